@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Vantor.Desktop;
+
+/// <summary>The executable's command line.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime]\n" +
+        "  --headless         run the same loop with no window, as fast as it can\n" +
+        "  --frames N         quit after N frames\n" +
+        "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
+        "  --realtime         headless only: pace frames as a device would";
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool RealTime { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Parses the arguments; on a mistake returns null with a one-line reason.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--realtime":
+                    o = o with { RealTime = true };
+                    break;
+                case "-h":
+                case "--help":
+                    o = o with { ShowHelp = true };
+                    break;
+                case "--frames":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    {
+                        error = "--frames needs a whole number of frames above 0";
+                        return null;
+                    }
+                    o = o with { Frames = n };
+                    i++;
+                    break;
+                case "--screenshot":
+                    if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+                    o = o with { ScreenshotPath = args[i + 1] };
+                    i++;
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (o.Headless && o.ScreenshotPath != null)
+        {
+            error = "--screenshot needs a window; it cannot be used with --headless";
+            return null;
+        }
+        return o;
+    }
+}

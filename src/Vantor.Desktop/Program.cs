@@ -1,0 +1,61 @@
+using Vantor.App;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Hosting;
+using Vantor.Platform.RaylibBackend;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Storage;
+
+namespace Vantor.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Vantor: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        return Run(options);
+    }
+
+    public static int Run(DesktopOptions options)
+    {
+        IPlatformBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+        using (backend)
+        {
+            if (!backend.Open(new WindowOptions(), out var openError))
+            {
+                Console.Error.WriteLine($"Vantor: {openError}");
+                return 1;
+            }
+            var prefs = new FilePrefs(FilePrefs.DefaultPath(AppDataFolder.Resolve()));
+            using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs });
+            var root = world.Create("VantorMain");
+            root.AddComponent<VantorMain>();
+            PreviewCourt.Build(world);
+
+            var loop = new FrameLoop();
+            loop.Run(world, new LoopOptions
+            {
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                RealTime = options.RealTime,
+            });
+            if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
+            {
+                Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
+                return 1;
+            }
+            Console.WriteLine($"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend");
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Vantor.Platform.Backend;
+
+/// <summary>The keys the game reads; backends map their own key codes to these.</summary>
+public enum Key
+{
+    None,
+    W,
+    A,
+    S,
+    D,
+    Up,
+    Down,
+    Left,
+    Right,
+    J,
+    K,
+    L,
+    U,
+    I,
+    O,
+    One,
+    Two,
+    Three,
+    Four,
+    Five,
+    Six,
+    Tab,
+    Space,
+    Enter,
+    Escape,
+    Backspace,
+    F1,
+    F2,
+    F3,
+}

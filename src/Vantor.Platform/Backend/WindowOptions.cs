@@ -1,0 +1,15 @@
+namespace Vantor.Platform.Backend;
+
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = "Vantor";
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Frames per second to hold; 0 or less runs unthrottled.</summary>
+    public int TargetFrameRate { get; init; } = 60;
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Vantor.Platform.Scene;
+
+namespace Vantor.Platform.Hosting;
+
+/// <summary>
+/// The host's loop: read input, step the world, draw. A windowed backend paces the frames itself; without one
+/// the world advances by a fixed step as fast as it can (or in real time when asked).
+/// </summary>
+public sealed class FrameLoop
+{
+    private volatile bool _stopRequested;
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Whether the last frame's image was saved (only when a screenshot path was given).</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    public void RequestStop() => _stopRequested = true;
+
+    public void Run(World world, LoopOptions options)
+    {
+        var backend = world.Backend;
+        var fixedStep = 1f / Math.Max(1, options.FrameRate);
+        var pace = Stopwatch.StartNew();
+        while (!_stopRequested && !backend.CloseRequested && (options.MaxFrames is not { } max || FramesRun < max))
+        {
+            backend.PollInput();
+            var dt = backend.MeasuredFrameSeconds ?? fixedStep;
+            world.Step(dt);
+            FramesRun++;
+            var last = options.MaxFrames is { } m && FramesRun >= m;
+            var shot = last ? options.ScreenshotPath : null;
+            backend.Present(world, shot);
+            if (shot != null)
+            {
+                ScreenshotSaved = File.Exists(shot);
+            }
+            world.Input.BeginFrame();
+            if (options.RealTime && backend.MeasuredFrameSeconds == null)
+            {
+                var due = TimeSpan.FromSeconds(FramesRun * (double)fixedStep);
+                var wait = due - pace.Elapsed;
+                if (wait > TimeSpan.Zero)
+                {
+                    Thread.Sleep(wait);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vantor.Platform.Logging;
+
+public enum PlatformLogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

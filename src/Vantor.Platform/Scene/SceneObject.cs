@@ -1,0 +1,148 @@
+namespace Vantor.Platform.Scene;
+
+/// <summary>A node of the scene: a name, a layer, an active flag, a transform, children and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal SceneObject(World world, string name, SceneObject? parent)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+        Parent = parent;
+        parent?._children.Add(this);
+    }
+
+    public World World { get; }
+
+    public string Name { get; set; }
+
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool Destroyed { get; internal set; }
+
+    internal bool KeptAcrossScenes { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeSelf && !Destroyed && (Parent == null || Parent.ActiveInHierarchy);
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+        {
+            return;
+        }
+        _activeSelf = value;
+        World.RefreshHierarchy(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (Destroyed)
+        {
+            throw new InvalidOperationException($"cannot add a component to destroyed object '{Name}'");
+        }
+        if (component.SceneObject != null)
+        {
+            throw new InvalidOperationException("the component already belongs to an object");
+        }
+        component.SceneObject = this;
+        _components.Add(component);
+        World.Register(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (!c.Destroyed && c is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("Hoop/Rim"); null when any step is missing.</summary>
+    public SceneObject? Find(string path)
+    {
+        var node = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            SceneObject? next = null;
+            foreach (var child in node._children)
+            {
+                if (!child.Destroyed && child.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next == null)
+            {
+                return null;
+            }
+            node = next;
+        }
+        return node;
+    }
+
+    public void SetParent(SceneObject? parent)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (var p = parent; p != null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException("an object cannot become its own descendant");
+            }
+        }
+        Parent?._children.Remove(this);
+        World.ChangeRoot(this, parent);
+        Parent = parent;
+        parent?._children.Add(this);
+        World.RefreshHierarchy(this);
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal void DetachChild(SceneObject child) => _children.Remove(child);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,8 @@
+namespace Vantor.Platform.Storage;
+
+public enum PrefKind
+{
+    String,
+    Int,
+    Float,
+}
