@@ -93,21 +93,24 @@ public sealed class Routine
                 continue;
             }
             var clock = _world.Clock;
+            // Between frames the clock already shows the number of the frame to come, so "next frame" is that one;
+            // inside a frame it is the one after.
+            var nextFrame = _world.Stepping ? clock.FrameCount + 1 : clock.FrameCount;
             switch (top.Current)
             {
                 case null:
-                    _untilFrame = clock.FrameCount + 1;
+                    _untilFrame = nextFrame;
                     return;
                 case WaitForSeconds s:
                     _untilTime = clock.Time + s.Seconds;
-                    _untilFrame = clock.FrameCount + 1;
+                    _untilFrame = nextFrame;
                     return;
                 case WaitForSecondsRealtime r:
                     _untilReal = clock.RealtimeSinceStartup + r.Seconds;
-                    _untilFrame = clock.FrameCount + 1;
+                    _untilFrame = nextFrame;
                     return;
                 case WaitForFrames f:
-                    _untilFrame = clock.FrameCount + Math.Max(1, f.Frames);
+                    _untilFrame = nextFrame + Math.Max(1, f.Frames) - 1;
                     return;
                 case IEnumerator nested:
                     _stack.Push(nested);
@@ -134,7 +137,7 @@ public sealed class Routine
                     _waitingOn = w;
                     return;
                 default:
-                    _untilFrame = clock.FrameCount + 1;
+                    _untilFrame = nextFrame;
                     return;
             }
         }

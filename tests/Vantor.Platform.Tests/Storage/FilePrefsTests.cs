@@ -1,0 +1,80 @@
+using Vantor.Platform.Logging;
+using Vantor.Platform.Storage;
+
+namespace Vantor.Platform.Tests.Storage;
+
+[Collection("PlatformLog")]
+public sealed class FilePrefsTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-prefs-").FullName;
+
+    private string PrefsPath => Path.Combine(_dir, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Values_of_every_kind_survive_a_save_and_a_new_process()
+    {
+        var prefs = new FilePrefs(PrefsPath);
+        prefs.SetString("GameSettings", "{\"music\":0.5,\"name\":\"雪\"}");
+        prefs.SetInt("Level", -7);
+        prefs.SetFloat("Volume", 0.1f);
+        prefs.SetString("Empty", "");
+        prefs.Save();
+
+        var again = new FilePrefs(PrefsPath);
+        Assert.Equal("{\"music\":0.5,\"name\":\"雪\"}", again.GetString("GameSettings"));
+        Assert.Equal(-7, again.GetInt("Level"));
+        Assert.Equal(0.1f, again.GetFloat("Volume"));
+        Assert.True(again.HasKey("Empty"));
+        Assert.Equal("", again.GetString("Empty", "default"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_value_is_read_only_as_the_kind_it_was_stored_as()
+    {
+        var prefs = new FilePrefs(PrefsPath);
+        prefs.SetInt("n", 3);
+        Assert.Equal("x", prefs.GetString("n", "x"));
+        Assert.Equal(9f, prefs.GetFloat("n", 9f));
+        prefs.DeleteKey("n");
+        Assert.False(prefs.HasKey("n"));
+    }
+
+    [Theory]
+    [InlineData("{\"version\":1,\"values\":{\"a\":{\"s\":\"x\"}")] // cut off mid-write
+    [InlineData("not json at all")]
+    [InlineData("")]
+    [InlineData("{\"version\":1}")] // no values
+    [InlineData("{\"version\":1,\"values\":{\"a\":{\"i\":\"seven\"}}}")] // wrong type
+    public void A_corrupt_file_is_kept_aside_and_defaults_are_used_with_a_warning(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        using var capture = new LogCapture();
+
+        var prefs = new FilePrefs(PrefsPath);
+
+        Assert.False(prefs.HasKey("a"));
+        Assert.Equal(5, prefs.GetInt("a", 5));
+        Assert.NotNull(prefs.SetAsidePath);
+        Assert.Equal(content, File.ReadAllText(prefs.SetAsidePath!));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Contains(capture.Lines, l => l.Level == PlatformLogLevel.Warning && l.Text.Contains(prefs.SetAsidePath!));
+
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        Assert.Equal(1, new FilePrefs(PrefsPath).GetInt("a"));
+    }
+
+    [Fact]
+    public void A_stale_temporary_file_from_an_interrupted_save_does_not_replace_the_store()
+    {
+        var prefs = new FilePrefs(PrefsPath);
+        prefs.SetString("k", "good");
+        prefs.Save();
+        File.WriteAllText(PrefsPath + ".tmp", "{\"version\":1,\"values\":{\"k\":{\"s\":\"hal");
+
+        Assert.Equal("good", new FilePrefs(PrefsPath).GetString("k"));
+    }
+}

@@ -1,0 +1,35 @@
+using Vantor.Desktop;
+
+namespace Vantor.Tests.Desktop;
+
+public class DesktopOptionsTests
+{
+    [Theory]
+    [InlineData(new string[0], false, null, null)]
+    [InlineData(new[] { "--headless", "--frames", "600" }, true, 600, null)]
+    [InlineData(new[] { "--frames", "120", "--screenshot", "shot.png" }, false, 120, "shot.png")]
+    public void Good_command_lines_parse(string[] args, bool headless, int? frames, string? shot)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(headless, o!.Headless);
+        Assert.Equal(frames, o.Frames);
+        Assert.Equal(shot, o.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames needs")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a file")]
+    [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs a file")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
+    [InlineData(new[] { "--fast" }, "unknown option '--fast'")]
+    public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.Contains(expected, error);
+    }
+}

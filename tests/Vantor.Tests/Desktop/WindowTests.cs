@@ -1,0 +1,45 @@
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The real window, through the built executable. Under a display (CI runs the tests under Xvfb) it must draw the
+/// court; without one it must say so in one line and exit non-zero.
+/// </summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static bool HaveDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    [Fact]
+    public void The_window_draws_the_court_or_refuses_clearly_without_a_display()
+    {
+        var shot = Path.Combine(_dir, "shot.png");
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
+        if (!HaveDisplay)
+        {
+            env["WAYLAND_DISPLAY"] = null;
+            var refused = DesktopProcess.Run(new[] { "--frames", "5" }, env, TimeSpan.FromMinutes(1));
+            Assert.NotEqual(0, refused.ExitCode);
+            var lines = refused.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines);
+            Assert.Contains("no display", lines[0]);
+            Assert.DoesNotContain("   at ", refused.StdErr);
+            return;
+        }
+
+        var result = DesktopProcess.Run(new[] { "--frames", "120", "--screenshot", shot }, env, TimeSpan.FromMinutes(2));
+        Assert.True(result.ExitCode == 0, result.StdErr);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        // The wooden floor fills the middle of the picture; the background is a dark blue-grey.
+        var centre = image.Pixel(image.Width / 2, image.Height * 3 / 5);
+        var corner = image.Pixel(4, 4);
+        Assert.NotEqual(centre, corner);
+        Assert.True(image.DistinctColours() > 8, $"only {image.DistinctColours()} colours");
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Vantor.Tests.Support;
+
+/// <summary>Runs the built game executable as a separate process, as a user would start it.</summary>
+public static class DesktopProcess
+{
+    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+
+    public static string DesktopDll
+    {
+        get
+        {
+            // tests/Vantor.Tests/bin/<Configuration>/<tfm>/ → src/Vantor.Desktop/bin/<Configuration>/<tfm>/
+            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var tfm = here.Name;
+            var configuration = here.Parent!.Name;
+            var repo = here.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
+            return Path.Combine(repo, "src", "Vantor.Desktop", "bin", configuration, tfm, "Vantor.Desktop.dll");
+        }
+    }
+
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(DesktopDll);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        foreach (var (k, v) in environment)
+        {
+            if (v == null)
+            {
+                info.Environment.Remove(k);
+            }
+            else
+            {
+                info.Environment[k] = v;
+            }
+        }
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeout}");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}
