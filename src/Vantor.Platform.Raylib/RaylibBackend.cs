@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly List<MeshPrimitive> _drawList = new();
     private bool _open;
     private bool _firstFrame = true;
+    private int _appliedFrameRate;
 
     public string Name => "raylib";
 
@@ -58,7 +59,8 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         // Escape belongs to the game's menus, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFrameRate > 0 ? options.TargetFrameRate : 0);
+        _appliedFrameRate = options.TargetFrameRate > 0 ? options.TargetFrameRate : 0;
+        Raylib.SetTargetFPS(_appliedFrameRate);
         _open = true;
         return true;
     }
@@ -103,6 +105,12 @@ public sealed class RaylibBackend : IPlatformBackend
             return;
         }
         _firstFrame = false;
+        var wanted = world.Clock.TargetFrameRate;
+        if (wanted > 0 && wanted != _appliedFrameRate)
+        {
+            _appliedFrameRate = wanted;
+            Raylib.SetTargetFPS(wanted);
+        }
         var camera = FindCamera(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));

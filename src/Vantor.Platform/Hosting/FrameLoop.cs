@@ -21,10 +21,13 @@ public sealed class FrameLoop
     public void Run(World world, LoopOptions options)
     {
         var backend = world.Backend;
-        var fixedStep = 1f / Math.Max(1, options.FrameRate);
         var pace = Stopwatch.StartNew();
+        var paced = 0.0;
         while (!_stopRequested && !backend.CloseRequested && (options.MaxFrames is not { } max || FramesRun < max))
         {
+            // The game may change its target frame rate at any time (a device that asks for 30 frames).
+            var rate = world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : options.FrameRate;
+            var fixedStep = 1f / Math.Max(1, rate);
             backend.PollInput();
             var dt = backend.MeasuredFrameSeconds ?? fixedStep;
             world.Step(dt);
@@ -39,8 +42,8 @@ public sealed class FrameLoop
             world.Input.BeginFrame();
             if (options.RealTime && backend.MeasuredFrameSeconds == null)
             {
-                var due = TimeSpan.FromSeconds(FramesRun * (double)fixedStep);
-                var wait = due - pace.Elapsed;
+                paced += fixedStep;
+                var wait = TimeSpan.FromSeconds(paced) - pace.Elapsed;
                 if (wait > TimeSpan.Zero)
                 {
                     Thread.Sleep(wait);
