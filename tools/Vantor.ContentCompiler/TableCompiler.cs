@@ -16,8 +16,8 @@ namespace Vantor.ContentCompiler;
 /// </summary>
 public sealed class TableCompiler
 {
-    private const string TableMark = "Vantor.Config.ConfigTableAttribute";
-    private const string UniqueMark = "Vantor.Config.UniqueKeyAttribute";
+    private const string TableMark = "Vantor.Configuration.ConfigTableAttribute";
+    private const string UniqueMark = "Vantor.Configuration.UniqueKeyAttribute";
 
     private static readonly JsonDocumentOptions JsonOptions = new()
     {

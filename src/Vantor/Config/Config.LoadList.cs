@@ -1,4 +1,4 @@
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 // The load list, and the hand-over points through which tables reach the subsystems that own their rows.
 public static partial class Config

@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 // Tables read by name when a caller asks: decoded afresh on every call and returned as their row list; only the
 // tour-node table is kept. A missing table is reported when fetched and a table that does not decode is reported;

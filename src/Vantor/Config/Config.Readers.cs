@@ -1,4 +1,4 @@
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 // The readers of the load list with their containers, in load-list order. Each reader decodes the whole table
 // first (bytes that do not decode change nothing), then fills its container by the table's rule: kept (rows added

@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 // The stream pass: 21 id-keyed tables loaded by the generic loader, then the matching-position pair, all
 // prefetched in one step and decoded in one step before the load list runs.

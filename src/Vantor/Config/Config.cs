@@ -1,7 +1,7 @@
 using ProtoBuf;
 using Vantor.Platform.Assets;
 
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 /// <summary>
 /// The static registry of configuration tables. At start-up the check stage takes the load list, prefetches and

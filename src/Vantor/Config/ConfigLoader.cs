@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 /// <summary>
 /// The check stage's configuration loading, one step per frame so the update screen stays responsive: build the

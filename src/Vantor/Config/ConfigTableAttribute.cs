@@ -1,4 +1,4 @@
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 /// <summary>
 /// Names the table asset(s) whose file is one encoding of the marked container. The content compiler finds the

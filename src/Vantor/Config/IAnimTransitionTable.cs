@@ -1,4 +1,4 @@
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 /// <summary>
 /// The animation-transition table that the "animation_smooth" entry of the load list fills. The animation

@@ -1,4 +1,4 @@
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 /// <summary>One layout of players on the matching screen: the group row's id and effect, and its positions in order.</summary>
 public sealed class MatchingPlayerPositionGroupData

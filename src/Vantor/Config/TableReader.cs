@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 /// <summary>
 /// The shared steps of every table reader. A reader first decodes the whole table and only then touches the

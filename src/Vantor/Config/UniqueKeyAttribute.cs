@@ -1,4 +1,4 @@
-namespace Vantor.Config;
+namespace Vantor.Configuration;
 
 /// <summary>
 /// Fields (outer first) whose combination must not repeat within the marked container's table: its reader adds

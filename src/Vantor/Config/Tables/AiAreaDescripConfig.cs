@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config.Tables;
+namespace Vantor.Configuration.Tables;
 
 /// <summary>The whole table "ai_area_descrip": its rows in file order.</summary>
 [ProtoContract]

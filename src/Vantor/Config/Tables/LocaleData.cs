@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using ProtoBuf;
 
-namespace Vantor.Config.Tables;
+namespace Vantor.Configuration.Tables;
 
 /// <summary>One row of the tables "locale_ch", "locale_en", "locale_cnt".</summary>
 [ProtoContract]

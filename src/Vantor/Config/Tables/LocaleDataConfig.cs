@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config.Tables;
+namespace Vantor.Configuration.Tables;
 
 /// <summary>The whole tables "locale_ch", "locale_en", "locale_cnt": its rows in file order.</summary>
 [ProtoContract]

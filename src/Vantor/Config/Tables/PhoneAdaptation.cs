@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using ProtoBuf;
 
-namespace Vantor.Config.Tables;
+namespace Vantor.Configuration.Tables;
 
 /// <summary>One row of the table "phone_adaptation".</summary>
 [ProtoContract]

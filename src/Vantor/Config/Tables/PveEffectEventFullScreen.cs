@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config.Tables;
+namespace Vantor.Configuration.Tables;
 
 /// <summary>One row of the table "pve_effect_event_full_screen".</summary>
 [ProtoContract]

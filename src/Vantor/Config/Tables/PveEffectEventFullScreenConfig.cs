@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config.Tables;
+namespace Vantor.Configuration.Tables;
 
 /// <summary>The whole table "pve_effect_event_full_screen": its rows in file order.</summary>
 [ProtoContract]

@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config.Tables;
+namespace Vantor.Configuration.Tables;
 
 /// <summary>The whole table "recoder_movie_player_action_list": its rows in file order.</summary>
 [ProtoContract]

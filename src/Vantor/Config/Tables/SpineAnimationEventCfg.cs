@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config.Tables;
+namespace Vantor.Configuration.Tables;
 
 /// <summary>One row of the table "spine_animation_event_cfg".</summary>
 [ProtoContract]

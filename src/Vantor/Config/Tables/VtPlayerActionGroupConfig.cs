@@ -1,6 +1,6 @@
 using ProtoBuf;
 
-namespace Vantor.Config.Tables;
+namespace Vantor.Configuration.Tables;
 
 /// <summary>The whole table "vt_player_action_group": its rows in file order.</summary>
 [ProtoContract]
