@@ -1,5 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Platform.Assets;
 using Vantor.Platform.Logging;
 using Vantor.Tests.Support;
 
@@ -131,5 +132,48 @@ public class ConfigLoaderTests
         Assert.Single(Config.FightPlayerFacesContainer[5]);
         // A decode without a prefetch since the release loads nothing and does not fail.
         Config.LoadCfgDataThread();
+    }
+    [Fact]
+    public void The_built_content_loads_without_a_single_error()
+    {
+        using var state = new ConfigState();
+        Config.Assets = new ContentAssets(ContentAssets.DefaultRoot);
+        using var console = new ConsoleCapture();
+
+        var routine = new ConfigLoader().Run();
+        var frames = 0;
+        while (routine.MoveNext())
+        {
+            frames++;
+        }
+
+        Assert.Equal(3 + 91, frames);
+        Assert.DoesNotContain(console.Lines, l => l.Level == PlatformLogLevel.Error);
+        Assert.Equal([1, 300], Config.BattleFormulaParaConfig[7].power);
+        Assert.Equal(["Regular", "Bold", "Title"], Config.FontConfig["default"]);
+        Assert.NotNull(Config.FightConfig);
+        Assert.Equal(1000, Config.NormalConstConfig!.rand_parm);
+    }
+
+    [Fact]
+    public void On_demand_tables_are_read_afresh_and_a_missing_one_is_an_empty_list()
+    {
+        using var state = new ConfigState();
+        using var console = new ConsoleCapture();
+        Assert.Empty(Config.ReadPracticeSteps());
+        Assert.Contains(console.Lines, l => l.Text.Contains(MissingMessage + "practice_step"));
+
+        state.Tables["practice_step"] = Pb.Cat(Pb.Row(Pb.Int(1, 4)), Pb.Row(Pb.Int(1, 4)));
+        var first = Config.ReadPracticeSteps();
+        Assert.Equal([4, 4], first.Select(r => r.id));
+        Assert.NotSame(first, Config.ReadPracticeSteps());
+
+        state.Tables["tour_node"] = Pb.Cat(Pb.Row(Pb.Int(1, 2), Pb.Int(15, 1)), Pb.Row(Pb.Int(1, 2), Pb.Int(15, 2)));
+        Assert.Equal(2, ProtoBuf.Extensible.GetValue<int>(Config.GetTourNode(2)!, 15));
+        Assert.Null(Config.GetTourNode(3));
+
+        state.Tables["region_config"] = [0x0A, 0x09, 0x08];
+        Assert.Empty(Config.mLitRegionConfig);
+        Assert.Contains(console.Lines, l => l.Text.Contains(MissingMessage + "region_config, "));
     }
 }
