@@ -42,7 +42,8 @@ public struct IntFactor : IEquatable<IntFactor>
             {
                 PlatformLog.Error("IntFactor: denominator is zero !");
             }
-            return numerator != 0 && (numerator > 0) == (denominator > 0);
+            // A zero denominator counts with the positive ones, so that n/0 has the sign of n.
+            return numerator != 0 && (numerator > 0) == (denominator >= 0);
         }
     }
 
@@ -54,7 +55,7 @@ public struct IntFactor : IEquatable<IntFactor>
             {
                 PlatformLog.Error("IntFactor: denominator is zero !");
             }
-            return numerator != 0 && (numerator > 0) != (denominator > 0);
+            return numerator != 0 && (numerator > 0) != (denominator >= 0);
         }
     }
 

@@ -233,7 +233,8 @@ internal static class IntMathNative
 
     /// <summary>
     /// The phase of an angle of nom/den radians as a fraction of a full turn, where 2^64 is one turn (so the turn
-    /// wraps with the integer).
+    /// wraps with the integer). 2π is carried to 2^-61, which keeps the phase exact to 10^-6 turn for angles up to
+    /// 10^13 radians; beyond that (far outside any match value) the phase loses accuracy but stays deterministic.
     /// </summary>
     internal static ulong RadiansToPhase(long nom, long den)
     {
@@ -680,7 +681,7 @@ internal static class IntMathNative
         }
         // log2(value / 10000) in 2^-62 units, times factor / 10000.
         var l = Log2Q62((ulong)value) - Log2Q62(10000);
-        var e = Divide128((Int128)l * factor, 10000);
+        var e = Divide128(l * factor, 10000);
         // 2^e × 10000: split e into a whole and a fraction part.
         var whole = (long)(e >> 62);
         var frac = (long)(e - ((Int128)whole << 62));
@@ -700,7 +701,7 @@ internal static class IntMathNative
     }
 
     /// <summary>log2 of a positive integer in 2^-62 units (whole part from the bit length, fraction by squaring).</summary>
-    private static long Log2Q62(ulong n)
+    private static Int128 Log2Q62(ulong n)
     {
         var whole = 63 - System.Numerics.BitOperations.LeadingZeroCount(n);
         // m in [1, 2) in 2^-62 units.
@@ -715,7 +716,7 @@ internal static class IntMathNative
                 frac |= 1L << bit;
             }
         }
-        return ((long)whole << 62) + frac;
+        return ((Int128)whole << 62) + frac;
     }
 
     /// <summary>2^f for 0 ≤ f &lt; 1 (2^-62 units): e^(f·ln 2) by its series, in 2^-62 units.</summary>
