@@ -29,8 +29,8 @@ public struct IntFactor : IEquatable<IntFactor>
 
     public readonly int roundInt => (int)IntMathNative.cpp_Divide64(numerator, denominator);
 
-    /// <summary>Truncating division. A zero denominator gives 0 rather than stopping the match.</summary>
-    public readonly int integer => denominator == 0 ? 0 : (int)Div(numerator, denominator);
+    /// <summary>Truncating division (a zero denominator fails as integer division does).</summary>
+    public readonly int integer => (int)Div(numerator, denominator);
 
     public readonly bool IsZero => numerator == 0;
 
@@ -78,8 +78,7 @@ public struct IntFactor : IEquatable<IntFactor>
         }
         else
         {
-            var q = (int)Div(denominator, d);
-            numerator = q == 0 ? 0 : Div(numerator, q);
+            numerator = Div(numerator, (int)Div(denominator, d));
         }
         denominator = d;
     }
@@ -109,8 +108,8 @@ public struct IntFactor : IEquatable<IntFactor>
 
     public readonly override string ToString() => IntToViewTools.FormatFactor(this);
 
-    // Truncating division that does not trap on long.MinValue / −1 (it wraps, as the rest of the arithmetic).
-    private static long Div(long a, long b) => b == -1 ? unchecked(-a) : b == 0 ? 0 : a / b;
+    // Truncating division that wraps on long.MinValue / −1 like the rest of the arithmetic instead of trapping.
+    private static long Div(long a, long b) => b == -1 ? unchecked(-a) : a / b;
 
     public static IntFactor operator +(IntFactor a, IntFactor b) =>
         new(a.numerator * b.denominator + b.numerator * a.denominator, a.denominator * b.denominator);

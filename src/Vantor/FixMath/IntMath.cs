@@ -10,8 +10,8 @@ public static class IntMath
 
     public static long Divide(long a, long b) => IntMathNative.cpp_Divide64(a, b);
 
-    /// <summary>Truncating division, low 32 bits; a zero divisor gives 0 and long.MinValue / −1 wraps.</summary>
-    public static int DivideLong(long a, long b) => (int)(b == 0 ? 0 : b == -1 ? -a : a / b);
+    /// <summary>Truncating division, low 32 bits; long.MinValue / −1 wraps, a zero divisor fails as integer division does.</summary>
+    public static int DivideLong(long a, long b) => (int)(b == -1 ? -a : a / b);
 
     /// <summary>a / b as a ratio out of 10000, rounded.</summary>
     public static int DivideFast(long a, long b) => (int)IntMathNative.cpp_Divide64(a * 10000, b);

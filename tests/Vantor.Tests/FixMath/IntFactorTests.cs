@@ -65,7 +65,7 @@ public class IntFactorTests
         Assert.Equal(-4, F(-7, 2).roundInt);
         Assert.Equal(4, 7 * F(1, 2));
         Assert.Equal(-4, -7 * F(1, 2));
-        Assert.Equal(0, F(5, 0).integer);
+        Assert.Throws<DivideByZeroException>(() => F(5, 0).integer);
     }
 
     [Fact]

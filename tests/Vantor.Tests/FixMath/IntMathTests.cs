@@ -103,7 +103,7 @@ public class IntMathTests
         Assert.Equal(3, IntMath.Sqrt(15));
         Assert.Equal(5000, IntMath.DivideFast(1, 2));
         Assert.Equal(int.MinValue, IntMath.DivideLong(int.MinValue, -1));
-        Assert.Equal(0, IntMath.DivideLong(7, 0));
+        Assert.Throws<DivideByZeroException>(() => IntMath.DivideLong(7, 0));
         Assert.Equal(-3, IntMath.DivideLong(-7, 2));
         Assert.Equal(4L, IntMath.Lerp(0, 7, 1, 2));
         Assert.Equal(3333, IntMath.DivideDecimalReturnInt(1, 3, 10000));

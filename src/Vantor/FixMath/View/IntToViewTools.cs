@@ -42,7 +42,7 @@ public static class IntToViewTools
 
     public static float ToViewEularY(IntFactor v) => (float)v.numerator / v.denominator;
 
-    public static Vector3 FromYaw(float value) => ToViewVector3(IQuaternion.Euler(0, (int)(value * 10000f), 0) * IVector3.forward);
+    public static Vector3 FromYaw(float value) => ToViewVector3(IntMathTools.FromYaw((int)(value * 10000f)));
 
     /// <summary>A float scalar in 1/1000, rounded to nearest with halves to even.</summary>
     public static IVector1 ToIVector1(float v) => new((int)MathF.Round(v * 1000f, MidpointRounding.ToEven));
@@ -52,6 +52,30 @@ public static class IntToViewTools
         new((int)MathF.Round(v.X * 1000f, MidpointRounding.ToEven), (int)MathF.Round(v.Y * 1000f, MidpointRounding.ToEven));
 
     public static Vector2 ToFloatPair(IVector2 v) => new(v.x * Milli, v.y * Milli);
+
+    /// <summary>The integer yaw rotation for callers holding a float angle in degrees (truncated to 1/10000 degree).</summary>
+    public static IVector3 RotationMatrix(IVector3 v, float angle) => IntMathTools.RotationMatrix(v, (int)(angle * 10000f));
+
+    public static IVector3 RotationMatrixMultiplicationLen(IVector3 pos, IVector3 dir, float angle, int len) =>
+        IntMathTools.RotationMatrixMultiplicationLen(pos, dir, (int)(angle * 10000f), len);
+
+    /// <summary>A presentation vector turned about the vertical by angle degrees, components truncated.</summary>
+    public static Vector3 RotationMatrixVector3(Vector3 v, float angle)
+    {
+        var a = angle * 3.1415927f / 180f;
+        var s = MathF.Sin(a);
+        var c = MathF.Cos(a);
+        return new Vector3(MathF.Truncate(v.Z * s + v.X * c), 0, MathF.Truncate(v.Z * c - v.X * s));
+    }
+
+    public static IVector3 RotateRound(IVector3 dir, IVector3 axis, float angle) => IntMathTools.RotateRound(dir, axis, (int)(angle * 10000f));
+
+    /// <summary>A presentation vector turned by angle degrees about axis.</summary>
+    public static Vector3 RotateRoundByVector3(Vector3 dir, Vector3 axis, float angle)
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * 3.1415927f / 180f);
+        return Vector3.Transform(dir, q);
+    }
 
     internal static string FormatFactor(IntFactor f) => f.single.ToString(CultureInfo.InvariantCulture);
 
