@@ -7,6 +7,7 @@ namespace Vantor.Tests.Configuration;
 using Config = Vantor.Configuration.Config;
 
 /// <summary>The content compiler over the game's own record types: what it writes and what it refuses.</summary>
+[Collection("Match")]
 public class ContentCompilerTests
 {
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
