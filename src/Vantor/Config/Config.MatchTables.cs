@@ -17,14 +17,10 @@ public static partial class Config
     /// <summary>The model row of the id (skins name their model by it), or null.</summary>
     public static PlayerModel? GetPlayerModel(int id) => m_playerModelDict.GetValueOrDefault(id);
 
-    /// <summary>The area group rows of an area type on a side (the side's lowest bit counts), in file order; null without a group.</summary>
-    public static List<AiAreaDescrip>? GetAreaGroupRows(int areaType, int isLeftSide) =>
-        AiAreaDescripRows.GetValueOrDefault((areaType * 2) + (isLeftSide & 1));
-
-    /// <summary>The id of an area group: the id of the group's first row; 0 without a group.</summary>
-    public static int GetAreaGroupId(int areaType, int isLeftSide)
+    /// <summary>The id of an area group (the id of its first row, which names the group); 0 when there is no such area.</summary>
+    public static int GetAreaGroupId(int areaType, bool isLeftSide)
     {
-        var rows = GetAreaGroupRows(areaType, isLeftSide);
+        var rows = GetAreaGroup(areaType, isLeftSide);
         return rows == null || rows.Count == 0 ? 0 : rows[0].id;
     }
 

@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>A floor point in table rows, in 1/10000 engine unit: `x` is the court x, `y` the court z; both are written even at 0.</summary>
+/// <summary>A point on the court floor in 1/10000 engine unit; the match reads it as (x, 0, y).</summary>
 [ProtoContract]
 public sealed class VtVector2 : Extensible
 {

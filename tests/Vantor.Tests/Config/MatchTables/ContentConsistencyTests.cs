@@ -165,10 +165,18 @@ public sealed class ContentConsistencyTests : IDisposable
         {
             Assert.True(Config.fightPlayerTips.Values.Any(t => t.shoot_type == tip.parameter3), $"tip {tip.id} names shot kind {tip.parameter3}, which no player tip has");
         }
-        // Characters named by the player tips, NPCs and contacts are one roster.
-        var characters = Config.NpcMainDic!.Values.Select(n => n.player_id).ToHashSet();
-        Assert.All(Config.fightPlayerTips.Values, t => Assert.Contains(t.player_id, characters));
-        Assert.All(Config._contactBaseCfg.Values, c => Assert.Contains(c.contact_player_id, characters));
+        // Characters, skins and display rows named by these tables are the roster's.
+        foreach (var npc in Config.NpcMainDic!.Values)
+        {
+            Assert.True(Config.VtPlayerBaseDic.ContainsKey(npc.player_id), $"npc {npc.id} plays character {npc.player_id}, which the roster lacks");
+            Assert.True(Config.VtPlayerSkinDic.ContainsKey(npc.default_skin), $"npc {npc.id}: skin {npc.default_skin} is missing");
+            Assert.All(npc.npc_skin, skin => Assert.True(Config.VtPlayerSkinDic.ContainsKey(skin), $"npc {npc.id}: skin {skin} is missing"));
+        }
+        Assert.All(Config.fightPlayerTips.Values, t => Assert.True(Config.VtPlayerBaseDisplayDic.ContainsKey(t.player_id), $"player tip {t.id}: display {t.player_id} is missing"));
+        Assert.All(Config._contactBaseCfg.Values, c => Assert.True(Config.VtPlayerBaseDic.ContainsKey(c.contact_player_id), $"contact {c.contact_id}: character {c.contact_player_id} is missing"));
+        // Every skin finds its model, and every skill its key-map row.
+        Assert.All(Config.VtPlayerSkinDic.Values, skin => Assert.True(Config.GetPlayerModel(skin.modeId) != null, $"skin {skin.id}: model {skin.modeId} is missing"));
+        Assert.All(Config.skillBaseConfig!.Values.Where(k => k.key_map_id != 0), k => Assert.True(Config.GetKeyMapById(k.key_map_id) != null, $"skill {k.skill_id}: key map {k.key_map_id} is missing"));
         // Announced statistics and energy rows are statistic types.
         Assert.All(Config.ipshowbaseConfig.Values, e => Assert.InRange(e, 22000000, 22999999));
         Assert.All(Config.battleStatisticsDic.Keys, e => Assert.InRange(e, 22000000, 22999999));
@@ -253,7 +261,7 @@ public sealed class ContentConsistencyTests : IDisposable
     {
         // Run speed with a linear exponent: (max(rating, b1) - b2) / m1 as a ratio, scaled by m3, capped by b3.
         var run = Config.GetBattleParameter(1);
-        foreach (var (rating, fastest, slowest) in new[] { (990000, 25000, 50000), (400000, 40000, 100000) })
+        foreach (var (rating, fastest, slowest) in new[] { (99, 25000, 50000), (40, 40000, 100000) })
         {
             var ratio = (long)(Math.Max(rating, run.base_para_1) - run.base_para_2) * 10000 / run.multiple_para_1;
             var speed = Math.Min(ratio * run.multiple_para_3 / 10000, run.base_para_3);

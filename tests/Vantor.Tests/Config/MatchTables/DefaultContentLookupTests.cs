@@ -216,7 +216,7 @@ public sealed class DefaultContentLookupTests : IDisposable
             Assert.NotNull(row.center_pos);
         }
         // both sides of the court have their half and their three-point areas
-        foreach (var side in new[] { 0, 1 })
+        foreach (var side in new[] { false, true })
         {
             Assert.NotEqual(0, Config.GetAreaGroupId(118, side));
             Assert.NotEqual(0, Config.GetAreaGroupId(1, side));

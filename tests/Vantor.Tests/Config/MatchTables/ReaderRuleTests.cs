@@ -59,15 +59,14 @@ public sealed class ReaderRuleTests : IDisposable
             Config.ReadBattleFormulaParaConfig(S(Row(Int(1, 7)), Row(Int(1, 7), Int(2, 5))));
             Assert.Empty(Config.BattleFormulaParaConfig[7].power);
         },
-        ["ai_area_descrip: one group per area and side, named by its first row; the side's lowest bit counts"] = _ =>
+        ["ai_area_descrip: one group per area and side, named by its first row"] = _ =>
         {
             Config.ReadAiAreaDescrip(S(Row(Int(1, 7), Int(2, 2), Int(3, 1)), Row(Int(1, 8), Int(2, 2), Int(3, 1)), Row(Int(1, 9), Int(2, 2))));
-            Assert.Equal([7, 8], Config.GetAreaGroupRows(2, 1)!.Select(r => r.id));
-            Assert.Equal(7, Config.GetAreaGroupId(2, 1));
-            Assert.Equal(7, Config.GetAreaGroupId(2, 3));
-            Assert.Equal(9, Config.GetAreaGroupId(2, 0));
-            Assert.Null(Config.GetAreaGroupRows(3, 1));
-            Assert.Equal(0, Config.GetAreaGroupId(3, 1));
+            Assert.Equal([7, 8], Config.GetAreaGroup(2, true)!.Select(r => r.id));
+            Assert.Equal(7, Config.GetAreaGroupId(2, true));
+            Assert.Equal(9, Config.GetAreaGroupId(2, false));
+            Assert.Null(Config.GetAreaGroup(3, true));
+            Assert.Equal(0, Config.GetAreaGroupId(3, true));
         },
         ["base_area, fight_player_quick_talk, fight_shoot_hoop_anims: the stream pass keeps the first of an id"] = state =>
         {
