@@ -174,6 +174,12 @@ public sealed class ContentConsistencyTests : IDisposable
         }
         Assert.All(Config.fightPlayerTips.Values, t => Assert.True(Config.VtPlayerBaseDisplayDic.ContainsKey(t.player_id), $"player tip {t.id}: display {t.player_id} is missing"));
         Assert.All(Config._contactBaseCfg.Values, c => Assert.True(Config.VtPlayerBaseDic.ContainsKey(c.contact_player_id), $"contact {c.contact_id}: character {c.contact_player_id} is missing"));
+        // Added buffs name buff groups of the skill effects.
+        var groups = Table<PlayerSkillEffectConfig>("player_skill_effect").data.Select(e => e.effect_group).ToHashSet();
+        foreach (var row in Config.FightAddBuffConfig.Values.SelectMany(d => d.Values))
+        {
+            Assert.All(row.buff_id.Where(b => b != 0), b => Assert.True(groups.Contains(b), $"added buff {row.id}: buff group {b} is missing"));
+        }
         // Every skin finds its model, and every skill its key-map row.
         Assert.All(Config.VtPlayerSkinDic.Values, skin => Assert.True(Config.GetPlayerModel(skin.modeId) != null, $"skin {skin.id}: model {skin.modeId} is missing"));
         Assert.All(Config.skillBaseConfig!.Values.Where(k => k.key_map_id != 0), k => Assert.True(Config.GetKeyMapById(k.key_map_id) != null, $"skill {k.skill_id}: key map {k.key_map_id} is missing"));
