@@ -17,6 +17,17 @@ public static partial class Config
     /// <summary>The model row of the id (skins name their model by it), or null.</summary>
     public static PlayerModel? GetPlayerModel(int id) => m_playerModelDict.GetValueOrDefault(id);
 
+    /// <summary>
+    /// A player's model scale in 1/10000 from its model row's percentages: the five-against-five scale in a
+    /// five-against-five match whatever the court, else the half-court or the full-court scale (100 gives 10000).
+    /// </summary>
+    public static int GetPlayerModelScale(PlayerModel model, bool fiveVsFiveMatch, bool halfCourt)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var percent = fiveVsFiveMatch ? model.five_vs_five_scale : halfCourt ? model.scale_half : model.scale;
+        return percent * 100;
+    }
+
     /// <summary>The id of an area group (the id of its first row, which names the group); 0 when there is no such area.</summary>
     public static int GetAreaGroupId(int areaType, bool isLeftSide)
     {
