@@ -1,1 +1,2 @@
 global using Vantor.Platform.Scene;
+global using Vantor.Core;
