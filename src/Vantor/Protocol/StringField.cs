@@ -18,7 +18,7 @@ internal sealed class StringField<T>(int number, string name, Func<T, string?> g
 
     public override object? GetValue(T record, bool numbersAlways) => HasValue(record, numbersAlways) ? get(record) : null;
 
-    public override void SetValue(T record, object? value) => set(record, value as string ?? throw WrongType(value, "a text"));
+    public override void SetValue(T record, object? value) => set(record, FieldValues.Text(value));
 
     public override void Clear(T record) => set(record, string.Empty);
 }
