@@ -74,13 +74,14 @@ public sealed class ProtoBufSerializer
     public object Deserialize(Stream source, Type type, int length)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
+        var typeModel = Model;
         try
         {
-            return Model.Deserialize(source, null, type, length);
+            return typeModel.Deserialize(source, null, type, length);
         }
-        catch (EndOfStreamException e)
+        catch (Exception e) when (IsMalformedBody(e))
         {
-            throw new ProtoException($"The body of a {type.Name} ends before the record does", e);
+            throw Malformed(type, e);
         }
     }
 
@@ -88,13 +89,14 @@ public sealed class ProtoBufSerializer
     /// <exception cref="ProtoException">The bytes are not a whole, valid encoding of the record.</exception>
     public T Deserialize<T>(ReadOnlyMemory<byte> body)
     {
+        var typeModel = Model;
         try
         {
-            return Model.Deserialize<T>(body);
+            return typeModel.Deserialize<T>(body);
         }
-        catch (EndOfStreamException e)
+        catch (Exception e) when (IsMalformedBody(e))
         {
-            throw new ProtoException($"The body of a {typeof(T).Name} ends before the record does", e);
+            throw Malformed(typeof(T), e);
         }
     }
 
@@ -105,6 +107,13 @@ public sealed class ProtoBufSerializer
         _customSerializers.Clear();
         ProtoFactory.ClearProtoPool();
     }
+
+    // The encoder reports a short body as an end of stream, and a length prefix beyond the body as an invalid
+    // operation; callers get one error type for every body that is not a whole record.
+    private static bool IsMalformedBody(Exception e) => e is EndOfStreamException or InvalidOperationException;
+
+    private static ProtoException Malformed(Type type, Exception e) =>
+        new($"The body is not a whole {type.Name}: {e.Message}", e);
 
     private TypeModel Model => model ?? throw new ObjectDisposedException(nameof(ProtoBufSerializer));
 

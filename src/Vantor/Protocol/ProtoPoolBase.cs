@@ -94,9 +94,9 @@ public abstract class ProtoPoolBase<T> : IProtoPool
 
     public virtual object DeepCopy(object data) => throw new NotImplementedException($"{GetType().Name} does not copy records");
 
-    /// <summary>The typed form of <see cref="DeepCopy(object)"/>.</summary>
-    public virtual TCopy DeepCopy<TCopy>(TCopy data)
-        where TCopy : class => throw new NotImplementedException($"{GetType().Name} does not copy records");
+    /// <summary>The typed form of <see cref="DeepCopy(object)"/>: it copies, or refuses, exactly as that does.</summary>
+    public TCopy DeepCopy<TCopy>(TCopy data)
+        where TCopy : class => (TCopy)DeepCopy((object)data);
 
     public void Dispose()
     {
