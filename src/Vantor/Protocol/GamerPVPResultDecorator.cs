@@ -17,7 +17,7 @@ public sealed class GamerPVPResultDecorator : SyncRecordAccessor<GamerPVPResult>
             new BoolField<GamerPVPResult>(5, "checkS", static r => r.checkS, static (r, v) => r.checkS = v),
             new BoolField<GamerPVPResult>(6, "checkF", static r => r.checkF, static (r, v) => r.checkF = v),
             new MessageField<GamerPVPResult, NotifyGamerPVPMatch>(7, "match", static r => r.match, static (r, v) => r.match = v),
-            new RepeatedMessageField<GamerPVPResult, PVPFrame>(8, "frames", static r => r.frames),
+            new RepeatedMessageField<GamerPVPResult, pb.PVPFrame>(8, "frames", static r => r.frames),
             new StringField<GamerPVPResult>(9, "md5", static r => r.md5, static (r, v) => r.md5 = v),
             new RepeatedMessageField<GamerPVPResult, GamerPvpResultData>(10, "data", static r => r.data),
             new Int32Field<GamerPVPResult>(11, "ot", static r => r.ot, static (r, v) => r.ot = v),
