@@ -39,6 +39,26 @@ public class EncodingFixtureTests
     }
 
     [Fact]
+    public void StepReportFixtureDecodesAndReencodesByteForByte()
+    {
+        // session "s1"; input {pos 1}; needFrames 5, 6; result {gone 4, score1 2}; crc 1;
+        // agents [{id 77, pos 2, ai}]; reconn false; then an unknown fixed32 field 9.
+        const string hex = "0A027331" + "1206200138004800" + "18051806" + "2208100428003000" + "6002"
+            + "2801" + "3208084D200238014800" + "3800" + "4D01020304";
+        var body = Wire.Bytes(hex);
+
+        var sync = ProtoBufSerializer.Instance.Deserialize<GamerPVPSyncC2S>(body);
+
+        Assert.Equal(("s1", 1, false), (sync.session, sync.input!.pos, sync.reconn));
+        Assert.Equal([5, 6], sync.needFrames);
+        Assert.Equal([4], sync.result!.gone);
+        Assert.Equal(2, sync.result.score1);
+        Assert.Equal([1UL], sync.crc);
+        Assert.Equal((77, 2, true), (sync.agents[0].id, sync.agents[0].pos, sync.agents[0].ai));
+        Assert.Equal(Wire.Hex(body), Wire.Hex(Encode(sync)));
+    }
+
+    [Fact]
     public void PlainRecordKeepsUnknownFields()
     {
         // cnt 2, typ M1 (1000), unknown field 3 = 5
