@@ -17,7 +17,7 @@ public class FrameRecycleBench
     [GlobalSetup]
     public void Setup()
     {
-        _ = ProtoBufSerializer.Instance;
+        _ = ProtoBufSerializer.instance;
         for (var i = 0; i < 8; i++)
         {
             TakeCopyRecycle();

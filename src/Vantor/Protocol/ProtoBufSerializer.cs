@@ -5,44 +5,18 @@ using Vantor.Protocol.pb;
 namespace Vantor.Protocol;
 
 /// <summary>
-/// The front of the encoder: created and set up on first use, it registers the field accessors and the record
+/// The front of the encoder: created and set up on first use (<c>instance</c>), it registers the field accessors and the record
 /// pools of the sixteen match-synchronisation records, then encodes and decodes bodies through the encoder's
 /// default model. The records are bound to their accessor-driven serializer by their declarations, so the
 /// write rules hold even for a body encoded before this front exists; what set-up adds is the pooling.
 /// </summary>
-public sealed class ProtoBufSerializer
+public sealed class ProtoBufSerializer : Singleton<ProtoBufSerializer>
 {
-    private static readonly object InstanceLock = new();
-    private static ProtoBufSerializer? _instance;
-
     private readonly Dictionary<Type, ICustomProtoSerializer> _customSerializers = new();
     private TypeModel? model;
 
-    private ProtoBufSerializer()
-    {
-    }
-
-    /// <summary>The front, created and set up on first use.</summary>
-    public static ProtoBufSerializer Instance
-    {
-        get
-        {
-            lock (InstanceLock)
-            {
-                if (_instance == null)
-                {
-                    var created = new ProtoBufSerializer();
-                    created.Init();
-                    _instance = created;
-                }
-
-                return _instance;
-            }
-        }
-    }
-
     /// <summary>Takes the default model and registers the accessors and pools, in the same order.</summary>
-    public void Init()
+    public override void Init()
     {
         model = RuntimeTypeModel.Default;
         Register(typeof(PVPPlayer), PVPPlayerDecorator.Instance, new PVPPlayerPool());
@@ -101,7 +75,7 @@ public sealed class ProtoBufSerializer
     }
 
     /// <summary>Drops the model, the accessors and the pools' registrations.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
         model = null;
         _customSerializers.Clear();

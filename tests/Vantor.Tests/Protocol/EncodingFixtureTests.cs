@@ -19,7 +19,7 @@ public class EncodingFixtureTests
     [Fact]
     public void InputFixtureDecodesAndReencodesByteForByte()
     {
-        var input = ProtoBufSerializer.Instance.Deserialize<GamerInput>(Wire.Bytes(InputFixture));
+        var input = ProtoBufSerializer.instance.Deserialize<GamerInput>(Wire.Bytes(InputFixture));
 
         Assert.Equal((5, 55, 3u, 2, true, false, 3), (input.id, input.yaw, input.btn, input.pos, input.ai, input.cdClear, input.dyaw));
         Assert.Equal((1, 0x0201), (input.changePlayer!.bef, input.changePlayer.aft));
@@ -30,7 +30,7 @@ public class EncodingFixtureTests
     [Fact]
     public void FrameFixtureKeepsUnknownFieldsOfNestedInputs()
     {
-        var frame = ProtoBufSerializer.Instance.Deserialize<Vantor.Protocol.pb.PVPFrame>(Wire.Bytes(FrameFixture));
+        var frame = ProtoBufSerializer.instance.Deserialize<Vantor.Protocol.pb.PVPFrame>(Wire.Bytes(FrameFixture));
 
         Assert.Equal(new byte[] { 5, 0, 0x10, 3 }, frame.data);
         Assert.Equal((3, 5, 1), (frame.deltaTime, frame.frameCount, frame.inputCount));
@@ -47,7 +47,7 @@ public class EncodingFixtureTests
             + "2801" + "3208084D200238014800" + "3800" + "4D01020304";
         var body = Wire.Bytes(hex);
 
-        var sync = ProtoBufSerializer.Instance.Deserialize<GamerPVPSyncC2S>(body);
+        var sync = ProtoBufSerializer.instance.Deserialize<GamerPVPSyncC2S>(body);
 
         Assert.Equal(("s1", 1, false), (sync.session, sync.input!.pos, sync.reconn));
         Assert.Equal([5, 6], sync.needFrames);
@@ -72,8 +72,8 @@ public class EncodingFixtureTests
     [Fact]
     public void EmptyBodyDecodesToConstructorValues()
     {
-        var notice = ProtoBufSerializer.Instance.Deserialize<NotifyGamerPVPMatch>(ReadOnlyMemory<byte>.Empty);
-        var start = ProtoBufSerializer.Instance.Deserialize<GamerStartPVPMatchL2M>(ReadOnlyMemory<byte>.Empty);
+        var notice = ProtoBufSerializer.instance.Deserialize<NotifyGamerPVPMatch>(ReadOnlyMemory<byte>.Empty);
+        var start = ProtoBufSerializer.instance.Deserialize<GamerStartPVPMatchL2M>(ReadOnlyMemory<byte>.Empty);
 
         Assert.Equal((string.Empty, PVPType.MINVALID, PVPMatchState.Ready, 0), (notice.session, notice.pvpType, notice.state, notice.match.Count));
         Assert.Equal((MatchActType.CreateTeam, PVPMatchState.Ready), (start.act, start.state));
@@ -109,7 +109,7 @@ public class EncodingFixtureTests
     [InlineData("1205 AA01 02 1007", "PvpTypeCnt.typ")]   // a position whose pvplist entry holds typ 7
     public void UndeclaredEnumValueFailsDecoding(string hex, string field)
     {
-        var e = Assert.Throws<ProtoException>(() => ProtoBufSerializer.Instance.Deserialize<NotifyGamerPVPMatch>(Wire.Bytes(hex)));
+        var e = Assert.Throws<ProtoException>(() => ProtoBufSerializer.instance.Deserialize<NotifyGamerPVPMatch>(Wire.Bytes(hex)));
         Assert.Contains(field, e.Message);
     }
 
@@ -123,8 +123,8 @@ public class EncodingFixtureTests
         var body = Wire.Bytes(hex);
         using var stream = new MemoryStream(body);
 
-        Assert.Throws<ProtoException>(() => ProtoBufSerializer.Instance.Deserialize(stream, typeof(Vantor.Protocol.pb.PVPFrame), body.Length));
-        Assert.Throws<ProtoException>(() => ProtoBufSerializer.Instance.Deserialize<Vantor.Protocol.pb.PVPFrame>(body));
+        Assert.Throws<ProtoException>(() => ProtoBufSerializer.instance.Deserialize(stream, typeof(Vantor.Protocol.pb.PVPFrame), body.Length));
+        Assert.Throws<ProtoException>(() => ProtoBufSerializer.instance.Deserialize<Vantor.Protocol.pb.PVPFrame>(body));
     }
 
     [Fact]
@@ -134,8 +134,8 @@ public class EncodingFixtureTests
         var body = Wire.Bytes("2003 3800 4800" + "2004 3800 4800");
         using var stream = new MemoryStream(body);
 
-        var first = (GamerInput)ProtoBufSerializer.Instance.Deserialize(stream, typeof(GamerInput), 6);
-        var second = (GamerInput)ProtoBufSerializer.Instance.Deserialize(stream, typeof(GamerInput), 6);
+        var first = (GamerInput)ProtoBufSerializer.instance.Deserialize(stream, typeof(GamerInput), 6);
+        var second = (GamerInput)ProtoBufSerializer.instance.Deserialize(stream, typeof(GamerInput), 6);
 
         Assert.Equal((3, 4), (first.pos, second.pos));
     }
@@ -159,7 +159,7 @@ public class EncodingFixtureTests
     private static byte[] Encode(object record)
     {
         using var stream = new MemoryStream();
-        ProtoBufSerializer.Instance.Serialize(stream, record);
+        ProtoBufSerializer.instance.Serialize(stream, record);
         return stream.ToArray();
     }
 

@@ -12,7 +12,7 @@ public class PlayerPvpResultDataTests
 
     public PlayerPvpResultDataTests()
     {
-        _ = ProtoBufSerializer.Instance;
+        _ = ProtoBufSerializer.instance;
     }
 
     [Fact]

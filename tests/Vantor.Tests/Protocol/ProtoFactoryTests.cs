@@ -9,7 +9,7 @@ public class ProtoFactoryTests
 {
     public ProtoFactoryTests()
     {
-        _ = ProtoBufSerializer.Instance;
+        _ = ProtoBufSerializer.instance;
     }
 
     [Fact]
@@ -62,9 +62,30 @@ public class ProtoFactoryTests
         pool.Dispose();
         pool.Recycle(idle);
 
-        var decoded = ProtoBufSerializer.Instance.Deserialize<GamerInput>(Wire.Bytes("2003 3800 4800"));
+        var decoded = ProtoBufSerializer.instance.Deserialize<GamerInput>(Wire.Bytes("2003 3800 4800"));
 
         Assert.Same(idle, decoded);
         Assert.Equal(3, decoded.pos);
+    }
+
+    [Fact]
+    public void DisposedFrontForgetsAccessorsAndPoolsUntilSetUpAgain()
+    {
+        var front = ProtoBufSerializer.instance;
+        try
+        {
+            front.Dispose();
+
+            Assert.Null(front.GetCustomSerializer(typeof(GamerInput)));
+            Assert.Null(ProtoFactory.Get(typeof(GamerInput)));
+            Assert.Throws<ObjectDisposedException>(() => front.Serialize(new MemoryStream(), new GamerInput()));
+        }
+        finally
+        {
+            front.Init();
+        }
+
+        Assert.Same(GamerInputDecorator.Instance, front.GetCustomSerializer(typeof(GamerInput)));
+        Assert.IsType<GamerInput>(ProtoFactory.Get(typeof(GamerInput)));
     }
 }

@@ -10,7 +10,7 @@ public class ProtoPoolTests
 {
     public ProtoPoolTests()
     {
-        _ = ProtoBufSerializer.Instance;
+        _ = ProtoBufSerializer.instance;
         ProtoFactory.Dispose();
     }
 
@@ -21,7 +21,7 @@ public class ProtoPoolTests
         var fresh = pool.Get();
         Assert.Equal(1, pool.CreatedCount);
 
-        var decoded = ProtoBufSerializer.Instance.Deserialize<GamerInput>(Wire.Bytes("0805 2002 2A02 0801 3801 7809"));
+        var decoded = ProtoBufSerializer.instance.Deserialize<GamerInput>(Wire.Bytes("0805 2002 2A02 0801 3801 7809"));
         pool.Recycle(decoded);
         var again = pool.Get();
 
@@ -128,7 +128,7 @@ public class ProtoPoolTests
         finally
         {
             ProtoFactory.ClearProtoPool();
-            ProtoBufSerializer.Instance.Init();
+            ProtoBufSerializer.instance.Init();
         }
     }
 

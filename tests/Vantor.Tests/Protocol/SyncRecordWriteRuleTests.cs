@@ -80,7 +80,7 @@ public class SyncRecordWriteRuleTests
 
     private static void AssertAccessorAgrees(Type type, object record, int lastField, int[] absent, List<int> written)
     {
-        var accessor = ProtoBufSerializer.Instance.GetCustomSerializer(type);
+        var accessor = ProtoBufSerializer.instance.GetCustomSerializer(type);
         Assert.NotNull(accessor);
         for (var number = 1; number <= lastField + 1; number++)
         {
