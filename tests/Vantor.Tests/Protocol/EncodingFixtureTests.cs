@@ -59,6 +59,19 @@ public class EncodingFixtureTests
     }
 
     [Fact]
+    public void FramePayloadIsReadIntoAnArrayFromTheBytePool()
+    {
+        var idle = new byte[37];
+        Vantor.Core.CustomDataStruct.StreamBufferPool.RecycleBuffer(idle);
+        var body = Wire.Bytes("0A25" + string.Concat(Enumerable.Repeat("AB", 37)) + "100018002000");
+
+        var frame = ProtoBufSerializer.instance.Deserialize<Vantor.Protocol.pb.PVPFrame>(body);
+
+        Assert.Same(idle, frame.data);
+        Assert.All(frame.data!, b => Assert.Equal(0xAB, b));
+    }
+
+    [Fact]
     public void PlainRecordKeepsUnknownFields()
     {
         // cnt 2, typ M1 (1000), unknown field 3 = 5
