@@ -29,6 +29,8 @@ public sealed class TcpObject : NetObject
     private byte[] bodyData = Array.Empty<byte>();
     private readonly byte[] unCompData = new byte[NetGzip.InflateCapacity];
     private bool isSvcDemandDisConnect;
+    private Routine? _deadline;
+    private bool _inDeadline;
 
     /// <summary>The TCP sockets to use; the real ones unless a test gives doubles.</summary>
     public NetTransports transports = NetTransports.Managed;
@@ -80,7 +82,7 @@ public sealed class TcpObject : NetObject
         }
         if (timeout > 0)
         {
-            StartRoutine(ConnectDeadline(timeout));
+            _deadline = StartRoutine(ConnectDeadline(timeout));
         }
     }
 
@@ -125,10 +127,7 @@ public sealed class TcpObject : NetObject
                 ForceLog.ErrorFormat("===tcpClient.GetStream().Close(), Exception: {0}===", e);
             }
         }
-        if (!Destroyed)
-        {
-            StopAllRoutines();
-        }
+        StopDeadline();
         head = null;
         asyncWriter = null;
         asyncConnect = null;
@@ -163,7 +162,7 @@ public sealed class TcpObject : NetObject
                 Log.Error(connect.Exception?.GetBaseException().ToString() ?? "connect cancelled");
             }
             asyncConnect = null;
-            StopAllRoutines();
+            StopDeadline();
             connCallback(this);
         }
         if (Available && asyncConnect == null)
@@ -178,10 +177,32 @@ public sealed class TcpObject : NetObject
     {
         yield return new WaitForSeconds(timeout);
         connTimeout = true;
-        if (tcpClient != null)
+        _inDeadline = true;
+        try
         {
-            Stop(false);
-            connCallback(this);
+            if (tcpClient != null)
+            {
+                Stop(false);
+                connCallback(this);
+            }
+        }
+        finally
+        {
+            _inDeadline = false;
+        }
+    }
+
+    /// <summary>
+    /// Cancels the connect deadline. From inside the deadline itself it is only forgotten: that routine ends by
+    /// itself right after, and the routine runner must not be asked to stop the routine it is running.
+    /// </summary>
+    private void StopDeadline()
+    {
+        var d = _deadline;
+        _deadline = null;
+        if (d != null && !_inDeadline)
+        {
+            d.Stop();
         }
     }
 

@@ -37,6 +37,8 @@ public sealed class TcpObject_New : NetObject
     private byte[] headData = new byte[12];
     private readonly byte[] unCompData = new byte[NetGzip.InflateCapacity];
     private bool isSvcDemandDisConnect;
+    private Routine? _deadline;
+    private bool _inDeadline;
 
     private byte[] m_SendBuffer = new byte[MAX_BUFFER_SIZE];
     private byte[] m_RecvBuffer = new byte[MAX_BUFFER_SIZE];
@@ -169,7 +171,7 @@ public sealed class TcpObject_New : NetObject
         ForceLog.Error("开始连接");
         if (timeout > 0)
         {
-            StartRoutine(ConnectDeadline(timeout));
+            _deadline = StartRoutine(ConnectDeadline(timeout));
         }
     }
 
@@ -219,10 +221,7 @@ public sealed class TcpObject_New : NetObject
             }
             tcpClient = null;
         }
-        if (!Destroyed)
-        {
-            StopAllRoutines();
-        }
+        StopDeadline();
         asyncConnect = null;
         lock (m_RecvQueueLocker)
         {
@@ -328,7 +327,7 @@ public sealed class TcpObject_New : NetObject
                 }
                 sendque.Clear();
                 ForceLog.Error("Connect success");
-                StopAllRoutines();
+                StopDeadline();
                 connCallback(this);
                 NetServices.Raise("C2L_TCP_CONNECT_SUCCESS");
             }
@@ -366,10 +365,32 @@ public sealed class TcpObject_New : NetObject
     {
         yield return new WaitForSeconds(timeout);
         connTimeout = true;
-        if (tcpClient != null)
+        _inDeadline = true;
+        try
         {
-            ForceLog.Error("@@@@@@@@@@@@@@@@@ 连接超时 " + timeout);
-            OnNetworkDisconnect();
+            if (tcpClient != null)
+            {
+                ForceLog.Error("@@@@@@@@@@@@@@@@@ 连接超时 " + timeout);
+                OnNetworkDisconnect();
+            }
+        }
+        finally
+        {
+            _inDeadline = false;
+        }
+    }
+
+    /// <summary>
+    /// Cancels the connect deadline. From inside the deadline itself it is only forgotten: that routine ends by
+    /// itself right after, and the routine runner must not be asked to stop the routine it is running.
+    /// </summary>
+    private void StopDeadline()
+    {
+        var d = _deadline;
+        _deadline = null;
+        if (d != null && !_inDeadline)
+        {
+            d.Stop();
         }
     }
 
