@@ -239,8 +239,24 @@ public sealed class MemoryTcpConnection : ITcpConnection
         read?.TrySetResult(n);
     }
 
-    /// <summary>The peer closes its side: a pending or later read returns 0.</summary>
+    /// <summary>
+    /// The peer closes its side: a pending or later read returns 0. As with a real socket, the client still
+    /// reports itself connected until it notices.
+    /// </summary>
     public void PeerClose()
+    {
+        TaskCompletionSource<int>? read;
+        lock (_gate)
+        {
+            _peerClosed = true;
+            read = _read;
+            _read = null;
+        }
+        read?.TrySetResult(0);
+    }
+
+    /// <summary>The connection is lost under the client (a reset): it no longer reports itself connected and a pending read fails.</summary>
+    public void Drop()
     {
         TaskCompletionSource<int>? read;
         lock (_gate)
@@ -250,7 +266,7 @@ public sealed class MemoryTcpConnection : ITcpConnection
             read = _read;
             _read = null;
         }
-        read?.TrySetResult(0);
+        read?.TrySetException(new IOException("connection reset"));
     }
 
     public void Close()

@@ -32,6 +32,9 @@ public sealed class TcpObject : NetObject
     private Routine? _deadline;
     private bool _inDeadline;
 
+    /// <summary>Set once a connect succeeded, until the next stop: losing the connection then is a disconnect.</summary>
+    private bool _wasConnected;
+
     /// <summary>The TCP sockets to use; the real ones unless a test gives doubles.</summary>
     public NetTransports transports = NetTransports.Managed;
 
@@ -128,6 +131,7 @@ public sealed class TcpObject : NetObject
             }
         }
         StopDeadline();
+        _wasConnected = false;
         head = null;
         asyncWriter = null;
         asyncConnect = null;
@@ -163,12 +167,19 @@ public sealed class TcpObject : NetObject
             }
             asyncConnect = null;
             StopDeadline();
+            _wasConnected = Available;
             connCallback(this);
         }
         if (Available && asyncConnect == null)
         {
             ReceiveStep();
             SendStep();
+        }
+        else if (_wasConnected && tcpClient != null && asyncConnect == null)
+        {
+            // The socket reports itself no longer connected: without this the reads would never be looked at
+            // again and nobody would hear of the loss.
+            Disconnect();
         }
         CheckTimeouts();
     }
