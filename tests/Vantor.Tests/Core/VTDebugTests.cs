@@ -1,0 +1,205 @@
+using Vantor.Core;
+using Vantor.Platform.Logging;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Core;
+
+[Collection("Match")]
+public sealed class VTDebugTests : IDisposable
+{
+    private const string Stamp = "01/02/2026 03:04:05";
+    private readonly TempFolder _temp = new();
+    private readonly ConsoleCapture _console = new();
+
+    public VTDebugTests()
+    {
+        VTDebug.Clear();
+        VTDebug.Now = static () => new DateTime(2026, 1, 2, 3, 4, 5);
+    }
+
+    public void Dispose()
+    {
+        VTDebug.Clear();
+        VTDebug.Now = null!;
+        _console.Dispose();
+        _temp.Dispose();
+    }
+
+    [Fact]
+    public void Before_the_file_is_opened_an_error_reaches_the_console_unchanged_and_nothing_is_queued()
+    {
+        VTDebug.LogError_Force("boom-before-init");
+        Assert.Contains((PlatformLogLevel.Error, "boom-before-init"), _console.Lines);
+        Assert.Equal(0, VTDebug.QueuedLineCount);
+    }
+
+    public static TheoryData<string, PlatformLogLevel?, string?, string?> Variants => new()
+    {
+        // variant, console level (null: none), console text, file line (null: none)
+        { "LogError_Force", PlatformLogLevel.Error, "m1", $"VTDebug##Error: :{Stamp}::m1" },
+        { "LogErrorFormat_Force", PlatformLogLevel.Error, "a 5 b", $"VTDebug##Error: :{Stamp}::a 5 b" },
+        { "Log_Force", PlatformLogLevel.Info, "m1", $"VTDebug##Log: :{Stamp}::m1" },
+        { "Log_Force empty", PlatformLogLevel.Info, "", $"VTDebug##Log: :{Stamp}::null" },
+        { "LogWarning_Force", PlatformLogLevel.Warning, "m1", $"VTDebug##Warning: :{Stamp}::m1" },
+        { "LogError", PlatformLogLevel.Error, "Log Model: m1", $"VTDebug##Error: :{Stamp}::Log Model: m1" },
+        { "Log", PlatformLogLevel.Info, "Log Model: m1", $"VTDebug##Log: :{Stamp}::Log Model: m1" },
+        { "LogErrorFormat", PlatformLogLevel.Error, "Log Model: a 5 b", $"VTDebug##Error: :{Stamp}::Log Model: a 5 b" },
+        { "LogWarning", PlatformLogLevel.Warning, "Log Model: m1", null },
+        { "LogFormat", PlatformLogLevel.Info, "Log Model: a 5 b", null },
+        { "LogCodeState", null, null, $"VTDebug##CodeState:{Stamp}::m1" },
+        { "LogInfo", PlatformLogLevel.Info, "m1", $"VTDebug##CodeState:{Stamp}::m1" },
+        { "LogInfo_Editor", PlatformLogLevel.Info, "m1", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void Each_variant_reaches_the_console_and_the_file_as_its_level_says(string variant, PlatformLogLevel? level, string? consoleText, string? fileLine)
+    {
+        var path = Path.Combine(_temp.Path, "log", "run.txt");
+        VTDebug.Init(path);
+        var before = _console.Lines.Count;
+        switch (variant)
+        {
+            case "LogError_Force": VTDebug.LogError_Force("m1"); break;
+            case "LogErrorFormat_Force": VTDebug.LogErrorFormat_Force("a {0} b", 5); break;
+            case "Log_Force": VTDebug.Log_Force("m1"); break;
+            case "Log_Force empty": VTDebug.Log_Force(""); break;
+            case "LogWarning_Force": VTDebug.LogWarning_Force("m1"); break;
+            case "LogError": VTDebug.LogError("m1"); break;
+            case "Log": VTDebug.Log("m1"); break;
+            case "LogErrorFormat": VTDebug.LogErrorFormat("a {0} b", 5); break;
+            case "LogWarning": VTDebug.LogWarning("m1"); break;
+            case "LogFormat": VTDebug.LogFormat("a {0} b", 5); break;
+            case "LogCodeState": VTDebug.LogCodeState("m1"); break;
+            case "LogInfo": VTDebug.LogInfo("m1"); break;
+            case "LogInfo_Editor": VTDebug.LogInfo_Editor("m1"); break;
+            default: throw new ArgumentException(variant);
+        }
+        VTDebug.Flush();
+
+        var newLines = _console.Lines.Skip(before).ToArray();
+        if (level == null)
+        {
+            Assert.DoesNotContain(newLines, l => l.Text == "m1");
+        }
+        else
+        {
+            Assert.Contains((level.Value, consoleText!), newLines);
+        }
+        var written = File.ReadAllLines(path);
+        if (fileLine == null)
+        {
+            Assert.Empty(written);
+        }
+        else
+        {
+            Assert.Equal(new[] { fileLine }, written);
+        }
+    }
+
+    [Fact]
+    public void A_burst_from_eight_threads_loses_no_line_and_keeps_each_threads_order()
+    {
+        const int threads = 8;
+        const int perThread = 12_500;
+        var path = Path.Combine(_temp.Path, "burst.txt");
+        VTDebug.Init(path);
+        using var start = new ManualResetEventSlim(false);
+        var workers = new Thread[threads];
+        for (var t = 0; t < threads; t++)
+        {
+            var id = t;
+            workers[t] = new Thread(() =>
+            {
+                start.Wait();
+                for (var i = 0; i < perThread; i++)
+                {
+                    VTDebug.Log_Force("burst " + id + " " + i);
+                }
+            });
+            workers[t].Start();
+        }
+        start.Set();
+        foreach (var w in workers)
+        {
+            w.Join();
+        }
+        VTDebug.Flush();
+
+        var next = new int[threads];
+        var prefix = $"VTDebug##Log: :{Stamp}::burst ";
+        var count = 0;
+        foreach (var line in File.ReadLines(path))
+        {
+            Assert.StartsWith(prefix, line);
+            var parts = line.Substring(prefix.Length).Split(' ');
+            var id = int.Parse(parts[0]);
+            Assert.Equal(next[id], int.Parse(parts[1]));
+            next[id]++;
+            count++;
+        }
+        Assert.Equal(threads * perThread, count);
+    }
+
+    [Fact]
+    public void Clear_writes_what_was_queued_stops_queueing_and_a_new_file_can_be_opened()
+    {
+        var first = Path.Combine(_temp.Path, "first.txt");
+        VTDebug.Init(first);
+        VTDebug.Log_Force("kept");
+        VTDebug.Clear();
+        Assert.False(VTDebug.IsInit);
+        VTDebug.Log_Force("console only");
+        Assert.Equal(0, VTDebug.QueuedLineCount);
+        Assert.Equal(new[] { $"VTDebug##Log: :{Stamp}::kept" }, File.ReadAllLines(first));
+
+        var second = Path.Combine(_temp.Path, "second.txt");
+        VTDebug.Init(second);
+        VTDebug.Log_Force("again");
+        VTDebug.Flush();
+        Assert.Equal(new[] { $"VTDebug##Log: :{Stamp}::again" }, File.ReadAllLines(second));
+    }
+
+    [Fact]
+    public void An_unwritable_log_file_is_reported_and_lines_stop_piling_up()
+    {
+        // A folder where the file should be: the writer cannot open it.
+        var path = Path.Combine(_temp.Path, "taken");
+        Directory.CreateDirectory(path);
+        VTDebug.Init(path);
+        VTDebug.Log_Force("lost line");
+        VTDebug.Flush();
+        Assert.False(VTDebug.IsInit);
+        Assert.Equal(0, VTDebug.QueuedLineCount);
+        Assert.Contains(_console.Lines, l => l.Level == PlatformLogLevel.Error && l.Text.Contains("log writer stopped"));
+    }
+
+    [Fact]
+    public void A_malformed_format_is_logged_instead_of_throwing()
+    {
+        VTDebug.LogErrorFormat_Force("broken {1", 3);
+        Assert.Contains(_console.Lines, l => l.Level == PlatformLogLevel.Error && l.Text.StartsWith("broken {1"));
+    }
+
+    [Fact]
+    public void LogHelper_keeps_the_last_distinct_line_and_a_repeat_leaves_it_as_it_was()
+    {
+        LogHelper.Info("loaded {0}", "court");
+        var first = LogHelper.LastOutput;
+        Assert.Equal($"Info:{Stamp}:loaded court", first);
+        LogHelper.Info("loaded {0}", "court");
+        Assert.Same(first, LogHelper.LastOutput);
+        LogHelper.Error("missing {0} {1}", "ball", 2);
+        Assert.Equal($"Error:{Stamp}:missing ball 2", LogHelper.LastOutput);
+    }
+}
+
+public sealed class RunLogFileTests
+{
+    [Fact]
+    public void The_run_log_file_is_named_after_the_start_time_under_the_log_folder()
+    {
+        var path = RunLogFile.PathFor("/data", new DateTime(2026, 7, 8, 19, 5, 9));
+        Assert.Equal(Path.Combine("/data", "VTRes", "Bin", "log", "outLog_26_07_08_19_05_09.txt"), path);
+    }
+}
