@@ -35,7 +35,7 @@ public static class Log
             return;
         }
         var text = args is { Length: > 0 } ? string.Format(CultureInfo.InvariantCulture, format, args) : format;
-        PlatformLog.Write(level, time.ToString(CultureInfo.InvariantCulture) + " : " + text);
+        EngineConsole.Write(level, time.ToString(CultureInfo.InvariantCulture) + " : " + text);
     }
 
     private static void WriteObject(PlatformLogLevel level, object? message)
@@ -44,6 +44,6 @@ public static class Log
         {
             return;
         }
-        PlatformLog.Write(level, time.ToString(CultureInfo.InvariantCulture) + " : " + (message?.ToString() ?? "null"));
+        EngineConsole.Write(level, time.ToString(CultureInfo.InvariantCulture) + " : " + (message?.ToString() ?? "null"));
     }
 }

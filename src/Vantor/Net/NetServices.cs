@@ -4,34 +4,14 @@ using System.Net.Sockets;
 namespace Vantor.Net;
 
 /// <summary>
-/// What the connections need from neighbouring subsystems that have not landed here yet: the event bus, the
-/// address-family check and the network-acceleration service. Each hook is a minimal seam.
-/// TODO: replace with the event bus, the IPv6 helper and the acceleration front once those branches are merged.
+/// What the connections need from neighbouring subsystems that have not landed here yet: the address-family
+/// check and the network-acceleration service. Each hook is a minimal seam.
+/// TODO: replace with the IPv6 helper and the acceleration front once they exist.
 /// </summary>
 public static class NetServices
 {
-    /// <summary>Raises an event on the bus (id, argument). None: the event goes nowhere.</summary>
-    public static Action<string, object?>? Dispatch { get; set; }
-
     /// <summary>Starts acceleration for (host, port, session, reconnect). None: no acceleration service.</summary>
     public static Action<string, uint, string, bool>? StartSpeed { get; set; }
-
-    internal static void Raise(string id, object? arg = null)
-    {
-        var d = Dispatch;
-        if (d == null)
-        {
-            return;
-        }
-        try
-        {
-            d(id, arg);
-        }
-        catch (Exception e)
-        {
-            ForceLog.Error("KyEventCenter.DoActionImd Error: " + e);
-        }
-    }
 
     /// <summary>
     /// The host to connect to and whether it is IPv6. There is no NAT64 conversion on this platform: a literal

@@ -42,7 +42,7 @@ public sealed class RecvData
         catch (Exception e)
         {
             // A faulty parser must not stop the message (nor the ones after it) from reaching the callbacks.
-            ForceLog.Error("!!!!!!!!!!!! 回调异常 " + e);
+            VTDebug.LogError_Force("!!!!!!!!!!!! 回调异常 " + e);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Vantor.Protocol;
 
 namespace Vantor.Net;
 
@@ -142,8 +143,7 @@ public sealed class SendData
             staticMemStream.Position = 12;
             try
             {
-                // TODO: go through the protocol layer's serializer once the protocol branch is merged.
-                ProtoBuf.Serializer.NonGeneric.Serialize(staticMemStream, msg);
+                ProtoBufSerializer.Instance.Serialize(staticMemStream, msg);
             }
             catch (NotSupportedException e)
             {

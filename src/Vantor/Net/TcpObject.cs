@@ -64,7 +64,7 @@ public sealed class TcpObject : NetObject
     public override void Connect(string ip, uint port, Action<NetObject>? onConnectFinish, Action<NetObject>? onDisConnect,
         float timeout)
     {
-        ForceLog.ErrorFormat("------------tcpConnect,ip:{0}，port:{1}", ip, port);
+        VTDebug.LogErrorFormat_Force("------------tcpConnect,ip:{0}，port:{1}", ip, port);
         Stop(false);
         connTimeout = false;
         NetServices.GetIPType(ip, port, out var host, out var ipv6);
@@ -127,7 +127,7 @@ public sealed class TcpObject : NetObject
             }
             catch (Exception e)
             {
-                ForceLog.ErrorFormat("===tcpClient.GetStream().Close(), Exception: {0}===", e);
+                VTDebug.LogErrorFormat_Force("===tcpClient.GetStream().Close(), Exception: {0}===", e);
             }
         }
         StopDeadline();
@@ -303,13 +303,13 @@ public sealed class TcpObject : NetObject
         if (h.error != 0)
         {
             netLayer?.OnError(h.error);
-            ForceLog.Error("---服务器错误码---error: " + h.error);
+            VTDebug.LogError_Force("---服务器错误码---error: " + h.error);
         }
         if (h.len > MessageHead.MaxRecvLength)
         {
             IsDelayTimeOut = false;
             Stop(false);
-            ForceLog.ErrorFormat("---Receive Lengh > Max Length---, Head.Length: {0}, Max Length: {1}", h.len,
+            VTDebug.LogErrorFormat_Force("---Receive Lengh > Max Length---, Head.Length: {0}, Max Length: {1}", h.len,
                 MessageHead.MaxRecvLength);
             disconnCallback(this);
             return;
@@ -352,7 +352,7 @@ public sealed class TcpObject : NetObject
             {
                 // A body that cannot be inflated, or inflates past the buffer, is refused and the connection ends:
                 // the peer is not speaking this protocol.
-                ForceLog.ErrorFormat("compressed body refused: {0}, cmd:{1} act:{2} len:{3}", result, h.cmd, h.act,
+                VTDebug.LogErrorFormat_Force("compressed body refused: {0}, cmd:{1} act:{2} len:{3}", result, h.cmd, h.act,
                     h.len);
                 Disconnect();
                 return;

@@ -145,7 +145,7 @@ public sealed class TcpObject_New : NetObject
     {
         if (Available)
         {
-            ForceLog.ErrorFormat(
+            VTDebug.LogErrorFormat_Force(
                 "@onConnectFinish@ Available:{0}  sendque:{1}  CurRecvStep:{2}, CurSendStep:{3} m_RecvQueue:{4} m_ActionQueue:{5}",
                 Available, sendque.Count, CurRecvStep, CurSendStep, PendingFrames, ActionCount);
             onConnectFinish?.Invoke(this);
@@ -153,7 +153,7 @@ public sealed class TcpObject_New : NetObject
         }
         if (asyncConnect != null)
         {
-            ForceLog.Error("正在Connect");
+            VTDebug.LogError_Force("正在Connect");
             return;
         }
         Stop(false);
@@ -168,7 +168,7 @@ public sealed class TcpObject_New : NetObject
         connCallback = onConnectFinish ?? (static _ => { });
         disconnCallback = onDisConnect ?? (static _ => { });
         asyncConnect = StartConnect(client, host, (int)port);
-        ForceLog.Error("开始连接");
+        VTDebug.LogError_Force("开始连接");
         if (timeout > 0)
         {
             _deadline = StartRoutine(ConnectDeadline(timeout));
@@ -193,7 +193,7 @@ public sealed class TcpObject_New : NetObject
         }
         if (callback != null)
         {
-            ForceLog.Error("--------null--------null---------------SendMsg-----------------tcpClient = null");
+            VTDebug.LogError_Force("--------null--------null---------------SendMsg-----------------tcpClient = null");
             callback(NetErrorCodes.ErrNetTimeout, null);
             send.head.error = NetErrorCodes.ErrNetTimeout;
             CallBack(send.head, null);
@@ -217,7 +217,7 @@ public sealed class TcpObject_New : NetObject
             }
             catch (Exception e)
             {
-                ForceLog.ErrorFormat("===tcpClient.GetStream().Close(), Exception: {0}===", e);
+                VTDebug.LogErrorFormat_Force("===tcpClient.GetStream().Close(), Exception: {0}===", e);
             }
             tcpClient = null;
         }
@@ -307,8 +307,8 @@ public sealed class TcpObject_New : NetObject
         {
             if (connect.IsFaulted || connect.IsCanceled)
             {
-                ForceLog.ErrorFormat("Exception  -------{0}", connect.Exception?.GetBaseException());
-                ForceLog.Error("连接异常，执行连接失败回调");
+                VTDebug.LogErrorFormat_Force("Exception  -------{0}", connect.Exception?.GetBaseException());
+                VTDebug.LogError_Force("连接异常，执行连接失败回调");
                 OnNetworkDisconnect();
                 return;
             }
@@ -326,19 +326,19 @@ public sealed class TcpObject_New : NetObject
                     m_ActionQueue.Clear();
                 }
                 sendque.Clear();
-                ForceLog.Error("Connect success");
+                VTDebug.LogError_Force("Connect success");
                 StopDeadline();
                 connCallback(this);
-                NetServices.Raise("C2L_TCP_CONNECT_SUCCESS");
+                EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_TCP_CONNECT_SUCCESS);
             }
             else
             {
-                ForceLog.Error("Connect fail");
+                VTDebug.LogError_Force("Connect fail");
             }
         }
         if (asyncConnect != null && !asyncConnect.IsCompleted)
         {
-            ForceLog.Error("waiting Connect, FrameCount: " + World.Clock.FrameCount);
+            VTDebug.LogError_Force("waiting Connect, FrameCount: " + World.Clock.FrameCount);
         }
         if (asyncConnect == null && Available)
         {
@@ -370,7 +370,7 @@ public sealed class TcpObject_New : NetObject
         {
             if (tcpClient != null)
             {
-                ForceLog.Error("@@@@@@@@@@@@@@@@@ 连接超时 " + timeout);
+                VTDebug.LogError_Force("@@@@@@@@@@@@@@@@@ 连接超时 " + timeout);
                 OnNetworkDisconnect();
             }
         }
@@ -413,7 +413,7 @@ public sealed class TcpObject_New : NetObject
             }
             catch (Exception e)
             {
-                Vantor.Platform.Logging.PlatformLog.Error(e.ToString());
+                Vantor.Platform.Logging.EngineConsole.Write(Vantor.Platform.Logging.PlatformLogLevel.Error, e.ToString());
             }
         }
     }
@@ -432,7 +432,7 @@ public sealed class TcpObject_New : NetObject
                 }
                 else if (free < 1)
                 {
-                    ForceLog.Error("TcpObject_New Receive: buffer not enough");
+                    VTDebug.LogError_Force("TcpObject_New Receive: buffer not enough");
                 }
                 else
                 {
@@ -482,17 +482,17 @@ public sealed class TcpObject_New : NetObject
         if (head.error != 0)
         {
             netLayer?.OnError(head.error);
-            ForceLog.Error("---服务器错误码---error: " + head.error);
+            VTDebug.LogError_Force("---服务器错误码---error: " + head.error);
         }
         if (head.len > MessageHead.MaxRecvLength)
         {
-            ForceLog.ErrorFormat("---Receive Lengh > Max Length---, Head.Length: {0}, Max Length: {1}", head.len,
+            VTDebug.LogErrorFormat_Force("---Receive Lengh > Max Length---, Head.Length: {0}, Max Length: {1}", head.len,
                 MessageHead.MaxRecvLength);
             OnNetworkDisconnect();
         }
         if (head.len != 0 && (recv.data == null || recv.data.Length == 0))
         {
-            ForceLog.Error("---------------body----------body----body = " + 0);
+            VTDebug.LogError_Force("---------------body----------body----body = " + 0);
             OnNetworkDisconnect();
         }
     }
@@ -510,7 +510,7 @@ public sealed class TcpObject_New : NetObject
             int bytes;
             if (read.IsFaulted || read.IsCanceled)
             {
-                ForceLog.ErrorFormat("===tcpClient.GetStream().EndRead(asyncReader) Exception: {0}===",
+                VTDebug.LogErrorFormat_Force("===tcpClient.GetStream().EndRead(asyncReader) Exception: {0}===",
                     read.Exception?.GetBaseException());
                 bytes = 0;
             }
@@ -540,7 +540,7 @@ public sealed class TcpObject_New : NetObject
                     {
                         // Refused on the head: such a frame can never fit, so waiting for its body would stall the
                         // stream for good.
-                        ForceLog.ErrorFormat("---Receive Lengh > Max Length---, Head.Length: {0}, Max Length: {1}",
+                        VTDebug.LogErrorFormat_Force("---Receive Lengh > Max Length---, Head.Length: {0}, Max Length: {1}",
                             head.len, Math.Min(MessageHead.MaxRecvLength, MAX_BUFFER_SIZE - 12));
                         BreakStream();
                         return;
@@ -556,7 +556,7 @@ public sealed class TcpObject_New : NetObject
                         var result = NetGzip.Inflate(body, 0, body.Length, unCompData, out var written);
                         if (result != InflateResult.Ok)
                         {
-                            ForceLog.ErrorFormat("!!!!!!!!!!!SplitPackets Exception compressed body refused: {0}, cmd:{1} act:{2} len:{3}",
+                            VTDebug.LogErrorFormat_Force("!!!!!!!!!!!SplitPackets Exception compressed body refused: {0}, cmd:{1} act:{2} len:{3}",
                                 result, head.cmd, head.act, head.len);
                             BreakStream();
                             return;
@@ -574,7 +574,7 @@ public sealed class TcpObject_New : NetObject
             }
             catch (Exception e)
             {
-                ForceLog.Error("!!!!!!!!!!!SplitPackets Exception " + e);
+                VTDebug.LogError_Force("!!!!!!!!!!!SplitPackets Exception " + e);
                 BreakStream();
                 return;
             }
@@ -612,7 +612,7 @@ public sealed class TcpObject_New : NetObject
             {
                 // It can never be written and would block everything behind it: fail the request instead.
                 sendque.Dequeue();
-                ForceLog.ErrorFormat("message too long to send, cmd:{0} act:{1} length:{2}", m_SendData.head.cmd,
+                VTDebug.LogErrorFormat_Force("message too long to send, cmd:{0} act:{1} length:{2}", m_SendData.head.cmd,
                     m_SendData.head.act, bytes.Length);
                 m_SendData.head.error = NetErrorCodes.ErrNetTimeout;
                 CallBack(m_SendData.head, null);
@@ -647,7 +647,7 @@ public sealed class TcpObject_New : NetObject
         }
         catch (Exception e)
         {
-            ForceLog.Error("！！！！！！！！！--------------------" + e.Message);
+            VTDebug.LogError_Force("！！！！！！！！！--------------------" + e.Message);
             OnNetworkDisconnect();
         }
     }
@@ -665,7 +665,7 @@ public sealed class TcpObject_New : NetObject
         Array.Clear(buffer, 0, count);
         if (write.IsFaulted || write.IsCanceled)
         {
-            ForceLog.Error("！！！！！！！！！--------------------" + write.Exception?.GetBaseException().Message);
+            VTDebug.LogError_Force("！！！！！！！！！--------------------" + write.Exception?.GetBaseException().Message);
             RunAction(OnNetworkDisconnect);
             return;
         }

@@ -21,6 +21,7 @@ public sealed class UdpObject : NetObject
 
     private readonly object _socketGate = new();
     private IDatagramSocket? _socket;
+    private IPAddress? _address;
     private bool _threadRecv;
     private string _ip = "";
     private uint _port;
@@ -75,7 +76,7 @@ public sealed class UdpObject : NetObject
         _port = port;
         _threadRecv = threadRecv;
         NetServices.GetIPType(ip, port, out _ip, out _);
-        ForceLog.ErrorFormat("connect to pvp server {0}:{1} thread recv:{2}", ip, port, threadRecv);
+        VTDebug.LogErrorFormat_Force("connect to pvp server {0}:{1} thread recv:{2}", ip, port, threadRecv);
         // A host that is not a numeric address fails here, before anything is stopped or started.
         var address = IPAddress.Parse(_ip);
         Stop(false);
@@ -93,8 +94,6 @@ public sealed class UdpObject : NetObject
             _thread.Start();
         }
     }
-
-    private IPAddress? _address;
 
     /// <summary>Sends the first <paramref name="len"/> bytes as one datagram; never fails towards the caller.</summary>
     public void Send(byte[] data, int len)
@@ -174,7 +173,7 @@ public sealed class UdpObject : NetObject
         }
         catch (Exception e)
         {
-            ForceLog.ErrorFormat("ReConnect  exception! {0},{1}", e.Message, e.StackTrace);
+            VTDebug.LogErrorFormat_Force("ReConnect  exception! {0},{1}", e.Message, e.StackTrace);
         }
     }
 
@@ -227,7 +226,7 @@ public sealed class UdpObject : NetObject
         {
             _lastRecv = _tick;
             ReConnect();
-            ForceLog.InfoFormat("UDP Reconnect!!!, SendIndex: {0}, Current Frame Count: {1}, Frame Count: {2}",
+            VTDebug.LogFormat_Force("UDP Reconnect!!!, SendIndex: {0}, Current Frame Count: {1}, Frame Count: {2}",
                 SendData.staticIndex, m.ServerFrameCount, m.FrameCount);
         }
     }
@@ -252,7 +251,7 @@ public sealed class UdpObject : NetObject
         }
         catch (Exception e)
         {
-            ForceLog.ErrorFormat("UDP逻辑线程断开！！！！！！ Logic Loop Failed {0} {1} {2}\n{3}",
+            VTDebug.LogErrorFormat_Force("UDP逻辑线程断开！！！！！！ Logic Loop Failed {0} {1} {2}\n{3}",
                 e.Message, instance, match, e.StackTrace);
         }
     }

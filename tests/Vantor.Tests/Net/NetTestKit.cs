@@ -16,6 +16,7 @@ internal sealed class NetTestKit : IDisposable
     private readonly IRealTimeSource _previousTime;
     private readonly Action<PlatformLogLevel, string>? _previousSink;
     private readonly List<(PlatformLogLevel Level, string Text)> _lines = new();
+    private readonly bool _previousEcho;
 
     public NetTestKit()
     {
@@ -23,19 +24,15 @@ internal sealed class NetTestKit : IDisposable
         _previousTime = NetTime.Source;
         NetTime.Source = Real;
         _previousSink = PlatformLog.Sink;
-        PlatformLog.Sink = (level, text) =>
-        {
-            lock (_lines)
-            {
-                _lines.Add((level, text));
-            }
-        };
+        PlatformLog.Sink = Capture;
+        _previousEcho = EngineConsole.EchoToStandardStreams;
+        EngineConsole.EchoToStandardStreams = false;
+        EngineConsole.MessageReceived += OnConsole;
         World = new World(new WorldOptions { RealTime = Real });
         Tcp = new MemoryTcpConnector();
         Http = new MemoryHttpTransport();
         Transports = new NetTransports(() => Udp, Tcp, Http);
         RecvData.parseDict.Clear();
-        NetServices.Dispatch = null;
     }
 
     public ManualTimeSource Real { get; }
@@ -76,9 +73,20 @@ internal sealed class NetTestKit : IDisposable
     {
         World.Dispose();
         RecvData.parseDict.Clear();
-        NetServices.Dispatch = null;
         NetTime.Source = _previousTime;
         PlatformLog.Sink = _previousSink;
+        EngineConsole.MessageReceived -= OnConsole;
+        EngineConsole.EchoToStandardStreams = _previousEcho;
+    }
+
+    private void OnConsole(PlatformLogLevel level, string text, object? context) => Capture(level, text);
+
+    private void Capture(PlatformLogLevel level, string text)
+    {
+        lock (_lines)
+        {
+            _lines.Add((level, text));
+        }
     }
 
     /// <summary>A frame in wire layout, written byte by byte (not through the code under test).</summary>

@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Net;
 using Vantor.Platform.Net;
 
@@ -44,10 +45,19 @@ public class TcpObjectNewTests
     {
         using var kit = new NetTestKit();
         var raised = new List<string>();
-        NetServices.Dispatch = (id, _) => raised.Add(id);
-        var h = Open(kit);
+        Action<object?> onConnected = arg => raised.Add($"connected:{arg ?? "none"}");
+        EventDispatchCenter.Instance.Registry("C2L_TCP_CONNECT_SUCCESS", onConnected, true);
+        Harness h;
+        try
+        {
+            h = Open(kit);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry("C2L_TCP_CONNECT_SUCCESS", onConnected);
+        }
         Assert.Equal(new[] { "connect:True" }, h.Events);
-        Assert.Equal(new[] { "C2L_TCP_CONNECT_SUCCESS" }, raised);
+        Assert.Equal(new[] { "connected:none" }, raised);
         Assert.True(h.Peer.NoDelay);
         Assert.Equal(TcpObject_New.MAX_BUFFER_SIZE, h.Peer.ReceiveBufferSize);
         Assert.Same(h.Tcp, TcpObject_New.instance);
