@@ -15,6 +15,14 @@ public sealed class TcpObject_New : NetObject
     /// <summary>Size of the send buffer, of the receive buffer and of the socket's receive buffer.</summary>
     public static readonly int MAX_BUFFER_SIZE = 0x100000;
 
+    /// <summary>Step of one side: free to start an operation, or waiting for one in flight.</summary>
+    public enum NetStep
+    {
+        Sending = 0,
+        Reading = 1,
+        Waiting = 2,
+    }
+
     /// <summary>One frame split off the stream.</summary>
     public struct ThreadRecvData
     {
