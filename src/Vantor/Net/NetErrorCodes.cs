@@ -2,7 +2,7 @@ namespace Vantor.Net;
 
 /// <summary>
 /// Result codes of the networking layer as it uses them.
-/// TODO: stands in for the core framework's <c>Error</c> codes; switch to those once the core branch is merged.
+/// TODO: the core framework has no result-code class yet; when it gets one (<c>Error</c>), use it instead.
 /// </summary>
 public static class NetErrorCodes
 {
