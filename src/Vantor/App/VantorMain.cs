@@ -8,9 +8,27 @@ namespace Vantor.App;
 public sealed class VantorMain : Component
 {
     private static VantorMain? _instance;
+    private int _selfGUID;
 
     /// <summary>The root stored by the creation hook; null before it.</summary>
     public static VantorMain? Instance => _instance;
+
+    /// <summary>The signed-in user's player id; 0 before login or without a root.</summary>
+    public static int SelfGUID
+    {
+        get => _instance?._selfGUID ?? 0;
+        set
+        {
+            if (_instance != null)
+            {
+                _instance._selfGUID = value;
+            }
+        }
+    }
+
+    public EResLoadMode LoadMode { get; set; } = EResLoadMode.LocalAb;
+
+    public bool UseCompressedAb => LoadMode is EResLoadMode.LocalCompressedAb or EResLoadMode.UpdateAb;
 
     /// <summary>Set once the creation hook has run.</summary>
     public bool Created { get; private set; }
