@@ -1,0 +1,83 @@
+namespace Vantor.Core;
+
+/// <summary>
+/// The player's state machine: several hundred state classes are registered per player, and each is built only
+/// when first looked up (then its configuration is loaded). An inactive player's states switch even when the
+/// target state refuses, and the practice helper hears every exit and entry.
+/// </summary>
+public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : class, IPlayerStateOwner
+{
+    private readonly TOwner _owner;
+    private readonly Dictionary<int, string> _registStates = new();
+    private readonly Dictionary<int, Func<TOwner, StateBase<TOwner>>> _factories = new();
+
+    public SmartStateMachine(TOwner owner)
+    {
+        _owner = owner;
+    }
+
+    /// <summary>The practice helper's hooks; none outside practice matches.</summary>
+    public static IPlayerStateObserver<TOwner>? StateObserver { get; set; }
+
+    public TOwner Owner => _owner;
+
+    /// <summary>Number of states built so far (not registrations).</summary>
+    public int BuiltCount => _states.Count;
+
+    /// <summary>
+    /// Registers a state class: one instance is built to read its id, and discarded; the state is built again
+    /// on first look-up. A later registration for the same id replaces the earlier one.
+    /// </summary>
+    public void RegistState<TState>(Func<TOwner, TState> create) where TState : StateBase<TOwner>
+    {
+        var probe = create(_owner);
+        _registStates[probe.id] = typeof(TState).FullName ?? typeof(TState).Name;
+        _factories[probe.id] = create;
+    }
+
+    /// <summary>Registers a state class built through its constructor that takes the owner.</summary>
+    public void RegistState<TState>() where TState : StateBase<TOwner> =>
+        RegistState(static owner => (TState)Activator.CreateInstance(typeof(TState), owner)!);
+
+    /// <summary>The full type name registered for an id, or null.</summary>
+    public string? RegisteredTypeName(int id) => _registStates.TryGetValue(id, out var name) ? name : null;
+
+    public override StateBase<TOwner>? Find(int id)
+    {
+        if (_states.TryGetValue(id, out var built))
+        {
+            return built;
+        }
+        if (!_factories.TryGetValue(id, out var create))
+        {
+            return null;
+        }
+        var state = create(_owner);
+        (state as IReloadableState)?.ReloadData();
+        _states[id] = state;
+        return state;
+    }
+
+    /// <summary>Drops the built states only: each is rebuilt, with fresh configuration, on its next look-up.</summary>
+    public void ClearAll() => _states.Clear();
+
+    public override bool ChangeState(int id, object? param = null, object? param2 = null)
+    {
+        var next = Find(id);
+        if (next == null)
+        {
+            VTDebug.LogError_Force("Change State Error, Not Exist State Id:" + id);
+            return false;
+        }
+        if (!next.IsValidChange(_currState, param) && _owner.IsPlayerActive)
+        {
+            return false;
+        }
+        Enter(next, param, param2);
+        return true;
+    }
+
+    protected override void OnBeforeExit(StateBase<TOwner> current) => StateObserver?.OnPlayerExitState(_owner);
+
+    protected override void OnAfterEnterHook(StateBase<TOwner> entered) => StateObserver?.OnPlayerEnterState(_owner);
+}
