@@ -4,7 +4,7 @@ using Vantor.Platform.Device;
 namespace Vantor.App;
 
 // The device-dependent half: grading, quality levels, frame rate, resolution and frame statistics.
-public sealed partial class SettingMan
+public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
 {
     public const string BaseCharacterShaderName = "OrlenShader/VFShader/CharacterNew/VFToonChar_H";
     public const string BaseShaderFormat = "OrlenShader/VFShader/CharacterNew/VFToonChar_{0}";
@@ -179,6 +179,9 @@ public sealed partial class SettingMan
         }
         return device.SystemMemorySize;
     }
+
+    /// <summary>Total memory in MB of the device the settings were loaded on.</summary>
+    public static int GetTotalMemory() => GetTotalMemory(Instance._device);
 
     public void InitOrignalResolution()
     {
@@ -427,6 +430,18 @@ public sealed partial class SettingMan
             mArrayFPSStatistics[2].mStatisticsCount,
             province + " _" + city + "_" + area,
         };
+    }
+
+    /// <summary>Ends the statistics of a match and hands the figures to the menus, once.</summary>
+    public void SendHTTPFightData()
+    {
+        var (province, city, area) = AppServices.Current.GetGamerArea();
+        var report = BuildFightReport(province, city, area);
+        if (report != null)
+        {
+            AppServices.Current.Dispatch("C2L_SEND_FIGHT_FPS_DATA", report);
+        }
+        mIsStartFPSStatistics = false;
     }
 
     /// <summary>Counts the 60-frame windows that ran below a share of the target frame rate.</summary>

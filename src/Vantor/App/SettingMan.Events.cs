@@ -3,10 +3,35 @@ using System.Globalization;
 namespace Vantor.App;
 
 // The settings events of the menus: one field per event, nothing stored until the save event.
-public sealed partial class SettingMan
+public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
 {
     /// <summary>Asks the platform whether push notifications are allowed; the offline platform says no.</summary>
     public Func<bool> IsNoticePushOpen { get; set; } = static () => false;
+
+    private KyEventContainer? events;
+
+    /// <summary>Binds the settings events and registers them together, then builds the quality-tag table.</summary>
+    public void Init()
+    {
+        if (events == null)
+        {
+            events = new KyEventContainer();
+            foreach (var (id, handler) in SettingEventHandlers())
+            {
+                events.BindEvent(id, handler, false);
+            }
+        }
+        else
+        {
+            // A second Init must not register every handler twice.
+            events.UnRegistAll();
+        }
+        events.RegistAll();
+        BuildLevelTags();
+    }
+
+    /// <summary>Releases the settings events.</summary>
+    public void Clear() => events?.UnRegistAll();
 
     /// <summary>The events and their handlers, in binding order.</summary>
     internal IEnumerable<(string EventId, Action<object?> Handler)> SettingEventHandlers()
@@ -160,12 +185,7 @@ public sealed partial class SettingMan
         UpdateSDKMenuBar();
     }
 
-    // TODO: route through the core event bus as soon as it lands.
-    private static void DispatchEvent(string eventId, object? arg)
-    {
-        _ = eventId;
-        _ = arg;
-    }
+    private static void DispatchEvent(string eventId, object? arg) => AppServices.Current.Dispatch(eventId, arg);
 
     public void UpdateNoticePushState() => nowRegistNoticePushState = IsNoticePushOpen();
 

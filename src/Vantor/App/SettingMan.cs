@@ -11,7 +11,7 @@ namespace Vantor.App;
 /// events of the menus, and writes it back only on the save event. The device grading, quality levels,
 /// resolution and frame statistics live in the other half of this class.
 /// </summary>
-public sealed partial class SettingMan
+public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
 {
     public const string PlayerPrefsSaveKeyFormat = "GameSettings";
 
@@ -24,9 +24,6 @@ public sealed partial class SettingMan
         PropertyNameCaseInsensitive = false,
     };
 
-    // TODO: derive from the core singleton base when it lands; until then a plain lazy instance.
-    private static SettingMan? _instance;
-
     private SettingData? _settings;
     private bool nowRegistNoticePushState;
     private bool mIsChangeResolution;
@@ -38,8 +35,6 @@ public sealed partial class SettingMan
     private GraphicsState _graphics = new();
     private GameClock? _clock;
     private IWallClock _wallClock = SystemWallClock.Instance;
-
-    public static SettingMan Instance => _instance ??= new SettingMan();
 
     /// <summary>Whether the platform last reported push notifications as allowed.</summary>
     public bool NoticePushAllowed => nowRegistNoticePushState;

@@ -9,13 +9,10 @@ namespace Vantor.App;
 /// run's log file, match record names and the local version file, plus the packaged assets of the platform.
 /// Computes text only; the writers create the folders they need.
 /// </summary>
-public sealed class VTRootPath
+public sealed class VTRootPath : ClassicalSingleton<VTRootPath>
 {
     public const string RootFolderName = "VTRes";
     public const string RecordNameFormat = "Match_{0}_{1}.record";
-
-    // TODO: derive from the core singleton base when it lands; until then a plain lazy instance.
-    private static VTRootPath? _instance;
 
     private string _rootPath = "";
     private string _assetPath = "";
@@ -23,8 +20,6 @@ public sealed class VTRootPath
     private string _curLogFilePath = "";
     private string _buildInPackageRoot = "";
     private IWallClock _clock = SystemWallClock.Instance;
-
-    public static VTRootPath Instance => _instance ??= new VTRootPath();
 
     public string BuildInPackageRoot => _buildInPackageRoot;
 
