@@ -145,6 +145,40 @@ public class StageMachineTests
     }
 
     [Fact]
+    public void Built_stages_register_nothing_but_the_two_bindings_that_work_in_every_stage()
+    {
+        KyEventCenter.ClearAll();
+        using var f = new RootFixture(start: false);
+        Assert.Equal(0, KyEventCenter.HandlerCount(VTEvents.L2C_BEGIN_ENTER_PVE_MATCH, false));
+        Assert.Equal(0, KyEventCenter.HandlerCount(VTEvents.C2C_SPLASH_PLAY_EDN, false));
+        Assert.Equal(0, KyEventCenter.HandlerCount(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, false));
+        Assert.Equal(1, KyEventCenter.HandlerCount(VTEvents.L2C_BEGIN_ENTER_TOURIST_MATCH, false));
+        Assert.Equal(1, KyEventCenter.HandlerCount(VTEvents.L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH, false));
+        // The global handler's two bindings are queued and live from creation on.
+        Assert.Equal(1, KyEventCenter.HandlerCount(VTEvents.L2C_RETURN_LOGIN, true));
+    }
+
+    [Fact]
+    public void Leaving_the_check_stage_clears_the_run_flag_even_when_it_was_never_set()
+    {
+        using var f = new RootFixture();
+        var fsm = f.Root.FSM;
+        fsm.ChangeState((int)EStage.Check, null, null);
+        f.Root.Run = true;
+        fsm.ChangeState((int)EStage.Login, null, null);
+        Assert.False(f.Root.Run);
+        fsm.ChangeState((int)EStage.Check, null, null);
+        fsm.ChangeState((int)EStage.Login, null, null);
+        Assert.False(f.Root.Run);
+        // The menus end the check stage by closing the start screen.
+        fsm.ChangeState((int)EStage.Check, null, null);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_CLOSE_START_SHOW_UI, null);
+        Assert.Equal((int)EStage.Check, f.Current);
+        f.Frame();
+        Assert.Equal((int)EStage.Login, f.Current);
+    }
+
+    [Fact]
     public void Replay_and_video_stages_restart_when_switched_to_themselves()
     {
         using var f = new RootFixture();

@@ -213,6 +213,46 @@ public class VantorMainTests
         AppServices.Current = new AppServices();
     }
 
+    [Fact]
+    public void Destruction_releases_the_root_handlers()
+    {
+        using var f = new RootFixture();
+        f.Services.Calls.Clear();
+        f.World.Destroy(f.Root.SceneObject);
+        Assert.Equal(new[]
+        {
+            "UnRegistry C2C_FATA_ERROR_GAME_QUIT",
+            "UnRegistry L2C_UNIWEB_OPEN_URL",
+            "UnRegistry C2L_UNIWEB_CLOSE",
+            "TouristHelperDestroyTimer",
+            "PracticeModelDestroyTimer",
+            "SetUIToLowSaturability False",
+        }, f.Services.Calls);
+        Assert.Equal(0, KyEventCenter.HandlerCount(VTEvents.C2C_FATA_ERROR_GAME_QUIT, true));
+    }
+
+    [Theory]
+    [InlineData("None", 0, 2)]
+    [InlineData("UILayer", 1078001696, 2)]
+    [InlineData("UIText", 4259840, 2)]
+    [InlineData("UITop", 1073741824, 4)]
+    [InlineData("Video", 1078001696, 2)]
+    public void UI_camera_presets(string preset, int mask, int depth)
+    {
+        using var f = new RootFixture(start: false);
+        var camera = f.World.Create("UICamera").AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+        f.Root.UiCamera = camera;
+        switch (preset)
+        {
+            case "None": f.Root.SetUICameraShowNone(); break;
+            case "UILayer": f.Root.SetUICameraShowUILayer(); break;
+            case "UIText": f.Root.SetUICameraShowUIText(); break;
+            case "UITop": f.Root.SetUICameraShowUITop(); break;
+            default: f.Root.SetUICameraShowVideo(); break;
+        }
+        Assert.Equal((mask, depth), (f.Root.UiCameraCullingMask, camera.Depth));
+    }
+
     private sealed class Probe : IUpdate
     {
         private readonly string _name;
