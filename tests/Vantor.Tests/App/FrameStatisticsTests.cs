@@ -56,6 +56,18 @@ public class FrameStatisticsTests
         Assert.Null(f.Man.BuildFightReport("P", "C", "A"));
     }
 
+    [Fact]
+    public void Recording_frame_times_allocates_nothing()
+    {
+        using var f = new SettingFixture();
+        f.Load();
+        f.Man.mIsStartFPSStatistics = true;
+        Frames(f, 200, 30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(f, 600, 24);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     private static void Frames(SettingFixture f, int count, int fps)
     {
         for (var i = 0; i < count; i++)
