@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantor.Platform.Device;
+using Vantor.View;
 
 namespace Vantor.App;
 
@@ -186,7 +187,16 @@ public class AppServices
     /// <summary>Drops the pressed buttons (fire1 to fire5, the surrender choices) and the joystick axes.</summary>
     public virtual void ClearUIInput()
     {
-        // Seam: the match controls own that state.
+        // The sixth button is not a held button: it stays as it is.
+        UiInput.AgreeSurrender = false;
+        UiInput.RefuseSurrender = false;
+        UiInput.fire1 = false;
+        UiInput.fire2 = false;
+        UiInput.fire3 = false;
+        UiInput.fire4 = false;
+        UiInput.fire5 = false;
+        Joystick.horizontal = 0f;
+        Joystick.vertical = 0f;
     }
 
     /// <summary>The configured absence, in seconds, after which a returning user logs in again; null before the tables load.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantor.View;
 
 namespace Vantor.App;
 
@@ -102,7 +103,7 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     private void OnSkillJoySettingChange(object? o)
     {
         GetSettings().UseSkillJoy = ToFlag(o);
-        // TODO: reset the on-screen input's pending target position once the match controls exist.
+        UiInput.targetPvpPos = 0;
     }
 
     private void OnSkillAreaGoSettingChange(object? o)

@@ -47,6 +47,21 @@ public class SettingEventsTests
     }
 
     [Fact]
+    public void Only_the_skill_joystick_event_resets_the_pending_target()
+    {
+        var (f, s) = Start();
+        using (f)
+        {
+            Vantor.View.UiInput.targetPvpPos = 3;
+            Send(f, "L2C_ON_SETTING_JOYSTICK_PASS", 1);
+            Assert.Equal(3, Vantor.View.UiInput.targetPvpPos);
+            Send(f, "L2C_ON_SETTING_CHANGED_SKILLJOY", 0);
+            Assert.Equal(0, Vantor.View.UiInput.targetPvpPos);
+            Assert.False(s.UseSkillJoy);
+        }
+    }
+
+    [Fact]
     public void Recommendation_is_on_for_0_and_numbers_are_stored_as_sent()
     {
         var (f, s) = Start();

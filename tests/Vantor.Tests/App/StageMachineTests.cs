@@ -179,6 +179,27 @@ public class StageMachineTests
     }
 
     [Fact]
+    public void Clearing_the_ui_input_drops_held_buttons_and_axes_but_not_the_sixth_button()
+    {
+        AppServices.Current = new AppServices();
+        Vantor.View.UiInput.fire1 = Vantor.View.UiInput.fire3 = Vantor.View.UiInput.fire5 = true;
+        Vantor.View.UiInput.fire6 = true;
+        Vantor.View.UiInput.AgreeSurrender = Vantor.View.UiInput.RefuseSurrender = true;
+        Vantor.View.UiInput.targetPvpPos = 4;
+        Vantor.View.Joystick.horizontal = 0.5f;
+        Vantor.View.Joystick.vertical = -1f;
+
+        BaseStage.ClearUIInput();
+
+        Assert.False(Vantor.View.UiInput.fire1 || Vantor.View.UiInput.fire3 || Vantor.View.UiInput.fire5);
+        Assert.False(Vantor.View.UiInput.AgreeSurrender || Vantor.View.UiInput.RefuseSurrender);
+        Assert.True(Vantor.View.UiInput.fire6);
+        Assert.Equal(4, Vantor.View.UiInput.targetPvpPos);
+        Assert.Equal((0f, 0f), (Vantor.View.Joystick.horizontal, Vantor.View.Joystick.vertical));
+        Vantor.View.UiInput.fire6 = false;
+    }
+
+    [Fact]
     public void Replay_and_video_stages_restart_when_switched_to_themselves()
     {
         using var f = new RootFixture();
