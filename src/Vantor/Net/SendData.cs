@@ -143,7 +143,7 @@ public sealed class SendData
             staticMemStream.Position = 12;
             try
             {
-                ProtoBufSerializer.Instance.Serialize(staticMemStream, msg);
+                ProtoBufSerializer.instance.Serialize(staticMemStream, msg);
             }
             catch (NotSupportedException e)
             {

@@ -52,7 +52,7 @@ public class NetAllocationTests
         var buf = SendData.New(4, 13, sync, out var len);
         var head = MessageHead.Parse(buf);
         Assert.Equal(((byte)4, (byte)13, (ushort)0), (head.cmd, head.act, head.flags));
-        var back = ProtoBufSerializer.Instance.Deserialize<GamerPVPSyncC2S>(buf.AsMemory(12, len - 12));
+        var back = ProtoBufSerializer.instance.Deserialize<GamerPVPSyncC2S>(buf.AsMemory(12, len - 12));
         Assert.Equal(("match-7", true, 3, 90, 5u), (back.session, back.reconn, back.input!.id, back.input.yaw, back.input.btn));
         Assert.Equal(new[] { 11, 12 }, back.needFrames);
         Assert.Equal(new[] { 0xDEADBEEFUL }, back.crc);
