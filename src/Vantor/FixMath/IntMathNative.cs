@@ -233,7 +233,7 @@ internal static class IntMathNative
 
     /// <summary>
     /// The phase of an angle of nom/den radians as a fraction of a full turn, where 2^64 is one turn (so the turn
-    /// wraps with the integer). 2π is carried to 2^-61, which keeps the phase exact to 10^-6 turn for angles up to
+    /// wraps with the integer). 1/2π is carried to 2^-64, which keeps the phase exact to 10^-6 turn for angles up to
     /// 10^13 radians; beyond that (far outside any match value) the phase loses accuracy but stays deterministic.
     /// </summary>
     internal static ulong RadiansToPhase(long nom, long den)
@@ -249,27 +249,27 @@ internal static class IntMathNative
             n = -n;
             d = -d;
         }
-        // turns = n / (d × 2π). With 2π in 2^-61 units: D = d × 2π × 2^61 < 2^127, N = n × 2^61 < 2^125.
-        var twoPiQ61 = (UInt128)PiQ62;
-        var bigD = (UInt128)d * twoPiQ61;
+        // phase = n × (2^64 / 2π) / d; only the low 64 bits (the fraction of a turn) are kept.
         var negative = n < 0;
-        var bigN = (UInt128)(negative ? -n : n) << 61;
-        var r = bigN % bigD;
-        ulong phase = 0;
-        for (var i = 0; i < 64; i++)
-        {
-            r <<= 1;
-            phase <<= 1;
-            if (r >= bigD)
-            {
-                r -= bigD;
-                phase |= 1;
-            }
-        }
+        var q = ((UInt128)(negative ? -n : n) * TurnsPerRadianQ64) / (UInt128)d;
+        var phase = (ulong)q;
         return negative ? unchecked(0UL - phase) : phase;
     }
 
-    /// <summary>An angle in 1/10000 degree as a phase (2^64 is one turn).</summary>
+    /// <summary>2^64 / 2π, rounded.</summary>
+    private const ulong TurnsPerRadianQ64 = 2935890503282001226;
+
+    /// <summary>2^96 / 3600000 and 2^96 / 7200000, rounded: phase steps per 1/10000 degree, with 32 extra bits.</summary>
+    private static readonly UInt128 PhasePerDegreeQ96 = new(1193, 857240693487586985);
+    private static readonly UInt128 PhasePerHalfDegreeQ96 = new(596, 9651992383598569301);
+
+    /// <summary>
+    /// Rounding the scaled product (its error is below 2^21, far under the half step 2^31) gives the nearest phase, so
+    /// that whole quarter turns land exactly on them.
+    /// </summary>
+    private const ulong HalfQ32 = 1UL << 31;
+
+    /// <summary>An angle in 1/10000 degree as a phase (2^64 is one turn), rounded to the nearest step.</summary>
     internal static ulong DegreesToPhase(long angle)
     {
         var turns = angle % 3600000;
@@ -277,7 +277,7 @@ internal static class IntMathNative
         {
             turns += 3600000;
         }
-        return (ulong)((((UInt128)(ulong)turns) << 64) / 3600000);
+        return (ulong)(((UInt128)(ulong)turns * PhasePerDegreeQ96 + HalfQ32) >> 32);
     }
 
     /// <summary>
@@ -286,8 +286,13 @@ internal static class IntMathNative
     /// </summary>
     internal static ulong HalfDegreesToPhase(long angle)
     {
+        // Half of a turn of 720°: −45° is the same phase as 315°, so the sign of the half angle is kept.
         var a = angle % 7200000;
-        return unchecked((ulong)(long)(((Int128)a << 63) / 3600000));
+        if (a < 0)
+        {
+            a += 7200000;
+        }
+        return (ulong)(((UInt128)(ulong)a * PhasePerHalfDegreeQ96 + HalfQ32) >> 32);
     }
 
     /// <summary>Sine and cosine of a phase (2^64 is one turn), in units of 2^-62.</summary>
@@ -334,16 +339,17 @@ internal static class IntMathNative
     {
         var x2 = (long)(((Int128)x * x) >> 62);
         // sin x = x(1 − x²/(2·3)(1 − x²/(4·5)(1 − …)))
+        // Each product x²·s is below 2^62, so the divisions are plain 64-bit ones.
         long s = OneQ62;
         for (var k = 8; k >= 1; k--)
         {
-            s = OneQ62 - (long)(((Int128)x2 * s >> 62) / ((2 * k) * (2 * k + 1)));
+            s = OneQ62 - (long)(((Int128)x2 * s) >> 62) / ((2 * k) * (2 * k + 1));
         }
         sin = (long)(((Int128)x * s) >> 62);
         long c = OneQ62;
         for (var k = 8; k >= 1; k--)
         {
-            c = OneQ62 - (long)(((Int128)x2 * c >> 62) / ((2 * k - 1) * (2 * k)));
+            c = OneQ62 - (long)(((Int128)x2 * c) >> 62) / ((2 * k - 1) * (2 * k));
         }
         cos = c;
     }
