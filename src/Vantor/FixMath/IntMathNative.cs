@@ -397,7 +397,8 @@ internal static class IntMathNative
                 z = -PiQ60 / 2;
             }
         }
-        for (var i = 0; i < AtanSteps.Length; i++)
+        // PERF: 50 of the 60 steps leave an error below 2^-48 radian, far under the 1/10000 of any result.
+        for (var i = 0; i < 50; i++)
         {
             var dx = vy >> i;
             var dy = vx >> i;
@@ -554,6 +555,17 @@ internal static class IntMathNative
     /// </summary>
     public static void cpp_MultiQV(int qx, int qy, int qz, int qw, int vx, int vy, int vz, out int px, out int py, out int pz)
     {
+        const int qLimit = 1 << 14;
+        const int vLimit = 1 << 28;
+        if (qx <= qLimit && qx >= -qLimit && qy <= qLimit && qy >= -qLimit && qz <= qLimit && qz >= -qLimit
+            && qw <= qLimit && qw >= -qLimit && vx < vLimit && vx > -vLimit && vy < vLimit && vy > -vLimit
+            && vz < vLimit && vz > -vLimit)
+        {
+            // PERF: the usual case (four-digit components, court-sized vectors) fits 64 bits: each of the three terms
+            // stays below 2^60.
+            MultiQV64(qx, qy, qz, qw, vx, vy, vz, out px, out py, out pz);
+            return;
+        }
         Int128 ux = qx, uy = qy, uz = qz, w = qw;
         Int128 x = vx, y = vy, z = vz;
         var uu = ux * ux + uy * uy + uz * uz;
@@ -571,6 +583,25 @@ internal static class IntMathNative
         px = (int)Divide128(a * x + uv2 * ux + w2 * (uy * z - uz * y), n);
         py = (int)Divide128(a * y + uv2 * uy + w2 * (uz * x - ux * z), n);
         pz = (int)Divide128(a * z + uv2 * uz + w2 * (ux * y - uy * x), n);
+    }
+
+    private static void MultiQV64(long ux, long uy, long uz, long w, long x, long y, long z, out int px, out int py, out int pz)
+    {
+        var uu = ux * ux + uy * uy + uz * uz;
+        var n = uu + w * w;
+        if (n == 0)
+        {
+            px = (int)x;
+            py = (int)y;
+            pz = (int)z;
+            return;
+        }
+        var a = w * w - uu;
+        var uv2 = 2 * (ux * x + uy * y + uz * z);
+        var w2 = 2 * w;
+        px = (int)cpp_Divide64(a * x + uv2 * ux + w2 * (uy * z - uz * y), n);
+        py = (int)cpp_Divide64(a * y + uv2 * uy + w2 * (uz * x - ux * z), n);
+        pz = (int)cpp_Divide64(a * z + uv2 * uz + w2 * (ux * y - uy * x), n);
     }
 
     /// <summary>The product q1·q2 (apply q2, then q1), components × 10000, rounded to nearest.</summary>
@@ -649,11 +680,24 @@ internal static class IntMathNative
         Int128 cx = (long)ay * bz - (long)az * by;
         Int128 cy = (long)az * bx - (long)ax * bz;
         Int128 cz = (long)ax * by - (long)ay * bx;
-        // |c|² is below 3·2^126, so it fits an unsigned 128-bit value and its root a signed one.
-        var c2 = (UInt128)(cx * cx) + (UInt128)(cy * cy) + (UInt128)(cz * cz);
         Int128 dot = (Int128)((long)ax * bx) + (long)ay * by + (long)az * bz;
-        return AtanQ60((Int128)Sqrt128(c2), dot);
+        // Only the ratio matters: scale everything down to 31 bits so that |c|² fits 64 bits; 31 significant bits
+        // keep the angle exact to 10^-9 radian.
+        var m = Abs128(cx) | Abs128(cy) | Abs128(cz) | Abs128(dot);
+        var bits = 128 - (int)UInt128.LeadingZeroCount(m);
+        if (bits > 31)
+        {
+            var k = bits - 31;
+            cx >>= k;
+            cy >>= k;
+            cz >>= k;
+            dot >>= k;
+        }
+        var c2 = (ulong)(long)(cx * cx) + (ulong)(long)(cy * cy) + (ulong)(long)(cz * cz);
+        return AtanQ60((long)cpp_Sqrt64(c2), dot);
     }
+
+    private static UInt128 Abs128(Int128 v) => (UInt128)(v < 0 ? -v : v);
 
     public static long cpp_IVector3_AngleInt(int ax, int ay, int az, int bx, int by, int bz) =>
         RadiansQ60ToDegrees(AngleQ60(ax, ay, az, bx, by, bz));
