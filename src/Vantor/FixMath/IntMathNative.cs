@@ -497,7 +497,7 @@ internal static class IntMathNative
     /// <summary>Radians (2^-60) to 1/10000 degree in 0..3599999.</summary>
     private static int RadiansQ60ToDegrees360(long a)
     {
-        var d = (int)Divide128((Int128)a * 1800000, PiQ60);
+        var d = (int)RadiansQ60ToDegrees(a);
         if (d < 0)
         {
             d += 3600000;
@@ -510,7 +510,10 @@ internal static class IntMathNative
     }
 
     /// <summary>Radians (2^-60) to 1/10000 degree, rounded.</summary>
-    internal static long RadiansQ60ToDegrees(long a) => (long)Divide128((Int128)a * 1800000, PiQ60);
+    internal static long RadiansQ60ToDegrees(long a) => RoundShift((Int128)a * DegreesPerRadianQ40, 100);
+
+    /// <summary>1800000 / π in units of 2^-40 (1/10000 degree per radian).</summary>
+    private const long DegreesPerRadianQ40 = 629973757971239353;
 
     /// <summary>The quaternion (× 10000) of Euler angles in 1/10000 degree: z first, then x, then y.</summary>
     public static void cpp_Euler(int x, int y, int z, out int px, out int py, out int pz, out int pw)
