@@ -7,8 +7,9 @@ namespace Vantor.FixMath;
 /// <para>Rounding, fixed once for every caller:</para>
 /// <list type="bullet">
 /// <item>Rounding divisions round to the nearest integer; an exact half rounds away from zero (7/2 = 4, −7/2 = −4).</item>
-/// <item>A zero divisor gives 0 (the divide instruction of the phones the match first ran on does the same), so a
-/// degenerate input never takes the match down nor leaves a value undefined.</item>
+/// <item>A zero divisor gives 0 (as the ARM divide instruction does), so a degenerate input such as the direction
+/// between two equal points never takes the match down nor leaves a value undefined. The truncating divisions of
+/// the wrappers keep the platform's behaviour and fail.</item>
 /// <item>The quotient that does not fit (int.MinValue / −1) wraps to the dividend, as all match arithmetic wraps.</item>
 /// <item>Square roots round down (the largest r with r² ≤ n).</item>
 /// <item>Trigonometric results are exact to well below one unit before they are rounded to the nearest 1/10000.</item>
