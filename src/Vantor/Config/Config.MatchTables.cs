@@ -1,3 +1,6 @@
+using Vantor.FixMath;
+using Vantor.FixMath.Polygon;
+
 namespace Vantor.Configuration;
 
 // Look-ups over the match tables that the match, its view and the computer opponents use. Every look-up answers
@@ -27,6 +30,56 @@ public static partial class Config
         var percent = fiveVsFiveMatch ? model.five_vs_five_scale : halfCourt ? model.scale_half : model.scale;
         return percent * 100;
     }
+
+    // The court areas as group shapes, by area type × 2 + side, built when "ai_area_descrip" is read.
+    private static readonly Dictionary<int, GroupShape> _aiAreaDescrip = new();
+
+    /// <summary>The group shape of an area type on a side (the side's lowest bit counts), or null when the table has no such area.</summary>
+    public static GroupShape? GetAreaGroupShape(int areaType, int isLeftSide) =>
+        _aiAreaDescrip.GetValueOrDefault((areaType * 2) + (isLeftSide & 1));
+
+    /// <summary>A new shape of the base area of the id, built by the shape factory; null without a row.</summary>
+    public static IShape? CreateBaseAreaShape(int id)
+    {
+        var row = GetBaseArea(id);
+        return row == null ? null : ShapeFactory.CreateShape(row.shapeType, row.pos?.x ?? 0, row.pos?.y ?? 0, row.param);
+    }
+
+    /// <summary>
+    /// Adds one shape per row to the group of its key, creating the group (named by the row's id) with the key's
+    /// first row. A row whose parameters are too few for its kind of shape is reported and left out, so the other
+    /// rows still form their areas.
+    /// </summary>
+    private static void AddAreaGroupShapes(List<AiAreaDescrip> rows)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            var key = (row.areaType * 2) + row.isLeftSide;
+            if (!_aiAreaDescrip.TryGetValue(key, out var group))
+            {
+                group = new GroupShape(row.id);
+                _aiAreaDescrip.Add(key, group);
+            }
+            if (row.param.Count < ShapeParameterCount(row.shapeType))
+            {
+                VTDebug.LogError_Force($"ai_area_descrip row {row.id}: shape {row.shapeType} needs {ShapeParameterCount(row.shapeType)} parameters, has {row.param.Count}; shape left out");
+                continue;
+            }
+            group.AddShape(ShapeFactory.CreateShape(row.shapeType, row.pos?.x ?? 0, row.pos?.y ?? 0, row.param));
+        }
+    }
+
+    /// <summary>How many parameters the shape factory reads for a kind of shape.</summary>
+    private static int ShapeParameterCount(int shapeType) => shapeType switch
+    {
+        1 => 1,
+        2 => 2,
+        3 => 2,
+        4 => 3,
+        6 => 4,
+        _ => 0,
+    };
 
     /// <summary>The id of an area group (the id of its first row, which names the group); 0 when there is no such area.</summary>
     public static int GetAreaGroupId(int areaType, bool isLeftSide)

@@ -67,6 +67,20 @@ public sealed class ReaderRuleTests : IDisposable
             Assert.Equal(9, Config.GetAreaGroupId(2, false));
             Assert.Null(Config.GetAreaGroup(3, true));
             Assert.Equal(0, Config.GetAreaGroupId(3, true));
+            var shape = Config.GetAreaGroupShape(2, 1)!;
+            Assert.Equal(7, shape.GroupId);
+            Assert.Equal(2, shape.Shapes.Count);
+            Assert.Same(shape, Config.GetAreaGroupShape(2, 3));
+            Assert.Null(Config.GetAreaGroupShape(3, 1));
+        },
+        ["ai_area_descrip: a row with too few shape parameters is left out, the others form their areas"] = _ =>
+        {
+            Config.ReadAiAreaDescrip(S(
+                Row(Int(1, 1), Int(2, 4), Int(3, 1), Int(4, 1), Len(5, Int(1, 0), Int(2, 0))),
+                Row(Int(1, 2), Int(2, 4), Int(3, 1), Int(4, 6), Int(6, 100)),
+                Row(Int(1, 3), Int(2, 5), Int(3, 1), Int(4, 1), Int(6, 500))));
+            Assert.Empty(Config.GetAreaGroupShape(4, 1)!.Shapes);
+            Assert.True(Config.GetAreaGroupShape(5, 1)!.IsInArea(new Vantor.FixMath.IVector3(300, 0, -300)));
         },
         ["base_area, fight_player_quick_talk, fight_shoot_hoop_anims: the stream pass keeps the first of an id"] = state =>
         {
