@@ -1,11 +1,10 @@
-using Vantor.FixMath;
 using Vantor.FixMath.Polygon;
 
 namespace Vantor.Configuration;
 
 // Look-ups over the match tables that the match, its view and the computer opponents use. Every look-up answers
 // nothing (null, 0, an empty text or an empty list) for a key that the tables do not hold, unless it says otherwise;
-// none of them allocates except GetContactListByPlayerId, whose callers keep the list.
+// none of them allocates except GetContactListByPlayerId and CreateBaseAreaShape, whose callers keep the result.
 public static partial class Config
 {
     /// <summary>

@@ -1,6 +1,6 @@
 using Vantor.Configuration;
-using Random = Vantor.Core.Random;
 using Vantor.Configuration.Tables;
+using Random = Vantor.Core.Random;
 namespace Vantor.Tests.Configuration.MatchTables;
 
 /// <summary>

@@ -1,8 +1,8 @@
 using Vantor.Configuration;
-using Random = Vantor.Core.Random;
 using Vantor.Configuration.Tables;
 using Vantor.Platform.Assets;
 using Vantor.Tests.Support;
+using Random = Vantor.Core.Random;
 
 namespace Vantor.Tests.Configuration.MatchTables;
 
