@@ -1,6 +1,7 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Random = Vantor.Core.Random;
+
 namespace Vantor.Tests.Configuration.MatchTables;
 
 /// <summary>
