@@ -1,0 +1,177 @@
+using Vantor.Platform.Logging;
+using Vantor.Platform.Services.Android;
+
+namespace Vantor.Platform.Services.Account;
+
+/// <summary>
+/// The maker's account and payment service as a device without it answers: start-up succeeds (or fails, when
+/// <see cref="FailStart"/> is set, with a network error), sign-in gives a local guest, tracking goes to the log,
+/// and every purchase is refused with the service's payment-off error. Answers come at once, on the calling thread.
+/// </summary>
+public sealed class OfflineAccountService : ManagedJavaClass
+{
+    public const string ProxyClass = "com.obrinchina.plinth.sdk.quorl.PlinthQuorlProxy";
+    public const string GameActivity = "com.qrv.plugins.ui.GameActivity";
+    public const string EventHandlerInterface = "com.obrinchina.plinth.sdk.PlinthSDK$EventHandler";
+
+    /// <summary>The service's error types used here (its "getErrorType().getErrorCode()" numbers).</summary>
+    public const int NetworkErrorType = 903;
+    public const int PaymentOffErrorType = 410;
+    public const int SwitchUserErrorType = 114;
+
+    private readonly object _lock = new();
+    private IJavaProxy? _handler;
+    private bool _signedIn;
+
+    public OfflineAccountService()
+        : base(ProxyClass)
+    {
+        GameActivityClass = new ManagedJavaClass(GameActivity)
+            .On("getAndroidId", _ => "offline-android-id")
+            .On("getDeviceId", _ => "offline-device-id");
+        On("init", Init);
+        On("resume", _ => null);
+        On("checkAnnouncement", _ => null);
+        On("getAccessToken", _ => SignedIn ? GuestToken : null);
+        On("getCurrentUser", _ => SignedIn ? GuestUser() : null);
+        On("getSDKVersion", _ => "offline");
+        On("isSandbox", _ => false);
+        On("additionalFunction", _ => null);
+        On("shouldBlockResume", _ => null);
+        On("isFirstToLinkOrLoad", _ => false);
+        On("getAffcode", _ => "");
+        On("getStoreType", _ => StoreType);
+        On("exitGame", _ => null);
+        On("login", _ => SignIn());
+        On("logout", _ => SignOut());
+        On("showAccount", _ => null);
+        On("quit", _ => Answer("onQuitComplete", ""));
+        On("setExtra", SetExtra);
+        On("recover", _ => null);
+        On("showMenubar", _ => null);
+        On("hideMenubar", _ => null);
+        On("getAllUserIds", args => Complete(args, 1, GuestIdList(), null));
+        On("resetUser", args => Complete(args, 1, GuestUser(), GuestUser(), GuestToken, null));
+        On("switchUser", args => Complete(args, 2, GuestUser(), null, null, ErrorObject(SwitchUserErrorType, SwitchUserErrorType, "no other users offline")));
+        On("showCS", _ => null);
+    }
+
+    /// <summary>The game's own activity class (device identifiers).</summary>
+    public ManagedJavaClass GameActivityClass { get; }
+
+    /// <summary>Start-up answers with a network error while set; a retry reads it again.</summary>
+    public bool FailStart { get; set; }
+
+    public long GuestUserId { get; init; } = 1;
+
+    public string GuestName { get; init; } = "Guest";
+
+    public string GuestToken { get; init; } = "offline-guest";
+
+    public string StoreType { get; init; } = "OFFLINE";
+
+    public bool SignedIn
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _signedIn;
+            }
+        }
+    }
+
+    /// <summary>The error object of a purchase: payments are off on a device without the service.</summary>
+    public static IJavaObject PaymentRefusal() => ErrorObject(PaymentOffErrorType, PaymentOffErrorType, "payments are not available offline");
+
+    /// <summary>An error object as the service hands them back: code, message and a type object with its number.</summary>
+    public static ManagedJavaObject ErrorObject(int type, int code, string message)
+    {
+        var typeObj = new ManagedJavaObject("com.obrinchina.plinth.sdk.PlinthError$ErrorType", type.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Returns("getErrorCode", type);
+        return new ManagedJavaObject("com.obrinchina.plinth.sdk.PlinthError", message)
+            .Returns("getErrorCode", code)
+            .Returns("getErrorMsg", message)
+            .Returns("getErrorType", typeObj);
+    }
+
+    private object? Init(object?[] args)
+    {
+        var handler = args.Length > 1 ? args[1] as IJavaProxy : null;
+        lock (_lock)
+        {
+            _handler = handler;
+        }
+        var error = FailStart ? ErrorObject(NetworkErrorType, NetworkErrorType, "no network service") : null;
+        var initializer = new ManagedJavaObject("com.obrinchina.plinth.sdk.PlinthInitializer", "offline start-up")
+            .Returns("getPlinthError", error)
+            .Returns("hideSplash", null)
+            .On("continueProcessing", _ => SignIn());
+        Answer("onInitComplete", initializer);
+        return null;
+    }
+
+    private object? SignIn()
+    {
+        lock (_lock)
+        {
+            _signedIn = true;
+        }
+        PlatformLog.Info("account service: signed in as the local guest " + GuestUserId);
+        Answer("onLoginComplete", GuestToken, GuestUser());
+        return null;
+    }
+
+    private object? SignOut()
+    {
+        lock (_lock)
+        {
+            _signedIn = false;
+        }
+        Answer("onLogoutComplete", "logout");
+        return null;
+    }
+
+    private static object? SetExtra(object?[] args)
+    {
+        var name = args.Length > 0 ? args[0] as string : null;
+        var data = args.Length > 1 ? args[1] as string : null;
+        PlatformLog.Info("tracking: " + name + " " + data);
+        return null;
+    }
+
+    private ManagedJavaObject GuestUser()
+    {
+        var id = GuestUserId;
+        return new ManagedJavaObject("com.obrinchina.plinth.sdk.auth.User", "guest " + id)
+            .Returns("getUserId", id)
+            .Returns("getUserName", GuestName);
+    }
+
+    private JavaArrayList GuestIdList()
+    {
+        var list = new JavaArrayList();
+        list.Call("add", new ManagedJavaObject("com.obrinchina.plinth.sdk.auth.IdBean", "guest " + GuestUserId).Returns("getUserId", GuestUserId));
+        return list;
+    }
+
+    private static object? Complete(object?[] args, int callbackIndex, params object?[] answer)
+    {
+        if (args.Length > callbackIndex && args[callbackIndex] is IJavaProxy callback)
+        {
+            callback.Invoke("onComplete", answer);
+        }
+        return null;
+    }
+
+    private object? Answer(string method, params object?[] args)
+    {
+        IJavaProxy? handler;
+        lock (_lock)
+        {
+            handler = _handler;
+        }
+        handler?.Invoke(method, args);
+        return null;
+    }
+}

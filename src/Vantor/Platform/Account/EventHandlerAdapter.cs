@@ -1,0 +1,71 @@
+using Vantor.Platform.Services.Android;
+
+namespace Vantor.PlatformFront.Account;
+
+/// <summary>
+/// The account service's listener interface on the Android side, forwarded to the game's
+/// <see cref="PlinthSDK.EventHandler"/> at once and on the calling thread, only when one is held. Service objects
+/// are always wrapped, also when absent; texts may arrive as objects and are then read with "toString".
+/// </summary>
+public sealed class EventHandlerAdapter : IJavaProxy
+{
+    public const string Interface = "com.obrinchina.plinth.sdk.PlinthSDK$EventHandler";
+
+    private readonly PlinthSDK.EventHandler? mEventHandler;
+
+    public EventHandlerAdapter(PlinthSDK.EventHandler? handler)
+    {
+        mEventHandler = handler;
+    }
+
+    public string JavaInterface => Interface;
+
+    public object? Invoke(string method, object?[] args)
+    {
+        args ??= Array.Empty<object?>();
+        switch (method)
+        {
+            case "onInitComplete":
+                ProxyArgs.Count(method, args, 1);
+                PlinthLog.i("EventHandlerAdapter", method);
+                mEventHandler?.onInitComplete(new PlinthInitializer(ProxyArgs.Obj(args, 0)));
+                break;
+            case "onRemoteMessage":
+                ProxyArgs.Count(method, args, 2);
+                mEventHandler?.onRemoteMessage(ProxyArgs.Text(args, 0), ProxyArgs.Text(args, 1));
+                break;
+            case "onSessionError":
+                ProxyArgs.Count(method, args, 1);
+                mEventHandler?.onSessionError(new PlinthError(ProxyArgs.Obj(args, 0)));
+                break;
+            case "onSessionUpdate":
+                ProxyArgs.Count(method, args, 2);
+                mEventHandler?.onSessionUpdate(ProxyArgs.Text(args, 0), new User(ProxyArgs.Obj(args, 1)));
+                break;
+            case "onUpdate":
+                ProxyArgs.Count(method, args, 1);
+                mEventHandler?.onUpdate(new PlinthUpdater(ProxyArgs.Obj(args, 0)));
+                break;
+            case "onAnnouncement":
+                ProxyArgs.Count(method, args, 1);
+                mEventHandler?.onAnnouncement(new PlinthAnnouncement(ProxyArgs.Obj(args, 0)));
+                break;
+            case "onLogoutComplete":
+                ProxyArgs.Count(method, args, 1);
+                mEventHandler?.onLogoutComplete(ProxyArgs.Text(args, 0));
+                break;
+            case "onLoginComplete":
+                ProxyArgs.Count(method, args, 2);
+                PlinthLog.i("EventHandlerAdapter", method);
+                mEventHandler?.onLoginComplete(ProxyArgs.Text(args, 0), new User(ProxyArgs.Obj(args, 1)));
+                break;
+            case "onQuitComplete":
+                ProxyArgs.Count(method, args, 1);
+                mEventHandler?.onQuitComplete(ProxyArgs.Text(args, 0));
+                break;
+            default:
+                throw ProxyArgs.Unknown(Interface, method);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Text.Json;
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Platform.Logging;
+using Vantor.PlatformFront.Sdk;
+using Vantor.PlatformFront.Seams;
+
+namespace Vantor.Tests.PlatformFront;
+
+/// <summary>The facade with the maker adapter over the offline account service: what a desktop run goes through.</summary>
+[Collection("Match")]
+public sealed class OfflineServiceTests : IDisposable
+{
+    private readonly FrontFixture _f = new();
+    private readonly List<string> _log = new();
+    private readonly Action<PlatformLogLevel, string>? _sink = PlatformLog.Sink;
+
+    public OfflineServiceTests()
+    {
+        PlatformLog.Sink = (_, text) =>
+        {
+            lock (_log)
+            {
+                _log.Add(text);
+            }
+        };
+    }
+
+    public void Dispose()
+    {
+        PlatformLog.Sink = _sink;
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void Start_up_succeeds_the_guest_signs_in_and_the_menus_hear_token_and_id()
+    {
+        var ok = _f.Listen(VTEvents.SDK_INIT_SUCCESS_WINDOW);
+        var login = _f.Listen(VTEvents.C2L_SDK_LOGIN_RESULT);
+        CommonSDK.Init();
+        var front = CommonSDK.inst!;
+        Assert.Equal(ESDKType.Obrin, front.sdkType);
+        Assert.Equal(1, LuaDataAgent.GlobalData.sdkType);
+        Assert.True(front.isInitSucc);
+        Assert.Single(ok);
+        Assert.Equal(0, LuaDataAgent.GlobalData.sandbox);
+
+        // First request: the service finishes its start-up and signs in; a later one asks for sign-in directly.
+        _f.DispatchAt(5, VTEvents.L2C_SHOW_SDK_LOGIN, null);
+        _f.DispatchAt(8, VTEvents.L2C_SHOW_SDK_LOGIN, null);
+        Assert.Equal(2, login.Count);
+        Assert.All(login, l => Assert.Equal(new[] { "offline-guest", "1" }, Assert.IsAssignableFrom<IEnumerable<string?>>(l)));
+        Assert.True(_f.Offline!.SignedIn);
+
+        var logout = _f.Listen(VTEvents.C2L_SDK_LOGOUT_RESULT);
+        front.SetGamer(new SDKGamerData { roleId = "3" });
+        _f.DispatchAt(9, VTEvents.L2C_SHOW_SDK_LOGOUT, null);
+        Assert.Single(logout);
+        Assert.Null(front.gamer);
+        Assert.False(_f.Offline.SignedIn);
+    }
+
+    [Fact]
+    public void Payments_are_refused_and_the_menus_hear_the_cancel()
+    {
+        var cancel = _f.Listen(VTEvents.C2L_SEND_BUY_CANCLE);
+        var bought = _f.Listen(VTEvents.C2L_SEND_GS_BUY);
+        CommonSDK.Init();
+        _f.DispatchAt(5, VTEvents.L2C_SHOW_SDK_PAY, "{\"sku\":\"gem_60\",\"num\":1,\"totalMoney\":6,\"productName\":\"g\",\"desc\":\"d\",\"memo\":\"m\"}");
+        Assert.Single(cancel);
+        Assert.Empty(bought);
+    }
+
+    [Fact]
+    public void A_failed_start_up_asks_to_retry_and_the_retry_can_succeed()
+    {
+        _f.Offline!.FailStart = true;
+        var fail = _f.Listen(VTEvents.SDK_INIT_FAIL_WINDOW);
+        var ok = _f.Listen(VTEvents.SDK_INIT_SUCCESS_WINDOW);
+        CommonSDK.Init();
+        Assert.Single(fail);
+        Assert.False(CommonSDK.inst!.isInitSucc);
+        _f.Frame();
+
+        var wnd = UpdateTool.Instance!.GetConfirmWnd();
+        Assert.True(wnd.IsShown);
+        _f.Offline.FailStart = false;
+        wnd.ClickConfirm();
+        Assert.Single(ok);
+        Assert.True(CommonSDK.inst.isInitSucc);
+        Assert.False(wnd.IsShown);
+    }
+
+    [Fact]
+    public void Milestones_with_a_role_reach_the_service_log_with_the_creation_time_in_milliseconds()
+    {
+        CommonSDK.Init();
+        CommonSDK.inst!.SetGamer(new SDKGamerData
+        {
+            roleId = "9001", roleName = "Ann", roleLevel = 12, createRoleTime = 1_700_000_000, zoneId = "3", zoneName = "East",
+        });
+        _f.DispatchAt(5, VTEvents.SDK_DATA_TRACK, 11L);
+        _f.DispatchAt(6, VTEvents.SDK_DATA_TRACK, 12L); // in neither route: nothing
+
+        string[] lines;
+        lock (_log)
+        {
+            lines = _log.Where(l => l.StartsWith("tracking: ", StringComparison.Ordinal)).ToArray();
+        }
+        var line = Assert.Single(lines);
+        Assert.StartsWith("tracking: LevelUp ", line);
+        using var json = JsonDocument.Parse(line["tracking: LevelUp ".Length..]);
+        var root = json.RootElement;
+        Assert.Equal("1700000000000", root.GetProperty("createRoleTime").GetString());
+        Assert.Equal("12", root.GetProperty("roleLevel").GetString());
+        Assert.Equal("Ann", root.GetProperty("roleName").GetString());
+        Assert.Equal("UnDef", root.GetProperty("partyName").GetString());
+        Assert.Equal(
+            new[] { "roleId", "roleName", "roleLevel", "createRoleTime", "zoneId", "zoneName", "partyName", "vip", "balance" },
+            root.EnumerateObject().Select(p => p.Name));
+    }
+
+    [Fact]
+    public void A_service_milestone_without_a_role_is_dropped()
+    {
+        CommonSDK.Init();
+        _f.DispatchAt(5, VTEvents.SDK_DATA_TRACK, 11L);
+        lock (_log)
+        {
+            Assert.DoesNotContain(_log, l => l.StartsWith("tracking: ", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void Quitting_through_the_service_asks_the_application_to_quit()
+    {
+        var quit = _f.Listen(VTEvents.CALL_QUIT_APPLICATION);
+        CommonSDK.Init();
+        _f.DispatchAt(5, VTEvents.L2C_SHOW_SDK_QUIT, null);
+        Assert.Single(quit);
+    }
+}
