@@ -1,4 +1,6 @@
 using Vantor.App;
+using Vantor.Core;
+using Vantor.Platform.Logging;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Device;
 using Vantor.Res;
@@ -40,37 +42,53 @@ public static class Program
                 return 1;
             }
             var dataFolder = AppDataFolder.Resolve();
-            var prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder));
-            using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs });
-            var app = ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot);
-            EngineEnvironment.Attach(world, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine() });
-            PlatformPathHelper.CurrentPlatform = app.Platform;
-            GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
-
-            var root = world.Create("VantorMain");
-            root.AddComponent<VantorMain>();
-            // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
-            var splash = world.Create("Splash").AddComponent<SplashAnimation>();
-            if (options.Headless && !options.RealTime)
+            var previousSink = PlatformLog.Sink;
+            RunLogFile.Open();
+            VTDebug.InstallAsPlatformSink();
+            try
             {
-                splash.Limit = 0;
+                return RunWorld(options, backend, dataFolder);
             }
-            PreviewCourt.Build(world);
-
-            var loop = new FrameLoop();
-            loop.Run(world, new LoopOptions
+            finally
             {
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                RealTime = options.RealTime,
-            });
-            if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
-            {
-                Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
-                return 1;
+                VTDebug.Clear();
+                PlatformLog.Sink = previousSink;
             }
-            Console.WriteLine($"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend");
         }
+    }
+
+    private static int RunWorld(DesktopOptions options, IPlatformBackend backend, string dataFolder)
+    {
+        var prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder));
+        using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs });
+        var app = ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot);
+        EngineEnvironment.Attach(world, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine() });
+        PlatformPathHelper.CurrentPlatform = app.Platform;
+        GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
+
+        var root = world.Create("VantorMain");
+        root.AddComponent<VantorMain>();
+        // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
+        var splash = world.Create("Splash").AddComponent<SplashAnimation>();
+        if (options.Headless && !options.RealTime)
+        {
+            splash.Limit = 0;
+        }
+        PreviewCourt.Build(world);
+
+        var loop = new FrameLoop();
+        loop.Run(world, new LoopOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            RealTime = options.RealTime,
+        });
+        if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
+        {
+            Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
+            return 1;
+        }
+        Console.WriteLine($"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend");
         return 0;
     }
 }

@@ -77,10 +77,7 @@ public class AppServices
         // Seam: resource pools.
     }
 
-    public virtual void CommonSDKInit()
-    {
-        // Seam: platform service adapter.
-    }
+    public virtual void CommonSDKInit() => Vantor.PlatformFront.Sdk.CommonSDK.Init();
 
     public virtual void PlatformToolInit()
     {
@@ -101,10 +98,7 @@ public class AppServices
     {
     }
 
-    public virtual void MNAHelperInit()
-    {
-        // Seam: network acceleration (phones only).
-    }
+    public virtual void MNAHelperInit() => Vantor.PlatformFront.Services.MNAHelper.Init();
 
     public virtual void LBSToolInit()
     {
