@@ -86,6 +86,21 @@ public sealed class AssetBundle
         return request;
     }
 
+    /// <summary>An asynchronous request for every asset of the bundle.</summary>
+    public AssetBundleRequest LoadAllAssetsAsync()
+    {
+        var request = new AssetBundleRequest(this, string.Empty, typeof(EngineAsset)) { WantsAll = true };
+        if (CompleteAsyncAtOnce)
+        {
+            request.CompleteAll(LoadAllAssets());
+        }
+        else
+        {
+            _pending.Add(request);
+        }
+        return request;
+    }
+
     public AssetBundleRequest LoadAssetAsync<T>(string name) where T : EngineAsset => LoadAssetAsync(name, typeof(T));
 
     /// <summary>Finishes every asynchronous request still waiting (bundles that do not finish them at once).</summary>
@@ -94,7 +109,14 @@ public sealed class AssetBundle
         var n = _pending.Count;
         foreach (var r in _pending.ToArray())
         {
-            r.Complete(LoadAsset(r.AssetName, r.AssetType));
+            if (r.WantsAll)
+            {
+                r.CompleteAll(LoadAllAssets());
+            }
+            else
+            {
+                r.Complete(LoadAsset(r.AssetName, r.AssetType));
+            }
         }
         _pending.Clear();
         return n;

@@ -25,6 +25,11 @@ public sealed class AssetBundleRequest : IAsyncOperation
     /// <summary>The loaded asset once done; null while loading or when the bundle has no such asset.</summary>
     public EngineAsset? Asset { get; private set; }
 
+    /// <summary>Every asset of the bundle, for a request of all assets; empty otherwise.</summary>
+    public EngineAsset[] AllAssets { get; private set; } = Array.Empty<EngineAsset>();
+
+    internal bool WantsAll { get; init; }
+
     internal void Complete(EngineAsset? asset)
     {
         if (IsDone)
@@ -32,6 +37,17 @@ public sealed class AssetBundleRequest : IAsyncOperation
             return;
         }
         Asset = asset;
+        IsDone = true;
+    }
+
+    internal void CompleteAll(EngineAsset[] assets)
+    {
+        if (IsDone)
+        {
+            return;
+        }
+        AllAssets = assets;
+        Asset = assets.Length > 0 ? assets[0] : null;
         IsDone = true;
     }
 }

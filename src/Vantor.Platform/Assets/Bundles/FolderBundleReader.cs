@@ -8,7 +8,7 @@ namespace Vantor.Platform.Assets.Bundles;
 /// <summary>
 /// Reads the build's bundles: a bundle is a folder named as the bundle, each file in it (sub-folders included)
 /// one asset named by its file name without its last extension. By suffix: ".prefab.json" an object template,
-/// ".tex.json" a texture, ".clip.json" an animation clip, ".shader" a shader, ".font" a font,
+/// ".tex.json" a texture, ".clip.json" an animation clip, ".shader" a shader, ".font" a font, ".controller" an animation controller,
 /// "AssetBundleManifest.json" the bundle manifest; any other file a text asset. A folder that is missing or holds
 /// a broken asset does not open (logged), so a caller never sees half a bundle.
 /// </summary>
@@ -89,6 +89,7 @@ public sealed class FolderBundleReader : IBundleReader
         {
             ".shader" => new Shader(bare),
             ".font" => new Font(bare),
+            ".controller" => new Animation.RuntimeAnimatorController(bare),
             _ => new TextAsset(bare, File.ReadAllBytes(file)),
         };
     }

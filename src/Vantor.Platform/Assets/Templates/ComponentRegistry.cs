@@ -17,6 +17,12 @@ public static class ComponentRegistry
         Register<MeshPrimitive>();
         Register<SceneCamera>();
         Register<SceneLight>();
+        Register<MeshRenderer>();
+        Register<SkinnedMeshRenderer>();
+        Register<TrailRenderer>();
+        Register<ParticleSystem>();
+        Register<ParticleSystemRenderer>();
+        Register<Animation.Animator>();
     }
 
     /// <summary>Registers the type under its class name (a later registration of the same name replaces it).</summary>
