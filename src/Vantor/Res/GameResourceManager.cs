@@ -123,7 +123,7 @@ public sealed class GameResourceManager : IUpdate
         var pieces = aName.Split('_');
         if (pieces[0].Length == 1)
         {
-            var pack = GetAsset<AnimationClipPackAsset>(GetAniPackName(pieces[0], SettingMan.Instance.CurAniLevel));
+            var pack = GetAsset<AnimationClipPackAsset>(GetAniPackName(pieces[0], ResSettings.AniLevel));
             return pack?.GetClipByName(aName);
         }
         return GetAsset<AnimationClip>(aName);
@@ -170,7 +170,7 @@ public sealed class GameResourceManager : IUpdate
     public static string ParseModelType(string modelName) => string.IsNullOrEmpty(modelName) ? string.Empty : modelName.Substring(0, 1);
 
     public static string GetSinglePlayerAnimationName(string aName, string identification, bool forceFullClipName) =>
-        GetSinglePlayerAnimationName(aName, identification, forceFullClipName, SettingMan.Instance.CurAniLevel);
+        GetSinglePlayerAnimationName(aName, identification, forceFullClipName, ResSettings.AniLevel);
 
     public static string GetSinglePlayerAnimationName(string aName, string identification, bool forceFullClipName, EAniLevel level)
     {

@@ -9,7 +9,8 @@ namespace Vantor.Platform.Assets.Bundles;
 /// Reads the build's bundles: a bundle is a folder named as the bundle, each file in it (sub-folders included)
 /// one asset named by its file name without its last extension. By suffix: ".prefab.json" an object template,
 /// ".tex.json" a texture, ".clip.json" an animation clip, ".shader" a shader, ".font" a font, ".controller" an animation controller,
-/// "AssetBundleManifest.json" the bundle manifest; any other file a text asset. A folder that is missing or holds
+/// "AssetBundleManifest.json" the bundle manifest, a suffix registered in <see cref="BundleAssetKinds"/> the game's own kind;
+/// any other file a text asset. A folder that is missing or holds
 /// a broken asset does not open (logged), so a caller never sees half a bundle.
 /// </summary>
 public sealed class FolderBundleReader : IBundleReader
@@ -62,6 +63,11 @@ public sealed class FolderBundleReader : IBundleReader
         if (fileName.StartsWith('.'))
         {
             return null;
+        }
+        var custom = BundleAssetKinds.TryRead(fileName, file);
+        if (custom != null)
+        {
+            return custom;
         }
         if (fileName == AssetBundleManifest.AssetName + ".json")
         {
