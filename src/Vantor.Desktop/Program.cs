@@ -47,15 +47,20 @@ public static class Program
             PlatformPathHelper.CurrentPlatform = app.Platform;
             GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
 
+            AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
+            AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
+            AppServices.Current = new ResAppServices();
+
             var root = world.Create("VantorMain");
             root.AddComponent<VantorMain>();
+            ResStartup.InitManagers(root);
             // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
             var splash = world.Create("Splash").AddComponent<SplashAnimation>();
             if (options.Headless && !options.RealTime)
             {
                 splash.Limit = 0;
             }
-            PreviewCourt.Build(world);
+            world.Create("CourtShowcase").AddComponent<CourtShowcase>();
 
             var loop = new FrameLoop();
             loop.Run(world, new LoopOptions
