@@ -2,9 +2,15 @@ using Vantor.App;
 
 namespace Vantor.Res;
 
-/// <summary>The player settings the resource layer reads, with the defaults of a run whose settings are not loaded yet.</summary>
+/// <summary>
+/// The player settings the resource layer reads, with the defaults of a run whose settings are not loaded yet. A
+/// host or test may read them from elsewhere by setting <see cref="Source"/>.
+/// </summary>
 public static class ResSettings
 {
+    /// <summary>The settings manager read from; null means the running one.</summary>
+    public static SettingMan? Source { get; set; }
+
     public static EAniLevel AniLevel => Read(static s => s.CurAniLevel, EAniLevel.Base);
 
     public static bool MirrorEffect => Read(static s => s.GetSettings().mirroEffect, false);
@@ -17,7 +23,7 @@ public static class ResSettings
     {
         try
         {
-            return read(SettingMan.Instance);
+            return read(Source ?? SettingMan.Instance);
         }
         catch (InvalidOperationException)
         {
