@@ -19,6 +19,7 @@ public sealed class GameResAsynLoader
     private readonly ObjectPool<LoadingAsynResData> _asynLoadDataPool = new();
     private readonly ArrayBuffer<LoadingAsynResData> _loadCompleteTempList = new(MaxAsynAbLoadCount);
     private readonly ArrayBuffer<AsynLoadData> _loadComoleteGameResTempList = new(MaxAsynResLoadCount);
+    private readonly ArrayBuffer<AsynLoadData> _loadFailedGameResTempList = new(MaxAsynResLoadCount);
 
     public GameResAsynLoader(GameResourceManager m)
     {
@@ -37,6 +38,7 @@ public sealed class GameResAsynLoader
     {
         _loadCompleteTempList.Clear();
         _loadComoleteGameResTempList.Clear();
+        _loadFailedGameResTempList.Clear();
         while (_curLoadingGameResList.Count < MaxAsynResLoadCount && AddOneToCurLoadList())
         {
         }
@@ -51,10 +53,16 @@ public sealed class GameResAsynLoader
         {
             var file = _loadCompleteTempList[i]!;
             _curLoadingFileDic.Remove(file.AssetId);
+            var target = file.Failed ? _loadFailedGameResTempList : _loadComoleteGameResTempList;
             var done = DoLoadFinishItem(file);
-            if (done != null)
+            // Two requests of one asset share its file; each of them is answered, not only the last.
+            while (done != null)
             {
-                _loadComoleteGameResTempList.Add(done);
+                if (!target.Add(done))
+                {
+                    _owner.DoLoadComplete(done);
+                }
+                done = TakeServed(file.AssetId);
             }
             file.Clear();
             _asynLoadDataPool.Store(file);
@@ -62,6 +70,10 @@ public sealed class GameResAsynLoader
         for (var i = _loadComoleteGameResTempList.Count - 1; i >= 0; i--)
         {
             _owner.DoLoadComplete(_loadComoleteGameResTempList[i]!);
+        }
+        for (var i = _loadFailedGameResTempList.Count - 1; i >= 0; i--)
+        {
+            _owner.DoLoadFailed(_loadFailedGameResTempList[i]!);
         }
         while (_waitToLoadFileQueue.Count > 0 && _curLoadingFileDic.Count < MaxAsynAbLoadCount)
         {
@@ -149,10 +161,15 @@ public sealed class GameResAsynLoader
                 }
             }
         }
+        return TakeServed(data.AssetId);
+    }
+
+    private AsynLoadData? TakeServed(ushort assetId)
+    {
         for (var i = _curLoadingGameResList.Count - 1; i >= 0; i--)
         {
             var served = _curLoadingGameResList[i]!;
-            if (served.AssetId == data.AssetId)
+            if (served.AssetId == assetId)
             {
                 _curLoadingGameResList.RemoveAt(i);
                 return served;
@@ -185,6 +202,9 @@ public sealed class GameResAsynLoader
         public AssetBundleCreateRequest? AbLoadAsyn;
         public AssetBundleRequest? AbLoadAssetAsyn;
 
+        /// <summary>The file did not open: its request answers with failure rather than success.</summary>
+        public bool Failed;
+
         public void SetUp(VTAssetInfo info)
         {
             AssetId = info.AssetId;
@@ -208,6 +228,7 @@ public sealed class GameResAsynLoader
                 {
                     // The file did not open: it leaves the in-flight table so that the queue keeps moving.
                     VTDebug.LogErrorFormat_Force("Asyn load bundle file failed: {0}", AbLoadAsyn.Path);
+                    Failed = true;
                     return true;
                 }
                 AbLoadAssetAsyn = bundle.LoadAllAssetsAsync();
@@ -219,6 +240,7 @@ public sealed class GameResAsynLoader
         {
             AbLoadAsyn = null;
             AbLoadAssetAsyn = null;
+            Failed = false;
         }
     }
 }

@@ -256,6 +256,16 @@ public sealed class GameResourceManager : IUpdate
         }
     }
 
+    /// <summary>A request whose bundle file did not open: its callbacks learn of the failure.</summary>
+    public void DoLoadFailed(AsynLoadData data)
+    {
+        _waitingLoadCompleteResDic.Remove(data.AssetId);
+        foreach (var pair in data.Callbacks)
+        {
+            pair.Fun(false, data.ResName, pair.Parameter);
+        }
+    }
+
     // ---- preparing loaded assets
 
     public bool InjectAssetDepends(InjectItem? item)

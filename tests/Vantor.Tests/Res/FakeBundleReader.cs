@@ -21,6 +21,8 @@ internal sealed class FakeBundleReader : IBundleReader
 
     public void Add(string path, params EngineAsset[] assets) => _files[path] = () => assets;
 
+    public void Remove(string path) => _files.Remove(path);
+
     public int OpenCount(string path) => Opened.Count(p => p == path);
 
     public AssetBundle? Open(string path)
