@@ -143,7 +143,7 @@ public class BaseSceneRes
         }
         foreach (var e in data.Entries)
         {
-            if (e.GamerId == VantorMain.SelfGUID && MatchSceneData.IsUseVerticalFullFollowCamera(data.PvpType)
+            if (e.GamerId == MatchSceneData.GetSignedInGuid() && MatchSceneData.IsUseVerticalFullFollowCamera(data.PvpType)
                 && MatchSceneData.IsPlayerLeftTeamInPvp(e.PvpPos))
             {
                 r.SceneId++;

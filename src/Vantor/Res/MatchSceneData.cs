@@ -32,6 +32,9 @@ public static class MatchSceneData
     /// <summary>The user's own gamer id from the Lua table "GL.Data.Gamer", key "id".</summary>
     public static Func<long> GetSelfGamerId { get; set; } = static () => 0;
 
+    /// <summary>The signed-in user's id (`VantorMain.SelfGUID`).</summary>
+    public static Func<long> GetSignedInGuid { get; set; } = static () => Vantor.App.VantorMain.SelfGUID;
+
     /// <summary>`MatchUtils.IsUseVerticalFUllFollowCamera(pvpType)`.</summary>
     public static Func<int, bool> IsUseVerticalFullFollowCamera { get; set; } = static _ => false;
 
@@ -69,6 +72,7 @@ public static class MatchSceneData
         GetResAudio = static _ => null;
         GetFightUIPackageList = static _ => Array.Empty<string>();
         GetSelfGamerId = static () => 0;
+        GetSignedInGuid = static () => Vantor.App.VantorMain.SelfGUID;
         IsUseVerticalFullFollowCamera = static _ => false;
         IsPlayerLeftTeamInPvp = static _ => false;
         AnimationPreLoad = static () => new[] { "opening_show_data", "skill_area_data_container" };
