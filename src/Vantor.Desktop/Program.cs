@@ -63,12 +63,20 @@ public static class Program
             world.Create("CourtShowcase").AddComponent<CourtShowcase>();
 
             var loop = new FrameLoop();
-            loop.Run(world, new LoopOptions
+            try
             {
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                RealTime = options.RealTime,
-            });
+                loop.Run(world, new LoopOptions
+                {
+                    MaxFrames = options.Frames,
+                    ScreenshotPath = options.ScreenshotPath,
+                    RealTime = options.RealTime,
+                });
+            }
+            finally
+            {
+                ResStartup.Shutdown();
+                AppServices.Current = null!;
+            }
             if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
             {
                 Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");

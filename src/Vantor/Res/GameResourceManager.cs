@@ -26,8 +26,12 @@ public sealed class GameResourceManager : IUpdate
 
     public static GameResourceManager Instance => _instance ??= new GameResourceManager();
 
-    /// <summary>Drops the manager (tests, and a host that starts over).</summary>
-    public static void Shutdown() => _instance = null;
+    /// <summary>Drops the manager and takes its Lua requests off the event bus (tests, and a host that starts over).</summary>
+    public static void Shutdown()
+    {
+        _instance?._interfaceSlot?.Release();
+        _instance = null;
+    }
 
     public RuntimePath? PathManager => _pathManager;
 

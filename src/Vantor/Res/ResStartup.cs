@@ -86,4 +86,13 @@ public static class ResStartup
             VTDebug.LogErrorFormat_Force("Scene rows {0} not read: {1}", path, e.Message);
         }
     }
+
+    /// <summary>Takes the resource layer down again (a host that ends its run, tests).</summary>
+    public static void Shutdown()
+    {
+        GameResourceManager.Shutdown();
+        ResourcePoolManager.Shutdown();
+        AssetBundleManager.Shutdown();
+        LuaResToolsSlots.Clear();
+    }
 }
