@@ -30,6 +30,12 @@ public sealed class GameResourceManager : IUpdate
     public static void Shutdown()
     {
         _instance?._interfaceSlot?.Release();
+        if (_instance?._interfaceSlot != null)
+        {
+            // Back to the containers' own answers: nothing is global, skeleton data is destroyed like any asset.
+            Vantor.Core.Seams.ResourceSeam.CheckIsGlobalRes = static _ => false;
+            Vantor.Core.Seams.ResourceSeam.UnloadSpineData = static o => (o as EngineAsset)?.DestroyImmediate();
+        }
         _instance = null;
     }
 
@@ -61,6 +67,19 @@ public sealed class GameResourceManager : IUpdate
         VantorMain.Instance?.AddGlobalUpdateClassList(this);
         _interfaceSlot.Init();
         _ = ParticleManager.Instance;
+        // The core asset containers ask these two questions of the resource layer.
+        Vantor.Core.Seams.ResourceSeam.CheckIsGlobalRes = CheckIsGlobalRes;
+        Vantor.Core.Seams.ResourceSeam.UnloadSpineData = static o =>
+        {
+            if (o is SkeletonDataAsset data)
+            {
+                ResourceUnloadTools.UnloadSpineData(data);
+            }
+            else
+            {
+                (o as EngineAsset)?.DestroyImmediate();
+            }
+        };
         return true;
     }
 

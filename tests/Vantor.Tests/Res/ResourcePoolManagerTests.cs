@@ -190,4 +190,33 @@ public class ResourcePoolManagerTests
         Assert.Equal(EResType.Prefab, pm.mArrayResourcePoolConfigGroup.Single().mResourceType);
         Assert.Equal("ball", pm.mArrayResourcePoolConfigGroup[0].mLitResourcePoolConfig![0].mResName);
     }
+
+    [Theory]
+    [InlineData(true, "hot")]
+    [InlineData(false, "delivered")]
+    public void With_an_applied_update_a_pool_reads_its_bundle_from_the_hot_folder_only_once_verified(bool verified, string expected)
+    {
+        using var f = new ResFixture();
+        f.Manifest(("prefab.ab", Array.Empty<string>()));
+        f.HotManifest(("prefab.ab", Array.Empty<string>()));
+        f.Reader.Add(D + "prefab.ab", () => new EngineAsset[] { new TextAsset("ball", System.Text.Encoding.UTF8.GetBytes("delivered")) });
+        f.Reader.Add(ResFixture.Hot + "prefab.ab", () => new EngineAsset[] { new TextAsset("ball", System.Text.Encoding.UTF8.GetBytes("hot")) });
+        HotUpdateGate.IsOpenUpdate = true;
+        HotUpdateGate.ResVersion = 2;
+        HotUpdateGate.SetVerifier(n => verified && n == "prefab.ab");
+        var pm = f.Pools((EResType.Prefab, new[] { "ball" }));
+        Assert.Equal(expected, ((TextAsset)pm.Alloc("ball")!).Text);
+        // No hot pool configuration was delivered with this update: the configuration in use is kept.
+        Assert.Contains(f.Errors, e => e.Contains("ResourcePoolManager Hot Bundle Load Fail !!!!!!!!!!!!!!!"));
+    }
+
+    [Fact]
+    public void Without_an_open_update_the_hot_manifest_is_never_read()
+    {
+        using var f = new ResFixture();
+        f.Manifest(("prefab.ab", Array.Empty<string>()));
+        HotUpdateGate.ResVersion = 3;
+        f.Pools((EResType.Prefab, new[] { "ball" }));
+        Assert.DoesNotContain(ResFixture.Hot + "HotBundles", f.Reader.Opened);
+    }
 }
