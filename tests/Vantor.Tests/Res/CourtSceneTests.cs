@@ -146,4 +146,28 @@ public class CourtSceneTests
         // The pool manager lives across scene loads.
         Assert.False(f.Pools.Destroyed);
     }
+
+    [Fact]
+    public void The_four_fonts_stay_referenced_after_the_pools_are_released()
+    {
+        using var f = new CourtFixture();
+        f.Pools.LoadUnreleaseAsset();
+        Assert.Equal(new[] { "hkhtw9", "hkhtw12", "hkxkW5", "hkytw7" }, f.Pools.UnreleaseAssets.Select(a => a.Name));
+        f.Pools.ReleaseMemory();
+        Assert.False(f.Pools.CheckResIsLoaded("hkhtw9"));
+        Assert.All(f.Pools.UnreleaseAssets, a => Assert.False(a.IsDestroyed));
+    }
+
+    [Fact]
+    public void Direct_bundle_reads_close_the_file_and_keep_the_assets()
+    {
+        using var f = new CourtFixture();
+        var path = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", "texture.ab");
+        var all = f.Manager.LoadAllAssetFrom(path)!;
+        Assert.Equal(2, all.Length);
+        Assert.All(all, a => Assert.False(a.IsDestroyed));
+        Assert.NotNull(f.Manager.LoadAssetBundleMainAsset<Texture2D>(path, true));
+        Assert.Null(f.Manager.LoadAllAssetFrom(path + "_missing"));
+        Assert.Contains("LoadAllAssetFrom failed path is", Vantor.Core.LogHelper.LastOutput);
+    }
 }

@@ -219,4 +219,29 @@ public class ResourcePoolManagerTests
         f.Pools((EResType.Prefab, new[] { "ball" }));
         Assert.DoesNotContain(ResFixture.Hot + "HotBundles", f.Reader.Opened);
     }
+
+    [Fact]
+    public void Holders_count_references_the_last_release_drops_the_asset_and_closing_its_bundle_is_counted()
+    {
+        var (f, pm) = Setup();
+        using var _ = f;
+        var container = new Vantor.Core.BaseRuntimeAssetContainer<EngineAsset>(Vantor.Core.Seams.EResType.Prefab);
+        var ball = pm.Alloc("ball")!;
+        Assert.True(container.Add("ball", ball));
+        Assert.True(container.TryGet("ball", out var first));
+        Assert.True(container.TryGet("ball", out var second));
+        Assert.Same(first, second);
+        Assert.Same(ball, pm.Alloc("ball"));
+
+        container.Dispose("ball");
+        Assert.True(container.CheckHasRes("ball"));
+        container.Dispose("ball");
+        Assert.False(container.CheckHasRes("ball"));
+
+        Assert.DoesNotContain(f.Reader.Closed, p => p.EndsWith("prefab.ab"));
+        AssetBundleManager.Instance!.Records["prefab.ab"].UnLoad(false);
+        Assert.Single(f.Reader.Closed, p => p.EndsWith("prefab.ab"));
+        // Closing without destroying leaves the shared asset usable.
+        Assert.False(ball.IsDestroyed);
+    }
 }
