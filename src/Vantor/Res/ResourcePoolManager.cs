@@ -59,7 +59,7 @@ public sealed class ResourcePoolManager : Component
         }
         var manager = AssetBundleManager.Instance;
         manager?.InitHotManifest();
-        var record = manager?.Records.GetValueOrDefault(HotConfigBundleName);
+        var record = manager?.GetAssetBundleData(HotConfigBundleName);
         record?.LoadAssetBundle();
         var template = record?.mAssetBundle?.LoadAsset<ObjectTemplate>("ResourcePoolManager");
         var spec = template == null ? null : FindSpec(template.Root);

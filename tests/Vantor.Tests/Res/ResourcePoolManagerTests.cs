@@ -244,4 +244,24 @@ public class ResourcePoolManagerTests
         // Closing without destroying leaves the shared asset usable.
         Assert.False(ball.IsDestroyed);
     }
+
+    [Fact]
+    public void A_pool_load_answers_once_and_a_second_start_finishes_it_with_an_error()
+    {
+        var (f, pm) = Setup(asyncAtOnce: false);
+        using var _ = f;
+        var calls = 0;
+        var load = new AsyncLoadResData("ball", pm.FindPool("ball")!, (ok, n, p) => calls++, null);
+        load.AddCallBack(null, "ignored");
+        Assert.Single(load.mLitCallBack);
+        Assert.True(load.BeginLoad());
+        Assert.Equal(LoadState.Loading, load.mLoadState);
+        Assert.False(load.BeginLoad());
+        Assert.Contains(f.Errors, e => e.Contains("BeginLoad Error, mLoadState = Loading"));
+        Assert.Equal(1, calls);
+        load.mLoadState = LoadState.LoadFinish;
+        load.mLoadState = LoadState.WaitLoad;
+        Assert.Equal(1, calls);
+        Assert.Equal(LoadState.LoadFinish, load.mLoadState);
+    }
 }
