@@ -62,8 +62,8 @@ public sealed class ResourcePoolManager : Component
         var record = manager?.GetAssetBundleData(HotConfigBundleName);
         record?.LoadAssetBundle();
         var template = record?.mAssetBundle?.LoadAsset<ObjectTemplate>("ResourcePoolManager");
-        var spec = template == null ? null : FindSpec(template.Root);
-        if (spec == null)
+        var stored = template == null ? null : FindStored(template.Root);
+        if (stored == null)
         {
             VTDebug.LogError_Force("ResourcePoolManager Hot Bundle Load Fail !!!!!!!!!!!!!!!");
             record?.UnLoad(true);
@@ -71,7 +71,7 @@ public sealed class ResourcePoolManager : Component
         }
         // The copy is only read for its saved data: it is made away from the scene and dropped at once.
         var copy = new ResourcePoolManager();
-        TemplateInstantiator.ApplyProperties(copy, spec, template!.Name);
+        TemplateInstantiator.ApplyProperties(copy, stored, template!.Name);
         mArrayResourcePoolConfigGroup = copy.mArrayResourcePoolConfigGroup;
         mLitStrHotAssetName = copy.mLitStrHotAssetName;
         mLitStrHotLuaName = copy.mLitStrHotLuaName;
@@ -280,7 +280,7 @@ public sealed class ResourcePoolManager : Component
         return result;
     }
 
-    private static ComponentSpec? FindSpec(TemplateNode node)
+    private static StoredComponent? FindStored(TemplateNode node)
     {
         foreach (var c in node.Components)
         {

@@ -35,7 +35,7 @@ public class ScenePrefabTests
 
     private static TemplateNode WithRenderer(TemplateNode n)
     {
-        n.Components.Add(new ComponentSpec("MeshRenderer"));
+        n.Components.Add(new StoredComponent("MeshRenderer"));
         return n;
     }
 
@@ -44,7 +44,7 @@ public class ScenePrefabTests
         ResComponents.RegisterAll();
         var world = new World();
         EngineWorld.Current = world;
-        root.Components.Insert(0, new ComponentSpec("ScenePrefab"));
+        root.Components.Insert(0, new StoredComponent("ScenePrefab"));
         var go = world.Instantiate(new ObjectTemplate(root.Name, root));
         var court = go.GetComponent<ScenePrefab>()!;
         configure?.Invoke(court);

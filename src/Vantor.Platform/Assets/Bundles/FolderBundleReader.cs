@@ -81,14 +81,14 @@ public sealed class FolderBundleReader : IBundleReader
         if (fileName.EndsWith(".tex.json", StringComparison.Ordinal))
         {
             var name = fileName[..^".tex.json".Length];
-            var spec = JsonSerializer.Deserialize<TextureSpec>(File.ReadAllText(file), TemplateJson.Options) ?? new TextureSpec();
-            return new Texture2D(name) { Width = spec.Width, Height = spec.Height, Color = spec.Color };
+            var stored = JsonSerializer.Deserialize<TextureFile>(File.ReadAllText(file), TemplateJson.Options) ?? new TextureFile();
+            return new Texture2D(name) { Width = stored.Width, Height = stored.Height, Color = stored.Color };
         }
         if (fileName.EndsWith(".clip.json", StringComparison.Ordinal))
         {
             var name = fileName[..^".clip.json".Length];
-            var spec = JsonSerializer.Deserialize<ClipSpec>(File.ReadAllText(file), TemplateJson.Options) ?? new ClipSpec();
-            return new AnimationClip(name, spec.Length);
+            var stored = JsonSerializer.Deserialize<ClipFile>(File.ReadAllText(file), TemplateJson.Options) ?? new ClipFile();
+            return new AnimationClip(name, stored.Length);
         }
         var bare = Path.GetFileNameWithoutExtension(fileName);
         return Path.GetExtension(fileName) switch
@@ -102,10 +102,10 @@ public sealed class FolderBundleReader : IBundleReader
 
     private static AssetBundleManifest ReadManifest(string json)
     {
-        var spec = JsonSerializer.Deserialize<ManifestSpec>(json, TemplateJson.Options)
+        var stored = JsonSerializer.Deserialize<ManifestFile>(json, TemplateJson.Options)
             ?? throw new InvalidDataException("empty bundle manifest");
         var manifest = new AssetBundleManifest();
-        foreach (var b in spec.Bundles)
+        foreach (var b in stored.Bundles)
         {
             if (string.IsNullOrEmpty(b.Name))
             {
@@ -116,19 +116,19 @@ public sealed class FolderBundleReader : IBundleReader
         return manifest;
     }
 
-    private sealed class ManifestSpec
+    private sealed class ManifestFile
     {
-        public List<BundleSpec> Bundles { get; set; } = new();
+        public List<BundleEntry> Bundles { get; set; } = new();
     }
 
-    private sealed class BundleSpec
+    private sealed class BundleEntry
     {
         public string Name { get; set; } = string.Empty;
 
         public List<string> Dependencies { get; set; } = new();
     }
 
-    private sealed class TextureSpec
+    private sealed class TextureFile
     {
         public int Width { get; set; } = 1;
 
@@ -137,7 +137,7 @@ public sealed class FolderBundleReader : IBundleReader
         public Rgba Color { get; set; } = Rgba.White;
     }
 
-    private sealed class ClipSpec
+    private sealed class ClipFile
     {
         public float Length { get; set; } = 1f;
     }

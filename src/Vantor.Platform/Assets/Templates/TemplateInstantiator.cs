@@ -33,15 +33,15 @@ public static class TemplateInstantiator
         obj.Transform.LocalPosition = node.Position;
         obj.Transform.LocalRotation = FromEuler(node.Euler);
         obj.Transform.LocalScale = node.Scale;
-        foreach (var spec in node.Components)
+        foreach (var stored in node.Components)
         {
-            var component = ComponentRegistry.Create(spec.Type);
+            var component = ComponentRegistry.Create(stored.Type);
             if (component == null)
             {
-                PlatformLog.Error($"template '{path}': unknown component type '{spec.Type}' skipped");
+                PlatformLog.Error($"template '{path}': unknown component type '{stored.Type}' skipped");
                 continue;
             }
-            Apply(component, spec, path);
+            Apply(component, stored, path);
             obj.AddComponent(component);
         }
         foreach (var childNode in node.Children)
@@ -63,19 +63,19 @@ public static class TemplateInstantiator
     }
 
     /// <summary>Sets a component's members from a stored component (also for a component that is not in a scene).</summary>
-    public static void ApplyProperties(Component component, ComponentSpec spec, string path) => Apply(component, spec, path);
+    public static void ApplyProperties(Component component, StoredComponent stored, string path) => Apply(component, stored, path);
 
-    private static void Apply(Component component, ComponentSpec spec, string path)
+    private static void Apply(Component component, StoredComponent stored, string path)
     {
         var type = component.GetType();
-        foreach (var p in spec.Properties)
+        foreach (var p in stored.Properties)
         {
             var property = type.GetProperty(p.Key, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
             var field = property == null ? type.GetField(p.Key, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) : null;
             var valueType = property?.PropertyType ?? field?.FieldType;
             if (valueType == null || (property != null && !property.CanWrite))
             {
-                throw new InvalidDataException($"template '{path}': {spec.Type} has no settable member '{p.Key}'");
+                throw new InvalidDataException($"template '{path}': {stored.Type} has no settable member '{p.Key}'");
             }
             object? value;
             try
@@ -84,7 +84,7 @@ public static class TemplateInstantiator
             }
             catch (JsonException e)
             {
-                throw new InvalidDataException($"template '{path}': {spec.Type}.{p.Key}: {e.Message}", e);
+                throw new InvalidDataException($"template '{path}': {stored.Type}.{p.Key}: {e.Message}", e);
             }
             if (property != null)
             {

@@ -18,7 +18,7 @@ public sealed class TemplateNode
 
     public Vector3 Scale { get; set; } = Vector3.One;
 
-    public List<ComponentSpec> Components { get; } = new();
+    public List<StoredComponent> Components { get; } = new();
 
     public List<TemplateNode> Children { get; } = new();
 

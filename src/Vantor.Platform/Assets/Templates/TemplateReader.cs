@@ -75,7 +75,7 @@ public static class TemplateReader
         return node;
     }
 
-    private static ComponentSpec ReadComponent(JsonElement e, string path)
+    private static StoredComponent ReadComponent(JsonElement e, string path)
     {
         if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
         {
@@ -89,6 +89,6 @@ public static class TemplateReader
                 props[p.Name] = p.Value.Clone();
             }
         }
-        return new ComponentSpec(type.GetString()!, props);
+        return new StoredComponent(type.GetString()!, props);
     }
 }

@@ -6,9 +6,9 @@ namespace Vantor.Platform.Assets.Templates;
 /// A component of a template node: its registered type name and its stored property values as JSON, applied
 /// afresh to every copy so that copies share nothing.
 /// </summary>
-public sealed class ComponentSpec
+public sealed class StoredComponent
 {
-    public ComponentSpec(string type, IReadOnlyDictionary<string, JsonElement>? properties = null)
+    public StoredComponent(string type, IReadOnlyDictionary<string, JsonElement>? properties = null)
     {
         Type = type;
         Properties = properties ?? new Dictionary<string, JsonElement>();
