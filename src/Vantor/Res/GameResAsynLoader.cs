@@ -210,8 +210,15 @@ public sealed class GameResAsynLoader
             AssetId = info.AssetId;
             AssetName = info.AssetName;
             var path = RuntimePath.Instance ?? GameResourceManager.Instance.PathManager;
-            var file = path == null ? info.AssetName
-                : info.ResType == EResType.Prefab ? path.GetMainAbPath(info.AssetName) : path.GetDependAbPath(info.AssetName);
+            if (path == null || !AssetBundleManager.IsSafeBundleName(info.AssetName))
+            {
+                // A manifest name that is a path (or no folder layout at all) never reaches the file system.
+                var refused = new AssetBundleCreateRequest(info.AssetName);
+                refused.Complete(null);
+                AbLoadAsyn = refused;
+                return;
+            }
+            var file = info.ResType == EResType.Prefab ? path.GetMainAbPath(info.AssetName) : path.GetDependAbPath(info.AssetName);
             AbLoadAsyn = AssetBundles.LoadFromFileAsync(file);
         }
 

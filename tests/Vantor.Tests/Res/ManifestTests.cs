@@ -203,4 +203,19 @@ public class ManifestLoaderTests
         Assert.Equal(0, r.L.FilesInFlight);
         Assert.Equal(0, r.L.ServedCount);
     }
+
+    [Fact]
+    public void A_manifest_name_that_is_a_path_is_never_opened()
+    {
+        using var r = new Rig(Info("../../secret", EResType.Texture));
+        r.F.Reader.Opened.Clear();
+        var answers = new List<bool>();
+        var request = new AsynLoadData { AssetId = 0, ResName = "../../secret" };
+        request.Callbacks.Add(new LoadResCallBackPair((ok, n, p) => answers.Add(ok), null));
+        r.M.AsynLoadQueue.Enqueue(request);
+        r.L.DoAsynGameResLoadUpdate();
+        r.L.DoAsynGameResLoadUpdate();
+        Assert.Empty(r.F.Reader.Opened);
+        Assert.Equal(new[] { false }, answers);
+    }
 }
