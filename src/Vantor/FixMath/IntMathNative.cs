@@ -1,0 +1,735 @@
+namespace Vantor.FixMath;
+
+/// <summary>
+/// The arithmetic core of the match's integer math: rounding divisions, integer square roots, trigonometry and the
+/// vector and rotation primitives. Every machine of a match must produce the same bits, so everything here is
+/// integer arithmetic (64-bit and 128-bit), with no floating-point library call anywhere.
+/// <para>Rounding, fixed once for every caller:</para>
+/// <list type="bullet">
+/// <item>Rounding divisions round to the nearest integer; an exact half rounds away from zero (7/2 = 4, −7/2 = −4).</item>
+/// <item>A zero divisor gives 0 (the divide instruction of the phones the match first ran on does the same), so a
+/// degenerate input never takes the match down nor leaves a value undefined.</item>
+/// <item>The quotient that does not fit (int.MinValue / −1) wraps to the dividend, as all match arithmetic wraps.</item>
+/// <item>Square roots round down (the largest r with r² ≤ n).</item>
+/// <item>Trigonometric results are exact to well below one unit before they are rounded to the nearest 1/10000.</item>
+/// </list>
+/// </summary>
+internal static class IntMathNative
+{
+    /// <summary>π in units of 2^-60.</summary>
+    internal const long PiQ60 = 3622009729038561421;
+
+    /// <summary>π in units of 2^-62 (does not fit a signed 64-bit value).</summary>
+    internal const ulong PiQ62 = 14488038916154245685;
+
+    /// <summary>π/2 in units of 2^-62.</summary>
+    private const ulong HalfPiQ62 = 7244019458077122843;
+
+    /// <summary>ln 2 in units of 2^-62.</summary>
+    private const long Ln2Q62 = 3196577161300663915;
+
+    private const long OneQ62 = 1L << 62;
+
+    /// <summary>atan(2^-i) in units of 2^-60, for the vectoring rotation of <see cref="AtanQ60"/>.</summary>
+    private static readonly long[] AtanSteps = BuildAtanSteps();
+
+    // ---------------------------------------------------------------- divisions
+
+    public static int cpp_Divide32(int a, int b)
+    {
+        if (b == 0)
+        {
+            return 0;
+        }
+        if (b == -1)
+        {
+            return unchecked(-a);
+        }
+        var q = a / b;
+        var r = a % b;
+        if (r != 0)
+        {
+            var ar = (uint)(r < 0 ? -r : r);
+            var ab = b < 0 ? unchecked((uint)-b) : (uint)b;
+            if (ar >= ab - ar)
+            {
+                q += (a < 0) == (b < 0) ? 1 : -1;
+            }
+        }
+        return q;
+    }
+
+    public static long cpp_Divide64(long a, long b)
+    {
+        if (b == 0)
+        {
+            return 0;
+        }
+        if (b == -1)
+        {
+            return unchecked(-a);
+        }
+        var q = a / b;
+        var r = a % b;
+        if (r != 0)
+        {
+            var ar = (ulong)(r < 0 ? -r : r);
+            var ab = b < 0 ? unchecked((ulong)-b) : (ulong)b;
+            if (ar >= ab - ar)
+            {
+                q += (a < 0) == (b < 0) ? 1 : -1;
+            }
+        }
+        return q;
+    }
+
+    /// <summary>Rounding division of 128-bit values, same rounding as <see cref="cpp_Divide64"/>.</summary>
+    internal static Int128 Divide128(Int128 a, Int128 b)
+    {
+        if (b == Int128.Zero)
+        {
+            return Int128.Zero;
+        }
+        var negative = (a < 0) != (b < 0);
+        var ua = (UInt128)(a < 0 ? -a : a);
+        var ub = (UInt128)(b < 0 ? -b : b);
+        var q = ua / ub;
+        var r = ua - q * ub;
+        if (r >= ub - r)
+        {
+            q++;
+        }
+        var result = (Int128)q;
+        return negative ? -result : result;
+    }
+
+    /// <summary>v / 2^shift rounded to nearest, halves away from zero.</summary>
+    internal static long RoundShift(Int128 v, int shift)
+    {
+        var half = Int128.One << (shift - 1);
+        return v >= 0 ? (long)((v + half) >> shift) : -(long)((-v + half) >> shift);
+    }
+
+    // ---------------------------------------------------------------- square roots
+
+    public static uint cpp_Sqrt32(uint n) => (uint)cpp_Sqrt64(n);
+
+    /// <summary>Largest r with r² ≤ n (Newton's iteration from an upper estimate, integer only).</summary>
+    public static ulong cpp_Sqrt64(ulong n)
+    {
+        if (n < 2)
+        {
+            return n;
+        }
+        var bits = 64 - System.Numerics.BitOperations.LeadingZeroCount(n);
+        var x = 1UL << ((bits + 1) / 2);
+        while (true)
+        {
+            var y = (x + n / x) >> 1;
+            if (y >= x)
+            {
+                return x;
+            }
+            x = y;
+        }
+    }
+
+    /// <summary>Largest r with r² ≤ n for a 128-bit n.</summary>
+    internal static UInt128 Sqrt128(UInt128 n)
+    {
+        if (n < 2)
+        {
+            return n;
+        }
+        if (n <= ulong.MaxValue)
+        {
+            return cpp_Sqrt64((ulong)n);
+        }
+        var bits = 128 - (int)UInt128.LeadingZeroCount(n);
+        var x = UInt128.One << ((bits + 1) / 2);
+        while (true)
+        {
+            var y = (x + n / x) >> 1;
+            if (y >= x)
+            {
+                return x;
+            }
+            x = y;
+        }
+    }
+
+    // ---------------------------------------------------------------- trigonometry
+
+    public static long cpp_Sin(long nom, long den)
+    {
+        SinCosQ62(RadiansToPhase(nom, den), out var s, out _);
+        return RoundShift((Int128)s * 10000, 62);
+    }
+
+    public static long cpp_Cos(long nom, long den)
+    {
+        SinCosQ62(RadiansToPhase(nom, den), out _, out var c);
+        return RoundShift((Int128)c * 10000, 62);
+    }
+
+    /// <summary>tan × 10000; where the cosine is exactly 0 the result is the largest value of the sine's sign.</summary>
+    public static long cpp_Tan(long nom, long den)
+    {
+        SinCosQ62(RadiansToPhase(nom, den), out var s, out var c);
+        if (c == 0)
+        {
+            return s >= 0 ? long.MaxValue : -long.MaxValue;
+        }
+        var t = Divide128((Int128)s * 10000, c);
+        return t > long.MaxValue ? long.MaxValue : t < -long.MaxValue ? -long.MaxValue : (long)t;
+    }
+
+    /// <summary>asin of nom/den in 1/10000 radian; a ratio outside −1..1 is taken as −1 or 1.</summary>
+    public static long cpp_Asin(long nom, long den) => RoundShift((Int128)AsinQ60(nom, den) * 10000, 60);
+
+    /// <summary>acos of nom/den in 1/10000 radian; a ratio outside −1..1 is taken as −1 or 1.</summary>
+    public static long cpp_Acos(long nom, long den) => RoundShift((Int128)AcosQ60(nom, den) * 10000, 60);
+
+    public static long cpp_Atan2(int y, int x) => RoundShift((Int128)AtanQ60(y, x) * 10000, 60);
+
+    /// <summary>The ratio nom/den in units of 2^-40, limited to −1..1; a zero denominator reads as 0.</summary>
+    private static long RatioQ40(long nom, long den)
+    {
+        if (den == 0)
+        {
+            return 0;
+        }
+        Int128 n = nom;
+        Int128 d = den;
+        if (d < 0)
+        {
+            n = -n;
+            d = -d;
+        }
+        if (n >= d)
+        {
+            return 1L << 40;
+        }
+        if (n <= -d)
+        {
+            return -(1L << 40);
+        }
+        return (long)Divide128(n << 40, d);
+    }
+
+    internal static long AsinQ60(long nom, long den)
+    {
+        var r = RatioQ40(nom, den);
+        var c = (long)Sqrt128((UInt128)(Int128.One << 80) - (UInt128)((Int128)r * r));
+        return AtanQ60(r, c);
+    }
+
+    internal static long AcosQ60(long nom, long den)
+    {
+        var r = RatioQ40(nom, den);
+        var s = (long)Sqrt128((UInt128)(Int128.One << 80) - (UInt128)((Int128)r * r));
+        return AtanQ60(s, r);
+    }
+
+    /// <summary>
+    /// The phase of an angle of nom/den radians as a fraction of a full turn, where 2^64 is one turn (so the turn
+    /// wraps with the integer). 2π is carried to 2^-61, which keeps the phase exact to 10^-6 turn for angles up to
+    /// 10^13 radians; beyond that (far outside any match value) the phase loses accuracy but stays deterministic.
+    /// </summary>
+    internal static ulong RadiansToPhase(long nom, long den)
+    {
+        if (den == 0 || nom == 0)
+        {
+            return 0;
+        }
+        Int128 n = nom;
+        Int128 d = den;
+        if (d < 0)
+        {
+            n = -n;
+            d = -d;
+        }
+        // turns = n / (d × 2π). With 2π in 2^-61 units: D = d × 2π × 2^61 < 2^127, N = n × 2^61 < 2^125.
+        var twoPiQ61 = (UInt128)PiQ62;
+        var bigD = (UInt128)d * twoPiQ61;
+        var negative = n < 0;
+        var bigN = (UInt128)(negative ? -n : n) << 61;
+        var r = bigN % bigD;
+        ulong phase = 0;
+        for (var i = 0; i < 64; i++)
+        {
+            r <<= 1;
+            phase <<= 1;
+            if (r >= bigD)
+            {
+                r -= bigD;
+                phase |= 1;
+            }
+        }
+        return negative ? unchecked(0UL - phase) : phase;
+    }
+
+    /// <summary>An angle in 1/10000 degree as a phase (2^64 is one turn).</summary>
+    internal static ulong DegreesToPhase(long angle)
+    {
+        var turns = angle % 3600000;
+        if (turns < 0)
+        {
+            turns += 3600000;
+        }
+        return (ulong)((((UInt128)(ulong)turns) << 64) / 3600000);
+    }
+
+    /// <summary>
+    /// The phase of half an angle given in 1/10000 degree, keeping the angle's sign (half of −90° is −45°, not 135°), so
+    /// that a quaternion of a negative angle is the familiar one rather than its negation.
+    /// </summary>
+    internal static ulong HalfDegreesToPhase(long angle)
+    {
+        var a = angle % 7200000;
+        return unchecked((ulong)(long)(((Int128)a << 63) / 3600000));
+    }
+
+    /// <summary>Sine and cosine of a phase (2^64 is one turn), in units of 2^-62.</summary>
+    internal static void SinCosQ62(ulong phase, out long sin, out long cos)
+    {
+        var quadrant = (int)(phase >> 62);
+        var q = phase & ((1UL << 62) - 1);
+        long s;
+        long c;
+        if (q <= 1UL << 61)
+        {
+            SinCosSmall(AngleOfQuarterFraction(q), out s, out c);
+        }
+        else
+        {
+            SinCosSmall(AngleOfQuarterFraction((1UL << 62) - q), out c, out s);
+        }
+        switch (quadrant)
+        {
+            case 0:
+                sin = s;
+                cos = c;
+                break;
+            case 1:
+                sin = c;
+                cos = -s;
+                break;
+            case 2:
+                sin = -s;
+                cos = -c;
+                break;
+            default:
+                sin = -c;
+                cos = s;
+                break;
+        }
+    }
+
+    /// <summary>A fraction of a quarter turn (2^62 is a quarter) as radians in units of 2^-62.</summary>
+    private static long AngleOfQuarterFraction(ulong q) => (long)(((UInt128)q * HalfPiQ62) >> 62);
+
+    /// <summary>Taylor series for 0 ≤ x ≤ π/4 (units of 2^-62); the truncation error is below 10^-13.</summary>
+    private static void SinCosSmall(long x, out long sin, out long cos)
+    {
+        var x2 = (long)(((Int128)x * x) >> 62);
+        // sin x = x(1 − x²/(2·3)(1 − x²/(4·5)(1 − …)))
+        long s = OneQ62;
+        for (var k = 8; k >= 1; k--)
+        {
+            s = OneQ62 - (long)(((Int128)x2 * s >> 62) / ((2 * k) * (2 * k + 1)));
+        }
+        sin = (long)(((Int128)x * s) >> 62);
+        long c = OneQ62;
+        for (var k = 8; k >= 1; k--)
+        {
+            c = OneQ62 - (long)(((Int128)x2 * c >> 62) / ((2 * k - 1) * (2 * k)));
+        }
+        cos = c;
+    }
+
+    /// <summary>
+    /// atan2(y, x) in units of 2^-60 radian, −π..π, by vectoring rotations over the table of atan(2^-i); exact to a
+    /// few units of 2^-58 whatever the scale of the input. atan2(0, 0) is 0 and atan2(0, negative) is +π.
+    /// </summary>
+    internal static long AtanQ60(Int128 y, Int128 x)
+    {
+        if (y == 0 && x == 0)
+        {
+            return 0;
+        }
+        // Bring the larger magnitude into 2^58..2^59 so that the rotations (gain 1.65) and sums stay in 64 bits.
+        var ax = x < 0 ? -x : x;
+        var ay = y < 0 ? -y : y;
+        var m = ax > ay ? ax : ay;
+        var bits = 128 - (int)UInt128.LeadingZeroCount((UInt128)m);
+        var shift = 59 - bits;
+        if (shift >= 0)
+        {
+            x <<= shift;
+            y <<= shift;
+        }
+        else
+        {
+            x >>= -shift;
+            y >>= -shift;
+        }
+        var vx = (long)x;
+        var vy = (long)y;
+        long z = 0;
+        // Fold into the right half-plane first.
+        if (vx < 0)
+        {
+            if (vy >= 0)
+            {
+                (vx, vy) = (vy, -vx);
+                z = PiQ60 / 2;
+            }
+            else
+            {
+                (vx, vy) = (-vy, vx);
+                z = -PiQ60 / 2;
+            }
+        }
+        for (var i = 0; i < AtanSteps.Length; i++)
+        {
+            var dx = vy >> i;
+            var dy = vx >> i;
+            if (vy > 0)
+            {
+                vx += dx;
+                vy -= dy;
+                z += AtanSteps[i];
+            }
+            else if (vy < 0)
+            {
+                vx -= dx;
+                vy += dy;
+                z -= AtanSteps[i];
+            }
+            else
+            {
+                break;
+            }
+        }
+        return z;
+    }
+
+    private static long[] BuildAtanSteps()
+    {
+        var steps = new long[60];
+        steps[0] = PiQ60 / 4;
+        for (var i = 1; i < steps.Length; i++)
+        {
+            // atan(t) = t − t³/3 + t⁵/5 − …, t = 2^-i, in units of 2^-120 for headroom.
+            Int128 t = Int128.One << (120 - i);
+            var t2Shift = 2 * i;
+            Int128 sum = 0;
+            var power = t;
+            for (var k = 0; power != 0; k++)
+            {
+                var term = power / (2 * k + 1);
+                sum += (k & 1) == 0 ? term : -term;
+                power >>= t2Shift;
+            }
+            steps[i] = (long)((sum + (Int128.One << 59)) >> 60);
+        }
+        return steps;
+    }
+
+    // ---------------------------------------------------------------- quaternions and Euler angles
+
+    public static void cpp_ToEular(int rx, int ry, int rz, int rw, out int px, out int py, out int pz) =>
+        cpp_EulerAngles(rx, ry, rz, rw, out px, out py, out pz);
+
+    /// <summary>
+    /// Euler angles (1/10000 degree, each in 0..3599999) of a rotation applied about z, then x, then y. The quaternion
+    /// need not be exactly unit: its squared length stands for 1. Near the poles (|sin x| above 0.9999) z is 0.
+    /// </summary>
+    public static void cpp_EulerAngles(int x, int y, int z, int w, out int px, out int py, out int pz)
+    {
+        Int128 qx = x, qy = y, qz = z, qw = w;
+        var n = qx * qx + qy * qy + qz * qz + qw * qw;
+        if (n == 0)
+        {
+            px = py = pz = 0;
+            return;
+        }
+        var sinX = 2 * (qw * qx - qy * qz);
+        // Keep n below 2^62 so that n² fits; only the ratios matter below.
+        var excess = (128 - (int)UInt128.LeadingZeroCount((UInt128)n)) - 62;
+        var ns = excess > 0 ? n >> excess : n;
+        var ss = excess > 0 ? sinX >> excess : sinX;
+        if (ss > ns)
+        {
+            ss = ns;
+        }
+        else if (ss < -ns)
+        {
+            ss = -ns;
+        }
+        var cosX = (Int128)Sqrt128((UInt128)(ns * ns - ss * ss));
+        var ax = AtanQ60(ss, cosX);
+        long ay;
+        long az;
+        if (sinX * 10000 > n * 9999 || sinX * 10000 < -n * 9999)
+        {
+            ay = AtanQ60(2 * (qw * qy - qx * qz), n - 2 * (qy * qy + qz * qz));
+            az = 0;
+        }
+        else
+        {
+            ay = AtanQ60(2 * (qx * qz + qw * qy), n - 2 * (qx * qx + qy * qy));
+            az = AtanQ60(2 * (qx * qy + qw * qz), n - 2 * (qx * qx + qz * qz));
+        }
+        px = RadiansQ60ToDegrees360(ax);
+        py = RadiansQ60ToDegrees360(ay);
+        pz = RadiansQ60ToDegrees360(az);
+    }
+
+    /// <summary>Radians (2^-60) to 1/10000 degree in 0..3599999.</summary>
+    private static int RadiansQ60ToDegrees360(long a)
+    {
+        var d = (int)Divide128((Int128)a * 1800000, PiQ60);
+        if (d < 0)
+        {
+            d += 3600000;
+        }
+        if (d >= 3600000)
+        {
+            d -= 3600000;
+        }
+        return d;
+    }
+
+    /// <summary>Radians (2^-60) to 1/10000 degree, rounded.</summary>
+    internal static long RadiansQ60ToDegrees(long a) => (long)Divide128((Int128)a * 1800000, PiQ60);
+
+    /// <summary>The quaternion (× 10000) of Euler angles in 1/10000 degree: z first, then x, then y.</summary>
+    public static void cpp_Euler(int x, int y, int z, out int px, out int py, out int pz, out int pw)
+    {
+        SinCosQ62(HalfDegreesToPhase(x), out var sx, out var cx);
+        SinCosQ62(HalfDegreesToPhase(y), out var sy, out var cy);
+        SinCosQ62(HalfDegreesToPhase(z), out var sz, out var cz);
+        // q = qy · qx · qz
+        Int128 ax = sx, aw = cx;
+        Int128 by = sy, bw = cy;
+        Int128 cz2 = sz, cw = cz;
+        // qy · qx = (cy·sx, sy·cx, −sy·sx, cy·cx)
+        var tx = (bw * ax) >> 62;
+        var ty = (by * aw) >> 62;
+        var tz = -((by * ax) >> 62);
+        var tw = (bw * aw) >> 62;
+        // (tx, ty, tz, tw) · (0, 0, sz, cz)
+        var rx = (tx * cw + ty * cz2) >> 62;
+        var ry = (ty * cw - tx * cz2) >> 62;
+        var rz = (tz * cw + tw * cz2) >> 62;
+        var rw = (tw * cw - tz * cz2) >> 62;
+        px = (int)RoundShift(rx * 10000, 62);
+        py = (int)RoundShift(ry * 10000, 62);
+        pz = (int)RoundShift(rz * 10000, 62);
+        pw = (int)RoundShift(rw * 10000, 62);
+    }
+
+    /// <summary>The quaternion (× 10000) of a turn about the vertical axis; a positive yaw turns +z toward +x.</summary>
+    public static void cpp_EulerYaw(int y, out int px, out int py, out int pz, out int pw)
+    {
+        SinCosQ62(HalfDegreesToPhase(y), out var s, out var c);
+        px = 0;
+        py = (int)RoundShift((Int128)s * 10000, 62);
+        pz = 0;
+        pw = (int)RoundShift((Int128)c * 10000, 62);
+    }
+
+    /// <summary>
+    /// v rotated by q, read as the unit quaternion q/|q|: ((w² − u·u)·v + 2(u·v)·u + 2w·(u × v)) / |q|², rounded to
+    /// nearest. Four-digit components are never exactly unit, so dividing by the true squared length keeps a
+    /// rotation from stretching the vector. A zero quaternion leaves v as it is.
+    /// </summary>
+    public static void cpp_MultiQV(int qx, int qy, int qz, int qw, int vx, int vy, int vz, out int px, out int py, out int pz)
+    {
+        Int128 ux = qx, uy = qy, uz = qz, w = qw;
+        Int128 x = vx, y = vy, z = vz;
+        var uu = ux * ux + uy * uy + uz * uz;
+        var n = uu + w * w;
+        if (n == 0)
+        {
+            px = vx;
+            py = vy;
+            pz = vz;
+            return;
+        }
+        var a = w * w - uu;
+        var uv2 = 2 * (ux * x + uy * y + uz * z);
+        var w2 = 2 * w;
+        px = (int)Divide128(a * x + uv2 * ux + w2 * (uy * z - uz * y), n);
+        py = (int)Divide128(a * y + uv2 * uy + w2 * (uz * x - ux * z), n);
+        pz = (int)Divide128(a * z + uv2 * uz + w2 * (ux * y - uy * x), n);
+    }
+
+    /// <summary>The product q1·q2 (apply q2, then q1), components × 10000, rounded to nearest.</summary>
+    public static void cpp_MultiQQ(int ax, int ay, int az, int aw, int bx, int by, int bz, int bw,
+        out int px, out int py, out int pz, out int pw)
+    {
+        Int128 x1 = ax, y1 = ay, z1 = az, w1 = aw;
+        Int128 x2 = bx, y2 = by, z2 = bz, w2 = bw;
+        px = (int)Divide128(w1 * x2 + x1 * w2 + y1 * z2 - z1 * y2, 10000);
+        py = (int)Divide128(w1 * y2 - x1 * z2 + y1 * w2 + z1 * x2, 10000);
+        pz = (int)Divide128(w1 * z2 + x1 * y2 - y1 * x2 + z1 * w2, 10000);
+        pw = (int)Divide128(w1 * w2 - x1 * x2 - y1 * y2 - z1 * z2, 10000);
+    }
+
+    // ---------------------------------------------------------------- vectors
+
+    /// <summary>Length (rounded down); a length beyond int.MaxValue is limited to int.MaxValue instead of wrapping.</summary>
+    public static int cpp_IVector3_magnitude(int x, int y, int z)
+    {
+        var r = cpp_Sqrt64(SquareSum(x, y, z));
+        return r > int.MaxValue ? int.MaxValue : (int)r;
+    }
+
+    public static int cpp_IVector3_magnitude2D(int x, int z)
+    {
+        var r = cpp_Sqrt64(SquareSum(x, 0, z));
+        return r > int.MaxValue ? int.MaxValue : (int)r;
+    }
+
+    /// <summary>x² + y² + z², exact (at most 3·2^62, which fits an unsigned 64-bit value).</summary>
+    private static ulong SquareSum(int x, int y, int z) =>
+        (ulong)((long)x * x) + (ulong)((long)y * y) + (ulong)((long)z * z);
+
+    /// <summary>
+    /// The direction scaled to length 10000, each component rounded to nearest; the zero vector stays zero. Returns the
+    /// length of the input (rounded down, 64-bit).
+    /// </summary>
+    public static long cpp_IVector3_Normalized(int x, int y, int z, out int px, out int py, out int pz)
+    {
+        var s = SquareSum(x, y, z);
+        if (s == 0)
+        {
+            px = py = pz = 0;
+            return 0;
+        }
+        var bits = 64 - System.Numerics.BitOperations.LeadingZeroCount(s);
+        // Scale the square up by 4^k so that its root carries at least 30 significant bits.
+        var k = bits >= 62 ? 0 : (62 - bits) / 2;
+        var len = (long)cpp_Sqrt64(s << (2 * k));
+        px = (int)cpp_Divide64(((long)x * 10000) << k, len);
+        py = (int)cpp_Divide64(((long)y * 10000) << k, len);
+        pz = (int)cpp_Divide64(((long)z * 10000) << k, len);
+        return (long)cpp_Sqrt64(s);
+    }
+
+    public static long cpp_IVector3_Normalize(int x, int y, int z, out int px, out int py, out int pz) =>
+        cpp_IVector3_Normalized(x, y, z, out px, out py, out pz);
+
+    public static long cpp_IVector3_Dot(int ax, int ay, int az, int bx, int by, int bz) =>
+        unchecked((long)ax * bx + (long)ay * by + (long)az * bz);
+
+    public static long cpp_IVector3_Dot_Normal(int ax, int ay, int az, int bx, int by, int bz, bool normalLizeInput)
+    {
+        if (!normalLizeInput)
+        {
+            return cpp_IVector3_Dot(ax, ay, az, bx, by, bz);
+        }
+        cpp_IVector3_Normalized(ax, ay, az, out var nax, out var nay, out var naz);
+        cpp_IVector3_Normalized(bx, by, bz, out var nbx, out var nby, out var nbz);
+        return cpp_IVector3_Dot(nax, nay, naz, nbx, nby, nbz);
+    }
+
+    /// <summary>The unsigned angle, as atan2(|a × b|, a · b) in 2^-60 radian; 0 when either vector is zero.</summary>
+    private static long AngleQ60(int ax, int ay, int az, int bx, int by, int bz)
+    {
+        Int128 cx = (long)ay * bz - (long)az * by;
+        Int128 cy = (long)az * bx - (long)ax * bz;
+        Int128 cz = (long)ax * by - (long)ay * bx;
+        // |c|² is below 3·2^126, so it fits an unsigned 128-bit value and its root a signed one.
+        var c2 = (UInt128)(cx * cx) + (UInt128)(cy * cy) + (UInt128)(cz * cz);
+        Int128 dot = (Int128)((long)ax * bx) + (long)ay * by + (long)az * bz;
+        return AtanQ60((Int128)Sqrt128(c2), dot);
+    }
+
+    public static long cpp_IVector3_AngleInt(int ax, int ay, int az, int bx, int by, int bz) =>
+        RadiansQ60ToDegrees(AngleQ60(ax, ay, az, bx, by, bz));
+
+    public static long cpp_IVector3_AgleIntRad(int ax, int ay, int az, int bx, int by, int bz) =>
+        RoundShift((Int128)AngleQ60(ax, ay, az, bx, by, bz) * 10000, 60);
+
+    /// <summary>The cross product, each component formed in 64 bits and divided by 10000 with rounding.</summary>
+    public static void cpp_IVector3_Cross(int ax, int ay, int az, int bx, int by, int bz, out int px, out int py, out int pz)
+    {
+        px = (int)cpp_Divide64((long)ay * bz - (long)az * by, 10000);
+        py = (int)cpp_Divide64((long)az * bx - (long)ax * bz, 10000);
+        pz = (int)cpp_Divide64((long)ax * by - (long)ay * bx, 10000);
+    }
+
+    // ---------------------------------------------------------------- powers
+
+    /// <summary>
+    /// (value/10000)^(factor/10000) × 10000, rounded to nearest, by integer log2 and exp2. A base of 0 or below gives 0
+    /// (10000 for a zero exponent); a result beyond int.MaxValue is limited to int.MaxValue.
+    /// </summary>
+    public static int cpp_PowBaseInt(int value, int factor)
+    {
+        if (factor == 0)
+        {
+            return 10000;
+        }
+        if (value <= 0)
+        {
+            return 0;
+        }
+        // log2(value / 10000) in 2^-62 units, times factor / 10000.
+        var l = Log2Q62((ulong)value) - Log2Q62(10000);
+        var e = Divide128(l * factor, 10000);
+        // 2^e × 10000: split e into a whole and a fraction part.
+        var whole = (long)(e >> 62);
+        var frac = (long)(e - ((Int128)whole << 62));
+        if (whole > 40)
+        {
+            return int.MaxValue;
+        }
+        if (whole < -64)
+        {
+            return 0;
+        }
+        var f = Exp2FracQ62(frac);
+        Int128 v = (Int128)f * 10000;
+        var shift = 62 - (int)whole;
+        Int128 r = shift >= 127 ? 0 : shift > 0 ? (v + (Int128.One << (shift - 1))) >> shift : v << -shift;
+        return r > int.MaxValue ? int.MaxValue : (int)r;
+    }
+
+    /// <summary>log2 of a positive integer in 2^-62 units (whole part from the bit length, fraction by squaring).</summary>
+    private static Int128 Log2Q62(ulong n)
+    {
+        var whole = 63 - System.Numerics.BitOperations.LeadingZeroCount(n);
+        // m in [1, 2) in 2^-62 units.
+        UInt128 m = (UInt128)n << (62 - whole);
+        long frac = 0;
+        for (var bit = 61; bit >= 0; bit--)
+        {
+            m = (m * m) >> 62;
+            if (m >= (UInt128)1 << 63)
+            {
+                m >>= 1;
+                frac |= 1L << bit;
+            }
+        }
+        return ((Int128)whole << 62) + frac;
+    }
+
+    /// <summary>2^f for 0 ≤ f &lt; 1 (2^-62 units): e^(f·ln 2) by its series, in 2^-62 units.</summary>
+    private static long Exp2FracQ62(long f)
+    {
+        var x = (long)(((Int128)f * Ln2Q62) >> 62);
+        Int128 sum = OneQ62;
+        Int128 term = OneQ62;
+        for (var k = 1; k < 40 && term != 0; k++)
+        {
+            term = (term * x >> 62) / k;
+            sum += term;
+        }
+        return (long)sum;
+    }
+}
