@@ -1,0 +1,11 @@
+using ProtoBuf;
+
+namespace Vantor.Configuration.Tables;
+
+/// <summary>One row of the table "player_skill_constant_para".</summary>
+[ProtoContract]
+public sealed class PlayerSkillConstantPara : Extensible
+{
+    [ProtoMember(1)]
+    public int skill_id { get; set; }
+}

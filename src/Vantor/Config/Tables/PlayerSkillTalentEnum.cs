@@ -1,0 +1,11 @@
+using ProtoBuf;
+
+namespace Vantor.Configuration.Tables;
+
+/// <summary>One row of the table "player_skill_talent_enum".</summary>
+[ProtoContract]
+public sealed class PlayerSkillTalentEnum : Extensible
+{
+    [ProtoMember(1)]
+    public int id { get; set; }
+}

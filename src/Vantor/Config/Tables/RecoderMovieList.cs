@@ -1,0 +1,11 @@
+using ProtoBuf;
+
+namespace Vantor.Configuration.Tables;
+
+/// <summary>One row of the table "recoder_movie_list".</summary>
+[ProtoContract]
+public sealed class RecoderMovieList : Extensible
+{
+    [ProtoMember(1)]
+    public int id { get; set; }
+}

@@ -1,0 +1,11 @@
+using ProtoBuf;
+
+namespace Vantor.Configuration.Tables;
+
+/// <summary>One row of the table "spine_animation_event_cfg".</summary>
+[ProtoContract]
+public sealed class SpineAnimationEventCfg : Extensible
+{
+    [ProtoMember(1)]
+    public int id { get; set; }
+}

@@ -1,0 +1,129 @@
+using System.Text;
+using Vantor.ContentCompiler;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Configuration;
+
+using Config = Vantor.Configuration.Config;
+
+/// <summary>The content compiler over the game's own record types: what it writes and what it refuses.</summary>
+public class ContentCompilerTests
+{
+    private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
+
+    [Fact]
+    public void The_worked_example_compiles_to_its_nine_bytes()
+    {
+        var result = Compile("battle_formula_para", """[ { "id": 7, "power": [1, 300] } ]""");
+        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        Assert.Equal(new byte[] { 0x0A, 0x07, 0x08, 0x07, 0x10, 0x01, 0x10, 0xAC, 0x02 }, result.Bytes);
+    }
+
+    [Fact]
+    public void Missing_fields_keep_their_defaults_and_an_empty_table_is_an_empty_file()
+    {
+        Assert.Equal(new byte[] { 0x0A, 0x00, 0x0A, 0x02, 0x08, 0x01 }, Compile("battle_formula_para", """[ {}, { "id": 1, "power": [] } ]""").Bytes);
+        Assert.Equal(Array.Empty<byte>(), Compile("battle_formula_para", "[]").Bytes);
+        // Texts are UTF-8; a negative int32 takes ten bytes.
+        Assert.Equal(new byte[] { 0x0A, 0x07, 0x0A, 0x02, 0xC3, 0xA9, 0x12, 0x01, 0x76 }, Compile("locale_ch", """[ { "key": "é", "value": "v" } ]""").Bytes);
+        Assert.Equal(new byte[] { 0x0A, 0x0B, 0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01 }, Compile("battle_parameter", """[ { "id": -1 } ]""").Bytes);
+    }
+
+    [Theory]
+    [InlineData("battle_formula_para", """{ "id": 1 }""", 0, null, "JSON array of rows")]
+    [InlineData("battle_formula_para", """[ 5 ]""", 1, null, "must be a JSON object")]
+    [InlineData("battle_formula_para", """[ {}, { "idd": 1 } ]""", 2, "idd", "unknown field")]
+    [InlineData("battle_formula_para", """[ { "id": "7" } ]""", 1, "id", "wrong type")]
+    [InlineData("battle_formula_para", """[ { "id": 1.5 } ]""", 1, "id", "wrong type")]
+    [InlineData("battle_formula_para", """[ { "id": 2147483648 } ]""", 1, "id", "int32")]
+    [InlineData("battle_formula_para", """[ { "power": 3 } ]""", 1, "power", "expected a list")]
+    [InlineData("battle_formula_para", """[ { "power": [1, "x"] } ]""", 1, "power[1]", "wrong type")]
+    [InlineData("battle_formula_para", """[ { "id": 1, "id": 2 } ]""", 1, "id", "given twice")]
+    [InlineData("font_cfg", """[ { "id": 3 } ]""", 1, "id", "expected a text")]
+    [InlineData("potency_base", """[ { "potency_id": 4 }, { "potency_id": 5 }, { "potency_id": 4 } ]""", 3, "potency_id", "duplicate key (potency_id = 4): row 1")]
+    [InlineData("vt_player_level_up", """[ { "player_lv_up_id": 1, "player_lv": 2 }, { "player_lv_up_id": 1, "player_lv": 2 } ]""", 2, "player_lv_up_id, player_lv", "duplicate key")]
+    [InlineData("no_such_table", "[]", 0, null, "no table is named \"no_such_table\"")]
+    [InlineData("battle_formula_para", "[ { \"id\": 1 ", 0, null, "not valid JSON")]
+    public void Bad_tables_are_refused_naming_file_row_and_field(string table, string json, int row, string? field, string message)
+    {
+        var result = Compile(table, json);
+
+        Assert.False(result.Ok);
+        Assert.Null(result.Bytes);
+        var error = Assert.Single(result.Errors);
+        Assert.Equal("tables/" + table + ".json", error.File);
+        Assert.Equal(row, error.Row);
+        Assert.Equal(field, error.Field);
+        Assert.Contains(message, error.Message);
+        Assert.StartsWith($"tables/{table}.json(", error.ToBuildMessage());
+        Assert.Contains(": error VTC001: ", error.ToBuildMessage());
+    }
+
+    [Fact]
+    public void Repeats_are_allowed_where_the_tables_reader_keeps_one_row()
+    {
+        Assert.True(Compile("battle_parameter", """[ { "id": 3 }, { "id": 3 } ]""").Ok);
+        // Talent groups below 1 are not indexed, so their repeats are allowed too.
+        Assert.True(Compile("player_skill_talent", """[ { "talent_group_id": 0, "talent_id": 1 }, { "talent_group_id": 0, "talent_id": 1 } ]""").Ok);
+        Assert.False(Compile("player_skill_talent", """[ { "talent_group_id": 2, "talent_id": 1 }, { "talent_group_id": 2, "talent_id": 1 } ]""").Ok);
+    }
+
+    [Fact]
+    public void Errors_point_at_the_line_of_the_row_and_field()
+    {
+        var json = "[\n  { \"id\": 1 },\n  {\n    \"id\": 2,\n    \"power\": [1, true]\n  }\n]\n";
+        var error = Assert.Single(Compile("battle_formula_para", json).Errors);
+        Assert.Equal(5, error.Line);
+        Assert.Equal(2, error.Row);
+        Assert.Equal("power[1]", error.Field);
+        Assert.Equal("tables/battle_formula_para.json(5): error VTC001: row 2, field \"power[1]\": wrong type: expected a whole number from -2147483648 to 2147483647 (int32), got true", error.ToBuildMessage());
+    }
+
+    [Fact]
+    public void Every_table_of_the_load_list_and_the_stream_pass_has_a_container()
+    {
+        var names = Config.GetConfigLoadListLarge().Select(a => a.mStrName).Concat(StreamPassTables).Distinct();
+        Assert.All(names, n => Assert.NotNull(Compiler.FindContainer(n)));
+    }
+
+    [Fact]
+    public void A_folder_compile_writes_good_tables_drops_rejected_and_stale_outputs_and_reports()
+    {
+        using var temp = new TempFolder();
+        var input = Directory.CreateDirectory(Path.Combine(temp.Path, "in")).FullName;
+        var output = Directory.CreateDirectory(Path.Combine(temp.Path, "out")).FullName;
+        File.WriteAllText(Path.Combine(input, "battle_parameter.json"), """[ { "id": 1 } ]""");
+        File.WriteAllText(Path.Combine(input, "npc_main.json"), """[ { "id": "bad" } ]""");
+        File.WriteAllBytes(Path.Combine(output, "npc_main.bytes"), [1, 2, 3]);
+        File.WriteAllBytes(Path.Combine(output, "removed_table.bytes"), [1]);
+        var log = new StringWriter();
+
+        var code = new TableFolderCompiler(Compiler).Run(input, output, log);
+
+        Assert.Equal(1, code);
+        Assert.Equal(new byte[] { 0x0A, 0x02, 0x08, 0x01 }, File.ReadAllBytes(Path.Combine(output, "battle_parameter.bytes")));
+        Assert.False(File.Exists(Path.Combine(output, "npc_main.bytes")));
+        Assert.False(File.Exists(Path.Combine(output, "removed_table.bytes")));
+        Assert.Contains($"{Path.Combine(input, "npc_main.json")}(1): error VTC001: row 1, field \"id\": wrong type", log.ToString());
+    }
+
+    [Fact]
+    public void The_built_content_holds_every_table_the_game_loads()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "tables");
+        var names = Config.GetConfigLoadListLarge().Select(a => a.mStrName).Concat(StreamPassTables).Distinct();
+        Assert.All(names, n => Assert.True(File.Exists(Path.Combine(folder, n + ".bytes")), n));
+        Assert.Equal(new byte[] { 0x0A, 0x07, 0x08, 0x07, 0x10, 0x01, 0x10, 0xAC, 0x02 }, File.ReadAllBytes(Path.Combine(folder, "battle_formula_para.bytes")));
+    }
+
+    internal static readonly string[] StreamPassTables =
+    [
+        "fight_player_audio_tips", "shoe_material_base", "fight_player_face", "fight_player_quick_talk", "pve_level_transform_mode",
+        "base_area", "tour_fight_main", "vt_player_base", "fight_shoot_hoop_anims", "vt_player_skin", "vt_player_base_display",
+        "pve_play_effect_event", "pve_effect_event_full_screen", "player_skill_dynamic_background", "player_skill_sp_camera",
+        "player_skill_trick", "player_skill_trick_container", "scene_bg_npc", "player_skill_sp_text_effect",
+        "player_skill_transition_time", "player_skill_state_animation", "matching_player_position", "matching_player_position_random_group",
+    ];
+
+    private static CompileResult Compile(string table, string json) => Compiler.Compile(table, Encoding.UTF8.GetBytes(json), "tables/" + table + ".json");
+}
