@@ -23,6 +23,9 @@ public sealed class VantorMain : Component
     {
         _instance = this;
         World.KeepAcrossScenes(SceneObject);
+        // The core services that make their own scene objects (main-thread queue, component singletons) use this world.
+        EngineWorld.Current = World;
+        Loom.Initialize();
         Created = true;
     }
 
@@ -37,6 +40,10 @@ public sealed class VantorMain : Component
         if (_instance == this)
         {
             _instance = null;
+        }
+        if (EngineWorld.Current == World)
+        {
+            EngineWorld.Current = null;
         }
     }
 }

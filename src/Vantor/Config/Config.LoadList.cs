@@ -22,9 +22,6 @@ public static partial class Config
     /// <summary>Receives the rows of "player_skill_effect_ai" (the buff definitions of computer players).</summary>
     public static Action<List<PlayerSkillEffectAi>>? AIBuffListReceiver { get; set; }
 
-    /// <summary>Receives `rand_parm` of "normal_const_parameter": the match random generator's anti-repeat window.</summary>
-    public static Action<int>? RandomDifferReceiver { get; set; }
-
     /// <summary>The lower-case name of the current language ("ch", "en", "cnt"), read when the load list is built.</summary>
     public static Func<string> CurrentLanguageName { get; set; } = static () => "ch";
 

@@ -661,7 +661,7 @@ public static partial class Config
     {
         var row = TableReader.FirstRow(TableReader.Decode<NormalConstParameterConfig>(data).data, "normal_const_parameter");
         NormalConstConfig = row;
-        RandomDifferReceiver?.Invoke(row.rand_parm);
+        Random.mRandomDiffer = row.rand_parm;
     }
 
     // 76 "vt_player_action"

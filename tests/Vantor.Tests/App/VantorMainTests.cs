@@ -25,4 +25,18 @@ public class VantorMainTests
         world.Destroy(root.SceneObject);
         Assert.Null(VantorMain.Instance);
     }
+
+    [Fact]
+    public void The_root_brings_up_the_main_thread_queue_in_its_world()
+    {
+        using var world = new World();
+        world.Create("VantorMain").AddComponent<VantorMain>();
+        Assert.Same(world, Vantor.Core.EngineWorld.Current);
+        var ran = false;
+        Vantor.Core.Loom.QueueOnMainThread(_ => ran = true, null);
+        world.Step(1f / 30f);
+        Assert.True(ran);
+        world.Dispose();
+        Assert.Null(Vantor.Core.EngineWorld.Current);
+    }
 }

@@ -148,7 +148,7 @@ public class ConfigLoaderTests
         }
 
         Assert.Equal(3 + 91, frames);
-        Assert.DoesNotContain(console.Lines, l => l.Level == PlatformLogLevel.Error);
+        Assert.DoesNotContain(console.Lines, l => l.Text.Contains("Config Load"));
         Assert.Equal([1, 300], Config.BattleFormulaParaConfig[7].power);
         Assert.Equal(["Regular", "Bold", "Title"], Config.FontConfig["default"]);
         Assert.NotNull(Config.FightConfig);

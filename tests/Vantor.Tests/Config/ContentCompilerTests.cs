@@ -7,6 +7,7 @@ namespace Vantor.Tests.Configuration;
 using Config = Vantor.Configuration.Config;
 
 /// <summary>The content compiler over the game's own record types: what it writes and what it refuses.</summary>
+[Collection("Match")]
 public class ContentCompilerTests
 {
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
@@ -114,6 +115,28 @@ public class ContentCompilerTests
         var names = Config.GetConfigLoadListLarge().Select(a => a.mStrName).Concat(StreamPassTables).Distinct();
         Assert.All(names, n => Assert.True(File.Exists(Path.Combine(folder, n + ".bytes")), n));
         Assert.Equal(new byte[] { 0x0A, 0x07, 0x08, 0x07, 0x10, 0x01, 0x10, 0xAC, 0x02 }, File.ReadAllBytes(Path.Combine(folder, "battle_formula_para.bytes")));
+    }
+
+    [Fact]
+    public void Embedded_records_lists_of_records_floats_and_texts_compile_to_their_wire_form()
+    {
+        var compiler = new TableCompiler([typeof(ContentCompilerTests).Assembly]);
+        var json = """[ { "id": 1, "name": "a", "weights": [1.0], "pos": { "y": 5 }, "points": [ { "x": 2 } ], "tags": ["t"] } ]""";
+        var result = compiler.Compile("compiler_fixture", Encoding.UTF8.GetBytes(json), "f.json");
+        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        byte[] row =
+        [
+            0x08, 0x01,                                     // id
+            0x12, 0x01, 0x61,                               // name "a"
+            0x1D, 0x00, 0x00, 0x80, 0x3F,                   // weights: 1.0, four bytes
+            0x22, 0x06, 0x08, 0x00, 0x10, 0x05, 0x18, 0x00, // pos: every component, zeros too
+            0x2A, 0x04, 0x08, 0x02, 0x10, 0x00,             // points[0]
+            0x32, 0x01, 0x74,                               // tags "t"
+        ];
+        Assert.Equal(new byte[] { 0x0A, (byte)row.Length }.Concat(row), result.Bytes);
+
+        var bad = compiler.Compile("compiler_fixture", Encoding.UTF8.GetBytes("""[ { "pos": { "x": 1, "w": 2 }, "points": [ 3 ], "weights": ["x"] } ]"""), "f.json");
+        Assert.Equal(["pos.w", "points[0]", "weights[0]"], bad.Errors.Select(e => e.Field));
     }
 
     internal static readonly string[] StreamPassTables =

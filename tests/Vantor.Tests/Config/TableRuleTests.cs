@@ -73,6 +73,17 @@ public class TableRuleTests
     }
 
     [Fact]
+    public void A_cleared_raising_table_keeps_its_previous_rows_when_a_new_reading_repeats_a_key()
+    {
+        using var state = new ConfigState();
+        Config.ReadyTouristStopTipConfig(Rows((1, 1), (2, 1)));
+        Assert.ThrowsAny<ArgumentException>(() => Config.ReadyTouristStopTipConfig(Rows((3, 2), (4, 2), (3, 2))));
+        Assert.Equal([(1, 1), (2, 1)], Config.TouristStopTipConfig.Select(p => (p.Key, Marker(p.Value))).OrderBy(p => p.Key));
+        Config.ReadyTouristStopTipConfig(Rows((5, 3)));
+        Assert.Equal([5], Config.TouristStopTipConfig.Keys);
+    }
+
+    [Fact]
     public void Rows_without_a_usable_key_are_not_stored_where_the_table_says_so()
     {
         using var state = new ConfigState();
