@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>An integer position or rotation, embedded by many tables; every component always written.</summary>
+/// <summary>A position or direction in table rows, in 1/10000 engine unit; every coordinate is written even at 0.</summary>
 [ProtoContract]
 public sealed class VtVector3 : Extensible
 {
