@@ -664,7 +664,6 @@ public static partial class Config
         // The match generator's anti-repeat window comes from this row; the generator refuses (and logs) a window
         // that could never let a percent draw finish, keeping its old one.
         Random.mRandomDiffer = row.rand_parm;
-        RandomDifferReceiver?.Invoke(row.rand_parm);
     }
 
     // 76 "vt_player_action"

@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>An item id and a count, embedded in table rows.</summary>
+/// <summary>An item and its count, shared by many table records.</summary>
 [ProtoContract]
 public sealed class ItemConfig : Extensible
 {

@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>An attribute type and its value, embedded in table rows.</summary>
+/// <summary>One change of one player attribute: the attribute type and the amount added to it.</summary>
 [ProtoContract]
 public sealed class PropertyValue : Extensible
 {

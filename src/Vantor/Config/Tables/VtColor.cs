@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>A colour in table rows, one int32 per channel.</summary>
+/// <summary>A colour of four 8-bit channels (0-255 each; alpha 255 is opaque).</summary>
 [ProtoContract]
 public sealed class VtColor : Extensible
 {

@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>A position or direction in table rows, in 1/10000 engine unit; every coordinate is written even at 0.</summary>
+/// <summary>A position in 1/10000 engine unit, or an Euler rotation in 1/10000 degree.</summary>
 [ProtoContract]
 public sealed class VtVector3 : Extensible
 {
