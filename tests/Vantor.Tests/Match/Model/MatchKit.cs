@@ -150,6 +150,9 @@ internal sealed class FrameRecorder : IMatchFrameObserver
 
     public List<string> Details { get; } = new();
 
+    /// <summary>Runs on the thread that applied the frame, after it was recorded (computer players choose here).</summary>
+    public Action<int>? AfterFrame { get; set; }
+
     public int Count
     {
         get
@@ -174,6 +177,9 @@ internal sealed class FrameRecorder : IMatchFrameObserver
                 h = h * 31 + v;
                 detail.Append(p.pvpPos).Append(':').Append(f?.position.x).Append(',').Append(f?.position.z).Append(',').Append(f?.state.value).Append(' ');
             }
+            // The frame's seed of the match generator: equal seeds mean equal draws.
+            h = h * 31 + Vantor.Core.Random.CurrentRecord[0];
+            AfterFrame?.Invoke(frame.frameCount);
             lock (_lock)
             {
                 Frames.Add((frame.frameCount, match.checkHash, h));
