@@ -283,6 +283,12 @@ public sealed partial class ModelMatch
             startTime = GameTime;
         }
         AddFrameTime(logic.serverFrameCount, frame.deltaTime);
+        if (logic.MatchType is not (EMatchType.PVP or EMatchType.REPLAY))
+        {
+            // Only a networked match can be reported out of sync, so only it keeps the generator's history
+            // of seeds and draws; elsewhere the history would grow every frame for no reader.
+            Random.Clear();
+        }
         logic.OnRunning(frame);
         Random.InitState(frame.frameCount);
         UpdatePhysicsData();
