@@ -367,6 +367,9 @@ public sealed partial class ModelMatch
     {
     }
 
+    /// <summary>Frame times an offline match keeps: the player frame window and some margin.</summary>
+    public const int FrameTimeWindow = PlayerFrameStore.WindowLength * 4;
+
     /// <summary>Advances the match clock by the frame's duration times the logic time scale.</summary>
     public void AddFrameTime(int frameCount, byte deltaTime)
     {
@@ -382,5 +385,11 @@ public sealed partial class ModelMatch
         _deltaFrameTimeList[_currentDeltaFrameTimeListIndex] = scaled;
         _frameTimeList[frameCount] = new SLogicTime { TotalTims = total, DeltaTimes = (int)scaled };
         CurrentFrameTime = total;
+        if (MatchType is not (EMatchType.PVP or EMatchType.REPLAY))
+        {
+            // Offline matches keep only the times of frames their players still hold, so the table stays small
+            // however long the match runs; networked matches keep all for the desync report.
+            _frameTimeList.Remove(frameCount - FrameTimeWindow);
+        }
     }
 }
