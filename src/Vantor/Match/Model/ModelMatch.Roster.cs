@@ -28,11 +28,7 @@ public sealed partial class ModelMatch
             AddFightStatistics((int)EStatistics.PLAYER_APPEARANCE, 1, player.guid, player.currentPlayerID, 0, 0, 0);
             EnterTeamTable(logic, player, player.teamId);
         }
-        var all = m_playerData.AllPlayer;
-        for (var i = 0; i < all.Count; i++)
-        {
-            all[i].UpdateMarkTarget();
-        }
+        // Every player sets its mark targets when it hears that all players exist.
         Dispatch(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, null);
     }
 

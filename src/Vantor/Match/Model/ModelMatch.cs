@@ -462,6 +462,7 @@ public sealed partial class ModelMatch
         // The error box is shown at most once per match, not once per program run.
         _hasSendErrorWindowMessage = false;
         _courtIntRect = new IntRect(-70000, -136000, 140000, 272000);
+        RuntimeConfig.ClearGuideForceSet();
         Random.Clear();
         isNeedToUploadPlayerFrames = false;
         LogicUpdateErrorDic.Clear();

@@ -27,6 +27,7 @@ public partial class ModelPlayer
     private int _dunkJudgeWidth = 11000;
     private List<ModelPlayer>? _teammates;
     private List<ModelPlayer>? _opponentes;
+    private bool? _teammateAllAI;
 
     public ArrayBuffer<ModelPlayer> ClosePlayers => _closedPlayers;
 
@@ -184,6 +185,73 @@ public partial class ModelPlayer
     {
         _attackMarkTarget = target;
         _guardMarkTarget = target;
+    }
+
+    /// <summary>
+    /// The opponent this player's rules single out among those it can guard: the ball owner at once, else its
+    /// mark target, else the farthest one (the earlier on equal distance); null without candidates.
+    /// </summary>
+    public ModelPlayer? FilterSector
+    {
+        get
+        {
+            var owner = ModelMatch.Instance.BallOwner;
+            var mark = MarkTarget;
+            ModelPlayer? remembered = null;
+            ModelPlayer? farthest = null;
+            var farthestDistance = -1;
+            for (var i = 0; i < _canGuardPlayers.Count; i++)
+            {
+                var p = _canGuardPlayers[i];
+                if (p == null)
+                {
+                    continue;
+                }
+                if (ReferenceEquals(p, owner))
+                {
+                    return p;
+                }
+                if (ReferenceEquals(p, mark))
+                {
+                    remembered = p;
+                    continue;
+                }
+                var d = Distance2D(this, p);
+                if (d > farthestDistance)
+                {
+                    farthestDistance = d;
+                    farthest = p;
+                }
+            }
+            return remembered ?? farthest;
+        }
+    }
+
+    public bool IsExistFilterSector => _canGuardPlayers.Count > 0;
+
+    public bool IsInFilterSector(ModelPlayer? p) => p != null && _canGuardPlayers.Contain(p);
+
+    /// <summary>True unless some teammate is played by a person; true without teammates.</summary>
+    public bool teammateAllAI
+    {
+        get
+        {
+            if (_teammateAllAI == null)
+            {
+                var all = true;
+                var mates = teammates;
+                for (var i = 0; i < mates.Count; i++)
+                {
+                    if (!mates[i].pvpInfo.ai)
+                    {
+                        all = false;
+                        break;
+                    }
+                }
+                _teammateAllAI = all;
+            }
+            return _teammateAllAI.Value;
+        }
     }
 
     /// <summary>Teammates in the match's player order, built on first read.</summary>

@@ -77,7 +77,16 @@ public partial class ModelPlayer : IPlayerStateOwner
         aniPerfix = ModelNamePrefix();
         InitCachedAttr(true);
         playerFSM.ChangeState(PlayerState.None.value, _lastFrame, null);
+        match.Registry(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, OnCreateAllModelPlayerComplete, true);
+        match.Registry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames, true);
+        match.Registry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, UploadPlayerFramesOver, true);
     }
+
+    private void OnCreateAllModelPlayerComplete(object? _) => UpdateMarkTarget();
+
+    private void WaitingToUploadPlayerFrames(object? _) => isNeedToUploadPlayerFrames = true;
+
+    private void UploadPlayerFramesOver(object? _) => isNeedToUploadPlayerFrames = false;
 
     public bool IsPlayerActive { get; set; } = true;
 
@@ -240,6 +249,10 @@ public partial class ModelPlayer : IPlayerStateOwner
             return;
         }
         _isCleared = true;
+        var match = ModelMatch.Instance;
+        match.UnRegistry(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, OnCreateAllModelPlayerComplete);
+        match.UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames);
+        match.UnRegistry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, UploadPlayerFramesOver);
         if (!isNeedToUploadPlayerFrames)
         {
             _frames.Release();
