@@ -57,9 +57,19 @@ public sealed partial class ModelMatch
         {
             return Malformed(EFrameDatagramStatus.LengthBeyondBuffer, "length " + length + " beyond a buffer of " + (data?.Length ?? 0) + " bytes");
         }
+        if (length < HeadLength)
+        {
+            return Malformed(EFrameDatagramStatus.Truncated, "shorter than its head");
+        }
+        // The head's body length must fit what was received; the body ends there, whatever follows.
+        var bodyLength = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(0, 4));
+        if (bodyLength > (uint)(length - HeadLength))
+        {
+            return Malformed(EFrameDatagramStatus.LengthBeyondBuffer, "body of " + bodyLength + " bytes declared, " + (length - HeadLength) + " received");
+        }
         lock (_frameLock)
         {
-            return DecodeFrames(new ReadOnlySpan<byte>(data, 0, length));
+            return DecodeFrames(new ReadOnlySpan<byte>(data, 0, HeadLength + (int)bodyLength));
         }
     }
 

@@ -78,6 +78,14 @@ internal sealed class Datagram
         return all;
     }
 
+    /// <summary>The first <paramref name="n"/> bytes of a datagram, its head saying so: a body that ends early.</summary>
+    public static byte[] Cut(byte[] datagram, int n)
+    {
+        var cut = datagram[..n];
+        BitConverter.GetBytes((uint)Math.Max(0, n - 12)).CopyTo(cut, 0);
+        return cut;
+    }
+
     /// <summary>The given datagram padded into a larger receive buffer, as the transport hands it over.</summary>
     public static byte[] InBuffer(byte[] datagram, int bufferSize = 4096)
     {

@@ -77,11 +77,13 @@ public sealed class DatagramReceiveTests
         var twoFrames = new Datagram().Frame(0, 33, Datagram.Input(1)).Frame(1, 33, Datagram.Input(2, flags: 0x02, talk: 1)).Bytes();
         return new TheoryData<string, byte[], int, EFrameDatagramStatus, int>
         {
-            { "head only", good[..12], 12, EFrameDatagramStatus.Truncated, 0 },
-            { "frame count cut", new Datagram().WithFrameCount(9).Bytes()[..16], 16, EFrameDatagramStatus.Truncated, 0 },
-            { "record word cut", good[..16], 16, EFrameDatagramStatus.Truncated, 0 },
-            { "input cut", good[..20], 20, EFrameDatagramStatus.Truncated, 0 },
-            { "optional talk cut: first frame kept", twoFrames[..(twoFrames.Length - 2)], twoFrames.Length - 2, EFrameDatagramStatus.Truncated, 1 },
+            { "shorter than a head", good[..8], 8, EFrameDatagramStatus.Truncated, 0 },
+            { "head only", Datagram.Cut(good, 12), 12, EFrameDatagramStatus.Truncated, 0 },
+            { "frame count cut", Datagram.Cut(new Datagram().WithFrameCount(9).Bytes(), 16), 16, EFrameDatagramStatus.Truncated, 0 },
+            { "record word cut", Datagram.Cut(good, 16), 16, EFrameDatagramStatus.Truncated, 0 },
+            { "input cut", Datagram.Cut(good, 20), 20, EFrameDatagramStatus.Truncated, 0 },
+            { "optional talk cut: first frame kept", Datagram.Cut(twoFrames, twoFrames.Length - 2), twoFrames.Length - 2, EFrameDatagramStatus.Truncated, 1 },
+            { "body longer than received", good[..20], 20, EFrameDatagramStatus.LengthBeyondBuffer, 0 },
             { "length beyond buffer", good, 5000, EFrameDatagramStatus.LengthBeyondBuffer, 0 },
             { "negative length", good, -1, EFrameDatagramStatus.LengthBeyondBuffer, 0 },
             { "unknown sync flag", new Datagram().Flags(0x01).Frame(0, 33, Datagram.Input(1)).Bytes(), -2, EFrameDatagramStatus.UnknownKind, 0 },
