@@ -85,9 +85,20 @@ public partial class ModelPlayer
 
         frame.IsSpeedUp = UpdateSpeedUpState();
         _lastFrame = frame;
+        var match = ModelMatch.Instance;
         if (lastSwitchPlayerTime < 0)
         {
-            lastSwitchPlayerTime = ModelMatch.Instance.GameElapseTime;
+            lastSwitchPlayerTime = match.GameElapseTime;
+        }
+        if (match.CheckCanSwitchPlayer(lastSwitchPlayerTime))
+        {
+            canSwitchPlayer = true;
+        }
+        else if (input.cdClear)
+        {
+            // A cleared cool-down restarts its clock on the next step and enables switching at once.
+            lastSwitchPlayerTime = -(Config.courtConfig != null ? MatchConstConfig.GAME_SWITCH_PLAYER_TIME : 0);
+            canSwitchPlayer = true;
         }
         _ResetAtFrameEnd();
 
@@ -103,6 +114,9 @@ public partial class ModelPlayer
         PublishView(frame);
         return frame;
     }
+
+    /// <summary>Whether the switch button may be used (the switching rules raise its change event).</summary>
+    public bool canSwitchPlayer { get; set; }
 
     public long CurPlayerInputDataKey { get; set; }
 
