@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vantor.FixMath;
 using Vantor.Match.Ai;
 using Vantor.Match.Ball;
@@ -466,6 +465,10 @@ public sealed partial class ModelMatch
         Random.Clear();
         isNeedToUploadPlayerFrames = false;
         LogicUpdateErrorDic.Clear();
+        // Set up twice without leaving in between, the handlers still run once.
+        UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames);
+        UnRegistry(VTEvents.L2C_NOTIFY_PVP_GAME_OVER, HandleNotifyPvpGameOver);
+        UnRegistry(VTEvents.L2C_SEND_RESULT_AGAIN, HandleSendFightResultAgain);
         Registry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames, true);
         Registry(VTEvents.L2C_NOTIFY_PVP_GAME_OVER, HandleNotifyPvpGameOver, true);
         Registry(VTEvents.L2C_SEND_RESULT_AGAIN, HandleSendFightResultAgain, true);
@@ -578,6 +581,4 @@ public sealed partial class ModelMatch
         _hasReceivedReconnectMaxFrameCount = false;
         _finishReconnectTrace = false;
     }
-
-    private static string Invariant(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -148,7 +148,6 @@ public sealed class ModelTeam
     private void _updateMorale(int playerGuid, EPlayerStatisticType dataType, int prev)
     {
         var max = Fight.morale_max;
-        var clampedNegative = false;
         if (_currMoraleValue >= max)
         {
             _teamMoralePhase = ETeamMoralePhase.Max;
@@ -163,7 +162,6 @@ public sealed class ModelTeam
         {
             _currMoraleValue = 0;
             MoraleBuffId = InvalidBuffId;
-            clampedNegative = true;
         }
         if (prev < _currMoraleValue)
         {
@@ -181,7 +179,6 @@ public sealed class ModelTeam
             IsTeamMoraleMax = false;
             _teamMoralePhase = ETeamMoralePhase.BeShutDown;
             _shutdownPlayerGuid = playerGuid;
-            _ = clampedNegative;
             ModelMatch.Instance.Dispatch(VTEvents.C2C_TEAM_MORAL_END, (int)_team);
         }
         else if (_currMoraleValue < prev)
