@@ -23,4 +23,7 @@ public enum EFrameDatagramStatus
 
     /// <summary>An input names a position outside the frame's slots.</summary>
     PositionOutOfRange = 6,
+
+    /// <summary>Decoding failed for another reason (logged); the frames read before it are kept.</summary>
+    DecodeError = 7,
 }

@@ -69,7 +69,15 @@ public sealed partial class ModelMatch
         }
         lock (_frameLock)
         {
-            return DecodeFrames(new ReadOnlySpan<byte>(data, 0, HeadLength + (int)bodyLength));
+            try
+            {
+                return DecodeFrames(new ReadOnlySpan<byte>(data, 0, HeadLength + (int)bodyLength));
+            }
+            catch (Exception e)
+            {
+                // The receive loop must go on whatever a datagram holds.
+                return Malformed(EFrameDatagramStatus.DecodeError, e.Message);
+            }
         }
     }
 
