@@ -1,4 +1,7 @@
 using Vantor.App;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Device;
+using Vantor.Res;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Hosting;
 using Vantor.Platform.RaylibBackend;
@@ -36,10 +39,22 @@ public static class Program
                 Console.Error.WriteLine($"Vantor: {openError}");
                 return 1;
             }
-            var prefs = new FilePrefs(FilePrefs.DefaultPath(AppDataFolder.Resolve()));
+            var dataFolder = AppDataFolder.Resolve();
+            var prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder));
             using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs });
+            var app = ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot);
+            EngineEnvironment.Attach(world, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine() });
+            PlatformPathHelper.CurrentPlatform = app.Platform;
+            GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
+
             var root = world.Create("VantorMain");
             root.AddComponent<VantorMain>();
+            // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
+            var splash = world.Create("Splash").AddComponent<SplashAnimation>();
+            if (options.Headless && !options.RealTime)
+            {
+                splash.Limit = 0;
+            }
             PreviewCourt.Build(world);
 
             var loop = new FrameLoop();

@@ -1,5 +1,6 @@
 global using Vantor.Platform.Scene;
 global using Vantor.Core;
+global using Vantor.FixMath;
 // The Config folder's namespace is Vantor.Configuration, not Vantor.Config: a namespace Vantor.Config would hide
 // the registry class `Config` from all code under Vantor.* (the name would resolve to the namespace).
 global using Vantor.Configuration;

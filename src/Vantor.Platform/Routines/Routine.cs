@@ -82,6 +82,11 @@ public sealed class Routine
                 Stop();
                 return;
             }
+            if (IsDone)
+            {
+                // The body stopped its own routine; its stack is already gone.
+                return;
+            }
             if (!moved)
             {
                 _stack.Pop();

@@ -1,10 +1,12 @@
 using System.Collections;
+using Vantor.Platform.Logging;
 using Vantor.Platform.Routines;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Time;
 
 namespace Vantor.Platform.Tests.Routines;
 
+[Collection("PlatformLog")]
 public class RoutineTests
 {
     private const float Dt = 0.1f;
@@ -216,5 +218,46 @@ public class RoutineTests
         Assert.True(bad.IsDone);
         Assert.IsType<InvalidOperationException>(bad.Fault);
         Assert.Equal(3, other);
+    }
+
+    [Theory]
+    [InlineData(false)] // the body ends right after stopping itself
+    [InlineData(true)] // the body yields once more after stopping itself
+    public void A_routine_that_stops_itself_ends_quietly_and_the_frame_goes_on(bool yieldsAfterStop)
+    {
+        var (world, host, _) = NewWorld();
+        Routine? self = null;
+        var after = 0;
+        IEnumerator Body()
+        {
+            yield return null;
+            self!.Stop();
+            if (yieldsAfterStop)
+            {
+                yield return null;
+            }
+            after++;
+        }
+
+        var others = 0;
+        IEnumerator Other()
+        {
+            while (true)
+            {
+                others++;
+                yield return null;
+            }
+        }
+
+        self = host.StartRoutine(Body());
+        host.StartRoutine(Other());
+        using var log = new LogCapture();
+        world.Step(Dt);
+        world.Step(Dt);
+        Assert.True(self.IsDone);
+        Assert.Null(self.Fault);
+        Assert.Equal(yieldsAfterStop ? 0 : 1, after);
+        Assert.Equal(3, others);
+        Assert.DoesNotContain(log.Lines, l => l.Level == PlatformLogLevel.Error);
     }
 }

@@ -3,8 +3,8 @@ using Vantor.FixMath.Polygon;
 
 namespace Vantor.Tests.FixMath;
 
-[Collection("Match")]
 /// <summary>The math runs inside every match frame, which allocates nothing once warm.</summary>
+[Collection("Match")]
 public class AllocationTests
 {
     [Fact]

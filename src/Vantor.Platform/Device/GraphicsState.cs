@@ -1,0 +1,16 @@
+namespace Vantor.Platform.Device;
+
+/// <summary>Engine-wide rendering switches the game sets: the quality preset and global shader values.</summary>
+public sealed class GraphicsState
+{
+    private readonly Dictionary<string, float> _globalFloats = new(StringComparer.Ordinal);
+
+    /// <summary>Index of the engine's quality preset; -1 until the game picks one.</summary>
+    public int QualityLevel { get; set; } = -1;
+
+    public void SetGlobalFloat(string name, float value) => _globalFloats[name] = value;
+
+    public float GetGlobalFloat(string name) => _globalFloats.TryGetValue(name, out var v) ? v : 0f;
+
+    public bool HasGlobalFloat(string name) => _globalFloats.ContainsKey(name);
+}

@@ -1,0 +1,22 @@
+namespace Vantor.Platform.Net;
+
+/// <summary>
+/// Web requests over one shared <see cref="HttpClient"/>. HTTPS uses the platform's standard validation of the
+/// server certificate: nothing here loosens it.
+/// </summary>
+public sealed class ManagedHttpTransport : IHttpTransport, IDisposable
+{
+    public static readonly ManagedHttpTransport Instance = new();
+
+    private readonly HttpClient _client;
+
+    public ManagedHttpTransport(HttpClient? client = null)
+    {
+        // No time-out of our own: callers give theirs and abandon what runs past it.
+        _client = client ?? new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    public IHttpRequest Get(string url) => new ManagedHttpRequest(_client, url);
+
+    public void Dispose() => _client.Dispose();
+}

@@ -1,0 +1,16 @@
+namespace Vantor.Platform.Net;
+
+/// <summary>Web requests that stay pending until the test answers them (<see cref="MemoryHttpRequest.Complete"/>).</summary>
+public sealed class MemoryHttpTransport : IHttpTransport
+{
+    private readonly List<MemoryHttpRequest> _requests = new();
+
+    public IReadOnlyList<MemoryHttpRequest> Requests => _requests;
+
+    public IHttpRequest Get(string url)
+    {
+        var r = new MemoryHttpRequest(url);
+        _requests.Add(r);
+        return r;
+    }
+}

@@ -1,0 +1,243 @@
+using System.Collections;
+using Vantor.Platform.Device;
+using Vantor.View;
+
+namespace Vantor.App;
+
+/// <summary>
+/// The services that the root component and the stages bring up and call, one virtual operation per call of
+/// the start-up sequence. The default forwards to the real service where it exists; services of subsystems that
+/// are not built yet are marked seams that do nothing. A host or test may install a subclass (before the root
+/// is created) to record or replace calls.
+/// </summary>
+public class AppServices
+{
+    private static AppServices _current = new();
+
+    /// <summary>The services in use; the default set unless a host installed its own.</summary>
+    public static AppServices Current
+    {
+        get => _current;
+        set => _current = value ?? new AppServices();
+    }
+
+    // ---- event bus
+
+    public virtual void Registry(string eventId, Action<object?> handler, bool doImd) =>
+        EventDispatchCenter.Instance.Registry(eventId, handler, doImd);
+
+    public virtual void UnRegistry(string eventId, Action<object?> handler) =>
+        EventDispatchCenter.Instance.UnRegistry(eventId, handler);
+
+    public virtual void Dispatch(string eventId, object? arg) => EventDispatchCenter.Instance.Dispatch(eventId, arg);
+
+    // ---- creation hook
+
+    /// <summary>Reads the built-in video update list (hot update). Seam: nothing to read yet.</summary>
+    public virtual IEnumerator ReadVideoHotfixInfo_StreamingAssets()
+    {
+        yield break;
+    }
+
+    public virtual void DateTimeHelperInit()
+    {
+        // TODO: the core time helper's start time, once it lands.
+    }
+
+    public virtual void CustomDataStructStartup() => Vantor.Core.CustomDataStruct.Helper.Startup();
+
+    public virtual void LoadSettingData(World world) => SettingMan.Instance.LoadSettingData(world);
+
+    /// <summary>Full or reduced UI saturation; false gives the global shader value 0.</summary>
+    public virtual void SetUIToLowSaturability(World world, bool low) =>
+        EngineEnvironment.Of(world).Graphics.SetGlobalFloat("_OneMinusSaturability", low ? 1f : 0f);
+
+    public virtual void SetGlobalShaderFloat(World world, string name, float value) =>
+        EngineEnvironment.Of(world).Graphics.SetGlobalFloat(name, value);
+
+    public virtual void KeepAcrossScenes(SceneObject root) => root.World.KeepAcrossScenes(root);
+
+    public virtual void InitRootPath() => VTRootPath.Instance.Init();
+
+    public virtual void InitGlobalEventHandler(GlobalEventHandler handler, VantorMain owner) => handler.Init(owner);
+
+    public virtual void SetDoubleCameraShow(bool value) => RuntimeConfig.Instance.DoubleCameraShow = value;
+
+    public virtual void InitFsm(VantorMain owner) => owner.BuildStages();
+
+    public virtual void LoomInitialize(World world) => Loom.Initialize();
+
+    public virtual void AddHttpEventTrack(SceneObject root)
+    {
+        // Seam: the HTTP event tracker belongs to the networking layer.
+    }
+
+    public virtual void InitResourcePoolManager(World world)
+    {
+        // Seam: resource pools.
+    }
+
+    public virtual void CommonSDKInit()
+    {
+        // Seam: platform service adapter.
+    }
+
+    public virtual void PlatformToolInit()
+    {
+        // Seam: platform tool.
+    }
+
+    public virtual void VoiceAdapterInit()
+    {
+        // Seam: voice chat.
+    }
+
+    public virtual void InitCrashReporter()
+    {
+        // Seam: set up only when the package holds an application id for this platform; ours holds none.
+    }
+
+    public virtual void UIMatPoolInit()
+    {
+    }
+
+    public virtual void MNAHelperInit()
+    {
+        // Seam: network acceleration (phones only).
+    }
+
+    public virtual void LBSToolInit()
+    {
+        // Seam: location.
+    }
+
+    public virtual void KyGcBufferManagerInit()
+    {
+        // TODO: the core number-text cache, once it lands.
+    }
+
+    public virtual void AddUICameraEffectManager(VantorMain root)
+    {
+        // Seam: UI camera effects.
+    }
+
+    public virtual void VellumInit(VantorMain root)
+    {
+        // Seam: embedded web view.
+    }
+
+    public virtual void UpdateToolInit()
+    {
+        // Seam: hot-update tool.
+    }
+
+    /// <summary>Loads and instantiates one built-in UI template ("UGUI/SceneUI", "UGUI/GlobalUI").</summary>
+    public virtual void InstantiateUITemplate(World world, string templateName)
+    {
+        // Seam: UI layers come with the UI framework.
+    }
+
+    // ---- start-up hook
+
+    public virtual void FileUploadManagerInit()
+    {
+    }
+
+    public virtual void PlayerFrameUploadManagerInit()
+    {
+    }
+
+    public virtual void PlayVideoModelInit()
+    {
+    }
+
+    public virtual void LogOutPutManagerInit()
+    {
+        // TODO: the core log-output manager, once it lands (it adds itself to the global update list).
+    }
+
+    public virtual void ShareSDKManagerInit()
+    {
+    }
+
+    public virtual void RemoveLoadingView()
+    {
+        // Seam: only Android has a native loading view.
+    }
+
+    public virtual void DisableScreenSleep(World world) => EngineEnvironment.Of(world).Screen.SleepTimeout = ScreenState.NeverSleep;
+
+    /// <summary>Whether the run-time configuration caps the frame rate at 30.</summary>
+    public virtual bool IsLimitRate => RuntimeConfig.Instance.IsLimitRate;
+
+    // ---- per frame, focus and destruction
+
+    public virtual void TouristHelperOnRunning()
+    {
+        // Seam: tutorial helper.
+    }
+
+    public virtual void RecordFPSTime() => SettingMan.Instance.RecordFPSTime();
+
+    public virtual void UpdateUIAdaptation()
+    {
+        // Seam: screen adaptation.
+    }
+
+    /// <summary>Drops the pressed buttons (fire1 to fire5, the surrender choices) and the joystick axes.</summary>
+    public virtual void ClearUIInput()
+    {
+        // The sixth button is not a held button: it stays as it is.
+        UiInput.AgreeSurrender = false;
+        UiInput.RefuseSurrender = false;
+        UiInput.fire1 = false;
+        UiInput.fire2 = false;
+        UiInput.fire3 = false;
+        UiInput.fire4 = false;
+        UiInput.fire5 = false;
+        Joystick.horizontal = 0f;
+        Joystick.vertical = 0f;
+    }
+
+    /// <summary>The configured absence, in seconds, after which a returning user logs in again; null before the tables load.</summary>
+    public virtual int? ServerContactTime => null;
+
+    public virtual void TouristHelperDestroyTimer()
+    {
+    }
+
+    public virtual void PracticeModelDestroyTimer()
+    {
+    }
+
+    public virtual void VellumClear(VantorMain root)
+    {
+    }
+
+    /// <summary>The user's province, city and area as the menus hold them. Seam until the Lua data readers exist.</summary>
+    public virtual (string Province, string City, string Area) GetGamerArea() => ("", "", "");
+
+    // ---- stages
+
+    public virtual void PracticeHelperOnRunning()
+    {
+        // Seam: practice helper.
+    }
+
+    /// <summary>The splash's end: the start video when it is new, then the logo (hot update).</summary>
+    public virtual void PlayStartVideoAndLogo(World world)
+    {
+        // Seam: no start video or logo yet, so the logo ends on the next frame.
+        world.PostToMainThread(() => Dispatch("C2C_START_LOGO_PLAY_EDN", null));
+    }
+
+    /// <summary>Places the update window in the lowest UI layer, visible or hidden.</summary>
+    public virtual void ShowUpdateUIInRoot(World world, bool visible)
+    {
+        // Seam: without an update window there is no ball-hit effect to wait for.
+        if (!visible)
+        {
+            world.PostToMainThread(() => Dispatch("C2C_PLAY_BALL_EFFECT_END", null));
+        }
+    }
+}

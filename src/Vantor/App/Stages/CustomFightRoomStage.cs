@@ -1,0 +1,10 @@
+namespace Vantor.App;
+
+/// <summary>The match of a custom room. Its mode's behaviour comes with the match rules.</summary>
+public class CustomFightRoomStage : FightStage
+{
+    public CustomFightRoomStage(VantorMain owner)
+        : base(EStage.CustomFightRoom, owner)
+    {
+    }
+}

@@ -1,0 +1,10 @@
+namespace Vantor.App;
+
+/// <summary>The half-court practice match. Its mode's behaviour comes with the match rules.</summary>
+public class PracticeMatchStage : FightStage
+{
+    public PracticeMatchStage(VantorMain owner)
+        : base(EStage.PracticeMatch, owner)
+    {
+    }
+}

@@ -1,0 +1,87 @@
+using Vantor.Platform.Net;
+
+namespace Vantor.Net;
+
+/// <summary>
+/// Wraps one KCP session (the published reliable, ordered transport over datagrams): routes the session's
+/// outgoing packets to the owner's output function, sets the windows and forwards the calls. Without a session
+/// (the library could not make one) every call answers 0 or does nothing. Nothing in the game creates one; the
+/// match uses its UDP connection instead.
+/// </summary>
+public sealed class CKCP : IDisposable
+{
+    private static Action<byte[], int>? _output;
+
+    /// <summary>The KCP library; this platform has none, so no session is ever created unless a test gives one.</summary>
+    public static IKcpNative native = NoKcpNative.Instance;
+
+    private static readonly KcpOutput OutputThunk = OutputCallBack;
+
+    private readonly IKcpNative _lib;
+
+    public IntPtr kcp;
+
+    /// <summary>Where the packets of every session go: shared, so the wrapper created last decides it.</summary>
+    public static Action<byte[], int>? output => Volatile.Read(ref _output);
+
+    public CKCP(uint conv, Action<byte[], int> output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        _lib = native;
+        kcp = _lib.Create(conv, IntPtr.Zero);
+        Volatile.Write(ref _output, output);
+        if (kcp != IntPtr.Zero)
+        {
+            _lib.SetOutput(kcp, OutputThunk);
+            _lib.WndSize(kcp, 1000, 1000);
+        }
+    }
+
+    public static int OutputCallBack(byte[] buffer, int len, IntPtr kcp, IntPtr user)
+    {
+        output?.Invoke(buffer, len);
+        return len;
+    }
+
+    public int Send(byte[] data, int len) => kcp == IntPtr.Zero ? 0 : _lib.Send(kcp, data, len);
+
+    public int Input(byte[] data, int len) => kcp == IntPtr.Zero ? 0 : _lib.Input(kcp, data, len);
+
+    public int Recv(byte[] data) => kcp == IntPtr.Zero ? 0 : _lib.Recv(kcp, data, data.Length);
+
+    public int PeekSize() => kcp == IntPtr.Zero ? 0 : _lib.PeekSize(kcp);
+
+    public void Update(uint time)
+    {
+        if (kcp != IntPtr.Zero)
+        {
+            _lib.Update(kcp, time);
+        }
+    }
+
+    public void SetMtu(int mtu)
+    {
+        if (kcp != IntPtr.Zero)
+        {
+            _lib.SetMtu(kcp, mtu);
+        }
+    }
+
+    public void NoDelay(int nodelay, int interval, int resend, int nc)
+    {
+        if (kcp != IntPtr.Zero)
+        {
+            _lib.NoDelay(kcp, nodelay, interval, resend, nc);
+        }
+    }
+
+    /// <summary>Releases the session; the wrapper then answers as one without a session.</summary>
+    public void Dispose()
+    {
+        if (kcp != IntPtr.Zero)
+        {
+            _lib.Release(kcp);
+            kcp = IntPtr.Zero;
+        }
+    }
+}
