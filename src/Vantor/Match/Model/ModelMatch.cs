@@ -3,6 +3,7 @@ using Vantor.Match.Ai;
 using Vantor.Match.Ball;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
@@ -14,7 +15,7 @@ namespace Vantor.Match.Model;
 /// created on first use, is cleared and reused for every match. Nearly every match subsystem reaches the
 /// match through <see cref="Instance"/>.
 /// </summary>
-public sealed partial class ModelMatch
+public sealed partial class ModelMatch : IUdpMatchState
 {
     public const int MaxYValue = 10;
     public const int MinYValue = -3;
@@ -125,6 +126,12 @@ public sealed partial class ModelMatch
     }
 
     public static ModelMatch Instance => _instance;
+
+    string IUdpMatchState.session => session;
+
+    int IUdpMatchState.reconnTime => reconnTime;
+
+    int IUdpMatchState.FrameCount => StoredFrameCount;
 
     /// <summary>The fight constants, or an all-zero row when the table is not loaded.</summary>
     public static FightConstParameter FightConst => Config.FightConfig ?? _emptyFightConst;

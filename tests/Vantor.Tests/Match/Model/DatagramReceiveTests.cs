@@ -112,6 +112,28 @@ public sealed class DatagramReceiveTests
     }
 
     [Fact]
+    public void The_transport_record_is_read_through_its_head_and_length()
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var udp = new Vantor.Net.UdpData();
+        var bytes = new Datagram().Frame(0, 33, Datagram.Input(2, btn: 5)).Bytes();
+        bytes.CopyTo(udp.data, 0);
+        udp.length = bytes.Length;
+        Match.RecvPVPSync(udp);
+        Assert.Equal(5u, Match.Frames[0].inputs[2]!.btn);
+
+        udp.head.error = 268;
+        new Datagram().Frame(1, 33, Datagram.Input(2)).Bytes().CopyTo(udp.data, 0);
+        Match.RecvPVPSync(udp);
+        Assert.False(Match.HasFrame(1));
+        Vantor.Net.IUdpMatchState state = Match;
+        Assert.Equal(1, state.FrameCount);
+        Assert.Equal(0, state.ServerFrameCount);
+        Assert.Equal("match0001000000042", state.session);
+    }
+
+    [Fact]
     public void The_game_over_error_shows_one_box_per_match_and_other_errors_none()
     {
         using var kit = new MatchKit();
