@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>A critical-roll setting embedded by item and level-up records as their `crit_parameter`.</summary>
+/// <summary>Critical-gain parameters of levelling.</summary>
 [ProtoContract]
 public sealed class CritPara : Extensible
 {

@@ -3,7 +3,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>One description line of a skill mark.</summary>
+/// <summary>A description value of a rune level and of the next level.</summary>
 [ProtoContract]
 public sealed class MarkDescribe : Extensible
 {
