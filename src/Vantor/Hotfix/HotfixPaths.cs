@@ -1,0 +1,38 @@
+using Vantor.App;
+using Vantor.Platform.Device;
+
+namespace Vantor.Hotfix;
+
+/// <summary>
+/// The two folders the hot update works in: the writable persistent data folder (PD) and the read-only folder of
+/// packaged assets (SA). Taken from the root component's application unless a host or test sets them.
+/// </summary>
+public static class HotfixPaths
+{
+    private static string? _persistent;
+    private static string? _streaming;
+
+    public static string Persistent
+    {
+        get => _persistent ?? App().PersistentDataPath;
+        set => _persistent = value;
+    }
+
+    public static string Streaming
+    {
+        get => _streaming ?? App().StreamingAssetsPath;
+        set => _streaming = value;
+    }
+
+    public static void Reset()
+    {
+        _persistent = null;
+        _streaming = null;
+    }
+
+    private static ApplicationInfo App()
+    {
+        var root = VantorMain.Instance;
+        return root != null ? EngineEnvironment.Of(root.World).Application : new ApplicationInfo();
+    }
+}
