@@ -88,10 +88,10 @@ internal sealed class HotfixFixture : IDisposable
         return (new HotBundleInfo { mStrBundleName = name, mStrMD5 = Convert.ToHexStringLower(MD5.HashData(bytes)), mSize = bytes.Length }, bytes);
     }
 
-    public void PublishVersion(int res, int pre = 0, string client = "1.0.1", int code = 7, string? rawText = null)
+    public void PublishVersion(int res, int? pre = null, string client = "1.0.1", int code = 7, string? rawText = null)
     {
         var r = Record(client, code, res);
-        r.mResVersion_Pre = pre;
+        r.mResVersion_Pre = pre ?? res;
         Server.Put(BundleRoot + "PkgVersion.json", rawText ?? HotfixJson.Write(r));
     }
 
