@@ -47,6 +47,8 @@ public static class Program
             PlatformPathHelper.CurrentPlatform = app.Platform;
             GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
 
+            // The start-up with the hot update and the Lua menus.
+            AppServices.Current = new Vantor.Lua.LuaAppServices();
             var root = world.Create("VantorMain");
             root.AddComponent<VantorMain>();
             // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.

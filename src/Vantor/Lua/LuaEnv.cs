@@ -50,13 +50,15 @@ end
 local function newenv()
   return setmetatable({}, { __index = G })
 end
-return run, newenv
+local function len(t) return #t end
+return run, newenv, len
 ";
 
     private readonly NLua.Lua _lua;
     private readonly Func<string, (string? Source, string ChunkName)> _find;
     private readonly LuaFunction _run;
     private readonly LuaFunction _newEnv;
+    private readonly LuaFunction _len;
     private readonly int _threadId;
     private bool _disposed;
 
@@ -71,6 +73,7 @@ return run, newenv
         var made = _lua.DoString(SandboxChunk, "sandbox");
         _run = (LuaFunction)made[0];
         _newEnv = (LuaFunction)made[1];
+        _len = (LuaFunction)made[2];
     }
 
     /// <summary>The underlying state, for the bridge's own use (facades, value reading); never handed to scripts.</summary>
@@ -83,6 +86,13 @@ return run, newenv
     {
         CheckThread();
         return (LuaTable)_newEnv.Call()[0];
+    }
+
+    /// <summary>The Lua length of a table (the # operator).</summary>
+    public int Length(LuaTable t)
+    {
+        CheckThread();
+        return Convert.ToInt32(_len.Call(t)[0], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>A new empty table.</summary>

@@ -31,7 +31,7 @@ public static class LuaGameApi
         RegisterAll(env, typeof(GameFacade), "CS.Game");
         RegisterAll(env, typeof(UiFacade), "CS.UI");
         RegisterAll(env, typeof(HotfixFacade), "CS.Hotfix");
-        // CS.Data comes with the match facts.
+        RegisterAll(env, typeof(LuaDataApi), "CS.Data");
     }
 
     /// <summary>Releases the script's event listeners and patches (when its environment goes away).</summary>
