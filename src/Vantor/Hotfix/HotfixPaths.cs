@@ -1,4 +1,5 @@
 using Vantor.App;
+using Vantor.Core;
 using Vantor.Platform.Device;
 
 namespace Vantor.Hotfix;
@@ -32,7 +33,8 @@ public static class HotfixPaths
 
     private static ApplicationInfo App()
     {
-        var root = VantorMain.Instance;
-        return root != null ? EngineEnvironment.Of(root.World).Application : new ApplicationInfo();
+        // The root sets the running world before anything else, so this also holds while it wakes.
+        var world = VantorMain.Instance?.World ?? EngineWorld.Current;
+        return world != null ? EngineEnvironment.Of(world).Application : new ApplicationInfo();
     }
 }
