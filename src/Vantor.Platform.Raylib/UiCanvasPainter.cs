@@ -37,6 +37,8 @@ internal static class UiCanvasPainter
                     break;
             }
         }
+        // Draws are batched; send them now so that a screenshot of this frame holds the canvas.
+        Rlgl.DrawRenderBatchActive();
     }
 
     public static void HandleClick(World world)

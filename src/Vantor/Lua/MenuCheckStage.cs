@@ -30,6 +30,11 @@ public sealed class MenuCheckStage : CheckStage
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
         base.OnEnter(exitState, param);
+        // An install cut short by a closed application is finished or undone before anything reads the bundles.
+        if (HotfixPaths.Persistent.Length > 0)
+        {
+            HotfixInstaller.Recover(HotfixPaths.Persistent + HotFixAssetsUpdateMgr.HotBundlesDirName);
+        }
         var tool = UpdateTool.mInstance;
         if (tool.viewData == null)
         {
