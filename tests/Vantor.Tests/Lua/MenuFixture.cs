@@ -17,8 +17,16 @@ internal sealed class MenuFixture : IDisposable
 {
     private readonly TempFolder _pd = new();
 
-    public MenuFixture()
+    private readonly Func<string, byte[]?> _previousSource = LuaScripts.AllocLuaBytes;
+
+    /// <param name="mainOverride">A main script to use instead of the content's "Main".</param>
+    public MenuFixture(string? mainOverride = null)
     {
+        if (mainOverride != null)
+        {
+            var contentSource = LuaScripts.AllocLuaBytes;
+            LuaScripts.AllocLuaBytes = name => name == "Main" ? System.Text.Encoding.UTF8.GetBytes(mainOverride) : contentSource(name);
+        }
         AppServices.Current = new LuaAppServices();
         LuaScripts.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content", "lua");
         LuaScripts.ResetIndex();
@@ -65,6 +73,7 @@ internal sealed class MenuFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        LuaScripts.AllocLuaBytes = _previousSource;
         LuaGameApi.Uninstall();
         XLuaStart.ResetEnvironment();
         LuaGameApi.World = null;

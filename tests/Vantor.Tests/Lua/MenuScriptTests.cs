@@ -90,4 +90,18 @@ public sealed class MenuScriptTests
         Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
         EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SAVE_FIGHT_VIDEO, onSave);
     }
+
+    [Theory]
+    [InlineData("function Main( end")]
+    [InlineData("function Update() end")]
+    public void ABrokenMainScriptStopsTheCheckStageCleanly(string main)
+    {
+        using var log = new Vantor.Tests.Support.LogCapture();
+        using var f = new MenuFixture(main);
+        f.Frames(10);
+        Assert.Equal(EStage.Check, f.Stage);
+        Assert.False(f.Root.Run);
+        Assert.Single(log.Errors, l => l.StartsWith("the check stage stops", StringComparison.Ordinal));
+        Assert.Null(f.World.FindComponent<XLuaLooper>());
+    }
 }
