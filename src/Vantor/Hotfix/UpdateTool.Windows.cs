@@ -11,10 +11,55 @@ public sealed partial class UpdateTool
     /// <summary>The world the windows draw on.</summary>
     public World? World { get; set; }
 
+    private CheckResUpdate? UpdateUI;
+    private Action<object?>? _bgVisHandler;
+
+    public const string L2C_SET_UPDATE_UI_BG_VIS = "L2C_SET_UPDATE_UI_BG_VIS";
+
     public void Init(World? world)
     {
         World = world;
         viewData = new CheckResUpdateWndData();
+        UpdateUI?.Dispose();
+        UpdateUI = null;
+        if (_bgVisHandler != null)
+        {
+            EventDispatchCenter.Instance.UnRegistry(L2C_SET_UPDATE_UI_BG_VIS, _bgVisHandler);
+        }
+        _bgVisHandler = _SetUpdateBgVis;
+        EventDispatchCenter.Instance.Registry(L2C_SET_UPDATE_UI_BG_VIS, _bgVisHandler, true);
+    }
+
+    /// <summary>The update window, made on first use over <see cref="viewData"/>; null without a world.</summary>
+    public CheckResUpdate? GetUpdateUI()
+    {
+        if (UpdateUI == null && World != null)
+        {
+            viewData ??= new CheckResUpdateWndData();
+            UpdateUI = new CheckResUpdate(World, viewData);
+        }
+        return UpdateUI;
+    }
+
+    /// <summary>Hides the update window when it exists.</summary>
+    public void DestroyUpdateUI() => UpdateUI?.SetUpdateUIVis(false);
+
+    /// <summary>The menus show the bare background (true) or hide the window (false).</summary>
+    private void _SetUpdateBgVis(object? o)
+    {
+        if (o is not bool visible)
+        {
+            VTDebug.LogError_Force("---UpdateTool---" + L2C_SET_UPDATE_UI_BG_VIS + " needs a boolean");
+            return;
+        }
+        if (visible)
+        {
+            GetUpdateUI()?.SetUpdateUIVis(false);
+        }
+        else
+        {
+            DestroyUpdateUI();
+        }
     }
 
     public UpdateWndConfirm GetConfirmWnd() => confirmWnd ??= new UpdateWndConfirm { World = World };

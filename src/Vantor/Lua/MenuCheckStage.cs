@@ -11,8 +11,6 @@ namespace Vantor.Lua;
 /// </summary>
 public sealed class MenuCheckStage : CheckStage
 {
-    private CheckResUpdate? _window;
-
     public MenuCheckStage(VantorMain owner)
         : base(owner)
     {
@@ -36,12 +34,11 @@ public sealed class MenuCheckStage : CheckStage
             HotfixInstaller.Recover(HotfixPaths.Persistent + HotFixAssetsUpdateMgr.HotBundlesDirName);
         }
         var tool = UpdateTool.mInstance;
-        if (tool.viewData == null)
+        if (tool.viewData == null || tool.World != Owner.World)
         {
             tool.Init(Owner.World);
         }
-        _window ??= new CheckResUpdate(Owner.World, tool.viewData!);
-        _window.SetUpdateUIVis(true);
+        tool.GetUpdateUI()?.SetUpdateUIVis(true);
         // The platform's start-up has nothing to wait for on the desktop.
         OnCheckSdkInitSuccess(true);
     }
@@ -49,8 +46,8 @@ public sealed class MenuCheckStage : CheckStage
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        _window?.Dispose();
-        _window = null;
+        // The check is over: the text and progress parts go; the menus may still show the bare background.
+        UpdateTool.mInstance.GetUpdateUI()?.SetUpdateUIVis(false);
     }
 
     public void OnCheckSdkInitSuccess(bool isSuccess)
