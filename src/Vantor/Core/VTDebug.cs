@@ -186,6 +186,26 @@ public static class VTDebug
         return string.Format(CultureInfo.InvariantCulture, LineFormat, time, content, type);
     }
 
+    /// <summary>
+    /// Routes the platform layer's own lines through this front end, so they reach the console and the log file
+    /// like the game's. The root component calls it at start-up.
+    /// </summary>
+    public static void InstallAsPlatformSink() => PlatformLog.Sink = static (level, text) =>
+    {
+        switch (level)
+        {
+            case PlatformLogLevel.Error:
+                LogError_Force(text);
+                break;
+            case PlatformLogLevel.Warning:
+                LogWarning_Force(text);
+                break;
+            default:
+                Log_Force(text);
+                break;
+        }
+    };
+
     // ---------------------------------------------------------------- always-on variants
 
     public static void Log_Force(string message) => Force(PlatformLogLevel.Info, "Log: ", message, null);

@@ -164,6 +164,24 @@ public sealed class RandomTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(9800, 300, true)]   // 500 apart across the wrap
+    [InlineData(9800, 799, true)]   // 999 apart across the wrap
+    [InlineData(9800, 800, false)]  // exactly the window: kept
+    [InlineData(9800, 900, false)]
+    [InlineData(9800, 8801, true)]
+    [InlineData(9800, 8800, false)]
+    [InlineData(100, 9200, true)]   // 900 apart the other way round
+    [InlineData(100, 9100, false)]
+    [InlineData(5000, 5999, true)]
+    [InlineData(5000, 6000, false)]
+    public void The_memory_rejects_values_closer_than_the_window_on_the_ring(int last, int value, bool rejected)
+    {
+        var memory = new Random.RandomData();
+        memory.RestValue(last);
+        Assert.Equal(rejected, memory.CheckInRange(value));
+    }
+
     [Fact]
     public void After_a_reset_the_first_percent_draw_skips_the_rejected_values()
     {
