@@ -1,4 +1,5 @@
 using NLua;
+using Vantor.Protocol.pb;
 
 namespace Vantor.Lua;
 
@@ -62,6 +63,109 @@ public static class LuaDataTools
             list.Add(GetLuaFloat(o[i]));
         }
         return list;
+    }
+
+    /// <summary>A configured training player by id: its open type, level and star; null when not configured (the configuration supplies it).</summary>
+    public static Func<int, (int TrainOpenType, int PlayerLevel, int NpcStar)?> TrainingPlayer { get; set; } = static _ => null;
+
+    /// <summary>The user's id and name; read from the scripts' "GL.Data.Gamer" unless the shell supplies it.</summary>
+    public static Func<GamerMini> GetGameMini { get; set; } = static () =>
+    {
+        var g = GetPath("GL.Data.Gamer") as LuaTable;
+        return new GamerMini { id = GetLuaInt(g?["id"]), name = g?["name"] as string ?? "" };
+    };
+
+    /// <summary>The player a player-info table describes (its "GetServerData", talents and skins).</summary>
+    public static PVPPlayer? GetPlayerFromLuaTable(LuaTable playerInfo)
+    {
+        if (CallMethod(playerInfo, "GetServerData") is not LuaTable server)
+        {
+            VTDebug.LogError_Force("a player-info table gave no server data");
+            return null;
+        }
+        var p = new PVPPlayer { id = GetLuaInt(server["id"]), level = GetLuaInt(server["level"]), star = GetLuaInt(server["star"]) };
+        _SetPlayerTalents(p, playerInfo);
+        _SetPlayerSkins(p, playerInfo);
+        return p;
+    }
+
+    /// <summary>The same; the skill table is not read.</summary>
+    public static PVPPlayer? GetPlayerFromLuaTable(LuaTable playerInfo, LuaTable? skillP) => GetPlayerFromLuaTable(playerInfo);
+
+    /// <summary>As <see cref="GetPlayerFromLuaTable(LuaTable)"/>, also for a training player the user does not own; null for one not configured or closed.</summary>
+    public static PVPPlayer? TryGetTrainingPlayer(LuaTable playerInfo)
+    {
+        PVPPlayer p;
+        if (CallMethod(playerInfo, "GetServerData") is LuaTable server)
+        {
+            p = new PVPPlayer { id = GetLuaInt(server["id"]), level = GetLuaInt(server["level"]), star = GetLuaInt(server["star"]) };
+        }
+        else
+        {
+            var text = Convert.ToString(CallMethod(playerInfo, "GetUniqueId"), System.Globalization.CultureInfo.InvariantCulture);
+            if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var trainingId))
+            {
+                return null;
+            }
+            var row = TrainingPlayer(trainingId);
+            if (row == null || row.Value.TrainOpenType == 1)
+            {
+                return null;
+            }
+            p = new PVPPlayer { id = trainingId, level = row.Value.PlayerLevel, star = row.Value.NpcStar };
+        }
+        _SetPlayerTalents(p, playerInfo);
+        _SetPlayerSkins(p, playerInfo);
+        return p;
+    }
+
+    /// <summary>The user and the players of the skill-preview screen ("GL.Data.SkillRuneData".allPlayerSkillDataList).</summary>
+    public static PVPMatchInfo GetSkillPreviewPlayerInfo()
+    {
+        var info = new PVPMatchInfo { gamer = GetGameMini(), index = 0 };
+        if (GetPath("GL.Data.SkillRuneData") is LuaTable rune && rune["allPlayerSkillDataList"] is LuaTable list)
+        {
+            for (var i = 1; i <= Length(list); i++)
+            {
+                if (list[i] is LuaTable element && GetPlayerFromLuaTable(element) is { } player)
+                {
+                    info.players.Add(player);
+                }
+            }
+        }
+        return info;
+    }
+
+    private static void _SetPlayerTalents(PVPPlayer pvpPlayer, LuaTable playerInfo) => FillList(pvpPlayer.talent, playerInfo, "GetServerTalent");
+
+    private static void _SetPlayerSkins(PVPPlayer pvpPlayer, LuaTable playerInfo) => FillList(pvpPlayer.skins, playerInfo, "GetOwnerSkinList");
+
+    private static void FillList(List<int> target, LuaTable playerInfo, string method)
+    {
+        target.Clear();
+        if (CallMethod(playerInfo, method) is not LuaTable t)
+        {
+            VTDebug.LogError_Force($"a player-info table's {method} gave no table");
+            return;
+        }
+        for (var i = 1; i <= Length(t); i++)
+        {
+            target.Add(GetLuaInt(t[i]));
+        }
+    }
+
+    /// <summary>Calls the table's method with the table itself; its first result, or null.</summary>
+    private static object? CallMethod(LuaTable table, string name)
+    {
+        if (table[name] is not LuaFunction f)
+        {
+            return null;
+        }
+        using (f)
+        {
+            var r = XLuaStart.Env.Call(f, table);
+            return r.Length > 0 ? r[0] : null;
+        }
     }
 
     /// <summary>The shoe material id the scripts give for an id ("GL.File.CSharpFunc".GetMatId), or -1.</summary>

@@ -61,6 +61,9 @@ public sealed class XLuaStart : Component
     /// <summary>Replaces the shared environment (a fresh one for each headless run); the old one is disposed.</summary>
     public static void ResetEnvironment()
     {
+        // References into the old state die with it.
+        LuaDataTools.ForgetCache();
+        LuaGameApi.Uninstall();
         m_luaEnv?.Dispose();
         m_luaEnv = null;
     }
