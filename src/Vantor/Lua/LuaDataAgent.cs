@@ -37,6 +37,54 @@ public static class LuaDataAgent
     public static Func<double> RealtimeSinceStartup { get; set; } =
         static () => LuaGameApi.World?.Clock.RealtimeSinceStartup ?? Environment.TickCount64 / 1000.0;
 
+    public static bool IsTour
+    {
+        get => RuntimeConfig.Instance.DoTourLogic;
+        set => RuntimeConfig.Instance.DoTourLogic = value;
+    }
+
+    public static bool IsOpenUgui
+    {
+        get => RuntimeConfig.Instance.OpenUGUI;
+        set => RuntimeConfig.Instance.OpenUGUI = value;
+    }
+
+    public static bool GetIsShowOtherRank() => RuntimeConfig.Instance.isShowOtherRank;
+
+    public static void SetEnableOneControlFiveUseVerticalFullCamera() => RuntimeConfig.Instance.IsOneControlFiveUseVerticalFullCamera = false;
+
+    public static bool IsPrintNormalDebug => false;
+
+    public static bool IsPrintErrorDebug => false;
+
+    public static bool IsEditorMode() => false;
+
+    /// <summary>The full-version check of the menus: there is none, so always 0 and no texts.</summary>
+    public static void CheckFullVertion(out int checkVersionResult, out string? strTips, out string? strEventName)
+    {
+        checkVersionResult = 0;
+        strTips = null;
+        strEventName = null;
+    }
+
+    /// <summary>The battery level and charging state the platform last reported (the platform adapters set them).</summary>
+    public static Func<int> BatteryLevel { get; set; } = static () => 0;
+
+    public static Func<bool> BatteryCharging { get; set; } = static () => false;
+
+    public static int GetBatteryLevel() => BatteryLevel();
+
+    public static int BatteryIsCharge() => BatteryCharging() ? 1 : 0;
+
+    /// <summary>Starts the saved recording of a match (replays; a seam until they land): false when there is none.</summary>
+    public static Func<string, bool> PlayPVPRecord { get; set; } = static _ => false;
+
+    public static bool TryReplayGame(string session) => PlayPVPRecord(session);
+
+    public static void DebugFrame(string strContent) =>
+        VTDebug.LogError_Force(string.Format(CultureInfo.InvariantCulture, "--------------------------------Log:{0}, FrameCount: {1}", strContent,
+            LuaGameApi.World?.Clock.FrameCount ?? 0));
+
     public static bool userCSharpFightCtrl => true;
 
     public static bool IsPrintDebug => false;

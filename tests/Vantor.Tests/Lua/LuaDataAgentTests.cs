@@ -139,4 +139,32 @@ public sealed class LuaDataAgentTests : IDisposable
 
     [Fact]
     public void SensitiveWordsPassUnchangedWithoutAFilter() => Assert.Equal("x y", new LuaGlobalData().ReplaceSensitiveWords("x y"));
+
+    [Fact]
+    public void TheTimingRecordAppendsMillisecondsAndClears()
+    {
+        var now = 10.0;
+        var previous = LuaDataAgent.RealtimeSinceStartup;
+        LuaDataAgent.RealtimeSinceStartup = () => now;
+        try
+        {
+            LuaDataAgent.StartRecord();
+            now = 10.25;
+            LuaDataAgent.EndRecord("load");
+            Assert.Equal("load: 250\n", LuaDataAgent.Record);
+            LuaDataAgent.ClearRecord();
+            Assert.Equal("", LuaDataAgent.Record);
+        }
+        finally
+        {
+            LuaDataAgent.RealtimeSinceStartup = previous;
+        }
+    }
+
+    [Fact]
+    public void TheFullVersionCheckAlwaysPasses()
+    {
+        LuaDataAgent.CheckFullVertion(out var result, out var tips, out var eventName);
+        Assert.Equal((0, null, null), (result, tips, eventName));
+    }
 }
