@@ -138,6 +138,11 @@ public sealed partial class HotFixAssetsUpdateMgr
     {
         LastStep = isGameLaunchDownload ? "video" : "scriptVideo";
         var folder = VideoHotfixInfo.mStrDownloadPath;
+        if (!HotfixPaths.HasPersistent)
+        {
+            VTDebug.LogError_Force("---DownloadVideo---no persistent data folder: nothing is downloaded");
+            yield break;
+        }
         Directory.CreateDirectory(folder);
         mVideoHotfixInfo_Local ??= VideoHotfixInfo.LoadFromDirectory(folder, true);
         mVideoHotfixInfo_Local.RefreshDic();

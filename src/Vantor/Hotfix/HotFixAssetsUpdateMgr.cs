@@ -149,6 +149,12 @@ public sealed partial class HotFixAssetsUpdateMgr
     {
         LastStep = "step0";
         UpdateFinalAction = finalAction;
+        if (!HotfixPaths.HasPersistent)
+        {
+            VTDebug.LogError_Force("---StartCheckStep0---no persistent data folder: the update is skipped");
+            UpdateFinalAction?.Invoke(false);
+            yield break;
+        }
         HotfixInstaller.Recover(PD + HotBundlesDirName);
         ViewData.LocalVerText = Tool.GetTxt(EUpdateTxt.Empty);
         ViewData.ContentText = Tool.GetTxt(EUpdateTxt.start_check_update);

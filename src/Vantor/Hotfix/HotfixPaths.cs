@@ -25,6 +25,9 @@ public static class HotfixPaths
         set => _streaming = value;
     }
 
+    /// <summary>Whether a writable folder is known; without one the hot update writes nothing.</summary>
+    public static bool HasPersistent => Persistent.Length > 0;
+
     public static void Reset()
     {
         _persistent = null;

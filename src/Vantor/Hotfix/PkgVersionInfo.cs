@@ -112,8 +112,9 @@ public sealed class PkgVersionInfo
     /// <summary>The installed record when it exists, else the packaged one; null when neither can be read.</summary>
     public static PkgVersionInfo? Load()
     {
-        var path = File.Exists(PersistentPath) ? PersistentPath : PackagedPath;
-        if (!File.Exists(path))
+        // Without the folders there is no record; a path relative to the working folder is never read.
+        var path = HotfixPaths.HasPersistent && File.Exists(PersistentPath) ? PersistentPath : PackagedPath;
+        if ((HotfixPaths.Streaming.Length == 0 && path == PackagedPath) || !File.Exists(path))
         {
             return null;
         }
@@ -127,6 +128,11 @@ public sealed class PkgVersionInfo
     /// <summary>Writes the record indented to the installed "PkgVersion.json", UTF-8 with a byte-order mark.</summary>
     public static void SaveToLocal(PkgVersionInfo pkgVersionInfo)
     {
+        if (!HotfixPaths.HasPersistent)
+        {
+            VTDebug.LogError_Force("---PkgVersionInfo---no persistent data folder; the version record is not saved");
+            return;
+        }
         Directory.CreateDirectory(HotfixPaths.Persistent);
         var tmp = PersistentPath + ".tmp";
         File.WriteAllText(tmp, HotfixJson.Write(pkgVersionInfo), new UTF8Encoding(true));

@@ -8,7 +8,7 @@ namespace Vantor.Lua;
 /// Owns the program's Lua environment: runs the main script "Main" in a script table, lets the binding layer
 /// keep house every frame and schedules memory clean-ups, alternating between the Lua side and the host, at
 /// quiet moments. Everything that talks to the menus reaches the script table through <see cref="ScriptEnv"/>.
-/// A main script that does not load, or lacks its function "Main", is reported once; the component then stays
+/// A main script that does not load, or lacks its function "Main" or "Update", is reported once; the component then stays
 /// idle and <see cref="StartError"/> says why, so that the check stage can stop cleanly.
 /// </summary>
 public sealed class XLuaStart : Component
@@ -118,6 +118,11 @@ public sealed class XLuaStart : Component
             if (main == null)
             {
                 Fail("the Lua main script defines no function 'Main'");
+                return;
+            }
+            if (scriptEnv["Update"] is not LuaFunction)
+            {
+                Fail("the Lua main script defines no function 'Update'; the menus cannot run");
                 return;
             }
             env.Call(main);

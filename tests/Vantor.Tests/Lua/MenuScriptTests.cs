@@ -94,6 +94,7 @@ public sealed class MenuScriptTests
     [Theory]
     [InlineData("function Main( end")]
     [InlineData("function Update() end")]
+    [InlineData("function Main() end")]
     public void ABrokenMainScriptStopsTheCheckStageCleanly(string main)
     {
         using var log = new Vantor.Tests.Support.LogCapture();

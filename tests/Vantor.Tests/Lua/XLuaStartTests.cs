@@ -62,6 +62,7 @@ function OnLevelWasLoaded() calls.loaded = calls.loaded + 1 end
     [Theory]
     [InlineData("function Main( end", "failed to start")]
     [InlineData("function Update() end", "no function 'Main'")]
+    [InlineData("function Main() end", "no function 'Update'")]
     [InlineData("error('boom')", "boom")]
     public void ABrokenMainScriptIsReportedOnceAndStaysIdle(string main, string expected)
     {
@@ -76,22 +77,6 @@ function OnLevelWasLoaded() calls.loaded = calls.loaded + 1 end
         Assert.Contains(expected, s.StartError);
         Assert.Single(log.Errors, l => l.Contains(expected));
         Assert.Null(s.SceneObject.GetComponent<XLuaLooper>());
-    }
-
-    [Fact]
-    public void WithoutUpdateTheLooperReportsOnceAndSwitchesOff()
-    {
-        using var f = new LuaScriptFixture(new() { ["Main"] = "function Main() end" });
-        using var log = new LogCapture();
-        var s = f.Start();
-        for (var i = 0; i < 5; i++)
-        {
-            f.Frame();
-        }
-        var looper = s.SceneObject.GetComponent<XLuaLooper>();
-        Assert.NotNull(looper);
-        Assert.False(looper!.IsLooping);
-        Assert.Single(log.Errors, l => l.Contains("no function 'Update'"));
     }
 
     [Fact]
