@@ -16,6 +16,9 @@ public sealed class LuaEnv : IDisposable
 local rawload, setmetatable, G = load, setmetatable, _G
 local finder = __vantor_find
 __vantor_find = nil
+-- Game functions are userdata sharing one metatable; scripts must not reach it (its __gc would free them).
+local fmt = debug.getmetatable(finder)
+if fmt ~= nil then fmt.__metatable = false end
 luanet = nil
 io = nil
 debug = nil

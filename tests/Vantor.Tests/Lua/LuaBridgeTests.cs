@@ -99,4 +99,14 @@ public sealed class LuaBridgeTests
         Assert.False(canvas.ClickAt(500, 300));
         Assert.Equal(1L, s.DoString("return clicks")[0]);
     }
+
+    [Fact]
+    public void GameFunctionsCannotBeIndexedOrTheirMetatableReached()
+    {
+        using var f = new LuaScriptFixture(new() { ["Main"] = MainOnly });
+        var s = f.Start();
+        Assert.Equal(false, s.DoString("return getmetatable(CS.Game.Log)")[0]);
+        Assert.Equal(false, s.DoString("return (pcall(function() return CS.Game.Log.GetType end))")[0]);
+        Assert.Equal(false, s.DoString("return (pcall(function() return CS.Game.Log:GetType() end))")[0]);
+    }
 }
