@@ -61,4 +61,23 @@ public sealed class FileToolsTests
         Assert.Equal((5, 1, 1, 2), seen);
         Assert.Equal(0, g.GetPropertyDeltaValueFromTo(1, 1, 2, 3));
     }
+
+    [Fact]
+    public void BuildPaths()
+    {
+        Assert.Equal("Assets/ArtRoot/Depends/Atlas", BuildToolsConstDefine.GetExportAtlasRootPath());
+        Assert.Equal("Assets/ArtRoot/Main", BuildToolsConstDefine.GetExportMainAssetRootPath());
+        Assert.Equal("Assets/ArtRoot/Global/Manifest.asset", BuildToolsConstDefine.GetManifestAssetPath());
+        Assert.Equal("Assets/BuildingTmpExA", BuildToolsConstDefine.GetBuildingTmpFolder("A"));
+    }
+
+    [Fact]
+    public void UserDataIsDroppedWithItsComponent()
+    {
+        using var world = new Vantor.Platform.Scene.World();
+        var d = world.Create("o").AddComponent<UUserData>();
+        d.userData = "x";
+        world.Destroy(d);
+        Assert.Null(d.userData);
+    }
 }
