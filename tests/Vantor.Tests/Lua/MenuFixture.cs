@@ -20,7 +20,9 @@ internal sealed class MenuFixture : IDisposable
     private readonly Func<string, byte[]?> _previousSource = LuaScripts.AllocLuaBytes;
 
     /// <param name="mainOverride">A main script to use instead of the content's "Main".</param>
-    public MenuFixture(string? mainOverride = null)
+    /// <param name="packagedFolder">The packaged-assets folder (its "PkgVersion.json" decides the update); the build's content folder when null.</param>
+    /// <param name="beforeSplashEnds">Runs once the root is up, before the check stage begins.</param>
+    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null)
     {
         if (mainOverride != null)
         {
@@ -32,7 +34,7 @@ internal sealed class MenuFixture : IDisposable
         LuaScripts.ResetIndex();
         XLuaStart.ResetEnvironment();
         HotfixPaths.Persistent = _pd.Path;
-        HotfixPaths.Streaming = Path.Combine(AppContext.BaseDirectory, "content");
+        HotfixPaths.Streaming = packagedFolder ?? Path.Combine(AppContext.BaseDirectory, "content");
         UpdateTool.Reset();
         HotFixAssetsUpdateMgr.Reset();
         World = new World();
@@ -42,6 +44,7 @@ internal sealed class MenuFixture : IDisposable
         });
         Root = World.Create("VantorMain").AddComponent<VantorMain>();
         Frames(2);
+        beforeSplashEnds?.Invoke();
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_SPLASH_PLAY_EDN, null);
         Frames(6);
     }
@@ -60,6 +63,20 @@ internal sealed class MenuFixture : IDisposable
         {
             World.Step(1f / 30f);
         }
+    }
+
+    /// <summary>Runs frames, waiting for the network between them, until the stage is reached.</summary>
+    public bool RunUntil(EStage stage, int maxFrames = 1000)
+    {
+        for (var i = 0; i < maxFrames && Stage != stage; i++)
+        {
+            World.Step(1f / 30f);
+            if (Vantor.Platform.Net.WebRequest.InFlight > 0)
+            {
+                Vantor.Platform.Net.WebRequest.WaitForActivity(TimeSpan.FromMilliseconds(20));
+            }
+        }
+        return Stage == stage;
     }
 
     public object? Lua(string chunk) => XLuaStart.Instance!.DoString(chunk).FirstOrDefault();
