@@ -47,25 +47,37 @@ public static class Program
             PlatformPathHelper.CurrentPlatform = app.Platform;
             GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
 
-            // The start-up with the hot update and the Lua menus.
+            AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
+            AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
+            // The start-up with the resource pools, the hot update and the Lua menus.
             AppServices.Current = new Vantor.Lua.LuaAppServices();
+
             var root = world.Create("VantorMain");
             root.AddComponent<VantorMain>();
+            ResStartup.InitManagers(root);
             // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
             var splash = world.Create("Splash").AddComponent<SplashAnimation>();
             if (options.Headless && !options.RealTime)
             {
                 splash.Limit = 0;
             }
-            PreviewCourt.Build(world);
+            world.Create("CourtShowcase").AddComponent<CourtShowcase>();
 
             var loop = new FrameLoop();
-            loop.Run(world, new LoopOptions
+            try
             {
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                RealTime = options.RealTime,
-            });
+                loop.Run(world, new LoopOptions
+                {
+                    MaxFrames = options.Frames,
+                    ScreenshotPath = options.ScreenshotPath,
+                    RealTime = options.RealTime,
+                });
+            }
+            finally
+            {
+                ResStartup.Shutdown();
+                AppServices.Current = null!;
+            }
             if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
             {
                 Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");

@@ -83,7 +83,8 @@ public sealed class RuntimeConfig : Component
         }
     }
 
-    public static bool Valid => _instance != null && (_instance._detached || !_instance.Destroyed);
+    /// <summary>Whether the switches exist; a detached stand-in counts only while no world runs.</summary>
+    public static bool Valid => _instance != null && (_instance._detached ? EngineWorld.Current == null : !_instance.Destroyed);
 
     public static void ClearGuideForceSet()
     {

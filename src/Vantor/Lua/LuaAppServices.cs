@@ -5,10 +5,10 @@ using Vantor.Hotfix;
 namespace Vantor.Lua;
 
 /// <summary>
-/// The start-up services with the hot update and the Lua menus: the root reads the packaged video list when it
+/// The start-up services with the resource pools, the hot update and the Lua menus: the root reads the packaged video list when it
 /// wakes, brings up the update tool with the content-server setting, and runs the check stage that starts the menus.
 /// </summary>
-public class LuaAppServices : AppServices
+public class LuaAppServices : Vantor.Res.ResAppServices
 {
     public override IEnumerator ReadVideoHotfixInfo_StreamingAssets()
     {

@@ -1,32 +1,41 @@
+using Vantor.Platform.Assets;
+using Vantor.Res;
+
 namespace Vantor.Lua;
 
 /// <summary>
-/// The resource callbacks offered to the scripts; the resource manager installs them when it starts (they stay
-/// empty until then, and an empty one gives no result).
+/// The resource operations offered to the scripts. They go through the resource layer's function slots
+/// (<see cref="LuaResToolsSlots"/>, filled when the resource manager starts); an empty slot gives no result.
 /// </summary>
 public static class LuaResTools
 {
-    /// <summary>The resource pool's allocation of a named asset.</summary>
-    public static Func<string, object?>? RetireAssetFunction;
-
-    public static Func<string, bool>? CheckHasPackageFunction;
-
-    public static Func<string, object?>? GetSpriteFunction;
-
     /// <summary>May be set by the scripts; nothing calls it.</summary>
     public static Action<string>? DisposePackFunction;
 
-    /// <summary>The text asset of a configuration by name, from the resource pool.</summary>
-    public static Func<string, byte[]?>? ReadConfigFunction;
+    public static Sprite? GetSpriteByName(string sName) => LuaResToolsSlots.GetSpriteFunction?.Invoke(sName);
 
-    public static object? GetSpriteByName(string sName) => GetSpriteFunction?.Invoke(sName);
+    public static EngineAsset? RetireAssetByName(string aName) => LuaResToolsSlots.RetireAssetFunction?.Invoke(aName);
 
-    public static object? RetireAssetByName(string aName) => RetireAssetFunction?.Invoke(aName);
+    /// <summary>The bytes of the configuration text asset of that name from the resource pool, or null.</summary>
+    public static byte[]? ReadConfig(string strConfigName) => ResourcePoolManager.Instance?.Alloc<TextAsset>(strConfigName)?.Bytes;
 
-    public static byte[]? ReadConfig(string strConfigName) => ReadConfigFunction?.Invoke(strConfigName);
+    /// <summary>Asks for a UI package when both package slots are filled, and registers one that comes back.</summary>
+    public static void LoadFairyGUI(string packName)
+    {
+        var get = LuaResToolsSlots.GetFairyGUIPackFunction;
+        if (get == null || LuaResToolsSlots.CheckHasPackageFunction == null)
+        {
+            return;
+        }
+        var pack = get(packName);
+        if (pack != null)
+        {
+            AddUIPackage(pack, packName);
+        }
+    }
 
     /// <summary>Has no effect: the UI packages of the match screens need no registration here.</summary>
-    public static void AddUIPackage(object? pack, string pName)
+    public static void AddUIPackage(FairyGUIPackAsset? pack, string pName)
     {
     }
 

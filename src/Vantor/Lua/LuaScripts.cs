@@ -3,9 +3,9 @@ using System.Text;
 namespace Vantor.Lua;
 
 /// <summary>
-/// Where the menu scripts come from. The resource pool owns the real lookup (a script by its short name, out of
-/// the installed bundles or the package); until it installs itself here, scripts are read from the built content
-/// folder "lua", found by file name. A name is only ever a key: it is never turned into a path.
+/// Where the menu scripts come from: the resource pool (a script by its short name, out of the installed bundles
+/// or the package), else the built content folder "lua", found by file name. A name is only ever a key: it is
+/// never turned into a path.
 /// </summary>
 public static class LuaScripts
 {
@@ -13,8 +13,8 @@ public static class LuaScripts
     private static Dictionary<string, string>? _folderIndex;
     private static string? _indexedFolder;
 
-    /// <summary>The bytes of the script with that short name, or null. Replaced by the resource pool.</summary>
-    public static Func<string, byte[]?> AllocLuaBytes { get; set; } = FromContentFolder;
+    /// <summary>The bytes of the script with that short name, or null.</summary>
+    public static Func<string, byte[]?> AllocLuaBytes { get; set; } = FromPoolOrContentFolder;
 
     /// <summary>The folder the default lookup reads; the built content's "lua" folder unless set.</summary>
     public static string ContentFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "lua");
@@ -56,6 +56,9 @@ public static class LuaScripts
         _folderIndex = null;
         _indexedFolder = null;
     }
+
+    private static byte[]? FromPoolOrContentFolder(string shortName) =>
+        Vantor.Res.ResourcePoolManager.Instance?.AllocLuaBytes(shortName) ?? FromContentFolder(shortName);
 
     private static byte[]? FromContentFolder(string shortName)
     {

@@ -29,6 +29,20 @@ public class VantorMainTests
     }
 
     [Fact]
+    public void The_root_brings_up_the_main_thread_queue_in_its_world()
+    {
+        using var world = new World();
+        world.Create("VantorMain").AddComponent<VantorMain>();
+        Assert.Same(world, EngineWorld.Current);
+        var ran = false;
+        Loom.QueueOnMainThread(_ => ran = true, null);
+        world.Step(1f / 30f);
+        Assert.True(ran);
+        world.Dispose();
+        Assert.Null(EngineWorld.Current);
+    }
+
+    [Fact]
     public void Start_up_runs_every_service_in_the_fixed_order()
     {
         using var f = new RootFixture(start: false);

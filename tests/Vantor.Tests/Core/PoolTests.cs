@@ -4,6 +4,7 @@ using Vantor.Platform.Assets;
 
 namespace Vantor.Tests.Core;
 
+[Collection("Match")]
 public class PoolTests
 {
     private sealed class Item : IObject

@@ -17,6 +17,10 @@ public class RuntimeConfigTests
     [Fact]
     public void A_destroyed_instance_is_replaced_by_one_with_the_created_values()
     {
+        // A stand-in made while no world ran gives way to a real component once one does.
+        EngineWorld.Current = null;
+        var standIn = RuntimeConfig.Instance;
+        Assert.True(standIn.SceneObject is null);
         using var world = new World();
         EngineWorld.Current = world;
         try

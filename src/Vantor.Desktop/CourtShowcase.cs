@@ -1,0 +1,60 @@
+using Vantor.Platform.Scene;
+using Vantor.Res;
+
+namespace Vantor.Desktop;
+
+/// <summary>
+/// Loads and builds the match court the way a match stage does (its loading batch, then court, ball and follow
+/// camera), until the match stages drive it. When the court cannot be built, the preview court is drawn instead.
+/// </summary>
+public sealed class CourtShowcase : Component
+{
+    private BaseSceneRes? _sceneRes;
+
+    public int SceneId { get; set; } = 1;
+
+    public bool Built { get; private set; }
+
+    public bool FellBack { get; private set; }
+
+    protected override void Start()
+    {
+        if (ResourcePoolManager.Instance == null || ABLoadManger.Instance == null)
+        {
+            FallBack("the resource layer is not up");
+            return;
+        }
+        _sceneRes = new BaseSceneRes();
+        var data = BaseSceneRes.ParseData(SceneId);
+        _sceneRes.SetSceneId(data.SceneId);
+        var loader = _sceneRes.GetSceneLoadingData(data);
+        loader.StartLoad(OnLoaded, name => FallBack("'" + name + "' did not load"), null, false);
+    }
+
+    private void OnLoaded()
+    {
+        var res = _sceneRes!;
+        res.CreateScene();
+        if (res.SceneObj == null)
+        {
+            FallBack("the court template did not build");
+            return;
+        }
+        res.InitCharacterLight(true);
+        res.InitAfterLoadComplete();
+        var ball = res.CreateBall(null);
+        res.CreateFollowCamera(null, ball?.Transform);
+        Built = true;
+    }
+
+    private void FallBack(string why)
+    {
+        if (FellBack || Built)
+        {
+            return;
+        }
+        FellBack = true;
+        Vantor.Core.VTDebug.LogWarning_Force("Court showcase: " + why + "; drawing the preview court");
+        PreviewCourt.Build(World);
+    }
+}

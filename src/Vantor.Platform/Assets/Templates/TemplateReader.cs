@@ -1,0 +1,94 @@
+using System.Text.Json;
+
+namespace Vantor.Platform.Assets.Templates;
+
+/// <summary>
+/// Reads an authored object template: a JSON node with "name", optional "layer", "active", "position", "euler",
+/// "scale", "components" (objects with a "type" and property values) and "children". A broken document is
+/// reported with the path of the node that breaks it.
+/// </summary>
+public static class TemplateReader
+{
+    public static ObjectTemplate Read(string assetName, string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var root = ReadNode(doc.RootElement, assetName);
+            return new ObjectTemplate(assetName, root);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"template '{assetName}': {e.Message}", e);
+        }
+    }
+
+    private static TemplateNode ReadNode(JsonElement e, string path)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException($"template node '{path}' is not an object");
+        }
+        var node = new TemplateNode();
+        foreach (var p in e.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "name":
+                    node.Name = p.Value.GetString() ?? string.Empty;
+                    break;
+                case "layer":
+                    node.Layer = p.Value.GetInt32();
+                    break;
+                case "active":
+                    node.Active = p.Value.GetBoolean();
+                    break;
+                case "position":
+                    node.Position = p.Value.Deserialize<System.Numerics.Vector3>(TemplateJson.Options);
+                    break;
+                case "euler":
+                    node.Euler = p.Value.Deserialize<System.Numerics.Vector3>(TemplateJson.Options);
+                    break;
+                case "scale":
+                    node.Scale = p.Value.Deserialize<System.Numerics.Vector3>(TemplateJson.Options);
+                    break;
+                case "components":
+                    foreach (var c in p.Value.EnumerateArray())
+                    {
+                        node.Components.Add(ReadComponent(c, path));
+                    }
+                    break;
+                case "children":
+                    break;
+                default:
+                    throw new InvalidDataException($"template node '{path}': unknown key '{p.Name}'");
+            }
+        }
+        if (e.TryGetProperty("children", out var children))
+        {
+            foreach (var c in children.EnumerateArray())
+            {
+                var childName = c.ValueKind == JsonValueKind.Object && c.TryGetProperty("name", out var n) ? n.GetString() : "?";
+                node.Children.Add(ReadNode(c, path + "/" + childName));
+            }
+        }
+        return node;
+    }
+
+    private static StoredComponent ReadComponent(JsonElement e, string path)
+    {
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
+        {
+            throw new InvalidDataException($"template node '{path}': a component needs a \"type\"");
+        }
+        var props = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var p in e.EnumerateObject())
+        {
+            if (p.Name != "type")
+            {
+                props[p.Name] = p.Value.Clone();
+            }
+        }
+        return new StoredComponent(type.GetString()!, props);
+    }
+}

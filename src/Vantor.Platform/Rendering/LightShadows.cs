@@ -1,0 +1,8 @@
+namespace Vantor.Platform.Rendering;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}

@@ -1,0 +1,5 @@
+namespace Vantor.Platform.Rendering;
+
+public sealed class MeshRenderer : Renderer
+{
+}

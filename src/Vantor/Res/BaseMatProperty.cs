@@ -1,0 +1,6 @@
+namespace Vantor.Res;
+
+[Serializable]
+public class BaseMatProperty
+{
+}

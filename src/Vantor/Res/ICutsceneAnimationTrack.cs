@@ -1,0 +1,11 @@
+using Vantor.Platform.Assets;
+
+namespace Vantor.Res;
+
+/// <summary>An animation track of the cutscene sequencer: the clip of each play-animation-clip action, in order. Seam.</summary>
+public interface ICutsceneAnimationTrack
+{
+    int ActionCount { get; }
+
+    void SetClip(int action, AnimationClip? clip);
+}

@@ -1,0 +1,85 @@
+namespace Vantor.Res;
+
+/// <summary>
+/// The configuration, Lua and effect look-ups that court building makes. Seam: the configuration tables, the Lua
+/// data readers, the skin and model manager and the effect and animation managers install their own answers. The
+/// defaults know only the courts registered here, no skins, no music and no extra lists.
+/// </summary>
+public static class MatchSceneData
+{
+    private static readonly Dictionary<int, SceneModelRow> Scenes = new();
+
+    public static Func<int, SceneModelRow?> GetScene { get; set; } = DefaultScene;
+
+    /// <summary>`PlayerFBXManager.GetPlayerModelNameBySkinId`: the model bundle of a skin, empty when unknown.</summary>
+    public static Func<int, string> GetPlayerModelNameBySkinId { get; set; } = static _ => string.Empty;
+
+    /// <summary>The player model row of a skin (the row named by the skin row's model id).</summary>
+    public static Func<int, PlayerModelRow?> GetPlayerModelBySkinId { get; set; } = static _ => null;
+
+    /// <summary>The first default skin of a character (`VtPlayerBase.default_skin`).</summary>
+    public static Func<int, int> GetDefaultSkin { get; set; } = static _ => 0;
+
+    /// <summary>A random audio group's `audio_list`, or null when the group is missing.</summary>
+    public static Func<int, IReadOnlyList<int>?> GetRandomAudioGroup { get; set; } = static _ => null;
+
+    /// <summary>A `ResAudio` row's `LongTime` and audio name, or null when the row is missing.</summary>
+    public static Func<int, (int LongTime, string Name)?> GetResAudio { get; set; } = static _ => null;
+
+    /// <summary>`GetLuaDataTools.GetFightUIPackageList(stageId)`.</summary>
+    public static Func<int, IReadOnlyList<string>> GetFightUIPackageList { get; set; } = static _ => Array.Empty<string>();
+
+    /// <summary>The user's own gamer id from the Lua table "GL.Data.Gamer", key "id".</summary>
+    public static Func<long> GetSelfGamerId { get; set; } = static () => 0;
+
+    /// <summary>The signed-in user's id (`VantorMain.SelfGUID`).</summary>
+    public static Func<long> GetSignedInGuid { get; set; } = static () => Vantor.App.VantorMain.SelfGUID;
+
+    /// <summary>`MatchUtils.IsUseVerticalFUllFollowCamera(pvpType)`.</summary>
+    public static Func<int, bool> IsUseVerticalFullFollowCamera { get; set; } = static _ => false;
+
+    /// <summary>`MatchUtils.IsPlayerLeftTeamInPvp(pvpPos)`.</summary>
+    public static Func<int, bool> IsPlayerLeftTeamInPvp { get; set; } = static _ => false;
+
+    /// <summary>The animation manager's pre-load list (`AnimationMgr.PreLoad`).</summary>
+    public static Func<IReadOnlyList<string>> AnimationPreLoad { get; set; } = static () => new[] { "opening_show_data", "skill_area_data_container" };
+
+    public static int scene_fight_h_id { get; set; } = 1;
+    public static int scene_train_id { get; set; } = 1;
+    public static int scene_fight_id { get; set; } = 1;
+
+    /// <summary>`RuntimeConfig.TrainSceneId`: 0 means not set.</summary>
+    public static int TrainSceneId { get; set; }
+
+    /// <summary>Tourist camera placement in 1/10000 unit and 1/10000 degree.</summary>
+    public static (int X, int Y, int Z) tourist_camera_position { get; set; } = (0, 130000, -210000);
+    public static (int X, int Y, int Z) tourist_camera_rotation { get; set; } = (300000, 0, 0);
+
+    public static string QteEffectname { get; set; } = string.Empty;
+    public static string GameStartTextName { get; set; } = string.Empty;
+
+    /// <summary>Registers a court for the default scene look-up.</summary>
+    public static void AddScene(SceneModelRow row) => Scenes[row.id] = row;
+
+    public static void Reset()
+    {
+        Scenes.Clear();
+        GetScene = DefaultScene;
+        GetPlayerModelNameBySkinId = static _ => string.Empty;
+        GetPlayerModelBySkinId = static _ => null;
+        GetDefaultSkin = static _ => 0;
+        GetRandomAudioGroup = static _ => null;
+        GetResAudio = static _ => null;
+        GetFightUIPackageList = static _ => Array.Empty<string>();
+        GetSelfGamerId = static () => 0;
+        GetSignedInGuid = static () => Vantor.App.VantorMain.SelfGUID;
+        IsUseVerticalFullFollowCamera = static _ => false;
+        IsPlayerLeftTeamInPvp = static _ => false;
+        AnimationPreLoad = static () => new[] { "opening_show_data", "skill_area_data_container" };
+        scene_fight_h_id = scene_train_id = scene_fight_id = 1;
+        TrainSceneId = 0;
+        QteEffectname = GameStartTextName = string.Empty;
+    }
+
+    private static SceneModelRow? DefaultScene(int id) => Scenes.GetValueOrDefault(id);
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Vantor.Platform.Rendering;
+
+namespace Vantor.Res;
+
+/// <summary>
+/// The follow camera's component on the "camera" template. Seam for the camera subsystem's `ViewCamera`: it looks
+/// at the midpoint of the followed player and the ball from its own offset.
+/// </summary>
+public sealed class ViewCamera : Component
+{
+    public Transform? Player { get; private set; }
+
+    public Transform? Ball { get; private set; }
+
+    public SceneCamera? Camera { get; private set; }
+
+    public int SceneId { get; private set; }
+
+    public void SetFollowTarget(Transform? pTrans, Transform? bTrans)
+    {
+        Player = pTrans;
+        Ball = bTrans;
+    }
+
+    public void Init(int sceneId, SceneCamera camera)
+    {
+        SceneId = sceneId;
+        Camera = camera;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Camera == null)
+        {
+            return;
+        }
+        var target = Vector3.Zero;
+        var n = 0;
+        if (Player != null)
+        {
+            target += Player.Position;
+            n++;
+        }
+        if (Ball != null)
+        {
+            target += Ball.Position;
+            n++;
+        }
+        if (n > 0)
+        {
+            Camera.Target = new Vector3(target.X / n, 0.5f, target.Z / n);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Vantor.Platform.Assets.Templates;
+using Vantor.Platform.Logging;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+
+namespace Vantor.Platform.Tests.Assets;
+
+[Collection("PlatformLog")]
+public class TemplateTests
+{
+    private sealed class Probe : Component
+    {
+        public static readonly List<string> Seen = new();
+
+        public List<int> Values { get; set; } = new();
+
+        protected override void Awake() => Seen.Add($"{SceneObject.Name} sees {SceneObject.Children.Count} children, values {string.Join(",", Values)}");
+    }
+
+    private const string Json = """
+        {
+          "name": "hoop", "layer": 13, "position": [1, 2, 3], "euler": [0, 90, 0],
+          "components": [ { "type": "Probe", "Values": [1, 2] } ],
+          "children": [
+            { "name": "rim", "components": [ { "type": "MeshPrimitive", "Shape": "Ring", "Size": [0.45, 0.03, 0.45], "Color": [235, 80, 30] } ] },
+            { "name": "net", "active": false, "scale": [2, 2, 2] }
+          ]
+        }
+        """;
+
+    [Fact]
+    public void A_template_is_copied_whole_before_any_component_wakes_and_copies_share_nothing()
+    {
+        ComponentRegistry.Register<Probe>();
+        Probe.Seen.Clear();
+        using var world = new World();
+        var template = TemplateReader.Read("hoop", Json);
+        var a = world.Instantiate(template);
+        var b = world.Instantiate(template, a);
+        Assert.Equal(new[] { "hoop sees 2 children, values 1,2", "hoop sees 2 children, values 1,2" }, Probe.Seen);
+        Assert.Equal(13, a.Layer);
+        Assert.Equal(new Vector3(1, 2, 3), a.Transform.LocalPosition);
+        Assert.Equal(1f, Vector3.Transform(Vector3.UnitZ, a.Transform.LocalRotation).X, 4);
+        var rim = a.Find("rim")!.GetComponent<MeshPrimitive>()!;
+        Assert.Equal(PrimitiveShape.Ring, rim.Shape);
+        Assert.Equal(new Rgba(235, 80, 30), rim.Color);
+        Assert.False(a.Find("net")!.ActiveSelf);
+        Assert.Equal(new Vector3(2, 2, 2), a.Find("net")!.Transform.LocalScale);
+        Assert.Same(a, b.Parent);
+        a.GetComponent<Probe>()!.Values.Add(3);
+        Assert.Equal(new[] { 1, 2 }, b.GetComponent<Probe>()!.Values);
+        Assert.Equal(2, template.Root.Children.Count);
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "x", "colour": 1 }""", "unknown key 'colour'")]
+    [InlineData("""{ "name": "x", "components": [ { "Shape": "Box" } ] }""", "needs a \"type\"")]
+    [InlineData("""{ "name": "x", "children": [ { "name": "y", "position": [1, 2] } ] }""", "3 numbers")]
+    [InlineData("""{ "name": "x" """, "template 'bad'")]
+    public void A_broken_template_is_refused_with_where_it_breaks(string json, string message)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => TemplateReader.Read("bad", json));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Unknown_components_are_logged_and_skipped_and_unknown_members_refused()
+    {
+        using var log = new LogCapture();
+        using var world = new World();
+        var skipped = world.Instantiate(TemplateReader.Read("t", """{ "name": "t", "components": [ { "type": "NoSuchThing" } ] }"""));
+        Assert.Empty(skipped.Components);
+        Assert.Contains(log.Lines, l => l.Level == PlatformLogLevel.Error && l.Text.Contains("unknown component type 'NoSuchThing'"));
+        var bad = TemplateReader.Read("t", """{ "name": "t", "components": [ { "type": "MeshPrimitive", "Radius": 2 } ] }""");
+        Assert.Throws<InvalidDataException>(() => world.Instantiate(bad));
+    }
+}

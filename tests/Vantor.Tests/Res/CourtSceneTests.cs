@@ -1,0 +1,173 @@
+using System.Numerics;
+using System.Text.Json;
+using Vantor.Platform.Animation;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Assets.Bundles;
+using Vantor.Platform.Assets.Templates;
+using Vantor.Platform.Rendering;
+using Vantor.Res;
+
+namespace Vantor.Tests.Res;
+
+[Collection("Match")]
+public class CourtSceneTests
+{
+    [Fact]
+    public void The_court_builds_headless_with_its_named_parts_lights_ball_and_camera()
+    {
+        using var f = new CourtFixture();
+        var res = f.BuildCourt(1, out var loader);
+        var court = res.SceneObj;
+        Assert.NotNull(court);
+        Assert.Equal("court_main", res.SceneName);
+        var root = court!.SceneObject;
+        foreach (var path in new[]
+        {
+            "mode/main", "mode/VTTerrain", "mode/LightEffect", "public", "Fx", "2DAnimation", "MainLight",
+            "mode/base/base_l/backboard_l/backboard_l_01", "mode/base/base_r/basket_r", "mode/main/scoreboard_l/board", "mode/main/scoreboard_r/board",
+        })
+        {
+            Assert.True(root.Find(path) != null, path + " is missing");
+        }
+        // The user is on the right unless the match says otherwise.
+        Assert.Same(root.Find("mode/base/base_r/basket_r")!.GetComponent<SkinnedMeshRenderer>(), court.Basket);
+        Assert.Same(root.Find("mode/base/base_r/backboard_r/backboard_r_01")!.GetComponent<SkinnedMeshRenderer>(), court.BackBoard);
+        MatchSeam.IsSelfLeftTeam = () => true;
+        Assert.Same(root.Find("mode/base/base_l/backboard_l")!.GetComponent<SkinnedMeshRenderer>(), court.BackBoard_Stand);
+
+        Assert.NotNull(court.MainLight);
+        Assert.Equal(768, court.MainLight!.CullingMask);
+        Assert.Equal(LightShadows.Soft, court.MainLight.Shadows);
+        var lighting = LightingState.Of(f.World);
+        Assert.Equal(new Vector4(0.62f, 0.66f, 0.74f, 1f), lighting.AmbientSkyColor);
+        Assert.Empty(lighting.LightMaps);
+        Assert.Equal(BaseSceneRes.FullCourtLightDir, lighting.GetGlobalVector("_SceneCharacterLightDir"));
+
+        // Shared objects and effects from the template's records, placed under their roots.
+        Assert.Equal(3, root.Find("public")!.Children.Count);
+        Assert.Single(root.Find("Fx")!.Children);
+        Assert.Equal(new[] { "court_glow", "courtside_bench", "courtside_bench", "stands" }, court.RuntimeCreateList.Select(r => r.AssetName));
+        var bench = root.Find("public")!.Children[0];
+        Assert.Equal(new Vector3(-5, 0, -9.4f), bench.Transform.LocalPosition);
+        Assert.Equal(0, bench.GetComponent<MeshRenderer>()!.LightmapIndex);
+
+        // Layers: court 10, terrain 12, hoops 13, and the light rig (reflection-only, then hidden from the mirror) 21.
+        Assert.Equal(10, root.Find("mode/main/HalfLine")!.Layer);
+        Assert.Equal(12, root.Find("mode/VTTerrain/Floor")!.Layer);
+        Assert.Equal(13, root.Find("mode/base/base_l/basket_l/net")!.Layer);
+        Assert.Equal(21, root.Find("mode/LightEffect")!.Children[0].Layer);
+        Assert.Equal(10, bench.Children[0].Layer);
+
+        var ball = res.CreateBall("model");
+        Assert.NotNull(ball);
+        Assert.Equal("model", ball!.Model);
+        Assert.NotNull(ball.GetComponent<MeshPrimitive>());
+        var camera = res.CreateFollowCamera(null, ball.Transform);
+        Assert.NotNull(camera);
+        Assert.Same(ball.Transform, camera!.Ball);
+        Assert.NotNull(camera.Camera);
+        Assert.Equal(1, camera.SceneId);
+        Assert.Equal("cameraController", camera.GetComponent<Animator>()!.RuntimeAnimatorController!.Name);
+        Assert.Equal("shakeCamera", camera.Camera!.GetComponent<Animator>()!.RuntimeAnimatorController!.Name);
+
+        Assert.True(loader.TotalCount > 10);
+        Assert.NotNull(res.SceneParticleRoot);
+    }
+
+    [Fact]
+    public void The_loading_batch_lists_the_match_assets_in_the_written_order()
+    {
+        using var f = new CourtFixture();
+        MatchSceneData.AddScene(new SceneModelRow { id = 7, sceneName = "court_main", flow_tex_name = "flickerTexture" });
+        var res = new BaseSceneRes();
+        res.SetSceneId(7);
+        var loader = res.GetSceneLoadingData(BaseSceneRes.ParseData(7));
+        // Only names that have a pool and are not loaded are kept; repeats count once.
+        Assert.Equal(new[]
+        {
+            "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "player", "ball", "camera", "cameraController", "shakeCamera",
+            "court_main", "flickerTexture", "AniPack_M", "AniPack_L", "AniPack_S", "flickerTexture_tirsa",
+            "opening_show_data", "skill_area_data_container",
+        }, loader.RequestedNames());
+    }
+
+    [Fact]
+    public void A_missing_court_leaves_the_scene_absent()
+    {
+        using var f = new CourtFixture();
+        MatchSceneData.AddScene(new SceneModelRow { id = 5, sceneName = "no_such_court" });
+        var res = new BaseSceneRes();
+        res.SetSceneId(5);
+        res.GetSceneLoadingData(BaseSceneRes.ParseData(5));
+        res.CreateScene();
+        Assert.Null(res.SceneObj);
+        Assert.Contains(f.Errors, e => e.Contains("Load asset is false. Name: no_such_court"));
+    }
+
+    [Fact]
+    public void Every_bundle_folder_is_in_the_manifest_every_pool_names_an_asset_and_every_template_instantiates()
+    {
+        using var f = new CourtFixture();
+        var bundles = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles");
+        var folders = Directory.GetDirectories(bundles).Select(Path.GetFileName).Where(n => n != "ResBundles").OrderBy(n => n, StringComparer.Ordinal);
+        var manifest = AssetBundleManager.Instance!.Records.Keys.Where(k => k != "lua.ab").OrderBy(n => n, StringComparer.Ordinal);
+        Assert.Equal(folders, manifest);
+
+        var start = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "start", "ResourcePoolManager.prefab.json"));
+        using var doc = JsonDocument.Parse(start);
+        foreach (var group in doc.RootElement.GetProperty("components")[0].GetProperty("mArrayResourcePoolConfigGroup").EnumerateArray())
+        {
+            var type = Enum.Parse<EResType>(group.GetProperty("mResourceType").GetString()!);
+            foreach (var c in group.GetProperty("mLitResourcePoolConfig").EnumerateArray())
+            {
+                var name = c.GetProperty("mResName").GetString()!;
+                var asset = f.Pools.Alloc(name, type);
+                Assert.True(asset != null, $"{type} pool '{name}' has no asset in its bundle");
+                if (asset is ObjectTemplate t)
+                {
+                    f.World.Instantiate(t);
+                }
+            }
+        }
+        Assert.Empty(f.Errors);
+    }
+
+    [Fact]
+    public void Releasing_the_scene_twice_in_one_frame_releases_once_and_empties_the_pools()
+    {
+        using var f = new CourtFixture();
+        f.Frames(2);
+        Assert.NotNull(f.Pools.Alloc("ball"));
+        var before = SceneChanger.Instance.ReleaseCount;
+        SceneChanger.Instance.RealeaseMemory(true);
+        SceneChanger.Instance.RealeaseMemory(true);
+        Assert.Equal(before + 1, SceneChanger.Instance.ReleaseCount);
+        Assert.False(f.Pools.CheckResIsLoaded("ball"));
+        // The pool manager lives across scene loads.
+        Assert.False(f.Pools.Destroyed);
+    }
+
+    [Fact]
+    public void The_four_fonts_stay_referenced_after_the_pools_are_released()
+    {
+        using var f = new CourtFixture();
+        f.Pools.LoadUnreleaseAsset();
+        Assert.Equal(new[] { "hkhtw9", "hkhtw12", "hkxkW5", "hkytw7" }, f.Pools.UnreleaseAssets.Select(a => a.Name));
+        f.Pools.ReleaseMemory();
+        Assert.False(f.Pools.CheckResIsLoaded("hkhtw9"));
+        Assert.All(f.Pools.UnreleaseAssets, a => Assert.False(a.IsDestroyed));
+    }
+
+    [Fact]
+    public void Direct_bundle_reads_close_the_file_and_keep_the_assets()
+    {
+        using var f = new CourtFixture();
+        var path = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", "texture.ab");
+        var all = f.Manager.LoadAllAssetFrom(path)!;
+        Assert.Equal(2, all.Length);
+        Assert.All(all, a => Assert.False(a.IsDestroyed));
+        Assert.NotNull(f.Manager.LoadAssetBundleMainAsset<Texture2D>(path, true));
+        Assert.Null(f.Manager.LoadAllAssetFrom(path + "_missing"));
+        Assert.Contains("LoadAllAssetFrom failed path is", Vantor.Core.LogHelper.LastOutput);
+    }
+}

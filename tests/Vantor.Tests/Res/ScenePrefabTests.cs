@@ -1,0 +1,298 @@
+using System.Numerics;
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Assets.Templates;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Storage;
+using Vantor.Res;
+
+namespace Vantor.Tests.Res;
+
+[Collection("Match")]
+public class ScenePrefabTests
+{
+    private sealed class FakeSpine : Component, ISkeletonAnimation
+    {
+        public SkeletonDataAsset? SkeletonData { get; set; }
+
+        public bool Loop { get; set; }
+
+        bool ISkeletonAnimation.Enabled
+        {
+            get => Enabled;
+            set => Enabled = value;
+        }
+    }
+
+    private static TemplateNode N(string name, params TemplateNode[] children)
+    {
+        var n = new TemplateNode { Name = name };
+        n.Children.AddRange(children);
+        return n;
+    }
+
+    private static TemplateNode WithRenderer(TemplateNode n)
+    {
+        n.Components.Add(new StoredComponent("MeshRenderer"));
+        return n;
+    }
+
+    private static (World World, ScenePrefab Court) Build(TemplateNode root, Action<ScenePrefab>? configure = null)
+    {
+        ResComponents.RegisterAll();
+        var world = new World();
+        EngineWorld.Current = world;
+        root.Components.Insert(0, new StoredComponent("ScenePrefab"));
+        var go = world.Instantiate(new ObjectTemplate(root.Name, root));
+        var court = go.GetComponent<ScenePrefab>()!;
+        configure?.Invoke(court);
+        return (world, court);
+    }
+
+    [Fact]
+    public void A_court_without_hoops_light_or_animations_builds_with_those_parts_absent()
+    {
+        var (world, court) = Build(N("bare", N("mode", N("VTTerrain"))));
+        using var _ = world;
+        court.SetSceneId(1);
+        court.SetSceneEffect();
+        court.RevertLightMapData();
+        court.SetSceneLayer();
+        Assert.Null(court.BackBoard);
+        Assert.Null(court.BackBoard_Stand);
+        Assert.Null(court.Basket);
+        Assert.Null(court.MainLight);
+        Assert.Null(court.SpineRoot);
+        Assert.Null(court.terrainTrans!.GetComponent<KyMirror>());
+        Assert.Empty(LightingState.Of(world).LightMaps);
+        Assert.Equal(12, court.terrainTrans.Layer);
+        EngineWorld.Current = null;
+    }
+
+    [Fact]
+    public void Light_map_placement_is_restored_only_when_the_renderer_count_matches()
+    {
+        var data = new List<RenderLightMapData>
+        {
+            new() { LightMapIndex = 2, LightmapScaleOffset = new Vector4(0.5f, 0.5f, 0, 0) },
+            new() { LightMapIndex = 3 },
+        };
+        var (world, court) = Build(N("c", N("mode", WithRenderer(N("a")), WithRenderer(N("b", WithRenderer(N("c")))))), c => c.SceneObjectRenderDataList = data);
+        using var _ = world;
+        court.LightMapDatas.Add(new LightMapDataEx { Light = new Texture2D("lm0") });
+        court.EnvironmentLightData = new EnvLightData(Vector4.One, Vector4.UnitX, Vector4.UnitY);
+        court.RevertLightMapData();
+        // Three renderers, two records: nothing moves, the ambient and light maps still change.
+        Assert.All(court.SceneObject.Find("mode")!.Children, o => Assert.Equal(-1, o.GetComponent<Renderer>()!.LightmapIndex));
+        Assert.Equal(Vector4.UnitX, LightingState.Of(world).AmbientEquatorColor);
+        Assert.Equal("lm0", LightingState.Of(world).LightMaps.Single().Light!.Name);
+
+        data.Add(new RenderLightMapData { LightMapIndex = 4 });
+        court.RevertSceneObjectBakedLightData();
+        Assert.Equal(new[] { 2, 3, 4 }, new[] { "mode/a", "mode/b", "mode/b/c" }.Select(p => court.SceneObject.Find(p)!.GetComponent<Renderer>()!.LightmapIndex));
+        EngineWorld.Current = null;
+    }
+
+    [Fact]
+    public void Court_animations_are_enabled_and_loop_only_for_the_listed_skeletons_and_the_mirror_follows_row_and_setting()
+    {
+        var (world, court) = Build(N("c", N("mode", N("VTTerrain")), N("2DAnimation", N("crowd"), N("flag"))));
+        using var _ = world;
+        var crowd = court.SceneObject.Find("2DAnimation/crowd")!.AddComponent(new FakeSpine { SkeletonData = new SkeletonDataAsset { Name = "pennic_01_tiangang" } });
+        var flag = court.SceneObject.Find("2DAnimation/flag")!.AddComponent(new FakeSpine { SkeletonData = new SkeletonDataAsset { Name = "flag_SkeletonData" } });
+        crowd.Enabled = false;
+        MatchSceneData.AddScene(new SceneModelRow { id = 3, sceneName = "c", use_mirror_reflection = true });
+        var settings = new SettingMan();
+        settings.LoadSettingData(new World(new WorldOptions { Prefs = new MemoryPrefs() }));
+        settings.GetSettings().mirroEffect = true;
+        ResSettings.Source = settings;
+        try
+        {
+            court.SetSceneId(3);
+            court.SetSceneEffect();
+            Assert.True(crowd.Enabled);
+            Assert.True(crowd.Loop);
+            Assert.False(flag.Loop);
+            Assert.Equal(3, court.terrainTrans!.GetComponent<KyMirror>()!.Row!.id);
+            court.SetSceneEffect();
+            Assert.Single(court.terrainTrans.Components.OfType<KyMirror>());
+        }
+        finally
+        {
+            ResSettings.Source = null;
+            MatchSceneData.Reset();
+            EngineWorld.Current = null;
+        }
+    }
+
+    [Fact]
+    public void Created_objects_are_placed_under_their_roots_with_their_records()
+    {
+        var (world, court) = Build(N("c", N("mode"), N("public"), N("Fx")));
+        using var _ = world;
+        var fx = world.Create("spark");
+        fx.Transform.LocalPosition = new Vector3(9, 9, 9);
+        court.AddRuntimeCreateFXObject(fx, new PrefabInstanceData { PrefabName = "spark", TransData = new TransformData { Pos = new Vector3(1, 2, 3), Eular = new Vector3(0, 90, 0), Scale = new Vector3(2, 2, 2) } });
+        Assert.Same(court.SceneObject.Find("Fx"), fx.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), fx.Transform.LocalPosition);
+        Assert.Equal(new Vector3(2, 2, 2), fx.Transform.LocalScale);
+        Assert.Equal(90f, TransformData.ToEuler(fx.Transform.LocalRotation).Y, 3);
+
+        var bench = world.Create("bench");
+        bench.AddComponent<MeshRenderer>();
+        court.AddRuntimeCreatePublicObject(bench, new PrefabInstanceDataWithBakedLight { PrefabName = "bench", BakedData = new RenderLightMapData { LightMapIndex = 5 } });
+        court.AddRuntimeCreatePublicObject(null, new PrefabInstanceDataWithBakedLight());
+        Assert.Equal(5, bench.GetComponent<MeshRenderer>()!.LightmapIndex);
+        Assert.Equal(new[] { "spark", "bench" }, court.RuntimeCreateList.Select(r => r.AssetName));
+        Assert.True(court.CheckNeedToPlayAni("sc_marsolt_2_SkeletonData"));
+        Assert.False(court.CheckNeedToPlayAni("SC_MARSOLT_2_SKELETONDATA"));
+        Assert.Equal("0_<1, 1, 0, 0>", new RenderLightMapData { LightMapIndex = 0 }.ToString().Replace("> ", ">"));
+        EngineWorld.Current = null;
+    }
+
+    [Fact]
+    public void A_stored_mesh_round_trips_its_sub_meshes()
+    {
+        var mesh = new Mesh { Vertices = new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.One }, Triangles = new[] { 0, 1, 2, 1, 3, 2 } };
+        var data = new MeshData();
+        data.InitData(mesh, new[] { (0, 3), (3, 3) });
+        Assert.Equal(new[] { 1, 3, 2 }, data.SubMeshDatas[1].Indexs);
+        var (world, court) = Build(N("c", N("mode", N("main"))));
+        using var _ = world;
+        court.SetMeshData(data);
+        var built = court.CreateRuntimeMesh()!;
+        Assert.Equal(2, built.SubMeshCount);
+        Assert.Equal(new[] { 0, 1, 2 }, built.GetTriangles(0));
+        EngineWorld.Current = null;
+    }
+}
+
+[Collection("Match")]
+public class SceneStartDataTests
+{
+    private static SceneStartData Pvp(int type, params SceneStartEntry[] entries)
+    {
+        var d = new SceneStartData { Kind = ESceneStartKind.Pvp, PvpType = type };
+        d.Entries.AddRange(entries);
+        return d;
+    }
+
+    private static SceneStartEntry Me(int map = 0, int skin = 11) => new() { GamerId = 42, Map = map, Skin = skin };
+
+    private static void Defaults()
+    {
+        MatchSceneData.Reset();
+        MatchSceneData.GetSelfGamerId = () => 42;
+        MatchSceneData.scene_fight_h_id = 200;
+        MatchSceneData.scene_train_id = 300;
+        MatchSceneData.scene_fight_id = 400;
+    }
+
+    [Theory]
+    [InlineData(501, 0, 0, 200)]
+    [InlineData(504, 0, 0, 4005)]
+    [InlineData(100, 0, 0, 300)]
+    [InlineData(103, 0, 2, 400)]
+    [InlineData(999, 0, 0, 400)]
+    [InlineData(501, 17, 0, 17)]
+    public void The_court_of_an_online_match_is_the_own_entry_map_or_the_type_default(int type, int map, int cameraType, int expected)
+    {
+        Defaults();
+        var settings = new SettingMan();
+        settings.LoadSettingData(new World(new WorldOptions { Prefs = new MemoryPrefs() }));
+        settings.GetSettings().cameraType = cameraType;
+        ResSettings.Source = settings;
+        try
+        {
+            var r = BaseSceneRes.ParseData(Pvp(type, Me(map), new SceneStartEntry { GamerId = 7, Map = 99, Skin = 12 }));
+            Assert.Equal(expected, r.SceneId);
+            Assert.Equal(new[] { 11, 12 }, r.PlayerIdList);
+            Assert.True(r.PreloadAllAniPack);
+        }
+        finally
+        {
+            ResSettings.Source = null;
+            MatchSceneData.Reset();
+        }
+    }
+
+    [Fact]
+    public void The_left_user_on_the_vertical_camera_gets_the_next_court_and_unset_skins_get_the_default()
+    {
+        Defaults();
+        MatchSceneData.IsUseVerticalFullFollowCamera = t => t == 501;
+        MatchSceneData.IsPlayerLeftTeamInPvp = p => p == 1;
+        MatchSceneData.GetDefaultSkin = c => c * 10;
+        MatchSceneData.GetSignedInGuid = () => 42;
+        try
+        {
+            var other = new SceneStartEntry { GamerId = 7, Skin = 0, CharacterId = 5, PvpPos = 1 };
+            var data = Pvp(501, new SceneStartEntry { GamerId = 42, Map = 30, Skin = 11, PvpPos = 1 }, other);
+            var r = BaseSceneRes.ParseData(data);
+            Assert.Equal(31, r.SceneId);
+            Assert.Equal(50, other.Skin);
+            Assert.Equal(new[] { 11, 50 }, r.PlayerIdList);
+        }
+        finally
+        {
+            MatchSceneData.Reset();
+        }
+    }
+
+    [Fact]
+    public void Offline_start_data_keep_their_court_and_pack_choice()
+    {
+        Defaults();
+        MatchSceneData.AddScene(new SceneModelRow { id = 77 });
+        MatchSceneData.TrainSceneId = 77;
+        try
+        {
+            Assert.Equal(9, BaseSceneRes.ParseData(new SceneStartData { Kind = ESceneStartKind.CameraTest, PreloadAllAniPack = false }).SceneId);
+            var training = BaseSceneRes.ParseData(new SceneStartData { Kind = ESceneStartKind.Training, PreloadAllAniPack = false });
+            Assert.Equal(77, training.SceneId);
+            Assert.False(training.PreloadAllAniPack);
+            Assert.Equal(5, BaseSceneRes.ParseData(new SceneStartData { Kind = ESceneStartKind.Training, TouristSectionCort = 4, PracticeSectionCort = 5 }).SceneId);
+            var pve = BaseSceneRes.ParseData(new SceneStartData { Kind = ESceneStartKind.SinglePVE, SceneId = 8, StoryAbName = "story_1", PreloadAllAniPack = false });
+            Assert.Equal(new[] { "story_1" }, pve.RefResList);
+            Assert.True(pve.PreloadAllAniPack);
+            Assert.Empty(BaseSceneRes.ParseData(12).RefResList!);
+            Assert.Null(BaseSceneRes.ParseData(new SceneStartData { Kind = ESceneStartKind.PreMatch, SceneId = 3 }).RefResList);
+        }
+        finally
+        {
+            MatchSceneData.Reset();
+        }
+    }
+
+    [Fact]
+    public void Music_is_one_long_then_one_short_track_and_nothing_without_a_group()
+    {
+        Defaults();
+        MatchSceneData.AddScene(new SceneModelRow { id = 1, sceneName = "court", bgm_random_list_id = 5 });
+        MatchSceneData.AddScene(new SceneModelRow { id = 2, sceneName = "court", bgm_random_list_id = 6 });
+        MatchSceneData.AddScene(new SceneModelRow { id = 3, sceneName = "court", bgm_random_list_id = 99 });
+        MatchSceneData.GetRandomAudioGroup = id => id switch { 5 => new[] { 1, 2, 3, 4 }, 6 => new[] { 2, 4, 8 }, _ => null };
+        MatchSceneData.GetResAudio = id => id switch { 1 => (1, "long_a"), 2 => (0, "short_a"), 3 => (1, "long_b"), 4 => (2, "short_b"), _ => null };
+        try
+        {
+            var res = new BaseSceneRes();
+            res.SetSceneId(1);
+            res.GetSceneLoadingData(new SceneResData());
+            Assert.Equal(2, res.AudioManager!.BgmId.Count);
+            Assert.Contains(res.AudioManager.BgmId[0], new[] { 1, 3 });
+            Assert.Contains(res.AudioManager.BgmId[1], new[] { 2, 4 });
+            res.SetSceneId(2);
+            res.GetSceneLoadingData(new SceneResData());
+            Assert.Single(res.AudioManager!.BgmId);
+            res.SetSceneId(3);
+            res.GetSceneLoadingData(new SceneResData());
+            Assert.Empty(res.AudioManager!.BgmId);
+        }
+        finally
+        {
+            MatchSceneData.Reset();
+        }
+    }
+}
