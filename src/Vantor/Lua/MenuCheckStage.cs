@@ -16,8 +16,16 @@ public sealed class MenuCheckStage : CheckStage
     {
     }
 
-    /// <summary>Reloads the hot asset data, the resource pool and the language tables after bundles changed (resources; a seam until they land).</summary>
-    public static Action ReInitResources { get; set; } = static () => { };
+    /// <summary>Reloads the hot asset data and the resource pools from the installed bundles.</summary>
+    public static Action ReInitResources { get; set; } = static () =>
+    {
+        var pm = Vantor.Res.ResourcePoolManager.Instance;
+        if (pm != null)
+        {
+            pm.LoadHotAssetData();
+            pm.InitResPool(true);
+        }
+    };
 
     /// <summary>Loads the configuration tables (configuration; a seam until the loader lands).</summary>
     public static Action LoadConfig { get; set; } = static () => { };
@@ -75,7 +83,13 @@ public sealed class MenuCheckStage : CheckStage
         tool.viewData!.progress = 1f;
         tool.viewData.ContentText = tool.GetTxt(EUpdateTxt.check_update_finish_start_init);
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_CHECK_UPDATE_STATE_CHANGE, null);
-        if (isReInitResMgr)
+        // The resource layer uses a downloaded bundle only once the update has vouched for it.
+        Vantor.Res.HotUpdateGate.IsOpenUpdate = tool.mIsOpenUpdate;
+        Vantor.Res.HotUpdateGate.ResVersion = tool.mResVersion;
+        var verifier = new InstalledBundleVerifier(HotfixPaths.HasPersistent ? HotfixPaths.Persistent + HotFixAssetsUpdateMgr.HotBundlesDirName : "");
+        Vantor.Res.HotUpdateGate.SetVerifier(verifier.IsVerified);
+        // The pools were first made before the update reported; bundles installed now or by an earlier run count from here.
+        if (isReInitResMgr || (tool.mIsOpenUpdate && tool.mResVersion > 0))
         {
             ReInitResources();
         }

@@ -100,6 +100,7 @@ internal sealed class MenuFixture : IDisposable
         HotFixAssetsUpdateMgr.Reset();
         HotfixPaths.Reset();
         LuaDataAgent.ResetForTests();
+        Vantor.Res.HotUpdateGate.Reset();
         _pd.Dispose();
     }
 }

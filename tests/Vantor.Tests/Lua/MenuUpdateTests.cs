@@ -10,15 +10,17 @@ namespace Vantor.Tests.Lua;
 public sealed class MenuUpdateTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheCheckStageRunsTheUpdateThenStartsTheMenus(bool newBundles)
+    [InlineData(0, 0, 0)]
+    [InlineData(100, 100, 1)]
+    [InlineData(100, 120, 1)]
+    public void TheCheckStageRunsTheUpdateThenStartsTheMenus(int installed, int publishedVersion, int expectedReInit)
     {
+        var newBundles = publishedVersion != installed;
         using var packaged = new TempFolder();
         using var server = new Vantor.ContentServer.ContentServer();
-        var record = HotfixFixture.Record("1.0.1", 7, 100);
+        var record = HotfixFixture.Record("1.0.1", 7, installed);
         File.WriteAllText(Path.Combine(packaged.Path, "PkgVersion.json"), HotfixJson.Write(record));
-        var published = HotfixFixture.Record("1.0.1", 7, newBundles ? 120 : 100);
+        var published = HotfixFixture.Record("1.0.1", 7, publishedVersion);
         published.mResVersion_Pre = published.mResVersion;
         server.Put(HotfixFixture.BundleRoot + "PkgVersion.json", HotfixJson.Write(published));
         var bundle = HotfixFixture.Bundle("ui_menu.vt", "-- new menu bundle");
@@ -35,15 +37,34 @@ public sealed class MenuUpdateTests
                     Normal = server.Root(0), NormalBackup = server.Root(1), Large = server.Root(0), LargeBackup = server.Root(1),
                 });
             Assert.True(f.RunUntil(EStage.Login), $"stopped at {f.Stage} after {HotFixAssetsUpdateMgr.mInstance.LastStep}");
-            Assert.Equal(newBundles ? 1 : 0, reInit);
+            Assert.Equal(expectedReInit, reInit);
+            Assert.Equal(newBundles, Vantor.Res.HotUpdateGate.IsVerified("ui_menu.vt"));
+            Assert.False(Vantor.Res.HotUpdateGate.IsVerified("other.vt"));
             Assert.Equal(newBundles, File.Exists(Path.Combine(HotfixPaths.Persistent, "HotBundles", "ui_menu.vt")));
-            Assert.Equal(newBundles ? 120 : 100, UpdateTool.mInstance.mResVersion);
+            Assert.Equal(publishedVersion, UpdateTool.mInstance.mResVersion);
             Assert.NotNull(f.Canvas.Find("login.guest"));
         }
         finally
         {
             MenuCheckStage.ReInitResources = static () => { };
+            Vantor.Res.HotUpdateGate.Reset();
             UpdateTool.Roots = new ContentServerRoots();
         }
+    }
+
+    [Fact]
+    public void AnInstalledBundleThatWasChangedOnDiskIsNotUsed()
+    {
+        using var t = new TempFolder();
+        var good = HotfixFixture.Bundle("a.vt", "good bundle");
+        var other = HotfixFixture.Bundle("b.vt", "other bundle");
+        new HotfixAssetBundleData(1, new List<HotBundleInfo> { good.Info, other.Info }).WriteToFile(t.Path);
+        File.WriteAllBytes(Path.Combine(t.Path, "a.vt"), good.Bytes);
+        File.WriteAllText(Path.Combine(t.Path, "b.vt"), "other bundlX");
+        var v = new InstalledBundleVerifier(t.Path);
+        Assert.True(v.IsVerified("a.vt"));
+        Assert.False(v.IsVerified("b.vt"));
+        Assert.False(v.IsVerified("c.vt"));
+        Assert.False(v.IsVerified("../a.vt"));
     }
 }
