@@ -68,7 +68,8 @@ public static class Program
 
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
-        AppServices.Current = new ResAppServices();
+        // The start-up with the resource pools, the hot update and the Lua menus.
+        AppServices.Current = new Vantor.Lua.LuaAppServices();
 
         var root = world.Create("VantorMain");
         root.AddComponent<VantorMain>();

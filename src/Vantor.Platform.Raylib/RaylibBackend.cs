@@ -121,11 +121,13 @@ public sealed class RaylibBackend : IPlatformBackend
             DrawScene(world);
             Raylib.EndMode3D();
         }
+        UiCanvasPainter.Draw(world);
         if (screenshotPath != null)
         {
             SaveScreen(screenshotPath);
         }
         Raylib.EndDrawing();
+        UiCanvasPainter.HandleClick(world);
     }
 
     public void Dispose()

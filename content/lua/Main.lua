@@ -1,0 +1,91 @@
+-- The menus' main script. The game reaches the menus through the GL table (dotted paths such as
+-- "GL.Data.Gamer" or "GL.UI.UIStack") and calls Main once, then Update and LateUpdate every frame.
+
+GL = {
+  Data = {
+    Gamer = { id = 0, name = "", level = 1, isGuest = false },
+    PracticeData = {},
+    SkillRuneData = { allPlayerSkillDataList = {} },
+  },
+  UI = {
+    UIStack = {},
+    WindowClass = {},
+  },
+  Model = {
+    TouristModle = {},
+    ModelPve = {},
+    NewPlayerModelLogic = {},
+  },
+  File = {
+    GlobalFunc = {},
+    CSharpFunc = {},
+  },
+  Net = {
+    LuaRevEdi = { FILE_UPLOAD_URL = "" },
+  },
+}
+
+local ui = require("ui.uifacade")
+local login = require("ui.login")
+local lobby = require("ui.lobby")
+local overlay = require("ui.overlay")
+local postmatch = require("ui.postmatch")
+
+GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch }
+
+-- The window stack: the screen on top is the one shown.
+function GL.UI.UIStack.Show(name, arg)
+  local screen = GL.UI.Screens[name]
+  if screen == nil then
+    CS.Game.LogError("no screen named " .. tostring(name))
+    return
+  end
+  ui.clear()
+  GL.UI.UIStack.current = name
+  screen.show(arg)
+end
+
+function GL.UI.UIStack.Current()
+  return GL.UI.UIStack.current
+end
+
+-- Called by the game when the user leaves the match for the login screen.
+function GL.File.GlobalFunc.Exit2Login()
+  GL.Data.Gamer = { id = 0, name = "", level = 1, isGuest = false }
+  GL.UI.UIStack.Show("login")
+end
+
+-- The shoe material of a character id; the default set has one material per character.
+function GL.File.CSharpFunc.GetMatId(id)
+  return id
+end
+
+local frames = 0
+
+function Main()
+  overlay.bind()
+  postmatch.bind()
+  GL.UI.UIStack.Show("login")
+  -- The menus are up: the start screen may close and the login stage begin.
+  CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)
+end
+
+function Update()
+  frames = frames + 1
+  if GL.UI.UIStack.current == "overlay" then
+    overlay.update()
+  end
+end
+
+function LateUpdate()
+end
+
+function FixedUpdate()
+end
+
+function FixedUpdate_Time(length)
+end
+
+function OnLevelWasLoaded()
+  collectgarbage("collect")
+end

@@ -1,0 +1,45 @@
+-- The lobby: one entry per kind of match that the lobby stage can start. Each entry raises the event that the
+-- lobby stage turns into the matching stage, then shows the match overlay.
+local ui = require("ui.uifacade")
+local M = {}
+
+-- id, caption, event raised, what the event carries
+M.entries = {
+  { id = "single",    caption = "Versus computer",       event = "L2C_BEGIN_ENTER_SINGLE_MATCH",               arg = { mode = "single" } },
+  { id = "pve",       caption = "Story match",           event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = { mode = "pve", level = 1 } },
+  { id = "dungeon",   caption = "Dungeon",               event = "L2C_BEGIN_ENTER_PVE_DUNGEON_MATCH",          arg = { 1, 1 } },
+  { id = "manmachine",caption = "5 vs 5 computer",       event = "L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH", arg = { mode = "5v5" } },
+  { id = "training",  caption = "Training",              event = "L2C_BEGIN_ENTER_TRAINING_MATCH",             arg = { mode = "training" } },
+  { id = "half",      caption = "Half court",            event = "L2C_BEGIN_ENTER_HALF_MATCH",                 arg = { mode = "half" } },
+  { id = "practice",  caption = "Level practice",        event = "L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",       arg = { section = 1 } },
+  { id = "skill",     caption = "Skill preview",         event = "L2C_BEGIN_ENTER_SKILL_PREVIEW_MATCH",        arg = { mode = "skill" } },
+  { id = "online",    caption = "Online 3 vs 3",         event = "L2C_BEGIN_WAITING_MATCH",                    arg = { mode = "3v3" } },
+  { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { mode = "half" } },
+  { id = "custom",    caption = "Custom room",           event = "L2C_BEGIN_CUSTOM_FIGHT_MATCH",               arg = { room = 1 } },
+  { id = "firstfight",caption = "First match",           event = "L2C_BEGIN_ENTER_TOURIST_FIRST_FIGHT_MATCH",  arg = { mode = "first" } },
+  { id = "camera",    caption = "Camera test",           event = "L2C_BEGIN_ENTER_CAMERA_TEST_MATCH",          arg = { mode = "camera" } },
+  { id = "replay",    caption = "Replays",               event = "L2C_REPLAY_MATCH_BEGIN",                     arg = { file = "" } },
+}
+
+function M.start(entry)
+  GL.Data.CurrentMatch = entry.id
+  CS.Game.Dispatch(entry.event, entry.arg)
+  GL.UI.UIStack.Show("overlay", entry)
+end
+
+function M.show()
+  local w, h = ui.width(), ui.height()
+  ui.panel("lobby.bg", 0, 0, w, h, { 18, 24, 36, 255 })
+  ui.text("lobby.title", 40, 30, "Lobby", 40, ui.colors.accent)
+  ui.text("lobby.gamer", w - 300, 40, GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level, 20)
+  local cols, bw, bh, gap = 3, 340, 56, 16
+  for i, entry in ipairs(M.entries) do
+    local col = (i - 1) % cols
+    local row = (i - 1) // cols
+    local x = 40 + col * (bw + gap)
+    local y = 110 + row * (bh + gap)
+    ui.button("lobby." .. entry.id, x, y, bw, bh, entry.caption, function() M.start(entry) end)
+  end
+end
+
+return M

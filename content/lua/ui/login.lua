@@ -1,0 +1,23 @@
+-- The login screen: a guest login, since the game has no account service offline.
+local ui = require("ui.uifacade")
+local M = {}
+
+function M.login_guest()
+  local gamer = GL.Data.Gamer
+  gamer.id = 10001
+  gamer.name = "Guest"
+  gamer.level = 1
+  gamer.isGuest = true
+  CS.Game.Dispatch("L2C_LOGIN_OK", { id = gamer.id, name = gamer.name, guest = true })
+  GL.UI.UIStack.Show("lobby")
+end
+
+function M.show()
+  local w, h = ui.width(), ui.height()
+  ui.panel("login.bg", 0, 0, w, h, { 16, 20, 30, 255 })
+  ui.text("login.title", w / 2 - 120, h / 4, "VANTOR", 60, ui.colors.accent)
+  ui.text("login.version", 20, h - 30, "v" .. CS.Data.clientVersion(), 16)
+  ui.button("login.guest", w / 2 - 150, h / 2, 300, 60, "Play as guest", M.login_guest)
+end
+
+return M

@@ -1,0 +1,39 @@
+-- The match overlay: both scores, the match clock and the possession clock, kept current by the game's events.
+local ui = require("ui.uifacade")
+local M = { left = 0, right = 0, clock = 0, taboo = -1 }
+
+local function clock_text(seconds)
+  if seconds < 0 then seconds = 0 end
+  return string.format("%d:%02d", seconds // 60, seconds % 60)
+end
+
+function M.refresh()
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  ui.set("overlay.score", string.format("%d  :  %d", M.left, M.right))
+  ui.set("overlay.clock", clock_text(M.clock))
+  ui.set("overlay.taboo", M.taboo >= 0 and tostring(M.taboo) or "")
+end
+
+function M.bind()
+  CS.Game.AddListener("C2L_LEFT_SCORE_CHG", function(v) M.left = v or 0; M.refresh() end)
+  CS.Game.AddListener("C2L_RIGHT_SCORE_CHG", function(v) M.right = v or 0; M.refresh() end)
+  CS.Game.AddListener("C2L_MATCH_TIME_CHG", function() M.clock = CS.Data.LeftTime(); M.refresh() end)
+  CS.Game.AddListener("C2L_TABOO_TIME_CHG", function(v) M.taboo = v or -1; M.refresh() end)
+end
+
+function M.show(entry)
+  local w = ui.width()
+  M.left, M.right = CS.Data.LeftScore(), CS.Data.RightScore()
+  M.clock, M.taboo = CS.Data.LeftTime(), CS.Data.TabooTime()
+  ui.panel("overlay.bar", w / 2 - 200, 10, 400, 70)
+  ui.text("overlay.score", w / 2 - 60, 18, "", 32)
+  ui.text("overlay.clock", w / 2 - 30, 55, "", 18)
+  ui.text("overlay.taboo", w / 2 + 150, 30, "", 24, ui.colors.accent)
+  ui.text("overlay.mode", 20, 20, entry and entry.caption or "", 18)
+  M.refresh()
+end
+
+function M.update()
+end
+
+return M

@@ -1,0 +1,54 @@
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+
+namespace Vantor.Platform.RaylibBackend;
+
+/// <summary>Draws a world's UI canvas over the scene and hands a left click to the canvas.</summary>
+internal static class UiCanvasPainter
+{
+    public static void Draw(World world)
+    {
+        var canvas = UiCanvas.Of(world);
+        var elements = canvas.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (!e.Visible)
+            {
+                continue;
+            }
+            switch (e.Kind)
+            {
+                case UiElementKind.Rect:
+                    Raylib_cs.Raylib.DrawRectangle((int)e.X, (int)e.Y, (int)e.Width, (int)e.Height, ToColor(e.Color));
+                    break;
+                case UiElementKind.Text:
+                    Raylib_cs.Raylib.DrawText(e.Text, (int)e.X, (int)e.Y, e.FontSize, ToColor(e.TextColor));
+                    break;
+                case UiElementKind.Button:
+                    Raylib_cs.Raylib.DrawRectangle((int)e.X, (int)e.Y, (int)e.Width, (int)e.Height, ToColor(e.Color));
+                    Raylib_cs.Raylib.DrawRectangleLines((int)e.X, (int)e.Y, (int)e.Width, (int)e.Height, Color.DarkGray);
+                    var textWidth = Raylib_cs.Raylib.MeasureText(e.Text, e.FontSize);
+                    Raylib_cs.Raylib.DrawText(e.Text, (int)(e.X + (e.Width - textWidth) / 2), (int)(e.Y + (e.Height - e.FontSize) / 2),
+                        e.FontSize, ToColor(e.TextColor));
+                    break;
+            }
+        }
+        // Draws are batched; send them now so that a screenshot of this frame holds the canvas.
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public static void HandleClick(World world)
+    {
+        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            var p = Raylib_cs.Raylib.GetMousePosition();
+            UiCanvas.Of(world).ClickAt(p.X, p.Y);
+        }
+    }
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,181 @@
+using System.Net;
+using System.Text;
+using Vantor.Platform.Routines;
+
+namespace Vantor.Platform.Net;
+
+/// <summary>
+/// A download into memory, as the engine's web request: started at once, polled from the main thread through
+/// <see cref="IsDone"/>, <see cref="Progress"/> and <see cref="Error"/> (empty on success), then disposed. Takes
+/// http and https addresses, "file://" addresses and plain local paths; a missing local file or an HTTP error
+/// status gives an error text with the status number ("404 Not Found"). No credentials and no cookies are sent.
+/// </summary>
+public sealed class WebRequest : IAsyncOperation, IDisposable
+{
+    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler
+    {
+        UseCookies = false,
+        Credentials = null,
+        UseProxy = false,
+        AllowAutoRedirect = true,
+        AutomaticDecompression = DecompressionMethods.None,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private static int _inFlight;
+    private static readonly SemaphoreSlim Activity = new(0, int.MaxValue);
+
+    private readonly CancellationTokenSource _cancel = new();
+    private volatile bool _done;
+    private long _received;
+    private long _expected = -1;
+    private byte[]? _bytes;
+    private string _error = "";
+
+    private WebRequest(string url)
+    {
+        Url = url;
+    }
+
+    public string Url { get; }
+
+    public bool IsDone => _done;
+
+    /// <summary>Received part of the body, 0 to 1 (0 while the length is unknown).</summary>
+    public float Progress
+    {
+        get
+        {
+            if (_done)
+            {
+                return 1f;
+            }
+            var expected = Interlocked.Read(ref _expected);
+            return expected > 0 ? Math.Clamp((float)Interlocked.Read(ref _received) / expected, 0f, 1f) : 0f;
+        }
+    }
+
+    public long BytesReceived => Interlocked.Read(ref _received);
+
+    /// <summary>Empty when the request succeeded (read only once <see cref="IsDone"/>).</summary>
+    public string Error => _done ? _error : "";
+
+    /// <summary>The body; null until done or after a failure.</summary>
+    public byte[]? Bytes => _done && _error.Length == 0 ? _bytes : null;
+
+    /// <summary>The body as UTF-8 text.</summary>
+    public string? Text => Bytes is { } b ? Encoding.UTF8.GetString(b) : null;
+
+    /// <summary>Requests started and not yet done, over the whole process.</summary>
+    public static int InFlight => Volatile.Read(ref _inFlight);
+
+    public static WebRequest Get(string url)
+    {
+        var r = new WebRequest(url);
+        Interlocked.Increment(ref _inFlight);
+        _ = Task.Run(r.RunAsync);
+        return r;
+    }
+
+    /// <summary>Blocks until some request finishes or the time passes; for hosts that wait on the network, not on time.</summary>
+    public static bool WaitForActivity(TimeSpan max) => Activity.Wait(max);
+
+    /// <summary>Blocks the calling thread until this request is done or the time passes.</summary>
+    public bool Wait(TimeSpan max)
+    {
+        var until = DateTime.UtcNow + max;
+        while (!_done && DateTime.UtcNow < until)
+        {
+            Activity.Wait(TimeSpan.FromMilliseconds(5));
+        }
+        return _done;
+    }
+
+    public void Dispose() => _cancel.Cancel();
+
+    private async Task RunAsync()
+    {
+        try
+        {
+            if (TryLocalPath(Url, out var path))
+            {
+                if (!File.Exists(path))
+                {
+                    Finish(null, "404 Not Found: " + path);
+                    return;
+                }
+                var bytes = await File.ReadAllBytesAsync(path, _cancel.Token).ConfigureAwait(false);
+                Interlocked.Exchange(ref _received, bytes.Length);
+                Finish(bytes, "");
+                return;
+            }
+            if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            {
+                Finish(null, "unsupported address: " + Url);
+                return;
+            }
+            using var response = await SharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                Finish(null, $"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}");
+                return;
+            }
+            var length = response.Content.Headers.ContentLength;
+            Interlocked.Exchange(ref _expected, length ?? -1);
+            await using var stream = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
+            using var buffer = new MemoryStream(length is > 0 and < int.MaxValue ? (int)length : 16 * 1024);
+            var chunk = new byte[16 * 1024];
+            while (true)
+            {
+                var n = await stream.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false);
+                if (n == 0)
+                {
+                    break;
+                }
+                buffer.Write(chunk, 0, n);
+                Interlocked.Add(ref _received, n);
+            }
+            if (length.HasValue && buffer.Length != length.Value)
+            {
+                Finish(null, $"truncated body: {buffer.Length} of {length.Value} bytes");
+                return;
+            }
+            Finish(buffer.ToArray(), "");
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(null, "cancelled");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException)
+        {
+            Finish(null, e.Message.Length == 0 ? e.GetType().Name : e.Message);
+        }
+    }
+
+    private void Finish(byte[]? bytes, string error)
+    {
+        _bytes = bytes;
+        _error = error;
+        _done = true;
+        Interlocked.Decrement(ref _inFlight);
+        Activity.Release();
+    }
+
+    private static bool TryLocalPath(string url, out string path)
+    {
+        if (url.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
+        {
+            path = Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.LocalPath : url[7..];
+            return true;
+        }
+        if (url.Contains("://", StringComparison.Ordinal))
+        {
+            path = "";
+            return false;
+        }
+        path = url;
+        return true;
+    }
+}

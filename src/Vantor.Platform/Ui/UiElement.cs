@@ -1,0 +1,42 @@
+using Vantor.Platform.Rendering;
+
+namespace Vantor.Platform.Ui;
+
+/// <summary>One thing drawn on the UI canvas, in screen pixels from the top-left corner.</summary>
+public sealed class UiElement
+{
+    internal UiElement(UiElementKind kind, string id)
+    {
+        Kind = kind;
+        Id = id;
+    }
+
+    public UiElementKind Kind { get; }
+
+    /// <summary>The name the owner finds it by; may be empty.</summary>
+    public string Id { get; }
+
+    public float X { get; set; }
+
+    public float Y { get; set; }
+
+    public float Width { get; set; }
+
+    public float Height { get; set; }
+
+    /// <summary>Text size in pixels for texts and button captions.</summary>
+    public int FontSize { get; set; } = 20;
+
+    public string Text { get; set; } = "";
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    public Rgba TextColor { get; set; } = Rgba.Black;
+
+    public bool Visible { get; set; } = true;
+
+    /// <summary>What a button does when clicked.</summary>
+    public Action? OnClick { get; set; }
+
+    public bool Contains(float x, float y) => x >= X && y >= Y && x < X + Width && y < Y + Height;
+}

@@ -1,0 +1,8 @@
+namespace Vantor.Platform.Ui;
+
+public enum UiElementKind
+{
+    Rect,
+    Text,
+    Button,
+}

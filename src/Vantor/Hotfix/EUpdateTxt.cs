@@ -1,0 +1,35 @@
+namespace Vantor.Hotfix;
+
+/// <summary>The fixed texts of the update screens.</summary>
+public enum EUpdateTxt
+{
+    Undef = 0,
+    Empty = 1,
+    init = 2,
+    start_check_update = 3,
+    start_check_video_update = 4,
+    check_update_finish_start_init = 5,
+    do_not_need_update = 6,
+    load_web_verfile_failed = 7,
+    load_web_resfile_failed = 8,
+    btn_txt_retry = 9,
+    btn_txt_sure = 10,
+    download_file_error = 11,
+    local_ver_too_old = 12,
+    local_ver_too_old_goto_url = 13,
+    update_res_size = 14,
+    copy_res_size = 15,
+    unzip_res_not_cost_gprs = 16,
+    net_error = 17,
+    click_to_retry = 18,
+    repair_client_tips = 19,
+    btn_txt_cancel = 20,
+    have_res_update_inquiry_user = 21,
+    init_sdk_net_error = 22,
+    switch_to_grps_inquiry_user = 23,
+    download_file_waittime_long = 24,
+    download_verfile_waittime_long = 25,
+    quit_app = 26,
+    window_title = 27,
+    MAX = 28,
+}

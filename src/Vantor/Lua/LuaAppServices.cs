@@ -1,0 +1,37 @@
+using System.Collections;
+using Vantor.App;
+using Vantor.Hotfix;
+
+namespace Vantor.Lua;
+
+/// <summary>
+/// The start-up services with the resource pools, the hot update and the Lua menus: the root reads the packaged video list when it
+/// wakes, brings up the update tool with the content-server setting, and runs the check stage that starts the menus.
+/// </summary>
+public class LuaAppServices : Vantor.Res.ResAppServices
+{
+    public override IEnumerator ReadVideoHotfixInfo_StreamingAssets()
+    {
+        var root = VantorMain.Instance;
+        if (root != null)
+        {
+            HotFixAssetsUpdateMgr.mInstance.Host = root;
+        }
+        return HotFixAssetsUpdateMgr.mInstance.ReadVideoHotfixInfo_StreamingAssets();
+    }
+
+    public override void UpdateToolInit()
+    {
+        UpdateTool.Roots = ContentServerRoots.Load();
+        UpdateTool.mInstance.Init(VantorMain.Instance?.World);
+    }
+
+    public override void InitFsm(VantorMain owner)
+    {
+        base.InitFsm(owner);
+        owner.FSM.Remove((int)EStage.Check);
+        owner.FSM.Add(new MenuCheckStage(owner));
+        owner.FSM.Remove((int)EStage.Login);
+        owner.FSM.Add(new MenuLoginStage(owner));
+    }
+}

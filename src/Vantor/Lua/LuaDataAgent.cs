@@ -1,0 +1,310 @@
+using System.Globalization;
+using System.Text;
+using NLua;
+using Vantor.Hotfix;
+using Vantor.Platform.Net;
+
+namespace Vantor.Lua;
+
+/// <summary>
+/// The one place where the menus read the running match, the device and the server settings, and where the match
+/// writes what the in-match menus show (scores, clocks, the possession clock, the switch cool-down). A setter that
+/// changes a value tells the menus through its event; writing the same value again says nothing.
+/// </summary>
+public static class LuaDataAgent
+{
+    private static int mFrameCount = 100;
+    private static int mLastIsWifiCheck;
+    private static int _chgPlayerCd;
+    private static int _leftScore;
+    private static int _rightScore;
+    private static int _leftTime;
+    private static int _gameTime;
+    private static readonly StringBuilder mStrBuild = new();
+    private static double mStartTime;
+
+    public static string selfTeamName = "ddddd";
+    public static string enemyTeamName = "xxxxxx";
+    public static float ping;
+    public static int _currentOwnTeamID;
+    public static int _tabooTime = -1;
+    public static int BallPlayerPos;
+    public static int SelfValidSwitchRoleState;
+    public static LuaFightData FightData = new();
+    public static readonly LuaGlobalData GlobalData = new();
+
+    /// <summary>Seconds since the application started, for the timing record; the world's real clock when one runs.</summary>
+    public static Func<double> RealtimeSinceStartup { get; set; } =
+        static () => LuaGameApi.World?.Clock.RealtimeSinceStartup ?? Environment.TickCount64 / 1000.0;
+
+    public static bool IsTour
+    {
+        get => RuntimeConfig.Instance.DoTourLogic;
+        set => RuntimeConfig.Instance.DoTourLogic = value;
+    }
+
+    public static bool IsOpenUgui
+    {
+        get => RuntimeConfig.Instance.OpenUGUI;
+        set => RuntimeConfig.Instance.OpenUGUI = value;
+    }
+
+    public static bool GetIsShowOtherRank() => RuntimeConfig.Instance.isShowOtherRank;
+
+    public static void SetEnableOneControlFiveUseVerticalFullCamera() => RuntimeConfig.Instance.IsOneControlFiveUseVerticalFullCamera = false;
+
+    public static bool IsPrintNormalDebug => false;
+
+    public static bool IsPrintErrorDebug => false;
+
+    public static bool IsEditorMode() => false;
+
+    /// <summary>The full-version check of the menus: there is none, so always 0 and no texts.</summary>
+    public static void CheckFullVertion(out int checkVersionResult, out string? strTips, out string? strEventName)
+    {
+        checkVersionResult = 0;
+        strTips = null;
+        strEventName = null;
+    }
+
+    /// <summary>The battery level and charging state the platform last reported (the platform adapters set them).</summary>
+    public static Func<int> BatteryLevel { get; set; } = static () => 0;
+
+    public static Func<bool> BatteryCharging { get; set; } = static () => false;
+
+    public static int GetBatteryLevel() => BatteryLevel();
+
+    public static int BatteryIsCharge() => BatteryCharging() ? 1 : 0;
+
+    /// <summary>Starts the saved recording of a match (replays; a seam until they land): false when there is none.</summary>
+    public static Func<string, bool> PlayPVPRecord { get; set; } = static _ => false;
+
+    public static bool TryReplayGame(string session) => PlayPVPRecord(session);
+
+    public static void DebugFrame(string strContent) =>
+        VTDebug.LogError_Force(string.Format(CultureInfo.InvariantCulture, "--------------------------------Log:{0}, FrameCount: {1}", strContent,
+            LuaGameApi.World?.Clock.FrameCount ?? 0));
+
+    public static bool userCSharpFightCtrl => true;
+
+    public static bool IsPrintDebug => false;
+
+    public static int MoraleMaxSkillId => 80000000;
+
+    public static bool IsShutDownMoraleMax { get; set; }
+
+    public static int GameMaxTime { get; set; }
+
+    public static int LeftScore
+    {
+        get => _leftScore;
+        set => SetAndNotify(ref _leftScore, value, VTEvents.C2L_LEFT_SCORE_CHG, true);
+    }
+
+    public static int RightScore
+    {
+        get => _rightScore;
+        set => SetAndNotify(ref _rightScore, value, VTEvents.C2L_RIGHT_SCORE_CHG, true);
+    }
+
+    public static int CurrentOwnTeamID
+    {
+        get => _currentOwnTeamID;
+        set => SetAndNotify(ref _currentOwnTeamID, value, VTEvents.C2L_CURR_TEAM_ID_CHG, true);
+    }
+
+    /// <summary>Remaining match time in whole seconds.</summary>
+    public static int LeftTime
+    {
+        get => _leftTime;
+        set
+        {
+            if (_leftTime == value)
+            {
+                return;
+            }
+            _leftTime = value;
+            Dispatch(VTEvents.C2L_MATCH_TIME_CHG, null);
+            if (value == LuaMatchFacts.LastTimeTips())
+            {
+                Dispatch("GAME_LEFTTIME_30S_AUDIO", null);
+            }
+        }
+    }
+
+    public static void SetLeftTime(int left) => _leftTime = left / 10000;
+
+    /// <summary>Elapsed match time in whole seconds; set in match time.</summary>
+    public static int GameTime
+    {
+        get => _gameTime;
+        set
+        {
+            var seconds = value / 10000;
+            if (_gameTime == seconds)
+            {
+                return;
+            }
+            _gameTime = seconds;
+            Dispatch(VTEvents.C2L_MATCH_TIME_CHG, null);
+        }
+    }
+
+    /// <summary>The possession clock in whole seconds (rounded up); set in match time.</summary>
+    public static int TabooTime
+    {
+        get => _tabooTime;
+        set
+        {
+            var v = Math.Min(value, LuaMatchFacts.LeftRealGameTime());
+            v = Math.Clamp(v, 0, Math.Max(0, LuaMatchFacts.ViolationTime()));
+            var seconds = (int)MathF.Ceiling(v * 0.0001f);
+            if (seconds == _tabooTime)
+            {
+                return;
+            }
+            _tabooTime = seconds;
+            Dispatch(VTEvents.C2L_TABOO_TIME_CHG, seconds);
+        }
+    }
+
+    /// <summary>The switch cool-down in whole seconds; set in match time.</summary>
+    public static int ChgPlayerCd
+    {
+        set
+        {
+            var seconds = Math.Clamp(value, 0, LuaMatchFacts.GameSwitchPlayerTime()) / 10000;
+            if (seconds == _chgPlayerCd)
+            {
+                return;
+            }
+            _chgPlayerCd = seconds;
+            Dispatch(VTEvents.C2L_SWITCH_PLAYER_CD, seconds);
+        }
+    }
+
+    public static int ChgPlayerCdValue => _chgPlayerCd;
+
+    /// <summary>2 when the left team's morale is full, else 1 when the right team's is, else 0.</summary>
+    public static int MoraleMaxTeam => LuaMatchFacts.IsTeamMoraleMax(2) ? 2 : LuaMatchFacts.IsTeamMoraleMax(1) ? 1 : 0;
+
+    public static int SelfTeamId => LuaMatchFacts.SelfTeamId();
+
+    public static int SelfGuid => LuaMatchFacts.SelfGuid();
+
+    public static int SelfPvpPos => LuaMatchFacts.SelfPvpPos();
+
+    public static int BallOwnerGuid => LuaMatchFacts.BallOwnerGuid();
+
+    public static bool IsGameLogicPause => LuaMatchFacts.IsGameTimePause();
+
+    /// <summary>1 on a local-area (Wi-Fi) link, else 0; the device is asked only once in 62 calls.</summary>
+    public static int IsWifi()
+    {
+        var before = mFrameCount;
+        mFrameCount++;
+        if (before > 60)
+        {
+            mFrameCount = 0;
+            mLastIsWifiCheck = NetworkStatus.Reachability == NetworkReachability.ReachableViaLocalAreaNetwork ? 1 : 0;
+        }
+        return mLastIsWifiCheck;
+    }
+
+    public static int GetNetWorkType() => (int)NetworkStatus.Reachability;
+
+    public static bool HasEmoji(char c) => char.GetUnicodeCategory(c) == UnicodeCategory.Surrogate;
+
+    public static string? gameServerAddr => UpdateTool.mInstance.mGameServerAddr;
+
+    public static string clientVersion => UpdateTool.mInstance.mClientVer + "." + UpdateTool.mInstance.mCodeVersion.ToString(CultureInfo.InvariantCulture);
+
+    public static int resourceVersion => UpdateTool.mInstance.mResVersion;
+
+    public static int resourceFightVersion => UpdateTool.mInstance.mResVersion_Fight;
+
+    public static string? mFileUploadServerAddr => UpdateTool.mInstance.mFileUploadServerAddr;
+
+    public static int GetServerIndex() => UpdateTool.mInstance.mServerIndex;
+
+    public static bool IsIosReview() => UpdateTool.mInstance.IsInIOSAuditing;
+
+    /// <summary>The text elements 1 to n of a script sequence, nil elements left out; null for anything but a table.</summary>
+    public static List<string>? ParseTableFromList(object? o)
+    {
+        if (o is not LuaTable t)
+        {
+            return null;
+        }
+        var list = new List<string>();
+        var n = LuaDataTools.Length(t);
+        for (var i = 1; i <= n; i++)
+        {
+            if (t[i] is string s)
+            {
+                list.Add(s);
+            }
+        }
+        return list;
+    }
+
+    public static void StartDownloadPVEVideo(object? o)
+    {
+        var list = ParseTableFromList(o);
+        if (list != null)
+        {
+            HotFixAssetsUpdateMgr.mInstance.StartDownloadVideo(list);
+        }
+    }
+
+    public static string GetVideoDownloadSize(object? o) => HotFixAssetsUpdateMgr.mInstance.GetVideoDownloadSize(ParseTableFromList(o));
+
+    public static int CheckIsDownloadPVEVideo(object? o) => HotFixAssetsUpdateMgr.mInstance.GetLitDownloadVideo(ParseTableFromList(o))?.Count ?? 0;
+
+    public static void StartRecord() => mStartTime = RealtimeSinceStartup();
+
+    public static void EndRecord(string str) =>
+        mStrBuild.Append(str).Append(": ").Append(((RealtimeSinceStartup() - mStartTime) * 1000.0).ToString(CultureInfo.InvariantCulture)).Append('\n');
+
+    public static void PrintRecord() => VTDebug.LogError_Force(mStrBuild.ToString());
+
+    public static void ClearRecord() => mStrBuild.Clear();
+
+    public static string Record => mStrBuild.ToString();
+
+    /// <summary>Run when the game leaves a match: scores to 0 without events, a new fight record.</summary>
+    public static void Clear()
+    {
+        _leftScore = 0;
+        _rightScore = 0;
+        FightData = new LuaFightData();
+        SelfValidSwitchRoleState = 0;
+    }
+
+    /// <summary>Back to the values of a fresh start (tests).</summary>
+    internal static void ResetForTests()
+    {
+        Clear();
+        mFrameCount = 100;
+        mLastIsWifiCheck = 0;
+        _chgPlayerCd = 0;
+        _leftTime = 0;
+        _gameTime = 0;
+        _currentOwnTeamID = 0;
+        _tabooTime = -1;
+        GameMaxTime = 0;
+        mStrBuild.Clear();
+    }
+
+    private static void SetAndNotify(ref int field, int value, string eventId, bool withValue)
+    {
+        if (field == value)
+        {
+            return;
+        }
+        field = value;
+        Dispatch(eventId, withValue ? value : null);
+    }
+
+    private static void Dispatch(string eventId, object? arg) => EventDispatchCenter.Instance.Dispatch(eventId, arg);
+}

@@ -1,0 +1,47 @@
+using NLua;
+
+namespace Vantor.Lua;
+
+/// <summary>CS.Data: the match, device and server facts of <see cref="LuaDataAgent"/> as script functions.</summary>
+internal static class LuaDataApi
+{
+    public static long LeftScore() => LuaDataAgent.LeftScore;
+
+    public static long RightScore() => LuaDataAgent.RightScore;
+
+    public static long LeftTime() => LuaDataAgent.LeftTime;
+
+    public static long GameTime() => LuaDataAgent.GameTime;
+
+    public static long GameMaxTime() => LuaDataAgent.GameMaxTime;
+
+    public static long TabooTime() => LuaDataAgent.TabooTime;
+
+    public static long CurrentOwnTeamID() => LuaDataAgent.CurrentOwnTeamID;
+
+    public static long MoraleMaxTeam() => LuaDataAgent.MoraleMaxTeam;
+
+    public static long SelfTeamId() => LuaDataAgent.SelfTeamId;
+
+    public static long BallOwnerGuid() => LuaDataAgent.BallOwnerGuid;
+
+    public static bool IsGameLogicPause() => LuaDataAgent.IsGameLogicPause;
+
+    public static long IsWifi() => LuaDataAgent.IsWifi();
+
+    public static long GetNetWorkType() => LuaDataAgent.GetNetWorkType();
+
+    public static string clientVersion() => LuaDataAgent.clientVersion;
+
+    public static long resourceVersion() => LuaDataAgent.resourceVersion;
+
+    public static string gameServerAddr() => LuaDataAgent.gameServerAddr ?? "";
+
+    public static double ping() => LuaDataAgent.ping;
+
+    public static string GetVideoDownloadSize(LuaTable? paths) => LuaDataAgent.GetVideoDownloadSize(paths);
+
+    public static void StartDownloadPVEVideo(LuaTable? paths) => LuaDataAgent.StartDownloadPVEVideo(paths);
+
+    public static long CheckIsDownloadPVEVideo(LuaTable? paths) => LuaDataAgent.CheckIsDownloadPVEVideo(paths);
+}

@@ -1,0 +1,206 @@
+using NLua;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Lua;
+
+/// <summary>Reads the values and tables that the scripts hand down into game data; and reaches script tables by dotted path.</summary>
+public static class LuaDataTools
+{
+    private static LuaFunction? _cachedGetMatIdFunc;
+
+    /// <summary>A number as a 32-bit integer: nil is 0, a float rounds half to even, an integer is taken as it is.</summary>
+    public static int GetLuaInt(object? o) => o switch
+    {
+        null => 0,
+        long l => unchecked((int)l),
+        double d => (int)Math.Round(d, MidpointRounding.ToEven),
+        int i => i,
+        float f => (int)Math.Round(f, MidpointRounding.ToEven),
+        string s when long.TryParse(s, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) => unchecked((int)v),
+        _ => 0,
+    };
+
+    /// <summary>A floating-point Lua number narrowed to single precision; anything else is a cast error.</summary>
+    public static float GetLuaFloat(object? o) => (float)(double)o!;
+
+    public static List<int>? GetLuaIntArray(LuaTable? o)
+    {
+        if (o == null)
+        {
+            return null;
+        }
+        var list = new List<int>();
+        for (var i = 1; i <= Length(o); i++)
+        {
+            list.Add(GetLuaInt(o[i]));
+        }
+        return list;
+    }
+
+    public static int[]? GetLuaIntArrayByTable(LuaTable? o)
+    {
+        if (o == null)
+        {
+            return null;
+        }
+        var a = new int[Length(o)];
+        for (var i = 1; i <= Length(o) && i <= a.Length; i++)
+        {
+            a[i - 1] = GetLuaInt(o[i]);
+        }
+        return a;
+    }
+
+    public static List<float>? GetLuaFloatArray(LuaTable? o)
+    {
+        if (o == null)
+        {
+            return null;
+        }
+        var list = new List<float>();
+        for (var i = 1; i <= Length(o); i++)
+        {
+            list.Add(GetLuaFloat(o[i]));
+        }
+        return list;
+    }
+
+    /// <summary>A configured training player by id: its open type, level and star; null when not configured (the configuration supplies it).</summary>
+    public static Func<int, (int TrainOpenType, int PlayerLevel, int NpcStar)?> TrainingPlayer { get; set; } = static _ => null;
+
+    /// <summary>The user's id and name; read from the scripts' "GL.Data.Gamer" unless the shell supplies it.</summary>
+    public static Func<GamerMini> GetGameMini { get; set; } = static () =>
+    {
+        var g = GetPath("GL.Data.Gamer") as LuaTable;
+        return new GamerMini { id = GetLuaInt(g?["id"]), name = g?["name"] as string ?? "" };
+    };
+
+    /// <summary>The player a player-info table describes (its "GetServerData", talents and skins).</summary>
+    public static PVPPlayer? GetPlayerFromLuaTable(LuaTable playerInfo)
+    {
+        if (CallMethod(playerInfo, "GetServerData") is not LuaTable server)
+        {
+            VTDebug.LogError_Force("a player-info table gave no server data");
+            return null;
+        }
+        var p = new PVPPlayer { id = GetLuaInt(server["id"]), level = GetLuaInt(server["level"]), star = GetLuaInt(server["star"]) };
+        _SetPlayerTalents(p, playerInfo);
+        _SetPlayerSkins(p, playerInfo);
+        return p;
+    }
+
+    /// <summary>The same; the skill table is not read.</summary>
+    public static PVPPlayer? GetPlayerFromLuaTable(LuaTable playerInfo, LuaTable? skillP) => GetPlayerFromLuaTable(playerInfo);
+
+    /// <summary>As <see cref="GetPlayerFromLuaTable(LuaTable)"/>, also for a training player the user does not own; null for one not configured or closed.</summary>
+    public static PVPPlayer? TryGetTrainingPlayer(LuaTable playerInfo)
+    {
+        PVPPlayer p;
+        if (CallMethod(playerInfo, "GetServerData") is LuaTable server)
+        {
+            p = new PVPPlayer { id = GetLuaInt(server["id"]), level = GetLuaInt(server["level"]), star = GetLuaInt(server["star"]) };
+        }
+        else
+        {
+            var text = Convert.ToString(CallMethod(playerInfo, "GetUniqueId"), System.Globalization.CultureInfo.InvariantCulture);
+            if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var trainingId))
+            {
+                return null;
+            }
+            var row = TrainingPlayer(trainingId);
+            if (row == null || row.Value.TrainOpenType == 1)
+            {
+                return null;
+            }
+            p = new PVPPlayer { id = trainingId, level = row.Value.PlayerLevel, star = row.Value.NpcStar };
+        }
+        _SetPlayerTalents(p, playerInfo);
+        _SetPlayerSkins(p, playerInfo);
+        return p;
+    }
+
+    /// <summary>The user and the players of the skill-preview screen ("GL.Data.SkillRuneData".allPlayerSkillDataList).</summary>
+    public static PVPMatchInfo GetSkillPreviewPlayerInfo()
+    {
+        var info = new PVPMatchInfo { gamer = GetGameMini(), index = 0 };
+        if (GetPath("GL.Data.SkillRuneData") is LuaTable rune && rune["allPlayerSkillDataList"] is LuaTable list)
+        {
+            for (var i = 1; i <= Length(list); i++)
+            {
+                if (list[i] is LuaTable element && GetPlayerFromLuaTable(element) is { } player)
+                {
+                    info.players.Add(player);
+                }
+            }
+        }
+        return info;
+    }
+
+    private static void _SetPlayerTalents(PVPPlayer pvpPlayer, LuaTable playerInfo) => FillList(pvpPlayer.talent, playerInfo, "GetServerTalent");
+
+    private static void _SetPlayerSkins(PVPPlayer pvpPlayer, LuaTable playerInfo) => FillList(pvpPlayer.skins, playerInfo, "GetOwnerSkinList");
+
+    private static void FillList(List<int> target, LuaTable playerInfo, string method)
+    {
+        target.Clear();
+        if (CallMethod(playerInfo, method) is not LuaTable t)
+        {
+            VTDebug.LogError_Force($"a player-info table's {method} gave no table");
+            return;
+        }
+        for (var i = 1; i <= Length(t); i++)
+        {
+            target.Add(GetLuaInt(t[i]));
+        }
+    }
+
+    /// <summary>Calls the table's method with the table itself; its first result, or null.</summary>
+    private static object? CallMethod(LuaTable table, string name)
+    {
+        if (table[name] is not LuaFunction f)
+        {
+            return null;
+        }
+        using (f)
+        {
+            var r = XLuaStart.Env.Call(f, table);
+            return r.Length > 0 ? r[0] : null;
+        }
+    }
+
+    /// <summary>The shoe material id the scripts give for an id ("GL.File.CSharpFunc".GetMatId), or -1.</summary>
+    public static int GetLuaShoeMatId(int id)
+    {
+        _cachedGetMatIdFunc ??= GetPath("GL.File.CSharpFunc") is LuaTable t ? t["GetMatId"] as LuaFunction : null;
+        if (_cachedGetMatIdFunc == null)
+        {
+            return -1;
+        }
+        var r = XLuaStart.Env.Call(_cachedGetMatIdFunc, (long)id);
+        return r.Length != 1 || r[0] == null ? -1 : GetLuaInt(r[0]);
+    }
+
+    /// <summary>The value at a dotted path in the script table ("GL.Data.Gamer"), or null.</summary>
+    public static object? GetPath(string dottedPath)
+    {
+        object? current = XLuaStart.Instance?.ScriptEnv;
+        foreach (var part in dottedPath.Split('.'))
+        {
+            if (current is not LuaTable t)
+            {
+                return null;
+            }
+            current = t[part];
+        }
+        return current;
+    }
+
+    /// <summary>The Lua length of a table (the # operator).</summary>
+    public static int Length(LuaTable t) => XLuaStart.Env.Length(t);
+
+    internal static void ForgetCache()
+    {
+        _cachedGetMatIdFunc?.Dispose();
+        _cachedGetMatIdFunc = null;
+    }
+}

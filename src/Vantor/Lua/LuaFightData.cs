@@ -1,0 +1,14 @@
+namespace Vantor.Lua;
+
+/// <summary>The in-match values that only the menus and a few views need; a new one after every match.</summary>
+public sealed class LuaFightData
+{
+    public int PVESelfTeamId;
+    public string? TransferAniName;
+    public int SurrenderCDTime = 10;
+    public int SurrenderVoteCdTime = 10;
+    public bool HasChoosedSurrender;
+    public int SurrenderAgreeCount;
+    public int SurrenderRefuseCount;
+    public int SurrenderSuccessTeamID;
+}

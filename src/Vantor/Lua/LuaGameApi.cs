@@ -1,0 +1,251 @@
+using System.Reflection;
+using NLua;
+using NLua.Exceptions;
+using Vantor.Platform.Patching;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Ui;
+
+namespace Vantor.Lua;
+
+/// <summary>
+/// The facades the game offers the menu scripts, installed as Lua functions under the table <c>CS</c>:
+/// <c>CS.Game</c> (events, logging), <c>CS.UI</c> (the canvas), <c>CS.Hotfix</c> (method patches) and
+/// <c>CS.Data</c> (match and device facts, see <see cref="LuaDataApi"/>). Values cross as numbers, texts,
+/// booleans and Lua tables only: no game object is handed to a script.
+/// </summary>
+public static class LuaGameApi
+{
+    private static readonly List<(string EventId, Action<object?> Handler)> Listeners = new();
+    private static LuaEnv? _env;
+
+    /// <summary>The world the facades draw on and post to; set when the main script starts.</summary>
+    public static World? World { get; set; }
+
+    internal static LuaEnv Env => _env ?? throw new InvalidOperationException("the Lua facades are not installed");
+
+    public static void Install(LuaEnv env)
+    {
+        Uninstall();
+        _env = env;
+        env.DoString("CS = { Game = {}, UI = {}, Hotfix = {}, Data = {} }", "facades");
+        RegisterAll(env, typeof(GameFacade), "CS.Game");
+        RegisterAll(env, typeof(UiFacade), "CS.UI");
+        RegisterAll(env, typeof(HotfixFacade), "CS.Hotfix");
+        RegisterAll(env, typeof(LuaDataApi), "CS.Data");
+    }
+
+    /// <summary>Releases the script's event listeners and patches (when its environment goes away).</summary>
+    public static void Uninstall()
+    {
+        foreach (var (eventId, handler) in Listeners)
+        {
+            EventDispatchCenter.Instance.UnRegistry(eventId, handler);
+        }
+        Listeners.Clear();
+        HotfixFacade.ClearOwnPatches();
+        _env = null;
+    }
+
+    /// <summary>Calls a script function; a failure is logged (not thrown) and gives null.</summary>
+    internal static object? SafeCall(LuaFunction f, string what, params object?[] args)
+    {
+        try
+        {
+            var r = Env.Call(f, args);
+            return r.Length > 0 ? r[0] : null;
+        }
+        catch (LuaException e)
+        {
+            VTDebug.LogError_Force($"Lua {what} failed: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A value as a script may see it: numbers, texts, booleans and Lua values pass; arrays become tables; anything else is nil.</summary>
+    internal static object? ToLua(object? value)
+    {
+        switch (value)
+        {
+            case null:
+            case bool:
+            case string:
+            case int:
+            case long:
+            case float:
+            case double:
+            case short:
+            case byte:
+            case LuaTable:
+            case LuaFunction:
+                return value;
+            case Enum e:
+                return Convert.ToInt64(e);
+            case System.Collections.IList list:
+            {
+                var t = Env.NewTable();
+                for (var i = 0; i < list.Count; i++)
+                {
+                    t[i + 1] = ToLua(list[i]);
+                }
+                return t;
+            }
+            default:
+                return null;
+        }
+    }
+
+    private static void RegisterAll(LuaEnv env, Type facade, string table)
+    {
+        foreach (var m in facade.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+        {
+            if (!m.IsSpecialName)
+            {
+                env.RegisterFunction(table + "." + m.Name, m);
+            }
+        }
+    }
+
+    /// <summary>CS.Game: the event bus and the log.</summary>
+    internal static class GameFacade
+    {
+        public static void Dispatch(string eventId, object? arg) => EventDispatchCenter.Instance.Dispatch(eventId, arg);
+
+        /// <summary>Calls <paramref name="f"/> with the event's argument each time the event is raised (on the main thread).</summary>
+        public static void AddListener(string eventId, LuaFunction f)
+        {
+            var world = World;
+            Action<object?> handler = null!;
+            handler = arg =>
+            {
+                if (world != null && !world.IsMainThread)
+                {
+                    world.PostToMainThread(() => Deliver(eventId, f, arg));
+                    return;
+                }
+                Deliver(eventId, f, arg);
+            };
+            Listeners.Add((eventId, handler));
+            EventDispatchCenter.Instance.Registry(eventId, handler, true);
+        }
+
+        /// <summary>Stops every listener of the event that the scripts added.</summary>
+        public static void RemoveListeners(string eventId)
+        {
+            for (var i = Listeners.Count - 1; i >= 0; i--)
+            {
+                if (Listeners[i].EventId == eventId)
+                {
+                    EventDispatchCenter.Instance.UnRegistry(eventId, Listeners[i].Handler);
+                    Listeners.RemoveAt(i);
+                }
+            }
+        }
+
+        public static void Log(string message) => VTDebug.Log_Force("[lua] " + message);
+
+        public static void LogError(string message) => VTDebug.LogError_Force("[lua] " + message);
+
+        public static long FrameCount() => World?.Clock.FrameCount ?? 0;
+
+        private static void Deliver(string eventId, LuaFunction f, object? arg)
+        {
+            if (_env == null || _env.IsDisposed)
+            {
+                return;
+            }
+            SafeCall(f, "listener of " + eventId, ToLua(arg));
+        }
+    }
+
+    /// <summary>CS.UI: rectangles, texts and buttons on the world's canvas.</summary>
+    internal static class UiFacade
+    {
+        public static void Clear() => Canvas()?.Clear();
+
+        public static void Rect(string id, double x, double y, double w, double h, long r, long g, long b, long a) =>
+            Canvas()?.AddRect(id, (float)x, (float)y, (float)w, (float)h, Color(r, g, b, a));
+
+        public static void Text(string id, double x, double y, string text, long size, long r, long g, long b) =>
+            Canvas()?.AddText(id, (float)x, (float)y, text, (int)size, Color(r, g, b, 255));
+
+        public static void Button(string id, double x, double y, double w, double h, string caption, LuaFunction onClick) =>
+            Canvas()?.AddButton(id, (float)x, (float)y, (float)w, (float)h, caption, () => SafeCall(onClick, "button " + id));
+
+        public static bool SetText(string id, string text)
+        {
+            var e = Canvas()?.Find(id);
+            if (e == null)
+            {
+                return false;
+            }
+            e.Text = text;
+            return true;
+        }
+
+        public static bool SetVisible(string id, bool visible)
+        {
+            var e = Canvas()?.Find(id);
+            if (e == null)
+            {
+                return false;
+            }
+            e.Visible = visible;
+            return true;
+        }
+
+        public static bool Remove(string id) => Canvas()?.Remove(id) ?? false;
+
+        public static long ScreenWidth() => World == null ? 1280 : Vantor.Platform.Device.EngineEnvironment.Of(World).Screen.Width;
+
+        public static long ScreenHeight() => World == null ? 720 : Vantor.Platform.Device.EngineEnvironment.Of(World).Screen.Height;
+
+        private static UiCanvas? Canvas() => World == null ? null : UiCanvas.Of(World);
+
+        private static Rgba Color(long r, long g, long b, long a) =>
+            new((byte)Math.Clamp(r, 0, 255), (byte)Math.Clamp(g, 0, 255), (byte)Math.Clamp(b, 0, 255), (byte)Math.Clamp(a, 0, 255));
+    }
+
+    /// <summary>CS.Hotfix: replaces a patchable method ("Class.Method") by a script function, or restores it.</summary>
+    internal static class HotfixFacade
+    {
+        private static readonly List<string> OwnPatches = new();
+
+        /// <summary>True when the method is patchable and now runs the function instead of its body.</summary>
+        public static bool Set(string name, LuaFunction f)
+        {
+            var ok = PatchRegistry.TrySet(name, args =>
+            {
+                var converted = new object?[args.Length];
+                for (var i = 0; i < args.Length; i++)
+                {
+                    converted[i] = ToLua(args[i]);
+                }
+                return SafeCall(f, "patch " + name, converted);
+            });
+            if (ok && !OwnPatches.Contains(name))
+            {
+                OwnPatches.Add(name);
+            }
+            if (!ok)
+            {
+                VTDebug.LogError_Force($"[lua] no patchable method named {name}");
+            }
+            return ok;
+        }
+
+        public static bool Clear(string name)
+        {
+            OwnPatches.Remove(name);
+            return PatchRegistry.TrySet(name, null);
+        }
+
+        internal static void ClearOwnPatches()
+        {
+            foreach (var name in OwnPatches)
+            {
+                PatchRegistry.TrySet(name, null);
+            }
+            OwnPatches.Clear();
+        }
+    }
+}

@@ -1,0 +1,106 @@
+namespace Vantor.Lua;
+
+/// <summary>Switches and callbacks that other parts of the game fill in at start-up, offered to the scripts.</summary>
+public sealed class LuaGlobalData
+{
+    /// <summary>Whether assets are loaded from compressed bundles; set when the resource check has finished.</summary>
+    public bool UseHotFix;
+
+    /// <summary>The configuration tables may be read; set when the resource check has finished.</summary>
+    public bool CanReadConfig;
+
+    public int sdkType;
+
+    public int sandbox;
+
+    /// <summary>The text with its sensitive words masked; the input unchanged while no filter is installed.</summary>
+    public Func<string, string>? ReplaceSensitiveWordsToStarFunction;
+
+    public string ReplaceSensitiveWords(string s) => ReplaceSensitiveWordsToStarFunction?.Invoke(s) ?? s;
+
+    /// <summary>A character's attribute at a level and star (the property cache installs it).</summary>
+    public Func<int, int, int, int, int>? GetCurValueAction;
+
+    public Func<int, int, int, int, int>? GetBaseValueAction;
+
+    public Func<int, int, int, int, int>? GetAddAllValueAction;
+
+    /// <summary>Left to the scripts.</summary>
+    public Func<int, int, int, int, int>? GetDeltaValueFromTo;
+
+    public Func<string, string>? GetConfigPathAction;
+
+    public string? GetConfigFilePath(string cName) => GetConfigPathAction?.Invoke(cName);
+
+    public int GetPlayerBaseProperty(int playerId, int type) => GetBaseValueAction?.Invoke(playerId, 1, 1, type) ?? 0;
+
+    public int GetPlayerProperty(int playerId, int lv, int star, int type) => GetCurValueAction?.Invoke(playerId, lv, star, type) ?? 0;
+
+    public int GetPlayerAddAllProperty(int playerId, int lv, int star, int type) => GetAddAllValueAction?.Invoke(playerId, lv, star, type) ?? 0;
+
+    public int GetPropertyDeltaValueFromTo(int playerId, int lvfrom, int lvTo, int type) => GetDeltaValueFromTo?.Invoke(playerId, lvfrom, lvTo, type) ?? 0;
+
+    /// <summary>"locale_" and the current language in lower case.</summary>
+    public static string GetConfigByteName(string languageName) => "locale_" + languageName.ToLowerInvariant();
+
+    /// <summary>The bug-report head: one compact JSON object with the keys Id, Name and Des in that order.</summary>
+    public static string GetBugReportDesJsonStr(int id, string? name, string? des) =>
+        System.Text.Json.JsonSerializer.Serialize(new BugReport(id, name ?? "", des ?? ""));
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA" (alpha only for exactly 9 characters, else opaque) as 0..1 components.</summary>
+    public static (float R, float G, float B, float A) ConvertColor(string colorString)
+    {
+        if (colorString.Length < 7)
+        {
+            throw new FormatException($"colour '{colorString}' is shorter than #RRGGBB");
+        }
+        var a = colorString.Length == 9 ? Pair(colorString, 7) : 255;
+        return (Pair(colorString, 1) / 255f, Pair(colorString, 3) / 255f, Pair(colorString, 5) / 255f, a / 255f);
+    }
+
+    /// <summary>"#RRGGBBAA" always with its alpha pair.</summary>
+    public static (float R, float G, float B, float A) ConvertColor2(string colorString)
+    {
+        if (colorString.Length < 9)
+        {
+            throw new FormatException($"colour '{colorString}' is shorter than #RRGGBBAA");
+        }
+        return (Pair(colorString, 1) / 255f, Pair(colorString, 3) / 255f, Pair(colorString, 5) / 255f, Pair(colorString, 7) / 255f);
+    }
+
+    private static int Pair(string s, int at) =>
+        int.Parse(s.AsSpan(at, 2), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+
+    private sealed record BugReport(int Id, string Name, string Des);
+
+    /// <summary>Display length: 16-bit characters, those of code 128 or more counting 2 when there is one.</summary>
+    public static int GetContextLen(string? context)
+    {
+        if (context == null)
+        {
+            return 0;
+        }
+        if (!CheckHasCnText(context))
+        {
+            return context.Length;
+        }
+        var n = 0;
+        foreach (var c in context)
+        {
+            n += c >= 128 ? 2 : 1;
+        }
+        return n;
+    }
+
+    public static bool CheckHasCnText(string context)
+    {
+        foreach (var c in context)
+        {
+            if (c >= 128)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

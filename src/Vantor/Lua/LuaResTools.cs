@@ -1,0 +1,46 @@
+using Vantor.Platform.Assets;
+using Vantor.Res;
+
+namespace Vantor.Lua;
+
+/// <summary>
+/// The resource operations offered to the scripts. They go through the resource layer's function slots
+/// (<see cref="LuaResToolsSlots"/>, filled when the resource manager starts); an empty slot gives no result.
+/// </summary>
+public static class LuaResTools
+{
+    /// <summary>May be set by the scripts; nothing calls it.</summary>
+    public static Action<string>? DisposePackFunction;
+
+    public static Sprite? GetSpriteByName(string sName) => LuaResToolsSlots.GetSpriteFunction?.Invoke(sName);
+
+    public static EngineAsset? RetireAssetByName(string aName) => LuaResToolsSlots.RetireAssetFunction?.Invoke(aName);
+
+    /// <summary>The bytes of the configuration text asset of that name from the resource pool, or null.</summary>
+    public static byte[]? ReadConfig(string strConfigName) => ResourcePoolManager.Instance?.Alloc<TextAsset>(strConfigName)?.Bytes;
+
+    /// <summary>Asks for a UI package when both package slots are filled, and registers one that comes back.</summary>
+    public static void LoadFairyGUI(string packName)
+    {
+        var get = LuaResToolsSlots.GetFairyGUIPackFunction;
+        if (get == null || LuaResToolsSlots.CheckHasPackageFunction == null)
+        {
+            return;
+        }
+        var pack = get(packName);
+        if (pack != null)
+        {
+            AddUIPackage(pack, packName);
+        }
+    }
+
+    /// <summary>Has no effect: the UI packages of the match screens need no registration here.</summary>
+    public static void AddUIPackage(FairyGUIPackAsset? pack, string pName)
+    {
+    }
+
+    /// <summary>Has no effect.</summary>
+    public static void DisposePack(string packName)
+    {
+    }
+}

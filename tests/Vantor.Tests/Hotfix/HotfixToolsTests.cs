@@ -1,0 +1,175 @@
+using System.Text;
+using Vantor.Hotfix;
+using Vantor.Platform.Device;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Hotfix;
+
+[Collection("Match")]
+public sealed class HotfixToolsTests
+{
+    [Theory]
+    [InlineData(1048575L, "1024.0kb")]
+    [InlineData(1048576L, "1.0m")]
+    [InlineData(0L, "0.0kb")]
+    [InlineData(1536L, "1.5kb")]
+    [InlineData(-2048L, "-2.0kb")]
+    [InlineData(24536678L, "23.4m")]
+    public void SizeTexts(long bytes, string expected) => Assert.Equal(expected, UpdateTool.FormatSizeTxt(bytes));
+
+    [Fact]
+    public void AverageOfOneSampleAndOfAFullRing()
+    {
+        var clock = new ManualWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        var one = new CalculateAverage(60, 0, CalculateAverage.TimeType.Second, clock);
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        one.Record(1000);
+        // (1000 + 5000) / ((59 + 1000000) ticks * 1e-7) = 59996.46 -> 59996
+        Assert.Equal(59996, one.mValue);
+
+        var full = new CalculateAverage(60, 0, CalculateAverage.TimeType.Second, clock);
+        for (var i = 0; i < 60; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(0.1));
+            full.Record(10000);
+        }
+        // (600000 + 5000) / (60 * 1000000 ticks * 1e-7) = 100833.3
+        Assert.Equal(100833, full.mValue);
+        full.mValue = -1;
+        Assert.Equal(2147483647, full.mValue);
+    }
+
+    [Fact]
+    public void UpdateTextsFromTheBuiltInsOrTheLanguageTable()
+    {
+        using var f = new HotfixFixture();
+        var tool = UpdateTool.mInstance;
+        Assert.Equal("", tool.GetTxt(EUpdateTxt.Empty));
+        Assert.Null(tool.GetTxt(EUpdateTxt.MAX));
+        Assert.Equal("提示", tool.GetTxt(EUpdateTxt.window_title));
+
+        var previous = UpdateTool.LoadLocaleRows;
+        try
+        {
+            UpdateTool.LoadLocaleRows = () => new[] { new KeyValuePair<string, string>("updatetxt_net_error", "Network error") };
+            UpdateTool.Reset();
+            Assert.Equal("Network error", UpdateTool.mInstance.GetTxt(EUpdateTxt.net_error));
+            Assert.Equal("updatetxt_btn_txt_retry", UpdateTool.mInstance.GetTxt(EUpdateTxt.btn_txt_retry));
+        }
+        finally
+        {
+            UpdateTool.LoadLocaleRows = previous;
+        }
+    }
+
+    [Fact]
+    public void ServerRootsAlternateAndTheBundleRootCarriesTheVersions()
+    {
+        using var f = new HotfixFixture();
+        var tool = UpdateTool.mInstance;
+        Assert.Equal(f.Server.Root(0) + "vantor/1.0.1.7/Android/", tool.mHotfixResCDNRootPath(false));
+        tool.ChangeResServerAddr();
+        Assert.Equal(f.Server.Root(1) + "vantor/1.0.1.7/Android/", tool.mHotfixResCDNRootPath(false));
+        Assert.Equal(f.Server.Root(1) + "vantor", tool.mHotfixResCDNRootPath(true));
+        tool.ChangeResServerAddr();
+        Assert.Equal(f.Server.Root(0) + "vantor", tool.mHotfixResCDNRootPath(true));
+    }
+
+    [Fact]
+    public void ChannelResolution()
+    {
+        using var f = new HotfixFixture();
+        var record = HotfixFixture.Record("1.0.1", 7, 0);
+        record.mServerIndex = 4;
+        record.mArrayChannelDataInfo = new[] { new ChannelDataInfo("OTHER", "", 1, ChannelUpdateType.Update) };
+        Assert.Equal(ChannelUpdateType.None, record.mChannelDataInfo.mChannelUpdateType);
+        Assert.Equal(4, record.mChannelDataInfo.mServerIndex);
+
+        var twice = HotfixFixture.Record("1.0.1", 7, 0);
+        twice.mArrayChannelDataInfo = new[]
+        {
+            new ChannelDataInfo("DEFAULT", "a", 1, ChannelUpdateType.Update), new ChannelDataInfo("DEFAULT", "b", 2, ChannelUpdateType.PreUpdate),
+        };
+        Assert.Equal("b", twice.mChannelDataInfo.mStrAuditServerAddr);
+    }
+
+    [Fact]
+    public void DigestsOfFiles()
+    {
+        using var t = new TempFolder();
+        var path = Path.Combine(t.Path, "f");
+        File.WriteAllText(path, "123456789", new UTF8Encoding(false));
+        Assert.Equal("cbf43926", Vantor.Hotfix.HashHelper.ComputeCRC32(path));
+        Assert.Equal("25f9e794323b453885f5181f1b624d0b", Vantor.Hotfix.HashHelper.ComputeMD5(path));
+        Assert.Equal("f7c3bc1d808e04732adf679965ccc34ca7ae3441", Vantor.Hotfix.HashHelper.ComputeSHA1(path));
+        Assert.Equal("", Vantor.Hotfix.HashHelper.ComputeMD5(Path.Combine(t.Path, "missing")));
+        File.WriteAllBytes(path, Array.Empty<byte>());
+        Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", Vantor.Hotfix.HashHelper.ComputeMD5(path));
+    }
+
+    [Fact]
+    public void PathRules()
+    {
+        Assert.Equal("file:///data/x.json", PathConst.WWWPath("/data/x.json", false));
+        Assert.Equal("/data/x.json", PathConst.WWWPath("/data/x.json", true));
+        Assert.Equal("Assets/a", FilePathTools.GetAssetParentPath("Assets/a/b.png"));
+        Assert.Equal("b.png", FilePathTools.GetAssetParentPath("b.png"));
+        Assert.Equal("C:/p/q", FilePathTools.ConvertFilePathToBackslashStyle("C:\\p\\q"));
+        Assert.Equal("/proj/Assets/a/b.png", FilePathTools.GetFilePathByAssetPath("Assets/a/b.png", "/proj/Assets"));
+        Assert.Equal("Assets/a/b.png", FilePathTools.GetAssetPathByFilePath("/proj/Assets/a/b.png", "/proj/Assets"));
+    }
+
+    [Theory]
+    [InlineData("ui_login.vt", true)]
+    [InlineData("../x", false)]
+    [InlineData("a/b", false)]
+    [InlineData("a\\b", false)]
+    [InlineData("..", false)]
+    [InlineData("", false)]
+    [InlineData("c:x", false)]
+    [InlineData(" lead", false)]
+    public void PlainFileNames(string name, bool ok) => Assert.Equal(ok, HotfixNames.IsPlainFileName(name));
+
+    [Theory]
+    [InlineData("25f9e794323b453885f5181f1b624d0b", true)]
+    [InlineData("25F9E794323B453885F5181F1B624D0B", true)]
+    [InlineData("25f9e794323b453885f5181f1b624d0", false)]
+    [InlineData("zzf9e794323b453885f5181f1b624d0b", false)]
+    public void Md5Texts(string text, bool ok) => Assert.Equal(ok, HotfixNames.IsMd5(text));
+
+    [Fact]
+    public void AnInterruptedInstallIsUndoneOrFinishedAtStartUp()
+    {
+        using var t = new TempFolder();
+        var installed = Path.Combine(t.Path, "HotBundles");
+        Directory.CreateDirectory(installed + ".old");
+        File.WriteAllText(Path.Combine(installed + ".old", "a"), "old");
+        Assert.True(HotfixInstaller.Recover(installed));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(installed, "a")));
+
+        Directory.CreateDirectory(installed + ".old");
+        Assert.True(HotfixInstaller.Recover(installed));
+        Assert.False(Directory.Exists(installed + ".old"));
+        Assert.True(File.Exists(Path.Combine(installed, "a")));
+        Assert.False(HotfixInstaller.Recover(installed));
+    }
+
+    [Fact]
+    public void ConfirmWindowDropsRequestsWhileWaitingToQuitAndClearsActionsBeforeInvoking()
+    {
+        using var f = new HotfixFixture();
+        var w = f.Confirm;
+        var calls = 0;
+        w.Show2Btn(null, () => calls++, null, null, null, null);
+        Assert.Equal("确定", w.OkCaption);
+        Assert.Equal("取消", w.CancelCaption);
+        Assert.Equal("提示", w.Title);
+        w.waitQuitGame = true;
+        UpdateTool.mInstance.ShowNetError(() => calls += 10);
+        Assert.True(w.IsTwoButtons);
+        w._OnClickYes();
+        Assert.Equal(1, calls);
+        w._OnClickYes();
+        Assert.Equal(1, calls);
+    }
+}

@@ -1,0 +1,170 @@
+using Vantor.Core;
+using Vantor.Lua;
+using Vantor.Platform.Net;
+
+namespace Vantor.Tests.Lua;
+
+[Collection("Match")]
+public sealed class LuaDataAgentTests : IDisposable
+{
+    private readonly List<(string Event, object? Arg)> _events = new();
+    private readonly List<(string, Action<object?>)> _handlers = new();
+
+    public LuaDataAgentTests()
+    {
+        LuaDataAgent.ResetForTests();
+        foreach (var e in new[] { "C2L_LEFT_SCORE_CHG", "C2L_MATCH_TIME_CHG", "GAME_LEFTTIME_30S_AUDIO", "C2L_TABOO_TIME_CHG", "C2L_SWITCH_PLAYER_CD" })
+        {
+            Action<object?> h = arg => _events.Add((e, arg));
+            _handlers.Add((e, h));
+            EventDispatchCenter.Instance.Registry(e, h, true);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (e, h) in _handlers)
+        {
+            EventDispatchCenter.Instance.UnRegistry(e, h);
+        }
+        LuaMatchFacts.LeftRealGameTime = static () => int.MaxValue;
+        LuaDataAgent.ResetForTests();
+    }
+
+    [Fact]
+    public void AScoreTellsTheMenusOnlyWhenItChanges()
+    {
+        LuaDataAgent.LeftScore = 0;
+        Assert.Empty(_events);
+        LuaDataAgent.LeftScore = 3;
+        LuaDataAgent.LeftScore = 3;
+        Assert.Equal(new[] { ("C2L_LEFT_SCORE_CHG", (object?)3) }, _events);
+    }
+
+    [Fact]
+    public void GameTimeIsStoredInWholeSeconds()
+    {
+        LuaDataAgent.GameTime = 125000;
+        LuaDataAgent.GameTime = 129999;
+        Assert.Equal(12, LuaDataAgent.GameTime);
+        Assert.Single(_events);
+    }
+
+    [Fact]
+    public void LeftTimeAtTheLastSecondsAlsoPlaysTheirSound()
+    {
+        LuaDataAgent.LeftTime = 30;
+        LuaDataAgent.LeftTime = 30;
+        Assert.Equal(new[] { "C2L_MATCH_TIME_CHG", "GAME_LEFTTIME_30S_AUDIO" }, _events.Select(e => e.Event));
+    }
+
+    [Theory]
+    [InlineData(235001, int.MaxValue, 24)]
+    [InlineData(-5, int.MaxValue, 0)]
+    [InlineData(200000, 55000, 6)]
+    [InlineData(900000, int.MaxValue, 24)]
+    public void ThePossessionClockIsClampedAndRoundedUp(int value, int leftReal, int expected)
+    {
+        LuaMatchFacts.LeftRealGameTime = () => leftReal;
+        LuaDataAgent.TabooTime = value;
+        Assert.Equal(expected, LuaDataAgent.TabooTime);
+        Assert.Equal(("C2L_TABOO_TIME_CHG", (object?)expected), _events.Single());
+    }
+
+    [Theory]
+    [InlineData(19999, 1)]
+    [InlineData(500000, 10)]
+    [InlineData(-1, 0)]
+    public void TheSwitchCoolDownIsWholeSeconds(int value, int expected)
+    {
+        LuaDataAgent.ChgPlayerCd = value;
+        Assert.Equal(expected, LuaDataAgent.ChgPlayerCdValue);
+        Assert.Equal(expected == 0 ? 0 : 1, _events.Count);
+    }
+
+    [Fact]
+    public void ClearResetsScoresWithoutEventsAndKeepsTheClocks()
+    {
+        LuaDataAgent.LeftScore = 5;
+        LuaDataAgent.LeftTime = 100;
+        LuaDataAgent.FightData.SurrenderCDTime = 3;
+        _events.Clear();
+        LuaDataAgent.Clear();
+        Assert.Equal(0, LuaDataAgent.LeftScore);
+        Assert.Equal(10, LuaDataAgent.FightData.SurrenderCDTime);
+        Assert.Equal(100, LuaDataAgent.LeftTime);
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void WifiIsAskedOnceIn62Calls()
+    {
+        var asked = 0;
+        var reach = NetworkReachability.ReachableViaLocalAreaNetwork;
+        var probe = NetworkStatus.Probe;
+        NetworkStatus.Probe = () =>
+        {
+            asked++;
+            return reach;
+        };
+        try
+        {
+            Assert.Equal(1, LuaDataAgent.IsWifi());
+            reach = NetworkReachability.ReachableViaCarrierDataNetwork;
+            var answers = Enumerable.Range(0, 62).Select(_ => LuaDataAgent.IsWifi()).ToArray();
+            Assert.All(answers.Take(61), a => Assert.Equal(1, a));
+            Assert.Equal(0, answers[61]);
+            Assert.Equal(2, asked);
+        }
+        finally
+        {
+            NetworkStatus.Probe = probe;
+        }
+    }
+
+    [Theory]
+    [InlineData('\uD83D', true)]
+    [InlineData('\uDE00', true)]
+    [InlineData('A', false)]
+    [InlineData('\u2764', false)]
+    public void EmojiHalves(char c, bool expected) => Assert.Equal(expected, LuaDataAgent.HasEmoji(c));
+
+    [Theory]
+    [InlineData("abc", 3)]
+    [InlineData("a中b", 4)]
+    [InlineData("é", 2)]
+    [InlineData("", 0)]
+    [InlineData(null, 0)]
+    public void DisplayLength(string? text, int expected) => Assert.Equal(expected, LuaGlobalData.GetContextLen(text));
+
+    [Fact]
+    public void SensitiveWordsPassUnchangedWithoutAFilter() => Assert.Equal("x y", new LuaGlobalData().ReplaceSensitiveWords("x y"));
+
+    [Fact]
+    public void TheTimingRecordAppendsMillisecondsAndClears()
+    {
+        var now = 10.0;
+        var previous = LuaDataAgent.RealtimeSinceStartup;
+        LuaDataAgent.RealtimeSinceStartup = () => now;
+        try
+        {
+            LuaDataAgent.StartRecord();
+            now = 10.25;
+            LuaDataAgent.EndRecord("load");
+            Assert.Equal("load: 250\n", LuaDataAgent.Record);
+            LuaDataAgent.ClearRecord();
+            Assert.Equal("", LuaDataAgent.Record);
+        }
+        finally
+        {
+            LuaDataAgent.RealtimeSinceStartup = previous;
+        }
+    }
+
+    [Fact]
+    public void TheFullVersionCheckAlwaysPasses()
+    {
+        LuaDataAgent.CheckFullVertion(out var result, out var tips, out var eventName);
+        Assert.Equal((0, null, null), (result, tips, eventName));
+    }
+}

@@ -1,0 +1,106 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Hotfix;
+using Vantor.Lua;
+using Vantor.Platform.Device;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Lua;
+
+/// <summary>
+/// The whole start-up headless with the real menu scripts of the build's content folder: root, splash, check
+/// stage (no update: the packaged record switches it off), the Lua main script, then the login screen.
+/// </summary>
+internal sealed class MenuFixture : IDisposable
+{
+    private readonly TempFolder _pd = new();
+
+    private readonly Func<string, byte[]?> _previousSource = LuaScripts.AllocLuaBytes;
+
+    /// <param name="mainOverride">A main script to use instead of the content's "Main".</param>
+    /// <param name="packagedFolder">The packaged-assets folder (its "PkgVersion.json" decides the update); the build's content folder when null.</param>
+    /// <param name="beforeSplashEnds">Runs once the root is up, before the check stage begins.</param>
+    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null)
+    {
+        if (mainOverride != null)
+        {
+            var contentSource = LuaScripts.AllocLuaBytes;
+            LuaScripts.AllocLuaBytes = name => name == "Main" ? System.Text.Encoding.UTF8.GetBytes(mainOverride) : contentSource(name);
+        }
+        AppServices.Current = new LuaAppServices();
+        LuaScripts.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content", "lua");
+        LuaScripts.ResetIndex();
+        XLuaStart.ResetEnvironment();
+        HotfixPaths.Persistent = _pd.Path;
+        HotfixPaths.Streaming = packagedFolder ?? Path.Combine(AppContext.BaseDirectory, "content");
+        UpdateTool.Reset();
+        HotFixAssetsUpdateMgr.Reset();
+        World = new World();
+        EngineEnvironment.Attach(World, new EngineEnvironment
+        {
+            WallClock = new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)),
+        });
+        Root = World.Create("VantorMain").AddComponent<VantorMain>();
+        Frames(2);
+        beforeSplashEnds?.Invoke();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_SPLASH_PLAY_EDN, null);
+        Frames(6);
+    }
+
+    public World World { get; }
+
+    public VantorMain Root { get; }
+
+    public UiCanvas Canvas => UiCanvas.Of(World);
+
+    public EStage Stage => (EStage)(Root.FSM.currState?.id ?? -1);
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            World.Step(1f / 30f);
+        }
+    }
+
+    /// <summary>Runs frames, waiting for the network between them, until the stage is reached.</summary>
+    public bool RunUntil(EStage stage, int maxFrames = 1000)
+    {
+        for (var i = 0; i < maxFrames && Stage != stage; i++)
+        {
+            World.Step(1f / 30f);
+            if (Vantor.Platform.Net.WebRequest.InFlight > 0)
+            {
+                Vantor.Platform.Net.WebRequest.WaitForActivity(TimeSpan.FromMilliseconds(20));
+            }
+        }
+        return Stage == stage;
+    }
+
+    public object? Lua(string chunk) => XLuaStart.Instance!.DoString(chunk).FirstOrDefault();
+
+    public void Click(string id)
+    {
+        Assert.True(Canvas.Click(id), $"no button '{id}' on screen");
+        Frames(2);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        LuaScripts.AllocLuaBytes = _previousSource;
+        LuaGameApi.Uninstall();
+        XLuaStart.ResetEnvironment();
+        LuaGameApi.World = null;
+        KyEventCenter.ClearAll();
+        AppServices.Current = new AppServices();
+        UpdateTool.Reset();
+        HotFixAssetsUpdateMgr.Reset();
+        HotfixPaths.Reset();
+        LuaDataAgent.ResetForTests();
+        Vantor.Res.HotUpdateGate.Reset();
+        _pd.Dispose();
+    }
+}
