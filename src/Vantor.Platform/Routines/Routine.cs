@@ -18,6 +18,7 @@ public sealed class Routine
     private double _untilReal = double.NegativeInfinity;
     private int _untilFrame = int.MinValue;
     private object? _waitingOn;
+    private bool _advancing;
 
     internal Routine(World world, Component? owner, IEnumerator body)
     {
@@ -33,11 +34,34 @@ public sealed class Routine
     /// <summary>The exception that ended the routine, if one did.</summary>
     public Exception? Fault { get; private set; }
 
+    /// <summary>
+    /// Ends the routine. Its iterators are disposed, so their finally blocks run and what they hold (a pending
+    /// request, a file) is let go; an iterator that is running its own body at the time is disposed once it yields.
+    /// </summary>
     public void Stop()
     {
         IsDone = true;
-        _stack.Clear();
         _waitingOn = null;
+        if (!_advancing)
+        {
+            DisposeStack();
+        }
+    }
+
+    private void DisposeStack()
+    {
+        while (_stack.Count > 0)
+        {
+            var it = _stack.Pop();
+            try
+            {
+                (it as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                PlatformLog.Error($"routine of '{Owner?.SceneObject.Name ?? "world"}' failed while stopping: {e}");
+            }
+        }
     }
 
     internal bool Ready
@@ -71,20 +95,24 @@ public sealed class Routine
         {
             var top = _stack.Peek();
             bool moved;
+            _advancing = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                _advancing = false;
                 Fault = e;
                 PlatformLog.Error($"routine of '{Owner?.SceneObject.Name ?? "world"}' failed: {e}");
                 Stop();
                 return;
             }
+            _advancing = false;
             if (IsDone)
             {
-                // The body stopped its own routine; its stack is already gone.
+                // The body stopped its own routine while it ran; now that it has yielded it can be disposed.
+                DisposeStack();
                 return;
             }
             if (!moved)

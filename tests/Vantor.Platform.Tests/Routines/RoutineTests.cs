@@ -260,4 +260,55 @@ public class RoutineTests
         Assert.Equal(3, others);
         Assert.DoesNotContain(log.Lines, l => l.Level == PlatformLogLevel.Error);
     }
+
+    [Theory]
+    [InlineData(false)] // stopped by another party between frames
+    [InlineData(true)] // stopped by its own body, which then yields
+    public void Stopping_a_routine_runs_the_finally_blocks_of_every_iterator_it_holds(bool fromInside)
+    {
+        var (world, host, _) = NewWorld();
+        var log = new List<string>();
+        Routine? self = null;
+        IEnumerator Inner()
+        {
+            try
+            {
+                yield return null;
+                if (fromInside)
+                {
+                    self!.Stop();
+                }
+                yield return null;
+                log.Add("inner went on");
+            }
+            finally
+            {
+                log.Add("inner finally");
+            }
+        }
+
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+                log.Add("outer went on");
+            }
+            finally
+            {
+                log.Add("outer finally");
+            }
+        }
+
+        self = host.StartRoutine(Outer());
+        world.Step(Dt);
+        if (!fromInside)
+        {
+            self.Stop();
+        }
+        world.Step(Dt);
+        world.Step(Dt);
+        Assert.True(self.IsDone);
+        Assert.Equal(new[] { "inner finally", "outer finally" }, log);
+    }
 }
