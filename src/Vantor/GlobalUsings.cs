@@ -4,5 +4,6 @@ global using Vantor.Core;
 // the registry class `Config` from all code under Vantor.* (the name would resolve to the namespace).
 global using Vantor.Configuration;
 global using Vantor.Configuration.Tables;
+global using Vantor.FixMath;
 // The match generator, not the framework's: an alias wins over the implicitly imported System.Random.
 global using Random = Vantor.Core.Random;

@@ -1,5 +1,5 @@
 using Vantor.FixMath.View;
-using Vantor.Platform.Logging;
+using Vantor.Core;
 
 namespace Vantor.FixMath;
 
@@ -40,7 +40,7 @@ public struct IntFactor : IEquatable<IntFactor>
         {
             if (denominator == 0)
             {
-                PlatformLog.Error("IntFactor: denominator is zero !");
+                VTDebug.LogError_Force("IntFactor: denominator is zero !");
             }
             // A zero denominator counts with the positive ones, so that n/0 has the sign of n.
             return numerator != 0 && (numerator > 0) == (denominator >= 0);
@@ -53,7 +53,7 @@ public struct IntFactor : IEquatable<IntFactor>
         {
             if (denominator == 0)
             {
-                PlatformLog.Error("IntFactor: denominator is zero !");
+                VTDebug.LogError_Force("IntFactor: denominator is zero !");
             }
             return numerator != 0 && (numerator > 0) != (denominator >= 0);
         }

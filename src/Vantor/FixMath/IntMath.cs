@@ -35,8 +35,16 @@ public static class IntMath
     public static IVector2 Divide(IVector2 a, long b) =>
         new((int)IntMathNative.cpp_Divide64(a.x, b), (int)IntMathNative.cpp_Divide64(a.y, b));
 
-    /// <summary>The square root rounded down, low 32 bits; 0 for a ≤ 0.</summary>
-    public static int Sqrt(long a) => a <= 0 ? 0 : (int)IntMathNative.cpp_Sqrt64((ulong)a);
+    /// <summary>The square root rounded down; 0 for a ≤ 0. A root beyond int.MaxValue (a ≥ 2^62) is limited to it.</summary>
+    public static int Sqrt(long a)
+    {
+        if (a <= 0)
+        {
+            return 0;
+        }
+        var r = IntMathNative.cpp_Sqrt64((ulong)a);
+        return r > int.MaxValue ? int.MaxValue : (int)r;
+    }
 
     public static long SqrtLong(long a) => a <= 0 ? 0 : (long)IntMathNative.cpp_Sqrt64((ulong)a);
 

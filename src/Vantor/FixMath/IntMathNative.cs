@@ -233,7 +233,7 @@ internal static class IntMathNative
 
     /// <summary>
     /// The phase of an angle of nom/den radians as a fraction of a full turn, where 2^64 is one turn (so the turn
-    /// wraps with the integer). 2π is carried to 2^-61, which keeps the phase exact to 10^-6 turn for angles up to
+    /// wraps with the integer). 1/2π is carried to 2^-64, which keeps the phase exact to 10^-6 turn for angles up to
     /// 10^13 radians; beyond that (far outside any match value) the phase loses accuracy but stays deterministic.
     /// </summary>
     internal static ulong RadiansToPhase(long nom, long den)
@@ -249,27 +249,27 @@ internal static class IntMathNative
             n = -n;
             d = -d;
         }
-        // turns = n / (d × 2π). With 2π in 2^-61 units: D = d × 2π × 2^61 < 2^127, N = n × 2^61 < 2^125.
-        var twoPiQ61 = (UInt128)PiQ62;
-        var bigD = (UInt128)d * twoPiQ61;
+        // phase = n × (2^64 / 2π) / d; only the low 64 bits (the fraction of a turn) are kept.
         var negative = n < 0;
-        var bigN = (UInt128)(negative ? -n : n) << 61;
-        var r = bigN % bigD;
-        ulong phase = 0;
-        for (var i = 0; i < 64; i++)
-        {
-            r <<= 1;
-            phase <<= 1;
-            if (r >= bigD)
-            {
-                r -= bigD;
-                phase |= 1;
-            }
-        }
+        var q = ((UInt128)(negative ? -n : n) * TurnsPerRadianQ64) / (UInt128)d;
+        var phase = (ulong)q;
         return negative ? unchecked(0UL - phase) : phase;
     }
 
-    /// <summary>An angle in 1/10000 degree as a phase (2^64 is one turn).</summary>
+    /// <summary>2^64 / 2π, rounded.</summary>
+    private const ulong TurnsPerRadianQ64 = 2935890503282001226;
+
+    /// <summary>2^96 / 3600000 and 2^96 / 7200000, rounded: phase steps per 1/10000 degree, with 32 extra bits.</summary>
+    private static readonly UInt128 PhasePerDegreeQ96 = new(1193, 857240693487586985);
+    private static readonly UInt128 PhasePerHalfDegreeQ96 = new(596, 9651992383598569301);
+
+    /// <summary>
+    /// Rounding the scaled product (its error is below 2^21, far under the half step 2^31) gives the nearest phase, so
+    /// that whole quarter turns land exactly on them.
+    /// </summary>
+    private const ulong HalfQ32 = 1UL << 31;
+
+    /// <summary>An angle in 1/10000 degree as a phase (2^64 is one turn), rounded to the nearest step.</summary>
     internal static ulong DegreesToPhase(long angle)
     {
         var turns = angle % 3600000;
@@ -277,7 +277,7 @@ internal static class IntMathNative
         {
             turns += 3600000;
         }
-        return (ulong)((((UInt128)(ulong)turns) << 64) / 3600000);
+        return (ulong)(((UInt128)(ulong)turns * PhasePerDegreeQ96 + HalfQ32) >> 32);
     }
 
     /// <summary>
@@ -286,8 +286,13 @@ internal static class IntMathNative
     /// </summary>
     internal static ulong HalfDegreesToPhase(long angle)
     {
+        // Half of a turn of 720°: −45° is the same phase as 315°, so the sign of the half angle is kept.
         var a = angle % 7200000;
-        return unchecked((ulong)(long)(((Int128)a << 63) / 3600000));
+        if (a < 0)
+        {
+            a += 7200000;
+        }
+        return (ulong)(((UInt128)(ulong)a * PhasePerHalfDegreeQ96 + HalfQ32) >> 32);
     }
 
     /// <summary>Sine and cosine of a phase (2^64 is one turn), in units of 2^-62.</summary>
@@ -334,16 +339,17 @@ internal static class IntMathNative
     {
         var x2 = (long)(((Int128)x * x) >> 62);
         // sin x = x(1 − x²/(2·3)(1 − x²/(4·5)(1 − …)))
+        // Each product x²·s is below 2^62, so the divisions are plain 64-bit ones.
         long s = OneQ62;
         for (var k = 8; k >= 1; k--)
         {
-            s = OneQ62 - (long)(((Int128)x2 * s >> 62) / ((2 * k) * (2 * k + 1)));
+            s = OneQ62 - (long)(((Int128)x2 * s) >> 62) / ((2 * k) * (2 * k + 1));
         }
         sin = (long)(((Int128)x * s) >> 62);
         long c = OneQ62;
         for (var k = 8; k >= 1; k--)
         {
-            c = OneQ62 - (long)(((Int128)x2 * c >> 62) / ((2 * k - 1) * (2 * k)));
+            c = OneQ62 - (long)(((Int128)x2 * c) >> 62) / ((2 * k - 1) * (2 * k));
         }
         cos = c;
     }
@@ -391,7 +397,8 @@ internal static class IntMathNative
                 z = -PiQ60 / 2;
             }
         }
-        for (var i = 0; i < AtanSteps.Length; i++)
+        // PERF: 50 of the 60 steps leave an error below 2^-48 radian, far under the 1/10000 of any result.
+        for (var i = 0; i < 50; i++)
         {
             var dx = vy >> i;
             var dy = vx >> i;
@@ -548,6 +555,17 @@ internal static class IntMathNative
     /// </summary>
     public static void cpp_MultiQV(int qx, int qy, int qz, int qw, int vx, int vy, int vz, out int px, out int py, out int pz)
     {
+        const int qLimit = 1 << 14;
+        const int vLimit = 1 << 28;
+        if (qx <= qLimit && qx >= -qLimit && qy <= qLimit && qy >= -qLimit && qz <= qLimit && qz >= -qLimit
+            && qw <= qLimit && qw >= -qLimit && vx < vLimit && vx > -vLimit && vy < vLimit && vy > -vLimit
+            && vz < vLimit && vz > -vLimit)
+        {
+            // PERF: the usual case (four-digit components, court-sized vectors) fits 64 bits: each of the three terms
+            // stays below 2^60.
+            MultiQV64(qx, qy, qz, qw, vx, vy, vz, out px, out py, out pz);
+            return;
+        }
         Int128 ux = qx, uy = qy, uz = qz, w = qw;
         Int128 x = vx, y = vy, z = vz;
         var uu = ux * ux + uy * uy + uz * uz;
@@ -565,6 +583,25 @@ internal static class IntMathNative
         px = (int)Divide128(a * x + uv2 * ux + w2 * (uy * z - uz * y), n);
         py = (int)Divide128(a * y + uv2 * uy + w2 * (uz * x - ux * z), n);
         pz = (int)Divide128(a * z + uv2 * uz + w2 * (ux * y - uy * x), n);
+    }
+
+    private static void MultiQV64(long ux, long uy, long uz, long w, long x, long y, long z, out int px, out int py, out int pz)
+    {
+        var uu = ux * ux + uy * uy + uz * uz;
+        var n = uu + w * w;
+        if (n == 0)
+        {
+            px = (int)x;
+            py = (int)y;
+            pz = (int)z;
+            return;
+        }
+        var a = w * w - uu;
+        var uv2 = 2 * (ux * x + uy * y + uz * z);
+        var w2 = 2 * w;
+        px = (int)cpp_Divide64(a * x + uv2 * ux + w2 * (uy * z - uz * y), n);
+        py = (int)cpp_Divide64(a * y + uv2 * uy + w2 * (uz * x - ux * z), n);
+        pz = (int)cpp_Divide64(a * z + uv2 * uz + w2 * (ux * y - uy * x), n);
     }
 
     /// <summary>The product q1·q2 (apply q2, then q1), components × 10000, rounded to nearest.</summary>
@@ -643,11 +680,24 @@ internal static class IntMathNative
         Int128 cx = (long)ay * bz - (long)az * by;
         Int128 cy = (long)az * bx - (long)ax * bz;
         Int128 cz = (long)ax * by - (long)ay * bx;
-        // |c|² is below 3·2^126, so it fits an unsigned 128-bit value and its root a signed one.
-        var c2 = (UInt128)(cx * cx) + (UInt128)(cy * cy) + (UInt128)(cz * cz);
         Int128 dot = (Int128)((long)ax * bx) + (long)ay * by + (long)az * bz;
-        return AtanQ60((Int128)Sqrt128(c2), dot);
+        // Only the ratio matters: scale everything down to 31 bits so that |c|² fits 64 bits; 31 significant bits
+        // keep the angle exact to 10^-9 radian.
+        var m = Abs128(cx) | Abs128(cy) | Abs128(cz) | Abs128(dot);
+        var bits = 128 - (int)UInt128.LeadingZeroCount(m);
+        if (bits > 31)
+        {
+            var k = bits - 31;
+            cx >>= k;
+            cy >>= k;
+            cz >>= k;
+            dot >>= k;
+        }
+        var c2 = (ulong)(long)(cx * cx) + (ulong)(long)(cy * cy) + (ulong)(long)(cz * cz);
+        return AtanQ60((long)cpp_Sqrt64(c2), dot);
     }
+
+    private static UInt128 Abs128(Int128 v) => (UInt128)(v < 0 ? -v : v);
 
     public static long cpp_IVector3_AngleInt(int ax, int ay, int az, int bx, int by, int bz) =>
         RadiansQ60ToDegrees(AngleQ60(ax, ay, az, bx, by, bz));

@@ -66,7 +66,14 @@ public class IQuaternionTests
         for (var n = 0; n < 3000; n++)
         {
             var q = IQuaternion.Euler(rnd.Next(0, 3600000), rnd.Next(0, 3600000), rnd.Next(0, 3600000));
-            var v = new IVector3(rnd.Next(-200000, 200000), rnd.Next(-200000, 200000), rnd.Next(-200000, 200000));
+            // Court-sized vectors, and now and then huge ones with a non-unit quaternion (the wide path).
+            var big = n % 10 == 0;
+            var lim = big ? 1000000000 : 200000;
+            var v = new IVector3(rnd.Next(-lim, lim), rnd.Next(-lim, lim), rnd.Next(-lim, lim));
+            if (big)
+            {
+                q = new IQuaternion(q.x * 3, q.y * 3, q.z * 3, q.w * 3);
+            }
             // The rotation by the normalised quaternion.
             var len = Math.Sqrt((double)q.x * q.x + (double)q.y * q.y + (double)q.z * q.z + (double)q.w * q.w);
             double qx = q.x / len, qy = q.y / len, qz = q.z / len, qw = q.w / len;
@@ -75,7 +82,8 @@ public class IQuaternionTests
             var ry = v.y + qw * ty + (qz * tx - qx * tz);
             var rz = v.z + qw * tz + (qx * ty - qy * tx);
             var r = Rotate(q, v);
-            Assert.True(Math.Abs(r.x - rx) <= 0.5 + 1e-6 && Math.Abs(r.y - ry) <= 0.5 + 1e-6 && Math.Abs(r.z - rz) <= 0.5 + 1e-6);
+            var tol = 0.5 + (big ? 1e-5 : 1e-6);
+            Assert.True(Math.Abs(r.x - rx) <= tol && Math.Abs(r.y - ry) <= tol && Math.Abs(r.z - rz) <= tol, $"{q} {v}: {r}");
         }
     }
 

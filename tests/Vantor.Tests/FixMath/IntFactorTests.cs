@@ -1,5 +1,5 @@
 using Vantor.FixMath;
-using Vantor.Platform.Logging;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.FixMath;
 
@@ -86,19 +86,12 @@ public class IntFactorTests
     [Fact]
     public void Signs_log_a_zero_denominator_and_carry_on()
     {
-        var lines = new List<string>();
-        var old = PlatformLog.Sink;
-        PlatformLog.Sink = (_, m) => lines.Add(m);
-        try
+        using (var capture = new ConsoleCapture())
         {
             var inv = F(0, 5).Inverse;
             Assert.True(inv.IsPositive);
             Assert.False(inv.IsNegative);
-            Assert.Equal(["IntFactor: denominator is zero !", "IntFactor: denominator is zero !"], lines);
-        }
-        finally
-        {
-            PlatformLog.Sink = old;
+            Assert.Equal(2, capture.Lines.Count(l => l.Text.Contains("IntFactor: denominator is zero !")));
         }
         Assert.True(F(-1, -2).IsPositive);
         Assert.True(F(-1, 2).IsNegative);

@@ -101,6 +101,8 @@ public class IntMathTests
         Assert.Equal(0, IntMath.Sqrt(-4));
         Assert.Equal(0, IntMath.Sqrt(0));
         Assert.Equal(3, IntMath.Sqrt(15));
+        Assert.Equal(int.MaxValue, IntMath.Sqrt(long.MaxValue));
+        Assert.Equal(3037000499L, IntMath.SqrtLong(long.MaxValue));
         Assert.Equal(5000, IntMath.DivideFast(1, 2));
         Assert.Equal(int.MinValue, IntMath.DivideLong(int.MinValue, -1));
         Assert.Throws<DivideByZeroException>(() => IntMath.DivideLong(7, 0));
