@@ -661,6 +661,8 @@ public static partial class Config
     {
         var row = TableReader.FirstRow(TableReader.Decode<NormalConstParameterConfig>(data).data, "normal_const_parameter");
         NormalConstConfig = row;
+        // The match generator's anti-repeat window comes from this row; the generator refuses (and logs) a window
+        // that could never let a percent draw finish, keeping its old one.
         Random.mRandomDiffer = row.rand_parm;
     }
 

@@ -7,6 +7,7 @@ namespace Vantor.Configuration.Tables;
 [ProtoContract]
 public sealed class AnimationForceLoopList : Extensible
 {
+    /// <summary>animation name</summary>
     [ProtoMember(1)]
     [DefaultValue("")]
     public string animation_force_loop { get; set; } = "";

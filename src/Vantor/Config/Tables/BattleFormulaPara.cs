@@ -6,9 +6,11 @@ namespace Vantor.Configuration.Tables;
 [ProtoContract]
 public sealed class BattleFormulaPara : Extensible
 {
+    /// <summary>row key</summary>
     [ProtoMember(1)]
     public int id { get; set; }
 
+    /// <summary>list of integers, in file order</summary>
     [ProtoMember(2)]
     public List<int> power { get; } = new();
 }

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
@@ -6,8 +7,19 @@ namespace Vantor.Configuration.Tables;
 [ProtoContract]
 public sealed class FightShootHoopAnims : Extensible, ICfgItem
 {
+    /// <summary>row key (`GetId`); the hoop animation id of the view's hoop event</summary>
     [ProtoMember(1)]
     public int id { get; set; }
+
+    /// <summary>hoop animation name when the event is not mirrored</summary>
+    [ProtoMember(2)]
+    [DefaultValue("")]
+    public string anim_name_none_flip { get; set; } = "";
+
+    /// <summary>hoop animation name when the event is mirrored along x</summary>
+    [ProtoMember(3)]
+    [DefaultValue("")]
+    public string anim_name_flip_x { get; set; } = "";
 
     public int GetId() => id;
 }

@@ -7,7 +7,12 @@ namespace Vantor.Configuration.Tables;
 [ProtoContract]
 public sealed class FightShootTrailWeight : Extensible
 {
+    /// <summary>row key: the name of a shot animation</summary>
     [ProtoMember(1)]
     [DefaultValue("")]
     public string id { get; set; } = "";
+
+    /// <summary>weights (out of 10000) of that shot's normal ball trails, in the order of the trail list</summary>
+    [ProtoMember(2)]
+    public List<int> weights { get; } = new();
 }

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
@@ -6,6 +7,23 @@ namespace Vantor.Configuration.Tables;
 [ProtoContract]
 public sealed class KeyMapNew : Extensible
 {
+    /// <summary>Row key.</summary>
     [ProtoMember(1)]
     public int id { get; set; }
+
+    /// <summary>The input button, 1 to 6, that fires the skill in every state that `key_map` lists (slot `key_id` of the state's six slots).</summary>
+    [ProtoMember(2)]
+    public int key_id { get; set; }
+
+    [ProtoMember(3)]
+    [DefaultValue("")]
+    public string name { get; set; } = "";
+
+    /// <summary>State patterns, each of the form below.</summary>
+    [ProtoMember(4)]
+    public List<string> key_map { get; } = new();
+
+    [ProtoMember(5)]
+    [DefaultValue("")]
+    public string icon { get; set; } = "";
 }

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
@@ -6,6 +7,19 @@ namespace Vantor.Configuration.Tables;
 [ProtoContract]
 public sealed class PlayerSkillAreaCondition : Extensible
 {
+    [ProtoMember(1)]
+    public int id { get; set; }
+
     [ProtoMember(2)]
     public int area_id { get; set; }
+
+    [ProtoMember(3)]
+    public int area_tyep { get; set; }
+
+    [ProtoMember(4)]
+    [DefaultValue("")]
+    public string area_name { get; set; } = "";
+
+    [ProtoMember(5)]
+    public List<int> fw { get; } = new();
 }

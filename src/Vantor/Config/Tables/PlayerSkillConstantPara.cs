@@ -8,4 +8,7 @@ public sealed class PlayerSkillConstantPara : Extensible
 {
     [ProtoMember(1)]
     public int skill_id { get; set; }
+
+    [ProtoMember(2)]
+    public List<int> para { get; } = new();
 }

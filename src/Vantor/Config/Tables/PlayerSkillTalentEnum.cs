@@ -8,4 +8,10 @@ public sealed class PlayerSkillTalentEnum : Extensible
 {
     [ProtoMember(1)]
     public int id { get; set; }
+
+    [ProtoMember(2)]
+    public int talent_group_id { get; set; }
+
+    [ProtoMember(3)]
+    public int talent_id { get; set; }
 }

@@ -8,4 +8,7 @@ public sealed class VtPlayerActionGroup : Extensible
 {
     [ProtoMember(1)]
     public int id { get; set; }
+
+    [ProtoMember(2)]
+    public List<int> player_action_ids { get; } = new();
 }

@@ -6,6 +6,18 @@ namespace Vantor.Configuration.Tables;
 [ProtoContract]
 public sealed class VtPlayerEnergy : Extensible
 {
+    [ProtoMember(1)]
+    public int property_id { get; set; }
+
     [ProtoMember(2)]
     public int player_id { get; set; }
+
+    [ProtoMember(3)]
+    public int property_dowm_3 { get; set; }
+
+    [ProtoMember(4)]
+    public int property_dowm_2 { get; set; }
+
+    [ProtoMember(5)]
+    public int property_dowm_1 { get; set; }
 }

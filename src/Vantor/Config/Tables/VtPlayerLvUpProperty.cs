@@ -14,4 +14,7 @@ public sealed class VtPlayerLvUpProperty : Extensible
 
     [ProtoMember(3)]
     public int player_lv { get; set; }
+
+    [ProtoMember(4)]
+    public List<PropertyValue> value { get; } = new();
 }

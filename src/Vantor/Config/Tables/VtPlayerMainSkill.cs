@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
@@ -8,4 +9,11 @@ public sealed class VtPlayerMainSkill : Extensible
 {
     [ProtoMember(1)]
     public int id { get; set; }
+
+    [ProtoMember(2)]
+    [DefaultValue("")]
+    public string sp_skill_icon_atlas { get; set; } = "";
+
+    [ProtoMember(3)]
+    public List<int> skill { get; } = new();
 }

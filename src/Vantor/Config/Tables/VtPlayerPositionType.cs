@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
@@ -8,4 +9,11 @@ public sealed class VtPlayerPositionType : Extensible
 {
     [ProtoMember(1)]
     public int position_type { get; set; }
+
+    [ProtoMember(2)]
+    [DefaultValue("")]
+    public string position_type_name { get; set; } = "";
+
+    [ProtoMember(3)]
+    public int position_type_img { get; set; }
 }

@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>An integer point on the court floor (1/10000 unit), embedded by many tables; both coordinates always written.</summary>
+/// <summary>A point on the court floor in 1/10000 engine unit; the match reads it as (x, 0, y).</summary>
 [ProtoContract]
 public sealed class VtVector2 : Extensible
 {

@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>An integer position or rotation, embedded by many tables; every component always written.</summary>
+/// <summary>A position in 1/10000 engine unit, or an Euler rotation in 1/10000 degree.</summary>
 [ProtoContract]
 public sealed class VtVector3 : Extensible
 {

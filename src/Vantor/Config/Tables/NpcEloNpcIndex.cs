@@ -1,0 +1,14 @@
+using ProtoBuf;
+
+namespace Vantor.Configuration.Tables;
+
+/// <summary>One row of a table of `NpcEloNpcIndex` rows; the game logic loads no such table, the type fixes its format.</summary>
+[ProtoContract]
+public sealed class NpcEloNpcIndex : Extensible
+{
+    [ProtoMember(1)]
+    public int elo_pool_id { get; set; }
+
+    [ProtoMember(2)]
+    public List<int> npc_team_id { get; } = new();
+}

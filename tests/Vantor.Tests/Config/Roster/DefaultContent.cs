@@ -1,0 +1,58 @@
+using ProtoBuf;
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Platform.Assets;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Configuration.Roster;
+
+using Config = Vantor.Configuration.Config;
+
+/// <summary>
+/// Loads the built default content into the registry the way the check stage does, and keeps what the registry
+/// hands on instead of storing (the buff rows). Dispose puts the registry back into its start state.
+/// </summary>
+internal sealed class DefaultContent : IDisposable
+{
+    public DefaultContent()
+    {
+        ConfigState.Reset();
+        Config.Assets = new ContentAssets(ContentAssets.DefaultRoot);
+        Config.BuffListReceiver = rows => Buffs = rows;
+        Config.AIBuffListReceiver = rows => AIBuffs = rows;
+        try
+        {
+            var loader = new ConfigLoader();
+            while (loader.Step())
+            {
+            }
+        }
+        finally
+        {
+            Config.BuffListReceiver = null;
+            Config.AIBuffListReceiver = null;
+        }
+        Schools = Decode<VtPlayerSchoolConfig>("vt_player_school").data;
+    }
+
+    /// <summary>The rows of "player_skill_effect".</summary>
+    public List<PlayerSkillEffect> Buffs { get; private set; } = new();
+
+    /// <summary>The rows of "player_skill_effect_ai".</summary>
+    public List<PlayerSkillEffectAi> AIBuffs { get; private set; } = new();
+
+    /// <summary>The rows of "vt_player_school" (no registry container keeps them).</summary>
+    public List<VtPlayerSchool> Schools { get; }
+
+    public static T Decode<T>(string table)
+    {
+        using var stream = Config.GetConfigData(table) ?? throw new InvalidOperationException("built content lacks " + table);
+        return Serializer.Deserialize<T>(stream);
+    }
+
+    public void Dispose()
+    {
+        ConfigState.Reset();
+        Config.Assets = new ContentAssets(ContentAssets.DefaultRoot);
+    }
+}
