@@ -105,9 +105,9 @@ public sealed class AnimationMgrTests : IDisposable
         // Weights [3000, 7000]: draws 0..2999 give index 0, 3000..9999 index 1.
         for (var seed = 0; seed < 300; seed++)
         {
-            Random.InitState(seed);
+            Random.RealInitState(seed);
             var draw = Random.Range(0, 10000);
-            Random.InitState(seed);
+            Random.RealInitState(seed);
             Assert.Equal(draw < 3000 ? 0 : 1, AnimationMgr.NormalShootIndex(2, new[] { 3000, 7000 }));
         }
     }
@@ -115,9 +115,9 @@ public sealed class AnimationMgrTests : IDisposable
     [Fact]
     public void Too_few_shot_weights_give_index_0_without_a_draw()
     {
-        Random.InitState(7);
+        Random.RealInitState(7);
         var before = Random.Range(0, 1000);
-        Random.InitState(7);
+        Random.RealInitState(7);
         Assert.Equal(0, AnimationMgr.NormalShootIndex(3, new[] { 5000, 5000 }));
         Assert.Equal(before, Random.Range(0, 1000));
     }
@@ -133,9 +133,9 @@ public sealed class AnimationMgrTests : IDisposable
         // Draws over 0..4: a draw of 0 meets the first sum (0) at once, draws 1..4 the second.
         for (var seed = 0; seed < 200; seed++)
         {
-            Random.InitState(seed);
+            Random.RealInitState(seed);
             var draw = Random.Range(0, 5);
-            Random.InitState(seed);
+            Random.RealInitState(seed);
             var got = AnimationMgr.Instance.GetBlockRandomBallAnim("block_0", EBallAnimType.BlockLevel1, weight);
             Assert.Same(draw == 0 ? anims[0] : anims[1], got);
         }
