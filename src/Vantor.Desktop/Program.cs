@@ -58,6 +58,7 @@ public static class Program
             PreviewCourt.Build(world);
 
             var loop = new FrameLoop();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             loop.Run(world, new LoopOptions
             {
                 MaxFrames = options.Frames,
@@ -69,7 +70,10 @@ public static class Program
                 Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
                 return 1;
             }
-            Console.WriteLine($"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend");
+            var seconds = clock.Elapsed.TotalSeconds;
+            var fps = seconds > 0 ? loop.FramesRun / seconds : 0;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend ({fps:0.0} frames per second)"));
         }
         return 0;
     }

@@ -245,8 +245,10 @@ void main()
     // A ring (or arc) as short lit tubes between points of the circle, centred on local +X.
     private void DrawRing(float radius, float thickness, float sweepDegrees, Matrix4x4 world)
     {
-        var segments = Math.Max(2, (int)MathF.Ceiling(sweepDegrees / 8f));
         var sweep = sweepDegrees * MathF.PI / 180f;
+        // About one tube per 0.4 units of arc (scaled by the object's size), but never a visibly cornered circle.
+        var scale = MathF.Cbrt(MathF.Abs(world.GetDeterminant()));
+        var segments = Math.Clamp((int)MathF.Ceiling(sweep * radius * (scale > 0f ? scale : 1f) / 0.4f), Math.Max(2, (int)(sweepDegrees / 15f)), 64);
         var start = -sweep * 0.5f;
         var prev = new Vector3(MathF.Cos(start) * radius, 0f, MathF.Sin(start) * radius);
         for (var i = 1; i <= segments; i++)

@@ -13,6 +13,9 @@ public sealed class ViewAnimationDriver : Component
     private AnimationPlayer? _player;
     private FigureRenderer? _figure;
 
+    // Per clip: the kind of move its name says and its record, worked out once (names are cut and searched here).
+    private readonly Dictionary<AnimationClip, (PoseKind Kind, PlayerAnimation? Data)> _clipInfo = new();
+
     /// <summary>The transition table; none means every change is immediate.</summary>
     public AnimTransitionCfg? Transitions { get; set; }
 
@@ -47,10 +50,10 @@ public sealed class ViewAnimationDriver : Component
         {
             return FigurePose.Idle;
         }
-        var pose = PoseOf(player.Current, player.Time);
+        var pose = PoseOf(Info(player.Current), player.Current, player.Time);
         if (player.Previous != null)
         {
-            pose = FigurePose.Lerp(PoseOf(player.Previous, player.PreviousTime), pose, player.Weight);
+            pose = FigurePose.Lerp(PoseOf(Info(player.Previous), player.Previous, player.PreviousTime), pose, player.Weight);
         }
         return pose;
     }
@@ -67,36 +70,66 @@ public sealed class ViewAnimationDriver : Component
     /// <summary>The pose for a clip at a time: chosen by the state name, lifted by the root's height.</summary>
     public static FigurePose PoseOf(AnimationClip clip, float seconds)
     {
-        var name = AnimTransitionCfg.BareName(clip.Name);
+        AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var data);
+        return PoseOf((KindOf(clip.Name), data), clip, seconds);
+    }
+
+    private (PoseKind Kind, PlayerAnimation? Data) Info(AnimationClip clip)
+    {
+        if (!_clipInfo.TryGetValue(clip, out var info))
+        {
+            AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var data);
+            info = (KindOf(clip.Name), data);
+            _clipInfo.Add(clip, info);
+        }
+        return info;
+    }
+
+    private static FigurePose PoseOf((PoseKind Kind, PlayerAnimation? Data) info, AnimationClip clip, float seconds)
+    {
         var phase = clip.Length > 0f ? seconds / clip.Length : 0f;
-        FigurePose pose;
-        if (Has(name, "shoot") || Has(name, "jump") || Has(name, "dunk") || Has(name, "layup") || Has(name, "block") || Has(name, "rebound"))
+        var pose = info.Kind switch
         {
-            pose = FigurePose.Shoot(0f);
-        }
-        else if (Has(name, "defen") || Has(name, "guard") || Has(name, "crouch"))
+            PoseKind.Air => FigurePose.Shoot(0f),
+            PoseKind.Defend => FigurePose.Defend,
+            PoseKind.Dribble => FigurePose.Dribble(phase),
+            PoseKind.Run => FigurePose.Run(phase),
+            _ => FigurePose.Idle,
+        };
+        if (info.Data != null)
         {
-            pose = FigurePose.Defend;
-        }
-        else if (Has(name, "dribble"))
-        {
-            pose = FigurePose.Dribble(phase);
-        }
-        else if (Has(name, "run") || Has(name, "move") || Has(name, "walk"))
-        {
-            pose = FigurePose.Run(phase);
-        }
-        else
-        {
-            pose = FigurePose.Idle;
-        }
-        if (AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var data) && data != null)
-        {
-            var y = data.GetRootPosition((int)(seconds * 10000f)).y;
+            var y = info.Data.GetRootPosition((int)(seconds * 10000f)).y;
             pose.Lift = Math.Max(0f, y * 0.0001f);
         }
         return pose;
     }
 
+    private static PoseKind KindOf(string fullName)
+    {
+        var name = AnimTransitionCfg.BareName(fullName);
+        if (Has(name, "shoot") || Has(name, "jump") || Has(name, "dunk") || Has(name, "layup") || Has(name, "block") || Has(name, "rebound"))
+        {
+            return PoseKind.Air;
+        }
+        if (Has(name, "defen") || Has(name, "guard") || Has(name, "crouch"))
+        {
+            return PoseKind.Defend;
+        }
+        if (Has(name, "dribble"))
+        {
+            return PoseKind.Dribble;
+        }
+        return Has(name, "run") || Has(name, "move") || Has(name, "walk") ? PoseKind.Run : PoseKind.Stand;
+    }
+
     private static bool Has(string name, string part) => name.Contains(part, StringComparison.OrdinalIgnoreCase);
+
+    private enum PoseKind
+    {
+        Stand,
+        Run,
+        Dribble,
+        Defend,
+        Air,
+    }
 }
