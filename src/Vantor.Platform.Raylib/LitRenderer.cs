@@ -268,7 +268,7 @@ void main()
     private void DrawShadows(Vector3 lightDir, float softness)
     {
         // Stacked discs, widest first and each a hair higher, add up to a dark core with a soft edge.
-        const int layers = 6;
+        const int layers = 12;
         var slide = lightDir.Y < -0.05f ? new Vector2(lightDir.X, lightDir.Z) / -lightDir.Y : Vector2.Zero;
         foreach (var (at, radius, height) in _shadows)
         {
@@ -279,8 +279,8 @@ void main()
             {
                 var k = i / (float)(layers - 1);
                 var r = radius * spread * (softness - (softness - 0.55f) * k);
-                var alpha = (int)(30 * fade);
-                Raylib.DrawCylinder(new Vector3(centre.X, 0.014f + i * 0.0015f, centre.Z), r, r, 0.001f, 28, new Color(0, 0, 0, alpha));
+                var alpha = (int)(17 * fade);
+                Raylib.DrawCylinder(new Vector3(centre.X, 0.014f + i * 0.0008f, centre.Z), r, r, 0.001f, 28, new Color(0, 0, 0, alpha));
             }
         }
     }
