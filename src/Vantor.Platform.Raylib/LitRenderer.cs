@@ -279,7 +279,7 @@ void main()
             {
                 var k = i / (float)(layers - 1);
                 var r = radius * spread * (softness - (softness - 0.55f) * k);
-                var alpha = (int)(17 * fade);
+                var alpha = (int)(22 * fade);
                 Raylib.DrawCylinder(new Vector3(centre.X, 0.014f + i * 0.0008f, centre.Z), r, r, 0.001f, 28, new Color(0, 0, 0, alpha));
             }
         }
