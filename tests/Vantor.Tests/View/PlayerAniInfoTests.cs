@@ -174,6 +174,25 @@ public sealed class PlayerAniInfoTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Restarting_and_querying_a_warm_record_allocates_nothing()
+    {
+        var f = Frame();
+        f.aniInfo.Reset(f, "jump");
+        f.aniInfo.Reset(f, "idle");
+        var sum = 0L;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            f.aniInfo.Reset(f, (i & 1) == 0 ? "jump" : "idle");
+            sum += PlayerAnimHelper.GetCurrRootPos(f, i * 7).y + PlayerAnimHelper.GetCurrBallPos(f, i, true).z + f.aniInfo.fireTime;
+            sum += f.aniInfo.GetHashCode();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.NotEqual(0, sum);
+    }
+
     private static int NameHashRef(string s)
     {
         var h = 0;
