@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
+using Vantor.View;
 
 namespace Vantor.Desktop;
 
@@ -88,21 +89,22 @@ public static class PreviewCourt
     private static void Players(World world, SceneObject root)
     {
         var hoop = new Vector3(-Length / 2 + RimFromBaseline, 0, 0);
-        var attack = new (Vector3 At, int Number, FigurePose Pose, bool Controlled)[]
+        PreviewAnimations.Register();
+        var attack = new (Vector3 At, int Number, FigurePose Pose, bool Controlled, string Anim, float Offset)[]
         {
-            (new Vector3(-7.4f, 0, 1.6f), 23, FigurePose.Shoot(0.45f), false),
-            (new Vector3(-4.6f, 0, -3.8f), 3, FigurePose.Dribble(0.2f), true),
-            (new Vector3(-10.8f, 0, 5.6f), 11, FigurePose.Run(0.15f), false),
-            (new Vector3(-12.2f, 0, -2.6f), 7, FigurePose.Idle, false),
-            (new Vector3(-3.2f, 0, 4.4f), 30, FigurePose.Run(0.6f), false),
+            (new Vector3(-7.4f, 0, 1.6f), 23, FigurePose.Shoot(0.45f), false, "shoot_jump", 0.8f),
+            (new Vector3(-4.6f, 0, -3.8f), 3, FigurePose.Dribble(0.2f), true, "dribble", 0.1f),
+            (new Vector3(-10.8f, 0, 5.6f), 11, FigurePose.Run(0.15f), false, "run", 0.1f),
+            (new Vector3(-12.2f, 0, -2.6f), 7, FigurePose.Idle, false, "idle", 0f),
+            (new Vector3(-3.2f, 0, 4.4f), 30, FigurePose.Run(0.6f), false, "run", 0.4f),
         };
-        var defend = new (Vector3 At, int Number, FigurePose Pose)[]
+        var defend = new (Vector3 At, int Number, FigurePose Pose, string Anim, float Offset)[]
         {
-            (new Vector3(-8.3f, 0, 1.0f), 6, BlockPose()),
-            (new Vector3(-5.6f, 0, -3.2f), 14, FigurePose.Defend),
-            (new Vector3(-11.2f, 0, 4.4f), 21, FigurePose.Defend),
-            (new Vector3(-12.6f, 0, -1.4f), 9, FigurePose.Defend),
-            (new Vector3(-4.4f, 0, 3.0f), 33, FigurePose.Run(0.35f)),
+            (new Vector3(-8.3f, 0, 1.0f), 6, BlockPose(), "block", 0.6f),
+            (new Vector3(-5.6f, 0, -3.2f), 14, FigurePose.Defend, "defend", 0f),
+            (new Vector3(-11.2f, 0, 4.4f), 21, FigurePose.Defend, "defend", 0.3f),
+            (new Vector3(-12.6f, 0, -1.4f), 9, FigurePose.Defend, "defend", 0.5f),
+            (new Vector3(-4.4f, 0, 3.0f), 33, FigurePose.Run(0.35f), "run", 0.25f),
         };
         SceneObject? shooter = null;
         for (var i = 0; i < attack.Length; i++)
@@ -110,18 +112,31 @@ public static class PreviewCourt
             var a = attack[i];
             var o = Figure(world, root, $"Home_{a.Number}", a.At, hoop, a.Number, HomeJersey, HomeShorts, a.Pose);
             o.GetComponent<FigureRenderer>()!.ShowRing = a.Controlled;
+            Animate(o, a.Anim, a.Offset);
             shooter ??= o;
         }
         foreach (var d in defend)
         {
             // Defenders face away from their hoop, towards the attackers.
             var facing = d.At + (d.At - hoop);
-            Figure(world, root, $"Away_{d.Number}", d.At, facing, d.Number, AwayJersey, AwayShorts, d.Pose);
+            Animate(Figure(world, root, $"Away_{d.Number}", d.At, facing, d.Number, AwayJersey, AwayShorts, d.Pose), d.Anim, d.Offset);
         }
         var shooterFigure = shooter!.GetComponent<FigureRenderer>()!;
         var parts = new List<FigurePart>();
         shooterFigure.BuildParts(parts);
-        Ball(world, root, shooterFigure.RightHand + new Vector3(0, 0.16f, 0));
+        var ball = Ball(world, root, shooterFigure.RightHand + new Vector3(0, 0.16f, 0));
+        ball.AddComponent<PreviewBallHolder>().Holder = shooterFigure;
+    }
+
+    /// <summary>Plays a preview animation on the figure, started part-way through so the players are not in step.</summary>
+    private static void Animate(SceneObject figure, string animation, float offset)
+    {
+        var driver = figure.AddComponent<ViewAnimationDriver>();
+        if (driver.Play(PreviewAnimations.Prefix + animation) && driver.Player.Current != null)
+        {
+            driver.Player.Tick(driver.Player.Current.Length * offset);
+            figure.GetComponent<FigureRenderer>()!.Pose = driver.CurrentPose();
+        }
     }
 
     private static FigurePose BlockPose()
@@ -149,7 +164,7 @@ public static class PreviewCourt
         return o;
     }
 
-    private static void Ball(World world, SceneObject root, Vector3 at)
+    private static SceneObject Ball(World world, SceneObject root, Vector3 at)
     {
         var ball = Sphere(world, root, "Ball", at, 0.245f, new Rgba(222, 108, 34));
         ball.CastsShadow = true;
@@ -159,6 +174,7 @@ public static class PreviewCourt
         var seamB = world.Create("SeamB", ball.SceneObject);
         seamB.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         Add(seamB, PrimitiveShape.Ring, new Vector3(0.25f, 0.008f, 0.25f), new Rgba(30, 20, 16));
+        return ball.SceneObject;
     }
 
     private static void Stands(World world, SceneObject root)
