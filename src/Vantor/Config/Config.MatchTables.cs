@@ -1,8 +1,10 @@
+using Vantor.FixMath.Polygon;
+
 namespace Vantor.Configuration;
 
 // Look-ups over the match tables that the match, its view and the computer opponents use. Every look-up answers
 // nothing (null, 0, an empty text or an empty list) for a key that the tables do not hold, unless it says otherwise;
-// none of them allocates except GetContactListByPlayerId, whose callers keep the list.
+// none of them allocates except GetContactListByPlayerId and CreateBaseAreaShape, whose callers keep the result.
 public static partial class Config
 {
     /// <summary>
@@ -17,14 +19,71 @@ public static partial class Config
     /// <summary>The model row of the id (skins name their model by it), or null.</summary>
     public static PlayerModel? GetPlayerModel(int id) => m_playerModelDict.GetValueOrDefault(id);
 
-    /// <summary>The area group rows of an area type on a side (the side's lowest bit counts), in file order; null without a group.</summary>
-    public static List<AiAreaDescrip>? GetAreaGroupRows(int areaType, int isLeftSide) =>
-        AiAreaDescripRows.GetValueOrDefault((areaType * 2) + (isLeftSide & 1));
-
-    /// <summary>The id of an area group: the id of the group's first row; 0 without a group.</summary>
-    public static int GetAreaGroupId(int areaType, int isLeftSide)
+    /// <summary>
+    /// A player's model scale in 1/10000 from its model row's percentages: the five-against-five scale in a
+    /// five-against-five match whatever the court, else the half-court or the full-court scale (100 gives 10000).
+    /// </summary>
+    public static int GetPlayerModelScale(PlayerModel model, bool fiveVsFiveMatch, bool halfCourt)
     {
-        var rows = GetAreaGroupRows(areaType, isLeftSide);
+        ArgumentNullException.ThrowIfNull(model);
+        var percent = fiveVsFiveMatch ? model.five_vs_five_scale : halfCourt ? model.scale_half : model.scale;
+        return percent * 100;
+    }
+
+    // The court areas as group shapes, by area type × 2 + side, built when "ai_area_descrip" is read.
+    private static readonly Dictionary<int, GroupShape> _aiAreaDescrip = new();
+
+    /// <summary>The group shape of an area type on a side (the side's lowest bit counts), or null when the table has no such area.</summary>
+    public static GroupShape? GetAreaGroupShape(int areaType, int isLeftSide) =>
+        _aiAreaDescrip.GetValueOrDefault((areaType * 2) + (isLeftSide & 1));
+
+    /// <summary>A new shape of the base area of the id, built by the shape factory; null without a row.</summary>
+    public static IShape? CreateBaseAreaShape(int id)
+    {
+        var row = GetBaseArea(id);
+        return row == null ? null : ShapeFactory.CreateShape(row.shapeType, row.pos?.x ?? 0, row.pos?.y ?? 0, row.param);
+    }
+
+    /// <summary>
+    /// Adds one shape per row to the group of its key, creating the group (named by the row's id) with the key's
+    /// first row. A row whose parameters are too few for its kind of shape is reported and left out, so the other
+    /// rows still form their areas.
+    /// </summary>
+    private static void AddAreaGroupShapes(List<AiAreaDescrip> rows)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            var key = (row.areaType * 2) + row.isLeftSide;
+            if (!_aiAreaDescrip.TryGetValue(key, out var group))
+            {
+                group = new GroupShape(row.id);
+                _aiAreaDescrip.Add(key, group);
+            }
+            if (row.param.Count < ShapeParameterCount(row.shapeType))
+            {
+                VTDebug.LogError_Force($"ai_area_descrip row {row.id}: shape {row.shapeType} needs {ShapeParameterCount(row.shapeType)} parameters, has {row.param.Count}; shape left out");
+                continue;
+            }
+            group.AddShape(ShapeFactory.CreateShape(row.shapeType, row.pos?.x ?? 0, row.pos?.y ?? 0, row.param));
+        }
+    }
+
+    /// <summary>How many parameters the shape factory reads for a kind of shape.</summary>
+    private static int ShapeParameterCount(int shapeType) => shapeType switch
+    {
+        1 => 1,
+        2 => 2,
+        3 => 2,
+        4 => 3,
+        6 => 4,
+        _ => 0,
+    };
+
+    /// <summary>The id of an area group (the id of its first row, which names the group); 0 when there is no such area.</summary>
+    public static int GetAreaGroupId(int areaType, bool isLeftSide)
+    {
+        var rows = GetAreaGroup(areaType, isLeftSide);
         return rows == null || rows.Count == 0 ? 0 : rows[0].id;
     }
 

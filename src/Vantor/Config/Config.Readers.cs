@@ -162,8 +162,12 @@ public static partial class Config
     // 19 "ai_area_descrip": rows grouped by area type × 2 + side; the court-area index builds its shapes from them
     public static readonly Dictionary<int, List<AiAreaDescrip>> AiAreaDescripRows = new();
 
-    public static void ReadAiAreaDescrip(Stream data) =>
-        TableReader.Group(AiAreaDescripRows, TableReader.Decode<AiAreaDescripConfig>(data).data, r => (r.areaType * 2) + r.isLeftSide);
+    public static void ReadAiAreaDescrip(Stream data)
+    {
+        var rows = TableReader.Decode<AiAreaDescripConfig>(data).data;
+        TableReader.Group(AiAreaDescripRows, rows, r => (r.areaType * 2) + r.isLeftSide);
+        AddAreaGroupShapes(rows);
+    }
 
     // 20 "training_ai"
     private static readonly Dictionary<int, TrainingAi> _trainingAi = new();

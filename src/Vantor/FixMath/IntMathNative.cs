@@ -7,8 +7,9 @@ namespace Vantor.FixMath;
 /// <para>Rounding, fixed once for every caller:</para>
 /// <list type="bullet">
 /// <item>Rounding divisions round to the nearest integer; an exact half rounds away from zero (7/2 = 4, −7/2 = −4).</item>
-/// <item>A zero divisor gives 0 (the divide instruction of the phones the match first ran on does the same), so a
-/// degenerate input never takes the match down nor leaves a value undefined.</item>
+/// <item>A zero divisor gives 0 (as the ARM divide instruction does), so a degenerate input such as the direction
+/// between two equal points never takes the match down nor leaves a value undefined. The truncating divisions of
+/// the wrappers keep the platform's behaviour and fail.</item>
 /// <item>The quotient that does not fit (int.MinValue / −1) wraps to the dividend, as all match arithmetic wraps.</item>
 /// <item>Square roots round down (the largest r with r² ≤ n).</item>
 /// <item>Trigonometric results are exact to well below one unit before they are rounded to the nearest 1/10000.</item>
@@ -497,7 +498,7 @@ internal static class IntMathNative
     /// <summary>Radians (2^-60) to 1/10000 degree in 0..3599999.</summary>
     private static int RadiansQ60ToDegrees360(long a)
     {
-        var d = (int)Divide128((Int128)a * 1800000, PiQ60);
+        var d = (int)RadiansQ60ToDegrees(a);
         if (d < 0)
         {
             d += 3600000;
@@ -510,7 +511,10 @@ internal static class IntMathNative
     }
 
     /// <summary>Radians (2^-60) to 1/10000 degree, rounded.</summary>
-    internal static long RadiansQ60ToDegrees(long a) => (long)Divide128((Int128)a * 1800000, PiQ60);
+    internal static long RadiansQ60ToDegrees(long a) => RoundShift((Int128)a * DegreesPerRadianQ40, 100);
+
+    /// <summary>1800000 / π in units of 2^-40 (1/10000 degree per radian).</summary>
+    private const long DegreesPerRadianQ40 = 629973757971239353;
 
     /// <summary>The quaternion (× 10000) of Euler angles in 1/10000 degree: z first, then x, then y.</summary>
     public static void cpp_Euler(int x, int y, int z, out int px, out int py, out int pz, out int pw)

@@ -18,6 +18,12 @@ public sealed class PVPFrame
     /// <summary>One slot per position.</summary>
     public GamerInput?[] inputs;
 
+    /// <summary>A frame with one empty slot per position of the current match.</summary>
+    public PVPFrame()
+        : this(Vantor.Match.Model.ModelMatch.Instance.MatchLogic?.InputCount ?? 0)
+    {
+    }
+
     /// <summary>A frame with <paramref name="inputCount"/> empty input slots.</summary>
     public PVPFrame(int inputCount)
     {

@@ -13,7 +13,8 @@ using Config = Vantor.Configuration.Config;
 [Collection("Match")]
 public class TableRuleTests
 {
-    private const int MarkerTag = 15;
+    // A tag that none of the records here declares, so the marker lands in the row's store of unknown fields.
+    private const int MarkerTag = 999;
 
     public static TheoryData<string, string> RepeatedKeyCases => new()
     {

@@ -8,4 +8,7 @@ public sealed class PveLevelCfg : Extensible
 {
     [ProtoMember(1)]
     public int level_cfg_id { get; set; }
+
+    [ProtoMember(8)]
+    public int violation_time { get; set; }
 }

@@ -8,4 +8,7 @@ public sealed class TeamMoraleBuffWeight : Extensible
 {
     [ProtoMember(1)]
     public int effect_group { get; set; }
+
+    [ProtoMember(2)]
+    public int effect_group_weight { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
@@ -8,4 +9,14 @@ public sealed class TrainingNpc : Extensible
 {
     [ProtoMember(1)]
     public int id { get; set; }
+
+    [ProtoMember(2)]
+    [DefaultValue("")]
+    public string name { get; set; } = "";
+
+    [ProtoMember(3)]
+    public int player_id { get; set; }
+
+    [ProtoMember(4)]
+    public List<int> counterpoint_player { get; } = new();
 }

@@ -40,7 +40,9 @@ public sealed class Rectangle : IShape
         {
             return pos;
         }
-        const int inset = ShapeMath.Inset;
+        // A rectangle narrower than two insets is entered by half its size instead, so the point stays inside.
+        var insetX = height / 2 < ShapeMath.Inset ? height / 2 : ShapeMath.Inset;
+        var insetZ = width / 2 < ShapeMath.Inset ? width / 2 : ShapeMath.Inset;
         var a = (long)pos.x - leftTop.x;
         var b = (long)pos.z - leftTop.z;
         int x;
@@ -53,14 +55,14 @@ public sealed class Rectangle : IShape
         else if (b < width)
         {
             z = pos.z;
-            x = a <= 0 ? leftTop.x + inset : leftTop.x + height - inset;
+            x = a <= 0 ? leftTop.x + insetX : leftTop.x + height - insetX;
         }
         else
         {
-            z = leftTop.z + width - inset;
+            z = leftTop.z + width - insetZ;
             if (a <= 0)
             {
-                x = leftTop.x + inset;
+                x = leftTop.x + insetX;
             }
             else if (a < height)
             {
@@ -72,13 +74,13 @@ public sealed class Rectangle : IShape
                 }
                 else
                 {
-                    var c = pos.x + inset;
+                    var c = pos.x + insetX;
                     x = c < leftTop.x + height ? c : pos.x;
                 }
             }
             else
             {
-                x = leftTop.x + height - inset;
+                x = leftTop.x + height - insetX;
             }
         }
         return new IVector3(x, 0, z);

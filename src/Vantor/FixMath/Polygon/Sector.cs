@@ -31,7 +31,6 @@ public sealed class Sector : IShape
 
     /// <summary>
     /// Within the opening: the point at the radius toward pos. Outside it: near pos on the nearer edge, one inset inside.
-    /// Behind both edges the apex is nearest: the point one inset (at most the radius) along the axis.
     /// </summary>
     public IVector3 GetNearestPos(IVector3 pos)
     {
@@ -43,10 +42,6 @@ public sealed class Sector : IShape
         {
             return center + ShapeMath.Along(pos - center, radius);
         }
-        if (ShapeMath.NearestOnEdge(center, forward, angle, 0, radius, pos, out var onEdge))
-        {
-            return onEdge;
-        }
-        return center + ShapeMath.Along(forward, radius < ShapeMath.Inset ? radius : ShapeMath.Inset);
+        return ShapeMath.NearestOutsideOpening(this, center, forward, angle, 0, radius, pos);
     }
 }

@@ -35,7 +35,7 @@ public sealed class SectorLoop : IShape
 
     /// <summary>
     /// Within the opening: one inset inside the ring toward pos. Outside it: near pos on the nearer edge, with the
-    /// projection kept within the ring (behind both edges, the nearer edge's inner end), one inset inside.
+    /// projection kept within the ring, one inset inside.
     /// </summary>
     public IVector3 GetNearestPos(IVector3 pos)
     {
@@ -46,28 +46,21 @@ public sealed class SectorLoop : IShape
         if (ShapeMath.InOpening(forward, angle, pos, center))
         {
             var d = IVector3.Dist(pos, center);
+            // A ring thinner than the inset takes its middle instead, rather than a point across the other border.
+            var middle = (minRadius + maxRadius) / 2;
             if (d < minRadius)
             {
                 var v = pos - center;
-                return center + ShapeMath.Along(v.IsZero() ? forward : v, minRadius + ShapeMath.Inset);
+                var inner = minRadius + ShapeMath.Inset;
+                return center + ShapeMath.Along(v.IsZero() ? forward : v, inner > maxRadius ? middle : inner);
             }
             if (d > maxRadius)
             {
-                return center + ShapeMath.Along(pos - center, maxRadius - ShapeMath.Inset);
+                var outer = maxRadius - ShapeMath.Inset;
+                return center + ShapeMath.Along(pos - center, outer < minRadius ? middle : outer);
             }
             return pos;
         }
-        if (ShapeMath.NearestOnEdge(center, forward, angle, minRadius, maxRadius, pos, out var onEdge))
-        {
-            return onEdge;
-        }
-        // Behind both edges: the inner end of the edge nearer to pos, one inset further along it.
-        var half = angle / 2;
-        var e1 = IntMathTools.RotateYawAndMultipleFactor(half, forward, 10000);
-        var e2 = IntMathTools.RotateYawAndMultipleFactor(-half, forward, 10000);
-        var v2 = (pos - center).YZero();
-        var edge = IVector3.DotXZLong(v2, e1) >= IVector3.DotXZLong(v2, e2) ? e1 : e2;
-        var length = minRadius + ShapeMath.Inset < maxRadius ? minRadius + ShapeMath.Inset : (minRadius + maxRadius) / 2;
-        return center + ShapeMath.Along(edge, length);
+        return ShapeMath.NearestOutsideOpening(this, center, forward, angle, minRadius, maxRadius, pos);
     }
 }

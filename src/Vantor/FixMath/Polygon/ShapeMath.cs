@@ -35,24 +35,23 @@ internal static class ShapeMath
     /// edges are the axis turned by ± half the opening, as long as the outer radius; the one with the larger dot
     /// product with pos − center is used (the + edge on a tie). pos − center is projected onto it and the projection
     /// limited to minLength..radius; the result lies on the line from pos through that edge point, one inset beyond it.
-    /// Returns false when pos lies behind both edges (both dot products negative); the caller picks its own point.
+    /// Where that point still misses the shape (the projection was cut at an end of the edge, so the line leaves past
+    /// the corner), the corner's point one inset in from both sides is taken, and failing that the axis point midway
+    /// between the radii, which always lies inside. Behind both edges (both dot products negative) the nearer edge's
+    /// near end is used the same way.
     /// </summary>
-    public static bool NearestOnEdge(IVector3 center, IVector3 forward, int angle, long minLength, long radius, IVector3 pos, out IVector3 result)
+    public static IVector3 NearestOutsideOpening(IShape shape, IVector3 center, IVector3 forward, int angle, long minLength, long radius, IVector3 pos)
     {
-        var r = (int)radius;
-        var e1 = IntMathTools.RotateYawAndMultipleFactor(angle / 2, forward, r).YZero();
-        var e2 = IntMathTools.RotateYawAndMultipleFactor(-(angle / 2), forward, r).YZero();
+        var half = angle / 2;
+        var u1 = IntMathTools.RotateYawAndMultipleFactor(half, forward, 10000).YZero();
+        var u2 = IntMathTools.RotateYawAndMultipleFactor(-half, forward, 10000).YZero();
         var v = (pos - center).YZero();
-        var d1 = IVector3.DotXZLong(v, e1);
-        var d2 = IVector3.DotXZLong(v, e2);
-        if (d1 < 0 && d2 < 0)
-        {
-            result = IVector3.zero;
-            return false;
-        }
-        var edge = d1 >= d2 ? e1 : e2;
-        var dot = d1 >= d2 ? d1 : d2;
-        var proj = radius == 0 ? 0 : dot / radius;
+        var d1 = IVector3.DotXZLong(v, u1);
+        var d2 = IVector3.DotXZLong(v, u2);
+        var first = d1 >= d2;
+        var unit = first ? u1 : u2;
+        // The dot with a unit edge over 10000 is the projection length on the edge.
+        var proj = (first ? d1 : d2) / 10000;
         if (proj < minLength)
         {
             proj = minLength;
@@ -61,11 +60,25 @@ internal static class ShapeMath
         {
             proj = radius;
         }
-        var onEdge = radius == 0
-            ? center
-            : center + new IVector3(edge.x * proj / radius, 0, edge.z * proj / radius);
+        var onEdge = center + IntMath.Divide(unit, proj, 10000);
         var away = (onEdge - pos).YZero();
-        result = away.IsZero() ? onEdge : onEdge + Along(away, Inset);
-        return true;
+        var candidate = away.IsZero() ? onEdge : onEdge + Along(away, Inset);
+        if (shape.IsInArea(candidate))
+        {
+            return candidate;
+        }
+        // One inset in along the edge (toward the middle of the ring) and one inset in across it, toward the axis.
+        var along = proj - Inset < minLength + Inset ? minLength + Inset : proj - Inset;
+        if (along > radius)
+        {
+            along = radius;
+        }
+        var inward = IntMathTools.RotateYawAndMultipleFactor(first ? -900000 : 900000, unit, 10000);
+        candidate = center + IntMath.Divide(unit, along, 10000) + IntMath.Divide(inward, Inset, 10000);
+        if (shape.IsInArea(candidate))
+        {
+            return candidate;
+        }
+        return center + Along(forward, (minLength + radius) / 2);
     }
 }

@@ -21,12 +21,12 @@ public class LevelStarAdditionTests
     [InlineData(1001, 10, 3, 117, 101)]     // +9 from levels, +2 +2 from stars 1-2
     [InlineData(1001, 10, 3, 108, 86 + 9 + 2)]
     [InlineData(1001, 10, 3, 103, 70)]      // three-point shooting: not on the guard track
-    // ULM (centre track), base GM 88, JT 90, TL 1000
-    [InlineData(1009, 3, 2, 110, 88 + 2 + 2)]
-    [InlineData(1009, 3, 2, 101, 90 + 2 + 1)]
-    [InlineData(1009, 8, 5, 110, 88 + 7 + 8)]   // star step 5 holds nothing: stars 1-4 give +8
+    // ULM (centre track), base GM 92, JT 92, TL 1000
+    [InlineData(1009, 3, 2, 110, 92 + 2 + 2)]
+    [InlineData(1009, 3, 2, 101, 92 + 2 + 1)]
+    [InlineData(1009, 8, 5, 110, 92 + 7 + 8)]   // star step 5 holds nothing: stars 1-4 give +8
     [InlineData(1009, 8, 5, 119, 1070)]
-    [InlineData(1009, 0, 5, 110, 88)]           // below level 1: no level or star addition at all
+    [InlineData(1009, 0, 5, 110, 92)]           // below level 1: no level or star addition at all
     public void Current_value_is_base_plus_level_and_star_steps(int character, int level, int star, int type, int expected)
     {
         using var content = new DefaultContent();

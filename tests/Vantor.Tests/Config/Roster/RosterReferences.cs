@@ -60,6 +60,8 @@ internal static class RosterReferences
         foreach (var (id, skin) in Config.VtPlayerSkinDic)
         {
             Need(Config.VtPlayerBaseDic.ContainsKey(skin.vt_player_id), $"vt_player_skin {id} vt_player_id {skin.vt_player_id}");
+            // The model and key-map tables are match content; they are checked once they hold rows.
+            Need(Config.m_playerModelDict.Count == 0 || Config.m_playerModelDict.ContainsKey(skin.modeId), $"vt_player_skin {id} modeId {skin.modeId}");
         }
         foreach (var (id, p) in Config.playerPositions)
         {
@@ -78,6 +80,7 @@ internal static class RosterReferences
             Need(s.constant_id == 0 || Config.skillConstConfig?.ContainsKey(s.constant_id) == true, $"{at} constant_id {s.constant_id}");
             Need(s.action_id == 0 || Config.PlayerActionConfig?.ContainsKey(s.action_id) == true, $"{at} action_id {s.action_id}");
             Need(s.skill_area_name == 0 || Config._skillAreaConfition?.ContainsKey(s.skill_area_name) == true, $"{at} skill_area_name {s.skill_area_name}");
+            Need(s.key_map_id == 0 || Config.keyMapNewDic == null || Config.keyMapNewDic.Count == 0 || Config.keyMapNewDic.ContainsKey(s.key_map_id), $"{at} key_map_id {s.key_map_id}");
             Need(s.combine_skill_id == 0 || skills.ContainsKey(s.combine_skill_id), $"{at} combine_skill_id {s.combine_skill_id}");
             Need(s.relevant_buff_id == 0 || buffIds.Contains(s.relevant_buff_id), $"{at} relevant_buff_id {s.relevant_buff_id}");
             foreach (var e in s.effect)

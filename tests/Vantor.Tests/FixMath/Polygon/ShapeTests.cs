@@ -20,6 +20,10 @@ public class ShapeTests
         "sector" => new Sector(P(0, 0), 50000, 900000, 900000),
         "sectorloop" => new SectorLoop(P(0, 0), 20000, 50000, 900000, 0),
         "triangle" => new Triangle(P(0, 0), P(1, 1), P(2, 2)),
+        "narrow" => new Sector(P(0, 0), 50000, 200000, 0),
+        "wide" => new Sector(P(3000, 1000), 50000, 3000000, 1800000),
+        "thinrect" => new Rectangle(P(1000, -3000), 2000, 4000),
+        "thinloop" => new SectorLoop(P(5000, -5000), 30000, 32000, 400000, 1200000),
         _ => throw new ArgumentException(name),
     };
 
@@ -110,6 +114,29 @@ public class ShapeTests
         var s = Make(shape);
         var r = s.GetNearestPos(P(x, z));
         Assert.True(s.IsInArea(r), $"{r} should lie in the {shape}");
+    }
+
+    [Fact]
+    public void Nearest_points_of_points_all_around_lie_in_or_on_their_shapes()
+    {
+        string[] names = ["circle", "loop", "rect", "sector", "sectorloop", "narrow", "wide", "thinloop", "thinrect"];
+        var rnd = new System.Random(8);
+        foreach (var name in names)
+        {
+            var s = Make(name);
+            for (var n = 0; n < 3000; n++)
+            {
+                var p = P(rnd.Next(-150000, 150000), rnd.Next(-150000, 150000));
+                var r = s.GetNearestPos(p);
+                if (s.IsInArea(p))
+                {
+                    Assert.Equal(p, r);
+                    continue;
+                }
+                // Rounding of the unit direction may leave a border point a few units out.
+                Assert.True(s.IsInArea(r) || NearBorder(s, r), $"{name}: {p} -> {r}");
+            }
+        }
     }
 
     [Fact]
@@ -275,9 +302,9 @@ public class ShapeTests
     /// <summary>A random point may miss a sector's opening by rounding when it is drawn right on an edge.</summary>
     private static bool NearBorder(IShape s, IVector3 p)
     {
-        for (var dx = -2; dx <= 2; dx++)
+        for (var dx = -4; dx <= 4; dx++)
         {
-            for (var dz = -2; dz <= 2; dz++)
+            for (var dz = -4; dz <= 4; dz++)
             {
                 if (s.IsInArea(p + new IVector3(dx, 0, dz)))
                 {

@@ -1,0 +1,395 @@
+using Vantor.Match.Rules;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Match.Model;
+
+public sealed partial class ModelMatch
+{
+    /// <summary>Tutorial and practice pause predicates; set by those modes.</summary>
+    public Func<bool>? ExternalPause { get; set; }
+
+    /// <summary>Stores a frame under its number (a later frame of the same number replaces it).</summary>
+    public void AddFrame(PVPFrame frame)
+    {
+        lock (_frameLock)
+        {
+            if (frame.frameCount > LastServerFrameIndex)
+            {
+                LastServerFrameIndex = frame.frameCount;
+            }
+            if (Frames.TryGetValue(frame.frameCount, out var old) && !ReferenceEquals(old, frame))
+            {
+                FightDataPoolEntity.Instance.StorePVPFrame(old);
+            }
+            Frames[frame.frameCount] = frame;
+        }
+    }
+
+    /// <summary>Removes an applied frame and returns it to the pool (offline sources).</summary>
+    public bool RemoveFrame(int frameCount)
+    {
+        lock (_frameLock)
+        {
+            if (!Frames.Remove(frameCount, out var frame))
+            {
+                return false;
+            }
+            FightDataPoolEntity.Instance.StorePVPFrame(frame);
+            return true;
+        }
+    }
+
+    public int StoredFrameCount
+    {
+        get
+        {
+            lock (_frameLock)
+            {
+                return Frames.Count;
+            }
+        }
+    }
+
+    public bool HasFrame(int frameCount)
+    {
+        lock (_frameLock)
+        {
+            return Frames.ContainsKey(frameCount);
+        }
+    }
+
+    /// <summary>Lets the frame source deliver what it has received.</summary>
+    public void ProcessRecv() => mq?.LateUpdate();
+
+    /// <summary>The per-call entry of the frame step: applies zero or more stored frames.</summary>
+    public void LogicUpdate()
+    {
+        if (IsMatchFailed || (ExternalPause?.Invoke() ?? false) || IsPause)
+        {
+            return;
+        }
+        _tick++;
+        var logic = MatchLogic;
+        if (logic == null)
+        {
+            return;
+        }
+        lock (_frameLock)
+        {
+            if (Frames.Count == 0)
+            {
+                return;
+            }
+            if (maxFrameCount > 0)
+            {
+                _hasReceivedReconnectMaxFrameCount = true;
+            }
+            var isResume = false;
+            var type = logic.MatchType;
+            if (type is EMatchType.PVP or EMatchType.REPLAY)
+            {
+                if (Frames.Count - logic.serverFrameCount <= 0 && type == EMatchType.PVP)
+                {
+                    ResendResult();
+                    return;
+                }
+                if (!_finishReconnectTrace && _hasReceivedReconnectMaxFrameCount && ServerFrameCount >= maxFrameCount)
+                {
+                    _finishReconnectTrace = true;
+                    DispatchForView(VTEvents.C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI, null);
+                }
+                isResume = ServerFrameCount < maxFrameCount;
+            }
+            FastLogicUpdate(isResume);
+        }
+        mq?.AfterLogicUpdate();
+    }
+
+    /// <summary>Sends the match result again while the end state waits for the server's confirmation.</summary>
+    private void ResendResult()
+    {
+        var logic = MatchLogic!;
+        if (IsNotifyPvpGameOver || !logic.IsMatchInState(EMatchState.End) || !InFight || pvpResultConfirm || !IsFightEndSendResult)
+        {
+            return;
+        }
+        var fight = FightConst;
+        if (CurrentFrameTime - GameEndTime <= (long)fight.fight_delay_end_time + fight.fight_delay_end_action_time)
+        {
+            return;
+        }
+        var now = WallClockTicks();
+        if (now - GameFightEndTime <= 30_000_000)
+        {
+            return;
+        }
+        if (logic.SendResultCount >= SEND_RESULT_COUNT && isGameOver)
+        {
+            return;
+        }
+        if (now - logic.LastSendTime <= 250_000)
+        {
+            return;
+        }
+        logic.SendMatchResult();
+        logic.LastSendTime = now;
+    }
+
+    /// <summary>Applies frames in number order: one per call in normal play, 50 while catching up.</summary>
+    public void FastLogicUpdate(bool isResume)
+    {
+        var logic = MatchLogic!;
+        var count = isResume ? 50 : 1;
+        var isPvp = logic.MatchType == EMatchType.PVP;
+        if (isPvp && _jbCount > 0)
+        {
+            var n = 0;
+            var s = 0;
+            while (Frames.TryGetValue(logic.serverFrameCount + n, out var f))
+            {
+                s += f.deltaTime;
+                n++;
+            }
+            var due = _tick - _lastLogicUpdate >= _jbTime;
+            if (_jbCount > 50)
+            {
+                if (s > 2000)
+                {
+                    count = 50;
+                }
+                else if (s > _jbCount && !due)
+                {
+                    return;
+                }
+            }
+            else
+            {
+                if (n > 50)
+                {
+                    count = 50;
+                }
+                else if (n > _jbCount && !due)
+                {
+                    return;
+                }
+            }
+        }
+        var applied = 0;
+        while (Frames.TryGetValue(logic.serverFrameCount, out var frame))
+        {
+            LogicWithFrame(frame, isResume);
+            _lastLogicUpdate = _tick;
+            applied++;
+            if (isPvp && applied >= count)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Applies one frame to the whole match, in the fixed order every peer uses. An error part-way marks the
+    /// match failed and raises the fatal quit event: the half-applied frame is never applied again.
+    /// </summary>
+    public void LogicWithFrame(PVPFrame frame, bool isResume)
+    {
+        try
+        {
+            ApplyFrame(frame, isResume);
+        }
+        catch (Exception e)
+        {
+            IsMatchFailed = true;
+            VTDebug.LogError_Force("LogicWithFrame: frame " + frame.frameCount + " failed, the match stops: " + e.Message);
+            Dispatch(VTEvents.C2C_FATA_ERROR_GAME_QUIT, e.Message);
+            throw;
+        }
+    }
+
+    private void ApplyFrame(PVPFrame frame, bool isResume)
+    {
+        var logic = MatchLogic!;
+        var pools = FightDataPoolEntity.Instance;
+        var inputs = frame.inputs;
+        var inputCount = Math.Min(logic.InputCount, inputs.Length);
+
+        if (frame.frameCount < 1)
+        {
+            for (var i = 0; i < inputCount; i++)
+            {
+                if (inputs[i] == null)
+                {
+                    var input = pools.NewGamerInput();
+                    input.pos = i;
+                    input.ai = true;
+                    inputs[i] = input;
+                }
+            }
+        }
+        else if (Frames.TryGetValue(frame.frameCount - 1, out var previous))
+        {
+            var prevInputs = previous.inputs;
+            for (var i = 0; i < inputCount; i++)
+            {
+                if (inputs[i] != null)
+                {
+                    continue;
+                }
+                var input = pools.NewGamerInput();
+                var p = i < prevInputs.Length ? prevInputs[i] : null;
+                if (p != null)
+                {
+                    input.btn = PlayerFrame.FilterSurrenderInput(p.btn);
+                    input.yaw = p.yaw;
+                    input.dyaw = p.dyaw;
+                    input.pos = p.pos;
+                    input.ai = p.ai;
+                }
+                inputs[i] = input;
+            }
+        }
+
+        if (logic.IsGameLogicPause)
+        {
+            var state = logic.CurrentState;
+            for (var i = 0; i < inputCount; i++)
+            {
+                var input = inputs[i];
+                if (input == null)
+                {
+                    continue;
+                }
+                if (state != EMatchState.End)
+                {
+                    input.yaw = 0;
+                }
+                if (state != EMatchState.PreGame && state != EMatchState.OverTime)
+                {
+                    input.btn = 0;
+                }
+                if (logic.FightEndIgnoreInput)
+                {
+                    input.yaw = 0;
+                    input.btn = 0;
+                    input.dyaw = 0;
+                }
+            }
+        }
+
+        if (logic.serverFrameCount == 0)
+        {
+            startTime = GameTime;
+        }
+        AddFrameTime(logic.serverFrameCount, frame.deltaTime);
+        if (logic.MatchType is not (EMatchType.PVP or EMatchType.REPLAY))
+        {
+            // Only a networked match can be reported out of sync, so only it keeps the generator's history
+            // of seeds and draws; elsewhere the history would grow every frame for no reader.
+            Random.Clear();
+        }
+        logic.OnRunning(frame);
+        Random.InitState(frame.frameCount);
+        UpdatePhysicsData();
+        _afterUpdatePhysicsData();
+        logic.ByteArray.Clear();
+        checkHash = 0;
+
+        for (var i = 0; i < inputCount; i++)
+        {
+            var input = inputs[i];
+            if (input == null)
+            {
+                continue;
+            }
+            if (!m_playerData.DicPos2Player.TryGetValue(input.pos, out var player))
+            {
+                var text = string.Format("fata error! input.pos is:{0} not exist in _posPlayerDict", input.pos);
+                Dispatch(VTEvents.C2C_FATA_ERROR_GAME_QUIT, text);
+                throw new InvalidOperationException(text);
+            }
+            var guid = player.guid;
+            if (guid == SelfGuid && !player.pvpInfo.ai)
+            {
+                var afk = m_playerData.BeAIStartTimeDic;
+                if (logic.IsSelfAgent)
+                {
+                    if (!afk.TryGetValue(guid, out var since) || since <= 0)
+                    {
+                        since = CurrentFrameTime;
+                        afk[guid] = since;
+                    }
+                    var hangup = Config.NormalConstConfig?.hangup_time ?? int.MaxValue;
+                    if (CurrentFrameTime - since >= hangup && !m_beAIPlayerList.Contains(guid))
+                    {
+                        m_beAIPlayerList.Add(guid);
+                    }
+                }
+                else if (afk.ContainsKey(guid))
+                {
+                    afk[guid] = 0;
+                }
+            }
+            m_playerData.DicGuidAIControl[guid] = input.ai;
+            var playerFrame = player.LogicUpdate(input, logic.serverFrameCount);
+            playerFrame.isFastPlay = isResume;
+            player.AddFrame(playerFrame);
+            if (isResume)
+            {
+                playerFrame.setWithoutSmooth?.ForceSet(3);
+            }
+            checkHash |= player.lastFrame.GetCheckHash();
+            player.RandomOpen = Random.Range(0, 10000);
+        }
+
+        // Peers compare this value: the players' hashes folded above bit 20, the frame number below.
+        checkHash = unchecked(frame.frameCount + (checkHash << 20));
+        if (logic.MatchType == EMatchType.PVP && !IsReplay)
+        {
+            MatchCheck?.SaveHash(checkHash);
+            if (_outSync)
+            {
+                MatchCheck?.SaveHashToLocal();
+            }
+        }
+        mq?.SetCrc();
+        ModelBall?.LogicUpdate(CurrentFrameTime);
+        logic.FinialLogicUpdate();
+        OnBallStateChanged();
+        logic.serverFrameCount++;
+        logic.OnRunningAI();
+        FrameObserver?.OnFrameApplied(this, frame);
+    }
+
+    /// <summary>Every player refreshes its input-key data (the skills subsystem fills this in).</summary>
+    public void OnBallStateChanged()
+    {
+    }
+
+    /// <summary>Frame times an offline match keeps: the player frame window and some margin.</summary>
+    public const int FrameTimeWindow = PlayerFrameStore.WindowLength * 4;
+
+    /// <summary>Advances the match clock by the frame's duration times the logic time scale.</summary>
+    public void AddFrameTime(int frameCount, byte deltaTime)
+    {
+        if (!_hasInit)
+        {
+            _startTime = WallClockTicks();
+            _hasInit = true;
+        }
+        var scaled = GetFinalTimeScale() * (deltaTime * 10L) / 10000;
+        // The duration carried by frame 0 is not added to the clock.
+        var total = frameCount == 0 ? 0 : GetFrameTime(frameCount - 1) + scaled;
+        _currentDeltaFrameTimeListIndex = (_currentDeltaFrameTimeListIndex + 1) % _deltaFrameTimeListLength;
+        _deltaFrameTimeList[_currentDeltaFrameTimeListIndex] = scaled;
+        _frameTimeList[frameCount] = new SLogicTime { TotalTims = total, DeltaTimes = (int)scaled };
+        CurrentFrameTime = total;
+        if (MatchType is not (EMatchType.PVP or EMatchType.REPLAY))
+        {
+            // Offline matches keep only the times of frames their players still hold, so the table stays small
+            // however long the match runs; networked matches keep all for the desync report.
+            _frameTimeList.Remove(frameCount - FrameTimeWindow);
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using Vantor.FixMath;
+
+namespace Vantor.Match.Model;
+
+public sealed partial class ModelMatch
+{
+    /// <summary>
+    /// The proximity and collision pass, once per frame before the players step: close players, nearby
+    /// enemies, guard relations, the double-team trigger, collisions and the forced changes they cause.
+    /// </summary>
+    public void UpdatePhysicsData()
+    {
+        var all = m_playerData.AllPlayer;
+        var fight = FightConst;
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].ClearData();
+        }
+        var owner = BallOwner;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var a = all[i];
+            if (ReferenceEquals(a, owner))
+            {
+                for (var j = 0; j < all.Count; j++)
+                {
+                    var b = all[j];
+                    if (b.teamId != a.teamId && ModelPlayer.Distance2D(a, b) < fight.double_team_dis)
+                    {
+                        tempList.Add(b);
+                    }
+                }
+                if (tempList.Count >= 2)
+                {
+                    for (var k = 0; k < tempList.Count; k++)
+                    {
+                        ModelPlayerHelper.TriggerByType(tempList[k], ModelPlayerHelper.DOUBLE_TEAM);
+                    }
+                }
+                tempList.Clear();
+            }
+            for (var j = i + 1; j < all.Count; j++)
+            {
+                var b = all[j];
+                var d = ModelPlayer.Distance2D(a, b);
+                var opponents = a.teamId != b.teamId;
+                if (d <= MaxCollisionDistance - 1)
+                {
+                    a.AddClosePlayer(b);
+                    b.AddClosePlayer(a);
+                    if (opponents)
+                    {
+                        SetMarkSectorState(a, b);
+                    }
+                }
+                if (opponents && d < fight.oneself_defensive_player_amount)
+                {
+                    a.AddNearbyEnemy(b);
+                }
+                if (opponents && d < fight.oneself_defensive_group)
+                {
+                    a.AddCanGuardPlayer(b);
+                }
+            }
+        }
+        for (var i = 0; i < all.Count; i++)
+        {
+            var p = all[i];
+            var close = p.ClosePlayers;
+            for (var k = 0; k < close.Count; k++)
+            {
+                var q = close[k]!;
+                if (ModelPlayer.Distance2D(p, q) < q.Radius + p.Radius)
+                {
+                    p.AddCollisionPlayer(q);
+                }
+            }
+        }
+        for (var i = 0; i < all.Count; i++)
+        {
+            var p = all[i];
+            _collisionEventDatas.Clear();
+            p.CurrentState?.GetCollisionForceEnterStateDataList(p.CollisionEventDatas, _collisionEventDatas);
+            for (var k = 0; k < _collisionEventDatas.Count; k++)
+            {
+                var record = _collisionEventDatas[k];
+                var target = record.BeForcedModelPlayer;
+                if (target == null)
+                {
+                    continue;
+                }
+                var events = target.CollisionEventDatas;
+                for (var e = 0; e < events.Count; e++)
+                {
+                    var ev = events[e];
+                    if (ev.Player != null && ev.Player.guid == p.guid)
+                    {
+                        ev.BeForcedEnterState = record.BeForcedEnterState;
+                        ev.Parameter = record.Parameter;
+                        events[e] = ev;
+                        break;
+                    }
+                }
+            }
+        }
+        _collisionEventDatas.Clear();
+    }
+
+    public void _afterUpdatePhysicsData()
+    {
+        var all = m_playerData.AllPlayer;
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].AfterUpdatePhysicsData();
+        }
+    }
+
+    /// <summary>The guard test of one pair of opponents: does the defender stand in the attacker's guard sector?</summary>
+    public void SetMarkSectorState(ModelPlayer player1, ModelPlayer player2)
+    {
+        var owningTeam = CurrentOwnTeamID;
+        if (owningTeam == 0)
+        {
+            return;
+        }
+        var attacker = player1.teamId == owningTeam ? player1 : player2;
+        var defender = ReferenceEquals(attacker, player1) ? player2 : player1;
+        var fight = FightConst;
+        var attackPos = attacker.lastFrame.position;
+        var dir = (OppositeHoop(attacker) - attackPos).YZero();
+        var center = attackPos + dir.Normalized * attacker.GuardAreaOffset / 10000;
+        var defendPos = defender.lastFrame.position;
+        var inSector =
+            CheckInAnnular(center, fight.defence_base_radius + BuffManager.GetAllBuffValue(attacker, 401, true),
+                fight.defence_area_inner_radius, fight.defence_base_angle + BuffManager.GetAllBuffValue(attacker, 402, true), dir, defendPos)
+            || CheckInAnnular(attackPos, fight.defence_inner_base_radius, fight.defence_inner_inner_radius, fight.defence_inner_angle, dir, defendPos);
+        if (inSector)
+        {
+            if (ReferenceEquals(defender.MarkTarget, attacker))
+            {
+                defender.SetInMarkTargtSectorFlag();
+            }
+            attacker.AddGuradPlayer(defender);
+        }
+    }
+
+    /// <summary>The hoop a player attacks: the right team attacks the hoop at the court's low end, the left team the high end.</summary>
+    public static IVector3 OppositeHoop(ModelPlayer player) =>
+        new(0, 0, player.isLeftTeam ? HoopDistance : -HoopDistance);
+
+    /// <summary>Distance of each hoop from the centre line along the court's length, 1/10000 unit.</summary>
+    public const int HoopDistance = 126000;
+
+    /// <summary>True when <paramref name="point"/> lies closer than <paramref name="r"/> and within half the angle <paramref name="a"/> of <paramref name="dir"/>.</summary>
+    public static bool CheckInSector(IVector3 center, int r, int a, IVector3 dir, IVector3 point)
+    {
+        var v = (point - center).YZero();
+        if (v.magnitude >= r)
+        {
+            return false;
+        }
+        var angle = IVector3.AngleInt(v, dir);
+        return angle.numerator < a / 2;
+    }
+
+    public static bool CheckInAnnular(IVector3 center, int outerR, int innerR, int a, IVector3 dir, IVector3 point) =>
+        CheckInSector(center, outerR, a, dir, point) && !CheckInSector(center, innerR, a, dir, point);
+}

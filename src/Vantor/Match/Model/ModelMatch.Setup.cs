@@ -1,0 +1,210 @@
+using System.Globalization;
+using Vantor.Match.Ball;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Match.Model;
+
+public sealed partial class ModelMatch
+{
+    /// <summary>
+    /// Makes the server queue of a player-versus-player match from the datagram handler and the re-send limit;
+    /// the transport subsystem sets it. Without it the match cannot connect (logged).
+    /// </summary>
+    public Func<ModelMatch, int, MQBase>? ServerQueueFactory { get; set; }
+
+    /// <summary>The clock offline frame sources read; the real one unless a test sets a fixed step.</summary>
+    public IFrameSourceClock? OfflineClock { get; set; }
+
+    /// <summary>Seeds of offline matches: any source of non-repeating values in [1000000, 2147483647).</summary>
+    public Func<int> OfflineSeedSource { get; set; } = static () => System.Random.Shared.Next(1000000, int.MaxValue);
+
+    /// <summary>
+    /// The seed of a session: the decimal number written from its tenth character on, low 32 bits. False, with
+    /// no seed, for a session that is too short, not a number or too wide for 64 bits.
+    /// </summary>
+    public static bool TryGetSessionSeed(string? text, out int seed)
+    {
+        seed = 0;
+        if (text == null || text.Length < 10)
+        {
+            return false;
+        }
+        if (!long.TryParse(text.AsSpan(9), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            return false;
+        }
+        seed = unchecked((int)value);
+        return true;
+    }
+
+    /// <summary>
+    /// Begins a player-versus-player match. The frame source connects once the fight UI reports it is ready.
+    /// False (logged, nothing set up) when the session gives no seed or the entries do not form two teams.
+    /// </summary>
+    public bool MatchBegin(NotifyGamerPVPMatch p, bool isReconnect)
+    {
+        if (!TryGetSessionSeed(p.session, out var seed))
+        {
+            VTDebug.LogError_Force("MatchBegin: the session (" + (p.session?.Length ?? 0) + " characters) carries no decimal seed from its tenth character; the match is not started");
+            return false;
+        }
+        if (!EntriesPairUp(p.match, MatchLogicBase.InputCountOf(p.pvpType)))
+        {
+            return false;
+        }
+        _matchMsg = p;
+        MatchCheck = new MatchCheck(p.session, SelfGuid.ToString(CultureInfo.InvariantCulture));
+        _isReconnect = isReconnect;
+        var logic = new MatchLogicPvpMatch();
+        MatchLogic = logic;
+        logic.InitFileds(p.match);
+        logic.InitPvpType(p.pvpType, false, 1, false);
+        logic.InitAIControls(p.match, null, false);
+        FightDataPoolEntity.Instance.InitPool();
+        _tick = 0;
+        _lastLogicUpdate = 0;
+        ModelBall = new ModelBall();
+        _createModels(p.match, null);
+        logic.Init(null, p.match);
+        logic.session = p.session;
+        RandomSession.RealInitState(seed);
+        _maxReSendCount = p.maxReSend;
+        netLevel = p.netLevel;
+        reconnTime = p.reconnTime;
+        _jbCount = p.jbCount;
+        _jbTime = p.jbTime;
+        if (p.smoothTime > 0)
+        {
+            viewSmoothTime = p.smoothTime;
+        }
+        maxFrameCount = 0;
+        session = p.session;
+        Registry(VTEvents.L2C_INIT_FIGHT_UI_FINISH, ConnectServer, true);
+        return true;
+    }
+
+    /// <summary>Connects the server queue, once.</summary>
+    public void ConnectServer(object? _)
+    {
+        UnRegistry(VTEvents.L2C_INIT_FIGHT_UI_FINISH, ConnectServer);
+        VTDebug.LogError_Force("------------------------------------------------------ConnectServer---");
+        if (_matchMsg == null)
+        {
+            return;
+        }
+        ConnectToFightServer(_matchMsg);
+        mq?.Init();
+    }
+
+    public void ConnectToFightServer(NotifyGamerPVPMatch p)
+    {
+        pvpResultConfirm = false;
+        var factory = ServerQueueFactory;
+        if (factory == null)
+        {
+            VTDebug.LogError_Force("ConnectToFightServer: no server queue is available; the match receives no frames");
+            return;
+        }
+        mq = factory(this, _maxReSendCount);
+        threadRecv = p.threadRecv;
+        mq.Connect(p.addr, threadRecv);
+        if (MatchLogic != null)
+        {
+            MatchLogic.GameMaxTime = p.matchTime * 10000;
+        }
+    }
+
+    public bool TrainingMatchBegin(TrainingMatchFakeData data) => BeginOffline(new MatchLogicTraining(), data, false, false);
+
+    public bool PracticeMatchBegin(PracticeMatchFakeData data) => BeginOffline(new MatchLogicTraining(), data, false, true);
+
+    public bool CameraTestMatchBegin(CameraTestFakeData data) => BeginOffline(new MatchLogicCameraTest(), data, false, false);
+
+    public bool TouristMatchBegin(TrainingMatchFakeData data) => BeginOffline(new MatchLogicTourist(), data, true, true);
+
+    public bool LevelPracticeMatch(TrainingMatchFakeData data)
+    {
+        return BeginOffline(new MatchLogicLevelPractice(), data, true, false, static logic => logic.IsPracticePvp = true);
+    }
+
+    /// <summary>A custom fight room: its frames come from elsewhere, the queue itself delivers none.</summary>
+    public bool CustomFightMatchBegin(NotifyGamerPVPMatch notify)
+    {
+        if (!EntriesPairUp(notify.match, notify.match.Count))
+        {
+            return false;
+        }
+        SelfTeamId = 2;
+        var logic = new MatchLogicTraining();
+        MatchLogic = logic;
+        logic.InitFileds(notify.match);
+        logic.InitPvpType(notify.pvpType, true, notify.match.Count, false);
+        logic.InitAIControls(notify.match, null, false);
+        FightDataPoolEntity.Instance.InitPool();
+        ModelBall = new ModelBall();
+        _createModels(notify.match, null);
+        logic.Init(null, notify.match);
+        mq = new EmptyMatchMq();
+        mq.Init();
+        RandomSession.RealInitState(OfflineSeedSource());
+        return true;
+    }
+
+    private bool BeginOffline(MatchLogicBase logic, TrainingMatchFakeData data, bool selfTeam2, bool ownThread,
+        Action<MatchLogicBase>? afterAIControls = null)
+    {
+        if (!EntriesPairUp(data.MatchInfos, data.playerInputCount))
+        {
+            return false;
+        }
+        if (selfTeam2)
+        {
+            SelfTeamId = 2;
+        }
+        MatchLogic = logic;
+        logic.InitFileds(data.MatchInfos);
+        logic.InitPvpType(data.PvpType, true, data.playerInputCount, false);
+        logic.InitAIControls(data.MatchInfos, data.aiBindTree, data is PracticeMatchFakeData);
+        afterAIControls?.Invoke(logic);
+        FightDataPoolEntity.Instance.InitPool();
+        ModelBall = new ModelBall();
+        _createModels(data.MatchInfos, null);
+        logic.Init(data, data.MatchInfos);
+        ConnectTrainingMatch(ownThread);
+        mq!.Init();
+        RandomSession.RealInitState(OfflineSeedSource());
+        return true;
+    }
+
+    /// <summary>Connects the training queue, with or without a logic thread of its own.</summary>
+    public void ConnectTrainingMatch(bool isOpenThread)
+    {
+        mq = new TrainingMatchMQ(isOpenThread, OfflineClock);
+        if (MatchLogic != null)
+        {
+            MatchLogic.GameMaxTime = int.MaxValue;
+        }
+    }
+
+    // With three or more input slots the entries are split into two teams by position: refuse an odd count
+    // before any entry is read past the end of the list.
+    private static bool EntriesPairUp(List<PVPMatchInfo> entries, int inputCount)
+    {
+        if (inputCount >= 3 && entries.Count % 2 != 0)
+        {
+            VTDebug.LogError_Force("match set-up: " + entries.Count + " entries do not form two teams; the match is not started");
+            return false;
+        }
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.index < 0 || e.index >= e.players.Count)
+            {
+                VTDebug.LogError_Force("match set-up: entry at position " + e.pvpPos + " names character " + e.index + " of " + e.players.Count + "; the match is not started");
+                return false;
+            }
+        }
+        return true;
+    }
+}

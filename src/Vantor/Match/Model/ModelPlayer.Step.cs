@@ -1,0 +1,236 @@
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Match.Model;
+
+public partial class ModelPlayer
+{
+    /// <summary>The result of a requested state change.</summary>
+    public enum ETryEnterStateResult
+    {
+        EnterTargetState = 0,
+        EnterOtherState = 1,
+        Failed = 2,
+    }
+
+    /// <summary>
+    /// One logic frame of this player: the state machine runs on the input and a new frame is returned (never
+    /// null). Every branch and order here is part of the lockstep contract.
+    /// </summary>
+    public PlayerFrame LogicUpdate(GamerInput input, int frameCount)
+    {
+        PassTargetPvpPos = input.dyaw - 1;
+        var prev = _lastFrame;
+        var frame = GetFrame();
+        var curState = CurrentState;
+        if (curState == null)
+        {
+            frame.frameCount = frameCount;
+            return frame;
+        }
+        CopyLastFrame(frame, input, curState, frameCount);
+
+        var collisionState = curState.HandleSelfCollisionEvent(frame);
+        var forced = curState.HandleForceChangedStateEvent(frame);
+        var inputState = curState.GetInputState(frame);
+
+        for (var k = 1; k <= 5; k++)
+        {
+            ActionDown[k] = ActionDown[k] && frame.GetFire(k);
+        }
+        _forceChangeEvents.Clear();
+        nextSkillID = 0;
+
+        var keyIndex = 0;
+        var entered = false;
+        if (collisionState != PlayerState.None)
+        {
+            entered = TryEnterState(curState, _stateFilter, collisionState, frame, 0, null) != ETryEnterStateResult.Failed;
+        }
+        if (!entered && forced.ChangeToState != null && forced.ChangeToState != PlayerState.None)
+        {
+            entered = TryEnterState(curState, _stateFilter, forced.ChangeToState, frame, 0, forced.Parameter) != ETryEnterStateResult.Failed;
+        }
+        if (!entered)
+        {
+            // Skills and their key mapping come with the skills subsystem: the input asks only for its plain state.
+            _lastSkillId = 0;
+            var target = inputState;
+            var r = TryEnterState(curState, _stateFilter, target, frame, keyIndex, null);
+            if (r != ETryEnterStateResult.EnterTargetState)
+            {
+                nextSkillID = 0;
+            }
+        }
+
+        var checks = curState.forceCheckList;
+        for (var i = 0; i < checks.Count; i++)
+        {
+            var id = checks[i];
+            if (playerFSM.ChangeState(id, frame, null))
+            {
+                curState.SetEnterFireKey(keyIndex);
+                if (PlayerState.ValueDict.TryGetValue(id, out var s))
+                {
+                    frame.state = s;
+                }
+                break;
+            }
+        }
+
+        curState.UpdateVelocityByStateLogic(frame);
+        curState.UpdateVelocityByCollisionEvent(frame);
+        playerFSM.OnRunning(frame);
+
+        frame.IsSpeedUp = UpdateSpeedUpState();
+        _lastFrame = frame;
+        var match = ModelMatch.Instance;
+        if (lastSwitchPlayerTime < 0)
+        {
+            lastSwitchPlayerTime = match.GameElapseTime;
+        }
+        if (match.CheckCanSwitchPlayer(lastSwitchPlayerTime))
+        {
+            canSwitchPlayer = true;
+        }
+        else if (input.cdClear)
+        {
+            // A cleared cool-down restarts its clock on the next step and enables switching at once.
+            lastSwitchPlayerTime = -(Config.courtConfig != null ? MatchConstConfig.GAME_SWITCH_PLAYER_TIME : 0);
+            canSwitchPlayer = true;
+        }
+        _ResetAtFrameEnd();
+
+        var delta = prev.position - frame.position;
+        frame.SetRealMoveDelta(frame.position - prev.position);
+        if (delta.sqrMagnitudeLong > 0)
+        {
+            ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_MOVE, this);
+        }
+        frame.curPlayerInputDataKey = CurPlayerInputDataKey;
+        frame.curEnergyNum = CurFinalSkillEnergyNum;
+        frame.curStorageTimes = CurFinalSkillStorageNum;
+        PublishView(frame);
+        return frame;
+    }
+
+    /// <summary>Whether the switch button may be used (the switching rules raise its change event).</summary>
+    public bool canSwitchPlayer { get; set; }
+
+    public long CurPlayerInputDataKey { get; set; }
+
+    public long CurFinalSkillEnergyNum { get; set; }
+
+    public long CurFinalSkillStorageNum { get; set; }
+
+    /// <summary>Whether the player runs faster: its side at maximum morale and a move or dribble buff held.</summary>
+    public bool UpdateSpeedUpState()
+    {
+        var team = ModelMatch.Instance.GetTeam(guid);
+        return team != null && team.IsTeamMoraleMax
+            && (BuffManager.CheckContainsPropTypeBuff(this, 301) || BuffManager.CheckContainsPropTypeBuff(this, 302));
+    }
+
+    /// <summary>Enters the state a request resolves to, as the current state and the filter allow.</summary>
+    public ETryEnterStateResult TryEnterState(PlayerStateBase curState, PlayerStateFilter filter, PlayerState? inState,
+        PlayerFrame frame, int fireKey, object? parameter)
+    {
+        var state = filter.FilterState(frame, curState.ChangeInputCheck(inState, frame, fireKey));
+        if (state == null)
+        {
+            nextSkillID = 0;
+            return ETryEnterStateResult.Failed;
+        }
+        if (state != inState)
+        {
+            nextSkillID = 0;
+        }
+        if (state.value != currentFsmState)
+        {
+            if (!playerFSM.ChangeState(state.value, frame, parameter))
+            {
+                return ETryEnterStateResult.Failed;
+            }
+            (playerFSM.currState as PlayerStateBase)?.SetEnterFireKey(fireKey);
+            frame.state = state;
+            ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, this);
+        }
+        ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, this);
+        return state == inState ? ETryEnterStateResult.EnterTargetState : ETryEnterStateResult.EnterOtherState;
+    }
+
+    /// <summary>Starts the new frame from the previous one: a pooled copy of the input, the position and the carried state.</summary>
+    public void CopyLastFrame(PlayerFrame frame, GamerInput input, PlayerStateBase playerStateBase, int frameCount)
+    {
+        var copy = FightDataPoolEntity.Instance.NewGamerInput();
+        copy.id = input.id;
+        copy.agent = input.agent;
+        copy.pos = input.pos;
+        copy.talk = input.talk;
+        copy.yaw = input.yaw;
+        copy.dyaw = input.dyaw;
+        copy.ai = input.ai;
+        copy.cdClear = input.cdClear;
+        copy.btn = input.btn;
+        if (input.changePlayer != null)
+        {
+            var change = FightDataPoolEntity.Instance.NewGamerInputChangePlayer();
+            change.aft = input.changePlayer.aft;
+            change.bef = input.changePlayer.bef;
+            copy.changePlayer = change;
+        }
+        frame.input = copy;
+        var prev = _lastFrame;
+        if (!ReferenceEquals(ModelMatch.Instance.BallOwner, prev.model))
+        {
+            prev.isBallHitGround = false;
+        }
+        frame.frameCount = frameCount;
+        frame.ForceSetPosition(prev.position);
+        frame.startPos = prev.position;
+        frame.EularY = prev.EularY;
+        frame.aniInfo = prev.aniInfo;
+        frame.state = prev.state;
+        frame.setWithoutSmooth = prev.setWithoutSmooth;
+        frame.isBallHitGround = prev.isBallHitGround;
+        frame.isForceMove = prev.isForceMove;
+        frame.forceMovePosition = prev.forceMovePosition;
+        frame.useAnimDrive = prev.useAnimDrive;
+        frame.isInCourtBoundary = prev.isInCourtBoundary;
+        frame.GetFrameTime(frameCount);
+        frame.SetFaceId(prev.faceId, prev.faceStartTime);
+        frame.param = prev.param;
+        frame.vector3Param = prev.vector3Param;
+        frame.intParam = prev.intParam;
+    }
+
+    /// <summary>A pooled frame belonging to this player.</summary>
+    public PlayerFrame GetFrame()
+    {
+        var frame = FightDataPoolEntity.Instance.NewPlayerFrame();
+        frame.model = this;
+        return frame;
+    }
+
+    /// <summary>Stores the frame under its own frame number (a frame in which the player did not step stays empty).</summary>
+    public void AddFrame(PlayerFrame frame)
+    {
+        _frames.Add(frame);
+    }
+
+    /// <summary>
+    /// Returns frames older than the newest four and than the one the view shows to the pool. The match never
+    /// calls it for matches that keep every frame: the desync report may still need them.
+    /// </summary>
+    public void TryStorePlayFrame() => _lastRemoveIndex = _frames.TrimBefore(_lastRemoveIndex, _lastViewFrame?.frameCount ?? 0);
+
+    /// <summary>The frame of that match frame, or null when there is none (not stepped, or no longer kept).</summary>
+    public PlayerFrame? GetFrameAt(int frameCount) => _frames.GetFrameAt(frameCount);
+
+    /// <summary>Queues a state change for this player, read by its current state in its next step.</summary>
+    public void AddForceChangeStateEvent(ModelPlayer p, PlayerState s, object? parameter) =>
+        _forceChangeEvents.Add(new SForceChangedEventData(p, s, parameter));
+
+    private void _ResetAtFrameEnd() => _cacheRadius = -1;
+}

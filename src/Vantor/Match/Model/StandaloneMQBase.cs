@@ -1,0 +1,369 @@
+using Vantor.Match.Ai;
+using Vantor.Match.Rules;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Match.Model;
+
+/// <summary>
+/// The frame source of matches played without the match server: it queues the local user's inputs, turns each
+/// into a numbered frame in which the computer players' current inputs fill their own slots, hands the frame
+/// to the match, runs the frame step and returns applied frames to their pool. It runs on the main thread
+/// (<see cref="Update"/>, called by the fight stage) or on a logic thread of its own.
+/// </summary>
+public class StandaloneMQBase : MQBase
+{
+    protected int mLastReceiveFrameCount = -1;
+
+    /// <summary>Real time of the last produced frame, milliseconds; one second before start-up at first.</summary>
+    protected long mLastSendTime = -1000;
+
+    protected PVPFrame? mCurFrame;
+    protected int mCurFrameSendIndex = -1;
+    protected readonly ModelMatch mModelMatch;
+    protected Thread? mThreadLogic;
+    protected bool mIsOpenThread;
+    protected readonly object mThreadLock = new();
+    protected volatile bool mIsStart;
+    protected int mInputPos;
+    protected List<AgentLogicData>? mLitAgentLogicDatas;
+    protected readonly List<GamerInput> mLitGamerInput = new(64);
+    protected readonly List<int> mLitSendIndex = new(64);
+    protected int mSendIndex;
+    protected readonly KyEventContainer mEventContainer = new();
+    protected int mLastRemoveIndex = -1;
+
+    private readonly IFrameSourceClock _clock;
+
+    // Each logic thread watches its own stop flag, so stopping an old thread never stops the new one.
+    private ThreadToken? _threadToken;
+
+    public StandaloneMQBase(int inputPos, bool isOpenThread, IFrameSourceClock? clock = null)
+    {
+        mModelMatch = ModelMatch.Instance;
+        mInputPos = inputPos;
+        mIsOpenThread = isOpenThread;
+        _clock = clock ?? SystemFrameSourceClock.Instance;
+        mEventContainer.BindEvent(VTEvents.L2C_PAUSE_MATCH, OnPauseGame, true);
+        mEventContainer.BindEvent(VTEvents.L2C_RESUME_MATCH, OnResumeGame, true);
+    }
+
+    /// <summary>The engine frame count at which the last input was accepted.</summary>
+    public int LastFrameCount { get; private set; } = -1;
+
+    public bool IsStart => mIsStart;
+
+    public bool IsOpenThread => mIsOpenThread;
+
+    /// <summary>True while a logic thread of this source runs.</summary>
+    public bool IsThreadRunning
+    {
+        get
+        {
+            var t = mThreadLogic;
+            return t != null && t.IsAlive;
+        }
+    }
+
+    /// <summary>The error that ended the logic thread, if one did.</summary>
+    public Exception? ThreadError { get; private set; }
+
+    public int QueuedInputCount
+    {
+        get
+        {
+            lock (mThreadLock)
+            {
+                return mLitGamerInput.Count;
+            }
+        }
+    }
+
+    public override void Init()
+    {
+        StopLogicThread();
+        mIsStart = true;
+        mIsPause = true;
+        mLastReceiveFrameCount = -1;
+        mLastSendTime = -1000;
+        mLastRemoveIndex = -1;
+        mLitAgentLogicDatas = mModelMatch.GetLitAgentData();
+        mEventContainer.RegistAll();
+        if (mIsOpenThread)
+        {
+            lock (mThreadLock)
+            {
+                var token = new ThreadToken();
+                _threadToken = token;
+                var thread = new Thread(() => ThreadUpdate(token)) { IsBackground = true, Name = "MatchLogic" };
+                mThreadLogic = thread;
+                thread.Start();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Queues one input of the local user. Refused while stopped or paused, and for a second input within one
+    /// engine frame.
+    /// </summary>
+    public override bool Send(GamerInput input)
+    {
+        if (!mIsStart || mIsPause || input == null)
+        {
+            return false;
+        }
+        var frame = _clock.EngineFrameCount;
+        if (LastFrameCount == frame)
+        {
+            return false;
+        }
+        LastFrameCount = frame;
+        var copy = GameInputWriter.CloneGameInput(input);
+        copy.pos = mInputPos;
+        lock (mThreadLock)
+        {
+            mLitGamerInput.Add(copy);
+            mLitSendIndex.Add(mSendIndex);
+            RecordSendMsgTime(mSendIndex);
+            mSendIndex++;
+        }
+        return true;
+    }
+
+    /// <summary>The oldest queued input and its send index, or null.</summary>
+    public virtual GamerInput? GetGamerInput(out int sendIndex)
+    {
+        lock (mThreadLock)
+        {
+            sendIndex = 0;
+            if (mLitGamerInput.Count == 0)
+            {
+                return null;
+            }
+            var input = mLitGamerInput[0];
+            sendIndex = mLitSendIndex[0];
+            mLitGamerInput.RemoveAt(0);
+            mLitSendIndex.RemoveAt(0);
+            var logic = mModelMatch.MatchLogic;
+            if (logic != null && logic.IsSelfAgent && logic.CurPvpType == PVPType.TP5V5
+                && logic.TryGetPlayerAgent(mModelMatch.SelfGuid, out var agent) && agent != null)
+            {
+                var agentInput = agent.AgentPlayer.Input;
+                input.yaw = agentInput.yaw;
+                input.dyaw = agentInput.dyaw;
+                input.btn = agentInput.btn;
+            }
+            return input;
+        }
+    }
+
+    /// <summary>Produces the next frame from the oldest queued input and the agents' current inputs.</summary>
+    public virtual bool SendToServer()
+    {
+        var input = GetGamerInput(out var sendIndex);
+        if (input == null)
+        {
+            return false;
+        }
+        var now = _clock.RealtimeMilliseconds;
+        var pools = FightDataPoolEntity.Instance;
+        var frame = pools.NewPVPFrame();
+        mCurFrame = frame;
+        mLastReceiveFrameCount++;
+        frame.frameCount = mLastReceiveFrameCount;
+        // The frame carries whole milliseconds in 8 bits: a longer gap wraps, as peers expect.
+        frame.deltaTime = unchecked((byte)(now - mLastSendTime));
+        mLastSendTime = now;
+        var slots = frame.inputs;
+        if (mInputPos >= 0 && mInputPos < slots.Length)
+        {
+            slots[mInputPos] = input;
+        }
+        else
+        {
+            pools.StoreGamerInput(input);
+        }
+        mCurFrameSendIndex = sendIndex;
+        var agents = mLitAgentLogicDatas;
+        if (agents != null)
+        {
+            for (var i = 0; i < agents.Count; i++)
+            {
+                var agentPlayer = agents[i].AgentPlayer;
+                var k = agentPlayer.InputIndex;
+                if (k < 0 || k >= slots.Length || k == mInputPos)
+                {
+                    continue;
+                }
+                pools.StoreGamerInput(slots[k]);
+                var copy = pools.NewAndCroyFromGameInput(agentPlayer.Input);
+                var player = agentPlayer.ModelPlayer;
+                copy.pos = player.pvpPos;
+                copy.id = player.guid;
+                copy.talk = player.cacheSendTalk;
+                slots[k] = copy;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Hands the produced frame to the match.</summary>
+    public virtual bool Receive()
+    {
+        var frame = mCurFrame;
+        if (frame == null)
+        {
+            return false;
+        }
+        mModelMatch.AddFrame(frame);
+        RecordReceiveMsgTime(mCurFrameSendIndex);
+        mCurFrame = null;
+        mCurFrameSendIndex = -1;
+        return true;
+    }
+
+    public virtual void Logic() => mModelMatch.LogicUpdate();
+
+    /// <summary>Returns the frames applied since the last call to the pool.</summary>
+    public virtual void LateLogic()
+    {
+        var last = mModelMatch.ServerFrameCount - 1;
+        if (last < mLastRemoveIndex)
+        {
+            mLastRemoveIndex = -1;
+        }
+        lock (mThreadLock)
+        {
+            for (var n = last; n > mLastRemoveIndex; n--)
+            {
+                mModelMatch.RemoveFrame(n);
+            }
+        }
+        mLastRemoveIndex = last;
+    }
+
+    /// <summary>The main-thread step, once per engine frame, when the source has no thread of its own.</summary>
+    public virtual void Update()
+    {
+        if (mIsOpenThread)
+        {
+            return;
+        }
+        if (SendToServer())
+        {
+            while (true)
+            {
+                Receive();
+                if (!SendToServer())
+                {
+                    break;
+                }
+            }
+        }
+        Logic();
+        LateLogic();
+    }
+
+    /// <summary>The body of the logic thread: one produced frame per pass, 1 ms apart, until stopped.</summary>
+    private void ThreadUpdate(ThreadToken token)
+    {
+        VTDebug.LogError_Force("===ThreadUpdate Begin===");
+        try
+        {
+            while (mIsOpenThread && !token.Stop)
+            {
+                lock (mThreadLock)
+                {
+                    if (!mIsStart)
+                    {
+                        break;
+                    }
+                }
+                SendToServer();
+                Receive();
+                Logic();
+                LateLogic();
+                Thread.Sleep(1);
+            }
+            VTDebug.LogError_Force("===ThreadUpdate End===");
+        }
+        catch (Exception e)
+        {
+            // The thread ends with the error; raising it further would take the whole program down.
+            ThreadError = e;
+            VTDebug.LogError_Force("===ThreadUpdate Error===Exception: " + e);
+        }
+        finally
+        {
+            lock (mThreadLock)
+            {
+                if (ReferenceEquals(_threadToken, token))
+                {
+                    mThreadLogic = null;
+                }
+            }
+        }
+    }
+
+    /// <summary>Asks the running logic thread to stop and waits until it no longer touches the match.</summary>
+    protected void StopLogicThread()
+    {
+        Thread? thread;
+        lock (mThreadLock)
+        {
+            thread = mThreadLogic;
+            if (_threadToken != null)
+            {
+                _threadToken.Stop = true;
+            }
+        }
+        if (thread != null && thread != Thread.CurrentThread)
+        {
+            thread.Join();
+        }
+        lock (mThreadLock)
+        {
+            if (ReferenceEquals(mThreadLogic, thread))
+            {
+                mThreadLogic = null;
+            }
+        }
+    }
+
+    public void OnPauseGame(object? _) => mIsPause = true;
+
+    public void OnResumeGame(object? _) => mIsPause = false;
+
+    public override void ForceDisconnect() => UnInit();
+
+    /// <summary>Stops the source: no more inputs, the logic thread ends (and is waited for), events unbound.</summary>
+    public virtual void UnInit()
+    {
+        lock (mThreadLock)
+        {
+            mIsStart = false;
+        }
+        StopLogicThread();
+        mIsPause = false;
+        mLastReceiveFrameCount = -1;
+        mLastSendTime = -1000;
+        mLitAgentLogicDatas?.Clear();
+        mLitAgentLogicDatas = null;
+        mEventContainer.UnRegistAll();
+        lock (mThreadLock)
+        {
+            for (var i = 0; i < mLitGamerInput.Count; i++)
+            {
+                GameInputWriter.StoreGameInput(mLitGamerInput[i]);
+            }
+            mLitGamerInput.Clear();
+            mLitSendIndex.Clear();
+        }
+    }
+
+    private sealed class ThreadToken
+    {
+        public volatile bool Stop;
+    }
+}

@@ -1,0 +1,216 @@
+using Vantor.Match.Model;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Match.Rules;
+
+/// <summary>
+/// The pools of the records the match makes every frame: frames, inputs, position changes and player frames.
+/// Each pool refuses a record that is already in it and counts what it made, so a leak shows as a number.
+/// The pools are locked: an offline frame source copies inputs on the main thread while its logic thread
+/// takes and returns frames.
+/// </summary>
+public sealed class FightDataPoolEntity
+{
+    private static readonly FightDataPoolEntity _instance = new();
+
+    private readonly Pool<PVPFrame> _frames = new();
+    private readonly Pool<GamerInput> _inputs = new();
+    private readonly Pool<GamerInputChangePlayer> _changes = new();
+    private readonly Pool<PlayerFrame> _playerFrames = new();
+
+    public static FightDataPoolEntity Instance => _instance;
+
+    public int FramesCreated => _frames.Created;
+    public int FramesAvailable => _frames.Available;
+    public int InputsCreated => _inputs.Created;
+    public int InputsAvailable => _inputs.Available;
+    public int PlayerFramesCreated => _playerFrames.Created;
+    public int PlayerFramesAvailable => _playerFrames.Available;
+
+    /// <summary>Returns refused because the record was already in its pool.</summary>
+    public int DoubleReturns => _frames.DoubleReturns + _inputs.DoubleReturns + _changes.DoubleReturns + _playerFrames.DoubleReturns;
+
+    /// <summary>Tops the pools up to at least 10 frames, 50 inputs, 10 position changes and 100 player frames.</summary>
+    public void InitPool()
+    {
+        var inputCount = InputCount;
+        _frames.TopUp(10, () => new PVPFrame(inputCount));
+        _inputs.TopUp(50, static () => new GamerInput());
+        _changes.TopUp(10, static () => new GamerInputChangePlayer());
+        _playerFrames.TopUp(100, static () => new PlayerFrame());
+    }
+
+    private static int InputCount => ModelMatch.Instance.MatchLogic?.InputCount ?? 10;
+
+    /// <summary>A frame with one empty slot per position of the current match.</summary>
+    public PVPFrame NewPVPFrame()
+    {
+        var inputCount = InputCount;
+        var frame = _frames.Take();
+        if (frame == null)
+        {
+            return new PVPFrame(inputCount);
+        }
+        if (frame.inputs.Length != inputCount)
+        {
+            frame.inputs = new GamerInput?[inputCount];
+        }
+        frame.frameCount = 0;
+        frame.deltaTime = 0;
+        return frame;
+    }
+
+    /// <summary>Returns the frame and every input in it; the slots are emptied.</summary>
+    public void StorePVPFrame(PVPFrame? frame)
+    {
+        if (frame == null)
+        {
+            return;
+        }
+        for (var i = 0; i < frame.inputs.Length; i++)
+        {
+            var input = frame.inputs[i];
+            frame.inputs[i] = null;
+            StoreGamerInput(input);
+        }
+        _frames.Return(frame);
+    }
+
+    public GamerInput NewGamerInput() => _inputs.Take() ?? new GamerInput();
+
+    /// <summary>Returns the input and its position change; every field is cleared.</summary>
+    public void StoreGamerInput(GamerInput? input)
+    {
+        if (input == null)
+        {
+            return;
+        }
+        if (input.changePlayer != null)
+        {
+            var change = input.changePlayer;
+            input.changePlayer = null;
+            change.bef = 0;
+            change.aft = 0;
+            _changes.Return(change);
+        }
+        input.id = 0;
+        input.yaw = 0;
+        input.btn = 0;
+        input.pos = 0;
+        input.talk = 0;
+        input.ai = false;
+        input.agent = 0;
+        input.cdClear = false;
+        input.gm = 0;
+        input.dyaw = 0;
+        _inputs.Return(input);
+    }
+
+    public GamerInputChangePlayer NewGamerInputChangePlayer() => _changes.Take() ?? new GamerInputChangePlayer();
+
+    /// <summary>A pooled copy of every field but <c>gm</c>, with a pooled copy of the position change.</summary>
+    public GamerInput NewAndCroyFromGameInput(GamerInput input)
+    {
+        var copy = NewGamerInput();
+        copy.id = input.id;
+        copy.yaw = input.yaw;
+        copy.btn = input.btn;
+        copy.pos = input.pos;
+        copy.talk = input.talk;
+        copy.ai = input.ai;
+        copy.agent = input.agent;
+        copy.cdClear = input.cdClear;
+        copy.dyaw = input.dyaw;
+        if (input.changePlayer != null)
+        {
+            var change = NewGamerInputChangePlayer();
+            change.bef = input.changePlayer.bef;
+            change.aft = input.changePlayer.aft;
+            copy.changePlayer = change;
+        }
+        return copy;
+    }
+
+    public PlayerFrame NewPlayerFrame() => _playerFrames.Take() ?? new PlayerFrame();
+
+    /// <summary>Returns a player frame: its input goes back to the input pool, then the frame is reset.</summary>
+    public void StorePlayerFrame(PlayerFrame? frame)
+    {
+        if (frame == null)
+        {
+            return;
+        }
+        var input = frame.input;
+        frame.input = null;
+        StoreGamerInput(input);
+        frame.Reset();
+        _playerFrames.Return(frame);
+    }
+
+    private sealed class Pool<T> where T : class
+    {
+        private readonly Stack<T> _items = new(128);
+        private readonly HashSet<T> _inPool = new(128, ReferenceEqualityComparer.Instance);
+        private readonly object _lock = new();
+
+        public int Created { get; private set; }
+
+        public int DoubleReturns { get; private set; }
+
+        public int Available
+        {
+            get
+            {
+                lock (_lock)
+                {
+                    return _items.Count;
+                }
+            }
+        }
+
+        public void TopUp(int count, Func<T> create)
+        {
+            lock (_lock)
+            {
+                while (_items.Count < count)
+                {
+                    var item = create();
+                    Created++;
+                    _items.Push(item);
+                    _inPool.Add(item);
+                }
+            }
+        }
+
+        /// <summary>A pooled record, or null when the pool is empty (the caller makes one, counted here).</summary>
+        public T? Take()
+        {
+            lock (_lock)
+            {
+                if (_items.Count > 0)
+                {
+                    var item = _items.Pop();
+                    _inPool.Remove(item);
+                    return item;
+                }
+                Created++;
+                return null;
+            }
+        }
+
+        public void Return(T item)
+        {
+            lock (_lock)
+            {
+                if (!_inPool.Add(item))
+                {
+                    DoubleReturns++;
+                    return;
+                }
+                _items.Push(item);
+            }
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Vantor.Protocol.pb;
+
+namespace Vantor.Match.Rules;
+
+/// <summary>The set-up of an offline training-like match: its entries, type, input slots and agent trees.</summary>
+public class TrainingMatchFakeData
+{
+    public List<PVPMatchInfo> MatchInfos { get; } = new();
+
+    public PVPType PvpType { get; set; }
+
+    public int playerInputCount { get; set; }
+
+    /// <summary>Behaviour tree per key (a guid when the set-up says so).</summary>
+    public Dictionary<int, string> aiBindTree { get; } = new();
+}

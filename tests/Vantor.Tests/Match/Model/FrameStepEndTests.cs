@@ -1,0 +1,135 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+
+namespace Vantor.Tests.Match.Model;
+
+[Collection("Match")]
+public sealed class FrameStepEndTests
+{
+    private static ModelMatch Match => MatchKit.Match;
+
+    [Fact]
+    public void On_the_receive_thread_a_failing_step_is_logged_and_kept_never_thrown()
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        Match.threadRecv = true;
+        var bad = MatchKit.FullFrame(0, 6);
+        bad.inputs[2]!.pos = 9;
+        Match.AddFrame(bad);
+        Exception? escaped = null;
+        var receive = new Thread(() =>
+        {
+            try
+            {
+                Match.RecvPVPSync();
+            }
+            catch (Exception e)
+            {
+                escaped = e;
+            }
+        });
+        receive.Start();
+        receive.Join();
+        Assert.Null(escaped);
+        Assert.IsType<InvalidOperationException>(Match.LogicUpdateErrorDic[0]);
+        Assert.True(Match.IsMatchFailed);
+    }
+
+    [Fact]
+    public void Without_the_receive_thread_setting_a_call_without_datagram_does_nothing()
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        Match.AddFrame(MatchKit.FullFrame(0, 6));
+        Match.RecvPVPSync();
+        Assert.Equal(0, Match.ServerFrameCount);
+    }
+
+    [Fact]
+    public void The_result_is_resent_only_after_the_end_delays_3_s_on_and_25_ms_apart_until_the_server_calls_it_over()
+    {
+        using var kit = new MatchKit(new FightConstParameter { fight_delay_end_time = 100, fight_delay_end_action_time = 100 });
+        MatchKit.BeginPvp(6);
+        long now = 0;
+        Match.WallClockTicks = () => now;
+        for (var n = 0; n < 10; n++)
+        {
+            Match.AddFrame(MatchKit.FullFrame(n, 6, 33));
+            Match.LogicUpdate();
+        }
+        var logic = Match.MatchLogic!;
+        logic.CurrentState = EMatchState.End;
+        Match.GameEndTime = 0;
+        Match.IsFightEndSendResult = true;
+        Match.GameFightEndTime = 1_000_000;
+
+        now = 1_000_000 + 30_000_000;
+        Match.LogicUpdate();
+        Assert.Equal(0, logic.SendResultCount);
+        now += 1;
+        Match.LogicUpdate();
+        Assert.Equal(1, logic.SendResultCount);
+        now += 250_000;
+        Match.LogicUpdate();
+        Assert.Equal(1, logic.SendResultCount);
+        now += 1;
+        Match.LogicUpdate();
+        Assert.Equal(2, logic.SendResultCount);
+
+        Vantor.Core.EventDispatchCenter.Instance.Dispatch(Vantor.Core.VTEvents.L2C_NOTIFY_PVP_GAME_OVER, null);
+        now += 10_000_000;
+        Match.LogicUpdate();
+        Assert.Equal(2, logic.SendResultCount);
+    }
+
+    [Fact]
+    public void Paused_rules_mask_the_inputs_before_the_players_step()
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var logic = Match.MatchLogic!;
+        logic.IsGameLogicPause = true;
+        logic.CurrentState = EMatchState.PreGame;
+        var f = MatchKit.FullFrame(0, 6);
+        f.inputs[1]!.yaw = 40;
+        f.inputs[1]!.btn = 3;
+        Match.AddFrame(f);
+        Match.LogicUpdate();
+        var input = Match.GetPlayerByPos(1)!.lastFrame.input!;
+        Assert.Equal((0, 3u), (input.yaw, input.btn));
+
+        logic.CurrentState = EMatchState.End;
+        var g = MatchKit.FullFrame(1, 6);
+        g.inputs[1]!.yaw = 40;
+        g.inputs[1]!.btn = 3;
+        Match.AddFrame(g);
+        Match.LogicUpdate();
+        input = Match.GetPlayerByPos(1)!.lastFrame.input!;
+        Assert.Equal((40, 0u), (input.yaw, input.btn));
+    }
+
+    [Fact]
+    public void The_local_player_driven_by_its_agent_past_the_hang_up_time_is_reported_away()
+    {
+        using var kit = new MatchKit();
+        Config.NormalConstConfig = new NormalConstParameter { hangup_time = 600 };
+        MatchKit.BeginPvp(6);
+        var logic = Match.MatchLogic!;
+        logic.IsSelfAgent = true;
+        for (var n = 0; n < 4; n++)
+        {
+            Match.AddFrame(MatchKit.FullFrame(n, 6, 33));
+            Match.LogicUpdate();
+        }
+        // Taken over at frame 0 (time 0); at frame 2 (660) the 600 have passed.
+        Assert.Equal(new[] { MatchKit.SelfGuid }, Match.m_beAIPlayerList);
+        logic.IsSelfAgent = false;
+        Match.AddFrame(MatchKit.FullFrame(4, 6, 33));
+        Match.LogicUpdate();
+        Assert.Equal(0, Match.m_playerData.BeAIStartTimeDic[MatchKit.SelfGuid]);
+        Assert.False(Match.m_playerData.DicGuidAIControl[MatchKit.SelfGuid]);
+    }
+}

@@ -1,0 +1,215 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Tests.Match.Model;
+
+/// <summary>
+/// A small match fixture: ten characters in the registry (character i has display rank 100 - 10 i, so lower
+/// ids rank first), entries for any number of positions, and helpers to feed numbered frames. Disposing it
+/// tears the match down and puts the registry back.
+/// </summary>
+internal sealed class MatchKit : IDisposable
+{
+    public const int SelfGuid = 1000;
+
+    private readonly ConfigState _config = new();
+
+    public MatchKit(FightConstParameter? fight = null)
+    {
+        for (var id = 1; id <= 10; id++)
+        {
+            Config.VtPlayerBaseDic[id] = new VtPlayerBase { id = id, display_conf_id = 100 + id, player_property_id = 200 + id };
+            Config.VtPlayerBaseDisplayDic[100 + id] = new VtPlayerBaseDisplay { id = 100 + id, target_parm = 100 - 10 * id, position_id = 1 };
+            Config.m_playerDict[200 + id] = new VtPlayerProperty { id = 200 + id, baseLB = 50 + id, dunk_judge_angle = 900000, dunk_judge_length = 25000, dunk_judge_width = 11000 };
+            Config.VtPlayerSkinDic[300 + id] = new VtPlayerSkin { id = 300 + id, vt_player_id = id, modeId = 400 + id };
+            Config.m_playerModelDict[400 + id] = new PlayerModel { id = 400 + id, modeName = "Pl" + id };
+        }
+        if (fight != null)
+        {
+            SetFight(fight);
+        }
+        var match = ModelMatch.Instance;
+        match.OnExitFight();
+        match.FrameObserver = null;
+        match.OfflineClock = null;
+        match.ServerQueueFactory = null;
+        match.OfflineSeedSource = static () => 1234567;
+        match.WallClockTicks = static () => 0;
+        match.GameTimeSource = static () => 1f;
+        match.ExternalPause = null;
+    }
+
+    public static ModelMatch Match => ModelMatch.Instance;
+
+    public static void SetFight(FightConstParameter fight)
+    {
+        var container = new FightConstParameterConfig();
+        container.data.Add(fight);
+        using var stream = new MemoryStream();
+        ProtoBuf.Serializer.Serialize(stream, container);
+        stream.Position = 0;
+        Config.ReadFightConstParameterConfig(stream);
+    }
+
+    /// <summary>
+    /// One entry per position 0..count-1: guid 1000 + pos, character <paramref name="characterOf"/>(pos)
+    /// (by default pos + 1).
+    /// </summary>
+    public static List<PVPMatchInfo> Entries(int count, Func<int, int>? characterOf = null)
+    {
+        var list = new List<PVPMatchInfo>();
+        for (var pos = 0; pos < count; pos++)
+        {
+            var character = characterOf?.Invoke(pos) ?? pos + 1;
+            var info = new PVPMatchInfo { pvpPos = pos, index = 0, skin = 300 + character, gamer = new GamerMini { id = SelfGuid + pos, name = "g" + pos } };
+            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1 });
+            list.Add(info);
+        }
+        return list;
+    }
+
+    public static NotifyGamerPVPMatch Notice(int count, string session = "match0001000000042")
+    {
+        var n = new NotifyGamerPVPMatch { session = session, pvpType = count == 6 ? PVPType.M3V3 : PVPType.M5V5, matchTime = 180 };
+        n.match.AddRange(Entries(count));
+        return n;
+    }
+
+    /// <summary>Sets up a player-versus-player match without a server (frames are fed by the test).</summary>
+    public static void BeginPvp(int count, string session = "match0001000000042", bool reconnect = false)
+    {
+        Match.InitMatch(SelfGuid);
+        Assert.True(Match.MatchBegin(Notice(count, session), reconnect));
+    }
+
+    /// <summary>A frame of <paramref name="inputCount"/> slots with an input at each given position.</summary>
+    public static PVPFrame Frame(int number, int inputCount, byte deltaTime, params int[] positions)
+    {
+        var frame = new PVPFrame(inputCount) { frameCount = number, deltaTime = deltaTime };
+        foreach (var pos in positions)
+        {
+            frame.inputs[pos] = new GamerInput { pos = pos };
+        }
+        return frame;
+    }
+
+    public static PVPFrame FullFrame(int number, int inputCount, byte deltaTime = 33)
+    {
+        var positions = new int[inputCount];
+        for (var i = 0; i < inputCount; i++)
+        {
+            positions[i] = i;
+        }
+        return Frame(number, inputCount, deltaTime, positions);
+    }
+
+    public void Dispose()
+    {
+        var match = ModelMatch.Instance;
+        match.OnExitFight();
+        match.FrameObserver = null;
+        match.OfflineClock = null;
+        match.ServerQueueFactory = null;
+        match.ExternalPause = null;
+        match.WallClockTicks = static () => DateTime.UtcNow.Ticks;
+        _config.Dispose();
+    }
+}
+
+/// <summary>A clock that moves a fixed step every time it is read, and an engine frame counter the test advances.</summary>
+internal sealed class StepClock : IFrameSourceClock
+{
+    private long _now;
+    private int _frame;
+
+    public StepClock(int stepMs)
+    {
+        StepMs = stepMs;
+    }
+
+    public int StepMs { get; set; }
+
+    public long RealtimeMilliseconds => Interlocked.Add(ref _now, StepMs);
+
+    public int EngineFrameCount => Volatile.Read(ref _frame);
+
+    public void NextEngineFrame() => Interlocked.Increment(ref _frame);
+}
+
+/// <summary>Records, per applied frame, the check value and a hash of every player's frame (with where it differs).</summary>
+internal sealed class FrameRecorder : IMatchFrameObserver
+{
+    private readonly object _lock = new();
+
+    public List<(int Frame, int Check, int StateHash)> Frames { get; } = new();
+
+    public List<string> Details { get; } = new();
+
+    /// <summary>Runs on the thread that applied the frame, after it was recorded (computer players choose here).</summary>
+    public Action<int>? AfterFrame { get; set; }
+
+    public int Count
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return Frames.Count;
+            }
+        }
+    }
+
+    public void OnFrameApplied(ModelMatch match, PVPFrame frame)
+    {
+        unchecked
+        {
+            var h = 17;
+            var detail = new System.Text.StringBuilder();
+            foreach (var p in match.AllPlayer)
+            {
+                var f = p.GetFrameAt(frame.frameCount);
+                var v = f?.GetStateHash() ?? -1;
+                h = h * 31 + v;
+                detail.Append(p.pvpPos).Append(':').Append(f?.position.x).Append(',').Append(f?.position.z).Append(',').Append(f?.state.value).Append(' ');
+            }
+            // The frame's seed of the match generator: equal seeds mean equal draws.
+            h = h * 31 + Vantor.Core.Random.CurrentRecord[0];
+            AfterFrame?.Invoke(frame.frameCount);
+            lock (_lock)
+            {
+                Frames.Add((frame.frameCount, match.checkHash, h));
+                Details.Add(detail.ToString());
+            }
+        }
+    }
+
+    /// <summary>Null when both runs agree frame by frame, else where they first differ.</summary>
+    public static string? FirstDifference(FrameRecorder a, FrameRecorder b)
+    {
+        var n = Math.Min(a.Frames.Count, b.Frames.Count);
+        for (var i = 0; i < n; i++)
+        {
+            if (a.Frames[i] != b.Frames[i])
+            {
+                return "frame " + a.Frames[i].Frame + ": " + a.Frames[i] + " vs " + b.Frames[i] + "\n" + a.Details[i] + "\n" + b.Details[i];
+            }
+        }
+        return a.Frames.Count == b.Frames.Count ? null : "frame counts " + a.Frames.Count + " vs " + b.Frames.Count;
+    }
+}
+
+/// <summary>A server queue stand-in: records how often the match handed it a check value.</summary>
+internal sealed class FakeServerQueue : MQBase
+{
+    public int CrcCount;
+    public int InitCount;
+
+    public override void SetCrc() => CrcCount++;
+
+    public override void Init() => InitCount++;
+}

@@ -1,0 +1,133 @@
+using Vantor.Core;
+using Vantor.Match.Ai;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Match.Model;
+
+[Collection("Match")]
+public sealed class OfflineSourceTests
+{
+    private static ModelMatch Match => MatchKit.Match;
+
+    private static StandaloneMQBase Begin(StepClock clock, bool ownThread = false, bool resume = true)
+    {
+        Match.OfflineClock = clock;
+        Match.InitMatch(MatchKit.SelfGuid);
+        var data = new PracticeMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
+        data.MatchInfos.AddRange(MatchKit.Entries(6));
+        Assert.True(ownThread ? Match.PracticeMatchBegin(data) : Match.TrainingMatchBegin(data));
+        if (resume)
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        }
+        return (StandaloneMQBase)Match.mq!;
+    }
+
+    [Fact]
+    public void Inputs_are_refused_while_paused_and_a_second_one_within_an_engine_frame()
+    {
+        using var kit = new MatchKit();
+        var clock = new StepClock(33);
+        var source = Begin(clock, resume: false);
+        clock.NextEngineFrame();
+        Assert.False(source.Send(new GamerInput()));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        Assert.True(source.Send(new GamerInput { btn = 1 }));
+        Assert.False(source.Send(new GamerInput { btn = 2 }));
+        Assert.Equal(1, source.QueuedInputCount);
+        clock.NextEngineFrame();
+        Assert.True(source.Send(new GamerInput { btn = 3 }));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_PAUSE_MATCH, null);
+        clock.NextEngineFrame();
+        Assert.False(source.Send(new GamerInput()));
+        Assert.Equal(2, source.QueuedInputCount);
+    }
+
+    [Fact]
+    public void Inputs_queued_before_an_update_become_consecutive_frames_applied_and_recycled_in_that_call()
+    {
+        using var kit = new MatchKit();
+        var clock = new StepClock(33);
+        var source = Begin(clock);
+        for (var n = 0; n < 3; n++)
+        {
+            clock.NextEngineFrame();
+            Assert.True(source.Send(new GamerInput { btn = (uint)n, pos = 4 }));
+        }
+        source.Update();
+        Assert.Equal(3, Match.ServerFrameCount);
+        Assert.Equal(0, Match.StoredFrameCount);
+        var self = Match.GetPlayerByPos(Match.SelfPvpPos)!;
+        // The user's input goes to the user's slot whatever position it names.
+        Assert.Equal(2u, self.GetFrameAt(2)!.input!.btn);
+        Assert.Equal(0, self.GetFrameAt(2)!.input!.pos);
+    }
+
+    [Fact]
+    public void A_frame_carries_its_gap_in_whole_milliseconds_in_eight_bits()
+    {
+        using var kit = new MatchKit();
+        var clock = new StepClock(300);
+        var source = Begin(clock);
+        var deltas = new List<int>();
+        var recorder = new FrameRecorder();
+        Match.FrameObserver = recorder;
+        for (var n = 0; n < 3; n++)
+        {
+            clock.NextEngineFrame();
+            source.Send(new GamerInput());
+            source.Update();
+            deltas.Add(Match.GetFrameDeltaTime(n));
+        }
+        // Frame 0: 300 - (-1000) = 1300 ms, 1300 mod 256 = 20 (not counted on the clock); then 300 mod 256 = 44.
+        Assert.Equal(new[] { 200, 440, 440 }, deltas);
+        Assert.Equal(880, Match.CurrentFrameTime);
+    }
+
+    [Fact]
+    public void An_idle_agent_gives_no_input_so_its_player_is_not_stepped_once_the_previous_frame_is_gone()
+    {
+        using var kit = new MatchKit();
+        var clock = new StepClock(33);
+        var source = Begin(clock);
+        var busy = Match.GetPlayerByPos(1)!;
+        var idle = Match.GetPlayerByPos(3)!;
+        Match.MatchLogic!.AddAgent(busy.guid, new AgentLogicData(new AgentPlayer(busy, 1)));
+        Match.MatchLogic.AddAgent(idle.guid, new AgentLogicData(new AgentPlayer(idle, 3)) { IsIdleAgent = true });
+        source.Init();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        for (var n = 0; n < 3; n++)
+        {
+            clock.NextEngineFrame();
+            source.Send(new GamerInput());
+            source.Update();
+        }
+        Assert.NotNull(idle.GetFrameAt(0));
+        Assert.Null(idle.GetFrameAt(1));
+        Assert.Null(idle.GetFrameAt(2));
+        Assert.NotNull(busy.GetFrameAt(2));
+        Assert.True(busy.GetFrameAt(2)!.input!.pos == 1 && busy.GetFrameAt(2)!.input!.id == busy.guid);
+    }
+
+    [Fact]
+    public void Starting_again_stops_the_old_logic_thread_first_and_a_disconnect_ends_the_new_one()
+    {
+        using var kit = new MatchKit();
+        using var log = new ConsoleCapture();
+        var clock = new StepClock(33);
+        var source = Begin(clock, ownThread: true);
+        Assert.True(source.IsThreadRunning);
+        source.Init();
+        Assert.True(source.IsThreadRunning);
+        Assert.Equal(1, log.Lines.Count(l => l.Text.Contains("===ThreadUpdate End===")));
+
+        source.ForceDisconnect();
+        Assert.False(source.IsThreadRunning);
+        Assert.Equal(2, log.Lines.Count(l => l.Text.Contains("===ThreadUpdate End===")));
+        clock.NextEngineFrame();
+        Assert.False(source.Send(new GamerInput()));
+    }
+}

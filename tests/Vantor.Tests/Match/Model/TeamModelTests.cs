@@ -1,0 +1,170 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Match.Model;
+
+[Collection("Match")]
+public sealed class TeamModelTests
+{
+    private static ModelMatch Match => MatchKit.Match;
+
+    private static MatchKit Kit()
+    {
+        var kit = new MatchKit(new FightConstParameter
+        {
+            morale_max = 1000,
+            morale_decrease_per_second = 1,
+            surrender_duration_time = 100000,
+            surrender_judge_per = 6000,
+        });
+        // "team_morale": id, increase (field 3), decrease (field 4).
+        var rows = Pb.Cat(
+            Pb.Row(Pb.Int(1, (int)EPlayerStatisticType.ScoreTwoPoint), Pb.Int(3, 300), Pb.Int(4, 250)),
+            Pb.Row(Pb.Int(1, (int)EPlayerStatisticType.Rebound), Pb.Int(3, 100), Pb.Int(4, 400)));
+        Config.ReadTeamMoraleConfig(new MemoryStream(rows));
+        return kit;
+    }
+
+    // Position 1 is on the left team (2), position 0 on the right (1).
+    private static int LeftGuid => MatchKit.SelfGuid + 1;
+
+    private static int RightGuid => MatchKit.SelfGuid;
+
+    [Fact]
+    public void A_basket_counts_once_and_a_rebound_by_its_amount()
+    {
+        using var kit = Kit();
+        MatchKit.BeginPvp(6);
+        var left = Match.MatchLogic!.LeftTeam;
+        var right = Match.MatchLogic.RightTeam;
+        left.UpdateMorale(LeftGuid, EPlayerStatisticType.ScoreTwoPoint, 3);
+        right.UpdateMorale(LeftGuid, EPlayerStatisticType.ScoreTwoPoint, 3);
+        Assert.Equal(300, left.MoraleValue);
+        Assert.Equal(0, right.MoraleValue);
+        left.UpdateMorale(LeftGuid, EPlayerStatisticType.Rebound, 2);
+        Assert.Equal(500, left.MoraleValue);
+        // Unknown player or kind: nothing changes.
+        left.UpdateMorale(99, EPlayerStatisticType.Rebound, 2);
+        left.UpdateMorale(LeftGuid, EPlayerStatisticType.Steal, 2);
+        Assert.Equal(500, left.MoraleValue);
+    }
+
+    [Fact]
+    public void A_full_gauge_is_reported_once_at_the_end_of_the_frame_then_drains_with_match_time()
+    {
+        using var kit = Kit();
+        MatchKit.BeginPvp(6);
+        var reports = new List<TeamMoraleInfo>();
+        Action<object?> onReport = r => reports.Add((TeamMoraleInfo)r!);
+        Match.Registry(VTEvents.C2L_TEAM_MORAL_CHANGE, onReport, true);
+        try
+        {
+            Match.AddFrame(MatchKit.FullFrame(0, 6));
+            Match.LogicUpdate();
+            var left = Match.MatchLogic!.LeftTeam;
+            var right = Match.MatchLogic.RightTeam;
+            left.UpdateMorale(LeftGuid, EPlayerStatisticType.Rebound, 12);
+            Assert.True(left.IsTeamMoraleMax);
+            Assert.Equal(1000, left.MoraleValue);
+            // The end of the frame hands the report over; the next one no longer names the max phase; a third,
+            // unchanged, is not handed over.
+            left.NotifyMoraleChangeInfo(right);
+            left.NotifyMoraleChangeInfo(right);
+            left.NotifyMoraleChangeInfo(right);
+            Assert.Equal(2, reports.Count);
+            Assert.Equal(0, reports[1].MaxTeam);
+            Assert.Equal(1000, reports[1].LeftMoraleValue);
+            var first = reports[0];
+            Assert.Equal((int)ETeam.Left, first.MaxTeam);
+            Assert.Equal(LeftGuid, first.BreakOutPlayerGuid);
+            Assert.Equal(1000, first.LeftMoraleValue);
+            Assert.Equal(0, first.RightMoraleValue);
+
+            Match.AddFrame(MatchKit.FullFrame(1, 6, 33));
+            Match.LogicUpdate();
+            // The max period began at match time 0; frame 1 ends at 330: 330 units at rate 1.
+            Assert.Equal(670, left.MoraleValue);
+            Assert.Equal(670, reports[^1].LeftMoraleValue);
+            Match.AddFrame(MatchKit.FullFrame(2, 6, 33));
+            Match.LogicUpdate();
+            Match.AddFrame(MatchKit.FullFrame(3, 6, 33));
+            Match.LogicUpdate();
+            Assert.Equal(10, left.MoraleValue);
+            Match.AddFrame(MatchKit.FullFrame(4, 6, 33));
+            Match.LogicUpdate();
+            Assert.False(left.IsTeamMoraleMax);
+            Assert.Equal(0, left.MoraleValue);
+            Assert.Equal((int)ETeam.Left, reports[^1].NatureOverTeam1);
+            Assert.Equal(0, left.MoraleBuffId);
+        }
+        finally
+        {
+            Match.UnRegistry(VTEvents.C2L_TEAM_MORAL_CHANGE, onReport);
+        }
+    }
+
+    [Theory]
+    [InlineData(EPlayerStatisticType.ScoreTwoPoint, 1, 750, ETeamMoralePhase.BeShutDown)]
+    [InlineData(EPlayerStatisticType.Rebound, 3, 0, ETeamMoralePhase.BeShutDown)]
+    [InlineData(EPlayerStatisticType.Rebound, 1, 600, ETeamMoralePhase.Decrease)]
+    public void The_opponents_plays_drain_a_full_gauge(EPlayerStatisticType kind, int amount, int left, ETeamMoralePhase phase)
+    {
+        using var kit = Kit();
+        MatchKit.BeginPvp(6);
+        var team = Match.MatchLogic!.LeftTeam;
+        team.UpdateMorale(LeftGuid, EPlayerStatisticType.Rebound, 10);
+        Assert.True(team.IsTeamMoraleMax);
+        // An own play adds nothing at max.
+        team.UpdateMorale(LeftGuid, EPlayerStatisticType.Rebound, 1);
+        Assert.Equal(1000, team.MoraleValue);
+        team.UpdateMorale(RightGuid, kind, amount);
+        if (phase == ETeamMoralePhase.BeShutDown && left > 0)
+        {
+            team.UpdateMorale(RightGuid, kind, amount);
+            team.UpdateMorale(RightGuid, kind, amount);
+            team.UpdateMorale(RightGuid, kind, amount);
+            left = 0;
+        }
+        Assert.Equal(left, team.MoraleValue);
+        Assert.Equal(phase, team.MoralePhase);
+        Assert.Equal(phase != ETeamMoralePhase.BeShutDown, team.IsTeamMoraleMax);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void After_35_seconds_two_of_three_agree_votes_concede(int agreeing, bool concedes)
+    {
+        using var kit = Kit();
+        MatchKit.BeginPvp(6);
+        var left = Match.MatchLogic!.LeftTeam;
+        var n = 0;
+        // 138 frames of 255 ms reach 35.19 s of match time.
+        for (; n < 138; n++)
+        {
+            Match.AddFrame(MatchKit.FullFrame(n, 6, 255));
+            Match.LogicUpdate();
+        }
+        Assert.False(left.IsInSurrenderState);
+        for (var k = 0; k < 3; k++, n++)
+        {
+            var f = MatchKit.FullFrame(n, 6, 255);
+            f.inputs[1]!.btn = 0x20;
+            if (agreeing == 2)
+            {
+                f.inputs[3]!.btn = 0x20;
+            }
+            f.inputs[5]!.btn = 0;
+            Match.AddFrame(f);
+            Match.LogicUpdate();
+        }
+        Assert.True(left.IsInSurrenderState);
+        Assert.Equal(concedes, left.HasSurrender);
+        Assert.True(left.IsPlayerSurrend(LeftGuid));
+        Assert.False(Match.MatchLogic.RightTeam.IsInSurrenderState);
+    }
+}
