@@ -48,9 +48,9 @@ void main()
     float sky = 0.55 + 0.45 * clamp(n.y * 0.5 + 0.5, 0.0, 1.0);
     vec3 v = normalize(viewPos - fragPosition);
     vec3 h = normalize(l + v);
-    float spec = diffuse > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * specular : 0.0;
+    float highlight = diffuse > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * specular : 0.0;
     vec3 baseColor = colDiffuse.rgb;
-    vec3 lit = baseColor * (ambientColor * sky + lightColor * diffuse) + lightColor * spec;
+    vec3 lit = baseColor * (ambientColor * sky + lightColor * diffuse) + lightColor * highlight;
     vec3 color = mix(lit, baseColor, clamp(emission, 0.0, 1.0));
     finalColor = vec4(pow(color, vec3(1.0 / 1.08)), colDiffuse.a);
 }";
@@ -234,10 +234,10 @@ void main()
     private void SetSurface(Rgba color, PrimitiveMaterial? m)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(color.R, color.G, color.B, color.A);
-        var spec = m?.Specular ?? 0.12f;
+        var shine = m?.Specular ?? 0.12f;
         var shin = m?.Shininess ?? 20f;
         var emis = m?.Emission ?? 0f;
-        Raylib.SetShaderValue(_shader, _locSpecular, spec, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locSpecular, shine, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locShininess, shin, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locEmission, emis, ShaderUniformDataType.Float);
     }
