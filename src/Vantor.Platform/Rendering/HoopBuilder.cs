@@ -38,7 +38,7 @@ public static class HoopBuilder
         Solid(world, hoop, "Backboard", PrimitiveShape.Box, new Vector3(-BoardOffset, RimHeight + 0.45f, 0), new Vector3(0.04f, 1.05f, 1.8f), GlassColor);
         Solid(world, hoop, "BoardFrame", PrimitiveShape.Box, new Vector3(-BoardOffset - 0.01f, RimHeight + 0.97f, 0), new Vector3(0.05f, 0.04f, 1.82f), NetColor);
         Solid(world, hoop, "BoardFrameLow", PrimitiveShape.Box, new Vector3(-BoardOffset - 0.01f, RimHeight - 0.07f, 0), new Vector3(0.05f, 0.04f, 1.82f), NetColor);
-        Solid(world, hoop, "Target", PrimitiveShape.Box, new Vector3(-BoardOffset + 0.025f, RimHeight + 0.3f, 0), new Vector3(0.01f, 0.45f, 0.59f), new Rgba(250, 250, 250, 200)).Size = new Vector3(0.01f, 0.45f, 0.59f);
+        Solid(world, hoop, "Target", PrimitiveShape.Box, new Vector3(-BoardOffset + 0.025f, RimHeight + 0.3f, 0), new Vector3(0.01f, 0.45f, 0.59f), new Rgba(250, 250, 250, 200));
         Solid(world, hoop, "TargetHole", PrimitiveShape.Box, new Vector3(-BoardOffset + 0.028f, RimHeight + 0.32f, 0), new Vector3(0.01f, 0.37f, 0.51f), GlassColor);
         Solid(world, hoop, "RimBracket", PrimitiveShape.Box, new Vector3(-BoardOffset + 0.08f, RimHeight - 0.02f, 0), new Vector3(0.16f, 0.05f, 0.16f), RimColor);
 
