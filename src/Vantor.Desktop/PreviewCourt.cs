@@ -1,42 +1,67 @@
 using System.Numerics;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
+using Vantor.View;
 
 namespace Vantor.Desktop;
 
 /// <summary>
-/// A court built from generated primitives, drawn until the match scene takes over: floor, lines, both hoops,
-/// a ball and the camera that looks at them. Lengths are in engine units (metres).
+/// A court built from generated primitives, drawn until the match scene takes over: a varnished wooden floor with
+/// its lines, keys and three-point arcs, both hoops, stands, a key light, ten posed players in two team colours
+/// and the ball in a shooter's hand. Lengths are in engine units (metres).
 /// </summary>
 public static class PreviewCourt
 {
     private const float Length = 28f;
     private const float Width = 15f;
-    private const float RimHeight = 3.05f;
     private const float RimFromBaseline = 1.575f;
+    private const float LineY = 0.006f;
 
-    private static readonly Rgba Wood = new(196, 142, 86);
-    private static readonly Rgba Paint = new(170, 70, 52);
-    private static readonly Rgba Line = new(245, 240, 230);
-    private static readonly Rgba Apron = new(52, 88, 140);
+    private static readonly Rgba WoodLight = new(214, 164, 104);
+    private static readonly Rgba WoodDark = new(200, 148, 90);
+    private static readonly Rgba Paint = new(168, 64, 50);
+    private static readonly Rgba Line = new(246, 242, 232);
+    private static readonly Rgba Apron = new(40, 70, 120);
+
+    public static readonly Rgba HomeJersey = new(196, 36, 44);
+    public static readonly Rgba HomeShorts = new(160, 28, 36);
+    public static readonly Rgba AwayJersey = new(34, 86, 180);
+    public static readonly Rgba AwayShorts = new(26, 64, 140);
 
     public static SceneObject Build(World world)
     {
         var root = world.Create("PreviewCourt");
-        Box(world, root, "Apron", new Vector3(0, -0.06f, 0), new Vector3(Length + 4f, 0.1f, Width + 4f), Apron);
-        Box(world, root, "Floor", new Vector3(0, -0.01f, 0), new Vector3(Length, 0.02f, Width), Wood);
-        Box(world, root, "Sideline_N", new Vector3(0, 0.005f, Width / 2), new Vector3(Length, 0.01f, 0.08f), Line);
-        Box(world, root, "Sideline_S", new Vector3(0, 0.005f, -Width / 2), new Vector3(Length, 0.01f, 0.08f), Line);
-        Box(world, root, "HalfLine", new Vector3(0, 0.005f, 0), new Vector3(0.08f, 0.01f, Width), Line);
-        Ring(world, root, "CentreCircle", new Vector3(0, 0.01f, 0), 3.6f, 0.06f, Line);
+        var sun = world.Create("KeyLight", root).AddComponent<SceneLight>();
+        sun.Direction = new Vector3(-0.3f, -1f, 0.35f);
+        sun.Ambient = new Rgba(96, 100, 116);
+
+        Box(world, root, "Apron", new Vector3(0, -0.05f, 0), new Vector3(Length + 6f, 0.08f, Width + 6f), Apron);
+        // Planks along the court's length, alternating two tones, varnished so the light shines on them.
+        const int planks = 30;
+        for (var i = 0; i < planks; i++)
+        {
+            var z = -Width / 2 + (i + 0.5f) * Width / planks;
+            var plank = Box(world, root, "Floor", new Vector3(0, -0.01f, z), new Vector3(Length, 0.02f, Width / planks), i % 2 == 0 ? WoodLight : WoodDark);
+            var varnish = plank.SceneObject.AddComponent<PrimitiveMaterial>();
+            varnish.Specular = 0.35f;
+            varnish.Shininess = 40f;
+        }
+        LineBox(world, root, "Sideline_N", new Vector3(0, LineY, Width / 2), new Vector3(Length, 0.004f, 0.08f));
+        LineBox(world, root, "Sideline_S", new Vector3(0, LineY, -Width / 2), new Vector3(Length, 0.004f, 0.08f));
+        LineBox(world, root, "HalfLine", new Vector3(0, LineY, 0), new Vector3(0.08f, 0.004f, Width));
+        Ring(world, root, "CentreCircle", new Vector3(0, LineY, 0), 3.6f, 0.05f, Line);
+        Ring(world, root, "CentreSpot", new Vector3(0, LineY, 0), 1.2f, 0.05f, Paint);
         foreach (var side in new[] { -1f, 1f })
         {
             var baseline = side * Length / 2;
             var tag = side < 0 ? "W" : "E";
-            Box(world, root, "Baseline_" + tag, new Vector3(baseline, 0.005f, 0), new Vector3(0.08f, 0.01f, Width), Line);
-            Box(world, root, "Key_" + tag, new Vector3(baseline - side * 2.9f, 0.004f, 0), new Vector3(5.8f, 0.012f, 4.9f), Paint);
-            Ring(world, root, "FreeThrow_" + tag, new Vector3(baseline - side * 5.8f, 0.012f, 0), 3.6f, 0.06f, Line);
-            var arc = Ring(world, root, "Arc_" + tag, new Vector3(baseline - side * RimFromBaseline, 0.008f, 0), 13.5f, 0.08f, Line);
+            LineBox(world, root, "Baseline_" + tag, new Vector3(baseline, LineY, 0), new Vector3(0.08f, 0.004f, Width));
+            Box(world, root, "Key_" + tag, new Vector3(baseline - side * 2.9f, 0.002f, 0), new Vector3(5.8f, 0.004f, 4.9f), Paint);
+            LineBox(world, root, "KeyLineN_" + tag, new Vector3(baseline - side * 2.9f, LineY, 2.45f), new Vector3(5.8f, 0.004f, 0.06f));
+            LineBox(world, root, "KeyLineS_" + tag, new Vector3(baseline - side * 2.9f, LineY, -2.45f), new Vector3(5.8f, 0.004f, 0.06f));
+            LineBox(world, root, "FreeThrowLine_" + tag, new Vector3(baseline - side * 5.8f, LineY, 0), new Vector3(0.06f, 0.004f, 4.9f));
+            Ring(world, root, "FreeThrow_" + tag, new Vector3(baseline - side * 5.8f, LineY, 0), 3.6f, 0.05f, Line);
+            var arc = Ring(world, root, "Arc_" + tag, new Vector3(baseline - side * RimFromBaseline, LineY, 0), 13.5f, 0.06f, Line);
             arc.SweepDegrees = 156f;
             if (side > 0)
             {
@@ -44,32 +69,129 @@ public static class PreviewCourt
             }
             foreach (var corner in new[] { -6.6f, 6.6f })
             {
-                Box(world, root, "Corner_" + tag, new Vector3(baseline - side * 1.5f, 0.008f, corner), new Vector3(3.0f, 0.01f, 0.08f), Line);
+                LineBox(world, root, "Corner_" + tag, new Vector3(baseline - side * 1.5f, LineY, corner), new Vector3(3.0f, 0.004f, 0.06f));
             }
-            Hoop(world, root, "Hoop_" + tag, baseline, side);
+            HoopBuilder.Build(world, root, "Hoop_" + tag, new Vector3(baseline - side * RimFromBaseline, 0, 0), facingNegativeX: side > 0);
         }
-        var ball = Sphere(world, root, "Ball", new Vector3(0, 1.4f, 0), 0.24f, new Rgba(224, 110, 30));
-        ball.CastsShadow = true;
+        Stands(world, root);
+        Players(world, root);
 
         var cameraObject = world.Create("MatchCamera", root);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 13f, -21f);
+        cameraObject.Transform.LocalPosition = new Vector3(-2.5f, 7.2f, -12.5f);
         var camera = cameraObject.AddComponent<SceneCamera>();
-        camera.Target = new Vector3(0, 0.5f, 0);
+        camera.Target = new Vector3(-9f, 1.1f, 0.6f);
         camera.FieldOfView = 50f;
+        camera.Background = new Rgba(18, 22, 32);
         return root;
     }
 
-    private static void Hoop(World world, SceneObject root, string name, float baseline, float side)
+    /// <summary>Half-court play at the west hoop: five attackers in red, five defenders in blue, the ball in the shooter's hand.</summary>
+    private static void Players(World world, SceneObject root)
     {
-        var hoop = world.Create(name, root);
-        var post = world.Create("Post", hoop);
-        post.Transform.LocalPosition = new Vector3(baseline + side * 1.0f, 0, 0);
-        Add(post, PrimitiveShape.Cylinder, new Vector3(0.2f, RimHeight + 0.6f, 0.2f), new Rgba(60, 60, 66)).CastsShadow = true;
-        Box(world, hoop, "Arm", new Vector3(baseline + side * 0.6f, RimHeight + 0.5f, 0), new Vector3(0.9f, 0.12f, 0.12f), new Rgba(60, 60, 66));
-        Box(world, hoop, "Backboard", new Vector3(baseline - side * 1.2f, RimHeight + 0.45f, 0), new Vector3(0.05f, 1.05f, 1.8f), new Rgba(230, 236, 240, 220));
-        Ring(world, hoop, "Rim", new Vector3(baseline - side * RimFromBaseline, RimHeight, 0), 0.45f, 0.03f, new Rgba(235, 80, 30));
-        Ring(world, hoop, "Net", new Vector3(baseline - side * RimFromBaseline, RimHeight - 0.35f, 0), 0.3f, 0.015f, Rgba.White);
+        var hoop = new Vector3(-Length / 2 + RimFromBaseline, 0, 0);
+        PreviewAnimations.Register();
+        var attack = new (Vector3 At, int Number, FigurePose Pose, bool Controlled, string Anim, float Offset)[]
+        {
+            (new Vector3(-7.4f, 0, 1.6f), 23, FigurePose.Shoot(0.45f), false, "shoot_jump", 0.8f),
+            (new Vector3(-4.6f, 0, -3.8f), 3, FigurePose.Dribble(0.2f), true, "dribble", 0.1f),
+            (new Vector3(-10.8f, 0, 5.6f), 11, FigurePose.Run(0.15f), false, "run", 0.1f),
+            (new Vector3(-12.2f, 0, -2.6f), 7, FigurePose.Idle, false, "idle", 0f),
+            (new Vector3(-3.2f, 0, 4.4f), 30, FigurePose.Run(0.6f), false, "run", 0.4f),
+        };
+        var defend = new (Vector3 At, int Number, FigurePose Pose, string Anim, float Offset)[]
+        {
+            (new Vector3(-8.3f, 0, 1.0f), 6, BlockPose(), "block", 0.6f),
+            (new Vector3(-5.6f, 0, -3.2f), 14, FigurePose.Defend, "defend", 0f),
+            (new Vector3(-11.2f, 0, 4.4f), 21, FigurePose.Defend, "defend", 0.3f),
+            (new Vector3(-12.6f, 0, -1.4f), 9, FigurePose.Defend, "defend", 0.5f),
+            (new Vector3(-4.4f, 0, 3.0f), 33, FigurePose.Run(0.35f), "run", 0.25f),
+        };
+        SceneObject? shooter = null;
+        for (var i = 0; i < attack.Length; i++)
+        {
+            var a = attack[i];
+            var o = Figure(world, root, $"Home_{a.Number}", a.At, hoop, a.Number, HomeJersey, HomeShorts, a.Pose);
+            o.GetComponent<FigureRenderer>()!.ShowRing = a.Controlled;
+            Animate(o, a.Anim, a.Offset);
+            shooter ??= o;
+        }
+        foreach (var d in defend)
+        {
+            // Defenders face away from their hoop, towards the attackers.
+            var facing = d.At + (d.At - hoop);
+            Animate(Figure(world, root, $"Away_{d.Number}", d.At, facing, d.Number, AwayJersey, AwayShorts, d.Pose), d.Anim, d.Offset);
+        }
+        var shooterFigure = shooter!.GetComponent<FigureRenderer>()!;
+        var parts = new List<FigurePart>();
+        shooterFigure.BuildParts(parts);
+        var ball = Ball(world, root, shooterFigure.RightHand + new Vector3(0, 0.16f, 0));
+        ball.AddComponent<PreviewBallHolder>().Holder = shooterFigure;
     }
+
+    /// <summary>Plays a preview animation on the figure, started part-way through so the players are not in step.</summary>
+    private static void Animate(SceneObject figure, string animation, float offset)
+    {
+        var driver = figure.AddComponent<ViewAnimationDriver>();
+        if (driver.Play(PreviewAnimations.Prefix + animation) && driver.Player.Current != null)
+        {
+            driver.Player.Tick(driver.Player.Current.Length * offset);
+            figure.GetComponent<FigureRenderer>()!.Pose = driver.CurrentPose();
+        }
+    }
+
+    private static FigurePose BlockPose()
+    {
+        var p = FigurePose.Shoot(0.3f);
+        p.LeftArm = 165;
+        p.RightArm = 160;
+        p.LeftElbow = 5;
+        p.RightElbow = 5;
+        return p;
+    }
+
+    private static SceneObject Figure(World world, SceneObject root, string name, Vector3 at, Vector3 lookAt, int number, Rgba jersey, Rgba shorts, FigurePose pose)
+    {
+        var o = world.Create(name, root);
+        o.Transform.LocalPosition = at;
+        var d = lookAt - at;
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(d.X, d.Z));
+        var f = o.AddComponent<FigureRenderer>();
+        f.Jersey = jersey;
+        f.Shorts = shorts;
+        f.Number = number;
+        f.Pose = pose;
+        f.Skin = number % 3 == 0 ? new Rgba(120, 80, 56) : number % 3 == 1 ? new Rgba(205, 150, 110) : new Rgba(168, 112, 78);
+        return o;
+    }
+
+    private static SceneObject Ball(World world, SceneObject root, Vector3 at)
+    {
+        var ball = Sphere(world, root, "Ball", at, 0.245f, new Rgba(222, 108, 34));
+        ball.CastsShadow = true;
+        var seamA = world.Create("SeamA", ball.SceneObject);
+        seamA.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        Add(seamA, PrimitiveShape.Ring, new Vector3(0.25f, 0.008f, 0.25f), new Rgba(30, 20, 16));
+        var seamB = world.Create("SeamB", ball.SceneObject);
+        seamB.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        Add(seamB, PrimitiveShape.Ring, new Vector3(0.25f, 0.008f, 0.25f), new Rgba(30, 20, 16));
+        return ball.SceneObject;
+    }
+
+    private static void Stands(World world, SceneObject root)
+    {
+        for (var row = 0; row < 4; row++)
+        {
+            var shade = (byte)(58 + row * 10);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var z = side * (Width / 2 + 3.6f + row * 1.1f);
+                Box(world, root, "Stand", new Vector3(0, 0.35f + row * 0.55f, z), new Vector3(Length + 4f, 0.7f + row * 1.1f, 1.1f), new Rgba(shade, (byte)(shade + 6), (byte)(shade + 22)));
+            }
+            Box(world, root, "StandEnd", new Vector3(-(Length / 2 + 4.2f + row * 1.1f), 0.35f + row * 0.55f, 0), new Vector3(1.1f, 0.7f + row * 1.1f, Width + 8f), new Rgba(shade, (byte)(shade + 6), (byte)(shade + 22)));
+        }
+    }
+
+    private static MeshPrimitive LineBox(World world, SceneObject parent, string name, Vector3 at, Vector3 size) => Box(world, parent, name, at, size, Line);
 
     private static MeshPrimitive Box(World world, SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
     {

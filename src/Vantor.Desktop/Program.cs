@@ -83,6 +83,7 @@ public static class Program
         world.Create("CourtShowcase").AddComponent<CourtShowcase>();
 
         var loop = new FrameLoop();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             loop.Run(world, new LoopOptions
@@ -102,7 +103,10 @@ public static class Program
             Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
             return 1;
         }
-        Console.WriteLine($"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend");
+        var seconds = clock.Elapsed.TotalSeconds;
+        var fps = seconds > 0 ? loop.FramesRun / seconds : 0;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend ({fps:0.0} frames per second)"));
         return 0;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantor.Platform.Audio;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
@@ -8,7 +9,7 @@ using Color = Raylib_cs.Color;
 namespace Vantor.Platform.RaylibBackend;
 
 /// <summary>Draws the world in a native window through Raylib and reads keyboard, mouse and gamepad.</summary>
-public sealed class RaylibBackend : IPlatformBackend
+public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
 {
     private static readonly (Key Key, KeyboardKey Code)[] KeyMap =
     {
@@ -23,7 +24,8 @@ public sealed class RaylibBackend : IPlatformBackend
         (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3),
     };
 
-    private readonly List<MeshPrimitive> _drawList = new();
+    private readonly LitRenderer _renderer = new();
+    private readonly ToneAudio _audio = new();
     private bool _open;
     private bool _firstFrame = true;
     private int _appliedFrameRate;
@@ -61,6 +63,8 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         _appliedFrameRate = options.TargetFrameRate > 0 ? options.TargetFrameRate : 0;
         Raylib.SetTargetFPS(_appliedFrameRate);
+        _renderer.Load();
+        _audio.Open();
         _open = true;
         return true;
     }
@@ -118,7 +122,7 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             var cam = new Camera3D(camera.Transform.Position, camera.Target, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
             Raylib.BeginMode3D(cam);
-            DrawScene(world);
+            _renderer.Draw(world, camera.Transform.Position);
             Raylib.EndMode3D();
         }
         UiCanvasPainter.Draw(world);
@@ -135,6 +139,8 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_open)
         {
             _open = false;
+            _audio.Dispose();
+            _renderer.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -152,73 +158,6 @@ public sealed class RaylibBackend : IPlatformBackend
         return best;
     }
 
-    private void DrawScene(World world)
-    {
-        _drawList.Clear();
-        foreach (var p in world.FindComponents<MeshPrimitive>())
-        {
-            if (p.Enabled)
-            {
-                _drawList.Add(p);
-            }
-        }
-        // Shadows first, flat on the floor, so the solids stand on them.
-        foreach (var p in _drawList)
-        {
-            if (p.CastsShadow)
-            {
-                var pos = p.Transform.Position;
-                var radius = MathF.Max(p.Size.X, p.Size.Z) * 0.6f;
-                var fade = Math.Clamp(1f - pos.Y / 4f, 0.25f, 1f);
-                Raylib.DrawCylinder(new Vector3(pos.X, 0.012f, pos.Z), radius, radius, 0.002f, 20, new Color(0, 0, 0, (int)(110 * fade)));
-            }
-        }
-        foreach (var p in _drawList)
-        {
-            DrawPrimitive(p);
-        }
-    }
-
-    private static void DrawPrimitive(MeshPrimitive p)
-    {
-        var color = ToColor(p.Color);
-        var size = p.Size;
-        Rlgl.PushMatrix();
-        // Raylib-cs transposes on the way in; hand it the transpose so the native side sees our row-vector matrix.
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(p.Transform.WorldMatrix));
-        switch (p.Shape)
-        {
-            case PrimitiveShape.Box:
-                Raylib.DrawCubeV(Vector3.Zero, size, color);
-                break;
-            case PrimitiveShape.Sphere:
-                Raylib.DrawSphereEx(Vector3.Zero, size.X * 0.5f, 12, 16, color);
-                break;
-            case PrimitiveShape.Cylinder:
-                Raylib.DrawCylinder(Vector3.Zero, size.X * 0.5f, size.X * 0.5f, size.Y, 16, color);
-                break;
-            case PrimitiveShape.Ring:
-                DrawRing(size.X * 0.5f, MathF.Max(size.Y, 0.005f), Math.Clamp(p.SweepDegrees, 0f, 360f), color);
-                break;
-        }
-        Rlgl.PopMatrix();
-    }
-
-    private static void DrawRing(float radius, float thickness, float sweepDegrees, Color color)
-    {
-        var segments = Math.Max(2, (int)MathF.Ceiling(sweepDegrees / 10f));
-        var sweep = sweepDegrees * MathF.PI / 180f;
-        var start = -sweep * 0.5f;
-        var prev = new Vector3(MathF.Cos(start) * radius, 0f, MathF.Sin(start) * radius);
-        for (var i = 1; i <= segments; i++)
-        {
-            var a = start + i * sweep / segments;
-            var next = new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
-            Raylib.DrawCylinderEx(prev, next, thickness * 0.5f, thickness * 0.5f, 6, color);
-            prev = next;
-        }
-    }
-
     private static void SaveScreen(string path)
     {
         var full = Path.GetFullPath(path);
@@ -233,4 +172,14 @@ public sealed class RaylibBackend : IPlatformBackend
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    public void Play(AudioSource source) => _audio.Play(source);
+
+    public void Stop(AudioSource source) => _audio.Stop(source);
+
+    public void Pause(AudioSource source) => _audio.Pause(source);
+
+    public void Resume(AudioSource source) => _audio.Resume(source);
+
+    public void SetVolume(AudioSource source) => _audio.SetVolume(source);
 }

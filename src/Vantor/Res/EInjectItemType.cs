@@ -1,3 +1,4 @@
+using Vantor.Platform.Animation;
 namespace Vantor.Res;
 
 public enum EInjectItemType

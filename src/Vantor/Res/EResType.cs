@@ -1,3 +1,4 @@
+using Vantor.Platform.Animation;
 namespace Vantor.Res;
 
 /// <summary>Resource types; a pool group's type is also its index in the pool manager's group array.</summary>

@@ -1,3 +1,4 @@
+using Vantor.Platform.Animation;
 using Vantor.Platform.Assets;
 
 namespace Vantor.Res;

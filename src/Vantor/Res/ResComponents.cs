@@ -1,3 +1,4 @@
+using Vantor.Platform.Animation;
 using System.Text.Json;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Assets.Bundles;

@@ -1,3 +1,4 @@
+using Vantor.Platform.Animation;
 namespace Vantor.Res;
 
 /// <summary>Names of the build layout, of the court scene's children, of resource tags and of animation-level suffixes.</summary>

@@ -1,3 +1,4 @@
+using Vantor.Platform.Animation;
 namespace Vantor.Res;
 
 /// <summary>One injection handler per kind of component; kinds without a handler get none.</summary>

@@ -1,3 +1,4 @@
+using Vantor.Platform.Animation;
 using Vantor.Platform.Assets;
 using Vantor.Res;
 using Vantor.Tests.Support;

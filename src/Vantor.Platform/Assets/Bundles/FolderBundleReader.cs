@@ -1,3 +1,4 @@
+using Vantor.Platform.Animation;
 using System.Text.Json;
 using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Logging;

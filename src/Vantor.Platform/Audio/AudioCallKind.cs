@@ -1,0 +1,10 @@
+namespace Vantor.Platform.Audio;
+
+public enum AudioCallKind
+{
+    Play,
+    Stop,
+    Pause,
+    Resume,
+    Volume,
+}

@@ -1,0 +1,281 @@
+using ProtoBuf;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The animation data of a match: player animations by full name and ball flights grouped by type key for the
+/// seeded random choice. The match logic reads it every frame, so every choice draws from the match generator and
+/// every lookup is a map probe.
+/// </summary>
+public sealed class AnimationMgr
+{
+    public const string openingShow = "opening_show_data";
+    public const string SkillAreaDatas = "skill_area_data_container";
+
+    public static readonly string[] ShootAnimPbList =
+    {
+        "block_jumpball_pb", "block_pb", "block_steal_pb", "dunk_pb", "jump_pb", "layup_pb", "pass_ball_pb", "shoot_pb",
+    };
+
+    public static readonly string[] PlayerAnimPbList = { "l_pb", "m_pb", "s_pb", "character_pb" };
+
+    private static AnimationMgr? _instance;
+
+    private readonly Dictionary<string, IAnimation> _playerAnimations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShootAnimTuple> _shootAnimsByType = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IAnimation> _shootAnimsByName = new(StringComparer.Ordinal);
+
+    private readonly string[] _shootAnimList =
+    {
+        "block", "block_jumpball", "block_steal", "dunk", "jump", "layup", "pass_ball",
+        "shoot_0", "shoot_1", "shoot_2", "shoot_3", "shoot_4", "shoot_5", "shoot_6",
+    };
+
+    private readonly string[] _playerAnimList = { "l", "m", "s", "h", "x", "character" };
+
+    public static AnimationMgr Instance => _instance ??= new AnimationMgr();
+
+    public int PlayerAnimationCount => _playerAnimations.Count;
+
+    /// <summary>Registers every bundle of the animation data with the loader.</summary>
+    public void PreLoad(IAnimAssetSource loader)
+    {
+        foreach (var n in _shootAnimList)
+        {
+            loader.Request(n);
+        }
+        foreach (var n in _playerAnimList)
+        {
+            loader.Request(n);
+        }
+        loader.Request(openingShow);
+        loader.Request(SkillAreaDatas);
+    }
+
+    /// <summary>Builds the tables from the loaded assets. Every ball container must be there; player packs may be absent.</summary>
+    public void OnLoadComplete(IAnimAssetSource assets)
+    {
+        foreach (var n in _shootAnimList)
+        {
+            var container = assets.GetShootAnimContainer(n)
+                ?? throw new InvalidOperationException($"the ball animation data '{n}' is not loaded");
+            foreach (var record in container.ShootAnims)
+            {
+                var tuple = TupleOf(GetTypeKey(record.m_Name));
+                record.Init();
+                _shootAnimsByName.TryAdd(record.m_Name, record);
+                tuple.AddShoot(record);
+            }
+        }
+        foreach (var n in _playerAnimList)
+        {
+            var container = assets.GetPlayerAnimContainer(n);
+            if (container == null)
+            {
+                continue;
+            }
+            AddPlayerAnimations(container.PlayerAnims);
+        }
+    }
+
+    /// <summary>Adds player animations directly (the first record of a name wins).</summary>
+    public void AddPlayerAnimations(IEnumerable<PlayerAnimation> records)
+    {
+        foreach (var record in records)
+        {
+            record.Init();
+            _playerAnimations.TryAdd(record.m_AnimName, record);
+        }
+    }
+
+    /// <summary>Builds the tables from the protobuf files under <paramref name="rootPath"/>.</summary>
+    public void LoadAnim2Pb(string rootPath)
+    {
+        foreach (var n in ShootAnimPbList)
+        {
+            var data = Read<ShootAnimDatas>(Path.Combine(rootPath, "anim_proto_datas", "shoot_anims", n + ".bytes"));
+            if (data == null)
+            {
+                continue;
+            }
+            foreach (var item in data.datas)
+            {
+                var record = new ShootAnimation();
+                record.InitByPb(item);
+                TupleOf(GetTypeKey(item.animName)).AddShoot(record);
+            }
+        }
+        foreach (var n in PlayerAnimPbList)
+        {
+            var data = Read<PlayerAnimDatas>(Path.Combine(rootPath, "anim_proto_datas", "player_anims", n + ".bytes"));
+            if (data == null)
+            {
+                continue;
+            }
+            foreach (var item in data.datas)
+            {
+                var record = new PlayerAnimation { m_AnimName = item.animName };
+                record.InitByPb(item);
+                _playerAnimations.TryAdd(item.animName, record);
+            }
+        }
+    }
+
+    /// <summary>Clears the tables and drops the manager; the next use starts empty.</summary>
+    public void Release()
+    {
+        _playerAnimations.Clear();
+        _shootAnimsByType.Clear();
+        _shootAnimsByName.Clear();
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+
+    public PlayerAnimation GetPlayerAnimation(string name)
+    {
+        if (name != null && _playerAnimations.TryGetValue(name, out var a) && a is PlayerAnimation p)
+        {
+            return p;
+        }
+        throw new KeyNotFoundException("not exist anim:" + name);
+    }
+
+    public bool TryGetPlayerAnimation(string name, out PlayerAnimation? animation)
+    {
+        animation = name != null && _playerAnimations.TryGetValue(name, out var a) ? a as PlayerAnimation : null;
+        return animation != null;
+    }
+
+    public ShootAnimation? GetBallAnim(string name) =>
+        _shootAnimsByName.TryGetValue(name, out var a) ? a as ShootAnimation : null;
+
+    public ShootAnimation? GetShootAnimation(string fullName, EBallAnimType type)
+    {
+        if (!_shootAnimsByType.TryGetValue(GetTypeKey(fullName), out var tuple))
+        {
+            return null;
+        }
+        var list = tuple.GetList(type) ?? throw TypeError(fullName, type);
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (string.Equals(list[i].m_Name, fullName, StringComparison.Ordinal))
+            {
+                return list[i];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A seeded choice within the key's list of that kind; all clients pick the same record in the same frame.</summary>
+    public ShootAnimation GetRandomBallAnim(string key, EBallAnimType type)
+    {
+        if (!_shootAnimsByType.TryGetValue(key, out var tuple))
+        {
+            if (key == "shoot_m_0_0" && type == EBallAnimType.Normal)
+            {
+                throw new InvalidOperationException("the fallback ball animation key \"shoot_m_0_0\" is missing from the data");
+            }
+            return GetRandomBallAnim("shoot_m_0_0", EBallAnimType.Normal);
+        }
+        var list = tuple.GetList(type) ?? throw TypeError(key, type);
+        var index = type == EBallAnimType.Normal ? GetNormalShootRandomIndex(list.Count, key) : Random.Range(0, list.Count);
+        return list[index];
+    }
+
+    public ShootAnimation GetBlockRandomBallAnim(string key, EBallAnimType type, FightBlockWeight? weight)
+    {
+        if (!_shootAnimsByType.TryGetValue(key, out var tuple))
+        {
+            return GetRandomBallAnim("block_0", EBallAnimType.Normal);
+        }
+        var list = tuple.GetList(type) ?? throw TypeError(key, type);
+        int index;
+        if (weight != null)
+        {
+            var blockWeights = weight.block;
+            var total = 0;
+            for (var i = 0; i < blockWeights.Count; i++)
+            {
+                total = unchecked(total + blockWeights[i]);
+            }
+            var a = Random.Range(0, total);
+            index = 0;
+            var sum = 0;
+            for (var i = 0; i < blockWeights.Count; i++)
+            {
+                sum = unchecked(sum + blockWeights[i]);
+                if (sum >= a)
+                {
+                    index = i;
+                    break;
+                }
+            }
+        }
+        else
+        {
+            index = Random.Range(0, list.Count);
+        }
+        // A weight list longer than the animations of the type would index past the end; fall back to the first.
+        if (index >= list.Count)
+        {
+            index = 0;
+        }
+        return list[index];
+    }
+
+    /// <summary>Weighted index for normal shots; no weights (or too few) means index 0 without a draw.</summary>
+    internal int GetNormalShootRandomIndex(int count, string key) =>
+        NormalShootIndex(count, Config.FightShootTrailWeightDic.TryGetValue(key, out var w) ? w.weights : null);
+
+    /// <summary>The weighted pick over the first <paramref name="count"/> weights (the draw happens only with enough weights).</summary>
+    public static int NormalShootIndex(int count, IReadOnlyList<int>? weights)
+    {
+        if (weights == null || weights.Count < count)
+        {
+            return 0;
+        }
+        var a = Random.Range(0, 10000);
+        var sum = 0;
+        for (var i = 0; i < count; i++)
+        {
+            sum = unchecked(sum + weights[i]);
+            if (a < sum)
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>A ball animation's type key: its name without the last underscore and what follows.</summary>
+    public static string GetTypeKey(string fullName)
+    {
+        var i = fullName.LastIndexOf('_');
+        return i < 0 ? fullName : fullName.Substring(0, i);
+    }
+
+    private ShootAnimTuple TupleOf(string key)
+    {
+        if (!_shootAnimsByType.TryGetValue(key, out var tuple))
+        {
+            tuple = new ShootAnimTuple();
+            _shootAnimsByType.Add(key, tuple);
+        }
+        return tuple;
+    }
+
+    private static Exception TypeError(string name, EBallAnimType type) =>
+        new InvalidOperationException($"严重错误,会导致游戏异常{name}不存在指定轨迹类型{type},请找Dovrel");
+
+    private static T? Read<T>(string path) where T : class
+    {
+        using var stream = File.OpenRead(path);
+        if (stream.Length == 0)
+        {
+            return null;
+        }
+        return Serializer.Deserialize<T>(stream);
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Vantor.View;
+
+/// <summary>A request to play (or stop) a scene particle effect at a pose.</summary>
+public sealed class ComParticlePlayData
+{
+    public string particleName = "";
+    public Vector3 postion;
+    public Quaternion rotation = Quaternion.Identity;
+    public bool resetTail;
+
+    /// <summary>True plays the effect once at the pose; false stops the effect of that name.</summary>
+    public bool isStart;
+}

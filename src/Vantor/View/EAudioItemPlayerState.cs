@@ -1,0 +1,8 @@
+namespace Vantor.View;
+
+public enum EAudioItemPlayerState
+{
+    None = 0,
+    FadeOut = 1,
+    FadeIn = 2,
+}

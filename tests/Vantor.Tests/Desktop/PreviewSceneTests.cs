@@ -1,0 +1,62 @@
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The preview court in a real window (CI runs the tests under Xvfb; without a display there is nothing to look
+/// at and the window test covers the refusal): its players move, and both team colours are on screen.
+/// </summary>
+public sealed class PreviewSceneTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-preview-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Players_move_between_two_moments_and_both_teams_show()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
+        var early = Shot(env, 5);
+        var late = Shot(env, 40);
+        var changed = 0;
+        for (var i = 0; i < early.Rgba.Length; i += 4)
+        {
+            if (Math.Abs(early.Rgba[i] - late.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Rgba[i + 2]) > 30)
+            {
+                changed++;
+            }
+        }
+        Assert.True(changed > 200, $"only {changed} pixels changed");
+        // Shaded jersey reds and blues: strongly one channel, far above the others (the blue apron and the red key
+        // paint are paler and stay out).
+        var red = 0;
+        var blue = 0;
+        for (var i = 0; i < late.Rgba.Length; i += 4)
+        {
+            int r = late.Rgba[i], g = late.Rgba[i + 1], b = late.Rgba[i + 2];
+            if (r > 150 && g < 60 && b < 70)
+            {
+                red++;
+            }
+            if (b > 150 && r < 70 && b - g > 85)
+            {
+                blue++;
+            }
+        }
+        Assert.True(red > 300, $"red {red}");
+        Assert.True(blue > 150, $"blue {blue}");
+    }
+
+    private PngImage Shot(Dictionary<string, string?> env, int frames)
+    {
+        var path = Path.Combine(_dir, $"shot{frames}.png");
+        var result = DesktopProcess.Run(new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, env, TimeSpan.FromMinutes(2));
+        Assert.True(result.ExitCode == 0, result.StdErr);
+        return PngImage.Load(path);
+    }
+}
