@@ -85,6 +85,17 @@ public static class PreviewCourt
         return root;
     }
 
+    /// <summary>
+    /// Only the ten players and the ball, for a court that comes from elsewhere (the court template of the start
+    /// scene), until a match puts real players on it.
+    /// </summary>
+    public static SceneObject BuildPlayers(World world)
+    {
+        var root = world.Create("PreviewPlayers");
+        Players(world, root);
+        return root;
+    }
+
     /// <summary>Half-court play at the west hoop: five attackers in red, five defenders in blue, the ball in the shooter's hand.</summary>
     private static void Players(World world, SceneObject root)
     {

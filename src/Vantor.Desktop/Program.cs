@@ -81,6 +81,7 @@ public static class Program
             splash.Limit = 0;
         }
         world.Create("CourtShowcase").AddComponent<CourtShowcase>();
+        PreviewCourt.BuildPlayers(world);
 
         var loop = new FrameLoop();
         var clock = System.Diagnostics.Stopwatch.StartNew();

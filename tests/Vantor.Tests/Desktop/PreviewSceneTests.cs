@@ -4,7 +4,7 @@ using Vantor.Tests.Support;
 namespace Vantor.Tests.Desktop;
 
 /// <summary>
-/// The preview court in a real window (CI runs the tests under Xvfb; without a display there is nothing to look
+/// The start scene in a real window (the court template with the ten preview players) (CI runs the tests under Xvfb; without a display there is nothing to look
 /// at and the window test covers the refusal): its players move, and both team colours are on screen.
 /// </summary>
 public sealed class PreviewSceneTests : IDisposable
@@ -48,8 +48,9 @@ public sealed class PreviewSceneTests : IDisposable
                 blue++;
             }
         }
-        Assert.True(red > 300, $"red {red}");
-        Assert.True(blue > 150, $"blue {blue}");
+        // Ten figures seen from the court template's follow camera cover a few hundred pixels of each colour.
+        Assert.True(red > 150, $"red {red}");
+        Assert.True(blue > 60, $"blue {blue}");
     }
 
     private PngImage Shot(Dictionary<string, string?> env, int frames)
