@@ -18,5 +18,18 @@ public sealed class ManagedHttpTransport : IHttpTransport, IDisposable
 
     public IHttpRequest Get(string url) => new ManagedHttpRequest(_client, url);
 
+    public IHttpRequest PostFile(string url, string field, string fileName, string contentType, byte[] body)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        ArgumentNullException.ThrowIfNull(field);
+        ArgumentNullException.ThrowIfNull(fileName);
+        ArgumentNullException.ThrowIfNull(body);
+        var form = new MultipartFormDataContent();
+        var part = new ByteArrayContent(body);
+        part.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(contentType);
+        form.Add(part, field, fileName);
+        return new ManagedHttpRequest(_client, url, form);
+    }
+
     public void Dispose() => _client.Dispose();
 }
