@@ -27,7 +27,13 @@ public sealed class ManagedHttpTransport : IHttpTransport, IDisposable
         var form = new MultipartFormDataContent();
         var part = new ByteArrayContent(body);
         part.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(contentType);
-        form.Add(part, field, fileName);
+        // The field and file names go quoted, as form uploads usually carry them.
+        part.Headers.ContentDisposition = new System.Net.Http.Headers.ContentDispositionHeaderValue("form-data")
+        {
+            Name = "\"" + field + "\"",
+            FileName = "\"" + fileName + "\"",
+        };
+        form.Add(part);
         return new ManagedHttpRequest(_client, url, form);
     }
 
