@@ -161,4 +161,48 @@ public sealed class MatchServerTests
         var d = Receive(a);
         Assert.NotEqual(0, d[12] & 0x40);
     }
+    [Fact]
+    public void A_client_sends_its_result_again_until_the_server_has_it_and_stops_once_confirmed()
+    {
+        using var config = new Vantor.Tests.Support.ConfigState();
+        var map = new Dictionary<int, int>();
+        for (var pos = 0; pos < 10; pos++)
+        {
+            map[MatchServer.LoopbackClient.FirstGuid + pos] = pos;
+        }
+        using var server = new MatchServer.MatchServer(map, 10);
+        using var client = new MatchServer.LoopbackClient(server.Address, 10, 0, false, 60);
+        for (var turn = 0; turn < 400 && client.ServerFrameCount < 60; turn++)
+        {
+            client.Step();
+            server.Pump();
+            server.Tick();
+        }
+        Assert.True(client.ServerFrameCount >= 60);
+        client.SetResult();
+        // The first sends are lost on the way.
+        server.Faults.DropIncomingPercent = 100;
+        for (var i = 0; i < 5; i++)
+        {
+            client.SendResult();
+            server.Pump();
+        }
+        Assert.Equal(0, server.ResultDatagrams);
+        server.Faults.DropIncomingPercent = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (server.ResultDatagrams == 0)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the result never arrived");
+            client.SendResult();
+            server.Pump();
+        }
+        var kept = server.Results[^1];
+        Assert.Equal(10, kept.data.Count);
+        Assert.All(kept.data, d => Assert.Equal((0, 1), (d.sid, d.fid)));
+        client.ConfirmResult();
+        var sends = client.ResultSends;
+        client.SendResult();
+        client.SendResult();
+        Assert.Equal(sends, client.ResultSends);
+    }
 }
