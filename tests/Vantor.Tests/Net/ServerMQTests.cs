@@ -317,4 +317,30 @@ public sealed class ServerMQTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         q.ForceDisconnect();
     }
+    [Fact]
+    public void A_turn_of_the_threaded_connection_delivers_the_newest_datagram_sends_the_input_and_runs_the_logic()
+    {
+        using var rig = new Rig();
+        Match.threadRecv = true;
+        var inputs = new byte[10][];
+        for (var p = 0; p < 10; p++)
+        {
+            inputs[p] = Datagram.Input(p, yaw: 60);
+        }
+        rig.Net.Udp.Deliver(new Datagram().Frame(0, 33, inputs).Bytes());
+        rig.Queue.Send(Input(1));
+        rig.Queue.pvpNet!.RunTurn();
+        Assert.Equal(1, Match.ServerFrameCount);
+        Assert.Single(rig.Net.Udp.Sent);
+    }
+
+    [Fact]
+    public void An_error_of_the_receive_handler_is_logged_and_raised_again()
+    {
+        using var rig = new Rig();
+        var q = new ServerMQ(_ => throw new InvalidOperationException("broken handler"), 5);
+        var e = Assert.Throws<InvalidOperationException>(() => q.ThreadRecv(null));
+        Assert.Equal("broken handler", e.Message);
+        Assert.Equal(1, rig.Net.Count("ThreadRecv exception broken handler"));
+    }
 }
