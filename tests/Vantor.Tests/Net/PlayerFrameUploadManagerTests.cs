@@ -35,7 +35,7 @@ public sealed class PlayerFrameUploadManagerTests
         public MemoryHttpTransport Http { get; }
 
         /// <summary>Raises the report for a notification and lets its worker finish.</summary>
-        public void Report(NotifyPvpResult? n)
+        public void Report(object? n)
         {
             M.PlayerFrameUpload(n);
             M.WaitForReport();
@@ -219,6 +219,19 @@ public sealed class PlayerFrameUploadManagerTests
             + f.curPlayerInputDataKey + "     " + f.time + "     " + f.curEnergyNum + "     " + f.curStorageTimes + "\n";
         rig.Report(Notice(true, false));
         Assert.Contains(expected, Encoding.UTF8.GetString(rig.Http.Requests[^1].FileBody!));
+    }
+
+    [Fact]
+    public void The_notification_arrives_as_a_received_message_and_an_unreadable_one_counts_as_none()
+    {
+        using var rig = new Rig();
+        rig.M.SetGamePVPResult(new GamerPVPResult());
+        using var ms = new MemoryStream();
+        ProtoBuf.Serializer.Serialize(ms, new NotifyPvpResult { checkF = false, checkS = true });
+        rig.Report(new RecvData(new MessageHead(), ms.ToArray()));
+        Assert.StartsWith("OtherAsync/", rig.Http.Requests[^1].FileName);
+        rig.Report(new RecvData(new MessageHead(), new byte[] { 0xFF, 0xFF, 0xFF }));
+        Assert.StartsWith("match0001000000042/", rig.Http.Requests[^1].FileName);
     }
 
     [Fact]
