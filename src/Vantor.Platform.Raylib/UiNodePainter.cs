@@ -60,6 +60,8 @@ internal static class UiNodePainter
             return;
         }
         var grey = g.material?.Shader?.Name == GreyShader;
+        // A control's state look tints the graphic it names as its target.
+        var tint = g.GetComponent<Selectable>() is { } s && ReferenceEquals(s.targetGraphic, g) ? s.CurrentTint : Vector4.One;
         var m = g.Transform.WorldMatrix;
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i + 2 < indices.Count; i += 3)
@@ -67,7 +69,7 @@ internal static class UiNodePainter
             for (var k = 0; k < 3; k++)
             {
                 var v = geometry.GetVert(indices[i + k]);
-                var c = ToColor(v.color, grey);
+                var c = ToColor(v.color * tint, grey);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 var p = Vector3.Transform(v.position, m);
                 Rlgl.Vertex2f(p.X, p.Y);

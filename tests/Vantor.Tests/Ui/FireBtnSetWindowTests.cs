@@ -220,4 +220,23 @@ public sealed class FireBtnSetWindowTests : IDisposable
         Frame();
         Assert.Equal(0, KyEventCenter.HandlerCount(VTEvents.L2C_ON_SETTING_CONTROLLER_POS, true));
     }
+
+    [Fact]
+    public void A_stored_list_of_another_length_is_neither_applied_nor_overwritten_but_the_settings_are_still_stored()
+    {
+        var odd = new[] { new FireBtnSetting { position = new Vector3(1, 2, 3), scale = Vector3.One } };
+        SettingMan.Instance.GetSettings().fireBtns = odd;
+        _window.SceneObject.SetActive(false);
+        _window.SceneObject.SetActive(true);
+        Assert.Equal(new Vector3(200, 500, 0), _controls[0].Transform.LocalPosition);
+        var saves = 0;
+        Action<object?> onSave = _ => saves++;
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_ON_SAVE_SETTING_CFG, onSave, true);
+        Drag(1, new Vector2(-100, -200));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ON_SETTING_CONTROLLER_POS, null);
+        Frame();
+        Assert.Equal(1, saves);
+        Assert.Same(odd, SettingMan.Instance.GetSettings().fireBtns);
+        Assert.Equal(new Vector3(1, 2, 3), odd[0].position);
+    }
 }
