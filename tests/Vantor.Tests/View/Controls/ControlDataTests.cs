@@ -174,4 +174,14 @@ public sealed class ControlDataTests : IDisposable
         Assert.Equal(new[] { ((object?)1002, main) }, seen);
         EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_CHANGE_MAIN_CONTROL, ui);
     }
+
+    [Fact]
+    public void Switching_before_the_players_are_set_announces_nobody_instead_of_failing()
+    {
+        var c = new ControlData(1000) { m_controlType = EControlType.TEAM };
+        c.SwitchControl(ESwitchControlType.UP);
+        c.ChangeMainControlPlayerByGuid(1000);
+        Assert.Null(c.ControlPlayer);
+        Assert.Empty(_events);
+    }
 }
