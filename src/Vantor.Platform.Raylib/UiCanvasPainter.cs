@@ -11,6 +11,8 @@ internal static class UiCanvasPainter
 {
     public static void Draw(World world)
     {
+        // The canvas objects (match controls, windows) first; the menus' flat canvas lies over them.
+        UiNodePainter.Draw(world);
         var canvas = UiCanvas.Of(world);
         var elements = canvas.Elements;
         for (var i = 0; i < elements.Count; i++)

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+using Color = Raylib_cs.Color;
+
+namespace Vantor.Platform.RaylibBackend;
+
+/// <summary>
+/// Draws the UI canvases of a world in sorting order: each graphic's geometry as coloured triangles in screen
+/// pixels, texts in the default font with their shadows. A graphic on the grey material draws in grey.
+/// </summary>
+internal static class UiNodePainter
+{
+    private const string GreyShader = "UI/ShaderLightness";
+    private static readonly List<Canvas> Canvases = new();
+
+    public static void Draw(World world)
+    {
+        Canvases.Clear();
+        foreach (var c in world.FindComponents<Canvas>())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                Canvases.Add(c);
+            }
+        }
+        Canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        Rlgl.DisableBackfaceCulling();
+        foreach (var canvas in Canvases)
+        {
+            var list = canvas.DrawList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var g = list[i];
+                if (!g.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                if (g is Text text)
+                {
+                    DrawText(text);
+                }
+                else
+                {
+                    DrawGeometry(g);
+                }
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawGeometry(Graphic g)
+    {
+        var geometry = g.GetGeometry();
+        var indices = geometry.Indices;
+        if (indices.Count == 0)
+        {
+            return;
+        }
+        var grey = g.material?.Shader?.Name == GreyShader;
+        // A control's state look tints the graphic it names as its target.
+        var tint = g.GetComponent<Selectable>() is { } s && ReferenceEquals(s.targetGraphic, g) ? s.CurrentTint : Vector4.One;
+        var m = g.Transform.WorldMatrix;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i + 2 < indices.Count; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var v = geometry.GetVert(indices[i + k]);
+                var c = ToColor(v.color * tint, grey);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var p = Vector3.Transform(v.position, m);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+        }
+        Rlgl.End();
+    }
+
+    private static void DrawText(Text text)
+    {
+        if (text.text.Length == 0)
+        {
+            return;
+        }
+        var rect = text.rectTransform;
+        var (min, max) = rect.LocalRect;
+        var m = text.Transform.WorldMatrix;
+        var topLeft = Vector3.Transform(new Vector3(min, 0), m);
+        var bottomRight = Vector3.Transform(new Vector3(max, 0), m);
+        var size = Math.Max(1, (int)(text.fontSize * MathF.Abs(m.M11)));
+        var width = Raylib.MeasureText(text.text, size);
+        var x = text.Centered ? (topLeft.X + bottomRight.X - width) / 2 : topLeft.X;
+        var y = text.Centered ? (topLeft.Y + bottomRight.Y - size) / 2 : topLeft.Y;
+        var shadow = text.GetComponent<Shadow>();
+        if (shadow is { Enabled: true })
+        {
+            var d = shadow.effectDistance;
+            Raylib.DrawText(text.text, (int)(x + d.X), (int)(y + d.Y), size, ToColor(shadow.effectColor, false));
+        }
+        Raylib.DrawText(text.text, (int)x, (int)y, size, ToColor(text.color, false));
+    }
+
+    private static Color ToColor(Vector4 c, bool grey)
+    {
+        if (grey)
+        {
+            var l = 0.3f * c.X + 0.59f * c.Y + 0.11f * c.Z;
+            c = new Vector4(l, l, l, c.W);
+        }
+        static byte B(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
+        return new Color(B(c.X), B(c.Y), B(c.Z), B(c.W));
+    }
+}
