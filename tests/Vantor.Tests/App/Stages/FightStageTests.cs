@@ -1,0 +1,201 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Tests.App.Stages;
+
+[Collection("Match")]
+public sealed class FightStageTests
+{
+    /// <summary>A match stage whose loading finishes at a chosen frame and whose begin operation only records the frame.</summary>
+    private sealed class TimedFightStage : FightStage
+    {
+        public TimedFightStage(VantorMain owner)
+            : base(EStage.Fight, owner)
+        {
+        }
+
+        public int LoadDoneFrame { get; set; } = -1;
+
+        public List<int> BeganAtFrames { get; } = new();
+
+        public override void LoadRes()
+        {
+        }
+
+        public override void InitModelMatch() => BeganAtFrames.Add(Owner.World.Clock.FrameCount);
+
+        public override void OnRuning(object? param)
+        {
+            if (Owner.World.Clock.FrameCount == LoadDoneFrame)
+            {
+                OnLoadComplete();
+            }
+            base.OnRuning(param);
+        }
+    }
+
+    private sealed class CountingOfflineQueue : StandaloneMQBase
+    {
+        public CountingOfflineQueue(bool ownThread)
+            : base(0, ownThread)
+        {
+        }
+
+        public int Updates;
+
+        public override void Update() => Updates++;
+    }
+
+    private sealed class CountingServerQueue : MQBase
+    {
+        public int Receives;
+
+        public override void LateUpdate() => Receives++;
+    }
+
+    [Fact]
+    public void SceneCreationStartsOnTheThirdFrameAfterLoadingAndOnlyOnce()
+    {
+        using var f = new RootFixture();
+        var stage = new TimedFightStage(f.Root);
+        f.Root.FSM.Remove((int)EStage.Fight);
+        f.Root.FSM.Add(stage);
+        try
+        {
+            Assert.True(f.Root.FSM.ChangeState((int)EStage.Fight, null, null));
+            Assert.True(f.Root.Run);
+            stage.LoadDoneFrame = f.World.Clock.FrameCount + 2;
+            for (var i = 0; i < 12; i++)
+            {
+                f.Frame();
+            }
+            Assert.Equal(new[] { stage.LoadDoneFrame + 3 }, stage.BeganAtFrames);
+            Assert.Equal(1, stage.SceneCreationCount);
+        }
+        finally
+        {
+            ModelMatch.Instance.OnExitFight();
+        }
+    }
+
+    public static TheoryData<string, bool, EMatchStepRunner, int> QueueRows => new()
+    {
+        // queue kind, thread flag, who runs the logic, calls the stage made on the queue
+        { "offline", false, EMatchStepRunner.QueueUpdate, 1 },
+        { "offline", true, EMatchStepRunner.QueueThread, 0 },
+        { "server", false, EMatchStepRunner.ReceiveAndLogic, 1 },
+        { "server", true, EMatchStepRunner.ReceiveThread, 0 },
+        { "none", false, EMatchStepRunner.ReceiveAndLogic, 0 },
+        { "none", true, EMatchStepRunner.ReceiveThread, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(QueueRows))]
+    public void TheQueueKindAndThreadFlagDecideWhoRunsTheLogic(string kind, bool thread, EMatchStepRunner expected, int queueCalls)
+    {
+        var match = ModelMatch.Instance;
+        var offline = kind == "offline" ? new CountingOfflineQueue(thread) : null;
+        var server = kind == "server" ? new CountingServerQueue() : null;
+        match.mq = (MQBase?)offline ?? server;
+        // For an offline queue the receive-thread flag plays no part.
+        match.threadRecv = kind != "offline" && thread;
+        try
+        {
+            Assert.Equal(expected, FightStage.StepMatch(match));
+            Assert.Equal(queueCalls, offline?.Updates ?? server?.Receives ?? 0);
+        }
+        finally
+        {
+            match.mq = null;
+            match.threadRecv = false;
+        }
+    }
+
+    [Theory]
+    [InlineData("ai/guard.bt", true)]
+    [InlineData("guard.bt", true)]
+    [InlineData("ai/./guard.bt", true)]
+    [InlineData("../guard.bt", false)]
+    [InlineData("ai/../../guard.bt", false)]
+    [InlineData("ai\\..\\..\\guard.bt", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("\\\\server\\share\\x.bt", false)]
+    [InlineData("C:\\trees\\x.bt", false)]
+    [InlineData("", false)]
+    public void ABehaviourTreeNameIsKeptUnderItsFolder(string name, bool accepted)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vantor-trees");
+        Assert.Equal(accepted, BehaviorTreePath.TryResolve(folder, name, out var full));
+        if (accepted)
+        {
+            Assert.StartsWith(Path.GetFullPath(folder) + Path.DirectorySeparatorChar, full);
+            Assert.EndsWith("guard.bt", full);
+        }
+        else
+        {
+            Assert.Equal("", full);
+        }
+    }
+
+    private sealed class TreeServices : AppServices
+    {
+        public List<string> Loaded { get; } = new();
+
+        public override string BehaviorTreeFolder => "/trees";
+
+        public override void LoadBehaviorTree(string fullPath) => Loaded.Add(fullPath);
+    }
+
+    [Fact]
+    public void TheTreeLoadRequestOfTheMatchStageLoadsOnlyNamesUnderTheFolder()
+    {
+        using var f = new RootFixture();
+        var services = new TreeServices();
+        AppServices.Current = services;
+        var over = new List<object?>();
+        Action<object?> onOver = over.Add;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_NOTIFY_LOAD_BEHAVIOR_TREE_OVER, onOver, true);
+        var stage = new TimedFightStage(f.Root);
+        f.Root.FSM.Remove((int)EStage.Fight);
+        f.Root.FSM.Add(stage);
+        try
+        {
+            f.Root.FSM.ChangeState((int)EStage.Fight, null, null);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_NOTIFY_LOAD_BEHAVIOR_TREE_START, "../../etc/passwd");
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_NOTIFY_LOAD_BEHAVIOR_TREE_START, "ai/guard.bt");
+            f.Frame();
+            Assert.Equal(new[] { Path.GetFullPath("/trees/ai/guard.bt") }, services.Loaded);
+            Assert.Equal(new object?[] { "ai/guard.bt" }, over);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_NOTIFY_LOAD_BEHAVIOR_TREE_OVER, onOver);
+            ModelMatch.Instance.OnExitFight();
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0, 10, 3)]
+    [InlineData(false, 0, 5, 10, 5)]
+    [InlineData(true, 7, 5, 10, 7)]
+    [InlineData(false, 2, 0, 10, 2)]
+    [InlineData(false, 0, 0, 13, 2)]
+    public void SceneIdsFollowTheUserIdUnlessForced(bool ignoreForceSet, int forced, int debugScene, int userId, int expected)
+    {
+        using var f = new RootFixture();
+        var previous = RuntimeConfig.Instance.m_singleMatchSceneId;
+        RuntimeConfig.Instance.m_singleMatchSceneId = debugScene;
+        VantorMain.SelfGUID = userId;
+        try
+        {
+            Assert.Equal(expected, FightStage.GetSceneId(ignoreForceSet, forced));
+        }
+        finally
+        {
+            RuntimeConfig.Instance.m_singleMatchSceneId = previous;
+        }
+    }
+}
