@@ -180,4 +180,32 @@ public partial class AppServices
             VTDebug.LogErrorFormat_Force("behaviour tree file {0} is missing", fullPath);
         }
     }
+
+    // ---- match stage variants
+
+    /// <summary>Begins the pre-match court (match model); false until the pre-match logic exists.</summary>
+    public virtual bool PreMatchBegin(PreMatchFakeData data)
+    {
+        VTDebug.LogError_Force("the pre-match court has no match logic yet; no match begins");
+        return false;
+    }
+
+    /// <summary>Begins the skill-preview court (match model); false until the skill-preview logic exists.</summary>
+    public virtual bool SkillPreviewMatchBegin(PreMatchFakeData data)
+    {
+        VTDebug.LogError_Force("the skill preview has no match logic yet; no match begins");
+        return false;
+    }
+
+    /// <summary>Re-simulates a recording in check mode (match model and replay queue); false until they exist.</summary>
+    public virtual bool OnCheckMatch(object? recording)
+    {
+        VTDebug.LogError_Force("re-simulating a recording needs the replay queue; no match begins");
+        return false;
+    }
+
+    /// <summary>Adds the animation assets of a match to a loader (animation subsystem).</summary>
+    public virtual void AnimationMgrPreLoad(BaseLoader loader)
+    {
+    }
 }
