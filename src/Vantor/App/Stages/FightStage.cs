@@ -380,6 +380,44 @@ public class FightStage : BaseStage
         return v;
     }
 
+    /// <summary>Scene id of training and practice courts, with the debug settings' overrides.</summary>
+    public static int GetTrainningSceneId(PVPType pType)
+    {
+        var row = Config.NormalConstConfig;
+        var s = pType == PVPType.H3V3 ? row?.scene_train_h_id ?? 0 : row?.scene_train_id ?? 0;
+        var debug = RuntimeConfig.Instance;
+        if (debug.m_singleMatchSceneId > 0)
+        {
+            s = debug.m_singleMatchSceneId;
+        }
+        if (pType == PVPType.M3V3 && debug.TrainSceneId > 0 && Config.m_sceneModeDic.ContainsKey(debug.TrainSceneId))
+        {
+            s = debug.TrainSceneId;
+        }
+        else if (pType == PVPType.H3V3 && debug.TrainSceneId > 0)
+        {
+            s = debug.TrainSceneId;
+        }
+        return s;
+    }
+
+    /// <summary>Adds the stage's UI packages (as the scripts list them) to the UI framework.</summary>
+    public void InitFightUIPackage()
+    {
+        var list = GetLuaDataTools.GetFightUIPackageList(id);
+        if (list == null)
+        {
+            return;
+        }
+        foreach (var name in list)
+        {
+            if (GameResourceManager.Instance.GetAsset<FairyGUIPackAsset>(name) is { } asset)
+            {
+                Vantor.Lua.LuaResTools.AddUIPackage(asset, name);
+            }
+        }
+    }
+
     public void ClearFightUIPackage()
     {
         var list = GetLuaDataTools.GetFightUIPackageList(id);

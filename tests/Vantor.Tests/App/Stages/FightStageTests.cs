@@ -1,6 +1,7 @@
 using Vantor.App;
 using Vantor.Core;
 using Vantor.Match.Model;
+using Vantor.Configuration;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 
@@ -196,6 +197,36 @@ public sealed class FightStageTests
         finally
         {
             RuntimeConfig.Instance.m_singleMatchSceneId = previous;
+        }
+    }
+
+    [Theory]
+    // type, training scene, half-court training scene, debug scene, debug training scene, scene table has it, expected
+    [InlineData(PVPType.H3V3, 20, 21, 0, 9, false, 9)]
+    [InlineData(PVPType.M3V3, 20, 21, 0, 9, false, 20)]
+    [InlineData(PVPType.M3V3, 20, 21, 0, 9, true, 9)]
+    [InlineData(PVPType.H3V3, 20, 21, 0, 0, false, 21)]
+    [InlineData(PVPType.M5V5, 20, 21, 5, 9, true, 5)]
+    public void TrainingScenesFollowTheTablesAndTheDebugSettings(PVPType type, int train, int trainHalf, int debugScene, int debugTrain, bool inTable, int expected)
+    {
+        using var config = new Vantor.Tests.Support.ConfigState();
+        using var f = new RootFixture();
+        var rc = RuntimeConfig.Instance;
+        var (oldScene, oldTrain) = (rc.m_singleMatchSceneId, rc.TrainSceneId);
+        Config.NormalConstConfig = new Vantor.Configuration.Tables.NormalConstParameter { scene_train_id = train, scene_train_h_id = trainHalf };
+        if (inTable)
+        {
+            Config.m_sceneModeDic[debugTrain] = new Vantor.Configuration.Tables.SceneModel { id = debugTrain };
+        }
+        rc.m_singleMatchSceneId = debugScene;
+        rc.TrainSceneId = debugTrain;
+        try
+        {
+            Assert.Equal(expected, FightStage.GetTrainningSceneId(type));
+        }
+        finally
+        {
+            (rc.m_singleMatchSceneId, rc.TrainSceneId) = (oldScene, oldTrain);
         }
     }
 }
