@@ -456,7 +456,8 @@ public class FightStage : BaseStage
         }
     }
 
-    private static void NameComputerOpponents(NotifyGamerPVPMatch data)
+    /// <summary>Computer opponents whose team row asks for it take the character's computer name; in 3v3 only those on the other side.</summary>
+    public static void NameComputerOpponents(NotifyGamerPVPMatch data)
     {
         var selfPos = -1;
         var is3v3 = data.pvpType == PVPType.TP3V3;

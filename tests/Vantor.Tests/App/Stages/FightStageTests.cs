@@ -229,4 +229,34 @@ public sealed class FightStageTests
             (rc.m_singleMatchSceneId, rc.TrainSceneId) = (oldScene, oldTrain);
         }
     }
+
+    [Fact]
+    public void ComputerOpponentsTakeTheirCharactersComputerNameAndIn3v3OnlyOnTheOtherSide()
+    {
+        using var config = new Vantor.Tests.Support.ConfigState();
+        Config.NpcTeamConfig[-1] = new Vantor.Configuration.Tables.NpcTeam { npc_team_id = -1, npc_name_battle = 1 };
+        Config.NpcTeamConfig[-2] = new Vantor.Configuration.Tables.NpcTeam { npc_team_id = -2, npc_name_battle = 1 };
+        Config.NpcTeamConfig[-3] = new Vantor.Configuration.Tables.NpcTeam { npc_team_id = -3, npc_name_battle = 0 };
+        Config.VtPlayerBaseDic[7] = new Vantor.Configuration.Tables.VtPlayerBase { id = 7, ai_npcname = "Robo" };
+
+        NotifyGamerPVPMatch Notice(PVPType type)
+        {
+            var n = new NotifyGamerPVPMatch { pvpType = type };
+            // The user at position 0; computer players at 2 (same side), 1 (other side) and 3 (team row without names).
+            foreach (var (pos, id, ai) in new[] { (0, 100, false), (2, -1, true), (1, -2, true), (3, -3, true) })
+            {
+                var e = new PVPMatchInfo { pvpPos = pos, ai = ai, gamer = new GamerMini { id = id, name = "g" + pos } };
+                e.players.Add(new PVPPlayer { id = 7 });
+                n.match.Add(e);
+            }
+            return n;
+        }
+
+        var three = Notice(PVPType.TP3V3);
+        FightStage.NameComputerOpponents(three);
+        Assert.Equal(new[] { "g0", "g2", "Robo", "g3" }, three.match.Select(e => e.gamer!.name));
+        var other = Notice(PVPType.M3V3);
+        FightStage.NameComputerOpponents(other);
+        Assert.Equal(new[] { "g0", "Robo", "Robo", "g3" }, other.match.Select(e => e.gamer!.name));
+    }
 }
