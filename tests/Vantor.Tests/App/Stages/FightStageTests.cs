@@ -1,6 +1,8 @@
 using Vantor.App;
 using Vantor.Core;
+using Vantor.Match.Ai;
 using Vantor.Match.Model;
+using Vantor.Tests.Match.Model;
 using Vantor.Configuration;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
@@ -258,5 +260,49 @@ public sealed class FightStageTests
         var other = Notice(PVPType.M3V3);
         FightStage.NameComputerOpponents(other);
         Assert.Equal(new[] { "g0", "Robo", "Robo", "g3" }, other.match.Select(e => e.gamer!.name));
+    }
+
+    private sealed class AiServices : AppServices
+    {
+        public List<int> Enabled { get; } = new();
+
+        public override void EnableAI(int guid) => Enabled.Add(guid);
+    }
+
+    private sealed class AgentFightStage : FightStage
+    {
+        public AgentFightStage(VantorMain owner)
+            : base(EStage.Fight, owner)
+        {
+        }
+
+        public void UseMatch(ModelMatch m) => _modelMatch = m;
+    }
+
+    [Fact]
+    public void AgentsAreSwitchedOnOnePerFrameAndIdleAgentsCostNoFrame()
+    {
+        using var kit = new MatchKit();
+        using var f = new RootFixture();
+        var services = new AiServices();
+        AppServices.Current = services;
+        MatchKit.BeginPvp(4);
+        var match = MatchKit.Match;
+        var players = match.AllPlayer;
+        var logic = match.MatchLogic!;
+        logic.AddAgent(players[0].guid, new AgentLogicData(new AgentPlayer(players[0], 0)));
+        logic.AddAgent(players[1].guid, new AgentLogicData(new AgentPlayer(players[1], 1)) { IsIdleAgent = true });
+        logic.AddAgent(players[3].guid, new AgentLogicData(new AgentPlayer(players[3], 3)));
+        var stage = new AgentFightStage(f.Root);
+        stage.UseMatch(match);
+        var routine = stage.EnableAI();
+        var frames = 0;
+        while (routine.MoveNext())
+        {
+            frames++;
+        }
+        // Two active agents and one player without an agent cost a frame each; the idle agent is passed at once.
+        Assert.Equal(3, frames);
+        Assert.Equal(new[] { players[0].guid, players[3].guid }, services.Enabled);
     }
 }
