@@ -6,11 +6,13 @@ namespace Vantor.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime]\n" +
+        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--auto-match pve [--seed N]]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
-        "  --frames N         quit after N frames\n" +
+        "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
-        "  --realtime         headless only: pace frames as a device would";
+        "  --realtime         headless only: pace frames as a device would\n" +
+        "  --auto-match pve   log in, enter the lobby and play an offline match against the computer; print its result\n" +
+        "  --seed N           the auto match's seed (default 1)";
 
     public bool Headless { get; init; }
 
@@ -21,6 +23,11 @@ public sealed record DesktopOptions
     public bool RealTime { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The kind of match to play without a person ("pve"), or null.</summary>
+    public string? AutoMatch { get; init; }
+
+    public int Seed { get; init; } = 1;
 
     /// <summary>Parses the arguments; on a mistake returns null with a one-line reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -51,6 +58,24 @@ public sealed record DesktopOptions
                     o = o with { Frames = n };
                     i++;
                     break;
+                case "--auto-match":
+                    if (i + 1 >= args.Count || args[i + 1] != "pve")
+                    {
+                        error = "--auto-match needs a match kind: pve";
+                        return null;
+                    }
+                    o = o with { AutoMatch = args[i + 1] };
+                    i++;
+                    break;
+                case "--seed":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return null;
+                    }
+                    o = o with { Seed = seed };
+                    i++;
+                    break;
                 case "--screenshot":
                     if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
@@ -64,6 +89,11 @@ public sealed record DesktopOptions
                     error = $"unknown option '{a}'";
                     return null;
             }
+        }
+        if (o.AutoMatch == null && args.Contains("--seed"))
+        {
+            error = "--seed is for --auto-match";
+            return null;
         }
         if (o.Headless && o.ScreenshotPath != null)
         {

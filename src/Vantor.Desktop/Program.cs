@@ -14,6 +14,9 @@ namespace Vantor.Desktop;
 
 public static class Program
 {
+    /// <summary>Engine frames an auto match may take in all (start-up, loading and the match) before it is given up.</summary>
+    public const int AutoMatchFrameLimit = 1_000_000;
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -80,16 +83,28 @@ public static class Program
         {
             splash.Limit = 0;
         }
-        world.Create("CourtShowcase").AddComponent<CourtShowcase>();
-        PreviewCourt.BuildPlayers(world);
-
         var loop = new FrameLoop();
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        AutoMatchDriver? driver = null;
+        if (options.AutoMatch != null)
+        {
+            // The match stage builds the court; --frames counts match frames, so the result does not depend on
+            // how many engine frames loading took.
+            driver = world.Create("AutoMatch").AddComponent<AutoMatchDriver>();
+            driver.Seed = options.Seed;
+            driver.MaxFrames = options.Frames;
+            driver.OnFinished = _ => loop.RequestStop();
+        }
+        else
+        {
+            world.Create("CourtShowcase").AddComponent<CourtShowcase>();
+            PreviewCourt.BuildPlayers(world);
+        }
         try
         {
             loop.Run(world, new LoopOptions
             {
-                MaxFrames = options.Frames,
+                MaxFrames = driver != null ? AutoMatchFrameLimit : options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 RealTime = options.RealTime,
             });
@@ -98,6 +113,16 @@ public static class Program
         {
             ResStartup.Shutdown();
             AppServices.Current = null!;
+        }
+        if (driver != null)
+        {
+            if (driver.ResultLine == null)
+            {
+                Console.Error.WriteLine($"Vantor: the auto match did not finish within {AutoMatchFrameLimit} frames (stages: {string.Join(", ", driver.StagesSeen)})");
+                return 1;
+            }
+            Console.WriteLine(driver.ResultLine);
+            return 0;
         }
         if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
         {

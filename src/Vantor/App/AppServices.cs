@@ -10,7 +10,7 @@ namespace Vantor.App;
 /// are not built yet are marked seams that do nothing. A host or test may install a subclass (before the root
 /// is created) to record or replace calls.
 /// </summary>
-public class AppServices
+public partial class AppServices
 {
     private static AppServices _current = new();
 

@@ -31,7 +31,8 @@ public class LuaAppServices : Vantor.Res.ResAppServices
         base.InitFsm(owner);
         owner.FSM.Remove((int)EStage.Check);
         owner.FSM.Add(new MenuCheckStage(owner));
-        owner.FSM.Remove((int)EStage.Login);
-        owner.FSM.Add(new MenuLoginStage(owner));
     }
+
+    // The desktop has no vendor platform service to wait for.
+    public override bool IsPlatformServiceStarted => true;
 }

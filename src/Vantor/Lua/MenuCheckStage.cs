@@ -1,13 +1,14 @@
+using System.Collections;
 using Vantor.App;
 using Vantor.Hotfix;
 
 namespace Vantor.Lua;
 
 /// <summary>
-/// The check stage with the update check and the menus: when the platform start-up has succeeded it runs the hot
-/// update (when the installed version record allows it), then the configuration pass, then starts the Lua main
-/// script on an object "XLuaStart" under the root. A main script that cannot start is reported once and the stage
-/// stops its run flag instead of failing every frame.
+/// The check stage with the hot update and the Lua menus: the update window shows the progress, the update runs
+/// when the installed version record allows it, and the Lua main script starts on an object "XLuaStart" under
+/// the root. A main script that cannot start is reported once and the stage stops its run flag instead of
+/// failing every frame.
 /// </summary>
 public sealed class MenuCheckStage : CheckStage
 {
@@ -17,25 +18,13 @@ public sealed class MenuCheckStage : CheckStage
     }
 
     /// <summary>Reloads the hot asset data and the resource pools from the installed bundles.</summary>
-    public static Action ReInitResources { get; set; } = static () =>
-    {
-        var pm = Vantor.Res.ResourcePoolManager.Instance;
-        if (pm != null)
-        {
-            pm.LoadHotAssetData();
-            pm.InitResPool(true);
-        }
-    };
-
-    /// <summary>Loads the configuration tables (configuration; a seam until the loader lands).</summary>
-    public static Action LoadConfig { get; set; } = static () => { };
+    public static Action ReInitResources { get; set; } = static () => AppServices.Current.ReInitResPool();
 
     /// <summary>The running main script's component, once started.</summary>
     public XLuaStart? LuaStart { get; private set; }
 
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
-        base.OnEnter(exitState, param);
         // An install cut short by a closed application is finished or undone before anything reads the bundles.
         if (HotfixPaths.Persistent.Length > 0)
         {
@@ -47,8 +36,7 @@ public sealed class MenuCheckStage : CheckStage
             tool.Init(Owner.World);
         }
         tool.GetUpdateUI()?.SetUpdateUIVis(true);
-        // The platform's start-up has nothing to wait for on the desktop.
-        OnCheckSdkInitSuccess(true);
+        base.OnEnter(exitState, param);
     }
 
     public override void OnExit(object? param)
@@ -58,31 +46,18 @@ public sealed class MenuCheckStage : CheckStage
         UpdateTool.mInstance.GetUpdateUI()?.SetUpdateUIVis(false);
     }
 
-    public void OnCheckSdkInitSuccess(bool isSuccess)
+    protected override bool IsOpenUpdate => UpdateTool.mInstance.mIsOpenUpdate;
+
+    protected override IEnumerator StartUpdateCheck(Action<bool> finalAction)
     {
-        if (!isSuccess)
-        {
-            return;
-        }
-        if (UpdateTool.mInstance.mIsOpenUpdate)
-        {
-            var mgr = HotFixAssetsUpdateMgr.mInstance;
-            mgr.Host = Owner;
-            Owner.StartRoutine(mgr.StartCheckStep0(OnCheckUpdateComplete));
-            Owner.Run = true;
-        }
-        else
-        {
-            OnCheckUpdateComplete(false);
-        }
+        var mgr = HotFixAssetsUpdateMgr.mInstance;
+        mgr.Host = Owner;
+        return mgr.StartCheckStep0(finalAction);
     }
 
-    public void OnCheckUpdateComplete(bool isReInitResMgr)
+    protected override void OnUpdateReported(bool isReInitResMgr)
     {
         var tool = UpdateTool.mInstance;
-        tool.viewData!.progress = 1f;
-        tool.viewData.ContentText = tool.GetTxt(EUpdateTxt.check_update_finish_start_init);
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_CHECK_UPDATE_STATE_CHANGE, null);
         // The resource layer uses a downloaded bundle only once the update has vouched for it.
         Vantor.Res.HotUpdateGate.IsOpenUpdate = tool.mIsOpenUpdate;
         Vantor.Res.HotUpdateGate.ResVersion = tool.mResVersion;
@@ -93,13 +68,34 @@ public sealed class MenuCheckStage : CheckStage
         {
             ReInitResources();
         }
-        LoadConfig();
-        LuaDataAgent.GlobalData.UseHotFix = Owner.UseCompressedAb;
-        LuaDataAgent.GlobalData.CanReadConfig = true;
-        StartLua();
     }
 
-    private void StartLua()
+    protected override void ShowProgress(float progress, string? contentText, string? localVersionText)
+    {
+        var view = UpdateTool.mInstance.viewData;
+        if (view == null)
+        {
+            return;
+        }
+        view.progress = progress;
+        if (contentText != null)
+        {
+            view.ContentText = contentText;
+        }
+        if (localVersionText != null)
+        {
+            view.LocalVerText = localVersionText;
+        }
+    }
+
+    protected override bool IsUpdateWindowShown => UpdateTool.mInstance.viewData?.mIsShow == true;
+
+    protected override void HideUpdateWindow() => UpdateTool.mInstance.GetUpdateUI()?.SetUpdateUIVis(false);
+
+    protected override string GetUpdateText(string key) =>
+        Enum.TryParse<EUpdateTxt>(key, out var txt) ? UpdateTool.mInstance.GetTxt(txt) ?? "" : "";
+
+    protected override void InitLuaMain()
     {
         LuaGameApi.World = Owner.World;
         var obj = Owner.World.Create("XLuaStart", Owner.SceneObject);

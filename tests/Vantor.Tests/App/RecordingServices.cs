@@ -18,6 +18,11 @@ internal sealed class RecordingServices : AppServices
 
     public bool LimitRate { get; set; }
 
+    /// <summary>Whether the check stage finds the platform service started (it then loads the configuration); off by default.</summary>
+    public bool PlatformStarted { get; set; }
+
+    public override bool IsPlatformServiceStarted => PlatformStarted;
+
     /// <summary>Only dispatches of these events are recorded (all when empty).</summary>
     public HashSet<string> DispatchFilter { get; } = new();
 

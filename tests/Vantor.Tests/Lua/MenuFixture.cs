@@ -46,6 +46,11 @@ internal sealed class MenuFixture : IDisposable
         Frames(2);
         beforeSplashEnds?.Invoke();
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_SPLASH_PLAY_EDN, null);
+        // The check stage loads the configuration one table per frame before it starts the menus.
+        for (var i = 0; i < 1000 && Root.FSM.Find((int)EStage.Check) is CheckStage { LuaStarted: false }; i++)
+        {
+            World.Step(1f / 30f);
+        }
         Frames(6);
     }
 

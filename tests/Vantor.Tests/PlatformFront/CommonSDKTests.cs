@@ -244,7 +244,7 @@ public sealed class CommonSDKTests : IDisposable
         _f.DispatchAt(10, VTEvents.L2C_UPDATE_GAMER, null);
         Assert.Same(stored, Front.gamer);
         var fresh = new SDKGamerData { roleId = "2" };
-        GetLuaDataTools.SDKGamerSource = () => fresh;
+        Vantor.PlatformFront.Seams.GetLuaDataTools.SDKGamerSource = () => fresh;
         _f.DispatchAt(11, VTEvents.L2C_UPDATE_GAMER, null);
         Assert.Same(fresh, Front.gamer);
     }

@@ -72,7 +72,7 @@ internal sealed class FrontFixture : IDisposable
         UpdateTool.Reset();
         PkgHelper.Reset();
         LuaDataAgent.GlobalData = new LuaGlobalData();
-        GetLuaDataTools.SDKGamerSource = null;
+        Vantor.PlatformFront.Seams.GetLuaDataTools.SDKGamerSource = null;
         VoiceMessaging.LoginHandler = null;
         MNAHelper.ResetForTests();
         CommonSDK.REPEAT_CLICK_RECHARGE = 2.0f;

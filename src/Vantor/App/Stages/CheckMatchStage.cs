@@ -1,3 +1,5 @@
+using Vantor.Res;
+
 namespace Vantor.App;
 
 /// <summary>Re-simulates a recorded match without scene or view; it binds no events at all.</summary>
@@ -13,4 +15,19 @@ public class CheckMatchStage : FightStage
     }
 
     public override void InitFightData(object? param) => _cachedData = param;
+
+    /// <summary>Only the animation assets load: there is no court to build.</summary>
+    public override void LoadRes()
+    {
+        var loader = new BaseLoader();
+        loader.BeginAdd();
+        AppServices.Current.AnimationMgrPreLoad(loader);
+        loader.EndAdd();
+        loader.StartLoad(OnLoadComplete, OnLoadFightResFailed, OnLoadFightResProcess, true);
+    }
+
+    /// <summary>The first recorded gamer; 0 until the recording record exists.</summary>
+    public override int GetMainPlayerGUID() => 0;
+
+    public override void InitModelMatch() => AppServices.Current.OnCheckMatch(_cachedData);
 }

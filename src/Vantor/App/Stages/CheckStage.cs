@@ -1,17 +1,39 @@
+using System.Collections;
+using Vantor.Platform.Routines;
+
 namespace Vantor.App;
 
 /// <summary>
-/// Between the splash and the login screen: waits for the platform service, runs the update check, loads the
-/// configuration and starts the menus; the menus end it by closing the start screen.
+/// Between the splash and the login screen: waits for the platform service, runs the update check, brings up
+/// the resource managers, loads the configuration one table per frame with progress, and starts the menus; the
+/// menus end it by closing the start screen.
 /// </summary>
 public class CheckStage : BaseStage
 {
+    public const float LuaStartedProgress = 0.7f;
+
     private Action<bool>? mCheckSdkInitAction;
+    private float _progress;
 
     public CheckStage(VantorMain owner)
         : base((int)EStage.Check, owner)
     {
     }
+
+    /// <summary>The update window's progress as this stage last set it.</summary>
+    public float Progress => _progress;
+
+    /// <summary>Whether a continuation waits for the platform service.</summary>
+    public bool IsWaitingForPlatform => mCheckSdkInitAction != null;
+
+    /// <summary>Set once the configuration pass has loaded every table.</summary>
+    public bool ConfigLoaded { get; private set; }
+
+    /// <summary>Set once the Lua main script has been started.</summary>
+    public bool LuaStarted { get; private set; }
+
+    /// <summary>Source of the cosmetic progress steps (any uniform value in [0.01, 0.07)).</summary>
+    public Func<float> CosmeticStep { get; set; } = static () => 0.01f + (float)(System.Random.Shared.NextDouble() * 0.06);
 
     public override void FollowEvent()
     {
@@ -23,8 +45,21 @@ public class CheckStage : BaseStage
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
         base.OnEnter(exitState, param);
+        var s = AppServices.Current;
         Dispatch(VTEvents.SDK_DATA_TRACK, ETrackEventType.Start_Check_Update);
-        // TODO: the update check, resource managers and configuration pass come with the start-up loading work.
+        s.InitAbLoadManager(Owner);
+        VTDebug.Log_Force("---CheckStage.OnEnter---Is Open Update : " + IsOpenUpdate);
+        ConfigLoaded = false;
+        LuaStarted = false;
+        SetProgress(_progress, GetUpdateText("init"), GetUpdateText("Empty"));
+        if (s.IsPlatformServiceStarted)
+        {
+            OnCheckSdkInitSuccess(true);
+        }
+        else
+        {
+            mCheckSdkInitAction = OnCheckSdkInitSuccess;
+        }
     }
 
     public override void OnExit(object? param)
@@ -33,7 +68,109 @@ public class CheckStage : BaseStage
         Owner.Run = false;
     }
 
-    protected void WaitForSdk(Action<bool> continuation) => mCheckSdkInitAction = continuation;
+    /// <summary>The continuation once the platform service has answered.</summary>
+    public void OnCheckSdkInitSuccess(bool isSuccess)
+    {
+        if (!isSuccess)
+        {
+            // The platform adapter shows its own failure window with retry and quit.
+            return;
+        }
+        if (!IsOpenUpdate)
+        {
+            OnCheckUpdateComplete(false);
+            return;
+        }
+        Owner.StartRoutine(StartUpdateCheck(OnCheckUpdateComplete));
+        Owner.Run = true;
+    }
+
+    /// <summary>The update check has finished: resources, then the configuration pass.</summary>
+    public void OnCheckUpdateComplete(bool isReInitResMgr)
+    {
+        var s = AppServices.Current;
+        SetProgress(1f, GetUpdateText("check_update_finish_start_init"), null);
+        Dispatch(VTEvents.SDK_DATA_TRACK, ETrackEventType.Checck_Update_Finish);
+        OnUpdateReported(isReInitResMgr);
+        s.LoadUnreleaseAsset();
+        s.InitResManager(Owner);
+        Owner.StartRoutine(ConfigPass());
+    }
+
+    /// <summary>The configuration pass: one table per frame, then the services that need the tables, then the menus.</summary>
+    private IEnumerator ConfigPass()
+    {
+        var s = AppServices.Current;
+        var loader = s.CreateConfigLoader();
+        while (loader.Step())
+        {
+            SetProgress(loader.Progress, null, null);
+            yield return null;
+        }
+        ConfigLoaded = true;
+        yield return null;
+        SetProgress(Vantor.Configuration.ConfigLoader.DoneProgress, null, null);
+        s.OnResourceCheckFinished(Owner);
+        s.UIAdaptationInitData();
+        yield return null;
+        s.UpdateQualityLevel();
+        yield return null;
+        InitLuaMain();
+        LuaStarted = true;
+        yield return null;
+        SetProgress(LuaStartedProgress, null, null);
+        // From here the bar is cosmetic: the menus end the stage.
+        while (IsUpdateWindowShown && _progress < 1f)
+        {
+            SetProgress(_progress + CosmeticStep(), null, null);
+            yield return new WaitForSeconds(0.5);
+        }
+    }
+
+    /// <summary>Whether the server's version information allows a hot update; no update without the hot-update tool.</summary>
+    protected virtual bool IsOpenUpdate => false;
+
+    /// <summary>The hot update's first check step; it calls <paramref name="finalAction"/> with whether assets changed.</summary>
+    protected virtual IEnumerator StartUpdateCheck(Action<bool> finalAction)
+    {
+        finalAction(false);
+        yield break;
+    }
+
+    /// <summary>What the update's end means for the resource pools: rebuilt from the hot data after an asset update.</summary>
+    protected virtual void OnUpdateReported(bool isReInitResMgr)
+    {
+        if (isReInitResMgr)
+        {
+            AppServices.Current.ReInitResPool();
+        }
+    }
+
+    /// <summary>Shows progress and texts in the update window (null texts stay); nothing to show without it.</summary>
+    protected virtual void ShowProgress(float progress, string? contentText, string? localVersionText)
+    {
+    }
+
+    protected virtual bool IsUpdateWindowShown => false;
+
+    protected virtual void HideUpdateWindow()
+    {
+    }
+
+    /// <summary>An update-window text by its key; empty without the hot-update tool.</summary>
+    protected virtual string GetUpdateText(string key) => "";
+
+    /// <summary>Starts the Lua main script; nothing runs without the Lua bridge.</summary>
+    protected virtual void InitLuaMain()
+    {
+    }
+
+    private void SetProgress(float value, string? content, string? localVersion)
+    {
+        _progress = value;
+        ShowProgress(value, content, localVersion);
+        Dispatch(VTEvents.C2C_CHECK_UPDATE_STATE_CHANGE);
+    }
 
     private void OnSdkInitSuccess(object? param) => ResumeSdkWait(true);
 
@@ -48,7 +185,10 @@ public class CheckStage : BaseStage
 
     private void CloseUpdateUI(object? param)
     {
-        // TODO: hide the update window and tell the tutorial and practice helpers, with the start-up loading work.
+        var s = AppServices.Current;
+        HideUpdateWindow();
         ChangeStage(EStage.Login, null);
+        s.TouristOnUpdateFinish();
+        s.PracticeHelperInitConfig();
     }
 }

@@ -1,14 +1,33 @@
+using System.Collections;
+using Vantor.Match.Ai;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Net;
+using Vantor.Protocol.pb;
+using Vantor.Res;
+
 namespace Vantor.App;
 
 /// <summary>
-/// The stage that runs one match, and the base of every other match stage. Its bindings and hooks are in place;
-/// the match-driving work (loading the court, starting the model, stepping model and view) comes with the match
-/// model.
+/// The stage that runs one match (the online match itself), and the base of every other match stage. It loads
+/// the court, waits three frames after loading, builds the scene and starts the match model with the mode's
+/// begin operation, switches the computer players on one per frame, then steps model and view every frame
+/// until the user leaves.
 /// </summary>
 public class FightStage : BaseStage
 {
+    /// <summary>Frames between the end of loading and the start of scene creation.</summary>
+    public const int SceneCreateDelayFrames = 3;
+
+    protected BaseSceneRes? _sceneRes;
+    protected ModelMatch? _modelMatch;
     protected object? _cachedData;
+    protected bool _waitToCreateScene;
+    protected int _startWaitFrameCount;
     protected bool _isReconect;
+
+    // Stands for the match view until the view subsystem lands: the "MatchBase" object the view lives on.
+    private SceneObject? _viewRoot;
 
     public FightStage(EStage stageId, VantorMain owner)
         : base((int)stageId, owner)
@@ -29,6 +48,24 @@ public class FightStage : BaseStage
         public bool IsReconnect { get; }
     }
 
+    /// <summary>The running match, from scene creation until the tear-down.</summary>
+    public ModelMatch? CurrentMatch => _modelMatch;
+
+    /// <summary>The match description of the current entry (until scene creation drops it).</summary>
+    public object? CachedData => _cachedData;
+
+    /// <summary>Whether the match has a view (every match stage but the check match).</summary>
+    public bool HasView => _viewRoot != null;
+
+    /// <summary>How often scene creation has started in this stage object (once per loaded match).</summary>
+    public int SceneCreationCount { get; private set; }
+
+    /// <summary>Whether scene creation (including switching the computer players on) has finished.</summary>
+    public bool SceneReady { get; private set; }
+
+    /// <summary>The last match step's choice of who runs the match logic.</summary>
+    public EMatchStepRunner LastStepRunner { get; private set; }
+
     public override void FollowEvent()
     {
         Bind(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, OnReturnHall, true);
@@ -48,9 +85,30 @@ public class FightStage : BaseStage
     {
         base.OnEnter(exitState, param);
         Dispatch(VTEvents.C2C_INIT_SCENE_UI_ROOT);
+        _waitToCreateScene = false;
+        _startWaitFrameCount = 0;
+        SceneReady = false;
+        GlobalSceneSetting.Reset();
         InitFightData(param);
+        AppServices.Current.TutorialManagerInit();
         LoadRes();
         SetRunState(true);
+        AppServices.Current.TutorialTriggersInit();
+    }
+
+    public override void OnRuning(object? param)
+    {
+        base.OnRuning(param);
+        if (_modelMatch != null)
+        {
+            LastStepRunner = StepMatch(_modelMatch);
+        }
+        AppServices.Current.ViewMatchUpdate(this);
+        if (_waitToCreateScene && Owner.World.Clock.FrameCount - _startWaitFrameCount >= SceneCreateDelayFrames)
+        {
+            Owner.StartRoutine(OnCreateSceneComplete());
+        }
+        AppServices.Current.TutorialManagerUpdate();
     }
 
     public override void OnExit(object? param)
@@ -61,26 +119,374 @@ public class FightStage : BaseStage
         Dispatch(VTEvents.AUDIO_GAME_OVER, param);
     }
 
-    /// <summary>The mode's description of the match from the entry parameter.</summary>
+    /// <summary>
+    /// One frame of the match, with the queue deciding who runs the logic: an offline queue without a thread of
+    /// its own is stepped here; any other queue has its received frames delivered and the logic stepped here,
+    /// unless a receive thread does that.
+    /// </summary>
+    public static EMatchStepRunner StepMatch(ModelMatch match)
+    {
+        if (match.mq is StandaloneMQBase standalone)
+        {
+            if (standalone.IsOpenThread)
+            {
+                return EMatchStepRunner.QueueThread;
+            }
+            standalone.Update();
+            return EMatchStepRunner.QueueUpdate;
+        }
+        if (match.threadRecv)
+        {
+            return EMatchStepRunner.ReceiveThread;
+        }
+        match.ProcessRecv();
+        match.LogicUpdate();
+        return EMatchStepRunner.ReceiveAndLogic;
+    }
+
+    /// <summary>The mode's description of the match from the entry parameter: the server's match notification.</summary>
     public virtual void InitFightData(object? param)
     {
-        if (param is FightStageData data)
+        if (param is not FightStageData data)
         {
-            // TODO: decode the server's match notification once the protocol messages exist.
-            _cachedData = data.Param;
-            _isReconect = data.IsReconnect;
+            return;
+        }
+        _cachedData = DecodeMatchNotice(data.Param);
+        _isReconect = data.IsReconnect;
+    }
+
+    /// <summary>The court to load for a description.</summary>
+    public virtual SceneResData GetSceneResData(object? o)
+    {
+        var notice = o as NotifyGamerPVPMatch;
+        var start = new SceneStartData { Kind = ESceneStartKind.Pvp };
+        if (notice != null)
+        {
+            start.PvpType = (int)notice.pvpType;
+            foreach (var e in notice.match)
+            {
+                start.Entries.Add(new SceneStartEntry
+                {
+                    GamerId = e.gamer?.id ?? 0,
+                    Map = e.map,
+                    Skin = e.skin,
+                    CharacterId = e.index >= 0 && e.index < e.players.Count ? e.players[e.index].id : 0,
+                    PvpPos = e.pvpPos,
+                });
+            }
+        }
+        return BaseSceneRes.ParseData(start);
+    }
+
+    /// <summary>The mode's begin operation: names the computer opponents, then begins the online match.</summary>
+    public virtual void InitModelMatch()
+    {
+        if (_cachedData is not NotifyGamerPVPMatch data)
+        {
+            VTDebug.LogError_Force("the match stage has no match notification; no match begins");
+            return;
+        }
+        try
+        {
+            NameComputerOpponents(data);
+        }
+        catch (Exception e)
+        {
+            VTDebug.LogErrorFormat_Force("------------异常堆栈：{0}", e.StackTrace ?? e.ToString());
+        }
+        ModelMatch.Instance.MatchBegin(data, _isReconect);
+    }
+
+    public virtual void AfterInitViewMatch()
+    {
+    }
+
+    /// <summary>The user's own player record id for the model.</summary>
+    public virtual int GetMainPlayerGUID() => AppServices.Current.IsSignedIn ? VantorMain.SelfGUID : AppServices.Current.GuestGamerId;
+
+    /// <summary>Starts loading the match scene.</summary>
+    public virtual void LoadRes()
+    {
+        _sceneRes = new BaseSceneRes();
+        var data = GetSceneResData(_cachedData);
+        data.StageId = id;
+        _sceneRes.SetSceneId(data.SceneId);
+        var loader = _sceneRes.GetSceneLoadingData(data);
+        loader.StartLoad(OnLoadComplete, OnLoadFightResFailed, OnLoadFightResProcess, true);
+    }
+
+    /// <summary>Loading has finished: scene creation starts three frames from now.</summary>
+    protected void OnLoadComplete()
+    {
+        _waitToCreateScene = true;
+        _startWaitFrameCount = Owner.World.Clock.FrameCount;
+    }
+
+    protected void OnLoadFightResFailed(string text) => Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_FAILED, text);
+
+    protected void OnLoadFightResProcess(float value)
+    {
+        if (id != (int)EStage.CheckMatch)
+        {
+            Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_PROCESS, value);
         }
     }
 
-    /// <summary>Starts loading the match scene. Seam until the resources and the match model exist.</summary>
-    public virtual void LoadRes()
+    /// <summary>Builds the scene and the match (first step), then switches the agents on and resumes an offline queue.</summary>
+    protected IEnumerator OnCreateSceneComplete()
     {
+        VTDebug.LogError_Force("===OnCreateSceneComplete Begin===");
+        _waitToCreateScene = false;
+        SceneCreationCount++;
+        var services = AppServices.Current;
+        services.AnimationMgrOnLoadComplete();
+        var isCheck = id == (int)EStage.CheckMatch;
+        if (!isCheck && _sceneRes != null)
+        {
+            _sceneRes.CreateScene();
+            _viewRoot = Owner.World.Create("MatchBase");
+            services.PlayerFBXManagerInit();
+            GameAssetPoolManager.Instance.Init();
+        }
+        FightDataPoolEntity.Instance.InitPool();
+        _modelMatch = ModelMatch.Instance;
+        ModelMatch.Instance.InitMatch(GetMainPlayerGUID());
+        InitModelMatch();
+        ClearUIInput();
+        BindAIToModel();
+        if (isCheck || _sceneRes == null)
+        {
+            // The check match has no scene: it stops here, with no agent switched on.
+            SceneReady = true;
+            yield break;
+        }
+        var logic = ModelMatch.Instance.MatchLogic;
+        var full = logic != null && logic.CourtType is ECourtType.FULL or ECourtType.VerticalFull;
+        _sceneRes.InitCharacterLight(full);
+        if (_viewRoot != null)
+        {
+            if (id == (int)EStage.Fight)
+            {
+                Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE);
+            }
+            ModelMatch.Instance.Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, (int)(logic?.CurPvpType ?? 0));
+            _sceneRes.InitAfterLoadComplete();
+            services.ViewMatchInit(this, _sceneRes);
+            AfterInitViewMatch();
+        }
+        _cachedData = null;
+        VTDebug.LogError_Force("===OnCreateSceneComplete Setep: EnableAI()===");
+        yield return EnableAI();
+        if (ModelMatch.Instance.mq is StandaloneMQBase)
+        {
+            Dispatch(VTEvents.L2C_RESUME_MATCH);
+        }
+        SceneReady = true;
+        VTDebug.LogError_Force("===OnCreateSceneComplete End===");
     }
 
-    /// <summary>Tears the match down. Seam until the match model exists.</summary>
+    /// <summary>Gives every active agent its player.</summary>
+    public void BindAIToModel()
+    {
+        var logic = ModelMatch.Instance.MatchLogic;
+        if (logic == null)
+        {
+            return;
+        }
+        foreach (var player in ModelMatch.Instance.AllPlayer)
+        {
+            if (logic.TryGetPlayerAgent(player.guid, out var agent) && agent != null && !agent.IsIdleAgent)
+            {
+                AppServices.Current.InitAgentPlayer(agent, player);
+            }
+        }
+    }
+
+    /// <summary>Switches the agents on, one per frame in player order; a player without an agent also costs a frame.</summary>
+    public IEnumerator EnableAI()
+    {
+        if (_modelMatch == null)
+        {
+            VTDebug.LogError_Force("===EnableAI, _modelMatch == null===");
+            yield break;
+        }
+        var logic = _modelMatch.MatchLogic;
+        if (logic == null)
+        {
+            VTDebug.LogError_Force("===EnableAI, _modelMatch.MatchLogic == null===");
+            yield break;
+        }
+        var players = _modelMatch.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var player = players[i];
+            AgentLogicData? agent = null;
+            try
+            {
+                if (logic.TryGetPlayerAgent(player.guid, out agent) && agent != null && agent.IsIdleAgent)
+                {
+                    continue;
+                }
+                if (agent != null)
+                {
+                    AppServices.Current.EnableAI(player.guid);
+                }
+            }
+            catch (Exception e)
+            {
+                VTDebug.LogErrorFormat_Force("===EnableAI, Exception: {0}===", e.ToString());
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Tears the match down; the stage does nothing more until the next entry creates a new match.</summary>
     public virtual void ClearAll(bool clearRes)
     {
+        ClearFightUIPackage();
+        AppServices.Current.PlayerFBXManagerClear();
+        if (_viewRoot != null)
+        {
+            AppServices.Current.ViewMatchClear(this);
+            Owner.World.Destroy(_viewRoot);
+            _viewRoot = null;
+            _modelMatch?.OnExitFight();
+            AppServices.Current.AnimationMgrRelease();
+        }
+        else if (_modelMatch != null)
+        {
+            // Without a view nothing else ends the match, and a stopped match must not keep its queue running.
+            _modelMatch.OnExitFight();
+        }
+        GameAssetPoolManager.Clear();
+        SceneChanger.Instance.RealeaseMemory(true);
+        _sceneRes?.Clear();
+        _sceneRes = null;
+        _modelMatch = null;
         _cachedData = null;
+        _waitToCreateScene = false;
+        SceneReady = false;
+    }
+
+    /// <summary>Scene id of locally built matches: scenes 1 to 4 by the user's id, unless forced.</summary>
+    public static int GetSceneId(bool ignoreForceSet, int forceSetValue)
+    {
+        var v = forceSetValue >= 1 ? forceSetValue : (VantorMain.SelfGUID % 4) + 1;
+        var debug = RuntimeConfig.Instance?.m_singleMatchSceneId ?? 0;
+        if (!ignoreForceSet && debug >= 1)
+        {
+            v = debug;
+        }
+        return v;
+    }
+
+    /// <summary>Scene id of training and practice courts, with the debug settings' overrides.</summary>
+    public static int GetTrainningSceneId(PVPType pType)
+    {
+        var row = Config.NormalConstConfig;
+        var s = pType == PVPType.H3V3 ? row?.scene_train_h_id ?? 0 : row?.scene_train_id ?? 0;
+        var debug = RuntimeConfig.Instance;
+        if (debug.m_singleMatchSceneId > 0)
+        {
+            s = debug.m_singleMatchSceneId;
+        }
+        if (pType == PVPType.M3V3 && debug.TrainSceneId > 0 && Config.m_sceneModeDic.ContainsKey(debug.TrainSceneId))
+        {
+            s = debug.TrainSceneId;
+        }
+        else if (pType == PVPType.H3V3 && debug.TrainSceneId > 0)
+        {
+            s = debug.TrainSceneId;
+        }
+        return s;
+    }
+
+    /// <summary>Adds the stage's UI packages (as the scripts list them) to the UI framework.</summary>
+    public void InitFightUIPackage()
+    {
+        var list = GetLuaDataTools.GetFightUIPackageList(id);
+        if (list == null)
+        {
+            return;
+        }
+        foreach (var name in list)
+        {
+            if (GameResourceManager.Instance.GetAsset<FairyGUIPackAsset>(name) is { } asset)
+            {
+                Vantor.Lua.LuaResTools.AddUIPackage(asset, name);
+            }
+        }
+    }
+
+    public void ClearFightUIPackage()
+    {
+        var list = GetLuaDataTools.GetFightUIPackageList(id);
+        if (list == null)
+        {
+            return;
+        }
+        foreach (var name in list)
+        {
+            if (!string.IsNullOrEmpty(name))
+            {
+                Vantor.Lua.LuaResTools.DisposePack(name);
+            }
+        }
+    }
+
+    /// <summary>The server's match notification from a received frame or an already decoded message; null otherwise.</summary>
+    protected static NotifyGamerPVPMatch? DecodeMatchNotice(object? param)
+    {
+        switch (param)
+        {
+            case NotifyGamerPVPMatch notice:
+                return notice;
+            case RecvData { data: { } bytes }:
+                try
+                {
+                    return ProtoBuf.Serializer.Deserialize<NotifyGamerPVPMatch>(new ReadOnlyMemory<byte>(bytes));
+                }
+                catch (ProtoBuf.ProtoException e)
+                {
+                    VTDebug.LogErrorFormat_Force("match notification not decoded: {0}", e.Message);
+                    return null;
+                }
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Computer opponents whose team row asks for it take the character's computer name; in 3v3 only those on the other side.</summary>
+    public static void NameComputerOpponents(NotifyGamerPVPMatch data)
+    {
+        var selfPos = -1;
+        var is3v3 = data.pvpType == PVPType.TP3V3;
+        if (is3v3)
+        {
+            foreach (var e in data.match)
+            {
+                if (!e.ai)
+                {
+                    selfPos = e.pvpPos;
+                    break;
+                }
+            }
+        }
+        foreach (var e in data.match)
+        {
+            if (!e.ai || e.gamer == null || Config.GetNpcTeamCfgById(e.gamer.id) is not { npc_name_battle: not 0 })
+            {
+                continue;
+            }
+            if (is3v3 && e.pvpPos % 2 == selfPos % 2)
+            {
+                continue;
+            }
+            if (e.index >= 0 && e.index < e.players.Count && Config.VtPlayerBaseDic.TryGetValue(e.players[e.index].id, out var row))
+            {
+                e.gamer.name = row.ai_npcname;
+            }
+        }
     }
 
     private void OnReturnHall(object? o)
@@ -95,7 +501,15 @@ public class FightStage : BaseStage
 
     private void _HandleLoadBehaviorTreeStart(object? o)
     {
-        // TODO: load the requested tree file (kept under its folder) once the behaviour-tree runtime exists.
+        var relative = o as string ?? Convert.ToString(o, System.Globalization.CultureInfo.InvariantCulture);
+        var folder = AppServices.Current.BehaviorTreeFolder;
+        if (!BehaviorTreePath.TryResolve(folder, relative, out var full))
+        {
+            VTDebug.LogErrorFormat_Force("behaviour tree '{0}' refused: not a relative path under the tree folder", relative ?? "");
+            return;
+        }
+        AppServices.Current.LoadBehaviorTree(full);
+        Dispatch(VTEvents.C2C_NOTIFY_LOAD_BEHAVIOR_TREE_OVER, relative);
     }
 
     private void HandleFightAgain(object? o) => ClearAll(true);

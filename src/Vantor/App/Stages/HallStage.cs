@@ -1,3 +1,6 @@
+using NLua;
+using Vantor.Res;
+
 namespace Vantor.App;
 
 /// <summary>The lobby: turns each of the menus' match-start events into a switch to the right match stage.</summary>
@@ -38,6 +41,64 @@ public sealed class HallStage : BaseStage
         Bind(VTEvents.L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH, o => ChangeStage(EStage.PveManMachineMode5v5, o), true);
     }
 
+    public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        SceneChanger.Instance.RealeaseMemory(true);
+        Dispatch(VTEvents.C2C_INIT_SCENE_UI_ROOT);
+        PrepareLoadRes(param as LuaTable);
+        AppServices.Current.SetUiCameraDepthMode();
+    }
+
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        SceneChanger.Instance.RealeaseMemory(true);
+    }
+
+    /// <summary>Set once the lobby's UI packages have loaded (and the music and loading-complete events went out).</summary>
+    public bool HallLoaded { get; private set; }
+
+    /// <summary>Loads the lobby's UI packages, then the extra packages the entry parameter names.</summary>
+    public void PrepareLoadRes(LuaTable? dynamicList)
+    {
+        HallLoaded = false;
+        var loader = new BaseLoader();
+        loader.BeginAdd();
+        var names = GetLuaDataTools.GetHallUIPackageList();
+        if (names != null)
+        {
+            foreach (var name in names)
+            {
+                loader.AddAbRequest(name, 0);
+            }
+        }
+        if (dynamicList != null)
+        {
+            foreach (var name in GetLuaDataTools.GetStringListFromTable(dynamicList))
+            {
+                loader.AddAbRequest(name, 0);
+            }
+        }
+        loader.EndAdd();
+        loader.StartLoad(OnLoadSuccess, OnLoadFailed, OnloadProcess, true);
+    }
+
+    private void OnloadProcess(float p) => Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_PROCESS, p);
+
+    private void OnLoadSuccess()
+    {
+        HallLoaded = true;
+        Dispatch(VTEvents.H2H_PLAY_HALL_BGM);
+        Dispatch(VTEvents.C2L_ENTER_HALL_LOADING_COMPLETE);
+        Dispatch(VTEvents.C2CL_ON_SETTING_AUDIO_CHANGED_COMPLETE);
+    }
+
+    // A failed lobby package load is the menus' to show; the stage neither retries nor reports it.
+    private void OnLoadFailed(string message)
+    {
+    }
+
     /// <summary>Enters the check match; bound to no event.</summary>
     public void OnCheckMatch(object? o) => ChangeStage(EStage.CheckMatch, o);
 
@@ -45,7 +106,7 @@ public sealed class HallStage : BaseStage
 
     private void OnReturnToLogin(object? isReconnect)
     {
-        // TODO: release the lobby's scene memory first, with the login and lobby work.
+        SceneChanger.Instance.RealeaseMemory(true);
         ChangeStage(EStage.Login, null);
         if (isReconnect is not true)
         {
@@ -55,16 +116,23 @@ public sealed class HallStage : BaseStage
 
     private void OnPlayHallBgm(object? o)
     {
-        // TODO: play the lobby music group, with the login and lobby work.
+        if (Config.NormalConstConfig is { } row)
+        {
+            AppServices.Current.PlayRandomAudio(row.lobby_music_id);
+        }
     }
 
+    // A new login while in the lobby: no stage change and no voice-chat step.
     private void OnLoginOK(object? table)
     {
-        // TODO: a new login while in the lobby, with the login and lobby work.
+        if (!LoginStage.TryReadLogin(table, out var playerId, out _))
+        {
+            VTDebug.LogError_Force("login result without a player id; the login is ignored");
+            return;
+        }
+        VantorMain.SelfGUID = playerId;
+        LoginStage.AfterLogin(playerId);
     }
 
-    private void OnNotifyFightReconnect(object? o)
-    {
-        // TODO: mark the match model as reconnecting, once the match model exists.
-    }
+    private void OnNotifyFightReconnect(object? o) => Vantor.Match.Model.ModelMatch.Instance.IsFightReconnect = o is true;
 }

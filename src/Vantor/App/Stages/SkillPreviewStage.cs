@@ -1,8 +1,15 @@
+using Vantor.Lua;
+using Vantor.Match.Model;
+using Vantor.Protocol.pb;
+using Vantor.Res;
+
 namespace Vantor.App;
 
 /// <summary>A half court on which the user tries out a character's skills and runes.</summary>
 public class SkillPreviewStage : FightStage
 {
+    public const int PreviewSceneId = 50;
+
     public SkillPreviewStage(VantorMain owner)
         : base(EStage.SkillPreview, owner)
     {
@@ -11,8 +18,58 @@ public class SkillPreviewStage : FightStage
     public override void FollowFightStageCustomEvent() =>
         Bind(VTEvents.L2C_ON_PREVIEW_SKILL_DATA_CHANGED, OnChangeRuneData, false);
 
+    /// <summary>The user's characters as the scripts hold them, the previewed one (the argument's record id) selected.</summary>
+    public override void InitFightData(object? param)
+    {
+        var id = LuaDataTools.GetLuaInt(param);
+        var info = LuaDataTools.GetSkillPreviewPlayerInfo();
+        _cachedData = Describe(info, id, GetLuaDataTools.GetMainPlayerName());
+        GlobalSceneSetting.IgnoreEnvironmentAudioEffect = true;
+    }
+
+    /// <summary>The preview match of <paramref name="info"/> with the character <paramref name="characterId"/> selected (the last match wins; 0 without one).</summary>
+    public static PreMatchFakeData Describe(PVPMatchInfo info, int characterId, string mainPlayerName)
+    {
+        for (var i = 0; i < info.players.Count; i++)
+        {
+            if (info.players[i].id == characterId)
+            {
+                info.index = i;
+            }
+        }
+        var data = new PreMatchFakeData
+        {
+            PvpType = PVPType.M1,
+            MainPlayerName = mainPlayerName,
+            SceneId = PreviewSceneId,
+            UseHalfCourt = true,
+            PreloadAllAniPack = false,
+        };
+        data.MatchInfos.Add(info);
+        return data;
+    }
+
+    public override SceneResData GetSceneResData(object? o) => PreMatchStage.ParsePreMatch(o as PreMatchFakeData);
+
+    public override void InitModelMatch()
+    {
+        if (_cachedData is PreMatchFakeData data)
+        {
+            AppServices.Current.SkillPreviewMatchBegin(data);
+        }
+    }
+
+    // The controlled player takes the changed skill and rune data at once, without a restart.
     private void OnChangeRuneData(object? o)
     {
-        // TODO: give the controlled player the changed skill data once the match model exists.
+        var match = ModelMatch.Instance;
+        var player = match.GetPlayerById(match.SelfGuid);
+        if (player == null)
+        {
+            return;
+        }
+        var info = LuaDataTools.GetSkillPreviewPlayerInfo();
+        info.index = player.CurrentIndex;
+        player.ResetPvpInfo(info);
     }
 }

@@ -182,7 +182,7 @@ public sealed class CommonSDK : Component
 
     private void UpdateGamer(object? o)
     {
-        var record = GetLuaDataTools.GetSDKGamer();
+        var record = Vantor.PlatformFront.Seams.GetLuaDataTools.GetSDKGamer();
         if (record == null)
         {
             // No Lua data to read from (no menus running): keep the record the login stage stored.
