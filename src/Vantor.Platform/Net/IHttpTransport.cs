@@ -4,4 +4,10 @@ namespace Vantor.Platform.Net;
 public interface IHttpTransport
 {
     IHttpRequest Get(string url);
+
+    /// <summary>
+    /// POSTs a multipart form with one file part: field <paramref name="field"/>, file name
+    /// <paramref name="fileName"/>, content type <paramref name="contentType"/>, the bytes <paramref name="body"/>.
+    /// </summary>
+    IHttpRequest PostFile(string url, string field, string fileName, string contentType, byte[] body);
 }

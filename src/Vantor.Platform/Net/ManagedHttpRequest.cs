@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Vantor.Platform.Net;
 
-/// <summary>A GET request running on the thread pool; its fields are read once <see cref="IsDone"/> is true.</summary>
+/// <summary>
+/// A GET (or, with a body, POST) request running on the thread pool; its fields are read once
+/// <see cref="IsDone"/> is true. For a POST, progress reaches 1 only when the whole answer arrived.
+/// </summary>
 internal sealed class ManagedHttpRequest : IHttpRequest
 {
     private volatile bool _done;
@@ -10,10 +13,10 @@ internal sealed class ManagedHttpRequest : IHttpRequest
     private long _expected = -1;
     private byte[] _data = Array.Empty<byte>();
 
-    public ManagedHttpRequest(HttpClient client, string url)
+    public ManagedHttpRequest(HttpClient client, string url, HttpContent? post = null)
     {
         Url = url;
-        _ = RunAsync(client, url);
+        _ = RunAsync(client, url, post);
     }
 
     public string Url { get; }
@@ -41,11 +44,12 @@ internal sealed class ManagedHttpRequest : IHttpRequest
         }
     }
 
-    private async Task RunAsync(HttpClient client, string url)
+    private async Task RunAsync(HttpClient client, string url, HttpContent? post)
     {
         try
         {
-            using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(post == null ? HttpMethod.Get : HttpMethod.Post, url) { Content = post };
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             StatusCode = (int)response.StatusCode;
             Interlocked.Exchange(ref _expected, response.Content.Headers.ContentLength ?? -1);
             await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);

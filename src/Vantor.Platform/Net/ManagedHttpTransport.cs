@@ -18,5 +18,24 @@ public sealed class ManagedHttpTransport : IHttpTransport, IDisposable
 
     public IHttpRequest Get(string url) => new ManagedHttpRequest(_client, url);
 
+    public IHttpRequest PostFile(string url, string field, string fileName, string contentType, byte[] body)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        ArgumentNullException.ThrowIfNull(field);
+        ArgumentNullException.ThrowIfNull(fileName);
+        ArgumentNullException.ThrowIfNull(body);
+        var form = new MultipartFormDataContent();
+        var part = new ByteArrayContent(body);
+        part.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(contentType);
+        // The field and file names go quoted, as form uploads usually carry them.
+        part.Headers.ContentDisposition = new System.Net.Http.Headers.ContentDispositionHeaderValue("form-data")
+        {
+            Name = "\"" + field + "\"",
+            FileName = "\"" + fileName + "\"",
+        };
+        form.Add(part);
+        return new ManagedHttpRequest(_client, url, form);
+    }
+
     public void Dispose() => _client.Dispose();
 }

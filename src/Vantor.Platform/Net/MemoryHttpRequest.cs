@@ -12,6 +12,18 @@ public sealed class MemoryHttpRequest : IHttpRequest
 
     public string Url { get; }
 
+    /// <summary>"GET", or "POST" for a file upload.</summary>
+    public string Method { get; internal init; } = "GET";
+
+    /// <summary>The upload's form field, file name, content type and bytes (POST only).</summary>
+    public string? FileField { get; internal init; }
+
+    public string? FileName { get; internal init; }
+
+    public string? FileContentType { get; internal init; }
+
+    public byte[]? FileBody { get; internal init; }
+
     public int StatusCode { get; private set; }
 
     public string? Error { get; private set; }

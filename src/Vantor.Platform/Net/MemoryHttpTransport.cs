@@ -13,4 +13,18 @@ public sealed class MemoryHttpTransport : IHttpTransport
         _requests.Add(r);
         return r;
     }
+
+    public IHttpRequest PostFile(string url, string field, string fileName, string contentType, byte[] body)
+    {
+        var r = new MemoryHttpRequest(url)
+        {
+            Method = "POST",
+            FileField = field,
+            FileName = fileName,
+            FileContentType = contentType,
+            FileBody = (byte[])body.Clone(),
+        };
+        _requests.Add(r);
+        return r;
+    }
 }

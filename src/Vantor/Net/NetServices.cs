@@ -13,6 +13,9 @@ public static class NetServices
     /// <summary>Starts acceleration for (host, port, session, reconnect). None: no acceleration service.</summary>
     public static Action<string, uint, string, bool>? StartSpeed { get; set; }
 
+    /// <summary>Ends acceleration for the match address. None: no acceleration service.</summary>
+    public static Action? EndSpeed { get; set; }
+
     /// <summary>
     /// The host to connect to and whether it is IPv6. There is no NAT64 conversion on this platform: a literal
     /// IPv6 address is IPv6, everything else (names, IPv4) is used unchanged as IPv4.

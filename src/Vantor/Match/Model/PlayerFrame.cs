@@ -16,7 +16,13 @@ public sealed class PlayerFrame
     public long curStorageTimes;
     public int frameCount;
     public IntFactor deltaTime;
+
+    /// <summary>A record that must cause no ball-state change: the rules ignore ball-state requests made with it.</summary>
+    public bool isPre;
     public bool isFastPlay;
+
+    /// <summary>Speed factor of the record; part of the object hash and of the desync report.</summary>
+    public IntFactor speed;
     public ModelPlayer? model;
     public IVector3 startPos;
     public PlayerState state = PlayerState.None;
@@ -32,10 +38,16 @@ public sealed class PlayerFrame
     public SetPositionWithoutSmooth? setWithoutSmooth;
     public object? aniInfo;
     public bool IsSpeedUp;
-    public bool useAnimDrive;
+    public bool forcePlayAnim;
+
+    /// <summary>Rotation-scale flag of animation-driven moves (cleared by the states that start them).</summary>
+    public bool useRotateScale;
 
     private IVector3 _position;
     private IVector3 _realMoveDelta;
+    private IVector3 _realVelocity;
+    private IVector3 _logicMoveDelta;
+    private EViewPlayerDriveType _driveType = EViewPlayerDriveType.MODEL;
     private IVector3 _velocity;
     private int _eularY;
     private long _time;
@@ -60,6 +72,31 @@ public sealed class PlayerFrame
     }
 
     public IVector3 lastFrameRealDelta => _realMoveDelta;
+
+    /// <summary>The move actually made in this step divided by the step's duration.</summary>
+    public IVector3 realMoveVelocity => _realVelocity;
+
+    /// <summary>The move the state logic asks for in this step.</summary>
+    public IVector3 logicMoveDelta => _logicMoveDelta;
+
+    public EViewPlayerDriveType DriveType => _driveType;
+
+    /// <summary>True while an animation drives the model; clearing it hands the model to its speed, not back to the model.</summary>
+    public bool useAnimDrive
+    {
+        get => _driveType == EViewPlayerDriveType.ANIM;
+        set => _driveType = value ? EViewPlayerDriveType.ANIM : EViewPlayerDriveType.SPEED;
+    }
+
+    /// <summary>The unit direction of the stick input; zero for a yaw code of 49 or less, or without an input.</summary>
+    public IVector3 moveInput => input == null ? IVector3.zero : IntMathTools.Input2Vec(input.yaw);
+
+    /// <summary>The stick is pushed.</summary>
+    public bool moveing => input != null && input.yaw > 49;
+
+    public IVector3 forward => rotation * IVector3.forward;
+
+    public IVector3 back => rotation * IVector3.back;
 
     public long time => _time;
 
@@ -90,7 +127,24 @@ public sealed class PlayerFrame
         }
     }
 
-    public void SetRealMoveDelta(IVector3 delta) => _realMoveDelta = delta;
+    /// <summary>The move made in this step; the velocity is zero for a step of no duration rather than a division by zero.</summary>
+    public void SetRealMoveDelta(IVector3 delta)
+    {
+        _realMoveDelta = delta;
+        _realVelocity = deltaTime.numerator == 0 || deltaTime.denominator == 0 ? IVector3.zero : delta / deltaTime;
+    }
+
+    /// <summary>The move the state logic asks for; with <paramref name="resetYzero"/> the move lands on the floor.</summary>
+    public void SetLogicDelta(IVector3 p, bool resetYzero)
+    {
+        _logicMoveDelta = resetYzero ? new IVector3(p.x, -_position.y, p.z) : p;
+    }
+
+    public void SetFaceId(int newFaceId)
+    {
+        _faceId = newFaceId;
+        _faceStartTime = ModelMatch.Instance.CurrentFrameTime;
+    }
 
     public void SetTime(long frameTime) => _time = frameTime;
 
@@ -171,12 +225,62 @@ public sealed class PlayerFrame
         }
     }
 
+    /// <summary>Object hash of the listed fields (never sent nor compared between peers).</summary>
+    public override int GetHashCode()
+    {
+        unchecked
+        {
+            var h = frameCount;
+            h ^= isPre ? 1 : 0;
+            h ^= (int)(speed.numerator ^ speed.denominator);
+            h ^= VectorHash(_velocity);
+            var r = rotation;
+            h ^= r.x ^ r.y ^ r.z ^ r.w;
+            h ^= aniInfo == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(aniInfo);
+            h ^= model == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(model);
+            h ^= VectorHash(startPos);
+            h ^= state.value;
+            h ^= target == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target);
+            h ^= input == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(input);
+            h ^= param == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(param);
+            h ^= useAnimDrive ? 1 : 0;
+            h ^= isInCourtBoundary ? 1 : 0;
+            h ^= isForceMove ? 1 : 0;
+            h ^= VectorHash(forceMovePosition);
+            h ^= isBallHitGround ? 1 : 0;
+            h ^= setWithoutSmooth == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(setWithoutSmooth);
+            h ^= VectorHash(_position);
+            h ^= (int)_time ^ (int)(_time >> 32);
+            return h;
+        }
+    }
+
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
+
+    /// <summary>The frame number and the position only.</summary>
+    public int GetNewHashCode() => frameCount ^ VectorHash(_position);
+
+    /// <summary>(x × 73856093) XOR (y × 19349663) XOR (z × 83492791), wrapping.</summary>
+    public static int VectorHash(IVector3 v) => unchecked((v.x * 73856093) ^ (v.y * 19349663) ^ (v.z * 83492791));
+
+    public override string ToString()
+    {
+        var ball = ModelMatch.Instance.BallPosition;
+        var delta = deltaTime.denominator == 0 ? "0" : ((float)deltaTime.numerator / deltaTime.denominator).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return "pid " + (model == null ? "null" : model.guid.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            + ",playerId " + (model == null ? "null" : model.currentPlayerID.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            + ",pos:" + _position.x + "," + _position.y + "," + _position.z + ",EularY:" + _eularY
+            + ",ball pos :" + ball.x + "," + ball.y + "," + ball.z + ", time is :" + _time + " ,deltaTime:" + delta;
+    }
+
     /// <summary>Clears the record for its pool; position, facing, time and face are overwritten by the next fill.</summary>
     public void Reset()
     {
         curPlayerInputDataKey = 0;
         frameCount = 0;
+        isPre = false;
         isFastPlay = false;
+        speed.numerator = 0;
         aniInfo = null;
         model = null;
         state = PlayerState.None;
@@ -189,8 +293,11 @@ public sealed class PlayerFrame
         isForceMove = false;
         isBallHitGround = false;
         setWithoutSmooth = null;
+        forcePlayAnim = false;
         IsSpeedUp = false;
-        useAnimDrive = false;
+        _logicMoveDelta = IVector3.zero;
         _realMoveDelta = IVector3.zero;
+        _realVelocity = IVector3.zero;
+        useAnimDrive = false;
     }
 }

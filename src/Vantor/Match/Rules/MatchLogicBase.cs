@@ -146,10 +146,12 @@ public class MatchLogicBase
     /// <summary>Sends the prepared result through the server queue; counts the send.</summary>
     public virtual void SendMatchResult()
     {
-        if (SendResultCount > 400)
+        var match = ModelMatch.Instance;
+        if (SendResultCount > 400 || match.pvpResultConfirm)
         {
             return;
         }
+        match.mq?.SendResult();
         SendResultCount++;
         VTDebug.Log_Force("-------------------SendMatchResult    " + SendResultCount);
         if (SendResultCount > 399)

@@ -1,0 +1,387 @@
+using System.Globalization;
+using Vantor.Match.Model;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Net;
+
+/// <summary>
+/// The frame source of an online match: it owns the match connection, hands every received datagram to the
+/// match, sends the newest local input with the inputs of the players this client steers, asks again for every
+/// frame it is missing, carries the check value of each 50-frame block and sends the match result.
+/// Threaded, the connection's thread drives it about once per millisecond; polled, the main thread once per
+/// engine frame. The only hand-over between threads is the local input, through a lock-free ring of 16 slots.
+/// </summary>
+public sealed class ServerMQ : MQBase
+{
+    private const int RingLength = 16;
+
+    // One hand-over for the whole process: the slot objects live on, every new queue resets the counters.
+    private static readonly GamerInput[] _actionsList = MakeRing();
+    private static long _addAction;
+    private static long _indexAction;
+    private static long _useAction;
+
+    private readonly int _maxReSendCount;
+    private readonly GamerPVPSyncC2S c2s = new();
+    private readonly Action<UdpData?> onRecv;
+    private readonly KyEventContainer _eventList = new();
+    private readonly Action<UdpData> _onPolledRecv;
+
+    // The pooled copy the last message put in its agents (it goes back to the pool before the next one).
+    private GamerInput? _agentCopy;
+    private int _tick;
+    private int _sendCrc = -1;
+    private int crc;
+    private byte[]? _resultData;
+    private volatile int _resultDataLen;
+
+    public ServerMQ(Action<UdpData?> recv, int maxReSendCount)
+    {
+        ArgumentNullException.ThrowIfNull(recv);
+        onRecv = recv;
+        _maxReSendCount = maxReSendCount;
+        _onPolledRecv = OnPolledRecv;
+        SendData.staticIndex = 0;
+        Interlocked.Exchange(ref _addAction, 0);
+        Interlocked.Exchange(ref _indexAction, 0);
+        Interlocked.Exchange(ref _useAction, 0);
+        _eventList.BindEvent(VTEvents.AFTER_BALL_OWNER_CHANGE, _OnBallOwnerChanged, false);
+        _eventList.BindEvent(VTEvents.L2C_CHANGE_MAIN_CONTROL, _ForceChangeBallOwner, false);
+        _eventList.BindEvent(VTEvents.L2C_DISCONNECT_SVC_MQ, _OnHandleForceDisconnect, false);
+    }
+
+    /// <summary>Makes the match's server queues: the receive handler is the match's datagram handler.</summary>
+    public static void Install(ModelMatch match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        match.ServerQueueFactory = static (m, maxReSend) => new ServerMQ(m.RecvPVPSync, maxReSend);
+    }
+
+    /// <summary>The match connection, made by <see cref="Connect"/>.</summary>
+    public UdpObject? pvpNet { get; private set; }
+
+    /// <summary>The transports the connection uses; the real sockets unless set before <see cref="Connect"/>.</summary>
+    public Vantor.Platform.Net.NetTransports? Transports { get; set; }
+
+    /// <summary>
+    /// The player the user steers now (the match input's main control). TODO: stands in for the match input's
+    /// control data; until it exists the user steers the local player.
+    /// </summary>
+    public static Func<int> MainControlGuid { get; set; } = static () => ModelMatch.Instance.SelfGuid;
+
+    /// <summary>
+    /// Whether this client sends the computer input of a player. TODO: stands in for the match rules' player
+    /// table answer; until it exists no computer input is sent.
+    /// </summary>
+    public static Func<int, bool> CheckNeedAISend { get; set; } = static _ => false;
+
+    /// <summary>Switches the main control automatically. TODO: stands in for the match input's control switch.</summary>
+    public static Action? SwitchControlAuto { get; set; }
+
+    /// <summary>The match's overtime count. TODO: stands in for the match rules' count; 0 until they exist.</summary>
+    public static Func<int> OverTimeCount { get; set; } = static () => 0;
+
+    /// <summary>The left team's score. TODO: stands in for the match rules' score.</summary>
+    public static Func<int> LeftScore { get; set; } = static () => 0;
+
+    /// <summary>The right team's score. TODO: stands in for the match rules' score.</summary>
+    public static Func<int> RightScore { get; set; } = static () => 0;
+
+    /// <summary>
+    /// Hands the result to the recordings when the match type may be saved. TODO: stands in for the replay
+    /// model's capture; nothing until it exists.
+    /// </summary>
+    public static Action<GamerPVPResult>? SaveVideoResult { get; set; }
+
+    /// <summary>The sync message object, refilled for every send.</summary>
+    public GamerPVPSyncC2S Message => c2s;
+
+    /// <summary>The check value sent with every sync message.</summary>
+    public int Crc => crc;
+
+    public bool HasResult => _resultDataLen != 0;
+
+    public override void Connect(string addr, bool threadRecv)
+    {
+        ArgumentNullException.ThrowIfNull(addr);
+        var parts = addr.Split(new[] { "://", ":" }, StringSplitOptions.None);
+        if (parts.Length < 3)
+        {
+            throw new FormatException("match address '" + addr + "' is not scheme://host:port");
+        }
+        var host = parts[1];
+        var port = uint.Parse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture);
+        if (pvpNet == null)
+        {
+            pvpNet = GameNet.StartUdp("");
+        }
+        if (Transports != null)
+        {
+            pvpNet.transports = Transports;
+        }
+        pvpNet.match = ModelMatch.Instance;
+        pvpNet.threadRecv = ThreadRecv;
+        pvpNet.Connect(host, port, threadRecv);
+    }
+
+    public override void Init()
+    {
+        _eventList.RegistAll();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_STATISTICS_FIGHT_DATA, null);
+    }
+
+    /// <summary>Polled mode: hands every waiting datagram to the match, then sends the pending input.</summary>
+    public override void LateUpdate()
+    {
+        var net = pvpNet;
+        if (net == null)
+        {
+            return;
+        }
+        if (net.Available)
+        {
+            net.GetRecv(_onPolledRecv);
+        }
+        net.threadRecv?.Invoke(null);
+    }
+
+    private void OnPolledRecv(UdpData data)
+    {
+        RecordReceiveMsgTime(data.head.index);
+        onRecv(data);
+    }
+
+    /// <summary>One datagram (or, with none, one turn): sends the newest published input, then drives the match.</summary>
+    public void ThreadRecv(UdpData? udpData)
+    {
+        try
+        {
+            _tick++;
+            if (_tick % 5000 == 0)
+            {
+                VTDebug.Log_Force("ThreadRecv called");
+            }
+            if (udpData != null)
+            {
+                RecordReceiveMsgTime(udpData.head.index);
+            }
+            var published = Interlocked.Read(ref _indexAction);
+            if (published > _useAction)
+            {
+                _useAction = published;
+                SendTrue(_actionsList[(int)(published % RingLength)]);
+                RecordSendMsgTime(SendData.staticIndex);
+            }
+            onRecv(udpData);
+        }
+        catch (Exception e)
+        {
+            VTDebug.LogErrorFormat_Force("ThreadRecv exception {0}\n{1}", e.Message, e.StackTrace ?? "");
+            throw;
+        }
+    }
+
+    /// <summary>Hands one local input to the sending thread; refused once the result is set.</summary>
+    public override bool Send(GamerInput input)
+    {
+        if (_resultDataLen != 0 || input == null)
+        {
+            return false;
+        }
+        AddGamerInput(input);
+        return true;
+    }
+
+    private static void AddGamerInput(GamerInput input)
+    {
+        var k = Interlocked.Increment(ref _addAction);
+        var slot = _actionsList[(int)(k % RingLength)];
+        slot.id = input.id;
+        slot.yaw = input.yaw;
+        slot.dyaw = input.dyaw;
+        slot.btn = input.btn;
+        slot.talk = input.talk;
+        slot.changePlayer = input.changePlayer == null
+            ? null
+            : new GamerInputChangePlayer { bef = input.changePlayer.bef, aft = input.changePlayer.aft };
+        Interlocked.Increment(ref _indexAction);
+    }
+
+    private void SendTrue(GamerInput input)
+    {
+        var match = ModelMatch.Instance;
+        var logic = match.MatchLogic;
+        if (_agentCopy != null)
+        {
+            GameInputWriter.StoreGameInput(_agentCopy);
+            _agentCopy = null;
+        }
+        c2s.agents.Clear();
+        var mainGuid = MainControlGuid();
+        var players = match.m_playerData.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var guid = players[i].guid;
+            if (guid == match.SelfGuid)
+            {
+                continue;
+            }
+            if (guid == mainGuid && logic != null && !logic.IsSelfAgent)
+            {
+                var copy = GameInputWriter.CloneGameInput(input);
+                copy.id = guid;
+                _agentCopy = copy;
+                c2s.agents.Add(copy);
+            }
+            else if (CheckNeedAISend(guid) && logic != null && logic.TryGetPlayerAgent(guid, out var agent) && agent != null)
+            {
+                var agentInput = agent.AgentPlayer.Input;
+                var model = agent.AgentPlayer.ModelPlayer;
+                if (model != null)
+                {
+                    agentInput.talk = model.cacheSendTalk;
+                }
+                agentInput.id = guid;
+                c2s.agents.Add(agentInput);
+            }
+        }
+        c2s.session = logic?.session ?? "";
+        if (logic != null && (logic.IsSelfAgent || mainGuid != match.SelfGuid)
+            && logic.TryGetPlayerAgent(match.SelfGuid, out var self) && self != null)
+        {
+            var selfInput = self.AgentPlayer.Input;
+            input.yaw = selfInput.yaw;
+            input.dyaw = selfInput.dyaw;
+            input.btn = selfInput.btn;
+        }
+        c2s.input = input;
+        c2s.needFrames.Clear();
+        c2s.reconn = match.IsReconnect && !match.HasReceivedReconnectMaxFrameCount;
+        var last = match.LastServerFrameIndex + 1;
+        for (var f = match.ServerFrameCount; f <= last; f++)
+        {
+            c2s.needFrames.Add(f);
+            if (c2s.needFrames.Count >= _maxReSendCount)
+            {
+                break;
+            }
+        }
+        c2s.crc.Clear();
+        c2s.crc.Add(unchecked((ulong)(long)crc));
+        var bytes = SendData.New(4, 13, c2s, out var len);
+        pvpNet?.Send(bytes, len);
+    }
+
+    /// <summary>Takes the match's check value at the first frame of each 50-frame block.</summary>
+    public override void SetCrc()
+    {
+        var logic = ModelMatch.Instance.MatchLogic;
+        if (logic == null)
+        {
+            return;
+        }
+        var b = logic.serverFrameCount / 50;
+        if (b != _sendCrc)
+        {
+            _sendCrc = b;
+            crc = ModelMatch.Instance.checkHash;
+        }
+    }
+
+    /// <summary>The old result form: the statistics are not part of the message.</summary>
+    public void SetResult(IReadOnlyDictionary<string, int> stats)
+    {
+        var result = new GamerPVPResult();
+        c2s.result = result;
+        AddGone(result);
+        BuildResultFrame();
+    }
+
+    /// <summary>The current result form: one record per player account, with the surrendering and last scoring team.</summary>
+    public void SetResultEx(IEnumerable<KeyValuePair<int, GamerPvpResultData>> data, int surrenderTeamId, int lastGoalTeam)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var match = ModelMatch.Instance;
+        var result = new GamerPVPResult();
+        c2s.result = result;
+        foreach (var entry in data)
+        {
+            entry.Value.sid = surrenderTeamId;
+            entry.Value.fid = lastGoalTeam;
+            result.data.Add(entry.Value);
+        }
+        AddGone(result);
+        result.afk.AddRange(match.m_beAIPlayerList);
+        result.ot = OverTimeCount();
+        result.score1 = LeftScore();
+        result.score2 = RightScore();
+        SaveVideoResult?.Invoke(result);
+        PlayerFrameUploadManager.Instance.SetGamePVPResult(result);
+        BuildResultFrame();
+    }
+
+    private static void AddGone(GamerPVPResult result)
+    {
+        foreach (var guid in ModelMatch.Instance.m_sendedAISet)
+        {
+            if (!result.gone.Contains(guid))
+            {
+                result.gone.Add(guid);
+            }
+        }
+    }
+
+    private void BuildResultFrame()
+    {
+        _resultDataLen = 0;
+        var bytes = SendData.New(4, 13, c2s, out var len);
+        // The shared frame buffer is overwritten by the next message; the result keeps its own copy.
+        var copy = new byte[len];
+        Buffer.BlockCopy(bytes, 0, copy, 0, len);
+        _resultData = copy;
+        _resultDataLen = len;
+    }
+
+    /// <summary>Sends the result frame once; nothing before a result exists.</summary>
+    public override void SendResult()
+    {
+        var data = _resultData;
+        var len = _resultDataLen;
+        if (data == null || len == 0)
+        {
+            return;
+        }
+        pvpNet?.Send(data, len);
+    }
+
+    public override void ForceDisconnect()
+    {
+        pvpNet?.Stop(true);
+        _eventList.UnRegistAll();
+        NetServices.EndSpeed?.Invoke();
+    }
+
+    private void _OnBallOwnerChanged(object? o)
+    {
+        var owner = ModelMatch.Instance.BallOwner;
+        if (owner != null && owner.teamId == ModelMatch.Instance.SelfTeamId)
+        {
+            SwitchControlAuto?.Invoke();
+        }
+    }
+
+    private void _ForceChangeBallOwner(object? o) => SwitchControlAuto?.Invoke();
+
+    private void _OnHandleForceDisconnect(object? o) => ForceDisconnect();
+
+    private static GamerInput[] MakeRing()
+    {
+        var ring = new GamerInput[RingLength];
+        for (var i = 0; i < ring.Length; i++)
+        {
+            ring[i] = new GamerInput();
+        }
+        return ring;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Vantor.Tests.Net;
+
+/// <summary>
+/// A loopback game client with its own copy of the game assemblies, so that two clients (each with its own
+/// match model, random generators and input ring) can play one match in this process. It is driven by name,
+/// through plain values only.
+/// </summary>
+internal sealed class IsolatedClient : IDisposable
+{
+    private static readonly string[] Isolated = ["Vantor", "Vantor.Platform", "Vantor.MatchServer"];
+
+    private readonly object _client;
+    private readonly MethodInfo _step;
+    private readonly PropertyInfo _frameCount;
+    private readonly PropertyInfo _maxApplied;
+    private readonly MethodInfo _hashes;
+
+    public IsolatedClient(string address, int players, int selfPos, bool reconnect, int maxReSend)
+    {
+        var context = new ClientContext(AppContext.BaseDirectory);
+        var assembly = context.LoadFromAssemblyName(new AssemblyName("Vantor.MatchServer"));
+        var type = assembly.GetType("Vantor.MatchServer.LoopbackClient", throwOnError: true)!;
+        _client = Activator.CreateInstance(type, address, players, selfPos, reconnect, maxReSend)!;
+        _step = type.GetMethod("Step")!;
+        _frameCount = type.GetProperty("ServerFrameCount")!;
+        _maxApplied = type.GetProperty("MaxStepApplied")!;
+        _hashes = type.GetMethod("FrameHashes")!;
+    }
+
+    public int ServerFrameCount => (int)_frameCount.GetValue(_client)!;
+
+    public int MaxStepApplied => (int)_maxApplied.GetValue(_client)!;
+
+    public long[] FrameHashes() => (long[])_hashes.Invoke(_client, null)!;
+
+    public void Step() => _step.Invoke(_client, null);
+
+    public void Dispose() => ((IDisposable)_client).Dispose();
+
+    private sealed class ClientContext : AssemblyLoadContext
+    {
+        private readonly string _dir;
+
+        public ClientContext(string dir)
+            : base("loopback client", isCollectible: false)
+        {
+            _dir = dir;
+        }
+
+        protected override Assembly? Load(AssemblyName name)
+        {
+            // The game's own assemblies are loaded again here; everything else is shared with the test.
+            return Array.IndexOf(Isolated, name.Name) >= 0
+                ? LoadFromAssemblyPath(Path.Combine(_dir, name.Name + ".dll"))
+                : null;
+        }
+    }
+}

@@ -1,0 +1,305 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Vantor.Match.Model;
+using Vantor.Net;
+using Vantor.Platform.Net;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Net;
+
+[Collection("Match")]
+public sealed class PlayerFrameUploadManagerTests
+{
+    private static readonly DateTime At = new(2020, 1, 2, 3, 4, 5);
+
+    private sealed class Rig : IDisposable
+    {
+        public readonly MatchKit Kit = new();
+        public readonly PlayerFrameUploadManager M = PlayerFrameUploadManager.Instance;
+        private readonly IHttpTransport _http;
+
+        public Rig(IHttpTransport? http = null)
+        {
+            _http = M.Http;
+            Http = new MemoryHttpTransport();
+            M.Http = http ?? Http;
+            M.Now = static () => At;
+            M.PostToMainThread = static a => a();
+            M.UploadUrlSource = static () => "http://127.0.0.1:1/up";
+            MatchKit.BeginPvp(10);
+        }
+
+        public MemoryHttpTransport Http { get; }
+
+        /// <summary>Raises the report for a notification and lets its worker finish.</summary>
+        public void Report(NotifyPvpResult? n)
+        {
+            M.PlayerFrameUpload(n);
+            M.WaitForReport();
+        }
+
+        public void Dispose()
+        {
+            M.Http = _http;
+            Kit.Dispose();
+        }
+    }
+
+    private static NotifyPvpResult Notice(bool checkF, bool checkS) => new() { checkF = checkF, checkS = checkS };
+
+    [Fact]
+    public void A_score_desync_uploads_one_text_part_under_the_score_folder()
+    {
+        using var rig = new Rig();
+        rig.M.SetGamePVPResult(new GamerPVPResult());
+        rig.Report(Notice(true, false));
+        var r = Assert.Single(rig.Http.Requests);
+        Assert.Equal("POST", r.Method);
+        Assert.Equal("http://127.0.0.1:1/up/async", r.Url);
+        Assert.Equal("playerFrames", r.FileField);
+        Assert.Equal("text/plain", r.FileContentType);
+        Assert.Equal("ScoreAsync/match0001000000042/match0001000000042-1000-2020_01_02_03_04_05.txt", r.FileName);
+        var text = Encoding.UTF8.GetString(r.FileBody!);
+        Assert.StartsWith("LocalVersion:0.0.0\n本场比赛比分数据不同\n", text);
+        Assert.Contains("curIndex：0    Guid:   1000      name:  g0", text);
+        Assert.Contains("curIndex：6    Ball \n", text);
+        r.Complete(200);
+        rig.M.Update();
+        Assert.Equal(1, rig.M.UploadTime);
+    }
+
+    [Fact]
+    public void With_both_flags_off_the_kind_folder_of_the_previous_report_is_kept()
+    {
+        using var rig = new Rig();
+        rig.M.SetGamePVPResult(new GamerPVPResult());
+        rig.Report(Notice(true, true));
+        rig.Report(Notice(false, false));
+        Assert.StartsWith("AllAsync/", rig.Http.Requests[^1].FileName);
+        Assert.DoesNotContain("本场比赛", Encoding.UTF8.GetString(rig.Http.Requests[^1].FileBody!));
+        rig.Report(null);
+        Assert.StartsWith("match0001000000042/", rig.Http.Requests[^1].FileName);
+    }
+
+    [Fact]
+    public void A_failing_upload_is_tried_three_times_in_all()
+    {
+        using var rig = new Rig();
+        rig.M.SetGamePVPResult(new GamerPVPResult());
+        rig.Report(Notice(false, true));
+        for (var i = 0; i < 6; i++)
+        {
+            var last = rig.Http.Requests[^1];
+            if (!last.IsDone)
+            {
+                last.Fail("refused");
+            }
+            rig.M.Update();
+        }
+        Assert.Equal(3, rig.Http.Requests.Count);
+        Assert.All(rig.Http.Requests, r => Assert.StartsWith("OtherAsync/", r.FileName));
+    }
+
+    [Theory]
+    [InlineData("match0001000000042", true)]
+    [InlineData("a.b-c_9", true)]
+    [InlineData("", false)]
+    [InlineData("..", false)]
+    [InlineData("../../etc", false)]
+    [InlineData("a/b", false)]
+    [InlineData("a\\b", false)]
+    [InlineData("C:x", false)]
+    [InlineData("sess\0ion", false)]
+    public void Only_a_plain_session_name_becomes_a_folder_and_file_name(string session, bool safe) =>
+        Assert.Equal(safe, PlayerFrameUploadManager.IsSafeSession(session));
+
+    [Theory]
+    [InlineData("../../outside")]
+    [InlineData("")]
+    public void A_session_that_is_not_a_plain_name_or_none_is_replaced_by_the_guid(string session)
+    {
+        using var rig = new Rig();
+        MatchKit.Match.MatchLogic!.session = session;
+        ServerMQ.MainControlGuid = static () => 1234;
+        try
+        {
+            rig.M.SetGamePVPResult(new GamerPVPResult());
+            rig.Report(Notice(true, false));
+        }
+        finally
+        {
+            ServerMQ.MainControlGuid = static () => ModelMatch.Instance.SelfGuid;
+        }
+        Assert.Equal("ScoreAsync/1234/1234-1234-2020_01_02_03_04_05.txt", rig.Http.Requests[^1].FileName);
+    }
+
+    [Fact]
+    public void The_client_result_text_lists_its_fields_with_their_labels()
+    {
+        using var rig = new Rig();
+        var result = new GamerPVPResult { time = 77, version = 3, score1 = 10, score2 = 12 };
+        result.afk.Add(1005);
+        result.frames.Add(new PVPFrame { frameCount = 4, deltaTime = 33 });
+        var g = new GamerPvpResultData { gid = 1000, sid = 1, fid = 2 };
+        g.data.Add(new PlayerPvpResultData { pid = 99, twoN = 5 });
+        result.data.Add(g);
+        rig.M.SetGamePVPResult(result);
+        var text = rig.M.GetLocalGamePVPResult();
+        Assert.DoesNotContain("runPlayer:", text);
+        Assert.Contains("afk--挂机，逃跑玩家:   1005        \n", text);
+        Assert.Contains("frameCount:   4\ninputCount:   0\ngamerInput:   \n\n", text);
+        // Character 99 is not in the tables: the id and the separator only.
+        Assert.Contains("球员ID   99      \n兩分投籃出手數   5      \n", text);
+        Assert.Contains("左边队伍得分:   10\n右边队伍得分:   12\n", text);
+    }
+
+    [Fact]
+    public void A_side_without_gamers_prints_each_label_alone()
+    {
+        using var rig = new Rig();
+        var text = rig.M.GetServerPvpResult(new NotifyPvpResult());
+        Assert.Contains("胜利队伍玩家数据：\n玩家id  \n玩家姓名   \n上场使用过的球员   \n\n得分   \n", text);
+        Assert.EndsWith("等级   \n", text);
+    }
+
+    [Fact]
+    public void The_upload_reaches_a_local_http_stub_as_one_part_named_playerFrames_at_most_three_times()
+    {
+        using var stub = new UploadStub(status: 500);
+        using var rig = new Rig(ManagedHttpTransport.Instance);
+        rig.M.UploadUrlSource = () => stub.Root;
+        rig.M.SetGamePVPResult(new GamerPVPResult());
+        rig.Report(Notice(true, false));
+        var clock = Stopwatch.StartNew();
+        while (rig.M.UploadTime < 3 || stub.Count < 3 || rig.M.FileUploadText.Length == 0)
+        {
+            rig.M.Update();
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the stub saw " + stub.Count + " uploads");
+            Thread.Yield();
+        }
+        // The third failure ends the report.
+        for (var i = 0; i < 50; i++)
+        {
+            rig.M.Update();
+        }
+        Assert.Equal(3, rig.M.UploadTime);
+        var body = stub.Bodies[0];
+        Assert.StartsWith("POST /up/async ", stub.RequestLines[0]);
+        Assert.Contains("name=\"playerFrames\"", body);
+        Assert.Contains("filename=\"ScoreAsync/match0001000000042/match0001000000042-1000-2020_01_02_03_04_05.txt\"", body);
+        Assert.Contains("LocalVersion:0.0.0", body);
+    }
+
+    /// <summary>A one-route HTTP server on 127.0.0.1 that keeps what was posted and answers with one status.</summary>
+    private sealed class UploadStub : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private readonly int _status;
+        private readonly List<string> _bodies = new();
+        private readonly List<string> _lines = new();
+
+        public UploadStub(int status)
+        {
+            _status = status;
+            _listener.Start();
+            _ = Task.Run(AcceptLoop);
+        }
+
+        public string Root => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port + "/up";
+
+        public int Count
+        {
+            get
+            {
+                lock (_bodies)
+                {
+                    return _bodies.Count;
+                }
+            }
+        }
+
+        public string[] Bodies
+        {
+            get
+            {
+                lock (_bodies)
+                {
+                    return _bodies.ToArray();
+                }
+            }
+        }
+
+        public string[] RequestLines
+        {
+            get
+            {
+                lock (_bodies)
+                {
+                    return _lines.ToArray();
+                }
+            }
+        }
+
+        public void Dispose() => _listener.Stop();
+
+        private async Task AcceptLoop()
+        {
+            while (true)
+            {
+                TcpClient c;
+                try
+                {
+                    c = await _listener.AcceptTcpClientAsync();
+                }
+                catch (Exception)
+                {
+                    return;
+                }
+                using (c)
+                {
+                    var s = c.GetStream();
+                    var head = new List<byte>();
+                    while (head.Count < 4 || head[^4] != '\r' || head[^3] != '\n' || head[^2] != '\r' || head[^1] != '\n')
+                    {
+                        var b = s.ReadByte();
+                        if (b < 0)
+                        {
+                            break;
+                        }
+                        head.Add((byte)b);
+                    }
+                    var headers = Encoding.ASCII.GetString(head.ToArray());
+                    var length = 0;
+                    foreach (var line in headers.Split("\r\n"))
+                    {
+                        if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
+                        {
+                            length = int.Parse(line[15..].Trim());
+                        }
+                    }
+                    var body = new byte[length];
+                    var read = 0;
+                    while (read < length)
+                    {
+                        var n = await s.ReadAsync(body.AsMemory(read));
+                        if (n <= 0)
+                        {
+                            break;
+                        }
+                        read += n;
+                    }
+                    lock (_bodies)
+                    {
+                        _lines.Add(headers.Split("\r\n")[0]);
+                        _bodies.Add(Encoding.UTF8.GetString(body));
+                    }
+                    var answer = Encoding.ASCII.GetBytes("HTTP/1.1 " + _status + " Stub\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+                    await s.WriteAsync(answer);
+                }
+            }
+        }
+    }
+}

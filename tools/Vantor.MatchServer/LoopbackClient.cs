@@ -1,0 +1,135 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Model;
+using Vantor.Net;
+using Vantor.Platform.Scene;
+using Vantor.Protocol.pb;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.MatchServer;
+
+/// <summary>
+/// One game client of a loopback match: the real match model and server queue in polled mode, stepped by its
+/// caller, with a small roster of its own. The match model is one per process, so tests that play two clients
+/// at once load each into a load context of its own; this class speaks only in plain values for that reason.
+/// Per applied frame it keeps the check value, a hash of every player's record and the frame's random seed.
+/// </summary>
+public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
+{
+    public const int FirstGuid = 1000;
+
+    private readonly List<long> _frames = new();
+    private readonly World _world = new();
+    private readonly int _selfPos;
+    private int _step;
+
+    /// <param name="address">The server's address, scheme://127.0.0.1:port.</param>
+    /// <param name="players">Players of the match: guid 1000 + position, positions 0 to players - 1.</param>
+    /// <param name="selfPos">This client's position.</param>
+    /// <param name="reconnect">Join a running match and catch up.</param>
+    /// <param name="maxReSend">Most frames asked for in one sync message.</param>
+    public LoopbackClient(string address, int players, int selfPos, bool reconnect, int maxReSend)
+    {
+        _selfPos = selfPos;
+        SeedRoster();
+        GameNet.world = _world;
+        var match = ModelMatch.Instance;
+        match.OnExitFight();
+        match.WallClockTicks = static () => 0;
+        match.GameTimeSource = static () => 1f;
+        match.FrameObserver = this;
+        ServerMQ.Install(match);
+        match.InitMatch(FirstGuid + selfPos);
+        var notice = new NotifyGamerPVPMatch
+        {
+            session = "match0001000000042",
+            pvpType = players == 6 ? PVPType.M3V3 : PVPType.M5V5,
+            matchTime = 180,
+            addr = address,
+            threadRecv = false,
+            maxReSend = maxReSend,
+            reconnTime = 1000,
+        };
+        for (var pos = 0; pos < players; pos++)
+        {
+            var info = new PVPMatchInfo { pvpPos = pos, index = 0, skin = 301 + pos, gamer = new GamerMini { id = FirstGuid + pos, name = "g" + pos } };
+            info.players.Add(new PVPPlayer { id = pos + 1, level = 1, star = 1 });
+            notice.match.Add(info);
+        }
+        if (!match.MatchBegin(notice, reconnect))
+        {
+            throw new InvalidOperationException("the loopback match did not begin");
+        }
+        match.ConnectServer(null);
+    }
+
+    /// <summary>Frames applied.</summary>
+    public int ServerFrameCount => ModelMatch.Instance.ServerFrameCount;
+
+    /// <summary>Frames applied by the last <see cref="Step"/>.</summary>
+    public int LastStepApplied { get; private set; }
+
+    /// <summary>Most frames one step applied.</summary>
+    public int MaxStepApplied { get; private set; }
+
+    /// <summary>The check value sent with the sync messages now.</summary>
+    public int Crc => (ModelMatch.Instance.mq as ServerMQ)?.Crc ?? 0;
+
+    /// <summary>Per applied frame: check value in the high 32 bits, hash of records and random seed in the low.</summary>
+    public long[] FrameHashes() => _frames.ToArray();
+
+    /// <summary>One engine frame: a new local input, the queue's receive and send, the logic update.</summary>
+    public void Step()
+    {
+        _step++;
+        var match = ModelMatch.Instance;
+        var input = new GamerInput
+        {
+            id = FirstGuid + _selfPos,
+            yaw = ((_step * 7) + (_selfPos * 13)) % 100 - 50,
+            btn = (uint)((_step + _selfPos) % 4),
+            dyaw = _selfPos % 3,
+        };
+        match.mq?.Send(input);
+        var before = match.ServerFrameCount;
+        match.ProcessRecv();
+        match.LogicUpdate();
+        LastStepApplied = match.ServerFrameCount - before;
+        MaxStepApplied = Math.Max(MaxStepApplied, LastStepApplied);
+    }
+
+    /// <summary>Ends the client as a killed process would: the connection closes, nothing more is sent.</summary>
+    public void Dispose()
+    {
+        var match = ModelMatch.Instance;
+        match.OnExitFight();
+        match.FrameObserver = null;
+        GameNet.world = null;
+    }
+
+    public void OnFrameApplied(ModelMatch match, PVPFrame frame)
+    {
+        unchecked
+        {
+            var h = 17;
+            foreach (var p in match.AllPlayer)
+            {
+                h = h * 31 + (p.GetFrameAt(frame.frameCount)?.GetStateHash() ?? -1);
+            }
+            h = h * 31 + Vantor.Core.Random.CurrentRecord[0];
+            _frames.Add(((long)match.checkHash << 32) | (uint)h);
+        }
+    }
+
+    private static void SeedRoster()
+    {
+        for (var id = 1; id <= 10; id++)
+        {
+            Config.VtPlayerBaseDic[id] = new VtPlayerBase { id = id, display_conf_id = 100 + id, player_property_id = 200 + id };
+            Config.VtPlayerBaseDisplayDic[100 + id] = new VtPlayerBaseDisplay { id = 100 + id, target_parm = 100 - 10 * id, position_id = 1 };
+            Config.m_playerDict[200 + id] = new VtPlayerProperty { id = 200 + id, baseLB = 50 + id, dunk_judge_angle = 900000, dunk_judge_length = 25000, dunk_judge_width = 11000 };
+            Config.VtPlayerSkinDic[300 + id] = new VtPlayerSkin { id = 300 + id, vt_player_id = id, modeId = 400 + id };
+            Config.m_playerModelDict[400 + id] = new PlayerModel { id = 400 + id, modeName = "Pl" + id };
+        }
+    }
+}

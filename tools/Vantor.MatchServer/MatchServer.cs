@@ -1,0 +1,501 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
+using Vantor.Net;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+
+namespace Vantor.MatchServer;
+
+/// <summary>
+/// A match server for one match on 127.0.0.1 only. It learns each client from its first sync message, builds one
+/// frame per tick from the newest input of every position, sends every client the frames it asks for (its
+/// needFrames) with the head index of the newest message it had from that client, tells a reconnecting client
+/// the frame count to catch up to, compares the clients' check values per 50-frame block and keeps results.
+/// Tests step it (<see cref="Pump"/>, <see cref="Tick"/>); the command runs <see cref="Run"/>.
+/// </summary>
+public sealed class MatchServer : IDisposable
+{
+    /// <summary>Most frames put in one datagram, so that a datagram stays well inside the client's buffer.</summary>
+    public const int MaxFramesPerDatagram = 20;
+
+    /// <summary>A compressed sync message may not inflate beyond this.</summary>
+    public const int MaxBody = 0x10000;
+
+    private readonly Socket _socket;
+    private readonly Dictionary<int, int> _guidToPos;
+    private readonly int _inputCount;
+    private readonly byte _frameMs;
+    private readonly List<byte[]> _frames = new();
+    private readonly GamerInput?[] _newest;
+    private readonly List<Client> _clients = new();
+    private readonly Dictionary<int, ulong> _blockCrc = new();
+    private readonly List<string> _mismatches = new();
+    private readonly List<GamerPVPResult> _results = new();
+    private readonly List<(int Due, EndPoint To, byte[] Data)> _held = new();
+    private readonly byte[] _recv = new byte[65536];
+    private readonly byte[] _inflated = new byte[MaxBody];
+    private readonly object _gate = new();
+    private readonly System.Random _random;
+    private int _tick;
+
+    /// <param name="guidToPos">The input position of every player guid of the match.</param>
+    /// <param name="inputCount">Input positions of a frame.</param>
+    /// <param name="port">0 for any free port.</param>
+    /// <param name="frameMs">The deltaTime every frame carries.</param>
+    /// <param name="seed">Seed of the generator behind the fault shares.</param>
+    public MatchServer(IReadOnlyDictionary<int, int> guidToPos, int inputCount, int port = 0, byte frameMs = 33, int seed = 12345)
+    {
+        ArgumentNullException.ThrowIfNull(guidToPos);
+        ArgumentOutOfRangeException.ThrowIfLessThan(inputCount, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(inputCount, 15);
+        _guidToPos = new Dictionary<int, int>(guidToPos);
+        _inputCount = inputCount;
+        _frameMs = frameMs;
+        _newest = new GamerInput?[inputCount];
+        _socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
+        _socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+        _random = new System.Random(seed);
+    }
+
+    public MatchServerFaults Faults { get; } = new();
+
+    public int Port => ((IPEndPoint)_socket.LocalEndPoint!).Port;
+
+    /// <summary>The address a client connects to.</summary>
+    public string Address => "udp://127.0.0.1:" + Port;
+
+    /// <summary>Frames built so far.</summary>
+    public int FrameCount
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _frames.Count;
+            }
+        }
+    }
+
+    public int ClientCount
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _clients.Count;
+            }
+        }
+    }
+
+    /// <summary>Sync messages received (all clients).</summary>
+    public int Received { get; private set; }
+
+    /// <summary>Datagrams that were not a sync message the server could read.</summary>
+    public int Rejected { get; private set; }
+
+    /// <summary>Datagrams that carried a result.</summary>
+    public int ResultDatagrams { get; private set; }
+
+    /// <summary>Results received, one per datagram that carried one, in order.</summary>
+    public IReadOnlyList<GamerPVPResult> Results
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _results.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Blocks whose check values differed between clients, as "block b: x vs y".</summary>
+    public IReadOnlyList<string> Mismatches
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _mismatches.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Blocks of 50 frames for which a check value was reported.</summary>
+    public int CheckedBlocks
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _blockCrc.Count;
+            }
+        }
+    }
+
+    /// <summary>Reads and answers every waiting datagram.</summary>
+    public void Pump()
+    {
+        lock (_gate)
+        {
+            while (_socket.Available > 0)
+            {
+                EndPoint from = new IPEndPoint(IPAddress.Any, 0);
+                int n;
+                try
+                {
+                    n = _socket.ReceiveFrom(_recv, ref from);
+                }
+                catch (SocketException)
+                {
+                    // A client that went away makes the next read report it; nothing to answer.
+                    continue;
+                }
+                if (Faults.DropIncomingPercent > 0 && _random.Next(100) < Faults.DropIncomingPercent)
+                {
+                    continue;
+                }
+                Handle(from, n);
+            }
+        }
+    }
+
+    /// <summary>Builds one frame from the newest inputs and sends every client what it is missing.</summary>
+    public void Tick()
+    {
+        lock (_gate)
+        {
+            _tick++;
+            _frames.Add(EncodeFrame(_frames.Count));
+            var malformed = Faults.MalformedEvery > 0 && _tick % Faults.MalformedEvery == 0;
+            for (var i = 0; i < _clients.Count; i++)
+            {
+                var c = _clients[i];
+                if (malformed)
+                {
+                    SendMalformed(c.EndPoint);
+                }
+                SendFrames(c, false);
+            }
+            FlushHeld();
+        }
+    }
+
+    /// <summary>The command's loop: reads all the time, one frame per period, until cancelled.</summary>
+    public void Run(int periodMs, CancellationToken cancel)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var next = periodMs;
+        while (!cancel.IsCancellationRequested)
+        {
+            _socket.Poll(1000, SelectMode.SelectRead);
+            Pump();
+            if (clock.ElapsedMilliseconds >= next)
+            {
+                next += periodMs;
+                Tick();
+            }
+        }
+    }
+
+    public void Dispose() => _socket.Dispose();
+
+    private void Handle(EndPoint from, int n)
+    {
+        if (n < 12)
+        {
+            Rejected++;
+            return;
+        }
+        var head = new MessageHead();
+        head.Read(_recv.AsSpan(0, 12));
+        if (head.len != (uint)(n - 12) || head.cmd != 4 || head.act != 13)
+        {
+            Rejected++;
+            return;
+        }
+        ReadOnlyMemory<byte> body = _recv.AsMemory(12, n - 12);
+        if ((head.flags & MessageHead.Flags.FlagCompress) != 0)
+        {
+            var r = NetGzip.Inflate(_recv, 12, n - 12, _inflated, out var written);
+            if (r != InflateResult.Ok)
+            {
+                Rejected++;
+                return;
+            }
+            body = _inflated.AsMemory(0, written);
+        }
+        GamerPVPSyncC2S msg;
+        try
+        {
+            msg = ProtoBufSerializer.instance.Deserialize<GamerPVPSyncC2S>(body);
+        }
+        catch (Exception)
+        {
+            Rejected++;
+            return;
+        }
+        Received++;
+        var client = FindOrAdd(from);
+        client.LastIndex = head.index;
+        client.Reconnecting = msg.reconn;
+        client.Need.Clear();
+        client.Need.AddRange(msg.needFrames);
+        Take(msg.input);
+        for (var i = 0; i < msg.agents.Count; i++)
+        {
+            Take(msg.agents[i]);
+        }
+        CompareCrc(client, msg);
+        if (msg.result != null)
+        {
+            ResultDatagrams++;
+            _results.Add(msg.result);
+        }
+        SendFrames(client, true);
+        FlushHeld();
+    }
+
+    private Client FindOrAdd(EndPoint from)
+    {
+        for (var i = 0; i < _clients.Count; i++)
+        {
+            if (_clients[i].EndPoint.Equals(from))
+            {
+                return _clients[i];
+            }
+        }
+        var c = new Client(from);
+        _clients.Add(c);
+        return c;
+    }
+
+    private void Take(GamerInput? input)
+    {
+        if (input == null || !_guidToPos.TryGetValue(input.id, out var pos) || pos < 0 || pos >= _inputCount)
+        {
+            return;
+        }
+        input.pos = pos;
+        _newest[pos] = input;
+    }
+
+    // A client's check value belongs to the block of the last frame it simulated: its first needed frame - 1.
+    private void CompareCrc(Client client, GamerPVPSyncC2S msg)
+    {
+        if (msg.crc.Count == 0 || msg.needFrames.Count == 0 || msg.needFrames[0] < 1)
+        {
+            return;
+        }
+        var block = (msg.needFrames[0] - 1) / 50;
+        var value = msg.crc[0];
+        if (_blockCrc.TryGetValue(block, out var known))
+        {
+            if (known != value)
+            {
+                var text = "block " + block + ": " + known + " vs " + value;
+                if (!_mismatches.Contains(text))
+                {
+                    _mismatches.Add(text);
+                }
+            }
+        }
+        else
+        {
+            _blockCrc[block] = value;
+        }
+    }
+
+    private void SendFrames(Client c, bool answer)
+    {
+        // Frames the client asked for that exist and, on a tick, the newest frame; a datagram holds a bounded number.
+        var list = new List<int>();
+        for (var i = 0; i < c.Need.Count; i++)
+        {
+            var f = c.Need[i];
+            if (f >= 0 && f < _frames.Count && !list.Contains(f))
+            {
+                list.Add(f);
+            }
+        }
+        if (!answer && _frames.Count > 0 && !list.Contains(_frames.Count - 1))
+        {
+            list.Add(_frames.Count - 1);
+        }
+        if (list.Count == 0 && !c.Reconnecting)
+        {
+            return;
+        }
+        var start = 0;
+        do
+        {
+            var n = Math.Min(MaxFramesPerDatagram, list.Count - start);
+            SendDatagram(c, list, start, n);
+            start += n;
+        }
+        while (start < list.Count);
+    }
+
+    private void SendDatagram(Client c, List<int> list, int start, int count)
+    {
+        var size = 12 + 2 + (c.Reconnecting ? 4 : 0);
+        for (var i = start; i < start + count; i++)
+        {
+            size += _frames[list[i]].Length;
+        }
+        var d = new byte[size];
+        var flags = (byte)((c.Reconnecting ? 0x80 : 0) | (_mismatches.Count > 0 ? 0x40 : 0));
+        d[12] = flags;
+        d[13] = (byte)count;
+        var off = 14;
+        if (c.Reconnecting)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(d.AsSpan(off, 4), _frames.Count);
+            off += 4;
+        }
+        for (var i = start; i < start + count; i++)
+        {
+            var f = _frames[list[i]];
+            f.CopyTo(d, off);
+            off += f.Length;
+        }
+        var head = new MessageHead { len = (uint)(size - 12), cmd = 4, act = 13, index = c.LastIndex };
+        head.Write(d.AsSpan(0, 12));
+        Queue(c.EndPoint, d);
+    }
+
+    private byte[] EncodeFrame(int number)
+    {
+        var size = 4;
+        var count = 0;
+        for (var p = 0; p < _inputCount; p++)
+        {
+            if (_newest[p] is { } input)
+            {
+                count++;
+                size += InputLength(input);
+            }
+        }
+        var d = new byte[size];
+        var word = (uint)(number & 0xFFFFF) | ((uint)count << 20) | ((uint)_frameMs << 24);
+        BinaryPrimitives.WriteUInt32LittleEndian(d, word);
+        var off = 4;
+        for (var p = 0; p < _inputCount; p++)
+        {
+            if (_newest[p] is not { } input)
+            {
+                continue;
+            }
+            var flags = (byte)((input.changePlayer != null ? 0x01 : 0) | (input.talk != 0 ? 0x02 : 0) | (input.ai ? 0x04 : 0) | (input.cdClear ? 0x20 : 0));
+            d[off] = flags;
+            d[off + 1] = unchecked((byte)(sbyte)input.yaw);
+            d[off + 2] = unchecked((byte)input.btn);
+            d[off + 3] = (byte)p;
+            d[off + 4] = unchecked((byte)(sbyte)input.dyaw);
+            off += 5;
+            if (input.changePlayer != null)
+            {
+                BinaryPrimitives.WriteInt16LittleEndian(d.AsSpan(off, 2), (short)input.changePlayer.bef);
+                BinaryPrimitives.WriteInt16LittleEndian(d.AsSpan(off + 2, 2), (short)input.changePlayer.aft);
+                off += 4;
+            }
+            if (input.talk != 0)
+            {
+                BinaryPrimitives.WriteInt32LittleEndian(d.AsSpan(off, 4), input.talk);
+                off += 4;
+            }
+        }
+        return d;
+    }
+
+    private static int InputLength(GamerInput input) => 5 + (input.changePlayer != null ? 4 : 0) + (input.talk != 0 ? 4 : 0);
+
+    private void SendMalformed(EndPoint to)
+    {
+        var kind = _random.Next(3);
+        byte[] d = kind switch
+        {
+            // Shorter than a head.
+            0 => new byte[] { 1, 2, 3, 4, 5 },
+            // A head that declares more body than arrives.
+            1 => MalformedLength(),
+            // Sync flags the format does not define.
+            _ => MalformedFlags(),
+        };
+        Queue(to, d);
+    }
+
+    private static byte[] MalformedLength()
+    {
+        var d = new byte[20];
+        new MessageHead { len = 200, cmd = 4, act = 13 }.Write(d.AsSpan(0, 12));
+        return d;
+    }
+
+    private static byte[] MalformedFlags()
+    {
+        var d = new byte[16];
+        new MessageHead { len = 4, cmd = 4, act = 13 }.Write(d.AsSpan(0, 12));
+        d[12] = 0x3F;
+        d[13] = 9;
+        return d;
+    }
+
+    private void Queue(EndPoint to, byte[] d)
+    {
+        if (Faults.DropPercent > 0 && _random.Next(100) < Faults.DropPercent)
+        {
+            return;
+        }
+        _held.Add((_tick + Faults.DelayTicks, to, d));
+        if (Faults.Duplicate)
+        {
+            _held.Add((_tick + Faults.DelayTicks, to, d));
+        }
+    }
+
+    private void FlushHeld()
+    {
+        var due = new List<(EndPoint To, byte[] Data)>();
+        for (var i = 0; i < _held.Count; i++)
+        {
+            if (_held[i].Due <= _tick)
+            {
+                due.Add((_held[i].To, _held[i].Data));
+                _held.RemoveAt(i);
+                i--;
+            }
+        }
+        if (Faults.Reorder)
+        {
+            due.Reverse();
+        }
+        foreach (var (to, data) in due)
+        {
+            try
+            {
+                _socket.SendTo(data, to);
+            }
+            catch (SocketException)
+            {
+                // A client that is gone: it asks again when it comes back.
+            }
+        }
+    }
+
+    private sealed class Client
+    {
+        public Client(EndPoint endPoint)
+        {
+            EndPoint = endPoint;
+        }
+
+        public EndPoint EndPoint { get; }
+
+        public ushort LastIndex { get; set; }
+
+        public bool Reconnecting { get; set; }
+
+        public List<int> Need { get; } = new();
+    }
+}

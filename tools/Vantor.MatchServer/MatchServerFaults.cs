@@ -1,0 +1,26 @@
+namespace Vantor.MatchServer;
+
+/// <summary>
+/// Switches that make the loopback match server misbehave the way a real network does, for tests. They act on
+/// what the server sends; all draws come from the server's seeded generator, so a run repeats.
+/// </summary>
+public sealed class MatchServerFaults
+{
+    /// <summary>Per cent (0 to 100) of outgoing datagrams that are dropped.</summary>
+    public int DropPercent { get; set; }
+
+    /// <summary>Per cent (0 to 100) of incoming datagrams that are ignored as if lost.</summary>
+    public int DropIncomingPercent { get; set; }
+
+    /// <summary>Ticks an outgoing datagram is held before it goes out.</summary>
+    public int DelayTicks { get; set; }
+
+    /// <summary>Every outgoing datagram is sent twice.</summary>
+    public bool Duplicate { get; set; }
+
+    /// <summary>Outgoing datagrams of one tick go out in reverse order.</summary>
+    public bool Reorder { get; set; }
+
+    /// <summary>With a value n above 0, every n-th tick each client also gets a malformed datagram.</summary>
+    public int MalformedEvery { get; set; }
+}
