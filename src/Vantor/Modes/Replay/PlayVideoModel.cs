@@ -5,6 +5,7 @@ using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Modes.Seams;
+using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;

@@ -53,8 +53,6 @@ public sealed class PreMatchMQ : MQBase
     {
     }
 
-    public float GetPing() => 0;
-
     /// <summary>Builds one frame from the user's input; false before the queue is started.</summary>
     public override bool Send(GamerInput input)
     {

@@ -1,4 +1,5 @@
 using Vantor.Modes.Seams;
+using Vantor.Net;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 using K = Vantor.Modes.Replay.RecordMemberKind;

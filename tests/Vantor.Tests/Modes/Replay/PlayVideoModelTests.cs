@@ -1,6 +1,7 @@
 using Vantor.Core;
 using Vantor.Modes.Replay;
 using Vantor.Modes.Seams;
+using Vantor.Net;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Modes.Replay;

@@ -2,6 +2,7 @@ using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Modes.Replay;
 using Vantor.Modes.Seams;
+using Vantor.Net;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Support;

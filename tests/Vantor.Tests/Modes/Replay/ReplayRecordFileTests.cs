@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vantor.Modes.Replay;
 using Vantor.Modes.Seams;
+using Vantor.Net;
 
 namespace Vantor.Tests.Modes.Replay;
 
