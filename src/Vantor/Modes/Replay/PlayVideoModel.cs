@@ -462,23 +462,7 @@ public sealed class PlayVideoModel
     /// <summary>Opens a server recording (one encoded match result) by path and hands it to the lobby.</summary>
     public void PlayServerPVPRecord(string filePath)
     {
-        GamerPVPResult? result;
-        try
-        {
-            var info = new FileInfo(filePath);
-            if (!info.Exists || info.Length > MaxFileBytes)
-            {
-                NoSuchVideo();
-                return;
-            }
-            using var fs = info.OpenRead();
-            result = ProtoBufSerializer.instance.Deserialize(fs, typeof(GamerPVPResult), (int)info.Length) as GamerPVPResult;
-        }
-        catch (Exception e)
-        {
-            VTDebug.LogError_Force("----服务器录像读取失败: " + e.Message);
-            result = null;
-        }
+        var result = ReadServerResult(filePath);
         if (result?.match == null)
         {
             NoSuchVideo();
@@ -503,6 +487,26 @@ public sealed class PlayVideoModel
             firstPersonGuid = result.match.match.Count > 0 ? result.match.match[0].gamer?.id ?? 0 : 0,
         };
         EventDispatchCenter.Instance.Dispatch(VTEvents.REPLAY_MATCH, new object[] { record, (int)result.match.pvpType });
+    }
+
+    /// <summary>The match result a server recording file holds, or null when it is missing, too large or no valid result.</summary>
+    internal static GamerPVPResult? ReadServerResult(string filePath)
+    {
+        try
+        {
+            var info = new FileInfo(filePath);
+            if (!info.Exists || info.Length > MaxFileBytes)
+            {
+                return null;
+            }
+            using var fs = info.OpenRead();
+            return ProtoBufSerializer.instance.Deserialize(fs, typeof(GamerPVPResult), (int)info.Length) as GamerPVPResult;
+        }
+        catch (Exception e)
+        {
+            VTDebug.LogError_Force("----服务器录像读取失败: " + e.Message);
+            return null;
+        }
     }
 
     /// <summary>
