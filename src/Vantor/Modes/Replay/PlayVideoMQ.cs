@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Net;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
@@ -61,6 +62,26 @@ public sealed class PlayVideoMQ : StandaloneMQBase
     public int NextFrameIndex => mLastReceiveFrameCount;
 
     private long _GetCurrTime() => WallClockMilliseconds();
+
+    /// <summary>
+    /// Makes the match's frame source a video replay of <paramref name="data"/>: the input position of the
+    /// followed entry, and a match as long as the shorter of the configured time for its type and the recorded one.
+    /// </summary>
+    public static PlayVideoMQ ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, PlayVideoModel store, bool isOpenThread = true, IFrameSourceClock? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(data.match);
+        var entries = data.match.match;
+        var index = store.GamerIndex;
+        var inputPos = index >= 0 && index < entries.Count ? entries[index].pvpPos : 0;
+        var q = new PlayVideoMQ(inputPos, data.frames, data.speed, isOpenThread, clock) { Store = store };
+        match.mq = q;
+        if (match.MatchLogic != null)
+        {
+            var configured = Config.GetPvpMatchTime((int)data.match.pvpType);
+            match.MatchLogic.GameMaxTime = Math.Min(configured, data.match.matchTime) * 10000;
+        }
+        return q;
+    }
 
     public override void Init()
     {

@@ -39,6 +39,19 @@ public sealed class RecordReplayTests
         return f;
     }
 
+    private static PVPFrame Copy(PVPFrame f)
+    {
+        var c = new PVPFrame(f.inputs.Length) { frameCount = f.frameCount, deltaTime = f.deltaTime };
+        for (var i = 0; i < f.inputs.Length; i++)
+        {
+            if (f.inputs[i] is { } g)
+            {
+                c.inputs[i] = new GamerInput { id = g.id, yaw = g.yaw, btn = g.btn, pos = g.pos, talk = g.talk, ai = g.ai, agent = g.agent, cdClear = g.cdClear, gm = g.gm, dyaw = g.dyaw };
+            }
+        }
+        return c;
+    }
+
     [Fact]
     public void A_recorded_match_saved_and_reopened_replays_with_the_same_per_frame_hashes()
     {
@@ -98,7 +111,8 @@ public sealed class RecordReplayTests
         Match.FrameObserver = replay;
         foreach (var frame in reopened.frames)
         {
-            Match.AddFrame(frame);
+            // A copy: the match returns the frames it holds to the frame pool when it ends.
+            Match.AddFrame(Copy(frame));
             Match.LogicUpdate();
         }
         Match.OnExitFight();
@@ -107,5 +121,34 @@ public sealed class RecordReplayTests
         Assert.Null(FrameRecorder.FirstDifference(original, replay));
         // The inputs moved the players: the hashes say something.
         Assert.True(original.Frames.Select(f => f.StateHash).Distinct().Count() > FrameTotal / 2);
+
+        // The video replay: the same record through the video frame source, fast, on a stepped clock.
+        Match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(Match.MatchBegin(reopened.match!, false));
+        var video = new FrameRecorder();
+        Match.FrameObserver = video;
+        store.VideoSpeed = 5;
+        long now = 0;
+        var q = PlayVideoMQ.ConnectVideoReplayFrames(Match, reopened, store, isOpenThread: false);
+        q.WallClockMilliseconds = () => now;
+        q.Init();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        // The source's own steps (feed, hand over, run), without its frame clean-up: the match here is the
+        // online logic, which keeps every frame, where the replay logic of the rules would let them go.
+        for (var step = 0; step < 5000 && video.Frames.Count < FrameTotal; step++)
+        {
+            now += 4;
+            q.SendToServer();
+            q.Receive();
+            Match.LogicUpdate();
+        }
+        Assert.True(q.IsFinished || q.NextFrameIndex == FrameTotal);
+        Match.OnExitFight();
+
+        Assert.Equal(FrameTotal, video.Frames.Count);
+        Assert.Null(FrameRecorder.FirstDifference(original, video));
+        // The record is untouched by the replay and can be played again.
+        Assert.Equal(FrameTotal, reopened.frames.Count);
+        Assert.Equal(FrameOf(77).inputs[4]!.yaw, reopened.frames[77].inputs[4]!.yaw);
     }
 }
