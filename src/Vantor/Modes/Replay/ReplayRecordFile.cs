@@ -282,8 +282,8 @@ public static class ReplayRecordFile
             d.frames.Capacity = frames.Length;
             foreach (var f in frames)
             {
-                // A frame the list leaves empty is kept as an empty frame, so that indices still match numbers.
-                d.frames.Add(f is object?[] fv ? ReadFrame(fv) : new PVPFrame(0));
+                // The writer never leaves a frame out: a gap in the list is damage, not an empty frame.
+                d.frames.Add(f is object?[] fv ? ReadFrame(fv) : throw new InvalidDataException("Not a recording: a frame is missing"));
             }
         }
         return d;

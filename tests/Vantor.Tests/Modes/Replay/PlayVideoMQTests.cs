@@ -160,6 +160,31 @@ public sealed class PlayVideoMQTests : IDisposable
     }
 
     [Fact]
+    public void The_feed_allocates_nothing_once_the_pools_are_warm()
+    {
+        var q = Queue(new byte[400]);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        _now = 3000;
+        for (var k = 0; k < 100; k++)
+        {
+            _now += 1;
+            q.SendToServer();
+            q.Receive();
+            ModelMatch.Instance.RemoveFrame(k);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var k = 100; k < 300; k++)
+        {
+            _now += 1;
+            q.SendToServer();
+            q.Receive();
+            ModelMatch.Instance.RemoveFrame(k);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(300, q.NextFrameIndex);
+    }
+
+    [Fact]
     public void An_empty_recording_never_starts()
     {
         var q = new PlayVideoMQ(0, new List<PVPFrame>(), 1, false) { WallClockMilliseconds = () => _now, Store = _store };

@@ -128,6 +128,14 @@ public sealed class ReplayRecordFileTests
     }
 
     [Fact]
+    public void A_missing_frame_in_the_list_is_damage()
+    {
+        var record = RecordFixtures.Record(3);
+        record.frames[1] = null!;
+        Assert.Throws<InvalidDataException>(() => RoundTrip(record));
+    }
+
+    [Fact]
     public void A_frame_with_more_input_slots_than_the_cap_is_refused()
     {
         var record = RecordFixtures.Record(1, slots: ReplayRecordFile.MaxInputs + 1);
