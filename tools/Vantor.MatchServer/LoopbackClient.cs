@@ -1,4 +1,5 @@
 using Vantor.Configuration;
+using Vantor.Core;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Model;
 using Vantor.Net;
@@ -98,12 +99,36 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
         MaxStepApplied = Math.Max(MaxStepApplied, LastStepApplied);
     }
 
+    /// <summary>Sends made of the match result so far.</summary>
+    public int ResultSends => ModelMatch.Instance.MatchLogic?.SendResultCount ?? 0;
+
+    /// <summary>Ends the match: one result record per player, the right team having scored last.</summary>
+    public void SetResult()
+    {
+        var data = new Dictionary<int, GamerPvpResultData>();
+        foreach (var p in ModelMatch.Instance.AllPlayer)
+        {
+            var g = new GamerPvpResultData { gid = p.guid };
+            g.data.Add(new PlayerPvpResultData { pid = p.currentPlayerID, twoN = p.pvpPos, passN = 2 * p.pvpPos });
+            data[p.guid] = g;
+        }
+        ((ServerMQ)ModelMatch.Instance.mq!).SetResultEx(data, 0, 1);
+    }
+
+    /// <summary>One send of the result, as the match logic makes it while it waits for the confirmation.</summary>
+    public void SendResult() => ModelMatch.Instance.MatchLogic?.SendMatchResult();
+
+    /// <summary>The server's confirmation arrived.</summary>
+    public void ConfirmResult() => ModelMatch.Instance.pvpResultConfirm = true;
+
     /// <summary>Ends the client as a killed process would: the connection closes, nothing more is sent.</summary>
     public void Dispose()
     {
         var match = ModelMatch.Instance;
         match.OnExitFight();
         match.FrameObserver = null;
+        match.WallClockTicks = static () => DateTime.UtcNow.Ticks;
+        match.GameTimeSource = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
         GameNet.world = null;
     }
 

@@ -139,6 +139,10 @@ public class AppServices
 
     public virtual void PlayerFrameUploadManagerInit()
     {
+        Vantor.Net.PlayerFrameUploadManager.Instance.Init();
+        VantorMain.Instance?.AddGlobalUpdateClassList(new PlayerFrameUploadUpdate());
+        // Online matches get their server queue from the transport layer from here on.
+        Vantor.Net.ServerMQ.Install(Vantor.Match.Model.ModelMatch.Instance);
     }
 
     public virtual void PlayVideoModelInit()

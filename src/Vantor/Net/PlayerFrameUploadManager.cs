@@ -161,7 +161,7 @@ public sealed partial class PlayerFrameUploadManager
             case RecvData r when r.data != null:
                 try
                 {
-                    return ProtoBufSerializer.instance.Deserialize<NotifyPvpResult>(r.data);
+                    return ServerMQ.ParseMsg<NotifyPvpResult>(r);
                 }
                 catch (Exception e)
                 {

@@ -58,6 +58,14 @@ public sealed class ServerMQ : MQBase
         match.ServerQueueFactory = static (m, maxReSend) => new ServerMQ(m.RecvPVPSync, maxReSend);
     }
 
+    /// <summary>Decodes the body of a received message as the protobuf message <typeparamref name="T"/>.</summary>
+    /// <exception cref="ProtoBuf.ProtoException">The body is not a whole, valid encoding of the message.</exception>
+    public static T ParseMsg<T>(RecvData recv)
+    {
+        ArgumentNullException.ThrowIfNull(recv);
+        return ProtoBufSerializer.instance.Deserialize<T>(recv.data ?? Array.Empty<byte>());
+    }
+
     /// <summary>The match connection, made by <see cref="Connect"/>.</summary>
     public UdpObject? pvpNet { get; private set; }
 

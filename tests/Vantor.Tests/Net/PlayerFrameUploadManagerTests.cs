@@ -35,7 +35,7 @@ public sealed class PlayerFrameUploadManagerTests
         public MemoryHttpTransport Http { get; }
 
         /// <summary>Raises the report for a notification and lets its worker finish.</summary>
-        public void Report(NotifyPvpResult? n)
+        public void Report(object? n)
         {
             M.PlayerFrameUpload(n);
             M.WaitForReport();
@@ -163,6 +163,75 @@ public sealed class PlayerFrameUploadManagerTests
         var text = rig.M.GetServerPvpResult(new NotifyPvpResult());
         Assert.Contains("胜利队伍玩家数据：\n玩家id  \n玩家姓名   \n上场使用过的球员   \n\n得分   \n", text);
         Assert.EndsWith("等级   \n", text);
+    }
+
+    [Fact]
+    public void A_frame_a_player_has_no_record_of_prints_the_short_row_and_draws_break_every_ten()
+    {
+        using var rig = new Rig();
+        rig.M.SetGamePVPResult(new GamerPVPResult());
+        MatchKit.Match.MatchLogic!.serverFrameCount = 1;
+        Vantor.Core.Random.Clear();
+        var draws = new List<int>();
+        for (var k = 0; k < 25; k++)
+        {
+            draws.Add(100 + k);
+        }
+        Vantor.Core.Random.RandomNumList.Add(draws);
+        rig.Report(Notice(true, false));
+        var text = Encoding.UTF8.GetString(rig.Http.Requests[^1].FileBody!);
+        Assert.Contains("当前大招可释放次数\n", text);
+        Assert.Contains("lastOwnerId-上一个拥有者ID\n0     0\n1     0\n", text);
+        var row = new StringBuilder();
+        for (var k = 0; k < 25; k++)
+        {
+            row.Append(100 + k).Append("     ");
+            if (k == 10 || k == 20)
+            {
+                row.Append('\n');
+            }
+        }
+        Assert.Contains("9     0\n" + row + "\n\n\n", text);
+        // The report's end releases the draws.
+        Assert.Empty(Vantor.Core.Random.RandomNumList);
+    }
+
+    [Fact]
+    public void Every_recorded_frame_of_a_player_prints_one_row_of_its_fields()
+    {
+        using var rig = new Rig();
+        var match = MatchKit.Match;
+        var inputs = new byte[10][];
+        for (var p = 0; p < 10; p++)
+        {
+            inputs[p] = Datagram.Input(p, yaw: 60, btn: (byte)(p + 1));
+        }
+        var bytes = new Datagram().Frame(0, 33, inputs).Bytes();
+        match.RecvPVPSync(bytes, bytes.Length, 0);
+        match.LogicUpdate();
+        Assert.Equal(1, match.ServerFrameCount);
+        rig.M.SetGamePVPResult(new GamerPVPResult());
+        var f = match.GetPlayerByPos(3)!.GetFrameAt(0)!;
+        var r = f.rotation;
+        var expected = "3     0     0     0     " + f.velocity.x + ", " + f.velocity.y + ", " + f.velocity.z + "     "
+            + r.x + "," + r.y + "," + r.z + "," + r.w + "     " + f.startPos.x + ", " + f.startPos.y + ", " + f.startPos.z + "     "
+            + f.state.value + "     " + f.position.x + ", " + f.position.y + ", " + f.position.z + "     4     "
+            + f.curPlayerInputDataKey + "     " + f.time + "     " + f.curEnergyNum + "     " + f.curStorageTimes + "\n";
+        rig.Report(Notice(true, false));
+        Assert.Contains(expected, Encoding.UTF8.GetString(rig.Http.Requests[^1].FileBody!));
+    }
+
+    [Fact]
+    public void The_notification_arrives_as_a_received_message_and_an_unreadable_one_counts_as_none()
+    {
+        using var rig = new Rig();
+        rig.M.SetGamePVPResult(new GamerPVPResult());
+        using var ms = new MemoryStream();
+        ProtoBuf.Serializer.Serialize(ms, new NotifyPvpResult { checkF = false, checkS = true });
+        rig.Report(new RecvData(new MessageHead(), ms.ToArray()));
+        Assert.StartsWith("OtherAsync/", rig.Http.Requests[^1].FileName);
+        rig.Report(new RecvData(new MessageHead(), new byte[] { 0xFF, 0xFF, 0xFF }));
+        Assert.StartsWith("match0001000000042/", rig.Http.Requests[^1].FileName);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Net;
+using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Net;
 using Vantor.Protocol;
@@ -46,6 +47,7 @@ public sealed class ServerMQTests
 
         public void Dispose()
         {
+            Queue.ForceDisconnect();
             Match.OnExitFight();
             Kit.Dispose();
             Net.Dispose();
@@ -199,5 +201,146 @@ public sealed class ServerMQTests
         rig.Net.Udp.Deliver(NetTestKit.Frame(4, 13, 1, body));
         rig.Queue.LateUpdate();
         Assert.True(Match.HasFrame(0));
+    }
+    [Fact]
+    public void Steering_a_teammate_sends_the_users_input_for_it_and_the_local_player_follows_its_agent()
+    {
+        using var rig = new Rig();
+        var match = Match;
+        var self = match.GetPlayerById(MatchKit.SelfGuid)!;
+        var agent = new Vantor.Match.Ai.AgentLogicData(new Vantor.Match.Ai.AgentPlayer(self, 0));
+        agent.AgentPlayer.Input.yaw = 77;
+        agent.AgentPlayer.Input.dyaw = 5;
+        agent.AgentPlayer.Input.btn = 9;
+        match.MatchLogic!.AddAgent(MatchKit.SelfGuid, agent);
+        ServerMQ.MainControlGuid = static () => 1001;
+        try
+        {
+            rig.Queue.Send(Input(2));
+            rig.Queue.LateUpdate();
+        }
+        finally
+        {
+            ServerMQ.MainControlGuid = static () => ModelMatch.Instance.SelfGuid;
+        }
+        var msg = Assert.Single(rig.Sent()).Msg;
+        var copy = Assert.Single(msg.agents);
+        Assert.Equal((1001, 2u, 2, 1), (copy.id, copy.btn, copy.yaw, copy.dyaw));
+        Assert.Equal((MatchKit.SelfGuid, 9u, 77, 5), (msg.input!.id, msg.input.btn, msg.input.yaw, msg.input.dyaw));
+    }
+
+    [Fact]
+    public void The_queues_events_reach_it_until_it_disconnects()
+    {
+        using var rig = new Rig();
+        var switches = 0;
+        ServerMQ.SwitchControlAuto = () => switches++;
+        // Queued bindings run at once when the bus does not queue (as on the thread that raised them).
+        var queueing = KyEventCenter.ENABLE_THREAD;
+        KyEventCenter.ENABLE_THREAD = false;
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_CHANGE_MAIN_CONTROL, null);
+            Assert.Equal(1, switches);
+            var closes = rig.Net.Udp.CloseCount;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_DISCONNECT_SVC_MQ, null);
+            Assert.True(rig.Net.Udp.CloseCount > closes);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_CHANGE_MAIN_CONTROL, null);
+            Assert.Equal(1, switches);
+        }
+        finally
+        {
+            ServerMQ.SwitchControlAuto = null;
+            KyEventCenter.ENABLE_THREAD = queueing;
+        }
+    }
+
+    [Fact]
+    public void The_keep_alive_line_is_written_every_five_thousand_turns()
+    {
+        using var rig = new Rig();
+        for (var i = 0; i < 4999; i++)
+        {
+            rig.Queue.ThreadRecv(null);
+        }
+        Assert.Equal(0, rig.Net.Count("ThreadRecv called"));
+        rig.Queue.ThreadRecv(null);
+        Assert.Equal(1, rig.Net.Count("ThreadRecv called"));
+    }
+
+    private sealed class DropSocket : Vantor.Platform.Net.IDatagramSocket
+    {
+        public bool Available => false;
+
+        public void Connect(IPAddress address, int port)
+        {
+        }
+
+        public void Send(byte[] buffer, int length)
+        {
+        }
+
+        public int Receive(byte[] buffer, int capacity) => 0;
+
+        public void Close()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_sync_message_allocates_nothing_once_warm()
+    {
+        using var rig = new Rig();
+        var q = new ServerMQ(Match.RecvPVPSync, 10)
+        {
+            Transports = new Vantor.Platform.Net.NetTransports(() => new DropSocket(), rig.Net.Tcp, rig.Net.Http),
+        };
+        Match.mq = q;
+        q.Connect("udp://127.0.0.1:7001", false);
+        var input = Input(1);
+        for (var i = 0; i < 50; i++)
+        {
+            q.Send(input);
+            q.LateUpdate();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            input.btn = (uint)i;
+            q.Send(input);
+            q.LateUpdate();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        q.ForceDisconnect();
+    }
+    [Fact]
+    public void A_turn_of_the_threaded_connection_delivers_the_newest_datagram_sends_the_input_and_runs_the_logic()
+    {
+        using var rig = new Rig();
+        Match.threadRecv = true;
+        var inputs = new byte[10][];
+        for (var p = 0; p < 10; p++)
+        {
+            inputs[p] = Datagram.Input(p, yaw: 60);
+        }
+        rig.Net.Udp.Deliver(new Datagram().Frame(0, 33, inputs).Bytes());
+        rig.Queue.Send(Input(1));
+        rig.Queue.pvpNet!.RunTurn();
+        Assert.Equal(1, Match.ServerFrameCount);
+        Assert.Single(rig.Net.Udp.Sent);
+    }
+
+    [Fact]
+    public void An_error_of_the_receive_handler_is_logged_and_raised_again()
+    {
+        using var rig = new Rig();
+        var q = new ServerMQ(_ => throw new InvalidOperationException("broken handler"), 5);
+        var e = Assert.Throws<InvalidOperationException>(() => q.ThreadRecv(null));
+        Assert.Equal("broken handler", e.Message);
+        Assert.Equal(1, rig.Net.Count("ThreadRecv exception broken handler"));
     }
 }

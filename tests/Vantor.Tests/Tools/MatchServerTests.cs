@@ -1,0 +1,208 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
+using Vantor.Net;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Tests.Tools;
+
+/// <summary>The loopback match server spoken to byte by byte from a plain socket.</summary>
+[Collection("Match")]
+public sealed class MatchServerTests
+{
+    private static MatchServer.MatchServer NewServer() =>
+        new(new Dictionary<int, int> { [1000] = 0, [1001] = 1 }, 2);
+
+    private static Socket Client(MatchServer.MatchServer server)
+    {
+        var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        s.Connect(new IPEndPoint(IPAddress.Loopback, server.Port));
+        return s;
+    }
+
+    private static byte[] Sync(GamerPVPSyncC2S msg)
+    {
+        var bytes = SendData.New(4, 13, msg, out var len);
+        return bytes.AsSpan(0, len).ToArray();
+    }
+
+    private static GamerPVPSyncC2S Msg(int guid, ulong crc, params int[] need)
+    {
+        var m = new GamerPVPSyncC2S { session = "s", input = new GamerInput { id = guid, yaw = 60, btn = 1 } };
+        m.crc.Add(crc);
+        m.needFrames.AddRange(need);
+        return m;
+    }
+
+    /// <summary>Lets the server read until <paramref name="done"/> holds, for at most ten seconds of real time.</summary>
+    private static void PumpUntil(MatchServer.MatchServer server, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the server did not get the datagrams");
+            server.Pump();
+        }
+    }
+
+    private static byte[] Receive(Socket s)
+    {
+        Assert.True(s.Poll(5_000_000, SelectMode.SelectRead), "no answer from the server");
+        var buf = new byte[65536];
+        var n = s.Receive(buf);
+        return buf[..n];
+    }
+
+    [Fact]
+    public void A_compressed_result_is_inflated_and_kept()
+    {
+        using var server = NewServer();
+        using var c = Client(server);
+        var m = Msg(1000, 0, 0);
+        m.result = new GamerPVPResult { score1 = 21 };
+        for (var i = 0; i < 40; i++)
+        {
+            var g = new GamerPvpResultData { gid = 1000 + i };
+            g.data.Add(new PlayerPvpResultData { pid = i + 1, twoN = i, passN = 3 * i, ballT = 1000 + i });
+            m.result.data.Add(g);
+        }
+        var d = Sync(m);
+        Assert.NotEqual(0, BinaryPrimitives.ReadUInt16LittleEndian(d.AsSpan(10)) & 2);
+        c.Send(d);
+        PumpUntil(server, () => server.Received + server.Rejected >= 1);
+        var kept = Assert.Single(server.Results);
+        Assert.Equal(21, kept.score1);
+        Assert.Equal(40, kept.data.Count);
+        Assert.Equal(1039, kept.data[39].gid);
+    }
+
+    [Fact]
+    public void Datagrams_it_cannot_read_are_rejected_and_the_server_goes_on()
+    {
+        using var server = NewServer();
+        using var c = Client(server);
+        var good = Sync(Msg(1000, 0, 0));
+        var wrongLength = (byte[])good.Clone();
+        BinaryPrimitives.WriteUInt32LittleEndian(wrongLength, (uint)good.Length);
+        var corruptGzip = new byte[40];
+        new Vantor.Net.MessageHead { len = 28, cmd = 4, act = 13, flags = 2 }.Write(corruptGzip);
+        corruptGzip[12] = 0x1f;
+        corruptGzip[13] = 0x8b;
+        var bomb = Bomb();
+        foreach (var d in new[] { new byte[] { 1, 2, 3 }, wrongLength, corruptGzip, bomb, good })
+        {
+            c.Send(d);
+        }
+        PumpUntil(server, () => server.Received + server.Rejected >= 5);
+        Assert.Equal(4, server.Rejected);
+        Assert.Equal(1, server.Received);
+        Assert.Equal(1, server.ClientCount);
+    }
+
+    // A gzip body of 10 MB of zeros: far past what a sync message may inflate to.
+    private static byte[] Bomb()
+    {
+        using var ms = new MemoryStream();
+        using (var gz = new System.IO.Compression.GZipStream(ms, System.IO.Compression.CompressionLevel.SmallestSize, true))
+        {
+            gz.Write(new byte[10 * 1024 * 1024]);
+        }
+        var body = ms.ToArray();
+        var d = new byte[12 + body.Length];
+        new Vantor.Net.MessageHead { len = (uint)body.Length, cmd = 4, act = 13, flags = 2 }.Write(d);
+        body.CopyTo(d, 12);
+        return d;
+    }
+
+    [Fact]
+    public void Frames_carry_the_newest_inputs_and_echo_the_clients_index_and_a_reconnect_learns_the_frame_count()
+    {
+        using var server = NewServer();
+        using var a = Client(server);
+        a.Send(Sync(Msg(1000, 0, 0)));
+        PumpUntil(server, () => server.Received >= 1);
+        server.Tick();
+        server.Tick();
+        var d = Receive(a);
+        var head = Vantor.Net.MessageHead.Parse(d);
+        Assert.Equal(SendData.staticIndex, head.index);
+        // Frame 0 with one input: position 0, yaw 60, button 1.
+        Assert.Equal(0, d[12]);
+        Assert.Equal(1, d[13]);
+        var word = BinaryPrimitives.ReadUInt32LittleEndian(d.AsSpan(14));
+        Assert.Equal((0u, 1u, 33u), (word & 0xFFFFF, (word >> 20) & 0xF, word >> 24));
+        Assert.Equal(new byte[] { 0, 60, 1, 0, 0 }, d[18..23]);
+
+        using var b = Client(server);
+        var m = Msg(1001, 0, 0, 1, 2, 3);
+        m.reconn = true;
+        b.Send(Sync(m));
+        PumpUntil(server, () => server.Received >= 2);
+        var r = Receive(b);
+        Assert.Equal(0x80, r[12]);
+        Assert.Equal(2, r[13]);
+        Assert.Equal(2, BinaryPrimitives.ReadInt32LittleEndian(r.AsSpan(14)));
+    }
+
+    [Fact]
+    public void Different_check_values_for_one_block_are_noted_and_flagged_to_the_clients()
+    {
+        using var server = NewServer();
+        using var a = Client(server);
+        using var b = Client(server);
+        a.Send(Sync(Msg(1000, 5, 30)));
+        b.Send(Sync(Msg(1001, 5, 40)));
+        PumpUntil(server, () => server.Received >= 2);
+        Assert.Empty(server.Mismatches);
+        b.Send(Sync(Msg(1001, 6, 45)));
+        PumpUntil(server, () => server.Received >= 3);
+        Assert.Equal(new[] { "block 0: 5 vs 6" }, server.Mismatches);
+        server.Tick();
+        var d = Receive(a);
+        Assert.NotEqual(0, d[12] & 0x40);
+    }
+    [Fact]
+    public void A_client_sends_its_result_again_until_the_server_has_it_and_stops_once_confirmed()
+    {
+        using var config = new Vantor.Tests.Support.ConfigState();
+        var map = new Dictionary<int, int>();
+        for (var pos = 0; pos < 10; pos++)
+        {
+            map[MatchServer.LoopbackClient.FirstGuid + pos] = pos;
+        }
+        using var server = new MatchServer.MatchServer(map, 10);
+        using var client = new MatchServer.LoopbackClient(server.Address, 10, 0, false, 60);
+        for (var turn = 0; turn < 400 && client.ServerFrameCount < 60; turn++)
+        {
+            client.Step();
+            server.Pump();
+            server.Tick();
+        }
+        Assert.True(client.ServerFrameCount >= 60);
+        client.SetResult();
+        // The first sends are lost on the way.
+        server.Faults.DropIncomingPercent = 100;
+        for (var i = 0; i < 5; i++)
+        {
+            client.SendResult();
+            server.Pump();
+        }
+        Assert.Equal(0, server.ResultDatagrams);
+        server.Faults.DropIncomingPercent = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (server.ResultDatagrams == 0)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the result never arrived");
+            client.SendResult();
+            server.Pump();
+        }
+        var kept = server.Results[^1];
+        Assert.Equal(10, kept.data.Count);
+        Assert.All(kept.data, d => Assert.Equal((0, 1), (d.sid, d.fid)));
+        client.ConfirmResult();
+        var sends = client.ResultSends;
+        client.SendResult();
+        client.SendResult();
+        Assert.Equal(sends, client.ResultSends);
+    }
+}
