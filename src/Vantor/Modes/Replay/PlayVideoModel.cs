@@ -129,6 +129,7 @@ public sealed class PlayVideoModel
             return;
         }
         _registered = true;
+        ServerMQ.SaveVideoResult = OnMatchResult;
         var bus = EventDispatchCenter.Instance;
         bus.Registry(VTEvents.L2C_SAVE_FIGHT_VIDEO, OnSaveReplayHandler);
         bus.Registry(VTEvents.L2C_PLAY_FIGHT_VIDEO, OnPlayVideoHandler);
@@ -139,6 +140,28 @@ public sealed class PlayVideoModel
     }
 
     // ---- collecting
+
+    /// <summary>
+    /// The server queue's result step: collects the match when its type may be saved. A failure to collect
+    /// is logged and ends here, so the match result still goes to the server.
+    /// </summary>
+    internal void OnMatchResult(GamerPVPResult result)
+    {
+        var type = ModelMatch.Instance.MatchLogic?.CurPvpType ?? PVPType.MINVALID;
+        if (!Config.IsCanSaveVideo((int)type))
+        {
+            return;
+        }
+        try
+        {
+            SetFightData(result);
+        }
+        catch (Exception)
+        {
+            // Logged by the collection; the held recording is unusable and will not be saved.
+            mReplayData.firstPersonGuid = 0;
+        }
+    }
 
     /// <summary>Copies the finished match (notification, frames 0, 1, 2, ... up to the first gap) into the held recording.</summary>
     public void SetFightData(GamerPVPResult pvpResult)
@@ -170,7 +193,8 @@ public sealed class PlayVideoModel
                 }
                 data.frames.Add(copy);
             }
-            data.firstPersonGuid = match.SelfGuid;
+            // Without its match notification a recording cannot be replayed: mark it unusable, so it is not saved.
+            data.firstPersonGuid = data.match == null ? 0 : match.SelfGuid;
             data.speed = 1;
             data.replayVersion = pvpResult.version;
         }

@@ -242,6 +242,26 @@ public sealed class PlayVideoModelTests : IDisposable
     }
 
     [Fact]
+    public void A_match_without_its_notification_is_collected_as_unusable_and_not_saved()
+    {
+        _store.ReplayCacheMatch = () => null;
+        _store.SetFightData(new Vantor.Protocol.pb.GamerPVPResult { version = 2 });
+        Assert.Equal(0, _store.ReplayData.firstPersonGuid);
+        Assert.Equal(2, _store.ReplayData.replayVersion);
+        _store.OnSaveReplayHandler(null);
+        Assert.Equal(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, Assert.Single(_events).Id);
+    }
+
+    [Fact]
+    public void A_result_of_a_type_that_may_not_be_saved_leaves_the_held_recording()
+    {
+        HoldRecording("S1");
+        _store.OnMatchResult(new Vantor.Protocol.pb.GamerPVPResult());
+        Assert.Equal(2, _store.ReplayData.frames.Count);
+        Assert.Equal("S1", _store.FightSession);
+    }
+
+    [Fact]
     public void A_server_recording_of_random_bytes_answers_no_such_video()
     {
         var path = WriteRecording("server.bin", RandomBytes());
