@@ -1,3 +1,4 @@
+using Vantor.App;
 using Vantor.Lua;
 using Vantor.Modes.Replay;
 
@@ -10,4 +11,14 @@ namespace Vantor.Modes;
 public class ModesAppServices : LuaAppServices
 {
     public override void PlayVideoModelInit() => PlayVideoModel.Instance.Init();
+
+    /// <summary>The stage machine with the replay stages that play recordings.</summary>
+    public override void InitFsm(VantorMain owner)
+    {
+        base.InitFsm(owner);
+        owner.FSM.Remove((int)EStage.Replay);
+        owner.FSM.Add(new RecordReplayStage(owner));
+        owner.FSM.Remove((int)EStage.PlayVideo);
+        owner.FSM.Add(new VideoReplayStage(owner));
+    }
 }
