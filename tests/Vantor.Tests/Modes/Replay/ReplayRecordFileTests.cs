@@ -66,6 +66,36 @@ public sealed class ReplayRecordFileTests
     }
 
     [Fact]
+    public void A_small_object_is_written_in_the_published_record_layout()
+    {
+        var shape = new RecordShape("T").With(
+            new RecordMember("v", RecordMemberKind.Int32),
+            new RecordMember("s", RecordMemberKind.String, cap: 10),
+            new RecordMember("a", RecordMemberKind.Int32Array, cap: 10),
+            new RecordMember("n", RecordMemberKind.String, cap: 10));
+        var ms = new MemoryStream();
+        RecordStreamWriter.Write(ms, shape, [5, "hi", new[] { 7 }, null]);
+
+        var library = System.Text.Encoding.UTF8.GetBytes(RecordStream.LibraryName);
+        var expected = Convert.FromHexString(
+                "00" + "01000000" + "FFFFFFFF" + "01000000" + "00000000" // header: root 1, header -1, version 1.0
+                + "0C" + "02000000" + library.Length.ToString("X2")) // library 2 and its name
+            .Concat(library)
+            .Concat(Convert.FromHexString(
+                "05" + "01000000" + "0154" + "04000000" + "0176" + "0173" + "0161" + "016E" // class T, id 1, members v s a n
+                + "00" + "01" + "07" + "01" // primitive, string, primitive array, string
+                + "08" + "08" // v is Int32, a holds Int32
+                + "02000000" // library 2
+                + "05000000" // v = 5
+                + "06" + "03000000" + "026869" // s: string record id 3 "hi"
+                + "0F" + "04000000" + "01000000" + "08" + "07000000" // a: array id 4, length 1, Int32, 7
+                + "0A" // n: null
+                + "0B")) // message end
+            .ToArray();
+        Assert.Equal(expected, ms.ToArray());
+    }
+
+    [Fact]
     public void A_stream_whose_root_is_another_class_is_no_recording()
     {
         var other = new RecordShape("Someone.Else+Data").With(new RecordMember("x", RecordMemberKind.Int32));
