@@ -4,12 +4,12 @@ namespace Vantor.Stats;
 /// The statistic types under which match events are counted.
 /// </summary>
 /// <remarks>
-/// The statistics subsystem owns this list; it stands here with the values that the per-player result data
-/// and its neighbours use, until that subsystem lands and takes it over. Note that the jump-ball attempt type
-/// has seven digits (2200044), not 22000044.
+/// 32-bit ids shared by the match counters, the configuration tables and the menu scripts. Note that the
+/// jump-ball attempt type has seven digits (2200044), not 22000044.
 /// </remarks>
 public enum EStatistics
 {
+    STATISTICS_NULL = 0,
     TOTAL_JUMPBALL_NUM = 2200044,
     WIN_OR_LOSE = 22000000,
     TOTAL_SCORE = 22000001,

@@ -1,0 +1,666 @@
+using System.Globalization;
+using NLua;
+using Vantor.App;
+using Vantor.Lua;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Modes.Seams;
+using Vantor.Net;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Modes.Replay;
+
+/// <summary>
+/// The recording store: holds the last finished online match, saves it as a ".record" file, opens local,
+/// debug and server recordings for playback and keeps the playback settings the menus choose.
+/// </summary>
+/// <remarks>
+/// Files are written and read on background threads; results come back through the main-thread queue. A file
+/// that cannot be read, or that holds something other than a replay record, answers "no such video"; no
+/// other recording is touched.
+/// </remarks>
+public sealed class PlayVideoModel
+{
+    /// <summary>Files above this size are not opened: far beyond the longest match at the frame cap.</summary>
+    public const long MaxFileBytes = 256L << 20;
+
+    private static readonly object _instanceLock = new();
+    private static PlayVideoModel? _instance;
+
+    private ModelMatchReplay.Data mReplayData = new();
+    private string? mFightSession;
+    private int mSpeed = 1;
+    private int mGamerIndex;
+    private int mFightFrameCountMax;
+    private int mFightCurrentFrameCount;
+    private bool mIsShake = true;
+    private bool _registered;
+
+    /// <summary>A store of its own; the game uses <see cref="Instance"/>.</summary>
+    internal PlayVideoModel()
+    {
+    }
+
+    public static PlayVideoModel Instance
+    {
+        get
+        {
+            lock (_instanceLock)
+            {
+                return _instance ??= new PlayVideoModel();
+            }
+        }
+    }
+
+    // ---- what the store reads of its surroundings; replaced by tests
+
+    /// <summary>The platform's base folder (the one holding "Bin").</summary>
+    public Func<string> BaseFolder { get; set; } = static () => VTRootPath.Instance.GetRootPath();
+
+    /// <summary>The signed-in gamer's id, from the scripts' "GL.Data.Gamer".</summary>
+    public Func<int> GamerId { get; set; } = static () => LuaDataTools.GetGameMini().id;
+
+    public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+
+    public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Local;
+
+    /// <summary>Starts a file operation off the main thread.</summary>
+    public Action<Action> RunInBackground { get; set; } = static work => new Thread(() => work()) { IsBackground = true, Name = "Recording" }.Start();
+
+    /// <summary>Hands a result to the main thread.</summary>
+    public Action<Action<object?>, object?> PostToMainThread { get; set; } = Loom.QueueOnMainThread;
+
+    /// <summary>
+    /// Seam: the match notification copied when the match began. The match rules keep it in their replay
+    /// cache; until they land, the match's set-up supplies it here.
+    /// </summary>
+    public Func<NotifyGamerPVPMatch?> ReplayCacheMatch { get; set; } = static () => null;
+
+    // ---- properties
+
+    /// <summary>The held recording of the last collected match.</summary>
+    public ModelMatchReplay.Data ReplayData => mReplayData;
+
+    public string? FightSession => mFightSession;
+
+    public int VideoSpeed
+    {
+        get
+        {
+            if (mSpeed > 0)
+            {
+                return mSpeed;
+            }
+            mSpeed = 1;
+            return 1;
+        }
+        set => mSpeed = value;
+    }
+
+    public int GamerIndex
+    {
+        get => mGamerIndex;
+        set => mGamerIndex = value;
+    }
+
+    public int CurrentFrameCount
+    {
+        get => mFightCurrentFrameCount;
+        set => mFightCurrentFrameCount = value;
+    }
+
+    public int FrameCountMax => mFightFrameCountMax;
+
+    public bool IsShake => mIsShake;
+
+    /// <summary>The local recording folder: base + "/Bin/recordVideo/" + gamer id.</summary>
+    internal string VideoSavePath => BaseFolder() + "/Bin/recordVideo/" + GamerId().ToString(CultureInfo.InvariantCulture);
+
+    // ---- set-up
+
+    /// <summary>An empty held recording, and the menu events bound (once).</summary>
+    public void Init()
+    {
+        mReplayData = new ModelMatchReplay.Data();
+        if (_registered)
+        {
+            return;
+        }
+        _registered = true;
+        ServerMQ.SaveVideoResult = OnMatchResult;
+        var bus = EventDispatchCenter.Instance;
+        bus.Registry(VTEvents.L2C_SAVE_FIGHT_VIDEO, OnSaveReplayHandler);
+        bus.Registry(VTEvents.L2C_PLAY_FIGHT_VIDEO, OnPlayVideoHandler);
+        bus.Registry(VTEvents.L2C_DELETE_VIDEO, OnDeleteVideo);
+        bus.Registry(VTEvents.L2C_VIDEO_SELECT_PLAYER, OnChangeSelectPlayer);
+        bus.Registry(VTEvents.L2C_VIDEO_UPDATE_SPEED, OnUpdateVideoPlaySpeed);
+        bus.Registry(VTEvents.L2C_VIDEO_SKILL_SHAKE, OnSetVideoShake);
+    }
+
+    // ---- collecting
+
+    /// <summary>
+    /// The server queue's result step: collects the match when its type may be saved. A failure to collect
+    /// is logged and ends here, so the match result still goes to the server.
+    /// </summary>
+    internal void OnMatchResult(GamerPVPResult result)
+    {
+        var type = ModelMatch.Instance.MatchLogic?.CurPvpType ?? PVPType.MINVALID;
+        if (!Config.IsCanSaveVideo((int)type))
+        {
+            return;
+        }
+        try
+        {
+            SetFightData(result);
+        }
+        catch (Exception)
+        {
+            // Logged by the collection; the held recording is unusable and will not be saved.
+            mReplayData.firstPersonGuid = 0;
+        }
+    }
+
+    /// <summary>Copies the finished match (notification, frames 0, 1, 2, ... up to the first gap) into the held recording.</summary>
+    public void SetFightData(GamerPVPResult pvpResult)
+    {
+        VTDebug.Log_Force("------------------开始获取录像数据   ");
+        ClearReplayData();
+        try
+        {
+            var match = ModelMatch.Instance;
+            var data = mReplayData;
+            data.match = ReplayCacheMatch();
+            var elapsed = match.GameElapseTime;
+            data.fightTime = elapsed / 10000 + (elapsed % 10000 > 0 ? 1 : 0);
+            VTDebug.Log_Force("------------------录像时长   " + data.fightTime);
+            mFightSession = data.match?.session;
+            var pools = FightDataPoolEntity.Instance;
+            for (var n = 0; match.Frames.TryGetValue(n, out var source); n++)
+            {
+                var copy = pools.NewPVPFrame();
+                copy.frameCount = source.frameCount;
+                copy.deltaTime = source.deltaTime;
+                if (copy.inputs.Length != source.inputs.Length)
+                {
+                    copy.inputs = new GamerInput?[source.inputs.Length];
+                }
+                for (var i = 0; i < source.inputs.Length; i++)
+                {
+                    copy.inputs[i] = source.inputs[i] is { } input ? CopyInput(input, pools) : null;
+                }
+                data.frames.Add(copy);
+            }
+            // Without its match notification a recording cannot be replayed: mark it unusable, so it is not saved.
+            data.firstPersonGuid = data.match == null ? 0 : match.SelfGuid;
+            data.speed = 1;
+            data.replayVersion = pvpResult.version;
+        }
+        catch (Exception e)
+        {
+            VTDebug.LogError_Force("===VideoSetFightData Error===Exception: " + e.Message);
+            throw;
+        }
+        VTDebug.Log_Force("----------------录像数据获取完毕  ");
+    }
+
+    private static GamerInput CopyInput(GamerInput source, FightDataPoolEntity pools)
+    {
+        var copy = pools.NewGamerInput();
+        copy.id = source.id;
+        copy.yaw = source.yaw;
+        copy.btn = source.btn;
+        copy.pos = source.pos;
+        copy.talk = source.talk;
+        copy.ai = source.ai;
+        copy.agent = source.agent;
+        copy.cdClear = source.cdClear;
+        copy.gm = source.gm;
+        copy.dyaw = source.dyaw;
+        if (source.changePlayer != null)
+        {
+            var change = pools.NewGamerInputChangePlayer();
+            change.bef = source.changePlayer.bef;
+            change.aft = source.changePlayer.aft;
+            copy.changePlayer = change;
+        }
+        else
+        {
+            copy.changePlayer = null;
+        }
+        return copy;
+    }
+
+    /// <summary>Empties the held recording; its frames go back to the match pools.</summary>
+    public void ClearReplayData()
+    {
+        var data = mReplayData;
+        data.match = null;
+        var pools = FightDataPoolEntity.Instance;
+        foreach (var frame in data.frames)
+        {
+            pools.StorePVPFrame(frame);
+        }
+        data.frames.Clear();
+        data.firstPersonGuid = 0;
+        data.speed = 1;
+        data.replayVersion = 0;
+        data.fightTime = 0;
+    }
+
+    // ---- saving
+
+    internal void OnSaveReplayHandler(object? o)
+    {
+        var session = o as string;
+        if (session != mFightSession)
+        {
+            return;
+        }
+        if (mReplayData.firstPersonGuid == 0)
+        {
+            VTDebug.Log_Force("----------------录像数据异常，本场录像无法保存   ");
+            ClearReplayData();
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL);
+            return;
+        }
+        var t = RecordFileNames.SecondsSinceEpoch(UtcNow());
+        var folder = VideoSavePath;
+        var path = RecordFileNames.FilePath(folder, mFightSession, RecordFileNames.LocalTimeText(t, TimeZone));
+        if (path == null)
+        {
+            // The session came from the server; one that cannot be a file name is refused, never joined.
+            VTDebug.LogError_Force("----------------录像会话名无效，本场录像无法保存   " + mFightSession);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL);
+            return;
+        }
+        byte[] bytes;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // The stream is made here, on the match's thread, so that a match collected while the file is
+            // written cannot change the frames under the writer.
+            bytes = ReplayRecordFile.ToBytes(mReplayData);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            VTDebug.LogError_Force("SaveVideo Error: " + e.Message);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL);
+            return;
+        }
+        RunInBackground(() => SaveVideo(path, t, bytes));
+    }
+
+    private void SaveVideo(string path, double saveTime, byte[] bytes)
+    {
+        try
+        {
+            // Written beside the target and moved over it, so a failed write never leaves half a recording.
+            var temp = path + ".tmp";
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            VTDebug.LogError_Force("SaveVideo Error: " + e.Message);
+            PostToMainThread(static _ => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL), null);
+            return;
+        }
+        PostToMainThread(SaveVideoSuccess, saveTime);
+    }
+
+    private void SaveVideoSuccess(object? mSaveVideoTime) =>
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, mSaveVideoTime);
+
+    // ---- playing
+
+    internal void OnPlayVideoHandler(object? param)
+    {
+        mIsShake = true;
+        var session = Text(Field(param, "videoSession"));
+        var timeText = Text(Field(param, "videoTime"));
+        var folder = VideoSavePath;
+        if (timeText != null && timeText.Contains('_'))
+        {
+            var old = RecordFileNames.FilePath(folder, session, timeText);
+            if (old != null)
+            {
+                DeleteVideo(old);
+            }
+            NoSuchVideo();
+            return;
+        }
+        var path = PathOf(folder, session, timeText);
+        if (path == null || !File.Exists(path))
+        {
+            NoSuchVideo();
+            return;
+        }
+        RunInBackground(() => AnalysisVideo(path));
+    }
+
+    private void AnalysisVideo(string filePath)
+    {
+        var record = ReadLocalRecord(filePath, out var unreadable);
+        VTDebug.Log_Force("----录像播放--读取序列帧完成");
+        PostToMainThread(_ => PlayVideo(record, filePath, unreadable), null);
+    }
+
+    private void PlayVideo(ModelMatchReplay.Data? tempData, string filePath, bool unreadable)
+    {
+        VTDebug.Log_Force("----录像播放--读取序列帧完成");
+        if (tempData == null)
+        {
+            if (unreadable)
+            {
+                // A damaged file is kept as it is (it may be looked at); only a file of something else is removed.
+                VTDebug.LogError_Force("----录像文件损坏: " + filePath);
+            }
+            else
+            {
+                VTDebug.Log_Force("----录像数据不存在，删除录像");
+                DeleteVideo(filePath);
+            }
+            NoSuchVideo();
+            return;
+        }
+        StartPlayback(tempData);
+        VTDebug.Log_Force("------------------播放录像时长   " + tempData.fightTime);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_VIDEO, new object[] { tempData, (int)tempData.match!.pvpType });
+    }
+
+    private void StartPlayback(ModelMatchReplay.Data record)
+    {
+        record.speed = 1;
+        mSpeed = 1;
+        mFightFrameCountMax = record.frames.Count - 1;
+        mFightCurrentFrameCount = 0;
+        var entries = record.match!.match;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].gamer?.id == record.firstPersonGuid)
+            {
+                mGamerIndex = i;
+                break;
+            }
+        }
+        LuaDataAgent.GameMaxTime = record.fightTime;
+    }
+
+    /// <summary>
+    /// Reads a local or debug recording. Null with <paramref name="unreadable"/> false: the file holds something
+    /// other than a replay record; null with it true: the file is damaged, truncated or cannot be opened.
+    /// </summary>
+    internal static ModelMatchReplay.Data? ReadLocalRecord(string filePath, out bool unreadable)
+    {
+        unreadable = false;
+        ModelMatchReplay.Data? record;
+        try
+        {
+            using var fs = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (fs.Length > MaxFileBytes)
+            {
+                throw new InvalidDataException("recording too large: " + fs.Length);
+            }
+            using var buffered = new BufferedStream(fs, 1 << 16);
+            record = ReplayRecordFile.Read(buffered);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            VTDebug.LogError_Force("----录像读取失败: " + e.Message);
+            unreadable = true;
+            return null;
+        }
+        if (record?.match == null)
+        {
+            // Without its match notification a record cannot be replayed: it counts as no recording.
+            return null;
+        }
+        for (var i = 0; i < record.frames.Count; i++)
+        {
+            if (record.frames[i].frameCount != i)
+            {
+                VTDebug.LogFormat_Force("----录像播放--乱序:{0}|{1}", i, record.frames[i].frameCount);
+            }
+        }
+        return record;
+    }
+
+    // ---- deleting
+
+    public void OnDeleteVideo(object? param)
+    {
+        var path = PathOf(VideoSavePath, Text(Field(param, "videoSession")), Text(Field(param, "videoTime")));
+        if (path != null)
+        {
+            DeleteVideo(path);
+        }
+    }
+
+    public void DeleteVideo(string filePath)
+    {
+        try
+        {
+            if (File.Exists(filePath))
+            {
+                File.Delete(filePath);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            VTDebug.LogError_Force("DeleteVideo Error: " + e.Message);
+        }
+    }
+
+    // ---- files picked on a desktop
+
+    /// <summary>Opens a local or debug recording by path; true in every case.</summary>
+    public bool PlayLocalPVPRecord(string filePath)
+    {
+        if (!File.Exists(filePath))
+        {
+            return true;
+        }
+        var record = ReadLocalRecord(filePath, out var unreadable);
+        VTDebug.Log_Force("----录像播放--读取序列帧完成");
+        if (record == null)
+        {
+            VTDebug.Log_Force("----录像数据不存在");
+            if (unreadable)
+            {
+                NoSuchVideo();
+            }
+            return true;
+        }
+        StartPlayback(record);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_VIDEO, new object[] { record, (int)record.match!.pvpType });
+        return true;
+    }
+
+    /// <summary>Opens a server recording (one encoded match result) by path and hands it to the lobby.</summary>
+    public void PlayServerPVPRecord(string filePath)
+    {
+        var result = ReadServerResult(filePath);
+        if (result?.match == null)
+        {
+            NoSuchVideo();
+            return;
+        }
+        List<PVPFrame> frames;
+        try
+        {
+            frames = HandleUdpData(result);
+        }
+        catch (InvalidDataException e)
+        {
+            VTDebug.LogError_Force("----服务器录像帧错误: " + e.Message);
+            return;
+        }
+        var record = new ModelMatchReplay.Data
+        {
+            match = result.match,
+            frames = frames,
+            speed = 1,
+            replayVersion = result.version,
+            firstPersonGuid = result.match.match.Count > 0 ? result.match.match[0].gamer?.id ?? 0 : 0,
+        };
+        EventDispatchCenter.Instance.Dispatch(VTEvents.REPLAY_MATCH, new object[] { record, (int)result.match.pvpType });
+    }
+
+    /// <summary>The match result a server recording file holds, or null when it is missing, too large or no valid result.</summary>
+    internal static GamerPVPResult? ReadServerResult(string filePath)
+    {
+        try
+        {
+            var info = new FileInfo(filePath);
+            if (!info.Exists || info.Length > MaxFileBytes)
+            {
+                return null;
+            }
+            using var fs = info.OpenRead();
+            return ProtoBufSerializer.instance.Deserialize(fs, typeof(GamerPVPResult), (int)info.Length) as GamerPVPResult;
+        }
+        catch (Exception e)
+        {
+            VTDebug.LogError_Force("----服务器录像读取失败: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Unpacks the frames of a server recording: duplicates keep the first copy, the result is sorted by frame
+    /// number, and an input whose position has no slot, or a frame cut short, stops the decoding.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A frame does not fit the compact layout or the match's slots.</exception>
+    public static List<PVPFrame> HandleUdpData(GamerPVPResult pvpResult)
+    {
+        var slots = GetInputCountFromPVPType(pvpResult.match?.pvpType ?? PVPType.MINVALID);
+        var map = new SortedDictionary<int, PVPFrame>();
+        foreach (var packed in pvpResult.frames)
+        {
+            var data = packed.data ?? throw new InvalidDataException("frame without data");
+            if (data.Length < 4)
+            {
+                throw new InvalidDataException("frame word cut short");
+            }
+            var word = (uint)(data[0] | data[1] << 8 | data[2] << 16 | data[3] << 24);
+            var number = (int)(word & 0xFFFFF);
+            var count = (int)((word >> 20) & 0xF);
+            if (map.ContainsKey(number))
+            {
+                continue;
+            }
+            var frame = new PVPFrame(slots) { frameCount = number, deltaTime = (byte)(word >> 24) };
+            var at = 4;
+            for (var r = 0; r < count; r++)
+            {
+                Need(data, at, 5);
+                var flags = data[at];
+                var input = new GamerInput
+                {
+                    yaw = (sbyte)data[at + 1],
+                    btn = data[at + 2],
+                    pos = (sbyte)data[at + 3],
+                    dyaw = (sbyte)data[at + 4],
+                    ai = (flags & 0x04) != 0,
+                    cdClear = (flags & 0x20) != 0,
+                };
+                at += 5;
+                if ((flags & 0x01) != 0)
+                {
+                    Need(data, at, 4);
+                    input.changePlayer = new GamerInputChangePlayer
+                    {
+                        bef = (short)(data[at] | data[at + 1] << 8),
+                        aft = (short)(data[at + 2] | data[at + 3] << 8),
+                    };
+                    at += 4;
+                }
+                if ((flags & 0x02) != 0)
+                {
+                    Need(data, at, 4);
+                    input.talk = data[at] | data[at + 1] << 8 | data[at + 2] << 16 | data[at + 3] << 24;
+                    at += 4;
+                }
+                if ((flags & 0x10) != 0)
+                {
+                    Need(data, at, 1);
+                    at += 1;
+                }
+                if (input.pos < 0 || input.pos >= slots)
+                {
+                    throw new InvalidDataException("frame " + number + ": input position " + input.pos + " outside " + slots + " slots");
+                }
+                frame.inputs[input.pos] = input;
+            }
+            map[number] = frame;
+        }
+        return new List<PVPFrame>(map.Values);
+    }
+
+    private static void Need(byte[] data, int at, int length)
+    {
+        if (at + length > data.Length)
+        {
+            throw new InvalidDataException("input record cut short");
+        }
+    }
+
+    /// <summary>Input slots of a frame by match type; 0 for a type without a fixed count.</summary>
+    public static int GetInputCountFromPVPType(PVPType pType) => (int)pType switch
+    {
+        100 or 400 or 404 or 503 => 2,
+        103 or 401 or 405 or 504 => 4,
+        104 or 200 or 402 or 406 or 501 or 502 or 701 or 702 or 703 => 6,
+        105 or 201 or 301 or 403 or 407 or 802 => 10,
+        1000 => 1,
+        _ => 0,
+    };
+
+    // ---- playback settings
+
+    public void OnChangeSelectPlayer(object? o) => EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_CHANGE_PLAYER_INDEX, o);
+
+    public void OnUpdateVideoPlaySpeed(object? o) => VideoSpeed = LuaDataTools.GetLuaInt(o);
+
+    public void OnSetVideoShake(object? o) => mIsShake = LuaDataTools.GetLuaInt(o) != 0;
+
+    // ---- helpers
+
+    private static void NoSuchVideo() => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_NO_EXISTS_VIDEO);
+
+    /// <summary>The file of a session and a save time in seconds, or null when either is no usable name.</summary>
+    private string? PathOf(string folder, string? session, string? timeText)
+    {
+        if (timeText == null || !double.TryParse(timeText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds))
+        {
+            return null;
+        }
+        return RecordFileNames.FilePath(folder, session, RecordFileNames.LocalTimeText(seconds, TimeZone));
+    }
+
+    /// <summary>A field of a menu table (a Lua table, or a plain dictionary when called from code).</summary>
+    private static object? Field(object? table, string key) => table switch
+    {
+        LuaTable t => t[key],
+        IReadOnlyDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
+        IDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
+        _ => null,
+    };
+
+    private static string? Text(object? o) => o switch
+    {
+        null => null,
+        string s => s,
+        long l => l.ToString(CultureInfo.InvariantCulture),
+        int i => i.ToString(CultureInfo.InvariantCulture),
+        double d => d.ToString("R", CultureInfo.InvariantCulture),
+        _ => null,
+    };
+}

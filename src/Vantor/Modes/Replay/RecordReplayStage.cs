@@ -1,0 +1,61 @@
+using Vantor.App;
+using Vantor.Net;
+using Vantor.Res;
+
+namespace Vantor.Modes.Replay;
+
+/// <summary>The replay stage with its replay behaviour: plays debug and server recordings, and the same record again on request.</summary>
+public class RecordReplayStage : ReplayStage
+{
+    private object? _onEnterParam;
+
+    public RecordReplayStage(VantorMain owner)
+        : base(owner)
+    {
+    }
+
+    public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        _onEnterParam = param;
+    }
+
+    public override void OnExit(object? param)
+    {
+        Owner.World.Clock.TimeScale = 1f;
+        _onEnterParam = null;
+        base.OnExit(param);
+    }
+
+    public override bool IsValidChange(StateBase<VantorMain>? currState, object? param) =>
+        currState == null || currState.id == id || base.IsValidChange(currState, param);
+
+    public override void FollowFightStageCustomEvent()
+    {
+        base.FollowFightStageCustomEvent();
+        Bind(VTEvents.L2C_REPLAY_PLAY_AGAIN, _HandlePlayAgain, true);
+    }
+
+    public override void InitFightData(object? o) => _cachedData = o;
+
+    public SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);
+
+    /// <summary>Starts the match model as a replay of the cached record.</summary>
+    public void InitModelMatch()
+    {
+        var record = _cachedData as ModelMatchReplay.Data ?? throw new InvalidOperationException("The replay stage holds no replay record");
+        ReplayStageHooks.StartReplay(record, record.speed);
+    }
+
+    public int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayRecord.mInstance?.mGamerIndex ?? 0);
+
+    public object? EnterParam => _onEnterParam;
+
+    private void _HandlePlayAgain(object? param)
+    {
+        var again = _onEnterParam;
+        ClearAll(true);
+        Dispatch(VTEvents.C2L_REPLAY_ENTER_FIGHT);
+        Owner.FSM.ChangeState(id, again, null);
+    }
+}

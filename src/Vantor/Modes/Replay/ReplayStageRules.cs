@@ -1,0 +1,91 @@
+using Vantor.Lua;
+using Vantor.Net;
+using Vantor.Res;
+
+namespace Vantor.Modes.Replay;
+
+/// <summary>
+/// What the two replay stages decide for themselves: the scene of a recording, the player the view follows,
+/// and the menus' request to follow another player. The stages call these from their fight-stage hooks.
+/// </summary>
+public static class ReplayStageRules
+{
+    /// <summary>The signed-in gamer's id (the scripts' "GL.Data.Gamer").</summary>
+    public static Func<int> CurrentGamerId { get; set; } = static () => LuaDataTools.GetGameMini().id;
+
+    /// <summary>
+    /// The scene of a recording: the map of the current gamer's entry; when that is 0 (no entry, or no map),
+    /// the map of the first entry played by a person; 0 when every entry is the computer's.
+    /// </summary>
+    /// <exception cref="ArgumentException">The stage was entered with something other than a replay record.</exception>
+    public static SceneResData GetSceneResData(object? o)
+    {
+        if (o is not ModelMatchReplay.Data { match: { } match })
+        {
+            throw new ArgumentException("A replay stage needs a replay record", nameof(o));
+        }
+        var gamer = CurrentGamerId();
+        var data = new SceneResData();
+        foreach (var entry in match.match)
+        {
+            if (entry.gamer?.id == gamer)
+            {
+                data.SceneId = entry.map;
+                break;
+            }
+        }
+        if (data.SceneId != 0)
+        {
+            return data;
+        }
+        foreach (var entry in match.match)
+        {
+            if (!entry.ai)
+            {
+                data.SceneId = entry.map;
+                break;
+            }
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// The player the view follows: the recording player when the record lists it, else the entry at the
+    /// followed index; 0 without a replay record or without such an entry.
+    /// </summary>
+    public static int GetMainPlayerGUID(object? cachedData, int followedIndex)
+    {
+        if (cachedData is not ModelMatchReplay.Data { match: { } match } record)
+        {
+            return 0;
+        }
+        foreach (var entry in match.match)
+        {
+            if (entry.gamer?.id == record.firstPersonGuid)
+            {
+                return record.firstPersonGuid;
+            }
+        }
+        return followedIndex >= 0 && followedIndex < match.match.Count ? match.match[followedIndex].gamer?.id ?? 0 : 0;
+    }
+
+    /// <summary>
+    /// The video-replay stage's answer to a followed-player change: the store follows "playerIndex", and the
+    /// match's main control player becomes the gamer "guid" through <paramref name="changeMainControl"/>.
+    /// </summary>
+    public static void ChangeFollowedPlayer(object? luaTable, PlayVideoModel store, Action<int, int> changeMainControl)
+    {
+        var guid = LuaDataTools.GetLuaInt(Field(luaTable, "guid"));
+        var playerIndex = LuaDataTools.GetLuaInt(Field(luaTable, "playerIndex"));
+        store.GamerIndex = playerIndex;
+        changeMainControl(guid, playerIndex);
+    }
+
+    private static object? Field(object? table, string key) => table switch
+    {
+        NLua.LuaTable t => t[key],
+        IReadOnlyDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
+        IDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
+        _ => null,
+    };
+}

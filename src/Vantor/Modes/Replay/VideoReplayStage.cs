@@ -1,0 +1,70 @@
+using Vantor.App;
+using Vantor.Net;
+using Vantor.Res;
+
+namespace Vantor.Modes.Replay;
+
+/// <summary>
+/// The video-replay stage with its replay behaviour: plays the store's recordings, follows the player the
+/// menus choose, and plays the same record again on request.
+/// </summary>
+public class VideoReplayStage : PlayVideoStage
+{
+    private object? _onEnterParam;
+
+    public VideoReplayStage(VantorMain owner)
+        : base(owner)
+    {
+    }
+
+    public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        _onEnterParam = param;
+    }
+
+    public override void OnExit(object? param)
+    {
+        Owner.World.Clock.TimeScale = 1f;
+        _onEnterParam = null;
+        base.OnExit(param);
+    }
+
+    /// <summary>Entered from nothing or from itself (play again); otherwise as any stage.</summary>
+    public override bool IsValidChange(StateBase<VantorMain>? currState, object? param) =>
+        currState == null || currState.id == id || base.IsValidChange(currState, param);
+
+    public override void FollowFightStageCustomEvent()
+    {
+        base.FollowFightStageCustomEvent();
+        Bind(VTEvents.L2C_REPLAY_PLAY_AGAIN, _HandlePlayAgain, true);
+        Bind(VTEvents.C2C_CHANGE_PLAYER_INDEX, _HandleChangeMainControlPlayer, true);
+    }
+
+    public override void InitFightData(object? o) => _cachedData = o;
+
+    public SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);
+
+    /// <summary>Starts the match model as a video replay of the cached record.</summary>
+    public void InitModelMatch()
+    {
+        var record = _cachedData as ModelMatchReplay.Data ?? throw new InvalidOperationException("The video replay stage holds no replay record");
+        ReplayStageHooks.StartVideoReplay(record, record.speed);
+    }
+
+    public int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayVideoModel.Instance.GamerIndex);
+
+    /// <summary>The parameter the stage was entered with (the record to play again).</summary>
+    public object? EnterParam => _onEnterParam;
+
+    private void _HandlePlayAgain(object? param)
+    {
+        var again = _onEnterParam;
+        ClearAll(true);
+        Dispatch(VTEvents.C2L_REPLAY_ENTER_FIGHT);
+        Owner.FSM.ChangeState(id, again, null);
+    }
+
+    private void _HandleChangeMainControlPlayer(object? param) =>
+        ReplayStageRules.ChangeFollowedPlayer(param, PlayVideoModel.Instance, ReplayStageHooks.ChangeMainControlPlayerIndex);
+}

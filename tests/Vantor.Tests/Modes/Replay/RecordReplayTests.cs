@@ -1,0 +1,154 @@
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Modes.Replay;
+using Vantor.Modes.Seams;
+using Vantor.Net;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Tests.Modes.Replay;
+
+[Collection("Match")]
+public sealed class RecordReplayTests
+{
+    private const int Players = 10;
+    private const int FrameTotal = 150;
+
+    private static ModelMatch Match => MatchKit.Match;
+
+    private static PVPFrame FrameOf(int n)
+    {
+        var f = new PVPFrame(Players) { frameCount = n, deltaTime = (byte)(30 + n % 7) };
+        for (var pos = 0; pos < Players; pos++)
+        {
+            if ((n + pos) % 5 == 0)
+            {
+                continue; // an empty slot: the match fills it
+            }
+            f.inputs[pos] = new GamerInput
+            {
+                pos = pos,
+                yaw = (n * 7 + pos * 13) % 100 - 50,
+                btn = (uint)((n + pos) % 4),
+                dyaw = pos % 3,
+                talk = n == 40 && pos == 2 ? 7 : 0,
+            };
+        }
+        return f;
+    }
+
+    private static PVPFrame Copy(PVPFrame f)
+    {
+        var c = new PVPFrame(f.inputs.Length) { frameCount = f.frameCount, deltaTime = f.deltaTime };
+        for (var i = 0; i < f.inputs.Length; i++)
+        {
+            if (f.inputs[i] is { } g)
+            {
+                c.inputs[i] = new GamerInput { id = g.id, yaw = g.yaw, btn = g.btn, pos = g.pos, talk = g.talk, ai = g.ai, agent = g.agent, cdClear = g.cdClear, gm = g.gm, dyaw = g.dyaw };
+            }
+        }
+        return c;
+    }
+
+    [Fact]
+    public void A_recorded_match_saved_and_reopened_replays_with_the_same_per_frame_hashes()
+    {
+        using var kit = new MatchKit();
+        using var folder = new TempFolder();
+        var notice = MatchKit.Notice(Players);
+        var store = new PlayVideoModel
+        {
+            BaseFolder = () => folder.Path,
+            GamerId = () => MatchKit.SelfGuid,
+            UtcNow = () => new DateTime(2026, 12, 30, 9, 0, 0, DateTimeKind.Utc),
+            TimeZone = TimeZoneInfo.Utc,
+            RunInBackground = work => work(),
+            PostToMainThread = (action, arg) => action(arg),
+            ReplayCacheMatch = () => notice,
+        };
+
+        // The original match.
+        MatchKit.BeginPvp(Players);
+        var original = new FrameRecorder();
+        Match.FrameObserver = original;
+        for (var n = 0; n < FrameTotal; n++)
+        {
+            Match.AddFrame(FrameOf(n));
+            Match.LogicUpdate();
+        }
+        store.SetFightData(new GamerPVPResult { version = 3 });
+        Match.OnExitFight();
+        Assert.Equal(FrameTotal, store.ReplayData.frames.Count);
+        Assert.Equal(MatchKit.SelfGuid, store.ReplayData.firstPersonGuid);
+
+        // Save, then open it again by session and save time, as the menus do.
+        object? saved = null;
+        ModelMatchReplay.Data? reopened = null;
+        Action<object?> onSaved = o => saved = o;
+        Action<object?> onPlay = o => reopened = (ModelMatchReplay.Data)((object[])o!)[0];
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_PLAY_VIDEO, onPlay, true);
+        try
+        {
+            store.OnSaveReplayHandler(notice.session);
+            store.ClearReplayData();
+            store.OnPlayVideoHandler(new Dictionary<string, object?> { ["videoSession"] = notice.session, ["videoTime"] = saved });
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PLAY_VIDEO, onPlay);
+        }
+        Assert.NotNull(reopened);
+        Assert.Equal(3, reopened!.replayVersion);
+
+        // The replay: the same match set-up from the recorded notice, fed the recorded frames.
+        Match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(Match.MatchBegin(reopened.match!, false));
+        var replay = new FrameRecorder();
+        Match.FrameObserver = replay;
+        foreach (var frame in reopened.frames)
+        {
+            // A copy: the match returns the frames it holds to the frame pool when it ends.
+            Match.AddFrame(Copy(frame));
+            Match.LogicUpdate();
+        }
+        Match.OnExitFight();
+
+        Assert.Equal(FrameTotal, replay.Frames.Count);
+        Assert.Null(FrameRecorder.FirstDifference(original, replay));
+        // The inputs moved the players: the hashes say something.
+        Assert.True(original.Frames.Select(f => f.StateHash).Distinct().Count() > FrameTotal / 2);
+
+        // The video replay: the same record through the video frame source, fast, on a stepped clock.
+        Match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(Match.MatchBegin(reopened.match!, false));
+        var video = new FrameRecorder();
+        Match.FrameObserver = video;
+        store.VideoSpeed = 5;
+        long now = 0;
+        var q = PlayVideoMQ.ConnectVideoReplayFrames(Match, reopened, store, isOpenThread: false);
+        q.WallClockMilliseconds = () => now;
+        q.Init();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        // The source's own steps (feed, hand over, run), without its frame clean-up: the match here is the
+        // online logic, which keeps every frame, where the replay logic of the rules would let them go.
+        for (var step = 0; step < 5000 && video.Frames.Count < FrameTotal; step++)
+        {
+            now += 4;
+            q.SendToServer();
+            q.Receive();
+            Match.LogicUpdate();
+        }
+        Assert.True(q.IsFinished || q.NextFrameIndex == FrameTotal);
+        Match.OnExitFight();
+
+        Assert.Equal(FrameTotal, video.Frames.Count);
+        Assert.Null(FrameRecorder.FirstDifference(original, video));
+        // The record is untouched by the replay and can be played again.
+        Assert.Equal(FrameTotal, reopened.frames.Count);
+        Assert.Equal(FrameOf(77).inputs[4]!.yaw, reopened.frames[77].inputs[4]!.yaw);
+    }
+}

@@ -1,0 +1,75 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Modes.Replay;
+using Vantor.Net;
+using Vantor.Tests.App;
+
+namespace Vantor.Tests.Modes.Replay;
+
+[Collection("Match")]
+public sealed class ReplayStagesTests : IDisposable
+{
+    private readonly RootFixture _root = new();
+
+    public void Dispose()
+    {
+        ReplayStageHooks.ChangeMainControlPlayerIndex = static (_, _) => { };
+        ReplayStageHooks.StartVideoReplay = static (_, _) => { };
+        PlayVideoModel.Instance.GamerIndex = 0;
+        _root.Dispose();
+    }
+
+    private VideoReplayStage InstallVideoStage()
+    {
+        var fsm = _root.Root.FSM;
+        fsm.Remove((int)EStage.PlayVideo);
+        var stage = new VideoReplayStage(_root.Root);
+        fsm.Add(stage);
+        return stage;
+    }
+
+    [Fact]
+    public void Play_again_leaves_and_enters_the_same_stage_with_the_same_record()
+    {
+        var stage = InstallVideoStage();
+        var record = RecordFixtures.Record(1);
+        Assert.True(_root.Root.FSM.ChangeState((int)EStage.PlayVideo, record, null));
+        Assert.Same(record, stage.EnterParam);
+        ModelMatchReplay.Data? started = null;
+        ReplayStageHooks.StartVideoReplay = (r, _) => started = r;
+        stage.InitModelMatch();
+        Assert.Same(record, started);
+
+        _root.Services.Calls.Clear();
+        _root.Services.DispatchFilter.Add(VTEvents.C2L_REPLAY_ENTER_FIGHT);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_REPLAY_PLAY_AGAIN, null);
+
+        Assert.Equal((int)EStage.PlayVideo, _root.Current);
+        Assert.Same(record, stage.EnterParam);
+        Assert.Contains("Dispatch " + VTEvents.C2L_REPLAY_ENTER_FIGHT, _root.Services.Calls);
+        Assert.Equal(1, _root.Services.Calls.Count(c => c.StartsWith("Dispatch")));
+    }
+
+    [Fact]
+    public void Leaving_restores_the_time_scale_and_forgets_the_record()
+    {
+        var stage = InstallVideoStage();
+        Assert.True(_root.Root.FSM.ChangeState((int)EStage.PlayVideo, RecordFixtures.Record(1), null));
+        _root.World.Clock.TimeScale = 3f;
+        Assert.True(_root.Root.FSM.ChangeState((int)EStage.Hall, null, null));
+        Assert.Equal(1f, _root.World.Clock.TimeScale);
+        Assert.Null(stage.EnterParam);
+    }
+
+    [Fact]
+    public void A_followed_player_change_reaches_the_store_and_the_match()
+    {
+        InstallVideoStage();
+        Assert.True(_root.Root.FSM.ChangeState((int)EStage.PlayVideo, RecordFixtures.Record(1), null));
+        (int, int) changed = default;
+        ReplayStageHooks.ChangeMainControlPlayerIndex = (g, i) => changed = (g, i);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_CHANGE_PLAYER_INDEX, new Dictionary<string, object?> { ["guid"] = 2002L, ["playerIndex"] = 1L });
+        Assert.Equal((2002, 1), changed);
+        Assert.Equal(1, PlayVideoModel.Instance.GamerIndex);
+    }
+}

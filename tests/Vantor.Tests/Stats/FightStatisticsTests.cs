@@ -1,0 +1,200 @@
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Stats;
+using Vantor.Stats.Seams;
+
+namespace Vantor.Tests.Stats;
+
+[Collection("Match")]
+public sealed class FightStatisticsTests : IDisposable
+{
+    private sealed class PveLogic : MatchLogicBase
+    {
+        public override EMatchType MatchType => EMatchType.PVE;
+    }
+
+    private readonly List<(string Id, object?[] Args)> _events = new();
+    private readonly List<(string, Action<object?>)> _handlers = new();
+    private readonly MatchLogicBase? _savedLogic = ModelMatch.Instance.MatchLogic;
+    private readonly FightStatistics _stats = new();
+
+    public FightStatisticsTests()
+    {
+        ModelMatch.Instance.MatchLogic = null;
+        Watch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, o => (object?[])o!);
+        // The event record is pooled: copy its fields while the handler runs.
+        Watch(VTEvents.C2L_ON_FIGHT_STATISTICS_CHANGED, o => o is MatchStatistics m
+            ? [m.EventId, m.PlayerGuid, m.RoleId, m.SkinId, m.TeamId, m.Value, m.ShootType, m.catcherId, m.hitSkillId]
+            : [o]);
+    }
+
+    private void Watch(string id, Func<object?, object?[]> read)
+    {
+        Action<object?> h = o =>
+        {
+            var args = read(o);
+            if (args.Length == 5 && args[4] is MatchStatistics m)
+            {
+                args[4] = (m.EventId, m.Value);
+            }
+            _events.Add((id, args));
+        };
+        _handlers.Add((id, h));
+        EventDispatchCenter.Instance.Registry(id, h, true);
+    }
+
+    public void Dispose()
+    {
+        foreach (var (id, h) in _handlers)
+        {
+            EventDispatchCenter.Instance.UnRegistry(id, h);
+        }
+        ModelMatch.Instance.MatchLogic = _savedLogic;
+        FightStatistics.ControlledRoleId = static () => 0;
+    }
+
+    private void Add(EStatistics type, int value, int guid, int role, int catcher = 0, int skill = 0) =>
+        _stats.AddData(type, value, guid, role, ETeam.Left, EShootType.DunkNormal, skill, catcher);
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-7, 1)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    public void Values_below_one_count_as_one(int value, int counted)
+    {
+        Add(EStatistics.TOTAL_STEAL, value, 1, 10);
+        Assert.Equal(counted, _stats.GetPlayerPvpResultValue(1, 10, EStatistics.TOTAL_STEAL));
+        Assert.Equal(counted, _stats.pvpData[1].data[0].stealG);
+    }
+
+    [Fact]
+    public void Ties_go_to_the_role_recorded_first()
+    {
+        Add(EStatistics.TOTAL_REBOUND, 2, 7, 70); // gamer 7 recorded first
+        Add(EStatistics.TOTAL_REBOUND, 1, 3, 30);
+        Add(EStatistics.TOTAL_REBOUND, 1, 3, 30); // gamer 3 ties at 2
+        Add(EStatistics.TOTAL_REBOUND, 2, 7, 71); // a later role of gamer 7 ties too
+
+        Assert.Equal(new object[] { 7, 70 }, _stats.GetFightStatisticsMostType(EStatistics.GAME_MOST_REBOUND));
+
+        Add(EStatistics.TOTAL_REBOUND, 1, 3, 30); // gamer 3 now leads alone
+        Assert.Equal(new object[] { 3, 30 }, _stats.GetFightStatisticsMostType(EStatistics.GAME_MOST_REBOUND));
+    }
+
+    [Theory]
+    [InlineData(EStatistics.GAME_MOST_BLOCK, EStatistics.TOTAL_BLOCK)]
+    [InlineData(EStatistics.GAME_MOST_STEAL, EStatistics.TOTAL_STEAL)]
+    [InlineData(EStatistics.GAME_MOST_ASSIST, EStatistics.TOTAL_ASSIT)]
+    [InlineData(EStatistics.GAME_MOST_REBOUND, EStatistics.TOTAL_REBOUND)]
+    [InlineData(EStatistics.GAME_MOST_SCORE, EStatistics.THREE_POINT_GOAL_NUMBER)]
+    [InlineData(EStatistics.GAME_MOST_FLOOR_BALL, EStatistics.TOTAL_BACKGROUND)]
+    public void Each_game_most_type_reads_its_counted_type(EStatistics most, EStatistics fed)
+    {
+        Assert.Equal(new object[] { 0, 0 }, _stats.GetFightStatisticsMostType(most));
+        Add(fed, 1, 5, 50);
+        Assert.Equal(new object[] { 5, 50 }, _stats.GetFightStatisticsMostType(most));
+    }
+
+    [Theory]
+    [InlineData(EStatistics.GAME_MVP)]
+    [InlineData(EStatistics.TOTAL_STEAL)]
+    public void Other_types_have_no_leader(EStatistics type)
+    {
+        Add(EStatistics.TOTAL_STEAL, 1, 5, 50);
+        Assert.Empty(_stats.GetFightStatisticsMostType(type));
+    }
+
+    [Fact]
+    public void A_score_change_reports_the_new_total_score()
+    {
+        Add(EStatistics.DUNK_GOAL_NUMBER, 1, 4, 40);
+        Add(EStatistics.THREE_POINT_GOAL_NUMBER, 1, 4, 40);
+
+        Assert.Equal(2, _events.Count);
+        Assert.All(_events, e => Assert.Equal(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, e.Id));
+        Assert.Equal(new object?[] { 22000001, 4, 40, 2, null }, _events[0].Args);
+        Assert.Equal(new object?[] { 22000001, 4, 40, 5, null }, _events[1].Args);
+    }
+
+    [Fact]
+    public void A_steal_outside_watched_types_shows_its_count_without_a_record()
+    {
+        Add(EStatistics.TOTAL_STEAL, 1, 4, 40);
+        Add(EStatistics.TOTAL_STEAL, 1, 4, 40);
+        Add(EStatistics.TOTAL_PASS_NUMBER, 1, 4, 40); // neither shown nor watched: no event
+
+        Assert.Equal(2, _events.Count);
+        Assert.Equal(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, _events[1].Id);
+        Assert.Equal(new object?[] { 22000022, 4, 40, 2, null }, _events[1].Args);
+    }
+
+    [Fact]
+    public void In_a_computer_match_every_change_carries_its_record()
+    {
+        ModelMatch.Instance.MatchLogic = new PveLogic();
+        _stats.AddData(EStatistics.TOTAL_PASS_NUMBER, 0, 4, 40, ETeam.Right, EShootType.LayupNormal, 900, 41);
+        Add(EStatistics.TOTAL_BLOCK, 1, 4, 40);
+
+        Assert.Equal(VTEvents.C2L_ON_FIGHT_STATISTICS_CHANGED, _events[0].Id);
+        // EventId, guid, role, skin (no such player: 0), team, raised value, shot kind, catcher, skill.
+        Assert.Equal(new object?[] { 22000034, 4, 40, 0, 1, 1, 2, 41, 900 }, _events[0].Args);
+        Assert.Equal(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, _events[1].Id);
+        Assert.Equal((22000021, 1), _events[1].Args[4]);
+    }
+
+    [Fact]
+    public void A_query_for_an_unknown_role_is_zero_and_leaves_an_empty_entry()
+    {
+        Assert.Equal(0, _stats.GetPlayerPvpResultValue(9, 90, EStatistics.TOTAL_SCORE));
+        Assert.Equal(90, Assert.Single(_stats.pvpData[9].data).pid);
+    }
+
+    [Fact]
+    public void Gamer_totals_sum_the_roles_and_pair_values_count_per_opponent()
+    {
+        Add(EStatistics.TOTAL_BLOCK, 2, 1, 10, catcher: 50);
+        Add(EStatistics.TOTAL_BLOCK, 1, 1, 11, catcher: 50);
+        Add(EStatistics.TOTAL_BLOCK, 1, 1, 10, catcher: 60);
+
+        Assert.Equal(4, _stats.GetPvpResultValue(1, EStatistics.TOTAL_BLOCK));
+        Assert.Equal(2, _stats.GetPvpResultValueBy2Players(1, 10, 50, EStatistics.TOTAL_BLOCK));
+        FightStatistics.ControlledRoleId = static () => 11;
+        Assert.Equal(1, _stats.GetPvpResultValueBy2Players(1, 0, 50, EStatistics.TOTAL_BLOCK));
+    }
+
+    [Fact]
+    public void Frame_copy_holds_only_this_frame_and_practice_clear_keeps_it()
+    {
+        Add(EStatistics.TOTAL_ASSIT, 1, 2, 20);
+        _stats.ClearChangedDatas();
+        Add(EStatistics.TOTAL_ASSIT, 1, 2, 20);
+
+        Assert.Equal(2, _stats.GetPlayerPvpResultValue(2, 20, EStatistics.TOTAL_ASSIT));
+        Assert.Equal(1, _stats.ChangedDatas[2].data[0].GetPlayerData(EStatistics.TOTAL_ASSIT, -10000000, 0));
+
+        _stats.ClearStatisticsData();
+        Assert.Empty(_stats.pvpData);
+        Assert.Equal(1, _stats.ChangedDatas[2].data[0].GetPlayerData(EStatistics.TOTAL_ASSIT, -10000000, 0));
+    }
+
+    [Fact]
+    public void The_statistic_type_ids()
+    {
+        Assert.Equal(98, Enum.GetValues<EStatistics>().Length);
+        Assert.Equal(2200044, (int)EStatistics.TOTAL_JUMPBALL_NUM);
+        Assert.False(Enum.IsDefined(typeof(EStatistics), 22000044));
+        Assert.Equal(0, (int)EStatistics.STATISTICS_NULL);
+        Assert.Equal(22024007, (int)EStatistics.GAME_MOST_FLOOR_BALL);
+    }
+
+    [Fact]
+    public void A_statistic_item_adds_up()
+    {
+        var item = new StatisticItem(5);
+        item.Increse(3);
+        item.Increse(-1);
+        Assert.Equal((EPlayerStatisticType.Rebound, 2), (item.DataType, item.DataValue));
+    }
+}
