@@ -71,8 +71,8 @@ public static class Program
 
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
-        // The start-up with the resource pools, the hot update and the Lua menus.
-        AppServices.Current = new Vantor.Lua.LuaAppServices();
+        // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
+        AppServices.Current = new Vantor.Modes.ModesAppServices();
 
         var root = world.Create("VantorMain");
         root.AddComponent<VantorMain>();

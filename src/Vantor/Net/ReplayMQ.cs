@@ -63,7 +63,7 @@ public sealed class ReplayMQ : MQBase
     {
         ArgumentNullException.ThrowIfNull(match);
         ArgumentNullException.ThrowIfNull(data);
-        var q = new ReplayMQ(match.AddFrame, data.frames, speed);
+        var q = new ReplayMQ(frame => match.AddFrame(ReplayFrames.PooledCopy(frame)), data.frames, speed);
         match.mq = q;
         if (match.MatchLogic != null && data.match != null)
         {

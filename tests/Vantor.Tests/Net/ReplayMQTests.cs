@@ -153,4 +153,33 @@ public sealed class ReplayMQTests : IDisposable
         Assert.Empty(_delivered);
         Assert.False(q.IsFinished);
     }
+
+    [Fact]
+    public void A_connected_replay_hands_the_match_copies_so_the_recording_survives_the_match()
+    {
+        var data = new ModelMatchReplay.Data();
+        for (var i = 0; i < 4; i++)
+        {
+            var f = new PVPFrame(2) { frameCount = i, deltaTime = 33 };
+            f.inputs[1] = new Vantor.Protocol.pb.GamerInput { id = 7 + i, btn = 1 };
+            data.frames.Add(f);
+        }
+        var match = ModelMatch.Instance;
+        var q = ReplayMQ.ConnectReplayFrames(match, data, 1f);
+        q.Init();
+        At(q, 1001);
+        At(q, 1200);
+        var handed = match.Frames.Keys.Order().ToArray();
+        Assert.NotEmpty(handed);
+        foreach (var n in handed)
+        {
+            Assert.NotSame(data.frames[n], match.Frames[n]);
+            Assert.Equal(7 + n, match.Frames[n].inputs[1]!.id);
+            // The match returns run frames to the pool, which empties them.
+            Assert.True(match.RemoveFrame(n));
+        }
+        // The recording is whole, so it can be played again.
+        Assert.Equal(new[] { 7, 8, 9, 10 }, data.frames.Select(f => f.inputs[1]!.id));
+        Assert.All(data.frames, f => Assert.Equal(1u, f.inputs[1]!.btn));
+    }
 }

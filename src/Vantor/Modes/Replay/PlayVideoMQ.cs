@@ -137,41 +137,13 @@ public sealed class PlayVideoMQ : StandaloneMQBase
         if (_passedTime >= _playedTime)
         {
             var frame = _frameList[i];
-            mCurFrame = CopyOf(frame);
+            mCurFrame = ReplayFrames.PooledCopy(frame);
             _playedTime += frame.deltaTime / 1000f;
             Store.CurrentFrameCount = i;
             match.maxFrameCount = i;
             mLastReceiveFrameCount = i + 1;
         }
         return true;
-    }
-
-    private static PVPFrame CopyOf(PVPFrame source)
-    {
-        var pools = FightDataPoolEntity.Instance;
-        var copy = pools.NewPVPFrame();
-        copy.frameCount = source.frameCount;
-        copy.deltaTime = source.deltaTime;
-        if (copy.inputs.Length != source.inputs.Length)
-        {
-            copy.inputs = new GamerInput?[source.inputs.Length];
-        }
-        for (var k = 0; k < source.inputs.Length; k++)
-        {
-            if (source.inputs[k] is not { } input)
-            {
-                copy.inputs[k] = null;
-                continue;
-            }
-            var c = pools.NewAndCroyFromGameInput(input);
-            c.gm = input.gm;
-            if (input.changePlayer == null)
-            {
-                c.changePlayer = null;
-            }
-            copy.inputs[k] = c;
-        }
-        return copy;
     }
 
     // The serve state comes with the match rules' full state list; until then only running and overtime count.

@@ -38,16 +38,16 @@ public class RecordReplayStage : ReplayStage
 
     public override void InitFightData(object? o) => _cachedData = o;
 
-    public SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);
+    public override SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);
 
     /// <summary>Starts the match model as a replay of the cached record.</summary>
-    public void InitModelMatch()
+    public override void InitModelMatch()
     {
         var record = _cachedData as ModelMatchReplay.Data ?? throw new InvalidOperationException("The replay stage holds no replay record");
         ReplayStageHooks.StartReplay(record, record.speed);
     }
 
-    public int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayRecord.mInstance?.mGamerIndex ?? 0);
+    public override int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayRecord.mInstance?.mGamerIndex ?? 0);
 
     public object? EnterParam => _onEnterParam;
 

@@ -43,16 +43,16 @@ public class VideoReplayStage : PlayVideoStage
 
     public override void InitFightData(object? o) => _cachedData = o;
 
-    public SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);
+    public override SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);
 
     /// <summary>Starts the match model as a video replay of the cached record.</summary>
-    public void InitModelMatch()
+    public override void InitModelMatch()
     {
         var record = _cachedData as ModelMatchReplay.Data ?? throw new InvalidOperationException("The video replay stage holds no replay record");
         ReplayStageHooks.StartVideoReplay(record, record.speed);
     }
 
-    public int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayVideoModel.Instance.GamerIndex);
+    public override int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayVideoModel.Instance.GamerIndex);
 
     /// <summary>The parameter the stage was entered with (the record to play again).</summary>
     public object? EnterParam => _onEnterParam;
