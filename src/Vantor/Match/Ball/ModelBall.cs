@@ -29,6 +29,18 @@ public class ModelBall
 
     public bool IsFreeBall => owner == null;
 
+    /// <summary>The player who shot the ball last, or null.</summary>
+    public ModelPlayer? shootPlayer { get; set; }
+
+    /// <summary>The receiver while the ball flies in a pass, else null.</summary>
+    public virtual ModelPlayer? PassCatcher => null;
+
+    /// <summary>The ball is held by a team-mate of the player (not the player himself).</summary>
+    public bool isOwnedByTeamMates(ModelPlayer player) => owner != null && !ReferenceEquals(owner, player) && owner.teamId == player.teamId;
+
+    /// <summary>The player holds the ball.</summary>
+    public bool isOwnedBySelf(ModelPlayer player) => ReferenceEquals(owner, player);
+
     /// <summary>The ball's step for one frame: a resting ball keeps its place.</summary>
     public virtual void LogicUpdate(long frameTime)
     {
@@ -39,6 +51,7 @@ public class ModelBall
     public virtual void Clear()
     {
         owner = null;
+        shootPlayer = null;
         currBallFrame.ownerId = 0;
         currBallFrame.ownerTeamId = 0;
         currBallFrame.position = IVector3.zero;

@@ -187,7 +187,7 @@ public partial class ModelPlayer : IPlayerStateOwner
     public void InitPlayerFsm()
     {
         playerFSM = new SmartStateMachine<ModelPlayer>(this);
-        playerFSM.RegistState(static owner => new StateNone(owner));
+        PlayerStateRegistration.RegisterAll(playerFSM);
     }
 
     /// <summary>(Re)builds what depends on the character on court.</summary>
@@ -198,6 +198,7 @@ public partial class ModelPlayer : IPlayerStateOwner
         _dunkJudgeHeight = property.dunk_judge_length;
         _dunkJudgeWidth = property.dunk_judge_width;
         playerFSM.ClearAll();
+        InitAttributes();
         _guardAreaOffset = ModelMatch.FightConst.defence_area_offset_distance_rotia;
         ModelPlayerHelper.TriggerByType(this, ModelPlayerHelper.MODELPLAYER_INIT);
     }
