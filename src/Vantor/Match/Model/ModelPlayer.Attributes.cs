@@ -22,6 +22,15 @@ public partial class ModelPlayer
     /// <summary>Active buffs in the order they were added.</summary>
     public List<BuffEntry> buffList => _buffList;
 
+    public PlayerStateFilter stateFilter => _stateFilter;
+
+    /// <summary>The state the player waits to enter (a catcher waits for his catch).</summary>
+    public PlayerState? standbyState
+    {
+        get => _stateFilter.standby;
+        set => _stateFilter.standby = value;
+    }
+
     /// <summary>A team-mate chosen as the receiver of the next pass, or null.</summary>
     public ModelPlayer? catchPlayer { get; set; }
 
@@ -32,6 +41,10 @@ public partial class ModelPlayer
 
     /// <summary>The ball is carried in the left hand.</summary>
     public bool isLefHand { get; set; }
+
+    /// <summary>The hand that carries the ball, empty without it.</summary>
+    public EHandWithBall Hand => !ReferenceEquals(ModelMatch.Instance.BallOwner, this) ? EHandWithBall.EMPTY
+        : isLefHand ? EHandWithBall.LEFT_HAND : EHandWithBall.RIGHT_HAND;
 
     /// <summary>Talents in use; skills fill them.</summary>
     public HashSet<int> UsedTalents { get; } = new();

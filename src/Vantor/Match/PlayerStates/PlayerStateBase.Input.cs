@@ -1,3 +1,4 @@
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 
@@ -57,7 +58,11 @@ public partial class PlayerStateBase
     /// The concrete action for a generic wish (a dribble direction, a pass type, a steal kind, a scoring action),
     /// or null to keep the wish. Without the action states, dribbling and moving keep their generic ids.
     /// </summary>
-    public static Func<PlayerStateBase, PlayerState, PlayerFrame, PlayerState?> RefineInput { get; set; } = static (_, _, _) => null;
+    public static Func<PlayerStateBase, PlayerState, PlayerFrame, PlayerState?> RefineInput { get; set; } = DefaultRefineInput;
+
+    /// <summary>A pass wish becomes a plain or a super pass by the target's distance.</summary>
+    public static PlayerState? DefaultRefineInput(PlayerStateBase current, PlayerState wish, PlayerFrame frame) =>
+        wish == PlayerState.PassReady ? PassValueHelper.GetPassTypeByInput(frame) : null;
 
     /// <summary>The default state for the owner's ball and movement situation.</summary>
     public virtual PlayerState GetInputState(PlayerFrame frame)

@@ -22,6 +22,10 @@ public static class PlayerStateRegistration
     {
         Register(PlayerState.None, static o => new StateNone(o));
         Register(PlayerState.Move, static o => new StateMove(o));
+        Register(PlayerState.Pass, static o => new StatePass(o));
+        Register(PlayerState.SuperPass, static o => new StateSuperPass(o));
+        Register(PlayerState.Catch, static o => new StateCatch(o));
+        Register(PlayerState.CatchUnstable, static o => new StateCatchUnstable(o));
     }
 
     /// <summary>Sets the class of a state id (a later registration replaces an earlier one).</summary>
