@@ -66,6 +66,8 @@ public partial class ModelPlayer : IPlayerStateOwner
         var first = FightDataPoolEntity.Instance.NewPlayerFrame();
         first.model = this;
         first.frameCount = -1;
+        // A pooled frame keeps the time of its last use; the first state's clock starts from this one.
+        first.SetTime(0);
         first.ForceSetPosition(match.ClampPlayerPos(startPosition));
         first.EularY = startQuaternionEularY;
         first.setWithoutSmooth = new SetPositionWithoutSmooth();

@@ -24,6 +24,7 @@ public sealed class StateMoveTests
 
         // Frame 0 enters Move but no time has passed since the standing state's last step.
         StateKit.Step(0, 2, code, 0);
+        Assert.Equal(0, p.lastFrame.time);
         Assert.Equal(PlayerState.Move.value, p.currentFsmState);
         Assert.Equal(start, p.lastFrame.position);
 
@@ -39,6 +40,25 @@ public sealed class StateMoveTests
         // The whole turn is made in one step: the facing is the stick's direction in 1/10000 degree.
         Assert.Equal((code - 50) * 60000, ((p.lastFrame.EularY % 3600000) + 3600000) % 3600000);
         Assert.Equal(0, p.lastFrame.position.y);
+    }
+
+    [Fact]
+    public void A_new_match_starts_its_players_clocks_at_zero_even_from_reused_frames()
+    {
+        using (var first = new StateKit())
+        {
+            for (var n = 0; n < 40; n++)
+            {
+                StateKit.Step(n, 2, 0, 0);
+            }
+        }
+        using var kit = new StateKit();
+        var p = StateKit.Player(0);
+        var start = p.lastFrame.position;
+        StateKit.Step(0, 2, 50, 0);
+        Assert.Equal(start, p.lastFrame.position);
+        StateKit.Step(1, 2, 50, 0);
+        Assert.Equal(start.z + RunSpeed * FrameTime / 10000, p.lastFrame.position.z);
     }
 
     [Fact]
