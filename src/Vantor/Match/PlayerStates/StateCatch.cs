@@ -252,9 +252,15 @@ public class StateCatch : PlayerStateBase
         return input;
     }
 
+    /// <summary>Passive trigger kinds of a catch that goes on moving, or that stops.</summary>
+    public const int CATCH_MOVE = 41;
+    public const int CATCH_NOMOVE = 42;
+
     public override void OnExit(object? param)
     {
         base.OnExit(param);
+        var moving = PlayerStateEx.IsDribbleState(_nextStateId) || PlayerStateEx.IsBreakState(_nextStateId);
+        ModelPlayerHelper.TriggerByType(Owner, moving ? CATCH_MOVE : CATCH_NOMOVE);
         _catchType = ECatchType.None;
     }
 }
