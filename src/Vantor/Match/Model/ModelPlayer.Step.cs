@@ -72,7 +72,7 @@ public partial class ModelPlayer
             var id = checks[i];
             if (playerFSM.ChangeState(id, frame, null))
             {
-                curState.SetEnterFireKey(keyIndex);
+                (playerFSM.currState as PlayerStateBase)?.SetEnterFireKey(keyIndex);
                 if (PlayerState.ValueDict.TryGetValue(id, out var s))
                 {
                     frame.state = s;

@@ -32,6 +32,11 @@ public sealed class PlayerWeakData
             if (v != _currApValue)
             {
                 _currApValue = v;
+                var info = PlayerInfo.At(_owner.pvpPos);
+                if (info != null)
+                {
+                    info.CurrApValue = v;
+                }
             }
         }
     }
@@ -46,6 +51,11 @@ public sealed class PlayerWeakData
             if (v != _baseApVlue)
             {
                 _baseApVlue = v;
+                var info = PlayerInfo.At(_owner.pvpPos);
+                if (info != null)
+                {
+                    info.BaseApValue = v;
+                }
             }
         }
     }
@@ -60,6 +70,11 @@ public sealed class PlayerWeakData
             if (v != _maxApValue)
             {
                 _maxApValue = v;
+                var info = PlayerInfo.At(_owner.pvpPos);
+                if (info != null)
+                {
+                    info.MaxApValue = v;
+                }
             }
         }
     }
