@@ -10,7 +10,7 @@ public sealed class BuffContinueTests
     [Theory]
     [InlineData(9, 0, -1)] // NO_MOVE: ends while standing
     [InlineData(21, 0, 3)] // MOVE: ends at the first check after the player started running (frame 2)
-    [InlineData(6, 0, -1)] // NO_WEAK1: ends while not at weak level 1
+    [InlineData(12, 0, -1)] // NO_SPECIAL: ends while the player is not in his special state
     [InlineData(17, 5, 0)] // Bind_SKill to Move (5): ends while in another state
     [InlineData(0, 0, 99)] // ALWAYS: stays
     [InlineData(2, 330, 2)] // TIME 330: on at 330 (frame 1), ended at 660 (frame 2)
@@ -18,12 +18,12 @@ public sealed class BuffContinueTests
     {
         using var kit = new StateKit(4);
         var p = StateKit.Player(0);
-        BuffManager.Instance.InitBuffList(new() { new() { effect_id = 1, effect_group = 1, effect_code = 202, effect_value = 10, effect_1_dtype = continueType, effect_1_duration = continueTime } });
+        BuffManager.InitBuffList(new() { new() { effect_id = 1, effect_group = 1, effect_code = 202, effect_value = 10, effect_1_dtype = continueType, effect_1_duration = continueTime } });
         p.AddBuffByBuffID(1);
         for (var n = 0; n < 4; n++)
         {
             StateKit.Step(n, 4, n < 2 ? 0 : 50);
-            var held = p.buffList.Exists(e => e.buffID == 1);
+            var held = p.buffList.Exists(e => e.id == 1);
             // The check runs at the start of a step, on the state and time the player had then.
             var expectHeld = endsAtFrame < 0 ? false : n < endsAtFrame;
             Assert.True(expectHeld == held, "frame " + n + ": held " + held);
@@ -37,7 +37,7 @@ public sealed class BuffContinueTests
         var p = StateKit.Player(0);
         var mate = StateKit.Player(2);
         var other = StateKit.Player(1);
-        BuffManager.Instance.InitBuffList(new()
+        BuffManager.InitBuffList(new()
         {
             new() { effect_id = 1, effect_group = 1, effect_code = 409, effect_value = 7, target_type = 1 },
             new() { effect_id = 70, effect_group = 7, effect_code = 202, effect_value = 100 },
