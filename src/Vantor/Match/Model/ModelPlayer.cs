@@ -1,6 +1,7 @@
 using Vantor.FixMath;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Model;
@@ -66,6 +67,8 @@ public partial class ModelPlayer : IPlayerStateOwner
         var first = FightDataPoolEntity.Instance.NewPlayerFrame();
         first.model = this;
         first.frameCount = -1;
+        // A pooled frame keeps the time of its last use; the first state's clock starts from this one.
+        first.SetTime(0);
         first.ForceSetPosition(match.ClampPlayerPos(startPosition));
         first.EularY = startQuaternionEularY;
         first.setWithoutSmooth = new SetPositionWithoutSmooth();
@@ -187,7 +190,7 @@ public partial class ModelPlayer : IPlayerStateOwner
     public void InitPlayerFsm()
     {
         playerFSM = new SmartStateMachine<ModelPlayer>(this);
-        playerFSM.RegistState(static owner => new StateNone(owner));
+        PlayerStateRegistration.RegisterAll(playerFSM);
     }
 
     /// <summary>(Re)builds what depends on the character on court.</summary>
@@ -199,6 +202,16 @@ public partial class ModelPlayer : IPlayerStateOwner
         _dunkJudgeWidth = property.dunk_judge_width;
         playerFSM.ClearAll();
         _guardAreaOffset = ModelMatch.FightConst.defence_area_offset_distance_rotia;
+        // A new set-up drops the held buffs without their undo (what they changed is rebuilt below).
+        for (var i = 0; i < _buffList.Count; i++)
+        {
+            BuffEntryPool.DisposeBuffEntry(_buffList[i]);
+        }
+        _buffList.Clear();
+        _InitSkillList();
+        SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
+        inputData.Reload();
+        InitAttributes();
         ModelPlayerHelper.TriggerByType(this, ModelPlayerHelper.MODELPLAYER_INIT);
     }
 
