@@ -467,6 +467,9 @@ public sealed partial class ModelMatch : IUdpMatchState
         IsMatchFailed = false;
         // The error box is shown at most once per match, not once per program run.
         _hasSendErrorWindowMessage = false;
+        // Skill states are cached per player and character; a new match must not start from the last one's
+        // cool-downs and energy, or the same inputs and seed would play differently on the second match of a run.
+        Vantor.Match.Skills.SkillManager.Clear();
         _courtIntRect = new IntRect(-70000, -136000, 140000, 272000);
         RuntimeConfig.ClearGuideForceSet();
         Random.Clear();
