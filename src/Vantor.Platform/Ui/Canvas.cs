@@ -1,0 +1,86 @@
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui.Events;
+
+namespace Vantor.Platform.Ui;
+
+/// <summary>
+/// A UI drawing root. Once per late frame it walks its objects in child order and gives every live graphic its
+/// depth (its place in the drawing order); graphics of a nested canvas belong to that canvas. A graphic that has
+/// not been through a pass has depth −1 and is neither drawn nor hit. Canvases draw in order of
+/// <see cref="SortingOrder"/>, always flat in screen pixels.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private readonly List<Graphic> _drawList = new();
+
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    public SceneCamera? WorldCamera { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    public int SortingLayerId { get; set; }
+
+    public bool OverrideSorting { get; set; }
+
+    public int TargetDisplay { get; set; }
+
+    /// <summary>The graphics of the last pass, in drawing order (depth ascending).</summary>
+    public IReadOnlyList<Graphic> DrawList => _drawList;
+
+    /// <summary>The nearest canvas on the object or above it.</summary>
+    public static Canvas? Above(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            var c = o.GetComponent<Canvas>();
+            if (c != null)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    protected internal override void OnEnable() => EventSystem.Of(World).EnsureInputModule();
+
+    protected internal override void LateUpdate() => Rebuild();
+
+    /// <summary>Assigns the depths now; the late frame does the same.</summary>
+    public void Rebuild()
+    {
+        for (var i = 0; i < _drawList.Count; i++)
+        {
+            _drawList[i].Depth = -1;
+        }
+        _drawList.Clear();
+        Walk(SceneObject, true);
+    }
+
+    private void Walk(SceneObject obj, bool isRoot)
+    {
+        if (!obj.ActiveSelf || obj.Destroyed)
+        {
+            return;
+        }
+        if (!isRoot && obj.GetComponent<Canvas>() is { Enabled: true })
+        {
+            return;
+        }
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { Enabled: true, Destroyed: false } g)
+            {
+                g.Depth = _drawList.Count;
+                _drawList.Add(g);
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i], false);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vantor.Platform.Ui;
+
+public enum RenderMode
+{
+    ScreenSpaceOverlay,
+    ScreenSpaceCamera,
+    WorldSpace,
+}

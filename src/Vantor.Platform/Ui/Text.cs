@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Vantor.Platform.Ui;
+
+/// <summary>A line of text in the default font, centred in its rectangle when <see cref="Centered"/>.</summary>
+public class Text : MaskableGraphic
+{
+    private string _text = "";
+
+    public Text()
+    {
+        raycastTarget = false;
+    }
+
+    public string text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    public int fontSize { get; set; } = 20;
+
+    public bool Centered { get; set; } = true;
+
+    /// <summary>Text draws through the backend's font, not through quads.</summary>
+    protected override void OnPopulateMesh(UiVertexHelper vh)
+    {
+    }
+
+    public static Vector4 Rgb(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+}
