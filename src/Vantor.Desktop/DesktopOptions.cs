@@ -6,11 +6,13 @@ namespace Vantor.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime]\n" +
+        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
-        "  --realtime         headless only: pace frames as a device would";
+        "  --realtime         headless only: pace frames as a device would\n" +
+        "  --match            play an offline five-a-side match against the computer instead of the court preview\n" +
+        "  --logic-thread     with --match: run the match logic on a thread of its own";
 
     public bool Headless { get; init; }
 
@@ -21,6 +23,10 @@ public sealed record DesktopOptions
     public bool RealTime { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool Match { get; init; }
+
+    public bool LogicThread { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null with a one-line reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -37,6 +43,12 @@ public sealed record DesktopOptions
                     break;
                 case "--realtime":
                     o = o with { RealTime = true };
+                    break;
+                case "--match":
+                    o = o with { Match = true };
+                    break;
+                case "--logic-thread":
+                    o = o with { LogicThread = true };
                     break;
                 case "-h":
                 case "--help":
@@ -64,6 +76,11 @@ public sealed record DesktopOptions
                     error = $"unknown option '{a}'";
                     return null;
             }
+        }
+        if (o.LogicThread && !o.Match)
+        {
+            error = "--logic-thread needs --match";
+            return null;
         }
         if (o.Headless && o.ScreenshotPath != null)
         {

@@ -80,7 +80,16 @@ public static class Program
         {
             splash.Limit = 0;
         }
-        world.Create("CourtShowcase").AddComponent<CourtShowcase>();
+        OfflineMatchShow? match = null;
+        if (options.Match)
+        {
+            match = world.Create("OfflineMatch").AddComponent<OfflineMatchShow>();
+            match.LogicThread = options.LogicThread;
+        }
+        else
+        {
+            world.Create("CourtShowcase").AddComponent<CourtShowcase>();
+        }
 
         var loop = new FrameLoop();
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -95,6 +104,7 @@ public static class Program
         }
         finally
         {
+            match?.Stop();
             ResStartup.Shutdown();
             AppServices.Current = null!;
         }

@@ -18,8 +18,8 @@ public sealed class ViewJoystick : Component
     // The layout: the panel and stick sizes, the valid touch area and the floating centre area.
     public Vector2 TouchValidMin = new(-200, -200);
     public Vector2 TouchValidMax = new(300, 300);
-    public float PanelWidth = 220;
-    public float StickWidth = 90;
+    public float PanelWidth = 170;
+    public float StickWidth = 70;
     public Vector2 CenterPosition;
     public Vector2 CenterSize = new(120, 120);
 
@@ -280,8 +280,8 @@ public sealed class ViewJoystick : Component
     private void Paint()
     {
         var canvas = UiCanvas.Of(World);
-        Square(canvas, "JoystickPanel", PanelPosition, PanelWidth, new Rgba(20, 24, 34, 110));
-        Square(canvas, "JoystickStick", StickPosition, StickWidth, new Rgba(230, 230, 240, 170));
+        Square(canvas, "JoystickPanel", PanelPosition, PanelWidth, new Rgba(20, 24, 34, 70));
+        Square(canvas, "JoystickStick", StickPosition, StickWidth, new Rgba(230, 230, 240, 120));
         var arrow = Square(canvas, "JoystickArrow", DirectionPosition, 22, new Rgba(255, 200, 60, 220));
         arrow.Visible = DirectionVisible;
     }

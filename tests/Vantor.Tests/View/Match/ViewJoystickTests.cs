@@ -22,6 +22,8 @@ public sealed class ViewJoystickTests : IDisposable
         _stick = _world.Create("JoystickRoot").AddComponent<ViewJoystick>();
         _stick.Draw = false;
         _stick.FixSetting = () => _fixed;
+        _stick.PanelWidth = 220;
+        _stick.StickWidth = 90;
         _stick.PanelPosition = new Vector3(10, 20, 0);
         _stick.CenterPosition = new Vector2(10, 20);
         _stick.CenterSize = new Vector2(100, 60);

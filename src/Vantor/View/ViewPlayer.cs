@@ -1,0 +1,134 @@
+using System.Numerics;
+using Vantor.Match.Model;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The view of one match player: a generated figure in its team's colours with its number, a facing cue and a
+/// shadow, a ring under the controlled player, placed and turned from the newest player frame (smoothed
+/// toward it unless the frame says to jump), and posed by the animation the frame's state plays.
+/// </summary>
+public sealed class ViewPlayer : Component
+{
+    public static readonly Rgba HomeJersey = new(196, 36, 44);
+    public static readonly Rgba HomeShorts = new(160, 28, 36);
+    public static readonly Rgba AwayJersey = new(34, 86, 180);
+    public static readonly Rgba AwayShorts = new(26, 64, 140);
+
+    // Faster than this (metres per second) counts as running.
+    private const float RunSpeed = 0.6f;
+
+    private FigureRenderer _figure = null!;
+    private ViewAnimationDriver _driver = null!;
+    private Vector3 _target;
+    private bool _placed;
+    private bool _shooting;
+
+    public ModelPlayer Model { get; private set; } = null!;
+
+    public int Guid { get; private set; }
+
+    public FigureRenderer Figure => _figure;
+
+    public ViewAnimationDriver Animation => _driver;
+
+    /// <summary>The animation record view of the model, for the animation queries.</summary>
+    public AnimPlayerOfModelPlayer AnimModel { get; private set; } = null!;
+
+    /// <summary>The player's own transform (the figure's root).</summary>
+    public Transform viewPlayerTrans => Transform;
+
+    /// <summary>Seconds to catch up with a new frame position.</summary>
+    public float SmoothTime { get; set; } = 0.1f;
+
+    public bool IsControlled
+    {
+        get => _figure.ShowRing;
+        set => _figure.ShowRing = value;
+    }
+
+    /// <summary>The ball sits in this player's hand.</summary>
+    public bool HoldsBall { get; set; }
+
+    /// <summary>Shows the jump shot until it ends (the shooting states raise it when they land).</summary>
+    public void PlayShoot()
+    {
+        _shooting = _driver.Play(ViewBasicAnimations.Shoot, restart: true);
+    }
+
+    public void Init(ModelPlayer model, int number)
+    {
+        Model = model;
+        Guid = model.guid;
+        AnimModel = new AnimPlayerOfModelPlayer(model);
+        _figure = SceneObject.AddComponent<FigureRenderer>();
+        var home = model.teamId == 2;
+        _figure.Jersey = home ? HomeJersey : AwayJersey;
+        _figure.Shorts = home ? HomeShorts : AwayShorts;
+        _figure.Number = number;
+        _figure.Skin = (number % 3) switch
+        {
+            0 => new Rgba(120, 80, 56),
+            1 => new Rgba(205, 150, 110),
+            _ => new Rgba(168, 112, 78),
+        };
+        _figure.Scale = Math.Clamp(model.Scale / 10000f, 0.5f, 2f);
+        _driver = SceneObject.AddComponent<ViewAnimationDriver>();
+        ViewBasicAnimations.Register();
+        _driver.Play(ViewBasicAnimations.Idle);
+    }
+
+    /// <summary>Follows slot <paramref name="index"/> of the frame.</summary>
+    public void ViewUpdate(MatchViewFrame frame, int index, float deltaTime)
+    {
+        if (index < 0)
+        {
+            return;
+        }
+        var target = ViewSpace.ToView(frame.Position[index]);
+        var previous = Transform.LocalPosition;
+        if (!_placed || frame.WithoutSmooth[index] || SmoothTime <= 0f)
+        {
+            Transform.LocalPosition = target;
+            _placed = true;
+        }
+        else
+        {
+            var k = Math.Clamp(deltaTime / SmoothTime, 0f, 1f);
+            Transform.LocalPosition = Vector3.Lerp(previous, target, k);
+        }
+        _target = target;
+        Transform.LocalRotation = ViewSpace.YawToView(frame.EularY[index]);
+        var speed = deltaTime > 0f ? Vector3.Distance(previous, Transform.LocalPosition) / deltaTime : 0f;
+        ChooseAnimation(speed);
+    }
+
+    /// <summary>Where the model's frame puts the player, view units.</summary>
+    public Vector3 TargetPosition => _target;
+
+    private void ChooseAnimation(float speed)
+    {
+        var player = _driver.Player;
+        if (_shooting && player.Current != null && player.Current.Name == ViewBasicAnimations.Shoot
+            && player.Time < player.Current.Length - 0.05f)
+        {
+            return;
+        }
+        _shooting = false;
+        var name = speed > RunSpeed ? ViewBasicAnimations.Run : HoldsBall ? ViewBasicAnimations.Dribble : ViewBasicAnimations.Idle;
+        if (player.Current?.Name != name)
+        {
+            _driver.Play(name);
+        }
+    }
+
+    public void Clear()
+    {
+        if (!Destroyed)
+        {
+            World.Destroy(SceneObject);
+        }
+    }
+}
