@@ -1,0 +1,199 @@
+using System.Numerics;
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Match;
+
+[Collection("Match")]
+public sealed class ViewMatchTests
+{
+    private sealed class Rig : IDisposable
+    {
+        private readonly MatchKit _kit = new();
+
+        public Rig(bool ownThread = false, ECourtType court = ECourtType.FULL)
+        {
+            InputRig.ResetShared();
+            World = new World(new WorldOptions { Backend = new HeadlessBackend() });
+            EngineWorld.Current = World;
+            Clock = new StepClock(33);
+            var match = ModelMatch.Instance;
+            match.OfflineClock = Clock;
+            match.InitMatch(MatchKit.SelfGuid);
+            var data = ownThread ? new PracticeMatchFakeData() : new TrainingMatchFakeData();
+            data.PvpType = PVPType.M5V5;
+            data.playerInputCount = 10;
+            data.MatchInfos.AddRange(MatchKit.Entries(10));
+            Assert.True(ownThread ? match.PracticeMatchBegin((PracticeMatchFakeData)data) : match.TrainingMatchBegin(data));
+            match.MatchLogic!.CourtType = court;
+            Source = (StandaloneMQBase)match.mq!;
+            var self = match.GetPlayerById(MatchKit.SelfGuid)!;
+            var team = match.AllPlayer.Where(p => p.teamId == self.teamId).ToList();
+            Control = new ControlData(MatchKit.SelfGuid);
+            Control.InitPlayers(team);
+            View = World.Create("MatchBase").AddComponent<ViewMatch>();
+            View.DrivenByStage = true;
+        }
+
+        public World World { get; }
+
+        public StepClock Clock { get; }
+
+        public StandaloneMQBase Source { get; }
+
+        public ControlData Control { get; }
+
+        public ViewMatch View { get; }
+
+        public void Dispose()
+        {
+            Source.UnInit();
+            View.Clear();
+            World.Dispose();
+            EngineWorld.Current = null;
+            _kit.Dispose();
+            InputRig.ResetShared();
+        }
+    }
+
+    [Fact]
+    public void The_view_holds_ten_figures_the_ball_a_camera_on_the_controlled_player_and_the_score_board()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        Assert.Same(rig.View, ViewMatch.Instance);
+        Assert.Equal(10, rig.View.viewPlayers.Count);
+        foreach (var (guid, view) in rig.View.viewPlayers)
+        {
+            Assert.Equal("Player:" + guid, view.SceneObject.Name);
+            Assert.Equal(guid == MatchKit.SelfGuid, view.IsControlled);
+        }
+        var colours = rig.View.viewPlayers.Values.Select(v => v.Figure.Jersey).Distinct().Count();
+        Assert.Equal(2, colours);
+        Assert.NotNull(rig.View.viewBall);
+        Assert.NotNull(rig.View.MainCamera);
+        Assert.NotNull(rig.World.FindComponent<SceneLight>());
+        Assert.NotNull(UiCanvas.Of(rig.World).Find(ScoreBoard.PanelId + "/Score"));
+        Assert.NotNull(rig.World.FindComponent<ViewInput>());
+        Assert.Equal("0:00", rig.View.Board.GameClock);
+    }
+
+    [Fact]
+    public void Figures_stand_where_their_frames_put_them_with_x_mirrored_for_the_window()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        for (var n = 0; n < 3; n++)
+        {
+            rig.Clock.NextEngineFrame();
+            rig.Source.Send(new GamerInput());
+            rig.Source.Update();
+        }
+        rig.View.ViewUpdate();
+        Assert.Equal(2, rig.View.ShownFrame.FrameCount);
+        foreach (var p in ModelMatch.Instance.AllPlayer)
+        {
+            var at = p.startPosition;
+            var view = rig.View.GetViewPlayerByGuid(p.guid)!;
+            Assert.Equal(new Vector3(-at.x / 10000f, at.y / 10000f, at.z / 10000f), view.TargetPosition);
+        }
+        // The first frame places figures without smoothing.
+        var one = rig.View.GetViewPlayerByGuid(MatchKit.SelfGuid)!;
+        Assert.Equal(one.TargetPosition, one.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void With_a_logic_thread_the_view_shows_whole_frames_from_the_hand_over()
+    {
+        using var rig = new Rig(ownThread: true);
+        using var reached = new ManualResetEventSlim();
+        var recorder = new FrameRecorder { AfterFrame = n => { if (n >= 20) { reached.Set(); } } };
+        ModelMatch.Instance.FrameObserver = recorder;
+        rig.View.Init(rig.Control, logicThreaded: true);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        for (var n = 0; n < 25; n++)
+        {
+            rig.Clock.NextEngineFrame();
+            rig.Source.Send(new GamerInput());
+        }
+        Assert.True(reached.Wait(TimeSpan.FromSeconds(30)), "the logic thread applied no frames");
+        rig.Source.UnInit();
+        rig.View.ViewUpdate();
+        var shown = rig.View.ShownFrame;
+        // The chained observer still heard every frame, and the view shows the last one the thread applied.
+        Assert.Equal(recorder.Count - 1, shown.FrameCount);
+        Assert.Equal(10, shown.PlayerCount);
+        foreach (var p in ModelMatch.Instance.AllPlayer)
+        {
+            var i = shown.IndexOf(p.guid);
+            Assert.Equal(p.GetViewSnapshot().Position, shown.Position[i]);
+            Assert.Equal(p.GetViewSnapshot().EularY, shown.EularY[i]);
+        }
+    }
+
+    [Fact]
+    public void Hoop_hits_shake_the_chosen_rim_and_settle()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        Assert.NotSame(rig.View.LeftHoop, rig.View.RightHoop);
+        rig.View.PlayHoopAnim(isLeft: true, "board_heavy");
+        Assert.Equal("board_heavy", rig.View.LeftHoop.Playing);
+        Assert.Equal("", rig.View.RightHoop.Playing);
+        for (var i = 0; i < 40; i++)
+        {
+            rig.View.LeftHoop.Tick(1f / 30);
+        }
+        Assert.Equal("", rig.View.LeftHoop.Playing);
+    }
+
+    [Fact]
+    public void A_half_court_has_one_hoop_entity()
+    {
+        using var rig = new Rig(court: ECourtType.HALF);
+        rig.View.Init(rig.Control, logicThreaded: false);
+        Assert.Same(rig.View.LeftHoop, rig.View.RightHoop);
+    }
+
+    [Fact]
+    public void Score_board_shows_scores_time_left_and_a_shot_clock_that_restarts_on_a_change_of_possession()
+    {
+        var board = new ScoreBoard();
+        var frame = new MatchViewFrame { LeftScore = 12, RightScore = 9, MaxTime = 1800000, PassedTime = 55000 };
+        board.Refresh(frame, ownerTeamId: 2);
+        // 180 s - 5.5 s = 174.5 s: 2:54.
+        Assert.Equal((12, 9, "2:54", 24), (board.LeftScore, board.RightScore, board.GameClock, board.ShotClock));
+        frame.PassedTime = 155000;
+        board.Refresh(frame, ownerTeamId: 2);
+        Assert.Equal(("2:44", 14), (board.GameClock, board.ShotClock));
+        board.Refresh(frame, ownerTeamId: 1);
+        Assert.Equal(24, board.ShotClock);
+        // A match without an end counts the time played.
+        frame.MaxTime = int.MaxValue;
+        board.Refresh(frame, ownerTeamId: 1);
+        Assert.Equal("0:15", board.GameClock);
+    }
+
+    [Fact]
+    public void A_held_ball_sits_in_the_holders_hand_and_a_free_ball_on_its_frame_position()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var frame = new MatchViewFrame { BallPosition = new IVector3(20000, 0, 50000) };
+        rig.View.viewBall!.ViewUpdate(frame, null);
+        Assert.Equal(new Vector3(-2f, ViewBall.Diameter / 2, 5f), rig.View.viewBall.BallTrans.Position);
+        var holder = rig.View.GetViewPlayerByGuid(MatchKit.SelfGuid)!;
+        rig.View.viewBall.ViewUpdate(frame, holder);
+        Assert.True(Vector3.Distance(holder.Figure.RightHand, rig.View.viewBall.BallTrans.Position) < 0.3f);
+    }
+}
