@@ -60,7 +60,7 @@ public sealed class OfflineMatchShow : Component
                 team.Add(p);
             }
         }
-        var control = new ControlData(SelfGuid);
+        var control = new ControlData(SelfGuid) { m_controlType = EControlType.TEAM };
         control.InitPlayers(team);
         var root = World.Create("MatchBase");
         View = root.AddComponent<ViewMatch>();

@@ -27,6 +27,7 @@ public sealed class ViewMatch : Component
     private ViewCamera? _viewCamera;
     private ViewJoystick? _joystick;
     private ControlData? _control;
+    private int _controlledGuid;
     private bool _inited;
 
     public static ViewMatch? Instance { get; private set; }
@@ -107,6 +108,7 @@ public sealed class ViewMatch : Component
         if (controlled != null && _viewPlayers.TryGetValue(controlled.guid, out var view))
         {
             view.IsControlled = true;
+            _controlledGuid = controlled.guid;
             _viewCamera = ViewCamera.Create(World, SceneObject, view.viewPlayerTrans, _viewBall.BallTrans);
             _viewCamera.StartFollow(true);
         }
@@ -160,6 +162,7 @@ public sealed class ViewMatch : Component
             return;
         }
         var dt = World.Clock.DeltaTime;
+        FollowControlledPlayer();
         _snapshot.Read(_frame);
         ViewPlayer? holder = null;
         for (var i = 0; i < _playerOrder.Count; i++)
@@ -189,8 +192,36 @@ public sealed class ViewMatch : Component
         _scoreBoard.Refresh(_frame, ownerTeam);
     }
 
+    /// <summary>The ring and the camera go with the controlled player when control moves to a team mate.</summary>
+    private void FollowControlledPlayer()
+    {
+        var guid = _control?.ControlPlayer?.guid ?? 0;
+        if (guid == _controlledGuid)
+        {
+            return;
+        }
+        if (_viewPlayers.TryGetValue(_controlledGuid, out var old))
+        {
+            old.IsControlled = false;
+        }
+        _controlledGuid = guid;
+        if (_viewPlayers.TryGetValue(guid, out var now))
+        {
+            now.IsControlled = true;
+            if (_viewCamera != null)
+            {
+                _viewCamera.PlayerTarget = now.viewPlayerTrans;
+            }
+        }
+    }
+
     protected override void Update()
     {
+        // Tab passes control to the next team mate (in team control).
+        if (_inited && World.Input.WasPressed(Vantor.Platform.Backend.Key.Tab))
+        {
+            _control?.SwitchControl(ESwitchControlType.UP);
+        }
         if (!DrivenByStage)
         {
             ViewUpdate();

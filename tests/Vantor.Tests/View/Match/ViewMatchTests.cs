@@ -196,4 +196,22 @@ public sealed class ViewMatchTests
         rig.View.viewBall.ViewUpdate(frame, holder);
         Assert.True(Vector3.Distance(holder.Figure.RightHand, rig.View.viewBall.BallTrans.Position) < 0.3f);
     }
+
+    [Fact]
+    public void Tab_passes_control_and_the_ring_and_camera_follow()
+    {
+        using var rig = new Rig();
+        rig.Control.m_controlType = EControlType.TEAM;
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var before = rig.Control.ControlPlayer!;
+        rig.World.Input.SetKey(Key.Tab, true);
+        rig.World.Step(1f / 30);
+        var after = rig.Control.ControlPlayer!;
+        Assert.NotEqual(before.guid, after.guid);
+        Assert.Equal(before.teamId, after.teamId);
+        rig.View.ViewUpdate();
+        Assert.False(rig.View.GetViewPlayerByGuid(before.guid)!.IsControlled);
+        Assert.True(rig.View.GetViewPlayerByGuid(after.guid)!.IsControlled);
+        Assert.Same(rig.View.GetViewPlayerByGuid(after.guid)!.viewPlayerTrans, rig.View.MainCamera!.PlayerTarget);
+    }
 }
