@@ -126,7 +126,6 @@ public sealed class ViewMatch : Component
         var o = World.Create("Player:" + model.guid.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneObject);
         var view = o.AddComponent<ViewPlayer>();
         view.Init(model, NumberOf(model));
-        view.SmoothTime = Math.Max(0.02f, ModelMatch.Instance.viewSmoothTime * 0.5f);
         if (_viewPlayers.TryAdd(model.guid, view))
         {
             _playerOrder.Add(view);

@@ -20,6 +20,15 @@ public sealed class ViewPlayer : Component
     // Faster than this (metres per second) counts as running.
     private const float RunSpeed = 0.6f;
 
+    /// <summary>The position smoothing's time, seconds.</summary>
+    public const float PositionSmoothTime = 0.03f;
+
+    // Used when the fight constants give no turn rate, degrees per second.
+    private const float DefaultTurnRate = 720f;
+
+    private Vector3 _speed;
+    private float _yawDegrees;
+
     private FigureRenderer _figure = null!;
     private ViewAnimationDriver _driver = null!;
     private Vector3 _target;
@@ -41,7 +50,13 @@ public sealed class ViewPlayer : Component
     public Transform viewPlayerTrans => Transform;
 
     /// <summary>Seconds to catch up with a new frame position.</summary>
-    public float SmoothTime { get; set; } = 0.1f;
+    public float SmoothTime { get; set; } = PositionSmoothTime;
+
+    /// <summary>The fastest turn, degrees per second: the fight constants' turn rate × 0.8.</summary>
+    public float TurnRate { get; set; } = DefaultTurnRate;
+
+    /// <summary>The view's own yaw, degrees (the match's sense: from +z toward +x).</summary>
+    public float YawDegrees => _yawDegrees;
 
     public bool IsControlled
     {
@@ -78,6 +93,8 @@ public sealed class ViewPlayer : Component
         _driver = SceneObject.AddComponent<ViewAnimationDriver>();
         ViewBasicAnimations.Register();
         _driver.Play(ViewBasicAnimations.Idle);
+        var turn = ModelMatch.FightConst.turn_around;
+        TurnRate = turn > 0 ? turn * 0.8f : DefaultTurnRate;
     }
 
     /// <summary>Follows slot <paramref name="index"/> of the frame.</summary>
@@ -89,20 +106,66 @@ public sealed class ViewPlayer : Component
         }
         var target = ViewSpace.ToView(frame.Position[index]);
         var previous = Transform.LocalPosition;
+        var targetYaw = frame.EularY[index] / 10000f;
         if (!_placed || frame.WithoutSmooth[index] || SmoothTime <= 0f)
         {
             Transform.LocalPosition = target;
+            _speed = Vector3.Zero;
+            _yawDegrees = targetYaw;
             _placed = true;
         }
         else
         {
-            var k = Math.Clamp(deltaTime / SmoothTime, 0f, 1f);
-            Transform.LocalPosition = Vector3.Lerp(previous, target, k);
+            Transform.LocalPosition = SmoothDamp(previous, target, ref _speed, SmoothTime, deltaTime);
+            _yawDegrees = MoveTowardsAngle(_yawDegrees, targetYaw, TurnRate * deltaTime);
         }
         _target = target;
-        Transform.LocalRotation = ViewSpace.YawToView(frame.EularY[index]);
+        Transform.LocalRotation = ViewSpace.YawToView((int)(_yawDegrees * 10000f));
         var speed = deltaTime > 0f ? Vector3.Distance(previous, Transform.LocalPosition) / deltaTime : 0f;
         ChooseAnimation(speed);
+    }
+
+    /// <summary>Critically damped smoothing toward a target (no top speed).</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        smoothTime = Math.Max(0.0001f, smoothTime);
+        if (deltaTime <= 0f)
+        {
+            return current;
+        }
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        var result = target + (change + temp) * exp;
+        // Never overshoot the target.
+        if (Vector3.Dot(target - current, result - target) > 0f)
+        {
+            result = target;
+            velocity = deltaTime > 0f ? (result - target) / deltaTime : Vector3.Zero;
+        }
+        return result;
+    }
+
+    /// <summary>Steps an angle toward a target the shorter way round by at most <paramref name="maxDelta"/> degrees.</summary>
+    public static float MoveTowardsAngle(float current, float target, float maxDelta)
+    {
+        var delta = (target - current) % 360f;
+        if (delta > 180f)
+        {
+            delta -= 360f;
+        }
+        else if (delta < -180f)
+        {
+            delta += 360f;
+        }
+        if (Math.Abs(delta) <= maxDelta)
+        {
+            return current + delta;
+        }
+        return current + Math.Sign(delta) * maxDelta;
     }
 
     /// <summary>Where the model's frame puts the player, view units.</summary>
