@@ -65,6 +65,7 @@ public sealed class OfflineMatchShow : Component
         var root = World.Create("MatchBase");
         View = root.AddComponent<ViewMatch>();
         View.Init(control, LogicThread);
+        World.Create("FireButtons", root).AddComponent<DesktopFireButtons>();
     }
 
     protected override void Update()
