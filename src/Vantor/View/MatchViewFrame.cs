@@ -16,8 +16,16 @@ public sealed class MatchViewFrame
     public readonly long[] Time = new long[Capacity];
     public readonly bool[] WithoutSmooth = new bool[Capacity];
 
+    /// <summary>The full animation name the player's state plays, empty when its state wrote no record.</summary>
+    public readonly string[] AnimName = new string[Capacity];
+
     /// <summary>The applied frame's number; −1 before the first.</summary>
     public int FrameCount = -1;
+
+    public MatchViewFrame()
+    {
+        Array.Fill(AnimName, "");
+    }
 
     public int PlayerCount;
     public IVector3 BallPosition;
@@ -57,6 +65,7 @@ public sealed class MatchViewFrame
         Array.Copy(StateId, target.StateId, Capacity);
         Array.Copy(Time, target.Time, Capacity);
         Array.Copy(WithoutSmooth, target.WithoutSmooth, Capacity);
+        Array.Copy(AnimName, target.AnimName, Capacity);
         target.BallPosition = BallPosition;
         target.BallOwnerGuid = BallOwnerGuid;
         target.LeftScore = LeftScore;

@@ -72,6 +72,8 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
             f.StateId[i] = s.StateId;
             f.Time[i] = s.Time;
             f.WithoutSmooth[i] = s.WithoutSmooth;
+            // Read here, on the thread that runs the match; names are immutable strings, safe to hand over.
+            f.AnimName[i] = (p.lastFrame.aniInfo as PlayerAniInfo)?.AniName ?? "";
         }
         f.PlayerCount = n;
         f.FrameCount = match.ServerFrameCount - 1;

@@ -122,7 +122,7 @@ public sealed class ViewPlayer : Component
         _target = target;
         Transform.LocalRotation = ViewSpace.YawToView((int)(_yawDegrees * 10000f));
         var speed = deltaTime > 0f ? Vector3.Distance(previous, Transform.LocalPosition) / deltaTime : 0f;
-        ChooseAnimation(speed);
+        ChooseAnimation(frame.AnimName[index], speed);
     }
 
     /// <summary>Critically damped smoothing toward a target (no top speed).</summary>
@@ -171,9 +171,19 @@ public sealed class ViewPlayer : Component
     /// <summary>Where the model's frame puts the player, view units.</summary>
     public Vector3 TargetPosition => _target;
 
-    private void ChooseAnimation(float speed)
+    private void ChooseAnimation(string named, float speed)
     {
         var player = _driver.Player;
+        // The animation the state names wins when the data has it; the view's own clips fill in otherwise.
+        if (named.Length > 0 && AnimationMgr.Instance.TryGetPlayerAnimation(named, out _))
+        {
+            _shooting = false;
+            if (player.Current?.Name != named)
+            {
+                _driver.Play(named);
+            }
+            return;
+        }
         if (_shooting && player.Current != null && player.Current.Name == ViewBasicAnimations.Shoot
             && player.Time < player.Current.Length - 0.05f)
         {

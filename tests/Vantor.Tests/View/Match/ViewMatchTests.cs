@@ -214,4 +214,18 @@ public sealed class ViewMatchTests
         Assert.True(rig.View.GetViewPlayerByGuid(after.guid)!.IsControlled);
         Assert.Same(rig.View.GetViewPlayerByGuid(after.guid)!.viewPlayerTrans, rig.View.MainCamera!.PlayerTarget);
     }
+
+    [Fact]
+    public void A_figure_plays_the_animation_its_state_names_when_the_data_has_it()
+    {
+        using var rig = new Rig();
+        AnimationMgr.Instance.AddPlayerAnimations(new[] { new PlayerAnimation { m_AnimName = "tv_dunk_hang", length = 9000 } });
+        var player = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
+        var other = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid + 1)!;
+        player.lastFrame.aniInfo = new PlayerAniInfo("dunk_hang", "tv_");
+        other.lastFrame.aniInfo = new PlayerAniInfo("no_such_clip", "tv_");
+        rig.View.Init(rig.Control, logicThreaded: false);
+        Assert.Equal("tv_dunk_hang", rig.View.GetViewPlayerByGuid(player.guid)!.Animation.Player.Current!.Name);
+        Assert.Equal(ViewBasicAnimations.Idle, rig.View.GetViewPlayerByGuid(other.guid)!.Animation.Player.Current!.Name);
+    }
 }
