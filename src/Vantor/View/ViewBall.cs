@@ -6,16 +6,22 @@ namespace Vantor.View;
 
 /// <summary>
 /// The ball: an orange sphere with its seams and a shadow. Held, it sits in the holder's right hand as the
-/// holder's pose moves; free, it follows the ball frame's position (its centre a radius above the point the
-/// match gives on the floor).
+/// holder's pose moves; free, its centre follows the ball frame's position, never lower than
+/// <see cref="BallMinPositionY"/>.
 /// </summary>
 public sealed class ViewBall : Component
 {
     public const float Diameter = 0.245f;
 
+    /// <summary>The lowest height of the ball's centre, metres.</summary>
+    public const float BallMinPositionY = 0.166f;
+
     private readonly List<FigurePart> _scratch = new(128);
 
     public Transform BallTrans => Transform;
+
+    /// <summary>The guid of the player whose hand holds the ball, 0 when none.</summary>
+    public int parentGUID { get; private set; }
 
     public bool Visible
     {
@@ -40,6 +46,7 @@ public sealed class ViewBall : Component
     /// <summary>Places the ball for this frame: in the holder's hand, or where the ball frame says.</summary>
     public void ViewUpdate(MatchViewFrame frame, ViewPlayer? holder)
     {
+        parentGUID = holder?.Guid ?? 0;
         if (holder != null)
         {
             _scratch.Clear();
@@ -47,7 +54,8 @@ public sealed class ViewBall : Component
             Transform.Position = holder.Figure.RightHand + new Vector3(0, 0.16f, 0);
             return;
         }
-        Transform.Position = ViewSpace.ToView(frame.BallPosition) + new Vector3(0, Diameter / 2, 0);
+        var p = ViewSpace.ToView(frame.BallPosition);
+        Transform.Position = new Vector3(p.X, Math.Max(p.Y, BallMinPositionY), p.Z);
     }
 
     public void Clear()

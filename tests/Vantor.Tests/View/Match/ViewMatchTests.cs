@@ -191,10 +191,15 @@ public sealed class ViewMatchTests
         rig.View.Init(rig.Control, logicThreaded: false);
         var frame = new MatchViewFrame { BallPosition = new IVector3(20000, 0, 50000) };
         rig.View.viewBall!.ViewUpdate(frame, null);
-        Assert.Equal(new Vector3(-2f, ViewBall.Diameter / 2, 5f), rig.View.viewBall.BallTrans.Position);
+        Assert.Equal(new Vector3(-2f, 0.166f, 5f), rig.View.viewBall.BallTrans.Position);
+        Assert.Equal(0, rig.View.viewBall.parentGUID);
+        frame.BallPosition = new IVector3(0, 30500, 0);
+        rig.View.viewBall.ViewUpdate(frame, null);
+        Assert.Equal(3.05f, rig.View.viewBall.BallTrans.Position.Y, 4);
         var holder = rig.View.GetViewPlayerByGuid(MatchKit.SelfGuid)!;
         rig.View.viewBall.ViewUpdate(frame, holder);
         Assert.True(Vector3.Distance(holder.Figure.RightHand, rig.View.viewBall.BallTrans.Position) < 0.3f);
+        Assert.Equal(MatchKit.SelfGuid, rig.View.viewBall.parentGUID);
     }
 
     [Fact]
