@@ -110,6 +110,7 @@ public sealed class ViewMatch : Component
             view.IsControlled = true;
             _controlledGuid = controlled.guid;
             _viewCamera = ViewCamera.Create(World, SceneObject, view.viewPlayerTrans, _viewBall.BallTrans);
+            _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, ViewInputSeam.IsVerticalCameraLookingLeft());
             _viewCamera.StartFollow(true);
         }
         _scoreBoard.Init(World);

@@ -233,4 +233,30 @@ public sealed class ViewMatchTests
         Assert.Equal("tv_dunk_hang", rig.View.GetViewPlayerByGuid(player.guid)!.Animation.Player.Current!.Name);
         Assert.Equal(ViewBasicAnimations.Idle, rig.View.GetViewPlayerByGuid(other.guid)!.Animation.Player.Current!.Name);
     }
+
+    [Theory]
+    [InlineData(ECourtType.FULL)]
+    [InlineData(ECourtType.HALF)]
+    [InlineData(ECourtType.VerticalFull)]
+    public void On_every_court_the_stick_moves_players_the_way_it_points_on_screen(ECourtType court)
+    {
+        using var rig = new Rig(court: court);
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var camera = rig.View.MainCamera!;
+        var look = camera.RenderCamera.Target - camera.Transform.Position;
+        var forward = Vector3.Normalize(new Vector3(look.X, 0, look.Z));
+        // The renderer's screen right for a camera with +y up.
+        var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
+        Assert.True(Vector3.Dot(OnScreen(ViewInput.CalcYaw(1f, 0f)), right) > 0.99f, "right");
+        Assert.True(Vector3.Dot(OnScreen(ViewInput.CalcYaw(0f, 1f)), forward) > 0.99f, "up");
+        Assert.Equal(court == ECourtType.HALF ? ECameraMove.HALF_3 : ECameraMove.Follow, camera.CurMoveType);
+    }
+
+    // A yaw code's match direction, 30 degree sectors from +x turning toward -z, in view space.
+    private static Vector3 OnScreen(int yaw)
+    {
+        var theta = (yaw - 50) / 5 * 30 * MathF.PI / 180f;
+        var match = new IVector3((int)(MathF.Cos(theta) * 10000), 0, (int)(-MathF.Sin(theta) * 10000));
+        return Vector3.Normalize(ViewSpace.ToView(match));
+    }
 }
