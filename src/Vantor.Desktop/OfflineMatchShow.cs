@@ -29,6 +29,11 @@ public sealed class OfflineMatchShow : Component
 
     protected override void Start()
     {
+        // A match runs at the device frame rate (30 unless the settings chose otherwise).
+        if (World.Clock.TargetFrameRate <= 0)
+        {
+            World.Clock.TargetFrameRate = 30;
+        }
         AddRosterRows();
         var match = ModelMatch.Instance;
         match.InitMatch(SelfGuid);

@@ -22,7 +22,8 @@ public sealed class MatchWindowTests : IDisposable
             return;
         }
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
-        var shots = new[] { Shot(env, 10), Shot(env, 75), Shot(env, 140) };
+        // At 30 frames per second, moments 1.5 s apart: the game and shot clocks show other seconds.
+        var shots = new[] { Shot(env, 15), Shot(env, 60), Shot(env, 105) };
         foreach (var shot in shots)
         {
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
