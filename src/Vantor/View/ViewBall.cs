@@ -20,6 +20,12 @@ public sealed class ViewBall : Component
 
     public Transform BallTrans => Transform;
 
+    /// <summary>
+    /// The pass curve of this ball. TODO: drive it from the ball's pass state (start, target, speed, pass type)
+    /// when the ball model publishes its states.
+    /// </summary>
+    public ViewPassBall PassBall { get; } = new();
+
     /// <summary>The guid of the player whose hand holds the ball, 0 when none.</summary>
     public int parentGUID { get; private set; }
 
