@@ -54,7 +54,6 @@ public sealed class OfflineMatchShow : Component
             return;
         }
         _source = match.mq as StandaloneMQBase;
-        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
 
         var self = match.GetPlayerById(SelfGuid);
         var team = new List<ModelPlayer>();
@@ -71,6 +70,8 @@ public sealed class OfflineMatchShow : Component
         View = root.AddComponent<ViewMatch>();
         View.Init(control, LogicThread);
         World.Create("FireButtons", root).AddComponent<DesktopFireButtons>();
+        // Only now, with the view built from the roster, may a logic thread start stepping frames.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
     }
 
     protected override void Update()

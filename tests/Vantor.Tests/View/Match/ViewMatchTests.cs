@@ -259,4 +259,23 @@ public sealed class ViewMatchTests
         var match = new IVector3((int)(MathF.Cos(theta) * 10000), 0, (int)(-MathF.Sin(theta) * 10000));
         return Vector3.Normalize(ViewSpace.ToView(match));
     }
+
+    [Fact]
+    public void A_check_run_builds_no_presentation()
+    {
+        using var rig = new Rig();
+        ModelMatch.Instance.IsCheck = true;
+        try
+        {
+            rig.View.Init(rig.Control, logicThreaded: false);
+            rig.View.ViewUpdate();
+            Assert.Empty(rig.View.viewPlayers);
+            Assert.Null(rig.View.viewBall);
+            Assert.Null(rig.View.MainCamera);
+        }
+        finally
+        {
+            ModelMatch.Instance.IsCheck = false;
+        }
+    }
 }
