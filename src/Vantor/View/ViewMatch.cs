@@ -29,6 +29,7 @@ public sealed class ViewMatch : Component
     private ControlData? _control;
     private int _controlledGuid;
     private bool _inited;
+    private readonly KyEventContainer _eventDataList = new();
 
     public static ViewMatch? Instance { get; private set; }
 
@@ -118,8 +119,37 @@ public sealed class ViewMatch : Component
         _joystick = joystickObject.AddComponent<ViewJoystick>();
         _joystick.PanelPosition = Vector3.Zero;
         _joystick.Init();
+        _eventDataList.BindEvent(VTEvents.C2V_SHOOT_HOOP_ANIM, OnHandShootHoopAnim, false);
+        _eventDataList.BindEvent(VTEvents.FIRST_BALL_OWNER_CHANGE, OnGameStart, false);
+        _eventDataList.BindEvent(VTEvents.ON_TRAINING_RECEIVE_FIRST_FRAME, OnTrainingRecvFirstFrame, false);
+        _eventDataList.BindEvent(VTEvents.ON_MATCH_RECEIVE_FIRST_FRAME, OnMatchRecvFirstFrame, false);
+        _eventDataList.BindEvent(VTEvents.GAME_OVER, OnMatchEnd, false);
+        _eventDataList.RegistAll();
         ViewUpdate();
     }
+
+    /// <summary>
+    /// The hoop a shot's animation plays on: on a full court the right team attacks the left hoop and the left
+    /// team the right one; a half court has only the left.
+    /// </summary>
+    public static bool UsesLeftHoop(ETeam shooterTeam, ECourtType court) => shooterTeam == ETeam.Right || court == ECourtType.HALF;
+
+    private void OnHandShootHoopAnim(object? arg)
+    {
+        if (arg is ViewShootHoopAnimEvent e && e.HoopAnimName.Length > 0)
+        {
+            var court = ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL;
+            PlayHoopAnim(UsesLeftHoop(e.TargetHoopTeam, court), e.HoopAnimName);
+        }
+    }
+
+    private void OnGameStart(object? _) => _viewCamera?.StartFollow(false);
+
+    private void OnTrainingRecvFirstFrame(object? _) => _viewCamera?.StartFollow(ModelMatch.Instance.MatchType != EMatchType.TOURIST);
+
+    private void OnMatchRecvFirstFrame(object? _) => _viewCamera?.PlayStartCamera();
+
+    private void OnMatchEnd(object? _) => _viewCamera?.PlayEndCamera();
 
     /// <summary>Creates and registers the view of one player; a second view for a guid is returned but not registered.</summary>
     public ViewPlayer CreatePlayer(ModelPlayer model)
@@ -236,6 +266,7 @@ public sealed class ViewMatch : Component
             World.Destroy(_viewInput.SceneObject);
         }
         _snapshot.Detach();
+        _eventDataList.UnRegistAll();
         _viewBall?.Clear();
         _viewCamera?.Clear();
         _scoreBoard.Clear();

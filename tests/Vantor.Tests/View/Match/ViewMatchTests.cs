@@ -278,4 +278,36 @@ public sealed class ViewMatchTests
             ModelMatch.Instance.IsCheck = false;
         }
     }
+
+    [Theory]
+    [InlineData(ETeam.Right, ECourtType.FULL, true)]
+    [InlineData(ETeam.Left, ECourtType.FULL, false)]
+    [InlineData(ETeam.Left, ECourtType.VerticalFull, false)]
+    [InlineData(ETeam.Left, ECourtType.HALF, true)]
+    [InlineData(ETeam.None, ECourtType.FULL, false)]
+    public void Shots_animate_the_hoop_their_side_attacks(ETeam team, ECourtType court, bool left)
+    {
+        Assert.Equal(left, ViewMatch.UsesLeftHoop(team, court));
+    }
+
+    [Fact]
+    public void A_shot_hoop_animation_event_plays_the_named_state_on_the_attacked_hoop_after_the_dispatch()
+    {
+        using var rig = new Rig();
+        Vantor.Configuration.Config.FightShootHoopAnimsDic[7] = new Vantor.Configuration.Tables.FightShootHoopAnims
+        {
+            id = 7, anim_name_none_flip = "board_middle", anim_name_flip_x = "dunk_02",
+        };
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SHOOT_HOOP_ANIM, new ViewShootHoopAnimEvent(7, ETeam.Right, 1));
+        // Queued: nothing happens inside the dispatch.
+        Assert.Equal("", rig.View.LeftHoop.Playing);
+        rig.World.Step(1f / 30);
+        Assert.Equal("dunk_02", rig.View.LeftHoop.Playing);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SHOOT_HOOP_ANIM, new ViewShootHoopAnimEvent(7, ETeam.Left, 0));
+        rig.World.Step(1f / 30);
+        Assert.Equal("board_middle", rig.View.RightHoop.Playing);
+        Assert.Equal("", new ViewShootHoopAnimEvent(99, ETeam.Left, 0).HoopAnimName);
+        Vantor.Configuration.Config.FightShootHoopAnimsDic.Remove(7);
+    }
 }
