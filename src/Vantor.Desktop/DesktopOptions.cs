@@ -6,11 +6,13 @@ namespace Vantor.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--auto-match pve [--seed N]]\n" +
+        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]] [--auto-match pve [--seed N]]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
         "  --realtime         headless only: pace frames as a device would\n" +
+        "  --match            play an offline five-a-side match against the computer instead of the court preview\n" +
+        "  --logic-thread     with --match: run the match logic on a thread of its own\n" +
         "  --auto-match pve   log in, enter the lobby and play an offline match against the computer; print its result\n" +
         "  --seed N           the auto match's seed (default 1)";
 
@@ -29,6 +31,10 @@ public sealed record DesktopOptions
 
     public int Seed { get; init; } = 1;
 
+    public bool Match { get; init; }
+
+    public bool LogicThread { get; init; }
+
     /// <summary>Parses the arguments; on a mistake returns null with a one-line reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -44,6 +50,12 @@ public sealed record DesktopOptions
                     break;
                 case "--realtime":
                     o = o with { RealTime = true };
+                    break;
+                case "--match":
+                    o = o with { Match = true };
+                    break;
+                case "--logic-thread":
+                    o = o with { LogicThread = true };
                     break;
                 case "-h":
                 case "--help":
@@ -93,6 +105,11 @@ public sealed record DesktopOptions
         if (o.AutoMatch == null && args.Contains("--seed"))
         {
             error = "--seed is for --auto-match";
+            return null;
+        }
+        if (o.LogicThread && !o.Match)
+        {
+            error = "--logic-thread needs --match";
             return null;
         }
         if (o.Headless && o.ScreenshotPath != null)

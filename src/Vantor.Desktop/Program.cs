@@ -86,6 +86,7 @@ public static class Program
         var loop = new FrameLoop();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         AutoMatchDriver? driver = null;
+        OfflineMatchShow? match = null;
         if (options.AutoMatch != null)
         {
             // The match stage builds the court; --frames counts match frames, so the result does not depend on
@@ -94,6 +95,11 @@ public static class Program
             driver.Seed = options.Seed;
             driver.MaxFrames = options.Frames;
             driver.OnFinished = _ => loop.RequestStop();
+        }
+        else if (options.Match)
+        {
+            match = world.Create("OfflineMatch").AddComponent<OfflineMatchShow>();
+            match.LogicThread = options.LogicThread;
         }
         else
         {
@@ -111,6 +117,7 @@ public static class Program
         }
         finally
         {
+            match?.Stop();
             ResStartup.Shutdown();
             AppServices.Current = null!;
         }

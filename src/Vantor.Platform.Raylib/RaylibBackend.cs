@@ -69,6 +69,19 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         return true;
     }
 
+    // A gamepad's face buttons and shoulders stand for the six fire keys, its right shoulder trigger for Tab.
+    private static bool PadHolds(Key key) => key switch
+    {
+        Key.J => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
+        Key.K => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight),
+        Key.L => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft),
+        Key.U => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceUp),
+        Key.I => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1),
+        Key.O => Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1),
+        Key.Tab => Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2),
+        _ => false,
+    };
+
     /// <summary>On Linux a window needs an X or Wayland display; say so plainly instead of letting the native layer fail.</summary>
     public static bool DisplayAvailable(out string? error)
     {
@@ -89,9 +102,10 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         {
             return;
         }
+        var pad = Raylib.IsGamepadAvailable(0);
         foreach (var (key, code) in KeyMap)
         {
-            Input.SetKey(key, Raylib.IsKeyDown(code));
+            Input.SetKey(key, Raylib.IsKeyDown(code) || (pad && PadHolds(key)));
         }
         Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         if (Raylib.IsGamepadAvailable(0))

@@ -233,6 +233,11 @@ public partial class ModelPlayer
             {
                 s = logic?.CourtType == ECourtType.HALF ? model.scale_half : model.scale;
             }
+            // A model row without a scale for this court means the model's own size, not a player of no size.
+            if (s <= 0)
+            {
+                return 10000;
+            }
             return s == 100 ? 10000 : unchecked(s * 10000 / 100);
         }
 

@@ -1,0 +1,52 @@
+using Vantor.Platform.Backend;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The desktop binding of the match's virtual inputs: the axes "Horizontal" and "Vertical" are W/A/S/D or the
+/// arrows plus a gamepad's left stick, and "Fire1" to "Fire6" are J K L U I O or the number keys 1 to 6.
+/// </summary>
+public static class MatchInputKeys
+{
+    /// <summary>The keyboard axis "Horizontal" in −1..1 (right is positive).</summary>
+    public static float Horizontal(InputState input)
+    {
+        var v = 0f;
+        if (input.IsDown(Key.D) || input.IsDown(Key.Right))
+        {
+            v += 1f;
+        }
+        if (input.IsDown(Key.A) || input.IsDown(Key.Left))
+        {
+            v -= 1f;
+        }
+        return Math.Clamp(v + input.Stick.X, -1f, 1f);
+    }
+
+    /// <summary>The keyboard axis "Vertical" in −1..1 (up is positive; a gamepad's stick reports down as positive).</summary>
+    public static float Vertical(InputState input)
+    {
+        var v = 0f;
+        if (input.IsDown(Key.W) || input.IsDown(Key.Up))
+        {
+            v += 1f;
+        }
+        if (input.IsDown(Key.S) || input.IsDown(Key.Down))
+        {
+            v -= 1f;
+        }
+        return Math.Clamp(v - input.Stick.Y, -1f, 1f);
+    }
+
+    /// <summary>Whether the virtual button "Fire{k}" (k = 1..6) is held.</summary>
+    public static bool Fire(InputState input, int k) => k switch
+    {
+        1 => input.IsDown(Key.J) || input.IsDown(Key.One),
+        2 => input.IsDown(Key.K) || input.IsDown(Key.Two),
+        3 => input.IsDown(Key.L) || input.IsDown(Key.Three),
+        4 => input.IsDown(Key.U) || input.IsDown(Key.Four),
+        5 => input.IsDown(Key.I) || input.IsDown(Key.Five),
+        6 => input.IsDown(Key.O) || input.IsDown(Key.Six),
+        _ => false,
+    };
+}

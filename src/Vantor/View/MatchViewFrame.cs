@@ -1,0 +1,76 @@
+namespace Vantor.View;
+
+/// <summary>
+/// What the view shows of one applied match frame: every player's pose and state, the ball and the score
+/// board's numbers. Arrays are sized once for the largest roster, so copying a frame allocates nothing.
+/// </summary>
+public sealed class MatchViewFrame
+{
+    public const int Capacity = 10;
+
+    public readonly int[] Guid = new int[Capacity];
+    public readonly int[] TeamId = new int[Capacity];
+    public readonly IVector3[] Position = new IVector3[Capacity];
+    public readonly int[] EularY = new int[Capacity];
+    public readonly int[] StateId = new int[Capacity];
+    public readonly long[] Time = new long[Capacity];
+    public readonly bool[] WithoutSmooth = new bool[Capacity];
+
+    /// <summary>The full animation name the player's state plays, empty when its state wrote no record.</summary>
+    public readonly string[] AnimName = new string[Capacity];
+
+    /// <summary>The applied frame's number; −1 before the first.</summary>
+    public int FrameCount = -1;
+
+    public MatchViewFrame()
+    {
+        Array.Fill(AnimName, "");
+    }
+
+    public int PlayerCount;
+    public IVector3 BallPosition;
+
+    /// <summary>The guid of the ball's holder, 0 for a free ball.</summary>
+    public int BallOwnerGuid;
+
+    public int LeftScore;
+    public int RightScore;
+
+    /// <summary>Match time passed and match length, 1/10000 s.</summary>
+    public int PassedTime;
+
+    public int MaxTime;
+
+    /// <summary>The index of the player with that guid, −1 when absent.</summary>
+    public int IndexOf(int guid)
+    {
+        for (var i = 0; i < PlayerCount; i++)
+        {
+            if (Guid[i] == guid)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    public void CopyTo(MatchViewFrame target)
+    {
+        target.FrameCount = FrameCount;
+        target.PlayerCount = PlayerCount;
+        Array.Copy(Guid, target.Guid, Capacity);
+        Array.Copy(TeamId, target.TeamId, Capacity);
+        Array.Copy(Position, target.Position, Capacity);
+        Array.Copy(EularY, target.EularY, Capacity);
+        Array.Copy(StateId, target.StateId, Capacity);
+        Array.Copy(Time, target.Time, Capacity);
+        Array.Copy(WithoutSmooth, target.WithoutSmooth, Capacity);
+        Array.Copy(AnimName, target.AnimName, Capacity);
+        target.BallPosition = BallPosition;
+        target.BallOwnerGuid = BallOwnerGuid;
+        target.LeftScore = LeftScore;
+        target.RightScore = RightScore;
+        target.PassedTime = PassedTime;
+        target.MaxTime = MaxTime;
+    }
+}

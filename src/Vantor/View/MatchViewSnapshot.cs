@@ -1,0 +1,103 @@
+using Vantor.Match.Model;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The hand-over between the match logic and the view. After every applied frame, on the thread that applied
+/// it, the frame's players, ball and scores are copied into a shared frame under a lock; the view copies that
+/// frame out under the same lock once per engine frame. So with the logic on its own thread the view never
+/// reads the logic's live lists, and the view always shows one whole frame.
+/// </summary>
+public sealed class MatchViewSnapshot : IMatchFrameObserver
+{
+    private readonly object _lock = new();
+    private readonly MatchViewFrame _shared = new();
+    private readonly MatchViewFrame _capture = new();
+    private IMatchFrameObserver? _next;
+    private ModelMatch? _attached;
+
+    /// <summary>Frames captured so far.</summary>
+    public int Captures { get; private set; }
+
+    /// <summary>
+    /// Listens to the match's applied frames; an observer already there still hears every frame. With
+    /// <paramref name="captureNow"/> the current state is taken at once (only while no logic thread runs the match).
+    /// </summary>
+    public void Attach(ModelMatch match, bool captureNow)
+    {
+        if (ReferenceEquals(_attached, match))
+        {
+            return;
+        }
+        _next = match.FrameObserver;
+        match.FrameObserver = this;
+        _attached = match;
+        if (captureNow)
+        {
+            Capture(match);
+        }
+    }
+
+    public void Detach()
+    {
+        if (_attached != null && ReferenceEquals(_attached.FrameObserver, this))
+        {
+            _attached.FrameObserver = _next;
+        }
+        _attached = null;
+        _next = null;
+    }
+
+    public void OnFrameApplied(ModelMatch match, PVPFrame frame)
+    {
+        Capture(match);
+        _next?.OnFrameApplied(match, frame);
+    }
+
+    /// <summary>Copies the match's current state into the shared frame. Call it on the thread that runs the match.</summary>
+    public void Capture(ModelMatch match)
+    {
+        var f = _capture;
+        var players = match.AllPlayer;
+        var n = Math.Min(players.Count, MatchViewFrame.Capacity);
+        for (var i = 0; i < n; i++)
+        {
+            var p = players[i];
+            var s = p.GetViewSnapshot();
+            f.Guid[i] = p.guid;
+            f.TeamId[i] = p.teamId;
+            f.Position[i] = s.Position;
+            f.EularY[i] = s.EularY;
+            f.StateId[i] = s.StateId;
+            f.Time[i] = s.Time;
+            f.WithoutSmooth[i] = s.WithoutSmooth;
+            // Read here, on the thread that runs the match; names are immutable strings, safe to hand over.
+            f.AnimName[i] = p.lastFrame.aniInfo?.AniStateName ?? "";
+        }
+        f.PlayerCount = n;
+        f.FrameCount = match.ServerFrameCount - 1;
+        var ball = match.ModelBall;
+        f.BallPosition = ball?.position ?? IVector3.zero;
+        f.BallOwnerGuid = ball?.owner?.guid ?? 0;
+        var logic = match.MatchLogic;
+        f.LeftScore = logic?.LeftTeam?.Score ?? 0;
+        f.RightScore = logic?.RightTeam?.Score ?? 0;
+        f.PassedTime = logic?.GamePassedTime ?? 0;
+        f.MaxTime = logic?.GameMaxTime ?? 0;
+        lock (_lock)
+        {
+            f.CopyTo(_shared);
+            Captures++;
+        }
+    }
+
+    /// <summary>Copies the newest whole frame into <paramref name="target"/>.</summary>
+    public void Read(MatchViewFrame target)
+    {
+        lock (_lock)
+        {
+            _shared.CopyTo(target);
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The score board over the match: both teams' scores, the game clock (time left, or time played in a match
+/// without an end) and the shot clock. It draws on the window's canvas from the view's frame copy.
+/// </summary>
+public sealed class ScoreBoard
+{
+    public const string PanelId = "ScoreBoard";
+    public const float Width = 360;
+
+    /// <summary>The shot clock length, seconds.</summary>
+    public const int ShotClockSeconds = 24;
+
+    private World? _world;
+    private int _lastOwnerTeam = -1;
+    private int _possessionStart;
+    private int _shown = int.MinValue;
+
+    public int LeftScore { get; private set; }
+
+    public int RightScore { get; private set; }
+
+    /// <summary>The game clock as shown, "m:ss".</summary>
+    public string GameClock { get; private set; } = "0:00";
+
+    public int ShotClock { get; private set; } = ShotClockSeconds;
+
+    /// <summary>
+    /// The shot clock from the match rules, seconds; null to count it in the view from the last change of the
+    /// team holding the ball. TODO: the rules' own shot clock when it lands.
+    /// </summary>
+    public Func<int?> ShotClockSource { get; set; } = static () => null;
+
+    public void Init(World world)
+    {
+        _world = world;
+        var canvas = UiCanvas.Of(world);
+        var x = 640 - Width / 2;
+        canvas.AddRect(PanelId, x, 8, Width, 58, new Rgba(16, 20, 30, 220));
+        canvas.AddRect(PanelId + "/Home", x, 8, 8, 58, ViewPlayer.HomeJersey);
+        canvas.AddRect(PanelId + "/Away", x + Width - 8, 8, 8, 58, ViewPlayer.AwayJersey);
+        canvas.AddText(PanelId + "/Score", x + 24, 18, "", 34, Rgba.White);
+        canvas.AddText(PanelId + "/Clock", x + 168, 14, "", 22, new Rgba(255, 214, 60));
+        canvas.AddText(PanelId + "/Shot", x + 180, 40, "", 18, new Rgba(240, 90, 70));
+    }
+
+    /// <summary>Takes the frame's numbers; the canvas texts change only when a number does.</summary>
+    public void Refresh(MatchViewFrame frame, int ownerTeamId)
+    {
+        LeftScore = frame.LeftScore;
+        RightScore = frame.RightScore;
+        var passed = Math.Max(0, frame.PassedTime);
+        var clockTicks = frame.MaxTime > 0 && frame.MaxTime != int.MaxValue ? Math.Max(0, frame.MaxTime - passed) : passed;
+        var seconds = clockTicks / 10000;
+        if (ownerTeamId != _lastOwnerTeam)
+        {
+            _lastOwnerTeam = ownerTeamId;
+            _possessionStart = passed;
+        }
+        ShotClock = ShotClockSource() ?? Math.Max(0, ShotClockSeconds - (passed - _possessionStart) / 10000);
+        var key = ((LeftScore * 1000 + RightScore) * 100000 + seconds) * 100 + ShotClock;
+        if (key == _shown)
+        {
+            return;
+        }
+        _shown = key;
+        GameClock = (seconds / 60) + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        if (_world == null)
+        {
+            return;
+        }
+        var canvas = UiCanvas.Of(_world);
+        SetText(canvas, "/Score", LeftScore.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(3) + "                "
+            + RightScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(canvas, "/Clock", GameClock);
+        SetText(canvas, "/Shot", ShotClock.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void Clear()
+    {
+        if (_world == null)
+        {
+            return;
+        }
+        var canvas = UiCanvas.Of(_world);
+        foreach (var id in new[] { "", "/Home", "/Away", "/Score", "/Clock", "/Shot" })
+        {
+            canvas.Remove(PanelId + id);
+        }
+        _world = null;
+    }
+
+    private static void SetText(UiCanvas canvas, string id, string text)
+    {
+        var e = canvas.Find(PanelId + id);
+        if (e != null)
+        {
+            e.Text = text;
+        }
+    }
+}

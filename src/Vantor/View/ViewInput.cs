@@ -1,0 +1,307 @@
+using System.Numerics;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Platform.Scene;
+using Vantor.Protocol.pb;
+
+namespace Vantor.View;
+
+/// <summary>
+/// Where the local user's input enters the match: the on-screen joystick and skill buttons and the keyboard
+/// axes and buttons become the one per-frame <see cref="GamerInput"/>, handed to the match's queue. It also
+/// decides which frames send, and so the rate of input messages: a change of buttons or direction goes at
+/// once, an idle record at most once per 3 ms.
+/// </summary>
+public sealed class ViewInput : Component
+{
+    /// <summary>The shortest gap between two idle records, seconds.</summary>
+    private const float IdleSendGap = 0.003f;
+
+    private static readonly string[] FireControlNames =
+    {
+        "_Btn_Fire1", "_Btn_Fire2", "_Btn_Fire3", "_Btn_Fire4", "_Btn_Fire5", "_Btn_Fire6",
+    };
+
+    // Button K's bit; the sixth button is bit 128, because bits 32 and 64 carry the surrender vote.
+    private static readonly uint[] FireBits = { 1, 2, 4, 8, 16, 128 };
+
+    // The one record, refilled by every collection; the queues copy what they keep.
+    private readonly GamerInput _input = new();
+    private readonly KyEventContainer _events = new();
+
+    public int cachedInputSurrenderValue;
+    public bool IgnoreInput;
+    public float HorizontalValue;
+    public float VerticalValue;
+    public float lastSend;
+    public uint fire;
+    private int _lastYaw;
+    private uint _lastFire;
+    private int _lastSendFrameCount = -1;
+
+    public ViewInput()
+    {
+        _events.BindEvent(VTEvents.L2C_JOYTICK_UPDATE, OnJoystickUpdate, true);
+        _events.BindEvent(VTEvents.L2C_BUTTON_UPDATE, OnButtonUpdate, true);
+        _events.BindEvent(VTEvents.L2C_SURRENDER_CHOOSE, OnSurrenderChoose, true);
+        _events.BindEvent(VTEvents.L2C_FIGHT_JUMP_BALL_QTE, OnJumpBallQte, true);
+        _events.BindEvent(VTEvents.C2V_CLEAR_SURRENDER_INPUT_DATA, OnClearSurrender, false);
+    }
+
+    /// <summary>The control data whose controlled player sends; set by the match view.</summary>
+    public ControlData? Control { get; set; }
+
+    /// <summary>The last record handed to the queue (the live record object, refilled by the next collection).</summary>
+    public GamerInput Input => _input;
+
+    public int GetSurrenderInputData() => cachedInputSurrenderValue;
+
+    protected override void Awake() => _events.RegistAll();
+
+    protected override void OnDestroy() => _events.UnRegistAll();
+
+    protected override void LateUpdate()
+    {
+        if (_lastSendFrameCount != World.Clock.FrameCount)
+        {
+            DoInputSend();
+        }
+    }
+
+    /// <summary>Collects the current input and sends it when the send rule of the match type allows.</summary>
+    public void DoInputSend()
+    {
+        var match = ModelMatch.Instance;
+        var mq = match.mq;
+        var player = Control?.ControlPlayer;
+        if (mq == null || match.pvpResultConfirm || ViewInputSeam.IsTutorialStopGame() || IgnoreInput || player == null
+            || Destroyed)
+        {
+            return;
+        }
+        var input = World.Input;
+        var h = MatchInputKeys.Horizontal(input);
+        var v = MatchInputKeys.Vertical(input);
+        HorizontalValue = h;
+        VerticalValue = v;
+        var tutorial = ViewInputSeam.IsTutorialRunning();
+        if (tutorial && ViewInputSeam.IsControlInactive("JoystickRoot"))
+        {
+            h = 0;
+            v = 0;
+        }
+        var hh = Math.Clamp(h + Joystick.horizontal, -1f, 1f);
+        var vv = Math.Clamp(v + Joystick.vertical, -1f, 1f);
+
+        for (var k = 1; k <= 6; k++)
+        {
+            var held = MatchInputKeys.Fire(input, k);
+            var counts = OnScreenFire(k) || (held && !(tutorial && ViewInputSeam.IsControlInactive(FireControlNames[k - 1])));
+            if (counts)
+            {
+                fire = FireBits[k - 1];
+                break;
+            }
+        }
+
+        _input.changePlayer = ViewInputSeam.CachedChangePlayer(player);
+        _input.talk = player.cacheSendTalk;
+        if (cachedInputSurrenderValue == 2)
+        {
+            fire = 64;
+        }
+        else if (cachedInputSurrenderValue == 1)
+        {
+            fire = 32;
+        }
+        if (UiInput.ChangeBtn)
+        {
+            // Compared as signed 64-bit values, so an index of 0 (b = 0) never wins.
+            var b = UiInput.ChangeBtnIndex >= 1 && UiInput.ChangeBtnIndex <= 32 ? 1L << (UiInput.ChangeBtnIndex - 1) : 0L;
+            if (fire < b)
+            {
+                fire = (uint)b;
+            }
+            UiInput.ChangeBtn = false;
+        }
+        UiInput.ResetFire();
+
+        var yaw = CalcYaw(hh, vv);
+        if (UiInput.ChangeYaw)
+        {
+            yaw = ViewInputSeam.SkillCanPlay() ? ViewInputSeam.GetOppositeYaw(yaw, UiInput.ChangeYawValue) : UiInput.ChangeYawValue;
+        }
+        if (UiInput.ResetYaw)
+        {
+            yaw = 0;
+            UiInput.ResetYaw = false;
+        }
+        _input.yaw = yaw;
+        _input.btn = fire;
+        _input.dyaw = UiInput.targetPvpPos;
+        if (yaw > 49 || fire != 0)
+        {
+            ViewInputSeam.ResetLastInputTime();
+        }
+
+        switch (match.MatchType)
+        {
+            case EMatchType.PVP:
+            case EMatchType.TRAINING:
+            case EMatchType.TOURIST:
+            case EMatchType.CAMERA_TEST:
+            case EMatchType.PRACTICE_LEVEL:
+                NetworkRule(match, mq, player);
+                break;
+            case EMatchType.PRE_MATCH:
+            case EMatchType.PVE:
+                LocalRule(match, mq, player);
+                break;
+        }
+    }
+
+    private void LocalRule(ModelMatch match, MQBase mq, ModelPlayer player)
+    {
+        var logic = match.MatchLogic;
+        if (ViewInputSeam.IsForceMoving(player) && logic != null && !logic.IsMatchInState(EMatchState.OverTime)
+            && (!logic.IsMatchInState(EMatchState.PreGame) || !ControlMatchSeam.IsJumpBall()))
+        {
+            ClearRecord();
+        }
+        if (RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceIgnoreInput))
+        {
+            ClearRecord();
+        }
+        var idle = _input.btn == _lastFire && _input.yaw <= 0 && _input.yaw == _lastYaw && _input.btn == 0;
+        var now = match.GameTime;
+        if (!idle || now - lastSend >= IdleSendGap)
+        {
+            Send(match, mq);
+            lastSend = now;
+            _lastYaw = _input.yaw;
+            _lastFire = _input.btn;
+            fire = 0;
+        }
+    }
+
+    private void NetworkRule(ModelMatch match, MQBase mq, ModelPlayer player)
+    {
+        var logic = match.MatchLogic;
+        if (ViewInputSeam.IsForceMoving(player) && logic != null && !logic.IsMatchInState(EMatchState.PreGame)
+            && !logic.IsMatchInState(EMatchState.OverTime) && !logic.IsMatchInState(EMatchState.End))
+        {
+            ClearRecord();
+        }
+        var changed = match.NetLevel switch
+        {
+            0 => _input.btn != _lastFire || _input.yaw != _lastYaw,
+            1 => _input.btn != _lastFire || _input.yaw > 0 || _input.yaw != _lastYaw || _input.btn != 0,
+            _ => false,
+        };
+        var now = (float)World.Clock.RealtimeSinceStartup;
+        if (now - lastSend >= IdleSendGap || changed)
+        {
+            Send(match, mq);
+            _lastSendFrameCount = World.Clock.FrameCount;
+            _lastYaw = _input.yaw;
+            _lastFire = _input.btn;
+            fire = 0;
+            lastSend = now;
+        }
+    }
+
+    private void ClearRecord()
+    {
+        _input.btn = 0;
+        _input.yaw = 0;
+        _input.dyaw = 0;
+    }
+
+    // A refused record is lost on purpose: the queue refuses after the result, while paused, or twice per frame.
+    private void Send(ModelMatch match, MQBase mq)
+    {
+        _input.id = match.SelfGuid;
+        mq.Send(_input);
+    }
+
+    private static bool OnScreenFire(int k) => k switch
+    {
+        1 => UiInput.fire1,
+        2 => UiInput.fire2,
+        3 => UiInput.fire3,
+        4 => UiInput.fire4,
+        5 => UiInput.fire5,
+        6 => UiInput.fire6,
+        _ => false,
+    };
+
+    /// <summary>
+    /// The yaw code of a two-axis screen direction: 0 for none, else 50 + 5k for the k-th 30° sector of the court
+    /// direction measured from +x, centred so that [−3°, 27°) gives 50.
+    /// </summary>
+    public static int CalcYaw(float horizontal, float vertical)
+    {
+        float x;
+        float z;
+        var logic = ModelMatch.Instance.MatchLogic;
+        var court = logic?.CourtType ?? ECourtType.FULL;
+        if (court == ECourtType.FULL)
+        {
+            x = horizontal;
+            z = vertical;
+        }
+        else if (court == ECourtType.VerticalFull && !ViewInputSeam.IsVerticalCameraLookingLeft())
+        {
+            x = vertical;
+            z = -horizontal;
+        }
+        else if (ViewInputSeam.UseScreenAxesOnHalfCourt())
+        {
+            x = horizontal;
+            z = vertical;
+        }
+        else
+        {
+            x = -vertical;
+            z = horizontal;
+        }
+        var dir = new IVector3((int)(x * 10000f), 0, (int)(z * 10000f));
+        return IntMathTools.Format24DirInput(dir, true);
+    }
+
+    private void OnJoystickUpdate(object? arg)
+    {
+        if (arg is Vector2 v)
+        {
+            Joystick.horizontal = v.X;
+            Joystick.vertical = v.Y;
+        }
+        DoInputSend();
+    }
+
+    private void OnButtonUpdate(object? _) => DoInputSend();
+
+    private void OnSurrenderChoose(object? arg)
+    {
+        int choice;
+        try
+        {
+            choice = arg == null ? 0 : Convert.ToInt32(arg, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return;
+        }
+        if ((choice == 1 || choice == 2) && cachedInputSurrenderValue < 1)
+        {
+            cachedInputSurrenderValue = choice;
+        }
+    }
+
+    private void OnJumpBallQte(object? _)
+    {
+    }
+
+    private void OnClearSurrender(object? _) => cachedInputSurrenderValue = 0;
+}

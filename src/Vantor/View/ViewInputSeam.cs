@@ -1,0 +1,59 @@
+using Vantor.Match.Model;
+using Vantor.Protocol.pb;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The facts the input collection reads from subsystems that do not offer them yet: the tutorial's stop and
+/// inactive controls, forced movement, the match logic's activity timer, skill-area auto-move and the camera
+/// modes that change the axes. Each defaults to "nothing special".
+/// TODO: replace with the tutorial trigger helper, `ModelPlayer.isForceMoving`, `ResetLastInputTime` of the match
+/// logic, `SkillAreaMove` and the vertical full-court camera when they land.
+/// </summary>
+public static class ViewInputSeam
+{
+    /// <summary>The tutorial's trigger logic has stopped the game.</summary>
+    public static Func<bool> IsTutorialStopGame { get; set; } = static () => false;
+
+    /// <summary>The tutorial runs (its button rule applies).</summary>
+    public static Func<bool> IsTutorialRunning { get; set; } = static () => false;
+
+    /// <summary>The tutorial's current step lists the control of this name as inactive.</summary>
+    public static Func<string, bool> IsControlInactive { get; set; } = static _ => false;
+
+    public static Func<ModelPlayer, bool> IsForceMoving { get; set; } = static _ => false;
+
+    /// <summary>The player's cached switch-player request, or null.</summary>
+    public static Func<ModelPlayer, GamerInputChangePlayer?> CachedChangePlayer { get; set; } = static _ => null;
+
+    /// <summary>The user counts as active (the match logic's idle timer restarts).</summary>
+    public static Action ResetLastInputTime { get; set; } = static () => { };
+
+    public static Func<bool> SkillCanPlay { get; set; } = static () => false;
+
+    /// <summary>The yaw steered away from the skill target: (input yaw, target yaw) → yaw.</summary>
+    public static Func<int, int, int> GetOppositeYaw { get; set; } = static (_, target) => target;
+
+    /// <summary>The vertical full-court camera looks left.</summary>
+    public static Func<bool> IsVerticalCameraLookingLeft { get; set; } = static () => false;
+
+    /// <summary>
+    /// The screen axes map straight to the court on a half court: a computer match with the full camera, or a
+    /// tutorial or practice section that starts in mode 2.
+    /// </summary>
+    public static Func<bool> UseScreenAxesOnHalfCourt { get; set; } = static () => false;
+
+    public static void Reset()
+    {
+        IsTutorialStopGame = static () => false;
+        IsTutorialRunning = static () => false;
+        IsControlInactive = static _ => false;
+        IsForceMoving = static _ => false;
+        CachedChangePlayer = static _ => null;
+        ResetLastInputTime = static () => { };
+        SkillCanPlay = static () => false;
+        GetOppositeYaw = static (_, target) => target;
+        IsVerticalCameraLookingLeft = static () => false;
+        UseScreenAxesOnHalfCourt = static () => false;
+    }
+}

@@ -1,0 +1,311 @@
+using System.Numerics;
+using Vantor.App;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The on-screen movement joystick: a touch on its area moves the stick and a direction arrow, and the drag
+/// direction goes out as "L2C_JOYTICK_UPDATE" (a <see cref="Vector2"/>), which the input collection merges into the
+/// user's input. Fixed, the panel stays where it was laid out; floating, it follows the first touch within
+/// the centre area. Positions are local points of the joystick node (x right, y up); the mouse stands in for
+/// the one touch on the desktop.
+/// </summary>
+public sealed class ViewJoystick : Component
+{
+    // The layout: the panel and stick sizes, the valid touch area and the floating centre area.
+    public Vector2 TouchValidMin = new(-200, -200);
+    public Vector2 TouchValidMax = new(300, 300);
+    public float PanelWidth = 170;
+    public float StickWidth = 70;
+    public Vector2 CenterPosition;
+    public Vector2 CenterSize = new(120, 120);
+
+    public float _panelRadiusOffset = 14;
+    public float _dicretionOffset;
+    public float _minDragSqrDistance = 100;
+    public float _centerOffsetRatio = 1;
+
+    private float _radius;
+    private Vector2 _clamMin;
+    private Vector2 _clamMax;
+    private Vector3 _originPos;
+    private Vector2 _lastTouchLocalPos;
+    private bool _inited;
+    private bool _touching;
+
+    /// <summary>Where the joystick node's local origin lies on the screen, pixels (y down).</summary>
+    public Vector2 ScreenOrigin { get; set; } = new(170, 560);
+
+    /// <summary>The panel's laid-out local position before <see cref="Init"/>.</summary>
+    public Vector3 PanelPosition { get; set; }
+
+    public Vector3 StickPosition { get; private set; }
+
+    public Vector3 DirectionPosition { get; private set; }
+
+    /// <summary>The arrow's rotation about the screen axis, degrees.</summary>
+    public float DirectionRotation { get; private set; }
+
+    public bool DirectionVisible { get; private set; }
+
+    public float Radius => _radius;
+
+    /// <summary>The user's "fixed joystick" setting; read on every use.</summary>
+    public Func<bool> FixSetting { get; set; } = ReadFixSetting;
+
+    /// <summary>A tutorial runs and this control carries its marker: the joystick stays idle.</summary>
+    public Func<bool> TutorialHoldsControl { get; set; } = static () => false;
+
+    /// <summary>Draw on the window's canvas (off in tests that only read positions).</summary>
+    public bool Draw { get; set; } = true;
+
+    public bool IsJoyStickFix => FixSetting();
+
+    public void Init()
+    {
+        _originPos = PanelPosition;
+        StickPosition = PanelPosition;
+        _clamMin = CenterPosition - CenterSize * 0.5f;
+        _clamMax = CenterPosition + CenterSize * 0.5f;
+        _radius = (PanelWidth - StickWidth) * 0.5f;
+        if (!_inited)
+        {
+            EventDispatchCenter.Instance.Registry(VTEvents.C2C_WASD_CHANGE_RESOURCE, RefreshJoyStickArrow, true);
+        }
+        _inited = true;
+    }
+
+    /// <summary>Stick and panel back home, the arrow hidden, and (0, 0) sent.</summary>
+    public void Reset()
+    {
+        GoHome();
+        DirectionVisible = false;
+        Send(Vector2.Zero);
+    }
+
+    public void OnPointerDown(Vector2 local)
+    {
+        _lastTouchLocalPos = local;
+        var c = CenterFor(local);
+        var ratio = Math.Clamp(_centerOffsetRatio, 0f, 1f);
+        var origin = new Vector2(_originPos.X, _originPos.Y);
+        var panel = Vector2.Lerp(origin, c, ratio);
+        PanelPosition = new Vector3(panel, 0);
+        StickPosition = StickPositionOf(local);
+        OnDrag(local, true);
+    }
+
+    /// <summary>A drag to a local point; <paramref name="insideValid"/> says whether the touch is inside the valid area.</summary>
+    public void OnDrag(Vector2 local, bool insideValid)
+    {
+        if (TutorialHoldsControl())
+        {
+            Reset();
+            return;
+        }
+        Vector2 p;
+        if (insideValid)
+        {
+            p = local;
+            _lastTouchLocalPos = local;
+        }
+        else
+        {
+            // A finger that leaves the area keeps the last direction.
+            p = _lastTouchLocalPos;
+        }
+        var t = StickPositionOf(p);
+        StickPosition = t;
+        if (IsValidDrag(t))
+        {
+            SetDirection();
+            SendDragDirection(p);
+        }
+        else
+        {
+            DirectionVisible = false;
+            Send(Vector2.Zero);
+        }
+    }
+
+    public void OnPointerUp() => Reset();
+
+    /// <summary>Shows a keyboard direction (a, b), each −1..1, on the joystick; publishes nothing.</summary>
+    public void RefreshJoyStickArrow(object? argument)
+    {
+        var (a, b) = argument switch
+        {
+            Vector2 v => (v.X, v.Y),
+            _ => (0f, 0f),
+        };
+        if (a != 0 || b != 0)
+        {
+            var p = new Vector2(72 - (1 - a) * 0.5f * 154, 86 - (1 - b) * 0.5f * 154);
+            var t = StickPositionOf(p);
+            StickPosition = t;
+            if (IsValidDrag(t))
+            {
+                SetDirection();
+                return;
+            }
+        }
+        else
+        {
+            GoHome();
+        }
+        DirectionVisible = false;
+    }
+
+    /// <summary>The screen point as a local point of the joystick node.</summary>
+    public Vector2 ToLocal(Vector2 screen) => new(screen.X - ScreenOrigin.X, ScreenOrigin.Y - screen.Y);
+
+    public bool InsideValid(Vector2 screen)
+    {
+        var l = ToLocal(screen);
+        return l.X >= TouchValidMin.X && l.X <= TouchValidMax.X && l.Y >= TouchValidMin.Y && l.Y <= TouchValidMax.Y;
+    }
+
+    protected override void Update()
+    {
+        if (TutorialHoldsControl())
+        {
+            Reset();
+        }
+        var input = World.Input;
+        var screen = input.PointerPosition;
+        if (input.PointerPressed && InsideValid(screen))
+        {
+            _touching = true;
+            OnPointerDown(ToLocal(screen));
+        }
+        else if (_touching && input.PointerDown)
+        {
+            OnDrag(ToLocal(screen), InsideValid(screen));
+        }
+        else if (_touching && !input.PointerDown)
+        {
+            _touching = false;
+            OnPointerUp();
+        }
+        if (Draw)
+        {
+            Paint();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_inited)
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_WASD_CHANGE_RESOURCE, RefreshJoyStickArrow);
+        }
+        if (Draw)
+        {
+            var canvas = UiCanvas.Of(World);
+            canvas.Remove("JoystickPanel");
+            canvas.Remove("JoystickStick");
+            canvas.Remove("JoystickArrow");
+        }
+    }
+
+    private void GoHome()
+    {
+        PanelPosition = _originPos;
+        StickPosition = _originPos;
+    }
+
+    private Vector2 CenterFor(Vector2 p)
+    {
+        if (IsJoyStickFix)
+        {
+            return new Vector2(PanelPosition.X, PanelPosition.Y);
+        }
+        return new Vector2(Math.Clamp(p.X, _clamMin.X, _clamMax.X), Math.Clamp(p.Y, _clamMin.Y, _clamMax.Y));
+    }
+
+    // A box clamp, then a circle clamp, about the panel.
+    private Vector3 StickPositionOf(Vector2 p)
+    {
+        var panel = new Vector2(PanelPosition.X, PanelPosition.Y);
+        var d = p - panel;
+        d = new Vector2(Math.Clamp(d.X, -_radius, _radius), Math.Clamp(d.Y, -_radius, _radius));
+        if (d.Length() > _radius)
+        {
+            d = d.Length() > 0 ? d / d.Length() * _radius : Vector2.Zero;
+        }
+        return new Vector3(panel + d, 0);
+    }
+
+    private bool IsValidDrag(Vector3 t)
+    {
+        var o = new Vector2(t.X - PanelPosition.X, t.Y - PanelPosition.Y);
+        return o.LengthSquared() >= _minDragSqrDistance;
+    }
+
+    private void SetDirection()
+    {
+        var o = new Vector2(StickPosition.X - PanelPosition.X, StickPosition.Y - PanelPosition.Y);
+        if (o.LengthSquared() > 0.0001f)
+        {
+            var theta = MathF.Acos(Math.Clamp(o.X / o.Length(), -1f, 1f)) * 180f / MathF.PI;
+            if (o.Y < 0)
+            {
+                theta = -theta;
+            }
+            var rad = theta * MathF.PI / 180f;
+            var reach = PanelWidth * 0.5f + _panelRadiusOffset;
+            DirectionPosition = new Vector3(PanelPosition.X + reach * MathF.Cos(rad), PanelPosition.Y + reach * MathF.Sin(rad), PanelPosition.Z);
+            DirectionRotation = theta + _dicretionOffset;
+            DirectionVisible = true;
+        }
+        else
+        {
+            DirectionVisible = false;
+        }
+    }
+
+    // The direction of the raw touch, not of the clamped stick.
+    private void SendDragDirection(Vector2 p)
+    {
+        var o = p - new Vector2(PanelPosition.X, PanelPosition.Y);
+        var len = o.Length();
+        Send(len > 0.00001f ? o / len : Vector2.Zero);
+    }
+
+    private static void Send(Vector2 v) => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_JOYTICK_UPDATE, v);
+
+    private void Paint()
+    {
+        var canvas = UiCanvas.Of(World);
+        Square(canvas, "JoystickPanel", PanelPosition, PanelWidth, new Rgba(20, 24, 34, 70));
+        Square(canvas, "JoystickStick", StickPosition, StickWidth, new Rgba(230, 230, 240, 120));
+        var arrow = Square(canvas, "JoystickArrow", DirectionPosition, 22, new Rgba(255, 200, 60, 220));
+        arrow.Visible = DirectionVisible;
+    }
+
+    private UiElement Square(UiCanvas canvas, string id, Vector3 local, float size, Rgba color)
+    {
+        var e = canvas.Find(id) ?? canvas.AddRect(id, 0, 0, size, size, color);
+        e.X = ScreenOrigin.X + local.X - size * 0.5f;
+        e.Y = ScreenOrigin.Y - local.Y - size * 0.5f;
+        e.Width = size;
+        e.Height = size;
+        return e;
+    }
+
+    private static bool ReadFixSetting()
+    {
+        try
+        {
+            return SettingMan.Instance.GetSettings().IsJoyStickFix;
+        }
+        catch (InvalidOperationException)
+        {
+            // Settings not loaded yet: the floating joystick is the default.
+            return false;
+        }
+    }
+}

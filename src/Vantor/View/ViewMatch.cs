@@ -1,0 +1,307 @@
+using System.Numerics;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Platform.Scene;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The root of one match's presentation, on the scene object "MatchBase": the court with its hoops, a view per
+/// player, the ball, the follow camera, the score board, the on-screen joystick and the user's input. Once per
+/// engine frame (<see cref="ViewUpdate"/>) it copies the newest whole match frame out of the hand-over and
+/// moves every view to it; it never writes match state. One match view exists at a time (<see cref="Instance"/>).
+/// </summary>
+public sealed class ViewMatch : Component
+{
+    private readonly Dictionary<int, ViewPlayer> _viewPlayers = new();
+    private readonly List<ViewPlayer> _playerOrder = new(MatchViewFrame.Capacity);
+    private readonly MatchViewFrame _frame = new();
+    private readonly MatchViewSnapshot _snapshot = new();
+    private readonly ViewHoopEntity _leftHoopData = new();
+    private ViewHoopEntity _rightHoopData = new();
+    private readonly ScoreBoard _scoreBoard = new();
+    private ViewInput _viewInput = null!;
+    private SceneObject _skillAreaRoot = null!;
+    private SceneObject? _sceneRoot;
+    private ViewBall? _viewBall;
+    private ViewCamera? _viewCamera;
+    private ViewJoystick? _joystick;
+    private ControlData? _control;
+    private int _controlledGuid;
+    private bool _inited;
+    private readonly KyEventContainer _eventDataList = new();
+
+    public static ViewMatch? Instance { get; private set; }
+
+    public ViewCamera? MainCamera => _viewCamera;
+
+    public ViewBall? viewBall => _viewBall;
+
+    public Transform? ViewBallTrans => _viewBall?.BallTrans;
+
+    public IReadOnlyDictionary<int, ViewPlayer> viewPlayers => _viewPlayers;
+
+    public ViewInput InputCom => _viewInput;
+
+    public ViewJoystick? Joystick => _joystick;
+
+    public ScoreBoard Board => _scoreBoard;
+
+    public Transform SkillAreaRoot => _skillAreaRoot.Transform;
+
+    public ControlData? Control => _control;
+
+    /// <summary>The frame the views show now (the view's own copy).</summary>
+    public MatchViewFrame ShownFrame => _frame;
+
+    public ViewHoopEntity LeftHoop => _leftHoopData;
+
+    public ViewHoopEntity RightHoop => _rightHoopData;
+
+    /// <summary>When set, the fight stage calls <see cref="ViewUpdate"/>; otherwise the component does each frame.</summary>
+    public bool DrivenByStage { get; set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _viewInput = World.Create("ViewInput").AddComponent<ViewInput>();
+        _skillAreaRoot = World.Create("SkillAreaRoot", SceneObject);
+        _skillAreaRoot.Transform.Position = new Vector3(0, 0.01f, 0);
+    }
+
+    /// <summary>
+    /// Builds the presentation of the current match. <paramref name="logicThreaded"/> says the match runs on a
+    /// logic thread of its own: the first frame then comes only through the hand-over.
+    /// </summary>
+    public void Init(ControlData control, bool logicThreaded)
+    {
+        var match = ModelMatch.Instance;
+        if (match.IsCheck || _inited)
+        {
+            return;
+        }
+        _inited = true;
+        _control = control;
+        _viewInput.Control = control;
+        _snapshot.Attach(match, captureNow: !logicThreaded);
+        _snapshot.Read(_frame);
+
+        var court = ViewCourt.Build(World, SceneObject);
+        _sceneRoot = court.Root;
+        _leftHoopData.Init(court.NearRim.Transform);
+        if (match.MatchLogic?.CourtType == ECourtType.HALF)
+        {
+            _rightHoopData = _leftHoopData;
+        }
+        else
+        {
+            _rightHoopData.Init(court.FarRim.Transform);
+        }
+
+        // Created from the set-up roster, before any logic thread steps the match.
+        var players = match.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            CreatePlayer(players[i]);
+        }
+        _viewBall = ViewBall.Create(World, SceneObject);
+        var controlled = control.ControlPlayer;
+        if (controlled != null && _viewPlayers.TryGetValue(controlled.guid, out var view))
+        {
+            view.IsControlled = true;
+            _controlledGuid = controlled.guid;
+            _viewCamera = ViewCamera.Create(World, SceneObject, view.viewPlayerTrans, _viewBall.BallTrans);
+            _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, ViewInputSeam.IsVerticalCameraLookingLeft());
+            _viewCamera.StartFollow(true);
+        }
+        _scoreBoard.Init(World);
+        var joystickObject = World.Create("JoystickRoot", SceneObject);
+        _joystick = joystickObject.AddComponent<ViewJoystick>();
+        _joystick.PanelPosition = Vector3.Zero;
+        _joystick.Init();
+        _eventDataList.BindEvent(VTEvents.C2V_SHOOT_HOOP_ANIM, OnHandShootHoopAnim, false);
+        _eventDataList.BindEvent(VTEvents.FIRST_BALL_OWNER_CHANGE, OnGameStart, false);
+        _eventDataList.BindEvent(VTEvents.ON_TRAINING_RECEIVE_FIRST_FRAME, OnTrainingRecvFirstFrame, false);
+        _eventDataList.BindEvent(VTEvents.ON_MATCH_RECEIVE_FIRST_FRAME, OnMatchRecvFirstFrame, false);
+        _eventDataList.BindEvent(VTEvents.GAME_OVER, OnMatchEnd, false);
+        _eventDataList.RegistAll();
+        ViewUpdate();
+    }
+
+    /// <summary>
+    /// The hoop a shot's animation plays on: on a full court the right team attacks the left hoop and the left
+    /// team the right one; a half court has only the left.
+    /// </summary>
+    public static bool UsesLeftHoop(ETeam shooterTeam, ECourtType court) => shooterTeam == ETeam.Right || court == ECourtType.HALF;
+
+    private void OnHandShootHoopAnim(object? arg)
+    {
+        if (arg is ViewShootHoopAnimEvent e && e.HoopAnimName.Length > 0)
+        {
+            var court = ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL;
+            PlayHoopAnim(UsesLeftHoop(e.TargetHoopTeam, court), e.HoopAnimName);
+        }
+    }
+
+    private void OnGameStart(object? _) => _viewCamera?.StartFollow(false);
+
+    private void OnTrainingRecvFirstFrame(object? _) => _viewCamera?.StartFollow(ModelMatch.Instance.MatchType != EMatchType.TOURIST);
+
+    private void OnMatchRecvFirstFrame(object? _) => _viewCamera?.PlayStartCamera();
+
+    private void OnMatchEnd(object? _) => _viewCamera?.PlayEndCamera();
+
+    /// <summary>Creates and registers the view of one player; a second view for a guid is returned but not registered.</summary>
+    public ViewPlayer CreatePlayer(ModelPlayer model)
+    {
+        var o = World.Create("Player:" + model.guid.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneObject);
+        var view = o.AddComponent<ViewPlayer>();
+        view.Init(model, NumberOf(model));
+        if (_viewPlayers.TryAdd(model.guid, view))
+        {
+            _playerOrder.Add(view);
+        }
+        return view;
+    }
+
+    public ViewPlayer? GetViewPlayerByGuid(int guid) => _viewPlayers.TryGetValue(guid, out var v) ? v : null;
+
+    public ViewPlayer? GetViewPlayerByGUID(int guid) => GetViewPlayerByGuid(guid);
+
+    /// <summary>The first view, in creation order, whose model plays that character.</summary>
+    public ViewPlayer? GetViewPlayerByPlayerId(int playerId)
+    {
+        for (var i = 0; i < _playerOrder.Count; i++)
+        {
+            if (_playerOrder[i].Model.currentPlayerID == playerId)
+            {
+                return _playerOrder[i];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Plays a named hoop animation on the left (−z) or right (+z) hoop.</summary>
+    public void PlayHoopAnim(bool isLeft, string animName) => (isLeft ? _leftHoopData : _rightHoopData).Play(animName);
+
+    /// <summary>Moves the presentation to the newest whole match frame.</summary>
+    public void ViewUpdate()
+    {
+        if (!_inited)
+        {
+            return;
+        }
+        var dt = World.Clock.DeltaTime;
+        FollowControlledPlayer();
+        _snapshot.Read(_frame);
+        ViewPlayer? holder = null;
+        for (var i = 0; i < _playerOrder.Count; i++)
+        {
+            var view = _playerOrder[i];
+            var index = _frame.IndexOf(view.Guid);
+            view.HoldsBall = _frame.BallOwnerGuid != 0 && _frame.BallOwnerGuid == view.Guid;
+            if (view.HoldsBall)
+            {
+                holder = view;
+            }
+            view.ViewUpdate(_frame, index, dt);
+        }
+        var ownerTeam = 0;
+        if (holder != null)
+        {
+            var hi = _frame.IndexOf(holder.Guid);
+            ownerTeam = hi >= 0 ? _frame.TeamId[hi] : 0;
+        }
+        _viewBall?.ViewUpdate(_frame, holder);
+        _leftHoopData.Tick(dt);
+        if (!ReferenceEquals(_rightHoopData, _leftHoopData))
+        {
+            _rightHoopData.Tick(dt);
+        }
+        _viewCamera?.ViewUpdate(dt);
+        _scoreBoard.Refresh(_frame, ownerTeam);
+    }
+
+    /// <summary>The ring and the camera go with the controlled player when control moves to a team mate.</summary>
+    private void FollowControlledPlayer()
+    {
+        var guid = _control?.ControlPlayer?.guid ?? 0;
+        if (guid == _controlledGuid)
+        {
+            return;
+        }
+        if (_viewPlayers.TryGetValue(_controlledGuid, out var old))
+        {
+            old.IsControlled = false;
+        }
+        _controlledGuid = guid;
+        if (_viewPlayers.TryGetValue(guid, out var now))
+        {
+            now.IsControlled = true;
+            if (_viewCamera != null)
+            {
+                _viewCamera.PlayerTarget = now.viewPlayerTrans;
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        // Tab passes control to the next team mate (in team control).
+        if (_inited && World.Input.WasPressed(Vantor.Platform.Backend.Key.Tab))
+        {
+            _control?.SwitchControl(ESwitchControlType.UP);
+        }
+        if (!DrivenByStage)
+        {
+            ViewUpdate();
+        }
+    }
+
+    /// <summary>Releases the presentation at the end of the match.</summary>
+    public void Clear()
+    {
+        if (!_viewInput.Destroyed)
+        {
+            World.Destroy(_viewInput.SceneObject);
+        }
+        _snapshot.Detach();
+        _eventDataList.UnRegistAll();
+        _viewBall?.Clear();
+        _viewCamera?.Clear();
+        _scoreBoard.Clear();
+        foreach (var view in _playerOrder)
+        {
+            view.Clear();
+        }
+        if (_joystick != null && !_joystick.Destroyed)
+        {
+            World.Destroy(_joystick.SceneObject);
+        }
+        if (_sceneRoot != null && !_sceneRoot.Destroyed)
+        {
+            World.Destroy(_sceneRoot);
+        }
+        AudioManager.Instance?.Clear();
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+        _inited = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_inited)
+        {
+            Clear();
+        }
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    // The shirt number: the position on the roster, kept different between the two teams.
+    private static int NumberOf(ModelPlayer model) => (model.teamId == 2 ? 3 : 11) + model.pvpPos * 7 % 30;
+}

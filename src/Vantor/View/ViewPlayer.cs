@@ -1,0 +1,207 @@
+using System.Numerics;
+using Vantor.Match.Model;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The view of one match player: a generated figure in its team's colours with its number, a facing cue and a
+/// shadow, a ring under the controlled player, placed and turned from the newest player frame (smoothed
+/// toward it unless the frame says to jump), and posed by the animation the frame's state plays.
+/// </summary>
+public sealed class ViewPlayer : Component
+{
+    public static readonly Rgba HomeJersey = new(196, 36, 44);
+    public static readonly Rgba HomeShorts = new(160, 28, 36);
+    public static readonly Rgba AwayJersey = new(34, 86, 180);
+    public static readonly Rgba AwayShorts = new(26, 64, 140);
+
+    // Faster than this (metres per second) counts as running.
+    private const float RunSpeed = 0.6f;
+
+    /// <summary>The position smoothing's time, seconds.</summary>
+    public const float PositionSmoothTime = 0.03f;
+
+    // Used when the fight constants give no turn rate, degrees per second.
+    private const float DefaultTurnRate = 720f;
+
+    private Vector3 _speed;
+    private float _yawDegrees;
+
+    private FigureRenderer _figure = null!;
+    private ViewAnimationDriver _driver = null!;
+    private Vector3 _target;
+    private bool _placed;
+    private bool _shooting;
+
+    public ModelPlayer Model { get; private set; } = null!;
+
+    public int Guid { get; private set; }
+
+    public FigureRenderer Figure => _figure;
+
+    public ViewAnimationDriver Animation => _driver;
+
+    /// <summary>The animation record view of the model, for the animation queries.</summary>
+    public AnimPlayerOfModelPlayer AnimModel { get; private set; } = null!;
+
+    /// <summary>The player's own transform (the figure's root).</summary>
+    public Transform viewPlayerTrans => Transform;
+
+    /// <summary>Seconds to catch up with a new frame position.</summary>
+    public float SmoothTime { get; set; } = PositionSmoothTime;
+
+    /// <summary>The fastest turn, degrees per second: the fight constants' turn rate × 0.8.</summary>
+    public float TurnRate { get; set; } = DefaultTurnRate;
+
+    /// <summary>The view's own yaw, degrees (the match's sense: from +z toward +x).</summary>
+    public float YawDegrees => _yawDegrees;
+
+    public bool IsControlled
+    {
+        get => _figure.ShowRing;
+        set => _figure.ShowRing = value;
+    }
+
+    /// <summary>The ball sits in this player's hand.</summary>
+    public bool HoldsBall { get; set; }
+
+    /// <summary>Shows the jump shot until it ends (the shooting states raise it when they land).</summary>
+    public void PlayShoot()
+    {
+        _shooting = _driver.Play(ViewBasicAnimations.Shoot, restart: true);
+    }
+
+    public void Init(ModelPlayer model, int number)
+    {
+        Model = model;
+        Guid = model.guid;
+        AnimModel = new AnimPlayerOfModelPlayer(model);
+        _figure = SceneObject.AddComponent<FigureRenderer>();
+        var home = model.teamId == 2;
+        _figure.Jersey = home ? HomeJersey : AwayJersey;
+        _figure.Shorts = home ? HomeShorts : AwayShorts;
+        _figure.Number = number;
+        _figure.Skin = (number % 3) switch
+        {
+            0 => new Rgba(120, 80, 56),
+            1 => new Rgba(205, 150, 110),
+            _ => new Rgba(168, 112, 78),
+        };
+        _figure.Scale = Math.Clamp(model.Scale / 10000f, 0.5f, 2f);
+        _driver = SceneObject.AddComponent<ViewAnimationDriver>();
+        ViewBasicAnimations.Register();
+        _driver.Play(ViewBasicAnimations.Idle);
+        var turn = ModelMatch.FightConst.turn_around;
+        TurnRate = turn > 0 ? turn * 0.8f : DefaultTurnRate;
+    }
+
+    /// <summary>Follows slot <paramref name="index"/> of the frame.</summary>
+    public void ViewUpdate(MatchViewFrame frame, int index, float deltaTime)
+    {
+        if (index < 0)
+        {
+            return;
+        }
+        var target = ViewSpace.ToView(frame.Position[index]);
+        var previous = Transform.LocalPosition;
+        var targetYaw = frame.EularY[index] / 10000f;
+        if (!_placed || frame.WithoutSmooth[index] || SmoothTime <= 0f)
+        {
+            Transform.LocalPosition = target;
+            _speed = Vector3.Zero;
+            _yawDegrees = targetYaw;
+            _placed = true;
+        }
+        else
+        {
+            Transform.LocalPosition = SmoothDamp(previous, target, ref _speed, SmoothTime, deltaTime);
+            _yawDegrees = MoveTowardsAngle(_yawDegrees, targetYaw, TurnRate * deltaTime);
+        }
+        _target = target;
+        Transform.LocalRotation = ViewSpace.YawToView((int)(_yawDegrees * 10000f));
+        var speed = deltaTime > 0f ? Vector3.Distance(previous, Transform.LocalPosition) / deltaTime : 0f;
+        ChooseAnimation(frame.AnimName[index], speed);
+    }
+
+    /// <summary>Critically damped smoothing toward a target (no top speed).</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        smoothTime = Math.Max(0.0001f, smoothTime);
+        if (deltaTime <= 0f)
+        {
+            return current;
+        }
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        var result = target + (change + temp) * exp;
+        // Never overshoot the target.
+        if (Vector3.Dot(target - current, result - target) > 0f)
+        {
+            result = target;
+            velocity = deltaTime > 0f ? (result - target) / deltaTime : Vector3.Zero;
+        }
+        return result;
+    }
+
+    /// <summary>Steps an angle toward a target the shorter way round by at most <paramref name="maxDelta"/> degrees.</summary>
+    public static float MoveTowardsAngle(float current, float target, float maxDelta)
+    {
+        var delta = (target - current) % 360f;
+        if (delta > 180f)
+        {
+            delta -= 360f;
+        }
+        else if (delta < -180f)
+        {
+            delta += 360f;
+        }
+        if (Math.Abs(delta) <= maxDelta)
+        {
+            return current + delta;
+        }
+        return current + Math.Sign(delta) * maxDelta;
+    }
+
+    /// <summary>Where the model's frame puts the player, view units.</summary>
+    public Vector3 TargetPosition => _target;
+
+    private void ChooseAnimation(string named, float speed)
+    {
+        var player = _driver.Player;
+        // The animation the state names wins when the data has it; the view's own clips fill in otherwise.
+        if (named.Length > 0 && AnimationMgr.Instance.TryGetPlayerAnimation(named, out _))
+        {
+            _shooting = false;
+            if (player.Current?.Name != named)
+            {
+                _driver.Play(named);
+            }
+            return;
+        }
+        if (_shooting && player.Current != null && player.Current.Name == ViewBasicAnimations.Shoot
+            && player.Time < player.Current.Length - 0.05f)
+        {
+            return;
+        }
+        _shooting = false;
+        var name = speed > RunSpeed ? ViewBasicAnimations.Run : HoldsBall ? ViewBasicAnimations.Dribble : ViewBasicAnimations.Idle;
+        if (player.Current?.Name != name)
+        {
+            _driver.Play(name);
+        }
+    }
+
+    public void Clear()
+    {
+        if (!Destroyed)
+        {
+            World.Destroy(SceneObject);
+        }
+    }
+}

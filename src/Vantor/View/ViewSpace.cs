@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Vantor.View;
+
+/// <summary>
+/// Match units to view units. The match counts 1/10000 m and turns its yaw from +z toward +x; the window's
+/// renderer is right-handed, so x is mirrored on the way to keep "right" on the screen the match's +x when the
+/// camera looks down +z. Yaws are mirrored with it.
+/// </summary>
+public static class ViewSpace
+{
+    public const float UnitsPerMetre = 10000f;
+
+    public static Vector3 ToView(IVector3 p) => new(-p.x / UnitsPerMetre, p.y / UnitsPerMetre, p.z / UnitsPerMetre);
+
+    /// <summary>A match yaw (1/10000 degree) as a view rotation about +y.</summary>
+    public static Quaternion YawToView(int eularY) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, -eularY / UnitsPerMetre * MathF.PI / 180f);
+}

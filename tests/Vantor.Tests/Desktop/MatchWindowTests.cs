@@ -1,0 +1,93 @@
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// An offline match in a real window (CI runs the tests under Xvfb; without a display the window test covers the
+/// refusal): at three moments the court, both teams, the ball and the score board are on screen, and the
+/// pictures differ as the match goes on.
+/// </summary>
+public sealed class MatchWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-match-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Three_moments_of_an_offline_match_show_court_teams_ball_and_board()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
+        // At 30 frames per second, moments 1.5 s apart: the game and shot clocks show other seconds.
+        var shots = new[] { Shot(env, 15), Shot(env, 60), Shot(env, 105) };
+        foreach (var shot in shots)
+        {
+            Assert.Equal((1280, 720), (shot.Width, shot.Height));
+            Assert.True(shot.DistinctColours() > 8, $"only {shot.DistinctColours()} colours");
+            Assert.NotEqual(shot.Pixel(shot.Width / 2, shot.Height * 3 / 5), shot.Pixel(4, 4));
+            int red = 0, blue = 0, ball = 0, clock = 0;
+            for (var y = 0; y < shot.Height; y++)
+            {
+                for (var x = 0; x < shot.Width; x++)
+                {
+                    var i = (y * shot.Width + x) * 4;
+                    int r = shot.Rgba[i], g = shot.Rgba[i + 1], b = shot.Rgba[i + 2];
+                    if (r > 150 && g < 60 && b < 70)
+                    {
+                        red++;
+                    }
+                    if (b > 150 && r < 70 && b - g > 85)
+                    {
+                        blue++;
+                    }
+                    // The ball's orange: red high, green about half, little blue.
+                    if (r > 170 && g > 70 && g < 130 && b < 60)
+                    {
+                        ball++;
+                    }
+                    // The game clock's yellow digits in the board at the top.
+                    if (y < 70 && r > 220 && g > 180 && b < 100)
+                    {
+                        clock++;
+                    }
+                }
+            }
+            Assert.True(red > 300, $"red {red}");
+            Assert.True(blue > 150, $"blue {blue}");
+            Assert.True(ball > 10, $"ball {ball}");
+            Assert.True(clock > 20, $"clock {clock}");
+        }
+        for (var a = 0; a < shots.Length; a++)
+        {
+            for (var b = a + 1; b < shots.Length; b++)
+            {
+                Assert.True(Changed(shots[a], shots[b]) > 20, $"shots {a} and {b} are alike");
+            }
+        }
+    }
+
+    private static int Changed(PngImage one, PngImage two)
+    {
+        var changed = 0;
+        for (var i = 0; i < one.Rgba.Length; i += 4)
+        {
+            if (Math.Abs(one.Rgba[i] - two.Rgba[i]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[i + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[i + 2]) > 30)
+            {
+                changed++;
+            }
+        }
+        return changed;
+    }
+
+    private PngImage Shot(Dictionary<string, string?> env, int frames)
+    {
+        var path = Path.Combine(_dir, $"match{frames}.png");
+        var result = DesktopProcess.Run(new[] { "--match", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, env, TimeSpan.FromMinutes(2));
+        Assert.True(result.ExitCode == 0, result.StdErr);
+        return PngImage.Load(path);
+    }
+}

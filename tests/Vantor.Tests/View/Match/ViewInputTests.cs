@@ -1,0 +1,322 @@
+using System.Numerics;
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Platform.Backend;
+using Vantor.Tests.Match.Model;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Match;
+
+[Collection("Match")]
+public sealed class ViewInputTests
+{
+    // Expected codes worked by hand: the court direction's angle θ from +x about +y (so +z is −90°, i.e. 270°),
+    // then 50 + 5 · floor(((θ + 3°) mod 360°) / 30°).
+    [Theory]
+    [InlineData(ECourtType.FULL, 1f, 0f, 50)]
+    [InlineData(ECourtType.FULL, 0f, 1f, 95)]
+    [InlineData(ECourtType.FULL, 0f, -1f, 65)]
+    [InlineData(ECourtType.FULL, -1f, 0f, 80)]
+    [InlineData(ECourtType.FULL, 1f, 1f, 100)]
+    [InlineData(ECourtType.FULL, 0.5f, -0.866f, 60)]
+    [InlineData(ECourtType.FULL, 0.9976f, 0.0698f, 105)]
+    [InlineData(ECourtType.FULL, 0.00009f, 0.00009f, 0)]
+    [InlineData(ECourtType.FULL, 0f, 0f, 0)]
+    [InlineData(ECourtType.HALF, 1f, 0f, 95)]
+    [InlineData(ECourtType.HALF, 0f, 1f, 80)]
+    [InlineData(ECourtType.HALF, 0f, -1f, 50)]
+    [InlineData(ECourtType.VerticalFull, 1f, 0f, 65)]
+    [InlineData(ECourtType.VerticalFull, 0f, 1f, 50)]
+    [InlineData(ECourtType.VerticalFull, -1f, 0f, 95)]
+    public void Yaw_codes_per_court_type(ECourtType court, float h, float v, int expected)
+    {
+        using var rig = new InputRig(court: court);
+        Assert.Equal(expected, ViewInput.CalcYaw(h, v));
+    }
+
+    [Fact]
+    public void Half_court_with_the_screen_axes_and_the_vertical_camera_looking_left()
+    {
+        using var rig = new InputRig(court: ECourtType.HALF);
+        ViewInputSeam.UseScreenAxesOnHalfCourt = static () => true;
+        Assert.Equal(50, ViewInput.CalcYaw(1f, 0f));
+        ModelMatch.Instance.MatchLogic!.CourtType = ECourtType.VerticalFull;
+        ViewInputSeam.UseScreenAxesOnHalfCourt = static () => false;
+        ViewInputSeam.IsVerticalCameraLookingLeft = static () => true;
+        Assert.Equal(95, ViewInput.CalcYaw(1f, 0f));
+    }
+
+    [Fact]
+    public void Keyboard_and_joystick_axes_add_and_clamp()
+    {
+        using var rig = new InputRig();
+        rig.Keys.SetKey(Key.D, true);
+        Joystick.horizontal = 1f;
+        Joystick.vertical = -0.0001f;
+        rig.Input.DoInputSend();
+        // (1, -0.0001) after clamping, not (2, ...): x 10000, z -1, just past 0° → 50.
+        Assert.Equal(50, rig.Last!.yaw);
+        Assert.Equal(1f, rig.Input.HorizontalValue);
+    }
+
+    public static TheoryData<Key[], int, int, uint> Masks => new()
+    {
+        { new[] { Key.J }, 0, 0, 1 },
+        { new[] { Key.K }, 0, 0, 2 },
+        { new[] { Key.L }, 0, 0, 4 },
+        { new[] { Key.U }, 0, 0, 8 },
+        { new[] { Key.I }, 0, 0, 16 },
+        { new[] { Key.O }, 0, 0, 128 },
+        { new[] { Key.Six }, 0, 0, 128 },
+        { new[] { Key.One, Key.Five }, 0, 0, 1 },
+        { new[] { Key.I, Key.K }, 0, 0, 2 },
+        { new[] { Key.K }, 3, 0, 2 },
+        { new[] { Key.L }, 2, 0, 2 },
+        { Array.Empty<Key>(), 6, 0, 128 },
+        { Array.Empty<Key>(), 0, 0, 0 },
+        // A pending surrender vote replaces the buttons.
+        { new[] { Key.J }, 0, 1, 32 },
+        { new[] { Key.O }, 0, 2, 64 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Masks))]
+    public void Button_mask_lowest_flag_wins_and_surrender_replaces(Key[] held, int onScreen, int surrender, uint expected)
+    {
+        using var rig = new InputRig();
+        foreach (var k in held)
+        {
+            rig.Keys.SetKey(k, true);
+        }
+        switch (onScreen)
+        {
+            case 2: UiInput.fire2 = true; break;
+            case 3: UiInput.fire3 = true; break;
+            case 6: UiInput.fire6 = true; break;
+        }
+        // Past the idle gap, so that even an empty record is sent.
+        rig.Time.Advance(0.01);
+        if (surrender > 0)
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_SURRENDER_CHOOSE, surrender);
+        }
+        rig.Input.DoInputSend();
+        Assert.Equal(expected, rig.Last!.btn);
+        Assert.Equal(MatchKit.SelfGuid, rig.Last.id);
+    }
+
+    [Theory]
+    [InlineData(8, 1, 128u)]
+    [InlineData(5, 2, 64u)]
+    [InlineData(0, 1, 32u)]
+    [InlineData(3, 0, 4u)]
+    public void A_changed_button_wins_only_when_numerically_larger(int index, int surrender, uint expected)
+    {
+        using var rig = new InputRig();
+        if (surrender > 0)
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_SURRENDER_CHOOSE, surrender);
+        }
+        UiInput.ChangeBtn = true;
+        UiInput.ChangeBtnIndex = index;
+        rig.Input.DoInputSend();
+        Assert.Equal(expected, rig.Last!.btn);
+        Assert.False(UiInput.ChangeBtn);
+    }
+
+    [Fact]
+    public void Surrender_vote_holds_the_first_choice_until_cleared()
+    {
+        using var rig = new InputRig();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_SURRENDER_CHOOSE, 3);
+        Assert.Equal(0, rig.Input.GetSurrenderInputData());
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_SURRENDER_CHOOSE, 2);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_SURRENDER_CHOOSE, 1);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_SURRENDER_CHOOSE, "x");
+        Assert.Equal(2, rig.Input.GetSurrenderInputData());
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_FIGHT_JUMP_BALL_QTE, 1);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_CLEAR_SURRENDER_INPUT_DATA, null);
+        rig.Input.IgnoreInput = true;
+        rig.World.Step(1f / 30);
+        Assert.Equal(0, rig.Input.GetSurrenderInputData());
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_SURRENDER_CHOOSE, 1);
+        Assert.Equal(1, rig.Input.GetSurrenderInputData());
+    }
+
+    [Fact]
+    public void One_shot_button_is_sent_once_then_cleared_and_reset_yaw_beats_changed_yaw()
+    {
+        using var rig = new InputRig();
+        UiInput.needResetId = 2;
+        UiInput.SetFire(2, true);
+        Assert.Equal(2u, rig.Last!.btn);
+        Assert.False(UiInput.fire2);
+        Assert.Equal(0, UiInput.needResetId);
+        rig.Time.Advance(0.01);
+        rig.Input.DoInputSend();
+        Assert.Equal(0u, rig.Last.btn);
+
+        UiInput.ChangeYaw = true;
+        UiInput.ChangeYawValue = 70;
+        UiInput.ResetYaw = true;
+        rig.Input.DoInputSend();
+        Assert.Equal(0, rig.Last.yaw);
+        Assert.False(UiInput.ResetYaw);
+        rig.Input.DoInputSend();
+        Assert.Equal(70, rig.Last.yaw);
+    }
+
+    [Fact]
+    public void A_button_seen_by_a_collection_that_did_not_send_goes_with_the_next_send()
+    {
+        using var rig = new InputRig(EMatchType.PVP);
+        ModelMatch.Instance.netLevel = 2;
+        rig.Time.Advance(0.01);
+        rig.Input.DoInputSend();
+        Assert.Single(rig.Queue.Sent);
+        rig.Keys.SetKey(Key.L, true);
+        rig.Input.DoInputSend();
+        rig.Keys.SetKey(Key.L, false);
+        Assert.Single(rig.Queue.Sent);
+        rig.Time.Advance(0.003);
+        rig.Input.DoInputSend();
+        Assert.Equal(4u, rig.Last!.btn);
+    }
+
+    [Theory]
+    [InlineData(EMatchType.PVP, 0)]
+    [InlineData(EMatchType.TRAINING, 0)]
+    [InlineData(EMatchType.TOURIST, 1)]
+    [InlineData(EMatchType.CAMERA_TEST, 0)]
+    [InlineData(EMatchType.PRACTICE_LEVEL, 1)]
+    public void Network_rule_sends_changes_at_once_and_idle_records_every_3_ms_of_real_time(EMatchType type, int level)
+    {
+        using var rig = new InputRig(type);
+        ModelMatch.Instance.netLevel = level;
+        rig.Input.DoInputSend();
+        Assert.Empty(rig.Queue.Sent);
+        rig.Keys.SetKey(Key.J, true);
+        rig.Input.DoInputSend();
+        Assert.Single(rig.Queue.Sent);
+        rig.Keys.SetKey(Key.J, false);
+        rig.Input.DoInputSend();
+        Assert.Equal(2, rig.Queue.Sent.Count);
+        Assert.Equal(0u, rig.Last!.btn);
+        rig.Input.DoInputSend();
+        Assert.Equal(2, rig.Queue.Sent.Count);
+        // Match time does not count on this path.
+        rig.GameTime += 1f;
+        rig.Input.DoInputSend();
+        Assert.Equal(2, rig.Queue.Sent.Count);
+        rig.Time.Advance(0.0031);
+        rig.Input.DoInputSend();
+        Assert.Equal(3, rig.Queue.Sent.Count);
+    }
+
+    [Fact]
+    public void Network_level_one_sends_every_held_direction_and_level_two_only_on_the_clock()
+    {
+        using var rig = new InputRig(EMatchType.PVP);
+        ModelMatch.Instance.netLevel = 1;
+        rig.Keys.SetKey(Key.W, true);
+        rig.Input.DoInputSend();
+        rig.Input.DoInputSend();
+        Assert.Equal(2, rig.Queue.Sent.Count);
+        ModelMatch.Instance.netLevel = 2;
+        rig.Keys.SetKey(Key.K, true);
+        rig.Input.DoInputSend();
+        Assert.Equal(2, rig.Queue.Sent.Count);
+        rig.Time.Advance(0.004);
+        rig.Input.DoInputSend();
+        Assert.Equal(3, rig.Queue.Sent.Count);
+    }
+
+    [Theory]
+    [InlineData(EMatchType.PVE)]
+    [InlineData(EMatchType.PRE_MATCH)]
+    public void Local_rule_counts_match_time(EMatchType type)
+    {
+        using var rig = new InputRig(type);
+        rig.GameTime = 0.001f;
+        rig.Input.DoInputSend();
+        Assert.Empty(rig.Queue.Sent);
+        rig.Keys.SetKey(Key.A, true);
+        rig.Input.DoInputSend();
+        Assert.Equal(80, rig.Last!.yaw);
+        rig.Input.DoInputSend();
+        // A held direction is never idle on this path.
+        Assert.Equal(2, rig.Queue.Sent.Count);
+        rig.Keys.SetKey(Key.A, false);
+        rig.Input.DoInputSend();
+        rig.Input.DoInputSend();
+        Assert.Equal(3, rig.Queue.Sent.Count);
+        rig.Time.Advance(1);
+        rig.Input.DoInputSend();
+        Assert.Equal(3, rig.Queue.Sent.Count);
+        rig.GameTime += 0.004f;
+        rig.Input.DoInputSend();
+        Assert.Equal(4, rig.Queue.Sent.Count);
+    }
+
+    [Theory]
+    [InlineData(EMatchType.REPLAY)]
+    [InlineData(EMatchType.None)]
+    public void Replays_and_unknown_types_never_send(EMatchType type)
+    {
+        using var rig = new InputRig(type);
+        rig.Keys.SetKey(Key.J, true);
+        rig.Time.Advance(1);
+        rig.GameTime += 1f;
+        rig.Input.DoInputSend();
+        Assert.Empty(rig.Queue.Sent);
+    }
+
+    [Fact]
+    public void Forced_movement_and_a_confirmed_result_silence_the_input()
+    {
+        using var rig = new InputRig(EMatchType.PVP);
+        ViewInputSeam.IsForceMoving = static _ => true;
+        rig.Keys.SetKey(Key.J, true);
+        rig.Keys.SetKey(Key.D, true);
+        rig.Time.Advance(1);
+        rig.Input.DoInputSend();
+        Assert.Equal((0u, 0), (rig.Last!.btn, rig.Last.yaw));
+        ModelMatch.Instance.pvpResultConfirm = true;
+        rig.Time.Advance(1);
+        rig.Input.DoInputSend();
+        Assert.Single(rig.Queue.Sent);
+    }
+
+    [Fact]
+    public void Joystick_event_moves_the_axes_and_sends()
+    {
+        using var rig = new InputRig();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_JOYTICK_UPDATE, new Vector2(0f, -1f));
+        Assert.Equal(-1f, Joystick.vertical);
+        Assert.Equal(65, rig.Last!.yaw);
+    }
+
+    [Fact]
+    public void Offline_match_end_to_end_d_held_and_j_for_one_frame()
+    {
+        using var rig = new InputRig(recordQueue: false);
+        rig.Keys.SetKey(Key.D, true);
+        rig.Keys.SetKey(Key.J, true);
+        rig.World.Step(1f / 30);
+        rig.Keys.SetKey(Key.J, false);
+        rig.Keys.SetKey(Key.D, false);
+        rig.World.Step(1f / 30);
+
+        var first = rig.Offline.GetGamerInput(out _);
+        var second = rig.Offline.GetGamerInput(out _);
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.Equal(MatchKit.SelfGuid, first!.id);
+        Assert.Equal(50, first.yaw);
+        Assert.Equal(1u, first.btn);
+        Assert.Equal(MatchKit.SelfGuid, second!.id);
+        Assert.Equal(0u, second.btn);
+        Assert.Equal(0, second.yaw);
+    }
+}
