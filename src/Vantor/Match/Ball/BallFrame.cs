@@ -27,10 +27,6 @@ public sealed class BallFrame
     public bool isShowFallPoint;
     public IVector3 shadowPos;
 
-    // When the current holder took the ball. It stands in for the holder's own get-ball time until the player
-    // attributes carry it; the holding statistic is measured from it.
-    private long _ownerSinceTime;
-
     public IVector3 position
     {
         get => _position;
@@ -66,8 +62,9 @@ public sealed class BallFrame
             if (old != null)
             {
                 // Milliseconds: the match clock counts 1/10000 s.
-                var held = (match.CurrentFrameTime - _ownerSinceTime) / 10;
+                var held = (match.CurrentFrameTime - old.property.GetBallTime) / 10;
                 match.AddFightStatistics((int)EStatistics.TOTAL_HOLD_BALL_TIME, unchecked((int)held), old.guid, old.currentPlayerID, 0, 0, 0);
+                old.playerData.isValidMove = true;
             }
         }
         _ownerId = value;
@@ -76,7 +73,8 @@ public sealed class BallFrame
             _currOwner = match.GetPlayerById(value);
             if (_currOwner != null)
             {
-                _ownerSinceTime = unchecked((int)match.CurrentFrameTime);
+                // Kept as a 32-bit int by the player's values.
+                _currOwner.property.GetBallTime = unchecked((int)match.CurrentFrameTime);
                 match.Dispatch(VTEvents.AFTER_BALL_OWNER_CHANGE, value);
             }
         }

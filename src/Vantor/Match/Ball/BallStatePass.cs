@@ -35,6 +35,15 @@ public sealed class BallStatePass : BallStateBase
     private IVector3 _lastPos;
     private PlayerState _passState = PlayerState.None;
     private bool _caught;
+    private bool _isCatcherStateChanged;
+    private long _startCatchTime;
+    private int _catchFireTime;
+
+    /// <summary>Remaining flight time at which a clean catch begins.</summary>
+    public const int CleanCatchFireTime = 2000;
+
+    /// <summary>A started catch (or an interception) that has not taken the ball after this much flight slips.</summary>
+    public const int CatchTimeout = 3000;
 
     public BallStatePass(ModelBall owner) : base(EBallState.Pass, owner)
     {
@@ -59,6 +68,9 @@ public sealed class BallStatePass : BallStateBase
         base.OnEnter(exitState, param);
         IsIntercepted = false;
         _caught = false;
+        _isCatcherStateChanged = false;
+        _startCatchTime = 0;
+        _catchFireTime = CleanCatchFireTime;
         if (param is not PlayerFrame frame || frame.model == null || frame.target == null)
         {
             // A pass without passer or catcher has nowhere to go: the ball stays where it is.
@@ -97,12 +109,14 @@ public sealed class BallStatePass : BallStateBase
         {
             _scale = d < 100000 ? d / 20 : d / 8;
         }
-        var speed = PassSpeedSource?.Invoke(Sender, PassType == EPassType.NormalFar) ?? DefaultPassSpeed;
+        var speed = PassSpeedSource?.Invoke(Sender, PassType == EPassType.NormalFar)
+            ?? (PassType == EPassType.NormalFar ? Sender.property.speedPassOver : Sender.property.speedPassStraight);
         // A speed of 0 would make the flight endless (and divide by zero).
         PassSpeed = speed > 0 ? speed : DefaultPassSpeed;
         Duration = Math.Max((long)d * 10000 / PassSpeed, MinDuration);
         match.AddFightStatistics((int)EStatistics.TOTAL_PASS_NUMBER, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
-        // TODO: unsteady and missed catches follow the catch odds and the catch states of the player state machine.
+        // TODO: unsteady and missed catches follow the catch odds once the catch values land; every pass is
+        // caught cleanly until then.
         CatchResult = CatchResult.HOLD;
         match.Dispatch(VTEvents.PASS_BALL_CHANGE_MAIN_CONTROL, Catcher.guid);
         match.AddFightStatistics((int)EStatistics.TOTAL_PASS_SUCCEED, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
@@ -116,20 +130,86 @@ public sealed class BallStatePass : BallStateBase
         {
             return;
         }
-        if (!IsIntercepted)
+        if (!IsIntercepted && PassType != EPassType.AoPass)
         {
-            var c = Catcher.lastFrame.position;
-            TargetPos = new IVector3(c.x, TargetPos.y, c.z);
+            // Aimed again at where the catcher will take the ball (which also prepares his catch).
+            TargetPos = StateCatch.UpdateCatchPos(Catcher, Ball.position, PassType == EPassType.NormalFar);
         }
         RefreshBallFrameInfo(frame, false);
         _passTime = frame.frameTime - frame.startTime;
         _lastPos = frame.position;
         _lastTime = frame.frameTime;
         Duration = Math.Max((long)(TargetPos - _lastPos).magnitude2D * 10000 / PassSpeed + _passTime, MinDuration);
+        if (_isCatcherStateChanged || IsIntercepted)
+        {
+            if (_passTime - _startCatchTime > CatchTimeout)
+            {
+                Slip();
+            }
+            return;
+        }
+        DealWithCatch();
+    }
+
+    /// <summary>
+    /// A clean catch: from <see cref="CleanCatchFireTime"/> before the end the catcher is switched into his catch,
+    /// which takes the ball; a catcher already in a catching action simply holds the ball at the end, and one
+    /// who cannot catch lets it slip.
+    /// </summary>
+    private void DealWithCatch()
+    {
+        var catcher = Catcher!;
+        if (RemainTime > _catchFireTime)
+        {
+            return;
+        }
+        var useDefault = _CheckUseDefaultAction();
+        if (!useDefault)
+        {
+            var f = catcher.lastFrame;
+            f.target = Sender;
+            f.param = _passState;
+            f.intParam = (int)RemainTime;
+            var fsm = catcher.playerFSM;
+            var catchState = fsm.Find(PlayerState.Catch.value);
+            if (catchState != null && catchState.IsValidChange(fsm.currState, f))
+            {
+                ModelMatch.Instance.Dispatch(VTEvents.BALL_CATCH_EVENT, PassType);
+                // The catch starts in this frame, so that its clock runs from the moment the ball is in reach.
+                if (fsm.ChangeState(PlayerState.Catch.value, f, null))
+                {
+                    f.state = PlayerState.Catch;
+                    _isCatcherStateChanged = true;
+                    _startCatchTime = _passTime;
+                    catcher.standbyState = null;
+                    return;
+                }
+            }
+        }
         if (RemainTime <= CatchCompleteTime)
         {
-            _caught = true;
-            ChangeBallStateData.Send(Catcher.lastFrame, BallState.Hold);
+            if (useDefault)
+            {
+                _caught = true;
+                ChangeBallStateData.Send(catcher.lastFrame, BallState.Hold);
+            }
+            else
+            {
+                Slip();
+            }
+        }
+    }
+
+    private bool _CheckUseDefaultAction() => Catcher!.currentFsmState == PlayerState.Catch.value;
+
+    /// <summary>The ball slips from the catcher's hands; without a slipping-ball state it comes loose where it is.</summary>
+    private void Slip()
+    {
+        _caught = true;
+        ChangeBallStateData.Send(Catcher!.lastFrame, BallState.CatchMiddleSlip);
+        if (Ball.isPass)
+        {
+            Ball.LoseBall();
         }
     }
 

@@ -1,5 +1,6 @@
 using Vantor.FixMath;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 
 namespace Vantor.Match.Ball;
 
@@ -79,8 +80,18 @@ public class ModelBall
     public ModelPlayer? owner
     {
         get => _currBallFrame.owner;
-        // Setup and tests place the ball in a player's hands without a state change.
-        set => _currBallFrame.ownerId = value?.guid ?? BallFrame.INVALID_PLAYER_ID;
+        // Setups place the ball in a player's hands (a held ball) or take it away (a resting ball).
+        set
+        {
+            if (value == null)
+            {
+                LoseBall();
+            }
+            else
+            {
+                ChangeToHold(value);
+            }
+        }
     }
 
     public IVector3 position => _currBallFrame.position;
@@ -134,6 +145,42 @@ public class ModelBall
     /// <summary>A player may block the ball while a shot is on its way up, or while it is held.</summary>
     public bool IsValidBlock(PlayerFrame frame) =>
         _ballFSM.currState is BallStateShoot shoot ? frame.model != null && shoot.IsValidBlock(frame.model) : isHold;
+
+    /// <summary>The player who shot last (the shot record's shooter), or none.</summary>
+    public ModelPlayer? shootPlayer => _shootInfo.shooter;
+
+    /// <summary>The catcher while the ball flies in a pass, else none.</summary>
+    public ModelPlayer? PassCatcher => isPass ? PassState.Catcher : null;
+
+    /// <summary>The passer while the ball flies in a pass, else none.</summary>
+    public ModelPlayer? PassSender => isPass ? PassState.Sender : null;
+
+    public EPassType PassType => isPass ? PassState.PassType : EPassType.None;
+
+    /// <summary>Match time at which the flying pass reaches its catcher as it is timed now; 0 without a pass.</summary>
+    public long PassEndTime => isPass ? _currBallFrame.startTime + PassState.Duration : 0;
+
+    /// <summary>
+    /// Releases the ball from the frame's player into a pass to <paramref name="catcher"/>: the frame carries
+    /// the catcher, the release point (<c>vector3Param</c>) and the pass type, as the pass flight reads them.
+    /// </summary>
+    public void StartPass(PlayerFrame frame, ModelPlayer catcher, EPassType type)
+    {
+        frame.target = catcher;
+        frame.intParam = (int)type;
+        ChangeBallStateData.Send(frame, BallState.Pass);
+    }
+
+    /// <summary>The player takes the ball into his hands (a catch).</summary>
+    public void ChangeToHold(ModelPlayer player) => ChangeBallStateData.Send(player.lastFrame, BallState.Hold);
+
+    /// <summary>A failed catch: the ball comes loose and rests where it is.</summary>
+    public void LoseBall()
+    {
+        _currStateViewUpdateTime = 0;
+        _currBallFrame.ownerId = BallFrame.INVALID_PLAYER_ID;
+        ChangeStateToIdle(_currBallFrame);
+    }
 
     public BallStateShoot ShootState => (BallStateShoot)_ballFSM.Find((int)EBallState.Shoot)!;
 

@@ -21,6 +21,8 @@ public partial class ModelPlayer
     public PlayerFrame LogicUpdate(GamerInput input, int frameCount)
     {
         PassTargetPvpPos = input.dyaw - 1;
+        CheckBuffList();
+        RemoveNeedRemoveBuff();
         var prev = _lastFrame;
         var frame = GetFrame();
         var curState = CurrentState;
@@ -70,7 +72,7 @@ public partial class ModelPlayer
             var id = checks[i];
             if (playerFSM.ChangeState(id, frame, null))
             {
-                curState.SetEnterFireKey(keyIndex);
+                (playerFSM.currState as PlayerStateBase)?.SetEnterFireKey(keyIndex);
                 if (PlayerState.ValueDict.TryGetValue(id, out var s))
                 {
                     frame.state = s;
@@ -82,6 +84,7 @@ public partial class ModelPlayer
         curState.UpdateVelocityByStateLogic(frame);
         curState.UpdateVelocityByCollisionEvent(frame);
         playerFSM.OnRunning(frame);
+        playerData.weakData.UpdateAP(frame.time);
 
         frame.IsSpeedUp = UpdateSpeedUpState();
         _lastFrame = frame;
@@ -232,5 +235,9 @@ public partial class ModelPlayer
     public void AddForceChangeStateEvent(ModelPlayer p, PlayerState s, object? parameter) =>
         _forceChangeEvents.Add(new SForceChangedEventData(p, s, parameter));
 
-    private void _ResetAtFrameEnd() => _cacheRadius = -1;
+    private void _ResetAtFrameEnd()
+    {
+        _cacheRadius = -1;
+        _property?.ResetFrameCaches();
+    }
 }

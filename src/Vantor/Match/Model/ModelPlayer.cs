@@ -66,6 +66,8 @@ public partial class ModelPlayer : IPlayerStateOwner
         var first = FightDataPoolEntity.Instance.NewPlayerFrame();
         first.model = this;
         first.frameCount = -1;
+        // A pooled frame keeps the time of its last use; the first state's clock starts from this one.
+        first.SetTime(0);
         first.ForceSetPosition(match.ClampPlayerPos(startPosition));
         first.EularY = startQuaternionEularY;
         first.setWithoutSmooth = new SetPositionWithoutSmooth();
@@ -187,7 +189,7 @@ public partial class ModelPlayer : IPlayerStateOwner
     public void InitPlayerFsm()
     {
         playerFSM = new SmartStateMachine<ModelPlayer>(this);
-        playerFSM.RegistState(static owner => new StateNone(owner));
+        PlayerStateRegistration.RegisterAll(playerFSM);
     }
 
     /// <summary>(Re)builds what depends on the character on court.</summary>
@@ -198,6 +200,7 @@ public partial class ModelPlayer : IPlayerStateOwner
         _dunkJudgeHeight = property.dunk_judge_length;
         _dunkJudgeWidth = property.dunk_judge_width;
         playerFSM.ClearAll();
+        InitAttributes();
         _guardAreaOffset = ModelMatch.FightConst.defence_area_offset_distance_rotia;
         ModelPlayerHelper.TriggerByType(this, ModelPlayerHelper.MODELPLAYER_INIT);
     }

@@ -30,7 +30,13 @@ public sealed class PlayerFrame
     public IVector3 forceMovePosition;
     public bool isBallHitGround;
     public SetPositionWithoutSmooth? setWithoutSmooth;
-    public object? aniInfo;
+    public PlayerAniInfo? aniInfo;
+
+    /// <summary>The frame's speed factor, position units per second over 10000.</summary>
+    public IntFactor speed;
+
+    /// <summary>The move this frame's logic asks for, before contacts and court limits.</summary>
+    public IVector3 logicMoveDelta;
     public bool IsSpeedUp;
     public bool useAnimDrive;
 
@@ -75,6 +81,21 @@ public sealed class PlayerFrame
     }
 
     public IQuaternion rotation => IQuaternion.EulerYaw(_eularY);
+
+    /// <summary>The facing as a horizontal unit vector.</summary>
+    public IVector3 forward => IntMathTools.FromYaw(_eularY);
+
+    /// <summary>The input's move direction (length 10000), zero without a direction.</summary>
+    public IVector3 moveInput => input == null ? IVector3.zero : IntMathTools.Input2Vec(input.yaw);
+
+    /// <summary>True while the stick is held in a direction.</summary>
+    public bool moveing => input != null && input.yaw > 49;
+
+    /// <summary>Time since the current animation started, 1/10000 s.</summary>
+    public int aniPlayTime => aniInfo == null ? 0 : (int)(_time - aniInfo.startTime);
+
+    /// <summary>Sets this frame's logic move; <paramref name="resetYzero"/> drops the height.</summary>
+    public void SetLogicDelta(IVector3 delta, bool resetYzero) => logicMoveDelta = resetYzero ? new IVector3(delta.x, 0, delta.z) : delta;
 
     public void ForceSetPosition(IVector3 p) => _position = p;
 
@@ -178,6 +199,8 @@ public sealed class PlayerFrame
         frameCount = 0;
         isFastPlay = false;
         aniInfo = null;
+        speed = default;
+        logicMoveDelta = IVector3.zero;
         model = null;
         state = PlayerState.None;
         target = null;

@@ -3,90 +3,420 @@ using Vantor.Match.Model;
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>
-/// The base of every player state. The hooks the match model calls during a player's step are here with the
-/// behaviour of a player that only stands; the state machine core fills them in.
+/// The base of every player state. One object exists per state id and player, built on first look-up by the
+/// player's state machine (which then calls <see cref="ReloadData"/> once) and reused on every entry. It keeps
+/// the state's timers on the match clock, its action row and skill, its action-point charges, the input check
+/// that picks the next state and the collision movement. Everything runs inside the lock-step frame.
 /// </summary>
-public class PlayerStateBase : StateBase<ModelPlayer>
+public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
 {
-    private static readonly List<int> _noForcedChecks = new();
+    public const string LeftChar = "l";
+    public const string RightChar = "r";
 
-    public PlayerStateBase(PlayerState state, ModelPlayer owner)
-        : base(state.value, owner)
+    /// <summary>Interval of continuous action-point cost, 1 s.</summary>
+    public static long CONTINUE_COST_AP_TIME = 10000;
+
+    protected EPlayerStatePhase _playerStatePhase;
+    public EPlayerStateResult stateResult = EPlayerStateResult.Success;
+    protected EPlayerStateCheckType _checkType;
+    protected readonly List<int> _forceCheckList = new();
+    protected readonly List<PlayerState> _forceChangeList = new();
+    public bool CloseSlowCamera;
+    protected bool _disableClearCamera;
+    public int GhostContinueTime;
+    protected bool _enableGhost;
+    protected IVector3 _fireMoveDelta;
+    protected PlayerState? _nextState;
+    protected long _enterTime;
+    protected long _lastRunTime;
+    protected long _lastCostApTime;
+    protected IntFactor _passedTimeFactor = new(0, 10000);
+    protected IntFactor _deltaTime = new(0, 10000);
+    protected bool _canDoNoAp;
+    public bool trickMain = true;
+    protected bool _isTriggerCd = true;
+    public bool isDoWithOutStatistic;
+    public IStateSkill? ReferSkill;
+    public VtPlayerAction ReferAction = new();
+    protected readonly KyEventContainer _eventContainer = new();
+    protected bool _ignoreLogicMove;
+    protected EEnergyCostType _costType;
+    protected EActionType _actionType;
+    protected EStateType _stateType;
+    protected bool _canActiveInDead;
+    protected int _enterFireKey;
+    protected uint _enterBtn;
+    protected bool _useAnimDrive;
+    protected int _breakDelayTime;
+    protected int _getBallTime;
+    protected int _costAp;
+    protected bool _forceNoShoot;
+    public int CostMaxAp;
+    protected bool _canPickUp;
+    protected ActionCondition _condition;
+    protected StateFlag _sFlag;
+    protected readonly PlayerState _currentState;
+    protected PlayerStateBase? _lastState;
+    protected bool _enableSlowCamera;
+    protected bool _enableBreakDown;
+    protected bool _enableMultiBreakDown;
+    public long LastBreakDownTime;
+    public bool HavaBreakDownSucc;
+    protected readonly Dictionary<PlayerState, int> _nextChangeState = new();
+
+    /// <summary>The state's own animation record, handed to the frame when the state starts an animation.</summary>
+    protected readonly PlayerAniInfo _stateAniInfo = new("", "");
+
+    protected PlayerStateBase(PlayerState playerState, ModelPlayer owner)
+        : base(playerState.value, owner)
     {
-        PlayerState = state;
+        _currentState = playerState;
+        _checkType = EPlayerStateCheckType.NO_CHECK;
     }
 
-    public PlayerState PlayerState { get; }
+    /// <summary>The registry member of this state.</summary>
+    public PlayerState PlayerState => _currentState;
 
-    /// <summary>When set, the input's skill action is ignored for this state.</summary>
+    public PlayerState CurrentPlayerState => _currentState;
+
+    /// <summary>The owner; states are only built for a player, so it is set while the match runs.</summary>
+    protected ModelPlayer Owner => owner!;
+
+    public EPlayerStatePhase PlayerStatePhase => _playerStatePhase;
+
+    public EPlayerStateCheckType CheckType => _checkType;
+
+    public EEnergyCostType CostType => _costType;
+
+    public EActionType ActionType => _actionType;
+
+    public EStateType StateType => _stateType;
+
+    public ActionCondition Condition => _condition;
+
+    public bool CanActiveInDead => _canActiveInDead;
+
+    public bool CanDoNoAp => _canDoNoAp;
+
+    public int EnterFireKey => _enterFireKey;
+
+    public uint EnterBtn => _enterBtn;
+
+    public PlayerStateBase? LastState => _lastState;
+
+    public PlayerState? NextState => _nextState;
+
+    public long LastCostApTime => _lastCostApTime;
+
+    /// <summary>Time since enter, 1/10000 s.</summary>
+    protected int _passedTime
+    {
+        get => (int)_passedTimeFactor.numerator;
+        set => _passedTimeFactor = new IntFactor(value, 10000);
+    }
+
+    public int GetStatePassedTime() => _passedTime;
+
+    /// <summary>Time since the previous running step, as seconds over 10000.</summary>
+    public IntFactor DeltaTime => _deltaTime;
+
+    public long EnterTime => _enterTime;
+
+    public long LastRunTime => _lastRunTime;
+
+    public bool IsOnEnterPhase => _playerStatePhase == EPlayerStatePhase.OnEnter;
+
+    public bool IsOnRunningPhase => _playerStatePhase == EPlayerStatePhase.OnRunning;
+
+    public bool IsBeforeCheckTime(int t) => _passedTime < t;
+
+    public bool IsBeforeEventTime(EPlayerEvent et) => _passedTime < GetEventTime(et);
+
+    public virtual bool IsBeforeDelayTime => _passedTime < _breakDelayTime;
+
+    public virtual bool IsBeforeGetBallTime => _passedTime < _getBallTime;
+
+    protected virtual bool _needCostAp => true;
+
+    public virtual int DunkCollisionCount => 0;
+
+    protected virtual bool _bCheckArea => true;
+
     public virtual bool IgnoreInput => false;
 
-    /// <summary>States tried, in order, after the input entry of every step.</summary>
-    public virtual List<int> forceCheckList => _noForcedChecks;
+    public virtual bool isInPre => false;
 
-    /// <summary>The key that entered this state (1 to 5), 0 for none.</summary>
-    public int EnterFireKey { get; private set; }
+    public virtual int PlayerStateGetInputStateEx => 0;
 
-    public void SetEnterFireKey(int key) => EnterFireKey = key;
+    public int GetEventTime(EPlayerEvent et) => _getEventTime(et, Owner.lastFrame, false);
 
-    /// <summary>The first collision record's forced state that is not None, with its player and parameter copied into the frame.</summary>
-    public virtual PlayerState HandleSelfCollisionEvent(PlayerFrame frame)
+    /// <summary>Time of the first event of that kind in the frame's current animation, 0 without one.</summary>
+    protected static int _getEventTime(EPlayerEvent et, PlayerFrame frame, bool log)
     {
-        var owner = this.owner;
-        if (owner == null)
+        var e = frame.aniInfo?.data?.FindEvent(et);
+        return e?.Time ?? 0;
+    }
+
+    public bool IsFinalSkill => ReferSkill?.skillConfig?.is_finial_skill == 1;
+
+    public bool IsUseTalent(int talent) => Owner.IsUseTalent(talent);
+
+    protected void _addCondition(ActionCondition c) => _condition |= c;
+
+    protected void _removeCondition(ActionCondition c) => _condition &= ~c;
+
+    protected void _addStateFlag(StateFlag f) => _sFlag |= f;
+
+    protected void _removeStateFlag(StateFlag f) => _sFlag &= ~f;
+
+    public bool IsHaveStateFlag(StateFlag t) => (t & _sFlag) > 0;
+
+    /// <summary>The owner's dribbling speed with the ball, else its speed without it.</summary>
+    public virtual int MoveSpeed
+    {
+        get
         {
-            return PlayerState.None;
+            var o = Owner;
+            return ReferenceEquals(ModelMatch.Instance.BallOwner, o) ? o.property.CalYQSpeed() : o.property.CalWqSpeed();
         }
-        var events = owner.CollisionEventDatas;
-        for (var i = 0; i < events.Count; i++)
+    }
+
+    /// <summary>The input's chosen team-mate when it is on court and visible, else the owner's chosen receiver.</summary>
+    public virtual ModelPlayer? PassTarget
+    {
+        get
         {
-            var e = events[i];
-            if (e.BeForcedEnterState != null && e.BeForcedEnterState != PlayerState.None)
+            var o = Owner;
+            var p = ModelMatch.Instance.GetPlayerByPos(o.PassTargetPvpPos);
+            if (p != null && p.IsPlayerActive && p.currentFsmState != PlayerState.Invisible.value)
             {
-                frame.target = e.Player;
-                frame.param = e.Parameter;
-                return e.BeForcedEnterState;
+                return p;
+            }
+            return o.catchPlayer;
+        }
+    }
+
+    public IReadOnlyList<PlayerState> ForceChangeList => _forceChangeList;
+
+    /// <summary>States tried, in order, after the input step of every frame.</summary>
+    public virtual List<int> forceCheckList => _forceCheckList;
+
+    /// <summary>Stores the key that entered the state and marks it held.</summary>
+    public virtual void SetEnterFireKey(int key)
+    {
+        _enterFireKey = key;
+        if (key > 0 && key < Owner.ActionDown.Length)
+        {
+            Owner.ActionDown[key] = true;
+        }
+    }
+
+    public void Vibrate()
+    {
+        var o = Owner;
+        if (o.guid == ModelMatch.Instance.SelfGuid)
+        {
+            ModelMatch.Instance.Dispatch(VTEvents.C2V_SKILL_VIBRATE, null);
+        }
+    }
+
+    /// <summary>Vertical animation scale (1/10000) that lands the current animation on the floor.</summary>
+    protected int _calcAnimYScale(PlayerFrame frame)
+    {
+        var data = frame.aniInfo?.data;
+        if (data == null)
+        {
+            return 10000;
+        }
+        var b = data.GetRootPosition(data.length).y - data.GetRootPosition(0).y;
+        var s = -frame.position.y;
+        return (b > 500 || b < -500) ? (int)((long)s * 10000 / b) : 10000;
+    }
+
+    /// <summary>
+    /// Loads the state's row and skill once after the state is built; subclasses extend it and call the base
+    /// first.
+    /// </summary>
+    public virtual void ReloadData()
+    {
+        ReferSkill = StateSkillLink.GetSkillBaseByActionID(Owner, id);
+        ReferAction = Config.GetVTPlayerActionByID(id);
+        GhostContinueTime = ReferAction.ghost_duration_time;
+        _SetPickUpState();
+        _costType = (EEnergyCostType)ReferAction.energy_type;
+        _costAp = ReferAction.energy_num;
+        CostMaxAp = ReferAction.energy_cut_dowm;
+        _canActiveInDead = ReferAction.is_ailable_deadarea == 1;
+        _canDoNoAp = ReferAction.is_available_no_energy == 1;
+        _actionType = (EActionType)ReferAction.action_type;
+    }
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+    {
+        if (param is not PlayerFrame frame)
+        {
+            throw new InvalidOperationException("A player state is entered with the player's frame, got " + (param?.GetType().Name ?? "null"));
+        }
+        _passedTime = 0;
+        _playerStatePhase = EPlayerStatePhase.OnEnter;
+        stateResult = EPlayerStateResult.Success;
+        HavaBreakDownSucc = false;
+        _enterBtn = frame.input?.btn ?? 0;
+        _nextState = null;
+        if (exitState is PlayerStateBase last)
+        {
+            _lastState = last;
+            _enterTime = last._lastRunTime;
+            _lastRunTime = last._lastRunTime;
+        }
+        else
+        {
+            _lastState = null;
+            _enterTime = frame.time;
+            _lastRunTime = frame.time;
+        }
+        _isFinished = false;
+        var o = Owner;
+        o.needResetAnim = true;
+
+        var skill = ReferSkill;
+        var skillRow = skill?.skillConfig;
+        if (skill != null && skill.actionID == id && skillRow != null && skillRow.skill_trigger == 0)
+        {
+            var buffs = StateSkillLink.GetBuffListByID(o, skill.skillID, _isTriggerCd);
+            if (buffs != null)
+            {
+                for (var i = 0; i < buffs.Count; i++)
+                {
+                    // One draw per row whether or not it fires: the draw count is part of the lockstep.
+                    var r = Random.Range(0, 10000);
+                    if (buffs[i].odds >= r)
+                    {
+                        o.AddBuffByGroupID(buffs[i].effect_id);
+                    }
+                }
+            }
+            if (skill.skillAudioID > 0)
+            {
+                ModelMatch.Instance.Dispatch(VTEvents.C2V_SKILL_AUDIO_START_PLAY, skill.skillAudioID);
+            }
+            if (skillRow.is_finial_skill == 1)
+            {
+                StateSkillLink.ReduceSkillStorageTimes(o, skillRow.skill_id);
             }
         }
-        return PlayerState.None;
+        _eventContainer.RegistAll();
+        CloseSlowCamera = false;
+        if (skill != null && !isDoWithOutStatistic && skillRow != null && skillRow.is_base_skill == 0)
+        {
+            var fp = frame.model ?? o;
+            _currentState.SendFightStatistics(fp.guid, fp.currentPlayerID, skill.skillID);
+        }
+        var rows = Config.PlayerActionConfig;
+        if (rows == null || !rows.TryGetValue(id, out var row))
+        {
+            return;
+        }
+        OnEnterShootKind(frame, row.shoot_type);
     }
 
-    /// <summary>The first queued forced change whose target state is not None, else the empty record.</summary>
-    public virtual SForceChangedEventData HandleForceChangedStateEvent(PlayerFrame frame)
+    /// <summary>Lets the shooting rules react to a shot, dunk or lay-up starting; the shooting states fill it in.</summary>
+    protected virtual void OnEnterShootKind(PlayerFrame frame, int shootType)
     {
-        var owner = this.owner;
-        if (owner == null)
+    }
+
+    public override void OnAfterEnter(object? param)
+    {
+        if (param is not PlayerFrame frame)
         {
-            return SForceChangedEventData.Default;
+            return;
         }
-        var events = owner.ForceChangeToStateEventDatas;
-        for (var i = 0; i < events.Count; i++)
+        _breakDelayTime = _getEventTime(EPlayerEvent.BREAK_DELAY, frame, false);
+        _getBallTime = _getEventTime(EPlayerEvent.GETBALL, frame, false);
+        var rows = Config.PlayerActionConfig;
+        if (rows != null && rows.TryGetValue(id, out var row))
         {
-            var e = events[i];
-            if (e.ChangeToState != null && e.ChangeToState != PlayerState.None)
+            var list = row.enter_add_buff_list;
+            for (var i = 0; i < list.Count; i++)
             {
-                return e;
+                if (list[i] == 0)
+                {
+                    break;
+                }
+                Owner.AddBuffByBuffID(list[i]);
             }
         }
-        return SForceChangedEventData.Default;
+        CostApOnEnter(frame.time);
+        InitShootEvent(frame);
     }
 
-    /// <summary>The state the input asks for without a skill key: a player that only stands asks for None.</summary>
-    public virtual PlayerState GetInputState(PlayerFrame frame) => PlayerState.None;
+    public override void OnRuning(object? param)
+    {
+        _playerStatePhase = EPlayerStatePhase.OnRunning;
+        DoRunning(param);
+        if (!_ignoreLogicMove)
+        {
+            _doRealMove(param);
+        }
+    }
 
-    /// <summary>The current state may refuse (null) or redirect a requested state.</summary>
-    public virtual PlayerState? ChangeInputCheck(PlayerState? input, PlayerFrame frame, int fireKey) => input;
+    /// <summary>The state's running step; subclasses call it first.</summary>
+    public virtual void DoRunning(object? param)
+    {
+        if (param is not PlayerFrame frame)
+        {
+            return;
+        }
+        _deltaTime = new IntFactor(frame.time - _lastRunTime, 10000);
+        _lastRunTime = frame.time;
+        _passedTimeFactor = new IntFactor(frame.time - _enterTime, 10000);
+        if (_needCostAp)
+        {
+            CostApOnRun(frame);
+        }
+    }
 
-    public virtual void UpdateVelocityByStateLogic(PlayerFrame frame)
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        _playerStatePhase = EPlayerStatePhase.OnExit;
+        _eventContainer.UnRegistAll();
+        if (param is PlayerFrame frame)
+        {
+            frame.useAnimDrive = false;
+            if (frame.aniInfo != null)
+            {
+                frame.aniInfo.useSpeedDrive = false;
+            }
+        }
+    }
+
+    /// <summary>Sets the shot up at once when the action row asks for it on enter.</summary>
+    public virtual void InitShootEvent(PlayerFrame frame)
+    {
+        if (_forceNoShoot)
+        {
+            return;
+        }
+        if (ReferAction.is_setshotinfo_type == 1)
+        {
+            OnClutch(frame);
+        }
+    }
+
+    public void OnClutch(PlayerFrame frame) => SetShootAnim(frame);
+
+    /// <summary>The shooting states set the ball's shot here.</summary>
+    public virtual void SetShootAnim(PlayerFrame frame) => SetShootInfoTriggerBuff(frame);
+
+    public virtual void SetShootInfoTriggerBuff(PlayerFrame frame)
     {
     }
 
-    public virtual void UpdateVelocityByCollisionEvent(PlayerFrame frame)
+    /// <summary>Reacts to this state breaking a defender's ankles.</summary>
+    protected virtual void _onBreakDown(object bd)
     {
     }
 
-    /// <summary>Appends the forced state changes this state imposes on the players it touches.</summary>
-    public virtual void GetCollisionForceEnterStateDataList(ArrayBufferStruct<SModelPlayerCollisionEventData> inList, ArrayBufferStruct<BeForcedEnterStateData> outList)
-    {
-    }
+    public override string ToString() => _currentState.ToString();
 }

@@ -2,13 +2,46 @@ using Vantor.Match.Model;
 
 namespace Vantor.Match.PlayerStates;
 
-/// <summary>The idle state: the player stands where it is.</summary>
+/// <summary>The player stands without the ball; the default state of a player with no move input.</summary>
 public class StateNone : PlayerStateBase
 {
     public StateNone(ModelPlayer owner)
-        : base(PlayerState.None, owner)
+        : this(PlayerState.None, owner)
     {
     }
 
-    public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param) => true;
+    /// <summary>The same standing behaviour under another state id, for subclasses.</summary>
+    public StateNone(PlayerState state, ModelPlayer owner)
+        : base(state, owner)
+    {
+        _canPickUp = true;
+        _forceChangeList.Add(PlayerState.BeBreakDownLeft);
+        _forceChangeList.Add(PlayerState.BeBreakDownRight);
+        _forceChangeList.Add(PlayerState.BeBreakDownBack);
+        _forceChangeList.Add(PlayerState.CORV_BREAK_STAY);
+        _addStateFlag(StateFlag.ValidBeBreakDown);
+    }
+
+    /// <summary>Whether a standing or running player should guard instead (the guard rules install it).</summary>
+    public static Func<ModelPlayer, bool, bool> CanEnterGuardState { get; set; } = static (_, _) => false;
+
+    /// <summary>Whether the wish is a back-down away from the defender (the back-down rules install it).</summary>
+    public static Func<PlayerState?, bool> IsBackDownNagetiveInput { get; set; } = static _ => false;
+
+    public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
+    {
+        if (IsBackDownNagetiveInput(input))
+        {
+            return input;
+        }
+        return CanEnterGuardState(Owner, false) ? PlayerState.Guard : input;
+    }
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        var frame = (PlayerFrame)param!;
+        frame.isForceMove = false;
+        _stateAniInfo.Reset(frame, "move_idle");
+    }
 }

@@ -35,6 +35,9 @@ public class MatchLogicBase
 
     public bool IsGameLogicPause { get; set; }
 
+    /// <summary>Whether a shot may be taken now (the rules refuse goals during breaks and serves).</summary>
+    public virtual bool IsAbleToGoal => true;
+
     public bool IsGameTimePause { get; set; }
 
     public bool FightEndIgnoreInput { get; set; }

@@ -6,7 +6,7 @@ using Config = Vantor.Configuration.Config;
 
 /// <summary>
 /// Level and star additions over the default content, against sums worked out by hand from the authored tracks:
-/// the guard track (1) gives +1 BASE_WQ (117), +1 BASE_KQ (108) and +10 BASE_TL (119) per level step and +2 WQ,
+/// the guard track (1) gives +1 BASE_WQ (117), +1 BASE_KQ (108) and +10 points of BASE_TL (119, counted in 1/10000 of a point: 100000) per level step and +2 WQ,
 /// +1 KQ per star step; the centre track (5) gives +1 BASE_GM (110), +1 BASE_JT (101), +10 BASE_TL per level step
 /// and +2 GM, +1 JT per star step. Step k holds what reaching k + 1 brings.
 /// </summary>
@@ -17,7 +17,7 @@ public class LevelStarAdditionTests
     // ORV (guard track), base WQ 88, KQ 86, TL 1000
     [InlineData(1001, 1, 1, 117, 88)]       // level 1, star 1: nothing added
     [InlineData(1001, 5, 1, 117, 92)]       // steps 1-4: +4
-    [InlineData(1001, 5, 1, 119, 1040)]
+    [InlineData(1001, 5, 1, 119, 10400000)]
     [InlineData(1001, 10, 3, 117, 101)]     // +9 from levels, +2 +2 from stars 1-2
     [InlineData(1001, 10, 3, 108, 86 + 9 + 2)]
     [InlineData(1001, 10, 3, 103, 70)]      // three-point shooting: not on the guard track
@@ -25,7 +25,7 @@ public class LevelStarAdditionTests
     [InlineData(1009, 3, 2, 110, 92 + 2 + 2)]
     [InlineData(1009, 3, 2, 101, 92 + 2 + 1)]
     [InlineData(1009, 8, 5, 110, 92 + 7 + 8)]   // star step 5 holds nothing: stars 1-4 give +8
-    [InlineData(1009, 8, 5, 119, 1070)]
+    [InlineData(1009, 8, 5, 119, 10700000)]
     [InlineData(1009, 0, 5, 110, 92)]           // below level 1: no level or star addition at all
     public void Current_value_is_base_plus_level_and_star_steps(int character, int level, int star, int type, int expected)
     {
@@ -49,8 +49,8 @@ public class LevelStarAdditionTests
 
     [Theory]
     [InlineData(121, 600)]     // BASE_STEAL_HOLD_PER
-    [InlineData(122, 600)]     // BASE_TLCS: energy at the start
-    [InlineData(120, 40)]      // BASE_TLHF
+    [InlineData(122, 6000000)] // BASE_TLCS: energy at the start (1/10000 of a point)
+    [InlineData(120, 400000)]  // BASE_TLHF
     [InlineData(305, 400)]     // AMEND_THREEPOINT
     [InlineData(376, 9000)]    // MAX_RANGE
     [InlineData(531, 0)]       // an energy-increase type: additions only

@@ -9,11 +9,16 @@ namespace Vantor.Tests.Match.Ball;
 /// <summary>A six-player match with its ball, helpers to request ball states and to count events.</summary>
 internal sealed class BallKit : IDisposable
 {
-    private readonly MatchKit _kit = new();
+    private readonly MatchKit _kit = new(new Vantor.Configuration.Tables.FightConstParameter { state_catch_ignore_time = 500 });
     private readonly List<(string Name, Action<object?> Handler)> _handlers = new();
 
     public BallKit()
     {
+        // Every catch takes the ball 1000 into its animation.
+        foreach (var name in new[] { "stand_passin_f", "stand_passin_l", "stand_passin_r", "run_passin_f", "run_passin_l", "run_passin_r", "stand_passin_over_f" })
+        {
+            Vantor.Match.Model.Seams.AnimationMgr.Instance.Register(new Vantor.Match.Model.Seams.PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000));
+        }
         MatchKit.BeginPvp(6);
     }
 

@@ -115,47 +115,67 @@ public sealed class FlightTests
         BallKit.Place(0, 0, 0);
         BallKit.Place(2, 60000, 0);
         BallKit.Request(0, 1000, BallState.Hold);
-        var after = kit.Count(VTEvents.AFTER_BALL_OWNER_CHANGE);
         var quick = kit.Count(VTEvents.BALL_QUICK_ATTACK);
-
-        var passer = BallKit.FrameOf(0, 2000);
-        passer.target = BallKit.P(2);
-        passer.vector3Param = new IVector3(0, 11000, 0);
-        passer.intParam = (int)EPassType.NormalNear;
-        ChangeBallStateData.Send(passer, BallState.Pass);
-        passer.target = null;
-        var pass = ball.PassState;
-        Assert.True(ball.isPass);
-        Assert.Null(ball.owner);
-        Assert.Equal(BallKit.P(0).guid, ball.currBallFrame.lastOwnerId);
-        // 60000 across at the default 15 units a second: 4000.
-        Assert.Equal(4000, pass.Duration);
-        Assert.Equal(new IVector3(60000, 11000, 0), pass.TargetPos);
-        // D / 20 above the straight line at mid-flight.
-        Assert.Equal(11000 + 3000, pass.CalculateY(5000));
-
-        // The catcher steps back while the ball flies: the pass is aimed at him again and takes longer.
-        var t = 2000L;
-        var x = 60000;
-        while (ball.isPass && t < 20000)
+        var caught = 0;
+        kit.Count(VTEvents.BALL_QUICK_ATTACK);
+        Action<object?> toCatcher = a =>
         {
-            t += 333;
-            x += 1000;
-            BallKit.Place(2, x, 0);
-            BallKit.P(2).lastFrame.SetTime(t);
-            BallKit.StepBall(t, t, 1);
-            if (ball.isPass)
+            if (a is int id && id == BallKit.P(2).guid)
             {
+                caught++;
+            }
+        };
+        BallKit.Match.Registry(VTEvents.BALL_QUICK_ATTACK, toCatcher, true);
+        try
+        {
+            var passer = BallKit.FrameOf(0, 2000);
+            passer.target = BallKit.P(2);
+            passer.vector3Param = new IVector3(0, 11000, 0);
+            passer.intParam = (int)EPassType.NormalNear;
+            ChangeBallStateData.Send(passer, BallState.Pass);
+            passer.target = null;
+            var pass = ball.PassState;
+            Assert.True(ball.isPass);
+            Assert.Null(ball.owner);
+            Assert.Equal(BallKit.P(0).guid, ball.currBallFrame.lastOwnerId);
+            Assert.Same(BallKit.P(2), ball.PassCatcher);
+            Assert.Same(BallKit.P(0), ball.PassSender);
+            var speed = pass.PassSpeed;
+            Assert.True(speed > 0);
+            Assert.Equal(Math.Max(60000L * 10000 / speed, 10), pass.Duration);
+            // D / 20 above the straight line at mid-flight.
+            Assert.Equal(11000 + 3000, pass.CalculateY(5000));
+
+            // The catcher steps back while the ball flies: the pass is aimed at him again and takes longer.
+            var t = 2000L;
+            var x = 60000;
+            while (ball.isPass && BallKit.P(2).currentFsmState != PlayerState.Catch.value && t < 40000)
+            {
+                t += 333;
+                x += 1000;
+                BallKit.Place(2, x, 0);
+                BallKit.P(2).lastFrame.SetTime(t);
+                BallKit.StepBall(t, t, 1);
                 Assert.Equal(x, pass.TargetPos.x);
             }
+            Assert.True(pass.Duration > 60000L * 10000 / speed);
+            // The catch starts within its fire time of the end and names the catcher as the owner.
+            Assert.Equal(PlayerState.Catch.value, BallKit.P(2).currentFsmState);
+            Assert.True(pass.RemainTime <= BallStatePass.CleanCatchFireTime);
+            Assert.Same(BallKit.P(2), ball.owner);
+            // The catch takes the ball at its fire moment.
+            PassValueHelper.CatchBall(BallKit.P(2).lastFrame, BallKit.P(0), null);
+            Assert.True(ball.isHold);
+            Assert.Same(BallKit.P(2), ball.owner);
+            Assert.Null(ball.PassCatcher);
+            // Passer to nobody at the release, nobody to the catcher once.
+            Assert.Equal(2, quick.N);
+            Assert.Equal(1, caught);
         }
-        Assert.True(ball.isHold);
-        Assert.Same(BallKit.P(2), ball.owner);
-        Assert.True(pass.Duration > 4000);
-        Assert.Equal(1, after.N);
-        Assert.Equal(BallKit.P(2).guid, after.Last);
-        // Passer to nobody at the release, nobody to the catcher at the catch.
-        Assert.Equal(2, quick.N);
+        finally
+        {
+            BallKit.Match.UnRegistry(VTEvents.BALL_QUICK_ATTACK, toCatcher);
+        }
     }
 
     [Theory]

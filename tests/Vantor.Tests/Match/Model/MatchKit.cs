@@ -29,6 +29,15 @@ internal sealed class MatchKit : IDisposable
             Config.VtPlayerSkinDic[300 + id] = new VtPlayerSkin { id = 300 + id, vt_player_id = id, modeId = 400 + id };
             Config.m_playerModelDict[400 + id] = new PlayerModel { id = 400 + id, modeName = "Pl" + id };
         }
+        // The formula rows every player's speeds read: running 1, dribbling 2, dash 3, guarding 6, guarded 9,
+        // agility 511 and 512 (linear in the rating: rating 88 runs 8.8 units/s before the cap).
+        Config.m_battleParameter[1] = new BattleParameter { id = 1, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 100000, base_para_3 = 90000 };
+        Config.m_battleParameter[2] = new BattleParameter { id = 2, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 80000, base_para_3 = 80000 };
+        Config.m_battleParameter[3] = new BattleParameter { id = 3, multiple_para_1 = 12500 };
+        Config.m_battleParameter[6] = new BattleParameter { id = 6, multiple_para_1 = 8500 };
+        Config.m_battleParameter[9] = new BattleParameter { id = 9, multiple_para_1 = 9000 };
+        Config.m_battleParameter[511] = new BattleParameter { id = 511, multiple_para_1 = 100, multiple_para_2 = 10000, base_para_1 = 9000 };
+        Config.m_battleParameter[512] = new BattleParameter { id = 512, multiple_para_1 = 10000, multiple_para_2 = 100, multiple_para_3 = 10000, base_para_1 = 9000 };
         if (fight != null)
         {
             SetFight(fight);

@@ -26,7 +26,7 @@ public sealed class PlayerFrameTests
     public void Surrender_votes_are_filtered_and_the_check_hash_is_state_plus_256_times_position()
     {
         Assert.Equal(0x9Fu, PlayerFrame.FilterSurrenderInput(0xFF));
-        var frame = new PlayerFrame { state = new PlayerState(3, "Three"), input = new GamerInput { pos = 2 } };
+        var frame = new PlayerFrame { state = PlayerState.DribbleForward, input = new GamerInput { pos = 2 } };
         Assert.Equal(515, frame.GetCheckHash());
     }
 

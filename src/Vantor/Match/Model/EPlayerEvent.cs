@@ -1,0 +1,28 @@
+namespace Vantor.Match.Model;
+
+/// <summary>Kinds of animation event the match logic reads.</summary>
+public enum EPlayerEvent
+{
+    None = 0,
+    FIRE = 21,
+    RIM_START = 61,
+    RIM_END = 71,
+    CLUTCH = 81,
+    GETBALL = 83,
+    BREAK_DELAY = 91,
+    PLAY_SP_EFFECT_BG = 124,
+    SP_SKILL_PLAYER_SLOGAN = 300,
+    SP_SKILL_SHOW_SKILL_NAME = 301,
+    SP_SKILL_CHANGE_HOOP_SHADER = 302,
+    SP_SKILL_RESET_HOOP_SHADER = 303,
+    SP_SKILL_TRICK = 304,
+    SP_SKILL_CAMERA_CHANGE1 = 305,
+    SP_SKILL_CAMERA_CHANGE2 = 306,
+    SP_SKILL_CAMERA_CHANGE3 = 307,
+    SP_SKILL_CAMERA_CHANGE4 = 308,
+    SP_SKILL_CAMERA_CHANGE5 = 309,
+    SP_SKILL_CAMERA_CHANGE6 = 310,
+    SP_SKILL_CHANGE_ATTACK_HOOP_SHADER = 350,
+    SP_SKILL_CHANGE_DEFENCE_HOOP_SHADER = 351,
+    SHOW_DISTURB = 10100,
+}

@@ -1,0 +1,15 @@
+namespace Vantor.Match.Model;
+
+/// <summary>A player's match data record: his action points and whether he may still move with the ball.</summary>
+public sealed class ModelPlayerData
+{
+    public ModelPlayerData(ModelPlayer owner)
+    {
+        weakData = new PlayerWeakData(owner);
+    }
+
+    public PlayerWeakData weakData { get; }
+
+    /// <summary>False once a dribble has been stopped: moving with the ball again would be a double dribble.</summary>
+    public bool isValidMove { get; set; } = true;
+}

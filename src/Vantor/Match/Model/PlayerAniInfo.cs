@@ -1,0 +1,70 @@
+using Vantor.FixMath;
+using Vantor.Match.Model.Seams;
+
+namespace Vantor.Match.Model;
+
+/// <summary>
+/// The animation record of a player frame: which animation plays, since when, and its fire time. States own
+/// one record each and hand it to the frame on reset, so starting an animation allocates nothing.
+/// </summary>
+public sealed class PlayerAniInfo
+{
+    public PlayerAniInfo(string n, string aniPerfix)
+    {
+        AniName = n;
+        AniStateName = aniPerfix + n;
+    }
+
+    /// <summary>A record for that frame's player and animation, not yet started.</summary>
+    public PlayerAniInfo(PlayerFrame frame, string animName)
+    {
+        AniName = animName;
+        AniStateName = animName;
+        Resolve();
+        startTime = frame.time;
+    }
+
+    public string AniName { get; private set; }
+
+    public string AniStateName { get; private set; }
+
+    public bool loop;
+    public bool useSpeedDrive;
+    public long startTime;
+    public IVector3 startPos;
+    public int startRotation;
+    public IVector3 scaleVec = new(10000, 10000, 10000);
+
+    public PlayerAnimation? data { get; private set; }
+
+    /// <summary>Time of the animation's FIRE event, 0 without one.</summary>
+    public int fireTime { get; private set; }
+
+    public PlayerAnimation.Event? fireEvent { get; private set; }
+
+    /// <summary>The animation's length, 0 for an unknown animation.</summary>
+    public int length => data?.length ?? 0;
+
+    /// <summary>Starts the named animation on the frame and makes this record the frame's.</summary>
+    public PlayerAniInfo Reset(PlayerFrame frame, string animName)
+    {
+        AniName = animName;
+        AniStateName = animName;
+        loop = false;
+        useSpeedDrive = false;
+        startTime = frame.time;
+        startPos = frame.position;
+        startRotation = frame.EularY;
+        scaleVec = new IVector3(10000, 10000, 10000);
+        Resolve();
+        frame.aniInfo = this;
+        return this;
+    }
+
+    private void Resolve()
+    {
+        data = AnimationMgr.Instance.GetPlayerAnimation(AniName);
+        fireEvent = data?.FindEvent(EPlayerEvent.FIRE);
+        fireTime = fireEvent?.Time ?? 0;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Vantor.Match.Model;
+
+/// <summary>
+/// One attribute calculator per character id, for the menus' attribute questions at any level and star,
+/// inside and outside a match.
+/// </summary>
+public sealed class PlayerPropertyCache : ClassicalSingleton<PlayerPropertyCache>
+{
+    /// <summary>A property raised by the additions, in whole points for the menus.</summary>
+    public readonly record struct AddSecondLevelProperty(int PropertyId, int AddValue);
+
+    private readonly Dictionary<int, VTPlayerCurrentProperty> _cachedData = new();
+
+    public VTPlayerCurrentProperty GetVTCurPlayerProperty(int playerId)
+    {
+        if (!_cachedData.TryGetValue(playerId, out var p))
+        {
+            p = new VTPlayerCurrentProperty(playerId, 1, 1, null);
+            _cachedData[playerId] = p;
+        }
+        return p;
+    }
+
+    public int GetPlayerCurProperty(int playerId, int lv, int star, int type)
+    {
+        var p = GetVTCurPlayerProperty(playerId);
+        p.SetLevelAndStarLv(lv, star);
+        return p.GetCurrentValue(type);
+    }
+
+    public int GetPlayerBaseProperty(int playerId, int lv, int star, int type)
+    {
+        var p = GetVTCurPlayerProperty(playerId);
+        p.SetLevelAndStarLv(lv, star);
+        return p.GetBaseValue(type);
+    }
+
+    public int GetPlayerAddAllProperty(int playerId, int lv, int star, int type)
+    {
+        var p = GetVTCurPlayerProperty(playerId);
+        p.SetLevelAndStarLv(lv, star);
+        return p.GetAllAddValue(type);
+    }
+
+    /// <summary>The special properties that the additions raise by at least 1, in whole points (value / 10000).</summary>
+    public List<AddSecondLevelProperty> GetAddSecondLevelProperty(int playerId, int level, int star)
+    {
+        var p = GetVTCurPlayerProperty(playerId);
+        p.SetLevelAndStarLv(level, star);
+        var list = new List<AddSecondLevelProperty>();
+        var rows = Config.PlayerPropertyDic;
+        if (rows == null)
+        {
+            return list;
+        }
+        foreach (var row in rows.Values)
+        {
+            if (row.is_sp_property == 0)
+            {
+                continue;
+            }
+            var v = p.GetAllAddValue(row.property_id);
+            if (v >= 1)
+            {
+                list.Add(new AddSecondLevelProperty(row.property_id, v / 10000));
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Forgets every calculator (a new configuration was loaded).</summary>
+    public void Clear() => _cachedData.Clear();
+}

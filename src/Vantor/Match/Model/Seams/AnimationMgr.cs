@@ -1,0 +1,20 @@
+namespace Vantor.Match.Model.Seams;
+
+/// <summary>
+/// The loaded player animations by name. Stands in for the animation subsystem's manager: until that lands,
+/// animations are registered here (by tests, or by the content loader), and a name without an animation
+/// reads as a looping record of length 0.
+/// </summary>
+public sealed class AnimationMgr
+{
+    private readonly Dictionary<string, PlayerAnimation> _animations = new(StringComparer.Ordinal);
+
+    public static AnimationMgr Instance { get; } = new();
+
+    public void Register(PlayerAnimation animation) => _animations[animation.name] = animation;
+
+    public void Clear() => _animations.Clear();
+
+    public PlayerAnimation? GetPlayerAnimation(string animName) =>
+        _animations.TryGetValue(animName, out var a) ? a : null;
+}

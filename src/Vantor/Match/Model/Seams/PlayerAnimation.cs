@@ -1,0 +1,75 @@
+using Vantor.FixMath;
+
+namespace Vantor.Match.Model.Seams;
+
+/// <summary>
+/// One player animation as the match logic reads it: its length, its events and its root motion. Stands in
+/// for the animation data of the animation subsystem, which replaces it when it lands.
+/// </summary>
+public sealed class PlayerAnimation
+{
+    /// <summary>One timed event of an animation.</summary>
+    public sealed class Event
+    {
+        public Event(EPlayerEvent kind, int time, int parameter = 0)
+        {
+            Kind = kind;
+            Time = time;
+            Parameter = parameter;
+        }
+
+        public EPlayerEvent Kind { get; }
+
+        /// <summary>Match-time units (1/10000 s) from the animation start.</summary>
+        public int Time { get; }
+
+        public int Parameter { get; }
+    }
+
+    private readonly List<Event> _events = new();
+
+    public PlayerAnimation(string name, int length, IVector3 rootEnd = default)
+    {
+        this.name = name;
+        this.length = length;
+        RootEnd = rootEnd;
+    }
+
+    public string name { get; }
+
+    /// <summary>Length in 1/10000 s.</summary>
+    public int length { get; }
+
+    /// <summary>The root's displacement over the whole animation.</summary>
+    public IVector3 RootEnd { get; }
+
+    public PlayerAnimation AddEvent(EPlayerEvent kind, int time, int parameter = 0)
+    {
+        _events.Add(new Event(kind, time, parameter));
+        return this;
+    }
+
+    /// <summary>The first event of a kind, or null.</summary>
+    public Event? FindEvent(EPlayerEvent kind)
+    {
+        for (var i = 0; i < _events.Count; i++)
+        {
+            if (_events[i].Kind == kind)
+            {
+                return _events[i];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The root position at an animation time relative to its start (root motion spread evenly).</summary>
+    public IVector3 GetRootPosition(int time)
+    {
+        if (length <= 0)
+        {
+            return IVector3.zero;
+        }
+        var t = time < 0 ? 0 : time > length ? length : time;
+        return new IVector3((int)((long)RootEnd.x * t / length), (int)((long)RootEnd.y * t / length), (int)((long)RootEnd.z * t / length));
+    }
+}

@@ -1,0 +1,54 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>
+/// Which class plays each registered state. Every id of the registry gets a builder: the built states their
+/// own class, the rest <see cref="StateUnbuilt"/>. Other subsystems (action states, character moves) add
+/// their classes with <see cref="Register"/> before the match builds its players.
+/// </summary>
+public static class PlayerStateRegistration
+{
+    private static readonly Dictionary<int, Func<ModelPlayer, PlayerStateBase>> _builders = new();
+    private static readonly Dictionary<int, Func<ModelPlayer, PlayerStateBase>> _fallbacks = new();
+
+    static PlayerStateRegistration()
+    {
+        RegisterCoreStates();
+    }
+
+    /// <summary>The states of the state machine core.</summary>
+    private static void RegisterCoreStates()
+    {
+        Register(PlayerState.None, static o => new StateNone(o));
+        Register(PlayerState.Move, static o => new StateMove(o));
+        Register(PlayerState.Pass, static o => new StatePass(o));
+        Register(PlayerState.SuperPass, static o => new StateSuperPass(o));
+        Register(PlayerState.Catch, static o => new StateCatch(o));
+        Register(PlayerState.CatchUnstable, static o => new StateCatchUnstable(o));
+    }
+
+    /// <summary>Sets the class of a state id (a later registration replaces an earlier one).</summary>
+    public static void Register(PlayerState state, Func<ModelPlayer, PlayerStateBase> build) => _builders[state.value] = build;
+
+    public static bool IsBuilt(PlayerState state) => _builders.ContainsKey(state.value);
+
+    /// <summary>Registers every state id of the registry with a player's state machine.</summary>
+    public static void RegisterAll(SmartStateMachine<ModelPlayer> fsm)
+    {
+        var all = PlayerState.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var s = all[i];
+            if (!_builders.TryGetValue(s.value, out var build))
+            {
+                if (!_fallbacks.TryGetValue(s.value, out build))
+                {
+                    build = o => new StateUnbuilt(s, o);
+                    _fallbacks[s.value] = build;
+                }
+            }
+            fsm.RegistState(build);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+using Vantor.Match.Model;
+using Vantor.Match.Model.Seams;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>Look-ups of events in the player animations.</summary>
+public static class PlayerStateUtils
+{
+    /// <summary>The first event of the kind in the named animation, or null when the animation or the event is missing.</summary>
+    public static PlayerAnimation.Event? GetAnimEvent(string animName, EPlayerEvent kind) =>
+        AnimationMgr.Instance.GetPlayerAnimation(animName)?.FindEvent(kind);
+}

@@ -1,0 +1,116 @@
+using Vantor.Configuration;
+using Vantor.FixMath;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.Model.Seams;
+using Vantor.Match.PlayerStates;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.PlayerStates;
+
+[Collection("Match")]
+public sealed class PassCatchTests
+{
+    private const int Count = 4;
+
+    private static void Seed()
+    {
+        // The pass releases the ball 2000 units into a 6000-unit animation; every catch takes it 1000 units in.
+        AnimationMgr.Instance.Register(new PlayerAnimation("pass_near", 6000).AddEvent(EPlayerEvent.FIRE, 2000));
+        foreach (var name in new[] { "stand_passin_f", "stand_passin_l", "stand_passin_r", "run_passin_f", "run_passin_l", "run_passin_r", "stand_passin_over_f" })
+        {
+            AnimationMgr.Instance.Register(new PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000));
+        }
+        Config.fightPlayerPassDic.Clear();
+        Config.fightPlayerPassDic[1] = new FightPlayerPass
+        {
+            id = 1, dirToCatcherMin = -1800000, dirToCatcherMax = 1800000, distanceToCatcherMin = 0, distanceToCatcherMax = 1000000,
+            passAnim = "pass_near", isTurnToCatcher = 1, formulaType = (int)EPassType.NormalNear,
+        };
+    }
+
+    /// <summary>One frame: the passer (position 0) names position 2 as his target; nobody moves.</summary>
+    private static void Step(int n)
+    {
+        var f = MatchKit.FullFrame(n, Count);
+        f.inputs[0]!.dyaw = 3;
+        StateKit.Match.AddFrame(f);
+        StateKit.Match.LogicUpdate();
+    }
+
+    [Fact]
+    public void A_pass_to_a_team_mate_flies_into_his_catch_and_he_owns_the_ball()
+    {
+        using var kit = new StateKit(Count, new FightConstParameter { state_catch_ignore_time = 500, lv1_energy_percent = 1000, lv2_energy_percent = 2000, lv3_energy_percent = 3000, turn_around = 720 });
+        try
+        {
+            Seed();
+            var passer = StateKit.Player(0);
+            var catcher = StateKit.Player(2);
+            var ball = StateKit.Match.ModelBall!;
+            ball.owner = passer;
+            passer.AddForceChangeStateEvent(passer, PlayerState.Pass, null);
+
+            Step(0);
+            Assert.Equal(PlayerState.Pass.value, passer.currentFsmState);
+            var pass = (StatePass)passer.CurrentState!;
+            Assert.Equal(1, pass.PassAnimInfo!.id);
+            // The row turns the passer to the catcher.
+            var toCatcher = catcher.lastFrame.position - passer.lastFrame.position;
+            Assert.Equal((int)IntMathTools.Yaw(toCatcher).numerator, passer.lastFrame.EularY);
+
+            // Frames 1..6 (up to 1980 units) wind up; frame 7 (2310) reaches the fire time and releases.
+            for (var n = 1; n <= 6; n++)
+            {
+                Step(n);
+                Assert.Same(passer, ball.owner);
+            }
+            Step(7);
+            // The ball flies; the catch that starts at once announces its catcher as the new owner.
+            Assert.True(ball.isPass);
+            Assert.Same(catcher, ball.owner);
+            Assert.Same(catcher, ball.PassCatcher);
+            Assert.Same(passer, ball.PassSender);
+            // The flight is short enough that the catcher is in his catch at once.
+            Assert.Equal(PlayerState.Catch.value, catcher.currentFsmState);
+            Assert.Same(passer, ((StateCatch)catcher.CurrentState!).Passer);
+
+            // The catch takes the ball 1000 units after its start: within four more frames.
+            var n2 = 8;
+            while (!ball.isHold && n2 < 12)
+            {
+                Step(n2++);
+            }
+            Assert.Same(catcher, ball.owner);
+            Assert.Null(ball.PassCatcher);
+            Assert.Equal(catcher.guid, ball.currBallFrame.ownerId);
+            Assert.True(((StateCatch)catcher.CurrentState!).IsValidBreak);
+        }
+        finally
+        {
+            Config.fightPlayerPassDic.Clear();
+        }
+    }
+
+    [Fact]
+    public void Without_a_table_row_that_fits_the_first_row_is_used_and_one_draw_is_made()
+    {
+        using var kit = new StateKit(Count, new FightConstParameter { state_catch_ignore_time = 500 });
+        try
+        {
+            Seed();
+            Config.fightPlayerPassDic[1].distanceToCatcherMax = 1;
+            Config.fightPlayerPassDic[2] = new FightPlayerPass { id = 2, dirToCatcherMin = 1, dirToCatcherMax = 0, passAnim = "pass_near" };
+            var passer = StateKit.Player(0);
+            StateKit.Match.ModelBall!.owner = passer;
+            passer.AddForceChangeStateEvent(passer, PlayerState.Pass, null);
+            Step(0);
+            Assert.Equal(1, ((StatePass)passer.CurrentState!).PassAnimInfo!.id);
+        }
+        finally
+        {
+            Config.fightPlayerPassDic.Clear();
+        }
+    }
+}

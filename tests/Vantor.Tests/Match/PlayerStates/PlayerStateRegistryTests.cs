@@ -1,0 +1,68 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Match.PlayerStates;
+
+[Collection("Match")]
+public sealed class PlayerStateRegistryTests
+{
+    [Fact]
+    public void The_registry_holds_every_state_once_by_its_id()
+    {
+        Assert.Equal(388, PlayerState.ValueDict.Count);
+        Assert.Equal(388, PlayerState.All.Count);
+        foreach (var s in PlayerState.All)
+        {
+            Assert.Same(s, PlayerState.ValueDict[s.value]);
+            Assert.Equal(s.value, s.GetHashCode());
+        }
+        Assert.Equal(5, PlayerState.Move.GetHashCode());
+        Assert.Equal(1517, PlayerState.KOR_FAST_STEAL_HAND.GetHashCode());
+        Assert.Same(PlayerState.ALDO_REBOUND_SHOOT, PlayerState.ValueDict[1000]);
+        // Ids the state enumeration has without a registry member.
+        foreach (var missing in new[] { 173, 240, 262, 314, 340 })
+        {
+            Assert.False(PlayerState.ValueDict.ContainsKey(missing));
+        }
+    }
+
+    [Fact]
+    public void Collision_radius_additions_come_from_the_action_rows_once_initialised()
+    {
+        using var config = new ConfigState();
+        Config.PlayerActionConfig = new() { [PlayerState.Block.value] = new VtPlayerAction { action_id = 15, collision_ratio = 1500 } };
+        try
+        {
+            PlayerState.InitAllAttr();
+            Assert.Equal(1500, PlayerState.Block.radiusScale);
+            Assert.Equal(0, PlayerState.Move.radiusScale);
+            // The look-up does not depend on the member it is asked of.
+            Assert.Equal(1500, PlayerState.Move.GetStateCollisionScale(15));
+        }
+        finally
+        {
+            Config.PlayerActionConfig = null;
+            PlayerState.InitAllAttr();
+        }
+        Assert.Equal(0, PlayerState.Block.radiusScale);
+    }
+
+    [Fact]
+    public void A_player_has_a_state_object_for_every_id_and_unbuilt_ones_refuse_entry()
+    {
+        using var kit = new StateKit();
+        var p = StateKit.Player(0);
+        foreach (var s in PlayerState.All)
+        {
+            var state = p.GetPlayerBaseStateByID(s.value);
+            Assert.NotNull(state);
+            Assert.Equal(s.value, state!.id);
+        }
+        Assert.IsType<StateMove>(p.GetPlayerBaseStateByID(PlayerState.Move.value));
+        Assert.IsType<StateUnbuilt>(p.GetPlayerBaseStateByID(PlayerState.Block.value));
+        Assert.False(p.playerFSM.ChangeState(PlayerState.Block.value, p.lastFrame, null));
+        Assert.Equal(PlayerState.None.value, p.currentFsmState);
+    }
+}
