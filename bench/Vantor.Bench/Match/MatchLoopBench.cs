@@ -61,6 +61,8 @@ public class MatchLoopBench
                 match.MatchLogic!.AddAgent(p.guid, new AgentLogicData(new AgentPlayer(p, p.pvpPos)));
             }
         }
+        // The bench roster has no formula rows: shots read fixed odds.
+        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 5000, threePointGoalRate = 3500 };
         _source = (StandaloneMQBase)match.mq!;
         _source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);

@@ -15,17 +15,64 @@ public static partial class StateHelper
     public const int DUNK = 204;
     public const int LAYUP = 205;
 
+    /// <summary>Passive trigger type of a two-pointer released from the perfect position.</summary>
+    public const int PERFECT_POS_SHOOT = 85;
+
+    public const int PerfectPosMinAngle = 400000;
+    public const int PerfectPosMaxAngle = 500000;
+
     /// <summary>A shot's counter that reaches this scores the next shot of its kind whatever the roll.</summary>
     public const int BalanceLimit = 10000;
 
     /// <summary>Radius of the three-point line around the hoop's floor point, 1/10000 unit.</summary>
     public const int ThreePointRadius = 67500;
 
-    /// <summary>
-    /// TODO: the shooter's derived attributes supply these once the player attributes land; until then a source
-    /// may be set (tests, the default content) and a player without one shoots at zero odds.
-    /// </summary>
+    /// <summary>A replacement of the shooter's values (fixtures, practice set-ups); none reads the shooter's own.</summary>
     public static Func<ModelPlayer, ShooterRates>? ShooterRateSource;
+
+    /// <summary>
+    /// The shooter's values for the kind of shot, read in the order the odds need them: the goal rate of the
+    /// kind first (a two-pointer after its perfect-position trigger), then the speciality range.
+    /// </summary>
+    public static ShooterRates ReadShooterRates(PlayerFrame frame, EShootType shootType, bool isOutside, IVector3 shootClutchPos)
+    {
+        var shooter = frame.model!;
+        if (ShooterRateSource != null)
+        {
+            return ShooterRateSource(shooter);
+        }
+        var p = shooter.property;
+        var r = new ShooterRates();
+        switch (ShootTypeHelper.ParseToNormalType(shootType))
+        {
+            case EShootType.ShootNormal when isOutside:
+                r.threePointGoalRate = p.threePointGoalRate;
+                break;
+            case EShootType.ShootNormal when p.isCloseShoot:
+                r.isCloseShoot = true;
+                r.closeShootGoalRate = p.closeShootGoalRate;
+                break;
+            case EShootType.ShootNormal:
+                // A two-pointer released at 40 to 50 degrees (both excluded) off the line to the hoop fires the
+                // shooter's perfect-position triggers first, so that a buff they grant already counts.
+                var angle = IntMathTools.AngleAxisY(frame.forward.YZero(), (shooter.oppositeHoop - shootClutchPos).YZero()).intNumerator;
+                if (angle > PerfectPosMinAngle && angle < PerfectPosMaxAngle)
+                {
+                    ModelPlayerHelper.TriggerByType(shooter, PERFECT_POS_SHOOT);
+                }
+                r.twoPointGoalRate = p.twoPointGoalRate;
+                break;
+            case EShootType.LayupNormal:
+                r.layupGoalRate = p.layupGoalRate;
+                break;
+            case EShootType.DunkNormal:
+                r.dunkGoalRate = p.dunkGoalRate;
+                break;
+        }
+        r.specialityMin = shooter.config.speciality_property_min;
+        r.specialityMax = shooter.config.speciality_property_max;
+        return r;
+    }
 
     /// <summary>Inside the three-point line of the hoop the shooter attacks.</summary>
     public static bool IsInThreePoint(IVector3 pos, bool isLeftTeam)
@@ -43,7 +90,7 @@ public static partial class StateHelper
         var shooter = frame.model!;
         var outside = !IsInThreePoint(shootClutchPos, shooter.isLeftTeam);
         var roll = Random.Range(0, 10000, shooter.pvpPos, Random.RandomType.Shoot);
-        var rates = ShooterRateSource?.Invoke(shooter) ?? default;
+        var rates = ReadShooterRates(frame, shootType, outside, shootClutchPos);
         var speciality = Random.Range(rates.specialityMin, rates.specialityMax);
         bool? guide = null;
         if (RuntimeConfig.Valid && RuntimeConfig.Instance.GuideForceFightLogic.TryGetValue((int)EGuideForceType.ForceGoalRes, out var g))

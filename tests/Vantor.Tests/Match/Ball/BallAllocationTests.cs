@@ -58,26 +58,39 @@ public sealed class BallAllocationTests
             Assert.True(ball.IsInState(EBallState.Shoot));
         }
 
-        Frames(300);
-        Shoot();
-        Frames(120);
-        Assert.True(ball.IsInState(EBallState.Idle));
+        StateHelper.ShooterRateSource = static _ => default;
+        try
+        {
+            Run();
+        }
+        finally
+        {
+            StateHelper.ShooterRateSource = null;
+        }
 
-        ChangeBallStateData.Send(shooter.lastFrame, BallState.Hold);
-        Frames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(1000);
-        var held = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(ball.isHold);
+        void Run()
+        {
+            Frames(300);
+            Shoot();
+            Frames(120);
+            Assert.True(ball.IsInState(EBallState.Idle));
 
-        Shoot();
-        // The frames of the flight, up to just before the goal settles (booking a goal is no per-frame work).
-        var goalFrames = (int)(ball.shootInfo.Path.GoalTime / 330) - 1;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(goalFrames);
-        var flying = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(ball.IsInState(EBallState.Shoot));
-        Assert.Equal(0, held);
-        Assert.Equal(0, flying);
+            ChangeBallStateData.Send(shooter.lastFrame, BallState.Hold);
+            Frames(30);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1000);
+            var held = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(ball.isHold);
+
+            Shoot();
+            // The frames of the flight, up to just before the goal settles (booking a goal is no per-frame work).
+            var goalFrames = (int)(ball.shootInfo.Path.GoalTime / 330) - 1;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(goalFrames);
+            var flying = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(ball.IsInState(EBallState.Shoot));
+            Assert.Equal(0, held);
+            Assert.Equal(0, flying);
+        }
     }
 }

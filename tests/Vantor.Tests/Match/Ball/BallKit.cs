@@ -20,6 +20,8 @@ internal sealed class BallKit : IDisposable
             Vantor.Match.Model.Seams.AnimationMgr.Instance.Register(new Vantor.Match.Model.Seams.PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000));
         }
         MatchKit.BeginPvp(6);
+        // The fixture's characters have no formula rows: shots read plain zero odds unless a test sets others.
+        StateHelper.ShooterRateSource = static _ => default;
     }
 
     public static ModelMatch Match => MatchKit.Match;
