@@ -138,6 +138,20 @@ public class ModelBall
 
     public long GoalEventTime => _shootInfo.GoalEventTime;
 
+    /// <summary>
+    /// Settles the shot a player is about to release, valid when the match is in overtime or its clock has not
+    /// run out at the release.
+    /// </summary>
+    public void SetShootInfo(PlayerFrame frame, EShootType shootType, bool forceGoal) =>
+        SetShootInfo(frame, shootType, forceGoal, IsValidShootTime(frame.time));
+
+    /// <summary>Whether a shot released at <paramref name="releaseTime"/> may still score.</summary>
+    public static bool IsValidShootTime(long releaseTime)
+    {
+        var logic = ModelMatch.Instance.MatchLogic;
+        return logic == null || logic.CurrentState == Rules.EMatchState.OverTime || releaseTime < logic.GameMaxTime;
+    }
+
     /// <summary>Settles the shot a player is about to release; the shot state then flies it.</summary>
     public void SetShootInfo(PlayerFrame frame, EShootType shootType, bool forceGoal, bool isValidShoot) =>
         _shootInfo.InitShootInfo(shootType, frame, forceGoal, isValidShoot);

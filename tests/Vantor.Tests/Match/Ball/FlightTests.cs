@@ -198,4 +198,19 @@ public sealed class FlightTests
         // Equal start and target heights: the bounce is at half the flight.
         Assert.Equal(expected, PassValueHelper.GetBouncePositionY(t, new IVector3(0, 11000, 0), new IVector3(0, 11000, 0), -1));
     }
+
+    [Theory]
+    [InlineData(59999, false, true)]
+    [InlineData(60000, false, false)]
+    [InlineData(60000, true, true)]
+    public void A_shot_released_after_the_game_clock_never_scores_except_in_overtime(long release, bool overtime, bool scores)
+    {
+        using var kit = new BallKit();
+        var logic = BallKit.Match.MatchLogic!;
+        logic.GameMaxTime = 60000;
+        logic.CurrentState = overtime ? Vantor.Match.Rules.EMatchState.OverTime : Vantor.Match.Rules.EMatchState.GameRunning;
+        BallKit.Request(1, release - 1000, BallState.Hold);
+        BallKit.Ball.SetShootInfo(BallKit.FrameOf(1, release), EShootType.ShootNormal, true);
+        Assert.Equal(scores, BallKit.Ball.shootInfo.IsGoal);
+    }
 }
