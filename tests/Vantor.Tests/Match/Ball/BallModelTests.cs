@@ -137,6 +137,23 @@ public sealed class BallModelTests
     }
 
     [Fact]
+    public void Hiding_the_ball_after_a_putback_dunk_scores_two_for_the_dunker_once()
+    {
+        using var kit = new BallKit();
+        var dunker = BallKit.P(1);
+        var team = BallKit.Match.GetTeam((ETeam)dunker.teamId)!;
+        var before = team.Score;
+        var goals = kit.Count(VTEvents.BALL_GOAL_EVENT);
+        BallKit.Request(1, 100, BallState.Hide);
+        Assert.True(BallKit.Ball.isHide);
+        Assert.Equal(before + 2, team.Score);
+        Assert.Equal(1, goals.N);
+        var e = (ShootEvent)goals.Last!;
+        Assert.Equal(EShootType.PutbackDunk, e.shootType);
+        Assert.Same(dunker, e.ShootPlayer);
+    }
+
+    [Fact]
     public void The_held_ball_is_carried_in_front_of_the_holder_as_he_moves()
     {
         using var kit = new BallKit();
