@@ -239,4 +239,25 @@ public sealed class BallModelTests
         // cos(1 rad) = 0.5403; cos(4 rad) is negative, so the floor of 3000 holds.
         Assert.Equal(expected, BallJudgeData.CalModifiedJudgeValue(b, travelled, scale, floor));
     }
+
+    [Theory]
+    [InlineData(EPropType.CLOSE_SHOOT, 11)]
+    [InlineData(EPropType.TWO_POINT, 22)]
+    [InlineData(EPropType.THREE_POINT, 33)]
+    [InlineData(EPropType.DUNK, 44)]
+    [InlineData(EPropType.LAYUP, 55)]
+    [InlineData(EPropType.PUTBACK, 10000)]
+    [InlineData(EPropType.MUST_GOAL, 0)]
+    public void The_balance_value_of_a_shot_kind_comes_from_the_shooters_row(EPropType type, int expected)
+    {
+        using var kit = new BallKit();
+        var p = BallKit.P(0);
+        var row = Vantor.Configuration.Config.m_playerDict[p.PropertyConfig.id];
+        row.shootJT = 11;
+        row.shootZT = 22;
+        row.shootSF = 33;
+        row.shootKL = 44;
+        row.shootSL = 55;
+        Assert.Equal(expected, BallStateHelper.GetBalanceValueByType(p, type));
+    }
 }
