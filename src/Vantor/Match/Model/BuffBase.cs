@@ -1,9 +1,9 @@
 namespace Vantor.Match.Model;
 
-/// <summary>The template of one buff, built from a row of the buff table.</summary>
+/// <summary>A buff definition from "player_skill_effect": shared by every entry of that buff, never changed by them.</summary>
 public sealed class BuffBase
 {
-    /// <summary>What ends a buff.</summary>
+    /// <summary>How a buff ends. Values beyond these name end conditions that the player's buff check tests.</summary>
     public enum EContinueType
     {
         ALWAYS = 0,
@@ -30,23 +30,8 @@ public sealed class BuffBase
         MOVE = 21,
         GUARD_AREA_HAD_PLAYER = 22,
         LEAVE_INVALID_AREA = 23,
-        NO_HEIGHT_ADVANTAGE = 24,
-        LEAVE_GUARD_AREA = 25,
-        LEAVE_THREE_LINE_BOTTOM = 26,
-        LEAVE_INNER_AREA = 27,
-        LEAVE_INNER_TO_9_AREA = 28,
-        REBOUND_FAIL = 29,
-        LEAVE_TREV_THREEMARK_LV1 = 30,
-        LEAVE_TREV_THREEMARK_LV2 = 31,
-        LEAVE_TREV_THREEMARK_LV3 = 32,
-        LEAVE_TREV_THREEMARK_LV4 = 33,
-        LEAVE_TREV_THREEMARK = 34,
-        BALL_SWITCH_TO_SELF_OR_EIXT_DASH = 35,
-        NO_KOR_KING_STATE = 36,
-        NO_LEADING_POINTS = 37,
     }
 
-    /// <summary>Whom a buff counts for.</summary>
     public enum ETargetType
     {
         SELF = 0,
@@ -66,9 +51,26 @@ public sealed class BuffBase
     public bool canOverLay;
     public int maxOverLayCount;
 
-    /// <summary>The template of entries whose id has none: a one-time disturbance of value 0.</summary>
-    public static readonly BuffBase Missing = new() { continueType = EContinueType.ONECE, propType = (int)EPropType.DISTURB };
+    public static BuffBase FromRow(PlayerSkillEffect row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        return new BuffBase
+        {
+            buffID = row.effect_id,
+            desc = row.effect_name,
+            groupID = row.effect_group,
+            targetType = (ETargetType)row.target_type,
+            effectType = row.effect_type,
+            propType = row.effect_code,
+            propValue = row.effect_value,
+            extParam = row.effect_param,
+            continueType = (EContinueType)row.effect_1_dtype,
+            continueTime = row.effect_1_duration,
+            canOverLay = row.is_overlay != 0,
+            maxOverLayCount = row.max_overlay,
+        };
+    }
 
-    /// <summary>A buff's property type is also its id in the energy tables.</summary>
+    /// <summary>A buff's property type is also its id in the energy (weak-state) tables.</summary>
     public static int GetPropertyIDByType(int pType) => pType;
 }

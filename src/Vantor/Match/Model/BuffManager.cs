@@ -1,80 +1,82 @@
 namespace Vantor.Match.Model;
 
 /// <summary>
-/// The buff templates by id and by group, the balancing buff rows for computer opponents, and the queries
-/// over a player's active buffs that the match code adds to its values.
+/// The buff definitions by id and group, and the sums of a player's held buffs. The index is rebuilt whenever
+/// the configuration loads a new "player_skill_effect" table.
 /// </summary>
-public sealed class BuffManager
+public static class BuffManager
 {
-    public static readonly List<int> EMPTY_LIST = new();
+    private static List<PlayerSkillEffect>? _indexedRows;
+    private static readonly Dictionary<int, BuffBase> _byId = new();
+    private static readonly Dictionary<int, List<int>> _idsByGroup = new();
+    private static readonly List<int> _noIds = new();
 
-    private static BuffManager? _instance;
-
-    private Dictionary<int, List<int>> _buffGroupList = new();
-    private Dictionary<int, BuffBase> _allBuffList = new();
-    private List<PlayerSkillEffectAi> m_lsAIBuff = new();
-
-    public static BuffManager Instance => _instance ??= new BuffManager();
-
-    /// <summary>Hands the buff tables to the manager as the registry loads them.</summary>
-    public static void BindConfig()
+    private static void EnsureIndex()
     {
-        Config.BuffListReceiver = rows => Instance.InitBuffList(rows);
-        Config.AIBuffListReceiver = rows => Instance.InitAIBuffList(rows);
+        var rows = Config.PlayerSkillEffectRows;
+        if (ReferenceEquals(rows, _indexedRows))
+        {
+            return;
+        }
+        _byId.Clear();
+        _idsByGroup.Clear();
+        _indexedRows = rows;
+        if (rows == null)
+        {
+            return;
+        }
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var b = BuffBase.FromRow(rows[i]);
+            if (!_byId.TryAdd(b.buffID, b))
+            {
+                continue;
+            }
+            if (!_idsByGroup.TryGetValue(b.groupID, out var ids))
+            {
+                ids = new List<int>();
+                _idsByGroup.Add(b.groupID, ids);
+            }
+            ids.Add(b.buffID);
+        }
     }
 
-    public void InitBuffList(List<PlayerSkillEffect> configList)
+    /// <summary>The definition of a buff id, or null for an unknown id (the first row of an id counts).</summary>
+    public static BuffBase? GetBuffBase(int buffID)
     {
-        var groups = new Dictionary<int, List<int>>();
-        var all = new Dictionary<int, BuffBase>();
-        for (var i = 0; i < configList.Count; i++)
-        {
-            var r = configList[i];
-            var b = new BuffBase
-            {
-                buffID = r.effect_id,
-                desc = r.effect_name,
-                groupID = r.effect_group,
-                continueTime = r.effect_1_duration,
-                continueType = (BuffBase.EContinueType)r.effect_1_dtype,
-                extParam = r.effect_param,
-                propType = r.effect_code,
-                propValue = r.effect_value,
-                targetType = (BuffBase.ETargetType)r.target_type,
-                effectType = r.effect_refer,
-                canOverLay = r.is_overlay == 1,
-                maxOverLayCount = r.max_overlay,
-            };
-            all[b.buffID] = b;
-            if (!groups.TryGetValue(b.groupID, out var list))
-            {
-                list = new List<int>();
-                groups[b.groupID] = list;
-            }
-            list.Add(b.buffID);
-        }
-        _buffGroupList = groups;
-        _allBuffList = all;
+        EnsureIndex();
+        return _byId.GetValueOrDefault(buffID);
     }
 
-    public void InitAIBuffList(List<PlayerSkillEffectAi> configList) => m_lsAIBuff = new List<PlayerSkillEffectAi>(configList);
-
-    public BuffBase? GetBuffBase(int buffID) => _allBuffList.TryGetValue(buffID, out var b) ? b : null;
-
-    public List<int> GetBuffIDListByGroupID(int groupID) => _buffGroupList.TryGetValue(groupID, out var l) ? l : EMPTY_LIST;
-
-    /// <summary>The balancing group of the first row with min &lt; diff ≤ max, 0 when none.</summary>
-    public int GetAIBuff(int scoreDiff)
+    /// <summary>The buff ids of a group in table order (an empty list for an unknown group; callers only read it).</summary>
+    public static List<int> GetBuffIDListByGroupID(int groupID)
     {
-        for (var i = 0; i < m_lsAIBuff.Count; i++)
+        EnsureIndex();
+        return _idsByGroup.TryGetValue(groupID, out var ids) ? ids : _noIds;
+    }
+
+    /// <summary>
+    /// The sum of the values of the player's own held buffs of a property type; a buff bound to a target skill
+    /// counts only while the player is in that state.
+    /// </summary>
+    public static int GetAllBuffValue(ModelPlayer player, int propType, bool isLogic)
+    {
+        var list = player.buffList;
+        var sum = 0;
+        for (var i = 0; i < list.Count; i++)
         {
-            var r = m_lsAIBuff[i];
-            if (r.min_score < scoreDiff && scoreDiff <= r.max_score)
+            var b = list[i];
+            if (b.propType != propType || b.targetType != BuffBase.ETargetType.SELF)
             {
-                return r.effect_id;
+                continue;
             }
+            if (b.continueType == BuffBase.EContinueType.TargetSkill && player.currentFsmState != b.ExtParam)
+            {
+                continue;
+            }
+            sum = unchecked(sum + b.propValue(isLogic));
         }
-        return 0;
+        return sum;
     }
 
     public static bool CheckContainsPropTypeBuff(ModelPlayer player, int propType)
@@ -82,7 +84,7 @@ public sealed class BuffManager
         var list = player.buffList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i].template.propType == propType)
+            if (list[i].propType == propType)
             {
                 return true;
             }
@@ -95,12 +97,34 @@ public sealed class BuffManager
         var list = player.buffList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i].template.groupID == groupId)
+            if (list[i].groupId == groupId)
             {
                 return true;
             }
         }
         return false;
+    }
+
+    private static List<PlayerSkillEffectAi> m_lsAIBuff = new();
+
+    /// <summary>Replaces the buff definitions (as a newly loaded buff table would).</summary>
+    public static void InitBuffList(List<PlayerSkillEffect> configList) => Config.PlayerSkillEffectRows = configList;
+
+    /// <summary>Keeps the balancing rows for computer opponents.</summary>
+    public static void InitAIBuffList(List<PlayerSkillEffectAi> configList) => m_lsAIBuff = new List<PlayerSkillEffectAi>(configList);
+
+    /// <summary>The balancing group of the first row with min &lt; difference ≤ max, 0 when none.</summary>
+    public static int GetAIBuff(int scoreDiff)
+    {
+        for (var i = 0; i < m_lsAIBuff.Count; i++)
+        {
+            var r = m_lsAIBuff[i];
+            if (r.min_score < scoreDiff && scoreDiff <= r.max_score)
+            {
+                return r.effect_id;
+            }
+        }
+        return 0;
     }
 
     public static bool CheckContainsEfffectType(ModelPlayer player, int effectType)
@@ -108,7 +132,7 @@ public sealed class BuffManager
         var list = player.buffList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i].template.effectType == effectType)
+            if (list[i].effectType == effectType)
             {
                 return true;
             }
@@ -116,35 +140,13 @@ public sealed class BuffManager
         return false;
     }
 
-    /// <summary>The sum of the player's own buffs of a type; a logic read uses up one-time buffs.</summary>
-    public static int GetAllBuffValue(ModelPlayer player, int propType, bool isLogic)
-    {
-        var list = player.buffList;
-        var sum = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            var t = e.template;
-            if (t.targetType != BuffBase.ETargetType.SELF || t.propType != propType)
-            {
-                continue;
-            }
-            if (t.continueType == BuffBase.EContinueType.TargetSkill && player.currentFsmState != t.extParam)
-            {
-                continue;
-            }
-            sum = unchecked(sum + e.propValue(isLogic));
-        }
-        return sum;
-    }
-
-    /// <summary>Cool-down cuts on a won rebound; the skill manager applies them.</summary>
+    /// <summary>Cool-down cuts on a won rebound, read as logic (so one-time ones are used up); the skill manager applies them.</summary>
     public static void TriggerOnReboundSuccess(ModelPlayer player)
     {
         var list = player.buffList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i].template.propType == (int)EPropType.REDUCE_FSKILL_CD_ON_REBOUNDED)
+            if (list[i].propType == EPropType.REDUCE_FSKILL_CD_ON_REBOUNDED)
             {
                 ReduceSkillCd?.Invoke(player, list[i].propValue(true));
             }

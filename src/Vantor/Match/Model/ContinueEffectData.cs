@@ -1,18 +1,23 @@
 namespace Vantor.Match.Model;
 
-/// <summary>A lasting effect on a player for the view to start or stop.</summary>
+/// <summary>Asks the presentation to start or stop a lasting effect on a player; pooled, released after its dispatch.</summary>
 public sealed class ContinueEffectData
 {
-    public ContinueEffectData(int effectType, bool isStart, int targetGUID)
+    public int targetGUID;
+    public int effectType;
+    public bool isStart;
+
+    /// <summary>Optional bone and asset of the effect (presentation data, never read by the match).</summary>
+    public object? effectData;
+
+    public ContinueEffectData()
     {
-        this.effectType = effectType;
-        this.isStart = isStart;
-        this.targetGUID = targetGUID;
     }
 
-    public int effectType { get; }
-
-    public bool isStart { get; }
-
-    public int targetGUID { get; }
+    public ContinueEffectData(int type, bool start, int target)
+    {
+        effectType = type;
+        isStart = start;
+        targetGUID = target;
+    }
 }

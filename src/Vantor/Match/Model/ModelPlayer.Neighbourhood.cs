@@ -152,8 +152,8 @@ public partial class ModelPlayer
         BeForcedEnterState = PlayerState.None,
         Parameter = null,
         forceV3 = other._lastFrame.lastFrameRealDelta,
-        collisionPriorityRes = 0,
-        collisionPriority = 0,
+        collisionPriorityRes = Ball.PhysicsTools.ComparePlayerPriority(this, other),
+        collisionPriority = Ball.PhysicsTools.GetPlayerPriority(other),
     };
 
     public void AfterUpdatePhysicsData()

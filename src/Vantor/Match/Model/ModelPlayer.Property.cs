@@ -156,7 +156,7 @@ public partial class ModelPlayer
             return _yqBaseSpeed;
         }
 
-        private int CalSpeed(int rowId, int attribute, int halfCourtAdd, EPropType percentType, EPropType flatType)
+        private int CalSpeed(int rowId, int attribute, int halfCourtAdd, int percentType, int flatType)
         {
             var row = Config.GetBattleParameter(rowId);
             var diff = (long)(IntMath.Max(attribute, row.base_para_1) - row.base_para_2);
@@ -165,8 +165,8 @@ public partial class ModelPlayer
             {
                 s = unchecked(s + halfCourtAdd);
             }
-            s = IntMath.Divide(unchecked(s * CalcOtherAddValue(10000, (int)percentType)), 10000);
-            s = CalcOtherAddValue(s, (int)flatType);
+            s = IntMath.Divide(unchecked(s * CalcOtherAddValue(10000, percentType)), 10000);
+            s = CalcOtherAddValue(s, flatType);
             return IntMath.Min(row.base_para_3, s);
         }
 

@@ -1,6 +1,7 @@
 using Vantor.FixMath;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Model;
@@ -200,8 +201,17 @@ public partial class ModelPlayer : IPlayerStateOwner
         _dunkJudgeHeight = property.dunk_judge_length;
         _dunkJudgeWidth = property.dunk_judge_width;
         playerFSM.ClearAll();
-        InitAttributes();
         _guardAreaOffset = ModelMatch.FightConst.defence_area_offset_distance_rotia;
+        // A new set-up drops the held buffs without their undo (what they changed is rebuilt below).
+        for (var i = 0; i < _buffList.Count; i++)
+        {
+            BuffEntryPool.DisposeBuffEntry(_buffList[i]);
+        }
+        _buffList.Clear();
+        _InitSkillList();
+        SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
+        inputData.Reload();
+        InitAttributes();
         ModelPlayerHelper.TriggerByType(this, ModelPlayerHelper.MODELPLAYER_INIT);
     }
 

@@ -1,6 +1,6 @@
 namespace Vantor.Match.PlayerStates;
 
-/// <summary>The answer of every state entry check: success or the reason it was refused.</summary>
+/// <summary>The result of a skill-input check.</summary>
 public enum ESkillInputResult
 {
     Success = 0,

@@ -263,6 +263,14 @@ public partial class PlayerStateBase
         return frame.position.x < 0;
     }
 
+    /// <summary>The stick points to the left of the direction to the hoop the owner attacks.</summary>
+    protected bool _isInputHoopLeft(PlayerFrame frame)
+    {
+        var d = Owner.oppositeHoop - frame.position;
+        d.y = 0;
+        return IntMathTools.SignedAngle(d, frame.moveInput, IVector3.up).numerator < 0;
+    }
+
     protected bool _isInputLeft(PlayerFrame frame) =>
         IntMathTools.SignedAngle(frame.forward, frame.moveInput, IVector3.up).numerator < 0;
 }

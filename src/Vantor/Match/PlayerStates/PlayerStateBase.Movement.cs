@@ -87,8 +87,13 @@ public partial class PlayerStateBase
             {
                 continue;
             }
-            var cos = IntMath.cosDeg(new IntFactor(a.numerator, 10000 * a.denominator));
+            var cos = IntMath.cosDeg(a);
             var s = (long)v.magnitude * cos.numerator / cos.denominator;
+            // Within 90 degrees the cosine is not negative; the table's rounding at 90 must not push back.
+            if (s < 0)
+            {
+                s = 0;
+            }
             v = v - new IVector3(e.NormalizedDir.x * s / 10000, e.NormalizedDir.y * s / 10000, e.NormalizedDir.z * s / 10000);
         }
         return v;

@@ -14,6 +14,7 @@ public static class PlayerStateRegistration
 
     static PlayerStateRegistration()
     {
+        SkillStateBinding.Install();
         RegisterCoreStates();
     }
 

@@ -3,8 +3,9 @@ using Vantor.Match.Model;
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>
-/// The skill services the states call, installed by the skill subsystem. Until it does, players have no
-/// skills: no state is bound to a skill, no skill buffs fire, no charges are used and every area check passes.
+/// The skill services the states call, installed from the skill manager (<see cref="SkillStateBinding.Install"/>)
+/// before the first player is built. Without them players have no skills: no state is bound to a skill, no skill
+/// buffs fire, no charges are used and every area check passes.
 /// </summary>
 public static class StateSkillLink
 {
@@ -20,7 +21,7 @@ public static class StateSkillLink
     /// <summary>Whether the owner stands inside the skill's area (owner, skill, min, max, p; negative means the configured value).</summary>
     public static Func<ModelPlayer, IStateSkill?, int, int, int, bool> IsInSkillArea { get; set; } = static (_, _, _, _, _) => true;
 
-    /// <summary>Restores the defaults (no skills).</summary>
+    /// <summary>Sets the no-skill defaults (tests that need players without skills).</summary>
     public static void Reset()
     {
         GetSkillBaseByActionID = static (_, _) => null;

@@ -77,7 +77,7 @@ public sealed class ActionPointTests
         p.ResetPvpInfo(p.pvpInfo);
         p.InitPlayerFsm();
         p.playerFSM.ChangeState(PlayerState.None.value, p.lastFrame, null);
-        BuffManager.Instance.InitBuffList(new() { new() { effect_id = 1, effect_group = 1, effect_code = 342, effect_value = 5000 } });
+        BuffManager.InitBuffList(new() { new() { effect_id = 1, effect_group = 1, effect_code = 342, effect_value = 5000 } });
         p.AddBuffByBuffID(1);
         var w = p.playerData.weakData;
         Assert.Equal(100000, w.currApValue);

@@ -112,7 +112,7 @@ public sealed class AttributeValueTests
     {
         using var kit = new StateKit();
         var p = StateKit.Player(0);
-        BuffManager.Instance.InitBuffList(new()
+        BuffManager.InitBuffList(new()
         {
             // 1: timed +300 for 600 units; 2: team-mate buff of the same type; 3: stacking +150 (max 3);
             // 4: one-time +50; 5: another type.
@@ -141,7 +141,7 @@ public sealed class AttributeValueTests
         Assert.Equal(600, BuffManager.GetAllBuffValue(p, TwoPoint, false));
         StateKit.Step(2, 2);
         Assert.Equal(300, BuffManager.GetAllBuffValue(p, TwoPoint, false));
-        Assert.DoesNotContain(p.buffList, e => e.buffID == 1);
+        Assert.DoesNotContain(p.buffList, e => e.id == 1);
     }
 
     private static VtPlayerLvUpProperty Level(int id, int track, int level, params (int Type, int Value)[] values)

@@ -50,7 +50,7 @@ internal sealed class StateKit : IDisposable
     public void Dispose()
     {
         AnimationMgr.Instance.Clear();
-        BuffManager.Instance.InitBuffList(new());
+        BuffManager.InitBuffList(new());
         _kit.Dispose();
     }
 }

@@ -62,9 +62,8 @@ public sealed class StateUtilityTests
     [Fact]
     public void Input_keys_read_as_digit_groups_and_the_ball_situations_number_in_order()
     {
-        var d = SInputStateData.FromKey(1020304);
-        Assert.Equal(new SInputStateData(1, 2, 3, 4), d);
-        Assert.Equal("MatchState:1,PlayerBaseState:2,PlayerSpecialState:3,MatchLocationState:4", d.ToString());
+        var d = Vantor.Match.Skills.SkillManager.GetStateIdByInputKey(1020304);
+        Assert.Equal((1, 2, 3, 4), (d.MatchState, d.PlayerState, d.PlayerSpecialState, d.MatchLocationState));
         Assert.Equal(5, PlayerBallState.OwnerNotSelf.value);
         Assert.Equal(6, PlayerBallState.MaxValue);
         Assert.True(PlayerStateEx.IsBreakState(PlayerState.MIRA_FAST_BREAK.value));

@@ -1,0 +1,57 @@
+using Vantor.Match.Model;
+using Vantor.Tests.Match.PlayerStates;
+
+namespace Vantor.Tests.Match.Model;
+
+[Collection("Match")]
+public sealed class BuffContinueTests
+{
+    // Each buff is added before frame 0; the player stands in frames 0..1 and runs in frames 2..3.
+    [Theory]
+    [InlineData(9, 0, -1)] // NO_MOVE: ends while standing
+    [InlineData(21, 0, 3)] // MOVE: ends at the first check after the player started running (frame 2)
+    [InlineData(12, 0, -1)] // NO_SPECIAL: ends while the player is not in his special state
+    [InlineData(17, 5, 0)] // Bind_SKill to Move (5): ends while in another state
+    [InlineData(0, 0, 99)] // ALWAYS: stays
+    [InlineData(2, 330, 2)] // TIME 330: on at 330 (frame 1), ended at 660 (frame 2)
+    public void A_held_buff_ends_by_its_continue_type(int continueType, int continueTime, int endsAtFrame)
+    {
+        using var kit = new StateKit(4);
+        var p = StateKit.Player(0);
+        BuffManager.InitBuffList(new() { new() { effect_id = 1, effect_group = 1, effect_code = 202, effect_value = 10, effect_1_dtype = continueType, effect_1_duration = continueTime } });
+        p.AddBuffByBuffID(1);
+        for (var n = 0; n < 4; n++)
+        {
+            StateKit.Step(n, 4, n < 2 ? 0 : 50);
+            var held = p.buffList.Exists(e => e.id == 1);
+            // The check runs at the start of a step, on the state and time the player had then.
+            var expectHeld = endsAtFrame < 0 ? false : n < endsAtFrame;
+            Assert.True(expectHeld == held, "frame " + n + ": held " + held);
+        }
+    }
+
+    [Fact]
+    public void A_team_mate_buff_hands_its_group_to_every_team_mate_and_takes_it_back()
+    {
+        using var kit = new StateKit(4);
+        var p = StateKit.Player(0);
+        var mate = StateKit.Player(2);
+        var other = StateKit.Player(1);
+        BuffManager.InitBuffList(new()
+        {
+            new() { effect_id = 1, effect_group = 1, effect_code = 409, effect_value = 7, target_type = 1 },
+            new() { effect_id = 70, effect_group = 7, effect_code = 202, effect_value = 100 },
+            new() { effect_id = 71, effect_group = 7, effect_code = 202, effect_value = 50 },
+        });
+        p.AddBuffByBuffID(1);
+        Assert.Equal(150, BuffManager.GetAllBuffValue(mate, 202, false));
+        Assert.Equal(0, BuffManager.GetAllBuffValue(other, 202, false));
+        // The carrier holds the team-mate buff but it never counts for him.
+        Assert.Equal(0, BuffManager.GetAllBuffValue(p, 409, false));
+
+        p.AddNeedRemoveBuffID(1);
+        p.RemoveNeedRemoveBuff();
+        mate.RemoveNeedRemoveBuff();
+        Assert.Empty(mate.buffList);
+    }
+}

@@ -1,0 +1,69 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.Model.Seams;
+using Vantor.Match.PlayerStates;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Tests.Match.PlayerStates;
+
+[Collection("Match")]
+public sealed class SuperPassTests
+{
+    [Theory]
+    [InlineData(true, true)] // key held into the last 1000 units before the fire time: the long pass goes
+    [InlineData(false, false)] // key let go: the wind-up plays out and the player holds the ball again
+    public void The_wind_up_turns_to_the_target_and_releases_only_on_a_held_key(bool held, bool passes)
+    {
+        using var kit = new StateKit(4);
+        AnimationMgr.Instance.Register(new PlayerAnimation("charge_pass_ready", 6000).AddEvent(EPlayerEvent.FIRE, 3000));
+        Config.fightPlayerPassDic.Clear();
+        Config.fightPlayerPassDic[100] = new FightPlayerPass { id = 100, passAnim = "pass_far", formulaType = 2 };
+        try
+        {
+            var p = StateKit.Player(0);
+            p.PassTargetPvpPos = 2;
+            StateKit.Match.ModelBall!.owner = p;
+            var s = (StateSuperPass)p.GetPlayerBaseStateByID(PlayerState.SuperPass.value)!;
+            var f = new PlayerFrame(p) { input = new GamerInput { btn = held ? 0x02u : 0u }, EularY = p.lastFrame.EularY };
+            f.ForceSetPosition(p.lastFrame.position);
+            s.OnEnter(null, f);
+            s.SetEnterFireKey(2);
+            var start = f.EularY;
+            var d = StateKit.Player(2).lastFrame.position - f.position;
+            d.y = 0;
+            var a = (int)IntMathTools.SignedAngle(f.forward, d, IVector3.up).numerator;
+            var turnSpeed = IntMath.DivideFast(a, 3000);
+
+            f.SetTime(2500);
+            s.DoRunning(f);
+            Assert.Equal(start + IntMathTools.Multiple(turnSpeed, 2500), f.EularY);
+            Assert.Equal(0, p.ForceChangeToStateEventDatas.Count);
+
+            f.SetTime(3300);
+            s.DoRunning(f);
+            Assert.Equal(start + a, f.EularY);
+            Assert.Equal(passes ? 1 : 0, p.ForceChangeToStateEventDatas.Count);
+            if (passes)
+            {
+                var e = p.ForceChangeToStateEventDatas[0];
+                Assert.Same(PlayerState.Pass, e.ChangeToState);
+                Assert.Same(Config.fightPlayerPassDic[100], e.Parameter);
+                Assert.True(s.isFinished);
+            }
+            else
+            {
+                f.SetTime(6000);
+                s.DoRunning(f);
+                Assert.True(s.isFinished);
+                Assert.Same(PlayerState.Hold, s.NextState);
+            }
+            s.OnExit(f);
+        }
+        finally
+        {
+            Config.fightPlayerPassDic.Clear();
+        }
+    }
+}
