@@ -6,7 +6,7 @@ namespace Vantor.Match.Ball;
 public static class BallStateHelper
 {
     /// <summary>The shooter's configured balance value for a kind of shot; a putback always balances fully.</summary>
-    public static int GetBalanceValueByType(ModelPlayer player, EPropType type) => type switch
+    public static int GetBalanceValueByType(ModelPlayer player, int type) => type switch
     {
         EPropType.CLOSE_SHOOT => player.config.shootJT,
         EPropType.TWO_POINT => player.config.shootZT,

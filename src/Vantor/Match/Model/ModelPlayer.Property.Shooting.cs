@@ -9,16 +9,16 @@ public partial class ModelPlayer
         private int _closeShootDistance = -1;
 
         /// <summary>Odds out of 10000 that a dunk goes in.</summary>
-        public int dunkGoalRate => _GoalRate(114, config.baseKL, config.baseKLMZ, (int)EPropType.DUNK, config.amendKL, (int)EPropType.AMEND_DUNK);
+        public int dunkGoalRate => _GoalRate(114, config.baseKL, config.baseKLMZ, EPropType.DUNK, config.amendKL, EPropType.AMEND_DUNK);
 
         /// <summary>Odds out of 10000 that a lay-up goes in.</summary>
-        public int layupGoalRate => _GoalRate(124, config.baseSL, config.baseSLMZ, (int)EPropType.LAYUP, config.amendSL, (int)EPropType.AMEND_LAYUP);
+        public int layupGoalRate => _GoalRate(124, config.baseSL, config.baseSLMZ, EPropType.LAYUP, config.amendSL, EPropType.AMEND_LAYUP);
 
         /// <summary>Odds out of 10000 that a close shot goes in.</summary>
-        public int closeShootGoalRate => _GoalRate(134, config.baseJT, config.baseJTMZ, (int)EPropType.CLOSE_SHOOT, config.amendJT, (int)EPropType.AMEND_CLOSESHOOT);
+        public int closeShootGoalRate => _GoalRate(134, config.baseJT, config.baseJTMZ, EPropType.CLOSE_SHOOT, config.amendJT, EPropType.AMEND_CLOSESHOOT);
 
         /// <summary>Odds out of 10000 that a two-point jump shot goes in.</summary>
-        public int twoPointGoalRate => _GoalRate(102, config.baseZT, config.baseZTMZ, (int)EPropType.TWO_POINT, config.amendZT, (int)EPropType.AMEND_SHOOT);
+        public int twoPointGoalRate => _GoalRate(102, config.baseZT, config.baseZTMZ, EPropType.TWO_POINT, config.amendZT, EPropType.AMEND_SHOOT);
 
         /// <summary>
         /// Odds out of 10000 that a three-pointer goes in: the attribute curve lowered by the disturbance, plus the
@@ -31,15 +31,15 @@ public partial class ModelPlayer
                 var row = Config.GetBattleParameter(103);
                 var v = CalcOtherAddValue(
                     IntMathTools.Multiple(config.baseSFMZ, IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(config.baseSF, row.multiple_para_1), row.multiple_para_2)),
-                    (int)EPropType.THREE_POINT);
+                    EPropType.THREE_POINT);
                 // A plain 32-bit product here, unlike the other kinds.
                 var c = unchecked(v * IntMathTools.GetOneMinusRate(IntMathTools.Multiple(row.multiple_para_5, GetSumDisurbRate())) / 10000);
                 if (!IsGuarded)
                 {
-                    c = unchecked(c + CalcOtherAddValue(config.amendSF, (int)EPropType.AMEND_THREEPOINT));
+                    c = unchecked(c + CalcOtherAddValue(config.amendSF, EPropType.AMEND_THREEPOINT));
                 }
                 c = Math.Min(c, row.base_para_1);
-                var d = unchecked(distanceToHoopYZero + BuffManager.GetAllBuffValue(_ownerPlayer, (int)EPropType.THREE_POINT_DISTOHOOP_PARAM, true));
+                var d = unchecked(distanceToHoopYZero + BuffManager.GetAllBuffValue(_ownerPlayer, EPropType.THREE_POINT_DISTOHOOP_PARAM, true));
                 // At the hoop itself the distance factor is at its cap.
                 var g = d <= 0 ? row.base_para_2 : IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(row.multiple_para_3, d), row.multiple_para_4);
                 return Math.Max(IntMathTools.Multiple(c, Math.Min(g, row.base_para_2)), row.base_para_3);
@@ -116,7 +116,7 @@ public partial class ModelPlayer
             {
                 return 0;
             }
-            return defencer.property.CalcOtherAddValue(Config.GetBattleParameter(100).multiple_para_1, (int)EPropType.STAND_DISTURB);
+            return defencer.property.CalcOtherAddValue(Config.GetBattleParameter(100).multiple_para_1, EPropType.STAND_DISTURB);
         }
     }
 }

@@ -9,11 +9,11 @@ namespace Vantor.Match.PlayerStates;
 public static partial class StateHelper
 {
     /// <summary>Kind keys of shots (attribute ids): the catch-up counters run per key.</summary>
-    public const int CLOSE_SHOOT = (int)EPropType.CLOSE_SHOOT;
-    public const int TWO_POINT = (int)EPropType.TWO_POINT;
-    public const int THREE_POINT = (int)EPropType.THREE_POINT;
-    public const int DUNK = (int)EPropType.DUNK;
-    public const int LAYUP = (int)EPropType.LAYUP;
+    public const int CLOSE_SHOOT = EPropType.CLOSE_SHOOT;
+    public const int TWO_POINT = EPropType.TWO_POINT;
+    public const int THREE_POINT = EPropType.THREE_POINT;
+    public const int DUNK = EPropType.DUNK;
+    public const int LAYUP = EPropType.LAYUP;
 
     /// <summary>Passive trigger type of a two-pointer released from the perfect position.</summary>
     public const int PERFECT_POS_SHOOT = 85;
@@ -105,7 +105,7 @@ public static partial class StateHelper
             speciality = speciality,
             forceGoal = forceGoal,
             isValidShoot = isValidShoot,
-            hasMustGoalBuff = rates.hasMustGoalBuff || BuffManager.GetAllBuffValue(shooter, (int)EPropType.MUST_GOAL, true) > 0,
+            hasMustGoalBuff = rates.hasMustGoalBuff || BuffManager.GetAllBuffValue(shooter, EPropType.MUST_GOAL, true) > 0,
             guideForceGoal = guide,
         };
         var result = SettleShootRoll(input, rates, shooter.shootRateBalances);

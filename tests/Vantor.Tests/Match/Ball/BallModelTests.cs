@@ -248,7 +248,7 @@ public sealed class BallModelTests
     [InlineData(EPropType.LAYUP, 55)]
     [InlineData(EPropType.PUTBACK, 10000)]
     [InlineData(EPropType.MUST_GOAL, 0)]
-    public void The_balance_value_of_a_shot_kind_comes_from_the_shooters_row(EPropType type, int expected)
+    public void The_balance_value_of_a_shot_kind_comes_from_the_shooters_row(int type, int expected)
     {
         using var kit = new BallKit();
         var p = BallKit.P(0);
