@@ -19,6 +19,8 @@ public abstract class BaseStateShoot : PlayerStateBase
     private bool _isShootInfoSetted;
     private bool _isFired;
     private bool _isClutched;
+    private bool _isStealChecked;
+    private readonly ShootStealHelper _shootSteal = new();
 
     /// <summary>Arm the fire action on the fire-shoot event instead of the fire event.</summary>
     public bool useFireShoot;
@@ -62,7 +64,15 @@ public abstract class BaseStateShoot : PlayerStateBase
         }
         _stateAniInfo.Reset(frame, anim);
         frame.useAnimDrive = true;
+        _isStealChecked = !IsCanTriggerShootSteal;
+        if (!_isStealChecked)
+        {
+            _shootSteal.Init(Owner);
+        }
     }
+
+    /// <summary>A final-skill shot cannot be stolen.</summary>
+    public virtual bool IsCanTriggerShootSteal => !IsFinalSkill;
 
     public override void SetShootAnim(PlayerFrame frame)
     {
@@ -82,6 +92,11 @@ public abstract class BaseStateShoot : PlayerStateBase
         {
             _isClutched = true;
             OnClutch(frame);
+        }
+        if (!_isStealChecked && _passedTime >= _EventTime(frame, EPlayerEvent.CLUTCH))
+        {
+            _isStealChecked = true;
+            _shootSteal.TryTrigger(ShootStealHelper.EShootStealType.SkillShoot, _passedTime);
         }
         var fire = _EventTime(frame, useFireShoot ? FIRE_SHOOT : EPlayerEvent.FIRE);
         if (!_isFired && _passedTime >= fire)
