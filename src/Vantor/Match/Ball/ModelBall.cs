@@ -196,6 +196,21 @@ public class ModelBall
         ChangeStateToIdle(_currBallFrame);
     }
 
+    /// <summary>A block while a shot flies, or of a held ball; anything else is not in its block phase.</summary>
+    public bool IsInBlockPhase(PlayerFrame frame) =>
+        _ballFSM.currState is BallStateShoot ? frame.model != null && _shootInfo.IsInBlockPhase(frame.model, frame.time) : isHold;
+
+    /// <summary>One of the five block levels with equal chance (one draw of the match generator).</summary>
+    public EBallAnimType GetRandomBlockLevel() => EBallAnimType.BlockLevel1 + Random.Range(0, 5);
+
+    /// <summary>The block level by the kind of shot being blocked: lay-ups 2, dunks 3, everything else 1.</summary>
+    public EBallAnimType GetBlockLevel() => ShootTypeHelper.ParseToNormalType(ShootType) switch
+    {
+        EShootType.LayupNormal => EBallAnimType.BlockLevel2,
+        EShootType.DunkNormal => EBallAnimType.BlockLevel3,
+        _ => EBallAnimType.BlockLevel1,
+    };
+
     public BallStateShoot ShootState => (BallStateShoot)_ballFSM.Find((int)EBallState.Shoot)!;
 
     public BallStatePass PassState => (BallStatePass)_ballFSM.Find((int)EBallState.Pass)!;

@@ -64,6 +64,10 @@ public sealed class ShootInfo
 
     public IVector3 GetPosition(int elapsed) => _path.GetPosition(elapsed);
 
+    /// <summary>An opponent of the shooter may block the shot up to and including its highest point.</summary>
+    public bool IsInBlockPhase(ModelPlayer player, long frameTime) =>
+        _hasPath && _shooter != null && player.teamId != _shooter.teamId && frameTime <= _startTime + _path.HighestTime;
+
     public bool IsShootFlying(long frameTime, long starttime) =>
         _hasPath && (int)(frameTime - starttime) < (_path.IsGoal ? _path.GoalTime + 2000 : _path.ReboundTime);
 }

@@ -213,4 +213,26 @@ public sealed class FlightTests
         BallKit.Ball.SetShootInfo(BallKit.FrameOf(1, release), EShootType.ShootNormal, true);
         Assert.Equal(scores, BallKit.Ball.shootInfo.IsGoal);
     }
+
+    [Theory]
+    [InlineData(EShootType.ShootNormal, EBallAnimType.BlockLevel1)]
+    [InlineData(EShootType.ThreeStepLayup, EBallAnimType.BlockLevel2)]
+    [InlineData(EShootType.FlyingDunk, EBallAnimType.BlockLevel3)]
+    public void A_flying_shot_is_blockable_by_opponents_up_to_its_highest_point_at_the_level_of_its_kind(EShootType type, EBallAnimType level)
+    {
+        using var kit = new BallKit();
+        var ball = BallKit.Ball;
+        Assert.Equal(EBallAnimType.BlockLevel1, ball.GetBlockLevel());
+        BallKit.Place(1, 0, 90000);
+        BallKit.Request(1, 1000, BallState.Hold);
+        Assert.True(ball.IsInBlockPhase(BallKit.FrameOf(0, 1000)));
+        ball.SetShootInfo(BallKit.FrameOf(1, 2000), type, true, true);
+        BallKit.Request(1, 2000, BallState.Shoot);
+        Assert.Equal(level, ball.GetBlockLevel());
+        var top = 2000 + ball.shootInfo.Path.HighestTime;
+        Assert.True(ball.IsInBlockPhase(BallKit.FrameOf(0, top)));
+        Assert.False(ball.IsInBlockPhase(BallKit.FrameOf(0, top + 1)));
+        // A team-mate of the shooter never blocks.
+        Assert.False(ball.IsInBlockPhase(BallKit.FrameOf(3, top)));
+    }
 }
