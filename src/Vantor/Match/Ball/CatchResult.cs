@@ -1,6 +1,6 @@
 namespace Vantor.Match.Ball;
 
-/// <summary>How a pass ends in the receiver's hands.</summary>
+/// <summary>How a pass ends at the catcher: caught cleanly, caught unsteadily, or flying past him.</summary>
 public enum CatchResult
 {
     HOLD = 0,

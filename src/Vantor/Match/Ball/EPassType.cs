@@ -1,6 +1,6 @@
 namespace Vantor.Match.Ball;
 
-/// <summary>The kinds of pass flight.</summary>
+/// <summary>The pass type written into the passer's frame at release; <c>NormalFar</c> is the lob.</summary>
 public enum EPassType
 {
     None = 0,

@@ -19,7 +19,7 @@ public partial class ModelPlayer
     /// from the attribute values plus the player's buffs, potency, contact and skin additions and weak-state
     /// change (<see cref="CalcOtherAddValue"/>). Integer-only; a few values are cached per frame or for life.
     /// </summary>
-    public sealed class Property
+    public sealed partial class Property
     {
         private readonly ModelPlayer _ownerPlayer;
         private readonly Dictionary<int, int>? _potencyPropertyList;

@@ -67,7 +67,9 @@ public sealed class PassCatchTests
                 Assert.Same(passer, ball.owner);
             }
             Step(7);
-            Assert.Null(ball.owner);
+            // The ball flies; the catch that starts at once announces its catcher as the new owner.
+            Assert.True(ball.isPass);
+            Assert.Same(catcher, ball.owner);
             Assert.Same(catcher, ball.PassCatcher);
             Assert.Same(passer, ball.PassSender);
             // The flight is short enough that the catcher is in his catch at once.
@@ -76,7 +78,7 @@ public sealed class PassCatchTests
 
             // The catch takes the ball 1000 units after its start: within four more frames.
             var n2 = 8;
-            while (ball.owner == null && n2 < 12)
+            while (!ball.isHold && n2 < 12)
             {
                 Step(n2++);
             }

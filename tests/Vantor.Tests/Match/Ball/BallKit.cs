@@ -1,0 +1,84 @@
+using Vantor.FixMath;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.Ball;
+
+/// <summary>A six-player match with its ball, helpers to request ball states and to count events.</summary>
+internal sealed class BallKit : IDisposable
+{
+    private readonly MatchKit _kit = new(new Vantor.Configuration.Tables.FightConstParameter { state_catch_ignore_time = 500 });
+    private readonly List<(string Name, Action<object?> Handler)> _handlers = new();
+
+    public BallKit()
+    {
+        // Every catch takes the ball 1000 into its animation.
+        foreach (var name in new[] { "stand_passin_f", "stand_passin_l", "stand_passin_r", "run_passin_f", "run_passin_l", "run_passin_r", "stand_passin_over_f" })
+        {
+            Vantor.Match.Model.Seams.AnimationMgr.Instance.Register(new Vantor.Match.Model.Seams.PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000));
+        }
+        MatchKit.BeginPvp(6);
+        // The fixture's characters have no formula rows: shots read plain zero odds unless a test sets others.
+        StateHelper.ShooterRateSource = static _ => default;
+    }
+
+    public static ModelMatch Match => MatchKit.Match;
+
+    public static ModelBall Ball => Match.ModelBall!;
+
+    public static ModelPlayer P(int pos) => Match.GetPlayerByPos(pos)!;
+
+    public static void Place(int pos, int x, int z) => P(pos).lastFrame.ForceSetPosition(new IVector3(x, 0, z));
+
+    /// <summary>The player's frame stamped with a time, as a state would send it.</summary>
+    public static PlayerFrame FrameOf(int pos, long time)
+    {
+        var f = P(pos).lastFrame;
+        f.SetTime(time);
+        return f;
+    }
+
+    public static void Request(int pos, long time, BallState state) => ChangeBallStateData.Send(FrameOf(pos, time), state);
+
+    /// <summary>Counts dispatches of an event and keeps the last argument.</summary>
+    public Counter Count(string name)
+    {
+        var c = new Counter();
+        Action<object?> h = a =>
+        {
+            c.N++;
+            c.Last = a;
+        };
+        Match.Registry(name, h, true);
+        _handlers.Add((name, h));
+        return c;
+    }
+
+    /// <summary>Steps the ball alone, as the match does after the players, until the given time.</summary>
+    public static void StepBall(long from, long to, long step)
+    {
+        for (var t = from; t <= to; t += step)
+        {
+            Match.CurrentFrameTime = t;
+            Ball.LogicUpdate(t);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (name, h) in _handlers)
+        {
+            Match.UnRegistry(name, h);
+        }
+        StateHelper.ShooterRateSource = null;
+        _kit.Dispose();
+    }
+
+    internal sealed class Counter
+    {
+        public int N;
+        public object? Last;
+    }
+}
