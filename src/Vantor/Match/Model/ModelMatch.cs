@@ -453,6 +453,13 @@ public sealed partial class ModelMatch : IUdpMatchState
     /// <summary>Prepares the match object for a new match of the local main player <paramref name="selfId"/>.</summary>
     public void InitMatch(int selfId)
     {
+        // A match that was never left (the program stopped the loop mid-match) still holds its players, ball,
+        // rules, frames and frame source. The roster keeps the first player of a guid, so the new match would
+        // play on with the old players where they stood: end the old one before setting up.
+        if (InFight || m_playerData.AllPlayer.Count > 0 || mq != null || MatchLogic != null)
+        {
+            OnExitFight();
+        }
         _mainThreadId = Environment.CurrentManagedThreadId;
         InFight = true;
         isFinalHit = false;

@@ -43,7 +43,7 @@ public sealed class DeterminismTests
         }
     }
 
-    private static FrameRecorder RunOffline(bool ownThread)
+    private static FrameRecorder RunOffline(bool ownThread, bool exit = true)
     {
         var clock = new StepClock(33);
         Match.OfflineClock = clock;
@@ -78,9 +78,13 @@ public sealed class DeterminismTests
             }
         }
         Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the logic thread did not apply every frame");
-        Match.OnExitFight();
-        Assert.False(source.IsThreadRunning);
-        Assert.Null(source.ThreadError);
+        Match.FrameObserver = null;
+        if (exit)
+        {
+            Match.OnExitFight();
+            Assert.False(source.IsThreadRunning);
+            Assert.Null(source.ThreadError);
+        }
         return recorder;
     }
 
@@ -96,5 +100,17 @@ public sealed class DeterminismTests
         Assert.Null(FrameRecorder.FirstDifference(first, threaded));
         // The agents' changing inputs reached the frames: not every frame hashes alike.
         Assert.True(first.Frames.Select(f => f.StateHash).Distinct().Count() > Frames / 2);
+    }
+
+    [Fact]
+    public void A_match_set_up_after_one_that_was_never_left_plays_exactly_like_the_first()
+    {
+        using var kit = new MatchKit();
+        // The program can stop in the middle of a match without leaving it (an auto match ends after its frames);
+        // the next set-up in the same process must still start from the configured positions and a fresh roster.
+        var first = RunOffline(false, exit: false);
+        var second = RunOffline(false);
+        Assert.Equal(Frames, second.Frames.Count);
+        Assert.Null(FrameRecorder.FirstDifference(first, second));
     }
 }
