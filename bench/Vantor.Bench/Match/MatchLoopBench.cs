@@ -7,7 +7,9 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.Match.Ai;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 
@@ -66,6 +68,24 @@ public class MatchLoopBench
         {
             Frame();
         }
+    }
+
+    /// <summary>
+    /// A frame with the ball in play: whenever the ball comes to rest, player 1 takes it and shoots again, so
+    /// the frames measure a held ball's release and a shot's flight (the goal booked once per shot).
+    /// </summary>
+    [Benchmark]
+    public int FrameWithShots()
+    {
+        var ball = ModelMatch.Instance.ModelBall!;
+        if (ball.IsInState(EBallState.Idle))
+        {
+            var frame = ModelMatch.Instance.GetPlayerByPos(1)!.lastFrame;
+            ChangeBallStateData.Send(frame, BallState.Hold);
+            ball.SetShootInfo(frame, EShootType.ShootNormal, true, true);
+            ChangeBallStateData.Send(frame, BallState.Shoot);
+        }
+        return Frame();
     }
 
     [GlobalCleanup]

@@ -1,3 +1,4 @@
+using Vantor.Match.Ball;
 using ProtoBuf;
 
 namespace Vantor.View;
@@ -157,12 +158,12 @@ public sealed class AnimationMgr
         {
             return null;
         }
-        var list = tuple.GetList(type) ?? throw TypeError(fullName, type);
+        var list = tuple.GetList((int)type) ?? throw TypeError(fullName, type);
         for (var i = 0; i < list.Count; i++)
         {
-            if (string.Equals(list[i].m_Name, fullName, StringComparison.Ordinal))
+            if (list[i] is ShootAnimation a && string.Equals(a.m_Name, fullName, StringComparison.Ordinal))
             {
-                return list[i];
+                return a;
             }
         }
         return null;
@@ -179,9 +180,9 @@ public sealed class AnimationMgr
             }
             return GetRandomBallAnim("shoot_m_0_0", EBallAnimType.Normal);
         }
-        var list = tuple.GetList(type) ?? throw TypeError(key, type);
+        var list = tuple.GetList((int)type) ?? throw TypeError(key, type);
         var index = type == EBallAnimType.Normal ? GetNormalShootRandomIndex(list.Count, key) : Random.Range(0, list.Count);
-        return list[index];
+        return (ShootAnimation)list[index];
     }
 
     public ShootAnimation GetBlockRandomBallAnim(string key, EBallAnimType type, FightBlockWeight? weight)
@@ -190,7 +191,7 @@ public sealed class AnimationMgr
         {
             return GetRandomBallAnim("block_0", EBallAnimType.Normal);
         }
-        var list = tuple.GetList(type) ?? throw TypeError(key, type);
+        var list = tuple.GetList((int)type) ?? throw TypeError(key, type);
         int index;
         if (weight != null)
         {
@@ -222,7 +223,7 @@ public sealed class AnimationMgr
         {
             index = 0;
         }
-        return list[index];
+        return (ShootAnimation)list[index];
     }
 
     /// <summary>Weighted index for normal shots; no weights (or too few) means index 0 without a draw.</summary>

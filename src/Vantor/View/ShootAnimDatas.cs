@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Vantor.View;
 
-/// <summary>TODO: stand-in for the ball subsystem's protobuf ball-animation file.</summary>
+/// <summary>A recorded ball-path file ("anim_proto_datas/shoot_anims/{name}.bytes"): its paths in file order.</summary>
 [ProtoContract]
 public sealed class ShootAnimDatas : Extensible
 {

@@ -1,27 +1,30 @@
+using Vantor.Match.Ball;
 namespace Vantor.View;
 
 /// <summary>
-/// The ball animations of one type key, one list per kind, in the order added (the order a seeded index picks from).
-/// TODO: stand-in until the ball subsystem lands its own.
+/// The recorded paths of one family (one name stem), one list per path kind, in the order added: a pick by
+/// index is then the same on every client.
 /// </summary>
 public sealed class ShootAnimTuple
 {
-    private readonly Dictionary<int, List<ShootAnimation>> _lists = new();
+    private readonly Dictionary<int, List<IAnimation>> _anims = new(3);
 
-    public void AddShoot(ShootAnimation anim)
+    /// <summary>Adds a path under its kind; a path of kind <c>None</c> is ignored.</summary>
+    public void AddShoot(ShootAnimation shootAnimation)
     {
-        if (anim.m_BallAnimType == EBallAnimType.None)
+        if (shootAnimation.m_BallAnimType == EBallAnimType.None)
         {
             return;
         }
-        var key = (int)anim.m_BallAnimType;
-        if (!_lists.TryGetValue(key, out var list))
+        var key = (int)shootAnimation.m_BallAnimType;
+        if (!_anims.TryGetValue(key, out var list))
         {
-            list = new List<ShootAnimation>();
-            _lists.Add(key, list);
+            list = new List<IAnimation>(2);
+            _anims.Add(key, list);
         }
-        list.Add(anim);
+        list.Add(shootAnimation);
     }
 
-    public List<ShootAnimation>? GetList(EBallAnimType type) => _lists.TryGetValue((int)type, out var list) ? list : null;
+    /// <summary>The paths of a kind, or none when no path of that kind was added.</summary>
+    public List<IAnimation>? GetList(int animType) => _anims.TryGetValue(animType, out var list) ? list : null;
 }

@@ -1,3 +1,4 @@
+using Vantor.Match.Ball;
 namespace Vantor.View;
 
 /// <summary>
@@ -17,6 +18,7 @@ public class ShootAnimation : IAnimation
     public virtual void InitByPb(ShootAnimItem item)
     {
         m_Name = item.animName;
+        m_BallAnimType = (EBallAnimType)item.animType;
         Init();
     }
 }

@@ -1,3 +1,4 @@
+using Vantor.Match.Ball;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Random = Vantor.Core.Random;

@@ -4,43 +4,315 @@ using Vantor.Match.Model;
 namespace Vantor.Match.Ball;
 
 /// <summary>
-/// The match ball. For now it only rests: no owner, no flight. The ball subsystem replaces the body of this
-/// class (its state machine, shots and passes); the match model reads only the members below.
+/// The one ball of a match: its state machine, its current frame (position, rotation, state, owner), the judge of
+/// loose balls and the phase flags. The match steps it once per logic frame; player states ask it who owns the
+/// ball and where it will be; the view asks every rendered frame for a copy advanced by render time.
 /// </summary>
 public class ModelBall
 {
-    /// <summary>The ball's record of the current frame.</summary>
-    public sealed class BallFrame
+    public const int RecordedFrameCapacity = 65535;
+
+    public EBallPassTail PassTail;
+
+    private readonly BallJudgeData _ballJudgeData;
+    private long _validPickupTime;
+    private readonly StateMachine<ModelBall> _ballFSM;
+    private readonly BallPhaseValue _ballPhaseValue;
+    private readonly BallFrame _currBallFrame;
+    private ThreadList<BallFrame>? _ballFrames;
+    private readonly BallMatchLogicRelay _relay = new();
+    private readonly ShootInfo _shootInfo = new();
+    private long _currStateViewUpdateTime;
+    private bool _cleared;
+
+    private readonly Action<object?> _onOwnerChanged;
+    private readonly Action<object?> _onStateChange;
+    private readonly Action<object?> _onAfterStateChange;
+    private readonly Action<object?> _onNeedUpload;
+    private readonly Action<object?> _onUploadOver;
+
+    public bool isNeedToUploadPlayerFrames;
+
+    public ModelBall()
     {
-        /// <summary>Team id of the ball's owner, 0 without one.</summary>
-        public int ownerTeamId;
+        _ballFSM = new StateMachine<ModelBall>();
+        _ballPhaseValue = new BallPhaseValue();
+        _onOwnerChanged = _HandleBallOwnerChanged;
+        _onStateChange = _HandleBallStateChange;
+        _onAfterStateChange = _HandleAfterBallStateChange;
+        _onNeedUpload = WaitingToUploadPlayerFrames;
+        _onUploadOver = UploadPlayerFramesOver;
+        var match = ModelMatch.Instance;
+        match.Registry(VTEvents.BALL_OWNER_CHANGE, _onOwnerChanged, true);
+        match.Registry(VTEvents.BALL_STATE_CHANGE, _onStateChange, true);
+        match.Registry(VTEvents.BALL_QUICK_ATTACK, _onAfterStateChange, true);
+        match.Registry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, _onNeedUpload, true);
+        match.Registry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, _onUploadOver, true);
+        _relay.Register();
+        _ballJudgeData = new BallJudgeData(this);
 
-        /// <summary>Guid of the ball's owner, 0 without one.</summary>
-        public int ownerId;
+        _ballFSM.Add(new BallStateJump(this));
+        _ballFSM.Add(new BallStateIdle(this));
+        _ballFSM.Add(new BallStateHold(this));
+        _ballFSM.Add(new BallStatePass(this));
+        _ballFSM.Add(new BallStateShoot(this));
+        _ballFSM.Add(new BallStateHide(this));
+        _ballFSM.Add(new BallStateMatching(this));
+        _ballFSM.Add(new BallStateRVKStealHold(this));
 
-        public IVector3 position;
+        _currBallFrame = new BallFrame
+        {
+            position = InitialPosition,
+            rotation = IQuaternion.identity,
+            stateId = (int)EBallState.Idle,
+        };
+        _ballFSM.ChangeState((int)EBallState.Idle, null, null);
+        _ballPhaseValue.InitMatch();
+        _ballFrames = new ThreadList<BallFrame>(RecordedFrameCapacity);
     }
 
-    public ModelPlayer? owner { get; set; }
+    /// <summary>The ball's place before the opening: the centre spot at hand height.</summary>
+    public static readonly IVector3 InitialPosition = new(0, BallStateHold.HandHeight, 0);
 
-    public IVector3 position => currBallFrame.position;
+    public BallJudgeData ballJudgeData => _ballJudgeData;
 
-    public BallFrame currBallFrame { get; } = new();
+    public ModelPlayer? owner
+    {
+        get => _currBallFrame.owner;
+        // Setup and tests place the ball in a player's hands without a state change.
+        set => _currBallFrame.ownerId = value?.guid ?? BallFrame.INVALID_PLAYER_ID;
+    }
 
-    public bool IsFreeBall => owner == null;
+    public IVector3 position => _currBallFrame.position;
 
-    /// <summary>The ball's step for one frame: a resting ball keeps its place.</summary>
+    public IQuaternion rotation => _currBallFrame.rotation;
+
+    public BallFrame currBallFrame => _currBallFrame;
+
+    public BallStateBase? currFsmState => _ballFSM.currState as BallStateBase;
+
+    public int currFsmStateId => _ballFSM.currState?.id ?? (int)EBallState.None;
+
+    public BallPhaseValue ballPhaseValue => _ballPhaseValue;
+
+    public IList<BallFrame>? BallFrameList => _ballFrames;
+
+    public long lastChangeBallOwnerTime { get; private set; }
+
+    public bool isHold => IsInState(EBallState.Hold);
+
+    public bool isPass => IsInState(EBallState.Pass);
+
+    public bool isHide => IsInState(EBallState.Hide);
+
+    public bool IsInState(EBallState state) => currFsmStateId == (int)state;
+
+    public bool isOwnedBySelf(ModelPlayer? player) => player != null && _currBallFrame.ownerId == player.guid;
+
+    public bool isOwnedBySelf(int id) => _currBallFrame.ownerId == id;
+
+    public bool isOwnedByTeamMates(ModelPlayer player) =>
+        !_currBallFrame.isOwnedByNobody && _currBallFrame.ownerTeamId == player.teamId && _currBallFrame.ownerId != player.guid;
+
+    public bool isOwnedByOpposite(ModelPlayer player) => !_currBallFrame.isOwnedByNobody && _currBallFrame.ownerTeamId != player.teamId;
+
+    public ShootInfo shootInfo => _shootInfo;
+
+    /// <summary>The shot's type while the ball flies as a shot, else a plain jump shot.</summary>
+    public EShootType ShootType => IsInState(EBallState.Shoot) ? _shootInfo.shootType : EShootType.ShootNormal;
+
+    public bool isLayupShoot => ShootTypeHelper.IsLayup(_shootInfo.shootType);
+
+    public bool isDunkShoot => ShootTypeHelper.IsDunk(_shootInfo.shootType);
+
+    public long GoalEventTime => _shootInfo.GoalEventTime;
+
+    /// <summary>Settles the shot a player is about to release; the shot state then flies it.</summary>
+    public void SetShootInfo(PlayerFrame frame, EShootType shootType, bool forceGoal, bool isValidShoot) =>
+        _shootInfo.InitShootInfo(shootType, frame, forceGoal, isValidShoot);
+
+    /// <summary>A player may block the ball while a shot is on its way up, or while it is held.</summary>
+    public bool IsValidBlock(PlayerFrame frame) =>
+        _ballFSM.currState is BallStateShoot shoot ? frame.model != null && shoot.IsValidBlock(frame.model) : isHold;
+
+    public BallStateShoot ShootState => (BallStateShoot)_ballFSM.Find((int)EBallState.Shoot)!;
+
+    public BallStatePass PassState => (BallStatePass)_ballFSM.Find((int)EBallState.Pass)!;
+
+    public bool isShootFlying => _ballFSM.currState is BallStateShoot shoot && shoot.IsFlying(_currBallFrame.frameTime);
+
+    public IVector3 GetPosition(long frametime) => currFsmState?.GetPosition(frametime, false) ?? position;
+
+    public void SetValidPickupTime(long frameTime) => _validPickupTime = frameTime;
+
+    public bool IsValidPickupTime(long frameTime) => frameTime >= _validPickupTime;
+
+    public bool IsValidRebound(long frameTime)
+    {
+        var s = currFsmState;
+        if (s == null || !(IsInState(EBallState.Jump) || IsInState(EBallState.Shoot) || IsInState(EBallState.BlockShoot)))
+        {
+            return false;
+        }
+        return s.reboundTime < frameTime;
+    }
+
+    public bool IsFreeBall
+    {
+        get
+        {
+            switch ((EBallState)currFsmStateId)
+            {
+                case EBallState.Idle:
+                case EBallState.BlockShoot:
+                case EBallState.CatchMiddleSlip:
+                case EBallState.CatchHighSlip:
+                case EBallState.BlockHold:
+                    return true;
+                case EBallState.Shoot:
+                case EBallState.Jump:
+                    return currFsmState!.reboundTime < ModelMatch.Instance.CurrentFrameTime;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    private static bool IsPaused => ModelMatch.Instance.IsPause;
+
+    /// <summary>Switches to <c>Idle</c> without a request: owner and start time stay as they are.</summary>
+    public void ChangeStateToIdle(BallFrame ballFrame)
+    {
+        _ballFSM.ChangeState((int)EBallState.Idle, ballFrame, null);
+        ballFrame.stateId = currFsmStateId;
+    }
+
+    /// <summary>The ball's step for one logic frame.</summary>
     public virtual void LogicUpdate(long frameTime)
     {
-        currBallFrame.ownerId = owner?.guid ?? 0;
-        currBallFrame.ownerTeamId = owner?.teamId ?? 0;
+        if (IsPaused)
+        {
+            return;
+        }
+        var match = ModelMatch.Instance;
+        _currBallFrame.SetFrameTime(frameTime);
+        var holder = _currBallFrame.owner;
+        if (holder != null)
+        {
+            var team = match.GetTeam(holder.guid);
+            if (team != null)
+            {
+                _currBallFrame.OwnerTeamMoraleBuffId = team.MoraleBuffId;
+            }
+        }
+        if (match.MatchType is EMatchType.PVP or EMatchType.REPLAY && _ballFrames != null)
+        {
+            // Taken before the state runs: this frame's time and count with the previous frame's position.
+            var copy = ObjPool<BallFrame>.instance.New();
+            _currBallFrame.GetBallFrame(copy, _currBallFrame);
+            _ballFrames.Add(copy);
+        }
+        _ballFSM.OnRunning(_currBallFrame);
     }
 
+    private void _HandleBallStateChange(object? param)
+    {
+        if (param is not PlayerFrame { param: BallState target } frame)
+        {
+            return;
+        }
+        var player = frame.model;
+        if (target.value == EBallState.Shoot && (!isHold || player == null || _currBallFrame.ownerId != player.guid))
+        {
+            return;
+        }
+        if (target.value == EBallState.BlockShoot && _ballFSM.currState is BallStateShoot shoot && frame.time >= shoot.GoalEventTime)
+        {
+            return;
+        }
+        _currStateViewUpdateTime = 0;
+        _currBallFrame.stateId = (int)target.value;
+        _currBallFrame.ownerId = target.value is EBallState.Hold or EBallState.RVKStealHold && player != null
+            ? player.guid
+            : BallFrame.INVALID_PLAYER_ID;
+        _currBallFrame.startTime = frame.time;
+        // The frame fields above stay written even when the machine refuses the change.
+        _ballFSM.ChangeState((int)target.value, frame, null);
+    }
+
+    private void _HandleBallOwnerChanged(object? param)
+    {
+        if (param is not PlayerFrame { model: { } player } frame || !player.IsPlayerActive)
+        {
+            return;
+        }
+        if (_currBallFrame.ownerId != player.guid)
+        {
+            lastChangeBallOwnerTime = frame.time;
+            _currBallFrame.ownerId = player.guid;
+        }
+    }
+
+    private void _HandleAfterBallStateChange(object? param)
+    {
+        // The fast-break check belongs to the model's helpers; an owner change to nobody is never one.
+    }
+
+    private void WaitingToUploadPlayerFrames(object? _) => isNeedToUploadPlayerFrames = true;
+
+    private void UploadPlayerFramesOver(object? _) => isNeedToUploadPlayerFrames = false;
+
+    /// <summary>
+    /// The view's per-render-frame copy: the current state evaluated at its start time plus the render time since
+    /// the last change request, independent of the logic frames. False while the match is paused.
+    /// </summary>
+    public bool GetViewData(BallFrame ballFrame, float deltaTime)
+    {
+        if (IsPaused)
+        {
+            return false;
+        }
+        return _UpdateViewBallFrame(ballFrame, (long)(deltaTime * 10000));
+    }
+
+    private bool _UpdateViewBallFrame(BallFrame ballFrame, long dt)
+    {
+        _currStateViewUpdateTime += dt;
+        BallFrame.Copy(ballFrame, _currBallFrame);
+        ballFrame.SetFrameTime(ballFrame.startTime + _currStateViewUpdateTime);
+        if (_ballFSM.currState is BallStateBase state)
+        {
+            state.RefreshBallFrameInfo(ballFrame, true);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Ends the ball's life: handlers removed, recorded frames back to the pool unless a report owns them.</summary>
     public virtual void Clear()
     {
-        owner = null;
-        currBallFrame.ownerId = 0;
-        currBallFrame.ownerTeamId = 0;
-        currBallFrame.position = IVector3.zero;
+        if (_cleared)
+        {
+            return;
+        }
+        _cleared = true;
+        var match = ModelMatch.Instance;
+        match.UnRegistry(VTEvents.BALL_OWNER_CHANGE, _onOwnerChanged);
+        match.UnRegistry(VTEvents.BALL_STATE_CHANGE, _onStateChange);
+        match.UnRegistry(VTEvents.BALL_QUICK_ATTACK, _onAfterStateChange);
+        match.UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, _onNeedUpload);
+        match.UnRegistry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, _onUploadOver);
+        _relay.Unregister();
+        var frames = _ballFrames;
+        if (frames != null && !isNeedToUploadPlayerFrames)
+        {
+            var pool = ObjPool<BallFrame>.instance;
+            for (var i = 0; i < frames.Count; i++)
+            {
+                pool.Release(frames[i]);
+                frames[i] = null!;
+            }
+        }
+        _ballFrames = null;
     }
 }

@@ -177,6 +177,9 @@ internal sealed class FrameRecorder : IMatchFrameObserver
                 h = h * 31 + v;
                 detail.Append(p.pvpPos).Append(':').Append(f?.position.x).Append(',').Append(f?.position.z).Append(',').Append(f?.state.value).Append(' ');
             }
+            var ball = match.ModelBall?.currBallFrame;
+            h = h * 31 + (ball?.GetStateHash() ?? -1);
+            detail.Append("ball:").Append(ball?.stateId).Append(',').Append(ball?.position.x).Append(',').Append(ball?.position.z).Append(' ');
             // The frame's seed of the match generator: equal seeds mean equal draws.
             h = h * 31 + Vantor.Core.Random.CurrentRecord[0];
             AfterFrame?.Invoke(frame.frameCount);

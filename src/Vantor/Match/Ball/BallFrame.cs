@@ -1,0 +1,151 @@
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Stats;
+
+namespace Vantor.Match.Ball;
+
+/// <summary>
+/// The ball at one moment: position, rotation, state, when the state began and who holds it. The owner setter
+/// is where a change of holder takes effect: it books the holding time and announces the change.
+/// </summary>
+public sealed class BallFrame
+{
+    public const int INVALID_PLAYER_ID = 0;
+    public const int INVALID_TEAM_ID = 0;
+
+    private IVector3 _position;
+    public IQuaternion rotation = IQuaternion.identity;
+    public int stateId;
+    public long startTime;
+    public bool IsShowTeamMoraleFx;
+    public int OwnerTeamMoraleBuffId;
+    private long _frameTime;
+    public long frameCount;
+    private ModelPlayer? _currOwner;
+    private int _ownerId;
+    private int _lastOwnerId;
+    public bool isShowFallPoint;
+    public IVector3 shadowPos;
+
+    // When the current holder took the ball. It stands in for the holder's own get-ball time until the player
+    // attributes carry it; the holding statistic is measured from it.
+    private long _ownerSinceTime;
+
+    public IVector3 position
+    {
+        get => _position;
+        set => _position = value;
+    }
+
+    public long frameTime => _frameTime;
+
+    public void SetFrameTime(long time) => _frameTime = time;
+
+    public ModelPlayer? owner => _currOwner;
+
+    public int lastOwnerId => _lastOwnerId;
+
+    public bool isOwnedByNobody => _ownerId == INVALID_PLAYER_ID;
+
+    public int ownerTeamId => _currOwner?.teamId ?? INVALID_TEAM_ID;
+
+    public int ownerId
+    {
+        get => _ownerId;
+        set => SetOwnerId(value);
+    }
+
+    private void SetOwnerId(int value)
+    {
+        var match = ModelMatch.Instance;
+        if (value != _ownerId)
+        {
+            _lastOwnerId = _ownerId;
+            match.Dispatch(VTEvents.BALL_QUICK_ATTACK, value);
+            var old = _currOwner;
+            if (old != null)
+            {
+                // Milliseconds: the match clock counts 1/10000 s.
+                var held = (match.CurrentFrameTime - _ownerSinceTime) / 10;
+                match.AddFightStatistics((int)EStatistics.TOTAL_HOLD_BALL_TIME, unchecked((int)held), old.guid, old.currentPlayerID, 0, 0, 0);
+            }
+        }
+        _ownerId = value;
+        if (value != INVALID_PLAYER_ID)
+        {
+            _currOwner = match.GetPlayerById(value);
+            if (_currOwner != null)
+            {
+                _ownerSinceTime = unchecked((int)match.CurrentFrameTime);
+                match.Dispatch(VTEvents.AFTER_BALL_OWNER_CHANGE, value);
+            }
+        }
+        else
+        {
+            _currOwner = null;
+        }
+    }
+
+    /// <summary>The view's copy: everything but the server frame count; the owner is looked up again by id.</summary>
+    public static void Copy(BallFrame dst, BallFrame src)
+    {
+        dst._frameTime = src._frameTime;
+        dst.startTime = src.startTime;
+        dst.stateId = src.stateId;
+        dst._ownerId = src._ownerId;
+        dst._currOwner = src._ownerId == INVALID_PLAYER_ID ? null : ModelMatch.Instance.GetPlayerById(src._ownerId);
+        dst._lastOwnerId = src._lastOwnerId;
+        dst.isShowFallPoint = src.isShowFallPoint;
+        dst.shadowPos = src.shadowPos;
+        dst._position = src._position;
+        dst.rotation = src.rotation;
+        dst.IsShowTeamMoraleFx = src.IsShowTeamMoraleFx;
+        dst.OwnerTeamMoraleBuffId = src.OwnerTeamMoraleBuffId;
+    }
+
+    /// <summary>The recording copy for the desync report: only the fields the report prints.</summary>
+    public BallFrame GetBallFrame(BallFrame dst, BallFrame src)
+    {
+        dst.stateId = src.stateId;
+        dst.startTime = src.startTime;
+        dst._position = src._position;
+        dst._ownerId = src._ownerId;
+        dst._currOwner = null;
+        dst._lastOwnerId = src._lastOwnerId;
+        dst._frameTime = src._frameTime;
+        dst.frameCount = ModelMatch.Instance.ServerFrameCount;
+        return dst;
+    }
+
+    /// <summary>Pooled frames are overwritten field by field, so there is nothing to clear.</summary>
+    public void Reset()
+    {
+    }
+
+    /// <summary>
+    /// Our own order-sensitive hash of the simulated ball fields, for determinism tests and desync diagnosis.
+    /// Every field that must agree between two machines after a frame is folded here.
+    /// </summary>
+    public int GetStateHash()
+    {
+        unchecked
+        {
+            var h = 23;
+            h = h * 31 + stateId;
+            h = h * 31 + (int)startTime;
+            h = h * 31 + (int)(startTime >> 32);
+            h = h * 31 + (int)_frameTime;
+            h = h * 31 + (int)(_frameTime >> 32);
+            h = h * 31 + _position.x;
+            h = h * 31 + _position.y;
+            h = h * 31 + _position.z;
+            h = h * 31 + rotation.x;
+            h = h * 31 + rotation.y;
+            h = h * 31 + rotation.z;
+            h = h * 31 + rotation.w;
+            h = h * 31 + _ownerId;
+            h = h * 31 + _lastOwnerId;
+            return h;
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Stats;
+
+namespace Vantor.Match.Ball;
+
+/// <summary>
+/// A pass in flight: from the release point to the catcher, re-aimed and re-timed every frame as the catcher
+/// moves, with the pass type's height curve; near the end the catcher takes the ball.
+/// </summary>
+public sealed class BallStatePass : BallStateBase
+{
+    /// <summary>Pass speed while the passer's attributes do not give one, 1/10000 unit per second.</summary>
+    public const int DefaultPassSpeed = 150000;
+
+    /// <summary>Remaining flight time at or below which the catcher holds the ball.</summary>
+    public const int CatchCompleteTime = 100;
+
+    /// <summary>The shortest flight, so that a pass from hand to hand still lasts a moment.</summary>
+    public const int MinDuration = 10;
+
+    /// <summary>
+    /// TODO: the passer's pass speeds (straight and lob) come from the player attributes once they land; until
+    /// then a source may be set, and a speed of 0 or less falls back to <see cref="DefaultPassSpeed"/>.
+    /// </summary>
+    public static Func<ModelPlayer, bool, int>? PassSpeedSource;
+
+    private long _passTime;
+    private int _scale;
+    private long _lastTime;
+    private long _lastProgressTime;
+    private long _progressTime;
+    private int _downValue;
+    private IVector3 _lastPos;
+    private PlayerState _passState = PlayerState.None;
+    private bool _caught;
+
+    public BallStatePass(ModelBall owner) : base(EBallState.Pass, owner)
+    {
+    }
+
+    public bool IsIntercepted { get; set; }
+    public long Duration { get; private set; }
+    public int PassSpeed { get; private set; }
+    public ModelPlayer? Sender { get; private set; }
+    public ModelPlayer? Catcher { get; private set; }
+    public CatchResult CatchResult { get; private set; }
+    public EPassType PassType { get; private set; }
+    public IVector3 StartPos { get; private set; }
+    public IVector3 TargetPos { get; private set; }
+
+    public long RemainTime => Duration - _passTime;
+
+    public PlayerState PassState => _passState;
+
+    public override void OnEnter(StateBase<ModelBall>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        IsIntercepted = false;
+        _caught = false;
+        if (param is not PlayerFrame frame || frame.model == null || frame.target == null)
+        {
+            // A pass without passer or catcher has nowhere to go: the ball stays where it is.
+            Sender = null;
+            Catcher = null;
+            Duration = 0;
+            _passTime = 0;
+            _lastPos = Ball.position;
+            return;
+        }
+        var match = ModelMatch.Instance;
+        Sender = frame.model;
+        Catcher = frame.target;
+        StartPos = frame.vector3Param;
+        _lastPos = StartPos;
+        var c = Catcher.lastFrame.position;
+        TargetPos = new IVector3(c.x, StartPos.y, c.z);
+        _lastProgressTime = 0;
+        _passState = Sender.lastFrame.state;
+        _lastTime = frame.time;
+        _passTime = 0;
+        PassType = (EPassType)frame.intParam;
+        match.Dispatch(VTEvents.BALL_PASS_EVENT, PassType);
+        var d = (TargetPos - StartPos).magnitude2D;
+        _downValue = 0;
+        _scale = 0;
+        if (PassType == EPassType.BouncePass)
+        {
+            _downValue = -1;
+        }
+        else if (PassType == EPassType.AoPass)
+        {
+            _scale = 10000;
+        }
+        else
+        {
+            _scale = d < 100000 ? d / 20 : d / 8;
+        }
+        var speed = PassSpeedSource?.Invoke(Sender, PassType == EPassType.NormalFar) ?? DefaultPassSpeed;
+        // A speed of 0 would make the flight endless (and divide by zero).
+        PassSpeed = speed > 0 ? speed : DefaultPassSpeed;
+        Duration = Math.Max((long)d * 10000 / PassSpeed, MinDuration);
+        match.AddFightStatistics((int)EStatistics.TOTAL_PASS_NUMBER, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
+        // TODO: unsteady and missed catches follow the catch odds and the catch states of the player state machine.
+        CatchResult = CatchResult.HOLD;
+        match.Dispatch(VTEvents.PASS_BALL_CHANGE_MAIN_CONTROL, Catcher.guid);
+        match.AddFightStatistics((int)EStatistics.TOTAL_PASS_SUCCEED, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
+        var team = match.GetTeam(Sender.guid);
+        Ball.currBallFrame.IsShowTeamMoraleFx = team?.IsTeamMoraleMax ?? false;
+    }
+
+    public override void OnRuning(object? param)
+    {
+        if (param is not BallFrame frame || Catcher == null || _caught)
+        {
+            return;
+        }
+        if (!IsIntercepted)
+        {
+            var c = Catcher.lastFrame.position;
+            TargetPos = new IVector3(c.x, TargetPos.y, c.z);
+        }
+        RefreshBallFrameInfo(frame, false);
+        _passTime = frame.frameTime - frame.startTime;
+        _lastPos = frame.position;
+        _lastTime = frame.frameTime;
+        Duration = Math.Max((long)(TargetPos - _lastPos).magnitude2D * 10000 / PassSpeed + _passTime, MinDuration);
+        if (RemainTime <= CatchCompleteTime)
+        {
+            _caught = true;
+            ChangeBallStateData.Send(Catcher.lastFrame, BallState.Hold);
+        }
+    }
+
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        Ball.PassTail = EBallPassTail.None;
+    }
+
+    public override IVector3 GetPosition(long frameTime, bool isView)
+    {
+        var remain = RemainTime;
+        if (frameTime <= _lastTime || remain <= 0)
+        {
+            return _lastPos;
+        }
+        var x = IntMathTools.Lerp(_lastPos.x, TargetPos.x, Math.Min(frameTime - _lastTime, remain), remain);
+        var z = IntMathTools.Lerp(_lastPos.z, TargetPos.z, Math.Min(frameTime - _lastTime, remain), remain);
+        var progress = Duration <= 0 ? 10000 : Math.Clamp((frameTime - Ball.currBallFrame.startTime) * 10000 / Duration, 0, 10000);
+        progress = Math.Max(progress, _lastProgressTime);
+        if (!isView)
+        {
+            _progressTime = progress;
+        }
+        return new IVector3(x, CalculateY(progress), z);
+    }
+
+    public int CalculateY(long progressTime) => PassType == EPassType.BouncePass
+        ? PassValueHelper.GetBouncePositionY(progressTime, StartPos, TargetPos, _downValue)
+        : PassValueHelper.GetPassPositionY(progressTime, StartPos, TargetPos, _scale);
+
+    // The ball spins about its x axis at a fixed rate.
+    public override IQuaternion GetRotation(long matchTime) => IQuaternion.Euler(unchecked((int)(Ball.currBallFrame.startTime - matchTime) * 480), 0, 0);
+
+    public override void RefreshBallFrameInfo(BallFrame ballFrame, bool isView)
+    {
+        if (Catcher == null)
+        {
+            return;
+        }
+        ballFrame.position = GetPosition(ballFrame.frameTime, isView);
+        ballFrame.rotation = GetRotation(ballFrame.frameTime);
+    }
+}

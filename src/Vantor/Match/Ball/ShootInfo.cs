@@ -1,0 +1,69 @@
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+
+namespace Vantor.Match.Ball;
+
+/// <summary>
+/// The current (or last) shot: who shot, what kind, from where and when, how many points it is worth, whether
+/// it scores, and the path the ball flies. Settled once at the release; the shot ball state only reads it.
+/// </summary>
+public sealed class ShootInfo
+{
+    private readonly ShootPath _path = new();
+    private ModelPlayer? _shooter;
+    private long _startTime;
+    private bool _hasPath;
+
+    public EShootType shootType;
+    public int ScorePoint;
+    public int FakePoint;
+    public IVector3 shootPos;
+    public bool shootTypeValidFlag;
+    public int ShootRoll;
+    public int ShootRate;
+    public int ExtraShootType;
+
+    public ModelPlayer? shooter => _shooter;
+
+    public long startTime => _startTime;
+
+    public bool IsGoal => ScorePoint != 0;
+
+    public bool HasPath => _hasPath;
+
+    public ShootPath Path => _path;
+
+    public long GoalEventTime => _hasPath && _path.IsGoal ? _startTime + _path.GoalTime : long.MaxValue;
+
+    public long ReboundTime => _hasPath && !_path.IsGoal ? _startTime + _path.ReboundTime : int.MaxValue;
+
+    /// <summary>
+    /// Settles the shot released in <paramref name="frame"/>: the odds decide goal and points, then the path
+    /// is laid out from the release point to the hoop the shooter attacks. A shot released after the game clock
+    /// ran out is never valid.
+    /// </summary>
+    public void InitShootInfo(EShootType eShootType, PlayerFrame frame, bool forceGoal, bool isValidShoot)
+    {
+        var player = frame.model!;
+        _shooter = player;
+        shootType = eShootType;
+        _startTime = frame.time;
+        shootPos = ModelMatch.Instance.ModelBall?.position ?? frame.position;
+        var result = StateHelper.CalShootRate(frame, eShootType, forceGoal, isValidShoot, shootPos);
+        var points = result.value1 ? 3 : 2;
+        ScorePoint = result.value2 ? points : 0;
+        FakePoint = points;
+        ShootRoll = result.value3;
+        ShootRate = result.value4;
+        ExtraShootType = result.extraShootType;
+        _path.Init(shootPos, ModelMatch.OppositeHoop(player), result.value2, (int)(frame.time & 1) == 0 ? -1 : 1);
+        _hasPath = true;
+        shootTypeValidFlag = true;
+    }
+
+    public IVector3 GetPosition(int elapsed) => _path.GetPosition(elapsed);
+
+    public bool IsShootFlying(long frameTime, long starttime) =>
+        _hasPath && (int)(frameTime - starttime) < (_path.IsGoal ? _path.GoalTime + 2000 : _path.ReboundTime);
+}

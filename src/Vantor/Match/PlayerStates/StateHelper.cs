@@ -1,0 +1,156 @@
+using Vantor.FixMath;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Stats;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>Rules shared by the player action states.</summary>
+public static partial class StateHelper
+{
+    /// <summary>Kind keys of shots (attribute ids): the catch-up counters run per key.</summary>
+    public const int CLOSE_SHOOT = 201;
+    public const int TWO_POINT = 202;
+    public const int THREE_POINT = 203;
+    public const int DUNK = 204;
+    public const int LAYUP = 205;
+
+    /// <summary>A shot's counter that reaches this scores the next shot of its kind whatever the roll.</summary>
+    public const int BalanceLimit = 10000;
+
+    /// <summary>Radius of the three-point line around the hoop's floor point, 1/10000 unit.</summary>
+    public const int ThreePointRadius = 67500;
+
+    /// <summary>
+    /// TODO: the shooter's derived attributes supply these once the player attributes land; until then a source
+    /// may be set (tests, the default content) and a player without one shoots at zero odds.
+    /// </summary>
+    public static Func<ModelPlayer, ShooterRates>? ShooterRateSource;
+
+    /// <summary>Inside the three-point line of the hoop the shooter attacks.</summary>
+    public static bool IsInThreePoint(IVector3 pos, bool isLeftTeam)
+    {
+        var hoop = new IVector3(0, 0, isLeftTeam ? ModelMatch.HoopDistance : -ModelMatch.HoopDistance);
+        return IVector3.DistXZ(pos, hoop) < ThreePointRadius;
+    }
+
+    /// <summary>
+    /// Decides once per shot whether it counts three and whether it scores. Draws, in this order: the shooter's
+    /// percent roll of the shot kind, then the speciality amount. Every client makes the same draws.
+    /// </summary>
+    public static ShootRollResult CalShootRate(PlayerFrame frame, EShootType shootType, bool forceGoal, bool isValidShoot, IVector3 shootClutchPos)
+    {
+        var shooter = frame.model!;
+        var outside = !IsInThreePoint(shootClutchPos, shooter.isLeftTeam);
+        var roll = Random.Range(0, 10000, shooter.pvpPos, Random.RandomType.Shoot);
+        var rates = ShooterRateSource?.Invoke(shooter) ?? default;
+        var speciality = Random.Range(rates.specialityMin, rates.specialityMax);
+        bool? guide = null;
+        if (RuntimeConfig.Valid && RuntimeConfig.Instance.GuideForceFightLogic.TryGetValue((int)EGuideForceType.ForceGoalRes, out var g))
+        {
+            guide = g is int gv && gv == 1;
+        }
+        var input = new ShootRollInput
+        {
+            shootType = shootType,
+            isOutsideThreePoint = outside,
+            roll = roll,
+            speciality = speciality,
+            forceGoal = forceGoal,
+            isValidShoot = isValidShoot,
+            hasMustGoalBuff = rates.hasMustGoalBuff || BuffManager.GetAllBuffValue(shooter, BallStateHelperKeys.MUST_GOAL, true) > 0,
+            guideForceGoal = guide,
+        };
+        var result = SettleShootRoll(input, rates, shooter.shootRateBalances);
+        var stat = AttemptStatistic(shootType, result.value1);
+        if (stat != 0)
+        {
+            ModelMatch.Instance.AddFightStatistics(stat, 1, shooter.guid, shooter.currentPlayerID, (int)shootType, 0, 0);
+        }
+        return result;
+    }
+
+    /// <summary>The attempt statistic of a shot, 0 for a type outside the three families.</summary>
+    public static int AttemptStatistic(EShootType shootType, bool isThree) => ShootTypeHelper.ParseToNormalType(shootType) switch
+    {
+        EShootType.ShootNormal => isThree ? (int)EStatistics.THREE_POINT_NUMBER : (int)EStatistics.TWO_POINT_NUMBER,
+        EShootType.LayupNormal => (int)EStatistics.LAYUP_NUMBER,
+        EShootType.DunkNormal => (int)EStatistics.DUNK_NUMBER,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// Settles a shot from its drawn values and moves the shooter's catch-up counter of the shot kind: the
+    /// first miss of a kind only registers it, each further miss adds that shot's total, and any passed roll
+    /// (natural, forced, or by a full counter) sets it back to 0.
+    /// </summary>
+    public static ShootRollResult SettleShootRoll(in ShootRollInput input, in ShooterRates rates, Dictionary<int, int> balances)
+    {
+        var normal = ShootTypeHelper.ParseToNormalType(input.shootType);
+        bool isThree;
+        int rate;
+        int key;
+        switch (normal)
+        {
+            case EShootType.ShootNormal:
+                isThree = input.isOutsideThreePoint;
+                if (isThree)
+                {
+                    rate = rates.threePointGoalRate;
+                    key = THREE_POINT;
+                }
+                else if (rates.isCloseShoot)
+                {
+                    rate = rates.closeShootGoalRate;
+                    key = CLOSE_SHOOT;
+                }
+                else
+                {
+                    rate = rates.twoPointGoalRate;
+                    key = TWO_POINT;
+                }
+                break;
+            case EShootType.LayupNormal:
+                isThree = false;
+                rate = rates.layupGoalRate;
+                key = LAYUP;
+                break;
+            case EShootType.DunkNormal:
+                isThree = false;
+                rate = rates.dunkGoalRate;
+                key = DUNK;
+                break;
+            default:
+                isThree = input.isOutsideThreePoint;
+                rate = 0;
+                key = 0;
+                break;
+        }
+        var total = unchecked(rate + input.speciality);
+        var present = balances.TryGetValue(key, out var counter);
+        var passed = input.forceGoal || input.roll <= total;
+        if (counter < BalanceLimit && !passed)
+        {
+            balances[key] = present ? unchecked(counter + total) : 0;
+        }
+        else
+        {
+            balances[key] = 0;
+            passed = true;
+        }
+        if (input.guideForceGoal is { } guide)
+        {
+            passed = guide;
+        }
+        else if (input.shootType == EShootType.LobPassShoot)
+        {
+            passed = false;
+        }
+        else if (input.shootType is EShootType.KeyThreePointShoot or EShootType.PrefectShoot or EShootType.FENKeyThreePointShoot)
+        {
+            passed = true;
+        }
+        var goal = input.isValidShoot && (passed || input.hasMustGoalBuff);
+        return new ShootRollResult { value1 = isThree, value2 = goal, value3 = input.roll, value4 = total, extraShootType = key };
+    }
+}
