@@ -424,8 +424,12 @@ public static partial class Config
     public static void ReadBuffConfig(Stream data)
     {
         var rows = TableReader.Decode<PlayerSkillEffectConfig>(data).data;
+        PlayerSkillEffectRows = rows;
         BuffListReceiver?.Invoke(rows);
     }
+
+    /// <summary>The rows of "player_skill_effect" as last loaded, for the buff manager's index.</summary>
+    public static List<PlayerSkillEffect>? PlayerSkillEffectRows { get; set; }
 
     // 51 "player_skill_effect_ai": handed to the buff manager
     public static void ReadAIBuffConfig(Stream data)

@@ -362,9 +362,14 @@ public sealed partial class ModelMatch
         FrameObserver?.OnFrameApplied(this, frame);
     }
 
-    /// <summary>Every player refreshes its input-key data (the skills subsystem fills this in).</summary>
+    /// <summary>Every player refreshes its situation key, so that the skill buttons follow the ball and the states.</summary>
     public void OnBallStateChanged()
     {
+        var all = m_playerData.AllPlayer;
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].UpdatePlayerInputKeyData(false);
+        }
     }
 
     /// <summary>Frame times an offline match keeps: the player frame window and some margin.</summary>

@@ -21,6 +21,9 @@ public partial class ModelPlayer
     public PlayerFrame LogicUpdate(GamerInput input, int frameCount)
     {
         PassTargetPvpPos = input.dyaw - 1;
+        CheckBuffList();
+        RemoveNeedRemoveBuff();
+        UpdateFinalSkillEnergy();
         var prev = _lastFrame;
         var frame = GetFrame();
         var curState = CurrentState;
@@ -54,13 +57,30 @@ public partial class ModelPlayer
         }
         if (!entered)
         {
-            // Skills and their key mapping come with the skills subsystem: the input asks only for its plain state.
-            _lastSkillId = 0;
+            // A held skill button of the current situation may ask for its skill's state instead of the plain one.
+            var realActionId = 0;
+            var (skillId, skillKey) = inputData.GetInputSkillId(frame, ref realActionId);
+            _lastSkillId = skillId;
             var target = inputState;
+            if (skillId != 0 && realActionId > 0 && PlayerState.ValueDict.TryGetValue(realActionId, out var skillState))
+            {
+                target = skillState;
+                keyIndex = skillKey;
+                nextSkillID = skillId;
+            }
+            else if (skillId != 0 && realActionId == 0)
+            {
+                // A skill that enters no state is cast on the press of its button.
+                CastSkill(skillId, true);
+            }
             var r = TryEnterState(curState, _stateFilter, target, frame, keyIndex, null);
             if (r != ETryEnterStateResult.EnterTargetState)
             {
                 nextSkillID = 0;
+            }
+            else if (nextSkillID != 0)
+            {
+                CastSkill(nextSkillID, true);
             }
         }
 

@@ -1,6 +1,7 @@
 using Vantor.FixMath;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Model;
@@ -199,6 +200,15 @@ public partial class ModelPlayer : IPlayerStateOwner
         _dunkJudgeWidth = property.dunk_judge_width;
         playerFSM.ClearAll();
         _guardAreaOffset = ModelMatch.FightConst.defence_area_offset_distance_rotia;
+        // A new set-up drops the held buffs without their undo (what they changed is rebuilt below).
+        for (var i = 0; i < _buffList.Count; i++)
+        {
+            BuffEntryPool.DisposeBuffEntry(_buffList[i]);
+        }
+        _buffList.Clear();
+        _InitSkillList();
+        SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
+        inputData.Reload();
         ModelPlayerHelper.TriggerByType(this, ModelPlayerHelper.MODELPLAYER_INIT);
     }
 

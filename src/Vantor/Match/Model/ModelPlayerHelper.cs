@@ -1,6 +1,6 @@
 namespace Vantor.Match.Model;
 
-/// <summary>The entry through which game events fire passive buffs by trigger kind; no passive skill exists yet.</summary>
+/// <summary>The entry through which game events fire passive buffs by trigger kind, and skills try their buffs.</summary>
 public static class ModelPlayerHelper
 {
     public const int DOUBLE_TEAM = 157;
@@ -9,7 +9,38 @@ public static class ModelPlayerHelper
     /// <summary>Number of triggers fired, for tests of the events that fire them.</summary>
     public static int TriggerCount { get; private set; }
 
-    public static void TriggerByType(ModelPlayer player, int triggerType) => TriggerCount++;
+    /// <summary>Fires, on the player, the buffs of every skill of its list whose trigger kind is <paramref name="triggerType"/>.</summary>
+    public static void TriggerByType(ModelPlayer player, int triggerType)
+    {
+        TriggerCount++;
+        if (triggerType == 0)
+        {
+            // Kind 0 marks the skills a player casts; they never fire passively.
+            return;
+        }
+        var skills = player.skillList;
+        for (var i = 0; i < skills.Count; i++)
+        {
+            var s = skills[i];
+            if (s.buffs == null || s.buffs.Count == 0 || s.playerSkillBase == null || s.playerSkillBase.skill_trigger != triggerType)
+            {
+                continue;
+            }
+            for (var j = 0; j < s.buffs.Count; j++)
+            {
+                TriggerBuff(player, s.buffs[j]);
+            }
+        }
+    }
+
+    /// <summary>Gives the player the buff group when the odds are at least a draw of the match generator from [0, 10000).</summary>
+    public static void TriggerBuff(ModelPlayer owner, effect buff)
+    {
+        if (buff.odds >= Random.Range(0, 10000))
+        {
+            owner.AddBuffByGroupID(buff.effect_id);
+        }
+    }
 
     public static void ResetCount() => TriggerCount = 0;
 }

@@ -1,0 +1,332 @@
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
+using Vantor.Match.Skills.Areas;
+
+namespace Vantor.Match.Model;
+
+// The buffs a player holds: adding by id or group with what each property type does at once, spreading to
+// teammates, the per-frame end check by continue type, and removal with its undo.
+public partial class ModelPlayer
+{
+    private readonly List<BuffEntry> _buffList = new(16);
+    private readonly List<int> _needRemoveBuffIDs = new(8);
+    private readonly HashSet<int> _needRemoveSet = new();
+    private readonly int[][] _disposeArgs = { new int[3], new int[3], new int[3], new int[3] };
+    private int _disposeArgIndex;
+
+    /// <summary>The held buffs in the order they were added.</summary>
+    public List<BuffEntry> buffList => _buffList;
+
+    /// <summary>The buff group applied as difficulty adjustment to a computer player, 0 for none.</summary>
+    public int aiAdjustBuffID;
+
+    public void AddBuffByGroupID(int groupID)
+    {
+        var ids = BuffManager.GetBuffIDListByGroupID(groupID);
+        for (var i = 0; i < ids.Count; i++)
+        {
+            AddBuffByBuffID(ids[i]);
+        }
+    }
+
+    /// <summary>Adds the match's buff group of the line-up entry, when it has one.</summary>
+    public void _AddBuffByGroupId()
+    {
+        if (pvpInfo != null && pvpInfo.buffid > 0)
+        {
+            AddBuffByGroupID(pvpInfo.buffid);
+        }
+    }
+
+    public void AddBuffByBuffID(int buffID)
+    {
+        var now = ModelMatch.Instance.MatchPassedTime;
+        for (var i = 0; i < _buffList.Count; i++)
+        {
+            if (_buffList[i].id == buffID)
+            {
+                _buffList[i].ReTrigger(now);
+                return;
+            }
+        }
+        var entry = BuffEntryPool.NewBuffEntry(now, buffID, this);
+        var v = entry.propValue(true);
+        var keep = ApplyOnAdd(entry, v);
+        if (keep)
+        {
+            _buffList.Add(entry);
+        }
+        if (entry.targetType == BuffBase.ETargetType.TEAMMATE)
+        {
+            var mates = teammates;
+            for (var i = 0; i < mates.Count; i++)
+            {
+                if (entry.propType == EPropType.ADD_BUFF)
+                {
+                    mates[i].AddBuffByBuffID(v);
+                }
+                else if (entry.propType == EPropType.ADD_BUFF_GROUP)
+                {
+                    mates[i].AddBuffByGroupID(v);
+                }
+            }
+        }
+        if (!keep)
+        {
+            BuffEntryPool.DisposeBuffEntry(entry);
+        }
+    }
+
+    /// <summary>What a new buff does at once by its property type; whether it is then held.</summary>
+    private bool ApplyOnAdd(BuffEntry entry, int v)
+    {
+        var sm = SkillManager.Instance;
+        switch (entry.propType)
+        {
+            case EPropType.SWITCH_SWING:
+                specialState = specialState switch
+                {
+                    EPlayerSpecialState.Normal => EPlayerSpecialState.Special,
+                    EPlayerSpecialState.Special => EPlayerSpecialState.Normal,
+                    _ => specialState,
+                };
+                return false;
+            case EPropType.SHOW_FENG:
+            case EPropType.SHOW_WEI:
+                return false;
+            case EPropType.CHANGE_STATE_1:
+                specialState = EPlayerSpecialState.Normal;
+                return true;
+            case EPropType.CHANGE_STATE_2:
+                specialState = EPlayerSpecialState.Special;
+                return true;
+            case EPropType.EFFECT_PLAY:
+                DispatchEffect(v, true);
+                return true;
+            case EPropType.MOVE_DASH:
+                entry.ResetContinueTime();
+                return true;
+            case EPropType.REDUCE_FINALLY_SKILL_CD_VALUE:
+                sm.ReduceSkillCdCurValue(this, v, -1);
+                return false;
+            case EPropType.REDUCE_FINALLY_SKILL_CD_TO_FIXED_VALUE:
+                sm.ReduceSkillCdToFixedValue(this, v, true, -1);
+                return true;
+            case EPropType.INCREASE_TIME_ADD_ENERGY_RATE:
+                sm.IncreaseTimeAddEnergyRate(this, v);
+                return true;
+            case EPropType.INCREASE_ENERGY_STORAGE_MAX_TIMES:
+                sm.IncreaseStorageEnergyMaxTimes(this, v);
+                return false;
+            case EPropType.INCREASE_ENERGY_MAX_NUM:
+                sm.IncreaseEnergyMaxNum(this, v);
+                return false;
+            case EPropType.INCREASE_ENERGY_MAX_NUM_PERCENTAGE:
+                sm.IncreaseEnergyMaxNumPercentage(this, v);
+                return false;
+            case EPropType.INCREASE_ENERGY_STORAGE_INIT_TIMES:
+                sm.IncreaseEnergyStorageTimes(this, v);
+                return false;
+            case EPropType.INCREASE_ENERGY_INIT_NUM:
+                sm.IncreaseEnergeNum(this, v);
+                return false;
+            case EPropType.INCREASE_ENERGY_INIT_NUM_PERCENTAGE:
+                sm.IncreaseEnergyNumPercentage(this, v);
+                return false;
+            case EPropType.INCREASE_ENERGY_STORAGE_CURRENT_TIMES:
+                sm.IncreaseEnergyStorageTimes(this, v);
+                return true;
+            case EPropType.INCREASE_ENERGY_CURRENT_NUM:
+                sm.IncreaseEnergeNum(this, v);
+                return true;
+            case EPropType.INCREASE_ENERGY_CURRENT_NUM_PERCENTAGE:
+                sm.IncreaseEnergyNumPercentage(this, v);
+                return true;
+            case EPropType.INCREASE_ACTION_ADD_ENERGY_RATE:
+                sm.IncreaseActionAddEnergyRate(this, v);
+                return true;
+            case EPropType.REDUCE_SKILL_CD_LIMIT_VALUE:
+                sm.ReduceSkillCdLimitValue(this, v, entry.ExtParam);
+                return true;
+            case EPropType.REDUCE_SKILL_CD_LIMIT_PER:
+                sm.ReduceSkillCdLimitPer(this, v, entry.ExtParam);
+                return true;
+            case EPropType.REDUCE_SKILL_CD_VALUE:
+                sm.ReduceSkillCdCurValue(this, v, entry.ExtParam);
+                return false;
+            case EPropType.EXTRA_ADD_MORALE_VALUE:
+                ModelMatch.Instance.UpdateMoraleEx(this, (EPlayerStatisticType)entry.ExtParam, v);
+                return false;
+            case EPropType.KOR_KING_BUFF_MARK:
+                return false;
+            case EPropType.ADD_SKILL:
+                AddSkill(v, null);
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private void DispatchEffect(int effectType, bool start)
+    {
+        var pool = ObjPool<ContinueEffectData>.instance;
+        var data = pool.New();
+        data.effectType = effectType;
+        data.isStart = start;
+        data.targetGUID = guid;
+        data.effectData = null;
+        ModelMatch.Instance.Dispatch(VTEvents.CONTINUE_EFFECT_CHANGE, data);
+        pool.Release(data);
+    }
+
+    /// <summary>Marks a buff id for removal at the next upkeep (marks are kept in the order made, once each).</summary>
+    public void AddNeedRemoveBuffID(int buffId)
+    {
+        if (_needRemoveSet.Add(buffId))
+        {
+            _needRemoveBuffIDs.Add(buffId);
+        }
+    }
+
+    public void AddNeedRemoveBuffGroupID(int groupID)
+    {
+        var ids = BuffManager.GetBuffIDListByGroupID(groupID);
+        for (var i = 0; i < ids.Count; i++)
+        {
+            AddNeedRemoveBuffID(ids[i]);
+        }
+    }
+
+    public void RemoveNeedRemoveBuff()
+    {
+        if (_needRemoveBuffIDs.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _needRemoveBuffIDs.Count; i++)
+        {
+            RemoveBuffByID(_needRemoveBuffIDs[i]);
+        }
+        _needRemoveBuffIDs.Clear();
+        _needRemoveSet.Clear();
+    }
+
+    public void RemoveBuffByID(int buffId)
+    {
+        for (var i = 0; i < _buffList.Count; i++)
+        {
+            if (_buffList[i].id == buffId)
+            {
+                RemoveBuff(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Takes the held buff at that index out, undoes what it did, tells the skills and returns it to the pool.</summary>
+    public void RemoveBuff(int buffIndex)
+    {
+        var entry = _buffList[buffIndex];
+        _buffList.RemoveAt(buffIndex);
+        // The value without a logical read: reading it for logic would mark a once-only buff again.
+        var v = entry.propValue(false);
+        var sm = SkillManager.Instance;
+        switch (entry.propType)
+        {
+            case EPropType.CHANGE_STATE_2:
+                specialState = EPlayerSpecialState.Normal;
+                break;
+            case EPropType.EFFECT_PLAY:
+                if (entry.continueType != BuffBase.EContinueType.ONECE)
+                {
+                    DispatchEffect(v, false);
+                }
+                break;
+            case EPropType.REDUCE_FINALLY_SKILL_CD_TO_FIXED_VALUE:
+                sm.ClearFixedSkillCd(this, -1);
+                break;
+            case EPropType.INCREASE_TIME_ADD_ENERGY_RATE:
+                sm.IncreaseTimeAddEnergyRate(this, -v);
+                break;
+            case EPropType.INCREASE_ACTION_ADD_ENERGY_RATE:
+                sm.IncreaseActionAddEnergyRate(this, -v);
+                break;
+            case EPropType.REDUCE_SKILL_CD_LIMIT_VALUE:
+                sm.ReduceSkillCdLimitValue(this, -v, entry.ExtParam);
+                break;
+            case EPropType.REDUCE_SKILL_CD_LIMIT_PER:
+                sm.ReduceSkillCdLimitPer(this, -v, entry.ExtParam);
+                break;
+            case EPropType.ADD_SKILL:
+                RemoveSkill(v);
+                break;
+        }
+        if (entry.targetType == BuffBase.ETargetType.TEAMMATE)
+        {
+            var mates = teammates;
+            for (var i = 0; i < mates.Count; i++)
+            {
+                if (entry.propType == EPropType.ADD_BUFF)
+                {
+                    mates[i].AddNeedRemoveBuffID(v);
+                }
+                else if (entry.propType == EPropType.ADD_BUFF_GROUP)
+                {
+                    mates[i].AddNeedRemoveBuffGroupID(v);
+                }
+            }
+        }
+        // Handlers read the array during the dispatch only; a small ring keeps nested removals apart without allocating.
+        var args = _disposeArgs[_disposeArgIndex];
+        _disposeArgIndex = (_disposeArgIndex + 1) % _disposeArgs.Length;
+        args[0] = guid;
+        args[1] = currentPlayerID;
+        args[2] = entry.id;
+        ModelMatch.Instance.Dispatch(VTEvents.C2C_BUFF_DISPOSE, args);
+        BuffEntryPool.DisposeBuffEntry(entry);
+    }
+
+    /// <summary>The per-frame end check of every held buff by its continue type, then the removal of the marked ones.</summary>
+    public void CheckBuffList()
+    {
+        var now = ModelMatch.Instance.MatchPassedTime;
+        for (var i = 0; i < _buffList.Count; i++)
+        {
+            var b = _buffList[i];
+            if (IsBuffEnded(b, now))
+            {
+                AddNeedRemoveBuffID(b.id);
+            }
+        }
+    }
+
+    private bool IsBuffEnded(BuffEntry b, int now)
+    {
+        switch (b.continueType)
+        {
+            case BuffBase.EContinueType.TIME:
+            case BuffBase.EContinueType.TargetSkill:
+                return b.continueTime < now - b.startTime;
+            case BuffBase.EContinueType.NO_MOVE:
+                return currentFsmState == PlayerState.None.value;
+            case BuffBase.EContinueType.NO_NOMAL:
+                return specialState != EPlayerSpecialState.Normal;
+            case BuffBase.EContinueType.NO_SPECIAL:
+                return specialState != EPlayerSpecialState.Special;
+            case BuffBase.EContinueType.MORALE_END:
+                return !(ModelMatch.Instance.GetTeam(guid)?.IsTeamMoraleMax ?? false);
+            case BuffBase.EContinueType.Bind_SKill:
+                return currentFsmState != b.continueTime;
+            case BuffBase.EContinueType.Bind_Property:
+                return !BuffManager.CheckContainsPropTypeBuff(this, b.continueTime);
+            case BuffBase.EContinueType.MOVE:
+                return currentFsmState == KeyMapHelper.S_Move;
+            case BuffBase.EContinueType.LEAVE_INVALID_AREA:
+                return !SkillAreaCourt.IsInInvalidArea(_lastFrame.position, isLeftTeam);
+            default:
+                // TODO: the end conditions on court zones, weak states, marks, guards, scores and character modes
+                // come with the code that owns those states; until then such buffs end only when marked.
+                return false;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+namespace Vantor.Match.Skills;
+
+/// <summary>What the player is doing: the second field of the situation key.</summary>
+public enum EPlayerBaseState
+{
+    None = 0,
+    ALL = 1,
+    FAKE_SHOOT_CANPASS = 2,
+    SHOOT_CANPASS = 3,
+    HOLD_NO_MOVE = 4,
+    HOLD_MOVE = 5,
+    DRIBBLE_CAN_HIT = 6,
+    WAIT_CATCH = 7,
+    PRE_LAYUP = 8,
+    PRE_DUNK = 9,
+    MOVE = 10,
+    BE_STEAL = 11,
+    GUARD_MOVE = 12,
+    BREAK_BEHIND_BACK = 14,
+    TRUN_BREAK = 15,
+    BREAK_LEFT_PRE = 16,
+    BREAK_RIGHT_PRE = 17,
+    BREAK_BACK_PRE = 18,
+    SPECIAL_BREAK_PRE = 19,
+    Serve = 20,
+    RVK_BREAKSHOOT_PRE = 21,
+    SPECIAL_BREAK_BEHIND = 22,
+    POSTUP_PRE = 23,
+    BREAK_BEHIND_LEFT = 24,
+    BREAK_BEHIND_RIGHT = 25,
+    SPEEDED_UP_MOVE = 26,
+    SPEEDED_UP_GUARD_MOVE = 27,
+    PVO_RUNSHOOT_PRE = 28,
+    PVO_TURNDUNK_PRE = 29,
+}

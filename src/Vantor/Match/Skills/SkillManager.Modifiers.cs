@@ -1,0 +1,201 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.Skills;
+
+// The changes that buffs make to a player's statuses: cool-down reductions, fixed cool-downs, energy rates,
+// bars, gains and charges. A skill id of -1 selects every final skill of the player.
+public sealed partial class SkillManager
+{
+    private void ForSelected(ModelPlayer player, int skillId, Action<SkillStatus, SkillDataBase> change)
+    {
+        var list = GetPlayerStatusList(player);
+        if (list == null)
+        {
+            return;
+        }
+        for (var i = 0; i < player.skillList.Count; i++)
+        {
+            var record = player.skillList[i];
+            var selected = skillId == -1 ? record.playerSkillBase?.is_finial_skill == 1 : record.skillID == skillId;
+            if (!selected)
+            {
+                continue;
+            }
+            var s = FindStatus(list, record.skillID);
+            if (s != null)
+            {
+                change(s, record);
+            }
+        }
+    }
+
+    private static SkillStatus? FindStatus(List<SkillStatus> list, int skillId)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].skillID == skillId)
+            {
+                return list[i];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first final skill of the player's list that has a status.</summary>
+    public SkillStatus? GetFirstFinalStatus(ModelPlayer player)
+    {
+        var list = GetPlayerStatusList(player);
+        if (list == null)
+        {
+            return null;
+        }
+        for (var i = 0; i < player.skillList.Count; i++)
+        {
+            var record = player.skillList[i];
+            if (record.playerSkillBase?.is_finial_skill == 1)
+            {
+                var s = FindStatus(list, record.skillID);
+                if (s != null)
+                {
+                    return s;
+                }
+            }
+        }
+        return null;
+    }
+
+    private void _reduceSkillCd(ModelPlayer player, int value, CdType type, int skillId) =>
+        ForSelected(player, skillId, (s, _) =>
+        {
+            switch (type)
+            {
+                case CdType.LimitPer:
+                    s.CdAdjPer -= value;
+                    break;
+                case CdType.LimitValue:
+                    s.CdAdjValue -= value;
+                    break;
+                default:
+                    s.lastTime -= value;
+                    break;
+            }
+        });
+
+    public void ReduceSkillCdCurValue(ModelPlayer player, int value, int skillId) => _reduceSkillCd(player, value, CdType.CurValue, skillId);
+
+    public void ReduceSkillCdLimitValue(ModelPlayer player, int value, int skillId) => _reduceSkillCd(player, value, CdType.LimitValue, skillId);
+
+    public void ReduceSkillCdLimitPer(ModelPlayer player, int value, int skillId) => _reduceSkillCd(player, value, CdType.LimitPer, skillId);
+
+    public void ReduceSkillCdToFixedValue(ModelPlayer player, int value, bool isIgnoreLess, int skillId) =>
+        ForSelected(player, skillId, (s, _) =>
+        {
+            if (isIgnoreLess && value >= s.cdTime)
+            {
+                return;
+            }
+            s.fixedCdTime = value;
+        });
+
+    /// <summary>Ends a fixed cool-down; the time still to wait may drop, never rise.</summary>
+    public void ClearFixedSkillCd(ModelPlayer player, int skillId) =>
+        ForSelected(player, skillId, (s, _) =>
+        {
+            var f = s.cdTime;
+            var a = s.GetPassedTime();
+            s._fixedCdTime = -1;
+            s._isUseFixedCdTime = false;
+            var n = s.cdTime;
+            var a2 = s.GetPassedTime();
+            if (n >= f && n - a2 > f - a)
+            {
+                s.lastTime = MatchPassedTime + (f - a) - n;
+            }
+        });
+
+    public void IncreaseTimeAddEnergyRate(ModelPlayer player, int value)
+    {
+        if (GetFirstFinalStatus(player) is { } s)
+        {
+            s.addTimeIncreaseEnergyRate += value;
+        }
+    }
+
+    public void IncreaseActionAddEnergyRate(ModelPlayer player, int value)
+    {
+        if (GetFirstFinalStatus(player) is { } s)
+        {
+            s.addActionIncreaseEnergyRate += value;
+        }
+    }
+
+    public void IncreaseStorageEnergyMaxTimes(ModelPlayer player, int value)
+    {
+        if (GetFirstFinalStatus(player) is { } s)
+        {
+            s.otherAddStorageMaxTimes += value;
+        }
+    }
+
+    public void IncreaseEnergyMaxNum(ModelPlayer player, int value)
+    {
+        if (GetFirstFinalStatus(player) is { } s)
+        {
+            s.otherAddMaxEnergyNum += value;
+        }
+    }
+
+    public void IncreaseEnergyMaxNumPercentage(ModelPlayer player, int value)
+    {
+        if (GetFirstFinalStatus(player) is { } s)
+        {
+            s.otherAddMaxEnergyNum += IntMath.DivideDecimalReturnInt(s.baseMaxEnergyNum, 10000, value);
+        }
+    }
+
+    /// <summary>Energy given by an event, added at the next advance; nothing while the charges are full.</summary>
+    public void IncreaseEnergeNum(ModelPlayer player, int value)
+    {
+        if (GetFirstFinalStatus(player) is { } s && s._currentStorageTimes < s.StorageMaxTimes)
+        {
+            s.addDeltaEnergyNum += value;
+            s._otherAddEnergyNum += value;
+        }
+    }
+
+    public void IncreaseEnergyNumPercentage(ModelPlayer player, int value)
+    {
+        if (GetFirstFinalStatus(player) is { } s)
+        {
+            IncreaseEnergeNum(player, IntMath.DivideDecimalReturnInt(s.baseMaxEnergyNum, 10000, value));
+        }
+    }
+
+    /// <summary>Adds charges (never below 0; not capped at the maximum).</summary>
+    public void IncreaseEnergyStorageTimes(ModelPlayer player, int value)
+    {
+        if (GetFirstFinalStatus(player) is { } s)
+        {
+            s.CurrentStorageTimes = s._currentStorageTimes + value;
+        }
+    }
+
+    /// <summary>A cast final skill pays one charge.</summary>
+    public void ReduceSkillStorageTimes(ModelPlayer player, int skillId)
+    {
+        var list = GetPlayerStatusList(player);
+        if (list == null)
+        {
+            return;
+        }
+        for (var i = 0; i < player.skillList.Count; i++)
+        {
+            var record = player.skillList[i];
+            if (record.skillID == skillId && record.playerSkillBase?.is_finial_skill == 1 && FindStatus(list, skillId) is { } s)
+            {
+                s._currentStorageTimes = IntMath.Max(s._currentStorageTimes - 10000, 0);
+                return;
+            }
+        }
+    }
+}
