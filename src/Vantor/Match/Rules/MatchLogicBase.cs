@@ -202,8 +202,18 @@ public class MatchLogicBase
 
     public int GetCurrentStateID() => _fsmMatchState.currState?.id ?? 0;
 
-    /// <summary>Changes the match state; refused (false) when it is the current one.</summary>
-    public bool ChangeState(object? param, EMatchState matchState) => _fsmMatchState.ChangeState((int)matchState, param);
+    /// <summary>
+    /// Changes the match state; refused (false) when it is the current one, and once the match has ended: a goal
+    /// or an event arriving while the end plays out must not restart play.
+    /// </summary>
+    public bool ChangeState(object? param, EMatchState matchState)
+    {
+        if (_fsmMatchState.currState?.id == (int)EMatchState.End)
+        {
+            return false;
+        }
+        return _fsmMatchState.ChangeState((int)matchState, param);
+    }
 
     public ModelTeam? GetTeam(ETeam team) => team switch
     {
@@ -448,6 +458,24 @@ public class MatchLogicBase
         _eventContainer.BindEvent(VTEvents.BALL_HIT_HOOP, _handleBallHitHoop, true);
         _eventContainer.BindEvent(VTEvents.MATCH_JUMP_BALL_OVER, _handleJumpBallOver, true);
         _eventContainer.BindEvent(VTEvents.C2C_PLAYER_FIGHT_DATA_STATISTIC, _handlePlayerFightDataChanged, true);
+        _eventContainer.BindEvent(VTEvents.BALL_SERVED, ForwardBallServed, true);
+        _eventContainer.BindEvent(VTEvents.L2C_PVE_STAR_ACHIEVE_FINISHED, ForwardStarsFinished, true);
+    }
+
+    private void ForwardBallServed(object? o)
+    {
+        if (_fsmMatchState.currState is MatchStateServe serve)
+        {
+            serve._HandleBallServe(o);
+        }
+    }
+
+    private void ForwardStarsFinished(object? o)
+    {
+        if (_fsmMatchState.currState is MatchStateRunning running)
+        {
+            running._OnHandlePveStarAchieveFinished(o);
+        }
     }
 
     /// <summary>Binds one more event of the logic; released with the others by <see cref="Clear"/>.</summary>

@@ -10,24 +10,23 @@ namespace Vantor.Match.Rules.States;
 /// </summary>
 public sealed class MatchStateRunning : MatchStateBase
 {
-    private readonly Action<object?> _onStarAchieveFinished;
     private int _lastBallOwnerTeamID;
     private bool _isBallOwned;
 
     public MatchStateRunning(MatchLogicBase logic)
-        : base(EMatchState.GameRunning, logic) =>
-        _onStarAchieveFinished = o => Logic.ChangeState(o, EMatchState.End);
+        : base(EMatchState.GameRunning, logic)
+    {
+    }
 
     public override void OnEnter(StateBase<MatchLogicBase>? exitState, object? param)
     {
         var match = ModelMatch.Instance;
         match.Dispatch(VTEvents.GAME_START, param);
         _lastBallOwnerTeamID = Logic.BallOwnerTeamId;
-        match.Registry(VTEvents.L2C_PVE_STAR_ACHIEVE_FINISHED, _onStarAchieveFinished, true);
     }
 
-    public override void OnExit(object? param) =>
-        ModelMatch.Instance.UnRegistry(VTEvents.L2C_PVE_STAR_ACHIEVE_FINISHED, _onStarAchieveFinished);
+    /// <summary>A computer-opponent level's stars are all won (forwarded by the logic while in open play).</summary>
+    public void _OnHandlePveStarAchieveFinished(object? o) => Logic.ChangeState(o, EMatchState.End);
 
     public override void OnRuning(object? param)
     {

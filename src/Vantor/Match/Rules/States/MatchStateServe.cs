@@ -5,17 +5,18 @@ namespace Vantor.Match.Rules.States;
 
 /// <summary>
 /// The serve: play resumes once the ball is served or the serve wait has run out; on a half court the serve
-/// counts as done at once.
+/// counts as done at once. Its events reach it through the logic's bindings, which are made once per match,
+/// so entering the state registers nothing.
 /// </summary>
 public sealed class MatchStateServe : MatchStateBase
 {
-    private readonly KyEventContainer _eventContainer = new();
     private int _elapse;
     private bool _ballServed;
 
     public MatchStateServe(MatchLogicBase logic)
-        : base(EMatchState.Serve, logic) =>
-        _eventContainer.BindEvent(VTEvents.BALL_SERVED, _HandleBallServe, true);
+        : base(EMatchState.Serve, logic)
+    {
+    }
 
     /// <summary>Logic time spent serving.</summary>
     public int ElapseTime => _elapse;
@@ -25,7 +26,6 @@ public sealed class MatchStateServe : MatchStateBase
         _elapse = 0;
         _ballServed = Logic.CourtType == ECourtType.HALF;
         ModelMatch.Instance.Dispatch(VTEvents.GAME_START, param);
-        _eventContainer.RegistAll();
     }
 
     public override void OnRuning(object? param)
@@ -46,9 +46,9 @@ public sealed class MatchStateServe : MatchStateBase
 
     public override void OnExit(object? param)
     {
-        _eventContainer.UnRegistAll();
         ModelMatch.Instance.Dispatch(VTEvents.FORCE_BALL_SERVED, param);
     }
 
-    private void _HandleBallServe(object? o) => _ballServed = true;
+    /// <summary>The ball was served (the logic forwards "BALL_SERVED" while the match is in this state).</summary>
+    public void _HandleBallServe(object? o) => _ballServed = true;
 }
