@@ -662,6 +662,7 @@ public class MatchLogicBase
         {
             ChangeState(null, EMatchState.End);
         }
+        ModelMatch.Instance.MatchCheck?.SaveCurrentTurn(serverFrameCount);
     }
 
     /// <summary>Single-input matches keep the ball where it is after a goal or a violation.</summary>
