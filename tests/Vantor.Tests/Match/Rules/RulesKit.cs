@@ -30,7 +30,9 @@ public sealed class RulesLogic : MatchLogicPvpMatch
 
     public override bool IsBallInStealHold => false;
 
-    public override bool IsOwnerInsideOwnArc => false;
+    public bool InsideArc;
+
+    public override bool IsOwnerInsideOwnArc => InsideArc;
 
     public override int GetDeltaTime(PVPFrame frame) => Dt;
 
