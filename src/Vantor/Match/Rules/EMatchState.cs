@@ -5,8 +5,12 @@ public enum EMatchState
 {
     None = 0,
     Idle = 1,
+    GameRunning = 2,
+    Serve = 3,
     PreGame = 4,
-    GameRunning = 5,
+    Transitions = 5,
+    SwitchPlayer = 6,
     OverTime = 7,
+    SwitchAllPlayer = 8,
     End = 9,
 }

@@ -3,14 +3,17 @@ using System.Text;
 namespace Vantor.Match.Rules;
 
 /// <summary>
-/// The per-frame check values of a player-versus-player match, kept for desync diagnosis and written once to a
-/// local hash file when the server reports that the two sides differ. The file is named after the match
-/// session and the local guid, so both must be plain names: anything but letters, digits, '_' and '-' is
-/// refused (a server text must never steer a path).
+/// The per-frame check values of the current turn of a player-versus-player match (a turn ends whenever the
+/// ball changes hands after a goal or a violation), kept for desync diagnosis and written once to a local
+/// check file "&lt;session&gt;.txt" when the server reports that the two sides differ. The session and the guid
+/// must be plain names: anything but letters, digits, '_' and '-' is refused (a server text must never steer
+/// a path).
 /// </summary>
 public sealed class MatchCheck
 {
     private readonly List<int> _hashes = new(8192);
+    private readonly List<int> _saveHash = new();
+    private readonly Dictionary<int, int> _switchIndex = new();
     private readonly object _lock = new();
     private bool _saved;
 
@@ -20,9 +23,47 @@ public sealed class MatchCheck
         Guid = guid ?? "";
     }
 
-    /// <summary>The folder the hash files go to: under the user's application data unless set.</summary>
+    /// <summary>The folder the check files go to: "check" under the user's application data unless set.</summary>
     public static string HashFolder { get; set; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Vantor", "hash");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Vantor", "check");
+
+    /// <summary>The number of the current turn, from 0.</summary>
+    public int currentTurnIndex { get; private set; }
+
+    /// <summary>The server frame count at which each turn after the first began.</summary>
+    public IReadOnlyDictionary<int, int> switchIndex => _switchIndex;
+
+    /// <summary>Starts a new turn at the given server frame count: the values of the last one are dropped.</summary>
+    public void SaveCurrentTurn(int serverFrameCount)
+    {
+        lock (_lock)
+        {
+            _hashes.Clear();
+            currentTurnIndex++;
+            _switchIndex[currentTurnIndex] = serverFrameCount;
+        }
+    }
+
+    /// <summary>Keeps a copy of the current turn's values.</summary>
+    public void SaveToGlobal()
+    {
+        lock (_lock)
+        {
+            _saveHash.Clear();
+            _saveHash.AddRange(_hashes);
+        }
+    }
+
+    public int SavedCount
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _saveHash.Count;
+            }
+        }
+    }
 
     public string Session { get; }
 
@@ -80,7 +121,8 @@ public sealed class MatchCheck
     }
 
     /// <summary>
-    /// Writes the recorded values once, on a worker thread, to "session_guid.hash" in <see cref="HashFolder"/>.
+    /// Writes the current turn's values once, on a worker thread, to "session.txt" in <see cref="HashFolder"/>:
+    /// a line "session:S|guid:G", then per frame its index followed by its value.
     /// False when they were saved already or when the session or guid is not a plain name (logged).
     /// </summary>
     public bool SaveHashToLocal()
@@ -102,18 +144,20 @@ public sealed class MatchCheck
             copy = _hashes.ToArray();
         }
         var folder = HashFolder;
-        var path = Path.Combine(folder, Session + "_" + Guid + ".hash");
+        var path = Path.Combine(folder, Session + ".txt");
+        var head = "session:" + Session + "|guid:" + Guid;
         SaveTask = Task.Run(() =>
         {
             try
             {
                 Directory.CreateDirectory(folder);
-                var text = new StringBuilder(copy.Length * 8);
+                var text = new StringBuilder(head.Length + (copy.Length * 8));
+                text.Append(head).Append('\n');
                 for (var i = 0; i < copy.Length; i++)
                 {
-                    text.Append(i).Append(',').Append(copy[i]).Append('\n');
+                    text.Append(i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(copy[i].ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
                 }
-                File.WriteAllText(path, text.ToString());
+                File.WriteAllText(path, text.ToString(), new UTF8Encoding(false));
             }
             catch (Exception e)
             {

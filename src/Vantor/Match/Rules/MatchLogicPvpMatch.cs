@@ -2,8 +2,82 @@ using Vantor.Match.Model;
 
 namespace Vantor.Match.Rules;
 
-/// <summary>The match logic of pvp matches; the match rules subsystem gives it its own states.</summary>
+/// <summary>
+/// The match logic of an online match between players (and of the check run of a recorded one): it opens with
+/// a jump ball, keeps running while a goal is celebrated, and plays the overtimes its match table lists.
+/// </summary>
 public class MatchLogicPvpMatch : MatchLogicBase
 {
     public override EMatchType MatchType => EMatchType.PVP;
+
+    public virtual bool IsCreatOpeningShow => true;
+
+    public virtual bool IsInitSwitchRoleAgent => true;
+
+    /// <summary>Runs in open play and the serve, and during a transition while a goal is celebrated.</summary>
+    public override bool IsGameLogicPause
+    {
+        get => LogicPauseOverride ?? (!RulesSuspended && CurrentState switch
+        {
+            EMatchState.GameRunning or EMatchState.Serve => false,
+            EMatchState.Transitions => !IsValidCelebrate,
+            _ => true,
+        });
+        set => base.IsGameLogicPause = value;
+    }
+
+    /// <summary>An overtime is left to play while fewer have begun than the match table lists.</summary>
+    public override bool IsContainsOvertime => OverTimeCount < OverTimeListCount;
+
+    protected override void _LoadConfig()
+    {
+        IsJumpBall = true;
+        OverTimeCount = 0;
+    }
+
+    /// <summary>The opening: the scores and the clock are set, then the jump ball decides the first possession.</summary>
+    protected override SequenceAction PreGameSequence
+    {
+        get
+        {
+            var s = new SequenceAction();
+            s.AddAction(new SetMatchInfoAction(this, 0, 0, () => GameMaxTime));
+            s.AddAction(new ActionFunc(this, static (l, p) => l is MatchLogicPvpMatch m && m.OpeningJumpBall(p)));
+            return s;
+        }
+    }
+
+    /// <summary>Seam for the opening jump ball (it comes with the jump-ball logic); true when it has been staged.</summary>
+    protected virtual bool OpeningJumpBall(object? param)
+    {
+        IsJumpBall = false;
+        return true;
+    }
+
+    protected override SequenceAction TransitionsSeq => BuildTransitions(false);
+
+    protected override SequenceAction SpSkillTransferSeq => BuildTransitions(false);
+
+    protected override SequenceAction ServeTransitionSeq => BuildTransitions(true);
+
+    protected override SequenceAction SpSkillServeTransferSeq => BuildTransitions(true);
+
+    private SequenceAction BuildTransitions(bool serve)
+    {
+        var s = new SequenceAction();
+        s.AddAction(new ChangeValidCelebrateAction(this, true));
+        s.AddAction(new WaitTimeAction(this, "Celebrate", static () => 0));
+        s.AddAction(new ChangeValidCelebrateAction(this, false));
+        s.AddAction(new WaitTimeAction(this, "FadeIn", static () => Config.courtConfig != null ? MatchConstConfig.GAME_FADEIN_TIME : 0));
+        s.AddAction(new WaitTimeAction(this, "BlackStay", static () => Config.courtConfig != null ? MatchConstConfig.GAME_BLACK_TIME : 0));
+        s.AddAction(new SwitchBallOwnerAction(this));
+        s.AddAction(new WaitTimeAction(this, "FadeOut", static () => Config.courtConfig != null ? MatchConstConfig.GAME_FADEOUT_TIME : 0));
+        if (serve)
+        {
+            s.AddAction(new WaitTimeAction(this, "WaitServeTime", static () => ModelMatch.FightConst.throw_ball_camera_time));
+            s.AddAction(new ServeAction(this));
+            s.AddAction(new KeepRunningAction(this));
+        }
+        return s;
+    }
 }

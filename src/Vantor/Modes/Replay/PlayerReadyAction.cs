@@ -36,7 +36,7 @@ public sealed class PlayerReadyAction : MatchActionBase
         {
             match.Dispatch(VTEvents.C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI, null);
         }
-        MatchRulesSeam.InitPlayersInfo(_matchLogic);
+        _matchLogic?.InitPlayersInfo();
         _initPlayer = false;
         return ActionState.Succeed;
     }

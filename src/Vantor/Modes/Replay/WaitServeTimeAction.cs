@@ -28,7 +28,7 @@ public sealed class WaitServeTimeAction : MatchActionBase
     {
         if (param is PVPFrame frame)
         {
-            _elapse += MatchRulesSeam.GetDeltaTime(_matchLogic, frame);
+            _elapse += _matchLogic?.GetDeltaTime(frame) ?? 0;
         }
         if (_elapse < _duration)
         {

@@ -25,7 +25,7 @@ public sealed class WaitTransitionsAction : MatchActionBase
     {
         if (param is PVPFrame frame)
         {
-            _elapse += MatchRulesSeam.GetDeltaTime(_matchLogic, frame);
+            _elapse += _matchLogic?.GetDeltaTime(frame) ?? 0;
         }
         return _elapse < _duration ? ActionState.Running : ActionState.Succeed;
     }

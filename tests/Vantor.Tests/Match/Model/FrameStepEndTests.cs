@@ -61,6 +61,8 @@ public sealed class FrameStepEndTests
             Match.LogicUpdate();
         }
         var logic = Match.MatchLogic!;
+        // Results go only through a server queue.
+        Match.mq = new Vantor.Net.ServerMQ(Match.RecvPVPSync, 5);
         logic.CurrentState = EMatchState.End;
         Match.GameEndTime = 0;
         Match.IsFightEndSendResult = true;

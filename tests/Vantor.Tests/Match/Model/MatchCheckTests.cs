@@ -34,7 +34,7 @@ public sealed class MatchCheckTests
             Assert.True(check.SaveHashToLocal());
             Assert.False(check.SaveHashToLocal());
             await check.SaveTask!;
-            Assert.Equal("0,5\n1,-7\n", File.ReadAllText(Path.Combine(folder.Path, "s123456789_1000.hash")));
+            Assert.Equal("session:s123456789|guid:1000\n05\n1-7\n", File.ReadAllText(Path.Combine(folder.Path, "s123456789.txt")));
 
             using var log = new ConsoleCapture();
             var hostile = new MatchCheck("..\\..\\evil", "1000");

@@ -94,6 +94,8 @@ internal sealed class MatchKit : IDisposable
     {
         Match.InitMatch(SelfGuid);
         Assert.True(Match.MatchBegin(Notice(count, session), reconnect));
+        // These fixtures exercise players, ball and frames without the match rules' phases.
+        Match.MatchLogic!.RulesSuspended = true;
     }
 
     /// <summary>A frame of <paramref name="inputCount"/> slots with an input at each given position.</summary>

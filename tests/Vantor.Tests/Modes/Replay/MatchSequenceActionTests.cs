@@ -2,7 +2,6 @@ using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Modes.Replay;
-using Vantor.Modes.Seams;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
 namespace Vantor.Tests.Modes.Replay;
@@ -18,7 +17,17 @@ public sealed class MatchSequenceActionTests : IDisposable
 
     private readonly List<(string Id, object? Arg)> _events = new();
     private readonly List<(string, Action<object?>)> _handlers = new();
-    private readonly MatchLogicBase _logic = new();
+    private readonly FrameTimedLogic _logic = new();
+
+    /// <summary>A logic whose frames last what they carry (milliseconds × 10) and that counts its player set-ups.</summary>
+    private sealed class FrameTimedLogic : MatchLogicBase
+    {
+        public int PlayersInitialised;
+
+        public override int GetDeltaTime(PVPFrame frame) => frame.deltaTime * 10;
+
+        public override void InitPlayersInfo() => PlayersInitialised++;
+    }
     private readonly bool _savedCheck = ModelMatch.Instance.IsCheck;
 
     public MatchSequenceActionTests()
@@ -38,7 +47,6 @@ public sealed class MatchSequenceActionTests : IDisposable
             EventDispatchCenter.Instance.UnRegistry(id, h);
         }
         ModelMatch.Instance.IsCheck = _savedCheck;
-        MatchRulesSeam.InitPlayersInfo = static _ => { };
         WaitViewTimeAction.RealtimeSinceStartup = static () => (float)Vantor.Lua.LuaDataAgent.RealtimeSinceStartup();
     }
 
@@ -91,8 +99,6 @@ public sealed class MatchSequenceActionTests : IDisposable
     public void Player_ready_announces_the_first_frame_and_sets_the_players_up(bool isCheck, bool closesLoading)
     {
         ModelMatch.Instance.IsCheck = isCheck;
-        var initialised = 0;
-        MatchRulesSeam.InitPlayersInfo = logic => initialised += ReferenceEquals(logic, _logic) ? 1 : 100;
         var frame = Frame(0);
 
         var action = new PlayerReadyAction(_logic);
@@ -105,6 +111,6 @@ public sealed class MatchSequenceActionTests : IDisposable
         }
         Assert.Equal(expected, _events.Select(e => e.Id));
         Assert.Same(frame, _events[1].Arg);
-        Assert.Equal(1, initialised);
+        Assert.Equal(1, _logic.PlayersInitialised);
     }
 }

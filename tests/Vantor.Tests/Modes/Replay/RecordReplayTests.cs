@@ -107,6 +107,8 @@ public sealed class RecordReplayTests
         // The replay: the same match set-up from the recorded notice, fed the recorded frames.
         Match.InitMatch(MatchKit.SelfGuid);
         Assert.True(Match.MatchBegin(reopened.match!, false));
+        // As the original was played (the match kit holds the rules in open play).
+        Match.MatchLogic!.RulesSuspended = true;
         var replay = new FrameRecorder();
         Match.FrameObserver = replay;
         foreach (var frame in reopened.frames)

@@ -1,0 +1,29 @@
+namespace Vantor.Match.Rules;
+
+/// <summary>Sets the score and the time left of a match that starts from a given situation.</summary>
+public sealed class SetMatchInfoAction : MatchActionBase
+{
+    private readonly int _leftScore;
+    private readonly int _rightScore;
+    private readonly Func<int> _leftTime;
+
+    public SetMatchInfoAction(MatchLogicBase logic, int leftScore, int rightScore, Func<int> leftTime)
+        : base(logic)
+    {
+        _leftScore = leftScore;
+        _rightScore = rightScore;
+        _leftTime = leftTime;
+    }
+
+    protected override ActionState _OnEnter(object? param)
+    {
+        var logic = _matchLogic;
+        if (logic == null)
+        {
+            return ActionState.Failed;
+        }
+        logic.ForceSetScore(_leftScore, _rightScore);
+        logic.GamePassedTime = unchecked(logic.GameMaxTime - _leftTime());
+        return ActionState.Succeed;
+    }
+}

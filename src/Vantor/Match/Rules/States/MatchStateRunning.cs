@@ -1,0 +1,104 @@
+using Vantor.Core;
+using Vantor.Match.Model;
+
+namespace Vantor.Match.Rules.States;
+
+/// <summary>
+/// Open play: possession follows the ball owner's team, the game clock and the violation clock run while a
+/// team has the ball, a violation ends the possession, and the end of time ends the game (a shot in flight is
+/// played out first).
+/// </summary>
+public sealed class MatchStateRunning : MatchStateBase
+{
+    private int _lastBallOwnerTeamID;
+    private bool _isBallOwned;
+
+    public MatchStateRunning(MatchLogicBase logic)
+        : base(EMatchState.GameRunning, logic)
+    {
+    }
+
+    public override void OnEnter(StateBase<MatchLogicBase>? exitState, object? param)
+    {
+        var match = ModelMatch.Instance;
+        match.Dispatch(VTEvents.GAME_START, param);
+        _lastBallOwnerTeamID = Logic.BallOwnerTeamId;
+    }
+
+    /// <summary>A computer-opponent level's stars are all won (forwarded by the logic while in open play).</summary>
+    public void _OnHandlePveStarAchieveFinished(object? o) => Logic.ChangeState(o, EMatchState.End);
+
+    public override void OnRuning(object? param)
+    {
+        var logic = Logic;
+        var frame = param as Vantor.Protocol.PVPFrame;
+        var dt = frame != null ? logic.GetDeltaTime(frame) : 0;
+        var ownerTeam = logic.BallOwnerTeamId;
+        var hasOwner = logic.HasBallOwner;
+
+        if (hasOwner && !logic.IsGameLogicPause && !logic.IsBallInStealHold)
+        {
+            if (logic.CurrentOwnTeamId == 0 && ownerTeam != 0)
+            {
+                ModelMatch.Instance.Dispatch(VTEvents.FIRST_BALL_OWNER_CHANGE, param);
+                logic.SetAbleToGoal(false);
+            }
+            logic.CurrentOwnTeamId = ownerTeam;
+        }
+
+        if (hasOwner != _isBallOwned)
+        {
+            _isBallOwned = hasOwner;
+            logic.SetAbleToGoal(logic.IsAbleToGoal);
+        }
+
+        if (logic.IsTrigger24Violation)
+        {
+            ModelMatch.Instance.Dispatch(VTEvents.OVER_OWNED_TIME, param);
+            logic.PauseGameAndWaitSwitchOwner(ESwitchReason.TIME);
+            return;
+        }
+
+        if (logic.CurrentOwnTeamId == 0)
+        {
+            return;
+        }
+
+        unchecked
+        {
+            logic.GamePassedTime += dt;
+            logic.ContinueOwnTime += dt;
+        }
+
+        if (logic.IsTimeOver && !logic.IsShootFlying)
+        {
+            if (logic.IsSameScore && logic.IsContainsOvertime)
+            {
+                logic.OnEndMatch(param);
+            }
+            else
+            {
+                logic.ChangeState(param, EMatchState.End);
+            }
+        }
+        else if (logic.LeftTeam.HasSurrender || logic.RightTeam.HasSurrender)
+        {
+            logic.ChangeState(param, EMatchState.End);
+        }
+
+        if (ownerTeam != 0 && ownerTeam != _lastBallOwnerTeamID)
+        {
+            if (_lastBallOwnerTeamID != 0)
+            {
+                logic.OnBallSwitchedTeam(_lastBallOwnerTeamID);
+                logic.SetAbleToGoal(!logic.IsAbleToGoal);
+            }
+            _lastBallOwnerTeamID = ownerTeam;
+        }
+
+        if (!logic.IsAbleToGoal && hasOwner && !logic.IsOwnerInsideOwnArc)
+        {
+            logic.SetAbleToGoal(true);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Vantor.Core;
+using Vantor.Match.Model;
+
+namespace Vantor.Match.Rules.States;
+
+/// <summary>
+/// The serve: play resumes once the ball is served or the serve wait has run out; on a half court the serve
+/// counts as done at once. Its events reach it through the logic's bindings, which are made once per match,
+/// so entering the state registers nothing.
+/// </summary>
+public sealed class MatchStateServe : MatchStateBase
+{
+    private int _elapse;
+    private bool _ballServed;
+
+    public MatchStateServe(MatchLogicBase logic)
+        : base(EMatchState.Serve, logic)
+    {
+    }
+
+    /// <summary>Logic time spent serving.</summary>
+    public int ElapseTime => _elapse;
+
+    public override void OnEnter(StateBase<MatchLogicBase>? exitState, object? param)
+    {
+        _elapse = 0;
+        _ballServed = Logic.CourtType == ECourtType.HALF;
+        ModelMatch.Instance.Dispatch(VTEvents.GAME_START, param);
+    }
+
+    public override void OnRuning(object? param)
+    {
+        var logic = Logic;
+        if (param is Vantor.Protocol.PVPFrame frame)
+        {
+            unchecked
+            {
+                _elapse += logic.GetDeltaTime(frame);
+            }
+        }
+        if (_elapse > logic.ServeWaitTime || _ballServed)
+        {
+            logic.ChangeState(param, EMatchState.GameRunning);
+        }
+    }
+
+    public override void OnExit(object? param)
+    {
+        ModelMatch.Instance.Dispatch(VTEvents.FORCE_BALL_SERVED, param);
+    }
+
+    /// <summary>The ball was served (the logic forwards "BALL_SERVED" while the match is in this state).</summary>
+    public void _HandleBallServe(object? o) => _ballServed = true;
+}
