@@ -72,7 +72,8 @@ public static class Program
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
         // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
-        AppServices.Current = new Vantor.Modes.ModesAppServices();
+        // A stand-alone match (--match) has no menus to walk: the Lua screens would cover it.
+        AppServices.Current = options.Match ? new ResAppServices() : new Vantor.Modes.ModesAppServices();
 
         var root = world.Create("VantorMain");
         root.AddComponent<VantorMain>();
