@@ -64,5 +64,8 @@ public static class GuideSeams
         FrameTime = static () => EngineWorld.Current?.Clock.DeltaTime ?? 0f;
         RealTime = static () => (float)(EngineWorld.Current?.Clock.RealtimeSinceStartup ?? 0d);
         SelfPvpPos = static () => ModelMatch.Instance?.SelfPvpPos ?? 0;
+        StartOneShotTimer = DefaultTimer;
     }
+
+    private static readonly Func<TimeSpan, Action, IDisposable> DefaultTimer = StartOneShotTimer;
 }

@@ -9,15 +9,28 @@ namespace Vantor.Modes.Guide;
 /// </summary>
 public sealed class LuaGuideScripts : IGuideScripts
 {
+    private readonly Func<string, string, object?[], object?[]> _callNow;
+
+    public LuaGuideScripts()
+        : this(CallNow)
+    {
+    }
+
+    /// <summary>With another way to reach the scripts on the main thread (hosts without the Lua state, tests).</summary>
+    public LuaGuideScripts(Func<string, string, object?[], object?[]> callNow)
+    {
+        _callNow = callNow;
+    }
+
     public object?[] Call(string tablePath, string member, params object?[] args)
     {
         var world = EngineWorld.Current;
         if (world != null && !world.IsMainThread)
         {
-            world.PostToMainThread(() => CallNow(tablePath, member, args));
+            world.PostToMainThread(() => _callNow(tablePath, member, args));
             return Array.Empty<object?>();
         }
-        return CallNow(tablePath, member, args);
+        return _callNow(tablePath, member, args);
     }
 
     public object? Read(string tablePath, string member)

@@ -597,7 +597,7 @@ public sealed partial class TouristHelper
         curAutoTime += GuideSeams.FrameTime();
         var current = CurTouristStep;
         if (current != null && !current.CheckPauseGame() && current.GetIntParam(ParamType.TimeOutAotoFinish, int.MinValue) is var limit
-            && limit != int.MinValue && curAutoTime >= limit * 0.0001f)
+            && limit != int.MinValue && curAutoTime >= limit / 10000f)
         {
             OnStepComplete();
             IsAutoFinsh = true;
