@@ -245,3 +245,59 @@ public sealed class TouristHelperTests : GuideFixture
         Assert.Equal(-1, TouristHelper.GetSkillButtonIndexByName("Btn_Jump"));
     }
 }
+
+[Collection("Match")]
+public sealed class TouristControlsTests : GuideFixture
+{
+    public override void Dispose()
+    {
+        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
+        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
+        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
+        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
+        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
+        TouristHelper.UseTouristSwitch = () => false;
+        TouristHelper.ResetInstance();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_step_disables_its_controls_with_a_tap_filter_and_completion_restores_them()
+    {
+        var hall = World.Create("Hall", null);
+        var shop = World.Create("Btn_Shop", hall);
+        var bag = World.Create("Btn_Bag", hall);
+        var step = new Pb.TouristStep { id = 1, type = 1, trigger_window = "W" };
+        step.achieve_conditions.Add("2_A");
+        step.inactive_controls.AddRange(new[] { "Hall/Btn_Shop", "Btn_Bag" });
+        step.show_controls.Add("Btn_Bag");
+        step.active_controls.Add("Btn_Ba");
+        var next = new Pb.TouristStep { id = 2, type = 1, trigger_window = "W" };
+        next.achieve_conditions.Add("2_B");
+        var section = new Pb.TouristSection { id = 1 };
+        section.steps.AddRange(new[] { 1, 2 });
+        TouristHelper.StepRows = () => new() { step, next };
+        TouristHelper.SectionRows = () => new() { section };
+        TouristHelper.MaskRows = () => new();
+        TouristHelper.TipRows = () => new();
+        TouristHelper.PopTipRows = () => new();
+        TouristHelper.UseTouristSwitch = () => true;
+        var guide = TouristHelper.ResetInstance();
+        guide.OnUpdateFinish();
+        guide.OnWindowOpen("W", false);
+
+        Assert.False(shop.ActiveSelf);
+        // Shown again, it keeps its filter; taps pass only for names that begin an active-control text.
+        Assert.True(bag.ActiveSelf);
+        Assert.NotNull(shop.GetComponent<TouristEventController>());
+        Assert.False(TouristEventController.Allows(guide, "Hall/Btn_Shop"));
+        Assert.False(TouristEventController.Allows(guide, "Btn_Bag"));
+        Assert.True(TouristEventController.Allows(guide, "Btn_B"));
+        Assert.True(TouristEventController.Allows(guide, "Other"));
+
+        guide.OnWindowClose("A");
+        Assert.True(shop.ActiveSelf);
+        Assert.Empty(guide.InactiveGo);
+        Assert.True(TouristEventController.Allows(guide, "Hall/Btn_Shop"));
+    }
+}
