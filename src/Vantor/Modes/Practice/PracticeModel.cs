@@ -129,7 +129,7 @@ public sealed class PracticeModel
                     break;
             }
         }
-        if (curAchiveveConditions.Count >= step.AchieveCondition.Count && step.AchieveCondition.Count > 0)
+        if (curAchiveveConditions.Count >= step.AchieveCondition.Count)
         {
             OnStepComplete();
             return true;
