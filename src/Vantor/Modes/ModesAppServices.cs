@@ -1,5 +1,7 @@
 using Vantor.App;
 using Vantor.Lua;
+using Vantor.Modes.Guide;
+using Vantor.Modes.Practice;
 using Vantor.Modes.Replay;
 
 namespace Vantor.Modes;
@@ -11,6 +13,34 @@ namespace Vantor.Modes;
 public class ModesAppServices : LuaAppServices
 {
     public override void PlayVideoModelInit() => PlayVideoModel.Instance.Init();
+
+    /// <summary>The guide reads the stage machine of the root for its stage checks.</summary>
+    public static void BindGuideStages()
+    {
+        GuideSeams.CurrentStage = static () => VantorMain.Instance?.FSM.currState?.id ?? -1;
+        GuideSeams.PreviousStage = static () => VantorMain.Instance?.FSM.lastState?.id ?? -1;
+    }
+
+    public override void TouristOnUpdateFinish()
+    {
+        BindGuideStages();
+        TouristHelper.Intance.OnUpdateFinish();
+    }
+
+    public override void PracticeHelperInitConfig() => PracticeHelper.Instance.InitComfig();
+
+    public override void TouristHelperClear() => TouristHelper.Intance.Clear();
+
+    public override bool IsInTourist => TouristHelper.Intance.IsInTourist;
+
+    public override void TouristHelperOnRunning() => TouristHelper.Intance.OnRunning();
+
+    public override void TouristHelperDestroyTimer() => TouristHelper.Intance.DestoryTimer();
+
+    public override void PracticeModelDestroyTimer() =>
+        PracticeHelper.Instance.GetModelByType(PracticeHelper.Instance.CurrentChooseType)?.DestoryTimer();
+
+    public override void PracticeHelperOnRunning() => PracticeHelper.Instance.OnRunning();
 
     /// <summary>The stage machine with the replay stages that play recordings.</summary>
     public override void InitFsm(VantorMain owner)

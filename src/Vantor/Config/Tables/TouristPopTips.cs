@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
@@ -8,4 +9,16 @@ public sealed class TouristPopTips : Extensible
 {
     [ProtoMember(1)]
     public int id { get; set; }
+
+    [ProtoMember(2), DefaultValue("")]
+    public string title { get; set; } = "";
+
+    [ProtoMember(3), DefaultValue("")]
+    public string content { get; set; } = "";
+
+    [ProtoMember(4)]
+    public int image { get; set; }
+
+    [ProtoMember(5)]
+    public int pos_x { get; set; }
 }

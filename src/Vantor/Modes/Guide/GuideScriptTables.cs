@@ -1,0 +1,36 @@
+using NLua;
+
+namespace Vantor.Modes.Guide;
+
+/// <summary>Reads the answers of the scripts' window stack.</summary>
+public static class GuideScriptTables
+{
+    /// <summary>
+    /// The window class names of the array that "GetSubActiveClasses" answers: entry i (from 1) carries a table
+    /// "ui_class" whose "__cname" is the name. A plain list of names is accepted too (tests, other hosts).
+    /// </summary>
+    public static List<string> WindowClassNames(object? answer)
+    {
+        var names = new List<string>();
+        switch (answer)
+        {
+            case IEnumerable<string> list:
+                names.AddRange(list);
+                break;
+            case LuaTable table:
+                for (long i = 1; ; i++)
+                {
+                    if (table[i] is not LuaTable entry)
+                    {
+                        break;
+                    }
+                    if (entry["ui_class"] is LuaTable cls && cls["__cname"] is string name)
+                    {
+                        names.Add(name);
+                    }
+                }
+                break;
+        }
+        return names;
+    }
+}

@@ -1,0 +1,54 @@
+using Vantor.Configuration;
+using Vantor.Modes.Guide;
+using Vantor.Modes.Practice;
+using Vantor.Platform.Assets;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Modes;
+
+[Collection("Match")]
+public sealed class AuthoredContentTests : GuideFixture
+{
+    public AuthoredContentTests()
+    {
+        ConfigState.Reset();
+        Config.Assets = new ContentAssets(ContentAssets.DefaultRoot);
+    }
+
+    public override void Dispose()
+    {
+        TouristHelper.UseTouristSwitch = () => false;
+        TouristHelper.ResetInstance();
+        PracticeHelper.ResetInstance();
+        ConfigState.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_built_guide_tables_load_and_the_first_step_begins_at_its_window()
+    {
+        TouristHelper.UseTouristSwitch = () => true;
+        var guide = TouristHelper.ResetInstance();
+        guide.OnUpdateFinish();
+        guide.OnWindowOpen("LoginWindow", false);
+        Assert.Equal((1, 1001), (guide.CurrentSectionId, guide.CurrentStepId));
+        Assert.True(guide.IsInTourist);
+        Assert.NotNull(guide.getMaskById(1));
+        Assert.NotNull(guide.Tips.GetValueOrDefault(1));
+        Assert.Equal((30000, 1003), guide.getStepDataById(1004)!.Params[ParamType.DonntAchiveveRollBack]);
+        guide.OnVideoFinish("intro");
+        Assert.Equal(1002, guide.CurrentStepId);
+    }
+
+    [Fact]
+    public void The_built_practice_tables_give_a_basic_section_of_three_steps()
+    {
+        var practice = PracticeHelper.ResetInstance();
+        practice.InitComfig();
+        var section = practice.GetSectionByType(PracticeType.Basic);
+        Assert.NotNull(section);
+        Assert.Equal(new int?[] { 11, 12, 13 }, section!.Steps.Select(s => s?.Id).ToArray());
+        Assert.Equal(1, practice.GetStepById(11)!.DelayRefreshTime);
+        Assert.NotNull(practice.GetTipById(1));
+    }
+}

@@ -1,0 +1,303 @@
+using Vantor.Modes.Guide;
+using Pb = Vantor.Configuration.Tables;
+
+namespace Vantor.Tests.Modes.Guide;
+
+[Collection("Match")]
+public sealed class TouristHelperTests : GuideFixture
+{
+    private readonly List<Pb.TouristStep> _steps = new();
+    private readonly List<Pb.TouristSection> _sections = new();
+    private TouristHelper _guide = null!;
+
+    public TouristHelperTests()
+    {
+        TouristHelper.StepRows = () => _steps;
+        TouristHelper.SectionRows = () => _sections;
+        TouristHelper.MaskRows = () => new();
+        TouristHelper.TipRows = () => new();
+        TouristHelper.PopTipRows = () => new();
+        TouristHelper.UseTouristSwitch = () => true;
+        Watch(GuideEvents.C2L_TOURIST_STEP_COMPLETE, GuideEvents.C2L_TOURIST_TOURIST_COMPLETE);
+    }
+
+    public override void Dispose()
+    {
+        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
+        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
+        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
+        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
+        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
+        TouristHelper.UseTouristSwitch = () => false;
+        TouristHelper.ResetInstance();
+        base.Dispose();
+    }
+
+    private void AddStep(int id, string window, string[] achieve, params string[] prms)
+    {
+        var row = new Pb.TouristStep { id = id, type = 1, trigger_window = window };
+        row.achieve_conditions.AddRange(achieve);
+        row.@params.AddRange(prms);
+        _steps.Add(row);
+    }
+
+    private void AddSection(int id, params int[] steps)
+    {
+        var row = new Pb.TouristSection { id = id, lv_min = 1, lv_max = 30 };
+        row.steps.AddRange(steps);
+        _sections.Add(row);
+    }
+
+    private void Start(string window)
+    {
+        _guide = TouristHelper.ResetInstance();
+        _guide.OnUpdateFinish();
+        _guide.OnWindowOpen(window, false);
+    }
+
+    private List<int> Reported() => Scripts.CallsOf("SendAchieveTouristStepHttp").Select(a => (int)a[0]!).ToList();
+
+    [Fact]
+    public void The_last_step_of_the_last_section_finishes_the_guide_and_raises_both_completion_events()
+    {
+        AddStep(1, "W", new[] { "2_A" });
+        AddStep(2, "W", new[] { "2_B" });
+        AddSection(1, 1);
+        AddSection(2, 2);
+        Start("W");
+        Assert.True(_guide.IsInTourist);
+        _guide.OnWindowClose("A");
+        // End of section 1 with a section 2 after it: the section's end is announced and section 2 starts.
+        Assert.Equal(2, _guide.CurrentSectionId);
+        Assert.Equal(1, Count(GuideEvents.C2L_TOURIST_TOURIST_COMPLETE));
+        _guide.OnWindowOpen("W", false);
+        _guide.OnWindowClose("B");
+        Assert.True(_guide.TouristFinish);
+        Assert.Equal((-1, -1, 2), (_guide.CurrentSectionId, _guide.CurrentStepId, _guide.LastStepId));
+        Assert.Equal(new[] { 1, 2 }, Reported());
+        Assert.Equal(2, Count(GuideEvents.C2L_TOURIST_STEP_COMPLETE));
+        Assert.Equal(2, Count(GuideEvents.C2L_TOURIST_TOURIST_COMPLETE));
+        Assert.Same(_guide.getStepDataById(2), Events.Last(e => e.Id == GuideEvents.C2L_TOURIST_STEP_COMPLETE).Arg);
+    }
+
+    [Fact]
+    public void A_gap_in_section_numbers_finishes_the_guide()
+    {
+        AddStep(1, "W", new[] { "2_A" });
+        AddStep(2, "W", new[] { "2_B" });
+        AddSection(1, 1);
+        AddSection(3, 2);
+        Start("W");
+        _guide.OnWindowClose("A");
+        Assert.True(_guide.TouristFinish);
+    }
+
+    [Fact]
+    public void A_must_step_needs_every_window_once_and_an_any_step_the_first()
+    {
+        AddStep(1, "W", new[] { "3_X", "3_Y" });
+        _steps[0].finish_type = 1;
+        AddStep(2, "W", new[] { "3_P", "3_Q" });
+        AddStep(3, "W", new[] { "2_Z" });
+        AddSection(1, 1, 2, 3);
+        Start("W");
+        _guide.OnWindowOpen("X", false);
+        _guide.OnWindowOpen("X", false);
+        Assert.Equal(1, _guide.CurrentStepId);
+        _guide.OnWindowOpen("Y", false);
+        Assert.Equal(2, _guide.CurrentStepId);
+        _guide.OnWindowOpen("W", false);
+        _guide.OnWindowOpen("Q", false);
+        Assert.Equal(3, _guide.CurrentStepId);
+    }
+
+    [Fact]
+    public void The_step_time_fires_on_the_injected_timer_and_its_handler_runs_on_the_main_thread()
+    {
+        AddStep(1, "W", new[] { "5_20000" });
+        AddStep(2, "W", new[] { "2_A" });
+        AddSection(1, 1, 2);
+        Start("W");
+        var (interval, tick) = Assert.Single(Timers);
+        Assert.Equal(TimeSpan.FromSeconds(2), interval);
+
+        var worker = new Thread(() => tick());
+        worker.Start();
+        worker.Join();
+        // The tick only dispatched a queued event: nothing has changed until the main thread runs its queue.
+        Assert.Equal(1, _guide.CurrentStepId);
+        World.Step(1f / 30f);
+        Assert.Equal(2, _guide.CurrentStepId);
+        var done = Assert.Single(Events, e => e.Id == GuideEvents.C2L_TOURIST_STEP_COMPLETE);
+        Assert.Equal(Environment.CurrentManagedThreadId, done.Thread);
+    }
+
+    [Fact]
+    public void A_step_time_of_zero_ticks_at_once_and_is_checked_when_the_queue_runs()
+    {
+        AddStep(1, "W", new[] { "5_0" });
+        AddStep(2, "W", new[] { "2_A" });
+        AddSection(1, 1, 2);
+        Start("W");
+        Assert.Empty(Timers);
+        Assert.Equal(1, _guide.CurrentStepId);
+        World.Step(1f / 30f);
+        Assert.Equal(2, _guide.CurrentStepId);
+    }
+
+    [Fact]
+    public void An_unachieved_step_rolls_back_to_the_named_step_which_counts_as_achieved_again()
+    {
+        AddStep(1, "W", new[] { "2_A" });
+        AddStep(2, "W", new[] { "2_Never" }, "20_30000_1");
+        AddStep(3, "W", new[] { "2_C" });
+        AddSection(1, 1, 2, 3);
+        Start("W");
+        _guide.OnWindowClose("A");
+        _guide.OnWindowOpen("W", false);
+        Assert.Equal(2, _guide.CurrentStepId);
+        var (interval, tick) = Assert.Single(Timers);
+        Assert.Equal(TimeSpan.FromSeconds(3), interval);
+        tick();
+        World.Step(1f / 30f);
+        // Step 1 is reported again and the guide moves on from it, to step 2.
+        Assert.Equal(new[] { 1, 1 }, Reported());
+        Assert.Equal(2, _guide.CurrentStepId);
+        Assert.Equal(1, _guide.LastStepId);
+        Assert.False(_guide.IsInTourist);
+    }
+
+    [Fact]
+    public void A_time_out_finish_completes_a_non_pausing_step_at_its_time()
+    {
+        AddStep(1, "W", new[] { "2_Never" }, "17_50000");
+        AddStep(2, "W", new[] { "2_Never" }, "17_50000");
+        _steps[1].pause_game = 1;
+        AddStep(3, "W", new[] { "2_A" });
+        AddSection(1, 1, 2, 3);
+        GuideSeams.FrameTime = () => 0.5f;
+        Start("W");
+        for (var i = 0; i < 9; i++)
+        {
+            _guide.OnRunning();
+        }
+        Assert.Equal(1, _guide.CurrentStepId);
+        _guide.OnRunning();
+        Assert.Equal(2, _guide.CurrentStepId);
+        Assert.True(_guide.IsAutoFinsh);
+        _guide.OnWindowOpen("W", false);
+        for (var i = 0; i < 20; i++)
+        {
+            _guide.OnRunning();
+        }
+        Assert.Equal(2, _guide.CurrentStepId);
+    }
+
+    [Theory]
+    [InlineData(5000, true)]
+    [InlineData(5001, false)]
+    public void A_ball_position_is_reached_within_five_thousand(int distance, bool reached)
+    {
+        AddStep(1, "W", new[] { "23_(0,0,0)" });
+        AddStep(2, "W", new[] { "2_A" });
+        AddSection(1, 1, 2);
+        Start("W");
+        _guide.OnBallMove(new Vantor.FixMath.IVector3(0, 0, distance));
+        Assert.Equal(reached ? 2 : 1, _guide.CurrentStepId);
+    }
+
+    [Theory]
+    [InlineData(0, 5999, true)]
+    [InlineData(0, 6000, false)]
+    [InlineData(1, 0, false)]
+    public void A_player_position_is_reached_below_six_thousand_by_the_self_player(int pos, int distance, bool reached)
+    {
+        AddStep(1, "W", new[] { $"24_{pos}_(100,0,0)_0" });
+        AddStep(2, "W", new[] { "2_A" });
+        AddSection(1, 1, 2);
+        Start("W");
+        _guide.OnPlayerMove((0, new Vantor.FixMath.IVector3(100 + distance, 0, 0)));
+        Assert.Equal(reached ? 2 : 1, _guide.CurrentStepId);
+    }
+
+    [Fact]
+    public void A_touch_condition_with_a_button_is_met_only_by_that_button()
+    {
+        AddStep(1, "W", new[] { "4_2" });
+        AddStep(2, "W", new[] { "2_A" });
+        AddSection(1, 1, 2);
+        GuideSeams.PointerHeld = () => true;
+        Start("W");
+        _guide.OnRunning();
+        _guide.OnSkillButtonTouch("_Btn_Fire1");
+        Assert.Equal(1, _guide.CurrentStepId);
+        _guide.OnSkillButtonTouch("_Btn_Fire2");
+        Assert.Equal(2, _guide.CurrentStepId);
+    }
+
+    [Fact]
+    public void Skill_button_names_map_both_ways()
+    {
+        Assert.Null(TouristHelper.GetSkillButtonByIndex(0));
+        Assert.Null(TouristHelper.GetSkillButtonByIndex(6));
+        Assert.Equal("_Btn_Fire5", TouristHelper.GetSkillButtonByIndex(5));
+        Assert.Equal(3, TouristHelper.GetSkillButtonIndexByName("Panel/_Btn_Fire3"));
+        Assert.Equal(-1, TouristHelper.GetSkillButtonIndexByName("Btn_Jump"));
+    }
+}
+
+[Collection("Match")]
+public sealed class TouristControlsTests : GuideFixture
+{
+    public override void Dispose()
+    {
+        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
+        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
+        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
+        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
+        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
+        TouristHelper.UseTouristSwitch = () => false;
+        TouristHelper.ResetInstance();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_step_disables_its_controls_with_a_tap_filter_and_completion_restores_them()
+    {
+        var hall = World.Create("Hall", null);
+        var shop = World.Create("Btn_Shop", hall);
+        var bag = World.Create("Btn_Bag", hall);
+        var step = new Pb.TouristStep { id = 1, type = 1, trigger_window = "W" };
+        step.achieve_conditions.Add("2_A");
+        step.inactive_controls.AddRange(new[] { "Hall/Btn_Shop", "Btn_Bag" });
+        step.show_controls.Add("Btn_Bag");
+        step.active_controls.Add("Btn_Ba");
+        var next = new Pb.TouristStep { id = 2, type = 1, trigger_window = "W" };
+        next.achieve_conditions.Add("2_B");
+        var section = new Pb.TouristSection { id = 1 };
+        section.steps.AddRange(new[] { 1, 2 });
+        TouristHelper.StepRows = () => new() { step, next };
+        TouristHelper.SectionRows = () => new() { section };
+        TouristHelper.MaskRows = () => new();
+        TouristHelper.TipRows = () => new();
+        TouristHelper.PopTipRows = () => new();
+        TouristHelper.UseTouristSwitch = () => true;
+        var guide = TouristHelper.ResetInstance();
+        guide.OnUpdateFinish();
+        guide.OnWindowOpen("W", false);
+
+        Assert.False(shop.ActiveSelf);
+        // Shown again, it keeps its filter; taps pass only for names that begin an active-control text.
+        Assert.True(bag.ActiveSelf);
+        Assert.NotNull(shop.GetComponent<TouristEventController>());
+        Assert.False(TouristEventController.Allows(guide, "Hall/Btn_Shop"));
+        Assert.False(TouristEventController.Allows(guide, "Btn_Bag"));
+        Assert.True(TouristEventController.Allows(guide, "Btn_B"));
+        Assert.True(TouristEventController.Allows(guide, "Other"));
+
+        guide.OnWindowClose("A");
+        Assert.True(shop.ActiveSelf);
+        Assert.Empty(guide.InactiveGo);
+        Assert.True(TouristEventController.Allows(guide, "Hall/Btn_Shop"));
+    }
+}

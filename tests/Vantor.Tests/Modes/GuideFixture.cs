@@ -1,0 +1,77 @@
+using Vantor.Core;
+using Vantor.Modes.Guide;
+using Vantor.Platform.Scene;
+
+namespace Vantor.Tests.Modes;
+
+/// <summary>Scripts that answer nothing and remember every call, with the thread it came on.</summary>
+public sealed class RecordingScripts : IGuideScripts
+{
+    public readonly List<(string Path, string Member, object?[] Args)> Calls = new();
+    public readonly Dictionary<string, object?> Fields = new();
+
+    public object?[] Call(string tablePath, string member, params object?[] args)
+    {
+        lock (Calls)
+        {
+            Calls.Add((tablePath, member, args));
+        }
+        return Array.Empty<object?>();
+    }
+
+    public object? Read(string tablePath, string member) => Fields.GetValueOrDefault(tablePath + "." + member);
+
+    public List<object?[]> CallsOf(string member) => Calls.Where(c => c.Member == member).Select(c => c.Args).ToList();
+}
+
+/// <summary>A headless world with the main-thread queue, a clean bus and the guide's seams under test control.</summary>
+public class GuideFixture : IDisposable
+{
+    protected readonly World World = new();
+    protected readonly RecordingScripts Scripts = new();
+    protected readonly List<(TimeSpan Interval, Action Tick)> Timers = new();
+    protected readonly List<(string Id, object? Arg, int Thread)> Events = new();
+    protected float Now;
+
+    protected GuideFixture()
+    {
+        KyEventCenter.ClearAll();
+        KyTest.isInServer = false;
+        EngineWorld.Current = World;
+        Loom.Initialize();
+        GuideSeams.Reset();
+        GuideSeams.Scripts = Scripts;
+        GuideSeams.RealTime = () => Now;
+        GuideSeams.SelfPvpPos = () => 0;
+        GuideSeams.StartOneShotTimer = (interval, tick) =>
+        {
+            Timers.Add((interval, tick));
+            return new Stop();
+        };
+    }
+
+    protected void Watch(params string[] ids)
+    {
+        foreach (var id in ids)
+        {
+            EventDispatchCenter.Instance.Registry(id, arg => Events.Add((id, arg, Environment.CurrentManagedThreadId)), true);
+        }
+    }
+
+    protected int Count(string id) => Events.Count(e => e.Id == id);
+
+    public virtual void Dispose()
+    {
+        GuideSeams.Reset();
+        KyEventCenter.ClearAll();
+        EngineWorld.Current = null;
+        World.Dispose();
+    }
+
+    private sealed class Stop : IDisposable
+    {
+        public void Dispose()
+        {
+        }
+    }
+}

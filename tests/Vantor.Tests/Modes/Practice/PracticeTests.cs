@@ -1,0 +1,241 @@
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Modes.Guide;
+using Vantor.Modes.Practice;
+using Pb = Vantor.Configuration.Tables;
+
+namespace Vantor.Tests.Modes.Practice;
+
+[Collection("Match")]
+public sealed class PracticeTests : GuideFixture
+{
+    private readonly List<Pb.PracticeStep> _steps = new();
+    private readonly List<Pb.PracticeSection> _sections = new();
+    private readonly List<(float Seconds, Action Tick)> _routines = new();
+    private PracticeHelper _helper = null!;
+
+    public PracticeTests()
+    {
+        PracticeHelper.StepRows = () => _steps;
+        PracticeHelper.SectionRows = () => _sections;
+        PracticeHelper.TipRows = () => new();
+        PracticeSeams.StartTimer = (seconds, tick) =>
+        {
+            _routines.Add((seconds, tick));
+            return null;
+        };
+        Watch(GuideEvents.C2L_PRACTICE_STEP_COMPLETE, GuideEvents.C2L_PRACTICE_SECTION_COMPLETE, GuideEvents.C2L_PRACTICE_TIPS_CHANGE);
+    }
+
+    public override void Dispose()
+    {
+        PracticeHelper.StepRows = Vantor.Configuration.Config.ReadPracticeSteps;
+        PracticeHelper.SectionRows = Vantor.Configuration.Config.ReadPracticeSections;
+        PracticeHelper.TipRows = Vantor.Configuration.Config.ReadPracticeTips;
+        PracticeHelper.ResetInstance();
+        base.Dispose();
+    }
+
+    private void AddStep(int id, string[] achieve, params string[] prms)
+    {
+        var row = new Pb.PracticeStep { id = id };
+        row.achieve_conditions.AddRange(achieve);
+        row.@params.AddRange(prms);
+        _steps.Add(row);
+    }
+
+    private PracticeModel Enter(int type, int initialStep, params int[] steps)
+    {
+        var row = new Pb.PracticeSection { id = 1, type = type, initial_step = initialStep };
+        row.steps.AddRange(steps);
+        _sections.Add(row);
+        _helper = PracticeHelper.ResetInstance();
+        _helper.InitComfig();
+        _helper.EnterPractice(type);
+        EventDispatchCenter.Instance.Dispatch(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, null);
+        World.Step(1f / 30f);
+        Assert.True(_helper.IsFinishLoadFight);
+        return _helper.GetModelByType(type)!;
+    }
+
+    [Fact]
+    public void Records_read_their_conditions_and_parameters()
+    {
+        var row = new Pb.PracticeStep { id = 1 };
+        row.achieve_conditions.AddRange(new[] { "5_30000", "4", "4_2", "36_0_1_2", "23_(1/2/3)", "23_1/2/3", "37_0_3_2_-1" });
+        row.@params.AddRange(new[] { "7_15000", "2_1_5", "2_2_6", "3_a/b/c", "4_(23/-1)_24", "11_x" });
+        var step = new PracticeStep(row);
+        Assert.Equal(6, step.AchieveCondition.Count);
+        Assert.Equal((PracticeStepConditionType.StepTime, (object?)30000), step.AchieveCondition[0]);
+        Assert.Null(step.AchieveCondition[1].value2);
+        Assert.Equal(2, step.AchieveCondition[2].value2);
+        Assert.Equal(step.AchieveCondition[3].value2, step.AchieveCondition[4].value2);
+        Assert.Equal(3, step.GetPlayerStateTimeCondition(PracticeStepConditionType.PlayerResuiltRebound, false));
+        Assert.Equal(2, step.GetPlayerStateAchieveTimeCondition(PracticeStepConditionType.PlayerResuiltRebound, false));
+        Assert.Equal(1, step.DelayRefreshTime);
+        Assert.Equal(new List<(int, int)> { (1, 5), (2, 6) }, step.Params[PracticeParamType.Skill]);
+        Assert.Equal(("a/b", "c"), step.Params[PracticeParamType.TargetPrefabs]);
+        Assert.Equal(new List<(int, int)> { (23, -1), (24, -1) }, step.Params[PracticeParamType.MustInitialCondition]);
+        Assert.Equal(4, step.Params.Count);
+        Assert.Throws<FormatException>(() =>
+        {
+            var bad = new Pb.PracticeStep { id = 2 };
+            bad.achieve_conditions.Add("5");
+            return new PracticeStep(bad);
+        });
+    }
+
+    [Fact]
+    public void A_section_appends_its_initial_step()
+    {
+        AddStep(10, new[] { "34" });
+        AddStep(11, new[] { "34" });
+        AddStep(12, new[] { "34" });
+        var model = Enter(2, 10, 11, 12);
+        Assert.Equal(new int?[] { 11, 12, 10 }, model.Section.Steps.Select(s => s?.Id).ToArray());
+    }
+
+    [Theory]
+    [InlineData(5000, true)]
+    [InlineData(5001, false)]
+    public void A_ball_position_is_met_at_five_thousand_and_not_beyond(int distance, bool met)
+    {
+        AddStep(11, new[] { "23_(0/0/0)", "34" });
+        var model = Enter(1, 0, 11);
+        _helper.OnBallMove(new IVector3(distance, 0, 0));
+        Assert.Equal(met ? 1 : 0, model.CurAchiveveConditions.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 5999, true)]
+    [InlineData(0, 6000, false)]
+    [InlineData(1, 0, false)]
+    public void A_player_position_is_met_below_six_thousand_by_the_own_player(int mover, int distance, bool met)
+    {
+        AddStep(11, new[] { "24_0_(0/0/100)_0", "34" });
+        var model = Enter(1, 0, 11);
+        _helper.OnPlayerMove(mover, new IVector3(0, 0, 100 - distance));
+        Assert.Equal(met ? 1 : 0, model.CurAchiveveConditions.Count);
+    }
+
+    [Fact]
+    public void A_screen_touch_in_the_first_second_counts_nothing_but_a_skill_button_does()
+    {
+        AddStep(11, new[] { "4" });
+        AddStep(12, new[] { "4" });
+        AddStep(13, new[] { "34" });
+        Now = 10f;
+        var model = Enter(1, 0, 11, 12, 13);
+        GuideSeams.PointerHeld = () => true;
+        Now = 10.99f;
+        _helper.OnRunning();
+        Assert.Equal(11, model.CurrentStep.Id);
+        Now = 11f;
+        _helper.OnRunning();
+        Assert.Equal(12, model.CurrentStep.Id);
+        // The new step began at 11 s: the held finger counts nothing yet, a button press does.
+        _helper.OnRunning();
+        Assert.Equal(12, model.CurrentStep.Id);
+        _helper.OnSkillButtonTouch("_Btn_Fire1");
+        Assert.Equal(13, model.CurrentStep.Id);
+    }
+
+    [Fact]
+    public void A_button_touch_condition_ignores_the_bare_screen()
+    {
+        AddStep(11, new[] { "4_2" });
+        AddStep(12, new[] { "34" });
+        var model = Enter(1, 0, 11, 12);
+        GuideSeams.PointerHeld = () => true;
+        Now = 5f;
+        _helper.OnRunning();
+        _helper.OnSkillButtonTouch("_Btn_Fire1");
+        Assert.Equal(11, model.CurrentStep.Id);
+        _helper.OnSkillButtonTouch("_Btn_Fire2");
+        Assert.Equal(12, model.CurrentStep.Id);
+    }
+
+    [Fact]
+    public void A_basic_section_completes_its_steps_in_order_and_reports_its_end_once()
+    {
+        AddStep(11, new[] { "22_2", "34" });
+        AddStep(12, new[] { "34" }, "7_20000");
+        GuideSeams.FrameTime = () => 0.5f;
+        var model = Enter(1, 0, 11, 12);
+        _helper.OnPlayerShoot(0, 1, true, 2);
+        _helper.OnPlayerShoot(0, 1, true, 2);
+        Assert.Single(model.CurAchiveveConditions);
+        _helper.OnMatchEnd(null);
+        Assert.Equal(12, model.CurrentStep.Id);
+        Assert.Same(model.CurrentStep, Assert.Single(Events, e => e.Id == GuideEvents.C2L_PRACTICE_TIPS_CHANGE).Arg);
+
+        _helper.OnMatchEnd(null);
+        Assert.True(model.IsSuccess);
+        Assert.Equal(new[] { 11, 12 }, _helper.GetAchieveSteps(PracticeType.Basic));
+        Assert.Equal(new[] { 11, 12 }, Scripts.CallsOf("SendFinishStep").Select(a => (int)a[1]!));
+        // Two seconds of delay at half a second a frame, then exactly one report however long it runs on.
+        for (var i = 0; i < 3; i++)
+        {
+            _helper.OnRunning();
+        }
+        Assert.Equal(0, Count(GuideEvents.C2L_PRACTICE_SECTION_COMPLETE));
+        for (var i = 0; i < 10; i++)
+        {
+            _helper.OnRunning();
+        }
+        var done = Assert.Single(Events, e => e.Id == GuideEvents.C2L_PRACTICE_SECTION_COMPLETE);
+        Assert.Same(model.Section, done.Arg);
+        Assert.Equal(2, Count(GuideEvents.C2L_PRACTICE_STEP_COMPLETE));
+    }
+
+    [Fact]
+    public void The_step_timer_completes_a_step_once()
+    {
+        AddStep(11, new[] { "5_30000" });
+        AddStep(12, new[] { "34" });
+        var model = Enter(1, 0, 11, 12);
+        var (seconds, tick) = Assert.Single(_routines);
+        Assert.Equal(3f, seconds, 3);
+        tick();
+        World.Step(1f / 30f);
+        Assert.Equal(12, model.CurrentStep.Id);
+        tick();
+        World.Step(1f / 30f);
+        Assert.Equal(1, Count(GuideEvents.C2L_PRACTICE_STEP_COMPLETE));
+    }
+
+    [Fact]
+    public void Nothing_is_achieved_while_the_initial_step_is_current_and_a_drill_ends_on_one_step()
+    {
+        AddStep(10, new[] { "34" });
+        AddStep(11, new[] { "34" });
+        var model = Enter(2, 10, 11);
+        model.SetStepId(10);
+        _helper.OnMatchEnd(null);
+        Assert.False(model.IsFinish);
+        model.SetStepIdByIndex(-1);
+        Assert.Equal(11, model.CurrentStep.Id);
+        _helper.OnMatchEnd(null);
+        Assert.True(model.IsSuccess);
+        _helper.OnRunning();
+        Assert.Same(model.CurrentStep, Assert.Single(Events, e => e.Id == GuideEvents.C2L_PRACTICE_SECTION_COMPLETE).Arg);
+        Assert.True(_helper.OtherPauseGame);
+        Assert.True(_helper.CheckPauseGame());
+    }
+
+    [Fact]
+    public void Entering_and_leaving_follow_the_section_type()
+    {
+        AddStep(11, new[] { "34" });
+        Watch(GuideEvents.L2C_BEGIN_ENTER_PRACTICE_LEVEL);
+        Enter(3, 0, 11);
+        Assert.Equal(0, Count(GuideEvents.L2C_BEGIN_ENTER_PRACTICE_LEVEL));
+        _helper.ExitPractice();
+        _helper.ExitPractice();
+        Assert.Equal(3, _helper.LastChooseType);
+        _helper.CurrentChooseType = 10005;
+        Assert.True(_helper.IsPlayerAdvance);
+        _helper.CurrentChooseType = 10000;
+        Assert.False(_helper.IsPlayerAdvance);
+    }
+}
