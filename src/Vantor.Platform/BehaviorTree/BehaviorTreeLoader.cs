@@ -159,7 +159,7 @@ public static class BehaviorTreeLoader
                 throw new FormatException($"{where}: this field takes only a tree variable (\"$name\")");
             }
             var v = (SharedVariable)Activator.CreateInstance(field.FieldType)!;
-            AssignLiteral(v, value, tree, field.Name);
+            v.SetValue(Convert(value, v.ValueType, where));
             field.SetValue(task, v);
             return;
         }
