@@ -156,7 +156,7 @@ public class AgentPlayer : BehaviorAgent
     {
     }
 
-    public int RandomInt(int minValue, int maxValue) => AgentRandom.Range(minValue, maxValue);
+    public int RandomInt(int minValue, int maxValue) => AgentHelper.RandomInt(this, minValue, maxValue);
 
     // ---------------------------------------------------------------- input
 
@@ -213,6 +213,20 @@ public class AgentPlayer : BehaviorAgent
     }
 
     // ---------------------------------------------------------------- match questions
+
+    public bool IsBallOwnedByNobody() => AgentHelper.IsBallOwnedByNobody(this);
+
+    public bool IsBallOwnedByOpposite() => AgentHelper.IsBallOwnedByOpposite(this);
+
+    public bool IsBallOwnedBySelf() => AgentHelper.IsBallOwnedBySelf(this);
+
+    public bool IsBallOwnedByTeamMates() => AgentHelper.IsBallOwnedByTeamMates(this);
+
+    public bool IsBeGuarded() => AgentHelper.IsBeGuarded(this);
+
+    public bool IsInMarkGuard() => AgentHelper.IsInMarkGuard(this);
+
+    public bool IsPlayerBeStoped() => AgentHelper.IsPlayerBeStoped(this);
 
     public bool IsMatchInState(Rules.EMatchState matchState) => ModelMatch.Instance.MatchLogic?.IsMatchInState(matchState) ?? false;
 

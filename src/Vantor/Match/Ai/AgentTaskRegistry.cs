@@ -22,6 +22,14 @@ public static class AgentTaskRegistry
         r.Register<DeletePlayerStateTimer>();
         r.Register<IsPlayerStateInTimer>();
         r.Register<IsMatchInState>();
+        r.Register<IsGameLogicPause>();
+        r.Register<IsPlayerBeStoped>();
+        r.Register<IsInMarkGuard>();
+        r.Register<IsBeGuarded>();
+        r.Register<IsBallOwnedByTeamMates>();
+        r.Register<IsBallOwnedBySelf>();
+        r.Register<IsBallOwnedByOpposite>();
+        r.Register<IsBallOwnedByNobody>();
         r.Register<SetFireButton>();
         r.Register<SetMoveIdle>();
         r.Register<WaitInt>();
