@@ -32,6 +32,9 @@ public class Behavior : Component
 
     public bool IsEnabled { get; private set; }
 
+    /// <summary>Disabled with <see cref="PauseWhenDisabled"/>: the running tasks keep their place.</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>The result of the last tick (running while the tree is mid-way).</summary>
     public TaskStatus ExecutionStatus => _status;
 
@@ -90,7 +93,18 @@ public class Behavior : Component
             return;
         }
         IsEnabled = true;
-        _status = TaskStatus.Inactive;
+        if (IsPaused)
+        {
+            IsPaused = false;
+            if (_root != null)
+            {
+                Pause(_root, false);
+            }
+        }
+        else
+        {
+            _status = TaskStatus.Inactive;
+        }
         (Manager ?? BehaviorManager.Instance)?.Add(this);
     }
 
@@ -101,7 +115,12 @@ public class Behavior : Component
             return;
         }
         IsEnabled = false;
-        if (!PauseWhenDisabled)
+        if (PauseWhenDisabled && _root != null && _status == TaskStatus.Running)
+        {
+            IsPaused = true;
+            Pause(_root, true);
+        }
+        else
         {
             EndRunningTasks();
         }
@@ -202,6 +221,21 @@ public class Behavior : Component
         if (_root != null)
         {
             End(_root);
+        }
+    }
+
+    private static void Pause(Task task, bool paused)
+    {
+        if (task is ParentTask parent)
+        {
+            for (var i = 0; i < parent.Children.Count; i++)
+            {
+                Pause(parent.Children[i], paused);
+            }
+        }
+        if (task.IsStarted)
+        {
+            task.OnPause(paused);
         }
     }
 

@@ -29,6 +29,16 @@ public abstract class Task
     {
     }
 
+    /// <summary>The tree was paused (true) or resumed (false) while this task was running.</summary>
+    public virtual void OnPause(bool paused)
+    {
+    }
+
+    /// <summary>Puts the task's settings back to their defaults.</summary>
+    public virtual void OnReset()
+    {
+    }
+
     /// <summary>A load-time check of the task's set-up; returns an error text or null.</summary>
     public virtual string? OnCheck() => null;
 }

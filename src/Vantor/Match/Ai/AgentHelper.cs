@@ -40,5 +40,22 @@ public static class AgentHelper
     /// <summary>Kept for trees that ask it: a player is never reported stopped.</summary>
     public static bool IsPlayerBeStoped(AgentPlayer agent) => false;
 
+    /// <summary>
+    /// Forces the player into the state registered under the id's low eight bits; never in player-versus-player
+    /// matches, where a forced state would come from one peer only.
+    /// </summary>
+    public static void ChangePlayerState(AgentPlayer agent, int state)
+    {
+        var p = agent.ModelPlayer;
+        if (p == null || ModelMatch.Instance.MatchType == EMatchType.PVP)
+        {
+            return;
+        }
+        if (PlayerStates.PlayerState.ValueDict.TryGetValue(state & 0xFF, out var target))
+        {
+            p.AddForceChangeStateEvent(p, target, null);
+        }
+    }
+
     public static int RandomInt(AgentPlayer agent, int minValue, int maxValue) => AgentRandom.Range(minValue, maxValue);
 }

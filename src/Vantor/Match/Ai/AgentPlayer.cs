@@ -228,6 +228,15 @@ public class AgentPlayer : BehaviorAgent
 
     public bool IsPlayerBeStoped() => AgentHelper.IsPlayerBeStoped(this);
 
+    /// <summary>The player's team holds a surrender answer for this player.</summary>
+    public bool IsPlayerSurrend()
+    {
+        var p = _modelPlayer;
+        return p != null && (ModelMatch.Instance.GetTeam(p.guid)?.IsPlayerSurrend(p.guid) ?? false);
+    }
+
+    public void ChangePlayerState(int state) => AgentHelper.ChangePlayerState(this, state);
+
     public bool IsMatchInState(Rules.EMatchState matchState) => ModelMatch.Instance.MatchLogic?.IsMatchInState(matchState) ?? false;
 
     public bool IsGameLogicPause() => ModelMatch.Instance.MatchLogic?.IsGameLogicPause ?? false;

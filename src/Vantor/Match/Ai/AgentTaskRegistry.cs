@@ -33,6 +33,11 @@ public static class AgentTaskRegistry
         r.Register<SetFireButton>();
         r.Register<SetMoveIdle>();
         r.Register<WaitInt>();
+        r.Register<Clear>();
+        r.Register<ClearSwitchRoleIndex>();
+        r.Register<ClearSwitchRoleInfo>();
+        r.Register<ChangePlayerState>();
+        r.Register<CheckPlayerSurrender>();
         r.Register<RandomValue>();
         r.Register<RandomVisitor>();
         r.RegisterVariable<Shared_AgentAction>();

@@ -174,6 +174,50 @@ public class AgentTaskTests : IDisposable
         Assert.Equal(TaskStatus.Success, tree.ExecutionStatus);
     }
 
+    [Theory]
+    [InlineData(false, 15000, 15001)]
+    [InlineData(true, 18000, 18001)] // paused for 3000 on the way
+    public void WaitIntFromTheDefaultsAndAPauseDelaysIt(bool pause, int lastRunning, int done)
+    {
+        var manager = new BehaviorManager();
+        var tree = new PlayerBehaviorTree { Agent = new AgentPlayer(), Manager = manager, PauseWhenDisabled = true };
+        tree.SetRoot(new WaitInt());
+        tree.EnableBehavior();
+        manager.Time = 5000;
+        manager.Tick();
+        if (pause)
+        {
+            manager.Time = 6000;
+            tree.DisableBehavior();
+            manager.Time = 9000;
+            tree.EnableBehavior();
+        }
+        manager.Time = lastRunning;
+        manager.Tick();
+        Assert.Equal(TaskStatus.Running, tree.ExecutionStatus);
+        manager.Time = done;
+        manager.Tick();
+        Assert.Equal(TaskStatus.Success, tree.ExecutionStatus);
+    }
+
+    [Fact]
+    public void RandomWaitDrawsItsLengthFromTheAgentsGenerator()
+    {
+        var expected = new System.Random(8).Next(100, 200);
+        AgentRandom.InitState(8);
+        var manager = new BehaviorManager();
+        var tree = new PlayerBehaviorTree { Agent = new AgentPlayer(), Manager = manager };
+        tree.SetRoot(new WaitInt { randomWait = true, randomWaitMin = 100, randomWaitMax = 200 });
+        tree.EnableBehavior();
+        manager.Tick();
+        manager.Time = expected;
+        manager.Tick();
+        Assert.Equal(TaskStatus.Running, tree.ExecutionStatus);
+        manager.Time = expected + 1;
+        manager.Tick();
+        Assert.Equal(TaskStatus.Success, tree.ExecutionStatus);
+    }
+
     [Fact]
     public void SetValueCopiesTheSecondVariableIntoTheFirst()
     {

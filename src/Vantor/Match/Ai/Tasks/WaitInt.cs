@@ -29,11 +29,19 @@ public class WaitInt : ActionTask
         _pauseTime = -1;
     }
 
+    public override void OnReset()
+    {
+        waitTime = 10000;
+        randomWait = false;
+        randomWaitMin = 10000;
+        randomWaitMax = 10000;
+    }
+
     public override TaskStatus OnUpdate() =>
         (Owner?.CurrentTime ?? 0) <= _startTime + _duration ? TaskStatus.Running : TaskStatus.Success;
 
     /// <summary>A paused tree does not use up its wait.</summary>
-    public void OnPause(bool paused)
+    public override void OnPause(bool paused)
     {
         var now = Owner?.CurrentTime ?? 0;
         if (paused)
