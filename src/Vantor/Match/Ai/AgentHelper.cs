@@ -6,7 +6,7 @@ namespace Vantor.Match.Ai;
 /// The decision functions behind the agents' tasks: pure questions about the match as the agent's player sees
 /// it. Each answers false (or does nothing) when the agent has no player.
 /// </summary>
-public static class AgentHelper
+public static partial class AgentHelper
 {
     private static ModelPlayer? BallOwner => ModelMatch.Instance.BallOwner;
 

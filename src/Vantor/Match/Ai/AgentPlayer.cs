@@ -1,4 +1,5 @@
 using Vantor.FixMath;
+using Vantor.FixMath.Polygon;
 using Vantor.Match.Model;
 using Vantor.Platform.BehaviorTree;
 using Task = Vantor.Platform.BehaviorTree.Task;
@@ -41,6 +42,7 @@ public class AgentPlayer : BehaviorAgent
     private ModelPlayer? _modelPlayer;
     private readonly List<TamemateVacancyData> _vacancyTamematesList = new(5);
     private Pathfinding? mPathFinding;
+    private readonly YawUtils _yawUtils = new() { IsPosInCourt = static (p, offset) => ModelMatch.Instance.IsPosInCourt(p, offset) };
     private readonly GamerInput _input = new();
     private readonly GamerInputChangePlayer _changePlayer = new();
     private int _inputIndex;
@@ -186,13 +188,10 @@ public class AgentPlayer : BehaviorAgent
         _input.dyaw = 0;
     }
 
-    /// <summary>Steers toward a point with the agent's path finder (avoiding players); false when it stands.</summary>
-    public bool GetYawToDst(int dstX, int dstZ)
-    {
-        var yaw = PathFinding.GetYawToDst(new IVector3(dstX, 0, dstZ), true);
-        SetMoveDir(yaw);
-        return yaw != 0;
-    }
+    /// <summary>True when the agent has arrived at the point (it then stands); otherwise steers toward it.</summary>
+    public bool GetYawToDst(int dstX, int dstZ) => AgentHelper.GetYawToDst(this, dstX, dstZ);
+
+    public YawUtils GetYawUtils() => _yawUtils;
 
     // ---------------------------------------------------------------- role switching
 
