@@ -193,6 +193,14 @@ public class AgentPlayer : BehaviorAgent
 
     public YawUtils GetYawUtils() => _yawUtils;
 
+    public void SetMoveDest(PositionType dstType, int radius) => AgentHelper.SetMoveDest(this, dstType, radius);
+
+    public void SetMoveToDest(PositionType dstType, int radius) => AgentHelper.SetMoveToDest(this, dstType, radius);
+
+    public void SetMoveDest2Point(int x, int z, int radius) => AgentHelper.SetMoveDest(this, new IVector3(x, 0, z), radius);
+
+    public void SetMoveToDest2Point(int x, int z, int radius) => AgentHelper.SetMoveToDest(this, new IVector3(x, 0, z), radius);
+
     // ---------------------------------------------------------------- role switching
 
     public void ClearSwitchRoleIndex() => _changePlayer.bef = -1;

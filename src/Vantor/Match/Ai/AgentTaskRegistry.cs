@@ -33,6 +33,8 @@ public static class AgentTaskRegistry
         r.Register<SetFireButton>();
         r.Register<SetMoveIdle>();
         r.Register<WaitInt>();
+        r.Register<SetMoveToDest>();
+        r.Register<SetMoveDest>();
         r.Register<Clear>();
         r.Register<ClearSwitchRoleIndex>();
         r.Register<ClearSwitchRoleInfo>();

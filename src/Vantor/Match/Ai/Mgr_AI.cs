@@ -18,6 +18,7 @@ public class Mgr_AI : MonoSingleton<Mgr_AI>
     private readonly Dictionary<int, PlayerBehaviorTree> m_dicAgents = new();
     private readonly List<PlayerBehaviorTree> _trees = new(10);
     private BehaviorManager? _manager;
+    private long _lastFrameCount;
 
     /// <summary>Where tree files come from; the shipped library of the content folder unless set.</summary>
     public static Func<string, BehaviorTreeAsset?>? TreeSource { get; set; }
@@ -32,6 +33,7 @@ public class Mgr_AI : MonoSingleton<Mgr_AI>
     {
         _manager = BehaviorManager.Instance ?? BehaviorManager.CreateInstance();
         _manager.UpdateMode = UpdateMode.Manual;
+        _lastFrameCount = 0;
     }
 
     public void AddPlayer(AgentLogicData agentLogicData)
@@ -78,10 +80,22 @@ public class Mgr_AI : MonoSingleton<Mgr_AI>
         {
             return;
         }
-        manager.Time = ModelMatch.Instance.GameElapseTime;
-        if (RuntimeConfig.Instance.m_UseNewAISys && m_bEnable)
+        var match = ModelMatch.Instance;
+        manager.Time = match.GameElapseTime;
+        if (RuntimeConfig.Instance.m_UseNewAISys)
         {
-            manager.Tick();
+            // The agent manager leaves the agents' timer clock alone on this path; without this the agents'
+            // state timers would never run out. It follows the match frame time and never runs backwards.
+            var t = match.CurrentFrameTime;
+            if (t > _lastFrameCount)
+            {
+                AgentWorkspace.IntValueSinceStartup += t - _lastFrameCount;
+                _lastFrameCount = t;
+            }
+            if (m_bEnable)
+            {
+                manager.Tick();
+            }
         }
     }
 

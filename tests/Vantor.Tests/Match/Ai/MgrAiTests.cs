@@ -77,6 +77,31 @@ public class MgrAiTests : IDisposable
     }
 
     [Fact]
+    public void AgentTimerClockFollowsTheMatchFrameTimeOnTheTreePath()
+    {
+        var old = ModelMatch.Instance.CurrentFrameTime;
+        try
+        {
+            var mgr = Mgr_AI.Instance!;
+            mgr.Init();
+            AgentWorkspace.IntValueSinceStartup = 0;
+            ModelMatch.Instance.CurrentFrameTime = 330;
+            mgr.LogicUpdate();
+            ModelMatch.Instance.CurrentFrameTime = 300; // never backwards
+            mgr.LogicUpdate();
+            Assert.Equal(330, AgentWorkspace.IntValueSinceStartup);
+            ModelMatch.Instance.CurrentFrameTime = 990;
+            mgr.LogicUpdate();
+            Assert.Equal(990, AgentWorkspace.IntValueSinceStartup);
+        }
+        finally
+        {
+            ModelMatch.Instance.CurrentFrameTime = old;
+            AgentWorkspace.Cleanup();
+        }
+    }
+
+    [Fact]
     public void AddingASecondTreeForAGuidReplacesTheFirst()
     {
         var asset = BehaviorTreeLoader.Parse(ButtonTree, "buttons");
