@@ -33,6 +33,7 @@ public static class AgentTaskRegistry
         r.Register<SetFireButton>();
         r.Register<SetMoveIdle>();
         r.Register<WaitInt>();
+        r.Register<IsTargetReachable>();
         r.Register<SetMoveToDest>();
         r.Register<SetMoveDest>();
         r.Register<Clear>();
