@@ -24,7 +24,7 @@ public class AllocationTests
             group.AddShape(s);
         }
         var yaw = new YawUtils { IsPosInCourt = static (p, m) => p.x < 100000 };
-        Vantor.FixMath.Seams.AgentRandom.RealInitState(5);
+        Vantor.Match.Ai.AgentRandom.RealInitState(5);
         long sink = 0;
 
         void Run()

@@ -1,4 +1,4 @@
-using Vantor.FixMath.Seams;
+using Vantor.Match.Ai;
 
 namespace Vantor.FixMath.Polygon;
 

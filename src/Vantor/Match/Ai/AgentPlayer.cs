@@ -1,22 +1,266 @@
+using Vantor.FixMath;
+using Vantor.FixMath.Polygon;
 using Vantor.Match.Model;
+using Vantor.Platform.BehaviorTree;
+using Task = Vantor.Platform.BehaviorTree.Task;
+using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Ai;
 
-/// <summary>The computer side of one player: the input slot it fills and its current input.</summary>
-public class AgentPlayer
+/// <summary>
+/// The agent of one computer-controlled player: the input record the computer fills for the player, and what
+/// the decisions keep from one frame to the next. The player acts only through <see cref="Input"/>, like a
+/// human player's client, so every peer that simulates the same frames makes the same decisions.
+/// </summary>
+public class AgentPlayer : BehaviorAgent
 {
-    public AgentPlayer(ModelPlayer modelPlayer, int inputIndex)
+    public int dstPosX;
+    public int dstPosZ;
+    public bool isBeBlocked;
+    public bool isInTurning;
+    public int keepLastYawUpdateNum;
+    public int lastBallPosY;
+    public int lastYaw;
+    public int offsetYaw;
+
+    /// <summary>Wait deadline in match game time.</summary>
+    public int RecordTime;
+
+    public int stopMoveCountNum;
+    public int tempInt1;
+
+    public int mLastDstX;
+    public int mLastDstZ;
+    public int mLastStartX;
+    public int mLastStartZ;
+    public int mLastYaw;
+
+    public readonly List<int> PlayerGuidList = new(10);
+    public readonly List<ModelPlayer> PlayerList = new(10);
+
+    private ModelPlayer? _modelPlayer;
+    private readonly List<TamemateVacancyData> _vacancyTamematesList = new(5);
+    private Pathfinding? mPathFinding;
+    private readonly YawUtils _yawUtils = new() { IsPosInCourt = static (p, offset) => ModelMatch.Instance.IsPosInCourt(p, offset) };
+    private readonly GamerInput _input = new();
+    private readonly GamerInputChangePlayer _changePlayer = new();
+    private int _inputIndex;
+
+    // Keyed by the timer's enum value; looked up only, never walked, so its order cannot reach a decision.
+    private readonly Dictionary<int, PlayerStateTimer> _stateTimers = new();
+
+    public AgentPlayer()
     {
-        ModelPlayer = modelPlayer;
-        InputIndex = inputIndex;
     }
 
-    public ModelPlayer ModelPlayer { get; }
+    /// <summary>An agent already bound to its player (what offline set-up paths create).</summary>
+    public AgentPlayer(ModelPlayer modelPlayer, int inputIndex)
+    {
+        Init(modelPlayer, inputIndex);
+    }
 
-    /// <summary>The frame slot this agent's input goes into.</summary>
-    public int InputIndex { get; set; }
+    public ModelPlayer? ModelPlayer => _modelPlayer;
 
-    /// <summary>The input the agent has chosen for the next frame.</summary>
-    public GamerInput Input { get; } = new();
+    /// <summary>
+    /// The input the agent has chosen: the same record every time, read and never consumed, so an input stays in
+    /// force until a task changes it. (The match model has no pending character switch flag yet; when it has,
+    /// reading this must first detach any role-switch request.)
+    /// </summary>
+    public GamerInput Input => _input;
+
+    /// <summary>The frame slot this agent's input goes into (the player's match position).</summary>
+    public int InputIndex
+    {
+        get => _inputIndex;
+        set => _inputIndex = value;
+    }
+
+    public int LastReboundHeight { get; set; }
+
+    public int LastReboundCanReachDistance { get; set; }
+
+    public List<TamemateVacancyData> VacancyTamematesList => _vacancyTamematesList;
+
+    public Pathfinding PathFinding => mPathFinding ??= new Pathfinding(this);
+
+    public bool IsNeedSwitchRole => _changePlayer.bef != -1;
+
+    /// <summary>The clock of the state timers: the agent runtime's integer clock, which follows match time.</summary>
+    public static long AgentClock => AgentWorkspace.IntValueSinceStartup;
+
+    public void Init(ModelPlayer modlePlayer, int inputIndex)
+    {
+        _modelPlayer = modlePlayer;
+        _inputIndex = inputIndex;
+    }
+
+    /// <summary>Forgets the player; everything else keeps its value.</summary>
+    public void Clear() => _modelPlayer = null;
+
+    /// <summary>Back to standing: the six movement fields a new destination or a restart clears.</summary>
+    public void ResetMoveBookkeeping()
+    {
+        stopMoveCountNum = 0;
+        offsetYaw = 0;
+        isBeBlocked = false;
+        lastYaw = 0;
+        keepLastYawUpdateNum = 0;
+        isInTurning = false;
+    }
+
+    // ---------------------------------------------------------------- state timers
+
+    public void AddPlayerStateTimerRandom(EPlayerStateTimer state, int min, int max)
+    {
+        if (!_stateTimers.TryGetValue((int)state, out var timer))
+        {
+            timer = new PlayerStateTimer(state);
+            _stateTimers[(int)state] = timer;
+        }
+        var delay = RandomInt(min, max);
+        timer._frameCount = unchecked(AgentClock + delay);
+    }
+
+    public void DeletePlayerStateTimer(EPlayerStateTimer state)
+    {
+        if (_stateTimers.TryGetValue((int)state, out var timer))
+        {
+            timer._frameCount = unchecked(AgentClock - 1);
+        }
+    }
+
+    public bool IsPlayerStateInTimer(EPlayerStateTimer state) =>
+        _stateTimers.TryGetValue((int)state, out var timer) && AgentClock < timer._frameCount;
+
+    // ---------------------------------------------------------------- waits
+
+    public void StartWait(int time) => RecordTime = unchecked(ModelMatch.Instance.MatchPassedTime + time);
+
+    public bool WaitFinished() => RecordTime < ModelMatch.Instance.MatchPassedTime;
+
+    public void TuoristStartWait() => DispatchGuid(Core.VTEvents.C2V_TUTORAIL_AGENT_START_WAIT);
+
+    public void TuoristEndWait() => DispatchGuid(Core.VTEvents.C2V_TUTORAIL_AGENT_END_WAIT);
+
+    private void DispatchGuid(string eventId)
+    {
+        if (_modelPlayer != null)
+        {
+            ModelMatch.Instance.Dispatch(eventId, _modelPlayer.guid);
+        }
+    }
+
+    public void DispatchEvent(string eventId) => ModelMatch.Instance.Dispatch(eventId, _modelPlayer);
+
+    /// <summary>Trees may log through this; it deliberately writes nothing.</summary>
+    public void PrintLog(string str)
+    {
+    }
+
+    public int RandomInt(int minValue, int maxValue) => AgentHelper.RandomInt(this, minValue, maxValue);
+
+    // ---------------------------------------------------------------- input
+
+    /// <summary>The movement direction code: 0 stands still, 50 + k is the yaw k × 6 degrees.</summary>
+    public void SetMoveDir(int yaw) => _input.yaw = yaw;
+
+    public void SetMoveIdle() => SetMoveDir(0);
+
+    /// <summary>Holds one button (member n sets bit n − 1); Empty releases all and forgets the rebound caches.</summary>
+    public void SetFireButton(EFireButton fireIndex)
+    {
+        if (fireIndex == EFireButton.Empty)
+        {
+            _input.btn = 0;
+            LastReboundHeight = 0;
+            LastReboundCanReachDistance = 0;
+            return;
+        }
+        _input.btn = 1u << ((int)fireIndex - 1);
+    }
+
+    /// <summary>Clears what a restart or a stop must not leave behind: buttons, movement and pass target.</summary>
+    public void ClearInput()
+    {
+        _input.btn = 0;
+        _input.yaw = 0;
+        _input.dyaw = 0;
+    }
+
+    /// <summary>True when the agent has arrived at the point (it then stands); otherwise steers toward it.</summary>
+    public bool GetYawToDst(int dstX, int dstZ) => AgentHelper.GetYawToDst(this, dstX, dstZ);
+
+    public YawUtils GetYawUtils() => _yawUtils;
+
+    public void SetMoveDest(PositionType dstType, int radius) => AgentHelper.SetMoveDest(this, dstType, radius);
+
+    public void SetMoveToDest(PositionType dstType, int radius) => AgentHelper.SetMoveToDest(this, dstType, radius);
+
+    public void SetMoveDest2Point(int x, int z, int radius) => AgentHelper.SetMoveDest(this, new IVector3(x, 0, z), radius);
+
+    public void SetMoveToDest2Point(int x, int z, int radius) => AgentHelper.SetMoveToDest(this, new IVector3(x, 0, z), radius);
+
+    // ---------------------------------------------------------------- role switching
+
+    public void ClearSwitchRoleIndex() => _changePlayer.bef = -1;
+
+    public void ClearSwitchRoleInfo() => _input.changePlayer = null;
+
+    /// <summary>Asks for a switch to another character of the squad; the same or an empty switch is ignored.</summary>
+    public void SetSwitchRoleIndex(int aft, int currentSwitchData, int requestedSwitchData)
+    {
+        if (_modelPlayer == null || aft == _modelPlayer.CurrentIndex || requestedSwitchData == 0)
+        {
+            return;
+        }
+        _changePlayer.bef = currentSwitchData;
+        _changePlayer.aft = requestedSwitchData;
+        _input.changePlayer = _changePlayer;
+    }
+
+    // ---------------------------------------------------------------- match questions
+
+    public bool IsBallOwnedByNobody() => AgentHelper.IsBallOwnedByNobody(this);
+
+    public bool IsBallOwnedByOpposite() => AgentHelper.IsBallOwnedByOpposite(this);
+
+    public bool IsBallOwnedBySelf() => AgentHelper.IsBallOwnedBySelf(this);
+
+    public bool IsBallOwnedByTeamMates() => AgentHelper.IsBallOwnedByTeamMates(this);
+
+    public bool IsBeGuarded() => AgentHelper.IsBeGuarded(this);
+
+    public bool IsInMarkGuard() => AgentHelper.IsInMarkGuard(this);
+
+    public bool IsPlayerBeStoped() => AgentHelper.IsPlayerBeStoped(this);
+
+    /// <summary>The player's team holds a surrender answer for this player.</summary>
+    public bool IsPlayerSurrend()
+    {
+        var p = _modelPlayer;
+        return p != null && (ModelMatch.Instance.GetTeam(p.guid)?.IsPlayerSurrend(p.guid) ?? false);
+    }
+
+    public void ChangePlayerState(int state) => AgentHelper.ChangePlayerState(this, state);
+
+    public bool IsMatchInState(Rules.EMatchState matchState) => ModelMatch.Instance.MatchLogic?.IsMatchInState(matchState) ?? false;
+
+    public bool IsGameLogicPause() => ModelMatch.Instance.MatchLogic?.IsGameLogicPause ?? false;
+
+    /// <summary>One timer of the agent: its key and the agent-clock tick at which it runs out.</summary>
+    public sealed class PlayerStateTimer
+    {
+        private readonly EPlayerStateTimer _playerState;
+        internal long _frameCount;
+
+        public PlayerStateTimer(EPlayerStateTimer state)
+        {
+            _playerState = state;
+        }
+
+        public EPlayerStateTimer playerState => _playerState;
+
+        public long frameCount => _frameCount;
+    }
 }

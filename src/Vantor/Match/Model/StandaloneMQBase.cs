@@ -192,13 +192,13 @@ public class StandaloneMQBase : MQBase
             {
                 var agentPlayer = agents[i].AgentPlayer;
                 var k = agentPlayer.InputIndex;
-                if (k < 0 || k >= slots.Length || k == mInputPos)
+                var player = agentPlayer.ModelPlayer;
+                if (k < 0 || k >= slots.Length || k == mInputPos || player == null)
                 {
                     continue;
                 }
                 pools.StoreGamerInput(slots[k]);
                 var copy = pools.NewAndCroyFromGameInput(agentPlayer.Input);
-                var player = agentPlayer.ModelPlayer;
                 copy.pos = player.pvpPos;
                 copy.id = player.guid;
                 copy.talk = player.cacheSendTalk;

@@ -1,4 +1,3 @@
-using Vantor.FixMath.Seams;
 using Vantor.Match.Ai;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;

@@ -1,6 +1,6 @@
 using Vantor.FixMath;
 using Vantor.FixMath.Polygon;
-using Vantor.FixMath.Seams;
+using Vantor.Match.Ai;
 using Random = Vantor.Core.Random;
 
 namespace Vantor.Tests.FixMath.Polygon;

@@ -37,7 +37,7 @@ public sealed class DeterminismTests
     {
         foreach (var a in agents)
         {
-            var pos = a.AgentPlayer.ModelPlayer.pvpPos;
+            var pos = a.AgentPlayer.ModelPlayer!.pvpPos;
             a.AgentPlayer.Input.yaw = (frame * 3 + pos * 17) % 100;
             a.AgentPlayer.Input.btn = (uint)((frame + pos) % 5);
         }

@@ -1,0 +1,28 @@
+namespace Vantor.Platform.BehaviorTree;
+
+/// <summary>
+/// A task with children. The runner asks it which child runs next (<see cref="CurrentChildIndex"/>), whether a
+/// child may run (<see cref="CanExecute"/>), and tells it each child's result (<see cref="OnChildExecuted"/>);
+/// when no child may run any more, the parent's own result is <see cref="OnUpdate"/>.
+/// </summary>
+public abstract class ParentTask : Task
+{
+    private readonly List<Task> _children = new();
+
+    public IReadOnlyList<Task> Children => _children;
+
+    public void AddChild(Task child) => _children.Add(child);
+
+    public abstract int CurrentChildIndex();
+
+    public abstract bool CanExecute();
+
+    public abstract void OnChildExecuted(TaskStatus childStatus);
+
+    /// <summary>A lower-priority branch was cut off by the child at <paramref name="childIndex"/>.</summary>
+    public virtual void OnConditionalAbort(int childIndex)
+    {
+    }
+
+    public override string? OnCheck() => _children.Count == 0 ? "a parent task has no children" : null;
+}

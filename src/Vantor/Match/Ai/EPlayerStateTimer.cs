@@ -1,0 +1,19 @@
+namespace Vantor.Match.Ai;
+
+/// <summary>Keys of an agent's state timers.</summary>
+public enum EPlayerStateTimer
+{
+    None = 0,
+    Stand = 1,
+    severRun = 2,
+    pass = 3,
+    fakeShoot = 4,
+    shoot = 5,
+    oppositeHoop = 6,
+    jinGongLanXia = 7,
+    randomRun = 8,
+    rebound = 9,
+    celebrate1 = 10,
+    celebrate2 = 11,
+    celebrate3 = 12,
+}

@@ -1,0 +1,136 @@
+using Vantor.FixMath;
+using Vantor.Match.Ai;
+using Xunit;
+
+namespace Vantor.Tests.Match.Ai;
+
+public class PathfindingTests
+{
+    /// <summary>Players at fixed floor points, radius 3000 each, on a rectangular court.</summary>
+    private sealed class Layout : IPathfindingWorld
+    {
+        public readonly List<IVector3> Positions = new();
+        public int XMax = 75000;
+        public int ZMax = 140000;
+        public int Time;
+
+        public Layout(params (int x, int z)[] players)
+        {
+            foreach (var (x, z) in players)
+            {
+                Positions.Add(new IVector3(x, 0, z));
+            }
+        }
+
+        public int PlayerCount => Positions.Count;
+
+        public IVector3 GetPlayerPosition(int index) => Positions[index];
+
+        public int GetPlayerRadius(int index) => 3000;
+
+        public IVector3 ClampPlayerPos(IVector3 p) =>
+            new(Math.Clamp(p.x, -XMax, XMax), p.y, Math.Clamp(p.z, -ZMax, ZMax));
+
+        public bool IsPosInCourt(IVector3 p, int offset) =>
+            p.x >= -XMax + offset && p.x <= XMax - offset && p.z >= -ZMax + offset && p.z <= ZMax - offset;
+
+        public int MatchPassedTime => Time;
+
+        public bool IsFreeBall => false;
+    }
+
+    private static string Path(Pathfinding p) => string.Join(" ", p.RealPath.Select(v => $"({v.x},{v.y})"));
+
+    // Owner is player 0 at the origin and heads for (0, 20000) unless the row says otherwise.
+    // A player right of the line (1000, 10000) is passed on his left: s = (-1000, 0), k = (6000 + 2000) / 1000 = 8,
+    // P = (1000 - 8000, 10000), points P -/+ d·k with d = (0, 1000).
+    [Theory]
+    [InlineData("nobody", 0, 20000, 75000, true, "(0,0) (0,20000)")]
+    [InlineData("right of the line", 1000, 10000, 75000, true, "(0,0) (-7000,2000) (-7000,18000) (0,20000)")]
+    [InlineData("left of the line", -1000, 10000, 75000, true, "(0,0) (7000,2000) (7000,18000) (0,20000)")]
+    [InlineData("avoid off", 1000, 10000, 75000, false, "(0,0) (0,20000)")]
+    [InlineData("standing on the target", 0, 20000, 75000, true, "(0,0) (0,20000)")]
+    [InlineData("both sides leave a narrow court", 0, 10000, 10000, true, "(0,0) (0,20000)")]
+    [InlineData("behind the start", 0, -5000, 75000, true, "(0,0) (0,20000)")]
+    public void OneObstacleLayouts(string name, int ox, int oz, int courtHalfWidth, bool avoid, string expected)
+    {
+        var world = name == "nobody" ? new Layout((0, 0)) : new Layout((0, 0), (ox, oz));
+        world.XMax = courtHalfWidth;
+        var p = new Pathfinding(world, 0);
+        p.GetYawToDst(new IVector3(0, 0, 20000), avoid);
+        Assert.Equal(expected, Path(p));
+        Assert.Equal(1, p.CurNodeIdx);
+    }
+
+    [Fact]
+    public void YawPointsAtTheCurrentWayPointAndTheTargetIsClamped()
+    {
+        // Straight up +z: the direction code of yaw 0 is 50.
+        var world = new Layout((0, 0));
+        var p = new Pathfinding(world, 0);
+        Assert.Equal(50, p.GetYawToDst(new IVector3(0, 0, 200000), false));
+        Assert.Equal("(0,0) (0,140000)", Path(p));
+
+        // With a detour the first leg goes to (-7000, 2000): the code of that direction, computed by the
+        // direction conversion from (dz, 0, -dx).
+        var w2 = new Layout((0, 0), (1000, 10000));
+        var p2 = new Pathfinding(w2, 0);
+        var yaw = p2.GetYawToDst(new IVector3(0, 0, 20000), true);
+        Assert.Equal(IntMathTools.Format24DirInput_10(new IVector3(2000, 0, 7000)) / 10, yaw);
+
+        // Once the owner is past the first detour point, the next call steers for the second.
+        w2.Positions[0] = new IVector3(-7000, 0, 2500);
+        var yaw2 = p2.GetYawToDst(new IVector3(0, 0, 20000), true);
+        Assert.Equal(2, p2.CurNodeIdx);
+        Assert.Equal(50, yaw2);
+    }
+
+    [Fact]
+    public void TwoObstaclesInARowArePassedOneAfterTheOther()
+    {
+        // Second player further up on the detour line x = -7000: the leg (-7000,2000)-(-7000,18000) is blocked,
+        // so the first player is passed on his other (right) side: P = (9000, 10000), points (9000, 2000), (9000, 18000).
+        var world = new Layout((0, 0), (1000, 10000), (-7000, 10000));
+        var p = new Pathfinding(world, 0);
+        p.GetYawToDst(new IVector3(0, 0, 20000), true);
+        Assert.Equal("(0,0) (9000,2000) (9000,18000) (0,20000)", Path(p));
+    }
+
+    [Fact]
+    public void SearchesAgainOnlyWhenTheTargetMovesOrTheLegIsBlockedAfterTheInterval()
+    {
+        var world = new Layout((0, 0), (20000, 10000));
+        var p = new Pathfinding(world, 0);
+        p.GetYawToDst(new IVector3(0, 0, 20000), true);
+        Assert.Equal("(0,0) (0,20000)", Path(p));
+
+        // A player steps onto the leg: kept within the interval, searched again after it.
+        world.Positions[1] = new IVector3(1000, 0, 10000);
+        world.Time = 999;
+        p.GetYawToDst(new IVector3(0, 0, 20000), true);
+        Assert.Equal("(0,0) (0,20000)", Path(p));
+        world.Time = 1000;
+        p.GetYawToDst(new IVector3(0, 0, 20000), true);
+        Assert.Equal("(0,0) (-7000,2000) (-7000,18000) (0,20000)", Path(p));
+
+        // A target move of at most 1000 units keeps the path; more searches at once.
+        world.Positions[1] = new IVector3(20000, 0, 10000);
+        p.GetYawToDst(new IVector3(1000, 0, 20000), true);
+        Assert.Equal(4, p.RealPath.Count);
+        p.GetYawToDst(new IVector3(1001, 0, 20000), true);
+        Assert.Equal("(0,0) (1001,20000)", Path(p));
+    }
+
+    [Theory]
+    [InlineData(0, 10000, 0, 10000, true)] // close, and someone stands on it
+    [InlineData(0, 20000, 0, 20000, false)] // someone on it, but too far to tell
+    [InlineData(0, 10000, 7000, 10000, false)] // close, the other player 7000 away (radii sum 6000)
+    public void UnReachableTable(int tx, int tz, int ox, int oz, bool expected)
+    {
+        var world = new Layout((0, 0), (ox, oz));
+        var p = new Pathfinding(world, 0);
+        Assert.False(p.UnReachable); // no target yet
+        p.GetYawToDst(new IVector3(tx, 0, tz), true);
+        Assert.Equal(expected, p.UnReachable);
+    }
+}
