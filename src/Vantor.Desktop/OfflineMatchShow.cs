@@ -59,6 +59,11 @@ public sealed class OfflineMatchShow : Component
         if (match.MatchLogic != null)
         {
             match.MatchLogic.RulesSuspended = true;
+            // The match-type table holds no length for this kind yet: show a three-minute game.
+            if (match.MatchLogic.GameMaxTime <= 0)
+            {
+                match.MatchLogic.GameMaxTime = 1800000;
+            }
         }
 
         var self = match.GetPlayerById(SelfGuid);
