@@ -127,6 +127,9 @@ public sealed class RecordReplayTests
         // The video replay: the same record through the video frame source, fast, on a stepped clock.
         Match.InitMatch(MatchKit.SelfGuid);
         Assert.True(Match.MatchBegin(reopened.match!, false));
+        // Set up as the original was played, like the replay above: otherwise the rules run their opening
+        // here while the original was in open play, and the two differ from the first frame.
+        Match.MatchLogic!.RulesSuspended = true;
         var video = new FrameRecorder();
         Match.FrameObserver = video;
         store.VideoSpeed = 5;
