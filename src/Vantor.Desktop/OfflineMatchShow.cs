@@ -34,6 +34,12 @@ public sealed class OfflineMatchShow : Component
         {
             World.Clock.TargetFrameRate = 30;
         }
+        // The match reads the content tables (speeds, formulas, match lengths): load them all before it begins,
+        // as the start-up check would.
+        var loader = new ConfigLoader();
+        while (loader.Step())
+        {
+        }
         AddRosterRows();
         var match = ModelMatch.Instance;
         match.InitMatch(SelfGuid);
@@ -59,11 +65,6 @@ public sealed class OfflineMatchShow : Component
         if (match.MatchLogic != null)
         {
             match.MatchLogic.RulesSuspended = true;
-            // The match-type table holds no length for this kind yet: show a three-minute game.
-            if (match.MatchLogic.GameMaxTime <= 0)
-            {
-                match.MatchLogic.GameMaxTime = 1800000;
-            }
         }
 
         var self = match.GetPlayerById(SelfGuid);
