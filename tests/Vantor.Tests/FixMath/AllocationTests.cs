@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.FixMath.Polygon;
 
@@ -24,7 +25,7 @@ public class AllocationTests
             group.AddShape(s);
         }
         var yaw = new YawUtils { IsPosInCourt = static (p, m) => p.x < 100000 };
-        Vantor.Match.Ai.AgentRandom.RealInitState(5);
+        AgentRandom.RealInitState(5);
         long sink = 0;
 
         void Run()

@@ -36,7 +36,7 @@ public sealed class GroupShape
 
     /// <summary>As <see cref="Random"/> with the computer players' generator.</summary>
     public IVector3 AIRandom() =>
-        shapes.Count == 0 ? IVector3.zero : shapes[Match.Ai.AgentRandom.Range(0, shapes.Count)].Random(true);
+        shapes.Count == 0 ? IVector3.zero : shapes[AgentRandom.Range(0, shapes.Count)].Random(true);
 
     /// <summary>
     /// The member's nearest point closest to pos; earlier members win ties. A best point of (0, 0, 0) counts as none

@@ -1,4 +1,3 @@
-using Vantor.Match.Ai;
 
 namespace Vantor.FixMath.Polygon;
 

@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.FixMath.Polygon;
 using Vantor.Match.Ai;

@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Match.Ai;
 using Vantor.Match.Ai.Tasks;
 using Vantor.Platform.BehaviorTree;

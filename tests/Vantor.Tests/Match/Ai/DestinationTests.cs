@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;

@@ -1,9 +1,8 @@
-using Vantor.Core;
-
-namespace Vantor.Match.Ai;
+namespace Vantor.Core;
 
 /// <summary>
-/// The computer players' own random generator: a second subtractive generator with its own static state,
+/// The computer players' own random generator (kept in the core, beside the match generator, since the area
+/// shapes draw from it too): a second subtractive generator with its own static state,
 /// reseeded by the match logic at the start of every frame step, so every peer draws the same agent decisions.
 /// Only one match simulation runs at a time.
 /// </summary>
