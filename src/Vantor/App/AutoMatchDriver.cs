@@ -63,6 +63,17 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         return logic != null && (logic.IsMatchInState(Vantor.Match.Rules.EMatchState.End) || logic.GamePassedTime >= logic.GameMaxTime);
     }
 
+    /// <summary>
+    /// The game clock runs only while a team has the ball; a match in which nobody ever takes it (the scripted
+    /// inputs need not reach it) would never end, so a run also ends once as much match time as the game's
+    /// length has passed.
+    /// </summary>
+    private static bool OutOfTime(ModelMatch match)
+    {
+        var logic = match.MatchLogic;
+        return logic != null && logic.GameMaxTime > 0 && logic.GameMaxTime != int.MaxValue && match.CurrentFrameTime >= logic.GameMaxTime;
+    }
+
     protected override void Start()
     {
         // The lobby and the match release memory by loading empty scenes; the driver lives through them.
@@ -154,7 +165,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
 
     private void Drive(ModelMatch match)
     {
-        if (MatchEnded(match) || (MaxFrames is { } max && _framesApplied >= max))
+        if (MatchEnded(match) || (MaxFrames is { } max && _framesApplied >= max) || OutOfTime(match))
         {
             Finish(match);
             return;
