@@ -65,4 +65,26 @@ public sealed class ComputerControlTests
         Assert.Same(agent, Assert.Single(logic.AIManager!.Records));
         Assert.False(logic.IsPlayerAgent(infos[0].gamer!.id));
     }
+
+    [Fact]
+    public void TheWarmAgentStepAllocatesNothing()
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(4);
+        var match = MatchKit.Match;
+        var logic = match.MatchLogic!;
+        var players = match.AllPlayer;
+        for (var i = 0; i < 3; i++)
+        {
+            logic.OnRunningAI();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            // Flip a player's computer flag so the switching path runs as well.
+            match.m_playerData.DicGuidAIControl[players[1].guid] = (i & 1) == 0;
+            logic.OnRunningAI();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
