@@ -16,7 +16,7 @@ namespace Vantor.Match.Rules;
 /// clock and the violation clock, the score bookkeeping and the result. Every kind of match changes the rules by
 /// overriding the virtual members. All of it runs inside the lockstep frame and is integer-only.
 /// </summary>
-public class MatchLogicBase
+public partial class MatchLogicBase
 {
     /// <summary>Violation time used when the match table gives none, 1/10000 s (18 s).</summary>
     public const int DefaultViolationTime = 180000;
@@ -349,7 +349,11 @@ public class MatchLogicBase
     public virtual int SwitchPlayerCd => Config.courtConfig != null ? MatchConstConfig.GAME_SWITCH_PLAYER_TIME : 0;
 
     /// <summary>Gives a player a computer agent (the opponents' subsystem does this from its behaviour trees).</summary>
-    public void AddAgent(int guid, AgentLogicData agent) => _agents[guid] = agent;
+    public void AddAgent(int guid, AgentLogicData agent)
+    {
+        _agents[guid] = agent;
+        _aiManager?.AddPlayer(agent);
+    }
 
     public bool TryGetPlayerAgent(int guid, out AgentLogicData? agent) => _agents.TryGetValue(guid, out agent);
 
@@ -415,10 +419,6 @@ public class MatchLogicBase
         {
             CourtType = ECourtType.HALF;
         }
-    }
-
-    public virtual void InitAIControls(List<PVPMatchInfo> entries, Dictionary<int, string>? aiBindTree, bool byGuid)
-    {
     }
 
     /// <summary>
@@ -630,11 +630,6 @@ public class MatchLogicBase
         }
     }
 
-    /// <summary>The agents of computer players choose their next inputs (the opponents' subsystem).</summary>
-    public virtual void OnRunningAI()
-    {
-    }
-
     /// <summary>Regulation ended tied with overtime on offer.</summary>
     public virtual void OnEndMatch(object? param) => ChangeState(param, EMatchState.OverTime);
 
@@ -817,6 +812,7 @@ public class MatchLogicBase
     {
         _isOwnerTeamIdChanged = false;
         _agents.Clear();
+        _ClearAgentManagers();
         if (_eventsBound)
         {
             _fsmMatchState.ExitCurrState();

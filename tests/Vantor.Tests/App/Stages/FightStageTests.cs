@@ -301,8 +301,10 @@ public sealed class FightStageTests
         {
             frames++;
         }
-        // Two active agents and one player without an agent cost a frame each; the idle agent is passed at once.
-        Assert.Equal(3, frames);
+        // Two active agents cost a frame each; idle agents (the one added here, and the tree-less one that the
+        // match set-up gave player 2) are passed at once.
+        Assert.True(logic.TryGetPlayerAgent(players[2].guid, out var setUp) && setUp!.IsIdleAgent);
+        Assert.Equal(2, frames);
         Assert.Equal(new[] { players[0].guid, players[3].guid }, services.Enabled);
     }
 }

@@ -1,0 +1,178 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Ai;
+using Vantor.Match.Model;
+using Vantor.Platform.BehaviorTree;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Match.Rules;
+
+/// <summary>Computer control: which players get agents, which tree each runs, and who is under computer control each frame.</summary>
+public partial class MatchLogicBase
+{
+    private AgentManger? _aiManager;
+    private Mgr_AI? _treeManager;
+
+    /// <summary>
+    /// Whether the user steers the whole side rather than one player. The control settings live with the view;
+    /// the view sets this hook, and a match without a view is under single-player control.
+    /// </summary>
+    public static Func<bool> IsTeamControl { get; set; } = static () => false;
+
+    /// <summary>
+    /// The tree path of a computer-player id (the training AI table's tree). Until that table is loaded here,
+    /// ids resolve to no tree, so their agents stay idle.
+    /// </summary>
+    public static Func<int, string?> TrainingAiTree { get; set; } = static _ => null;
+
+    /// <summary>The per-match agent registry; present from <see cref="InitAIControls"/> until <see cref="Clear"/>.</summary>
+    public AgentManger? AIManager => _aiManager;
+
+    /// <summary>Creates the agent managers and one agent per match info (with a forced table, only those it names).</summary>
+    public virtual void InitAIControls(List<PVPMatchInfo> entries, Dictionary<int, string>? aiBindTree, bool byGuid)
+    {
+        ForeceSetAI = aiBindTree != null;
+        _InitAgentManger();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var info = entries[i];
+            var player = info.index >= 0 && info.index < info.players.Count ? info.players[info.index] : null;
+            if (aiBindTree != null)
+            {
+                var key = byGuid ? info.gamer?.id ?? 0 : player?.id ?? 0;
+                if (aiBindTree.TryGetValue(key, out var tree))
+                {
+                    AddAIController(info, tree);
+                }
+                continue;
+            }
+            AddAIController(info, player == null ? "" : _getTakeOverBehaviorTreeName(player.id, player.aid, info.ai));
+        }
+    }
+
+    /// <summary>Adds one agent for a match info; the first agent of a guid stays.</summary>
+    public void AddAIController(PVPMatchInfo? info, string behaviorTreeName)
+    {
+        if (info == null)
+        {
+            return;
+        }
+        var data = new AgentLogicData();
+        data.AgentPlayer.ClearSwitchRoleIndex();
+        data.Init(behaviorTreeName, info, new VtVector2(), 0);
+        var guid = data.Guid;
+        if (!_agents.ContainsKey(guid))
+        {
+            _agents[guid] = data;
+        }
+        _aiManager?.AddPlayer(data);
+        _treeManager?.AddPlayer(data);
+    }
+
+    protected virtual void _InitAgentManger()
+    {
+        _aiManager?.Clear();
+        _aiManager = new AgentManger();
+        _aiManager.Init();
+        _aiManager.SetEnable(true);
+        _treeManager = Mgr_AI.Instance;
+        if (_treeManager != null)
+        {
+            _treeManager.Clear();
+            _treeManager.Init();
+            _treeManager.SetEnable(true);
+        }
+    }
+
+    /// <summary>The tree a player's agent runs: the given computer id, or for a human the take-over id of his role.</summary>
+    protected virtual string _getTakeOverBehaviorTreeName(int roleId, int aid, bool isAI)
+    {
+        var row = Config.GetVtPlayerBase(roleId);
+        if (row == null)
+        {
+            return "";
+        }
+        var id = aid;
+        if (!isAI)
+        {
+            id = 0;
+            var list = row.take_over_ai;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i].pvp_type == (int)CurPvpType)
+                {
+                    id = list[i].ai_id;
+                    break;
+                }
+            }
+            if (id == 0)
+            {
+                id = CourtType == ECourtType.HALF ? row.take_over_ai_id_half : row.take_over_ai_id;
+            }
+        }
+        return TrainingAiTree(id) ?? "";
+    }
+
+    public virtual bool IsPlayerAgent(int guid) => _agents.ContainsKey(guid);
+
+    /// <summary>
+    /// The per-frame agent step, at the very end of the frame: who is under computer control, then the agent
+    /// runtime, then the trees. Nothing runs while the runtime is not set to execute agents.
+    /// </summary>
+    public virtual void OnRunningAI()
+    {
+        if (!AgentWorkspace.IsExecAgents)
+        {
+            return;
+        }
+        _checkAllPlayers();
+        _aiManager?.LogicUpdate();
+        _treeManager?.LogicUpdate();
+    }
+
+    private void _checkAllPlayers()
+    {
+        var match = ModelMatch.Instance;
+        var all = match.m_playerData.AllPlayer;
+        var team = IsTeamControl();
+        var mainGuid = PlayerInfo.MainControlGuid();
+        var selfGuid = match.SelfGuid;
+        var selfAgent = IsSelfAgent;
+        var everyone = MatchType is not (EMatchType.PVP or EMatchType.PVE or EMatchType.REPLAY);
+        var aiControl = match.m_playerData.DicGuidAIControl;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var guid = all[i].guid;
+            bool want;
+            if (team)
+            {
+                want = guid != mainGuid || selfAgent;
+            }
+            else
+            {
+                want = aiControl.TryGetValue(guid, out var flag) && flag;
+                if ((guid == selfGuid && selfAgent) || everyone)
+                {
+                    want = true;
+                }
+            }
+            if (!_agents.TryGetValue(guid, out var agent) || !agent.IsAgentValid() || agent.AgentPlayer.IsActive == want)
+            {
+                continue;
+            }
+            agent.AgentPlayer.SetActive(want);
+            if (want)
+            {
+                agent.RestartAgent();
+            }
+        }
+    }
+
+    private void _ClearAgentManagers()
+    {
+        _aiManager?.Clear();
+        _aiManager = null;
+        _treeManager?.Clear();
+        _treeManager = null;
+    }
+}
