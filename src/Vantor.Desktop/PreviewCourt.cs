@@ -100,7 +100,7 @@ public static class PreviewCourt
     private static void Players(World world, SceneObject root)
     {
         var hoop = new Vector3(-Length / 2 + RimFromBaseline, 0, 0);
-        PreviewAnimations.Register();
+        ViewBasicAnimations.Register();
         var attack = new (Vector3 At, int Number, FigurePose Pose, bool Controlled, string Anim, float Offset)[]
         {
             (new Vector3(-7.4f, 0, 1.6f), 23, FigurePose.Shoot(0.45f), false, "shoot_jump", 0.8f),
@@ -143,7 +143,7 @@ public static class PreviewCourt
     private static void Animate(SceneObject figure, string animation, float offset)
     {
         var driver = figure.AddComponent<ViewAnimationDriver>();
-        if (driver.Play(PreviewAnimations.Prefix + animation) && driver.Player.Current != null)
+        if (driver.Play(ViewBasicAnimations.Prefix + animation) && driver.Player.Current != null)
         {
             driver.Player.Tick(driver.Player.Current.Length * offset);
             figure.GetComponent<FigureRenderer>()!.Pose = driver.CurrentPose();

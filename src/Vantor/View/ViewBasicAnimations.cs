@@ -2,7 +2,7 @@ namespace Vantor.View;
 
 /// <summary>
 /// The view's own looping player animations, used while a player's state names no animation the data knows:
-/// standing, running, dribbling and a jump shot. Authored as the match's integer records (lengths and event
+/// standing, running, dribbling, defending, a jump shot and a block. Authored as the match's integer records (lengths and event
 /// times in 1/10000 s, the root's height as a key-frame curve), so they play through the same clip player.
 /// </summary>
 public static class ViewBasicAnimations
@@ -12,6 +12,8 @@ public static class ViewBasicAnimations
     public const string Run = Prefix + "run";
     public const string Dribble = Prefix + "dribble";
     public const string Shoot = Prefix + "shoot_jump";
+    public const string Defend = Prefix + "defend";
+    public const string Block = Prefix + "block";
 
     public static void Register()
     {
@@ -24,7 +26,9 @@ public static class ViewBasicAnimations
             Loop("idle", 20000),
             Loop("run", 7000, (EPlayerEvent.EFF_STEP, 1750), (EPlayerEvent.EFF_STEP, 5250)),
             Loop("dribble", 6000, (EPlayerEvent.BALL_HIT_GROUND, 3000)),
+            Loop("defend", 10000),
             Jump("shoot_jump", 16000, 5000, 8000, 11000, 4500),
+            Jump("block", 12000, 3000, 6000, 9000, 3500),
         });
     }
 
