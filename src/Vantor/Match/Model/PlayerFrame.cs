@@ -270,7 +270,8 @@ public sealed class PlayerFrame
     public override string ToString()
     {
         var ball = ModelMatch.Instance.BallPosition;
-        var delta = deltaTime.denominator == 0 ? "0" : ((float)deltaTime.numerator / deltaTime.denominator).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The report shows the duration as a decimal; the one presentation conversion does that, not match code.
+        var delta = deltaTime.denominator == 0 ? "0" : Vantor.FixMath.View.IntToViewTools.FormatFactor(deltaTime);
         return "pid " + (model == null ? "null" : model.guid.ToString(System.Globalization.CultureInfo.InvariantCulture))
             + ",playerId " + (model == null ? "null" : model.currentPlayerID.ToString(System.Globalization.CultureInfo.InvariantCulture))
             + ",pos:" + _position.x + "," + _position.y + "," + _position.z + ",EularY:" + _eularY
