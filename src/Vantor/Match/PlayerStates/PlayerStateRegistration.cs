@@ -7,7 +7,7 @@ namespace Vantor.Match.PlayerStates;
 /// own class, the rest <see cref="StateUnbuilt"/>. Other subsystems (action states, character moves) add
 /// their classes with <see cref="Register"/> before the match builds its players.
 /// </summary>
-public static class PlayerStateRegistration
+public static partial class PlayerStateRegistration
 {
     private static readonly Dictionary<int, Func<ModelPlayer, PlayerStateBase>> _builders = new();
     private static readonly Dictionary<int, Func<ModelPlayer, PlayerStateBase>> _fallbacks = new();
@@ -16,7 +16,19 @@ public static class PlayerStateRegistration
     {
         SkillStateBinding.Install();
         RegisterCoreStates();
+        RegisterShootPassStates();
+        RegisterBallHandlerStates();
+        RegisterDefenceStates();
+        RegisterAirStates();
+        RegisterJumpBallStates();
     }
+
+    // Each family of action states registers its classes in its own file, so the families stay apart.
+    static partial void RegisterShootPassStates();
+    static partial void RegisterBallHandlerStates();
+    static partial void RegisterDefenceStates();
+    static partial void RegisterAirStates();
+    static partial void RegisterJumpBallStates();
 
     /// <summary>The states of the state machine core.</summary>
     private static void RegisterCoreStates()
