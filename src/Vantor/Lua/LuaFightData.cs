@@ -4,6 +4,7 @@ namespace Vantor.Lua;
 public sealed class LuaFightData
 {
     public int PVESelfTeamId;
+    public List<PVEFakePlayerData>? PVEPlayerDataList;
     public string? TransferAniName;
     public int SurrenderCDTime = 10;
     public int SurrenderVoteCdTime = 10;

@@ -9,7 +9,7 @@ namespace Vantor.View;
 /// The switching operations are also called on the match-logic thread; listeners of the view and the menus
 /// register for queued delivery, so they get the events on the main thread.
 /// </summary>
-public class ControlData
+public class ControlData : IMatchControl
 {
     public EControlType m_controlType = EControlType.PLAYER;
 
@@ -21,6 +21,8 @@ public class ControlData
     {
         MainControlGuid = selfGUID;
     }
+
+    void IMatchControl.UseTeamControl() => m_controlType = EControlType.TEAM;
 
     public ModelPlayer? ControlPlayer { get; private set; }
 

@@ -1,5 +1,6 @@
 using Vantor.FixMath;
 using Vantor.View;
+using Vantor.Match.Rules;
 using static Vantor.Tests.View.Keys;
 
 namespace Vantor.Tests.View;

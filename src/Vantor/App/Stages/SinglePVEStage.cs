@@ -1,5 +1,8 @@
+using Vantor.Configuration.Tables;
+using Vantor.Lua;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Res;
@@ -7,13 +10,19 @@ using Vantor.Res;
 namespace Vantor.App;
 
 /// <summary>
-/// A match against the computer, and the base of the dungeon, 5v5 and first guest match stages. Until the
-/// computer-opponent modes build their own descriptions, it plays three against three: the user at position 0
-/// with the first character of the tables, computer players with the next ones, each with an agent.
+/// A match against the computer, and the base of the dungeon, 5v5 and first guest match stages. Entered with
+/// the id of a level ("pve_level_cfg"), it builds both teams from the level's character slots; entered without
+/// one (a quick match from the lobby or a headless auto match), it plays three against three: the user at
+/// position 0 with the first character of the tables, computer players with the next ones.
 /// </summary>
 public class SinglePVEStage : FightStage
 {
     public const int PlayerCount = 6;
+
+    /// <summary>Made-up players take the next lower gamer id: the first is -1.</summary>
+    protected int _fakeGuid;
+
+    protected PveLevelCfg? chapterConfig;
 
     public SinglePVEStage(VantorMain owner)
         : base(EStage.SinglePVE, owner)
@@ -25,15 +34,195 @@ public class SinglePVEStage : FightStage
     {
     }
 
+    /// <summary>The level row of the current match, when it was entered with a level.</summary>
+    public PveLevelCfg? ChapterConfig => chapterConfig;
+
+    public override void FollowFightStageCustomEvent()
+    {
+        Bind(VTEvents.L2C_MATCH_BEGIN, OnMatchBegin, true);
+        Bind(VTEvents.L2C_HIDE_PVE_AI, OnHandleHidePveAI, true);
+    }
+
     public override void InitFightData(object? param)
     {
         _isReconect = false;
-        _cachedData = BuildComputerMatch(VantorMain.SelfGUID, GetLuaDataTools.GetMainPlayerName());
+        chapterConfig = null;
+        _cachedData = null;
+        if (param == null)
+        {
+            _cachedData = BuildComputerMatch(VantorMain.SelfGUID, GetLuaDataTools.GetMainPlayerName());
+            return;
+        }
+        var id = param is int i ? i : GetLuaDataTools.GetIntValue(param);
+        if (!TryGetPveLevelConfig(id, out var level))
+        {
+            VTDebug.LogError_Force("no level " + id + " in \"pve_level_cfg\"; the match against the computer is not prepared");
+            return;
+        }
+        _cachedData = BuildLevelMatch(level!);
+    }
+
+    /// <summary>The match data of a level, or null when its team lists are empty or of different lengths.</summary>
+    public SinglePVEFakeData? BuildLevelMatch(PveLevelCfg level)
+    {
+        chapterConfig = level;
+        if (level.teammate.Count == 0 || level.teammate.Count != level.enemy.Count)
+        {
+            VTDebug.LogError_Force("level " + level.level_cfg_id + ": " + level.teammate.Count + " teammates and " + level.enemy.Count + " enemies; the match is not prepared");
+            return null;
+        }
+        var data = new SinglePVEFakeData();
+        var infos = new List<PVPMatchInfo>();
+        var targets = GenerateWatchTarget(level, infos, data);
+        data.startType = (EPVEStartType)level.start_mode;
+        data.leftScore = level.start_score_left;
+        data.rightScore = level.start_score_right;
+        data.leftName = level.left_team_name;
+        data.rightName = level.right_team_name;
+        data.leftTime = level.left_time;
+        data.controlType = (EPVEControlType)level.switch_type;
+        data.ForceMarkTargetDataList = targets;
+        data.SceneId = level.scene_id;
+        data.PvpType = level.start_mode == (int)EPVEStartType.JUMP_BALL_HALF ? PVPType.H3V3 : PVPType.M5V5;
+        data.MatchInfos.Clear();
+        data.MatchInfos.AddRange(infos);
+        data.playerInputCount = infos.Count;
+        data.startModeParam = level.start_mode_param;
+        data.startModeParamChange = level.start_mode_param_change;
+        data.IsChangePosition = level.is_change_position == 1;
+        data.ballOwnerIsSelfTeam = level.ball_owner_is_self_team == 1;
+        data.initBallPos = level.ball_init_pos;
+        data.IsTrigger24Violation = level.is_trigger24_violation > 0;
+        data.Is_use_full_camera = level.is_use_full_camera;
+        data.violationTime = level.violation_time;
+        TellMenusWhoPlays(infos);
+        SinglePVEFakeData.PveBgmId = level.gb_audio_id;
+        data.IsDrawOverGame = level.tie_num == 1;
+        data.LimitInLeftHalfCourt = level.is_limited_left_court == 1;
+        data.IsChangeCourt = level.is_change_court == 0;
+        return data;
+    }
+
+    /// <summary>
+    /// Places the level's pairs: pair i takes positions 2i and 2i + 1, the user's team on the even ones when it
+    /// plays on the right. A pair with an empty teammate slot, or whose characters have no behaviour tree, is
+    /// left out and its positions stay empty.
+    /// </summary>
+    public virtual List<ForceMarkTargetData> GenerateWatchTarget(PveLevelCfg chapterConfig, List<PVPMatchInfo> pList, SinglePVEFakeData fData)
+    {
+        var result = new List<ForceMarkTargetData>();
+        var right = chapterConfig.my_team_is_right == 1;
+        for (var i = 0; i < chapterConfig.teammate.Count; i++)
+        {
+            var t = chapterConfig.teammate[i];
+            var e = chapterConfig.enemy[i];
+            if (t.npc_id == 0 || !TryGetNpcTree(t.npc_id, out var nt, out var treeT) || !TryGetNpcTree(e.npc_id, out var ne, out var treeE))
+            {
+                continue;
+            }
+            var markT = new ForceMarkTargetData(t.npc_attack_target_index, t.npc_guard_target_index, right);
+            var markE = new ForceMarkTargetData(e.npc_attack_target_index, e.npc_guard_target_index, !right);
+            var mate = GetAIFakeData(nt!, right ? 2 * i : 2 * i + 1);
+            mate.skin = nt!.default_skin;
+            var enemy = GetAIFakeData(ne!, right ? 2 * i + 1 : 2 * i);
+            enemy.skin = ne!.default_skin;
+            if (right)
+            {
+                pList.Add(mate);
+                pList.Add(enemy);
+                result.Add(markT);
+                result.Add(markE);
+            }
+            else
+            {
+                pList.Add(enemy);
+                pList.Add(mate);
+                result.Add(markE);
+                result.Add(markT);
+            }
+            if (i + 1 == chapterConfig.main_player_index)
+            {
+                TakeOver(mate, fData, false);
+            }
+            if (i + 1 == chapterConfig.ball_owner_index)
+            {
+                fData.ballOwnerGuid = chapterConfig.ball_owner_is_self_team == 1 ? mate.gamer!.id : enemy.gamer!.id;
+            }
+            fData.aiBindTree[nt.player_id] = treeT;
+            fData.aiBindTree[ne.player_id] = treeE;
+        }
+        return result;
+    }
+
+    /// <summary>A computer-controlled entry for an NPC at a position, with the next made-up gamer id.</summary>
+    public virtual PVPMatchInfo GetAIFakeData(NpcMain data, int pvpPos)
+    {
+        _fakeGuid--;
+        var info = new PVPMatchInfo
+        {
+            pvpPos = pvpPos,
+            index = 0,
+            ai = true,
+            gamer = new GamerMini { id = _fakeGuid, name = DisplayName(data.player_id) },
+        };
+        var player = new PVPPlayer { id = data.player_id, level = data.player_level };
+        for (var i = 0; i < data.talent_ids.Count; i++)
+        {
+            if (data.talent_ids[i] != 0)
+            {
+                player.talent.Add(data.talent_ids[i]);
+            }
+        }
+        info.players.Add(player);
+        return info;
+    }
+
+    /// <summary>The user takes over a made entry: own guid and name; it stays computer-controlled only when asked.</summary>
+    protected static void TakeOver(PVPMatchInfo info, SinglePVEFakeData fData, bool keepComputerControl)
+    {
+        var self = VantorMain.SelfGUID;
+        info.gamer!.id = self;
+        info.gamer.name = GetLuaDataTools.GetMainPlayerName();
+        info.ai = keepComputerControl;
+        fData.MainPlayerGUID = self;
+        fData.MainPlayerInputIndex = info.pvpPos;
+    }
+
+    /// <summary>The NPC row and the behaviour tree of its "training_ai" row; false when either is missing or the tree is empty.</summary>
+    protected static bool TryGetNpcTree(int npcId, out NpcMain? npc, out string tree)
+    {
+        tree = "";
+        npc = null;
+        if (Config.NpcMainDic == null || !Config.NpcMainDic.TryGetValue(npcId, out npc))
+        {
+            VTDebug.LogError_Force("level slot names NPC " + npcId + ", which \"npc_main\" does not hold");
+            return false;
+        }
+        if (!Config.TrainingAi.TryGetValue(npc.ai_id, out var ai))
+        {
+            VTDebug.LogError_Force("NPC " + npcId + " names AI row " + npc.ai_id + ", which \"training_ai\" does not hold");
+            return false;
+        }
+        tree = ai.behavior_tree;
+        return tree.Length > 0;
+    }
+
+    public static bool TryGetPveLevelConfig(int level_cfg_id, out PveLevelCfg? c)
+    {
+        c = null;
+        return Config.PVEChapterDic != null && Config.PVEChapterDic.TryGetValue(level_cfg_id, out c);
+    }
+
+    public static bool TryGetPveLevel(int idX, out PveLevelCfg? c)
+    {
+        c = null;
+        return Config.PveLevelDic != null && Config.PveLevelDic.TryGetValue(idX, out var level)
+            && level.level_cfg_id.Count > 0 && TryGetPveLevelConfig(level.level_cfg_id[0], out c);
     }
 
     public override SceneResData GetSceneResData(object? o)
     {
-        var id = GetSceneId(false, 0);
+        var id = _cachedData is SinglePVEFakeData d && d.SceneId > 0 ? d.SceneId : GetSceneId(false, 0);
         // The scenes picked by the user's id may not all be authored: play on the first court then.
         if (MatchSceneData.GetScene(id) == null)
         {
@@ -42,13 +231,24 @@ public class SinglePVEStage : FightStage
         return BaseSceneRes.ParseData(id);
     }
 
+    public override int GetMainPlayerGUID() => _cachedData is SinglePVEFakeData d ? d.MainPlayerGUID : base.GetMainPlayerGUID();
+
     public override void InitModelMatch()
     {
-        if (_cachedData is not TrainingMatchFakeData data)
+        var match = ModelMatch.Instance;
+        if (_cachedData is SinglePVEFakeData level)
         {
+            if (!BeginLevelMatch(match, level))
+            {
+                VTDebug.LogError_Force("the match against the computer could not begin");
+            }
             return;
         }
-        var match = ModelMatch.Instance;
+        if (_cachedData is not TrainingMatchFakeData data)
+        {
+            VTDebug.LogError_Force("the match against the computer has no set-up");
+            return;
+        }
         if (!match.TrainingMatchBegin(data))
         {
             VTDebug.LogError_Force("the match against the computer could not begin");
@@ -66,6 +266,74 @@ public class SinglePVEStage : FightStage
         }
         // The queue takes its agents when it starts: start it again now that they exist.
         match.mq?.Init();
+    }
+
+    /// <summary>Hands the prepared level to the match model's begin operation of this stage.</summary>
+    protected virtual bool BeginLevelMatch(ModelMatch match, SinglePVEFakeData data) => match.SinglePVEMatchBegin(data);
+
+    private void OnMatchBegin(object? o)
+    {
+        ClearAll(false);
+        ChangeStage(EStage.Fight, new FightStageData(o, false));
+    }
+
+    /// <summary>Takes the level's absent players off the court (made inactive and invisible).</summary>
+    public void OnHandleHidePveAI(object? o)
+    {
+        var level = chapterConfig;
+        if (level == null)
+        {
+            return;
+        }
+        var right = level.my_team_is_right == 1;
+        var data = ModelMatch.Instance.m_playerData;
+        for (var i = 0; i < level.is_out_court.Count && i < 10; i++)
+        {
+            if (level.is_out_court[i] != 1)
+            {
+                continue;
+            }
+            var pos = right ? (i < 5 ? 2 * i : 2 * (i - 5) + 1) : (i < 5 ? 2 * i + 1 : 2 * (i - 5));
+            if (data.TryGetPlayerByPvpPos(pos, out var player) && player != null)
+            {
+                // An inactive player changes state whatever the state answers.
+                player.IsPlayerActive = false;
+                player.playerFSM.ChangeState(PlayerState.Invisible.value, player.lastFrame);
+            }
+        }
+    }
+
+    // The menus learn who plays: one record per player with its team, and the team of the user.
+    private static void TellMenusWhoPlays(List<PVPMatchInfo> infos)
+    {
+        var list = new List<PVEFakePlayerData>(infos.Count);
+        var self = VantorMain.SelfGUID;
+        for (var i = 0; i < infos.Count; i++)
+        {
+            var info = infos[i];
+            var record = new PVEFakePlayerData
+            {
+                Guid = info.gamer?.id ?? 0,
+                PlayerId = info.players.Count > 0 ? info.players[0].id : 0,
+                TeamId = (info.pvpPos & 1) + 1,
+            };
+            list.Add(record);
+            if (record.Guid == self)
+            {
+                LuaDataAgent.FightData.PVESelfTeamId = record.TeamId;
+            }
+        }
+        LuaDataAgent.FightData.PVEPlayerDataList = list;
+    }
+
+    private static string DisplayName(int characterId)
+    {
+        if (Config.VtPlayerBaseDic.TryGetValue(characterId, out var character)
+            && Config.VtPlayerBaseDisplayDic.TryGetValue(character.display_conf_id, out var display))
+        {
+            return display.name;
+        }
+        return "null";
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
@@ -8,4 +9,9 @@ public sealed class TrainingAi : Extensible
 {
     [ProtoMember(1)]
     public int id { get; set; }
+
+    /// <summary>Name of the behaviour tree a computer-controlled character runs; empty means none.</summary>
+    [ProtoMember(2)]
+    [DefaultValue("")]
+    public string behavior_tree { get; set; } = "";
 }

@@ -152,7 +152,7 @@ public sealed partial class ModelMatch
     }
 
     private bool BeginOffline(MatchLogicBase logic, TrainingMatchFakeData data, bool selfTeam2, bool ownThread,
-        Action<MatchLogicBase>? afterAIControls = null)
+        Action<MatchLogicBase>? afterAIControls = null, List<ForceMarkTargetData>? targets = null, Action? connect = null)
     {
         if (!EntriesPairUp(data.MatchInfos, data.playerInputCount))
         {
@@ -169,9 +169,16 @@ public sealed partial class ModelMatch
         afterAIControls?.Invoke(logic);
         FightDataPoolEntity.Instance.InitPool();
         ModelBall = new ModelBall();
-        _createModels(data.MatchInfos, null);
+        _createModels(data.MatchInfos, targets);
         logic.Init(data, data.MatchInfos);
-        ConnectTrainingMatch(ownThread);
+        if (connect != null)
+        {
+            connect();
+        }
+        else
+        {
+            ConnectTrainingMatch(ownThread);
+        }
         mq!.Init();
         RandomSession.RealInitState(OfflineSeedSource());
         return true;

@@ -1,0 +1,54 @@
+using Vantor.Match.Rules;
+
+namespace Vantor.Match.Model;
+
+// Matches against the computer: the begin operations, their frame source and the user's control data.
+public partial class ModelMatch
+{
+    /// <summary>The user's control data of the current match, when the presentation made one.</summary>
+    public IMatchControl? MatchControl { get; set; }
+
+    /// <summary>Whether the frame source of matches against the computer runs the logic on a thread of its own.</summary>
+    public bool PveLogicThread { get; set; } = true;
+
+    /// <summary>
+    /// The teammate the change-player button moves control to, 0 for none. Stand-in until the match's switch
+    /// target choice exists: no teammate is proposed.
+    /// </summary>
+    public int GetBtnClickChangeMainControlPlayerGuid => 0;
+
+    /// <summary>A level or dungeon level against the computer.</summary>
+    public bool SinglePVEMatchBegin(SinglePVEFakeData data) => BeginPve(data, false);
+
+    /// <summary>The five-against-five match against the computer: the user's team is team 2 and the input count is the match type's.</summary>
+    public bool ManMachineModePVEMatchBegin(SinglePVEFakeData data) => BeginPve(data, true);
+
+    /// <summary>Connects the frame source of matches against the computer.</summary>
+    public void ConnectSinglePVEMatch(int inputPos, EPVEControlType controlType)
+    {
+        mq = new PVEMQ(inputPos, controlType, PveLogicThread, OfflineClock);
+    }
+
+    private bool BeginPve(SinglePVEFakeData data, bool manMachine)
+    {
+        MatchLogicPVE logic;
+        try
+        {
+            logic = new MatchLogicPVE(data);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            VTDebug.LogError_Force("the match against the computer was not started: " + e.Message);
+            return false;
+        }
+        if (!manMachine)
+        {
+            data.playerInputCount = data.MatchInfos.Count;
+        }
+        var halfCourt = data.startType == EPVEStartType.HALF_PLACE_TRANSFORM_BALLOWNER;
+        return BeginOffline(logic, data, manMachine, false,
+            l => l.InitPvpType(data.PvpType, !manMachine, data.playerInputCount, halfCourt),
+            data.ForceMarkTargetDataList,
+            () => ConnectSinglePVEMatch(data.MainPlayerInputIndex, data.controlType));
+    }
+}
