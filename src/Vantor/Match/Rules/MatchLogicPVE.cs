@@ -59,7 +59,8 @@ public class MatchLogicPVE : MatchLogicBase
 
     /// <summary>
     /// The opening. Stand-in until the start modes of matches against the computer exist: the players are
-    /// readied, the clock takes the level's length, and play starts on the first frame.
+    /// readied, the clock takes the level's length, the level's ball owner gets the ball, and play starts on the
+    /// first frame.
     /// </summary>
     protected override SequenceAction PreGameSequence
     {
@@ -74,6 +75,12 @@ public class MatchLogicPVE : MatchLogicBase
                     pve.GameMaxTime = pve._fakeData.leftTime * 10000;
                 }
                 l.InitPlayersInfo();
+                var match = ModelMatch.Instance;
+                if (pve._fakeData.ballOwnerGuid != 0 && match.ModelBall != null
+                    && match.m_playerData.TryGetPlayerByGUID(pve._fakeData.ballOwnerGuid, out var owner) && owner != null)
+                {
+                    match.ModelBall.owner = owner;
+                }
                 return true;
             }));
             return s;
