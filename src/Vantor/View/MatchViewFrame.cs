@@ -33,6 +33,31 @@ public sealed class MatchViewFrame
     /// <summary>The guid of the ball's holder, 0 for a free ball.</summary>
     public int BallOwnerGuid;
 
+    /// <summary>The ball's state (an <c>EBallState</c>) and what its trails, marker and blink need of it.</summary>
+    public int BallState;
+
+    public int BallShootType;
+    public bool BallInFlight;
+    public bool BallFreeBall;
+    public bool BallShowFallPoint;
+    public IVector3 BallFallPoint;
+    public bool BallBlink;
+    public int BallPassTail;
+    public IVector3 BallPassStart;
+    public IVector3 BallPassTarget;
+    public int BallPassSpeed;
+    public int BallPassType;
+
+    /// <summary>The ball's time and its shot's start time, 1/10000 s: where the shot flies at a moment.</summary>
+    public long BallFrameTime;
+
+    public long BallShotStart;
+    public bool BallShotThreePoint;
+    public IVector3 BallBackDir;
+    public bool BallShowMoraleFx;
+    public bool BallMoraleVoidSteal;
+    public int MoraleArea;
+
     public int LeftScore;
     public int RightScore;
 
@@ -68,6 +93,25 @@ public sealed class MatchViewFrame
         Array.Copy(AnimName, target.AnimName, Capacity);
         target.BallPosition = BallPosition;
         target.BallOwnerGuid = BallOwnerGuid;
+        target.BallState = BallState;
+        target.BallShootType = BallShootType;
+        target.BallInFlight = BallInFlight;
+        target.BallFreeBall = BallFreeBall;
+        target.BallShowFallPoint = BallShowFallPoint;
+        target.BallFallPoint = BallFallPoint;
+        target.BallBlink = BallBlink;
+        target.BallPassTail = BallPassTail;
+        target.BallPassStart = BallPassStart;
+        target.BallPassTarget = BallPassTarget;
+        target.BallPassSpeed = BallPassSpeed;
+        target.BallPassType = BallPassType;
+        target.BallFrameTime = BallFrameTime;
+        target.BallShotStart = BallShotStart;
+        target.BallShotThreePoint = BallShotThreePoint;
+        target.BallBackDir = BallBackDir;
+        target.BallShowMoraleFx = BallShowMoraleFx;
+        target.BallMoraleVoidSteal = BallMoraleVoidSteal;
+        target.MoraleArea = MoraleArea;
         target.LeftScore = LeftScore;
         target.RightScore = RightScore;
         target.PassedTime = PassedTime;

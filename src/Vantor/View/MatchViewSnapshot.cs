@@ -1,3 +1,4 @@
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
@@ -80,6 +81,7 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         var ball = match.ModelBall;
         f.BallPosition = ball?.position ?? IVector3.zero;
         f.BallOwnerGuid = ball?.owner?.guid ?? 0;
+        CaptureBall(match, f);
         var logic = match.MatchLogic;
         f.LeftScore = logic?.LeftTeam?.Score ?? 0;
         f.RightScore = logic?.RightTeam?.Score ?? 0;
@@ -90,6 +92,55 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
             f.CopyTo(_shared);
             Captures++;
         }
+    }
+
+    private static void CaptureBall(ModelMatch match, MatchViewFrame f)
+    {
+        var ball = match.ModelBall;
+        if (ball == null)
+        {
+            f.BallState = (int)EBallState.None;
+            f.BallInFlight = f.BallFreeBall = f.BallShowFallPoint = f.BallBlink = f.BallShowMoraleFx = f.BallMoraleVoidSteal = false;
+            return;
+        }
+        var frame = ball.currBallFrame;
+        var shot = ball.shootInfo;
+        f.BallState = ball.currFsmStateId;
+        f.BallShootType = (int)shot.shootType;
+        f.BallFrameTime = frame.frameTime;
+        f.BallShotStart = shot.startTime;
+        f.BallInFlight = ball.IsInState(EBallState.Shoot) && shot.IsShootFlying(frame.frameTime, shot.startTime);
+        f.BallShotThreePoint = shot.ScorePoint == 3 || shot.FakePoint == 3;
+        if (shot.HasPath)
+        {
+            // Backwards along the flight, for the flash where the ball knocks.
+            var elapsed = (int)(frame.frameTime - shot.startTime);
+            f.BallBackDir = shot.GetPosition(elapsed) - shot.GetPosition(elapsed + 100);
+        }
+        else
+        {
+            f.BallBackDir = IVector3.zero;
+        }
+        f.BallFreeBall = ball.IsFreeBall;
+        f.BallShowFallPoint = frame.isShowFallPoint;
+        f.BallFallPoint = frame.shadowPos;
+        var controlled = match.GetPlayerById(match.SelfGuid);
+        var at = controlled?.lastFrame.time ?? frame.frameTime;
+        bool? forced = RuntimeConfig.TryGetGuideForceValue<bool>(EGuideForceType.ForceBallBlink, out var force) ? force : null;
+        f.BallBlink = BallBlink.IsOn(forced, ball.IsValidRebound(at), ball.IsFreeBall);
+        f.BallPassTail = (int)ball.PassTail;
+        if (ball.isPass)
+        {
+            var pass = ball.PassState;
+            f.BallPassStart = pass.StartPos;
+            f.BallPassTarget = pass.TargetPos;
+            f.BallPassSpeed = pass.PassSpeed;
+            f.BallPassType = (int)pass.PassType;
+        }
+        f.BallShowMoraleFx = frame.IsShowTeamMoraleFx;
+        f.BallMoraleVoidSteal = Config.IsPlayerContainsTeamMoralPropType(frame.OwnerTeamMoraleBuffId, (int)EPropType.VOID_STEAL)
+            || Config.IsPlayerContainsTeamMoralPropType(frame.OwnerTeamMoraleBuffId, (int)EPropType.VOID_STEAL_FLY);
+        f.MoraleArea = (int)match.TeamMoraleArea;
     }
 
     /// <summary>Copies the newest whole frame into <paramref name="target"/>.</summary>

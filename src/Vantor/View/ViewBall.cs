@@ -1,13 +1,18 @@
 using System.Numerics;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 
 namespace Vantor.View;
 
 /// <summary>
-/// The ball: an orange sphere with its seams and a shadow. Held, it sits in the holder's right hand as the
-/// holder's pose moves; free, its centre follows the ball frame's position, never lower than
-/// <see cref="BallMinPositionY"/>.
+/// The ball: an orange sphere with its seams, a ground shadow that fades and grows with height, a marker on the
+/// floor where a free ball lies or will land, trails behind special shots and passes, a blink while it can be
+/// picked up, the team-morale aura and small flashes where it knocks against the rim. Held, it sits in the
+/// holder's right hand as the holder's pose moves; on a pass it follows the pass curve; otherwise it follows the
+/// ball frame's position, never lower than <see cref="BallMinPositionY"/>. Everything it shows comes from the
+/// per-frame snapshot, so it reads nothing of a match that runs on another thread.
 /// </summary>
 public sealed class ViewBall : Component
 {
@@ -16,18 +21,57 @@ public sealed class ViewBall : Component
     /// <summary>The lowest height of the ball's centre, metres.</summary>
     public const float BallMinPositionY = 0.166f;
 
+    private static readonly Rgba BallColor = new(222, 108, 34);
+    private static readonly Rgba BlinkColor = new(255, 236, 170);
+
     private readonly List<FigurePart> _scratch = new(128);
+    private readonly Dictionary<BallTrailKind, BallTrail> _trails = new();
+    private readonly List<BallTrail> _trailList = new();
+    private MeshPrimitive? _sphere;
+    private MeshPrimitive? _shadow;
+    private MeshPrimitive? _freeBallPoint;
+    private MeshPrimitive? _moraleVoidStealFx;
+    private SceneObject? _fxRoot;
+    private KnockFlashPool? _knocks;
+    private BallPlacement _placement;
+    private bool _placementStarted;
+    private EBallState _ballState = EBallState.None;
+    private bool _update = true;
+    private Vector3 _lastFramePosition;
+    private bool _hasLastFrame;
+    private MatchViewFrame? _current;
 
     public Transform BallTrans => Transform;
 
-    /// <summary>
-    /// The pass curve of this ball. TODO: drive it from the ball's pass state (start, target, speed, pass type)
-    /// when the ball model publishes its states.
-    /// </summary>
+    /// <summary>The pass curve of this ball.</summary>
     public ViewPassBall PassBall { get; } = new();
+
+    /// <summary>The shadow's fade and growth with height.</summary>
+    public BallShadowTuning ShadowTuning { get; } = new();
+
+    /// <summary>The blink of a ball that can be picked up.</summary>
+    public BallBlink Blink { get; } = new();
+
+    /// <summary>The blink factor drawn this frame (0 off, 1 brightest).</summary>
+    public float BlinkFactor { get; private set; }
 
     /// <summary>The guid of the player whose hand holds the ball, 0 when none.</summary>
     public int parentGUID { get; private set; }
+
+    /// <summary>While set the ball moves itself; clear while a hand carries it.</summary>
+    public bool IsSelfMoving => _update;
+
+    public KnockFlashPool? Knocks => _knocks;
+
+    public IReadOnlyList<BallTrail> Trails => _trailList;
+
+    public bool FreeBallPointVisible => _freeBallPoint?.SceneObject.ActiveSelf ?? false;
+
+    public bool MoraleAuraVisible => _moraleVoidStealFx?.SceneObject.ActiveSelf ?? false;
+
+    public Transform? ShadowTrans => _shadow?.Transform;
+
+    public float ShadowAlpha => (_shadow?.Color.A ?? 0) / 255f;
 
     public bool Visible
     {
@@ -35,39 +79,275 @@ public sealed class ViewBall : Component
         set => SceneObject.SetActive(value);
     }
 
+    /// <summary>Raised on every frame in which the ball moved.</summary>
+    public event Action? Moved;
+
     public static ViewBall Create(World world, SceneObject parent)
     {
         var o = world.Create("Ball", parent);
-        var sphere = ViewCourt.Add(o, PrimitiveShape.Sphere, new Vector3(Diameter), new Rgba(222, 108, 34));
-        sphere.CastsShadow = true;
+        var view = o.AddComponent<ViewBall>();
+        var sphere = ViewCourt.Add(o, PrimitiveShape.Sphere, new Vector3(Diameter), BallColor);
+        view._sphere = sphere;
         var seamA = world.Create("SeamA", o);
         seamA.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         ViewCourt.Add(seamA, PrimitiveShape.Ring, new Vector3(0.25f, 0.008f, 0.25f), new Rgba(30, 20, 16));
         var seamB = world.Create("SeamB", o);
         seamB.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         ViewCourt.Add(seamB, PrimitiveShape.Ring, new Vector3(0.25f, 0.008f, 0.25f), new Rgba(30, 20, 16));
-        return o.AddComponent<ViewBall>();
+
+        // Floor-bound pieces hang beside the ball, not under it, so they stay on the floor while it flies.
+        var fx = world.Create("BallFx", parent);
+        view._fxRoot = fx;
+        view._shadow = ViewCourt.Add(world.Create("BallShadow", fx), PrimitiveShape.Cylinder, new Vector3(0.26f, 0.002f, 0.26f), new Rgba(0, 0, 0, 150));
+        view._freeBallPoint = ViewCourt.Add(world.Create("FreeBallPoint", fx), PrimitiveShape.Ring, new Vector3(0.6f, 0.03f, 0.6f), new Rgba(255, 214, 64, 200));
+        view._freeBallPoint.SceneObject.SetActive(false);
+        view._moraleVoidStealFx = ViewCourt.Add(world.Create("MoraleVoidStealFx", o), PrimitiveShape.Sphere, new Vector3(0.42f), new Rgba(120, 200, 255, 70));
+        view._moraleVoidStealFx.SceneObject.SetActive(false);
+        view.AddTrail(world, fx, BallTrailKind.Normal, new Rgba(255, 255, 255));
+        view.AddTrail(world, fx, BallTrailKind.Tolvane, new Rgba(255, 210, 60));
+        view.AddTrail(world, fx, BallTrailKind.FastPass, new Rgba(120, 220, 255));
+        view.AddTrail(world, fx, BallTrailKind.KeyThreePoint, new Rgba(255, 90, 60));
+        view.AddTrail(world, fx, BallTrailKind.SOLNJumpShoot, new Rgba(170, 120, 255));
+        view.AddTrail(world, fx, BallTrailKind.ORVLowLayUp, new Rgba(90, 255, 140));
+        view.AddTrail(world, fx, BallTrailKind.VARDLayUp, new Rgba(255, 150, 210));
+        view.AddTrail(world, fx, BallTrailKind.TREVTimeStop, new Rgba(200, 200, 255));
+        view.AddTrail(world, fx, BallTrailKind.KORKing, new Rgba(255, 180, 40));
+        view._knocks = new KnockFlashPool(world, fx);
+        return view;
     }
 
-    /// <summary>Places the ball for this frame: in the holder's hand, or where the ball frame says.</summary>
+    private void AddTrail(World world, SceneObject parent, BallTrailKind kind, Rgba color)
+    {
+        var trail = BallTrail.Create(world, parent, kind, color);
+        _trails[kind] = trail;
+        _trailList.Add(trail);
+    }
+
+    public BallTrail Trail(BallTrailKind kind) => _trails[kind];
+
+    /// <summary>Places the ball for this frame: in the holder's hand, along a pass, or where the ball frame says.</summary>
     public void ViewUpdate(MatchViewFrame frame, ViewPlayer? holder)
     {
-        parentGUID = holder?.Guid ?? 0;
-        if (holder != null)
+        _current = frame;
+        var now = (float)World.Clock.Time;
+        var state = (EBallState)frame.BallState;
+        if (state != _ballState)
         {
+            if (state == EBallState.Pass)
+            {
+                PassBall.Init(frame.BallPassSpeed / ViewSpace.UnitsPerMetre, ViewSpace.ToView(frame.BallPassStart), ViewSpace.ToView(frame.BallPassTarget), (EPassType)frame.BallPassType);
+            }
+            else if (_ballState == EBallState.Pass)
+            {
+                PassBall.Exit();
+            }
+            _ballState = state;
+        }
+
+        var target = ViewSpace.ToView(frame.BallPosition);
+        if (!_placementStarted)
+        {
+            _placement = new BallPlacement(target, now);
+            _placementStarted = true;
+            Transform.Position = target;
+        }
+        var held = holder != null;
+        if (held)
+        {
+            // The hand carries the ball: it follows the holder's pose.
             _scratch.Clear();
-            holder.Figure.BuildParts(_scratch);
+            holder!.Figure.BuildParts(_scratch);
             Transform.Position = holder.Figure.RightHand + new Vector3(0, 0.16f, 0);
+            _placement.Target = target;
+            _placement.TargetTime = now;
+        }
+        else if (state == EBallState.Pass)
+        {
+            PassBall.UpdateBallPos(ViewSpace.ToView(frame.BallPassTarget), World.Clock.DeltaTime, Transform.Position);
+            var p = PassBall.position;
+            Transform.Position = new Vector3(p.X, Math.Max(p.Y, BallMinPositionY), p.Z);
+        }
+        else
+        {
+            Transform.Position = _placement.Step(Transform.Position, target, now);
+        }
+        parentGUID = held ? holder!.Guid : 0;
+        _update = !held;
+
+        var moved = state switch
+        {
+            EBallState.Hold => held && holder!.IsMoving,
+            EBallState.Idle => false,
+            _ => _hasLastFrame && target != _lastFramePosition,
+        };
+        _lastFramePosition = target;
+        _hasLastFrame = true;
+        if (moved)
+        {
+            Moved?.Invoke();
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ON_BALL_MOVE, this);
+        }
+
+        UpdateShadow();
+        UpdateFreeBallPoint(frame);
+        UpdateTrails(frame, holder);
+        UpdateBlink(frame, (float)World.Clock.RealtimeSinceStartup);
+        UpdateMoraleAura(frame);
+        CheckKnockReset(frame, held);
+    }
+
+    private void UpdateShadow()
+    {
+        if (_shadow == null)
+        {
             return;
         }
-        var p = ViewSpace.ToView(frame.BallPosition);
-        Transform.Position = new Vector3(p.X, Math.Max(p.Y, BallMinPositionY), p.Z);
+        var p = Transform.Position;
+        _shadow.Transform.Position = new Vector3(p.X, 0.002f, p.Z);
+        if (p.Y <= 0)
+        {
+            return;
+        }
+        var scale = ShadowTuning.Scale(p.Y);
+        _shadow.Transform.LocalScale = new Vector3(scale, 1f, scale);
+        _shadow.Color = _shadow.Color with { A = (byte)(200 * ShadowTuning.Alpha(p.Y)) };
     }
+
+    private void UpdateFreeBallPoint(MatchViewFrame frame)
+    {
+        if (_freeBallPoint == null)
+        {
+            return;
+        }
+        var visible = frame.BallFreeBall || frame.BallShowFallPoint;
+        _freeBallPoint.SceneObject.SetActive(visible);
+        if (!visible)
+        {
+            return;
+        }
+        var p = frame.BallShowFallPoint ? ViewSpace.ToView(frame.BallFallPoint) : Transform.Position;
+        _freeBallPoint.Transform.Position = new Vector3(p.X, 0.01f, p.Z);
+    }
+
+    private void UpdateTrails(MatchViewFrame frame, ViewPlayer? holder)
+    {
+        var ownerState = 0;
+        if (holder != null)
+        {
+            var i = frame.IndexOf(holder.Guid);
+            ownerState = i >= 0 ? frame.StateId[i] : 0;
+        }
+        var (choice, kind) = BallTrailRule.Choose((EBallState)frame.BallState, (EShootType)frame.BallShootType, frame.BallInFlight, ownerState, (EBallPassTail)frame.BallPassTail);
+        switch (choice)
+        {
+            case BallTrailChoice.HideAll:
+                for (var i = 0; i < _trailList.Count; i++)
+                {
+                    _trailList[i].SetVisible(false);
+                }
+                break;
+            case BallTrailChoice.Show:
+                _trails[kind].SetVisible(true);
+                break;
+            case BallTrailChoice.Hide:
+                _trails[kind].SetVisible(false);
+                break;
+        }
+        for (var i = 0; i < _trailList.Count; i++)
+        {
+            _trailList[i].Record(Transform.Position);
+        }
+    }
+
+    private void UpdateBlink(MatchViewFrame frame, float realTime)
+    {
+        if (_sphere == null)
+        {
+            return;
+        }
+        BlinkFactor = Blink.Update(frame.BallBlink, realTime);
+        _sphere.Color = Mix(BallColor, BlinkColor, BlinkFactor);
+    }
+
+    private void UpdateMoraleAura(MatchViewFrame frame)
+    {
+        if (_moraleVoidStealFx == null)
+        {
+            return;
+        }
+        var z = Transform.Position.Z;
+        var show = (ETeamMoraleArea)frame.MoraleArea switch
+        {
+            ETeamMoraleArea.None => false,
+            // The view mirrors nothing along z: the match's +z is the view's +z.
+            ETeamMoraleArea.LeftSide when z > 0 => false,
+            ETeamMoraleArea.RightSide when z < 0 => false,
+            _ => (frame.BallOwnerGuid != 0 || frame.BallShowMoraleFx) && frame.BallMoraleVoidSteal,
+        };
+        _moraleVoidStealFx.SceneObject.SetActive(show);
+    }
+
+    private void CheckKnockReset(MatchViewFrame frame, bool held)
+    {
+        if (_knocks == null)
+        {
+            return;
+        }
+        if (held || ((EBallState)frame.BallState == EBallState.Shoot && frame.BallPosition.y < 3000))
+        {
+            _knocks.Reset();
+        }
+    }
+
+    /// <summary>Shows one knock flash where the ball is, pulled back along the flight; false when none shows.</summary>
+    public bool ShowKnockEffect(bool value, bool isHoop)
+    {
+        if (_knocks == null)
+        {
+            return false;
+        }
+        var frame = _current;
+        var pos = Transform.Position;
+        var scale = 1f;
+        if (frame != null)
+        {
+            var back = ViewSpace.ToView(frame.BallBackDir);
+            if (back.LengthSquared() > 0)
+            {
+                pos += Vector3.Normalize(back) * (Diameter * 0.5f);
+            }
+            var isShot = (EBallState)frame.BallState == EBallState.Shoot;
+            scale = isShot ? (frame.BallShotThreePoint ? 3f : 1.5f) : 1f;
+        }
+        return _knocks.Show(value, pos, scale);
+    }
+
+    protected override void Start()
+    {
+        EventDispatchCenter.Instance.Registry(VTEvents.C2V_PLAY_EFFECT_KNOCK, OnKnock, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_PLAY_EFFECT_KNOCK, OnKnock);
+    }
+
+    private void OnKnock(object? isHoop) => ShowKnockEffect(true, isHoop is true);
+
+    private static Rgba Mix(Rgba a, Rgba b, float t) => new(
+        (byte)(a.R + ((b.R - a.R) * t)),
+        (byte)(a.G + ((b.G - a.G) * t)),
+        (byte)(a.B + ((b.B - a.B) * t)),
+        a.A);
 
     public void Clear()
     {
         if (!Destroyed)
         {
+            if (_fxRoot != null && !_fxRoot.Destroyed)
+            {
+                World.Destroy(_fxRoot);
+            }
             World.Destroy(SceneObject);
         }
     }

@@ -39,6 +39,9 @@ public sealed class ViewPlayer : Component
 
     public int Guid { get; private set; }
 
+    /// <summary>The player was drawn somewhere else this frame than in the last.</summary>
+    public bool IsMoving { get; private set; }
+
     public FigureRenderer Figure => _figure;
 
     public ViewAnimationDriver Animation => _driver;
@@ -122,6 +125,7 @@ public sealed class ViewPlayer : Component
         _target = target;
         Transform.LocalRotation = ViewSpace.YawToView((int)(_yawDegrees * 10000f));
         var speed = deltaTime > 0f ? Vector3.Distance(previous, Transform.LocalPosition) / deltaTime : 0f;
+        IsMoving = Transform.LocalPosition != previous;
         ChooseAnimation(frame.AnimName[index], speed);
     }
 

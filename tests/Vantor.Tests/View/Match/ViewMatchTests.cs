@@ -190,16 +190,18 @@ public sealed class ViewMatchTests
         using var rig = new Rig();
         rig.View.Init(rig.Control, logicThreaded: false);
         var frame = new MatchViewFrame { BallPosition = new IVector3(20000, 0, 50000) };
-        rig.View.viewBall!.ViewUpdate(frame, null);
-        Assert.Equal(new Vector3(-2f, 0.166f, 5f), rig.View.viewBall.BallTrans.Position);
-        Assert.Equal(0, rig.View.viewBall.parentGUID);
-        frame.BallPosition = new IVector3(0, 30500, 0);
+        // A new position pulls the ball halfway at once (the rest follows within 3 ms), never below its rest height.
+        var before = rig.View.viewBall!.BallTrans.Position;
         rig.View.viewBall.ViewUpdate(frame, null);
-        Assert.Equal(3.05f, rig.View.viewBall.BallTrans.Position.Y, 4);
+        var half = Vector3.Lerp(before, new Vector3(-2f, 0f, 5f), 0.5f);
+        Assert.Equal(new Vector3(half.X, Math.Max(half.Y, 0.166f), half.Z), rig.View.viewBall.BallTrans.Position);
+        Assert.Equal(0, rig.View.viewBall.parentGUID);
+        Assert.True(rig.View.viewBall.IsSelfMoving);
         var holder = rig.View.GetViewPlayerByGuid(MatchKit.SelfGuid)!;
         rig.View.viewBall.ViewUpdate(frame, holder);
         Assert.True(Vector3.Distance(holder.Figure.RightHand, rig.View.viewBall.BallTrans.Position) < 0.3f);
         Assert.Equal(MatchKit.SelfGuid, rig.View.viewBall.parentGUID);
+        Assert.False(rig.View.viewBall.IsSelfMoving);
     }
 
     [Fact]
