@@ -46,7 +46,7 @@ public static class HoopBuilder
         rim.Transform.LocalPosition = new Vector3(0, RimHeight, 0);
         AddPrimitive(rim, PrimitiveShape.Ring, new Vector3(RimRadius * 2, 0.022f, RimRadius * 2), RimColor).CastsShadow = false;
 
-        var net = world.Create("Net", rim);
+        var net = world.Create("Basket", rim);
         const int rings = 4;
         for (var i = 1; i <= rings; i++)
         {

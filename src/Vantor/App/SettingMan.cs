@@ -85,6 +85,9 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
         SetResolution();
     }
 
+    /// <summary>The settings have been loaded (a match shown without the start-up has none).</summary>
+    public bool IsLoaded => _settings != null;
+
     /// <summary>The live record (not a copy); null before <see cref="LoadSettingData"/>.</summary>
     public SettingData GetSettings() => _settings ?? throw new InvalidOperationException("settings are read before they were loaded");
 

@@ -1,15 +1,27 @@
 using System.Numerics;
+using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 
 namespace Vantor.View;
 
 /// <summary>
 /// The presentation of one hoop: the named hoop animations ("board_light", "board_middle", "board_heavy",
-/// "dunk_01" to "dunk_04") shake the rim and swing the net, stronger the heavier the hit, and die away.
+/// "dunk_01" to "dunk_04") shake the rim and swing the net, stronger the heavier the hit, and die away; and the
+/// translucent state a special skill asks for, which tints the backboard and the net and is undone by a reset.
 /// </summary>
 public sealed class ViewHoopEntity
 {
+    public const string HoopModelName = "backboard";
+    public const string HoopNetName = "basket";
+
     private const float Duration = 0.9f;
+
+    private readonly List<MeshPrimitive> _hoopModel = new();
+    private readonly List<MeshPrimitive> _netModel = new();
+    private readonly List<MeshPrimitive> _stand = new();
+    private readonly List<Rgba> _hoopBaseColors = new();
+    private readonly List<Rgba> _netBaseColors = new();
+    private EShowState _curShowState;
 
     private Transform? _rim;
     private Quaternion _rest = Quaternion.Identity;
@@ -21,11 +33,139 @@ public sealed class ViewHoopEntity
     /// <summary>The animation now playing, empty when the hoop is still.</summary>
     public string Playing { get; private set; } = "";
 
+    public EShowState CurShowState => _curShowState;
+
+    /// <summary>The backboard's and the net's drawn pieces, empty when the hoop has none.</summary>
+    public IReadOnlyList<MeshPrimitive> Backboard => _hoopModel;
+
+    public IReadOnlyList<MeshPrimitive> Net => _netModel;
+
+    /// <summary>The post, its pad, its base and the arm that hold the board.</summary>
+    public IReadOnlyList<MeshPrimitive> Stand => _stand;
+
     /// <summary>Nothing when the transform is empty.</summary>
     public void Init(Transform? rim)
     {
         _rim = rim;
         _rest = rim?.LocalRotation ?? Quaternion.Identity;
+    }
+
+    /// <summary>
+    /// Finds the backboard and the net below the hoop: the object whose name starts with "backboard", and the
+    /// one whose name starts with "basket" (the last found wins); every drawn piece below each is tinted together.
+    /// </summary>
+    public void InitRenderers(SceneObject? hoop)
+    {
+        _hoopModel.Clear();
+        _netModel.Clear();
+        _stand.Clear();
+        if (hoop == null)
+        {
+            return;
+        }
+        foreach (var child in hoop.Children)
+        {
+            if (child.Name is "Post" or "PostPad" or "Base" or "Arm" && child.GetComponent<MeshPrimitive>() is { } piece)
+            {
+                _stand.Add(piece);
+            }
+        }
+        SceneObject? board = null;
+        SceneObject? net = null;
+        Walk(hoop, ref board, ref net);
+        if (board != null)
+        {
+            Collect(board, _hoopModel);
+        }
+        if (net != null)
+        {
+            Collect(net, _netModel);
+        }
+    }
+
+    private static void Walk(SceneObject o, ref SceneObject? board, ref SceneObject? net)
+    {
+        foreach (var child in o.Children)
+        {
+            if (child.Name.StartsWith(HoopModelName, StringComparison.OrdinalIgnoreCase))
+            {
+                board = child;
+            }
+            else if (child.Name.StartsWith(HoopNetName, StringComparison.OrdinalIgnoreCase))
+            {
+                net = child;
+            }
+            Walk(child, ref board, ref net);
+        }
+    }
+
+    private static void Collect(SceneObject o, List<MeshPrimitive> into)
+    {
+        var mesh = o.GetComponent<MeshPrimitive>();
+        if (mesh != null)
+        {
+            into.Add(mesh);
+        }
+        foreach (var child in o.Children)
+        {
+            Collect(child, into);
+        }
+    }
+
+    /// <summary>Enters the translucent state, remembering how backboard and net were drawn; nothing when already translucent.</summary>
+    public void ChangeToSPAlphaState(int alpha)
+    {
+        if (_curShowState == EShowState.SPAlpha)
+        {
+            return;
+        }
+        Save(_hoopModel, _hoopBaseColors);
+        Save(_netModel, _netBaseColors);
+        ChangeToSpAlphaState(alpha);
+    }
+
+    /// <summary>Tints backboard and net white with the low 8 bits of <paramref name="alpha"/>; saves nothing.</summary>
+    public void ChangeToSpAlphaState(int alpha)
+    {
+        var tint = new Rgba(255, 255, 255, unchecked((byte)alpha));
+        for (var i = 0; i < _hoopModel.Count; i++)
+        {
+            _hoopModel[i].Color = tint;
+        }
+        for (var i = 0; i < _netModel.Count; i++)
+        {
+            _netModel[i].Color = tint;
+        }
+        _curShowState = EShowState.SPAlpha;
+    }
+
+    /// <summary>Draws backboard and net as they were before the translucent state.</summary>
+    public void ResetState()
+    {
+        if (_curShowState == EShowState.None)
+        {
+            return;
+        }
+        Restore(_hoopModel, _hoopBaseColors);
+        Restore(_netModel, _netBaseColors);
+        _curShowState = EShowState.None;
+    }
+
+    private static void Save(List<MeshPrimitive> pieces, List<Rgba> colors)
+    {
+        colors.Clear();
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            colors.Add(pieces[i].Color);
+        }
+    }
+
+    private static void Restore(List<MeshPrimitive> pieces, List<Rgba> colors)
+    {
+        for (var i = 0; i < pieces.Count && i < colors.Count; i++)
+        {
+            pieces[i].Color = colors[i];
+        }
     }
 
     /// <summary>Starts a hoop animation by state name; an unknown name gives the light shake.</summary>

@@ -11,7 +11,7 @@ namespace Vantor.View;
 /// engine frame (<see cref="ViewUpdate"/>) it copies the newest whole match frame out of the hand-over and
 /// moves every view to it; it never writes match state. One match view exists at a time (<see cref="Instance"/>).
 /// </summary>
-public sealed class ViewMatch : Component
+public sealed partial class ViewMatch : Component
 {
     private readonly Dictionary<int, ViewPlayer> _viewPlayers = new();
     private readonly List<ViewPlayer> _playerOrder = new(MatchViewFrame.Capacity);
@@ -89,6 +89,7 @@ public sealed class ViewMatch : Component
         var court = ViewCourt.Build(World, SceneObject);
         _sceneRoot = court.Root;
         _leftHoopData.Init(court.NearRim.Transform);
+        _leftHoopData.InitRenderers(court.NearRim.Parent);
         if (match.MatchLogic?.CourtType == ECourtType.HALF)
         {
             _rightHoopData = _leftHoopData;
@@ -96,6 +97,7 @@ public sealed class ViewMatch : Component
         else
         {
             _rightHoopData.Init(court.FarRim.Transform);
+            _rightHoopData.InitRenderers(court.FarRim.Parent);
         }
 
         // Created from the set-up roster, before any logic thread steps the match.
@@ -124,7 +126,9 @@ public sealed class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.ON_TRAINING_RECEIVE_FIRST_FRAME, OnTrainingRecvFirstFrame, false);
         _eventDataList.BindEvent(VTEvents.ON_MATCH_RECEIVE_FIRST_FRAME, OnMatchRecvFirstFrame, false);
         _eventDataList.BindEvent(VTEvents.GAME_OVER, OnMatchEnd, false);
+        BindHoopEvents();
         _eventDataList.RegistAll();
+        VFullHoopAlphaReset();
         ViewUpdate();
     }
 
@@ -213,6 +217,7 @@ public sealed class ViewMatch : Component
             ownerTeam = hi >= 0 ? _frame.TeamId[hi] : 0;
         }
         _viewBall?.ViewUpdate(_frame, holder);
+        TickHoopFade(dt);
         _leftHoopData.Tick(dt);
         if (!ReferenceEquals(_rightHoopData, _leftHoopData))
         {

@@ -22,7 +22,7 @@ public sealed class HoopBuilderTests
         var post = hoop.Find("Post")!.Transform.Position;
         Assert.True(behind * (board.X - rimPoint.X) > 0.3f, "the board is behind the rim");
         Assert.True(behind * (post.X - board.X) > 1f, "the post is behind the board");
-        var net = rim.Find("Net")!;
+        var net = rim.Find("Basket")!;
         Assert.All(net.Children, c => Assert.True(c.Transform.Position.Y < HoopBuilder.RimHeight + 0.001f));
         Assert.Contains(net.Children, c => c.Name == "NetStrand");
         Assert.True(hoop.Find("Backboard")!.GetComponent<MeshPrimitive>()!.Color.A < 255, "the board is glass");

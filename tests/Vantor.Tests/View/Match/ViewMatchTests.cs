@@ -312,4 +312,64 @@ public sealed class ViewMatchTests
         Assert.Equal("", new ViewShootHoopAnimEvent(99, ETeam.Left, 0).HoopAnimName);
         Vantor.Configuration.Config.FightShootHoopAnimsDic.Remove(7);
     }
+
+    [Fact]
+    public void A_ball_hitting_the_hoop_and_a_dunking_hand_play_on_the_attacked_hoop_after_the_queue_runs()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.BALL_HIT_HOOP, new Vantor.Match.Ball.ShootEvent { shootType = Vantor.Match.Ball.EShootType.ShootNormal, fakeScore = 3, teamId = (int)ETeam.Right });
+        Assert.Equal("", rig.View.LeftHoop.Playing);
+        rig.World.Step(1f / 30);
+        Assert.Equal("board_middle", rig.View.LeftHoop.Playing);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.HAND_HIT_HOOP, new Vantor.Match.Ball.ShootEvent { shootType = Vantor.Match.Ball.EShootType.PutbackDunk, teamId = (int)ETeam.Left });
+        rig.World.Step(1f / 30);
+        Assert.Equal("dunk_01", rig.View.RightHoop.Playing);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_CHANGE_HOOP_CHANGE_SHADER, new ViewHoopRenderChangeData { Parameter = 90, IsLeftHoop = false });
+        rig.World.Step(1f / 30);
+        Assert.Equal((EShowState.None, EShowState.SPAlpha), (rig.View.LeftHoop.CurShowState, rig.View.RightHoop.CurShowState));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_CHANGE_HOOP_RESET_SHADER, false);
+        rig.World.Step(1f / 30);
+        Assert.Equal(EShowState.None, rig.View.RightHoop.CurShowState);
+    }
+
+    [Theory]
+    [InlineData(2, ECourtType.VerticalFull, 0f, true)]
+    [InlineData(1, ECourtType.VerticalFull, 1f, false)]
+    [InlineData(2, ECourtType.FULL, 1f, false)]
+    public void The_local_hoop_fades_only_under_the_vertical_follow_camera_and_comes_up_for_an_opponents_drive(int cameraType, ECourtType court, float start, bool fades)
+    {
+        var previous = ViewMatch.CameraTypeSource;
+        ViewMatch.CameraTypeSource = () => cameraType;
+        try
+        {
+            using var rig = new Rig(court: court);
+            rig.View.Init(rig.Control, logicThreaded: false);
+            Assert.Equal(start, rig.View.HoopAlphaFactor);
+            rig.View.VFullHoopChangeAlpha(null);
+            Assert.Equal(fades, rig.View.IsHoopFading);
+            if (!fades)
+            {
+                return;
+            }
+            // Up over 1.8 s, then down again over 1.8 s.
+            for (var i = 0; i < 54; i++)
+            {
+                rig.View.ViewUpdate();
+                rig.World.Step(1f / 30);
+            }
+            Assert.InRange(rig.View.HoopAlphaFactor, 0.9f, 1f);
+            for (var i = 0; i < 60; i++)
+            {
+                rig.View.ViewUpdate();
+                rig.World.Step(1f / 30);
+            }
+            Assert.Equal(0f, rig.View.HoopAlphaFactor, 3);
+            Assert.False(rig.View.IsHoopFading);
+        }
+        finally
+        {
+            ViewMatch.CameraTypeSource = previous;
+        }
+    }
 }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Vantor.Match.Ball;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Match;
+
+/// <summary>Which hoop state a hit plays, the translucent hoop of a special skill and the fade's blend.</summary>
+public sealed class HoopPresentationTests : IDisposable
+{
+    private readonly World _world = new(new WorldOptions { Backend = new HeadlessBackend() });
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(EShootType.DunkNormal, 2, null)]
+    [InlineData(EShootType.LobDunk, 2, null)]
+    [InlineData(EShootType.LayupNormal, 2, "board_light")]
+    [InlineData(EShootType.ShootNormal, 3, "board_middle")]
+    [InlineData(EShootType.ShootNormal, 2, "board_middle")]
+    [InlineData(EShootType.ShootNormal, 0, "board_light")]
+    public void A_ball_hitting_the_hoop_plays_by_shot_and_would_be_score(EShootType shot, int fakeScore, string? anim)
+    {
+        Assert.Equal(anim, ViewMatch.BallHitHoopAnim(shot, fakeScore));
+    }
+
+    [Theory]
+    [InlineData(EShootType.PutbackDunk, "dunk_01")]
+    [InlineData(EShootType.BrakDunk, "dunk_02")]
+    [InlineData(EShootType.KELT_AO_DUNK, "dunk_02")]
+    [InlineData(EShootType.BRUMO_DUNK, "dunk_02")]
+    [InlineData(EShootType.LobDunk, "dunk_03")]
+    [InlineData(EShootType.ALDO_Vantor, "dunk_03")]
+    [InlineData(EShootType.TwoHandsDunk, "dunk_04")]
+    [InlineData(EShootType.SARN_VOLENCE_DUNK, "dunk_04")]
+    [InlineData(EShootType.FlyingDunk, "board_heavy")]
+    [InlineData(EShootType.ShootNormal, "board_heavy")]
+    public void A_dunking_hand_plays_the_dunks_own_state(EShootType shot, string anim)
+    {
+        Assert.Equal(anim, ViewMatch.HandHitHoopAnim(shot));
+    }
+
+    private (ViewHoopEntity Hoop, List<Rgba> Before) BuiltHoop()
+    {
+        var rim = HoopBuilder.Build(_world, _world.Create("Court"), "Hoop", Vector3.Zero, false);
+        var hoop = new ViewHoopEntity();
+        hoop.Init(rim.Transform);
+        hoop.InitRenderers(rim.Parent);
+        return (hoop, hoop.Backboard.Concat(hoop.Net).Select(p => p.Color).ToList());
+    }
+
+    [Fact]
+    public void A_special_skill_tints_backboard_and_net_once_and_the_reset_brings_back_what_was_drawn()
+    {
+        var (hoop, before) = BuiltHoop();
+        Assert.NotEmpty(hoop.Backboard);
+        Assert.True(hoop.Net.Count > 10, "every ring and strand of the net is tinted");
+        hoop.ChangeToSPAlphaState(100);
+        Assert.Equal(EShowState.SPAlpha, hoop.CurShowState);
+        Assert.All(hoop.Backboard.Concat(hoop.Net), p => Assert.Equal(new Rgba(255, 255, 255, 100), p.Color));
+        // Already translucent: another alpha changes nothing.
+        hoop.ChangeToSPAlphaState(40);
+        Assert.All(hoop.Net, p => Assert.Equal(100, p.Color.A));
+        // Called directly it changes the alpha (low 8 bits) and saves nothing.
+        hoop.ChangeToSpAlphaState(256 + 60);
+        Assert.All(hoop.Net, p => Assert.Equal(60, p.Color.A));
+        hoop.ResetState();
+        Assert.Equal(EShowState.None, hoop.CurShowState);
+        Assert.Equal(before, hoop.Backboard.Concat(hoop.Net).Select(p => p.Color));
+    }
+
+    [Fact]
+    public void A_hoop_without_a_backboard_or_net_has_nothing_to_tint()
+    {
+        var hoop = new ViewHoopEntity();
+        hoop.InitRenderers(_world.Create("Bare"));
+        hoop.ChangeToSPAlphaState(10);
+        Assert.Empty(hoop.Backboard);
+        Assert.Empty(hoop.Net);
+        hoop.InitRenderers(null);
+        Assert.Empty(hoop.Stand);
+    }
+
+    [Theory]
+    [InlineData(0f, 0, 0, 30)]
+    [InlineData(1f, 255, 30, 255)]
+    [InlineData(0.5f, 128, 15, 143)]
+    public void The_fade_factor_blends_each_alpha_pair(float factor, int stand, int board, int basket)
+    {
+        Assert.Equal(stand, ViewMatch.Blend(ViewMatch.backBoard_Stand_Alpah_Value, factor));
+        Assert.Equal(board, ViewMatch.Blend(ViewMatch.backBoard_Alpah_Value, factor));
+        Assert.Equal(basket, ViewMatch.Blend(ViewMatch.basket_Alpah_Value, factor));
+    }
+}
