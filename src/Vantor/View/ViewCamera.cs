@@ -46,9 +46,63 @@ public sealed class ViewCamera : Component
             _ => Vector3.UnitX,
         };
         FollowMove = court == Vantor.Match.Rules.ECourtType.HALF ? ECameraMove.HALF_3 : ECameraMove.Follow;
+        TakeRecord(FollowRecordName(court));
         Offset = new Vector3(0, Height, 0) - forward * Back;
         LookAhead = new Vector3(0, 0.4f, 0) + forward * Ahead;
         Snap();
+    }
+
+    private readonly Dictionary<string, CameraAnimationConfig.ConfigBase> _records = new(StringComparer.Ordinal);
+
+    /// <summary>The camera record in use, when one is found.</summary>
+    public CameraAnimationConfig.ConfigBase? CurrentRecord { get; private set; }
+
+    /// <summary>The follow record of a court: "base" on a full court, "half_base" on a half, "vertical_full_follow".</summary>
+    public static string FollowRecordName(Vantor.Match.Rules.ECourtType court) => court switch
+    {
+        Vantor.Match.Rules.ECourtType.HALF => "half_base",
+        Vantor.Match.Rules.ECourtType.VerticalFull => "vertical_full_follow",
+        _ => "base",
+    };
+
+    /// <summary>Indexes every record of the rig by its key word (a later record of a used word is refused by the records' loader).</summary>
+    public void IndexRecords(CameraAnimationConfig records)
+    {
+        _records.Clear();
+        foreach (var r in records.AllRecords())
+        {
+            _records[r.keyWord] = r;
+        }
+    }
+
+    public bool TryGetRecord(string keyWord, out CameraAnimationConfig.ConfigBase? record) => _records.TryGetValue(keyWord, out record);
+
+    /// <summary>Takes a named record: its field of view and smoothing; an unknown name keeps the camera as it is.</summary>
+    public bool TakeRecord(string keyWord)
+    {
+        if (!_records.TryGetValue(keyWord, out var record))
+        {
+            return false;
+        }
+        CurrentRecord = record;
+        switch (record)
+        {
+            case CameraAnimationConfig.FollowBase follow:
+                _camera.FieldOfView = follow._initFOV;
+                if (follow._posSmooth > 0f)
+                {
+                    FollowTime = follow._posSmooth;
+                }
+                break;
+            case CameraAnimationConfig.FullFollow full:
+                _camera.FieldOfView = full.cameraFov;
+                FollowTime = full.SmoothPosTime <= 0.01f ? 0f : full.SmoothPosTime;
+                break;
+            default:
+                _camera.FieldOfView = record.cameraFov;
+                break;
+        }
+        return true;
     }
 
     /// <summary>Seconds to close most of the gap to a moving target.</summary>
@@ -64,6 +118,13 @@ public sealed class ViewCamera : Component
         camera.Background = new Rgba(18, 22, 32);
         var view = o.AddComponent<ViewCamera>();
         view._camera = camera;
+        var records = o.AddComponent<CameraAnimationConfig>();
+        var text = world.Assets.LoadText(CameraAnimationConfig.ContentFile);
+        if (text != null)
+        {
+            records.Load(text);
+        }
+        view.IndexRecords(records);
         view.PlayerTarget = player;
         view.BallTarget = ball;
         view.Snap();
