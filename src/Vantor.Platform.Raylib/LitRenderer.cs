@@ -15,13 +15,16 @@ internal sealed unsafe class LitRenderer : IDisposable
     private const string VertexShader = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
+in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
 out vec3 fragPosition;
 out vec3 fragNormal;
+out vec4 fragColor;
 void main()
 {
+    fragColor = vertexColor;
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -30,6 +33,7 @@ void main()
     private const string FragmentShader = @"#version 330
 in vec3 fragPosition;
 in vec3 fragNormal;
+in vec4 fragColor;
 uniform vec4 colDiffuse;
 uniform vec3 lightDir;
 uniform vec3 lightColor;
@@ -49,16 +53,27 @@ void main()
     vec3 v = normalize(viewPos - fragPosition);
     vec3 h = normalize(l + v);
     float highlight = diffuse > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * specular : 0.0;
-    vec3 baseColor = colDiffuse.rgb;
+    vec3 baseColor = colDiffuse.rgb * fragColor.rgb;
     vec3 lit = baseColor * (ambientColor * sky + lightColor * diffuse) + lightColor * highlight;
     vec3 color = mix(lit, baseColor, clamp(emission, 0.0, 1.0));
-    finalColor = vec4(pow(color, vec3(1.0 / 1.08)), colDiffuse.a);
+    finalColor = vec4(pow(color, vec3(1.0 / 1.08)), colDiffuse.a * fragColor.a);
 }";
 
     private readonly List<(MeshPrimitive Primitive, PrimitiveMaterial? Material)> _primitives = new();
     private readonly List<FigurePart> _parts = new();
     private readonly List<(PrimitiveShape Shape, Vector3 Size, Matrix4x4 World, Rgba Color, PrimitiveMaterial? Material)> _transparent = new();
     private readonly List<(Vector3 At, float Radius, float Height)> _shadows = new();
+    private readonly List<Matrix4x4> _ringSegments = new(64);
+    // In creation order, a new run at every change of surface kind: flat floor pieces lie a few millimetres apart
+    // and must keep the order in which they were laid.
+    private readonly List<((float Specular, float Shininess, float Emission) Key, MeshBatch Batch)> _staticBatches = new();
+    private readonly Dictionary<(float Specular, float Shininess, float Emission), MeshBatch> _figureBatches = new();
+    private (int Count, long Sum) _staticSignature = (-1, 0);
+    private Mesh _sphereLow;
+    private Mesh _tube;
+    private Material _shadowMaterial;
+    private Mesh _shadowDisc;
+    private float _shadowDiscSoftness = -1f;
     private Shader _shader;
     private Material _material;
     private Mesh _cube;
@@ -90,6 +105,11 @@ void main()
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
         _sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 18);
+        // Batched figures place every vertex on the CPU each frame: their joints and heads need fewer.
+        _sphereLow = Raylib.GenMeshSphere(0.5f, 8, 12);
+        // Rings are strings of short thin tubes: a few sides are enough at their size.
+        _tube = Raylib.GenMeshCylinder(0.5f, 1f, 8);
+        _shadowMaterial = Raylib.LoadMaterialDefault();
         _ready = true;
     }
 
@@ -112,14 +132,33 @@ void main()
         _primitives.Clear();
         _transparent.Clear();
         _shadows.Clear();
+        var staticCount = 0;
+        var staticSum = 0L;
         foreach (var p in world.FindComponents<MeshPrimitive>())
         {
-            if (p.IsActiveAndEnabled)
+            if (!p.IsActiveAndEnabled)
             {
-                _primitives.Add((p, p.GetComponent<PrimitiveMaterial>()));
+                continue;
             }
+            if (IsBaked(p))
+            {
+                staticCount++;
+                staticSum += System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(p);
+                continue;
+            }
+            _primitives.Add((p, p.GetComponent<PrimitiveMaterial>()));
         }
-        // Floor pieces (flat, low) first and unshadowed; then the shadows; then every solid on top.
+        if (_staticSignature != (staticCount, staticSum))
+        {
+            Bake(world);
+            _staticSignature = (staticCount, staticSum);
+        }
+        // The baked court first, then floor pieces (flat, low) unshadowed; then the shadows; then every solid on top.
+        foreach (var (key, batch) in _staticBatches)
+        {
+            SetSurfaceValues(Rgba.White, key.Specular, key.Shininess, key.Emission);
+            batch.Draw(_material);
+        }
         foreach (var (p, m) in _primitives)
         {
             if (IsFloor(p))
@@ -144,12 +183,33 @@ void main()
             }
         }
         DrawShadows(dir, softness);
+        // Everything else that is solid goes into the per-frame batches with the figures: one draw per surface kind.
+        foreach (var b in _figureBatches.Values)
+        {
+            b.Begin();
+        }
         foreach (var (p, m) in _primitives)
         {
-            if (!IsFloor(p))
+            if (IsFloor(p))
+            {
+                continue;
+            }
+            if (p.Color.A < 250)
             {
                 DrawPrimitive(p, m);
+                continue;
             }
+            var batch = BatchFor(_figureBatches, m);
+            if (p.Shape == PrimitiveShape.Ring)
+            {
+                RingSegments(p.Size.X * 0.5f, MathF.Max(p.Size.Y, 0.005f), Math.Clamp(p.SweepDegrees, 0f, 360f), p.Transform.WorldMatrix);
+                foreach (var seg in _ringSegments)
+                {
+                    batch.Add(_tube, seg, p.Color);
+                }
+                continue;
+            }
+            AddToBatch(batch, p.Shape, p.Size, p.Transform.WorldMatrix, p.Color);
         }
         foreach (var f in world.FindComponents<FigureRenderer>())
         {
@@ -160,11 +220,31 @@ void main()
             _parts.Clear();
             f.BuildParts(_parts);
             var m = f.GetComponent<PrimitiveMaterial>();
+            var batch = BatchFor(_figureBatches, m);
             foreach (var part in _parts)
             {
-                DrawSolid(part.Shape, part.Size, part.World, part.Color, m);
+                if (part.Color.A < 250)
+                {
+                    DrawSolid(part.Shape, part.Size, part.World, part.Color, m);
+                    continue;
+                }
+                if (part.Shape == PrimitiveShape.Ring)
+                {
+                    RingSegments(part.Size.X * 0.5f, MathF.Max(part.Size.Y, 0.005f), 360f, part.World);
+                    foreach (var seg in _ringSegments)
+                    {
+                        batch.Add(_tube, seg, part.Color);
+                    }
+                    continue;
+                }
+                AddToBatch(batch, part.Shape, part.Size, part.World, part.Color);
             }
         }
+        foreach (var b in _figureBatches.Values)
+        {
+            b.Upload();
+        }
+        DrawBatches(_figureBatches);
         // See-through solids last, so what is behind them is already drawn.
         Rlgl.DisableDepthMask();
         foreach (var t in _transparent)
@@ -184,7 +264,98 @@ void main()
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);
+        foreach (var (_, b) in _staticBatches)
+        {
+            b.Dispose();
+        }
+        foreach (var b in _figureBatches.Values)
+        {
+            b.Dispose();
+        }
+        Raylib.UnloadMesh(_sphereLow);
+        Raylib.UnloadMesh(_tube);
+        if (_shadowDiscSoftness >= 0f)
+        {
+            Raylib.UnloadMesh(_shadowDisc);
+        }
         Raylib.UnloadShader(_shader);
+    }
+
+    // Opaque static pieces are baked; see-through ones keep their own draw so they blend over what is behind.
+    private static bool IsBaked(MeshPrimitive p) => p.Static && p.Color.A >= 250;
+
+    private void Bake(World world)
+    {
+        foreach (var (_, b) in _staticBatches)
+        {
+            b.Dispose();
+        }
+        _staticBatches.Clear();
+        foreach (var p in world.FindComponents<MeshPrimitive>())
+        {
+            if (!p.IsActiveAndEnabled || !IsBaked(p))
+            {
+                continue;
+            }
+            var m0 = p.GetComponent<PrimitiveMaterial>();
+            var key = (m0?.Specular ?? 0.12f, m0?.Shininess ?? 20f, m0?.Emission ?? 0f);
+            if (_staticBatches.Count == 0 || _staticBatches[^1].Key != key)
+            {
+                _staticBatches.Add((key, new MeshBatch()));
+            }
+            var batch = _staticBatches[^1].Batch;
+            var w = p.Transform.WorldMatrix;
+            if (p.Shape == PrimitiveShape.Ring)
+            {
+                RingSegments(p.Size.X * 0.5f, MathF.Max(p.Size.Y, 0.005f), Math.Clamp(p.SweepDegrees, 0f, 360f), w);
+                foreach (var m in _ringSegments)
+                {
+                    batch.Add(_cylinder, m, p.Color);
+                }
+                continue;
+            }
+            AddToBatch(batch, p.Shape, p.Size, w, p.Color, _sphere);
+        }
+        foreach (var (_, b) in _staticBatches)
+        {
+            b.Upload();
+        }
+    }
+
+    private void AddToBatch(MeshBatch batch, PrimitiveShape shape, Vector3 size, Matrix4x4 world, Rgba color, Mesh? sphere = null)
+    {
+        switch (shape)
+        {
+            case PrimitiveShape.Box:
+                batch.Add(_cube, Matrix4x4.CreateScale(size) * world, color);
+                break;
+            case PrimitiveShape.Sphere:
+                batch.Add(sphere ?? _sphereLow, Matrix4x4.CreateScale(size.X, size.Y == size.X || size.Y <= 0 ? size.X : size.Y, size.Z == size.X || size.Z <= 0 ? size.X : size.Z) * world, color);
+                break;
+            case PrimitiveShape.Cylinder:
+                batch.Add(_cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.Z <= 0 ? size.X : size.Z) * world, color);
+                break;
+        }
+    }
+
+    private static MeshBatch BatchFor(Dictionary<(float, float, float), MeshBatch> batches, PrimitiveMaterial? m)
+    {
+        var key = (m?.Specular ?? 0.12f, m?.Shininess ?? 20f, m?.Emission ?? 0f);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new MeshBatch();
+            batches[key] = batch;
+        }
+        return batch;
+    }
+
+    private void DrawBatches(Dictionary<(float Specular, float Shininess, float Emission), MeshBatch> batches)
+    {
+        foreach (var (key, batch) in batches)
+        {
+            SetSurfaceValues(Rgba.White, key.Specular, key.Shininess, key.Emission);
+            batch.Draw(_material);
+        }
     }
 
     private static bool IsFloor(MeshPrimitive p) =>
@@ -231,12 +402,12 @@ void main()
         DrawRing(p.Size.X * 0.5f, MathF.Max(p.Size.Y, 0.005f), Math.Clamp(p.SweepDegrees, 0f, 360f), p.Transform.WorldMatrix);
     }
 
-    private void SetSurface(Rgba color, PrimitiveMaterial? m)
+    private void SetSurface(Rgba color, PrimitiveMaterial? m) =>
+        SetSurfaceValues(color, m?.Specular ?? 0.12f, m?.Shininess ?? 20f, m?.Emission ?? 0f);
+
+    private void SetSurfaceValues(Rgba color, float shine, float shin, float emis)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(color.R, color.G, color.B, color.A);
-        var shine = m?.Specular ?? 0.12f;
-        var shin = m?.Shininess ?? 20f;
-        var emis = m?.Emission ?? 0f;
         Raylib.SetShaderValue(_shader, _locSpecular, shine, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locShininess, shin, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locEmission, emis, ShaderUniformDataType.Float);
@@ -245,6 +416,16 @@ void main()
     // A ring (or arc) as short lit tubes between points of the circle, centred on local +X.
     private void DrawRing(float radius, float thickness, float sweepDegrees, Matrix4x4 world)
     {
+        RingSegments(radius, thickness, sweepDegrees, world);
+        foreach (var m in _ringSegments)
+        {
+            Raylib.DrawMesh(_cylinder, _material, Matrix4x4.Transpose(m));
+        }
+    }
+
+    private void RingSegments(float radius, float thickness, float sweepDegrees, Matrix4x4 world)
+    {
+        _ringSegments.Clear();
         var sweep = sweepDegrees * MathF.PI / 180f;
         // About one tube per 0.4 units of arc (scaled by the object's size), but never a visibly cornered circle.
         var scale = MathF.Cbrt(MathF.Abs(world.GetDeterminant()));
@@ -257,32 +438,100 @@ void main()
             var next = new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
             var d = next - prev;
             var len = d.Length() * 1.04f;
-            var m = Matrix4x4.CreateScale(thickness, len, thickness)
+            _ringSegments.Add(Matrix4x4.CreateScale(thickness, len, thickness)
                 * Matrix4x4.CreateFromQuaternion(HoopBuilder.RotationFromUp(d))
-                * Matrix4x4.CreateTranslation(prev - d * 0.02f) * world;
-            Raylib.DrawMesh(_cylinder, _material, Matrix4x4.Transpose(m));
+                * Matrix4x4.CreateTranslation(prev - d * 0.02f) * world);
             prev = next;
         }
     }
 
+    // One disc per shadow whose vertex alpha falls from a dark core to a clear edge: the look of twelve stacked
+    // discs, widest first, at one draw.
+    private const int ShadowLayers = 12;
+
+
     private void DrawShadows(Vector3 lightDir, float softness)
     {
-        // Stacked discs, widest first and each a hair higher, add up to a dark core with a soft edge.
-        const int layers = 12;
+        if (softness != _shadowDiscSoftness)
+        {
+            BuildShadowDisc(softness);
+        }
         var slide = lightDir.Y < -0.05f ? new Vector2(lightDir.X, lightDir.Z) / -lightDir.Y : Vector2.Zero;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         foreach (var (at, radius, height) in _shadows)
         {
             var fade = Math.Clamp(1f - height / 5f, 0.2f, 1f);
             var spread = 1f + height * 0.12f;
-            var centre = new Vector3(at.X + slide.X * height * 0.35f, 0f, at.Z + slide.Y * height * 0.35f);
-            for (var i = 0; i < layers; i++)
-            {
-                var k = i / (float)(layers - 1);
-                var r = radius * spread * (softness - (softness - 0.55f) * k);
-                var alpha = (int)(22 * fade);
-                Raylib.DrawCylinder(new Vector3(centre.X, 0.014f + i * 0.0008f, centre.Z), r, r, 0.001f, 28, new Color(0, 0, 0, alpha));
-            }
+            var centre = new Vector3(at.X + slide.X * height * 0.35f, 0.014f, at.Z + slide.Y * height * 0.35f);
+            var r = radius * spread;
+            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(255 * fade));
+            Raylib.DrawMesh(_shadowDisc, _shadowMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(r, 1f, r) * Matrix4x4.CreateTranslation(centre)));
         }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void BuildShadowDisc(float softness)
+    {
+        if (_shadowDiscSoftness >= 0f)
+        {
+            Raylib.UnloadMesh(_shadowDisc);
+        }
+        _shadowDiscSoftness = softness;
+        const int slices = 28;
+        const float layerAlpha = 22f / 255f;
+        // Ring k (0 outermost) at the radius of layer k; inside it lie k + 1 layers.
+        var rings = ShadowLayers;
+        var triangles = slices * (1 + (2 * (rings - 1)));
+        var mesh = new Mesh(triangles * 3, triangles);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        var v = 0;
+        float RadiusOf(int k) => softness - ((softness - 0.55f) * k / (ShadowLayers - 1));
+        byte AlphaOf(int layersInside) => (byte)(255 * (1f - MathF.Pow(1f - layerAlpha, layersInside)));
+        void Put(float x, float z, byte alpha)
+        {
+            mesh.Vertices[v * 3] = x;
+            mesh.Vertices[(v * 3) + 1] = 0f;
+            mesh.Vertices[(v * 3) + 2] = z;
+            mesh.Normals[v * 3] = 0f;
+            mesh.Normals[(v * 3) + 1] = 1f;
+            mesh.Normals[(v * 3) + 2] = 0f;
+            mesh.Colors[v * 4] = 0;
+            mesh.Colors[(v * 4) + 1] = 0;
+            mesh.Colors[(v * 4) + 2] = 0;
+            mesh.Colors[(v * 4) + 3] = alpha;
+            v++;
+        }
+        for (var s = 0; s < slices; s++)
+        {
+            var a0 = s * MathF.Tau / slices;
+            var a1 = (s + 1) * MathF.Tau / slices;
+            var (c0, s0, c1, s1) = (MathF.Cos(a0), MathF.Sin(a0), MathF.Cos(a1), MathF.Sin(a1));
+            for (var k = 0; k < rings - 1; k++)
+            {
+                var ro = RadiusOf(k);
+                var ri = RadiusOf(k + 1);
+                var ao = k == 0 ? (byte)0 : AlphaOf(k);
+                var ai = AlphaOf(k + 1);
+                // Counter-clockwise seen from above.
+                Put(c0 * ro, s0 * ro, ao);
+                Put(c1 * ri, s1 * ri, ai);
+                Put(c1 * ro, s1 * ro, ao);
+                Put(c0 * ro, s0 * ro, ao);
+                Put(c0 * ri, s0 * ri, ai);
+                Put(c1 * ri, s1 * ri, ai);
+            }
+            var rc = RadiusOf(rings - 1);
+            var ac = AlphaOf(rings);
+            Put(0f, 0f, ac);
+            Put(c1 * rc, s1 * rc, ac);
+            Put(c0 * rc, s0 * rc, ac);
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        _shadowDisc = mesh;
     }
 
     private static SceneLight? FindLight(World world)

@@ -17,4 +17,10 @@ public sealed class MeshPrimitive : Component
 
     /// <summary>For a ring: the degrees of arc drawn, centred on the object's local +X axis (360 = the whole ring).</summary>
     public float SweepDegrees { get; set; } = 360f;
+
+    /// <summary>
+    /// The piece never moves or changes once shown (court floor, lines, stands): a renderer may bake all such
+    /// pieces into one mesh. Pieces that are added or removed later are picked up; a piece changed in place is not.
+    /// </summary>
+    public bool Static { get; set; }
 }

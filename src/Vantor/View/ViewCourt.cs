@@ -85,7 +85,25 @@ public static class ViewCourt
             }
         }
         Stands(world, layout);
+        MarkStatic(layout);
         return (root, nearRim!, farRim!);
+    }
+
+    // Floor, lines and stands never move: the renderer bakes them. The hoops shake, fade and tint, so they stay apart.
+    private static void MarkStatic(SceneObject o)
+    {
+        foreach (var child in o.Children)
+        {
+            if (child.Name.StartsWith("Hoop_", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            if (child.GetComponent<MeshPrimitive>() is { } piece)
+            {
+                piece.Static = true;
+            }
+            MarkStatic(child);
+        }
     }
 
     private static void Stands(World world, SceneObject root)
