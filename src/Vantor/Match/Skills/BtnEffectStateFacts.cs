@@ -27,6 +27,9 @@ public static class BtnEffectStateFacts
     /// <summary>A dive state whose dive succeeded (`BaseStateDive.IsDiveSucceed`).</summary>
     public static Func<PlayerStateBase, bool> DiveIsSucceed { get; set; } = static _ => false;
 
+    /// <summary>A dive state standing after a successful dive (`BaseStateDive.IsInDiveSuccStand`).</summary>
+    public static Func<PlayerStateBase, bool> DiveIsInSuccStand { get; set; } = static _ => false;
+
     /// <summary>A state in its "pre" part (`StatePLBackShoot.isInPre`).</summary>
     public static Func<PlayerStateBase, bool> IsInPre { get; set; } = static _ => false;
 
@@ -65,6 +68,7 @@ public static class BtnEffectStateFacts
         PostupIsEnterFromDeadArea = static _ => false;
         ShootReadyIsFake = static _ => false;
         DiveIsSucceed = static _ => false;
+        DiveIsInSuccStand = static _ => false;
         IsInPre = static _ => false;
         IsBackHook = static _ => false;
         IsKingMagicShoot = static _ => false;

@@ -176,6 +176,9 @@ public static partial class BtnEffectTrigger
 
     // ---- the shared terms ----
 
+    /// <summary>The player's current state is of the named class or derives from it.</summary>
+    public static bool IsStateOf(ModelPlayer o, string className) => In(o, className);
+
     /// <summary>The current state is of the named class or derives from it.</summary>
     private static bool In(ModelPlayer o, string className)
     {
