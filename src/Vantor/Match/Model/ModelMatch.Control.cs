@@ -28,4 +28,21 @@ public sealed partial class ModelMatch
         BtnEffectTrigger.ReloadEffectCfg();
         PlayerSkillInput.CheckButtonEffect = BtnEffectTrigger.CheckButtonEffect;
     }
+
+    /// <summary>
+    /// After each frame the controlled player's skill keys take their cool-downs from the skill manager;
+    /// "C2L_SELF_SKILL_CD_TIME_CHANGED" tells the keys when a shown value changed.
+    /// </summary>
+    private void RefreshSelfSkillCooldowns()
+    {
+        var player = ControlData?.ControlPlayer ?? GetPlayerById(SelfGuid);
+        if (player == null)
+        {
+            return;
+        }
+        if (PlayerSkillInput.UpdateSkillListCDData(player.inputData.GetCurInputDatas(), player))
+        {
+            Dispatch(VTEvents.C2L_SELF_SKILL_CD_TIME_CHANGED, null);
+        }
+    }
 }
