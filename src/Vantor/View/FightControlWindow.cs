@@ -31,10 +31,16 @@ public sealed class FightControlWindow : Component
         Text.Rgb(230, 120, 40), Text.Rgb(60, 150, 230), Text.Rgb(90, 190, 110), Text.Rgb(200, 80, 170), Text.Rgb(240, 190, 40), Text.Rgb(120, 120, 220),
     };
 
+    /// <summary>Where the change-player button sits (canvas pixels).</summary>
+    public static readonly Vector2 ChangeButtonCentre = new(1065, 355);
+
     private readonly KyEventContainer _events = new();
     private SceneObject? _root;
 
     public SceneObject? Root => _root;
+
+    /// <summary>Where key <paramref name="n"/> (1 to 6) sits (canvas pixels).</summary>
+    public static Vector2 KeyCentre(int n) => KeyCentres[n - 1];
 
     protected override void Start()
     {
@@ -90,7 +96,7 @@ public sealed class FightControlWindow : Component
         {
             BuildKey(world, layout, ViewSkillBtnsCtrl.SkillButtonName(n, special), n);
         }
-        var change = Node(world, layout, ViewSkillBtnsCtrl.ChangeButtonName(special), new Vector2(1065, 355), 62);
+        var change = Node(world, layout, ViewSkillBtnsCtrl.ChangeButtonName(special), ChangeButtonCentre, 62);
         change.AddComponent<Button>();
         var btn = change.AddComponent<ViewSkillButton>();
         Disc(change, Text.Rgb(40, 48, 70, 200));

@@ -538,7 +538,7 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
             return;
         }
         var own = GetSkillData();
-        if (own == null || !IsReady(own))
+        if (own == null || own.SkillId <= 0 || !IsReady(own))
         {
             // Held through the cool-down: UpdateState fires it once the skill is ready.
             return;
