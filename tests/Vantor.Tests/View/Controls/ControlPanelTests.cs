@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.App;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
@@ -295,6 +296,35 @@ public sealed class ControlPanelTests : IDisposable
         _world.Destroy(_root);
         Frame();
         Assert.Equal(before, KyEventCenter.HandlerCount(VTEvents.C2V_PLAY_SP_EFFECT_BG, true));
+    }
+
+    [Fact]
+    public void An_aimed_skill_opens_the_skill_joystick_and_its_release_fires_once_without_a_target()
+    {
+        SettingMan.Instance.LoadSettingData(_world);
+        SettingMan.Instance.GetSettings().UseSkillJoy = true;
+        try
+        {
+            Open();
+            Slots[1]!.config!.second_joystick_cfg = 1;
+            Frame();
+            Assert.True(Key(2).UseJoyStick);
+            var at = FightControlWindow.KeyCentre(2);
+            Down(at);
+            Assert.True(ViewSkillJoystick.Instance!.Opening);
+            Assert.False(UiInput.fire2);
+            UiInput.targetPvpPos = 7;
+            Up(at);
+            Assert.Equal((true, 2, 0), (UiInput.fire2, UiInput.needResetId, UiInput.targetPvpPos));
+            Assert.False(ViewSkillJoystick.Instance.Opening);
+            // The input sender's reset after the send makes it one-shot.
+            UiInput.ResetFire();
+            Assert.Equal((false, 0), (UiInput.fire2, UiInput.needResetId));
+        }
+        finally
+        {
+            SettingMan.Instance.GetSettings().UseSkillJoy = false;
+        }
     }
 
     [Fact]
