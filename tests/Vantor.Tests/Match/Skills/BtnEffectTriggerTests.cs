@@ -267,6 +267,37 @@ public sealed class BtnEffectTriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_lookup_of_every_slot_allocates_nothing()
+    {
+        LoadTalents(99011401);
+        _kit.Skill(100102, key: 1, actionId: 306, cd: 90000).btn_effect_id = 40;
+        _kit.Skill(100103, key: 2, actionId: 310, cd: 90000).btn_effect_id = 41;
+        _kit.Load(1, 100102, 100103);
+        Row(40, EBtnEffectTrigger.DUR_BREAK_SHOOT);
+        Row(40, EBtnEffectTrigger.GALO_FLASH_DRIBBLE);
+        Row(41, EBtnEffectTrigger.DUR_MVP_SHOOT_TALENT);
+        Row(41, EBtnEffectTrigger.PVO_REBOUND);
+        LoadRows();
+        var p = Begin();
+        var slots = new PlayerSkillInputData?[] { new(100102), new(100103), null, null, null, null };
+        for (var i = 0; i < 3; i++)
+        {
+            p.specialState = i % 2 == 0 ? EPlayerSpecialState.Special : EPlayerSpecialState.Normal;
+            BtnEffectTrigger.CheckSkillStatus(slots);
+            PlayerSkillInput.UpdateSkillListCDData(slots, p);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            BtnEffectTrigger.CheckStateByEffectId(p, 40);
+            BtnEffectTrigger.CheckStateByEffectId(p, 41);
+            BtnEffectTrigger.CheckSkillStatus(slots);
+            PlayerSkillInput.UpdateSkillListCDData(slots, p);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_match_makes_control_data_for_the_users_team_and_drops_it_with_the_match()
     {
         var p = Begin();
