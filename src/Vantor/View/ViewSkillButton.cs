@@ -68,7 +68,7 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
     private readonly Dictionary<int, SkillIcon?> _skillIconCache = new();
     private Vector3 _originScale = Vector3.One;
     private float _CurPressTime;
-    public bool _LongPressFlag;
+    private bool _LongPressFlag;
     private bool _TipsShowFlag;
     private SceneCamera? _TipCamera;
     private LuaTable? GlobalFunc;
@@ -110,6 +110,8 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
     public bool IsBtnDown => _isBtnDown;
 
     public bool IsShowingChargeEffect => _isShowFinalSkillEffect;
+
+    public bool IsTipsShown => _TipsShowFlag;
 
     public Vector3 Position
     {
@@ -532,6 +534,12 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
             return;
         }
         _isBtnDown = true;
+        if (_index == FinialSkillId)
+        {
+            // Holding the final-skill key for a second opens its tips; the release closes them.
+            _LongPressFlag = true;
+            _CurPressTime = 0;
+        }
         if (_index == ChangePlayerIndex)
         {
             Transform.LocalScale = _originScale * _pressScaleFactor;

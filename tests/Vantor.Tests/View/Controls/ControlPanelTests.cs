@@ -328,6 +328,64 @@ public sealed class ControlPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_four_key_character_gets_its_own_layout_and_another_character_the_normal_one()
+    {
+        const int special = FightControlCom.SpecialLayoutPlayerId;
+        Config.VtPlayerBaseDic[special] = new VtPlayerBase { id = special, display_conf_id = 101, player_property_id = 201 };
+        Config.VtPlayerSkinDic[300 + special] = new VtPlayerSkin { id = 300 + special, vt_player_id = special, modeId = 401 };
+        var match = ModelMatch.Instance;
+        match.InitMatch(Vantor.Tests.Match.Model.MatchKit.SelfGuid);
+        var notice = new Vantor.Protocol.pb.NotifyGamerPVPMatch { session = "match0001000000042", pvpType = Vantor.Protocol.pb.PVPType.M5V5, matchTime = 180 };
+        notice.match.AddRange(Vantor.Tests.Match.Model.MatchKit.Entries(2, pos => pos == 0 ? special : 2));
+        Assert.True(match.MatchBegin(notice, false));
+        match.MatchLogic!.RulesSuspended = true;
+        _control = match.ControlData!;
+        Assert.Equal(special, _control.ControlPlayer!.currentPlayerID);
+        _root = FightControlWindow.Build(_world, null);
+        _panel = new FightControlCom { Control = () => _control };
+        _panel.Init(_root);
+        Assert.True(_panel.IsSpecialLayout);
+        Assert.True(_root.Find(FightControlCom.SkillBtnsRoot_Four)!.ActiveSelf);
+        Assert.False(_root.Find(FightControlCom.SkillBtnsRoot)!.ActiveSelf);
+        Assert.Equal(new[] { "_Btn_Fire_a", "_Btn_Fire_b", "_Btn_Fire_c", "_Btn_Fire_d" }, _panel.SkillBtns!.SkillBtns.Select(b => b.SceneObject.Name));
+
+        // Control moves to the other player: the next rebuild uses the normal layout again.
+        var other = match.AllPlayer.First(p => p.currentPlayerID != special);
+        _control.VideoInitAllPlayer(match.AllPlayer.ToList());
+        _control.ChangeMainControlPlayerByGuid(other.guid);
+        _panel._UpdateSkillBtns();
+        Assert.False(_panel.IsSpecialLayout);
+        Assert.True(_root.Find(FightControlCom.SkillBtnsRoot)!.ActiveSelf);
+        Assert.False(_root.Find(FightControlCom.SkillBtnsRoot_Four)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Holding_the_final_key_for_a_second_opens_its_tips_and_the_release_closes_them()
+    {
+        Open();
+        var at = FightControlWindow.KeyCentre(5);
+        Down(at);
+        for (var i = 0; i < 9; i++)
+        {
+            Frame(0.1f);
+        }
+        Assert.False(Key(5).IsTipsShown);
+        Frame(0.1f);
+        Frame(0.1f);
+        Assert.True(Key(5).IsTipsShown);
+        Up(at);
+        Assert.False(Key(5).IsTipsShown);
+        // Key 2 has no tips.
+        Down(FightControlWindow.KeyCentre(2));
+        for (var i = 0; i < 12; i++)
+        {
+            Frame(0.1f);
+        }
+        Assert.False(Key(2).IsTipsShown);
+        Up(FightControlWindow.KeyCentre(2));
+    }
+
+    [Fact]
     public void A_controller_root_is_required()
     {
         Vantor.Tests.Match.Model.MatchKit.BeginPvp(2);
