@@ -173,20 +173,53 @@ public sealed class BtnEffectTriggerTests : IDisposable
         Assert.Equal(applies, BtnEffectTrigger.CheckStateByEffectId(p, 10) != null);
     }
 
+    // (check type, state id entered, applies): checks that read the plain state id.
     [Theory]
-    [InlineData(5, true)]
-    [InlineData(1, false)]
-    public void The_rebound_row_follows_the_state_id(int stateId, bool applies)
+    [InlineData(EBtnEffectTrigger.PVO_REBOUND, 5, true)]
+    [InlineData(EBtnEffectTrigger.PVO_REBOUND, 39, true)]
+    [InlineData(EBtnEffectTrigger.PVO_REBOUND, 1, false)]
+    [InlineData(EBtnEffectTrigger.RVK_BREAK_SHOOT, 179, true)]
+    [InlineData(EBtnEffectTrigger.RVK_BREAK_SHOOT, 183, true)]
+    [InlineData(EBtnEffectTrigger.RVK_BREAK_SHOOT, 330, true)]
+    [InlineData(EBtnEffectTrigger.RVK_BREAK_SHOOT, 900, true)]
+    [InlineData(EBtnEffectTrigger.RVK_BREAK_SHOOT, 180, false)]
+    [InlineData(EBtnEffectTrigger.LODN_MOVE_PASS, 3, true)]
+    [InlineData(EBtnEffectTrigger.LODN_MOVE_PASS, 5, false)]
+    public void Checks_of_the_state_id_follow_the_state_entered(EBtnEffectTrigger type, int stateId, bool applies)
     {
-        Row(11, EBtnEffectTrigger.PVO_REBOUND);
+        Row(11, type);
         LoadRows();
         var p = Begin();
-        var id = stateId;
-        BtnEffectStateFacts.Reset();
-        // The state machine holds the state: move the player into it directly.
-        Assert.True(p.playerFSM.ChangeState(id, p.lastFrame, null) || p.currentFsmState == id, "state " + id + " could not be entered");
-        Assert.Equal(id, p.currentFsmState);
+        // An inactive player's machine enters a state without its entry checks.
+        p.IsPlayerActive = false;
+        Assert.True(p.playerFSM.ChangeState(stateId, p.lastFrame, null), "state " + stateId + " could not be entered");
+        p.IsPlayerActive = true;
+        Assert.Equal(stateId, p.currentFsmState);
         Assert.Equal(applies, BtnEffectTrigger.CheckStateByEffectId(p, 11) != null);
+    }
+
+    // (frame time, talent held, special state, applies): less than 20000 since the shadow break's last break-down.
+    [Theory]
+    [InlineData(19999L, true, EPlayerSpecialState.Normal, true)]
+    [InlineData(20000L, true, EPlayerSpecialState.Normal, false)]
+    [InlineData(5000L, false, EPlayerSpecialState.Normal, false)]
+    [InlineData(5000L, true, EPlayerSpecialState.Special, false)]
+    public void The_blink_break_follows_the_time_since_the_shadow_breaks_last_break_down(long frameTime, bool talent, EPlayerSpecialState special, bool applies)
+    {
+        LoadTalents(99020711);
+        Row(12, EBtnEffectTrigger.NEV_BLINKBREAK);
+        LoadRows();
+        var p = Begin();
+        var shadow = p.GetPlayerBaseStateByID(Vantor.Match.PlayerStates.PlayerState.NEV_SHADOW_BREAK.value);
+        Assert.NotNull(shadow);
+        shadow!.LastBreakDownTime = 0;
+        MatchKit.Match.CurrentFrameTime = frameTime;
+        p.specialState = special;
+        if (talent)
+        {
+            p.Talents.Add(TalentIdBase + 99020711 % 1000);
+        }
+        Assert.Equal(applies, BtnEffectTrigger.CheckStateByEffectId(p, 12) != null);
     }
 
     [Fact]

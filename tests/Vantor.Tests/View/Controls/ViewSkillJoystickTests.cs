@@ -1,7 +1,10 @@
 using System.Numerics;
 using Vantor.Core;
 using Vantor.Match.Model;
+using Vantor.Configuration.Tables;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Ui.Events;
@@ -116,6 +119,30 @@ public sealed class ViewSkillJoystickTests : IDisposable
         Assert.False(_joystick.Opening);
         Assert.Equal(0, _joystick._btnIdx);
         Assert.Null(_joystick.tarPlayer);
+    }
+
+    [Fact]
+    public void A_base_skill_may_not_open_the_joystick_while_the_user_catches_the_ball()
+    {
+        var baseSkill = new PlayerSkillInputData(0);
+        Assert.True(_joystick.CheckValid(null));
+        Assert.True(_joystick.CheckValid(baseSkill), "no configuration: always valid");
+        // An inactive player's machine enters a state without its entry checks.
+        _self.IsPlayerActive = false;
+        Assert.True(_self.playerFSM.ChangeState(PlayerState.Catch.value, _self.lastFrame, null));
+        _self.IsPlayerActive = true;
+        Assert.IsAssignableFrom<StateCatch>(_self.currentPlayerState);
+        var config = new PlayerSkillBase { skill_id = 9, is_base_skill = 1 };
+        Assert.False(_joystick.CheckValid(WithConfig(config)));
+        config.is_base_skill = 0;
+        Assert.True(_joystick.CheckValid(WithConfig(config)));
+    }
+
+    private static PlayerSkillInputData WithConfig(PlayerSkillBase config)
+    {
+        var d = new PlayerSkillInputData(0);
+        typeof(PlayerSkillInputData).GetProperty(nameof(PlayerSkillInputData.config))!.SetValue(d, config);
+        return d;
     }
 
     // (a.x, a.z, b.x, b.z, degrees)
