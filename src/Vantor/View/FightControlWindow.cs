@@ -207,6 +207,10 @@ public sealed class FightControlWindow : Component
         t.fontSize = size;
         t.color = colour;
         t.raycastTarget = false;
+        // Readable over the light floor.
+        var shadow = o.AddComponent<Shadow>();
+        shadow.effectColor = new Vector4(0, 0, 0, 0.85f);
+        shadow.effectDistance = new Vector2(1.5f, 1.5f);
         return t;
     }
 

@@ -15,7 +15,7 @@ public static partial class BtnEffectTrigger
     private static Dictionary<int, List<BtnEffectConfig>> btnEffectConfig = new();
     private static readonly Dictionary<int, BtnEffectCheckCallBack> callbackDic = new();
     private static readonly BtnEffectConfig?[] _lastEffect = new BtnEffectConfig?[SlotCount];
-    private static bool _built;
+    private static volatile bool _built;
     private static readonly object _buildLock = new();
 
     /// <summary>The number of check types that have a check.</summary>
