@@ -22,8 +22,17 @@ public sealed class OfflineMatchShow : Component
     private const int CharacterBase = 9000;
 
     private StandaloneMQBase? _source;
+    private bool _controllerShown;
+    private bool _warmedUp;
+    private int _showFrames;
 
     public bool LogicThread { get; set; }
+
+    /// <summary>
+    /// After this many frames of the show the user's team has its cooling skills just used, so a look at the
+    /// controller (a screenshot of a short run) shows the keys' cool-down rings; 0 = never.
+    /// </summary>
+    public int WarmUpAfterFrames { get; set; } = 150;
 
     public ViewMatch? View { get; private set; }
 
@@ -67,29 +76,34 @@ public sealed class OfflineMatchShow : Component
             match.MatchLogic.RulesSuspended = true;
         }
 
-        var self = match.GetPlayerById(SelfGuid);
-        var team = new List<ModelPlayer>();
-        foreach (var p in match.AllPlayer)
-        {
-            if (self != null && p.teamId == self.teamId)
-            {
-                team.Add(p);
-            }
-        }
-        var control = new ControlData(SelfGuid) { m_controlType = EControlType.TEAM };
-        control.InitPlayers(team);
+        // The match made its control data with the user's team; against the computer control moves among them.
+        var control = match.ControlData ?? new ControlData(SelfGuid);
+        control.m_controlType = EControlType.TEAM;
         var root = World.Create("MatchBase");
         View = root.AddComponent<ViewMatch>();
         View.Init(control, LogicThread);
-        World.Create("FireButtons", root).AddComponent<DesktopFireButtons>();
+        World.Create("FightWindow", root).AddComponent<FightControlWindow>();
         // Only now, with the view built from the roster, may a logic thread start stepping frames.
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
     }
 
     protected override void Update()
     {
+        // The match shows the controller once the panel took it over (the panel starts it hidden).
+        if (!_controllerShown && View?.FightControl?.SkillBtns?.Root != null)
+        {
+            _controllerShown = true;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_FIGHT_CONTROL_VISIBLE);
+        }
         // Without a logic thread the match steps here, before the view reads it.
         _source?.Update();
+        // On this thread only: with a logic thread the skill states belong to it.
+        _showFrames++;
+        if (WarmUpAfterFrames > 0 && !_warmedUp && !LogicThread && _showFrames >= WarmUpAfterFrames)
+        {
+            _warmedUp = true;
+            WarmUp(ModelMatch.Instance);
+        }
     }
 
     public void Stop()
@@ -100,12 +114,44 @@ public sealed class OfflineMatchShow : Component
         ModelMatch.Instance.OnExitFight();
     }
 
+    private static void WarmUp(ModelMatch match)
+    {
+        var manager = Vantor.Match.Skills.SkillManager.Instance;
+        foreach (var p in match.AllPlayer)
+        {
+            if (p.teamId != match.SelfTeamId)
+            {
+                continue;
+            }
+            var list = manager.GetPlayerStatusList(p);
+            if (list == null)
+            {
+                continue;
+            }
+            foreach (var s in list)
+            {
+                if (s.cdTime > 0)
+                {
+                    s.lastTime = match.MatchPassedTime;
+                }
+            }
+        }
+    }
+
+    // The show's players borrow the skill rows of the content's characters, in turn, so their keys carry skills.
+    private static int SkillRowFor(int i)
+    {
+        var rows = new List<int>(Config.PlayerMainSkill.Keys);
+        rows.Sort();
+        return rows.Count == 0 ? 0 : rows[(i - 1) % rows.Count];
+    }
+
     private static void AddRosterRows()
     {
         for (var i = 1; i <= 10; i++)
         {
             var id = CharacterBase + i;
-            Config.VtPlayerBaseDic.TryAdd(id, new VtPlayerBase { id = id, display_conf_id = id + 100, player_property_id = id + 200 });
+            Config.VtPlayerBaseDic.TryAdd(id, new VtPlayerBase { id = id, display_conf_id = id + 100, player_property_id = id + 200, skill_conf_id = SkillRowFor(i) });
             Config.VtPlayerBaseDisplayDic.TryAdd(id + 100, new VtPlayerBaseDisplay { id = id + 100, target_parm = 100 - i, position_id = 1 });
             Config.m_playerDict.TryAdd(id + 200, new VtPlayerProperty { id = id + 200, baseLB = 60 });
             Config.VtPlayerSkinDic.TryAdd(id + 300, new VtPlayerSkin { id = id + 300, vt_player_id = id, modeId = id + 400 });

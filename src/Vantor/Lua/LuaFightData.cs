@@ -12,4 +12,7 @@ public sealed class LuaFightData
     public int SurrenderAgreeCount;
     public int SurrenderRefuseCount;
     public int SurrenderSuccessTeamID;
+
+    /// <summary>The controlled player's skill slots for its present key state (slot n − 1 = key n); null before a match.</summary>
+    public Vantor.Match.Skills.PlayerSkillInputData?[]? SelfSkillInputList;
 }

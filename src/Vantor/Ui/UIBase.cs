@@ -246,9 +246,7 @@ public class UIBase : Component, IUIDepthDataEntry
     }
 
     /// <summary>An authoring aid: the window's item table as a script file (written by the item configuration writer).</summary>
-    public void CreateLuaScript()
-    {
-    }
+    public bool CreateLuaScript() => ULuaCreater.CreateLuaCfg(SceneObject.Name, TargetContainer);
 
     protected override void OnEnable()
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 using Vantor.Platform.Scene;
 
 namespace Vantor.View;
@@ -30,6 +32,7 @@ public sealed partial class ViewMatch : Component
     private int _controlledGuid;
     private bool _inited;
     private readonly KyEventContainer _eventDataList = new();
+    private FightControlCom? _fightControl;
 
     public static ViewMatch? Instance { get; private set; }
 
@@ -51,6 +54,9 @@ public sealed partial class ViewMatch : Component
 
     public ControlData? Control => _control;
 
+    /// <summary>The match controller the user touches: joystick, skill keys and change-player button.</summary>
+    public FightControlCom? FightControl => _fightControl;
+
     /// <summary>The frame the views show now (the view's own copy).</summary>
     public MatchViewFrame ShownFrame => _frame;
 
@@ -64,6 +70,7 @@ public sealed partial class ViewMatch : Component
     protected override void Awake()
     {
         Instance = this;
+        _fightControl = new FightControlCom();
         _viewInput = World.Create("ViewInput").AddComponent<ViewInput>();
         _skillAreaRoot = World.Create("SkillAreaRoot", SceneObject);
         _skillAreaRoot.Transform.Position = new Vector3(0, 0.01f, 0);
@@ -121,6 +128,11 @@ public sealed partial class ViewMatch : Component
         _joystick = joystickObject.AddComponent<ViewJoystick>();
         _joystick.PanelPosition = Vector3.Zero;
         _joystick.Init();
+        UiInput.ResetDyaw();
+        _fightControl ??= new FightControlCom();
+        _fightControl.Control = () => _control;
+        _eventDataList.BindEvent(VTEvents.L2C_FIGHT_CTRL_UI_INIT, OnFightCtrlUiInit, false);
+        _eventDataList.BindEvent(VTEvents.CHANGE_CONTROL_PLAYER, OnChangeControlPlayer, false);
         _eventDataList.BindEvent(VTEvents.C2V_SHOOT_HOOP_ANIM, OnHandShootHoopAnim, false);
         _eventDataList.BindEvent(VTEvents.FIRST_BALL_OWNER_CHANGE, OnGameStart, false);
         _eventDataList.BindEvent(VTEvents.ON_TRAINING_RECEIVE_FIRST_FRAME, OnTrainingRecvFirstFrame, false);
@@ -145,6 +157,36 @@ public sealed partial class ViewMatch : Component
             var court = ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL;
             PlayHoopAnim(UsesLeftHoop(e.TargetHoopTeam, court), e.HoopAnimName);
         }
+    }
+
+    private void OnFightCtrlUiInit(object? root)
+    {
+        PublishSelfSkills();
+        _fightControl?.Init(root as SceneObject);
+    }
+
+    private void OnChangeControlPlayer(object? _)
+    {
+        FollowControlledPlayer();
+        PublishSelfSkills();
+        _fightControl?._UpdateSkillBtns();
+    }
+
+    /// <summary>
+    /// The controlled player's skill slots for the keys and the menus; a new list (another key state or
+    /// another player) is announced with "C2L_BALL_STATE_CHG". Then the button effect rules mark each slot.
+    /// </summary>
+    private void PublishSelfSkills()
+    {
+        var player = _control?.ControlPlayer;
+        var list = player?.inputData.GetCurInputDatas();
+        var data = LuaDataAgent.FightData;
+        if (!ReferenceEquals(list, data.SelfSkillInputList))
+        {
+            data.SelfSkillInputList = list;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG);
+        }
+        BtnEffectTrigger.CheckSkillStatus(list);
     }
 
     private void OnGameStart(object? _) => _viewCamera?.StartFollow(false);
@@ -197,6 +239,7 @@ public sealed partial class ViewMatch : Component
         }
         var dt = World.Clock.DeltaTime;
         FollowControlledPlayer();
+        PublishSelfSkills();
         _snapshot.Read(_frame);
         ViewPlayer? holder = null;
         for (var i = 0; i < _playerOrder.Count; i++)
@@ -272,6 +315,9 @@ public sealed partial class ViewMatch : Component
         }
         _snapshot.Detach();
         _eventDataList.UnRegistAll();
+        _fightControl?.Clear();
+        _fightControl = null;
+        LuaDataAgent.FightData.SelfSkillInputList = null;
         _viewBall?.Clear();
         _viewCamera?.Clear();
         _scoreBoard.Clear();

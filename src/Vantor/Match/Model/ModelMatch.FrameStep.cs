@@ -357,6 +357,7 @@ public sealed partial class ModelMatch
         ModelBall?.LogicUpdate(CurrentFrameTime);
         logic.FinialLogicUpdate();
         OnBallStateChanged();
+        RefreshSelfSkillCooldowns();
         logic.serverFrameCount++;
         logic.OnRunningAI();
         FrameObserver?.OnFrameApplied(this, frame);

@@ -30,6 +30,7 @@ public sealed partial class ModelMatch
         }
         // Every player sets its mark targets when it hears that all players exist.
         Dispatch(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, null);
+        _InitControlData();
     }
 
     public ModelPlayer _createPlayer(PVPMatchInfo info, int battleIndex, ForceMarkTargetData? forceTargetData) =>

@@ -520,6 +520,7 @@ public sealed partial class ModelMatch : IUdpMatchState
     private void _clearMatch()
     {
         InFight = false;
+        ControlData = null;
         UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames);
         UnRegistry(VTEvents.L2C_NOTIFY_PVP_GAME_OVER, HandleNotifyPvpGameOver);
         UnRegistry(VTEvents.L2C_SEND_RESULT_AGAIN, HandleSendFightResultAgain);

@@ -5,4 +5,4 @@ namespace Vantor.Match.Skills;
 /// state it enters (-1 = none). The skill controls decide which effect is active, through
 /// <see cref="PlayerSkillInput.CheckButtonEffect"/>.
 /// </summary>
-public sealed record SkillButtonEffect(int skillId, int actionId);
+public record SkillButtonEffect(int skillId, int actionId);

@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>How control moves: to the next listed player, the previous one, or the best placed one.</summary>
 public enum ESwitchControlType

@@ -1,6 +1,5 @@
-using Vantor.Match.Model;
 
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>
 /// Which player of the user's side the user controls. One per match: in most modes the user keeps one player

@@ -1,6 +1,5 @@
-using Vantor.Match.Model;
 
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>
 /// The match facts that control switching needs and that the match subsystems do not offer yet.

@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>Whether the user keeps one player (<see cref="PLAYER"/>) or control moves among the side (<see cref="TEAM"/>).</summary>
 public enum EControlType

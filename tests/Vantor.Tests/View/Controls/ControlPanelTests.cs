@@ -1,0 +1,396 @@
+using System.Numerics;
+using Vantor.App;
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Core;
+using Vantor.Lua;
+using Vantor.Match.Model;
+using Vantor.Match.Skills;
+using Vantor.Platform.Device;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+using Vantor.Platform.Ui.Events;
+using Vantor.Tests.Match.Skills;
+using Vantor.Ui;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Controls;
+
+/// <summary>The built controller on a headless world, driven through the pointer, with a two-player match behind it.</summary>
+[Collection("Match")]
+public sealed class ControlPanelTests : IDisposable
+{
+    private const int Key1Skill = 100104;
+    private const int Key2Skill = 100102;
+    private const int FinalSkill = 100101;
+    private const int Key6Skill = 100105;
+    private readonly SkillKit _kit = new();
+    private readonly World _world = new();
+    private readonly bool _thread;
+    private long _now = 1_000_000_000;
+    private SceneObject _root = null!;
+    private FightControlCom _panel = null!;
+    private ControlData _control = null!;
+
+    public ControlPanelTests()
+    {
+        KyEventCenter.ClearAll();
+        _thread = KyEventCenter.ENABLE_THREAD;
+        KyEventCenter.ENABLE_THREAD = false;
+        EngineEnvironment.Attach(_world, new EngineEnvironment());
+        EngineWorld.Current = _world;
+        ViewSkillButton.NowTicks = () => _now;
+        UiInput.needResetId = 0;
+        for (var k = 1; k <= 6; k++)
+        {
+            UiInput.SetFire(k, false);
+        }
+        _kit.Skill(Key1Skill, key: 1, actionId: 305);
+        _kit.Skill(Key2Skill, key: 2, actionId: 306, cd: 50000);
+        _kit.Skill(FinalSkill, key: 5, actionId: 309, final: true).skill_icon_id = 9;
+        var img = new List<ResourcesImg> { new() { image_id = 9, img_name = "final_icon" } };
+        using (var s = new MemoryStream())
+        {
+            var c = new ResourcesImgConfig();
+            c.data.AddRange(img);
+            ProtoBuf.Serializer.Serialize(s, c);
+            s.Position = 0;
+            Config.ReadResourceImgCfg(s);
+        }
+        _kit.Skill(Key6Skill, key: 6, actionId: 307, cd: 120000);
+        _kit.Load(1, Key1Skill, Key2Skill, FinalSkill, Key6Skill);
+    }
+
+    public void Dispose()
+    {
+        ViewSkillButton.NowTicks = static () => DateTime.UtcNow.Ticks;
+        LuaDataAgent.FightData.SelfSkillInputList = null;
+        _panel?.Clear();
+        KyEventCenter.ClearAll();
+        KyEventCenter.ENABLE_THREAD = _thread;
+        _kit.Dispose();
+        EngineWorld.Current = null;
+        _world.Dispose();
+    }
+
+    private PlayerSkillInputData?[] Slots => LuaDataAgent.FightData.SelfSkillInputList!;
+
+    private void Open(EControlType type = EControlType.PLAYER)
+    {
+        Vantor.Tests.Match.Model.MatchKit.BeginPvp(2);
+        _control = ModelMatch.Instance.ControlData!;
+        _control.m_controlType = type;
+        _control.ControlPlayer!.UpdatePlayerInputKeyData(true);
+        LuaDataAgent.FightData.SelfSkillInputList = _control.ControlPlayer!.inputData.GetCurInputDatas();
+        _root = FightControlWindow.Build(_world, null);
+        _panel = new FightControlCom { Control = () => _control };
+        _panel.Init(_root);
+        Frame();
+    }
+
+    private void Frame(float dt = 1f / 30f) => _world.Step(dt);
+
+    private ViewSkillButton Key(int n) => _panel.SkillBtns!.SkillBtns[n - 1];
+
+    private EventSystem Events => EventSystem.Of(_world);
+
+    private void Down(Vector2 p) => Events.ProcessPointer(p, true);
+
+    private void Up(Vector2 p) => Events.ProcessPointer(p, false);
+
+    [Fact]
+    public void A_key_held_through_its_cool_down_fires_when_the_cool_down_ends_and_its_release_clears_it()
+    {
+        Open();
+        var slot = Slots[1]!;
+        Assert.Equal(Key2Skill, slot.SkillId);
+        slot.SetCDTime(30000, 50000);
+        var at = FightControlWindow.KeyCentre(2);
+        Down(at);
+        Assert.True(Key(2).IsBtnDown);
+        Assert.False(UiInput.fire2);
+
+        // Still cooling: a cool-down event changes nothing.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SELF_SKILL_CD_TIME_CHANGED, false);
+        Assert.False(UiInput.fire2);
+        slot.SetCDTime(0, 50000);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SELF_SKILL_CD_TIME_CHANGED, false);
+        Assert.True(UiInput.fire2);
+
+        Up(at);
+        Assert.False(UiInput.fire2);
+        Assert.False(Key(2).IsBtnDown);
+        Assert.Equal(Vector3.One, Key(2).Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_ready_key_fires_on_press_with_the_press_scale_and_clears_on_release()
+    {
+        Open();
+        var at = FightControlWindow.KeyCentre(1);
+        Down(at);
+        Assert.True(UiInput.fire1);
+        Assert.Equal(new Vector3(1.1f), Key(1).Transform.LocalScale);
+        Up(at);
+        Assert.False(UiInput.fire1);
+        Assert.Equal(Vector3.One, Key(1).Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_disabled_key_is_greyed_and_refuses_presses_until_enabled_again()
+    {
+        Open();
+        var at = FightControlWindow.KeyCentre(1);
+        _panel.SkillBtns!.SetSkillButtonDisable(0, true);
+        Assert.NotNull(Key(1).GetComponent<UIGray>());
+        Assert.False(Key(1).ClickEnable);
+        Down(at);
+        Up(at);
+        Assert.False(UiInput.fire1);
+        Assert.Equal(Vector3.One, Key(1).Transform.LocalScale);
+
+        _panel.SkillBtns.SetSkillButtonDisable(0, false);
+        Frame();
+        Assert.Null(Key(1).GetComponent<UIGray>());
+        Down(at);
+        Assert.True(UiInput.fire1);
+        Up(at);
+    }
+
+    [Fact]
+    public void The_keys_ring_and_number_follow_the_skill_frame_by_frame()
+    {
+        Open();
+        var slot = Slots[1]!;
+        var ring = Key(2)._cdCom._Img_CdSchedule!;
+        var number = Key(2)._cdCom._Txt_CDNum!;
+        var seen = new List<string>();
+        foreach (var t in new[] { 50000, 37500, 25001, 12500, 1, 0 })
+        {
+            slot.SetCDTime(t, 50000);
+            Frame();
+            seen.Add(number.text + "/" + ring.fillAmount.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + "/" + (number.SceneObject.ActiveSelf ? "n" : "-"));
+        }
+        Assert.Equal(new[] { "5/1.000/n", "4/0.750/n", "3/0.500/n", "2/0.250/n", "1/0.000/n", "0/0.000/-" }, seen);
+        Assert.True(Key(2)._cdCom._openFxParent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_final_key_is_grey_without_a_charge_and_lights_its_charge_effect_for_two_seconds_when_one_is_gained()
+    {
+        Open();
+        var slot = Slots[4]!;
+        Assert.Equal(FinalSkill, slot.SkillId);
+        var key = Key(5);
+        slot.SetEnergyData(270000, 300000, 0, 9000, 30000);
+        Frame();
+        Assert.Equal("final_icon_h", key.ShownIconName);
+        Assert.Equal((false, true), (key._skillName_Ok!.SceneObject.ActiveSelf, key._skillName_No!.SceneObject.ActiveSelf));
+
+        slot.SetEnergyData(0, 300000, 0, 10000, 30000);
+        Frame();
+        Assert.Equal("final_icon", key.ShownIconName);
+        Assert.Equal((true, false), (key._skillName_Ok.SceneObject.ActiveSelf, key._skillName_No.SceneObject.ActiveSelf));
+        Assert.Equal("X1", key._energyCom._Txt_EnergyStorage!.text);
+        var fx = key._activeFxCom._activeFxParent!;
+        Assert.True(fx.ActiveSelf);
+        _now += 19_999_999;
+        Frame();
+        Assert.True(fx.ActiveSelf);
+        _now += 1;
+        Frame();
+        Assert.False(fx.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_change_player_button_shows_only_in_team_control_and_scales_on_press_without_a_fire_flag()
+    {
+        Open(EControlType.PLAYER);
+        var change = _panel.CurrentChangePlayerBtn!;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE, 99);
+        _panel.SetChangeControlBtnVisible(true);
+        Assert.False(change.ActiveSelf);
+
+        _control.m_controlType = EControlType.TEAM;
+        var self = ModelMatch.Instance.SelfTeamId;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE, self == 1 ? 2 : 1);
+        Assert.True(change.ActiveSelf);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE, self);
+        Assert.False(change.ActiveSelf);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, true);
+        Assert.True(change.ActiveSelf);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_SERVE_STATE, true);
+        Assert.False(change.ActiveSelf);
+        _panel.SetChangeControlBtnVisible(true);
+        Frame();
+
+        var sends = 0;
+        Action<object?> count = _ => sends++;
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_BUTTON_UPDATE, count, true);
+        var button = change.GetComponent<ViewSkillButton>()!;
+        Down(FightControlWindow.ChangeButtonCentre);
+        Assert.Equal(new Vector3(1.1f), button.Transform.LocalScale);
+        Up(FightControlWindow.ChangeButtonCentre);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.False(UiInput.fire1 || UiInput.fire2 || UiInput.fire3 || UiInput.fire4 || UiInput.fire5 || UiInput.fire6);
+        Assert.True(sends >= 1, "the release still triggers an input send");
+        EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_BUTTON_UPDATE, count);
+    }
+
+    [Fact]
+    public void A_layout_with_gaps_numbers_its_keys_in_order_and_serve_and_celebration_hide_them()
+    {
+        Open();
+        var layout = _world.Create("Custom");
+        layout.Transform.LocalPosition = new Vector3(5, 7, 0);
+        foreach (var name in new[] { "_Btn_Fire1", "_Btn_Fire2", "_Btn_Fire4", "_Btn_Fire6" })
+        {
+            _world.Create(name, layout).AddComponent<ViewSkillButton>();
+        }
+        var set = new ViewSkillBtnsCtrl();
+        set.Init(layout, false);
+        Assert.Equal(new[] { 1, 2, 3, 4 }, set.SkillBtns.Select(b => b.Index));
+
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_MATCH_CELEBRATE_START, null);
+        Assert.Equal(new Vector3(10005, 7, 0), layout.Transform.LocalPosition);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_MATCH_CELEBRATE_END, null);
+        Assert.Equal(new Vector3(5, 7, 0), layout.Transform.LocalPosition);
+
+        // Key 1 stays; the others hide while serving (the fourth one found is numbered 4, not 6).
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_SERVE_STATE, true);
+        Assert.Equal(new[] { true, false, false, false }, set.SkillBtns.Select(b => b.Active));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_SERVE_STATE, false);
+        Assert.Equal(new[] { true, true, true, true }, set.SkillBtns.Select(b => b.Active));
+        set.Clear();
+    }
+
+    [Fact]
+    public void While_the_jump_ball_forces_the_keys_cool_down_and_skill_events_change_no_key()
+    {
+        Open();
+        _panel.HandleJumpShowControlButton(false, null);
+        Assert.Equal(new[] { false, false, false, false, false, true }, _panel.SkillBtns!.SkillBtns.Select(b => b.Active));
+        var slot = Slots[1]!;
+        slot.SetCDTime(30000, 50000);
+        Down(FightControlWindow.KeyCentre(2));
+        Up(FightControlWindow.KeyCentre(2));
+        // The key under the finger is hidden: nothing fires, and cool-down events are not passed on.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SELF_SKILL_CD_TIME_CHANGED, false);
+        Assert.False(UiInput.fire2);
+        _panel.HandleJumpBallEndEvent();
+        Assert.All(_panel.SkillBtns.SkillBtns, b => Assert.True(b.Active));
+        Assert.False(_panel.SkillBtns.IsForceShowSkillButton);
+    }
+
+    [Fact]
+    public void Registrations_made_by_the_keys_are_released_when_the_controller_is_destroyed()
+    {
+        var before = KyEventCenter.HandlerCount(VTEvents.C2V_PLAY_SP_EFFECT_BG, true);
+        Open();
+        Assert.Equal(before + 7, KyEventCenter.HandlerCount(VTEvents.C2V_PLAY_SP_EFFECT_BG, true));
+        // A rebuild (another controlled player) registers nothing more.
+        _panel._UpdateSkillBtns();
+        Assert.Equal(before + 7, KyEventCenter.HandlerCount(VTEvents.C2V_PLAY_SP_EFFECT_BG, true));
+        _panel.Clear();
+        Assert.Equal(0, KyEventCenter.HandlerCount(VTEvents.C2L_BALL_STATE_CHG, true));
+        _world.Destroy(_root);
+        Frame();
+        Assert.Equal(before, KyEventCenter.HandlerCount(VTEvents.C2V_PLAY_SP_EFFECT_BG, true));
+    }
+
+    [Fact]
+    public void An_aimed_skill_opens_the_skill_joystick_and_its_release_fires_once_without_a_target()
+    {
+        SettingMan.Instance.LoadSettingData(_world);
+        SettingMan.Instance.GetSettings().UseSkillJoy = true;
+        try
+        {
+            Open();
+            Slots[1]!.config!.second_joystick_cfg = 1;
+            Frame();
+            Assert.True(Key(2).UseJoyStick);
+            var at = FightControlWindow.KeyCentre(2);
+            Down(at);
+            Assert.True(ViewSkillJoystick.Instance!.Opening);
+            Assert.False(UiInput.fire2);
+            UiInput.targetPvpPos = 7;
+            Up(at);
+            Assert.Equal((true, 2, 0), (UiInput.fire2, UiInput.needResetId, UiInput.targetPvpPos));
+            Assert.False(ViewSkillJoystick.Instance.Opening);
+            // The input sender's reset after the send makes it one-shot.
+            UiInput.ResetFire();
+            Assert.Equal((false, 0), (UiInput.fire2, UiInput.needResetId));
+        }
+        finally
+        {
+            SettingMan.Instance.GetSettings().UseSkillJoy = false;
+        }
+    }
+
+    [Fact]
+    public void The_four_key_character_gets_its_own_layout_and_another_character_the_normal_one()
+    {
+        const int special = FightControlCom.SpecialLayoutPlayerId;
+        Config.VtPlayerBaseDic[special] = new VtPlayerBase { id = special, display_conf_id = 101, player_property_id = 201 };
+        Config.VtPlayerSkinDic[300 + special] = new VtPlayerSkin { id = 300 + special, vt_player_id = special, modeId = 401 };
+        var match = ModelMatch.Instance;
+        match.InitMatch(Vantor.Tests.Match.Model.MatchKit.SelfGuid);
+        var notice = new Vantor.Protocol.pb.NotifyGamerPVPMatch { session = "match0001000000042", pvpType = Vantor.Protocol.pb.PVPType.M5V5, matchTime = 180 };
+        notice.match.AddRange(Vantor.Tests.Match.Model.MatchKit.Entries(2, pos => pos == 0 ? special : 2));
+        Assert.True(match.MatchBegin(notice, false));
+        match.MatchLogic!.RulesSuspended = true;
+        _control = match.ControlData!;
+        Assert.Equal(special, _control.ControlPlayer!.currentPlayerID);
+        _root = FightControlWindow.Build(_world, null);
+        _panel = new FightControlCom { Control = () => _control };
+        _panel.Init(_root);
+        Assert.True(_panel.IsSpecialLayout);
+        Assert.True(_root.Find(FightControlCom.SkillBtnsRoot_Four)!.ActiveSelf);
+        Assert.False(_root.Find(FightControlCom.SkillBtnsRoot)!.ActiveSelf);
+        Assert.Equal(new[] { "_Btn_Fire_a", "_Btn_Fire_b", "_Btn_Fire_c", "_Btn_Fire_d" }, _panel.SkillBtns!.SkillBtns.Select(b => b.SceneObject.Name));
+
+        // Control moves to the other player: the next rebuild uses the normal layout again.
+        var other = match.AllPlayer.First(p => p.currentPlayerID != special);
+        _control.VideoInitAllPlayer(match.AllPlayer.ToList());
+        _control.ChangeMainControlPlayerByGuid(other.guid);
+        _panel._UpdateSkillBtns();
+        Assert.False(_panel.IsSpecialLayout);
+        Assert.True(_root.Find(FightControlCom.SkillBtnsRoot)!.ActiveSelf);
+        Assert.False(_root.Find(FightControlCom.SkillBtnsRoot_Four)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Holding_the_final_key_for_a_second_opens_its_tips_and_the_release_closes_them()
+    {
+        Open();
+        var at = FightControlWindow.KeyCentre(5);
+        Down(at);
+        for (var i = 0; i < 9; i++)
+        {
+            Frame(0.1f);
+        }
+        Assert.False(Key(5).IsTipsShown);
+        Frame(0.1f);
+        Frame(0.1f);
+        Assert.True(Key(5).IsTipsShown);
+        Up(at);
+        Assert.False(Key(5).IsTipsShown);
+        // Key 2 has no tips.
+        Down(FightControlWindow.KeyCentre(2));
+        for (var i = 0; i < 12; i++)
+        {
+            Frame(0.1f);
+        }
+        Assert.False(Key(2).IsTipsShown);
+        Up(FightControlWindow.KeyCentre(2));
+    }
+
+    [Fact]
+    public void A_controller_root_is_required()
+    {
+        Vantor.Tests.Match.Model.MatchKit.BeginPvp(2);
+        _panel = new FightControlCom();
+        var e = Assert.Throws<NullReferenceException>(() => _panel.Init(null));
+        Assert.Equal("controllerRoot", e.Message);
+    }
+}
