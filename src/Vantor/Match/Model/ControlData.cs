@@ -8,7 +8,7 @@ namespace Vantor.Match.Model;
 /// The switching operations are also called on the match-logic thread; listeners of the view and the menus
 /// register for queued delivery, so they get the events on the main thread.
 /// </summary>
-public class ControlData : IMatchControl
+public class ControlData
 {
     public EControlType m_controlType = EControlType.PLAYER;
 
@@ -20,8 +20,6 @@ public class ControlData : IMatchControl
     {
         MainControlGuid = selfGUID;
     }
-
-    void IMatchControl.UseTeamControl() => m_controlType = EControlType.TEAM;
 
     public ModelPlayer? ControlPlayer { get; private set; }
 

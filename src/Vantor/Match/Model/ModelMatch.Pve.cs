@@ -5,9 +5,6 @@ namespace Vantor.Match.Model;
 // Matches against the computer: the begin operations, their frame source and the user's control data.
 public partial class ModelMatch
 {
-    /// <summary>The user's control data of the current match, when the presentation made one.</summary>
-    public IMatchControl? MatchControl { get; set; }
-
     /// <summary>Whether the frame source of matches against the computer runs the logic on a thread of its own.</summary>
     public bool PveLogicThread { get; set; } = true;
 

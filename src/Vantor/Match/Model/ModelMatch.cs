@@ -576,7 +576,6 @@ public sealed partial class ModelMatch : IUdpMatchState
         IsFightEndSendResult = false;
         IsNotifyPvpGameOver = false;
         SelfGuid = 0;
-        MatchControl = null;
         SelfPvpPos = 0;
         SelfTeamId = 0;
         threadRecv = false;

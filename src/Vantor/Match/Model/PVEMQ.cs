@@ -21,9 +21,9 @@ public class PVEMQ : StandaloneMQBase
         mEventContainer.BindEvent(VTEvents.BTN_CLICK_CHANGE_MAIN_CONTROL, OnBtnClickChangeMainController, false);
         mEventContainer.BindEvent(VTEvents.L2C_CHANGE_MAIN_CONTROL, OnForceChangeMainControl, false);
         mEventContainer.BindEvent(VTEvents.CHANGE_CONTROL_PLAYER, OnChangeMainPlayer, false);
-        if (controlType == EPVEControlType.AUTO_CHANGE)
+        if (controlType == EPVEControlType.AUTO_CHANGE && mModelMatch.ControlData != null)
         {
-            mModelMatch.MatchControl?.UseTeamControl();
+            mModelMatch.ControlData.m_controlType = EControlType.TEAM;
         }
     }
 
@@ -44,7 +44,7 @@ public class PVEMQ : StandaloneMQBase
         Volatile.Write(ref mInputPos, changePos);
         if (mModelMatch.m_playerData.TryGetPlayerByPvpPos(changePos, out var player) && player != null)
         {
-            mModelMatch.MatchControl?.ChangeMainControlPlayerByGuid(player.guid);
+            mModelMatch.ControlData?.ChangeMainControlPlayerByGuid(player.guid);
         }
     }
 

@@ -4,7 +4,6 @@ using Vantor.Match.Rules;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
-using Vantor.View;
 
 namespace Vantor.Tests.App.Pve;
 
@@ -18,7 +17,7 @@ public sealed class PveFrameSourceTests : IDisposable
 {
     private readonly MatchKit _kit = new();
     private readonly World _world = new();
-    private readonly ControlData _control;
+    private ControlData _control = null!;
     private readonly PVEMQ _source;
 
     public PveFrameSourceTests()
@@ -30,20 +29,17 @@ public sealed class PveFrameSourceTests : IDisposable
         match.OfflineClock = new StepClock(33);
         match.PveLogicThread = false;
         match.InitMatch(MatchKit.SelfGuid + 5);
-        _control = new ControlData(MatchKit.SelfGuid + 5);
-        match.MatchControl = _control;
         var data = new SinglePVEFakeData { PvpType = PVPType.H3V3, startType = EPVEStartType.JUMP_BALL_HALF, MainPlayerInputIndex = 5, MainPlayerGUID = MatchKit.SelfGuid + 5 };
         data.MatchInfos.AddRange(MatchKit.Entries(6));
         data.controlType = EPVEControlType.AUTO_CHANGE;
         Assert.True(match.SinglePVEMatchBegin(data));
         match.MatchLogic!.RulesSuspended = true;
-        _control.InitPlayers(match.AllPlayer.Where(p => p.teamId == match.SelfTeamId).ToList());
+        _control = match.ControlData!;
         _source = Assert.IsType<PVEMQ>(match.mq);
     }
 
     public void Dispose()
     {
-        MatchKit.Match.MatchControl = null;
         _kit.Dispose();
         _world.Dispose();
         KyEventCenter.ClearAll();
