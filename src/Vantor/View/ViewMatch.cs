@@ -93,6 +93,7 @@ public sealed partial class ViewMatch : Component
         _snapshot.Attach(match, captureNow: !logicThreaded);
         _snapshot.Read(_frame);
 
+        PlayerFBXManager.Instance.Init(World);
         var court = ViewCourt.Build(World, SceneObject);
         _sceneRoot = court.Root;
         _leftHoopData.Init(court.NearRim.Transform);
@@ -210,6 +211,9 @@ public sealed partial class ViewMatch : Component
         return view;
     }
 
+    /// <summary>The model template of a skin from the player model manager, or null.</summary>
+    public SceneObject? GetCharPrefab(int skinId) => PlayerFBXManager.Instance.GetPlayerFbx(skinId);
+
     public ViewPlayer? GetViewPlayerByGuid(int guid) => _viewPlayers.TryGetValue(guid, out var v) ? v : null;
 
     public ViewPlayer? GetViewPlayerByGUID(int guid) => GetViewPlayerByGuid(guid);
@@ -315,6 +319,7 @@ public sealed partial class ViewMatch : Component
         }
         _snapshot.Detach();
         _eventDataList.UnRegistAll();
+        PlayerFBXManager.Clear();
         _fightControl?.Clear();
         _fightControl = null;
         LuaDataAgent.FightData.SelfSkillInputList = null;

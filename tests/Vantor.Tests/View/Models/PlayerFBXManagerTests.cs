@@ -1,0 +1,185 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Assets.Templates;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.Tests.Support;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Models;
+
+/// <summary>
+/// Player model templates from skins: one per model id, names by quality level, head models on the head bone,
+/// the face switch and the material set-up. Skins 11 and 12 share model 5 ("Pl"), a fight character.
+/// </summary>
+[Collection("Match")]
+public sealed class PlayerFBXManagerTests : IDisposable
+{
+    private readonly ConfigState _config = new();
+    private readonly World _world = new(new WorldOptions { Backend = new HeadlessBackend() });
+    private readonly List<string> _loads = new();
+    private int? _quality = 1;
+
+    public PlayerFBXManagerTests()
+    {
+        Config.VtPlayerSkinDic[11] = new VtPlayerSkin { id = 11, modeId = 5 };
+        Config.VtPlayerSkinDic[12] = new VtPlayerSkin { id = 12, modeId = 5 };
+        Config.VtPlayerSkinDic[13] = new VtPlayerSkin { id = 13, modeId = 99 };
+        var model = new PlayerModel { id = 5, modeName = "Pl", is_fight_character = 1 };
+        model.head_model_names.AddRange(new[] { "hm_Hair01", "Hair02", "Hair03_" });
+        Config.m_playerModelDict[5] = model;
+        PlayerFBXManager.Clear();
+        PlayerFBXManager.QualitySource = () => _quality;
+        PlayerFBXManager.AssetSource = name =>
+        {
+            _loads.Add(name);
+            return name.StartsWith("hm_", StringComparison.Ordinal) || name.StartsWith("Hair", StringComparison.Ordinal)
+                ? new ObjectTemplate(name, new TemplateNode { Name = name })
+                : name.StartsWith("Pl", StringComparison.Ordinal) ? new ObjectTemplate(name, Body()) : null;
+        };
+        PlayerFBXManager.ShaderSource = name => new Shader(name);
+        PlayerFBXManager.BaseShaderNameSource = () => "Character/Base";
+        PlayerFBXManager.UseLowModelSource = () => false;
+    }
+
+    public void Dispose()
+    {
+        PlayerFBXManager.Clear();
+        _world.Dispose();
+        _config.Dispose();
+    }
+
+    // Root / Bip001 / … / Bip001 Head, as the head-bone path names it.
+    private static TemplateNode Body()
+    {
+        var root = new TemplateNode { Name = "Pl" };
+        var node = root;
+        foreach (var name in PlayerFBXManager.HeadBonesName.Split('/'))
+        {
+            var child = new TemplateNode { Name = name };
+            node.Children.Add(child);
+            node = child;
+        }
+        return root;
+    }
+
+    [Fact]
+    public void Two_skins_of_one_model_share_one_template_and_the_second_loads_nothing()
+    {
+        var m = PlayerFBXManager.Instance;
+        m.Init(_world);
+        var a = m.GetPlayerFbx(11);
+        var loadsAfterFirst = _loads.Count;
+        var b = m.GetPlayerFbx(12);
+        Assert.NotNull(a);
+        Assert.Same(a, b);
+        Assert.Equal(loadsAfterFirst, _loads.Count);
+        Assert.False(a!.ActiveInHierarchy);
+        // A skin whose model row is missing gives nothing and caches nothing.
+        Assert.Null(m.GetPlayerFbx(13));
+        Assert.Single(m.Cache!);
+    }
+
+    [Fact]
+    public void A_head_model_takes_the_name_after_its_first_underscore_and_names_without_one_attach_nothing()
+    {
+        var m = PlayerFBXManager.Instance;
+        m.Init(_world);
+        var head = m.GetPlayerFbx(11)!.Find(PlayerFBXManager.HeadBonesName)!;
+        var part = Assert.Single(head.Children);
+        Assert.Equal("Hair01", part.Name);
+        Assert.Equal(PlayerFBXManager.HeadModelLocalPosition, part.Transform.LocalPosition);
+        Assert.DoesNotContain("Hair02", _loads);
+        Assert.DoesNotContain("Hair03_", _loads);
+    }
+
+    [Theory]
+    [InlineData(null, "Pl")]
+    [InlineData(0, "Pl_l")]
+    [InlineData(1, "Pl")]
+    [InlineData(2, "Pl_h")]
+    [InlineData(3, "Pl_p")]
+    public void The_model_name_follows_the_quality_level(int? level, string name)
+    {
+        _quality = level;
+        Assert.Equal(name, PlayerFBXManager.GetPlayerModelNameBySkinId(11));
+        Assert.Equal("", PlayerFBXManager.GetPlayerModelNameBySkinId(0));
+    }
+
+    [Fact]
+    public void A_template_made_at_high_quality_keeps_its_asset_after_the_level_drops()
+    {
+        _quality = 2;
+        var m = PlayerFBXManager.Instance;
+        m.Init(_world);
+        m.GetPlayerFbx(11);
+        _quality = 0;
+        m.GetPlayerFbx(12);
+        Assert.Equal("Pl_h", m.Cache![5].ModelName);
+    }
+
+    [Fact]
+    public void The_face_switch_shows_exactly_the_numbered_face_and_leaves_other_meshes_alone()
+    {
+        var model = _world.Create("Model");
+        SceneObject Mesh(string name)
+        {
+            var o = _world.Create(name, model);
+            o.AddComponent<SkinnedMeshRenderer>();
+            return o;
+        }
+        var faces = new[] { Mesh("Head_Under_01"), Mesh("Head_Under_02"), Mesh("Head_Under_03") };
+        var body = Mesh("Body_Under_01");
+        body.SetActive(false);
+        PlayerFBXManager.Instance.SetPlayerFace(model, 3);
+        Assert.Equal(new[] { false, false, true }, faces.Select(f => f.ActiveSelf));
+        Assert.False(body.ActiveSelf);
+        PlayerFBXManager.Instance.SetPlayerFace(model, 12);
+        Assert.All(faces, f => Assert.False(f.ActiveSelf));
+    }
+
+    [Fact]
+    public void Two_renderers_of_one_material_both_get_the_shader_and_the_material_is_set_up_once()
+    {
+        var model = _world.Create("Model");
+        var material = new Material(new Shader("Old"));
+        var texture = new Texture();
+        material.SetTexture(Material.MainTexProperty, texture);
+        foreach (var name in new[] { "A", "B" })
+        {
+            _world.Create(name, model).AddComponent<SkinnedMeshRenderer>().SharedMaterial = material;
+        }
+        _world.Create("NoMaterial", model).AddComponent<SkinnedMeshRenderer>();
+        PlayerFBXManager.Instance.ApplyPlayerModel(model, Config.m_playerModelDict[5]);
+        Assert.Equal("Character/Base", material.Shader!.Name);
+        Assert.Equal((-0.5f, 5, true), (texture.MipMapBias, texture.AnisoLevel, texture.ClampWrap));
+    }
+
+    [Fact]
+    public void A_material_without_its_main_texture_is_an_error_naming_the_model_and_the_mesh()
+    {
+        var model = _world.Create("Model");
+        _world.Create("Body_Under_01", model).AddComponent<SkinnedMeshRenderer>().SharedMaterial = new Material(new Shader("Old"));
+        var e = Assert.Throws<NullReferenceException>(() => PlayerFBXManager.Instance.ApplyPlayerModel(model, Config.m_playerModelDict[5]));
+        Assert.Contains("Pl", e.Message);
+        Assert.Contains("Body_Under_01", e.Message);
+    }
+
+    [Theory]
+    [InlineData("Head_Under_01", true, ESkinnedType.Face)]
+    [InlineData("Head_Equip_3", true, ESkinnedType.Hair)]
+    [InlineData("Body_Equip", true, ESkinnedType.Shose)]
+    [InlineData("Body_Under_low_2", true, ESkinnedType.Body)]
+    [InlineData("full_body", false, ESkinnedType.None)]
+    [InlineData("Root", false, ESkinnedType.None)]
+    [InlineData("", false, ESkinnedType.None)]
+    public void A_mesh_names_its_part_by_the_first_two_pieces_of_its_name(string name, bool found, ESkinnedType type)
+    {
+        var m = PlayerFBXManager.Instance;
+        m.InitSkinnedNameDic();
+        Assert.Equal(found, m.TryGetPartType(name, out var t));
+        Assert.Equal(type, t);
+    }
+}
