@@ -84,6 +84,7 @@ public static class Program
         {
             splash.Limit = 0;
         }
+        MatchLength.OverrideSeconds = options.MatchSeconds;
         var loop = new FrameLoop();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         AutoMatchDriver? driver = null;
@@ -95,6 +96,10 @@ public static class Program
             driver = world.Create("AutoMatch").AddComponent<AutoMatchDriver>();
             driver.Seed = options.Seed;
             driver.MaxFrames = options.Frames;
+            driver.Kind = options.AutoMatch;
+            driver.ServerAddress = options.Server;
+            driver.Position = options.Position;
+            driver.HashFile = options.HashFile;
             driver.OnFinished = _ => loop.RequestStop();
         }
         else if (options.Match)
@@ -121,6 +126,7 @@ public static class Program
             match?.Stop();
             ResStartup.Shutdown();
             AppServices.Current = null!;
+            MatchLength.OverrideSeconds = null;
         }
         if (driver != null)
         {

@@ -15,6 +15,12 @@ public class SinglePVEStage : FightStage
 {
     public const int PlayerCount = 6;
 
+    /// <summary>Players on the court in this stage's match: three a side here, five a side in the 5v5 stage.</summary>
+    public virtual int CourtPlayerCount => PlayerCount;
+
+    /// <summary>The match type this stage plays.</summary>
+    public virtual PVPType CourtPvpType => PVPType.M3V3;
+
     public SinglePVEStage(VantorMain owner)
         : base(EStage.SinglePVE, owner)
     {
@@ -28,7 +34,7 @@ public class SinglePVEStage : FightStage
     public override void InitFightData(object? param)
     {
         _isReconect = false;
-        _cachedData = BuildComputerMatch(VantorMain.SelfGUID, GetLuaDataTools.GetMainPlayerName());
+        _cachedData = BuildComputerMatch(VantorMain.SelfGUID, GetLuaDataTools.GetMainPlayerName(), CourtPlayerCount, CourtPvpType);
     }
 
     public override SceneResData GetSceneResData(object? o)
@@ -55,8 +61,8 @@ public class SinglePVEStage : FightStage
             return;
         }
         var logic = match.MatchLogic!;
-        // The match lasts the configured game length.
-        logic.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
+        // The match lasts the configured game length, or the shorter one the command line asked for.
+        logic.GameMaxTime = MatchLength.GameMaxTime(MatchConstConfig.GAME_MAX_TIME);
         foreach (var p in match.AllPlayer)
         {
             if (p.guid != match.SelfGuid)
@@ -72,9 +78,13 @@ public class SinglePVEStage : FightStage
     /// The user against the computer: characters in id order from the character table, each with its first skin;
     /// computer players get negative ids.
     /// </summary>
-    public static TrainingMatchFakeData BuildComputerMatch(int selfId, string selfName)
+    public static TrainingMatchFakeData BuildComputerMatch(int selfId, string selfName) =>
+        BuildComputerMatch(selfId, selfName, PlayerCount, PVPType.M3V3);
+
+    /// <summary>As above with <paramref name="players"/> on the court (positions 0 to players - 1) and the given match type.</summary>
+    public static TrainingMatchFakeData BuildComputerMatch(int selfId, string selfName, int players, PVPType pvpType)
     {
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = PlayerCount };
+        var data = new TrainingMatchFakeData { PvpType = pvpType, playerInputCount = players };
         var characters = new List<int>(Config.VtPlayerBaseDic.Keys);
         characters.Sort();
         if (characters.Count == 0)
@@ -82,7 +92,7 @@ public class SinglePVEStage : FightStage
             VTDebug.LogError_Force("no characters in the tables; the match against the computer has no players");
             return data;
         }
-        for (var pos = 0; pos < PlayerCount; pos++)
+        for (var pos = 0; pos < players; pos++)
         {
             var character = characters[pos % characters.Count];
             var self = pos == 0;
