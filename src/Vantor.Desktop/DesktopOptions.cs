@@ -18,7 +18,8 @@ public sealed record DesktopOptions
         "  --auto-match KIND  log in, enter the lobby and play a match with no person; print its result. KIND: pve (3 vs 3\n" +
         "                     against the computer), pve5 (5 vs 5 against the computer), pvp3 or pvp5 (online, with --server)\n" +
         "  --seed N           the auto match's seed (default 1)\n" +
-        "  --server ADDR      the loopback match server of an online match, 127.0.0.1:PORT\n" +
+        "  --server ADDR      the loopback match server of an online match, 127.0.0.1:PORT (in the window: the lobby's\n" +
+        "                     online 3 vs 3 plays against it)\n" +
         "  --pos N            this copy's position in an online match: 0 or 1 (default 0)\n" +
         "  --hash-file FILE   with --auto-match: write one line per match frame, its number and the hash of all players\n" +
         "  --match-seconds N  a shorter game length for matches against the computer and local online matches\n" +
@@ -200,9 +201,19 @@ public sealed record DesktopOptions
             error = "--auto-match " + o.AutoMatch + " needs --server 127.0.0.1:PORT";
             return null;
         }
-        if (!online && (args.Contains("--pos") || (o.Server != null && o.AutoMatch != null)))
+        if (!online && o.AutoMatch != null && (args.Contains("--pos") || o.Server != null))
         {
             error = "--server and --pos are for --auto-match pvp3 or pvp5";
+            return null;
+        }
+        if (o.Server == null && args.Contains("--pos"))
+        {
+            error = "--pos needs --server 127.0.0.1:PORT";
+            return null;
+        }
+        if (o.Server != null && (o.Match || o.Headless && o.AutoMatch == null))
+        {
+            error = "--server plays an online match from the lobby in the window, or with --auto-match pvp3 or pvp5";
             return null;
         }
         if (o.HashFile != null && o.AutoMatch == null)

@@ -129,6 +129,13 @@ public static class Program
         {
             world.Create("CourtShowcase").AddComponent<CourtShowcase>();
             PreviewCourt.BuildPlayers(world);
+            if (options.Server != null)
+            {
+                // Online from the window: the lobby's online match plays against the loopback match server.
+                var maker = world.Create("LoopbackMatchmaker").AddComponent<LoopbackMatchmaker>();
+                maker.Address = options.Server;
+                maker.Position = options.Position;
+            }
         }
         try
         {

@@ -149,12 +149,10 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
                 _matchSent = true;
                 AppServices.Current.Dispatch(LobbyEvent(Kind), null);
                 break;
-            case PreMatchStage when IsOnline && !_onlineSent:
+            case WaitingMatchStage when IsOnline && !_onlineSent:
                 // No lobby server stands before the loopback one: the announcement is built here, the same on every copy.
                 _onlineSent = true;
-                var players = Kind == "pvp5" ? 10 : 6;
-                var seconds = MatchLength.OverrideSeconds ?? MatchConstConfig.GAME_MAX_TIME / 10000;
-                AppServices.Current.Dispatch(VTEvents.L2C_MATCH_BEGIN, LoopbackMatchNotice.Build(ServerAddress ?? "", players, People, seconds));
+                LoopbackMatchNotice.Announce(ServerAddress ?? "", Kind == "pvp5" ? 10 : 6, People, Position);
                 break;
             case FightStage fight when fight.SceneReady && fight.CurrentMatch is { } match:
                 Drive(match);
@@ -162,11 +160,11 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         }
     }
 
-    /// <summary>The lobby event that starts a kind: the computer matches directly, an online match through the matching court.</summary>
+    /// <summary>The lobby event that starts a kind: the computer matches directly, an online match through the waiting match.</summary>
     public static string LobbyEvent(string kind) => kind switch
     {
         "pve5" => VTEvents.L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH,
-        "pvp3" or "pvp5" => VTEvents.L2C_BEGIN_ENTER_SINGLE_MATCH,
+        "pvp3" or "pvp5" => VTEvents.L2C_BEGIN_WAITING_MATCH,
         _ => VTEvents.L2C_BEGIN_ENTER_PVE_MATCH,
     };
 

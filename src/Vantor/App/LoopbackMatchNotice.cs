@@ -47,6 +47,18 @@ public static class LoopbackMatchNotice
         return notice;
     }
 
+    /// <summary>
+    /// Announces the match as the server's match-found notice would ("L2C_MATCH_BEGIN"), with the game length of
+    /// the command line or the tables, this copy of the game playing position <paramref name="selfPos"/>.
+    /// </summary>
+    public static void Announce(string address, int players, int people, int selfPos)
+    {
+        // The loopback server knows each player by the guid of its position; this copy plays as that of its own.
+        VantorMain.SelfGUID = FirstGuid + selfPos;
+        var seconds = MatchLength.OverrideSeconds ?? MatchConstConfig.GAME_MAX_TIME / 10000;
+        AppServices.Current.Dispatch(VTEvents.L2C_MATCH_BEGIN, Build(address, players, people, seconds));
+    }
+
     /// <summary>Whether a guid is one of the computer players of such a match.</summary>
     public static bool IsComputer(int guid, int people) => guid - FirstGuid >= people;
 

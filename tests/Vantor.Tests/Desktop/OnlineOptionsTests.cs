@@ -14,6 +14,9 @@ public sealed class OnlineOptionsTests
     [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--pos", "2" }, "--pos needs a position: 0 or 1")]
     [InlineData(new[] { "--auto-match", "pve", "--server", "127.0.0.1:7001" }, "--server and --pos are for --auto-match pvp3 or pvp5")]
     [InlineData(new[] { "--auto-match", "pve5", "--pos", "1" }, "--server and --pos are for --auto-match pvp3 or pvp5")]
+    [InlineData(new[] { "--pos", "1" }, "--pos needs --server 127.0.0.1:PORT")]
+    [InlineData(new[] { "--headless", "--server", "127.0.0.1:7001" }, "--server plays an online match from the lobby in the window, or with --auto-match pvp3 or pvp5")]
+    [InlineData(new[] { "--match", "--server", "127.0.0.1:7001" }, "--server plays an online match from the lobby in the window, or with --auto-match pvp3 or pvp5")]
     [InlineData(new[] { "--match-seconds", "0" }, "--match-seconds needs a whole number of seconds from 1 to 3600")]
     [InlineData(new[] { "--match-seconds", "3601" }, "--match-seconds needs a whole number of seconds from 1 to 3600")]
     [InlineData(new[] { "--hash-file", "h.txt" }, "--hash-file is for --auto-match")]
@@ -28,7 +31,8 @@ public sealed class OnlineOptionsTests
     [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--pos", "1" }, "pvp3", "udp://127.0.0.1:7001", 1)]
     [InlineData(new[] { "--auto-match", "pvp5", "--server", "localhost:9" }, "pvp5", "udp://127.0.0.1:9", 0)]
     [InlineData(new[] { "--auto-match", "pvp3", "--server", "udp://127.0.0.1:65535" }, "pvp3", "udp://127.0.0.1:65535", 0)]
-    public void A_loopback_server_is_taken_as_an_address_on_this_machine(string[] args, string kind, string address, int pos)
+    [InlineData(new[] { "--server", "127.0.0.1:7001", "--pos", "1" }, null, "udp://127.0.0.1:7001", 1)]
+    public void A_loopback_server_is_taken_as_an_address_on_this_machine(string[] args, string? kind, string address, int pos)
     {
         var o = DesktopOptions.Parse(args, out var e);
         Assert.True(o != null, e);
