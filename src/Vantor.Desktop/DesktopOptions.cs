@@ -14,7 +14,7 @@ public sealed record DesktopOptions
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
         "  --realtime         headless only: pace frames as a device would\n" +
         "  --match            play an offline five-a-side match against the computer instead of the court preview\n" +
-        "  --logic-thread     with --match: run the match logic on a thread of its own\n" +
+        "  --logic-thread     with --match or --auto-match pve/pve5: run the match logic on a thread of its own\n" +
         "  --auto-match KIND  log in, enter the lobby and play a match with no person; print its result. KIND: pve (3 vs 3\n" +
         "                     against the computer), pve5 (5 vs 5 against the computer), pvp3 or pvp5 (online, with --server)\n" +
         "  --seed N           the auto match's seed (default 1)\n" +
@@ -226,7 +226,7 @@ public sealed record DesktopOptions
             error = "--script drives a window by hand; it cannot be used with --headless or --auto-match";
             return null;
         }
-        if (o.LogicThread && !o.Match)
+        if (o.LogicThread && !o.Match && o.AutoMatch is not ("pve" or "pve5"))
         {
             error = "--logic-thread needs --match";
             return null;

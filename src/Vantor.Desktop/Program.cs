@@ -103,6 +103,7 @@ public static class Program
             splash.Limit = 0;
         }
         MatchLength.OverrideSeconds = options.MatchSeconds;
+        SinglePVEStage.LogicThread = options.LogicThread && options.AutoMatch != null;
         var loop = new FrameLoop();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         AutoMatchDriver? driver = null;
@@ -152,6 +153,12 @@ public static class Program
             ResStartup.Shutdown();
             AppServices.Current = null!;
             MatchLength.OverrideSeconds = null;
+            SinglePVEStage.LogicThread = false;
+            // A match still running (a logic thread among it) must not outlive this run.
+            if (driver != null)
+            {
+                Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
+            }
         }
         if (driver != null)
         {

@@ -31,6 +31,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     private int _framesApplied;
     private EStage _lastStage = (EStage)(-1);
     private bool _onlineSent;
+    private int _sent;
     private string? _pendingResult;
     private TextWriter? _hashWriter;
 
@@ -240,8 +241,13 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         }
         if (match.mq is StandaloneMQBase queue)
         {
-            Script(_input, _framesApplied, 0);
-            queue.Send(_input);
+            // The offline source makes one frame of each input it takes, so input n is that of frame n whether the
+            // logic runs here or on the source's own thread.
+            Script(_input, _sent, 0);
+            if (queue.Send(_input))
+            {
+                _sent++;
+            }
         }
         else if (match.mq != null && IsOnline)
         {

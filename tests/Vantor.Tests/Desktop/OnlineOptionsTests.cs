@@ -20,6 +20,8 @@ public sealed class OnlineOptionsTests
     [InlineData(new[] { "--match-seconds", "0" }, "--match-seconds needs a whole number of seconds from 1 to 3600")]
     [InlineData(new[] { "--match-seconds", "3601" }, "--match-seconds needs a whole number of seconds from 1 to 3600")]
     [InlineData(new[] { "--hash-file", "h.txt" }, "--hash-file is for --auto-match")]
+    [InlineData(new[] { "--logic-thread" }, "--logic-thread needs --match")]
+    [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--logic-thread" }, "--logic-thread needs --match")]
     [InlineData(new[] { "--headless", "--script", "s.txt" }, "--script drives a window by hand; it cannot be used with --headless or --auto-match")]
     public void Online_and_length_options_are_checked(string[] args, string error)
     {

@@ -21,6 +21,9 @@ public class SinglePVEStage : FightStage
     /// <summary>The match type this stage plays.</summary>
     public virtual PVPType CourtPvpType => PVPType.M3V3;
 
+    /// <summary>Whether the match against the computer runs its logic on the offline frame source's own thread.</summary>
+    public static bool LogicThread { get; set; }
+
     public SinglePVEStage(VantorMain owner)
         : base(EStage.SinglePVE, owner)
     {
@@ -55,7 +58,7 @@ public class SinglePVEStage : FightStage
             return;
         }
         var match = ModelMatch.Instance;
-        if (!match.TrainingMatchBegin(data))
+        if (!match.TrainingMatchBegin(data, LogicThread))
         {
             VTDebug.LogError_Force("the match against the computer could not begin");
             return;
