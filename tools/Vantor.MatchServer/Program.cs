@@ -7,9 +7,11 @@ using Vantor.MatchServer;
 //   --drop PERCENT  drops that share (0 to 100) of the datagrams the server sends, as a lossy network would
 //   --tick-ms MS    wall-clock milliseconds between frames when it should differ from the frames' own period
 //                   (a test plays faster than real time with --tick-ms 2)
+//   --clients N     build the first frame only once N clients have spoken (the match starts when its people are in)
 var positional = new List<string>();
 var drop = 0;
 int? tick = null;
+var clients = 0;
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--drop" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var d) && d <= 100)
@@ -20,6 +22,11 @@ for (var i = 0; i < args.Length; i++)
     else if (args[i] == "--tick-ms" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var t) && t is >= 1 and <= 1000)
     {
         tick = t;
+        i++;
+    }
+    else if (args[i] == "--clients" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c <= 10)
+    {
+        clients = c;
         i++;
     }
     else if (args[i].StartsWith("--", StringComparison.Ordinal))
@@ -42,6 +49,7 @@ for (var pos = 0; pos < players; pos++)
 }
 using var server = new MatchServer(map, players, port, (byte)period);
 server.Faults.DropPercent = drop;
+server.StartAfterClients = clients;
 using var cancel = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
 {
@@ -49,7 +57,8 @@ Console.CancelKeyPress += (_, e) =>
     cancel.Cancel();
 };
 Console.WriteLine("match server on " + server.Address + ", " + players + " players, a frame every " + period + " ms"
-    + (tick is { } tk ? " (sent every " + tk + " ms)" : "") + (drop > 0 ? ", dropping " + drop + "% of datagrams" : "") + "; Ctrl+C ends it");
+    + (tick is { } tk ? " (sent every " + tk + " ms)" : "") + (drop > 0 ? ", dropping " + drop + "% of datagrams" : "")
+    + (clients > 0 ? ", starting when " + clients + " clients are in" : "") + "; Ctrl+C ends it");
 server.Run(tick ?? period, cancel.Token);
 Console.WriteLine("match server: " + server.FrameCount + " frames, " + server.Results.Count + " results, " + server.Mismatches.Count + " check mismatches");
 return 0;

@@ -32,7 +32,8 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     private EStage _lastStage = (EStage)(-1);
     private bool _onlineSent;
     private int _sent;
-    private string? _pendingResult;
+    // Set on the thread that applies frames (the offline source's own, with a logic thread), read by Update.
+    private volatile string? _pendingResult;
     private TextWriter? _hashWriter;
 
     /// <summary>The match's seed: the session generator and the input script both come from it.</summary>

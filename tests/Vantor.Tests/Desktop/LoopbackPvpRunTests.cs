@@ -28,6 +28,8 @@ public sealed class LoopbackPvpRunTests : IDisposable
         }
         using var server = new MatchServer.MatchServer(map, 6, 0, 33);
         server.Faults.DropPercent = dropPercent;
+        // The match starts when both people are in, so every frame is built with their inputs.
+        server.StartAfterClients = 2;
         using var cancel = new CancellationTokenSource();
         // Frames go out every 2 ms of wall time while each still carries 33 ms of match time: a fast test.
         var serverThread = new Thread(() => server.Run(2, cancel.Token)) { IsBackground = true };
@@ -65,6 +67,12 @@ public sealed class LoopbackPvpRunTests : IDisposable
             Assert.True(server.CheckedBlocks >= 5, "checked blocks " + server.CheckedBlocks);
             Assert.Empty(server.Mismatches);
             Assert.Equal(2, server.ClientCount);
+            // Every position's inputs reached the server: the two people's from their own copies, the four
+            // computer players' from the first copy.
+            for (var pos = 0; pos < 6; pos++)
+            {
+                Assert.True(server.InputsTakenAt(pos) > frames / 2, "position " + pos + ": " + server.InputsTakenAt(pos) + " inputs");
+            }
         }
         finally
         {
