@@ -6,15 +6,24 @@ namespace Vantor.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]] [--auto-match pve [--seed N]]\n" +
+        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
+        "                      [--auto-match pve|pve5|pvp3|pvp5 [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
+        "                      [--match-seconds N] [--script FILE]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
         "  --realtime         headless only: pace frames as a device would\n" +
         "  --match            play an offline five-a-side match against the computer instead of the court preview\n" +
-        "  --logic-thread     with --match: run the match logic on a thread of its own\n" +
-        "  --auto-match pve   log in, enter the lobby and play an offline match against the computer; print its result\n" +
-        "  --seed N           the auto match's seed (default 1)";
+        "  --logic-thread     with --match or --auto-match pve/pve5: run the match logic on a thread of its own\n" +
+        "  --auto-match KIND  log in, enter the lobby and play a match with no person; print its result. KIND: pve (3 vs 3\n" +
+        "                     against the computer), pve5 (5 vs 5 against the computer), pvp3 or pvp5 (online, with --server)\n" +
+        "  --seed N           the auto match's seed (default 1)\n" +
+        "  --server ADDR      the loopback match server of an online match, 127.0.0.1:PORT (in the window: the lobby's\n" +
+        "                     online 3 vs 3 plays against it)\n" +
+        "  --pos N            this copy's position in an online match: 0 or 1 (default 0)\n" +
+        "  --hash-file FILE   with --auto-match: write one line per match frame, its number and the hash of all players\n" +
+        "  --match-seconds N  a shorter game length for matches against the computer and local online matches\n" +
+        "  --script FILE      drive the window with the synthetic keyboard and mouse steps of FILE";
 
     public bool Headless { get; init; }
 
@@ -34,6 +43,43 @@ public sealed record DesktopOptions
     public bool Match { get; init; }
 
     public bool LogicThread { get; init; }
+
+    /// <summary>The loopback match server as "udp://127.0.0.1:PORT", or null.</summary>
+    public string? Server { get; init; }
+
+    public int Position { get; init; }
+
+    public string? HashFile { get; init; }
+
+    public int? MatchSeconds { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    /// <summary>The kinds an auto match can play.</summary>
+    public static readonly string[] AutoMatchKinds = ["pve", "pve5", "pvp3", "pvp5"];
+
+    /// <summary>
+    /// Reads "127.0.0.1:PORT" (or "localhost:PORT", or with a "udp://" in front) into "udp://127.0.0.1:PORT".
+    /// Any other host is refused: the local match server is only ever reached on this machine.
+    /// </summary>
+    public static string? ParseServer(string text, out string? error)
+    {
+        error = null;
+        var t = text.StartsWith("udp://", StringComparison.Ordinal) ? text["udp://".Length..] : text;
+        var colon = t.LastIndexOf(':');
+        if (colon <= 0 || !int.TryParse(t.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
+        {
+            error = "--server needs 127.0.0.1:PORT with a port from 1 to 65535";
+            return null;
+        }
+        var host = t[..colon];
+        if (host != "127.0.0.1" && host != "localhost")
+        {
+            error = "--server must be on this machine (127.0.0.1), not '" + host + "'";
+            return null;
+        }
+        return "udp://127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Parses the arguments; on a mistake returns null with a one-line reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -71,9 +117,9 @@ public sealed record DesktopOptions
                     i++;
                     break;
                 case "--auto-match":
-                    if (i + 1 >= args.Count || args[i + 1] != "pve")
+                    if (i + 1 >= args.Count || Array.IndexOf(AutoMatchKinds, args[i + 1]) < 0)
                     {
-                        error = "--auto-match needs a match kind: pve";
+                        error = "--auto-match needs a match kind: pve, pve5, pvp3 or pvp5";
                         return null;
                     }
                     o = o with { AutoMatch = args[i + 1] };
@@ -86,6 +132,48 @@ public sealed record DesktopOptions
                         return null;
                     }
                     o = o with { Seed = seed };
+                    i++;
+                    break;
+                case "--server":
+                    if (i + 1 >= args.Count)
+                    {
+                        error = "--server needs 127.0.0.1:PORT with a port from 1 to 65535";
+                        return null;
+                    }
+                    var server = ParseServer(args[i + 1], out error);
+                    if (server == null)
+                    {
+                        return null;
+                    }
+                    o = o with { Server = server };
+                    i++;
+                    break;
+                case "--pos":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var pos) || pos > 1)
+                    {
+                        error = "--pos needs a position: 0 or 1";
+                        return null;
+                    }
+                    o = o with { Position = pos };
+                    i++;
+                    break;
+                case "--match-seconds":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var secs) || secs is < 1 or > 3600)
+                    {
+                        error = "--match-seconds needs a whole number of seconds from 1 to 3600";
+                        return null;
+                    }
+                    o = o with { MatchSeconds = secs };
+                    i++;
+                    break;
+                case "--hash-file":
+                case "--script":
+                    if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = a + " needs a file name";
+                        return null;
+                    }
+                    o = a == "--script" ? o with { ScriptPath = args[i + 1] } : o with { HashFile = args[i + 1] };
                     i++;
                     break;
                 case "--screenshot":
@@ -107,7 +195,38 @@ public sealed record DesktopOptions
             error = "--seed is for --auto-match";
             return null;
         }
-        if (o.LogicThread && !o.Match)
+        var online = o.AutoMatch is "pvp3" or "pvp5";
+        if (online && o.Server == null)
+        {
+            error = "--auto-match " + o.AutoMatch + " needs --server 127.0.0.1:PORT";
+            return null;
+        }
+        if (!online && o.AutoMatch != null && (args.Contains("--pos") || o.Server != null))
+        {
+            error = "--server and --pos are for --auto-match pvp3 or pvp5";
+            return null;
+        }
+        if (o.Server == null && args.Contains("--pos"))
+        {
+            error = "--pos needs --server 127.0.0.1:PORT";
+            return null;
+        }
+        if (o.Server != null && (o.Match || o.Headless && o.AutoMatch == null))
+        {
+            error = "--server plays an online match from the lobby in the window, or with --auto-match pvp3 or pvp5";
+            return null;
+        }
+        if (o.HashFile != null && o.AutoMatch == null)
+        {
+            error = "--hash-file is for --auto-match";
+            return null;
+        }
+        if (o.ScriptPath != null && (o.Headless || o.AutoMatch != null))
+        {
+            error = "--script drives a window by hand; it cannot be used with --headless or --auto-match";
+            return null;
+        }
+        if (o.LogicThread && !o.Match && o.AutoMatch is not ("pve" or "pve5"))
         {
             error = "--logic-thread needs --match";
             return null;

@@ -36,7 +36,21 @@ public static class Program
 
     public static int Run(DesktopOptions options)
     {
+        InputScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            script = InputScript.Load(options.ScriptPath, out var scriptError);
+            if (script == null)
+            {
+                Console.Error.WriteLine($"Vantor: {scriptError}");
+                return 2;
+            }
+        }
         IPlatformBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+        if (script != null)
+        {
+            backend = new ScriptedInputBackend(backend, script);
+        }
         using (backend)
         {
             if (!backend.Open(new WindowOptions(), out var openError))
@@ -50,7 +64,7 @@ public static class Program
             VTDebug.InstallAsPlatformSink();
             try
             {
-                return RunWorld(options, backend, dataFolder);
+                return RunWorld(options, backend, dataFolder, script);
             }
             finally
             {
@@ -60,10 +74,14 @@ public static class Program
         }
     }
 
-    private static int RunWorld(DesktopOptions options, IPlatformBackend backend, string dataFolder)
+    private static int RunWorld(DesktopOptions options, IPlatformBackend backend, string dataFolder, InputScript? script)
     {
         var prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder));
         using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs });
+        if (script != null)
+        {
+            script.World = world;
+        }
         var app = ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot);
         EngineEnvironment.Attach(world, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine() });
         PlatformPathHelper.CurrentPlatform = app.Platform;
@@ -73,7 +91,7 @@ public static class Program
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
         // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
         // A stand-alone match (--match) has no menus to walk: the Lua screens would cover it.
-        AppServices.Current = options.Match ? new ResAppServices() : new Vantor.Modes.ModesAppServices();
+        AppServices.Current = options.Match ? new ResAppServices() : new DesktopAppServices();
 
         var root = world.Create("VantorMain");
         root.AddComponent<VantorMain>();
@@ -84,6 +102,8 @@ public static class Program
         {
             splash.Limit = 0;
         }
+        MatchLength.OverrideSeconds = options.MatchSeconds;
+        SinglePVEStage.LogicThread = options.LogicThread && options.AutoMatch != null;
         var loop = new FrameLoop();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         AutoMatchDriver? driver = null;
@@ -95,6 +115,10 @@ public static class Program
             driver = world.Create("AutoMatch").AddComponent<AutoMatchDriver>();
             driver.Seed = options.Seed;
             driver.MaxFrames = options.Frames;
+            driver.Kind = options.AutoMatch;
+            driver.ServerAddress = options.Server;
+            driver.Position = options.Position;
+            driver.HashFile = options.HashFile;
             driver.OnFinished = _ => loop.RequestStop();
         }
         else if (options.Match)
@@ -106,6 +130,13 @@ public static class Program
         {
             world.Create("CourtShowcase").AddComponent<CourtShowcase>();
             PreviewCourt.BuildPlayers(world);
+            if (options.Server != null)
+            {
+                // Online from the window: the lobby's online match plays against the loopback match server.
+                var maker = world.Create("LoopbackMatchmaker").AddComponent<LoopbackMatchmaker>();
+                maker.Address = options.Server;
+                maker.Position = options.Position;
+            }
         }
         try
         {
@@ -121,6 +152,13 @@ public static class Program
             match?.Stop();
             ResStartup.Shutdown();
             AppServices.Current = null!;
+            MatchLength.OverrideSeconds = null;
+            SinglePVEStage.LogicThread = false;
+            // A match still running (a logic thread among it) must not outlive this run.
+            if (driver != null)
+            {
+                Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
+            }
         }
         if (driver != null)
         {
@@ -131,6 +169,23 @@ public static class Program
             }
             Console.WriteLine(driver.ResultLine);
             return 0;
+        }
+        if (script != null)
+        {
+            foreach (var line in script.Log)
+            {
+                Console.WriteLine("script: " + line);
+            }
+            if (script.Failure != null)
+            {
+                Console.Error.WriteLine($"Vantor: {script.Failure}");
+                return 1;
+            }
+            if (!script.Done)
+            {
+                Console.Error.WriteLine("Vantor: the script had not finished when the game ended");
+                return 1;
+            }
         }
         if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
         {

@@ -45,10 +45,11 @@ internal static class UiCanvasPainter
 
     public static void HandleClick(World world)
     {
-        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left))
+        // The frame's input state, not the device: the backend fills it from the mouse, and a script may write it instead.
+        var input = world.Input;
+        if (input.PointerPressed)
         {
-            var p = Raylib_cs.Raylib.GetMousePosition();
-            UiCanvas.Of(world).ClickAt(p.X, p.Y);
+            UiCanvas.Of(world).ClickAt(input.PointerPosition.X, input.PointerPosition.Y);
         }
     }
 

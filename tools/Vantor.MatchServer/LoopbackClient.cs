@@ -30,6 +30,12 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
     /// <param name="reconnect">Join a running match and catch up.</param>
     /// <param name="maxReSend">Most frames asked for in one sync message.</param>
     public LoopbackClient(string address, int players, int selfPos, bool reconnect, int maxReSend)
+        : this(address, players, selfPos, reconnect, maxReSend, 180)
+    {
+    }
+
+    /// <param name="matchSeconds">The game length: a match ends after this much match time even with no ball in play.</param>
+    public LoopbackClient(string address, int players, int selfPos, bool reconnect, int maxReSend, int matchSeconds)
     {
         _selfPos = selfPos;
         SeedRoster();
@@ -45,7 +51,7 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
         {
             session = "match0001000000042",
             pvpType = players == 6 ? PVPType.M3V3 : PVPType.M5V5,
-            matchTime = 180,
+            matchTime = matchSeconds,
             addr = address,
             threadRecv = false,
             maxReSend = maxReSend,

@@ -28,6 +28,7 @@ public sealed class MatchServer : IDisposable
     private readonly byte _frameMs;
     private readonly List<byte[]> _frames = new();
     private readonly GamerInput?[] _newest;
+    private readonly int[] _taken;
     private readonly List<Client> _clients = new();
     private readonly Dictionary<int, ulong> _blockCrc = new();
     private readonly List<string> _mismatches = new();
@@ -53,12 +54,28 @@ public sealed class MatchServer : IDisposable
         _inputCount = inputCount;
         _frameMs = frameMs;
         _newest = new GamerInput?[inputCount];
+        _taken = new int[inputCount];
         _socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
         _socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
         _random = new System.Random(seed);
     }
 
     public MatchServerFaults Faults { get; } = new();
+
+    /// <summary>
+    /// Clients that must have spoken before the first frame is built: the match starts when its players are in,
+    /// so that nobody's first frames are built without their inputs. 0 starts at once.
+    /// </summary>
+    public int StartAfterClients { get; set; }
+
+    /// <summary>Inputs taken so far for an input position (from the position's own client or as a computer player's).</summary>
+    public int InputsTakenAt(int pos)
+    {
+        lock (_gate)
+        {
+            return pos >= 0 && pos < _taken.Length ? _taken[pos] : 0;
+        }
+    }
 
     public int Port => ((IPEndPoint)_socket.LocalEndPoint!).Port;
 
@@ -165,6 +182,10 @@ public sealed class MatchServer : IDisposable
     {
         lock (_gate)
         {
+            if (_clients.Count < StartAfterClients)
+            {
+                return;
+            }
             _tick++;
             _frames.Add(EncodeFrame(_frames.Count));
             var malformed = Faults.MalformedEvery > 0 && _tick % Faults.MalformedEvery == 0;
@@ -278,6 +299,7 @@ public sealed class MatchServer : IDisposable
         }
         input.pos = pos;
         _newest[pos] = input;
+        _taken[pos]++;
     }
 
     // A client's check value belongs to the block of the last frame it simulated: its first needed frame - 1.

@@ -1,22 +1,64 @@
+using System.Globalization;
 using Vantor.MatchServer;
 
-// A loopback match server for a developer: one match of N players (guids 1000 + position), frames every period.
-// dotnet run --project tools/Vantor.MatchServer -- [players (10)] [period ms (33)] [port (7001)]
-var players = args.Length > 0 && int.TryParse(args[0], out var p) && p is >= 2 and <= 10 ? p : 10;
-var period = args.Length > 1 && int.TryParse(args[1], out var ms) && ms is >= 1 and <= 255 ? ms : 33;
-var port = args.Length > 2 && int.TryParse(args[2], out var po) && po is >= 0 and <= 65535 ? po : 7001;
+// A loopback match server for a developer or a test: one match of N players (guids 1000 + position), a frame every
+// period, on 127.0.0.1 only.
+// dotnet run --project tools/Vantor.MatchServer -- [players (10)] [period ms (33)] [port (7001)] [--drop PERCENT] [--tick-ms MS]
+//   --drop PERCENT  drops that share (0 to 100) of the datagrams the server sends, as a lossy network would
+//   --tick-ms MS    wall-clock milliseconds between frames when it should differ from the frames' own period
+//                   (a test plays faster than real time with --tick-ms 2)
+//   --clients N     build the first frame only once N clients have spoken (the match starts when its people are in)
+var positional = new List<string>();
+var drop = 0;
+int? tick = null;
+var clients = 0;
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--drop" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var d) && d <= 100)
+    {
+        drop = d;
+        i++;
+    }
+    else if (args[i] == "--tick-ms" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var t) && t is >= 1 and <= 1000)
+    {
+        tick = t;
+        i++;
+    }
+    else if (args[i] == "--clients" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c <= 10)
+    {
+        clients = c;
+        i++;
+    }
+    else if (args[i].StartsWith("--", StringComparison.Ordinal))
+    {
+        Console.Error.WriteLine("match server: unknown or malformed option '" + args[i] + "'");
+        return 2;
+    }
+    else
+    {
+        positional.Add(args[i]);
+    }
+}
+var players = positional.Count > 0 && int.TryParse(positional[0], out var p) && p is >= 2 and <= 10 ? p : 10;
+var period = positional.Count > 1 && int.TryParse(positional[1], out var ms) && ms is >= 1 and <= 255 ? ms : 33;
+var port = positional.Count > 2 && int.TryParse(positional[2], out var po) && po is >= 0 and <= 65535 ? po : 7001;
 var map = new Dictionary<int, int>();
 for (var pos = 0; pos < players; pos++)
 {
     map[LoopbackClient.FirstGuid + pos] = pos;
 }
 using var server = new MatchServer(map, players, port, (byte)period);
+server.Faults.DropPercent = drop;
+server.StartAfterClients = clients;
 using var cancel = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;
     cancel.Cancel();
 };
-Console.WriteLine("match server on " + server.Address + ", " + players + " players, a frame every " + period + " ms; Ctrl+C ends it");
-server.Run(period, cancel.Token);
+Console.WriteLine("match server on " + server.Address + ", " + players + " players, a frame every " + period + " ms"
+    + (tick is { } tk ? " (sent every " + tk + " ms)" : "") + (drop > 0 ? ", dropping " + drop + "% of datagrams" : "")
+    + (clients > 0 ? ", starting when " + clients + " clients are in" : "") + "; Ctrl+C ends it");
+server.Run(tick ?? period, cancel.Token);
+Console.WriteLine("match server: " + server.FrameCount + " frames, " + server.Results.Count + " results, " + server.Mismatches.Count + " check mismatches");
 return 0;

@@ -7,10 +7,13 @@ using PVPFrame = Vantor.Protocol.PVPFrame;
 namespace Vantor.App;
 
 /// <summary>
-/// Plays an offline match against the computer without a person: it answers the login screen and the lobby
-/// with the events the menus would raise, then feeds the user's input from a seeded script every frame and, in
-/// place of the computer opponents' decisions, the agents' inputs too. Every applied frame is folded into a
-/// 64-bit hash of all players' frames; when the match ends (or after the frame limit) it gives one result line.
+/// Plays a match without a person: it answers the login screen and the lobby with the events the menus would
+/// raise, then feeds the user's input from a seeded script every frame and, in place of the computer opponents'
+/// decisions, the agents' inputs too. The kinds: "pve" (three a side against the computer), "pve5" (five a
+/// side against the computer), "pvp3" and "pvp5" (an online match against the loopback match server at
+/// <see cref="ServerAddress"/>, this copy of the game at <see cref="Position"/>). Every applied frame is folded
+/// into a 64-bit hash of all players' frames; the result is taken on the frame at which the match ends (or the
+/// frame limit is reached), so every peer of an online match gives the same line.
 /// </summary>
 public sealed class AutoMatchDriver : Component, IMatchFrameObserver
 {
@@ -27,12 +30,35 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     private ulong _hash = HashStart;
     private int _framesApplied;
     private EStage _lastStage = (EStage)(-1);
+    private bool _onlineSent;
+    private int _sent;
+    // Set on the thread that applies frames (the offline source's own, with a logic thread), read by Update.
+    private volatile string? _pendingResult;
+    private TextWriter? _hashWriter;
 
     /// <summary>The match's seed: the session generator and the input script both come from it.</summary>
     public int Seed { get; set; }
 
     /// <summary>The most match frames to play; the match's own end when null.</summary>
     public int? MaxFrames { get; set; }
+
+    /// <summary>The kind of match: "pve", "pve5", "pvp3" or "pvp5".</summary>
+    public string Kind { get; set; } = "pve";
+
+    /// <summary>The loopback match server of an online kind, "udp://127.0.0.1:PORT".</summary>
+    public string? ServerAddress { get; set; }
+
+    /// <summary>This copy's position in an online match; the positions below <see cref="People"/> are people.</summary>
+    public int Position { get; set; }
+
+    /// <summary>Positions played by copies of the game in an online match; the rest are computer players.</summary>
+    public int People { get; set; } = 2;
+
+    /// <summary>When set, one line per applied frame ("frame hash") is written there.</summary>
+    public string? HashFile { get; set; }
+
+    /// <summary>Whether the kind is an online match.</summary>
+    public bool IsOnline => Kind.StartsWith("pvp", StringComparison.Ordinal);
 
     /// <summary>Milliseconds each match frame lasts.</summary>
     public int FrameMilliseconds { get; set; } = 33;
@@ -85,6 +111,17 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         var seed = Seed;
         match.OfflineSeedSource = () => seed;
         match.FrameObserver = this;
+        if (IsOnline)
+        {
+            // Only the first person's copy sends the computer players' inputs, so the server gets one of each.
+            var hosts = Position == 0;
+            var people = People;
+            Vantor.Net.ServerMQ.CheckNeedAISend = guid => hosts && LoopbackMatchNotice.IsComputer(guid, people);
+        }
+        if (HashFile != null)
+        {
+            _hashWriter = new StreamWriter(HashFile, append: false) { NewLine = "\n" };
+        }
     }
 
     protected override void Update()
@@ -112,7 +149,12 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
                 break;
             case HallStage hall when hall.HallLoaded && !_matchSent:
                 _matchSent = true;
-                AppServices.Current.Dispatch(VTEvents.L2C_BEGIN_ENTER_PVE_MATCH, null);
+                AppServices.Current.Dispatch(LobbyEvent(Kind), null);
+                break;
+            case WaitingMatchStage when IsOnline && !_onlineSent:
+                // No lobby server stands before the loopback one: the announcement is built here, the same on every copy.
+                _onlineSent = true;
+                LoopbackMatchNotice.Announce(ServerAddress ?? "", Kind == "pvp5" ? 10 : 6, People, Position);
                 break;
             case FightStage fight when fight.SceneReady && fight.CurrentMatch is { } match:
                 Drive(match);
@@ -120,8 +162,22 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         }
     }
 
+    /// <summary>The lobby event that starts a kind: the computer matches directly, an online match through the waiting match.</summary>
+    public static string LobbyEvent(string kind) => kind switch
+    {
+        "pve5" => VTEvents.L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH,
+        "pvp3" or "pvp5" => VTEvents.L2C_BEGIN_WAITING_MATCH,
+        _ => VTEvents.L2C_BEGIN_ENTER_PVE_MATCH,
+    };
+
     protected override void OnDestroy()
     {
+        _hashWriter?.Dispose();
+        _hashWriter = null;
+        if (IsOnline)
+        {
+            Vantor.Net.ServerMQ.CheckNeedAISend = static _ => false;
+        }
         var match = ModelMatch.Instance;
         if (ReferenceEquals(match.FrameObserver, this))
         {
@@ -136,18 +192,32 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>Folds every player's frame into the hash and lets the computer players choose their next input.</summary>
     public void OnFrameApplied(ModelMatch match, PVPFrame frame)
     {
+        if (_pendingResult != null || Finished)
+        {
+            return;
+        }
         unchecked
         {
             var h = (_hash * HashPrime) + (uint)frame.frameCount;
+            var own = HashStart;
             var players = match.AllPlayer;
             for (var i = 0; i < players.Count; i++)
             {
                 var f = players[i].GetFrameAt(frame.frameCount);
-                h = (h * HashPrime) + (uint)(f?.GetStateHash() ?? -1);
+                var v = (uint)(f?.GetStateHash() ?? -1);
+                h = (h * HashPrime) + v;
+                own = (own * HashPrime) + v;
             }
             _hash = h;
+            _hashWriter?.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1:x16}", frame.frameCount, own));
         }
         _framesApplied++;
+        if (MatchEnded(match) || (MaxFrames is { } max && _framesApplied >= max) || OutOfTime(match))
+        {
+            // Taken here, inside the frame step, so that it does not depend on how many frames an engine frame applied.
+            _pendingResult = FormatResult(match);
+            return;
+        }
         var logic = match.MatchLogic;
         if (logic == null)
         {
@@ -165,15 +235,26 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
 
     private void Drive(ModelMatch match)
     {
-        if (MatchEnded(match) || (MaxFrames is { } max && _framesApplied >= max) || OutOfTime(match))
+        if (_pendingResult != null)
         {
-            Finish(match);
+            Finish(_pendingResult);
             return;
         }
         if (match.mq is StandaloneMQBase queue)
         {
-            Script(_input, _framesApplied, 0);
-            queue.Send(_input);
+            // The offline source makes one frame of each input it takes, so input n is that of frame n whether the
+            // logic runs here or on the source's own thread.
+            Script(_input, _sent, 0);
+            if (queue.Send(_input))
+            {
+                _sent++;
+            }
+        }
+        else if (match.mq != null && IsOnline)
+        {
+            Script(_input, _framesApplied, Position);
+            _input.id = match.SelfGuid;
+            match.mq.Send(_input);
         }
     }
 
@@ -194,13 +275,19 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         }
     }
 
-    private void Finish(ModelMatch match)
+    private string FormatResult(ModelMatch match)
     {
-        Finished = true;
         var logic = match.MatchLogic;
         var home = logic?.LeftTeam.Score ?? 0;
         var away = logic?.RightTeam.Score ?? 0;
-        ResultLine = string.Format(CultureInfo.InvariantCulture, "match result: {0}-{1} frames {2} hash {3:x16}", home, away, _framesApplied, _hash);
+        return string.Format(CultureInfo.InvariantCulture, "match result: {0}-{1} frames {2} hash {3:x16}", home, away, _framesApplied, _hash);
+    }
+
+    private void Finish(string line)
+    {
+        Finished = true;
+        _hashWriter?.Flush();
+        ResultLine = line;
         OnFinished?.Invoke(ResultLine);
     }
 

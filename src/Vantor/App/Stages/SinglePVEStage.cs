@@ -11,8 +11,8 @@ namespace Vantor.App;
 
 /// <summary>
 /// A match against the computer, and the base of the dungeon, 5v5 and first guest match stages. Entered with
-/// the id of a level ("pve_level_cfg"), it builds both teams from the level's character slots; entered without
-/// one (a quick match from the lobby or a headless auto match), it plays three against three: the user at
+/// the id of a level ("pve_level_cfg"), it builds both teams from the level's character slots; entered with
+/// anything else (the lobby's quick match or a headless auto match), it plays three against three: the user at
 /// position 0 with the first character of the tables, computer players with the next ones.
 /// </summary>
 public class SinglePVEStage : FightStage
@@ -23,6 +23,15 @@ public class SinglePVEStage : FightStage
     protected int _fakeGuid;
 
     protected PveLevelCfg? chapterConfig;
+
+    /// <summary>Players on the court in this stage's match without a level: three a side here, five a side in the 5v5 stage.</summary>
+    public virtual int CourtPlayerCount => PlayerCount;
+
+    /// <summary>The match type this stage plays without a level.</summary>
+    public virtual PVPType CourtPvpType => PVPType.M3V3;
+
+    /// <summary>Whether the match against the computer runs its logic on the offline frame source's own thread.</summary>
+    public static bool LogicThread { get; set; }
 
     public SinglePVEStage(VantorMain owner)
         : base(EStage.SinglePVE, owner)
@@ -48,12 +57,13 @@ public class SinglePVEStage : FightStage
         _isReconect = false;
         chapterConfig = null;
         _cachedData = null;
-        if (param == null)
+        // A level is named by its id (a number from the scripts); anything else asks for the quick match.
+        if (param is not (int or long or double or float))
         {
-            _cachedData = BuildComputerMatch(VantorMain.SelfGUID, GetLuaDataTools.GetMainPlayerName());
+            _cachedData = BuildComputerMatch(VantorMain.SelfGUID, GetLuaDataTools.GetMainPlayerName(), CourtPlayerCount, CourtPvpType);
             return;
         }
-        var id = param is int i ? i : GetLuaDataTools.GetIntValue(param);
+        var id = GetLuaDataTools.GetIntValue(param);
         if (!TryGetPveLevelConfig(id, out var level))
         {
             VTDebug.LogError_Force("no level " + id + " in \"pve_level_cfg\"; the match against the computer is not prepared");
@@ -249,14 +259,14 @@ public class SinglePVEStage : FightStage
             VTDebug.LogError_Force("the match against the computer has no set-up");
             return;
         }
-        if (!match.TrainingMatchBegin(data))
+        if (!match.TrainingMatchBegin(data, LogicThread))
         {
             VTDebug.LogError_Force("the match against the computer could not begin");
             return;
         }
         var logic = match.MatchLogic!;
-        // The match lasts the configured game length.
-        logic.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
+        // The match lasts the configured game length, or the shorter one the command line asked for.
+        logic.GameMaxTime = MatchLength.GameMaxTime(MatchConstConfig.GAME_MAX_TIME);
         foreach (var p in match.AllPlayer)
         {
             if (p.guid != match.SelfGuid)
@@ -269,7 +279,11 @@ public class SinglePVEStage : FightStage
     }
 
     /// <summary>Hands the prepared level to the match model's begin operation of this stage.</summary>
-    protected virtual bool BeginLevelMatch(ModelMatch match, SinglePVEFakeData data) => match.SinglePVEMatchBegin(data);
+    protected virtual bool BeginLevelMatch(ModelMatch match, SinglePVEFakeData data)
+    {
+        match.PveLogicThread = LogicThread;
+        return match.SinglePVEMatchBegin(data);
+    }
 
     private void OnMatchBegin(object? o)
     {
@@ -340,9 +354,13 @@ public class SinglePVEStage : FightStage
     /// The user against the computer: characters in id order from the character table, each with its first skin;
     /// computer players get negative ids.
     /// </summary>
-    public static TrainingMatchFakeData BuildComputerMatch(int selfId, string selfName)
+    public static TrainingMatchFakeData BuildComputerMatch(int selfId, string selfName) =>
+        BuildComputerMatch(selfId, selfName, PlayerCount, PVPType.M3V3);
+
+    /// <summary>As above with <paramref name="players"/> on the court (positions 0 to players - 1) and the given match type.</summary>
+    public static TrainingMatchFakeData BuildComputerMatch(int selfId, string selfName, int players, PVPType pvpType)
     {
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = PlayerCount };
+        var data = new TrainingMatchFakeData { PvpType = pvpType, playerInputCount = players };
         var characters = new List<int>(Config.VtPlayerBaseDic.Keys);
         characters.Sort();
         if (characters.Count == 0)
@@ -350,7 +368,7 @@ public class SinglePVEStage : FightStage
             VTDebug.LogError_Force("no characters in the tables; the match against the computer has no players");
             return data;
         }
-        for (var pos = 0; pos < PlayerCount; pos++)
+        for (var pos = 0; pos < players; pos++)
         {
             var character = characters[pos % characters.Count];
             var self = pos == 0;

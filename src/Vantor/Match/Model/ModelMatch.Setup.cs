@@ -117,6 +117,9 @@ public sealed partial class ModelMatch
 
     public bool TrainingMatchBegin(TrainingMatchFakeData data) => BeginOffline(new MatchLogicTraining(), data, false, false);
 
+    /// <summary>As above, with the offline frame source running the match logic on a thread of its own when asked.</summary>
+    public bool TrainingMatchBegin(TrainingMatchFakeData data, bool ownThread) => BeginOffline(new MatchLogicTraining(), data, false, ownThread);
+
     public bool PracticeMatchBegin(PracticeMatchFakeData data) => BeginOffline(new MatchLogicTraining(), data, false, true);
 
     public bool CameraTestMatchBegin(CameraTestFakeData data) => BeginOffline(new MatchLogicCameraTest(), data, false, false);

@@ -1,0 +1,60 @@
+using Vantor.App;
+using Vantor.Match.Model;
+using Vantor.Platform.Scene;
+using Vantor.Res;
+using Vantor.View;
+
+namespace Vantor.Desktop;
+
+/// <summary>
+/// The game's services on the desktop: everything of the menus and modes, and a match stage that shows its match
+/// through the match view (players, ball, camera, score board, joystick) and takes the keyboard, mouse and gamepad
+/// through the view's input, with the fight control panel's skill keys for the mouse.
+/// </summary>
+public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
+{
+    private ViewMatch? _view;
+    private SceneObject? _root;
+
+    public override void ViewMatchInit(FightStage stage, BaseSceneRes sceneRes)
+    {
+        ViewMatchClear(stage);
+        var match = ModelMatch.Instance;
+        var self = match.GetPlayerById(match.SelfGuid);
+        var team = new List<ModelPlayer>();
+        foreach (var p in match.AllPlayer)
+        {
+            if (self != null && p.teamId == self.teamId)
+            {
+                team.Add(p);
+            }
+        }
+        // The match's own control data when it made one, so that its frame source and the view move one control.
+        var control = match.ControlData;
+        if (control == null)
+        {
+            control = new ControlData(match.SelfGuid);
+            control.InitPlayers(team);
+        }
+        control.m_controlType = EControlType.TEAM;
+        var world = VantorMain.Instance!.World;
+        _root = world.Create("MatchView");
+        _view = _root.AddComponent<ViewMatch>();
+        // The stage steps the view after the match logic, so the view never shows a frame older than the model.
+        _view.DrivenByStage = true;
+        _view.Init(control, logicThreaded: match.mq is StandaloneMQBase { IsOpenThread: true });
+    }
+
+    public override void ViewMatchUpdate(FightStage stage) => _view?.ViewUpdate();
+
+    public override void ViewMatchClear(FightStage stage)
+    {
+        _view?.Clear();
+        _view = null;
+        if (_root != null && !_root.Destroyed)
+        {
+            _root.World.Destroy(_root);
+        }
+        _root = null;
+    }
+}

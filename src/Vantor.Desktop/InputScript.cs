@@ -1,0 +1,263 @@
+using System.Globalization;
+using System.Numerics;
+using Vantor.App;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+
+namespace Vantor.Desktop;
+
+/// <summary>
+/// Synthetic keyboard and mouse for the window, for end-to-end checks and demonstrations: a list of steps, one
+/// per line ("#" starts a comment), run one after the other, each frame writing the input it wants into the
+/// frame's input state in place of the devices.
+/// <code>
+/// wait-ui ID [FRAMES]     wait until a visible UI element with that id is on screen (default at most 3000 frames)
+/// wait-stage NAME [FRAMES] wait until the stage of that class is current (a match stage: and its match built)
+/// wait-frames N           let N frames pass
+/// click ID                press and release the mouse on the middle of that UI element
+/// click-at X Y            press and release the mouse at a screen point
+/// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
+/// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
+/// press KEY               press and release a key
+/// shot FILE               save the next drawn frame as a PNG
+/// quit                    end the game
+/// </code>
+/// A wait that runs out, or a click on an element that is not there, fails the script: the game ends with the
+/// reason and a non-zero exit code.
+/// </summary>
+public sealed class InputScript
+{
+    public const int DefaultWaitFrames = 3000;
+
+    private readonly List<string[]> _steps;
+    private int _index;
+    private int _stepFrame;
+    private string? _shot;
+
+    private InputScript(List<string[]> steps)
+    {
+        _steps = steps;
+    }
+
+    /// <summary>The world whose canvas and stages the steps look at.</summary>
+    public World? World { get; set; }
+
+    /// <summary>Why the script failed, or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The script reached "quit" (or failed): the game should end.</summary>
+    public bool Done { get; private set; }
+
+    /// <summary>One line per finished step, "step N (TEXT) done at frame F".</summary>
+    public List<string> Log { get; } = new();
+
+    /// <summary>Screenshots written, in order.</summary>
+    public List<string> Shots { get; } = new();
+
+    /// <summary>Reads a script; on a mistake returns null with the line and the reason.</summary>
+    public static InputScript? Parse(IEnumerable<string> lines, out string? error)
+    {
+        error = null;
+        var steps = new List<string[]>();
+        var n = 0;
+        foreach (var raw in lines)
+        {
+            n++;
+            var hash = raw.IndexOf('#');
+            var line = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var reason = Check(words);
+            if (reason != null)
+            {
+                error = "script line " + n + ": " + reason;
+                return null;
+            }
+            steps.Add(words);
+        }
+        return new InputScript(steps);
+    }
+
+    public static InputScript? Load(string path, out string? error)
+    {
+        if (!File.Exists(path))
+        {
+            error = "the script '" + path + "' does not exist";
+            return null;
+        }
+        return Parse(File.ReadAllLines(path), out error);
+    }
+
+    /// <summary>The screenshot the next drawn frame should be saved to, once.</summary>
+    public string? TakeShot()
+    {
+        var s = _shot;
+        _shot = null;
+        return s;
+    }
+
+    /// <summary>Writes this frame's input; called once per frame before the world steps.</summary>
+    public void Apply(InputState input)
+    {
+        if (Done)
+        {
+            return;
+        }
+        // Steps that finish at once let the next step act in the same frame; a bound keeps a bad script finite.
+        for (var guard = 0; guard < 64 && !Done && _index < _steps.Count; guard++)
+        {
+            if (!Step(_steps[_index], input))
+            {
+                _stepFrame++;
+                return;
+            }
+            Log.Add("step " + (_index + 1) + " (" + string.Join(' ', _steps[_index]) + ") done at frame " + (World?.Clock.FrameCount ?? 0));
+            _index++;
+            _stepFrame = 0;
+        }
+        if (_index >= _steps.Count)
+        {
+            Done = true;
+        }
+    }
+
+    // True when the step is finished.
+    private bool Step(string[] s, InputState input)
+    {
+        switch (s[0])
+        {
+            case "wait-ui":
+                return Wait(FindVisible(s[1]) != null, s, 2, "no visible '" + s[1] + "' on screen");
+            case "wait-stage":
+                return Wait(StageIs(s[1]), s, 2, "the stage " + s[1] + " did not come");
+            case "wait-frames":
+                return _stepFrame >= Int(s[1]);
+            case "click":
+                if (_stepFrame == 0)
+                {
+                    var e = FindVisible(s[1]);
+                    if (e == null)
+                    {
+                        return Fail("nothing to click: no visible '" + s[1] + "'");
+                    }
+                    input.SetPointer(new Vector2(e.X + (e.Width / 2), e.Y + (e.Height / 2)), true);
+                    return false;
+                }
+                input.SetPointer(input.PointerPosition, false);
+                return true;
+            case "click-at":
+                if (_stepFrame == 0)
+                {
+                    input.SetPointer(new Vector2(Int(s[1]), Int(s[2])), true);
+                    return false;
+                }
+                input.SetPointer(input.PointerPosition, false);
+                return true;
+            case "drag":
+            {
+                var frames = Int(s[5]);
+                if (_stepFrame == 0)
+                {
+                    input.SetPointer(new Vector2(Int(s[1]), Int(s[2])), true);
+                    return false;
+                }
+                if (_stepFrame <= frames)
+                {
+                    input.SetPointer(new Vector2(Int(s[3]), Int(s[4])), true);
+                    return false;
+                }
+                input.SetPointer(input.PointerPosition, false);
+                return true;
+            }
+            case "hold":
+            {
+                var key = Enum.Parse<Key>(s[1]);
+                if (_stepFrame < Int(s[2]))
+                {
+                    input.SetKey(key, true);
+                    return false;
+                }
+                input.SetKey(key, false);
+                return true;
+            }
+            case "press":
+            {
+                var key = Enum.Parse<Key>(s[1]);
+                input.SetKey(key, _stepFrame == 0);
+                return _stepFrame > 0;
+            }
+            case "shot":
+                if (_stepFrame == 0)
+                {
+                    _shot = Path.GetFullPath(s[1]);
+                    Shots.Add(_shot);
+                }
+                // Done once the frame that saves it has been drawn.
+                return _stepFrame > 0;
+            case "quit":
+                Done = true;
+                return true;
+            default:
+                return Fail("unknown step " + s[0]);
+        }
+    }
+
+    private bool Wait(bool met, string[] s, int limitAt, string reason)
+    {
+        if (met)
+        {
+            return true;
+        }
+        var limit = s.Length > limitAt ? Int(s[limitAt]) : DefaultWaitFrames;
+        return _stepFrame >= limit ? Fail(reason + " within " + limit + " frames") : false;
+    }
+
+    private bool Fail(string reason)
+    {
+        Failure = "script step " + (_index + 1) + " (" + string.Join(' ', _steps[_index]) + "): " + reason;
+        Done = true;
+        return false;
+    }
+
+    private UiElement? FindVisible(string id)
+    {
+        var e = World == null ? null : UiCanvas.Of(World).Find(id);
+        return e is { Visible: true } ? e : null;
+    }
+
+    private static bool StageIs(string name)
+    {
+        var stage = VantorMain.Instance?.FSM.currState;
+        if (stage == null || stage.GetType().Name != name)
+        {
+            return false;
+        }
+        return stage is not FightStage fight || fight.SceneReady;
+    }
+
+    private static int Int(string s) => int.Parse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+    private static string? Check(string[] w)
+    {
+        static bool IsInt(string s) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+        static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v >= 0;
+        static bool IsKey(string s) => Enum.TryParse<Key>(s, out var k) && k != Key.None && Enum.IsDefined(k) && !IsInt(s);
+        return w[0] switch
+        {
+            "wait-ui" or "wait-stage" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : w[0] + " needs a name and at most a frame count",
+            "wait-frames" => w.Length == 2 && IsCount(w[1]) ? null : "wait-frames needs a frame count",
+            "click" => w.Length == 2 ? null : "click needs an element id",
+            "click-at" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "click-at needs X and Y",
+            "drag" => w.Length == 6 && IsInt(w[1]) && IsInt(w[2]) && IsInt(w[3]) && IsInt(w[4]) && IsCount(w[5]) ? null : "drag needs X1 Y1 X2 Y2 and a frame count",
+            "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
+            "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
+            "shot" => w.Length == 2 ? null : "shot needs a file name",
+            "quit" => w.Length == 1 ? null : "quit takes nothing",
+            _ => "unknown step '" + w[0] + "'",
+        };
+    }
+}

@@ -1,0 +1,39 @@
+using Vantor.Platform.Backend;
+using Vantor.Platform.Scene;
+
+namespace Vantor.Desktop;
+
+/// <summary>
+/// A window backend whose input comes from an <see cref="InputScript"/> instead of the devices: the frame's input
+/// state is written by the script, and everything that reads input (the menus' buttons, the joystick, the keys of
+/// the match) sees it as if a person had typed and clicked. Drawing, pacing and screenshots stay the inner backend's.
+/// </summary>
+public sealed class ScriptedInputBackend : IPlatformBackend
+{
+    private readonly IPlatformBackend _inner;
+    private readonly InputScript _script;
+
+    public ScriptedInputBackend(IPlatformBackend inner, InputScript script)
+    {
+        _inner = inner;
+        _script = script;
+    }
+
+    public string Name => _inner.Name;
+
+    public bool HasWindow => _inner.HasWindow;
+
+    public InputState Input => _inner.Input;
+
+    public bool CloseRequested => _inner.CloseRequested || _script.Done;
+
+    public float? MeasuredFrameSeconds => _inner.MeasuredFrameSeconds;
+
+    public bool Open(WindowOptions options, out string? error) => _inner.Open(options, out error);
+
+    public void PollInput() => _script.Apply(_inner.Input);
+
+    public void Present(World world, string? screenshotPath) => _inner.Present(world, _script.TakeShot() ?? screenshotPath);
+
+    public void Dispose() => _inner.Dispose();
+}

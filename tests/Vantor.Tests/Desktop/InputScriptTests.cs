@@ -1,0 +1,71 @@
+using Vantor.Desktop;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+
+namespace Vantor.Tests.Desktop;
+
+public sealed class InputScriptTests
+{
+    [Theory]
+    [InlineData("hold Q 5", "script line 1: hold needs a key and a frame count")]
+    [InlineData("hold W", "script line 1: hold needs a key and a frame count")]
+    [InlineData("hold 3 5", "script line 1: hold needs a key and a frame count")]
+    [InlineData("press None", "script line 1: press needs a key")]
+    [InlineData("wait-frames -1", "script line 1: wait-frames needs a frame count")]
+    [InlineData("drag 1 2 3 4", "script line 1: drag needs X1 Y1 X2 Y2 and a frame count")]
+    [InlineData("jump", "script line 1: unknown step 'jump'")]
+    [InlineData("# a comment\n\nquit now", "script line 3: quit takes nothing")]
+    public void Mistakes_name_the_line(string text, string error)
+    {
+        Assert.Null(InputScript.Parse(text.Split('\n'), out var e));
+        Assert.Equal(error, e);
+    }
+
+    [Fact]
+    public void A_click_presses_the_middle_of_the_element_for_one_frame_and_holds_count_frames()
+    {
+        using var world = new World();
+        var clicks = 0;
+        UiCanvas.Of(world).AddButton("b", 100, 200, 40, 20, "B", () => clicks++);
+        var script = InputScript.Parse(new[] { "wait-ui b", "click b", "hold D 2", "press J", "quit" }, out var error)!;
+        Assert.Null(error);
+        script.World = world;
+        var input = new InputState();
+        // Frame 1: the wait ends at once and the click presses at (120, 210), the middle of the button.
+        script.Apply(input);
+        Assert.Equal((true, true, 120f, 210f), (input.PointerDown, input.PointerPressed, input.PointerPosition.X, input.PointerPosition.Y));
+        input.BeginFrame();
+        // Frame 2: released; the hold starts in the same frame.
+        script.Apply(input);
+        Assert.Equal((false, true, true), (input.PointerDown, input.PointerReleased, input.IsDown(Key.D)));
+        input.BeginFrame();
+        script.Apply(input);
+        Assert.True(input.IsDown(Key.D));
+        input.BeginFrame();
+        // Frame 4: two frames held, so D is up again and J goes down.
+        script.Apply(input);
+        Assert.Equal((false, true, true), (input.IsDown(Key.D), input.WasReleased(Key.D), input.WasPressed(Key.J)));
+        input.BeginFrame();
+        script.Apply(input);
+        Assert.Equal((false, true, null), (input.IsDown(Key.J), script.Done, script.Failure));
+        Assert.Equal(5, script.Log.Count);
+    }
+
+    [Fact]
+    public void A_wait_that_runs_out_fails_the_script_with_the_step()
+    {
+        using var world = new World();
+        var script = InputScript.Parse(new[] { "wait-ui missing 3" }, out _)!;
+        script.World = world;
+        var input = new InputState();
+        for (var i = 0; i < 3; i++)
+        {
+            script.Apply(input);
+            Assert.False(script.Done);
+        }
+        script.Apply(input);
+        Assert.True(script.Done);
+        Assert.Equal("script step 1 (wait-ui missing 3): no visible 'missing' on screen within 3 frames", script.Failure);
+    }
+}
