@@ -56,8 +56,19 @@ public static class HandlerStandIns
     }
 
     /// <summary>Stand-in until the default action choice lands: <c>Move</c>, or the dash for a holder of the dash buff.</summary>
-    public static PlayerState GetMoveAction(ModelPlayer player) =>
+    public static Func<ModelPlayer, PlayerState> GetMoveAction { get; set; } = DefaultMoveAction;
+
+    public static PlayerState DefaultMoveAction(ModelPlayer player) =>
         BuffManager.CheckContainsPropTypeBuff(player, EPropType.MOVE_DASH) ? PlayerState.MoveDash : PlayerState.Move;
+
+    /// <summary>Puts the default hooks back (tests replace them).</summary>
+    public static void Reset()
+    {
+        IsInPractice = static () => false;
+        GetScoreAction = static (_, input) => input;
+        GetMoveAction = DefaultMoveAction;
+        IsShootReadyState = static s => s.PlayerState == PlayerState.ShootReady || s.PlayerState == PlayerState.FarShootReady;
+    }
 
     /// <summary>Switches the frame to animation drive with a per-axis stretch that holds until the event.</summary>
     public static void SetUseAnimDrive(PlayerFrame frame, IVector3 scaleVec, bool resetAniStartTime, EPlayerEvent eventType)
