@@ -43,7 +43,7 @@ public static class StateBreakHelper
             {
                 continue;
             }
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAYER_BODY_HIT, p.guid);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAYER_BODY_HIT, _boxedGuid(p.guid));
             Random.InitState(frame.frameCount);
             var r = Random.Range(0, 10000);
             var odds = owner.property.GetForm_321(p);
@@ -68,6 +68,19 @@ public static class StateBreakHelper
             return PlayerState.BeHitDribble;
         }
         return PlayerState.None;
+    }
+
+    private static readonly Dictionary<int, object> _boxedGuids = new();
+
+    // The hit event carries the guid as an object; boxing it once per player keeps repeated hits free of garbage.
+    private static object _boxedGuid(int guid)
+    {
+        if (!_boxedGuids.TryGetValue(guid, out var o))
+        {
+            o = guid;
+            _boxedGuids[guid] = o;
+        }
+        return o;
     }
 
     /// <summary>The time of the current animation's contact-opening event, 0 without one.</summary>
