@@ -16,5 +16,6 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.BeBreakDownBack, static o => new StateBeBreakDownBack(o));
         Register(PlayerState.BeBreakDownLeft, static o => new StateBeBreakDownLeft(o));
         Register(PlayerState.BeBreakDownRight, static o => new StateBeBreakDownRight(o));
+        Register(PlayerState.Common_PickRoll, static o => new PS_Common_PickRoll(o));
     }
 }

@@ -43,7 +43,7 @@ public static class StateBreakHelper
             {
                 continue;
             }
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAYER_BODY_HIT, _boxedGuid(p.guid));
+            DispatchBodyHit(p.guid);
             Random.InitState(frame.frameCount);
             var r = Random.Range(0, 10000);
             var odds = owner.property.GetForm_321(p);
@@ -71,6 +71,9 @@ public static class StateBreakHelper
     }
 
     private static readonly Dictionary<int, object> _boxedGuids = new();
+
+    /// <summary>Tells the presentation that the player was hit bodily.</summary>
+    public static void DispatchBodyHit(int guid) => EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAYER_BODY_HIT, _boxedGuid(guid));
 
     // The hit event carries the guid as an object; boxing it once per player keeps repeated hits free of garbage.
     private static object _boxedGuid(int guid)
