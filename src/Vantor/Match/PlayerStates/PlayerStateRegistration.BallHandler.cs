@@ -17,5 +17,6 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.BeBreakDownLeft, static o => new StateBeBreakDownLeft(o));
         Register(PlayerState.BeBreakDownRight, static o => new StateBeBreakDownRight(o));
         Register(PlayerState.Common_PickRoll, static o => new PS_Common_PickRoll(o));
+        Register(PlayerState.AskBall, static o => new StateAskBall(o));
     }
 }
