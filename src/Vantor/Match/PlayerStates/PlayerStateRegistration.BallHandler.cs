@@ -18,5 +18,6 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.BeBreakDownRight, static o => new StateBeBreakDownRight(o));
         Register(PlayerState.Common_PickRoll, static o => new PS_Common_PickRoll(o));
         Register(PlayerState.AskBall, static o => new StateAskBall(o));
+        Register(PlayerState.CutIn, static o => new StateCutIn(o));
     }
 }
