@@ -92,6 +92,16 @@ public partial class ModelPlayer
             return IntMathTools.Multiple(form321, Math.Max(Math.Min(share, 10000), 0));
         }
 
+        /// <summary>Odds that a back-down push moves that defender: the strength lead, on both players' push additions, capped.</summary>
+        public int GetForm_423(ModelPlayer backer)
+        {
+            var row = Config.GetBattleParameter(423);
+            var x = Math.Max(unchecked(config.baseLL + row.base_para_1 - backer.config.baseLL), 0);
+            var r = _curve(x, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
+            var v = backer.property.CalcOtherAddValue(CalcOtherAddValue(r, EPropType.BACKDOWN_PUSH_SUCC_RATE), EPropType.BACKDOWN_BEPUSH_REDUCE_RATE);
+            return Math.Min(v, row.base_para_2);
+        }
+
         // The usual strength curve: ((x / m1) ^ m2) / m3 in the fixed-point forms.
         private static int _curve(int x, int m1, int m2, int m3) =>
             IntMathTools.DivideReturnInt(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(x, m1), m2), m3);

@@ -43,6 +43,9 @@ public static class HandlerStandIns
     /// <summary>Stand-in until the court model lands: the position lies in the half the player defends.</summary>
     public static bool IsInSelfCourt(IVector3 position, bool isLeftTeam) => isLeftTeam ? position.z < 0 : position.z > 0;
 
+    /// <summary>Stand-in until the player model answers it: a player off the floor is jumping.</summary>
+    public static bool IsJumping(ModelPlayer player) => player.lastFrame.position.y > 0;
+
     /// <summary>False only for a lone ball owner under a logic that cannot score.</summary>
     public static bool CanBeHitStop()
     {
