@@ -19,5 +19,6 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.Common_PickRoll, static o => new PS_Common_PickRoll(o));
         Register(PlayerState.AskBall, static o => new StateAskBall(o));
         Register(PlayerState.CutIn, static o => new StateCutIn(o));
+        Register(PlayerState.Postup, static o => new StatePostup(o));
     }
 }
