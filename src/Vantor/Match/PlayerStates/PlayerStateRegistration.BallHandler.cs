@@ -5,6 +5,8 @@ public static partial class PlayerStateRegistration
     /// <summary>The ball handler's states: dribbling, holding, dashing, picking up, breaking and the fall states.</summary>
     static partial void RegisterBallHandlerStates()
     {
+        // The animations these states read come from the authored rows unless a loader gave them already.
+        Model.Seams.PlayerAnimationRows.Install();
         Register(PlayerState.DribbleIdle, static o => new StateDribbleIdle(o));
         Register(PlayerState.DribbleForward, static o => new StateDribbleForward(o));
         Register(PlayerState.Hold, static o => new StateHold(o));
