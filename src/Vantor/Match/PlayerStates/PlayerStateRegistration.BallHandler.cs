@@ -22,5 +22,6 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.AskBall, static o => new StateAskBall(o));
         Register(PlayerState.CutIn, static o => new StateCutIn(o));
         Register(PlayerState.Postup, static o => new StatePostup(o));
+        Register(PlayerState.AutoGuard, static o => new StateAutoGuard(o));
     }
 }
