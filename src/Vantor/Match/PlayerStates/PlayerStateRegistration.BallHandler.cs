@@ -23,5 +23,6 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.CutIn, static o => new StateCutIn(o));
         Register(PlayerState.Postup, static o => new StatePostup(o));
         Register(PlayerState.AutoGuard, static o => new StateAutoGuard(o));
+        Register(PlayerState.BreakShoot, static o => new StateBreakShoot(o));
     }
 }
