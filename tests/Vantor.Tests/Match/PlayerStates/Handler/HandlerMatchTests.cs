@@ -223,8 +223,32 @@ public sealed class HandlerMatchTests
         }
     }
 
+    private sealed record OfflineResult(long Allocated, int Measured, int Falls, int Breaks, int Pickups, List<int> Hashes);
+
     [Fact]
     public void The_warm_handler_states_allocate_nothing_per_frame_in_an_offline_match()
+    {
+        var r = Offline();
+        Assert.True(r.Breaks > 0, "no break");
+        Assert.True(r.Falls > 0, "no fall");
+        Assert.True(r.Pickups > 0, "no pick-up");
+        Assert.True(r.Measured > 230, "measured " + r.Measured);
+        Assert.Equal(0, r.Allocated);
+    }
+
+    [Fact]
+    public void An_offline_match_with_the_rules_and_computer_players_runs_the_same_twice()
+    {
+        var a = Offline();
+        var b = Offline();
+        Assert.Equal(a.Hashes.Count, b.Hashes.Count);
+        for (var i = 0; i < a.Hashes.Count; i++)
+        {
+            Assert.True(a.Hashes[i] == b.Hashes[i], "frame " + i + " differs");
+        }
+    }
+
+    private static OfflineResult Offline()
     {
         using var kit = new HandlerKit(4, Fight());
         Content();
@@ -257,6 +281,7 @@ public sealed class HandlerMatchTests
         var falls = 0;
         var breaks = 0;
         var pickups = 0;
+        var hashes = new List<int>();
 
         void Frames(int from, int to, bool measure)
         {
@@ -304,6 +329,15 @@ public sealed class HandlerMatchTests
                     allocated += spent;
                     measured++;
                 }
+                unchecked
+                {
+                    var h = ball.currBallFrame.GetStateHash();
+                    for (var i = 0; i < 4; i++)
+                    {
+                        h = h * 31 + match.GetPlayerByPos(i)!.lastFrame.GetStateHash();
+                    }
+                    hashes.Add(h);
+                }
                 var gs = guard.currentFsmState;
                 falls += gs == PlayerState.BeBreakDownBack.value || gs == PlayerState.BeBreakDownLeft.value || gs == PlayerState.BeBreakDownRight.value ? 1 : 0;
                 breaks += handler.currentFsmState == PlayerState.BreakReal.value ? 1 : 0;
@@ -315,10 +349,6 @@ public sealed class HandlerMatchTests
         Frames(0, 600, false);
         falls = breaks = pickups = 0;
         Frames(600, 840, true);
-        Assert.True(breaks > 0, "no break");
-        Assert.True(falls > 0, "no fall");
-        Assert.True(pickups > 0, "no pick-up");
-        Assert.True(measured > 230, "measured " + measured);
-        Assert.Equal(0, allocated);
+        return new OfflineResult(allocated, measured, falls, breaks, pickups, hashes);
     }
 }
