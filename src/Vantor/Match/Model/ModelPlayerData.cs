@@ -12,4 +12,7 @@ public sealed class ModelPlayerData
 
     /// <summary>False once a dribble has been stopped: moving with the ball again would be a double dribble.</summary>
     public bool isValidMove { get; set; } = true;
+
+    /// <summary>Set when the player has just caught a pass; the dribble reads and clears it.</summary>
+    public bool isBePassed { get; set; }
 }

@@ -348,6 +348,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         }
         CostApOnEnter(frame.time);
         InitShootEvent(frame);
+        _InitBreakDown(frame);
     }
 
     public override void OnRuning(object? param)
@@ -374,6 +375,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         {
             CostApOnRun(frame);
         }
+        _UpdateBreakDown(frame);
     }
 
     public override void OnExit(object? param)

@@ -16,5 +16,8 @@ public sealed class AnimationMgr
     public void Clear() => _animations.Clear();
 
     public PlayerAnimation? GetPlayerAnimation(string animName) =>
-        _animations.TryGetValue(animName, out var a) ? a : null;
+        _animations.TryGetValue(animName, out var a) ? a : Fallback?.Invoke(animName);
+
+    /// <summary>Answers names nobody registered (the authored animation rows); null leaves them unknown.</summary>
+    public Func<string, PlayerAnimation?>? Fallback { get; set; }
 }

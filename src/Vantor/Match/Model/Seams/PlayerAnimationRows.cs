@@ -1,0 +1,102 @@
+using System.Text.Json;
+using Vantor.Core;
+using Vantor.FixMath;
+
+namespace Vantor.Match.Model.Seams;
+
+/// <summary>
+/// The authored player animations of the match logic, read once from the JSON files of one folder ("content/anims"
+/// next to the program). A file that cannot be read is logged and left out; the others still load.
+/// </summary>
+public sealed class PlayerAnimationRows
+{
+    private static PlayerAnimationRows? _shared;
+    private readonly Dictionary<string, PlayerAnimation> _rows = new(StringComparer.Ordinal);
+
+    public PlayerAnimationRows(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        var files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            try
+            {
+                Read(File.ReadAllText(file));
+            }
+            catch (Exception e) when (e is JsonException or IOException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
+            {
+                VTDebug.LogErrorFormat_Force("Player animations {0} not loaded: {1}", Path.GetFileName(file), e.Message);
+            }
+        }
+    }
+
+    /// <summary>The rows next to the program.</summary>
+    public static PlayerAnimationRows Shared =>
+        _shared ??= new PlayerAnimationRows(Path.Combine(AppContext.BaseDirectory, "content", "anims"));
+
+    public int Count => _rows.Count;
+
+    /// <summary>Lets the match's animation look-up fall back on the authored rows.</summary>
+    public static void Install() => AnimationMgr.Instance.Fallback ??= static name => Shared.Get(name);
+
+    public PlayerAnimation? Get(string name) => _rows.TryGetValue(name, out var a) ? a : null;
+
+    /// <summary>Adds the rows of one file: an array of animations with name, length and the optional parts.</summary>
+    public void Read(string json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        if (doc.RootElement.ValueKind != JsonValueKind.Array)
+        {
+            throw new InvalidDataException("the file is not an array of animations");
+        }
+        var parsed = new List<PlayerAnimation>();
+        foreach (var e in doc.RootElement.EnumerateArray())
+        {
+            var name = e.GetProperty("name").GetString();
+            if (string.IsNullOrEmpty(name))
+            {
+                throw new InvalidDataException("an animation without a name");
+            }
+            var length = e.GetProperty("length").GetInt32();
+            if (length < 0)
+            {
+                throw new InvalidDataException("animation " + name + " has a negative length");
+            }
+            var a = new PlayerAnimation(name, length, Vec(e, "root"))
+            {
+                RootYaw = e.TryGetProperty("rootYaw", out var y) ? y.GetInt32() : 0,
+                FireBallPos = Vec(e, "fireBall"),
+            };
+            if (e.TryGetProperty("events", out var events))
+            {
+                foreach (var ev in events.EnumerateArray())
+                {
+                    a.AddEvent((EPlayerEvent)ev.GetProperty("kind").GetInt32(), ev.GetProperty("time").GetInt32());
+                }
+            }
+            parsed.Add(a);
+        }
+        // Only a whole file is taken, so a bad row never leaves half a family behind.
+        foreach (var a in parsed)
+        {
+            _rows[a.name] = a;
+        }
+    }
+
+    private static IVector3 Vec(JsonElement e, string key)
+    {
+        if (!e.TryGetProperty(key, out var v))
+        {
+            return IVector3.zero;
+        }
+        if (v.GetArrayLength() != 3)
+        {
+            throw new InvalidDataException(key + " needs three numbers");
+        }
+        return new IVector3(v[0].GetInt32(), v[1].GetInt32(), v[2].GetInt32());
+    }
+}

@@ -1,0 +1,87 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>
+/// The ready move of a break: the attacker turns toward the basket he attacks until the animation's fire time,
+/// reads the stick there, and hands over to the real break; without a direction the move runs out and the ball
+/// changes hands.
+/// </summary>
+public abstract class BaseStateBreakReady : BaseStateBreakNew
+{
+    protected int _angle;
+    protected bool _isFired;
+    protected bool _hasGetInput;
+
+    /// <summary>The real break that follows a ready move with a direction.</summary>
+    public PlayerState nextState = PlayerState.BreakReal;
+
+    protected BaseStateBreakReady(PlayerState playerState, ModelPlayer owner)
+        : base(playerState, owner)
+    {
+        _addStateFlag(StateFlag.ValidBeStolen);
+    }
+
+    public bool HasGetInput => _hasGetInput;
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        var frame = (PlayerFrame)param!;
+        var o = Owner;
+        ModelMatch.Instance.Dispatch(VTEvents.OnBreakReady, o);
+        _stateAniInfo.Reset(frame, selectAnim(frame));
+        var toHoop = (o.oppositeHoop - frame.position).YZero();
+        _angle = (int)IntMathTools.SignedAngle(frame.forward, toHoop, IVector3.up).numerator;
+        _isFired = false;
+        _hasGetInput = false;
+    }
+
+    public override void DoRunning(object? param)
+    {
+        base.DoRunning(param);
+        if (param is not PlayerFrame frame || frame.aniInfo == null)
+        {
+            return;
+        }
+        var info = frame.aniInfo;
+        var t = (int)(frame.time - info.startTime);
+        var fireTime = info.fireTime;
+        if (t > info.length)
+        {
+            Owner.SwitchHand();
+            _isFinished = true;
+            return;
+        }
+        if (t < fireTime)
+        {
+            // A linear turn that faces the basket at the fire time.
+            frame.EularY = info.startRotation + (int)((long)_angle * t / fireTime);
+        }
+        else if (!_isFired)
+        {
+            _isFired = true;
+            frame.EularY = info.startRotation + _angle;
+            _TryUpdateBreakDir(frame);
+            if (_hasGetInput)
+            {
+                _isFinished = true;
+                _nextState = nextState;
+            }
+        }
+        frame.SetLogicDelta(IVector3.zero, true);
+    }
+
+    public override string selectAnim(PlayerFrame frame) => Owner.isLefHand ? "break_ready_l" : "break_ready_r";
+
+    /// <summary>The stick decides the side of the break, while it is pushed.</summary>
+    protected virtual void _TryUpdateBreakDir(PlayerFrame frame)
+    {
+        if (!frame.moveing)
+        {
+            return;
+        }
+        BreakDir = _isInputHoopLeft(frame) ? EBreakDir.FORWARD_LEFT : EBreakDir.FORWARD_RIGHT;
+        _hasGetInput = true;
+    }
+}

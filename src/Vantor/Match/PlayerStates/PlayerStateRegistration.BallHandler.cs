@@ -1,0 +1,28 @@
+namespace Vantor.Match.PlayerStates;
+
+public static partial class PlayerStateRegistration
+{
+    /// <summary>The ball handler's states: dribbling, holding, dashing, picking up, breaking and the fall states.</summary>
+    static partial void RegisterBallHandlerStates()
+    {
+        // The animations these states read come from the authored rows unless a loader gave them already.
+        Model.Seams.PlayerAnimationRows.Install();
+        Register(PlayerState.DribbleIdle, static o => new StateDribbleIdle(o));
+        Register(PlayerState.DribbleForward, static o => new StateDribbleForward(o));
+        Register(PlayerState.Hold, static o => new StateHold(o));
+        Register(PlayerState.MoveDash, static o => new StateMoveDash(o));
+        Register(PlayerState.Pickup, static o => new StatePickup(o));
+        Register(PlayerState.MOVE_PICKUP, static o => new StateMovePickup(o));
+        Register(PlayerState.Break, static o => new PS_Common_BreakReady(o));
+        Register(PlayerState.BreakReal, static o => new PS_Common_BreakReal(o));
+        Register(PlayerState.BeBreakDownBack, static o => new StateBeBreakDownBack(o));
+        Register(PlayerState.BeBreakDownLeft, static o => new StateBeBreakDownLeft(o));
+        Register(PlayerState.BeBreakDownRight, static o => new StateBeBreakDownRight(o));
+        Register(PlayerState.Common_PickRoll, static o => new PS_Common_PickRoll(o));
+        Register(PlayerState.AskBall, static o => new StateAskBall(o));
+        Register(PlayerState.CutIn, static o => new StateCutIn(o));
+        Register(PlayerState.Postup, static o => new StatePostup(o));
+        Register(PlayerState.AutoGuard, static o => new StateAutoGuard(o));
+        Register(PlayerState.BreakShoot, static o => new StateBreakShoot(o));
+    }
+}

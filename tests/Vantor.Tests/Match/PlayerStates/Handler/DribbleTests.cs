@@ -1,0 +1,134 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.Model.Seams;
+using Vantor.Match.PlayerStates;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Tests.Match.PlayerStates.Handler;
+
+[Collection("Match")]
+public sealed class DribbleTests
+{
+    [Theory]
+    // 174 degrees to the right of the facing: the cross product is positive, a right turn
+    [InlineData(79, false, "change_right_r_180")]
+    [InlineData(79, true, "change_left_r_180")]
+    // 174 degrees to the left: a left turn
+    [InlineData(81, false, "change_right_l_180")]
+    [InlineData(81, true, "change_left_l_180")]
+    public void A_stick_pulled_back_beyond_the_turn_angle_plays_the_turn_of_that_side_and_switches_hands(int code, bool leftHand, string anim)
+    {
+        using var kit = new HandlerKit();
+        AnimationMgr.Instance.Register(new PlayerAnimation(anim, 2000));
+        var p = HandlerKit.P(0);
+        StateKit.Match.ModelBall!.owner = p;
+        HandlerKit.Step(0, 2, new[] { 0 });
+        Assert.Equal(PlayerState.DribbleIdle.value, p.currentFsmState);
+        p.lastFrame.EularY = 0;
+        p.SetHand(leftHand ? EHandWithBall.LEFT_HAND : EHandWithBall.RIGHT_HAND);
+
+        HandlerKit.Step(1, 2, new[] { code });
+        Assert.Equal(PlayerState.DribbleForward.value, p.currentFsmState);
+        Assert.Equal(anim, p.lastFrame.aniInfo!.AniStateName);
+        Assert.Equal(!leftHand, p.isLefHand);
+
+        // The turn plays to its end (2000, about six frames) whatever the stick does meanwhile.
+        var started = p.lastFrame.aniInfo.startTime;
+        var n = 2;
+        while (true)
+        {
+            HandlerKit.Step(n++, 2, new[] { 50 });
+            if (p.lastFrame.time - started >= 2000)
+            {
+                break;
+            }
+            Assert.Equal(anim, p.lastFrame.aniInfo!.AniStateName);
+        }
+        Assert.NotEqual(anim, p.lastFrame.aniInfo!.AniStateName);
+    }
+
+    private static void StopRows(int rate)
+    {
+        // Equal strengths use the second stop formula: with a flat curve its offset is the stop odds.
+        Config.m_battleParameter[412] = new BattleParameter { id = 412, base_para_1 = rate };
+        Config.m_battleParameter[413] = new BattleParameter { id = 413, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 10000, base_para_1 = rate, base_para_2 = 10000 };
+    }
+
+    private static PlayerFrame FrameAt(ModelPlayer p, long time, int stick)
+    {
+        var f = new PlayerFrame(p);
+        f.SetTime(time);
+        f.frameCount = (int)(time / 330);
+        f.input = new GamerInput { yaw = stick };
+        f.ForceSetPosition(new IVector3(0, 0, 0));
+        return f;
+    }
+
+    private static void Touch(ModelPlayer p, ModelPlayer other, int x, int z)
+    {
+        other.lastFrame.ForceSetPosition(new IVector3(x, 0, z));
+        p.CollisionEventDatas.Clear();
+        p.CollisionEventDatas.Add(new SModelPlayerCollisionEventData { Player = other, BeForcedEnterState = PlayerState.None });
+    }
+
+    [Theory]
+    // odds 10000: every qualifying contact stops the dribbler; odds 0: every one bumps him
+    [InlineData(10000, 1, 0, 8000, 67)]
+    [InlineData(0, 1, 0, 8000, 66)]
+    // 30 degrees off the stick: still run into
+    [InlineData(10000, 1, 4000, 6928, 67)]
+    // 60 degrees off the stick, or behind him: not run into
+    [InlineData(10000, 1, 6928, 4000, 1)]
+    [InlineData(10000, 1, 0, -8000, 1)]
+    // a team-mate is never run into
+    [InlineData(10000, 2, 0, 8000, 1)]
+    public void Running_into_an_opponent_stops_or_bumps_the_dribbler_by_odds_and_angle(int rate, int otherPos, int x, int z, int expected)
+    {
+        using var kit = new HandlerKit(4);
+        StopRows(rate);
+        var p = HandlerKit.P(0);
+        StateKit.Match.ModelBall!.owner = p;
+        var dribble = (BaseStateDribble)p.GetPlayerBaseStateByID(PlayerState.DribbleForward.value)!;
+        Touch(p, HandlerKit.P(otherPos), x, z);
+        // Stick code 50 points along +z; the ball changed hands long before.
+        var s = dribble.HandleSelfCollisionEvent(FrameAt(p, 100000, 50));
+        Assert.Equal(expected, s.value);
+        Assert.Equal(expected == PlayerState.BeHitStop.value ? 1 : 0, kit.Effects.FindAll(e => e == 13).Count);
+    }
+
+    [Theory]
+    // The same opponent again after exactly one second: ignored; a moment later: run into again.
+    [InlineData(10000, 1)]
+    [InlineData(10001, 67)]
+    public void The_same_opponent_counts_at_most_once_a_second(int later, int expected)
+    {
+        using var kit = new HandlerKit();
+        StopRows(10000);
+        var p = HandlerKit.P(0);
+        StateKit.Match.ModelBall!.owner = p;
+        var dribble = (BaseStateDribble)p.GetPlayerBaseStateByID(PlayerState.DribbleForward.value)!;
+        Touch(p, HandlerKit.P(1), 0, 8000);
+        Assert.Equal(PlayerState.BeHitStop, dribble.HandleSelfCollisionEvent(FrameAt(p, 100000, 50)));
+        Assert.Equal(expected, dribble.HandleSelfCollisionEvent(FrameAt(p, 100000 + later, 50)).value);
+    }
+
+    [Theory]
+    // Within the hold time after the ball came to him (5000) contacts do nothing; from then on they count.
+    [InlineData(4999, 1)]
+    [InlineData(5000, 67)]
+    public void Right_after_getting_the_ball_contacts_never_stop_the_dribbler(int since, int expected)
+    {
+        using var kit = new HandlerKit();
+        StopRows(10000);
+        var p = HandlerKit.P(0);
+        var ball = StateKit.Match.ModelBall!;
+        var got = FrameAt(p, 50000, 0);
+        StateKit.Match.Dispatch(Vantor.Core.VTEvents.BALL_OWNER_CHANGE, got);
+        Assert.Equal(50000, ball.lastChangeBallOwnerTime);
+        var dribble = (BaseStateDribble)p.GetPlayerBaseStateByID(PlayerState.DribbleForward.value)!;
+        Touch(p, HandlerKit.P(1), 0, 8000);
+        Assert.Equal(expected, dribble.HandleSelfCollisionEvent(FrameAt(p, 50000 + since, 50)).value);
+    }
+}

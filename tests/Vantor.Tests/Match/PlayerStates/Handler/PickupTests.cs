@@ -1,0 +1,153 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.Model.Seams;
+using Vantor.Match.PlayerStates;
+
+namespace Vantor.Tests.Match.PlayerStates.Handler;
+
+[Collection("Match")]
+public sealed class PickupTests
+{
+    private sealed class PickupSkill : IStateSkill
+    {
+        public int skillID => 14;
+
+        public int actionID => PlayerState.Pickup.value;
+
+        public int skillAudioID => 0;
+
+        public PlayerSkillBase? skillConfig => null;
+    }
+
+    /// <summary>
+    /// Pick-ups catch at 660 of 1320. The hands at the catch are 0.5 ahead and 0.3 / 0.8 / 1.5 up (low, middle,
+    /// high); the moving ones run 0.66 forward over the whole animation (0.33 by the catch).
+    /// </summary>
+    private static void Anims()
+    {
+        foreach (var (suffix, root) in new[] { ("", IVector3.zero), ("_100c", new IVector3(0, 0, 6600)) })
+        {
+            AnimationMgr.Instance.Register(new PlayerAnimation("pick_low" + suffix, 1320, root) { FireBallPos = new IVector3(0, 3000, 5000) }.AddEvent(EPlayerEvent.FIRE, 660));
+            AnimationMgr.Instance.Register(new PlayerAnimation("pick_middle" + suffix, 1320, root) { FireBallPos = new IVector3(0, 8000, 5000) }.AddEvent(EPlayerEvent.FIRE, 660));
+            AnimationMgr.Instance.Register(new PlayerAnimation("pick_high" + suffix, 1320, root) { FireBallPos = new IVector3(0, 15000, 5000) }.AddEvent(EPlayerEvent.FIRE, 660));
+        }
+    }
+
+    /// <summary>Body ellipse 0.6 × 0.6, hand ellipse 0.4 × 0.4, the ball may be 0.1 above the hands.</summary>
+    private static void Reach(ModelPlayer p)
+    {
+        var row = Config.m_playerDict[200 + p.currentPlayerID];
+        row.pickup_body_to_ball_a = 6000;
+        row.pickup_body_to_ball_b = 6000;
+        row.pickup_hand_to_ball_a = 4000;
+        row.pickup_hand_to_ball_b = 4000;
+        row.pickup_ignore_ball_height = 1000;
+    }
+
+    private static void LooseBall(IVector3 at)
+    {
+        var ball = StateKit.Match.ModelBall!;
+        ball.owner = null;
+        ball.currBallFrame.position = at;
+        ball.ballPhaseValue.NewOpenShowStart();
+    }
+
+    [Theory]
+    // 0.5 away on the floor: the body reaches it, standing low pick-up
+    [InlineData(5000, 0, "pick_low", true)]
+    // 0.5 away at 0.6 high: too high over the low hands, the middle ones take it
+    [InlineData(5000, 6000, "pick_middle", true)]
+    // 0.85 away: out of the body's reach, the hands reach out 0.35 beyond their 0.5: a moving pick-up
+    [InlineData(8500, 0, "pick_low_100c", false)]
+    public void A_loose_ball_is_picked_up_with_the_variant_its_place_calls_for(int distance, int height, string anim, bool standing)
+    {
+        using var kit = new HandlerKit();
+        Anims();
+        var p = HandlerKit.P(0);
+        Reach(p);
+        var ball = StateKit.Match.ModelBall!;
+        var booked = new List<int>();
+        StateKit.Match.StatisticsSink = (type, value, guid, id, team) => booked.Add(type);
+        p.lastFrame.ForceSetPosition(IVector3.zero);
+        LooseBall(new IVector3(0, height, distance));
+        HandlerKit.Step(0, 2, new[] { 0 });
+        var pickup = (BaseStatePickup)p.GetPlayerBaseStateByID(PlayerState.Pickup.value)!;
+        pickup.ReferSkill = new PickupSkill();
+        p.AddForceChangeStateEvent(p, PlayerState.Pickup, null);
+
+        HandlerKit.Step(1, 2, new[] { 0 });
+        Assert.Equal(PlayerState.Pickup.value, p.currentFsmState);
+        Assert.Equal(standing, pickup.IsStandPickup);
+        Assert.Equal(anim, p.lastFrame.aniInfo!.AniStateName);
+        // The ball is claimed at once but only held from the catch moment.
+        Assert.Same(p, ball.owner);
+        Assert.False(ball.isHold);
+        if (!standing)
+        {
+            // The root must travel 0.35 + 0.33 to put the hands on the ball: 6800 of the animation's 3300 by the catch.
+            Assert.Equal(new IVector3(10000, 10000, 68000000 / 3300), p.lastFrame.aniInfo.scaleVec);
+        }
+
+        // The state's clock counts from frame 0, so the catch (660) comes with frame 2 and the end (1320) with frame 4.
+        HandlerKit.Step(2, 2, new[] { 0 });
+        Assert.True(ball.isHold);
+        Assert.Single(booked.FindAll(t => t == BaseStatePickup.PICKUP_STATISTIC));
+        HandlerKit.Step(3, 2, new[] { 0 });
+        HandlerKit.Step(4, 2, new[] { 0 });
+        Assert.Equal(PlayerState.Pickup.value, p.currentFsmState);
+        HandlerKit.Step(5, 2, new[] { 0 });
+        Assert.Equal(PlayerState.Hold.value, p.currentFsmState);
+        Assert.Single(booked.FindAll(t => t == BaseStatePickup.PICKUP_STATISTIC));
+    }
+
+    [Theory]
+    // out of both reaches
+    [InlineData(20000, 0)]
+    // exactly five units away
+    [InlineData(50000, 0)]
+    // at the hoop's height
+    [InlineData(5000, 30000)]
+    public void A_ball_out_of_reach_is_not_picked_up_and_the_player_stays(int distance, int height)
+    {
+        using var kit = new HandlerKit();
+        Anims();
+        var court = new CourtTimeParameterConfig();
+        court.data.Add(new CourtTimeParameter { hool_height = 30000 });
+        using (var stream = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(stream, court);
+            stream.Position = 0;
+            Config.ReadCourtConfig(stream);
+        }
+        var p = HandlerKit.P(0);
+        Reach(p);
+        p.lastFrame.ForceSetPosition(IVector3.zero);
+        LooseBall(new IVector3(0, height, distance));
+        HandlerKit.Step(0, 2, new[] { 0 });
+        var pickup = (BaseStatePickup)p.GetPlayerBaseStateByID(PlayerState.Pickup.value)!;
+        pickup.ReferSkill = new PickupSkill();
+        var before = p.currentFsmState;
+        Assert.False(pickup.IsValidChange(p.CurrentState, p.lastFrame));
+        p.AddForceChangeStateEvent(p, PlayerState.Pickup, null);
+        HandlerKit.Step(1, 2, new[] { 0 });
+        Assert.Equal(before, p.currentFsmState);
+        Assert.Null(StateKit.Match.ModelBall!.owner);
+    }
+
+    [Fact]
+    public void Nobody_picks_up_a_ball_that_someone_holds()
+    {
+        using var kit = new HandlerKit();
+        Anims();
+        var p = HandlerKit.P(0);
+        Reach(p);
+        StateKit.Match.ModelBall!.owner = HandlerKit.P(1);
+        StateKit.Match.ModelBall!.ballPhaseValue.NewOpenShowStart();
+        HandlerKit.Step(0, 2, new[] { 0, 0 });
+        var pickup = (BaseStatePickup)p.GetPlayerBaseStateByID(PlayerState.Pickup.value)!;
+        pickup.ReferSkill = new PickupSkill();
+        Assert.False(pickup.IsValidChange(p.CurrentState, p.lastFrame));
+    }
+}
