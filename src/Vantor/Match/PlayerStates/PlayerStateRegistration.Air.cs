@@ -1,0 +1,29 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+public static partial class PlayerStateRegistration
+{
+    /// <summary>Jump shots, lay-ups, dunks, rebounds and boxing out.</summary>
+    static partial void RegisterAirStates()
+    {
+        Register(PlayerState.ShootReady, static o => Air(new StateShootReady(o)));
+        Register(PlayerState.FarShootReady, static o => Air(new StateFarShootReady(o)));
+        Register(PlayerState.CommonNormalShoot, static o => Air(new StateCommonNormalShoot(o)));
+        Register(PlayerState.Common_Layup, static o => Air(new StateLayup(o)));
+        Register(PlayerState.CommonNormalDunk, static o => Air(new StateCommonNormalDunk(o)));
+        Register(PlayerState.Rebound, static o => Air(new StateRebound(o)));
+        Register(PlayerState.PurposeRebound, static o => Air(new StatePurposeRebound(o)));
+        Register(PlayerState.BoxoutNew, static o => Air(new StateBoxoutNew(o)));
+        Register(PlayerState.BoxoutNewInteractive, static o => Air(new StateBoxoutNewInteractive(o)));
+        Register(PlayerState.BoxoutNewPushHeavy, static o => Air(new StateBoxoutNewPushHeavy(o)));
+        Register(PlayerState.BoxoutNewBePushedHeavy, static o => Air(new StateBoxoutNewBePushedHeavy(o)));
+    }
+
+    /// <summary>The family's clips are loaded when its first state is built.</summary>
+    private static PlayerStateBase Air(PlayerStateBase s)
+    {
+        AirAnimations.EnsureRegistered();
+        return s;
+    }
+}
