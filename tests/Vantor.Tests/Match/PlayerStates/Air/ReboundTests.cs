@@ -1,0 +1,156 @@
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+
+namespace Vantor.Tests.Match.PlayerStates.Air;
+
+[Collection("Match")]
+public sealed class ReboundTests
+{
+    private const int Count = 4;
+
+    /// <summary>Player 0 misses a shot from 5 units out; the frames run until the ball may be rebounded.</summary>
+    private static int MissAndWait()
+    {
+        StateHelper.ShooterRateSource = static _ => default;
+        var shooter = AirKit.P(0);
+        var hoop = shooter.oppositeHoop;
+        AirKit.Place(0, 0, hoop.z > 0 ? hoop.z - 50000 : hoop.z + 50000);
+        var ball = AirKit.Ball;
+        ball.owner = shooter;
+        AirKit.Step(0, Count);
+        ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, false);
+        ChangeBallStateData.Send(shooter.lastFrame, BallState.Shoot);
+        Assert.True(ball.IsInState(EBallState.Shoot));
+        var n = 1;
+        while (!ball.IsValidRebound(AirKit.Match.CurrentFrameTime + 330))
+        {
+            AirKit.Step(n++, Count);
+            Assert.True(n < 200, "the missed shot never became a rebound");
+        }
+        Assert.Null(ball.owner);
+        return n;
+    }
+
+    // The judge walks the candidates in registration order and gives the ball to the first whose running sum
+    // of weights reaches the draw r from [0, total): with weights (w1, w2), player 1 wins for r <= w1.
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(1, 1000)]
+    [InlineData(1000, 1)]
+    [InlineData(0, 50)]
+    [InlineData(3000, 7000)]
+    public void A_contested_rebound_goes_to_the_candidate_the_weighted_draw_picks(int w1, int w2)
+    {
+        using var kit = new AirKit(Count);
+        var n = MissAndWait();
+        var ball = AirKit.Ball;
+        var a = AirKit.P(1);
+        var b = AirKit.P(2);
+        AirKit.Row(1).rebound_delay_time = 2000;
+        AirKit.Row(2).rebound_delay_time = 2000;
+        // Everybody reaches the ball; the contest is the judge's alone.
+        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        var drawIndex = -1;
+        var calls = 0;
+        BallJudgeData.JudgeValueSource = (p, type, pos) =>
+        {
+            Assert.Equal(EBallJudgeType.REBOUND, type);
+            if (calls++ == 0)
+            {
+                drawIndex = Vantor.Core.Random.CurrentRecord.Count;
+            }
+            return ReferenceEquals(p, a) ? w1 : w2;
+        };
+        var fall = ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(1, fall.x, fall.z - 6000, 0);
+        AirKit.Place(2, fall.x, fall.z + 6000, 1800000);
+        AirKit.Force(1, PlayerState.Rebound);
+        AirKit.Force(2, PlayerState.Rebound);
+        AirKit.Step(n++, Count);
+        var ra = (BaseStateRebound)a.CurrentState!;
+        var rb = (BaseStateRebound)b.CurrentState!;
+        Assert.Equal(PlayerState.Rebound.value, a.currentFsmState);
+        Assert.Equal(PlayerState.Rebound.value, b.currentFsmState);
+        Assert.True(ra.IsSuccess);
+        Assert.True(rb.IsSuccess);
+        Assert.True(ball.ballJudgeData.isJudging);
+        ModelPlayer? winner = null;
+        for (var k = 0; k < 30 && winner == null; k++)
+        {
+            AirKit.Step(n++, Count);
+            if (drawIndex >= 0)
+            {
+                var r = Vantor.Core.Random.CurrentRecord[drawIndex];
+                Assert.InRange(r, 0, w1 + w2 - 1);
+                var expected = r <= w1 ? a : b;
+                Assert.Same(expected, ball.owner);
+                winner = ball.owner;
+            }
+        }
+        Assert.NotNull(winner);
+        // One draw for both: the weights are read for the total (2) and up to the winner; the other player's judge
+        // call finds the ball owned and reads nothing.
+        Assert.Equal(2 + (ReferenceEquals(winner, a) ? 1 : 2), calls);
+        Assert.False(ball.ballJudgeData.isJudging);
+        // At the catch the winner books the rebound and holds the ball; the loser's catch does nothing.
+        for (var k = 0; k < 12; k++)
+        {
+            AirKit.Step(n++, Count);
+        }
+        Assert.True(ball.isHold);
+        Assert.Same(winner, ball.owner);
+        Assert.StartsWith("rebound_end_", winner!.lastFrame.aniInfo!.AniName);
+        var loser = ReferenceEquals(winner, a) ? b : a;
+        Assert.EndsWith("_fail", loser.lastFrame.aniInfo!.AniName);
+    }
+
+    [Fact]
+    public void A_jump_at_a_held_ball_fails_and_registers_nobody()
+    {
+        using var kit = new AirKit(Count);
+        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        AirKit.Ball.owner = AirKit.P(0);
+        AirKit.Step(0, Count);
+        AirKit.Force(1, PlayerState.Rebound);
+        AirKit.Step(1, Count);
+        var r = (BaseStateRebound)AirKit.P(1).CurrentState!;
+        Assert.False(r.IsSuccess);
+        Assert.False(AirKit.Ball.ballJudgeData.isJudging);
+        Assert.Equal(IVector3.one, r.ScalePos);
+        Assert.Same(AirKit.P(0), AirKit.Ball.owner);
+    }
+
+    [Fact]
+    public void A_jump_out_of_reach_fails_with_the_too_far_reason()
+    {
+        using var kit = new AirKit(Count);
+        var n = MissAndWait();
+        BaseStateRebound.ReachSource = static _ => (28000, 12000);
+        var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(3, fall.x + 60000, fall.z, 0);
+        AirKit.Force(3, PlayerState.Rebound);
+        AirKit.Step(n, Count);
+        var r = (BaseStateRebound)AirKit.P(3).CurrentState!;
+        Assert.False(r.IsSuccess);
+        Assert.Equal(9, r.LastReachTip);
+        Assert.False(AirKit.Ball.ballJudgeData.isJudging);
+    }
+
+    // Signed angle from the facing to the ball (1/10000 degree, positive to the right): −50 and −130 are
+    // left, 50 and 130 right, just beyond 130 either way is behind.
+    [Theory]
+    [InlineData(0, EReboundDir.FORWARD)]
+    [InlineData(499999, EReboundDir.FORWARD)]
+    [InlineData(-499999, EReboundDir.FORWARD)]
+    [InlineData(500000, EReboundDir.RIGHT)]
+    [InlineData(1300000, EReboundDir.RIGHT)]
+    [InlineData(-500000, EReboundDir.LEFT)]
+    [InlineData(-1300000, EReboundDir.LEFT)]
+    [InlineData(1300001, EReboundDir.BACK)]
+    [InlineData(-1300001, EReboundDir.BACK)]
+    public void The_rebound_side_follows_the_angle_to_the_ball(int angle, EReboundDir expected) =>
+        Assert.Equal(expected, BaseStateRebound.DirOfAngle(angle));
+}
