@@ -10,6 +10,9 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.ShootReady, static o => Air(new StateShootReady(o)));
         Register(PlayerState.FarShootReady, static o => Air(new StateFarShootReady(o)));
         Register(PlayerState.CommonNormalShoot, static o => Air(new StateCommonNormalShoot(o)));
+        Register(PlayerState.FarShoot, static o => Air(new StateFarShoot(o)));
+        Register(PlayerState.SHOOT_BE_STOLEN, static o => Air(new StateShootBeStolen(o)));
+        Register(PlayerState.Serve, static o => Air(new StateServe(o)));
         Register(PlayerState.Common_Layup, static o => Air(new StateLayup(o)));
         Register(PlayerState.CommonNormalDunk, static o => Air(new StateCommonNormalDunk(o)));
         Register(PlayerState.Rebound, static o => Air(new StateRebound(o)));

@@ -54,6 +54,11 @@ public static class AirAnimations
             Add(mgr, new PlayerAnimation("boxout_push_" + d, 8000, new IVector3(0, 0, 5000)));
             Add(mgr, new PlayerAnimation("boxout_pushed_" + d, 8000, new IVector3(0, 0, -8000)));
         }
+        Add(mgr, new PlayerAnimation(StateServe.ANIM_NAME_HOLD, 6000));
+        Add(mgr, new PlayerAnimation(StateServe.ANIM_NAME_ROTATE_B_90, 5000));
+        Add(mgr, new PlayerAnimation(StateServe.ANIM_NAME_ROTATE_F_90, 5000));
+        Add(mgr, new PlayerAnimation(StateServe.ANIM_NAME_ROTATE_F_180, 7000));
+        Add(mgr, new PlayerAnimation(StateShootBeStolen.ANIM_NAME, 8000, new IVector3(0, 0, -5000)));
         Add(mgr, new PlayerAnimation(Marker, 1));
     }
 
