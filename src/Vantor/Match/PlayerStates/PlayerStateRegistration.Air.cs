@@ -15,6 +15,9 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.Serve, static o => Air(new StateServe(o)));
         Register(PlayerState.Common_Layup, static o => Air(new StateLayup(o)));
         Register(PlayerState.CommonNormalDunk, static o => Air(new StateCommonNormalDunk(o)));
+        Register(PlayerState.DunkBeHitHeavy, static o => Air(new StateDunkBeHitHeavy(o)));
+        Register(PlayerState.DunkBeHitLight, static o => Air(new StateDunkBeHitLight(o)));
+        Register(PlayerState.DUNK_BE_BLOCKED, static o => Air(new StateDunkBeHitNormal(o)));
         Register(PlayerState.Rebound, static o => Air(new StateRebound(o)));
         Register(PlayerState.PurposeRebound, static o => Air(new StatePurposeRebound(o)));
         Register(PlayerState.BoxoutNew, static o => Air(new StateBoxoutNew(o)));

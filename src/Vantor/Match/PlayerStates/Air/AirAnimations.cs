@@ -59,6 +59,10 @@ public static class AirAnimations
         Add(mgr, new PlayerAnimation(StateServe.ANIM_NAME_ROTATE_F_90, 5000));
         Add(mgr, new PlayerAnimation(StateServe.ANIM_NAME_ROTATE_F_180, 7000));
         Add(mgr, new PlayerAnimation(StateShootBeStolen.ANIM_NAME, 8000, new IVector3(0, 0, -5000)));
+        // Thrown out of a dunk: the root drops 2.5 and lands at the fire event, the clip's end (the drop is
+        // scaled on entry to the real height).
+        Add(mgr, new PlayerAnimation("dunk_hit_heavy", 9000, new IVector3(0, -25000, -10000)).AddEvent(EPlayerEvent.FIRE, 9000));
+        Add(mgr, new PlayerAnimation("dunk_hit_light", 7000, new IVector3(0, -25000, -5000)).AddEvent(EPlayerEvent.FIRE, 7000));
         Add(mgr, new PlayerAnimation(Marker, 1));
     }
 
