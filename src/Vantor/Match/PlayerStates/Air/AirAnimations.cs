@@ -63,6 +63,10 @@ public static class AirAnimations
         // scaled on entry to the real height).
         Add(mgr, new PlayerAnimation("dunk_hit_heavy", 9000, new IVector3(0, -25000, -10000)).AddEvent(EPlayerEvent.FIRE, 9000));
         Add(mgr, new PlayerAnimation("dunk_hit_light", 7000, new IVector3(0, -25000, -5000)).AddEvent(EPlayerEvent.FIRE, 7000));
+        // The dive flies 2.5 forward; at its fire event (4000 of 8000) the hands are 0.6 ahead of the root, 0.3 up.
+        Add(mgr, new PlayerAnimation("pickup_dive", 8000, new IVector3(0, 0, 25000)).AddEvent(EPlayerEvent.FIRE, 4000).WithFireBall(new IVector3(0, 3000, 12500 + 6000)));
+        Add(mgr, new PlayerAnimation("pickup_dive_succ", 6000));
+        Add(mgr, new PlayerAnimation("pickup_dive_fail", 6000));
         Add(mgr, new PlayerAnimation(Marker, 1));
     }
 
