@@ -151,6 +151,49 @@ public sealed class BoxoutTests
     }
 
     [Fact]
+    public void At_each_check_the_second_player_decides_for_both_and_the_first_refreshes_his_loop_a_frame_later()
+    {
+        using var kit = new AirKit(Count);
+        AirKit.Row(0).baseLL = 50;
+        AirKit.Row(1).baseLL = 50;
+        AirKit.Place(0, 0, -120000);
+        AirKit.Place(1, 0, -115000);
+        AirKit.Ball.owner = null;
+        var press = new[] { AirKit.Key(AirKit.BoxoutButton), AirKit.Key(AirKit.BoxoutButton) };
+        AirKit.Force(0, PlayerState.BoxoutNew);
+        AirKit.Force(1, PlayerState.BoxoutNew);
+        AirKit.Step(0, Count, null, press);
+        AirKit.Step(1, Count, null, press);
+        var a = (StateBoxoutNewInteractiveBase)AirKit.P(0).CurrentState!;
+        var b = (StateBoxoutNewInteractiveBase)AirKit.P(1).CurrentState!;
+        var data = a.BoxoutData!;
+        // Entered at the time of frame 1; the check comes 3300 later, decided in the first frame past it.
+        var check = data.NextCheckTime;
+        Assert.Equal(AirKit.Match.CurrentFrameTime + 3300, check);
+        var n = 2;
+        while (AirKit.Match.CurrentFrameTime + 330 <= check)
+        {
+            AirKit.Step(n++, Count, null, press);
+            Assert.False(data.HasTickFirstPlayer);
+        }
+        var before = a.AniPassedTime;
+        Assert.True(before > 0);
+        AirKit.Step(n++, Count, null, press);
+        // Both still pressing and standing: a stalemate again. The second player restarted his loop at once, the
+        // first one still plays his old loop and refreshes it on his next step.
+        Assert.Equal(0, b.AniPassedTime);
+        Assert.Equal(before + 330, a.AniPassedTime);
+        Assert.True(data.NeedToUpdateAni);
+        Assert.False(data.HasTickFirstPlayer);
+        Assert.Equal(AirKit.Match.CurrentFrameTime + 3300, data.NextCheckTime);
+        AirKit.Step(n, Count, null, press);
+        Assert.Equal(0, a.AniPassedTime);
+        Assert.False(data.NeedToUpdateAni);
+        Assert.Equal(PlayerState.BoxoutNewInteractive.value, AirKit.P(0).currentFsmState);
+        Assert.Equal(PlayerState.BoxoutNewInteractive.value, AirKit.P(1).currentFsmState);
+    }
+
+    [Fact]
     public void A_stronger_pressing_mover_throws_the_other_back_and_the_pushed_player_plays_the_heavy_pushed_clip()
     {
         using var kit = new AirKit(Count);
