@@ -20,6 +20,7 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.DUNK_BE_BLOCKED, static o => Air(new StateDunkBeHitNormal(o)));
         Register(PlayerState.Rebound, static o => Air(new StateRebound(o)));
         Register(PlayerState.PurposeRebound, static o => Air(new StatePurposeRebound(o)));
+        Register(PlayerState.BRU_MO_REBOUND, static o => Air(new StateBRUMORebound(o)));
         Register(PlayerState.BoxoutNew, static o => Air(new StateBoxoutNew(o)));
         Register(PlayerState.BoxoutNewInteractive, static o => Air(new StateBoxoutNewInteractive(o)));
         Register(PlayerState.BoxoutNewPushHeavy, static o => Air(new StateBoxoutNewPushHeavy(o)));

@@ -43,6 +43,7 @@ public static class AirAnimations
             Add(mgr, new PlayerAnimation("rebound_" + d + "_fail", 12000, new IVector3(0, 0, 6000)).AddEvent(EPlayerEvent.FIRE, 5000).WithFireBall(new IVector3(0, 28000, 6500)));
             Add(mgr, new PlayerAnimation("purpose_rebound_" + d + "_fail", 12000, new IVector3(0, 0, 6000)).AddEvent(EPlayerEvent.FIRE, 5000).WithFireBall(new IVector3(0, 28000, 6500)));
             Add(mgr, new PlayerAnimation("rebound_end_" + d, 6000));
+            Add(mgr, new PlayerAnimation("rebound_" + d, 6000));
             Add(mgr, new PlayerAnimation("purpose_rebound_" + d, 6000));
         }
         foreach (var n in new[] { "boxout_idle", "boxout_f", "boxout_b", "boxout_l", "boxout_r", "boxout_col_loop", "boxout_loop", "boxout_col_loop_lr", "boxout_loop_lr" })

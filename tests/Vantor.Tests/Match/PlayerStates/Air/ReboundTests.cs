@@ -139,6 +139,90 @@ public sealed class ReboundTests
         Assert.False(AirKit.Ball.ballJudgeData.isJudging);
     }
 
+    private sealed class TestTipShoot : BaseStateTipShoot
+    {
+        public TestTipShoot(ModelPlayer owner)
+            : base(PlayerState.Rebound, owner)
+        {
+        }
+
+        protected override string _defaultName => "rebound_f_fail";
+    }
+
+    // Facing +z, the ball 1.0 to the left (−x) or behind (−z). Without talents the purposeful rebound keeps the
+    // plain side clips and the BRUMO rebound plays its forward clip, but both turn: the judgement faces the
+    // ball (yaw of the direction to it), then the chosen side turns toward it: +90 for the left, +180 behind.
+    [Theory]
+    [InlineData(135, 10000, 0, "rebound_l_fail", -900000, 900000)]
+    [InlineData(135, 0, 10000, "rebound_b_fail", 1800000, 1800000)]
+    [InlineData(186, 10000, 0, "rebound_f_fail", -900000, 900000)]
+    [InlineData(186, 0, 10000, "rebound_f_fail", 1800000, 1800000)]
+    [InlineData(19, 0, 10000, "rebound_b_fail", 1800000, 1800000)]
+    public void The_rebound_clip_and_turn_follow_the_side_of_the_ball(int state, int dx, int dz, string anim, int yawToBall, int turn)
+    {
+        using var kit = new AirKit(Count);
+        var n = MissAndWait();
+        var now = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 330);
+        AirKit.Place(1, now.x + dx, now.z + dz, 0);
+        AirKit.Force(1, PlayerState.ValueDict[state]);
+        AirKit.Step(n, Count);
+        var p = AirKit.P(1);
+        Assert.Equal(state, p.currentFsmState);
+        Assert.Equal(anim, p.lastFrame.aniInfo!.AniName);
+        var expected = Norm(yawToBall + turn);
+        Assert.InRange(Norm(p.lastFrame.EularY), expected - 3000, expected + 3000);
+    }
+
+    private static int Norm(int y)
+    {
+        y %= 3600000;
+        return y < 0 ? y + 3600000 : y;
+    }
+
+    [Fact]
+    public void A_tip_shot_catches_the_rebound_and_puts_it_straight_back_up_at_its_fire_shoot_event()
+    {
+        using var kit = new AirKit(Count, AirKit.Rows(new Vantor.Configuration.Tables.VtPlayerAction { action_id = PlayerState.Rebound.value, shoot_type = (int)EShootType.ShootNormal }));
+        Vantor.Match.Model.Seams.AnimationMgr.Instance.Register(new Vantor.Match.Model.Seams.PlayerAnimation("rebound_f_fail", 12000, new IVector3(0, 0, 6000))
+            .AddEvent(EPlayerEvent.FIRE, 5000).AddEvent(BaseStateTipShoot.FIRE_SHOOT, 7000).WithFireBall(new IVector3(0, 28000, 6500)));
+        var n = MissAndWait();
+        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        var tipper = AirKit.P(2);
+        tipper.playerFSM.RegistState(static o => new TestTipShoot(o));
+        var now = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 330);
+        AirKit.Place(2, now.x, now.z - 3000, 0);
+        AirKit.Force(2, PlayerState.Rebound);
+        AirKit.Step(n++, Count);
+        var tip = (BaseStateRebound)tipper.CurrentState!;
+        Assert.True(tip.IsSuccess);
+        // Facing the hoop he attacks after the jump's own turn.
+        var toHoop = (tipper.oppositeHoop - tipper.lastFrame.position).YZero();
+        Assert.Equal((int)IntMathTools.Yaw(toHoop).numerator, tipper.lastFrame.EularY);
+        var shots = 0;
+        Action<object?> onShot = _ => shots++;
+        AirKit.Match.Registry(VTEvents.OnBallShootStart, onShot, true);
+        try
+        {
+            var caughtFrame = -1;
+            for (var k = 0; k < 30 && shots == 0; k++)
+            {
+                AirKit.Step(n++, Count);
+                if (caughtFrame < 0 && AirKit.Ball.isHold)
+                {
+                    caughtFrame = k;
+                    Assert.Same(tipper, AirKit.Ball.owner);
+                }
+            }
+            Assert.True(caughtFrame >= 0);
+            Assert.Equal(1, shots);
+            Assert.Same(tipper, AirKit.Ball.shootInfo.shooter);
+        }
+        finally
+        {
+            AirKit.Match.UnRegistry(VTEvents.OnBallShootStart, onShot);
+        }
+    }
+
     // Signed angle from the facing to the ball (1/10000 degree, positive to the right): −50 and −130 are
     // left, 50 and 130 right, just beyond 130 either way is behind.
     [Theory]
