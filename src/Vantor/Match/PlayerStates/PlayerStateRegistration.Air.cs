@@ -25,6 +25,10 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.BoxoutNewInteractive, static o => Air(new StateBoxoutNewInteractive(o)));
         Register(PlayerState.BoxoutNewPushHeavy, static o => Air(new StateBoxoutNewPushHeavy(o)));
         Register(PlayerState.BoxoutNewBePushedHeavy, static o => Air(new StateBoxoutNewBePushedHeavy(o)));
+        Register(PlayerState.BRU_MO_BOXOUT, static o => Air(new StateRAKKBoxout(o)));
+        Register(PlayerState.RAKK_BOXOUT_INTERACTIVE, static o => Air(new StateRAKKBoxoutNewInteractive(o)));
+        Register(PlayerState.RAKK_BOXOUT_PUSH_HEAVY, static o => Air(new StateRAKKBoxoutNewPushHeavy(o)));
+        Register(PlayerState.RAKK_BOXOUT_BEPUSH_HEAVY, static o => Air(new StateRAKKBoxoutNewBePushedHeavy(o)));
     }
 
     /// <summary>The family's clips are loaded when its first state is built.</summary>

@@ -305,11 +305,27 @@ public static class BoxoutHelper
     /// <summary>The state a player enters for a result, through the first box-out stance he has.</summary>
     public static PlayerState GetPlayerStateByBoxoutResult(ModelPlayer player, int t)
     {
-        if (player.GetPlayerBaseStateByID(PlayerState.BoxoutNew.value) is StateBoxoutNewBase s)
+        if (GetPlayerStateBase(player, PlayerState.BRU_MO_BOXOUT, out var s) || GetPlayerStateBase(player, PlayerState.ULM_BEND_BOXOUT, out s))
         {
-            return s.GetPlayerStateByBoxoutResult(t);
+            return s!.GetPlayerStateByBoxoutResult(t);
+        }
+        if (player.GetPlayerBaseStateByID(PlayerState.BoxoutNew.value) is StateBoxoutNewBase generic)
+        {
+            return generic.GetPlayerStateByBoxoutResult(t);
         }
         return GenericStateByResult(t);
+    }
+
+    /// <summary>True when the player owns a skill for the action and a box-out stance object under its id.</summary>
+    public static bool GetPlayerStateBase(ModelPlayer player, PlayerState action, out StateBoxoutNewBase? state)
+    {
+        state = null;
+        if (StateSkillLink.GetSkillBaseByActionID(player, action.value) == null)
+        {
+            return false;
+        }
+        state = player.GetPlayerBaseStateByID(action.value) as StateBoxoutNewBase;
+        return state != null;
     }
 
     /// <summary>The generic mapping of a result to the state that acts it out.</summary>

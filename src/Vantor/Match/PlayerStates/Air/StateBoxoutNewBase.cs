@@ -71,8 +71,46 @@ public abstract class StateBoxoutNewBase : PlayerStateBase
             : BoxoutHelper.GetBoxoutBePushedAnimations(pusher, pushed, anims);
     }
 
-    /// <summary>The pushed clips against a pusher; characters with their own push clips replace them.</summary>
-    protected virtual IReadOnlyDictionary<int, string> SwitchBePushAnim(ModelPlayer? pusher) => bePushedAnimations;
+    private readonly Dictionary<int, string> _rakkPushed = new();
+
+    /// <summary>
+    /// The pushed clips against a pusher: the RAKK character's teaching talents give the players he pushes their
+    /// own pushed clips, front/back and left/right separately.
+    /// </summary>
+    protected virtual IReadOnlyDictionary<int, string> SwitchBePushAnim(ModelPlayer? pusher)
+    {
+        if (pusher == null || StateSkillLink.GetSkillBaseByActionID(pusher, PlayerState.BRU_MO_BOXOUT.value) == null)
+        {
+            return bePushedAnimations;
+        }
+        var fb = false;
+        var lr = false;
+        if (pusher.GetPlayerBaseStateByID(PlayerState.BRU_MO_BOXOUT.value) is StateRAKKBoxout rakk)
+        {
+            fb = rakk._isUseFBTalent;
+            lr = rakk._isUseLRTalent;
+        }
+        _rakkPushed.Clear();
+        var own = bePushedAnimations;
+        for (var k = 1; k <= 4; k++)
+        {
+            if (own.TryGetValue(k, out var n))
+            {
+                _rakkPushed[k] = n;
+            }
+        }
+        if (fb)
+        {
+            _rakkPushed[1] = "rakk_teaching_boxout_pushed_f";
+            _rakkPushed[2] = "rakk_teaching_boxout_pushed_b";
+        }
+        if (lr)
+        {
+            _rakkPushed[3] = "rakk_teaching_boxout_pushed_l";
+            _rakkPushed[4] = "rakk_teaching_boxout_pushed_r";
+        }
+        return _rakkPushed;
+    }
 
     public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param)
     {
