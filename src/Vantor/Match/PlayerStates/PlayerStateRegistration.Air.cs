@@ -18,6 +18,8 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.DunkBeHitHeavy, static o => Air(new StateDunkBeHitHeavy(o)));
         Register(PlayerState.DunkBeHitLight, static o => Air(new StateDunkBeHitLight(o)));
         Register(PlayerState.DUNK_BE_BLOCKED, static o => Air(new StateDunkBeHitNormal(o)));
+        Register(PlayerState.RAKK_LOBDUNK_ASKBALL, static o => Air(new StateRAKKLobDunkReady(o)));
+        Register(PlayerState.RAKK_LOBDUNK_DUNK, static o => Air(new StateRAKKLobDunk(o)));
         Register(PlayerState.Rebound, static o => Air(new StateRebound(o)));
         Register(PlayerState.PurposeRebound, static o => Air(new StatePurposeRebound(o)));
         Register(PlayerState.BRU_MO_REBOUND, static o => Air(new StateBRUMORebound(o)));

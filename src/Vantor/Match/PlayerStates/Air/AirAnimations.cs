@@ -68,6 +68,14 @@ public static class AirAnimations
         Add(mgr, new PlayerAnimation("pickup_dive", 8000, new IVector3(0, 0, 25000)).AddEvent(EPlayerEvent.FIRE, 4000).WithFireBall(new IVector3(0, 3000, 12500 + 6000)));
         Add(mgr, new PlayerAnimation("pickup_dive_succ", 6000));
         Add(mgr, new PlayerAnimation("pickup_dive_fail", 6000));
+        // The alley-oop: the ball is caught 0.4 s into the jump, 2.6 up and 0.5 ahead, and put in at 0.7 s.
+        foreach (var n in new[] { "kelt_alleyoop_r", "kelt_alleyoop_l", "kelt_alleyoop_r_fw1", "kelt_alleyoop_l_fw1" })
+        {
+            Add(mgr, new PlayerAnimation(n, 12000, new IVector3(0, 0, 24000)).AddEvent(EPlayerEvent.GETBALL, 4000).AddEvent(EPlayerEvent.FIRE, 7000)
+                .WithFireBall(new IVector3(0, 30500, 14000 + 2000)));
+        }
+        Add(mgr, new PlayerAnimation("kelt_alleyoop_ready_r", 10000));
+        Add(mgr, new PlayerAnimation("kelt_alleyoop_ready_l", 10000));
         Add(mgr, new PlayerAnimation(Marker, 1));
     }
 
