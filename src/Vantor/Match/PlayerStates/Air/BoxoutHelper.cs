@@ -59,9 +59,10 @@ public static class BoxoutHelper
                 }
                 var r = GetBoxoutFightReslutBaseRange(p1, p2);
                 var w = Fight.box_out_weight_parm;
-                // The close-contest weight is odds out of 10000, scaled by the weight setting; the draw is out
-                // of 10000 as well.
-                var t = IntMath.Divide(unchecked(r * w), 10000);
+                // The close-contest weight is odds out of 10000 and the draw is out of 10000, so the odds are
+                // compared as they stand: the weight setting cancels out (dividing once more by 10000 would leave
+                // odds of 0 or 1 in 10000, and the first player would all but never win a close contest).
+                var t = IntMath.Divide(unchecked(r * w), w);
                 var u = Random.Range(0, 10000);
                 return u < t ? (2, 3) : (3, 2);
             }

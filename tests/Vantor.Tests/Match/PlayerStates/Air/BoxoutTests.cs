@@ -49,13 +49,19 @@ public sealed class BoxoutTests
     }
 
     // Both pressed and moving, power alike: one draw against the close-contest odds. Odds of 10000 always win
-    // for the first player, odds of 0 never; one draw of the match generator either way.
+    // for the first player, odds of 0 never, whatever the weight setting; one draw of the match generator
+    // either way.
     [Theory]
-    [InlineData(10000, 2, 3)]
-    [InlineData(0, 3, 2)]
-    public void A_close_contest_draws_once_against_the_first_players_odds(int odds, int r1, int r2)
+    [InlineData(10000, 10000, 2, 3)]
+    [InlineData(10000, 2500, 2, 3)]
+    [InlineData(0, 10000, 3, 2)]
+    [InlineData(0, 2500, 3, 2)]
+    public void A_close_contest_draws_once_against_the_first_players_odds(int odds, int weight, int r1, int r2)
     {
         using var kit = new AirKit(Count);
+        var fight = AirKit.Fight();
+        fight.box_out_weight_parm = weight;
+        Vantor.Tests.Match.Model.MatchKit.SetFight(fight);
         Config.m_battleParameter[BoxoutHelper.CloseContestRow] = new BattleParameter { id = BoxoutHelper.CloseContestRow, multiple_para_1 = 100, multiple_para_2 = 10, multiple_para_3 = 10000, base_para_1 = odds, base_para_2 = odds };
         AirKit.Row(0).baseLL = 50;
         AirKit.Row(1).baseLL = 50;
