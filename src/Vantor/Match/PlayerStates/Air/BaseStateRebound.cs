@@ -343,7 +343,11 @@ public abstract class BaseStateRebound : PlayerStateBase
         }
         ChangeBallStateData.Send(frame, BallState.Hold);
         match.SendPlayerFightData(o.guid, (int)EPlayerStatisticType.Rebound, 1);
+        ModelPlayerHelper.TriggerByType(frame.model ?? o, HIGHLIGHT_ACTION);
     }
+
+    /// <summary>Passive trigger kind of a highlight (a won rebound, a tip).</summary>
+    public const int HIGHLIGHT_ACTION = 21;
 
     protected void _CheckSplitAnim(PlayerFrame frame)
     {

@@ -19,6 +19,9 @@ public abstract class BaseStateShootReady : PlayerStateBase
     /// <summary>Continuous effect shown when a defender jumps at the fake and the shooter has the matching buff.</summary>
     public const int FakeJumpEffect = 16;
 
+    /// <summary>Passive trigger kind: a defender jumped at the player's shot fake.</summary>
+    public const int FAKE_JUMP = 7;
+
     private int _angle;
     private bool _isFired;
     private readonly ShootStealHelper _shootSteal = new();
@@ -183,6 +186,7 @@ public abstract class BaseStateShootReady : PlayerStateBase
                 continue;
             }
             FakeShootTriggered++;
+            ModelPlayerHelper.TriggerByType(Owner, FAKE_JUMP);
             if (BuffManager.CheckContainsEfffectType(Owner, FakeJumpEffect))
             {
                 AirRules.StartEffect(FakeJumpEffect, Owner.guid);

@@ -70,6 +70,7 @@ public abstract class BaseStateTipShoot : BaseStateRebound
         ChangeBallStateData.Send(frame, BallState.Hold);
         match.SendPlayerFightData(o.guid, (int)EPlayerStatisticType.Rebound, 1);
         SetShootAnim(frame);
+        ModelPlayerHelper.TriggerByType(frame.model ?? o, HIGHLIGHT_ACTION);
     }
 
     /// <summary>The tipped ball goes up as a shot of the state's own shot type.</summary>

@@ -124,4 +124,49 @@ public sealed class PresentationCueTests
         info.ShootRoll = roll;
         Assert.Equal(switched, StateHelper.TrySendBallShootCameraStartEvent(info));
     }
+
+    // Show type 3: the right effect; 1: the middle one (at the screen centre); otherwise by the player's side.
+    [Theory]
+    [InlineData(3, true, "right", EUIEffectPivotType.ScreenBottomLeft)]
+    [InlineData(1, false, "middle", EUIEffectPivotType.ScreenCenter)]
+    [InlineData(0, true, "left", EUIEffectPivotType.ScreenBottomLeft)]
+    [InlineData(0, false, "right", EUIEffectPivotType.ScreenBottomRight)]
+    public void A_skill_screen_effect_is_chosen_by_its_show_type_and_the_players_side(int showType, bool isLeft, string name, EUIEffectPivotType pivot)
+    {
+        using var kit = new AirKit(2);
+        var table = new PlayerSkillBaseConfig();
+        table.data.Add(new PlayerSkillBase
+        {
+            skill_id = 900,
+            skill_screen_effect_show_type = showType,
+            skill_screen_left_effect_name = "left",
+            skill_screen_middle_effect_name = "middle",
+            skill_screen_right_effect_name = "right",
+        });
+        using (var stream = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(stream, table);
+            stream.Position = 0;
+            Vantor.Configuration.Config.ReadSkillConfig(stream);
+        }
+        var skill = new Vantor.Match.Skills.SkillDataBase(900, AirKit.P(0), null);
+        Assert.Equal(name, StateHelper.GetSpSkillEffectName(isLeft, skill));
+        Assert.Equal(pivot, StateHelper.GetSpUIEffectPivotType(isLeft, skill));
+    }
+
+    // 0: everybody sees it; 1: only the user's controlled player; 2: the user's team; 3: the other team.
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, true, false)]
+    [InlineData(3, false, true)]
+    [InlineData(9, false, false)]
+    public void Who_sees_a_skill_effect_follows_the_visible_target(int type, bool forSelf, bool forOpponent)
+    {
+        using var kit = new AirKit(2);
+        var me = AirKit.Match.GetPlayerById(AirKit.Match.SelfGuid)!;
+        var other = AirKit.P(me.pvpPos == 0 ? 1 : 0);
+        Assert.Equal(forSelf, StateHelper.CheckVisibleTarget(me, type));
+        Assert.Equal(forOpponent, StateHelper.CheckVisibleTarget(other, type));
+    }
 }
