@@ -70,6 +70,7 @@ public abstract class BaseStateRebound : PlayerStateBase
         var frame = (PlayerFrame)param!;
         var o = Owner;
         _receivedPassRequestState = null;
+        LastReachTip = 0;
         _isJudged = false;
         _isCatchDone = false;
         ModelMatch.Instance.AddFightStatistics(ReboundJumpStatistic, 1, o.guid, o.currentPlayerID, 0, 0, 0);
@@ -111,6 +112,12 @@ public abstract class BaseStateRebound : PlayerStateBase
         else
         {
             _scalePos = IVector3.one;
+            // The local user hears why a valid rebound failed when the ball stays below the reach.
+            var (h, r) = ReachSource(o);
+            if (o.guid == Model.PlayerInfo.MainControlGuid() && (ball?.IsValidRebound(frame.time) ?? false) && expectBallPos.y <= h - r)
+            {
+                LastReachTip = BallTooLowTip;
+            }
         }
         StateHelper.SetUseAnimDrive(frame, _scalePos, true, EPlayerEvent.FIRE);
     }
@@ -131,7 +138,15 @@ public abstract class BaseStateRebound : PlayerStateBase
         return _IsInReboundDistance(frame, ballPosition, playerPosition);
     }
 
-    /// <summary>Why the last reach test of this state failed, for the local player's tip (0: it did not fail there).</summary>
+    /// <summary>Fight tips of a failed rebound: the ball too far, too high, too low.</summary>
+    public const int BallTooFarTip = 9;
+    public const int BallTooHighTip = 10;
+    public const int BallTooLowTip = 13;
+
+    /// <summary>
+    /// Why the last jump of this state failed, as the fight tip the local player is shown (0: none). The match
+    /// logic's tip display reads it; until it has one the tip is only recorded.
+    /// </summary>
     public int LastReachTip { get; private set; }
 
     protected bool _IsInReboundDistance(PlayerFrame frame, IVector3 ballPosition, IVector3 playerPosition)
@@ -147,11 +162,11 @@ public abstract class BaseStateRebound : PlayerStateBase
         var flat = (p - ballPosition).magnitude2D;
         if (flat < r && ballPosition.y > h + r)
         {
-            LastReachTip = 10;
+            LastReachTip = BallTooHighTip;
         }
         else if (flat >= r)
         {
-            LastReachTip = 9;
+            LastReachTip = BallTooFarTip;
         }
         return false;
     }

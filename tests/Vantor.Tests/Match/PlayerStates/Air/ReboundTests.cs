@@ -223,6 +223,23 @@ public sealed class ReboundTests
         }
     }
 
+    [Fact]
+    public void The_local_players_failed_jump_at_a_ball_below_his_reach_tells_him_the_ball_is_too_low()
+    {
+        using var kit = new AirKit(Count);
+        var n = MissAndWait();
+        // A reach far above anything the ball does: the ball is below it wherever it falls.
+        BaseStateRebound.ReachSource = static _ => (200000, 1000);
+        var me = AirKit.Match.GetPlayerById(AirKit.Match.SelfGuid)!;
+        var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(me.pvpPos, fall.x + 50000, fall.z, 0);
+        AirKit.Force(me.pvpPos, PlayerState.Rebound);
+        AirKit.Step(n, Count);
+        var r = (BaseStateRebound)me.CurrentState!;
+        Assert.False(r.IsSuccess);
+        Assert.Equal(BaseStateRebound.BallTooLowTip, r.LastReachTip);
+    }
+
     // Signed angle from the facing to the ball (1/10000 degree, positive to the right): −50 and −130 are
     // left, 50 and 130 right, just beyond 130 either way is behind.
     [Theory]
