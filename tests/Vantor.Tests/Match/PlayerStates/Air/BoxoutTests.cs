@@ -199,6 +199,32 @@ public sealed class BoxoutTests
         Assert.Equal(PlayerState.BoxoutNewInteractive.value, AirKit.P(1).currentFsmState);
     }
 
+    // The opponent stands at +z. Stick 50 points to +z (toward him), 80 to −z (180 degrees away), 65 to +x
+    // (90 degrees: not more than 90, so not away).
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(65, false)]
+    [InlineData(80, true)]
+    public void In_the_loop_steering_more_than_90_degrees_away_from_the_opponent_leaves_it(int stick, bool leaves)
+    {
+        using var kit = new AirKit(Count);
+        AirKit.Row(0).baseLL = 50;
+        AirKit.Row(1).baseLL = 50;
+        AirKit.Place(0, 0, -120000);
+        AirKit.Place(1, 0, -115000);
+        AirKit.Ball.owner = null;
+        var press = new[] { AirKit.Key(AirKit.BoxoutButton), AirKit.Key(AirKit.BoxoutButton) };
+        AirKit.Force(0, PlayerState.BoxoutNew);
+        AirKit.Force(1, PlayerState.BoxoutNew);
+        AirKit.Step(0, Count, null, press);
+        AirKit.Step(1, Count, null, press);
+        Assert.Equal(PlayerState.BoxoutNewInteractive.value, AirKit.P(0).currentFsmState);
+        // The check reads the steering of the player's last frame: two frames of it.
+        AirKit.Step(2, Count, new[] { stick, 0 }, press);
+        AirKit.Step(3, Count, new[] { stick, 0 }, press);
+        Assert.Equal(leaves ? PlayerState.Move.value : PlayerState.BoxoutNewInteractive.value, AirKit.P(0).currentFsmState);
+    }
+
     [Fact]
     public void A_stronger_pressing_mover_throws_the_other_back_and_the_pushed_player_plays_the_heavy_pushed_clip()
     {
