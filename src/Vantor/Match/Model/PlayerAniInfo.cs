@@ -7,7 +7,7 @@ namespace Vantor.Match.Model;
 /// The animation record of a player frame: which animation plays, since when, and its fire time. States own
 /// one record each and hand it to the frame on reset, so starting an animation allocates nothing.
 /// </summary>
-public sealed class PlayerAniInfo
+public sealed partial class PlayerAniInfo
 {
     public PlayerAniInfo(string n, string aniPerfix)
     {

@@ -6,7 +6,7 @@ namespace Vantor.Match.Model.Seams;
 /// One player animation as the match logic reads it: its length, its events and its root motion. Stands in
 /// for the animation data of the animation subsystem, which replaces it when it lands.
 /// </summary>
-public sealed class PlayerAnimation
+public sealed partial class PlayerAnimation
 {
     /// <summary>One timed event of an animation.</summary>
     public sealed class Event

@@ -1,0 +1,97 @@
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+
+namespace Vantor.Match.Ball;
+
+/// <summary>
+/// Judges the blocking defenders a dunker touches at the rim: during the rim part of the clip each defender in
+/// front of the dunker is judged once, by odds that weigh the dunker's strength over his, and is thrown back
+/// heavily, lightly or not at all. The first judged contact of a dunk fixes the dunk's hit counts.
+/// </summary>
+public sealed class DunkCollisionHelper
+{
+    /// <summary>
+    /// Whether a player is in a blocking state that a dunker can throw back. Stand-in until the block states
+    /// answer it themselves: a player whose current state is of the block kind.
+    /// </summary>
+    public static Func<ModelPlayer, bool> IsHittableBlocker { get; set; } = static p => p.CurrentState is { StateType: EStateType.Block };
+
+    /// <summary>
+    /// Heavy and light throw-back odds (out of 10000) of a defender against a dunker. Stand-in until the
+    /// strength formulas are built: no throw-back unless a source is set.
+    /// </summary>
+    public static Func<ModelPlayer, ModelPlayer, (int Heavy, int Light)> HitOddsSource { get; set; } = static (_, _) => (0, 0);
+
+    private int _startCollisionTime;
+    private int _stopCollisionTime;
+    private bool _isCollisioned;
+    private int _hitHeavyCount;
+    private int _hitLightCount;
+    private int _checkDegree;
+    private readonly List<int> _collisionList = new(10);
+
+    public int CollisionCount => _hitHeavyCount + _hitLightCount;
+
+    public int HitHeavyCount => _hitHeavyCount;
+
+    public int HitLightCount => _hitLightCount;
+
+    public void InitOnEnter(PlayerAniInfo? animInfo)
+    {
+        _isCollisioned = false;
+        _hitHeavyCount = 0;
+        _hitLightCount = 0;
+        _checkDegree = (Config.FightConfig?.block_judge_angle ?? 0) / 2;
+        var data = animInfo?.data;
+        _startCollisionTime = data?.FindEvent(EPlayerEvent.RIM_START)?.Time ?? 0;
+        _stopCollisionTime = data?.FindEvent(EPlayerEvent.RIM_END)?.Time ?? 0;
+        _collisionList.Clear();
+    }
+
+    public void OnCollision(ModelPlayer owner, int passedTime, ArrayBufferStruct<SModelPlayerCollisionEventData> inList, ArrayBufferStruct<BeForcedEnterStateData> outList)
+    {
+        if (inList.Count == 0 || passedTime < _startCollisionTime || passedTime > _stopCollisionTime)
+        {
+            return;
+        }
+        var heavyHits = 0;
+        var lightHits = 0;
+        for (var i = 0; i < inList.Count; i++)
+        {
+            var p = inList[i].Player;
+            if (p == null || p.teamId == owner.teamId || !IsHittableBlocker(p))
+            {
+                continue;
+            }
+            var a = (int)IntMathTools.SignedAngleAxisY(owner.lastFrame.forward, (p.lastFrame.position - owner.lastFrame.position).YZero()).numerator;
+            if (a < -_checkDegree || a > _checkDegree)
+            {
+                continue;
+            }
+            if (_collisionList.Contains(p.guid))
+            {
+                continue;
+            }
+            _collisionList.Add(p.guid);
+            Random.InitState(ModelMatch.Instance.ServerFrameCount);
+            var r = Random.Range(0, 10000);
+            var (heavy, light) = HitOddsSource(p, owner);
+            if (r < heavy)
+            {
+                outList.Add(new BeForcedEnterStateData(p, PlayerState.BlockBeHitHeavy, null));
+                heavyHits++;
+            }
+            else if (r < heavy + light)
+            {
+                outList.Add(new BeForcedEnterStateData(p, PlayerState.BlockBeHitLight, null));
+                lightHits++;
+            }
+            if (!_isCollisioned)
+            {
+                _isCollisioned = true;
+                _hitHeavyCount = heavyHits;
+                _hitLightCount = lightHits;
+            }
+        }
+    }
+}

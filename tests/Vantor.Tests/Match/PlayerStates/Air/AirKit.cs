@@ -1,0 +1,118 @@
+using Vantor.FixMath;
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Tests.Match.PlayerStates.Air;
+
+/// <summary>
+/// A small match for the jump, rebound, lay-up, dunk and box-out states: the fight constants they read, the
+/// family's clips, frames with stick and buttons per position, and helpers to force a state.
+/// </summary>
+internal sealed class AirKit : IDisposable
+{
+    public const int BoxoutButton = 3;
+
+    private readonly StateKit _kit;
+    private readonly Dictionary<int, VtPlayerAction>? _oldRows;
+
+    public static FightConstParameter Fight() => new()
+    {
+        lv1_energy_percent = 1000,
+        lv2_energy_percent = 2000,
+        lv3_energy_percent = 3000,
+        turn_around = 720,
+        super_shoot = 95000,
+        lay_up_hoop_radius = 8000,
+        lay_up_anim_scale_min = 8000,
+        lay_up_anim_scale_max = 12000,
+        lay_up_distance_dead_area_near = 6000,
+        lay_up_distance_near = 15000,
+        lay_up_distance_far = 35000,
+        box_out_range = 35000,
+        box_out_max_ll = 15,
+        box_out_move_speed_parm = 5000,
+        box_out_check_interval = 3300,
+        box_out_fire_button_index = BoxoutButton,
+        box_out_exit_dis = 15000,
+        box_out_weight_parm = 10000,
+        block_judge_angle = 900000,
+        base_collision_radius = 4000,
+    };
+
+    public AirKit(int players, Dictionary<int, VtPlayerAction>? actions = null)
+    {
+        _kit = new StateKit(players, Fight());
+        _oldRows = Config.PlayerActionConfig;
+        if (actions != null)
+        {
+            Config.PlayerActionConfig = actions;
+        }
+        AirAnimations.EnsureRegistered();
+    }
+
+    public static ModelMatch Match => ModelMatch.Instance;
+
+    public static ModelBall Ball => Match.ModelBall!;
+
+    public static ModelPlayer P(int pos) => StateKit.Player(pos);
+
+    public static void Place(int pos, int x, int z, int yaw = 0)
+    {
+        var f = P(pos).lastFrame;
+        f.ForceSetPosition(new IVector3(x, 0, z));
+        f.EularY = yaw;
+    }
+
+    /// <summary>Row of a character of the fixture (position pos plays character pos + 1).</summary>
+    public static VtPlayerProperty Row(int pos) => Config.m_playerDict[201 + pos];
+
+    /// <summary>Applies frame n with a stick code and a button mask per position (missing: none).</summary>
+    public static void Step(int n, int count, int[]? yaw = null, uint[]? btn = null)
+    {
+        var f = Vantor.Tests.Match.Model.MatchKit.FullFrame(n, count);
+        for (var i = 0; i < count; i++)
+        {
+            f.inputs[i]!.yaw = yaw != null && i < yaw.Length ? yaw[i] : 0;
+            f.inputs[i]!.btn = btn != null && i < btn.Length ? btn[i] : 0;
+        }
+        Match.AddFrame(f);
+        Match.LogicUpdate();
+    }
+
+    /// <summary>The button bit of a fire key (key k is bit k − 1).</summary>
+    public static uint Key(int k) => 1u << (k - 1);
+
+    public static void Force(int pos, PlayerState s, object? parameter = null) => P(pos).AddForceChangeStateEvent(P(pos), s, parameter);
+
+    public static Dictionary<int, VtPlayerAction> Rows(params VtPlayerAction[] rows)
+    {
+        var d = new Dictionary<int, VtPlayerAction>();
+        foreach (var r in rows)
+        {
+            d[r.action_id] = r;
+        }
+        return d;
+    }
+
+    /// <summary>
+    /// Keeps a player in the box-out stance while the stick alone would move him, as the held box-out key of the
+    /// key map does in a match (the fixture has no key map).
+    /// </summary>
+    public static void HoldStanceByKey() => PlayerStateBase.RefineInput = static (cur, wish, f) =>
+        cur is StateBoxoutNewBase && (wish == PlayerState.Move || wish == PlayerState.None) ? PlayerState.BoxoutNew : PlayerStateBase.DefaultRefineInput(cur, wish, f);
+
+    public void Dispose()
+    {
+        PlayerStateBase.RefineInput = PlayerStateBase.DefaultRefineInput;
+        Config.PlayerActionConfig = _oldRows;
+        StateHelper.ShooterRateSource = null;
+        BallJudgeData.JudgeValueSource = null;
+        BaseStateRebound.ReachSource = static p => (BaseStateRebound.DefaultReboundHeight + p.config.base_extra_add_rebound_height, BaseStateRebound.DefaultReboundRadius + p.config.base_extra_add_rebound_radius);
+        ActionChecker.IsInInvalidArea = static (_, _) => false;
+        _kit.Dispose();
+    }
+}

@@ -1,0 +1,257 @@
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+
+namespace Vantor.Tests.Match.PlayerStates.Air;
+
+[Collection("Match")]
+public sealed class ReboundTests
+{
+    private const int Count = 4;
+
+    /// <summary>Player 0 misses a shot from 5 units out; the frames run until the ball may be rebounded.</summary>
+    private static int MissAndWait()
+    {
+        StateHelper.ShooterRateSource = static _ => default;
+        var shooter = AirKit.P(0);
+        var hoop = shooter.oppositeHoop;
+        AirKit.Place(0, 0, hoop.z > 0 ? hoop.z - 50000 : hoop.z + 50000);
+        var ball = AirKit.Ball;
+        ball.owner = shooter;
+        AirKit.Step(0, Count);
+        ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, false);
+        ChangeBallStateData.Send(shooter.lastFrame, BallState.Shoot);
+        Assert.True(ball.IsInState(EBallState.Shoot));
+        var n = 1;
+        while (!ball.IsValidRebound(AirKit.Match.CurrentFrameTime + 330))
+        {
+            AirKit.Step(n++, Count);
+            Assert.True(n < 200, "the missed shot never became a rebound");
+        }
+        Assert.Null(ball.owner);
+        return n;
+    }
+
+    // The judge walks the candidates in registration order and gives the ball to the first whose running sum
+    // of weights reaches the draw r from [0, total): with weights (w1, w2), player 1 wins for r <= w1.
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(1, 1000)]
+    [InlineData(1000, 1)]
+    [InlineData(0, 50)]
+    [InlineData(3000, 7000)]
+    public void A_contested_rebound_goes_to_the_candidate_the_weighted_draw_picks(int w1, int w2)
+    {
+        using var kit = new AirKit(Count);
+        var n = MissAndWait();
+        var ball = AirKit.Ball;
+        var a = AirKit.P(1);
+        var b = AirKit.P(2);
+        AirKit.Row(1).rebound_delay_time = 2000;
+        AirKit.Row(2).rebound_delay_time = 2000;
+        // Everybody reaches the ball; the contest is the judge's alone.
+        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        var drawIndex = -1;
+        var calls = 0;
+        BallJudgeData.JudgeValueSource = (p, type, pos) =>
+        {
+            Assert.Equal(EBallJudgeType.REBOUND, type);
+            if (calls++ == 0)
+            {
+                drawIndex = Vantor.Core.Random.CurrentRecord.Count;
+            }
+            return ReferenceEquals(p, a) ? w1 : w2;
+        };
+        var fall = ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(1, fall.x, fall.z - 6000, 0);
+        AirKit.Place(2, fall.x, fall.z + 6000, 1800000);
+        AirKit.Force(1, PlayerState.Rebound);
+        AirKit.Force(2, PlayerState.Rebound);
+        AirKit.Step(n++, Count);
+        var ra = (BaseStateRebound)a.CurrentState!;
+        var rb = (BaseStateRebound)b.CurrentState!;
+        Assert.Equal(PlayerState.Rebound.value, a.currentFsmState);
+        Assert.Equal(PlayerState.Rebound.value, b.currentFsmState);
+        Assert.True(ra.IsSuccess);
+        Assert.True(rb.IsSuccess);
+        Assert.True(ball.ballJudgeData.isJudging);
+        ModelPlayer? winner = null;
+        for (var k = 0; k < 30 && winner == null; k++)
+        {
+            AirKit.Step(n++, Count);
+            if (drawIndex >= 0)
+            {
+                var r = Vantor.Core.Random.CurrentRecord[drawIndex];
+                Assert.InRange(r, 0, w1 + w2 - 1);
+                var expected = r <= w1 ? a : b;
+                Assert.Same(expected, ball.owner);
+                winner = ball.owner;
+            }
+        }
+        Assert.NotNull(winner);
+        // One draw for both: the weights are read for the total (2) and up to the winner; the other player's judge
+        // call finds the ball owned and reads nothing.
+        Assert.Equal(2 + (ReferenceEquals(winner, a) ? 1 : 2), calls);
+        Assert.False(ball.ballJudgeData.isJudging);
+        // At the catch the winner books the rebound and holds the ball; the loser's catch does nothing.
+        for (var k = 0; k < 12; k++)
+        {
+            AirKit.Step(n++, Count);
+        }
+        Assert.True(ball.isHold);
+        Assert.Same(winner, ball.owner);
+        Assert.StartsWith("rebound_end_", winner!.lastFrame.aniInfo!.AniName);
+        var loser = ReferenceEquals(winner, a) ? b : a;
+        Assert.EndsWith("_fail", loser.lastFrame.aniInfo!.AniName);
+    }
+
+    [Fact]
+    public void A_jump_at_a_held_ball_fails_and_registers_nobody()
+    {
+        using var kit = new AirKit(Count);
+        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        AirKit.Ball.owner = AirKit.P(0);
+        AirKit.Step(0, Count);
+        AirKit.Force(1, PlayerState.Rebound);
+        AirKit.Step(1, Count);
+        var r = (BaseStateRebound)AirKit.P(1).CurrentState!;
+        Assert.False(r.IsSuccess);
+        Assert.False(AirKit.Ball.ballJudgeData.isJudging);
+        Assert.Equal(IVector3.one, r.ScalePos);
+        Assert.Same(AirKit.P(0), AirKit.Ball.owner);
+    }
+
+    [Fact]
+    public void A_jump_out_of_reach_fails_with_the_too_far_reason()
+    {
+        using var kit = new AirKit(Count);
+        var n = MissAndWait();
+        BaseStateRebound.ReachSource = static _ => (28000, 12000);
+        var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(3, fall.x + 60000, fall.z, 0);
+        AirKit.Force(3, PlayerState.Rebound);
+        AirKit.Step(n, Count);
+        var r = (BaseStateRebound)AirKit.P(3).CurrentState!;
+        Assert.False(r.IsSuccess);
+        Assert.Equal(9, r.LastReachTip);
+        Assert.False(AirKit.Ball.ballJudgeData.isJudging);
+    }
+
+    private sealed class TestTipShoot : BaseStateTipShoot
+    {
+        public TestTipShoot(ModelPlayer owner)
+            : base(PlayerState.Rebound, owner)
+        {
+        }
+
+        protected override string _defaultName => "rebound_f_fail";
+    }
+
+    // Facing +z, the ball 1.0 to the left (−x) or behind (−z). Without talents the purposeful rebound keeps the
+    // plain side clips and the BRUMO rebound plays its forward clip, but both turn: the judgement faces the
+    // ball (yaw of the direction to it), then the chosen side turns toward it: +90 for the left, +180 behind.
+    [Theory]
+    [InlineData(135, 10000, 0, "rebound_l_fail", -900000, 900000)]
+    [InlineData(135, 0, 10000, "rebound_b_fail", 1800000, 1800000)]
+    [InlineData(186, 10000, 0, "rebound_f_fail", -900000, 900000)]
+    [InlineData(186, 0, 10000, "rebound_f_fail", 1800000, 1800000)]
+    [InlineData(19, 0, 10000, "rebound_b_fail", 1800000, 1800000)]
+    public void The_rebound_clip_and_turn_follow_the_side_of_the_ball(int state, int dx, int dz, string anim, int yawToBall, int turn)
+    {
+        using var kit = new AirKit(Count);
+        var n = MissAndWait();
+        var now = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 330);
+        AirKit.Place(1, now.x + dx, now.z + dz, 0);
+        AirKit.Force(1, PlayerState.ValueDict[state]);
+        AirKit.Step(n, Count);
+        var p = AirKit.P(1);
+        Assert.Equal(state, p.currentFsmState);
+        Assert.Equal(anim, p.lastFrame.aniInfo!.AniName);
+        var expected = Norm(yawToBall + turn);
+        Assert.InRange(Norm(p.lastFrame.EularY), expected - 3000, expected + 3000);
+    }
+
+    private static int Norm(int y)
+    {
+        y %= 3600000;
+        return y < 0 ? y + 3600000 : y;
+    }
+
+    [Fact]
+    public void A_tip_shot_catches_the_rebound_and_puts_it_straight_back_up_at_its_fire_shoot_event()
+    {
+        using var kit = new AirKit(Count, AirKit.Rows(new Vantor.Configuration.Tables.VtPlayerAction { action_id = PlayerState.Rebound.value, shoot_type = (int)EShootType.ShootNormal }));
+        Vantor.Match.Model.Seams.AnimationMgr.Instance.Register(new Vantor.Match.Model.Seams.PlayerAnimation("rebound_f_fail", 12000, new IVector3(0, 0, 6000))
+            .AddEvent(EPlayerEvent.FIRE, 5000).AddEvent(BaseStateTipShoot.FIRE_SHOOT, 7000).WithFireBall(new IVector3(0, 28000, 6500)));
+        var n = MissAndWait();
+        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        var tipper = AirKit.P(2);
+        tipper.playerFSM.RegistState(static o => new TestTipShoot(o));
+        var now = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 330);
+        AirKit.Place(2, now.x, now.z - 3000, 0);
+        AirKit.Force(2, PlayerState.Rebound);
+        AirKit.Step(n++, Count);
+        var tip = (BaseStateRebound)tipper.CurrentState!;
+        Assert.True(tip.IsSuccess);
+        // Facing the hoop he attacks after the jump's own turn.
+        var toHoop = (tipper.oppositeHoop - tipper.lastFrame.position).YZero();
+        Assert.Equal((int)IntMathTools.Yaw(toHoop).numerator, tipper.lastFrame.EularY);
+        var shots = 0;
+        Action<object?> onShot = _ => shots++;
+        AirKit.Match.Registry(VTEvents.OnBallShootStart, onShot, true);
+        try
+        {
+            var caughtFrame = -1;
+            for (var k = 0; k < 30 && shots == 0; k++)
+            {
+                AirKit.Step(n++, Count);
+                if (caughtFrame < 0 && AirKit.Ball.isHold)
+                {
+                    caughtFrame = k;
+                    Assert.Same(tipper, AirKit.Ball.owner);
+                }
+            }
+            Assert.True(caughtFrame >= 0);
+            Assert.Equal(1, shots);
+            Assert.Same(tipper, AirKit.Ball.shootInfo.shooter);
+        }
+        finally
+        {
+            AirKit.Match.UnRegistry(VTEvents.OnBallShootStart, onShot);
+        }
+    }
+
+    [Fact]
+    public void The_local_players_failed_jump_at_a_ball_below_his_reach_tells_him_the_ball_is_too_low()
+    {
+        using var kit = new AirKit(Count);
+        var n = MissAndWait();
+        // A reach far above anything the ball does: the ball is below it wherever it falls.
+        BaseStateRebound.ReachSource = static _ => (200000, 1000);
+        var me = AirKit.Match.GetPlayerById(AirKit.Match.SelfGuid)!;
+        var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(me.pvpPos, fall.x + 50000, fall.z, 0);
+        AirKit.Force(me.pvpPos, PlayerState.Rebound);
+        AirKit.Step(n, Count);
+        var r = (BaseStateRebound)me.CurrentState!;
+        Assert.False(r.IsSuccess);
+        Assert.Equal(BaseStateRebound.BallTooLowTip, r.LastReachTip);
+    }
+
+    // Signed angle from the facing to the ball (1/10000 degree, positive to the right): −50 and −130 are
+    // left, 50 and 130 right, just beyond 130 either way is behind.
+    [Theory]
+    [InlineData(0, EReboundDir.FORWARD)]
+    [InlineData(499999, EReboundDir.FORWARD)]
+    [InlineData(-499999, EReboundDir.FORWARD)]
+    [InlineData(500000, EReboundDir.RIGHT)]
+    [InlineData(1300000, EReboundDir.RIGHT)]
+    [InlineData(-500000, EReboundDir.LEFT)]
+    [InlineData(-1300000, EReboundDir.LEFT)]
+    [InlineData(1300001, EReboundDir.BACK)]
+    [InlineData(-1300001, EReboundDir.BACK)]
+    public void The_rebound_side_follows_the_angle_to_the_ball(int angle, EReboundDir expected) =>
+        Assert.Equal(expected, BaseStateRebound.DirOfAngle(angle));
+}
