@@ -35,9 +35,6 @@ public sealed partial class PlayerAniInfo
     public int startRotation;
     public IVector3 scaleVec = new(10000, 10000, 10000);
 
-    /// <summary>Clip time up to which an animation drive stretches the root motion.</summary>
-    public int driveTime;
-
     public PlayerAnimation? data { get; private set; }
 
     /// <summary>Time of the animation's FIRE event, 0 without one.</summary>
@@ -59,7 +56,7 @@ public sealed partial class PlayerAniInfo
         startPos = frame.position;
         startRotation = frame.EularY;
         scaleVec = new IVector3(10000, 10000, 10000);
-        driveTime = 0;
+        driveEvent = null;
         Resolve();
         frame.aniInfo = this;
         return this;

@@ -65,8 +65,6 @@ public sealed partial class PlayerAnimation
     /// <summary>The root's turn over the whole animation, 1/10000 degree (a pivot or a turn animation turns the player).</summary>
     public int RootYaw { get; init; }
 
-    /// <summary>Where the ball is, relative to the root at the start, at the fire event (a pick-up's hands).</summary>
-    public IVector3 FireBallPos { get; init; }
 
     /// <summary>The root's turn at an animation time relative to its start, spread evenly like the root motion.</summary>
     public int GetRootYaw(int time)

@@ -89,7 +89,7 @@ public static class HandlerStandIns
         info.startRotation = frame.EularY;
         info.startPos = frame.position;
         var e = info.data?.FindEvent(eventType);
-        info.driveTime = e?.Time ?? info.length;
+        info.driveEvent = e;
         frame.isInCourtBoundary = true;
         frame.useAnimDrive = true;
         frame.useRotateScale = false;
