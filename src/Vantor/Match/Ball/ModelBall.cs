@@ -9,7 +9,7 @@ namespace Vantor.Match.Ball;
 /// loose balls and the phase flags. The match steps it once per logic frame; player states ask it who owns the
 /// ball and where it will be; the view asks every rendered frame for a copy advanced by render time.
 /// </summary>
-public class ModelBall
+public partial class ModelBall
 {
     public const int RecordedFrameCapacity = 65535;
 
@@ -60,6 +60,7 @@ public class ModelBall
         _ballFSM.Add(new BallStateHide(this));
         _ballFSM.Add(new BallStateMatching(this));
         _ballFSM.Add(new BallStateRVKStealHold(this));
+        _AddBlockStates();
 
         _currBallFrame = new BallFrame
         {
