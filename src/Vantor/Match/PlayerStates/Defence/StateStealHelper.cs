@@ -58,16 +58,12 @@ public static class StateStealHelper
             _TriggerStealDirBuff(b, stealer);
             var r = Random.Range(0, 10000);
             var (s, f) = stealer.property.GetStealRate();
-            if (r <= s)
+            result = SettleStealRoll(r, s, f);
+            if (result == EStealResult.FLY)
             {
-                result = EStealResult.ON_HAND;
-            }
-            else if (r <= s + f)
-            {
-                result = EStealResult.FLY;
                 ani = CheckUseSpecialFlyStealAnim(stealer, b) ? EStealAniType.FLY_SPECIAL : EStealAniType.NONE;
             }
-            else
+            else if (result == EStealResult.FAILED)
             {
                 ModelPlayerHelper.TriggerByType(b, DefenceTriggers.AVOID_STEAL_SUC);
                 if (CheckUseSpecialFailedStealAnim(stealer, b))
@@ -98,6 +94,19 @@ public static class StateStealHelper
             }
         }
         return (result, ani);
+    }
+
+    /// <summary>
+    /// The outcome of a draw <paramref name="r"/> in [0, 10000) against the odds (in hand, knocked loose): a draw
+    /// up to the first (inclusive) takes the ball, up to the sum knocks it loose, above misses.
+    /// </summary>
+    public static EStealResult SettleStealRoll(int r, int onHand, int fly)
+    {
+        if (r <= onHand)
+        {
+            return EStealResult.ON_HAND;
+        }
+        return r <= onHand + fly ? EStealResult.FLY : EStealResult.FAILED;
     }
 
     /// <summary>Whether the current ball owner cannot be stolen from now (for a steal of that animation kind).</summary>
