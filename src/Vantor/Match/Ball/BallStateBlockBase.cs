@@ -68,6 +68,10 @@ public abstract class BallStateBlockBase : BallStateBase
         {
             _startPos = p;
         }
+        else if (o is BallPositionBox box)
+        {
+            _startPos = box.Value;
+        }
     }
 
     public override long reboundTime => _reboundTime;

@@ -14,6 +14,10 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.MissSteal, static o => new StateMissSteal(o));
         Register(PlayerState.FastSteal, static o => new StateFastSteal(o));
         Register(PlayerState.FastShoot, static o => new StateFastShoot(o));
+        Register(PlayerState.Block, static o => new StateBlock(o));
+        Register(PlayerState.BlindBlock, static o => new StateBlindBlock(o));
+        Register(PlayerState.BlockBeHitHeavy, static o => new StateBlockBeHitHeavy(o));
+        Register(PlayerState.BlockBeHitLight, static o => new StateBlockBeHitLight(o));
         DefenceAnimations.RegisterAll();
     }
 }

@@ -56,8 +56,12 @@ public static class DefenceAnimations
         Clip("blind_block", 9000, 3000, IVector3.zero, BlockHand);
         Clip("block_hit_heavy", 15000, -1, new IVector3(0, 0, -6000), LowHand);
         Clip("block_hit_light", 9000, -1, new IVector3(0, 0, -3000), LowHand);
-        // The quick jump shot: prepared at 0.2 s, released at 0.4 s.
-        AnimationMgr.Instance.Register(new PlayerAnimation("quick_shoot", 9000).AddEvent(EPlayerEvent.CLUTCH, 2000).AddEvent(EPlayerEvent.FIRE, 4000));
+        // The quick jump shot: blockable from 0.1 s to 0.5 s, prepared at 0.2 s, released at 0.4 s.
+        AnimationMgr.Instance.Register(new PlayerAnimation("quick_shoot", 9000)
+            .AddEvent(BaseStateBlock.BLOCKSTART, 1000)
+            .AddEvent(EPlayerEvent.CLUTCH, 2000)
+            .AddEvent(EPlayerEvent.FIRE, 4000)
+            .AddEvent(BaseStateBlock.BLOCKEND, 5000));
     }
 
     private static void Clip(string name, int length, int fire, IVector3 root, IVector3 hand)

@@ -27,6 +27,16 @@ internal sealed class DefenceKit : IDisposable
             input != null && _forceChangeList.Contains(input) ? input : input == PlayerState.Stolen || input == PlayerState.MissSteal || input == PlayerState.FastShoot ? input : _currentState;
     }
 
+    /// <summary>A reaction that other branches build; here it only shows that it was entered.</summary>
+    public sealed class TestReaction : PlayerStateBase
+    {
+        public TestReaction(PlayerState state, ModelPlayer owner)
+            : base(state, owner)
+        {
+            _checkType = EPlayerStateCheckType.SIMPLE_CHECK_NO_REPEAT;
+        }
+    }
+
     public DefenceKit(int players = 2, FightConstParameter? fight = null)
     {
         _kit = new StateKit(players, fight ?? Fight());
