@@ -18,6 +18,8 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.BlindBlock, static o => new StateBlindBlock(o));
         Register(PlayerState.BlockBeHitHeavy, static o => new StateBlockBeHitHeavy(o));
         Register(PlayerState.BlockBeHitLight, static o => new StateBlockBeHitLight(o));
+        Register(PlayerState.Guard, static o => new StateGuard(o));
+        StateNone.CanEnterGuardState = StateGuard.CanEnterGuardState;
         DefenceAnimations.RegisterAll();
     }
 }
