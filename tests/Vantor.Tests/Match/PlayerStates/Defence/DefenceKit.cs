@@ -79,6 +79,7 @@ internal sealed class DefenceKit : IDisposable
         intercept_height_para_high = 20000,
         intercept_height_para_low = 8000,
         steal_false_distance = 0,
+        oneself_defensive_group = 30000,
     };
 
     public static ModelMatch Match => StateKit.Match;
