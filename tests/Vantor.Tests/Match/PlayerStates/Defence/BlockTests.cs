@@ -95,6 +95,8 @@ public sealed class BlockTests
             }
         }
         DefenceTips.Reset();
+        // The blocker may have turned to his man in his guard stance; he jumps facing as the case says.
+        Scene.Blocker.lastFrame.EularY = blockerYaw;
         Scene.Blocker.AddForceChangeStateEvent(Scene.Blocker, PlayerState.Block, null);
         DefenceKit.Step(jumpFrame, 2);
         Assert.Equal(330L * jumpFrame, Scene.Blocker.lastFrame.time - start);

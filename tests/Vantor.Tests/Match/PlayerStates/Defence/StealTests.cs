@@ -53,8 +53,10 @@ public sealed class StealTests
         DefenceKit.GiveBall(1);
         var ball = DefenceKit.Match.BallPosition;
         DefenceKit.Place(0, ball.x, ball.z + gap, 1800000);
-        // The ball owner settles into his dribble first; the steal is asked for in the next frame.
+        // The ball owner settles into his dribble and the stealer into his guard stance first; the steal is
+        // asked for in the frame after.
         DefenceKit.Step(0, 2);
+        DefenceKit.Step(1, 2);
         DefenceKit.P(0).AddForceChangeStateEvent(DefenceKit.P(0), PlayerState.StealReady, null);
     }
 
@@ -86,17 +88,17 @@ public sealed class StealTests
 
     private static void Run(ModelPlayer stealer, ModelPlayer holder, ModelBall ball, EStealResult expected)
     {
-        DefenceKit.Step(1, 2);
+        DefenceKit.Step(2, 2);
         Assert.Equal(PlayerState.Steal.value, stealer.currentFsmState);
         var state = (BaseStateSteal)stealer.CurrentState!;
         Assert.Equal(expected, state.StealResult);
         // The hand arrives at 0.3 s: the tenth frame of 33 ms after entry; until then the holder keeps the ball.
-        for (var n = 2; n < 10; n++)
+        for (var n = 3; n < 11; n++)
         {
             DefenceKit.Step(n, 2);
             Assert.Same(holder, ball.owner);
         }
-        for (var n = 10; n < 15; n++)
+        for (var n = 11; n < 16; n++)
         {
             DefenceKit.Step(n, 2);
         }
@@ -170,12 +172,12 @@ public sealed class StealTests
     {
         using var kit = new DefenceKit();
         Scene(100, 0, 10000, 5000);
-        DefenceKit.Step(1, 2);
+        DefenceKit.Step(2, 2);
         var stealer = DefenceKit.P(0);
         Assert.Equal(EStealResult.ON_HAND, ((BaseStateSteal)stealer.CurrentState!).StealResult);
         // The ball is gone (resting loose) before the fire moment.
         DefenceKit.Match.ModelBall!.LoseBall();
-        for (var n = 2; n < 15; n++)
+        for (var n = 3; n < 16; n++)
         {
             DefenceKit.Step(n, 2);
         }
