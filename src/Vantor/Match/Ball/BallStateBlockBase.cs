@@ -17,11 +17,9 @@ public abstract class BallStateBlockBase : BallStateBase
     protected long _reboundTime = long.MaxValue;
     private int _modelStepCount = 3;
     private int _viewStepCount = 3;
-    private readonly Action<object?> _onForceSetPos;
 
     protected BallStateBlockBase(EBallState blockId, ModelBall owner) : base(blockId, owner)
     {
-        _onForceSetPos = _ForceSetPos;
     }
 
     public BlockFlightCurve? Animation => _animation;
@@ -29,12 +27,6 @@ public abstract class BallStateBlockBase : BallStateBase
     public IQuaternion Rotation => _rotation;
 
     public IVector3 StartPos => _startPos;
-
-    public override void BeforeEnter(object? p)
-    {
-        base.BeforeEnter(p);
-        ModelMatch.Instance.Registry(VTEvents.FORCE_SET_BALLPOS, _onForceSetPos, true);
-    }
 
     public override void OnEnter(StateBase<ModelBall>? exitState, object? param)
     {
@@ -55,14 +47,12 @@ public abstract class BallStateBlockBase : BallStateBase
         _viewStepCount = 1;
     }
 
-    public override void OnExit(object? param)
-    {
-        base.OnExit(param);
-        ModelMatch.Instance.UnRegistry(VTEvents.FORCE_SET_BALLPOS, _onForceSetPos);
-    }
-
-    /// <summary>The block state moves the contact to the ball position it saw at its block moment.</summary>
-    private void _ForceSetPos(object? o)
+    /// <summary>
+    /// The block state moves the contact to the ball position it saw at its block moment. The ball forwards
+    /// "FORCE_SET_BALLPOS" to its current blocked-ball state (one handler for the ball's life, so entering a
+    /// flight allocates nothing).
+    /// </summary>
+    public void _ForceSetPos(object? o)
     {
         if (o is IVector3 p)
         {

@@ -1,11 +1,13 @@
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
+using Vantor.Match.Model;
 
 namespace Vantor.Match.Ball;
 
 public partial class ModelBall
 {
     private readonly BlockInfo _blockInfo = new();
+    private Action<object?>? _onForceSetBallPos;
 
     /// <summary>How the next blocked-ball flight leaves; filled by the player state that blocks or strips the ball.</summary>
     public BlockInfo BlockInfo => _blockInfo;
@@ -20,5 +22,17 @@ public partial class ModelBall
         _ballFSM.Add(new BallStateBlockCatchMiddleSlip(this));
         _ballFSM.Add(new BallStateBlockCatchHighSlip(this));
         _ballFSM.Add(new BallStateBlockJumpBall(this));
+        _onForceSetBallPos = _ForceSetBallPos;
+        ModelMatch.Instance.Registry(VTEvents.FORCE_SET_BALLPOS, _onForceSetBallPos, true);
+    }
+
+    private void _ForceSetBallPos(object? o) => (_ballFSM.currState as BallStateBlockBase)?._ForceSetPos(o);
+
+    private void _ClearBlockStates()
+    {
+        if (_onForceSetBallPos != null)
+        {
+            ModelMatch.Instance.UnRegistry(VTEvents.FORCE_SET_BALLPOS, _onForceSetBallPos);
+        }
     }
 }

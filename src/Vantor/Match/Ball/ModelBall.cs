@@ -380,6 +380,7 @@ public partial class ModelBall
         match.UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, _onNeedUpload);
         match.UnRegistry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, _onUploadOver);
         _relay.Unregister();
+        _ClearBlockStates();
         var frames = _ballFrames;
         if (frames != null && !isNeedToUploadPlayerFrames)
         {

@@ -23,8 +23,15 @@ internal sealed class DefenceKit : IDisposable
             _addStateFlag(StateFlag.ValidBeStolen);
         }
 
-        public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey) =>
-            input != null && _forceChangeList.Contains(input) ? input : input == PlayerState.Stolen || input == PlayerState.MissSteal || input == PlayerState.FastShoot ? input : _currentState;
+        public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
+        {
+            if (!ReferenceEquals(ModelMatch.Instance.BallOwner, Owner))
+            {
+                // Robbed: he stands or runs on as anybody without the ball.
+                return input;
+            }
+            return input == PlayerState.Stolen || input == PlayerState.MissSteal || input == PlayerState.FastShoot ? input : _currentState;
+        }
     }
 
     /// <summary>A reaction that other branches build; here it only shows that it was entered.</summary>
