@@ -41,20 +41,27 @@ public sealed class InterceptTests
     /// Position 1 passes to position 3 (same side) along +z; position 0 of the other side stands next to the line.
     /// Interception and pass-protection ratings of 100 and 0 give trigger and success odds of 10000.
     /// </summary>
-    private static BallStatePass Pass(int passLength, int defenderOffset)
+    private static void Arm(int pos)
     {
-        var defender = DefenceKit.P(0);
+        var defender = DefenceKit.P(pos);
         defender.playerFSM.RegistState(static o => new TestIntercept(o));
-        AnimationMgr.Instance.Register(new PlayerAnimation("intercept_test", 6000, new IVector3(0, 0, 2000)).AddEvent(EPlayerEvent.FIRE, 2000));
         var row = Config.m_playerDict[defender.MainConfig.player_property_id];
         row.base_interception_radius = 10000;
         row.base_interception_height = 30000;
-        DefenceKit.Ratings(0, steal: 100);
+        DefenceKit.Ratings(pos, steal: 100);
+    }
+
+    private static BallStatePass Pass(int passLength, int defenderOffset, Action? before = null)
+    {
+        AnimationMgr.Instance.Register(new PlayerAnimation("intercept_test", 6000, new IVector3(0, 0, 2000)).AddEvent(EPlayerEvent.FIRE, 2000));
+        Arm(0);
         DefenceKit.Ratings(1, ballControl: 0);
         DefenceKit.Place(1, 0, -40000);
         DefenceKit.Place(3, 0, -40000 + passLength);
         DefenceKit.Place(0, defenderOffset, -40000 + passLength / 2);
         DefenceKit.Place(2, 60000, 60000);
+        Arm(2);
+        before?.Invoke();
         var ball = DefenceKit.Match.ModelBall!;
         ball.owner = DefenceKit.P(1);
         DefenceKit.Step(0, 4);
@@ -103,5 +110,18 @@ public sealed class InterceptTests
         using var kit = new DefenceKit(4);
         var pass = Pass(60000, 10001);
         Assert.False(pass.IsInterceptable);
+    }
+
+    [Theory]
+    [InlineData(-3000, 2)]
+    [InlineData(-30000, 0)]
+    public void Of_two_candidates_equally_far_from_the_passer_the_later_in_the_team_list_is_chosen(int secondX, int chosen)
+    {
+        using var kit = new DefenceKit(4);
+        // Position 0 stands 0.3 units right of the line; position 2 mirrored on the left (equally far from the
+        // passer), or far out of reach.
+        var pass = Pass(60000, 3000, () => DefenceKit.Place(2, secondX, -10000));
+        Assert.True(pass.IsInterceptable);
+        Assert.Same(DefenceKit.P(chosen), pass.Interception.player);
     }
 }
