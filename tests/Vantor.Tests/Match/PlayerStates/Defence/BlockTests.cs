@@ -170,6 +170,33 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void The_catching_block_ends_with_the_blocker_holding_the_ball()
+    {
+        using var scene = new Scene(100, 0);
+        var ball = DefenceKit.Match.ModelBall!;
+        var held = ball.position;
+        DefenceKit.Place(0, held.x, held.z + 6000, 1800000);
+        for (var n = 0; n < 4; n++)
+        {
+            DefenceKit.Step(n, 2);
+        }
+        Scene.Blocker.lastFrame.EularY = 1800000 + 600000;
+        Scene.Blocker.AddForceChangeStateEvent(Scene.Blocker, PlayerState.PIM_BlockCatch, null);
+        DefenceKit.Step(4, 2);
+        var block = (StateBlockCatch)Scene.Blocker.CurrentState!;
+        Assert.True(block.IsBlockSucceed);
+        // Without the new-animation talent every side plays the forward catch.
+        Assert.Equal(EBlockType.NEAR_LEFT, block.BlockType);
+        Assert.Equal("blockcatch_f", Scene.Blocker.lastFrame.aniInfo!.AniName);
+        for (var n = 5; n < 16; n++)
+        {
+            DefenceKit.Step(n, 2);
+        }
+        Assert.Same(Scene.Blocker, ball.owner);
+        Assert.True(ball.isHold);
+    }
+
+    [Fact]
     public void A_shooter_who_fakes_after_the_jump_defeats_the_block_and_the_reservation_is_released()
     {
         using var scene = new Scene(100, 0);
