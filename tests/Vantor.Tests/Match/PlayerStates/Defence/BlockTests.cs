@@ -35,11 +35,12 @@ public sealed class BlockTests
 
     private sealed class Scene : IDisposable
     {
-        private readonly DefenceKit _kit = new();
+        private readonly DefenceKit _kit;
         private readonly Dictionary<int, VtPlayerAction>? _oldRows = Config.PlayerActionConfig;
 
-        public Scene(int blockRating, int shooterRating)
+        public Scene(int blockRating, int shooterRating, FightConstParameter? fight = null)
         {
+            _kit = new DefenceKit(2, fight);
             Config.PlayerActionConfig = new Dictionary<int, VtPlayerAction>
             {
                 [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = 1 },
@@ -194,6 +195,54 @@ public sealed class BlockTests
         }
         Assert.Same(Scene.Blocker, ball.owner);
         Assert.True(ball.isHold);
+    }
+
+    // The two-handed block: a skill whose chance (constant 3) is 10000, used only against the ball owner the
+    // blocker guards (everybody within 2 units of the shooter guards him when the guard circle is on).
+    [Theory]
+    [InlineData(20000, "twohand_block")]
+    [InlineData(0, "block_short_f")]
+    public void The_two_handed_block_is_only_used_against_the_guarded_ball_owner(int guardCircle, string anim)
+    {
+        var fight = DefenceKit.Fight();
+        fight.defence_inner_base_radius = guardCircle;
+        fight.defence_inner_angle = 3600000;
+        using var scene = new Scene(100, 0, fight);
+        var skills = new PlayerSkillBaseConfig();
+        skills.data.Add(new PlayerSkillBase { skill_id = 7001, action_id = PlayerState.TwoHandsBlock.value, constant_id = 7001 });
+        var consts = new PlayerSkillConstantParaConfig();
+        var row = new PlayerSkillConstantPara { skill_id = 7001 };
+        row.para.AddRange(new[] { 0, 0, 0, 10000 });
+        consts.data.Add(row);
+        using (var a = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(a, skills);
+            a.Position = 0;
+            Config.ReadSkillConfig(a);
+        }
+        using (var b = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(b, consts);
+            b.Position = 0;
+            Config.ReadSkillConstConfig(b);
+        }
+        Scene.Blocker.AddSkill(7001, null);
+        // The guard relation is judged for the side in possession.
+        DefenceKit.Match.MatchLogic!.CurrentOwnTeamId = Scene.Shooter.teamId;
+        var held = DefenceKit.Match.ModelBall!.position;
+        DefenceKit.Place(0, held.x, held.z + 6000, 1800000);
+        for (var n = 0; n < 4; n++)
+        {
+            DefenceKit.Step(n, 2);
+        }
+        Assert.Equal(guardCircle > 0, Scene.Blocker.GuardingPlayers.Count > 0);
+        Scene.Blocker.lastFrame.EularY = 1800000;
+        Scene.Blocker.AddForceChangeStateEvent(Scene.Blocker, PlayerState.Block, null);
+        DefenceKit.Step(4, 2);
+        var block = (StateBlock)Scene.Blocker.CurrentState!;
+        Assert.Equal(guardCircle > 0, block.UseTwoHands);
+        Assert.True(block.IsBlockSucceed);
+        Assert.Equal(anim, Scene.Blocker.lastFrame.aniInfo!.AniName);
     }
 
     [Fact]
