@@ -9,7 +9,7 @@ namespace Vantor.Match.Ball;
 /// A pass in flight: from the release point to the catcher, re-aimed and re-timed every frame as the catcher
 /// moves, with the pass type's height curve; near the end the catcher takes the ball.
 /// </summary>
-public sealed class BallStatePass : BallStateBase
+public sealed partial class BallStatePass : BallStateBase
 {
     /// <summary>Pass speed while the passer's attributes do not give one, 1/10000 unit per second.</summary>
     public const int DefaultPassSpeed = 150000;
@@ -122,6 +122,7 @@ public sealed class BallStatePass : BallStateBase
         match.AddFightStatistics((int)EStatistics.TOTAL_PASS_SUCCEED, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
         var team = match.GetTeam(Sender.guid);
         Ball.currBallFrame.IsShowTeamMoraleFx = team?.IsTeamMoraleMax ?? false;
+        _JudgeInterception();
     }
 
     public override void OnRuning(object? param)
@@ -130,6 +131,7 @@ public sealed class BallStatePass : BallStateBase
         {
             return;
         }
+        _ForceIntercepter(frame.frameTime);
         if (!IsIntercepted && PassType != EPassType.AoPass)
         {
             // Aimed again at where the catcher will take the ball (which also prepares his catch).

@@ -9,7 +9,7 @@ namespace Vantor.Match.Ball;
 /// loose balls and the phase flags. The match steps it once per logic frame; player states ask it who owns the
 /// ball and where it will be; the view asks every rendered frame for a copy advanced by render time.
 /// </summary>
-public class ModelBall
+public partial class ModelBall
 {
     public const int RecordedFrameCapacity = 65535;
 
@@ -60,6 +60,7 @@ public class ModelBall
         _ballFSM.Add(new BallStateHide(this));
         _ballFSM.Add(new BallStateMatching(this));
         _ballFSM.Add(new BallStateRVKStealHold(this));
+        _AddBlockStates();
 
         _currBallFrame = new BallFrame
         {
@@ -379,6 +380,7 @@ public class ModelBall
         match.UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, _onNeedUpload);
         match.UnRegistry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, _onUploadOver);
         _relay.Unregister();
+        _ClearBlockStates();
         var frames = _ballFrames;
         if (frames != null && !isNeedToUploadPlayerFrames)
         {

@@ -43,4 +43,29 @@ public static class ModelPlayerHelper
     }
 
     public static void ResetCount() => TriggerCount = 0;
+
+    /// <summary>Fires a buff list on the player: each row draws once and gives its group when its odds reach the draw.</summary>
+    public static void TiggerAllBuff(ModelPlayer player, List<effect> buffList)
+    {
+        for (var i = 0; i < buffList.Count; i++)
+        {
+            TriggerBuff(player, buffList[i]);
+        }
+    }
+
+    /// <summary>Fires, on <paramref name="receiver"/>, the buffs of the provider's skills of that trigger kind.</summary>
+    public static void TriggerOtherBuffByType(ModelPlayer receiver, int triggerType, ModelPlayer provider)
+    {
+        TriggerCount++;
+        var skills = provider.skillList;
+        for (var i = 0; i < skills.Count; i++)
+        {
+            var s = skills[i];
+            if (s.buffs == null || s.buffs.Count == 0 || s.playerSkillBase == null || s.playerSkillBase.skill_trigger != triggerType)
+            {
+                continue;
+            }
+            TiggerAllBuff(receiver, s.buffs);
+        }
+    }
 }

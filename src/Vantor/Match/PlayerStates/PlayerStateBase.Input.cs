@@ -51,6 +51,11 @@ public partial class PlayerStateBase
         {
             return GetInputState(frame);
         }
+        if (s == PlayerState.StealReady && this is not BaseStateSteal)
+        {
+            // A standing steal is decided when it is asked for; the decision travels in the frame's parameter.
+            return StateStealHelper.GetStealTypeByFire(frame);
+        }
         return s;
     }
 

@@ -1,0 +1,34 @@
+using Vantor.FixMath;
+using Vantor.Match.Model;
+
+namespace Vantor.Match.Ball;
+
+/// <summary>A swatted shot: a block curve of the blocker's level, turned to the block direction.</summary>
+public sealed class BallStateBlockShoot : BallStateBlockBase
+{
+    public BallStateBlockShoot(ModelBall owner) : base(EBallState.BlockShoot, owner)
+    {
+    }
+
+    /// <summary>A blocked ball can be blocked again.</summary>
+    public override bool IsValidChange(StateBase<ModelBall>? currState, object? param) => true;
+
+    protected override void _SetBlockInfo(PlayerFrame frame)
+    {
+        var info = Ball.BlockInfo;
+        BlockFlightCurve? anim = null;
+        if (RuntimeConfig.TryGetGuideForceRef(EGuideForceType.ForceBlockAnim, out string? forcedName) && forcedName != null)
+        {
+            anim = BlockFlightCurve.Find(forcedName);
+        }
+        anim ??= BlockFlightCurve.Get("block", info.BlockLevel);
+        var rotate = RuntimeConfig.TryGetGuideForceValue(EGuideForceType.ForceSetBlockDegree, out int degree)
+            ? IQuaternion.EulerYaw(degree)
+            : info.Rotate;
+        _SetBlockInfo(rotate, anim);
+        if (Config.FightTrailAudioDic.TryGetValue(anim.m_Name, out var audio))
+        {
+            ModelMatch.Instance.Dispatch(VTEvents.GAME_BLOCK_BALL_AUDIO, audio);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>
+/// Base of the short animation-only moves (a step, a turn, a feint): one animation, the player follows its
+/// root motion, and the move ends when the animation does.
+/// </summary>
+public abstract class BaseStateSpecialAction : PlayerStateBase
+{
+    protected bool _isFaceToHoop;
+
+    protected BaseStateSpecialAction(PlayerState state, ModelPlayer owner)
+        : base(state, owner)
+    {
+        _checkType = EPlayerStateCheckType.SIMPLE_CHECK;
+        _useAnimDrive = true;
+    }
+
+    protected abstract string _SelectAnim(PlayerFrame frame);
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        var frame = (PlayerFrame)param!;
+        if (_isFaceToHoop)
+        {
+            PlayerFrameUtils.RotateTo(frame, Owner.oppositeHoop);
+        }
+        _stateAniInfo.Reset(frame, _SelectAnim(frame));
+        if (_useAnimDrive)
+        {
+            DefenceAnimDrive.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        }
+    }
+
+    public override void DoRunning(object? param)
+    {
+        base.DoRunning(param);
+        if (param is not PlayerFrame frame)
+        {
+            return;
+        }
+        if (_passedTime > (frame.aniInfo?.length ?? 0))
+        {
+            _isFinished = true;
+        }
+        else if (_useAnimDrive)
+        {
+            DefenceAnimDrive.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+        }
+    }
+}

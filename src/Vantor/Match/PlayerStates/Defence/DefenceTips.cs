@@ -1,0 +1,33 @@
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>
+/// The fight tips the defence moves show the local user when a move fails (too far, too early, outside the
+/// sector). Stand-in until the match logic's tip channel lands: the tip is counted and handed to <see cref="Sink"/>.
+/// </summary>
+public static class DefenceTips
+{
+    public const int StealTooFar = 8;
+    public const int BlockTooEarly = 6;
+    public const int BlockTooFar = 7;
+    public const int BlockLateOrOutside = 15;
+    public const int BallLost = 4;
+
+    public static Action<int>? Sink { get; set; }
+
+    public static int LastTip { get; private set; }
+
+    public static int Count { get; private set; }
+
+    public static void Send(int tipId)
+    {
+        LastTip = tipId;
+        Count++;
+        Sink?.Invoke(tipId);
+    }
+
+    public static void Reset()
+    {
+        LastTip = 0;
+        Count = 0;
+    }
+}

@@ -1,0 +1,99 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Model;
+using Vantor.Tests.Match.PlayerStates.Defence;
+
+namespace Vantor.Tests.Match.Model;
+
+[Collection("Match")]
+public sealed class PassiveSkillTriggerTests
+{
+    /// <summary>Installs passive skills (id, trigger kind, number of buff rows) and gives them to position 0.</summary>
+    private static ModelPlayer WithSkills(params (int Id, int Kind, int Rows)[] skills)
+    {
+        var table = new PlayerSkillBaseConfig();
+        foreach (var (id, kind, rows) in skills)
+        {
+            var row = new PlayerSkillBase { skill_id = id, skill_trigger = kind };
+            for (var i = 0; i < rows; i++)
+            {
+                row.effect.Add(new effect { effect_id = 990000 + i, odds = 10000 });
+            }
+            table.data.Add(row);
+        }
+        using var stream = new MemoryStream();
+        ProtoBuf.Serializer.Serialize(stream, table);
+        stream.Position = 0;
+        Config.ReadSkillConfig(stream);
+        var p = DefenceKit.P(0);
+        foreach (var (id, _, _) in skills)
+        {
+            p.AddSkill(id, null);
+        }
+        return p;
+    }
+
+    /// <summary>Draws of the match generator made by one poll: every buff row fired draws exactly once.</summary>
+    private static int DrawsOfOnePoll(ModelPlayer p)
+    {
+        Vantor.Core.Random.RealInitState(4242);
+        var before = Vantor.Core.Random.CurrentRecord.Count;
+        p.passiveTrigger.Update();
+        return Vantor.Core.Random.CurrentRecord.Count - before;
+    }
+
+    [Theory]
+    [InlineData(70000, 0)]
+    [InlineData(70001, 1)]
+    [InlineData(80000, 1)]
+    [InlineData(89999, 1)]
+    [InlineData(90000, 0)]
+    public void Near_the_enemy_three_point_line_means_strictly_between_seven_and_nine_units_from_his_hoop(int distance, int draws)
+    {
+        using var kit = new DefenceKit();
+        var p = WithSkills((501, 87, 1));
+        var hoop = p.oppositeHoop;
+        DefenceKit.Place(0, hoop.x, hoop.z + (hoop.z < 0 ? distance : -distance));
+        Assert.Equal(draws, DrawsOfOnePoll(p));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 6)]
+    public void A_by_kind_skill_without_buffs_fires_nothing_but_two_with_buffs_fire_each_other(int rowsOfSecond, int draws)
+    {
+        using var kit = new DefenceKit();
+        // Both at 8 units from the enemy hoop; the first skill has one row, the second none or two.
+        var p = WithSkills((501, 87, 1), (502, 87, rowsOfSecond));
+        var hoop = p.oppositeHoop;
+        DefenceKit.Place(0, hoop.x, hoop.z + (hoop.z < 0 ? 80000 : -80000));
+        // With an empty second skill only the first polls and fires itself (1 row); with two rows each of the
+        // two polled skills fires both skills (1 + 2 rows): 6.
+        Assert.Equal(draws, DrawsOfOnePoll(p));
+    }
+
+    [Fact]
+    public void Taking_the_ball_fires_once_per_taking()
+    {
+        using var kit = new DefenceKit();
+        var p = WithSkills((503, 68, 1));
+        var ball = DefenceKit.Match.ModelBall!;
+        Assert.Equal(0, DrawsOfOnePoll(p));
+        ball.owner = p;
+        Assert.Equal(1, DrawsOfOnePoll(p));
+        Assert.Equal(0, DrawsOfOnePoll(p));
+        ball.LoseBall();
+        Assert.Equal(0, DrawsOfOnePoll(p));
+        ball.owner = p;
+        Assert.Equal(1, DrawsOfOnePoll(p));
+    }
+
+    [Fact]
+    public void An_always_skill_fires_every_poll_and_a_kind_that_is_not_polled_never()
+    {
+        using var kit = new DefenceKit();
+        var p = WithSkills((504, 2, 2), (505, 32, 3), (506, 134, 1));
+        Assert.Equal(2, DrawsOfOnePoll(p));
+        Assert.Equal(2, DrawsOfOnePoll(p));
+    }
+}
