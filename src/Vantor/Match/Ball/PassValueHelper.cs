@@ -138,6 +138,11 @@ public static partial class PassValueHelper
         }
         // The owner change announces the new holder itself ("AFTER_BALL_OWNER_CHANGE" with his id).
         ball.ChangeToHold(catcher);
+        if (passer != null && !ReferenceEquals(passer, catcher))
+        {
+            // A shot soon after the catch credits the passer with the assist.
+            catcher.assitData.SetData(passer, ModelMatch.Instance.MatchPassedTime);
+        }
     }
 
     /// <summary>Height of the floor point a bounce pass touches.</summary>

@@ -1,3 +1,6 @@
+using Vantor.Match.Ball;
+using Vantor.Match.PlayerStates;
+
 namespace Vantor.Match.Model;
 
 public partial class ModelPlayer
@@ -8,4 +11,20 @@ public partial class ModelPlayer
     /// seconds of a match do not count as "just after a steal".
     /// </summary>
     public long stealSuccPassTime = long.MinValue / 4;
+
+    /// <summary>Who passed the ball to this player last and when; a scoring shot soon after credits him the assist.</summary>
+    public AssistData assitData { get; } = new();
+
+    /// <summary>
+    /// The pass bookkeeping at the end of the player's step: the catcher the ball owner would pass to is chosen
+    /// again, and a player without the ball can no longer be assisted by the pass he took earlier.
+    /// </summary>
+    private void _UpdatePassData()
+    {
+        StateHelper.UpdateCatcher(this);
+        if (!ReferenceEquals(ModelMatch.Instance.BallOwner, this))
+        {
+            assitData.lastAssitTime = int.MinValue;
+        }
+    }
 }
