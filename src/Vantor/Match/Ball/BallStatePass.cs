@@ -36,6 +36,7 @@ public sealed class BallStatePass : BallStateBase
     private PlayerState _passState = PlayerState.None;
     private bool _caught;
     private bool _isCatcherStateChanged;
+    private bool _isChanged;
     private long _startCatchTime;
     private int _catchFireTime;
 
@@ -69,6 +70,7 @@ public sealed class BallStatePass : BallStateBase
         IsIntercepted = false;
         _caught = false;
         _isCatcherStateChanged = false;
+        _isChanged = false;
         _startCatchTime = 0;
         _catchFireTime = CleanCatchFireTime;
         if (param is not PlayerFrame frame || frame.model == null || frame.target == null)
@@ -115,11 +117,17 @@ public sealed class BallStatePass : BallStateBase
         PassSpeed = speed > 0 ? speed : DefaultPassSpeed;
         Duration = Math.Max((long)d * 10000 / PassSpeed, MinDuration);
         match.AddFightStatistics((int)EStatistics.TOTAL_PASS_NUMBER, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
-        // TODO: unsteady and missed catches follow the catch odds once the catch values land; every pass is
-        // caught cleanly until then.
-        CatchResult = CatchResult.HOLD;
+        CatchResult = PassValueHelper.CalCatchResult(Sender, Catcher, frame.frameCount);
         match.Dispatch(VTEvents.PASS_BALL_CHANGE_MAIN_CONTROL, Catcher.guid);
-        match.AddFightStatistics((int)EStatistics.TOTAL_PASS_SUCCEED, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
+        if (CatchResult != CatchResult.HOLD)
+        {
+            StateCatchUnstable.SetCatchResult(Catcher, CatchResult, out _catchFireTime);
+        }
+        // A ball that flies away from the catcher is no completed pass.
+        if (CatchResult != CatchResult.FLY)
+        {
+            match.AddFightStatistics((int)EStatistics.TOTAL_PASS_SUCCEED, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
+        }
         var team = match.GetTeam(Sender.guid);
         Ball.currBallFrame.IsShowTeamMoraleFx = team?.IsTeamMoraleMax ?? false;
     }
@@ -130,7 +138,15 @@ public sealed class BallStatePass : BallStateBase
         {
             return;
         }
-        if (!IsIntercepted && PassType != EPassType.AoPass)
+        if (!IsIntercepted && CatchResult != CatchResult.HOLD)
+        {
+            // A missed catch aims at the fumbling hands until the catcher has begun to fumble.
+            if (Catcher.currentFsmState != PlayerState.CatchUnstable.value)
+            {
+                TargetPos = StateCatchUnstable.GetCatchPos(Catcher, Ball.position);
+            }
+        }
+        else if (!IsIntercepted && PassType != EPassType.AoPass)
         {
             // Aimed again at where the catcher will take the ball (which also prepares his catch).
             TargetPos = StateCatch.UpdateCatchPos(Catcher, Ball.position, PassType == EPassType.NormalFar);
@@ -148,7 +164,41 @@ public sealed class BallStatePass : BallStateBase
             }
             return;
         }
-        DealWithCatch();
+        if (CatchResult == CatchResult.HOLD)
+        {
+            DealWithCatch();
+        }
+        else
+        {
+            DealWithNoCatch();
+        }
+    }
+
+    /// <summary>
+    /// A missed catch: shortly before the end the catcher is forced into his fumble; at the end the ball slips,
+    /// high when it flies away, at middle height when the catch was unsteady.
+    /// </summary>
+    private void DealWithNoCatch()
+    {
+        var catcher = Catcher!;
+        if (RemainTime <= 0)
+        {
+            _caught = true;
+            ChangeBallStateData.Send(catcher.lastFrame, CatchResult == CatchResult.FLY ? BallState.CatchHighSlip : BallState.CatchMiddleSlip);
+            if (Ball.isPass)
+            {
+                // Without the slipping-ball states the ball comes loose where it is.
+                Ball.LoseBall();
+            }
+            return;
+        }
+        if (RemainTime < _catchFireTime && !_isChanged)
+        {
+            _isChanged = true;
+            catcher.lastFrame.target = Sender;
+            catcher.AddForceChangeStateEvent(catcher, PlayerState.CatchUnstable, null);
+            catcher.standbyState = null;
+        }
     }
 
     /// <summary>
@@ -171,14 +221,15 @@ public sealed class BallStatePass : BallStateBase
             f.param = _passState;
             f.intParam = (int)RemainTime;
             var fsm = catcher.playerFSM;
-            var catchState = fsm.Find(PlayerState.Catch.value);
+            var action = StateHelper.GetCatchAction(catcher);
+            var catchState = fsm.Find(action.value);
             if (catchState != null && catchState.IsValidChange(fsm.currState, f))
             {
                 ModelMatch.Instance.Dispatch(VTEvents.BALL_CATCH_EVENT, PassType);
                 // The catch starts in this frame, so that its clock runs from the moment the ball is in reach.
-                if (fsm.ChangeState(PlayerState.Catch.value, f, null))
+                if (fsm.ChangeState(action.value, f, null))
                 {
-                    f.state = PlayerState.Catch;
+                    f.state = action;
                     _isCatcherStateChanged = true;
                     _startCatchTime = _passTime;
                     catcher.standbyState = null;
