@@ -8,7 +8,7 @@ namespace Vantor.Match.Ball;
 /// The current (or last) shot: who shot, what kind, from where and when, how many points it is worth, whether
 /// it scores, and the path the ball flies. Settled once at the release; the shot ball state only reads it.
 /// </summary>
-public sealed class ShootInfo
+public sealed partial class ShootInfo
 {
     private readonly ShootPath _path = new();
     private ModelPlayer? _shooter;
@@ -57,6 +57,11 @@ public sealed class ShootInfo
         ShootRoll = result.value3;
         ShootRate = result.value4;
         ExtraShootType = result.extraShootType;
+        SetDisturbEffectData(player, result.value2, ExtraShootType);
+        if (result.value2)
+        {
+            _SetAssist(player);
+        }
         _path.Init(shootPos, ModelMatch.OppositeHoop(player), result.value2, (int)(frame.time & 1) == 0 ? -1 : 1);
         _hasPath = true;
         shootTypeValidFlag = true;

@@ -128,7 +128,7 @@ public static partial class StateHelper
             return false;
         }
         var owner = ModelMatch.Instance.BallOwner;
-        return owner != null && owner.guardPlayers.Contains(p);
+        return owner != null && owner.GuardedByPlayers.Contain(p);
     }
 
     /// <summary>False only for a lone ball owner under a logic that cannot score.</summary>

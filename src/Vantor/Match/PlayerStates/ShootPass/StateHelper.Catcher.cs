@@ -247,7 +247,7 @@ public static partial class StateHelper
         return new IVector3((int)(k * e.x / ee), 0, (int)(k * e.z / ee));
     }
 
-    public static bool CheckIsInGuardPlayers(ModelPlayer owner, ModelPlayer checker) => owner.guardPlayers.Contains(checker);
+    public static bool CheckIsInGuardPlayers(ModelPlayer owner, ModelPlayer checker) => owner.GuardedByPlayers.Contain(checker);
 
     /// <summary>
     /// A weighted random winner: one draw in [0, sum of weights); the first contestant whose interval holds it
