@@ -82,7 +82,17 @@ public sealed class BallFrame
         {
             _currOwner = null;
         }
+        if (BallControlFacts.IsTeamControl())
+        {
+            // The change-player button shows while the local user's team does not hold the ball.
+            var holder = value == INVALID_PLAYER_ID ? null : _currOwner;
+            var visible = value == INVALID_PLAYER_ID || (holder != null && holder.teamId != match.SelfTeamId);
+            match.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, visible ? _trueBox : _falseBox);
+        }
     }
+
+    private static readonly object _trueBox = true;
+    private static readonly object _falseBox = false;
 
     /// <summary>The view's copy: everything but the server frame count; the owner is looked up again by id.</summary>
     public static void Copy(BallFrame dst, BallFrame src)

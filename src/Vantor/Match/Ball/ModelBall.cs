@@ -281,6 +281,7 @@ public class ModelBall
                 _currBallFrame.OwnerTeamMoraleBuffId = team.MoraleBuffId;
             }
         }
+        _UpdateHoldBallTips(frameTime, holder);
         if (match.MatchType is EMatchType.PVP or EMatchType.REPLAY && _ballFrames != null)
         {
             // Taken before the state runs: this frame's time and count with the previous frame's position.
@@ -329,9 +330,60 @@ public class ModelBall
         }
     }
 
+    /// <summary>Passive trigger kind of a fast break, fired on the new owner.</summary>
+    public const int QUICJK_ATTACK_SELF = 167;
+
+    // The fast-break audio of the local user's side and of the other side, boxed once.
+    private static readonly object _quickAttackOwnAudio = 210;
+    private static readonly object _quickAttackOtherAudio = 211;
+
     private void _HandleAfterBallStateChange(object? param)
     {
-        // The fast-break check belongs to the model's helpers; an owner change to nobody is never one.
+        if (param is int ownerId)
+        {
+            _CheckQuickAttack(ownerId);
+        }
+    }
+
+    /// <summary>A new owner who is clear of every opponent towards the hoop starts a fast break (nobody, id 0, never does).</summary>
+    private static void _CheckQuickAttack(int ownerId)
+    {
+        var match = ModelMatch.Instance;
+        var owner = ownerId == BallFrame.INVALID_PLAYER_ID ? null : match.GetPlayerById(ownerId);
+        if (!BallControlFacts.TryTriggerQuickyAttack(owner))
+        {
+            return;
+        }
+        ModelPlayerHelper.TriggerByType(owner!, QUICJK_ATTACK_SELF);
+        // The local user's side is the side of his controlled player.
+        match.Dispatch(VTEvents.GAME_QUICKATTACK_A_D_AUDIO, owner!.teamId == match.SelfTeamId ? _quickAttackOwnAudio : _quickAttackOtherAudio);
+    }
+
+    /// <summary>The hold-ball tip: after holding this many seconds (first parameter), at most once per the second parameter.</summary>
+    public const int HoldBallTipsId = 5;
+
+    private long _showFightTipsTime;
+    private FightTips? _holdBallTipsConfig;
+
+    /// <summary>Reminds the local user who keeps the ball too long; the spacing restarts whenever he does not hold it.</summary>
+    private void _UpdateHoldBallTips(long frameTime, ModelPlayer? holder)
+    {
+        if (holder == null || !holder.isSelfPlayer)
+        {
+            _showFightTipsTime = 0;
+            return;
+        }
+        // A missing row is looked up again on the next frame.
+        if (_holdBallTipsConfig == null && !Config.fightTips.TryGetValue(HoldBallTipsId, out _holdBallTipsConfig))
+        {
+            return;
+        }
+        var tips = _holdBallTipsConfig!;
+        if (frameTime - _showFightTipsTime > tips.parameter2 * 10000L && frameTime - holder.property.GetBallTime >= tips.parameter1 * 10000L)
+        {
+            FightTipsNotice.Send(HoldBallTipsId, 0);
+            _showFightTipsTime = frameTime;
+        }
     }
 
     private void WaitingToUploadPlayerFrames(object? _) => isNeedToUploadPlayerFrames = true;
