@@ -134,4 +134,58 @@ public sealed class ShotContestTests
         Assert.Same(PassKit.P(3), shooter.assitData.player);
         Assert.Equal(PassKit.Match.MatchPassedTime, shooter.assitData.lastAssitTime);
     }
+
+    [Theory]
+    [InlineData(EPropType.TWO_POINT, true, 5, new[] { 22000057, 22000058 })]
+    [InlineData(EPropType.THREE_POINT, false, 5, new[] { 22000057 })]
+    [InlineData(EPropType.LAYUP, true, 5, new int[0])]
+    [InlineData(EPropType.TWO_POINT, true, 0, new int[0])]
+    public void A_contested_jump_shot_books_the_jammed_shot_and_when_it_scores_the_jammed_goal(int kind, bool goal, int otherWeight, int[] expected)
+    {
+        using var kit = new PassKit();
+        MatchKit.SetFight(Fight(-1, 0, otherWeight));
+        var booked = new List<int>();
+        PassKit.Match.StatisticsSink = (type, _, _, _, _) => booked.Add(type);
+        try
+        {
+            var shooter = PassKit.P(1);
+            PassKit.Place(1, 0, 0);
+            PassKit.Place(0, 0, 20000, 1800000);
+            shooter.AddGuradPlayer(PassKit.P(0));
+            PassKit.Match.ModelBall!.shootInfo.SetDisturbEffectData(shooter, goal, kind);
+            Assert.Equal(expected, booked.ToArray());
+        }
+        finally
+        {
+            PassKit.Match.StatisticsSink = null;
+        }
+    }
+
+    [Fact]
+    public void A_shot_in_a_step_that_scripts_its_flight_never_scores()
+    {
+        using var kit = new PassKit();
+        MatchKit.SetFight(Fight(-1, 0));
+        StateHelper.ShooterRateSource = static _ => default;
+        try
+        {
+            var ball = PassKit.Match.ModelBall!;
+            var shooter = PassKit.P(1);
+            PassKit.Place(1, 0, shooter.oppositeHoop.z - 40000);
+            ball.owner = shooter;
+            // Two shot rolls of one seat in a row need a seeded generator (they are kept apart by redrawing).
+            Vantor.Core.Random.RealInitState(99);
+            StateHelper.ScriptedShotAnimation = static () => true;
+            ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
+            Assert.False(ball.shootInfo.IsGoal);
+            StateHelper.ScriptedShotAnimation = null;
+            ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
+            Assert.True(ball.shootInfo.IsGoal);
+        }
+        finally
+        {
+            StateHelper.ShooterRateSource = null;
+            StateHelper.ScriptedShotAnimation = null;
+        }
+    }
 }
