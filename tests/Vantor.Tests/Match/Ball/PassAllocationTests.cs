@@ -1,0 +1,77 @@
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Ai;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.Ball;
+
+[Collection("Match")]
+public sealed class PassAllocationTests
+{
+    [Fact]
+    public void A_warm_match_loop_allocates_nothing_per_frame_while_a_pass_flies_to_the_chosen_catcher()
+    {
+        using var kit = new MatchKit();
+        var match = MatchKit.Match;
+        var clock = new StepClock(33);
+        match.OfflineClock = clock;
+        match.InitMatch(MatchKit.SelfGuid);
+        var data = new TrainingMatchFakeData { PvpType = PVPType.M5V5, playerInputCount = 10 };
+        data.MatchInfos.AddRange(MatchKit.Entries(10));
+        Assert.True(match.TrainingMatchBegin(data));
+        foreach (var p in match.AllPlayer)
+        {
+            if (p.pvpPos != 0)
+            {
+                match.MatchLogic!.AddAgent(p.guid, new AgentLogicData(new AgentPlayer(p, p.pvpPos)));
+            }
+        }
+        var source = (StandaloneMQBase)match.mq!;
+        source.Init();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var input = new GamerInput { yaw = 60, btn = 1 };
+
+        void Frames(int count)
+        {
+            for (var n = 0; n < count; n++)
+            {
+                clock.NextEngineFrame();
+                source.Send(input);
+                source.Update();
+            }
+        }
+
+        var passer = match.GetPlayerByPos(1)!;
+        var ball = match.ModelBall!;
+
+        void Pass()
+        {
+            ChangeBallStateData.Send(passer.lastFrame, BallState.Hold);
+            Frames(3);
+            var catcher = passer.catchPlayer;
+            Assert.NotNull(catcher);
+            // Far enough for a flight of a second or more at the default pass speed.
+            catcher!.lastFrame.ForceSetPosition(passer.lastFrame.position + new IVector3(0, 0, -150000));
+            var f = passer.lastFrame;
+            f.intParam = (int)EPassType.NormalNear;
+            PassValueHelper.PassBall(f, catcher, PlayerState.Catch);
+            Assert.True(ball.isPass);
+        }
+
+        Frames(100);
+        Pass();
+        Frames(60);
+        Pass();
+        Frames(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(8);
+        var flying = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(ball.isPass);
+        Assert.Equal(0, flying);
+    }
+}
