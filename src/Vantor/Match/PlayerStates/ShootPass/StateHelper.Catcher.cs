@@ -165,6 +165,13 @@ public static partial class StateHelper
         return IntMathTools.SignedAngle(frame.forward.YZero(), (hoop - frame.position).YZero(), IVector3.up).numerator > 0;
     }
 
+    /// <summary>A jump ball is on and the player is one of its jumpers (as the match facts of the key mapping report it).</summary>
+    public static bool CheckIsJumpBallPlayer(ModelPlayer p)
+    {
+        var facts = Skills.KeyMapHelper.Facts;
+        return facts.IsJumpBall && facts.IsJumper(p);
+    }
+
     private static long SqrDist2D(ModelPlayer a, ModelPlayer b) => (b.lastFrame.position - a.lastFrame.position).sqrMagnitudeLongXZ;
 
     private static long SignedAngleTo(IVector3 facing, ModelPlayer owner, ModelPlayer checker) =>

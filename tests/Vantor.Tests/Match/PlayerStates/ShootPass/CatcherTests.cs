@@ -161,4 +161,23 @@ public sealed class CatcherTests
         Assert.False(StateHelper.IsMoveToFreeBall(f));
         Assert.False(StateHelper.IsMoveToFreeBall(null));
     }
+
+    [Theory]
+    // checker position; expected point (within 3 of each coordinate); owner at the origin facing +z, min 20000, opening 90 degrees
+    [InlineData(5000, 10000, 5000, 10000)]
+    [InlineData(15000, -5000, 15000, -5000)]
+    [InlineData(0, 50000, 0, 20000)]
+    [InlineData(30000, 40000, 12000, 16000)]
+    [InlineData(50000, 0, 0, 0)]
+    [InlineData(0, -50000, 25000, -25000)]
+    public void The_nearest_point_in_a_sector_is_the_checker_the_arc_towards_him_or_an_edge_projection(int x, int z, int ex, int ez)
+    {
+        using var kit = new PassKit();
+        PassKit.Place(1, 0, 0);
+        PassKit.Place(2, x, z);
+        var p = StateHelper.GetNearestInSectorPos(PassKit.P(1), PassKit.P(2), 20000, 999999, 900000);
+        // Behind the owner both edges are equally near: the sign of x depends only on which edge is tried first.
+        Assert.InRange(z < 0 && x == 0 ? Math.Abs(p.x) : p.x, ex - 3, ex + 3);
+        Assert.InRange(p.z, ez - 3, ez + 3);
+    }
 }
