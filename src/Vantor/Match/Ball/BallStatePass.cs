@@ -46,6 +46,11 @@ public sealed class BallStatePass : BallStateBase
     /// <summary>A started catch (or an interception) that has not taken the ball after this much flight slips.</summary>
     public const int CatchTimeout = 3000;
 
+    /// <summary>The fight tip of a long pass that flies away from its catcher.</summary>
+    public const int PassFlyTipsId = 3;
+
+    private static readonly object _trueBox = true;
+
     public BallStatePass(ModelBall owner) : base(EBallState.Pass, owner)
     {
     }
@@ -123,8 +128,20 @@ public sealed class BallStatePass : BallStateBase
         {
             StateCatchUnstable.SetCatchResult(Catcher, CatchResult, out _catchFireTime);
         }
-        // A ball that flies away from the catcher is no completed pass.
-        if (CatchResult != CatchResult.FLY)
+        if (CatchResult == CatchResult.FLY)
+        {
+            // A long pass that will fly away: the local passer is told, and under team control the change-player
+            // button shows for the loose ball.
+            if (PassType == EPassType.NormalFar && Sender.isSelfPlayer)
+            {
+                FightTipsNotice.Send(PassFlyTipsId, 0);
+            }
+            if (BallControlFacts.IsTeamControl())
+            {
+                match.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, _trueBox);
+            }
+        }
+        else
         {
             match.AddFightStatistics((int)EStatistics.TOTAL_PASS_SUCCEED, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
         }

@@ -71,6 +71,10 @@ public sealed partial class ShootInfo
             : total < fight.disturb_total_weight_level1 ? EShootDisturbLevel.DisturbLevel1
             : total < fight.disturb_total_weight_level2 ? EShootDisturbLevel.DisturbLevel2
             : EShootDisturbLevel.DisturbLevel3;
+        if (total > 0 && !isGoal && p.isSelfPlayer)
+        {
+            FightTipsNotice.Send(DisturbMissTipsId, 0);
+        }
         if (total > 0 && extraShootType is EPropType.CLOSE_SHOOT or EPropType.TWO_POINT or EPropType.THREE_POINT)
         {
             var match = ModelMatch.Instance;

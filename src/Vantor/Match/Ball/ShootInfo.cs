@@ -24,6 +24,10 @@ public sealed partial class ShootInfo
     public int ShootRate;
     public int ExtraShootType;
 
+    /// <summary>Fight tips of shots: a missed contested shot, and a missed far shot.</summary>
+    public const int DisturbMissTipsId = 1;
+    public const int FarShootMissTipsId = 2;
+
     public ModelPlayer? shooter => _shooter;
 
     public long startTime => _startTime;
@@ -61,6 +65,11 @@ public sealed partial class ShootInfo
         if (result.value2)
         {
             _SetAssist(player);
+        }
+        else if (eShootType == EShootType.FarShoot && !player.playerData.weakData.isWeak && player.isSelfPlayer)
+        {
+            // The local user's missed far shot (not from weakness) gets its tip.
+            FightTipsNotice.Send(FarShootMissTipsId, 0);
         }
         _path.Init(shootPos, ModelMatch.OppositeHoop(player), result.value2, (int)(frame.time & 1) == 0 ? -1 : 1);
         _hasPath = true;

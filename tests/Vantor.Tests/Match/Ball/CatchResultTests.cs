@@ -3,6 +3,8 @@ using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Model.Seams;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
 using Random = Vantor.Core.Random;
 
@@ -94,5 +96,66 @@ public sealed class CatchResultTests
         });
         Assert.Equal(senderPassing, PassKit.P(1).config.baseCQ);
         Assert.Equal(expected, PassValueHelper.GetPassOverDistance(PassKit.P(1), PassKit.P(3)));
+    }
+
+    [Theory]
+    [InlineData(10000, 0, true)]
+    [InlineData(0, 10000, false)]
+    public void A_lost_long_pass_forces_the_catchers_fumble_tells_the_local_passer_and_slips_at_the_end(int fly, int unstable, bool lost)
+    {
+        using var kit = new PassKit(() => Rows(0, fly, unstable));
+        var match = PassKit.Match;
+        var ball = match.ModelBall!;
+        var tips = new List<int>();
+        var buttons = new List<object?>();
+        Action<object?> onTip = o => tips.Add(((FightTipsNotice)o!).fightTipsId);
+        Action<object?> onButton = buttons.Add;
+        match.Registry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip, true);
+        match.Registry(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, onButton, true);
+        try
+        {
+            // The fumbles take the ball 1500 into their animations, so the catcher starts fumbling 1500 before the end.
+            AnimationMgr.Instance.Register(new PlayerAnimation("passdst_n", 3000).AddEvent(EPlayerEvent.FIRE, 1500));
+            AnimationMgr.Instance.Register(new PlayerAnimation("passdst_fail", 3000).AddEvent(EPlayerEvent.FIRE, 1500));
+            // Position 0 is the local user's player; position 2 his team-mate 60000 away (a long pass).
+            PassKit.Place(0, 0, 0);
+            PassKit.Place(2, 0, 60000);
+            ball.owner = PassKit.P(0);
+            BallControlFacts.IsTeamControl = static () => true;
+            buttons.Clear();
+            var f = PassKit.P(0).lastFrame;
+            f.SetTime(1000);
+            f.intParam = (int)EPassType.NormalFar;
+            Random.RealInitState(5);
+            PassValueHelper.PassBall(f, PassKit.P(2), PlayerState.Catch);
+            Assert.True(ball.isPass);
+            Assert.Equal(lost ? CatchResult.FLY : CatchResult.UNSTABLE, ball.PassState.CatchResult);
+            Assert.Equal(lost ? new[] { BallStatePass.PassFlyTipsId } : Array.Empty<int>(), tips.ToArray());
+            // The released ball has no owner (the button shows); a lost pass shows it once more.
+            Assert.Equal(lost ? new object?[] { true, true } : new object?[] { true }, buttons.ToArray());
+            var catcher = PassKit.P(2);
+            var forced = false;
+            for (long t = 1330; t < 20000 && ball.isPass; t += 330)
+            {
+                match.CurrentFrameTime = t;
+                ball.LogicUpdate(t);
+                var events = catcher.ForceChangeToStateEventDatas;
+                for (var i = 0; i < events.Count; i++)
+                {
+                    forced |= events[i].ChangeToState == PlayerState.CatchUnstable;
+                }
+            }
+            Assert.True(forced);
+            // Without the fumbling catcher's own catch the ball comes loose at the end of its flight.
+            Assert.False(ball.isPass);
+            Assert.Null(ball.owner);
+        }
+        finally
+        {
+            BallControlFacts.IsTeamControl = static () => false;
+            AnimationMgr.Instance.Clear();
+            match.UnRegistry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip);
+            match.UnRegistry(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, onButton);
+        }
     }
 }
