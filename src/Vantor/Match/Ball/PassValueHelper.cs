@@ -123,7 +123,7 @@ public static partial class PassValueHelper
         frame.target = catcher;
         catcher.lastFrame.target = passer;
         catcher.standbyState = standbyState;
-        frame.vector3Param = ball.position;
+        frame.vector3Param = _GetPlayerPassBallBeginPos(frame);
         ball.StartPass(frame, catcher, (EPassType)frame.intParam);
     }
 
