@@ -57,7 +57,7 @@ public sealed class BallFrame
         if (value != _ownerId)
         {
             _lastOwnerId = _ownerId;
-            match.Dispatch(VTEvents.BALL_QUICK_ATTACK, value);
+            match.Dispatch(VTEvents.BALL_QUICK_ATTACK, BallEventArgs.Box(value));
             var old = _currOwner;
             if (old != null)
             {
@@ -75,7 +75,7 @@ public sealed class BallFrame
             {
                 // Kept as a 32-bit int by the player's values.
                 _currOwner.property.GetBallTime = unchecked((int)match.CurrentFrameTime);
-                match.Dispatch(VTEvents.AFTER_BALL_OWNER_CHANGE, value);
+                match.Dispatch(VTEvents.AFTER_BALL_OWNER_CHANGE, BallEventArgs.Box(value));
             }
         }
         else

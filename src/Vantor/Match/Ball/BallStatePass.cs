@@ -100,7 +100,7 @@ public sealed class BallStatePass : BallStateBase
         _lastTime = frame.time;
         _passTime = 0;
         PassType = (EPassType)frame.intParam;
-        match.Dispatch(VTEvents.BALL_PASS_EVENT, PassType);
+        match.Dispatch(VTEvents.BALL_PASS_EVENT, BallEventArgs.Box(PassType));
         var d = (TargetPos - StartPos).magnitude2D;
         _downValue = 0;
         _scale = 0;
@@ -123,7 +123,7 @@ public sealed class BallStatePass : BallStateBase
         Duration = Math.Max((long)d * 10000 / PassSpeed, MinDuration);
         match.AddFightStatistics((int)EStatistics.TOTAL_PASS_NUMBER, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
         CatchResult = PassValueHelper.CalCatchResult(Sender, Catcher, frame.frameCount);
-        match.Dispatch(VTEvents.PASS_BALL_CHANGE_MAIN_CONTROL, Catcher.guid);
+        match.Dispatch(VTEvents.PASS_BALL_CHANGE_MAIN_CONTROL, BallEventArgs.Box(Catcher.guid));
         if (CatchResult != CatchResult.HOLD)
         {
             StateCatchUnstable.SetCatchResult(Catcher, CatchResult, out _catchFireTime);
@@ -242,7 +242,7 @@ public sealed class BallStatePass : BallStateBase
             var catchState = fsm.Find(action.value);
             if (catchState != null && catchState.IsValidChange(fsm.currState, f))
             {
-                ModelMatch.Instance.Dispatch(VTEvents.BALL_CATCH_EVENT, PassType);
+                ModelMatch.Instance.Dispatch(VTEvents.BALL_CATCH_EVENT, BallEventArgs.Box(PassType));
                 // The catch starts in this frame, so that its clock runs from the moment the ball is in reach.
                 if (fsm.ChangeState(action.value, f, null))
                 {

@@ -73,5 +73,38 @@ public sealed class PassAllocationTests
         var flying = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(ball.isPass);
         Assert.Equal(0, flying);
+
+        // A short pass: the catcher is switched into his catch within the last 2000 of the flight; once a catch
+        // has been made, the frames up to the one in which he takes the ball allocate nothing either.
+        long ShortPass(out int frames)
+        {
+            Frames(30);
+            ChangeBallStateData.Send(passer.lastFrame, BallState.Hold);
+            Frames(3);
+            var near = passer.catchPlayer!;
+            near.lastFrame.ForceSetPosition(passer.lastFrame.position + new IVector3(0, 0, -40000));
+            var g = passer.lastFrame;
+            g.intParam = (int)EPassType.NormalNear;
+            PassValueHelper.PassBall(g, near, PlayerState.Catch);
+            var bytes = 0L;
+            frames = 0;
+            while (ball.isPass && frames < 30)
+            {
+                var b = GC.GetAllocatedBytesForCurrentThread();
+                Frames(1);
+                if (ball.isPass)
+                {
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - b;
+                    frames++;
+                }
+            }
+            return bytes;
+        }
+
+        ShortPass(out _);
+        ShortPass(out _);
+        var catching = ShortPass(out var frames);
+        Assert.InRange(frames, 2, 29);
+        Assert.Equal(0, catching);
     }
 }
