@@ -86,11 +86,27 @@ public static partial class PassValueHelper
         }
     }
 
-    /// <summary>Whether the receiver waits for an alley-oop; no character waits for one yet.</summary>
-    public static bool TryGetLobDunkPassAniName(ModelPlayer passer, ModelPlayer? catcher, out string name)
+    public const string AlleyOopNearAnim = "pass_alleyoop_near";
+    public const string AlleyOopFarAnim = "pass_alleyoop_far";
+
+    /// <summary>
+    /// The passer's alley-oop animation when the catcher waits for a lob dunk in his area and stands within the
+    /// band of pass distances he accepts (both ends included): near below the middle distance, far from it on.
+    /// </summary>
+    public static bool TryGetLobDunkPassAniName(ModelPlayer? passer, ModelPlayer? catcher, out string? name)
     {
-        name = "";
-        return false;
+        name = null;
+        if (passer == null || catcher?.CurrentState is not ILobDunkReadyState ready || !ready.IsInArea())
+        {
+            return false;
+        }
+        var dist = IVector3.DistXZ(passer.lastFrame.position, catcher.lastFrame.position);
+        if (dist > ready.passMaxDis || dist < ready.passMinDis)
+        {
+            return false;
+        }
+        name = dist < ready.passMidDis ? AlleyOopNearAnim : AlleyOopFarAnim;
+        return true;
     }
 
     /// <summary>

@@ -172,4 +172,42 @@ public sealed class BaseStatePassTests
         var state = new TestPass(passer, type);
         Assert.Equal(expected, state.DirOf(passer.lastFrame));
     }
+
+    [Theory]
+    [InlineData(true, EPassType.AoPass)]
+    [InlineData(false, EPassType.NormalNear)]
+    public void An_alley_oop_plays_its_animation_facing_the_catcher_and_becomes_a_plain_pass_if_he_stops_waiting(bool stillWaiting, EPassType type)
+    {
+        using var kit = Kit();
+        var passer = Setup(30000);
+        var catcher = StateKit.Player(3);
+        var ball = StateKit.Match.ModelBall!;
+        AnimationMgr.Instance.Register(new PlayerAnimation("pass_alleyoop_near", 3000).AddEvent(EPlayerEvent.FIRE, 990));
+        StateKit.Step(0, Count);
+        catcher.lastFrame.ForceSetPosition(new IVector3(20000, 0, 20000));
+        var waiting = AlleyOopTests.Wait(catcher);
+        passer.AddForceChangeStateEvent(passer, PlayerState.FastPass, null);
+        StateKit.Step(1, Count);
+        var state = (BaseStatePass)passer.GetPlayerBaseStateByID(PlayerState.FastPass.value)!;
+        Assert.True(state.IsAoPass);
+        Assert.Equal("pass_alleyoop_near", passer.lastFrame.aniInfo!.AniName);
+        // Turned to face the catcher, 45 degrees to the side.
+        Assert.InRange(passer.lastFrame.EularY, 449000, 451000);
+        waiting.InArea = stillWaiting;
+        var released = new List<object?>();
+        Action<object?> onPass = released.Add;
+        StateKit.Match.Registry(VTEvents.BALL_PASS_EVENT, onPass, true);
+        try
+        {
+            StateKit.Step(2, Count);
+            StateKit.Step(3, Count);
+        }
+        finally
+        {
+            StateKit.Match.UnRegistry(VTEvents.BALL_PASS_EVENT, onPass);
+        }
+        Assert.True(ball.isPass);
+        // The type the pass was released with (its flight may turn an alley-oop nobody dunks into a plain pass).
+        Assert.Equal(new object?[] { type }, released.ToArray());
+    }
 }
