@@ -365,14 +365,57 @@ public class ModelBall
     private long _showFightTipsTime;
     private FightTips? _holdBallTipsConfig;
 
+    /// <summary>The tutorial's hold trigger: the first parameter is the holding time, the second the counting time (seconds).</summary>
+    public const int HoldBallTouristTipsId = 19;
+
+    /// <summary>
+    /// Stand-in until the tutorial triggers reach the match: called with the local user's player when he has held
+    /// the ball long enough without stopping to hold it still (the tutorial's "hold five seconds" trigger).
+    /// </summary>
+    public static Action<ModelPlayer>? HoldBallTouristTrigger;
+
+    // Holding time counted for the tutorial's trigger, 1/10000 s (integers: this is match logic).
+    private long _showFightTouristTime;
+    private FightTips? _holdBallTouristConfig;
+
+    private void _UpdateHoldBallTourist(long frameTime, ModelPlayer holder)
+    {
+        var logic = ModelMatch.Instance.MatchLogic;
+        if (logic == null || !logic.IsAbleToGoal || logic.CurMatchState is Rules.States.MatchStateTransitions)
+        {
+            _showFightTouristTime = 0;
+            return;
+        }
+        if (_holdBallTouristConfig == null && !Config.fightTips.TryGetValue(HoldBallTouristTipsId, out _holdBallTouristConfig))
+        {
+            return;
+        }
+        var dt = holder.lastFrame.deltaTime;
+        _showFightTouristTime += dt.denominator == 0 ? 0 : dt.numerator * 10000L / dt.denominator;
+        var tips = _holdBallTouristConfig!;
+        if (_showFightTouristTime > tips.parameter2 * 10000L && frameTime - holder.property.GetBallTime >= tips.parameter1 * 10000L
+            && holder.currentFsmState != PlayerState.Hold.value)
+        {
+            HoldBallTouristTrigger?.Invoke(holder);
+            _showFightTouristTime = 0;
+        }
+    }
+
     /// <summary>Reminds the local user who keeps the ball too long; the spacing restarts whenever he does not hold it.</summary>
     private void _UpdateHoldBallTips(long frameTime, ModelPlayer? holder)
     {
         if (holder == null || !holder.isSelfPlayer)
         {
             _showFightTipsTime = 0;
+            _showFightTouristTime = 0;
             return;
         }
+        _UpdateHoldTip(frameTime, holder);
+        _UpdateHoldBallTourist(frameTime, holder);
+    }
+
+    private void _UpdateHoldTip(long frameTime, ModelPlayer holder)
+    {
         // A missing row is looked up again on the next frame.
         if (_holdBallTipsConfig == null && !Config.fightTips.TryGetValue(HoldBallTipsId, out _holdBallTipsConfig))
         {

@@ -178,4 +178,56 @@ public sealed class BallOwnerEventsTests
             Assert.Equal(hidden, ball.PassState.StartPos);
         }
     }
+
+    [Fact]
+    public void The_tutorial_hold_trigger_counts_the_local_holders_frames_and_fires_after_both_times()
+    {
+        using var kit = new PassKit();
+        Config.fightTips[ModelBall.HoldBallTouristTipsId] = new FightTips { id = ModelBall.HoldBallTouristTipsId, parameter1 = 3, parameter2 = 5 };
+        var fired = new List<long>();
+        var now = 0L;
+        ModelBall.HoldBallTouristTrigger = p => fired.Add(now);
+        try
+        {
+            var logic = PassKit.Match.MatchLogic!;
+            logic.SetAbleToGoal(true);
+            Assert.True(logic.IsAbleToGoal);
+            var ball = PassKit.Match.ModelBall!;
+            PassKit.Match.CurrentFrameTime = 0;
+            var holder = PassKit.P(0);
+            ball.owner = holder;
+            // Each logic frame of the holder lasts 0.1 s: 5 s of counting take 51 frames (more than 5 s).
+            holder.lastFrame.deltaTime = new IntFactor(1000, 10000);
+            for (now = 1000; now <= 110000; now += 1000)
+            {
+                PassKit.Match.CurrentFrameTime = now;
+                ball.LogicUpdate(now);
+            }
+            Assert.Equal(new long[] { 51000, 102000 }, fired.ToArray());
+
+            // Held by another player meanwhile, the count starts again when the local user gets the ball back.
+            fired.Clear();
+            ball.owner = PassKit.P(1);
+            for (; now <= 130000; now += 1000)
+            {
+                PassKit.Match.CurrentFrameTime = now;
+                ball.LogicUpdate(now);
+            }
+            PassKit.Match.CurrentFrameTime = now;
+            ball.owner = holder;
+            var back = now;
+            for (; now <= back + 60000; now += 1000)
+            {
+                PassKit.Match.CurrentFrameTime = now;
+                ball.LogicUpdate(now);
+            }
+            // The first counted frame is the one of the hand-over itself: 51 frames end at back + 50000.
+            Assert.Equal(new[] { back + 50000 }, fired.ToArray());
+        }
+        finally
+        {
+            ModelBall.HoldBallTouristTrigger = null;
+            Config.fightTips.Remove(ModelBall.HoldBallTouristTipsId);
+        }
+    }
 }
