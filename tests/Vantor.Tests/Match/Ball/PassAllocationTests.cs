@@ -106,5 +106,47 @@ public sealed class PassAllocationTests
         var catching = ShortPass(out var frames);
         Assert.InRange(frames, 2, 29);
         Assert.Equal(0, catching);
+
+        // Whole cycles, requests included: take the ball, pass it, let it be caught, again and again.
+        void Cycle()
+        {
+            if (!ball.isPass && (ball.IsInState(EBallState.Idle) || ball.isHold))
+            {
+                if (!ball.isOwnedBySelf(passer))
+                {
+                    ChangeBallStateData.Send(passer.lastFrame, BallState.Hold);
+                }
+                else if (passer.catchPlayer is { } c)
+                {
+                    passer.lastFrame.intParam = (int)EPassType.NormalNear;
+                    PassValueHelper.PassBall(passer.lastFrame, c, PlayerState.Catch);
+                }
+            }
+            Frames(1);
+        }
+
+        var passes = 0;
+        Action<object?> onPass = _ => passes++;
+        EventDispatchCenter.Instance.Registry(VTEvents.BALL_PASS_EVENT, onPass, true);
+        try
+        {
+            for (var n = 0; n < 200; n++)
+            {
+                Cycle();
+            }
+            passes = 0;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (var n = 0; n < 300; n++)
+            {
+                Cycle();
+            }
+            var cycles = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(passes >= 20, passes + " passes");
+            Assert.Equal(0, cycles);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.BALL_PASS_EVENT, onPass);
+        }
     }
 }
