@@ -57,7 +57,7 @@ public sealed class BallFrame
         if (value != _ownerId)
         {
             _lastOwnerId = _ownerId;
-            match.Dispatch(VTEvents.BALL_QUICK_ATTACK, BoxedPlayerId.Of(value));
+            match.Dispatch(VTEvents.BALL_QUICK_ATTACK, BallEventArgs.Box(value));
             var old = _currOwner;
             if (old != null)
             {
@@ -75,14 +75,24 @@ public sealed class BallFrame
             {
                 // Kept as a 32-bit int by the player's values.
                 _currOwner.property.GetBallTime = unchecked((int)match.CurrentFrameTime);
-                match.Dispatch(VTEvents.AFTER_BALL_OWNER_CHANGE, BoxedPlayerId.Of(value));
+                match.Dispatch(VTEvents.AFTER_BALL_OWNER_CHANGE, BallEventArgs.Box(value));
             }
         }
         else
         {
             _currOwner = null;
         }
+        if (BallControlFacts.IsTeamControl())
+        {
+            // The change-player button shows while the local user's team does not hold the ball.
+            var holder = value == INVALID_PLAYER_ID ? null : _currOwner;
+            var visible = value == INVALID_PLAYER_ID || (holder != null && holder.teamId != match.SelfTeamId);
+            match.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, visible ? _trueBox : _falseBox);
+        }
     }
+
+    private static readonly object _trueBox = true;
+    private static readonly object _falseBox = false;
 
     /// <summary>The view's copy: everything but the server frame count; the owner is looked up again by id.</summary>
     public static void Copy(BallFrame dst, BallFrame src)

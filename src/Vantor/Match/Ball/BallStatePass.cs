@@ -36,6 +36,7 @@ public sealed partial class BallStatePass : BallStateBase
     private PlayerState _passState = PlayerState.None;
     private bool _caught;
     private bool _isCatcherStateChanged;
+    private bool _isChanged;
     private long _startCatchTime;
     private int _catchFireTime;
 
@@ -44,6 +45,11 @@ public sealed partial class BallStatePass : BallStateBase
 
     /// <summary>A started catch (or an interception) that has not taken the ball after this much flight slips.</summary>
     public const int CatchTimeout = 3000;
+
+    /// <summary>The fight tip of a long pass that flies away from its catcher.</summary>
+    public const int PassFlyTipsId = 3;
+
+    private static readonly object _trueBox = true;
 
     public BallStatePass(ModelBall owner) : base(EBallState.Pass, owner)
     {
@@ -69,6 +75,7 @@ public sealed partial class BallStatePass : BallStateBase
         IsIntercepted = false;
         _caught = false;
         _isCatcherStateChanged = false;
+        _isChanged = false;
         _startCatchTime = 0;
         _catchFireTime = CleanCatchFireTime;
         if (param is not PlayerFrame frame || frame.model == null || frame.target == null)
@@ -93,7 +100,7 @@ public sealed partial class BallStatePass : BallStateBase
         _lastTime = frame.time;
         _passTime = 0;
         PassType = (EPassType)frame.intParam;
-        match.Dispatch(VTEvents.BALL_PASS_EVENT, PassType);
+        match.Dispatch(VTEvents.BALL_PASS_EVENT, BallEventArgs.Box(PassType));
         var d = (TargetPos - StartPos).magnitude2D;
         _downValue = 0;
         _scale = 0;
@@ -115,11 +122,29 @@ public sealed partial class BallStatePass : BallStateBase
         PassSpeed = speed > 0 ? speed : DefaultPassSpeed;
         Duration = Math.Max((long)d * 10000 / PassSpeed, MinDuration);
         match.AddFightStatistics((int)EStatistics.TOTAL_PASS_NUMBER, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
-        // TODO: unsteady and missed catches follow the catch odds once the catch values land; every pass is
-        // caught cleanly until then.
-        CatchResult = CatchResult.HOLD;
-        match.Dispatch(VTEvents.PASS_BALL_CHANGE_MAIN_CONTROL, Catcher.guid);
-        match.AddFightStatistics((int)EStatistics.TOTAL_PASS_SUCCEED, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
+        CatchResult = PassValueHelper.CalCatchResult(Sender, Catcher, frame.frameCount);
+        match.Dispatch(VTEvents.PASS_BALL_CHANGE_MAIN_CONTROL, BallEventArgs.Box(Catcher.guid));
+        if (CatchResult != CatchResult.HOLD)
+        {
+            StateCatchUnstable.SetCatchResult(Catcher, CatchResult, out _catchFireTime);
+        }
+        if (CatchResult == CatchResult.FLY)
+        {
+            // A long pass that will fly away: the local passer is told, and under team control the change-player
+            // button shows for the loose ball.
+            if (PassType == EPassType.NormalFar && Sender.isSelfPlayer)
+            {
+                FightTipsNotice.Send(PassFlyTipsId, 0);
+            }
+            if (BallControlFacts.IsTeamControl())
+            {
+                match.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, _trueBox);
+            }
+        }
+        else
+        {
+            match.AddFightStatistics((int)EStatistics.TOTAL_PASS_SUCCEED, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
+        }
         var team = match.GetTeam(Sender.guid);
         Ball.currBallFrame.IsShowTeamMoraleFx = team?.IsTeamMoraleMax ?? false;
         _JudgeInterception();
@@ -132,7 +157,15 @@ public sealed partial class BallStatePass : BallStateBase
             return;
         }
         _ForceIntercepter(frame.frameTime);
-        if (!IsIntercepted && PassType != EPassType.AoPass)
+        if (!IsIntercepted && CatchResult != CatchResult.HOLD)
+        {
+            // A missed catch aims at the fumbling hands until the catcher has begun to fumble.
+            if (Catcher.currentFsmState != PlayerState.CatchUnstable.value)
+            {
+                TargetPos = StateCatchUnstable.GetCatchPos(Catcher, Ball.position);
+            }
+        }
+        else if (!IsIntercepted && PassType != EPassType.AoPass)
         {
             // Aimed again at where the catcher will take the ball (which also prepares his catch).
             TargetPos = StateCatch.UpdateCatchPos(Catcher, Ball.position, PassType == EPassType.NormalFar);
@@ -150,7 +183,41 @@ public sealed partial class BallStatePass : BallStateBase
             }
             return;
         }
-        DealWithCatch();
+        if (CatchResult == CatchResult.HOLD)
+        {
+            DealWithCatch();
+        }
+        else
+        {
+            DealWithNoCatch();
+        }
+    }
+
+    /// <summary>
+    /// A missed catch: shortly before the end the catcher is forced into his fumble; at the end the ball slips,
+    /// high when it flies away, at middle height when the catch was unsteady.
+    /// </summary>
+    private void DealWithNoCatch()
+    {
+        var catcher = Catcher!;
+        if (RemainTime <= 0)
+        {
+            _caught = true;
+            ChangeBallStateData.Send(catcher.lastFrame, CatchResult == CatchResult.FLY ? BallState.CatchHighSlip : BallState.CatchMiddleSlip);
+            if (Ball.isPass)
+            {
+                // Without the slipping-ball states the ball comes loose where it is.
+                Ball.LoseBall();
+            }
+            return;
+        }
+        if (RemainTime < _catchFireTime && !_isChanged)
+        {
+            _isChanged = true;
+            catcher.lastFrame.target = Sender;
+            catcher.AddForceChangeStateEvent(catcher, PlayerState.CatchUnstable, null);
+            catcher.standbyState = null;
+        }
     }
 
     /// <summary>
@@ -173,14 +240,15 @@ public sealed partial class BallStatePass : BallStateBase
             f.param = _passState;
             f.intParam = (int)RemainTime;
             var fsm = catcher.playerFSM;
-            var catchState = fsm.Find(PlayerState.Catch.value);
+            var action = StateHelper.GetCatchAction(catcher);
+            var catchState = fsm.Find(action.value);
             if (catchState != null && catchState.IsValidChange(fsm.currState, f))
             {
-                ModelMatch.Instance.Dispatch(VTEvents.BALL_CATCH_EVENT, PassType);
+                ModelMatch.Instance.Dispatch(VTEvents.BALL_CATCH_EVENT, BallEventArgs.Box(PassType));
                 // The catch starts in this frame, so that its clock runs from the moment the ball is in reach.
-                if (fsm.ChangeState(PlayerState.Catch.value, f, null))
+                if (fsm.ChangeState(action.value, f, null))
                 {
-                    f.state = PlayerState.Catch;
+                    f.state = action;
                     _isCatcherStateChanged = true;
                     _startCatchTime = _passTime;
                     catcher.standbyState = null;

@@ -282,6 +282,7 @@ public partial class ModelBall
                 _currBallFrame.OwnerTeamMoraleBuffId = team.MoraleBuffId;
             }
         }
+        _UpdateHoldBallTips(frameTime, holder);
         if (match.MatchType is EMatchType.PVP or EMatchType.REPLAY && _ballFrames != null)
         {
             // Taken before the state runs: this frame's time and count with the previous frame's position.
@@ -330,9 +331,103 @@ public partial class ModelBall
         }
     }
 
+    /// <summary>Passive trigger kind of a fast break, fired on the new owner.</summary>
+    public const int QUICJK_ATTACK_SELF = 167;
+
+    // The fast-break audio of the local user's side and of the other side, boxed once.
+    private static readonly object _quickAttackOwnAudio = 210;
+    private static readonly object _quickAttackOtherAudio = 211;
+
     private void _HandleAfterBallStateChange(object? param)
     {
-        // The fast-break check belongs to the model's helpers; an owner change to nobody is never one.
+        if (param is int ownerId)
+        {
+            _CheckQuickAttack(ownerId);
+        }
+    }
+
+    /// <summary>A new owner who is clear of every opponent towards the hoop starts a fast break (nobody, id 0, never does).</summary>
+    private static void _CheckQuickAttack(int ownerId)
+    {
+        var match = ModelMatch.Instance;
+        var owner = ownerId == BallFrame.INVALID_PLAYER_ID ? null : match.GetPlayerById(ownerId);
+        if (!BallControlFacts.TryTriggerQuickyAttack(owner))
+        {
+            return;
+        }
+        ModelPlayerHelper.TriggerByType(owner!, QUICJK_ATTACK_SELF);
+        // The local user's side is the side of his controlled player.
+        match.Dispatch(VTEvents.GAME_QUICKATTACK_A_D_AUDIO, owner!.teamId == match.SelfTeamId ? _quickAttackOwnAudio : _quickAttackOtherAudio);
+    }
+
+    /// <summary>The hold-ball tip: after holding this many seconds (first parameter), at most once per the second parameter.</summary>
+    public const int HoldBallTipsId = 5;
+
+    private long _showFightTipsTime;
+    private FightTips? _holdBallTipsConfig;
+
+    /// <summary>The tutorial's hold trigger: the first parameter is the holding time, the second the counting time (seconds).</summary>
+    public const int HoldBallTouristTipsId = 19;
+
+    /// <summary>
+    /// Stand-in until the tutorial triggers reach the match: called with the local user's player when he has held
+    /// the ball long enough without stopping to hold it still (the tutorial's "hold five seconds" trigger).
+    /// </summary>
+    public static Action<ModelPlayer>? HoldBallTouristTrigger;
+
+    // Holding time counted for the tutorial's trigger, 1/10000 s (integers: this is match logic).
+    private long _showFightTouristTime;
+    private FightTips? _holdBallTouristConfig;
+
+    private void _UpdateHoldBallTourist(long frameTime, ModelPlayer holder)
+    {
+        var logic = ModelMatch.Instance.MatchLogic;
+        if (logic == null || !logic.IsAbleToGoal || logic.CurMatchState is Rules.States.MatchStateTransitions)
+        {
+            _showFightTouristTime = 0;
+            return;
+        }
+        if (_holdBallTouristConfig == null && !Config.fightTips.TryGetValue(HoldBallTouristTipsId, out _holdBallTouristConfig))
+        {
+            return;
+        }
+        var dt = holder.lastFrame.deltaTime;
+        _showFightTouristTime += dt.denominator == 0 ? 0 : dt.numerator * 10000L / dt.denominator;
+        var tips = _holdBallTouristConfig!;
+        if (_showFightTouristTime > tips.parameter2 * 10000L && frameTime - holder.property.GetBallTime >= tips.parameter1 * 10000L
+            && holder.currentFsmState != PlayerState.Hold.value)
+        {
+            HoldBallTouristTrigger?.Invoke(holder);
+            _showFightTouristTime = 0;
+        }
+    }
+
+    /// <summary>Reminds the local user who keeps the ball too long; the spacing restarts whenever he does not hold it.</summary>
+    private void _UpdateHoldBallTips(long frameTime, ModelPlayer? holder)
+    {
+        if (holder == null || !holder.isSelfPlayer)
+        {
+            _showFightTipsTime = 0;
+            _showFightTouristTime = 0;
+            return;
+        }
+        _UpdateHoldTip(frameTime, holder);
+        _UpdateHoldBallTourist(frameTime, holder);
+    }
+
+    private void _UpdateHoldTip(long frameTime, ModelPlayer holder)
+    {
+        // A missing row is looked up again on the next frame.
+        if (_holdBallTipsConfig == null && !Config.fightTips.TryGetValue(HoldBallTipsId, out _holdBallTipsConfig))
+        {
+            return;
+        }
+        var tips = _holdBallTipsConfig!;
+        if (frameTime - _showFightTipsTime > tips.parameter2 * 10000L && frameTime - holder.property.GetBallTime >= tips.parameter1 * 10000L)
+        {
+            FightTipsNotice.Send(HoldBallTipsId, 0);
+            _showFightTipsTime = frameTime;
+        }
     }
 
     private void WaitingToUploadPlayerFrames(object? _) => isNeedToUploadPlayerFrames = true;

@@ -9,7 +9,7 @@ namespace Vantor.Match.Ball;
 /// releasing the ball into a pass, taking it at the catch, and the heights of a pass in flight (normalised
 /// times run from 0 to 10000; heights are 1/10000 unit).
 /// </summary>
-public static class PassValueHelper
+public static partial class PassValueHelper
 {
     /// <summary>A long pass winds up first; the serve always passes plainly.</summary>
     public static PlayerState GetPassTypeByInput(PlayerFrame frame)
@@ -19,25 +19,94 @@ public static class PassValueHelper
         {
             return PlayerState.Pass;
         }
-        var target = p.CurrentState?.PassTarget;
-        if (target != null && (target.lastFrame.position - frame.position).magnitude >= ModelMatch.FightConst.super_pass_ball_judge_distance
-            && ModelMatch.FightConst.super_pass_ball_judge_distance > 0)
+        return p.CurrentState?.PassTarget != null && !CheckUseNormalPass(frame) ? PlayerState.SuperPass : PlayerState.Pass;
+    }
+
+    /// <summary>
+    /// A plain pass unless the target stands at or beyond the long-pass distance (3D). A table without a
+    /// long-pass distance (0 or less) makes every pass plain rather than every pass long.
+    /// </summary>
+    public static bool CheckUseNormalPass(PlayerFrame frame)
+    {
+        var target = frame.model?.CurrentState?.PassTarget;
+        var limit = ModelMatch.FightConst.super_pass_ball_judge_distance;
+        if (target == null || limit <= 0)
         {
-            return PlayerState.SuperPass;
+            return true;
         }
-        return PlayerState.Pass;
+        return (target.lastFrame.position - frame.position).sqrMagnitudeLong < (long)limit * limit;
     }
 
-    /// <summary>Passive triggers of passes behind the opponents' backs; the passive-skill rules fill it in.</summary>
-    public static void TryPassTrigger(PlayerFrame frame, ModelPlayer? catcher)
+    /// <summary>The states that throw a pass.</summary>
+    public static bool CheckIsPassState(int sV) =>
+        sV == PlayerState.Pass.value || sV == PlayerState.NEV_CLEVER_PASS.value || sV == PlayerState.FastPass.value || sV == PlayerState.SuperPass.value;
+
+    /// <summary>Trigger kinds fired by passes.</summary>
+    public const int PASS_BALL_TO_BEHIDN = 107;
+    public const int STEAL_SUCC_PASS_BALL = 108;
+    public const int ENEMY_BEHIDE_PASS = 169;
+    public const int ENEMY_BACK_PASS = 213;
+
+    /// <summary>A pass within this time after a steal (1/10000 s) fires the steal-then-pass triggers once.</summary>
+    public const long StealPassWindow = 20000;
+
+    private static long AbsAngle(IVector3 facing, IVector3 from, IVector3 to)
     {
+        var a = IntMathTools.SignedAngle(facing.YZero(), (to - from).YZero(), IVector3.up).numerator;
+        return a < 0 ? -a : a;
     }
 
-    /// <summary>Whether the receiver waits for an alley-oop; no character waits for one yet.</summary>
-    public static bool TryGetLobDunkPassAniName(ModelPlayer passer, ModelPlayer? catcher, out string name)
+    /// <summary>
+    /// The opponents' triggers of a pass: each opponent behind the passer (beyond 90 degrees of his facing)
+    /// fires his behind-pass trigger; a pass backwards (beyond 135 degrees) fires every opponent's back-pass
+    /// trigger. Opponents in list order.
+    /// </summary>
+    public static void TryPassTrigger(PlayerFrame frame, ModelPlayer? catchPlayer)
     {
-        name = "";
-        return false;
+        var passer = frame.model;
+        if (passer == null)
+        {
+            return;
+        }
+        var opponents = passer.opponentes;
+        var facing = frame.forward;
+        for (var i = 0; i < opponents.Count; i++)
+        {
+            if (AbsAngle(facing, frame.position, opponents[i].lastFrame.position) > 900000)
+            {
+                ModelPlayerHelper.TriggerByType(opponents[i], ENEMY_BEHIDE_PASS);
+            }
+        }
+        if (catchPlayer != null && AbsAngle(facing, frame.position, catchPlayer.lastFrame.position) > 1350000)
+        {
+            for (var i = 0; i < opponents.Count; i++)
+            {
+                ModelPlayerHelper.TriggerByType(opponents[i], ENEMY_BACK_PASS);
+            }
+        }
+    }
+
+    public const string AlleyOopNearAnim = "pass_alleyoop_near";
+    public const string AlleyOopFarAnim = "pass_alleyoop_far";
+
+    /// <summary>
+    /// The passer's alley-oop animation when the catcher waits for a lob dunk in his area and stands within the
+    /// band of pass distances he accepts (both ends included): near below the middle distance, far from it on.
+    /// </summary>
+    public static bool TryGetLobDunkPassAniName(ModelPlayer? passer, ModelPlayer? catcher, out string? name)
+    {
+        name = null;
+        if (passer == null || catcher?.CurrentState is not ILobDunkReadyState ready || !ready.IsInArea())
+        {
+            return false;
+        }
+        var dist = IVector3.DistXZ(passer.lastFrame.position, catcher.lastFrame.position);
+        if (dist > ready.passMaxDis || dist < ready.passMinDis)
+        {
+            return false;
+        }
+        name = dist < ready.passMidDis ? AlleyOopNearAnim : AlleyOopFarAnim;
+        return true;
     }
 
     /// <summary>
@@ -53,10 +122,24 @@ public static class PassValueHelper
         {
             return;
         }
+        if (AbsAngle(passer.lastFrame.forward, frame.position, catcher.lastFrame.position) > 1350000)
+        {
+            var opponents = passer.opponentes;
+            for (var i = 0; i < opponents.Count; i++)
+            {
+                ModelPlayerHelper.TriggerByType(opponents[i], PASS_BALL_TO_BEHIDN);
+            }
+        }
+        if (frame.time - passer.stealSuccPassTime < StealPassWindow)
+        {
+            // Moved back so that one steal fires its pass triggers once.
+            passer.stealSuccPassTime -= StealPassWindow;
+            ModelPlayerHelper.TriggerByType(catcher, STEAL_SUCC_PASS_BALL);
+        }
         frame.target = catcher;
         catcher.lastFrame.target = passer;
         catcher.standbyState = standbyState;
-        frame.vector3Param = ball.position;
+        frame.vector3Param = _GetPlayerPassBallBeginPos(frame);
         ball.StartPass(frame, catcher, (EPassType)frame.intParam);
     }
 
@@ -71,6 +154,19 @@ public static class PassValueHelper
         }
         // The owner change announces the new holder itself ("AFTER_BALL_OWNER_CHANGE" with his id).
         ball.ChangeToHold(catcher);
+        _CatcherCatch(passer, catcher);
+    }
+
+    /// <summary>An asking player takes the pass: only the bookkeeping of a catch, the asking state holds the ball itself.</summary>
+    public static void AskBall_Catch(ModelPlayer catcher, ModelPlayer? passer, PlayerState? passerState) => _CatcherCatch(passer, catcher);
+
+    // A shot soon after the catch credits the passer with the assist.
+    private static void _CatcherCatch(ModelPlayer? passer, ModelPlayer catcher)
+    {
+        if (passer != null && !ReferenceEquals(passer, catcher))
+        {
+            catcher.assitData.SetData(passer, ModelMatch.Instance.MatchPassedTime);
+        }
     }
 
     /// <summary>Height of the floor point a bounce pass touches.</summary>

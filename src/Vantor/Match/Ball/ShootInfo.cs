@@ -8,7 +8,7 @@ namespace Vantor.Match.Ball;
 /// The current (or last) shot: who shot, what kind, from where and when, how many points it is worth, whether
 /// it scores, and the path the ball flies. Settled once at the release; the shot ball state only reads it.
 /// </summary>
-public sealed class ShootInfo
+public sealed partial class ShootInfo
 {
     private readonly ShootPath _path = new();
     private ModelPlayer? _shooter;
@@ -23,6 +23,10 @@ public sealed class ShootInfo
     public int ShootRoll;
     public int ShootRate;
     public int ExtraShootType;
+
+    /// <summary>Fight tips of shots: a missed contested shot, and a missed far shot.</summary>
+    public const int DisturbMissTipsId = 1;
+    public const int FarShootMissTipsId = 2;
 
     public ModelPlayer? shooter => _shooter;
 
@@ -57,6 +61,16 @@ public sealed class ShootInfo
         ShootRoll = result.value3;
         ShootRate = result.value4;
         ExtraShootType = result.extraShootType;
+        SetDisturbEffectData(player, result.value2, ExtraShootType);
+        if (result.value2)
+        {
+            _SetAssist(player);
+        }
+        else if (eShootType == EShootType.FarShoot && !player.playerData.weakData.isWeak && player.isSelfPlayer)
+        {
+            // The local user's missed far shot (not from weakness) gets its tip.
+            FightTipsNotice.Send(FarShootMissTipsId, 0);
+        }
         _path.Init(shootPos, ModelMatch.OppositeHoop(player), result.value2, (int)(frame.time & 1) == 0 ? -1 : 1);
         _hasPath = true;
         shootTypeValidFlag = true;

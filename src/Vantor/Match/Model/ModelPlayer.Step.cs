@@ -121,6 +121,7 @@ public partial class ModelPlayer
             lastSwitchPlayerTime = -(Config.courtConfig != null ? MatchConstConfig.GAME_SWITCH_PLAYER_TIME : 0);
             canSwitchPlayer = true;
         }
+        _UpdatePassData();
         passiveTrigger.Update();
         _ResetAtFrameEnd();
 

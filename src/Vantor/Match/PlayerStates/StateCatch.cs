@@ -39,8 +39,19 @@ public class StateCatch : PlayerStateBase
 
     public ModelPlayer? Passer => _passer;
 
+    // The names by running, near and direction bits, built once: the catch is asked for its animation every frame
+    // near the end of a pass, and the match loop must not build strings.
+    private static readonly string?[] _catchAnimNames = new string?[2 * 2 * 4];
+
     /// <summary>The catch animation of a catch type; a far pass to a standing catcher turns him to face the ball.</summary>
     public static string GetCatchAnimName(ECatchType type)
+    {
+        var dirIndex = (type & ECatchType.DirLeft) != 0 ? 1 : (type & ECatchType.DirRight) != 0 ? 2 : (type & ECatchType.DirFront) != 0 ? 3 : 0;
+        var index = (((type & ECatchType.Run) != 0 ? 1 : 0) * 2 + ((type & ECatchType.Normal) != 0 ? 1 : 0)) * 4 + dirIndex;
+        return _catchAnimNames[index] ??= _BuildCatchAnimName(type);
+    }
+
+    private static string _BuildCatchAnimName(ECatchType type)
     {
         var run = (type & ECatchType.Run) != 0;
         var near = (type & ECatchType.Normal) != 0;

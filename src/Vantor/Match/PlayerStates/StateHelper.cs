@@ -1,6 +1,7 @@
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.Skills;
 using Vantor.Stats;
 
 namespace Vantor.Match.PlayerStates;
@@ -114,7 +115,37 @@ public static partial class StateHelper
         {
             ModelMatch.Instance.AddFightStatistics(stat, 1, shooter.guid, shooter.currentPlayerID, (int)shootType, 0, 0);
         }
+        if (result.value2)
+        {
+            _CountSkillSuccess(shooter, shootType);
+            // A tutorial or practice step that scripts the shot's flight never lets it score (the skill success
+            // above has been counted already).
+            if (ScriptedShotAnimation?.Invoke() ?? false)
+            {
+                result.value2 = false;
+            }
+        }
         return result;
+    }
+
+    /// <summary>
+    /// Stand-in until the tutorial and practice modes tell the match: whether the current learn or practice step
+    /// scripts the shot animation (such a shot never scores). None outside those modes.
+    /// </summary>
+    public static Func<bool>? ScriptedShotAnimation;
+
+    /// <summary>A scoring shot made with a character's own skill (not a base skill) counts as a skill success.</summary>
+    private static void _CountSkillSuccess(ModelPlayer shooter, EShootType shootType)
+    {
+        if (shooter.CurrentState == null)
+        {
+            return;
+        }
+        var data = SkillManager.GetSkillBaseByActionID(shooter, shooter.currentFsmState);
+        if (data?.playerSkillBase is { is_base_skill: 0 })
+        {
+            ModelMatch.Instance.AddFightStatistics((int)EStatistics.ROLE_SKILL_SUCCESS_NUM, 1, shooter.guid, shooter.currentPlayerID, (int)shootType, data.skillID, 0);
+        }
     }
 
     /// <summary>The attempt statistic of a shot, 0 for a type outside the three families.</summary>

@@ -66,7 +66,7 @@ public class StatePass : PlayerStateBase
         {
             frame.EularY = (int)IntMathTools.Yaw(target.lastFrame.position - frame.position).numerator;
         }
-        return name;
+        return name ?? "";
     }
 
     /// <summary>One row among those that fit the catcher's angle and distance, the hand and the start; one draw per selection.</summary>

@@ -176,11 +176,11 @@ public static partial class StateHelper
         }
         if (data.TryTrigger(FULL_SCREEN_EFFECT_BEGIN, passedTime))
         {
-            match.Dispatch(VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT, Ball.BoxedPlayerId.Of(pId));
+            match.Dispatch(VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT, Ball.BallEventArgs.Box(pId));
         }
         if (data.TryTrigger(FULL_SCREEN_EFFECT_END, passedTime))
         {
-            match.Dispatch(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, Ball.BoxedPlayerId.Of(pId));
+            match.Dispatch(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, Ball.BallEventArgs.Box(pId));
         }
         if (data.TryTrigger(PLAY_SP_EFFECT_BG, passedTime) && main && data.GetEventParameter(PLAY_SP_EFFECT_BG) is int bg && bg > 0)
         {

@@ -94,7 +94,7 @@ public static partial class StateHelper
             }
         }
         var arg = forceReset ? -100000 : player?.guid ?? 0;
-        match.Dispatch(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, Ball.BoxedPlayerId.Of(arg));
+        match.Dispatch(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, Ball.BallEventArgs.Box(arg));
         match.ResetLogicTimeScale(player?.guid ?? 0, player == null);
     }
 

@@ -88,7 +88,7 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
             match.AddFightStatistics((int)EStatistics.LONG_WOLF, 1, sender.guid, sender.currentPlayerID, 0, 0, 0);
         }
         match.AddFightStatistics((int)EStatistics.TOTAL_STEALD, 1, sender.guid, sender.currentPlayerID, 0, 0, 0);
-        // TODO: clear the intercepter's assist record here once players carry one.
+        chosen.assitData.ClearData();
         if (skillId > 0)
         {
             match.AddFightStatistics((int)EStatistics.ROLE_SKILL_SUCCESS_NUM, 1, chosen.guid, chosen.currentPlayerID, 0, skillId, sender.currentPlayerID);

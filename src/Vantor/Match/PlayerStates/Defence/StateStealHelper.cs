@@ -228,7 +228,7 @@ public static class StateStealHelper
                 match.AddFightStatistics((int)EStatistics.LONG_WOLF, 1, l.guid, l.currentPlayerID, 0, 0, 0);
             }
             match.AddFightStatistics((int)EStatistics.TOTAL_STEAL, 1, s.guid, s.currentPlayerID, 0, 0, l.currentPlayerID);
-            // TODO: clear the stealer's assist record here once players carry one.
+            s.assitData.ClearData();
             if (stealSkillID >= 1)
             {
                 match.AddFightStatistics((int)EStatistics.ROLE_SKILL_SUCCESS_NUM, 1, s.guid, s.currentPlayerID, 0, l.currentPlayerID, 0);

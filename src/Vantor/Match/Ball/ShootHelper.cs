@@ -1,0 +1,27 @@
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+
+namespace Vantor.Match.Ball;
+
+/// <summary>The actions that count as shots turned away from the hoop (back shots).</summary>
+public static class ShootHelper
+{
+    /// <summary>The back-shot states, in the order they are looked for; none by default.</summary>
+    public static readonly List<PlayerState> BackShootState = new();
+
+    /// <summary>The first back-shot state the player owns as a skill, or none.</summary>
+    public static PlayerState? GetBackShoot(ModelPlayer player)
+    {
+        for (var i = 0; i < BackShootState.Count; i++)
+        {
+            var s = BackShootState[i];
+            if (player.inputData.IsHaveSkill(s.value))
+            {
+                return s;
+            }
+        }
+        return null;
+    }
+
+    public static bool IsBackShootAction(PlayerState? state) => state != null && BackShootState.Contains(state);
+}
