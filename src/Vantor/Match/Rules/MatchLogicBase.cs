@@ -427,6 +427,7 @@ public partial class MatchLogicBase
     /// </summary>
     public virtual void Init(object? data, List<PVPMatchInfo>? entries)
     {
+        ModelCourt.InitCourtSize(Config.courtConfig);
         _initData();
         _LoadConfig();
         _InitEventList();
