@@ -198,7 +198,11 @@ public sealed partial class ModelMatch : IUdpMatchState
 
     public bool IsInReconnectTraceState => _isReconnect && !_finishReconnectTrace;
 
-    public bool HasPassedFreeBallState => _hasPassedFreeBallState;
+    public bool HasPassedFreeBallState
+    {
+        get => _hasPassedFreeBallState;
+        set => _hasPassedFreeBallState = value;
+    }
 
     public bool OutSync => _outSync;
 

@@ -562,25 +562,40 @@ public partial class MatchLogicBase
     protected virtual SequenceAction SpSkillTransferSeq => TransitionsSeq;
 
     /// <summary>
-    /// The overtime: the draw is shown, the ball goes to a jump ball and the clock is extended. The jump ball's
-    /// own steps come with the jump-ball logic (seam: <see cref="OverTimeJumpBall"/>).
+    /// The overtime: the draw is shown, the players go to their jump-ball places, the jump ball decides the
+    /// possession, and the clock is extended by the overtime's length.
     /// </summary>
     protected virtual SequenceAction OverTimeSeq
     {
         get
         {
             var s = new SequenceAction();
+            s.AddAction(new OverTimeFinalBallShow(this));
+            s.AddAction(new ShowGameDrawAction(this));
             s.AddAction(Wait("FadeIn", FadeInTime));
             s.AddAction(Wait("BlackStay", BlackTime));
-            s.AddAction(new ActionFunc(this, static (l, p) => l.OverTimeJumpBall(p)));
+            s.AddAction(new SwitchBallOwnerAction(this));
+            s.AddAction(new OverTimeJumpBallStart(this));
+            s.AddAction(new OverTimeJumpBallSetPosition(this));
             s.AddAction(Wait("FadeOut", FadeOutTime));
+            s.AddAction(new OverTimeJumpBallStand(this));
+            AddJumpBallSteps(s);
+            s.AddAction(new OverTimeJumpBallEnd(this));
             s.AddAction(new OverTimeJumpBallResetAction(this));
+            s.AddAction(new OverTimeResetFinalBallState(this));
             return s;
         }
     }
 
-    /// <summary>Seam for the overtime's jump ball; true when it has been staged.</summary>
-    protected virtual bool OverTimeJumpBall(object? param) => true;
+    /// <summary>The jump ball itself, once the players stand on their places: whistle, count-down, throw and end.</summary>
+    protected void AddJumpBallSteps(SequenceAction s)
+    {
+        s.AddAction(new JumpBallStandEnd(this));
+        s.AddAction(new JumpBallWhistleAction(this));
+        s.AddAction(new JumpBallTimeCountDownAction(this));
+        s.AddAction(new JumpBallThrowAction(this));
+        s.AddAction(new JumpBallEndAction(this));
+    }
 
     private WaitTimeAction Wait(string name, Func<int> duration) => new(this, name, duration);
 

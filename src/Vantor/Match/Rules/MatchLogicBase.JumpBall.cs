@@ -1,0 +1,27 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.Rules;
+
+public partial class MatchLogicBase
+{
+    /// <summary>The jump ball of the match: made by the opening's first step, reused by every overtime.</summary>
+    public JumpBallLogicData? JumpBallLogicData { get; set; }
+
+    /// <summary>The final-ball record the overtime waits on (none unless a final ball was shown).</summary>
+    public object? FinalBallData { get; set; }
+
+    /// <summary>Whether the user's settings show fight tips; the settings set it (shown when nothing says otherwise).</summary>
+    public static Func<bool> IsShowFightTips { get; set; } = static () => true;
+
+    /// <summary>Shows a fight tip to the user, when the settings show them.</summary>
+    public void SendFightTips(int fightTipsId, int fightPlayerTipsID)
+    {
+        if (!IsShowFightTips())
+        {
+            return;
+        }
+        ModelMatch.Instance.Dispatch(VTEvents.C2L_NOTICE_FIGHT_TIPS, new object[] { fightTipsId, fightPlayerTipsID });
+    }
+
+    public void CloseFightTips() => ModelMatch.Instance.Dispatch(VTEvents.C2L_CLOSE_FIGHT_TIPS, null);
+}
