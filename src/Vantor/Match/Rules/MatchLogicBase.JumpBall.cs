@@ -24,4 +24,13 @@ public partial class MatchLogicBase
     }
 
     public void CloseFightTips() => ModelMatch.Instance.Dispatch(VTEvents.C2L_CLOSE_FIGHT_TIPS, null);
+
+    /// <summary>Which players of each side have served in the half-court rotation's current cycle.</summary>
+    public HalfModeServeGamerInfo HalfModeServeGamerInfo { get; } = new();
+
+    /// <summary>Whether the player has a character change waiting for the next change of possession.</summary>
+    public virtual bool HasPendingCharacterChange(ModelPlayer player) => false;
+
+    /// <summary>Applies the player's waiting character change; the record the view shows, or none.</summary>
+    public virtual object? ApplyPendingCharacterChange(ModelPlayer player) => null;
 }

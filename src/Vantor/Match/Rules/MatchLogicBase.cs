@@ -428,6 +428,7 @@ public partial class MatchLogicBase
     public virtual void Init(object? data, List<PVPMatchInfo>? entries)
     {
         ModelCourt.InitCourtSize(Config.courtConfig);
+        HalfModeServeGamerInfo.Init();
         _initData();
         _LoadConfig();
         _InitEventList();
@@ -846,6 +847,8 @@ public partial class MatchLogicBase
         }
         ModelTeams.Clear();
         ByteArray.Clear();
+        HalfModeServeGamerInfo.Clear();
+        JumpBallLogicData = null;
     }
 
     /// <summary>Input slots of a match type: two per player of the "NvN" in its name, ten when it names none.</summary>
