@@ -60,12 +60,6 @@ public sealed class OfflineMatchShow : Component
             return;
         }
         _source = match.mq as StandaloneMQBase;
-        // Until the jump ball and the serve are built the match cannot leave its opening on its own; the show
-        // plays it in open play, with the game clock following match time.
-        if (match.MatchLogic != null)
-        {
-            match.MatchLogic.RulesSuspended = true;
-        }
 
         var self = match.GetPlayerById(SelfGuid);
         var team = new List<ModelPlayer>();
