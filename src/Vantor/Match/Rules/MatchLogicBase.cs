@@ -21,7 +21,6 @@ public partial class MatchLogicBase
     /// <summary>Violation time used when the match table gives none, 1/10000 s (18 s).</summary>
     public const int DefaultViolationTime = 180000;
 
-    private static readonly KeyValuePair<int, GamerPvpResultData>[] NoPvpData = [];
     private static readonly object[] SecondBoxes = BuildSecondBoxes();
     private int _lastSentSecond = -1;
 
@@ -363,6 +362,7 @@ public partial class MatchLogicBase
     {
         serverFrameCount = 0;
         LastScoreDelta = 0;
+        ResetFightStatistics();
     }
 
     /// <summary>Sets the match type, the number of input slots and the court type.</summary>
@@ -638,6 +638,7 @@ public partial class MatchLogicBase
     public virtual void FinialLogicUpdate()
     {
         _leftTeam.NotifyMoraleChangeInfo(_rightTeam);
+        FightStatistics.ClearChangedDatas();
         if (_isOwnerTeamIdChanged)
         {
             _isOwnerTeamIdChanged = false;
@@ -794,7 +795,7 @@ public partial class MatchLogicBase
         var match = ModelMatch.Instance;
         if (match.mq is ServerMQ server && match.InFight)
         {
-            server.SetResultEx(NoPvpData, surrenderTeamId, lastGoalTeam);
+            server.SetResultEx(FightStatistics.pvpData, surrenderTeamId, lastGoalTeam);
         }
     }
 
