@@ -33,4 +33,20 @@ public partial class MatchLogicBase
 
     /// <summary>Applies the player's waiting character change; the record the view shows, or none.</summary>
     public virtual object? ApplyPendingCharacterChange(ModelPlayer player) => null;
+
+    /// <summary>Every player back on its start spot and facing, standing.</summary>
+    public virtual void InitStartGameInfo()
+    {
+        var players = ModelMatch.Instance.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var p = players[i];
+            var frame = p.lastFrame;
+            frame.SetPosition(p.startPosition);
+            frame.EularY = p.startQuaternionEularY;
+            frame.state = Vantor.Match.PlayerStates.PlayerState.None;
+            p.playerFSM.ChangeState(Vantor.Match.PlayerStates.PlayerState.None.value, frame, null);
+            frame.setWithoutSmooth?.ForceSet(3);
+        }
+    }
 }

@@ -29,6 +29,11 @@ public class MatchLogicTraining : MatchLogicBase
 
     public override bool IsUseAgentCfg(int guid) => true;
 
+    /// <summary>Free play keeps the players where they are.</summary>
+    public override void InitStartGameInfo()
+    {
+    }
+
     protected override void _InitEventList()
     {
         base._InitEventList();

@@ -1,0 +1,111 @@
+using Vantor.Core;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Tests.Match.Rules;
+
+[Collection("Match")]
+public sealed class SceneActionTests
+{
+    private sealed class PveLogic : MatchLogicTraining
+    {
+        public override EMatchType MatchType => EMatchType.PVE;
+    }
+
+    [Theory]
+    [InlineData(false, 777777)]
+    [InlineData(true, 50000)]
+    public void The_match_info_sets_the_length_only_in_a_match_against_the_computer(bool pve, int expectedMax)
+    {
+        using var kit = new MatchKit();
+        MatchLogicBase logic = pve ? new PveLogic() : new MatchLogicTraining();
+        MatchKit.Match.MatchLogic = logic;
+        logic.GameMaxTime = 777777;
+        logic.ForceSetScore(5, 6);
+        Assert.Equal(ActionState.Succeed, new SetMatchInfoAction(logic, 1, 2, static () => 50000).DoAction(null));
+        Assert.Equal(expectedMax, logic.GameMaxTime);
+        Assert.Equal(1, logic.LeftScore);
+        Assert.Equal(2, logic.RightScore);
+    }
+
+    [Fact]
+    public void Giving_the_ball_to_another_player_than_its_holder_only_sends_the_holder_to_stand()
+    {
+        using var kit = new MatchKit();
+        MatchKit.Match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(MatchKit.Match.MatchBegin(MatchKit.Notice(6), false));
+        var logic = MatchKit.Match.MatchLogic!;
+        var holder = MatchKit.Match.GetPlayerByPos(1)!;
+        BallMatchLogicRelay.DoChangeBallState(holder.lastFrame, BallState.Hold);
+        Assert.Same(holder, MatchKit.Match.BallOwner);
+        new SetBallOwnerAction(logic, MatchKit.SelfGuid + 2).DoAction(null);
+        Assert.Same(holder, MatchKit.Match.BallOwner);
+        Assert.Equal(1, holder.ForceChangeToStateEventDatas.Count);
+        // The holder itself: the ball stays and the opening counts as over.
+        new SetBallOwnerAction(logic, holder.guid).DoAction(null);
+        Assert.Same(holder, MatchKit.Match.BallOwner);
+        Assert.True(MatchKit.Match.ModelBall!.ballPhaseValue.IsValidPickup);
+    }
+
+    [Theory]
+    [InlineData(PVPType.TP5V5, 0)]
+    [InlineData(PVPType.TOURISTH3V3, 0)]
+    [InlineData(PVPType.M3V3, 3)]
+    public void The_level_goal_is_asked_for_every_step_until_the_view_answers_except_where_there_is_none(PVPType type, int asked)
+    {
+        using var kit = new RulesKit(type);
+        var count = 0;
+        Action<object?> onAsk = _ => count++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_PVE_LEVEL_DEST_SHOW, onAsk, true);
+        try
+        {
+            var action = new ShowPveLevelDest(kit.Logic);
+            var frame = new PVPFrame(6);
+            var results = new List<ActionState>();
+            for (var i = 0; i < 3; i++)
+            {
+                results.Add(action.DoAction(frame));
+            }
+            Assert.Equal(asked, count);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_PVE_LEVLE_DEST_SHOWOVER, null);
+            Assert.Equal(ActionState.Succeed, action.DoAction(frame));
+            Assert.Equal(asked, count);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PVE_LEVEL_DEST_SHOW, onAsk);
+        }
+    }
+
+    [Fact]
+    public void The_draw_is_shown_for_two_seconds_and_the_morale_pause_passes_at_once()
+    {
+        using var kit = new RulesKit();
+        var frame = new PVPFrame(6);
+        kit.Logic.Dt = 6000;
+        Assert.Equal(ActionState.Succeed, new TeamMoraleAction(kit.Logic).DoAction(frame));
+        var draw = new ShowGameDrawAction(kit.Logic);
+        var ended = 0;
+        Action<object?> onEnd = _ => ended++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_GAME_RESULT_DRAW_END, onEnd, true);
+        try
+        {
+            // 6000, 12000, 18000 run; 24000 reaches 20000.
+            Assert.Equal(ActionState.Running, draw.DoAction(frame));
+            Assert.Equal(ActionState.Running, draw.DoAction(frame));
+            Assert.Equal(ActionState.Running, draw.DoAction(frame));
+            Assert.Equal(0, ended);
+            Assert.Equal(ActionState.Succeed, draw.DoAction(frame));
+            Assert.Equal(1, ended);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_GAME_RESULT_DRAW_END, onEnd);
+        }
+    }
+}
