@@ -13,8 +13,23 @@ namespace Vantor.Tests.Match.Rules;
 [Collection("Match")]
 public sealed class ModelCourtTests
 {
+    /// <summary>The default sizes (a match started by another test may have taken others from its court row).</summary>
+    private static CourtTimeParameter DefaultCourt(int halfLength = 142900, int lane = 58000) => new()
+    {
+        half_length = halfLength,
+        half_width = 76150,
+        three_rect_length = 42920,
+        three_rect_width = 128300,
+        hool_leave_boarder = 15400,
+        three_line_leave_hool = 72400,
+        hool_height = 30480,
+        hoop_radius = 5000,
+        foul_lane_hight = lane,
+    };
+
     private static void OnCourt(ECourtType court)
     {
+        ModelCourt.InitCourtSize(DefaultCourt());
         MatchKit.Match.MatchLogic = new MatchLogicTraining { CourtType = court };
     }
 
@@ -106,10 +121,9 @@ public sealed class ModelCourtTests
     [Fact]
     public void A_court_row_changes_the_sizes_but_not_the_hoops()
     {
-        var keep = ModelCourt.HALF_LENGTH;
         try
         {
-            ModelCourt.InitCourtSize(new CourtTimeParameter { half_length = 150000, foul_lane_hight = 58000 });
+            ModelCourt.InitCourtSize(DefaultCourt(halfLength: 150000));
             Assert.Equal(150000, ModelCourt.HALF_LENGTH);
             Assert.Equal(150000, ModelCourt.half_length);
             Assert.Equal(new IVector3(0, 30480, -127500), ModelCourt.LEFT_HOOP);
@@ -121,7 +135,7 @@ public sealed class ModelCourtTests
         }
         finally
         {
-            ModelCourt.InitCourtSize(new CourtTimeParameter { half_length = keep, foul_lane_hight = 1 });
+            ModelCourt.InitCourtSize(DefaultCourt());
         }
     }
 }

@@ -108,4 +108,31 @@ public sealed class SceneActionTests
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_GAME_RESULT_DRAW_END, onEnd);
         }
     }
+
+    [Theory]
+    [InlineData(ESwitchReason.GOAL, true, "start")]
+    [InlineData(ESwitchReason.GOAL, false, "end")]
+    [InlineData(ESwitchReason.TIME, true, "")]
+    public void A_celebration_opens_and_closes_only_after_a_goal(ESwitchReason reason, bool valid, string expected)
+    {
+        using var kit = new RulesKit();
+        kit.Logic.ForceSetChangeReson(reason);
+        kit.Logic.IsValidCelebrate = !valid;
+        var seen = "";
+        Action<object?> onStart = _ => seen += "start";
+        Action<object?> onEnd = _ => seen += "end";
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_MATCH_CELEBRATE_START, onStart, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_MATCH_CELEBRATE_END, onEnd, true);
+        try
+        {
+            Assert.Equal(ActionState.Succeed, new ChangeValidCelebrateAction(kit.Logic, valid).DoAction(null));
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_MATCH_CELEBRATE_START, onStart);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_MATCH_CELEBRATE_END, onEnd);
+        }
+        Assert.Equal(expected, seen);
+        Assert.Equal(reason == ESwitchReason.GOAL ? valid : !valid, kit.Logic.IsValidCelebrate);
+    }
 }
