@@ -44,12 +44,12 @@ public class SinglePVEStage : FightStage
 
     public override void InitModelMatch()
     {
-        if (_cachedData is not TrainingMatchFakeData data)
+        if (_cachedData is not SinglePVEFakeData data)
         {
             return;
         }
         var match = ModelMatch.Instance;
-        if (!match.TrainingMatchBegin(data))
+        if (!match.SinglePVEMatchBegin(data))
         {
             VTDebug.LogError_Force("the match against the computer could not begin");
             return;
@@ -70,11 +70,11 @@ public class SinglePVEStage : FightStage
 
     /// <summary>
     /// The user against the computer: characters in id order from the character table, each with its first skin;
-    /// computer players get negative ids.
+    /// computer players get negative ids. The match opens with a jump ball.
     /// </summary>
-    public static TrainingMatchFakeData BuildComputerMatch(int selfId, string selfName)
+    public static SinglePVEFakeData BuildComputerMatch(int selfId, string selfName)
     {
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = PlayerCount };
+        var data = new SinglePVEFakeData { PvpType = PVPType.M3V3, playerInputCount = PlayerCount, startType = EPVEStartType.JUMP_BALL, MainPlayerGUID = selfId };
         var characters = new List<int>(Config.VtPlayerBaseDic.Keys);
         characters.Sort();
         if (characters.Count == 0)

@@ -1,0 +1,101 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.Rules;
+
+/// <summary>
+/// The match logic of matches against the computer: the level's scores, time and names, an opening chosen by
+/// the level's start type, a draw that may end the match, and the level's own violation and court rules.
+/// </summary>
+public class MatchLogicPVE : MatchLogicBase
+{
+    private readonly SinglePVEFakeData _fakeData;
+
+    public MatchLogicPVE(SinglePVEFakeData pData)
+    {
+        ArgumentNullException.ThrowIfNull(pData);
+        if (!Enum.IsDefined(pData.startType))
+        {
+            throw new ArgumentOutOfRangeException("startType", pData.startType, "no opening for this start type");
+        }
+        _fakeData = pData;
+        IsChangeCourt = pData.IsChangeCourt;
+    }
+
+    public SinglePVEFakeData FakeData => _fakeData;
+
+    public bool IsChangeCourt { get; }
+
+    public override EMatchType MatchType => EMatchType.PVE;
+
+    public virtual bool IsCreatOpeningShow => true;
+
+    public override bool LimitInLeftCourt
+    {
+        get => _fakeData.LimitInLeftHalfCourt;
+        set => _fakeData.LimitInLeftHalfCourt = value;
+    }
+
+    /// <summary>A draw at the end of the time ends the match when the level says so, else overtime follows.</summary>
+    public override void OnEndMatch(object? param) => ChangeState(param, _fakeData.IsDrawOverGame ? EMatchState.End : EMatchState.OverTime);
+
+    protected override void _LoadConfig()
+    {
+        IsJumpBall = true;
+        OverTimeCount = 0;
+    }
+
+    protected override void _initData()
+    {
+        base._initData();
+        LeftTeam.TeamName = _fakeData.leftName;
+        RightTeam.TeamName = _fakeData.rightName;
+    }
+
+    public override void InitPlayersInfo() => InitStartGameInfo();
+
+    public override bool IsDisableSwitchOwner => !IsChangeCourt;
+
+    public override bool IsContainsOvertime => OverTimeCount < OverTimeListCount;
+
+    public override bool IsTrigger24Violation => base.IsTrigger24Violation && _fakeData.IsTrigger24Violation;
+
+    /// <summary>
+    /// The level's opening: scores and time, then the start of its start type. (The story steps of the
+    /// computer-opponent modes come with those modes; until then each start type opens with its plain steps.)
+    /// </summary>
+    protected override SequenceAction PreGameSequence
+    {
+        get
+        {
+            var s = new SequenceAction();
+            var seconds = _fakeData.leftTime;
+            s.AddAction(new SetMatchInfoAction(this, _fakeData.leftScore, _fakeData.rightScore, () => seconds > 0 ? seconds * 10000 : GameMaxTime));
+            switch (_fakeData.startType)
+            {
+                case EPVEStartType.JUMP_BALL or EPVEStartType.JUMP_BALL_HALF:
+                    s.AddAction(new JumpBallStart(this));
+                    s.AddAction(new JumpBallCameraMoveAction(this));
+                    AddJumpBallSteps(s);
+                    break;
+                case EPVEStartType.LEFT_SERVE or EPVEStartType.RIGHT_SERVE:
+                    // The serve goes to the team that did not have the ball: name the other one as its holder.
+                    s.AddAction(new SetOwnBallTeamID(this, _fakeData.startType == EPVEStartType.LEFT_SERVE ? (int)ETeam.Right : (int)ETeam.Left));
+                    s.AddAction(new SwitchBallOwnerAction(this));
+                    s.AddAction(new ServeAction(this));
+                    s.AddAction(new KeepRunningAction(this));
+                    break;
+                case EPVEStartType.PLACE_TRANSFORM_BALLOWNER or EPVEStartType.HALF_PLACE_TRANSFORM_BALLOWNER:
+                    s.AddAction(new SetBallOwnerAction(this, _fakeData.ballOwnerGuid));
+                    break;
+                default:
+                    if (_fakeData.initBallPos != null)
+                    {
+                        s.AddAction(new SetBallPosAction(this, _fakeData.initBallPos));
+                    }
+                    s.AddAction(new ResumeBallAction(this));
+                    break;
+            }
+            return s;
+        }
+    }
+}
