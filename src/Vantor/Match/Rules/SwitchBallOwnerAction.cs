@@ -86,12 +86,9 @@ public sealed class SwitchBallOwnerAction : MatchActionBase
         var count = Math.Min(logic.InputCount, inputs.Length);
         for (var i = 0; i < count; i++)
         {
+            // A slot without input (an offline player without an agent) still has its player: the slot's position.
             var input = inputs[i];
-            if (input == null)
-            {
-                continue;
-            }
-            var player = match.GetModelPlayerByPvpPos(input.pos);
+            var player = match.GetModelPlayerByPvpPos(input?.pos ?? i);
             if (player == null)
             {
                 continue;
