@@ -49,4 +49,31 @@ public partial class MatchLogicBase
             frame.setWithoutSmooth?.ForceSet(3);
         }
     }
+
+    /// <summary>
+    /// Whether the player may take that character (nobody of its side plays it); when it may, the character is
+    /// recorded as the player's.
+    /// </summary>
+    public bool SwitchPlayerUnique(ModelPlayer player, int playerId)
+    {
+        var registry = ModelMatch.Instance.SwitchPlayerLogic;
+        if (!registry.IsValidSwitchToPlayer(player, playerId))
+        {
+            return false;
+        }
+        registry.SwitchUsingPlayer(player, playerId);
+        return true;
+    }
+
+    /// <summary>Records the character every player of the new match starts with.</summary>
+    protected static void RegisterStartingCharacters()
+    {
+        var match = ModelMatch.Instance;
+        match.SwitchPlayerLogic.Clear();
+        var players = match.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            match.SwitchPlayerLogic.SetFirstUsingPlayer(players[i]);
+        }
+    }
 }

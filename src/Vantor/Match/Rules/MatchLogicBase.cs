@@ -429,6 +429,7 @@ public partial class MatchLogicBase
     {
         ModelCourt.InitCourtSize(Config.courtConfig);
         HalfModeServeGamerInfo.Init();
+        RegisterStartingCharacters();
         _initData();
         _LoadConfig();
         _InitEventList();
@@ -850,6 +851,7 @@ public partial class MatchLogicBase
         ByteArray.Clear();
         HalfModeServeGamerInfo.Clear();
         JumpBallLogicData = null;
+        ModelMatch.Instance.SwitchPlayerLogic.Clear();
     }
 
     /// <summary>Input slots of a match type: two per player of the "NvN" in its name, ten when it names none.</summary>
