@@ -104,4 +104,20 @@ public partial class ModelPlayer
             isLefHand = !isLefHand;
         }
     }
+
+    private SuggestRoleLogic? _suggestRoleLogic;
+
+    /// <summary>The suggestion of a character to switch to when this player is tired.</summary>
+    public SuggestRoleLogic SuggestRoleLogic
+    {
+        get
+        {
+            if (_suggestRoleLogic == null)
+            {
+                _suggestRoleLogic = new SuggestRoleLogic();
+                _suggestRoleLogic.Init(this);
+            }
+            return _suggestRoleLogic;
+        }
+    }
 }

@@ -428,6 +428,7 @@ public partial class MatchLogicBase
     public virtual void Init(object? data, List<PVPMatchInfo>? entries)
     {
         ModelCourt.InitCourtSize(Config.courtConfig);
+        ModelCourt.SyncServeConfig();
         HalfModeServeGamerInfo.Init();
         RegisterStartingCharacters();
         _initData();

@@ -66,10 +66,20 @@ public static class ModelCourt
 
     public static int foul_lane_hight => _config?.foul_lane_hight ?? 0;
 
-    /// <summary>Makes sure the court listens for the ball-position table (the static set-up runs once).</summary>
-    public static void EnsureInstalled()
+    private static List<BallPosition>? _lastRows;
+
+    /// <summary>
+    /// Takes the ball-position rows the registry holds when they are not the ones the tables were built from
+    /// (the table may have been read while nobody listened), and listens for the next reading.
+    /// </summary>
+    public static void SyncServeConfig()
     {
-        _ = _fullServerPosition;
+        Config.ServeConfigReceiver = InitServeConfig;
+        var rows = Config.BallPositionRows;
+        if (rows != null && !ReferenceEquals(rows, _lastRows))
+        {
+            InitServeConfig(rows);
+        }
     }
 
     /// <summary>Takes the court sizes and the lay-up points from the court table row.</summary>
@@ -148,6 +158,7 @@ public static class ModelCourt
         }
         _fullServerPosition = full;
         _halfServePosition = half;
+        _lastRows = rows;
     }
 
     private static void FillFirstEmpty(PositionInfo?[] slots, PositionInfo info)
