@@ -60,6 +60,14 @@ public sealed class PvpReplayTests
         {
             var original = Play(replay: false);
             var replayed = Play(replay: true);
+            // The same match once more, on another thread: the rules decide alike wherever they run.
+            (FrameRecorder Recorder, int Left, int Right, EMatchType Type, Dictionary<(int, int), int> Stats) threaded = default;
+            var thread = new Thread(() => threaded = Play(replay: false));
+            thread.Start();
+            thread.Join();
+            Assert.NotNull(threaded.Recorder);
+            Assert.Null(FrameRecorder.FirstDifference(original.Recorder, threaded.Recorder!));
+            Assert.Equal(original.Stats, threaded.Stats);
             Assert.Equal(EMatchType.PVP, original.Type);
             Assert.Equal(EMatchType.REPLAY, replayed.Type);
             Assert.Equal(FrameTotal, original.Recorder.Frames.Count);
