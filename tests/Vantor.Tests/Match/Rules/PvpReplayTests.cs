@@ -23,7 +23,7 @@ public sealed class PvpReplayTests
 
     private static ModelMatch Match => MatchKit.Match;
 
-    private static (FrameRecorder Recorder, int Left, int Right, EMatchType Type, Dictionary<(int, int), int> Stats) Play(bool replay)
+    private static (FrameRecorder Recorder, int Left, int Right, EMatchType Type, Dictionary<(int, int), int> Stats) Play(bool replay, bool ownThread = false)
     {
         var notice = MatchKit.Notice(Players);
         Match.InitMatch(MatchKit.SelfGuid);
@@ -39,10 +39,25 @@ public sealed class PvpReplayTests
         }
         var recorder = new FrameRecorder { AfterFrame = RuledMatch.ShootWhenHeld };
         Match.FrameObserver = recorder;
-        for (var n = 0; n < FrameTotal; n++)
+        void Frames()
         {
-            Match.AddFrame(RuledMatch.FrameOf(n));
-            Match.LogicUpdate();
+            for (var n = 0; n < FrameTotal; n++)
+            {
+                Match.AddFrame(RuledMatch.FrameOf(n));
+                Match.LogicUpdate();
+            }
+        }
+
+        if (ownThread)
+        {
+            // As a logic thread runs a match that the main thread set up.
+            var thread = new Thread(Frames);
+            thread.Start();
+            thread.Join();
+        }
+        else
+        {
+            Frames();
         }
         var logic = Match.MatchLogic!;
         var result = (recorder, logic.LeftScore, logic.RightScore, logic.MatchType, RuledMatch.Statistics());
@@ -60,13 +75,9 @@ public sealed class PvpReplayTests
         {
             var original = Play(replay: false);
             var replayed = Play(replay: true);
-            // The same match once more, on another thread: the rules decide alike wherever they run.
-            (FrameRecorder Recorder, int Left, int Right, EMatchType Type, Dictionary<(int, int), int> Stats) threaded = default;
-            var thread = new Thread(() => threaded = Play(replay: false));
-            thread.Start();
-            thread.Join();
-            Assert.NotNull(threaded.Recorder);
-            Assert.Null(FrameRecorder.FirstDifference(original.Recorder, threaded.Recorder!));
+            // The same match once more, its frames run on another thread: the rules decide alike wherever they run.
+            var threaded = Play(replay: false, ownThread: true);
+            Assert.Null(FrameRecorder.FirstDifference(original.Recorder, threaded.Recorder));
             Assert.Equal(original.Stats, threaded.Stats);
             Assert.Equal(EMatchType.PVP, original.Type);
             Assert.Equal(EMatchType.REPLAY, replayed.Type);
