@@ -12,4 +12,9 @@ public sealed class ModelPlayerData
 
     /// <summary>False once a dribble has been stopped: moving with the ball again would be a double dribble.</summary>
     public bool isValidMove { get; set; } = true;
+
+    /// <summary>The player has received a pass, and when (frame time, 1/10000 s).</summary>
+    public bool isBePassed { get; set; }
+
+    public long bePassedTime { get; set; }
 }
