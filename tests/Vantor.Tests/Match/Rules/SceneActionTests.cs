@@ -135,4 +135,51 @@ public sealed class SceneActionTests
         Assert.Equal(expected, seen);
         Assert.Equal(reason == ESwitchReason.GOAL ? valid : !valid, kit.Logic.IsValidCelebrate);
     }
+
+    [Fact]
+    public void The_special_skill_transition_shows_its_mask_after_fourteen_hundred_and_ends_at_sixteen_hundred()
+    {
+        using var kit = new RulesKit();
+        kit.Logic.Dt = 660;
+        var log = new List<string>();
+        Action<object?> onMask = _ => log.Add("mask");
+        Action<object?> onEnd = _ => log.Add("end");
+        EventDispatchCenter.Instance.Registry(VTEvents.C2V_TRICK_CAMERA_MASK_SHOW_LOGIC_EVENT, onMask, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2V_DISABLE_UI_CAMERA_MASK, onEnd, true);
+        try
+        {
+            var action = new SpSkillTransitionsAction(kit.Logic);
+            var frame = new PVPFrame(6);
+            var results = new List<ActionState>();
+            for (var i = 1; i <= 25; i++)
+            {
+                results.Add(action.DoAction(frame));
+                log.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+            // 22 × 660 = 14520 is the first past 14000; 25 × 660 = 16500 the first at or past 16000.
+            Assert.Equal(21, log.IndexOf("mask"));
+            Assert.Equal("22", log[22]);
+            Assert.Equal(ActionState.Running, results[23]);
+            Assert.Equal(ActionState.Succeed, results[24]);
+            Assert.Equal("end", log[^2]);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_TRICK_CAMERA_MASK_SHOW_LOGIC_EVENT, onMask);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_DISABLE_UI_CAMERA_MASK, onEnd);
+        }
+    }
+
+    [Fact]
+    public void A_pause_waits_for_the_menus_answer_sent_while_it_runs()
+    {
+        using var kit = new RulesKit();
+        var pause = new GamePauseAction(kit.Logic);
+        // An answer before the pause began does not count.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_PVE_START_END, null);
+        Assert.Equal(ActionState.Running, pause.DoAction(null));
+        Assert.Equal(ActionState.Running, pause.DoAction(null));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_PVE_START_END, null);
+        Assert.Equal(ActionState.Succeed, pause.DoAction(null));
+    }
 }
