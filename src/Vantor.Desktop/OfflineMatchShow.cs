@@ -69,12 +69,6 @@ public sealed class OfflineMatchShow : Component
             return;
         }
         _source = match.mq as StandaloneMQBase;
-        // Until the jump ball and the serve are built the match cannot leave its opening on its own; the show
-        // plays it in open play, with the game clock following match time.
-        if (match.MatchLogic != null)
-        {
-            match.MatchLogic.RulesSuspended = true;
-        }
 
         // The match made its control data with the user's team; against the computer control moves among them.
         var control = match.ControlData ?? new ControlData(SelfGuid);

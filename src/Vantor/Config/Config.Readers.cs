@@ -17,9 +17,13 @@ public static partial class Config
     public static void ReadPvpPosConfig(Stream data) => m_pvpPosConf = TableReader.Decode<PvpPosConfig>(data);
 
     // 3 "ball_position": handed to the court rules
+    /// <summary>The rows last read, for a court model that starts listening after the table was loaded.</summary>
+    public static List<BallPosition>? BallPositionRows { get; private set; }
+
     public static void ReadBallPositionConfig(Stream data)
     {
         var rows = TableReader.Decode<BallPositionConfig>(data).data;
+        BallPositionRows = rows;
         ServeConfigReceiver?.Invoke(rows);
     }
 

@@ -91,7 +91,8 @@ public class SinglePVEStage : FightStage
         data.rightName = level.right_team_name;
         data.leftTime = level.left_time;
         data.controlType = (EPVEControlType)level.switch_type;
-        data.ForceMarkTargetDataList = targets;
+        data.ForceMarkTargetDataList.Clear();
+        data.ForceMarkTargetDataList.AddRange(targets);
         data.SceneId = level.scene_id;
         data.PvpType = level.start_mode == (int)EPVEStartType.JUMP_BALL_HALF ? PVPType.H3V3 : PVPType.M5V5;
         data.MatchInfos.Clear();
@@ -246,26 +247,23 @@ public class SinglePVEStage : FightStage
     public override void InitModelMatch()
     {
         var match = ModelMatch.Instance;
-        if (_cachedData is SinglePVEFakeData level)
-        {
-            if (!BeginLevelMatch(match, level))
-            {
-                VTDebug.LogError_Force("the match against the computer could not begin");
-            }
-            return;
-        }
-        if (_cachedData is not TrainingMatchFakeData data)
+        if (_cachedData is not SinglePVEFakeData data)
         {
             VTDebug.LogError_Force("the match against the computer has no set-up");
             return;
         }
-        if (!match.TrainingMatchBegin(data, LogicThread))
+        var quick = chapterConfig == null;
+        if (!BeginLevelMatch(match, data))
         {
             VTDebug.LogError_Force("the match against the computer could not begin");
             return;
         }
+        if (!quick)
+        {
+            return;
+        }
         var logic = match.MatchLogic!;
-        // The match lasts the configured game length, or the shorter one the command line asked for.
+        // The quick match lasts the configured game length, or the shorter one the command line asked for.
         logic.GameMaxTime = MatchLength.GameMaxTime(MatchConstConfig.GAME_MAX_TIME);
         foreach (var p in match.AllPlayer)
         {
@@ -352,15 +350,15 @@ public class SinglePVEStage : FightStage
 
     /// <summary>
     /// The user against the computer: characters in id order from the character table, each with its first skin;
-    /// computer players get negative ids.
+    /// computer players get negative ids. The match opens with a jump ball.
     /// </summary>
-    public static TrainingMatchFakeData BuildComputerMatch(int selfId, string selfName) =>
+    public static SinglePVEFakeData BuildComputerMatch(int selfId, string selfName) =>
         BuildComputerMatch(selfId, selfName, PlayerCount, PVPType.M3V3);
 
     /// <summary>As above with <paramref name="players"/> on the court (positions 0 to players - 1) and the given match type.</summary>
-    public static TrainingMatchFakeData BuildComputerMatch(int selfId, string selfName, int players, PVPType pvpType)
+    public static SinglePVEFakeData BuildComputerMatch(int selfId, string selfName, int players, PVPType pvpType)
     {
-        var data = new TrainingMatchFakeData { PvpType = pvpType, playerInputCount = players };
+        var data = new SinglePVEFakeData { PvpType = pvpType, playerInputCount = players, startType = EPVEStartType.JUMP_BALL, MainPlayerGUID = selfId };
         var characters = new List<int>(Config.VtPlayerBaseDic.Keys);
         characters.Sort();
         if (characters.Count == 0)

@@ -6,13 +6,7 @@ namespace Vantor.Match.Model;
 public partial class ModelMatch
 {
     /// <summary>Whether the frame source of matches against the computer runs the logic on a thread of its own.</summary>
-    public bool PveLogicThread { get; set; } = true;
-
-    /// <summary>
-    /// The teammate the change-player button moves control to, 0 for none. Stand-in until the match's switch
-    /// target choice exists: no teammate is proposed.
-    /// </summary>
-    public int GetBtnClickChangeMainControlPlayerGuid => 0;
+    public bool PveLogicThread { get; set; }
 
     /// <summary>A level or dungeon level against the computer.</summary>
     public bool SinglePVEMatchBegin(SinglePVEFakeData data) => BeginPve(data, false);
@@ -42,9 +36,15 @@ public partial class ModelMatch
         {
             data.playerInputCount = data.MatchInfos.Count;
         }
-        var halfCourt = data.startType == EPVEStartType.HALF_PLACE_TRANSFORM_BALLOWNER;
+        var forceHalf = data.startType == EPVEStartType.HALF_PLACE_TRANSFORM_BALLOWNER;
         return BeginOffline(logic, data, manMachine, false,
-            l => l.InitPvpType(data.PvpType, !manMachine, data.playerInputCount, halfCourt),
+            l =>
+            {
+                if (forceHalf)
+                {
+                    l.CourtType = ECourtType.HALF;
+                }
+            },
             data.ForceMarkTargetDataList,
             () => ConnectSinglePVEMatch(data.MainPlayerInputIndex, data.controlType));
     }

@@ -198,7 +198,11 @@ public sealed partial class ModelMatch : IUdpMatchState
 
     public bool IsInReconnectTraceState => _isReconnect && !_finishReconnectTrace;
 
-    public bool HasPassedFreeBallState => _hasPassedFreeBallState;
+    public bool HasPassedFreeBallState
+    {
+        get => _hasPassedFreeBallState;
+        set => _hasPassedFreeBallState = value;
+    }
 
     public bool OutSync => _outSync;
 
@@ -398,6 +402,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         {
             teamId = RuntimeConfig.Instance.defaultIsRightTeam ? 2 - (p.pvpPos & 1) : (p.pvpPos & 1) + 1;
         }
+        MatchLogic?.FightStatistics.AddData((Vantor.Stats.EStatistics)type, value, guid, playerId, (ETeam)teamId, (Vantor.Stats.Seams.EShootType)shootType, useSkillId, catcherId);
         StatisticsSink?.Invoke(type, value, guid, playerId, teamId);
     }
 

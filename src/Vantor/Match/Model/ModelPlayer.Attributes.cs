@@ -34,12 +34,21 @@ public partial class ModelPlayer
 
     public bool resetCameraEffect { get; set; }
 
-    /// <summary>The ball is carried in the left hand.</summary>
-    public bool isLefHand { get; set; }
+    private EHandWithBall _hand = EHandWithBall.EMPTY;
 
-    /// <summary>The hand that carries the ball, empty without it.</summary>
-    public EHandWithBall Hand => !ReferenceEquals(ModelMatch.Instance.BallOwner, this) ? EHandWithBall.EMPTY
-        : isLefHand ? EHandWithBall.LEFT_HAND : EHandWithBall.RIGHT_HAND;
+    /// <summary>The player's ball hand: empty until one is assigned, then the hand he dribbles, passes and shoots with.</summary>
+    public EHandWithBall Hand
+    {
+        get => _hand;
+        set => _hand = value;
+    }
+
+    /// <summary>The ball hand is the left one; setting it assigns the left hand (true) or the right one (false).</summary>
+    public bool isLefHand
+    {
+        get => _hand == EHandWithBall.LEFT_HAND;
+        set => _hand = value ? EHandWithBall.LEFT_HAND : EHandWithBall.RIGHT_HAND;
+    }
 
     /// <summary>The player's state object of that id, or null.</summary>
     public PlayerStateBase? GetPlayerBaseStateByID(int id) => playerFSM.Find(id) as PlayerStateBase;

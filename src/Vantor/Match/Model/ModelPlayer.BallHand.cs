@@ -2,28 +2,21 @@ namespace Vantor.Match.Model;
 
 public partial class ModelPlayer
 {
-    private bool _handEmpty = true;
-
-    /// <summary>No dribbling hand has been chosen yet (a new holder).</summary>
-    public bool isHandEmpty => _handEmpty;
+    /// <summary>No ball hand has been assigned yet (a new holder).</summary>
+    public bool isHandEmpty => Hand == EHandWithBall.EMPTY;
 
     /// <summary>Match time at which the player last left the hold state.</summary>
     public long lastExitHoldTime { get; set; }
 
-    /// <summary>Moves the ball to the other hand.</summary>
+    /// <summary>Moves the ball to the other hand; an empty hand stays empty.</summary>
     public void SwitchHand()
     {
-        isLefHand = !isLefHand;
-        _handEmpty = false;
+        if (!isHandEmpty)
+        {
+            isLefHand = !isLefHand;
+        }
     }
 
     /// <summary>Puts the ball into that hand; <see cref="EHandWithBall.EMPTY"/> forgets the hand.</summary>
-    public void SetHand(EHandWithBall hand)
-    {
-        _handEmpty = hand == EHandWithBall.EMPTY;
-        if (!_handEmpty)
-        {
-            isLefHand = hand == EHandWithBall.LEFT_HAND;
-        }
-    }
+    public void SetHand(EHandWithBall hand) => Hand = hand;
 }

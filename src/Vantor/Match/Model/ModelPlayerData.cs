@@ -13,6 +13,8 @@ public sealed class ModelPlayerData
     /// <summary>False once a dribble has been stopped: moving with the ball again would be a double dribble.</summary>
     public bool isValidMove { get; set; } = true;
 
-    /// <summary>Set when the player has just caught a pass; the dribble reads and clears it.</summary>
+    /// <summary>The player has received a pass, and when (frame time, 1/10000 s).</summary>
     public bool isBePassed { get; set; }
+
+    public long bePassedTime { get; set; }
 }

@@ -44,28 +44,88 @@ public static class ModelPlayerHelper
 
     public static void ResetCount() => TriggerCount = 0;
 
-    /// <summary>Fires a buff list on the player: each row draws once and gives its group when its odds reach the draw.</summary>
-    public static void TiggerAllBuff(ModelPlayer player, List<effect> buffList)
-    {
-        for (var i = 0; i < buffList.Count; i++)
-        {
-            TriggerBuff(player, buffList[i]);
-        }
-    }
+    public const int FAKE_JUMP = 7;
+    public const int CATCH_BALL = 8;
+    public const int WEAK_SHOOT = 11;
+    public const int HIGHLIGHT_ACTION = 21;
+    public const int CATCH_TEAMMATE_QUICKATTACK = 177;
 
-    /// <summary>Fires, on <paramref name="receiver"/>, the buffs of the provider's skills of that trigger kind.</summary>
-    public static void TriggerOtherBuffByType(ModelPlayer receiver, int triggerType, ModelPlayer provider)
+    /// <summary>Fires, on <paramref name="owner"/>, the buffs of those skills of <paramref name="buffProvider"/> whose trigger is that kind.</summary>
+    public static void TriggerOtherBuffByType(ModelPlayer owner, int type, ModelPlayer buffProvider)
     {
         TriggerCount++;
-        var skills = provider.skillList;
+        var skills = buffProvider.skillList;
         for (var i = 0; i < skills.Count; i++)
         {
             var s = skills[i];
-            if (s.buffs == null || s.buffs.Count == 0 || s.playerSkillBase == null || s.playerSkillBase.skill_trigger != triggerType)
+            if (s.buffs == null || s.buffs.Count == 0 || s.playerSkillBase == null || s.playerSkillBase.skill_trigger != type)
             {
                 continue;
             }
-            TiggerAllBuff(receiver, s.buffs);
+            TiggerAllBuff(owner, s.buffs);
         }
+    }
+
+    public static void TiggerAllBuff(ModelPlayer owner, List<effect> buffList)
+    {
+        for (var i = 0; i < buffList.Count; i++)
+        {
+            TriggerBuff(owner, buffList[i]);
+        }
+    }
+
+    public static void TriggerHighlightAction(ModelPlayer owner) => TriggerByType(owner, HIGHLIGHT_ACTION);
+
+    public static void TriggerWeakShoot(ModelPlayer owner) => TriggerByType(owner, WEAK_SHOOT);
+
+    public static void TriggerFakeShootBuff(ModelPlayer owner) => TriggerByType(owner, FAKE_JUMP);
+
+    /// <summary>A pass reached the player: it is noted, its catch buffs fire, and once its fast-break buff if a teammate is away.</summary>
+    public static void TriggerCatchBall(ModelPlayer owner)
+    {
+        owner.playerData.isBePassed = true;
+        owner.playerData.bePassedTime = ModelMatch.Instance.CurrentFrameTime;
+        TriggerByType(owner, CATCH_BALL);
+        var mates = owner.teammates;
+        for (var i = 0; i < mates.Count; i++)
+        {
+            if (TryTriggerQuickyAttack(mates[i]))
+            {
+                TriggerByType(owner, CATCH_TEAMMATE_QUICKATTACK);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The player is ahead in a fast break: within the configured band from the hoop it attacks, and every
+    /// opponent at least the configured margin farther from that hoop (distances along the court).
+    /// </summary>
+    public static bool TryTriggerQuickyAttack(ModelPlayer p)
+    {
+        var players = ModelMatch.Instance.AllPlayer;
+        var fight = ModelMatch.FightConst;
+        var hoopZ = (long)p.oppositeHoop.z;
+        var b = Math.Abs(p.lastFrame.position.z - hoopZ);
+        var anyOpponent = false;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var o = players[i];
+            if (o.teamId == p.teamId)
+            {
+                continue;
+            }
+            anyOpponent = true;
+            var d = Math.Abs(o.lastFrame.position.z - hoopZ);
+            if (d - b < fight.quick_attack_dis_to_enemy)
+            {
+                return false;
+            }
+        }
+        if (!anyOpponent || b < fight.quick_attack_dis_min || b > fight.quick_attack_dis_max)
+        {
+            return false;
+        }
+        return true;
     }
 }

@@ -1,3 +1,5 @@
+using Vantor.Match.Model;
+
 namespace Vantor.Match.Rules;
 
 /// <summary>Opens or closes the celebration of a goal; after a violation it changes nothing.</summary>
@@ -8,12 +10,23 @@ public sealed class ChangeValidCelebrateAction : MatchActionBase
     public ChangeValidCelebrateAction(MatchLogicBase logic, bool valid)
         : base(logic) => _valid = valid;
 
+    /// <summary>
+    /// The celebration camera (follow type 3 with "qingzhu" while celebrating, 0 and none after); the view may
+    /// set it. It only moves the camera.
+    /// </summary>
+    public static Action<int, string?>? SendSwitchCameraEvent { get; set; }
+
     protected override ActionState _OnEnter(object? param)
     {
-        if (_matchLogic != null && _matchLogic.SwitchReason == ESwitchReason.GOAL)
+        if (_matchLogic == null || _matchLogic.SwitchReason != ESwitchReason.GOAL)
         {
-            _matchLogic.IsValidCelebrate = _valid;
+            return ActionState.Succeed;
         }
+        _matchLogic.IsValidCelebrate = _valid;
+        ModelMatch.Instance.Dispatch(_valid ? VTEvents.C2C_MATCH_CELEBRATE_START : VTEvents.C2C_MATCH_CELEBRATE_END, null);
+        _SendSwitchCameraEvent(_valid ? 3 : 0, _valid ? "qingzhu" : null);
         return ActionState.Succeed;
     }
+
+    private static void _SendSwitchCameraEvent(int cameraFollowType, string? cameraCfgName) => SendSwitchCameraEvent?.Invoke(cameraFollowType, cameraCfgName);
 }

@@ -3,7 +3,6 @@ namespace Vantor.Match.Rules;
 /// <summary>How a match against the computer opens.</summary>
 public enum EPVEStartType
 {
-    NONE = 0,
     JUMP_BALL = 1,
     LEFT_SERVE = 2,
     RIGHT_SERVE = 3,

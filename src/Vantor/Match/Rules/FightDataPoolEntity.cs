@@ -1,3 +1,4 @@
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
@@ -13,14 +14,23 @@ namespace Vantor.Match.Rules;
 /// </summary>
 public sealed class FightDataPoolEntity
 {
-    private static readonly FightDataPoolEntity _instance = new();
+    private static FightDataPoolEntity? _instance;
 
     private readonly Pool<PVPFrame> _frames = new();
     private readonly Pool<GamerInput> _inputs = new();
     private readonly Pool<GamerInputChangePlayer> _changes = new();
     private readonly Pool<PlayerFrame> _playerFrames = new();
+    private readonly Pool<BallFrame> _ballFrames = new();
 
-    public static FightDataPoolEntity Instance => _instance;
+    public static FightDataPoolEntity Instance => _instance ??= new FightDataPoolEntity();
+
+    /// <summary>Drops the shared pools with everything in them; the next use starts empty pools.</summary>
+    public static void Clear() => _instance = null;
+
+    /// <summary>The pools exist from construction: nothing to make.</summary>
+    public void Init()
+    {
+    }
 
     public int FramesCreated => _frames.Created;
     public int FramesAvailable => _frames.Available;
@@ -29,10 +39,12 @@ public sealed class FightDataPoolEntity
     public int PlayerFramesCreated => _playerFrames.Created;
     public int PlayerFramesAvailable => _playerFrames.Available;
 
-    /// <summary>Returns refused because the record was already in its pool.</summary>
-    public int DoubleReturns => _frames.DoubleReturns + _inputs.DoubleReturns + _changes.DoubleReturns + _playerFrames.DoubleReturns;
+    public int BallFramesAvailable => _ballFrames.Available;
 
-    /// <summary>Tops the pools up to at least 10 frames, 50 inputs, 10 position changes and 100 player frames.</summary>
+    /// <summary>Returns refused because the record was already in its pool.</summary>
+    public int DoubleReturns => _frames.DoubleReturns + _inputs.DoubleReturns + _changes.DoubleReturns + _playerFrames.DoubleReturns + _ballFrames.DoubleReturns;
+
+    /// <summary>Tops the pools up to at least 10 frames, 50 inputs, 10 position changes, 100 player and 100 ball frames.</summary>
     public void InitPool()
     {
         var inputCount = InputCount;
@@ -40,6 +52,7 @@ public sealed class FightDataPoolEntity
         _inputs.TopUp(50, static () => new GamerInput());
         _changes.TopUp(10, static () => new GamerInputChangePlayer());
         _playerFrames.TopUp(100, static () => new PlayerFrame());
+        _ballFrames.TopUp(100, static () => new BallFrame());
     }
 
     private static int InputCount => ModelMatch.Instance.MatchLogic?.InputCount ?? 10;
@@ -109,6 +122,26 @@ public sealed class FightDataPoolEntity
     }
 
     public GamerInputChangePlayer NewGamerInputChangePlayer() => _changes.Take() ?? new GamerInputChangePlayer();
+
+    public void StoreGamerInputChangePlayer(GamerInputChangePlayer? data)
+    {
+        if (data != null)
+        {
+            _changes.Return(data);
+        }
+    }
+
+    public BallFrame NewBallFrame() => _ballFrames.Take() ?? new BallFrame();
+
+    public void StoreBallFrame(BallFrame? frame)
+    {
+        if (frame == null)
+        {
+            return;
+        }
+        frame.Reset();
+        _ballFrames.Return(frame);
+    }
 
     /// <summary>A pooled copy of every field but <c>gm</c>, with a pooled copy of the position change.</summary>
     public GamerInput NewAndCroyFromGameInput(GamerInput input)

@@ -21,7 +21,6 @@ public partial class MatchLogicBase
     /// <summary>Violation time used when the match table gives none, 1/10000 s (18 s).</summary>
     public const int DefaultViolationTime = 180000;
 
-    private static readonly KeyValuePair<int, GamerPvpResultData>[] NoPvpData = [];
     private static readonly object[] SecondBoxes = BuildSecondBoxes();
     private int _lastSentSecond = -1;
 
@@ -363,6 +362,7 @@ public partial class MatchLogicBase
     {
         serverFrameCount = 0;
         LastScoreDelta = 0;
+        ResetFightStatistics();
     }
 
     /// <summary>Sets the match type, the number of input slots and the court type.</summary>
@@ -427,6 +427,10 @@ public partial class MatchLogicBase
     /// </summary>
     public virtual void Init(object? data, List<PVPMatchInfo>? entries)
     {
+        ModelCourt.InitCourtSize(Config.courtConfig);
+        ModelCourt.SyncServeConfig();
+        HalfModeServeGamerInfo.Init();
+        RegisterStartingCharacters();
         _initData();
         _LoadConfig();
         _InitEventList();
@@ -561,25 +565,40 @@ public partial class MatchLogicBase
     protected virtual SequenceAction SpSkillTransferSeq => TransitionsSeq;
 
     /// <summary>
-    /// The overtime: the draw is shown, the ball goes to a jump ball and the clock is extended. The jump ball's
-    /// own steps come with the jump-ball logic (seam: <see cref="OverTimeJumpBall"/>).
+    /// The overtime: the draw is shown, the players go to their jump-ball places, the jump ball decides the
+    /// possession, and the clock is extended by the overtime's length.
     /// </summary>
     protected virtual SequenceAction OverTimeSeq
     {
         get
         {
             var s = new SequenceAction();
+            s.AddAction(new OverTimeFinalBallShow(this));
+            s.AddAction(new ShowGameDrawAction(this));
             s.AddAction(Wait("FadeIn", FadeInTime));
             s.AddAction(Wait("BlackStay", BlackTime));
-            s.AddAction(new ActionFunc(this, static (l, p) => l.OverTimeJumpBall(p)));
+            s.AddAction(new SwitchBallOwnerAction(this));
+            s.AddAction(new OverTimeJumpBallStart(this));
+            s.AddAction(new OverTimeJumpBallSetPosition(this));
             s.AddAction(Wait("FadeOut", FadeOutTime));
+            s.AddAction(new OverTimeJumpBallStand(this));
+            AddJumpBallSteps(s);
+            s.AddAction(new OverTimeJumpBallEnd(this));
             s.AddAction(new OverTimeJumpBallResetAction(this));
+            s.AddAction(new OverTimeResetFinalBallState(this));
             return s;
         }
     }
 
-    /// <summary>Seam for the overtime's jump ball; true when it has been staged.</summary>
-    protected virtual bool OverTimeJumpBall(object? param) => true;
+    /// <summary>The jump ball itself, once the players stand on their places: whistle, count-down, throw and end.</summary>
+    protected void AddJumpBallSteps(SequenceAction s)
+    {
+        s.AddAction(new JumpBallStandEnd(this));
+        s.AddAction(new JumpBallWhistleAction(this));
+        s.AddAction(new JumpBallTimeCountDownAction(this));
+        s.AddAction(new JumpBallThrowAction(this));
+        s.AddAction(new JumpBallEndAction(this));
+    }
 
     private WaitTimeAction Wait(string name, Func<int> duration) => new(this, name, duration);
 
@@ -621,6 +640,7 @@ public partial class MatchLogicBase
     public virtual void FinialLogicUpdate()
     {
         _leftTeam.NotifyMoraleChangeInfo(_rightTeam);
+        FightStatistics.ClearChangedDatas();
         if (_isOwnerTeamIdChanged)
         {
             _isOwnerTeamIdChanged = false;
@@ -777,7 +797,7 @@ public partial class MatchLogicBase
         var match = ModelMatch.Instance;
         if (match.mq is ServerMQ server && match.InFight)
         {
-            server.SetResultEx(NoPvpData, surrenderTeamId, lastGoalTeam);
+            server.SetResultEx(FightStatistics.pvpData, surrenderTeamId, lastGoalTeam);
         }
     }
 
@@ -830,6 +850,9 @@ public partial class MatchLogicBase
         }
         ModelTeams.Clear();
         ByteArray.Clear();
+        HalfModeServeGamerInfo.Clear();
+        JumpBallLogicData = null;
+        ModelMatch.Instance.SwitchPlayerLogic.Clear();
     }
 
     /// <summary>Input slots of a match type: two per player of the "NvN" in its name, ten when it names none.</summary>

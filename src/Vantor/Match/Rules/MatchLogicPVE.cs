@@ -3,9 +3,8 @@ using Vantor.Match.Model;
 namespace Vantor.Match.Rules;
 
 /// <summary>
-/// The rules of matches against the computer (levels, the dungeon, the five-against-five match): a draw may
-/// end the match, possession changes can be switched off per level, the shot clock applies only where the
-/// level says so, and play can be kept in the left half.
+/// The match logic of matches against the computer: the level's scores, time and names, an opening chosen by
+/// the level's start type, a draw that may end the match, and the level's own violation and court rules.
 /// </summary>
 public class MatchLogicPVE : MatchLogicBase
 {
@@ -14,7 +13,7 @@ public class MatchLogicPVE : MatchLogicBase
     public MatchLogicPVE(SinglePVEFakeData pData)
     {
         ArgumentNullException.ThrowIfNull(pData);
-        if (pData.startType < EPVEStartType.JUMP_BALL || pData.startType > EPVEStartType.JUMP_BALL_HALF)
+        if (!Enum.IsDefined(pData.startType))
         {
             throw new ArgumentOutOfRangeException("startType", pData.startType, "no opening for this start type");
         }
@@ -28,12 +27,15 @@ public class MatchLogicPVE : MatchLogicBase
 
     public override EMatchType MatchType => EMatchType.PVE;
 
+    public virtual bool IsCreatOpeningShow => true;
+
     public override bool LimitInLeftCourt
     {
         get => _fakeData.LimitInLeftHalfCourt;
-        set { }
+        set => _fakeData.LimitInLeftHalfCourt = value;
     }
 
+    /// <summary>A draw at the end of the time ends the match when the level says so, else overtime follows.</summary>
     public override void OnEndMatch(object? param) => ChangeState(param, _fakeData.IsDrawOverGame ? EMatchState.End : EMatchState.OverTime);
 
     protected override void _LoadConfig()
@@ -49,8 +51,11 @@ public class MatchLogicPVE : MatchLogicBase
         RightTeam.TeamName = _fakeData.rightName;
     }
 
+    public override void InitPlayersInfo() => InitStartGameInfo();
+
     public override bool IsDisableSwitchOwner => RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceNoTransition) || !IsChangeCourt;
 
+    /// <summary>A guide that forces a fight without end keeps the clock from running out.</summary>
     public override bool IsTimeOver => !RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceFightNoEnd) && GamePassedTime >= GameMaxTime;
 
     public override bool IsContainsOvertime => OverTimeCount < OverTimeListCount;
@@ -58,31 +63,41 @@ public class MatchLogicPVE : MatchLogicBase
     public override bool IsTrigger24Violation => base.IsTrigger24Violation && _fakeData.IsTrigger24Violation;
 
     /// <summary>
-    /// The opening. Stand-in until the start modes of matches against the computer exist: the players are
-    /// readied, the clock takes the level's length, the level's ball owner gets the ball, and play starts on the
-    /// first frame.
+    /// The level's opening: scores and time, then the start of its start type. (The story steps of the
+    /// computer-opponent modes come with those modes; until then each start type opens with its plain steps.)
     /// </summary>
     protected override SequenceAction PreGameSequence
     {
         get
         {
             var s = new SequenceAction();
-            s.AddAction(new ActionFunc(this, static (l, p) =>
+            var seconds = _fakeData.leftTime;
+            s.AddAction(new SetMatchInfoAction(this, _fakeData.leftScore, _fakeData.rightScore, () => seconds > 0 ? seconds * 10000 : GameMaxTime));
+            switch (_fakeData.startType)
             {
-                var pve = (MatchLogicPVE)l;
-                if (pve._fakeData.leftTime > 0)
-                {
-                    pve.GameMaxTime = pve._fakeData.leftTime * 10000;
-                }
-                l.InitPlayersInfo();
-                var match = ModelMatch.Instance;
-                if (pve._fakeData.ballOwnerGuid != 0 && match.ModelBall != null
-                    && match.m_playerData.TryGetPlayerByGUID(pve._fakeData.ballOwnerGuid, out var owner) && owner != null)
-                {
-                    match.ModelBall.owner = owner;
-                }
-                return true;
-            }));
+                case EPVEStartType.JUMP_BALL or EPVEStartType.JUMP_BALL_HALF:
+                    s.AddAction(new JumpBallStart(this));
+                    s.AddAction(new JumpBallCameraMoveAction(this));
+                    AddJumpBallSteps(s);
+                    break;
+                case EPVEStartType.LEFT_SERVE or EPVEStartType.RIGHT_SERVE:
+                    // The serve goes to the team that did not have the ball: name the other one as its holder.
+                    s.AddAction(new SetOwnBallTeamID(this, _fakeData.startType == EPVEStartType.LEFT_SERVE ? (int)ETeam.Right : (int)ETeam.Left));
+                    s.AddAction(new SwitchBallOwnerAction(this));
+                    s.AddAction(new ServeAction(this));
+                    s.AddAction(new KeepRunningAction(this));
+                    break;
+                case EPVEStartType.PLACE_TRANSFORM_BALLOWNER or EPVEStartType.HALF_PLACE_TRANSFORM_BALLOWNER:
+                    s.AddAction(new SetBallOwnerAction(this, _fakeData.ballOwnerGuid));
+                    break;
+                default:
+                    if (_fakeData.initBallPos != null)
+                    {
+                        s.AddAction(new SetBallPosAction(this, _fakeData.initBallPos));
+                    }
+                    s.AddAction(new ResumeBallAction(this));
+                    break;
+            }
             return s;
         }
     }

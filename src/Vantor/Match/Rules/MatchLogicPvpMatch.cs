@@ -42,16 +42,12 @@ public class MatchLogicPvpMatch : MatchLogicBase
         {
             var s = new SequenceAction();
             s.AddAction(new SetMatchInfoAction(this, 0, 0, () => GameMaxTime));
-            s.AddAction(new ActionFunc(this, static (l, p) => l is MatchLogicPvpMatch m && m.OpeningJumpBall(p)));
+            s.AddAction(new JumpBallStart(this));
+            s.AddAction(new JumpBallShowOpenDoorEffect(this));
+            s.AddAction(new JumpBallCameraMoveAction(this));
+            AddJumpBallSteps(s);
             return s;
         }
-    }
-
-    /// <summary>Seam for the opening jump ball (it comes with the jump-ball logic); true when it has been staged.</summary>
-    protected virtual bool OpeningJumpBall(object? param)
-    {
-        IsJumpBall = false;
-        return true;
     }
 
     protected override SequenceAction TransitionsSeq => BuildTransitions(false);

@@ -1,18 +1,60 @@
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 
 namespace Vantor.Match.Rules;
 
-/// <summary>The match logic of training, practice and custom-room matches, played offline.</summary>
+/// <summary>
+/// The match logic of training, practice and custom-room matches, played offline: free play with no clock, no
+/// shot clock and no switch cool-down. The user's player starts with the ball; goals still hand the ball over.
+/// </summary>
 public class MatchLogicTraining : MatchLogicBase
 {
+    private int _passedTime;
+
     public override EMatchType MatchType => EMatchType.TRAINING;
 
-    /// <summary>The opening: the players are readied and play starts on the first frame.</summary>
+    /// <summary>Stored as it comes: a training match has no length to keep it within and shows no clock.</summary>
+    public override int GamePassedTime
+    {
+        get => _passedTime;
+        set => _passedTime = value;
+    }
+
+    public override bool IsTimeOver => false;
+
+    public override bool IsTrigger24Violation => false;
+
+    public override bool CheckCanSwitchPlayer(long lastTime) => true;
+
+    public override bool IsUseAgentCfg(int guid) => true;
+
+    /// <summary>Free play keeps the players where they are.</summary>
+    public override void InitStartGameInfo()
+    {
+    }
+
+    protected override void _InitEventList()
+    {
+        base._InitEventList();
+        BindEvent(VTEvents.ON_SWITCH_PLAYER_RESPONED, _HandleSwitchPlayer);
+    }
+
+    private void _HandleSwitchPlayer(object? o)
+    {
+        if (o is SwitchPlayerData)
+        {
+            ChangeState(null, EMatchState.SwitchPlayer);
+        }
+    }
+
+    /// <summary>The opening: scores 0, the longest match time, and the ball in the user's hands.</summary>
     protected override SequenceAction PreGameSequence
     {
         get
         {
             var s = new SequenceAction();
+            s.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
             s.AddAction(new ActionFunc(this, static (l, p) =>
             {
                 l.InitPlayersInfo();
@@ -20,5 +62,27 @@ public class MatchLogicTraining : MatchLogicBase
             }));
             return s;
         }
+    }
+
+    /// <summary>The user's main player takes the ball at the top of the arc, facing the hoop.</summary>
+    public override void InitPlayersInfo()
+    {
+        var match = ModelMatch.Instance;
+        var player = match.GetPlayerById(PlayerInfo.MainControlGuid());
+        if (player == null)
+        {
+            return;
+        }
+        if (match.ModelBall != null)
+        {
+            match.ModelBall.currBallFrame.ownerId = player.guid;
+        }
+        var frame = player.lastFrame;
+        frame.SetPosition(new IVector3(0, 0, -50000));
+        frame.EularY = 1800000;
+        frame.setWithoutSmooth?.ForceSet(3);
+        frame.state = PlayerState.Hold;
+        player.playerFSM.ChangeState(PlayerState.Hold.value, frame, null);
+        BallMatchLogicRelay.DoChangeBallState(frame, BallState.Hold);
     }
 }

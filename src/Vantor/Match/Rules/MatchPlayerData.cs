@@ -2,21 +2,29 @@ using Vantor.Match.Model;
 
 namespace Vantor.Match.Rules;
 
-/// <summary>The match's player tables: creation order, the two teams, and lookups by guid and by position.</summary>
+/// <summary>
+/// The match's player tables: creation order, the two teams, lookups by guid and by position, and the two
+/// records of computer control the frame step writes. The containers are made once and never replaced, so a
+/// reference taken to one stays valid across matches.
+/// </summary>
 public sealed class MatchPlayerData
 {
     public readonly List<ModelPlayer> AllPlayer = new(10);
     public readonly List<ModelPlayer> LeftTeamPlayer = new(5);
     public readonly List<ModelPlayer> RightTeamPlayer = new(5);
+    public readonly Dictionary<int, bool> DicGuidAIControl = new(10);
     public readonly Dictionary<int, ModelPlayer> DicGuid2Player = new(10);
     public readonly Dictionary<int, ModelPlayer> DicPos2Player = new(10);
-    public readonly Dictionary<int, bool> DicGuidAIControl = new(10);
     public readonly Dictionary<int, long> BeAIStartTimeDic = new(10);
 
-    /// <summary>Adds a player once; team 2 goes to the left list, team 1 to the right.</summary>
+    public int PlayerCount => AllPlayer.Count;
+
+    public List<ModelPlayer> GetAllPlayer() => AllPlayer;
+
+    /// <summary>Adds a player object once; team 2 goes to the left list, team 1 to the right, any other to neither.</summary>
     public void AddPlayer(ModelPlayer player)
     {
-        if (DicGuid2Player.ContainsKey(player.guid))
+        if (AllPlayer.Contains(player))
         {
             return;
         }
@@ -37,6 +45,23 @@ public sealed class MatchPlayerData
 
     public bool TryGetPlayerByPvpPos(int pos, out ModelPlayer? player) => DicPos2Player.TryGetValue(pos, out player);
 
+    public int GUID2PvpPos(int GUID) => DicGuid2Player.TryGetValue(GUID, out var p) ? p.pvpPos : -1;
+
+    public int PvpPos2GUID(int pvpPos) => DicPos2Player.TryGetValue(pvpPos, out var p) ? p.guid : -1;
+
+    /// <summary>The first registered player that plays that character now, none when nobody does.</summary>
+    public ModelPlayer? GetPlayerByPlayerUniqId(int playerId)
+    {
+        for (var i = 0; i < AllPlayer.Count; i++)
+        {
+            if (AllPlayer[i].currentPlayerID == playerId)
+            {
+                return AllPlayer[i];
+            }
+        }
+        return null;
+    }
+
     public List<ModelPlayer> GetSelfTeam(int teamId) => teamId switch
     {
         1 => RightTeamPlayer,
@@ -44,14 +69,66 @@ public sealed class MatchPlayerData
         _ => throw new ArgumentException(string.Format("未处理的teamID:{0}", teamId), nameof(teamId)),
     };
 
+    public List<ModelPlayer> GetEnemyTeam(int selfTeamId) => selfTeamId switch
+    {
+        1 => LeftTeamPlayer,
+        2 => RightTeamPlayer,
+        _ => throw new ArgumentException(string.Format("未处理的teamID:{0}", selfTeamId), nameof(selfTeamId)),
+    };
+
+    /// <summary>Whether this client sends the agent's input of that player: the user's own by the take-over flag, others by their last input.</summary>
+    public bool CheckNeedAISend(int guid)
+    {
+        if (guid == PlayerInfo.MainControlGuid())
+        {
+            return ModelMatch.Instance.MatchLogic?.IsSelfAgent ?? false;
+        }
+        return DicGuidAIControl.TryGetValue(guid, out var ai) && ai;
+    }
+
+    /// <summary>
+    /// Files a player under a new position. The entry under its former position is dropped when it is this
+    /// player's (a stale entry would answer the old slot's inputs with this player); a player already under the
+    /// new position is replaced there.
+    /// </summary>
+    public void ChangePlayerPvpPos(ModelPlayer player, int pvpPos)
+    {
+        var old = player.pvpPos;
+        if (pvpPos == old)
+        {
+            return;
+        }
+        if (DicPos2Player.TryGetValue(old, out var atOld) && ReferenceEquals(atOld, player))
+        {
+            DicPos2Player.Remove(old);
+        }
+        DicPos2Player[pvpPos] = player;
+        if (player.guid == PlayerInfo.MainControlGuid())
+        {
+            ModelMatch.Instance.SelfPvpPos = pvpPos;
+        }
+    }
+
+    /// <summary>Gives a registered player a free guid; otherwise nothing changes.</summary>
+    public void ChangePlayerGuid(int oldGuid, int newGuid)
+    {
+        if (DicGuid2Player.ContainsKey(newGuid) || !DicGuid2Player.TryGetValue(oldGuid, out var p) || p.pvpInfo?.gamer == null)
+        {
+            return;
+        }
+        p.pvpInfo.gamer.id = newGuid;
+        DicGuid2Player.Remove(oldGuid);
+        DicGuid2Player[newGuid] = p;
+    }
+
     public void Clear()
     {
         AllPlayer.Clear();
         LeftTeamPlayer.Clear();
         RightTeamPlayer.Clear();
-        DicGuid2Player.Clear();
-        DicPos2Player.Clear();
         DicGuidAIControl.Clear();
         BeAIStartTimeDic.Clear();
+        DicGuid2Player.Clear();
+        DicPos2Player.Clear();
     }
 }

@@ -1,3 +1,5 @@
+using Vantor.Match.Model;
+
 namespace Vantor.Match.Rules;
 
 /// <summary>Sets the score and the time left of a match that starts from a given situation.</summary>
@@ -22,8 +24,12 @@ public sealed class SetMatchInfoAction : MatchActionBase
         {
             return ActionState.Failed;
         }
+        // Only a match against the computer takes its length from here; the others keep theirs.
+        if (ModelMatch.Instance.MatchType == EMatchType.PVE)
+        {
+            logic.GameMaxTime = _leftTime();
+        }
         logic.ForceSetScore(_leftScore, _rightScore);
-        logic.GamePassedTime = unchecked(logic.GameMaxTime - _leftTime());
         return ActionState.Succeed;
     }
 }

@@ -1,36 +1,29 @@
-using Vantor.Configuration.Tables;
 using Vantor.Match.Model;
-
 namespace Vantor.Match.Rules;
 
-/// <summary>
-/// The set-up of a match against the computer (a level, a dungeon level, the five-against-five match): its
-/// entries and trees as every offline match has, plus the level's opening, clock, scores and control rules.
-/// </summary>
-public class SinglePVEFakeData : TrainingMatchFakeData
+/// <summary>The set-up of a match against the computer: the offline set-up plus the level's start and rules.</summary>
+public sealed class SinglePVEFakeData : TrainingMatchFakeData
 {
     /// <summary>Background music of the current match against the computer; 0 lets the scene play its own.</summary>
     public static int PveBgmId;
 
-    public EPVEStartType startType;
+    public EPVEStartType startType = EPVEStartType.JUMP_BALL;
     public int leftScore;
     public int rightScore;
     public string leftName = "";
     public string rightName = "";
 
-    /// <summary>Game time of the match in whole seconds.</summary>
+    /// <summary>Game time in whole seconds.</summary>
     public int leftTime;
-
-    /// <summary>The level's shot-clock time in seconds.</summary>
     public int violationTime;
 
+    /// <summary>Whether the user keeps one player or control follows the ball; passed to the frame source.</summary>
     public EPVEControlType controlType;
     public bool IsDrawOverGame;
     public bool LimitInLeftHalfCourt;
     public int MainPlayerGUID;
     public int MainPlayerInputIndex;
     public int SceneId;
-    public List<ForceMarkTargetData> ForceMarkTargetDataList = new();
     public string StoryAbName = "";
     public int ballOwnerGuid;
     public int startModeParam;
@@ -41,4 +34,5 @@ public class SinglePVEFakeData : TrainingMatchFakeData
     public bool IsTrigger24Violation;
     public int Is_use_full_camera;
     public bool IsChangeCourt = true;
+    public readonly List<ForceMarkTargetData> ForceMarkTargetDataList = new();
 }

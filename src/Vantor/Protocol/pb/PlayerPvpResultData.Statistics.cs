@@ -203,7 +203,19 @@ public sealed partial class PlayerPvpResultData
             + _GetActionNum(EStatistics.DUNK_GOAL_NUMBER)));
 
     /// <summary>Empties the key map; the protocol fields and skills keep their values.</summary>
-    public void ResetAllDatas() => _properties.Clear();
+    /// <summary>
+    /// Sets every tracked total back to nothing. The records are kept and emptied in place: the per-frame copy is
+    /// reset after every frame, and building the whole key map again would allocate on each one.
+    /// </summary>
+    public void ResetAllDatas()
+    {
+        foreach (var entry in _properties.Values)
+        {
+            entry.value = 0;
+            entry.negativeData.Clear();
+            entry.skillData.Clear();
+        }
+    }
 
     public int _GetActionNum(EStatistics type) => _properties.TryGetValue(type, out var entry) ? entry.value : 0;
 

@@ -42,6 +42,9 @@ public sealed class BallDeterminismTests
         var data = new PracticeMatchFakeData { PvpType = PVPType.M5V5, playerInputCount = Players };
         data.MatchInfos.AddRange(MatchKit.Entries(Players));
         Assert.True(ownThread ? Match.PracticeMatchBegin(data) : Match.TrainingMatchBegin(data));
+        // The shots stand in for the player states: the rules' opening and serves (which hand the ball to a
+        // holder that no built state would release) are held, as this run was made before they existed.
+        Match.MatchLogic!.RulesSuspended = true;
         var goals = 0;
         Action<object?> onGoal = _ => goals++;
         Match.Registry(VTEvents.BALL_GOAL_EVENT, onGoal, true);

@@ -50,4 +50,58 @@ public sealed class AllocationTests
         Assert.Equal(1300, match.ServerFrameCount);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_warm_match_against_the_computer_after_its_jump_ball_allocates_nothing_per_frame()
+    {
+        using var kit = new MatchKit(new Vantor.Configuration.Tables.FightConstParameter
+        {
+            JumpBallState2Duration = 1000,
+            JumpBall_WlakTime = 1000,
+            JumpBallStandTime = 2000,
+            JumpBall_ReadyTime = 1000,
+            QTE_Start_Action = 5000,
+            QTE_End_Action = 11000,
+            Cpthrowballtime = 15000,
+            JumpBallAnimFireTime = 3000,
+        });
+        var match = MatchKit.Match;
+        var clock = new StepClock(33);
+        match.OfflineClock = clock;
+        match.InitMatch(MatchKit.SelfGuid);
+        var data = new SinglePVEFakeData { PvpType = PVPType.M3V3, playerInputCount = 6, startType = EPVEStartType.JUMP_BALL };
+        data.MatchInfos.AddRange(MatchKit.Entries(6));
+        Assert.True(match.SinglePVEMatchBegin(data));
+        foreach (var p in match.AllPlayer)
+        {
+            if (p.pvpPos != 0)
+            {
+                match.MatchLogic!.AddAgent(p.guid, new AgentLogicData(new AgentPlayer(p, p.pvpPos)));
+            }
+        }
+        var source = (StandaloneMQBase)match.mq!;
+        source.Init();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var input = new GamerInput { yaw = 60, btn = 1 };
+
+        void Frames(int count)
+        {
+            for (var n = 0; n < count; n++)
+            {
+                clock.NextEngineFrame();
+                input.yaw = 50 + n % 60;
+                source.Send(input);
+                source.Update();
+            }
+        }
+
+        // The opening (door, walk, whistle, count-down, throw) is over well within the warm-up.
+        Frames(400);
+        Assert.True(match.MatchLogic!.IsMatchInState(EMatchState.GameRunning));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1000);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1400, match.ServerFrameCount);
+        Assert.Equal(0, allocated);
+    }
 }

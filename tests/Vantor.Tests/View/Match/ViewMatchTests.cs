@@ -103,7 +103,8 @@ public sealed class ViewMatchTests
         Assert.Equal(2, rig.View.ShownFrame.FrameCount);
         foreach (var p in ModelMatch.Instance.AllPlayer)
         {
-            var at = p.startPosition;
+            // The training opening gives the user's player the ball at the top of the arc; the others start on their spots.
+            var at = p.guid == PlayerInfo.MainControlGuid() ? new IVector3(0, 0, -50000) : p.startPosition;
             var view = rig.View.GetViewPlayerByGuid(p.guid)!;
             Assert.Equal(new Vector3(-at.x / 10000f, at.y / 10000f, at.z / 10000f), view.TargetPosition);
         }

@@ -25,7 +25,14 @@ public sealed class MatchStateServe : MatchStateBase
     {
         _elapse = 0;
         _ballServed = Logic.CourtType == ECourtType.HALF;
-        ModelMatch.Instance.Dispatch(VTEvents.GAME_START, param);
+        var match = ModelMatch.Instance;
+        match.Dispatch(VTEvents.GAME_START, param);
+        // The two-tower passive is re-decided for the serving side at every serve.
+        var players = match.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            Vantor.Match.PlayerStates.StateULMTwoTower.CheckULM_TwoTower(players[i], Vantor.Match.PlayerStates.ETwoTowerCheckType.ServeBall);
+        }
     }
 
     public override void OnRuning(object? param)

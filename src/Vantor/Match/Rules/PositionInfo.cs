@@ -1,4 +1,4 @@
-namespace Vantor.Modes.Replay;
+namespace Vantor.Match.Rules;
 
 /// <summary>A position with a yaw, from one row of the ball-position table.</summary>
 public sealed class PositionInfo
@@ -10,5 +10,11 @@ public sealed class PositionInfo
     {
         position = new IVector3(config.pox_x, config.pos_y, config.pos_z);
         eularY = config.rotate_y;
+    }
+
+    public PositionInfo(IVector3 position, int eularY)
+    {
+        this.position = position;
+        this.eularY = eularY;
     }
 }

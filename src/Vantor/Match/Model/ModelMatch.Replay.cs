@@ -1,0 +1,51 @@
+using Vantor.Match.Ball;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Match.Model;
+
+public sealed partial class ModelMatch
+{
+    /// <summary>
+    /// Begins the replay of a recorded match between players: the recorded notice set up under the replay logic
+    /// (the online rules, reported as a replay, with no per-turn check), seeded from the recorded session so
+    /// that the recorded frames play out as they did. The caller connects the frame source that feeds them.
+    /// False (logged, nothing set up) for a notice the online entry would refuse.
+    /// </summary>
+    public bool ReplayMatchBegin(NotifyGamerPVPMatch p, int originalPlayerId = 0)
+    {
+        if (!TryGetSessionSeed(p.session, out var seed))
+        {
+            VTDebug.LogError_Force("ReplayMatchBegin: the recorded session carries no decimal seed from its tenth character; the replay is not started");
+            return false;
+        }
+        if (!EntriesPairUp(p.match, MatchLogicBase.InputCountOf(p.pvpType)))
+        {
+            return false;
+        }
+        _matchMsg = p;
+        MatchCheck = null;
+        _isReconnect = false;
+        var logic = new MatchLogicReplayMatch { OriginalPlayerId = originalPlayerId };
+        MatchLogic = logic;
+        logic.InitFileds(p.match);
+        logic.InitPvpType(p.pvpType, false, 1, false);
+        logic.InitAIControls(p.match, null, false);
+        FightDataPoolEntity.Instance.InitPool();
+        _tick = 0;
+        _lastLogicUpdate = 0;
+        ModelBall = new ModelBall();
+        _createModels(p.match, null);
+        logic.Init(null, p.match);
+        logic.session = p.session;
+        logic.GameMaxTime = p.matchTime * 10000;
+        RandomSession.RealInitState(seed);
+        if (p.smoothTime > 0)
+        {
+            viewSmoothTime = p.smoothTime;
+        }
+        maxFrameCount = 0;
+        session = p.session;
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vantor.Match.Model;
+
+public sealed partial class ModelMatch
+{
+    /// <summary>The characters each side plays now; filled when a match's players exist, emptied with the match.</summary>
+    public ModelSwitchPlayerLogic SwitchPlayerLogic { get; } = new();
+}

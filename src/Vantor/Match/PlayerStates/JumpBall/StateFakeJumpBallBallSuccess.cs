@@ -1,0 +1,78 @@
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Stats;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>
+/// The winning jumper's leap: at the fire point the ball goes into its hands and on to the designated catcher
+/// (or it keeps it when it is the catcher itself), once per stay.
+/// </summary>
+public sealed class StateFakeJumpBallBallSuccess : StateFakeJumpBallBase
+{
+    private static readonly object NoArgument = null!;
+
+    private bool _hasFired;
+    private ModelPlayer? _enemyJumper;
+    private readonly ChangeBallStateData _holdRequest = new();
+
+    public StateFakeJumpBallBallSuccess(ModelPlayer owner)
+        : base(PlayerState.FakeJumpBallSuccess, owner)
+    {
+    }
+
+    public override void BeforeEnter(object? p)
+    {
+        base.BeforeEnter(p);
+        _enemyJumper = p as ModelPlayer;
+    }
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        _hasFired = false;
+        var frame = (PlayerFrame)param!;
+        InitJumpBallAnimation(Target(ModelMatch.FightConst.JumpBallSuccessGetBallPosition), frame);
+        var o = Owner;
+        var match = ModelMatch.Instance;
+        match.AddFightStatistics((int)EStatistics.TOTAL_JUMPBALL_NUM, 1, o.guid, o.currentPlayerID, 0, 0, 0);
+        match.AddFightStatistics((int)EStatistics.TOTAL_JUMPBALL_SUCCESS, 1, o.guid, o.currentPlayerID, 0, 0, 0);
+    }
+
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        _enemyJumper = null;
+    }
+
+    public override void OnJumpBallFirePoint(PlayerFrame frame)
+    {
+        if (_hasFired)
+        {
+            return;
+        }
+        _hasFired = true;
+        var match = ModelMatch.Instance;
+        match.Dispatch(VTEvents.BALL_OWNER_CHANGE, frame);
+        _holdRequest.Reset(frame, BallState.Hold);
+        match.Dispatch(VTEvents.ON_CHANGE_BALL_STATE, _holdRequest);
+        if (!ReferenceEquals(match.BallOwner, frame.model))
+        {
+            return;
+        }
+        frame.EularY = frame.EularY;
+        frame.intParam = 2;
+        var catcher = match.MatchLogic?.JumpBallLogicData?.JumpBallCatcher;
+        if (catcher == null || ReferenceEquals(catcher, Owner))
+        {
+            _stateAniInfo.Reset(frame, "rebound_end_f");
+        }
+        else
+        {
+            PassValueHelper.PassBall(frame, catcher, PlayerState.Catch);
+        }
+        match.HasPassedFreeBallState = true;
+        match.Dispatch(VTEvents.C2V_PLAY_AUDIO, ModelMatch.FightConst.JumpBallWinerAudioId);
+        match.Dispatch(VTEvents.C2V_JUMP_BALL_OPENING_EFFECT_SHOW, NoArgument);
+    }
+}

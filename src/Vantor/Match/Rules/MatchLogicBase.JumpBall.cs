@@ -1,0 +1,79 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.Rules;
+
+public partial class MatchLogicBase
+{
+    /// <summary>The jump ball of the match: made by the opening's first step, reused by every overtime.</summary>
+    public JumpBallLogicData? JumpBallLogicData { get; set; }
+
+    /// <summary>The final-ball record the overtime waits on (none unless a final ball was shown).</summary>
+    public object? FinalBallData { get; set; }
+
+    /// <summary>Whether the user's settings show fight tips; the settings set it (shown when nothing says otherwise).</summary>
+    public static Func<bool> IsShowFightTips { get; set; } = static () => true;
+
+    /// <summary>Shows a fight tip to the user, when the settings show them.</summary>
+    public void SendFightTips(int fightTipsId, int fightPlayerTipsID)
+    {
+        if (!IsShowFightTips())
+        {
+            return;
+        }
+        ModelMatch.Instance.Dispatch(VTEvents.C2L_NOTICE_FIGHT_TIPS, new object[] { fightTipsId, fightPlayerTipsID });
+    }
+
+    public void CloseFightTips() => ModelMatch.Instance.Dispatch(VTEvents.C2L_CLOSE_FIGHT_TIPS, null);
+
+    /// <summary>Which players of each side have served in the half-court rotation's current cycle.</summary>
+    public HalfModeServeGamerInfo HalfModeServeGamerInfo { get; } = new();
+
+    /// <summary>Whether the player has a character change waiting for the next change of possession.</summary>
+    public virtual bool HasPendingCharacterChange(ModelPlayer player) => false;
+
+    /// <summary>Applies the player's waiting character change; the record the view shows, or none.</summary>
+    public virtual object? ApplyPendingCharacterChange(ModelPlayer player) => null;
+
+    /// <summary>Every player back on its start spot and facing, standing.</summary>
+    public virtual void InitStartGameInfo()
+    {
+        var players = ModelMatch.Instance.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var p = players[i];
+            var frame = p.lastFrame;
+            frame.SetPosition(p.startPosition);
+            frame.EularY = p.startQuaternionEularY;
+            frame.state = Vantor.Match.PlayerStates.PlayerState.None;
+            p.playerFSM.ChangeState(Vantor.Match.PlayerStates.PlayerState.None.value, frame, null);
+            frame.setWithoutSmooth?.ForceSet(3);
+        }
+    }
+
+    /// <summary>
+    /// Whether the player may take that character (nobody of its side plays it); when it may, the character is
+    /// recorded as the player's.
+    /// </summary>
+    public bool SwitchPlayerUnique(ModelPlayer player, int playerId)
+    {
+        var registry = ModelMatch.Instance.SwitchPlayerLogic;
+        if (!registry.IsValidSwitchToPlayer(player, playerId))
+        {
+            return false;
+        }
+        registry.SwitchUsingPlayer(player, playerId);
+        return true;
+    }
+
+    /// <summary>Records the character every player of the new match starts with.</summary>
+    protected static void RegisterStartingCharacters()
+    {
+        var match = ModelMatch.Instance;
+        match.SwitchPlayerLogic.Clear();
+        var players = match.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            match.SwitchPlayerLogic.SetFirstUsingPlayer(players[i]);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.Rules;
+
+[Collection("Match")]
+public sealed class FightDataPoolTests
+{
+    [Fact]
+    public void Topping_up_fills_only_what_is_missing_and_a_returned_input_comes_back_blank_with_its_change_record()
+    {
+        using var kit = new MatchKit();
+        FightDataPoolEntity.Clear();
+        var pool = FightDataPoolEntity.Instance;
+        pool.InitPool();
+        Assert.Equal(10, pool.FramesAvailable);
+        Assert.Equal(100, pool.BallFramesAvailable);
+        // 7 frames left: topping up adds 3.
+        var taken = new List<Vantor.Protocol.PVPFrame>();
+        for (var i = 0; i < 3; i++)
+        {
+            taken.Add(pool.NewPVPFrame());
+        }
+        Assert.Equal(7, pool.FramesAvailable);
+        var created = pool.FramesCreated;
+        pool.InitPool();
+        Assert.Equal(10, pool.FramesAvailable);
+        Assert.Equal(created + 3, pool.FramesCreated);
+
+        var input = pool.NewGamerInput();
+        input.yaw = 55;
+        input.btn = 3;
+        input.gm = 9;
+        input.changePlayer = pool.NewGamerInputChangePlayer();
+        input.changePlayer.aft = 4;
+        var inputs = pool.InputsAvailable;
+        pool.StoreGamerInput(input);
+        Assert.Equal(inputs + 1, pool.InputsAvailable);
+        var again = pool.NewGamerInput();
+        Assert.Same(input, again);
+        Assert.Equal((0, 0u, 0, null as GamerInputChangePlayer), (again.yaw, again.btn, again.gm, again.changePlayer));
+        // A copy of an input without a change record has none, whatever the pooled object held before.
+        var copy = pool.NewAndCroyFromGameInput(new GamerInput { yaw = 7, gm = 5 });
+        Assert.Equal((7, 0, null as GamerInputChangePlayer), (copy.yaw, copy.gm, copy.changePlayer));
+        // A second return of the same record is refused and counted.
+        pool.StoreGamerInput(copy);
+        pool.StoreGamerInput(copy);
+        Assert.Equal(1, pool.DoubleReturns);
+
+        FightDataPoolEntity.Clear();
+        Assert.NotSame(pool, FightDataPoolEntity.Instance);
+        Assert.Equal(0, FightDataPoolEntity.Instance.PlayerFramesAvailable);
+        Assert.NotNull(FightDataPoolEntity.Instance.NewPlayerFrame());
+    }
+}

@@ -1,0 +1,184 @@
+using Vantor.Configuration.Tables;
+using Vantor.Core;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using Vantor.Stats;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.Rules;
+
+/// <summary>
+/// A player-versus-player match of six opened by its jump ball, fed frames of 33 ms (330 logic units). The left
+/// jumper is character 6 at position 5 (strength 56), the right one character 5 at position 4 (55).
+/// </summary>
+[Collection("Match")]
+public sealed class JumpBallOpeningTests
+{
+    private const int Dt = 330;
+
+    private static FightConstParameter Fight() => new()
+    {
+        jump_ball_weight_height = 0,
+        jump_ball_weight_lb = 1,
+        JumpBallState2Duration = 1000,
+        JumpBall_WlakTime = 1000,
+        JumpBallStandTime = 2000,
+        JumpBall_ReadyTime = 1000,
+        QTE_Start_Action = 5000,
+        QTE_End_Action = 11000,
+        Cpthrowballtime = 15000,
+        JumpBallAnimFireTime = 3000,
+        // A catch may start this long before the ball arrives.
+        state_catch_ignore_time = 3000,
+        Balll_position = new VtVector3 { x = 1234, y = 0, z = 5678 },
+        jump_ball_time_values =
+        {
+            new TimeValue { time = 0, value = 100 },
+            new TimeValue { time = 2000, value = 300 },
+            new TimeValue { time = 4000, value = 0 },
+        },
+    };
+
+    private sealed class Opening : IDisposable
+    {
+        private readonly MatchKit _kit = new(Fight());
+        private readonly Action<object?> _onThrow;
+        private int _frame;
+
+        public Opening()
+        {
+            _onThrow = _ => ThrowFrame ??= _frame;
+            MatchKit.Match.InitMatch(MatchKit.SelfGuid);
+            Assert.True(MatchKit.Match.MatchBegin(MatchKit.Notice(6), false));
+            EventDispatchCenter.Instance.Registry(VTEvents.C2V_JUMP_BALL_THROW_START, _onThrow, true);
+        }
+
+        public MatchLogicBase Logic => MatchKit.Match.MatchLogic!;
+
+        /// <summary>The frame in which the referee threw the ball.</summary>
+        public int? ThrowFrame { get; private set; }
+
+        /// <summary>Runs frames until open play (at most <paramref name="max"/>); <paramref name="pressing"/> says which positions hold the button.</summary>
+        public int RunToOpenPlay(Func<int, int, bool> pressing, int max = 400)
+        {
+            var match = MatchKit.Match;
+            for (var i = 0; i < max; i++)
+            {
+                var f = MatchKit.FullFrame(_frame, 6);
+                for (var pos = 0; pos < 6; pos++)
+                {
+                    if (pressing(pos, _frame))
+                    {
+                        f.inputs[pos]!.btn = 1;
+                    }
+                }
+                match.AddFrame(f);
+                match.LogicUpdate();
+                _frame++;
+                if (Logic.IsMatchInState(EMatchState.GameRunning))
+                {
+                    return _frame;
+                }
+            }
+            throw new InvalidOperationException("the opening did not end");
+        }
+
+        public void Run(int frames)
+        {
+            var match = MatchKit.Match;
+            for (var i = 0; i < frames; i++)
+            {
+                match.AddFrame(MatchKit.FullFrame(_frame++, 6));
+                match.LogicUpdate();
+            }
+        }
+
+        public void Dispose()
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_JUMP_BALL_THROW_START, _onThrow);
+            _kit.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Presses_recorded_from_the_frames_decide_the_winner_by_their_timing()
+    {
+        using var o = new Opening();
+        // The left jumper holds the button from the start: its press counts in the first step at or after 5000
+        // into the throw (16 × 330 = 5280, bonus 100 + 200 × 280 / 2000 = 128, value 184). The right one
+        // presses from the throw's 21st step (21 × 330 = 6930, bonus 100 + 200 × 1930 / 2000 = 293, value 348).
+        o.RunToOpenPlay((pos, frame) => pos == 5 || (pos == 4 && o.ThrowFrame is { } t && frame >= t + 20));
+        var data = o.Logic.JumpBallLogicData!;
+        Assert.Equal(5280, data.InputTime_L);
+        Assert.Equal(6930, data.InputTime_R);
+        Assert.Equal(JumpBallReSult.RIGHT, data.mJumpBallResult);
+        Assert.Equal(5, data.JumpPlayer_Succ!.currentPlayerID);
+        var stats = o.Logic.FightStatistics;
+        var winner = data.JumpPlayer_R!;
+        var loser = data.JumpPlayer_L!;
+        Assert.Equal(1, stats.GetPlayerPvpResultValue(winner.guid, winner.currentPlayerID, EStatistics.TOTAL_JUMPBALL_SUCCESS));
+        Assert.Equal(1, stats.GetPlayerPvpResultValue(loser.guid, loser.currentPlayerID, EStatistics.TOTAL_JUMPBALL_NUM));
+        Assert.Equal(0, stats.GetPlayerPvpResultValue(loser.guid, loser.currentPlayerID, EStatistics.TOTAL_JUMPBALL_SUCCESS));
+        // The winner tapped the ball to its catcher (character 3 at position 2, the right team's second
+        // strongest), who is catching it.
+        var catcher = MatchKit.Match.GetPlayerByPos(2)!;
+        Assert.Same(catcher, data.JumpBallCatcher);
+        Assert.Equal(catcher.guid, MatchKit.Match.ModelBall!.currBallFrame.ownerId);
+        // Still catching, or already holding the ball the catch gave him.
+        Assert.Contains(catcher.currentFsmState, new[] { PlayerState.Catch.value, PlayerState.Hold.value });
+        Assert.True(MatchKit.Match.HasPassedFreeBallState);
+        Assert.True(MatchKit.Match.ModelBall.ballPhaseValue.IsValidPickup);
+    }
+
+    [Fact]
+    public void A_press_in_the_step_that_closes_the_window_does_not_count_and_the_throw_lasts_its_own_length()
+    {
+        using var o = new Opening();
+        // 11000 is not a multiple of 330: the window's last step is the 33rd (10890), the 34th (11220) judges.
+        // Pressing only from the 34th step on is too late.
+        var end = o.RunToOpenPlay((pos, frame) => pos == 5 && o.ThrowFrame is { } t && frame >= t + 33);
+        var data = o.Logic.JumpBallLogicData!;
+        Assert.Equal(0, data.InputTime_L);
+        Assert.Equal(JumpBallReSult.NONE, data.mJumpBallResult);
+        // Without a winner the throw ends in the first step past 15000 (the 46th, 15180); the opening's end
+        // follows in the same step.
+        Assert.Equal(o.ThrowFrame!.Value + 46, end);
+        var ball = MatchKit.Match.ModelBall!;
+        Assert.Equal(1234, ball.currBallFrame.position.x);
+        Assert.Equal(5678, ball.currBallFrame.position.z);
+        Assert.Null(ball.owner);
+        Assert.True(ball.ballPhaseValue.IsValidPickup);
+        foreach (var p in MatchKit.Match.AllPlayer)
+        {
+            Assert.NotEqual(PlayerState.JumpBallIdle.value, p.currentFsmState);
+            Assert.NotEqual(PlayerState.FakeJumpBallSuccess.value, p.currentFsmState);
+        }
+    }
+
+    [Fact]
+    public void The_players_walk_and_then_wait_on_their_places_until_the_throw()
+    {
+        using var o = new Opening();
+        // Frame 0 leaves idle; the open-door effect runs from frame 1 and passes 1000 in frame 4 (1320), where the
+        // walk begins; the walk's 1000 pass in its 4th step (frame 7), where the players reach their places.
+        o.Run(5);
+        foreach (var p in MatchKit.Match.AllPlayer)
+        {
+            Assert.Equal(PlayerState.JumpBallMove.value, p.currentFsmState);
+        }
+        o.Run(2);
+        foreach (var p in MatchKit.Match.AllPlayer)
+        {
+            Assert.Equal(PlayerState.JumpBallMove.value, p.currentFsmState);
+        }
+        o.Run(1);
+        foreach (var p in MatchKit.Match.AllPlayer)
+        {
+            Assert.Equal(PlayerState.JumpBallIdle.value, p.currentFsmState);
+        }
+        Assert.True(o.Logic.IsJumpBall);
+        Assert.False(MatchKit.Match.HasPassedFreeBallState);
+    }
+}

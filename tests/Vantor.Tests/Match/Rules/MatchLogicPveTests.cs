@@ -1,0 +1,81 @@
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.Rules;
+
+[Collection("Match")]
+public sealed class MatchLogicPveTests
+{
+    private static SinglePVEFakeData Data(EPVEStartType start)
+    {
+        var data = new SinglePVEFakeData { PvpType = PVPType.M3V3, playerInputCount = 6, startType = start, leftScore = 7, rightScore = 9, leftTime = 60, leftName = "L", rightName = "R" };
+        data.MatchInfos.AddRange(MatchKit.Entries(6));
+        return data;
+    }
+
+    private static MatchLogicBase Open(SinglePVEFakeData data, int frames)
+    {
+        var match = MatchKit.Match;
+        var clock = new StepClock(33);
+        match.OfflineClock = clock;
+        match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(match.SinglePVEMatchBegin(data));
+        var source = (StandaloneMQBase)match.mq!;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        for (var n = 0; n < frames; n++)
+        {
+            clock.NextEngineFrame();
+            source.Send(new GamerInput());
+            source.Update();
+        }
+        return match.MatchLogic!;
+    }
+
+    [Theory]
+    [InlineData(EPVEStartType.LEFT_SERVE, ETeam.Left)]
+    [InlineData(EPVEStartType.RIGHT_SERVE, ETeam.Right)]
+    public void A_serve_start_gives_the_ball_to_the_named_side_with_the_levels_scores_and_time(EPVEStartType start, ETeam serving)
+    {
+        using var kit = new MatchKit();
+        var logic = Open(Data(start), 3);
+        Assert.Equal(EMatchType.PVE, logic.MatchType);
+        Assert.Equal((int)serving, MatchKit.Match.BallOwner?.teamId);
+        Assert.Equal(7, logic.LeftScore);
+        Assert.Equal(9, logic.RightScore);
+        Assert.Equal(600000, logic.GameMaxTime);
+        Assert.Equal("L", logic.LeftTeam.TeamName);
+    }
+
+    [Fact]
+    public void A_placed_ball_owner_start_hands_the_ball_to_that_player()
+    {
+        using var kit = new MatchKit();
+        var data = Data(EPVEStartType.PLACE_TRANSFORM_BALLOWNER);
+        data.ballOwnerGuid = MatchKit.SelfGuid + 3;
+        Open(data, 3);
+        Assert.Equal(MatchKit.SelfGuid + 3, MatchKit.Match.BallOwner?.guid);
+    }
+
+    [Theory]
+    [InlineData(true, EMatchState.End)]
+    [InlineData(false, EMatchState.OverTime)]
+    public void A_draw_at_the_end_of_the_time_ends_the_match_only_where_the_level_says_so(bool drawOver, EMatchState expected)
+    {
+        using var kit = new MatchKit();
+        var data = Data(EPVEStartType.LEFT_SERVE);
+        data.IsDrawOverGame = drawOver;
+        var logic = Open(data, 3);
+        logic.OnEndMatch(null);
+        Assert.Equal(expected, logic.CurrentState);
+    }
+
+    [Fact]
+    public void An_unknown_start_type_makes_no_match()
+    {
+        var data = Data((EPVEStartType)99);
+        Assert.Equal("startType", Assert.Throws<ArgumentOutOfRangeException>(() => new MatchLogicPVE(data)).ParamName);
+    }
+}

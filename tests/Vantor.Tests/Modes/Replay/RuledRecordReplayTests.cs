@@ -1,0 +1,122 @@
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Modes.Replay;
+using Vantor.Modes.Seams;
+using Vantor.Net;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+using Vantor.Tests.Match.Rules;
+using Vantor.Tests.Support;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Tests.Modes.Replay;
+
+[Collection("Match")]
+public sealed class RuledRecordReplayTests
+{
+    private static ModelMatch Match => MatchKit.Match;
+
+    private static PVPFrame Copy(PVPFrame f)
+    {
+        var c = new PVPFrame(f.inputs.Length) { frameCount = f.frameCount, deltaTime = f.deltaTime };
+        for (var i = 0; i < f.inputs.Length; i++)
+        {
+            if (f.inputs[i] is { } g)
+            {
+                c.inputs[i] = new GamerInput { id = g.id, yaw = g.yaw, btn = g.btn, pos = g.pos, talk = g.talk, ai = g.ai, agent = g.agent, cdClear = g.cdClear, gm = g.gm, dyaw = g.dyaw };
+            }
+        }
+        return c;
+    }
+
+    [Fact]
+    public void A_match_played_under_its_rules_saved_and_reopened_replays_with_the_same_hashes_score_and_statistics()
+    {
+        using var kit = new MatchKit(RuledMatch.Fight());
+        using var folder = new TempFolder();
+        StateHelper.ShooterRateSource = static p => new ShooterRates { twoPointGoalRate = 6000, threePointGoalRate = 4000, specialityMin = 0, specialityMax = 1000 };
+        try
+        {
+            var notice = MatchKit.Notice(RuledMatch.Players);
+            var store = new PlayVideoModel
+            {
+                BaseFolder = () => folder.Path,
+                GamerId = () => MatchKit.SelfGuid,
+                UtcNow = () => new DateTime(2026, 12, 30, 9, 0, 0, DateTimeKind.Utc),
+                TimeZone = TimeZoneInfo.Utc,
+                RunInBackground = work => work(),
+                PostToMainThread = (action, arg) => action(arg),
+                ReplayCacheMatch = () => notice,
+            };
+
+            // The original, with its opening jump ball, goals and serves.
+            Match.InitMatch(MatchKit.SelfGuid);
+            Assert.True(Match.MatchBegin(notice, false));
+            Match.MatchLogic!.GameMaxTime = notice.matchTime * 10000;
+            var original = new FrameRecorder { AfterFrame = RuledMatch.ShootWhenHeld };
+            Match.FrameObserver = original;
+            for (var n = 0; n < RuledMatch.FrameTotal; n++)
+            {
+                Match.AddFrame(RuledMatch.FrameOf(n));
+                Match.LogicUpdate();
+            }
+            var left = Match.MatchLogic.LeftScore;
+            var right = Match.MatchLogic.RightScore;
+            var stats = RuledMatch.Statistics();
+            store.SetFightData(new GamerPVPResult { version = 3 });
+            Match.FrameObserver = null;
+            Match.OnExitFight();
+            Assert.True(left + right > 0, "no goal in the match");
+
+            object? saved = null;
+            ModelMatchReplay.Data? reopened = null;
+            Action<object?> onSaved = o => saved = o;
+            Action<object?> onPlay = o => reopened = (ModelMatchReplay.Data)((object[])o!)[0];
+            EventDispatchCenter.Instance.Registry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved, true);
+            EventDispatchCenter.Instance.Registry(VTEvents.C2L_PLAY_VIDEO, onPlay, true);
+            try
+            {
+                store.OnSaveReplayHandler(notice.session);
+                store.ClearReplayData();
+                store.OnPlayVideoHandler(new Dictionary<string, object?> { ["videoSession"] = notice.session, ["videoTime"] = saved });
+            }
+            finally
+            {
+                EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved);
+                EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PLAY_VIDEO, onPlay);
+            }
+            Assert.NotNull(reopened);
+
+            // The replay of the reopened record, under the replay logic.
+            Match.InitMatch(MatchKit.SelfGuid);
+            Assert.True(Match.ReplayMatchBegin(reopened!.match!));
+            var replay = new FrameRecorder { AfterFrame = RuledMatch.ShootWhenHeld };
+            Match.FrameObserver = replay;
+            foreach (var frame in reopened.frames)
+            {
+                Match.AddFrame(Copy(frame));
+                Match.LogicUpdate();
+            }
+            Assert.Equal(EMatchType.REPLAY, Match.MatchType);
+            var replayLeft = Match.MatchLogic!.LeftScore;
+            var replayRight = Match.MatchLogic.RightScore;
+            var replayStats = RuledMatch.Statistics();
+            Match.FrameObserver = null;
+            Match.OnExitFight();
+
+            Assert.Equal(RuledMatch.FrameTotal, replay.Frames.Count);
+            for (var i = 0; i < RuledMatch.FrameTotal; i++)
+            {
+                Assert.True(original.Frames[i].StateHash == replay.Frames[i].StateHash, "frame " + i + "\n" + original.Details[i] + "\n" + replay.Details[i]);
+            }
+            Assert.Equal(left, replayLeft);
+            Assert.Equal(right, replayRight);
+            Assert.Equal(stats, replayStats);
+        }
+        finally
+        {
+            StateHelper.ShooterRateSource = null;
+        }
+    }
+}
