@@ -159,15 +159,11 @@ public partial class AppServices
     {
     }
 
-    /// <summary>Gives an agent its player (computer opponents).</summary>
-    public virtual void InitAgentPlayer(AgentLogicData agent, ModelPlayer player)
-    {
-    }
+    /// <summary>Gives an agent its player (computer opponents): its input goes into the player's slot.</summary>
+    public virtual void InitAgentPlayer(AgentLogicData agent, ModelPlayer player) => agent.InitAgentPlayer(player);
 
-    /// <summary>Switches a player's agent on (computer opponents).</summary>
-    public virtual void EnableAI(int guid)
-    {
-    }
+    /// <summary>Switches a player's agent on (computer opponents): its tree starts from the root.</summary>
+    public virtual void EnableAI(int guid) => Mgr_AI.Instance?.EnableAI(guid);
 
     /// <summary>The folder the behaviour-tree files live in.</summary>
     public virtual string BehaviorTreeFolder => Path.Combine(Vantor.Platform.Assets.ContentAssets.DefaultRoot, "behavior");

@@ -8,8 +8,8 @@ namespace Vantor.App;
 
 /// <summary>
 /// Plays an offline match against the computer without a person: it answers the login screen and the lobby
-/// with the events the menus would raise, then feeds the user's input from a seeded script every frame and, in
-/// place of the computer opponents' decisions, the agents' inputs too. Every applied frame is folded into a
+/// with the events the menus would raise, then hands the user's player to the computer, whose trees drive every
+/// player (a seeded script stands in for a user without an agent). Every applied frame is folded into a
 /// 64-bit hash of all players' frames; when the match ends (or after the frame limit) it gives one result line.
 /// </summary>
 public sealed class AutoMatchDriver : Component, IMatchFrameObserver
@@ -148,19 +148,6 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             _hash = h;
         }
         _framesApplied++;
-        var logic = match.MatchLogic;
-        if (logic == null)
-        {
-            return;
-        }
-        for (var i = 0; i < match.AllPlayer.Count; i++)
-        {
-            var p = match.AllPlayer[i];
-            if (logic.TryGetPlayerAgent(p.guid, out var agent) && agent != null)
-            {
-                Script(agent.AgentPlayer.Input, frame.frameCount, p.pvpPos);
-            }
-        }
     }
 
     private void Drive(ModelMatch match)
@@ -172,7 +159,23 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         }
         if (match.mq is StandaloneMQBase queue)
         {
-            Script(_input, _framesApplied, 0);
+            // Nobody sits at the controls: the computer plays the user's player too, pressing what its tree
+            // chose. A match whose user has no agent falls back to the seeded script.
+            var logic = match.MatchLogic;
+            if (logic != null && logic.TryGetPlayerAgent(match.SelfGuid, out var self) && self is { IsIdleAgent: false }
+                && self.AgentPlayer.ModelPlayer != null)
+            {
+                logic.IsSelfAgent = true;
+                var chosen = self.AgentPlayer.Input;
+                _input.yaw = chosen.yaw;
+                _input.dyaw = chosen.dyaw;
+                _input.btn = chosen.btn;
+                _input.changePlayer = chosen.changePlayer;
+            }
+            else
+            {
+                Script(_input, _framesApplied, 0);
+            }
             queue.Send(_input);
         }
     }

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
@@ -8,4 +9,9 @@ public sealed class TrainingAi : Extensible
 {
     [ProtoMember(1)]
     public int id { get; set; }
+
+    /// <summary>The behaviour tree a computer-controlled character of this row runs (a file of content/ai); empty for none.</summary>
+    [ProtoMember(2)]
+    [DefaultValue("")]
+    public string behavior_tree { get; set; } = "";
 }

@@ -82,6 +82,19 @@ public class AgentPlayer : BehaviorAgent
 
     public List<TamemateVacancyData> VacancyTamematesList => _vacancyTamematesList;
 
+    // The records of the vacancy list are reused from test to test, so the per-frame tests allocate nothing once warm.
+    private readonly List<TamemateVacancyData> _vacancyRecords = new(5);
+
+    /// <summary>The n-th reusable vacancy record of this agent (made on first use).</summary>
+    internal TamemateVacancyData VacancyRecord(int n)
+    {
+        while (_vacancyRecords.Count <= n)
+        {
+            _vacancyRecords.Add(new TamemateVacancyData());
+        }
+        return _vacancyRecords[n];
+    }
+
     public Pathfinding PathFinding => mPathFinding ??= new Pathfinding(this);
 
     public bool IsNeedSwitchRole => _changePlayer.bef != -1;

@@ -20,10 +20,34 @@ public partial class MatchLogicBase
     public static Func<bool> IsTeamControl { get; set; } = static () => false;
 
     /// <summary>
-    /// The tree path of a computer-player id (the training AI table's tree). Until that table is loaded here,
-    /// ids resolve to no tree, so their agents stay idle.
+    /// The tree path of a computer-player id: the behaviour tree of its "training_ai" row, or none for an id
+    /// the table lacks. Tests may point it elsewhere.
     /// </summary>
-    public static Func<int, string?> TrainingAiTree { get; set; } = static _ => null;
+    public static Func<int, string?> TrainingAiTree { get; set; } = DefaultTrainingAiTree;
+
+    /// <summary>The "training_ai" row's tree; null for an id without a row or a row without a tree.</summary>
+    public static string? DefaultTrainingAiTree(int id) =>
+        Config.TrainingAi.TryGetValue(id, out var row) && row.behavior_tree.Length > 0 ? row.behavior_tree : null;
+
+    /// <summary>
+    /// The man-machine tree of a character: its display row's identification, "_", and the strength of its star
+    /// grade (for example "bt_orv_lv1"); the empty text when a row is missing.
+    /// </summary>
+    public static string ManMachineTreeName(PVPPlayer? player)
+    {
+        if (player == null)
+        {
+            return "";
+        }
+        var row = Config.GetVtPlayerBase(player.id);
+        var display = row == null ? null : Config.GetVtPlayerBaseDisplay(row.display_conf_id);
+        var quality = Config.GetVtQualityCfgById(player.star);
+        if (display == null || quality == null)
+        {
+            return "";
+        }
+        return display.ai_identification + "_" + quality.ai_level;
+    }
 
     /// <summary>The per-match agent registry; present from <see cref="InitAIControls"/> until <see cref="Clear"/>.</summary>
     public AgentManger? AIManager => _aiManager;
@@ -44,6 +68,11 @@ public partial class MatchLogicBase
                 {
                     AddAIController(info, tree);
                 }
+                continue;
+            }
+            if (CurPvpType == PVPType.TeamM1v1)
+            {
+                AddAIController(info, ManMachineTreeName(player));
                 continue;
             }
             AddAIController(info, player == null ? "" : _getTakeOverBehaviorTreeName(player.id, player.aid, info.ai));
