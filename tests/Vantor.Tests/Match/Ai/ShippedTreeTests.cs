@@ -1,0 +1,175 @@
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Ai;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Platform.BehaviorTree;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+using Xunit;
+
+namespace Vantor.Tests.Match.Ai;
+
+/// <summary>What the shipped trees press on fixed situations of a 3-on-3 match, and how their variants load.</summary>
+[Collection("Match")]
+public sealed class ShippedTreeTests
+{
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "ai");
+
+    private static ModelMatch Match => ModelMatch.Instance;
+
+    private static void BeginOffline()
+    {
+        Match.OfflineClock = new StepClock(33);
+        Match.InitMatch(MatchKit.SelfGuid);
+        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
+        data.MatchInfos.AddRange(MatchKit.Entries(6));
+        Assert.True(Match.TrainingMatchBegin(data));
+        // Open play: the trees stand still while the game logic is paused.
+        Match.MatchLogic!.IsGameLogicPause = false;
+        // Everybody far from everybody, facing +z.
+        for (var pos = 0; pos < 6; pos++)
+        {
+            Place(pos, (pos - 3) * 25000, pos % 2 == 0 ? 60000 : -60000);
+        }
+    }
+
+    private static void Place(int pos, int x, int z) => Match.GetPlayerByPos(pos)!.lastFrame.ForceSetPosition(new IVector3(x, 0, z));
+
+    /// <summary>Runs the named tree for the player at pos for a few ticks and returns its agent.</summary>
+    private static AgentPlayer Drive(string tree, int pos, int ticks = 3)
+    {
+        var asset = new BehaviorTreeLibrary(Folder).Get(tree);
+        Assert.NotNull(asset);
+        var manager = new BehaviorManager();
+        var agent = new AgentPlayer(Match.GetPlayerByPos(pos)!, pos);
+        var component = new PlayerBehaviorTree { Agent = agent, Manager = manager };
+        component.SetExternalBehavior(asset, AgentTaskRegistry.Create());
+        component.EnableBehavior();
+        AgentWorkspace.IntValueSinceStartup = 0;
+        AgentRandom.InitState(12345);
+        for (var i = 0; i < ticks; i++)
+        {
+            manager.Time = i * 330;
+            manager.Tick();
+        }
+        return agent;
+    }
+
+    // The right team (even positions) attacks the basket at z = −13 units. Row: tree, the holder's z, whether he
+    // shoots (button 1 held, standing) or keeps going toward the basket.
+    [Theory]
+    [InlineData("player", -80000, true)]               // 5 units out: in range
+    [InlineData("player", -60000, false)]              // 7 units out: beyond the 6.2 of the normal tree
+    [InlineData("player", 0, false)]                    // 13 units out
+    [InlineData("strength/player_easy", -80000, false)] // the easy tree shoots only inside 4.5 units
+    [InlineData("strength/player_easy", -90000, true)]
+    [InlineData("strength/player_hard", -62000, true)]  // the hard tree shoots from 6.8 units (inside 7)
+    public void TheBallHolderShootsInRangeAndOtherwiseHeadsForTheBasket(string tree, int z, bool shoots)
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        Place(0, 0, z);
+        Match.ModelBall!.owner = Match.GetPlayerByPos(0);
+        var agent = Drive(tree, 0);
+        if (shoots)
+        {
+            Assert.Equal(1u, agent.Input.btn);
+            Assert.Equal(0, agent.Input.yaw);
+        }
+        else
+        {
+            Assert.Equal(0u, agent.Input.btn & 1u);
+            // Heading for the basket at −z: the direction code of a yaw near 180 degrees (k = 30, code 80).
+            Assert.InRange(agent.Input.yaw, 74, 86);
+        }
+    }
+
+    [Fact]
+    public void OnDefenceTheNearestManPicksUpTheBallOwnerAndTheOthersStayWithTheirMen()
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        // The left team's pos 1 holds the ball at the centre; pos 0 is nearest to him.
+        Place(1, 0, 0);
+        Place(0, 0, 30000);
+        Match.ModelBall!.owner = Match.GetPlayerByPos(1);
+        var near = Drive("player", 0);
+        var far = Drive("player", 4);
+        Assert.NotEqual(0, near.Input.yaw);
+        Assert.NotEqual(0, far.Input.yaw);
+        Assert.Equal(0u, far.Input.btn);
+    }
+
+    [Fact]
+    public void ALooseBallIsChasedByTheNearestOfEachTeamAndTheRestGetBack()
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        Match.ModelBall!.owner = null;
+        Match.ModelBall.currBallFrame.position = new IVector3(0, 0, 40000);
+        Place(0, 0, 50000); // 1 unit from the ball: goes up for it
+        var chaser = Drive("player", 0);
+        var other = Drive("player", 2);
+        Assert.Equal(1u << 2, chaser.Input.btn);
+        Assert.Equal(0u, other.Input.btn);
+        Assert.NotEqual(0, other.Input.yaw);
+    }
+
+    [Fact]
+    public void AVariantChangesOnlyItsValuesAndABrokenVariantIsRefused()
+    {
+        var dir = Directory.CreateTempSubdirectory("trees");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "base.json"), """
+            { "variables": [ { "name": "range", "type": "SharedInt", "value": 5 } ],
+              "root": { "task": "SetMoveIdle" } }
+            """);
+            File.WriteAllText(Path.Combine(dir.FullName, "far.json"), """{ "base": "base", "values": { "range": 9 } }""");
+            File.WriteAllText(Path.Combine(dir.FullName, "unknown.json"), """{ "base": "base", "values": { "reach": 9 } }""");
+            File.WriteAllText(Path.Combine(dir.FullName, "orphan.json"), """{ "base": "nothing" }""");
+            File.WriteAllText(Path.Combine(dir.FullName, "loop.json"), """{ "base": "loop" }""");
+            var lib = new BehaviorTreeLibrary(dir.FullName);
+            var registry = AgentTaskRegistry.Create();
+            var vars = new List<SharedVariable>();
+            lib.Get("far")!.Instantiate(registry, vars);
+            Assert.Equal(9, Assert.IsType<SharedInt>(Assert.Single(vars)).Value);
+            vars.Clear();
+            lib.Get("base")!.Instantiate(registry, vars);
+            Assert.Equal(5, ((SharedInt)vars[0]).Value);
+            Assert.Throws<FormatException>(() => lib.Get("unknown"));
+            Assert.Throws<FormatException>(() => lib.Get("orphan"));
+            Assert.Throws<FormatException>(() => lib.Get("loop"));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "player")]
+    [InlineData(2, "strength/player_half")]
+    [InlineData(3, "strength/player_easy")]
+    [InlineData(4, "strength/player_hard")]
+    public void EveryTrainingAiRowNamesATreeThatLoads(int id, string tree)
+    {
+        using var kit = new MatchKit();
+        using (var table = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "content", "tables", "training_ai.bytes")))
+        {
+            Vantor.Configuration.Config.ReadTrainingAiCfg(table);
+        }
+        try
+        {
+            Assert.Equal(tree, MatchLogicBase.DefaultTrainingAiTree(id));
+        }
+        finally
+        {
+            Vantor.Configuration.Config.TrainingAi.Clear();
+        }
+        var asset = new BehaviorTreeLibrary(Folder).Get(tree);
+        Assert.NotNull(asset);
+        new PlayerBehaviorTree().SetExternalBehavior(asset, AgentTaskRegistry.Create());
+    }
+}
