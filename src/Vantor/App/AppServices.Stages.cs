@@ -46,6 +46,8 @@ public partial class AppServices
     {
         // Player attributes and the property cache come with the player state subsystem.
         SettingMan.Instance.Init();
+        // The computer stands in for an idle user after the time the user's take-over setting picks.
+        Vantor.Match.Rules.MatchLogicBase.SelfAgentTimeSource = static () => SettingMan.Instance.GetSelfAgentTime(Config.FightConfig?.ai_take_over_time);
         var data = Vantor.Lua.LuaDataAgent.GlobalData;
         data.UseHotFix = root.UseCompressedAb;
         data.CanReadConfig = true;

@@ -1,0 +1,120 @@
+using Vantor.Core;
+using Vantor.Match.Ai;
+using Vantor.Match.Rules;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.Rules;
+
+/// <summary>When the computer stands in for the user: after an idle time, on request, and back on the user's input.</summary>
+[Collection("Match")]
+public sealed class ComputerTakeOverTests
+{
+    private const int TakeOver = 100000; // 10 s of match time
+
+    private static MatchLogicBase Begin()
+    {
+        MatchLogicBase.SelfAgentTimeSource = static () => TakeOver;
+        MatchKit.BeginPvp(4);
+        return MatchKit.Match.MatchLogic!;
+    }
+
+    // Row: the frame time of the last input, the frame time asked at, whether the idle rule hands the player over.
+    [Theory]
+    [InlineData(0, 100000, false)]     // exactly the take-over time: not yet
+    [InlineData(0, 100001, true)]
+    [InlineData(50000, 150000, false)]
+    [InlineData(50000, 150001, true)]
+    [InlineData(50000, 60000, false)]
+    public void AnIdleUserIsTakenOverOnlyAfterTheTakeOverTime(long lastInput, long now, bool expected)
+    {
+        using var kit = new MatchKit();
+        try
+        {
+            var logic = Begin();
+            var match = MatchKit.Match;
+            match.CurrentFrameTime = lastInput;
+            logic.ResetLastInputTime();
+            match.CurrentFrameTime = now;
+            Assert.Equal(expected, logic.IsSelfAgent);
+        }
+        finally
+        {
+            MatchLogicBase.SelfAgentTimeSource = null;
+        }
+    }
+
+    [Fact]
+    public void InputEndsATakeOverAndTellsTheMenusOnlyWhenTheUserHadAskedForIt()
+    {
+        using var kit = new MatchKit();
+        var told = new List<object?>();
+        void OnStatus(object? o) => told.Add(o);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_UPDATE_AI_TAKING_STATUS, OnStatus, true);
+        try
+        {
+            var logic = Begin();
+            var match = MatchKit.Match;
+            // Idle: taken over without any event; the first input gives control back at once, silently.
+            match.CurrentFrameTime = 200000;
+            Assert.True(logic.IsSelfAgent);
+            logic.ResetLastInputTime();
+            Assert.False(logic.IsSelfAgent);
+            Assert.Empty(told);
+            // Asked for: input ends it and the menus hear the new state.
+            logic.IsSelfAgent = true;
+            match.CurrentFrameTime = 210000;
+            Assert.True(logic.IsSelfAgent);
+            logic.ResetLastInputTime();
+            Assert.False(logic.IsSelfAgent);
+            Assert.Equal(new object?[] { false }, told);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_UPDATE_AI_TAKING_STATUS, OnStatus);
+            MatchLogicBase.SelfAgentTimeSource = null;
+        }
+    }
+
+    [Fact]
+    public void TheTakeOverButtonTogglesAndGivesControlBackWhileTheIdleRuleHolds()
+    {
+        using var kit = new MatchKit();
+        try
+        {
+            var logic = Begin();
+            var match = MatchKit.Match;
+            match.CurrentFrameTime = 10000;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_AI_TAKE_OVER, null);
+            Assert.True(logic.IsSelfAgent);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_AI_TAKE_OVER, null);
+            Assert.False(logic.IsSelfAgent);
+            // Idle for long: the rule holds; the button gives the player back and the idle clock starts again.
+            match.CurrentFrameTime = 500000;
+            Assert.True(logic.IsSelfAgent);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_AI_TAKE_OVER, null);
+            Assert.False(logic.IsSelfAgent);
+            match.CurrentFrameTime = 600000;
+            Assert.False(logic.IsSelfAgent);
+            match.CurrentFrameTime = 600001;
+            Assert.True(logic.IsSelfAgent);
+        }
+        finally
+        {
+            MatchLogicBase.SelfAgentTimeSource = null;
+        }
+    }
+
+    [Fact]
+    public void EnteringTheTransitionsRestartsEveryAgent()
+    {
+        using var kit = new MatchKit();
+        var logic = Begin();
+        var match = MatchKit.Match;
+        Assert.True(logic.TryGetPlayerAgent(match.AllPlayer[1].guid, out var agent));
+        agent!.AgentPlayer.Input.btn = 5;
+        agent.AgentPlayer.Input.yaw = 62;
+        agent.AgentPlayer.isInTurning = true;
+        Assert.True(logic.ChangeState(null, EMatchState.Transitions));
+        Assert.Equal((0u, 0, false), (agent.AgentPlayer.Input.btn, agent.AgentPlayer.Input.yaw, agent.AgentPlayer.isInTurning));
+    }
+}
