@@ -78,6 +78,9 @@ public class AgentPlayer : BehaviorAgent
 
     public int LastReboundHeight { get; set; }
 
+    /// <summary>The default rebound animation of the rebound check, made on first use.</summary>
+    public PlayerAniInfo? ReboundDefaultAnim { get; set; }
+
     public int LastReboundCanReachDistance { get; set; }
 
     public List<TamemateVacancyData> VacancyTamematesList => _vacancyTamematesList;
@@ -179,6 +182,14 @@ public class AgentPlayer : BehaviorAgent
     public void SetMoveDir(int yaw) => _input.yaw = yaw;
 
     public void SetMoveIdle() => SetMoveDir(0);
+
+    private IVector3 _moveDir;
+
+    /// <summary>The direction last drawn by <see cref="RandomPos"/>.</summary>
+    public IVector3 MoveDir => _moveDir;
+
+    /// <summary>Draws a random horizontal direction (see <see cref="AgentHelper.RandomPos"/>) and keeps it.</summary>
+    public void RandomPos() => _moveDir = AgentHelper.RandomPos(this);
 
     /// <summary>Holds one button (member n sets bit n − 1); Empty releases all and forgets the rebound caches.</summary>
     public void SetFireButton(EFireButton fireIndex)
