@@ -89,6 +89,75 @@ public sealed class ComputerMatchDeterminismTests
     }
 
     [Fact]
+    public void AWarmComputerMatchAllocatesNothingPerFrame()
+    {
+        using var kit = new MatchKit();
+        using var world = new World();
+        var oldWorld = EngineWorld.Current;
+        EngineWorld.Current = world;
+        var oldSeed = Match.OfflineSeedSource;
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        try
+        {
+            var clock = new StepClock(33);
+            Match.OfflineClock = clock;
+            Match.OfflineSeedSource = static () => 1234567;
+            Match.InitMatch(MatchKit.SelfGuid);
+            var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = Players };
+            data.MatchInfos.AddRange(MatchKit.Entries(Players));
+            foreach (var info in data.MatchInfos)
+            {
+                data.aiBindTree[info.players[0].id] = "player";
+            }
+            Mgr_AI.TreeSource = trees.Get;
+            Assert.True(Match.TrainingMatchBegin(data));
+            var logic = Match.MatchLogic!;
+            foreach (var p in Match.AllPlayer)
+            {
+                Assert.True(logic.TryGetPlayerAgent(p.guid, out var agent));
+                agent!.InitAgentPlayer(p);
+                Mgr_AI.Instance!.EnableAI(p.guid);
+            }
+            Assert.True(logic.TryGetPlayerAgent(Match.SelfGuid, out var self));
+            logic.IsSelfAgent = true;
+            var source = (StandaloneMQBase)Match.mq!;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+            var input = new GamerInput();
+            var moves = 0;
+
+            void Frames(int count)
+            {
+                for (var n = 0; n < count; n++)
+                {
+                    clock.NextEngineFrame();
+                    var chosen = self!.AgentPlayer.Input;
+                    input.yaw = chosen.yaw;
+                    input.btn = chosen.btn;
+                    input.dyaw = chosen.dyaw;
+                    moves += chosen.yaw != 0 ? 1 : 0;
+                    source.Send(input);
+                    source.Update();
+                }
+            }
+
+            Frames(300);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(300);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Match.OnExitFight();
+            Mgr_AI.Instance!.Clear();
+            Assert.True(moves > 0, "the user's agent never chose a direction");
+            Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            Mgr_AI.TreeSource = null;
+            Match.OfflineSeedSource = oldSeed;
+            EngineWorld.Current = oldWorld;
+        }
+    }
+
+    [Fact]
     public void EverySeedPlaysTheSameMatchOnTwoRunsAndOnTheLogicThread()
     {
         using var kit = new MatchKit();

@@ -116,6 +116,31 @@ public sealed class ShippedTreeTests
         Assert.NotEqual(0, other.Input.yaw);
     }
 
+    // A team-mate (pos 2) holds the ball; the agent (pos 0) stands on the centre line of the court at this z. The
+    // right team attacks z = −13: from more than 15 units out it sprints at the basket (code 80 is yaw 180
+    // degrees; the spot it aims at lies within 3 units of the basket, so at most 10 degrees off: codes 78 to 82).
+    [Theory]
+    [InlineData(40000, true)]   // 17 units out: fast break
+    [InlineData(100000, true)]
+    [InlineData(0, false)]      // 13 units out: looks for an open spot instead, anywhere near the basket
+    public void FarFromTheBasketAPlayerRunsAheadWhenATeamMateHasTheBall(int z, bool fastBreak)
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        Place(0, 0, z);
+        Match.ModelBall!.owner = Match.GetPlayerByPos(2);
+        var agent = Drive("player", 0);
+        Assert.Equal(0u, agent.Input.btn);
+        if (fastBreak)
+        {
+            Assert.InRange(agent.Input.yaw, 78, 82);
+        }
+        else
+        {
+            Assert.NotEqual(0, agent.Input.yaw);
+        }
+    }
+
     [Fact]
     public void AVariantChangesOnlyItsValuesAndABrokenVariantIsRefused()
     {
