@@ -113,6 +113,12 @@ public static class AgentTaskRegistry
         r.Register<ShouldRebound>();
         r.Register<GetBallCanBeRebound>();
         r.Register<IsCanRebound>();
+        r.Register<SetPassTargetByPos>();
+        r.Register<GetTeamPlayerGuidByPos>();
+        r.Register<GetMarkTargetPlayerPosition>();
+        r.Register<GetPlayerSkillCd>();
+        r.Register<GetTeammatePositionByPos>();
+        r.Register<IsTeamContainsPlayerPosition>();
         r.RegisterVariable<Shared_AgentAction>();
         r.RegisterVariable<Shared_AgentAreaType>();
         r.RegisterVariable<Shared_AgentBallState>();
@@ -126,6 +132,7 @@ public static class AgentTaskRegistry
         r.RegisterVariable<Shared_PlayerType>();
         r.RegisterVariable<Shared_PlayerUniqueId>();
         r.RegisterVariable<Shared_PositionType>();
+        r.RegisterVariable<Shared_EPlayerPosition>();
         r.RegisterVariable<SharedModelPlayer>();
         return r;
     }
