@@ -13,7 +13,7 @@ namespace Vantor.Match.Ai;
 /// the decisions keep from one frame to the next. The player acts only through <see cref="Input"/>, like a
 /// human player's client, so every peer that simulates the same frames makes the same decisions.
 /// </summary>
-public class AgentPlayer : BehaviorAgent
+public partial class AgentPlayer : BehaviorAgent
 {
     public int dstPosX;
     public int dstPosZ;

@@ -119,6 +119,10 @@ public static class AgentTaskRegistry
         r.Register<GetPlayerSkillCd>();
         r.Register<GetTeammatePositionByPos>();
         r.Register<IsTeamContainsPlayerPosition>();
+        r.Register<MoveToSkillArea>();
+        r.Register<DstToSkillArea>();
+        r.Register<DstToTarget>();
+        r.Register<IsPlayerInSkillArea>();
         r.RegisterVariable<Shared_AgentAction>();
         r.RegisterVariable<Shared_AgentAreaType>();
         r.RegisterVariable<Shared_AgentBallState>();
