@@ -119,45 +119,4 @@ public static partial class AgentHelper
             _MoveToDstPos(agent, choice.lastFrame.position, true, 9000000, true);
         }
     }
-
-    /// <summary>
-    /// The most open team-mate: the one whose nearest opponent is farthest away (horizontally), the first of
-    /// equals; none without team-mates. Trees pass to him when the holder is pressed.
-    /// </summary>
-    public static ModelPlayer? GetOpenTeammate(ModelPlayer player)
-    {
-        ModelPlayer? best = null;
-        var bestSpace = -1L;
-        var mates = player.teammates;
-        var all = ModelMatch.Instance.AllPlayer;
-        for (var i = 0; i < mates.Count; i++)
-        {
-            var m = mates[i];
-            if (!m.IsPlayerActive)
-            {
-                continue;
-            }
-            var mp = m.lastFrame.position;
-            var space = long.MaxValue;
-            for (var j = 0; j < all.Count; j++)
-            {
-                var o = all[j];
-                if (o.teamId == player.teamId || !o.IsPlayerActive)
-                {
-                    continue;
-                }
-                var d = IVector3.DistXZ(mp, o.lastFrame.position);
-                if (d < space)
-                {
-                    space = d;
-                }
-            }
-            if (space > bestSpace)
-            {
-                best = m;
-                bestSpace = space;
-            }
-        }
-        return best;
-    }
 }

@@ -22,6 +22,10 @@ public static partial class AgentHelper
     /// <inheritdoc cref="ReboundHeightOf"/>
     public static Func<ModelPlayer, int> ReboundReachOf { get; set; } = static _ => 15000;
 
+    /// <summary>The highest point the player reaches for a rebound: the offset plus his reach height and radius.</summary>
+    public static int GetJumpMaxHeight(AgentPlayer agent, int offset) =>
+        agent.ModelPlayer is { } p ? offset + ReboundHeightOf(p) + ReboundReachOf(p) : offset;
+
     /// <summary>The ball may be rebounded now and is higher than 2 units.</summary>
     public static bool ShouldRebound(AgentPlayer agent)
     {

@@ -123,6 +123,7 @@ public static class AgentTaskRegistry
         r.Register<DstToSkillArea>();
         r.Register<DstToTarget>();
         r.Register<IsPlayerInSkillArea>();
+        r.Register<GetJumpMaxHeight>();
         r.RegisterVariable<Shared_AgentAction>();
         r.RegisterVariable<Shared_AgentAreaType>();
         r.RegisterVariable<Shared_AgentBallState>();
