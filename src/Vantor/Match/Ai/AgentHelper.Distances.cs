@@ -32,10 +32,14 @@ public static partial class AgentHelper
             case PositionType.Basketball:
                 return player.property.distanceToBallYZero;
             case PositionType.MarkGuard:
-            case PositionType.MarkGardArea:
             {
                 var t = player.MarkTarget;
                 return t == null ? 0 : Flat(pos, t.lastFrame.position);
+            }
+            case PositionType.InversePos:
+            {
+                var t = ModelMatch.Instance.BallOwner?.MarkTarget;
+                return t == null ? NoTargetDistance : Flat(pos, InversePosOf(t));
             }
             case PositionType.BallOwnerMarkTarget:
             {
@@ -49,10 +53,11 @@ public static partial class AgentHelper
             }
             case PositionType.ThreePointLine:
                 return Flat(pos, SkillAreaCourt.GetNearestThreePointAreaPos(pos, player.isLeftTeam, ModelMatch.OppositeHoop(player), int.MinValue, int.MaxValue));
+            // Named from the agent's side: "my hoop" is the one the mark target attacks.
             case PositionType.TargetToMyHoop:
-                return player.MarkTarget?.property.distanceToSelfHoopYZero ?? NoTargetDistance;
-            case PositionType.TargetToTheirHoop:
                 return player.MarkTarget?.property.distanceToHoopYZero ?? NoTargetDistance;
+            case PositionType.TargetToTheirHoop:
+                return player.MarkTarget?.property.distanceToSelfHoopYZero ?? NoTargetDistance;
             default:
                 return 0;
         }

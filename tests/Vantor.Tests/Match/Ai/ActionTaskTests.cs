@@ -155,6 +155,31 @@ public sealed class ActionTaskTests
         Assert.Equal(TaskStatus.Failure, Run(new Move2BallFallPos(), new AgentPlayer()));
     }
 
+    [Fact]
+    public void MarkTargetDistancesAreNamedFromTheAgentsSideAndForwardPointsTurnWithThePlayer()
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        // The agent (right team) marks pos 1 (left team, attacks z = +13, defends z = −13) standing at z = +3.
+        var agent = new AgentPlayer(At(0, 0, 0), 0);
+        var target = At(1, 0, 30000);
+        agent.ModelPlayer!.SetPracticeMarkTarget(target);
+        Match.ModelBall!.owner = null;
+        Assert.Equal(100000, AgentHelper.DstTo(agent, PositionType.TargetToMyHoop));    // to the hoop he attacks
+        Assert.Equal(160000, AgentHelper.DstTo(agent, PositionType.TargetToTheirHoop)); // to the hoop he defends
+        Assert.Equal(30000, AgentHelper.DstTo(agent, PositionType.MarkGuard));
+        Assert.Equal(0, AgentHelper.DstTo(agent, PositionType.MarkGardArea));
+        // Forward-left of a player facing +z is (+1, +1); turned to face +x (90 degrees) it is (+1, −1).
+        Assert.Equal(new IVector3(10000, 0, 10000), AgentHelper._GetMoveDestination(agent, PositionType.ForwardLeft, 0));
+        Assert.Equal(new IVector3(-10000, 0, 10000), AgentHelper._GetMoveDestination(agent, PositionType.ForwardRight, 0));
+        agent.ModelPlayer.lastFrame.EularY = 900000;
+        var turned = AgentHelper._GetMoveDestination(agent, PositionType.ForwardLeft, 0);
+        Assert.InRange(turned.x, 9990, 10010);
+        Assert.InRange(turned.z, -10010, -9990);
+        // Without a ball owner the inverse point has no target.
+        Assert.Equal(AgentHelper.NoTargetDistance, AgentHelper.DstTo(agent, PositionType.InversePos));
+    }
+
     // A ball resting in the idle state at this height. Row: y, expected state.
     [Theory]
     [InlineData(2000, AgentBallState.Floorball)]
