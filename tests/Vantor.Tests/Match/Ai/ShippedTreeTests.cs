@@ -173,6 +173,30 @@ public sealed class ShippedTreeTests
         }
     }
 
+    // The man-machine tree of a character is its role's tree at its star's strength. Row: role, star, the values
+    // the chain base → role → strength gives (shot range from the role, thinking time from the strength).
+    [Theory]
+    [InlineData("guard", 1, 68000, 7000)]
+    [InlineData("guard", 5, 68000, 1200)]
+    [InlineData("forward", 3, 60000, 3000)]
+    [InlineData("center", 2, 45000, 5000)]
+    [InlineData("center", 4, 45000, 2000)]
+    public void ManMachineTreesAreARoleAtAStrength(string role, int star, int shootRange, int thinkMin)
+    {
+        using var kit = new MatchKit();
+        Vantor.Configuration.Config.VtPlayerBaseDisplayDic[101].ai_identification = "role/" + role;
+        Vantor.Configuration.Config.VtQualityConfig[star] = new Vantor.Configuration.Tables.VtQualityMain { quality_type = star, ai_level = "lv" + star };
+        var name = MatchLogicBase.ManMachineTreeName(new PVPPlayer { id = 1, star = star });
+        Assert.Equal("role/" + role + "_lv" + star, name);
+        var vars = new List<SharedVariable>();
+        new BehaviorTreeLibrary(Folder).Get(name)!.Instantiate(AgentTaskRegistry.Create(), vars);
+        Assert.Equal(shootRange, ((SharedInt)vars.Find(v => v.Name == "shootRange")!).Value);
+        Assert.Equal(thinkMin, ((SharedInt)vars.Find(v => v.Name == "thinkMin")!).Value);
+        // A character without a display row or a star without a grade has no tree.
+        Assert.Equal("", MatchLogicBase.ManMachineTreeName(new PVPPlayer { id = 99, star = star }));
+        Assert.Equal("", MatchLogicBase.ManMachineTreeName(new PVPPlayer { id = 1, star = 9 }));
+    }
+
     [Theory]
     [InlineData(1, "player")]
     [InlineData(2, "strength/player_half")]
