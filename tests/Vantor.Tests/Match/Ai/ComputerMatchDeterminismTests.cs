@@ -19,20 +19,21 @@ public sealed class ComputerMatchDeterminismTests
     private const int Players = 6;
     private const int Frames = 150;
     private const int Seeds = 100;
+    private const int Seeds5V5 = 25;
 
     private static ModelMatch Match => MatchKit.Match;
 
-    private static FrameRecorder Play(int seed, bool ownThread, BehaviorTreeLibrary trees)
+    private static FrameRecorder Play(int seed, bool ownThread, BehaviorTreeLibrary trees, int players = Players)
     {
         var clock = new StepClock(33);
         Match.OfflineClock = clock;
         Match.OfflineSeedSource = () => 1000000 + seed;
         Match.InitMatch(MatchKit.SelfGuid);
         TrainingMatchFakeData data = ownThread ? new PracticeMatchFakeData() : new TrainingMatchFakeData();
-        data.PvpType = PVPType.M3V3;
-        data.playerInputCount = Players;
-        data.MatchInfos.AddRange(MatchKit.Entries(Players));
-        for (var i = 0; i < Players; i++)
+        data.PvpType = players == 10 ? PVPType.M5V5 : PVPType.M3V3;
+        data.playerInputCount = players;
+        data.MatchInfos.AddRange(MatchKit.Entries(players));
+        for (var i = 0; i < players; i++)
         {
             var info = data.MatchInfos[i];
             // The practice set-up binds trees by gamer, the training set-up by character.
@@ -184,6 +185,42 @@ public sealed class ComputerMatchDeterminismTests
             }
             // The trees really drive the players: in every match somebody has moved by the last frame.
             Assert.Equal(Seeds, moved);
+        }
+        finally
+        {
+            Mgr_AI.TreeSource = null;
+            Match.OfflineSeedSource = oldSeed;
+            EngineWorld.Current = oldWorld;
+        }
+    }
+
+    [Fact]
+    public void FiveAgainstFiveMatchesToo()
+    {
+        using var kit = new MatchKit();
+        using var world = new World();
+        var oldWorld = EngineWorld.Current;
+        EngineWorld.Current = world;
+        var oldSeed = Match.OfflineSeedSource;
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        try
+        {
+            var moved = 0;
+            for (var seed = 0; seed < Seeds5V5; seed++)
+            {
+                var first = Play(seed, false, trees, 10);
+                var second = Play(seed, false, trees, 10);
+                var threaded = Play(seed, true, trees, 10);
+                Assert.Equal(Frames, first.Frames.Count);
+                Assert.Null(FrameRecorder.FirstDifference(first, second));
+                Assert.Null(FrameRecorder.FirstDifference(first, threaded));
+                if (first.Details[0] != first.Details[Frames - 1])
+                {
+                    moved++;
+                }
+            }
+            // The trees really drive the players: in every match somebody has moved by the last frame.
+            Assert.Equal(Seeds5V5, moved);
         }
         finally
         {
