@@ -10,8 +10,9 @@ using Xunit;
 namespace Vantor.Tests.Match.Ai;
 
 /// <summary>
-/// Computer against computer: every player of a 3-on-3 match runs the shipped tree, the user's player too (as in
-/// the headless auto match). Each seed must play the same frames on two runs and on the logic thread.
+/// Computer against computer: every player of a 3-on-3 (or 5-on-5) match runs the shipped tree, the user's
+/// player too (as in the headless auto match). Each seed must play the same frames on two runs and on the logic
+/// thread.
 /// </summary>
 [Collection("Match")]
 public sealed class ComputerMatchDeterminismTests
