@@ -37,6 +37,19 @@ public sealed class MatchPlayerData
 
     public bool TryGetPlayerByPvpPos(int pos, out ModelPlayer? player) => DicPos2Player.TryGetValue(pos, out player);
 
+    /// <summary>
+    /// Whether this client sends the computer's input for the player: for the user's main player while the computer
+    /// stands in for the user, for everyone else while the frame's computer flag is set for him.
+    /// </summary>
+    public bool CheckNeedAISend(int guid)
+    {
+        if (guid == PlayerInfo.MainControlGuid())
+        {
+            return ModelMatch.Instance.MatchLogic?.IsSelfAgent ?? false;
+        }
+        return DicGuidAIControl.TryGetValue(guid, out var ai) && ai;
+    }
+
     public List<ModelPlayer> GetSelfTeam(int teamId) => teamId switch
     {
         1 => RightTeamPlayer,

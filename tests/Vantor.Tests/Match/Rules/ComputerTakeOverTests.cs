@@ -104,6 +104,37 @@ public sealed class ComputerTakeOverTests
         }
     }
 
+    // Row: whose input (0: the user's main player, 1: another player), the take-over request, that player's frame
+    // computer flag (null: no entry), whether this client sends the computer's input for him.
+    [Theory]
+    [InlineData(0, true, null, true)]
+    [InlineData(0, false, true, false)]  // the user plays his player himself, whatever the flag says
+    [InlineData(1, false, true, true)]
+    [InlineData(1, true, false, false)]  // the user's request is about his own player only
+    [InlineData(1, false, null, false)]
+    public void TheComputersInputIsSentForTheUserOnlyWhenHandedOverAndForOthersByTheirFlag(int who, bool selfAgent, bool? flag, bool expected)
+    {
+        using var kit = new MatchKit();
+        try
+        {
+            var logic = Begin();
+            var match = MatchKit.Match;
+            match.CurrentFrameTime = 0;
+            logic.ResetLastInputTime();
+            logic.IsSelfAgent = selfAgent;
+            var guid = who == 0 ? match.SelfGuid : match.AllPlayer.First(p => p.guid != match.SelfGuid).guid;
+            if (flag is { } f)
+            {
+                match.m_playerData.DicGuidAIControl[guid] = f;
+            }
+            Assert.Equal(expected, match.m_playerData.CheckNeedAISend(guid));
+        }
+        finally
+        {
+            MatchLogicBase.SelfAgentTimeSource = null;
+        }
+    }
+
     [Fact]
     public void EnteringTheTransitionsRestartsEveryAgent()
     {
