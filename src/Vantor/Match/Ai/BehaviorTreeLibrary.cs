@@ -72,14 +72,27 @@ public sealed class BehaviorTreeLibrary
         {
             return text;
         }
-        var baseName = baseNode?.GetValue<string>();
-        var basePath = baseName == null || depth >= MaxVariantDepth ? null : Resolve(baseName);
+        var baseName = baseNode is JsonValue bv && bv.TryGetValue<string>(out var bn) ? bn : null;
+        if (baseName == null)
+        {
+            throw new FormatException($"tree '{name}': \"base\" must name a tree");
+        }
+        var basePath = depth >= MaxVariantDepth ? null : Resolve(baseName);
         if (basePath == null || !File.Exists(basePath))
         {
             throw new FormatException($"tree '{name}': base tree '{baseName}' is missing or too deeply nested");
         }
-        var baseText = ExpandVariant(File.ReadAllText(basePath), baseName!, depth + 1);
-        if (JsonNode.Parse(baseText!, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) is not JsonObject merged)
+        var baseText = ExpandVariant(File.ReadAllText(basePath), baseName, depth + 1);
+        JsonObject? merged;
+        try
+        {
+            merged = JsonNode.Parse(baseText!, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"tree '{name}': base tree '{baseName}' is not valid JSON: {e.Message}", e);
+        }
+        if (merged == null)
         {
             throw new FormatException($"tree '{name}': base tree '{baseName}' is not a tree");
         }
@@ -92,7 +105,7 @@ public sealed class BehaviorTreeLibrary
                 JsonObject? target = null;
                 for (var i = 0; vars != null && i < vars.Count && target == null; i++)
                 {
-                    if (vars[i] is JsonObject v && v["name"]?.GetValue<string>() == key)
+                    if (vars[i] is JsonObject v && v["name"] is JsonValue nv && nv.TryGetValue<string>(out var vn) && vn == key)
                     {
                         target = v;
                     }

@@ -155,6 +155,8 @@ public sealed class ShippedTreeTests
             File.WriteAllText(Path.Combine(dir.FullName, "unknown.json"), """{ "base": "base", "values": { "reach": 9 } }""");
             File.WriteAllText(Path.Combine(dir.FullName, "orphan.json"), """{ "base": "nothing" }""");
             File.WriteAllText(Path.Combine(dir.FullName, "loop.json"), """{ "base": "loop" }""");
+            File.WriteAllText(Path.Combine(dir.FullName, "number.json"), """{ "base": 5 }""");
+            File.WriteAllText(Path.Combine(dir.FullName, "escape.json"), """{ "base": "../base" }""");
             var lib = new BehaviorTreeLibrary(dir.FullName);
             var registry = AgentTaskRegistry.Create();
             var vars = new List<SharedVariable>();
@@ -166,6 +168,8 @@ public sealed class ShippedTreeTests
             Assert.Throws<FormatException>(() => lib.Get("unknown"));
             Assert.Throws<FormatException>(() => lib.Get("orphan"));
             Assert.Throws<FormatException>(() => lib.Get("loop"));
+            Assert.Throws<FormatException>(() => lib.Get("number"));
+            Assert.Throws<FormatException>(() => lib.Get("escape"));
         }
         finally
         {
