@@ -251,6 +251,13 @@ public static partial class AgentHelper
         return p != null && Config.VtPlayerBaseDic.TryGetValue(p.currentPlayerID, out var row) ? row.player_unique_id % 99000000 : 0;
     }
 
+    /// <summary>The unique id of the ball owner's character (modulo 99000000); 0 without an owner or a character row.</summary>
+    public static int GetBallOwnerUniqueId()
+    {
+        var o = ModelMatch.Instance.BallOwner;
+        return o != null && Config.VtPlayerBaseDic.TryGetValue(o.currentPlayerID, out var row) ? row.player_unique_id % 99000000 : 0;
+    }
+
     /// <summary>Who the player is in contact with: team-mates, opponents or both.</summary>
     public static AgentPhysicResult GetPhysicResult(AgentPlayer agent)
     {

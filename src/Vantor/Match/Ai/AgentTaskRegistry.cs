@@ -124,6 +124,7 @@ public static class AgentTaskRegistry
         r.Register<DstToTarget>();
         r.Register<IsPlayerInSkillArea>();
         r.Register<GetJumpMaxHeight>();
+        r.Register<CheckBallOwnerUniqueId>();
         r.RegisterVariable<Shared_AgentAction>();
         r.RegisterVariable<Shared_AgentAreaType>();
         r.RegisterVariable<Shared_AgentBallState>();

@@ -200,6 +200,25 @@ public sealed class ActionTaskTests
         Assert.True(AgentHelper.IsBallOwnedByNobodyExceptPassState(agent));
     }
 
+    // Character 2 (pos 1) carries the unique id 99010801: modulo 99000000 that is QORN (10801).
+    [Theory]
+    [InlineData(1, PlayerUniqueId.QORN, true)]
+    [InlineData(1, PlayerUniqueId.ORV, false)]
+    [InlineData(-1, PlayerUniqueId.QORN, false)] // nobody holds the ball
+    [InlineData(3, PlayerUniqueId.QORN, false)]
+    public void TheBallOwnersCharacterIsKnownByItsUniqueId(int ownerPos, PlayerUniqueId target, bool expected)
+    {
+        using var kit = new MatchKit();
+        Vantor.Configuration.Config.VtPlayerBaseDic[2].player_unique_id = 99010801;
+        BeginOffline();
+        Match.ModelBall!.owner = ownerPos < 0 ? null : Match.GetPlayerByPos(ownerPos);
+        var agent = new AgentPlayer(Match.GetPlayerByPos(0)!, 0);
+        Assert.Equal(expected ? TaskStatus.Success : TaskStatus.Failure, Run(new CheckBallOwnerUniqueId { target = new Shared_PlayerUniqueId { Value = target } }, agent));
+        // The agent asking about its own character: pos 1's agent is QORN.
+        var own = new AgentPlayer(Match.GetPlayerByPos(1)!, 1);
+        Assert.Equal(10801, AgentHelper.GetPlayerUniqueId(own));
+    }
+
     [Fact]
     public void APlayerNeverSimulatedCountsAsBlocked()
     {
