@@ -27,7 +27,7 @@ public sealed class ShippedTreeTests
         Assert.True(Match.TrainingMatchBegin(data));
         // Open play: the trees stand still while the game logic is paused.
         Match.MatchLogic!.IsGameLogicPause = false;
-        // Everybody far from everybody, facing +z.
+        // Everybody far from everybody, facing the way his team starts.
         for (var pos = 0; pos < 6; pos++)
         {
             Place(pos, (pos - 3) * 25000, pos % 2 == 0 ? 60000 : -60000);
@@ -70,6 +70,7 @@ public sealed class ShippedTreeTests
         using var kit = new MatchKit();
         BeginOffline();
         Place(0, 0, z);
+        Place(3, 0, 120000); // nobody on the holder's spot
         Match.ModelBall!.owner = Match.GetPlayerByPos(0);
         var agent = Drive(tree, 0);
         if (shoots)
@@ -82,6 +83,36 @@ public sealed class ShippedTreeTests
             Assert.Equal(0u, agent.Input.btn & 1u);
             // Heading for the basket at −z: the direction code of a yaw near 180 degrees (k = 30, code 80).
             Assert.InRange(agent.Input.yaw, 74, 86);
+        }
+    }
+
+    // The holder (pos 0, right team, facing his basket at −z as the right team starts) 9 units out with a
+    // team-mate open; an opponent (pos 3) at this offset from him. A man within 2.5 units and 60 degrees of his
+    // facing makes him pass (button 2); anywhere else he drives on.
+    [Theory]
+    [InlineData(0, -20000, true)]      // 2 units straight ahead
+    [InlineData(10000, -17320, true)]  // 2 units, 30 degrees off
+    [InlineData(20000, 0, false)]      // 2 units beside
+    [InlineData(0, -30000, false)]     // 3 units ahead: too far to press him
+    [InlineData(0, 20000, false)]      // behind him
+    public void AManRightInFrontMakesTheHolderPassToTheOpenMan(int dx, int dz, bool passes)
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        Place(0, 0, -40000);
+        Place(3, dx, -40000 + dz);
+        Match.ModelBall!.owner = Match.GetPlayerByPos(0);
+        var agent = Drive("player", 0, 1);
+        if (passes)
+        {
+            Assert.Equal(2u, agent.Input.btn);
+            // The catcher is the team-mate nearest the basket.
+            Assert.NotNull(agent.ModelPlayer!.catchPlayer);
+        }
+        else
+        {
+            Assert.Equal(0u, agent.Input.btn & 3u);
+            Assert.NotEqual(0, agent.Input.yaw);
         }
     }
 
