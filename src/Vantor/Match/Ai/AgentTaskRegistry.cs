@@ -125,6 +125,9 @@ public static class AgentTaskRegistry
         r.Register<IsPlayerInSkillArea>();
         r.Register<GetJumpMaxHeight>();
         r.Register<CheckBallOwnerUniqueId>();
+        r.Register<PassByPlayerProperty>();
+        r.Register<GetPropertyRank>();
+        r.Register<GetTeamateByProperty>();
         r.RegisterVariable<Shared_AgentAction>();
         r.RegisterVariable<Shared_AgentAreaType>();
         r.RegisterVariable<Shared_AgentBallState>();

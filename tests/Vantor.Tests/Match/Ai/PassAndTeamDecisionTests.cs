@@ -203,4 +203,26 @@ public sealed class PassAndTeamDecisionTests
         var mate = new AgentPlayer(Match.GetPlayerByPos(3)!, 3);
         Assert.Equal(TaskStatus.Failure, Run(new IsNearestGuarderToBallOwner { mIsInverter = true }, mate));
     }
+
+    // Rebounding (attribute 109) of character i is 50 + i; pos p plays character p + 1, so the right team (0, 2, 4)
+    // rebounds 51, 53, 55. Row: the agent's pos, its rank, the best and the worst team-mate (pos).
+    [Theory]
+    [InlineData(0, 3, 4, 2)]
+    [InlineData(2, 2, 4, 0)]
+    [InlineData(4, 1, 2, 0)]
+    public void TeamMatesAreComparedOnAnAttribute(int pos, int rank, int bestPos, int worstPos)
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        var agent = new AgentPlayer(Match.GetPlayerByPos(pos)!, pos);
+        Assert.Equal(rank, AgentHelper.GetPropertyRank(agent, 109, 0));
+        Assert.Equal(Match.GetPlayerByPos(bestPos)!.guid, AgentHelper.GetTeamateByProperty(agent, 109, true));
+        Assert.Equal(Match.GetPlayerByPos(worstPos)!.guid, AgentHelper.GetTeamateByProperty(agent, 109, false));
+        AgentHelper.PassByPlayerProperty(agent, 109);
+        Assert.Same(Match.GetPlayerByPos(bestPos), agent.ModelPlayer!.catchPlayer);
+        // An attribute nobody has above 0 leaves the catcher as it was.
+        agent.ModelPlayer.catchPlayer = null;
+        AgentHelper.PassByPlayerProperty(agent, 9999);
+        Assert.Null(agent.ModelPlayer.catchPlayer);
+    }
 }
