@@ -59,6 +59,14 @@ public partial class AgentPlayer
 
     public void PassByUniqPlayerId(int playerUniqId) => AgentHelper.PassByUniqPlayerId(this, playerUniqId);
 
+    public void PassByPlayerProperty(int propertyType) => AgentHelper.PassByPlayerProperty(this, propertyType);
+
+    public int GetPropertyRank(int property1, int property2) => AgentHelper.GetPropertyRank(this, property1, property2);
+
+    public int GetTeamateByProperty(int propType, bool isMax) => AgentHelper.GetTeamateByProperty(this, propType, isMax);
+
+    public int GetJumpMaxHeight(int offset) => AgentHelper.GetJumpMaxHeight(this, offset);
+
     // Queries
     public int GetApPercent() => AgentHelper.GetApPercent(this);
 
