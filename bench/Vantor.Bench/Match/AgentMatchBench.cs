@@ -16,8 +16,8 @@ namespace Vantor.Bench.Match;
 
 /// <summary>
 /// A headless five-against-five offline match whose ten players all have agents running the shipped player
-/// tree: each operation is one engine frame in which the frame source produces and applies a match frame and
-/// the agents' trees tick once. Reports frames per second and bytes allocated per frame (0 once warm).
+/// tree: each operation is one engine frame in which the frame source produces and applies a match frame, whose
+/// computer-control step ticks the agents' trees once. Reports frames per second and bytes allocated per frame (0 once warm).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(AgentMatchConfig))]
@@ -30,6 +30,7 @@ public class AgentMatchBench
     private StandaloneMQBase _source = null!;
     private World _world = null!;
     private Mgr_AI _ai = null!;
+    private AgentLogicData? _self;
 
     [GlobalSetup]
     public void Setup()
@@ -45,6 +46,14 @@ public class AgentMatchBench
             Config.VtPlayerSkinDic[300 + id] = new VtPlayerSkin { id = 300 + id, vt_player_id = id, modeId = 400 + id };
             Config.m_playerModelDict[400 + id] = new PlayerModel { id = 400 + id, modeName = "Bench" };
         }
+        // The formula rows of the players' speeds: running 1, dribbling 2, dash 3, guarding 6, guarded 9, agility 511, 512.
+        Config.m_battleParameter[1] = new BattleParameter { id = 1, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 100000, base_para_3 = 90000 };
+        Config.m_battleParameter[2] = new BattleParameter { id = 2, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 80000, base_para_3 = 80000 };
+        Config.m_battleParameter[3] = new BattleParameter { id = 3, multiple_para_1 = 12500 };
+        Config.m_battleParameter[6] = new BattleParameter { id = 6, multiple_para_1 = 8500 };
+        Config.m_battleParameter[9] = new BattleParameter { id = 9, multiple_para_1 = 9000 };
+        Config.m_battleParameter[511] = new BattleParameter { id = 511, multiple_para_1 = 100, multiple_para_2 = 10000, base_para_1 = 9000 };
+        Config.m_battleParameter[512] = new BattleParameter { id = 512, multiple_para_1 = 10000, multiple_para_2 = 100, multiple_para_3 = 10000, base_para_1 = 9000 };
         var match = ModelMatch.Instance;
         match.OfflineClock = _clock;
         match.OfflineSeedSource = static () => 1234567;
@@ -55,21 +64,21 @@ public class AgentMatchBench
             var info = new PVPMatchInfo { pvpPos = pos, skin = 301 + pos, gamer = new GamerMini { id = 1000 + pos, name = "cpu" + pos } };
             info.players.Add(new PVPPlayer { id = pos + 1, level = 1, star = 1 });
             data.MatchInfos.Add(info);
+            // Every character runs the shipped tree: the match set-up gives each player its agent.
+            data.aiBindTree[pos + 1] = "player";
         }
         match.TrainingMatchBegin(data);
         _ai = Mgr_AI.Instance!;
-        _ai.Init();
-        _ai.SetEnable(true);
+        var logic = match.MatchLogic!;
         foreach (var p in match.AllPlayer)
         {
-            var record = new AgentLogicData();
-            record.AgentPlayer.ClearSwitchRoleIndex();
-            record.Init("player", p.pvpInfo, new VtVector2(), 0);
-            record.InitAgentPlayer(p);
-            match.MatchLogic!.AddAgent(p.guid, record);
-            _ai.AddPlayer(record);
+            // What the fight stage does when the scene is ready: bind the agents and switch their trees on.
+            logic.TryGetPlayerAgent(p.guid, out var record);
+            record!.InitAgentPlayer(p);
             _ai.EnableAI(p.guid);
         }
+        logic.TryGetPlayerAgent(match.SelfGuid, out _self);
+        logic.IsSelfAgent = true;
         _source = (StandaloneMQBase)match.mq!;
         _source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
@@ -92,9 +101,13 @@ public class AgentMatchBench
     public int Frame()
     {
         _clock.Frame++;
+        // The computer plays the user's player too; the trees tick in the match's own computer-control step.
+        var chosen = _self!.AgentPlayer.Input;
+        _input.yaw = chosen.yaw;
+        _input.btn = chosen.btn;
+        _input.dyaw = chosen.dyaw;
         _source.Send(_input);
         _source.Update();
-        _ai.LogicUpdate();
         return ModelMatch.Instance.ServerFrameCount;
     }
 

@@ -46,6 +46,8 @@ public partial class AppServices
     {
         // Player attributes and the property cache come with the player state subsystem.
         SettingMan.Instance.Init();
+        // The computer stands in for an idle user after the time the user's take-over setting picks.
+        Vantor.Match.Rules.MatchLogicBase.SelfAgentTimeSource = static () => SettingMan.Instance.GetSelfAgentTime(Config.FightConfig?.ai_take_over_time);
         var data = Vantor.Lua.LuaDataAgent.GlobalData;
         data.UseHotFix = root.UseCompressedAb;
         data.CanReadConfig = true;
@@ -159,15 +161,11 @@ public partial class AppServices
     {
     }
 
-    /// <summary>Gives an agent its player (computer opponents).</summary>
-    public virtual void InitAgentPlayer(AgentLogicData agent, ModelPlayer player)
-    {
-    }
+    /// <summary>Gives an agent its player (computer opponents): its input goes into the player's slot.</summary>
+    public virtual void InitAgentPlayer(AgentLogicData agent, ModelPlayer player) => agent.InitAgentPlayer(player);
 
-    /// <summary>Switches a player's agent on (computer opponents).</summary>
-    public virtual void EnableAI(int guid)
-    {
-    }
+    /// <summary>Switches a player's agent on (computer opponents): its tree starts from the root.</summary>
+    public virtual void EnableAI(int guid) => Mgr_AI.Instance?.EnableAI(guid);
 
     /// <summary>The folder the behaviour-tree files live in.</summary>
     public virtual string BehaviorTreeFolder => Path.Combine(Vantor.Platform.Assets.ContentAssets.DefaultRoot, "behavior");

@@ -8,9 +8,9 @@ namespace Vantor.App;
 
 /// <summary>
 /// Plays a match without a person: it answers the login screen and the lobby with the events the menus would
-/// raise, then feeds the user's input from a seeded script every frame and, in place of the computer opponents'
-/// decisions, the agents' inputs too. The kinds: "pve" (three a side against the computer), "pve5" (five a
-/// side against the computer), "pvp3" and "pvp5" (an online match against the loopback match server at
+/// raise, then hands the user's player to the computer, whose trees drive every player (a seeded script stands in
+/// for a user without an agent). The kinds: "pve" (three a side against the computer), "pve5" (five a side
+/// against the computer), "pvp3" and "pvp5" (an online match against the loopback match server at
 /// <see cref="ServerAddress"/>, this copy of the game at <see cref="Position"/>). Every applied frame is folded
 /// into a 64-bit hash of all players' frames; the result is taken on the frame at which the match ends (or the
 /// frame limit is reached), so every peer of an online match gives the same line.
@@ -216,20 +216,6 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         {
             // Taken here, inside the frame step, so that it does not depend on how many frames an engine frame applied.
             _pendingResult = FormatResult(match);
-            return;
-        }
-        var logic = match.MatchLogic;
-        if (logic == null)
-        {
-            return;
-        }
-        for (var i = 0; i < match.AllPlayer.Count; i++)
-        {
-            var p = match.AllPlayer[i];
-            if (logic.TryGetPlayerAgent(p.guid, out var agent) && agent != null)
-            {
-                Script(agent.AgentPlayer.Input, frame.frameCount, p.pvpPos);
-            }
         }
     }
 
@@ -242,8 +228,11 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         }
         if (match.mq is StandaloneMQBase queue)
         {
-            // The offline source makes one frame of each input it takes, so input n is that of frame n whether the
-            // logic runs here or on the source's own thread.
+            // Nobody sits at the controls: the computer plays the user's player too, pressing what its tree chose
+            // (the source puts the agent's choice into each frame it builds). A user without an agent plays the
+            // seeded script: the offline source makes one frame of each input it takes, so input n is that of
+            // frame n whether the logic runs here or on the source's own thread.
+            TakeAgentInput(match, queue);
             Script(_input, _sent, 0);
             if (queue.Send(_input))
             {
@@ -259,6 +248,23 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     }
 
     // A seeded, frame-numbered input: the same seed gives the same inputs on every run.
+    /// <summary>
+    /// Lets the frame source take the user's input from the user's own agent as each frame is built; false when the
+    /// user has no working agent.
+    /// </summary>
+    private static bool TakeAgentInput(ModelMatch match, StandaloneMQBase queue)
+    {
+        var logic = match.MatchLogic;
+        if (logic == null || !logic.TryGetPlayerAgent(match.SelfGuid, out var self) || self is not { IsIdleAgent: false }
+            || self.AgentPlayer.ModelPlayer == null)
+        {
+            return false;
+        }
+        logic.IsSelfAgent = true;
+        queue.SelfInputFromAgent = true;
+        return true;
+    }
+
     private void Script(GamerInput input, int frame, int pos)
     {
         unchecked

@@ -6,12 +6,33 @@ namespace Vantor.Configuration;
 // (1 left, 0 right), each group a union of shapes in file order, groups in the order their key first appears.
 public static partial class Config
 {
-    /// <summary>
-    /// Whether the shape of an area row holds a court point (1/10000 unit; only x and z count).
-    /// TODO: seam until the court shapes of the fixed-point math land; replace with the group shape built by the
-    /// shape factory from the row. Without it no point is in any area.
-    /// </summary>
-    public static Func<AiAreaDescrip, IVector3, bool>? AreaShapeContains { get; set; }
+    /// <summary>Whether the shape of an area row holds a court point (1/10000 unit; only x and z count).</summary>
+    public static Func<AiAreaDescrip, IVector3, bool>? AreaShapeContains { get; set; } = RowShapeContains;
+
+    // One shape per row, built by the shape factory on first use and kept, so the tests allocate nothing after.
+    private static readonly Dictionary<AiAreaDescrip, Vantor.FixMath.Polygon.IShape?> _rowShapes = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The row's shape holds the point; a row whose parameters are too few for its shape holds nothing.</summary>
+    public static bool RowShapeContains(AiAreaDescrip row, IVector3 position)
+    {
+        Vantor.FixMath.Polygon.IShape? shape;
+        lock (_rowShapes)
+        {
+            if (!_rowShapes.TryGetValue(row, out shape))
+            {
+                try
+                {
+                    shape = Vantor.FixMath.Polygon.ShapeFactory.CreateShape(row.shapeType, row.pos?.x ?? 0, row.pos?.y ?? 0, row.param);
+                }
+                catch (ArgumentOutOfRangeException)
+                {
+                    shape = null;
+                }
+                _rowShapes[row] = shape;
+            }
+        }
+        return shape != null && shape.IsInArea(position);
+    }
 
     /// <summary>The rows (shapes) of an area on one side, or null when the table has no such area.</summary>
     public static List<AiAreaDescrip>? GetAreaGroup(int areaType, bool isLeftSide) =>

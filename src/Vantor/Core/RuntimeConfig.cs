@@ -13,7 +13,7 @@ public sealed class RuntimeConfig : Component
     private static RuntimeConfig? _instance;
 
     public bool m_UseNewPathFinding;
-    public bool m_UseNewAISys;
+    public bool m_UseNewAISys = true;
     public bool m_enableSkillSpCamera;
     public bool defaultIsRightTeam;
     public bool m_enableLocalSkill;

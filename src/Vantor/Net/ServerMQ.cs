@@ -78,11 +78,8 @@ public sealed class ServerMQ : MQBase
     /// </summary>
     public static Func<int> MainControlGuid { get; set; } = static () => ModelMatch.Instance.SelfGuid;
 
-    /// <summary>
-    /// Whether this client sends the computer input of a player. TODO: stands in for the match rules' player
-    /// table answer; until it exists no computer input is sent.
-    /// </summary>
-    public static Func<int, bool> CheckNeedAISend { get; set; } = static _ => false;
+    /// <summary>Whether this client sends the computer input of a player: the match's player table answers.</summary>
+    public static Func<int, bool> CheckNeedAISend { get; set; } = static guid => ModelMatch.Instance.m_playerData.CheckNeedAISend(guid);
 
     /// <summary>Switches the main control automatically. TODO: stands in for the match input's control switch.</summary>
     public static Action? SwitchControlAuto { get; set; }

@@ -7,8 +7,7 @@ namespace Vantor.View;
 /// The facts the input collection reads from subsystems that do not offer them yet: the tutorial's stop and
 /// inactive controls, forced movement, the match logic's activity timer, skill-area auto-move and the camera
 /// modes that change the axes. Each defaults to "nothing special".
-/// TODO: replace with the tutorial trigger helper, `ModelPlayer.isForceMoving`, `ResetLastInputTime` of the match
-/// logic, `SkillAreaMove` and the vertical full-court camera when they land.
+/// TODO: replace with the tutorial trigger helper, `ModelPlayer.isForceMoving`, `SkillAreaMove` and the vertical full-court camera when they land.
 /// </summary>
 public static class ViewInputSeam
 {
@@ -27,7 +26,10 @@ public static class ViewInputSeam
     public static Func<ModelPlayer, GamerInputChangePlayer?> CachedChangePlayer { get; set; } = static _ => null;
 
     /// <summary>The user counts as active (the match logic's idle timer restarts).</summary>
-    public static Action ResetLastInputTime { get; set; } = static () => { };
+    public static Action ResetLastInputTime { get; set; } = DefaultResetLastInputTime;
+
+    /// <summary>The match logic's idle clock restarts (and a requested take-over by the computer ends).</summary>
+    public static void DefaultResetLastInputTime() => ModelMatch.Instance.MatchLogic?.ResetLastInputTime();
 
     public static Func<bool> SkillCanPlay { get; set; } = static () => false;
 
@@ -50,7 +52,7 @@ public static class ViewInputSeam
         IsControlInactive = static _ => false;
         IsForceMoving = static _ => false;
         CachedChangePlayer = static _ => null;
-        ResetLastInputTime = static () => { };
+        ResetLastInputTime = DefaultResetLastInputTime;
         SkillCanPlay = static () => false;
         GetOppositeYaw = static (_, target) => target;
         IsVerticalCameraLookingLeft = static () => false;

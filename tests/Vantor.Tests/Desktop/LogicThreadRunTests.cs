@@ -34,10 +34,11 @@ public sealed class LogicThreadRunTests
         }
     }
 
-    // A 4-second match ends on frame 122 (the first at or past 4 s: 122 x 33 = 4 026 ms), after 123 frames.
+    // A 12-second match ends on frame 364 (the first at or past 12 s of match time: 364 x 33 = 12 012 ms), after
+    // 365 frames. Twelve seconds leave the computer's players time after the jump-ball opening for the seed to matter.
     [Theory]
-    [InlineData("pve", 11, 4, 123)]
-    [InlineData("pve5", 12, 4, 123)]
+    [InlineData("pve", 11, 12, 365)]
+    [InlineData("pve5", 12, 12, 365)]
     public void The_logic_thread_gives_the_same_result_line(string kind, int seed, int seconds, int frames)
     {
         var options = new DesktopOptions { Headless = true, AutoMatch = kind, Seed = seed, MatchSeconds = seconds };

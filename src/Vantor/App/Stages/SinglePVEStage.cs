@@ -33,6 +33,9 @@ public class SinglePVEStage : FightStage
     /// <summary>Whether the match against the computer runs its logic on the offline frame source's own thread.</summary>
     public static bool LogicThread { get; set; }
 
+    /// <summary>The "training_ai" row of the computer players (the full-court tree).</summary>
+    public const int ComputerTreeId = 1;
+
     public SinglePVEStage(VantorMain owner)
         : base(EStage.SinglePVE, owner)
     {
@@ -265,15 +268,9 @@ public class SinglePVEStage : FightStage
         var logic = match.MatchLogic!;
         // The quick match lasts the configured game length, or the shorter one the command line asked for.
         logic.GameMaxTime = MatchLength.GameMaxTime(MatchConstConfig.GAME_MAX_TIME);
-        foreach (var p in match.AllPlayer)
-        {
-            if (p.guid != match.SelfGuid)
-            {
-                logic.AddAgent(p.guid, new AgentLogicData(new AgentPlayer(p, p.pvpPos)));
-            }
-        }
-        // The queue takes its agents when it starts: start it again now that they exist.
-        match.mq?.Init();
+        // Every player already has an agent with its tree (the match set-up gives one to each entry, before the
+        // queue starts): the computer drives its own team and the user's team-mates, and stands in for the user
+        // when asked.
     }
 
     /// <summary>Hands the prepared level to the match model's begin operation of this stage.</summary>
@@ -378,10 +375,24 @@ public class SinglePVEStage : FightStage
                 skin = FirstSkinOf(character),
                 gamer = new GamerMini { id = self ? selfId : -pos, name = self ? selfName : "CPU " + pos },
             };
-            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1 });
+            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1, aid = self ? 0 : ComputerTreeId });
             data.MatchInfos.Add(info);
+            // Agents are bound by character: the computer's tree for its players, the character's take-over tree
+            // for the user's (it runs only while the computer stands in for the user). The first mapping stays.
+            var tree = self ? TakeOverTree(character) : MatchLogicBase.TrainingAiTree(ComputerTreeId);
+            if (!string.IsNullOrEmpty(tree))
+            {
+                data.aiBindTree.TryAdd(character, tree);
+            }
         }
         return data;
+    }
+
+    // A half court is never chosen here, so the full-court take-over row decides.
+    private static string? TakeOverTree(int character)
+    {
+        var row = Config.GetVtPlayerBase(character);
+        return row == null ? null : MatchLogicBase.TrainingAiTree(row.take_over_ai_id);
     }
 
     private static int FirstSkinOf(int character)

@@ -10,7 +10,7 @@ public sealed class TrainingAi : Extensible
     [ProtoMember(1)]
     public int id { get; set; }
 
-    /// <summary>Name of the behaviour tree a computer-controlled character runs; empty means none.</summary>
+    /// <summary>The behaviour tree a computer-controlled character of this row runs (a file of content/ai); empty for none.</summary>
     [ProtoMember(2)]
     [DefaultValue("")]
     public string behavior_tree { get; set; } = "";

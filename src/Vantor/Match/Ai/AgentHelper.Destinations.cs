@@ -82,6 +82,21 @@ public static partial class AgentHelper
                 }
                 break;
             }
+            case PositionType.ForwardLeft:
+                p = pos + (player.lastFrame.rotation * new IVector3(10000, 0, 10000));
+                break;
+            case PositionType.ForwardRight:
+                p = pos + (player.lastFrame.rotation * new IVector3(-10000, 0, 10000));
+                break;
+            case PositionType.InversePos:
+            {
+                var t = ModelMatch.Instance.BallOwner?.MarkTarget;
+                if (t != null)
+                {
+                    p = InversePosOf(t);
+                }
+                break;
+            }
             case PositionType.BallOwnerMarkTarget:
             {
                 var t = ModelMatch.Instance.BallOwner?.MarkTarget;
@@ -95,6 +110,13 @@ public static partial class AgentHelper
         }
         var c = ModelMatch.Instance.ClampPlayerPos(p);
         return new IVector3(c.x, 0, c.z);
+    }
+
+    /// <summary>20 units back along the player's last movement, clamped onto the court; his own spot when he stood still.</summary>
+    private static IVector3 InversePosOf(ModelPlayer t)
+    {
+        var m = t.lastFrame.lastFrameRealDelta.Normalized;
+        return ModelMatch.Instance.ClampPlayerPos(t.lastFrame.position - (m * 20));
     }
 
     public static void SetMoveDest(AgentPlayer agent, PositionType dstType, int radius)

@@ -13,7 +13,7 @@ namespace Vantor.Match.Ai;
 /// the decisions keep from one frame to the next. The player acts only through <see cref="Input"/>, like a
 /// human player's client, so every peer that simulates the same frames makes the same decisions.
 /// </summary>
-public class AgentPlayer : BehaviorAgent
+public partial class AgentPlayer : BehaviorAgent
 {
     public int dstPosX;
     public int dstPosZ;
@@ -78,9 +78,25 @@ public class AgentPlayer : BehaviorAgent
 
     public int LastReboundHeight { get; set; }
 
+    /// <summary>The default rebound animation of the rebound check, made on first use.</summary>
+    public PlayerAniInfo? ReboundDefaultAnim { get; set; }
+
     public int LastReboundCanReachDistance { get; set; }
 
     public List<TamemateVacancyData> VacancyTamematesList => _vacancyTamematesList;
+
+    // The records of the vacancy list are reused from test to test, so the per-frame tests allocate nothing once warm.
+    private readonly List<TamemateVacancyData> _vacancyRecords = new(5);
+
+    /// <summary>The n-th reusable vacancy record of this agent (made on first use).</summary>
+    internal TamemateVacancyData VacancyRecord(int n)
+    {
+        while (_vacancyRecords.Count <= n)
+        {
+            _vacancyRecords.Add(new TamemateVacancyData());
+        }
+        return _vacancyRecords[n];
+    }
 
     public Pathfinding PathFinding => mPathFinding ??= new Pathfinding(this);
 
@@ -166,6 +182,14 @@ public class AgentPlayer : BehaviorAgent
     public void SetMoveDir(int yaw) => _input.yaw = yaw;
 
     public void SetMoveIdle() => SetMoveDir(0);
+
+    private IVector3 _moveDir;
+
+    /// <summary>The direction last drawn by <see cref="RandomPos"/>.</summary>
+    public IVector3 MoveDir => _moveDir;
+
+    /// <summary>Draws a random horizontal direction (see <see cref="AgentHelper.RandomPos"/>) and keeps it.</summary>
+    public void RandomPos() => _moveDir = AgentHelper.RandomPos(this);
 
     /// <summary>Holds one button (member n sets bit n − 1); Empty releases all and forgets the rebound caches.</summary>
     public void SetFireButton(EFireButton fireIndex)

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Vantor.Platform.BehaviorTree;
 using Task = Vantor.Platform.BehaviorTree.Task;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
@@ -36,9 +38,86 @@ public sealed class BehaviorTreeLibrary
         {
             return null;
         }
-        var asset = BehaviorTreeLoader.Parse(File.ReadAllText(path), Path.GetFileNameWithoutExtension(path));
+        var text = ExpandVariant(File.ReadAllText(path), name, 0);
+        if (text == null)
+        {
+            return null;
+        }
+        var asset = BehaviorTreeLoader.Parse(text, Path.GetFileNameWithoutExtension(path));
         _cache[name] = asset;
         return asset;
+    }
+
+    /// <summary>How deep variants may stack on one another; deeper (or circular) chains are refused.</summary>
+    public const int MaxVariantDepth = 4;
+
+    /// <summary>
+    /// A variant file names a "base" tree and gives new "values" for some of its variables (strengths of the
+    /// same behaviour: reaction times, shot range). It becomes the base tree's text with those values; an
+    /// ordinary tree comes back unchanged, and a variant of a missing base, or of a chain deeper than
+    /// <see cref="MaxVariantDepth"/>, gives null.
+    /// </summary>
+    private string? ExpandVariant(string text, string name, int depth)
+    {
+        JsonObject? top;
+        try
+        {
+            top = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return text; // the tree loader reports the bad file with its own message
+        }
+        if (top == null || !top.TryGetPropertyValue("base", out var baseNode))
+        {
+            return text;
+        }
+        var baseName = baseNode is JsonValue bv && bv.TryGetValue<string>(out var bn) ? bn : null;
+        if (baseName == null)
+        {
+            throw new FormatException($"tree '{name}': \"base\" must name a tree");
+        }
+        var basePath = depth >= MaxVariantDepth ? null : Resolve(baseName);
+        if (basePath == null || !File.Exists(basePath))
+        {
+            throw new FormatException($"tree '{name}': base tree '{baseName}' is missing or too deeply nested");
+        }
+        var baseText = ExpandVariant(File.ReadAllText(basePath), baseName, depth + 1);
+        JsonObject? merged;
+        try
+        {
+            merged = JsonNode.Parse(baseText!, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"tree '{name}': base tree '{baseName}' is not valid JSON: {e.Message}", e);
+        }
+        if (merged == null)
+        {
+            throw new FormatException($"tree '{name}': base tree '{baseName}' is not a tree");
+        }
+        merged["name"] = top.TryGetPropertyValue("name", out var n) && n != null ? n.DeepClone() : name;
+        if (top.TryGetPropertyValue("values", out var valuesNode) && valuesNode is JsonObject values)
+        {
+            var vars = merged["variables"] as JsonArray;
+            foreach (var (key, value) in values)
+            {
+                JsonObject? target = null;
+                for (var i = 0; vars != null && i < vars.Count && target == null; i++)
+                {
+                    if (vars[i] is JsonObject v && v["name"] is JsonValue nv && nv.TryGetValue<string>(out var vn) && vn == key)
+                    {
+                        target = v;
+                    }
+                }
+                if (target == null)
+                {
+                    throw new FormatException($"tree '{name}': base tree '{baseName}' has no variable '{key}'");
+                }
+                target["value"] = value?.DeepClone();
+            }
+        }
+        return merged.ToJsonString();
     }
 
     /// <summary>The file a tree name stands for, or null when the name would leave the folder.</summary>

@@ -54,6 +54,13 @@ public class StandaloneMQBase : MQBase
 
     public bool IsStart => mIsStart;
 
+    /// <summary>
+    /// The user's input is what the user's agent chose, in every kind of match (nobody sits at the controls).
+    /// Taken as each frame is built, on the thread that runs the match, so the same seed plays the same match
+    /// whether the logic runs on the main loop or on a thread of its own.
+    /// </summary>
+    public bool SelfInputFromAgent { get; set; }
+
     public bool IsOpenThread => mIsOpenThread;
 
     /// <summary>True while a logic thread of this source runs.</summary>
@@ -146,13 +153,14 @@ public class StandaloneMQBase : MQBase
             mLitGamerInput.RemoveAt(0);
             mLitSendIndex.RemoveAt(0);
             var logic = mModelMatch.MatchLogic;
-            if (logic != null && logic.IsSelfAgent && logic.CurPvpType == PVPType.TP5V5
+            if (logic != null && logic.IsSelfAgent && (logic.CurPvpType == PVPType.TP5V5 || SelfInputFromAgent)
                 && logic.TryGetPlayerAgent(mModelMatch.SelfGuid, out var agent) && agent != null)
             {
                 var agentInput = agent.AgentPlayer.Input;
                 input.yaw = agentInput.yaw;
                 input.dyaw = agentInput.dyaw;
                 input.btn = agentInput.btn;
+                input.changePlayer = agentInput.changePlayer;
             }
             return input;
         }

@@ -1,4 +1,5 @@
 using Vantor.Configuration;
+using Vantor.Core;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
@@ -20,10 +21,111 @@ public partial class MatchLogicBase
     public static Func<bool> IsTeamControl { get; set; } = static () => false;
 
     /// <summary>
-    /// The tree path of a computer-player id (the training AI table's tree). Until that table is loaded here,
-    /// ids resolve to no tree, so their agents stay idle.
+    /// The tree path of a computer-player id: the behaviour tree of its "training_ai" row, or none for an id
+    /// the table lacks. Tests may point it elsewhere.
     /// </summary>
-    public static Func<int, string?> TrainingAiTree { get; set; } = static _ => null;
+    public static Func<int, string?> TrainingAiTree { get; set; } = DefaultTrainingAiTree;
+
+    /// <summary>The "training_ai" row's tree; null for an id without a row or a row without a tree.</summary>
+    public static string? DefaultTrainingAiTree(int id) =>
+        Config.TrainingAi.TryGetValue(id, out var row) && row.behavior_tree.Length > 0 ? row.behavior_tree : null;
+
+    /// <summary>
+    /// The man-machine tree of a character: its display row's identification, "_", and the strength of its star
+    /// grade (for example "bt_orv_lv1"); the empty text when a row is missing.
+    /// </summary>
+    public static string ManMachineTreeName(PVPPlayer? player)
+    {
+        if (player == null)
+        {
+            return "";
+        }
+        var row = Config.GetVtPlayerBase(player.id);
+        var display = row == null ? null : Config.GetVtPlayerBaseDisplay(row.display_conf_id);
+        var quality = Config.GetVtQualityCfgById(player.star);
+        if (display == null || quality == null)
+        {
+            return "";
+        }
+        return display.ai_identification + "_" + quality.ai_level;
+    }
+
+    private long _lastInputTime;
+    private bool _isSelfAgent;
+    private int _aiTakeOverTime = -1;
+
+    /// <summary>
+    /// The idle time (1/10000 s) after which the computer steers the user's player: the user's take-over setting
+    /// applied to the fight table's times. The settings live with the application, which sets this hook; without
+    /// it the fight table's default applies.
+    /// </summary>
+    public static Func<int>? SelfAgentTimeSource { get; set; }
+
+    /// <summary>
+    /// The user's player is under computer control: the user asked for it, or gave no input for longer than the
+    /// take-over time. The idle rule only answers; it never sets the request.
+    /// </summary>
+    public bool IsSelfAgent
+    {
+        get
+        {
+            if (_isSelfAgent)
+            {
+                return true;
+            }
+            if (_aiTakeOverTime < 0)
+            {
+                _aiTakeOverTime = SelfAgentTimeSource?.Invoke() ?? FightConstValues.DefaultAiTakeOverTime;
+            }
+            return ModelMatch.Instance.CurrentFrameTime - _lastInputTime > _aiTakeOverTime;
+        }
+        set => _isSelfAgent = value;
+    }
+
+    /// <summary>The user gave input: the idle clock starts again, and a requested take-over ends (the menus are told).</summary>
+    public void ResetLastInputTime()
+    {
+        _lastInputTime = ModelMatch.Instance.CurrentFrameTime;
+        if (_isSelfAgent)
+        {
+            _isSelfAgent = false;
+            ModelMatch.Instance.Dispatch(VTEvents.C2L_UPDATE_AI_TAKING_STATUS, IsSelfAgent);
+        }
+    }
+
+    /// <summary>The menus' take-over button: hands the player to the computer or takes it back.</summary>
+    protected void _handelAITakeOver(object? _)
+    {
+        _isSelfAgent = !IsSelfAgent;
+        if (!_isSelfAgent)
+        {
+            _lastInputTime = ModelMatch.Instance.CurrentFrameTime;
+        }
+    }
+
+    /// <summary>Every agent and every tree back to its start (a possession ends).</summary>
+    public void RestartAllAgents()
+    {
+        _aiManager?.RestartAllAgents();
+        _treeManager?.RestartAllAgents();
+    }
+
+    /// <summary>Whether team-mates get a second, switched-off agent for a role-switching tree; none by default.</summary>
+    public virtual bool IsInitSwitchRoleAgent => false;
+
+    /// <summary>Prepares the switch-role tree of a computer team-mate of the user (not the user's player, not a person, not under team control).</summary>
+    protected void _InitSwitchRoleAgent(AgentLogicData? agentLogicData, string btName)
+    {
+        if (!IsInitSwitchRoleAgent || agentLogicData == null)
+        {
+            return;
+        }
+        if (agentLogicData.Guid != PlayerInfo.MainControlGuid() && !IsTeamControl() && !agentLogicData.IsRealGamer())
+        {
+            agentLogicData.SetSwitchRoleAgent(btName);
+            agentLogicData.SetSwitchRoleEnable(false);
+        }
+    }
 
     /// <summary>The per-match agent registry; present from <see cref="InitAIControls"/> until <see cref="Clear"/>.</summary>
     public AgentManger? AIManager => _aiManager;
@@ -44,6 +146,11 @@ public partial class MatchLogicBase
                 {
                     AddAIController(info, tree);
                 }
+                continue;
+            }
+            if (CurPvpType == PVPType.TeamM1v1)
+            {
+                AddAIController(info, ManMachineTreeName(player));
                 continue;
             }
             AddAIController(info, player == null ? "" : _getTakeOverBehaviorTreeName(player.id, player.aid, info.ai));

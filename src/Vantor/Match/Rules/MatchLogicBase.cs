@@ -90,8 +90,6 @@ public partial class MatchLogicBase
 
     public bool FightEndIgnoreInput { get; set; }
 
-    /// <summary>The local user's player is driven by its agent after the take-over time.</summary>
-    public bool IsSelfAgent { get; set; }
 
     public bool ForeceSetAI { get; set; }
 
@@ -464,6 +462,7 @@ public partial class MatchLogicBase
         _eventContainer.BindEvent(VTEvents.C2C_PLAYER_FIGHT_DATA_STATISTIC, _handlePlayerFightDataChanged, true);
         _eventContainer.BindEvent(VTEvents.BALL_SERVED, ForwardBallServed, true);
         _eventContainer.BindEvent(VTEvents.L2C_PVE_STAR_ACHIEVE_FINISHED, ForwardStarsFinished, true);
+        _eventContainer.BindEvent(VTEvents.L2C_AI_TAKE_OVER, _handelAITakeOver, true);
     }
 
     private void ForwardBallServed(object? o)
@@ -690,6 +689,7 @@ public partial class MatchLogicBase
     /// <summary>Entry of the transitions: every player gets a fresh random value for the behaviour trees.</summary>
     internal void OnTransitionsEnter()
     {
+        RestartAllAgents();
         var players = ModelMatch.Instance.AllPlayer;
         for (var i = 0; i < players.Count; i++)
         {

@@ -12,7 +12,7 @@ public class MatchLogicPvpMatch : MatchLogicBase
 
     public virtual bool IsCreatOpeningShow => true;
 
-    public virtual bool IsInitSwitchRoleAgent => true;
+    public override bool IsInitSwitchRoleAgent => true;
 
     /// <summary>Runs in open play and the serve, and during a transition while a goal is celebrated.</summary>
     public override bool IsGameLogicPause

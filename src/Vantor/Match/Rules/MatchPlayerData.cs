@@ -62,6 +62,19 @@ public sealed class MatchPlayerData
         return null;
     }
 
+    /// <summary>
+    /// Whether this client sends the computer's input for the player: for the user's main player while the computer
+    /// stands in for the user, for everyone else while the frame's computer flag is set for him.
+    /// </summary>
+    public bool CheckNeedAISend(int guid)
+    {
+        if (guid == PlayerInfo.MainControlGuid())
+        {
+            return ModelMatch.Instance.MatchLogic?.IsSelfAgent ?? false;
+        }
+        return DicGuidAIControl.TryGetValue(guid, out var ai) && ai;
+    }
+
     public List<ModelPlayer> GetSelfTeam(int teamId) => teamId switch
     {
         1 => RightTeamPlayer,
@@ -75,16 +88,6 @@ public sealed class MatchPlayerData
         2 => RightTeamPlayer,
         _ => throw new ArgumentException(string.Format("未处理的teamID:{0}", selfTeamId), nameof(selfTeamId)),
     };
-
-    /// <summary>Whether this client sends the agent's input of that player: the user's own by the take-over flag, others by their last input.</summary>
-    public bool CheckNeedAISend(int guid)
-    {
-        if (guid == PlayerInfo.MainControlGuid())
-        {
-            return ModelMatch.Instance.MatchLogic?.IsSelfAgent ?? false;
-        }
-        return DicGuidAIControl.TryGetValue(guid, out var ai) && ai;
-    }
 
     /// <summary>
     /// Files a player under a new position. The entry under its former position is dropped when it is this

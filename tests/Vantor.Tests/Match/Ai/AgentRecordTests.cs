@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Platform.BehaviorTree;
@@ -51,18 +52,29 @@ public class AgentRecordTests : IDisposable
     [Fact]
     public void AgentClockFollowsTheMatchFrameTimeAndNeverRunsBackwards()
     {
-        var m = new AgentManger();
-        m.Init();
-        ModelMatch.Instance.CurrentFrameTime = 660;
-        m.LogicUpdate();
-        Assert.Equal(660, AgentWorkspace.IntValueSinceStartup);
-        ModelMatch.Instance.CurrentFrameTime = 500; // an earlier frame time leaves the clock alone
-        m.LogicUpdate();
-        Assert.Equal(660, AgentWorkspace.IntValueSinceStartup);
-        Assert.Equal(500, m.LastFrameTime);
-        ModelMatch.Instance.CurrentFrameTime = 1000;
-        m.LogicUpdate();
-        Assert.Equal(1000, AgentWorkspace.IntValueSinceStartup);
+        // The agent manager keeps the clock only when the trees' own manager does not (the agent runtime path).
+        var config = RuntimeConfig.Instance;
+        var old = config.m_UseNewAISys;
+        config.m_UseNewAISys = false;
+        try
+        {
+            var m = new AgentManger();
+            m.Init();
+            ModelMatch.Instance.CurrentFrameTime = 660;
+            m.LogicUpdate();
+            Assert.Equal(660, AgentWorkspace.IntValueSinceStartup);
+            ModelMatch.Instance.CurrentFrameTime = 500; // an earlier frame time leaves the clock alone
+            m.LogicUpdate();
+            Assert.Equal(660, AgentWorkspace.IntValueSinceStartup);
+            Assert.Equal(500, m.LastFrameTime);
+            ModelMatch.Instance.CurrentFrameTime = 1000;
+            m.LogicUpdate();
+            Assert.Equal(1000, AgentWorkspace.IntValueSinceStartup);
+        }
+        finally
+        {
+            config.m_UseNewAISys = old;
+        }
     }
 
     [Fact]

@@ -1,0 +1,17 @@
+using Vantor.Platform.BehaviorTree;
+using Task = Vantor.Platform.BehaviorTree.Task;
+using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
+
+namespace Vantor.Match.Ai.Tasks;
+
+/// <summary>Stores how many opponents stand in the area.</summary>
+public sealed class IsHasOpponentsInArea : AgentAction
+{
+    public Shared_AgentAreaType areaType = new();
+
+    public SharedBool selfSide = new();
+
+    public SharedInt ret = new();
+
+    protected override void Execute(AgentPlayer agent) => ret.Value = AgentHelper.IsHasOpponentsInArea(agent, areaType.Value, selfSide.Value);
+}
