@@ -255,7 +255,7 @@ public class SinglePVEStage : FightStage
             VTDebug.LogError_Force("the match against the computer has no set-up");
             return;
         }
-        var quick = chapterConfig == null;
+        var quick = IsQuickMatch;
         if (!BeginLevelMatch(match, data))
         {
             VTDebug.LogError_Force("the match against the computer could not begin");
@@ -272,6 +272,9 @@ public class SinglePVEStage : FightStage
         // queue starts): the computer drives its own team and the user's team-mates, and stands in for the user
         // when asked.
     }
+
+    /// <summary>Whether the current match is the quick match (no level): it then plays the configured game length.</summary>
+    protected virtual bool IsQuickMatch => chapterConfig == null;
 
     /// <summary>Hands the prepared level to the match model's begin operation of this stage.</summary>
     protected virtual bool BeginLevelMatch(ModelMatch match, SinglePVEFakeData data)

@@ -8,4 +8,8 @@ public sealed class RandomAudioGroup : Extensible
 {
     [ProtoMember(1)]
     public int id { get; set; }
+
+    /// <summary>Audio ids of the group; one is drawn at random as a match's background music.</summary>
+    [ProtoMember(2)]
+    public List<int> audio_list { get; } = new();
 }
