@@ -1,4 +1,6 @@
 using Vantor.Match.Model;
+using Vantor.Modes.Replay;
+using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Rules;
 
@@ -99,6 +101,62 @@ public class MatchLogicPVE : MatchLogicBase
                     break;
             }
             return s;
+        }
+    }
+
+    /// <summary>
+    /// After a score or a change of possession: the ball rests while morale and celebration play, then the
+    /// screen goes through black (the plain fade in the five-a-side and guest matches, the computer-opponent
+    /// transition elsewhere) while the ball changes hands.
+    /// </summary>
+    protected override SequenceAction TransitionsSeq
+    {
+        get
+        {
+            var s = new SequenceAction();
+            s.AddAction(new PauseBallAction(this));
+            s.AddAction(new TeamMoraleAction(this));
+            s.AddAction(new CelebrateAction(this));
+            s.AddAction(new ResumeBallAction(this));
+            AddTransitionPair(s);
+            s.AddAction(new SwitchBallOwnerAction(this));
+            s.AddAction(new FadeOutAction(this));
+            return s;
+        }
+    }
+
+    /// <summary>As the transition, then the serve: its interface hidden, the serve camera waited for, the ball served.</summary>
+    protected override SequenceAction ServeTransitionSeq
+    {
+        get
+        {
+            var s = new SequenceAction();
+            s.AddAction(new PauseBallAction(this));
+            s.AddAction(new CelebrateAction(this));
+            s.AddAction(new ResumeBallAction(this));
+            AddTransitionPair(s);
+            s.AddAction(new SwitchBallOwnerAction(this));
+            s.AddAction(new ServeHideUI(this));
+            s.AddAction(new FadeOutAction(this));
+            s.AddAction(new WaitServeTimeAction(this, ModelMatch.FightConst.throw_ball_camera_time));
+            s.AddAction(new ServeAction(this));
+            s.AddAction(new KeepRunningAction(this));
+            return s;
+        }
+    }
+
+    private void AddTransitionPair(SequenceAction s)
+    {
+        // The match type the match was prepared with: offline matches run on the one-input rules whatever it is.
+        if (_fakeData.PvpType is PVPType.TP5V5 or PVPType.TOURISTH3V3)
+        {
+            s.AddAction(new FadeInAction(this, false, false));
+            s.AddAction(new BlackStayAction(this));
+        }
+        else
+        {
+            s.AddAction(new PVETransitionStart(this));
+            s.AddAction(new PVETransitionEnd(this));
         }
     }
 }

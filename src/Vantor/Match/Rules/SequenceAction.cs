@@ -11,6 +11,9 @@ public class SequenceAction : ActionBase
 
     public int Count => _actionList.Count;
 
+    /// <summary>The steps in the order they run.</summary>
+    public IReadOnlyList<ActionBase> Actions => _actionList;
+
     public void AddAction(ActionBase action) => _actionList.Add(action);
 
     protected override ActionState _OnEnter(object? param) => ActionState.Running;
