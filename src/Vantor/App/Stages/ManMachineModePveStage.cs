@@ -95,6 +95,17 @@ public class ManMachineModePveStage : SinglePVEStage
         {
             var entry = entries[k];
             var p = 2 * k + 1;
+            if (!Config.VtPlayerBaseDic.ContainsKey(entry.playerId))
+            {
+                VTDebug.LogError_Force("the user's player " + entry.guid + " names character " + entry.playerId + ", which the tables do not hold; the five-a-side match is not prepared");
+                return;
+            }
+            // A skin the character does not have would leave the player without a model: he wears his first one.
+            if (!Config.VtPlayerSkinDic.TryGetValue(entry.skinId, out var skin) || skin.vt_player_id != entry.playerId)
+            {
+                VTDebug.LogError_Force("character " + entry.playerId + " has no skin " + entry.skinId + "; the first skin of the character is worn");
+                entry.skinId = FirstSkinOf(entry.playerId);
+            }
             var mate = GetTeammateData(entry, p, teammateBuffGroupId, controlType);
             if (entry.playerId == mainPlayerID)
             {

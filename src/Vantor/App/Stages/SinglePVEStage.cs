@@ -398,7 +398,7 @@ public class SinglePVEStage : FightStage
         return row == null ? null : MatchLogicBase.TrainingAiTree(row.take_over_ai_id);
     }
 
-    private static int FirstSkinOf(int character)
+    protected static int FirstSkinOf(int character)
     {
         var best = 0;
         foreach (var skin in Config.VtPlayerSkinDic.Values)

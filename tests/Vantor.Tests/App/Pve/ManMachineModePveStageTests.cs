@@ -138,6 +138,28 @@ public sealed class ManMachineModePveStageTests
     }
 
     [Theory]
+    [InlineData(0, 10081)]       // no skin given
+    [InlineData(10011, 10081)]   // another character's skin
+    [InlineData(10082, 10082)]   // the character's own second skin stays
+    public void A_skin_the_character_lacks_becomes_its_first(int skin, int worn)
+    {
+        using var f = new Fixture();
+        var data = f.Init(Table(1006, 1).Replace("10081}", skin + "}"));
+        var info = data.MatchInfos.Single(i => i.pvpPos == 5);
+        Assert.Equal(worn, info.skin);
+        Assert.Equal(new[] { worn }, info.players[0].skins);
+        Assert.Equal(worn, info.players[0].dSkin);
+    }
+
+    [Fact]
+    public void A_roster_character_the_tables_lack_prepares_nothing()
+    {
+        using var f = new Fixture();
+        f.Stage.InitFightData((LuaTable)f.Lua.DoString(Table(1006, 1).Replace("'C', 1008", "'C', 4711"))[0]);
+        Assert.Null(f.Stage.CachedData);
+    }
+
+    [Theory]
     [InlineData(false, new int[0], 0)]  // no such group
     [InlineData(true, new int[0], 0)]   // a group with no music
     [InlineData(true, new[] { 5123 }, 5123)]
