@@ -151,6 +151,31 @@ public sealed class ManMachineModePveStageTests
         Assert.Equal(worn, info.players[0].dSkin);
     }
 
+    // Control that never switches plays the captain under the user's own name; switching control keeps the roster's.
+    [Theory]
+    [InlineData(0, EPVEControlType.ALWAYS_SELF, "Me")]
+    [InlineData(1, EPVEControlType.AUTO_CHANGE, "C")]
+    public void The_captains_name_follows_the_control_type(int controlType, EPVEControlType expected, string name)
+    {
+        using var f = new Fixture();
+        var previous = GetLuaDataTools.PathSource;
+        var gamer = (LuaTable)f.Lua.DoString("return { name = 'Me' }")[0];
+        GetLuaDataTools.PathSource = p => p == "GL.Data.Gamer" ? gamer : null;
+        try
+        {
+            var data = f.Init(Table(1008, controlType));
+            Assert.Equal(expected, data.controlType);
+            var captain = data.MatchInfos.Single(i => i.pvpPos == 5);
+            Assert.Equal(name, captain.gamer!.name);
+            Assert.Equal(902, captain.gamer.id);
+            Assert.Equal("B", data.MatchInfos.Single(i => i.pvpPos == 3).gamer!.name);
+        }
+        finally
+        {
+            GetLuaDataTools.PathSource = previous;
+        }
+    }
+
     [Fact]
     public void A_roster_character_the_tables_lack_prepares_nothing()
     {
