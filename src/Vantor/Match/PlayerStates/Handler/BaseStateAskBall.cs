@@ -107,6 +107,9 @@ public abstract class BaseStateAskBall : PlayerStateBase
             AskBallCatch?.Invoke(o, ballPass.Sender, _nextState);
             return;
         }
+        // The ordinary catch is entered later by the input check, with a frame that does not name the passer: it is
+        // told now, so that the assist still credits him.
+        (o.GetPlayerBaseStateByID(PlayerState.Catch.value) as StateCatch)?.SetPasser(ballPass.Sender);
         _nextState = PlayerState.Catch;
     }
 
