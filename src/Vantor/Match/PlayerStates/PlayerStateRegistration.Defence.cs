@@ -21,6 +21,7 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.BlockBeHitLight, static o => new StateBlockBeHitLight(o));
         Register(PlayerState.Guard, static o => new StateGuard(o));
         Register(PlayerState.CommonAutoIntercept, static o => new StateCommonAutoIntercept(o));
+        Register(PlayerState.AutoTarget, static o => new StateAutoTarget(o));
         StateNone.CanEnterGuardState = StateGuard.CanEnterGuardState;
         DefenceAnimations.RegisterAll();
     }

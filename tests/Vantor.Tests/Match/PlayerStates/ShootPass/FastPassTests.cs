@@ -130,6 +130,25 @@ public sealed class FastPassTests
     }
 
     [Fact]
+    public void A_player_without_the_ball_is_refused_the_fast_pass_with_the_reason_and_stays_as_he_was()
+    {
+        using var kit = Kit();
+        Setup(0, 30000, false);
+        var other = StateKit.Player(3);
+        StateKit.Step(0, Count);
+        var before = other.currentFsmState;
+        var fast = other.GetPlayerBaseStateByID(PlayerState.FastPass.value)!;
+        Assert.False(fast.IsContainSkillInputResultType(other.CurrentState, other.lastFrame, out var reason));
+        Assert.Equal(ESkillInputResult.NotHoldBall, reason);
+        other.AddForceChangeStateEvent(other, PlayerState.FastPass, null);
+        StateKit.Step(1, Count);
+        Assert.Equal(before, other.currentFsmState);
+        Assert.NotEqual(PlayerState.FastPass.value, other.currentFsmState);
+        Assert.True(StateKit.Match.ModelBall!.isHold);
+        Assert.Same(StateKit.Player(1), StateKit.Match.ModelBall!.owner);
+    }
+
+    [Fact]
     public void The_authored_rows_carry_every_fast_pass_animation_with_its_release()
     {
         var rows = new PlayerAnimationRows(Path.Combine(AppContext.BaseDirectory, "content", "anims"));
