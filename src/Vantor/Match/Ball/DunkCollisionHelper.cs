@@ -11,7 +11,10 @@ namespace Vantor.Match.Ball;
 public sealed class DunkCollisionHelper
 {
     /// <summary>Whether a player is in a block that a dunker can throw back now: inside its contact window.</summary>
-    public static Func<ModelPlayer, bool> IsHittableBlocker { get; set; } = static p => p.CurrentState is BaseStateBlock b && b.canBeCollision;
+    public static readonly Func<ModelPlayer, bool> DefaultIsHittableBlocker = static p => p.CurrentState is BaseStateBlock b && b.canBeCollision;
+
+    /// <summary>The hittable-blocker rule in use (tests may replace it).</summary>
+    public static Func<ModelPlayer, bool> IsHittableBlocker { get; set; } = DefaultIsHittableBlocker;
 
     /// <summary>
     /// Heavy and light throw-back odds (out of 10000) of a defender against a dunker. Stand-in until the

@@ -130,4 +130,58 @@ public sealed class CommonInterceptTests
         var defender = Run(10000, 5, null, out _);
         Assert.Equal(anim, defender.lastFrame.aniInfo?.AniName);
     }
+
+    [Fact]
+    public void Entering_a_second_interception_in_a_warm_match_allocates_nothing_of_its_own()
+    {
+        using var kit = Kit(1000000, 0);
+        var defender = Run(10000, 7, null, out var n);
+        var ball = DefenceKit.Match.ModelBall!;
+        for (var end = n + 40; n < end && ball.owner == null; n++)
+        {
+            DefenceKit.Step(n, 4);
+        }
+        Assert.Same(defender, ball.owner);
+        // Let the catch play out, then pass again along the same line with the frames built beforehand.
+        for (var end = n + 30; n < end; n++)
+        {
+            DefenceKit.Step(n, 4);
+        }
+        var frames = new List<Vantor.Protocol.PVPFrame>();
+        for (var k = 0; k < 60; k++)
+        {
+            frames.Add(Vantor.Tests.Match.Model.MatchKit.FullFrame(n + k, 4));
+        }
+        DefenceKit.Place(1, 0, -40000);
+        DefenceKit.Place(0, 3000, -10000);
+        ball.owner = DefenceKit.P(1);
+        DefenceKit.Step(n++, 4);
+        defender.AddForceChangeStateEvent(defender, PlayerState.None, null);
+        DefenceKit.Step(n++, 4);
+        var f = DefenceKit.P(1).lastFrame;
+        f.vector3Param = ball.position;
+        ball.StartPass(f, DefenceKit.P(3), EPassType.NormalNear);
+        Assert.True(ball.PassState.IsInterceptable);
+        // This small kit's frame has a fixed cost of its own; the frame in which the defender picks his result and
+        // animation and turns to the ball must cost no more than the frame before it.
+        long baseline = -1, entry = -1;
+        for (var k = 2; k < frames.Count && entry < 0; k++)
+        {
+            var was = defender.currentFsmState;
+            var b = GC.GetAllocatedBytesForCurrentThread();
+            DefenceKit.Match.AddFrame(frames[k]);
+            DefenceKit.Match.LogicUpdate();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - b;
+            if (defender.currentFsmState == PlayerState.CommonAutoIntercept.value && was != PlayerState.CommonAutoIntercept.value)
+            {
+                entry = bytes;
+            }
+            else
+            {
+                baseline = bytes;
+            }
+        }
+        Assert.True(baseline >= 0);
+        Assert.Equal(baseline, entry);
+    }
 }
