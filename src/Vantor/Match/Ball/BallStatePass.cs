@@ -256,6 +256,10 @@ public sealed partial class BallStatePass : BallStateBase
                 }
             }
         }
+        if (catcher.CurrentState is BaseStateAskBall ask)
+        {
+            ask.OnCatchBall(this, RemainTime);
+        }
         if (RemainTime <= CatchCompleteTime)
         {
             if (useDefault)
@@ -270,7 +274,14 @@ public sealed partial class BallStatePass : BallStateBase
         }
     }
 
-    private bool _CheckUseDefaultAction() => Catcher!.currentFsmState == PlayerState.Catch.value;
+    /// <summary>A catcher already catching, calling for the ball or in the move after a call takes it without a new catch state.</summary>
+    private bool _CheckUseDefaultAction()
+    {
+        var c = Catcher!;
+        var state = c.CurrentState;
+        return c.currentFsmState == PlayerState.Catch.value || state is BaseStateAskBall
+            || state != null && state.IsHaveStateFlag(StateFlag.FromAskballEnter);
+    }
 
     /// <summary>The ball slips from the catcher's hands; without a slipping-ball state it comes loose where it is.</summary>
     private void Slip()

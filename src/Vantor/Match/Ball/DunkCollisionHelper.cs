@@ -10,11 +10,11 @@ namespace Vantor.Match.Ball;
 /// </summary>
 public sealed class DunkCollisionHelper
 {
-    /// <summary>
-    /// Whether a player is in a blocking state that a dunker can throw back. Stand-in until the block states
-    /// answer it themselves: a player whose current state is of the block kind.
-    /// </summary>
-    public static Func<ModelPlayer, bool> IsHittableBlocker { get; set; } = static p => p.CurrentState is { StateType: EStateType.Block };
+    /// <summary>Whether a player is in a block that a dunker can throw back now: inside its contact window.</summary>
+    public static readonly Func<ModelPlayer, bool> DefaultIsHittableBlocker = static p => p.CurrentState is BaseStateBlock b && b.canBeCollision;
+
+    /// <summary>The hittable-blocker rule in use (tests may replace it).</summary>
+    public static Func<ModelPlayer, bool> IsHittableBlocker { get; set; } = DefaultIsHittableBlocker;
 
     /// <summary>
     /// Heavy and light throw-back odds (out of 10000) of a defender against a dunker. Stand-in until the

@@ -154,11 +154,16 @@ public static partial class PassValueHelper
         }
         // The owner change announces the new holder itself ("AFTER_BALL_OWNER_CHANGE" with his id).
         ball.ChangeToHold(catcher);
+        ModelPlayerHelper.TriggerCatchBall(catcher);
         _CatcherCatch(passer, catcher);
     }
 
     /// <summary>An asking player takes the pass: only the bookkeeping of a catch, the asking state holds the ball itself.</summary>
-    public static void AskBall_Catch(ModelPlayer catcher, ModelPlayer? passer, PlayerState? passerState) => _CatcherCatch(passer, catcher);
+    public static void AskBall_Catch(ModelPlayer catcher, ModelPlayer? passer, PlayerState? passerState)
+    {
+        ModelPlayerHelper.TriggerCatchBall(catcher);
+        _CatcherCatch(passer, catcher);
+    }
 
     // A shot soon after the catch credits the passer with the assist.
     private static void _CatcherCatch(ModelPlayer? passer, ModelPlayer catcher)

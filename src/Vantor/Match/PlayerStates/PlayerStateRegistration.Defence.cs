@@ -20,6 +20,8 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.BlockBeHitHeavy, static o => new StateBlockBeHitHeavy(o));
         Register(PlayerState.BlockBeHitLight, static o => new StateBlockBeHitLight(o));
         Register(PlayerState.Guard, static o => new StateGuard(o));
+        Register(PlayerState.CommonAutoIntercept, static o => new StateCommonAutoIntercept(o));
+        Register(PlayerState.AutoTarget, static o => new StateAutoTarget(o));
         StateNone.CanEnterGuardState = StateGuard.CanEnterGuardState;
         DefenceAnimations.RegisterAll();
     }

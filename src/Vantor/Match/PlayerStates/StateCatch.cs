@@ -126,6 +126,9 @@ public class StateCatch : PlayerStateBase
     /// The ball's pass offers the catch with the passer in <c>target</c>, his pass state in <c>param</c> and the
     /// remaining flight in <c>intParam</c>; the catch is taken once the flight is within reach of the catch event.
     /// </summary>
+    /// <summary>Names the passer of a catch that will be entered without him on its frame.</summary>
+    public void SetPasser(ModelPlayer? passer) => _passer = passer;
+
     public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param)
     {
         if (param is not PlayerFrame frame || !_IsTimeValidToCatch(frame, _catchType))

@@ -65,4 +65,17 @@ public sealed class PlayerStateRegistryTests
         Assert.False(p.playerFSM.ChangeState(PlayerState.RVK_ASSASSIN_STEAL.value, p.lastFrame, null));
         Assert.Equal(PlayerState.None.value, p.currentFsmState);
     }
+
+    [Theory]
+    [InlineData(11, typeof(StateCommonAutoIntercept))]
+    [InlineData(75, typeof(StateFastPass))]
+    [InlineData(108, typeof(StateAutoTarget))]
+    public void Every_player_has_the_common_interception_fast_pass_and_auto_target(int id, Type type)
+    {
+        using var kit = new StateKit();
+        for (var pos = 0; pos < 2; pos++)
+        {
+            Assert.IsType(type, StateKit.Player(pos).GetPlayerBaseStateByID(id));
+        }
+    }
 }

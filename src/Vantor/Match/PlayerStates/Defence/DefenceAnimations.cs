@@ -56,6 +56,10 @@ public static class DefenceAnimations
         Clip("blind_block", 9000, 3000, IVector3.zero, BlockHand);
         Clip("block_hit_heavy", 15000, -1, new IVector3(0, 0, -6000), LowHand);
         Clip("block_hit_light", 9000, -1, new IVector3(0, 0, -3000), LowHand);
+        // Interceptions: a lunge of 0.6 s whose hands meet the ball at 0.2 s, high, middle or low, to either side.
+        Intercept("high", new IVector3(0, 26000, 4000));
+        Intercept("middle", new IVector3(0, 16000, 4000));
+        Intercept("low", LowHand);
         // The quick jump shot: blockable from 0.1 s to 0.5 s, prepared at 0.2 s, released at 0.4 s.
         AnimationMgr.Instance.Register(new PlayerAnimation("quick_shoot", 9000)
             .AddEvent(BaseStateBlock.BLOCKSTART, 1000)
@@ -73,6 +77,14 @@ public static class DefenceAnimations
         }
         AnimationMgr.Instance.Register(a);
         DefenceAnimDrive.SetHandOffset(name, hand);
+    }
+
+    private static void Intercept(string height, IVector3 hand)
+    {
+        Clip("intercept_success_l_" + height, 6000, 2000, new IVector3(-1000, 0, 2000), hand);
+        Clip("intercept_success_r_" + height, 6000, 2000, new IVector3(1000, 0, 2000), hand);
+        Clip("intercept_fail_l_" + height, 6000, 2000, new IVector3(-1000, 0, 2000), hand);
+        Clip("intercept_fail_r_" + height, 6000, 2000, new IVector3(1000, 0, 2000), hand);
     }
 
     private static void Block(string name, IVector3 root)

@@ -41,9 +41,7 @@ public abstract class BaseStateAskBall : PlayerStateBase
 
     public bool Catched => _catched;
 
-    /// <summary>
-    /// Stand-in until the pass values book it: an ask-ball catch of a pass (catcher, sender, the pass state entered).
-    /// </summary>
+    /// <summary>Told of every booked ask-ball catch (catcher, sender, the follow-up state entered).</summary>
     public static Action<ModelPlayer, ModelPlayer?, PlayerState>? AskBallCatch { get; set; }
 
     /// <summary>The calling animation, standing or walking.</summary>
@@ -105,9 +103,13 @@ public abstract class BaseStateAskBall : PlayerStateBase
         var o = Owner;
         if (_nextState != null && CheckNextIsValidEnter(_nextState, o.lastFrame, out _))
         {
+            PassValueHelper.AskBall_Catch(o, ballPass.Sender, ballPass.PassState);
             AskBallCatch?.Invoke(o, ballPass.Sender, _nextState);
             return;
         }
+        // The ordinary catch is entered later by the input check, with a frame that does not name the passer: it is
+        // told now, so that the assist still credits him.
+        (o.GetPlayerBaseStateByID(PlayerState.Catch.value) as StateCatch)?.SetPasser(ballPass.Sender);
         _nextState = PlayerState.Catch;
     }
 

@@ -119,7 +119,7 @@ public sealed class DunkContactTests
         }
         finally
         {
-            DunkCollisionHelper.IsHittableBlocker = static p => p.CurrentState is { StateType: EStateType.Block };
+            DunkCollisionHelper.IsHittableBlocker = DunkCollisionHelper.DefaultIsHittableBlocker;
             DunkCollisionHelper.HitOddsSource = static (_, _) => (0, 0);
         }
     }

@@ -113,6 +113,36 @@ public sealed class BlockTests
         }
     }
 
+    // The block clip's contact window is 1000..5000 (both ends excluded); the state's clock reads 330 × k in
+    // the k-th frame of the block.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(15, true)]
+    [InlineData(16, false)]
+    public void A_dunker_can_throw_back_a_blocker_only_inside_the_block_contact_window(int frameOfBlock, bool hittable)
+    {
+        using var scene = new Scene(80, 0);
+        var held = DefenceKit.Match.ModelBall!.position;
+        DefenceKit.Place(0, held.x, held.z + 6000, 1800000);
+        for (var n = 0; n < 4; n++)
+        {
+            DefenceKit.Step(n, 2);
+        }
+        // Not blocking yet: never hittable.
+        Assert.False(DunkCollisionHelper.DefaultIsHittableBlocker(Scene.Blocker));
+        Scene.Blocker.lastFrame.EularY = 1800000;
+        Scene.Blocker.AddForceChangeStateEvent(Scene.Blocker, PlayerState.Block, null);
+        for (var k = 1; k <= frameOfBlock; k++)
+        {
+            DefenceKit.Step(3 + k, 2);
+        }
+        Assert.IsAssignableFrom<BaseStateBlock>(Scene.Blocker.CurrentState);
+        Assert.Equal(330 * frameOfBlock, Scene.Blocker.CurrentState!.GetStatePassedTime());
+        Assert.Equal(hittable, DunkCollisionHelper.DefaultIsHittableBlocker(Scene.Blocker));
+    }
+
     [Fact]
     public void A_confirmed_block_swats_the_shot_from_the_contact_point_and_knocks_the_shooter_back()
     {
