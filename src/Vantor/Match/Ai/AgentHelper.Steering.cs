@@ -161,20 +161,29 @@ public static partial class AgentHelper
         var yawUtils = agent.GetYawUtils();
         yawUtils.ClearData();
         var pos = p.lastFrame.position;
-        Visit(yawUtils, p.opponentes, pos, targetPos, minDistance, distance);
-        Visit(yawUtils, p.teammates, pos, targetPos, minDistance, distance);
-        var c = yawUtils.GetNearestYaw(input.yaw, pos);
+        // The table's candidates are the first 60 degrees from code 50: everything is turned so that the current
+        // direction is code 50, else a blocked player could only turn toward one fixed corner of the court.
+        var turn = input.yaw >= 50 ? (input.yaw - 50) % 60 : 0;
+        agent.SteerTurn = turn;
+        agent.SteerOrigin = pos;
+        Visit(yawUtils, p.opponentes, pos, targetPos, minDistance, distance, turn);
+        Visit(yawUtils, p.teammates, pos, targetPos, minDistance, distance, turn);
+        var c = yawUtils.GetNearestYaw(TurnCode(input.yaw, -turn), pos);
         if (c == 0)
         {
             return;
         }
+        c = TurnCode(c, turn);
         agent.keepLastYawUpdateNum = 0;
         agent.lastYaw = c;
         input.yaw = c;
         agent.isInTurning = true;
     }
 
-    private static void Visit(YawUtils yawUtils, List<ModelPlayer> players, IVector3 pos, IVector3 targetPos, int minDistance, int distance)
+    /// <summary>A direction code turned by that many 6-degree steps; 0 (no direction) stays 0.</summary>
+    public static int TurnCode(int code, int steps) => code < 50 ? code : 50 + ((((code - 50 + steps) % 60) + 60) % 60);
+
+    private static void Visit(YawUtils yawUtils, List<ModelPlayer> players, IVector3 pos, IVector3 targetPos, int minDistance, int distance, int turn)
     {
         for (var i = 0; i < players.Count; i++)
         {
@@ -186,7 +195,7 @@ public static partial class AgentHelper
             var dot = (long)a.x * b.x + (long)a.y * b.y + (long)a.z * b.z;
             if (dO <= distance && dO < dT && dot < 0)
             {
-                yawUtils.SetBlockData(_CalMoveInputYaw(o - pos), dO <= minDistance);
+                yawUtils.SetBlockData(TurnCode(_CalMoveInputYaw(o - pos), -turn), dO <= minDistance);
             }
         }
     }

@@ -42,7 +42,7 @@ public partial class AgentPlayer : BehaviorAgent
     private ModelPlayer? _modelPlayer;
     private readonly List<TamemateVacancyData> _vacancyTamematesList = new(5);
     private Pathfinding? mPathFinding;
-    private readonly YawUtils _yawUtils = new() { IsPosInCourt = static (p, offset) => ModelMatch.Instance.IsPosInCourt(p, offset) };
+    private readonly YawUtils _yawUtils = new();
     private readonly GamerInput _input = new();
     private readonly GamerInputChangePlayer _changePlayer = new();
     private int _inputIndex;
@@ -52,6 +52,7 @@ public partial class AgentPlayer : BehaviorAgent
 
     public AgentPlayer()
     {
+        _yawUtils.IsPosInCourt = IsSteerPointInCourt;
     }
 
     /// <summary>An agent already bound to its player (what offline set-up paths create).</summary>
@@ -68,6 +69,22 @@ public partial class AgentPlayer : BehaviorAgent
     /// reading this must first detach any role-switch request.)
     /// </summary>
     public GamerInput Input => _input;
+
+    /// <summary>
+    /// The detour table's candidates lie within 60 degrees of its first direction, so the steering hands it the
+    /// blockers turned by <see cref="SteerTurn"/> codes (the current direction becoming the first candidate) and
+    /// stands at <see cref="SteerOrigin"/>; the court test turns the looked-ahead point back before asking the court.
+    /// </summary>
+    public int SteerTurn { get; set; }
+
+    public IVector3 SteerOrigin { get; set; }
+
+    private bool IsSteerPointInCourt(IVector3 p, int offset)
+    {
+        var d = p - SteerOrigin;
+        var back = SteerTurn == 0 ? d : IQuaternion.Euler(0, SteerTurn * 60000, 0) * d;
+        return ModelMatch.Instance.IsPosInCourt(SteerOrigin + back, offset);
+    }
 
     /// <summary>The frame slot this agent's input goes into (the player's match position).</summary>
     public int InputIndex

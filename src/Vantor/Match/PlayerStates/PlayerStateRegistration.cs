@@ -21,6 +21,9 @@ public static partial class PlayerStateRegistration
         RegisterDefenceStates();
         RegisterAirStates();
         RegisterJumpBallStates();
+        // The ball handler's hooks are built here, with the states, rather than at the first input a dribbling
+        // player gets in a match: the frame loop allocates nothing once the match runs.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HandlerStandIns).TypeHandle);
     }
 
     // Each family of action states registers its classes in its own file, so the families stay apart.

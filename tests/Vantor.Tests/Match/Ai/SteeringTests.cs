@@ -47,3 +47,19 @@ public class SteeringTests
         Assert.Equal(0, AgentHelper._CalMoveInputYaw(IVector3.zero));
     }
 }
+
+public class SteeringTurnTests
+{
+    // Codes 50..109 are 0°..354° in 6° steps; turning wraps around the circle and leaves "no direction" alone.
+    [Theory]
+    [InlineData(50, 0, 50)]
+    [InlineData(80, -30, 50)] // 180° turned back by 180°
+    [InlineData(95, 10, 105)]
+    [InlineData(105, 10, 55)] // 330° + 60° = 30°
+    [InlineData(52, -5, 107)] // 12° − 30° = 342°
+    [InlineData(109, 1, 50)]
+    [InlineData(0, 17, 0)]
+    [InlineData(49, 3, 49)]
+    public void TurnCodeTurnsByWholeStepsAndWraps(int code, int steps, int expected) =>
+        Assert.Equal(expected, AgentHelper.TurnCode(code, steps));
+}

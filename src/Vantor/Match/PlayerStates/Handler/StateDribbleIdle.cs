@@ -24,6 +24,12 @@ public class StateDribbleIdle : PlayerStateBase
 
     private EDribbleState _lastAnimState;
     private bool _canUseNEVSpecial;
+
+    // Builds the table when the first state is made (at match set-up), not at the first idle dribble of a match.
+    static StateDribbleIdle()
+    {
+    }
+
     private bool _isUsingNEVSpecial;
     private bool _hadUseNEVSpeical;
 

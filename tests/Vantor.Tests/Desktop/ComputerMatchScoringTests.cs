@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+using Vantor.Desktop;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// A whole 3-on-3 match of computer players against computer players: both sides put points on the board, and the
+/// match plays out the same on a second run and with its logic on the offline source's own thread.
+/// </summary>
+[Collection("Match")]
+public sealed class ComputerMatchScoringTests
+{
+    private static string Run(DesktopOptions options)
+    {
+        var dir = Directory.CreateTempSubdirectory("vantor-score-").FullName;
+        var previous = Environment.GetEnvironmentVariable(AppDataFolder.OverrideVariable);
+        Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
+        var stdout = Console.Out;
+        var output = new StringWriter();
+        try
+        {
+            using var console = new ConsoleCapture();
+            Console.SetOut(output);
+            Assert.Equal(0, Program.Run(options));
+            return Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+                l => l.StartsWith("match result:", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+            Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // A 3-minute game of 33 ms frames ends on frame 5455 (5455 × 33 = 180 015 ms), after 5456 frames.
+    [Theory]
+    [InlineData(7)]
+    public void A_whole_computer_match_has_points_for_both_sides_and_replays_identically(int seed)
+    {
+        var options = new DesktopOptions { Headless = true, AutoMatch = "pve", Seed = seed };
+        var first = Run(options);
+        var m = Regex.Match(first, "^match result: (\\d+)-(\\d+) frames 5456 hash [0-9a-f]{16}$");
+        Assert.True(m.Success, first);
+        Assert.True(int.Parse(m.Groups[1].Value) > 0 && int.Parse(m.Groups[2].Value) > 0, first);
+        Assert.Equal(first, Run(options));
+        Assert.Equal(first, Run(options with { LogicThread = true }));
+    }
+}
