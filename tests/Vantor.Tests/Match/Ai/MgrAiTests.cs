@@ -23,6 +23,8 @@ public class MgrAiTests : IDisposable
 
     public MgrAiTests()
     {
+        // The trees read the match; start from none, whatever an earlier test left.
+        Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
         EngineWorld.Current = _world;
         RuntimeConfig.Instance.m_UseNewAISys = true;
     }
