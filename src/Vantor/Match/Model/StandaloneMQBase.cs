@@ -160,7 +160,11 @@ public class StandaloneMQBase : MQBase
                 input.yaw = agentInput.yaw;
                 input.dyaw = agentInput.dyaw;
                 input.btn = agentInput.btn;
-                input.changePlayer = agentInput.changePlayer;
+                if (SelfInputFromAgent)
+                {
+                    // Nobody at the controls: the agent's request to change player is the user's too.
+                    input.changePlayer = agentInput.changePlayer;
+                }
             }
             return input;
         }
