@@ -21,6 +21,9 @@ internal sealed class MatchKit : IDisposable
 
     public MatchKit(FightConstParameter? fight = null)
     {
+        // Handlers an earlier test left on the process-wide event centre would run inside this test's match
+        // loop (and count in its allocation checks): a kit's match starts with none.
+        Vantor.Core.KyEventCenter.ClearAll();
         for (var id = 1; id <= 10; id++)
         {
             Config.VtPlayerBaseDic[id] = new VtPlayerBase { id = id, display_conf_id = 100 + id, player_property_id = 200 + id };
