@@ -1,5 +1,4 @@
 using Vantor.Match.Model;
-using Vantor.Match.PlayerStates;
 
 namespace Vantor.Match.Ai;
 
@@ -8,8 +7,12 @@ public static partial class AgentHelper
     /// <summary>The player's role advisor allows a character switch now.</summary>
     public static bool IsValidSwitchRole(AgentPlayer agent) => agent.ModelPlayer?.SuggestRoleLogic.IsValidSwitchRole ?? false;
 
-    /// <summary>The player is one of the jumpers of the current jump ball.</summary>
-    public static bool IsJumpBallPlayer(AgentPlayer agent) => agent.ModelPlayer is { } p && StateHelper.CheckIsJumpBallPlayer(p);
+    /// <summary>
+    /// The player is one of the jumpers of the current jump ball: asked of the match logic's jump-ball data
+    /// itself, which exists only while a jump ball is being set up or played.
+    /// </summary>
+    public static bool IsJumpBallPlayer(AgentPlayer agent) =>
+        agent.ModelPlayer is { } p && (ModelMatch.Instance.MatchLogic?.JumpBallLogicData?.CheckIsJumpBallPlayers(p) ?? false);
 
     /// <summary>
     /// 100 when the block assist, asked at full rate, says the jump is due now; else 0. The success rate and the
