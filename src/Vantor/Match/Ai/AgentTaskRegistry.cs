@@ -140,6 +140,7 @@ public static class AgentTaskRegistry
         r.Register<SendTalk>();
         r.Register<CheckEnemyNumIntComparison>();
         r.Register<DoBlock>();
+        r.Register<PlayerBehaviorReference>();
         r.RegisterVariable<Shared_AgentAction>();
         r.RegisterVariable<Shared_AgentAreaType>();
         r.RegisterVariable<Shared_AgentBallState>();
