@@ -160,4 +160,32 @@ public sealed class BlockAssistTests
         Assert.Equal("block_short_layup", BlockAssist.GetBlockAnim(EBlockType.DUNK));
         Assert.Equal("block_short_f", BlockAssist.GetBlockAnim(EBlockType.NONE));
     }
+
+    [Fact]
+    public void TheShippedBlockBranchWaitsForThePlannerThenPressesBlock()
+    {
+        using var scene = new Scene(250000);
+        var agent = scene.Agent;
+        var start = Scene.ClipStart;
+        var asset = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai")).Get("block");
+        Assert.NotNull(asset);
+        var manager = new BehaviorManager();
+        var tree = new PlayerBehaviorTree { Agent = agent, Manager = manager };
+        tree.SetExternalBehavior(asset, AgentTaskRegistry.Create());
+        tree.EnableBehavior();
+        ModelMatch.Instance.CurrentFrameTime = start;
+        manager.Tick();
+        Assert.Equal(TaskStatus.Running, tree.ExecutionStatus);
+        Assert.Equal(8u, agent.Input.btn); // the planner holds its own button while he cannot get there in time
+        ModelMatch.Instance.CurrentFrameTime = start + 2901;
+        manager.Tick();
+        Assert.Equal(TaskStatus.Running, tree.ExecutionStatus); // now holding block
+        Assert.Equal(1u, agent.Input.btn);
+        // Nothing to block any more: the branch fails from its first check, and the button is released.
+        DefenceKit.Match.ModelBall!.owner = null;
+        tree.Restart();
+        manager.Tick();
+        Assert.Equal(TaskStatus.Failure, tree.ExecutionStatus);
+        Assert.Equal(0u, agent.Input.btn);
+    }
 }
