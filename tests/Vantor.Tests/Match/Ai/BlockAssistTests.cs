@@ -28,9 +28,13 @@ public sealed class BlockAssistTests
         private readonly DefenceKit _kit;
         private readonly Dictionary<int, VtPlayerAction>? _oldRows = Config.PlayerActionConfig;
 
-        public Scene(int defenderDistance, bool shoot = true)
+        public Scene(int defenderDistance, bool shoot = true, bool changingShot = false)
         {
             _kit = new DefenceKit(2);
+            if (changingShot)
+            {
+                Shooter.playerFSM.RegistState(static o => new ChangingShot(o));
+            }
             Config.PlayerActionConfig = new Dictionary<int, VtPlayerAction>
             {
                 [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = 1 },
@@ -62,6 +66,18 @@ public sealed class BlockAssistTests
             StateHelper.ShooterRateSource = null;
             _kit.Dispose();
         }
+    }
+
+    /// <summary>The same quick shot, but one that can still turn into another move (a fake, a pass).</summary>
+    private sealed class ChangingShot : BaseStateShoot
+    {
+        public ChangingShot(ModelPlayer owner)
+            : base(PlayerState.FastShoot, owner)
+        {
+            _addStateFlag(StateFlag.HasChange);
+        }
+
+        protected override string _SelectAnim(PlayerFrame frame) => "quick_shoot";
     }
 
     private static TaskStatus Run(Task task, AgentPlayer agent)
@@ -187,5 +203,45 @@ public sealed class BlockAssistTests
         manager.Tick();
         Assert.Equal(TaskStatus.Failure, tree.ExecutionStatus);
         Assert.Equal(0u, agent.Input.btn);
+    }
+
+    [Fact]
+    public void AShotThatCanStillChangeIsNotJumpedAtWhenTheDefenderGivesUp()
+    {
+        using var scene = new Scene(250000, changingShot: true);
+        var agent = scene.Agent;
+        var assist = agent.mBlockAssist!;
+        var start = Scene.ClipStart;
+        ModelMatch.Instance.CurrentFrameTime = start;
+        // At the full rate every draw (0..9999) gives up: he steps in front of the shooter instead, 1.5 units
+        // from him toward the basket the shooter attacks (the left team attacks +z).
+        Assert.False(assist.DoBlock(10000));
+        Assert.True(assist.giveUpBlock);
+        Assert.Equal(0, agent.dstPosX);
+        Assert.Equal(15000, agent.dstPosZ);
+        ModelMatch.Instance.CurrentFrameTime = start + 4000;
+        Assert.False(assist.DoBlock(10000));
+    }
+
+    [Fact]
+    public void PlanningAndSteeringAllocateNothingOnceWarm()
+    {
+        using var scene = new Scene(250000);
+        var assist = scene.Agent.mBlockAssist!;
+        ModelMatch.Instance.CurrentFrameTime = Scene.ClipStart;
+        assist.DoBlock(0);
+        for (var i = 0; i < 10; i++)
+        {
+            assist.Reset();
+            assist.DoBlock(0);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            assist.Reset();
+            assist.DoBlock(0);
+            assist.DoBlock(0);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
