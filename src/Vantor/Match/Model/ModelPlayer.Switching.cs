@@ -103,6 +103,12 @@ public partial class ModelPlayer
         return false;
     }
 
+    /// <summary>The match time of the frame that last carried a phrase of this player.</summary>
+    public long lastSendTalkTime;
+
+    // The last phrase shown, so that a phrase repeated in consecutive inputs is shown once.
+    private int _lastSendTalk;
+
     /// <summary>Queues a quick-talk phrase for the next input; a phrase already waiting is kept.</summary>
     public void SendTalkRequest(int talkID)
     {
@@ -111,5 +117,22 @@ public partial class ModelPlayer
             return;
         }
         cacheSendTalk = talkID;
+        _lastSendTalk = 0;
+    }
+
+    /// <summary>
+    /// A frame carried a phrase of this player: shown once ("C2L_SEND_TALK" with the guid and the phrase) unless
+    /// it repeats the last one; the waiting phrase is sent either way.
+    /// </summary>
+    public void OnTalkResponse(int talkInput)
+    {
+        var match = ModelMatch.Instance;
+        if (talkInput != _lastSendTalk)
+        {
+            match.DispatchForView(Core.VTEvents.C2L_SEND_TALK, new object[] { guid, talkInput });
+            _lastSendTalk = talkInput;
+        }
+        cacheSendTalk = 0;
+        lastSendTalkTime = match.CurrentFrameTime;
     }
 }

@@ -203,6 +203,35 @@ public sealed class RoleSwitchTalkTests
     }
 
     [Fact]
+    public void APhraseCarriedByAFrameIsShownOnceAndNoLongerWaits()
+    {
+        using var kit = new MatchKit();
+        Begin(secondCharacter: false);
+        var p = Match.GetPlayerByPos(2)!;
+        var shown = new List<int>();
+        void Handler(object? o) => shown.Add((int)((object[])o!)[1]);
+        Vantor.Core.EventDispatchCenter.Instance.Registry(Vantor.Core.VTEvents.C2L_SEND_TALK, Handler, true);
+        try
+        {
+            Match.CurrentFrameTime = 4200;
+            p.SendTalkRequest(7);
+            p.OnTalkResponse(7);
+            Assert.Equal(0, p.cacheSendTalk);
+            Assert.Equal(4200, p.lastSendTalkTime);
+            // The same phrase in the next frame's input is not shown again; asked for anew, it is.
+            p.OnTalkResponse(7);
+            p.SendTalkRequest(7);
+            p.OnTalkResponse(7);
+            p.OnTalkResponse(8);
+            Assert.Equal([7, 7, 8], shown);
+        }
+        finally
+        {
+            Vantor.Core.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.VTEvents.C2L_SEND_TALK, Handler);
+        }
+    }
+
+    [Fact]
     public void OnlyTheTwoJumpersOfTheCurrentJumpBallAreJumpBallPlayers()
     {
         using var kit = new MatchKit();
