@@ -61,6 +61,10 @@ public partial class ModelPlayer
             var realActionId = 0;
             var (skillId, skillKey) = inputData.GetInputSkillId(frame, ref realActionId);
             _lastSkillId = skillId;
+            // The local user's skill area and the walk into it (nothing simulated changes here).
+            SkillAreaToMove.CheckSkillChangeClear(skillKey);
+            _CheckShowSkillArea(skillKey, frame, realActionId, true);
+            SkillAreaToMove.CheckMoveToSkillArea();
             var target = inputState;
             if (skillId != 0 && realActionId > 0 && PlayerState.ValueDict.TryGetValue(realActionId, out var skillState))
             {
