@@ -72,6 +72,28 @@ public partial class ModelPlayer
         }
     }
 
+    /// <summary>Adds the skills that the gamer's celebration actions grant (actions without a row grant nothing).</summary>
+    public void _InitCelebrateActions(List<Vantor.Protocol.pb.PvpAct>? celebrateActions)
+    {
+        if (celebrateActions == null)
+        {
+            return;
+        }
+        for (var i = 0; i < celebrateActions.Count; i++)
+        {
+            var act = celebrateActions[i];
+            if (act != null && act.aid != 0 && Config.CelebrateActionBases.TryGetValue(act.aid, out var row))
+            {
+                AddSkill(row.related_skill, null);
+            }
+        }
+    }
+
+    /// <summary>Adds nothing: no character property grants a skill.</summary>
+    public void _AddSkillFromProperty()
+    {
+    }
+
     public void AddSkill(int skillId, List<int>? talentList)
     {
         if (SkillManager.GetSkillBaseConfigByID(skillId) == null)
