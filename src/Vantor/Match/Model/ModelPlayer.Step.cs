@@ -76,6 +76,7 @@ public partial class ModelPlayer
             {
                 // A skill that enters no state is cast on the press of its button.
                 CastSkill(skillId, true);
+                StartSuperSkillPresentation(frame, skillId);
             }
             var r = TryEnterState(curState, _stateFilter, target, frame, keyIndex, null);
             if (r != ETryEnterStateResult.EnterTargetState)
@@ -135,6 +136,7 @@ public partial class ModelPlayer
         {
             ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_MOVE, this);
         }
+        UpdateSuperSkillPresentation(frame);
         frame.curPlayerInputDataKey = CurPlayerInputDataKey;
         frame.curEnergyNum = CurFinalSkillEnergyNum;
         frame.curStorageTimes = CurFinalSkillStorageNum;
