@@ -78,6 +78,21 @@ public sealed class SkillAreaTests
         Assert.Equal(new IVector3(0, 0, Z(p, -45000)), state.GetNearestSkillValidAreaPos(int.MinValue, int.MinValue, int.MinValue));
     }
 
+    // The button gives the break in or out of the skill's area; only inside may the break be entered.
+    [Theory]
+    [InlineData(-20000, ESkillInputResult.NotRightArea)]
+    [InlineData(-45000, ESkillInputResult.Success)]
+    public void The_key_maps_to_the_skills_state_in_and_out_of_its_area_and_the_area_decides_the_entry(int dz, ESkillInputResult area)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        var p = Place(0, dz);
+        var action = 0;
+        var (skill, key) = p.inputData.GetInputSkillId(new PlayerFrame { input = new Vantor.Protocol.pb.GamerInput { btn = 1 } }, ref action);
+        Assert.Equal((1001, 1, PlayerState.Break.value), (skill, key, action));
+        Assert.Equal(area, p.GetPlayerBaseStateByID(PlayerState.Break.value)!.IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue));
+    }
+
     [Fact]
     public void Pressing_a_skill_outside_its_area_shows_the_area_once_and_stepping_inside_hides_it()
     {
