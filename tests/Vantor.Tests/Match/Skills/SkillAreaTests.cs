@@ -131,6 +131,49 @@ public sealed class SkillAreaTests
         }
     }
 
+    [Fact]
+    public void The_walk_steers_to_the_nearest_point_presses_the_button_once_on_arrival_and_the_joystick_takes_over()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        var input = new HeadlessSkillAreaInput();
+        SkillAreaMove.Input = input;
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.ModelBall!.owner = p;
+            var slot = p.inputData.GetCurInputDatas()[0]!;
+            var move = p.SkillAreaToMove;
+            move.SetMoveToAreaSkill(slot, 1);
+            Assert.True(move.IsMoving);
+            Assert.Equal(new IVector3(0, 0, Z(p, -40000)), move.nearestPos);
+            move.CheckMoveToSkillArea();
+            // Straight away from the hoop along z: yaw 0 (code 50) when the target lies towards +z, 180 (code 80) towards -z.
+            Assert.True(input.ChangeYaw);
+            Assert.Equal(Z(p, -40000) > p.lastFrame.position.z ? 50 : 80, input.ChangeYawValue);
+            Assert.Equal(0, input.PressedKey);
+
+            Place(0, -45000);
+            move.CheckMoveToSkillArea();
+            Assert.Equal(1, input.PressedKey);
+            Assert.False(move.IsMoving);
+            Assert.False(input.ChangeYaw);
+            Assert.Equal(0, input.ReleasedKey); // the button is pressed, not released
+
+            // A walk begun with the joystick at rest ends, releasing its button, once the user moves the stick.
+            Place(0, -20000);
+            move.SetMoveToAreaSkill(slot, 1);
+            input.Joystick = (0, 101);
+            move.CheckMoveToSkillArea();
+            Assert.False(move.IsMoving);
+            Assert.Equal(1, input.ReleasedKey);
+        }
+        finally
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
     [Theory]
     [InlineData(60, 0, 60)] // no walk direction: the user's own
     [InlineData(60, 65, 60)] // within 90 degrees (30 degrees apart)
