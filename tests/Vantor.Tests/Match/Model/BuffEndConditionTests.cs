@@ -103,21 +103,28 @@ public sealed class BuffEndConditionTests
             rows.Add(new() { effect_id = i, effect_group = i, effect_code = 202, effect_value = 1, effect_1_dtype = 2, effect_1_duration = -1 });
         }
         BuffManager.InitBuffList(rows);
+        long adding = 0, checking = 0, removing = 0;
         void Round()
         {
+            var t0 = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 1; i <= 1000; i++)
             {
                 p.AddBuffByBuffID(i);
             }
+            var t1 = GC.GetAllocatedBytesForCurrentThread();
             p.CheckBuffList();
+            var t2 = GC.GetAllocatedBytesForCurrentThread();
             p.RemoveNeedRemoveBuff();
+            var t3 = GC.GetAllocatedBytesForCurrentThread();
+            adding = t1 - t0;
+            checking = t2 - t1;
+            removing = t3 - t2;
         }
         Round();
         Round();
-        var before = GC.GetAllocatedBytesForCurrentThread();
         Round();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Empty(p.buffList);
-        Assert.Equal(0, allocated);
+        // Each phase on its own, so that a failure says where the bytes went.
+        Assert.True(adding == 0 && checking == 0 && removing == 0, "adding " + adding + ", checking " + checking + ", removing " + removing);
     }
 }
