@@ -30,6 +30,20 @@ public sealed class BuffBase
         MOVE = 21,
         GUARD_AREA_HAD_PLAYER = 22,
         LEAVE_INVALID_AREA = 23,
+        NO_HEIGHT_ADVANTAGE = 24,
+        LEAVE_GUARD_AREA = 25,
+        LEAVE_THREE_LINE_BOTTOM = 26,
+        LEAVE_INNER_AREA = 27,
+        LEAVE_INNER_TO_9_AREA = 28,
+        REBOUND_FAIL = 29,
+        LEAVE_TREV_THREEMARK_LV1 = 30,
+        LEAVE_TREV_THREEMARK_LV2 = 31,
+        LEAVE_TREV_THREEMARK_LV3 = 32,
+        LEAVE_TREV_THREEMARK_LV4 = 33,
+        LEAVE_TREV_THREEMARK = 34,
+        BALL_SWITCH_TO_SELF_OR_EIXT_DASH = 35,
+        NO_KOR_KING_STATE = 36,
+        NO_LEADING_POINTS = 37,
     }
 
     public enum ETargetType

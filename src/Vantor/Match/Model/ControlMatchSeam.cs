@@ -4,7 +4,7 @@ namespace Vantor.Match.Model;
 /// <summary>
 /// The match facts that control switching needs and that the match subsystems do not offer yet.
 /// TODO: replace with the match logic's jump-ball state and check (`ModelMatch.IsJumpBall`,
-/// `JumpBallLogicData.CheckIsJumpBallPlayers`) and the skill-area display (`ModelPlayer.SkillArea`) when they land.
+/// `JumpBallLogicData.CheckIsJumpBallPlayers`) when they land; the skill area hides through the player's own display.
 /// </summary>
 public static class ControlMatchSeam
 {
@@ -15,13 +15,13 @@ public static class ControlMatchSeam
     public static Func<ModelPlayer, bool> IsJumpBallPlayer { get; set; } = static _ => false;
 
     /// <summary>Hides the player's skill-area display.</summary>
-    public static Action<ModelPlayer> HideSkillArea { get; set; } = static _ => { };
+    public static Action<ModelPlayer> HideSkillArea { get; set; } = static p => p.SkillArea.HideSkillArea();
 
     /// <summary>Puts every fact back to "no jump ball, nothing to hide".</summary>
     public static void Reset()
     {
         IsJumpBall = static () => false;
         IsJumpBallPlayer = static _ => false;
-        HideSkillArea = static _ => { };
+        HideSkillArea = static p => p.SkillArea.HideSkillArea();
     }
 }

@@ -9,6 +9,7 @@ public enum EPlayerEvent
     RIM_END = 71,
     CLUTCH = 81,
     GETBALL = 83,
+    PRE_DUNK = 84,
     BREAK_DELAY = 91,
     PLAY_SP_EFFECT_BG = 124,
     SP_SKILL_PLAYER_SLOGAN = 300,

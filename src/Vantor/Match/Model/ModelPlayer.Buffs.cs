@@ -1,4 +1,5 @@
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Match.Skills;
 using Vantor.Match.Skills.Areas;
 
@@ -300,33 +301,136 @@ public partial class ModelPlayer
         }
     }
 
+    /// <summary>A guard within this much of the player's height takes away his height advantage (1/10000 units).</summary>
+    public const int HeightAdvantageMargin = 1499;
+
+    /// <summary>Beyond this distance from the own hoop a buff of the inner-to-nine band ends.</summary>
+    public const int InnerTo9AreaDistance = 89999;
+
+    /// <summary>The talent that keeps the king mode through the reverse flash break.</summary>
+    public const int KorKingReverseTalent = 99030402;
+
+    /// <summary>
+    /// Whether a three-mark buff has ended, as the mark helper of the character that sets the marks decides. No
+    /// character of the roster marks the court yet, so until its helper is installed such buffs end only when marked.
+    /// </summary>
+    public static Func<ModelPlayer, BuffEntry, bool> CheckRemoveMarkBuff { get; set; } = static (_, _) => false;
+
     private bool IsBuffEnded(BuffEntry b, int now)
     {
+        var match = ModelMatch.Instance;
         switch (b.continueType)
         {
             case BuffBase.EContinueType.TIME:
             case BuffBase.EContinueType.TargetSkill:
                 return b.continueTime < now - b.startTime;
+            case BuffBase.EContinueType.OUT_OP_EXCLUSION:
+                return !ModelCourt.IsInExclusionArea(_lastFrame.position, isLeftTeam);
+            case BuffBase.EContinueType.NO_WEAK1:
+                return playerData.weakData.state != EWeakState.WEAK_1;
+            case BuffBase.EContinueType.NO_WEAK2:
+                return playerData.weakData.state != EWeakState.WEAK_2;
+            case BuffBase.EContinueType.NO_WEAK3:
+                return playerData.weakData.state != EWeakState.WEAK_3;
             case BuffBase.EContinueType.NO_MOVE:
                 return currentFsmState == PlayerState.None.value;
             case BuffBase.EContinueType.NO_NOMAL:
                 return specialState != EPlayerSpecialState.Normal;
             case BuffBase.EContinueType.NO_SPECIAL:
                 return specialState != EPlayerSpecialState.Special;
+            case BuffBase.EContinueType.SELF_HALF_COURT_OR_MORALE_END:
+                return IsInSelfHalfCourt || !IsTeamMoraleMax(match);
+            case BuffBase.EContinueType.OPPSITE_HALF_COURT_OR_MORALE_END:
+                return !IsInSelfHalfCourt || !IsTeamMoraleMax(match);
             case BuffBase.EContinueType.MORALE_END:
-                return !(ModelMatch.Instance.GetTeam(guid)?.IsTeamMoraleMax ?? false);
+                // A side that cannot be found has no morale to keep the buff: it ends rather than failing the step.
+                return !IsTeamMoraleMax(match);
+            case BuffBase.EContinueType.Not_In_Enemy_Court:
+                return IsInSelfHalfCourt;
             case BuffBase.EContinueType.Bind_SKill:
                 return currentFsmState != b.continueTime;
+            case BuffBase.EContinueType.LastOneMinScoreOvertake:
+                return RemoveBuff_CheckLeadingPoints(b, 1);
             case BuffBase.EContinueType.Bind_Property:
                 return !BuffManager.CheckContainsPropTypeBuff(this, b.continueTime);
             case BuffBase.EContinueType.MOVE:
                 return currentFsmState == KeyMapHelper.S_Move;
+            case BuffBase.EContinueType.GUARD_AREA_HAD_PLAYER:
+                return IsGuarded;
             case BuffBase.EContinueType.LEAVE_INVALID_AREA:
                 return !SkillAreaCourt.IsInInvalidArea(_lastFrame.position, isLeftTeam);
+            case BuffBase.EContinueType.NO_HEIGHT_ADVANTAGE:
+                return !HasHeightAdvantage(match);
+            case BuffBase.EContinueType.LEAVE_GUARD_AREA:
+                return !IsInMarkTargtSector;
+            case BuffBase.EContinueType.LEAVE_THREE_LINE_BOTTOM:
+                return !(ReferenceEquals(match.BallOwner, this) && ModelCourt.IsInThreeBottom(_lastFrame.position, isLeftTeam));
+            case BuffBase.EContinueType.LEAVE_INNER_AREA:
+                return property.distanceToSelfHoopYZero >= ModelMatch.FightConst.inner_area_radius;
+            case BuffBase.EContinueType.LEAVE_INNER_TO_9_AREA:
+                return IsInnerArea || property.distanceToSelfHoopYZero > InnerTo9AreaDistance;
+            case BuffBase.EContinueType.LEAVE_TREV_THREEMARK_LV1:
+            case BuffBase.EContinueType.LEAVE_TREV_THREEMARK_LV2:
+            case BuffBase.EContinueType.LEAVE_TREV_THREEMARK_LV3:
+            case BuffBase.EContinueType.LEAVE_TREV_THREEMARK_LV4:
+            case BuffBase.EContinueType.LEAVE_TREV_THREEMARK:
+                return CheckRemoveMarkBuff(this, b);
+            case BuffBase.EContinueType.BALL_SWITCH_TO_SELF_OR_EIXT_DASH:
+                return (match.BallOwner is { } owner && owner.teamId == teamId) || currentFsmState != PlayerState.TASKA_STRIVE_DASH.value;
+            case BuffBase.EContinueType.NO_KOR_KING_STATE:
+                return !IsInKorKingState();
+            case BuffBase.EContinueType.NO_LEADING_POINTS:
+                return RemoveBuff_CheckBehindPoints(b, 0);
             default:
-                // TODO: the end conditions on court zones, weak states, marks, guards, scores and character modes
-                // come with the code that owns those states; until then such buffs end only when marked.
+                // ALWAYS, ONECE, and the kinds the rules and skills end (next goal or miss, skill success, rebound fail).
                 return false;
         }
     }
+
+    private bool IsTeamMoraleMax(ModelMatch match) => match.GetTeam(guid)?.IsTeamMoraleMax ?? false;
+
+    /// <summary>The ball owner, guarded, and taller than every guard by more than the margin.</summary>
+    private bool HasHeightAdvantage(ModelMatch match)
+    {
+        if (!ReferenceEquals(match.BallOwner, this) || _guardedPlayers.Count == 0)
+        {
+            return false;
+        }
+        var high = property.High;
+        for (var i = 0; i < _guardedPlayers.Count; i++)
+        {
+            if (high - _guardedPlayers[i]!.property.High <= HeightAdvantageMargin)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private bool IsInKorKingState()
+    {
+        var state = CurrentState;
+        if (currentFsmState == PlayerState.KOR_FLASH_BREAK.value)
+        {
+            return state != null && state.IsBeforeDelayTime;
+        }
+        return currentFsmState == PlayerState.KOR_FLASH_BREAK_REVERSE.value && IsUseTalent(KorKingReverseTalent);
+    }
+
+    /// <summary>Own score minus the opponent's (left team: the match's left score).</summary>
+    private int ScoreLead()
+    {
+        var logic = ModelMatch.Instance.MatchLogic;
+        if (logic == null)
+        {
+            return 0;
+        }
+        return isLeftTeam ? logic.LeftScore - logic.RightScore : logic.RightScore - logic.LeftScore;
+    }
+
+    /// <summary>Marks the buff when the player's side leads by at least <paramref name="count"/>; whether it did.</summary>
+    public bool RemoveBuff_CheckLeadingPoints(BuffEntry item, int count) => ScoreLead() >= count;
+
+    /// <summary>Marks the buff when the player's side trails by at least <paramref name="count"/>; whether it did.</summary>
+    public bool RemoveBuff_CheckBehindPoints(BuffEntry item, int count) => -ScoreLead() >= count;
 }

@@ -72,6 +72,28 @@ public partial class ModelPlayer
         }
     }
 
+    /// <summary>Adds the skills that the gamer's celebration actions grant (actions without a row grant nothing).</summary>
+    public void _InitCelebrateActions(List<Vantor.Protocol.pb.PvpAct>? celebrateActions)
+    {
+        if (celebrateActions == null)
+        {
+            return;
+        }
+        for (var i = 0; i < celebrateActions.Count; i++)
+        {
+            var act = celebrateActions[i];
+            if (act != null && act.aid != 0 && Config.CelebrateActionBases.TryGetValue(act.aid, out var row))
+            {
+                AddSkill(row.related_skill, null);
+            }
+        }
+    }
+
+    /// <summary>Adds nothing: no character property grants a skill.</summary>
+    public void _AddSkillFromProperty()
+    {
+    }
+
     public void AddSkill(int skillId, List<int>? talentList)
     {
         if (SkillManager.GetSkillBaseConfigByID(skillId) == null)
@@ -142,6 +164,41 @@ public partial class ModelPlayer
     }
 
     private static readonly object BoxedFalse = false;
+
+    private PlayerSkillEffectUpdate? _effectTimeline;
+
+    /// <summary>The running presentation timeline of a super skill, or null.</summary>
+    public PlayerSkillEffectUpdate? effectUpdate { get; private set; }
+
+    /// <summary>
+    /// The presentation of a skill cast from its button without a state of its own: its screen effect, and its
+    /// timeline when the skill's visibility rule lets this viewer see it. Presentation only; nothing simulated.
+    /// </summary>
+    public void StartSuperSkillPresentation(PlayerFrame frame, int skillId)
+    {
+        var data = SkillManager.GetSkillBaseByID(this, skillId);
+        var row = data?.playerSkillBase;
+        if (data == null || row == null)
+        {
+            return;
+        }
+        PlayerStates.StateHelper.DoSuperSkillEffect(this, data);
+        if (PlayerStates.StateHelper.CheckVisibleTarget(this, row.skill_effect_visible_target))
+        {
+            _effectTimeline ??= new PlayerSkillEffectUpdate(this);
+            _effectTimeline.Start(frame, row.surper_skill_animation_id);
+            effectUpdate = _effectTimeline;
+        }
+    }
+
+    /// <summary>Plays the due events of the running timeline at the end of a step; ends it when none is left.</summary>
+    private void UpdateSuperSkillPresentation(PlayerFrame frame)
+    {
+        if (effectUpdate != null && !effectUpdate.OnUpdate(frame))
+        {
+            effectUpdate = null;
+        }
+    }
 
     /// <summary>
     /// Casts a skill: its cool-down starts (when asked), a final skill pays one charge, and each of its buffs is

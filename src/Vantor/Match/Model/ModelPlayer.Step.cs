@@ -61,6 +61,10 @@ public partial class ModelPlayer
             var realActionId = 0;
             var (skillId, skillKey) = inputData.GetInputSkillId(frame, ref realActionId);
             _lastSkillId = skillId;
+            // The local user's skill area and the walk into it (nothing simulated changes here).
+            SkillAreaToMove.CheckSkillChangeClear(skillKey);
+            _CheckShowSkillArea(skillKey, frame, realActionId, true);
+            SkillAreaToMove.CheckMoveToSkillArea();
             var target = inputState;
             if (skillId != 0 && realActionId > 0 && PlayerState.ValueDict.TryGetValue(realActionId, out var skillState))
             {
@@ -72,6 +76,7 @@ public partial class ModelPlayer
             {
                 // A skill that enters no state is cast on the press of its button.
                 CastSkill(skillId, true);
+                StartSuperSkillPresentation(frame, skillId);
             }
             var r = TryEnterState(curState, _stateFilter, target, frame, keyIndex, null);
             if (r != ETryEnterStateResult.EnterTargetState)
@@ -131,6 +136,7 @@ public partial class ModelPlayer
         {
             ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_MOVE, this);
         }
+        UpdateSuperSkillPresentation(frame);
         frame.curPlayerInputDataKey = CurPlayerInputDataKey;
         frame.curEnergyNum = CurFinalSkillEnergyNum;
         frame.curStorageTimes = CurFinalSkillStorageNum;

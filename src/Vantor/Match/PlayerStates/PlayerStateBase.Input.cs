@@ -216,7 +216,8 @@ public partial class PlayerStateBase
         return StateSkillLink.IsInSkillArea(Owner, ReferSkill, min, max, p) ? ESkillInputResult.Success : ESkillInputResult.NotRightArea;
     }
 
-    public virtual IVector3 GetNearestSkillValidAreaPos(int min, int max, int p) => Owner.lastFrame.position;
+    /// <summary>The nearest point of the skill's area, where an automatic walk heads before the move may start.</summary>
+    public virtual IVector3 GetNearestSkillValidAreaPos(int min, int max, int p) => StateSkillLink.GetNearestSkillAreaPos(Owner, ReferSkill, min, max, p);
 
     /// <summary>Whether the owner's state for <paramref name="nextInput"/> could be entered now.</summary>
     public bool CheckNextIsValidEnter(PlayerState? nextInput, PlayerFrame frame, out PlayerStateBase? state)

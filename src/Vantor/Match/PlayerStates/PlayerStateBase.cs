@@ -1,4 +1,5 @@
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 
 namespace Vantor.Match.PlayerStates;
 
@@ -63,6 +64,12 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
     public long LastBreakDownTime;
     public bool HavaBreakDownSucc;
     protected readonly Dictionary<PlayerState, int> _nextChangeState = new();
+
+    /// <summary>
+    /// Timed actions of one performance of the move: started at the entry time, run after every running step,
+    /// emptied on leaving. A move that measures from its animation's start restarts it there.
+    /// </summary>
+    protected readonly LogicTimer _logicTimer = new();
 
     /// <summary>The state's own animation record, handed to the frame when the state starts an animation.</summary>
     protected readonly PlayerAniInfo _stateAniInfo = new("", "");
@@ -276,6 +283,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
             _lastRunTime = frame.time;
         }
         _isFinished = false;
+        _logicTimer.Init(_enterTime);
         var o = Owner;
         o.needResetAnim = true;
 
@@ -355,6 +363,10 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
     {
         _playerStatePhase = EPlayerStatePhase.OnRunning;
         DoRunning(param);
+        if (param is PlayerFrame frame)
+        {
+            _logicTimer.Update(frame.time, frame);
+        }
         if (!_ignoreLogicMove)
         {
             _doRealMove(param);
@@ -383,6 +395,8 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         base.OnExit(param);
         _playerStatePhase = EPlayerStatePhase.OnExit;
         _eventContainer.UnRegistAll();
+        // Nothing of this performance fires once the player has left the move.
+        _logicTimer.Clear();
         if (param is PlayerFrame frame)
         {
             frame.useAnimDrive = false;

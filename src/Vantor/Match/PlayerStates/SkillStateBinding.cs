@@ -31,5 +31,7 @@ public sealed class SkillStateBinding : IStateSkill
         StateSkillLink.ReduceSkillStorageTimes = static (o, skillId) => SkillManager.Instance.ReduceSkillStorageTimes(o, skillId);
         StateSkillLink.IsInSkillArea = static (o, skill, min, max, p) =>
             SkillAreaComputeManager.IsInSkillArea(o, (skill as SkillStateBinding)?.Skill, min, max, p) == ESkillInputResult.Success;
+        StateSkillLink.GetNearestSkillAreaPos = static (o, skill, min, max, p) =>
+            SkillAreaComputeManager.GetNearestSkillAreaPos(o, (skill as SkillStateBinding)?.Skill, min, max, p);
     }
 }

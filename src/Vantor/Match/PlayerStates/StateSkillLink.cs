@@ -21,6 +21,12 @@ public static class StateSkillLink
     /// <summary>Whether the owner stands inside the skill's area (owner, skill, min, max, p; negative means the configured value).</summary>
     public static Func<ModelPlayer, IStateSkill?, int, int, int, bool> IsInSkillArea { get; set; } = static (_, _, _, _, _) => true;
 
+    /// <summary>
+    /// The point of the skill's area nearest to the owner (owner, skill, min, max, p; negative means the configured
+    /// value); the owner's own position when there is no area to walk to.
+    /// </summary>
+    public static Func<ModelPlayer, IStateSkill?, int, int, int, IVector3> GetNearestSkillAreaPos { get; set; } = static (o, _, _, _, _) => o.lastFrame.position;
+
     /// <summary>Sets the no-skill defaults (tests that need players without skills).</summary>
     public static void Reset()
     {
@@ -28,5 +34,6 @@ public static class StateSkillLink
         GetBuffListByID = static (_, _, _) => null;
         ReduceSkillStorageTimes = static (_, _) => { };
         IsInSkillArea = static (_, _, _, _, _) => true;
+        GetNearestSkillAreaPos = static (o, _, _, _, _) => o.lastFrame.position;
     }
 }

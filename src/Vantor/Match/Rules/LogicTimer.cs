@@ -6,33 +6,61 @@ namespace Vantor.Match.Rules;
 /// One-shot triggers measured in logic time from a start time. Triggers fire in the order they were added,
 /// each once; a callback that restarts the timer ends the pass and drops what had not fired.
 /// </summary>
+/// <remarks>
+/// A player state restarts its timer on every entry and runs it every frame, so the timer keeps its list and
+/// recycles its trigger records: once warm, starting, adding and firing allocate nothing (callers pass cached
+/// delegates, not fresh closures).
+/// </remarks>
 public sealed class LogicTimer
 {
-    private List<LogicTimerData>? _dataList;
+    private readonly List<LogicTimerData> _dataList = new(4);
+    private readonly Stack<LogicTimerData> _free = new(4);
     private long _initTime;
+    private bool _isStarted;
     private bool _isInited;
 
-    public int Count => _dataList?.Count ?? 0;
+    public int Count => _dataList.Count;
 
     /// <summary>Starts the timer at <paramref name="initTime"/>; pending triggers of the previous run are dropped.</summary>
     public void Init(long initTime)
     {
-        _dataList = new List<LogicTimerData>();
+        Clear();
         _initTime = initTime;
+        _isStarted = true;
         _isInited = true;
+    }
+
+    /// <summary>Drops every pending trigger (the timer stays started).</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < _dataList.Count; i++)
+        {
+            Recycle(_dataList[i]);
+        }
+        _dataList.Clear();
     }
 
     public void AddSimpleTimerTrigger(int time, Action doAction, int timeOffset)
     {
-        if (_dataList == null)
+        if (!_isStarted)
         {
             throw new InvalidOperationException("LogicTimer: a trigger was added before the timer was started");
         }
-        _dataList.Add(new LogicTimerData { time = unchecked(time + timeOffset), emptyAction = doAction });
+        var d = Rent(unchecked(time + timeOffset));
+        d.emptyAction = doAction;
+        _dataList.Add(d);
     }
 
-    public void AddTimeTrigger(int time, Action<PlayerFrame> doAction, int timeOffset) =>
-        _dataList?.Add(new LogicTimerData { time = unchecked(time + timeOffset), playerAction = doAction });
+    public void AddTimeTrigger(int time, Action<PlayerFrame> doAction, int timeOffset)
+    {
+        if (!_isStarted)
+        {
+            return;
+        }
+        var d = Rent(unchecked(time + timeOffset));
+        d.playerAction = doAction;
+        _dataList.Add(d);
+    }
 
     /// <summary>
     /// Schedules <paramref name="doAction"/> at every time in <paramref name="eventTimes"/> (the animation's
@@ -40,29 +68,29 @@ public sealed class LogicTimer
     /// </summary>
     public void AddEventTrigger(IReadOnlyList<int>? eventTimes, Action<PlayerFrame> doAction, int timeOffset)
     {
-        if (_dataList == null)
+        if (!_isStarted)
         {
             return;
         }
         if (eventTimes == null)
         {
-            _dataList.Add(new LogicTimerData { time = 0, playerAction = doAction });
+            AddTimeTrigger(0, doAction, 0);
             return;
         }
         for (var i = 0; i < eventTimes.Count; i++)
         {
-            _dataList.Add(new LogicTimerData { time = unchecked(timeOffset + eventTimes[i]), playerAction = doAction });
+            AddTimeTrigger(eventTimes[i], doAction, timeOffset);
         }
     }
 
     /// <summary>Fires the triggers that are due at <paramref name="frameTime"/>.</summary>
     public void Update(long frameTime, object? param)
     {
-        var list = _dataList;
-        if (list == null)
+        if (!_isStarted)
         {
             return;
         }
+        var list = _dataList;
         _isInited = false;
         var i = 0;
         while (i < list.Count && !_isInited)
@@ -74,14 +102,32 @@ public sealed class LogicTimer
                 continue;
             }
             list.RemoveAt(i);
-            if (param is PlayerFrame frame && entry.playerAction != null)
+            // The record goes back before its callback runs: the callback may add triggers that reuse it.
+            var playerAction = entry.playerAction;
+            var emptyAction = entry.emptyAction;
+            Recycle(entry);
+            if (param is PlayerFrame frame && playerAction != null)
             {
-                entry.playerAction(frame);
+                playerAction(frame);
             }
             else
             {
-                entry.emptyAction?.Invoke();
+                emptyAction?.Invoke();
             }
         }
+    }
+
+    private LogicTimerData Rent(int time)
+    {
+        var d = _free.Count > 0 ? _free.Pop() : new LogicTimerData();
+        d.time = time;
+        return d;
+    }
+
+    private void Recycle(LogicTimerData d)
+    {
+        d.playerAction = null;
+        d.emptyAction = null;
+        _free.Push(d);
     }
 }

@@ -54,6 +54,42 @@ public sealed class LogicTimerTests
     }
 
     [Fact]
+    public void Restarting_adding_and_firing_allocate_nothing_once_warm_and_a_callback_may_add_again()
+    {
+        var t = new LogicTimer();
+        var frame = new PlayerFrame();
+        var count = 0;
+        Action<PlayerFrame> again = null!;
+        // A trigger that schedules the next one from its own callback: the record it frees is reused at once.
+        again = f =>
+        {
+            count++;
+            t.AddTimeTrigger(f.frameCount, again, 0);
+        };
+        Action<PlayerFrame> once = _ => count++;
+        void Run()
+        {
+            t.Init(1000);
+            t.AddTimeTrigger(100, once, 0);
+            t.AddTimeTrigger(200, once, 50);
+            t.AddTimeTrigger(300, again, 0);
+            for (var time = 1000; time <= 1500; time += 100)
+            {
+                frame.frameCount = time - 1000 + 100;
+                t.Update(time, frame);
+            }
+        }
+        Run();
+        Run();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Each run: the two single triggers, then the self-renewing one at 300, 400 and 500 (each renewal due 100 later).
+        Assert.Equal(15, count);
+        Assert.Equal(1, t.Count);
+    }
+
+    [Fact]
     public void Timed_events_fire_strictly_before_the_tick_time_and_once()
     {
         var trigger = new LogicTimeEventTrigger();

@@ -25,13 +25,17 @@ internal sealed class SkillKit : IDisposable
         BuffEntryPool.Clear();
     }
 
-    /// <summary>A skill placed on button <paramref name="key"/> in every situation.</summary>
-    public PlayerSkillBase Skill(int id, int key, int actionId = 0, int cd = 0, bool final = false, int areaId = 0, int constantId = 0)
+    /// <summary>A skill placed on button <paramref name="key"/> in the situations of the patterns (every situation without one).</summary>
+    public PlayerSkillBase Skill(int id, int key, int actionId = 0, int cd = 0, bool final = false, int areaId = 0, int constantId = 0, params string[] patterns)
     {
         var row = new PlayerSkillBase { skill_id = id, action_id = actionId, skill_cd = cd, is_finial_skill = final ? 1 : 0, key_map_id = id, skill_area_name = areaId, constant_id = constantId };
         Skills.Add(row);
         var map = new KeyMapNew { id = id, key_id = key };
-        map.key_map.Add("*_*_*_*");
+        if (patterns.Length == 0)
+        {
+            map.key_map.Add("*_*_*_*");
+        }
+        map.key_map.AddRange(patterns);
         KeyMaps.Add(map);
         return row;
     }

@@ -10,12 +10,15 @@ namespace Vantor.Match.PlayerStates;
 public abstract class BaseStateLayup : PlayerStateBase
 {
     private bool _isShotSettled;
-    private bool _isClutched;
-    private bool _isFired;
+
+    private readonly Action<PlayerFrame> _onClutch;
+    private readonly Action<PlayerFrame> _onFire;
 
     protected BaseStateLayup(PlayerState state, ModelPlayer owner)
         : base(state, owner)
     {
+        _onClutch = OnClutch;
+        _onFire = _FireAction;
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK;
         _addCondition(ActionCondition.HoldBall);
         _addCondition(ActionCondition.ValidShoot);
@@ -36,8 +39,6 @@ public abstract class BaseStateLayup : PlayerStateBase
         var frame = (PlayerFrame)param!;
         var o = Owner;
         _isShotSettled = false;
-        _isClutched = false;
-        _isFired = false;
         var toHoop = (o.oppositeHoop - frame.position).YZero();
         if (!toHoop.IsZero())
         {
@@ -54,6 +55,13 @@ public abstract class BaseStateLayup : PlayerStateBase
         var scale = AirShotRelease.RunUpScale(frame, g);
         RunUpScaleZ = StateHelper.LimitLayupAnimScale(scale.z);
         StateHelper.SetUseAnimDrive(frame, new IVector3(IVector3.one.x, IVector3.one.y, RunUpScaleZ), true, EPlayerEvent.FIRE);
+        // The clip's cues, from the entry: the shot is settled at the clutch (when the row asks for it), the ball
+        // leaves at the fire; both in that order when they fall on one frame.
+        if (ReferAction.is_setshotinfo_type == AirShotRelease.SetShotAtClutch)
+        {
+            _logicTimer.AddTimeTrigger(AirRules.EventTimeOrZero(frame, EPlayerEvent.CLUTCH), _onClutch, 0);
+        }
+        _logicTimer.AddTimeTrigger(AirRules.EventTimeOrZero(frame, EPlayerEvent.FIRE), _onFire, 0);
     }
 
     public override void SetShootAnim(PlayerFrame frame)
@@ -69,16 +77,7 @@ public abstract class BaseStateLayup : PlayerStateBase
         {
             return;
         }
-        if (!_isClutched && ReferAction.is_setshotinfo_type == AirShotRelease.SetShotAtClutch && _passedTime >= AirRules.EventTimeOrZero(frame, EPlayerEvent.CLUTCH))
-        {
-            _isClutched = true;
-            OnClutch(frame);
-        }
-        if (!_isFired && _passedTime >= AirRules.EventTimeOrZero(frame, EPlayerEvent.FIRE))
-        {
-            _isFired = true;
-            _FireAction(frame);
-        }
+        _logicTimer.Update(frame.time, frame);
         if (_passedTime > (frame.aniInfo?.length ?? 0))
         {
             _isFinished = true;

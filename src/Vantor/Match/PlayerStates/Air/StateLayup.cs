@@ -10,6 +10,27 @@ public sealed class StateLayup : BaseStateLayup
     {
     }
 
+    /// <summary>The continuous effects of a far lay-up and of every other one.</summary>
+    public const int LayupEffect = 34, LayupFarEffect = 35;
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        var o = Owner;
+        ModelMatch.Instance.Dispatch(VTEvents.OnLayupStart, o);
+        HandlerEffects.Send(LayupType == ELayupType.FAR ? LayupFarEffect : LayupEffect, true, o.guid);
+    }
+
+    public override void OnAfterEnter(object? param)
+    {
+        base.OnAfterEnter(param);
+        if (param is PlayerFrame frame)
+        {
+            // The lay-up is early until its clip's pre-dunk cue (0 without one).
+            _breakDelayTime = _getEventTime(EPlayerEvent.PRE_DUNK, frame, false);
+        }
+    }
+
     protected override string _SelectAnim(PlayerFrame frame)
     {
         _setLayupType(frame);

@@ -16,10 +16,13 @@ public abstract class BaseStateBreakReady : BaseStateBreakNew
     /// <summary>The real break that follows a ready move with a direction.</summary>
     public PlayerState nextState = PlayerState.BreakReal;
 
+    private readonly Action<PlayerFrame> _onFire;
+
     protected BaseStateBreakReady(PlayerState playerState, ModelPlayer owner)
         : base(playerState, owner)
     {
         _addStateFlag(StateFlag.ValidBeStolen);
+        _onFire = _OnFire;
     }
 
     public bool HasGetInput => _hasGetInput;
@@ -35,6 +38,9 @@ public abstract class BaseStateBreakReady : BaseStateBreakNew
         _angle = (int)IntMathTools.SignedAngle(frame.forward, toHoop, IVector3.up).numerator;
         _isFired = false;
         _hasGetInput = false;
+        // The fire time counts from the ready animation's start, which may be a frame after the entry time.
+        _logicTimer.Init(_stateAniInfo.startTime);
+        _logicTimer.AddTimeTrigger(_stateAniInfo.fireTime, _onFire, 0);
     }
 
     public override void DoRunning(object? param)
@@ -51,6 +57,8 @@ public abstract class BaseStateBreakReady : BaseStateBreakNew
         {
             Owner.SwitchHand();
             _isFinished = true;
+            // A move that ran out before its fire time never reads the stick.
+            _logicTimer.Clear();
             return;
         }
         if (t < fireTime)
@@ -58,18 +66,24 @@ public abstract class BaseStateBreakReady : BaseStateBreakNew
             // A linear turn that faces the basket at the fire time.
             frame.EularY = info.startRotation + (int)((long)_angle * t / fireTime);
         }
-        else if (!_isFired)
-        {
-            _isFired = true;
-            frame.EularY = info.startRotation + _angle;
-            _TryUpdateBreakDir(frame);
-            if (_hasGetInput)
-            {
-                _isFinished = true;
-                _nextState = nextState;
-            }
-        }
+        _logicTimer.Update(frame.time, frame);
         frame.SetLogicDelta(IVector3.zero, true);
+    }
+
+    /// <summary>At the fire time: face the basket, read the stick, and hand over to the real break when it was pushed.</summary>
+    private void _OnFire(PlayerFrame frame)
+    {
+        _isFired = true;
+        if (frame.aniInfo != null)
+        {
+            frame.EularY = frame.aniInfo.startRotation + _angle;
+        }
+        _TryUpdateBreakDir(frame);
+        if (_hasGetInput)
+        {
+            _isFinished = true;
+            _nextState = nextState;
+        }
     }
 
     public override string selectAnim(PlayerFrame frame) => Owner.isLefHand ? "break_ready_l" : "break_ready_r";

@@ -1,0 +1,14 @@
+namespace Vantor.Match.Skills.Areas;
+
+/// <summary>A player's skill area was shown or hidden (pooled; handlers read it during the dispatch only).</summary>
+public sealed class EventSkillAreaStateChg
+{
+    public int Guid;
+
+    /// <summary>The player the local user mainly controls: only that player's view draws the area.</summary>
+    public int MainControlGuid;
+
+    public ESkillAreaState State;
+
+    public string? areaName;
+}

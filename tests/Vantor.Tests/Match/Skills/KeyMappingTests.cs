@@ -1,0 +1,76 @@
+using Vantor.Match.Model;
+using Vantor.Match.Skills;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.Skills;
+
+[Collection("Match")]
+public sealed class KeyMappingTests
+{
+    // Situation fields: ball relation (2 team-mate holds, 3 opponent holds, 4 holds, 12/13 loose ball), base state
+    // (1 any, 4 holding still, 10 moving), special mode 1, location (1 beyond the arc, 2 lane, 4 inside the arc).
+    // The character's rows: base shot/pass/drive on buttons 1 to 3 with the ball, block/steal on 1 and 2 against
+    // it; five own skills share button 4 in situations of their own, and one steal skill replaces the base steal.
+    private static void Load(SkillKit kit)
+    {
+        kit.Skill(1, key: 1, actionId: 60, patterns: "4_*_*_*");
+        kit.Skill(2, key: 2, actionId: 21, patterns: "4_*_*_*");
+        kit.Skill(3, key: 3, actionId: 14, patterns: "4_*_*_*");
+        kit.Skill(7, key: 1, actionId: 15, patterns: new[] { "3_*_*_*", "12_*_*_*" });
+        kit.Skill(6, key: 2, actionId: 17, patterns: "3_*_*_*");
+        kit.Skill(100102, key: 4, actionId: 306, patterns: "4_*_*_1");
+        kit.Skill(100103, key: 4, actionId: 310, patterns: "4_*_*_4");
+        kit.Skill(100104, key: 4, actionId: 305, patterns: new[] { "4_*_*_2", "4_*_*_3" });
+        kit.Skill(100105, key: 4, actionId: 307, patterns: "3_*_*_*");
+        kit.Skill(100106, key: 4, actionId: 308, patterns: "2_*_*_*");
+        kit.Skill(100107, key: 2, actionId: 326, patterns: "3_*_*_*");
+        kit.Load(1, 1, 2, 3, 6, 7, 100102, 100103, 100104, 100105, 100106, 100107);
+        MatchKit.BeginPvp(2);
+    }
+
+    // Each row: the situation, then the state id on buttons 1 to 4 (0: the press selects nothing).
+    [Theory]
+    [InlineData(4, 4, 1, 1, 60, 21, 14, 306)] // holds the ball still beyond the arc: the break
+    [InlineData(4, 10, 1, 4, 60, 21, 14, 310)] // moves with the ball inside the arc: the fast lay-up
+    [InlineData(4, 10, 1, 2, 60, 21, 14, 305)] // in the attacked lane: the low lay-up
+    [InlineData(4, 4, 1, 3, 60, 21, 14, 305)] // in the own lane (after a rebound)
+    [InlineData(2, 10, 1, 4, 0, 0, 0, 308)] // a team-mate holds the ball, he runs: the dash, nothing else
+    [InlineData(2, 1, 1, 1, 0, 0, 0, 308)] // a team-mate holds the ball, he stands beyond the arc
+    [InlineData(3, 12, 1, 2, 15, 326, 0, 307)] // defends the holder in his lane: block, the steal skill, the fly steal
+    [InlineData(3, 1, 1, 1, 15, 326, 0, 307)] // defends the holder beyond the arc
+    [InlineData(12, 1, 1, 2, 15, 0, 0, 0)] // a loose ball the other team shot: only the block
+    [InlineData(13, 1, 1, 2, 0, 0, 0, 0)] // a loose ball of his own team: nothing on these buttons
+    public void The_pressed_key_enters_the_state_the_key_map_rows_give_for_the_situation(
+        int relation, int baseState, int special, int location, int key1, int key2, int key3, int key4)
+    {
+        using var kit = new SkillKit();
+        Load(kit);
+        var p = SkillKit.P0;
+        p.CurPlayerInputDataKey = SkillManager.CombineKey(relation, baseState, special, location);
+        var expected = new[] { key1, key2, key3, key4 };
+        for (var k = 1; k <= 4; k++)
+        {
+            var frame = new PlayerFrame { input = new GamerInput { btn = 1u << (k - 1) } };
+            var action = 0;
+            var (skill, key) = p.inputData.GetInputSkillId(frame, ref action);
+            Assert.True(expected[k - 1] == action, "button " + k + ": state " + action + " (skill " + skill + "), expected " + expected[k - 1]);
+            Assert.Equal(skill == 0 ? 0 : k, key);
+        }
+    }
+
+    [Fact]
+    public void Two_skills_in_one_slot_leave_it_to_the_higher_skill_id_in_whichever_order_they_are_held()
+    {
+        using var kit = new SkillKit();
+        kit.Skill(100103, key: 4, actionId: 310, patterns: "4_*_*_*");
+        kit.Skill(100102, key: 4, actionId: 306, patterns: "4_*_*_*");
+        kit.Load(1, 100103, 100102);
+        MatchKit.BeginPvp(2);
+        var p = SkillKit.P0;
+        p.CurPlayerInputDataKey = SkillManager.CombineKey(4, 1, 1, 1);
+        var action = 0;
+        p.inputData.GetInputSkillId(new PlayerFrame { input = new GamerInput { btn = 8 } }, ref action);
+        Assert.Equal(310, action);
+    }
+}

@@ -1,0 +1,71 @@
+using Vantor.Configuration;
+using Vantor.Match.Skills;
+using Vantor.Tests.Configuration.MatchTables;
+
+namespace Vantor.Tests.Match.Skills;
+
+/// <summary>The default roster's skills on the buttons: no character skill is hidden behind another one.</summary>
+[Collection("Match")]
+public sealed class RosterKeyMapTests : IDisposable
+{
+    private readonly DefaultMatchContent _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    /// <summary>Situation key and button to the skill that holds it, the highest skill id winning a shared slot.</summary>
+    private static Dictionary<(long Key, int Button), int> Slots(IEnumerable<int> skillIds)
+    {
+        var slots = new Dictionary<(long, int), int>();
+        foreach (var id in skillIds.OrderBy(i => i))
+        {
+            var row = Config.skillBaseConfig![id];
+            var map = Config.GetKeyMapById(row.key_map_id);
+            if (map == null)
+            {
+                continue;
+            }
+            foreach (var key in KeyMapNewHelper.ParseSkillMapCfg(map))
+            {
+                slots[(key, map.key_id)] = id;
+            }
+        }
+        return slots;
+    }
+
+    [Fact]
+    public void Every_skill_of_every_character_that_has_a_button_holds_it_in_some_situation()
+    {
+        Assert.NotEmpty(Config.PlayerMainSkill);
+        foreach (var main in Config.PlayerMainSkill.Values)
+        {
+            var held = Slots(main.skill).Values.ToHashSet();
+            foreach (var id in main.skill)
+            {
+                if (Config.skillBaseConfig!.TryGetValue(id, out var row) && row.key_map_id != 0)
+                {
+                    Assert.True(held.Contains(id), "skill row " + main.id + ": skill " + id + " never holds its button");
+                }
+            }
+        }
+    }
+
+    // ORV's (1001) five skills below the final one share button 4, each in its own situation.
+    [Theory]
+    [InlineData(4, 4, 1, 1, 4, 306)] // holds the ball beyond the arc: cross break
+    [InlineData(4, 10, 1, 4, 4, 310)] // inside the arc: fast lay-up
+    [InlineData(4, 10, 1, 2, 4, 305)] // in the lane: low lay-up
+    [InlineData(3, 12, 1, 1, 4, 307)] // against the holder: fly steal
+    [InlineData(2, 10, 1, 1, 4, 308)] // off the ball: strive dash
+    [InlineData(4, 4, 1, 1, 5, 309)] // the final skill everywhere
+    [InlineData(12, 1, 1, 2, 5, 309)]
+    [InlineData(4, 4, 1, 2, 1, 60)] // the shot button with the ball: the shot request
+    [InlineData(3, 1, 1, 2, 1, 15)] // the same button against the holder: block
+    [InlineData(3, 1, 2, 2, 2, 17)] // steal, in the special mode as well
+    public void The_first_characters_buttons_give_the_state_of_each_situation(int relation, int baseState, int special, int location, int button, int state)
+    {
+        var main = Config.PlayerMainSkill[Config.VtPlayerBaseDic[1001].skill_conf_id];
+        var slots = Slots(main.skill);
+        Assert.True(slots.TryGetValue((SkillManager.CombineKey(relation, baseState, special, location), button), out var skill), "no skill on button " + button);
+        Assert.Equal(state, Config.skillBaseConfig![skill].action_id);
+    }
+}

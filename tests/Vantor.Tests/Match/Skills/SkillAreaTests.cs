@@ -1,0 +1,188 @@
+using Vantor.Configuration.Tables;
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
+using Vantor.Match.Skills.Areas;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.Skills;
+
+[Collection("Match")]
+public sealed class SkillAreaTests
+{
+    private const int H = ModelMatch.HoopDistance;
+
+    /// <summary>The z of a point <paramref name="dz"/> beyond the attacked hoop (negative: into the court).</summary>
+    private static int Z(ModelPlayer p, int dz) => (p.isLeftTeam ? 1 : -1) * (H + dz);
+
+    /// <summary>Places player 0 at x and <paramref name="dz"/> from the hoop he attacks (a left player attacks +z).</summary>
+    private static ModelPlayer Place(int x, int dz)
+    {
+        var p = SkillKit.P0;
+        p.lastFrame.ForceSetPosition(new IVector3(x, 0, Z(p, dz)));
+        return p;
+    }
+
+    // A ring of min to max around the attacked hoop without its dead area (the hoop's radius of 5000, and behind
+    // it the base-line strip within 70 degrees of the line out: |dx| * 10000 <= |dz| * 27475, up to 15400 behind).
+    // The nearest point: the player's own inside; on the line from the hoop, 3000 inside the near or far edge when
+    // outside; from the dead area sideways, away from the centre line, by sqrt(min² − d²) + 3000 (the root of a
+    // negative number taken as 0).
+    [Theory]
+    [InlineData(0, -29999, 30000, 60000, false, 0, -33000)] // just short of the inner edge
+    [InlineData(0, -30000, 30000, 60000, true, 0, -30000)] // on the inner edge
+    [InlineData(0, -60000, 30000, 60000, true, 0, -60000)] // on the outer edge
+    [InlineData(0, -60001, 30000, 60000, false, 0, -57000)] // just beyond it
+    [InlineData(0, 12000, 37000, 60000, false, -38000, 12000)] // behind the hoop: sqrt(37000² − 12000²) = 35000
+    [InlineData(27475, 10000, 20000, 60000, false, 30475, 10000)] // on the dead area's slanted edge (d beyond min)
+    [InlineData(27476, 10000, 20000, 60000, true, 27476, 10000)] // one past it
+    [InlineData(4999, 0, 0, 60000, false, 7999, 0)] // inside the hoop's radius
+    [InlineData(0, 15400, 0, 60000, false, -3000, 15400)] // the dead area's far end
+    [InlineData(0, 15401, 0, 60000, true, 0, 15401)] // beyond it
+    public void The_ring_without_the_dead_area_agrees_with_its_nearest_point(int dx, int dz, int min, int max, bool inside, int nx, int nz)
+    {
+        using var kit = new SkillKit();
+        kit.Load(1);
+        MatchKit.BeginPvp(2);
+        var p = Place(dx, dz);
+        Assert.Equal(inside, SkillAreaComputeManager.IsInSkillArea(p, EReleaseSkillArea.LoopExcludeDeadArea, min, max, 0));
+        Assert.Equal(new IVector3(nx, 0, Z(p, nz)), SkillAreaComputeManager.GetNearestSkillAreaPos(p, EReleaseSkillArea.LoopExcludeDeadArea, min, max, 0));
+    }
+
+    /// <summary>A break whose skill may only be cast 37000 to 60000 from the hoop, outside its dead area.</summary>
+    private static void LoadAreaSkill(SkillKit kit)
+    {
+        kit.Skill(1001, key: 1, actionId: PlayerState.Break.value, areaId: 7, constantId: 1001);
+        kit.Areas.Add(new PlayerSkillAreaCondition { id = 1, area_id = 7, area_tyep = (int)EReleaseSkillArea.LoopExcludeDeadArea, area_name = "Ring" });
+        var c = new PlayerSkillConstantPara { skill_id = 1001 };
+        c.para.AddRange(new[] { 37000, 60000 });
+        kit.Constants.Add(c);
+        kit.Load(1, 1001);
+        MatchKit.BeginPvp(2);
+        SkillKit.P0.CurPlayerInputDataKey = SkillManager.CombineKey(4, 1, 1, 1);
+    }
+
+    [Fact]
+    public void A_state_walks_to_the_nearest_point_of_its_skills_area()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        var p = Place(0, -20000);
+        var state = p.GetPlayerBaseStateByID(PlayerState.Break.value)!;
+        Assert.Equal(ESkillInputResult.NotRightArea, state.IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue));
+        // 20000 from the hoop: on the line out, 3000 beyond the inner edge of 37000.
+        Assert.Equal(new IVector3(0, 0, Z(p, -40000)), state.GetNearestSkillValidAreaPos(int.MinValue, int.MinValue, int.MinValue));
+        Place(0, -45000);
+        Assert.Equal(new IVector3(0, 0, Z(p, -45000)), state.GetNearestSkillValidAreaPos(int.MinValue, int.MinValue, int.MinValue));
+    }
+
+    // The button gives the break in or out of the skill's area; only inside may the break be entered.
+    [Theory]
+    [InlineData(-20000, ESkillInputResult.NotRightArea)]
+    [InlineData(-45000, ESkillInputResult.Success)]
+    public void The_key_maps_to_the_skills_state_in_and_out_of_its_area_and_the_area_decides_the_entry(int dz, ESkillInputResult area)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        var p = Place(0, dz);
+        var action = 0;
+        var (skill, key) = p.inputData.GetInputSkillId(new PlayerFrame { input = new Vantor.Protocol.pb.GamerInput { btn = 1 } }, ref action);
+        Assert.Equal((1001, 1, PlayerState.Break.value), (skill, key, action));
+        Assert.Equal(area, p.GetPlayerBaseStateByID(PlayerState.Break.value)!.IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue));
+    }
+
+    [Fact]
+    public void Pressing_a_skill_outside_its_area_shows_the_area_once_and_stepping_inside_hides_it()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        var seen = new List<(int Guid, ESkillAreaState State, string? Name)>();
+        Action<object?> onArea = o =>
+        {
+            var e = (EventSkillAreaStateChg)o!;
+            seen.Add((e.Guid, e.State, e.areaName));
+        };
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
+        try
+        {
+            var p = Place(0, -20000);
+            var frame = p.lastFrame;
+            p._CheckShowSkillArea(1, frame, PlayerState.Break.value, false);
+            Assert.Equal(1001, p.SkillArea.SkillId);
+            Assert.Equal(1, p.SkillArea.KeyIndex);
+            // The same press again shows nothing new.
+            p._CheckShowSkillArea(1, frame, PlayerState.Break.value, false);
+            Place(0, -45000);
+            p._CheckShowSkillArea(1, frame, PlayerState.Break.value, false);
+            Assert.Equal(0, p.SkillArea.SkillId);
+            Assert.Equal(new[] { (p.guid, ESkillAreaState.Visible, (string?)"Ring"), (p.guid, ESkillAreaState.Invisible, (string?)"Ring") }, seen);
+
+            // Another player's model never shows an area.
+            var other = MatchKit.Match.GetPlayerByPos(1)!;
+            other.CurPlayerInputDataKey = SkillManager.CombineKey(4, 1, 1, 1);
+            other._CheckShowSkillArea(1, other.lastFrame, PlayerState.Break.value, false);
+            Assert.Equal(0, other.SkillArea.SkillId);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
+        }
+    }
+
+    [Fact]
+    public void The_walk_steers_to_the_nearest_point_presses_the_button_once_on_arrival_and_the_joystick_takes_over()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        var input = new HeadlessSkillAreaInput();
+        SkillAreaMove.Input = input;
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.ModelBall!.owner = p;
+            var slot = p.inputData.GetCurInputDatas()[0]!;
+            var move = p.SkillAreaToMove;
+            move.SetMoveToAreaSkill(slot, 1);
+            Assert.True(move.IsMoving);
+            Assert.Equal(new IVector3(0, 0, Z(p, -40000)), move.nearestPos);
+            move.CheckMoveToSkillArea();
+            // Straight away from the hoop along z: yaw 0 (code 50) when the target lies towards +z, 180 (code 80) towards -z.
+            Assert.True(input.ChangeYaw);
+            Assert.Equal(Z(p, -40000) > p.lastFrame.position.z ? 50 : 80, input.ChangeYawValue);
+            Assert.Equal(0, input.PressedKey);
+
+            Place(0, -45000);
+            move.CheckMoveToSkillArea();
+            Assert.Equal(1, input.PressedKey);
+            Assert.False(move.IsMoving);
+            Assert.False(input.ChangeYaw);
+            Assert.Equal(0, input.ReleasedKey); // the button is pressed, not released
+
+            // A walk begun with the joystick at rest ends, releasing its button, once the user moves the stick.
+            Place(0, -20000);
+            move.SetMoveToAreaSkill(slot, 1);
+            input.Joystick = (0, 101);
+            move.CheckMoveToSkillArea();
+            Assert.False(move.IsMoving);
+            Assert.Equal(1, input.ReleasedKey);
+        }
+        finally
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
+    [Theory]
+    [InlineData(60, 0, 60)] // no walk direction: the user's own
+    [InlineData(60, 65, 60)] // within 90 degrees (30 degrees apart)
+    [InlineData(60, 75, 60)] // exactly 90 degrees apart
+    [InlineData(60, 90, 90)] // opposite: reversed
+    [InlineData(85, 55, 55)] // opposite, above 79: 30 less
+    [InlineData(50, 66, 80)] // 96 degrees apart: reversed
+    public void A_direction_sent_while_the_walk_has_arrived_is_kept_within_ninety_degrees_else_reversed(int real, int walk, int sent)
+    {
+        Assert.Equal(sent, SkillAreaMove.GetOppositeYaw(real, walk));
+    }
+}
