@@ -25,6 +25,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
     protected bool _disableClearCamera;
     public int GhostContinueTime;
     protected bool _enableGhost;
+    protected readonly StatePresentationCues _cues = new();
     protected IVector3 _fireMoveDelta;
     protected PlayerState? _nextState;
     protected long _enterTime;
@@ -347,9 +348,13 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
             }
         }
         CostApOnEnter(frame.time);
+        _cues.Enter(id, frame.aniInfo?.AniName, SlowCameraEnabled, _enableGhost);
         InitShootEvent(frame);
         _InitBreakDown(frame);
     }
+
+    // The switch is read only when a configuration exists: asking for one would create it in plain logic runs.
+    private bool SlowCameraEnabled => _enableSlowCamera || (RuntimeConfig.Valid && RuntimeConfig.Instance.m_enableSkillSpCamera);
 
     public override void OnRuning(object? param)
     {
@@ -375,6 +380,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         {
             CostApOnRun(frame);
         }
+        _cues.Run(_passedTime, Owner, CloseSlowCamera);
         _UpdateBreakDown(frame);
     }
 
@@ -383,9 +389,14 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         base.OnExit(param);
         _playerStatePhase = EPlayerStatePhase.OnExit;
         _eventContainer.UnRegistAll();
+        _cues.Exit();
         if (param is PlayerFrame frame)
         {
             frame.useAnimDrive = false;
+            if (!_disableClearCamera && frame.model is { resetCameraEffect: true } fp)
+            {
+                StateHelper.ResetCameraEffect(fp, false);
+            }
             if (frame.aniInfo != null)
             {
                 frame.aniInfo.useSpeedDrive = false;
