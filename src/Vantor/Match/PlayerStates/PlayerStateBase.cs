@@ -349,6 +349,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         }
         CostApOnEnter(frame.time);
         _cues.Enter(id, frame.aniInfo?.AniName, SlowCameraEnabled, _enableGhost);
+        _showDisturbAt = -1;
         InitShootEvent(frame);
         _InitBreakDown(frame);
     }
@@ -381,6 +382,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
             CostApOnRun(frame);
         }
         _cues.Run(_passedTime, Owner, CloseSlowCamera);
+        UpdateShowDisturb(frame);
         _UpdateBreakDown(frame);
     }
 
@@ -415,6 +417,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         {
             OnClutch(frame);
         }
+        ArmShowDisturb(frame);
     }
 
     public void OnClutch(PlayerFrame frame) => SetShootAnim(frame);

@@ -12,7 +12,7 @@ namespace Vantor.Tests.Match.PlayerStates;
 /// time reaches them, are armed again by the next entry, and cost no allocation once the clip is known.
 /// </summary>
 [Collection("Match")]
-public class PresentationCueTests
+public class StateCueRunTests
 {
     private const string Clip = "cue_clip";
 
