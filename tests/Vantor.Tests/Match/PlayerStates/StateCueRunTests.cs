@@ -108,24 +108,29 @@ public class StateCueRunTests
     }
 
     [Fact]
-    public void Entering_running_and_leaving_a_known_clip_allocates_nothing()
+    public void Entering_running_and_leaving_known_clips_allocates_nothing()
     {
         var oldActions = Config.PlayerActionConfig;
         using var kit = new StateKit();
         try
         {
             Content();
+            // A move that alternates between two clips keeps both tables.
+            AnimationMgr.Instance.Register(new PlayerAnimation(Clip + "_b", 10000)
+                .AddEvent((EPlayerEvent)StateHelper.FULL_SCREEN_EFFECT_BEGIN, 500));
             var cues = new StatePresentationCues();
             var p = StateKit.Player(0);
+            var n = 0;
             void Cycle()
             {
-                cues.Enter(PlayerState.Block.value, Clip, true, true);
+                cues.Enter(PlayerState.Block.value, n++ % 2 == 0 ? Clip : Clip + "_b", true, true);
                 for (var t = 0; t <= 4000; t += 330)
                 {
                     cues.Run(t, p, false);
                 }
                 cues.Exit();
             }
+            Cycle();
             Cycle();
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 20; i++)
