@@ -194,6 +194,8 @@ public sealed class RandomTests : IDisposable
         Assert.Equal(0, Random.Memory(2, Random.RandomType.Shoot).mLastPercentValue);
         // Only the accepted values are recorded, after the seed.
         Assert.Equal(new[] { 5, 0, 0 }, Random.CurrentRecord);
+        // Later draws of this process need a seeded generator again.
+        Random.RealInitState(5);
     }
 
     [Fact]
