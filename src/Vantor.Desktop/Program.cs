@@ -9,6 +9,7 @@ using Vantor.Platform.Hosting;
 using Vantor.Platform.RaylibBackend;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Storage;
+using Vantor.Platform.Time;
 
 namespace Vantor.Desktop;
 
@@ -77,7 +78,13 @@ public static class Program
     private static int RunWorld(DesktopOptions options, IPlatformBackend backend, string dataFolder, InputScript? script)
     {
         var prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder));
-        using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs });
+        // A headless match against the computer runs as fast as it can, so its "real" time is the time the frames
+        // stand for: a loader's minimum showing time or a stage's wait then costs frames, not seconds. Online kinds
+        // keep the wall clock, because the server and the connection's timeouts live on it.
+        var steppedRealTime = options.Headless && !options.RealTime && options.AutoMatch is "pve" or "pve5"
+            ? new ManualTimeSource()
+            : null;
+        using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs, RealTime = steppedRealTime });
         if (script != null)
         {
             script.World = world;

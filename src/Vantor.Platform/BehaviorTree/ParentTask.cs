@@ -13,6 +13,9 @@ public abstract class ParentTask : Task
 
     public void AddChild(Task child) => _children.Add(child);
 
+    /// <summary>Drops every child (a task that builds its children at run time replaces them).</summary>
+    protected void RemoveAllChildren() => _children.Clear();
+
     public abstract int CurrentChildIndex();
 
     public abstract bool CanExecute();

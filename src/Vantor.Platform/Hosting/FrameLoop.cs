@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vantor.Platform.Scene;
+using Vantor.Platform.Time;
 
 namespace Vantor.Platform.Hosting;
 
@@ -40,6 +41,11 @@ public sealed class FrameLoop
                 ScreenshotSaved = File.Exists(shot);
             }
             world.Input.BeginFrame();
+            if (!options.RealTime && backend.MeasuredFrameSeconds == null && world.RealTime is ManualTimeSource stepped)
+            {
+                // Nobody measures time here: the world's real clock moves by the frame it just ran.
+                stepped.Advance(dt);
+            }
             if (options.RealTime && backend.MeasuredFrameSeconds == null)
             {
                 paced += fixedStep;

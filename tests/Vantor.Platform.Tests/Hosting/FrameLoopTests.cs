@@ -1,6 +1,7 @@
 using Vantor.Platform.Backend;
 using Vantor.Platform.Hosting;
 using Vantor.Platform.Scene;
+using Vantor.Platform.Time;
 
 namespace Vantor.Platform.Tests.Hosting;
 
@@ -42,5 +43,35 @@ public class FrameLoopTests
         Assert.Equal(new[] { 1f / 30f, 1f / 30f, 1f / 60f, 1f / 60f }, watch.Deltas);
         Assert.Equal(1, watch.Presses);
         Assert.True(backend.Input.IsDown(Key.J));
+    }
+
+    private sealed class RealClockWatch : Component
+    {
+        public readonly List<double> Seen = new();
+
+        protected override void Update() => Seen.Add(World.Clock.RealtimeSinceStartup);
+    }
+
+    [Fact]
+    public void A_stepped_real_clock_moves_by_each_frame_run_and_a_measuring_clock_is_left_alone()
+    {
+        var stepped = new ManualTimeSource();
+        using (var world = new World(new WorldOptions { Backend = new HeadlessBackend(), RealTime = stepped }))
+        {
+            var watch = world.Create("w").AddComponent<RealClockWatch>();
+            new FrameLoop().Run(world, new LoopOptions { MaxFrames = 31, FrameRate = 30 });
+            // Frame n sees the n frames before it; 30 frames at 30 per second are one second.
+            Assert.Equal(0d, watch.Seen[0]);
+            Assert.Equal(1d, watch.Seen[30], 4);
+            Assert.Equal(31d / 30d, stepped.Seconds, 4);
+        }
+
+        // A loop paced in real time keeps the clock the caller gave it.
+        var manual = new ManualTimeSource();
+        using (var world = new World(new WorldOptions { Backend = new HeadlessBackend(), RealTime = manual }))
+        {
+            new FrameLoop().Run(world, new LoopOptions { MaxFrames = 2, FrameRate = 1000, RealTime = true });
+            Assert.Equal(0d, manual.Seconds);
+        }
     }
 }

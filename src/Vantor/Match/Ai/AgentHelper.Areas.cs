@@ -72,20 +72,28 @@ public static partial class AgentHelper
         agent.ModelPlayer?.MarkTarget is { } t && _IsInArea(t, areaType, !isSelfSide);
 
     /// <summary>How many opponents of the player stand in the area (its variant chosen for the player).</summary>
-    public static int IsHasOpponentsInArea(AgentPlayer agent, AgentAreaType areaType, bool selfSide) => CountInArea(agent, areaType, selfSide, false);
+    public static int IsHasOpponentsInArea(AgentPlayer agent, AgentAreaType areaType, bool selfSide) =>
+        agent.ModelPlayer is { } p ? _isHasOpponentsInArea(p, areaType, selfSide) : 0;
 
     /// <summary>How many team-mates (the player not counted) stand in the area.</summary>
-    public static int IsHasTeammatesInArea(AgentPlayer agent, AgentAreaType areaType, bool selfSide) => CountInArea(agent, areaType, selfSide, true);
+    public static int IsHasTeammatesInArea(AgentPlayer agent, AgentAreaType areaType, bool selfSide) =>
+        agent.ModelPlayer is { } p ? _isHasTeammatesInArea(p, areaType, selfSide) : 0;
 
-    private static int CountInArea(AgentPlayer agent, AgentAreaType areaType, bool selfSide, bool mates)
+    /// <summary>How many of the player's opponents stand in the area (its variant chosen for the player); 0 without it.</summary>
+    public static int _isHasOpponentsInArea(ModelPlayer player, AgentAreaType areaType, bool selfSide) =>
+        CountInArea(player, player.opponentes, areaType, selfSide);
+
+    /// <summary>How many of the player's team-mates (the player not counted) stand in the area; 0 without it.</summary>
+    public static int _isHasTeammatesInArea(ModelPlayer player, AgentAreaType areaType, bool selfSide) =>
+        CountInArea(player, player.teammates, areaType, selfSide);
+
+    private static int CountInArea(ModelPlayer player, List<ModelPlayer> list, AgentAreaType areaType, bool selfSide)
     {
-        var player = agent.ModelPlayer;
-        var group = player == null ? null : AreaOf(player, areaType, selfSide);
-        if (player == null || group == null)
+        var group = AreaOf(player, areaType, selfSide);
+        if (group == null)
         {
             return 0;
         }
-        var list = mates ? player.teammates : player.opponentes;
         var n = 0;
         for (var i = 0; i < list.Count; i++)
         {

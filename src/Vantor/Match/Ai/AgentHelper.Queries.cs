@@ -106,7 +106,7 @@ public static partial class AgentHelper
         var mates = player.teammates;
         for (var i = 0; i < mates.Count; i++)
         {
-            if (AgentActionClass.IsInAction(mates[i].currentPlayerState, EPlayerAction.AskBall))
+            if (Tasks.IsPlayerInAction._isInAction(mates[i].currentPlayerState, EPlayerAction.AskBall))
             {
                 return mates[i].guid;
             }

@@ -17,8 +17,8 @@ public static partial class AgentHelper
     private static int _wantedState;
     private static EPlayerAction _wantedAction;
     private static readonly Func<ModelPlayer, bool> InWantedState = static p => p.currentFsmState == _wantedState;
-    private static readonly Func<ModelPlayer, bool> InAskBall = static p => AgentActionClass.IsInAction(p.currentPlayerState, EPlayerAction.AskBall);
-    private static readonly Func<ModelPlayer, bool> InWantedAction = static p => AgentActionClass.IsInAction(p.currentPlayerState, _wantedAction);
+    private static readonly Func<ModelPlayer, bool> InAskBall = static p => Tasks.IsPlayerInAction._isInAction(p.currentPlayerState, EPlayerAction.AskBall);
+    private static readonly Func<ModelPlayer, bool> InWantedAction = static p => Tasks.IsPlayerInAction._isInAction(p.currentPlayerState, _wantedAction);
 
     /// <summary>Whether the predicate holds for at least one of the players the type selects.</summary>
     public static bool CheckByPlayerType(AgentPlayer agent, PlayerType playerType, Func<ModelPlayer, bool> predicate)
@@ -178,7 +178,7 @@ public static partial class AgentHelper
         for (var i = 0; i < mates.Count; i++)
         {
             var m = mates[i];
-            if (!AgentActionClass.IsInAction(m.currentPlayerState, EPlayerAction.AskBall))
+            if (!Tasks.IsPlayerInAction._isInAction(m.currentPlayerState, EPlayerAction.AskBall))
             {
                 continue;
             }

@@ -65,10 +65,20 @@ public partial class AgentPlayer : BehaviorAgent
 
     /// <summary>
     /// The input the agent has chosen: the same record every time, read and never consumed, so an input stays in
-    /// force until a task changes it. (The match model has no pending character switch flag yet; when it has,
-    /// reading this must first detach any role-switch request.)
+    /// force until a task changes it. While the player has an accepted character switch waiting, any role-switch
+    /// request is detached first, so the same switch is not asked for twice.
     /// </summary>
-    public GamerInput Input => _input;
+    public GamerInput Input
+    {
+        get
+        {
+            if (_modelPlayer is { needSwitchPlayer: true })
+            {
+                ClearSwitchRoleInfo();
+            }
+            return _input;
+        }
+    }
 
     /// <summary>
     /// The detour table's candidates lie within 60 degrees of its first direction, so the steering hands it the
@@ -122,10 +132,14 @@ public partial class AgentPlayer : BehaviorAgent
     /// <summary>The clock of the state timers: the agent runtime's integer clock, which follows match time.</summary>
     public static long AgentClock => AgentWorkspace.IntValueSinceStartup;
 
+    /// <summary>The block assist of this agent (timing and place of its blocks), made by <see cref="Init"/>.</summary>
+    public BlockAssist? mBlockAssist;
+
     public void Init(ModelPlayer modlePlayer, int inputIndex)
     {
         _modelPlayer = modlePlayer;
         _inputIndex = inputIndex;
+        mBlockAssist = new BlockAssist(this);
     }
 
     /// <summary>Forgets the player; everything else keeps its value.</summary>
@@ -214,6 +228,7 @@ public partial class AgentPlayer : BehaviorAgent
         if (fireIndex == EFireButton.Empty)
         {
             _input.btn = 0;
+            mBlockAssist?.Reset();
             LastReboundHeight = 0;
             LastReboundCanReachDistance = 0;
             return;
@@ -248,17 +263,57 @@ public partial class AgentPlayer : BehaviorAgent
 
     public void ClearSwitchRoleInfo() => _input.changePlayer = null;
 
-    /// <summary>Asks for a switch to another character of the squad; the same or an empty switch is ignored.</summary>
-    public void SetSwitchRoleIndex(int aft, int currentSwitchData, int requestedSwitchData)
+    /// <summary>
+    /// Asks for a switch to line-up entry <paramref name="aft"/>; the character on court and an entry without a
+    /// fitting skin are ignored.
+    /// </summary>
+    public void SetSwitchRoleIndex(int aft)
     {
-        if (_modelPlayer == null || aft == _modelPlayer.CurrentIndex || requestedSwitchData == 0)
+        var p = _modelPlayer;
+        if (p == null || aft == p.CurrentIndex)
         {
             return;
         }
-        _changePlayer.bef = currentSwitchData;
-        _changePlayer.aft = requestedSwitchData;
+        var requested = p.GenSwitchPlayerDataByPlayerIndex(aft);
+        if (requested == 0)
+        {
+            return;
+        }
+        _changePlayer.bef = p.GetCurrSwitchPlayerData();
+        _changePlayer.aft = requested;
         _input.changePlayer = _changePlayer;
     }
+
+    /// <summary>The line-up index the pending request goes to, else the character on court's.</summary>
+    public int SwitchRoleIndex =>
+        IsNeedSwitchRole ? ModelPlayer.ParseSwitchPlayerIndex(_changePlayer) : _modelPlayer?.CurrentIndex ?? 0;
+
+    /// <summary>
+    /// Asks the player's role advisor for a character to switch to and puts the request into the main agent's
+    /// input, whichever agent of the player calls it: when a switch is allowed now, or when the main agent has
+    /// nothing pending.
+    /// </summary>
+    public void SwitchRole()
+    {
+        var p = _modelPlayer;
+        if (p == null || ModelMatch.Instance.MatchLogic?.TryGetPlayerAgent(p.guid, out var record) != true || record == null)
+        {
+            return;
+        }
+        var advisor = p.SuggestRoleLogic;
+        var main = record.AgentPlayer;
+        if (advisor.IsValidSwitchRole || !main.IsNeedSwitchRole)
+        {
+            main.SetSwitchRoleIndex(advisor.GetSuggestRoleIdx());
+        }
+    }
+
+    public bool IsValidSwitchRole() => AgentHelper.IsValidSwitchRole(this);
+
+    public bool IsJumpBallPlayer() => AgentHelper.IsJumpBallPlayer(this);
+
+    /// <summary>100 when a block can be made now, else 0.</summary>
+    public int GetCanBlockRemainTime(int successRate) => AgentHelper.GetCanBlockRemainTime(this, successRate, 0);
 
     // ---------------------------------------------------------------- match questions
 

@@ -128,6 +128,19 @@ public static class AgentTaskRegistry
         r.Register<PassByPlayerProperty>();
         r.Register<GetPropertyRank>();
         r.Register<GetTeamateByProperty>();
+        r.Register<IsJumpBallPlayer>();
+        r.Register<IsValidSwitchRole>();
+        r.Register<CheckAskBallTargetIsPlayer>();
+        r.Register<CheckPassTargetIsPlayer>();
+        r.Register<SwitchRole>();
+        r.Register<SetSwitchRoleIndex>();
+        r.Register<GetTabooTime>();
+        r.Register<GetYawUtils>();
+        r.Register<GetCanBlockRemainTime>();
+        r.Register<SendTalk>();
+        r.Register<CheckEnemyNumIntComparison>();
+        r.Register<DoBlock>();
+        r.Register<PlayerBehaviorReference>();
         r.RegisterVariable<Shared_AgentAction>();
         r.RegisterVariable<Shared_AgentAreaType>();
         r.RegisterVariable<Shared_AgentBallState>();
@@ -143,6 +156,7 @@ public static class AgentTaskRegistry
         r.RegisterVariable<Shared_PositionType>();
         r.RegisterVariable<Shared_EPlayerPosition>();
         r.RegisterVariable<SharedModelPlayer>();
+        r.RegisterVariable<SharedYawUtils>();
         return r;
     }
 }

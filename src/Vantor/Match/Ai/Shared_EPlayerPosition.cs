@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Platform.BehaviorTree;
 
 namespace Vantor.Match.Ai;

@@ -336,6 +336,10 @@ public sealed partial class ModelMatch
                 }
             }
             m_playerData.DicGuidAIControl[guid] = input.ai;
+            if (input.talk > 0)
+            {
+                player.OnTalkResponse(input.talk);
+            }
             var playerFrame = player.LogicUpdate(input, logic.serverFrameCount);
             playerFrame.isFastPlay = isResume;
             player.AddFrame(playerFrame);

@@ -22,11 +22,8 @@ public sealed class SuggestRoleLogic
         public string PositionFull = "";
     }
 
-    /// <summary>
-    /// The index of the character a player's pending switch goes to, -1 for none. The switch-player logic sets
-    /// it; until it does no switch is ever pending.
-    /// </summary>
-    public static Func<ModelPlayer, int> PendingSwitchIndex { get; set; } = static _ => -1;
+    /// <summary>The index of the character a player's accepted switch goes to, -1 for none.</summary>
+    public static Func<ModelPlayer, int> PendingSwitchIndex { get; set; } = static p => p.needSwitchPlayer ? p.needSwitchPlayerIndex : -1;
 
     public void Init(ModelPlayer player) => _modelPlayer = player;
 
@@ -184,9 +181,10 @@ public sealed class SuggestRoleLogic
         {
             i = player.CurrentIndex;
             if (ModelMatch.Instance.MatchLogic?.TryGetPlayerAgent(player.guid, out var agent) == true
-                && agent?.AgentPlayer is { IsNeedSwitchRole: true } ap && ap.Input.changePlayer is { } change)
+                && agent?.AgentPlayer is { IsNeedSwitchRole: true } ap)
             {
-                i = change.aft;
+                // The request carries a packed character-and-skin value; the index is its upper byte.
+                i = ap.SwitchRoleIndex;
             }
         }
         var list = player.pvpInfo.players;

@@ -133,4 +133,70 @@ public class PathfindingTests
         p.GetYawToDst(new IVector3(tx, 0, tz), true);
         Assert.Equal(expected, p.UnReachable);
     }
+
+    [Fact]
+    public void AStartTouchingTheObstacleStepsSidewaysFirst()
+    {
+        // The obstacle (1000, 3000) is within the radii sum (6000) of the start: the first detour point is the
+        // start moved aside, s·k = (-8000, 0); the second P + d·k = (1000 - 8000, 3000 + 8000). From there the
+        // obstacle lies behind, so the path goes on to the target.
+        var world = new Layout((0, 0), (1000, 3000));
+        var p = new Pathfinding(world, 0);
+        p.GetYawToDst(new IVector3(0, 0, 20000), true);
+        Assert.Equal("(0,0) (-8000,0) (-7000,11000) (0,20000)", Path(p));
+    }
+
+    [Fact]
+    public void ATargetFarOutsideTheCourtIsSearchedOnEveryCall()
+    {
+        // The stored target is the clamped (0, 140000), 60000 units from the asked one: the next call searches
+        // again at once (within the interval), and so sees the player who stepped onto the leg.
+        var world = new Layout((0, 0), (20000, 10000));
+        var p = new Pathfinding(world, 0);
+        p.GetYawToDst(new IVector3(0, 0, 200000), true);
+        Assert.Equal("(0,0) (0,140000)", Path(p));
+        world.Positions[1] = new IVector3(1000, 0, 10000);
+        p.GetYawToDst(new IVector3(0, 0, 200000), true);
+        Assert.Equal("(0,0) (-7000,2000) (-7000,18000) (0,140000)", Path(p));
+        // A target inside the court is kept within the interval.
+        var q = new Pathfinding(world = new Layout((0, 0), (20000, 10000)), 0);
+        q.GetYawToDst(new IVector3(0, 0, 100000), true);
+        world.Positions[1] = new IVector3(1000, 0, 10000);
+        q.GetYawToDst(new IVector3(0, 0, 100000), true);
+        Assert.Equal("(0,0) (0,100000)", Path(q));
+    }
+
+    [Fact]
+    public void TheOwnerIsNeverAdvancedPastTheLastWayPoint()
+    {
+        var world = new Layout((0, 0));
+        var p = new Pathfinding(world, 0);
+        p.GetYawToDst(new IVector3(0, 0, 20000), false);
+        // He overran the target: still steering back to it, (dv.z, 0, -dv.x) = (-5000, 0, 0).
+        world.Positions[0] = new IVector3(0, 0, 25000);
+        var yaw = p.GetYawToDst(new IVector3(0, 0, 20000), false);
+        Assert.Equal(1, p.CurNodeIdx);
+        Assert.Equal(IntMathTools.Format24DirInput_10(new IVector3(-5000, 0, 0)) / 10, yaw);
+    }
+
+    // The owner drifts sideways by dx on the way to (0, 100000) without a new search. Row: dx.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(500)]
+    [InlineData(-500)]
+    [InlineData(3000)]
+    [InlineData(-3000)]
+    [InlineData(20000)]
+    public void ASmallWobbleOfTheYawIsSuppressed(int dx)
+    {
+        var world = new Layout((0, 0));
+        var p = new Pathfinding(world, 0);
+        var b0 = IntMathTools.Format24DirInput_10(new IVector3(100000, 0, 0));
+        Assert.Equal(b0 / 10, p.GetYawToDst(new IVector3(0, 0, 100000), false));
+        world.Positions[0] = new IVector3(dx, 0, 0);
+        var b1 = IntMathTools.Format24DirInput_10(new IVector3(100000, 0, -(0 - dx)));
+        // Kept when the new code is within 5 of the old one and its fine part is not below the stored one.
+        var kept = Math.Abs(b1 / 10 - b0 / 10) <= 5 && b1 % 10 >= b0 % 10;
+        Assert.Equal(kept ? b0 / 10 : b1 / 10, p.GetYawToDst(new IVector3(0, 0, 100000), false));
+    }
 }

@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Platform.BehaviorTree;
 using Task = Vantor.Platform.BehaviorTree.Task;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;

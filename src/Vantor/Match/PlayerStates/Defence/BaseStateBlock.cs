@@ -31,6 +31,9 @@ public abstract class BaseStateBlock : PlayerStateBase
         [EBlockType.NONE] = "block_short_f",
     };
 
+    /// <summary>The block animation the blocks use for a type (what the computer's block planner times against).</summary>
+    public static string GetBlockStateAnim(EBlockType blockType) => BlockStates.TryGetValue(blockType, out var n) ? n : "";
+
     private static readonly object AudioBlockDown = 32;
 
     protected bool _isBeBlocked;
