@@ -208,6 +208,10 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
                 h = (h * HashPrime) + v;
                 own = (own * HashPrime) + v;
             }
+            // The ball is simulated state too: its frame goes into the same hash after the players.
+            var ball = (uint)(match.ModelBall?.currBallFrame.GetStateHash() ?? -1);
+            h = (h * HashPrime) + ball;
+            own = (own * HashPrime) + ball;
             _hash = h;
             _hashWriter?.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1:x16}", frame.frameCount, own));
         }

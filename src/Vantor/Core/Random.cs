@@ -14,6 +14,13 @@ public class Random
     /// <summary>At this half width or more a percent draw could never finish.</summary>
     public const int MaxRandomDiffer = 4999;
 
+    /// <summary>
+    /// Redraws an anti-repeat percent draw makes at most before it takes the value it has. A generator that was
+    /// never seeded returns one value for ever, so an unbounded redraw would never end; a seeded one needs about
+    /// 3,300 redraws on average even with the widest window, and 100,000 in a row practically never happen.
+    /// </summary>
+    public const int MaxPercentRedraws = 100000;
+
     private static int inext;
     private static int inextp;
     private static readonly int[] _seedArray = new int[56];
@@ -137,9 +144,18 @@ public class Random
 
     internal static RandomData Memory(int pos, RandomType type) => mArrayRandomData[pos, (int)type];
 
+    /// <summary>For tests: the generator state of a process that has never seeded it (every draw the same).</summary>
+    internal static void ForgetSeed()
+    {
+        Array.Clear(_seedArray);
+        inext = 0;
+        inextp = 0;
+    }
+
     private static int Range(int minValue, int maxValue, bool isPercentRange, RandomData? randomData)
     {
         int value;
+        var redraws = 0;
         while (true)
         {
             value = SubtractiveGenerator.Range(_seedArray, ref inext, ref inextp, minValue, maxValue);
@@ -147,7 +163,7 @@ public class Random
             {
                 break;
             }
-            if (!randomData.CheckInRange(value))
+            if (!randomData.CheckInRange(value) || ++redraws > MaxPercentRedraws)
             {
                 randomData.RestValue(value);
                 break;

@@ -14,7 +14,7 @@ namespace Vantor.View;
 /// ball frame's position, never lower than <see cref="BallMinPositionY"/>. Everything it shows comes from the
 /// per-frame snapshot, so it reads nothing of a match that runs on another thread.
 /// </summary>
-public sealed class ViewBall : Component
+public sealed class ViewBall : Component, IBallRecordView
 {
     public const float Diameter = 0.245f;
 
@@ -78,6 +78,27 @@ public sealed class ViewBall : Component
         get => SceneObject.ActiveSelf;
         set => SceneObject.SetActive(value);
     }
+
+    public Vector3 LocalPosition
+    {
+        get => Transform.LocalPosition;
+        set => Transform.LocalPosition = value;
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => Transform.LocalRotation;
+        set => Transform.LocalRotation = value;
+    }
+
+    /// <summary>The instant replay hands the ball to a player (it stays where it is until his hand is replayed) or frees it.</summary>
+    public void SetParentToGUID(int guid)
+    {
+        parentGUID = guid;
+        _update = guid == 0;
+    }
+
+    public void UpdateShadowPos() => UpdateShadow();
 
     /// <summary>Raised on every frame in which the ball moved.</summary>
     public event Action? Moved;

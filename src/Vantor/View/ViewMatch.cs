@@ -115,6 +115,8 @@ public sealed partial class ViewMatch : Component
             CreatePlayer(players[i]);
         }
         _viewBall = ViewBall.Create(World, SceneObject);
+        ViewBallHelper.Ball = _viewBall;
+        ViewReplayManager.instance.Init();
         var controlled = control.ControlPlayer;
         if (controlled != null && _viewPlayers.TryGetValue(controlled.guid, out var view))
         {
@@ -242,9 +244,17 @@ public sealed partial class ViewMatch : Component
             return;
         }
         var dt = World.Clock.DeltaTime;
+        var replay = ViewReplayManager.instance;
+        if (replay.isInReplay)
+        {
+            // The instant replay moves the scene itself; the match view waits.
+            replay.DoReplay(dt);
+            return;
+        }
         FollowControlledPlayer();
         PublishSelfSkills();
         _snapshot.Read(_frame);
+        replay.SetCurrentRecordTime(_frame.BallFrameTime / 10000f);
         ViewPlayer? holder = null;
         for (var i = 0; i < _playerOrder.Count; i++)
         {
@@ -264,6 +274,7 @@ public sealed partial class ViewMatch : Component
             ownerTeam = hi >= 0 ? _frame.TeamId[hi] : 0;
         }
         _viewBall?.ViewUpdate(_frame, holder);
+        replay.RecordBall();
         TickHoopFade(dt);
         _leftHoopData.Tick(dt);
         if (!ReferenceEquals(_rightHoopData, _leftHoopData))
@@ -324,6 +335,11 @@ public sealed partial class ViewMatch : Component
         _fightControl = null;
         LuaDataAgent.FightData.SelfSkillInputList = null;
         _viewBall?.Clear();
+        if (ReferenceEquals(ViewBallHelper.Ball, _viewBall))
+        {
+            ViewBallHelper.Ball = null;
+        }
+        ViewReplayManager.instance.Clear();
         _viewCamera?.Clear();
         _scoreBoard.Clear();
         foreach (var view in _playerOrder)

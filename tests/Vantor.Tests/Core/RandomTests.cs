@@ -183,6 +183,22 @@ public sealed class RandomTests : IDisposable
     }
 
     [Fact]
+    public void Two_shot_rolls_of_one_seat_from_a_generator_never_seeded_end_with_the_one_value_it_gives()
+    {
+        // Never seeded, the generator gives 0 for every draw: the second roll of the seat lies in the window
+        // around the first one for ever, and the redraw has to stop by itself.
+        Random.RealInitState(5);
+        Random.ForgetSeed();
+        Assert.Equal(0, Random.Range(0, 10000, 2, Random.RandomType.Shoot));
+        Assert.Equal(0, Random.Range(0, 10000, 2, Random.RandomType.Shoot));
+        Assert.Equal(0, Random.Memory(2, Random.RandomType.Shoot).mLastPercentValue);
+        // Only the accepted values are recorded, after the seed.
+        Assert.Equal(new[] { 5, 0, 0 }, Random.CurrentRecord);
+        // Later draws of this process need a seeded generator again.
+        Random.RealInitState(5);
+    }
+
+    [Fact]
     public void After_a_reset_the_first_percent_draw_skips_the_rejected_values()
     {
         // Seed 1000000 draws 404 first: within 1000 of the re-centred value 1000, so it is redrawn as 4349.

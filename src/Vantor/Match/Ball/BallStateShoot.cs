@@ -15,6 +15,11 @@ public sealed class BallStateShoot : BallStateBase
     private bool _isTriggerGoalEvent;
     private bool _isPassHighestEvent;
     private bool _hasHitHoop;
+    private bool _isCameraSwitched;
+
+    public const int FEN_KEYPOINT_GOAL = 66;
+    public const int KOR_KingBreakShootOrLayupGoal = 400;
+    public const int KOR_KingMagicShootOrLayupGoal = 401;
 
     public BallStateShoot(ModelBall owner) : base(EBallState.Shoot, owner)
     {
@@ -49,6 +54,7 @@ public sealed class BallStateShoot : BallStateBase
         _hasHitHoop = false;
         var team = _shooterPlayer == null ? null : ModelMatch.Instance.GetTeam(_shooterPlayer.guid);
         Ball.currBallFrame.IsShowTeamMoraleFx = team?.IsTeamMoraleMax ?? false;
+        _isCameraSwitched = PlayerStates.StateHelper.TrySendBallShootCameraStartEvent(Info);
     }
 
     public override void OnRuning(object? param)
@@ -75,6 +81,11 @@ public sealed class BallStateShoot : BallStateBase
             _event.Fill(Info);
             ModelMatch.Instance.Dispatch(VTEvents.BALL_HIT_HOOP, _event);
         }
+        if (_isCameraSwitched && e >= path.GroundTime)
+        {
+            _isCameraSwitched = false;
+            PlayerStates.StateHelper.TrySendBallShootCameraEndEvent(Info);
+        }
         RefreshBallFrameInfo(frame, false);
         if (e >= path.Length)
         {
@@ -86,7 +97,9 @@ public sealed class BallStateShoot : BallStateBase
     private void SettleGoal()
     {
         var match = ModelMatch.Instance;
+        TryResetCamera(Info);
         _event.Fill(Info);
+        _HandleWithSpecialShootType(Info);
         if (match.MatchLogic == null || match.MatchLogic.GetCurrentStateID() != (int)EMatchState.GameRunning)
         {
             return;
@@ -94,10 +107,70 @@ public sealed class BallStateShoot : BallStateBase
         PlayerStates.StateHelper.SendBallGoalEvent(_event);
     }
 
+    /// <summary>A goal of a move whose action row asks for it puts the follow camera back.</summary>
+    public static void TryResetCamera(ShootInfo sInfo)
+    {
+        var rows = Config.PlayerActionConfig;
+        if (rows != null && rows.TryGetValue(sInfo.ShootPlayerEnterState, out var row) && row.need_reset_camera_on_goal != 0)
+        {
+            PlayerStates.StateHelper.DoResetFollowCamera(false);
+        }
+    }
+
+    /// <summary>The goal effects and buffs of special shots: the perfect shot and the key three-pointer, and the king moves.</summary>
+    public static void _HandleWithSpecialShootType(ShootInfo shootInfo)
+    {
+        var shooter = shootInfo.shooter;
+        if (shooter == null)
+        {
+            return;
+        }
+        switch (shootInfo.shootType)
+        {
+            case EShootType.PrefectShoot:
+                PlayEffectData.Send(PlayEffectData.PERFECT_GOAL, BallEventArgs.Box(shooter.teamId));
+                return;
+            case EShootType.KeyThreePointShoot:
+                PlayEffectData.Send(PlayEffectData.KEY_THREE_POINT_GOAL, BallEventArgs.Box(shooter.teamId));
+                return;
+            case EShootType.FENKeyThreePointShoot:
+                ModelPlayerHelper.TriggerByType(shooter, FEN_KEYPOINT_GOAL);
+                return;
+        }
+        var state = shooter.GetPlayerBaseStateByID(shootInfo.ShootPlayerEnterState);
+        if (IsStateNamed(state, "PS_KOR_KingBreakShoot") || IsStateNamed(state, "PS_KOR_KingBreakLayup"))
+        {
+            ModelPlayerHelper.TriggerByType(shooter, KOR_KingBreakShootOrLayupGoal);
+        }
+        else if (IsStateNamed(state, "PS_KOR_KingMagicShoot") || IsStateNamed(state, "PS_KOR_kingMagicLayup"))
+        {
+            ModelPlayerHelper.TriggerByType(shooter, KOR_KingMagicShootOrLayupGoal);
+        }
+    }
+
+    // TODO: type checks once the king's shot states exist; until then they are recognised by class name.
+    private static bool IsStateNamed(object? state, string className)
+    {
+        for (var t = state?.GetType(); t != null; t = t.BaseType)
+        {
+            if (string.Equals(t.Name, className, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public override void OnExit(object? param)
     {
         base.OnExit(param);
         var frame = param as BallFrame ?? Ball.currBallFrame;
+        if (_isCameraSwitched)
+        {
+            // A shot cut short (blocked, stolen) must not leave the shot camera on.
+            _isCameraSwitched = false;
+            PlayerStates.StateHelper.TrySendBallShootCameraEndEvent(Info);
+        }
         frame.isShowFallPoint = false;
         Info.shootTypeValidFlag = false;
     }

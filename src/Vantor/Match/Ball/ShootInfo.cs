@@ -74,6 +74,7 @@ public sealed partial class ShootInfo
         _path.Init(shootPos, ModelMatch.OppositeHoop(player), result.value2, (int)(frame.time & 1) == 0 ? -1 : 1);
         _hasPath = true;
         shootTypeValidFlag = true;
+        SetResultPresentation(eShootType, frame, player, result.value2, points, result.value4);
     }
 
     public IVector3 GetPosition(int elapsed) => _path.GetPosition(elapsed);

@@ -61,9 +61,14 @@ public partial class ModelPlayer
             var realActionId = 0;
             var (skillId, skillKey) = inputData.GetInputSkillId(frame, ref realActionId);
             _lastSkillId = skillId;
-            // The local user's skill area and the walk into it (nothing simulated changes here).
+            var readyActionId = StateHelper.GetInputActionIdFilterWithReadyState(realActionId);
+            realActionId = readyActionId != currentFsmState
+                ? ModelPlayerEx.GetInputActionIdFilterWithNoEnter(this, readyActionId, frame)
+                : readyActionId;
+            // The local user's skill area and the walk into it (nothing simulated changes here); the area follows
+            // the ready move the press asks for, before the no-enter filter drops it.
             SkillAreaToMove.CheckSkillChangeClear(skillKey);
-            _CheckShowSkillArea(skillKey, frame, realActionId, true);
+            _CheckShowSkillArea(skillKey, frame, readyActionId, true);
             SkillAreaToMove.CheckMoveToSkillArea();
             var target = inputState;
             if (skillId != 0 && realActionId > 0 && PlayerState.ValueDict.TryGetValue(realActionId, out var skillState))
@@ -142,6 +147,17 @@ public partial class ModelPlayer
         frame.curStorageTimes = CurFinalSkillStorageNum;
         PublishView(frame);
         return frame;
+    }
+
+    /// <summary>
+    /// The state a button asks for once filtered: a steal or pass press first asks for its ready state (which the
+    /// current state's input check turns into the concrete steal or pass), the listed dash and mode presses ask
+    /// for no state (0), and a special action the player cannot enter now falls back to its generic one.
+    /// </summary>
+    public int FilterInputActionId(int actionId, PlayerFrame frame)
+    {
+        var ready = StateHelper.GetInputActionIdFilterWithReadyState(actionId);
+        return ready != currentFsmState ? ModelPlayerEx.GetInputActionIdFilterWithNoEnter(this, ready, frame) : ready;
     }
 
     /// <summary>Whether the switch button may be used (the switching rules raise its change event).</summary>

@@ -74,6 +74,81 @@ public static class ModelPlayerHelper
         }
     }
 
+    public const int CATCHER_CATCH = 14;
+    public const int LANE_PASS_CATCH = 62;
+    public const int LODN_STEAL_PASS_SUCC_CATCHER = 71;
+    public const int QORN_CLEVER_PASS = 144;
+    public const int SEND_CLEVER_PASS = 156;
+    public const int SOLN_FOOTBALL_PASS_CATCHER = 195;
+    public const int KOR_MagicShootPass_OutThreeLine = 404;
+
+    /// <summary>A catcher this close to the ball owner (floor distance, 1/10000 unit) gets a clever lay-up pass's buffs.</summary>
+    public const int CleverPassReach = 119999;
+
+    /// <summary>
+    /// The buffs a completed pass gives its catcher from the passer's skills: the magic shot-pass rewards a
+    /// catcher standing outside the three-point line.
+    /// </summary>
+    public static void PallBallTriggerBuff(ModelPlayer? passer, ModelPlayer? catcher)
+    {
+        if (passer == null || catcher == null || !IsMagicShootPass(passer))
+        {
+            return;
+        }
+        if (!Rules.ModelCourt.IsInThreePoint(catcher.lastFrame.position, catcher.isLeftTeam))
+        {
+            TriggerOtherBuffByType(catcher, KOR_MagicShootPass_OutThreeLine, passer);
+        }
+    }
+
+    // TODO: a type check once the magic shot-pass state exists; until then it is recognised by its class name.
+    private static bool IsMagicShootPass(ModelPlayer passer)
+    {
+        for (var t = passer.currentPlayerState?.GetType(); t != null; t = t.BaseType)
+        {
+            if (string.Equals(t.Name, "PS_KOR_MagicShootPass", StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A caught pass: the passer becomes the catcher's assist candidate, and the passer's catch skills give
+    /// the catcher their buffs, plus those tied to the pass move that threw it and to an open catcher.
+    /// </summary>
+    public static void TriggerCatcherCatch(ModelPlayer? sender, ModelPlayer catcher, PlayerStates.PlayerState? passState)
+    {
+        if (sender == null)
+        {
+            return;
+        }
+        catcher.assitData.SetData(sender, ModelMatch.Instance.MatchPassedTime);
+        TriggerOtherBuffByType(catcher, CATCHER_CATCH, sender);
+        var id = passState?.value ?? 0;
+        if (id == PlayerStates.PlayerState.LANE_PASS.value)
+        {
+            TriggerOtherBuffByType(catcher, LANE_PASS_CATCH, sender);
+        }
+        if (id == PlayerStates.PlayerState.LODN_SECRET_STEAL_PASS.value)
+        {
+            TriggerOtherBuffByType(catcher, LODN_STEAL_PASS_SUCC_CATCHER, sender);
+        }
+        if (id == PlayerStates.PlayerState.QORN_LAYUP_PASS.value && catcher.property.distanceToBallOwnerYZero <= CleverPassReach && !catcher.IsGuarded)
+        {
+            TriggerOtherBuffByType(catcher, QORN_CLEVER_PASS, sender);
+        }
+        if (id == PlayerStates.PlayerState.SOLN_FOOTBALL_PASS.value)
+        {
+            TriggerOtherBuffByType(catcher, SOLN_FOOTBALL_PASS_CATCHER, sender);
+        }
+        if (catcher.IsOpenning)
+        {
+            TriggerOtherBuffByType(catcher, SEND_CLEVER_PASS, sender);
+        }
+    }
+
     public static void TriggerHighlightAction(ModelPlayer owner) => TriggerByType(owner, HIGHLIGHT_ACTION);
 
     public static void TriggerWeakShoot(ModelPlayer owner) => TriggerByType(owner, WEAK_SHOOT);

@@ -26,6 +26,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
     protected bool _disableClearCamera;
     public int GhostContinueTime;
     protected bool _enableGhost;
+    protected readonly StatePresentationCues _cues = new();
     protected IVector3 _fireMoveDelta;
     protected PlayerState? _nextState;
     protected long _enterTime;
@@ -355,9 +356,14 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
             }
         }
         CostApOnEnter(frame.time);
+        _cues.Enter(id, frame.aniInfo?.AniName, SlowCameraEnabled, _enableGhost);
+        _showDisturbAt = -1;
         InitShootEvent(frame);
         _InitBreakDown(frame);
     }
+
+    // The switch is read only when a configuration exists: asking for one would create it in plain logic runs.
+    private bool SlowCameraEnabled => _enableSlowCamera || (RuntimeConfig.Valid && RuntimeConfig.Instance.m_enableSkillSpCamera);
 
     public override void OnRuning(object? param)
     {
@@ -387,6 +393,8 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         {
             CostApOnRun(frame);
         }
+        _cues.Run(_passedTime, Owner, CloseSlowCamera);
+        UpdateShowDisturb(frame);
         _UpdateBreakDown(frame);
     }
 
@@ -397,9 +405,14 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         _eventContainer.UnRegistAll();
         // Nothing of this performance fires once the player has left the move.
         _logicTimer.Clear();
+        _cues.Exit();
         if (param is PlayerFrame frame)
         {
             frame.useAnimDrive = false;
+            if (!_disableClearCamera && frame.model is { resetCameraEffect: true } fp)
+            {
+                StateHelper.ResetCameraEffect(fp, false);
+            }
             if (frame.aniInfo != null)
             {
                 frame.aniInfo.useSpeedDrive = false;
@@ -418,6 +431,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         {
             OnClutch(frame);
         }
+        ArmShowDisturb(frame);
     }
 
     public void OnClutch(PlayerFrame frame) => SetShootAnim(frame);

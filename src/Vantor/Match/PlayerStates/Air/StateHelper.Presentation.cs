@@ -43,6 +43,8 @@ public static partial class StateHelper
 
     private static readonly ChangeHeadEventData _head = new();
 
+    private static readonly object?[] _bgArgs = new object?[2];
+
     /// <summary>The guid of the player the user controls; "main" cues (cameras, texts) are only his.</summary>
     private static int MainGuid => PlayerInfo.MainControlGuid();
 
@@ -184,7 +186,11 @@ public static partial class StateHelper
         }
         if (data.TryTrigger(PLAY_SP_EFFECT_BG, passedTime) && main && data.GetEventParameter(PLAY_SP_EFFECT_BG) is int bg && bg > 0)
         {
-            match.Dispatch(VTEvents.C2V_PLAY_SP_EFFECT_BG, new object?[] { bg, match.GetPlayerById(pId) });
+            // One argument pair for every cue: listeners read it during the dispatch only.
+            _bgArgs[0] = Ball.BallEventArgs.Box(bg);
+            _bgArgs[1] = match.GetPlayerById(pId);
+            match.Dispatch(VTEvents.C2V_PLAY_SP_EFFECT_BG, _bgArgs);
+            _bgArgs[1] = null;
         }
     }
 

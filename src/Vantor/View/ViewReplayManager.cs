@@ -1,0 +1,116 @@
+namespace Vantor.View;
+
+/// <summary>
+/// The in-match instant replay, as far as the ball: while the match is shown, the view files one ball sample
+/// per view frame in which the match time advanced (only with the playback switch on); on request it plays a
+/// stretch of the recording back, moving the ball between the samples around the playback clock, while the
+/// match view stops its normal update. The players', hoops' and effects' recorders of the replay are not here
+/// yet; they join this manager's recording when they come.
+/// </summary>
+public sealed class ViewReplayManager
+{
+    private static ViewReplayManager? _instance;
+
+    private readonly List<float> _timeList = new();
+    private readonly BallRecorder _ballRecorder = new();
+    private float _lastRecordTime;
+    private int _lastPlayIndex;
+    private float _lastPlayTime;
+    private bool _cannotRecord;
+    private float _remainTime;
+    private float _startTime;
+    private float _passTime;
+
+    private ViewReplayManager()
+    {
+        Init();
+    }
+
+    public static ViewReplayManager instance => _instance ??= new ViewReplayManager();
+
+    /// <summary>Whether the view records (the run-time playback switch); replaced by tests.</summary>
+    public static Func<bool> PlaybackEnabled { get; set; } = static () => RuntimeConfig.Valid && RuntimeConfig.Instance.m_enablePlayback;
+
+    public bool isInReplay { get; private set; }
+
+    /// <summary>The sample times of the current recording, strictly increasing.</summary>
+    public IReadOnlyList<float> TimeList => _timeList;
+
+    public BallRecorder BallRecorder => _ballRecorder;
+
+    public void Init() => Clear();
+
+    /// <summary>Opens a sample at the match time <paramref name="t"/> (seconds), or blocks recording for this view frame.</summary>
+    public void SetCurrentRecordTime(float t)
+    {
+        _cannotRecord = (_timeList.Count > 0 && t <= _lastRecordTime) || isInReplay || !PlaybackEnabled();
+        if (_cannotRecord)
+        {
+            return;
+        }
+        _lastRecordTime = t;
+        _timeList.Add(t);
+    }
+
+    public void RecordBall()
+    {
+        if (_cannotRecord || isInReplay)
+        {
+            return;
+        }
+        _ballRecorder.Record();
+    }
+
+    /// <summary>Plays the recording back from <paramref name="startTime"/> for <paramref name="duringTime"/> seconds.</summary>
+    public void StartReplay(float startTime, float duringTime)
+    {
+        _startTime = startTime;
+        _remainTime = duringTime;
+        _lastPlayIndex = 0;
+        _passTime = 0;
+        isInReplay = true;
+    }
+
+    /// <summary>One step of playback by the engine's frame time; the scene changes only when a new sample is crossed.</summary>
+    public void DoReplay(float deltaTime)
+    {
+        _passTime += deltaTime;
+        _remainTime -= deltaTime;
+        if (_remainTime <= 0)
+        {
+            isInReplay = false;
+            return;
+        }
+        _lastPlayTime = _startTime + _passTime;
+        var next = -1;
+        for (var i = _lastPlayIndex; i < _timeList.Count; i++)
+        {
+            if (_timeList[i] > _lastPlayTime)
+            {
+                next = i;
+                break;
+            }
+        }
+        if (next < 0 || next == _lastPlayIndex)
+        {
+            return;
+        }
+        _lastPlayIndex = next;
+        var pre = Math.Max(next - 1, 0);
+        _ballRecorder.SetViewData(pre, next, _timeList[pre], _timeList[next], _lastPlayTime);
+    }
+
+    /// <summary>Starts a new recording; the old samples go back to their pool.</summary>
+    public void Clear()
+    {
+        _ballRecorder.Clear();
+        _timeList.Clear();
+        _lastPlayIndex = 0;
+        _lastRecordTime = 0;
+        _remainTime = 0;
+        _startTime = 0;
+        _passTime = 0;
+        _cannotRecord = false;
+        isInReplay = false;
+    }
+}
