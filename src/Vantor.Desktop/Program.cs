@@ -3,6 +3,7 @@ using Vantor.Core;
 using Vantor.Platform.Logging;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Device;
+using Vantor.Platform.Diagnostics;
 using Vantor.Res;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Hosting;
@@ -53,7 +54,9 @@ public static class Program
         }
         using (backend)
         {
-            if (!backend.Open(new WindowOptions(), out var openError))
+            FrameProfiler.Enabled = options.PerfLog;
+            var window = new WindowOptions { FixedFrameRate = options.FrameRate, Msaa = !options.NoMsaa };
+            if (!backend.Open(window, out var openError))
             {
                 Console.Error.WriteLine($"Vantor: {openError}");
                 return 1;

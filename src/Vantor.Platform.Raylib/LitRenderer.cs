@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Color = Raylib_cs.Color;
@@ -184,6 +185,7 @@ void main()
         }
         DrawShadows(dir, softness);
         // Everything else that is solid goes into the per-frame batches with the figures: one draw per surface kind.
+        var batching = FrameProfiler.Start();
         foreach (var b in _figureBatches.Values)
         {
             b.Begin();
@@ -244,6 +246,7 @@ void main()
         {
             b.Upload();
         }
+        FrameProfiler.Stop(FrameSection.Batch, batching);
         DrawBatches(_figureBatches);
         // See-through solids last, so what is behind them is already drawn.
         Rlgl.DisableDepthMask();
@@ -377,13 +380,13 @@ void main()
         switch (shape)
         {
             case PrimitiveShape.Box:
-                Raylib.DrawMesh(_cube, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * world));
+                Submit(_cube, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * world));
                 break;
             case PrimitiveShape.Sphere:
-                Raylib.DrawMesh(_sphere, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size.X, size.Y == size.X || size.Y <= 0 ? size.X : size.Y, size.Z == size.X || size.Z <= 0 ? size.X : size.Z) * world));
+                Submit(_sphere, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size.X, size.Y == size.X || size.Y <= 0 ? size.X : size.Y, size.Z == size.X || size.Z <= 0 ? size.X : size.Z) * world));
                 break;
             case PrimitiveShape.Cylinder:
-                Raylib.DrawMesh(_cylinder, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size.X, size.Y, size.Z <= 0 ? size.X : size.Z) * world));
+                Submit(_cylinder, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size.X, size.Y, size.Z <= 0 ? size.X : size.Z) * world));
                 break;
             case PrimitiveShape.Ring:
                 DrawRing(size.X * 0.5f, MathF.Max(size.Y, 0.005f), 360f, world);
@@ -419,7 +422,7 @@ void main()
         RingSegments(radius, thickness, sweepDegrees, world);
         foreach (var m in _ringSegments)
         {
-            Raylib.DrawMesh(_cylinder, _material, Matrix4x4.Transpose(m));
+            Submit(_cylinder, _material, Matrix4x4.Transpose(m));
         }
     }
 
@@ -466,7 +469,7 @@ void main()
             var centre = new Vector3(at.X + slide.X * height * 0.35f, 0.014f, at.Z + slide.Y * height * 0.35f);
             var r = radius * spread;
             _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(255 * fade));
-            Raylib.DrawMesh(_shadowDisc, _shadowMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(r, 1f, r) * Matrix4x4.CreateTranslation(centre)));
+            Submit(_shadowDisc, _shadowMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(r, 1f, r) * Matrix4x4.CreateTranslation(centre)));
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -532,6 +535,12 @@ void main()
         }
         Raylib.UploadMesh(ref mesh, false);
         _shadowDisc = mesh;
+    }
+
+    private static void Submit(Mesh mesh, Material material, Matrix4x4 transform)
+    {
+        FrameProfiler.CountDraw(mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount);
+        Raylib.DrawMesh(mesh, material, transform);
     }
 
     private static SceneLight? FindLight(World world)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Rendering;
 
 namespace Vantor.Platform.RaylibBackend;
@@ -114,6 +115,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         var mesh = _mesh;
         mesh.VertexCount = _count;
         mesh.TriangleCount = _count / 3;
+        FrameProfiler.CountDraw(_count);
         Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
     }
 

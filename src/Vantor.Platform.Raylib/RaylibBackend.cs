@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vantor.Platform.Audio;
 using Vantor.Platform.Backend;
+using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Color = Raylib_cs.Color;
@@ -28,7 +30,10 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private readonly ToneAudio _audio = new();
     private bool _open;
     private bool _firstFrame = true;
-    private int _appliedFrameRate;
+    private int _frameRate;
+    private bool _fixedFrameRate;
+    private readonly Stopwatch _pace = new();
+    private long _nextFrameAt;
 
     public string Name => "raylib";
 
@@ -47,7 +52,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        var flags = options.Msaa ? ConfigFlags.Msaa4xHint : 0;
         if (options.Resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
@@ -61,9 +66,15 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         }
         // Escape belongs to the game's menus, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _appliedFrameRate = options.TargetFrameRate > 0 ? options.TargetFrameRate : 0;
-        Raylib.SetTargetFPS(_appliedFrameRate);
+        // The backend holds the frame rate itself (see HoldFrameRate), so the wait can be told apart from the swap.
+        _fixedFrameRate = options.FixedFrameRate != null;
+        _frameRate = Math.Max(0, options.FixedFrameRate ?? options.TargetFrameRate);
+        Raylib.SetTargetFPS(0);
         _renderer.Load();
+        if (FrameProfiler.Enabled)
+        {
+            FrameProfiler.Sink($"perf: GL {GlDriver.Describe() ?? "driver unknown"}; {WindowDescription(options)}");
+        }
         _audio.Open();
         _open = true;
         return true;
@@ -124,11 +135,12 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         }
         _firstFrame = false;
         var wanted = world.Clock.TargetFrameRate;
-        if (wanted > 0 && wanted != _appliedFrameRate)
+        if (wanted > 0 && !_fixedFrameRate)
         {
-            _appliedFrameRate = wanted;
-            Raylib.SetTargetFPS(wanted);
+            _frameRate = wanted;
         }
+        var sync = FrameProfiler.Enabled && FrameProfiler.SynchronizeDrawing;
+        var started = FrameProfiler.Start();
         var camera = FindCamera(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
@@ -139,13 +151,68 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _renderer.Draw(world, camera.Transform.Position);
             Raylib.EndMode3D();
         }
+        if (sync)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlDriver.Finish();
+        }
+        FrameProfiler.Stop(FrameSection.Draw3D, started);
+        started = FrameProfiler.Start();
         UiCanvasPainter.Draw(world);
+        if (sync)
+        {
+            GlDriver.Finish();
+        }
+        FrameProfiler.Stop(FrameSection.Draw2D, started);
         if (screenshotPath != null)
         {
             SaveScreen(screenshotPath);
         }
+        started = FrameProfiler.Start();
         Raylib.EndDrawing();
+        HoldFrameRate();
+        FrameProfiler.Stop(FrameSection.Present, started);
         UiCanvasPainter.HandleClick(world);
+    }
+
+    // Waits until the next frame is due. Deadlines follow each other by one frame's length, so a short sleep is made
+    // up the next frame; a frame that ran late starts a new count instead of rushing to catch up.
+    private void HoldFrameRate()
+    {
+        if (_frameRate <= 0)
+        {
+            _pace.Reset();
+            return;
+        }
+        var period = Stopwatch.Frequency / _frameRate;
+        if (!_pace.IsRunning)
+        {
+            _pace.Start();
+            _nextFrameAt = period;
+            return;
+        }
+        var now = _pace.ElapsedTicks;
+        if (now > _nextFrameAt + period)
+        {
+            _nextFrameAt = now + period;
+            return;
+        }
+        var started = FrameProfiler.Start();
+        var wait = _nextFrameAt - now;
+        if (wait > 0)
+        {
+            Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        }
+        _nextFrameAt += period;
+        FrameProfiler.Stop(FrameSection.Wait, started);
+    }
+
+    private string WindowDescription(WindowOptions options)
+    {
+        string Env(string name) => Environment.GetEnvironmentVariable(name) ?? "unset";
+        return $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, MSAA {(options.Msaa ? "4x" : "off")}, target {(_frameRate > 0 ? _frameRate + " fps" : "unthrottled")}, "
+            + $"LIBGL_ALWAYS_SOFTWARE={Env("LIBGL_ALWAYS_SOFTWARE")}, GALLIUM_DRIVER={Env("GALLIUM_DRIVER")}, LP_NUM_THREADS={Env("LP_NUM_THREADS")}, "
+            + $"{Environment.ProcessorCount} CPUs";
     }
 
     public void Dispose()
