@@ -13,6 +13,9 @@ namespace Vantor.Platform.RaylibBackend;
 /// </summary>
 internal sealed unsafe class LitRenderer : IDisposable
 {
+    // The light that does not depend on where the eye is (sky, sun, glow) is worked out per vertex: on a flat face
+    // it is the same at every point, and a software rasteriser pays for every instruction of the pixel stage at
+    // every pixel. Only the highlight, which moves with the eye, is left to the pixels.
     private const string VertexShader = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
@@ -20,14 +23,27 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
+uniform vec4 colDiffuse;
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 ambientColor;
+uniform float emission;
 out vec3 fragPosition;
 out vec3 fragNormal;
 out vec4 fragColor;
+out vec3 fragLit;
 void main()
 {
     fragColor = vertexColor;
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    fragNormal = n;
+    vec3 l = normalize(-lightDir);
+    vec3 baseColor = colDiffuse.rgb * vertexColor.rgb;
+    float diffuse = max(dot(n, l), 0.0);
+    float sky = 0.55 + 0.45 * clamp(n.y * 0.5 + 0.5, 0.0, 1.0);
+    vec3 lit = baseColor * (ambientColor * sky + lightColor * diffuse);
+    fragLit = pow(mix(lit, baseColor, clamp(emission, 0.0, 1.0)), vec3(1.0 / 1.08));
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }";
 
@@ -35,10 +51,10 @@ void main()
 in vec3 fragPosition;
 in vec3 fragNormal;
 in vec4 fragColor;
+in vec3 fragLit;
 uniform vec4 colDiffuse;
 uniform vec3 lightDir;
 uniform vec3 lightColor;
-uniform vec3 ambientColor;
 uniform vec3 viewPos;
 uniform float specular;
 uniform float shininess;
@@ -46,18 +62,19 @@ uniform float emission;
 out vec4 finalColor;
 void main()
 {
-    vec3 n = normalize(fragNormal);
-    if (!gl_FrontFacing) n = -n;
-    vec3 l = normalize(-lightDir);
-    float diffuse = max(dot(n, l), 0.0);
-    float sky = 0.55 + 0.45 * clamp(n.y * 0.5 + 0.5, 0.0, 1.0);
-    vec3 v = normalize(viewPos - fragPosition);
-    vec3 h = normalize(l + v);
-    float highlight = diffuse > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * specular : 0.0;
-    vec3 baseColor = colDiffuse.rgb * fragColor.rgb;
-    vec3 lit = baseColor * (ambientColor * sky + lightColor * diffuse) + lightColor * highlight;
-    vec3 color = mix(lit, baseColor, clamp(emission, 0.0, 1.0));
-    finalColor = vec4(pow(color, vec3(1.0 / 1.08)), colDiffuse.a * fragColor.a);
+    vec3 color = fragLit;
+    if (specular > 0.0 && viewPos.x < 1000.0)
+    {
+        vec3 n = gl_FrontFacing ? fragNormal : -fragNormal;
+        vec3 l = normalize(-lightDir);
+        float nl = dot(n, l);
+        if (nl > 0.0)
+        {
+            vec3 h = normalize(l + normalize(viewPos - fragPosition));
+            color += lightColor * (pow(max(dot(n, h), 0.0), shininess) * specular * (1.0 - clamp(emission, 0.0, 1.0)));
+        }
+    }
+    finalColor = vec4(color, colDiffuse.a * fragColor.a);
 }";
 
     private readonly List<(MeshPrimitive Primitive, PrimitiveMaterial? Material)> _primitives = new();
@@ -74,6 +91,7 @@ void main()
     private Mesh _tube;
     private Material _shadowMaterial;
     private Mesh _shadowDisc;
+    private readonly MeshBatch _shadowBatch = new();
     private float _shadowDiscSoftness = -1f;
     private Shader _shader;
     private Material _material;
@@ -104,12 +122,12 @@ void main()
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        _sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 18);
+        _sphere = UnitMeshes.Sphere(14, 20);
+        _cylinder = UnitMeshes.Cylinder(18);
         // Batched figures place every vertex on the CPU each frame: their joints and heads need fewer.
-        _sphereLow = Raylib.GenMeshSphere(0.5f, 8, 12);
+        _sphereLow = UnitMeshes.Sphere(8, 12);
         // Rings are strings of short thin tubes: a few sides are enough at their size.
-        _tube = Raylib.GenMeshCylinder(0.5f, 1f, 8);
+        _tube = UnitMeshes.Cylinder(8);
         _shadowMaterial = Raylib.LoadMaterialDefault();
         _ready = true;
     }
@@ -128,7 +146,7 @@ void main()
         Raylib.SetShaderValue(_shader, _locLightDir, dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locLightColor, lc, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locAmbient, amb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locViewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locViewPos, Environment.GetEnvironmentVariable("VX_NOSPEC") == "1" ? new Vector3(5000, 0, 0) : eye, ShaderUniformDataType.Vec3);
 
         _primitives.Clear();
         _transparent.Clear();
@@ -275,6 +293,7 @@ void main()
         {
             b.Dispose();
         }
+        _shadowBatch.Dispose();
         Raylib.UnloadMesh(_sphereLow);
         Raylib.UnloadMesh(_tube);
         if (_shadowDiscSoftness >= 0f)
@@ -460,21 +479,27 @@ void main()
             BuildShadowDisc(softness);
         }
         var slide = lightDir.Y < -0.05f ? new Vector2(lightDir.X, lightDir.Z) / -lightDir.Y : Vector2.Zero;
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        // All shadows in one batch: overlapping ones still darken each other in the order they are listed.
+        _shadowBatch.Begin();
         foreach (var (at, radius, height) in _shadows)
         {
             var fade = Math.Clamp(1f - height / 5f, 0.2f, 1f);
             var spread = 1f + height * 0.12f;
             var centre = new Vector3(at.X + slide.X * height * 0.35f, 0.014f, at.Z + slide.Y * height * 0.35f);
             var r = radius * spread;
-            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(255 * fade));
-            Submit(_shadowDisc, _shadowMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(r, 1f, r) * Matrix4x4.CreateTranslation(centre)));
+            _shadowBatch.Add(_shadowDisc, Matrix4x4.CreateScale(r, 1f, r) * Matrix4x4.CreateTranslation(centre), new Rgba(255, 255, 255, (byte)(int)(255 * fade)));
         }
+        _shadowBatch.Upload();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        _shadowBatch.Draw(_shadowMaterial);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
+    // Ring k (0 outermost) lies at the radius of layer k with k layers inside its edge; the innermost ring is also
+    // the edge of the core, which all twelve layers cover, so the core has its own copy of it.
     private void BuildShadowDisc(float softness)
     {
         if (_shadowDiscSoftness >= 0f)
@@ -484,17 +509,19 @@ void main()
         _shadowDiscSoftness = softness;
         const int slices = 28;
         const float layerAlpha = 22f / 255f;
-        // Ring k (0 outermost) at the radius of layer k; inside it lie k + 1 layers.
         var rings = ShadowLayers;
         var triangles = slices * (1 + (2 * (rings - 1)));
-        var mesh = new Mesh(triangles * 3, triangles);
+        var vertices = (slices * (rings + 1)) + 1;
+        var mesh = new Mesh(vertices, triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
+        mesh.AllocIndices();
         var v = 0;
+        var t = 0;
         float RadiusOf(int k) => softness - ((softness - 0.55f) * k / (ShadowLayers - 1));
         byte AlphaOf(int layersInside) => (byte)(255 * (1f - MathF.Pow(1f - layerAlpha, layersInside)));
-        void Put(float x, float z, byte alpha)
+        int Put(float x, float z, byte alpha)
         {
             mesh.Vertices[v * 3] = x;
             mesh.Vertices[(v * 3) + 1] = 0f;
@@ -506,32 +533,37 @@ void main()
             mesh.Colors[(v * 4) + 1] = 0;
             mesh.Colors[(v * 4) + 2] = 0;
             mesh.Colors[(v * 4) + 3] = alpha;
-            v++;
+            return v++;
         }
+        void Triangle(int a, int b, int c)
+        {
+            mesh.Indices[t++] = (ushort)a;
+            mesh.Indices[t++] = (ushort)b;
+            mesh.Indices[t++] = (ushort)c;
+        }
+        // Vertex (ring k, slice s) at k * slices + s; ring "rings" is the core's copy of the innermost ring.
+        for (var k = 0; k <= rings; k++)
+        {
+            var radius = RadiusOf(Math.Min(k, rings - 1));
+            var alpha = k == 0 ? (byte)0 : AlphaOf(k);
+            for (var s = 0; s < slices; s++)
+            {
+                var a = s * MathF.Tau / slices;
+                Put(MathF.Cos(a) * radius, MathF.Sin(a) * radius, alpha);
+            }
+        }
+        var centre = Put(0f, 0f, AlphaOf(rings));
         for (var s = 0; s < slices; s++)
         {
-            var a0 = s * MathF.Tau / slices;
-            var a1 = (s + 1) * MathF.Tau / slices;
-            var (c0, s0, c1, s1) = (MathF.Cos(a0), MathF.Sin(a0), MathF.Cos(a1), MathF.Sin(a1));
+            var s1 = (s + 1) % slices;
             for (var k = 0; k < rings - 1; k++)
             {
-                var ro = RadiusOf(k);
-                var ri = RadiusOf(k + 1);
-                var ao = k == 0 ? (byte)0 : AlphaOf(k);
-                var ai = AlphaOf(k + 1);
+                int o0 = (k * slices) + s, o1 = (k * slices) + s1, i0 = o0 + slices, i1 = o1 + slices;
                 // Counter-clockwise seen from above.
-                Put(c0 * ro, s0 * ro, ao);
-                Put(c1 * ri, s1 * ri, ai);
-                Put(c1 * ro, s1 * ro, ao);
-                Put(c0 * ro, s0 * ro, ao);
-                Put(c0 * ri, s0 * ri, ai);
-                Put(c1 * ri, s1 * ri, ai);
+                Triangle(o0, i1, o1);
+                Triangle(o0, i0, i1);
             }
-            var rc = RadiusOf(rings - 1);
-            var ac = AlphaOf(rings);
-            Put(0f, 0f, ac);
-            Put(c1 * rc, s1 * rc, ac);
-            Put(c0 * rc, s0 * rc, ac);
+            Triangle(centre, (rings * slices) + s1, (rings * slices) + s);
         }
         Raylib.UploadMesh(ref mesh, false);
         _shadowDisc = mesh;
@@ -539,7 +571,7 @@ void main()
 
     private static void Submit(Mesh mesh, Material material, Matrix4x4 transform)
     {
-        FrameProfiler.CountDraw(mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount);
+        FrameProfiler.CountDraw(mesh.VertexCount);
         Raylib.DrawMesh(mesh, material, transform);
     }
 

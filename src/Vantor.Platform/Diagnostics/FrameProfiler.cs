@@ -20,6 +20,7 @@ public static class FrameProfiler
     private static long _allocatedAtStart;
     private static int _gen0AtStart;
     private static int _gen2AtStart;
+    private static TimeSpan _cpuAtStart;
 
     /// <summary>Whether sections are timed at all.</summary>
     public static bool Enabled { get; set; }
@@ -87,7 +88,8 @@ public static class FrameProfiler
             return;
         }
         var line = Format(elapsed, _frames, Ticks, GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart,
-            GC.CollectionCount(0) - _gen0AtStart, GC.CollectionCount(2) - _gen2AtStart, _draws, _vertices);
+            GC.CollectionCount(0) - _gen0AtStart, GC.CollectionCount(2) - _gen2AtStart, _draws, _vertices,
+            ProcessorTime() - _cpuAtStart);
         LastReport = line;
         Sink(line);
         Restart(now);
@@ -106,13 +108,22 @@ public static class FrameProfiler
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _gen0AtStart = GC.CollectionCount(0);
         _gen2AtStart = GC.CollectionCount(2);
+        _cpuAtStart = ProcessorTime();
+    }
+
+    // The CPU time of every thread of the process, the driver's drawing threads among them: on a busy machine it
+    // varies less than the wall-clock times.
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     /// <summary>
     /// One report line: frames per second, then milliseconds per frame of each part. The view is the world step
     /// without the match logic; "other" is what no section covers (the loop itself).
     /// </summary>
-    public static string Format(long elapsedTicks, int frames, IReadOnlyList<long> ticks, long allocatedBytes, int gen0, int gen2, long draws = 0, long vertices = 0)
+    public static string Format(long elapsedTicks, int frames, IReadOnlyList<long> ticks, long allocatedBytes, int gen0, int gen2, long draws = 0, long vertices = 0, TimeSpan cpu = default)
     {
         double Ms(long t) => frames == 0 ? 0 : t * 1000.0 / Stopwatch.Frequency / frames;
         var frame = Ms(elapsedTicks);
@@ -128,7 +139,7 @@ public static class FrameProfiler
         var fps = elapsedTicks == 0 ? 0 : frames * (double)Stopwatch.Frequency / elapsedTicks;
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture,
-            $"perf: {fps:0.0} fps, {frame:0.00} ms/frame: logic {logic:0.00}, view {step - logic:0.00}, 3d {d3:0.00} (batching {batch:0.00}), 2d {d2:0.00}, ");
+            $"perf: {fps:0.0} fps, {frame:0.00} ms/frame ({(frames == 0 ? 0 : cpu.TotalMilliseconds / frames):0.0} ms CPU): logic {logic:0.00}, view {step - logic:0.00}, 3d {d3:0.00} (batching {batch:0.00}), 2d {d2:0.00}, ");
         sb.Append(CultureInfo.InvariantCulture,
             $"present {present - wait:0.00}, wait {wait:0.00}, input {input:0.00}, other {other:0.00} ms; ");
         sb.Append(CultureInfo.InvariantCulture,
