@@ -89,6 +89,8 @@ void main()
     private (int Count, long Sum) _staticSignature = (-1, 0);
     private Mesh _sphereLow;
     private Mesh _tube;
+    private Mesh _openTube;
+    private Mesh _limb;
     private Material _shadowMaterial;
     private Mesh _shadowDisc;
     private readonly MeshBatch _shadowBatch = new();
@@ -128,6 +130,9 @@ void main()
         _sphereLow = UnitMeshes.Sphere(8, 12);
         // Rings are strings of short thin tubes: a few sides are enough at their size.
         _tube = UnitMeshes.Cylinder(8);
+        _openTube = UnitMeshes.Cylinder(8, caps: false);
+        // Limbs, posts and strands are a few pixels across: twelve smooth sides show no corners at that size.
+        _limb = UnitMeshes.Cylinder(12);
         _shadowMaterial = Raylib.LoadMaterialDefault();
         _ready = true;
     }
@@ -222,14 +227,10 @@ void main()
             var batch = BatchFor(_figureBatches, m);
             if (p.Shape == PrimitiveShape.Ring)
             {
-                RingSegments(p.Size.X * 0.5f, MathF.Max(p.Size.Y, 0.005f), Math.Clamp(p.SweepDegrees, 0f, 360f), p.Transform.WorldMatrix);
-                foreach (var seg in _ringSegments)
-                {
-                    batch.Add(_tube, seg, p.Color);
-                }
+                AddRing(batch, p.Size, p.SweepDegrees, p.Transform.WorldMatrix, p.Color);
                 continue;
             }
-            AddToBatch(batch, p.Shape, p.Size, p.Transform.WorldMatrix, p.Color);
+            AddToBatch(batch, p.Shape, p.Size, p.Transform.WorldMatrix, p.Color, _sphereLow, _limb);
         }
         foreach (var f in world.FindComponents<FigureRenderer>())
         {
@@ -250,14 +251,10 @@ void main()
                 }
                 if (part.Shape == PrimitiveShape.Ring)
                 {
-                    RingSegments(part.Size.X * 0.5f, MathF.Max(part.Size.Y, 0.005f), 360f, part.World);
-                    foreach (var seg in _ringSegments)
-                    {
-                        batch.Add(_tube, seg, part.Color);
-                    }
+                    AddRing(batch, part.Size, 360f, part.World, part.Color);
                     continue;
                 }
-                AddToBatch(batch, part.Shape, part.Size, part.World, part.Color);
+                AddToBatch(batch, part.Shape, part.Size, part.World, part.Color, _sphereLow, _limb);
             }
         }
         foreach (var b in _figureBatches.Values)
@@ -296,6 +293,8 @@ void main()
         _shadowBatch.Dispose();
         Raylib.UnloadMesh(_sphereLow);
         Raylib.UnloadMesh(_tube);
+        Raylib.UnloadMesh(_openTube);
+        Raylib.UnloadMesh(_limb);
         if (_shadowDiscSoftness >= 0f)
         {
             Raylib.UnloadMesh(_shadowDisc);
@@ -329,14 +328,10 @@ void main()
             var w = p.Transform.WorldMatrix;
             if (p.Shape == PrimitiveShape.Ring)
             {
-                RingSegments(p.Size.X * 0.5f, MathF.Max(p.Size.Y, 0.005f), Math.Clamp(p.SweepDegrees, 0f, 360f), w);
-                foreach (var m in _ringSegments)
-                {
-                    batch.Add(_cylinder, m, p.Color);
-                }
+                AddRing(batch, p.Size, p.SweepDegrees, w, p.Color);
                 continue;
             }
-            AddToBatch(batch, p.Shape, p.Size, w, p.Color, _sphere);
+            AddToBatch(batch, p.Shape, p.Size, w, p.Color, _sphere, _cylinder);
         }
         foreach (var (_, b) in _staticBatches)
         {
@@ -344,7 +339,19 @@ void main()
         }
     }
 
-    private void AddToBatch(MeshBatch batch, PrimitiveShape shape, Vector3 size, Matrix4x4 world, Rgba color, Mesh? sphere = null)
+    // A ring's pieces are thin tubes; a closed ring's pieces end inside each other and need no caps.
+    private void AddRing(MeshBatch batch, Vector3 size, float sweepDegrees, Matrix4x4 world, Rgba color)
+    {
+        var sweep = Math.Clamp(sweepDegrees, 0f, 360f);
+        RingSegments(size.X * 0.5f, MathF.Max(size.Y, 0.005f), sweep, world);
+        var tube = sweep >= 360f ? _openTube : _tube;
+        foreach (var seg in _ringSegments)
+        {
+            batch.Add(tube, seg, color);
+        }
+    }
+
+    private void AddToBatch(MeshBatch batch, PrimitiveShape shape, Vector3 size, Matrix4x4 world, Rgba color, Mesh sphere, Mesh cylinder)
     {
         switch (shape)
         {
@@ -352,10 +359,10 @@ void main()
                 batch.Add(_cube, Matrix4x4.CreateScale(size) * world, color);
                 break;
             case PrimitiveShape.Sphere:
-                batch.Add(sphere ?? _sphereLow, Matrix4x4.CreateScale(size.X, size.Y == size.X || size.Y <= 0 ? size.X : size.Y, size.Z == size.X || size.Z <= 0 ? size.X : size.Z) * world, color);
+                batch.Add(sphere, Matrix4x4.CreateScale(size.X, size.Y == size.X || size.Y <= 0 ? size.X : size.Y, size.Z == size.X || size.Z <= 0 ? size.X : size.Z) * world, color);
                 break;
             case PrimitiveShape.Cylinder:
-                batch.Add(_cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.Z <= 0 ? size.X : size.Z) * world, color);
+                batch.Add(cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.Z <= 0 ? size.X : size.Z) * world, color);
                 break;
         }
     }

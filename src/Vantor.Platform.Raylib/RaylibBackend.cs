@@ -32,6 +32,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private bool _firstFrame = true;
     private int _frameRate;
     private bool _fixedFrameRate;
+    private bool _multisampleOff;
     private readonly Stopwatch _pace = new();
     private long _nextFrameAt;
 
@@ -52,17 +53,22 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = options.Msaa ? ConfigFlags.Msaa4xHint : 0;
-        if (options.Resizable)
-        {
-            flags |= ConfigFlags.ResizableWindow;
-        }
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
+        // A software rasteriser pays for every sample of every pixel: four samples more than double the frame's
+        // drawing, the difference between holding the frame rate and not. Where the window will surely draw on the
+        // CPU it is opened with one sample (edges go unsmoothed); where that shows only once it is open, it draws
+        // single-sampled into the multisampled image, which saves most of it. VANTOR_MSAA=1 keeps the samples.
+        var keepSamples = Environment.GetEnvironmentVariable("VANTOR_MSAA") == "1";
+        var msaa = options.Msaa && (keepSamples || !GlDriver.ExpectSoftware());
+        if (!OpenWindow(options, msaa))
         {
             error = "the window could not be opened (no usable display or graphics driver)";
             return false;
+        }
+        var driver = GlDriver.Describe();
+        _multisampleOff = options.Msaa && !msaa;
+        if (msaa && !keepSamples && GlDriver.IsSoftware(driver))
+        {
+            _multisampleOff = GlDriver.DisableMultisample();
         }
         // Escape belongs to the game's menus, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -73,11 +79,23 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         _renderer.Load();
         if (FrameProfiler.Enabled)
         {
-            FrameProfiler.Sink($"perf: GL {GlDriver.Describe() ?? "driver unknown"}; {WindowDescription(options)}");
+            FrameProfiler.Sink($"perf: GL {driver ?? "driver unknown"}; {WindowDescription(options)}");
         }
         _audio.Open();
         _open = true;
         return true;
+    }
+
+    private static bool OpenWindow(WindowOptions options, bool msaa)
+    {
+        var flags = msaa ? ConfigFlags.Msaa4xHint : 0;
+        if (options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        return Raylib.IsWindowReady();
     }
 
     // A gamepad's face buttons and shoulders stand for the six fire keys, its right shoulder trigger for Tab.
@@ -210,7 +228,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private string WindowDescription(WindowOptions options)
     {
         string Env(string name) => Environment.GetEnvironmentVariable(name) ?? "unset";
-        return $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, MSAA {(options.Msaa ? "4x" : "off")}, target {(_frameRate > 0 ? _frameRate + " fps" : "unthrottled")}, "
+        return $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, MSAA {(!options.Msaa ? "off" : _multisampleOff ? "off (software rasteriser)" : "4x")}, target {(_frameRate > 0 ? _frameRate + " fps" : "unthrottled")}, "
             + $"LIBGL_ALWAYS_SOFTWARE={Env("LIBGL_ALWAYS_SOFTWARE")}, GALLIUM_DRIVER={Env("GALLIUM_DRIVER")}, LP_NUM_THREADS={Env("LP_NUM_THREADS")}, "
             + $"{Environment.ProcessorCount} CPUs";
     }

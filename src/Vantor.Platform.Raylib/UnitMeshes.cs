@@ -11,10 +11,13 @@ namespace Vantor.Platform.RaylibBackend;
 /// </summary>
 internal static class UnitMeshes
 {
-    /// <summary>A cylinder of <paramref name="sides"/> sides with smooth side normals and flat caps.</summary>
-    public static Mesh Cylinder(int sides)
+    /// <summary>
+    /// A cylinder of <paramref name="sides"/> sides with smooth side normals and flat caps; without caps for the
+    /// pieces of a closed ring, whose ends always lie inside their neighbours.
+    /// </summary>
+    public static Mesh Cylinder(int sides, bool caps = true)
     {
-        var w = new Writer((4 * sides) + 2, 4 * sides);
+        var w = new Writer(caps ? (4 * sides) + 2 : 2 * sides, caps ? 4 * sides : 2 * sides);
         var side = w.Count;
         for (var i = 0; i < sides; i++)
         {
@@ -29,8 +32,11 @@ internal static class UnitMeshes
             w.Triangle(b0, t1, b1);
             w.Triangle(b0, t0, t1);
         }
-        Cap(w, sides, 1f, (0f, 1f, 0f), top: true);
-        Cap(w, sides, 0f, (0f, -1f, 0f), top: false);
+        if (caps)
+        {
+            Cap(w, sides, 1f, (0f, 1f, 0f), top: true);
+            Cap(w, sides, 0f, (0f, -1f, 0f), top: false);
+        }
         return w.Finish();
     }
 

@@ -21,6 +21,7 @@ public static class FrameProfiler
     private static int _gen0AtStart;
     private static int _gen2AtStart;
     private static TimeSpan _cpuAtStart;
+    private static TimeSpan _mainCpuAtStart;
 
     /// <summary>Whether sections are timed at all.</summary>
     public static bool Enabled { get; set; }
@@ -89,7 +90,7 @@ public static class FrameProfiler
         }
         var line = Format(elapsed, _frames, Ticks, GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart,
             GC.CollectionCount(0) - _gen0AtStart, GC.CollectionCount(2) - _gen2AtStart, _draws, _vertices,
-            ProcessorTime() - _cpuAtStart);
+            ProcessorTime() - _cpuAtStart, ThreadProcessorTime() - _mainCpuAtStart);
         LastReport = line;
         Sink(line);
         Restart(now);
@@ -109,6 +110,30 @@ public static class FrameProfiler
         _gen0AtStart = GC.CollectionCount(0);
         _gen2AtStart = GC.CollectionCount(2);
         _cpuAtStart = ProcessorTime();
+        _mainCpuAtStart = ThreadProcessorTime();
+    }
+
+    // This thread's time on a CPU (Linux: nanoseconds in /proc/thread-self/schedstat); zero where it cannot be read.
+    // The software rasteriser shades vertices on the thread that draws, so this is the frame's critical path when
+    // the machine is busy with other work and the wall clock says little.
+    private static TimeSpan ThreadProcessorTime()
+    {
+        try
+        {
+            var text = File.ReadAllText("/proc/thread-self/schedstat");
+            var end = text.IndexOf(' ');
+            return long.TryParse(end < 0 ? text : text[..end], NumberStyles.None, CultureInfo.InvariantCulture, out var ns)
+                ? TimeSpan.FromTicks(ns / 100)
+                : TimeSpan.Zero;
+        }
+        catch (IOException)
+        {
+            return TimeSpan.Zero;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return TimeSpan.Zero;
+        }
     }
 
     // The CPU time of every thread of the process, the driver's drawing threads among them: on a busy machine it
@@ -123,7 +148,7 @@ public static class FrameProfiler
     /// One report line: frames per second, then milliseconds per frame of each part. The view is the world step
     /// without the match logic; "other" is what no section covers (the loop itself).
     /// </summary>
-    public static string Format(long elapsedTicks, int frames, IReadOnlyList<long> ticks, long allocatedBytes, int gen0, int gen2, long draws = 0, long vertices = 0, TimeSpan cpu = default)
+    public static string Format(long elapsedTicks, int frames, IReadOnlyList<long> ticks, long allocatedBytes, int gen0, int gen2, long draws = 0, long vertices = 0, TimeSpan cpu = default, TimeSpan mainCpu = default)
     {
         double Ms(long t) => frames == 0 ? 0 : t * 1000.0 / Stopwatch.Frequency / frames;
         var frame = Ms(elapsedTicks);
@@ -139,7 +164,7 @@ public static class FrameProfiler
         var fps = elapsedTicks == 0 ? 0 : frames * (double)Stopwatch.Frequency / elapsedTicks;
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture,
-            $"perf: {fps:0.0} fps, {frame:0.00} ms/frame ({(frames == 0 ? 0 : cpu.TotalMilliseconds / frames):0.0} ms CPU): logic {logic:0.00}, view {step - logic:0.00}, 3d {d3:0.00} (batching {batch:0.00}), 2d {d2:0.00}, ");
+            $"perf: {fps:0.0} fps, {frame:0.00} ms/frame ({(frames == 0 ? 0 : cpu.TotalMilliseconds / frames):0.0} ms CPU, {(frames == 0 ? 0 : mainCpu.TotalMilliseconds / frames):0.0} on this thread): logic {logic:0.00}, view {step - logic:0.00}, 3d {d3:0.00} (batching {batch:0.00}), 2d {d2:0.00}, ");
         sb.Append(CultureInfo.InvariantCulture,
             $"present {present - wait:0.00}, wait {wait:0.00}, input {input:0.00}, other {other:0.00} ms; ");
         sb.Append(CultureInfo.InvariantCulture,
