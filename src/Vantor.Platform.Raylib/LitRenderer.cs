@@ -178,8 +178,12 @@ void main()
             _staticSignature = (staticCount, staticSum);
         }
         // The baked court first, then floor pieces (flat, low) unshadowed; then the shadows; then every solid on top.
-        foreach (var (key, batch) in _staticBatches)
+        // The court's runs go last-laid first: what was laid on top (lines, paint, stands) then hides what lies under
+        // it (planks, the apron) before that is shaded, which a software rasteriser would otherwise shade in vain.
+        // The near clip plane keeps the depth buffer fine enough to tell pieces a few millimetres apart.
+        for (var i = _staticBatches.Count - 1; i >= 0; i--)
         {
+            var (key, batch) = _staticBatches[i];
             SetSurfaceValues(Rgba.White, key.Specular, key.Shininess, key.Emission);
             batch.Draw(_material);
         }

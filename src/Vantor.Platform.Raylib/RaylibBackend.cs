@@ -26,6 +26,8 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3),
     };
 
+    private const double NearClip = 0.2;
+    private const double FarClip = 1000.0;
     private readonly LitRenderer _renderer = new();
     private readonly ToneAudio _audio = new();
     private bool _open;
@@ -164,6 +166,9 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
         if (camera != null)
         {
+            // 0.2 near: the depth buffer then tells pieces 4 mm apart at the far end of the court (about 40 units
+            // away) with room to spare; no camera comes that close to anything.
+            Rlgl.SetClipPlanes(NearClip, FarClip);
             var cam = new Camera3D(camera.Transform.Position, camera.Target, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
             Raylib.BeginMode3D(cam);
             _renderer.Draw(world, camera.Transform.Position);
