@@ -55,6 +55,9 @@ public static class Program
         using (backend)
         {
             FrameProfiler.Enabled = options.PerfLog;
+            // VANTOR_PERF_SYNC=0: no waiting for the driver between the drawing sections, so the frame rate is the
+            // one a run without --perf-log gets (the 3D and 2D times then count only handing the work over).
+            FrameProfiler.SynchronizeDrawing = Environment.GetEnvironmentVariable("VANTOR_PERF_SYNC") != "0";
             var window = new WindowOptions { FixedFrameRate = options.FrameRate, Msaa = !options.NoMsaa };
             if (!backend.Open(window, out var openError))
             {

@@ -35,6 +35,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private int _frameRate;
     private bool _fixedFrameRate;
     private bool _multisampleOff;
+    private bool _software;
     private readonly Stopwatch _pace = new();
     private long _nextFrameAt;
 
@@ -67,6 +68,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             return false;
         }
         var driver = GlDriver.Describe();
+        _software = GlDriver.IsSoftware(driver);
         _multisampleOff = options.Msaa && !msaa;
         if (msaa && !keepSamples && GlDriver.IsSoftware(driver))
         {
@@ -174,7 +176,9 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _renderer.Draw(world, camera.Transform.Position);
             Raylib.EndMode3D();
         }
-        if (sync)
+        // A software rasteriser draws the scene once it is finished; left to run into the canvases, whose vertex
+        // buffer Raylib rewrites at every flush, it stalls and draws piecemeal. Finishing the scene first is faster.
+        if (sync || _software)
         {
             Rlgl.DrawRenderBatchActive();
             GlDriver.Finish();
