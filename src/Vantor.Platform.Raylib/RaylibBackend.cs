@@ -225,10 +225,17 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             return;
         }
         var started = FrameProfiler.Start();
-        var wait = _nextFrameAt - now;
+        // Sleep for all but the last two milliseconds (a sleeping thread may wake late on a busy machine), then
+        // yield until the deadline, as Raylib's own pacing does.
+        var margin = Stopwatch.Frequency / 500;
+        var wait = _nextFrameAt - now - margin;
         if (wait > 0)
         {
             Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        }
+        while (_pace.ElapsedTicks < _nextFrameAt)
+        {
+            Thread.Yield();
         }
         _nextFrameAt += period;
         FrameProfiler.Stop(FrameSection.Wait, started);
