@@ -24,7 +24,7 @@ uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
 uniform vec4 colDiffuse;
-uniform vec3 lightDir;
+uniform vec3 toLight;
 uniform vec3 lightColor;
 uniform vec3 ambientColor;
 uniform float emission;
@@ -38,7 +38,7 @@ void main()
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     fragNormal = n;
-    vec3 l = normalize(-lightDir);
+    vec3 l = toLight;
     vec3 baseColor = colDiffuse.rgb * vertexColor.rgb;
     float diffuse = max(dot(n, l), 0.0);
     float sky = 0.55 + 0.45 * clamp(n.y * 0.5 + 0.5, 0.0, 1.0);
@@ -53,7 +53,7 @@ in vec3 fragNormal;
 in vec4 fragColor;
 in vec3 fragLit;
 uniform vec4 colDiffuse;
-uniform vec3 lightDir;
+uniform vec3 toLight;
 uniform vec3 lightColor;
 uniform vec3 viewPos;
 uniform float specular;
@@ -66,7 +66,7 @@ void main()
     if (specular > 0.0 && viewPos.x < 1000.0)
     {
         vec3 n = gl_FrontFacing ? fragNormal : -fragNormal;
-        vec3 l = normalize(-lightDir);
+        vec3 l = toLight;
         float nl = dot(n, l);
         if (nl > 0.0)
         {
@@ -100,7 +100,7 @@ void main()
     private Mesh _cube;
     private Mesh _sphere;
     private Mesh _cylinder;
-    private int _locLightDir;
+    private int _locToLight;
     private int _locLightColor;
     private int _locAmbient;
     private int _locViewPos;
@@ -114,7 +114,7 @@ void main()
         _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
         _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
+        _locToLight = Raylib.GetShaderLocation(_shader, "toLight");
         _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
         _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
@@ -148,7 +148,9 @@ void main()
         var lc = ToVec(light?.Color ?? new Rgba(255, 246, 232)) * (light?.Intensity ?? 1f);
         var amb = ToVec(light?.Ambient ?? new Rgba(92, 98, 112));
         var softness = light?.ShadowSoftness ?? 1.4f;
-        Raylib.SetShaderValue(_shader, _locLightDir, dir, ShaderUniformDataType.Vec3);
+        // Normalised once here rather than at every vertex and pixel.
+        var toLight = dir.LengthSquared() > 0f ? Vector3.Normalize(-dir) : Vector3.UnitY;
+        Raylib.SetShaderValue(_shader, _locToLight, toLight, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locLightColor, lc, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locAmbient, amb, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locViewPos, Environment.GetEnvironmentVariable("VX_NOSPEC") == "1" ? new Vector3(5000, 0, 0) : eye, ShaderUniformDataType.Vec3);
