@@ -8,7 +8,7 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
         "                      [--auto-match pve|pve5|pvp3|pvp5 [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
-        "                      [--match-seconds N] [--script FILE]\n" +
+        "                      [--match-seconds N] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
@@ -23,7 +23,10 @@ public sealed record DesktopOptions
         "  --pos N            this copy's position in an online match: 0 or 1 (default 0)\n" +
         "  --hash-file FILE   with --auto-match: write one line per match frame, its number and the hash of all players\n" +
         "  --match-seconds N  a shorter game length for matches against the computer and local online matches\n" +
-        "  --script FILE      drive the window with the synthetic keyboard and mouse steps of FILE";
+        "  --script FILE      drive the window with the synthetic keyboard and mouse steps of FILE\n" +
+        "  --perf-log         print once a second where a frame's time goes (logic, view, 3D, 2D, present, wait)\n" +
+        "  --fps N            hold the window at N frames per second whatever the game asks (0: as fast as it can)\n" +
+        "  --no-msaa          draw without multisampled edges";
 
     public bool Headless { get; init; }
 
@@ -54,6 +57,13 @@ public sealed record DesktopOptions
     public int? MatchSeconds { get; init; }
 
     public string? ScriptPath { get; init; }
+
+    public bool PerfLog { get; init; }
+
+    /// <summary>The window's frame rate regardless of the game's wish; 0 unthrottled; null follows the game.</summary>
+    public int? FrameRate { get; init; }
+
+    public bool NoMsaa { get; init; }
 
     /// <summary>The kinds an auto match can play.</summary>
     public static readonly string[] AutoMatchKinds = ["pve", "pve5", "pvp3", "pvp5"];
@@ -99,6 +109,21 @@ public sealed record DesktopOptions
                     break;
                 case "--match":
                     o = o with { Match = true };
+                    break;
+                case "--perf-log":
+                    o = o with { PerfLog = true };
+                    break;
+                case "--no-msaa":
+                    o = o with { NoMsaa = true };
+                    break;
+                case "--fps":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps > 1000)
+                    {
+                        error = "--fps needs a whole number of frames per second from 0 (unthrottled) to 1000";
+                        return null;
+                    }
+                    o = o with { FrameRate = fps };
+                    i++;
                     break;
                 case "--logic-thread":
                     o = o with { LogicThread = true };
@@ -229,6 +254,11 @@ public sealed record DesktopOptions
         if (o.LogicThread && !o.Match && o.AutoMatch is not ("pve" or "pve5"))
         {
             error = "--logic-thread needs --match";
+            return null;
+        }
+        if (o.Headless && (o.PerfLog || o.FrameRate != null || o.NoMsaa))
+        {
+            error = "--perf-log, --fps and --no-msaa are for the window; they cannot be used with --headless";
             return null;
         }
         if (o.Headless && o.ScreenshotPath != null)

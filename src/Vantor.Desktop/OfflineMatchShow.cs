@@ -3,6 +3,7 @@ using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
 using Vantor.View;
@@ -90,7 +91,9 @@ public sealed class OfflineMatchShow : Component
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_FIGHT_CONTROL_VISIBLE);
         }
         // Without a logic thread the match steps here, before the view reads it.
+        var started = FrameProfiler.Start();
         _source?.Update();
+        FrameProfiler.Stop(FrameSection.Logic, started);
         // On this thread only: with a logic thread the skill states belong to it.
         _showFrames++;
         if (WarmUpAfterFrames > 0 && !_warmedUp && !LogicThread && _showFrames >= WarmUpAfterFrames)

@@ -3,6 +3,7 @@ using Vantor.Core;
 using Vantor.Platform.Logging;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Device;
+using Vantor.Platform.Diagnostics;
 using Vantor.Res;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Hosting;
@@ -54,7 +55,12 @@ public static class Program
         }
         using (backend)
         {
-            if (!backend.Open(new WindowOptions(), out var openError))
+            FrameProfiler.Enabled = options.PerfLog;
+            // VANTOR_PERF_SYNC=0: no waiting for the driver between the drawing sections, so the frame rate is the
+            // one a run without --perf-log gets (the 3D and 2D times then count only handing the work over).
+            FrameProfiler.SynchronizeDrawing = Environment.GetEnvironmentVariable("VANTOR_PERF_SYNC") != "0";
+            var window = new WindowOptions { FixedFrameRate = options.FrameRate, Msaa = !options.NoMsaa };
+            if (!backend.Open(window, out var openError))
             {
                 Console.Error.WriteLine($"Vantor: {openError}");
                 return 1;

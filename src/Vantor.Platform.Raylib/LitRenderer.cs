@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Color = Raylib_cs.Color;
@@ -12,6 +13,9 @@ namespace Vantor.Platform.RaylibBackend;
 /// </summary>
 internal sealed unsafe class LitRenderer : IDisposable
 {
+    // The light that does not depend on where the eye is (sky, sun, glow) is worked out per vertex: on a flat face
+    // it is the same at every point, and a software rasteriser pays for every instruction of the pixel stage at
+    // every pixel. Only the highlight, which moves with the eye, is left to the pixels.
     private const string VertexShader = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
@@ -19,14 +23,27 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
+uniform vec4 colDiffuse;
+uniform vec3 toLight;
+uniform vec3 lightColor;
+uniform vec3 ambientColor;
+uniform float emission;
 out vec3 fragPosition;
 out vec3 fragNormal;
 out vec4 fragColor;
+out vec3 fragLit;
 void main()
 {
     fragColor = vertexColor;
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    fragNormal = n;
+    vec3 l = toLight;
+    vec3 baseColor = colDiffuse.rgb * vertexColor.rgb;
+    float diffuse = max(dot(n, l), 0.0);
+    float sky = 0.55 + 0.45 * clamp(n.y * 0.5 + 0.5, 0.0, 1.0);
+    vec3 lit = baseColor * (ambientColor * sky + lightColor * diffuse);
+    fragLit = pow(mix(lit, baseColor, clamp(emission, 0.0, 1.0)), vec3(1.0 / 1.08));
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }";
 
@@ -34,10 +51,10 @@ void main()
 in vec3 fragPosition;
 in vec3 fragNormal;
 in vec4 fragColor;
+in vec3 fragLit;
 uniform vec4 colDiffuse;
-uniform vec3 lightDir;
+uniform vec3 toLight;
 uniform vec3 lightColor;
-uniform vec3 ambientColor;
 uniform vec3 viewPos;
 uniform float specular;
 uniform float shininess;
@@ -45,18 +62,19 @@ uniform float emission;
 out vec4 finalColor;
 void main()
 {
-    vec3 n = normalize(fragNormal);
-    if (!gl_FrontFacing) n = -n;
-    vec3 l = normalize(-lightDir);
-    float diffuse = max(dot(n, l), 0.0);
-    float sky = 0.55 + 0.45 * clamp(n.y * 0.5 + 0.5, 0.0, 1.0);
-    vec3 v = normalize(viewPos - fragPosition);
-    vec3 h = normalize(l + v);
-    float highlight = diffuse > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * specular : 0.0;
-    vec3 baseColor = colDiffuse.rgb * fragColor.rgb;
-    vec3 lit = baseColor * (ambientColor * sky + lightColor * diffuse) + lightColor * highlight;
-    vec3 color = mix(lit, baseColor, clamp(emission, 0.0, 1.0));
-    finalColor = vec4(pow(color, vec3(1.0 / 1.08)), colDiffuse.a * fragColor.a);
+    vec3 color = fragLit;
+    if (specular > 0.0 && viewPos.x < 1000.0)
+    {
+        vec3 n = gl_FrontFacing ? fragNormal : -fragNormal;
+        vec3 l = toLight;
+        float nl = dot(n, l);
+        if (nl > 0.0)
+        {
+            vec3 h = normalize(l + normalize(viewPos - fragPosition));
+            color += lightColor * (pow(max(dot(n, h), 0.0), shininess) * specular * (1.0 - clamp(emission, 0.0, 1.0)));
+        }
+    }
+    finalColor = vec4(color, colDiffuse.a * fragColor.a);
 }";
 
     private readonly List<(MeshPrimitive Primitive, PrimitiveMaterial? Material)> _primitives = new();
@@ -71,15 +89,18 @@ void main()
     private (int Count, long Sum) _staticSignature = (-1, 0);
     private Mesh _sphereLow;
     private Mesh _tube;
+    private Mesh _openTube;
+    private Mesh _limb;
     private Material _shadowMaterial;
     private Mesh _shadowDisc;
+    private readonly MeshBatch _shadowBatch = new();
     private float _shadowDiscSoftness = -1f;
     private Shader _shader;
     private Material _material;
     private Mesh _cube;
     private Mesh _sphere;
     private Mesh _cylinder;
-    private int _locLightDir;
+    private int _locToLight;
     private int _locLightColor;
     private int _locAmbient;
     private int _locViewPos;
@@ -93,7 +114,7 @@ void main()
         _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
         _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
+        _locToLight = Raylib.GetShaderLocation(_shader, "toLight");
         _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
         _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
@@ -103,12 +124,15 @@ void main()
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        _sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 18);
+        _sphere = UnitMeshes.Sphere(14, 20);
+        _cylinder = UnitMeshes.Cylinder(18);
         // Batched figures place every vertex on the CPU each frame: their joints and heads need fewer.
-        _sphereLow = Raylib.GenMeshSphere(0.5f, 8, 12);
+        _sphereLow = UnitMeshes.Sphere(8, 12);
         // Rings are strings of short thin tubes: a few sides are enough at their size.
-        _tube = Raylib.GenMeshCylinder(0.5f, 1f, 8);
+        _tube = UnitMeshes.Cylinder(8);
+        _openTube = UnitMeshes.Cylinder(8, caps: false);
+        // Limbs, posts and strands are a few pixels across: twelve smooth sides show no corners at that size.
+        _limb = UnitMeshes.Cylinder(12);
         _shadowMaterial = Raylib.LoadMaterialDefault();
         _ready = true;
     }
@@ -124,10 +148,12 @@ void main()
         var lc = ToVec(light?.Color ?? new Rgba(255, 246, 232)) * (light?.Intensity ?? 1f);
         var amb = ToVec(light?.Ambient ?? new Rgba(92, 98, 112));
         var softness = light?.ShadowSoftness ?? 1.4f;
-        Raylib.SetShaderValue(_shader, _locLightDir, dir, ShaderUniformDataType.Vec3);
+        // Normalised once here rather than at every vertex and pixel.
+        var toLight = dir.LengthSquared() > 0f ? Vector3.Normalize(-dir) : Vector3.UnitY;
+        Raylib.SetShaderValue(_shader, _locToLight, toLight, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locLightColor, lc, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locAmbient, amb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locViewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locViewPos, Environment.GetEnvironmentVariable("VX_NOSPEC") == "1" ? new Vector3(5000, 0, 0) : eye, ShaderUniformDataType.Vec3);
 
         _primitives.Clear();
         _transparent.Clear();
@@ -154,8 +180,12 @@ void main()
             _staticSignature = (staticCount, staticSum);
         }
         // The baked court first, then floor pieces (flat, low) unshadowed; then the shadows; then every solid on top.
-        foreach (var (key, batch) in _staticBatches)
+        // The court's runs go last-laid first: what was laid on top (lines, paint, stands) then hides what lies under
+        // it (planks, the apron) before that is shaded, which a software rasteriser would otherwise shade in vain.
+        // The near clip plane keeps the depth buffer fine enough to tell pieces a few millimetres apart.
+        for (var i = _staticBatches.Count - 1; i >= 0; i--)
         {
+            var (key, batch) = _staticBatches[i];
             SetSurfaceValues(Rgba.White, key.Specular, key.Shininess, key.Emission);
             batch.Draw(_material);
         }
@@ -184,6 +214,7 @@ void main()
         }
         DrawShadows(dir, softness);
         // Everything else that is solid goes into the per-frame batches with the figures: one draw per surface kind.
+        var batching = FrameProfiler.Start();
         foreach (var b in _figureBatches.Values)
         {
             b.Begin();
@@ -202,14 +233,10 @@ void main()
             var batch = BatchFor(_figureBatches, m);
             if (p.Shape == PrimitiveShape.Ring)
             {
-                RingSegments(p.Size.X * 0.5f, MathF.Max(p.Size.Y, 0.005f), Math.Clamp(p.SweepDegrees, 0f, 360f), p.Transform.WorldMatrix);
-                foreach (var seg in _ringSegments)
-                {
-                    batch.Add(_tube, seg, p.Color);
-                }
+                AddRing(batch, p.Size, p.SweepDegrees, p.Transform.WorldMatrix, p.Color);
                 continue;
             }
-            AddToBatch(batch, p.Shape, p.Size, p.Transform.WorldMatrix, p.Color);
+            AddToBatch(batch, p.Shape, p.Size, p.Transform.WorldMatrix, p.Color, _sphereLow, _limb);
         }
         foreach (var f in world.FindComponents<FigureRenderer>())
         {
@@ -230,20 +257,17 @@ void main()
                 }
                 if (part.Shape == PrimitiveShape.Ring)
                 {
-                    RingSegments(part.Size.X * 0.5f, MathF.Max(part.Size.Y, 0.005f), 360f, part.World);
-                    foreach (var seg in _ringSegments)
-                    {
-                        batch.Add(_tube, seg, part.Color);
-                    }
+                    AddRing(batch, part.Size, 360f, part.World, part.Color);
                     continue;
                 }
-                AddToBatch(batch, part.Shape, part.Size, part.World, part.Color);
+                AddToBatch(batch, part.Shape, part.Size, part.World, part.Color, _sphereLow, _limb);
             }
         }
         foreach (var b in _figureBatches.Values)
         {
             b.Upload();
         }
+        FrameProfiler.Stop(FrameSection.Batch, batching);
         DrawBatches(_figureBatches);
         // See-through solids last, so what is behind them is already drawn.
         Rlgl.DisableDepthMask();
@@ -272,8 +296,11 @@ void main()
         {
             b.Dispose();
         }
+        _shadowBatch.Dispose();
         Raylib.UnloadMesh(_sphereLow);
         Raylib.UnloadMesh(_tube);
+        Raylib.UnloadMesh(_openTube);
+        Raylib.UnloadMesh(_limb);
         if (_shadowDiscSoftness >= 0f)
         {
             Raylib.UnloadMesh(_shadowDisc);
@@ -307,14 +334,10 @@ void main()
             var w = p.Transform.WorldMatrix;
             if (p.Shape == PrimitiveShape.Ring)
             {
-                RingSegments(p.Size.X * 0.5f, MathF.Max(p.Size.Y, 0.005f), Math.Clamp(p.SweepDegrees, 0f, 360f), w);
-                foreach (var m in _ringSegments)
-                {
-                    batch.Add(_cylinder, m, p.Color);
-                }
+                AddRing(batch, p.Size, p.SweepDegrees, w, p.Color);
                 continue;
             }
-            AddToBatch(batch, p.Shape, p.Size, w, p.Color, _sphere);
+            AddToBatch(batch, p.Shape, p.Size, w, p.Color, _sphere, _cylinder);
         }
         foreach (var (_, b) in _staticBatches)
         {
@@ -322,7 +345,19 @@ void main()
         }
     }
 
-    private void AddToBatch(MeshBatch batch, PrimitiveShape shape, Vector3 size, Matrix4x4 world, Rgba color, Mesh? sphere = null)
+    // A ring's pieces are thin tubes; a closed ring's pieces end inside each other and need no caps.
+    private void AddRing(MeshBatch batch, Vector3 size, float sweepDegrees, Matrix4x4 world, Rgba color)
+    {
+        var sweep = Math.Clamp(sweepDegrees, 0f, 360f);
+        RingSegments(size.X * 0.5f, MathF.Max(size.Y, 0.005f), sweep, world);
+        var tube = sweep >= 360f ? _openTube : _tube;
+        foreach (var seg in _ringSegments)
+        {
+            batch.Add(tube, seg, color);
+        }
+    }
+
+    private void AddToBatch(MeshBatch batch, PrimitiveShape shape, Vector3 size, Matrix4x4 world, Rgba color, Mesh sphere, Mesh cylinder)
     {
         switch (shape)
         {
@@ -330,10 +365,10 @@ void main()
                 batch.Add(_cube, Matrix4x4.CreateScale(size) * world, color);
                 break;
             case PrimitiveShape.Sphere:
-                batch.Add(sphere ?? _sphereLow, Matrix4x4.CreateScale(size.X, size.Y == size.X || size.Y <= 0 ? size.X : size.Y, size.Z == size.X || size.Z <= 0 ? size.X : size.Z) * world, color);
+                batch.Add(sphere, Matrix4x4.CreateScale(size.X, size.Y == size.X || size.Y <= 0 ? size.X : size.Y, size.Z == size.X || size.Z <= 0 ? size.X : size.Z) * world, color);
                 break;
             case PrimitiveShape.Cylinder:
-                batch.Add(_cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.Z <= 0 ? size.X : size.Z) * world, color);
+                batch.Add(cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.Z <= 0 ? size.X : size.Z) * world, color);
                 break;
         }
     }
@@ -377,13 +412,13 @@ void main()
         switch (shape)
         {
             case PrimitiveShape.Box:
-                Raylib.DrawMesh(_cube, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * world));
+                Submit(_cube, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * world));
                 break;
             case PrimitiveShape.Sphere:
-                Raylib.DrawMesh(_sphere, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size.X, size.Y == size.X || size.Y <= 0 ? size.X : size.Y, size.Z == size.X || size.Z <= 0 ? size.X : size.Z) * world));
+                Submit(_sphere, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size.X, size.Y == size.X || size.Y <= 0 ? size.X : size.Y, size.Z == size.X || size.Z <= 0 ? size.X : size.Z) * world));
                 break;
             case PrimitiveShape.Cylinder:
-                Raylib.DrawMesh(_cylinder, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size.X, size.Y, size.Z <= 0 ? size.X : size.Z) * world));
+                Submit(_cylinder, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size.X, size.Y, size.Z <= 0 ? size.X : size.Z) * world));
                 break;
             case PrimitiveShape.Ring:
                 DrawRing(size.X * 0.5f, MathF.Max(size.Y, 0.005f), 360f, world);
@@ -419,7 +454,7 @@ void main()
         RingSegments(radius, thickness, sweepDegrees, world);
         foreach (var m in _ringSegments)
         {
-            Raylib.DrawMesh(_cylinder, _material, Matrix4x4.Transpose(m));
+            Submit(_cylinder, _material, Matrix4x4.Transpose(m));
         }
     }
 
@@ -457,21 +492,27 @@ void main()
             BuildShadowDisc(softness);
         }
         var slide = lightDir.Y < -0.05f ? new Vector2(lightDir.X, lightDir.Z) / -lightDir.Y : Vector2.Zero;
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        // All shadows in one batch: overlapping ones still darken each other in the order they are listed.
+        _shadowBatch.Begin();
         foreach (var (at, radius, height) in _shadows)
         {
             var fade = Math.Clamp(1f - height / 5f, 0.2f, 1f);
             var spread = 1f + height * 0.12f;
             var centre = new Vector3(at.X + slide.X * height * 0.35f, 0.014f, at.Z + slide.Y * height * 0.35f);
             var r = radius * spread;
-            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(255 * fade));
-            Raylib.DrawMesh(_shadowDisc, _shadowMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(r, 1f, r) * Matrix4x4.CreateTranslation(centre)));
+            _shadowBatch.Add(_shadowDisc, Matrix4x4.CreateScale(r, 1f, r) * Matrix4x4.CreateTranslation(centre), new Rgba(255, 255, 255, (byte)(int)(255 * fade)));
         }
+        _shadowBatch.Upload();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        _shadowBatch.Draw(_shadowMaterial);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
+    // Ring k (0 outermost) lies at the radius of layer k with k layers inside its edge; the innermost ring is also
+    // the edge of the core, which all twelve layers cover, so the core has its own copy of it.
     private void BuildShadowDisc(float softness)
     {
         if (_shadowDiscSoftness >= 0f)
@@ -481,17 +522,19 @@ void main()
         _shadowDiscSoftness = softness;
         const int slices = 28;
         const float layerAlpha = 22f / 255f;
-        // Ring k (0 outermost) at the radius of layer k; inside it lie k + 1 layers.
         var rings = ShadowLayers;
         var triangles = slices * (1 + (2 * (rings - 1)));
-        var mesh = new Mesh(triangles * 3, triangles);
+        var vertices = (slices * (rings + 1)) + 1;
+        var mesh = new Mesh(vertices, triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
+        mesh.AllocIndices();
         var v = 0;
+        var t = 0;
         float RadiusOf(int k) => softness - ((softness - 0.55f) * k / (ShadowLayers - 1));
         byte AlphaOf(int layersInside) => (byte)(255 * (1f - MathF.Pow(1f - layerAlpha, layersInside)));
-        void Put(float x, float z, byte alpha)
+        int Put(float x, float z, byte alpha)
         {
             mesh.Vertices[v * 3] = x;
             mesh.Vertices[(v * 3) + 1] = 0f;
@@ -503,35 +546,46 @@ void main()
             mesh.Colors[(v * 4) + 1] = 0;
             mesh.Colors[(v * 4) + 2] = 0;
             mesh.Colors[(v * 4) + 3] = alpha;
-            v++;
+            return v++;
         }
+        void Triangle(int a, int b, int c)
+        {
+            mesh.Indices[t++] = (ushort)a;
+            mesh.Indices[t++] = (ushort)b;
+            mesh.Indices[t++] = (ushort)c;
+        }
+        // Vertex (ring k, slice s) at k * slices + s; ring "rings" is the core's copy of the innermost ring.
+        for (var k = 0; k <= rings; k++)
+        {
+            var radius = RadiusOf(Math.Min(k, rings - 1));
+            var alpha = k == 0 ? (byte)0 : AlphaOf(k);
+            for (var s = 0; s < slices; s++)
+            {
+                var a = s * MathF.Tau / slices;
+                Put(MathF.Cos(a) * radius, MathF.Sin(a) * radius, alpha);
+            }
+        }
+        var centre = Put(0f, 0f, AlphaOf(rings));
         for (var s = 0; s < slices; s++)
         {
-            var a0 = s * MathF.Tau / slices;
-            var a1 = (s + 1) * MathF.Tau / slices;
-            var (c0, s0, c1, s1) = (MathF.Cos(a0), MathF.Sin(a0), MathF.Cos(a1), MathF.Sin(a1));
+            var s1 = (s + 1) % slices;
             for (var k = 0; k < rings - 1; k++)
             {
-                var ro = RadiusOf(k);
-                var ri = RadiusOf(k + 1);
-                var ao = k == 0 ? (byte)0 : AlphaOf(k);
-                var ai = AlphaOf(k + 1);
+                int o0 = (k * slices) + s, o1 = (k * slices) + s1, i0 = o0 + slices, i1 = o1 + slices;
                 // Counter-clockwise seen from above.
-                Put(c0 * ro, s0 * ro, ao);
-                Put(c1 * ri, s1 * ri, ai);
-                Put(c1 * ro, s1 * ro, ao);
-                Put(c0 * ro, s0 * ro, ao);
-                Put(c0 * ri, s0 * ri, ai);
-                Put(c1 * ri, s1 * ri, ai);
+                Triangle(o0, i1, o1);
+                Triangle(o0, i0, i1);
             }
-            var rc = RadiusOf(rings - 1);
-            var ac = AlphaOf(rings);
-            Put(0f, 0f, ac);
-            Put(c1 * rc, s1 * rc, ac);
-            Put(c0 * rc, s0 * rc, ac);
+            Triangle(centre, (rings * slices) + s1, (rings * slices) + s);
         }
         Raylib.UploadMesh(ref mesh, false);
         _shadowDisc = mesh;
+    }
+
+    private static void Submit(Mesh mesh, Material material, Matrix4x4 transform)
+    {
+        FrameProfiler.CountDraw(mesh.VertexCount);
+        Raylib.DrawMesh(mesh, material, transform);
     }
 
     private static SceneLight? FindLight(World world)

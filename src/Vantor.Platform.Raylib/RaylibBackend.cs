@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vantor.Platform.Audio;
 using Vantor.Platform.Backend;
+using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Color = Raylib_cs.Color;
@@ -24,11 +26,18 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3),
     };
 
+    private const double NearClip = 0.2;
+    private const double FarClip = 1000.0;
     private readonly LitRenderer _renderer = new();
     private readonly ToneAudio _audio = new();
     private bool _open;
     private bool _firstFrame = true;
-    private int _appliedFrameRate;
+    private int _frameRate;
+    private bool _fixedFrameRate;
+    private bool _multisampleOff;
+    private bool _software;
+    private readonly Stopwatch _pace = new();
+    private long _nextFrameAt;
 
     public string Name => "raylib";
 
@@ -47,26 +56,50 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        // A software rasteriser pays for every sample of every pixel: four samples more than double the frame's
+        // drawing, the difference between holding the frame rate and not. Where the window will surely draw on the
+        // CPU it is opened with one sample (edges go unsmoothed); where that shows only once it is open, it draws
+        // single-sampled into the multisampled image, which saves most of it. VANTOR_MSAA=1 keeps the samples.
+        var keepSamples = Environment.GetEnvironmentVariable("VANTOR_MSAA") == "1";
+        var msaa = options.Msaa && (keepSamples || !GlDriver.ExpectSoftware());
+        if (!OpenWindow(options, msaa))
+        {
+            error = "the window could not be opened (no usable display or graphics driver)";
+            return false;
+        }
+        var driver = GlDriver.Describe();
+        _software = GlDriver.IsSoftware(driver);
+        _multisampleOff = options.Msaa && !msaa;
+        if (msaa && !keepSamples && GlDriver.IsSoftware(driver))
+        {
+            _multisampleOff = GlDriver.DisableMultisample();
+        }
+        // Escape belongs to the game's menus, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The backend holds the frame rate itself (see HoldFrameRate), so the wait can be told apart from the swap.
+        _fixedFrameRate = options.FixedFrameRate != null;
+        _frameRate = Math.Max(0, options.FixedFrameRate ?? options.TargetFrameRate);
+        Raylib.SetTargetFPS(0);
+        _renderer.Load();
+        if (FrameProfiler.Enabled)
+        {
+            FrameProfiler.Sink($"perf: GL {driver ?? "driver unknown"}; {WindowDescription(options)}");
+        }
+        _audio.Open();
+        _open = true;
+        return true;
+    }
+
+    private static bool OpenWindow(WindowOptions options, bool msaa)
+    {
+        var flags = msaa ? ConfigFlags.Msaa4xHint : 0;
         if (options.Resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
         }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            error = "the window could not be opened (no usable display or graphics driver)";
-            return false;
-        }
-        // Escape belongs to the game's menus, not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        _appliedFrameRate = options.TargetFrameRate > 0 ? options.TargetFrameRate : 0;
-        Raylib.SetTargetFPS(_appliedFrameRate);
-        _renderer.Load();
-        _audio.Open();
-        _open = true;
-        return true;
+        return Raylib.IsWindowReady();
     }
 
     // A gamepad's face buttons and shoulders stand for the six fire keys, its right shoulder trigger for Tab.
@@ -124,28 +157,96 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         }
         _firstFrame = false;
         var wanted = world.Clock.TargetFrameRate;
-        if (wanted > 0 && wanted != _appliedFrameRate)
+        if (wanted > 0 && !_fixedFrameRate)
         {
-            _appliedFrameRate = wanted;
-            Raylib.SetTargetFPS(wanted);
+            _frameRate = wanted;
         }
+        var sync = FrameProfiler.Enabled && FrameProfiler.SynchronizeDrawing;
+        var started = FrameProfiler.Start();
         var camera = FindCamera(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
         if (camera != null)
         {
+            // 0.2 near: the depth buffer then tells pieces 4 mm apart at the far end of the court (about 40 units
+            // away) with room to spare; no camera comes that close to anything.
+            Rlgl.SetClipPlanes(NearClip, FarClip);
             var cam = new Camera3D(camera.Transform.Position, camera.Target, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
             Raylib.BeginMode3D(cam);
             _renderer.Draw(world, camera.Transform.Position);
             Raylib.EndMode3D();
         }
+        // A software rasteriser draws the scene once it is finished; left to run into the canvases, whose vertex
+        // buffer Raylib rewrites at every flush, it stalls and draws piecemeal. Finishing the scene first is faster.
+        if (sync || _software)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlDriver.Finish();
+        }
+        FrameProfiler.Stop(FrameSection.Draw3D, started);
+        started = FrameProfiler.Start();
         UiCanvasPainter.Draw(world);
+        if (sync)
+        {
+            GlDriver.Finish();
+        }
+        FrameProfiler.Stop(FrameSection.Draw2D, started);
         if (screenshotPath != null)
         {
             SaveScreen(screenshotPath);
         }
+        started = FrameProfiler.Start();
         Raylib.EndDrawing();
+        HoldFrameRate();
+        FrameProfiler.Stop(FrameSection.Present, started);
         UiCanvasPainter.HandleClick(world);
+    }
+
+    // Waits until the next frame is due. Deadlines follow each other by one frame's length, so a short sleep is made
+    // up the next frame; a frame that ran late starts a new count instead of rushing to catch up.
+    private void HoldFrameRate()
+    {
+        if (_frameRate <= 0)
+        {
+            _pace.Reset();
+            return;
+        }
+        var period = Stopwatch.Frequency / _frameRate;
+        if (!_pace.IsRunning)
+        {
+            _pace.Start();
+            _nextFrameAt = period;
+            return;
+        }
+        var now = _pace.ElapsedTicks;
+        if (now > _nextFrameAt + period)
+        {
+            _nextFrameAt = now + period;
+            return;
+        }
+        var started = FrameProfiler.Start();
+        // Sleep for all but the last two milliseconds (a sleeping thread may wake late on a busy machine), then
+        // yield until the deadline, as Raylib's own pacing does.
+        var margin = Stopwatch.Frequency / 500;
+        var wait = _nextFrameAt - now - margin;
+        if (wait > 0)
+        {
+            Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        }
+        while (_pace.ElapsedTicks < _nextFrameAt)
+        {
+            Thread.Yield();
+        }
+        _nextFrameAt += period;
+        FrameProfiler.Stop(FrameSection.Wait, started);
+    }
+
+    private string WindowDescription(WindowOptions options)
+    {
+        string Env(string name) => Environment.GetEnvironmentVariable(name) ?? "unset";
+        return $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, MSAA {(!options.Msaa ? "off" : _multisampleOff ? "off (software rasteriser)" : "4x")}, target {(_frameRate > 0 ? _frameRate + " fps" : "unthrottled")}, "
+            + $"LIBGL_ALWAYS_SOFTWARE={Env("LIBGL_ALWAYS_SOFTWARE")}, GALLIUM_DRIVER={Env("GALLIUM_DRIVER")}, LP_NUM_THREADS={Env("LP_NUM_THREADS")}, "
+            + $"{Environment.ProcessorCount} CPUs";
     }
 
     public void Dispose()

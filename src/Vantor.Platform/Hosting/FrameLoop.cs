@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Time;
 
@@ -29,9 +30,13 @@ public sealed class FrameLoop
             // The game may change its target frame rate at any time (a device that asks for 30 frames).
             var rate = world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : options.FrameRate;
             var fixedStep = 1f / Math.Max(1, rate);
+            var started = FrameProfiler.Start();
             backend.PollInput();
+            FrameProfiler.Stop(FrameSection.Input, started);
             var dt = backend.MeasuredFrameSeconds ?? fixedStep;
+            started = FrameProfiler.Start();
             world.Step(dt);
+            FrameProfiler.Stop(FrameSection.Step, started);
             FramesRun++;
             var last = options.MaxFrames is { } m && FramesRun >= m;
             var shot = last ? options.ScreenshotPath : null;
@@ -46,6 +51,7 @@ public sealed class FrameLoop
                 // Nobody measures time here: the world's real clock moves by the frame it just ran.
                 stepped.Advance(dt);
             }
+            FrameProfiler.EndFrame();
             if (options.RealTime && backend.MeasuredFrameSeconds == null)
             {
                 paced += fixedStep;

@@ -115,13 +115,14 @@ public sealed class FigureRenderer : Component
     {
         var shoulder = Matrix4x4.CreateRotationX(-Rad(raise)) * Matrix4x4.CreateRotationZ(side * Rad(spread))
             * Matrix4x4.CreateTranslation(side * 0.29f, TorsoHeight - 0.07f, 0) * torso;
-        var name = side > 0 ? "Left" : "Right";
-        parts.Add(new FigurePart(name + "Shoulder", PrimitiveShape.Sphere, new Vector3(0.13f), shoulder, Jersey));
-        parts.Add(Limb(name + "UpperArm", 0.10f, UpperArm, shoulder, Skin));
+        // Names as constants: the parts are built every frame for every figure and must not make garbage.
+        var left = side > 0;
+        parts.Add(new FigurePart(left ? "LeftShoulder" : "RightShoulder", PrimitiveShape.Sphere, new Vector3(0.13f), shoulder, Jersey));
+        parts.Add(Limb(left ? "LeftUpperArm" : "RightUpperArm", 0.10f, UpperArm, shoulder, Skin));
         var fore = Matrix4x4.CreateRotationX(-Rad(elbow)) * Matrix4x4.CreateTranslation(0, -UpperArm, 0) * shoulder;
-        parts.Add(Limb(name + "Forearm", 0.085f, Forearm, fore, Skin));
+        parts.Add(Limb(left ? "LeftForearm" : "RightForearm", 0.085f, Forearm, fore, Skin));
         var hand = Matrix4x4.CreateTranslation(0, -Forearm - 0.03f, 0) * fore;
-        parts.Add(new FigurePart(name + "Hand", PrimitiveShape.Sphere, new Vector3(0.105f), hand, Skin));
+        parts.Add(new FigurePart(left ? "LeftHand" : "RightHand", PrimitiveShape.Sphere, new Vector3(0.105f), hand, Skin));
         return Vector3.Transform(Vector3.Zero, hand);
     }
 

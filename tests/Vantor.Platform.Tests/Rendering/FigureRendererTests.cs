@@ -21,6 +21,22 @@ public sealed class FigureRendererTests
         Vector3.Transform(Vector3.Zero, parts.First(p => p.Name == name).World);
 
     [Fact]
+    public void Rebuilding_a_figure_every_frame_allocates_nothing()
+    {
+        var (fig, parts) = Build(FigurePose.Idle, 23);
+        fig.ShowRing = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            parts.Clear();
+            fig.BuildParts(parts);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(parts, p => p.Name == "LeftShoulder");
+        Assert.Contains(parts, p => p.Name == "RightHand");
+    }
+
+    [Fact]
     public void Standing_figure_has_head_body_arms_legs_and_a_two_digit_number()
     {
         var (fig, parts) = Build(FigurePose.Idle, 23);

@@ -19,6 +19,19 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--match", "--perf-log" }, true, null, false)]
+    [InlineData(new[] { "--match", "--fps", "60", "--no-msaa" }, false, 60, true)]
+    [InlineData(new[] { "--fps", "0", "--perf-log" }, true, 0, false)]
+    public void Window_measuring_options_parse(string[] args, bool perfLog, int? frameRate, bool noMsaa)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(perfLog, o!.PerfLog);
+        Assert.Equal(frameRate, o.FrameRate);
+        Assert.Equal(noMsaa, o.NoMsaa);
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs")]
     [InlineData(new[] { "--frames", "-5" }, "--frames needs")]
@@ -27,6 +40,12 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs a file")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--fast" }, "unknown option '--fast'")]
+    [InlineData(new[] { "--fps" }, "--fps needs")]
+    [InlineData(new[] { "--fps", "-1" }, "--fps needs")]
+    [InlineData(new[] { "--fps", "1001" }, "--fps needs")]
+    [InlineData(new[] { "--fps", "sixty" }, "--fps needs")]
+    [InlineData(new[] { "--headless", "--perf-log" }, "are for the window")]
+    [InlineData(new[] { "--headless", "--fps", "60" }, "are for the window")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

@@ -1,0 +1,155 @@
+using Raylib_cs;
+
+namespace Vantor.Platform.RaylibBackend;
+
+/// <summary>
+/// The unit solids the renderer scales into place, built with no more vertices than their outline needs and with
+/// their corners shared through indices. Raylib's own cylinder has eight rings along its height, which a straight
+/// side does not need, and repeats every corner for each triangle; a software driver pays for every vertex.
+/// Cylinders stand from y = 0 to 1 with radius 0.5, spheres have radius 0.5 about the origin; front faces wind
+/// counter-clockwise seen from outside.
+/// </summary>
+internal static class UnitMeshes
+{
+    /// <summary>
+    /// A cylinder of <paramref name="sides"/> sides with smooth side normals and flat caps; without caps for the
+    /// pieces of a closed ring, whose ends always lie inside their neighbours.
+    /// </summary>
+    public static Mesh Cylinder(int sides, bool caps = true)
+    {
+        var w = new Writer(caps ? (4 * sides) + 2 : 2 * sides, caps ? 4 * sides : 2 * sides);
+        var side = w.Count;
+        for (var i = 0; i < sides; i++)
+        {
+            var (c, s) = Around(i, sides);
+            w.Put((c * 0.5f, 0f, s * 0.5f), (c, 0f, s));
+            w.Put((c * 0.5f, 1f, s * 0.5f), (c, 0f, s));
+        }
+        for (var i = 0; i < sides; i++)
+        {
+            var j = (i + 1) % sides;
+            int b0 = side + (2 * i), t0 = b0 + 1, b1 = side + (2 * j), t1 = b1 + 1;
+            w.Triangle(b0, t1, b1);
+            w.Triangle(b0, t0, t1);
+        }
+        if (caps)
+        {
+            Cap(w, sides, 1f, (0f, 1f, 0f), top: true);
+            Cap(w, sides, 0f, (0f, -1f, 0f), top: false);
+        }
+        return w.Finish();
+    }
+
+    private static void Cap(Writer w, int sides, float y, (float, float, float) normal, bool top)
+    {
+        var centre = w.Put((0f, y, 0f), normal);
+        for (var i = 0; i < sides; i++)
+        {
+            var (c, s) = Around(i, sides);
+            w.Put((c * 0.5f, y, s * 0.5f), normal);
+        }
+        for (var i = 0; i < sides; i++)
+        {
+            int p0 = centre + 1 + i, p1 = centre + 1 + ((i + 1) % sides);
+            if (top)
+            {
+                w.Triangle(centre, p1, p0);
+            }
+            else
+            {
+                w.Triangle(centre, p0, p1);
+            }
+        }
+    }
+
+    /// <summary>A sphere of <paramref name="rings"/> bands from pole to pole and <paramref name="slices"/> around.</summary>
+    public static Mesh Sphere(int rings, int slices)
+    {
+        var w = new Writer((rings + 1) * (slices + 1), 2 * slices * (rings - 1));
+        for (var r = 0; r <= rings; r++)
+        {
+            var lat = -MathF.PI / 2 + (MathF.PI * r / rings);
+            for (var i = 0; i <= slices; i++)
+            {
+                var (c, s) = Around(i, slices);
+                var n = (MathF.Cos(lat) * c, MathF.Sin(lat), MathF.Cos(lat) * s);
+                w.Put((n.Item1 * 0.5f, n.Item2 * 0.5f, n.Item3 * 0.5f), n);
+            }
+        }
+        for (var r = 0; r < rings; r++)
+        {
+            for (var i = 0; i < slices; i++)
+            {
+                int b0 = (r * (slices + 1)) + i, b1 = b0 + 1, t0 = b0 + slices + 1, t1 = t0 + 1;
+                // The bands at the poles are fans: one of each quad's two triangles has no area there.
+                if (r > 0)
+                {
+                    w.Triangle(b0, t1, b1);
+                }
+                if (r < rings - 1)
+                {
+                    w.Triangle(b0, t0, t1);
+                }
+            }
+        }
+        return w.Finish();
+    }
+
+    private static (float Cos, float Sin) Around(int i, int count)
+    {
+        var a = i % count * MathF.Tau / count;
+        return (MathF.Cos(a), MathF.Sin(a));
+    }
+
+    private unsafe sealed class Writer
+    {
+        private Mesh _mesh;
+        private int _v;
+        private int _i;
+
+        public Writer(int vertices, int triangles)
+        {
+            _mesh = new Mesh(vertices, triangles);
+            _mesh.AllocVertices();
+            _mesh.AllocNormals();
+            _mesh.AllocColors();
+            _mesh.AllocIndices();
+        }
+
+        public int Count => _v;
+
+        public int Put((float X, float Y, float Z) p, (float X, float Y, float Z) n)
+        {
+            var k = _v * 3;
+            _mesh.Vertices[k] = p.X;
+            _mesh.Vertices[k + 1] = p.Y;
+            _mesh.Vertices[k + 2] = p.Z;
+            _mesh.Normals[k] = n.X;
+            _mesh.Normals[k + 1] = n.Y;
+            _mesh.Normals[k + 2] = n.Z;
+            var c = _v * 4;
+            _mesh.Colors[c] = 255;
+            _mesh.Colors[c + 1] = 255;
+            _mesh.Colors[c + 2] = 255;
+            _mesh.Colors[c + 3] = 255;
+            return _v++;
+        }
+
+        public void Triangle(int a, int b, int c)
+        {
+            _mesh.Indices[_i++] = (ushort)a;
+            _mesh.Indices[_i++] = (ushort)b;
+            _mesh.Indices[_i++] = (ushort)c;
+        }
+
+        public Mesh Finish()
+        {
+            if (_v != _mesh.VertexCount || _i != _mesh.TriangleCount * 3)
+            {
+                throw new InvalidOperationException($"unit mesh: {_v} vertices and {_i / 3} triangles written, {_mesh.VertexCount} and {_mesh.TriangleCount} planned");
+            }
+            Raylib.UploadMesh(ref _mesh, false);
+            return _mesh;
+        }
+    }
+}
