@@ -222,6 +222,47 @@ public sealed class BeHitTests
         Assert.Equal(PlayerState.None.value, d.currentFsmState);
     }
 
+    /// <summary>A screen that stops every opponent touching the screener.</summary>
+    private sealed class TestScreen : PlayerStateBase
+    {
+        public TestScreen(ModelPlayer owner)
+            : base(PlayerState.Common_PickRoll, owner)
+        {
+        }
+
+        public override void GetCollisionForceEnterStateDataList(Vantor.Core.ArrayBufferStruct<SModelPlayerCollisionEventData> inList, Vantor.Core.ArrayBufferStruct<BeForcedEnterStateData> outList)
+        {
+            for (var i = 0; i < inList.Count; i++)
+            {
+                if (inList[i].Player is { } t && t.teamId != Owner.teamId)
+                {
+                    outList.Add(new BeForcedEnterStateData(t, PlayerState.PickRolled, null));
+                }
+            }
+        }
+
+        public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey) => _currentState;
+    }
+
+    [Fact]
+    public void A_defender_run_into_a_screen_on_his_right_stumbles_with_the_right_hand_animation()
+    {
+        var fight = Fight(0);
+        fight.base_collision_radius = 4000;
+        using var kit = new HandlerKit(2, fight);
+        var d = HandlerKit.P(1);
+        var screener = HandlerKit.P(0);
+        screener.playerFSM.RegistState(static o => new TestScreen(o));
+        HandlerKit.Step(0, 2, new[] { 0, 0 });
+        Assert.True(screener.playerFSM.ChangeState(PlayerState.Common_PickRoll.value, screener.lastFrame, null));
+        d.lastFrame.ForceSetPosition(IVector3.zero);
+        d.lastFrame.EularY = 0;
+        screener.lastFrame.ForceSetPosition(new IVector3(6000, 0, 0));
+        HandlerKit.Step(1, 2, new[] { 0, 0 });
+        Assert.Equal(PlayerState.PickRolled.value, d.currentFsmState);
+        Assert.Equal("pickrolldst_r", d.lastFrame.aniInfo!.AniStateName);
+    }
+
     private static FightConstParameter Fight(int cd)
     {
         var f = HandlerKit.DefaultFight();
