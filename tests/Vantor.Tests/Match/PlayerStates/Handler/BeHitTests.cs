@@ -263,6 +263,78 @@ public sealed class BeHitTests
         Assert.Equal("pickrolldst_r", d.lastFrame.aniInfo!.AniStateName);
     }
 
+    [Fact]
+    public void Bumps_stops_and_falls_of_the_dribbler_allocate_nothing_once_warm_in_an_offline_match()
+    {
+        using var kit = new HandlerKit(4, Fight(0));
+        var match = StateKit.Match;
+        match.OnExitFight();
+        var clock = new Tests.Match.Model.StepClock(33);
+        match.OfflineClock = clock;
+        match.InitMatch(Tests.Match.Model.MatchKit.SelfGuid);
+        var data = new Vantor.Match.Rules.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M5V5, playerInputCount = 4 };
+        data.MatchInfos.AddRange(Tests.Match.Model.MatchKit.Entries(4));
+        Assert.True(match.TrainingMatchBegin(data));
+        var source = (StandaloneMQBase)match.mq!;
+        source.Init();
+        Vantor.Core.EventDispatchCenter.Instance.Dispatch(Vantor.Core.VTEvents.L2C_RESUME_MATCH, null);
+        var p = match.GetPlayerByPos(0)!;
+        var d = match.GetPlayerByPos(1)!;
+        var ball = match.ModelBall!;
+        var input = new Vantor.Protocol.pb.GamerInput();
+        var seen = new HashSet<int>();
+        long allocated = 0;
+        var measured = 0;
+        for (var n = 0; n < 240; n++)
+        {
+            var k = n % 80;
+            if (k == 0)
+            {
+                // A new possession: he may dribble again.
+                ball.owner = p;
+                p.playerData.isValidMove = true;
+            }
+            if (k == 2)
+            {
+                p.AddForceChangeStateEvent(d, PlayerState.BeHitDribble, null);
+            }
+            if (k == 20)
+            {
+                p.AddForceChangeStateEvent(d, PlayerState.BeHitStop, d);
+            }
+            if (k == 40)
+            {
+                ball.owner = null;
+            }
+            if (k == 44)
+            {
+                p.AddForceChangeStateEvent(d, PlayerState.BeHitDown, null);
+            }
+            clock.NextEngineFrame();
+            source.Send(input);
+            match.MatchLogic!.CurrentOwnTeamId = ball.owner?.teamId ?? 0;
+            var ownerBefore = ball.currBallFrame.ownerId;
+            var stateBefore = ball.currBallFrame.stateId;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            source.Update();
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A change of ball owner announces the owner as an object: those frames are counted apart.
+            if (n >= 80 && ownerBefore == ball.currBallFrame.ownerId && stateBefore == ball.currBallFrame.stateId)
+            {
+                allocated += spent;
+                measured++;
+            }
+            seen.Add(p.currentFsmState);
+            seen.Add(d.currentFsmState);
+        }
+        foreach (var s in new[] { PlayerState.BeHitDribble, PlayerState.BeHitStop, PlayerState.BeHitDown })
+        {
+            Assert.True(seen.Contains(s.value), s + " not seen: " + string.Join(",", seen));
+        }
+        Assert.True(measured > 120, "measured " + measured);
+        Assert.Equal(0, allocated);
+    }
+
     private static FightConstParameter Fight(int cd)
     {
         var f = HandlerKit.DefaultFight();
