@@ -285,54 +285,70 @@ public sealed class BeHitTests
         var seen = new HashSet<int>();
         long allocated = 0;
         var measured = 0;
-        for (var n = 0; n < 240; n++)
+        var where = new List<string>();
+        var recorded = new int[1];
+        match.StatisticsSink = (_, _, _, _, _) => recorded[0]++;
+        try
         {
-            var k = n % 80;
-            if (k == 0)
+            for (var n = 0; n < 240; n++)
             {
-                // A new possession: he may dribble again.
-                ball.owner = p;
-                p.playerData.isValidMove = true;
+                var k = n % 80;
+                if (k == 0)
+                {
+                    // A new possession: he may dribble again.
+                    ball.owner = p;
+                    p.playerData.isValidMove = true;
+                }
+                if (k == 2)
+                {
+                    p.AddForceChangeStateEvent(d, PlayerState.BeHitDribble, null);
+                }
+                if (k == 20)
+                {
+                    p.AddForceChangeStateEvent(d, PlayerState.BeHitStop, d);
+                }
+                if (k == 40)
+                {
+                    ball.owner = null;
+                }
+                if (k == 44)
+                {
+                    p.AddForceChangeStateEvent(d, PlayerState.BeHitDown, null);
+                }
+                clock.NextEngineFrame();
+                source.Send(input);
+                match.MatchLogic!.CurrentOwnTeamId = ball.owner?.teamId ?? 0;
+                var ownerBefore = ball.currBallFrame.ownerId;
+                var stateBefore = ball.currBallFrame.stateId;
+                recorded[0] = 0;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                source.Update();
+                var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                // A change of ball owner announces the owner as an object, and the statistics book keeps its own
+                // records: those frames are counted apart.
+                if (n >= 80 && ownerBefore == ball.currBallFrame.ownerId && stateBefore == ball.currBallFrame.stateId && recorded[0] == 0)
+                {
+                    allocated += spent;
+                    measured++;
+                    if (spent > 0)
+                    {
+                        where.Add(n + ":" + spent + ":" + p.currentFsmState + "/" + d.currentFsmState);
+                    }
+                }
+                seen.Add(p.currentFsmState);
+                seen.Add(d.currentFsmState);
             }
-            if (k == 2)
+            foreach (var s in new[] { PlayerState.BeHitDribble, PlayerState.BeHitStop, PlayerState.BeHitDown })
             {
-                p.AddForceChangeStateEvent(d, PlayerState.BeHitDribble, null);
+                Assert.True(seen.Contains(s.value), s + " not seen: " + string.Join(",", seen));
             }
-            if (k == 20)
-            {
-                p.AddForceChangeStateEvent(d, PlayerState.BeHitStop, d);
-            }
-            if (k == 40)
-            {
-                ball.owner = null;
-            }
-            if (k == 44)
-            {
-                p.AddForceChangeStateEvent(d, PlayerState.BeHitDown, null);
-            }
-            clock.NextEngineFrame();
-            source.Send(input);
-            match.MatchLogic!.CurrentOwnTeamId = ball.owner?.teamId ?? 0;
-            var ownerBefore = ball.currBallFrame.ownerId;
-            var stateBefore = ball.currBallFrame.stateId;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            source.Update();
-            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A change of ball owner announces the owner as an object: those frames are counted apart.
-            if (n >= 80 && ownerBefore == ball.currBallFrame.ownerId && stateBefore == ball.currBallFrame.stateId)
-            {
-                allocated += spent;
-                measured++;
-            }
-            seen.Add(p.currentFsmState);
-            seen.Add(d.currentFsmState);
         }
-        foreach (var s in new[] { PlayerState.BeHitDribble, PlayerState.BeHitStop, PlayerState.BeHitDown })
+        finally
         {
-            Assert.True(seen.Contains(s.value), s + " not seen: " + string.Join(",", seen));
+            match.StatisticsSink = null;
         }
         Assert.True(measured > 120, "measured " + measured);
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, string.Join(" ", where));
     }
 
     private static FightConstParameter Fight(int cd)
