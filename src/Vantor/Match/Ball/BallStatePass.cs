@@ -166,7 +166,12 @@ public sealed partial class BallStatePass : BallStateBase
         {
             return;
         }
-        _ForceIntercepter(frame.frameTime);
+        if (PassType != EPassType.AoPass)
+        {
+            // An alley-oop is taken inside the dunk and is never cut out; should nobody wait for it, it turns
+            // into a plain pass, which can be.
+            _ForceIntercepter(frame.frameTime);
+        }
         if (!IsIntercepted && CatchResult != CatchResult.HOLD)
         {
             // A missed catch aims at the fumbling hands until the catcher has begun to fumble.
