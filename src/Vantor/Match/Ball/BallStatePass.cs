@@ -95,6 +95,12 @@ public sealed partial class BallStatePass : BallStateBase
         _lastPos = StartPos;
         var c = Catcher.lastFrame.position;
         TargetPos = new IVector3(c.x, StartPos.y, c.z);
+        var lobReady = Catcher.CurrentState as StateRAKKLobDunkReady;
+        if ((EPassType)frame.intParam == EPassType.AoPass && lobReady != null)
+        {
+            // The lob flies to where the dunker's hands will be at his catch.
+            TargetPos = lobReady.DunkCatchBallPos;
+        }
         _lastProgressTime = 0;
         _passState = Sender.lastFrame.state;
         _lastTime = frame.time;
@@ -124,6 +130,10 @@ public sealed partial class BallStatePass : BallStateBase
         match.AddFightStatistics((int)EStatistics.TOTAL_PASS_NUMBER, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
         CatchResult = PassValueHelper.CalCatchResult(Sender, Catcher, frame.frameCount);
         match.Dispatch(VTEvents.PASS_BALL_CHANGE_MAIN_CONTROL, BallEventArgs.Box(Catcher.guid));
+        if (PassType == EPassType.AoPass)
+        {
+            _InitAlleyOop(d, lobReady);
+        }
         if (CatchResult != CatchResult.HOLD)
         {
             StateCatchUnstable.SetCatchResult(Catcher, CatchResult, out _catchFireTime);
@@ -156,7 +166,12 @@ public sealed partial class BallStatePass : BallStateBase
         {
             return;
         }
-        _ForceIntercepter(frame.frameTime);
+        if (PassType != EPassType.AoPass)
+        {
+            // An alley-oop is taken inside the dunk and is never cut out; should nobody wait for it, it turns
+            // into a plain pass, which can be.
+            _ForceIntercepter(frame.frameTime);
+        }
         if (!IsIntercepted && CatchResult != CatchResult.HOLD)
         {
             // A missed catch aims at the fumbling hands until the catcher has begun to fumble.
@@ -165,7 +180,15 @@ public sealed partial class BallStatePass : BallStateBase
                 TargetPos = StateCatchUnstable.GetCatchPos(Catcher, Ball.position);
             }
         }
-        else if (!IsIntercepted && PassType != EPassType.AoPass)
+        else if (!IsIntercepted && PassType == EPassType.AoPass)
+        {
+            // Once the dunk has started, the lob follows the hands of the started dunk.
+            if (Catcher.CurrentState is StateRAKKLobDunk dunk)
+            {
+                TargetPos = dunk.catchBallPos;
+            }
+        }
+        else if (!IsIntercepted)
         {
             // Aimed again at where the catcher will take the ball (which also prepares his catch).
             TargetPos = StateCatch.UpdateCatchPos(Catcher, Ball.position, PassType == EPassType.NormalFar);
@@ -228,6 +251,11 @@ public sealed partial class BallStatePass : BallStateBase
     private void DealWithCatch()
     {
         var catcher = Catcher!;
+        if (PassType == EPassType.AoPass)
+        {
+            _AlleyOopCatch(catcher);
+            return;
+        }
         if (RemainTime > _catchFireTime)
         {
             return;

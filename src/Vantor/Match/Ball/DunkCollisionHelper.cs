@@ -79,11 +79,15 @@ public sealed class DunkCollisionHelper
             if (r < heavy)
             {
                 outList.Add(new BeForcedEnterStateData(p, PlayerState.BlockBeHitHeavy, null));
+                HandlerTriggerKinds.TriggerOtherBuffByType(owner, AirTriggers.DUNK_DOWN_BLOCKER, p);
+                HandlerTriggerKinds.TriggerOtherBuffByType(p, AirTriggers.DUNK_COLLIDING_OTHERS, owner);
                 heavyHits++;
             }
             else if (r < heavy + light)
             {
                 outList.Add(new BeForcedEnterStateData(p, PlayerState.BlockBeHitLight, null));
+                HandlerTriggerKinds.TriggerOtherBuffByType(owner, AirTriggers.DUNK_DOWN_BLOCKER, p);
+                HandlerTriggerKinds.TriggerOtherBuffByType(p, AirTriggers.DUNK_COLLIDING_OTHERS, owner);
                 lightHits++;
             }
             if (!_isCollisioned)

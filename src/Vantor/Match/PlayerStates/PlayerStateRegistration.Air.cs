@@ -33,10 +33,9 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.RAKK_BOXOUT_BEPUSH_HEAVY, static o => Air(new StateRAKKBoxoutNewBePushedHeavy(o)));
     }
 
-    /// <summary>The family's clips are loaded when its first state is built.</summary>
+    /// <summary>The family's one construction point (its clips are authored rows, read on first look-up).</summary>
     private static PlayerStateBase Air(PlayerStateBase s)
     {
-        AirAnimations.EnsureRegistered();
         return s;
     }
 }

@@ -24,5 +24,9 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.Postup, static o => new StatePostup(o));
         Register(PlayerState.AutoGuard, static o => new StateAutoGuard(o));
         Register(PlayerState.BreakShoot, static o => new StateBreakShoot(o));
+        Register(PlayerState.BeHitDribble, static o => new StateBeHitDribble(o));
+        Register(PlayerState.BeHitStop, static o => new StateBeHitStop(o));
+        Register(PlayerState.BeHitDown, static o => new StateBeHitDown(o));
+        Register(PlayerState.PickRolled, static o => new StatePickRolled(o));
     }
 }

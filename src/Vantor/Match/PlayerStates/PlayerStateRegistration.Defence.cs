@@ -23,6 +23,5 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.CommonAutoIntercept, static o => new StateCommonAutoIntercept(o));
         Register(PlayerState.AutoTarget, static o => new StateAutoTarget(o));
         StateNone.CanEnterGuardState = StateGuard.CanEnterGuardState;
-        DefenceAnimations.RegisterAll();
     }
 }

@@ -122,13 +122,13 @@ public class StateCatch : PlayerStateBase
         return _catchBallPos;
     }
 
+    /// <summary>Names the passer of a catch that will be entered without him on its frame.</summary>
+    public void SetPasser(ModelPlayer? passer) => _passer = passer;
+
     /// <summary>
     /// The ball's pass offers the catch with the passer in <c>target</c>, his pass state in <c>param</c> and the
     /// remaining flight in <c>intParam</c>; the catch is taken once the flight is within reach of the catch event.
     /// </summary>
-    /// <summary>Names the passer of a catch that will be entered without him on its frame.</summary>
-    public void SetPasser(ModelPlayer? passer) => _passer = passer;
-
     public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param)
     {
         if (param is not PlayerFrame frame || !_IsTimeValidToCatch(frame, _catchType))
@@ -273,6 +273,9 @@ public class StateCatch : PlayerStateBase
     public override void OnExit(object? param)
     {
         base.OnExit(param);
+        // The passer belongs to this catch only: a later catch whose change names nobody must not credit him
+        // with an assist.
+        _passer = null;
         var moving = PlayerStateEx.IsDribbleState(_nextStateId) || PlayerStateEx.IsBreakState(_nextStateId);
         ModelPlayerHelper.TriggerByType(Owner, moving ? CATCH_MOVE : CATCH_NOMOVE);
         _catchType = ECatchType.None;

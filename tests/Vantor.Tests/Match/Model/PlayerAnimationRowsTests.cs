@@ -46,4 +46,50 @@ public sealed class PlayerAnimationRowsTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void The_defence_and_air_rows_are_authored_beside_them_with_their_reaching_hands()
+    {
+        var rows = new PlayerAnimationRows(Path.Combine(AppContext.BaseDirectory, "content", "anims"));
+        // A steal reaches half a unit ahead, the hand arriving at 0.3 s low and 0.4 ahead of the root.
+        var steal = rows.Get("steal")!;
+        Assert.Equal(8000, steal.length);
+        Assert.Equal(3000, steal.FindEvent(EPlayerEvent.FIRE)!.Time);
+        Assert.Equal(new IVector3(0, 0, 5000), steal.RootEnd);
+        Assert.Equal(new IVector3(0, 10000, 4000), steal.HandAtFire);
+        // The quick shot keeps its blockable window in the authored order of its events.
+        var quick = rows.Get("quick_shoot")!;
+        Assert.Equal(new[] { 1, 81, 21, 11 }, quick.Events.Select(e => (int)e.Kind).ToArray());
+        Assert.Equal(new[] { 1000, 2000, 4000, 5000 }, quick.Events.Select(e => e.Time).ToArray());
+        // A dunk holds the ball at rim height at its fire event; clips that do not reach carry no hand.
+        var dunk = rows.Get("stand_dunk")!;
+        Assert.Equal(new IVector3(0, 30500, 20000), dunk.FireBallPos);
+        Assert.Null(dunk.HandAtFire);
+        // The guard stance is the defence's own (a second), not an older copy of the ball handler's.
+        Assert.Equal(10000, rows.Get("guard_forward")!.length);
+        // The serve's holding clips stay the ball handler's, with their pivot turns.
+        Assert.Equal(900000, rows.Get("hold_pivot_b_90")!.RootYaw);
+    }
+
+    [Theory]
+    [InlineData("[1, 2]")]
+    [InlineData("\"high\"")]
+    public void A_row_with_a_bad_hand_leaves_its_file_out(string hand)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vantor-anims-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "a.json"), "[{\"name\": \"reach\", \"length\": 100, \"hand\": [0, 10000, 4000]}]");
+            File.WriteAllText(Path.Combine(dir, "b.json"), "[{\"name\": \"fine\", \"length\": 100}, {\"name\": \"odd\", \"length\": 100, \"hand\": " + hand + "}]");
+            var rows = new PlayerAnimationRows(dir);
+            Assert.Equal(new IVector3(0, 10000, 4000), rows.Get("reach")!.HandAtFire);
+            Assert.Null(rows.Get("fine"));
+            Assert.Null(rows.Get("odd"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

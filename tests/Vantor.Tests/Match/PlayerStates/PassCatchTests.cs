@@ -113,4 +113,49 @@ public sealed class PassCatchTests
             Config.fightPlayerPassDic.Clear();
         }
     }
+
+    [Fact]
+    public void A_later_catch_that_names_no_passer_credits_nobody_with_an_assist()
+    {
+        using var kit = new StateKit(Count, new FightConstParameter { state_catch_ignore_time = 500, lv1_energy_percent = 1000, lv2_energy_percent = 2000, lv3_energy_percent = 3000, turn_around = 720 });
+        try
+        {
+            Seed();
+            var passer = StateKit.Player(0);
+            var catcher = StateKit.Player(2);
+            var ball = StateKit.Match.ModelBall!;
+            ball.owner = passer;
+            passer.AddForceChangeStateEvent(passer, PlayerState.Pass, null);
+            var n = 0;
+            for (; n < 40 && !(ball.isHold && ReferenceEquals(ball.owner, catcher)); n++)
+            {
+                Step(n);
+            }
+            Assert.Same(passer, catcher.assitData.player);
+            // The catch plays out and hands over to holding or dribbling.
+            for (var end = n + 20; n < end && catcher.currentFsmState == PlayerState.Catch.value; n++)
+            {
+                Step(n);
+            }
+            Assert.NotEqual(PlayerState.Catch.value, catcher.currentFsmState);
+
+            // A second catch whose frame names no passer (the ball is simply taken): nobody passed it.
+            catcher.assitData.ClearData();
+            var f = catcher.lastFrame;
+            StateCatch.UpdateCatchPos(catcher, f.position + new IVector3(0, 12000, 10000), false);
+            f.target = null;
+            f.param = null;
+            var c = (StateCatch)catcher.GetPlayerBaseStateByID(PlayerState.Catch.value)!;
+            c.OnEnter(null, f);
+            f.SetTime(f.time + 1000);
+            c.DoRunning(f);
+            Assert.True(c.IsValidBreak);
+            Assert.Null(c.Passer);
+            Assert.Null(catcher.assitData.player);
+        }
+        finally
+        {
+            Config.fightPlayerPassDic.Clear();
+        }
+    }
 }

@@ -10,6 +10,12 @@ public sealed partial class PlayerAnimation
     /// </summary>
     public IVector3 FireBallPos { get; set; }
 
+    /// <summary>
+    /// Where a reaching hand holds the ball at the fire event, relative to the root there (a steal, block or
+    /// interception reaches with it); none for a clip that does not say.
+    /// </summary>
+    public IVector3? HandAtFire { get; set; }
+
     /// <summary>The fire-event ball position for a model scale (1/10000, 10000 is the model's own size).</summary>
     public IVector3 GetBallPosition(int scale) =>
         scale == 10000 ? FireBallPos : new IVector3((int)((long)FireBallPos.x * scale / 10000), (int)((long)FireBallPos.y * scale / 10000), (int)((long)FireBallPos.z * scale / 10000));

@@ -49,6 +49,9 @@ public sealed partial class PlayerAnimation
         return this;
     }
 
+    /// <summary>The events in the order they were authored.</summary>
+    public IReadOnlyList<Event> Events => _events;
+
     /// <summary>The first event of a kind, or null.</summary>
     public Event? FindEvent(EPlayerEvent kind)
     {

@@ -70,6 +70,7 @@ public sealed class PlayerAnimationRows
             {
                 RootYaw = e.TryGetProperty("rootYaw", out var y) ? y.GetInt32() : 0,
                 FireBallPos = Vec(e, "fireBall"),
+                HandAtFire = e.TryGetProperty("hand", out _) ? Vec(e, "hand") : null,
             };
             if (e.TryGetProperty("events", out var events))
             {

@@ -185,6 +185,7 @@ public abstract class BaseStateDive : PlayerStateBase
         ChangeBallStateData.Send(frame, BallState.Hold);
         var o = Owner;
         match.AddFightStatistics(DiveSuccessStatistic, 1, o.guid, o.currentPlayerID, (int)EShootType.None, 0, 0);
+        ModelPlayerHelper.TriggerByType(o, AirTriggers.DIVE_SUCCESS);
         var skill = ReferSkill;
         if (skill?.skillConfig != null && skill.skillConfig.is_base_skill == 0)
         {

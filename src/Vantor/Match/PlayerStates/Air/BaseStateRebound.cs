@@ -65,6 +65,23 @@ public abstract class BaseStateRebound : PlayerStateBase
     /// <summary>The default jump clip, whose catch moment predicts the ball.</summary>
     protected abstract string _defaultName { get; }
 
+    public override void BeforeEnter(object? p)
+    {
+        base.BeforeEnter(p);
+        var o = Owner;
+        var match = ModelMatch.Instance;
+        var last = match.ModelBall == null ? null : match.GetPlayerById(match.ModelBall.currBallFrame.lastOwnerId);
+        if (last != null && last.teamId == o.teamId)
+        {
+            ModelPlayerHelper.TriggerByType(o, AirTriggers.REBOUND_AT_SELF_TURN);
+        }
+        if (match.MatchLogic != null && match.MatchLogic.CurrentOwnTeamId != o.teamId)
+        {
+            ModelPlayerHelper.TriggerByType(o, AirTriggers.REBOUND_AT_SELFTDEFENCE);
+        }
+        ModelPlayerHelper.TriggerByType(o, AirTriggers.REBOUND);
+    }
+
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
         var frame = (PlayerFrame)param!;
@@ -74,6 +91,10 @@ public abstract class BaseStateRebound : PlayerStateBase
         _isJudged = false;
         _isCatchDone = false;
         ModelMatch.Instance.AddFightStatistics(ReboundJumpStatistic, 1, o.guid, o.currentPlayerID, 0, 0, 0);
+        if (exitState is StateBoxoutNewPushHeavyBase)
+        {
+            ModelPlayerHelper.TriggerByType(o, AirTriggers.REBOUND_AT_BOXOUT_PUSH);
+        }
         base.OnEnter(exitState, param);
         var ball = ModelMatch.Instance.ModelBall;
         var defaultClip = Model.Seams.AnimationMgr.Instance.GetPlayerAnimation(_defaultName);
@@ -84,6 +105,10 @@ public abstract class BaseStateRebound : PlayerStateBase
             _isFinished = true;
             _nextState = PlayerState.MOVE_PICKUP;
             return;
+        }
+        if (_CountJumpingOpponentsInFront(frame) >= 2)
+        {
+            ModelPlayerHelper.TriggerByType(o, AirTriggers.OTHER_TWO_JUMP_AT_REBOUND);
         }
         var yaw = frame.EularY;
         _dir = _JudgeDir(frame, ref yaw);
@@ -359,6 +384,38 @@ public abstract class BaseStateRebound : PlayerStateBase
         ChangeBallStateData.Send(frame, BallState.Hold);
         match.SendPlayerFightData(o.guid, (int)EPlayerStatisticType.Rebound, 1);
         ModelPlayerHelper.TriggerByType(frame.model ?? o, HIGHLIGHT_ACTION);
+        ModelPlayerHelper.TriggerByType(frame.model ?? o, AirTriggers.GET_REBOUND);
+        var others = o.opponentes;
+        for (var i = 0; i < others.Count; i++)
+        {
+            ModelPlayerHelper.TriggerByType(others[i], AirTriggers.EMEMY_GET_REBOUND);
+        }
+    }
+
+    /// <summary>Opponents within 2.0 and 45 degrees of the facing who are off the floor.</summary>
+    private int _CountJumpingOpponentsInFront(PlayerFrame frame)
+    {
+        var o = Owner;
+        var players = ModelMatch.Instance.AllPlayer;
+        var n = 0;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var p = players[i];
+            if (ReferenceEquals(p, o) || p.teamId == o.teamId || !p.IsJumping)
+            {
+                continue;
+            }
+            var d = (p.lastFrame.position - frame.position).YZero();
+            if (d.sqrMagnitudeLongXZ > 20000L * 20000L)
+            {
+                continue;
+            }
+            if (IntMathTools.AngleAxisY(frame.forward.YZero(), d).numerator <= 450000)
+            {
+                n++;
+            }
+        }
+        return n;
     }
 
     /// <summary>Passive trigger kind of a highlight (a won rebound, a tip).</summary>

@@ -39,6 +39,7 @@ public static class BoxoutHelper
     /// </summary>
     public static (int, int) GetBoxoutResult(ModelPlayer p1, ModelPlayer p2)
     {
+        TriggerPushedFromForward(p1, p2);
         var b1 = CheckHasPressBoxoutButton(p1);
         var b2 = CheckHasPressBoxoutButton(p2);
         var m1 = p1.lastFrame.moveing;
@@ -78,6 +79,27 @@ public static class BoxoutHelper
             return GetStalemateResult();
         }
         return strong ? CalBoxoutFun3(p1, p2, b1, b2) : CalBoxoutFun1(p1, p2);
+    }
+
+    /// <summary>Passive trigger kind: a box-out contest against an opponent in front (the receiver's own front).</summary>
+    public const int BOXOUT_PUSHED_FROM_FORWARD = 199;
+
+    /// <summary>
+    /// Every contest, whatever its outcome: when P1 has his back to P2 the trigger fires on P2 with P1's skills,
+    /// otherwise on P1 with P2's.
+    /// </summary>
+    private static void TriggerPushedFromForward(ModelPlayer p1, ModelPlayer p2)
+    {
+        var v = (p2.lastFrame.position - p1.lastFrame.position).YZero();
+        var a = IntMathTools.SignedAngle(p1.lastFrame.forward.YZero(), v, IVector3.up).numerator;
+        if (a > 900000 || a < -900000)
+        {
+            HandlerTriggerKinds.TriggerOtherBuffByType(p2, BOXOUT_PUSHED_FROM_FORWARD, p1);
+        }
+        else
+        {
+            HandlerTriggerKinds.TriggerOtherBuffByType(p1, BOXOUT_PUSHED_FROM_FORWARD, p2);
+        }
     }
 
     public static (int, int) GetStalemateResult() => (1, 1);

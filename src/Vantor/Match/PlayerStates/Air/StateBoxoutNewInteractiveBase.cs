@@ -184,13 +184,22 @@ public abstract class StateBoxoutNewInteractiveBase : PlayerStateBase
     /// <summary>A hook for characters whose loop ends on its own; the generic loop does not.</summary>
     protected virtual bool UpdateExitStateLogic(PlayerFrame frame) => false;
 
-    /// <summary>Passive trigger kind: the owner left a box-out loop.</summary>
+    /// <summary>Passive trigger kinds: the owner left a box-out loop; he left it in front of his opponent (for him, and on the opponent).</summary>
     public const int BOXOUT_INTERACTIVE_EXIT = 174;
+    public const int BOXOUT_INTERACTIVE_EXIT_FORWARD = 175;
+    public const int BOXOUT_INTERACTIVE_EXIT_FORWARD_OTHER = 176;
 
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        ModelPlayerHelper.TriggerByType(Owner, BOXOUT_INTERACTIVE_EXIT);
+        var o = Owner;
+        ModelPlayerHelper.TriggerByType(o, BOXOUT_INTERACTIVE_EXIT);
+        var other = _boxoutData?.GetOther(o);
+        if (other != null && StateHelper.CheckIsInSector(other, o, 10000))
+        {
+            ModelPlayerHelper.TriggerByType(o, BOXOUT_INTERACTIVE_EXIT_FORWARD);
+            HandlerTriggerKinds.TriggerOtherBuffByType(other, BOXOUT_INTERACTIVE_EXIT_FORWARD_OTHER, o);
+        }
         _boxoutData = null;
         if (param is PlayerFrame frame && frame.aniInfo != null)
         {

@@ -6,16 +6,14 @@ namespace Vantor.Match.PlayerStates;
 /// <summary>
 /// The RAKK character stands under the basket and calls for a lob: he faces the hoop, does not walk, and
 /// predicts where and when he will hold the ball in his alley-oop dunk so that the lob can be aimed and timed.
-/// Stand-in base until the ask-ball base lands: this state then derives from it; the ball's pass calls
-/// <see cref="OnCatchBall"/> on its first catch check.
+/// The ball's pass reports its first catch check to the ask-ball catch, which leads an alley-oop into the dunk.
 /// </summary>
-public sealed class StateRAKKLobDunkReady : PlayerStateBase
+public sealed class StateRAKKLobDunkReady : BaseStateAskBall, ILobDunkReadyState
 {
     /// <summary>The facing offset from the hoop direction, 1/10000 degree, toward the hoop's side.</summary>
     public const int SideOffset = 70;
 
     private bool _isHoopLeft;
-    private bool _catched;
 
     public StateRAKKLobDunkReady(ModelPlayer owner)
         : base(PlayerState.RAKK_LOBDUNK_ASKBALL, owner)
@@ -25,6 +23,7 @@ public sealed class StateRAKKLobDunkReady : PlayerStateBase
         _forceChangeList.Remove(PlayerState.BeBreakDownLeft);
         _forceChangeList.Remove(PlayerState.BeBreakDownRight);
         _forceChangeList.Remove(PlayerState.BeBreakDownBack);
+        enterCatchTime = 0;
     }
 
     public IVector3 DunkCatchBallPos { get; set; }
@@ -47,17 +46,16 @@ public sealed class StateRAKKLobDunkReady : PlayerStateBase
     {
         base.OnEnter(exitState, param);
         var frame = (PlayerFrame)param!;
-        _catched = false;
-        _stateAniInfo.Reset(frame, _SelectAnim(frame));
         var v = IntTransformTools.YawMultiplyVector3(_isHoopLeft ? SideOffset : -SideOffset, Owner.oppositeHoop - frame.position).YZero();
         if (!v.IsZero())
         {
             frame.EularY = AirRules.YawOf(v);
         }
+        _enableMove = false;
         calcDunkGetBallPos(frame);
     }
 
-    private string _SelectAnim(PlayerFrame frame)
+    protected override string _SelectAnim(PlayerFrame frame)
     {
         _isHoopLeft = _isAtHoopLeft(frame);
         return _isHoopLeft ? "kelt_alleyoop_ready_r" : "kelt_alleyoop_ready_l";
@@ -78,18 +76,28 @@ public sealed class StateRAKKLobDunkReady : PlayerStateBase
         frame.velocity = IVector3.zero;
     }
 
-    /// <summary>The lob arrived: an alley-oop pass leads into the dunk, any other pass into a plain catch.</summary>
-    public void OnCatchBall()
+    /// <summary>An alley-oop leads into the dunk; any other pass leaves the ask-ball base to an ordinary catch.</summary>
+    protected override void _catchBall()
     {
-        if (_catched)
-        {
-            return;
-        }
-        _catched = true;
-        _isFinished = true;
         var ball = ModelMatch.Instance.ModelBall;
-        _nextState = ball != null && ball.isPass && ball.PassType == EPassType.AoPass ? PlayerState.RAKK_LOBDUNK_DUNK : PlayerState.Catch;
+        if (ball != null && ball.isPass && ball.PassType == EPassType.AoPass)
+        {
+            _nextState = PlayerState.RAKK_LOBDUNK_DUNK;
+        }
     }
+
+    /// <summary>Whether he stands in his skill's area (the alley-oop pass asks it).</summary>
+    public bool IsInArea() =>
+        StateSkillLink.IsInSkillArea(Owner, ReferSkill, int.MinValue, int.MinValue, int.MinValue);
+
+    /// <summary>The area is the lob dunk's: out to the far distance with the far talent, else to the middle one.</summary>
+    public override ESkillInputResult IsInSkillValidArea(int min, int max, int p) =>
+        base.IsInSkillValidArea(Skills.SkillBaseEx.GetConstParaWithDefault(Skill, 0, 0), AreaMax, p);
+
+    public override IVector3 GetNearestSkillValidAreaPos(int min, int max, int p) =>
+        base.GetNearestSkillValidAreaPos(Skills.SkillBaseEx.GetConstParaWithDefault(Skill, 0, 0), AreaMax, p);
+
+    private int AreaMax => IsUseTalent(StateRAKKLobDunk.RAKK_LobDunkFar) ? useMaxDis : useMidDis;
 
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {

@@ -250,8 +250,8 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
         {
             frame.EularY = (int)IntMathTools.Yaw(to).numerator;
         }
-        var scale = DefenceAnimDrive.ScaleToReach(frame, at, Owner.Scale);
-        DefenceAnimDrive.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
+        var scale = StateHelper.GetReachScale(frame, at, Owner.Scale);
+        StateHelper.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
     }
 
     /// <summary>The catch moment: nothing when someone holds the ball by now.</summary>
@@ -301,7 +301,7 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
             _isFinished = true;
             return;
         }
-        DefenceAnimDrive.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+        StateHelper.MoveAsAnimReach(frame, _passedTime, ref _fireMoveDelta);
     }
 
     public override void OnExit(object? param)

@@ -332,7 +332,7 @@ public abstract class BaseStateBlock : PlayerStateBase
         var toBall = blockFireBallPos - frame.position;
         toBall.y = 0;
         var yaw = toBall.x == 0 && toBall.z == 0 ? frame.EularY : (int)IntMathTools.Yaw(toBall).numerator;
-        var animBall = DefenceAnimDrive.BallAtFire(probe, Owner.Scale);
+        var animBall = StateHelper.GetAnimFireHandBallPos(probe, Owner.Scale);
         var hand = IntTransformTools.YawMultiplyVector3(yaw, animBall) + frame.position.YZero();
         var reach = new IVector3(hand.x, Owner.property.blockHeight, hand.z) - blockFireBallPos;
         if (reach.magnitude > Owner.property.finalBlockRadius(true))
@@ -358,8 +358,8 @@ public abstract class BaseStateBlock : PlayerStateBase
     {
         PlayerFrameUtils.RotateTo(frame, fireBallPos);
         _stateAniInfo.Reset(frame, _cacheBlockAnim);
-        var scale = DefenceAnimDrive.ScaleToReach(frame, fireBallPos, Owner.Scale);
-        DefenceAnimDrive.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
+        var scale = StateHelper.GetReachScale(frame, fireBallPos, Owner.Scale);
+        StateHelper.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
         _cacheSuccessScale = scale;
     }
 
@@ -368,7 +368,7 @@ public abstract class BaseStateBlock : PlayerStateBase
     {
         PlayerFrameUtils.RotateTo(frame, Shooter?.lastFrame.position ?? fireBallPos);
         _stateAniInfo.Reset(frame, _cacheBlockAnim);
-        DefenceAnimDrive.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
     }
 
     protected virtual string _GetBlockAnim(EBlockType blockType) => BlockStates.TryGetValue(blockType, out var n) ? n : "";
@@ -553,7 +553,7 @@ public abstract class BaseStateBlock : PlayerStateBase
         {
             _isFinished = true;
         }
-        DefenceAnimDrive.SetAsAnimPosition(frame, frame.aniPlayTime, ref _fireMoveDelta);
+        StateHelper.MoveAsAnimReach(frame, frame.aniPlayTime, ref _fireMoveDelta);
     }
 
     public override void OnExit(object? param)

@@ -69,7 +69,7 @@ public abstract class BaseStateInputIntercept : PlayerStateBase
         IVector3 scale;
         if (_isSucc)
         {
-            scale = DefenceAnimDrive.ScaleToReach(frame, _ballPosAtFire, Owner.Scale);
+            scale = StateHelper.GetReachScale(frame, _ballPosAtFire, Owner.Scale);
             var cfg = ReferSkill?.skillConfig;
             if (cfg != null && cfg.is_base_skill == 0)
             {
@@ -81,7 +81,7 @@ public abstract class BaseStateInputIntercept : PlayerStateBase
             scale = IVector3.one;
             stateResult = EPlayerStateResult.Fail;
         }
-        DefenceAnimDrive.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
         _fire.Disarm();
         if (_stateAniInfo.fireEvent != null)
         {
@@ -174,7 +174,7 @@ public abstract class BaseStateInputIntercept : PlayerStateBase
             _isFinished = true;
             return;
         }
-        DefenceAnimDrive.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+        StateHelper.MoveAsAnimReach(frame, _passedTime, ref _fireMoveDelta);
     }
 
     public override void OnExit(object? param)

@@ -30,7 +30,7 @@ public abstract class BaseStateSpecialAction : PlayerStateBase
         _stateAniInfo.Reset(frame, _SelectAnim(frame));
         if (_useAnimDrive)
         {
-            DefenceAnimDrive.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+            StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         }
     }
 
@@ -47,7 +47,7 @@ public abstract class BaseStateSpecialAction : PlayerStateBase
         }
         else if (_useAnimDrive)
         {
-            DefenceAnimDrive.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+            StateHelper.MoveAsAnimReach(frame, _passedTime, ref _fireMoveDelta);
         }
     }
 }

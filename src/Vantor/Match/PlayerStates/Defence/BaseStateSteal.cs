@@ -71,7 +71,7 @@ public abstract class BaseStateSteal : PlayerStateBase
         _stateAniInfo.Reset(frame, _SelectAnim(frame));
         if (_useAnimDrive)
         {
-            DefenceAnimDrive.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+            StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         }
         _fire.Arm(frame, 0);
         var o = Owner;
@@ -102,9 +102,9 @@ public abstract class BaseStateSteal : PlayerStateBase
         // Judged where the stealer will stand when his hand arrives, then put back.
         var remembered = frame.position;
         _stateAniInfo.Reset(frame, m_PreCalcAnim);
-        DefenceAnimDrive.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         var ani = frame.aniInfo!;
-        var root = DefenceAnimDrive.GetScaledRoot(ani, ani.fireTime);
+        var root = StateHelper.GetReachRoot(ani, ani.fireTime);
         frame.ForceSetPosition(ani.startPos + IntTransformTools.YawMultiplyVector3(ani.startRotation, root));
         var (r2, a2) = StateStealHelper.GetResult(frame, false);
         _setStealResultEx(r2, a2);
@@ -203,7 +203,7 @@ public abstract class BaseStateSteal : PlayerStateBase
         }
         if (_useAnimDrive)
         {
-            DefenceAnimDrive.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+            StateHelper.MoveAsAnimReach(frame, _passedTime, ref _fireMoveDelta);
         }
     }
 

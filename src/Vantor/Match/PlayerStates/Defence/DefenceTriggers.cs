@@ -16,7 +16,11 @@ public static class DefenceTriggers
     public const int AVOID_STEAL_SUC = 155;
     public const int BLOCK_DUNKORLAYUP = 164;
     public const int CORV_EUROLAYUP_BLOCKED = 178;
-    public const int INTERCEPT_SUC = 204;
+    /// <summary>
+    /// An interception by a plain defender. Its number is not settled; 204 is the polled "in the inner area" kind,
+    /// whose skills must not fire on an interception, so it fires nothing meanwhile (no skill carries -1).
+    /// </summary>
+    public const int INTERCEPT_SUC = -1;
     public const int STEAL_OR_INTERCEPT_SUCCESS = 205;
     public const int STEAL_FAIL = 211;
     public const int STEAL_ENEMY_IN_BREAKREADY = 218;

@@ -27,7 +27,7 @@ public sealed class StateBlindBlock : PlayerStateBase
             }
         }
         _stateAniInfo.Reset(frame, "blind_block");
-        DefenceAnimDrive.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
     }
 
     public override void DoRunning(object? param)
@@ -37,7 +37,7 @@ public sealed class StateBlindBlock : PlayerStateBase
         {
             return;
         }
-        DefenceAnimDrive.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+        StateHelper.MoveAsAnimReach(frame, _passedTime, ref _fireMoveDelta);
         if ((frame.aniInfo?.length ?? 0) < _passedTime)
         {
             _isFinished = true;

@@ -21,12 +21,12 @@ public sealed class StateFastSteal : BaseStateSteal
         var ani = frame.aniInfo;
         if (ani != null)
         {
-            var hand = DefenceAnimDrive.BallAtFire(ani, 10000);
-            var travel = DefenceAnimDrive.RootAtFire(ani);
+            var hand = StateHelper.GetAnimFireHandBallPos(ani, 10000);
+            var travel = StateHelper.GetAnimFireRootPos(ani);
             var b = IntTransformTools.WorldToLocalPoint(frame.position, frame.EularY, ModelMatch.Instance.BallPosition);
             var tz = b.z - hand.z + travel.z;
             var forward = ForwardScale(travel.z, tz);
-            DefenceAnimDrive.SetUseAnimDrive(frame, new IVector3(10000, 10000, forward), true, EPlayerEvent.FIRE);
+            StateHelper.SetUseAnimDrive(frame, new IVector3(10000, 10000, forward), true, EPlayerEvent.FIRE);
         }
         var skill = (ReferSkill as SkillStateBinding)?.Skill;
         var h = SkillBaseEx.GetConstPara(skill, 3);

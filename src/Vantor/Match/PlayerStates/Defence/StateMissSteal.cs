@@ -44,7 +44,7 @@ public sealed class StateMissSteal : PlayerStateBase
         var frame = (PlayerFrame)param!;
         _offset = IVector3.zero;
         _stateAniInfo.Reset(frame, GetAniName(Owner));
-        DefenceAnimDrive.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         var o = Owner;
         o.isLefHand = o.Hand != EHandWithBall.LEFT_HAND;
     }
@@ -65,7 +65,7 @@ public sealed class StateMissSteal : PlayerStateBase
             }
             return;
         }
-        DefenceAnimDrive.SetAsAnimPosition(frame, _passedTime, ref _offset);
+        StateHelper.MoveAsAnimReach(frame, _passedTime, ref _offset);
     }
 
     public override void OnExit(object? param)

@@ -39,7 +39,7 @@ public sealed class StateStolen : PlayerStateBase
             anim = "stolen";
         }
         _stateAniInfo.Reset(frame, anim);
-        DefenceAnimDrive.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
     }
 
     public override void DoRunning(object? param)
@@ -55,7 +55,7 @@ public sealed class StateStolen : PlayerStateBase
             return;
         }
         frame.velocity = IVector3.zero;
-        DefenceAnimDrive.SetAsAnimPosition(frame, _passedTime, ref _offsetPos);
+        StateHelper.MoveAsAnimReach(frame, _passedTime, ref _offsetPos);
     }
 
     public override void OnExit(object? param)

@@ -46,7 +46,7 @@ public abstract class BaseStateBackDownNagetive : PlayerStateBase
         var toHoop = (a.oppositeHoop - a.lastFrame.position).YZero();
         frame.EularY = (int)IntMathTools.SignedAngle(IVector3.forward, toHoop, IVector3.up).numerator - 1800000;
         _stateAniInfo.Reset(frame, anim);
-        HandlerStandIns.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         if (!_isSuccess && frame.model != null)
         {
             ModelPlayerHelper.TriggerByType(frame.model, BACKDOWN_FAILED);
@@ -69,7 +69,7 @@ public abstract class BaseStateBackDownNagetive : PlayerStateBase
             _isFinished = true;
             return;
         }
-        HandlerStandIns.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+        StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
     }
 
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)

@@ -29,7 +29,7 @@ public abstract class BaseStateBeBreakDown : PlayerStateBase
         var frame = (PlayerFrame)param!;
         _backToAutoTarget = exitState is PlayerStateBase s && s.PlayerState == PlayerState.AutoTarget;
         _stateAniInfo.Reset(frame, selectAnim());
-        HandlerStandIns.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
     }
 
     public override void DoRunning(object? param)
@@ -39,7 +39,7 @@ public abstract class BaseStateBeBreakDown : PlayerStateBase
         {
             return;
         }
-        HandlerStandIns.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+        StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
         if (frame.aniInfo == null || _passedTime >= frame.aniInfo.length)
         {
             _isFinished = true;

@@ -34,7 +34,7 @@ public abstract class BaseStateBeKnockDown : PlayerStateBase
         var data = frame.aniInfo!.data;
         var bValue = data == null ? 0 : data.GetRootPosition(frame.aniInfo.fireTime).y - data.GetRootPosition(0).y;
         var scaleY = IntTransformTools.CalLogicScaleValue(bValue, 500, sValue, 10000);
-        HandlerStandIns.SetUseAnimDrive(frame, new IVector3(10000, scaleY, 10000), true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, new IVector3(10000, scaleY, 10000), true, EPlayerEvent.FIRE);
     }
 
     public override void DoRunning(object? param)
@@ -50,7 +50,7 @@ public abstract class BaseStateBeKnockDown : PlayerStateBase
             frame.SetLogicDelta(IVector3.zero, false);
             return;
         }
-        HandlerStandIns.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+        StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
     }
 
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey) =>

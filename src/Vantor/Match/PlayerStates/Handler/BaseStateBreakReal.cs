@@ -46,7 +46,7 @@ public abstract class BaseStateBreakReal : BaseStateBreakNew
             PlayerFrameUtils.RotateTo(frame, o.oppositeHoop.YZero());
         }
         _stateAniInfo.Reset(frame, selectAnim(frame));
-        HandlerStandIns.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         _ignoreCollisionEventTime = StateBreakHelper.GetIgnoreCollisionTime(frame);
         if (_setHand)
         {
@@ -73,7 +73,7 @@ public abstract class BaseStateBreakReal : BaseStateBreakNew
             _isFinished = true;
             return;
         }
-        HandlerStandIns.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+        StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
     }
 
     public override PlayerState HandleSelfCollisionEvent(PlayerFrame frame)

@@ -119,7 +119,7 @@ public class BaseStateMoveDash : PlayerStateBase
                 }
                 else
                 {
-                    frame.EularY = HandlerStandIns.GetCurrRootRotateY(frame, t);
+                    frame.EularY = StateHelper.GetCurrRootRotateEularY(frame, t);
                     frame.velocity = IVector3.zero;
                     frame.SetLogicDelta(IVector3.zero, true);
                 }

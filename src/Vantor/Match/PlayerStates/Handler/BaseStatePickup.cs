@@ -98,7 +98,7 @@ public abstract class BaseStatePickup : PlayerStateBase
         {
             return;
         }
-        HandlerStandIns.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta, _fireActionCallback);
+        StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta, _fireActionCallback);
         if (frame.aniInfo == null || _passedTime >= frame.aniInfo.length)
         {
             _isFinished = true;
@@ -204,6 +204,6 @@ public abstract class BaseStatePickup : PlayerStateBase
             frame.EularY = (int)IntMathTools.Yaw(d).numerator;
         }
         var scale = _isStandPickup ? IVector3.one : PickupMath.MoveScale(frame, Owner, bp);
-        HandlerStandIns.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
     }
 }

@@ -5,8 +5,8 @@ namespace Vantor.Match.PlayerStates;
 
 /// <summary>
 /// Stand-in until the shared state rules land in <see cref="StateHelper"/> (hands, hit stops, the scoring and move
-/// choices, animation drive) and the animation helpers of the presentation side. The ball-handler states call
-/// these so that one replacement point exists; each member does the least the handler states need.
+/// choices). The ball-handler states call these so that one replacement point exists; each member does the least
+/// the handler states need. (Animation drive is <see cref="StateHelper"/>'s.)
 /// </summary>
 public static class HandlerStandIns
 {
@@ -71,75 +71,5 @@ public static class HandlerStandIns
         GetScoreAction = static (_, input) => input;
         GetMoveAction = DefaultMoveAction;
         IsShootReadyState = static s => s.PlayerState == PlayerState.ShootReady || s.PlayerState == PlayerState.FarShootReady;
-    }
-
-    /// <summary>Switches the frame to animation drive with a per-axis stretch that holds until the event.</summary>
-    public static void SetUseAnimDrive(PlayerFrame frame, IVector3 scaleVec, bool resetAniStartTime, EPlayerEvent eventType)
-    {
-        var info = frame.aniInfo;
-        if (info == null)
-        {
-            return;
-        }
-        if (resetAniStartTime)
-        {
-            info.startTime = frame.time;
-        }
-        info.scaleVec = scaleVec;
-        info.startRotation = frame.EularY;
-        info.startPos = frame.position;
-        var e = info.data?.FindEvent(eventType);
-        info.driveEvent = e;
-        frame.isInCourtBoundary = true;
-        frame.useAnimDrive = true;
-        frame.useRotateScale = false;
-    }
-
-    /// <summary>Places the player on the stretched root motion for the clip time; the stretch ends at the drive time.</summary>
-    public static void SetAsAnimPosition(PlayerFrame frame, int passedTime, ref IVector3 fireMoveDelta, Action<PlayerFrame>? fireAction = null)
-    {
-        var info = frame.aniInfo;
-        var data = info?.data;
-        if (info == null || data == null)
-        {
-            fireAction?.Invoke(frame);
-            return;
-        }
-        var travel = data.GetRootPosition(passedTime) - data.GetRootPosition(0);
-        IVector3 local;
-        if (passedTime < info.driveTime)
-        {
-            local = new IVector3(
-                (int)((long)travel.x * info.scaleVec.x / 10000),
-                (int)((long)travel.y * info.scaleVec.y / 10000),
-                (int)((long)travel.z * info.scaleVec.z / 10000));
-            var d = local - travel;
-            fireMoveDelta = new IVector3(d.x, 0, d.z);
-        }
-        else
-        {
-            local = new IVector3(travel.x, (int)((long)travel.y * info.scaleVec.y / 10000), travel.z) + fireMoveDelta;
-            fireAction?.Invoke(frame);
-        }
-        frame.SetPosition(IntTransformTools.LocalToWorldPoint(info.startPos, info.startRotation, local));
-        frame.EularY = GetCurrRootRotateY(frame, passedTime);
-    }
-
-    /// <summary>The clip's root yaw at the time, added to the yaw the clip started with.</summary>
-    public static int GetCurrRootRotateY(PlayerFrame frame, int time)
-    {
-        var info = frame.aniInfo;
-        if (info?.data == null)
-        {
-            return frame.EularY;
-        }
-        return info.startRotation + info.data.GetRootYaw(time);
-    }
-
-    /// <summary>The root displacement at the clip's fire event.</summary>
-    public static IVector3 GetAnimFireRootPos(PlayerFrame frame)
-    {
-        var data = frame.aniInfo?.data;
-        return data == null ? IVector3.zero : data.GetRootPosition(frame.aniInfo!.fireTime);
     }
 }

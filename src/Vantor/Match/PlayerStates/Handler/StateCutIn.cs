@@ -24,7 +24,7 @@ public class StateCutIn : PlayerStateBase
         var anim = _SelectAnim(frame);
         PlayerFrameUtils.RotateTo(frame, Owner.oppositeHoop);
         _stateAniInfo.Reset(frame, anim);
-        HandlerStandIns.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
     }
 
     public override void DoRunning(object? param)
@@ -36,7 +36,7 @@ public class StateCutIn : PlayerStateBase
         }
         if (frame.aniInfo != null && _passedTime < frame.aniInfo.length)
         {
-            HandlerStandIns.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta, _fireCache ??= _UpdateAction);
+            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta, _fireCache ??= _UpdateAction);
             return;
         }
         _isFinished = true;

@@ -63,7 +63,7 @@ public class StateHold : PlayerStateBase
         if (frame.aniInfo == null || frame.aniInfo.AniStateName != ANIM_NAME_HOLD)
         {
             var t = (int)(frame.time - _startTime);
-            frame.EularY = HandlerStandIns.GetCurrRootRotateY(frame, t);
+            frame.EularY = StateHelper.GetCurrRootRotateEularY(frame, t);
             if (frame.aniInfo == null || t >= frame.aniInfo.length)
             {
                 _stateAniInfo.Reset(frame, ANIM_NAME_HOLD);

@@ -107,7 +107,7 @@ public class StateMovePickup : PlayerStateBase
         {
             return;
         }
-        HandlerStandIns.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta, _valid ? _fireCache ??= _FireAction : null);
+        StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta, _valid ? _fireCache ??= _FireAction : null);
         if (frame.aniInfo == null || _passedTime >= frame.aniInfo.length)
         {
             _isFinished = true;
@@ -188,6 +188,6 @@ public class StateMovePickup : PlayerStateBase
             frame.EularY = (int)IntMathTools.Yaw(d).numerator;
         }
         var scale = valid ? PickupMath.MoveScale(frame, Owner, b) : IVector3.one;
-        HandlerStandIns.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
     }
 }

@@ -58,7 +58,7 @@ public class StatePostup : PlayerStateBase
         _cachePostUp = b?.postUpAnimMap ?? BaseStateBackDown.PostUpStates;
         var name = _PreferPlayerAniInfo(frame, out _moveDir);
         _stateAniInfo.Reset(frame, name);
-        HandlerStandIns.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         _ignoreCollisionEventTime = StateBreakHelper.GetIgnoreCollisionTime(frame);
         _beBreakDown.Init(frame);
     }
@@ -131,7 +131,7 @@ public class StatePostup : PlayerStateBase
             return;
         }
         var p = _passedTime;
-        HandlerStandIns.SetAsAnimPosition(frame, p, ref _fireMoveDelta);
+        StateHelper.SetAsAnimPosition(frame, p, ref _fireMoveDelta);
         if (_isMove && _beBreakDown.IsValidDoBreakDownAction(frame, p))
         {
             _beBreakDown.DoBreakDown(frame, _moveDir == EStatePostup.DirLeft, false);

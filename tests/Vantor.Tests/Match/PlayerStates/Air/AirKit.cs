@@ -51,7 +51,6 @@ internal sealed class AirKit : IDisposable
         {
             Config.PlayerActionConfig = actions;
         }
-        AirAnimations.EnsureRegistered();
     }
 
     public static ModelMatch Match => ModelMatch.Instance;

@@ -29,10 +29,13 @@ public sealed class LobDunkTests
         var hoop = p.oppositeHoop;
         AirKit.Place(pos, 0, hoop.z - d, 0);
         AirKit.Place(1 - pos, 60000, 0);
-        AirKit.Force(pos, PlayerState.RAKK_LOBDUNK_ASKBALL);
         var yaw = new int[Count];
         AirKit.Step(0, Count, yaw);
-        var ready = (StateRAKKLobDunkReady)p.CurrentState!;
+        // The ready state is an ask-ball state (entered only while a team-mate has the ball and its key is held):
+        // its prediction is made on entry, so the entry is run on the player's frame directly.
+        var ready = (StateRAKKLobDunkReady)p.GetPlayerBaseStateByID(PlayerState.RAKK_LOBDUNK_ASKBALL.value)!;
+        AirKit.Place(pos, 0, hoop.z - d, 0);
+        ready.OnEnter(null, p.lastFrame);
         Assert.Equal(4000, ready.DunkCatchBallTime);
         Assert.Equal(new IVector3(0, 30500, hoop.z - d + ahead), ready.DunkCatchBallPos);
     }

@@ -63,7 +63,6 @@ internal sealed class DefenceKit : IDisposable
         // Interception: trigger and success odds (interception − pass protection) × 100, at least 0.
         Config.m_battleParameter[252] = new BattleParameter { id = 252, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 10000, base_para_1 = 0, base_para_2 = 0, base_para_3 = 0, base_para_4 = 100 };
         Config.m_battleParameter[253] = new BattleParameter { id = 253, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 10000 };
-        DefenceAnimations.RegisterAll();
         DefenceTips.Reset();
         for (var pos = 0; pos < players; pos++)
         {

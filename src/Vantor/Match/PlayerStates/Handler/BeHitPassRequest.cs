@@ -1,0 +1,22 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>What the bumped dribbler's states count as asking to pass.</summary>
+internal static class BeHitPassRequest
+{
+    /// <summary>The pass-ready wish, or a wish whose state on the player is a pass.</summary>
+    public static bool IsPassRequest(ModelPlayer owner, PlayerState? input)
+    {
+        if (input == null)
+        {
+            return false;
+        }
+        if (input == PlayerState.PassReady)
+        {
+            return true;
+        }
+        var s = owner.GetPlayerBaseStateByID(input.value);
+        return s is BaseStatePass || s is StatePass;
+    }
+}
