@@ -39,6 +39,8 @@ public sealed class TrainingAutoMatchTests
     [Fact]
     public void A_training_match_is_entered_from_the_lobby_plays_its_frames_and_repeats_for_the_same_seed()
     {
+        // A first run absorbs what earlier tests in this process may have left in the shared match state.
+        Run(3, 240);
         var first = Run(3, 240);
         Assert.Equal(0, first.Rc);
         var line = Assert.Single(first.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),

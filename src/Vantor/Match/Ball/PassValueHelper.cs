@@ -141,6 +141,7 @@ public static partial class PassValueHelper
         catcher.standbyState = standbyState;
         frame.vector3Param = _GetPlayerPassBallBeginPos(frame);
         ball.StartPass(frame, catcher, (EPassType)frame.intParam);
+        ModelPlayerHelper.PallBallTriggerBuff(passer, catcher);
     }
 
     /// <summary>The catcher takes the flying ball.</summary>
@@ -155,23 +156,14 @@ public static partial class PassValueHelper
         // The owner change announces the new holder itself ("AFTER_BALL_OWNER_CHANGE" with his id).
         ball.ChangeToHold(catcher);
         ModelPlayerHelper.TriggerCatchBall(catcher);
-        _CatcherCatch(passer, catcher);
+        ModelPlayerHelper.TriggerCatcherCatch(passer, catcher, passerState);
     }
 
     /// <summary>An asking player takes the pass: only the bookkeeping of a catch, the asking state holds the ball itself.</summary>
     public static void AskBall_Catch(ModelPlayer catcher, ModelPlayer? passer, PlayerState? passerState)
     {
         ModelPlayerHelper.TriggerCatchBall(catcher);
-        _CatcherCatch(passer, catcher);
-    }
-
-    // A shot soon after the catch credits the passer with the assist.
-    private static void _CatcherCatch(ModelPlayer? passer, ModelPlayer catcher)
-    {
-        if (passer != null && !ReferenceEquals(passer, catcher))
-        {
-            catcher.assitData.SetData(passer, ModelMatch.Instance.MatchPassedTime);
-        }
+        ModelPlayerHelper.TriggerCatcherCatch(passer, catcher, passerState);
     }
 
     /// <summary>Height of the floor point a bounce pass touches.</summary>
