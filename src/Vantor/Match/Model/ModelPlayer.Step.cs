@@ -61,6 +61,11 @@ public partial class ModelPlayer
             var realActionId = 0;
             var (skillId, skillKey) = inputData.GetInputSkillId(frame, ref realActionId);
             _lastSkillId = skillId;
+            // A special preparatory action that cannot be entered now falls back to its generic action.
+            if (realActionId > 0 && curState.id != realActionId)
+            {
+                realActionId = ModelPlayerEx.GetInputActionIdFilterWithNoEnter(this, realActionId, frame);
+            }
             var target = inputState;
             if (skillId != 0 && realActionId > 0 && PlayerState.ValueDict.TryGetValue(realActionId, out var skillState))
             {
