@@ -40,10 +40,6 @@ public sealed partial class ModelMatch
         logic.session = p.session;
         logic.GameMaxTime = p.matchTime * 10000;
         RandomSession.RealInitState(seed);
-        if (p.smoothTime > 0)
-        {
-            viewSmoothTime = p.smoothTime;
-        }
         maxFrameCount = 0;
         session = p.session;
         return true;

@@ -74,10 +74,6 @@ public sealed partial class ModelMatch
         reconnTime = p.reconnTime;
         _jbCount = p.jbCount;
         _jbTime = p.jbTime;
-        if (p.smoothTime > 0)
-        {
-            viewSmoothTime = p.smoothTime;
-        }
         maxFrameCount = 0;
         session = p.session;
         Registry(VTEvents.L2C_INIT_FIGHT_UI_FINISH, ConnectServer, true);
