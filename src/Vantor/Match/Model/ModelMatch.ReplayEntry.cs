@@ -63,4 +63,27 @@ public sealed partial class ModelMatch
         mq!.Init();
         return true;
     }
+
+    /// <summary>
+    /// Simulates a recording again to check its result: the recorded match under the online rules, in check mode
+    /// (no view), its frames handed over by the replay queue. False (logged, nothing connected) as for a replay.
+    /// </summary>
+    public bool OnCheckMatch(ModelMatchReplay.Data inputData, float speed)
+    {
+        if (inputData?.match == null)
+        {
+            VTDebug.LogError_Force("OnCheckMatch: the recording holds no match notice; the check is not started");
+            return false;
+        }
+        IsCheck = true;
+        IsReplay = false;
+        if (!BeginRecorded(inputData.match, new Vantor.Match.Rules.MatchLogicPvpMatch()))
+        {
+            IsCheck = false;
+            return false;
+        }
+        ReplayMQ.ConnectReplayFrames(this, inputData, speed);
+        mq!.Init();
+        return true;
+    }
 }

@@ -27,8 +27,10 @@ public sealed class ReplayEntryTests
         return c;
     }
 
-    [Fact]
-    public void A_recording_replayed_through_the_entry_gives_the_recorded_hashes_and_score()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recording_replayed_or_checked_through_the_entry_gives_the_recorded_hashes_and_score(bool check)
     {
         using var kit = new MatchKit(RuledMatch.Fight());
         StateHelper.ShooterRateSource = static p => new ShooterRates { twoPointGoalRate = 6000, threePointGoalRate = 4000, specialityMin = 0, specialityMax = 1000 };
@@ -57,8 +59,8 @@ public sealed class ReplayEntryTests
             long ms = 0;
             Match.WallClockTicks = () => ms * 10000;
             Match.InitMatch(MatchKit.SelfGuid);
-            Assert.True(Match.OnReplayMatch(recording, 1f));
-            Assert.True(Match.IsReplay);
+            Assert.True(check ? Match.OnCheckMatch(recording, 1f) : Match.OnReplayMatch(recording, 1f));
+            Assert.Equal((check, !check), (Match.IsCheck, Match.IsReplay));
             Assert.IsType<ReplayMQ>(Match.mq);
             // No configured time for the type here: the recorded length holds.
             Assert.Equal(notice.matchTime * 10000, Match.MatchLogic!.GameMaxTime);
@@ -70,7 +72,7 @@ public sealed class ReplayEntryTests
                 Match.mq!.LateUpdate();
                 Match.LogicUpdate();
             }
-            Assert.Equal(EMatchType.REPLAY, Match.MatchType);
+            Assert.Equal(check ? EMatchType.PVP : EMatchType.REPLAY, Match.MatchType);
             var (replayLeft, replayRight) = (Match.MatchLogic.LeftScore, Match.MatchLogic.RightScore);
             Match.FrameObserver = null;
             Match.OnExitFight();
@@ -94,7 +96,8 @@ public sealed class ReplayEntryTests
         Match.InitMatch(MatchKit.SelfGuid);
         Assert.False(Match.OnReplayMatch(new ModelMatchReplay.Data(), 1f));
         Assert.False(Match.OnVideoReplayMatch(new ModelMatchReplay.Data(), 1f));
+        Assert.False(Match.OnCheckMatch(new ModelMatchReplay.Data(), 1f));
         Assert.Null(Match.mq);
-        Assert.False(Match.IsReplay);
+        Assert.False(Match.IsReplay || Match.IsCheck);
     }
 }
