@@ -43,7 +43,7 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
         var match = ModelMatch.Instance;
         match.OnExitFight();
         match.WallClockTicks = static () => 0;
-        match.GameTimeSource = static () => 1f;
+        Vantor.View.MatchViewClock.GameTimeSource = static () => 1f;
         match.FrameObserver = this;
         ServerMQ.Install(match);
         match.InitMatch(FirstGuid + selfPos);
@@ -134,7 +134,7 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
         match.OnExitFight();
         match.FrameObserver = null;
         match.WallClockTicks = static () => DateTime.UtcNow.Ticks;
-        match.GameTimeSource = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
+        Vantor.View.MatchViewClock.Reset();
         GameNet.world = null;
     }
 

@@ -195,11 +195,15 @@ public partial class AppServices
         return false;
     }
 
-    /// <summary>Re-simulates a recording in check mode (match model and replay queue); false until they exist.</summary>
+    /// <summary>Re-simulates a recording in check mode (match model and replay queue); false for anything but a recording.</summary>
     public virtual bool OnCheckMatch(object? recording)
     {
-        VTDebug.LogError_Force("re-simulating a recording needs the replay queue; no match begins");
-        return false;
+        if (recording is not Vantor.Net.ModelMatchReplay.Data data)
+        {
+            VTDebug.LogError_Force("the match check was given no recording; no match begins");
+            return false;
+        }
+        return Vantor.Match.Model.ModelMatch.Instance.OnCheckMatch(data, data.speed);
     }
 
     /// <summary>Adds the animation assets of a match to a loader (animation subsystem).</summary>

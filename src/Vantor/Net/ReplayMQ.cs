@@ -67,8 +67,10 @@ public sealed class ReplayMQ : MQBase
         match.mq = q;
         if (match.MatchLogic != null && data.match != null)
         {
+            // A type without a configured time plays the recorded one rather than ending at once.
             var configured = Config.GetPvpMatchTime((int)data.match.pvpType);
-            match.MatchLogic.GameMaxTime = Math.Min(configured, data.match.matchTime) * 10000;
+            var seconds = configured > 0 ? Math.Min(configured, data.match.matchTime) : data.match.matchTime;
+            match.MatchLogic.GameMaxTime = seconds * 10000;
         }
         return q;
     }

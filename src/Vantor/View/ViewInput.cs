@@ -174,7 +174,7 @@ public sealed class ViewInput : Component
             ClearRecord();
         }
         var idle = _input.btn == _lastFire && _input.yaw <= 0 && _input.yaw == _lastYaw && _input.btn == 0;
-        var now = match.GameTime;
+        var now = MatchViewClock.GameTime;
         if (!idle || now - lastSend >= IdleSendGap)
         {
             Send(match, mq);

@@ -102,6 +102,7 @@ public class FightStage : BaseStage
         if (_modelMatch != null)
         {
             LastStepRunner = StepMatch(_modelMatch);
+            Vantor.View.MatchViewClock.Update(_modelMatch);
         }
         AppServices.Current.ViewMatchUpdate(this);
         if (_waitToCreateScene && Owner.World.Clock.FrameCount - _startWaitFrameCount >= SceneCreateDelayFrames)

@@ -176,6 +176,7 @@ public class ManMachineModePveStage : SinglePVEStage
             level = playerInfo.level,
             dSkin = playerInfo.skinId,
             star = playerInfo.star,
+            potency = playerInfo.potentialPage,
         };
         player.skins.Add(playerInfo.skinId);
         player.talent.AddRange(playerInfo.talentIdList);
@@ -188,7 +189,8 @@ public class ManMachineModePveStage : SinglePVEStage
             buffid = teammateBuffGroupId,
             gamer = new GamerMini { id = id, name = name },
         };
-        // The potential pages of this mode are not kept on this side yet, so the entry carries none.
+        // The roster entry's potential page, as the menus keep it for this mode.
+        info.potency = PotencyDataHelper.ManMachineModeGetPotencyPageByPageNum(playerInfo.potentialPage);
         info.players.Add(player);
         return info;
     }

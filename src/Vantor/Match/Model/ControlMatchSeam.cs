@@ -2,26 +2,32 @@
 namespace Vantor.Match.Model;
 
 /// <summary>
-/// The match facts that control switching needs and that the match subsystems do not offer yet.
-/// TODO: replace with the match logic's jump-ball state and check (`ModelMatch.IsJumpBall`,
-/// `JumpBallLogicData.CheckIsJumpBallPlayers`) when they land; the skill area hides through the player's own display.
+/// The match facts that control switching needs: whether a jump ball is running and who its jumpers are (from the
+/// match logic and its jump-ball data), and the skill-area display. Tests may set other answers; <see cref="Reset"/>
+/// puts back the match's own.
 /// </summary>
 public static class ControlMatchSeam
 {
     /// <summary>A jump ball is running.</summary>
-    public static Func<bool> IsJumpBall { get; set; } = static () => false;
+    public static Func<bool> IsJumpBall { get; set; } = MatchIsJumpBall;
 
     /// <summary>The player is one of the two jumpers of the current jump ball.</summary>
-    public static Func<ModelPlayer, bool> IsJumpBallPlayer { get; set; } = static _ => false;
+    public static Func<ModelPlayer, bool> IsJumpBallPlayer { get; set; } = MatchJumpBallPlayer;
 
     /// <summary>Hides the player's skill-area display.</summary>
     public static Action<ModelPlayer> HideSkillArea { get; set; } = static p => p.SkillArea.HideSkillArea();
 
-    /// <summary>Puts every fact back to "no jump ball, nothing to hide".</summary>
+    /// <summary>Puts every fact back to the match's own answers, with nothing to hide.</summary>
     public static void Reset()
     {
-        IsJumpBall = static () => false;
-        IsJumpBallPlayer = static _ => false;
+        IsJumpBall = MatchIsJumpBall;
+        IsJumpBallPlayer = MatchJumpBallPlayer;
         HideSkillArea = static p => p.SkillArea.HideSkillArea();
     }
+
+    private static bool MatchIsJumpBall() => ModelMatch.Instance.MatchLogic?.IsJumpBall ?? false;
+
+    // Before its first jump ball a match has no jump-ball data, and so no jumpers.
+    private static bool MatchJumpBallPlayer(ModelPlayer p) =>
+        ModelMatch.Instance.MatchLogic?.JumpBallLogicData?.CheckIsJumpBallPlayers(p) ?? false;
 }

@@ -278,10 +278,6 @@ public sealed partial class ModelMatch
             }
         }
 
-        if (logic.serverFrameCount == 0)
-        {
-            startTime = GameTime;
-        }
         AddFrameTime(logic.serverFrameCount, frame.deltaTime);
         if (logic.MatchType is not (EMatchType.PVP or EMatchType.REPLAY))
         {

@@ -12,11 +12,15 @@ public sealed partial class ModelMatch
     /// that the recorded frames play out as they did. The caller connects the frame source that feeds them.
     /// False (logged, nothing set up) for a notice the online entry would refuse.
     /// </summary>
-    public bool ReplayMatchBegin(NotifyGamerPVPMatch p, int originalPlayerId = 0)
+    public bool ReplayMatchBegin(NotifyGamerPVPMatch p, int originalPlayerId = 0) =>
+        BeginRecorded(p, new MatchLogicReplayMatch { OriginalPlayerId = originalPlayerId });
+
+    // A recorded match set up under the given logic, seeded from its session, with no frame source yet.
+    private bool BeginRecorded(NotifyGamerPVPMatch p, MatchLogicBase logic)
     {
         if (!TryGetSessionSeed(p.session, out var seed))
         {
-            VTDebug.LogError_Force("ReplayMatchBegin: the recorded session carries no decimal seed from its tenth character; the replay is not started");
+            VTDebug.LogError_Force("the recorded session carries no decimal seed from its tenth character; the recorded match is not started");
             return false;
         }
         if (!EntriesPairUp(p.match, MatchLogicBase.InputCountOf(p.pvpType)))
@@ -26,7 +30,6 @@ public sealed partial class ModelMatch
         _matchMsg = p;
         MatchCheck = null;
         _isReconnect = false;
-        var logic = new MatchLogicReplayMatch { OriginalPlayerId = originalPlayerId };
         MatchLogic = logic;
         logic.InitFileds(p.match);
         logic.InitPvpType(p.pvpType, false, 1, false);
@@ -40,10 +43,6 @@ public sealed partial class ModelMatch
         logic.session = p.session;
         logic.GameMaxTime = p.matchTime * 10000;
         RandomSession.RealInitState(seed);
-        if (p.smoothTime > 0)
-        {
-            viewSmoothTime = p.smoothTime;
-        }
         maxFrameCount = 0;
         session = p.session;
         return true;

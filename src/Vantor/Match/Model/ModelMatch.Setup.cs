@@ -74,10 +74,6 @@ public sealed partial class ModelMatch
         reconnTime = p.reconnTime;
         _jbCount = p.jbCount;
         _jbTime = p.jbTime;
-        if (p.smoothTime > 0)
-        {
-            viewSmoothTime = p.smoothTime;
-        }
         maxFrameCount = 0;
         session = p.session;
         Registry(VTEvents.L2C_INIT_FIGHT_UI_FINISH, ConnectServer, true);
@@ -187,13 +183,18 @@ public sealed partial class ModelMatch
         return true;
     }
 
-    /// <summary>Connects the training queue, with or without a logic thread of its own.</summary>
+    /// <summary>
+    /// Connects the training queue, with or without a logic thread of its own. The match lasts the running
+    /// practice step's time when it has one, and has no end otherwise.
+    /// </summary>
     public void ConnectTrainingMatch(bool isOpenThread)
     {
         mq = new TrainingMatchMQ(isOpenThread, OfflineClock);
         if (MatchLogic != null)
         {
-            MatchLogic.GameMaxTime = int.MaxValue;
+            var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
+            var seconds = practice.IsInPractice ? practice.GetCurrentStep()?.PracticeTime ?? 0 : 0;
+            MatchLogic.GameMaxTime = seconds >= 1 ? seconds * 10000 : int.MaxValue;
         }
     }
 

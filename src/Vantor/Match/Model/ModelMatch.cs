@@ -71,7 +71,6 @@ public sealed partial class ModelMatch : IUdpMatchState
     public int LastServerFrameIndex;
     private int _currentDeltaFrameTimeListIndex;
     private readonly long[] _deltaFrameTimeList = new long[_deltaFrameTimeListLength];
-    public float startTime;
     private long _startTime;
     private bool _hasInit;
     public int checkHash;
@@ -94,7 +93,6 @@ public sealed partial class ModelMatch : IUdpMatchState
     public int reconnTime;
     public int maxFrameCount;
     public string session = "";
-    public float viewSmoothTime = 0.2f;
     private bool _outSync;
     private bool _isReconnect;
     private bool _hasReceivedReconnectMaxFrameCount;
@@ -139,8 +137,8 @@ public sealed partial class ModelMatch : IUdpMatchState
     /// <summary>Wall-clock now in ticks of 100 ns; replaced by tests.</summary>
     public Func<long> WallClockTicks { get; set; } = static () => DateTime.UtcNow.Ticks;
 
-    /// <summary>The shared game clock in seconds.</summary>
-    public Func<float> GameTimeSource { get; set; } = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
+    /// <summary>The server's notice of the current match between players (also of a replayed one); null otherwise.</summary>
+    public NotifyGamerPVPMatch? MatchNotice => _matchMsg;
 
     /// <summary>Called after every applied frame (determinism tests and desync diagnosis); null for none.</summary>
     public IMatchFrameObserver? FrameObserver { get; set; }
@@ -170,12 +168,6 @@ public sealed partial class ModelMatch : IUdpMatchState
     public IVector3 BallPosition => ModelBall?.position ?? IVector3.zero;
 
     public int CurrBallTeamId => ModelBall?.currBallFrame.ownerTeamId ?? 0;
-
-    public float GameTime => GameTimeSource();
-
-    public float MatchPassTime => GameTime - startTime;
-
-    public bool IsReady => startTime > 0;
 
     public int NetLevel => _timeScaleData.LogicTimeScale != 10000 ? 2 : netLevel;
 
@@ -558,7 +550,6 @@ public sealed partial class ModelMatch : IUdpMatchState
         TeamMoraleArea = ETeamMoraleArea.None;
         isCostAp = true;
         _hasPassedFreeBallState = true;
-        viewSmoothTime = 0.2f;
     }
 
     private void ControlClear()
@@ -570,7 +561,6 @@ public sealed partial class ModelMatch : IUdpMatchState
         LastGoalPlayer = null;
         _matchMsg = null;
         session = "";
-        startTime = 0;
         GameFightEndTime = 0;
         _tick = 0;
         _lastLogicUpdate = 0;

@@ -8,11 +8,11 @@ public partial class ModelPlayer
     /// <summary>Distance of each hoop from the centre line along z, until the court geometry places them.</summary>
     public static int HoopDistance { get; set; } = 130000;
 
-    /// <summary>The hoop the player's team defends.</summary>
-    public IVector3 selfHoop => new(0, 0, isLeftTeam ? -HoopDistance : HoopDistance);
+    /// <summary>The hoop the player's team defends; on a half court, whose only hoop is the left one, that hoop.</summary>
+    public IVector3 selfHoop => new(0, 0, isLeftTeam || IsHalfCourtMatch ? -HoopDistance : HoopDistance);
 
-    /// <summary>The hoop the player's team attacks.</summary>
-    public IVector3 oppositeHoop => new(0, 0, isLeftTeam ? HoopDistance : -HoopDistance);
+    /// <summary>The hoop the player's team attacks; on a half court, whose only hoop is the left one, that hoop.</summary>
+    public IVector3 oppositeHoop => new(0, 0, isLeftTeam && !IsHalfCourtMatch ? HoopDistance : -HoopDistance);
 
     /// <summary>
     /// A player's derived match values: speeds, reach, distances and the other numbers the rules read, each

@@ -49,6 +49,86 @@ public static class ModelPlayerHelper
     public const int WEAK_SHOOT = 11;
     public const int HIGHLIGHT_ACTION = 21;
     public const int CATCH_TEAMMATE_QUICKATTACK = 177;
+    public const int CATCHER_CATCH = 14;
+    public const int LANE_PASS_CATCH = 62;
+    public const int LODN_STEAL_PASS_SUCC_CATCHER = 71;
+    public const int QORN_CLEVER_PASS = 144;
+    public const int SEND_CLEVER_PASS = 156;
+    public const int SOLN_FOOTBALL_PASS_CATCHER = 195;
+    public const int KOR_MagicShootPass_OutThreeLine = 404;
+
+    /// <summary>Ground distance to the ball owner (1/10000 unit) within which a lay-up pass counts as clever.</summary>
+    public const int QornCleverPassDistance = 119999;
+
+    // The magic shot-pass state of KOR; matched by class name so that the rule holds for the state and its variants.
+    private const string MagicShootPassState = "PS_KOR_MagicShootPass";
+
+    /// <summary>
+    /// The pass buffs of a passer and its catcher: KOR's magic shot-pass to a catcher outside the three-point
+    /// line gives the catcher the passer's buffs of that kind.
+    /// </summary>
+    public static void PallBallTriggerBuff(ModelPlayer? passer, ModelPlayer? catcher)
+    {
+        if (passer == null || catcher == null || !IsInStateClass(passer, MagicShootPassState))
+        {
+            return;
+        }
+        if (!Vantor.Match.Rules.ModelCourt.IsInThreePoint(catcher.lastFrame.position, catcher.isLeftTeam))
+        {
+            TriggerOtherBuffByType(catcher, KOR_MagicShootPass_OutThreeLine, passer);
+        }
+    }
+
+    /// <summary>
+    /// A pass from <paramref name="sender"/> was caught: the catcher may be credited an assist by the sender, and
+    /// the sender's catch buffs of the kinds this pass meets fire on the catcher, in a fixed order.
+    /// </summary>
+    public static void TriggerCatcherCatch(ModelPlayer? sender, ModelPlayer catcher, Vantor.Match.PlayerStates.PlayerState? passState)
+    {
+        if (sender == null)
+        {
+            return;
+        }
+        // A ball caught back by its own passer is no assist.
+        if (!ReferenceEquals(sender, catcher))
+        {
+            catcher.assitData.SetData(sender, ModelMatch.Instance.MatchPassedTime);
+        }
+        TriggerOtherBuffByType(catcher, CATCHER_CATCH, sender);
+        var id = passState?.value ?? 0;
+        if (id == Vantor.Match.PlayerStates.PlayerState.LANE_PASS.value)
+        {
+            TriggerOtherBuffByType(catcher, LANE_PASS_CATCH, sender);
+        }
+        if (id == Vantor.Match.PlayerStates.PlayerState.LODN_SECRET_STEAL_PASS.value)
+        {
+            TriggerOtherBuffByType(catcher, LODN_STEAL_PASS_SUCC_CATCHER, sender);
+        }
+        if (id == Vantor.Match.PlayerStates.PlayerState.QORN_LAYUP_PASS.value && catcher.property.distanceToBallOwnerYZero <= QornCleverPassDistance && !catcher.IsGuarded)
+        {
+            TriggerOtherBuffByType(catcher, QORN_CLEVER_PASS, sender);
+        }
+        if (id == Vantor.Match.PlayerStates.PlayerState.SOLN_FOOTBALL_PASS.value)
+        {
+            TriggerOtherBuffByType(catcher, SOLN_FOOTBALL_PASS_CATCHER, sender);
+        }
+        if (catcher.IsOpenning)
+        {
+            TriggerOtherBuffByType(catcher, SEND_CLEVER_PASS, sender);
+        }
+    }
+
+    private static bool IsInStateClass(ModelPlayer p, string className)
+    {
+        for (var t = p.currentPlayerState?.GetType(); t != null; t = t.BaseType)
+        {
+            if (string.Equals(t.Name, className, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Fires, on <paramref name="owner"/>, the buffs of those skills of <paramref name="buffProvider"/> whose trigger is that kind.</summary>
     public static void TriggerOtherBuffByType(ModelPlayer owner, int type, ModelPlayer buffProvider)

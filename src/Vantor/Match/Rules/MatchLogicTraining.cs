@@ -48,18 +48,24 @@ public class MatchLogicTraining : MatchLogicBase
         }
     }
 
-    /// <summary>The opening: scores 0, the longest match time, and the ball in the user's hands.</summary>
+    /// <summary>
+    /// The opening, all in the first frame: the players are made ready (the user's player takes the ball), the
+    /// scores set to 0 with the longest match time, the camera starts following and every player is shown; then
+    /// the ball is opened for play without a jump ball and the match announced ready.
+    /// </summary>
     protected override SequenceAction PreGameSequence
     {
         get
         {
+            var opening = new ParallelAction();
+            opening.AddAction(new Vantor.Modes.Replay.PlayerReadyAction(this));
+            opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
+            opening.AddAction(new CameraStartFollowAction(this));
+            opening.AddAction(new VisibleAllPlayerViewAction(this));
             var s = new SequenceAction();
-            s.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
-            s.AddAction(new ActionFunc(this, static (l, p) =>
-            {
-                l.InitPlayersInfo();
-                return true;
-            }));
+            s.AddAction(opening);
+            s.AddAction(new Vantor.Modes.Replay.PreMatchBallInfoAction(this));
+            s.AddAction(new GameReadyAction(this));
             return s;
         }
     }

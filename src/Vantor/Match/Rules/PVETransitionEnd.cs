@@ -1,13 +1,29 @@
 namespace Vantor.Match.Rules;
 
-/// <summary>The end of a transition in a match against the computer: the black screen before the ball changes hands.</summary>
-// Stand-in until the presentation of this step is built: it only keeps the step's length in the sequence.
-public sealed class PVETransitionEnd : PresentationWaitAction
+/// <summary>
+/// The rest of a transition in a match against the computer, while the menus play it. The match does not wait
+/// for the menus to report its end: that would make the match depend on the view. It waits the length of a fade
+/// to black and its black screen instead, and the menus' transition plays alongside.
+/// </summary>
+public sealed class PVETransitionEnd : MatchActionBase
 {
     public PVETransitionEnd(MatchLogicBase logic)
         : base(logic)
     {
     }
 
-    protected override int Duration => Timing(static () => MatchConstConfig.GAME_BLACK_TIME);
+    /// <summary>The length of the step, in 1/10000 s.</summary>
+    public static int Duration => Config.courtConfig != null ? MatchConstConfig.PVE_GAME_FADEIN_TIME + MatchConstConfig.GAME_BLACK_TIME : 0;
+
+    protected override ActionState _OnEnter(object? param)
+    {
+        _elapse = 0;
+        return ActionState.Running;
+    }
+
+    protected override ActionState _OnRunning(object? param)
+    {
+        _elapse += DeltaTime(param);
+        return _elapse < Duration ? ActionState.Running : ActionState.Succeed;
+    }
 }

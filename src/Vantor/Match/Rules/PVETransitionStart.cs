@@ -1,13 +1,24 @@
+using Vantor.Match.Model;
+
 namespace Vantor.Match.Rules;
 
-/// <summary>The start of a transition in a match against the computer: the fade to black.</summary>
-// Stand-in until the presentation of this step is built: it only keeps the step's length in the sequence.
-public sealed class PVETransitionStart : PresentationWaitAction
+/// <summary>The start of a transition in a match against the computer: the menus' transition is asked for and the step ends.</summary>
+public sealed class PVETransitionStart : MatchActionBase
 {
     public PVETransitionStart(MatchLogicBase logic)
         : base(logic)
     {
     }
 
-    protected override int Duration => Timing(static () => MatchConstConfig.PVE_GAME_FADEIN_TIME);
+    protected override ActionState _OnEnter(object? param)
+    {
+        ModelMatch.Instance.Dispatch(VTEvents.START_FADE_IN, param);
+        return ActionState.Succeed;
+    }
+
+    protected override ActionState _OnExit(object? param)
+    {
+        ModelMatch.Instance.Dispatch(VTEvents.END_FADE_IN, param);
+        return ActionState.Succeed;
+    }
 }

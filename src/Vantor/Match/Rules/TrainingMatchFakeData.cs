@@ -5,6 +5,12 @@ namespace Vantor.Match.Rules;
 /// <summary>The set-up of an offline training-like match: its entries, type, input slots and agent trees.</summary>
 public class TrainingMatchFakeData
 {
+    /// <summary>The user's gamer name.</summary>
+    public string MainPlayerName { get; set; } = "";
+
+    /// <summary>Load every animation pack with the scene.</summary>
+    public bool PreloadAllAniPack { get; set; }
+
     public List<PVPMatchInfo> MatchInfos { get; } = new();
 
     public PVPType PvpType { get; set; }

@@ -29,7 +29,7 @@ public sealed class PreMatchMQ : MQBase
     }
 
     /// <summary>The engine's game time in seconds (scaled); the match's clock unless a test replaces it.</summary>
-    public Func<float> CurTimeSource { get; set; } = static () => ModelMatch.Instance.GameTime;
+    public Func<float> CurTimeSource { get; set; } = static () => Vantor.View.MatchViewClock.GameTime;
 
     private float CurTime => CurTimeSource();
 

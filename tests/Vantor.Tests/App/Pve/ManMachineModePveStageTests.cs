@@ -252,4 +252,30 @@ public sealed class ManMachineModePveStageTests
         Assert.Equal(EMatchState.End, logic.CurrentState);
         Assert.InRange(frames, seconds * 30, limit - 1);
     }
+    [Fact]
+    public void Each_roster_entry_carries_its_potential_page_number_and_the_page_the_menus_keep_for_it()
+    {
+        using var f = new Fixture();
+        var previous = PotencyDataHelper.PageSource;
+        var pages = new Dictionary<int, PotencyPage> { [4] = new PotencyPage { idx = 4, name = "four" }, [7] = new PotencyPage { idx = 7, name = "seven" } };
+        PotencyDataHelper.PageSource = n => n is { } k && pages.TryGetValue(k, out var p) ? p : null;
+        try
+        {
+            // Entries A (page 4), B (page 7), C (page 0, no such page).
+            var table = "return { captainId = 1006, sceneId = 1, levelId = 1, teammateBuffGroupId = 0, enemyBuffGroupId = 0, controlType = 1, playerList = {"
+                + "{900, 'A', 1006, 3, 1, {}, 1, 4, 10061}, {901, 'B', 1007, 3, 3, {}, 1, 7, 10071}, {902, 'C', 1008, 3, 5, {}, 1, 0, 10081} } }";
+            var data = f.Init(table);
+            var byPos = data.MatchInfos.ToDictionary(i => i.pvpPos);
+            Assert.Equal((4, "four"), (byPos[1].players[0].potency, byPos[1].potency!.name));
+            Assert.Equal((7, "seven"), (byPos[3].players[0].potency, byPos[3].potency!.name));
+            Assert.Equal(0, byPos[5].players[0].potency);
+            Assert.Null(byPos[5].potency);
+            // The computer's players carry no page.
+            Assert.Null(byPos[0].potency);
+        }
+        finally
+        {
+            PotencyDataHelper.PageSource = previous;
+        }
+    }
 }

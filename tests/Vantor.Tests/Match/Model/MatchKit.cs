@@ -57,7 +57,7 @@ internal sealed class MatchKit : IDisposable
         match.ServerQueueFactory = null;
         match.OfflineSeedSource = static () => 1234567;
         match.WallClockTicks = static () => 0;
-        match.GameTimeSource = static () => 1f;
+        Vantor.View.MatchViewClock.GameTimeSource = static () => 1f;
         match.ExternalPause = null;
     }
 

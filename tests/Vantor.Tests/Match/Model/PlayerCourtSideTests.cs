@@ -69,4 +69,22 @@ public sealed class PlayerCourtSideTests
         Assert.False(MatchKit.Match.GetPlayerByPos(1)!.IsAttackLeftHoop);
         Assert.True(MatchKit.Match.GetPlayerByPos(0)!.IsAttackLeftHoop);
     }
+    // (type, attacked hoop z of the left team, its own hoop z, the same for the right team)
+    [Theory]
+    [InlineData(PVPType.M3V3, 1, -1, -1, 1)]
+    [InlineData(PVPType.H3V3, -1, -1, -1, -1)] // one hoop, the left one, for everybody
+    public void Each_side_attacks_the_other_hoop_on_a_full_court_and_the_only_hoop_on_a_half_court(PVPType type, int leftAttacks, int leftDefends, int rightAttacks, int rightDefends)
+    {
+        using var kit = new MatchKit();
+        Begin(type);
+        var left = MatchKit.Match.GetPlayerByPos(1)!;
+        var right = MatchKit.Match.GetPlayerByPos(0)!;
+        var d = ModelPlayer.HoopDistance;
+        Assert.Equal(new IVector3(0, 0, leftAttacks * d), left.oppositeHoop);
+        Assert.Equal(new IVector3(0, 0, leftDefends * d), left.selfHoop);
+        Assert.Equal(new IVector3(0, 0, rightAttacks * d), right.oppositeHoop);
+        Assert.Equal(new IVector3(0, 0, rightDefends * d), right.selfHoop);
+        // The attacked hoop agrees with the side's own answer.
+        Assert.Equal(left.IsAttackLeftHoop, left.oppositeHoop.z < 0);
+    }
 }

@@ -238,4 +238,26 @@ public sealed class PracticeTests : GuideFixture
         _helper.CurrentChooseType = 10000;
         Assert.False(_helper.IsPlayerAdvance);
     }
+    [Fact]
+    public void A_running_practice_step_sets_the_training_match_length_and_holding_the_game_refuses_input()
+    {
+        using var kit = new Vantor.Tests.Match.Model.MatchKit();
+        _steps.Add(new Pb.PracticeStep { id = 1, time = 30, pause_game = 1 });
+        Enter(1, 1, 1);
+        Assert.True(_helper.CheckPauseGame());
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        match.InitMatch(Vantor.Tests.Match.Model.MatchKit.SelfGuid);
+        var data = new Vantor.Match.Rules.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M1, playerInputCount = 1 };
+        data.MatchInfos.AddRange(Vantor.Tests.Match.Model.MatchKit.Entries(1));
+        Assert.True(match.TrainingMatchBegin(data));
+        Assert.Equal(300000, match.MatchLogic!.GameMaxTime);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var queue = Assert.IsType<Vantor.Match.Rules.TrainingMatchMQ>(match.mq);
+        Assert.False(queue.Send(new Vantor.Protocol.pb.GamerInput()));
+        Assert.Equal(0, queue.QueuedInputCount);
+        // Once the step lets the game go, input makes frames again.
+        _helper.OtherPauseGame = false;
+        _helper.ExitPractice();
+        Assert.True(queue.Send(new Vantor.Protocol.pb.GamerInput()));
+    }
 }

@@ -10,11 +10,12 @@ namespace Vantor.Tests.Modes.Replay;
 public sealed class ReplayStagesTests : IDisposable
 {
     private readonly RootFixture _root = new();
+    private readonly Action<Vantor.Net.ModelMatchReplay.Data, float> _startVideo = ReplayStageHooks.StartVideoReplay;
 
     public void Dispose()
     {
         ReplayStageHooks.ChangeMainControlPlayerIndex = static (_, _) => { };
-        ReplayStageHooks.StartVideoReplay = static (_, _) => { };
+        ReplayStageHooks.StartVideoReplay = _startVideo;
         PlayVideoModel.Instance.GamerIndex = 0;
         _root.Dispose();
     }

@@ -1,6 +1,7 @@
 using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Platform.Scene;
 using Vantor.Tests.Match.Model;
 using Vantor.View;
@@ -107,6 +108,8 @@ public sealed class ControlDataTests : IDisposable
     public void Auto_with_a_loose_ball_picks_the_nearest_other_player(int x2, int z2, int x4, int z4, int expected)
     {
         var c = TeamControl();
+        // The match's opening jump ball is over.
+        Match.MatchLogic!.IsJumpBall = false;
         Match.ModelBall!.owner = null;
         Match.ModelBall.currBallFrame.position = new IVector3(0, 5000, 0);
         Place(0, 0, 10);
@@ -133,6 +136,25 @@ public sealed class ControlDataTests : IDisposable
         c.SwitchToJumpBall();
         Assert.Equal(1002, c.MainControlGuid);
         Assert.Equal(new[] { "guid:1002", "player:1002" }, _events);
+    }
+
+    [Fact]
+    public void The_jump_ball_facts_come_from_the_match_logic_and_its_jump_ball_data()
+    {
+        var c = TeamControl();
+        var logic = Match.MatchLogic!;
+        // A match between players opens with a jump ball; before its data exists nobody is a jumper.
+        Assert.True(ControlMatchSeam.IsJumpBall());
+        Assert.False(ControlMatchSeam.IsJumpBallPlayer(Match.GetPlayerByPos(0)!));
+        var data = new JumpBallLogicData();
+        logic.JumpBallLogicData = data;
+        data.InitData();
+        var mine = Match.GetPlayerByPos(0)!.isLeftTeam ? data.JumpPlayer_L! : data.JumpPlayer_R!;
+        Assert.True(ControlMatchSeam.IsJumpBallPlayer(mine));
+        c.SwitchToJumpBall();
+        Assert.Equal(mine.guid, c.MainControlGuid);
+        logic.IsJumpBall = false;
+        Assert.False(ControlMatchSeam.IsJumpBall());
     }
 
     [Fact]

@@ -25,7 +25,7 @@ internal sealed class InputRig : IDisposable
         EngineWorld.Current = World;
         var match = ModelMatch.Instance;
         match.OfflineClock = new WorldFrameClock(World);
-        match.GameTimeSource = () => GameTime;
+        Vantor.View.MatchViewClock.GameTimeSource = () => GameTime;
         match.InitMatch(MatchKit.SelfGuid);
         var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
         data.MatchInfos.AddRange(MatchKit.Entries(6));

@@ -12,6 +12,9 @@ public sealed class StateFakeJumpBallBallSuccess : StateFakeJumpBallBase
 {
     private static readonly object NoArgument = null!;
 
+    /// <summary>The talent with which WILD's won jump ball may knock the other jumper down.</summary>
+    public const int CruelJumpBallTalent = 99050912;
+
     private bool _hasFired;
     private ModelPlayer? _enemyJumper;
     private readonly ChangeBallStateData _holdRequest = new();
@@ -66,6 +69,7 @@ public sealed class StateFakeJumpBallBallSuccess : StateFakeJumpBallBase
         if (catcher == null || ReferenceEquals(catcher, Owner))
         {
             _stateAniInfo.Reset(frame, "rebound_end_f");
+            StateHelper.SetUseAnimDrive(frame, new IVector3(10000, _calcAnimYScale(frame), 10000), true, EPlayerEvent.FIRE);
         }
         else
         {
@@ -74,5 +78,21 @@ public sealed class StateFakeJumpBallBallSuccess : StateFakeJumpBallBase
         match.HasPassedFreeBallState = true;
         match.Dispatch(VTEvents.C2V_PLAY_AUDIO, ModelMatch.FightConst.JumpBallWinerAudioId);
         match.Dispatch(VTEvents.C2V_JUMP_BALL_OPENING_EFFECT_SHOW, NoArgument);
+        TryKnockDownEnemyJumper();
+    }
+
+    // WILD's cruel jump ball: with its odds the beaten jumper is knocked down by the winner.
+    private void TryKnockDownEnemyJumper()
+    {
+        var o = Owner;
+        if (!ModelPlayerEx.IsHaveSkill(o, PlayerState.WILD_CRUEL_BLOCK) || !o.IsUseTalent(CruelJumpBallTalent)
+            || o.playerFSM.Find(PlayerState.WILD_CRUEL_BLOCK.value) is not ICruelJumpBallHitRate cruel)
+        {
+            return;
+        }
+        if (Random.IsTriggerByRate(cruel.GetCruelJumpBallHitRate(), 0) && _enemyJumper != null)
+        {
+            _enemyJumper.AddForceChangeStateEvent(o, PlayerState.ReboundBeKnockDown, null);
+        }
     }
 }

@@ -1,0 +1,89 @@
+using Vantor.Modes.Replay;
+using Vantor.Net;
+
+namespace Vantor.Match.Model;
+
+public sealed partial class ModelMatch
+{
+    /// <summary>
+    /// Replays a recording: the recorded match under the replay logic, its frames handed over by the replay queue
+    /// at <paramref name="speed"/>. False (logged, nothing connected) for a recording without its match notice or
+    /// with one the online entry would refuse.
+    /// </summary>
+    public bool OnReplayMatch(ModelMatchReplay.Data inputData, float speed)
+    {
+        if (inputData?.match == null)
+        {
+            VTDebug.LogError_Force("OnReplayMatch: the recording holds no match notice; the replay is not started");
+            return false;
+        }
+        IsCheck = false;
+        IsReplay = true;
+        if (!ReplayMatchBegin(inputData.match))
+        {
+            IsReplay = false;
+            return false;
+        }
+        ReplayMQ.ConnectReplayFrames(this, inputData, speed);
+        mq!.Init();
+        return true;
+    }
+
+    /// <summary>
+    /// Plays a saved video of a match: as <see cref="OnReplayMatch"/>, following the recording's first-person
+    /// player, with every player under the viewer's control data and the frames from the video source.
+    /// </summary>
+    public bool OnVideoReplayMatch(ModelMatchReplay.Data inputData, float speed)
+    {
+        if (inputData?.match == null)
+        {
+            VTDebug.LogError_Force("OnVideoReplayMatch: the recording holds no match notice; the video is not played");
+            return false;
+        }
+        IsCheck = false;
+        IsReplay = true;
+        if (!ReplayMatchBegin(inputData.match, inputData.firstPersonGuid))
+        {
+            IsReplay = false;
+            return false;
+        }
+        ControlData?.VideoInitAllPlayer(m_playerData.AllPlayer);
+        var store = PlayVideoModel.Instance;
+        // The video source starts at the asked speed; the recording itself keeps the speed it was saved with.
+        var played = speed == inputData.speed ? inputData : new ModelMatchReplay.Data
+        {
+            match = inputData.match,
+            frames = inputData.frames,
+            speed = speed,
+            replayVersion = inputData.replayVersion,
+            firstPersonGuid = inputData.firstPersonGuid,
+            fightTime = inputData.fightTime,
+        };
+        PlayVideoMQ.ConnectVideoReplayFrames(this, played, store, clock: OfflineClock);
+        mq!.Init();
+        return true;
+    }
+
+    /// <summary>
+    /// Simulates a recording again to check its result: the recorded match under the online rules, in check mode
+    /// (no view), its frames handed over by the replay queue. False (logged, nothing connected) as for a replay.
+    /// </summary>
+    public bool OnCheckMatch(ModelMatchReplay.Data inputData, float speed)
+    {
+        if (inputData?.match == null)
+        {
+            VTDebug.LogError_Force("OnCheckMatch: the recording holds no match notice; the check is not started");
+            return false;
+        }
+        IsCheck = true;
+        IsReplay = false;
+        if (!BeginRecorded(inputData.match, new Vantor.Match.Rules.MatchLogicPvpMatch()))
+        {
+            IsCheck = false;
+            return false;
+        }
+        ReplayMQ.ConnectReplayFrames(this, inputData, speed);
+        mq!.Init();
+        return true;
+    }
+}
