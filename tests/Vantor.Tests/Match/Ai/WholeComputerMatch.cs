@@ -44,7 +44,7 @@ internal static class WholeComputerMatch
 
     /// <summary>
     /// Plays the seeds one after another on the shipped tables and gives, per seed: ended (1/0), frames, left score,
-    /// right score, threes, shots, longest possession (s), stuck possessions. Plain numbers, so that a copy of the
+    /// right score, threes, shots, longest possession (s), stuck possessions, three-point tries. Plain numbers, so that a copy of the
     /// game loaded apart (its own match and tables) can hand them back.
     /// </summary>
     public static int[][] PlaySeeds(int[] seeds, int players)
@@ -55,7 +55,7 @@ internal static class WholeComputerMatch
         for (var i = 0; i < seeds.Length; i++)
         {
             var r = Play(seeds[i], players, trees);
-            rows[i] = [r.Ended ? 1 : 0, r.Frames, r.Left, r.Right, r.Threes, r.Shots, r.LongestPossession, r.StuckPossessions];
+            rows[i] = [r.Ended ? 1 : 0, r.Frames, r.Left, r.Right, r.Threes, r.Shots, r.LongestPossession, r.StuckPossessions, r.ThreeTries];
         }
         return rows;
     }

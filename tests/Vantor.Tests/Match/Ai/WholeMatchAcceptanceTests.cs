@@ -72,6 +72,7 @@ public sealed class WholeMatchAcceptanceTests
         var both = rows.Count(r => r[2] > 0 && r[3] > 0);
         var line = kind + ": " + rows.Length + " matches, " + rows.Count(r => r[0] == 1) + " ended, both teams scored in " + both
             + ", threes per match " + (rows.Sum(r => r[4]) / (double)rows.Length).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)
+            + " of " + (rows.Sum(r => r[8]) / (double)rows.Length).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " tried"
             + ", shots per match " + (rows.Sum(r => r[5]) / (double)rows.Length).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
             + ", longest possession " + rows.Max(r => r[6]) + " s, stuck " + rows.Sum(r => r[7]);
         _output.WriteLine(line);
