@@ -42,6 +42,9 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
     /// <summary>The full type name registered for an id, or null.</summary>
     public string? RegisteredTypeName(int id) => _registStates.TryGetValue(id, out var name) ? name : null;
 
+    /// <summary>The state of that id when it has been built already, else null; builds nothing.</summary>
+    public StateBase<TOwner>? FindBuilt(int id) => _states.TryGetValue(id, out var built) ? built : null;
+
     public override StateBase<TOwner>? Find(int id)
     {
         if (_states.TryGetValue(id, out var built))

@@ -47,8 +47,9 @@ public partial class AgentPlayer : BehaviorAgent
     private readonly GamerInputChangePlayer _changePlayer = new();
     private int _inputIndex;
 
-    // Keyed by the timer's enum value; looked up only, never walked, so its order cannot reach a decision.
-    private readonly Dictionary<int, PlayerStateTimer> _stateTimers = new();
+    // Keyed by the timer's enum value; looked up only, never walked, so its order cannot reach a decision. Every
+    // key has its record from the start (run out), so a tree that first sets a timer in mid-match allocates nothing.
+    private readonly Dictionary<int, PlayerStateTimer> _stateTimers = NewTimers();
 
     public AgentPlayer()
     {
@@ -167,6 +168,17 @@ public partial class AgentPlayer : BehaviorAgent
         }
         var delay = RandomInt(min, max);
         timer._frameCount = unchecked(AgentClock + delay);
+    }
+
+    private static Dictionary<int, PlayerStateTimer> NewTimers()
+    {
+        var keys = Enum.GetValues<EPlayerStateTimer>();
+        var timers = new Dictionary<int, PlayerStateTimer>(keys.Length);
+        foreach (var key in keys)
+        {
+            timers[(int)key] = new PlayerStateTimer(key);
+        }
+        return timers;
     }
 
     public void DeletePlayerStateTimer(EPlayerStateTimer state)

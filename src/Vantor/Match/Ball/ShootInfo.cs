@@ -72,10 +72,15 @@ public sealed partial class ShootInfo
             FightTipsNotice.Send(FarShootMissTipsId, 0);
         }
         _path.Init(shootPos, ModelMatch.OppositeHoop(player), result.value2, (int)(frame.time & 1) == 0 ? -1 : 1);
+        // A miss comes down inside the lines, half a unit in, so that someone can pick it up.
+        _path.SetLandPosition(ModelMatch.Instance.ClampPlayerPos(_path.LandPosition, LandingMargin));
         _hasPath = true;
         shootTypeValidFlag = true;
         SetResultPresentation(eShootType, frame, player, result.value2, points, result.value4);
     }
+
+    /// <summary>How far inside the court's lines a missed shot lands at the least.</summary>
+    public const int LandingMargin = 5000;
 
     public IVector3 GetPosition(int elapsed) => _path.GetPosition(elapsed);
 

@@ -92,6 +92,22 @@ public sealed class ShootPath
         }
     }
 
+    /// <summary>Where the ball comes to the floor at the end of the path, in court coordinates.</summary>
+    public IVector3 LandPosition => Mirror(_land);
+
+    /// <summary>
+    /// Moves the landing point of a miss to <paramref name="land"/> (court coordinates, on the floor). A rim bounce
+    /// laid out from behind the hoop would carry the ball past the end line, where no player can walk to it: the
+    /// caller brings it back onto the court.
+    /// </summary>
+    public void SetLandPosition(IVector3 land)
+    {
+        if (!_isGoal)
+        {
+            _land = Mirror(new IVector3(land.x, 0, land.z));
+        }
+    }
+
     private IVector3 Mirror(IVector3 v) => _mirror ? new IVector3(v.x, v.y, -v.z) : v;
 
     /// <summary>The ball's place at <paramref name="t"/> after the release, clamped to the path.</summary>

@@ -65,9 +65,28 @@ public partial class PlayerStateBase
     /// </summary>
     public static Func<PlayerStateBase, PlayerState, PlayerFrame, PlayerState?> RefineInput { get; set; } = DefaultRefineInput;
 
-    /// <summary>A pass wish becomes a plain or a super pass by the target's distance.</summary>
-    public static PlayerState? DefaultRefineInput(PlayerStateBase current, PlayerState wish, PlayerFrame frame) =>
-        wish == PlayerState.PassReady ? PassValueHelper.GetPassTypeByInput(frame) : null;
+    /// <summary>
+    /// A ball holder's wish to shoot (a shoot-ready state other than the current one) becomes the scoring action the
+    /// situation calls for — jump shot, far shot, lay-up or dunk; anyone else's stays the wish, which refuses a
+    /// player without the ball (the far-shot gather checks no ball of its own). A pass wish becomes a plain or a
+    /// super pass by the target's distance.
+    /// </summary>
+    public static PlayerState? DefaultRefineInput(PlayerStateBase current, PlayerState wish, PlayerFrame frame)
+    {
+        if (wish == PlayerState.PassReady)
+        {
+            return PassValueHelper.GetPassTypeByInput(frame);
+        }
+        // The plain wind-up, or a state of its family already built: a look-up must not build a state that the
+        // refined wish may never enter.
+        var player = frame.model;
+        if (wish != current.PlayerState && player != null && ReferenceEquals(ModelMatch.Instance.BallOwner, player)
+            && (wish == PlayerState.ShootReady || player.playerFSM.FindBuilt(wish.value) is BaseStateShootReady))
+        {
+            return StateHelper.GetScoreAction(frame, wish);
+        }
+        return null;
+    }
 
     /// <summary>The default state for the owner's ball and movement situation.</summary>
     public virtual PlayerState GetInputState(PlayerFrame frame)

@@ -60,7 +60,10 @@ public sealed class ShippedTreeTests
     // shoots (button 1 held, standing) or keeps going toward the basket.
     [Theory]
     [InlineData("player", -80000, true)]               // 5 units out: in range
-    [InlineData("player", -60000, false)]              // 7 units out: beyond the 6.2 of the normal tree
+    [InlineData("player", -60000, true)]               // 7 units out: beyond the arc, open, and the team's best
+                                                        // three-point shooter (all alike here): the three
+    [InlineData("player", -50000, false)]              // 8 units out: beyond the three-point range
+    [InlineData("role/center", -60000, false)]         // a centre takes no open three
     [InlineData("player", 0, false)]                    // 13 units out
     [InlineData("strength/player_easy", -80000, false)] // the easy tree shoots only inside 4.5 units
     [InlineData("strength/player_easy", -90000, true)]
@@ -132,17 +135,25 @@ public sealed class ShippedTreeTests
         Assert.Equal(0u, far.Input.btn);
     }
 
-    [Fact]
-    public void ALooseBallIsChasedByTheNearestOfEachTeamAndTheRestGetBack()
+    // The chaser stands 1 unit from the ball: he goes up for it (button 3) while it is higher than 1.5 units, and
+    // runs onto a ball lying on the floor to pick it up, pressing nothing.
+    [Theory]
+    [InlineData(20000, true)]
+    [InlineData(15001, true)]
+    [InlineData(15000, false)]
+    [InlineData(0, false)]
+    public void ALooseBallIsChasedByTheNearestOfEachTeamAndTheRestGetBack(int height, bool jumps)
     {
         using var kit = new MatchKit();
         BeginOffline();
         Match.ModelBall!.owner = null;
-        Match.ModelBall.currBallFrame.position = new IVector3(0, 0, 40000);
-        Place(0, 0, 50000); // 1 unit from the ball: goes up for it
+        Match.ModelBall.currBallFrame.position = new IVector3(0, height, 40000);
+        Place(0, 0, 50000);
         var chaser = Drive("player", 0);
         var other = Drive("player", 2);
-        Assert.Equal(1u << 2, chaser.Input.btn);
+        Assert.Equal(jumps ? 1u << 2 : 0u, chaser.Input.btn);
+        // Toward the ball at −z: the direction code of a yaw near 180 degrees (code 80).
+        Assert.InRange(chaser.Input.yaw, 74, 86);
         Assert.Equal(0u, other.Input.btn);
         Assert.NotEqual(0, other.Input.yaw);
     }

@@ -43,6 +43,35 @@ public sealed class FlightTests
         }
     }
 
+    // Released 0.4 unit behind the hoop, a miss meets the rim 0.23 unit behind its centre and bounces 3 units
+    // further back and 1.5 to the side: (15000, 0, 126000 + 2300 + 30000), past the end line at 140000.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_miss_from_behind_the_hoop_lands_where_it_is_put_back_onto_the_court(bool highHoop)
+    {
+        var s = highHoop ? 1 : -1;
+        var path = new ShootPath();
+        path.Init(new IVector3(0, 20000, s * 130000), new IVector3(0, 0, s * 126000), false, 1);
+        Assert.Equal(new IVector3(15000, 0, s * 158300), path.LandPosition);
+
+        path.SetLandPosition(new IVector3(15000, 9000, s * 135000));
+
+        Assert.Equal(new IVector3(15000, 0, s * 135000), path.GetPosition(path.Length));
+        Assert.Equal(new IVector3(15000, 0, s * 135000), path.LandPosition);
+        // The rim contact is where it was: only the bounce after it changes.
+        Assert.Equal(new IVector3(0, ShootPath.RimHeight, s * 128300), path.GetPosition(path.ReboundTime));
+    }
+
+    [Fact]
+    public void A_goal_keeps_landing_under_the_hoop()
+    {
+        var path = new ShootPath();
+        path.Init(new IVector3(0, 20000, 100000), new IVector3(0, 0, 126000), true, 1);
+        path.SetLandPosition(new IVector3(5000, 0, 90000));
+        Assert.Equal(new IVector3(0, 0, 126000), path.GetPosition(path.Length));
+    }
+
     private static int Points(ModelPlayer p) => BallKit.Match.GetTeam((ETeam)p.teamId)!.Score;
 
     [Theory]

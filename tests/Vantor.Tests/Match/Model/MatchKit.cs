@@ -59,6 +59,8 @@ internal sealed class MatchKit : IDisposable
         match.WallClockTicks = static () => 0;
         Vantor.View.MatchViewClock.GameTimeSource = static () => 1f;
         match.ExternalPause = null;
+        // A whole headless match run earlier in this process may have left the offline logic on its own thread.
+        match.PveLogicThread = false;
     }
 
     public static ModelMatch Match => ModelMatch.Instance;

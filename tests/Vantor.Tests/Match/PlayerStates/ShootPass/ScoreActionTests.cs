@@ -97,6 +97,30 @@ public sealed class ScoreActionTests
         }
     }
 
+    // A shot wish from the dribble becomes the move the distance calls for (from the table above: 10 units out a far
+    // shot, 3 units out on the move a lay-up, 6 units out standing the jump shot's wind-up) — for the ball holder
+    // only; anyone else's wish, and a wish for the state already running, are left as they are (null).
+    [Theory]
+    [InlineData(true, 100000, false, 2, 57)]
+    [InlineData(true, 30000, true, 2, 10)]
+    [InlineData(true, 60000, false, 2, 60)]
+    [InlineData(false, 100000, false, 2, 0)]
+    [InlineData(true, 100000, false, 60, 0)]
+    public void Only_the_ball_holders_wish_to_shoot_becomes_a_scoring_move(bool holds, int distance, bool moving, int current, int expected)
+    {
+        using var kit = new PassKit(() => Rows(-1, Always, Always));
+        var shooter = PassKit.P(1);
+        PassKit.Place(1, 0, shooter.oppositeHoop.z - distance);
+        PassKit.Stick(1, moving ? 50 : 0);
+        PassKit.Match.ModelBall!.owner = holds ? shooter : PassKit.P(3);
+        PassKit.Match.UpdatePhysicsData();
+        var state = shooter.GetPlayerBaseStateByID(current)!;
+
+        var refined = PlayerStateBase.DefaultRefineInput(state, PlayerState.ShootReady, shooter.lastFrame);
+
+        Assert.Equal(expected, refined?.value ?? 0);
+    }
+
     [Theory]
     [InlineData(39, 0)]
     [InlineData(127, 0)]

@@ -1,0 +1,219 @@
+using Vantor.App;
+using Vantor.Configuration;
+using Vantor.Core;
+using Vantor.Match.Ai;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Scene;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Tests.Match.Ai;
+
+/// <summary>
+/// One whole match of computer against computer on the shipped tables and trees, as the headless quick match plays
+/// it (every player, the user's too, runs his tree), without the menus and the court view: the match model, its
+/// offline frame source and the agents, frame after frame until the match reaches its end state.
+/// </summary>
+internal static class WholeComputerMatch
+{
+    private const int SelfGuid = 1000;
+
+    // Far more frames than any match may take (a 3-minute game is ~5,500 of 33 ms, overtime adds a little):
+    // a match still going there never ends.
+    public const int FrameLimit = 30000;
+
+    /// <summary>What one match gave.</summary>
+    internal sealed record Result(int Seed, bool Ended, int Frames, int Left, int Right, int Threes, int Shots, int ThreeTries,
+        int LongestPossession, int StuckPossessions, string? FirstStuck);
+
+    /// <summary>The shipped tables, loaded once for the calling test (put back with the returned state).</summary>
+    public static ConfigState LoadShippedTables()
+    {
+        var state = new ConfigState();
+        Config.Assets = new ContentAssets(ContentAssets.DefaultRoot);
+        var routine = new ConfigLoader().Run();
+        while (routine.MoveNext())
+        {
+        }
+        return state;
+    }
+
+    /// <summary>
+    /// Plays the seeds one after another on the shipped tables and gives, per seed: ended (1/0), frames, left score,
+    /// right score, threes, shots, longest possession (s), stuck possessions, three-point tries. Plain numbers, so that a copy of the
+    /// game loaded apart (its own match and tables) can hand them back.
+    /// </summary>
+    public static int[][] PlaySeeds(int[] seeds, int players)
+    {
+        using var tables = LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var rows = new int[seeds.Length][];
+        for (var i = 0; i < seeds.Length; i++)
+        {
+            var r = Play(seeds[i], players, trees);
+            rows[i] = [r.Ended ? 1 : 0, r.Frames, r.Left, r.Right, r.Threes, r.Shots, r.LongestPossession, r.StuckPossessions, r.ThreeTries];
+        }
+        return rows;
+    }
+
+    public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null)
+    {
+        var match = ModelMatch.Instance;
+        KyEventCenter.ClearAll();
+        // The tree manager is a scene singleton: it lives in a world of this match's own.
+        using var world = new World();
+        var oldWorld = EngineWorld.Current;
+        EngineWorld.Current = world;
+        var clock = new StepClock(33);
+        match.OnExitFight();
+        match.OfflineClock = clock;
+        match.OfflineSeedSource = () => seed;
+        match.InitMatch(SelfGuid);
+        var data = SinglePVEStage.BuildComputerMatch(SelfGuid, "self", players, players == 10 ? PVPType.M5V5 : PVPType.M3V3);
+        Mgr_AI.TreeSource = trees.Get;
+        var watch = new PossessionWatch();
+        try
+        {
+            Assert.True(match.SinglePVEMatchBegin(data));
+            var logic = match.MatchLogic!;
+            logic.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
+            // What the fight stage does once the court is built: bind each agent to its player and switch it on.
+            foreach (var p in match.AllPlayer)
+            {
+                if (logic.TryGetPlayerAgent(p.guid, out var agent) && agent is { IsIdleAgent: false })
+                {
+                    agent.InitAgentPlayer(p);
+                    Mgr_AI.Instance!.EnableAI(p.guid);
+                }
+            }
+            Assert.True(logic.TryGetPlayerAgent(SelfGuid, out var self) && self is { IsIdleAgent: false });
+            logic.IsSelfAgent = true;
+            var source = (StandaloneMQBase)match.mq!;
+            source.SelfInputFromAgent = true;
+            watch.Trace = trace;
+            match.FrameObserver = watch;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+            var input = new GamerInput();
+            var frames = 0;
+            while (!watch.Ended && frames < FrameLimit)
+            {
+                clock.NextEngineFrame();
+                source.Send(input);
+                source.Update();
+                frames++;
+            }
+            return watch.ResultOf(seed);
+        }
+        finally
+        {
+            match.FrameObserver = null;
+            match.OnExitFight();
+            Mgr_AI.Instance?.Clear();
+            Mgr_AI.TreeSource = null;
+            match.OfflineClock = null;
+            EngineWorld.Current = oldWorld;
+        }
+    }
+
+    /// <summary>
+    /// Reads every applied frame: the score, shots, and how long one team has had the ball without a shot, a change
+    /// of team or a stop of play (a violation, a goal's serve, a jump ball) — that time must never pass the shot clock.
+    /// A loose ball counts toward the team that had it last.
+    /// </summary>
+    private sealed class PossessionWatch : IMatchFrameObserver
+    {
+        private int _team;
+        private long _since;
+        private long _lastTime = -1;
+        private bool _wasFlying;
+        private int _left;
+        private int _right;
+
+        public Action<ModelMatch, int>? Trace { get; set; }
+
+        public bool Ended { get; private set; }
+
+        public int Frames { get; private set; }
+
+        public int Threes { get; private set; }
+
+        public int Shots { get; private set; }
+
+        public int ThreeTries { get; private set; }
+
+        public long Longest { get; private set; }
+
+        public int Stuck { get; private set; }
+
+        public string? FirstStuck { get; private set; }
+
+        private bool _stuckNow;
+
+        public void OnFrameApplied(ModelMatch match, PVPFrame frame)
+        {
+            Frames++;
+            var logic = match.MatchLogic!;
+            var now = match.CurrentFrameTime;
+            var running = logic.IsMatchInState(EMatchState.GameRunning);
+            var flying = logic.IsShootFlying;
+            var owner = logic.CurrentOwnTeamId;
+            var left = logic.LeftTeam.Score;
+            var right = logic.RightTeam.Score;
+            foreach (var gained in new[] { left - _left, right - _right })
+            {
+                if (gained == 3)
+                {
+                    Threes++;
+                }
+            }
+            var scored = left != _left || right != _right;
+            _left = left;
+            _right = right;
+            if (flying && !_wasFlying)
+            {
+                Shots++;
+                ThreeTries += match.ModelBall?.shootInfo.FakePoint == 3 ? 1 : 0;
+            }
+            // The clock restarts on a shot, a goal, the other team taking the ball, and whenever play stops.
+            if (!running || (flying && !_wasFlying) || scored || (owner != 0 && owner != _team))
+            {
+                _since = now;
+                _stuckNow = false;
+                if (owner != 0)
+                {
+                    _team = owner;
+                }
+            }
+            else if (!flying && _lastTime >= 0)
+            {
+                var held = now - _since;
+                Longest = Math.Max(Longest, held);
+                if (held > logic.ViolationTime && !_stuckNow)
+                {
+                    _stuckNow = true;
+                    Stuck++;
+                    FirstStuck ??= "frame " + frame.frameCount + ": team " + _team + " has had the ball " + held / 10000 + " s (owner "
+                        + (match.BallOwner?.pvpPos.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none") + ")";
+                }
+            }
+            else if (flying)
+            {
+                _since = now;
+            }
+            _wasFlying = flying;
+            _lastTime = now;
+            Trace?.Invoke(match, frame.frameCount);
+            if (logic.IsMatchInState(EMatchState.End) || match.isGameOver)
+            {
+                Ended = true;
+            }
+        }
+
+        public Result ResultOf(int seed) =>
+            new(seed, Ended, Frames, _left, _right, Threes, Shots, ThreeTries, (int)(Longest / 10000), Stuck, FirstStuck);
+    }
+}
