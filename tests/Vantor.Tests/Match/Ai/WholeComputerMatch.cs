@@ -28,7 +28,7 @@ internal static class WholeComputerMatch
 
     /// <summary>What one match gave.</summary>
     internal sealed record Result(int Seed, bool Ended, int Frames, int Left, int Right, int Threes, int Shots, int ThreeTries,
-        int LongestPossession, int StuckPossessions, string? FirstStuck);
+        int LongestPossession, int StuckPossessions, string? FirstStuck, ulong Hash = 0);
 
     /// <summary>The shipped tables, loaded once for the calling test (put back with the returned state).</summary>
     public static ConfigState LoadShippedTables()
@@ -60,7 +60,30 @@ internal static class WholeComputerMatch
         return rows;
     }
 
-    public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null)
+    /// <summary>
+    /// Plays every seed three times, twice with the logic on the calling thread and once on the offline source's own
+    /// thread, and gives per seed and run: ended (1/0), frames, left score, right score, and the low and high halves
+    /// of a hash of every player's and the ball's frame of every frame of the match.
+    /// </summary>
+    public static int[][] PlaySeedsThreeWays(int[] seeds, int players)
+    {
+        using var tables = LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var rows = new int[seeds.Length][];
+        for (var i = 0; i < seeds.Length; i++)
+        {
+            var row = new List<int>();
+            foreach (var ownThread in new[] { false, false, true })
+            {
+                var r = Play(seeds[i], players, trees, ownThread: ownThread);
+                row.AddRange([r.Ended ? 1 : 0, r.Frames, r.Left, r.Right, (int)r.Hash, (int)(r.Hash >> 32)]);
+            }
+            rows[i] = row.ToArray();
+        }
+        return rows;
+    }
+
+    public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false)
     {
         var match = ModelMatch.Instance;
         KyEventCenter.ClearAll();
@@ -73,6 +96,7 @@ internal static class WholeComputerMatch
         match.OfflineClock = clock;
         match.OfflineSeedSource = () => seed;
         match.InitMatch(SelfGuid);
+        match.PveLogicThread = ownThread;
         var data = SinglePVEStage.BuildComputerMatch(SelfGuid, "self", players, players == 10 ? PVPType.M5V5 : PVPType.M3V3);
         Mgr_AI.TreeSource = trees.Get;
         var watch = new PossessionWatch();
@@ -101,9 +125,18 @@ internal static class WholeComputerMatch
             var frames = 0;
             while (!watch.Ended && frames < FrameLimit)
             {
+                if (ownThread)
+                {
+                    // The logic thread applies a frame once the clock lets it; the next one waits for it.
+                    SpinWait.SpinUntil(() => watch.Frames >= frames || watch.Ended || source.ThreadError != null, TimeSpan.FromSeconds(10));
+                    Assert.Null(source.ThreadError);
+                }
                 clock.NextEngineFrame();
                 source.Send(input);
-                source.Update();
+                if (!ownThread)
+                {
+                    source.Update();
+                }
                 frames++;
             }
             return watch.ResultOf(seed);
@@ -112,6 +145,7 @@ internal static class WholeComputerMatch
         {
             match.FrameObserver = null;
             match.OnExitFight();
+            match.PveLogicThread = false;
             Mgr_AI.Instance?.Clear();
             Mgr_AI.TreeSource = null;
             match.OfflineClock = null;
@@ -153,8 +187,20 @@ internal static class WholeComputerMatch
 
         private bool _stuckNow;
 
+        private ulong _hash = 14695981039346656037UL;
+
         public void OnFrameApplied(ModelMatch match, PVPFrame frame)
         {
+            unchecked
+            {
+                const ulong prime = 1099511628211UL;
+                _hash = (_hash * prime) + (uint)frame.frameCount;
+                foreach (var p in match.AllPlayer)
+                {
+                    _hash = (_hash * prime) + (uint)(p.GetFrameAt(frame.frameCount)?.GetStateHash() ?? -1);
+                }
+                _hash = (_hash * prime) + (uint)(match.ModelBall?.currBallFrame.GetStateHash() ?? -1);
+            }
             Frames++;
             var logic = match.MatchLogic!;
             var now = match.CurrentFrameTime;
@@ -214,6 +260,6 @@ internal static class WholeComputerMatch
         }
 
         public Result ResultOf(int seed) =>
-            new(seed, Ended, Frames, _left, _right, Threes, Shots, ThreeTries, (int)(Longest / 10000), Stuck, FirstStuck);
+            new(seed, Ended, Frames, _left, _right, Threes, Shots, ThreeTries, (int)(Longest / 10000), Stuck, FirstStuck, _hash);
     }
 }

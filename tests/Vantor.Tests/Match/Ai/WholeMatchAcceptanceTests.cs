@@ -24,7 +24,8 @@ public sealed class WholeMatchAcceptanceTests
         _output = output;
     }
 
-    private static int[][] PlayAll(int count, int players)
+    /// <summary>Seeds 1 to <paramref name="count"/> shared out among copies of the game; one row per seed.</summary>
+    internal static int[][] PlayAll(int count, int players, string method = nameof(WholeComputerMatch.PlaySeeds))
     {
         var rows = new int[count][];
         var folder = AppContext.BaseDirectory;
@@ -42,7 +43,7 @@ public sealed class WholeMatchAcceptanceTests
             {
                 try
                 {
-                    var result = (int[][])copy.Call(typeof(WholeComputerMatch).FullName!, nameof(WholeComputerMatch.PlaySeeds), seeds, players)!;
+                    var result = (int[][])copy.Call(typeof(WholeComputerMatch).FullName!, method, seeds, players)!;
                     for (var i = 0; i < seeds.Length; i++)
                     {
                         rows[seeds[i] - 1] = result[i];
