@@ -49,6 +49,34 @@ public sealed class RosterKeyMapTests : IDisposable
         }
     }
 
+    // A holder's shot, pass and drive buttons must each enter a move the players can play: a character skill whose
+    // move does not exist yet, placed there, would swallow the press (a holder pressing shoot beyond the arc kept
+    // the ball for the rest of the match).
+    [Fact]
+    public void A_holders_shot_pass_and_drive_buttons_enter_built_states_for_every_character()
+    {
+        var withBall = KeyMapNewHelper.ParseSkillMapCfg(Config.GetKeyMapById(1)!).Distinct().ToList();
+        Assert.NotEmpty(withBall);
+        foreach (var main in Config.PlayerMainSkill.Values)
+        {
+            var slots = Slots(main.skill);
+            foreach (var key in withBall)
+            {
+                for (var button = 1; button <= 3; button++)
+                {
+                    if (!slots.TryGetValue((key, button), out var skill))
+                    {
+                        continue;
+                    }
+                    var action = Config.skillBaseConfig![skill].action_id;
+                    Assert.True(action == 0 || (Vantor.Match.PlayerStates.PlayerState.ValueDict.TryGetValue(action, out var state)
+                        && Vantor.Match.PlayerStates.PlayerStateRegistration.IsBuilt(state)),
+                        "skill row " + main.id + ": button " + button + " with the ball gives skill " + skill + " whose state " + action + " is not built");
+                }
+            }
+        }
+    }
+
     // ORV's (1001) five skills below the final one share button 4, each in its own situation.
     [Theory]
     [InlineData(4, 4, 1, 1, 4, 306)] // holds the ball beyond the arc: cross break
