@@ -368,10 +368,7 @@ public partial class ModelPlayer
             agent.AgentPlayer.ClearSwitchRoleIndex();
         }
         currentPlayerID = id;
-        // A forced switch names no skin: the character's first default skin is worn.
-        currentSkinId = needSwitchPlayerSkinId != 0 && Config.GetVtPlayerSkin(needSwitchPlayerSkinId)?.vt_player_id == id
-            ? needSwitchPlayerSkinId
-            : DefaultSkinOf(id, needSwitchPlayerSkinId);
+        currentSkinId = SkinToWear(id);
         CurrentIndex = needSwitchPlayerIndex;
         pvpInfo.index = needSwitchPlayerIndex;
         ResetSwitchPlayerData();
@@ -423,7 +420,7 @@ public partial class ModelPlayer
 
     // A wing or centre among the teammates fires the front-court switch (with a guard too) or the inside one;
     // without either, the back-court one.
-    private int LineUpShapeTrigger()
+    internal int LineUpShapeTrigger()
     {
         var hasBig = false;
         var hasGuard = false;
@@ -444,10 +441,21 @@ public partial class ModelPlayer
         return hasGuard ? ModelPlayerHelper.SWITCH_ON_FS : ModelPlayerHelper.SWITCH_ON_ZZ;
     }
 
-    private static int DefaultSkinOf(int playerId, int fallback)
+    // The accepted skin when it is one of the new character's. A forced switch keeps the skin it had, and a
+    // request beyond the entry's skins names none: the skin worn now when it fits the character, else the
+    // character's first default skin, so the model never wears another character's skin (or a missing one).
+    private int SkinToWear(int playerId)
     {
+        if (Config.GetVtPlayerSkin(needSwitchPlayerSkinId)?.vt_player_id == playerId)
+        {
+            return needSwitchPlayerSkinId;
+        }
+        if (Config.GetVtPlayerSkin(currentSkinId)?.vt_player_id == playerId)
+        {
+            return currentSkinId;
+        }
         var row = Config.VtPlayerBaseDic.GetValueOrDefault(playerId);
-        return row != null && row.default_skin.Count > 0 ? row.default_skin[0] : fallback;
+        return row != null && row.default_skin.Count > 0 ? row.default_skin[0] : needSwitchPlayerSkinId;
     }
 
     // The model of the character's first default skin (the view shows it whatever skin was chosen).
