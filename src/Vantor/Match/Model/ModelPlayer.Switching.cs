@@ -171,7 +171,7 @@ public partial class ModelPlayer
             var match = ModelMatch.Instance;
             if (value != _canSwitchPlayer)
             {
-                match.DispatchForView(VTEvents.C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE, new object[] { guid, value });
+                match.DispatchForView(VTEvents.C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE, ButtonStateArgs(value));
             }
             if (!value)
             {
@@ -179,6 +179,23 @@ public partial class ModelPlayer
             }
             _canSwitchPlayer = value;
         }
+    }
+
+    // The button's event arguments, boxed once per gamer: the flag changes inside the match step, which must not
+    // allocate. Rebuilt when the match information names another gamer.
+    private object[]? _buttonOnArgs;
+    private object[]? _buttonOffArgs;
+
+    private object[] ButtonStateArgs(bool value)
+    {
+        var id = guid;
+        if (_buttonOnArgs == null || (int)_buttonOnArgs[0] != id)
+        {
+            object boxed = id;
+            _buttonOnArgs = new object[] { boxed, true };
+            _buttonOffArgs = new object[] { boxed, false };
+        }
+        return value ? _buttonOnArgs : _buttonOffArgs!;
     }
 
     /// <summary>The character ids this gamer has played in the match, in order of first use.</summary>

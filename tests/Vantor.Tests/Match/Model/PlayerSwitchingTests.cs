@@ -239,6 +239,24 @@ public sealed class PlayerSwitchingTests
     }
 
     [Fact]
+    public void Repeated_requests_and_an_unchanged_button_allocate_nothing_per_frame()
+    {
+        using var kit = new MatchKit();
+        Prepare();
+        var p = User;
+        var change = new GamerInputChangePlayer { bef = 0, aft = 257 };
+        Assert.True(p.OnSwitchPlayerResponse(change));
+        p.canSwitchPlayer = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            Assert.False(p.OnSwitchPlayerResponse(change));
+            p.canSwitchPlayer = true;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_skin_index_beyond_the_entry_gives_skin_id_zero_and_the_switch_still_wears_a_skin_of_the_character()
     {
         using var kit = new MatchKit();
