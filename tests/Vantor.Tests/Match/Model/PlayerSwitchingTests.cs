@@ -2,7 +2,9 @@ using NLua;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.FixMath;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
@@ -319,6 +321,37 @@ public sealed class PlayerSwitchingTests
         Assert.Equal(7, p.SwtichPlayer()!.playerId);
         Assert.Equal((7, 317, 1), (p.currentPlayerID, p.currentSkinId, p.CurrentIndex));
         Assert.Equal(new[] { 1, 7 }, p.playedRoleContainer);
+    }
+
+    [Fact]
+    public void The_switch_pause_swaps_the_user_onto_the_ball_or_every_waiting_player_where_it_stands()
+    {
+        using var kit = new MatchKit();
+        Prepare();
+        Step(0);
+        var p = User;
+        var started = Listen(VTEvents.C2L_START_SWITCH_PLAYER);
+        var logic = Match.MatchLogic!;
+        logic.SwitchPlayersRole(false);
+        Assert.Empty(started);
+        Assert.True(p.OnSwitchPlayerResponse(new GamerInputChangePlayer { bef = 0, aft = 257 }));
+        Assert.True(logic.HasPendingCharacterChange(p));
+        logic.SwitchPlayersRole(false);
+        Assert.Equal(7, Assert.IsType<ViewSwitchPlayerData>(Assert.Single(started)).playerId);
+        Assert.False(logic.HasPendingCharacterChange(p));
+        Assert.Equal(new IVector3(0, 0, -50000), p.lastFrame.position);
+        Assert.Equal(1800000, p.lastFrame.EularY);
+        Assert.Equal(PlayerState.Hold.value, p.currentFsmState);
+
+        // The waiting match swaps a player without the ball where it stands, into no particular state.
+        var other = Match.GetPlayerByPos(1)!;
+        var spot = other.lastFrame.position;
+        other.ForeceSwtichPlayer(0);
+        logic.SwitchPlayersRole(true);
+        Assert.Equal(2, started.Count);
+        Assert.Equal(spot, other.lastFrame.position);
+        Assert.Equal(PlayerState.None.value, other.currentFsmState);
+        Assert.Equal(7, p.currentPlayerID);
     }
 
     [Theory]
