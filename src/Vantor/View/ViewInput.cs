@@ -105,7 +105,8 @@ public sealed class ViewInput : Component
             }
         }
 
-        _input.changePlayer = ViewInputSeam.CachedChangePlayer(player);
+        // A cached switch request goes out with every input until a stepped frame accepts it.
+        _input.changePlayer = player.cacheChangePlayer;
         _input.talk = player.cacheSendTalk;
         if (cachedInputSurrenderValue == 2)
         {

@@ -22,9 +22,6 @@ public static class ViewInputSeam
 
     public static Func<ModelPlayer, bool> IsForceMoving { get; set; } = static _ => false;
 
-    /// <summary>The player's cached switch-player request, or null.</summary>
-    public static Func<ModelPlayer, GamerInputChangePlayer?> CachedChangePlayer { get; set; } = static _ => null;
-
     /// <summary>The user counts as active (the match logic's idle timer restarts).</summary>
     public static Action ResetLastInputTime { get; set; } = DefaultResetLastInputTime;
 
@@ -51,7 +48,6 @@ public static class ViewInputSeam
         IsTutorialRunning = static () => false;
         IsControlInactive = static _ => false;
         IsForceMoving = static _ => false;
-        CachedChangePlayer = static _ => null;
         ResetLastInputTime = DefaultResetLastInputTime;
         SkillCanPlay = static () => false;
         GetOppositeYaw = static (_, target) => target;

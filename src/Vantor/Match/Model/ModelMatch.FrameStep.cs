@@ -332,6 +332,10 @@ public sealed partial class ModelMatch
                 }
             }
             m_playerData.DicGuidAIControl[guid] = input.ai;
+            if (input.changePlayer != null)
+            {
+                player.OnSwitchPlayerResponse(input.changePlayer);
+            }
             if (input.talk > 0)
             {
                 player.OnTalkResponse(input.talk);

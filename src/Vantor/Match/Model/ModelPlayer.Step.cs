@@ -160,9 +160,6 @@ public partial class ModelPlayer
         return ready != currentFsmState ? ModelPlayerEx.GetInputActionIdFilterWithNoEnter(this, ready, frame) : ready;
     }
 
-    /// <summary>Whether the switch button may be used (the switching rules raise its change event).</summary>
-    public bool canSwitchPlayer { get; set; }
-
     public long CurPlayerInputDataKey { get; set; }
 
     public long CurFinalSkillEnergyNum { get; set; }

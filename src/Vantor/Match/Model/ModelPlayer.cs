@@ -81,8 +81,10 @@ public partial class ModelPlayer : IPlayerStateOwner
         InitCachedAttr(true);
         playerFSM.ChangeState(PlayerState.None.value, _lastFrame, null);
         match.Registry(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, OnCreateAllModelPlayerComplete, true);
+        RegisterSwitchEvents(match);
         match.Registry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames, true);
         match.Registry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, UploadPlayerFramesOver, true);
+        match.Registry(VTEvents.C2L_SWITCH_PLAYER_FINISHED, OnSwitchPlayerOver, true);
     }
 
     private void OnCreateAllModelPlayerComplete(object? _) => UpdateMarkTarget();
@@ -266,6 +268,7 @@ public partial class ModelPlayer : IPlayerStateOwner
         match.UnRegistry(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, OnCreateAllModelPlayerComplete);
         match.UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames);
         match.UnRegistry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, UploadPlayerFramesOver);
+        UnregisterSwitchEvents(match);
         if (!isNeedToUploadPlayerFrames)
         {
             _frames.Release();

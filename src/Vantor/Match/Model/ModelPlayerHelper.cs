@@ -6,6 +6,12 @@ public static class ModelPlayerHelper
     public const int DOUBLE_TEAM = 157;
     public const int MODELPLAYER_INIT = 3000;
 
+    // Fired when a gamer switches character: by the shape of the line-up, then for every switch.
+    public const int SWITCH_ON_PLAYER = 39;
+    public const int SWITCH_ON_DF = 131;
+    public const int SWITCH_ON_ZZ = 132;
+    public const int SWITCH_ON_FS = 133;
+
     /// <summary>Number of triggers fired, for tests of the events that fire them.</summary>
     public static int TriggerCount { get; private set; }
 

@@ -162,8 +162,27 @@ public class StandaloneMQBase : MQBase
                 input.btn = agentInput.btn;
                 if (SelfInputFromAgent)
                 {
-                    // Nobody at the controls: the agent's request to change player is the user's too.
-                    input.changePlayer = agentInput.changePlayer;
+                    // Nobody at the controls: the agent's request to change player is the user's too. The queued
+                    // input is pooled, so it carries a pooled copy: the agent's own record must never be recycled.
+                    var own = input.changePlayer;
+                    var wanted = agentInput.changePlayer;
+                    if (wanted == null)
+                    {
+                        if (own != null)
+                        {
+                            input.changePlayer = null;
+                            own.bef = 0;
+                            own.aft = 0;
+                            FightDataPoolEntity.Instance.StoreGamerInputChangePlayer(own);
+                        }
+                    }
+                    else
+                    {
+                        own ??= FightDataPoolEntity.Instance.NewGamerInputChangePlayer();
+                        own.bef = wanted.bef;
+                        own.aft = wanted.aft;
+                        input.changePlayer = own;
+                    }
                 }
             }
             return input;

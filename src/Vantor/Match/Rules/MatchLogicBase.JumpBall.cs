@@ -29,10 +29,10 @@ public partial class MatchLogicBase
     public HalfModeServeGamerInfo HalfModeServeGamerInfo { get; } = new();
 
     /// <summary>Whether the player has a character change waiting for the next change of possession.</summary>
-    public virtual bool HasPendingCharacterChange(ModelPlayer player) => false;
+    public virtual bool HasPendingCharacterChange(ModelPlayer player) => player.needSwitchPlayer;
 
     /// <summary>Applies the player's waiting character change; the record the view shows, or none.</summary>
-    public virtual object? ApplyPendingCharacterChange(ModelPlayer player) => null;
+    public virtual object? ApplyPendingCharacterChange(ModelPlayer player) => player.SwtichPlayer();
 
     /// <summary>Every player back on its start spot and facing, standing.</summary>
     public virtual void InitStartGameInfo()

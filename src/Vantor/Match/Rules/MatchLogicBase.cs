@@ -713,11 +713,6 @@ public partial class MatchLogicBase
     {
     }
 
-    /// <summary>Swaps the user's character (or every player's that asked); the match model does the swap.</summary>
-    public virtual void SwitchPlayersRole(bool all)
-    {
-    }
-
     // ---- scoring ---------------------------------------------------------------------------------------------
 
     public bool DisableShootHint => CourtType != ECourtType.HALF || (CurPvpType == PVPType.M1 && MatchType != EMatchType.PVE);

@@ -120,7 +120,10 @@ internal sealed class RecordingQueue : MQBase
 
     public override bool Send(GamerInput input)
     {
-        Sent.Add(new GamerInput { id = input.id, yaw = input.yaw, btn = input.btn, dyaw = input.dyaw, talk = input.talk });
+        var change = input.changePlayer == null
+            ? null
+            : new Vantor.Protocol.pb.GamerInputChangePlayer { bef = input.changePlayer.bef, aft = input.changePlayer.aft };
+        Sent.Add(new GamerInput { id = input.id, yaw = input.yaw, btn = input.btn, dyaw = input.dyaw, talk = input.talk, changePlayer = change });
         return true;
     }
 }

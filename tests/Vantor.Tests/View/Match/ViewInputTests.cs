@@ -145,6 +145,25 @@ public sealed class ViewInputTests
     }
 
     [Fact]
+    public void A_cached_switch_request_and_phrase_go_out_with_every_input_until_a_frame_takes_them()
+    {
+        using var rig = new InputRig(EMatchType.PVP);
+        ModelMatch.Instance.netLevel = 2;
+        var player = MatchKit.Match.GetPlayerById(MatchKit.SelfGuid)!;
+        player.cacheChangePlayer = new Vantor.Protocol.pb.GamerInputChangePlayer { bef = 0, aft = 513 };
+        player.cacheSendTalk = 5;
+        rig.Time.Advance(0.01);
+        rig.Input.DoInputSend();
+        Assert.Equal((0, 513, 5), (rig.Last!.changePlayer!.bef, rig.Last.changePlayer.aft, rig.Last.talk));
+        rig.Time.Advance(0.01);
+        player.cacheChangePlayer = null;
+        player.cacheSendTalk = 0;
+        rig.Input.DoInputSend();
+        Assert.Null(rig.Last!.changePlayer);
+        Assert.Equal(0, rig.Last.talk);
+    }
+
+    [Fact]
     public void One_shot_button_is_sent_once_then_cleared_and_reset_yaw_beats_changed_yaw()
     {
         using var rig = new InputRig();
