@@ -105,6 +105,20 @@ public sealed class Loom : Component
 
     protected override void Update() => RunPosted();
 
+    /// <summary>
+    /// Forgets every call posted and not yet run. For hosts that step a match without running the world, such as
+    /// test fixtures: nothing would ever run those calls, and a queue left to fill up reports its overflow from
+    /// whatever frame comes next.
+    /// </summary>
+    internal void DiscardPosted()
+    {
+        lock (mLockObject)
+        {
+            _actions.Clear();
+            _overflowReported = false;
+        }
+    }
+
     /// <summary>Runs the calls posted before this point; a failing call is logged and the rest still run.</summary>
     internal void RunPosted()
     {

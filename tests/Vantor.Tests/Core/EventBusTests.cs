@@ -216,6 +216,28 @@ public sealed class LoomTests : IDisposable
     }
 
     [Fact]
+    public void Discarded_posts_never_run_and_a_full_queue_is_empty_and_quiet_again()
+    {
+        using var console = new Support.ConsoleCapture();
+        var ran = 0;
+        Action<object?> count = _ => ran++;
+        for (var i = 0; i < 10001; i++)
+        {
+            Loom.QueueOnMainThread(count, null);
+        }
+        Loom.Current!.DiscardPosted();
+        // After the discard the queue takes 10000 calls again without a second report.
+        for (var i = 0; i < 10000; i++)
+        {
+            Loom.QueueOnMainThread(count, null);
+        }
+        _world.Step(1f / 30f);
+        Assert.Equal(10000, ran);
+        Assert.Equal(1, Loom.Current!.DroppedCount);
+        Assert.Single(console.Lines, l => l.Text.Contains("queue is full"));
+    }
+
+    [Fact]
     public void A_failing_call_is_logged_and_the_rest_of_the_batch_still_runs()
     {
         var ran = new List<int>();

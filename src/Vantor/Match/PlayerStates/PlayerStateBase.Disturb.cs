@@ -5,7 +5,7 @@ namespace Vantor.Match.PlayerStates;
 public partial class PlayerStateBase
 {
     // Passed time at which the contest effect shows, -1 for none in this run.
-    // TODO: an event trigger of the state's logic timer once the base has one.
+    // TODO: an event trigger of the state's logic timer (every state has one now) instead of this field.
     private int _showDisturbAt = -1;
 
     /// <summary>Shows the view's contest effect on the shooter, except for a shot from the dead area at the hoop.</summary>
