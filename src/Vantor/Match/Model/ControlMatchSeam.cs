@@ -17,7 +17,7 @@ public static class ControlMatchSeam
     /// <summary>Hides the player's skill-area display.</summary>
     public static Action<ModelPlayer> HideSkillArea { get; set; } = static p => p.SkillArea.HideSkillArea();
 
-    /// <summary>Puts every fact back to the match's own answers, with nothing to hide.</summary>
+    /// <summary>Puts every fact back to the match's own answers.</summary>
     public static void Reset()
     {
         IsJumpBall = MatchIsJumpBall;
