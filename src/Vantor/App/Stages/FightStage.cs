@@ -29,6 +29,12 @@ public class FightStage : BaseStage
     // Stands for the match view until the view subsystem lands: the "MatchBase" object the view lives on.
     private SceneObject? _viewRoot;
 
+    static FightStage()
+    {
+        // The fade-in of a match asks whether the menus bring their own transfer animation.
+        FadeInAction.HasMenuTransition = static () => !string.IsNullOrEmpty(Vantor.Lua.LuaDataAgent.FightData.TransferAniName);
+    }
+
     public FightStage(EStage stageId, VantorMain owner)
         : base((int)stageId, owner)
     {

@@ -1,4 +1,3 @@
-using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Protocol.pb;
 
@@ -44,6 +43,12 @@ public sealed class FadeInAction : MatchActionBase
         }
     }
 
+    /// <summary>
+    /// Whether the menus play a transfer animation of their own for the fade-in; it only picks which view event is
+    /// sent. The match knows nothing of the menus: the application installs the answer (none by default).
+    /// </summary>
+    public static Func<bool> HasMenuTransition { get; set; } = static () => false;
+
     // The five-a-side and guest matches against the computer use the transitions of matches between players. A
     // match against the computer is kept here under the type it was prepared with.
     private bool IsPvpLikeType()
@@ -57,7 +62,7 @@ public sealed class FadeInAction : MatchActionBase
         var match = ModelMatch.Instance;
         if (_matchLogic?.MatchType != EMatchType.PVE || IsForce || IsPvpLikeType())
         {
-            if (string.IsNullOrEmpty(LuaDataAgent.FightData.TransferAniName))
+            if (!HasMenuTransition())
             {
                 match.Dispatch(VTEvents.C2V_START_BASE_TRANSITIONS, IsSpSkillGoal ? BoxedTrue : BoxedFalse);
             }
