@@ -5,6 +5,7 @@ using Vantor.Platform.Assets;
 using Vantor.Platform.Assets.Bundles;
 using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
+using Vantor.Configuration.Tables;
 using Vantor.Res;
 
 namespace Vantor.Tests.Res;
@@ -78,7 +79,7 @@ public class CourtSceneTests
     public void The_loading_batch_lists_the_match_assets_in_the_written_order()
     {
         using var f = new CourtFixture();
-        MatchSceneData.AddScene(new SceneModelRow { id = 7, sceneName = "court_main", flow_tex_name = "flickerTexture" });
+        TestScenes.Add(new SceneModel { id = 7, sceneName = "court_main", flow_tex_name = "flickerTexture" });
         var res = new BaseSceneRes();
         res.SetSceneId(7);
         var loader = res.GetSceneLoadingData(BaseSceneRes.ParseData(7));
@@ -95,7 +96,7 @@ public class CourtSceneTests
     public void A_missing_court_leaves_the_scene_absent()
     {
         using var f = new CourtFixture();
-        MatchSceneData.AddScene(new SceneModelRow { id = 5, sceneName = "no_such_court" });
+        TestScenes.Add(new SceneModel { id = 5, sceneName = "no_such_court" });
         var res = new BaseSceneRes();
         res.SetSceneId(5);
         res.GetSceneLoadingData(BaseSceneRes.ParseData(5));
