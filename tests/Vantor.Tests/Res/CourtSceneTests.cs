@@ -106,6 +106,32 @@ public class CourtSceneTests
     }
 
     [Fact]
+    public void A_match_court_loads_its_music_from_the_registrys_groups_without_an_error_line()
+    {
+        using var f = new CourtFixture();
+        var content = Path.Combine(AppContext.BaseDirectory, "content", "tables");
+        try
+        {
+            Vantor.Configuration.Config.ReadRandomAudioGroupDic(File.OpenRead(Path.Combine(content, "random_audio_group.bytes")));
+            Vantor.Configuration.Config.ReadResAudio(File.OpenRead(Path.Combine(content, "res_audio.bytes")));
+            var res = f.BuildCourt(4004, out var loader);
+            Assert.Equal("court_main", res.SceneName);
+            Assert.Equal(1003, res.SceneConf!.bgm_random_list_id);
+            // One long track and one short one of the court's group, both loaded through the resource pools.
+            Assert.Equal(new[] { 103, 104 }, res.AudioManager!.BgmId);
+            Assert.Contains("bgm_court_crowd", loader.RequestedNames());
+            Assert.Contains("bgm_court_horns", loader.RequestedNames());
+            Assert.True(ResourcePoolManager.Instance!.CheckResIsLoaded("bgm_court_crowd", EResType.AudioClip));
+            Assert.Empty(f.Errors);
+        }
+        finally
+        {
+            Vantor.Configuration.Config.RandomAudioGroupDic.Clear();
+            Vantor.Configuration.Config.ResAudioDic.Clear();
+        }
+    }
+
+    [Fact]
     public void Every_bundle_folder_is_in_the_manifest_every_pool_names_an_asset_and_every_template_instantiates()
     {
         using var f = new CourtFixture();
