@@ -24,6 +24,7 @@ public sealed class CourtShowcase : Component
             FallBack("the resource layer is not up");
             return;
         }
+        EnsureSceneRow();
         _sceneRes = new BaseSceneRes();
         var data = BaseSceneRes.ParseData(SceneId);
         _sceneRes.SetSceneId(data.SceneId);
@@ -45,6 +46,32 @@ public sealed class CourtShowcase : Component
         var ball = res.CreateBall(null);
         res.CreateFollowCamera(null, ball?.Transform);
         Built = true;
+    }
+
+    /// <summary>
+    /// The court is shown from the first frame, behind the splash, long before the start-up loading reaches the
+    /// scene table: read that table into the registry now. The loading reads it again later and keeps the rows it
+    /// already holds (the first row of an id wins), so nothing changes for the match stages.
+    /// </summary>
+    private void EnsureSceneRow()
+    {
+        if (MatchSceneData.GetScene(SceneId) != null)
+        {
+            return;
+        }
+        var stream = Vantor.Configuration.Config.GetConfigData("scene_model");
+        if (stream == null)
+        {
+            return;
+        }
+        try
+        {
+            Vantor.Configuration.Config.ReadSceneModelConfig(stream);
+        }
+        catch (Exception e) when (e is ProtoBuf.ProtoException or EndOfStreamException or InvalidDataException or IOException)
+        {
+            Vantor.Core.VTDebug.LogError_Force("Config Load False, Config Name: scene_model, " + e.GetType().Name + ": " + e.Message);
+        }
     }
 
     private void FallBack(string why)

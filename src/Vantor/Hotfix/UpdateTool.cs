@@ -34,8 +34,6 @@ public sealed partial class UpdateTool
     /// <summary>The content-server roots; a setting (see <see cref="ContentServerRoots"/>).</summary>
     public static ContentServerRoots Roots { get; set; } = new();
 
-    /// <summary>The rows of the update-text language table ("updatetxt_ch"), or null when there is none; the configuration supplies it.</summary>
-    public static Func<IReadOnlyList<KeyValuePair<string, string>>?> LoadLocaleRows { get; set; } = static () => null;
 
     /// <summary>Forgets the instance and the server switch, so that the next use reads the record again (start-up, tests).</summary>
     public static void Reset()
@@ -261,7 +259,7 @@ public sealed partial class UpdateTool
     private static Dictionary<EUpdateTxt, string> InitTxtRes()
     {
         var d = new Dictionary<EUpdateTxt, string> { [EUpdateTxt.Undef] = "", [EUpdateTxt.Empty] = "" };
-        var rows = LoadLocaleRows();
+        var rows = ReadLocaleConfig()?.data;
         for (var id = EUpdateTxt.init; id <= EUpdateTxt.window_title; id++)
         {
             if (rows == null)
@@ -271,17 +269,49 @@ public sealed partial class UpdateTool
             }
             var key = "updatetxt_" + id;
             var value = key;
-            foreach (var row in rows)
+            for (var i = 0; i < rows.Count; i++)
             {
-                if (row.Key == key)
+                if (rows[i].key == key)
                 {
-                    value = row.Value;
+                    value = rows[i].value;
                     break;
                 }
             }
             d[id] = value;
         }
         return d;
+    }
+
+    /// <summary>
+    /// The update screen's text table, "updatetxt_" + the local table suffix, or null when it is missing, empty or
+    /// unreadable (the built-in texts then show). The update screen runs before the resource pools hold any text
+    /// asset, so the table is read straight from the content's tables through the registry's asset access, and the
+    /// stream is released as soon as it is decoded.
+    /// </summary>
+    public static LocaleDataConfig? ReadLocaleConfig()
+    {
+        var name = "updatetxt_" + Config.GetLocalTabSuffix();
+        var stream = Config.GetConfigData(name);
+        if (stream == null)
+        {
+            return null;
+        }
+        using (stream)
+        {
+            if (stream.Length == 0)
+            {
+                return null;
+            }
+            try
+            {
+                return ProtoBuf.Serializer.Deserialize<LocaleDataConfig>(stream);
+            }
+            catch (Exception e) when (e is ProtoBuf.ProtoException or EndOfStreamException or InvalidDataException or IOException)
+            {
+                VTDebug.LogErrorFormat_Force("Update texts {0} not read: {1}", name, e.Message);
+                return null;
+            }
+        }
     }
 
     private static string BuiltIn(EUpdateTxt id) => id switch

@@ -23,14 +23,14 @@ public class BaseSceneRes
     private static readonly string[] LogicAssets = { "player", "ball", "camera", "cameraController", "shakeCamera" };
 
     private string _sceneName = string.Empty;
-    private SceneModelRow? _sceneConf;
+    private SceneModel? _sceneConf;
     private int _sceneId;
     private SceneParticleManager? _sceneParticleManager;
     private SceneAudioManager? _sceneAudioManager;
     private ScenePrefab? _scene;
     private MyRandom? _random;
 
-    public SceneModelRow? SceneConf => _sceneConf;
+    public SceneModel? SceneConf => _sceneConf;
 
     public ScenePrefab? SceneObj => _scene;
 

@@ -1,12 +1,12 @@
 namespace Vantor.Res;
 
 /// <summary>
-/// The floor mirror of a court. Seam for the effects subsystem's mirror component: it only keeps the scene row it
-/// was given.
+/// The floor mirror of a court. Seam for the effects subsystem's mirror component: it only keeps the scene's
+/// "scene_model" row it was given (the reflection values of the shader, the high-dynamic-range switch).
 /// </summary>
 public sealed class KyMirror : Component
 {
-    public SceneModelRow? Row { get; private set; }
+    public SceneModel? Row { get; private set; }
 
-    public void SetData(SceneModelRow row) => Row = row;
+    public void SetData(SceneModel row) => Row = row;
 }

@@ -1,15 +1,14 @@
 namespace Vantor.Res;
 
 /// <summary>
-/// The configuration, Lua and effect look-ups that court building makes. Seam: the configuration tables, the Lua
-/// data readers, the skin and model manager and the effect and animation managers install their own answers. The
-/// defaults know only the courts registered here, no skins, no music and no extra lists.
+/// The configuration, Lua and effect look-ups that court building makes. Seam: the Lua data readers, the skin and
+/// model manager and the effect and animation managers install their own answers. The scene rows, the music groups
+/// and the sounds come from the registry's tables; the other defaults know no skins and no extra lists.
 /// </summary>
 public static class MatchSceneData
 {
-    private static readonly Dictionary<int, SceneModelRow> Scenes = new();
-
-    public static Func<int, SceneModelRow?> GetScene { get; set; } = DefaultScene;
+    /// <summary>The "scene_model" row of a scene id, or null.</summary>
+    public static Func<int, SceneModel?> GetScene { get; set; } = DefaultScene;
 
     /// <summary>`PlayerFBXManager.GetPlayerModelNameBySkinId`: the model bundle of a skin, empty when unknown.</summary>
     public static Func<int, string> GetPlayerModelNameBySkinId { get; set; } = static _ => string.Empty;
@@ -21,10 +20,10 @@ public static class MatchSceneData
     public static Func<int, int> GetDefaultSkin { get; set; } = static _ => 0;
 
     /// <summary>A random audio group's `audio_list`, or null when the group is missing.</summary>
-    public static Func<int, IReadOnlyList<int>?> GetRandomAudioGroup { get; set; } = static _ => null;
+    public static Func<int, IReadOnlyList<int>?> GetRandomAudioGroup { get; set; } = DefaultRandomAudioGroup;
 
     /// <summary>A `ResAudio` row's `LongTime` and audio name, or null when the row is missing.</summary>
-    public static Func<int, (int LongTime, string Name)?> GetResAudio { get; set; } = static _ => null;
+    public static Func<int, (int LongTime, string Name)?> GetResAudio { get; set; } = DefaultResAudio;
 
     /// <summary>`GetLuaDataTools.GetFightUIPackageList(stageId)`.</summary>
     public static Func<int, IReadOnlyList<string>> GetFightUIPackageList { get; set; } = static _ => Array.Empty<string>();
@@ -58,18 +57,14 @@ public static class MatchSceneData
     public static string QteEffectname { get; set; } = string.Empty;
     public static string GameStartTextName { get; set; } = string.Empty;
 
-    /// <summary>Registers a court for the default scene look-up.</summary>
-    public static void AddScene(SceneModelRow row) => Scenes[row.id] = row;
-
     public static void Reset()
     {
-        Scenes.Clear();
         GetScene = DefaultScene;
         GetPlayerModelNameBySkinId = static _ => string.Empty;
         GetPlayerModelBySkinId = static _ => null;
         GetDefaultSkin = static _ => 0;
-        GetRandomAudioGroup = static _ => null;
-        GetResAudio = static _ => null;
+        GetRandomAudioGroup = DefaultRandomAudioGroup;
+        GetResAudio = DefaultResAudio;
         GetFightUIPackageList = static _ => Array.Empty<string>();
         GetSelfGamerId = static () => 0;
         GetSignedInGuid = static () => Vantor.App.VantorMain.SelfGUID;
@@ -81,5 +76,10 @@ public static class MatchSceneData
         QteEffectname = GameStartTextName = string.Empty;
     }
 
-    private static SceneModelRow? DefaultScene(int id) => Scenes.GetValueOrDefault(id);
+    private static SceneModel? DefaultScene(int id) => Config.m_sceneModeDic.GetValueOrDefault(id);
+
+    private static IReadOnlyList<int>? DefaultRandomAudioGroup(int id) => Config.RandomAudioGroupDic.GetValueOrDefault(id)?.audio_list;
+
+    private static (int LongTime, string Name)? DefaultResAudio(int id) =>
+        Config.ResAudioDic.TryGetValue(id, out var row) ? (row.LongTime, row.audioName) : null;
 }

@@ -8,7 +8,9 @@ namespace Vantor.Res;
 
 /// <summary>
 /// Registers the resource layer's components so that templates may name them, and its stored asset kinds so that
-/// bundles may hold them: ".clippack.json" an animation-clip pack ({"clips": [{"name", "length"}]}).
+/// bundles may hold them: ".clippack.json" an animation-clip pack ({"clips": [{"name", "length"}]}), ".audio.json" a
+/// sound clip (the courts' music that the scene loader requests; the sound player makes its own tones until real
+/// clips are decoded).
 /// </summary>
 public static class ResComponents
 {
@@ -21,6 +23,7 @@ public static class ResComponents
         ComponentRegistry.Register<ABLoadManger>();
         ComponentRegistry.Register<ShaderHolder>();
         BundleAssetKinds.Register(".clippack.json", ReadClipPack);
+        BundleAssetKinds.Register(".audio.json", static (name, _) => new AudioClipAsset(name));
     }
 
     private static EngineAsset ReadClipPack(string name, string json)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Device;
 
@@ -12,7 +11,6 @@ public static class ResStartup
 {
     public const string StartFolder = "/start";
     public const string PoolTemplateFile = "/ResourcePoolManager.prefab.json";
-    public const string SceneRowsFile = "/scenes.json";
 
     /// <summary>Points the bundle folders at the application's packaged and persistent folders.</summary>
     public static void UseApplicationFolders(World world)
@@ -45,7 +43,6 @@ public static class ResStartup
             pm ??= world.Create("ResourcePoolManager").AddComponent<ResourcePoolManager>();
         }
         pm.Init();
-        LoadSceneRows();
         return pm;
     }
 
@@ -63,28 +60,6 @@ public static class ResStartup
             manager.Init(world.Create("ResMan", root));
         }
         return manager;
-    }
-
-    /// <summary>The authored court rows, until the scene table carries them.</summary>
-    public static void LoadSceneRows()
-    {
-        var path = AssetBundleManager.StreamingAssetsPath + StartFolder + SceneRowsFile;
-        if (!File.Exists(path))
-        {
-            return;
-        }
-        try
-        {
-            var rows = JsonSerializer.Deserialize<List<SceneModelRow>>(File.ReadAllText(path), TemplateJson.Options);
-            foreach (var row in rows ?? new List<SceneModelRow>())
-            {
-                MatchSceneData.AddScene(row);
-            }
-        }
-        catch (JsonException e)
-        {
-            VTDebug.LogErrorFormat_Force("Scene rows {0} not read: {1}", path, e.Message);
-        }
     }
 
     /// <summary>Takes the resource layer down again (a host that ends its run, tests).</summary>

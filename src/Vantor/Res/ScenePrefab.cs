@@ -142,7 +142,7 @@ public sealed class ScenePrefab : Component
             return;
         }
         var row = MatchSceneData.GetScene(_sceneId);
-        if (row != null && row.use_mirror_reflection && ResSettings.MirrorEffect && _terrainTrans != null && _terrainTrans.GetComponent<KyMirror>() == null)
+        if (row != null && row.use_mirror_reflection == 1 && ResSettings.MirrorEffect && _terrainTrans != null && _terrainTrans.GetComponent<KyMirror>() == null)
         {
             _terrainTrans.AddComponent<KyMirror>().SetData(row);
         }

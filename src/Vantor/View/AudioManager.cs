@@ -48,7 +48,7 @@ public sealed class AudioManager : Component
     public static bool IgnoreEnvironmentAudioEffect { get; set; }
 
     /// <summary>The audio and random-group tables.</summary>
-    public IAudioTable Table { get; set; } = new MemoryAudioTable();
+    public IAudioTable Table { get; set; } = new RegistryAudioTable();
 
     /// <summary>
     /// Loads a clip by name. TODO: the resource manager's asynchronous load replaces this; until then each name
@@ -272,7 +272,7 @@ public sealed class AudioManager : Component
 
     // ------------------------------------------------------------------ music
 
-    public void PlayBgm(AudioRow resAudio, int randomGroupId = -1, Action<int>? OnPlayBgmFinished = null)
+    public void PlayBgm(ResAudio resAudio, int randomGroupId = -1, Action<int>? OnPlayBgmFinished = null)
     {
         ClearBgmStack();
         if (_bgmItem != null)
@@ -292,7 +292,7 @@ public sealed class AudioManager : Component
         _bgmItem = PlayItem(aName, loop, volume, useFadeIn, useFadeOut, EAudioType.BackgroundMusic, backFactor, null);
     }
 
-    public void PlayUIBgm(AudioRow resAudio)
+    public void PlayUIBgm(ResAudio resAudio)
     {
         PushCurrentBgm();
         _bgmItem = PlayItem(resAudio, -1, null, null);
@@ -375,11 +375,11 @@ public sealed class AudioManager : Component
 
     // ------------------------------------------------------------------ the playing set
 
-    public void PlaySoundEffect(AudioRow resAudio) => PlayInSet(resAudio, resAudio.audioName);
+    public void PlaySoundEffect(ResAudio resAudio) => PlayInSet(resAudio, resAudio.audioName);
 
-    public void PlaySoundCv(AudioRow resAudio) => PlayInSet(resAudio, GetAudioNameFromSetting(resAudio, Settings()));
+    public void PlaySoundCv(ResAudio resAudio) => PlayInSet(resAudio, GetAudioNameFromSetting(resAudio, Settings()));
 
-    private void PlayInSet(AudioRow resAudio, string key)
+    private void PlayInSet(ResAudio resAudio, string key)
     {
         if (_curPlayingAudioItemDic.TryGetValue(key, out var item))
         {
@@ -441,7 +441,7 @@ public sealed class AudioManager : Component
 
     // ------------------------------------------------------------------ items
 
-    public AudioItem PlayItem(AudioRow resAudio, int randomGroupId, Action<int>? finishedCallback, AudioItem? item)
+    public AudioItem PlayItem(ResAudio resAudio, int randomGroupId, Action<int>? finishedCallback, AudioItem? item)
     {
         var settings = Settings();
         var type = (EAudioType)resAudio.type;
@@ -583,7 +583,7 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>Second-language voices for kinds 8 and 12 by the story language, 11 by the match language.</summary>
-    public static string GetAudioNameFromSetting(AudioRow config, SettingData? settings = null)
+    public static string GetAudioNameFromSetting(ResAudio config, SettingData? settings = null)
     {
         var type = (EAudioType)config.type;
         var language = type switch

@@ -1,9 +1,9 @@
 namespace Vantor.View;
 
-/// <summary>Where the audio manager looks its entries and random groups up.</summary>
+/// <summary>Where the audio manager looks its sounds and random groups up: the registry's tables in the game.</summary>
 public interface IAudioTable
 {
-    AudioRow? GetAudio(int id);
+    ResAudio? GetAudio(int id);
 
-    AudioGroupRow? GetGroup(int id);
+    RandomAudioGroup? GetGroup(int id);
 }

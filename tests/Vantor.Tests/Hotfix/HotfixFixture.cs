@@ -37,6 +37,8 @@ internal sealed class HotfixFixture : IDisposable
         Packaged = Record("1.0.1", 7, installedResVersion, channel);
         Packaged.mIsOpenPreUpdate = preUpdate;
         File.WriteAllText(Path.Combine(SA, "PkgVersion.json"), HotfixJson.Write(Packaged));
+        // The update texts come from the built content's tables, whatever an earlier test served the registry.
+        Vantor.Configuration.Config.Assets = new Vantor.Platform.Assets.ContentAssets(Vantor.Platform.Assets.ContentAssets.DefaultRoot);
         UpdateTool.Reset();
         HotFixAssetsUpdateMgr.Reset();
         RealTime = new ManualTimeSource();

@@ -1,3 +1,4 @@
+using Vantor.Configuration.Tables;
 using System.Text;
 using Vantor.Hotfix;
 using Vantor.Platform.Device;
@@ -40,26 +41,65 @@ public sealed class HotfixToolsTests
     }
 
     [Fact]
-    public void UpdateTextsFromTheBuiltInsOrTheLanguageTable()
+    public void Without_the_update_text_table_the_built_in_texts_show()
     {
         using var f = new HotfixFixture();
+        using var config = new TableAssets();
+        UpdateTool.Reset();
         var tool = UpdateTool.mInstance;
         Assert.Equal("", tool.GetTxt(EUpdateTxt.Empty));
         Assert.Null(tool.GetTxt(EUpdateTxt.MAX));
         Assert.Equal("提示", tool.GetTxt(EUpdateTxt.window_title));
 
-        var previous = UpdateTool.LoadLocaleRows;
-        try
+        // A table asset without bytes counts as no table.
+        config.Tables["updatetxt_ch"] = [];
+        UpdateTool.Reset();
+        Assert.Equal("网络错误，请检查网络！", UpdateTool.mInstance.GetTxt(EUpdateTxt.net_error));
+        UpdateTool.Reset();
+    }
+
+    [Fact]
+    public void With_the_update_text_table_every_text_takes_the_first_row_of_its_key_or_shows_the_key()
+    {
+        using var f = new HotfixFixture();
+        using var config = new TableAssets();
+        var table = new LocaleDataConfig();
+        for (var id = EUpdateTxt.init; id <= EUpdateTxt.window_title; id++)
         {
-            UpdateTool.LoadLocaleRows = () => new[] { new KeyValuePair<string, string>("updatetxt_net_error", "Network error") };
-            UpdateTool.Reset();
-            Assert.Equal("Network error", UpdateTool.mInstance.GetTxt(EUpdateTxt.net_error));
-            Assert.Equal("updatetxt_btn_txt_retry", UpdateTool.mInstance.GetTxt(EUpdateTxt.btn_txt_retry));
+            if (id != EUpdateTxt.net_error)
+            {
+                table.data.Add(new LocaleData { key = "updatetxt_" + id, value = "text " + (int)id });
+            }
         }
-        finally
+        table.data.Add(new LocaleData { key = "updatetxt_init", value = "a later row of the same key" });
+        var bytes = new MemoryStream();
+        ProtoBuf.Serializer.Serialize(bytes, table);
+        config.Tables["updatetxt_ch"] = bytes.ToArray();
+        UpdateTool.Reset();
+        var tool = UpdateTool.mInstance;
+        for (var id = EUpdateTxt.init; id <= EUpdateTxt.window_title; id++)
         {
-            UpdateTool.LoadLocaleRows = previous;
+            Assert.Equal(id == EUpdateTxt.net_error ? "updatetxt_net_error" : "text " + (int)id, tool.GetTxt(id));
         }
+        Assert.Equal("", tool.GetTxt(EUpdateTxt.Undef));
+        Assert.Equal("", tool.GetTxt(EUpdateTxt.Empty));
+        UpdateTool.Reset();
+    }
+
+    [Fact]
+    public void The_authored_update_text_table_names_every_text()
+    {
+        using var f = new HotfixFixture();
+        UpdateTool.Reset();
+        var rows = UpdateTool.ReadLocaleConfig();
+        Assert.NotNull(rows);
+        for (var id = EUpdateTxt.init; id <= EUpdateTxt.window_title; id++)
+        {
+            var key = "updatetxt_" + id;
+            Assert.Contains(rows!.data, r => r.key == key && r.value.Length > 0);
+            Assert.NotEqual(key, UpdateTool.mInstance.GetTxt(id));
+        }
+        UpdateTool.Reset();
     }
 
     [Fact]
@@ -161,9 +201,10 @@ public sealed class HotfixToolsTests
         var w = f.Confirm;
         var calls = 0;
         w.Show2Btn(null, () => calls++, null, null, null, null);
-        Assert.Equal("确定", w.OkCaption);
-        Assert.Equal("取消", w.CancelCaption);
-        Assert.Equal("提示", w.Title);
+        // The default captions are the update texts, here those of the authored "updatetxt_ch".
+        Assert.Equal("OK", w.OkCaption);
+        Assert.Equal("Cancel", w.CancelCaption);
+        Assert.Equal("Notice", w.Title);
         w.waitQuitGame = true;
         UpdateTool.mInstance.ShowNetError(() => calls += 10);
         Assert.True(w.IsTwoButtons);
@@ -171,5 +212,20 @@ public sealed class HotfixToolsTests
         Assert.Equal(1, calls);
         w._OnClickYes();
         Assert.Equal(1, calls);
+    }
+
+    /// <summary>The registry's tables served from memory for one test; the built content again afterwards.</summary>
+    private sealed class TableAssets : IDisposable
+    {
+        private readonly ConfigState _state = new();
+
+        public ConfigState.MemoryAssets Tables => _state.Tables;
+
+        public void Dispose()
+        {
+            _state.Dispose();
+            Vantor.Configuration.Config.Assets = new Vantor.Platform.Assets.ContentAssets(Vantor.Platform.Assets.ContentAssets.DefaultRoot);
+            UpdateTool.Reset();
+        }
     }
 }

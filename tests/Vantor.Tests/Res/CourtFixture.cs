@@ -28,6 +28,9 @@ internal sealed class CourtFixture : IDisposable
         {
             Application = new ApplicationInfo { StreamingAssetsPath = content, PersistentDataPath = Path.Combine(Path.GetTempPath(), "vantor-res-none") },
         });
+        // The courts come from the registry's scene table, as the start-up loading leaves it.
+        Vantor.Configuration.Config.m_sceneModeDic.Clear();
+        Vantor.Configuration.Config.ReadSceneModelConfig(File.OpenRead(Path.Combine(content, "tables", "scene_model.bytes")));
         Root = World.Create("Root");
         Pools = ResStartup.InitResourcePoolManager(World);
         Manager = ResStartup.InitManagers(Root);
@@ -86,6 +89,7 @@ internal sealed class CourtFixture : IDisposable
         AssetBundleManager.Shutdown();
         ResourcePoolManager.Shutdown();
         MatchSceneData.Reset();
+        Vantor.Configuration.Config.m_sceneModeDic.Clear();
         MatchSeam.Reset();
         LuaResToolsSlots.Clear();
         World.Dispose();

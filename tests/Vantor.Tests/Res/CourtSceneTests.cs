@@ -5,6 +5,7 @@ using Vantor.Platform.Assets;
 using Vantor.Platform.Assets.Bundles;
 using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
+using Vantor.Configuration.Tables;
 using Vantor.Res;
 
 namespace Vantor.Tests.Res;
@@ -78,7 +79,7 @@ public class CourtSceneTests
     public void The_loading_batch_lists_the_match_assets_in_the_written_order()
     {
         using var f = new CourtFixture();
-        MatchSceneData.AddScene(new SceneModelRow { id = 7, sceneName = "court_main", flow_tex_name = "flickerTexture" });
+        TestScenes.Add(new SceneModel { id = 7, sceneName = "court_main", flow_tex_name = "flickerTexture" });
         var res = new BaseSceneRes();
         res.SetSceneId(7);
         var loader = res.GetSceneLoadingData(BaseSceneRes.ParseData(7));
@@ -95,13 +96,39 @@ public class CourtSceneTests
     public void A_missing_court_leaves_the_scene_absent()
     {
         using var f = new CourtFixture();
-        MatchSceneData.AddScene(new SceneModelRow { id = 5, sceneName = "no_such_court" });
+        TestScenes.Add(new SceneModel { id = 5, sceneName = "no_such_court" });
         var res = new BaseSceneRes();
         res.SetSceneId(5);
         res.GetSceneLoadingData(BaseSceneRes.ParseData(5));
         res.CreateScene();
         Assert.Null(res.SceneObj);
         Assert.Contains(f.Errors, e => e.Contains("Load asset is false. Name: no_such_court"));
+    }
+
+    [Fact]
+    public void A_match_court_loads_its_music_from_the_registrys_groups_without_an_error_line()
+    {
+        using var f = new CourtFixture();
+        var content = Path.Combine(AppContext.BaseDirectory, "content", "tables");
+        try
+        {
+            Vantor.Configuration.Config.ReadRandomAudioGroupDic(File.OpenRead(Path.Combine(content, "random_audio_group.bytes")));
+            Vantor.Configuration.Config.ReadResAudio(File.OpenRead(Path.Combine(content, "res_audio.bytes")));
+            var res = f.BuildCourt(4004, out var loader);
+            Assert.Equal("court_main", res.SceneName);
+            Assert.Equal(1003, res.SceneConf!.bgm_random_list_id);
+            // One long track and one short one of the court's group, both loaded through the resource pools.
+            Assert.Equal(new[] { 103, 104 }, res.AudioManager!.BgmId);
+            Assert.Contains("bgm_court_crowd", loader.RequestedNames());
+            Assert.Contains("bgm_court_horns", loader.RequestedNames());
+            Assert.True(ResourcePoolManager.Instance!.CheckResIsLoaded("bgm_court_crowd", EResType.AudioClip));
+            Assert.Empty(f.Errors);
+        }
+        finally
+        {
+            Vantor.Configuration.Config.RandomAudioGroupDic.Clear();
+            Vantor.Configuration.Config.ResAudioDic.Clear();
+        }
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Storage;
+using Vantor.Configuration.Tables;
 using Vantor.Res;
 
 namespace Vantor.Tests.Res;
@@ -103,7 +104,7 @@ public class ScenePrefabTests
         var crowd = court.SceneObject.Find("2DAnimation/crowd")!.AddComponent(new FakeSpine { SkeletonData = new SkeletonDataAsset { Name = "pennic_01_tiangang" } });
         var flag = court.SceneObject.Find("2DAnimation/flag")!.AddComponent(new FakeSpine { SkeletonData = new SkeletonDataAsset { Name = "flag_SkeletonData" } });
         crowd.Enabled = false;
-        MatchSceneData.AddScene(new SceneModelRow { id = 3, sceneName = "c", use_mirror_reflection = true });
+        TestScenes.Add(new SceneModel { id = 3, sceneName = "c", use_mirror_reflection = 1 });
         var settings = new SettingMan();
         settings.LoadSettingData(new World(new WorldOptions { Prefs = new MemoryPrefs() }));
         settings.GetSettings().mirroEffect = true;
@@ -245,7 +246,7 @@ public class SceneStartDataTests
     public void Offline_start_data_keep_their_court_and_pack_choice()
     {
         Defaults();
-        MatchSceneData.AddScene(new SceneModelRow { id = 77 });
+        TestScenes.Add(new SceneModel { id = 77 });
         MatchSceneData.TrainSceneId = 77;
         try
         {
@@ -270,9 +271,9 @@ public class SceneStartDataTests
     public void Music_is_one_long_then_one_short_track_and_nothing_without_a_group()
     {
         Defaults();
-        MatchSceneData.AddScene(new SceneModelRow { id = 1, sceneName = "court", bgm_random_list_id = 5 });
-        MatchSceneData.AddScene(new SceneModelRow { id = 2, sceneName = "court", bgm_random_list_id = 6 });
-        MatchSceneData.AddScene(new SceneModelRow { id = 3, sceneName = "court", bgm_random_list_id = 99 });
+        TestScenes.Add(new SceneModel { id = 1, sceneName = "court", bgm_random_list_id = 5 });
+        TestScenes.Add(new SceneModel { id = 2, sceneName = "court", bgm_random_list_id = 6 });
+        TestScenes.Add(new SceneModel { id = 3, sceneName = "court", bgm_random_list_id = 99 });
         MatchSceneData.GetRandomAudioGroup = id => id switch { 5 => new[] { 1, 2, 3, 4 }, 6 => new[] { 2, 4, 8 }, _ => null };
         MatchSceneData.GetResAudio = id => id switch { 1 => (1, "long_a"), 2 => (0, "short_a"), 3 => (1, "long_b"), 4 => (2, "short_b"), _ => null };
         try

@@ -1,3 +1,4 @@
+using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Platform.Audio;
@@ -16,7 +17,7 @@ public sealed class AudioManagerTests : IDisposable
     private readonly MemoryPrefs _prefs = new();
     private readonly World _world;
     private readonly AudioManager _audio;
-    private readonly MemoryAudioTable _table = new();
+    private readonly RowTable _table = new();
 
     public AudioManagerTests()
     {
@@ -43,9 +44,9 @@ public sealed class AudioManagerTests : IDisposable
         Row(17, EAudioType.FightVoice, "voice_cn");
         Row(20, EAudioType.BackgroundMusic, "long_list_a");
         Row(21, EAudioType.BackgroundMusic, "long_list_b");
-        _table.Add(new AudioGroupRow { id = 1001, RandomRecordEnable = 1, audio_list = { 20, 21 } });
-        _table.Add(new AudioGroupRow { id = 1002, RandomRecordEnable = 0, audio_list = { 20, 21 } });
-        _table.Add(new AudioGroupRow { id = 1000, RandomRecordEnable = 0, audio_list = { 20 } });
+        Group(1001, 1, 20, 21);
+        Group(1002, 0, 20, 21);
+        Group(1000, 0, 20);
         _world.Step(Dt);
     }
 
@@ -56,13 +57,32 @@ public sealed class AudioManagerTests : IDisposable
         AudioManager.IgnoreEnvironmentAudioEffect = false;
     }
 
+    // Table rows state their volume and background multiplier, as the authored ones do (absent, both are 0).
     private void Row(int id, EAudioType type, string name, int loop = 0, int forceReplay = 0, int useFadein = 0, int useFadeout = 0, int volume = 8000)
     {
-        _table.Add(new AudioRow
+        _table.Audio[id] = new ResAudio
         {
             id = id, type = (int)type, audioName = name, audioName_jp = name + "_jp", volume = volume, loop = loop,
-            forceReplay = forceReplay, useFadein = useFadein, useFadeout = useFadeout,
-        });
+            forceReplay = forceReplay, useFadein = useFadein, useFadeout = useFadeout, backvolume = 1,
+        };
+    }
+
+    private void Group(int id, int randomRecordEnable, params int[] audio)
+    {
+        var group = new RandomAudioGroup { id = id, RandomRecordEnable = randomRecordEnable };
+        group.audio_list.AddRange(audio);
+        _table.Groups[id] = group;
+    }
+
+    /// <summary>Rows of the two tables held by the test instead of the registry.</summary>
+    private sealed class RowTable : IAudioTable
+    {
+        public readonly Dictionary<int, ResAudio> Audio = new();
+        public readonly Dictionary<int, RandomAudioGroup> Groups = new();
+
+        public ResAudio? GetAudio(int id) => Audio.GetValueOrDefault(id);
+
+        public RandomAudioGroup? GetGroup(int id) => Groups.GetValueOrDefault(id);
     }
 
     private void Run(float seconds)

@@ -3,7 +3,7 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>One row of the tables "locale_ch", "locale_en", "locale_cnt".</summary>
+/// <summary>One row of the tables "locale_ch", "locale_en", "locale_cnt" and "updatetxt_ch": a text key and its text.</summary>
 [ProtoContract]
 public sealed class LocaleData : Extensible
 {

@@ -58,7 +58,7 @@ public sealed class PlayerFBXManager
     public static Func<string, Texture?> TextureSource { get; set; } = static name => GameResourceManager.Instance.GetAsset<Texture>(name);
 
     /// <summary>The match view's current scene record; none until the view holds its scene resources.</summary>
-    public static Func<SceneModelRow?> SceneSource { get; set; } = static () => null;
+    public static Func<SceneModel?> SceneSource { get; set; } = static () => null;
 
     /// <summary>The settings' quality level (0 low … 3 perfect); "{0}" is used until settings are loaded.</summary>
     public static Func<int?> QualitySource { get; set; } = static () => SettingMan.Instance.IsLoaded ? (int)SettingMan.Instance.CurLevel : null;
