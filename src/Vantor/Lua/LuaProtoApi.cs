@@ -73,24 +73,27 @@ CS.Proto = Proto
         return type is string error ? error : ToTable(Activator.CreateInstance((Type)type)!);
     }
 
-    /// <summary>True and the body in hexadecimal, or false and the error text.</summary>
-    private static object[] EncodeCore(string name, LuaTable record)
+    /// <summary>True and the body in hexadecimal, or false and the error text (the bridge returns both).</summary>
+    private static bool EncodeCore(string name, LuaTable record, out string text)
     {
         var type = Find(name, "Encode");
         if (type is string error)
         {
-            return [false, error];
+            text = error;
+            return false;
         }
         try
         {
             var instance = FromTable((Type)type, record, name);
             using var stream = new MemoryStream();
             ProtoBufSerializer.instance.Serialize(stream, instance);
-            return [true, Convert.ToHexString(stream.GetBuffer(), 0, (int)stream.Length)];
+            text = Convert.ToHexString(stream.GetBuffer(), 0, (int)stream.Length);
+            return true;
         }
         catch (Exception e) when (e is ArgumentException or ProtoException or InvalidOperationException or OverflowException)
         {
-            return [false, Fail($"CS.Proto.Encode {name}: {e.Message}")];
+            text = Fail($"CS.Proto.Encode {name}: {e.Message}");
+            return false;
         }
     }
 
