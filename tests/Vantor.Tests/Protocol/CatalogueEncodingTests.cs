@@ -72,6 +72,13 @@ public class CatalogueEncodingTests
         Assert.Equal(ActivityModule.ActivityModuleLogin, s.Deserialize<ActivityConf>(empty).module);
         Assert.Equal(TeamState.TeamJoinIng, s.Deserialize<TeamRoomDetailedData>(empty).status);
         Assert.Equal(ShareType.ST_FROM_RECRUIT, s.Deserialize<ShareData>(empty).shareType);
+        Assert.Equal(StarInfoId.WIN_ADD_STAR_FOR_1, s.Deserialize<StarInfo>(empty).id);
+        Assert.Equal(GroupRecordType.GRT_JOIN, s.Deserialize<RecordContent>(empty).type);
+        var order = s.Deserialize<OrderNotify>(empty);
+        Assert.Equal((SDKChannel.GM, OrderStatus.Notify, ""), (order.channel, order.status, order.oid));
+        var recharge = s.Deserialize<RechargeOrder>(empty);
+        Assert.Equal((OrderStatus.Notify, "", ""), (recharge.status, recharge.bid, recharge.memo));
+        Assert.Null(recharge.item);
     }
 
     [Fact]
