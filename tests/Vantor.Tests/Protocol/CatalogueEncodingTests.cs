@@ -82,6 +82,26 @@ public class CatalogueEncodingTests
     }
 
     [Fact]
+    public void EveryNewRecordIsAnEmptyBodyAndTheEmptyBodyDecodes()
+    {
+        // A default that the constructor sets but the declaration does not name would be written here.
+        var written = new List<string>();
+        foreach (var (name, type) in ProtoCatalogue.Records)
+        {
+            var body = Wire.EncodeObject(Activator.CreateInstance(type)!);
+            if (body.Length != 0)
+            {
+                written.Add($"{name}: {Wire.Hex(body)}");
+            }
+            using var stream = new MemoryStream();
+            Assert.IsType(type, ProtoBufSerializer.instance.Deserialize(stream, type, 0));
+        }
+
+        Assert.Empty(written);
+        Assert.True(ProtoCatalogue.Records.Count > 380);
+    }
+
+    [Fact]
     public void AnEmptyBodyGivesPresentEmptyListsAndAbsentNestedRecords()
     {
         var result = ProtoBufSerializer.instance.Deserialize<NotifyPvpResult>(ReadOnlyMemory<byte>.Empty);
