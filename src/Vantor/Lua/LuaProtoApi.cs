@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using NLua;
 using ProtoBuf;
+using ProtoBuf.Meta;
 using Vantor.Protocol;
 
 namespace Vantor.Lua;
@@ -18,7 +19,9 @@ namespace Vantor.Lua;
 /// <item><c>CS.Proto.Decode(name, bytes)</c>: the decoded record as a table; nil and the reason for an
 /// unknown name or a body that is not a whole record.</item>
 /// </list>
-/// Only the names of <see cref="ProtoCatalogue"/> are accepted. Failures are logged and answered as text, so a
+/// Fields that a record does not declare travel under the key <c>__unknown</c> (their bytes in hexadecimal), at
+/// every level, so a decoded record that a script encodes again still passes on what the client did not
+/// understand. Only the names of <see cref="ProtoCatalogue"/> are accepted. Failures are logged and answered as text, so a
 /// script never meets a .NET exception.
 /// </summary>
 public static class LuaProtoApi
@@ -55,6 +58,9 @@ end
 CS.Proto = Proto
 ";
 
+    /// <summary>The key of a table that holds the record's undeclared fields; no field name starts with "__".</summary>
+    public const string UnknownKey = "__unknown";
+
     private static readonly Dictionary<Type, FieldInfo[]> Fields = new();
 
     /// <summary>Installs <c>CS.Proto</c> in the environment; the table <c>CS</c> must exist.</summary>
@@ -90,7 +96,7 @@ CS.Proto = Proto
             text = Convert.ToHexString(stream.GetBuffer(), 0, (int)stream.Length);
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or ProtoException or InvalidOperationException or OverflowException)
+        catch (Exception e) when (e is ArgumentException or ProtoException or InvalidOperationException or OverflowException or FormatException or EndOfStreamException)
         {
             text = Fail($"CS.Proto.Encode {name}: {e.Message}");
             return false;
@@ -149,6 +155,21 @@ CS.Proto = Proto
                 table[f.Name] = ToLuaValue(value, f.Element);
             }
         }
+        var unknown = ((IExtensible)record).GetExtensionObject(false);
+        if (unknown != null && unknown.GetLength() > 0)
+        {
+            var stream = unknown.BeginQuery();
+            try
+            {
+                using var copy = new MemoryStream();
+                stream.CopyTo(copy);
+                table[UnknownKey] = Convert.ToHexString(copy.GetBuffer(), 0, (int)copy.Length);
+            }
+            finally
+            {
+                unknown.EndQuery(stream);
+            }
+        }
         return table;
     }
 
@@ -172,9 +193,15 @@ CS.Proto = Proto
     {
         var fields = FieldsOf(type);
         var record = Activator.CreateInstance(type)!;
+        byte[]? unknown = null;
         foreach (var key in table.Keys)
         {
             var name = key as string ?? throw new ArgumentException($"{path}: key {key} is not a field name");
+            if (name == UnknownKey)
+            {
+                unknown = table[name] is string hex ? Convert.FromHexString(hex) : throw new ArgumentException($"{path}.{UnknownKey}: expects hexadecimal text");
+                continue;
+            }
             var f = Array.Find(fields, x => x.Name == name) ?? throw new ArgumentException($"{path}: {type.Name} has no field '{name}'");
             var value = table[name];
             var where = path + "." + name;
@@ -196,6 +223,13 @@ CS.Proto = Proto
             {
                 f.Property.SetValue(record, FromLuaValue(value, f.Element, where));
             }
+        }
+        if (unknown is { Length: > 0 })
+        {
+            // Merged after the fields: these bytes hold only numbers the record does not declare, so the
+            // decoder puts all of them in its store of unknown fields and changes no field.
+            using var stream = new MemoryStream(unknown, false);
+            RuntimeTypeModel.Default.Deserialize(stream, record, type);
         }
         return record;
     }

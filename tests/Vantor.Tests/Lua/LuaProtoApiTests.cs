@@ -47,6 +47,20 @@ return p.level, #p.talent, d.state, CS.Proto.Encode(p) == ''")[0..4];
     }
 
     [Theory]
+    [InlineData("ActivityConf", "\\x08\\x03\\x20\\x07\\x12\\x01t", "08031201742007", "2007")]
+    [InlineData("GamerGetPlayerInfoS2C", "\\x08\\x01\\x1A\\x05\\x08\\x65\\xA0\\x01\\x01", "08011A050865A00101", null)]
+    public void UndeclaredFieldsSurviveTheTripThroughAScript(string name, string body, string again, string? topLevel)
+    {
+        using var f = new LuaScriptFixture(new() { ["Main"] = MainOnly });
+        var s = f.Start();
+
+        var r = s.DoString(ToHex + $"local d = CS.Proto.Decode('{name}', '{body}') return hex(CS.Proto.Encode(d)), d.__unknown");
+
+        Assert.Equal(again, r[0]);
+        Assert.Equal(topLevel, r.Length > 1 ? r[1] : null);
+    }
+
+    [Theory]
     [InlineData("return CS.Proto.New('NoSuchRecord')", "no record named 'NoSuchRecord'")]
     [InlineData("return CS.Proto.New('PVPFrame')", "no record named 'PVPFrame'")]
     [InlineData("return CS.Proto.Decode('NoSuchRecord', '')", "no record named 'NoSuchRecord'")]
