@@ -112,6 +112,12 @@ public static class CatalogueGenerator
         {
             var isHand = file.Name == HandWrittenFile;
             var at = lines[file.Name];
+            if (!string.IsNullOrEmpty(file.Package))
+            {
+                // Every record lives in one namespace and is reached by its bare name.
+                errors.Add($"{file.Name}:{at.Line("package")}: no package: the records are reached by their bare names");
+                continue;
+            }
             foreach (var (name, isEnum, en) in file.MessageTypes.Select(m => (m.Name, false, (EnumDescriptorProto?)null))
                          .Concat(file.EnumTypes.Select(e => (e.Name, true, (EnumDescriptorProto?)e))))
             {
@@ -409,6 +415,20 @@ internal sealed class LineFinder
     public int Type(string name)
     {
         var pattern = new Regex(@"^\s*(message|enum)\s+" + Regex.Escape(name) + @"\b");
+        for (var i = 0; i < _lines.Length; i++)
+        {
+            if (pattern.IsMatch(_lines[i]))
+            {
+                return i + 1;
+            }
+        }
+        return 1;
+    }
+
+    /// <summary>The 1-based line of the first statement starting with the keyword; 1 when there is none.</summary>
+    public int Line(string keyword)
+    {
+        var pattern = new Regex(@"^\s*" + Regex.Escape(keyword) + @"\b");
         for (var i = 0; i < _lines.Length; i++)
         {
             if (pattern.IsMatch(_lines[i]))

@@ -33,6 +33,7 @@ public class ProtoGenTests
         { "enum without members", "enum Kind {\n}\n", "", "a.proto:2", "has no members" },
         { "member named like its record", "message Item {\n  optional int32 id = 1;\n  optional int32 Item = 2;\n}\n", "", "a.proto:4", "named like its record" },
         { "overwrites a hand-written record", "message PVPFrame {\n  optional int32 id = 1;\n}\n", "", "a.proto:2", "would overwrite the record written by hand" },
+        { "a package", "package lobby;\nmessage Item {\n  optional int32 id = 1;\n}\n", "", "a.proto:2", "no package" },
         { "enum field without member 0 needs a default", "message Item {\n  optional Kind kind = 1;\n}\nenum Kind {\n  Plain = 1;\n}\n", "", "a.proto:3", "needs a declared default" },
     };
 
