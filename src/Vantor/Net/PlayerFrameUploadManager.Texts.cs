@@ -245,7 +245,13 @@ public sealed partial class PlayerFrameUploadManager
         Row(sb, "是否AI   ", side, g => g.ai);
         Row(sb, "投篮出手数   ", side, g => g.shootN);
         Row(sb, "投篮命中数   ", side, g => g.shootG);
-        Row(sb, "玩家评分   ", side, g => g.kps);
+        // The rating travels in units of 1/10000 and reads as a plain decimal (12345 is "1.2345").
+        sb.Append("玩家评分   ");
+        foreach (var g in side)
+        {
+            sb.Append((g.kps / 10000m).ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(Sep6);
+        }
+        sb.Append('\n');
         Row(sb, "段位   ", side, g => g.star);
         Row(sb, "性别   ", side, g => g.sex);
         Row(sb, "等级   ", side, g => g.level);

@@ -7,6 +7,8 @@ using Vantor.Net;
 using Vantor.Platform.Net;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+// The lobby catalogue has a record named Task; the test server here is asynchronous.
+using Task = System.Threading.Tasks.Task;
 
 namespace Vantor.Tests.Net;
 

@@ -45,9 +45,38 @@ public partial class ModelPlayer
                 info.potency = PotencyDataHelper.GetCurrentPotencyPage();
             }
             _potencyPropertyList = PotencyDataHelper.GetPotencyProperty(info?.potency);
+            InitPotencySkillList(info);
             _contactPropertyList = ContactDataHelper.GetContactProperty(info);
             _skinPropertyList = VTPlayerCurrentProperty.GetSkinProperty(info);
             InitPlayerBuff(info);
+        }
+
+        // A special potency grants its skill once: an id 0 or a skill the player already has adds nothing.
+        private void InitPotencySkillList(PVPMatchInfo? info)
+        {
+            var skills = PotencyDataHelper.GetPotencySkill(info?.potency);
+            var owned = _ownerPlayer.skillList;
+            for (var i = 0; i < skills.Count; i++)
+            {
+                var id = skills[i];
+                if (id == 0 || owned == null || Owns(owned, id))
+                {
+                    continue;
+                }
+                _ownerPlayer.AddSkill(id, null);
+            }
+        }
+
+        private static bool Owns(List<Vantor.Match.Skills.SkillDataBase> skills, int id)
+        {
+            for (var i = 0; i < skills.Count; i++)
+            {
+                if (skills[i].skillID == id)
+                {
+                    return true;
+                }
+            }
+            return false;
         }
 
         private void InitPlayerBuff(PVPMatchInfo? info)

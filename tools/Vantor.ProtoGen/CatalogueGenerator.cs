@@ -1,0 +1,460 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Google.Protobuf.Reflection;
+using Label = Google.Protobuf.Reflection.FieldDescriptorProto.Label;
+using Type = Google.Protobuf.Reflection.FieldDescriptorProto.Type;
+
+namespace Vantor.ProtoGen;
+
+/// <summary>
+/// Turns the lobby declaration lists into the catalogue's C# records. Everything is checked before anything
+/// is produced: a list with any fault gives a <see cref="ProtoGenException"/> naming every fault by file and
+/// line, and no output at all.
+/// </summary>
+public static class CatalogueGenerator
+{
+    /// <summary>The list of records written by hand elsewhere, which the lobby records may nest.</summary>
+    public const string HandWrittenFile = "handwritten.proto";
+
+    /// <summary>The generated name table, beside the topic files.</summary>
+    public const string NameTableFile = "ProtoCatalogue.cs";
+
+    public const string RecordNamespace = "Vantor.Protocol.pb";
+
+    private static readonly HashSet<string> CSharpKeywords = new(StringComparer.Ordinal)
+    {
+        "abstract", "as", "base", "bool", "break", "byte", "case", "catch", "char", "checked", "class", "const",
+        "continue", "decimal", "default", "delegate", "do", "double", "else", "enum", "event", "explicit", "extern",
+        "false", "finally", "fixed", "float", "for", "foreach", "goto", "if", "implicit", "in", "int", "interface",
+        "internal", "is", "lock", "long", "namespace", "new", "null", "object", "operator", "out", "override",
+        "params", "private", "protected", "public", "readonly", "ref", "return", "sbyte", "sealed", "short",
+        "sizeof", "stackalloc", "static", "string", "struct", "switch", "this", "throw", "true", "try", "typeof",
+        "uint", "ulong", "unchecked", "unsafe", "ushort", "using", "virtual", "void", "volatile", "while",
+    };
+
+    /// <summary>
+    /// Checks the declarations and writes the C# text of each topic and of the name table.
+    /// </summary>
+    /// <param name="declarations">File name (e.g. "lobby_items.proto") to its text; must hold <see cref="HandWrittenFile"/>.</param>
+    /// <param name="handWritten">Type names declared in the game's source outside the catalogue, to their namespace.</param>
+    /// <returns>Output file name (relative to the catalogue folder) to its text.</returns>
+    /// <exception cref="ProtoGenException">The declarations have faults; nothing is produced.</exception>
+    public static SortedDictionary<string, string> Generate(
+        IReadOnlyDictionary<string, string> declarations,
+        IReadOnlyDictionary<string, string> handWritten)
+    {
+        var errors = new List<string>();
+        if (!declarations.ContainsKey(HandWrittenFile))
+        {
+            throw new ProtoGenException([$"{HandWrittenFile}: missing (it lists the records written by hand)"]);
+        }
+
+        var files = Parse(declarations, errors);
+        if (errors.Count > 0)
+        {
+            throw new ProtoGenException(errors);
+        }
+
+        var lines = declarations.ToDictionary(p => p.Key, p => new LineFinder(p.Value));
+        var model = Check(files, lines, handWritten, errors);
+        if (errors.Count > 0)
+        {
+            throw new ProtoGenException(errors);
+        }
+
+        var output = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in files.Where(f => f.Name != HandWrittenFile))
+        {
+            output[TopicFileName(file.Name)] = WriteTopic(file, lines[file.Name], model);
+        }
+        output[NameTableFile] = WriteNameTable(files.Where(f => f.Name != HandWrittenFile).ToList(), lines);
+        return output;
+    }
+
+    /// <summary>"lobby_items.proto" becomes "LobbyItems.cs".</summary>
+    public static string TopicFileName(string protoFile)
+    {
+        var stem = Path.GetFileNameWithoutExtension(protoFile);
+        var sb = new StringBuilder();
+        foreach (var part in stem.Split('_', StringSplitOptions.RemoveEmptyEntries))
+        {
+            sb.Append(char.ToUpperInvariant(part[0])).Append(part, 1, part.Length - 1);
+        }
+        return sb.Append(".cs").ToString();
+    }
+
+    private static List<FileDescriptorProto> Parse(IReadOnlyDictionary<string, string> declarations, List<string> errors)
+    {
+        var set = new FileDescriptorSet { FileSystem = new MemoryFileSystem(declarations) };
+        foreach (var name in declarations.Keys.Order(StringComparer.Ordinal))
+        {
+            set.Add(name, true, new StringReader(declarations[name]));
+        }
+        set.Process();
+        foreach (var e in set.GetErrors())
+        {
+            // Warnings count too (an unused import, a missing syntax line): the lists are the project's own and stay clean.
+            errors.Add($"{e.File}:{e.LineNumber}: {e.Message}");
+        }
+        return set.Files.Where(f => declarations.ContainsKey(f.Name)).OrderBy(f => f.Name, StringComparer.Ordinal).ToList();
+    }
+
+    private sealed record TypeInfo(string File, bool IsEnum, string CSharpName, EnumDescriptorProto? Enum, bool HandWritten);
+
+    private static Dictionary<string, TypeInfo> Check(
+        List<FileDescriptorProto> files,
+        Dictionary<string, LineFinder> lines,
+        IReadOnlyDictionary<string, string> handWritten,
+        List<string> errors)
+    {
+        var model = new Dictionary<string, TypeInfo>(StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var isHand = file.Name == HandWrittenFile;
+            var at = lines[file.Name];
+            if (!string.IsNullOrEmpty(file.Package))
+            {
+                // Every record lives in one namespace and is reached by its bare name.
+                errors.Add($"{file.Name}:{at.Line("package")}: no package: the records are reached by their bare names");
+                continue;
+            }
+            foreach (var (name, isEnum, en) in file.MessageTypes.Select(m => (m.Name, false, (EnumDescriptorProto?)null))
+                         .Concat(file.EnumTypes.Select(e => (e.Name, true, (EnumDescriptorProto?)e))))
+            {
+                var where = $"{file.Name}:{at.Type(name)}";
+                if (model.TryGetValue(name, out var first))
+                {
+                    errors.Add($"{where}: '{name}' is already declared in {first.File}:{lines[first.File].Type(name)}");
+                    continue;
+                }
+
+                var csharp = TypeIdentifier(name);
+                if (isHand)
+                {
+                    if (!handWritten.TryGetValue(name, out var ns))
+                    {
+                        errors.Add($"{where}: '{name}' is listed as written by hand, but no such type exists outside the catalogue");
+                    }
+                    else if (ns != RecordNamespace)
+                    {
+                        csharp = "global::" + ns + "." + name;
+                    }
+                }
+                else if (handWritten.ContainsKey(name))
+                {
+                    errors.Add($"{where}: '{name}' would overwrite the record written by hand in {handWritten[name]}; list it in {HandWrittenFile} instead");
+                }
+
+                if (en != null && en.Values.Count == 0)
+                {
+                    errors.Add($"{where}: enum '{name}' has no members");
+                }
+                model[name] = new TypeInfo(file.Name, isEnum, csharp, en, isHand);
+            }
+        }
+
+        foreach (var file in files.Where(f => f.Name != HandWrittenFile))
+        {
+            var at = lines[file.Name];
+            foreach (var message in file.MessageTypes)
+            {
+                if (message.NestedTypes.Count > 0 || message.EnumTypes.Count > 0 || message.OneofDecls.Count > 0)
+                {
+                    errors.Add($"{file.Name}:{at.Type(message.Name)}: '{message.Name}' nests declarations; declare every record and enum at the top level");
+                }
+                foreach (var field in message.Fields)
+                {
+                    var where = $"{file.Name}:{at.Field(message.Name, field.Name)}";
+                    if (field.Name == message.Name)
+                    {
+                        errors.Add($"{where}: field '{field.Name}' is named like its record");
+                    }
+                    if (field.type is Type.TypeGroup or Type.TypeSint32 or Type.TypeSint64 or Type.TypeFixed32
+                        or Type.TypeFixed64 or Type.TypeSfixed32 or Type.TypeSfixed64 || field.Options?.Packed == true)
+                    {
+                        errors.Add($"{where}: field '{field.Name}': groups, zigzag, fixed-width and packed encodings are not used by this protocol");
+                    }
+                    if (field.type == Type.TypeEnum && string.IsNullOrEmpty(field.DefaultValue) && field.label != Label.LabelRepeated)
+                    {
+                        var en = model.GetValueOrDefault(field.TypeName.TrimStart('.'))?.Enum;
+                        if (en != null && en.Values.Count > 0 && en.Values.All(v => v.Number != 0))
+                        {
+                            errors.Add($"{where}: field '{field.Name}': enum '{en.Name}' has no member 0, so the field needs a declared default");
+                        }
+                    }
+                }
+            }
+        }
+        return model;
+    }
+
+    private static string WriteTopic(FileDescriptorProto file, LineFinder at, Dictionary<string, TypeInfo> model)
+    {
+        var sb = new StringBuilder();
+        sb.Append("// <auto-generated>\n");
+        sb.Append($"// Written by tools/Vantor.ProtoGen from {file.Name}; edit the declarations there and run it again.\n");
+        sb.Append("// All records of one topic share this file: the one exception to one type per file.\n");
+        sb.Append("// </auto-generated>\n");
+        sb.Append("#nullable enable\n");
+        sb.Append("using System.ComponentModel;\n");
+        sb.Append("using ProtoBuf;\n\n");
+        sb.Append($"namespace {RecordNamespace};\n");
+
+        foreach (var item in InOrder(file, at))
+        {
+            sb.Append('\n');
+            if (item.Enum != null)
+            {
+                WriteEnum(sb, item.Enum);
+            }
+            else
+            {
+                WriteRecord(sb, item.Message!, model);
+            }
+        }
+        return sb.ToString();
+    }
+
+    private static void WriteEnum(StringBuilder sb, EnumDescriptorProto en)
+    {
+        sb.Append($"[ProtoContract(Name = \"{en.Name}\")]\n");
+        sb.Append($"public enum {TypeIdentifier(en.Name)}\n{{\n");
+        foreach (var v in en.Values)
+        {
+            sb.Append($"    {Identifier(v.Name)} = {v.Number},\n");
+        }
+        sb.Append("}\n");
+    }
+
+    private static void WriteRecord(StringBuilder sb, DescriptorProto message, Dictionary<string, TypeInfo> model)
+    {
+        sb.Append($"[ProtoContract(Name = \"{message.Name}\")]\n");
+        sb.Append($"public sealed partial class {TypeIdentifier(message.Name)} : Extensible\n{{\n");
+        var enumChecks = new List<FieldDescriptorProto>();
+        var first = true;
+        foreach (var field in message.Fields.OrderBy(f => f.Number))
+        {
+            if (!first)
+            {
+                sb.Append('\n');
+            }
+            first = false;
+            var required = field.label == Label.LabelRequired ? ", IsRequired = true" : "";
+            sb.Append($"    [ProtoMember({field.Number}, Name = \"{field.Name}\"{required})]\n");
+            var id = Identifier(field.Name);
+            var element = ElementType(field, model);
+            if (field.label == Label.LabelRepeated)
+            {
+                sb.Append($"    public List<{element}> {id} {{ get; }} = new();\n");
+                if (field.type == Type.TypeEnum)
+                {
+                    enumChecks.Add(field);
+                }
+                continue;
+            }
+
+            switch (field.type)
+            {
+                case Type.TypeMessage:
+                    sb.Append($"    public {element}? {id} {{ get; set; }}\n");
+                    break;
+                case Type.TypeBytes:
+                    sb.Append($"    public byte[]? {id} {{ get; set; }}\n");
+                    break;
+                case Type.TypeString:
+                {
+                    var text = Quote(field.DefaultValue ?? "");
+                    sb.Append($"    [DefaultValue({text})]\n");
+                    sb.Append($"    public string {id} {{ get; set; }} = {text};\n");
+                    break;
+                }
+                default:
+                {
+                    if (field.type == Type.TypeEnum)
+                    {
+                        enumChecks.Add(field);
+                    }
+                    var value = DefaultLiteral(field, element);
+                    if (value == null)
+                    {
+                        sb.Append($"    public {element} {id} {{ get; set; }}\n");
+                    }
+                    else
+                    {
+                        sb.Append($"    [DefaultValue({value})]\n");
+                        sb.Append($"    public {element} {id} {{ get; set; }} = {value};\n");
+                    }
+                    break;
+                }
+            }
+        }
+
+        if (enumChecks.Count > 0)
+        {
+            // The encoder takes any number for an enum; a member the list does not declare means another
+            // protocol version, and the record must not be half understood. Nested records check themselves.
+            sb.Append("\n    [ProtoAfterDeserialization]\n");
+            sb.Append("    private void CheckEnums()\n    {\n");
+            foreach (var field in enumChecks)
+            {
+                var id = Identifier(field.Name);
+                if (field.label == Label.LabelRepeated)
+                {
+                    sb.Append($"        foreach (var value in {id})\n        {{\n");
+                    sb.Append($"            ProtoEnumCheck.Check(value, \"{message.Name}\", \"{field.Name}\");\n        }}\n");
+                }
+                else
+                {
+                    sb.Append($"        ProtoEnumCheck.Check({id}, \"{message.Name}\", \"{field.Name}\");\n");
+                }
+            }
+            sb.Append("    }\n");
+        }
+        sb.Append("}\n");
+    }
+
+    private static string WriteNameTable(List<FileDescriptorProto> topics, Dictionary<string, LineFinder> lines)
+    {
+        var sb = new StringBuilder();
+        sb.Append("// <auto-generated>\n");
+        sb.Append("// Written by tools/Vantor.ProtoGen from the lobby declaration lists; run it again after editing them.\n");
+        sb.Append("// </auto-generated>\n");
+        sb.Append("#nullable enable\n");
+        sb.Append("\n");
+        sb.Append("namespace Vantor.Protocol;\n\n");
+        sb.Append("/// <summary>The lobby records by their schema name: the only names the menus may ask for.</summary>\n");
+        sb.Append("public static class ProtoCatalogue\n{\n");
+        sb.Append("    private static readonly Dictionary<string, Type> RecordsByName = new(StringComparer.Ordinal)\n    {\n");
+        foreach (var file in topics)
+        {
+            sb.Append($"        // {file.Name}\n");
+            foreach (var item in InOrder(file, lines[file.Name]).Where(i => i.Message != null))
+            {
+                sb.Append($"        [\"{item.Message!.Name}\"] = typeof(global::{RecordNamespace}.{TypeIdentifier(item.Message.Name)}),\n");
+            }
+        }
+        sb.Append("    };\n\n");
+        sb.Append("    /// <summary>Every lobby record name, to its type.</summary>\n");
+        sb.Append("    public static IReadOnlyDictionary<string, Type> Records => RecordsByName;\n\n");
+        sb.Append("    /// <summary>The record type of that exact name, or null.</summary>\n");
+        sb.Append("    public static Type? Find(string name) => RecordsByName.GetValueOrDefault(name);\n");
+        sb.Append("}\n");
+        return sb.ToString();
+    }
+
+    private static string ElementType(FieldDescriptorProto field, Dictionary<string, TypeInfo> model) => field.type switch
+    {
+        Type.TypeInt32 => "int",
+        Type.TypeUint32 => "uint",
+        Type.TypeInt64 => "long",
+        Type.TypeUint64 => "ulong",
+        Type.TypeBool => "bool",
+        Type.TypeFloat => "float",
+        Type.TypeDouble => "double",
+        Type.TypeString => "string",
+        Type.TypeBytes => "byte[]",
+        Type.TypeEnum or Type.TypeMessage => model[field.TypeName.TrimStart('.')].CSharpName,
+        _ => throw new InvalidOperationException($"{field.Name}: type {field.type}"),
+    };
+
+    /// <summary>The C# literal of a declared non-zero default, or null when the type's own zero is the default.</summary>
+    private static string? DefaultLiteral(FieldDescriptorProto field, string element)
+    {
+        var d = field.DefaultValue;
+        if (string.IsNullOrEmpty(d))
+        {
+            return null;
+        }
+        return field.type switch
+        {
+            Type.TypeEnum => $"{element}.{Identifier(d)}",
+            Type.TypeBool => d == "true" ? "true" : null,
+            Type.TypeInt64 => d == "0" ? null : d + "L",
+            Type.TypeUint64 => d == "0" ? null : d + "UL",
+            Type.TypeUint32 => d == "0" ? null : d + "U",
+            Type.TypeFloat => d + "F",
+            Type.TypeDouble => d + "D",
+            _ => d == "0" ? null : d,
+        };
+    }
+
+    /// <summary>A C# keyword keeps its exact name through the verbatim prefix.</summary>
+    private static string Identifier(string name) => CSharpKeywords.Contains(name) ? "@" + name : name;
+
+    /// <summary>Type names also escape "record", which C# reads as a keyword where a type is declared.</summary>
+    private static string TypeIdentifier(string name) => name == "record" ? "@record" : Identifier(name);
+
+    private static string Quote(string text) =>
+        "\"" + text.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal) + "\"";
+
+    /// <summary>Records and enums of one file in the order they were written (the parser keeps them apart).</summary>
+    private static List<Item> InOrder(FileDescriptorProto file, LineFinder at) =>
+        file.MessageTypes.Select(m => new Item(m, null, at.Type(m.Name)))
+            .Concat(file.EnumTypes.Select(e => new Item(null, e, at.Type(e.Name))))
+            .OrderBy(i => i.Line)
+            .ToList();
+
+    private sealed record Item(DescriptorProto? Message, EnumDescriptorProto? Enum, int Line);
+
+    private sealed class MemoryFileSystem(IReadOnlyDictionary<string, string> files) : IFileSystem
+    {
+        public bool Exists(string path) => files.ContainsKey(path);
+
+        public TextReader? OpenText(string path) => files.TryGetValue(path, out var text) ? new StringReader(text) : null;
+    }
+}
+
+/// <summary>Finds the line of a declaration in a list's text, for the messages of the checks the parser leaves to us.</summary>
+internal sealed class LineFinder
+{
+    private readonly string[] _lines;
+
+    public LineFinder(string text) => _lines = text.Split('\n');
+
+    /// <summary>The 1-based line of "message Name" or "enum Name"; 1 when it cannot be found.</summary>
+    public int Type(string name)
+    {
+        var pattern = new Regex(@"^\s*(message|enum)\s+" + Regex.Escape(name) + @"\b");
+        for (var i = 0; i < _lines.Length; i++)
+        {
+            if (pattern.IsMatch(_lines[i]))
+            {
+                return i + 1;
+            }
+        }
+        return 1;
+    }
+
+    /// <summary>The 1-based line of the first statement starting with the keyword; 1 when there is none.</summary>
+    public int Line(string keyword)
+    {
+        var pattern = new Regex(@"^\s*" + Regex.Escape(keyword) + @"\b");
+        for (var i = 0; i < _lines.Length; i++)
+        {
+            if (pattern.IsMatch(_lines[i]))
+            {
+                return i + 1;
+            }
+        }
+        return 1;
+    }
+
+    /// <summary>The line of the field within its record; the record's line when it cannot be found.</summary>
+    public int Field(string message, string field)
+    {
+        var start = Type(message) - 1;
+        var pattern = new Regex(@"\b" + Regex.Escape(field) + @"\s*=\s*\d+");
+        for (var i = start; i < _lines.Length; i++)
+        {
+            if (pattern.IsMatch(_lines[i]))
+            {
+                return i + 1;
+            }
+            if (i > start && _lines[i].TrimStart().StartsWith('}'))
+            {
+                break;
+            }
+        }
+        return start + 1;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.RegularExpressions;
+
+namespace Vantor.ProtoGen;
+
+/// <summary>
+/// The type names that the game's source declares outside the catalogue, with their namespaces: the generator
+/// refuses to write any of them, and resolves the hand-written records of the declarations to them.
+/// </summary>
+public static partial class HandWrittenTypes
+{
+    /// <summary>Reads every C# file under <paramref name="gameSource"/> (src/Vantor) except the catalogue folder.</summary>
+    public static Dictionary<string, string> Scan(string gameSource)
+    {
+        var catalogue = Path.GetFullPath(Path.Combine(gameSource, "Protocol", "Catalogue")) + Path.DirectorySeparatorChar;
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var path in Directory.EnumerateFiles(gameSource, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var full = Path.GetFullPath(path);
+            if (full.StartsWith(catalogue, StringComparison.Ordinal)
+                || full.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                || full.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            AddFrom(File.ReadAllText(full), found);
+        }
+        return found;
+    }
+
+    /// <summary>Adds the top-level type names of one file; a name declared in the record namespace wins.</summary>
+    public static void AddFrom(string source, Dictionary<string, string> found)
+    {
+        var ns = Namespace().Match(source) is { Success: true } m ? m.Groups[1].Value : "";
+        foreach (Match t in TypeDeclaration().Matches(source))
+        {
+            var name = t.Groups[1].Value;
+            if (!found.TryGetValue(name, out var had) || (had != CatalogueGenerator.RecordNamespace && ns == CatalogueGenerator.RecordNamespace))
+            {
+                found[name] = ns;
+            }
+        }
+    }
+
+    [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
+    private static partial Regex Namespace();
+
+    [GeneratedRegex(@"^(?:public |internal )?(?:(?:sealed|static|abstract|partial|readonly|ref) )*(?:class|enum|struct|record|interface) (\w+)", RegexOptions.Multiline)]
+    private static partial Regex TypeDeclaration();
+}
