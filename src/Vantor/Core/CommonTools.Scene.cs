@@ -1,3 +1,5 @@
+using Vantor.Platform.Assets;
+using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
 
 namespace Vantor.Core;
@@ -12,6 +14,24 @@ public static partial class CommonTools
     /// <summary>Asks the menus for the two-button dialog: [content, empty, title, ok, cancel, extra].</summary>
     public static void ShowTwoButtonCommonDialog(string? title, string? content, string? ensureBtnStr, string? cancelBtnStr, string? eStr) =>
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SHOW_TWO_BUTTON_COMMON_DIALOG, new object?[] { content, null, title, ensureBtnStr, cancelBtnStr, eStr });
+
+    /// <summary>
+    /// A copy of an object template in the running world; none for no asset or no world. Any other kind of asset
+    /// does not make a scene object, which is an error of the caller.
+    /// </summary>
+    public static SceneObject? InstantiateObject(EngineAsset? asset)
+    {
+        var world = EngineWorld.Current;
+        if (asset == null || world == null)
+        {
+            return null;
+        }
+        if (asset is not ObjectTemplate template)
+        {
+            throw new InvalidCastException($"the asset '{asset.Name}' ({asset.GetType().Name}) does not make a scene object");
+        }
+        return world.Instantiate(template);
+    }
 
     /// <summary>The object's component of type T, or a newly added one.</summary>
     public static T? GetOrAddComponent<T>(SceneObject? go) where T : Component, new()

@@ -1,5 +1,6 @@
 using Vantor.Core;
 using Vantor.Platform.Device;
+using Vantor.Platform.Scene;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Core;
@@ -96,5 +97,26 @@ public sealed class PkgHelperTests : IDisposable
         Assert.Equal("未处理的平台:OSXEditor", e.Message);
         KyCommon.Application = new ApplicationInfo { Platform = RuntimePlatform.Other };
         Assert.Throws<PlatformNotSupportedException>(() => KyCommon.AppStreamAssetPathEx);
+    }
+
+    [Fact]
+    public void A_packaged_item_is_copied_out_by_its_name_without_extension_and_a_missing_one_writes_nothing()
+    {
+        File.WriteAllBytes(Path.Combine(_packaged.Path, "words.bytes"), new byte[] { 7, 8, 9 });
+        using var world = new World(new WorldOptions { ContentRoot = _packaged.Path });
+        var previous = EngineWorld.Current;
+        EngineWorld.Current = world;
+        try
+        {
+            var target = Path.Combine(_writable.Path, "out", "words.txt");
+            Assert.True(KyUtils.ExtractItemFromPackage("words.txt", target));
+            Assert.Equal(new byte[] { 7, 8, 9 }, File.ReadAllBytes(target));
+            Assert.False(KyUtils.ExtractItemFromPackage("none.txt", Path.Combine(_writable.Path, "none.txt")));
+            Assert.False(File.Exists(Path.Combine(_writable.Path, "none.txt")));
+        }
+        finally
+        {
+            EngineWorld.Current = previous;
+        }
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.Platform.Assets.Templates;
+using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Ui;
 
@@ -153,5 +156,17 @@ public sealed class SceneHelperTests : IDisposable
         Assert.Equal(new Vector3(3, 3, 3), after);
         Assert.Equal(new Vector3(1, 0, 3), VectorEx.YZero(new Vector3(1, 2, 3)));
         Assert.Equal(new Vector3(2, 2, 2), VectorEx.DoLerpViewPos(Vector3.Zero, new Vector3(4, 4, 4), 2f, 1f));
+    }
+
+    [Fact]
+    public void A_template_becomes_a_scene_object_and_config_colours_wrap_at_256()
+    {
+        var node = new TemplateNode { Name = "marker" };
+        node.Children.Add(new TemplateNode { Name = "child" });
+        var copy = CommonTools.InstantiateObject(new ObjectTemplate("marker", node))!;
+        Assert.Equal("marker", copy.Name);
+        Assert.NotNull(copy.Find("child"));
+        Assert.Null(CommonTools.InstantiateObject(null));
+        Assert.Equal(new Rgba(44, 255, 0, 255), CommonTools.GetColorFromConfig(new VtColor { R = 300, G = -1, B = 256, A = 255 }));
     }
 }
