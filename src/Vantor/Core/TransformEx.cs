@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantor.Platform.Animation;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Rendering;
 using Vantor.Platform.Ui;
 
 namespace Vantor.Core;
@@ -7,7 +9,7 @@ namespace Vantor.Core;
 /// <summary>
 /// Null-safe shortcuts on scene objects (this engine's node and transform are one object) and their UI parts.
 /// Every operation does nothing, or gives its neutral result, for an absent object. Parts this engine does not
-/// have (layout groups, input fields, mesh renderers) give the neutral result, as for an object without them.
+/// have (layout groups, input fields) give the neutral result, as for an object without them.
 /// </summary>
 public static class TransformEx
 {
@@ -315,9 +317,24 @@ public static class TransformEx
     public static bool IsActiveEx(SceneObject? tran) =>
         tran != null && !(tran.Transform.LocalPosition.X < HiddenLocalX || tran.Transform.Position.X < HiddenWorldX);
 
-    /// <summary>This engine draws no textured meshes: nothing to set.</summary>
-    public static void SetMeshMaterials(SceneObject? tran, object? texture)
+    /// <summary>The main texture of the object's mesh renderer's shared material, when it has both.</summary>
+    public static void SetMeshMaterials(SceneObject? tran, Texture? texture)
     {
+        var material = tran?.GetComponent<MeshRenderer>()?.SharedMaterial;
+        if (material != null)
+        {
+            material.MainTexture = texture;
+        }
+    }
+
+    /// <summary>None for no material, the empty text when it has no texture under the key, else the texture's name.</summary>
+    public static string? GetTextureName(Material? m, string key)
+    {
+        if (m == null)
+        {
+            return null;
+        }
+        return m.GetTexture(key)?.Name ?? "";
     }
 
     public static Vector3 BezierCurve(Vector3 P0, Vector3 P1, Vector3 P2, Vector3 P3, float t)

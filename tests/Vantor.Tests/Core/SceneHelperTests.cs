@@ -169,4 +169,18 @@ public sealed class SceneHelperTests : IDisposable
         Assert.Null(CommonTools.InstantiateObject(null));
         Assert.Equal(new Rgba(44, 255, 0, 255), CommonTools.GetColorFromConfig(new VtColor { R = 300, G = -1, B = 256, A = 255 }));
     }
+
+    [Fact]
+    public void A_mesh_gets_its_main_texture_and_texture_names_read_back()
+    {
+        var mesh = _world.Create("mesh");
+        var material = new Vantor.Platform.Assets.Material((Vantor.Platform.Assets.Shader?)null);
+        mesh.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var texture = new Vantor.Platform.Assets.Texture2D("jersey_07");
+        TransformEx.SetMeshMaterials(mesh, texture);
+        Assert.Equal("jersey_07", TransformEx.GetTextureName(material, Vantor.Platform.Assets.Material.MainTexProperty));
+        Assert.Equal("", TransformEx.GetTextureName(material, "_BumpMap"));
+        Assert.Null(TransformEx.GetTextureName(null, "_MainTex"));
+        TransformEx.SetMeshMaterials(_world.Create("bare"), texture);
+    }
 }
