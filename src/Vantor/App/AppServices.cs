@@ -41,7 +41,13 @@ public partial class AppServices
 
     public virtual void DateTimeHelperInit()
     {
-        // TODO: the core time helper's start time, once it lands.
+        // The stopwatch reads the running world's wall clock, so a host that holds time still holds it too.
+        var world = EngineWorld.Current;
+        if (world != null)
+        {
+            DateTimeHelper.WallClock = EngineEnvironment.Of(world).WallClock;
+        }
+        DateTimeHelper.Init();
     }
 
     public virtual void CustomDataStructStartup() => Vantor.Core.CustomDataStruct.Helper.Startup();
@@ -105,10 +111,7 @@ public partial class AppServices
         // Seam: location.
     }
 
-    public virtual void KyGcBufferManagerInit()
-    {
-        // TODO: the core number-text cache, once it lands.
-    }
+    public virtual void KyGcBufferManagerInit() => KyGcBufferManager.Init();
 
     public virtual void AddUICameraEffectManager(VantorMain root)
     {

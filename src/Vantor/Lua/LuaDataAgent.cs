@@ -89,7 +89,7 @@ public static class LuaDataAgent
 
     public static bool IsPrintDebug => false;
 
-    public static int MoraleMaxSkillId => 80000000;
+    public static int MoraleMaxSkillId => VantorDef.MoraleMaxSkillId;
 
     public static bool IsShutDownMoraleMax { get; set; }
 

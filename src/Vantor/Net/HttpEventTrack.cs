@@ -72,14 +72,14 @@ public sealed class HttpEventTrack : Component
             {
                 if (request.IsDone)
                 {
-                    entry.onFinish?.Invoke(NetErrorCodes.ErrOk, request);
+                    entry.onFinish?.Invoke(Error.ErrOk, request);
                     ready = true;
                     yield return null;
                     break;
                 }
                 if (deadline > 0 && clock.RealtimeSinceStartup >= deadline)
                 {
-                    entry.onFinish?.Invoke(NetErrorCodes.ErrNetTimeout, null);
+                    entry.onFinish?.Invoke(Error.ErrNetTimeout, null);
                     yield break;
                 }
                 entry.processUpdate?.Invoke(request.Progress);

@@ -55,13 +55,13 @@ public sealed class HttpObject : Component
             if (request.IsDone)
             {
                 Log.Info("http use time:{0} url:{1}", (float)clock.RealtimeSinceStartup - started, request.Url);
-                onFinish(NetErrorCodes.ErrOk, request);
+                onFinish(Error.ErrOk, request);
                 yield break;
             }
             if (endTime > 0 && clock.RealtimeSinceStartup >= endTime)
             {
                 // Abandoned, not cancelled: the platform lets it run out on its own.
-                onFinish(NetErrorCodes.ErrNetTimeout, null);
+                onFinish(Error.ErrNetTimeout, null);
                 yield break;
             }
             processUpdate?.Invoke(request.Progress);

@@ -158,7 +158,7 @@ public class NetObject : Component
                 if (indexDict.TryGetValue(h.index, out var pending) && ReferenceEquals(pending, h))
                 {
                     indexDict.Remove(h.index);
-                    h.error = NetErrorCodes.ErrNetTimeout;
+                    h.error = Error.ErrNetTimeout;
                     CallBack(h, null);
                 }
                 h = next;

@@ -46,7 +46,7 @@ public sealed class SendData
     /// <summary>Head-only frame: no body, the given flags and index.</summary>
     public SendData(byte cmd, byte act, ushort flags, ushort index)
     {
-        error = NetErrorCodes.ErrOk;
+        error = Error.ErrOk;
         data = new byte[12];
         head.cmd = cmd;
         head.act = act;
@@ -59,7 +59,7 @@ public sealed class SendData
     public SendData(byte cmd, byte act, List<MessageHead> heads)
     {
         ArgumentNullException.ThrowIfNull(heads);
-        error = NetErrorCodes.ErrOk;
+        error = Error.ErrOk;
         data = new byte[12 * (heads.Count + 1)];
         for (var k = 0; k < heads.Count; k++)
         {
@@ -75,7 +75,7 @@ public sealed class SendData
     public SendData(byte cmd, byte act, byte[] wdata, float timeout)
     {
         ArgumentNullException.ThrowIfNull(wdata);
-        error = NetErrorCodes.ErrOk;
+        error = Error.ErrOk;
         InitBytes(cmd, act, wdata, timeout);
     }
 
@@ -83,7 +83,7 @@ public sealed class SendData
     public SendData(byte cmd, byte act, string text, float timeout)
     {
         ArgumentNullException.ThrowIfNull(text);
-        error = NetErrorCodes.ErrOk;
+        error = Error.ErrOk;
         InitBytes(cmd, act, Encoding.UTF8.GetBytes(text), timeout);
     }
 
@@ -91,7 +91,7 @@ public sealed class SendData
     public SendData(byte cmd, byte act, Func<byte[]> generator, float timeout)
     {
         ArgumentNullException.ThrowIfNull(generator);
-        error = NetErrorCodes.ErrOk;
+        error = Error.ErrOk;
         head.index = NextIndex();
         head.cmd = cmd;
         head.act = act;
@@ -102,7 +102,7 @@ public sealed class SendData
     public SendData(byte cmd, byte act, MemoryStream stream, float timeout)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        error = NetErrorCodes.ErrOk;
+        error = Error.ErrOk;
         InitBytes(cmd, act, stream.ToArray(), timeout);
     }
 

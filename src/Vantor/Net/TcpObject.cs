@@ -109,8 +109,8 @@ public sealed class TcpObject : NetObject
         }
         if (callback != null)
         {
-            callback(NetErrorCodes.ErrNetTimeout, null);
-            send.head.error = NetErrorCodes.ErrNetTimeout;
+            callback(Error.ErrNetTimeout, null);
+            send.head.error = Error.ErrNetTimeout;
             CallBack(send.head, null);
         }
     }

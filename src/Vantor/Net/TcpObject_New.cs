@@ -202,8 +202,8 @@ public sealed class TcpObject_New : NetObject
         if (callback != null)
         {
             VTDebug.LogError_Force("--------null--------null---------------SendMsg-----------------tcpClient = null");
-            callback(NetErrorCodes.ErrNetTimeout, null);
-            send.head.error = NetErrorCodes.ErrNetTimeout;
+            callback(Error.ErrNetTimeout, null);
+            send.head.error = Error.ErrNetTimeout;
             CallBack(send.head, null);
         }
     }
@@ -622,7 +622,7 @@ public sealed class TcpObject_New : NetObject
                 sendque.Dequeue();
                 VTDebug.LogErrorFormat_Force("message too long to send, cmd:{0} act:{1} length:{2}", m_SendData.head.cmd,
                     m_SendData.head.act, bytes.Length);
-                m_SendData.head.error = NetErrorCodes.ErrNetTimeout;
+                m_SendData.head.error = Error.ErrNetTimeout;
                 CallBack(m_SendData.head, null);
                 continue;
             }

@@ -25,6 +25,10 @@ public sealed class GameResourceManager : IUpdate
     private readonly Dictionary<int, AsynLoadData> _waitingLoadCompleteResDic = new();
     private GameResAsynLoader? _gameResAsynLoader;
 
+    // The asset containers by the asset type they hold and by resource-type number; each key once.
+    private readonly Dictionary<Type, IContainerHandler> typeResHandler = new();
+    private readonly Dictionary<int, IContainerHandler> resHandler = new();
+
     public static GameResourceManager Instance => _instance ??= new GameResourceManager();
 
     /// <summary>Drops the manager and takes its Lua requests off the event bus (tests, and a host that starts over).</summary>
@@ -57,7 +61,38 @@ public sealed class GameResourceManager : IUpdate
 
     /// <summary>Where prepared main assets are filed; created by whoever prepares them.</summary>
     public BaseRuntimeAssetContainer<EngineAsset> PrefabContainer =>
-        _prefabContainer ??= new BaseRuntimeAssetContainer<EngineAsset>(Vantor.Core.Seams.EResType.Prefab);
+        _prefabContainer ??= AddTypeDic<EngineAsset>(Vantor.Core.Seams.EResType.Prefab);
+
+    /// <summary>The container registered for a resource-type number, or none.</summary>
+    public IContainerHandler? GetContainer(int resType) => resHandler.TryGetValue(resType, out var c) ? c : null;
+
+    /// <summary>The container registered for an asset type, or none.</summary>
+    public IContainerHandler? GetContainer(Type assetType) => typeResHandler.TryGetValue(assetType, out var c) ? c : null;
+
+    /// <summary>
+    /// Makes and registers the container of one asset type, under the type and under the resource-type number; the
+    /// object-template container (type 3) is also the manager's <see cref="PrefabContainer"/>. A type or number
+    /// registered twice is a programming error and throws, registering neither.
+    /// </summary>
+    internal BaseRuntimeAssetContainer<T> AddTypeDic<T>(Vantor.Core.Seams.EResType eType) where T : class
+    {
+        if (typeResHandler.ContainsKey(typeof(T)))
+        {
+            throw new InvalidOperationException($"an asset container for {typeof(T).Name} is already registered");
+        }
+        if (resHandler.ContainsKey((int)eType))
+        {
+            throw new InvalidOperationException($"an asset container for resource type {eType} is already registered");
+        }
+        var container = new BaseRuntimeAssetContainer<T>(eType);
+        typeResHandler.Add(typeof(T), container);
+        resHandler.Add((int)eType, container);
+        if (eType == Vantor.Core.Seams.EResType.Prefab && container is BaseRuntimeAssetContainer<EngineAsset> prefabs)
+        {
+            _prefabContainer = prefabs;
+        }
+        return container;
+    }
 
     public bool Init(SceneObject? go)
     {

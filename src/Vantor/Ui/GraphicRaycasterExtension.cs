@@ -37,7 +37,7 @@ public class GraphicRaycasterExtension : GraphicRaycaster
             {
                 _seenLocalX = lx;
                 _seenWorldX = wx;
-                _mIsActiveEx = UiParking.IsActiveEx(node);
+                _mIsActiveEx = TransformEx.IsActiveEx(node);
             }
             return _mIsActiveEx;
         }

@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Net;
 
 namespace Vantor.Tests.Net;
@@ -89,7 +90,7 @@ public class NetObjectTests
         Assert.Empty(calls.Order);
         kit.Step(1.5f);
         Assert.Equal(new[] { "b:200:none", "a:200:none" }, calls.Order);
-        Assert.Equal(NetErrorCodes.ErrNetTimeout, a.head.error);
+        Assert.Equal(Error.ErrNetTimeout, a.head.error);
         kit.Step(10f);
         Assert.Equal(2, calls.Order.Count);
     }

@@ -179,7 +179,7 @@ public class TcpObjectNewTests
         h.Peer.CompleteWrites();
         kit.Step();
         h.Peer.CompleteWrites();
-        Assert.Equal(new[] { NetErrorCodes.ErrNetTimeout }, codes);
+        Assert.Equal(new[] { Error.ErrNetTimeout }, codes);
         Assert.EndsWith(Convert.ToHexString(after.GetData()), Convert.ToHexString(h.Peer.Written));
     }
 
@@ -342,6 +342,6 @@ public class TcpObjectNewTests
         kit.Step(3f);
         Assert.Empty(codes);
         kit.Step(3.5f);
-        Assert.Equal(new[] { NetErrorCodes.ErrNetTimeout }, codes);
+        Assert.Equal(new[] { Error.ErrNetTimeout }, codes);
     }
 }

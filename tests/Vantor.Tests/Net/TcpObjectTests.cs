@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Net;
 using Vantor.Platform.Net;
 
@@ -210,6 +211,6 @@ public class TcpObjectTests
         var s = new SendData(2, 1, new byte[1], 0);
         h.Tcp.SendMsg(s, (code, r) => codes.Add(code));
         Assert.Equal(new ushort[] { 200 }, codes);
-        Assert.Equal(NetErrorCodes.ErrNetTimeout, s.head.error);
+        Assert.Equal(Error.ErrNetTimeout, s.head.error);
     }
 }

@@ -1,3 +1,4 @@
+using Vantor.Core;
 using System.Text.Json;
 using Vantor.PlatformFront.Sdk;
 using Vantor.PlatformFront.Seams;

@@ -13,6 +13,8 @@ public static class Helper
     {
         ValueObject.Cleanup();
         ObjPoolBase.Cleanup();
+        BetterDelegate.Cleanup();
+        BetterStringBuilder.Cleanup();
     }
 
     /// <summary>Shortens an assembly-qualified type name to its type names alone.</summary>

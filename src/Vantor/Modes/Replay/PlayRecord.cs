@@ -26,7 +26,8 @@ public sealed class PlayRecord : Component
     public sealed class RecordData
     {
         public string mStrPath = "";
-        public int[] mArrayCheckFrameCount = [];
+        // One check at frame 0 until the panel lists others.
+        public int[] mArrayCheckFrameCount = [0];
     }
 
     /// <summary>The label text: the speed followed by "X".</summary>

@@ -13,27 +13,10 @@ public abstract class BaseStateBackDown : PlayerStateBase
     public const string Succeed = "succeed";
     public const string Failure = "failure";
 
-    public static readonly IReadOnlyDictionary<uint, string> BackDownStates = new Dictionary<uint, string>
-    {
-        [1026] = "backdown_idle_l",
-        [2050] = "backdown_idle_r",
-        [1028] = "backdown_move_l",
-        [2052] = "backdown_move_r",
-        [1032] = "backdown_push_l",
-        [2056] = "backdown_push_r",
-        [1040] = "backdown_pushed_l",
-        [2064] = "backdown_pushed_r",
-    };
+    // The one copy of the clip tables is the game-wide one.
+    public static readonly IReadOnlyDictionary<uint, string> BackDownStates = VantorDef.BackDownStates;
 
-    public static readonly IReadOnlyDictionary<uint, string> PostUpStates = new Dictionary<uint, string>
-    {
-        [1029] = "post_th_left_l",
-        [1030] = "post_th_left_r",
-        [1033] = "post_th_right_l",
-        [1034] = "post_th_right_r",
-        [2054] = "post_windup_left",
-        [2058] = "post_windup_right",
-    };
+    public static readonly IReadOnlyDictionary<uint, string> PostUpStates = VantorDef.PostUpStates;
 
     protected EBackDown _backDownType = EBackDown.None;
 

@@ -1,15 +1,18 @@
 using System.Text.Json;
 using Vantor.Platform.Device;
 
-namespace Vantor.PlatformFront.Seams;
+namespace Vantor.Core;
 
 /// <summary>
-/// Seam for the core's package helper: reading a package file from the writable data folder, else from the
-/// packaged assets, and the package information record. Only plain file names are accepted, so a name can never
-/// reach outside its folder. TODO: replace with the core's helper when it lands.
+/// The package description and version files that ship with the application: a file in the writable data
+/// folder wins over the packaged copy. Only plain file names are accepted, so a name never reaches outside its
+/// folder.
 /// </summary>
 public static class PkgHelper
 {
+    public const string CONFIG_NAME = "PkgInfo.json";
+
+    private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
     private static PkgInfo? _info;
 
     /// <summary>The writable data folder; when unset, the running world's, and empty (no writable folder) without one.</summary>
@@ -18,17 +21,39 @@ public static class PkgHelper
     /// <summary>The packaged assets folder; when unset, the running world's.</summary>
     public static string? StreamingAssetsPath { get; set; }
 
-    /// <summary>The path of the package version file in the writable folder, remembered by <see cref="LoadPkgVersion"/>.</summary>
-    public static string? PkgVersionPath { get; private set; }
+    /// <summary>The path last used by <see cref="LoadPkgVersion"/> (empty before).</summary>
+    public static string PkgVersionPath { get; private set; } = "";
 
     public static string WritableFolder => PersistentDataPath ?? App()?.PersistentDataPath ?? "";
 
     public static string PackagedFolder => StreamingAssetsPath ?? App()?.StreamingAssetsPath ?? "";
 
-    /// <summary>The package information, read once from "PkgInfo.json" of the packaged assets; empty values when it cannot be read.</summary>
+    /// <summary>The package description, read once; an empty one when the file is missing or broken.</summary>
     public static PkgInfo info => _info ??= ReadInfo();
 
-    /// <summary>The text of the file in the writable folder when it exists, else the packaged copy, else absent.</summary>
+    public static string GetPkgVersionPath() => PkgVersionPath;
+
+    /// <summary>
+    /// The text of a packaged file, or null. Read directly from the packaged folder (the desktop ships it as a
+    /// plain folder; reading out of a phone package is not built).
+    /// </summary>
+    public static string? LoadPkgTxtSync(string fileName)
+    {
+        var packaged = PackagedFolder;
+        if (!IsPlainFileName(fileName))
+        {
+            VTDebug.LogError_Force("PkgHelper.LoadPkgTxtSync: not a plain file name: " + fileName);
+            return null;
+        }
+        if (packaged.Length == 0)
+        {
+            return null;
+        }
+        var path = Path.Combine(packaged, fileName);
+        return File.Exists(path) ? ReadText(path) : null;
+    }
+
+    /// <summary>The writable copy of the version file when it exists, else the packaged one, else null.</summary>
     public static string? LoadPkgVersion(string fileName)
     {
         if (!IsPlainFileName(fileName))
@@ -45,19 +70,7 @@ public static class PkgHelper
                 return ReadText(PkgVersionPath);
             }
         }
-        return ReadPackaged(fileName);
-    }
-
-    /// <summary>The packaged copy of a file, or absent.</summary>
-    public static string? ReadPackaged(string fileName)
-    {
-        var packaged = PackagedFolder;
-        if (!IsPlainFileName(fileName) || packaged.Length == 0)
-        {
-            return null;
-        }
-        var path = Path.Combine(packaged, fileName);
-        return File.Exists(path) ? ReadText(path) : null;
+        return LoadPkgTxtSync(fileName);
     }
 
     public static bool IsPlainFileName(string? fileName) =>
@@ -71,7 +84,7 @@ public static class PkgHelper
         _info = null;
         PersistentDataPath = null;
         StreamingAssetsPath = null;
-        PkgVersionPath = null;
+        PkgVersionPath = "";
     }
 
     private static ApplicationInfo? App()
@@ -86,12 +99,7 @@ public static class PkgHelper
         {
             return File.ReadAllText(path);
         }
-        catch (IOException e)
-        {
-            VTDebug.LogError_Force("PkgHelper: cannot read " + path + ": " + e.Message);
-            return null;
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             VTDebug.LogError_Force("PkgHelper: cannot read " + path + ": " + e.Message);
             return null;
@@ -100,14 +108,14 @@ public static class PkgHelper
 
     private static PkgInfo ReadInfo()
     {
-        var text = ReadPackaged("PkgInfo.json");
+        var text = LoadPkgTxtSync(CONFIG_NAME);
         if (string.IsNullOrWhiteSpace(text))
         {
             return new PkgInfo();
         }
         try
         {
-            return JsonSerializer.Deserialize<PkgInfo>(text, new JsonSerializerOptions { IncludeFields = true }) ?? new PkgInfo();
+            return JsonSerializer.Deserialize<PkgInfo>(text, ReadOptions) ?? new PkgInfo();
         }
         catch (JsonException)
         {

@@ -1,0 +1,55 @@
+using System.Text;
+
+namespace Vantor.Ui;
+
+/// <summary>The language tables' text readers. Extended with the tables themselves by the UI framework.</summary>
+public static class LanguageManager
+{
+    /// <summary>How <see cref="ReadFromTxt{T}(ICollection{T}, string, TrimStyle, bool, Func{string, bool}?)"/> trims each line.</summary>
+    public enum TrimStyle
+    {
+        None = 0,
+        Trim = 1,
+        TrimStart = 2,
+        TrimEnd = 3,
+    }
+
+    /// <summary>As the encoding form, in UTF-8 (the platform's default text encoding).</summary>
+    public static void ReadFromTxt<T>(ICollection<T> litResult, string path, TrimStyle trimStyle, bool isCanRepeat, Func<string, bool>? funcAddCondition)
+        where T : class => ReadFromTxt(litResult, path, Encoding.UTF8, trimStyle, isCanRepeat, funcAddCondition);
+
+    /// <summary>
+    /// Adds the file's lines in order, trimmed as asked: every line when repeats are allowed, else only lines not
+    /// yet in the collection; with a condition, only lines it accepts. A missing file adds nothing and logs nothing.
+    /// </summary>
+    public static void ReadFromTxt<T>(ICollection<T> litResult, string path, Encoding encoding, TrimStyle trimStyle, bool isCanRepeat, Func<string, bool>? funcAddCondition)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(litResult);
+        ArgumentNullException.ThrowIfNull(encoding);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        using var reader = new StreamReader(path, encoding);
+        string? line;
+        while ((line = reader.ReadLine()) != null)
+        {
+            line = trimStyle switch
+            {
+                TrimStyle.Trim => line.Trim(),
+                TrimStyle.TrimStart => line.TrimStart(),
+                TrimStyle.TrimEnd => line.TrimEnd(),
+                _ => line,
+            };
+            if (line is not T item)
+            {
+                continue;
+            }
+            if ((isCanRepeat || !litResult.Contains(item)) && (funcAddCondition == null || funcAddCondition(line)))
+            {
+                litResult.Add(item);
+            }
+        }
+    }
+}
