@@ -24,8 +24,8 @@ public static class Program
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"Vantor: {error}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            // One line: the mistake, and where the options are listed.
+            Console.Error.WriteLine($"Vantor: {error} (--help lists the options)");
             return 2;
         }
         if (options.ShowHelp)
