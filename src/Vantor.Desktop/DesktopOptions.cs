@@ -97,9 +97,16 @@ public sealed record DesktopOptions
     {
         error = null;
         var o = new DesktopOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
+            // An option given twice is a mistake in the command line, not a wish for the last value.
+            if (a.StartsWith('-') && !given.Add(a == "-h" ? "--help" : a))
+            {
+                error = $"'{a}' is given twice";
+                return null;
+            }
             switch (a)
             {
                 case "--headless":
@@ -272,6 +279,34 @@ public sealed record DesktopOptions
             error = "--screenshot needs a window; it cannot be used with --headless";
             return null;
         }
-        return o;
+        error = CheckOutputFile("--hash-file", o.HashFile) ?? CheckOutputFile("--screenshot", o.ScreenshotPath);
+        return error == null ? o : null;
+    }
+
+    /// <summary>
+    /// Why a file the run is to write cannot be written there, or null: its folder must already exist (a run
+    /// never creates folders for a typo) and the name must not be a folder itself.
+    /// </summary>
+    private static string? CheckOutputFile(string option, string? file)
+    {
+        if (file == null)
+        {
+            return null;
+        }
+        string full;
+        try
+        {
+            full = Path.GetFullPath(file);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{option} '{file}' is not a file name";
+        }
+        if (Directory.Exists(full))
+        {
+            return $"{option} '{file}' is a folder, not a file";
+        }
+        var folder = Path.GetDirectoryName(full);
+        return folder != null && !Directory.Exists(folder) ? $"{option} '{file}': the folder '{folder}' does not exist" : null;
     }
 }

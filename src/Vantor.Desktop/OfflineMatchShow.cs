@@ -50,6 +50,11 @@ public sealed class OfflineMatchShow : Component
         while (loader.Step())
         {
         }
+        if (loader.RequiredFailure is { } failure)
+        {
+            VTDebug.LogError_Force("Offline match: the match did not start: " + failure);
+            return;
+        }
         AddRosterRows();
         var match = ModelMatch.Instance;
         match.InitMatch(SelfGuid);

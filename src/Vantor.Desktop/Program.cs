@@ -24,8 +24,8 @@ public static class Program
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"Vantor: {error}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            // One line: the mistake, and where the options are listed.
+            Console.Error.WriteLine($"Vantor: {error} (--help lists the options)");
             return 2;
         }
         if (options.ShowHelp)
@@ -118,6 +118,13 @@ public static class Program
         MatchLength.OverrideSeconds = options.MatchSeconds;
         SinglePVEStage.LogicThread = options.LogicThread && options.AutoMatch != null;
         var loop = new FrameLoop();
+        string? startupFailure = null;
+        void OnStartupStopped(string line)
+        {
+            startupFailure = line;
+            loop.RequestStop();
+        }
+        CheckStage.StartupStopped += OnStartupStopped;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         AutoMatchDriver? driver = null;
         OfflineMatchShow? match = null;
@@ -162,6 +169,7 @@ public static class Program
         }
         finally
         {
+            CheckStage.StartupStopped -= OnStartupStopped;
             match?.Stop();
             ResStartup.Shutdown();
             AppServices.Current = null!;
@@ -172,6 +180,11 @@ public static class Program
             {
                 Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
             }
+        }
+        if (startupFailure != null)
+        {
+            Console.Error.WriteLine($"Vantor: {startupFailure}");
+            return 1;
         }
         if (driver != null)
         {

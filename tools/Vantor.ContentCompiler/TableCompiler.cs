@@ -66,6 +66,12 @@ public sealed class TableCompiler
             errors.Add(new TableError(file, 1, 0, null, $"no table is named \"{table}\": the file name must be a table name that a container claims with [ConfigTable(\"{table}\")]"));
             return new CompileResult(null, errors);
         }
+        if (FirstInvalidUtf8(json) is int bad)
+        {
+            // JSON's parser leaves the bytes inside a text unchecked until the text is read; say so here, with the line.
+            errors.Add(new TableError(file, 1 + json.AsSpan(0, bad).Count((byte)'\n'), 0, null, $"not valid UTF-8 text at byte {bad}"));
+            return new CompileResult(null, errors);
+        }
         JsonDocument doc;
         try
         {
@@ -111,6 +117,12 @@ public sealed class TableCompiler
             Serializer.NonGeneric.Serialize(output, instance);
             return new CompileResult(output.ToArray(), errors);
         }
+    }
+
+    private static int? FirstInvalidUtf8(byte[] bytes)
+    {
+        var status = System.Text.Unicode.Utf8.ToUtf16(bytes, new char[bytes.Length], out var read, out _, replaceInvalidSequences: false);
+        return status == System.Buffers.OperationStatus.Done ? null : read;
     }
 
     private object ReadRecord(Type type, JsonElement obj, string prefix, RowContext ctx)

@@ -22,4 +22,7 @@ public enum ContentFault
 
     /// <summary>Answers 200 with a text that is not JSON.</summary>
     InvalidJson,
+
+    /// <summary>Answers 200 with no length and sends the file, then bytes without end (until the client hangs up, at most 1 GiB).</summary>
+    Endless,
 }

@@ -171,6 +171,17 @@ public sealed class ContentServer : IDisposable
             body = (byte[])body.Clone();
             body[body.Length / 2] ^= 0x5A;
         }
+        if (fault == ContentFault.Endless)
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\nContent-Type: application/octet-stream\r\n\r\n")).ConfigureAwait(false);
+            await stream.WriteAsync(body).ConfigureAwait(false);
+            var filler = new byte[64 * 1024];
+            for (long sent = 0; sent < (1L << 30) && !_stop.IsCancellationRequested; sent += filler.Length)
+            {
+                await stream.WriteAsync(filler, _stop.Token).ConfigureAwait(false);
+            }
+            return false;
+        }
         if (fault == ContentFault.Truncate)
         {
             var headText = $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nContent-Type: application/octet-stream\r\n\r\n";

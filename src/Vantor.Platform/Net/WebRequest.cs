@@ -34,9 +34,15 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     private byte[]? _bytes;
     private string _error = "";
 
-    private WebRequest(string url)
+    /// <summary>The most bytes a request takes when the caller names no size (version records, lists): 32 MiB.</summary>
+    public const long DefaultMaxBytes = 32L << 20;
+
+    private readonly long _maxBytes;
+
+    private WebRequest(string url, long maxBytes)
     {
         Url = url;
+        _maxBytes = maxBytes;
     }
 
     public string Url { get; }
@@ -71,9 +77,15 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     /// <summary>Requests started and not yet done, over the whole process.</summary>
     public static int InFlight => Volatile.Read(ref _inFlight);
 
-    public static WebRequest Get(string url)
+    /// <summary>
+    /// Starts a download that takes at most <paramref name="maxBytes"/> bytes: a body announced or found larger
+    /// (at most one byte more is ever read) ends the request with an error, so a server that never stops
+    /// sending cannot fill the memory. Give the listed size of a file whose size is published.
+    /// </summary>
+    public static WebRequest Get(string url, long maxBytes = DefaultMaxBytes)
     {
-        var r = new WebRequest(url);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        var r = new WebRequest(url, maxBytes);
         Interlocked.Increment(ref _inFlight);
         _ = Task.Run(r.RunAsync);
         return r;
@@ -106,6 +118,12 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
                     Finish(null, "404 Not Found: " + path);
                     return;
                 }
+                var size = new FileInfo(path).Length;
+                if (size > _maxBytes)
+                {
+                    Finish(null, $"too large: {size} bytes where at most {_maxBytes} are expected: {path}");
+                    return;
+                }
                 var bytes = await File.ReadAllBytesAsync(path, _cancel.Token).ConfigureAwait(false);
                 Interlocked.Exchange(ref _received, bytes.Length);
                 Finish(bytes, "");
@@ -123,19 +141,31 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
                 return;
             }
             var length = response.Content.Headers.ContentLength;
+            if (length > _maxBytes)
+            {
+                Finish(null, $"too large: the server announces {length} bytes where at most {_maxBytes} are expected");
+                return;
+            }
             Interlocked.Exchange(ref _expected, length ?? -1);
             await using var stream = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
-            using var buffer = new MemoryStream(length is > 0 and < int.MaxValue ? (int)length : 16 * 1024);
+            using var buffer = new MemoryStream((int)Math.Min(length is > 0 ? length.Value : 16 * 1024, Math.Min(_maxBytes + 1, 1 << 20)));
             var chunk = new byte[16 * 1024];
             while (true)
             {
-                var n = await stream.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false);
+                // Never more than one byte past the cap: that byte is enough to know the body is too large.
+                var room = (int)Math.Min(chunk.Length, _maxBytes + 1 - buffer.Length);
+                var n = await stream.ReadAsync(chunk.AsMemory(0, room), _cancel.Token).ConfigureAwait(false);
                 if (n == 0)
                 {
                     break;
                 }
                 buffer.Write(chunk, 0, n);
                 Interlocked.Add(ref _received, n);
+                if (buffer.Length > _maxBytes)
+                {
+                    Finish(null, $"too large: more than the {_maxBytes} bytes expected");
+                    return;
+                }
             }
             if (length.HasValue && buffer.Length != length.Value)
             {

@@ -87,9 +87,7 @@ public sealed class FilePrefs : MemoryPrefs
         }
         try
         {
-            var bytes = File.ReadAllBytes(Path);
-            using var doc = JsonDocument.Parse(bytes);
-            var loaded = Parse(doc.RootElement);
+            var loaded = Parse(File.ReadAllBytes(Path));
             foreach (var kv in loaded)
             {
                 Values[kv.Key] = kv.Value;
@@ -105,24 +103,41 @@ public sealed class FilePrefs : MemoryPrefs
         }
     }
 
-    private static Dictionary<string, PrefValue> Parse(JsonElement root)
+    /// <summary>
+    /// The values of a stored file. Every part must have the kind this class writes: an entry whose value is
+    /// null, of another JSON type or out of its range makes the whole file unreadable (<see cref="FormatException"/>),
+    /// so it is set aside whole instead of being half taken.
+    /// </summary>
+    public static Dictionary<string, PrefValue> Parse(JsonElement root)
     {
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("no object of values");
+        }
         var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        var values = root.GetProperty("values");
         foreach (var entry in values.EnumerateObject())
         {
             var e = entry.Value;
+            if (e.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException($"entry '{entry.Name}' is not an object");
+            }
             if (e.TryGetProperty("s", out var s))
             {
-                result[entry.Name] = PrefValue.Of(s.GetString() ?? string.Empty);
+                result[entry.Name] = PrefValue.Of(s.ValueKind == JsonValueKind.String ? s.GetString()! : throw WrongKind(entry.Name, "s", s));
             }
             else if (e.TryGetProperty("i", out var i))
             {
-                result[entry.Name] = PrefValue.Of(i.GetInt32());
+                result[entry.Name] = PrefValue.Of(i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var n) ? n : throw WrongKind(entry.Name, "i", i));
             }
             else if (e.TryGetProperty("f", out var f))
             {
-                result[entry.Name] = PrefValue.Of(float.Parse(f.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture));
+                if (f.ValueKind != JsonValueKind.String ||
+                    !float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var x))
+                {
+                    throw WrongKind(entry.Name, "f", f);
+                }
+                result[entry.Name] = PrefValue.Of(x);
             }
             else
             {
@@ -131,6 +146,16 @@ public sealed class FilePrefs : MemoryPrefs
         }
         return result;
     }
+
+    /// <summary>The decoder's own error for a file's bytes: parses them as <see cref="Load"/> does.</summary>
+    public static Dictionary<string, PrefValue> Parse(ReadOnlySpan<byte> bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 16 });
+        return Parse(doc.RootElement);
+    }
+
+    private static FormatException WrongKind(string name, string kind, JsonElement value) =>
+        new($"entry '{name}' holds {value.ValueKind} where \"{kind}\" needs {(kind == "s" ? "a string" : kind == "i" ? "a 32-bit integer" : "a number text")}");
 
     private void SetAside(string reason)
     {

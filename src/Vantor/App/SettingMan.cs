@@ -77,6 +77,10 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
             data = new SettingData();
             SetDefaultValue(data);
         }
+        else
+        {
+            ClampStoredValues(data);
+        }
         data.RecommendChangePlayer = true;
         data.ConsumeAffirm = true;
         _settings = data;
@@ -108,6 +112,38 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// Brings choices that index tables or pick modes back into their range: a hand-edited or damaged text
+    /// (quality 999999, camera type 77) would otherwise be used and saved again. Zero, what a missing key reads
+    /// as, is inside every range.
+    /// </summary>
+    public static void ClampStoredValues(SettingData data)
+    {
+        data.Quality = Clamp(nameof(SettingData.Quality), data.Quality, (int)EQualityLevel.Low, (int)EQualityLevel.Perfect);
+        data.AiTakeOver = Clamp(nameof(SettingData.AiTakeOver), data.AiTakeOver, (int)ETakeOver.short_time, (int)ETakeOver.long_time);
+        data.mResolutionOptionIndex = Clamp(nameof(SettingData.mResolutionOptionIndex), data.mResolutionOptionIndex, 0, 2);
+        data.cameraType = Clamp(nameof(SettingData.cameraType), data.cameraType, 0, 2);
+        data.cameraDistance = Clamp(nameof(SettingData.cameraDistance), data.cameraDistance, 0, 1);
+        data.mainStoryLanguage = Clamp(nameof(SettingData.mainStoryLanguage), data.mainStoryLanguage, 0, 1);
+        data.fightAudioLanguage = Clamp(nameof(SettingData.fightAudioLanguage), data.fightAudioLanguage, 0, 1);
+        if (data.fireBtns != null && Array.IndexOf(data.fireBtns, null) >= 0)
+        {
+            // A null button would reach the layout window's readers; the other buttons stay as stored.
+            data.fireBtns = Array.FindAll(data.fireBtns, static b => b != null);
+        }
+    }
+
+    private static int Clamp(string field, int value, int min, int max)
+    {
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+        var clamped = Math.Clamp(value, min, max);
+        VTDebug.LogWarning_Force($"stored setting {field} {value} is outside {min} to {max}; {clamped} is used");
+        return clamped;
     }
 
     public static string EncodingSettingData(SettingData data) => JsonSerializer.Serialize(data, JsonOptions);

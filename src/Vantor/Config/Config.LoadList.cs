@@ -148,6 +148,18 @@ public static partial class Config
         new("training_player", ReadyTrainingPlayerConfig),
     };
 
+    /// <summary>
+    /// The tables a match cannot run without: their rows are looked up directly (speeds, formulas, attributes,
+    /// skills, models, court time, serve and jump-ball places, key maps, action costs). Start-up stops with the
+    /// table's name when one is missing, fails or is empty, instead of a match that spins to the frame cap.
+    /// </summary>
+    public static IReadOnlyCollection<string> RequiredTables { get; } = System.Collections.Frozen.FrozenSet.ToFrozenSet(
+    [
+        "battle_parameter", "battle_formula_para", "vt_player_property", "player_property", "fight_const_parameter",
+        "normal_const_parameter", "player_skill_base", "player_model", "ball_position", "court_time_parameter",
+        "vt_player_action", "fight_jump_ball_pos", "key_map_new",
+    ], StringComparer.Ordinal);
+
     /// <summary>Reports a table whose bytes could not be read; the caller goes on with the next table.</summary>
     internal static void ReportBadTable(string name, Exception e) =>
         VTDebug.LogError_Force("Config Load False, Config Name: " + name + ", " + e.GetType().Name + ": " + e.Message);

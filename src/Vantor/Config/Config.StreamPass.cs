@@ -127,8 +127,8 @@ public static partial class Config
         }
         try
         {
-            var positionRows = Serializer.Deserialize<MatchingPlayerPositionConfig>(positionStream).data;
-            var groupRows = Serializer.Deserialize<MatchingPlayerPositionRandomGroupConfig>(groupStream).data;
+            var positionRows = TableReader.DecodeRows<MatchingPlayerPositionConfig>(positionStream).data;
+            var groupRows = TableReader.DecodeRows<MatchingPlayerPositionRandomGroupConfig>(groupStream).data;
             var positions = new Dictionary<int, MatchingPlayerPosition>();
             TableReader.AddFirst(positions, positionRows, r => r.id);
             var groups = new Dictionary<int, MatchingPlayerPositionGroupData>();

@@ -59,6 +59,10 @@ public static partial class Config
         return new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true);
     }
 
+    /// <summary>Decodes a whole table container as the loader does.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a valid encoding of the table.</exception>
+    public static T DecodeTable<T>(Stream data) => TableReader.DecodeRows<T>(data);
+
     /// <summary>The raw bytes of a text asset for the agent runtime; null, without a log line, when there is none.</summary>
     public static byte[]? GetAgentConfigData(string fileName) => Assets.LoadBytes(TableFolder + fileName);
 
@@ -88,7 +92,7 @@ public static partial class Config
             return;
         }
         // The whole table is decoded before the dictionary is touched, so bad bytes leave it as it was.
-        var rows = Serializer.Deserialize<T2>(stream).GetDatas();
+        var rows = TableReader.DecodeRows<T2>(stream).GetDatas();
         for (var i = 0; i < rows.Count; i++)
         {
             container.TryAdd(rows[i].GetId(), rows[i]);

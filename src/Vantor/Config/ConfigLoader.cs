@@ -6,7 +6,9 @@ namespace Vantor.Configuration;
 /// The check stage's configuration loading, one step per frame so the update screen stays responsive: build the
 /// load list (progress 0), prefetch the stream pass (0.05), fetch every entry's stream and decode the stream pass
 /// (0.08), then one load-list reader per frame (0.08 + 0.52 × index / count), and finally 0.6. A reader that fails
-/// is reported and skipped; the loading goes on with the next table.
+/// is reported and skipped; the loading goes on with the next table. A table the match cannot run without
+/// (<see cref="RequiredTables"/>) that is missing, fails or is empty is named in <see cref="RequiredFailure"/>,
+/// and the caller stops start-up on it.
 /// </summary>
 public sealed class ConfigLoader
 {
@@ -23,6 +25,16 @@ public sealed class ConfigLoader
     public float Progress { get; private set; }
 
     public bool IsDone { get; private set; }
+
+    /// <summary>The tables whose absence stops start-up; the load list's required tables unless the host gives others.</summary>
+    public IReadOnlyCollection<string> RequiredTables { get; init; } = Config.RequiredTables;
+
+    /// <summary>One line naming the first required table that is missing, failed to load or is empty; null while all are well.</summary>
+    public string? RequiredFailure => _requiredFailures.Count == 0
+        ? null
+        : _requiredFailures[0] + (_requiredFailures.Count > 1 ? $" ({_requiredFailures.Count - 1} more required tables failed too)" : "");
+
+    private readonly List<string> _requiredFailures = new();
 
     /// <summary>Raised with the new progress after every load-list entry and when the loading is done.</summary>
     public event Action<float>? ProgressChanged;
@@ -53,6 +65,10 @@ public sealed class ConfigLoader
                 foreach (var action in _list!)
                 {
                     action.mStream = Config.GetConfigData(action.mStrName);
+                    if (action.mStream == null)
+                    {
+                        RequiredTableFailed(action.mStrName, "is missing");
+                    }
                 }
                 SetProgress(FetchedProgress);
                 Config.LoadCfgDataThread();
@@ -84,7 +100,7 @@ public sealed class ConfigLoader
         }
     }
 
-    private static void RunEntry(Config.ConfigAction action)
+    private void RunEntry(Config.ConfigAction action)
     {
         var stream = action.mStream;
         if (stream == null)
@@ -93,17 +109,32 @@ public sealed class ConfigLoader
         }
         try
         {
+            if (stream.Length == 0)
+            {
+                // A valid table with no rows: fine for most, but a match cannot run on an empty required one.
+                RequiredTableFailed(action.mStrName, "is empty");
+            }
             action.mAction(stream);
         }
         catch (Exception e)
         {
             Config.ReportBadTable(action.mStrName, e);
+            RequiredTableFailed(action.mStrName, "could not be read (" + e.GetType().Name + ": " + e.Message + ")");
         }
         finally
         {
             stream.Dispose();
             action.mStream = null;
         }
+    }
+
+    private void RequiredTableFailed(string name, string what)
+    {
+        if (!RequiredTables.Contains(name))
+        {
+            return;
+        }
+        _requiredFailures.Add("the required table '" + name + "' " + what);
     }
 
     private void SetProgress(float value) => Progress = value;

@@ -10,16 +10,35 @@ namespace Vantor.Configuration;
 internal static class TableReader
 {
     /// <summary>Decodes one container from the stream (the whole stream) and releases the stream, also on failure.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a valid encoding of the table.</exception>
     public static T Decode<T>(Stream data)
     {
         ArgumentNullException.ThrowIfNull(data);
         try
         {
-            return Serializer.Deserialize<T>(data);
+            return DecodeRows<T>(data);
         }
         finally
         {
             data.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Decodes one container from the whole stream. Every way protobuf-net reports bytes that are no table (its
+    /// own error, a stream that ends early, a varint that overflows, a wire type that does not fit) becomes one
+    /// error that names the table's type.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a valid encoding of the table.</exception>
+    public static T DecodeRows<T>(Stream data)
+    {
+        try
+        {
+            return Serializer.Deserialize<T>(data);
+        }
+        catch (Exception e) when (e is ProtoException or EndOfStreamException or OverflowException or InvalidOperationException or ArgumentOutOfRangeException)
+        {
+            throw new InvalidDataException($"not a valid {typeof(T).Name}: {e.Message}", e);
         }
     }
 

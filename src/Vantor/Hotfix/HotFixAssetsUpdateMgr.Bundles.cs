@@ -177,7 +177,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         var next = 0;
         for (; next < slots.Length; next++)
         {
-            slots[next] = WebRequest.Get(rootUrl + Uri.EscapeDataString(mLitDownLoadData[next].mHotBundleInfo.mStrBundleName));
+            slots[next] = GetListed(rootUrl, mLitDownLoadData[next].mHotBundleInfo);
             slotData[next] = mLitDownLoadData[next];
         }
         var inFlight = slots.Length;
@@ -229,7 +229,7 @@ public sealed partial class HotFixAssetsUpdateMgr
                     www.Dispose();
                     if (next < count)
                     {
-                        slots[i] = WebRequest.Get(rootUrl + Uri.EscapeDataString(mLitDownLoadData[next].mHotBundleInfo.mStrBundleName));
+                        slots[i] = GetListed(rootUrl, mLitDownLoadData[next].mHotBundleInfo);
                         slotData[i] = mLitDownLoadData[next];
                         next++;
                     }
@@ -318,7 +318,7 @@ public sealed partial class HotFixAssetsUpdateMgr
             }
             else
             {
-                var www = WebRequest.Get(copy.mStrSourcePath);
+                var www = WebRequest.Get(copy.mStrSourcePath, Math.Max(0, copy.mSize));
                 try
                 {
                     while (!www.IsDone)
@@ -372,6 +372,10 @@ public sealed partial class HotFixAssetsUpdateMgr
         Tool.SaveServerInfo();
         Host.StartRoutine(StartCheckStep4_VideoHotfixInfo());
     }
+
+    /// <summary>A bundle's download, which takes no more than the size its list publishes (and one byte to tell).</summary>
+    private static WebRequest GetListed(string rootUrl, HotBundleInfo info) =>
+        WebRequest.Get(rootUrl + Uri.EscapeDataString(info.mStrBundleName), Math.Max(0, info.mSize));
 
     public static void DisposeWWW(WebRequest?[] arrayWWW)
     {

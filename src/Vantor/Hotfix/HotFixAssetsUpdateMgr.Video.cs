@@ -176,7 +176,8 @@ public sealed partial class HotFixAssetsUpdateMgr
             var entry = litDownloadVideo[index];
             StartWatchdog();
             var url = string.Format(CultureInfo.InvariantCulture, "{0}/{1}_{2}", Tool.mHotfixResCDNRootPath(true), EscapePath(entry.mStrFilePath), entry.mStrMD5);
-            var www = WebRequest.Get(url);
+            // No more than the listed size is taken (and one byte to tell a larger body).
+            var www = WebRequest.Get(url, Math.Max(0, entry.mSize));
             try
             {
                 while (!www.IsDone && Now - mStartCheckTime < mNetOverTimeLimit)

@@ -227,7 +227,10 @@ public sealed partial class HotFixAssetsUpdateMgr
                     yield break;
                 case WWWLoadResultType.Error when Reachable:
                     VTDebug.LogError_Force("---StartCheckStep1_HotVersion---Download False, Download Url:" + url);
-                    Retry(StartCheckStep1_HotVersion, EUpdateTxt.load_web_verfile_failed, EUpdateTxt.btn_txt_retry);
+                    if (!HandOverToTheBackup(StartCheckStep1_HotVersion))
+                    {
+                        Retry(StartCheckStep1_HotVersion, EUpdateTxt.load_web_verfile_failed, EUpdateTxt.btn_txt_retry);
+                    }
                     yield break;
                 case WWWLoadResultType.Error:
                     Tool.Show2BtnConfirmWnd(EUpdateTxt.net_error, () => Host.StartRoutine(StartCheckStep1_HotVersion()), QuitApp,
@@ -244,7 +247,10 @@ public sealed partial class HotFixAssetsUpdateMgr
                     {
                         VTDebug.LogError_Force("---StartCheckStep1_HotVersion---the published PkgVersion.json is not valid, Url:" + url);
                         Tool.ChangeResServerAddr();
-                        Retry(StartCheckStep1_HotVersion, EUpdateTxt.load_web_verfile_failed, EUpdateTxt.btn_txt_retry);
+                        if (!HandOverToTheBackup(StartCheckStep1_HotVersion))
+                        {
+                            Retry(StartCheckStep1_HotVersion, EUpdateTxt.load_web_verfile_failed, EUpdateTxt.btn_txt_retry);
+                        }
                         yield break;
                     }
                     Tool.mChannelDataInfo = mPkgVersionInfo_CDN.mChannelDataInfo;
@@ -329,8 +335,28 @@ public sealed partial class HotFixAssetsUpdateMgr
         return true;
     }
 
+    /// <summary>
+    /// A failed fetch has switched the content servers (the request check does so on every failure). When that
+    /// made the backup current, the backup has not been tried for this step: it is, at once, before the user is
+    /// asked anything. A failure on the backup switches back to the primary, and then the user is asked.
+    /// </summary>
+    private bool HandOverToTheBackup(Func<IEnumerator> step)
+    {
+        if (!UpdateTool.mIsUseBackupCDNUrl || !Reachable)
+        {
+            return false;
+        }
+        VTDebug.Log_Force("---HotFixAssetsUpdateMgr---the primary content server failed; the backup is tried before asking");
+        Host.StartRoutine(step());
+        return true;
+    }
+
     private void OnTimeOut(Func<IEnumerator> step, EUpdateTxt text)
     {
+        if (HandOverToTheBackup(step))
+        {
+            return;
+        }
         if (!mIsShowOverTimeWindows)
         {
             Host.StartRoutine(step());
@@ -344,6 +370,10 @@ public sealed partial class HotFixAssetsUpdateMgr
 
     private void FailDialog(Func<IEnumerator> step, EUpdateTxt reachableText)
     {
+        if (HandOverToTheBackup(step))
+        {
+            return;
+        }
         if (Reachable)
         {
             Retry(step, reachableText, EUpdateTxt.btn_txt_retry);

@@ -84,7 +84,8 @@ public sealed class ProtoBufSerializer : Singleton<ProtoBufSerializer>
 
     // The encoder reports a short body as an end of stream, and a length prefix beyond the body as an invalid
     // operation; callers get one error type for every body that is not a whole record.
-    private static bool IsMalformedBody(Exception e) => e is EndOfStreamException or InvalidOperationException;
+    // A varint longer than its type (OverflowException) is as malformed as a body that ends early: one error for all.
+    private static bool IsMalformedBody(Exception e) => e is EndOfStreamException or InvalidOperationException or OverflowException;
 
     private static ProtoException Malformed(Type type, Exception e) =>
         new($"The body is not a whole {type.Name}: {e.Message}", e);

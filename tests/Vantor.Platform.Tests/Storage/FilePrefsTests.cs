@@ -48,6 +48,15 @@ public sealed class FilePrefsTests : IDisposable
     [InlineData("")]
     [InlineData("{\"version\":1}")] // no values
     [InlineData("{\"version\":1,\"values\":{\"a\":{\"i\":\"seven\"}}}")] // wrong type
+    [InlineData("{\"version\":1,\"values\":{\"X\":{\"f\":null}}}")] // a null value crashed every start
+    [InlineData("{\"version\":1,\"values\":{\"a\":{\"s\":\"x\"},\"X\":{\"s\":null}}}")] // one bad entry sets the whole file aside
+    [InlineData("{\"version\":1,\"values\":{\"X\":{\"f\":1.5}}}")] // a float is stored as its text
+    [InlineData("{\"version\":1,\"values\":{\"X\":{\"i\":1.5}}}")]
+    [InlineData("{\"version\":1,\"values\":{\"X\":{\"i\":99999999999}}}")]
+    [InlineData("{\"version\":1,\"values\":{\"X\":{\"s\":7}}}")]
+    [InlineData("{\"version\":1,\"values\":{\"X\":[]}}")]
+    [InlineData("{\"version\":1,\"values\":[]}")]
+    [InlineData("[1,2]")]
     public void A_corrupt_file_is_kept_aside_and_defaults_are_used_with_a_warning(string content)
     {
         File.WriteAllText(PrefsPath, content);

@@ -101,6 +101,31 @@ public class SettingManTests
         Assert.False(f.Prefs.HasKey(SettingMan.UnreadableSettingsKey));
     }
 
+    [Theory]
+    [InlineData("{\"Quality\":999999,\"cameraType\":77}", 3, 2, 0, 0)]
+    [InlineData("{\"Quality\":-5,\"cameraType\":-1,\"cameraDistance\":9,\"AiTakeOver\":3}", 0, 0, 1, 2)]
+    [InlineData("{\"Quality\":2,\"cameraType\":1,\"cameraDistance\":1,\"AiTakeOver\":0}", 2, 1, 1, 0)]
+    public void Stored_choices_out_of_their_range_are_clamped_on_load_and_saved_clamped(string stored, int quality, int camera, int distance, int takeOver)
+    {
+        using var f = new SettingFixture();
+        f.Prefs.SetString("GameSettings", stored);
+        var s = f.Load();
+        Assert.Equal((quality, camera, distance, takeOver), (s.Quality, s.cameraType, s.cameraDistance, s.AiTakeOver));
+        f.Man.SavePlayerPrefs();
+        var again = SettingMan.ParseSettingData(f.Prefs.GetString("GameSettings"))!;
+        Assert.Equal((quality, camera), (again.Quality, again.cameraType));
+    }
+
+    [Fact]
+    public void A_null_skill_button_in_the_stored_layout_is_dropped()
+    {
+        using var f = new SettingFixture();
+        f.Prefs.SetString("GameSettings", "{\"fireBtns\":[null,{\"position\":{\"x\":1,\"y\":2,\"z\":3},\"scale\":{\"x\":1,\"y\":1,\"z\":1}}]}");
+        var s = f.Load();
+        Assert.Single(s.fireBtns!);
+        Assert.Equal(2f, s.fireBtns![0].position.Y);
+    }
+
     [Fact]
     public void Defaults_of_a_low_device()
     {

@@ -156,6 +156,42 @@ public class ConfigLoaderTests
     }
 
     [Fact]
+    public void Every_required_table_of_the_built_content_loads_with_rows()
+    {
+        using var state = new ConfigState();
+        Config.Assets = new ContentAssets(ContentAssets.DefaultRoot);
+        var loader = new ConfigLoader();
+        while (loader.Step())
+        {
+        }
+        Assert.Null(loader.RequiredFailure);
+        Assert.NotEmpty(Config.m_battleParameter);
+    }
+
+    [Fact]
+    public void A_required_table_that_is_missing_empty_or_broken_is_named_and_the_others_still_load()
+    {
+        using var state = new ConfigState();
+        foreach (var name in Config.RequiredTables.Where(t => t != "vt_player_property"))
+        {
+            state.Tables[name] = Pb.Row(Pb.Int(1, 1));
+        }
+        state.Tables["battle_parameter"] = [];
+        state.Tables["player_model"] = [0x0A, 0x7F, 0x08];
+        state.Tables["npc_main"] = Pb.Row(Pb.Int(1, 77));
+        using var console = new ConsoleCapture();
+        var loader = new ConfigLoader();
+        while (loader.Step())
+        {
+        }
+        Assert.True(loader.IsDone);
+        Assert.True(Config.NpcMainDic!.ContainsKey(77));
+        var line = loader.RequiredFailure!;
+        Assert.StartsWith("the required table 'vt_player_property' is missing", line);
+        Assert.Contains("(2 more required tables failed too)", line);
+    }
+
+    [Fact]
     public void On_demand_tables_are_read_afresh_and_a_missing_one_is_an_empty_list()
     {
         using var state = new ConfigState();

@@ -46,9 +46,26 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--fps", "sixty" }, "--fps needs")]
     [InlineData(new[] { "--headless", "--perf-log" }, "are for the window")]
     [InlineData(new[] { "--headless", "--fps", "60" }, "are for the window")]
+    [InlineData(new[] { "--frames", "10", "--frames", "20" }, "'--frames' is given twice")]
+    [InlineData(new[] { "--headless", "--headless" }, "'--headless' is given twice")]
+    [InlineData(new[] { "-h", "--help" }, "'--help' is given twice")]
+    [InlineData(new[] { "--auto-match", "pve", "--seed", "1", "--seed", "2" }, "'--seed' is given twice")]
+    [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "--screenshot '/no/such/folder/shot.png': the folder '/no/such/folder' does not exist")]
+    [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/no/such/folder/h.txt" }, "the folder '/no/such/folder' does not exist")]
+    [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/tmp" }, "--hash-file '/tmp' is a folder")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void A_file_option_into_a_folder_that_exists_is_taken()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "hashes.txt");
+        var o = DesktopOptions.Parse(["--headless", "--auto-match", "pve", "--hash-file", file], out var error);
+        Assert.Null(error);
+        Assert.Equal(file, o!.HashFile);
+        Assert.Equal("shot.png", DesktopOptions.Parse(["--screenshot", "shot.png"], out _)!.ScreenshotPath);
     }
 }

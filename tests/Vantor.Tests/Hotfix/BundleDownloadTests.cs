@@ -53,6 +53,7 @@ public sealed class BundleDownloadTests
     [InlineData(ContentFault.WrongMd5)]
     [InlineData(ContentFault.Truncate)]
     [InlineData(ContentFault.NotFound)]
+    [InlineData(ContentFault.Endless)]
     public void ABadBundleIsNotInstalledAndTheInstalledVersionStays(ContentFault fault)
     {
         using var f = Published(A, B);
@@ -69,15 +70,17 @@ public sealed class BundleDownloadTests
         Assert.DoesNotContain(B.Info.mStrBundleName, stored?.mLitHotBundleInfo.Select(b => b.mStrBundleName) ?? Array.Empty<string>());
     }
 
-    [Fact]
-    public void AWrongDigestSwitchesToTheBackupAndTheRetryInstallsFromIt()
+    [Theory]
+    [InlineData(ContentFault.WrongMd5)]
+    [InlineData(ContentFault.NotFound)]
+    [InlineData(ContentFault.Endless)]
+    public void ABundleThePrimaryFailsIsFetchedFromTheBackupBeforeTheUserIsAsked(ContentFault fault)
     {
+        // Before, the backup was tried only once the user had clicked retry.
         using var f = Published(A, B);
-        f.Server.SetFault(0, B.Info.mStrBundleName, ContentFault.WrongMd5);
+        f.Server.SetFault(0, B.Info.mStrBundleName, fault);
         f.RunUpdate();
-        Assert.True(f.Confirm.IsShown);
-        f.Confirm._OnClickYes();
-        f.RunUntilSettled();
+        Assert.Equal(0, f.Confirm.ShowCount);
         Assert.True(f.Final);
         Assert.Equal(B.Bytes, File.ReadAllBytes(f.PD + "/HotBundles/" + B.Info.mStrBundleName));
         Assert.Equal(1, f.Server.CountRequests(1, B.Info.mStrBundleName));
@@ -95,6 +98,8 @@ public sealed class BundleDownloadTests
         var storedFirst = HotfixAssetBundleData.LoadFromDirectory(f.PD + "/TempHot", true)?.mLitHotBundleInfo.Select(b => b.mStrBundleName).ToList()
                           ?? new List<string>();
         Assert.DoesNotContain(C.Info.mStrBundleName, storedFirst);
+        // The first run tried the primary, then the backup: a bundle in flight when C failed is fetched twice there.
+        var requestsFirst = storedFirst.ToDictionary(n => n, n => f.Server.CountRequests(0, n) + f.Server.CountRequests(1, n));
 
         // The application is closed and started again; the server has the file now.
         f.Server.ClearFaults();
@@ -106,7 +111,7 @@ public sealed class BundleDownloadTests
         Assert.True(f.Final);
         foreach (var name in storedFirst)
         {
-            Assert.Equal(1, f.Server.CountRequests(0, name) + f.Server.CountRequests(1, name));
+            Assert.Equal(requestsFirst[name], f.Server.CountRequests(0, name) + f.Server.CountRequests(1, name));
         }
         Assert.All(new[] { A, B, C }, b => Assert.Equal(b.Bytes, File.ReadAllBytes(f.PD + "/HotBundles/" + b.Info.mStrBundleName)));
     }

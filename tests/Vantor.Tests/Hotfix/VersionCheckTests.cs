@@ -151,34 +151,40 @@ public sealed class VersionCheckTests
         Assert.Equal(1, f.Server.CountRequests(1, "PkgVersion.json"));
     }
 
-    [Fact]
-    public void AServerErrorShowsTheRetryDialogAndTheRetryGoesToTheBackup()
+    [Theory]
+    [InlineData(Vantor.ContentServer.ContentFault.ServerError)]
+    [InlineData(Vantor.ContentServer.ContentFault.InvalidJson)]
+    public void AFailingPrimaryHandsOverToTheBackupBeforeTheUserIsAsked(Vantor.ContentServer.ContentFault fault)
     {
         using var f = new HotfixFixture(120);
         f.PublishVersion(120);
-        f.Server.SetFault(0, "PkgVersion.json", Vantor.ContentServer.ContentFault.ServerError);
+        f.Server.SetFault(0, "PkgVersion.json", fault);
+        f.RunUpdate();
+        Assert.False(f.Final);
+        Assert.Equal(0, f.Confirm.ShowCount);
+        Assert.Equal(1, f.Server.CountRequests(0, "PkgVersion.json"));
+        Assert.Equal(1, f.Server.CountRequests(1, "PkgVersion.json"));
+    }
+
+    [Theory]
+    [InlineData(Vantor.ContentServer.ContentFault.ServerError)]
+    [InlineData(Vantor.ContentServer.ContentFault.InvalidJson)]
+    public void WhenBothServersFailTheRetryDialogComesAndTheRetryTriesThemAgain(Vantor.ContentServer.ContentFault fault)
+    {
+        using var f = new HotfixFixture(120);
+        f.PublishVersion(120);
+        f.Server.SetFault(0, "PkgVersion.json", fault);
+        f.Server.SetFault(1, "PkgVersion.json", fault);
         f.RunUpdate();
         Assert.Null(f.Final);
         Assert.True(f.Confirm.IsShown);
         Assert.Equal(UpdateTool.mInstance.GetTxt(EUpdateTxt.load_web_verfile_failed), f.Confirm.Content);
+        Assert.Equal((1, 1), (f.Server.CountRequests(0, "PkgVersion.json"), f.Server.CountRequests(1, "PkgVersion.json")));
+        f.Server.ClearFaults();
         f.Confirm._OnClickYes();
         f.RunUntilSettled();
         Assert.False(f.Final);
-        Assert.Equal(1, f.Server.CountRequests(1, "PkgVersion.json"));
-    }
-
-    [Fact]
-    public void InvalidPublishedJsonShowsTheDialogInsteadOfFailing()
-    {
-        using var f = new HotfixFixture(120);
-        f.PublishVersion(120);
-        f.Server.SetFault(0, "PkgVersion.json", Vantor.ContentServer.ContentFault.InvalidJson);
-        f.RunUpdate();
-        Assert.Null(f.Final);
-        Assert.True(f.Confirm.IsShown);
-        f.Confirm._OnClickYes();
-        f.RunUntilSettled();
-        Assert.False(f.Final);
+        Assert.Equal(2, f.Server.CountRequests(0, "PkgVersion.json"));
     }
 
     [Fact]

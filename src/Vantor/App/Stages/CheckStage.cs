@@ -32,6 +32,12 @@ public class CheckStage : BaseStage
     /// <summary>Set once the Lua main script has been started.</summary>
     public bool LuaStarted { get; private set; }
 
+    /// <summary>Why start-up stopped (a required table failed), or null.</summary>
+    public string? StartupFailure { get; private set; }
+
+    /// <summary>Raised once with the one-line reason when start-up stops; the host ends the run on it.</summary>
+    public static event Action<string>? StartupStopped;
+
     /// <summary>Source of the cosmetic progress steps (any uniform value in [0.01, 0.07)).</summary>
     public Func<float> CosmeticStep { get; set; } = static () => 0.01f + (float)(System.Random.Shared.NextDouble() * 0.06);
 
@@ -51,6 +57,7 @@ public class CheckStage : BaseStage
         VTDebug.Log_Force("---CheckStage.OnEnter---Is Open Update : " + IsOpenUpdate);
         ConfigLoaded = false;
         LuaStarted = false;
+        StartupFailure = null;
         SetProgress(_progress, GetUpdateText("init"), GetUpdateText("Empty"));
         if (s.IsPlatformServiceStarted)
         {
@@ -106,6 +113,14 @@ public class CheckStage : BaseStage
         {
             SetProgress(loader.Progress, null, null);
             yield return null;
+        }
+        if (loader.RequiredFailure is { } failure)
+        {
+            // Without these rows a match would start and spin to the frame cap; stop here and say which table.
+            StartupFailure = "start-up stopped: " + failure;
+            VTDebug.LogError_Force(StartupFailure);
+            StartupStopped?.Invoke(StartupFailure);
+            yield break;
         }
         ConfigLoaded = true;
         yield return null;

@@ -357,16 +357,10 @@ public sealed class PlayVideoModel
         VTDebug.Log_Force("----录像播放--读取序列帧完成");
         if (tempData == null)
         {
-            if (unreadable)
-            {
-                // A damaged file is kept as it is (it may be looked at); only a file of something else is removed.
-                VTDebug.LogError_Force("----录像文件损坏: " + filePath);
-            }
-            else
-            {
-                VTDebug.Log_Force("----录像数据不存在，删除录像");
-                DeleteVideo(filePath);
-            }
+            // Neither a damaged file nor one of something else is deleted: it may be the user's only copy of a
+            // match, and a reader fault must not cost it. It is moved aside under a name the store never opens.
+            VTDebug.LogError_Force((unreadable ? "----录像文件损坏: " : "----录像数据不存在: ") + filePath);
+            SetAside(filePath);
             NoSuchVideo();
             return;
         }
@@ -455,6 +449,26 @@ public sealed class PlayVideoModel
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             VTDebug.LogError_Force("DeleteVideo Error: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Moves a recording that failed its checks to "NAME.unreadable-TIME" beside it, kept for a look; the path
+    /// it was moved to, or null when it could not be moved (it then stays where it was).
+    /// </summary>
+    public string? SetAside(string filePath)
+    {
+        var aside = filePath + ".unreadable-" + UtcNow().ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(filePath, aside, overwrite: true);
+            VTDebug.LogWarning_Force("----录像已移到: " + aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            VTDebug.LogError_Force("----录像无法移开: " + filePath + " (" + e.Message + ")");
+            return null;
         }
     }
 

@@ -144,25 +144,105 @@ public static class ReplayRecordFile
         new("firstPersonGuid", K.Int32),
         new("fightTime", K.Int32));
 
-    /// <summary>Writes the record to the stream.</summary>
-    public static void Write(Stream stream, ModelMatchReplay.Data data) => RecordStreamWriter.Write(stream, DataShape, ToValues(data));
+    /// <summary>The four bytes that open the checksum trailer after the object stream: "VTRC".</summary>
+    public static ReadOnlySpan<byte> ChecksumMagic => "VTRC"u8;
 
-    /// <summary>The record as the bytes of a recording file.</summary>
+    /// <summary>The trailer's length: the magic, then the CRC-32 of every byte before the trailer, little-endian.</summary>
+    public const int TrailerLength = 8;
+
+    /// <summary>
+    /// Writes the record to the stream: the object stream, then the checksum trailer, so that a changed byte
+    /// anywhere is found on reading instead of playing another match.
+    /// </summary>
+    public static void Write(Stream stream, ModelMatchReplay.Data data)
+    {
+        var bytes = ToBytes(data);
+        stream.Write(bytes);
+    }
+
+    /// <summary>The record as the bytes of a recording file (object stream and checksum trailer).</summary>
     public static byte[] ToBytes(ModelMatchReplay.Data data)
     {
         using var ms = new MemoryStream();
-        Write(ms, data);
+        RecordStreamWriter.Write(ms, DataShape, ToValues(data));
+        var body = ms.Length;
+        ms.Write(ChecksumMagic);
+        Span<byte> crc = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(crc, Checksum(ms.GetBuffer().AsSpan(0, (int)body)));
+        ms.Write(crc);
         return ms.ToArray();
     }
 
     /// <summary>
     /// The record the stream holds, or null when its root object is something other than a replay record.
+    /// The stream is read to its end; the caller caps its length.
     /// </summary>
-    /// <exception cref="InvalidDataException">The stream is not a whole, well-formed recording.</exception>
+    /// <exception cref="InvalidDataException">The stream is not a whole, well-formed recording, or its checksum differs.</exception>
     public static ModelMatchReplay.Data? Read(Stream stream)
     {
-        var values = RecordStreamReader.Read(stream, DataShape);
-        return values == null ? null : FromValues(values);
+        using var ms = new MemoryStream();
+        stream.CopyTo(ms);
+        return Read(ms.GetBuffer().AsSpan(0, (int)ms.Length).ToArray());
+    }
+
+    /// <summary>
+    /// The record of a file's bytes, or null when its root object is something other than a replay record. A
+    /// file with the checksum trailer must match it; a file written before there was one (it ends with the
+    /// stream's end record) is read as it stands. Nothing may follow the stream but the trailer.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a whole, well-formed recording, or the checksum differs.</exception>
+    public static ModelMatchReplay.Data? Read(byte[] bytes)
+    {
+        var bodyLength = bytes.Length;
+        if (bytes.Length >= TrailerLength && bytes.AsSpan(bytes.Length - TrailerLength, 4).SequenceEqual(ChecksumMagic))
+        {
+            bodyLength = bytes.Length - TrailerLength;
+            var stored = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(bytes.Length - 4));
+            if (stored != Checksum(bytes.AsSpan(0, bodyLength)))
+            {
+                throw new InvalidDataException("The recording's checksum does not match: the file was changed or damaged");
+            }
+        }
+        using var body = new MemoryStream(bytes, 0, bodyLength, writable: false);
+        var values = RecordStreamReader.Read(body, DataShape);
+        if (values == null)
+        {
+            return null;
+        }
+        if (body.Position != bodyLength)
+        {
+            throw new InvalidDataException($"The recording has {bodyLength - body.Position} bytes after its end");
+        }
+        return FromValues(values);
+    }
+
+    /// <summary>The CRC-32 (the common reflected polynomial) of the bytes.</summary>
+    public static uint Checksum(ReadOnlySpan<byte> bytes)
+    {
+        var table = CrcTable;
+        var h = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            h = (h >> 8) ^ table[(b ^ h) & 0xFF];
+        }
+        return ~h;
+    }
+
+    private static readonly uint[] CrcTable = BuildCrcTable();
+
+    private static uint[] BuildCrcTable()
+    {
+        var t = new uint[256];
+        for (var i = 0u; i < 256; i++)
+        {
+            var c = i;
+            for (var k = 0; k < 8; k++)
+            {
+                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            }
+            t[i] = c;
+        }
+        return t;
     }
 
     // ---- record to values

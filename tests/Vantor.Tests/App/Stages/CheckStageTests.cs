@@ -29,6 +29,11 @@ public sealed class CheckStageTests
         public override void UIAdaptationInitData() => Calls.Add("UIAdaptationInitData");
 
         public override void UpdateQualityLevel() => Calls.Add("UpdateQualityLevel");
+
+        /// <summary>The tables that must load; none unless a test names some (these tests run on empty tables).</summary>
+        public IReadOnlyCollection<string> Required { get; set; } = [];
+
+        public override ConfigLoader CreateConfigLoader() => new() { RequiredTables = Required };
     }
 
     /// <summary>A check stage that records every progress value with the frame it was shown in.</summary>
@@ -99,6 +104,53 @@ public sealed class CheckStageTests
             Assert.Equal(new[] { "InitAbLoadManager", "LoadUnreleaseAsset", "InitResManager", "OnResourceCheckFinished", "UIAdaptationInitData", "UpdateQualityLevel", "InitLuaMain" }, s.Calls);
             // The stage never leaves by itself.
             Assert.Equal((int)EStage.Check, f.Current);
+        }
+    }
+
+    [Theory]
+    [InlineData("missing", "the required table 'vt_player_property' is missing")]
+    [InlineData("empty", "the required table 'vt_player_property' is empty")]
+    [InlineData("garbage", "the required table 'vt_player_property' could not be read")]
+    public void ARequiredTableThatFailsStopsStartUpWithOneLineNamingIt(string kind, string expected)
+    {
+        using var config = new ConfigState();
+        if (kind != "missing")
+        {
+            config.Tables["vt_player_property"] = kind == "empty" ? [] : [0x0A, 0x7F, 0x08];
+        }
+        config.Tables["battle_parameter"] = Pb.Row(Pb.Int(1, 1));
+        var stopped = new List<string>();
+        void OnStopped(string line) => stopped.Add(line);
+        CheckStage.StartupStopped += OnStopped;
+        try
+        {
+            var f = new RootFixture();
+            var s = new CheckServices { Required = Config.RequiredTables.Where(t => t is "vt_player_property" or "battle_parameter").ToArray() };
+            AppServices.Current = s;
+            var stage = new RecordingCheckStage(f.Root, s);
+            f.Root.FSM.Remove((int)EStage.Check);
+            f.Root.FSM.Add(stage);
+            using (f)
+            using (var console = new ConsoleCapture())
+            {
+                f.Root.FSM.ChangeState((int)EStage.Check, null, null);
+                for (var i = 0; i < Config.GetConfigLoadListLarge().Count + 20; i++)
+                {
+                    f.Frame();
+                }
+                Assert.False(stage.ConfigLoaded);
+                Assert.False(stage.LuaStarted);
+                Assert.DoesNotContain("InitLuaMain", s.Calls);
+                Assert.DoesNotContain("OnResourceCheckFinished", s.Calls);
+                var line = Assert.Single(stopped);
+                Assert.StartsWith("start-up stopped: " + expected, line);
+                Assert.Equal(line, stage.StartupFailure);
+                Assert.Single(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error && l.Text.Contains("start-up stopped", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            CheckStage.StartupStopped -= OnStopped;
         }
     }
 

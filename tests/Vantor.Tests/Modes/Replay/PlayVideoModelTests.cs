@@ -132,6 +132,8 @@ public sealed class PlayVideoModelTests : IDisposable
     [InlineData("foreign")]
     [InlineData("random")]
     [InlineData("empty")]
+    [InlineData("library name changed")] // was deleted on play: the root no longer looked like a recording
+    [InlineData("one byte changed")]
     public void A_bad_file_answers_no_such_video_and_leaves_the_others_alone(string kind)
     {
         var good = ReplayRecordFile.ToBytes(RecordFixtures.Record(2));
@@ -141,6 +143,8 @@ public sealed class PlayVideoModelTests : IDisposable
             "truncated" => good[..(good.Length / 2)],
             "foreign" => Foreign(),
             "random" => RandomBytes(),
+            "library name changed" => Changed(good, 23),
+            "one byte changed" => Changed(good, good.Length / 2),
             _ => [],
         };
         var path = WriteRecording(SaveName, bad);
@@ -149,8 +153,10 @@ public sealed class PlayVideoModelTests : IDisposable
 
         Assert.Equal(VTEvents.C2L_NO_EXISTS_VIDEO, Assert.Single(_events).Id);
         Assert.Equal(good, File.ReadAllBytes(other));
-        // A file of something else is removed; a damaged one is kept.
-        Assert.Equal(kind != "foreign", File.Exists(path));
+        // Neither a damaged file nor one of something else is deleted: it is moved aside whole.
+        Assert.False(File.Exists(path));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".unreadable-*"));
+        Assert.Equal(bad, File.ReadAllBytes(aside));
     }
 
     private static byte[] Foreign()
@@ -158,6 +164,13 @@ public sealed class PlayVideoModelTests : IDisposable
         var ms = new MemoryStream();
         RecordStreamWriter.Write(ms, new RecordShape("Other.Type").With(new RecordMember("v", RecordMemberKind.Int32)), [1]);
         return ms.ToArray();
+    }
+
+    private static byte[] Changed(byte[] good, int at)
+    {
+        var b = (byte[])good.Clone();
+        b[at] ^= 0x20;
+        return b;
     }
 
     private static byte[] RandomBytes()

@@ -62,7 +62,10 @@ public sealed class ReplayRecordFileTests
         var bytes = ReplayRecordFile.ToBytes(RecordFixtures.Record(1));
         // Header record: kind 0, root id 1, header id -1, version 1.0; then the library record (kind 12).
         Assert.Equal(new byte[] { 0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 12 }, bytes[..18]);
-        Assert.Equal(11, bytes[^1]);
+        // The stream's end record, then the trailer: "VTRC" and the CRC-32 of the stream.
+        Assert.Equal(11, bytes[^9]);
+        Assert.Equal("VTRC"u8.ToArray(), bytes[^8..^4]);
+        Assert.Equal(ReplayRecordFile.Checksum(bytes.AsSpan(0, bytes.Length - 8)), BitConverter.ToUInt32(bytes, bytes.Length - 4));
     }
 
     [Fact]
@@ -121,9 +124,41 @@ public sealed class ReplayRecordFileTests
         var bytes = ReplayRecordFile.ToBytes(RecordFixtures.Record(3));
         for (var cut = 0; cut < bytes.Length; cut++)
         {
+            if (cut == bytes.Length - ReplayRecordFile.TrailerLength)
+            {
+                // Cut exactly before the trailer: a file as written before there was a checksum, whole and read.
+                Assert.Equal(3, ReplayRecordFile.Read(new MemoryStream(bytes, 0, cut))!.frames.Count);
+                continue;
+            }
             var stream = new MemoryStream(bytes, 0, cut);
             Assert.Throws<InvalidDataException>(() => ReplayRecordFile.Read(stream));
         }
+    }
+
+    [Fact]
+    public void Every_single_byte_change_is_an_error_never_another_match()
+    {
+        // Before the checksum, 406 of 3,000 such changes read back as a different match without an error.
+        var good = ReplayRecordFile.ToBytes(RecordFixtures.Record(3));
+        for (var at = 0; at < good.Length; at++)
+        {
+            foreach (var flip in new byte[] { 0x01, 0x80, 0xFF })
+            {
+                var bytes = (byte[])good.Clone();
+                bytes[at] ^= flip;
+                Assert.Throws<InvalidDataException>(() => ReplayRecordFile.Read(bytes));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_file_written_without_the_checksum_still_reads_and_bytes_after_its_end_are_refused()
+    {
+        var withTrailer = ReplayRecordFile.ToBytes(RecordFixtures.Record(2));
+        var old = withTrailer[..^ReplayRecordFile.TrailerLength];
+        Assert.Equal(RoundTrip(RecordFixtures.Record(2))!.frames.Count, ReplayRecordFile.Read(old)!.frames.Count);
+        Assert.Throws<InvalidDataException>(() => ReplayRecordFile.Read([.. old, 0]));
+        Assert.Throws<InvalidDataException>(() => ReplayRecordFile.Read([.. withTrailer, 0]));
     }
 
     [Fact]
