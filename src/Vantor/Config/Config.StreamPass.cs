@@ -127,8 +127,8 @@ public static partial class Config
         }
         try
         {
-            var positionRows = Serializer.Deserialize<MatchingPlayerPositionConfig>(positionStream).data;
-            var groupRows = Serializer.Deserialize<MatchingPlayerPositionRandomGroupConfig>(groupStream).data;
+            var positionRows = TableModel.Decode<MatchingPlayerPositionConfig>(positionStream).data;
+            var groupRows = TableModel.Decode<MatchingPlayerPositionRandomGroupConfig>(groupStream).data;
             var positions = new Dictionary<int, MatchingPlayerPosition>();
             TableReader.AddFirst(positions, positionRows, r => r.id);
             var groups = new Dictionary<int, MatchingPlayerPositionGroupData>();

@@ -88,7 +88,7 @@ public static partial class Config
             return;
         }
         // The whole table is decoded before the dictionary is touched, so bad bytes leave it as it was.
-        var rows = Serializer.Deserialize<T2>(stream).GetDatas();
+        var rows = TableModel.Decode<T2>(stream).GetDatas();
         for (var i = 0; i < rows.Count; i++)
         {
             container.TryAdd(rows[i].GetId(), rows[i]);

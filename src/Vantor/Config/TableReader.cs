@@ -15,7 +15,7 @@ internal static class TableReader
         ArgumentNullException.ThrowIfNull(data);
         try
         {
-            return Serializer.Deserialize<T>(data);
+            return TableModel.Decode<T>(data);
         }
         finally
         {
