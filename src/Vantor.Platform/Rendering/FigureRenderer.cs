@@ -91,15 +91,17 @@ public sealed class FigureRenderer : Component
     }
 
     /// <summary>
-    /// World position of the right hand in the current pose, as <see cref="BuildParts"/> would leave
-    /// <see cref="RightHand"/>, without building the solids: the ball sits there whether or not anything draws.
+    /// World position of the right hand in the current pose, kept in <see cref="RightHand"/> as
+    /// <see cref="BuildParts"/> would leave it, without building the solids: the ball sits there whether or not
+    /// anything draws.
     /// </summary>
     public Vector3 ComputeRightHand()
     {
         var p = Pose;
         var c = Math.Clamp(p.Crouch, 0f, 1f);
         var torso = Torso(p, Hip(p, Transform.WorldMatrix, c, out _, out _), c);
-        return Vector3.Transform(Vector3.Zero, HandJoint(ForearmJoint(ShoulderJoint(torso, -1, p.RightArm, p.RightArmSpread), p.RightElbow)));
+        RightHand = Vector3.Transform(Vector3.Zero, HandJoint(ForearmJoint(ShoulderJoint(torso, -1, p.RightArm, p.RightArmSpread), p.RightElbow)));
+        return RightHand;
     }
 
     private Matrix4x4 Hip(FigurePose p, Matrix4x4 root, float c, out float thighBend, out float kneeBend)
