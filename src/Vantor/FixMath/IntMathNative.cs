@@ -360,17 +360,27 @@ internal static class IntMathNative
         var x2 = MulShift62(x, x);
         // sin x = x(1 − x²/(2·3)(1 − x²/(4·5)(1 − …)))
         // Each product x²·s is below 2^62, so the divisions are plain 64-bit ones.
+        // PERF: the loops k = 8..1 written out, so that each division is by a constant (16·17, 14·15, …), which
+        // compiles to a multiply instead of a hardware divide; the quotients are the same.
         long s = OneQ62;
-        for (var k = 8; k >= 1; k--)
-        {
-            s = OneQ62 - MulShift62(x2, s) / ((2 * k) * (2 * k + 1));
-        }
+        s = OneQ62 - MulShift62(x2, s) / 272;
+        s = OneQ62 - MulShift62(x2, s) / 210;
+        s = OneQ62 - MulShift62(x2, s) / 156;
+        s = OneQ62 - MulShift62(x2, s) / 110;
+        s = OneQ62 - MulShift62(x2, s) / 72;
+        s = OneQ62 - MulShift62(x2, s) / 42;
+        s = OneQ62 - MulShift62(x2, s) / 20;
+        s = OneQ62 - MulShift62(x2, s) / 6;
         sin = MulShift62(x, s);
         long c = OneQ62;
-        for (var k = 8; k >= 1; k--)
-        {
-            c = OneQ62 - MulShift62(x2, c) / ((2 * k - 1) * (2 * k));
-        }
+        c = OneQ62 - MulShift62(x2, c) / 240;
+        c = OneQ62 - MulShift62(x2, c) / 182;
+        c = OneQ62 - MulShift62(x2, c) / 132;
+        c = OneQ62 - MulShift62(x2, c) / 90;
+        c = OneQ62 - MulShift62(x2, c) / 56;
+        c = OneQ62 - MulShift62(x2, c) / 30;
+        c = OneQ62 - MulShift62(x2, c) / 12;
+        c = OneQ62 - MulShift62(x2, c) / 2;
         cos = c;
     }
 
