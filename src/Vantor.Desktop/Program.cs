@@ -19,6 +19,12 @@ public static class Program
     /// <summary>Engine frames an auto match may take in all (start-up, loading and the match) before it is given up.</summary>
     public const int AutoMatchFrameLimit = 1_000_000;
 
+    /// <summary>
+    /// Wall time an auto match on the wall clock (online kinds, --real-time) may take before it is given up: there a
+    /// waiting stage lasts seconds however little its frames cost, so a frame count is no measure of a hang.
+    /// </summary>
+    public static readonly TimeSpan AutoMatchWallLimit = TimeSpan.FromMinutes(10);
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -85,9 +91,10 @@ public static class Program
     {
         var prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder));
         // A headless match against the computer runs as fast as it can, so its "real" time is the time the frames
-        // stand for: a loader's minimum showing time or a stage's wait then costs frames, not seconds. Online kinds
+        // stand for: a loader's minimum showing time or a stage's wait then costs frames, not seconds (free play too:
+        // on the wall clock, engine frames that cost microseconds ran out before the loading wait did). Online kinds
         // keep the wall clock, because the server and the connection's timeouts live on it.
-        var steppedRealTime = options.Headless && !options.RealTime && options.AutoMatch is "pve" or "pve5"
+        var steppedRealTime = options.Headless && !options.RealTime && options.AutoMatch is "pve" or "pve5" or "training"
             ? new ManualTimeSource()
             : null;
         using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs, RealTime = steppedRealTime });
@@ -158,11 +165,13 @@ public static class Program
                 maker.Position = options.Position;
             }
         }
+        var wallClockDriver = driver != null && steppedRealTime == null;
+        using var wallGuard = wallClockDriver ? new Timer(_ => loop.RequestStop(), null, AutoMatchWallLimit, Timeout.InfiniteTimeSpan) : null;
         try
         {
             loop.Run(world, new LoopOptions
             {
-                MaxFrames = driver != null ? AutoMatchFrameLimit : options.Frames,
+                MaxFrames = driver != null ? (wallClockDriver ? null : AutoMatchFrameLimit) : options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 RealTime = options.RealTime,
             });
@@ -190,7 +199,8 @@ public static class Program
         {
             if (driver.ResultLine == null)
             {
-                Console.Error.WriteLine($"Vantor: the auto match did not finish within {AutoMatchFrameLimit} frames (stages: {string.Join(", ", driver.StagesSeen)})");
+                var limit = wallClockDriver ? $"{AutoMatchWallLimit.TotalMinutes:0} minutes" : $"{AutoMatchFrameLimit} frames";
+                Console.Error.WriteLine($"Vantor: the auto match did not finish within {limit} (stages: {string.Join(", ", driver.StagesSeen)})");
                 return 1;
             }
             Console.WriteLine(driver.ResultLine);

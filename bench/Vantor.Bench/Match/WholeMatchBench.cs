@@ -1,55 +1,82 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using Vantor.App;
-using Vantor.Configuration;
-using Vantor.Configuration.Tables;
-using Vantor.Core;
-using Vantor.Match.Ai;
-using Vantor.Match.Model;
-using Vantor.Match.Rules;
-using Vantor.Platform.Scene;
-using Vantor.Protocol.pb;
+using Vantor.Desktop;
 
 namespace Vantor.Bench.Match;
 
 /// <summary>
-/// The match the game plays against the computer, headless, with every player a computer player running the
-/// shipped player tree: three a side (6) and five a side (10), on the content tables the game ships. One
-/// operation is one engine frame that produces and applies one match frame (33 ms of match time). Reports
-/// frames per second, how many times faster than real time the match runs, and bytes allocated per frame once warm.
+/// The match that <c>--headless --auto-match pve|pve5 --seed 1</c> plays, on the same road (splash, login, lobby,
+/// the match stage with its view, Lua and main-thread queue; the computer plays every player, each ticked once a
+/// frame): a test holds it to the program's result line. Each operation is one engine frame of the match, from its
+/// first applied frame to the frame on which it ends, in a warm process; the road up to the first frame is built
+/// before each iteration and not timed. Reports the mean frame, frames per second, how many times faster than real
+/// time the match runs, and bytes allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Columns))]
 public class WholeMatchBench
 {
-    private MatchBenchSetup _setup = null!;
+    /// <summary>Engine frames from the first match frame to the last of a whole match (180 s of 33 ms frames).</summary>
+    public const int MatchFrames = 5455;
 
-    [Params(6, 10)]
-    public int Players { get; set; }
+    private HeadlessRoad? _road;
+    private string _folder = "";
+
+    [Params("pve", "pve5")]
+    public string Kind { get; set; } = "pve5";
 
     [GlobalSetup]
     public void Setup()
     {
-        _setup = new MatchBenchSetup(Players);
-        for (var i = 0; i < 500; i++)
-        {
-            _setup.Frame();
-        }
+        // Recordings and logs of the benchmark's matches go to a folder of their own, not the user's.
+        _folder = Directory.CreateTempSubdirectory("vantor-bench-").FullName;
+        Environment.SetEnvironmentVariable(Vantor.Platform.Storage.AppDataFolder.OverrideVariable, _folder);
+    }
+
+    [IterationSetup]
+    public void StartMatch()
+    {
+        _road?.Dispose();
+        _road = new HeadlessRoad(Kind, 1, _folder);
+        _road.StepToFirstMatchFrame();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _setup.Dispose();
+    public void Cleanup()
+    {
+        _road?.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
-    [Benchmark]
-    public int Frame() => _setup.Frame();
+    /// <summary>The rest of the match, frame by frame; a match of another length would make the figure meaningless.</summary>
+    [Benchmark(OperationsPerInvoke = MatchFrames)]
+    public int Frame()
+    {
+        var road = _road!;
+        var steps = 0;
+        while (!road.Driver.Finished && steps <= MatchFrames)
+        {
+            road.Step();
+            steps++;
+        }
+        if (steps != MatchFrames)
+        {
+            throw new InvalidOperationException($"the match took {steps} frames after its first, not {MatchFrames}");
+        }
+        return road.Driver.FramesApplied;
+    }
 
     internal sealed class Columns : ManualConfig
     {
         public Columns()
         {
+            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
+                .WithWarmupCount(2).WithIterationCount(8));
             AddColumn(new RateColumn("Frames/s", "Match frames per second (1 s / mean time of one frame)", 1d));
             AddColumn(new RateColumn("x real time", "Match time simulated per second of wall time (frames/s x 33 ms)", 0.033d));
         }
@@ -86,88 +113,5 @@ public class WholeMatchBench
         public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
 
         public bool IsAvailable(Summary summary) => true;
-    }
-}
-
-/// <summary>A computer-against-computer match against the computer stage's roster, stepped by hand.</summary>
-internal sealed class MatchBenchSetup : IDisposable
-{
-    private static bool _tablesLoaded;
-
-    private readonly BenchClock _clock = new();
-    private readonly GamerInput _input = new();
-    private readonly StandaloneMQBase _source;
-    private readonly World _world;
-    private readonly Mgr_AI _ai;
-
-    public MatchBenchSetup(int players)
-    {
-        _world = new World();
-        EngineWorld.Current = _world;
-        if (!_tablesLoaded)
-        {
-            var loader = new ConfigLoader();
-            while (loader.Step())
-            {
-            }
-            _tablesLoaded = true;
-        }
-        RuntimeConfig.Instance.m_UseNewAISys = true;
-        var match = ModelMatch.Instance;
-        match.OfflineClock = _clock;
-        match.OfflineSeedSource = static () => 1234567;
-        match.InitMatch(10001);
-        var data = SinglePVEStage.BuildComputerMatch(10001, "bench", players, players == 10 ? PVPType.M5V5 : PVPType.M3V3);
-        if (!match.TrainingMatchBegin(data))
-        {
-            throw new InvalidOperationException("the bench match did not begin");
-        }
-        match.MatchLogic!.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
-        _ai = Mgr_AI.Instance!;
-        _ai.Init();
-        _ai.SetEnable(true);
-        foreach (var p in match.AllPlayer)
-        {
-            var record = new AgentLogicData();
-            record.AgentPlayer.ClearSwitchRoleIndex();
-            record.Init("player", p.pvpInfo, new VtVector2(), 0);
-            record.InitAgentPlayer(p);
-            match.MatchLogic.AddAgent(p.guid, record);
-            _ai.AddPlayer(record);
-            _ai.EnableAI(p.guid);
-        }
-        _source = (StandaloneMQBase)match.mq!;
-        _source.Init();
-        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-    }
-
-    public bool Ended => AutoMatchDriver.MatchEnded(ModelMatch.Instance);
-
-    public int Frame()
-    {
-        _clock.Frame++;
-        _source.Send(_input);
-        _source.Update();
-        _ai.LogicUpdate();
-        return ModelMatch.Instance.ServerFrameCount;
-    }
-
-    public void Dispose()
-    {
-        _ai.Clear();
-        ModelMatch.Instance.OnExitFight();
-        EngineWorld.Current = null;
-        _world.Dispose();
-    }
-
-    private sealed class BenchClock : IFrameSourceClock
-    {
-        private long _now;
-
-        public int Frame;
-
-        public long RealtimeMilliseconds => _now += 33;
-
-        public int EngineFrameCount => Frame;
     }
 }

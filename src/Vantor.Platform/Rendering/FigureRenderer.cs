@@ -61,20 +61,13 @@ public sealed class FigureRenderer : Component
             parts.Add(new FigurePart("Ring", PrimitiveShape.Ring, new Vector3(0.95f * Scale, 0.045f, 0.95f * Scale),
                 Matrix4x4.CreateTranslation(0, 0.02f, 0) * root, RingColor));
         }
-        var body = Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateTranslation(0, MathF.Max(0f, p.Lift), 0) * root;
-        var thighBend = 70f * c;
-        var kneeBend = 130f * c;
-        var avgLeg = (p.LeftLeg + p.RightLeg) * 0.5f + thighBend;
-        var avgKnee = (p.LeftKnee + p.RightKnee) * 0.5f + kneeBend;
-        // The hips sit as high as the bent legs reach, so the feet stay on the floor in any crouch.
-        var hipY = Thigh * Cos(avgLeg) + (Shin + FootHeight) * Cos(avgLeg - avgKnee);
-        var hip = Matrix4x4.CreateTranslation(0, hipY, 0) * body;
+        var hip = Hip(p, root, c, out var thighBend, out var kneeBend);
 
         Leg(parts, hip, +1, p.LeftLeg + thighBend, p.LeftKnee + kneeBend);
         Leg(parts, hip, -1, p.RightLeg + thighBend, p.RightKnee + kneeBend);
         parts.Add(new FigurePart("Shorts", PrimitiveShape.Box, new Vector3(0.44f, 0.28f, 0.27f), Matrix4x4.CreateTranslation(0, 0.04f, 0) * hip, Shorts));
 
-        var torso = Matrix4x4.CreateTranslation(0, 0.10f, 0) * Matrix4x4.CreateRotationX(Rad(p.Lean + 20f * c)) * hip;
+        var torso = Torso(p, hip, c);
         parts.Add(new FigurePart("Body", PrimitiveShape.Box, new Vector3(0.46f, TorsoHeight, 0.25f), Matrix4x4.CreateTranslation(0, TorsoHeight / 2, 0) * torso, Jersey));
         parts.Add(new FigurePart("Collar", PrimitiveShape.Box, new Vector3(0.30f, 0.05f, 0.26f), Matrix4x4.CreateTranslation(0, TorsoHeight - 0.02f, 0) * torso, Trim));
         parts.Add(new FigurePart("Neck", PrimitiveShape.Cylinder, new Vector3(0.11f, 0.08f, 0.11f), Matrix4x4.CreateTranslation(0, TorsoHeight, 0) * torso, Skin));
@@ -97,6 +90,44 @@ public sealed class FigureRenderer : Component
         RightHand = Arm(parts, torso, -1, p.RightArm, p.RightArmSpread, p.RightElbow);
     }
 
+    /// <summary>
+    /// World position of the right hand in the current pose, kept in <see cref="RightHand"/> as
+    /// <see cref="BuildParts"/> would leave it, without building the solids: the ball sits there whether or not
+    /// anything draws.
+    /// </summary>
+    public Vector3 ComputeRightHand()
+    {
+        var p = Pose;
+        var c = Math.Clamp(p.Crouch, 0f, 1f);
+        var torso = Torso(p, Hip(p, Transform.WorldMatrix, c, out _, out _), c);
+        RightHand = Vector3.Transform(Vector3.Zero, HandJoint(ForearmJoint(ShoulderJoint(torso, -1, p.RightArm, p.RightArmSpread), p.RightElbow)));
+        return RightHand;
+    }
+
+    private Matrix4x4 Hip(FigurePose p, Matrix4x4 root, float c, out float thighBend, out float kneeBend)
+    {
+        var body = Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateTranslation(0, MathF.Max(0f, p.Lift), 0) * root;
+        thighBend = 70f * c;
+        kneeBend = 130f * c;
+        var avgLeg = (p.LeftLeg + p.RightLeg) * 0.5f + thighBend;
+        var avgKnee = (p.LeftKnee + p.RightKnee) * 0.5f + kneeBend;
+        // The hips sit as high as the bent legs reach, so the feet stay on the floor in any crouch.
+        var hipY = Thigh * Cos(avgLeg) + (Shin + FootHeight) * Cos(avgLeg - avgKnee);
+        return Matrix4x4.CreateTranslation(0, hipY, 0) * body;
+    }
+
+    private static Matrix4x4 Torso(FigurePose p, Matrix4x4 hip, float c) =>
+        Matrix4x4.CreateTranslation(0, 0.10f, 0) * Matrix4x4.CreateRotationX(Rad(p.Lean + 20f * c)) * hip;
+
+    private static Matrix4x4 ShoulderJoint(Matrix4x4 torso, int side, float raise, float spread) =>
+        Matrix4x4.CreateRotationX(-Rad(raise)) * Matrix4x4.CreateRotationZ(side * Rad(spread))
+        * Matrix4x4.CreateTranslation(side * 0.29f, TorsoHeight - 0.07f, 0) * torso;
+
+    private static Matrix4x4 ForearmJoint(Matrix4x4 shoulder, float elbow) =>
+        Matrix4x4.CreateRotationX(-Rad(elbow)) * Matrix4x4.CreateTranslation(0, -UpperArm, 0) * shoulder;
+
+    private static Matrix4x4 HandJoint(Matrix4x4 fore) => Matrix4x4.CreateTranslation(0, -Forearm - 0.03f, 0) * fore;
+
     private void Leg(List<FigurePart> parts, Matrix4x4 hip, int side, float swing, float knee)
     {
         var thigh = Matrix4x4.CreateRotationX(-Rad(swing)) * Matrix4x4.CreateTranslation(side * 0.11f, 0, 0) * hip;
@@ -113,15 +144,14 @@ public sealed class FigureRenderer : Component
 
     private Vector3 Arm(List<FigurePart> parts, Matrix4x4 torso, int side, float raise, float spread, float elbow)
     {
-        var shoulder = Matrix4x4.CreateRotationX(-Rad(raise)) * Matrix4x4.CreateRotationZ(side * Rad(spread))
-            * Matrix4x4.CreateTranslation(side * 0.29f, TorsoHeight - 0.07f, 0) * torso;
+        var shoulder = ShoulderJoint(torso, side, raise, spread);
         // Names as constants: the parts are built every frame for every figure and must not make garbage.
         var left = side > 0;
         parts.Add(new FigurePart(left ? "LeftShoulder" : "RightShoulder", PrimitiveShape.Sphere, new Vector3(0.13f), shoulder, Jersey));
         parts.Add(Limb(left ? "LeftUpperArm" : "RightUpperArm", 0.10f, UpperArm, shoulder, Skin));
-        var fore = Matrix4x4.CreateRotationX(-Rad(elbow)) * Matrix4x4.CreateTranslation(0, -UpperArm, 0) * shoulder;
+        var fore = ForearmJoint(shoulder, elbow);
         parts.Add(Limb(left ? "LeftForearm" : "RightForearm", 0.085f, Forearm, fore, Skin));
-        var hand = Matrix4x4.CreateTranslation(0, -Forearm - 0.03f, 0) * fore;
+        var hand = HandJoint(fore);
         parts.Add(new FigurePart(left ? "LeftHand" : "RightHand", PrimitiveShape.Sphere, new Vector3(0.105f), hand, Skin));
         return Vector3.Transform(Vector3.Zero, hand);
     }

@@ -34,7 +34,7 @@ internal static class TableReader
     {
         try
         {
-            return Serializer.Deserialize<T>(data);
+            return TableModel.Decode<T>(data);
         }
         catch (Exception e) when (e is ProtoException or EndOfStreamException or OverflowException or InvalidOperationException or ArgumentOutOfRangeException)
         {

@@ -60,7 +60,9 @@ public class ArrayBufferStruct<T> where T : struct
 
     public void Clear()
     {
-        Array.Clear(_bufferArray);
+        // PERF: only the used slots hold anything (Add writes at the count, RemoveAt clears the slot it frees), so a
+        // 10000-slot queue cleared every frame costs its few calls, not its capacity.
+        Array.Clear(_bufferArray, 0, _curIndex);
         _curIndex = 0;
     }
 

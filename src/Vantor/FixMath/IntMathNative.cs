@@ -333,25 +333,54 @@ internal static class IntMathNative
     }
 
     /// <summary>A fraction of a quarter turn (2^62 is a quarter) as radians in units of 2^-62.</summary>
-    private static long AngleOfQuarterFraction(ulong q) => (long)(((UInt128)q * HalfPiQ62) >> 62);
+    private static long AngleOfQuarterFraction(ulong q) => (long)MulShift62(q, HalfPiQ62);
+
+    /// <summary>
+    /// The low 64 bits of (a·b) &gt;&gt; 62 for the exact 128-bit product, the shift arithmetic: the same bits as
+    /// <c>(long)(((Int128)a * b) &gt;&gt; 62)</c>, from the processor's 64×64 multiply instead of the 128-bit type.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static long MulShift62(long a, long b)
+    {
+        var high = Math.BigMul(a, b, out long low);
+        return (high << 2) | (long)((ulong)low >> 62);
+    }
+
+    /// <summary>The low 64 bits of (a·b) &gt;&gt; 62 for unsigned values, as <c>(ulong)(((UInt128)a * b) &gt;&gt; 62)</c>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static ulong MulShift62(ulong a, ulong b)
+    {
+        var high = Math.BigMul(a, b, out var low);
+        return (high << 2) | (low >> 62);
+    }
 
     /// <summary>Taylor series for 0 ≤ x ≤ π/4 (units of 2^-62); the truncation error is below 10^-13.</summary>
     private static void SinCosSmall(long x, out long sin, out long cos)
     {
-        var x2 = (long)(((Int128)x * x) >> 62);
+        var x2 = MulShift62(x, x);
         // sin x = x(1 − x²/(2·3)(1 − x²/(4·5)(1 − …)))
         // Each product x²·s is below 2^62, so the divisions are plain 64-bit ones.
+        // PERF: the loops k = 8..1 written out, so that each division is by a constant (16·17, 14·15, …), which
+        // compiles to a multiply instead of a hardware divide; the quotients are the same.
         long s = OneQ62;
-        for (var k = 8; k >= 1; k--)
-        {
-            s = OneQ62 - (long)(((Int128)x2 * s) >> 62) / ((2 * k) * (2 * k + 1));
-        }
-        sin = (long)(((Int128)x * s) >> 62);
+        s = OneQ62 - MulShift62(x2, s) / 272;
+        s = OneQ62 - MulShift62(x2, s) / 210;
+        s = OneQ62 - MulShift62(x2, s) / 156;
+        s = OneQ62 - MulShift62(x2, s) / 110;
+        s = OneQ62 - MulShift62(x2, s) / 72;
+        s = OneQ62 - MulShift62(x2, s) / 42;
+        s = OneQ62 - MulShift62(x2, s) / 20;
+        s = OneQ62 - MulShift62(x2, s) / 6;
+        sin = MulShift62(x, s);
         long c = OneQ62;
-        for (var k = 8; k >= 1; k--)
-        {
-            c = OneQ62 - (long)(((Int128)x2 * c) >> 62) / ((2 * k - 1) * (2 * k));
-        }
+        c = OneQ62 - MulShift62(x2, c) / 240;
+        c = OneQ62 - MulShift62(x2, c) / 182;
+        c = OneQ62 - MulShift62(x2, c) / 132;
+        c = OneQ62 - MulShift62(x2, c) / 90;
+        c = OneQ62 - MulShift62(x2, c) / 56;
+        c = OneQ62 - MulShift62(x2, c) / 30;
+        c = OneQ62 - MulShift62(x2, c) / 12;
+        c = OneQ62 - MulShift62(x2, c) / 2;
         cos = c;
     }
 
@@ -381,8 +410,45 @@ internal static class IntMathNative
             x >>= -shift;
             y >>= -shift;
         }
-        var vx = (long)x;
-        var vy = (long)y;
+        return AtanRotate((long)x, (long)y);
+    }
+
+    /// <summary>
+    /// <see cref="AtanQ60(Int128, Int128)"/> for 64-bit inputs, without the 128-bit type (same bits: the scaling below
+    /// is the same shift of the same values).
+    /// </summary>
+    internal static long AtanQ60(long y, long x)
+    {
+        if (y == long.MinValue || x == long.MinValue)
+        {
+            // Its magnitude does not fit: the wide form takes it.
+            return AtanQ60((Int128)y, (Int128)x);
+        }
+        if (y == 0 && x == 0)
+        {
+            return 0;
+        }
+        var ax = x < 0 ? -x : x;
+        var ay = y < 0 ? -y : y;
+        var m = ax > ay ? ax : ay;
+        var bits = 64 - System.Numerics.BitOperations.LeadingZeroCount((ulong)m);
+        var shift = 59 - bits;
+        if (shift >= 0)
+        {
+            x <<= shift;
+            y <<= shift;
+        }
+        else
+        {
+            x >>= -shift;
+            y >>= -shift;
+        }
+        return AtanRotate(x, y);
+    }
+
+    /// <summary>The vectoring rotations of the atan2 of (vy, vx), the larger magnitude already in 2^58..2^59.</summary>
+    private static long AtanRotate(long vx, long vy)
+    {
         long z = 0;
         // Fold into the right half-plane first.
         if (vx < 0)
@@ -734,7 +800,7 @@ internal static class IntMathNative
             return 0;
         }
         // log2(value / 10000) in 2^-62 units, times factor / 10000.
-        var l = Log2Q62((ulong)value) - Log2Q62(10000);
+        var l = Log2Q62((ulong)value) - Log2Of10000;
         var e = Divide128(l * factor, 10000);
         // 2^e × 10000: split e into a whole and a fraction part.
         var whole = (long)(e >> 62);
@@ -754,11 +820,37 @@ internal static class IntMathNative
         return r > int.MaxValue ? int.MaxValue : (int)r;
     }
 
+    /// <summary>log2(10000), the base of every power's scale, taken once.</summary>
+    private static readonly Int128 Log2Of10000 = Log2Q62(10000);
+
     /// <summary>log2 of a positive integer in 2^-62 units (whole part from the bit length, fraction by squaring).</summary>
     private static Int128 Log2Q62(ulong n)
     {
         var whole = 63 - System.Numerics.BitOperations.LeadingZeroCount(n);
-        // m in [1, 2) in 2^-62 units.
+        // m in [1, 2) in 2^-62 units. A whole part of 63 needs a right shift, which the 128-bit form did by
+        // keeping the top bit; every other n fits 64 bits from the start.
+        if (whole == 63)
+        {
+            return Log2Q62Wide(n);
+        }
+        var m = n << (62 - whole);
+        long frac = 0;
+        for (var bit = 61; bit >= 0; bit--)
+        {
+            // PERF: m is below 2^63, so m² >> 62 is below 2^64: the 64×64 multiply gives it exactly.
+            m = MulShift62(m, m);
+            if (m >= 1UL << 63)
+            {
+                m >>= 1;
+                frac |= 1L << bit;
+            }
+        }
+        return ((Int128)whole << 62) + frac;
+    }
+
+    private static Int128 Log2Q62Wide(ulong n)
+    {
+        var whole = 63 - System.Numerics.BitOperations.LeadingZeroCount(n);
         UInt128 m = (UInt128)n << (62 - whole);
         long frac = 0;
         for (var bit = 61; bit >= 0; bit--)
@@ -776,12 +868,14 @@ internal static class IntMathNative
     /// <summary>2^f for 0 ≤ f &lt; 1 (2^-62 units): e^(f·ln 2) by its series, in 2^-62 units.</summary>
     private static long Exp2FracQ62(long f)
     {
-        var x = (long)(((Int128)f * Ln2Q62) >> 62);
-        Int128 sum = OneQ62;
-        Int128 term = OneQ62;
+        var x = MulShift62(f, Ln2Q62);
+        // PERF: every term is at most 2^62 and x below 2^62, so term·x >> 62 and its division fit 64 bits; the sum
+        // stays below 2·2^62.
+        ulong sum = OneQ62;
+        ulong term = OneQ62;
         for (var k = 1; k < 40 && term != 0; k++)
         {
-            term = (term * x >> 62) / k;
+            term = MulShift62(term, (ulong)x) / (ulong)k;
             sum += term;
         }
         return (long)sum;

@@ -20,6 +20,10 @@ public sealed class XLuaStart : Component
 
     private static LuaEnv? m_luaEnv;
 
+    /// <summary>Engine frames between two explicit steps of the Lua collector.</summary>
+    public const int TickEveryFrames = 30;
+
+    private int _framesSinceTick;
     private bool mIsUpdateGCCollect;
     private bool mIsLuaGCCollect = true;
     private long mNextCallGCCollect;
@@ -147,7 +151,13 @@ public sealed class XLuaStart : Component
         {
             return;
         }
-        Env.Tick();
+        // PERF: Lua's incremental collector already steps as the scripts allocate; the explicit step is housekeeping,
+        // and once every few frames keeps it without costing every frame of a match.
+        if (++_framesSinceTick >= TickEveryFrames)
+        {
+            _framesSinceTick = 0;
+            Env.Tick();
+        }
         if (!mIsUpdateGCCollect || NowTicks() < mNextCallGCCollect)
         {
             return;

@@ -24,7 +24,7 @@ public sealed class AnimTransitionCfg : IAnimTransitionTable
         AnimationSmoothConfig table;
         using (data)
         {
-            table = ProtoBuf.Serializer.Deserialize<AnimationSmoothConfig>(data);
+            table = Vantor.Configuration.TableModel.Decode<AnimationSmoothConfig>(data);
         }
         foreach (var row in table.data)
         {

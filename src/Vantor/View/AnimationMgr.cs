@@ -277,6 +277,6 @@ public sealed class AnimationMgr
         {
             return null;
         }
-        return Serializer.Deserialize<T>(stream);
+        return Vantor.Configuration.TableModel.Decode<T>(stream);
     }
 }

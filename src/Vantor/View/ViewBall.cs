@@ -24,7 +24,6 @@ public sealed class ViewBall : Component, IBallRecordView
     private static readonly Rgba BallColor = new(222, 108, 34);
     private static readonly Rgba BlinkColor = new(255, 236, 170);
 
-    private readonly List<FigurePart> _scratch = new(128);
     private readonly Dictionary<BallTrailKind, BallTrail> _trails = new();
     private readonly List<BallTrail> _trailList = new();
     private MeshPrimitive? _sphere;
@@ -176,9 +175,7 @@ public sealed class ViewBall : Component, IBallRecordView
         if (held)
         {
             // The hand carries the ball: it follows the holder's pose.
-            _scratch.Clear();
-            holder!.Figure.BuildParts(_scratch);
-            Transform.Position = holder.Figure.RightHand + new Vector3(0, 0.16f, 0);
+            Transform.Position = holder!.Figure.ComputeRightHand() + new Vector3(0, 0.16f, 0);
             _placement.Target = target;
             _placement.TargetTime = now;
         }

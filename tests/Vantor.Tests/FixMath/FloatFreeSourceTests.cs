@@ -14,7 +14,8 @@ public class FloatFreeSourceTests
         "MyRandom.cs",
     ];
 
-    private static readonly Regex Forbidden = new(@"\b(float|double|Single|Double|decimal|Half)\b|\bMathF?\.", RegexOptions.Compiled);
+    // Math.BigMul, the exact 64×64 → 128-bit integer product, stays allowed: the fast path of the 128-bit math.
+    private static readonly Regex Forbidden = new(@"\b(float|double|Single|Double|decimal|Half)\b|\bMathF\.|\bMath\.(?!BigMul\b)", RegexOptions.Compiled);
 
     private static string FixMathFolder()
     {

@@ -1,0 +1,105 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Device;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Storage;
+using Vantor.Platform.Time;
+using Vantor.Res;
+
+namespace Vantor.Desktop;
+
+/// <summary>
+/// The road of <c>--headless --auto-match KIND --seed N</c> (splash, login, lobby, the match stage, the match), built
+/// as the program builds it but stepped one engine frame at a time by the caller, so that a benchmark can time the
+/// frames of the match alone. A test holds it to the program: the same kind and seed end with the same result line.
+/// </summary>
+public sealed class HeadlessRoad : IDisposable
+{
+    private readonly HeadlessBackend _backend = new();
+    private readonly ManualTimeSource _time = new();
+    private readonly float _dt;
+    private bool _disposed;
+
+    public HeadlessRoad(string kind, int seed, string dataFolder)
+    {
+        if (kind is not ("pve" or "pve5" or "training"))
+        {
+            throw new ArgumentException("a stepped road plays an offline kind (pve, pve5, training), not " + kind, nameof(kind));
+        }
+        _backend.Open(new WindowOptions(), out _);
+        World = new World(new WorldOptions { Backend = _backend, Prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder)), RealTime = _time });
+        var app = ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot);
+        EngineEnvironment.Attach(World, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine() });
+        PlatformPathHelper.CurrentPlatform = app.Platform;
+        GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
+        AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
+        AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
+        AppServices.Current = new DesktopAppServices();
+        var root = World.Create("VantorMain");
+        root.AddComponent<VantorMain>();
+        ResStartup.InitManagers(root);
+        World.Create("Splash").AddComponent<SplashAnimation>().Limit = 0;
+        MatchLength.OverrideSeconds = null;
+        SinglePVEStage.LogicThread = false;
+        Driver = World.Create("AutoMatch").AddComponent<AutoMatchDriver>();
+        Driver.Seed = seed;
+        Driver.Kind = kind;
+        // The program's loop: the clock's target rate, or 30 frames a second when the game asks for none.
+        _dt = 1f / Math.Max(1, World.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : 30);
+    }
+
+    public World World { get; }
+
+    public AutoMatchDriver Driver { get; }
+
+    /// <summary>One engine frame, as the program's loop runs it headless.</summary>
+    public void Step()
+    {
+        _backend.PollInput();
+        var rate = World.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : 30;
+        var dt = rate == 30 ? _dt : 1f / rate;
+        World.Step(dt);
+        _backend.Present(World, null);
+        World.Input.BeginFrame();
+        _time.Advance(dt);
+    }
+
+    /// <summary>Steps through start-up, login, lobby and loading until the match has applied its first frame.</summary>
+    public void StepToFirstMatchFrame(int maxFrames = 100_000)
+    {
+        for (var i = 0; i < maxFrames && Driver.FramesApplied == 0; i++)
+        {
+            Step();
+        }
+        if (Driver.FramesApplied == 0)
+        {
+            throw new InvalidOperationException($"the match had not started after {maxFrames} frames (stages: {string.Join(", ", Driver.StagesSeen)})");
+        }
+    }
+
+    /// <summary>Steps until the driver has its result line; returns it.</summary>
+    public string PlayToEnd(int maxFrames = 1_000_000)
+    {
+        for (var i = 0; i < maxFrames && !Driver.Finished; i++)
+        {
+            Step();
+        }
+        return Driver.ResultLine ?? throw new InvalidOperationException($"the match had not ended after {maxFrames} frames");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        ResStartup.Shutdown();
+        AppServices.Current = null!;
+        Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
+        World.Dispose();
+        _backend.Dispose();
+    }
+}

@@ -1,0 +1,48 @@
+using Vantor.Desktop;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The benchmark times the match through <see cref="HeadlessRoad"/>; its figures speak for <c>--auto-match</c> only
+/// while both play the same match. The same kind and seed must end on the same result line (score, frames and the
+/// hash of every player's frame), whole matches both.
+/// </summary>
+[Collection("Match")]
+public sealed class HeadlessRoadTests
+{
+    [Theory]
+    [InlineData("pve5", 1)]
+    [InlineData("pve", 7)]
+    public void The_stepped_road_ends_with_the_programs_result_line(string kind, int seed)
+    {
+        var dir = Directory.CreateTempSubdirectory("vantor-road-").FullName;
+        var previous = Environment.GetEnvironmentVariable(AppDataFolder.OverrideVariable);
+        Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
+        var stdout = Console.Out;
+        try
+        {
+            var printed = new StringWriter();
+            string stepped;
+            using (new ConsoleCapture())
+            {
+                Console.SetOut(printed);
+                Assert.Equal(0, Program.Run(new DesktopOptions { Headless = true, AutoMatch = kind, Seed = seed }));
+                using var road = new HeadlessRoad(kind, seed, Path.Combine(dir, "road"));
+                road.StepToFirstMatchFrame();
+                stepped = road.PlayToEnd();
+            }
+            var line = printed.ToString().Split('\n').Select(l => l.Trim()).Single(l => l.StartsWith("match result:", StringComparison.Ordinal));
+            // A whole match: the configured game length of 33 ms frames, not a frame limit.
+            Assert.Matches(@"^match result: \d+-\d+ frames 5\d{3} hash [0-9a-f]{16}$", line);
+            Assert.Equal(line, stepped);
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+            Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
