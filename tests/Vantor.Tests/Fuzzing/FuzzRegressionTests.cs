@@ -35,7 +35,13 @@ public sealed class FuzzRegressionTests
         {
             var path = Path.Combine(AppContext.BaseDirectory, "fuzz", "corpus", target, name);
             Assert.True(File.Exists(path), $"{target}/{name} is missing: run Vantor.Fuzz seed tests/Vantor.Fuzz/corpus");
-            Assert.Equal(bytes, File.ReadAllBytes(path));
+            if (target == "table")
+            {
+                // Table seeds are cut from the shipped tables, which change with every content change: a stale
+                // seed is still a valid start for the fuzzer, so only its presence is pinned.
+                continue;
+            }
+            Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(path)), $"{target}/{name} differs from its fixture: run Vantor.Fuzz seed tests/Vantor.Fuzz/corpus");
         }
     }
 }
