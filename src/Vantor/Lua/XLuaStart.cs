@@ -203,6 +203,10 @@ public sealed class XLuaStart : Component
     {
         StartError = message;
         VTDebug.LogError_Force(message);
+        if (m_luaEnv?.HaltReason is { } reason)
+        {
+            LuaHaltScreen.Show(World, reason);
+        }
         scriptEnv?.Dispose();
         scriptEnv = null;
     }
