@@ -228,6 +228,10 @@ public sealed class MatchServer : IDisposable
                     SendMalformed(c.EndPoint);
                 }
                 SendFrames(c, false);
+                if (Faults.ForgeEvery > 0 && _tick % Faults.ForgeEvery == 0)
+                {
+                    Queue(c.EndPoint, Forged(c));
+                }
             }
             FlushHeld();
         }
@@ -544,6 +548,32 @@ public sealed class MatchServer : IDisposable
             _ => MalformedFlags(),
         };
         Queue(to, d);
+    }
+
+    // The newest frame, then the same number with every button changed, then a frame far past the newest: all
+    // from the server's address. The first copy must stay and the far frame be dropped.
+    private byte[] Forged(Client c)
+    {
+        var real = _frames[^1];
+        var copy = (byte[])real.Clone();
+        var count = (int)((BinaryPrimitives.ReadUInt32LittleEndian(copy) >> 20) & 0xF);
+        var off = 4;
+        for (var i = 0; i < count; i++)
+        {
+            copy[off + 2] ^= 0x5A;
+            off += 5 + ((copy[off] & 0x01) != 0 ? 4 : 0) + ((copy[off] & 0x02) != 0 ? 4 : 0);
+        }
+        var far = (byte[])copy.Clone();
+        var word = BinaryPrimitives.ReadUInt32LittleEndian(far);
+        var number = (int)(word & 0xFFFFF) + Vantor.Match.Model.ModelMatch.MaxFrameLead + 100;
+        BinaryPrimitives.WriteUInt32LittleEndian(far, (word & 0xFFF00000u) | ((uint)number & 0xFFFFF));
+        var d = new byte[12 + 2 + real.Length + copy.Length + far.Length];
+        d[13] = 3;
+        real.CopyTo(d, 14);
+        copy.CopyTo(d, 14 + real.Length);
+        far.CopyTo(d, 14 + real.Length + copy.Length);
+        new MessageHead { len = (uint)(d.Length - 12), cmd = 4, act = 13, index = c.LastIndex }.Write(d.AsSpan(0, 12));
+        return d;
     }
 
     private static byte[] MalformedLength()
