@@ -82,9 +82,10 @@ public sealed class ProtoBufSerializer : Singleton<ProtoBufSerializer>
         ProtoFactory.ClearProtoPool();
     }
 
-    // The encoder reports a short body as an end of stream, and a length prefix beyond the body as an invalid
-    // operation; callers get one error type for every body that is not a whole record.
-    private static bool IsMalformedBody(Exception e) => e is EndOfStreamException or InvalidOperationException;
+    // The encoder reports a short body as an end of stream, a length prefix beyond the body as an invalid
+    // operation, and a varint or length past its type's range as an overflow; callers get one error type for
+    // every body that is not a whole record.
+    private static bool IsMalformedBody(Exception e) => e is EndOfStreamException or InvalidOperationException or OverflowException;
 
     private static ProtoException Malformed(Type type, Exception e) =>
         new($"The body is not a whole {type.Name}: {e.Message}", e);
