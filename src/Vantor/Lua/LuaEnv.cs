@@ -9,7 +9,11 @@ namespace Vantor.Lua;
 /// process, native libraries or the .NET type system: <c>luanet</c>, <c>io</c>, <c>debug</c>, <c>dofile</c>,
 /// <c>loadfile</c>, <c>os.execute</c> and the rest of <c>os</c> except its clocks, <c>package.loadlib</c> and the
 /// file and C searchers are removed, and <c>load</c> takes text chunks only. Modules come from the script source
-/// given at construction, through one searcher.
+/// given at construction, through one searcher; <c>require</c> finds no library but the safe ones. No host object
+/// reaches a script: a facade's failure arrives as its message text. The string library and the strings'
+/// metatable, which every script shares, are read-only. A count hook and a counting allocator hold each call
+/// from the game to an instruction budget and the state to a memory cap; past either the state is stopped for
+/// good (<see cref="HaltReason"/>).
 /// </summary>
 public sealed class LuaEnv : IDisposable
 {
@@ -186,6 +190,7 @@ return run, newenv, len, wrapat
         // count) and refuses growth past the cap.
         var ud = IntPtr.Zero;
         _original = _state.GetAllocFunction(ref ud);
+        // LUA_GCCOUNT gives whole KiB, LUA_GCCOUNTB (4, not named by the binding) the bytes beyond them.
         _memoryUsed = _state.GarbageCollector(KeraLua.LuaGC.Count, 0) * 1024L + _state.GarbageCollector((KeraLua.LuaGC)4, 0);
         MemoryPeak = _memoryUsed;
         _state.SetAllocFunction(_alloc, ref ud);

@@ -184,7 +184,8 @@ public sealed class XLuaStart : Component
     private void _LuaGCCollect()
     {
         LuaCollectCount++;
-        if (levelLoaded != null)
+        // Stopped scripts are not called again (the stop was logged once); the collection itself still runs.
+        if (levelLoaded != null && Env.HaltReason == null)
         {
             try
             {
