@@ -105,6 +105,15 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
         MaxStepApplied = Math.Max(MaxStepApplied, LastStepApplied);
     }
 
+    /// <summary>The score, left-right, as the match rules count it.</summary>
+    public string Score => ModelMatch.Instance.MatchLogic is { } logic ? logic.LeftScore + "-" + logic.RightScore : "";
+
+    /// <summary>Frame numbers that arrived again with other inputs (the first copy kept).</summary>
+    public int FrameConflicts => ModelMatch.Instance.FrameConflicts;
+
+    /// <summary>Frames dropped as lying too far beyond every announced frame.</summary>
+    public int FramesTooFarAhead => ModelMatch.Instance.FramesTooFarAhead;
+
     /// <summary>Sends made of the match result so far.</summary>
     public int ResultSends => ModelMatch.Instance.MatchLogic?.SendResultCount ?? 0;
 

@@ -13,6 +13,9 @@ namespace Vantor.MatchServer;
 /// needFrames) with the head index of the newest message it had from that client, tells a reconnecting client
 /// the frame count to catch up to, compares the clients' check values per 50-frame block and keeps results.
 /// Tests step it (<see cref="Pump"/>, <see cref="Tick"/>); the command runs <see cref="Run"/>.
+/// Nothing a datagram claims is taken on trust: a guid belongs to the address and port of its first valid sync
+/// message, guid 0 and guids outside the match never count, only <see cref="MaxClients"/> senders become clients,
+/// and a message not newer than its sender's last (by the head's index) is a replay and is dropped.
 /// </summary>
 public sealed class MatchServer : IDisposable
 {
@@ -22,6 +25,9 @@ public sealed class MatchServer : IDisposable
     /// <summary>A compressed sync message may not inflate beyond this.</summary>
     public const int MaxBody = 0x10000;
 
+    /// <summary>Most datagrams one <see cref="Pump"/> reads, so that a flood cannot hold the frames back.</summary>
+    public const int MaxReadsPerPump = 4096;
+
     private readonly Socket _socket;
     private readonly Dictionary<int, int> _guidToPos;
     private readonly int _inputCount;
@@ -30,6 +36,7 @@ public sealed class MatchServer : IDisposable
     private readonly GamerInput?[] _newest;
     private readonly int[] _taken;
     private readonly List<Client> _clients = new();
+    private readonly Dictionary<int, Client> _owner = new();
     private readonly Dictionary<int, ulong> _blockCrc = new();
     private readonly List<string> _mismatches = new();
     private readonly List<GamerPVPResult> _results = new();
@@ -61,6 +68,24 @@ public sealed class MatchServer : IDisposable
     }
 
     public MatchServerFaults Faults { get; } = new();
+
+    /// <summary>
+    /// Most senders taken as clients; a sync message from another address and port is dropped. 0 (the default)
+    /// allows one client per guid of the match, or <see cref="StartAfterClients"/> when that is set.
+    /// </summary>
+    public int MaxClients { get; set; }
+
+    /// <summary>
+    /// Ticks a client must have been silent before another sender may take over its guids: a restarted game
+    /// (new port, reconnect flag set) gets its players back, a second sender beside a live client never does.
+    /// </summary>
+    public int RebindSilenceTicks { get; set; } = 90;
+
+    /// <summary>Valid sync messages dropped because of their sender: a guid of another client, guid 0 or unknown, one client too many.</summary>
+    public int Refused { get; private set; }
+
+    /// <summary>Sync messages dropped as not newer than their sender's last.</summary>
+    public int Replayed { get; private set; }
 
     /// <summary>
     /// Clients that must have spoken before the first frame is built: the match starts when its players are in,
@@ -150,18 +175,24 @@ public sealed class MatchServer : IDisposable
         }
     }
 
-    /// <summary>Reads and answers every waiting datagram.</summary>
+    /// <summary>Reads and answers every waiting datagram (at most <see cref="MaxReadsPerPump"/>).</summary>
     public void Pump()
     {
         lock (_gate)
         {
-            while (_socket.Available > 0)
+            // Read until the socket says nothing waits. The byte count waiting is not asked: an empty datagram
+            // makes it 0 while the datagram still sits in front of all the others.
+            for (var reads = 0; reads < MaxReadsPerPump; reads++)
             {
                 EndPoint from = new IPEndPoint(IPAddress.Any, 0);
                 int n;
                 try
                 {
                     n = _socket.ReceiveFrom(_recv, ref from);
+                }
+                catch (SocketException e) when (e.SocketErrorCode == SocketError.WouldBlock)
+                {
+                    return;
                 }
                 catch (SocketException)
                 {
@@ -197,6 +228,10 @@ public sealed class MatchServer : IDisposable
                     SendMalformed(c.EndPoint);
                 }
                 SendFrames(c, false);
+                if (Faults.ForgeEvery > 0 && _tick % Faults.ForgeEvery == 0)
+                {
+                    Queue(c.EndPoint, Forged(c));
+                }
             }
             FlushHeld();
         }
@@ -256,16 +291,34 @@ public sealed class MatchServer : IDisposable
             Rejected++;
             return;
         }
+        var client = Admit(from, msg);
+        if (client == null)
+        {
+            Refused++;
+            return;
+        }
+        // Index arithmetic wraps at 16 bits: "newer" is a step forward of less than half the range.
+        if (client.HasIndex && (short)(head.index - client.LastIndex) <= 0)
+        {
+            Replayed++;
+            return;
+        }
         Received++;
-        var client = FindOrAdd(from);
+        client.HasIndex = true;
         client.LastIndex = head.index;
+        client.LastHeard = _tick;
         client.Reconnecting = msg.reconn;
         client.Need.Clear();
         client.Need.AddRange(msg.needFrames);
         Take(msg.input);
         for (var i = 0; i < msg.agents.Count; i++)
         {
-            Take(msg.agents[i]);
+            // A computer player's input counts only from the client that holds its guid (or may take it now).
+            var agent = msg.agents[i];
+            if (agent != null && agent.id != 0 && _guidToPos.ContainsKey(agent.id) && Bind(agent.id, client, false))
+            {
+                Take(agent);
+            }
         }
         CompareCrc(client, msg);
         if (msg.result != null)
@@ -277,7 +330,59 @@ public sealed class MatchServer : IDisposable
         FlushHeld();
     }
 
-    private Client FindOrAdd(EndPoint from)
+    /// <summary>
+    /// The client a valid sync message may speak for, or null when it is dropped: its own guid must be one of the
+    /// match, not 0, and free or held by this sender (or by a client silent long enough, for a reconnecting game).
+    /// </summary>
+    private Client? Admit(EndPoint from, GamerPVPSyncC2S msg)
+    {
+        var guid = msg.input?.id ?? 0;
+        if (guid == 0 || !_guidToPos.ContainsKey(guid))
+        {
+            return null;
+        }
+        var sender = Find(from);
+        if (_owner.TryGetValue(guid, out var owner) && owner != sender)
+        {
+            if (!msg.reconn || _tick - owner.LastHeard < RebindSilenceTicks)
+            {
+                return null;
+            }
+            // A restarted game comes back from a new port: its client record moves there and counts from anew.
+            if (sender == null)
+            {
+                owner.EndPoint = from;
+                owner.HasIndex = false;
+                return owner;
+            }
+        }
+        if (sender == null)
+        {
+            var max = MaxClients > 0 ? MaxClients : StartAfterClients > 0 ? StartAfterClients : _guidToPos.Count;
+            if (_clients.Count >= max)
+            {
+                return null;
+            }
+            sender = new Client(from) { LastHeard = _tick };
+            _clients.Add(sender);
+        }
+        Bind(guid, sender, true);
+        return sender;
+    }
+
+    // A guid goes to its first client; another may take it only after that client's silence.
+    private bool Bind(int guid, Client client, bool force)
+    {
+        if (_owner.TryGetValue(guid, out var owner) && owner != client
+            && !(force || _tick - owner.LastHeard >= RebindSilenceTicks))
+        {
+            return false;
+        }
+        _owner[guid] = client;
+        return true;
+    }
+
+    private Client? Find(EndPoint from)
     {
         for (var i = 0; i < _clients.Count; i++)
         {
@@ -286,9 +391,7 @@ public sealed class MatchServer : IDisposable
                 return _clients[i];
             }
         }
-        var c = new Client(from);
-        _clients.Add(c);
-        return c;
+        return null;
     }
 
     private void Take(GamerInput? input)
@@ -447,6 +550,32 @@ public sealed class MatchServer : IDisposable
         Queue(to, d);
     }
 
+    // The newest frame, then the same number with every button changed, then a frame far past the newest: all
+    // from the server's address. The first copy must stay and the far frame be dropped.
+    private byte[] Forged(Client c)
+    {
+        var real = _frames[^1];
+        var copy = (byte[])real.Clone();
+        var count = (int)((BinaryPrimitives.ReadUInt32LittleEndian(copy) >> 20) & 0xF);
+        var off = 4;
+        for (var i = 0; i < count; i++)
+        {
+            copy[off + 2] ^= 0x5A;
+            off += 5 + ((copy[off] & 0x01) != 0 ? 4 : 0) + ((copy[off] & 0x02) != 0 ? 4 : 0);
+        }
+        var far = (byte[])copy.Clone();
+        var word = BinaryPrimitives.ReadUInt32LittleEndian(far);
+        var number = (int)(word & 0xFFFFF) + Vantor.Match.Model.ModelMatch.MaxFrameLead + 100;
+        BinaryPrimitives.WriteUInt32LittleEndian(far, (word & 0xFFF00000u) | ((uint)number & 0xFFFFF));
+        var d = new byte[12 + 2 + real.Length + copy.Length + far.Length];
+        d[13] = 3;
+        real.CopyTo(d, 14);
+        copy.CopyTo(d, 14 + real.Length);
+        far.CopyTo(d, 14 + real.Length + copy.Length);
+        new MessageHead { len = (uint)(d.Length - 12), cmd = 4, act = 13, index = c.LastIndex }.Write(d.AsSpan(0, 12));
+        return d;
+    }
+
     private static byte[] MalformedLength()
     {
         var d = new byte[20];
@@ -512,9 +641,15 @@ public sealed class MatchServer : IDisposable
             EndPoint = endPoint;
         }
 
-        public EndPoint EndPoint { get; }
+        public EndPoint EndPoint { get; set; }
 
         public ushort LastIndex { get; set; }
+
+        /// <summary>Whether <see cref="LastIndex"/> holds the index of a message taken from this address.</summary>
+        public bool HasIndex { get; set; }
+
+        /// <summary>The tick of the last message taken.</summary>
+        public int LastHeard { get; set; }
 
         public bool Reconnecting { get; set; }
 

@@ -23,4 +23,11 @@ public sealed class MatchServerFaults
 
     /// <summary>With a value n above 0, every n-th tick each client also gets a malformed datagram.</summary>
     public int MalformedEvery { get; set; }
+
+    /// <summary>
+    /// With a value n above 0, every n-th tick each client also gets a forged datagram after its frames: the newest
+    /// frame, the same number again with other buttons, and a frame far beyond every frame built. A client must
+    /// keep the first copy and drop the far frame, and report both.
+    /// </summary>
+    public int ForgeEvery { get; set; }
 }

@@ -29,6 +29,9 @@ public sealed class UdpDatagramSocket : IDatagramSocket
         s.Send(buffer, 0, length, SocketFlags.None);
     }
 
+    /// <summary>Most empty datagrams one <see cref="Receive"/> passes over before it answers that nothing waits.</summary>
+    public const int MaxEmptySkipped = 64;
+
     public int Receive(byte[] buffer, int capacity)
     {
         var s = _socket;
@@ -36,27 +39,43 @@ public sealed class UdpDatagramSocket : IDatagramSocket
         {
             return 0;
         }
-        try
+        // The socket never blocks: a read answers "would block" when nothing waits. The byte count waiting is
+        // not asked first: an empty datagram makes it 0 while it sits in front of every later datagram.
+        var length = Math.Min(capacity, buffer.Length);
+        for (var i = 0; i < MaxEmptySkipped; i++)
         {
-            if (s.Available <= 0)
+            int n;
+            SocketError error;
+            try
+            {
+                // The form that reports errors as a value: a read of nothing waiting costs no exception.
+                n = s.Receive(buffer.AsSpan(0, length), SocketFlags.None, out error);
+            }
+            catch (ObjectDisposedException)
             {
                 return 0;
             }
-            return s.Receive(buffer, 0, Math.Min(capacity, buffer.Length), SocketFlags.None);
+            switch (error)
+            {
+                case SocketError.Success:
+                    break;
+                case SocketError.MessageSize:
+                    // Too long for the buffer: what fitted is returned, the caller's length check drops it.
+                    return length;
+                default:
+                    // Nothing waits, or an unreachable peer shows up as a refused "read" on a connected
+                    // datagram socket.
+                    return 0;
+            }
+            if (n > 0)
+            {
+                return n;
+            }
         }
-        catch (SocketException e) when (e.SocketErrorCode is SocketError.WouldBlock or SocketError.ConnectionReset
-            or SocketError.ConnectionRefused)
-        {
-            // An unreachable peer shows up as a refused "read" on a connected datagram socket: nothing waits.
-            return 0;
-        }
-        catch (SocketException e) when (e.SocketErrorCode == SocketError.MessageSize)
-        {
-            // Too long for the buffer: what fitted is returned, the caller's length check drops it.
-            return Math.Min(capacity, buffer.Length);
-        }
+        return 0;
     }
 
+    /// <summary>Whether a datagram (an empty one too) or a pending error waits; the next read takes it.</summary>
     public bool Available
     {
         get
@@ -64,9 +83,13 @@ public sealed class UdpDatagramSocket : IDatagramSocket
             var s = _socket;
             try
             {
-                return s != null && s.Available > 0;
+                return s != null && s.Poll(0, SelectMode.SelectRead);
             }
             catch (ObjectDisposedException)
+            {
+                return false;
+            }
+            catch (SocketException)
             {
                 return false;
             }

@@ -50,6 +50,11 @@ public static class LuaGameApi
     /// <summary>Calls a script function; a failure is logged (not thrown) and gives null.</summary>
     internal static object? SafeCall(LuaFunction f, string what, params object?[] args)
     {
+        if (Env.HaltReason != null)
+        {
+            // Stopped scripts are not called again; the stop itself was logged once.
+            return null;
+        }
         try
         {
             var r = Env.Call(f, args);

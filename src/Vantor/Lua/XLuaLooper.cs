@@ -7,7 +7,9 @@ namespace Vantor.Lua;
 /// Calls the main script's per-frame functions: "Update" every frame, "LateUpdate" in the late update, and
 /// "FixedUpdate" or "FixedUpdate_Time" on each fixed step. A script without "Update" is reported once and the
 /// looper switches itself off; the other functions are called when present. A failing call is logged once per
-/// distinct message, so that a broken menu does not flood the log every frame.
+/// distinct message, so that a broken menu does not flood the log every frame. When the Lua state was stopped
+/// for good (a script past its instruction budget or memory cap), the looper stops calling and the canvas shows
+/// the error screen.
 /// </summary>
 public sealed class XLuaLooper : Component
 {
@@ -27,7 +29,7 @@ public sealed class XLuaLooper : Component
     /// <summary>One fixed physics step of <paramref name="length"/> seconds, called by the host's fixed-step loop.</summary>
     public void OnFixedStep(float length)
     {
-        if (updateFunc == null)
+        if (updateFunc == null || CheckHalted())
         {
             return;
         }
@@ -66,9 +68,44 @@ public sealed class XLuaLooper : Component
         }
     }
 
-    protected override void Update() => Invoke(updateFunc, "Update");
+    /// <summary>Whether the error screen of stopped scripts is up.</summary>
+    public bool IsHalted { get; private set; }
 
-    protected override void LateUpdate() => Invoke(lateUpdateFunc, "LateUpdate");
+    protected override void Update()
+    {
+        if (CheckHalted())
+        {
+            return;
+        }
+        Invoke(updateFunc, "Update");
+        CheckHalted();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!CheckHalted())
+        {
+            Invoke(lateUpdateFunc, "LateUpdate");
+        }
+    }
+
+    private bool CheckHalted()
+    {
+        if (IsHalted)
+        {
+            return true;
+        }
+        var reason = XLuaStart.Env.HaltReason;
+        if (reason == null)
+        {
+            return false;
+        }
+        IsHalted = true;
+        Release();
+        Enabled = false;
+        LuaHaltScreen.Show(World, reason);
+        return true;
+    }
 
     protected override void OnDestroy() => Release();
 

@@ -194,7 +194,8 @@ public sealed class XLuaStart : Component
     private void _LuaGCCollect()
     {
         LuaCollectCount++;
-        if (levelLoaded != null)
+        // Stopped scripts are not called again (the stop was logged once); the collection itself still runs.
+        if (levelLoaded != null && Env.HaltReason == null)
         {
             try
             {
@@ -213,6 +214,10 @@ public sealed class XLuaStart : Component
     {
         StartError = message;
         VTDebug.LogError_Force(message);
+        if (m_luaEnv?.HaltReason is { } reason)
+        {
+            LuaHaltScreen.Show(World, reason);
+        }
         scriptEnv?.Dispose();
         scriptEnv = null;
     }

@@ -216,6 +216,15 @@ public sealed partial class PlayerFrameUploadManager
             }
         }
         sb.Append('\n');
+        // Frames that came twice with different inputs, or too far ahead to be real: a forged or corrupted datagram.
+        sb.Append("frameConflicts:").Append(match.FrameConflicts.ToString(CultureInfo.InvariantCulture));
+        var conflicts = match.ConflictFrames;
+        for (var i = 0; i < conflicts.Count; i++)
+        {
+            sb.Append(i == 0 ? " (frames " : ", ").Append(conflicts[i].ToString(CultureInfo.InvariantCulture));
+        }
+        sb.Append(conflicts.Count > 0 ? ")" : "").Append("    framesTooFarAhead:")
+            .Append(match.FramesTooFarAhead.ToString(CultureInfo.InvariantCulture)).Append('\n');
         var frames = match.ServerFrameCount;
         var holders = new List<PlayerFrameData>();
         var players = match.m_playerData.AllPlayer;

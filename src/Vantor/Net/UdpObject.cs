@@ -13,6 +13,9 @@ public sealed class UdpObject : NetObject
 {
     private static UdpObject? _instance;
 
+    /// <summary>Most datagrams one receive pass reads, so that a flood cannot hold the frame loop in it.</summary>
+    public const int MaxReadsPerPass = 1024;
+
     /// <summary>The one receive record, reused for every datagram.</summary>
     public readonly UdpData udpData = new();
 
@@ -116,7 +119,7 @@ public sealed class UdpObject : NetObject
         {
             return;
         }
-        while (s.Available)
+        for (var reads = 0; reads < MaxReadsPerPass && s.Available; reads++)
         {
             int n;
             try
@@ -189,7 +192,7 @@ public sealed class UdpObject : NetObject
             return false;
         }
         var got = false;
-        while (true)
+        for (var reads = 0; reads < MaxReadsPerPass; reads++)
         {
             int n;
             try

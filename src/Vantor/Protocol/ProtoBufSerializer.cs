@@ -82,9 +82,9 @@ public sealed class ProtoBufSerializer : Singleton<ProtoBufSerializer>
         ProtoFactory.ClearProtoPool();
     }
 
-    // The encoder reports a short body as an end of stream, and a length prefix beyond the body as an invalid
-    // operation; callers get one error type for every body that is not a whole record.
-    // A varint longer than its type (OverflowException) is as malformed as a body that ends early: one error for all.
+    // The encoder reports a short body as an end of stream, a length prefix beyond the body as an invalid
+    // operation, and a varint or length past its type's range as an overflow; callers get one error type for
+    // every body that is not a whole record.
     private static bool IsMalformedBody(Exception e) => e is EndOfStreamException or InvalidOperationException or OverflowException;
 
     private static ProtoException Malformed(Type type, Exception e) =>

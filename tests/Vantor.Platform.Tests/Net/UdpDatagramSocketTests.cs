@@ -60,4 +60,26 @@ public class UdpDatagramSocketTests
             Assert.Equal(0, client.Receive(buffer, buffer.Length));
         }
     }
+
+    [Fact]
+    public void Empty_datagrams_in_front_do_not_hide_the_next_one()
+    {
+        using var server = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        server.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        using var client = new UdpDatagramSocket();
+        client.Connect(IPAddress.Loopback, ((IPEndPoint)server.LocalEndPoint!).Port);
+        client.Send(new byte[] { 1 }, 1);
+        EndPoint from = new IPEndPoint(IPAddress.Any, 0);
+        server.ReceiveFrom(new byte[16], ref from);
+        server.SendTo(Array.Empty<byte>(), from);
+        server.SendTo(Array.Empty<byte>(), from);
+        server.SendTo(new byte[] { 4, 2 }, from);
+        // The byte count waiting is 0 while an empty datagram is in front: the socket still says one waits.
+        Assert.True(SpinWait.SpinUntil(() => client.Available, Patience));
+        var buffer = new byte[64];
+        Assert.True(SpinWait.SpinUntil(() => client.Receive(buffer, buffer.Length) == 2, Patience));
+        Assert.Equal(new byte[] { 4, 2 }, buffer[..2]);
+        Assert.Equal(0, client.Receive(buffer, buffer.Length));
+        Assert.False(client.Available);
+    }
 }

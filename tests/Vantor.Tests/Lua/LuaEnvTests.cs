@@ -40,7 +40,8 @@ public sealed class LuaEnvTests
     public void BinaryChunksAreRefused()
     {
         using var env = Make();
-        var r = env.DoString("local f, e = load(string.dump(function() return 1 end)); return f, e", "t");
+        // A binary chunk's header (string.dump, which would make one, is refused on its own).
+        var r = env.DoString("local f, e = load('\\27LuaT\\0\\25\\147\\r\\n\\26\\n\\4\\8\\8\\120\\86'); return f, e", "t");
         Assert.Null(r[0]);
         Assert.Contains("binary", (string)r[1]);
     }

@@ -36,6 +36,14 @@ internal sealed class IsolatedClient : IDisposable
 
     public long[] FrameHashes() => (long[])_hashes.Invoke(_client, null)!;
 
+    public string Score => (string)Get("Score");
+
+    public int FrameConflicts => (int)Get("FrameConflicts");
+
+    public int FramesTooFarAhead => (int)Get("FramesTooFarAhead");
+
+    private object Get(string property) => _client.GetType().GetProperty(property)!.GetValue(_client)!;
+
     public void Step() => _step.Invoke(_client, null);
 
     public void Dispose() => ((IDisposable)_client).Dispose();

@@ -26,4 +26,7 @@ public enum EFrameDatagramStatus
 
     /// <summary>Decoding failed for another reason (logged); the frames read before it are kept.</summary>
     DecodeError = 7,
+
+    /// <summary>A frame lies too far beyond the newest announced one to be real; it and the rest are dropped.</summary>
+    FrameTooFarAhead = 8,
 }

@@ -9,6 +9,32 @@ public sealed partial class ModelMatch
 {
     private const int HeadLength = 12;
 
+    /// <summary>
+    /// How far beyond the newest announced frame a received frame may lie: the server sends the frames a client
+    /// asks for and its newest one, so a frame 100 s of match time ahead of everything announced is not real.
+    /// </summary>
+    public const int MaxFrameLead = 3000;
+
+    private const int MaxNotedFrames = 16;
+
+    private readonly List<int> _conflictFrames = new(MaxNotedFrames);
+
+    /// <summary>Frame numbers that arrived again with other inputs in this match (the first copy was kept).</summary>
+    public int FrameConflicts { get; private set; }
+
+    /// <summary>Frames dropped in this match as lying too far beyond the newest announced one.</summary>
+    public int FramesTooFarAhead { get; private set; }
+
+    /// <summary>The first conflicting frame numbers of this match (at most 16), for the desync report.</summary>
+    public IReadOnlyList<int> ConflictFrames => _conflictFrames;
+
+    private void ClearFrameConflicts()
+    {
+        FrameConflicts = 0;
+        FramesTooFarAhead = 0;
+        _conflictFrames.Clear();
+    }
+
     // Bits the format defines; a datagram setting any other bit has a layout we cannot read safely.
     private const byte SyncFlagsKnown = 0x80 | 0x40;
     private const byte InputFlagsKnown = 0x01 | 0x02 | 0x04 | 0x10 | 0x20;
@@ -141,8 +167,12 @@ public sealed partial class ModelMatch
             {
                 return EFrameDatagramStatus.StoppedAtAppliedFrame;
             }
-            if (Frames.ContainsKey(frameNumber))
+            if (Frames.TryGetValue(frameNumber, out var stored))
             {
+                // The first copy of a frame number stays. A second copy that differs is not a repeat but a
+                // conflict (a forged or corrupted datagram from the server's address): noted for the desync report.
+                var same = stored.deltaTime == deltaTime;
+                var present = 0;
                 for (var k = 0; k < m; k++)
                 {
                     if (d.Length < off + 1)
@@ -159,9 +189,28 @@ public sealed partial class ModelMatch
                     {
                         return Malformed(EFrameDatagramStatus.Truncated, "input " + k + " of stored frame " + frameNumber + " cut short");
                     }
+                    if (same)
+                    {
+                        same = SameInput(d.Slice(off, len), stored);
+                        present++;
+                    }
                     off += len;
                 }
+                if (same && present != CountInputs(stored))
+                {
+                    same = false;
+                }
+                if (!same)
+                {
+                    NoteFrameConflict(frameNumber);
+                }
                 continue;
+            }
+            // A frame far beyond every frame the server has announced cannot be one it built: it is not stored.
+            if (frameNumber > Math.Max(LastServerFrameIndex, applied) + MaxFrameLead)
+            {
+                NoteFrameTooFarAhead(frameNumber);
+                return EFrameDatagramStatus.FrameTooFarAhead;
             }
             var frame = pools.NewPVPFrame();
             frame.frameCount = frameNumber;
@@ -245,6 +294,76 @@ public sealed partial class ModelMatch
         frame.inputs[pos] = input;
         off = p;
         return EFrameDatagramStatus.Ok;
+    }
+
+    // Whether one packed input record says what the stored frame holds for its position.
+    private static bool SameInput(ReadOnlySpan<byte> r, PVPFrame stored)
+    {
+        var f = r[0];
+        var pos = (sbyte)r[3];
+        if (pos < 0 || pos >= stored.inputs.Length || stored.inputs[pos] is not { } input)
+        {
+            return false;
+        }
+        if (input.yaw != (sbyte)r[1] || input.btn != r[2] || input.dyaw != (sbyte)r[4]
+            || input.ai != ((f & 0x04) != 0) || input.cdClear != ((f & 0x20) != 0))
+        {
+            return false;
+        }
+        var p = 5;
+        if ((f & 0x01) != 0)
+        {
+            if (input.changePlayer is not { } change
+                || change.bef != BinaryPrimitives.ReadInt16LittleEndian(r.Slice(p, 2))
+                || change.aft != BinaryPrimitives.ReadInt16LittleEndian(r.Slice(p + 2, 2)))
+            {
+                return false;
+            }
+            p += 4;
+        }
+        else if (input.changePlayer != null)
+        {
+            return false;
+        }
+        var talk = (f & 0x02) != 0 ? BinaryPrimitives.ReadInt32LittleEndian(r.Slice(p, 4)) : 0;
+        return input.talk == talk;
+    }
+
+    private static int CountInputs(PVPFrame frame)
+    {
+        var n = 0;
+        for (var i = 0; i < frame.inputs.Length; i++)
+        {
+            if (frame.inputs[i] != null)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    private void NoteFrameConflict(int frameNumber)
+    {
+        FrameConflicts++;
+        if (_conflictFrames.Count < MaxNotedFrames)
+        {
+            _conflictFrames.Add(frameNumber);
+        }
+        // One line per conflicting number is enough to see an attack; a flood of them is counted, not logged.
+        if (FrameConflicts <= MaxNotedFrames)
+        {
+            VTDebug.LogError_Force("RecvPVPSync: frame " + frameNumber + " arrived again with other inputs; the first copy is kept");
+        }
+    }
+
+    private void NoteFrameTooFarAhead(int frameNumber)
+    {
+        FramesTooFarAhead++;
+        if (FramesTooFarAhead <= MaxNotedFrames)
+        {
+            VTDebug.LogError_Force("RecvPVPSync: frame " + frameNumber + " is more than " + MaxFrameLead
+                + " frames beyond the newest announced (" + LastServerFrameIndex + "); dropped");
+        }
     }
 
     /// <summary>5 bytes, plus 4 with a position change, plus 4 with a talk value, plus 1 with a net level byte.</summary>

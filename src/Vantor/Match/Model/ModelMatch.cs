@@ -576,6 +576,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         threadRecv = false;
         netLevel = 0;
         LastServerFrameIndex = 0;
+        ClearFrameConflicts();
         IsFightReconnect = false;
         _maxReSendCount = 0;
         LastSendMQTime = 0;

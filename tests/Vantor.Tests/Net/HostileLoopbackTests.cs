@@ -1,0 +1,168 @@
+using System.Net;
+using System.Net.Sockets;
+using Vantor.MatchServer;
+using Vantor.Net;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Tests.Net;
+
+/// <summary>
+/// Two game clients play a 3-on-3 match against the loopback server while a third party floods the server with
+/// garbage and with well-formed messages that claim the players' guids. The clients must end with the very frames
+/// and score of the same match played without it.
+/// </summary>
+public sealed class HostileLoopbackTests
+{
+    private const int Players = 6;
+    private const int Frames = 400;
+    private const int HostileDatagrams = 50_000;
+
+    private static MatchServer.MatchServer NewServer()
+    {
+        var map = new Dictionary<int, int>();
+        for (var pos = 0; pos < Players; pos++)
+        {
+            map[LoopbackClient.FirstGuid + pos] = pos;
+        }
+        // Both people must be in before the first frame; so only two clients are taken.
+        return new MatchServer.MatchServer(map, Players) { StartAfterClients = 2 };
+    }
+
+    private sealed record Run(long[] A, long[] B, string ScoreA, string ScoreB, int ConflictsA, int FarA, int ConflictsB, int FarB);
+
+    private static Run Play(MatchServer.MatchServer server, Hostile? hostile)
+    {
+        using var a = new IsolatedClient(server.Address, Players, 0, false, 60);
+        using var b = new IsolatedClient(server.Address, Players, 1, false, 60);
+        for (var turn = 0; turn < Frames * 20; turn++)
+        {
+            a.Step();
+            b.Step();
+            if (a.ServerFrameCount >= Frames && b.ServerFrameCount >= Frames)
+            {
+                return new Run(a.FrameHashes(), b.FrameHashes(), a.Score, b.Score, a.FrameConflicts, a.FramesTooFarAhead, b.FrameConflicts, b.FramesTooFarAhead);
+            }
+            // The flood comes in bursts the server reads between them, so that no real datagram is lost in a
+            // full socket buffer: what is measured is what the server does with the lies, not the kernel.
+            for (var burst = 0; hostile != null && burst < 4; burst++)
+            {
+                hostile.Send(HostileDatagrams / Frames / 4);
+                server.Pump();
+            }
+            server.Pump();
+            if (server.FrameCount < Frames + 5)
+            {
+                server.Tick();
+            }
+        }
+        Assert.Fail("the clients did not reach frame " + Frames + ": " + a.ServerFrameCount + ", " + b.ServerFrameCount);
+        return null!;
+    }
+
+    private static void Same(long[] expected, long[] actual, string what)
+    {
+        Assert.True(actual.Length >= Frames, what + ": " + actual.Length + " frames");
+        for (var i = 0; i < Frames; i++)
+        {
+            Assert.True(expected[i] == actual[i], what + ", frame " + i + ": " + expected[i].ToString("X16") + " vs " + actual[i].ToString("X16"));
+        }
+    }
+
+    [Fact]
+    public void A_flood_and_a_spoofer_of_guid_1000_change_nothing_and_forged_frames_are_reported_not_applied()
+    {
+        Run clean;
+        using (var server = NewServer())
+        {
+            clean = Play(server, null);
+            Assert.Empty(server.Mismatches);
+        }
+        Same(clean.A, clean.B, "clean run, a against b");
+        Assert.Equal(clean.ScoreA, clean.ScoreB);
+
+        using var attacked = NewServer();
+        // The server's own address also sends forged frames: a second copy of the newest with other buttons, and a
+        // frame far ahead.
+        attacked.Faults.ForgeEvery = 10;
+        using var hostile = new Hostile(attacked.Port);
+        var run = Play(attacked, hostile);
+        Assert.True(hostile.Sent >= HostileDatagrams, hostile.Sent + " hostile datagrams");
+        Same(clean.A, run.A, "client a, clean against attacked");
+        Same(clean.A, run.B, "client b, clean against attacked");
+        Assert.Equal(clean.ScoreA, run.ScoreA);
+        Assert.Equal(clean.ScoreA, run.ScoreB);
+        Assert.Equal(2, attacked.ClientCount);
+        Assert.Empty(attacked.Mismatches);
+        // Every lie was seen and dropped for what it was.
+        Assert.True(attacked.Refused > HostileDatagrams / 4, "refused " + attacked.Refused);
+        Assert.True(attacked.Rejected > HostileDatagrams / 4, "rejected " + attacked.Rejected);
+        // Both clients noted the forged frames: a conflict for each second copy they read (a datagram that begins
+        // with an applied frame is not read on), a drop for each far frame.
+        foreach (var (conflicts, far) in new[] { (run.ConflictsA, run.FarA), (run.ConflictsB, run.FarB) })
+        {
+            Assert.True(conflicts > 0, "conflicts " + conflicts);
+            Assert.True(far >= Frames / 10 - 2, "far frames " + far);
+        }
+        Assert.Equal((0, 0), (clean.ConflictsA, clean.FarA));
+    }
+
+    /// <summary>A third party on its own port: empty and garbage datagrams, and valid messages claiming the players' guids.</summary>
+    private sealed class Hostile : IDisposable
+    {
+        private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        private readonly System.Random _random = new(31);
+        private readonly byte[][] _lies;
+
+        public Hostile(int port)
+        {
+            _socket.Connect(new IPEndPoint(IPAddress.Loopback, port));
+            _lies = new[]
+            {
+                Lie(1000, false), Lie(1001, true), Lie(0, false), Lie(4242, false), Lie(1000, false, 1002, 1003),
+            };
+        }
+
+        public int Sent { get; private set; }
+
+        public void Send(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var kind = Sent % 8;
+                byte[] d = kind switch
+                {
+                    0 => Array.Empty<byte>(),
+                    1 => Garbage(),
+                    2 => new byte[] { 1, 2, 3, 4, 5 },
+                    _ => _lies[kind - 3],
+                };
+                _socket.Send(d);
+                Sent++;
+            }
+        }
+
+        public void Dispose() => _socket.Dispose();
+
+        private byte[] Garbage()
+        {
+            var d = new byte[_random.Next(12, 80)];
+            _random.NextBytes(d);
+            return d;
+        }
+
+        // A well-formed sync message: a yaw of 77 and every button, frames asked for, a result and a check value.
+        private static byte[] Lie(int guid, bool reconn, params int[] agents)
+        {
+            var m = new GamerPVPSyncC2S { session = "match0001000000042", input = new GamerInput { id = guid, yaw = 77, btn = 0xFF }, reconn = reconn };
+            m.needFrames.AddRange(new[] { 0, 1, 2 });
+            m.crc.Add(0xDEAD);
+            m.result = new GamerPVPResult { score1 = 99 };
+            foreach (var g in agents)
+            {
+                m.agents.Add(new GamerInput { id = g, yaw = 77, btn = 0xFF });
+            }
+            var bytes = SendData.New(4, 13, m, out var len);
+            return bytes.AsSpan(0, len).ToArray();
+        }
+    }
+}
