@@ -63,6 +63,7 @@ end
 local frames = 0
 
 function Main()
+  lobby.bind()
   overlay.bind()
   postmatch.bind()
   GL.UI.UIStack.Show("login")

@@ -116,6 +116,7 @@ public static class Program
             splash.Limit = 0;
         }
         MatchLength.OverrideSeconds = options.MatchSeconds;
+        WaitingMatchStage.MatchServerAddress = options.Server;
         SinglePVEStage.LogicThread = options.LogicThread && options.AutoMatch != null;
         var loop = new FrameLoop();
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -166,6 +167,7 @@ public static class Program
             ResStartup.Shutdown();
             AppServices.Current = null!;
             MatchLength.OverrideSeconds = null;
+            WaitingMatchStage.MatchServerAddress = null;
             SinglePVEStage.LogicThread = false;
             // A match still running (a logic thread among it) must not outlive this run.
             if (driver != null)

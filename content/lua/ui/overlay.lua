@@ -32,6 +32,8 @@ function M.show(entry)
   ui.text("overlay.clock", w / 2 - 30, 55, "", 18)
   ui.text("overlay.taboo", w / 2 + 150, 30, "", 24, ui.colors.accent)
   ui.text("overlay.mode", 20, 20, entry and entry.caption or "", 18)
+  -- Every match can be left; the game answers with the return to the lobby.
+  ui.button("overlay.back", 20, 50, 140, 40, "Back", function() CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil) end)
   M.refresh()
 end
 
