@@ -63,6 +63,7 @@ end
 local frames = 0
 
 function Main()
+  login.bind()
   lobby.bind()
   overlay.bind()
   postmatch.bind()

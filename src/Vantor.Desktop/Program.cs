@@ -103,25 +103,26 @@ public static class Program
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
         // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
-        // A stand-alone match (--match) has no menus to walk: the Lua screens would cover it.
-        AppServices.Current = options.Match ? new ResAppServices() : new DesktopAppServices();
+        AppServices.Current = new DesktopAppServices();
 
         var root = world.Create("VantorMain");
         root.AddComponent<VantorMain>();
         ResStartup.InitManagers(root);
         // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
         var splash = world.Create("Splash").AddComponent<SplashAnimation>();
-        if (options.Headless && !options.RealTime)
+        // Asked for a match at once (--match), the user does not wait for the splash either.
+        if ((options.Headless && !options.RealTime) || options.Match)
         {
             splash.Limit = 0;
         }
         MatchLength.OverrideSeconds = options.MatchSeconds;
         WaitingMatchStage.MatchServerAddress = options.Server;
-        SinglePVEStage.LogicThread = options.LogicThread && options.AutoMatch != null;
+        SplashStage.LoadConfigDuringSplash = true;
+        SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
         var loop = new FrameLoop();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         AutoMatchDriver? driver = null;
-        OfflineMatchShow? match = null;
+        MatchRoad? match = null;
         if (options.AutoMatch != null)
         {
             // The match stage builds the court; --frames counts match frames, so the result does not depend on
@@ -137,8 +138,10 @@ public static class Program
         }
         else if (options.Match)
         {
-            match = world.Create("OfflineMatch").AddComponent<OfflineMatchShow>();
-            match.LogicThread = options.LogicThread;
+            // The lobby's own five-a-side match; --frames counts its frames, as for an auto match.
+            match = world.Create("MatchRoad").AddComponent<MatchRoad>();
+            match.MatchFrames = options.Frames;
+            match.OnLimit = loop.RequestStop;
         }
         else
         {
@@ -156,21 +159,22 @@ public static class Program
         {
             loop.Run(world, new LoopOptions
             {
-                MaxFrames = driver != null ? AutoMatchFrameLimit : options.Frames,
+                // The drivers stop the loop when their match frames are done; the bound only keeps a stuck run finite.
+                MaxFrames = driver != null || (match != null && options.Frames != null) ? AutoMatchFrameLimit : options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 RealTime = options.RealTime,
             });
         }
         finally
         {
-            match?.Stop();
             ResStartup.Shutdown();
             AppServices.Current = null!;
             MatchLength.OverrideSeconds = null;
             WaitingMatchStage.MatchServerAddress = null;
+            SplashStage.LoadConfigDuringSplash = false;
             SinglePVEStage.LogicThread = false;
             // A match still running (a logic thread among it) must not outlive this run.
-            if (driver != null)
+            if (driver != null || match != null)
             {
                 Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
             }
@@ -183,7 +187,21 @@ public static class Program
                 return 1;
             }
             Console.WriteLine(driver.ResultLine);
+            if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
+            {
+                Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
+                return 1;
+            }
             return 0;
+        }
+        if (match?.Summary != null)
+        {
+            Console.WriteLine(match.Summary);
+        }
+        if (match != null && options.Frames is { } wanted && match.FramesPlayed < wanted)
+        {
+            Console.Error.WriteLine($"Vantor: the match had run {match.FramesPlayed} of {wanted} frames when the game ended");
+            return 1;
         }
         if (script != null)
         {

@@ -46,6 +46,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--fps", "sixty" }, "--fps needs")]
     [InlineData(new[] { "--headless", "--perf-log" }, "are for the window")]
     [InlineData(new[] { "--headless", "--fps", "60" }, "are for the window")]
+    [InlineData(new[] { "--realtime" }, "--realtime paces the headless run")]
+    [InlineData(new[] { "--match", "--auto-match", "pve" }, "--match and --auto-match each play a match")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
