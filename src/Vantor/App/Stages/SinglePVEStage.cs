@@ -92,7 +92,8 @@ public class SinglePVEStage : FightStage
         data.rightScore = level.start_score_right;
         data.leftName = level.left_team_name;
         data.rightName = level.right_team_name;
-        data.leftTime = level.left_time;
+        // A shorter game length asked for on the command line holds for levels too (the dungeon's among them).
+        data.leftTime = MatchLength.OverrideSeconds is { } seconds and > 0 ? seconds : level.left_time;
         data.controlType = (EPVEControlType)level.switch_type;
         data.ForceMarkTargetDataList.Clear();
         data.ForceMarkTargetDataList.AddRange(targets);
