@@ -32,6 +32,9 @@ public class FightStage : BaseStage
     // Why this entry cannot be played; the stage leaves for the lobby with it on its next frame.
     private string? _startFailure;
 
+    // When the online match began waiting for its server's first frame (real seconds), or -1.
+    private double _waitingForServerSince = -1;
+
     // The score last handed to the menus, the user's side first.
     private int _shownOwn;
     private int _shownOther;
@@ -83,6 +86,12 @@ public class FightStage : BaseStage
     public string? StartFailure => _startFailure;
 
     /// <summary>
+    /// Real seconds an online match waits for the first frame of its match server before it goes back to the lobby
+    /// (long enough for the other people to join; the server sends nothing before the match starts).
+    /// </summary>
+    public static double ServerAnswerSeconds { get; set; } = 60;
+
+    /// <summary>
     /// What the player is told when this stage's match cannot be played at all in this build, or null when it can.
     /// Such a stage loads nothing and goes back to the lobby with this line.
     /// </summary>
@@ -111,6 +120,7 @@ public class FightStage : BaseStage
         _startWaitFrameCount = 0;
         SceneReady = false;
         _startFailure = null;
+        _waitingForServerSince = -1;
         _shownOwn = 0;
         _shownOther = 0;
         ShownScore(0, 0);
@@ -171,6 +181,7 @@ public class FightStage : BaseStage
             LastStepRunner = StepMatch(_modelMatch);
             Vantor.View.MatchViewClock.Update(_modelMatch);
             UpdateShownScore(_modelMatch);
+            WatchServer(_modelMatch);
         }
         AppServices.Current.ViewMatchUpdate(this);
         if (_waitToCreateScene && Owner.World.Clock.FrameCount - _startWaitFrameCount >= SceneCreateDelayFrames)
@@ -584,6 +595,26 @@ public class FightStage : BaseStage
             _shownOwn = own;
             _shownOther = other;
             ShownScore(own, other);
+        }
+    }
+
+    // A match server that never sends a frame (none at that address, or it stopped) must not leave a still court.
+    private void WatchServer(ModelMatch match)
+    {
+        if (!SceneReady || match.mq is not ServerMQ || match.ServerFrameCount > 0)
+        {
+            _waitingForServerSince = -1;
+            return;
+        }
+        var now = Owner.World.Clock.RealtimeSinceStartup;
+        if (_waitingForServerSince < 0)
+        {
+            _waitingForServerSince = now;
+        }
+        else if (now - _waitingForServerSince > ServerAnswerSeconds)
+        {
+            CannotStart(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "the match server{0} sent no match frame within {1:0} seconds", WaitingMatchStage.MatchServerAddress is { } a ? " at " + a : "", ServerAnswerSeconds));
         }
     }
 
