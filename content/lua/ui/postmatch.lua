@@ -19,7 +19,7 @@ function M.bind()
   end)
   CS.Game.AddListener("C2L_SAVE_MY_REPLAY_VIDEO_FAIL", function(reason)
     if GL.UI.UIStack.current == "postmatch" then
-      ui.set("post.saved", "Replay not saved: " .. (type(reason) == "string" and reason or "the recording could not be written"))
+      ui.set("post.saved", "Not saved: " .. (type(reason) == "string" and reason or "the recording could not be written"))
     end
   end)
 end
@@ -40,7 +40,7 @@ function M.show(result)
   ui.panel("post.bg", w / 2 - 300, h / 2 - 200, 600, 400)
   ui.text("post.title", w / 2 - 100, h / 2 - 180, "Final", 40, ui.colors.accent)
   ui.text("post.score", w / 2 - 80, h / 2 - 100, "", 36)
-  ui.text("post.saved", w / 2 - 80, h / 2 - 30, "", 20)
+  ui.text("post.saved", w / 2 - 280, h / 2 - 30, "", 18)
   ui.button("post.save", w / 2 - 260, h / 2 + 100, 240, 56, "Save replay", M.save_replay)
   ui.button("post.back", w / 2 + 20, h / 2 + 100, 240, 56, "Back to lobby", M.back)
   show_score()

@@ -119,7 +119,7 @@ public sealed class MenuScriptTests
             Assert.Equal("12  :  11", f.Canvas.Find("post.score")!.Text);
             f.Click("post.save");
             Assert.Equal(1, saved);
-            Assert.Equal("Replay not saved: disk full", f.Canvas.Find("post.saved")!.Text);
+            Assert.Equal("Not saved: disk full", f.Canvas.Find("post.saved")!.Text);
             f.Click("post.save");
             Assert.Equal(2, saved);
             // Nothing is claimed before the store reports the file written.

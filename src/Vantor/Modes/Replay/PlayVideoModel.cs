@@ -263,7 +263,7 @@ public sealed class PlayVideoModel
         {
             VTDebug.Log_Force("----------------录像数据异常，本场录像无法保存   ");
             ClearReplayData();
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, "this match kept no recording (only online matches are recorded)");
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, "only online matches are recorded");
             return;
         }
         var t = RecordFileNames.SecondsSinceEpoch(UtcNow());
