@@ -87,7 +87,7 @@ public static class Program
         // A headless match against the computer runs as fast as it can, so its "real" time is the time the frames
         // stand for: a loader's minimum showing time or a stage's wait then costs frames, not seconds. Online kinds
         // keep the wall clock, because the server and the connection's timeouts live on it.
-        var steppedRealTime = options.Headless && !options.RealTime && options.AutoMatch is "pve" or "pve5"
+        var steppedRealTime = options.Headless && !options.RealTime && (options.AutoMatch is "pve" or "pve5" || options.Match)
             ? new ManualTimeSource()
             : null;
         using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs, RealTime = steppedRealTime });

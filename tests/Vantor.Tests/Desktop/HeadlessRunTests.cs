@@ -36,4 +36,38 @@ public class HeadlessRunTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_match_option_plays_the_lobbys_five_a_side_match_for_its_frames()
+    {
+        var dir = Directory.CreateTempSubdirectory("vantor-run-").FullName;
+        var previous = Environment.GetEnvironmentVariable(AppDataFolder.OverrideVariable);
+        Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
+        try
+        {
+            var output = new StringWriter();
+            var stdout = Console.Out;
+            Console.SetOut(output);
+            int rc;
+            try
+            {
+                rc = Program.Run(new DesktopOptions { Headless = true, Match = true, Frames = 120 });
+            }
+            finally
+            {
+                Console.SetOut(stdout);
+            }
+            Assert.True(rc == 0, output.ToString());
+            // The same match as the lobby's entry: the five-a-side stage, ten players, the computer's among them running.
+            var summary = output.ToString().Split('\n').Select(l => l.Trim()).Single(l => l.StartsWith("match: ", StringComparison.Ordinal));
+            Assert.StartsWith("match: 120 frames", summary, StringComparison.Ordinal);
+            Assert.Equal(10, summary[(summary.IndexOf("metres run:", StringComparison.Ordinal) + 11)..].Replace("you ", "", StringComparison.Ordinal).Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
+            Assert.Contains("9 computer players ran more than a metre", summary, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
