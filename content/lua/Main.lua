@@ -63,6 +63,8 @@ end
 local frames = 0
 
 function Main()
+  login.bind()
+  lobby.bind()
   overlay.bind()
   postmatch.bind()
   GL.UI.UIStack.Show("login")

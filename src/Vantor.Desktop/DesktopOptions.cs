@@ -274,6 +274,16 @@ public sealed record DesktopOptions
             error = "--perf-log, --fps and --no-msaa are for the window; they cannot be used with --headless";
             return null;
         }
+        if (o.RealTime && !o.Headless)
+        {
+            error = "--realtime paces the headless run; a window paces its frames itself (use --fps N)";
+            return null;
+        }
+        if (o.Match && o.AutoMatch != null)
+        {
+            error = "--match and --auto-match each play a match; give one of them";
+            return null;
+        }
         if (o.Headless && o.ScreenshotPath != null)
         {
             error = "--screenshot needs a window; it cannot be used with --headless";

@@ -21,6 +21,8 @@ namespace Vantor.Desktop;
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
 /// press KEY               press and release a key
 /// shot FILE               save the next drawn frame as a PNG
+/// watch ID                from now on remember the text of that UI element each frame it is on screen
+/// text ID                 write the text of that UI element (or, when gone, the last one watched) into the log ("text ID = 'TEXT'")
 /// quit                    end the game
 /// </code>
 /// A wait that runs out, or a click on an element that is not there, fails the script: the game ends with the
@@ -34,6 +36,7 @@ public sealed class InputScript
     private int _index;
     private int _stepFrame;
     private string? _shot;
+    private readonly Dictionary<string, string> _watched = new();
 
     private InputScript(List<string[]> steps)
     {
@@ -106,6 +109,17 @@ public sealed class InputScript
         if (Done)
         {
             return;
+        }
+        if (_watched.Count > 0 && World != null)
+        {
+            var canvas = UiCanvas.Of(World);
+            foreach (var id in _watched.Keys)
+            {
+                if (canvas.Find(id) is { } seen)
+                {
+                    _watched[id] = seen.Text;
+                }
+            }
         }
         // Steps that finish at once let the next step act in the same frame; a bound keeps a bad script finite.
         for (var guard = 0; guard < 64 && !Done && _index < _steps.Count; guard++)
@@ -198,6 +212,20 @@ public sealed class InputScript
                 }
                 // Done once the frame that saves it has been drawn.
                 return _stepFrame > 0;
+            case "watch":
+                _watched.TryAdd(s[1], World == null ? "" : UiCanvas.Of(World).Find(s[1])?.Text ?? "");
+                return true;
+            case "text":
+            {
+                var e = World == null ? null : UiCanvas.Of(World).Find(s[1]);
+                string? text = e?.Text;
+                if (text == null && !_watched.TryGetValue(s[1], out text))
+                {
+                    return Fail("no '" + s[1] + "' on screen");
+                }
+                Log.Add("text " + s[1] + " = '" + text + "'");
+                return true;
+            }
             case "quit":
                 Done = true;
                 return true;
@@ -256,6 +284,7 @@ public sealed class InputScript
             "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
             "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
+            "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             _ => "unknown step '" + w[0] + "'",
         };

@@ -94,7 +94,7 @@ public static class Program
         // stand for: a loader's minimum showing time or a stage's wait then costs frames, not seconds (free play too:
         // on the wall clock, engine frames that cost microseconds ran out before the loading wait did). Online kinds
         // keep the wall clock, because the server and the connection's timeouts live on it.
-        var steppedRealTime = options.Headless && !options.RealTime && options.AutoMatch is "pve" or "pve5" or "training"
+        var steppedRealTime = options.Headless && !options.RealTime && (options.AutoMatch is "pve" or "pve5" or "training" || options.Match)
             ? new ManualTimeSource()
             : null;
         using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs, RealTime = steppedRealTime });
@@ -110,20 +110,22 @@ public static class Program
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
         // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
-        // A stand-alone match (--match) has no menus to walk: the Lua screens would cover it.
-        AppServices.Current = options.Match ? new ResAppServices() : new DesktopAppServices();
+        AppServices.Current = new DesktopAppServices();
 
         var root = world.Create("VantorMain");
         root.AddComponent<VantorMain>();
         ResStartup.InitManagers(root);
         // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
         var splash = world.Create("Splash").AddComponent<SplashAnimation>();
-        if (options.Headless && !options.RealTime)
+        // Asked for a match at once (--match), the user does not wait for the splash either.
+        if ((options.Headless && !options.RealTime) || options.Match)
         {
             splash.Limit = 0;
         }
         MatchLength.OverrideSeconds = options.MatchSeconds;
-        SinglePVEStage.LogicThread = options.LogicThread && options.AutoMatch != null;
+        WaitingMatchStage.MatchServerAddress = options.Server;
+        SplashStage.LoadConfigDuringSplash = true;
+        SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
         var loop = new FrameLoop();
         string? startupFailure = null;
         void OnStartupStopped(string line)
@@ -134,7 +136,7 @@ public static class Program
         CheckStage.StartupStopped += OnStartupStopped;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         AutoMatchDriver? driver = null;
-        OfflineMatchShow? match = null;
+        MatchRoad? match = null;
         if (options.AutoMatch != null)
         {
             // The match stage builds the court; --frames counts match frames, so the result does not depend on
@@ -150,8 +152,10 @@ public static class Program
         }
         else if (options.Match)
         {
-            match = world.Create("OfflineMatch").AddComponent<OfflineMatchShow>();
-            match.LogicThread = options.LogicThread;
+            // The lobby's own five-a-side match; --frames counts its frames, as for an auto match.
+            match = world.Create("MatchRoad").AddComponent<MatchRoad>();
+            match.MatchFrames = options.Frames;
+            match.OnLimit = loop.RequestStop;
         }
         else
         {
@@ -171,7 +175,10 @@ public static class Program
         {
             loop.Run(world, new LoopOptions
             {
-                MaxFrames = driver != null ? (wallClockDriver ? null : AutoMatchFrameLimit) : options.Frames,
+                // The drivers stop the loop when their match frames are done; the bound only keeps a stuck run finite
+                // (a wall-clock auto match is bounded by its wall-time guard instead).
+                MaxFrames = driver != null ? (wallClockDriver ? null : AutoMatchFrameLimit)
+                    : match != null && options.Frames != null ? AutoMatchFrameLimit : options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 RealTime = options.RealTime,
             });
@@ -179,13 +186,14 @@ public static class Program
         finally
         {
             CheckStage.StartupStopped -= OnStartupStopped;
-            match?.Stop();
             ResStartup.Shutdown();
             AppServices.Current = null!;
             MatchLength.OverrideSeconds = null;
+            WaitingMatchStage.MatchServerAddress = null;
+            SplashStage.LoadConfigDuringSplash = false;
             SinglePVEStage.LogicThread = false;
             // A match still running (a logic thread among it) must not outlive this run.
-            if (driver != null)
+            if (driver != null || match != null)
             {
                 Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
             }
@@ -204,7 +212,21 @@ public static class Program
                 return 1;
             }
             Console.WriteLine(driver.ResultLine);
+            if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
+            {
+                Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
+                return 1;
+            }
             return 0;
+        }
+        if (match?.Summary != null)
+        {
+            Console.WriteLine(match.Summary);
+        }
+        if (match != null && options.Frames is { } wanted && match.FramesPlayed < wanted)
+        {
+            Console.Error.WriteLine($"Vantor: the match had run {match.FramesPlayed} of {wanted} frames when the game ended");
+            return 1;
         }
         if (script != null)
         {

@@ -8,7 +8,9 @@ M.entries = {
   { id = "single",    caption = "Versus computer",       event = "L2C_BEGIN_ENTER_SINGLE_MATCH",               arg = { mode = "single" } },
   { id = "pve",       caption = "Story match",           event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = { mode = "pve", level = 1 } },
   { id = "dungeon",   caption = "Dungeon",               event = "L2C_BEGIN_ENTER_PVE_DUNGEON_MATCH",          arg = { 1, 1 } },
-  { id = "manmachine",caption = "5 vs 5 computer",       event = "L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH", arg = { mode = "5v5" } },
+  -- No roster table: the quick five-a-side match with the tables' own players (a table with captainId, levelId,
+  -- sceneId and playerList would play that level with that roster).
+  { id = "manmachine",caption = "5 vs 5 computer",       event = "L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH", arg = nil },
   { id = "training",  caption = "Training",              event = "L2C_BEGIN_ENTER_TRAINING_MATCH",             arg = { mode = "training" } },
   { id = "half",      caption = "Half court",            event = "L2C_BEGIN_ENTER_HALF_MATCH",                 arg = { mode = "half" } },
   { id = "practice",  caption = "Level practice",        event = "L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",       arg = { section = 1 } },
@@ -27,10 +29,17 @@ function M.start(entry)
   GL.UI.UIStack.Show("overlay", entry)
 end
 
-function M.show()
+-- Every way out of a match (its back button, Esc, the result screen, a match that could not start) ends with the
+-- game's return to the lobby; a match that could not start says why, and the lobby shows that line.
+function M.bind()
+  CS.Game.AddListener("C2L_DO_RETURN_TO_HALL", function(reason) GL.UI.UIStack.Show("lobby", reason) end)
+end
+
+function M.show(notice)
   local w, h = ui.width(), ui.height()
   ui.panel("lobby.bg", 0, 0, w, h, { 18, 24, 36, 255 })
   ui.text("lobby.title", 40, 30, "Lobby", 40, ui.colors.accent)
+  ui.text("lobby.notice", 40, 80, type(notice) == "string" and notice or "", 20, ui.colors.accent)
   ui.text("lobby.gamer", w - 300, 40, GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level, 20)
   local cols, bw, bh, gap = 3, 340, 56, 16
   for i, entry in ipairs(M.entries) do

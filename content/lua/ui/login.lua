@@ -12,6 +12,13 @@ function M.login_guest()
   GL.UI.UIStack.Show("lobby")
 end
 
+-- A login made without this screen (an automatic run) still leaves it for the lobby.
+function M.bind()
+  CS.Game.AddListener("C2C_ON_LOGIN_OK", function()
+    if GL.UI.UIStack.current == "login" then GL.UI.UIStack.Show("lobby") end
+  end)
+end
+
 function M.show()
   local w, h = ui.width(), ui.height()
   ui.panel("login.bg", 0, 0, w, h, { 16, 20, 30, 255 })

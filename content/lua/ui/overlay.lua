@@ -20,7 +20,12 @@ function M.bind()
   CS.Game.AddListener("C2L_MATCH_TIME_CHG", function() M.clock = CS.Data.LeftTime(); M.refresh() end)
   CS.Game.AddListener("C2L_TABOO_TIME_CHG", function(v) M.taboo = v or -1; M.refresh() end)
   -- The match is loaded and the fight screen is up: an online match may now connect to its server.
-  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function() CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil) end)
+  -- A match started without the lobby's buttons (an automatic run) gets the overlay too, not the screen before it.
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function()
+    local current = GL.UI.UIStack.current
+    if current == "login" or current == "lobby" then GL.UI.UIStack.Show("overlay", nil) end
+    CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
+  end)
 end
 
 function M.show(entry)
@@ -32,6 +37,8 @@ function M.show(entry)
   ui.text("overlay.clock", w / 2 - 30, 55, "", 18)
   ui.text("overlay.taboo", w / 2 + 150, 30, "", 24, ui.colors.accent)
   ui.text("overlay.mode", 20, 20, entry and entry.caption or "", 18)
+  -- Every match can be left; the game answers with the return to the lobby.
+  ui.button("overlay.back", 20, 50, 140, 40, "Back", function() CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil) end)
   M.refresh()
 end
 

@@ -38,7 +38,9 @@ public sealed class FrameLoop
             world.Step(dt);
             FrameProfiler.Stop(FrameSection.Step, started);
             FramesRun++;
-            var last = options.MaxFrames is { } m && FramesRun >= m;
+            // A stop asked for during the step (an auto match that ended) makes this the last frame: it is the one
+            // the screenshot shows.
+            var last = _stopRequested || (options.MaxFrames is { } m && FramesRun >= m);
             var shot = last ? options.ScreenshotPath : null;
             backend.Present(world, shot);
             if (shot != null)

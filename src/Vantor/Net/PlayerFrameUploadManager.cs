@@ -176,7 +176,7 @@ public sealed partial class PlayerFrameUploadManager
     /// <summary>The worker's body: writes the report text and hands it to the main thread.</summary>
     public void GetPlayerFramesHashCode()
     {
-        VTDebug.LogError_Force("--------------------进入多线程获取同步数据");
+        VTDebug.Log_Force("--------------------进入多线程获取同步数据");
         var match = ModelMatch.Instance;
         var sb = new StringBuilder(1 << 16);
         sb.Append("LocalVersion:").Append(LocalVersionSource()).Append('\n');
@@ -237,7 +237,7 @@ public sealed partial class PlayerFrameUploadManager
         }
         sb.Append("curIndex：").Append(6).Append("    Ball \n");
         var now = Now();
-        VTDebug.LogError_Force("------------------------------球员帧数据获取开始时间：" + now.Minute + "   " + now.Second);
+        VTDebug.Log_Force("------------------------------球员帧数据获取开始时间：" + now.Minute + "   " + now.Second);
         foreach (var h in new[] { "数据名：", "curIndex：球员index", "serverFrameCount-帧数", "frameCount-帧数", "speed-速度", "velocity-速度", "rotation", "startPos", "state-当前状态(不一定有)", "target-目标(不一定有)", "position-当前位置", "input.btn-当前输入", "curPlayerInputDataKey-当前球员输入key", "time", "当前能量值----" })
         {
             sb.Append(h).Append(Sep);
@@ -296,7 +296,7 @@ public sealed partial class PlayerFrameUploadManager
             }
         }
         var end = Now();
-        VTDebug.LogError_Force("------------------------------球员帧数据获取结束时间：" + end.Minute + "   " + end.Second);
+        VTDebug.Log_Force("------------------------------球员帧数据获取结束时间：" + end.Minute + "   " + end.Second);
         var text = sb.ToString();
         // The players clear their keep-frames flags; their frames go back to the pool with them.
         match.Dispatch(VTEvents.C2C_CLEAR_PLAYER_FRAMES, null);
@@ -413,7 +413,7 @@ public sealed partial class PlayerFrameUploadManager
     {
         var body = Encoding.UTF8.GetBytes(_fileUploadStr);
         var name = UploadName;
-        VTDebug.LogError_Force("------------------------------球员输出帧文件名-----  " + name);
+        VTDebug.Log_Force("------------------------------球员输出帧文件名-----  " + name);
         _uploadAddress = string.Format(CultureInfo.InvariantCulture, "{0}/async", _httpUrl);
         _isUpload = true;
         try
@@ -426,7 +426,7 @@ public sealed partial class PlayerFrameUploadManager
             _www = new FailedRequest(_uploadAddress, e.Message);
         }
         _uploadTime++;
-        VTDebug.LogError_Force("------------------------------开始上传球员输出帧    " + _uploadAddress);
+        VTDebug.Log_Force("------------------------------开始上传球员输出帧    " + _uploadAddress);
     }
 
     /// <summary>Every frame: an error retries (at most three attempts in all), a finished upload ends the report.</summary>
@@ -450,7 +450,7 @@ public sealed partial class PlayerFrameUploadManager
             return;
         }
         ClearWWW();
-        VTDebug.LogError_Force("------------------------------上传球员输出帧完毕");
+        VTDebug.Log_Force("------------------------------上传球员输出帧完毕");
     }
 
     public void ClearWWW()

@@ -64,7 +64,7 @@ public sealed class TcpObject : NetObject
     public override void Connect(string ip, uint port, Action<NetObject>? onConnectFinish, Action<NetObject>? onDisConnect,
         float timeout)
     {
-        VTDebug.LogErrorFormat_Force("------------tcpConnect,ip:{0}，port:{1}", ip, port);
+        VTDebug.LogFormat_Force("------------tcpConnect,ip:{0}，port:{1}", ip, port);
         Stop(false);
         connTimeout = false;
         NetServices.GetIPType(ip, port, out var host, out var ipv6);

@@ -79,7 +79,7 @@ public sealed class UdpObject : NetObject
         _port = port;
         _threadRecv = threadRecv;
         NetServices.GetIPType(ip, port, out _ip, out _);
-        VTDebug.LogErrorFormat_Force("connect to pvp server {0}:{1} thread recv:{2}", ip, port, threadRecv);
+        VTDebug.LogFormat_Force("connect to pvp server {0}:{1} thread recv:{2}", ip, port, threadRecv);
         // A host that is not a numeric address fails here, before anything is stopped or started.
         var address = IPAddress.Parse(_ip);
         Stop(false);

@@ -53,6 +53,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "--screenshot '/no/such/folder/shot.png': the folder '/no/such/folder' does not exist")]
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/no/such/folder/h.txt" }, "the folder '/no/such/folder' does not exist")]
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/tmp" }, "--hash-file '/tmp' is a folder")]
+    [InlineData(new[] { "--realtime" }, "--realtime paces the headless run")]
+    [InlineData(new[] { "--match", "--auto-match", "pve" }, "--match and --auto-match each play a match")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

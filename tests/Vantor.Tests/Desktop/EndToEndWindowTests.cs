@@ -86,6 +86,166 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(Changed(lobby, again) < 2_000, "the lobby looks different the second time: " + Changed(lobby, again));
     }
 
+    /// <summary>What a lobby entry does: it plays to its end, it plays until left, or it says why it cannot start.</summary>
+    public enum Outcome
+    {
+        PlaysToItsEnd,
+        LeftByBackButton,
+        LeftByEscape,
+        SaysWhyNot,
+    }
+
+    // One process per entry: guest login, the entry, 300 frames (a match: its court once it is ready), then the way
+    // back to the lobby, whose buttons look as they did before.
+    [Theory]
+    [InlineData("single", "PreMatchStage", Outcome.SaysWhyNot, "Versus computer cannot start yet")]
+    [InlineData("pve", "SinglePVEStage", Outcome.PlaysToItsEnd, null)]
+    [InlineData("dungeon", "PVEDungeonStage", Outcome.PlaysToItsEnd, null)]
+    [InlineData("manmachine", "ManMachineModePveStage", Outcome.PlaysToItsEnd, null)]
+    [InlineData("training", "TrainingMatchStage", Outcome.LeftByEscape, null)]
+    [InlineData("half", "TrainingMatchStage", Outcome.LeftByBackButton, null)]
+    [InlineData("practice", "LevelPracticeStage", Outcome.SaysWhyNot, "Level practice cannot start yet")]
+    [InlineData("skill", "SkillPreviewStage", Outcome.SaysWhyNot, "Skill preview cannot start yet")]
+    [InlineData("online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a match server")]
+    [InlineData("waitprac", "PracticeMatchStage", Outcome.SaysWhyNot, "Practice while waiting cannot start yet")]
+    [InlineData("custom", "CustomFightRoomStage", Outcome.SaysWhyNot, "Custom room cannot start yet")]
+    [InlineData("firstfight", "TouristFirstFightStage", Outcome.PlaysToItsEnd, null)]
+    [InlineData("camera", "CameraTestMatchStage", Outcome.SaysWhyNot, "Camera test cannot start yet")]
+    [InlineData("replay", "RecordReplayStage", Outcome.SaysWhyNot, "No recordings yet")]
+    public void Every_lobby_entry_plays_or_says_why_and_leads_back_to_the_lobby(string entry, string stage, Outcome outcome, string? notice)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var steps = new List<string>
+        {
+            "wait-ui login.guest 3000",
+            "click login.guest",
+            "wait-ui lobby.pve 600",
+            "shot " + Shot("lobby"),
+            "click lobby." + entry,
+        };
+        switch (outcome)
+        {
+            case Outcome.PlaysToItsEnd:
+                steps.AddRange(new[]
+                {
+                    "wait-stage " + stage + " 3000",
+                    // The board's text as long as it is on screen: the result screen takes its place.
+                    "watch ScoreBoard/Score",
+                    "wait-frames 60",
+                    "shot " + Shot("after"),
+                    "wait-ui post.back 3000",
+                    "wait-frames 5",
+                    "text ScoreBoard/Score",
+                    "text post.score",
+                    "click post.back",
+                });
+                break;
+            case Outcome.LeftByBackButton:
+            case Outcome.LeftByEscape:
+                steps.AddRange(new[]
+                {
+                    "wait-stage " + stage + " 3000",
+                    "wait-frames 300",
+                    "shot " + Shot("after"),
+                    outcome == Outcome.LeftByEscape ? "press Escape" : "click overlay.back",
+                });
+                break;
+            default:
+                steps.AddRange(new[] { "wait-frames 300", "shot " + Shot("after"), "text lobby.notice" });
+                break;
+        }
+        steps.AddRange(new[] { "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit" });
+        var script = Path.Combine(_dir, entry + ".script");
+        File.WriteAllLines(script, steps);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "5", "--script", script }, env, TimeSpan.FromMinutes(3));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+
+        var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).ToList();
+        var at = stages.IndexOf("stage entered: " + stage);
+        Assert.True(at > stages.IndexOf("stage entered: HallStage") && stages.LastIndexOf("stage entered: HallStage") > at, string.Join(", ", stages));
+
+        var lobby = PngImage.Load(Shot("lobby"));
+        var after = PngImage.Load(Shot("after"));
+        var again = PngImage.Load(Shot("lobby-again"));
+        if (outcome == Outcome.SaysWhyNot)
+        {
+            // Back in the lobby with one line in the accent colour above the buttons, which names what cannot start.
+            Assert.StartsWith("text lobby.notice = '" + notice, Texts(run.StdOut, "lobby.notice"), StringComparison.Ordinal);
+            var line = Count(after, static (r, g, b) => r == 240 && g == 150 && b == 40, 0, 78, 1280, 105);
+            Assert.True(line > 300, "notice pixels " + line);
+            Assert.True(Changed(lobby, after, 0, 110, 1280, 470) < 2_000, "the lobby's buttons are not back");
+        }
+        else
+        {
+            // The court's wooden floor and players of both teams, and none of the lobby's buttons.
+            var floor = Count(after, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
+            var blue = Count(after, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
+            var red = Count(after, static (r, g, b) => r > 150 && g < 60 && b < 70);
+            Assert.True(floor > 100_000, "floor pixels " + floor);
+            Assert.True(blue > 150 && red > 150, $"players: blue {blue}, red {red}");
+            Assert.True(Count(after, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470) < 60_000, "the court shows the lobby's buttons");
+        }
+        if (outcome == Outcome.PlaysToItsEnd)
+        {
+            // The result screen's final score is the one the board showed last.
+            var board = Numbers(Texts(run.StdOut, "ScoreBoard/Score"));
+            var final = Numbers(Texts(run.StdOut, "post.score"));
+            Assert.Equal(2, board.Length);
+            Assert.Equal(board, final);
+        }
+        Assert.True(Changed(lobby, again, 0, 110, 1280, 470) < 2_000, "the lobby looks different the second time: " + Changed(lobby, again, 0, 110, 1280, 470));
+    }
+
+    private static string Texts(string stdout, string id)
+    {
+        var prefix = "script: text " + id + " = ";
+        var line = stdout.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        Assert.True(line != null, "no text of " + id + " in the output");
+        return line!["script: ".Length..];
+    }
+
+    private static int[] Numbers(string text) =>
+        System.Text.RegularExpressions.Regex.Matches(text[(text.IndexOf('=') + 1)..], "[0-9]+").Select(m => int.Parse(m.Value, CultureInfo.InvariantCulture)).ToArray();
+
+    private static int Count(PngImage shot, Func<int, int, int, bool> match, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = ((y * shot.Width) + x) * 4;
+                if (match(shot.Rgba[i], shot.Rgba[i + 1], shot.Rgba[i + 2]))
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+
+    private static int Changed(PngImage one, PngImage two, int x0, int y0, int x1, int y1)
+    {
+        var changed = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = ((y * one.Width) + x) * 4;
+                if (Math.Abs(one.Rgba[i] - two.Rgba[i]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[i + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[i + 2]) > 30)
+                {
+                    changed++;
+                }
+            }
+        }
+        return changed;
+    }
+
     private static int Count(PngImage shot, Func<int, int, int, bool> match)
     {
         var n = 0;

@@ -36,4 +36,27 @@ public class HeadlessRunTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_match_option_plays_the_lobbys_five_a_side_match_for_its_frames()
+    {
+        // A process of its own: the match's computer players must run from a fresh start, as for a person.
+        var dir = Directory.CreateTempSubdirectory("vantor-run-").FullName;
+        try
+        {
+            var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = dir };
+            var run = Vantor.Tests.Support.DesktopProcess.Run(new[] { "--headless", "--match", "--frames", "120" }, env, TimeSpan.FromMinutes(2));
+            Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+            // The same match as the lobby's entry: the five-a-side stage, ten players, the computer's running.
+            Assert.Contains("stage entered: ManMachineModePveStage", run.StdOut, StringComparison.Ordinal);
+            var summary = run.StdOut.Split('\n').Select(l => l.Trim()).Single(l => l.StartsWith("match: ", StringComparison.Ordinal));
+            Assert.StartsWith("match: 120 frames", summary, StringComparison.Ordinal);
+            Assert.Equal(10, summary[(summary.IndexOf("metres run:", StringComparison.Ordinal) + 11)..].Replace("you ", "", StringComparison.Ordinal).Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
+            Assert.Contains("9 computer players ran more than a metre", summary, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -15,6 +15,7 @@ public sealed class InputScriptTests
     [InlineData("wait-frames -1", "script line 1: wait-frames needs a frame count")]
     [InlineData("drag 1 2 3 4", "script line 1: drag needs X1 Y1 X2 Y2 and a frame count")]
     [InlineData("jump", "script line 1: unknown step 'jump'")]
+    [InlineData("text", "script line 1: text needs an element id")]
     [InlineData("# a comment\n\nquit now", "script line 3: quit takes nothing")]
     public void Mistakes_name_the_line(string text, string error)
     {

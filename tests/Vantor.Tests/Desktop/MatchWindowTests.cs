@@ -70,6 +70,39 @@ public sealed class MatchWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Without_input_the_computer_players_of_the_match_run_about_the_court()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
+        var result = DesktopProcess.Run(new[] { "--match", "--frames", "600" }, env, TimeSpan.FromMinutes(2));
+        Assert.True(result.ExitCode == 0, result.StdErr);
+        // The lobby's own five-a-side match, entered as a person would.
+        Assert.Contains("stage entered: ManMachineModePveStage", result.StdOut, StringComparison.Ordinal);
+        var summary = result.StdOut.Split('\n').Select(l => l.Trim()).Single(l => l.StartsWith("match: 600 frames", StringComparison.Ordinal));
+        var running = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, "([0-9]+) computer players ran more than a metre").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(running >= 5, summary);
+    }
+
+    [Fact]
+    public void An_auto_match_in_the_window_writes_the_screenshot_asked_for()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
+        var path = Path.Combine(_dir, "f.png");
+        var result = DesktopProcess.Run(new[] { "--auto-match", "pve", "--frames", "60", "--screenshot", path }, env, TimeSpan.FromMinutes(2));
+        Assert.True(result.ExitCode == 0, result.StdErr);
+        Assert.Contains("match result: ", result.StdOut, StringComparison.Ordinal);
+        var shot = PngImage.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+    }
+
     private static int Changed(PngImage one, PngImage two)
     {
         var changed = 0;

@@ -31,28 +31,49 @@ public sealed class MenuScriptTests
         Assert.Equal(true, f.Lua("return GL.Data.Gamer.isGuest"));
     }
 
+    // An entry either starts its match stage, or that stage cannot start and the lobby comes back with one line
+    // (beginning with the text given) saying why; then the stage is the lobby again.
     [Theory]
-    [InlineData("single", EStage.PreMatch)]
-    [InlineData("pve", EStage.SinglePVE)]
-    [InlineData("dungeon", EStage.PVEDungeon)]
-    [InlineData("manmachine", EStage.PveManMachineMode5v5)]
-    [InlineData("training", EStage.TrainingMatch)]
-    [InlineData("half", EStage.TrainingMatch)]
-    [InlineData("practice", EStage.LevelPractice)]
-    [InlineData("skill", EStage.SkillPreview)]
-    [InlineData("online", EStage.WaitingMatch)]
-    [InlineData("waitprac", EStage.PracticeMatch)]
-    [InlineData("custom", EStage.CustomFightRoom)]
-    [InlineData("firstfight", EStage.TouristFirstFight)]
-    [InlineData("camera", EStage.CameraTestMatch)]
-    [InlineData("replay", EStage.Replay)]
-    public void EachLobbyEntryStartsItsMatchStage(string entry, EStage expected)
+    [InlineData("single", EStage.PreMatch, "Versus computer cannot start yet")]
+    [InlineData("pve", EStage.SinglePVE, null)]
+    [InlineData("dungeon", EStage.PVEDungeon, null)]
+    [InlineData("manmachine", EStage.PveManMachineMode5v5, null)]
+    [InlineData("training", EStage.TrainingMatch, null)]
+    [InlineData("half", EStage.TrainingMatch, null)]
+    [InlineData("practice", EStage.LevelPractice, "Level practice cannot start yet")]
+    [InlineData("skill", EStage.SkillPreview, "Skill preview cannot start yet")]
+    [InlineData("online", EStage.WaitingMatch, "Online play needs a match server")]
+    [InlineData("waitprac", EStage.PracticeMatch, "Practice while waiting cannot start yet")]
+    [InlineData("custom", EStage.CustomFightRoom, "Custom room cannot start yet")]
+    [InlineData("firstfight", EStage.TouristFirstFight, null)]
+    [InlineData("camera", EStage.CameraTestMatch, "Camera test cannot start yet")]
+    [InlineData("replay", EStage.Replay, "No recordings yet")]
+    public void EachLobbyEntryStartsItsMatchStageOrSaysWhyNot(string entry, EStage expected, string? notice)
     {
         using var f = new MenuFixture();
         f.Click("login.guest");
         f.Click("lobby." + entry);
-        Assert.Equal(expected, f.Stage);
-        Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
+        // The entry's own stage was entered (and, when it cannot start, left again for the lobby).
+        Assert.True((int)expected == (notice == null ? (int)f.Stage : f.Root.FSM.lastState!.id), "now " + f.Stage + ", before " + f.Root.FSM.lastState?.GetType().Name);
+        f.Frames(2);
+        if (notice == null)
+        {
+            Assert.Equal(expected, f.Stage);
+            Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
+            // Every match can be left with its back button.
+            f.Click("overlay.back");
+        }
+        Assert.Equal(EStage.Hall, f.Stage);
+        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+        var line = f.Canvas.Find("lobby.notice")!.Text;
+        if (notice == null)
+        {
+            Assert.Equal("", line);
+        }
+        else
+        {
+            Assert.StartsWith(notice, line, StringComparison.Ordinal);
+        }
     }
 
     [Fact]
@@ -77,18 +98,42 @@ public sealed class MenuScriptTests
         Assert.Equal("2:05", f.Canvas.Find("overlay.clock")!.Text);
         Assert.Equal("24", f.Canvas.Find("overlay.taboo")!.Text);
 
+        // The store answers the first save with a failure and its reason, the second with the written file.
         var saved = 0;
-        Action<object?> onSave = _ => saved++;
+        Action<object?> onSave = _ =>
+        {
+            saved++;
+            if (saved == 1)
+            {
+                EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, "disk full");
+            }
+        };
         EventDispatchCenter.Instance.Registry(VTEvents.L2C_SAVE_FIGHT_VIDEO, onSave, true);
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
-        f.Frames(1);
-        Assert.Equal("12  :  9", f.Canvas.Find("post.score")!.Text);
-        f.Click("post.save");
-        Assert.Equal(1, saved);
-        Assert.Equal("Replay saved", f.Canvas.Find("post.saved")!.Text);
-        f.Click("post.back");
-        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
-        EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SAVE_FIGHT_VIDEO, onSave);
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+            f.Frames(1);
+            Assert.Equal("12  :  9", f.Canvas.Find("post.score")!.Text);
+            // A goal counted in the frame that ended the match still reaches the result screen.
+            LuaDataAgent.RightScore = 11;
+            Assert.Equal("12  :  11", f.Canvas.Find("post.score")!.Text);
+            f.Click("post.save");
+            Assert.Equal(1, saved);
+            Assert.Equal("Not saved: disk full", f.Canvas.Find("post.saved")!.Text);
+            f.Click("post.save");
+            Assert.Equal(2, saved);
+            // Nothing is claimed before the store reports the file written.
+            Assert.Equal("Saving the replay...", f.Canvas.Find("post.saved")!.Text);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, 1.0);
+            Assert.Equal("Replay saved", f.Canvas.Find("post.saved")!.Text);
+            f.Click("post.back");
+            Assert.Equal(EStage.Hall, f.Stage);
+            Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SAVE_FIGHT_VIDEO, onSave);
+        }
     }
 
     [Theory]

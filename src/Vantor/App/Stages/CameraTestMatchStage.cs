@@ -7,4 +7,6 @@ public class CameraTestMatchStage : FightStage
         : base(EStage.CameraTestMatch, owner)
     {
     }
+
+    public override string? CannotStartYet => "Camera test cannot start yet: its camera mode is not built";
 }

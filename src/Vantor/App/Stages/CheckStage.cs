@@ -1,4 +1,5 @@
 using System.Collections;
+using Vantor.Configuration;
 using Vantor.Platform.Routines;
 
 namespace Vantor.App;
@@ -37,6 +38,18 @@ public class CheckStage : BaseStage
 
     /// <summary>Raised once with the one-line reason when start-up stops; the host ends the run on it.</summary>
     public static event Action<string>? StartupStopped;
+
+    /// <summary>
+    /// A configuration pass begun before this stage (during the splash), which this stage finishes instead of
+    /// starting its own; null when none was begun.
+    /// </summary>
+    public ConfigLoader? EarlyConfig { get; set; }
+
+    /// <summary>
+    /// Whether the tables may be loaded before the update check: only when there is no hot update, which could
+    /// bring other tables (and a table once loaded keeps its rows).
+    /// </summary>
+    public bool ConfigMayLoadEarly => !IsOpenUpdate;
 
     /// <summary>Source of the cosmetic progress steps (any uniform value in [0.01, 0.07)).</summary>
     public Func<float> CosmeticStep { get; set; } = static () => 0.01f + (float)(System.Random.Shared.NextDouble() * 0.06);
@@ -108,7 +121,8 @@ public class CheckStage : BaseStage
     private IEnumerator ConfigPass()
     {
         var s = AppServices.Current;
-        var loader = s.CreateConfigLoader();
+        var loader = EarlyConfig ?? s.CreateConfigLoader();
+        EarlyConfig = null;
         while (loader.Step())
         {
             SetProgress(loader.Progress, null, null);

@@ -7,4 +7,6 @@ public class CustomFightRoomStage : FightStage
         : base(EStage.CustomFightRoom, owner)
     {
     }
+
+    public override string? CannotStartYet => "Custom room cannot start yet: it needs a lobby server to hold the room";
 }

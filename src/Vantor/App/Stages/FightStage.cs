@@ -29,6 +29,16 @@ public class FightStage : BaseStage
     // Stands for the match view until the view subsystem lands: the "MatchBase" object the view lives on.
     private SceneObject? _viewRoot;
 
+    // Why this entry cannot be played; the stage leaves for the lobby with it on its next frame.
+    private string? _startFailure;
+
+    // When the online match began waiting for its server's first frame (real seconds), or -1.
+    private double _waitingForServerSince = -1;
+
+    // The score last handed to the menus, the user's side first.
+    private int _shownOwn;
+    private int _shownOther;
+
     static FightStage()
     {
         // The fade-in of a match asks whether the menus bring their own transfer animation.
@@ -72,6 +82,21 @@ public class FightStage : BaseStage
     /// <summary>The last match step's choice of who runs the match logic.</summary>
     public EMatchStepRunner LastStepRunner { get; private set; }
 
+    /// <summary>Why the current entry could not start (shown in the lobby), or null while it plays.</summary>
+    public string? StartFailure => _startFailure;
+
+    /// <summary>
+    /// Real seconds an online match waits for the first frame of its match server before it goes back to the lobby
+    /// (long enough for the other people to join; the server sends nothing before the match starts).
+    /// </summary>
+    public static double ServerAnswerSeconds { get; set; } = 60;
+
+    /// <summary>
+    /// What the player is told when this stage's match cannot be played at all in this build, or null when it can.
+    /// Such a stage loads nothing and goes back to the lobby with this line.
+    /// </summary>
+    public virtual string? CannotStartYet => null;
+
     public override void FollowEvent()
     {
         Bind(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, OnReturnHall, true);
@@ -94,21 +119,69 @@ public class FightStage : BaseStage
         _waitToCreateScene = false;
         _startWaitFrameCount = 0;
         SceneReady = false;
+        _startFailure = null;
+        _waitingForServerSince = -1;
+        _shownOwn = 0;
+        _shownOther = 0;
+        ShownScore(0, 0);
         GlobalSceneSetting.Reset();
+        SetRunState(true);
         InitFightData(param);
+        if (CannotStartYet is { } notYet)
+        {
+            CannotStart(notYet);
+        }
+        if (_startFailure != null)
+        {
+            return;
+        }
         AppServices.Current.TutorialManagerInit();
         LoadRes();
-        SetRunState(true);
         AppServices.Current.TutorialTriggersInit();
+    }
+
+    /// <summary>
+    /// The entry cannot be played (a missing table row or record, no server): the stage shows no dead court but
+    /// goes back to the lobby on its next frame, where the reason is shown. The first reason counts.
+    /// </summary>
+    public void CannotStart(string reason)
+    {
+        if (_startFailure != null)
+        {
+            return;
+        }
+        _startFailure = reason;
+        VTDebug.LogWarning_Force("the match cannot start: " + reason);
+    }
+
+    /// <summary>Leaves the match for the lobby, as the back button and Esc do; a reason is shown there.</summary>
+    public void LeaveToLobby(string? reason)
+    {
+        ClearAll(true);
+        ChangeStage(EStage.Hall, null);
+        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, reason);
     }
 
     public override void OnRuning(object? param)
     {
         base.OnRuning(param);
+        if (_startFailure != null)
+        {
+            LeaveToLobby(_startFailure);
+            return;
+        }
+        // Esc leaves every match stage, as the on-screen back button does.
+        if (Owner.World.Input.WasPressed(Vantor.Platform.Backend.Key.Escape))
+        {
+            Dispatch(VTEvents.L2C_ON_CLICK_RETURN_BUTTON);
+            return;
+        }
         if (_modelMatch != null)
         {
             LastStepRunner = StepMatch(_modelMatch);
             Vantor.View.MatchViewClock.Update(_modelMatch);
+            UpdateShownScore(_modelMatch);
+            WatchServer(_modelMatch);
         }
         AppServices.Current.ViewMatchUpdate(this);
         if (_waitToCreateScene && Owner.World.Clock.FrameCount - _startWaitFrameCount >= SceneCreateDelayFrames)
@@ -190,7 +263,7 @@ public class FightStage : BaseStage
     {
         if (_cachedData is not NotifyGamerPVPMatch data)
         {
-            VTDebug.LogError_Force("the match stage has no match notification; no match begins");
+            CannotStart("there is no match to join: no match server announced one");
             return;
         }
         try
@@ -242,7 +315,7 @@ public class FightStage : BaseStage
     /// <summary>Builds the scene and the match (first step), then switches the agents on and resumes an offline queue.</summary>
     protected IEnumerator OnCreateSceneComplete()
     {
-        VTDebug.LogError_Force("===OnCreateSceneComplete Begin===");
+        VTDebug.Log_Force("===OnCreateSceneComplete Begin===");
         _waitToCreateScene = false;
         SceneCreationCount++;
         var services = AppServices.Current;
@@ -282,14 +355,14 @@ public class FightStage : BaseStage
             AfterInitViewMatch();
         }
         _cachedData = null;
-        VTDebug.LogError_Force("===OnCreateSceneComplete Setep: EnableAI()===");
+        VTDebug.Log_Force("===OnCreateSceneComplete Setep: EnableAI()===");
         yield return EnableAI();
         if (ModelMatch.Instance.mq is StandaloneMQBase)
         {
             Dispatch(VTEvents.L2C_RESUME_MATCH);
         }
         SceneReady = true;
-        VTDebug.LogError_Force("===OnCreateSceneComplete End===");
+        VTDebug.Log_Force("===OnCreateSceneComplete End===");
     }
 
     /// <summary>Gives every active agent its player.</summary>
@@ -501,6 +574,54 @@ public class FightStage : BaseStage
         ClearAll(true);
         ChangeStage(EStage.Hall, o);
         Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL);
+    }
+
+    // The menus show the match's own score, the user's side on the left, as the score board does; so the result
+    // screen reads the final score, not the last goal event it happened to see.
+    private void UpdateShownScore(ModelMatch match)
+    {
+        var logic = match.MatchLogic;
+        if (logic?.LeftTeam == null || logic.RightTeam == null)
+        {
+            return;
+        }
+        var viewer = match.GetPlayerByPos(match.SelfPvpPos);
+        var viewerLeft = viewer == null || viewer.isLeftTeam;
+        var own = viewerLeft ? logic.LeftTeam.Score : logic.RightTeam.Score;
+        var other = viewerLeft ? logic.RightTeam.Score : logic.LeftTeam.Score;
+        // Only a change of the match's score is passed on, so a score the menus were told otherwise stays until the next goal.
+        if (own != _shownOwn || other != _shownOther)
+        {
+            _shownOwn = own;
+            _shownOther = other;
+            ShownScore(own, other);
+        }
+    }
+
+    // A match server that never sends a frame (none at that address, or it stopped) must not leave a still court.
+    private void WatchServer(ModelMatch match)
+    {
+        if (!SceneReady || match.mq is not ServerMQ || match.ServerFrameCount > 0)
+        {
+            _waitingForServerSince = -1;
+            return;
+        }
+        var now = Owner.World.Clock.RealtimeSinceStartup;
+        if (_waitingForServerSince < 0)
+        {
+            _waitingForServerSince = now;
+        }
+        else if (now - _waitingForServerSince > ServerAnswerSeconds)
+        {
+            CannotStart(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "the match server{0} sent no match frame within {1:0} seconds", WaitingMatchStage.MatchServerAddress is { } a ? " at " + a : "", ServerAnswerSeconds));
+        }
+    }
+
+    private static void ShownScore(int own, int other)
+    {
+        Vantor.Lua.LuaDataAgent.LeftScore = own;
+        Vantor.Lua.LuaDataAgent.RightScore = other;
     }
 
     // The global return-to-login handler switches to the login stage right after this.

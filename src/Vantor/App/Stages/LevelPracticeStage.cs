@@ -8,6 +8,8 @@ public class LevelPracticeStage : FightStage
     {
     }
 
+    public override string? CannotStartYet => "Level practice cannot start yet: its practice steps are not built";
+
     public override void FollowFightStageCustomEvent() => Bind(VTEvents.L2C_MATCH_BEGIN, OnMatchBegin, true);
 
     private void OnMatchBegin(object? o)

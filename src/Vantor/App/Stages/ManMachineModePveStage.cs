@@ -65,18 +65,18 @@ public class ManMachineModePveStage : SinglePVEStage
         var level = Config.GetManMachinePvelevelCfgByLevelId(levelId);
         if (level == null)
         {
-            VTDebug.LogError_Force("no level " + levelId + " in \"manmachine_pve_levelconfig\"; the five-a-side match is not prepared");
+            CannotStart("no level " + levelId + " in \"manmachine_pve_levelconfig\"; the five-a-side match is not prepared");
             return;
         }
         var teams = Config.GetManMachinePveTeamCfgById(level.npc_teamid);
         if (teams == null)
         {
-            VTDebug.LogError_Force("level " + levelId + " names team row " + level.npc_teamid + ", which \"manmachine_pve_npc_team\" does not hold; the match is not prepared");
+            CannotStart("level " + levelId + " names team row " + level.npc_teamid + ", which \"manmachine_pve_npc_team\" does not hold; the match is not prepared");
             return;
         }
         if (entries.Count == 0 || entries.Count > teams.npc_team_id.Count)
         {
-            VTDebug.LogError_Force("level " + levelId + ": " + entries.Count + " players of the user against " + teams.npc_team_id.Count + " computer teams; the match is not prepared");
+            CannotStart("level " + levelId + ": " + entries.Count + " players of the user against " + teams.npc_team_id.Count + " computer teams; the match is not prepared");
             return;
         }
         var data = new SinglePVEFakeData
@@ -97,7 +97,7 @@ public class ManMachineModePveStage : SinglePVEStage
             var p = 2 * k + 1;
             if (!Config.VtPlayerBaseDic.ContainsKey(entry.playerId))
             {
-                VTDebug.LogError_Force("the user's player " + entry.guid + " names character " + entry.playerId + ", which the tables do not hold; the five-a-side match is not prepared");
+                CannotStart("the user's player " + entry.guid + " names character " + entry.playerId + ", which the tables do not hold; the five-a-side match is not prepared");
                 return;
             }
             // A skin the character does not have would leave the player without a model: he wears his first one.
@@ -127,7 +127,7 @@ public class ManMachineModePveStage : SinglePVEStage
             var npc = npcTeam != null && npcTeam.player.Count > 0 ? Config.GetNpcMain(npcTeam.player[0]) : null;
             if (npc == null || !TryGetNpcTree(npc.id, out _, out var npcTree))
             {
-                VTDebug.LogError_Force("computer team " + teams.npc_team_id[k] + " has no playable first NPC; the five-a-side match is not prepared");
+                CannotStart("computer team " + teams.npc_team_id[k] + " has no playable first NPC; the five-a-side match is not prepared");
                 return;
             }
             var enemy = GetAIFakeData(npc, p - 1, enemyBuffGroupId);

@@ -7,4 +7,6 @@ public class PracticeMatchStage : FightStage
         : base(EStage.PracticeMatch, owner)
     {
     }
+
+    public override string? CannotStartYet => "Practice while waiting cannot start yet: it needs a lobby server to wait on";
 }

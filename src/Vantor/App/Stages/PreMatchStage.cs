@@ -14,6 +14,8 @@ public class PreMatchStage : FightStage
     {
     }
 
+    public override string? CannotStartYet => "Versus computer cannot start yet: its pre-match court has no match logic";
+
     public override void FollowFightStageCustomEvent()
     {
         Bind(VTEvents.L2C_MATCH_BEGIN, OnMatchBegin, true);

@@ -69,7 +69,7 @@ public class SinglePVEStage : FightStage
         var id = GetLuaDataTools.GetIntValue(param);
         if (!TryGetPveLevelConfig(id, out var level))
         {
-            VTDebug.LogError_Force("no level " + id + " in \"pve_level_cfg\"; the match against the computer is not prepared");
+            CannotStart("no level " + id + " in \"pve_level_cfg\"; the match against the computer is not prepared");
             return;
         }
         _cachedData = BuildLevelMatch(level!);
@@ -81,7 +81,7 @@ public class SinglePVEStage : FightStage
         chapterConfig = level;
         if (level.teammate.Count == 0 || level.teammate.Count != level.enemy.Count)
         {
-            VTDebug.LogError_Force("level " + level.level_cfg_id + ": " + level.teammate.Count + " teammates and " + level.enemy.Count + " enemies; the match is not prepared");
+            CannotStart("level " + level.level_cfg_id + ": " + level.teammate.Count + " teammates and " + level.enemy.Count + " enemies; the match is not prepared");
             return null;
         }
         var data = new SinglePVEFakeData();
@@ -92,7 +92,8 @@ public class SinglePVEStage : FightStage
         data.rightScore = level.start_score_right;
         data.leftName = level.left_team_name;
         data.rightName = level.right_team_name;
-        data.leftTime = level.left_time;
+        // A shorter game length asked for on the command line holds for levels too (the dungeon's among them).
+        data.leftTime = MatchLength.OverrideSeconds is { } seconds and > 0 ? seconds : level.left_time;
         data.controlType = (EPVEControlType)level.switch_type;
         data.ForceMarkTargetDataList.Clear();
         data.ForceMarkTargetDataList.AddRange(targets);
@@ -252,13 +253,13 @@ public class SinglePVEStage : FightStage
         var match = ModelMatch.Instance;
         if (_cachedData is not SinglePVEFakeData data)
         {
-            VTDebug.LogError_Force("the match against the computer has no set-up");
+            CannotStart("the match against the computer has no set-up");
             return;
         }
         var quick = IsQuickMatch;
         if (!BeginLevelMatch(match, data))
         {
-            VTDebug.LogError_Force("the match against the computer could not begin");
+            CannotStart("the match against the computer could not begin");
             return;
         }
         if (!quick)

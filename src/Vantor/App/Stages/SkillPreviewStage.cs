@@ -15,6 +15,8 @@ public class SkillPreviewStage : FightStage
     {
     }
 
+    public override string? CannotStartYet => "Skill preview cannot start yet: its preview court has no match logic";
+
     public override void FollowFightStageCustomEvent() =>
         Bind(VTEvents.L2C_ON_PREVIEW_SKILL_DATA_CHANGED, OnChangeRuneData, false);
 

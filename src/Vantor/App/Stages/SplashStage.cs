@@ -11,6 +11,32 @@ public sealed class SplashStage : BaseStage
     {
     }
 
+    /// <summary>
+    /// Whether the configuration pass starts with the splash (the game sets it), so the lobby does not wait for
+    /// the tables after the splash; the check stage finishes the pass.
+    /// </summary>
+    public static bool LoadConfigDuringSplash { get; set; }
+
+    public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        if (LoadConfigDuringSplash && Owner.FSM.Find((int)EStage.Check) is CheckStage { ConfigMayLoadEarly: true } check && check.EarlyConfig == null)
+        {
+            var loader = AppServices.Current.CreateConfigLoader();
+            check.EarlyConfig = loader;
+            Owner.StartRoutine(LoadWhileShown(loader));
+        }
+    }
+
+    // One table per frame while the splash shows; the check stage takes over the rest when it begins.
+    private System.Collections.IEnumerator LoadWhileShown(Vantor.Configuration.ConfigLoader loader)
+    {
+        while (ReferenceEquals(Owner.FSM.currState, this) && loader.Step())
+        {
+            yield return null;
+        }
+    }
+
     public override void FollowEvent()
     {
         Bind(VTEvents.C2C_SPLASH_PLAY_EDN, _OnPlaySplashEnd, true);

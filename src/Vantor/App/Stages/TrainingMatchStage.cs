@@ -181,7 +181,7 @@ public class TrainingMatchStage : FightStage
     {
         if (_cachedData is not TrainingMatchFakeData data)
         {
-            VTDebug.LogError_Force("the training match has no set-up");
+            CannotStart("the training match has no set-up");
             return;
         }
         if (!ModelMatch.Instance.TrainingMatchBegin(data))

@@ -84,7 +84,7 @@ public sealed partial class ModelMatch
     public void ConnectServer(object? _)
     {
         UnRegistry(VTEvents.L2C_INIT_FIGHT_UI_FINISH, ConnectServer);
-        VTDebug.LogError_Force("------------------------------------------------------ConnectServer---");
+        VTDebug.Log_Force("------------------------------------------------------ConnectServer---");
         if (_matchMsg == null)
         {
             return;

@@ -299,7 +299,7 @@ public class StandaloneMQBase : MQBase
     /// <summary>The body of the logic thread: one produced frame per pass, 1 ms apart, until stopped.</summary>
     private void ThreadUpdate(ThreadToken token)
     {
-        VTDebug.LogError_Force("===ThreadUpdate Begin===");
+        VTDebug.Log_Force("===ThreadUpdate Begin===");
         try
         {
             while (mIsOpenThread && !token.Stop)
@@ -317,7 +317,7 @@ public class StandaloneMQBase : MQBase
                 LateLogic();
                 Thread.Sleep(1);
             }
-            VTDebug.LogError_Force("===ThreadUpdate End===");
+            VTDebug.Log_Force("===ThreadUpdate End===");
         }
         catch (Exception e)
         {

@@ -806,7 +806,7 @@ public partial class MatchLogicBase
         }
         server.SendResult();
         SendResultCount++;
-        VTDebug.LogError_Force("-------------------SendMatchResult    " + SendResultCount);
+        VTDebug.Log_Force("-------------------SendMatchResult    " + SendResultCount);
         if (SendResultCount >= 400)
         {
             match.DispatchForView(VTEvents.C2L_LAST_TIME_SEND_PVP_RESULT, null);

@@ -263,7 +263,7 @@ public sealed class PlayVideoModel
         {
             VTDebug.Log_Force("----------------录像数据异常，本场录像无法保存   ");
             ClearReplayData();
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, "only online matches are recorded");
             return;
         }
         var t = RecordFileNames.SecondsSinceEpoch(UtcNow());
@@ -273,7 +273,7 @@ public sealed class PlayVideoModel
         {
             // The session came from the server; one that cannot be a file name is refused, never joined.
             VTDebug.LogError_Force("----------------录像会话名无效，本场录像无法保存   " + mFightSession);
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, "the match's session cannot name a file");
             return;
         }
         byte[] bytes;
@@ -287,7 +287,7 @@ public sealed class PlayVideoModel
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             VTDebug.LogError_Force("SaveVideo Error: " + e.Message);
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, e.Message);
             return;
         }
         RunInBackground(() => SaveVideo(path, t, bytes));
@@ -309,7 +309,7 @@ public sealed class PlayVideoModel
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             VTDebug.LogError_Force("SaveVideo Error: " + e.Message);
-            PostToMainThread(static _ => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL), null);
+            PostToMainThread(static reason => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, reason), e.Message);
             return;
         }
         PostToMainThread(SaveVideoSuccess, saveTime);

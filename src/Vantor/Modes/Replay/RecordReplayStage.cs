@@ -36,7 +36,57 @@ public class RecordReplayStage : ReplayStage
         Bind(VTEvents.L2C_REPLAY_PLAY_AGAIN, _HandlePlayAgain, true);
     }
 
-    public override void InitFightData(object? o) => _cachedData = o;
+    /// <summary>
+    /// The record to play: the one handed over, or (from the lobby, which names no file) the newest recording the
+    /// user saved. Without one the stage goes back to the lobby and says so.
+    /// </summary>
+    public override void InitFightData(object? o)
+    {
+        _cachedData = o is ModelMatchReplay.Data ? o : NewestRecording(PlayVideoModel.Instance.VideoSavePath, out var reason) ?? (object?)Refuse(reason);
+    }
+
+    private object? Refuse(string? reason)
+    {
+        CannotStart(reason ?? "there is no recording to play");
+        return null;
+    }
+
+    /// <summary>The newest readable ".record" file of the folder, or null with what the player is told.</summary>
+    internal static ModelMatchReplay.Data? NewestRecording(string folder, out string? reason)
+    {
+        reason = null;
+        FileInfo? newest = null;
+        try
+        {
+            var dir = new DirectoryInfo(folder);
+            if (dir.Exists)
+            {
+                foreach (var f in dir.EnumerateFiles("*" + RecordFileNames.Extension))
+                {
+                    if (newest == null || f.LastWriteTimeUtc > newest.LastWriteTimeUtc)
+                    {
+                        newest = f;
+                    }
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            reason = "the recordings cannot be listed: " + e.Message;
+            return null;
+        }
+        if (newest == null)
+        {
+            reason = NoRecordings;
+            return null;
+        }
+        var record = PlayVideoModel.ReadLocalRecord(newest.FullName, out var unreadable);
+        if (record == null)
+        {
+            reason = unreadable ? "the newest recording could not be read: " + newest.Name : "the newest recording holds no match: " + newest.Name;
+        }
+        return record;
+    }
 
     public override SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);
 

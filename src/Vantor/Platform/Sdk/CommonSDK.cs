@@ -271,7 +271,7 @@ public sealed class CommonSDK : Component
             {
                 imp?.TrackEvent(ETrackEventType.Create_Role, null);
                 _cacheCreateRoleEvent = false;
-                VTDebug.LogErrorFormat_Force("---SDK Event, TrackEvent: {0}---", nameof(ETrackEventType.Create_Role));
+                VTDebug.LogFormat_Force("---SDK Event, TrackEvent: {0}---", nameof(ETrackEventType.Create_Role));
             }
             var current = gamer;
             if (current != null)
@@ -279,7 +279,7 @@ public sealed class CommonSDK : Component
                 VoiceMessaging.Login(current.roleId, "", static _ => { });
             }
         }
-        VTDebug.LogErrorFormat_Force("---SDK Event, TrackEvent: {0}, User: {1}---", type.ToString(), JsonSerializer.Serialize(gamer, Json));
+        VTDebug.LogFormat_Force("---SDK Event, TrackEvent: {0}, User: {1}---", type.ToString(), JsonSerializer.Serialize(gamer, Json));
         imp?.TrackEvent(type, extData);
     }
 

@@ -47,17 +47,17 @@ public sealed class ObrinSDKImp : ISDK, PlinthSDK.EventHandler
 
     public void Login()
     {
-        VTDebug.LogError_Force("----------OBRIN-SDK-LOGIN");
+        VTDebug.Log_Force("----------OBRIN-SDK-LOGIN");
         var initializer = plinthInitialization;
         if (isFirstCallLogin && initializer != null)
         {
             // The first sign-in after a start-up lets the service finish starting; it opens its own sign-in.
-            VTDebug.LogError_Force("----------OBRIN-SDK-isFirstCallLogin");
+            VTDebug.Log_Force("----------OBRIN-SDK-isFirstCallLogin");
             isFirstCallLogin = false;
             initializer.continueProcessing();
             return;
         }
-        VTDebug.LogError_Force("----------OBRIN-SDK-PlinthSDK.login");
+        VTDebug.Log_Force("----------OBRIN-SDK-PlinthSDK.login");
         PlinthSDK.login();
     }
 
