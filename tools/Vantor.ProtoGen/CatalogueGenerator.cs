@@ -21,6 +21,24 @@ public static class CatalogueGenerator
 
     public const string RecordNamespace = "Vantor.Protocol.pb";
 
+    /// <summary>The namespace of the configuration-table rows, which lists named "table_*.proto" declare.</summary>
+    public const string TableNamespace = "Vantor.Configuration.Tables";
+
+    /// <summary>Where the table topics go, relative to the catalogue folder (the output keys are relative to it).</summary>
+    public const string TableFolderFromCatalogue = "../../Config/Tables/Declared/";
+
+    /// <summary>
+    /// The marker on the line right above a table row: <c>// table "name"</c> asks for the row's list record
+    /// <c>RowConfig</c> (field 1 <c>data</c>) claiming that table name; <c>unique(a, b)</c> adds the content
+    /// compiler's unique-key mark, and <c>item(field)</c> makes the row a registry item keyed by that field.
+    /// </summary>
+    private static readonly Regex TableMarker = new(@"^\s*//\s*table\s+""([^""]+)""((?:\s+(?:unique|item)\([\w,\s]*\))*)\s*$");
+
+    private static readonly Regex MarkerOption = new(@"(unique|item)\(([\w,\s]*)\)");
+
+    /// <summary>Whether the list declares configuration-table rows instead of lobby records.</summary>
+    public static bool IsTableList(string protoFile) => Path.GetFileName(protoFile).StartsWith("table_", StringComparison.Ordinal);
+
     private static readonly HashSet<string> CSharpKeywords = new(StringComparer.Ordinal)
     {
         "abstract", "as", "base", "bool", "break", "byte", "case", "catch", "char", "checked", "class", "const",
@@ -65,9 +83,11 @@ public static class CatalogueGenerator
         var output = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in files.Where(f => f.Name != HandWrittenFile))
         {
-            output[TopicFileName(file.Name)] = WriteTopic(file, lines[file.Name], model);
+            var key = IsTableList(file.Name) ? TableFolderFromCatalogue + TopicFileName(file.Name) : TopicFileName(file.Name);
+            output[key] = WriteTopic(file, lines[file.Name], model);
         }
-        output[NameTableFile] = WriteNameTable(files.Where(f => f.Name != HandWrittenFile).ToList(), lines);
+        // The table rows are the content's, not the menus': only lobby records are handed out by name.
+        output[NameTableFile] = WriteNameTable(files.Where(f => f.Name != HandWrittenFile && !IsTableList(f.Name)).ToList(), lines);
         return output;
     }
 
@@ -128,7 +148,7 @@ public static class CatalogueGenerator
                     continue;
                 }
 
-                var csharp = TypeIdentifier(name);
+                var csharp = IsTableList(file.Name) ? $"global::{TableNamespace}.{TypeIdentifier(name)}" : TypeIdentifier(name);
                 if (isHand)
                 {
                     if (!handWritten.TryGetValue(name, out var ns))
@@ -140,8 +160,11 @@ public static class CatalogueGenerator
                         csharp = "global::" + ns + "." + name;
                     }
                 }
-                else if (handWritten.ContainsKey(name))
+                else if (handWritten.TryGetValue(name, out var had)
+                         && (!IsTableList(file.Name) || had is RecordNamespace or TableNamespace))
                 {
+                    // A table row shares its name only with types of other namespaces (the guide's own objects
+                    // are named after their rows); a lobby record shares it with none, since scripts reach it bare.
                     errors.Add($"{where}: '{name}' would overwrite the record written by hand in {handWritten[name]}; list it in {HandWrittenFile} instead");
                 }
 
@@ -150,6 +173,14 @@ public static class CatalogueGenerator
                     errors.Add($"{where}: enum '{name}' has no members");
                 }
                 model[name] = new TypeInfo(file.Name, isEnum, csharp, en, isHand);
+            }
+            if (IsTableList(file.Name))
+            {
+                CheckTableMarkers(file, at, model, handWritten, errors);
+            }
+            else if (at.HasTableMarker())
+            {
+                errors.Add($"{file.Name}:{at.FirstTableMarker()}: a table marker belongs in a table_*.proto list");
             }
         }
 
@@ -188,8 +219,94 @@ public static class CatalogueGenerator
         return model;
     }
 
+    /// <summary>A table row's list record as its marker asks for it.</summary>
+    private sealed record TableMark(string Table, List<string> Unique, string? ItemKey);
+
+    private static TableMark? ReadMarker(LineFinder at, string message)
+    {
+        var text = at.Above(message);
+        var m = text == null ? null : TableMarker.Match(text);
+        if (m == null || !m.Success)
+        {
+            return null;
+        }
+        var unique = new List<string>();
+        string? item = null;
+        foreach (Match o in MarkerOption.Matches(m.Groups[2].Value))
+        {
+            var names = o.Groups[2].Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
+            if (o.Groups[1].Value == "unique")
+            {
+                unique.AddRange(names);
+            }
+            else
+            {
+                item = names.Count == 1 ? names[0] : "";
+            }
+        }
+        return new TableMark(m.Groups[1].Value, unique, item);
+    }
+
+    private static void CheckTableMarkers(
+        FileDescriptorProto file,
+        LineFinder at,
+        Dictionary<string, TypeInfo> model,
+        IReadOnlyDictionary<string, string> handWritten,
+        List<string> errors)
+    {
+        if (file.EnumTypes.Count > 0)
+        {
+            errors.Add($"{file.Name}:{at.Type(file.EnumTypes[0].Name)}: table lists declare rows only, no enums");
+        }
+        foreach (var message in file.MessageTypes)
+        {
+            var line = at.Type(message.Name);
+            var above = at.Above(message.Name);
+            var mark = ReadMarker(at, message.Name);
+            if (mark == null)
+            {
+                if (above != null && above.TrimStart().StartsWith("// table", StringComparison.Ordinal))
+                {
+                    errors.Add($"{file.Name}:{line - 1}: unreadable table marker; write // table \"name\" [unique(field, ...)] [item(field)]");
+                }
+                continue;
+            }
+            var where = $"{file.Name}:{line - 1}";
+            foreach (var key in mark.Unique.Concat(mark.ItemKey is { Length: > 0 } k ? [k] : []))
+            {
+                if (message.Fields.All(f => f.Name != key))
+                {
+                    errors.Add($"{where}: '{message.Name}' has no field '{key}' for its table marker");
+                }
+            }
+            if (mark.ItemKey == "")
+            {
+                errors.Add($"{where}: item() names exactly one key field");
+            }
+            else if (mark.ItemKey != null && message.Fields.FirstOrDefault(f => f.Name == mark.ItemKey) is { } key
+                     && (key.type != Type.TypeInt32 || key.label == Label.LabelRepeated))
+            {
+                errors.Add($"{where}: the item key '{mark.ItemKey}' of '{message.Name}' must be a single int32");
+            }
+            var list = message.Name + "Config";
+            if (model.TryGetValue(list, out var other))
+            {
+                errors.Add($"{where}: the list record '{list}' is already declared in {other.File}");
+            }
+            else if (handWritten.TryGetValue(list, out var ns))
+            {
+                errors.Add($"{where}: the list record '{list}' would overwrite the record written by hand in {ns}");
+            }
+            else
+            {
+                model[list] = new TypeInfo(file.Name, false, $"global::{TableNamespace}.{list}", null, false);
+            }
+        }
+    }
+
     private static string WriteTopic(FileDescriptorProto file, LineFinder at, Dictionary<string, TypeInfo> model)
     {
+        var table = IsTableList(file.Name);
         var sb = new StringBuilder();
         sb.Append("// <auto-generated>\n");
         sb.Append($"// Written by tools/Vantor.ProtoGen from {file.Name}; edit the declarations there and run it again.\n");
@@ -197,8 +314,8 @@ public static class CatalogueGenerator
         sb.Append("// </auto-generated>\n");
         sb.Append("#nullable enable\n");
         sb.Append("using System.ComponentModel;\n");
-        sb.Append("using ProtoBuf;\n\n");
-        sb.Append($"namespace {RecordNamespace};\n");
+        sb.Append(table ? "using ProtoBuf;\nusing Vantor.Configuration;\n\n" : "using ProtoBuf;\n\n");
+        sb.Append($"namespace {(table ? TableNamespace : RecordNamespace)};\n");
 
         foreach (var item in InOrder(file, at))
         {
@@ -209,7 +326,13 @@ public static class CatalogueGenerator
             }
             else
             {
-                WriteRecord(sb, item.Message!, model);
+                var mark = table ? ReadMarker(at, item.Message!.Name) : null;
+                WriteRecord(sb, item.Message!, model, mark?.ItemKey);
+                if (mark != null)
+                {
+                    sb.Append('\n');
+                    WriteList(sb, item.Message!, mark);
+                }
             }
         }
         return sb.ToString();
@@ -226,10 +349,33 @@ public static class CatalogueGenerator
         sb.Append("}\n");
     }
 
-    private static void WriteRecord(StringBuilder sb, DescriptorProto message, Dictionary<string, TypeInfo> model)
+    private static void WriteList(StringBuilder sb, DescriptorProto row, TableMark mark)
+    {
+        var name = row.Name + "Config";
+        var rowType = TypeIdentifier(row.Name);
+        sb.Append($"/// <summary>The whole table \"{mark.Table}\": its rows in file order.</summary>\n");
+        sb.Append($"[ProtoContract(Name = \"{name}\")]\n");
+        sb.Append($"[ConfigTable({Quote(mark.Table)})]\n");
+        if (mark.Unique.Count > 0)
+        {
+            sb.Append($"[UniqueKey({string.Join(", ", mark.Unique.Select(Quote))})]\n");
+        }
+        var container = mark.ItemKey != null ? $", ICftDicContainer<{rowType}>" : "";
+        sb.Append($"public sealed partial class {name} : Extensible{container}\n{{\n");
+        sb.Append("    [ProtoMember(1, Name = \"data\")]\n");
+        sb.Append($"    public List<{rowType}> data {{ get; }} = new();\n");
+        if (mark.ItemKey != null)
+        {
+            sb.Append($"\n    public List<{rowType}> GetDatas() => data;\n");
+        }
+        sb.Append("}\n");
+    }
+
+    private static void WriteRecord(StringBuilder sb, DescriptorProto message, Dictionary<string, TypeInfo> model, string? itemKey = null)
     {
         sb.Append($"[ProtoContract(Name = \"{message.Name}\")]\n");
-        sb.Append($"public sealed partial class {TypeIdentifier(message.Name)} : Extensible\n{{\n");
+        var item = itemKey != null ? ", ICfgItem" : "";
+        sb.Append($"public sealed partial class {TypeIdentifier(message.Name)} : Extensible{item}\n{{\n");
         var enumChecks = new List<FieldDescriptorProto>();
         var first = true;
         foreach (var field in message.Fields.OrderBy(f => f.Number))
@@ -309,6 +455,10 @@ public static class CatalogueGenerator
                 }
             }
             sb.Append("    }\n");
+        }
+        if (itemKey != null)
+        {
+            sb.Append($"\n    public int GetId() => {Identifier(itemKey)};\n");
         }
         sb.Append("}\n");
     }
@@ -423,6 +573,28 @@ internal sealed class LineFinder
             }
         }
         return 1;
+    }
+
+    /// <summary>The text of the line right above "message Name", or null when there is none.</summary>
+    public string? Above(string name)
+    {
+        var line = Type(name);
+        return line >= 2 && _lines.Length >= line ? _lines[line - 2].TrimEnd('\r') : null;
+    }
+
+    public bool HasTableMarker() => FirstTableMarker() > 0;
+
+    /// <summary>The 1-based line of the first table marker; 0 when there is none.</summary>
+    public int FirstTableMarker()
+    {
+        for (var i = 0; i < _lines.Length; i++)
+        {
+            if (Regex.IsMatch(_lines[i], @"^\s*//\s*table\s+"""))
+            {
+                return i + 1;
+            }
+        }
+        return 0;
     }
 
     /// <summary>The 1-based line of the first statement starting with the keyword; 1 when there is none.</summary>

@@ -8,15 +8,17 @@ namespace Vantor.ProtoGen;
 /// </summary>
 public static partial class HandWrittenTypes
 {
-    /// <summary>Reads every C# file under <paramref name="gameSource"/> (src/Vantor) except the catalogue folder.</summary>
+    /// <summary>Reads every C# file under <paramref name="gameSource"/> (src/Vantor) except the generated folders.</summary>
     public static Dictionary<string, string> Scan(string gameSource)
     {
         var catalogue = Path.GetFullPath(Path.Combine(gameSource, "Protocol", "Catalogue")) + Path.DirectorySeparatorChar;
+        var tables = Path.GetFullPath(Path.Combine(gameSource, "Config", "Tables", "Declared")) + Path.DirectorySeparatorChar;
         var found = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in Directory.EnumerateFiles(gameSource, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var full = Path.GetFullPath(path);
             if (full.StartsWith(catalogue, StringComparison.Ordinal)
+                || full.StartsWith(tables, StringComparison.Ordinal)
                 || full.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
                 || full.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             {
@@ -27,19 +29,27 @@ public static partial class HandWrittenTypes
         return found;
     }
 
-    /// <summary>Adds the top-level type names of one file; a name declared in the record namespace wins.</summary>
+    /// <summary>Adds the top-level type names of one file; a name declared in a generated namespace wins.</summary>
     public static void AddFrom(string source, Dictionary<string, string> found)
     {
         var ns = Namespace().Match(source) is { Success: true } m ? m.Groups[1].Value : "";
         foreach (Match t in TypeDeclaration().Matches(source))
         {
             var name = t.Groups[1].Value;
-            if (!found.TryGetValue(name, out var had) || (had != CatalogueGenerator.RecordNamespace && ns == CatalogueGenerator.RecordNamespace))
+            if (!found.TryGetValue(name, out var had) || Rank(ns) > Rank(had))
             {
                 found[name] = ns;
             }
         }
     }
+
+    // The namespaces of generated records win over others when a name exists in several.
+    private static int Rank(string ns) => ns switch
+    {
+        CatalogueGenerator.RecordNamespace => 2,
+        CatalogueGenerator.TableNamespace => 1,
+        _ => 0,
+    };
 
     [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex Namespace();

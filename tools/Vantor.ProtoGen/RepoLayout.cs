@@ -57,18 +57,20 @@ public static class RepoLayout
         }
         foreach (var (name, text) in generated)
         {
-            File.WriteAllText(Path.Combine(folder, name), text);
+            var path = Path.GetFullPath(Path.Combine(folder, name));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
         }
     }
 
     // Only files that carry the generator's mark are ever removed: a hand-written file put here by mistake stays.
+    // The table topics live in their own folder; their keys carry the way there from the catalogue folder.
     private static IEnumerable<string> StaleFiles(string folder, IReadOnlyDictionary<string, string> generated) =>
-        !Directory.Exists(folder)
-            ? []
-            : Directory.EnumerateFiles(folder, "*.cs")
-                .Where(p => !generated.ContainsKey(Path.GetFileName(p)) && File.ReadAllText(p).Contains(GeneratedMark, StringComparison.Ordinal))
-                .Select(Path.GetFileName)
-                .OfType<string>()
-                .Order(StringComparer.Ordinal)
-                .ToList();
+        new[] { "", CatalogueGenerator.TableFolderFromCatalogue }
+            .Where(prefix => Directory.Exists(Path.Combine(folder, prefix)))
+            .SelectMany(prefix => Directory.EnumerateFiles(Path.Combine(folder, prefix), "*.cs")
+                .Select(p => prefix + Path.GetFileName(p))
+                .Where(key => !generated.ContainsKey(key) && File.ReadAllText(Path.Combine(folder, key)).Contains(GeneratedMark, StringComparison.Ordinal)))
+            .Order(StringComparer.Ordinal)
+            .ToList();
 }

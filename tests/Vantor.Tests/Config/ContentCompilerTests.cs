@@ -43,6 +43,7 @@ public class ContentCompilerTests
     [InlineData("font_cfg", """[ { "id": 3 } ]""", 1, "id", "expected a text")]
     [InlineData("potency_base", """[ { "potency_id": 4 }, { "potency_id": 5 }, { "potency_id": 4 } ]""", 3, "potency_id", "duplicate key (potency_id = 4): row 1")]
     [InlineData("vt_player_level_up", """[ { "player_lv_up_id": 1, "player_lv": 2 }, { "player_lv_up_id": 1, "player_lv": 2 } ]""", 2, "player_lv_up_id, player_lv", "duplicate key")]
+    [InlineData("Tourist_StopTip", """[ { "id": 7 }, { "id": 8, "propPic": "p" }, { "id": 7, "Delay_time": 2 } ]""", 3, "id", "duplicate key (id = 7): row 1")]
     [InlineData("no_such_table", "[]", 0, null, "no table is named \"no_such_table\"")]
     [InlineData("battle_formula_para", "[ { \"id\": 1 ", 0, null, "not valid JSON")]
     public void Bad_tables_are_refused_naming_file_row_and_field(string table, string json, int row, string? field, string message)
@@ -64,6 +65,7 @@ public class ContentCompilerTests
     public void Repeats_are_allowed_where_the_tables_reader_keeps_one_row()
     {
         Assert.True(Compile("battle_parameter", """[ { "id": 3 }, { "id": 3 } ]""").Ok);
+        Assert.True(Compile("Tourist_StopTip", """[ { "id": 7 }, { "id": 8, "propPic": "p" }, { "id": 9, "Delay_time": 2 } ]""").Ok);
         // Talent groups below 1 are not indexed, so their repeats are allowed too.
         Assert.True(Compile("player_skill_talent", """[ { "talent_group_id": 0, "talent_id": 1 }, { "talent_group_id": 0, "talent_id": 1 } ]""").Ok);
         Assert.False(Compile("player_skill_talent", """[ { "talent_group_id": 2, "talent_id": 1 }, { "talent_group_id": 2, "talent_id": 1 } ]""").Ok);

@@ -32,6 +32,13 @@ public class TableRuleTests
         { "Tourist_StopTip", "raises" },
         { "vt_player_level_up", "raises" },
         { "generic_base_area", "first" },
+        { "team_morale", "first" },
+        { "team_morale_buff_weight", "first" },
+        { "system_open_base", "first" },
+        { "speciality_package", "first" },
+        { "training_npc", "first" },
+        { "spine_object", "first" },
+        { "training_section", "grouped" },
     };
 
     [Theory]
@@ -213,6 +220,13 @@ public class TableRuleTests
             Config.mDicStream = new Dictionary<string, Stream?> { ["base_area"] = new MemoryStream(b) };
             Config._LoadCfgDatasToDic<BaseArea, BaseAreaConfig>("base_area", Config.BaseAreaDic, false);
         }, () => Markers(Config.BaseAreaDic.GetValueOrDefault(3))),
+        "team_morale" => (1, b => Config.ReadTeamMoraleConfig(new MemoryStream(b)), () => Markers(Config.TeamMorale.GetValueOrDefault(3))),
+        "team_morale_buff_weight" => (1, b => Config.ReadTeamMoraleBuffWeightCfg(new MemoryStream(b)), () => Markers(Config._teamMoraleBuffWeight.GetValueOrDefault(3))),
+        "system_open_base" => (1, b => Config.ReadSystemOpenBaseConfig(new MemoryStream(b)), () => Markers(Config.SystemOpenBaseDataConfig?.GetValueOrDefault(3))),
+        "speciality_package" => (1, b => Config.ReadSpeicalityConfig(new MemoryStream(b)), () => Markers(Config.specialityConfig?.GetValueOrDefault(3))),
+        "training_npc" => (1, b => Config.ReadTrainingNpcCfg(new MemoryStream(b)), () => Markers(Config.TrainingNpcs.GetValueOrDefault(3))),
+        "spine_object" => (1, b => Config.ReadSpineObjectConfig(new MemoryStream(b)), () => Markers(Config.SpineObjectDic?.GetValueOrDefault(3))),
+        "training_section" => (1, b => Config.ReadTrainingSectionCfg(new MemoryStream(b)), () => Markers(Config.TrainingSections?.GetValueOrDefault(3))),
         _ => throw new ArgumentOutOfRangeException(nameof(table)),
     };
 

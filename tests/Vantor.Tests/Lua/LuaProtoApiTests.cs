@@ -100,4 +100,52 @@ return hex(CS.Proto.Encode(r)), __vantor_proto_new == nil, __vantor_proto_decode
 
         Assert.Equal(new object[] { "2002", true, true }, r);
     }
+
+    [Fact]
+    public void AScriptLogsInByNameAndReadsTheGamerOfTheAnswer()
+    {
+        using var f = new LuaScriptFixture(new() { ["Main"] = MainOnly });
+        var s = f.Start();
+
+        var request = s.DoString(ToHex + @"
+local r = CS.Proto.New('GamerLoginC2S')
+r.id = 300
+r.channel = 'ab'
+r.version = CS.Proto.New('GameVersion')
+r.version.check = 'c'
+r.version.resource = 7
+return hex(CS.Proto.Encode(r))")[0];
+
+        // id 300 = AC 02; channel "ab"; version {check "c", resource 7}
+        Assert.Equal("08AC02120261621A050A01631007", request);
+
+        // main {id 300, name "Zed", level 12}
+        var answer = s.DoString(@"
+local a = CS.Proto.Decode('GamerLoginS2C', '\x0A\x0A\x08\xAC\x02\x12\x03Zed\x20\x0C')
+return a.main.id, a.main.name, a.main.level")[0..3];
+
+        Assert.Equal(new object[] { 300L, "Zed", 12L }, answer);
+    }
+
+    [Fact]
+    public void LoginSecretsNeverReachTheLog()
+    {
+        using var f = new LuaScriptFixture(new() { ["Main"] = MainOnly });
+        var s = f.Start();
+        using var log = new LogCapture();
+        var user = new Vantor.Protocol.pb.UserInfo { name = "alice-login", passwd = "hunter2-secret", id = "acct-77" };
+
+        // The game's log of a record, and a script's failed encode of one holding the secrets.
+        Vantor.Net.Log.Info(user);
+        Vantor.Net.Log.Error("login record {0}", user);
+        var r = s.DoString(@"
+local u = CS.Proto.Decode('UserInfo', '\x0A\x0Balice-login\x12\x0Ehunter2-secret')
+u.pasword = 'hunter2-secret'
+return CS.Proto.Encode(u)");
+
+        Assert.Null(r[0]);
+        Assert.NotEmpty(log.All);
+        Assert.DoesNotContain(log.All, l => l.Contains("hunter2-secret", StringComparison.Ordinal) || l.Contains("alice-login", StringComparison.Ordinal));
+        Assert.DoesNotContain("hunter2-secret", user.ToString()!, StringComparison.Ordinal);
+    }
 }

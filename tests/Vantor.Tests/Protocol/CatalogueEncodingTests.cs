@@ -88,6 +88,11 @@ public class CatalogueEncodingTests
         var written = new List<string>();
         foreach (var (name, type) in ProtoCatalogue.Records)
         {
+            if (DeclaresARequiredField(type))
+            {
+                // A required field is written even at zero; the byte fixtures show which.
+                continue;
+            }
             var body = Wire.EncodeObject(Activator.CreateInstance(type)!);
             if (body.Length != 0)
             {
@@ -194,6 +199,9 @@ public class CatalogueEncodingTests
         // Hand-written records are not the catalogue's to hand out.
         Assert.Null(ProtoCatalogue.Find("PVPFrame"));
     }
+
+    private static bool DeclaresARequiredField(Type type) =>
+        type.GetProperties().Any(p => p.GetCustomAttributes(typeof(ProtoMemberAttribute), false).OfType<ProtoMemberAttribute>().Any(m => m.IsRequired));
 
     private static T WithActivity<T>(T record)
         where T : class

@@ -35,7 +35,9 @@ public class RecordDeclarationTests
     {
         Assert.True(typeof(IExtensible).IsAssignableFrom(type), $"{type.Name} must keep unknown fields");
         var fresh = Activator.CreateInstance(type)!;
-        Assert.Empty(Wire.EncodeObject(fresh));
+        // A fresh record writes nothing but its required fields, which are written even at empty or zero.
+        var required = Members(type).Select(p => p.GetCustomAttribute<ProtoMemberAttribute>()!).Where(m => m.IsRequired).Select(m => m.Tag).Order().ToList();
+        Assert.Equal(required, Wire.FieldNumbers(Wire.EncodeObject(fresh)));
 
         foreach (var property in Members(type))
         {

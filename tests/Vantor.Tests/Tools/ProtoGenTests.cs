@@ -34,6 +34,7 @@ public class ProtoGenTests
         { "member named like its record", "message Item {\n  optional int32 id = 1;\n  optional int32 Item = 2;\n}\n", "", "a.proto:4", "named like its record" },
         { "overwrites a hand-written record", "message PVPFrame {\n  optional int32 id = 1;\n}\n", "", "a.proto:2", "would overwrite the record written by hand" },
         { "a package", "package lobby;\nmessage Item {\n  optional int32 id = 1;\n}\n", "", "a.proto:2", "no package" },
+        { "a table marker outside a table list", "// table \"items\"\nmessage Item {\n  optional int32 id = 1;\n}\n", "", "a.proto:2", "belongs in a table_*.proto list" },
         { "enum field without member 0 needs a default", "message Item {\n  optional Kind kind = 1;\n}\nenum Kind {\n  Plain = 1;\n}\n", "", "a.proto:3", "needs a declared default" },
     };
 
@@ -101,6 +102,44 @@ public class ProtoGenTests
         Assert.Contains("public PVPType typ { get; set; } = PVPType.M3V3;", text, StringComparison.Ordinal);
         Assert.Contains("foreach (var value in seen)", text, StringComparison.Ordinal);
         Assert.Contains("[\"record\"] = typeof(global::Vantor.Protocol.pb.@record)", output[CatalogueGenerator.NameTableFile], StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string, string> BadTableLists => new()
+    {
+        { "a marker key the row lacks", "// table \"rows\" unique(key)\nmessage Row {\n  optional int32 id = 1;\n}\n", "table_a.proto:2: 'Row' has no field 'key'" },
+        { "an item key that is not one int32", "// table \"rows\" item(name)\nmessage Row {\n  optional string name = 1;\n}\n", "table_a.proto:2: the item key 'name' of 'Row' must be a single int32" },
+        { "an unreadable marker", "// table rows\nmessage Row {\n  optional int32 id = 1;\n}\n", "table_a.proto:2: unreadable table marker" },
+        { "a list record declared twice", "// table \"rows\"\nmessage Row {\n  optional int32 id = 1;\n}\nmessage RowConfig {\n  optional int32 id = 1;\n}\n", "table_a.proto:2: the list record 'RowConfig' is already declared" },
+        { "an enum in a table list", "enum Kind {\n  Plain = 1;\n}\n", "table_a.proto:2: table lists declare rows only" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTableLists))]
+    public void ABadTableListNamesFileAndLineAndGivesNothing(string what, string list, string message)
+    {
+        SortedDictionary<string, string>? output = null;
+        var e = Assert.Throws<ProtoGenException>(() => output = CatalogueGenerator.Generate(Lists(("table_a.proto", list)), HandWrittenTypes));
+
+        Assert.Null(output);
+        Assert.True(e.Errors.Any(line => line.StartsWith(message, StringComparison.Ordinal)), $"{what}: {string.Join(" | ", e.Errors)}");
+    }
+
+    [Fact]
+    public void ATableRowGetsItsListRecordAndMarksInTheTablesNamespace()
+    {
+        var output = CatalogueGenerator.Generate(
+            Lists(("table_a.proto", "// table \"Row_Table\" unique(id) item(id)\nmessage Row {\n  optional int32 id = 1;\n  optional int32 enum = 2;\n}\nmessage Point {\n  required int32 x = 1;\n}\n")),
+            HandWrittenTypes);
+        var text = output[CatalogueGenerator.TableFolderFromCatalogue + "TableA.cs"];
+
+        Assert.Contains("namespace Vantor.Configuration.Tables;", text, StringComparison.Ordinal);
+        Assert.Contains("public sealed partial class Row : Extensible, ICfgItem", text, StringComparison.Ordinal);
+        Assert.Contains("public int GetId() => id;", text, StringComparison.Ordinal);
+        Assert.Contains("[ProtoMember(2, Name = \"enum\")]\n    public int @enum { get; set; }", text, StringComparison.Ordinal);
+        Assert.Contains("[ConfigTable(\"Row_Table\")]\n[UniqueKey(\"id\")]\npublic sealed partial class RowConfig : Extensible, ICftDicContainer<Row>", text, StringComparison.Ordinal);
+        Assert.Contains("public List<Row> data { get; } = new();", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("class PointConfig", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"Row\"", output[CatalogueGenerator.NameTableFile], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -415,8 +415,7 @@ public sealed class ModelTeam
         return best;
     }
 
-    // The table record does not carry its value columns yet; they arrive as unknown fields 3 and 4.
-    private static int IncreaseValue(TeamMorale row) => Extensible.TryGetValue<int>(row, 3, out var v) ? v : 0;
+    private static int IncreaseValue(TeamMorale row) => row.increase_morale_value;
 
-    private static int DecreaseValue(TeamMorale row) => Extensible.TryGetValue<int>(row, 4, out var v) ? v : 0;
+    private static int DecreaseValue(TeamMorale row) => row.decrease_morale_value;
 }

@@ -204,7 +204,12 @@ public sealed partial class TouristHelper
 
     public bool CheckIsAuthorized() => Scripts.Read("GL.Data.Gamer", "isUpdated") is true;
 
-    private int GamerLevel() => Scripts.Read("GL.Data.Gamer", "level") switch
+    private int GamerLevel() => WholeNumber(Scripts.Read("GL.Data.Gamer", "level"));
+
+    /// <summary>The guide's gamer: the id of the scripts' gamer table (0 before login).</summary>
+    public Vantor.Protocol.pb.GamerMini GetGamerMini() => new() { id = WholeNumber(Scripts.Read("GL.Data.Gamer", "id")) };
+
+    private static int WholeNumber(object? value) => value switch
     {
         long l => (int)l,
         int i => i,

@@ -75,6 +75,25 @@ public class MatchRuleLookupTests
         }
     }
 
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(0, 0)]
+    public void Morale_draw_of_two_groups_takes_the_first_for_draws_up_to_its_weight(int first, int second)
+    {
+        using var state = new ConfigState();
+        Config._teamMoraleBuffWeight[21] = new TeamMoraleBuffWeight { effect_group = 21, effect_group_weight = first };
+        Config._teamMoraleBuffWeight[22] = new TeamMoraleBuffWeight { effect_group = 22, effect_group_weight = second };
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            // With 3 and 5 the first draw is over 0..8: 0 to 3 take the first group, the rest the second, which
+            // is then always taken; with weights 0 the first draw is 0 and the first group is taken.
+            Random.RealInitState(seed);
+            var draw = Random.Range(0, first + second + 1);
+            Random.RealInitState(seed);
+            Assert.Equal(draw <= first ? 21 : 22, Config.GetTeamMoraleRandomGroupId());
+        }
+    }
+
     [Fact]
     public void Morale_draw_of_an_empty_table_is_zero_without_drawing()
     {
