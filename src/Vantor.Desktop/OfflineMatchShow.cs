@@ -23,7 +23,6 @@ public sealed class OfflineMatchShow : Component
     private const int CharacterBase = 9000;
 
     private StandaloneMQBase? _source;
-    private bool _controllerShown;
     private bool _warmedUp;
     private int _showFrames;
 
@@ -77,19 +76,13 @@ public sealed class OfflineMatchShow : Component
         var root = World.Create("MatchBase");
         View = root.AddComponent<ViewMatch>();
         View.Init(control, LogicThread);
-        World.Create("FightWindow", root).AddComponent<FightControlWindow>();
+        FightControlWindow.Open(World, root);
         // Only now, with the view built from the roster, may a logic thread start stepping frames.
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
     }
 
     protected override void Update()
     {
-        // The match shows the controller once the panel took it over (the panel starts it hidden).
-        if (!_controllerShown && View?.FightControl?.SkillBtns?.Root != null)
-        {
-            _controllerShown = true;
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_FIGHT_CONTROL_VISIBLE);
-        }
         // Without a logic thread the match steps here, before the view reads it.
         var started = FrameProfiler.Start();
         _source?.Update();

@@ -13,6 +13,9 @@ namespace Vantor.Platform.RaylibBackend;
 /// <summary>Draws the world in a native window through Raylib and reads keyboard, mouse and gamepad.</summary>
 public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
 {
+    // Raylib's key codes are below 400 (the last is KeyboardKey.VolumeDown, 25 … 348 for the desktop keys).
+    private readonly bool[] _tapped = new bool[512];
+
     private static readonly (Key Key, KeyboardKey Code)[] KeyMap =
     {
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
@@ -136,9 +139,19 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             return;
         }
         var pad = Raylib.IsGamepadAvailable(0);
+        // A key pressed and let go between two frames is no longer down, but Raylib queued its press: it counts as
+        // held for this one frame, so a quick tap reaches the game as a press and, next frame, a release.
+        Array.Clear(_tapped);
+        for (var code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+        {
+            if (code < _tapped.Length)
+            {
+                _tapped[code] = true;
+            }
+        }
         foreach (var (key, code) in KeyMap)
         {
-            Input.SetKey(key, Raylib.IsKeyDown(code) || (pad && PadHolds(key)));
+            Input.SetKey(key, Raylib.IsKeyDown(code) || _tapped[(int)code] || (pad && PadHolds(key)));
         }
         Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         if (Raylib.IsGamepadAvailable(0))

@@ -62,6 +62,13 @@ public static class ModelCourt
 
     public static ServePositionConfig[] halfServePosition => _halfServePosition;
 
+    /// <summary>
+    /// How far each rim stands from the centre line along z, from the court row in force: the court template
+    /// draws its rims there, and shots, lay-ups and dunks aim there. (The fixed hoop points above keep the
+    /// default sizes for the zone tests.)
+    /// </summary>
+    public static int HoopZ => HALF_LENGTH - HOOL_LEAVE_BOARDER;
+
     public static int half_length => _config != null && _config.half_length > 0 ? _config.half_length : HALF_LENGTH;
 
     public static int foul_lane_hight => _config?.foul_lane_hight ?? 0;
