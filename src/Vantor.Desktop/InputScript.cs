@@ -19,8 +19,8 @@ namespace Vantor.Desktop;
 /// click-at X Y            press and release the mouse at a screen point
 /// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
-/// press KEY               press and release a key
-/// tap KEY                 press and release a key within one frame
+/// press KEY               press a key for one frame and release it (what the window makes of a key pressed and
+///                         let go between two frames)
 /// shot FILE               save the next drawn frame as a PNG
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move)
@@ -194,13 +194,6 @@ public sealed class InputScript
                 input.SetKey(key, _stepFrame == 0);
                 return _stepFrame > 0;
             }
-            case "tap":
-            {
-                var key = Enum.Parse<Key>(s[1]);
-                input.SetKey(key, true);
-                input.SetKey(key, false);
-                return true;
-            }
             case "shot":
                 if (_stepFrame == 0)
                 {
@@ -268,7 +261,7 @@ public sealed class InputScript
             "click-at" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "click-at needs X and Y",
             "drag" => w.Length == 6 && IsInt(w[1]) && IsInt(w[2]) && IsInt(w[3]) && IsInt(w[4]) && IsCount(w[5]) ? null : "drag needs X1 Y1 X2 Y2 and a frame count",
             "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
-            "press" or "tap" => w.Length == 2 && IsKey(w[1]) ? null : w[0] + " needs a key",
+            "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "quit" => w.Length == 1 ? null : "quit takes nothing",

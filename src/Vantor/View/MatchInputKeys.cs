@@ -38,20 +38,15 @@ public static class MatchInputKeys
         return Math.Clamp(v - input.Stick.Y, -1f, 1f);
     }
 
-    /// <summary>
-    /// Whether the virtual button "Fire{k}" (k = 1..6) is held, or was pressed this frame: a key pressed and let
-    /// go within one frame still presses its button once.
-    /// </summary>
+    /// <summary>Whether the virtual button "Fire{k}" (k = 1..6) is held.</summary>
     public static bool Fire(InputState input, int k) => k switch
     {
-        1 => Held(input, Key.J) || Held(input, Key.One),
-        2 => Held(input, Key.K) || Held(input, Key.Two),
-        3 => Held(input, Key.L) || Held(input, Key.Three),
-        4 => Held(input, Key.U) || Held(input, Key.Four),
-        5 => Held(input, Key.I) || Held(input, Key.Five),
-        6 => Held(input, Key.O) || Held(input, Key.Six),
+        1 => input.IsDown(Key.J) || input.IsDown(Key.One),
+        2 => input.IsDown(Key.K) || input.IsDown(Key.Two),
+        3 => input.IsDown(Key.L) || input.IsDown(Key.Three),
+        4 => input.IsDown(Key.U) || input.IsDown(Key.Four),
+        5 => input.IsDown(Key.I) || input.IsDown(Key.Five),
+        6 => input.IsDown(Key.O) || input.IsDown(Key.Six),
         _ => false,
     };
-
-    private static bool Held(InputState input, Key key) => input.IsDown(key) || input.WasPressed(key);
 }
