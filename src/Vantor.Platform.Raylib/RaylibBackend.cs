@@ -34,6 +34,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private readonly LitRenderer _renderer = new();
     private readonly ToneAudio _audio = new();
     private bool _open;
+    private QuickClickWatch? _clicks;
     private bool _firstFrame = true;
     private int _frameRate;
     private bool _fixedFrameRate;
@@ -90,6 +91,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         }
         _audio.Open();
         _open = true;
+        _clicks = QuickClickWatch.TryOpen();
         return true;
     }
 
@@ -153,7 +155,17 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         {
             Input.SetKey(key, Raylib.IsKeyDown(code) || _tapped[(int)code] || (pad && PadHolds(key)));
         }
-        Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var position = Raylib.GetMousePosition();
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click pressed and let go between two frames leaves the button up when Raylib polls; the X watch saw
+        // its press, so the button counts as down for this one frame (and up again with the next).
+        var quick = _clicks?.TakePresses() ?? 0;
+        if (!down && quick > 0 && !Input.PointerDown && Raylib.IsWindowFocused()
+            && position.X >= 0 && position.Y >= 0 && position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight())
+        {
+            down = true;
+        }
+        Input.SetPointer(position, down);
         if (Raylib.IsGamepadAvailable(0))
         {
             Input.Stick = new Vector2(
@@ -269,6 +281,8 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _open = false;
             _audio.Dispose();
             _renderer.Dispose();
+            _clicks?.Dispose();
+            _clicks = null;
             Raylib.CloseWindow();
         }
     }
