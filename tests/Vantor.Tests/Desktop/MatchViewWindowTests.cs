@@ -22,11 +22,11 @@ public sealed partial class MatchViewWindowTests : IDisposable
     [GeneratedRegex(@"^probe (\S+): court (\S+) .* moved (-?\d+) (-?\d+)", RegexOptions.Multiline)]
     private static partial Regex MoveLine();
 
-    // (lobby entry, its stage, the court it is played on)
+    // (lobby entry, its stage, the court it is played on, whether nobody moves untouched)
     [Theory]
-    [InlineData("training", "TrainingMatchStage", "FULL")]
-    [InlineData("half", "TrainingMatchStage", "HALF")] // three a side on a half court
-    public void Keys_and_the_joystick_move_the_player_the_way_they_point_on_the_screen(string entry, string stage, string court)
+    [InlineData("training", "TrainingMatchStage", "FULL", true)]
+    [InlineData("half", "TrainingMatchStage", "HALF", false)] // three a side on a half court: the computer plays on
+    public void Keys_and_the_joystick_move_the_player_the_way_they_point_on_the_screen(string entry, string stage, string court, bool still)
     {
         if (NoDisplay)
         {
@@ -50,7 +50,7 @@ public sealed partial class MatchViewWindowTests : IDisposable
         var run = Run(steps);
 
         var moves = new Dictionary<string, (int X, int Y)>();
-        foreach (Match m in MoveLine().Matches(run.StdOut))
+        foreach (System.Text.RegularExpressions.Match m in MoveLine().Matches(run.StdOut))
         {
             Assert.Equal(court, m.Groups[2].Value);
             moves[m.Groups[1].Value] = (int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture));
@@ -64,14 +64,42 @@ public sealed partial class MatchViewWindowTests : IDisposable
         Assert.True(moves.TryGetValue("joystick", out var j) && j.X > 20 && Math.Abs(j.Y) < j.X, table);
 
         // The skill keys: six keys at the bottom right, each over its own disc rather than the floor.
-        var still = PngImage.Load(Shot("a"));
+        var first = PngImage.Load(Shot("a"));
         foreach (var (x, y) in KeyCentres)
         {
-            Assert.False(IsFloor(still.Pixel(x, y)), $"no skill key at {x}, {y}");
+            Assert.False(IsFloor(first.Pixel(x, y)), $"no skill key at {x}, {y}");
         }
-        // Nothing touched for ten frames: the floor does not flicker and nothing else moves much.
-        var changed = Changed(still, PngImage.Load(Shot("b")));
-        Assert.True(changed < 6_000, "pixels changed between two still frames: " + changed);
+        // Nothing touched for ten frames: only the player's idle clip and the clocks change. A floor drawn twice
+        // flickers across a few hundred thousand pixels.
+        if (still)
+        {
+            var changed = Changed(first, PngImage.Load(Shot("b")));
+            Assert.True(changed < 20_000, "pixels changed between two still frames: " + changed);
+        }
+    }
+
+    // On the training court the user starts with the ball. (key, frames held: 1 is a press let go by the next
+    // frame, which is also what the window makes of a tap inside one frame; 6 is 100 ms at 60 frames a second,
+    // the state the player goes into)
+    [Theory]
+    [InlineData("J", 1, "StateShootReady")]       // the shot key: the jump, then without the key held a fake
+    [InlineData("J", 6, "StateShootReady")]
+    [InlineData("L", 1, "PS_Common_BreakReady")]  // the break key: the first step of the break
+    public void A_tap_of_a_skill_key_starts_what_its_key_does(string key, int frames, string state)
+    {
+        if (NoDisplay)
+        {
+            return;
+        }
+        var run = Run(new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
+            "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before",
+            frames == 1 ? "press " + key : "hold " + key + " " + frames, "wait-frames 40", "probe after", "quit",
+        });
+        var after = run.StdOut.Split('\n').Single(l => l.StartsWith("probe after:", StringComparison.Ordinal));
+        var entered = after[(after.IndexOf("entered [", StringComparison.Ordinal) + 9)..].TrimEnd(']', '\r', ' ').Split(' ');
+        Assert.True(entered.Length > 0 && entered[0] == state, after);
     }
 
     [Fact]
