@@ -5,11 +5,14 @@ namespace Vantor.Desktop;
 
 /// <summary>
 /// Loads and builds the match court the way a match stage does (its loading batch, then court, ball and follow
-/// camera), until the match stages drive it. When the court cannot be built, the preview court is drawn instead.
+/// camera) with preview players on it, for the splash and the menus. When the court cannot be built, the preview
+/// court is drawn instead. While a match stage runs, the showcase is put away: the match draws its own court.
 /// </summary>
 public sealed class CourtShowcase : Component
 {
+    private readonly List<SceneObject> _shown = new();
     private BaseSceneRes? _sceneRes;
+    private bool _away;
 
     public int SceneId { get; set; } = 1;
 
@@ -17,8 +20,12 @@ public sealed class CourtShowcase : Component
 
     public bool FellBack { get; private set; }
 
+    /// <summary>Whether the showcase is put away for a running match.</summary>
+    public bool Away => _away;
+
     protected override void Start()
     {
+        _shown.Add(PreviewCourt.BuildPlayers(World));
         if (ResourcePoolManager.Instance == null || ABLoadManger.Instance == null)
         {
             FallBack("the resource layer is not up");
@@ -44,8 +51,39 @@ public sealed class CourtShowcase : Component
         res.InitCharacterLight(true);
         res.InitAfterLoadComplete();
         var ball = res.CreateBall(null);
-        res.CreateFollowCamera(null, ball?.Transform);
+        var camera = res.CreateFollowCamera(null, ball?.Transform);
+        _shown.Add(res.SceneObj.SceneObject);
+        if (ball != null)
+        {
+            _shown.Add(ball.SceneObject);
+        }
+        if (camera != null)
+        {
+            _shown.Add(camera.SceneObject);
+        }
         Built = true;
+        Show(!_away);
+    }
+
+    protected override void Update()
+    {
+        var away = Vantor.App.VantorMain.Instance?.FSM.currState is Vantor.App.FightStage;
+        if (away != _away)
+        {
+            _away = away;
+            Show(!away);
+        }
+    }
+
+    private void Show(bool visible)
+    {
+        foreach (var o in _shown)
+        {
+            if (!o.Destroyed)
+            {
+                o.SetActive(visible);
+            }
+        }
     }
 
     /// <summary>
@@ -82,6 +120,7 @@ public sealed class CourtShowcase : Component
         }
         FellBack = true;
         Vantor.Core.VTDebug.LogWarning_Force("Court showcase: " + why + "; drawing the preview court");
-        PreviewCourt.Build(World);
+        _shown.Add(PreviewCourt.Build(World));
+        Show(!_away);
     }
 }

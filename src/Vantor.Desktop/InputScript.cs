@@ -19,10 +19,13 @@ namespace Vantor.Desktop;
 /// click-at X Y            press and release the mouse at a screen point
 /// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
-/// press KEY               press and release a key
+/// press KEY               press a key for one frame and release it (what the window makes of a key pressed and
+///                         let go between two frames)
 /// shot FILE               save the next drawn frame as a PNG
 /// watch ID                from now on remember the text of that UI element each frame it is on screen
 /// text ID                 write the text of that UI element (or, when gone, the last one watched) into the log ("text ID = 'TEXT'")
+/// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
+///                         player's place on the screen (for checks of what the keys and the joystick move)
 /// quit                    end the game
 /// </code>
 /// A wait that runs out, or a click on an element that is not there, fails the script: the game ends with the
@@ -121,6 +124,7 @@ public sealed class InputScript
                 }
             }
         }
+        MatchProbe.Track();
         // Steps that finish at once let the next step act in the same frame; a bound keeps a bad script finite.
         for (var guard = 0; guard < 64 && !Done && _index < _steps.Count; guard++)
         {
@@ -226,6 +230,9 @@ public sealed class InputScript
                 Log.Add("text " + s[1] + " = '" + text + "'");
                 return true;
             }
+            case "probe":
+                Console.WriteLine(MatchProbe.Describe(World, s.Length > 1 ? s[1] : "-"));
+                return true;
             case "quit":
                 Done = true;
                 return true;
@@ -285,6 +292,7 @@ public sealed class InputScript
             "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
+            "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             _ => "unknown step '" + w[0] + "'",
         };

@@ -160,7 +160,6 @@ public static class Program
         else
         {
             world.Create("CourtShowcase").AddComponent<CourtShowcase>();
-            PreviewCourt.BuildPlayers(world);
             if (options.Server != null)
             {
                 // Online from the window: the lobby's online match plays against the loopback match server.

@@ -13,6 +13,9 @@ namespace Vantor.Platform.RaylibBackend;
 /// <summary>Draws the world in a native window through Raylib and reads keyboard, mouse and gamepad.</summary>
 public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
 {
+    // Raylib's key codes are below 400 (the last is KeyboardKey.VolumeDown, 25 … 348 for the desktop keys).
+    private readonly bool[] _tapped = new bool[512];
+
     private static readonly (Key Key, KeyboardKey Code)[] KeyMap =
     {
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
@@ -31,6 +34,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private readonly LitRenderer _renderer = new();
     private readonly ToneAudio _audio = new();
     private bool _open;
+    private QuickClickWatch? _clicks;
     private bool _firstFrame = true;
     private int _frameRate;
     private bool _fixedFrameRate;
@@ -87,6 +91,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         }
         _audio.Open();
         _open = true;
+        _clicks = QuickClickWatch.TryOpen();
         return true;
     }
 
@@ -136,11 +141,31 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             return;
         }
         var pad = Raylib.IsGamepadAvailable(0);
+        // A key pressed and let go between two frames is no longer down, but Raylib queued its press: it counts as
+        // held for this one frame, so a quick tap reaches the game as a press and, next frame, a release.
+        Array.Clear(_tapped);
+        for (var code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+        {
+            if (code < _tapped.Length)
+            {
+                _tapped[code] = true;
+            }
+        }
         foreach (var (key, code) in KeyMap)
         {
-            Input.SetKey(key, Raylib.IsKeyDown(code) || (pad && PadHolds(key)));
+            Input.SetKey(key, Raylib.IsKeyDown(code) || _tapped[(int)code] || (pad && PadHolds(key)));
         }
-        Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var position = Raylib.GetMousePosition();
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click pressed and let go between two frames leaves the button up when Raylib polls; the X watch saw
+        // its press, so the button counts as down for this one frame (and up again with the next).
+        var quick = _clicks?.TakePresses() ?? 0;
+        if (!down && quick > 0 && !Input.PointerDown && Raylib.IsWindowFocused()
+            && position.X >= 0 && position.Y >= 0 && position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight())
+        {
+            down = true;
+        }
+        Input.SetPointer(position, down);
         if (Raylib.IsGamepadAvailable(0))
         {
             Input.Stick = new Vector2(
@@ -256,6 +281,8 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _open = false;
             _audio.Dispose();
             _renderer.Dispose();
+            _clicks?.Dispose();
+            _clicks = null;
             Raylib.CloseWindow();
         }
     }

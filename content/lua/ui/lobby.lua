@@ -3,7 +3,8 @@
 local ui = require("ui.uifacade")
 local M = {}
 
--- id, caption, event raised, what the event carries
+-- id, caption, event raised, what the event carries (the half court's list is what the training stage reads:
+-- the match type 501, three a side on a half court, then preloading and the section's computer players)
 M.entries = {
   { id = "single",    caption = "Versus computer",       event = "L2C_BEGIN_ENTER_SINGLE_MATCH",               arg = { mode = "single" } },
   { id = "pve",       caption = "Story match",           event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = { mode = "pve", level = 1 } },
@@ -12,7 +13,7 @@ M.entries = {
   -- sceneId and playerList would play that level with that roster).
   { id = "manmachine",caption = "5 vs 5 computer",       event = "L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH", arg = nil },
   { id = "training",  caption = "Training",              event = "L2C_BEGIN_ENTER_TRAINING_MATCH",             arg = { mode = "training" } },
-  { id = "half",      caption = "Half court",            event = "L2C_BEGIN_ENTER_HALF_MATCH",                 arg = { mode = "half" } },
+  { id = "half",      caption = "Half court",            event = "L2C_BEGIN_ENTER_HALF_MATCH",                 arg = { 501, true, true, mode = "half" } },
   { id = "practice",  caption = "Level practice",        event = "L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",       arg = { section = 1 } },
   { id = "skill",     caption = "Skill preview",         event = "L2C_BEGIN_ENTER_SKILL_PREVIEW_MATCH",        arg = { mode = "skill" } },
   { id = "online",    caption = "Online 3 vs 3",         event = "L2C_BEGIN_WAITING_MATCH",                    arg = { mode = "3v3" } },

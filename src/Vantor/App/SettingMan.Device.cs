@@ -210,8 +210,19 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     private void InitDeviceInfo_Simulator()
     {
         mCPULevel = _device.ProcessorCount < 3 || mSystemMemory < 2001 ? 1 : 2;
+        // A desktop computer (it reports no clock rate or graphics ids, as an emulator does) with eight cores and
+        // 8 GB keeps up with the fastest phones: it gets their level and so their 60 frames a second.
+        if (_device.ProcessorCount >= DesktopCores && mSystemMemory >= DesktopMemoryMb)
+        {
+            mCPULevel = 3;
+        }
         mGPULevel = 2;
     }
+
+    /// <summary>The cores and megabytes from which a machine without a clock rate grades as the top CPU level.</summary>
+    public const int DesktopCores = 8;
+
+    public const int DesktopMemoryMb = 8192;
 
     private void InitDeviceInfo_Android()
     {

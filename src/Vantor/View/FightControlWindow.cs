@@ -36,6 +36,7 @@ public sealed class FightControlWindow : Component
 
     private readonly KyEventContainer _events = new();
     private SceneObject? _root;
+    private bool _shown;
 
     public SceneObject? Root => _root;
 
@@ -49,6 +50,23 @@ public sealed class FightControlWindow : Component
         _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_INVISIBLE, _ => ViewSkillBtnFx.SetActive(_root, false), false);
         _events.RegistAll();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_FIGHT_CTRL_UI_INIT, _root);
+    }
+
+    /// <summary>
+    /// Opens the controller of a match view: every match stage with a view makes it here, below the view's root,
+    /// and it shows itself once the match's panel has taken it over.
+    /// </summary>
+    public static FightControlWindow Open(World world, SceneObject matchRoot) =>
+        world.Create("FightWindow", matchRoot).AddComponent<FightControlWindow>();
+
+    protected override void Update()
+    {
+        // The hand-over runs through the main-thread queue, so the keys exist a frame or two after the start.
+        if (!_shown && ViewMatch.Instance?.FightControl?.SkillBtns?.Root != null)
+        {
+            _shown = true;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_FIGHT_CONTROL_VISIBLE);
+        }
     }
 
     protected override void OnDestroy()

@@ -75,6 +75,7 @@ public sealed class ScoreBoard
             return;
         }
         var canvas = UiCanvas.Of(_world);
+        ShowMenuBoard(canvas, false);
         SetText(canvas, "/Score", LeftScore.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(3) + "                "
             + RightScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(canvas, "/Clock", GameClock);
@@ -92,7 +93,22 @@ public sealed class ScoreBoard
         {
             canvas.Remove(PanelId + id);
         }
+        ShowMenuBoard(canvas, true);
         _world = null;
+    }
+
+    // The menus' match overlay has a score bar of its own; while the view's board runs, it is the one shown.
+    private static readonly string[] MenuBoardIds = { "overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo" };
+
+    private static void ShowMenuBoard(UiCanvas canvas, bool visible)
+    {
+        foreach (var id in MenuBoardIds)
+        {
+            if (canvas.Find(id) is { } e)
+            {
+                e.Visible = visible;
+            }
+        }
     }
 
     private static void SetText(UiCanvas canvas, string id, string text)

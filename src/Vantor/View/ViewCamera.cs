@@ -6,9 +6,10 @@ namespace Vantor.View;
 
 /// <summary>
 /// The match's follow camera: it stands behind and above the play and eases toward a point between the
-/// controlled player and the ball, so both stay in the picture. It looks the way the user's stick points up:
-/// down the court (+z) on a full court, toward the match's −x on a half court and +x on the vertical full court,
-/// so that screen directions match the input's yaw codes.
+/// controlled player and the ball, so both stay in the picture. It looks the way the user's stick points up, so
+/// that screen directions match the input's yaw codes: across the court from the side line (toward the match's
+/// −x, the right hoop on the right) on a full court, at the one hoop (−z) on a half court, and down the court
+/// (+z) on the vertical full court.
 /// </summary>
 public sealed class ViewCamera : Component
 {
@@ -39,11 +40,13 @@ public sealed class ViewCamera : Component
     /// <summary>Turns the camera for the court type: the screen's up is the direction the stick's up moves a player.</summary>
     public void SetCourt(Vantor.Match.Rules.ECourtType court, bool verticalLooksLeft)
     {
+        // The match turns a stick's up into the yaw code of its court type; ViewSpace mirrors the match's x, so
+        // the match's −x is the view's +x.
         var forward = court switch
         {
-            Vantor.Match.Rules.ECourtType.FULL => Vector3.UnitZ,
-            Vantor.Match.Rules.ECourtType.VerticalFull when !verticalLooksLeft => -Vector3.UnitX,
-            _ => Vector3.UnitX,
+            Vantor.Match.Rules.ECourtType.FULL => Vector3.UnitX,
+            Vantor.Match.Rules.ECourtType.VerticalFull when !verticalLooksLeft => Vector3.UnitZ,
+            _ => -Vector3.UnitZ,
         };
         FollowMove = court == Vantor.Match.Rules.ECourtType.HALF ? ECameraMove.HALF_3 : ECameraMove.Follow;
         TakeRecord(FollowRecordName(court));

@@ -6,13 +6,14 @@ namespace Vantor.View;
 
 /// <summary>
 /// The court drawn from generated primitives when the scene resources bring none: a varnished wooden floor with
-/// its lines, keys and three-point arcs, both hoops, stands and a key light. It matches the match's court: 14 m
-/// wide along x, 27.2 m long along z, the hoops at either end of z.
+/// its lines, keys and three-point arcs, both hoops, stands and a key light. It matches the match's court (the
+/// court table's row and the court template): 15 m wide along x, 28 m long along z, each rim 1.575 m in from its
+/// end line.
 /// </summary>
 public static class ViewCourt
 {
-    public const float Length = 27.2f;
-    public const float Width = 14f;
+    public const float Length = 28f;
+    public const float Width = 15f;
     public const float RimFromBaseline = 1.575f;
     private const float LineY = 0.006f;
 

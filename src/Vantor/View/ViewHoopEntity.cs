@@ -65,7 +65,8 @@ public sealed class ViewHoopEntity
         }
         foreach (var child in hoop.Children)
         {
-            if (child.Name is "Post" or "PostPad" or "Base" or "Arm" && child.GetComponent<MeshPrimitive>() is { } piece)
+            // The generated hoop names its stand's pieces in capitals, the court template in lower case.
+            if (IsStandPiece(child.Name) && child.GetComponent<MeshPrimitive>() is { } piece)
             {
                 _stand.Add(piece);
             }
@@ -82,6 +83,10 @@ public sealed class ViewHoopEntity
             Collect(net, _netModel);
         }
     }
+
+    private static bool IsStandPiece(string name) =>
+        name.Equals("Post", StringComparison.OrdinalIgnoreCase) || name.Equals("PostPad", StringComparison.OrdinalIgnoreCase)
+        || name.Equals("Base", StringComparison.OrdinalIgnoreCase) || name.Equals("Arm", StringComparison.OrdinalIgnoreCase);
 
     private static void Walk(SceneObject o, ref SceneObject? board, ref SceneObject? net)
     {

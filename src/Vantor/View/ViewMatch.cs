@@ -80,7 +80,7 @@ public sealed partial class ViewMatch : Component
     /// Builds the presentation of the current match. <paramref name="logicThreaded"/> says the match runs on a
     /// logic thread of its own: the first frame then comes only through the hand-over.
     /// </summary>
-    public void Init(ControlData control, bool logicThreaded)
+    public void Init(ControlData control, bool logicThreaded, Vantor.Res.BaseSceneRes? sceneRes = null)
     {
         var match = ModelMatch.Instance;
         if (match.IsCheck || _inited)
@@ -94,18 +94,20 @@ public sealed partial class ViewMatch : Component
         _snapshot.Read(_frame);
 
         PlayerFBXManager.Instance.Init(World);
-        var court = ViewCourt.Build(World, SceneObject);
+        var half = match.MatchLogic?.CourtType == ECourtType.HALF;
+        // The stage's court template when it built one; a match without scene resources draws the generated court.
+        var court = MatchCourt.Adopt(sceneRes?.SceneObj?.SceneObject, SceneObject, half) ?? MatchCourt.Generate(World, SceneObject);
         _sceneRoot = court.Root;
-        _leftHoopData.Init(court.NearRim.Transform);
-        _leftHoopData.InitRenderers(court.NearRim.Parent);
-        if (match.MatchLogic?.CourtType == ECourtType.HALF)
+        _leftHoopData.Init(court.LeftRim?.Transform);
+        _leftHoopData.InitRenderers(court.LeftHoop);
+        if (half)
         {
             _rightHoopData = _leftHoopData;
         }
         else
         {
-            _rightHoopData.Init(court.FarRim.Transform);
-            _rightHoopData.InitRenderers(court.FarRim.Parent);
+            _rightHoopData.Init(court.RightRim?.Transform);
+            _rightHoopData.InitRenderers(court.RightHoop);
         }
 
         // Created from the set-up roster, before any logic thread steps the match.
@@ -350,6 +352,7 @@ public sealed partial class ViewMatch : Component
         {
             World.Destroy(_joystick.SceneObject);
         }
+        // The court, the stage's template too, hangs below the view since it was built: it goes with the match.
         if (_sceneRoot != null && !_sceneRoot.Destroyed)
         {
             World.Destroy(_sceneRoot);

@@ -157,6 +157,20 @@ public class SettingManTests
     }
 
     [Theory]
+    [InlineData(8, 8192, 3, 60)]
+    [InlineData(7, 8192, 2, 50)]
+    [InlineData(8, 8191, 2, 50)]
+    public void A_desktop_with_eight_cores_and_8_GB_keeps_the_fastest_phones_rate(int cores, int mb, int cpu, int highRate)
+    {
+        // A desktop reports no clock rate and no graphics ids, as an emulator does.
+        using var f = new SettingFixture(new DeviceInfo { ProcessorCount = cores, SystemMemorySize = mb });
+        var s = f.Load();
+        Assert.Equal((cpu, 2), (f.Man.mCPULevel, f.Man.mGPULevel));
+        Assert.True(s.HighFrameRates);
+        Assert.Equal(highRate, f.Man.FrameRate);
+    }
+
+    [Theory]
     // cores, MB, MHz, vendor, renderer, model -> CPU, GPU, default quality, normal rate, high rate
     [InlineData(2, 4096, 3000, "ARM", "Mali-G76", "p", 0, 0, 0, 30, 40)]
     [InlineData(8, 2000, 3000, "ARM", "Mali-G76", "p", 0, 0, 0, 30, 40)]

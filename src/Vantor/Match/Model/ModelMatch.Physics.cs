@@ -1,4 +1,5 @@
 using Vantor.FixMath;
+using Vantor.Match.Rules;
 
 namespace Vantor.Match.Model;
 
@@ -144,12 +145,14 @@ public sealed partial class ModelMatch
         }
     }
 
-    /// <summary>The hoop a player attacks: the right team attacks the hoop at the court's low end, the left team the high end.</summary>
-    public static IVector3 OppositeHoop(ModelPlayer player) =>
-        new(0, 0, player.isLeftTeam ? HoopDistance : -HoopDistance);
+    /// <summary>
+    /// The hoop a player attacks, on the floor: on a full court the right team attacks the hoop at the court's low
+    /// end and the left team the high end; on a half court both attack its only hoop.
+    /// </summary>
+    public static IVector3 OppositeHoop(ModelPlayer player) => player.oppositeHoop;
 
-    /// <summary>Distance of each hoop from the centre line along the court's length, 1/10000 unit.</summary>
-    public const int HoopDistance = 126000;
+    /// <summary>Distance of each hoop from the centre line along the court's length, 1/10000 unit: the court's.</summary>
+    public static int HoopDistance => ModelCourt.HoopZ;
 
     /// <summary>True when <paramref name="point"/> lies closer than <paramref name="r"/> and within half the angle <paramref name="a"/> of <paramref name="dir"/>.</summary>
     public static bool CheckInSector(IVector3 center, int r, int a, IVector3 dir, IVector3 point)

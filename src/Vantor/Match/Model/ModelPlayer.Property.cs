@@ -5,8 +5,8 @@ namespace Vantor.Match.Model;
 
 public partial class ModelPlayer
 {
-    /// <summary>Distance of each hoop from the centre line along z, until the court geometry places them.</summary>
-    public static int HoopDistance { get; set; } = 130000;
+    /// <summary>Distance of each hoop from the centre line along z: where the court places them.</summary>
+    public static int HoopDistance => ModelCourt.HoopZ;
 
     /// <summary>The hoop the player's team defends; on a half court, whose only hoop is the left one, that hoop.</summary>
     public IVector3 selfHoop => new(0, 0, isLeftTeam || IsHalfCourtMatch ? -HoopDistance : HoopDistance);

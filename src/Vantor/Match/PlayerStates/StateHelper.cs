@@ -75,10 +75,11 @@ public static partial class StateHelper
         return r;
     }
 
-    /// <summary>Inside the three-point line of the hoop the shooter attacks.</summary>
+    /// <summary>Inside the three-point line of the hoop the shooter attacks (on a half court its only hoop, at −z).</summary>
     public static bool IsInThreePoint(IVector3 pos, bool isLeftTeam)
     {
-        var hoop = new IVector3(0, 0, isLeftTeam ? ModelMatch.HoopDistance : -ModelMatch.HoopDistance);
+        var half = ModelMatch.Instance.MatchLogic?.CourtType == Vantor.Match.Rules.ECourtType.HALF;
+        var hoop = new IVector3(0, 0, isLeftTeam && !half ? ModelMatch.HoopDistance : -ModelMatch.HoopDistance);
         return IVector3.DistXZ(pos, hoop) < ThreePointRadius;
     }
 

@@ -22,13 +22,19 @@ public static class ModelCourt
     public static int HOOP_RADIUS = 5000;
     public static int THREE_VERTICAL_LINE_LEAVE_HOOP = 64150;
 
-    // Computed once from the default sizes: a later court row changes the sizes, not these points.
-    public static readonly IVector3 LEFT_HOOP;
-    public static readonly IVector3 RIGHT_HOOP;
-    public static readonly IVector3 LEFT_THREE_POINT_LINE_SECTOR_CIRCLE_CENTER;
-    public static readonly IVector3 RIGHT_THREE_POINT_LINE_SECTOR_CIRCLE_CENTER;
-    public static readonly IVector3 LEFT_HOOP_BOTTOM;
-    public static readonly IVector3 RIGHT_HOOPP_BOTTOM;
+    // Where the court row puts them: the drawn rims stand there, so the zone tests measure from the rims the
+    // shots fly to (points kept from the default sizes would put the rules' hoop beside the drawn one).
+    public static IVector3 LEFT_HOOP { get; private set; }
+
+    public static IVector3 RIGHT_HOOP { get; private set; }
+
+    public static IVector3 LEFT_THREE_POINT_LINE_SECTOR_CIRCLE_CENTER { get; private set; }
+
+    public static IVector3 RIGHT_THREE_POINT_LINE_SECTOR_CIRCLE_CENTER { get; private set; }
+
+    public static IVector3 LEFT_HOOP_BOTTOM { get; private set; }
+
+    public static IVector3 RIGHT_HOOPP_BOTTOM { get; private set; }
 
     public static IVector3 LayupLeftHoopXLess;
     public static IVector3 LayupLeftHoopXGreater;
@@ -44,12 +50,7 @@ public static class ModelCourt
 
     static ModelCourt()
     {
-        LEFT_HOOP = new IVector3(0, HOOP_HEIGHT, HOOL_LEAVE_BOARDER - HALF_LENGTH);
-        RIGHT_HOOP = new IVector3(0, HOOP_HEIGHT, HALF_LENGTH - HOOL_LEAVE_BOARDER);
-        LEFT_THREE_POINT_LINE_SECTOR_CIRCLE_CENTER = new IVector3(0, 0, LEFT_HOOP.z);
-        RIGHT_THREE_POINT_LINE_SECTOR_CIRCLE_CENTER = new IVector3(0, 0, RIGHT_HOOP.z);
-        LEFT_HOOP_BOTTOM = new IVector3(0, 0, -HALF_LENGTH);
-        RIGHT_HOOPP_BOTTOM = new IVector3(0, 0, HALF_LENGTH);
+        PlaceHoops();
         // The ball-position table may load before or after the first use of the court.
         Config.ServeConfigReceiver = InitServeConfig;
         if (Config.BallPositionRows != null)
@@ -61,6 +62,12 @@ public static class ModelCourt
     public static ServePositionConfig[] fullServePosition => _fullServerPosition;
 
     public static ServePositionConfig[] halfServePosition => _halfServePosition;
+
+    /// <summary>
+    /// How far each rim stands from the centre line along z, from the court row in force: the court template
+    /// draws its rims there, and shots, lay-ups, dunks and the zone tests aim there.
+    /// </summary>
+    public static int HoopZ => RIGHT_HOOP.z;
 
     public static int half_length => _config != null && _config.half_length > 0 ? _config.half_length : HALF_LENGTH;
 
@@ -103,9 +110,20 @@ public static class ModelCourt
         LayupLeftHoopXGreater = ToVector(config.lay_up_left_hoop_x_greater);
         LayupRightHoopXLess = ToVector(config.lay_up_right_hoop_x_less);
         LayupRightHoopXGreater = ToVector(config.lay_up_right_hoop_x_greater);
+        PlaceHoops();
     }
 
     private static int Pick(int value, int current) => value > 0 ? value : current;
+
+    private static void PlaceHoops()
+    {
+        LEFT_HOOP = new IVector3(0, HOOP_HEIGHT, HOOL_LEAVE_BOARDER - HALF_LENGTH);
+        RIGHT_HOOP = new IVector3(0, HOOP_HEIGHT, HALF_LENGTH - HOOL_LEAVE_BOARDER);
+        LEFT_THREE_POINT_LINE_SECTOR_CIRCLE_CENTER = new IVector3(0, 0, LEFT_HOOP.z);
+        RIGHT_THREE_POINT_LINE_SECTOR_CIRCLE_CENTER = new IVector3(0, 0, RIGHT_HOOP.z);
+        LEFT_HOOP_BOTTOM = new IVector3(0, 0, -HALF_LENGTH);
+        RIGHT_HOOPP_BOTTOM = new IVector3(0, 0, HALF_LENGTH);
+    }
 
     private static IVector3 ToVector(VtVector3? v) => v == null ? IVector3.zero : new IVector3(v.x, v.y, v.z);
 

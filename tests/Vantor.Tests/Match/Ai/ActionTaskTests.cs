@@ -165,8 +165,9 @@ public sealed class ActionTaskTests
         var target = At(1, 0, 30000);
         agent.ModelPlayer!.SetPracticeMarkTarget(target);
         Match.ModelBall!.owner = null;
-        Assert.Equal(100000, AgentHelper.DstTo(agent, PositionType.TargetToMyHoop));    // to the hoop he attacks
-        Assert.Equal(160000, AgentHelper.DstTo(agent, PositionType.TargetToTheirHoop)); // to the hoop he defends
+        // The hoops stand where the court puts them: 3 units from the one he attacks less than from the centre.
+        Assert.Equal(ModelPlayer.HoopDistance - 30000, AgentHelper.DstTo(agent, PositionType.TargetToMyHoop));    // to the hoop he attacks
+        Assert.Equal(ModelPlayer.HoopDistance + 30000, AgentHelper.DstTo(agent, PositionType.TargetToTheirHoop)); // to the hoop he defends
         Assert.Equal(30000, AgentHelper.DstTo(agent, PositionType.MarkGuard));
         Assert.Equal(0, AgentHelper.DstTo(agent, PositionType.MarkGardArea));
         // Forward-left of a player facing +z is (+1, +1); turned to face +x (90 degrees) it is (+1, −1).

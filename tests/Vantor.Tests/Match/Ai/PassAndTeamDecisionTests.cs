@@ -73,10 +73,11 @@ public sealed class PassAndTeamDecisionTests
         var found = agent.VacancyTamematesList.Exists(r => r.playerId == mate.guid);
         Assert.Equal(open, found);
         // Pos 4 is open whatever pos 1 does; his record carries his slot and his distance to the hoop the agent
-        // attacks as the player model places it (z = −13 units).
+        // attacks, where the court puts it (the low end).
         var far = agent.VacancyTamematesList.Find(r => r.playerPos == 4)!;
         Assert.Equal(Match.GetPlayerByPos(4)!.guid, far.playerId);
-        Assert.Equal(IntMathNativeSqrt(60000L * 60000 + 230000L * 230000), far.distanceToHoop);
+        var along = 100000L + ModelPlayer.HoopDistance;
+        Assert.Equal(IntMathNativeSqrt((60000L * 60000) + (along * along)), far.distanceToHoop);
         Assert.Equal(TaskStatus.Success, Run(new HasVacancyTeammate(), agent));
     }
 

@@ -56,23 +56,23 @@ public sealed class ShippedTreeTests
         return agent;
     }
 
-    // The right team (even positions) attacks the basket at z = −13 units. Row: tree, the holder's z, whether he
-    // shoots (button 1 held, standing) or keeps going toward the basket.
+    // The right team (even positions) attacks the basket at the court's low end (−z). Row: tree, how far out from
+    // the basket the holder stands, whether he shoots (button 1 held, standing) or keeps going toward the basket.
     [Theory]
-    [InlineData("player", -80000, true)]               // 5 units out: in range
-    [InlineData("player", -60000, true)]               // 7 units out: beyond the arc, open, and the team's best
+    [InlineData("player", 50000, true)]                // 5 units out: in range
+    [InlineData("player", 70000, true)]                // 7 units out: beyond the arc, open, and the team's best
                                                         // three-point shooter (all alike here): the three
-    [InlineData("player", -50000, false)]              // 8 units out: beyond the three-point range
-    [InlineData("role/center", -60000, false)]         // a centre takes no open three
-    [InlineData("player", 0, false)]                    // 13 units out
-    [InlineData("strength/player_easy", -80000, false)] // the easy tree shoots only inside 4.5 units
-    [InlineData("strength/player_easy", -90000, true)]
-    [InlineData("strength/player_hard", -62000, true)]  // the hard tree shoots from 6.8 units (inside 7)
-    public void TheBallHolderShootsInRangeAndOtherwiseHeadsForTheBasket(string tree, int z, bool shoots)
+    [InlineData("player", 80000, false)]               // 8 units out: beyond the three-point range
+    [InlineData("role/center", 70000, false)]          // a centre takes no open three
+    [InlineData("player", 130000, false)]              // 13 units out
+    [InlineData("strength/player_easy", 50000, false)] // the easy tree shoots only inside 4.5 units
+    [InlineData("strength/player_easy", 40000, true)]
+    [InlineData("strength/player_hard", 68000, true)]  // the hard tree shoots from 6.8 units (inside 7)
+    public void TheBallHolderShootsInRangeAndOtherwiseHeadsForTheBasket(string tree, int fromBasket, bool shoots)
     {
         using var kit = new MatchKit();
         BeginOffline();
-        Place(0, 0, z);
+        Place(0, 0, -ModelPlayer.HoopDistance + fromBasket);
         Place(3, 0, 120000); // nobody on the holder's spot
         Match.ModelBall!.owner = Match.GetPlayerByPos(0);
         var agent = Drive(tree, 0);

@@ -75,10 +75,11 @@ public sealed class FlightTests
     private static int Points(ModelPlayer p) => BallKit.Match.GetTeam((ETeam)p.teamId)!.Score;
 
     [Theory]
-    [InlineData(0, 126000 - 40000, 2)]
-    [InlineData(0, 126000 - 80000, 3)]
-    public void A_released_shot_flies_its_path_scores_once_for_the_shooters_team_and_comes_to_rest(int x, int z, int points)
+    [InlineData(0, -40000, 2)]
+    [InlineData(0, -80000, 3)]
+    public void A_released_shot_flies_its_path_scores_once_for_the_shooters_team_and_comes_to_rest(int x, int fromHoop, int points)
     {
+        var z = ModelMatch.HoopDistance + fromHoop;
         using var kit = new BallKit();
         var ball = BallKit.Ball;
         var shooter = BallKit.P(1); // odd position: the left team, attacking the high hoop
@@ -112,7 +113,7 @@ public sealed class FlightTests
         Assert.True(ball.IsInState(EBallState.Idle));
         Assert.Equal(1, goals.N);
         Assert.Equal(own + points, Points(shooter));
-        Assert.Equal(new IVector3(0, 0, 126000), ball.position);
+        Assert.Equal(new IVector3(0, 0, ModelMatch.HoopDistance), ball.position);
     }
 
     [Fact]

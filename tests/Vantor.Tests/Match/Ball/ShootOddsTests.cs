@@ -1,4 +1,5 @@
 using Vantor.Match.Ball;
+using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 
 namespace Vantor.Tests.Match.Ball;
@@ -98,13 +99,14 @@ public sealed class ShootOddsTests
     }
 
     [Theory]
-    [InlineData(0, 126000 - 67499, true)]
-    [InlineData(0, 126000 - 67500, false)]
-    [InlineData(67500, 126000, false)]
-    [InlineData(0, -126000 + 1000, false)]
-    public void The_three_point_line_is_measured_around_the_hoop_the_shooter_attacks(int x, int z, bool inside)
+    [InlineData(0, -67499, false, true)]
+    [InlineData(0, -67500, false, false)]
+    [InlineData(67500, 0, false, false)]
+    [InlineData(0, 1000, true, false)]
+    public void The_three_point_line_is_measured_around_the_hoop_the_shooter_attacks(int x, int fromHoop, bool otherEnd, bool inside)
     {
-        // Left-team players attack the hoop at the high end.
+        // Left-team players attack the hoop at the high end, where the court puts it.
+        var z = (otherEnd ? -ModelMatch.HoopDistance : ModelMatch.HoopDistance) + fromHoop;
         Assert.Equal(inside, StateHelper.IsInThreePoint(new Vantor.FixMath.IVector3(x, 0, z), true));
         Assert.Equal(inside, StateHelper.IsInThreePoint(new Vantor.FixMath.IVector3(x, 0, -z), false));
     }

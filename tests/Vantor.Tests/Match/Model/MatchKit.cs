@@ -42,6 +42,9 @@ internal sealed class MatchKit : IDisposable
         Config.m_battleParameter[511] = new BattleParameter { id = 511, multiple_para_1 = 100, multiple_para_2 = 10000, base_para_1 = 9000 };
         Config.m_battleParameter[512] = new BattleParameter { id = 512, multiple_para_1 = 10000, multiple_para_2 = 100, multiple_para_3 = 10000, base_para_1 = 9000 };
         // The catch rows: every pass is short (within 20 units) and caught cleanly (no odds of a fumble).
+        // A dribbler run into: the shipped stop odds against a weaker and a stronger collider.
+        Config.m_battleParameter[412] = new BattleParameter { id = 412, base_para_1 = 2000 };
+        Config.m_battleParameter[413] = new BattleParameter { id = 413, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 10000, base_para_1 = 2000, base_para_2 = 9000 };
         Config.m_battleParameter[431] = new BattleParameter { id = 431, base_para_1 = 200000, base_para_3 = 200000 };
         Config.m_battleParameter[433] = new BattleParameter { id = 433 };
         Config.m_battleParameter[435] = new BattleParameter { id = 435 };

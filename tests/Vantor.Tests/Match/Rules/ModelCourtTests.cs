@@ -119,14 +119,18 @@ public sealed class ModelCourtTests
     }
 
     [Fact]
-    public void A_court_row_changes_the_sizes_but_not_the_hoops()
+    public void A_court_row_changes_the_sizes_and_the_hoops_move_with_its_end_lines()
     {
         try
         {
             ModelCourt.InitCourtSize(DefaultCourt(halfLength: 150000));
             Assert.Equal(150000, ModelCourt.HALF_LENGTH);
             Assert.Equal(150000, ModelCourt.half_length);
-            Assert.Equal(new IVector3(0, 30480, -127500), ModelCourt.LEFT_HOOP);
+            // The rims stand where the row's court draws them: 15400 in from each end line.
+            Assert.Equal(new IVector3(0, 30480, -134600), ModelCourt.LEFT_HOOP);
+            Assert.Equal(new IVector3(0, 30480, 134600), ModelCourt.RIGHT_HOOP);
+            Assert.Equal(134600, ModelMatch.HoopDistance);
+            Assert.Equal(new IVector3(0, 0, -150000), ModelCourt.LEFT_HOOP_BOTTOM);
             // The lane: within 58000 of the attacked baseline (150000) and 29000 of the middle.
             Assert.True(ModelCourt.IsInEnemyLane(new IVector3(29000, 0, 92000), true));
             Assert.False(ModelCourt.IsInEnemyLane(new IVector3(29001, 0, 92000), true));

@@ -12,7 +12,7 @@ namespace Vantor.Tests.Match.Skills;
 [Collection("Match")]
 public sealed class SkillAreaTests
 {
-    private const int H = ModelMatch.HoopDistance;
+    private static int H => ModelMatch.HoopDistance;
 
     /// <summary>The z of a point <paramref name="dz"/> beyond the attacked hoop (negative: into the court).</summary>
     private static int Z(ModelPlayer p, int dz) => (p.isLeftTeam ? 1 : -1) * (H + dz);

@@ -255,13 +255,9 @@ public sealed class ViewMatchTests
         Assert.Equal(court == ECourtType.HALF ? ECameraMove.HALF_3 : ECameraMove.Follow, camera.CurMoveType);
     }
 
-    // A yaw code's match direction, 30 degree sectors from +x turning toward -z, in view space.
-    private static Vector3 OnScreen(int yaw)
-    {
-        var theta = (yaw - 50) / 5 * 30 * MathF.PI / 180f;
-        var match = new IVector3((int)(MathF.Cos(theta) * 10000), 0, (int)(-MathF.Sin(theta) * 10000));
-        return Vector3.Normalize(ViewSpace.ToView(match));
-    }
+    // A yaw code's match direction as the match itself reads it (from +z, not from +x where the stick's code is
+    // measured: the two differ by a quarter turn), in view space.
+    private static Vector3 OnScreen(int yaw) => Vector3.Normalize(ViewSpace.ToView(IntMathTools.Input2Vec(yaw)));
 
     [Fact]
     public void A_check_run_builds_no_presentation()

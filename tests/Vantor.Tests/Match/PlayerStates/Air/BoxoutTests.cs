@@ -270,9 +270,9 @@ public sealed class BoxoutTests
         AirKit.Ball.owner = null;
         Assert.True(stance.IsValidChange(p.CurrentState, p.lastFrame));
         // 3.5 from the hoop is still inside, just beyond is not.
-        AirKit.Place(0, 0, -130000 + 35000);
+        AirKit.Place(0, 0, -ModelPlayer.HoopDistance + 35000);
         Assert.True(stance.IsValidChange(p.CurrentState, p.lastFrame));
-        AirKit.Place(0, 0, -130000 + 35001);
+        AirKit.Place(0, 0, -ModelPlayer.HoopDistance + 35001);
         Assert.False(stance.IsValidChange(p.CurrentState, p.lastFrame));
     }
 }

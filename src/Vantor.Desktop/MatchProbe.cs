@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Vantor.Match.Model;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.View;
+
+namespace Vantor.Desktop;
+
+/// <summary>
+/// What an input script reports of a running match: the court type, the camera that draws and where the
+/// controlled player stands on the screen. The screen place is the camera's own projection of the player's feet,
+/// the way the window draws them, so a script can tell which way a key moved him.
+/// </summary>
+public static class MatchProbe
+{
+    public const int ScreenWidth = 1280;
+    public const int ScreenHeight = 720;
+
+    private static (int Guid, Vector3 At)? _last;
+    private static readonly List<string> _entered = new();
+    private static string _lastState = "";
+
+    /// <summary>Notes the controlled player's state each frame, so a probe can tell which states a key led to.</summary>
+    public static void Track()
+    {
+        var state = ViewMatch.Instance?.Control?.ControlPlayer?.CurrentState?.GetType().Name ?? "";
+        if (state.Length > 0 && state != _lastState)
+        {
+            _lastState = state;
+            if (_entered.Count < 32)
+            {
+                _entered.Add(state);
+            }
+        }
+    }
+
+    public static string Describe(World? world, string name)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var logic = ModelMatch.Instance.MatchLogic;
+        var court = logic?.CourtType.ToString() ?? "none";
+        var camera = world == null ? null : DrawingCamera(world);
+        var view = ViewMatch.Instance;
+        var player = view?.Control?.ControlPlayer;
+        var figure = player == null ? null : view!.GetViewPlayerByGuid(player.guid);
+        var text = "probe " + name + ": court " + court + " cameras " + (world == null ? 0 : CountCameras(world));
+        if (camera != null)
+        {
+            var p = camera.Transform.Position;
+            text += string.Create(inv, $" camera ({p.X:0.0},{p.Y:0.0},{p.Z:0.0}) looks at ({camera.Target.X:0.0},{camera.Target.Y:0.0},{camera.Target.Z:0.0})");
+        }
+        if (figure != null && camera != null && ToScreen(camera, figure.Transform.Position) is { } s)
+        {
+            text += string.Create(inv, $" player {player!.guid} at screen {s.X:0} {s.Y:0}");
+            // The follow camera moves with him, so the move since the last probe is measured with today's camera.
+            if (_last is { } last && last.Guid == player.guid && ToScreen(camera, last.At) is { } before)
+            {
+                text += string.Create(inv, $" moved {s.X - before.X:0} {s.Y - before.Y:0}");
+            }
+            _last = (player.guid, figure.Transform.Position);
+        }
+        else
+        {
+            text += " player none";
+        }
+        if (player != null)
+        {
+            text += " state " + (player.CurrentState?.GetType().Name ?? "none") + " entered [" + string.Join(' ', _entered) + "]";
+        }
+        _entered.Clear();
+        return text;
+    }
+
+    /// <summary>The camera the window draws with: the enabled one of the greatest depth.</summary>
+    public static SceneCamera? DrawingCamera(World world)
+    {
+        SceneCamera? best = null;
+        foreach (var c in world.FindComponents<SceneCamera>())
+        {
+            if (c.Enabled && (best == null || c.Depth > best.Depth))
+            {
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    private static int CountCameras(World world)
+    {
+        var n = 0;
+        foreach (var c in world.FindComponents<SceneCamera>())
+        {
+            if (c.Enabled)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>A point's pixel on the window, or null behind the camera.</summary>
+    public static Vector2? ToScreen(SceneCamera camera, Vector3 point)
+    {
+        var view = Matrix4x4.CreateLookAt(camera.Transform.Position, camera.Target, Vector3.UnitY);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, (float)ScreenWidth / ScreenHeight, 0.2f, 1000f);
+        var clip = Vector4.Transform(new Vector4(point, 1f), view * projection);
+        if (clip.W <= 0)
+        {
+            return null;
+        }
+        var x = clip.X / clip.W;
+        var y = clip.Y / clip.W;
+        return new Vector2((x + 1f) / 2f * ScreenWidth, (1f - y) / 2f * ScreenHeight);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// What a player sees and does in a match started from the lobby, in a real window (CI runs the tests under Xvfb;
+/// without a display there is nothing to look at): the keys and the on-screen joystick move the controlled player
+/// the way they point on the screen, the skill keys stand at the bottom right, a still scene stays still, and the
+/// court is drawn once with its hoops.
+/// </summary>
+public sealed partial class MatchViewWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-view-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static bool NoDisplay => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    [GeneratedRegex(@"^probe (\S+): court (\S+) .* moved (-?\d+) (-?\d+)", RegexOptions.Multiline)]
+    private static partial Regex MoveLine();
+
+    // (lobby entry, its stage, the court it is played on, whether nobody moves untouched)
+    [Theory]
+    [InlineData("training", "TrainingMatchStage", "FULL", true)]
+    [InlineData("half", "TrainingMatchStage", "HALF", false)] // three a side on a half court: the computer plays on
+    public void Keys_and_the_joystick_move_the_player_the_way_they_point_on_the_screen(string entry, string stage, string court, bool still)
+    {
+        if (NoDisplay)
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var steps = new List<string>
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby." + entry + " 600", "click lobby." + entry,
+            "wait-stage " + stage + " 3000", "wait-frames 200", "shot " + Shot("a"), "wait-frames 10", "shot " + Shot("b"), "probe start",
+        };
+        foreach (var key in new[] { "W", "S", "A", "D" })
+        {
+            steps.Add("hold " + key + " 100");
+            steps.Add("probe " + key);
+        }
+        // The on-screen joystick, bottom left, pushed to the right.
+        steps.Add("drag 170 560 250 560 100");
+        steps.Add("probe joystick");
+        steps.Add("quit");
+        var run = Run(steps);
+
+        var moves = new Dictionary<string, (int X, int Y)>();
+        foreach (System.Text.RegularExpressions.Match m in MoveLine().Matches(run.StdOut))
+        {
+            Assert.Equal(court, m.Groups[2].Value);
+            moves[m.Groups[1].Value] = (int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture));
+        }
+        var table = string.Join(", ", moves.Select(kv => kv.Key + " " + kv.Value));
+        // Up is away from the camera (screen y falls), right is right; the other axis moves little.
+        Assert.True(moves.TryGetValue("W", out var w) && w.Y < -60 && Math.Abs(w.X) < -w.Y / 3, table);
+        Assert.True(moves.TryGetValue("S", out var s) && s.Y > 60 && Math.Abs(s.X) < s.Y / 3, table);
+        Assert.True(moves.TryGetValue("A", out var a) && a.X < -60 && Math.Abs(a.Y) < -a.X / 3, table);
+        Assert.True(moves.TryGetValue("D", out var d) && d.X > 60 && Math.Abs(d.Y) < d.X / 3, table);
+        // Where the computer plays on, a steal or a goal in those frames may leave nothing to move.
+        if (still)
+        {
+            Assert.True(moves.TryGetValue("joystick", out var j) && j.X > 20 && Math.Abs(j.Y) < j.X, table);
+        }
+
+        // The skill keys: six keys at the bottom right, each over its own disc rather than the floor.
+        var first = PngImage.Load(Shot("a"));
+        foreach (var (x, y) in KeyCentres)
+        {
+            Assert.False(IsFloor(first.Pixel(x, y)), $"no skill key at {x}, {y}");
+        }
+        // Nothing touched for ten frames: only the player's idle clip and the clocks change. A floor drawn twice
+        // flickers across a few hundred thousand pixels.
+        if (still)
+        {
+            var changed = Changed(first, PngImage.Load(Shot("b")));
+            Assert.True(changed < 20_000, "pixels changed between two still frames: " + changed);
+        }
+    }
+
+    // On the training court the user starts with the ball. (key, frames held: 1 is a press let go by the next
+    // frame, which is also what the window makes of a tap inside one frame; 6 is 100 ms at 60 frames a second,
+    // the state the player goes into)
+    [Theory]
+    [InlineData("J", 1, "StateShootReady")]       // the shot key: the jump, then without the key held a fake
+    [InlineData("J", 6, "StateShootReady")]
+    [InlineData("L", 1, "PS_Common_BreakReady")]  // the break key: the first step of the break
+    public void A_tap_of_a_skill_key_starts_what_its_key_does(string key, int frames, string state)
+    {
+        if (NoDisplay)
+        {
+            return;
+        }
+        var run = Run(new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
+            "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before",
+            frames == 1 ? "press " + key : "hold " + key + " " + frames, "wait-frames 40", "probe after", "quit",
+        });
+        var after = run.StdOut.Split('\n').Single(l => l.StartsWith("probe after:", StringComparison.Ordinal));
+        var entered = after[(after.IndexOf("entered [", StringComparison.Ordinal) + 9)..].TrimEnd(']', '\r', ' ').Split(' ');
+        Assert.True(entered.Length > 0 && entered[0] == state, after);
+    }
+
+    [Fact]
+    public void A_lobby_match_draws_one_court_with_a_key_at_each_hoop_and_one_score_board()
+    {
+        if (NoDisplay)
+        {
+            return;
+        }
+        var shot = Path.Combine(_dir, "court.png");
+        var run = Run(new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 20", "shot " + shot, "probe court", "quit",
+        });
+        Assert.Contains("probe court: court FULL cameras 1 ", run.StdOut, StringComparison.Ordinal);
+        var court = PngImage.Load(shot);
+        // The camera stands at the side line: one key (the painted lane) on each side of the centre, none crosswise.
+        var left = CountPaint(court, 0, 560);
+        var right = CountPaint(court, 720, 1280);
+        Assert.True(left > 15_000 && right > 15_000, $"key pixels left {left}, right {right}");
+        // One score board: the view's panel, and nothing of the menus' own bar beside it.
+        var board = 0;
+        for (var y = 8; y < 66; y++)
+        {
+            for (var x = 460; x < 820; x++)
+            {
+                var (r, g, b) = Rgb(court.Pixel(x, y));
+                board += r == 16 && g == 20 && b == 30 ? 1 : 0;
+            }
+        }
+        Assert.True(board > 10_000, "score board pixels " + board);
+        Assert.True(Rgb(court.Pixel(430, 40)) is var (r2, g2, b2) && r2 < 40 && g2 < 40 && b2 < 60, "something beside the score board");
+    }
+
+    // The six keys' centres on the 1280 × 720 window (the fight window's layout).
+    private static readonly (int X, int Y)[] KeyCentres = { (1165, 555), (1040, 605), (1075, 475), (1190, 420), (915, 570), (1215, 305) };
+
+    private DesktopProcess.Result Run(IEnumerable<string> steps)
+    {
+        var script = Path.Combine(_dir, "view.script");
+        File.WriteAllLines(script, steps);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        return run;
+    }
+
+    private static (int R, int G, int B) Rgb(uint rgba) => ((int)(rgba >> 24), (int)((rgba >> 16) & 255), (int)((rgba >> 8) & 255));
+
+    private static bool IsFloor(uint rgba)
+    {
+        var (r, g, b) = Rgb(rgba);
+        return r > 200 && g > 150 && b > 90 && b < 170;
+    }
+
+    // The key's paint: a strong red-orange, well apart from the wooden floor.
+    private static int CountPaint(PngImage shot, int fromX, int toX)
+    {
+        var n = 0;
+        for (var y = 200; y < 720; y++)
+        {
+            for (var x = fromX; x < toX; x++)
+            {
+                var (r, g, b) = Rgb(shot.Pixel(x, y));
+                n += r > 190 && g > 70 && g < 130 && b > 50 && b < 110 ? 1 : 0;
+            }
+        }
+        return n;
+    }
+
+    private static int Changed(PngImage one, PngImage two)
+    {
+        var changed = 0;
+        for (var i = 0; i < one.Rgba.Length; i += 4)
+        {
+            if (Math.Abs(one.Rgba[i] - two.Rgba[i]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[i + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[i + 2]) > 30)
+            {
+                changed++;
+            }
+        }
+        return changed;
+    }
+}
