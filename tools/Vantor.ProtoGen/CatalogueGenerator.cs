@@ -160,11 +160,12 @@ public static class CatalogueGenerator
                         csharp = "global::" + ns + "." + name;
                     }
                 }
-                else if (handWritten.TryGetValue(name, out var had)
-                         && (!IsTableList(file.Name) || had is RecordNamespace or TableNamespace))
+                else if (handWritten.TryGetValue(name, out var had) && had is RecordNamespace or TableNamespace)
                 {
-                    // A table row shares its name only with types of other namespaces (the guide's own objects
-                    // are named after their rows); a lobby record shares it with none, since scripts reach it bare.
+                    // A record or table row may share its name only with types of other namespaces (the guide's
+                    // own objects are named after their rows, the text effect's Line after what it draws): scripts
+                    // reach records through the name table alone, and the game's source names other types by
+                    // their own namespace.
                     errors.Add($"{where}: '{name}' would overwrite the record written by hand in {handWritten[name]}; list it in {HandWrittenFile} instead");
                 }
 
