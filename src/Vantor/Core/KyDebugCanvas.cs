@@ -127,6 +127,14 @@ public static class KyDebugCanvas
         NextButton("ObrinButton", "Service panel", output.OnClickOpenObrinDebugPanel);
         NextButton("PrefsButton", "Delete preferences", output.OnClickPlayerPrefsDeleteAllButton);
         NextButton("ExitButton", "Exit to login", output.OnClickExit);
+        SceneObject? figure = null;
+        NextButton("FigureButton", "Merged figure", () =>
+        {
+            if (figure == null || figure.Destroyed)
+            {
+                figure = MergedFigureDemo.Spawn(world, new Vector3(-3, 0, 0));
+            }
+        });
         output.m_StopButtonText = stop.Find("Text")!.GetComponent<Text>();
         debugRoot.AddComponent<ExtKeyListener>();
 
