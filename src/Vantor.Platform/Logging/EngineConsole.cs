@@ -56,7 +56,7 @@ public static class EngineConsole
 
     /// <summary>
     /// Hands a typed line to the typed callbacks (the main-thread one only on the main thread). The stack trace
-    /// text is made only when somebody listens.
+    /// text is made only when somebody listens, and only for errors, asserts and exceptions.
     /// </summary>
     public static void WriteTyped(LogType type, string message, string? stackTrace = null)
     {
@@ -67,7 +67,10 @@ public static class EngineConsole
             return;
         }
         message ??= string.Empty;
-        stackTrace ??= new System.Diagnostics.StackTrace(2, false).ToString();
+        // PERF: a stack walk costs far more than the line; only the rare failures carry one unless asked.
+        stackTrace ??= type is LogType.Error or LogType.Assert or LogType.Exception
+            ? new System.Diagnostics.StackTrace(2, false).ToString()
+            : string.Empty;
         try
         {
             threaded?.Invoke(message, stackTrace, type);

@@ -38,14 +38,16 @@ public sealed class DebugConsoleTests : IDisposable
 
     private SceneObject Lines => _console.m_LogPrefeb!.SceneObject.Parent!;
 
-    // The console lines, template excluded, that are still alive.
+    // The console lines, template excluded, that are still alive; lines that other tests log on their own threads
+    // while thread lines are taken are left out.
     private List<KyDebugText> Shown()
     {
         var list = new List<KyDebugText>();
         var c = Lines.Children;
         for (var i = 1; i < c.Count; i++)
         {
-            if (!c[i].Destroyed)
+            if (!c[i].Destroyed && (!KyDebugOutput.ThreadReceive || c[i].GetComponent<KyDebugText>()!.condition.Contains("worker", StringComparison.Ordinal)
+                || c[i].GetComponent<KyDebugText>()!.condition.Contains("once", StringComparison.Ordinal)))
             {
                 list.Add(c[i].GetComponent<KyDebugText>()!);
             }
