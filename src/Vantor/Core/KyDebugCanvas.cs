@@ -62,8 +62,8 @@ public static class KyDebugCanvas
         var debugRoot = Node(world, ours, "DebugRootPanel", new Vector2(940, 60), new Vector2(320, 420), Vector2.Zero);
         debugRoot.AddComponent<Image>().color = Text.Rgb(30, 34, 46, 220);
         var buttons = Node(world, debugRoot, "DebugButtonRoot", Vector2.Zero, new Vector2(320, 420), Vector2.Zero);
-        var fpsAndVersion = Node(world, ours, "FpsAndVersion", new Vector2(640, 16), new Vector2(120, 30), new Vector2(0.5f, 0.5f));
-        var ping = Node(world, ours, "Ping", new Vector2(760, 16), new Vector2(100, 30), new Vector2(0.5f, 0.5f));
+        var fpsAndVersion = Node(world, ours, "FpsAndVersion", new Vector2(900, 30), new Vector2(120, 30), new Vector2(0.5f, 0.5f));
+        var ping = Node(world, ours, "Ping", new Vector2(900, 64), new Vector2(100, 30), new Vector2(0.5f, 0.5f));
         var pingText = ping.AddComponent<Text>();
         pingText.text = "ping: -";
         pingText.fontSize = 18;

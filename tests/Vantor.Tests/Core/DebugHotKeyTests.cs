@@ -92,4 +92,16 @@ public sealed class DebugHotKeyTests : IDisposable
             EngineConsole.EchoToStandardStreams = echo;
         }
     }
+
+    [Fact]
+    public void The_file_dialog_is_refused_as_not_supported_off_the_windows_desktop()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var ofn = new OpenFileName { file = new string('\0', 256), maxFile = 256 };
+        Assert.Throws<PlatformNotSupportedException>(() => LocalDialog.GetOpenFileName(ofn));
+        Assert.Throws<PlatformNotSupportedException>(() => LocalDialog.GetSFN(ofn));
+    }
 }
