@@ -16,6 +16,12 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
     private ViewMatch? _view;
     private SceneObject? _root;
 
+    public override void InstantiateDebugCanvas(World world)
+    {
+        DesktopDebugHooks.Install();
+        base.InstantiateDebugCanvas(world);
+    }
+
     public override void ViewMatchInit(FightStage stage, BaseSceneRes sceneRes)
     {
         ViewMatchClear(stage);

@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         (Key.Tab, KeyboardKey.Tab), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
         (Key.Escape, KeyboardKey.Escape), (Key.Backspace, KeyboardKey.Backspace),
         (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3),
+        (Key.F4, KeyboardKey.F4), (Key.H, KeyboardKey.H),
     };
 
     private const double NearClip = 0.2;
@@ -199,6 +200,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             var cam = new Camera3D(camera.Transform.Position, camera.Target, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
             Raylib.BeginMode3D(cam);
             _renderer.Draw(world, camera.Transform.Position);
+            SkinnedMeshPainter.Draw(world);
             Raylib.EndMode3D();
         }
         // A software rasteriser draws the scene once it is finished; left to run into the canvases, whose vertex

@@ -39,6 +39,15 @@ internal static class UiCanvasPainter
                     break;
             }
         }
+        // The immediate-mode debug labels lie over everything; they are drawn once and forgotten.
+        var gui = ImmediateGui.Of(world);
+        var labels = gui.Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            Raylib_cs.Raylib.DrawText(l.Text, (int)l.X, (int)l.Y, l.FontSize, ToColor(l.Color));
+        }
+        gui.Clear();
         // Draws are batched; send them now so that a screenshot of this frame holds the canvas.
         Rlgl.DrawRenderBatchActive();
     }

@@ -10,5 +10,16 @@ public sealed class Texture2D : Texture
         Name = name;
     }
 
+    public Texture2D(string name, int width, int height)
+        : this(name)
+    {
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>Lays the textures out in this texture, as <see cref="TexturePacker.PackTextures"/> does.</summary>
+    public AtlasRect[] PackTextures(IReadOnlyList<Texture2D?> textures, int padding, int maximumAtlasSize) =>
+        TexturePacker.PackTextures(this, textures, padding, maximumAtlasSize);
+
     public Rgba Color { get; set; } = Rgba.White;
 }

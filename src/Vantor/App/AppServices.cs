@@ -134,6 +134,9 @@ public partial class AppServices
         // Seam: UI layers come with the UI framework.
     }
 
+    /// <summary>The debug console and tester panel, once per run.</summary>
+    public virtual void InstantiateDebugCanvas(World world) => DebugToolsStartup.Install(world);
+
     // ---- start-up hook
 
     public virtual void FileUploadManagerInit()

@@ -93,6 +93,9 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     public bool IsLoaded => _settings != null;
 
     /// <summary>The live record (not a copy); null before <see cref="LoadSettingData"/>.</summary>
+    /// <summary>The settings, or null before they were loaded (for readouts that must not fail).</summary>
+    public SettingData? GetSettingsOrNull() => _settings;
+
     public SettingData GetSettings() => _settings ?? throw new InvalidOperationException("settings are read before they were loaded");
 
     public string GetPlayerSavingKey() => PlayerPrefsSaveKeyFormat;

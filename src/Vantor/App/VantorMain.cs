@@ -295,6 +295,7 @@ public sealed class VantorMain : Component
     {
         s.InstantiateUITemplate(World, "UGUI/SceneUI");
         s.InstantiateUITemplate(World, "UGUI/GlobalUI");
+        s.InstantiateDebugCanvas(World);
     }
 
     private void DoGameStart(AppServices s)

@@ -332,6 +332,7 @@ public class FightStage : BaseStage
         _modelMatch = ModelMatch.Instance;
         ModelMatch.Instance.InitMatch(GetMainPlayerGUID());
         InitModelMatch();
+        MarkMatchThread(ModelMatch.Instance);
         ClearUIInput();
         BindAIToModel();
         if (isCheck || _sceneRes == null)
@@ -421,6 +422,16 @@ public class FightStage : BaseStage
     }
 
     /// <summary>Tears the match down; the stage does nothing more until the next entry creates a new match.</summary>
+    /// <summary>
+    /// Tells the debug tools about the new match: whether its logic runs on a thread of its own (the console then
+    /// takes that thread's lines) and where its frame count is read.
+    /// </summary>
+    public static void MarkMatchThread(ModelMatch match)
+    {
+        KyDebugOutput.ThreadReceive = match.threadRecv || match.mq is StandaloneMQBase { IsOpenThread: true };
+        KyDebugHooks.ServerFrameCount = static () => ModelMatch.Instance.ServerFrameCount;
+    }
+
     public virtual void ClearAll(bool clearRes)
     {
         ClearFightUIPackage();
@@ -443,6 +454,7 @@ public class FightStage : BaseStage
         _sceneRes?.Clear();
         _sceneRes = null;
         _modelMatch = null;
+        KyDebugOutput.ThreadReceive = false;
         _cachedData = null;
         _waitToCreateScene = false;
         SceneReady = false;

@@ -89,6 +89,7 @@ public static partial class StateHelper
     /// </summary>
     public static ShootRollResult CalShootRate(PlayerFrame frame, EShootType shootType, bool forceGoal, bool isValidShoot, IVector3 shootClutchPos)
     {
+        VTProfiler.StartCountThreadTime();
         var shooter = frame.model!;
         var outside = !IsInThreePoint(shootClutchPos, shooter.isLeftTeam);
         var roll = Random.Range(0, 10000, shooter.pvpPos, Random.RandomType.Shoot);
@@ -126,6 +127,7 @@ public static partial class StateHelper
                 result.value2 = false;
             }
         }
+        VTProfiler.EndCountThreadTime("CalShootRate", false);
         return result;
     }
 

@@ -1,0 +1,34 @@
+using System.Globalization;
+using Vantor.Platform.Device;
+
+namespace Vantor.App;
+
+/// <summary>Brings the debug canvas up at start-up and answers its questions about the settings and the device.</summary>
+public static class DebugToolsStartup
+{
+    public static KyDebugOutput Install(World world)
+    {
+        KyDebugHooks.FramesPerSecond = static () => SettingMan.Instance.FPS;
+        KyDebugHooks.DeviceReport = () => DeviceReport(world);
+        return KyDebugCanvas.Create(world);
+    }
+
+    /// <summary>The three lines of the tester panel's device report.</summary>
+    public static IReadOnlyList<string> DeviceReport(World world)
+    {
+        var env = EngineEnvironment.Of(world);
+        var device = env.Device;
+        var s = SettingMan.Instance;
+        var data = s.GetSettingsOrNull();
+        var c = CultureInfo.InvariantCulture;
+        return new[]
+        {
+            string.Format(c, "mCPULevel:{0}  mCPUFrequency:{1}  mGPULevel:{2} processorFrequency:{3}  memory:{4} processorCount:{5}",
+                s.mCPULevel, s.mCPUFrequency, s.mGPULevel, device.ProcessorFrequency, SettingMan.GetTotalMemory(device), device.ProcessorCount),
+            string.Format(c, "targetFrameRate:{0}  FrameRate:{1}  Quality:{2} HighFrameRates:{3}  mResolutionOptionIndex:{4}",
+                world.Clock.TargetFrameRate, s.FrameRate, data?.Quality, data?.HighFrameRates, data?.mResolutionOptionIndex),
+            string.Format(c, "graphicsDeviceID:{0}  graphicsDeviceVendorID:{1}  graphicsDeviceVendor:{2}",
+                device.GraphicsDeviceId, device.GraphicsDeviceVendorId, device.GraphicsDeviceVendor),
+        };
+    }
+}
