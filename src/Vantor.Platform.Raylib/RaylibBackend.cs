@@ -175,6 +175,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             Raylib.BeginMode3D(cam);
             _renderer.Draw(world, camera.Transform.Position);
             Raylib.EndMode3D();
+            _renderer.DrawEffectLabels(world, cam);
         }
         // A software rasteriser draws the scene once it is finished; left to run into the canvases, whose vertex
         // buffer Raylib rewrites at every flush, it stalls and draws piecemeal. Finishing the scene first is faster.

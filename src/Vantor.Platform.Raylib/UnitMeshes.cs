@@ -63,6 +63,19 @@ internal static class UnitMeshes
     }
 
     /// <summary>A sphere of <paramref name="rings"/> bands from pole to pole and <paramref name="slices"/> around.</summary>
+    /// <summary>A square of side 1 about the origin in the XY plane, facing +Z: the sprite of a particle.</summary>
+    public static Mesh Quad()
+    {
+        var w = new Writer(4, 2);
+        w.Put((-0.5f, -0.5f, 0f), (0f, 0f, 1f));
+        w.Put((0.5f, -0.5f, 0f), (0f, 0f, 1f));
+        w.Put((0.5f, 0.5f, 0f), (0f, 0f, 1f));
+        w.Put((-0.5f, 0.5f, 0f), (0f, 0f, 1f));
+        w.Triangle(0, 1, 2);
+        w.Triangle(0, 2, 3);
+        return w.Finish();
+    }
+
     public static Mesh Sphere(int rings, int slices)
     {
         var w = new Writer((rings + 1) * (slices + 1), 2 * slices * (rings - 1));

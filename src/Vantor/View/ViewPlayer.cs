@@ -10,7 +10,7 @@ namespace Vantor.View;
 /// shadow, a ring under the controlled player, placed and turned from the newest player frame (smoothed
 /// toward it unless the frame says to jump), and posed by the animation the frame's state plays.
 /// </summary>
-public sealed class ViewPlayer : Component
+public sealed partial class ViewPlayer : Component
 {
     public static readonly Rgba HomeJersey = new(196, 36, 44);
     public static readonly Rgba HomeShorts = new(160, 28, 36);
