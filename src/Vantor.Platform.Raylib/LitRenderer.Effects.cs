@@ -24,7 +24,7 @@ internal sealed unsafe partial class LitRenderer
     private SceneCamera? _effectCamera;
     private Mesh _quad;
 
-    private void LoadEffects() => _quad = UnitMeshes.Quad();
+    private void LoadEffects() => _quad = UnitMeshes.Disc();
 
     private void DisposeEffects()
     {

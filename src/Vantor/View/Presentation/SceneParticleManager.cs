@@ -71,7 +71,6 @@ public sealed class SceneParticleManager : ISceneParticleManager
     private readonly Dictionary<string, SceneObject> _cachedOneTimeParticleGo = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _lastPlayed = new(StringComparer.Ordinal);
     private readonly KyEventContainer _eventContainer = new();
-    private readonly ExtendParticlePlayData _countdownRequest = new();
     private SceneObject? _sceneEffectRoot;
     private int _lastScoreDelta;
     private int _playCount;
@@ -620,10 +619,9 @@ public sealed class SceneParticleManager : ISceneParticleManager
             return;
         }
         // The menus' top layer has no place on the court: the count-down stands over the centre circle.
-        _countdownRequest.ParticleName = name;
-        _countdownRequest.Parent = _sceneEffectRoot;
-        _countdownRequest.LocalPos = new Vector3(0f, 3.2f, 0f);
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_PLAY_PARTICE_COM, _countdownRequest);
+        // A request of its own per number: the queue may hold several before it delivers them.
+        var request = new ExtendParticlePlayData { ParticleName = name, Parent = _sceneEffectRoot, LocalPos = new Vector3(0f, 3.2f, 0f) };
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_PLAY_PARTICE_COM, request);
     }
 
     private static void PlaySound(int id) => AudioManager.Instance?.Play(id);
