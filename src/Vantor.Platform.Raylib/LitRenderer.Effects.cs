@@ -21,6 +21,7 @@ internal sealed unsafe partial class LitRenderer
     private readonly List<FigureRenderer> _trailFigures = new();
     private readonly List<ParticleSystem> _systems = new();
     private readonly List<TrailRenderer> _trails = new();
+    private readonly List<Component> _all = new(512);
     private SceneCamera? _effectCamera;
     private Mesh _quad;
 
@@ -188,7 +189,9 @@ internal sealed unsafe partial class LitRenderer
         _systems.Clear();
         _trails.Clear();
         _effectCamera = null;
-        foreach (var c in world.FindComponents<Component>())
+        _all.Clear();
+        world.CollectComponents(_all);
+        foreach (var c in _all)
         {
             switch (c)
             {

@@ -122,6 +122,11 @@ public sealed class SceneParticleManager : ISceneParticleManager
         {
             return;
         }
+        // One court is on show at a time: a manager of an earlier scene that was never cleared stops answering.
+        if (Current != null && !ReferenceEquals(Current, this))
+        {
+            Current.Clear();
+        }
         _sceneEffectRoot ??= EngineWorld.Current?.Create("SceneEffectRoot");
         _eventContainer.RegistAll();
         _registered = true;
