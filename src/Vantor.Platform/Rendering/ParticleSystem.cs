@@ -22,6 +22,7 @@ public sealed class ParticleSystem : Component
     private float _emitDebt;
     private uint _seed = 2463534242u;
     private bool _playing;
+    private bool _restartPending;
 
     /// <summary>Seconds the effect plays (emits and shows its label).</summary>
     public float Duration { get; set; } = 1f;
@@ -199,16 +200,17 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected internal override void OnEnable()
-    {
-        if (PlayOnEnable)
-        {
-            Restart();
-        }
-    }
+    // The burst waits for the first update after the switch-on, so settings made in the same frame (a new
+    // component, a holder moved and re-activated) apply to it.
+    protected internal override void OnEnable() => _restartPending = PlayOnEnable;
 
     protected internal override void Update()
     {
+        if (_restartPending)
+        {
+            _restartPending = false;
+            Restart();
+        }
         Simulate(UnscaledTime ? World.Clock.UnscaledDeltaTime : World.Clock.DeltaTime);
     }
 

@@ -57,6 +57,7 @@ public sealed partial class ViewPlayer
     private Rgba _trialColor = new(120, 200, 255);
     private Vector3 _lastRenderPos;
     private bool _effectsReady;
+    private bool _flicker;
 
     /// <summary>Real time since start-up, seconds (unscaled; runs through pauses). Tests put a fake clock here.</summary>
     public Func<double>? RealTime { get; set; }
@@ -111,6 +112,7 @@ public sealed partial class ViewPlayer
         _effectEvents.BindEvent(VTEvents.CONTINUE_EFFECT_CHANGE, _OnContinueEffectChange, false);
         _effectEvents.BindEvent(VTEvents.PLAY_EFFECT_ON_PLAYER, _OnPlayEffect, false);
         _effectEvents.BindEvent(VTEvents.C2V_CREATE_CHARACTER_GHOST, OnCreateGhost, false);
+        _effectEvents.BindEvent(VTEvents.C2V_SHOW_PLAYER_BLINK, OnShowPlayerBlink, false);
         _effectEvents.BindEvent(VTEvents.OnBreakReady, OnBreakReady, false);
         _effectEvents.BindEvent(VTEvents.OnBreakStart, OnBreakStart, false);
         _effectEvents.BindEvent(VTEvents.NERR_EFFECT, OnNERREffect, false);
@@ -534,6 +536,7 @@ public sealed partial class ViewPlayer
         switch ((EEffectType)record.effectType)
         {
             case EEffectType.WP:
+                SetWzqAceEffect(s);
                 SetEffect(s, GetPlayerEffect(EEffectBindToPlayer.WZAce), false);
                 break;
             case EEffectType.DGHS:
@@ -542,6 +545,7 @@ public sealed partial class ViewPlayer
                 SetEffect(s, GetPlayerEffect(EEffectBindToPlayer.DGHS_DASH), false);
                 break;
             case EEffectType.PL_MVP:
+                SetPlMvpEffect(s);
                 SetEffect(s, GetPlayerEffect(EEffectBindToPlayer.PL_MVP_START), false);
                 break;
             case EEffectType.AMBR_BLUE or EEffectType.AMBR_YELLOW or EEffectType.ZT_BLUE or EEffectType.ZT_YELLOW
@@ -637,6 +641,14 @@ public sealed partial class ViewPlayer
         }
     }
 
+    private void OnShowPlayerBlink(object? sender)
+    {
+        if (IsMe(sender))
+        {
+            StartBlink(1f);
+        }
+    }
+
     private bool IsOwnPlayer => ModelMatch.Instance.SelfGuid == Guid;
 
     private void HandleTeamMoraleMax(object? team)
@@ -691,6 +703,38 @@ public sealed partial class ViewPlayer
             SetMatBlinkParam(0f);
         }
         SetMatBlinkParam(1f - e / RealShowBlinkTime);
+    }
+
+    // ---- flicker
+
+    /// <summary>
+    /// The flicker look of the ace and MVP streams: the figure shimmers with a light pulse of added colour while it
+    /// is on (the generated figure has no texture to scroll; <paramref name="textureName"/> names the look).
+    /// </summary>
+    public void SetFlickerEffect(bool v, string textureName)
+    {
+        _flicker = v;
+        FlickerTexture = v ? textureName : "";
+        if (!v && !_showBlink)
+        {
+            SetMatBlinkParam(0f);
+        }
+    }
+
+    public string FlickerTexture { get; private set; } = "";
+
+    public bool IsFlickering => _flicker;
+
+    public void SetWzqAceEffect(bool v) => SetFlickerEffect(v, "flickerTexture");
+
+    public void SetPlMvpEffect(bool v) => SetFlickerEffect(v, "flickerTexture_tolvane");
+
+    private void UpdateFlicker()
+    {
+        if (_flicker && !_showBlink)
+        {
+            RenderData.SetFloatParameter("_AddColorIntensity", 0.12f + 0.1f * MathF.Sin((float)(Now * 9.0)));
+        }
     }
 
     // ---- trail copies
@@ -829,6 +873,7 @@ public sealed partial class ViewPlayer
         }
         EndHeldEffects(frame.StateId[index]);
         UpdateBlinkEffect();
+        UpdateFlicker();
         UpdateTrialOffset();
         UpdateAutoGhost();
         UpdateGhostEffect();

@@ -86,6 +86,10 @@ public sealed class PlayerEffectsTests
         Assert.Equal(0, view.Ghost!.Count);
         // A translucent copy: its alpha follows its age.
         Assert.True(ghost.Snapshot.ColorOf(new Rgba(200, 40, 40)).A < 255);
+        // A life that is negative or not a number makes no afterimage.
+        Assert.Null(view.Ghost.CreateGhost(-0.1f));
+        Assert.Null(view.Ghost.CreateGhost(float.NaN));
+        Assert.Equal(0, view.Ghost.Count);
     }
 
     [Fact]
