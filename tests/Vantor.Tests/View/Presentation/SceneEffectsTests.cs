@@ -213,6 +213,28 @@ public sealed class SceneEffectsTests
         Assert.Empty(rig.Plays);
     }
 
+    [Fact]
+    public void An_effect_switches_its_holder_off_after_its_duration_and_plays_again_when_the_holder_is_switched_on()
+    {
+        using var world = new World(new WorldOptions { Backend = new HeadlessBackend() });
+        var holder = world.Create("holder");
+        var copy = world.Create("copy", holder);
+        var auto = copy.AddComponent<EffectAutoDeactive>();
+        auto.Duration = 0.1f;
+        var sparks = world.Create("fx", copy).AddComponent<Vantor.Platform.Rendering.ParticleSystem>();
+        ((Vantor.Res.IEffectAutoDeactive)auto).SetRootTrans(holder.Transform);
+        for (var i = 0; i < 5; i++)
+        {
+            world.Step(0.05f);
+        }
+        Assert.False(holder.ActiveSelf);
+        Assert.True(copy.ActiveSelf);
+        holder.SetActive(true);
+        world.Step(0.05f);
+        Assert.True(holder.ActiveSelf);
+        Assert.True(sparks.IsPlaying);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
