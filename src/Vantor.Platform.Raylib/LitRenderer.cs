@@ -11,7 +11,7 @@ namespace Vantor.Platform.RaylibBackend;
 /// Draws the scene's primitives and figures as shaded solids: unit meshes scaled per draw, one directional light
 /// with a hemispheric ambient and a highlight, soft blob shadows on the floor under everything that casts one.
 /// </summary>
-internal sealed unsafe class LitRenderer : IDisposable
+internal sealed unsafe partial class LitRenderer : IDisposable
 {
     // The light that does not depend on where the eye is (sky, sun, glow) is worked out per vertex: on a flat face
     // it is the same at every point, and a software rasteriser pays for every instruction of the pixel stage at
@@ -134,6 +134,7 @@ void main()
         // Limbs, posts and strands are a few pixels across: twelve smooth sides show no corners at that size.
         _limb = UnitMeshes.Cylinder(12);
         _shadowMaterial = Raylib.LoadMaterialDefault();
+        LoadEffects();
         _ready = true;
     }
 
@@ -276,6 +277,7 @@ void main()
             DrawOpaque(t.Shape, t.Size, t.World, t.Color, t.Material);
         }
         Rlgl.EnableDepthMask();
+        DrawEffects(world, eye);
     }
 
     public void Dispose()
@@ -297,6 +299,7 @@ void main()
             b.Dispose();
         }
         _shadowBatch.Dispose();
+        DisposeEffects();
         Raylib.UnloadMesh(_sphereLow);
         Raylib.UnloadMesh(_tube);
         Raylib.UnloadMesh(_openTube);

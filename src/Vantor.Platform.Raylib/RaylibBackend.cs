@@ -202,6 +202,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _renderer.Draw(world, camera.Transform.Position);
             SkinnedMeshPainter.Draw(world);
             Raylib.EndMode3D();
+            _renderer.DrawEffectLabels(world, cam);
         }
         // A software rasteriser draws the scene once it is finished; left to run into the canvases, whose vertex
         // buffer Raylib rewrites at every flush, it stalls and draws piecemeal. Finishing the scene first is faster.

@@ -63,6 +63,31 @@ internal static class UnitMeshes
     }
 
     /// <summary>A sphere of <paramref name="rings"/> bands from pole to pole and <paramref name="slices"/> around.</summary>
+    /// <summary>
+    /// A flat disc of diameter 1 about the origin in the XY plane, facing +Z: the sprite of a particle. Its centre is
+    /// fully coloured and its rim clear, so a sprite reads as a soft dot; six sides are plenty at sprite size.
+    /// </summary>
+    public static unsafe Mesh Disc(int sides = 6)
+    {
+        var w = new Writer(sides + 1, sides);
+        var centre = w.Put((0f, 0f, 0f), (0f, 0f, 1f));
+        for (var i = 0; i < sides; i++)
+        {
+            var (c, s) = Around(i, sides);
+            w.Put((c * 0.5f, s * 0.5f, 0f), (0f, 0f, 1f));
+        }
+        for (var i = 0; i < sides; i++)
+        {
+            w.Triangle(centre, 1 + i, 1 + ((i + 1) % sides));
+        }
+        var mesh = w.Finish();
+        for (var v = 1; v <= sides; v++)
+        {
+            mesh.Colors[(v * 4) + 3] = 0;
+        }
+        return mesh;
+    }
+
     public static Mesh Sphere(int rings, int slices)
     {
         var w = new Writer((rings + 1) * (slices + 1), 2 * slices * (rings - 1));

@@ -50,8 +50,63 @@ public sealed class FigureRenderer : Component
     /// <summary>World height of the top of the head after the last <see cref="BuildParts"/>.</summary>
     public float HeadTop { get; private set; }
 
+    /// <summary>Strength of the added colour "_AddColorIntensity", 0 (none) to 1 (the full <see cref="AddColor"/> added).</summary>
+    public float AddColorIntensity { get; set; }
+
+    /// <summary>The colour a blink adds.</summary>
+    public Rgba AddColor { get; set; } = new(255, 255, 255);
+
+    /// <summary>"_GrayFactor": 0 in colour, 1 fully grey.</summary>
+    public float GrayFactor { get; set; }
+
+    /// <summary>
+    /// The three trail copies "_Trial1Offset" to "_Trial3Offset": xyz the direction the copy is pushed (units), w its
+    /// opacity; a copy with w 0 is not drawn.
+    /// </summary>
+    public Vector4[] TrailOffsets { get; } = new Vector4[3];
+
+    /// <summary>"_TrialPassColor": the colour of the trail copies.</summary>
+    public Rgba TrailColor { get; set; } = new(120, 200, 255);
+
+    /// <summary>Any trail copy is to be drawn.</summary>
+    public bool HasTrail => TrailOffsets[0].W > 0f || TrailOffsets[1].W > 0f || TrailOffsets[2].W > 0f;
+
     /// <summary>Appends the figure's solids in world space.</summary>
     public void BuildParts(List<FigurePart> parts)
+    {
+        var first = parts.Count;
+        BuildSolids(parts);
+        if (AddColorIntensity <= 0f && GrayFactor <= 0f)
+        {
+            return;
+        }
+        for (var i = first; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            parts[i] = part with { Color = Tinted(part.Color) };
+        }
+    }
+
+    /// <summary>A colour with the grey factor and the added colour applied, as the character shader shows it.</summary>
+    public Rgba Tinted(Rgba c)
+    {
+        float r = c.R, g = c.G, b = c.B;
+        var gray = Math.Clamp(GrayFactor, 0f, 1f);
+        if (gray > 0f)
+        {
+            var l = 0.3f * r + 0.59f * g + 0.11f * b;
+            r += (l - r) * gray;
+            g += (l - g) * gray;
+            b += (l - b) * gray;
+        }
+        var add = Math.Clamp(AddColorIntensity, 0f, 1f);
+        r += AddColor.R * add;
+        g += AddColor.G * add;
+        b += AddColor.B * add;
+        return new Rgba((byte)Math.Min(255f, r), (byte)Math.Min(255f, g), (byte)Math.Min(255f, b), c.A);
+    }
+
+    private void BuildSolids(List<FigurePart> parts)
     {
         var p = Pose;
         var root = Transform.WorldMatrix;

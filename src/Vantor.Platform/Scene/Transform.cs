@@ -12,6 +12,9 @@ public sealed class Transform
         _owner = owner;
     }
 
+    /// <summary>The object this transform places.</summary>
+    public SceneObject SceneObject => _owner;
+
     public Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;

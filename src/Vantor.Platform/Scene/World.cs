@@ -146,6 +146,22 @@ public sealed class World : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Appends every live component of that type in an active object to <paramref name="into"/>, in creation
+    /// order: the same as <see cref="FindComponents{T}"/> without an enumerator, for code that runs every frame.
+    /// </summary>
+    public void CollectComponents<T>(List<T> into) where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (!c.Destroyed && c.SceneObject.ActiveInHierarchy && c is T t)
+            {
+                into.Add(t);
+            }
+        }
+    }
+
     public IEnumerable<T> FindComponents<T>() where T : class
     {
         for (var i = 0; i < _components.Count; i++)

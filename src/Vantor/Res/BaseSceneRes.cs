@@ -25,7 +25,7 @@ public class BaseSceneRes
     private string _sceneName = string.Empty;
     private SceneModel? _sceneConf;
     private int _sceneId;
-    private SceneParticleManager? _sceneParticleManager;
+    private ISceneParticleManager? _sceneParticleManager;
     private SceneAudioManager? _sceneAudioManager;
     private ScenePrefab? _scene;
     private MyRandom? _random;
@@ -40,7 +40,7 @@ public class BaseSceneRes
 
     public SceneObject? SceneParticleRoot => _sceneParticleManager?.SceneEffectRoot;
 
-    public SceneParticleManager? ParticleManagerOfScene => _sceneParticleManager;
+    public ISceneParticleManager? ParticleManagerOfScene => _sceneParticleManager;
 
     public SceneAudioManager? AudioManager => _sceneAudioManager;
 
@@ -187,7 +187,7 @@ public class BaseSceneRes
             VTDebug.LogErrorFormat_Force("Scene row {0} is missing; the court cannot load", _sceneId);
         }
         _sceneName = _sceneConf?.sceneName ?? string.Empty;
-        _sceneParticleManager = new SceneParticleManager();
+        _sceneParticleManager = SceneParticleManagerFactory.Create?.Invoke();
         _sceneAudioManager = new SceneAudioManager();
         var level = ResSettings.AniLevel;
 
@@ -229,9 +229,12 @@ public class BaseSceneRes
             Add(_sceneConf.scene_ramp_tex_name);
         }
         AddCommonAudioEffect(Add);
-        foreach (var n in _sceneParticleManager.PrewarmEffectList)
+        if (_sceneParticleManager != null)
         {
-            Add(n);
+            foreach (var n in _sceneParticleManager.PrewarmEffectList)
+            {
+                Add(n);
+            }
         }
         foreach (var skin in data.PlayerIdList)
         {

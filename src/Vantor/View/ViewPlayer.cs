@@ -10,7 +10,7 @@ namespace Vantor.View;
 /// shadow, a ring under the controlled player, placed and turned from the newest player frame (smoothed
 /// toward it unless the frame says to jump), and posed by the animation the frame's state plays.
 /// </summary>
-public sealed class ViewPlayer : Component
+public sealed partial class ViewPlayer : Component
 {
     public static readonly Rgba HomeJersey = new(196, 36, 44);
     public static readonly Rgba HomeShorts = new(160, 28, 36);
@@ -98,6 +98,7 @@ public sealed class ViewPlayer : Component
         _driver.Play(ViewBasicAnimations.Idle);
         var turn = ModelMatch.FightConst.turn_around;
         TurnRate = turn > 0 ? turn * 0.8f : DefaultTurnRate;
+        InitEffects();
     }
 
     /// <summary>Follows slot <paramref name="index"/> of the frame.</summary>
@@ -127,6 +128,7 @@ public sealed class ViewPlayer : Component
         var speed = deltaTime > 0f ? Vector3.Distance(previous, Transform.LocalPosition) / deltaTime : 0f;
         IsMoving = Transform.LocalPosition != previous;
         ChooseAnimation(frame.AnimName[index], speed);
+        UpdateEffectState(frame, index);
     }
 
     /// <summary>Critically damped smoothing toward a target (no top speed).</summary>
@@ -172,6 +174,8 @@ public sealed class ViewPlayer : Component
         return current + Math.Sign(delta) * maxDelta;
     }
 
+    protected override void OnDestroy() => ClearEffects();
+
     /// <summary>Where the model's frame puts the player, view units.</summary>
     public Vector3 TargetPosition => _target;
 
@@ -203,6 +207,7 @@ public sealed class ViewPlayer : Component
 
     public void Clear()
     {
+        ClearEffects();
         if (!Destroyed)
         {
             World.Destroy(SceneObject);

@@ -87,7 +87,7 @@ public class CourtSceneTests
         Assert.Equal(new[]
         {
             "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "player", "ball", "camera", "cameraController", "shakeCamera",
-            "court_main", "flickerTexture", "AniPack_M", "AniPack_L", "AniPack_S", "flickerTexture_tirsa",
+            "court_main", "flickerTexture", "eff_zhantoukaishi_men", "AniPack_M", "AniPack_L", "AniPack_S", "flickerTexture_tirsa",
             "opening_show_data", "skill_area_data_container",
         }, loader.RequestedNames());
     }

@@ -15,6 +15,7 @@ public sealed class BallStateShoot : BallStateBase
     private bool _isTriggerGoalEvent;
     private bool _isPassHighestEvent;
     private bool _hasHitHoop;
+    private bool _isShootPahseEvent;
     private bool _isCameraSwitched;
 
     public const int FEN_KEYPOINT_GOAL = 66;
@@ -51,6 +52,7 @@ public sealed class BallStateShoot : BallStateBase
         ModelMatch.Instance.Dispatch(VTEvents.OnBallShootStart, _event);
         _isTriggerGoalEvent = Info.HasPath && Info.Path.IsGoal;
         _isPassHighestEvent = false;
+        _isShootPahseEvent = false;
         _hasHitHoop = false;
         var team = _shooterPlayer == null ? null : ModelMatch.Instance.GetTeam(_shooterPlayer.guid);
         Ball.currBallFrame.IsShowTeamMoraleFx = team?.IsTeamMoraleMax ?? false;
@@ -68,6 +70,12 @@ public sealed class BallStateShoot : BallStateBase
         if (!_isPassHighestEvent && e >= path.HighestTime)
         {
             _isPassHighestEvent = true;
+        }
+        // The shot-quality flash shows once per shot, at the top of its arc; a presentation event only.
+        if (!_isShootPahseEvent && e >= path.HighestTime)
+        {
+            _isShootPahseEvent = true;
+            ModelMatch.Instance.Dispatch(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK, BallEventArgs.Box(_shooterPlayer.teamId));
         }
         if (_isTriggerGoalEvent && e >= path.GoalTime)
         {

@@ -1,0 +1,22 @@
+using System.Runtime.CompilerServices;
+using Vantor.Platform.Assets.Templates;
+
+namespace Vantor.View;
+
+/// <summary>
+/// Hooks the match view's effects into the lower layers when the game's code loads: the scene loader's effect
+/// manager and the effect components the effect templates name.
+/// </summary>
+internal static class EffectsStartup
+{
+#pragma warning disable CA2255 // The loader must have its factory before any scene is built, in the game and in tests.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Install()
+    {
+        SceneParticleManager.InstallFactory();
+        ComponentRegistry.Register<EffectAutoDeactive>();
+        ComponentRegistry.Register<Vantor.Platform.Rendering.ParticleSystem>();
+        ComponentRegistry.Register<Vantor.Platform.Rendering.TrailRenderer>();
+    }
+}

@@ -1,0 +1,633 @@
+using System.Numerics;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using Vantor.Res;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The court's one-shot effects for one match: goal, dunk, block and steal texts and bursts, the three-point line
+/// flash, the shot-quality flash at the hoop, the count-down and effects other view code asks for by name. One
+/// holder object per effect name under "SceneEffectRoot" is made on first use and replayed by moving it and
+/// switching it off and on; the holders are capped, so a storm of names reuses the least recently played one.
+/// It only listens to match events and reads the match; it never writes it.
+/// </summary>
+public sealed class SceneParticleManager : ISceneParticleManager
+{
+    public static readonly Vector3 LeftHoopEffectPos = new(0f, 3.3f, -12.75f);
+    public static readonly Vector3 RightHoopEffectPos = new(0f, 3.3f, 12.75f);
+    public static readonly Vector3 LeftShootPhaseEffectPos = new(-2f, 3.3f, -12.07f);
+    public static readonly Vector3 RightShootPhaseEffectPos = new(-2f, 3.3f, 12.07f);
+
+    public const string StealEffectName = "_Fx_FightText_beixiu_gray_character";
+    public const string DunkNoGoalName = "_Fx_FightText_turnover_gary_character";
+    public const string PutbackEffectName = "bukou";
+    public const string PerfectGoalEffectName = "tolvanesanfen_shoot";
+    public const string PutbackCharactorEffectName = "bukou_01";
+    public const string PutbackTrailF = "bukoutrail";
+    public const string OurKongWeiTouLanEffectName = "_Fx_FightText_kongweitoulan_gold_character";
+    public const string EnemyKongWeiTouLanEffectName = "_Fx_FightText_kongweitoulan_blue_character";
+    public const string BlockCatchEffectName = "pelka_01";
+    public const string SanFenEffectName = "sanfenqiu_character";
+    public const string TREVTimeStopEffectName = "sanfenqiu_trev_character";
+    public const string FanChaoEffectName = "_Fx_FightText_fanchao_gold_character";
+    public const string JueShaEffectName = "_Fx_FightText_juesha_red_character";
+    public const string KeyThreePointEffectName = "tavosanfen_shoot";
+
+    /// <summary>The most effect holders kept at once; a new name past it reuses the least recently played holder.</summary>
+    public const int MaxHolders = 48;
+
+    private static readonly Quaternion Turned = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+
+    /// <summary>The shot-quality flash waiting for its moment; "" when none. Each shot shows it at most once.</summary>
+    public static string ShootPhaseEffectName { get; set; } = "";
+
+    /// <summary>When set, the special texts of <see cref="BlockedEffect"/> are not played (a debug switch).</summary>
+    public static bool BlockSpEffect { get; set; }
+
+    public static readonly HashSet<string> BlockedEffect = new(StringComparer.Ordinal)
+    {
+        "zhuangting", "_Fx_FightText_chuanqiu_gold_character", "_Fx_FightText_erciyunqiu_blue_character",
+        "_Fx_FightText_erciyunqiu_gold_character", "_Fx_FightText_zhuangting_blue_character",
+        "_Fx_FightText_zhuangting_gold_character", "shuminshanglan_character", "kuaisutoulan_character",
+        "jijifangsholu_character", "_Fx_FightText_jieqiu_gold_character", "_Fx_FightText_miaochuan_gold_character",
+        "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character",
+        "_Fx_FightText_yanzhongganrao_red_character", "_Fx_FightText_kongweitoulan_gold_character",
+        "_Fx_FightText_kongweitoulan_blue_character", "_Fx_FightText_jincaipeihe_gold_character",
+        "_Fx_FightText_tilibuzu_red_character", "_Fx_FightText_taiyuanle_red_character",
+        "_Fx_FightText_yunqiqianjia_gary_character", "_Fx_FightText_chaochangfahui_gold_character",
+        "_Fx_FightText_ganraopohuai_gary_character", "_Fx_FightText_yunqibaopeng_gold_character",
+        "_Fx_FightText_jishudabiao_gold_character", "_Fx_FightText_shilixionghou_gold_character",
+        "_Fx_FightText_qiangxingtoulang_gary_character", "_Fx_FightText_wendingfahui_gold_character",
+        "_Fx_FightText_fahuishichang_gary_character",
+    };
+
+    // Names already reported as unknown: each is reported once.
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
+    private readonly List<string> _prewarmEffectList = new() { "eff_zhantoukaishi_men" };
+    private readonly Dictionary<string, SceneObject> _cachedOneTimeParticleGo = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _lastPlayed = new(StringComparer.Ordinal);
+    private readonly KyEventContainer _eventContainer = new();
+    private SceneObject? _sceneEffectRoot;
+    private int _lastScoreDelta;
+    private int _playCount;
+    private bool _registered;
+
+    /// <summary>The manager of the match on show, or null.</summary>
+    public static SceneParticleManager? Current { get; private set; }
+
+    public bool IsOpenShootPhase { get; set; } = true;
+
+    public List<string> PrewarmEffectList => _prewarmEffectList;
+
+    public SceneObject? SceneEffectRoot => _sceneEffectRoot;
+
+    /// <summary>Every play, in order, as (name, world position, rotation): for tests and the debug overlay.</summary>
+    public Action<string, Vector3, Quaternion>? Played { get; set; }
+
+    /// <summary>Holders made so far and alive.</summary>
+    public int HolderCount => _cachedOneTimeParticleGo.Count;
+
+    public SceneParticleManager()
+    {
+        _sceneEffectRoot = EngineWorld.Current?.Create("SceneEffectRoot");
+        _eventContainer.BindEvent(VTEvents.OnBlockShot, OnBlockShoot, false);
+        _eventContainer.BindEvent(VTEvents.C2V_STEAL_EVENT, OnSteal, false);
+        _eventContainer.BindEvent(VTEvents.BALL_GOAL_EVENT, OnBallGoal, false);
+        _eventContainer.BindEvent(VTEvents.OnBallShootStart, OnBallShootStart, false);
+        _eventContainer.BindEvent(VTEvents.PLAY_EFFECT_BY_TYPE, OnPlayEffectByType, false);
+        _eventContainer.BindEvent(VTEvents.BALL_HIT_HOOP, OnHitHoop, false);
+        _eventContainer.BindEvent(VTEvents.SCORE_UPDATE, OnUpdateScore, false);
+        _eventContainer.BindEvent(VTEvents.C2V_KONGWEITOULAN_EFFECT, KongWeiToulan, false);
+        _eventContainer.BindEvent(VTEvents.C2V_BLOCKCATCH_EFFECT, BlockCatch, false);
+        _eventContainer.BindEvent(VTEvents.C2C_PLAY_PARTICE_COM, HandlePlayParticle, false);
+        _eventContainer.BindEvent(VTEvents.V2V_PLAY_SP_SKILL_TEXT_EFFECT, HandlePlayParticle, true);
+        _eventContainer.BindEvent(VTEvents.V2V_PLAY_EFFECT_WITH_PARENT_SET, HandlePlayParticle, true);
+        _eventContainer.BindEvent(VTEvents.C2V_PLAY_EFFECT_WITH_PARENT_SET, HandlePlayParticle, false);
+        _eventContainer.BindEvent(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, OnHeadEffect, false);
+        _eventContainer.BindEvent(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK, OnPlayShootPhaseEffect, false);
+        _eventContainer.BindEvent(VTEvents.C2C_GM_CLOSE_OPEN_SHOOT_PHASE, _ => IsOpenShootPhase = !IsOpenShootPhase, false);
+        _eventContainer.BindEvent(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, OnMatchStartCountDownEffectShow, false);
+    }
+
+    /// <summary>Installs this manager as the one the scene loader makes for each court.</summary>
+    public static void InstallFactory() => SceneParticleManagerFactory.Create = static () => new SceneParticleManager();
+
+    public void Init()
+    {
+        if (ModelMatch.Instance.IsCheck || _registered)
+        {
+            return;
+        }
+        // One court is on show at a time: a manager of an earlier scene that was never cleared stops answering.
+        if (Current != null && !ReferenceEquals(Current, this))
+        {
+            Current.Clear();
+        }
+        _sceneEffectRoot ??= EngineWorld.Current?.Create("SceneEffectRoot");
+        _eventContainer.RegistAll();
+        _registered = true;
+        Current = this;
+    }
+
+    public void Clear()
+    {
+        if (_registered)
+        {
+            _eventContainer.UnRegistAll();
+            _registered = false;
+        }
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+        if (_sceneEffectRoot is { Destroyed: false })
+        {
+            _sceneEffectRoot.World.Destroy(_sceneEffectRoot);
+        }
+        _sceneEffectRoot = null;
+        _cachedOneTimeParticleGo.Clear();
+        _lastPlayed.Clear();
+    }
+
+    private static ECourtType Court => ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL;
+
+    public static Vector3 GetHoopEffectPosByTeamId(int teamId) =>
+        teamId != 1 && Court != ECourtType.HALF ? RightHoopEffectPos : LeftHoopEffectPos;
+
+    public static Vector3 GetHoopTextEffectPosByTeamId(int teamId) => Court switch
+    {
+        ECourtType.HALF => new Vector3(0f, 3.1f, -12.29f),
+        ECourtType.VerticalFull => new Vector3(0f, 3.1f, teamId == 1 ? -12.29f : 12.29f),
+        _ => new Vector3(1.61f, 3.8f, teamId == 1 ? -12.29f : 12.29f),
+    };
+
+    public void PlayOnShotParticle(string name, Vector3 position, SceneObject? parent) =>
+        PlayOnShotParticle(name, position, Quaternion.Identity, false, parent);
+
+    /// <summary>Plays (restarts) the effect <paramref name="name"/> at a local place under <paramref name="parent"/> or the effect root.</summary>
+    public void PlayOnShotParticle(string name, Vector3 position, Quaternion rotation, bool resetTrial, SceneObject? parent)
+    {
+        if (string.IsNullOrEmpty(name) || (BlockSpEffect && BlockedEffect.Contains(name)))
+        {
+            return;
+        }
+        if (float.IsNaN(position.X) || float.IsNaN(position.Y) || float.IsNaN(position.Z)
+            || float.IsInfinity(position.X) || float.IsInfinity(position.Y) || float.IsInfinity(position.Z))
+        {
+            VTDebug.LogWarningFormat_Force("effect {0} asked to play at an invalid position; dropped", name);
+            return;
+        }
+        var holder = GetHolder(name);
+        if (holder == null)
+        {
+            return;
+        }
+        var under = parent is { Destroyed: false } ? parent : _sceneEffectRoot;
+        holder.SetParent(under);
+        holder.Transform.LocalPosition = position;
+        holder.Transform.LocalRotation = rotation;
+        holder.Transform.LocalScale = Vector3.One;
+        holder.SetActive(false);
+        if (resetTrial)
+        {
+            ClearTrails(holder);
+        }
+        holder.SetActive(true);
+        _lastPlayed[name] = ++_playCount;
+        Played?.Invoke(name, holder.Transform.Position, rotation);
+    }
+
+    /// <summary>Plays an effect at the local origin of <paramref name="parent"/>; nothing without a parent.</summary>
+    public void PlayEffectSetParent(string name, SceneObject? parent)
+    {
+        if (parent is { Destroyed: false })
+        {
+            PlayOnShotParticle(name, Vector3.Zero, parent);
+        }
+    }
+
+    public void StopParticle(string name)
+    {
+        if (_cachedOneTimeParticleGo.TryGetValue(name, out var holder) && !holder.Destroyed)
+        {
+            holder.SetActive(false);
+        }
+    }
+
+    /// <summary>An effect above a player's head: bound to the head (it follows) or placed over it once.</summary>
+    public void PlayHeadEffect(ModelPlayer? player, string effectName, bool bindToHead)
+    {
+        var view = player == null ? null : ViewMatch.Instance?.GetViewPlayerByGuid(player.guid);
+        if (view == null || string.IsNullOrEmpty(effectName))
+        {
+            return;
+        }
+        if (bindToHead && view.VirtualHeadBindPointForward?.SceneObject is { } head)
+        {
+            PlayOnShotParticle(effectName, new Vector3(0f, 0.23f, 0f),
+                Euler(-90f, 180f, -90f), false, head);
+            return;
+        }
+        PlayOnShotParticle(effectName, view.Transform.Position + new Vector3(0f, 2.3f, 0f), Euler(-90f, 0f, 0f), false, null);
+    }
+
+    // The holder of a name: cached, or made now (its asset instantiated at once when loaded, else when the load
+    // completes). A name the resources do not know gets an empty holder, reported once.
+    private SceneObject? GetHolder(string name)
+    {
+        if (_cachedOneTimeParticleGo.TryGetValue(name, out var cached) && !cached.Destroyed)
+        {
+            return cached;
+        }
+        var world = EngineWorld.Current;
+        if (world == null)
+        {
+            return null;
+        }
+        if (_cachedOneTimeParticleGo.Count >= MaxHolders && !_cachedOneTimeParticleGo.ContainsKey(name))
+        {
+            var oldest = OldestHolderName();
+            if (oldest != null && _cachedOneTimeParticleGo.Remove(oldest, out var reused) && !reused.Destroyed)
+            {
+                world.Destroy(reused);
+                _lastPlayed.Remove(oldest);
+            }
+        }
+        SceneObject holder;
+        var pools = ResourcePoolManager.Instance;
+        if (pools?.FindPool(name) == null)
+        {
+            if (Reported.Add(name))
+            {
+                VTDebug.LogWarningFormat_Force("no effect asset named {0}; it plays nothing", name);
+            }
+            holder = world.Create(name);
+        }
+        else
+        {
+            holder = ParticleManager.Instance.GetEffectGo(name) ?? world.Create(name);
+        }
+        holder.SetParent(_sceneEffectRoot);
+        holder.Transform.LocalPosition = Vector3.Zero;
+        holder.Transform.LocalRotation = Quaternion.Identity;
+        holder.Transform.LocalScale = Vector3.One;
+        holder.SetActive(false);
+        _cachedOneTimeParticleGo[name] = holder;
+        return holder;
+    }
+
+    private string? OldestHolderName()
+    {
+        string? oldest = null;
+        var best = int.MaxValue;
+        foreach (var (n, _) in _cachedOneTimeParticleGo)
+        {
+            var t = _lastPlayed.TryGetValue(n, out var v) ? v : 0;
+            if (t < best)
+            {
+                best = t;
+                oldest = n;
+            }
+        }
+        return oldest;
+    }
+
+    private static void ClearTrails(SceneObject holder)
+    {
+        var components = holder.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            (components[i] as Vantor.Platform.Rendering.TrailRenderer)?.Clear();
+        }
+        var children = holder.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            ClearTrails(children[i]);
+        }
+    }
+
+    private static Quaternion Euler(float x, float y, float z) =>
+        Quaternion.CreateFromYawPitchRoll(y * MathF.PI / 180f, x * MathF.PI / 180f, z * MathF.PI / 180f);
+
+    private static Vector3 BallPosition()
+    {
+        if (ViewMatch.Instance?.ViewBallTrans is { } ball)
+        {
+            return ball.Position;
+        }
+        return ModelMatch.Instance.ModelBall is { } m ? ViewSpace.ToView(m.position) : Vector3.Zero;
+    }
+
+    // ---- handlers
+
+    private void OnBlockShoot(object? arg)
+    {
+        if (arg is BlockParticalEvent e)
+        {
+            PlayOnShotParticle(e.blockEffectName, ViewSpace.ToView(e.currentBallPos), null);
+        }
+    }
+
+    private void OnSteal(object? arg)
+    {
+        if (arg is ModelPlayer)
+        {
+            PlayOnShotParticle(StealEffectName, BallPosition(), null);
+        }
+    }
+
+    private void OnBallGoal(object? arg)
+    {
+        if (arg is not ShootEvent e)
+        {
+            return;
+        }
+        var p = GetHoopEffectPosByTeamId(e.teamId);
+        var rotation = e.teamId == 1 ? Quaternion.Identity : Turned;
+        if (ShootTypeHelper.IsShoot(e.shootType) || ShootTypeHelper.IsLayup(e.shootType))
+        {
+            PlaySound(22);
+            if (e.IsFakeThreePoint)
+            {
+                var name = e.shootType == EShootType.TREV_TimeStopShoot ? TREVTimeStopEffectName : SanFenEffectName;
+                PlayOnShotParticle(name, GetHoopTextEffectPosByTeamId(e.teamId), rotation, false, null);
+            }
+            else if (!ShootTypeHelper.IsLayup(e.shootType))
+            {
+                PlayOnShotParticle("Shoot_putong", p + new Vector3(0f, -0.25f, 0f), rotation, false, null);
+            }
+            return;
+        }
+        if (!ShootTypeHelper.IsDunk(e.shootType) || !e.IsGoal)
+        {
+            return;
+        }
+        switch ((int)e.shootType)
+        {
+            case 1001:
+                PlayOnShotParticle("ulm_tens_tomahawk_dunk_fx", p, null);
+                PlayOnShotParticle("_Fx_FightText_dunk_gold_mild_character", p, null);
+                break;
+            case 1005 or 1006 or 1007 or 1009 or 1013 or 1017 or 1020:
+                PlayOnShotParticle("_Fx_FightText_dunk_gold_sever_character", p, null);
+                break;
+            case 1011:
+                PlayOnShotParticle("dorvek_kongjie", p, null);
+                break;
+            case 1018:
+                PlayOnShotParticle("rvk_quov_dunk_putback_fx", p, null);
+                break;
+            default:
+                PlayOnShotParticle("_Fx_FightText_dunk_gold_mild_character", p, null);
+                break;
+        }
+        PlaySound(ShootTypeHelper.IsRoleDunk(e.shootType) ? 48 : 47);
+    }
+
+    private void OnHitHoop(object? arg)
+    {
+        if (arg is ShootEvent e && ShootTypeHelper.IsDunk(e.shootType) && !e.IsGoal)
+        {
+            PlayOnShotParticle(DunkNoGoalName, GetHoopEffectPosByTeamId(e.teamId), null);
+        }
+    }
+
+    private void OnBallShootStart(object? arg)
+    {
+        // The shot's evaluation text waits for the shot-phase moment of this shot.
+        ShootPhaseEffectName = ModelMatch.Instance.ModelBall?.shootInfo.shootPahseEffectName ?? "";
+        if (arg is not ShootEvent { ShootPlayer: { } shooter } e || !e.IsFakeThreePoint
+            || shooter.currentFsmState == PlayerState.FarShoot.value)
+        {
+            return;
+        }
+        if (shooter.isLeftTeam && Court != ECourtType.HALF)
+        {
+            PlayOnShotParticle("sanfenxian_right", Vector3.Zero, Turned, false, null);
+        }
+        else
+        {
+            PlayOnShotParticle("sanfenxian_left", Vector3.Zero, null);
+        }
+    }
+
+    private void OnPlayEffectByType(object? arg)
+    {
+        if (arg is not PlayEffectData d)
+        {
+            return;
+        }
+        switch ((int)d.type)
+        {
+            case 0 when d.obj is Vector3 or IVector3:
+                var at = d.obj is IVector3 iv ? ViewSpace.ToView(iv) : (Vector3)d.obj;
+                PlayOnShotParticle(PutbackCharactorEffectName, at, null);
+                PlaySound(22);
+                break;
+            case 1:
+                PlayOnShotParticle(PutbackTrailF, new Vector3(-0.29f, 1.7f, -0.85f), Turned, true, null);
+                break;
+            case 2 or 3 or 4 when d.obj is int team:
+                var p = GetHoopEffectPosByTeamId(team);
+                var name = (int)d.type == 2 ? PutbackEffectName : (int)d.type == 3 ? PerfectGoalEffectName : KeyThreePointEffectName;
+                if ((int)d.type != 2)
+                {
+                    p.Y = 0.64f;
+                }
+                PlayOnShotParticle(name, p, p.Z < 0f ? Turned : Quaternion.Identity, false, null);
+                PlaySound(21);
+                break;
+        }
+    }
+
+    private void OnUpdateScore(object? arg)
+    {
+        if (!TryScores(arg, out var own, out var other))
+        {
+            return;
+        }
+        var d = own - other;
+        var logic = ModelMatch.Instance.MatchLogic;
+        if (logic != null && logic.IsCluthShoot)
+        {
+            if (d > 0 && _lastScoreDelta <= 0)
+            {
+                EventDispatchCenter.Instance.Dispatch(VTEvents.V2L_PLAY_UI_EFFECT, new object[] { 1, JueShaEffectName });
+                PlaySound(59);
+                PlaySound(117);
+            }
+            else if (d < 0 && _lastScoreDelta >= 0)
+            {
+                EventDispatchCenter.Instance.Dispatch(VTEvents.V2L_PLAY_UI_EFFECT, new object[] { 1, JueShaEffectName });
+                PlaySound(59);
+            }
+        }
+        else if (ModelMatch.Instance.MatchPassedTime >= 120)
+        {
+            if (d >= 1 && _lastScoreDelta < 0)
+            {
+                PlaySound(114);
+                EventDispatchCenter.Instance.Dispatch(VTEvents.V2L_PLAY_UI_EFFECT, new object[] { 1, FanChaoEffectName });
+                PlaySound(115);
+            }
+            else if (d < 0 && _lastScoreDelta > 0)
+            {
+                PlaySound(114);
+            }
+        }
+        _lastScoreDelta = d;
+    }
+
+    private static bool TryScores(object? arg, out int own, out int other)
+    {
+        own = other = 0;
+        switch (arg)
+        {
+            case int[] { Length: >= 2 } a:
+                own = a[0];
+                other = a[1];
+                return true;
+            case object[] { Length: >= 2 } o when o[0] is int x && o[1] is int y:
+                own = x;
+                other = y;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void KongWeiToulan(object? arg)
+    {
+        if (arg is not ModelPlayer shooter)
+        {
+            return;
+        }
+        var match = ModelMatch.Instance;
+        var info = match.ModelBall?.shootInfo;
+        if (info == null)
+        {
+            return;
+        }
+        var head = ViewSpace.ToView(shooter.lastFrame.position) + new Vector3(0f, 2.3f, 0f);
+        var hoop = ViewSpace.ToView(shooter.oppositeHoop);
+        var flat = hoop - head;
+        flat.Y = 0f;
+        if (flat.Length() > ModelMatch.FightConst.no_disturb_shot_judge_distance / ViewSpace.UnitsPerMetre)
+        {
+            return;
+        }
+        string name;
+        switch ((int)info.DisturbLevel)
+        {
+            case 4:
+                return;
+            case 1:
+                name = "_Fx_FightText_shouganrao_gold_character";
+                break;
+            case 2:
+                name = "_Fx_FightText_yanzhongganrao_gold_character";
+                break;
+            case 0:
+                name = shooter.teamId == (ViewMatch.Instance?.Control?.ControlPlayer?.teamId ?? -1)
+                    ? OurKongWeiTouLanEffectName : EnemyKongWeiTouLanEffectName;
+                break;
+            default:
+                name = "_Fx_FightText_yanzhongganrao_red_character";
+                break;
+        }
+        switch (info.DisturbEffectBindType)
+        {
+            case 2:
+                PlayHeadEffect(shooter, name, true);
+                break;
+            case 1:
+                PlayHeadEffect(shooter, name, false);
+                break;
+        }
+    }
+
+    private void BlockCatch(object? arg)
+    {
+        if (arg is ModelPlayer p)
+        {
+            PlayOnShotParticle(BlockCatchEffectName, ViewSpace.ToView(p.lastFrame.position), null);
+        }
+    }
+
+    private void HandlePlayParticle(object? arg)
+    {
+        switch (arg)
+        {
+            case ComParticlePlayData full when full.isStart:
+                PlayOnShotParticle(full.particleName, full.postion, full.rotation, full.resetTail, null);
+                break;
+            case ComParticlePlayData full:
+                StopParticle(full.particleName);
+                break;
+            case ExtendParticlePlayData ext:
+                PlayUnder(ext.ParticleName, ext.LocalPos, ext.Parent ?? ext.mGamObj);
+                break;
+            case SimpleParticlePlayData simple:
+                PlayUnder(simple.ParticleName, Vector3.Zero, simple.Parent ?? simple.mGamObj);
+                break;
+        }
+    }
+
+    private void PlayUnder(string name, Vector3 local, SceneObject? parent)
+    {
+        if (parent is { Destroyed: false })
+        {
+            PlayOnShotParticle(name, local, parent);
+        }
+    }
+
+    private void OnHeadEffect(object? arg)
+    {
+        if (arg is PlayerHeadEffectData d && !string.IsNullOrEmpty(d.EffectName))
+        {
+            PlayHeadEffect(d.P, d.EffectName, true);
+        }
+    }
+
+    private void OnPlayShootPhaseEffect(object? arg)
+    {
+        if (arg is not int teamId || !IsOpenShootPhase || ShootPhaseEffectName.Length == 0)
+        {
+            return;
+        }
+        var at = teamId != 1 && Court != ECourtType.HALF ? RightShootPhaseEffectPos : LeftShootPhaseEffectPos;
+        var name = ShootPhaseEffectName;
+        ShootPhaseEffectName = "";
+        PlayOnShotParticle(name, at, null);
+    }
+
+    private void OnMatchStartCountDownEffectShow(object? arg)
+    {
+        if (arg is not int n)
+        {
+            return;
+        }
+        var fight = ModelMatch.FightConst;
+        var name = n switch
+        {
+            1 => fight.CountdownTimeName1,
+            2 => fight.CountdownTimeName2,
+            3 => fight.CountdownTimeName3,
+            _ => "",
+        };
+        if (string.IsNullOrEmpty(name))
+        {
+            return;
+        }
+        // The menus' top layer has no place on the court: the count-down stands over the centre circle.
+        // A request of its own per number: the queue may hold several before it delivers them.
+        var request = new ExtendParticlePlayData { ParticleName = name, Parent = _sceneEffectRoot, LocalPos = new Vector3(0f, 3.2f, 0f) };
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_PLAY_PARTICE_COM, request);
+    }
+
+    private static void PlaySound(int id) => AudioManager.Instance?.Play(id);
+}

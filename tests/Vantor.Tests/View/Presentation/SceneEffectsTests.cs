@@ -1,0 +1,240 @@
+using System.Numerics;
+using Vantor.Core;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Scene;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
+using Vantor.Tests.View.Match;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Presentation;
+
+/// <summary>The court's effects as a headless match view sees them: which effect plays where, for which event.</summary>
+[Collection("Match")]
+public sealed class SceneEffectsTests
+{
+    public sealed class Rig : IDisposable
+    {
+        private readonly MatchKit _kit = new();
+
+        public Rig(ECourtType court = ECourtType.FULL)
+        {
+            InputRig.ResetShared();
+            World = new World(new WorldOptions { Backend = new HeadlessBackend() });
+            EngineWorld.Current = World;
+            var match = ModelMatch.Instance;
+            match.OfflineClock = new StepClock(33);
+            match.InitMatch(MatchKit.SelfGuid);
+            var data = new TrainingMatchFakeData { PvpType = PVPType.M5V5, playerInputCount = 10 };
+            data.MatchInfos.AddRange(MatchKit.Entries(10));
+            Assert.True(match.TrainingMatchBegin(data));
+            match.MatchLogic!.CourtType = court;
+            Source = (StandaloneMQBase)match.mq!;
+            var self = match.GetPlayerById(MatchKit.SelfGuid)!;
+            var control = new ControlData(MatchKit.SelfGuid);
+            control.InitPlayers(match.AllPlayer.Where(p => p.teamId == self.teamId).ToList());
+            View = World.Create("MatchBase").AddComponent<ViewMatch>();
+            View.DrivenByStage = true;
+            View.Init(control, logicThreaded: false);
+            Effects = new SceneParticleManager();
+            Effects.Init();
+            Effects.Played = (name, at, rotation) => Plays.Add((name, at, rotation));
+        }
+
+        public World World { get; }
+
+        public StandaloneMQBase Source { get; }
+
+        public ViewMatch View { get; }
+
+        public SceneParticleManager Effects { get; }
+
+        public List<(string Name, Vector3 At, Quaternion Rotation)> Plays { get; } = new();
+
+        /// <summary>Dispatches and lets the queue deliver, as the match does between view frames.</summary>
+        public void Send(string evt, object? arg)
+        {
+            EventDispatchCenter.Instance.Dispatch(evt, arg);
+            World.Step(1f / 30);
+        }
+
+        public void Dispose()
+        {
+            Effects.Clear();
+            SceneParticleManager.BlockSpEffect = false;
+            SceneParticleManager.ShootPhaseEffectName = "";
+            Source.UnInit();
+            View.Clear();
+            World.Dispose();
+            EngineWorld.Current = null;
+            _kit.Dispose();
+            InputRig.ResetShared();
+        }
+    }
+
+    private static readonly Quaternion Half = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+
+    public static TheoryData<string, ECourtType, Action<Rig>, string[], Vector3?, bool> Triggers => new()
+    {
+        {
+            "three by team 1", ECourtType.FULL,
+            r => r.Send(VTEvents.BALL_GOAL_EVENT, new ShootEvent { shootType = EShootType.ShootNormal, goalScore = 3, fakeScore = 3, teamId = 1 }),
+            new[] { "sanfenqiu_character" }, new Vector3(1.61f, 3.8f, -12.29f), false
+        },
+        {
+            "three by team 2, full court", ECourtType.FULL,
+            r => r.Send(VTEvents.BALL_GOAL_EVENT, new ShootEvent { shootType = EShootType.ShootNormal, goalScore = 3, fakeScore = 3, teamId = 2 }),
+            new[] { "sanfenqiu_character" }, new Vector3(1.61f, 3.8f, 12.29f), true
+        },
+        {
+            "two-point jump shot", ECourtType.FULL,
+            r => r.Send(VTEvents.BALL_GOAL_EVENT, new ShootEvent { shootType = EShootType.ShootNormal, goalScore = 2, fakeScore = 2, teamId = 1 }),
+            new[] { "Shoot_putong" }, new Vector3(0f, 3.05f, -12.75f), false
+        },
+        {
+            "scored tomahawk", ECourtType.FULL,
+            r => r.Send(VTEvents.BALL_GOAL_EVENT, new ShootEvent { shootType = EShootType.TENS_TOMAHA_DUNK, goalScore = 2, fakeScore = 2, teamId = 2 }),
+            new[] { "ulm_tens_tomahawk_dunk_fx", "_Fx_FightText_dunk_gold_mild_character" }, new Vector3(0f, 3.3f, 12.75f), false
+        },
+        {
+            "missed dunk", ECourtType.HALF,
+            r => r.Send(VTEvents.BALL_HIT_HOOP, new ShootEvent { shootType = EShootType.DunkNormal, goalScore = 0, teamId = 2 }),
+            new[] { "_Fx_FightText_turnover_gary_character" }, new Vector3(0f, 3.3f, -12.75f), false
+        },
+        {
+            "count-down", ECourtType.FULL,
+            r =>
+            {
+                r.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 3);
+                r.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 2);
+                r.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 1);
+                r.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 4);
+            },
+            new[] { "fx_countdown_3", "fx_countdown_2", "fx_countdown_1" }, new Vector3(0f, 3.2f, 0f), false
+        },
+        {
+            "shot-phase knock twice for one shot", ECourtType.FULL,
+            r =>
+            {
+                SceneParticleManager.ShootPhaseEffectName = "fx_eval_nice";
+                r.Send(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK, 1);
+                r.Send(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK, 1);
+            },
+            new[] { "fx_eval_nice" }, new Vector3(-2f, 3.3f, -12.07f), false
+        },
+        {
+            "special texts blocked, plain effects not", ECourtType.FULL,
+            r =>
+            {
+                SceneParticleManager.BlockSpEffect = true;
+                r.Effects.PlayOnShotParticle(SceneParticleManager.OurKongWeiTouLanEffectName, Vector3.One, null);
+                r.Effects.PlayOnShotParticle("Shoot_putong", Vector3.One, null);
+            },
+            new[] { "Shoot_putong" }, Vector3.One, false
+        },
+        {
+            "a wrong argument plays nothing", ECourtType.FULL,
+            r =>
+            {
+                r.Send(VTEvents.BALL_GOAL_EVENT, "not a shot");
+                r.Send(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK, "team");
+                r.Send(VTEvents.C2V_STEAL_EVENT, 7);
+            },
+            Array.Empty<string>(), null, false
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Triggers))]
+    public void An_event_plays_its_effects_at_their_places(string _, ECourtType court, Action<Rig> act, string[] names, Vector3? at, bool turned)
+    {
+        var fight = ModelMatch.FightConst;
+        var kept = (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3);
+        (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3) = ("fx_countdown_1", "fx_countdown_2", "fx_countdown_3");
+        try
+        {
+            using var rig = new Rig(court);
+            act(rig);
+            Assert.Equal(names, rig.Plays.Select(p => p.Name).ToArray());
+            foreach (var play in rig.Plays)
+            {
+                AssertNear(at!.Value, play.At);
+                var expected = turned ? Half : Quaternion.Identity;
+                Assert.True(MathF.Abs(Quaternion.Dot(expected, play.Rotation)) > 0.999f, $"{play.Name} turned {play.Rotation}");
+            }
+        }
+        finally
+        {
+            (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3) = kept;
+        }
+    }
+
+    [Fact]
+    public void A_steal_plays_its_text_at_the_ball()
+    {
+        using var rig = new Rig();
+        var ball = rig.View.ViewBallTrans!;
+        ball.Position = new Vector3(2f, 1f, -3f);
+        rig.Send(VTEvents.C2V_STEAL_EVENT, ModelMatch.Instance.AllPlayer[0]);
+        var play = Assert.Single(rig.Plays);
+        Assert.Equal(SceneParticleManager.StealEffectName, play.Name);
+        AssertNear(ball.Position, play.At);
+    }
+
+    [Fact]
+    public void Replaying_a_name_restarts_its_one_holder_and_a_storm_of_names_is_capped()
+    {
+        using var rig = new Rig();
+        rig.Effects.PlayOnShotParticle("Shoot_putong", Vector3.Zero, null);
+        var root = rig.Effects.SceneEffectRoot!;
+        rig.Effects.PlayOnShotParticle("Shoot_putong", new Vector3(1f, 2f, 3f), null);
+        Assert.Single(root.Children, c => c.Name == "Shoot_putong");
+        Assert.Equal(2, rig.Plays.Count);
+        for (var i = 0; i < SceneParticleManager.MaxHolders + 20; i++)
+        {
+            rig.Effects.PlayOnShotParticle("storm_" + i, Vector3.Zero, null);
+        }
+        rig.World.Step(1f / 30);
+        Assert.True(rig.Effects.HolderCount <= SceneParticleManager.MaxHolders);
+        Assert.True(root.Children.Count(c => !c.Destroyed) <= SceneParticleManager.MaxHolders);
+        // The newest names are kept; the least recently played went first.
+        Assert.Contains(root.Children, c => c.Name == "storm_" + (SceneParticleManager.MaxHolders + 19));
+    }
+
+    [Fact]
+    public void A_position_that_is_not_a_number_is_dropped()
+    {
+        using var rig = new Rig();
+        rig.Effects.PlayOnShotParticle("Shoot_putong", new Vector3(float.NaN, 0f, 0f), null);
+        rig.Effects.PlayOnShotParticle("Shoot_putong", new Vector3(0f, float.PositiveInfinity, 0f), null);
+        Assert.Empty(rig.Plays);
+    }
+
+    [Fact]
+    public void An_effect_switches_its_holder_off_after_its_duration_and_plays_again_when_the_holder_is_switched_on()
+    {
+        using var world = new World(new WorldOptions { Backend = new HeadlessBackend() });
+        var holder = world.Create("holder");
+        var copy = world.Create("copy", holder);
+        var auto = copy.AddComponent<EffectAutoDeactive>();
+        auto.Duration = 0.1f;
+        var sparks = world.Create("fx", copy).AddComponent<Vantor.Platform.Rendering.ParticleSystem>();
+        ((Vantor.Res.IEffectAutoDeactive)auto).SetRootTrans(holder.Transform);
+        for (var i = 0; i < 5; i++)
+        {
+            world.Step(0.05f);
+        }
+        Assert.False(holder.ActiveSelf);
+        Assert.True(copy.ActiveSelf);
+        holder.SetActive(true);
+        world.Step(0.05f);
+        Assert.True(holder.ActiveSelf);
+        Assert.True(sparks.IsPlaying);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+}
