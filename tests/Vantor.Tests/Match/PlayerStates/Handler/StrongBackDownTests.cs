@@ -253,4 +253,17 @@ public sealed class StrongBackDownTests
         st.DoRunning(f);
         Assert.Equal(PlayerState.None, st.InputCheck(null, f, 0));
     }
+
+    [Fact]
+    public void The_view_turns_the_particle_request_into_its_own_record()
+    {
+        var r = new MatchParticleRequest { particleName = StateStrongBackdown.ParticleName, position = new IVector3(10000, 20000, -5000), yaw = 900000, isStart = true };
+        var v = new Vantor.View.ComParticlePlayData().From(r);
+        Assert.Equal(("backdown_boxout", true), (v.particleName, v.isStart));
+        Assert.Equal(new System.Numerics.Vector3(1f, 2f, -0.5f), v.postion);
+        // a quarter turn about the vertical axis takes forward (+z) to the right (+x)
+        var ahead = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, v.rotation);
+        Assert.InRange(ahead.X, 0.999f, 1.001f);
+        Assert.InRange(ahead.Z, -0.001f, 0.001f);
+    }
 }
