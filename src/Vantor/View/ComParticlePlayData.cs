@@ -12,4 +12,15 @@ public sealed class ComParticlePlayData
 
     /// <summary>True plays the effect once at the pose; false stops the effect of that name.</summary>
     public bool isStart;
+
+    /// <summary>Fills this record from the match's particle request (match units to presentation space).</summary>
+    public ComParticlePlayData From(Vantor.Match.Model.MatchParticleRequest request)
+    {
+        particleName = request.particleName;
+        postion = Vantor.FixMath.View.IntToViewTools.ToViewVector3(request.position);
+        rotation = Vantor.FixMath.View.IntToViewTools.ToViewQuaternion(Vantor.FixMath.IQuaternion.EulerYaw(request.yaw));
+        resetTail = false;
+        isStart = request.isStart;
+        return this;
+    }
 }

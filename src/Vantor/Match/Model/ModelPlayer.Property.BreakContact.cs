@@ -102,6 +102,27 @@ public partial class ModelPlayer
             return Math.Min(v, row.base_para_2);
         }
 
+        /// <summary>Odds that a strong back-down lays that defender flat: the strength lead on the curve, with the back-down additions, capped.</summary>
+        public int GetForm_425(ModelPlayer backer)
+        {
+            var row = Config.GetBattleParameter(425);
+            var x = Math.Max(unchecked(config.baseLL + row.base_para_1 - backer.config.baseLL), 0);
+            var r = _curve(x, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
+            return Math.Min(CalcOtherAddValue(r, EPropType.BACK_DOWN_ADD_VALUE), row.base_para_2);
+        }
+
+        /// <summary>
+        /// Odds that a strong back-down pushes that defender back: a strength share (capped by b3) of what the lay
+        /// odds <paramref name="backLayRate"/> leave of the base b1. The strength offset is b2 in this row.
+        /// </summary>
+        public int GetForm_426(ModelPlayer backer, int backLayRate)
+        {
+            var row = Config.GetBattleParameter(426);
+            var x = Math.Max(unchecked(config.baseLL + row.base_para_2 - backer.config.baseLL), 0);
+            var share = Math.Min(IntMathTools.DivideReturnInt(x, row.multiple_para_1), row.base_para_3);
+            return IntMathTools.Multiple(unchecked(row.base_para_1 - backLayRate), share);
+        }
+
         // The usual strength curve: ((x / m1) ^ m2) / m3 in the fixed-point forms.
         private static int _curve(int x, int m1, int m2, int m3) =>
             IntMathTools.DivideReturnInt(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(x, m1), m2), m3);

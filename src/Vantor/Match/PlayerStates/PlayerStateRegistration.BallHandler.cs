@@ -28,5 +28,14 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.BeHitStop, static o => new StateBeHitStop(o));
         Register(PlayerState.BeHitDown, static o => new StateBeHitDown(o));
         Register(PlayerState.PickRolled, static o => new StatePickRolled(o));
+        Register(PlayerState.BackDown, static o => new StateBackDown(o));
+        Register(PlayerState.BackDownCollideNagetive, static o => new StateBackDownCollideNagetive(o));
+        Register(PlayerState.BackDownCollidePositive, static o => new StateBackDownCollidePositive(o));
+        Register(PlayerState.StrongBackDown, static o => new StateStrongBackdown(o));
+        Register(PlayerState.BeStrongBackDown, static o => new StateBeStrongBackDownNormal(o));
+        Register(PlayerState.BeStrongBackDownLay, static o => new StateBeStrongBackDownLay(o));
+        Register(PlayerState.StrongBackDownBack, static o => new StateSelfStrongBackDown(o));
+        Register(PlayerState.ULM_Postup, static o => new StateULMPostUp(o));
+        Register(PlayerState.TENS_BACKDOWN, static o => new StateTENSBackDown(o));
     }
 }

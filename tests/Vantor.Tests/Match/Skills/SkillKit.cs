@@ -54,7 +54,7 @@ internal sealed class SkillKit : IDisposable
         Feed(Buffs, Config.ReadBuffConfig);
     }
 
-    private static void Feed<TRow>(List<TRow> rows, Action<Stream> reader)
+    internal static void Feed<TRow>(List<TRow> rows, Action<Stream> reader)
     {
         // Every table container is a class with a get-only "data" list, encoded as field 1.
         var container = new Wrapper<TRow>();

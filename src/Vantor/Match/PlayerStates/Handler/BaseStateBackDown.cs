@@ -18,7 +18,13 @@ public abstract class BaseStateBackDown : PlayerStateBase
 
     public static readonly IReadOnlyDictionary<uint, string> PostUpStates = VantorDef.PostUpStates;
 
+    private static readonly object _boxedWon = true;
+    private static readonly object _boxedLost = false;
+
     protected EBackDown _backDownType = EBackDown.None;
+
+    // The attacker's contact parameter, reused for every bump: the forced change is read within the same frame.
+    private readonly object?[] _collideParam = new object?[2];
 
     protected BaseStateBackDown(PlayerState playerState, ModelPlayer owner)
         : base(playerState, owner)
@@ -44,7 +50,9 @@ public abstract class BaseStateBackDown : PlayerStateBase
 
     /// <summary>The defender's state after a push: one character's counter stance, else the generic one.</summary>
     public virtual PlayerState GetNegativeState(ModelPlayer negativePlayer) =>
+        // A stance the defender cannot play (no state of that kind built for him) would refuse the forced entry.
         SkillManager.GetSkillBaseByActionID(negativePlayer, PlayerState.PIM_MOUNTAIN.value) != null
+        && negativePlayer.GetPlayerBaseStateByID(PlayerState.PIM_MOUNTAIN.value) is BaseStateBackDownNagetive
             ? PlayerState.PIM_MOUNTAIN
             : PlayerState.BackDownCollideNagetive;
 
@@ -148,7 +156,9 @@ public abstract class BaseStateBackDown : PlayerStateBase
             outList.Add(new BeForcedEnterStateData(p, GetNegativeState(p), _GetResult(!won)));
             if (canBeCollidDown)
             {
-                o.AddForceChangeStateEvent(o, PlayerState.BackDownCollidePositive, new object[] { won, p });
+                _collideParam[0] = won ? _boxedWon : _boxedLost;
+                _collideParam[1] = p;
+                o.AddForceChangeStateEvent(o, PlayerState.BackDownCollidePositive, _collideParam);
             }
             return;
         }

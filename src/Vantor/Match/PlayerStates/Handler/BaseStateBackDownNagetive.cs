@@ -26,6 +26,14 @@ public abstract class BaseStateBackDownNagetive : PlayerStateBase
 
     public bool IsSuccess => _isSuccess;
 
+    /// <summary>
+    /// The attacker's clips when this defender stops a right- or left-handed back-down outright; null for a
+    /// defender without a stop of his own (the attacker then plays his pushed clip).
+    /// </summary>
+    public virtual string? BackDownStop_L => null;
+
+    public virtual string? BackDownStop_R => null;
+
     public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param) => true;
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)

@@ -1,0 +1,33 @@
+using Vantor.Core;
+
+namespace Vantor.Match.Model;
+
+/// <summary>
+/// The match's request to play (or stop) a scene particle at a pose, in match units: the view turns it into its
+/// own particle record. Pooled: taken with <see cref="Send"/>, released after the synchronous dispatch.
+/// </summary>
+public sealed class MatchParticleRequest
+{
+    public string particleName = "";
+
+    /// <summary>Where, in 1/10000 engine unit.</summary>
+    public IVector3 position;
+
+    /// <summary>Facing, in 1/10000 degree.</summary>
+    public int yaw;
+
+    /// <summary>True plays the effect once at the pose; false stops the effect of that name.</summary>
+    public bool isStart;
+
+    /// <summary>Dispatches "C2C_PLAY_PARTICE_COM" with a pooled request and takes it back afterwards.</summary>
+    public static void Send(string name, IVector3 position, int yaw, bool isStart)
+    {
+        var r = ObjPool<MatchParticleRequest>.instance.New();
+        r.particleName = name;
+        r.position = position;
+        r.yaw = yaw;
+        r.isStart = isStart;
+        ModelMatch.Instance.Dispatch(VTEvents.C2C_PLAY_PARTICE_COM, r);
+        ObjPool<MatchParticleRequest>.instance.Release(r);
+    }
+}
