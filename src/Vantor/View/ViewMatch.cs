@@ -143,6 +143,7 @@ public sealed partial class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.GAME_OVER, OnMatchEnd, false);
         BindHoopEvents();
         _eventDataList.RegistAll();
+        InitThreeMarks();
         VFullHoopAlphaReset();
         ViewUpdate();
     }
@@ -330,6 +331,7 @@ public sealed partial class ViewMatch : Component
         }
         _snapshot.Detach();
         _eventDataList.UnRegistAll();
+        ClearThreeMarks();
         PlayerFBXManager.Clear();
         _fightControl?.Clear();
         _fightControl = null;
