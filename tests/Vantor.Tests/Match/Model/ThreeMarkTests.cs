@@ -7,6 +7,7 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Tests.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Defence;
 
 namespace Vantor.Tests.Match.Model;
@@ -326,6 +327,59 @@ public sealed class ThreeMarkTests
             Assert.Equal(1, kit.Marks[0].MarkKey);
         }
         Assert.True(MarkKit.Helper.CreatedMarks >= created);
+    }
+
+    // Two clients of one lockstep match: on one the marks are the user's own (shown), on the other another
+    // client's (not shown). The match frames, buffs and generator draws stay equal frame by frame.
+    [Fact]
+    public void The_owners_client_and_another_client_step_the_same_frames_while_marks_come_and_go()
+    {
+        static List<(int, int, int, int)> Run(bool ownersClient)
+        {
+            using var kit = new MarkKit(0, new[] { 99030604 }, (9202, 223, 1, 30), (9203, 224, 1, 31), (9205, 228, 1, 34));
+            ModelMatch.Instance.SelfGuid = ownersClient ? kit.Trev.guid : kit.Other.guid;
+            var shows = 0;
+            Action<object?> count = _ => shows++;
+            EventDispatchCenter.Instance.Registry(VTEvents.C2C_TREV_THREEMARK_SHOW, count, true);
+            var result = new List<(int, int, int, int)>();
+            try
+            {
+                for (var n = 0; n < 40; n++)
+                {
+                    if (n is 3 or 12)
+                    {
+                        var at = kit.Trev.lastFrame.position;
+                        MarkKit.Helper.TriggerThreeMark(kit.Three(at.x, at.z), false);
+                    }
+                    if (n == 25)
+                    {
+                        var at = kit.Trev.lastFrame.position;
+                        MarkKit.Helper.TriggerThreeMark(kit.Three(at.x, at.z, scored: false), true);
+                    }
+                    // He drifts off his mark for a while, then stands again.
+                    StateKit.Step(n, 2, n is >= 16 and < 20 ? 20 : 0);
+                    var h = 17;
+                    foreach (var p in new[] { kit.Trev, kit.Other })
+                    {
+                        h = h * 31 + p.lastFrame.GetStateHash();
+                        h = h * 31 + p.buffList.Count;
+                    }
+                    result.Add((n, h, Vantor.Core.Random.CurrentRecord.Count, kit.Marks.Count > 0 ? kit.Marks[0].MarkLv : 0));
+                }
+            }
+            finally
+            {
+                EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_TREV_THREEMARK_SHOW, count);
+            }
+            Assert.Equal(ownersClient, shows > 0);
+            return result;
+        }
+
+        var own = Run(true);
+        var other = Run(false);
+        Assert.Equal(own, other);
+        // The marks were there and rose: the run is not trivially equal.
+        Assert.Contains(own, f => f.Item4 == 2);
     }
 
     private static int DrawsOfOnePoll(ModelPlayer p)
