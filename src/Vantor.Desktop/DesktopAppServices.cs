@@ -48,6 +48,7 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
         _view = _root.AddComponent<ViewMatch>();
         // The stage steps the view after the match logic, so the view never shows a frame older than the model.
         _view.DrivenByStage = true;
+        _view.SceneParticleRoot = sceneRes.SceneParticleRoot;
         _view.Init(control, logicThreaded: match.mq is StandaloneMQBase { IsOpenThread: true }, sceneRes);
         // The skill keys are for a person at the window. Without one (a headless auto match) they would only send
         // inputs of their own into the computer-played match whenever a key's state changes.

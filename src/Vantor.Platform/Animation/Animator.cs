@@ -2,8 +2,79 @@ using Vantor.Platform.Scene;
 
 namespace Vantor.Platform.Animation;
 
-/// <summary>Plays the animations of its controller on its object.</summary>
+/// <summary>
+/// Plays the animations of its controller on its object. A state is shown by the object's child of the state's
+/// name: playing a state shows that child, restarted, and hides the children of the other states played on this
+/// animator or named in <see cref="StateNames"/>. An object without such a child plays the state without a look.
+/// </summary>
 public sealed class Animator : Component
 {
+    private readonly List<string> _knownStates = new();
+
     public RuntimeAnimatorController? RuntimeAnimatorController { get; set; }
+
+    /// <summary>The states of the controller, so that their children can be hidden before the first play (templates set it).</summary>
+    public string[] StateNames
+    {
+        get => _knownStates.ToArray();
+        set
+        {
+            _knownStates.Clear();
+            foreach (var s in value ?? Array.Empty<string>())
+            {
+                Remember(s);
+            }
+        }
+    }
+
+    /// <summary>The state played last; empty before the first play.</summary>
+    public string CurrentStateName { get; private set; } = string.Empty;
+
+    public int CurrentLayer { get; private set; }
+
+    /// <summary>Where in the state playing started, 0 to 1.</summary>
+    public float NormalizedTime { get; private set; }
+
+    /// <summary>Counts the plays, so a viewer can tell a restart of the same state.</summary>
+    public int PlayCount { get; private set; }
+
+    /// <summary>Plays a named state on the default layer from its start.</summary>
+    public void Play(string stateName) => Play(stateName, -1, 0f);
+
+    /// <summary>Plays a named state; layer -1 is the default layer, <paramref name="normalizedTime"/> is clamped to 0 … 1.</summary>
+    public void Play(string stateName, int layer, float normalizedTime)
+    {
+        if (string.IsNullOrEmpty(stateName))
+        {
+            return;
+        }
+        Remember(stateName);
+        CurrentStateName = stateName;
+        CurrentLayer = layer < 0 ? 0 : layer;
+        NormalizedTime = normalizedTime < 0f ? 0f : normalizedTime > 1f ? 1f : normalizedTime;
+        PlayCount++;
+        var children = SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (string.Equals(child.Name, stateName, StringComparison.Ordinal))
+            {
+                // Off and on again: a state played again starts over.
+                child.SetActive(false);
+                child.SetActive(true);
+            }
+            else if (_knownStates.Contains(child.Name))
+            {
+                child.SetActive(false);
+            }
+        }
+    }
+
+    private void Remember(string state)
+    {
+        if (!string.IsNullOrEmpty(state) && !_knownStates.Contains(state))
+        {
+            _knownStates.Add(state);
+        }
+    }
 }

@@ -145,6 +145,7 @@ public sealed partial class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.GAME_OVER, OnMatchEnd, false);
         BindHoopEvents();
         _eventDataList.RegistAll();
+        InitThreeMarks();
         VFullHoopAlphaReset();
         ViewUpdate();
     }
@@ -332,6 +333,7 @@ public sealed partial class ViewMatch : Component
         }
         _snapshot.Detach();
         _eventDataList.UnRegistAll();
+        ClearThreeMarks();
         PlayerFBXManager.Clear();
         _fightControl?.Clear();
         _fightControl = null;

@@ -57,6 +57,11 @@ public sealed class BallStateShoot : BallStateBase
         var team = _shooterPlayer == null ? null : ModelMatch.Instance.GetTeam(_shooterPlayer.guid);
         Ball.currBallFrame.IsShowTeamMoraleFx = team?.IsTeamMoraleMax ?? false;
         _isCameraSwitched = PlayerStates.StateHelper.TrySendBallShootCameraStartEvent(Info);
+        if (!Info.IsGoal && Info.FakePoint == 3)
+        {
+            // A missed three from a mark takes the mark away.
+            TREV_ThreeMarkHelper.Instance.TriggerThreeMark(Info, true);
+        }
     }
 
     public override void OnRuning(object? param)
@@ -108,11 +113,14 @@ public sealed class BallStateShoot : BallStateBase
         TryResetCamera(Info);
         _event.Fill(Info);
         _HandleWithSpecialShootType(Info);
-        if (match.MatchLogic == null || match.MatchLogic.GetCurrentStateID() != (int)EMatchState.GameRunning)
+        if (match.MatchLogic != null && match.MatchLogic.GetCurrentStateID() == (int)EMatchState.GameRunning)
         {
-            return;
+            PlayerStates.StateHelper.SendBallGoalEvent(_event);
         }
-        PlayerStates.StateHelper.SendBallGoalEvent(_event);
+        if (Info.ScorePoint == 3)
+        {
+            TREV_ThreeMarkHelper.Instance.TriggerThreeMark(Info, false);
+        }
     }
 
     /// <summary>A goal of a move whose action row asks for it puts the follow camera back.</summary>

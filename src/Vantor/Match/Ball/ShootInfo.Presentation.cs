@@ -25,6 +25,16 @@ public sealed partial class ShootInfo
     /// <summary>The shooter's state when he shot (its action row says whether a goal resets the camera).</summary>
     public int ShootPlayerEnterState { get; private set; }
 
+    /// <summary>A settled shot as the three-point marks read it (who, from where, in which state), for fixtures.</summary>
+    internal void SetShotForMarks(ModelPlayer shooter, IVector3 clutchPos, int enterState, int scorePoint, int fakePoint)
+    {
+        _shooter = shooter;
+        ShootClutchPos = clutchPos;
+        ShootPlayerEnterState = enterState;
+        ScorePoint = scorePoint;
+        FakePoint = fakePoint;
+    }
+
     /// <summary>
     /// The parts of the result that only stage it: the dead-area flag, the buzzer-beater cue for the match
     /// logic, the last scorer, and the evaluation text with the missed-shot tip of the local user.

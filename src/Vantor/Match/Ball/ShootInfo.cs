@@ -24,6 +24,9 @@ public sealed partial class ShootInfo
     public int ShootRate;
     public int ExtraShootType;
 
+    /// <summary>The shooter's court position at the clutch moment (where the ball left him): the three-point marks lie there.</summary>
+    public IVector3 ShootClutchPos;
+
     /// <summary>Fight tips of shots: a missed contested shot, and a missed far shot.</summary>
     public const int DisturbMissTipsId = 1;
     public const int FarShootMissTipsId = 2;
@@ -51,6 +54,7 @@ public sealed partial class ShootInfo
     {
         var player = frame.model!;
         _shooter = player;
+        ShootClutchPos = frame.position;
         shootType = eShootType;
         _startTime = frame.time;
         shootPos = ModelMatch.Instance.ModelBall?.position ?? frame.position;

@@ -365,6 +365,9 @@ public sealed partial class ModelMatch : IUdpMatchState
         Loom.QueueOnMainThread(ViewEventRelay.For(sid), param);
     }
 
+    /// <summary>Whether the caller runs on the thread that set the match up (the view's thread).</summary>
+    public bool IsOnMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
     public void SetReplayTimeScale(int v)
     {
         _timeScaleData.SetReplayScale(v);
@@ -477,6 +480,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         _courtIntRect = new IntRect(-70000, -136000, 140000, 272000);
         RuntimeConfig.ClearGuideForceSet();
         Random.Clear();
+        TREV_ThreeMarkHelper.Instance.Init();
         isNeedToUploadPlayerFrames = false;
         LogicUpdateErrorDic.Clear();
         // Set up twice without leaving in between, the handlers still run once.
@@ -511,6 +515,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         }
         ModelBall?.Clear();
         MatchLogic?.Clear();
+        TREV_ThreeMarkHelper.Instance.ClearTREV_ThreeMark();
         _clearMatch();
     }
 

@@ -311,10 +311,9 @@ public partial class ModelPlayer
     public const int KorKingReverseTalent = 99030402;
 
     /// <summary>
-    /// Whether a three-mark buff has ended, as the mark helper of the character that sets the marks decides. No
-    /// character of the roster marks the court yet, so until its helper is installed such buffs end only when marked.
+    /// Whether a three-mark buff has ended, as the three-point mark keeper decides (he left the mark).
     /// </summary>
-    public static Func<ModelPlayer, BuffEntry, bool> CheckRemoveMarkBuff { get; set; } = static (_, _) => false;
+    public static Func<ModelPlayer, BuffEntry, bool> CheckRemoveMarkBuff { get; set; } = static (p, b) => TREV_ThreeMarkHelper.Instance.CheckRemoveMarkBuff(p, b);
 
     private bool IsBuffEnded(BuffEntry b, int now)
     {

@@ -408,7 +408,7 @@ public partial class ModelPlayer
         }
         // Also reloads the input keys of the new character's skills.
         InitCachedAttr(false);
-        ThreeMarkSwitchSeam.SwitchPlayer(guid);
+        TREV_ThreeMarkHelper.Instance.SwitchPlayer(guid);
         passiveTrigger.SwitchPlayer();
     }
 

@@ -272,6 +272,13 @@ public sealed class PassiveSkillTriggerHelper
                 }
                 break;
             }
+            case TREV_ThreeMarkHelper.TREV_THREEMARK_LV1:
+            case TREV_ThreeMarkHelper.TREV_THREEMARK_LV2:
+            case TREV_ThreeMarkHelper.TREV_THREEMARK_LV3:
+            case TREV_ThreeMarkHelper.TREV_THREEMARK_LV4:
+            case TREV_ThreeMarkHelper.TREV_ENTERMARK:
+                TREV_ThreeMarkHelper.Instance.CheckTriggerMarkBuff(o, buffs, kind);
+                break;
             case 3003:
                 Fire(own - other >= 1, buffs);
                 break;

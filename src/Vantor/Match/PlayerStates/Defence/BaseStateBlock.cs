@@ -412,6 +412,11 @@ public abstract class BaseStateBlock : PlayerStateBase
         ev.BlockedPlayer = null;
         pool.Release(ev);
         _OnFireBlockSuccess(frame);
+        if (ball.shootInfo.FakePoint == 3 && ball.shootInfo.IsGoal)
+        {
+            // A blocked three that would have scored takes away the mark it was shot from.
+            TREV_ThreeMarkHelper.Instance.TriggerThreeMark(ball.shootInfo, true);
+        }
         Vibrate();
         var o = Owner;
         if (CheckBlockDown(frame))
