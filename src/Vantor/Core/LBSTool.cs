@@ -22,7 +22,12 @@ public sealed class LBSTool : Component
         {
             return;
         }
-        var world = EngineWorld.Current ?? throw new InvalidOperationException("no running world for the location bridge");
+        var world = Vantor.App.VantorMain.Instance?.World ?? EngineWorld.Current;
+        if (world == null)
+        {
+            VTDebug.LogWarning_Force("no running world: the location bridge is not set up");
+            return;
+        }
         SceneObject? holder = null;
         foreach (var root in world.Roots)
         {

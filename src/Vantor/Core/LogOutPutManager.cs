@@ -134,6 +134,21 @@ public sealed class LogOutPutManager : IUpdate
         ClearWWW();
         var path = LogFilePathSource() ?? "";
         var copy = path + UploadSuffix;
+        var baseUrl = UploadUrlSource() ?? "";
+        if (baseUrl.Length == 0)
+        {
+            // Never a built-in address: without a configured server the file stays on the device.
+            VTDebug.LogWarning_Force("no log upload address is set (FILE_UPLOAD_URL); the log file stays at " + path);
+            _upLoadTimes = 0;
+            return;
+        }
+        if (!IsUnderLogFolder(path))
+        {
+            // The path can come from a patched script; only log files of this game ever leave the device.
+            VTDebug.LogError_Force("the log upload refuses a file outside the log folder: " + path);
+            _upLoadTimes = 0;
+            return;
+        }
         // The lines queued just before the tap (the ones the tester wants seen) reach the file first.
         VTDebug.Flush();
         string fileText;
@@ -145,14 +160,6 @@ public sealed class LogOutPutManager : IUpdate
         {
             // A missing or unreadable file used to throw out of the event handler; the request simply ends here.
             VTDebug.LogError_Force("the log file cannot be read for the upload: " + path + ": " + e.Message);
-            _upLoadTimes = 0;
-            return;
-        }
-        var baseUrl = UploadUrlSource() ?? "";
-        if (baseUrl.Length == 0)
-        {
-            // Never a built-in address: without a configured server the file stays on the device.
-            VTDebug.LogWarning_Force("no log upload address is set (FILE_UPLOAD_URL); the log file stays at " + path);
             _upLoadTimes = 0;
             return;
         }
@@ -244,6 +251,24 @@ public sealed class LogOutPutManager : IUpdate
             {
                 VTDebug.LogError_Force("the upload copy of the log file cannot be removed: " + copy + ": " + e.Message);
             }
+        }
+    }
+
+    private bool IsUnderLogFolder(string path)
+    {
+        var folder = Paths.GetLogFolderPath();
+        if (path.Length == 0 || folder.Length == 0)
+        {
+            return false;
+        }
+        try
+        {
+            var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+            return Path.GetFullPath(path).StartsWith(root, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
         }
     }
 

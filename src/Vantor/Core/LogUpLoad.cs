@@ -17,8 +17,17 @@ public sealed class LogUpLoad : Component
     public const string LayerName = "DebugLayer";
     public const string ButtonName = "UpLoadDebugButton";
 
-    /// <summary>The hidden button's square, in screen pixels, at the top-right corner of the 1280 × 720 screen.</summary>
+    /// <summary>The hidden button's square, in screen pixels, on the top edge of the 1280 × 720 screen.</summary>
     public const float ButtonSize = 56;
+
+    /// <summary>
+    /// The square's centre: at the top edge, just left of the corner, which the debug console's own small open
+    /// button takes, so the two never cover each other.
+    /// </summary>
+    public static readonly Vector2 ButtonCentre = new(1280 - 28 - ButtonSize / 2, ButtonSize / 2);
+
+    /// <summary>The debug console's log button; when the console is up it asks for the upload too.</summary>
+    public const string ConsoleButtonName = "UploadLogButton";
 
     public static LogUpLoad? Instance { get; private set; }
 
@@ -86,7 +95,8 @@ public sealed class LogUpLoad : Component
 
     /// <summary>
     /// The debug layer: an overlay canvas above every screen, kept across scene loads, holding the invisible
-    /// button in the top-right corner. Made once; a second call gives the same component.
+    /// button at the top edge near the right corner (and the debug console's log button, when the console is up, is
+    /// bound to the same counter). Made once; a second call gives the same component.
     /// </summary>
     public static LogUpLoad CreateHiddenButton(World world)
     {
@@ -105,12 +115,20 @@ public sealed class LogUpLoad : Component
         rect.Pivot = Vector2.Zero;
         rect.SizeDelta = new Vector2(1280, 720);
         var button = world.Create(ButtonName, layer);
-        button.Transform.LocalPosition = new Vector3(1280 - ButtonSize / 2, ButtonSize / 2, 0);
+        button.Transform.LocalPosition = new Vector3(ButtonCentre, 0);
         button.AddComponent<UiRect>().SizeDelta = new Vector2(ButtonSize, ButtonSize);
         // Fully transparent: it draws nothing a player could see, but still takes the taps.
         button.AddComponent<Image>().color = Vector4.Zero;
         var upload = layer.AddComponent<LogUpLoad>();
         button.AddComponent<Button>().onClick.AddListener(upload.OnClickUpLoadDebugButton);
+        foreach (var root in world.Roots)
+        {
+            if (root != layer && CommonTools.FindChildDeep(root, ConsoleButtonName)?.GetComponent<Button>() is { } consoleButton)
+            {
+                consoleButton.onClick.AddListener(upload.OnClickUpLoadDebugButton);
+                break;
+            }
+        }
         return upload;
     }
 }

@@ -76,15 +76,13 @@ public static class NetDefine
     /// <summary>The packaged host setting, or none when it is missing or cannot be read.</summary>
     public static Dictionary<string, string>? LoadHosts()
     {
-        string path;
-        try
-        {
-            path = Path.Combine(HotfixPaths.Streaming, HostsFileName);
-        }
-        catch (Exception)
+        // Without a packaged content folder there is no setting; a file of that name in the working folder is none.
+        var streaming = HotfixPaths.Streaming;
+        if (string.IsNullOrEmpty(streaming))
         {
             return null;
         }
+        var path = Path.Combine(streaming, HostsFileName);
         if (!File.Exists(path))
         {
             return null;

@@ -24,7 +24,6 @@ public sealed class LogOutPutManagerTests : IDisposable
     public LogOutPutManagerTests()
     {
         VTDebug.Clear();
-        KyEventCenter.ClearAll();
         _paths.Init(new ApplicationInfo { Platform = RuntimePlatform.Android, PersistentDataPath = _temp.Path.Replace('\\', '/') }, _clock);
         _m = new LogOutPutManager
         {
@@ -42,7 +41,6 @@ public sealed class LogOutPutManagerTests : IDisposable
     {
         _m.Destroy();
         VTDebug.Clear();
-        KyEventCenter.ClearAll();
         _console.Dispose();
         _temp.Dispose();
     }
@@ -161,22 +159,35 @@ public sealed class LogOutPutManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing")]
-    [InlineData("folder")]
-    public void A_log_file_that_cannot_be_read_ends_the_request_with_an_error_line_and_leaves_no_copy(string kind)
+    // what the upload is pointed at, the error line it gives
+    [InlineData("missing", "the log file cannot be read for the upload")]
+    [InlineData("folder", "the log file cannot be read for the upload")]
+    [InlineData("outside", "the log upload refuses a file outside the log folder")]
+    [InlineData("climbing", "the log upload refuses a file outside the log folder")]
+    public void A_log_file_that_cannot_be_read_or_is_not_a_log_ends_the_request_with_an_error_line_and_leaves_no_copy(string kind, string error)
     {
         _m.InitVTDebug();
-        var bad = Path.Combine(_temp.Path, "gone", "outLog_x.txt");
+        var folder = _paths.GetLogFolderPath();
+        var bad = kind switch
+        {
+            "outside" => Path.Combine(_temp.Path, "private.txt"),
+            "climbing" => folder + "/../../private.txt",
+            _ => Path.Combine(folder, "outLog_gone.txt"),
+        };
         if (kind == "folder")
         {
             Directory.CreateDirectory(bad);
+        }
+        if (kind is "outside" or "climbing")
+        {
+            File.WriteAllText(bad, "not for upload");
         }
         _m.LogFilePathSource = () => bad;
         RequestUpload();
         _m.Update();
         Assert.Empty(_http.Requests);
         Assert.False(_m.IsUpload);
-        Assert.Contains(Lines(PlatformLogLevel.Error), l => l.StartsWith("the log file cannot be read for the upload"));
+        Assert.Contains(Lines(PlatformLogLevel.Error), l => l.StartsWith(error));
         Assert.False(File.Exists(bad + "_upload"));
     }
 

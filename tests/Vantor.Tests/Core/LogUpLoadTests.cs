@@ -14,7 +14,6 @@ public sealed class LogUpLoadTests : IDisposable
 
     public LogUpLoadTests()
     {
-        KyEventCenter.ClearAll();
         _listen = o => _dispatches.Add(o);
         EventDispatchCenter.Instance.Registry(VTEvents.C2C_UPLOAD_LOG_FILE, _listen, true);
     }
@@ -76,6 +75,26 @@ public sealed class LogUpLoadTests : IDisposable
         for (var i = 0; i < 5; i++)
         {
             button.GetComponent<Vantor.Platform.Ui.Button>()!.onClick.Invoke();
+            _clock.Advance(TimeSpan.FromMilliseconds(300));
+        }
+        Assert.Single(_dispatches);
+        // Clear of the corner, where the debug console's open button lies.
+        var rect = button.GetComponent<Vantor.Platform.Ui.UiRect>()!;
+        Assert.True(rect.ContainsScreenPoint(new System.Numerics.Vector2(1224, 28)));
+        Assert.False(rect.ContainsScreenPoint(new System.Numerics.Vector2(1266, 14)));
+    }
+
+    [Fact]
+    public void The_debug_console_log_button_counts_its_taps_too()
+    {
+        var console = _world.Create("KyDebugCanvas");
+        var log = _world.Create("Debug_Canvas", console);
+        var consoleButton = _world.Create(LogUpLoad.ConsoleButtonName, log).AddComponent<Vantor.Platform.Ui.Button>();
+        var upload = LogUpLoad.CreateHiddenButton(_world);
+        upload.Clock = _clock;
+        for (var i = 0; i < 5; i++)
+        {
+            consoleButton.onClick.Invoke();
             _clock.Advance(TimeSpan.FromMilliseconds(300));
         }
         Assert.Single(_dispatches);

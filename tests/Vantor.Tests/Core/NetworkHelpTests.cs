@@ -69,6 +69,29 @@ public sealed class NetworkHelpTests
         Assert.Equal("http://127.0.0.1:5050", table[0].mStrServerAddr);
     }
 
+    [Theory]
+    // setting file text (null: none), host of the formal environment
+    [InlineData(null, "127.0.0.1")]
+    [InlineData("{\"Formal\": \"game.example\"}", "game.example")]
+    [InlineData("{ not json", "127.0.0.1")]
+    public void The_hosts_come_from_the_packaged_setting_file(string? text, string formalHost)
+    {
+        using var temp = new TempFolder();
+        try
+        {
+            Vantor.Hotfix.HotfixPaths.Streaming = temp.Path;
+            if (text != null)
+            {
+                File.WriteAllText(Path.Combine(temp.Path, NetDefine.HostsFileName), text);
+            }
+            Assert.Equal("http://" + formalHost + ":5050", NetDefine.Build(NetDefine.LoadHosts())[7].mStrServerAddr);
+        }
+        finally
+        {
+            Vantor.Hotfix.HotfixPaths.Reset();
+        }
+    }
+
     [Fact]
     public void Content_roots_end_in_the_environment_folder_and_bad_indexes_fail()
     {
