@@ -73,7 +73,10 @@ public static class Program
             }
             var dataFolder = AppDataFolder.Resolve();
             var previousSink = PlatformLog.Sink;
-            RunLogFile.Open();
+            // The run's log file opens before the world so that the start-up lines are kept; the check stage's
+            // own call later finds it open and leaves it alone.
+            VTRootPath.Instance.Init(ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot), SystemWallClock.Instance);
+            LogOutPutManager.Instance.InitVTDebug();
             VTDebug.InstallAsPlatformSink();
             try
             {

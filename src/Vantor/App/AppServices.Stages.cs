@@ -38,6 +38,9 @@ public partial class AppServices
     /// <summary>The game resource manager on "ResMan" under the root.</summary>
     public virtual void InitResManager(VantorMain root) => ResStartup.InitManagers(root.SceneObject);
 
+    /// <summary>Opens this run's log file (nothing when it is open already).</summary>
+    public virtual void InitVTDebug() => LogOutPutManager.Instance.InitVTDebug();
+
     /// <summary>The configuration pass's table loader.</summary>
     public virtual ConfigLoader CreateConfigLoader() => new();
 
@@ -73,10 +76,7 @@ public partial class AppServices
 
     // ---- login and lobby
 
-    public virtual void SensitiveWordsInit()
-    {
-        // Seam: the word filter.
-    }
+    public virtual void SensitiveWordsInit() => SensitiveWords.Instance.Init();
 
     public virtual void TryStopBgm()
     {

@@ -106,10 +106,7 @@ public partial class AppServices
 
     public virtual void MNAHelperInit() => Vantor.PlatformFront.Services.MNAHelper.Init();
 
-    public virtual void LBSToolInit()
-    {
-        // Seam: location.
-    }
+    public virtual void LBSToolInit() => LBSTool.Init();
 
     public virtual void KyGcBufferManagerInit() => KyGcBufferManager.Init();
 
@@ -145,6 +142,7 @@ public partial class AppServices
 
     public virtual void PlayerFrameUploadManagerInit()
     {
+        Vantor.Net.PlayerFrameUploadManager.Instance.UploadUrlSource = Vantor.Lua.LuaGlobalData.GetFileUploadUrl;
         Vantor.Net.PlayerFrameUploadManager.Instance.Init();
         VantorMain.Instance?.AddGlobalUpdateClassList(new PlayerFrameUploadUpdate());
         // Online matches get their server queue from the transport layer from here on.
@@ -157,7 +155,12 @@ public partial class AppServices
 
     public virtual void LogOutPutManagerInit()
     {
-        // TODO: the core log-output manager, once it lands (it adds itself to the global update list).
+        LogOutPutManager.Instance.Init();
+        var world = EngineWorld.Current;
+        if (world != null)
+        {
+            LogUpLoad.CreateHiddenButton(world);
+        }
     }
 
     public virtual void ShareSDKManagerInit()

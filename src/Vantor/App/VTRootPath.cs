@@ -18,6 +18,7 @@ public sealed class VTRootPath : ClassicalSingleton<VTRootPath>
     private string _assetPath = "";
     private string _logFolderPath = "";
     private string _curLogFilePath = "";
+    private string _logFileStamp = "";
     private string _buildInPackageRoot = "";
     private IWallClock _clock = SystemWallClock.Instance;
 
@@ -64,8 +65,13 @@ public sealed class VTRootPath : ClassicalSingleton<VTRootPath>
             : string.Format(packagePattern, app.StreamingAssetsPath, PlatformPathHelper.GetPlatformFolderName(app.Platform));
         _assetPath = string.Format("{0}/{1}", _rootPath, "Bin");
         _logFolderPath = string.Format("{0}/{1}", _assetPath, "log");
-        _curLogFilePath = string.Format("{0}/outLog_{1}.txt", _logFolderPath,
-            clock.Now.ToString("yy_MM_dd_HH_mm_ss", CultureInfo.InvariantCulture));
+        // The run's log file is named once, at the first set-up: a later Init (the root's, after the desktop opened
+        // the file early) must not move the log to a second file.
+        if (_logFileStamp.Length == 0)
+        {
+            _logFileStamp = clock.Now.ToString("yy_MM_dd_HH_mm_ss", CultureInfo.InvariantCulture);
+        }
+        _curLogFilePath = string.Format("{0}/outLog_{1}.txt", _logFolderPath, _logFileStamp);
     }
 
     public string GetRootPath() => _rootPath;

@@ -40,12 +40,22 @@ public sealed class LuaGlobalData
 
     public int GetPropertyDeltaValueFromTo(int playerId, int lvfrom, int lvTo, int type) => GetDeltaValueFromTo?.Invoke(playerId, lvfrom, lvTo, type) ?? 0;
 
+    /// <summary>This run's log file (the application paths' current log-file path).</summary>
+    public static string GetLogFilePath() => Vantor.App.VTRootPath.Instance.GetCurLogFilePath();
+
+    /// <summary>
+    /// The file-upload service's base address: "FILE_UPLOAD_URL" of the scripts' "GL.Net.LuaRevEdi" table, the
+    /// empty text when the scripts do not run or set none. Both upload managers read it here.
+    /// </summary>
+    public static string GetFileUploadUrl() =>
+        LuaDataTools.GetPath("GL.Net.LuaRevEdi") is NLua.LuaTable t && t["FILE_UPLOAD_URL"] is string s ? s : "";
+
     /// <summary>"locale_" and the current language in lower case.</summary>
     public static string GetConfigByteName(string languageName) => "locale_" + languageName.ToLowerInvariant();
 
     /// <summary>The bug-report head: one compact JSON object with the keys Id, Name and Des in that order.</summary>
     public static string GetBugReportDesJsonStr(int id, string? name, string? des) =>
-        System.Text.Json.JsonSerializer.Serialize(new BugReport(id, name ?? "", des ?? ""));
+        System.Text.Json.JsonSerializer.Serialize(new BugReportJsonObject(id, name ?? "", des ?? ""));
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA" (alpha only for exactly 9 characters, else opaque) as 0..1 components.</summary>
     public static (float R, float G, float B, float A) ConvertColor(string colorString)
@@ -70,8 +80,6 @@ public sealed class LuaGlobalData
 
     private static int Pair(string s, int at) =>
         int.Parse(s.AsSpan(at, 2), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
-
-    private sealed record BugReport(int Id, string Name, string Des);
 
     /// <summary>Display length: 16-bit characters, those of code 128 or more counting 2 when there is one.</summary>
     public static int GetContextLen(string? context)

@@ -48,8 +48,8 @@ public sealed partial class PlayerFrameUploadManager
     public IHttpTransport Http { get; set; } = NetTransports.Managed.Http;
 
     /// <summary>
-    /// The file-upload address ("FILE_UPLOAD_URL" of the scripts' "GL.Net.LuaRevEdi" table). TODO: stands in for
-    /// the Lua bridge's read; the application wires it.
+    /// The file-upload address ("FILE_UPLOAD_URL" of the scripts' "GL.Net.LuaRevEdi" table); the application's
+    /// start-up wires the scripts' reader, the one the log upload uses.
     /// </summary>
     public Func<string> UploadUrlSource { get; set; } = static () => "";
 

@@ -67,7 +67,7 @@ public sealed class TcpObject : NetObject
         VTDebug.LogFormat_Force("------------tcpConnect,ip:{0}，port:{1}", ip, port);
         Stop(false);
         connTimeout = false;
-        NetServices.GetIPType(ip, port, out var host, out var ipv6);
+        IPV6Help.GetIPType(ip, (int)port, out var host, out var ipv6);
         this.ip = host;
         this.port = port;
         var client = transports.Tcp.Create(ipv6 ? AddressFamily.InterNetworkV6 : AddressFamily.InterNetwork);

@@ -78,7 +78,7 @@ public sealed class UdpObject : NetObject
         _tick = 0;
         _port = port;
         _threadRecv = threadRecv;
-        NetServices.GetIPType(ip, port, out _ip, out _);
+        IPV6Help.GetIPType(ip, (int)port, out _ip, out _);
         VTDebug.LogFormat_Force("connect to pvp server {0}:{1} thread recv:{2}", ip, port, threadRecv);
         // A host that is not a numeric address fails here, before anything is stopped or started.
         var address = IPAddress.Parse(_ip);

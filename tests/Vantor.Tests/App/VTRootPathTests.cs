@@ -31,7 +31,7 @@ public class VTRootPathTests
     }
 
     [Fact]
-    public void Log_file_name_uses_local_time_and_a_second_init_takes_the_new_time()
+    public void Log_file_name_uses_local_time_and_a_second_init_keeps_the_first_name()
     {
         var clock = new ManualWallClock(new DateTime(2024, 1, 31, 11, 5, 9, DateTimeKind.Utc), TimeSpan.FromHours(2));
         var app = new ApplicationInfo { Platform = RuntimePlatform.Android, PersistentDataPath = "/P" };
@@ -41,7 +41,7 @@ public class VTRootPathTests
 
         clock.Advance(TimeSpan.FromSeconds(61));
         paths.Init(app, clock);
-        Assert.EndsWith("/outLog_24_01_31_13_06_10.txt", paths.GetCurLogFilePath());
+        Assert.EndsWith("/outLog_24_01_31_13_05_09.txt", paths.GetCurLogFilePath());
     }
 
     [Fact]

@@ -29,6 +29,13 @@ public class HeadlessRunTests
             Assert.Equal(0, rc);
             Assert.Contains("ran 600 frames on the headless backend", output.ToString());
             Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
+            // One log file for the run, opened before the world: the splash's line survives the check stage's
+            // own opening of the same file, and the login that follows writes to it too.
+            var log = Assert.Single(Directory.GetFiles(Path.Combine(dir, "VTRes", "Bin", "log")));
+            Assert.Matches(@"outLog_\d{2}(_\d{2}){5}\.txt$", log);
+            var text = File.ReadAllText(log);
+            Assert.Contains("stage entered: SplashStage", text);
+            Assert.Contains("stage entered: LoginStage", text);
         }
         finally
         {

@@ -61,6 +61,22 @@ public sealed class OfflineServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_access_token_of_a_sign_in_reaches_the_menus_but_no_log_line()
+    {
+        using var console = new Vantor.Tests.Support.ConsoleCapture();
+        var login = _f.Listen(VTEvents.C2L_SDK_LOGIN_RESULT);
+        CommonSDK.Init();
+        _f.DispatchAt(5, VTEvents.L2C_SHOW_SDK_LOGIN, null);
+        Assert.Single(login);
+        var token = _f.Offline!.GuestToken;
+        Assert.DoesNotContain(console.Lines, l => l.Text.Contains(token, StringComparison.Ordinal));
+        lock (_log)
+        {
+            Assert.DoesNotContain(_log, l => l.Contains(token, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void Payments_are_refused_and_the_menus_hear_the_cancel()
     {
         var cancel = _f.Listen(VTEvents.C2L_SEND_BUY_CANCLE);

@@ -179,6 +179,77 @@ public sealed class PlinthBindingTests : IDisposable
         Assert.Equal(("onLogoutComplete", null), (h.Got[3].Name, h.Got[3].Text));
     }
 
+    public static TheoryData<string, object?[], string?, string?> ForwardedTexts => new()
+    {
+        // callback, Java arguments, first and second text forwarded
+        { "onRemoteMessage", new object?[] { null, "extra" }, null, "extra" },
+        { "onRemoteMessage", new object?[] { new ManagedJavaObject("Msg", "m"), null }, "m", null },
+        { "onRemoteMessage", new object?[] { "m", "e" }, "m", "e" },
+        { "onLogoutComplete", new object?[] { new ManagedJavaObject("Bundle", "not read") }, null, null },
+        { "onLogoutComplete", new object?[] { "bye" }, "bye", null },
+        { "onQuitComplete", new object?[] { new ManagedJavaObject("Bundle", "quit object") }, "quit object", null },
+        { "onQuitComplete", new object?[] { "quit text" }, "quit text", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForwardedTexts))]
+    public void The_listener_adapter_forwards_absent_and_present_texts_as_they_came(string callback, object?[] args, string? first, string? second)
+    {
+        var h = new PairHandler();
+        new EventHandlerAdapter(h).Invoke(callback, args);
+        Assert.Equal((callback, first, second), Assert.Single(h.Got));
+    }
+
+    [Fact]
+    public void An_adapter_without_a_handler_accepts_every_callback_and_no_token_reaches_the_log()
+    {
+        using var console = new Vantor.Tests.Support.ConsoleCapture();
+        var token = new ManagedJavaObject("String", "tok-secret-81");
+        var calls = new (string, object?[])[]
+        {
+            ("onInitComplete", new object?[] { null }),
+            ("onRemoteMessage", new object?[] { null, null }),
+            ("onSessionError", new object?[] { null }),
+            ("onSessionUpdate", new object?[] { token, null }),
+            ("onUpdate", new object?[] { null }),
+            ("onAnnouncement", new object?[] { null }),
+            ("onLoginComplete", new object?[] { "tok-secret-82", null }),
+            ("onLogoutComplete", new object?[] { null }),
+            ("onQuitComplete", new object?[] { null }),
+        };
+        var idle = new EventHandlerAdapter(null);
+        var live = new EventHandlerAdapter(new PairHandler());
+        foreach (var (method, args) in calls)
+        {
+            Assert.Null(idle.Invoke(method, args));
+            live.Invoke(method, args);
+        }
+        Assert.DoesNotContain(console.Lines, l => l.Text.Contains("tok-secret"));
+    }
+
+    private sealed class PairHandler : PlinthSDK.EventHandler
+    {
+        public List<(string Name, string? A, string? B)> Got { get; } = new();
+
+        public void onInitComplete(PlinthInitializer p) => Got.Add((nameof(onInitComplete), null, null));
+
+        public void onRemoteMessage(string? message, string? extras) => Got.Add((nameof(onRemoteMessage), message, extras));
+
+        public void onSessionError(PlinthError error) => Got.Add((nameof(onSessionError), null, null));
+
+        public void onSessionUpdate(string? accessToken, User user) => Got.Add((nameof(onSessionUpdate), accessToken, null));
+
+        public void onUpdate(PlinthUpdater updater) => Got.Add((nameof(onUpdate), null, null));
+
+        public void onAnnouncement(PlinthAnnouncement a) => Got.Add((nameof(onAnnouncement), null, null));
+
+        public void onLogoutComplete(string? extra) => Got.Add((nameof(onLogoutComplete), extra, null));
+
+        public void onLoginComplete(string? accessToken, User user) => Got.Add((nameof(onLoginComplete), accessToken, null));
+
+        public void onQuitComplete(string? extra) => Got.Add((nameof(onQuitComplete), extra, null));
+    }
+
     private static ManagedJavaObject OfflineError() =>
         Vantor.Platform.Services.Account.OfflineAccountService.ErrorObject(112, 5, "ids unavailable");
 

@@ -4,7 +4,8 @@ namespace Vantor.Platform.Services.Android;
 
 /// <summary>
 /// A bridge without an Android side: the classes it knows are played by managed code (the engine's player
-/// class with its activity, "java.util.ArrayList", the account service and the game's activity class); any
+/// class with its activity, "java.util.ArrayList", the account service, the game's activity class and the location
+/// plug-in); any
 /// other class is missing, as on a device that lacks it.
 /// </summary>
 public sealed class OfflineAndroidBridge : IAndroidBridge
@@ -21,11 +22,14 @@ public sealed class OfflineAndroidBridge : IAndroidBridge
         AccountService = accountService ?? new OfflineAccountService();
         Register(AccountService);
         Register(AccountService.GameActivityClass);
+        Register(Location);
     }
 
     public ManagedJavaObject Activity { get; }
 
     public OfflineAccountService AccountService { get; }
+
+    public OfflineLocationClass Location { get; } = new();
 
     public void Register(IJavaClass cls)
     {

@@ -114,6 +114,7 @@ public class CheckStage : BaseStage
         OnUpdateReported(isReInitResMgr);
         s.LoadUnreleaseAsset();
         s.InitResManager(Owner);
+        s.InitVTDebug();
         Owner.StartRoutine(ConfigPass());
     }
 

@@ -52,7 +52,8 @@ public sealed class EventHandlerAdapter : IJavaProxy
                 break;
             case "onLogoutComplete":
                 ProxyArgs.Count(method, args, 1);
-                mEventHandler?.onLogoutComplete(ProxyArgs.Text(args, 0));
+                // A Java object is not converted: the game hears of the logout without an extra.
+                mEventHandler?.onLogoutComplete(args[0] is string extra ? extra : null);
                 break;
             case "onLoginComplete":
                 ProxyArgs.Count(method, args, 2);
@@ -61,7 +62,21 @@ public sealed class EventHandlerAdapter : IJavaProxy
                 break;
             case "onQuitComplete":
                 ProxyArgs.Count(method, args, 1);
-                mEventHandler?.onQuitComplete(ProxyArgs.Text(args, 0));
+                if (mEventHandler == null)
+                {
+                    break;
+                }
+                if (args[0] is string quitText)
+                {
+                    PlinthLog.i("handler", "string extra:" + quitText);
+                    mEventHandler.onQuitComplete(quitText);
+                }
+                else
+                {
+                    var quitObject = ProxyArgs.Text(args, 0);
+                    PlinthLog.i("handler", quitObject ?? "null");
+                    mEventHandler.onQuitComplete(quitObject);
+                }
                 break;
             default:
                 throw ProxyArgs.Unknown(Interface, method);
