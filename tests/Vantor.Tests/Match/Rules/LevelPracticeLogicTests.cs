@@ -51,7 +51,9 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     }
 
     /// <summary>A practice of the type over the steps, and its match begun and opened (two frames).</summary>
-    private MatchLogicLevelPractice Begin(int type, params int[] steps)
+    private MatchLogicLevelPractice Begin(int type, params int[] steps) => Begin(type, null, steps);
+
+    private MatchLogicLevelPractice Begin(int type, Dictionary<int, string>? trees, params int[] steps)
     {
         var row = new Pb.PracticeSection { id = 1, type = type, initial_step = 0 };
         row.steps.AddRange(steps);
@@ -68,6 +70,10 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         match.InitMatch(MatchKit.SelfGuid);
         var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 4 };
         data.MatchInfos.AddRange(MatchKit.Entries(4));
+        foreach (var (character, tree) in trees ?? new())
+        {
+            data.aiBindTree[character] = tree;
+        }
         Assert.True(match.LevelPracticeMatch(data));
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         match.AddFrame(MatchKit.FullFrame(0, 4, 100));
@@ -214,5 +220,57 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         At(3).lastFrame.SetPosition(IVector3.zero);
         PracticeSeams.OnPracticeStepCompleted();
         Assert.Equal(setUp, At(3).lastFrame.position == Far);
+    }
+
+    /// <summary>Section 7 with rows (ai row, position); ai rows 1 and 2 name "easy" and "hard", 9 is missing.</summary>
+    private static void Section(params (int Ai, int Pos)[] rows)
+    {
+        Vantor.Configuration.Config.TrainingAi[1] = new Pb.TrainingAi { id = 1, behavior_tree = "strength/player_easy" };
+        Vantor.Configuration.Config.TrainingAi[2] = new Pb.TrainingAi { id = 2, behavior_tree = "strength/player_hard" };
+        var container = new Pb.TrainingSectionConfig();
+        foreach (var r in rows)
+        {
+            container.data.Add(new Pb.TrainingSection { id = 7, npc_id = 1, npc_ai_id = r.Ai, npc_pvp_pos = r.Pos });
+        }
+        using var stream = new MemoryStream();
+        ProtoBuf.Serializer.Serialize(stream, container);
+        stream.Position = 0;
+        Vantor.Configuration.Config.ReadTrainingSectionCfg(stream);
+    }
+
+    private static string TreeOf(int pos) =>
+        MatchKit.Match.MatchLogic!.TryGetPlayerAgent(At(pos).guid, out var agent) ? agent!.CurrentBtNamePath : "(no agent)";
+
+    // Positions 1 to 3 run "player" at first. The section moves 1 to the easy tree (named twice: the first row
+    // counts), leaves 2 out (its ai row is missing) and does not name 3: those two keep their tree.
+    [Theory]
+    [InlineData(true, "strength/player_easy")]
+    [InlineData(false, "player")]
+    public void The_sections_trees_replace_the_computer_players_only_on_a_match_stage(bool onMatchStage, string first)
+    {
+        StepCourtSetUp.OnMatchStage = () => onMatchStage;
+        Section((1, 1), (2, 1), (9, 2));
+        Step(1, 0, Array.Empty<string>(), "0_7");
+        Begin(1, new Dictionary<int, string> { [2] = "player", [3] = "player", [4] = "player" }, 1);
+        Assert.Equal((first, "player", "player"), (TreeOf(1), TreeOf(2), TreeOf(3)));
+        Assert.IsType<TrainingMatchMQ>(MatchKit.Match.mq);
+    }
+
+    [Fact]
+    public void Another_queue_changes_no_tree()
+    {
+        StepCourtSetUp.OnMatchStage = static () => false;
+        Section((1, 1));
+        Step(1, 0, Array.Empty<string>(), "0_7");
+        var logic = Begin(1, new Dictionary<int, string> { [2] = "player" }, 1);
+        StepCourtSetUp.OnMatchStage = static () => true;
+        var queue = MatchKit.Match.mq;
+        MatchKit.Match.mq = null;
+        logic._SetGame();
+        Assert.Equal("player", TreeOf(1));
+        // The training queue back: now the tree changes.
+        MatchKit.Match.mq = queue;
+        logic._SetGame();
+        Assert.Equal("strength/player_easy", TreeOf(1));
     }
 }
