@@ -40,7 +40,7 @@ public sealed class MenuScriptTests
     [InlineData("manmachine", EStage.PveManMachineMode5v5, null)]
     [InlineData("training", EStage.TrainingMatch, null)]
     [InlineData("half", EStage.TrainingMatch, null)]
-    [InlineData("practice", EStage.LevelPractice, "Level practice cannot start yet")]
+    [InlineData("practice", EStage.LevelPractice, null)]
     [InlineData("skill", EStage.SkillPreview, "Skill preview cannot start yet")]
     [InlineData("online", EStage.WaitingMatch, "Online play needs a match server")]
     [InlineData("waitprac", EStage.PracticeMatch, "Practice while waiting cannot start yet")]
