@@ -104,7 +104,7 @@ public sealed class EndToEndWindowTests : IDisposable
     [InlineData("manmachine", "ManMachineModePveStage", Outcome.PlaysToItsEnd, null)]
     [InlineData("training", "TrainingMatchStage", Outcome.LeftByEscape, null)]
     [InlineData("half", "TrainingMatchStage", Outcome.LeftByBackButton, null)]
-    [InlineData("practice", "LevelPracticeStage", Outcome.SaysWhyNot, "Level practice cannot start yet")]
+    [InlineData("practice", "LevelPracticeStage", Outcome.LeftByEscape, null)]
     [InlineData("skill", "SkillPreviewStage", Outcome.SaysWhyNot, "Skill preview cannot start yet")]
     [InlineData("online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a match server")]
     [InlineData("waitprac", "PracticeMatchStage", Outcome.SaysWhyNot, "Practice while waiting cannot start yet")]

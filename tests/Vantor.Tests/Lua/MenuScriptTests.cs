@@ -40,7 +40,8 @@ public sealed class MenuScriptTests
     [InlineData("manmachine", EStage.PveManMachineMode5v5, null)]
     [InlineData("training", EStage.TrainingMatch, null)]
     [InlineData("half", EStage.TrainingMatch, null)]
-    [InlineData("practice", EStage.LevelPractice, "Level practice cannot start yet")]
+    // This start-up reads no practice tables (the window test plays the practice court): no step, so it says why.
+    [InlineData("practice", EStage.LevelPractice, "Level practice cannot start: no practice step is chosen")]
     [InlineData("skill", EStage.SkillPreview, "Skill preview cannot start yet")]
     [InlineData("online", EStage.WaitingMatch, "Online play needs a match server")]
     [InlineData("waitprac", EStage.PracticeMatch, "Practice while waiting cannot start yet")]

@@ -1,20 +1,215 @@
+using NLua;
+using Vantor.Configuration.Tables;
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Modes.Practice;
+using Vantor.Protocol.pb;
+using Vantor.Res;
+
 namespace Vantor.App;
 
-/// <summary>A practice court for the current practice step; hands over when the server announces a match.</summary>
+/// <summary>
+/// A practice court for the current practice step, with the computer players that the step's training section
+/// lists; a match announced by the server takes over at once.
+/// </summary>
 public class LevelPracticeStage : FightStage
 {
+    /// <summary>The last gamer id handed to a computer player: −1, −2, … and never reset, so ids keep falling.</summary>
+    private int _fakeGuid;
+
     public LevelPracticeStage(VantorMain owner)
         : base(EStage.LevelPractice, owner)
     {
     }
 
-    public override string? CannotStartYet => "Level practice cannot start yet: its practice steps are not built";
-
     public override void FollowFightStageCustomEvent() => Bind(VTEvents.L2C_MATCH_BEGIN, OnMatchBegin, true);
+
+    /// <summary>Without a current practice step there is no court to set up.</summary>
+    public override string? CannotStartYet =>
+        PracticeHelper.Instance.GetCurrentStep() == null ? "Level practice cannot start: no practice step is chosen" : null;
+
+    public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
+    {
+        EnterSectionOf(param);
+        base.OnEnter(exitState, param);
+    }
+
+    /// <summary>
+    /// The lobby names a practice section ({ section = id }): its practice is entered, so the court finds a
+    /// current step. A caller that entered the practice itself passes no section.
+    /// </summary>
+    /// <summary>Leaving the court leaves the practice: its step starts over next time.</summary>
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        PracticeHelper.Instance.ExitPractice();
+    }
+
+    public static void EnterSectionOf(object? param)
+    {
+        if (param is not LuaTable table || table["section"] is not { } id)
+        {
+            return;
+        }
+        var practice = PracticeHelper.Instance;
+        if (practice.GetSectionById(GetLuaDataTools.GetIntValue(id)) is { } section)
+        {
+            practice.EnterPractice(section.Type);
+        }
+    }
+
+    public override void InitFightData(object? o)
+    {
+        _isReconect = false;
+        _cachedData = null;
+        var practice = PracticeHelper.Instance;
+        var step = practice.GetCurrentStep();
+        var sectionId = step?.Params.GetValueOrDefault(PracticeParamType.TrainningSection) is int s ? s : 0;
+        List<TrainingSection>? list = null;
+        Config.TrainingSections?.TryGetValue(sectionId, out list);
+        var own = _SelfMatchInfo(list);
+        if (own.players.Count > 0)
+        {
+            own.skin = FirstDefaultSkin(own.players[own.index].id);
+        }
+        var data = new TrainingMatchFakeData
+        {
+            PreloadAllAniPack = o is LuaTable t ? t[2L] is true : true,
+            PvpType = practice.GetCurrentSection?.StartMode == 1 ? PVPType.M3V3 : PVPType.H3V3,
+            MainPlayerName = own.gamer?.name ?? "",
+        };
+        data.MatchInfos.Add(own);
+        var inputCount = 1;
+        if (list != null)
+        {
+            foreach (var row in list)
+            {
+                if (row.npc_pvp_pos == 0 || !Config.TrainingNpcs.TryGetValue(row.npc_id, out var npc) || !Config.TrainingAi.TryGetValue(row.npc_ai_id, out var ai))
+                {
+                    continue;
+                }
+                _fakeGuid--;
+                var entry = new PVPMatchInfo
+                {
+                    gamer = new GamerMini { id = _fakeGuid, name = npc.name },
+                    index = 0,
+                    pvpPos = row.npc_pvp_pos,
+                    skin = FirstDefaultSkin(npc.player_id),
+                };
+                entry.players.Add(new PVPPlayer { id = npc.player_id, level = 1 });
+                data.MatchInfos.Add(entry);
+                if (!string.IsNullOrEmpty(ai.behavior_tree))
+                {
+                    inputCount++;
+                }
+                data.aiBindTree.TryAdd(npc.player_id, ai.behavior_tree);
+            }
+        }
+        data.playerInputCount = inputCount;
+        _cachedData = data;
+    }
+
+    /// <summary>
+    /// The user at position 0: in the user's own practice the character the menu script gives for it; otherwise
+    /// the character of the section's last position-0 row. Without either (a headless run, a section with no own
+    /// row) the first character of the tables, so the court is never entered without a player.
+    /// </summary>
+    public PVPMatchInfo _SelfMatchInfo(List<TrainingSection>? list)
+    {
+        var gamer = GetLuaDataTools.GetGameMini();
+        if (gamer.id == 0)
+        {
+            gamer.id = base.GetMainPlayerGUID();
+        }
+        var info = new PVPMatchInfo { gamer = gamer, index = 0, pvpPos = 0 };
+        var practice = PracticeHelper.Instance;
+        if (practice.IsPlayerAdvance)
+        {
+            if (GetLuaDataTools.PathSource(TrainingMatchStage.PlayerListTable) is LuaTable logic && logic["GetPlayerInfo"] is LuaFunction f)
+            {
+                using (f)
+                {
+                    var results = GetLuaDataTools.CallSource(f, new object?[] { practice.CurrentChooseType });
+                    if (results.Length > 0 && results[0] is LuaTable table && Vantor.Lua.LuaDataTools.GetPlayerFromLuaTable(table) is { } player)
+                    {
+                        info.players.Add(player);
+                    }
+                }
+            }
+        }
+        else
+        {
+            var choice = 0;
+            if (list != null)
+            {
+                foreach (var row in list)
+                {
+                    if (row.npc_pvp_pos == 0 && Config.TrainingNpcs.TryGetValue(row.npc_id, out var npc))
+                    {
+                        choice = npc.player_id;
+                    }
+                }
+            }
+            if (choice != 0)
+            {
+                info.players.Add(new PVPPlayer { id = choice, level = 1 });
+            }
+        }
+        if (info.players.Count == 0)
+        {
+            var characters = new List<int>(Config.VtPlayerBaseDic.Keys);
+            characters.Sort();
+            if (characters.Count > 0)
+            {
+                info.players.Add(new PVPPlayer { id = characters[0], level = 1 });
+            }
+        }
+        return info;
+    }
+
+    public override SceneResData GetSceneResData(object? o)
+    {
+        var data = o as TrainingMatchFakeData;
+        var r = BaseSceneRes.ParseData(new SceneStartData
+        {
+            Kind = ESceneStartKind.Training,
+            PreloadAllAniPack = data?.PreloadAllAniPack ?? true,
+            PvpType = (int)(data?.PvpType ?? 0),
+        });
+        // The practice court may not be authored: practise on the first court then.
+        if (MatchSceneData.GetScene(r.SceneId) == null)
+        {
+            r.SceneId = 1;
+        }
+        return r;
+    }
+
+    public override int GetMainPlayerGUID() =>
+        _cachedData is TrainingMatchFakeData d && d.MatchInfos.Count > 0 && d.MatchInfos[0].gamer is { } g ? g.id : base.GetMainPlayerGUID();
+
+    public override void InitModelMatch()
+    {
+        if (_cachedData is not TrainingMatchFakeData data)
+        {
+            CannotStart("the practice match has no set-up");
+            return;
+        }
+        if (!ModelMatch.Instance.LevelPracticeMatch(data))
+        {
+            VTDebug.LogError_Force("the practice match could not begin");
+        }
+    }
 
     private void OnMatchBegin(object? o)
     {
         ClearAll(false);
         ChangeStage(EStage.Fight, new FightStageData(o, false));
+    }
+
+    private static int FirstDefaultSkin(int character)
+    {
+        var row = Config.GetVtPlayerBase(character);
+        return row != null && row.default_skin.Count > 0 ? row.default_skin[0] : 0;
     }
 }

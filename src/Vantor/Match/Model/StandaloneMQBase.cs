@@ -73,6 +73,18 @@ public class StandaloneMQBase : MQBase
         }
     }
 
+    /// <summary>The calling code runs on this source's own logic thread.</summary>
+    public bool IsOnLogicThread => ReferenceEquals(Thread.CurrentThread, mThreadLogic);
+
+    /// <summary>Runs the work under the lock that hands inputs over to the logic thread.</summary>
+    public void UnderLock(Action work)
+    {
+        lock (mThreadLock)
+        {
+            work();
+        }
+    }
+
     /// <summary>The error that ended the logic thread, if one did.</summary>
     public Exception? ThreadError { get; private set; }
 

@@ -49,6 +49,14 @@ public static class PracticeSeams
     /// <summary>The level-practice logic sets the match up for the step again.</summary>
     public static Action ResetMatchLogic = static () => { };
 
+    /// <summary>A level-practice match has ended: the match callbacks answer "no match" again.</summary>
+    public static void RestoreMatchDefaults()
+    {
+        IsLevelPracticeMatch = static () => false;
+        OnPracticeStepCompleted = static () => { };
+        ResetMatchLogic = static () => { };
+    }
+
     /// <summary>The match statistics are cleared.</summary>
     public static Action ClearStatistics = static () => { };
 

@@ -1,0 +1,103 @@
+using ProtoBuf;
+using Vantor.App;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Rules;
+using Vantor.Modes.Practice;
+using Vantor.Platform.Scene;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.App.Stages;
+
+/// <summary>The practice court's match set-up from the current step's training section.</summary>
+[Collection("Match")]
+public sealed class LevelPracticeStageTests : IDisposable
+{
+    private readonly ConfigState _config = new();
+    private readonly World _world = new();
+    private readonly Func<string, object?> _path = GetLuaDataTools.PathSource;
+    private readonly LevelPracticeStage _stage;
+
+    public LevelPracticeStageTests()
+    {
+        _world.Create("VantorMain").AddComponent<VantorMain>();
+        VantorMain.SelfGUID = 5151;
+        _stage = new LevelPracticeStage(VantorMain.Instance!);
+        GetLuaDataTools.PathSource = static _ => null;
+        for (var c = 1; c <= 9; c++)
+        {
+            Vantor.Configuration.Config.VtPlayerBaseDic[c] = new VtPlayerBase { id = c };
+            Vantor.Configuration.Config.VtPlayerBaseDic[c].default_skin.Add(c * 10 + 1);
+            Vantor.Configuration.Config.TrainingNpcs[c] = new TrainingNpc { id = c, player_id = c, name = "npc" + c };
+        }
+        Vantor.Configuration.Config.TrainingAi[1] = new TrainingAi { id = 1, behavior_tree = "tree1" };
+        Vantor.Configuration.Config.TrainingAi[2] = new TrainingAi { id = 2, behavior_tree = "tree2" };
+    }
+
+    public void Dispose()
+    {
+        GetLuaDataTools.PathSource = _path;
+        PracticeHelper.StepRows = Vantor.Configuration.Config.ReadPracticeSteps;
+        PracticeHelper.SectionRows = Vantor.Configuration.Config.ReadPracticeSections;
+        PracticeHelper.TipRows = Vantor.Configuration.Config.ReadPracticeTips;
+        PracticeHelper.ResetInstance();
+        _world.Dispose();
+        _config.Dispose();
+    }
+
+    /// <summary>A basic practice whose one step names training section 7, with rows (npc, ai, position).</summary>
+    private static void Practice(int startMode, params (int Npc, int Ai, int Pos)[] rows)
+    {
+        var step = new Vantor.Configuration.Tables.PracticeStep { id = 1 };
+        step.@params.Add("0_7");
+        var section = new Vantor.Configuration.Tables.PracticeSection { id = 1, type = 1, startMode = startMode };
+        section.steps.Add(1);
+        PracticeHelper.StepRows = () => new() { step };
+        PracticeHelper.SectionRows = () => new() { section };
+        PracticeHelper.TipRows = () => new();
+        var helper = PracticeHelper.ResetInstance();
+        helper.InitComfig();
+        helper.EnterPractice(1);
+        var container = new TrainingSectionConfig();
+        foreach (var r in rows)
+        {
+            container.data.Add(new TrainingSection { id = 7, npc_id = r.Npc, npc_ai_id = r.Ai, npc_pvp_pos = r.Pos });
+        }
+        using var stream = new MemoryStream();
+        Serializer.Serialize(stream, container);
+        stream.Position = 0;
+        Vantor.Configuration.Config.ReadTrainingSectionCfg(stream);
+    }
+
+    private TrainingMatchFakeData Init()
+    {
+        _stage.InitFightData(null);
+        return Assert.IsType<TrainingMatchFakeData>(_stage.CachedData);
+    }
+
+    [Theory]
+    [InlineData(1, PVPType.M3V3)]
+    [InlineData(0, PVPType.H3V3)]
+    [InlineData(2, PVPType.H3V3)]
+    public void The_start_mode_picks_full_or_half_court_three_against_three(int startMode, PVPType expected)
+    {
+        Practice(startMode, (1, 1, 1));
+        Assert.Equal(expected, Init().PvpType);
+    }
+
+    [Fact]
+    public void One_npc_on_two_trees_gives_two_players_two_inputs_and_keeps_the_first_tree()
+    {
+        // Row 1 is the user's own character (position 0): it adds no computer player but names whom the user plays.
+        Practice(0, (4, 1, 0), (2, 1, 1), (2, 2, 3), (77, 1, 5), (3, 9, 5));
+        var data = Init();
+        var self = data.MatchInfos[0];
+        Assert.Equal((0, 4, 41), (self.pvpPos, self.players[0].id, self.skin));
+        var computer = data.MatchInfos.Skip(1).Select(i => (i.gamer!.id, i.gamer.name, i.pvpPos, i.players[0].id, i.skin)).ToArray();
+        Assert.Equal(new[] { (-1, "npc2", 1, 2, 21), (-2, "npc2", 3, 2, 21) }, computer);
+        Assert.Equal(3, data.playerInputCount);
+        Assert.Equal(new Dictionary<int, string> { [2] = "tree1" }, data.aiBindTree);
+        // The ids keep falling across entries.
+        Assert.Equal(new[] { -3, -4 }, Init().MatchInfos.Skip(1).Select(i => i.gamer!.id));
+    }
+}
