@@ -26,9 +26,9 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ListView<SceneObject> Children => new(_children);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool Destroyed { get; internal set; }
 
@@ -97,15 +97,28 @@ public sealed class SceneObject
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names ("Hoop/Rim"); null when any step is missing.</summary>
-    public SceneObject? Find(string path)
+    public SceneObject? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>
+    /// A descendant by slash path ("a/b/c"; empty parts are skipped), the first live child of each name. Reads the
+    /// path in place: menus look their controls up every frame.
+    /// </summary>
+    public SceneObject? Find(ReadOnlySpan<char> path)
     {
         var node = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        while (!path.IsEmpty)
         {
+            var slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
+            path = slash < 0 ? ReadOnlySpan<char>.Empty : path[(slash + 1)..];
+            if (part.IsEmpty)
+            {
+                continue;
+            }
             SceneObject? next = null;
             foreach (var child in node._children)
             {
-                if (!child.Destroyed && child.Name == part)
+                if (!child.Destroyed && part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;

@@ -53,7 +53,7 @@ public sealed class World : IDisposable
 
     public bool Stepping { get; private set; }
 
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ListView<SceneObject> Roots => new(_roots);
 
     /// <summary>Raised after <see cref="LoadScene"/> has removed the old scene.</summary>
     public event Action<string>? SceneLoaded;

@@ -17,7 +17,7 @@ public sealed class Loom : Component
 
     private readonly ArrayBufferStruct<QueueCallItem> _actions = new(Capacity);
     private readonly ArrayBufferStruct<QueueCallItem> _currentActions = new(Capacity);
-    private readonly object mLockObject = new();
+    private readonly Lock mLockObject = new();
     private int _dropped;
     private bool _overflowReported;
 

@@ -6,7 +6,7 @@ namespace Vantor.Core;
 /// </summary>
 public class ObjectPool<T> where T : class, new()
 {
-    private readonly object mThreadLock = new();
+    private readonly Lock mThreadLock = new();
     private Stack<T> _objectStack = new();
     private readonly HashSet<T> _stored = new(ReferenceEqualityComparer.Instance);
 

@@ -26,7 +26,29 @@ public static class IntMathTools
     public static IVector3 FromYaw(int yaw) => IQuaternion.Euler(0, yaw, 0) * IVector3.forward;
 
     /// <summary>Input codes 50..109 are the 60 directions 0°, 6°, …, 354° (code 50 is +z); anything else is zero.</summary>
-    public static IVector3 Input2Vec(int div) => div > 49 ? FromYaw(div * 60000 - 3000000) : IVector3.zero;
+    public static IVector3 Input2Vec(int div) =>
+        div > 49 ? (div < Input2VecTable.End ? Input2VecTable.Vectors[div - 50] : FromYaw(div * 60000 - 3000000)) : IVector3.zero;
+
+    /// <summary>
+    /// The vectors of the usual codes, worked out once: the computer players' steering asks for them several times
+    /// per player and frame. Filled whole in its own type's initialiser, so every thread reads finished values.
+    /// </summary>
+    private static class Input2VecTable
+    {
+        public const int End = 50 + 120;
+
+        public static readonly IVector3[] Vectors = Build();
+
+        private static IVector3[] Build()
+        {
+            var v = new IVector3[End - 50];
+            for (var i = 0; i < v.Length; i++)
+            {
+                v[i] = FromYaw((i + 50) * 60000 - 3000000);
+            }
+            return v;
+        }
+    }
 
     /// <summary>
     /// A stick direction as a direction code, measured from +x: 50..109 in 6° steps, or 50, 55, …, 105 in 30° steps with

@@ -10,7 +10,7 @@ public abstract class ProtoPoolBase<T> : IProtoPool
     /// <summary>The most idle records that a pool keeps; a record returned beyond it is left to the collector.</summary>
     public const int POOL_SIZE_LIMIT = 1000;
 
-    private readonly object mutex = new();
+    private readonly Lock mutex = new();
     private readonly Queue<T> pool = new(32);
 
     // A record returned twice would later be handed out to two owners at once; the set lets the pool

@@ -12,7 +12,7 @@ namespace Vantor.View;
 /// </summary>
 public sealed class MatchViewSnapshot : IMatchFrameObserver
 {
-    private readonly object _lock = new();
+    private readonly Lock _lock = new();
     private readonly MatchViewFrame _shared = new();
     private readonly MatchViewFrame _capture = new();
     private IMatchFrameObserver? _next;

@@ -202,6 +202,11 @@ public class LifecycleTests
         rim.AddComponent(new Recorder("rim", log));
         Assert.Same(rim, court.Find("Hoop/Rim"));
         Assert.Null(court.Find("Hoop/Net"));
+        // Empty parts are skipped; a part matches a whole name, never a prefix of it.
+        Assert.Same(rim, court.Find("/Hoop//Rim/"));
+        Assert.Same(court, court.Find(""));
+        Assert.Null(court.Find("Hoo/Rim"));
+        Assert.Null(court.Find("Hoop/Rim2"));
 
         world.SetFocus(false);
         Assert.Contains("rim.Focus(False)", log);

@@ -19,7 +19,11 @@ public sealed class YawUtils
 
     public readonly List<YawData> yawDataList = new();
     public readonly List<BlockerYawData> otherPlayerYawList = new();
-    public readonly ObjectPool<BlockerYawData> otherPlayerYawPool = new();
+    /// <summary>
+    /// Blockers not in use, last freed first. Each agent steers on the match thread alone, so a plain list does
+    /// what a shared, locked pool would at a fraction of its cost per blocker and frame.
+    /// </summary>
+    private readonly List<BlockerYawData> _freeBlockers = new();
     public readonly List<YawAngleData> yawAngleList = new();
     public readonly List<int> openYawList = new();
     public bool isNeedFindWay;
@@ -50,18 +54,30 @@ public sealed class YawUtils
         }
         for (var i = 0; i < 10; i++)
         {
-            otherPlayerYawPool.Store(new BlockerYawData());
+            _freeBlockers.Add(new BlockerYawData());
         }
         otherPlayerYawList.Clear();
     }
 
     public void SetBlockData(int yaw, bool isInMinDis)
     {
-        var b = otherPlayerYawPool.New();
+        var b = TakeBlocker();
         b.otherYaw = yaw;
         b.isInMinDis = isInMinDis;
         otherPlayerYawList.Add(b);
         isNeedFindWay = true;
+    }
+
+    private BlockerYawData TakeBlocker()
+    {
+        var n = _freeBlockers.Count;
+        if (n == 0)
+        {
+            return new BlockerYawData();
+        }
+        var b = _freeBlockers[n - 1];
+        _freeBlockers.RemoveAt(n - 1);
+        return b;
     }
 
     /// <summary>
@@ -175,7 +191,7 @@ public sealed class YawUtils
             var b = otherPlayerYawList[i];
             b.otherYaw = 0;
             b.isInMinDis = false;
-            otherPlayerYawPool.Store(b);
+            _freeBlockers.Add(b);
         }
         otherPlayerYawList.Clear();
         isNeedFindWay = false;

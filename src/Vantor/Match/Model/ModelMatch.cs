@@ -115,7 +115,7 @@ public sealed partial class ModelMatch : IUdpMatchState
     public readonly List<ModelPlayer> tempList = new(10);
 
     // Guards the frame store: the datagram handler and the frame step may run on different threads.
-    private readonly object _frameLock = new();
+    private readonly Lock _frameLock = new();
 
     private int _mainThreadId = Environment.CurrentManagedThreadId;
 

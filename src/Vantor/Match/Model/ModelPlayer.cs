@@ -47,7 +47,7 @@ public partial class ModelPlayer : IPlayerStateOwner
     private int _randomOpen = -1;
     private bool _isCleared;
 
-    private readonly object _viewLock = new();
+    private readonly Lock _viewLock = new();
     private PlayerViewSnapshot _viewSnapshot;
 
     /// <summary>Builds the player of one match entry; a missing configuration row raises its lookup error.</summary>

@@ -24,7 +24,7 @@ public class StandaloneMQBase : MQBase
     protected readonly ModelMatch mModelMatch;
     protected Thread? mThreadLogic;
     protected bool mIsOpenThread;
-    protected readonly object mThreadLock = new();
+    protected readonly Lock mThreadLock = new();
     protected volatile bool mIsStart;
     protected int mInputPos;
     protected List<AgentLogicData>? mLitAgentLogicDatas;

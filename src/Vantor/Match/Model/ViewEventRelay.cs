@@ -7,7 +7,7 @@ namespace Vantor.Match.Model;
 public static class ViewEventRelay
 {
     private static readonly Dictionary<string, Action<object?>> _relays = new(StringComparer.Ordinal);
-    private static readonly object _lock = new();
+    private static readonly Lock _lock = new();
 
     public static Action<object?> For(string eventId)
     {

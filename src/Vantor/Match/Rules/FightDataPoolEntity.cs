@@ -186,7 +186,7 @@ public sealed class FightDataPoolEntity
     {
         private readonly Stack<T> _items = new(128);
         private readonly HashSet<T> _inPool = new(128, ReferenceEqualityComparer.Instance);
-        private readonly object _lock = new();
+        private readonly Lock _lock = new();
 
         public int Created { get; private set; }
 

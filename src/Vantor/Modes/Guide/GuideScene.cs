@@ -11,16 +11,17 @@ public static class GuideScene
             return null;
         }
         var slash = path.IndexOf('/');
-        var first = slash < 0 ? path : path[..slash];
+        // Spans, not substrings: the guide looks its mask up every frame.
+        var first = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
         foreach (var root in world.Roots)
         {
             if (root.Destroyed)
             {
                 continue;
             }
-            if (root.Name == first)
+            if (first.SequenceEqual(root.Name))
             {
-                var found = slash < 0 ? root : root.Find(path[(slash + 1)..]);
+                var found = slash < 0 ? root : root.Find(path.AsSpan(slash + 1));
                 if (found != null)
                 {
                     return found;
