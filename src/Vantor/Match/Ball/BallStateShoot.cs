@@ -116,10 +116,41 @@ public sealed class BallStateShoot : BallStateBase
         if (match.MatchLogic != null && match.MatchLogic.GetCurrentStateID() == (int)EMatchState.GameRunning)
         {
             PlayerStates.StateHelper.SendBallGoalEvent(_event);
+            if (Info.shooter != null)
+            {
+                _SendGoalStatistic(Info.shooter, Info.ScorePoint == 3);
+            }
         }
         if (Info.ScorePoint == 3)
         {
             TREV_ThreeMarkHelper.Instance.TriggerThreeMark(Info, false);
+        }
+    }
+
+    /// <summary>
+    /// The scorer's fight record, which the menus show and the team morale counts: a three (doubled under a
+    /// team-mate-trust buff), a dunk through contact with its contact count, a clean dunk, or two points.
+    /// </summary>
+    public static void _SendGoalStatistic(ModelPlayer shooter, bool isThree)
+    {
+        var match = ModelMatch.Instance;
+        if (isThree)
+        {
+            var value = BuffManager.CheckContainsPropTypeBuff(shooter, EPropType.TUVE_TEAMMATE_TRUST) ? 6 : 3;
+            match.SendPlayerFightData(shooter.guid, (int)EPlayerStatisticType.ScoreThreePoint, value);
+        }
+        else if (shooter.IsDunk && shooter.DunkCollisionCount >= 1)
+        {
+            match.SendPlayerFightData(shooter.guid, (int)EPlayerStatisticType.DunkHitHeavy, shooter.DunkCollisionCount);
+            match.AddFightStatistics((int)Vantor.Stats.EStatistics.TOTAL_DUNK_HEAVY, 1, shooter.guid, shooter.currentPlayerID, 0, 0, 0);
+        }
+        else if (shooter.IsDunk)
+        {
+            match.SendPlayerFightData(shooter.guid, (int)EPlayerStatisticType.DunkNoHit, 1);
+        }
+        else
+        {
+            match.SendPlayerFightData(shooter.guid, (int)EPlayerStatisticType.ScoreTwoPoint, 2);
         }
     }
 

@@ -14,6 +14,8 @@ public partial class ModelPlayer
 
     public int DunkCollisionCount => CurrentState?.DunkCollisionCount ?? 0;
 
+    public bool IsDunk => StateHelper.IsDunkAction(CurrentState);
+
     public ModelPlayer? PassTarget => CurrentState?.PassTarget;
 
     public int EularY => _lastFrame.EularY;

@@ -326,6 +326,24 @@ public sealed class ContentConsistencyTests : IDisposable
     /// A conservative floor extent of a shape. Sectors are only authored facing along an axis with at most a half
     /// turn of opening, so their extent is the half disc on their facing side.
     /// </summary>
+    [Fact]
+    public void Morale_rows_name_counted_actions_and_fill_the_gauge_only_over_several_plays()
+    {
+        var rows = Config.TeamMorale.Values.ToList();
+        Assert.NotEmpty(rows);
+        foreach (var r in rows)
+        {
+            Assert.True(r.id > (int)Vantor.Match.Model.EPlayerStatisticType.Begin && r.id < (int)Vantor.Match.Model.EPlayerStatisticType.End, $"morale row {r.id} names no counted action");
+            Assert.True(r.increase_morale_value > 0 && r.decrease_morale_value > 0, $"morale row {r.id} changes nothing");
+            // One play never fills the gauge, and one answer from the other team never empties it.
+            Assert.True(r.increase_morale_value * 4 <= Fight.morale_max, $"morale row {r.id} fills the gauge in under four plays");
+            Assert.True(r.decrease_morale_value < Fight.morale_max, $"morale row {r.id} empties a full gauge at once");
+        }
+        // Each score kind has a row, so scoring moves the gauge in every match.
+        Assert.Contains(rows, r => r.id == (int)Vantor.Match.Model.EPlayerStatisticType.ScoreTwoPoint);
+        Assert.Contains(rows, r => r.id == (int)Vantor.Match.Model.EPlayerStatisticType.ScoreThreePoint);
+    }
+
     private static (long MinX, long MaxX, long MinZ, long MaxZ) Extent(string name, int shape, int x, int z, List<int> p)
     {
         switch (shape)

@@ -78,6 +78,35 @@ public sealed class MatchQueryTests
         }
     }
 
+    // A goal's fight record, which the menus show and the team morale counts: the kind and the amount.
+    [Theory]
+    [InlineData(true, (int)EPlayerStatisticType.ScoreThreePoint, 3)]
+    [InlineData(false, (int)EPlayerStatisticType.ScoreTwoPoint, 2)]
+    public void A_goal_sends_the_scorers_fight_record(bool three, int type, int value)
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var sent = new List<(int Player, int Type, int Value)>();
+        Action<object?> onData = o =>
+        {
+            if (o is Vantor.Match.Rules.EventPlayerFightDataChange e)
+            {
+                sent.Add((e.PlayerId, e.DataType, e.ChangeVal));
+            }
+        };
+        Match.Registry(VTEvents.C2C_PLAYER_FIGHT_DATA_STATISTIC, onData, true);
+        try
+        {
+            var p = Match.GetPlayerByPos(0)!;
+            Vantor.Match.Ball.BallStateShoot._SendGoalStatistic(p, three);
+            Assert.Equal(new[] { (p.guid, type, value) }, sent);
+        }
+        finally
+        {
+            Match.UnRegistry(VTEvents.C2C_PLAYER_FIGHT_DATA_STATISTIC, onData);
+        }
+    }
+
     [Fact]
     public void A_point_behind_the_base_line_is_never_in_the_rectangle()
     {
