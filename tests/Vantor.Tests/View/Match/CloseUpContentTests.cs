@@ -40,6 +40,8 @@ public sealed class CloseUpContentTests : IDisposable
         Assert.True(rows.Count >= 2, "fewer than two moves have a close-up");
         foreach (var row in rows)
         {
+            // The camera-effect close-up would switch the camera a second time at the same events.
+            Assert.True(row.is_ailable_close_up == 0, "state " + row.action_id + " has both close-up kinds");
             var any = false;
             for (var court = 0; court <= 2; court++)
             {
