@@ -19,6 +19,33 @@ public static partial class Config
     }
 
     /// <summary>
+    /// The camera record name of a player action's close-up for a court: <paramref name="courtType"/> is the
+    /// match's court number (0 half, 1 full, 2 vertical full). The half court falls back on the full-court name,
+    /// the vertical court does not; a half-court learn section that plays a full-court opening
+    /// (<paramref name="fullCourtOnHalf"/>) takes the full-court name. Empty without a row.
+    /// </summary>
+    public static string GetCameraName(VtPlayerAction? cfg, int courtType, bool fullCourtOnHalf)
+    {
+        if (cfg == null)
+        {
+            return "";
+        }
+        switch (courtType)
+        {
+            case 1:
+                return cfg.close_up_name;
+            case 2:
+                return cfg.close_up_name_vertical_full;
+            default:
+                if (fullCourtOnHalf)
+                {
+                    return cfg.close_up_name;
+                }
+                return cfg.close_up_name_half.Length > 0 ? cfg.close_up_name_half : cfg.close_up_name;
+        }
+    }
+
+    /// <summary>
     /// The change that a weak state brings to one attribute: the first row of the weakness group
     /// <paramref name="weakGroup"/> (a character's <c>energy_weak_effect</c>) whose <c>property_id</c> is
     /// <paramref name="propertyId"/>, read from the column of <paramref name="weakState"/>. The columns run against

@@ -15,4 +15,19 @@ public sealed class AniTriggerData
         HasTriggered = false;
         Parameter = null;
     }
+
+    // Kept across resets: a trigger armed on every entry of its state reuses one pair for its parameter.
+    private object?[]? _pair;
+
+    /// <summary>
+    /// A two-value parameter held by this trigger; the same array each time (a reset drops the reference held in
+    /// <see cref="Parameter"/>, not the array), so arming the trigger again allocates nothing.
+    /// </summary>
+    public object?[] ArgumentPair(object? first, object? second)
+    {
+        _pair ??= new object?[2];
+        _pair[0] = first;
+        _pair[1] = second;
+        return _pair;
+    }
 }

@@ -287,6 +287,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         _logicTimer.Init(_enterTime);
         var o = Owner;
         o.needResetAnim = true;
+        _UpdateFaceInfoOnEnter(frame);
 
         var skill = ReferSkill;
         var skillRow = skill?.skillConfig;
@@ -342,9 +343,15 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         }
         _breakDelayTime = _getEventTime(EPlayerEvent.BREAK_DELAY, frame, false);
         _getBallTime = _getEventTime(EPlayerEvent.GETBALL, frame, false);
+        var aniName = frame.aniInfo?.AniName ?? "";
         var rows = Config.PlayerActionConfig;
         if (rows != null && rows.TryGetValue(id, out var row))
         {
+            if (row.use_common_audio_logic != 0)
+            {
+                SetAudioAniEventTrigger(aniName);
+            }
+            SetCameraCloseUpEventTrigger(row, aniName);
             var list = row.enter_add_buff_list;
             for (var i = 0; i < list.Count; i++)
             {
@@ -355,6 +362,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
                 Owner.AddBuffByBuffID(list[i]);
             }
         }
+        _doSuperSkillEffect(aniName);
         CostApOnEnter(frame.time);
         _cues.Enter(id, frame.aniInfo?.AniName, SlowCameraEnabled, _enableGhost);
         _showDisturbAt = -1;
@@ -393,6 +401,11 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         {
             CostApOnRun(frame);
         }
+        var t = frame.aniPlayTime;
+        CheckAudioAniEventTrigger(t);
+        CheckSpSkillEffeceTrigger(t);
+        CheckCameraCloseUp(t);
+        _UpdateFaceInfoOnRunning(frame);
         _cues.Run(_passedTime, Owner, CloseSlowCamera);
         UpdateShowDisturb(frame);
         _UpdateBreakDown(frame);
@@ -405,6 +418,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         _eventContainer.UnRegistAll();
         // Nothing of this performance fires once the player has left the move.
         _logicTimer.Clear();
+        _ResetEventTriggers();
         _cues.Exit();
         if (param is PlayerFrame frame)
         {

@@ -34,7 +34,11 @@ public sealed partial class CameraAnimationConfig : Component
     /// Whether a tutorial learn stage or a practice section plays a full-court opening on the half court (start
     /// mode 2). Stand-in until tutorial and practice sections carry their start mode: never.
     /// </summary>
-    public static Func<bool> IsFullCourtLearnSection { get; set; } = static () => false;
+    public static Func<bool> IsFullCourtLearnSection
+    {
+        get => Match.PlayerStates.StateHelper.IsFullCourtLearnSection;
+        set => Match.PlayerStates.StateHelper.IsFullCourtLearnSection = value;
+    }
 
     /// <summary>Every record of the five lists, in list order.</summary>
     public IEnumerable<ConfigBase> AllRecords()
@@ -126,24 +130,7 @@ public sealed partial class CameraAnimationConfig : Component
     /// <summary>The record name of a player action's close-up for the court in use; on the vertical court no fallback.</summary>
     public static string GetCameraName(VtPlayerAction? cfg) => GetCameraName(cfg, Court);
 
-    public static string GetCameraName(VtPlayerAction? cfg, ECourtType court)
-    {
-        if (cfg == null)
-        {
-            return "";
-        }
-        switch (court)
-        {
-            case ECourtType.FULL:
-                return cfg.close_up_name;
-            case ECourtType.VerticalFull:
-                return cfg.close_up_name_vertical_full;
-            default:
-                if (IsFullCourtLearnSection())
-                {
-                    return cfg.close_up_name;
-                }
-                return cfg.close_up_name_half.Length > 0 ? cfg.close_up_name_half : cfg.close_up_name;
-        }
-    }
+    // The row reading sits with the configuration, where the player states read it too.
+    public static string GetCameraName(VtPlayerAction? cfg, ECourtType court) =>
+        Configuration.Config.GetCameraName(cfg, (int)court, IsFullCourtLearnSection());
 }

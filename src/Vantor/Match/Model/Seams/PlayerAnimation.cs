@@ -46,7 +46,53 @@ public sealed partial class PlayerAnimation
     public PlayerAnimation AddEvent(EPlayerEvent kind, int time, int parameter = 0)
     {
         _events.Add(new Event(kind, time, parameter));
+        _byKind?.Clear();
         return this;
+    }
+
+    // Every event of a kind in time order, worked out on the first look-up of the kind so that a state entered
+    // again reads the same list without allocating.
+    private Dictionary<int, Event[]>? _byKind;
+
+    /// <summary>
+    /// Every event of a kind in time order (events at the same time keep their authoring order); empty when the
+    /// animation has none. The list is shared: callers only read it.
+    /// </summary>
+    public IReadOnlyList<Event> FindEvents(EPlayerEvent kind)
+    {
+        _byKind ??= new Dictionary<int, Event[]>();
+        if (_byKind.TryGetValue((int)kind, out var found))
+        {
+            return found;
+        }
+        var count = 0;
+        for (var i = 0; i < _events.Count; i++)
+        {
+            if (_events[i].Kind == kind)
+            {
+                count++;
+            }
+        }
+        var list = count == 0 ? Array.Empty<Event>() : new Event[count];
+        var n = 0;
+        for (var i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            if (e.Kind != kind)
+            {
+                continue;
+            }
+            // Insertion by time, after every event of the same time: a stable order.
+            var j = n++;
+            while (j > 0 && list[j - 1].Time > e.Time)
+            {
+                list[j] = list[j - 1];
+                j--;
+            }
+            list[j] = e;
+        }
+        _byKind[(int)kind] = list;
+        return list;
     }
 
     /// <summary>The events in the order they were authored.</summary>

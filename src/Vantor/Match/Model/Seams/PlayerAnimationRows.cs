@@ -76,7 +76,8 @@ public sealed class PlayerAnimationRows
             {
                 foreach (var ev in events.EnumerateArray())
                 {
-                    a.AddEvent((EPlayerEvent)ev.GetProperty("kind").GetInt32(), ev.GetProperty("time").GetInt32());
+                    var parameter = ev.TryGetProperty("param", out var pv) ? pv.GetInt32() : 0;
+                    a.AddEvent((EPlayerEvent)ev.GetProperty("kind").GetInt32(), ev.GetProperty("time").GetInt32(), parameter);
                 }
             }
             parsed.Add(a);

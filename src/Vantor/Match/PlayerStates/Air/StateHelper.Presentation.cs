@@ -109,7 +109,18 @@ public static partial class StateHelper
         }
     }
 
-    private static void SwitchCamera(string evt, ECameraFollowType t, object? parameter)
+    /// <summary>
+    /// Whether a tutorial learn stage or a practice section plays a full-court opening on the half court (start
+    /// mode 2). Stand-in until tutorial and practice sections carry their start mode: never.
+    /// </summary>
+    public static Func<bool> IsFullCourtLearnSection { get; set; } = static () => false;
+
+    /// <summary>The camera record of a player action's close-up for the match's court; empty without a name.</summary>
+    public static string GetCloseUpCameraName(VtPlayerAction? row) =>
+        Config.GetCameraName(row, (int)(ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL), IsFullCourtLearnSection());
+
+    /// <summary>Sends a camera request on the one reused record; listeners read it during the dispatch only.</summary>
+    internal static void SwitchCamera(string evt, ECameraFollowType t, object? parameter)
     {
         _camera.m_CurrCameraState = t;
         _camera.Parameter = parameter;

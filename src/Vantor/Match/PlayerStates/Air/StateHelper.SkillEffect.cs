@@ -8,18 +8,24 @@ public static partial class StateHelper
     /// <summary>Whether the user shows super-skill effects (his setting); the shell installs it.</summary>
     public static Func<bool> ShowSuperSkillGfx { get; set; } = static () => true;
 
+    // One argument pair for every immediate screen effect: listeners read it during the dispatch only.
+    private static readonly object?[] _skillEffectArgs = new object?[2];
+
+    // The skill record a forced effect is shown as, filled anew for every show.
+    private static readonly PlayerSkillBase _forcedSkillRow = new();
+
     /// <summary>A skill's screen effect is shown to this viewer and has a name.</summary>
-    public static bool CheckShowSpSkillEffect(ModelPlayer p, SkillDataBase config)
-    {
-        var row = config.playerSkillBase;
-        return row != null && row.skill_effect_trigger_type != 0 && CheckVisibleTarget(p, row.skill_effect_visible_target)
-            && !string.IsNullOrEmpty(GetSpSkillEffectName(p.isLeftTeam, config));
-    }
+    public static bool CheckShowSpSkillEffect(ModelPlayer p, SkillDataBase config) => CheckShowSpSkillEffect(p, config.playerSkillBase);
+
+    private static bool CheckShowSpSkillEffect(ModelPlayer p, PlayerSkillBase? row) =>
+        row != null && row.skill_effect_trigger_type != 0 && CheckVisibleTarget(p, row.skill_effect_visible_target)
+        && !string.IsNullOrEmpty(GetSpSkillEffectName(p.isLeftTeam, row));
 
     /// <summary>Show type 3 the right effect, 1 the middle one, otherwise by the player's side.</summary>
-    public static string GetSpSkillEffectName(bool isleft, SkillDataBase config)
+    public static string GetSpSkillEffectName(bool isleft, SkillDataBase config) => GetSpSkillEffectName(isleft, config.playerSkillBase);
+
+    private static string GetSpSkillEffectName(bool isleft, PlayerSkillBase? row)
     {
-        var row = config.playerSkillBase;
         if (row == null)
         {
             return "";
@@ -37,25 +43,64 @@ public static partial class StateHelper
             : isleft ? EUIEffectPivotType.ScreenBottomLeft : EUIEffectPivotType.ScreenBottomRight;
 
     /// <summary>A skill whose screen effect plays when it starts shows it now.</summary>
-    public static void DoSuperSkillEffect(ModelPlayer p, SkillDataBase config)
+    public static void DoSuperSkillEffect(ModelPlayer p, SkillDataBase config) => DoSuperSkillEffect(p, config.playerSkillBase);
+
+    /// <summary>The same for the skill a player state is bound to.</summary>
+    public static void DoSuperSkillEffect(ModelPlayer p, IStateSkill skill) => DoSuperSkillEffect(p, skill.skillConfig);
+
+    private static void DoSuperSkillEffect(ModelPlayer p, PlayerSkillBase? row)
     {
-        if (ShowSuperSkillGfx() && CheckShowSpSkillEffect(p, config) && config.playerSkillBase!.skill_effect_trigger_type == 2)
+        if (ShowSuperSkillGfx() && CheckShowSpSkillEffect(p, row) && row!.skill_effect_trigger_type == 2)
         {
-            ModelMatch.Instance.Dispatch(VTEvents.C2V_SUPER_SKILL_EFFECT, new object?[] { p, config.playerSkillBase });
+            DispatchSkillEffect(p, row);
         }
+    }
+
+    private static void DispatchSkillEffect(ModelPlayer p, PlayerSkillBase row)
+    {
+        _skillEffectArgs[0] = p;
+        _skillEffectArgs[1] = row;
+        ModelMatch.Instance.Dispatch(VTEvents.C2V_SUPER_SKILL_EFFECT, _skillEffectArgs);
+        _skillEffectArgs[0] = null;
+        _skillEffectArgs[1] = null;
+    }
+
+    /// <summary>
+    /// A forced screen effect of a state without a skill of its own, shown whatever the user's setting: the
+    /// effect names and show type travel as a skill record, as a skill's effect does.
+    /// </summary>
+    public static void TryDoForceSuperSkillEffect(ModelPlayer? p, ForcePlaySuperSkillEffect? d)
+    {
+        if (p == null || d == null)
+        {
+            return;
+        }
+        var row = _forcedSkillRow;
+        row.skill_screen_effect_show_type = (int)d.ShowType;
+        row.skill_screen_middle_effect_name = d.MiddleEffectName ?? "";
+        row.skill_screen_left_effect_name = d.LeftEffectName ?? "";
+        row.skill_screen_right_effect_name = d.RightEffectName ?? "";
+        DispatchSkillEffect(p, row);
     }
 
     /// <summary>
     /// For a skill whose screen effect plays at the clip's cue: fills <paramref name="data"/> with the cue of the
     /// clip and answers true; false when there is nothing to show.
     /// </summary>
-    public static bool SetTriggerAniData(ModelPlayer p, SkillDataBase config, AniTriggerData data, string aniName)
+    public static bool SetTriggerAniData(ModelPlayer p, SkillDataBase config, AniTriggerData data, string aniName) =>
+        SetTriggerAniData(p, config.playerSkillBase, data, aniName);
+
+    /// <summary>The same for the skill a player state is bound to.</summary>
+    public static bool SetTriggerAniData(ModelPlayer p, IStateSkill skill, AniTriggerData data, string aniName) =>
+        SetTriggerAniData(p, skill.skillConfig, data, aniName);
+
+    private static bool SetTriggerAniData(ModelPlayer p, PlayerSkillBase? row, AniTriggerData data, string aniName)
     {
-        if (config.playerSkillBase?.skill_effect_trigger_type != 1 || string.IsNullOrEmpty(aniName) || !CheckShowSpSkillEffect(p, config))
+        if (row?.skill_effect_trigger_type != 1 || string.IsNullOrEmpty(aniName) || !CheckShowSpSkillEffect(p, row))
         {
             return false;
         }
-        var ev = PlayerStateUtils.GetAnimEvent(aniName, (EPlayerEvent)PLAY_SP_SKILL_EFFECT);
+        var ev = PlayerStateUtils.GetAnimEvent(aniName, EPlayerEvent.PLAY_SP_SKILL_EFFECT);
         if (ev == null)
         {
             return false;
@@ -63,7 +108,7 @@ public static partial class StateHelper
         data.Reset();
         data.EventID = PLAY_SP_SKILL_EFFECT;
         data.EventTime = ev.Time;
-        data.Parameter = new object?[] { p, config.playerSkillBase };
+        data.Parameter = data.ArgumentPair(p, row);
         return true;
     }
 
