@@ -34,7 +34,10 @@ public class StateTurnBreakStraight : PlayerStateBase
         var stick = frame.moveInput;
         var hoop = (o.oppositeHoop - frame.position).YZero();
         var a = IntMathTools.SignedAngle(hoop, stick, IVector3.up);
-        _breakDir = a < -BehindAngle || a > BehindAngle ? EBreakDir.BEHIND : a < 0 ? EBreakDir.FORWARD_LEFT : EBreakDir.FORWARD_RIGHT;
+        // The limit is compared in whole degrees: a stick set 120 degrees off the hoop must not break behind
+        // because the integer angle came out a ten-thousandth of a degree over.
+        var degrees = a.roundInt;
+        _breakDir = degrees < -BehindAngle || degrees > BehindAngle ? EBreakDir.BEHIND : a.numerator < 0 ? EBreakDir.FORWARD_LEFT : EBreakDir.FORWARD_RIGHT;
         var left = o.Hand == EHandWithBall.LEFT_HAND;
         return _breakDir switch
         {
