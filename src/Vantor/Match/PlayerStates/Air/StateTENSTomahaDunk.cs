@@ -3,7 +3,7 @@ using Vantor.Match.Model;
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>TENS's tomahawk: the generic dunk with his clip for the side of the hoop he comes from.</summary>
-public sealed class StateTENSTomahaDunk : BaseStateDunk
+public class StateTENSTomahaDunk : BaseStateDunk
 {
     public StateTENSTomahaDunk(ModelPlayer owner)
         : base(PlayerState.TENS_TOMAHA_DUNK, owner)

@@ -8,7 +8,7 @@ namespace Vantor.Match.PlayerStates;
 /// form of them with his talent against a ball owner beyond his skill's reach, and a trigger of his own when he
 /// goes up against a guard's shot.
 /// </summary>
-public sealed class StateIKRunBlock : BaseStateBlock
+public class StateIKRunBlock : BaseStateBlock
 {
     /// <summary>The talent that gives the running block its far clips.</summary>
     public const int IK_RunBlockFar = 99010512;
