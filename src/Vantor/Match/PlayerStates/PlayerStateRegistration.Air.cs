@@ -31,6 +31,8 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.RAKK_BOXOUT_INTERACTIVE, static o => Air(new StateRAKKBoxoutNewInteractive(o)));
         Register(PlayerState.RAKK_BOXOUT_PUSH_HEAVY, static o => Air(new StateRAKKBoxoutNewPushHeavy(o)));
         Register(PlayerState.RAKK_BOXOUT_BEPUSH_HEAVY, static o => Air(new StateRAKKBoxoutNewBePushedHeavy(o)));
+        Register(PlayerState.ULM_BEND_BOXOUT, static o => Air(new StateULMBendBoxout(o)));
+        Register(PlayerState.TENS_TOMAHA_DUNK, static o => Air(new StateTENSTomahaDunk(o)));
     }
 
     /// <summary>The family's one construction point (its clips are authored rows, read on first look-up).</summary>

@@ -37,5 +37,10 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.StrongBackDownBack, static o => new StateSelfStrongBackDown(o));
         Register(PlayerState.ULM_Postup, static o => new StateULMPostUp(o));
         Register(PlayerState.TENS_BACKDOWN, static o => new StateTENSBackDown(o));
+        Register(PlayerState.BackRun, static o => new StateBackRun(o));
+        Register(PlayerState.Stop, static o => new StateStop(o));
+        Register(PlayerState.TurnBreakStraight, static o => new StateTurnBreakStraight(o));
+        Register(PlayerState.ULM_PICKROLLED, static o => new StateULMPickRolled(o));
+        Register(PlayerState.ULM_AWAKEN, static o => new StateULMAwaken(o));
     }
 }

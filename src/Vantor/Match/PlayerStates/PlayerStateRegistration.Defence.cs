@@ -16,6 +16,7 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.FastShoot, static o => new StateFastShoot(o));
         Register(PlayerState.Block, static o => new StateBlock(o));
         Register(PlayerState.BlindBlock, static o => new StateBlindBlock(o));
+        Register(PlayerState.IK_RUN_BLOCK, static o => new StateIKRunBlock(o));
         Register(PlayerState.PIM_BlockCatch, static o => new StateBlockCatch(o));
         Register(PlayerState.BlockBeHitHeavy, static o => new StateBlockBeHitHeavy(o));
         Register(PlayerState.BlockBeHitLight, static o => new StateBlockBeHitLight(o));

@@ -37,6 +37,23 @@ public class RosterContentTests
     }
 
     [Fact]
+    public void Every_roster_character_carries_the_unique_id_of_his_code_so_by_character_rules_find_him()
+    {
+        using var content = new DefaultContent();
+        var codes = new HashSet<int>();
+        foreach (var c in Config.VtPlayerBaseDic.Values)
+        {
+            // The rules compare the id without the optional 99000000 prefix.
+            var id = c.player_unique_id % 99000000;
+            Assert.True(Enum.IsDefined(typeof(Vantor.Match.Ai.PlayerUniqueId), id), $"vt_player_base {c.id} player_unique_id {c.player_unique_id}");
+            Assert.True(codes.Add(id), $"vt_player_base {c.id} shares player_unique_id {id}");
+        }
+        // The names of the roster match their codes (the computer's name is the character's).
+        Assert.Equal((int)Vantor.Match.Ai.PlayerUniqueId.WILD, Config.VtPlayerBaseDic[1007].player_unique_id);
+        Assert.Equal((int)Vantor.Match.Ai.PlayerUniqueId.ULM, Config.VtPlayerBaseDic[1009].player_unique_id);
+    }
+
+    [Fact]
     public void At_least_ten_playable_characters_cover_every_position_twice()
     {
         using var content = new DefaultContent();

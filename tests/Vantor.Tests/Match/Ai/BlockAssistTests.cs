@@ -244,4 +244,186 @@ public sealed class BlockAssistTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+    // The shot kinds as the planner tells them apart (by the base class of the shooter's state, or a back-shot
+    // id), each standing in the shot clip of the fixture below without the shooting rules behind it.
+    private interface IFixtureShot
+    {
+    }
+
+    private sealed class FixtureJumpShot : BaseStateShoot, IFixtureShot
+    {
+        public FixtureJumpShot(PlayerState id, ModelPlayer owner)
+            : base(id, owner)
+        {
+        }
+
+        protected override string _SelectAnim(PlayerFrame frame) => FixtureClip;
+
+        public override bool IsValidChange(Vantor.Core.StateBase<ModelPlayer>? currState, object? param) => true;
+
+        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param) => _stateAniInfo.Reset((PlayerFrame)param!, FixtureClip);
+
+        public override void OnAfterEnter(object? param)
+        {
+        }
+    }
+
+    private sealed class FixtureLayup : BaseStateLayup, IFixtureShot
+    {
+        public FixtureLayup(ModelPlayer owner)
+            : base(PlayerState.Common_Layup, owner)
+        {
+        }
+
+        protected override string _SelectAnim(PlayerFrame frame) => FixtureClip;
+
+        public override bool IsValidChange(Vantor.Core.StateBase<ModelPlayer>? currState, object? param) => true;
+
+        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param) => _stateAniInfo.Reset((PlayerFrame)param!, FixtureClip);
+
+        public override void OnAfterEnter(object? param)
+        {
+        }
+    }
+
+    private sealed class FixtureDunk : BaseStateDunk, IFixtureShot
+    {
+        public FixtureDunk(ModelPlayer owner)
+            : base(PlayerState.CommonNormalDunk, owner)
+        {
+        }
+
+        protected override string _SelectAnim(PlayerFrame frame) => FixtureClip;
+
+        public override bool IsValidChange(Vantor.Core.StateBase<ModelPlayer>? currState, object? param) => true;
+
+        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param) => _stateAniInfo.Reset((PlayerFrame)param!, FixtureClip);
+
+        public override void OnAfterEnter(object? param)
+        {
+        }
+    }
+
+    /// <summary>A shot clip whose block window is T0+3000..T0+7000 and whose ball leaves the hands at T0+5000.</summary>
+    private const string FixtureClip = "test_block_window_shot";
+
+    /// <summary>The shooter goes up with the fixture clip in a state of that kind; T0 is the clip's start.</summary>
+    private static long GoUp(string kind)
+    {
+        AnimationMgr.Instance.Register(new PlayerAnimation(FixtureClip, 12000)
+            .AddEvent(BaseStateBlock.BLOCKSTART, 3000).AddEvent(EPlayerEvent.FIRE, 5000).AddEvent(BaseStateBlock.BLOCKEND, 7000));
+        var shooter = Scene.Shooter;
+        PlayerState id;
+        switch (kind)
+        {
+            case "layup":
+                shooter.playerFSM.RegistState(static o => new FixtureLayup(o));
+                id = PlayerState.Common_Layup;
+                break;
+            case "dunk":
+                shooter.playerFSM.RegistState(static o => new FixtureDunk(o));
+                id = PlayerState.CommonNormalDunk;
+                break;
+            case "back":
+                shooter.playerFSM.RegistState(static o => new FixtureJumpShot(PlayerState.DUR_BREAK_BACKSHOOT, o));
+                id = PlayerState.DUR_BREAK_BACKSHOOT;
+                break;
+            default:
+                shooter.playerFSM.RegistState(static o => new FixtureJumpShot(PlayerState.FastShoot, o));
+                id = PlayerState.FastShoot;
+                break;
+        }
+        Assert.True(shooter.playerFSM.ChangeState(id.value, shooter.lastFrame, null));
+        Assert.IsAssignableFrom<IFixtureShot>(shooter.CurrentState);
+        Assert.Equal(FixtureClip, shooter.lastFrame.aniInfo!.AniStateName);
+        return shooter.lastFrame.aniInfo.startTime;
+    }
+
+    [Theory]
+    // a jump shot aims at the window's start while its ball point can be reached, else at its middle; back shots
+    // and dunks aim at the middle, lay-ups at the start
+    [InlineData("jump", 3000, 3000)]
+    [InlineData("jump", 250000, 5000)]
+    [InlineData("back", 3000, 5000)]
+    [InlineData("back", 250000, 5000)]
+    [InlineData("dunk", 250000, 5000)]
+    [InlineData("layup", 3000, 3000)]
+    [InlineData("layup", 250000, 3000)]
+    public void TheAimFollowsTheShotKindAndWhetherTheBallCanBeReached(string kind, int distance, int aim)
+    {
+        using var scene = new Scene(distance, shoot: false);
+        ShootHelper.BackShootState.Add(PlayerState.DUR_BREAK_BACKSHOOT);
+        try
+        {
+            var t0 = GoUp(kind);
+            ModelMatch.Instance.CurrentFrameTime = t0;
+            Assert.True(scene.Agent.mBlockAssist!.SetBlockTargetAnim(Scene.Shooter, 0));
+            Assert.Equal(t0 + aim, scene.Agent.mBlockAssist.targetBlockTime);
+        }
+        finally
+        {
+            ShootHelper.BackShootState.Remove(PlayerState.DUR_BREAK_BACKSHOOT);
+        }
+    }
+
+    [Theory]
+    // out of reach at 29999 the three long-jumping characters still plan without the button; at 30000 nobody does
+    [InlineData(PlayerUniqueId.VESA, 29999, 0u)]
+    [InlineData(PlayerUniqueId.BELO, 29999, 0u)]
+    [InlineData(PlayerUniqueId.WILD, 29999, 0u)]
+    [InlineData(PlayerUniqueId.ULM, 29999, 8u)]
+    [InlineData(PlayerUniqueId.ORV, 29999, 8u)]
+    [InlineData(PlayerUniqueId.VESA, 30000, 8u)]
+    [InlineData(PlayerUniqueId.WILD, 30000, 8u)]
+    [InlineData(PlayerUniqueId.ULM, 30000, 8u)]
+    public void OnlyThreeCharactersHoldBackTheBlockButtonJustOutOfReach(PlayerUniqueId who, int distance, uint button)
+    {
+        using var scene = new Scene(3000, shoot: false);
+        var row = Config.VtPlayerBaseDic[Scene.Defender.currentPlayerID];
+        var old = row.player_unique_id;
+        row.player_unique_id = (int)who;
+        try
+        {
+            var t0 = GoUp("jump");
+            ModelMatch.Instance.CurrentFrameTime = t0;
+            var assist = scene.Agent.mBlockAssist!;
+            // Close by he can reach the ball point at the window's start: that point is where the distance is taken.
+            Assert.True(assist.SetBlockTargetAnim(Scene.Shooter, 0));
+            var ballPoint = assist.BlockBallPos;
+            assist.Reset();
+            var reach = (long)Scene.Defender.property.CalWqSpeed() * 3000 / 10000;
+            Assert.True(reach < 29999, "reach " + reach);
+            DefenceKit.Place(0, ballPoint.x, ballPoint.z + distance, 1800000);
+            Assert.Equal(distance, (Scene.Defender.lastFrame.position - ballPoint).magnitude2D);
+            Assert.True(assist.SetBlockTargetAnim(Scene.Shooter, 0));
+            Assert.Equal(button, scene.Agent.Input.btn);
+        }
+        finally
+        {
+            row.player_unique_id = old;
+        }
+    }
+
+    [Fact]
+    public void APlanIsMadeOncePerShotClipAndNeverTouchesTheMatchGenerator()
+    {
+        using var scene = new Scene(250000, changingShot: true);
+        var assist = scene.Agent.mBlockAssist!;
+        ModelMatch.Instance.CurrentFrameTime = Scene.ClipStart;
+        Vantor.Core.AgentRandom.InitState(7);
+        var expected = new int[2];
+        expected[0] = Vantor.Core.AgentRandom.Range(0, 10000);
+        expected[1] = Vantor.Core.AgentRandom.Range(0, 10000);
+        Vantor.Core.AgentRandom.InitState(7);
+        var records = Vantor.Core.Random.RandomNumList.Count;
+        var drawn = Vantor.Core.Random.CurrentRecord.Count;
+        assist.DoBlock(5000);
+        // The next frame, the same clip: no second give-up roll.
+        ModelMatch.Instance.CurrentFrameTime = Scene.ClipStart + 330;
+        assist.DoBlock(5000);
+        Assert.Equal(expected[1], Vantor.Core.AgentRandom.Range(0, 10000));
+        Assert.Equal(records, Vantor.Core.Random.RandomNumList.Count);
+        Assert.Equal(drawn, Vantor.Core.Random.CurrentRecord.Count);
+        Assert.Equal(expected[0] <= 5000, assist.giveUpBlock);
+    }
 }

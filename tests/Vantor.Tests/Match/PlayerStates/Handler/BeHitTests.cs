@@ -162,13 +162,17 @@ public sealed class BeHitTests
     }
 
     [Theory]
-    // screener straight ahead, 30 degrees right, 90 right, 90 left, behind; exactly 45 is no longer the front
+    // screener straight ahead, 30 degrees right, 90 right, 90 left, behind; exactly 45 is no longer the front;
+    // exactly 135 either way is already the back, exactly 45 to the left the left
     [InlineData(0, 10000, "pickrolldst_f")]
     [InlineData(5000, 8660, "pickrolldst_f")]
     [InlineData(10000, 0, "pickrolldst_r")]
     [InlineData(-10000, 0, "pickrolldst_l")]
     [InlineData(0, -10000, "pickrolldst_b")]
     [InlineData(10000, 10000, "pickrolldst_r")]
+    [InlineData(10000, -10000, "pickrolldst_b")]
+    [InlineData(-10000, -10000, "pickrolldst_b")]
+    [InlineData(-10000, 10000, "pickrolldst_l")]
     public void A_screened_defender_stumbles_by_the_side_the_screener_stands_on(int x, int z, string anim)
     {
         using var kit = new HandlerKit(2, Fight(0));
