@@ -40,6 +40,9 @@ internal sealed class MenuFixture : IDisposable
         HotfixPaths.Streaming = packagedFolder ?? Path.Combine(AppContext.BaseDirectory, "content");
         UpdateTool.Reset();
         HotFixAssetsUpdateMgr.Reset();
+        // This start-up reads no practice tables: a practice controller an earlier test (or headless run in this
+        // process) configured must not give the lobby's practice a current step.
+        Vantor.Modes.Practice.PracticeHelper.ResetInstance();
         World = new World();
         EngineEnvironment.Attach(World, new EngineEnvironment
         {

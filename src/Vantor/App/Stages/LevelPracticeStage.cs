@@ -35,10 +35,6 @@ public class LevelPracticeStage : FightStage
         base.OnEnter(exitState, param);
     }
 
-    /// <summary>
-    /// The lobby names a practice section ({ section = id }): its practice is entered, so the court finds a
-    /// current step. A caller that entered the practice itself passes no section.
-    /// </summary>
     /// <summary>Leaving the court leaves the practice: its step starts over next time.</summary>
     public override void OnExit(object? param)
     {
@@ -46,6 +42,10 @@ public class LevelPracticeStage : FightStage
         PracticeHelper.Instance.ExitPractice();
     }
 
+    /// <summary>
+    /// The lobby names a practice section ({ section = id }): its practice is entered, so the court finds a
+    /// current step. A caller that entered the practice itself passes no section.
+    /// </summary>
     public static void EnterSectionOf(object? param)
     {
         if (param is not LuaTable table || table["section"] is not { } id)
@@ -168,21 +168,30 @@ public class LevelPracticeStage : FightStage
         return info;
     }
 
+    /// <summary>
+    /// The training court of the match type (three a side on a full court or on a half court), unless the
+    /// practice section names its own court; a court that is not authored falls back to the first one.
+    /// </summary>
     public override SceneResData GetSceneResData(object? o)
     {
         var data = o as TrainingMatchFakeData;
-        var r = BaseSceneRes.ParseData(new SceneStartData
+        var sceneId = GetTrainningSceneId(data?.PvpType ?? PVPType.H3V3);
+        var practice = PracticeHelper.Instance;
+        if (practice.IsInPractice && practice.GetCurrentSection is { Cort: >= 0 } section)
         {
-            Kind = ESceneStartKind.Training,
+            sceneId = section.Cort;
+        }
+        if (MatchSceneData.GetScene(sceneId) == null)
+        {
+            sceneId = 1;
+        }
+        return BaseSceneRes.ParseData(new SceneStartData
+        {
+            Kind = ESceneStartKind.Practice,
+            SceneId = sceneId,
             PreloadAllAniPack = data?.PreloadAllAniPack ?? true,
             PvpType = (int)(data?.PvpType ?? 0),
         });
-        // The practice court may not be authored: practise on the first court then.
-        if (MatchSceneData.GetScene(r.SceneId) == null)
-        {
-            r.SceneId = 1;
-        }
-        return r;
     }
 
     public override int GetMainPlayerGUID() =>

@@ -14,7 +14,16 @@ namespace Vantor.Match.Rules;
 public class MatchLogicTourist : MatchLogicBase
 {
     private int _passedTime;
-    private volatile bool _setUpPending;
+
+    // A step set-up asked for from another thread, waiting for the logic thread's next frame; guarded by the
+    // queue's lock, as is the set-up run for it.
+    private bool _setUpPending;
+    private readonly Action _runPendingSetUp;
+
+    public MatchLogicTourist()
+    {
+        _runPendingSetUp = RunPendingSetUp;
+    }
 
     public List<PVPMatchInfo>? pvpMatchInfo;
 
@@ -30,7 +39,7 @@ public class MatchLogicTourist : MatchLogicBase
     public override void Clear()
     {
         base.Clear();
-        _setUpPending = false;
+        Volatile.Write(ref _setUpPending, false);
         GuideMatchHooks.OnStepCompleted = null;
     }
 
@@ -78,8 +87,8 @@ public class MatchLogicTourist : MatchLogicBase
 
     /// <summary>
     /// The guide has moved to its next step. The guide runs on the main thread while the match may run on the
-    /// queue's own thread: then the set-up waits for the logic thread's next frame, so no frame sees players half
-    /// moved.
+    /// queue's own thread: then the set-up is queued and runs on the logic thread, under the queue's lock, at the
+    /// start of its next frame (before the rules and the players step), so no frame sees players half moved.
     /// </summary>
     public void OnTouristStepCompleted()
     {
@@ -93,12 +102,20 @@ public class MatchLogicTourist : MatchLogicBase
 
     public override void OnRunning(PVPFrame frame)
     {
+        if (Volatile.Read(ref _setUpPending) && ModelMatch.Instance.mq is StandaloneMQBase queue)
+        {
+            queue.UnderLock(_runPendingSetUp);
+        }
+        base.OnRunning(frame);
+    }
+
+    private void RunPendingSetUp()
+    {
         if (_setUpPending)
         {
             _setUpPending = false;
             _SetGame();
         }
-        base.OnRunning(frame);
     }
 
     public void _SetGame()

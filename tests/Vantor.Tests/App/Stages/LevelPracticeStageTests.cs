@@ -46,11 +46,13 @@ public sealed class LevelPracticeStageTests : IDisposable
     }
 
     /// <summary>A basic practice whose one step names training section 7, with rows (npc, ai, position).</summary>
-    private static void Practice(int startMode, params (int Npc, int Ai, int Pos)[] rows)
+    private static void Practice(int startMode, params (int Npc, int Ai, int Pos)[] rows) => Practice(startMode, -1, rows);
+
+    private static void Practice(int startMode, int cort, params (int Npc, int Ai, int Pos)[] rows)
     {
         var step = new Vantor.Configuration.Tables.PracticeStep { id = 1 };
         step.@params.Add("0_7");
-        var section = new Vantor.Configuration.Tables.PracticeSection { id = 1, type = 1, startMode = startMode };
+        var section = new Vantor.Configuration.Tables.PracticeSection { id = 1, type = 1, startMode = startMode, cort = cort };
         section.steps.Add(1);
         PracticeHelper.StepRows = () => new() { step };
         PracticeHelper.SectionRows = () => new() { section };
@@ -99,5 +101,44 @@ public sealed class LevelPracticeStageTests : IDisposable
         Assert.Equal(new Dictionary<int, string> { [2] = "tree1" }, data.aiBindTree);
         // The ids keep falling across entries.
         Assert.Equal(new[] { -3, -4 }, Init().MatchInfos.Skip(1).Select(i => i.gamer!.id));
+    }
+
+    // Rows "npc/ai/position" of the section; ai rows 1 and 2 name trees, 3 names none, 9 and npc 77 are missing.
+    // Expected: the computer players as "position:character", the input count, the bound trees as "character=tree".
+    [Theory]
+    [InlineData("2/1/1 2/2/3", "1:2 3:2", 3, "2=tree1")]
+    [InlineData("4/1/0", "", 1, "")]
+    [InlineData("4/1/0 3/2/1", "1:3", 2, "3=tree2")]
+    [InlineData("2/9/1 77/1/3 3/1/5", "5:3", 2, "3=tree1")]
+    [InlineData("5/3/1", "1:5", 1, "5=")]
+    public void Each_section_row_with_its_npc_and_ai_rows_adds_one_computer_player(string rows, string players, int inputs, string trees)
+    {
+        Vantor.Configuration.Config.TrainingAi[3] = new TrainingAi { id = 3, behavior_tree = "" };
+        var parsed = rows.Split(' ').Select(r => r.Split('/').Select(int.Parse).ToArray()).Select(r => (r[0], r[1], r[2])).ToArray();
+        Practice(0, parsed);
+        var data = Init();
+        Assert.Equal(players, string.Join(" ", data.MatchInfos.Skip(1).Select(i => i.pvpPos + ":" + i.players[0].id)));
+        Assert.Equal(inputs, data.playerInputCount);
+        Assert.Equal(trees, string.Join(" ", data.aiBindTree.Select(kv => kv.Key + "=" + kv.Value)));
+        // Whatever the rows, the user stands at position 0 first.
+        Assert.Equal(0, data.MatchInfos[0].pvpPos);
+    }
+
+    // Full court three a side plays on the training court, half court on the half training court, unless the
+    // section names its own court; a court that is not authored gives way to the first one.
+    [Theory]
+    [InlineData(1, -1, 4003)]
+    [InlineData(0, -1, 4001)]
+    [InlineData(0, 4002, 4002)]
+    [InlineData(1, 4999, 1)]
+    public void The_practice_plays_on_the_training_court_of_its_match_type_or_the_sections_own(int startMode, int cort, int scene)
+    {
+        Vantor.Configuration.Config.NormalConstConfig = new NormalConstParameter { scene_train_id = 4003, scene_train_h_id = 4001 };
+        foreach (var id in new[] { 1, 4001, 4002, 4003 })
+        {
+            Vantor.Configuration.Config.m_sceneModeDic[id] = new SceneModel { id = id, sceneName = "court_main" };
+        }
+        Practice(startMode, cort, (1, 1, 1));
+        Assert.Equal(scene, _stage.GetSceneResData(Init()).SceneId);
     }
 }

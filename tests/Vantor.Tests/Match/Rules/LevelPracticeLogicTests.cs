@@ -273,4 +273,119 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         logic._SetGame();
         Assert.Equal("strength/player_easy", TreeOf(1));
     }
+
+    // Position 1 already runs the easy tree the section maps him to: he keeps his course. Position 2 is mapped
+    // to the hard tree and starts it over (his pending input cleared); position 3 is not mapped and keeps his.
+    [Fact]
+    public void A_computer_player_already_on_his_tree_is_not_restarted()
+    {
+        StepCourtSetUp.OnMatchStage = static () => true;
+        Section((1, 1), (2, 2));
+        Step(1, 0, Array.Empty<string>(), "0_7");
+        var logic = Begin(1, new Dictionary<int, string> { [2] = "player", [3] = "player", [4] = "player" }, 1);
+        Assert.Equal(("strength/player_easy", "strength/player_hard", "player"), (TreeOf(1), TreeOf(2), TreeOf(3)));
+        int PendingYaw(int pos) => logic.TryGetPlayerAgent(At(pos).guid, out var a) ? a!.AgentPlayer.Input.yaw : -1;
+        foreach (var pos in new[] { 1, 2, 3 })
+        {
+            Assert.True(logic.TryGetPlayerAgent(At(pos).guid, out var agent));
+            agent!.AgentPlayer.Input.yaw = 77;
+        }
+        logic.TryGetPlayerAgent(At(2).guid, out var second);
+        second!.SetPlayerAgentBt("player");
+        logic._SetGame();
+        Assert.Equal(("strength/player_easy", "strength/player_hard", "player"), (TreeOf(1), TreeOf(2), TreeOf(3)));
+        Assert.Equal((77, 0, 77), (PendingYaw(1), PendingYaw(2), PendingYaw(3)));
+    }
+
+    private static GamerInput UserInput(int n) => new() { yaw = (n * 11) % 90, btn = (uint)(n % 3), dyaw = n % 4 };
+
+    private const int RunFrames = 120;
+
+    /// <summary>
+    /// A practice of two steps played frame by frame with the seed fixed and every computer player's input changing
+    /// each frame: before frame 40 the practice resets its step, before frame 80 it completes it.
+    /// </summary>
+    private FrameRecorder RunWithReset(bool reset = true)
+    {
+        _sections.Clear();
+        var row = new Pb.PracticeSection { id = 1, type = 1, initial_step = 0 };
+        row.steps.AddRange(new[] { 1, 2 });
+        _sections.Add(row);
+        _helper = PracticeHelper.ResetInstance();
+        _helper.InitComfig();
+        _helper.EnterPractice(1);
+        var match = MatchKit.Match;
+        var clock = new StepClock(33);
+        match.OfflineClock = clock;
+        var seeds = match.OfflineSeedSource;
+        match.OfflineSeedSource = static () => 7654321;
+        try
+        {
+            match.InitMatch(MatchKit.SelfGuid);
+            var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
+            data.MatchInfos.AddRange(MatchKit.Entries(6));
+            Assert.True(match.LevelPracticeMatch(data));
+            var logic = match.MatchLogic!;
+            var agents = new List<Vantor.Match.Ai.AgentLogicData>();
+            foreach (var p in match.AllPlayer)
+            {
+                if (p.pvpPos != 0)
+                {
+                    var agent = new Vantor.Match.Ai.AgentLogicData(new Vantor.Match.Ai.AgentPlayer(p, p.pvpPos));
+                    logic.AddAgent(p.guid, agent);
+                    agents.Add(agent);
+                }
+            }
+            var recorder = new FrameRecorder();
+            recorder.AfterFrame = n =>
+            {
+                foreach (var a in agents)
+                {
+                    var pos = a.AgentPlayer.ModelPlayer!.pvpPos;
+                    a.AgentPlayer.Input.yaw = (n * 3 + pos * 17) % 100;
+                    a.AgentPlayer.Input.btn = (uint)((n + pos) % 5);
+                }
+            };
+            match.FrameObserver = recorder;
+            var source = (StandaloneMQBase)match.mq!;
+            source.Init();
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+            for (var n = 0; n < RunFrames; n++)
+            {
+                if (n == 40 && reset)
+                {
+                    PracticeSeams.ResetMatchLogic();
+                }
+                if (n == 80)
+                {
+                    _helper.GetModelByType(1)!.SetStepId(2);
+                    PracticeSeams.OnPracticeStepCompleted();
+                }
+                clock.NextEngineFrame();
+                Assert.True(source.Send(UserInput(n)));
+                source.Update();
+            }
+            match.FrameObserver = null;
+            match.OnExitFight();
+            return recorder;
+        }
+        finally
+        {
+            match.FrameObserver = null;
+            match.OfflineSeedSource = seeds;
+        }
+    }
+
+    [Fact]
+    public void A_practice_run_with_a_reset_plays_the_same_frames_twice()
+    {
+        Step(1, 30, new[] { "23_(0/0/-50000)", "24_0_(0/0/-50000)_0", "28_0_23", "24_1_(0/0/-20000)_0", "24_5_(0/0/60000)_1" }, "4_(23/0)_(24/0)_(24/1)");
+        Step(2, 0, new[] { "24_0_(0/0/-30000)_0", "28_1_23", "24_1_(10000/0/-15000)_0", "24_5_(0/0/60000)_0" }, "4_(24/0)_(24/1)");
+        var first = RunWithReset();
+        var second = RunWithReset();
+        Assert.Equal(RunFrames, first.Frames.Count);
+        Assert.Null(FrameRecorder.FirstDifference(first, second));
+        // The reset puts the players back where the step places them: without it the frames part exactly there.
+        Assert.StartsWith("frame 40:", FrameRecorder.FirstDifference(first, RunWithReset(reset: false)));
+    }
 }

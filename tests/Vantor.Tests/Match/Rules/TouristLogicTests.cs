@@ -129,7 +129,9 @@ public sealed class TouristLogicTests : GuideFixture
         var logic = Begin(false, 1);
         Assert.False(logic.IsJumpBall);
         Assert.True(logic.IsMatchInState(EMatchState.GameRunning));
-        Assert.Equal(BallSpot, MatchKit.Match.ModelBall!.currBallFrame.position);
+        // The step gives nobody the ball: it lies idle (dropped at the user's player), then where the step puts it.
+        var ball = MatchKit.Match.ModelBall!.currBallFrame;
+        Assert.Equal(((int)Vantor.Match.Ball.EBallState.Idle, BallSpot), (ball.stateId, ball.position));
         Assert.True(logic.CheckCanSwitchPlayer(long.MaxValue));
         var timeEvents = 0;
         Action<object?> count = _ => timeEvents++;
@@ -147,22 +149,41 @@ public sealed class TouristLogicTests : GuideFixture
         Assert.Null(GuideMatchHooks.OnStepCompleted);
     }
 
-    /// <summary>What the logic thread saw of players 1 to 3 after every frame.</summary>
+    /// <summary>
+    /// What the logic thread saw of players 1 to 3 after every frame. At the gate frame it stops inside the frame
+    /// until released, and looks again before the frame ends: one frame must see one court.
+    /// </summary>
     private sealed class Watcher : IMatchFrameObserver
     {
         public readonly List<(IVector3, IVector3, IVector3)> Seen = new();
+        public volatile int GateFrame = -1;
+        public readonly ManualResetEventSlim Entered = new();
+        public readonly ManualResetEventSlim Release = new();
+        public string? ChangedWithinAFrame;
+
+        private static (IVector3, IVector3, IVector3) Look() => (At(1).lastFrame.position, At(2).lastFrame.position, At(3).lastFrame.position);
 
         public void OnFrameApplied(ModelMatch match, Vantor.Protocol.PVPFrame frame)
         {
+            var seen = Look();
+            if (frame.frameCount == GateFrame)
+            {
+                Entered.Set();
+                Release.Wait(TimeSpan.FromSeconds(20));
+                if (Look() != seen)
+                {
+                    ChangedWithinAFrame = $"frame {frame.frameCount} began with {seen} and ended with {Look()}";
+                }
+            }
             lock (Seen)
             {
-                Seen.Add((At(1).lastFrame.position, At(2).lastFrame.position, At(3).lastFrame.position));
+                Seen.Add(seen);
             }
         }
     }
 
-    // The guide completes its step on the main thread while the match runs on its own thread: the new step's
-    // placements land together, between two frames.
+    // The guide completes its step on the main thread while the match runs on its own thread, here while the
+    // logic thread is inside a frame: the new step's placements wait for the next frame and land together.
     [Fact]
     public void A_step_change_from_the_main_thread_moves_every_player_in_one_frame()
     {
@@ -180,22 +201,36 @@ public sealed class TouristLogicTests : GuideFixture
                 return watcher.Seen.Count;
             }
         }
-        bool WaitFor(int frames)
+        bool WaitFor(Func<bool> done)
         {
-            for (var i = 0; i < 2000 && Count() < frames; i++)
+            for (var i = 0; i < 2000 && !done(); i++)
             {
                 _clock.NextEngineFrame();
                 queue.Send(new GamerInput { pos = 0 });
                 Thread.Sleep(2);
             }
-            return Count() >= frames;
+            return done();
         }
-        Assert.True(WaitFor(5), "the logic thread made no frames");
-        _guide.SetSectionAndStepReal(1, 2);
-        GuideMatchHooks.OnStepCompleted!();
-        var at = Count();
-        Assert.True(WaitFor(at + 5), "the logic thread stopped");
-        MatchKit.Match.FrameObserver = null;
+        try
+        {
+            Assert.True(WaitFor(() => Count() >= 5), "the logic thread made no frames");
+            watcher.GateFrame = Count() + 2;
+            Assert.True(WaitFor(() => watcher.Entered.IsSet), "the logic thread never reached the gate frame");
+            // The logic thread is in the middle of a frame: the step change must not move anybody now.
+            _guide.SetSectionAndStepReal(1, 2);
+            GuideMatchHooks.OnStepCompleted!();
+            Assert.Equal(10000, At(1).lastFrame.position.z);
+            Assert.Equal(10000, At(3).lastFrame.position.z);
+            watcher.Release.Set();
+            var at = Count();
+            Assert.True(WaitFor(() => Count() >= at + 5), "the logic thread stopped");
+        }
+        finally
+        {
+            watcher.Release.Set();
+            MatchKit.Match.FrameObserver = null;
+        }
+        Assert.Null(watcher.ChangedWithinAFrame);
         List<(IVector3, IVector3, IVector3)> seen;
         lock (watcher.Seen)
         {
@@ -208,5 +243,118 @@ public sealed class TouristLogicTests : GuideFixture
             Assert.True(zs.All(z => z == zs[0]), $"a frame saw a half set-up: {a} {b} {c}");
         }
         Assert.Equal(-10000, seen[^1].Item3.z);
+    }
+
+    private static GamerInput UserInput(int n) => new() { yaw = (n * 11) % 90, btn = (uint)(n % 3), dyaw = n % 4 };
+
+    /// <summary>Every player but the user's gets an agent whose input changes after every frame.</summary>
+    private static List<Vantor.Match.Ai.AgentLogicData> AddAgents()
+    {
+        var agents = new List<Vantor.Match.Ai.AgentLogicData>();
+        foreach (var p in MatchKit.Match.AllPlayer)
+        {
+            if (p.pvpPos == 0)
+            {
+                continue;
+            }
+            var agent = new Vantor.Match.Ai.AgentLogicData(new Vantor.Match.Ai.AgentPlayer(p, p.pvpPos));
+            MatchKit.Match.MatchLogic!.AddAgent(p.guid, agent);
+            agents.Add(agent);
+        }
+        return agents;
+    }
+
+    private const int RunFrames = 120;
+
+    /// <summary>
+    /// A scripted guided match over steps 1 to 3, seed fixed, inputs changing every frame; the guide completes a
+    /// step from the calling (main) thread before the frames in <paramref name="changes"/>, when every earlier
+    /// frame has been applied.
+    /// </summary>
+    private FrameRecorder RunSteps(bool ownThread, params int[] changes)
+    {
+        _guide = TouristHelper.ResetInstance();
+        _guide.InitConfig();
+        _guide.SetSectionAndStepReal(1, 1);
+        var match = MatchKit.Match;
+        var clock = new StepClock(33);
+        match.OfflineClock = clock;
+        var seeds = match.OfflineSeedSource;
+        match.OfflineSeedSource = static () => 1234567;
+        try
+        {
+            match.InitMatch(MatchKit.SelfGuid);
+            var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
+            data.MatchInfos.AddRange(MatchKit.Entries(6));
+            Assert.True(match.TouristMatchBegin(data));
+            if (!ownThread)
+            {
+                ((StandaloneMQBase)match.mq!).UnInit();
+                match.ConnectTrainingMatch(false);
+            }
+            var source = (StandaloneMQBase)match.mq!;
+            var agents = AddAgents();
+            var recorder = new FrameRecorder();
+            recorder.AfterFrame = n =>
+            {
+                foreach (var a in agents)
+                {
+                    var pos = a.AgentPlayer.ModelPlayer!.pvpPos;
+                    a.AgentPlayer.Input.yaw = (n * 3 + pos * 17) % 100;
+                    a.AgentPlayer.Input.btn = (uint)((n + pos) % 5);
+                }
+            };
+            match.FrameObserver = recorder;
+            // Starting again picks up the agents (with a thread: a new logic thread).
+            source.Init();
+            Assert.Equal(ownThread, source.IsThreadRunning);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+            var step = 1;
+            for (var n = 0; n < RunFrames; n++)
+            {
+                if (changes.Contains(n))
+                {
+                    Assert.True(SpinWait.SpinUntil(() => recorder.Count >= n, TimeSpan.FromSeconds(20)), "the logic thread stopped at " + recorder.Count);
+                    _guide.SetSectionAndStepReal(1, ++step);
+                    GuideMatchHooks.OnStepCompleted!();
+                }
+                clock.NextEngineFrame();
+                Assert.True(source.Send(UserInput(n)));
+                if (!ownThread)
+                {
+                    source.Update();
+                }
+            }
+            Assert.True(SpinWait.SpinUntil(() => recorder.Count >= RunFrames, TimeSpan.FromSeconds(30)), "the logic thread did not apply every frame");
+            match.FrameObserver = null;
+            match.OnExitFight();
+            Assert.False(source.IsThreadRunning);
+            Assert.Null(source.ThreadError);
+            return recorder;
+        }
+        finally
+        {
+            match.FrameObserver = null;
+            match.OfflineSeedSource = seeds;
+        }
+    }
+
+    // Three steps, each placing the players, the ball and its holder elsewhere (the first also hides a player):
+    // two runs on the main thread and one on the match's own thread, with the guide's step changes raised from
+    // the main thread before the same frames, play the same frames. Without the changes the frames part exactly
+    // where the first change lands.
+    [Fact]
+    public void A_guided_run_of_three_steps_plays_the_same_frames_on_every_run_and_on_the_matchs_own_thread()
+    {
+        Step(1, new[] { "23_(0,0,-50000)", "24_0_(0,0,-50000)_0", "28_0_23", "24_1_(0,0,-20000)_0", "24_5_(0,0,60000)_1" }, "4_(24/0)");
+        Step(2, new[] { "24_0_(0,0,-30000)_0", "28_1_23", "24_1_(10000,0,-15000)_0", "24_2_(-30000,0,-40000)_0" }, "4_(24/0)_(24/1)_(24/2)");
+        Step(3, new[] { "24_2_(20000,0,-40000)_0", "28_2_23", "24_3_(10000,0,-25000)_0", "23_(0,0,0)" }, "4_(24/2)_(24/3)");
+        var first = RunSteps(false, 40, 80);
+        var second = RunSteps(false, 40, 80);
+        var threaded = RunSteps(true, 40, 80);
+        Assert.Equal(RunFrames, first.Frames.Count);
+        Assert.Null(FrameRecorder.FirstDifference(first, second));
+        Assert.Null(FrameRecorder.FirstDifference(first, threaded));
+        Assert.StartsWith("frame 40:", FrameRecorder.FirstDifference(first, RunSteps(false)));
     }
 }
