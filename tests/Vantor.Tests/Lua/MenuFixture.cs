@@ -30,9 +30,6 @@ internal sealed class MenuFixture : IDisposable
             LuaScripts.AllocLuaBytes = name => name == "Main" ? System.Text.Encoding.UTF8.GetBytes(mainOverride) : contentSource(name);
         }
         AppServices.Current = new LuaAppServices();
-        // These services read no practice tables; a practice controller filled by an earlier test would let the
-        // lobby's practice entry find a step here.
-        Vantor.Modes.Practice.PracticeHelper.ResetInstance();
         LuaScripts.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content", "lua");
         LuaScripts.ResetIndex();
         XLuaStart.ResetEnvironment();
