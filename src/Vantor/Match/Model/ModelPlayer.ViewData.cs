@@ -67,6 +67,8 @@ public sealed partial class ModelPlayer
             view.position = IntToViewTools.ToViewVector3(frame.Position);
             view.rotation = ToViewRotation(frame.EularY);
             view.moveImmediately = true;
+            // A blend of the same frame goes on from here, not back from where the player stood before.
+            _viewStartPos = view.position;
             return true;
         }
         if (frame.UseAnimDrive)
