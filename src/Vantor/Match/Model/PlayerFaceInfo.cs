@@ -19,8 +19,12 @@ public sealed class PlayerFaceInfo
     /// <summary>The last event's parameter (a goal's shot).</summary>
     public object? LastEventParam { get; private set; }
 
+    /// <summary>Events handed over so far.</summary>
+    public int EventCount { get; private set; }
+
     public void HandleEvent(EPlayerFaceEvent faceEvent, object? eventParam)
     {
+        EventCount++;
         LastEvent = faceEvent;
         LastEventParam = eventParam;
     }
