@@ -10,7 +10,7 @@ namespace Vantor.View;
 public static class MatchViewClock
 {
     /// <summary>How far (seconds) the view trails the frames when the match notice sets nothing.</summary>
-    public const float DefaultSmoothTime = 0.2f;
+    public const float DefaultSmoothTime = ModelMatch.DefaultViewSmoothTime;
 
     private static readonly Func<float> EngineTime = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
 
@@ -29,11 +29,7 @@ public static class MatchViewClock
     public static float MatchPassTime => GameTime - StartTime;
 
     /// <summary>The match notice's smoothing time (seconds) when it sets one, else <see cref="DefaultSmoothTime"/>.</summary>
-    public static float ViewSmoothTime(ModelMatch match)
-    {
-        var smooth = match.MatchNotice?.smoothTime ?? 0;
-        return smooth > 0 ? smooth : DefaultSmoothTime;
-    }
+    public static float ViewSmoothTime(ModelMatch match) => match.viewSmoothTime;
 
     /// <summary>Once per engine frame: notes when the current match's first frame has been applied; forgets a match that is gone.</summary>
     public static void Update(ModelMatch match)

@@ -1,3 +1,5 @@
+using Vantor.Match.Model;
+
 namespace Vantor.View;
 
 /// <summary>
@@ -22,9 +24,16 @@ public sealed class MatchViewFrame
     /// <summary>The applied frame's number; −1 before the first.</summary>
     public int FrameCount = -1;
 
+    /// <summary>Per slot, what the player view data reads of the player's newest frame.</summary>
+    public readonly PlayerViewFrame[] Players = new PlayerViewFrame[Capacity];
+
     public MatchViewFrame()
     {
         Array.Fill(AnimName, "");
+        for (var i = 0; i < Capacity; i++)
+        {
+            Players[i] = new PlayerViewFrame();
+        }
     }
 
     public int PlayerCount;
@@ -80,6 +89,28 @@ public sealed class MatchViewFrame
     }
 
     public void CopyTo(MatchViewFrame target)
+    {
+        for (var i = 0; i < Capacity; i++)
+        {
+            Players[i].CopyTo(target.Players[i]);
+        }
+        CopyShared(target);
+    }
+
+    /// <summary>
+    /// The copy into the view's own frame: what the view has used up on its copy (steps placed without
+    /// smoothing) stays used up until the logic arms it again.
+    /// </summary>
+    public void CopyToView(MatchViewFrame target)
+    {
+        for (var i = 0; i < Capacity; i++)
+        {
+            Players[i].CopyToView(target.Players[i]);
+        }
+        CopyShared(target);
+    }
+
+    private void CopyShared(MatchViewFrame target)
     {
         target.FrameCount = FrameCount;
         target.PlayerCount = PlayerCount;

@@ -75,6 +75,7 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
             f.WithoutSmooth[i] = s.WithoutSmooth;
             // Read here, on the thread that runs the match; names are immutable strings, safe to hand over.
             f.AnimName[i] = p.lastFrame.aniInfo?.AniStateName ?? "";
+            f.Players[i].Capture(p, p.lastFrame);
         }
         f.PlayerCount = n;
         f.FrameCount = match.ServerFrameCount - 1;
@@ -143,12 +144,15 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         f.MoraleArea = (int)match.TeamMoraleArea;
     }
 
-    /// <summary>Copies the newest whole frame into <paramref name="target"/>.</summary>
+    /// <summary>
+    /// Copies the newest whole frame into <paramref name="target"/>, the view's own copy: steps the view has used
+    /// up there stay used up.
+    /// </summary>
     public void Read(MatchViewFrame target)
     {
         lock (_lock)
         {
-            _shared.CopyTo(target);
+            _shared.CopyToView(target);
         }
     }
 }

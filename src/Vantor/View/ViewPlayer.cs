@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vantor.FixMath.View;
 using Vantor.Match.Model;
+using Vantor.Modes.Replay;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 
@@ -7,8 +9,8 @@ namespace Vantor.View;
 
 /// <summary>
 /// The view of one match player: a generated figure in its team's colours with its number, a facing cue and a
-/// shadow, a ring under the controlled player, placed and turned from the newest player frame (smoothed
-/// toward it unless the frame says to jump), and posed by the animation the frame's state plays.
+/// shadow, a ring under the controlled player, placed and turned by the player model's view data (smoothed
+/// between logic frames unless the frame says to jump), and posed by the animation the frame's state plays.
 /// </summary>
 public sealed partial class ViewPlayer : Component
 {
@@ -20,14 +22,14 @@ public sealed partial class ViewPlayer : Component
     // Faster than this (metres per second) counts as running.
     private const float RunSpeed = 0.6f;
 
-    /// <summary>The position smoothing's time, seconds.</summary>
+    /// <summary>The smoothing time of <see cref="SmoothDamp"/> for followers that damp toward a target, seconds.</summary>
     public const float PositionSmoothTime = 0.03f;
 
     // Used when the fight constants give no turn rate, degrees per second.
     private const float DefaultTurnRate = 720f;
 
-    private Vector3 _speed;
     private float _yawDegrees;
+    private PlayerViewData _viewData = new();
 
     private FigureRenderer _figure = null!;
     private ViewAnimationDriver _driver = null!;
@@ -51,9 +53,6 @@ public sealed partial class ViewPlayer : Component
 
     /// <summary>The player's own transform (the figure's root).</summary>
     public Transform viewPlayerTrans => Transform;
-
-    /// <summary>Seconds to catch up with a new frame position.</summary>
-    public float SmoothTime { get; set; } = PositionSmoothTime;
 
     /// <summary>The fastest turn, degrees per second: the fight constants' turn rate × 0.8.</summary>
     public float TurnRate { get; set; } = DefaultTurnRate;
@@ -101,7 +100,11 @@ public sealed partial class ViewPlayer : Component
         InitEffects();
     }
 
-    /// <summary>Follows slot <paramref name="index"/> of the frame.</summary>
+    /// <summary>
+    /// Follows slot <paramref name="index"/> of the frame: the player model turns its newest frame into the
+    /// position, facing and clip to show now (placed at once, by root motion, or smoothed between logic frames).
+    /// The shown facing turns at most at the turn rate, a look only.
+    /// </summary>
     public void ViewUpdate(MatchViewFrame frame, int index, float deltaTime)
     {
         if (index < 0)
@@ -110,18 +113,31 @@ public sealed partial class ViewPlayer : Component
         }
         var target = ViewSpace.ToView(frame.Position[index]);
         var previous = Transform.LocalPosition;
-        var targetYaw = frame.EularY[index] / 10000f;
-        if (!_placed || frame.WithoutSmooth[index] || SmoothTime <= 0f)
+        if (!_placed)
         {
+            // The smoothing of the first logic frame starts where the player stands.
+            _viewData.position = IntToViewTools.ToViewVector3(frame.Position[index]);
+        }
+        Model.ViewFrame = frame.Players[index];
+        if (Model.GetViewData(deltaTime, ref _viewData))
+        {
+            _driver.Player.Speed = 1f;
+            Transform.LocalPosition = ViewSpace.FromMatchView(_viewData.position);
+            var shownYaw = ViewSpace.YawDegreesOf(_viewData.rotation);
+            _yawDegrees = !_placed || _viewData.moveImmediately ? shownYaw : MoveTowardsAngle(_yawDegrees, shownYaw, TurnRate * deltaTime);
+            _placed = true;
+        }
+        else if (!_placed)
+        {
+            // Nothing stepped yet: the player stands on his opening spot.
             Transform.LocalPosition = target;
-            _speed = Vector3.Zero;
-            _yawDegrees = targetYaw;
+            _yawDegrees = frame.EularY[index] / 10000f;
             _placed = true;
         }
         else
         {
-            Transform.LocalPosition = SmoothDamp(previous, target, ref _speed, SmoothTime, deltaTime);
-            _yawDegrees = MoveTowardsAngle(_yawDegrees, targetYaw, TurnRate * deltaTime);
+            // Paused, or no frame: the figure holds still.
+            _driver.Player.Speed = 0f;
         }
         _target = target;
         Transform.LocalRotation = ViewSpace.YawToView((int)(_yawDegrees * 10000f));

@@ -13,6 +13,16 @@ public static class ViewSpace
 
     public static Vector3 ToView(IVector3 p) => new(-p.x / UnitsPerMetre, p.y / UnitsPerMetre, p.z / UnitsPerMetre);
 
+    /// <summary>A position in match axes and metres (the player view data's) in the window's axes.</summary>
+    public static Vector3 FromMatchView(Vector3 p) => new(-p.X, p.Y, p.Z);
+
+    /// <summary>The facing of a rotation in match axes, degrees from +z toward +x.</summary>
+    public static float YawDegreesOf(Quaternion q)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, q);
+        return MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+    }
+
     /// <summary>A match yaw (1/10000 degree) as a view rotation about +y.</summary>
     public static Quaternion YawToView(int eularY) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitY, -eularY / UnitsPerMetre * MathF.PI / 180f);

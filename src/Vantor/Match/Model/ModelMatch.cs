@@ -481,6 +481,8 @@ public sealed partial class ModelMatch : IUdpMatchState
         RuntimeConfig.ClearGuideForceSet();
         Random.Clear();
         TREV_ThreeMarkHelper.Instance.Init();
+        // The view builds the new match's hoops in their normal look; the show state must say the same.
+        MatchData.ResetShowState();
         isNeedToUploadPlayerFrames = false;
         LogicUpdateErrorDic.Clear();
         // Set up twice without leaving in between, the handlers still run once.

@@ -35,6 +35,9 @@ public sealed partial class PlayerAniInfo
     public int startRotation;
     public IVector3 scaleVec = new(10000, 10000, 10000);
 
+    /// <summary>Per-axis scale (10000 = the clip's own) of the root turn shown while the frame asks for it.</summary>
+    public IVector3 rotateScale = new(10000, 10000, 10000);
+
     public PlayerAnimation? data { get; private set; }
 
     /// <summary>Time of the animation's FIRE event, 0 without one.</summary>
@@ -56,6 +59,7 @@ public sealed partial class PlayerAniInfo
         startPos = frame.position;
         startRotation = frame.EularY;
         scaleVec = new IVector3(10000, 10000, 10000);
+        rotateScale = new IVector3(10000, 10000, 10000);
         driveEvent = null;
         Resolve();
         frame.aniInfo = this;

@@ -54,6 +54,9 @@ public partial class MatchLogicBase
         _sequence.Clear();
     }
 
+    /// <summary>The quick-chat proposals of the match, evaluated at the end of every frame.</summary>
+    public ModelPlayerQuickTalkLogic QuickTalkLogic { get; } = new();
+
     /// <summary>Frames this logic has run (its <see cref="OnRunning"/> calls).</summary>
     public int RunFrameCount { get; private set; }
 
@@ -639,6 +642,8 @@ public partial class MatchLogicBase
     public virtual void FinialLogicUpdate()
     {
         _leftTeam.NotifyMoraleChangeInfo(_rightTeam);
+        // Reads the frame's statistic changes, so it runs before they are cleared.
+        QuickTalkLogic.LogicUpdate();
         FightStatistics.ClearChangedDatas();
         if (_isOwnerTeamIdChanged)
         {

@@ -9,7 +9,17 @@ public sealed class SetPositionWithoutSmooth
 
     public int Steps => _steps;
 
-    public void ForceSet(int count) => _steps = count;
+    /// <summary>
+    /// How many times the counter was armed. The view uses the steps up on its own copy of the frame, so it
+    /// needs to tell a new arming from the one it is already using up.
+    /// </summary>
+    public int ArmCount { get; private set; }
+
+    public void ForceSet(int count)
+    {
+        _steps = count;
+        ArmCount++;
+    }
 
     public void DecressStep()
     {

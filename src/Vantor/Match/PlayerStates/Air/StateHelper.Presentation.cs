@@ -164,6 +164,7 @@ public static partial class StateHelper
                 SwitchCamera(VTEvents.C2V_SWITCH_SP_SKILL_STATE, ECameraFollowType.Dunk, data.GetEventParameter(_spCameras[i]));
             }
         }
+        HandleHoopShaderEffect(data, passedTime, pId);
         if (main)
         {
             if (data.TryTrigger(SP_SKILL_PLAYER_SLOGAN, passedTime))
@@ -202,6 +203,24 @@ public static partial class StateHelper
             _bgArgs[1] = match.GetPlayerById(pId);
             match.Dispatch(VTEvents.C2V_PLAY_SP_EFFECT_BG, _bgArgs);
             _bgArgs[1] = null;
+        }
+    }
+
+    /// <summary>The hoop cues of a special-skill clip: the attacked or defended hoop changes its look, or both are restored.</summary>
+    public static void HandleHoopShaderEffect(AniEventTriggerData data, long passedTime, int pId)
+    {
+        var hoops = ModelMatch.Instance.MatchData;
+        if (data.TryTrigger(SP_SKILL_CHANGE_ATTACK_HOOP_SHADER, passedTime))
+        {
+            hoops.OnSpSkillChangeHoopShaderEventTrigger(pId, data.GetEventParameter(SP_SKILL_CHANGE_ATTACK_HOOP_SHADER), true);
+        }
+        if (data.TryTrigger(SP_SKILL_CHANGE_DEFENCE_HOOP_SHADER, passedTime))
+        {
+            hoops.OnSpSkillChangeHoopShaderEventTrigger(pId, data.GetEventParameter(SP_SKILL_CHANGE_DEFENCE_HOOP_SHADER), false);
+        }
+        if (data.TryTrigger(SP_SKILL_RESET_HOOP_SHADER, passedTime))
+        {
+            hoops.OnSpSkillResetHoopShaderEventTrigger(pId);
         }
     }
 

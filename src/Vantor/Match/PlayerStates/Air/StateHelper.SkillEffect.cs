@@ -141,6 +141,7 @@ public static partial class StateHelper
         var arg = forceReset ? -100000 : player?.guid ?? 0;
         match.Dispatch(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, Ball.BallEventArgs.Box(arg));
         match.ResetLogicTimeScale(player?.guid ?? 0, player == null);
+        match.MatchData.OnSpSkillResetHoopShaderEventTrigger(player?.guid ?? 0);
     }
 
     /// <summary>The follow camera back to normal, or (with <paramref name="useReset"/>) reset to the court's view.</summary>
