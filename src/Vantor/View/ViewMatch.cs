@@ -125,8 +125,13 @@ public sealed partial class ViewMatch : Component
             view.IsControlled = true;
             _controlledGuid = controlled.guid;
             _viewCamera = ViewCamera.Create(World, SceneObject, view.viewPlayerTrans, _viewBall.BallTrans);
-            _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, ViewInputSeam.IsVerticalCameraLookingLeft());
+            _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, controlled.teamId != (int)ETeam.Left);
             _viewCamera.StartFollow(true);
+            // Raised by the match, possibly on its logic thread: the camera queues them for its next frame.
+            var camera = _viewCamera;
+            _eventDataList.BindEvent(VTEvents.C2V_SWITCH_CAMERA_STATE, camera.OnSwitchCameraState, true);
+            _eventDataList.BindEvent(VTEvents.C2V_SWITCH_SP_SKILL_STATE, camera.OnSwitchSpSkillState, true);
+            _eventDataList.BindEvent(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, camera.OnVerticalFullChangeOver, true);
         }
         _scoreBoard.Init(World);
         var joystickObject = World.Create("JoystickRoot", SceneObject);
