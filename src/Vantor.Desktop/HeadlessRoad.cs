@@ -24,9 +24,9 @@ public sealed class HeadlessRoad : IDisposable
 
     public HeadlessRoad(string kind, int seed, string dataFolder)
     {
-        if (kind is not ("pve" or "pve5" or "training"))
+        if (kind is not ("pve" or "pve5" or "training" or "camera"))
         {
-            throw new ArgumentException("a stepped road plays an offline kind (pve, pve5, training), not " + kind, nameof(kind));
+            throw new ArgumentException("a stepped road plays an offline kind (pve, pve5, training, camera), not " + kind, nameof(kind));
         }
         _backend.Open(new WindowOptions(), out _);
         World = new World(new WorldOptions { Backend = _backend, Prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder)), RealTime = _time });

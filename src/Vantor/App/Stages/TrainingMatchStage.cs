@@ -25,6 +25,12 @@ public class TrainingMatchStage : FightStage
     {
     }
 
+    /// <summary>For the match stages that play on the training court under a stage id of their own.</summary>
+    protected TrainingMatchStage(EStage stageId, VantorMain owner)
+        : base(stageId, owner)
+    {
+    }
+
     /// <summary>Only a match found while training is followed: it leaves the court for the fight stage.</summary>
     public override void FollowFightStageCustomEvent()
     {
@@ -62,16 +68,26 @@ public class TrainingMatchStage : FightStage
         data.MatchInfos.Add(self);
         data.playerInputCount = 1;
         _cachedData = data;
+        data.playerInputCount = 1 + AddTrainingCharacters(data, withComputer);
+    }
+
+    /// <summary>
+    /// The runtime training section list, split by position into opponents (odd) and team-mates (even) with the
+    /// run-time overrides applied to the rows themselves; with <paramref name="add"/> every section whose character
+    /// and AI rows exist becomes a computer entry of <paramref name="data"/>. Answers how many of them have a tree.
+    /// </summary>
+    protected int AddTrainingCharacters(TrainingMatchFakeData data, bool add)
+    {
         var config = RuntimeConfig.Instance;
         if (Config.TrainingSections == null || !Config.TrainingSections.TryGetValue(config.m_trainingIndex, out var sections))
         {
-            return;
+            return 0;
         }
         ApplyOverrides(sections, config.m_enemyTrainingNpcs, odd: true);
         ApplyOverrides(sections, config.m_teamTrainingNpcs, odd: false);
-        if (!withComputer)
+        if (!add)
         {
-            return;
+            return 0;
         }
         var counted = 0;
         for (var i = 0; i < sections.Count; i++)
@@ -99,7 +115,7 @@ public class TrainingMatchStage : FightStage
                 data.aiBindTree.TryAdd(npc.player_id, ai.behavior_tree);
             }
         }
-        data.playerInputCount = 1 + counted;
+        return counted;
     }
 
     /// <summary>
@@ -225,7 +241,7 @@ public class TrainingMatchStage : FightStage
         }
     }
 
-    private static int FirstDefaultSkin(int character)
+    protected static int FirstDefaultSkin(int character)
     {
         var row = Config.GetVtPlayerBase(character);
         return row != null && row.default_skin.Count > 0 ? row.default_skin[0] : 0;
