@@ -12,15 +12,33 @@ namespace Vantor.App;
 /// offline, so that camera records, animations and scenes can be tried without a server. The user's own player
 /// stands idle (no behaviour tree); a match found meanwhile takes over, as on the training court.
 /// </summary>
-public class CameraTestMatchStage : TrainingMatchStage
+public class CameraTestMatchStage : FightStage
 {
     /// <summary>The test court's scene.</summary>
     public const int SceneId = 9;
+
+    /// <summary>The last gamer id handed to a training character (−1, −2, …; never reset, so a second visit continues).</summary>
+    private int _fakeGuid;
 
     public CameraTestMatchStage(VantorMain owner)
         : base(EStage.CameraTestMatch, owner)
     {
     }
+
+    /// <summary>Only a match found while testing is followed: it takes over at once.</summary>
+    public override void FollowFightStageCustomEvent()
+    {
+        Bind(VTEvents.L2C_MATCH_BEGIN, OnMatchBegin, true);
+    }
+
+    public void OnMatchBegin(object? o)
+    {
+        ClearAll(false);
+        ChangeStage(EStage.Fight, new FightStageData(o, false));
+    }
+
+    public override int GetMainPlayerGUID() =>
+        _cachedData is CameraTestFakeData d && d.MatchInfos.Count > 0 && d.MatchInfos[0].gamer is { } g ? g.id : base.GetMainPlayerGUID();
 
     /// <summary>The options table: [1] the PvP type (104), [2] preload every animation pack (true), [3] add the training characters (true).</summary>
     public readonly record struct Options(PVPType PvpType, bool PreloadAllAniPack, bool AddTrainingCharacters)
@@ -56,10 +74,10 @@ public class CameraTestMatchStage : TrainingMatchStage
             CannotStart("the camera test's PvP type " + (int)options.PvpType + " is not a match type");
             return;
         }
-        var self = _SelfMatchInfo();
+        var self = TrainingMatchStage.SelfMatchInfo(base.GetMainPlayerGUID());
         if (self.players.Count > 0)
         {
-            self.skin = FirstDefaultSkin(self.players[self.index].id);
+            self.skin = TrainingMatchStage.FirstDefaultSkin(self.players[self.index].id);
         }
         var data = new CameraTestFakeData
         {
@@ -68,7 +86,7 @@ public class CameraTestMatchStage : TrainingMatchStage
             PreloadAllAniPack = options.PreloadAllAniPack,
         };
         data.MatchInfos.Add(self);
-        data.playerInputCount = 1 + AddTrainingCharacters(data, options.AddTrainingCharacters);
+        data.playerInputCount = 1 + TrainingMatchStage.AddTrainingCharacters(data, options.AddTrainingCharacters, ref _fakeGuid);
         _cachedData = data;
     }
 

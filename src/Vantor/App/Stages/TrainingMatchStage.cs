@@ -25,12 +25,6 @@ public class TrainingMatchStage : FightStage
     {
     }
 
-    /// <summary>For the match stages that play on the training court under a stage id of their own.</summary>
-    protected TrainingMatchStage(EStage stageId, VantorMain owner)
-        : base(stageId, owner)
-    {
-    }
-
     /// <summary>Only a match found while training is followed: it leaves the court for the fight stage.</summary>
     public override void FollowFightStageCustomEvent()
     {
@@ -68,15 +62,16 @@ public class TrainingMatchStage : FightStage
         data.MatchInfos.Add(self);
         data.playerInputCount = 1;
         _cachedData = data;
-        data.playerInputCount = 1 + AddTrainingCharacters(data, withComputer);
+        data.playerInputCount = 1 + AddTrainingCharacters(data, withComputer, ref _fakeGuid);
     }
 
     /// <summary>
     /// The runtime training section list, split by position into opponents (odd) and team-mates (even) with the
     /// run-time overrides applied to the rows themselves; with <paramref name="add"/> every section whose character
-    /// and AI rows exist becomes a computer entry of <paramref name="data"/>. Answers how many of them have a tree.
+    /// and AI rows exist becomes a computer entry of <paramref name="data"/>, its gamer id the next lower
+    /// <paramref name="fakeGuid"/>. Answers how many of them have a tree. The camera test match shares it.
     /// </summary>
-    protected int AddTrainingCharacters(TrainingMatchFakeData data, bool add)
+    public static int AddTrainingCharacters(TrainingMatchFakeData data, bool add, ref int fakeGuid)
     {
         var config = RuntimeConfig.Instance;
         if (Config.TrainingSections == null || !Config.TrainingSections.TryGetValue(config.m_trainingIndex, out var sections))
@@ -99,13 +94,13 @@ public class TrainingMatchStage : FightStage
                     + ", which the tables do not hold; that player is left out");
                 continue;
             }
-            _fakeGuid--;
+            fakeGuid--;
             var info = new PVPMatchInfo
             {
                 pvpPos = section.npc_pvp_pos,
                 index = 0,
                 skin = FirstDefaultSkin(npc.player_id),
-                gamer = new GamerMini { id = _fakeGuid, name = data.MainPlayerName },
+                gamer = new GamerMini { id = fakeGuid, name = data.MainPlayerName },
             };
             info.players.Add(new PVPPlayer { id = npc.player_id, level = 1 });
             data.MatchInfos.Add(info);
@@ -122,12 +117,15 @@ public class TrainingMatchStage : FightStage
     /// The user at position 0 with the players the menu script lists. Without a script list (a headless run) the
     /// user trains with the first character of the tables, so the court is never entered without a player.
     /// </summary>
-    public PVPMatchInfo _SelfMatchInfo()
+    public PVPMatchInfo _SelfMatchInfo() => SelfMatchInfo(base.GetMainPlayerGUID());
+
+    /// <summary>As <see cref="_SelfMatchInfo"/>, with the gamer id to use when the menus give none.</summary>
+    public static PVPMatchInfo SelfMatchInfo(int fallbackGuid)
     {
         var gamer = GetLuaDataTools.GetGameMini();
         if (gamer.id == 0)
         {
-            gamer.id = base.GetMainPlayerGUID();
+            gamer.id = fallbackGuid;
         }
         var info = new PVPMatchInfo { gamer = gamer, index = 0, pvpPos = 0 };
         if (GetLuaDataTools.PathSource(PlayerListTable) is LuaTable logic && logic["GetTableList"] is LuaFunction f)
@@ -241,7 +239,7 @@ public class TrainingMatchStage : FightStage
         }
     }
 
-    protected static int FirstDefaultSkin(int character)
+    public static int FirstDefaultSkin(int character)
     {
         var row = Config.GetVtPlayerBase(character);
         return row != null && row.default_skin.Count > 0 ? row.default_skin[0] : 0;
