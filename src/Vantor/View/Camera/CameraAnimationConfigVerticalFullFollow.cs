@@ -52,11 +52,14 @@ public sealed class CameraAnimationConfigVerticalFullFollow : ICameraAnimation
 
     public float LastAverageDistance => lastAverageDistance;
 
-    /// <summary>Where the controlled player's team is read from; the match's control data by default.</summary>
-    public Func<ModelPlayer?> ControlledPlayer { get; set; } = static () => ModelMatch.Instance.ControlData?.ControlPlayer;
+    /// <summary>The controlled player's guid and team; the match's control data by default, null without one.</summary>
+    public Func<(int Guid, int Team)?> ControlledPlayer { get; set; } = static () =>
+        ModelMatch.Instance.ControlData?.ControlPlayer is { } p ? (p.guid, p.teamId) : null;
 
     /// <summary>True when the controlled player is not on the left team.</summary>
     public bool IsLookLeft(ModelPlayer? selfPlayer) => selfPlayer == null || selfPlayer.teamId != (int)ETeam.Left;
+
+    private static bool IsLookLeft((int Guid, int Team)? self) => self is not { } p || p.Team != (int)ETeam.Left;
 
     /// <summary>Whether the match's camera runs this rig and it looks towards the left end; false with no rig.</summary>
     public static bool IsVFullCameraLookLeft() =>
@@ -289,19 +292,19 @@ public sealed class CameraAnimationConfigVerticalFullFollow : ICameraAnimation
         _isChangeOver = false;
         var match = ViewMatch.Instance;
         var self = ControlledPlayer();
-        if (team >= 1 && _lastOwnerTeamId > 0 && team != _lastOwnerTeamId && _vCamera != null && self != null)
+        if (team >= 1 && _lastOwnerTeamId > 0 && team != _lastOwnerTeamId && _vCamera != null && self is { } me)
         {
-            var selfView = match?.GetViewPlayerByGuid(self.guid)?.viewPlayerTrans ?? _vCamera.PlayerTarget;
-            var ballView = match?.ViewBallTrans ?? _vCamera.BallTarget;
+            var selfView = match != null ? match.GetViewPlayerByGuid(me.Guid)?.viewPlayerTrans : _vCamera.PlayerTarget;
+            var ballView = match != null ? match.ViewBallTrans : _vCamera.BallTarget;
             if (selfView != null && ballView != null)
             {
-                StartChangeOver(_vCamera.RigTransform.Position, ViewCamera.ToRig(selfView.Position).Z, ViewCamera.ToRig(ballView.Position).Z, self);
+                StartChangeOver(_vCamera.RigTransform.Position, ViewCamera.ToRig(selfView.Position).Z, ViewCamera.ToRig(ballView.Position).Z, me);
             }
         }
         _lastOwnerTeamId = team;
     }
 
-    private void StartChangeOver(Vector3 c, float playerZ, float ballZ, ModelPlayer self)
+    private void StartChangeOver(Vector3 c, float playerZ, float ballZ, (int Guid, int Team) self)
     {
         _isChangeOver = true;
         _changeOverLook = new Vector3(c.X, 0f, (playerZ + ballZ) * 0.5f);
