@@ -23,6 +23,12 @@ public sealed class HeadlessRoad : IDisposable
     private bool _disposed;
 
     public HeadlessRoad(string kind, int seed, string dataFolder)
+        : this(kind, seed, dataFolder, withView: true)
+    {
+    }
+
+    /// <summary>As above; without <paramref name="withView"/> the match is played with no match view at all.</summary>
+    public HeadlessRoad(string kind, int seed, string dataFolder, bool withView)
     {
         if (kind is not ("pve" or "pve5" or "training" or "camera"))
         {
@@ -36,7 +42,7 @@ public sealed class HeadlessRoad : IDisposable
         GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
-        AppServices.Current = new DesktopAppServices();
+        AppServices.Current = new DesktopAppServices { WithoutView = !withView };
         var root = World.Create("VantorMain");
         root.AddComponent<VantorMain>();
         ResStartup.InitManagers(root);
