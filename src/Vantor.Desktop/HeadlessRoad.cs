@@ -105,6 +105,8 @@ public sealed class HeadlessRoad : IDisposable
         ResStartup.Shutdown();
         AppServices.Current = null!;
         Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
+        // The view's match clock is static: a road that is gone leaves no started match behind.
+        Vantor.View.MatchViewClock.Reset();
         World.Dispose();
         _backend.Dispose();
     }
