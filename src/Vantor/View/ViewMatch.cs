@@ -162,8 +162,8 @@ public sealed partial class ViewMatch : Component
         ViewUpdate();
     }
 
-    /// <summary>The referee stands just off the centre circle, facing the court's centre.</summary>
-    public static readonly Vector3 RefereeSpot = new(0f, 0f, 2.2f);
+    /// <summary>The referee stands on the centre circle's far edge from the side-line camera, facing the centre.</summary>
+    public static readonly Vector3 RefereeSpot = new(2.0f, 0f, 0f);
 
     // The scene row's referee skin; a skin without a model leaves the match without a referee (one warning).
     private void CreateReferee(Vantor.Res.BaseSceneRes? sceneRes)
@@ -174,7 +174,7 @@ public sealed partial class ViewMatch : Component
         {
             return;
         }
-        _referee = SimpleViewPlayer.CreateReferee(World, SceneObject, row.cp_skin_id, RefereeSpot, 180f);
+        _referee = SimpleViewPlayer.CreateReferee(World, SceneObject, row.cp_skin_id, RefereeSpot, -90f);
     }
 
     private void OnJumpBallStart(object? _)
