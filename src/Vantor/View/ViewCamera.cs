@@ -227,13 +227,10 @@ public sealed class ViewCamera : Component
             VTDebug.LogWarning_Force("camera record \"" + keyWord + "\" is not among the rig's records; the camera keeps its current one");
             return;
         }
-        if (!ReferenceEquals(logic, _curCameraAnim) && logic is CameraAnimationSpecialBezier or CameraAnimationHalfFollow or CameraAnimationConfigVerticalFullFollow)
+        if (logic is CameraAnimationSpecialBezier)
         {
-            // A logic bound for the first time learns its controller and cameras (it keeps its own pose state).
-            if (logic is CameraAnimationSpecialBezier)
-            {
-                logic.Init(this, _camera, null, null);
-            }
+            // The Bezier move starts from where the rig stands: it learns the rig before it takes the record.
+            logic.Init(this, _camera, null, null);
         }
         _curCameraCfg = record;
         _curCameraAnim = logic;
