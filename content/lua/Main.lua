@@ -64,12 +64,13 @@ function PlayerInfo:GetServerData() return { id = self.id, level = self.level, s
 function PlayerInfo:GetServerTalent() return {} end
 function PlayerInfo:GetOwnerSkinList() return {} end
 
+-- One player table per result.
 function GL.Model.NewPlayerModelLogic.GetTableList()
   local list = {}
   for i, p in ipairs(GL.Data.OwnedPlayers) do
     list[i] = setmetatable({ id = p.id, level = p.level or 1, star = p.star or 1 }, PlayerInfo)
   end
-  return list
+  return table.unpack(list)
 end
 
 -- The shoe material of a character id; the default set has one material per character.

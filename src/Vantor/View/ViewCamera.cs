@@ -309,7 +309,7 @@ public sealed class ViewCamera : Component
         }
         if (_court == ECourtType.HALF && !isCanChangeCamera)
         {
-            _changeCameraAt = CameraMath.Now + 2.0;
+            _changeCameraAt = World.Clock.Time + 2.0;
         }
         ApplyRig();
     }
@@ -445,7 +445,7 @@ public sealed class ViewCamera : Component
         CameraMath.DeltaTime = deltaTime;
         CameraMath.Now = World.Clock.Time;
         DrainPending();
-        if (_changeCameraAt >= 0 && CameraMath.Now >= _changeCameraAt)
+        if (_changeCameraAt >= 0 && World.Clock.Time >= _changeCameraAt)
         {
             _changeCameraAt = -1;
             isCanChangeCamera = true;

@@ -29,6 +29,8 @@ public sealed class CameraTestAutoMatchTests
         }
         finally
         {
+            // The road loaded the whole content, the practice tables too: later tests start without them.
+            Vantor.Modes.Practice.PracticeHelper.ResetInstance();
             Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
             Directory.Delete(dir, recursive: true);
         }

@@ -19,6 +19,8 @@ public sealed class CameraRigTests : IDisposable
 
     public CameraRigTests()
     {
+        // The half court's base record depends on whether a practice runs: none here.
+        Vantor.Modes.Practice.PracticeHelper.ResetInstance();
         var root = _world.Create("Match");
         _player = _world.Create("Player", root);
         _ball = _world.Create("Ball", root);
@@ -322,8 +324,13 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal("base", _camera.CurrentRecord!.keyWord);
         _camera.SwitchView(new CameraSwitchData { m_CurrCameraState = ECameraFollowType.FarShoot, Parameter = "close_up_shooter" });
         Assert.Equal("base", _camera.CurrentRecord!.keyWord);
-        _camera.SwitchView(new CameraSwitchData { m_CurrCameraState = ECameraFollowType.Dunk, Parameter = "no such record" });
+        using (var console = new Vantor.Tests.Support.ConsoleCapture())
+        {
+            _camera.SwitchView(new CameraSwitchData { m_CurrCameraState = ECameraFollowType.Dunk, Parameter = "no such record" });
+            Assert.Single(console.Lines, l => l.Text.Contains("\"no such record\"", StringComparison.Ordinal));
+        }
         Assert.Equal("base", _camera.CurrentRecord!.keyWord);
+        Assert.IsType<CameraAnimationFullFollow>(_camera.CurCameraAnim);
         _camera.SwitchView("close_up_shooter");
         _camera.SwitchView(42);
         Assert.Equal("base", _camera.CurrentRecord!.keyWord);
