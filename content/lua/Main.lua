@@ -4,6 +4,8 @@
 GL = {
   Data = {
     Gamer = { id = 0, name = "", level = 1, isGuest = false },
+    -- The characters the user owns (character id, level, star); an offline user owns the first character.
+    OwnedPlayers = { { id = 1001, level = 1, star = 1 } },
     PracticeData = {},
     SkillRuneData = { allPlayerSkillDataList = {} },
   },
@@ -53,6 +55,22 @@ end
 function GL.File.GlobalFunc.Exit2Login()
   GL.Data.Gamer = { id = 0, name = "", level = 1, isGuest = false }
   GL.UI.UIStack.Show("login")
+end
+
+-- The user's players as player-info tables, in the form the match stages read (GetServerData, talents, skins).
+local PlayerInfo = {}
+PlayerInfo.__index = PlayerInfo
+function PlayerInfo:GetServerData() return { id = self.id, level = self.level, star = self.star } end
+function PlayerInfo:GetServerTalent() return {} end
+function PlayerInfo:GetOwnerSkinList() return {} end
+
+-- One player table per result.
+function GL.Model.NewPlayerModelLogic.GetTableList()
+  local list = {}
+  for i, p in ipairs(GL.Data.OwnedPlayers) do
+    list[i] = setmetatable({ id = p.id, level = p.level or 1, star = p.star or 1 }, PlayerInfo)
+  end
+  return table.unpack(list)
 end
 
 -- The shoe material of a character id; the default set has one material per character.

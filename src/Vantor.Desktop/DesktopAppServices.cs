@@ -22,9 +22,16 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
         base.InstantiateDebugCanvas(world);
     }
 
+    /// <summary>Plays matches with no match view (checks that the presentation never changes the match).</summary>
+    public bool WithoutView { get; init; }
+
     public override void ViewMatchInit(FightStage stage, BaseSceneRes sceneRes)
     {
         ViewMatchClear(stage);
+        if (WithoutView)
+        {
+            return;
+        }
         var match = ModelMatch.Instance;
         var self = match.GetPlayerById(match.SelfGuid);
         var team = new List<ModelPlayer>();

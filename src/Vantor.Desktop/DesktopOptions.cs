@@ -7,7 +7,7 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
-        "                      [--auto-match pve|pve5|pvp3|pvp5|training [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
+        "                      [--auto-match pve|pve5|pvp3|pvp5|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
         "                      [--match-seconds N] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
@@ -17,7 +17,8 @@ public sealed record DesktopOptions
         "  --logic-thread     with --match or --auto-match pve/pve5: run the match logic on a thread of its own\n" +
         "  --auto-match KIND  log in, enter the lobby and play a match with no person; print its result. KIND: pve (3 vs 3\n" +
         "                     against the computer), pve5 (5 vs 5 against the computer), pvp3 or pvp5 (online, with --server),\n" +
-        "                     training (free play on the training court, with --frames: it has no end)\n" +
+        "                     training (free play on the training court, with --frames: it has no end), camera (the\n" +
+        "                     camera test match from the lobby's entry, with --frames)\n" +
         "  --seed N           the auto match's seed (default 1)\n" +
         "  --server ADDR      the loopback match server of an online match, 127.0.0.1:PORT (in the window: the lobby's\n" +
         "                     online 3 vs 3 plays against it)\n" +
@@ -67,7 +68,7 @@ public sealed record DesktopOptions
     public bool NoMsaa { get; init; }
 
     /// <summary>The kinds an auto match can play.</summary>
-    public static readonly string[] AutoMatchKinds = ["pve", "pve5", "pvp3", "pvp5", "training"];
+    public static readonly string[] AutoMatchKinds = ["pve", "pve5", "pvp3", "pvp5", "training", "camera"];
 
     /// <summary>
     /// Reads "127.0.0.1:PORT" (or "localhost:PORT", or with a "udp://" in front) into "udp://127.0.0.1:PORT".
@@ -152,7 +153,7 @@ public sealed record DesktopOptions
                 case "--auto-match":
                     if (i + 1 >= args.Count || Array.IndexOf(AutoMatchKinds, args[i + 1]) < 0)
                     {
-                        error = "--auto-match needs a match kind: pve, pve5, pvp3, pvp5 or training";
+                        error = "--auto-match needs a match kind: pve, pve5, pvp3, pvp5, training or camera";
                         return null;
                     }
                     o = o with { AutoMatch = args[i + 1] };
@@ -228,9 +229,9 @@ public sealed record DesktopOptions
             error = "--seed is for --auto-match";
             return null;
         }
-        if (o.AutoMatch == "training" && o.Frames == null)
+        if (o.AutoMatch is "training" or "camera" && o.Frames == null)
         {
-            error = "--auto-match training needs --frames N: a training match has no end";
+            error = "--auto-match " + o.AutoMatch + " needs --frames N: a " + (o.AutoMatch == "camera" ? "camera test" : "training") + " match has no end";
             return null;
         }
         var online = o.AutoMatch is "pvp3" or "pvp5";

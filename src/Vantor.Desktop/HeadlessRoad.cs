@@ -23,10 +23,16 @@ public sealed class HeadlessRoad : IDisposable
     private bool _disposed;
 
     public HeadlessRoad(string kind, int seed, string dataFolder)
+        : this(kind, seed, dataFolder, withView: true)
     {
-        if (kind is not ("pve" or "pve5" or "training"))
+    }
+
+    /// <summary>As above; without <paramref name="withView"/> the match is played with no match view at all.</summary>
+    public HeadlessRoad(string kind, int seed, string dataFolder, bool withView)
+    {
+        if (kind is not ("pve" or "pve5" or "training" or "camera"))
         {
-            throw new ArgumentException("a stepped road plays an offline kind (pve, pve5, training), not " + kind, nameof(kind));
+            throw new ArgumentException("a stepped road plays an offline kind (pve, pve5, training, camera), not " + kind, nameof(kind));
         }
         _backend.Open(new WindowOptions(), out _);
         World = new World(new WorldOptions { Backend = _backend, Prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder)), RealTime = _time });
@@ -36,7 +42,7 @@ public sealed class HeadlessRoad : IDisposable
         GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
-        AppServices.Current = new DesktopAppServices();
+        AppServices.Current = new DesktopAppServices { WithoutView = !withView };
         var root = World.Create("VantorMain");
         root.AddComponent<VantorMain>();
         ResStartup.InitManagers(root);
@@ -99,6 +105,8 @@ public sealed class HeadlessRoad : IDisposable
         ResStartup.Shutdown();
         AppServices.Current = null!;
         Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
+        // The view's match clock is static: a road that is gone leaves no started match behind.
+        Vantor.View.MatchViewClock.Reset();
         World.Dispose();
         _backend.Dispose();
     }

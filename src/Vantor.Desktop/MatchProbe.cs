@@ -64,6 +64,14 @@ public static class MatchProbe
         {
             text += " player none";
         }
+        if (camera != null && view != null && ToScreen(camera, System.Numerics.Vector3.Zero) is { } centre)
+        {
+            text += string.Create(inv, $" centre at screen {centre.X:0} {centre.Y:0}");
+            if (view.Referee is { } referee && ToScreen(camera, referee.Transform.Position + new System.Numerics.Vector3(0f, 1.2f, 0f)) is { } r)
+            {
+                text += string.Create(inv, $" referee at screen {r.X:0} {r.Y:0}");
+            }
+        }
         if (player != null)
         {
             text += " state " + (player.CurrentState?.GetType().Name ?? "none") + " entered [" + string.Join(' ', _entered) + "]";

@@ -97,7 +97,7 @@ public static class Program
         // stand for: a loader's minimum showing time or a stage's wait then costs frames, not seconds (free play too:
         // on the wall clock, engine frames that cost microseconds ran out before the loading wait did). Online kinds
         // keep the wall clock, because the server and the connection's timeouts live on it.
-        var steppedRealTime = options.Headless && !options.RealTime && (options.AutoMatch is "pve" or "pve5" or "training" || options.Match)
+        var steppedRealTime = options.Headless && !options.RealTime && (options.AutoMatch is "pve" or "pve5" or "training" or "camera" || options.Match)
             ? new ManualTimeSource()
             : null;
         using var world = new World(new WorldOptions { Backend = backend, Prefs = prefs, RealTime = steppedRealTime });

@@ -200,7 +200,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             var cam = new Camera3D(camera.Transform.Position, camera.Target, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
             Raylib.BeginMode3D(cam);
             _renderer.Draw(world, camera.Transform.Position);
-            SkinnedMeshPainter.Draw(world);
+            RuntimeMeshPainter.Draw(world);
             Raylib.EndMode3D();
             _renderer.DrawEffectLabels(world, cam);
         }

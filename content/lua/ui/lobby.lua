@@ -20,7 +20,9 @@ M.entries = {
   { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { mode = "half" } },
   { id = "custom",    caption = "Custom room",           event = "L2C_BEGIN_CUSTOM_FIGHT_MATCH",               arg = { room = 1 } },
   { id = "firstfight",caption = "First match",           event = "L2C_BEGIN_ENTER_TOURIST_FIRST_FIGHT_MATCH",  arg = { mode = "first" } },
-  { id = "camera",    caption = "Camera test",           event = "L2C_BEGIN_ENTER_CAMERA_TEST_MATCH",          arg = { mode = "camera" } },
+  -- The camera test's options: the match type (104, three a side on the full court), preload every animation
+  -- package, add the training section's characters.
+  { id = "camera",    caption = "Camera test",           event = "L2C_BEGIN_ENTER_CAMERA_TEST_MATCH",          arg = { 104, true, true, mode = "camera" } },
   { id = "replay",    caption = "Replays",               event = "L2C_REPLAY_MATCH_BEGIN",                     arg = { file = "" } },
 }
 

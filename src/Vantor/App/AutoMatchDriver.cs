@@ -10,7 +10,8 @@ namespace Vantor.App;
 /// Plays a match without a person: it answers the login screen and the lobby with the events the menus would
 /// raise, then hands the user's player to the computer, whose trees drive every player (a seeded script stands in
 /// for a user without an agent). The kinds: "pve" (three a side against the computer), "pve5" (five a side
-/// against the computer), "training" (free play on the training court; it never ends, so a frame limit ends it),
+/// against the computer), "training" (free play on the training court; it never ends, so a frame limit ends it), "camera" (the
+/// camera test match with the lobby's default options; it never ends either),
 /// "pvp3" and "pvp5" (an online match against the loopback match server at
 /// <see cref="ServerAddress"/>, this copy of the game at <see cref="Position"/>). Every applied frame is folded
 /// into a 64-bit hash of all players' frames; the result is taken on the frame at which the match ends (or the
@@ -43,7 +44,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>The most match frames to play; the match's own end when null.</summary>
     public int? MaxFrames { get; set; }
 
-    /// <summary>The kind of match: "pve", "pve5", "training", "pvp3" or "pvp5".</summary>
+    /// <summary>The kind of match: "pve", "pve5", "training", "camera", "pvp3" or "pvp5".</summary>
     public string Kind { get; set; } = "pve";
 
     /// <summary>The loopback match server of an online kind, "udp://127.0.0.1:PORT".</summary>
@@ -168,6 +169,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     {
         "pve5" => VTEvents.L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH,
         "training" => VTEvents.L2C_BEGIN_ENTER_TRAINING_MATCH,
+        "camera" => VTEvents.L2C_BEGIN_ENTER_CAMERA_TEST_MATCH,
         "pvp3" or "pvp5" => VTEvents.L2C_BEGIN_WAITING_MATCH,
         _ => VTEvents.L2C_BEGIN_ENTER_PVE_MATCH,
     };

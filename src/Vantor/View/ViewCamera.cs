@@ -1,115 +1,69 @@
 using System.Numerics;
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 
 namespace Vantor.View;
 
 /// <summary>
-/// The match's follow camera: it stands behind and above the play and eases toward a point between the
-/// controlled player and the ball, so both stay in the picture. It looks the way the user's stick points up, so
-/// that screen directions match the input's yaw codes: across the court from the side line (toward the match's
-/// −x, the right hoop on the right) on a full court, at the one hoop (−z) on a half court, and down the court
-/// (+z) on the vertical full court.
+/// The match camera controller. It keeps one camera rig (a pose in match-aligned scene units, moved by the camera
+/// animation logics: full follow, half-court follow, vertical full-court follow, special and Bezier) and the
+/// render camera, which shows the rig's pose mirrored into the window's right-handed view space. It picks the
+/// follow record from the court and mode, takes the match's switch requests, and moves the rig once per view
+/// frame after the players and the ball. It never writes match state.
 /// </summary>
 public sealed class ViewCamera : Component
 {
-    private const float Height = 10.5f;
-    private const float Back = 14.5f;
-    private const float Ahead = 4.5f;
-
     private SceneCamera _camera = null!;
-    private bool _following;
-    private bool _placed;
+    private SceneObject _rigObject = null!;
+    private ECourtType _court = ECourtType.FULL;
+    private readonly Dictionary<string, CameraAnimationConfig.ConfigBase> _animCfgDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<EAnimationType, ICameraAnimation> _animLogicDict = new();
+    private CameraAnimationConfig.ConfigBase? _curCameraCfg;
+    private ICameraAnimation? _curCameraAnim;
+    private ECameraFollowType _lastCameraFollowType = ECameraFollowType.Normal;
+    private readonly KyEventContainer _events = new();
+    private bool _eventsBound;
+    private double _changeCameraAt = -1;
+
+    // Requests raised by the match (possibly on its logic thread), applied on the next view frame in order.
+    private readonly object _pendingLock = new();
+    private readonly Queue<(ECameraFollowType Type, object? Parameter)> _pendingSwitches = new(8);
+    private readonly Queue<int> _pendingChangeOvers = new(8);
 
     public Transform? PlayerTarget { get; set; }
 
     public Transform? BallTarget { get; set; }
 
-    /// <summary>From the followed point to the camera, view units.</summary>
-    public Vector3 Offset { get; set; } = new(0, Height, -Back);
-
-    /// <summary>How far ahead of the followed point the camera looks.</summary>
-    public Vector3 LookAhead { get; set; } = new(0, 0.4f, Ahead);
+    /// <summary>The pose the camera logics move, in match-aligned units (x not mirrored).</summary>
+    public Transform RigTransform => _rigObject.Transform;
 
     /// <summary>The move that drives the camera now.</summary>
     public ECameraMove CurMoveType { get; private set; } = ECameraMove.None;
 
     /// <summary>The follow move of this court: <see cref="ECameraMove.HALF_3"/> on a half court, else <see cref="ECameraMove.Follow"/>.</summary>
-    public ECameraMove FollowMove { get; private set; } = ECameraMove.Follow;
+    public ECameraMove FollowMove => _court == ECourtType.HALF ? ECameraMove.HALF_3 : ECameraMove.Follow;
 
-    /// <summary>Turns the camera for the court type: the screen's up is the direction the stick's up moves a player.</summary>
-    public void SetCourt(Vantor.Match.Rules.ECourtType court, bool verticalLooksLeft)
-    {
-        // The match turns a stick's up into the yaw code of its court type; ViewSpace mirrors the match's x, so
-        // the match's −x is the view's +x.
-        var forward = court switch
-        {
-            Vantor.Match.Rules.ECourtType.FULL => Vector3.UnitX,
-            Vantor.Match.Rules.ECourtType.VerticalFull when !verticalLooksLeft => Vector3.UnitZ,
-            _ => -Vector3.UnitZ,
-        };
-        FollowMove = court == Vantor.Match.Rules.ECourtType.HALF ? ECameraMove.HALF_3 : ECameraMove.Follow;
-        TakeRecord(FollowRecordName(court));
-        Offset = new Vector3(0, Height, 0) - forward * Back;
-        LookAhead = new Vector3(0, 0.4f, 0) + forward * Ahead;
-        Snap();
-    }
-
-    private readonly Dictionary<string, CameraAnimationConfig.ConfigBase> _records = new(StringComparer.Ordinal);
+    /// <summary>The camera animation logic that plays the current record, or null.</summary>
+    public ICameraAnimation? CurCameraAnim => _curCameraAnim;
 
     /// <summary>The camera record in use, when one is found.</summary>
-    public CameraAnimationConfig.ConfigBase? CurrentRecord { get; private set; }
+    public CameraAnimationConfig.ConfigBase? CurrentRecord => _curCameraCfg;
 
-    /// <summary>The follow record of a court: "base" on a full court, "half_base" on a half, "vertical_full_follow".</summary>
-    public static string FollowRecordName(Vantor.Match.Rules.ECourtType court) => court switch
-    {
-        Vantor.Match.Rules.ECourtType.HALF => "half_base",
-        Vantor.Match.Rules.ECourtType.VerticalFull => "vertical_full_follow",
-        _ => "base",
-    };
+    /// <summary>The half-court camera distance in use (0 or 1).</summary>
+    public int HalfCameraDistance { get; set; }
 
-    /// <summary>Indexes every record of the rig by its key word (a later record of a used word is refused by the records' loader).</summary>
-    public void IndexRecords(CameraAnimationConfig records)
-    {
-        _records.Clear();
-        foreach (var r in records.AllRecords())
-        {
-            _records[r.keyWord] = r;
-        }
-    }
+    /// <summary>The user has just switched the half-court distance: the half-court rig jumps once.</summary>
+    public bool HalfCameraPlayerChange { get; private set; }
 
-    public bool TryGetRecord(string keyWord, out CameraAnimationConfig.ConfigBase? record) => _records.TryGetValue(keyWord, out record);
+    /// <summary>The half-court start delay has run out (the distance setting may pick "half_base2").</summary>
+    public bool isCanChangeCamera { get; private set; }
 
-    /// <summary>Takes a named record: its field of view and smoothing; an unknown name keeps the camera as it is.</summary>
-    public bool TakeRecord(string keyWord)
-    {
-        if (!_records.TryGetValue(keyWord, out var record))
-        {
-            return false;
-        }
-        CurrentRecord = record;
-        switch (record)
-        {
-            case CameraAnimationConfig.FollowBase follow:
-                _camera.FieldOfView = follow._initFOV;
-                if (follow._posSmooth > 0f)
-                {
-                    FollowTime = follow._posSmooth;
-                }
-                break;
-            case CameraAnimationConfig.FullFollow full:
-                _camera.FieldOfView = full.cameraFov;
-                FollowTime = full.SmoothPosTime <= 0.01f ? 0f : full.SmoothPosTime;
-                break;
-            default:
-                _camera.FieldOfView = record.cameraFov;
-                break;
-        }
-        return true;
-    }
-
-    /// <summary>Seconds to close most of the gap to a moving target.</summary>
-    public float FollowTime { get; set; } = 0.35f;
+    /// <summary>Whether the half-court rig starts from its record's pose (training and practice courts).</summary>
+    public bool PlaceHalfRigAtStart { get; set; }
 
     public SceneCamera RenderCamera => _camera;
 
@@ -121,6 +75,8 @@ public sealed class ViewCamera : Component
         camera.Background = new Rgba(18, 22, 32);
         var view = o.AddComponent<ViewCamera>();
         view._camera = camera;
+        // The rig is a pose of its own, not a child: its units are the match's, the render camera's the window's.
+        view._rigObject = world.Create("CameraRig", parent);
         var records = o.AddComponent<CameraAnimationConfig>();
         var text = world.Assets.LoadText(CameraAnimationConfig.ContentFile);
         if (text != null)
@@ -128,90 +84,463 @@ public sealed class ViewCamera : Component
             records.Load(text);
         }
         view.IndexRecords(records);
-        view.PlayerTarget = player;
-        view.BallTarget = ball;
-        view.Snap();
+        view.SetFollowTarget(player, ball);
+        view.HalfCameraDistance = 0;
+        view.BindEvents();
+        view.ApplyRig();
         return view;
     }
 
-    /// <summary>Starts following play; with <paramref name="forceMove"/> it jumps there at once.</summary>
-    public void StartFollow(bool forceMove)
+    /// <summary>A view-space position in rig units (the view mirrors the match's x), and back: the map is its own inverse.</summary>
+    public static Vector3 ToRig(Vector3 p) => new(-p.X, p.Y, p.Z);
+
+    /// <summary>A view-space rotation in rig units, and back (a mirror across the x = 0 plane).</summary>
+    public static Quaternion ToRig(Quaternion q) => new(q.X, -q.Y, -q.Z, q.W);
+
+    public void SetFollowTarget(Transform? player, Transform? ball)
     {
-        _following = true;
-        CurMoveType = FollowMove;
-        if (forceMove)
+        PlayerTarget = player;
+        BallTarget = ball;
+    }
+
+    /// <summary>Indexes every record of the rig by its key word, and makes one logic of each kind.</summary>
+    public void IndexRecords(CameraAnimationConfig records)
+    {
+        _animCfgDict.Clear();
+        foreach (var r in records.AllRecords())
         {
-            Snap();
+            _animCfgDict[r.keyWord] = r;
+        }
+        if (_animLogicDict.Count == 0)
+        {
+            Register(new CameraAnimationFullFollow());
+            Register(new CameraAnimationHalfFollow());
+            Register(new CameraAnimationSpecial());
+            Register(new CameraAnimationSpecialBezier());
+            Register(new CameraAnimationConfigVerticalFullFollow());
         }
     }
 
-    /// <summary>The start move; without scripted moves it settles straight into following.</summary>
-    public void PlayStartCamera()
+    private void Register(ICameraAnimation logic) => _animLogicDict[logic.handleType] = logic;
+
+    /// <summary>The logic of one kind (one instance per kind for the controller's life).</summary>
+    public T GetLogic<T>() where T : class, ICameraAnimation
     {
-        CurMoveType = ECameraMove.StartAni;
-        StartFollow(true);
+        foreach (var l in _animLogicDict.Values)
+        {
+            if (l is T t)
+            {
+                return t;
+            }
+        }
+        throw new InvalidOperationException("no camera logic " + typeof(T).Name);
     }
+
+    public bool TryGetRecord(string keyWord, out CameraAnimationConfig.ConfigBase? record) => _animCfgDict.TryGetValue(keyWord, out record);
+
+    public CameraAnimationConfig.ConfigBase? GetCameraConfig(string keyWord) => _animCfgDict.GetValueOrDefault(keyWord);
+
+    /// <summary>The follow record of a court: "base" on a full court, "half_base" on a half, "vertical_full_follow".</summary>
+    public static string FollowRecordName(ECourtType court) => court switch
+    {
+        ECourtType.HALF => "half_base",
+        ECourtType.VerticalFull => "vertical_full_follow",
+        _ => "base",
+    };
+
+    /// <summary>The key word of the base follow record for this court, mode and distance setting.</summary>
+    public string BaseCameraAnimation
+    {
+        get
+        {
+            if (_court == ECourtType.VerticalFull)
+            {
+                return "vertical_full_follow";
+            }
+            if (_court == ECourtType.FULL)
+            {
+                return "base";
+            }
+            if (Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice && _animCfgDict.ContainsKey("half_base_train"))
+            {
+                return "half_base_train";
+            }
+            return HalfCameraDistance == 0 && isCanChangeCamera ? "half_base2" : "half_base";
+        }
+    }
+
+    /// <summary>Sets the court: the base record's rig is made current and placed at the record's start pose.</summary>
+    public void SetCourt(ECourtType court, bool verticalLooksLeft)
+    {
+        _court = court;
+        var match = ModelMatch.Instance;
+        PlaceHalfRigAtStart = match.MatchType is EMatchType.TRAINING or EMatchType.CAMERA_TEST || Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice;
+        var record = GetCameraConfig(BaseCameraAnimation);
+        if (record is CameraAnimationConfig.FollowBase follow)
+        {
+            // The rig asset's own start pose: the base record's, mirrored for the far end of the vertical court.
+            var pos = follow._initPos;
+            var rot = follow._initRotation;
+            if (court == ECourtType.VerticalFull && !verticalLooksLeft)
+            {
+                pos.Z = -pos.Z;
+                rot.Y += 180f;
+            }
+            RigTransform.Position = pos;
+            RigTransform.Rotation = CameraMath.Euler(rot);
+        }
+        _curCameraCfg = record;
+        _curCameraAnim = record != null ? _animLogicDict.GetValueOrDefault(record.animationType) : null;
+        _curCameraAnim?.Init(this, _camera, null, _curCameraCfg);
+        FollowFov();
+        ApplyRig();
+    }
+
+    // The full follow sets the engine's default field of view when it starts; this window frames the court by the
+    // record's own.
+    private void FollowFov()
+    {
+        if (_curCameraAnim is CameraAnimationFullFollow full)
+        {
+            SetCameraFov(full.GetCameraFov());
+        }
+    }
+
+    /// <summary>Takes a named record as a <see cref="ECameraFollowType.Lock"/>-free switch would; an unknown name keeps the rig.</summary>
+    public bool TakeRecord(string keyWord)
+    {
+        if (!_animCfgDict.ContainsKey(keyWord))
+        {
+            VTDebug.LogWarning_Force("camera record \"" + keyWord + "\" is not among the rig's records; the camera keeps its current one");
+            return false;
+        }
+        ApplyConfig(keyWord);
+        return true;
+    }
+
+    private void ApplyConfig(string keyWord)
+    {
+        var record = GetCameraConfig(keyWord);
+        var logic = record != null ? _animLogicDict.GetValueOrDefault(record.animationType) : null;
+        if (record == null || logic == null)
+        {
+            VTDebug.LogWarning_Force("camera record \"" + keyWord + "\" is not among the rig's records; the camera keeps its current one");
+            return;
+        }
+        if (logic is CameraAnimationSpecialBezier)
+        {
+            // The Bezier move starts from where the rig stands: it learns the rig before it takes the record.
+            logic.Init(this, _camera, null, null);
+        }
+        _curCameraCfg = record;
+        _curCameraAnim = logic;
+        logic.ResetConfig(record);
+        SetCameraFov(logic.GetCameraFov());
+    }
+
+    public void SetCameraFov(float degrees)
+    {
+        if (float.IsFinite(degrees) && degrees > 0f)
+        {
+            _camera.FieldOfView = degrees;
+        }
+    }
+
+    /// <summary>Applies the match's switch request; a request of another type changes nothing.</summary>
+    public void SwitchView(object? request)
+    {
+        switch (request)
+        {
+            case CameraSwitchData d:
+                SwitchCamerViewCfg(d.m_CurrCameraState, d.Parameter);
+                break;
+            case SwitchViewData d:
+                SwitchCamerViewCfg(d.m_CurrCameraState, d.Parameter);
+                break;
+        }
+    }
+
+    /// <summary>The match's camera switch request (the camera controller's own record form).</summary>
+    public sealed class SwitchViewData
+    {
+        public ECameraFollowType m_CurrCameraState;
+        public bool m_IsLeftTeam;
+        public int PlayerGUID;
+        public object? Parameter;
+    }
+
+    public void SwitchCamerViewCfg(ECameraFollowType type, object? parameter)
+    {
+        if (_lastCameraFollowType == ECameraFollowType.Lock && type != ECameraFollowType.Lock)
+        {
+            return;
+        }
+        var text = parameter as string;
+        var applied = type == ECameraFollowType.Lock && string.IsNullOrEmpty(text) ? ECameraFollowType.Normal : type;
+        var key = BaseCameraAnimation;
+        if (!string.IsNullOrEmpty(text))
+        {
+            if (applied is ECameraFollowType.Dunk or ECameraFollowType.Reset or ECameraFollowType.Lock || text.Contains("pdjt", StringComparison.Ordinal))
+            {
+                key = text;
+            }
+        }
+        if (_animCfgDict.ContainsKey(key))
+        {
+            ApplyConfig(key);
+        }
+        else
+        {
+            VTDebug.LogWarning_Force("camera record \"" + key + "\" is not among the rig's records; the camera keeps its current one");
+        }
+        _lastCameraFollowType = applied;
+    }
+
+    /// <summary>Starts following play; with <paramref name="forceMove"/> a full or vertical court's camera is placed at once.</summary>
+    public void StartFollow(bool forceMove)
+    {
+        if (!ChangeState(FollowMove))
+        {
+            return;
+        }
+        if (forceMove && _court != ECourtType.HALF && _curCameraAnim != null && PlayerTarget != null)
+        {
+            UpdateRig(true);
+        }
+        if (_court == ECourtType.HALF && !isCanChangeCamera)
+        {
+            _changeCameraAt = World.Clock.Time + 2.0;
+        }
+        ApplyRig();
+    }
+
+    private bool ChangeState(ECameraMove type)
+    {
+        if (type == CurMoveType)
+        {
+            return false;
+        }
+        if (CurMoveType == ECameraMove.ControlByStory && type != ECameraMove.Follow)
+        {
+            return false;
+        }
+        if (CurMoveType is ECameraMove.ChoosePlayer or ECameraMove.EndChoosePlayer && type is not (ECameraMove.ChoosePlayer or ECameraMove.EndChoosePlayer))
+        {
+            return false;
+        }
+        CurMoveType = type;
+        if (type is ECameraMove.Follow or ECameraMove.HALF_3)
+        {
+            _curCameraCfg = GetCameraConfig(BaseCameraAnimation) ?? _curCameraCfg;
+            if (_curCameraCfg != null && _animLogicDict.TryGetValue(_curCameraCfg.animationType, out var logic))
+            {
+                _curCameraAnim = logic;
+                logic.Init(this, _camera, null, _curCameraCfg);
+                FollowFov();
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The start move; without scripted moves it settles straight into following.</summary>
+    public void PlayStartCamera() => StartFollow(true);
 
     /// <summary>The end move: the camera holds where it is.</summary>
     public void PlayEndCamera()
     {
-        _following = false;
-        CurMoveType = ECameraMove.EndAni;
+        if (CurMoveType is not (ECameraMove.ChoosePlayer or ECameraMove.EndChoosePlayer))
+        {
+            CurMoveType = ECameraMove.EndAni;
+        }
     }
 
-    /// <summary>A fixed pose: the camera stays there until it follows again.</summary>
+    /// <summary>A fixed pose (view units): the camera stays there until it follows again.</summary>
     public void SetFixed(Vector3 position, Vector3 target)
     {
-        _following = false;
-        CurMoveType = ECameraMove.FixedPos;
-        Transform.Position = position;
-        _camera.Target = target;
-        _placed = true;
-    }
-
-    public void Snap()
-    {
-        _placed = false;
-        Follow(0f);
-    }
-
-    /// <summary>Eases toward the followed point; called by the match view each frame.</summary>
-    public void ViewUpdate(float deltaTime)
-    {
-        if (_following || !_placed)
+        if (!ChangeState(ECameraMove.FixedPos))
         {
-            Follow(deltaTime);
-        }
-    }
-
-    private void Follow(float deltaTime)
-    {
-        var focus = Focus();
-        var wantTarget = focus + LookAhead;
-        var wantPosition = focus + Offset;
-        if (!_placed || FollowTime <= 0f)
-        {
-            _camera.Target = wantTarget;
-            Transform.Position = wantPosition;
-            _placed = true;
             return;
         }
-        var k = Math.Clamp(deltaTime / FollowTime, 0f, 1f);
-        _camera.Target = Vector3.Lerp(_camera.Target, wantTarget, k);
-        Transform.Position = Vector3.Lerp(Transform.Position, wantPosition, k);
+        RigTransform.Position = ToRig(position);
+        RigTransform.Rotation = CameraMath.LookRotation(ToRig(target) - ToRig(position));
+        ApplyRig();
     }
 
-    private Vector3 Focus()
+    /// <summary>The distance button: 0 ↔ 1; on a half court the rig jumps to the new base record in one frame.</summary>
+    public void OnUIChangeCameraConfig(object? _)
     {
-        var p = PlayerTarget?.Position;
-        var b = BallTarget?.Position;
-        var f = p.HasValue && b.HasValue ? Vector3.Lerp(p.Value, b.Value, 0.5f) : p ?? b ?? Vector3.Zero;
-        // Kept on the court and on the floor.
-        return new Vector3(Math.Clamp(f.X, -ViewCourt.Width / 2, ViewCourt.Width / 2), 0, Math.Clamp(f.Z, -ViewCourt.Length / 2, ViewCourt.Length / 2));
+        HalfCameraDistance = HalfCameraDistance != 1 ? 1 : 0;
+        if (CurMoveType == ECameraMove.HALF_3)
+        {
+            HalfCameraPlayerChange = true;
+            SwitchCamerViewCfg(ECameraFollowType.Normal, BaseCameraAnimation);
+        }
     }
+
+    public void ResetCameraPlayerChange() => HalfCameraPlayerChange = false;
+
+    /// <summary>Queues a switch request raised by the match; the next view frame applies it.</summary>
+    public void OnSwitchCameraState(object? o)
+    {
+        ECameraFollowType type;
+        object? parameter;
+        switch (o)
+        {
+            case CameraSwitchData d:
+                (type, parameter) = (d.m_CurrCameraState, d.Parameter);
+                break;
+            case SwitchViewData d:
+                (type, parameter) = (d.m_CurrCameraState, d.Parameter);
+                break;
+            default:
+                return;
+        }
+        lock (_pendingLock)
+        {
+            _pendingSwitches.Enqueue((type, parameter));
+        }
+    }
+
+    /// <summary>A special skill's camera: an integer skill-camera id becomes the court's camera record name.</summary>
+    public void OnSwitchSpSkillState(object? o)
+    {
+        if (o is CameraSwitchData { Parameter: int id } d)
+        {
+            var name = CameraAnimationConfig.GetCameraName(Config.GetPlayerSkillSpCamera(id), _court);
+            lock (_pendingLock)
+            {
+                _pendingSwitches.Enqueue((d.m_CurrCameraState, name));
+            }
+            return;
+        }
+        OnSwitchCameraState(o);
+    }
+
+    /// <summary>The ball changed teams on the vertical court (boxed team id); the next view frame hands it to the rig.</summary>
+    public void OnVerticalFullChangeOver(object? o)
+    {
+        if (o is int team)
+        {
+            lock (_pendingLock)
+            {
+                _pendingChangeOvers.Enqueue(team);
+            }
+        }
+    }
+
+    private void BindEvents()
+    {
+        if (_eventsBound)
+        {
+            return;
+        }
+        _eventsBound = true;
+        _events.BindEvent(VTEvents.C2V_TEMP_CHANGE_CAMERA, OnUIChangeCameraConfig, false);
+        _events.RegistAll();
+    }
+
+    /// <summary>Moves the rig one frame (after the players and the ball) and shows its pose.</summary>
+    public void ViewUpdate(float deltaTime)
+    {
+        CameraMath.DeltaTime = deltaTime;
+        CameraMath.Now = World.Clock.Time;
+        DrainPending();
+        if (_changeCameraAt >= 0 && World.Clock.Time >= _changeCameraAt)
+        {
+            _changeCameraAt = -1;
+            isCanChangeCamera = true;
+            if (CurMoveType == ECameraMove.HALF_3)
+            {
+                SwitchCamerViewCfg(ECameraFollowType.Normal, BaseCameraAnimation);
+            }
+        }
+        if (PlayerTarget != null && BallTarget != null && _curCameraAnim != null && CurMoveType is ECameraMove.Follow or ECameraMove.HALF_3)
+        {
+            UpdateRig(false);
+            if (_lastCameraFollowType == ECameraFollowType.Reset && Vector3.Distance(RigTransform.Position, _curCameraAnim.ExpectPos) < 1f)
+            {
+                SwitchCamerViewCfg(ECameraFollowType.Normal, BaseCameraAnimation);
+            }
+        }
+        ApplyRig();
+    }
+
+    private void DrainPending()
+    {
+        lock (_pendingLock)
+        {
+            while (_pendingSwitches.Count > 0)
+            {
+                var (type, parameter) = _pendingSwitches.Dequeue();
+                SwitchCamerViewCfg(type, parameter);
+            }
+            while (_pendingChangeOvers.Count > 0)
+            {
+                GetLogic<CameraAnimationConfigVerticalFullFollow>().OnHandleChangeOver(BoxedTeam(_pendingChangeOvers.Dequeue()));
+            }
+        }
+    }
+
+    private static readonly object[] BoxedTeams = { 0, 1, 2 };
+
+    private static object BoxedTeam(int team) => (uint)team < (uint)BoxedTeams.Length ? BoxedTeams[team] : team;
+
+    private void UpdateRig(bool isForce)
+    {
+        var player = PlayerTarget;
+        if (player == null || _curCameraAnim == null)
+        {
+            return;
+        }
+        _curCameraAnim.UpdateCamera(RigTransform, ToRig(player.Position), GetBallPos(), ToRig(player.Rotation), isForce);
+    }
+
+    /// <summary>The ball's place in rig units: the followed player's foot point while the ball is hidden in play.</summary>
+    public Vector3 GetBallPos()
+    {
+        if (BallTarget == null)
+        {
+            return Vector3.Zero;
+        }
+        if (!BallTarget.SceneObject.ActiveInHierarchy && PlayerTarget != null && ModelMatch.Instance.InFight)
+        {
+            return ToRig(PlayerTarget.Position) with { Y = 0f };
+        }
+        return ToRig(BallTarget.Position);
+    }
+
+    /// <summary>Shows the rig's pose on the render camera, mirrored into view space; a broken pose is never shown.</summary>
+    private void ApplyRig()
+    {
+        var p = RigTransform.Position;
+        var f = CameraMath.Forward(RigTransform.Rotation);
+        if (!float.IsFinite(p.X + p.Y + p.Z) || !float.IsFinite(f.X + f.Y + f.Z))
+        {
+            return;
+        }
+        var viewPos = ToRig(p);
+        Transform.Position = viewPos;
+        _camera.Target = viewPos + ToRig(f);
+    }
+
+    /// <summary>Forces the rig onto its current follow target (used when the match view starts).</summary>
+    public void Snap() => ApplyRig();
 
     public void Clear()
     {
+        _events.UnRegistAll();
+        _eventsBound = false;
+        foreach (var l in _animLogicDict.Values)
+        {
+            l.Dispose();
+        }
+        _animLogicDict.Clear();
+        _animCfgDict.Clear();
+        _curCameraAnim = null;
+        if (!_rigObject.Destroyed)
+        {
+            World.Destroy(_rigObject);
+        }
         if (!Destroyed)
         {
             World.Destroy(SceneObject);

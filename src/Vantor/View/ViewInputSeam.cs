@@ -7,7 +7,7 @@ namespace Vantor.View;
 /// The facts the input collection reads from subsystems that do not offer them yet: the tutorial's stop and
 /// inactive controls, forced movement, the match logic's activity timer, skill-area auto-move and the camera
 /// modes that change the axes. Each defaults to "nothing special".
-/// TODO: replace with the tutorial trigger helper, `ModelPlayer.isForceMoving`, `SkillAreaMove` and the vertical full-court camera when they land.
+/// TODO: replace with the tutorial trigger helper, `ModelPlayer.isForceMoving`, `SkillAreaMove` when they land.
 /// </summary>
 public static class ViewInputSeam
 {
@@ -33,8 +33,8 @@ public static class ViewInputSeam
     /// <summary>The yaw steered away from the skill target: (input yaw, target yaw) → yaw.</summary>
     public static Func<int, int, int> GetOppositeYaw { get; set; } = static (_, target) => target;
 
-    /// <summary>The vertical full-court camera looks left.</summary>
-    public static Func<bool> IsVerticalCameraLookingLeft { get; set; } = static () => false;
+    /// <summary>The vertical full-court camera looks left (the match camera's vertical rig answers it).</summary>
+    public static Func<bool> IsVerticalCameraLookingLeft { get; set; } = CameraAnimationConfigVerticalFullFollow.IsVFullCameraLookLeft;
 
     /// <summary>
     /// The screen axes map straight to the court on a half court: a computer match with the full camera, or a
@@ -51,7 +51,7 @@ public static class ViewInputSeam
         ResetLastInputTime = DefaultResetLastInputTime;
         SkillCanPlay = static () => false;
         GetOppositeYaw = static (_, target) => target;
-        IsVerticalCameraLookingLeft = static () => false;
+        IsVerticalCameraLookingLeft = CameraAnimationConfigVerticalFullFollow.IsVFullCameraLookLeft;
         UseScreenAxesOnHalfCourt = static () => false;
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class ViewMatch : Component
     private SceneObject? _sceneRoot;
     private ViewBall? _viewBall;
     private ViewCamera? _viewCamera;
+    private SimpleViewPlayer? _referee;
     private ViewJoystick? _joystick;
     private ControlData? _control;
     private int _controlledGuid;
@@ -37,6 +38,9 @@ public sealed partial class ViewMatch : Component
     public static ViewMatch? Instance { get; private set; }
 
     public ViewCamera? MainCamera => _viewCamera;
+
+    /// <summary>The referee figure of the scene, or null when its scene names none.</summary>
+    public SimpleViewPlayer? Referee => _referee;
 
     public ViewBall? viewBall => _viewBall;
 
@@ -116,6 +120,7 @@ public sealed partial class ViewMatch : Component
         {
             CreatePlayer(players[i]);
         }
+        CreateReferee(sceneRes);
         _viewBall = ViewBall.Create(World, SceneObject);
         ViewBallHelper.Ball = _viewBall;
         ViewReplayManager.instance.Init();
@@ -125,8 +130,13 @@ public sealed partial class ViewMatch : Component
             view.IsControlled = true;
             _controlledGuid = controlled.guid;
             _viewCamera = ViewCamera.Create(World, SceneObject, view.viewPlayerTrans, _viewBall.BallTrans);
-            _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, ViewInputSeam.IsVerticalCameraLookingLeft());
+            _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, controlled.teamId != (int)ETeam.Left);
             _viewCamera.StartFollow(true);
+            // Raised by the match, possibly on its logic thread: the camera queues them for its next frame.
+            var camera = _viewCamera;
+            _eventDataList.BindEvent(VTEvents.C2V_SWITCH_CAMERA_STATE, camera.OnSwitchCameraState, true);
+            _eventDataList.BindEvent(VTEvents.C2V_SWITCH_SP_SKILL_STATE, camera.OnSwitchSpSkillState, true);
+            _eventDataList.BindEvent(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, camera.OnVerticalFullChangeOver, true);
         }
         _scoreBoard.Init(World);
         var joystickObject = World.Create("JoystickRoot", SceneObject);
@@ -143,11 +153,40 @@ public sealed partial class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.ON_TRAINING_RECEIVE_FIRST_FRAME, OnTrainingRecvFirstFrame, false);
         _eventDataList.BindEvent(VTEvents.ON_MATCH_RECEIVE_FIRST_FRAME, OnMatchRecvFirstFrame, false);
         _eventDataList.BindEvent(VTEvents.GAME_OVER, OnMatchEnd, false);
+        _eventDataList.BindEvent(VTEvents.C2V_JUMP_BALL_START_EVENT, OnJumpBallStart, false);
+        _eventDataList.BindEvent(VTEvents.C2V_JUMP_BALL_THROW_START, OnJumpBallThrow, false);
         BindHoopEvents();
         _eventDataList.RegistAll();
         InitThreeMarks();
         VFullHoopAlphaReset();
         ViewUpdate();
+    }
+
+    /// <summary>The referee stands on the centre circle's far edge from the side-line camera, facing the centre.</summary>
+    public static readonly Vector3 RefereeSpot = new(2.0f, 0f, 0f);
+
+    // The scene row's referee skin; a skin without a model leaves the match without a referee (one warning).
+    private void CreateReferee(Vantor.Res.BaseSceneRes? sceneRes)
+    {
+        var sceneId = sceneRes?.SceneID ?? 0;
+        var row = sceneId != 0 ? Vantor.Res.MatchSceneData.GetScene(sceneId) : null;
+        if (row == null || row.cp_skin_id == 0)
+        {
+            return;
+        }
+        _referee = SimpleViewPlayer.CreateReferee(World, SceneObject, row.cp_skin_id, RefereeSpot, -90f);
+    }
+
+    private void OnJumpBallStart(object? _)
+    {
+        _referee?.Play("cp_throwball_ready");
+        _referee?.HoldBall(true);
+    }
+
+    private void OnJumpBallThrow(object? _)
+    {
+        _referee?.Play("cp_throwball");
+        _referee?.HoldBall(false);
     }
 
     /// <summary>
@@ -345,6 +384,8 @@ public sealed partial class ViewMatch : Component
         }
         ViewReplayManager.instance.Clear();
         _viewCamera?.Clear();
+        _referee?.Clear();
+        _referee = null;
         _scoreBoard.Clear();
         foreach (var view in _playerOrder)
         {

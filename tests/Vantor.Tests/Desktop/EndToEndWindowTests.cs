@@ -110,7 +110,7 @@ public sealed class EndToEndWindowTests : IDisposable
     [InlineData("waitprac", "PracticeMatchStage", Outcome.SaysWhyNot, "Practice while waiting cannot start yet")]
     [InlineData("custom", "CustomFightRoomStage", Outcome.SaysWhyNot, "Custom room cannot start yet")]
     [InlineData("firstfight", "TouristFirstFightStage", Outcome.PlaysToItsEnd, null)]
-    [InlineData("camera", "CameraTestMatchStage", Outcome.SaysWhyNot, "Camera test cannot start yet")]
+    [InlineData("camera", "CameraTestMatchStage", Outcome.LeftByEscape, null)]
     [InlineData("replay", "RecordReplayStage", Outcome.SaysWhyNot, "No recordings yet")]
     public void Every_lobby_entry_plays_or_says_why_and_leads_back_to_the_lobby(string entry, string stage, Outcome outcome, string? notice)
     {

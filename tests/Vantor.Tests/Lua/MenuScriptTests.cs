@@ -47,7 +47,7 @@ public sealed class MenuScriptTests
     [InlineData("waitprac", EStage.PracticeMatch, "Practice while waiting cannot start yet")]
     [InlineData("custom", EStage.CustomFightRoom, "Custom room cannot start yet")]
     [InlineData("firstfight", EStage.TouristFirstFight, null)]
-    [InlineData("camera", EStage.CameraTestMatch, "Camera test cannot start yet")]
+    [InlineData("camera", EStage.CameraTestMatch, null)]
     [InlineData("replay", EStage.Replay, "No recordings yet")]
     public void EachLobbyEntryStartsItsMatchStageOrSaysWhyNot(string entry, EStage expected, string? notice)
     {

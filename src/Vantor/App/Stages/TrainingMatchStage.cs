@@ -62,16 +62,27 @@ public class TrainingMatchStage : FightStage
         data.MatchInfos.Add(self);
         data.playerInputCount = 1;
         _cachedData = data;
+        data.playerInputCount = 1 + AddTrainingCharacters(data, withComputer, ref _fakeGuid);
+    }
+
+    /// <summary>
+    /// The runtime training section list, split by position into opponents (odd) and team-mates (even) with the
+    /// run-time overrides applied to the rows themselves; with <paramref name="add"/> every section whose character
+    /// and AI rows exist becomes a computer entry of <paramref name="data"/>, its gamer id the next lower
+    /// <paramref name="fakeGuid"/>. Answers how many of them have a tree. The camera test match shares it.
+    /// </summary>
+    public static int AddTrainingCharacters(TrainingMatchFakeData data, bool add, ref int fakeGuid)
+    {
         var config = RuntimeConfig.Instance;
         if (Config.TrainingSections == null || !Config.TrainingSections.TryGetValue(config.m_trainingIndex, out var sections))
         {
-            return;
+            return 0;
         }
         ApplyOverrides(sections, config.m_enemyTrainingNpcs, odd: true);
         ApplyOverrides(sections, config.m_teamTrainingNpcs, odd: false);
-        if (!withComputer)
+        if (!add)
         {
-            return;
+            return 0;
         }
         var counted = 0;
         for (var i = 0; i < sections.Count; i++)
@@ -83,13 +94,13 @@ public class TrainingMatchStage : FightStage
                     + ", which the tables do not hold; that player is left out");
                 continue;
             }
-            _fakeGuid--;
+            fakeGuid--;
             var info = new PVPMatchInfo
             {
                 pvpPos = section.npc_pvp_pos,
                 index = 0,
                 skin = FirstDefaultSkin(npc.player_id),
-                gamer = new GamerMini { id = _fakeGuid, name = data.MainPlayerName },
+                gamer = new GamerMini { id = fakeGuid, name = data.MainPlayerName },
             };
             info.players.Add(new PVPPlayer { id = npc.player_id, level = 1 });
             data.MatchInfos.Add(info);
@@ -99,19 +110,22 @@ public class TrainingMatchStage : FightStage
                 data.aiBindTree.TryAdd(npc.player_id, ai.behavior_tree);
             }
         }
-        data.playerInputCount = 1 + counted;
+        return counted;
     }
 
     /// <summary>
     /// The user at position 0 with the players the menu script lists. Without a script list (a headless run) the
     /// user trains with the first character of the tables, so the court is never entered without a player.
     /// </summary>
-    public PVPMatchInfo _SelfMatchInfo()
+    public PVPMatchInfo _SelfMatchInfo() => SelfMatchInfo(base.GetMainPlayerGUID());
+
+    /// <summary>As <see cref="_SelfMatchInfo"/>, with the gamer id to use when the menus give none.</summary>
+    public static PVPMatchInfo SelfMatchInfo(int fallbackGuid)
     {
         var gamer = GetLuaDataTools.GetGameMini();
         if (gamer.id == 0)
         {
-            gamer.id = base.GetMainPlayerGUID();
+            gamer.id = fallbackGuid;
         }
         var info = new PVPMatchInfo { gamer = gamer, index = 0, pvpPos = 0 };
         if (GetLuaDataTools.PathSource(PlayerListTable) is LuaTable logic && logic["GetTableList"] is LuaFunction f)
@@ -225,7 +239,7 @@ public class TrainingMatchStage : FightStage
         }
     }
 
-    private static int FirstDefaultSkin(int character)
+    public static int FirstDefaultSkin(int character)
     {
         var row = Config.GetVtPlayerBase(character);
         return row != null && row.default_skin.Count > 0 ? row.default_skin[0] : 0;

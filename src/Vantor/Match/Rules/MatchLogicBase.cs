@@ -651,8 +651,19 @@ public partial class MatchLogicBase
             _ballStateChangeParam[0] = _currentOwnerTeamId;
             _ballStateChangeParam[1] = IsServeState ? 1 : 0;
             ModelMatch.Instance.DispatchForView(VTEvents.C2L_BALL_OWNER_TEAM_CHANGED, _ballStateChangeParam);
+            // The vertical court's camera swings to the other end when the ball changes teams: a notice for the
+            // view only, never match state.
+            if (_currentOwnerTeamId != 0 && CourtType == ECourtType.VerticalFull)
+            {
+                ModelMatch.Instance.DispatchForView(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, BoxedTeam(_currentOwnerTeamId));
+            }
         }
     }
+
+    // Team ids boxed once, so the possession notice allocates nothing per frame.
+    private static readonly object[] BoxedTeams = { 0, 1, 2 };
+
+    private static object BoxedTeam(int team) => (uint)team < (uint)BoxedTeams.Length ? BoxedTeams[team] : team;
 
     /// <summary>Regulation ended tied with overtime on offer.</summary>
     public virtual void OnEndMatch(object? param) => ChangeState(param, EMatchState.OverTime);

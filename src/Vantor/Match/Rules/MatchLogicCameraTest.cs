@@ -2,8 +2,8 @@ using Vantor.Match.Model;
 
 namespace Vantor.Match.Rules;
 
-/// <summary>The match logic of camera test matches; the match rules subsystem gives it its own states.</summary>
-public class MatchLogicCameraTest : MatchLogicBase
+/// <summary>The match logic of camera test matches: training free play under a match type of its own.</summary>
+public class MatchLogicCameraTest : MatchLogicTraining
 {
     public override EMatchType MatchType => EMatchType.CAMERA_TEST;
 }

@@ -42,9 +42,10 @@ public sealed class CameraRecordTests : IDisposable
         var names = config.AllRecords().Select(r => r.keyWord).ToHashSet();
         Assert.Superset(new HashSet<string> { "vertical_full_follow", "base", "half_base_train", "half_base", "half_base2" }, names);
         var half2 = config.halfFollowList.Single(r => r.keyWord == "half_base2");
-        Assert.Equal(new Vector3(0f, 9.5f, -13f), half2._initPos);
+        Assert.Equal(new Vector3(0f, 9.5f, 7f), half2._initPos);
         // A field the file leaves out keeps its default.
-        Assert.Equal(new Vector3(21f, 180f, 0f), half2._initRotation);
+        Assert.Equal(0.3f, half2._zDegreeScale);
+        Assert.Equal(Vector3.Zero, half2._initScaleK);
         Assert.Equal(EVerticalFullFollowType.PLAYER_AND_BALL, config.VerticalFullFollowList[0]._followType);
     }
 

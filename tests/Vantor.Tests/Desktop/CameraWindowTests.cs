@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The follow cameras as a player sees them in the window (CI runs the tests under Xvfb; without a display there
+/// is nothing to look at): from the lobby into a full-court match, a half-court match and the camera test match,
+/// each left with Esc. The controlled player's yellow ring stays in the middle of the picture, and the camera
+/// test's referee stands by the centre circle.
+/// </summary>
+public sealed partial class CameraWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-camera-view-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [GeneratedRegex(@"^probe (\S+): court (\S+) .* player \d+ at screen (-?\d+) (-?\d+).* centre at screen (-?\d+) (-?\d+)(?: referee at screen (-?\d+) (-?\d+))?", RegexOptions.Multiline)]
+    private static partial Regex ProbeLine();
+
+    [Fact]
+    public void The_follow_cameras_keep_the_controlled_player_central_and_the_camera_test_shows_its_referee()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var steps = new List<string> { "wait-ui login.guest 3000", "click login.guest" };
+        foreach (var (entry, stage) in new[] { ("pve", "SinglePVEStage"), ("half", "TrainingMatchStage"), ("camera", "CameraTestMatchStage") })
+        {
+            steps.AddRange(new[]
+            {
+                "wait-ui lobby." + entry + " 1200", "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-frames 90",
+                "shot " + Shot(entry), "probe " + entry, "press Escape",
+            });
+        }
+        steps.Add("wait-ui lobby.pve 1200");
+        steps.Add("quit");
+        var script = Path.Combine(_dir, "camera.script");
+        File.WriteAllLines(script, steps);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+
+        var probes = ProbeLine().Matches(run.StdOut).ToDictionary(m => m.Groups[1].Value);
+        Assert.True(probes.Count == 3, run.StdOut);
+        Assert.Equal("FULL", probes["pve"].Groups[2].Value);
+        Assert.Equal("HALF", probes["half"].Groups[2].Value);
+        Assert.Equal("FULL", probes["camera"].Groups[2].Value);
+        foreach (var entry in new[] { "pve", "half", "camera" })
+        {
+            var m = probes[entry];
+            var (x, y) = (Int(m, 3), Int(m, 4));
+            Assert.True(x is >= 320 and <= 960 && y is >= 160 and <= 620, $"{entry}: the controlled player at {x} {y}");
+            var shot = PngImage.Load(Shot(entry));
+            Assert.True(CountRing(shot, x, y, 70) > 20, $"{entry}: no yellow ring by the player at {x} {y}");
+        }
+        var camera = probes["camera"];
+        Assert.True(camera.Groups[7].Success, "the camera test has no referee: " + camera.Value);
+        var (cx, cy, rx, ry) = (Int(camera, 5), Int(camera, 6), Int(camera, 7), Int(camera, 8));
+        Assert.True(Math.Abs(rx - cx) <= 120 && Math.Abs(ry - cy) <= 120, $"referee at {rx} {ry}, centre circle at {cx} {cy}");
+        // The referee's dark shirt is drawn there.
+        var court = PngImage.Load(Shot("camera"));
+        Assert.True(CountDark(court, rx, ry, 12) > 30, $"no referee's shirt at {rx} {ry}");
+    }
+
+    private static int Int(System.Text.RegularExpressions.Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    private static (int R, int G, int B) Rgb(uint rgba) => ((int)(rgba >> 24), (int)((rgba >> 16) & 255), (int)((rgba >> 8) & 255));
+
+    // The controlled player's ring: a strong yellow, apart from the wooden floor.
+    private static int CountRing(PngImage shot, int cx, int cy, int radius) => Count(shot, cx, cy, radius, static (r, g, b) => r > 200 && g > 170 && b < 110 && r - b > 120 && g > r - 60);
+
+    private static int CountDark(PngImage shot, int cx, int cy, int radius) => Count(shot, cx, cy, radius, static (r, g, b) => r < 70 && g < 70 && b < 80);
+
+    private static int Count(PngImage shot, int cx, int cy, int radius, Func<int, int, int, bool> match)
+    {
+        var n = 0;
+        for (var y = Math.Max(0, cy - radius); y < Math.Min(shot.Height, cy + radius); y++)
+        {
+            for (var x = Math.Max(0, cx - radius); x < Math.Min(shot.Width, cx + radius); x++)
+            {
+                var (r, g, b) = Rgb(shot.Pixel(x, y));
+                n += match(r, g, b) ? 1 : 0;
+            }
+        }
+        return n;
+    }
+}
