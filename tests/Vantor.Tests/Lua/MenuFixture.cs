@@ -29,8 +29,6 @@ internal sealed class MenuFixture : IDisposable
             var contentSource = LuaScripts.AllocLuaBytes;
             LuaScripts.AllocLuaBytes = name => name == "Main" ? System.Text.Encoding.UTF8.GetBytes(mainOverride) : contentSource(name);
         }
-        // The menus' start-up reads no practice tables: none left by an earlier whole-content run either.
-        Vantor.Modes.Practice.PracticeHelper.ResetInstance();
         AppServices.Current = new LuaAppServices();
         LuaScripts.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content", "lua");
         LuaScripts.ResetIndex();
