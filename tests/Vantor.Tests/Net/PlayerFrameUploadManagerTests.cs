@@ -133,7 +133,7 @@ public sealed class PlayerFrameUploadManagerTests
         }
         finally
         {
-            ServerMQ.MainControlGuid = static () => ModelMatch.Instance.SelfGuid;
+            ServerMQ.MainControlGuid = ServerMQ.DefaultMainControlGuid;
         }
         Assert.Equal("ScoreAsync/1234/1234-1234-2020_01_02_03_04_05.txt", rig.Http.Requests[^1].FileName);
     }

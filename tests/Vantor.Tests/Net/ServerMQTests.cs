@@ -221,7 +221,7 @@ public sealed class ServerMQTests
         }
         finally
         {
-            ServerMQ.MainControlGuid = static () => ModelMatch.Instance.SelfGuid;
+            ServerMQ.MainControlGuid = ServerMQ.DefaultMainControlGuid;
         }
         var msg = Assert.Single(rig.Sent()).Msg;
         var copy = Assert.Single(msg.agents);
@@ -250,7 +250,7 @@ public sealed class ServerMQTests
         }
         finally
         {
-            ServerMQ.SwitchControlAuto = null;
+            ServerMQ.SwitchControlAuto = ServerMQ.DefaultSwitchControlAuto;
             KyEventCenter.ENABLE_THREAD = queueing;
         }
     }
