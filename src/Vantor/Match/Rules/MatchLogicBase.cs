@@ -331,7 +331,7 @@ public partial class MatchLogicBase
         get
         {
             var owner = ModelMatch.Instance.BallOwner;
-            return owner != null && SkillAreaCourt.IsInThreePoint(owner.lastFrame.position, owner.isLeftTeam);
+            return owner != null && ModelCourt.IsInThreePoint(owner.lastFrame.position, owner.isLeftTeam);
         }
     }
 

@@ -143,16 +143,8 @@ public static partial class StateHelper
         return owner == null || owner.teammates.Count > 0;
     }
 
-    /// <summary>Stand-in until the player model answers it: off the floor by more than 1000, or in a block or rebound.</summary>
-    public static bool IsJumping(ModelPlayer p)
-    {
-        if (p.lastFrame.position.y > 1000)
-        {
-            return true;
-        }
-        var t = p.CurrentState?.StateType ?? EStateType.None;
-        return t is EStateType.Block or EStateType.Rebound;
-    }
+    /// <summary>The player model's answer: off the floor by more than 1000, or in a block or rebound.</summary>
+    public static bool IsJumping(ModelPlayer p) => p.IsJumping;
 
     /// <summary>The state a shot request of the frame's player enters.</summary>
     public static PlayerState GetScoreAction(PlayerFrame frame, PlayerState? shootReady)
