@@ -112,6 +112,12 @@ public partial class MatchLogicBase
 
     public int OverTimeCount { get; set; }
 
+    /// <summary>
+    /// The recording's copy of the match notification, taken when the match began: what a replay of this match
+    /// sets itself up from, whatever later changes the live notice.
+    /// </summary>
+    public NotifyGamerPVPMatch? ReplayCacheMatch { get; set; }
+
     public int LastGoalTeamID { get; private set; }
 
     /// <summary>The user's side's lead after the last goal (negative when behind).</summary>

@@ -19,7 +19,7 @@ public static class KeyMapHelper
     /// <summary>At this ground distance to the attacked hoop or more, outside the lanes, the location is OTHER.</summary>
     public const int FarFromHoop = 100000;
 
-    public static IKeyMapFacts Facts { get; set; } = new StandingKeyMapFacts();
+    public static IKeyMapFacts Facts { get; set; } = new MatchKeyMapFacts();
 
     public static EPlayerBaseState GetPlayerBaseState(ModelPlayer p)
     {
