@@ -115,5 +115,29 @@ public partial class ModelPlayer
             var row = Config.GetBattleParameter(521);
             return Math.Min(dunker.property.CalcOtherAddValue(_dunkContact(dunker.config.baseLL, config.baseLL, row), EPropType.BLOCK_FLY_LIGHT), row.base_para_2);
         }
+
+        // ---- who wins a loose ball: the rebound-judging values (in these rows m2 divides and m1 is the exponent)
+
+        /// <summary>The weight of a rebound catch (row 207, from his rebounding).</summary>
+        public int form_207 => _judge(207, config.baseLB, false, EPropType.ADD_REBOUND_JUDEGE);
+
+        public int form_206 => form_207;
+
+        /// <summary>The weight of a put-back (row 209, from rebounding and jumping).</summary>
+        public int form_209 => _judge(209, unchecked(config.baseLB + config.baseTT), true, EPropType.ADD_PUTBACK_JUDGE);
+
+        /// <summary>The weight of a tip-in (row 210).</summary>
+        public int form_210 => _judge(210, unchecked(config.baseLB + config.baseTT), true, EPropType.ADD_TIPINS_JUDGE);
+
+        /// <summary>The weight of a chip-out (row 208).</summary>
+        public int form_208 => _judge(208, unchecked(config.baseLB + config.baseTT), true, EPropType.ADD_CHIPOUT_JUDGE);
+
+        private int _judge(int rowId, int attribute, bool scaled, int addType)
+        {
+            var row = Config.GetBattleParameter(rowId);
+            var x = scaled ? IntMathTools.DivideReturnInt(attribute, row.multiple_para_4) : attribute;
+            var v = IntMathTools.DivideReturnInt(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(x, row.multiple_para_2), row.multiple_para_1), row.multiple_para_3);
+            return Math.Min(Math.Max(CalcOtherAddValue(v, addType), 0), row.base_para_1);
+        }
     }
 }
