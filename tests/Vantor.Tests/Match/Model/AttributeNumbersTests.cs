@@ -24,6 +24,9 @@ public sealed class AttributeNumbersTests
         Config.m_battleParameter[202] = new BattleParameter { id = 202, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 10000, base_para_1 = 100000 };
         Config.m_battleParameter[203] = new BattleParameter { id = 203, multiple_para_1 = 10000 };
         Config.m_battleParameter[204] = new BattleParameter { id = 204, multiple_para_2 = 10000 };
+        // Loose-ball weight: the rebounding rating times 100 (row 207), no travel reduction (row 551).
+        Config.m_battleParameter[207] = new BattleParameter { id = 207, multiple_para_1 = 10000, multiple_para_2 = 100, multiple_para_3 = 10000, base_para_1 = 100000 };
+        Config.m_battleParameter[551] = new BattleParameter { id = 551, multiple_para_1 = 10000, base_para_1 = 10000 };
         foreach (var id in new[] { 521, 522 })
         {
             Config.m_battleParameter[id] = new BattleParameter { id = id, multiple_para_1 = 10, multiple_para_2 = 10000, multiple_para_3 = 100000, base_para_2 = 10000 };
@@ -37,6 +40,7 @@ public sealed class AttributeNumbersTests
         new object[] { "lob pass speed", 90000, 130000 },
         new object[] { "rebound radius", 40, 80 },
         new object[] { "rebound height", 40, 80 },
+        new object[] { "loose-ball rebound weight", 40, 80 },
         new object[] { "heavy throw-back of a blocker by a stronger dunker", 60, 80 },
         new object[] { "light throw-back of a blocker by a stronger dunker", 60, 80 },
     };
@@ -59,7 +63,7 @@ public sealed class AttributeNumbersTests
         {
             case "straight pass speed": row.speed_straight = value; break;
             case "lob pass speed": row.speed_over = value; break;
-            case "rebound radius": row.baseLB = value; break;
+            case "rebound radius" or "loose-ball rebound weight": row.baseLB = value; break;
             case "rebound height": row.baseTT = value; break;
             default: row.baseLL = value; Config.m_playerDict[202].baseLL = 60; break;
         }
@@ -73,6 +77,7 @@ public sealed class AttributeNumbersTests
             "lob pass speed" => p.property.speedPassOver,
             "rebound radius" => BaseStateRebound.ReachSource(p).Radius,
             "rebound height" => BaseStateRebound.ReachSource(p).Height,
+            "loose-ball rebound weight" => BallJudgeData.GetJudgeValue(p, EBallJudgeType.REBOUND, p.lastFrame.position),
             "heavy throw-back of a blocker by a stronger dunker" => DunkCollisionHelper.HitOddsSource(other, p).Heavy,
             _ => DunkCollisionHelper.HitOddsSource(other, p).Light,
         };
