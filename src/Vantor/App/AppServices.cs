@@ -142,11 +142,20 @@ public partial class AppServices
 
     public virtual void PlayerFrameUploadManagerInit()
     {
-        Vantor.Net.PlayerFrameUploadManager.Instance.UploadUrlSource = Vantor.Lua.LuaGlobalData.GetFileUploadUrl;
+        var report = Vantor.Net.PlayerFrameUploadManager.Instance;
+        report.UploadUrlSource = Vantor.Lua.LuaGlobalData.GetFileUploadUrl;
+        report.LocalVersionSource = HotUpdateVersion;
         Vantor.Net.PlayerFrameUploadManager.Instance.Init();
         VantorMain.Instance?.AddGlobalUpdateClassList(new PlayerFrameUploadUpdate());
         // Online matches get their server queue from the transport layer from here on.
         Vantor.Net.ServerMQ.Install(Vantor.Match.Model.ModelMatch.Instance);
+    }
+
+    /// <summary>The client, code and resource versions of the hot update's package record, joined by ".".</summary>
+    public static string HotUpdateVersion()
+    {
+        var tool = Vantor.Hotfix.UpdateTool.mInstance;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}.{1}.{2}", tool.mClientVer ?? "", tool.mCodeVersion, tool.mResVersion);
     }
 
     public virtual void PlayVideoModelInit()

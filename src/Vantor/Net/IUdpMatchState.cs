@@ -3,7 +3,7 @@ namespace Vantor.Net;
 /// <summary>
 /// What the match connection reads of the running match: its session, the silence after which it reconnects
 /// and the frame counts it logs on a reconnect.
-/// TODO: stands in for reads of the match model; the match model implements it once it exists.
+/// The match model implements it; fixtures of the connection give a small one of their own.
 /// </summary>
 public interface IUdpMatchState
 {

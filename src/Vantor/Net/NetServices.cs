@@ -1,9 +1,8 @@
 namespace Vantor.Net;
 
 /// <summary>
-/// What the connections need from neighbouring subsystems that have not landed here yet: the network-acceleration
-/// service. Each hook is a minimal seam (the address family is <see cref="IPV6Help"/>'s).
-/// TODO: replace with the acceleration front once it exists.
+/// The network-acceleration front as the connections reach it: the front lives above the transport layer and
+/// registers itself here when it starts (the address family is <see cref="IPV6Help"/>'s).
 /// </summary>
 public static class NetServices
 {

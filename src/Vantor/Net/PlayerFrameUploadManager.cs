@@ -41,6 +41,9 @@ public sealed partial class PlayerFrameUploadManager
     private string _fileUploadName = "";
     private int _uploadTime;
     private string _uploadAddress = "";
+    private string _localVersion = "0.0.0";
+    private string _keptFile = "";
+    private bool _noAddressLogged;
 
     public static PlayerFrameUploadManager Instance => _instance ??= new PlayerFrameUploadManager();
 
@@ -54,10 +57,19 @@ public sealed partial class PlayerFrameUploadManager
     public Func<string> UploadUrlSource { get; set; } = static () => "";
 
     /// <summary>
-    /// The client version, code version and resource version joined by "." as the update tool knows them.
-    /// TODO: stands in for the hot update's version read.
+    /// The client version, code version and resource version joined by "." as the update tool knows them; the
+    /// application's start-up wires the hot update's reader. Read on the main thread when a report starts.
     /// </summary>
     public Func<string> LocalVersionSource { get; set; } = static () => "0.0.0";
+
+    /// <summary>
+    /// Where a report stays when no upload address is set: a folder under the application data folder. The
+    /// application's start-up points it at the run's writable folder.
+    /// </summary>
+    public Func<string> KeepFolderSource { get; set; } = static () => Path.Combine(Vantor.Platform.Storage.AppDataFolder.Resolve(), "desync");
+
+    /// <summary>The file the last report was kept in for want of an upload address; empty when it was uploaded.</summary>
+    public string KeptFile => _keptFile;
 
     /// <summary>The local clock for the file name and the log lines.</summary>
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
@@ -131,6 +143,7 @@ public sealed partial class PlayerFrameUploadManager
             _fileUploadName = "AllAsync";
         }
         _httpUrl = UploadUrlSource() ?? "";
+        _localVersion = LocalVersionSource() ?? "";
         StopWorker();
         _stopWorker = false;
         var thread = new Thread(GetPlayerFramesHashCode) { IsBackground = true, Name = "Desync report" };
@@ -179,7 +192,7 @@ public sealed partial class PlayerFrameUploadManager
         VTDebug.Log_Force("--------------------进入多线程获取同步数据");
         var match = ModelMatch.Instance;
         var sb = new StringBuilder(1 << 16);
-        sb.Append("LocalVersion:").Append(LocalVersionSource()).Append('\n');
+        sb.Append("LocalVersion:").Append(_localVersion).Append('\n');
         var n = _serverPvpResult;
         if (n != null)
         {
@@ -414,6 +427,13 @@ public sealed partial class PlayerFrameUploadManager
         var body = Encoding.UTF8.GetBytes(_fileUploadStr);
         var name = UploadName;
         VTDebug.Log_Force("------------------------------球员输出帧文件名-----  " + name);
+        _keptFile = "";
+        if (_httpUrl.Length == 0)
+        {
+            // Never a post to a relative "/async": without a configured service the report stays on the device.
+            KeepOnDisk(name, body);
+            return;
+        }
         _uploadAddress = string.Format(CultureInfo.InvariantCulture, "{0}/async", _httpUrl);
         _isUpload = true;
         try
@@ -427,6 +447,35 @@ public sealed partial class PlayerFrameUploadManager
         }
         _uploadTime++;
         VTDebug.Log_Force("------------------------------开始上传球员输出帧    " + _uploadAddress);
+    }
+
+    private void KeepOnDisk(string name, byte[] body)
+    {
+        _isUpload = false;
+        _www = null;
+        try
+        {
+            var root = Path.GetFullPath(KeepFolderSource());
+            // The name is made of the kind folder, a checked session and the file title: it stays under the root.
+            var path = Path.GetFullPath(Path.Combine(root, name));
+            if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                VTDebug.LogError_Force("desync report: the file name leaves its folder: " + name);
+                return;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, body);
+            _keptFile = path;
+            if (!_noAddressLogged)
+            {
+                _noAddressLogged = true;
+                VTDebug.LogWarning_Force("no file upload address is set (FILE_UPLOAD_URL); desync reports stay on disk, this one at " + path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            VTDebug.LogError_Force("desync report: it can neither be uploaded (no address set) nor kept: " + e.Message);
+        }
     }
 
     /// <summary>Every frame: an error retries (at most three attempts in all), a finished upload ends the report.</summary>

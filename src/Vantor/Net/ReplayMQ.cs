@@ -39,12 +39,12 @@ public sealed class ReplayMQ : MQBase
     }
 
     /// <summary>
-    /// The replay panel's speed multiplier (1 to 5). TODO: stands in for the replay panel of the recordings
-    /// subsystem; without a panel the multiplier is its start value 1.
+    /// The replay panel's speed multiplier (1 to 5). The panel lives above the transport layer and registers
+    /// itself here while it is open; without a panel the multiplier is its start value 1.
     /// </summary>
     public static Func<int> PanelSpeed { get; set; } = static () => 1;
 
-    /// <summary>Tells the replay panel the index of the frame just delivered. TODO: the replay panel's field.</summary>
+    /// <summary>Tells the replay panel (registered while open) the index of the frame just delivered.</summary>
     public static Action<int>? PanelFrameIndex { get; set; }
 
     public bool IsFinished => _isFinished;

@@ -73,31 +73,33 @@ public sealed class ServerMQ : MQBase
     public Vantor.Platform.Net.NetTransports? Transports { get; set; }
 
     /// <summary>
-    /// The player the user steers now (the match input's main control). TODO: stands in for the match input's
-    /// control data; until it exists the user steers the local player.
+    /// The player the user steers now: the match input's main control (<see cref="ControlData.MainControlGuid"/>),
+    /// the local player before the control data exists. Fixtures may put another reader in.
     /// </summary>
-    public static Func<int> MainControlGuid { get; set; } = static () => ModelMatch.Instance.SelfGuid;
+    public static Func<int> MainControlGuid { get; set; } = DefaultMainControlGuid;
 
     /// <summary>Whether this client sends the computer input of a player: the match's player table answers.</summary>
     public static Func<int, bool> CheckNeedAISend { get; set; } = static guid => ModelMatch.Instance.m_playerData.CheckNeedAISend(guid);
 
-    /// <summary>Switches the main control automatically. TODO: stands in for the match input's control switch.</summary>
-    public static Action? SwitchControlAuto { get; set; }
-
-    /// <summary>The match's overtime count. TODO: stands in for the match rules' count; 0 until they exist.</summary>
-    public static Func<int> OverTimeCount { get; set; } = static () => 0;
-
-    /// <summary>The left team's score. TODO: stands in for the match rules' score.</summary>
-    public static Func<int> LeftScore { get; set; } = static () => 0;
-
-    /// <summary>The right team's score. TODO: stands in for the match rules' score.</summary>
-    public static Func<int> RightScore { get; set; } = static () => 0;
+    /// <summary>
+    /// Switches the main control automatically: the match input's control switch
+    /// (<see cref="ControlData.SwitchControl"/> with <see cref="ESwitchControlType.AUTO"/>). Fixtures may count it.
+    /// </summary>
+    public static Action? SwitchControlAuto { get; set; } = DefaultSwitchControlAuto;
 
     /// <summary>
-    /// Hands the result to the recordings when the match type may be saved. TODO: stands in for the replay
-    /// model's capture; nothing until it exists.
+    /// The recording store's capture of a finished match. The store lives above the transport layer, so it
+    /// registers itself here when it starts; the result step calls it only for match types that may be saved.
     /// </summary>
     public static Action<GamerPVPResult>? SaveVideoResult { get; set; }
+
+    public static int DefaultMainControlGuid()
+    {
+        var match = ModelMatch.Instance;
+        return match.ControlData?.MainControlGuid ?? match.SelfGuid;
+    }
+
+    public static void DefaultSwitchControlAuto() => ModelMatch.Instance.ControlData?.SwitchControl(ESwitchControlType.AUTO);
 
     /// <summary>The sync message object, refilled for every send.</summary>
     public GamerPVPSyncC2S Message => c2s;
@@ -318,10 +320,14 @@ public sealed class ServerMQ : MQBase
         }
         AddGone(result);
         result.afk.AddRange(match.m_beAIPlayerList);
-        result.ot = OverTimeCount();
-        result.score1 = LeftScore();
-        result.score2 = RightScore();
-        SaveVideoResult?.Invoke(result);
+        var logic = match.MatchLogic;
+        result.ot = logic?.OverTimeCount ?? 0;
+        result.score1 = logic?.LeftScore ?? 0;
+        result.score2 = logic?.RightScore ?? 0;
+        if (logic != null && Config.IsCanSaveVideo((int)logic.CurPvpType))
+        {
+            SaveVideoResult?.Invoke(result);
+        }
         PlayerFrameUploadManager.Instance.SetGamePVPResult(result);
         BuildResultFrame();
     }

@@ -31,6 +31,8 @@ public sealed class PlayerFrameUploadManagerTests
             M.Now = static () => At;
             M.PostToMainThread = static a => a();
             M.UploadUrlSource = static () => "http://127.0.0.1:1/up";
+            // The application's start-up (run by other tests of the process) installs the hot update's reader.
+            M.LocalVersionSource = static () => "0.0.0";
             MatchKit.BeginPvp(10);
         }
 
@@ -71,6 +73,37 @@ public sealed class PlayerFrameUploadManagerTests
         r.Complete(200);
         rig.M.Update();
         Assert.Equal(1, rig.M.UploadTime);
+    }
+
+    [Fact]
+    public void Without_an_upload_address_the_report_stays_on_disk_and_nothing_is_posted()
+    {
+        using var rig = new Rig();
+        using var folder = new Vantor.Tests.Support.TempFolder();
+        var keep = rig.M.KeepFolderSource;
+        var version = rig.M.LocalVersionSource;
+        rig.M.UploadUrlSource = static () => "";
+        rig.M.KeepFolderSource = () => folder.Path;
+        rig.M.LocalVersionSource = static () => "1.4.2";
+        try
+        {
+            rig.M.SetGamePVPResult(new GamerPVPResult());
+            rig.Report(Notice(false, true));
+            Assert.Empty(rig.Http.Requests);
+            var file = rig.M.KeptFile;
+            Assert.Equal(Path.Combine(folder.Path, "OtherAsync", "match0001000000042", "match0001000000042-1000-2020_01_02_03_04_05.txt"), file);
+            Assert.StartsWith("LocalVersion:1.4.2\n", File.ReadAllText(file));
+            // A second report is kept as well; the missing address was told once.
+            rig.Report(Notice(true, true));
+            Assert.Empty(rig.Http.Requests);
+            Assert.True(File.Exists(rig.M.KeptFile));
+            Assert.Contains("AllAsync", rig.M.KeptFile);
+        }
+        finally
+        {
+            rig.M.KeepFolderSource = keep;
+            rig.M.LocalVersionSource = version;
+        }
     }
 
     [Fact]
@@ -133,7 +166,7 @@ public sealed class PlayerFrameUploadManagerTests
         }
         finally
         {
-            ServerMQ.MainControlGuid = static () => ModelMatch.Instance.SelfGuid;
+            ServerMQ.MainControlGuid = ServerMQ.DefaultMainControlGuid;
         }
         Assert.Equal("ScoreAsync/1234/1234-1234-2020_01_02_03_04_05.txt", rig.Http.Requests[^1].FileName);
     }

@@ -167,6 +167,20 @@ public sealed class ServerMQTests
     }
 
     [Fact]
+    public void The_result_carries_the_match_rules_scores_and_overtime_count()
+    {
+        using var rig = new Rig();
+        var logic = Match.MatchLogic!;
+        logic.LeftTeam.ForceSetScore(21);
+        logic.RightTeam.ForceSetScore(19);
+        logic.OverTimeCount = 2;
+        rig.Queue.SetResultEx(new Dictionary<int, GamerPvpResultData> { [1000] = new() { gid = 1000 } }, 0, 1);
+        rig.Queue.SendResult();
+        var result = Assert.Single(rig.Sent()).Msg.result!;
+        Assert.Equal((21, 19, 2), (result.score1, result.score2, result.ot));
+    }
+
+    [Fact]
     public void The_result_is_sent_again_until_confirmed_or_until_the_limit_of_sends()
     {
         using var rig = new Rig();
@@ -221,7 +235,7 @@ public sealed class ServerMQTests
         }
         finally
         {
-            ServerMQ.MainControlGuid = static () => ModelMatch.Instance.SelfGuid;
+            ServerMQ.MainControlGuid = ServerMQ.DefaultMainControlGuid;
         }
         var msg = Assert.Single(rig.Sent()).Msg;
         var copy = Assert.Single(msg.agents);
@@ -250,7 +264,7 @@ public sealed class ServerMQTests
         }
         finally
         {
-            ServerMQ.SwitchControlAuto = null;
+            ServerMQ.SwitchControlAuto = ServerMQ.DefaultSwitchControlAuto;
             KyEventCenter.ENABLE_THREAD = queueing;
         }
     }

@@ -179,6 +179,11 @@ public sealed class MatchServerTests
             server.Tick();
         }
         Assert.True(client.ServerFrameCount >= 60);
+        // The rules' count at the end of the match: the result carries it, not 0:0.
+        var logic = Vantor.Match.Model.ModelMatch.Instance.MatchLogic!;
+        logic.LeftTeam.ForceSetScore(7);
+        logic.RightTeam.ForceSetScore(9);
+        logic.OverTimeCount = 1;
         client.SetResult();
         // The first sends are lost on the way.
         server.Faults.DropIncomingPercent = 100;
@@ -198,6 +203,8 @@ public sealed class MatchServerTests
         }
         var kept = server.Results[^1];
         Assert.Equal(10, kept.data.Count);
+        Assert.Equal((7, 9, 1), (kept.score1, kept.score2, kept.ot));
+        Assert.Equal(client.Score, kept.score1 + "-" + kept.score2);
         Assert.All(kept.data, d => Assert.Equal((0, 1), (d.sid, d.fid)));
         client.ConfirmResult();
         var sends = client.ResultSends;

@@ -3,6 +3,7 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Skills.Areas;
 using Vantor.Platform.Logging;
+using Vantor.Match.Rules;
 
 namespace Vantor.Match.Ai;
 
@@ -52,7 +53,7 @@ public static partial class AgentHelper
                 return t == null ? NoTargetDistance : Flat(pos, t.lastFrame.position);
             }
             case PositionType.ThreePointLine:
-                return Flat(pos, SkillAreaCourt.GetNearestThreePointAreaPos(pos, player.isLeftTeam, ModelMatch.OppositeHoop(player), int.MinValue, int.MaxValue));
+                return Flat(pos, ModelCourt.GetNearestThreePointAreaPos(pos, player.isLeftTeam, ModelMatch.OppositeHoop(player), int.MinValue, int.MaxValue));
             // Named from the agent's side: "my hoop" is the one the mark target attacks.
             case PositionType.TargetToMyHoop:
                 return player.MarkTarget?.property.distanceToHoopYZero ?? NoTargetDistance;

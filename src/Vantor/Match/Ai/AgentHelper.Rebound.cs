@@ -14,14 +14,13 @@ public static partial class AgentHelper
     public const string DefaultReboundAnim = "rebound_f_fail";
 
     /// <summary>
-    /// How high a player reaches for a rebound, and how far around him (1/10000 unit).
-    /// Stand-in until the player's derived rebound values (height, radius and the radius added by buffs) land
-    /// with the rebound states; these defaults are a plausible reach for every player.
+    /// How high a player reaches for a rebound, and how far around him (1/10000 unit): his derived rebound
+    /// height and radius. Fixtures may pin them.
     /// </summary>
-    public static Func<ModelPlayer, int> ReboundHeightOf { get; set; } = static _ => 30000;
+    public static Func<ModelPlayer, int> ReboundHeightOf { get; set; } = static p => p.property.reboundHeight;
 
     /// <inheritdoc cref="ReboundHeightOf"/>
-    public static Func<ModelPlayer, int> ReboundReachOf { get; set; } = static _ => 15000;
+    public static Func<ModelPlayer, int> ReboundReachOf { get; set; } = static p => p.property.reboundRadius;
 
     /// <summary>The highest point the player reaches for a rebound: the offset plus his reach height and radius.</summary>
     public static int GetJumpMaxHeight(AgentPlayer agent, int offset) =>

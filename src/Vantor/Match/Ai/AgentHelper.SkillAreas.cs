@@ -8,6 +8,22 @@ namespace Vantor.Match.Ai;
 /// <summary>Where a skill may be started, and the distance to the mark guard's area.</summary>
 public static partial class AgentHelper
 {
+    /// <summary>
+    /// Whether the button, pressed now, would select a skill: the player's situation maps a skill to it and the
+    /// skill may be used (cooled down, charged). A press of a move whose state is not built is refused later.
+    /// </summary>
+    public static bool IsSkillOnButton(AgentPlayer agent, EFireButton button)
+    {
+        var player = agent.ModelPlayer;
+        var k = (int)button;
+        if (player == null || k < 1 || k > PlayerSkillInput.KeyCount)
+        {
+            return false;
+        }
+        var slot = player.inputData.GetCurInputDatas()[k - 1];
+        return slot != null && slot.SkillId != 0 && SkillManager.Instance.CanTriggerSkill(player.guid, slot.SkillId);
+    }
+
     /// <summary>The player state a skill of the player enters, or null when the player lacks the skill or its state.</summary>
     private static PlayerStateBase? SkillState(ModelPlayer player, int skillId)
     {

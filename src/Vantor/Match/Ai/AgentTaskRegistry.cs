@@ -123,6 +123,7 @@ public static class AgentTaskRegistry
         r.Register<DstToSkillArea>();
         r.Register<DstToTarget>();
         r.Register<IsPlayerInSkillArea>();
+        r.Register<IsSkillOnButton>();
         r.Register<GetJumpMaxHeight>();
         r.Register<CheckBallOwnerUniqueId>();
         r.Register<PassByPlayerProperty>();

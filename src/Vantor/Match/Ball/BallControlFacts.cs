@@ -3,14 +3,14 @@ using Vantor.Match.Model;
 namespace Vantor.Match.Ball;
 
 /// <summary>
-/// What the ball needs to know of the local user's control and of fast breaks. Stand-in until the match holds
-/// its control data and the player helpers answer the fast-break test: the control set-up of the view sets
-/// <see cref="IsTeamControl"/>.
+/// What the ball needs to know of the local user's control (the match input's control data) and of fast breaks.
 /// </summary>
 public static class BallControlFacts
 {
     /// <summary>Whether the local user controls his whole team (the change-player button is then in use).</summary>
-    public static Func<bool> IsTeamControl { get; set; } = static () => false;
+    public static Func<bool> IsTeamControl { get; set; } = DefaultIsTeamControl;
+
+    public static bool DefaultIsTeamControl() => ModelMatch.Instance.ControlData?.m_controlType == EControlType.TEAM;
 
     /// <summary>
     /// A fast break: the new owner stands between the two distances from the hoop he attacks (along z), and

@@ -21,11 +21,36 @@ public sealed class BallJudgeData
     private readonly List<IVector3> _firePositions = new(10);
 
     /// <summary>
-    /// TODO: the judge attributes of the player (rebound, putback, tip shot, chip-out) and the travel
-    /// parameters come with the player attributes; until then a source may be set, else every kind weighs
-    /// <see cref="DefaultJudgeValue"/>.
+    /// A replacement of the judge values (fixtures); none reads the players' rebound-judging attributes, reduced
+    /// by how far each travelled to the ball (<see cref="GetJudgeValue"/>).
     /// </summary>
     public static Func<ModelPlayer, EBallJudgeType, IVector3, int>? JudgeValueSource;
+
+    /// <summary>A candidate's weight: his attribute value of the kind (100 for another kind), reduced by his travel.</summary>
+    public static int GetJudgeValue(ModelPlayer player, EBallJudgeType judgeType, IVector3 fireBallPos)
+    {
+        var p = player.property;
+        var b = judgeType switch
+        {
+            EBallJudgeType.REBOUND => p.form_207,
+            EBallJudgeType.PUTBACK => p.form_209,
+            EBallJudgeType.TIPSHOOT => p.form_210,
+            EBallJudgeType.CHIPOUT => p.form_208,
+            _ => DefaultJudgeValue,
+        };
+        return CalModifiedJudgeValue(b, player, fireBallPos);
+    }
+
+    /// <summary>
+    /// The travel reduction (row 551): the value falls with the cosine of the ground distance from where the
+    /// player's clip began to the ball at his catch over m1, never below the share b1 out of 10000.
+    /// </summary>
+    public static int CalModifiedJudgeValue(int bValue, ModelPlayer p, IVector3 fireBallPos)
+    {
+        var row = Config.GetBattleParameter(551);
+        var start = p.lastFrame.aniInfo?.startPos ?? p.lastFrame.position;
+        return CalModifiedJudgeValue(bValue, (fireBallPos - start).YZero().magnitude, row.multiple_para_1, row.base_para_1);
+    }
 
     public BallJudgeData(ModelBall modelBall)
     {
@@ -110,7 +135,7 @@ public sealed class BallJudgeData
         return null;
     }
 
-    private int JudgeValue(int i) => JudgeValueSource?.Invoke(_players[i], _types[i], _firePositions[i]) ?? DefaultJudgeValue;
+    private int JudgeValue(int i) => JudgeValueSource?.Invoke(_players[i], _types[i], _firePositions[i]) ?? GetJudgeValue(_players[i], _types[i], _firePositions[i]);
 
     /// <summary>
     /// Reduces a judge value by how far the player travelled: the value falls with the cosine of the travelled

@@ -21,8 +21,8 @@ public sealed partial class BallStatePass : BallStateBase
     public const int MinDuration = 10;
 
     /// <summary>
-    /// TODO: the passer's pass speeds (straight and lob) come from the player attributes once they land; until
-    /// then a source may be set, and a speed of 0 or less falls back to <see cref="DefaultPassSpeed"/>.
+    /// A replacement of the passer's pass speeds (fixtures); none reads his attributes, `speedPassOver` for a lob
+    /// and `speedPassStraight` otherwise. A speed of 0 or less falls back to <see cref="DefaultPassSpeed"/>.
     /// </summary>
     public static Func<ModelPlayer, bool, int>? PassSpeedSource;
 

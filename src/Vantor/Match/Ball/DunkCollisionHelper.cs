@@ -17,10 +17,13 @@ public sealed class DunkCollisionHelper
     public static Func<ModelPlayer, bool> IsHittableBlocker { get; set; } = DefaultIsHittableBlocker;
 
     /// <summary>
-    /// Heavy and light throw-back odds (out of 10000) of a defender against a dunker. Stand-in until the
-    /// strength formulas are built: no throw-back unless a source is set.
+    /// Heavy and light throw-back odds (out of 10000) of a defender against a dunker: the defender's strength
+    /// formulas against the dunker (rows 522 and 521). Fixtures may pin them.
     /// </summary>
-    public static Func<ModelPlayer, ModelPlayer, (int Heavy, int Light)> HitOddsSource { get; set; } = static (_, _) => (0, 0);
+    public static Func<ModelPlayer, ModelPlayer, (int Heavy, int Light)> HitOddsSource { get; set; } = DefaultHitOdds;
+
+    public static (int Heavy, int Light) DefaultHitOdds(ModelPlayer defender, ModelPlayer dunker) =>
+        (defender.property.GetForm_522(dunker), defender.property.GetForm_521(dunker));
 
     private int _startCollisionTime;
     private int _stopCollisionTime;

@@ -3,8 +3,8 @@ using Vantor.Match.Model;
 namespace Vantor.Match.Ball;
 
 /// <summary>
-/// A fight tip for the local user, the argument of "C2L_NOTICE_FIGHT_TIPS". Stand-in until the match logic
-/// sends its tips itself: the ball's tips go through <see cref="Send"/>, which reuses one record.
+/// A fight tip for the local user, the argument of "C2L_NOTICE_FIGHT_TIPS": one record, reused, for every tip
+/// of the match (listeners read it during the dispatch only).
 /// </summary>
 public sealed class FightTipsNotice
 {
@@ -13,8 +13,20 @@ public sealed class FightTipsNotice
     public int fightTipsId;
     public int fightPlayerTipsID;
 
-    /// <summary>Announces the tip; listeners read the record during the dispatch only.</summary>
+    /// <summary>Shows the tip through the match rules, which leave it out when the settings hide tips.</summary>
     public static void Send(int fightTipsId, int fightPlayerTipsID)
+    {
+        var logic = ModelMatch.Instance.MatchLogic;
+        if (logic != null)
+        {
+            logic.SendFightTips(fightTipsId, fightPlayerTipsID);
+            return;
+        }
+        Dispatch(fightTipsId, fightPlayerTipsID);
+    }
+
+    /// <summary>Announces the tip; listeners read the record during the dispatch only.</summary>
+    public static void Dispatch(int fightTipsId, int fightPlayerTipsID)
     {
         _shared.fightTipsId = fightTipsId;
         _shared.fightPlayerTipsID = fightPlayerTipsID;

@@ -370,8 +370,8 @@ public partial class ModelBall
     public const int HoldBallTouristTipsId = 19;
 
     /// <summary>
-    /// Stand-in until the tutorial triggers reach the match: called with the local user's player when he has held
-    /// the ball long enough without stopping to hold it still (the tutorial's "hold five seconds" trigger).
+    /// Seam (tutorial channel): called with the local user's player when he has held the ball long enough without
+    /// stopping to hold it still (the tutorial's "hold five seconds" trigger); the tutorial's triggers set it.
     /// </summary>
     public static Action<ModelPlayer>? HoldBallTouristTrigger;
 

@@ -43,8 +43,7 @@ public sealed partial class ShootInfo
             var d = guards[i]!;
             if (StateHelper.IsJumping(d))
             {
-                // Stand-in until the player model tells a rising block apart: a jump in a block state counts as one.
-                var blocking = d.CurrentState?.StateType == EStateType.Block;
+                var blocking = d.IsJumpingUpOfState(EStateType.Block);
                 total = unchecked(total + (blocking ? fight.disturb_weight_jump : fight.disturb_weight_jump_no_disturb));
                 continue;
             }

@@ -191,16 +191,8 @@ public class ControlData
         MainControlGuid = player.guid;
         var match = ModelMatch.Instance;
         match.SelfTeamId = player.teamId;
-        ForceSetSelfPlayer(match, player);
+        match.ForceSetSelfPlayer(player);
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_CHANGE_MAIN_CONTROL, MainControlGuid);
         EventDispatchCenter.Instance.Dispatch(VTEvents.CHANGE_CONTROL_PLAYER, player);
-    }
-
-    // TODO: the match model's own ForceSetSelfPlayer when it lands; it sets the same three fields.
-    private static void ForceSetSelfPlayer(ModelMatch match, ModelPlayer player)
-    {
-        match.SelfTeamId = player.teamId;
-        match.SelfGuid = player.guid;
-        match.SelfPvpPos = player.pvpPos;
     }
 }

@@ -286,10 +286,6 @@ public sealed partial class ModelMatch
             Random.Clear();
         }
         logic.OnRunning(frame);
-        if (OpenPlayTimeOut.IsDue(logic, CurrentFrameTime))
-        {
-            logic.ChangeState(frame, EMatchState.End);
-        }
         Random.InitState(frame.frameCount);
         UpdatePhysicsData();
         _afterUpdatePhysicsData();

@@ -68,6 +68,7 @@ public sealed partial class ModelMatch
         _createModels(p.match, null);
         logic.Init(null, p.match);
         logic.session = p.session;
+        logic.ReplayCacheMatch = ProtoBuf.Serializer.DeepClone(p);
         RandomSession.RealInitState(seed);
         _maxReSendCount = p.maxReSend;
         netLevel = p.netLevel;

@@ -4,11 +4,13 @@ namespace Vantor.Match.Model;
 
 public sealed partial class ModelMatch
 {
-    /// <summary>Whether the local user controls a whole team; the control data sets it (no controls: false).</summary>
-    public static Func<bool> IsTeamControl { get; set; } = static () => false;
+    /// <summary>Whether the local user controls a whole team: the control data says (none: false). Fixtures may pin it.</summary>
+    public static Func<bool> IsTeamControl { get; set; } = DefaultIsTeamControl;
 
-    /// <summary>Makes that player the user's main controlled player; the control data sets it.</summary>
-    public static Action<int>? ChangeMainControlPlayerByGuid { get; set; }
+    public static bool DefaultIsTeamControl() => Instance.ControlData?.m_controlType == EControlType.TEAM;
+
+    /// <summary>Makes that player the user's main controlled player: the control data does it.</summary>
+    public static Action<int>? ChangeMainControlPlayerByGuid { get; set; } = static guid => Instance.ControlData?.ChangeMainControlPlayerByGuid(guid);
 
     /// <summary>
     /// The teammate a team-controlling user's switch button moves to, 0 for none: the one nearest to where a shot

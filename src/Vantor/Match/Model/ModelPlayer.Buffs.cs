@@ -357,7 +357,7 @@ public partial class ModelPlayer
             case BuffBase.EContinueType.GUARD_AREA_HAD_PLAYER:
                 return IsGuarded;
             case BuffBase.EContinueType.LEAVE_INVALID_AREA:
-                return !SkillAreaCourt.IsInInvalidArea(_lastFrame.position, isLeftTeam);
+                return !ModelCourt.IsInInvalidArea(_lastFrame.position, isLeftTeam);
             case BuffBase.EContinueType.NO_HEIGHT_ADVANTAGE:
                 return !HasHeightAdvantage(match);
             case BuffBase.EContinueType.LEAVE_GUARD_AREA:

@@ -88,11 +88,9 @@ public partial class ModelPlayer
             }
         }
 
-        /// <summary>
-        /// Extra odds against a ball owner who is breaking. Stand-in until the break states land: no state is a
-        /// break yet, so this is 0.
-        /// </summary>
-        public int stealBreakRate => 0;
+        /// <summary>Extra odds against a ball owner who is breaking: the stealer's steal-on-break additions.</summary>
+        public int stealBreakRate =>
+            ModelMatch.Instance.BallOwner?.CurrentState is BaseStateBreakNew ? CalcOtherAddValue(0, EPropType.STEAL_ON_BREAK) : 0;
 
         /// <summary>Odds by how long the ball owner has held the ball: a fresh catch is hard to strip, a long hold easier.</summary>
         public int stealHoldBallAddRate

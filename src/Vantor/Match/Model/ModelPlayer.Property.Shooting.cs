@@ -76,9 +76,9 @@ public partial class ModelPlayer
         public bool isCloseShoot => closeShootDistance >= distanceToHoopYZero;
 
         /// <summary>
-        /// The total disturbance the guarding defenders cause the owner this frame (cached until the end of the
-        /// frame). TODO: a jumping defender's block disturbance and the area skills of the other team join when
-        /// jumps and skills reach the player attributes; standing defenders who face the shooter count now.
+        /// The total disturbance on the owner this frame (cached until the end of the frame): every guarding
+        /// defender's, jumping blockers and standing defenders who face him, plus the huge-area skills of the
+        /// other team.
         /// </summary>
         public int GetSumDisurbRate()
         {
@@ -92,11 +92,24 @@ public partial class ModelPlayer
             {
                 _sumDisValue = unchecked(_sumDisValue + _CalDistrub(guards[i]!));
             }
+            var enemies = ModelMatch.Instance.m_playerData.GetEnemyTeam(_ownerPlayer.teamId);
+            for (var i = 0; i < enemies.Count; i++)
+            {
+                var skill = Vantor.Match.Skills.SkillManager.GetSkillBaseByActionID(enemies[i], PlayerState.HU_HUGE_AREA.value);
+                if (skill != null)
+                {
+                    _sumDisValue = unchecked(_sumDisValue + Vantor.Match.Skills.SkillBaseEx.GetConstParaWithDefault(skill, 0, 100));
+                }
+            }
             return _sumDisValue;
         }
 
         private int _CalDistrub(ModelPlayer defencer)
         {
+            if (defencer.IsJumping)
+            {
+                return _CalJumpDisturb(defencer);
+            }
             if (Config.PlayerActionGroupConfig == null || !Config.PlayerActionGroupConfig.TryGetValue(1, out var group))
             {
                 return 0;
@@ -116,7 +129,54 @@ public partial class ModelPlayer
             {
                 return 0;
             }
-            return defencer.property.CalcOtherAddValue(Config.GetBattleParameter(100).multiple_para_1, EPropType.STAND_DISTURB);
+            var v = defencer.property.CalcOtherAddValue(Config.GetBattleParameter(100).multiple_para_1, EPropType.STAND_DISTURB);
+            return state is BaseStateAutoTarget
+                ? IntMathTools.Multiple(v, unchecked(defencer.config.extra_stand_disturb_param + 10000))
+                : v;
+        }
+
+        /// <summary>
+        /// A jumping defender disturbs only while he rises in a block: his block rating against the shooter's
+        /// resistance (row 101), less his weakness and the shooter's fight-disturb buffs, capped; a block past its
+        /// check time before the fire point weighs more by the blocker's own parameter.
+        /// </summary>
+        private int _CalJumpDisturb(ModelPlayer defencer)
+        {
+            if (!defencer.IsJumpingUpOfState(EStateType.Block))
+            {
+                return 0;
+            }
+            var row = Config.GetBattleParameter(101);
+            unchecked
+            {
+                var gap = IntMathTools.DivideReturnInt(defencer.config.baseGR - _ownerPlayer.config.baseKGR, row.multiple_para_1);
+                var f = Math.Max(IntMathTools.PowBaseInt(Math.Max(gap, 0), row.multiple_para_2) + row.base_para_1, row.base_para_2);
+                var h = Math.Max(f + WeakDecrease(defencer, EPropType.DISTURB)
+                    - BuffManager.GetAllBuffValue(_ownerPlayer, EPropType.FIGHT_DISTURB, true)
+                    - WeakDecrease(_ownerPlayer, EPropType.FIGHT_DISTURB), 0);
+                var l = Math.Min(h, row.base_para_3);
+                if (defencer.CurrentState is BaseStateBlock block)
+                {
+                    var fire = defencer.lastFrame.aniInfo?.fireTime ?? 0;
+                    if (!block.IsBeforeCheckTime(fire - ModelMatch.FightConst.disturb_frame_before_fire * 330))
+                    {
+                        return IntMathTools.Multiple(l, defencer.config.extra_disturb_param + 10000);
+                    }
+                }
+                return l;
+            }
+        }
+
+        /// <summary>The weak-state change of one attribute type for a player (0 while he is not weak).</summary>
+        private static int WeakDecrease(ModelPlayer p, int pType)
+        {
+            var weak = p.playerData.weakData.state;
+            if (weak == EWeakState.NORMAL)
+            {
+                return 0;
+            }
+            var ignores = BuffManager.CheckContainsPropTypeBuff(p, (int)EPropType.IGNORE_WEAK);
+            return Config.GetWeakDecreseByType(p.MainConfig.energy_weak_effect, BuffBase.GetPropertyIDByType(pType), (int)weak, ignores);
         }
     }
 }

@@ -38,8 +38,41 @@ public partial class ModelPlayer
         }
     }
 
-    /// <summary>Off the floor by height. (Block and rebound states count too once they exist; they will ask here.)</summary>
-    public bool IsJumping => _lastFrame.position.y > JumpingHeight;
+    /// <summary>Off the floor by more than <see cref="JumpingHeight"/>, or in a block or rebound state (their take-off counts).</summary>
+    public bool IsJumping
+    {
+        get
+        {
+            if (_lastFrame.position.y > JumpingHeight)
+            {
+                return true;
+            }
+            var t = CurrentState?.StateType ?? EStateType.None;
+            return t is EStateType.Block or EStateType.Rebound;
+        }
+    }
+
+    /// <summary>
+    /// Jumping and still on the way up in a state of that type: for a block, a block state before its fire time plus
+    /// the configured frames after it (330 time units a frame); for any other type, <see cref="isJumpingUp"/>.
+    /// </summary>
+    public bool IsJumpingUpOfState(EStateType type)
+    {
+        if (!IsJumping)
+        {
+            return false;
+        }
+        if (type != EStateType.Block)
+        {
+            return isJumpingUp;
+        }
+        if (CurrentState is not Vantor.Match.PlayerStates.BaseStateBlock block)
+        {
+            return false;
+        }
+        var fire = _lastFrame.aniInfo?.fireTime ?? 0;
+        return block.IsBeforeCheckTime(unchecked(fire + ModelMatch.FightConst.disturb_frame_after_fire * 330));
+    }
 
     /// <summary>Jumping and higher than two frames ago.</summary>
     public bool isJumpingUp

@@ -32,8 +32,11 @@ public sealed class PlayerInfo
     /// <summary>The records by match position, built by the match view (or the waiting room); null outside a match.</summary>
     public static List<PlayerInfo?>? PlayerInfos { get; set; }
 
-    /// <summary>The guid of the player the user controls; the input layer installs it (the own player by default).</summary>
-    public static Func<int> MainControlGuid { get; set; } = static () => ModelMatch.Instance.SelfGuid;
+    /// <summary>
+    /// The guid of the player the user controls: the match input's main control, the own player before the
+    /// control data exists. Fixtures may put another reader in.
+    /// </summary>
+    public static Func<int> MainControlGuid { get; set; } = static () => ModelMatch.Instance.ControlData?.MainControlGuid ?? ModelMatch.Instance.SelfGuid;
 
     public int MaxApValue { get; set; }
 

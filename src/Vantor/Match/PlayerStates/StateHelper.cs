@@ -1,6 +1,7 @@
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Match.Skills;
 using Vantor.Stats;
 
@@ -24,9 +25,6 @@ public static partial class StateHelper
 
     /// <summary>A shot's counter that reaches this scores the next shot of its kind whatever the roll.</summary>
     public const int BalanceLimit = 10000;
-
-    /// <summary>Radius of the three-point line around the hoop's floor point, 1/10000 unit.</summary>
-    public const int ThreePointRadius = 67500;
 
     /// <summary>A replacement of the shooter's values (fixtures, practice set-ups); none reads the shooter's own.</summary>
     public static Func<ModelPlayer, ShooterRates>? ShooterRateSource;
@@ -75,14 +73,6 @@ public static partial class StateHelper
         return r;
     }
 
-    /// <summary>Inside the three-point line of the hoop the shooter attacks (on a half court its only hoop, at −z).</summary>
-    public static bool IsInThreePoint(IVector3 pos, bool isLeftTeam)
-    {
-        var half = ModelMatch.Instance.MatchLogic?.CourtType == Vantor.Match.Rules.ECourtType.HALF;
-        var hoop = new IVector3(0, 0, isLeftTeam && !half ? ModelMatch.HoopDistance : -ModelMatch.HoopDistance);
-        return IVector3.DistXZ(pos, hoop) < ThreePointRadius;
-    }
-
     /// <summary>
     /// Decides once per shot whether it counts three and whether it scores. Draws, in this order: the shooter's
     /// percent roll of the shot kind, then the speciality amount. Every client makes the same draws.
@@ -91,7 +81,8 @@ public static partial class StateHelper
     {
         VTProfiler.StartCountThreadTime();
         var shooter = frame.model!;
-        var outside = !IsInThreePoint(shootClutchPos, shooter.isLeftTeam);
+        // The court's own test: its arc, corner lines and half court, measured from the hoops the court draws.
+        var outside = !ModelCourt.IsInThreePoint(shootClutchPos, shooter.isLeftTeam);
         var roll = Random.Range(0, 10000, shooter.pvpPos, Random.RandomType.Shoot);
         var rates = ReadShooterRates(frame, shootType, outside, shootClutchPos);
         var speciality = Random.Range(rates.specialityMin, rates.specialityMax);
@@ -122,7 +113,7 @@ public static partial class StateHelper
             _CountSkillSuccess(shooter, shootType);
             // A tutorial or practice step that scripts the shot's flight never lets it score (the skill success
             // above has been counted already).
-            if (ScriptedShotAnimation?.Invoke() ?? false)
+            if (ScriptedShotAnimation())
             {
                 result.value2 = false;
             }
@@ -132,10 +123,23 @@ public static partial class StateHelper
     }
 
     /// <summary>
-    /// Stand-in until the tutorial and practice modes tell the match: whether the current learn or practice step
-    /// scripts the shot animation (such a shot never scores). None outside those modes.
+    /// Whether the current tutorial learn step or practice step scripts the shot animation: such a shot never
+    /// scores. False outside those modes.
     /// </summary>
-    public static Func<bool>? ScriptedShotAnimation;
+    public static Func<bool> ScriptedShotAnimation = IsShotAnimationScripted;
+
+    public static bool IsShotAnimationScripted()
+    {
+        var tourist = Vantor.Modes.Guide.TouristHelper.Intance;
+        if (tourist.IsInTourist && tourist.CurTouristStep is { } learn && tourist.IsTouristLearnStage
+            && learn.HasParam(Vantor.Modes.Guide.ParamType.ShootAnimation))
+        {
+            return true;
+        }
+        var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
+        return practice.IsInPractice && practice.GetCurrentStep() is { } step
+            && step.Params.ContainsKey(Vantor.Modes.Practice.PracticeParamType.ShootAnimation);
+    }
 
     /// <summary>A scoring shot made with a character's own skill (not a base skill) counts as a skill success.</summary>
     private static void _CountSkillSuccess(ModelPlayer shooter, EShootType shootType)

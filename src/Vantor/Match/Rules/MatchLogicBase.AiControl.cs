@@ -15,10 +15,12 @@ public partial class MatchLogicBase
     private Mgr_AI? _treeManager;
 
     /// <summary>
-    /// Whether the user steers the whole side rather than one player. The control settings live with the view;
-    /// the view sets this hook, and a match without a view is under single-player control.
+    /// Whether the user steers the whole side rather than one player: the match input's control data says
+    /// (single-player control before it exists). Fixtures may pin it.
     /// </summary>
-    public static Func<bool> IsTeamControl { get; set; } = static () => false;
+    public static Func<bool> IsTeamControl { get; set; } = DefaultIsTeamControl;
+
+    public static bool DefaultIsTeamControl() => ModelMatch.Instance.ControlData?.m_controlType == EControlType.TEAM;
 
     /// <summary>
     /// The tree path of a computer-player id: the behaviour tree of its "training_ai" row, or none for an id

@@ -20,7 +20,8 @@ public partial class MatchLogicBase
         {
             return;
         }
-        ModelMatch.Instance.Dispatch(VTEvents.C2L_NOTICE_FIGHT_TIPS, new object[] { fightTipsId, fightPlayerTipsID });
+        // One payload for every tip of the match, whoever raises it, and no allocation per tip.
+        Vantor.Match.Ball.FightTipsNotice.Dispatch(fightTipsId, fightPlayerTipsID);
     }
 
     public void CloseFightTips() => ModelMatch.Instance.Dispatch(VTEvents.C2L_CLOSE_FIGHT_TIPS, null);

@@ -115,6 +115,12 @@ public partial class MatchLogicBase
 
     public int OverTimeCount { get; set; }
 
+    /// <summary>
+    /// The recording's copy of the match notification, taken when the match began: what a replay of this match
+    /// sets itself up from, whatever later changes the live notice.
+    /// </summary>
+    public NotifyGamerPVPMatch? ReplayCacheMatch { get; set; }
+
     public int LastGoalTeamID { get; private set; }
 
     /// <summary>The user's side's lead after the last goal (negative when behind).</summary>
@@ -334,7 +340,7 @@ public partial class MatchLogicBase
         get
         {
             var owner = ModelMatch.Instance.BallOwner;
-            return owner != null && SkillAreaCourt.IsInThreePoint(owner.lastFrame.position, owner.isLeftTeam);
+            return owner != null && ModelCourt.IsInThreePoint(owner.lastFrame.position, owner.isLeftTeam);
         }
     }
 

@@ -64,7 +64,7 @@ public sealed class MatchPlayerData
 
     /// <summary>
     /// Whether this client sends the computer's input for the player: for the user's main player while the computer
-    /// stands in for the user, for everyone else while the frame's computer flag is set for him.
+    /// plays for the user, for everyone else while the frame's computer flag is set for him.
     /// </summary>
     public bool CheckNeedAISend(int guid)
     {

@@ -193,7 +193,10 @@ public static class ModelCourt
 
     // ---- zone tests ----------------------------------------------------------------------------------------
 
-    private static bool IsHalfCourt => ModelMatch.Instance.MatchLogic?.CourtType == ECourtType.HALF;
+    public static bool IsHalfCourt => ModelMatch.Instance.MatchLogic?.CourtType == ECourtType.HALF;
+
+    /// <summary>The floor point under the hoop a side attacks: the right rim's when the court is full and the side the left one.</summary>
+    public static IVector3 AttackedHoopFloor(bool isLeftTeam) => new(0, 0, AttacksRight(isLeftTeam) ? RIGHT_HOOP.z : LEFT_HOOP.z);
 
     /// <summary>The side whose hoop the tests use: the right hoop when the court is full and the team is the left one.</summary>
     private static bool AttacksRight(bool isLeftTeam) => !IsHalfCourt && isLeftTeam;

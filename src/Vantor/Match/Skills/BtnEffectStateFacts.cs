@@ -5,33 +5,32 @@ namespace Vantor.Match.Skills;
 
 /// <summary>
 /// What the button effect checks ask of action and character states that carry their own flags (post-up
-/// movement, fake shots, dives, hooks, king modes) and of match helpers not built yet. Every fact answers
-/// "not so" until its owner installs the real test.
-/// Stand-in until the post-up, shoot-ready, dive and character skill states and the guard, sector, shooter and
-/// passive-trigger helpers land; they replace these hooks with their own members.
+/// movement, fake shots, dives, hooks, king modes) and of the guard, sector and shooter helpers. The action
+/// states and helpers answer; the facts of the characters' own moves (hooks, king modes, their check times)
+/// answer "not so" until those moves are built (seam: character moves). Fixtures may pin any of them.
 /// </summary>
 public static class BtnEffectStateFacts
 {
     /// <summary>A post-up state that moves (`StatePostup.IsMove`).</summary>
-    public static Func<PlayerStateBase, bool> PostupIsMove { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> PostupIsMove { get; set; } = static s => s is StatePostup p && p.IsMove;
 
     /// <summary>A post-up state inside its check time (`StatePostup.IsInCheckTime`).</summary>
-    public static Func<PlayerStateBase, bool> PostupIsInCheckTime { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> PostupIsInCheckTime { get; set; } = static s => s is StatePostup p && p.IsInCheckTime;
 
     /// <summary>A post-up state entered from the dead area (`StatePostup.IsEnterFromDeadArea`).</summary>
-    public static Func<PlayerStateBase, bool> PostupIsEnterFromDeadArea { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> PostupIsEnterFromDeadArea { get; set; } = static s => s is StatePostup p && p.IsEnterFromDeadArea;
 
     /// <summary>A shoot-ready state that is a fake (`BaseStateShootReady.isFake`).</summary>
-    public static Func<PlayerStateBase, bool> ShootReadyIsFake { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> ShootReadyIsFake { get; set; } = static s => s is BaseStateShootReady r && r.isFake;
 
     /// <summary>A dive state whose dive succeeded (`BaseStateDive.IsDiveSucceed`).</summary>
-    public static Func<PlayerStateBase, bool> DiveIsSucceed { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> DiveIsSucceed { get; set; } = static s => s is BaseStateDive d && d.IsDiveSucceed;
 
     /// <summary>A dive state standing after a successful dive (`BaseStateDive.IsInDiveSuccStand`).</summary>
-    public static Func<PlayerStateBase, bool> DiveIsInSuccStand { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> DiveIsInSuccStand { get; set; } = static s => s is BaseStateDive d && d.IsInDiveSuccStand();
 
     /// <summary>A state in its "pre" part (`StatePLBackShoot.isInPre`).</summary>
-    public static Func<PlayerStateBase, bool> IsInPre { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> IsInPre { get; set; } = static s => s.isInPre;
 
     /// <summary>A hook shot thrown backwards (`PS_ULM_HookShoot.IsBackHook`).</summary>
     public static Func<PlayerStateBase, bool> IsBackHook { get; set; } = static _ => false;
@@ -52,32 +51,32 @@ public static class BtnEffectStateFacts
     public static Func<ModelPlayer, bool> IsTriggerKingFastSteal { get; set; } = static _ => false;
 
     /// <summary>The player is one of the ball owner's guards (`StateHelper.CheckIsInGuardPlayers`).</summary>
-    public static Func<ModelPlayer, ModelPlayer, bool> IsInGuardPlayers { get; set; } = static (_, _) => false;
+    public static Func<ModelPlayer, ModelPlayer, bool> IsInGuardPlayers { get; set; } = StateHelper.CheckIsInGuardPlayers;
 
     /// <summary>The player stands in the owner's sector of radius and angle (`StateHelper.CheckIsInSector`).</summary>
-    public static Func<ModelPlayer, ModelPlayer, int, int, bool> IsInSector { get; set; } = static (_, _, _, _) => false;
+    public static Func<ModelPlayer, ModelPlayer, int, int, bool> IsInSector { get; set; } = StateHelper.CheckIsInSector;
 
     /// <summary>The ball owner, or the player who shot the flying ball (`StateHelper.GetShooter`).</summary>
-    public static Func<ModelPlayer?> GetShooter { get; set; } = static () => ModelMatch.Instance.BallOwner;
+    public static Func<ModelPlayer?> GetShooter { get; set; } = StateHelper.GetShooter;
 
-    /// <summary>Puts every fact back to "not so".</summary>
+    /// <summary>Puts every fact back to its answerer (the character moves' facts to "not so").</summary>
     public static void Reset()
     {
-        PostupIsMove = static _ => false;
-        PostupIsInCheckTime = static _ => false;
-        PostupIsEnterFromDeadArea = static _ => false;
-        ShootReadyIsFake = static _ => false;
-        DiveIsSucceed = static _ => false;
-        DiveIsInSuccStand = static _ => false;
-        IsInPre = static _ => false;
+        PostupIsMove = static s => s is StatePostup p && p.IsMove;
+        PostupIsInCheckTime = static s => s is StatePostup p && p.IsInCheckTime;
+        PostupIsEnterFromDeadArea = static s => s is StatePostup p && p.IsEnterFromDeadArea;
+        ShootReadyIsFake = static s => s is BaseStateShootReady r && r.isFake;
+        DiveIsSucceed = static s => s is BaseStateDive d && d.IsDiveSucceed;
+        DiveIsInSuccStand = static s => s is BaseStateDive d && d.IsInDiveSuccStand();
+        IsInPre = static s => s.isInPre;
         IsBackHook = static _ => false;
         IsKingMagicShoot = static _ => false;
         IsKingFlashBlock = static _ => false;
         OwnCheckTime = static _ => 0;
         IsKorKingMode = static _ => false;
         IsTriggerKingFastSteal = static _ => false;
-        IsInGuardPlayers = static (_, _) => false;
-        IsInSector = static (_, _, _, _) => false;
-        GetShooter = static () => ModelMatch.Instance.BallOwner;
+        IsInGuardPlayers = StateHelper.CheckIsInGuardPlayers;
+        IsInSector = StateHelper.CheckIsInSector;
+        GetShooter = StateHelper.GetShooter;
     }
 }

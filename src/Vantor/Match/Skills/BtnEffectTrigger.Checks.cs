@@ -1,6 +1,7 @@
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills.Areas;
+using Vantor.Match.Rules;
 
 namespace Vantor.Match.Skills;
 
@@ -26,7 +27,7 @@ public static partial class BtnEffectTrigger
         R(EBtnEffectTrigger.BRUMO_HookShoot_FW2, static _ => true);
         R(EBtnEffectTrigger.CORV_BREAK_PASS_CANNOT_MOVE, static o => !(In(o, "PS_CORV_BaseCrotchBreak") && Delay(o)));
         R(EBtnEffectTrigger.SERVE_BALL_STATE, static o => KeyMapHelper.GetPlayerBaseState(o) != EPlayerBaseState.Serve);
-        R(EBtnEffectTrigger.OLVR_BREAKSHOOT, static o => StateHelper.IsInThreePoint(o.lastFrame.position, o.isLeftTeam));
+        R(EBtnEffectTrigger.OLVR_BREAKSHOOT, static o => ModelCourt.IsInThreePoint(o.lastFrame.position, o.isLeftTeam));
         R(EBtnEffectTrigger.ULM_POSTBACK_LAYUP, static _ => true);
         R(EBtnEffectTrigger.ALDO_DEFENSE_STEAL, static o => !(In(o, "PS_ALDO_Defense") && Talent(o, 99011011) && OwnerHoldsOrStopped()));
         R(EBtnEffectTrigger.TASKA_FLASH_BLOCK, static o => !TaskaFlashBlockApplies(o));
@@ -72,7 +73,7 @@ public static partial class BtnEffectTrigger
         R(EBtnEffectTrigger.NEV_BLINKBREAK, static o => !NevBlinkBreakApplies(o));
         R(EBtnEffectTrigger.NEV_BREAK_BACKSHOOT, static o => !(IsId(o, "NEV_SHADOW_BREAK") && In(o, "PS_NEV_ShadowBreak") && Special(o) && Delay(o) && Talent(o, 99020712)));
         R(EBtnEffectTrigger.NEV_BACKSHOOT, static o => Normal(o));
-        R(EBtnEffectTrigger.NEV_Invalid_Jelly, static o => !(Talent(o, 99020703) && SkillAreaCourt.IsInInvalidArea(o.lastFrame.position, o.isLeftTeam) && Normal(o)));
+        R(EBtnEffectTrigger.NEV_Invalid_Jelly, static o => !(Talent(o, 99020703) && ModelCourt.IsInInvalidArea(o.lastFrame.position, o.isLeftTeam) && Normal(o)));
         R(EBtnEffectTrigger.NEV_BREAK_LAYUP, static o => !(IsId(o, "NEV_SHADOW_BREAK") && In(o, "PS_NEV_ShadowBreak") && Normal(o) && Delay(o) && Talent(o, 99020717)));
         R(EBtnEffectTrigger.NEV_FLYBLOCK_FENG, static o => !(Normal(o) && Talent(o, 99020716)));
 
@@ -128,7 +129,7 @@ public static partial class BtnEffectTrigger
         R(EBtnEffectTrigger.QORN_FAKEBREAK_SHOOT, static o => !(Talent(o, 99010814) && BD(o, "QORN_FAKESHOOT_BREAK")));
 
         R(EBtnEffectTrigger.SOLN_SHOOT_PASS, static o => !(Skill(o, "SOLN_SHOOT_PASS2") && In(o, "PS_SOLN_ShootPass_Shoot")
-            && Check(o, BtnEffectStateFacts.OwnCheckTime(o.currentPlayerState!)) && (Talent(o, 99050510) || StateHelper.IsInThreePoint(o.lastFrame.position, o.isLeftTeam))));
+            && Check(o, BtnEffectStateFacts.OwnCheckTime(o.currentPlayerState!)) && (Talent(o, 99050510) || ModelCourt.IsInThreePoint(o.lastFrame.position, o.isLeftTeam))));
         R(EBtnEffectTrigger.SOLN_BACK_STEAL, static o => !SolnBackStealApplies(o));
         R(EBtnEffectTrigger.SOLN_BREAK_MOVE_SHOOT, static o => !(Talent(o, 99050504) && In(o, "PS_Common_BreakReal") && Check(o, 4662)));
         R(EBtnEffectTrigger.SOLN_BREAK_SHOOT_PASS, static o => !(Skill(o, "SOLN_BREAK_SHOOT_PASS") && In(o, "PS_SOLN_BreakShoot_Shoot") && Talent(o, 99050509) && Delay(o)));
@@ -351,9 +352,9 @@ public static partial class BtnEffectTrigger
         var p = o.lastFrame.position;
         if (SkillFor(o, 557) && Talent(o, 99040406) && BuffManager.CheckContainsPropTypeBuff(o, GreenLightMark))
         {
-            return SkillAreaCourt.IsInThreePoint(p, o.isLeftTeam);
+            return ModelCourt.IsInThreePoint(p, o.isLeftTeam);
         }
-        return SkillAreaCourt.IsInSelfLane(p, o.isLeftTeam) || SkillAreaCourt.IsInEnemyLane(p, o.isLeftTeam);
+        return ModelCourt.IsInSelfLane(p, o.isLeftTeam) || ModelCourt.IsInEnemyLane(p, o.isLeftTeam);
     }
 
     private static bool NevBlinkBreakApplies(ModelPlayer o)

@@ -3,9 +3,9 @@ using Vantor.Match.Model;
 namespace Vantor.Match.Skills;
 
 /// <summary>
-/// What the situation key needs to know of the player states, the ball and the jump ball. The states and the ball
-/// answer these through <see cref="KeyMapHelper.Facts"/>; until they are wired the answers are those of a player
-/// that only stands (no jump ball, no pass in flight, no preparation phase, no break direction).
+/// What the situation key needs to know of the player states, the ball and the jump ball, read through
+/// <see cref="KeyMapHelper.Facts"/>: the match's own answers (<see cref="MatchKeyMapFacts"/>) unless a fixture
+/// puts others in.
 /// </summary>
 public interface IKeyMapFacts
 {

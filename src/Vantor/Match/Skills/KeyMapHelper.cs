@@ -1,5 +1,6 @@
 using Vantor.Match.Model;
 using Vantor.Match.Skills.Areas;
+using Vantor.Match.Rules;
 
 namespace Vantor.Match.Skills;
 
@@ -18,7 +19,7 @@ public static class KeyMapHelper
     /// <summary>At this ground distance to the attacked hoop or more, outside the lanes, the location is OTHER.</summary>
     public const int FarFromHoop = 100000;
 
-    public static IKeyMapFacts Facts { get; set; } = new StandingKeyMapFacts();
+    public static IKeyMapFacts Facts { get; set; } = new MatchKeyMapFacts();
 
     public static EPlayerBaseState GetPlayerBaseState(ModelPlayer p)
     {
@@ -92,16 +93,16 @@ public static class KeyMapHelper
     {
         var pos = p.lastFrame.position;
         var left = p.isLeftTeam;
-        if (SkillAreaCourt.IsInEnemyLane(pos, left))
+        if (ModelCourt.IsInEnemyLane(pos, left))
         {
             return EPlayerLocationState.ENEMY_LANE;
         }
-        if (SkillAreaCourt.IsInSelfLane(pos, left))
+        if (ModelCourt.IsInSelfLane(pos, left))
         {
             return EPlayerLocationState.SELF_LANE;
         }
         var hoop = SkillAreaComputeManager.Hoop(p);
-        if (SkillAreaCourt.IsInThreePoint(pos, left) || (pos - hoop).magnitude2D >= FarFromHoop)
+        if (ModelCourt.IsInThreePoint(pos, left) || (pos - hoop).magnitude2D >= FarFromHoop)
         {
             return EPlayerLocationState.OTHER;
         }

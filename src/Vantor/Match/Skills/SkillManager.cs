@@ -116,15 +116,16 @@ public sealed partial class SkillManager
             s._cdTime = skillBase.cd;
             if (isFinal)
             {
-                var b = SkillEnergyBonus.Of(player);
-                s.baseStorageMaxTimes = skillBase.storageMaxTimes + b.StorageMaxTimes;
+                // The player's attribute bonuses to charges and energy (percentages out of 10000).
+                var b = player.property;
+                s.baseStorageMaxTimes = skillBase.storageMaxTimes + b.GetOtherIncreaseStorageMaxTimes();
                 s.baseStorageTimes = skillBase.storageInitTimes;
-                s._currentStorageTimes = IntMath.Max(skillBase.storageInitTimes + b.StorageInitNum, 0);
+                s._currentStorageTimes = IntMath.Max(skillBase.storageInitTimes + b.GetOtherIncreaseStorageInitNum(), 0);
                 s.baseEnergyNum = skillBase.initEnergyNum;
-                s._currentEnergyNum = IntMath.Max(skillBase.initEnergyNum + b.EnergyInitNum
-                    + IntMath.DivideDecimalReturnInt(skillBase.initEnergyNum, 10000, b.EnergyInitNumPercentage), 0);
-                s.baseMaxEnergyNum = skillBase.maxEnergyNum + b.EnergyMaxNum
-                    + IntMath.DivideDecimalReturnInt(skillBase.maxEnergyNum, 10000, b.EnergyMaxNumPercentage);
+                s._currentEnergyNum = IntMath.Max(skillBase.initEnergyNum + b.GetOtherIncreaseEnergyInitNum()
+                    + IntMath.DivideDecimalReturnInt(skillBase.initEnergyNum, 10000, b.GetOtherIncreaseEnergyInitNumPercentage()), 0);
+                s.baseMaxEnergyNum = skillBase.maxEnergyNum + b.GetOtherIncreaseEnergyMaxNum()
+                    + IntMath.DivideDecimalReturnInt(skillBase.maxEnergyNum, 10000, b.GetOtherIncreaseEnergyMaxNumPercentage());
             }
         }
         s.lastTime = 0;

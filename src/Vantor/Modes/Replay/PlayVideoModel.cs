@@ -72,11 +72,8 @@ public sealed class PlayVideoModel
     /// <summary>Hands a result to the main thread.</summary>
     public Action<Action<object?>, object?> PostToMainThread { get; set; } = Loom.QueueOnMainThread;
 
-    /// <summary>
-    /// Seam: the match notification copied when the match began. The match rules keep it in their replay
-    /// cache; until they land, the match's set-up supplies it here.
-    /// </summary>
-    public Func<NotifyGamerPVPMatch?> ReplayCacheMatch { get; set; } = static () => null;
+    /// <summary>The match notification copied when the match began: the match rules' replay cache.</summary>
+    public Func<NotifyGamerPVPMatch?> ReplayCacheMatch { get; set; } = static () => ModelMatch.Instance.MatchLogic?.ReplayCacheMatch;
 
     // ---- properties
 

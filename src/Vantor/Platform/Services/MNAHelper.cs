@@ -39,6 +39,9 @@ public sealed class MNAHelper : Component
 
     public static void Init()
     {
+        // The match connection asks through these; the front itself refuses while the switch is off.
+        Vantor.Net.NetServices.StartSpeed = static (ip, port, session, reconnect) => StartSpeed(ip, (int)port, session, reconnect);
+        Vantor.Net.NetServices.EndSpeed = EndSpeed;
         var world = EngineWorld.Current;
         var platform = world == null ? RuntimePlatform.Other : EngineEnvironment.Of(world).Application.Platform;
         if (platform != RuntimePlatform.Android && platform != RuntimePlatform.IPhonePlayer)

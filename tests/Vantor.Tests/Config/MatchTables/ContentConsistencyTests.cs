@@ -24,12 +24,14 @@ public sealed class ContentConsistencyTests : IDisposable
         Assert.True(c.half_length > c.half_width, "the court runs along z");
         Assert.InRange(c.hool_leave_boarder, 1, c.half_length - 1);
         Assert.InRange(c.three_line_leave_hool, 1, c.half_length - c.hool_leave_boarder);
-        Assert.True(c.three_rect_width < c.half_width, "the corner three-point lines lie inside the side lines");
-        Assert.True(c.three_rect_width <= c.three_line_leave_hool, "the corner lines meet the arc");
+        // The width is the distance between the two corner lines: each lies half of it from the middle.
+        var cornerX = c.three_rect_width / 2;
+        Assert.True(cornerX < c.half_width, "the corner three-point lines lie inside the side lines");
+        Assert.True(cornerX <= c.three_line_leave_hool, "the corner lines meet the arc");
         // The straight corner line ends where the arc of the three-point radius meets it (within 1 cm).
         long dz = c.half_length - c.three_rect_length - (c.half_length - c.hool_leave_boarder);
         var arc = (long)c.three_line_leave_hool * c.three_line_leave_hool;
-        var corner = ((long)c.three_rect_width * c.three_rect_width) + (dz * dz);
+        var corner = ((long)cornerX * cornerX) + (dz * dz);
         Assert.True(Math.Abs(arc - corner) <= 2L * c.three_line_leave_hool * 100, $"corner line end is off the arc: {corner} vs {arc}");
         Assert.True(c.foul_lane_hight < c.half_length && c.foul_lane_width / 2 < c.half_width);
         Assert.True(c.hool_height > 0 && c.hoop_radius > 0);

@@ -1,3 +1,5 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
@@ -14,6 +16,13 @@ internal sealed class BallKit : IDisposable
 
     public BallKit()
     {
+        // The judging rows weigh every loose-ball candidate 100 whatever his travel.
+        Config.m_battleParameter[207] = new BattleParameter { id = 207, multiple_para_1 = 10000, multiple_para_2 = 1, multiple_para_3 = 10000, base_para_1 = 100 };
+        for (var id = 208; id <= 210; id++)
+        {
+            Config.m_battleParameter[id] = new BattleParameter { id = id, multiple_para_1 = 10000, multiple_para_2 = 1, multiple_para_3 = 10000, multiple_para_4 = 1, base_para_1 = 100 };
+        }
+        Config.m_battleParameter[551] = new BattleParameter { id = 551, multiple_para_1 = 10000, base_para_1 = 10000 };
         // Every catch takes the ball 1000 into its animation.
         foreach (var name in new[] { "stand_passin_f", "stand_passin_l", "stand_passin_r", "run_passin_f", "run_passin_l", "run_passin_r", "stand_passin_over_f" })
         {

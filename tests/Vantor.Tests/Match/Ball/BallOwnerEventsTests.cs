@@ -52,7 +52,7 @@ public sealed class BallOwnerEventsTests
         }
         finally
         {
-            BallControlFacts.IsTeamControl = static () => false;
+            BallControlFacts.IsTeamControl = BallControlFacts.DefaultIsTeamControl;
             Release(handlers);
         }
     }

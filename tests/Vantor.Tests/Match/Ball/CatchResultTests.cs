@@ -152,7 +152,7 @@ public sealed class CatchResultTests
         }
         finally
         {
-            BallControlFacts.IsTeamControl = static () => false;
+            BallControlFacts.IsTeamControl = BallControlFacts.DefaultIsTeamControl;
             AnimationMgr.Instance.Clear();
             match.UnRegistry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip);
             match.UnRegistry(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, onButton);

@@ -99,19 +99,6 @@ public sealed class ShootOddsTests
     }
 
     [Theory]
-    [InlineData(0, -67499, false, true)]
-    [InlineData(0, -67500, false, false)]
-    [InlineData(67500, 0, false, false)]
-    [InlineData(0, 1000, true, false)]
-    public void The_three_point_line_is_measured_around_the_hoop_the_shooter_attacks(int x, int fromHoop, bool otherEnd, bool inside)
-    {
-        // Left-team players attack the hoop at the high end, where the court puts it.
-        var z = (otherEnd ? -ModelMatch.HoopDistance : ModelMatch.HoopDistance) + fromHoop;
-        Assert.Equal(inside, StateHelper.IsInThreePoint(new Vantor.FixMath.IVector3(x, 0, z), true));
-        Assert.Equal(inside, StateHelper.IsInThreePoint(new Vantor.FixMath.IVector3(x, 0, -z), false));
-    }
-
-    [Theory]
     [InlineData(EShootType.ShootNormal, EShootType.ShootNormal)]
     [InlineData(EShootType.FarShoot, EShootType.ShootNormal)]
     [InlineData(EShootType.SHOOT_START, EShootType.None)]

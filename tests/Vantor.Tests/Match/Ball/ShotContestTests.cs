@@ -178,14 +178,14 @@ public sealed class ShotContestTests
             StateHelper.ScriptedShotAnimation = static () => true;
             ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
             Assert.False(ball.shootInfo.IsGoal);
-            StateHelper.ScriptedShotAnimation = null;
+            StateHelper.ScriptedShotAnimation = StateHelper.IsShotAnimationScripted;
             ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
             Assert.True(ball.shootInfo.IsGoal);
         }
         finally
         {
             StateHelper.ShooterRateSource = null;
-            StateHelper.ScriptedShotAnimation = null;
+            StateHelper.ScriptedShotAnimation = StateHelper.IsShotAnimationScripted;
         }
     }
 }

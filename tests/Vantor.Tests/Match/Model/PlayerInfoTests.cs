@@ -38,7 +38,7 @@ public sealed class PlayerInfoTests
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PLAYER_AP_CHG, onChange);
             PlayerInfo.PlayerInfos = null;
-            PlayerInfo.MainControlGuid = static () => ModelMatch.Instance.SelfGuid;
+            PlayerInfo.MainControlGuid = static () => ModelMatch.Instance.ControlData?.MainControlGuid ?? ModelMatch.Instance.SelfGuid;
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class SwitchTargetTests
         }
         finally
         {
-            ModelMatch.IsTeamControl = static () => false;
+            ModelMatch.IsTeamControl = ModelMatch.DefaultIsTeamControl;
         }
     }
 
@@ -68,12 +68,12 @@ public sealed class SwitchTargetTests
             At(2, 0, -3000);
             At(4, 0, 2000);
             Assert.Equal(MatchKit.SelfGuid + expectedPos, match.GetBtnClickChangeMainControlPlayerGuid);
-            ModelMatch.IsTeamControl = static () => false;
+            ModelMatch.IsTeamControl = ModelMatch.DefaultIsTeamControl;
             Assert.Equal(0, match.GetBtnClickChangeMainControlPlayerGuid);
         }
         finally
         {
-            ModelMatch.IsTeamControl = static () => false;
+            ModelMatch.IsTeamControl = ModelMatch.DefaultIsTeamControl;
         }
     }
 }

@@ -14,7 +14,7 @@ namespace Vantor.Tests.Match.Rules;
 public sealed class ModelCourtTests
 {
     /// <summary>The default sizes (a match started by another test may have taken others from its court row).</summary>
-    private static CourtTimeParameter DefaultCourt(int halfLength = 142900, int lane = 58000) => new()
+    internal static CourtTimeParameter DefaultCourt(int halfLength = 142900, int lane = 58000) => new()
     {
         half_length = halfLength,
         half_width = 76150,

@@ -26,7 +26,7 @@ public sealed class SkillAreaTests
     }
 
     // A ring of min to max around the attacked hoop without its dead area (the hoop's radius of 5000, and behind
-    // it the base-line strip within 70 degrees of the line out: |dx| * 10000 <= |dz| * 27475, up to 15400 behind).
+    // it the base-line strip within 70 degrees of the line out: |dx| * 10000 < |dz| * 27475, up to 15400 behind).
     // The nearest point: the player's own inside; on the line from the hoop, 3000 inside the near or far edge when
     // outside; from the dead area sideways, away from the centre line, by sqrt(min² − d²) + 3000 (the root of a
     // negative number taken as 0).
@@ -36,7 +36,7 @@ public sealed class SkillAreaTests
     [InlineData(0, -60000, 30000, 60000, true, 0, -60000)] // on the outer edge
     [InlineData(0, -60001, 30000, 60000, false, 0, -57000)] // just beyond it
     [InlineData(0, 12000, 37000, 60000, false, -38000, 12000)] // behind the hoop: sqrt(37000² − 12000²) = 35000
-    [InlineData(27475, 10000, 20000, 60000, false, 30475, 10000)] // on the dead area's slanted edge (d beyond min)
+    [InlineData(27475, 10000, 20000, 60000, true, 27475, 10000)] // on the dead area's slanted edge: the court leaves the edge outside it
     [InlineData(27476, 10000, 20000, 60000, true, 27476, 10000)] // one past it
     [InlineData(4999, 0, 0, 60000, false, 7999, 0)] // inside the hoop's radius
     [InlineData(0, 15400, 0, 60000, false, -3000, 15400)] // the dead area's far end
@@ -46,6 +46,9 @@ public sealed class SkillAreaTests
         using var kit = new SkillKit();
         kit.Load(1);
         MatchKit.BeginPvp(2);
+        // The court model's default sizes (hoop radius 5000, 15400 from the base line): another match of the
+        // process may have left the shipped court's.
+        Vantor.Match.Rules.ModelCourt.InitCourtSize(Vantor.Tests.Match.Rules.ModelCourtTests.DefaultCourt());
         var p = Place(dx, dz);
         Assert.Equal(inside, SkillAreaComputeManager.IsInSkillArea(p, EReleaseSkillArea.LoopExcludeDeadArea, min, max, 0));
         Assert.Equal(new IVector3(nx, 0, Z(p, nz)), SkillAreaComputeManager.GetNearestSkillAreaPos(p, EReleaseSkillArea.LoopExcludeDeadArea, min, max, 0));

@@ -90,7 +90,7 @@ internal sealed class SkillKit : IDisposable
     {
         SkillManager.Clear();
         BuffEntryPool.Clear();
-        KeyMapHelper.Facts = new StandingKeyMapFacts();
+        KeyMapHelper.Facts = new MatchKeyMapFacts();
         PlayerSkillInput.CheckButtonEffect = null;
         Match.Dispose();
     }

@@ -47,7 +47,6 @@ public sealed class RuledRecordReplayTests
                 TimeZone = TimeZoneInfo.Utc,
                 RunInBackground = work => work(),
                 PostToMainThread = (action, arg) => action(arg),
-                ReplayCacheMatch = () => notice,
             };
 
             // The original, with its opening jump ball, goals and serves.
@@ -87,6 +86,9 @@ public sealed class RuledRecordReplayTests
                 EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PLAY_VIDEO, onPlay);
             }
             Assert.NotNull(reopened);
+            // The notice came from the match rules' copy taken at the start, not from the live one.
+            Assert.NotSame(notice, reopened!.match);
+            Assert.Equal(notice.session, reopened.match!.session);
 
             // The replay of the reopened record, under the replay logic.
             Match.InitMatch(MatchKit.SelfGuid);

@@ -1,7 +1,7 @@
 namespace Vantor.Match.Model.Seams;
 
 /// <summary>
-/// The loaded player animations by name. Stands in for the animation subsystem's manager: until that lands,
+/// The loaded player animations by name. Seam (animation and camera subsystem): its manager is not built;
 /// animations are registered here (by tests, or by the content loader), and a name without an animation
 /// reads as a looping record of length 0.
 /// </summary>

@@ -10,11 +10,8 @@ public static class AirRules
 {
     private static readonly ContinueEffectData _effect = new();
 
-    /// <summary>
-    /// Whether a player is in the air. Stand-in until the player model answers it from its state: a player whose
-    /// feet are above the floor is jumping.
-    /// </summary>
-    public static Func<ModelPlayer, bool> IsJumping { get; set; } = static p => p.lastFrame.position.y > 0;
+    /// <summary>Whether a player is in the air: the player model answers from his height and state.</summary>
+    public static bool IsJumping(ModelPlayer p) => p.IsJumping;
 
     /// <summary>Starts a continuous effect on a player; the record is reused, the dispatch is synchronous.</summary>
     public static void StartEffect(int effectType, int targetGuid)

@@ -23,14 +23,16 @@ public abstract class BaseStateRebound : PlayerStateBase
     public const int RoleSkillSuccessStatistic = 22000045;
 
     /// <summary>
-    /// A player's rebound reach: the height of the hands at the catch and the radius around them. Stand-in until
-    /// the attribute values carry the rebound height and radius: a plain reach plus the character's extra values.
+    /// A player's rebound reach: the height of the hands at the catch (his derived rebound height plus his extra
+    /// height) and the radius around them (derived radius, his buffs' and his extra radius). Fixtures may pin it.
     /// </summary>
-    public static Func<ModelPlayer, (int Height, int Radius)> ReachSource { get; set; } = static p =>
-        (DefaultReboundHeight + p.config.base_extra_add_rebound_height, DefaultReboundRadius + p.config.base_extra_add_rebound_radius);
+    public static Func<ModelPlayer, (int Height, int Radius)> ReachSource { get; set; } = DefaultReach;
 
-    public const int DefaultReboundHeight = 28000;
-    public const int DefaultReboundRadius = 12000;
+    public static (int Height, int Radius) DefaultReach(ModelPlayer p)
+    {
+        var a = p.property;
+        return (unchecked(a.reboundHeight + a.extraAddReboundHeight), unchecked(a.reboundRadius + a.OtherReboundAddRadius(true) + a.extraAddReboundRadius));
+    }
 
     protected IVector3 _scalePos = IVector3.one;
     protected EReboundJudgeDir _judgeDir = EReboundJudgeDir.FOUR;

@@ -5,10 +5,10 @@ namespace Vantor.Match.PlayerStates;
 public static partial class StateHelper
 {
     /// <summary>
-    /// Whether a point lies in the area under the attacked hoop, where a lay-up cannot aim at the hoop itself.
-    /// Stand-in until the court model answers it; by default no point is under the hoop.
+    /// Whether a point lies in the area under the attacked hoop, where a lay-up cannot aim at the hoop itself:
+    /// the court model answers. Fixtures may pin it.
     /// </summary>
-    public static Func<IVector3, bool, bool> IsInHoopDown { get; set; } = static (_, _) => false;
+    public static Func<IVector3, bool, bool> IsInHoopDown { get; set; } = Vantor.Match.Rules.ModelCourt.IsInHoopDown;
 
     /// <summary>A lay-up's run-up stretch, kept within the configured bounds.</summary>
     public static int LimitLayupAnimScale(int v)

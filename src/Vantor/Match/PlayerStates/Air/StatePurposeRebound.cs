@@ -15,10 +15,12 @@ public sealed class StatePurposeRebound : BaseStateRebound
     public const int REBOUND_AT_SCORE_BEHIND = 127;
 
     /// <summary>
-    /// Odds (out of 10000) that a won purposeful rebound knocks a rival down. Stand-in until the body-contact
-    /// formulas are built: never, unless a source is set.
+    /// Odds (out of 10000) that a won purposeful rebound knocks a rival down: the rebounder's heavy throw-back
+    /// formula taken against himself (row 522). Fixtures may pin them.
     /// </summary>
-    public static Func<ModelPlayer, int> KnockDownOddsSource { get; set; } = static _ => -1;
+    public static Func<ModelPlayer, int> KnockDownOddsSource { get; set; } = DefaultKnockDownOdds;
+
+    public static int DefaultKnockDownOdds(ModelPlayer owner) => owner.property.GetForm_522(owner);
 
     public StatePurposeRebound(ModelPlayer owner)
         : base(PlayerState.PurposeRebound, owner)

@@ -2,7 +2,7 @@ namespace Vantor.Match.PlayerStates;
 
 /// <summary>
 /// The fight tips the defence moves show the local user when a move fails (too far, too early, outside the
-/// sector). Stand-in until the match logic's tip channel lands: the tip is counted and handed to <see cref="Sink"/>.
+/// sector). The tip is counted, handed to <see cref="Sink"/> (fixtures) and shown through the match rules' tips.
 /// </summary>
 public static class DefenceTips
 {
@@ -23,6 +23,7 @@ public static class DefenceTips
         LastTip = tipId;
         Count++;
         Sink?.Invoke(tipId);
+        Vantor.Match.Ball.FightTipsNotice.Send(tipId, 0);
     }
 
     public static void Reset()

@@ -176,7 +176,7 @@ public class BaseStateDribble : PlayerStateBase
         {
             return false;
         }
-        if (StateHelper.IsInThreePoint(frame.position, o.isLeftTeam))
+        if (Vantor.Match.Rules.ModelCourt.IsInThreePoint(frame.position, o.isLeftTeam))
         {
             return false;
         }

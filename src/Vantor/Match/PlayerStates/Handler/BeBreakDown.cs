@@ -140,8 +140,8 @@ public sealed class BeBreakDown
     }
 
     /// <summary>
-    /// Stand-in until the character move lands: whether a defender answers the break with his counter move instead
-    /// of falling.
+    /// Seam (character moves): whether a defender answers the break with his counter move instead of falling; the
+    /// character's move sets it once it is built.
     /// </summary>
     public static Func<ModelPlayer, bool, bool, bool>? CounterMove { get; set; }
 

@@ -4,17 +4,21 @@ using Vantor.Match.Rules;
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>
-/// Stand-in until the shared state rules land in <see cref="StateHelper"/> (hands, hit stops, the scoring and move
-/// choices). The ball-handler states call these so that one replacement point exists; each member does the least
-/// the handler states need. (Animation drive is <see cref="StateHelper"/>'s.)
+/// The shared rules the ball-handler states ask, in one place: the scoring and move choices of
+/// <see cref="StateHelper"/>, the court's halves, the player model's jump, the hand and the hit-stop rule. The
+/// choices are hooks so that a fixture can pin them; <see cref="Reset"/> puts the real ones back.
 /// </summary>
 public static class HandlerStandIns
 {
-    /// <summary>Stand-in until the practice modes report it to the match: whether a practice match runs.</summary>
-    public static Func<bool> IsInPractice { get; set; } = static () => false;
+    /// <summary>Whether a practice match runs: the practice mode says.</summary>
+    public static Func<bool> IsInPractice { get; set; } = DefaultIsInPractice;
 
-    /// <summary>Stand-in until the default action choice lands: the scoring action a shoot-ready wish turns into.</summary>
-    public static Func<PlayerFrame, PlayerState, PlayerState> GetScoreAction { get; set; } = static (_, input) => input;
+    /// <summary>The scoring action a shoot-ready wish turns into: the default action choice.</summary>
+    public static Func<PlayerFrame, PlayerState, PlayerState> GetScoreAction { get; set; } = DefaultScoreAction;
+
+    public static bool DefaultIsInPractice() => Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice;
+
+    public static PlayerState DefaultScoreAction(PlayerFrame frame, PlayerState input) => StateHelper.GetScoreAction(frame, input);
 
     /// <summary>
     /// The hand the dribbler's position calls for (true: left). On a full court the facing's z decides; on a half
@@ -36,15 +40,16 @@ public static class HandlerStandIns
         return IntMathTools.SignedAngle(frame.forward.YZero(), d, IVector3.up).numerator > 0;
     }
 
-    /// <summary>Stand-in until the shoot-ready base lands: whether a state is a shot preparation.</summary>
-    public static Func<PlayerStateBase, bool> IsShootReadyState { get; set; } =
-        static s => s.PlayerState == PlayerState.ShootReady || s.PlayerState == PlayerState.FarShootReady;
+    /// <summary>Whether a state is a shot preparation: the shoot-ready base, or the far-shot wind-up.</summary>
+    public static Func<PlayerStateBase, bool> IsShootReadyState { get; set; } = DefaultIsShootReadyState;
 
-    /// <summary>Stand-in until the court model lands: the position lies in the half the player defends.</summary>
-    public static bool IsInSelfCourt(IVector3 position, bool isLeftTeam) => isLeftTeam ? position.z < 0 : position.z > 0;
+    public static bool DefaultIsShootReadyState(PlayerStateBase s) => s is BaseStateShootReady || s.PlayerState == PlayerState.FarShootReady;
 
-    /// <summary>Stand-in until the player model answers it: a player off the floor is jumping.</summary>
-    public static bool IsJumping(ModelPlayer player) => player.lastFrame.position.y > 0;
+    /// <summary>The position lies in the half the player defends: the court model's answer.</summary>
+    public static bool IsInSelfCourt(IVector3 position, bool isLeftTeam) => ModelCourt.IsInSelfCourt(position, isLeftTeam);
+
+    /// <summary>The player model's answer: off the floor by more than 1000, or in a block or rebound.</summary>
+    public static bool IsJumping(ModelPlayer player) => player.IsJumping;
 
     /// <summary>False only for a lone ball owner under a logic that cannot score.</summary>
     public static bool CanBeHitStop()
@@ -58,18 +63,17 @@ public static class HandlerStandIns
         return owner == null || owner.teammates.Count > 0;
     }
 
-    /// <summary>Stand-in until the default action choice lands: <c>Move</c>, or the dash for a holder of the dash buff.</summary>
+    /// <summary>The default move choice: <c>Move</c>, or for a holder of the dash buff the first dash he owns.</summary>
     public static Func<ModelPlayer, PlayerState> GetMoveAction { get; set; } = DefaultMoveAction;
 
-    public static PlayerState DefaultMoveAction(ModelPlayer player) =>
-        BuffManager.CheckContainsPropTypeBuff(player, EPropType.MOVE_DASH) ? PlayerState.MoveDash : PlayerState.Move;
+    public static PlayerState DefaultMoveAction(ModelPlayer player) => StateHelper.GetMoveAction(player);
 
     /// <summary>Puts the default hooks back (tests replace them).</summary>
     public static void Reset()
     {
-        IsInPractice = static () => false;
-        GetScoreAction = static (_, input) => input;
+        IsInPractice = DefaultIsInPractice;
+        GetScoreAction = DefaultScoreAction;
         GetMoveAction = DefaultMoveAction;
-        IsShootReadyState = static s => s.PlayerState == PlayerState.ShootReady || s.PlayerState == PlayerState.FarShootReady;
+        IsShootReadyState = DefaultIsShootReadyState;
     }
 }

@@ -1,7 +1,8 @@
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>
-/// Stand-in until the passive-trigger kinds land as their enumeration: the kinds the ball-handler states fire.
+/// The passive-trigger kinds the ball-handler states fire (the `skill_trigger` numbers of the skill table), and
+/// the model's firing of another player's skills of a kind.
 /// </summary>
 public static class HandlerTriggerKinds
 {
@@ -16,25 +17,12 @@ public static class HandlerTriggerKinds
     public const int CHECK_GETBALL_NO_DRIBBLE = 190;
     public const int BREAK_ENEMY_IN_MOVEDASH = 217;
 
-    /// <summary>Fires on <paramref name="receiver"/> the buffs of the provider's skills of that trigger kind.</summary>
+    /// <summary>Fires on <paramref name="receiver"/> the buffs of the provider's skills of that trigger kind (none without a receiver).</summary>
     public static void TriggerOtherBuffByType(Model.ModelPlayer? receiver, int kind, Model.ModelPlayer provider)
     {
-        if (receiver == null)
+        if (receiver != null)
         {
-            return;
-        }
-        var skills = provider.skillList;
-        for (var i = 0; i < skills.Count; i++)
-        {
-            var s = skills[i];
-            if (s.buffs == null || s.buffs.Count == 0 || s.playerSkillBase == null || s.playerSkillBase.skill_trigger != kind)
-            {
-                continue;
-            }
-            for (var j = 0; j < s.buffs.Count; j++)
-            {
-                Model.ModelPlayerHelper.TriggerBuff(receiver, s.buffs[j]);
-            }
+            Model.ModelPlayerHelper.TriggerOtherBuffByType(receiver, kind, provider);
         }
     }
 

@@ -30,10 +30,12 @@ public class StateMovePickup : PlayerStateBase
     }
 
     /// <summary>
-    /// Stand-in until the rebound base lands: the point a rebound state expects the ball at, or null for any other
-    /// state.
+    /// The point a rebound state expects the ball at (the rebound base's), or null for any other state.
+    /// Fixtures may pin it.
     /// </summary>
-    public static Func<PlayerStateBase, IVector3?>? ReboundExpectBallPos { get; set; }
+    public static Func<PlayerStateBase, IVector3?>? ReboundExpectBallPos { get; set; } = DefaultReboundExpectBallPos;
+
+    public static IVector3? DefaultReboundExpectBallPos(PlayerStateBase s) => s is BaseStateRebound r ? r.expectBallPos : null;
 
     public string StandPickupLowAnim => "pick_low";
 

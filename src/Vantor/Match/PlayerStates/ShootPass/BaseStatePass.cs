@@ -105,8 +105,7 @@ public abstract class BaseStatePass : PlayerStateBase
         }
         if (_useAnimDrive)
         {
-            // Stand-in until the animation-driven movement lands: the frame is only marked as driven.
-            frame.useAnimDrive = true;
+            StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         }
         _cacheYaw = frame.input?.yaw ?? 0;
     }
@@ -159,6 +158,11 @@ public abstract class BaseStatePass : PlayerStateBase
             // The turn speed is in degrees a second; yaws are in 1/10000 degree.
             var turn = _deltaTime.denominator == 0 ? 0 : (int)(Owner.property.turnSpeed.numerator * 10000 * _deltaTime.numerator / _deltaTime.denominator);
             frame.EularY = IntMathTools.MoveTowardsAngle(frame.EularY, targetYaw, turn);
+        }
+        if (frame.useAnimDrive)
+        {
+            // The clip's own motion carries the passer, on the frame that finishes the state too.
+            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
         }
     }
 

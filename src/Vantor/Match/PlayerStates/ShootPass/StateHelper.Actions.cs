@@ -38,55 +38,38 @@ public static partial class StateHelper
     /// <summary>The talent with which one character protects the ball instead of dribbling in place.</summary>
     public const int LODN_AvoidBreak_Dribble = 99020810;
 
-    // Stand-in until the action families land their base states (block, dunk, lay-up, rebound, ask-ball,
-    // pick-up, back-down, dash, screen, steal, break, box-out): the classes are found by their names in this
-    // assembly, so a family's class counts here as soon as it is merged. Replace each with an `is` test then.
-    private static readonly Type? _baseStateBlock = FamilyType("BaseStateBlock");
-    private static readonly Type? _baseStateDunk = FamilyType("BaseStateDunk");
-    private static readonly Type? _baseStateNormalShoot = FamilyType("BaseStateNormalShoot");
-    private static readonly Type? _baseStateLayup = FamilyType("BaseStateLayup");
-    private static readonly Type? _baseStateRebound = FamilyType("BaseStateRebound");
-    private static readonly Type? _baseStateAskBall = FamilyType("BaseStateAskBall");
-    private static readonly Type? _stateAskBall = FamilyType("StateAskBall");
-    private static readonly Type? _baseStatePickup = FamilyType("BaseStatePickup");
-    private static readonly Type? _baseStateBackDown = FamilyType("BaseStateBackDown");
-    private static readonly Type? _baseStateMoveDash = FamilyType("BaseStateMoveDash");
-    private static readonly Type? _baseStatePickRoll = FamilyType("BaseStatePickRoll");
-    private static readonly Type? _baseStateSteal = FamilyType("BaseStateSteal");
-    private static readonly Type? _baseStateBreakNew = FamilyType("BaseStateBreakNew");
-    private static readonly Type? _stateBoxoutNewBase = FamilyType("StateBoxoutNewBase");
+    // Seam (the normal-shot base state): the generic jump shot's own base is not built yet; its class is found by
+    // name so that it counts here as soon as it exists. Every other family is tested by its base class.
+    private static readonly Type? _baseStateNormalShoot = typeof(PlayerStateBase).Assembly.GetType("Vantor.Match.PlayerStates.BaseStateNormalShoot");
 
-    private static Type? FamilyType(string name) => typeof(PlayerStateBase).Assembly.GetType("Vantor.Match.PlayerStates." + name);
+    public static bool IsBlockAction(PlayerStateBase? state) => state is BaseStateBlock;
 
-    private static bool IsA(PlayerStateBase? state, Type? type) => state != null && type != null && type.IsInstanceOfType(state);
+    public static bool IsDunkAction(PlayerStateBase? state) => state is BaseStateDunk;
 
-    public static bool IsBlockAction(PlayerStateBase? state) => IsA(state, _baseStateBlock);
+    public static bool IsShootAction(PlayerStateBase? state) =>
+        state is BaseStateShoot || (state != null && _baseStateNormalShoot != null && _baseStateNormalShoot.IsInstanceOfType(state));
 
-    public static bool IsDunkAction(PlayerStateBase? state) => IsA(state, _baseStateDunk);
+    public static bool IsLayupAction(PlayerStateBase? state) => state is BaseStateLayup;
 
-    public static bool IsShootAction(PlayerStateBase? state) => state is BaseStateShoot || IsA(state, _baseStateNormalShoot);
-
-    public static bool IsLayupAction(PlayerStateBase? state) => IsA(state, _baseStateLayup);
-
-    public static bool IsReboundAction(PlayerStateBase? state) => IsA(state, _baseStateRebound);
+    public static bool IsReboundAction(PlayerStateBase? state) => state is BaseStateRebound;
 
     public static bool IsPassballAction(PlayerStateBase? state) => state is BaseStatePass;
 
-    public static bool IsAskballAction(PlayerStateBase? state) => IsA(state, _baseStateAskBall) || IsA(state, _stateAskBall);
+    public static bool IsAskballAction(PlayerStateBase? state) => state is BaseStateAskBall or StateAskBall;
 
-    public static bool IsPickballAction(PlayerStateBase? state) => IsA(state, _baseStatePickup);
+    public static bool IsPickballAction(PlayerStateBase? state) => state is BaseStatePickup;
 
-    public static bool IsBackdownAction(PlayerStateBase? state) => IsA(state, _baseStateBackDown);
+    public static bool IsBackdownAction(PlayerStateBase? state) => state is BaseStateBackDown;
 
-    public static bool IsMoveDashAction(PlayerStateBase? state) => IsA(state, _baseStateMoveDash);
+    public static bool IsMoveDashAction(PlayerStateBase? state) => state is BaseStateMoveDash;
 
-    public static bool IsPickRollAction(PlayerStateBase? state) => IsA(state, _baseStatePickRoll);
+    public static bool IsPickRollAction(PlayerStateBase? state) => state is BaseStatePickRoll;
 
-    public static bool IsStealAction(PlayerStateBase? state) => IsA(state, _baseStateSteal);
+    public static bool IsStealAction(PlayerStateBase? state) => state is BaseStateSteal;
 
-    public static bool IsBreakAction(PlayerStateBase? state) => IsA(state, _baseStateBreakNew);
+    public static bool IsBreakAction(PlayerStateBase? state) => state is BaseStateBreakNew;
 
-    public static bool IsBoxOutAction(PlayerStateBase? state) => IsA(state, _stateBoxoutNewBase);
+    public static bool IsBoxOutAction(PlayerStateBase? state) => state is StateBoxoutNewBase;
 
     /// <summary>The states from which a pass can be caught: standing (idle too), asking, dashing or moving.</summary>
     public static bool IsCatchAction(PlayerStateBase? state) =>
@@ -143,16 +126,8 @@ public static partial class StateHelper
         return owner == null || owner.teammates.Count > 0;
     }
 
-    /// <summary>Stand-in until the player model answers it: off the floor by more than 1000, or in a block or rebound.</summary>
-    public static bool IsJumping(ModelPlayer p)
-    {
-        if (p.lastFrame.position.y > 1000)
-        {
-            return true;
-        }
-        var t = p.CurrentState?.StateType ?? EStateType.None;
-        return t is EStateType.Block or EStateType.Rebound;
-    }
+    /// <summary>The player model's answer: off the floor by more than 1000, or in a block or rebound.</summary>
+    public static bool IsJumping(ModelPlayer p) => p.IsJumping;
 
     /// <summary>The state a shot request of the frame's player enters.</summary>
     public static PlayerState GetScoreAction(PlayerFrame frame, PlayerState? shootReady)

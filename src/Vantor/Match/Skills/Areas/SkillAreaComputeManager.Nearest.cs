@@ -1,4 +1,5 @@
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 
 namespace Vantor.Match.Skills.Areas;
 
@@ -38,7 +39,7 @@ public static partial class SkillAreaComputeManager
     public static IVector3 GetNearestThreePointAreaPos(ModelPlayer owner, int p1, int p2) =>
         ModelMatch.Instance.BallOwner == null
             ? IVector3.zero
-            : SkillAreaCourt.GetNearestThreePointAreaPos(Pos(owner), owner.isLeftTeam, Hoop(owner), p1, p2);
+            : ModelCourt.GetNearestThreePointAreaPos(Pos(owner), owner.isLeftTeam, Hoop(owner), p1, p2);
 
     public static IVector3 GetNearestBallOwnerSectorAreaPos(ModelPlayer owner, int r, int deg)
     {
@@ -56,7 +57,7 @@ public static partial class SkillAreaComputeManager
         var p = Pos(owner);
         var h = Hoop(owner);
         var dist = IVector3.Dist(p, h);
-        if (SkillAreaCourt.IsInInvalidArea(p, owner.isLeftTeam))
+        if (ModelCourt.IsInInvalidArea(p, owner.isLeftTeam))
         {
             var sx = p.x < 1 ? -1 : 1;
             long c = IntMath.Sqrt((long)min * min - dist * dist);
@@ -72,7 +73,7 @@ public static partial class SkillAreaComputeManager
         var p = Pos(owner);
         var h = Hoop(owner);
         var hg = h.YZero();
-        var halfWidth = SkillAreaCourt.HALF_WIDTH;
+        var halfWidth = ModelCourt.HALF_WIDTH;
         var hw = halfWidth / 2;
         // Whole engine units under the root, every division a truncating 32-bit one.
         var o = IntMath.Sqrt(unchecked(min / 10000 * min / 10000 - hw * (halfWidth / 20000) / 10000)) * 10000;
@@ -115,14 +116,14 @@ public static partial class SkillAreaComputeManager
     {
         var p = Pos(owner);
         var hg = Hoop(owner).YZero();
-        if (!SkillAreaCourt.IsInInvalidArea(p, owner.isLeftTeam))
+        if (!ModelCourt.IsInInvalidArea(p, owner.isLeftTeam))
         {
             return DistanceToHoop(owner) <= max ? p : Along(hg, (p - hg).YZero().Normalized, max);
         }
         var v = (p - hg).YZero();
-        if (v.magnitude2D < SkillAreaCourt.HOOP_RADIUS)
+        if (v.magnitude2D < ModelCourt.HOOP_RADIUS)
         {
-            return new IVector3(p.x, p.y, p.z < 1 ? p.z + SkillAreaCourt.HOOP_RADIUS : p.z - SkillAreaCourt.HOOP_RADIUS);
+            return new IVector3(p.x, p.y, p.z < 1 ? p.z + ModelCourt.HOOP_RADIUS : p.z - ModelCourt.HOOP_RADIUS);
         }
         var b = hg.Normalized;
         // The dead area's edges: the line out behind the hoop turned by 70 degrees either way.
@@ -212,7 +213,7 @@ public static partial class SkillAreaComputeManager
         {
             result = Along(hg, n, max - M);
         }
-        result.z = IntMath.Clamp(result.z, -SkillAreaCourt.HALF_LENGTH, SkillAreaCourt.HALF_LENGTH);
+        result.z = IntMath.Clamp(result.z, -ModelCourt.HALF_LENGTH, ModelCourt.HALF_LENGTH);
         return result;
     }
 
@@ -243,7 +244,7 @@ public static partial class SkillAreaComputeManager
         {
             x = p.x < 0 ? -(t + w - M) : t + w - M;
         }
-        var b = SkillAreaCourt.HOOL_LEAVE_BOARDER;
+        var b = ModelCourt.HOOL_LEAVE_BOARDER;
         int z;
         if (adz + b < rectHeight)
         {
@@ -251,7 +252,7 @@ public static partial class SkillAreaComputeManager
         }
         else
         {
-            var towardsPlus = owner.isRightTeam || SkillAreaCourt.IsHalfCourt;
+            var towardsPlus = owner.isRightTeam || ModelCourt.IsHalfCourt;
             z = towardsPlus ? h.z + rectHeight - b - M : h.z - rectHeight + b + M;
         }
         return new IVector3(x, p.y, z);

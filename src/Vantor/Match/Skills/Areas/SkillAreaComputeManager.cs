@@ -14,7 +14,7 @@ public static partial class SkillAreaComputeManager
     public static readonly IVector3 leftNormalized = new(-1, 1, 1);
 
     /// <summary>The hoop the player attacks (with its height); on a half court every player attacks the one at -z.</summary>
-    public static IVector3 Hoop(ModelPlayer p) => SkillAreaCourt.AttackedHoop(p.isLeftTeam, IsHalf);
+    public static IVector3 Hoop(ModelPlayer p) => ModelCourt.AttackedHoopFloor(p.isLeftTeam);
 
     private static bool IsHalf => ModelMatch.Instance.MatchLogic?.CourtType == ECourtType.HALF;
 
@@ -110,7 +110,7 @@ public static partial class SkillAreaComputeManager
     };
 
     public static bool InThreePointArea(ModelPlayer owner, int min, int max) =>
-        !SkillAreaCourt.IsInThreePoint(Pos(owner), owner.isLeftTeam) && D2(Hoop(owner), Pos(owner)) < max;
+        !ModelCourt.IsInThreePoint(Pos(owner), owner.isLeftTeam) && D2(Hoop(owner), Pos(owner)) < max;
 
     public static bool InBallOwnerSectorArea(ModelPlayer owner, int r, int deg) =>
         ModelMatch.Instance.BallOwner is { } bo && IsInSector(bo, owner, r, deg, false);
@@ -143,7 +143,7 @@ public static partial class SkillAreaComputeManager
 
     public static bool InLoopExcludeDeadArea(ModelPlayer owner, int min, int max)
     {
-        if (SkillAreaCourt.IsInInvalidArea(Pos(owner), owner.isLeftTeam))
+        if (ModelCourt.IsInInvalidArea(Pos(owner), owner.isLeftTeam))
         {
             return false;
         }
@@ -178,8 +178,8 @@ public static partial class SkillAreaComputeManager
     /// <summary>The ring ends and band corners of an arch: xmin, xmax, zmin, zmax, the court sign and the base line.</summary>
     internal static void ArchShape(ModelPlayer owner, int min, int max, out int xmin, out int xmax, out int zmin, out int zmax, out int sgn, out int zb)
     {
-        var v = SkillAreaCourt.THREE_VERTICAL_LINE_LEAVE_HOOP;
-        var r3 = SkillAreaCourt.THREE_LINE_LEAVE_HOOP;
+        var v = ModelCourt.THREE_VERTICAL_LINE_LEAVE_HOOP;
+        var r3 = ModelCourt.THREE_LINE_LEAVE_HOOP;
         xmin = IntMath.DivideDecimalReturnInt(v, r3, min);
         xmax = IntMath.DivideDecimalReturnInt(v, r3, max);
         var theta = IntMath.acos(v, r3);
@@ -188,7 +188,7 @@ public static partial class SkillAreaComputeManager
         zmax = max * s;
         var low = owner.isRightTeam || IsHalf;
         sgn = low ? 1 : -1;
-        zb = Hoop(owner).z - sgn * SkillAreaCourt.HOOL_LEAVE_BOARDER;
+        zb = Hoop(owner).z - sgn * ModelCourt.HOOL_LEAVE_BOARDER;
     }
 
     public static bool InArchWithBottomLine(ModelPlayer owner, int min, int max)
@@ -262,7 +262,7 @@ public static partial class SkillAreaComputeManager
         var p = Pos(owner);
         var dx = IntMath.Abs(p.x - h.x);
         var dz = IntMath.Abs(p.z - h.z);
-        return toHoopHDis <= dx && dx <= toHoopHDis + rectWidth && dz + SkillAreaCourt.HOOL_LEAVE_BOARDER <= rectHeight;
+        return toHoopHDis <= dx && dx <= toHoopHDis + rectWidth && dz + ModelCourt.HOOL_LEAVE_BOARDER <= rectHeight;
     }
 
     /// <summary>Whether p lies in the convex quadrangle (either winding; a point on an edge is inside).</summary>

@@ -46,6 +46,23 @@ internal sealed class AirKit : IDisposable
     public AirKit(int players, Dictionary<int, VtPlayerAction>? actions = null)
     {
         _kit = new StateKit(players, Fight());
+        // The reach rows give every player a rebound reach of 2.8 units high and 1.2 around (plus his extras);
+        // the throw-back rows give no odds between players of equal strength.
+        Config.m_battleParameter[201] = new BattleParameter { id = 201, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 10000, base_para_1 = 12000, base_para_2 = 12000 };
+        Config.m_battleParameter[202] = new BattleParameter { id = 202, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 10000, base_para_1 = 28000, base_para_2 = 28000 };
+        Config.m_battleParameter[203] = new BattleParameter { id = 203, multiple_para_1 = 10000 };
+        Config.m_battleParameter[204] = new BattleParameter { id = 204, multiple_para_2 = 10000 };
+        // The judging rows weigh every candidate 100 whatever his travel.
+        Config.m_battleParameter[207] = new BattleParameter { id = 207, multiple_para_1 = 10000, multiple_para_2 = 1, multiple_para_3 = 10000, base_para_1 = 100 };
+        for (var id = 208; id <= 210; id++)
+        {
+            Config.m_battleParameter[id] = new BattleParameter { id = id, multiple_para_1 = 10000, multiple_para_2 = 1, multiple_para_3 = 10000, multiple_para_4 = 1, base_para_1 = 100 };
+        }
+        Config.m_battleParameter[551] = new BattleParameter { id = 551, multiple_para_1 = 10000, base_para_1 = 10000 };
+        for (var id = 521; id <= 524; id++)
+        {
+            Config.m_battleParameter[id] = new BattleParameter { id = id, multiple_para_1 = 100, multiple_para_2 = 10000, multiple_para_3 = 10000, base_para_2 = 10000 };
+        }
         _oldRows = Config.PlayerActionConfig;
         if (actions != null)
         {
@@ -110,7 +127,7 @@ internal sealed class AirKit : IDisposable
         Config.PlayerActionConfig = _oldRows;
         StateHelper.ShooterRateSource = null;
         BallJudgeData.JudgeValueSource = null;
-        BaseStateRebound.ReachSource = static p => (BaseStateRebound.DefaultReboundHeight + p.config.base_extra_add_rebound_height, BaseStateRebound.DefaultReboundRadius + p.config.base_extra_add_rebound_radius);
+        BaseStateRebound.ReachSource = BaseStateRebound.DefaultReach;
         ActionChecker.IsInInvalidArea = static (_, _) => false;
         _kit.Dispose();
     }

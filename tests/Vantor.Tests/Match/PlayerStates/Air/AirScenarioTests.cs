@@ -175,7 +175,7 @@ public sealed class AirScenarioTests
         finally
         {
             StateHelper.ShooterRateSource = null;
-            BaseStateRebound.ReachSource = static p => (BaseStateRebound.DefaultReboundHeight + p.config.base_extra_add_rebound_height, BaseStateRebound.DefaultReboundRadius + p.config.base_extra_add_rebound_radius);
+            BaseStateRebound.ReachSource = BaseStateRebound.DefaultReach;
         }
     }
 }

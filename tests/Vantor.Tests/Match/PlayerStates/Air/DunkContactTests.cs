@@ -120,7 +120,7 @@ public sealed class DunkContactTests
         finally
         {
             DunkCollisionHelper.IsHittableBlocker = DunkCollisionHelper.DefaultIsHittableBlocker;
-            DunkCollisionHelper.HitOddsSource = static (_, _) => (0, 0);
+            DunkCollisionHelper.HitOddsSource = DunkCollisionHelper.DefaultHitOdds;
         }
     }
 }

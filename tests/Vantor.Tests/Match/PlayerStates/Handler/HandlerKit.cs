@@ -18,6 +18,8 @@ internal sealed class HandlerKit : IDisposable
     {
         _kit = new StateKit(players, fight ?? DefaultFight());
         HandlerStandIns.Reset();
+        // The practice mode is process-wide: one left running by another test must not make these practice matches.
+        HandlerStandIns.IsInPractice = static () => false;
         _onEffect = o =>
         {
             if (o is ContinueEffectData e && e.isStart)
