@@ -69,7 +69,9 @@ internal sealed class AllocationWindow : IDisposable
         }
         lock (_lines)
         {
-            sb.Append(' ').Append(_lines.Count).Append(" line(s) logged on this thread, ").Append(_otherThreadLines).Append(" on others");
+            sb.Append(' ').Append(_lines.Count).Append(" line(s) logged on this thread, ").Append(_otherThreadLines).Append(" on others;")
+                .Append(" log file writer running: ").Append(Vantor.Core.VTDebug.IsInit)
+                .Append(", console echo: ").Append(EngineConsole.EchoToStandardStreams);
             foreach (var l in _lines)
             {
                 sb.Append("\n  ").Append(l);
