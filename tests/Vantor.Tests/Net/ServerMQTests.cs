@@ -321,14 +321,16 @@ public sealed class ServerMQTests
             q.Send(input);
             q.LateUpdate();
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        using var window = new Vantor.Tests.Support.AllocationWindow(100);
+        window.Start();
         for (var i = 0; i < 100; i++)
         {
             input.btn = (uint)i;
             q.Send(input);
             q.LateUpdate();
+            window.Mark();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(window.Stop() == 0, window.Describe());
         q.ForceDisconnect();
     }
     [Fact]

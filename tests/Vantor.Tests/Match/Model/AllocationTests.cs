@@ -3,6 +3,7 @@ using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Model;
 
@@ -31,6 +32,7 @@ public sealed class AllocationTests
         source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         var input = new GamerInput { yaw = 60, btn = 1 };
+        using var window = new AllocationWindow(1000);
 
         void Frames(int count)
         {
@@ -40,15 +42,16 @@ public sealed class AllocationTests
                 input.yaw = n % 90;
                 source.Send(input);
                 source.Update();
+                window.Mark();
             }
         }
 
         Frames(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        window.Start();
         Frames(1000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = window.Stop();
         Assert.Equal(1300, match.ServerFrameCount);
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, window.Describe());
     }
 
     [Fact]
@@ -83,6 +86,7 @@ public sealed class AllocationTests
         source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         var input = new GamerInput { yaw = 60, btn = 1 };
+        using var window = new AllocationWindow(1000);
 
         void Frames(int count)
         {
@@ -92,16 +96,17 @@ public sealed class AllocationTests
                 input.yaw = 50 + n % 60;
                 source.Send(input);
                 source.Update();
+                window.Mark();
             }
         }
 
         // The opening (door, walk, whistle, count-down, throw) is over well within the warm-up.
         Frames(400);
         Assert.True(match.MatchLogic!.IsMatchInState(EMatchState.GameRunning));
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        window.Start();
         Frames(1000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = window.Stop();
         Assert.Equal(1400, match.ServerFrameCount);
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, window.Describe());
     }
 }
