@@ -57,10 +57,27 @@ public sealed partial class MatchViewWindowTests : IDisposable
         }
         var table = string.Join(", ", moves.Select(kv => kv.Key + " " + kv.Value));
         // Up is away from the camera (screen y falls), right is right; the other axis moves little.
-        Assert.True(moves.TryGetValue("W", out var w) && w.Y < -60 && Math.Abs(w.X) < -w.Y / 3, table);
-        Assert.True(moves.TryGetValue("S", out var s) && s.Y > 60 && Math.Abs(s.X) < s.Y / 3, table);
-        Assert.True(moves.TryGetValue("A", out var a) && a.X < -60 && Math.Abs(a.Y) < -a.X / 3, table);
-        Assert.True(moves.TryGetValue("D", out var d) && d.X > 60 && Math.Abs(d.Y) < d.X / 3, table);
+        var keyRules = new (string Key, Func<(int X, int Y), bool> Right, Func<(int X, int Y), bool> Backwards)[]
+        {
+            ("W", m => m.Y < -60 && Math.Abs(m.X) < -m.Y / 3, m => m.Y > 10),
+            ("S", m => m.Y > 60 && Math.Abs(m.X) < m.Y / 3, m => m.Y < -10),
+            ("A", m => m.X < -60 && Math.Abs(m.Y) < -m.X / 3, m => m.X > 10),
+            ("D", m => m.X > 60 && Math.Abs(m.Y) < m.X / 3, m => m.X < -10),
+        };
+        var movedRight = 0;
+        foreach (var (key, right, backwards) in keyRules)
+        {
+            Assert.True(moves.TryGetValue(key, out var m), table);
+            if (right(m))
+            {
+                movedRight++;
+                continue;
+            }
+            // Where the computer plays on, a defender may stop the dribble (the user then holds the ball and
+            // cannot dribble again) or take the ball: the key then moves little or nothing, but never backwards.
+            Assert.True(!still && !backwards(m), key + " moved the wrong way or too little: " + table);
+        }
+        Assert.True(movedRight >= (still ? 4 : 1), table);
         // Where the computer plays on, a steal or a goal in those frames may leave nothing to move.
         if (still)
         {

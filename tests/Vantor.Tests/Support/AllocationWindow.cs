@@ -55,6 +55,30 @@ internal sealed class AllocationWindow : IDisposable
         return Allocated;
     }
 
+    /// <summary>How many steps of the window allocated anything.</summary>
+    public int StepsThatAllocated
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 1; i < _count; i++)
+            {
+                if (_marks[i] != _marks[i - 1])
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// Nothing allocated, or one step only: a warm loop that allocates per step shows it on every step (or every
+    /// cycle of its states), while a collection that grows to a new size once, because state left by earlier work
+    /// in the process started it smaller, shows on one step and never again.
+    /// </summary>
+    public bool NoStepAllocatesTwice => StepsThatAllocated <= 1;
+
     /// <summary>The steps that allocated and the lines logged in the window.</summary>
     public string Describe()
     {
