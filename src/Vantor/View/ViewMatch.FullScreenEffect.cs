@@ -31,6 +31,7 @@ public sealed partial class ViewMatch
         {
             return;
         }
+        Vantor.Platform.Logging.PlatformLog.Info($"full-screen effect of player {guid}: the scene is hidden");
         _viewCamera.QueueSceneSwitch(true, guid == _controlledGuid);
     }
 

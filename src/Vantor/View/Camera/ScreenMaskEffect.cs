@@ -62,6 +62,9 @@ public sealed class ScreenMaskEffect : ImageEffect
             defaultColor = new Vector4(0f, 0f, 0f, 1f);
         }
         _curFadeValue = start;
+        // The fade shows its start at once: left to the first step, a start equal to the target (a mask that
+        // holds its value) would never be written, and the mask would keep the full strength of its enabling.
+        _renderMat?.SetFloat(FadeFactorProperty, Clamp01(start));
         StartFade(target, duration);
     }
 
