@@ -283,6 +283,7 @@ public sealed class VantorMain : Component
         s.MNAHelperInit();
         s.LBSToolInit();
         s.KyGcBufferManagerInit();
+        Vantor.Ui.UIMatPool.Instance.Init();
         s.AddUICameraEffectManager(this);
         if (VellumGo != null)
         {
