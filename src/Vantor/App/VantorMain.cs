@@ -284,6 +284,7 @@ public sealed class VantorMain : Component
         s.LBSToolInit();
         s.KyGcBufferManagerInit();
         Vantor.Ui.UIMatPool.Instance.Init();
+        Vantor.View.KyMirror.InstallFactory();
         s.AddUICameraEffectManager(this);
         if (VellumGo != null)
         {

@@ -48,6 +48,12 @@ public sealed partial class ViewCamera
     {
         InitColorCorrection();
         InitUICameraEffect();
+        var mirror = KyMirror.instace;
+        if (mirror is { Destroyed: false })
+        {
+            mirror.m_FollowCamera = _camera;
+            mirror.ReInit();
+        }
         _events.BindEvent(VTEvents.C2V_SCREEN_FADE_START, OnScreenFadeStart, false);
         _events.BindEvent(VTEvents.C2V_SCREEN_FADE_END, OnScreenFadeEnd, false);
         _events.BindEvent(VTEvents.C2V_SCREEN_MASK_STAY, o =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
 using Vantor.Ui;
+using Vantor.View;
 
 namespace Vantor.Tests.View.Camera;
 
@@ -47,5 +48,27 @@ public sealed class ResultRadarAndPoolTests : IDisposable
         pool.FreeMat(new Vantor.Platform.Assets.Material((Vantor.Platform.Assets.Shader?)null) { Name = "Other" });
         Assert.Same(a, pool.GetMat(EUIRenderEffectType.Grey));
         Assert.Equal("BlackMat", pool.GetMat(EUIRenderEffectType.Black).Name);
+    }
+}
+
+/// <summary>The floor mirror's image size and reflection.</summary>
+public sealed class FloorMirrorTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 640, 360)]
+    [InlineData(2340, 1080, 780, 360)]
+    [InlineData(1280, 720, 640, 360)]
+    public void The_reflection_image_is_360_high_and_as_wide_as_the_screens_shape(int w, int h, int rw, int rh) =>
+        Assert.Equal((rw, rh), KyMirror.TextureSize(w, h));
+
+    [Theory]
+    [InlineData(0.5f, 2f, -1f)]
+    [InlineData(0f, 3f, -3f)]
+    [InlineData(-1f, 0f, -2f)]
+    public void A_floor_at_a_height_mirrors_heights_about_it(float floor, float y, float mirrored)
+    {
+        var r = KyMirror.ReflectionMatrix(Vector3.UnitY, new Vector3(4f, floor, -2f));
+        var p = Vector3.Transform(new Vector3(1.5f, y, 7f), r);
+        Assert.Equal(new Vector3(1.5f, mirrored, 7f), p);
     }
 }
