@@ -18,8 +18,11 @@ public abstract class ImageEffect : Component
     {
     }
 
-    protected static void Blit(ImageEffectTarget source, ImageEffectTarget destination, Material? material) =>
-        ImageEffectChain.Current.Blit(source, destination, material);
+    protected static void Blit(ImageEffectTarget source, ImageEffectTarget destination, Material? material, int pass = -1) =>
+        ImageEffectChain.Current.Blit(source, destination, material, pass);
+
+    protected static void Blit(RenderTexture? source, RenderTexture? destination, Material? material, int pass) =>
+        ImageEffectChain.Current.Blit(source, destination, material, pass);
 }
 
 /// <summary>One image of a camera's effect chain: the camera's rendering, a scratch image or the window.</summary>

@@ -21,8 +21,20 @@ public sealed class ImageEffectChain
 
     public IReadOnlyList<BlitCommand> Commands => _commands;
 
-    public void Blit(ImageEffectTarget source, ImageEffectTarget destination, Material? material) =>
-        _commands.Add(new BlitCommand(source.Slot, destination.Slot, material));
+    public void Blit(ImageEffectTarget source, ImageEffectTarget destination, Material? material, int pass = -1) =>
+        _commands.Add(new BlitCommand(source.Slot, destination.Slot, material) { Pass = pass, Parameter = material?.GetVector("_Parameter") ?? default });
+
+    /// <summary>A copy between temporary images (or from/to a chain image when one side is null).</summary>
+    public void Blit(RenderTexture? source, RenderTexture? destination, Material? material, int pass)
+    {
+        _commands.Add(new BlitCommand(Scratch, Scratch, material)
+        {
+            Pass = pass, SourceTexture = source, DestinationTexture = destination, Parameter = material?.GetVector("_Parameter") ?? default,
+        });
+    }
+
+    /// <summary>The slot of a copy whose side is a temporary image.</summary>
+    public const int Scratch = -2;
 
     /// <summary>
     /// Runs the enabled effects of the camera: the first reads the camera's image, each next one reads the previous
@@ -95,4 +107,15 @@ public sealed class ImageEffectChain
 }
 
 /// <summary>A copy of one image into another through a material (none: a plain copy).</summary>
-public readonly record struct BlitCommand(int Source, int Destination, Material? Material);
+public readonly record struct BlitCommand(int Source, int Destination, Material? Material)
+{
+    /// <summary>The shader pass, -1 for all.</summary>
+    public int Pass { get; init; } = -1;
+
+    public RenderTexture? SourceTexture { get; init; }
+
+    public RenderTexture? DestinationTexture { get; init; }
+
+    /// <summary>The material's "_Parameter" vector at the time of the copy (it may change between copies).</summary>
+    public System.Numerics.Vector4 Parameter { get; init; }
+}
