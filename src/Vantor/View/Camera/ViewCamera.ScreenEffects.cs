@@ -36,6 +36,9 @@ public sealed partial class ViewCamera
 
     public ECameraColorCorrectionState ColorCorrectionState => _colorCorrectionState;
 
+    /// <summary>Whether the match replays missed frames after a reconnection (the match's own state unless set).</summary>
+    public Func<bool>? IsReplayingMissedFrames { get; set; }
+
     /// <summary>Real seconds since start-up; tests set a fake clock.</summary>
     public Func<double>? RealTimeSource { get; set; }
 
@@ -111,8 +114,11 @@ public sealed partial class ViewCamera
 
     private void BeginScreenEffects()
     {
-        var match = ModelMatch.Instance;
-        if (match != null)
+        if (IsReplayingMissedFrames != null)
+        {
+            _showScreenEffect = !IsReplayingMissedFrames();
+        }
+        else if (ModelMatch.Instance is { } match)
         {
             _showScreenEffect = !match.IsInReconnectTraceState;
         }

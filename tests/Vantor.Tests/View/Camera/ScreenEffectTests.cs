@@ -114,6 +114,24 @@ public sealed class ScreenEffectTests : IDisposable
         Assert.Same(m, ImageEffectChain.Current.Commands[0].Material);
     }
 
+    [Fact]
+    public void While_missed_frames_are_replayed_after_a_reconnection_nothing_is_hidden_or_masked()
+    {
+        var c = Make();
+        c.IsReplayingMissedFrames = static () => true;
+        c.ViewUpdate(0.016f);
+        c.HideScene(true);
+        c.OnScreenMaskStay(0.5f);
+        Assert.Equal(ECameraColorCorrectionState.NoCorrection, c.ColorCorrectionState);
+        Assert.False(c.RenderCamera.ClearDepthOnly);
+        Assert.False(c.EffectCamera!.SceneObject.ActiveSelf);
+        Assert.False(c.UICameraScreenMask!.Enabled);
+        c.IsReplayingMissedFrames = static () => false;
+        c.ViewUpdate(0.016f);
+        c.HideScene(true);
+        Assert.Equal(ECameraColorCorrectionState.Correction, c.ColorCorrectionState);
+    }
+
     [Theory]
     [InlineData(float.NaN, 0f)]
     [InlineData(-3f, 0f)]
