@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Vantor.App;
+using Vantor.Core;
+using Vantor.Match.Model;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Ui;
@@ -26,6 +28,8 @@ namespace Vantor.Desktop;
 /// text ID                 write the text of that UI element (or, when gone, the last one watched) into the log ("text ID = 'TEXT'")
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move)
+/// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
+///                         full-screen effect, or ends it (the scene darkens under it)
 /// quit                    end the game
 /// </code>
 /// A wait that runs out, or a click on an element that is not there, fails the script: the game ends with the
@@ -233,6 +237,17 @@ public sealed class InputScript
             case "probe":
                 Console.WriteLine(MatchProbe.Describe(World, s.Length > 1 ? s[1] : "-"));
                 return true;
+            case "skill-screen":
+            {
+                // What the player states raise when a final skill's full-screen effect begins or ends.
+                var guid = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer?.guid;
+                if (guid == null)
+                {
+                    return Fail("no controlled player");
+                }
+                ModelMatch.Instance.Dispatch(s[1] == "on" ? VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT : VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, guid.Value);
+                return true;
+            }
             case "quit":
                 Done = true;
                 return true;
@@ -293,6 +308,7 @@ public sealed class InputScript
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
+            "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             _ => "unknown step '" + w[0] + "'",
         };

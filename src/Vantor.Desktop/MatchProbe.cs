@@ -99,7 +99,8 @@ public static class MatchProbe
         var n = 0;
         foreach (var c in world.FindComponents<SceneCamera>())
         {
-            if (c.Enabled)
+            // The interface camera carries the interface's effects; it never draws the court.
+            if (c.Enabled && !c.DrawsInterface)
             {
                 n++;
             }

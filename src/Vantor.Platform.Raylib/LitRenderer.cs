@@ -138,12 +138,22 @@ void main()
         _ready = true;
     }
 
-    public void Draw(World world, Vector3 eye)
+    // Court pieces (the baked court and the floor) stand for the scene and terrain layers; everything else for the
+    // player, ball, hoop and default layers. A camera that shows the court under a colour table draws only the
+    // first; the main camera drawing over it then draws only the second.
+    private const int CourtLayers = (1 << 10) | (1 << 12);
+    private const int NotRestLayers = CourtLayers | (1 << 14) | (1 << 21);
+
+    public void Draw(World world, Vector3 eye) => Draw(world, eye, -1);
+
+    public void Draw(World world, Vector3 eye, int cullingMask)
     {
         if (!_ready)
         {
             return;
         }
+        var drawCourt = (cullingMask & CourtLayers) != 0;
+        var drawRest = (cullingMask & ~NotRestLayers) != 0;
         var light = FindLight(world);
         var dir = light?.Direction ?? Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         var lc = ToVec(light?.Color ?? new Rgba(255, 246, 232)) * (light?.Intensity ?? 1f);
@@ -184,7 +194,7 @@ void main()
         // The court's runs go last-laid first: what was laid on top (lines, paint, stands) then hides what lies under
         // it (planks, the apron) before that is shaded, which a software rasteriser would otherwise shade in vain.
         // The near clip plane keeps the depth buffer fine enough to tell pieces a few millimetres apart.
-        for (var i = _staticBatches.Count - 1; i >= 0; i--)
+        for (var i = drawCourt ? _staticBatches.Count - 1 : -1; i >= 0; i--)
         {
             var (key, batch) = _staticBatches[i];
             SetSurfaceValues(Rgba.White, key.Specular, key.Shininess, key.Emission);
@@ -192,10 +202,14 @@ void main()
         }
         foreach (var (p, m) in _primitives)
         {
-            if (IsFloor(p))
+            if (drawCourt && IsFloor(p))
             {
                 DrawPrimitive(p, m);
             }
+        }
+        if (!drawRest)
+        {
+            return;
         }
         foreach (var (p, _) in _primitives)
         {

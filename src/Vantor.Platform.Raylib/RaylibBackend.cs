@@ -33,6 +33,8 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private const double NearClip = 0.2;
     private const double FarClip = 1000.0;
     private readonly LitRenderer _renderer = new();
+    private readonly ImageEffectPainter _effects = new();
+    private readonly List<SceneCamera> _cameras = new(8);
     private readonly ToneAudio _audio = new();
     private bool _open;
     private QuickClickWatch? _clicks;
@@ -86,6 +88,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         _frameRate = Math.Max(0, options.FixedFrameRate ?? options.TargetFrameRate);
         Raylib.SetTargetFPS(0);
         _renderer.Load();
+        _effects.Load();
         if (FrameProfiler.Enabled)
         {
             FrameProfiler.Sink($"perf: GL {driver ?? "driver unknown"}; {WindowDescription(options)}");
@@ -189,7 +192,11 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         }
         var sync = FrameProfiler.Enabled && FrameProfiler.SynchronizeDrawing;
         var started = FrameProfiler.Start();
-        var camera = FindCamera(world);
+        _cameras.Clear();
+        world.CollectComponents(_cameras);
+        var camera = FindCamera(_cameras, int.MaxValue);
+        // A camera that clears depth only draws over the camera below it (the court under a colour table).
+        var under = camera is { ClearDepthOnly: true } ? FindCamera(_cameras, camera.Depth) : null;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
         if (camera != null)
@@ -197,9 +204,20 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             // 0.2 near: the depth buffer then tells pieces 4 mm apart at the far end of the court (about 40 units
             // away) with room to spare; no camera comes that close to anything.
             Rlgl.SetClipPlanes(NearClip, FarClip);
-            var cam = new Camera3D(camera.Transform.Position, camera.Target, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
+            var eye = camera.Transform.Position + camera.ShakeOffset;
+            var cam = new Camera3D(eye, camera.Target + camera.ShakeOffset, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
+            if (under != null)
+            {
+                // The camera below shares the main camera's pose (it is a child of it with no offset of its own).
+                _effects.BeginImage(under.Background);
+                Raylib.BeginMode3D(cam);
+                _renderer.Draw(world, eye, under.CullingMask);
+                Raylib.EndMode3D();
+                ImageEffectPainter.EndImage();
+                _effects.DrawChain(under);
+            }
             Raylib.BeginMode3D(cam);
-            _renderer.Draw(world, camera.Transform.Position);
+            _renderer.Draw(world, eye, camera.CullingMask);
             RuntimeMeshPainter.Draw(world);
             Raylib.EndMode3D();
             _renderer.DrawEffectLabels(world, cam);
@@ -214,6 +232,13 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         FrameProfiler.Stop(FrameSection.Draw3D, started);
         started = FrameProfiler.Start();
         UiCanvasPainter.Draw(world);
+        foreach (var c in _cameras)
+        {
+            if (c.DrawsInterface && c.IsActiveAndEnabled)
+            {
+                _effects.DrawInterfaceChain(c);
+            }
+        }
         if (sync)
         {
             GlDriver.Finish();
@@ -284,18 +309,21 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _open = false;
             _audio.Dispose();
             _renderer.Dispose();
+            _effects.Dispose();
             _clicks?.Dispose();
             _clicks = null;
             Raylib.CloseWindow();
         }
     }
 
-    private static SceneCamera? FindCamera(World world)
+    // The deepest active scene camera below the given depth; interface cameras never draw the 3D scene.
+    private static SceneCamera? FindCamera(List<SceneCamera> cameras, int belowDepth)
     {
         SceneCamera? best = null;
-        foreach (var c in world.FindComponents<SceneCamera>())
+        foreach (var c in cameras)
         {
-            if (c.Enabled && (best == null || c.Depth > best.Depth))
+            if (c.Enabled && !c.DrawsInterface && c.Depth < belowDepth && c.SceneObject.ActiveInHierarchy
+                && (best == null || c.Depth > best.Depth))
             {
                 best = c;
             }

@@ -15,6 +15,7 @@ public sealed class Material : EngineAsset
     private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
 
     public Material(Shader? shader)
     {
@@ -54,7 +55,8 @@ public sealed class Material : EngineAsset
     }
 
     /// <summary>Whether the material has the property (a texture slot, colour or float).</summary>
-    public bool HasProperty(string name) => _textures.ContainsKey(name) || _colors.ContainsKey(name) || _floats.ContainsKey(name);
+    public bool HasProperty(string name) =>
+        _textures.ContainsKey(name) || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name);
 
     /// <summary>Declares an empty texture slot (what the shader offers).</summary>
     public void AddTextureSlot(string name) => _textures.TryAdd(name, null);
@@ -76,6 +78,10 @@ public sealed class Material : EngineAsset
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
 
     public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
 
     public IEnumerable<string> TexturePropertyNames => _textures.Keys;
 
@@ -100,6 +106,11 @@ public sealed class Material : EngineAsset
         foreach (var p in source._floats)
         {
             _floats[p.Key] = p.Value;
+        }
+        _vectors.Clear();
+        foreach (var p in source._vectors)
+        {
+            _vectors[p.Key] = p.Value;
         }
     }
 }

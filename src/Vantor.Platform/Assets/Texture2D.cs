@@ -22,4 +22,7 @@ public sealed class Texture2D : Texture
         TexturePacker.PackTextures(this, textures, padding, maximumAtlasSize);
 
     public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>The pixels, row by row from the bottom row up, when the texture carries them (width × height).</summary>
+    public Rgba[]? Pixels { get; set; }
 }

@@ -15,4 +15,19 @@ public sealed class SceneCamera : Component
 
     /// <summary>Higher depth draws later; the backend renders from the deepest active camera.</summary>
     public int Depth { get; set; }
+
+    /// <summary>One bit per object layer; the camera draws only objects on a set bit's layer. All by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>When set, the camera clears depth only and draws over what the cameras before it drew.</summary>
+    public bool ClearDepthOnly { get; set; }
+
+    /// <summary>An offset added to the camera's position and target while it shakes (view units).</summary>
+    public Vector3 ShakeOffset { get; set; }
+
+    /// <summary>The interface camera: its effects run over the painted interface, it never draws the 3D scene.</summary>
+    public bool DrawsInterface { get; set; }
+
+    /// <summary>Renders into this image rather than the window when set.</summary>
+    public Effects.RenderTexture? TargetTexture { get; set; }
 }

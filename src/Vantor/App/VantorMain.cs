@@ -283,6 +283,8 @@ public sealed class VantorMain : Component
         s.MNAHelperInit();
         s.LBSToolInit();
         s.KyGcBufferManagerInit();
+        Vantor.Ui.UIMatPool.Instance.Init();
+        Vantor.View.KyMirror.InstallFactory();
         s.AddUICameraEffectManager(this);
         if (VellumGo != null)
         {

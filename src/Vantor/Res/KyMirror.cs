@@ -1,12 +1,17 @@
+using Vantor.Configuration.Tables;
+
 namespace Vantor.Res;
 
 /// <summary>
-/// The floor mirror of a court. Seam for the effects subsystem's mirror component: it only keeps the scene's
-/// "scene_model" row it was given (the reflection values of the shader, the high-dynamic-range switch).
+/// Makes the floor mirror of a court. The scene loader asks it for the mirror of a terrain object; the view
+/// installs the real component's factory at start-up, so that the loader never depends on the view. Without one,
+/// the floor stays a plain floor.
 /// </summary>
-public sealed class KyMirror : Component
+public static class KyMirrorFactory
 {
-    public SceneModel? Row { get; private set; }
+    /// <summary>Adds the mirror to the terrain and gives it the scene row; returns the component or null.</summary>
+    public static Func<SceneObject, SceneModel, Component?>? Create { get; set; }
 
-    public void SetData(SceneModel row) => Row = row;
+    /// <summary>Whether the object already carries a mirror (made by this factory).</summary>
+    public static Func<SceneObject, bool> Has { get; set; } = static _ => false;
 }

@@ -142,9 +142,9 @@ public sealed class ScenePrefab : Component
             return;
         }
         var row = MatchSceneData.GetScene(_sceneId);
-        if (row != null && row.use_mirror_reflection == 1 && ResSettings.MirrorEffect && _terrainTrans != null && _terrainTrans.GetComponent<KyMirror>() == null)
+        if (row != null && row.use_mirror_reflection == 1 && ResSettings.MirrorEffect && _terrainTrans != null && !KyMirrorFactory.Has(_terrainTrans))
         {
-            _terrainTrans.AddComponent<KyMirror>().SetData(row);
+            KyMirrorFactory.Create?.Invoke(_terrainTrans, row);
         }
         foreach (var a in _spineHolder.ActiveAnimations())
         {

@@ -1,30 +1,32 @@
-using Vantor.Platform.Assets;
 using Vantor.Platform.Ui;
 
 namespace Vantor.Ui;
 
 /// <summary>
-/// The shared grey material of the scripts' greying helper: greying puts it on a graphic, un-greying takes any own
-/// material off again.
-/// TODO: the Lua bridge's `LuaGlobalData.SetImageGrey` with the pooled effect materials when they land.
+/// The scripts' greying helper: greying puts a pooled grey material on a graphic, un-greying gives a pooled one
+/// back and takes any own material off again.
 /// </summary>
 public static class UiGreyMaterial
 {
-    public static readonly Material Shared = new(new Shader(UIGray.GrayShaderName)) { Name = "SharedGrey" };
-
     public static void SetImageGrey(Graphic? graphic, bool grey)
     {
         if (graphic == null)
         {
             return;
         }
-        if (graphic.OwnMaterial != null)
+        var own = graphic.OwnMaterial;
+        if (own != null)
         {
+            if (grey && own.Name == "GreyMat")
+            {
+                return;
+            }
             graphic.material = null;
+            UIMatPool.Instance.FreeMat(own);
         }
         if (grey)
         {
-            graphic.material = Shared;
+            graphic.material = UIMatPool.Instance.GetMat(EUIRenderEffectType.Grey);
         }
     }
 }

@@ -15,7 +15,7 @@ namespace Vantor.View;
 /// follow record from the court and mode, takes the match's switch requests, and moves the rig once per view
 /// frame after the players and the ball. It never writes match state.
 /// </summary>
-public sealed class ViewCamera : Component
+public sealed partial class ViewCamera : Component
 {
     private SceneCamera _camera = null!;
     private SceneObject _rigObject = null!;
@@ -87,6 +87,7 @@ public sealed class ViewCamera : Component
         view.SetFollowTarget(player, ball);
         view.HalfCameraDistance = 0;
         view.BindEvents();
+        view.InitScreenEffects();
         view.ApplyRig();
         return view;
     }
@@ -444,6 +445,7 @@ public sealed class ViewCamera : Component
     {
         CameraMath.DeltaTime = deltaTime;
         CameraMath.Now = World.Clock.Time;
+        BeginScreenEffects();
         DrainPending();
         if (_changeCameraAt >= 0 && World.Clock.Time >= _changeCameraAt)
         {
@@ -463,6 +465,7 @@ public sealed class ViewCamera : Component
             }
         }
         ApplyRig();
+        EndScreenEffects();
     }
 
     private void DrainPending()
@@ -528,6 +531,7 @@ public sealed class ViewCamera : Component
 
     public void Clear()
     {
+        ClearScreenEffects();
         _events.UnRegistAll();
         _eventsBound = false;
         foreach (var l in _animLogicDict.Values)

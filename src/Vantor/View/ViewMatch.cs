@@ -137,6 +137,7 @@ public sealed partial class ViewMatch : Component
             _eventDataList.BindEvent(VTEvents.C2V_SWITCH_CAMERA_STATE, camera.OnSwitchCameraState, true);
             _eventDataList.BindEvent(VTEvents.C2V_SWITCH_SP_SKILL_STATE, camera.OnSwitchSpSkillState, true);
             _eventDataList.BindEvent(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, camera.OnVerticalFullChangeOver, true);
+            BindFullScreenEffectEvents();
         }
         _scoreBoard.Init(World);
         var joystickObject = World.Create("JoystickRoot", SceneObject);

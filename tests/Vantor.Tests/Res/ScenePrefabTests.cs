@@ -8,6 +8,7 @@ using Vantor.Platform.Scene;
 using Vantor.Platform.Storage;
 using Vantor.Configuration.Tables;
 using Vantor.Res;
+using Vantor.View;
 
 namespace Vantor.Tests.Res;
 
@@ -105,6 +106,7 @@ public class ScenePrefabTests
         var flag = court.SceneObject.Find("2DAnimation/flag")!.AddComponent(new FakeSpine { SkeletonData = new SkeletonDataAsset { Name = "flag_SkeletonData" } });
         crowd.Enabled = false;
         TestScenes.Add(new SceneModel { id = 3, sceneName = "c", use_mirror_reflection = 1 });
+        KyMirror.InstallFactory();
         var settings = new SettingMan();
         settings.LoadSettingData(new World(new WorldOptions { Prefs = new MemoryPrefs() }));
         settings.GetSettings().mirroEffect = true;

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Logging;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Rendering.Effects;
+using Color = Raylib_cs.Color;
+using Material = Vantor.Platform.Assets.Material;
+using RlShader = Raylib_cs.Shader;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Vantor.Platform.RaylibBackend;
+
+/// <summary>
+/// Carries out the cameras' image-effect chains in the window: a camera with effects renders into an image the
+/// size of the window, and each copy of the chain draws that image through one of our small shader programs,
+/// chosen by the material's shader name. An unknown name copies the image unchanged (logged once per name).
+/// </summary>
+internal sealed class ImageEffectPainter : IDisposable
+{
+    private const string LookupFragment = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform sampler2D clut;
+uniform float lutSize;
+uniform float lerpValue;
+out vec4 finalColor;
+void main()
+{
+    vec4 src = texture(texture0, fragTexCoord);
+    vec3 c = clamp(src.rgb, 0.0, 1.0);
+    float n = lutSize;
+    float b = c.b * (n - 1.0);
+    float b0 = floor(b);
+    float b1 = min(b0 + 1.0, n - 1.0);
+    vec2 inSlice = vec2((c.r * (n - 1.0) + 0.5) / (n * n), (c.g * (n - 1.0) + 0.5) / n);
+    vec3 l0 = texture(clut, inSlice + vec2(b0 / n, 0.0)).rgb;
+    vec3 l1 = texture(clut, inSlice + vec2(b1 / n, 0.0)).rgb;
+    vec3 lut = mix(l0, l1, b - b0);
+    finalColor = vec4(mix(src.rgb, lut, clamp(lerpValue, 0.0, 1.0)), 1.0);
+}";
+
+    private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
+    private readonly Dictionary<Texture3D, (RlTexture Texture, int Version)> _luts = new();
+    private RlShader _lookup;
+    private int _locClut;
+    private int _locSize;
+    private int _locLerp;
+    private RenderTexture2D _image;
+    private bool _hasImage;
+    private bool _ready;
+
+    public void Load()
+    {
+        _lookup = Raylib.LoadShaderFromMemory(null, LookupFragment);
+        _locClut = Raylib.GetShaderLocation(_lookup, "clut");
+        _locSize = Raylib.GetShaderLocation(_lookup, "lutSize");
+        _locLerp = Raylib.GetShaderLocation(_lookup, "lerpValue");
+        _ready = true;
+    }
+
+    /// <summary>Starts rendering a camera into the window-sized image.</summary>
+    public void BeginImage(Rgba background)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (!_hasImage || _image.Texture.Width != w || _image.Texture.Height != h)
+        {
+            if (_hasImage)
+            {
+                Raylib.UnloadRenderTexture(_image);
+            }
+            _image = Raylib.LoadRenderTexture(w, h);
+            _hasImage = true;
+        }
+        Raylib.BeginTextureMode(_image);
+        Raylib.ClearBackground(new Color(background.R, background.G, background.B, background.A));
+    }
+
+    public static void EndImage() => Raylib.EndTextureMode();
+
+    /// <summary>Runs the camera's chain over the image it rendered and draws the result into the window.</summary>
+    public void DrawChain(SceneCamera camera)
+    {
+        var chain = ImageEffectChain.Current;
+        chain.Collect(camera);
+        // Only chains that end in the window are drawn; an effect's scratch images are the camera image again,
+        // which all our chains (one effect per camera) never need.
+        var commands = chain.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Destination == ImageEffectChain.Window)
+            {
+                DrawImage(c.Material);
+            }
+        }
+    }
+
+    private void DrawImage(Material? material)
+    {
+        var name = material?.Shader?.Name;
+        var source = new Rectangle(0, 0, _image.Texture.Width, -_image.Texture.Height);
+        if (_ready && material != null && name == "OrlenShader/VFShader/VFShaderColorCorrection3DLutFade"
+            && material.GetTexture("_ClutTex") is Texture3D lut)
+        {
+            var tex = Upload(lut);
+            Raylib.BeginShaderMode(_lookup);
+            Raylib.SetShaderValueTexture(_lookup, _locClut, tex);
+            Raylib.SetShaderValue(_lookup, _locSize, (float)lut.Width, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_lookup, _locLerp, Clamp01(material.GetFloat("_LerpValue")), ShaderUniformDataType.Float);
+            Raylib.DrawTextureRec(_image.Texture, source, Vector2.Zero, Color.White);
+            Raylib.EndShaderMode();
+            return;
+        }
+        if (name != null && _unknown.Add(name))
+        {
+            PlatformLog.Warning($"image effect shader '{name}' is not known here: the image is copied unchanged");
+        }
+        Raylib.DrawTextureRec(_image.Texture, source, Vector2.Zero, Color.White);
+    }
+
+    /// <summary>Runs the interface camera's chain: the screen mask blends the finished window towards its colour.</summary>
+    public void DrawInterfaceChain(SceneCamera camera)
+    {
+        var chain = ImageEffectChain.Current;
+        if (chain.Collect(camera) == 0)
+        {
+            return;
+        }
+        var commands = chain.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var m = commands[i].Material;
+            var name = m?.Shader?.Name;
+            if (m != null && name == "OrlenShader/VFShader/VFShaderScreenFadeEffect")
+            {
+                // lerp(image, colour, factor) is the colour drawn over the image with the factor as its cover.
+                var c = m.GetColor("_FadeColor");
+                var a = Clamp01(m.GetFloat("_FadeFactor"));
+                Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+                    new Color(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(a)));
+                continue;
+            }
+            if (name != null && _unknown.Add(name))
+            {
+                PlatformLog.Warning($"image effect shader '{name}' is not known here: the image is copied unchanged");
+            }
+        }
+    }
+
+    private RlTexture Upload(Texture3D lut)
+    {
+        if (_luts.TryGetValue(lut, out var known) && known.Version == lut.Version)
+        {
+            return known.Texture;
+        }
+        if (known.Texture.Id != 0)
+        {
+            Raylib.UnloadTexture(known.Texture);
+        }
+        var n = lut.Width;
+        var image = Raylib.GenImageColor(n * n, n, Color.Black);
+        for (var z = 0; z < n; z++)
+        {
+            for (var y = 0; y < n; y++)
+            {
+                for (var x = 0; x < n; x++)
+                {
+                    var p = lut.Pixels[x + y * n + z * n * n];
+                    Raylib.ImageDrawPixel(ref image, z * n + x, y, new Color(p.R, p.G, p.B, p.A));
+                }
+            }
+        }
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        _luts[lut] = (tex, lut.Version);
+        return tex;
+    }
+
+    private static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(Clamp01(v) * 255f + 0.5f), 0, 255);
+
+    public void Dispose()
+    {
+        if (_hasImage)
+        {
+            Raylib.UnloadRenderTexture(_image);
+            _hasImage = false;
+        }
+        foreach (var l in _luts.Values)
+        {
+            Raylib.UnloadTexture(l.Texture);
+        }
+        _luts.Clear();
+        if (_ready)
+        {
+            Raylib.UnloadShader(_lookup);
+            _ready = false;
+        }
+    }
+}

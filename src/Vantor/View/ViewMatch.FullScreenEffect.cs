@@ -1,0 +1,52 @@
+using System.Threading;
+using Vantor.Core;
+
+namespace Vantor.View;
+
+/// <summary>The special skills' full-screen effect: one owner at a time; while it shows, the scene is darkened.</summary>
+public sealed partial class ViewMatch
+{
+    /// <summary>The argument that ends whichever effect is showing (the match is over).</summary>
+    public const int AnyScreenEffectOwner = -100000;
+
+    private int _lastScreenEffectPlayerId;
+
+    /// <summary>The guid of the player whose full-screen effect shows, 0 for none; the match end waits for 0.</summary>
+    public int GetScreenEffecPlayerId() => Volatile.Read(ref _lastScreenEffectPlayerId);
+
+    private void BindFullScreenEffectEvents()
+    {
+        // Raised by the player states, possibly on the logic thread: the camera applies the switch at its next frame.
+        _eventDataList.BindEvent(VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT, OnEnterFullScreenEffect, true);
+        _eventDataList.BindEvent(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, OnExitFullScreenEffect, true);
+    }
+
+    private void OnEnterFullScreenEffect(object? o)
+    {
+        if (o is not int guid || _viewCamera == null)
+        {
+            return;
+        }
+        if (Interlocked.CompareExchange(ref _lastScreenEffectPlayerId, guid, 0) != 0)
+        {
+            return;
+        }
+        Vantor.Platform.Logging.PlatformLog.Info($"full-screen effect of player {guid}: the scene is hidden");
+        _viewCamera.QueueSceneSwitch(true, guid == _controlledGuid);
+    }
+
+    private void OnExitFullScreenEffect(object? o)
+    {
+        if (o is not int guid || _viewCamera == null)
+        {
+            return;
+        }
+        var owner = Volatile.Read(ref _lastScreenEffectPlayerId);
+        if (guid != AnyScreenEffectOwner && guid != owner)
+        {
+            return;
+        }
+        Volatile.Write(ref _lastScreenEffectPlayerId, 0);
+        _viewCamera.QueueSceneSwitch(false, guid == AnyScreenEffectOwner || guid == _controlledGuid);
+    }
+}

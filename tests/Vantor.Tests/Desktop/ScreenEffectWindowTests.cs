@@ -1,0 +1,60 @@
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>The final skill's dark scene in the window, started from the lobby, compared region by region.</summary>
+public sealed class ScreenEffectWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-fx-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static double Brightness(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        long sum = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                sum += image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2];
+            }
+        }
+        return sum / (3.0 * (x1 - x0) * (y1 - y0));
+    }
+
+    [Fact]
+    public void A_final_skill_darkens_the_court_but_not_the_interface_and_the_court_comes_back_after_it()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "fx.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "shot " + Shot("normal"),
+            "skill-screen on", "wait-frames 2", "shot " + Shot("dark"),
+            "skill-screen off", "wait-frames 20", "shot " + Shot("after"), "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var normal = PngImage.Load(Shot("normal"));
+        var dark = PngImage.Load(Shot("dark"));
+        var after = PngImage.Load(Shot("after"));
+
+        // The court region is clearly darker under the skill, and bright again once it has ended.
+        var court = (Normal: Brightness(normal, 0, 200, 1280, 650), Dark: Brightness(dark, 0, 200, 1280, 650), After: Brightness(after, 0, 200, 1280, 650));
+        Assert.True(court.Dark < court.Normal * 0.6, $"court brightness {court}");
+        Assert.True(court.After > court.Normal * 0.85, $"court brightness {court}");
+        // The interface on top (the back button and the score board of the top bar) keeps its brightness.
+        var back = (Normal: Brightness(normal, 22, 52, 158, 88), Dark: Brightness(dark, 22, 52, 158, 88));
+        var board = (Normal: Brightness(normal, 470, 10, 810, 64), Dark: Brightness(dark, 470, 10, 810, 64));
+        Assert.True(Math.Abs(back.Dark - back.Normal) < 4, $"back button brightness {back}");
+        Assert.True(Math.Abs(board.Dark - board.Normal) < 4, $"score board brightness {board}");
+    }
+}
