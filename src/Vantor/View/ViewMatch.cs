@@ -3,6 +3,7 @@ using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Match.Skills;
+using Vantor.Match.Skills.Areas;
 using Vantor.Platform.Scene;
 
 namespace Vantor.View;
@@ -94,6 +95,8 @@ public sealed partial class ViewMatch : Component
         _inited = true;
         _control = control;
         _viewInput.Control = control;
+        // The walk into a skill area steers through the window's controls while this view runs.
+        SkillAreaMove.Input = new ViewSkillAreaInput(_viewInput);
         _snapshot.Attach(match, captureNow: !logicThreaded);
         _snapshot.Read(_frame);
 
@@ -401,6 +404,10 @@ public sealed partial class ViewMatch : Component
             World.Destroy(_sceneRoot);
         }
         AudioManager.Instance?.Clear();
+        if (SkillAreaMove.Input is ViewSkillAreaInput)
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;

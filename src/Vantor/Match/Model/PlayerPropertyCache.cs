@@ -6,9 +6,6 @@ namespace Vantor.Match.Model;
 /// </summary>
 public sealed class PlayerPropertyCache : ClassicalSingleton<PlayerPropertyCache>
 {
-    /// <summary>A property raised by the additions, in whole points for the menus.</summary>
-    public readonly record struct AddSecondLevelProperty(int PropertyId, int AddValue);
-
     private readonly Dictionary<int, VTPlayerCurrentProperty> _cachedData = new();
 
     public VTPlayerCurrentProperty GetVTCurPlayerProperty(int playerId)
