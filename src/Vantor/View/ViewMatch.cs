@@ -101,6 +101,7 @@ public sealed partial class ViewMatch : Component
         _snapshot.Read(_frame);
 
         PlayerFBXManager.Instance.Init(World);
+        AnimationMgr.Instance.EnsureSkillAreaData(World.Assets);
         var half = match.MatchLogic?.CourtType == ECourtType.HALF;
         // The stage's court template when it built one; a match without scene resources draws the generated court.
         var court = MatchCourt.Adopt(sceneRes?.SceneObj?.SceneObject, SceneObject, half) ?? MatchCourt.Generate(World, SceneObject);
@@ -251,6 +252,7 @@ public sealed partial class ViewMatch : Component
         var o = World.Create("Player:" + model.guid.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneObject);
         var view = o.AddComponent<ViewPlayer>();
         view.Init(model, NumberOf(model));
+        view.InitSkillArea(SkillAreaRoot);
         if (_viewPlayers.TryAdd(model.guid, view))
         {
             _playerOrder.Add(view);
