@@ -182,9 +182,15 @@ public sealed class SkillAreaDisplayTests
             Assert.True(render.SceneObject.ActiveSelf);
             Assert.Equal(3, render.Mesh!.Vertices.Length);
             Assert.NotNull(render.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
-            // On screen: no arrow, and none sent while nothing changes.
+            // On screen: no arrow, and none sent while nothing changes; a shown area's frame allocates nothing.
             render.ViewUpdate(null);
             render.ViewUpdate(null);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++)
+            {
+                render.ViewUpdate(null);
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.Empty(arrows);
             // The camera turns away: one event, then quiet again.
             cam.Target = new Vector3(0, 0, -14);
