@@ -109,7 +109,7 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     private void OnSkillAreaGoSettingChange(object? o)
     {
         GetSettings().UseSkillAreaGo = ToFlag(o);
-        // TODO: drop the user's skill-area move in progress once the skills exist.
+        Vantor.Match.Skills.Areas.SkillAreaMove.OnSettingClose();
     }
 
     private void OnConsumeAffirmSettingChange(object? o) => GetSettings().ConsumeAffirm = ToFlag(o);

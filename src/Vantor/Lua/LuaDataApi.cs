@@ -44,4 +44,23 @@ internal static class LuaDataApi
     public static void StartDownloadPVEVideo(LuaTable? paths) => LuaDataAgent.StartDownloadPVEVideo(paths);
 
     public static long CheckIsDownloadPVEVideo(LuaTable? paths) => LuaDataAgent.CheckIsDownloadPVEVideo(paths);
+
+    /// <summary>
+    /// The special property additions of a character: a sequence of tables with <c>PropertyId</c> and
+    /// <c>AddValue</c>, copied so no game object reaches the script.
+    /// </summary>
+    public static LuaTable GetAddSecondLevelProperty(long pId, long level, long starLv)
+    {
+        var list = LuaDataAgent.GlobalData.GetAddSecondLevelProperty((int)pId, (int)level, (int)starLv);
+        var env = LuaGameApi.Env;
+        var t = env.NewTable();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var row = env.NewTable();
+            row["PropertyId"] = (long)list[i].PropertyId;
+            row["AddValue"] = (long)list[i].AddValue;
+            t[i + 1] = row;
+        }
+        return t;
+    }
 }

@@ -30,6 +30,14 @@ public sealed class LuaGlobalData
 
     public Func<string, string>? GetConfigPathAction;
 
+    /// <summary>Where the special property additions come from: the property cache unless replaced.</summary>
+    public Func<int, int, int, List<Vantor.Match.Model.AddSecondLevelProperty>> GetAddSecondLevelPropertyAction { get; set; } =
+        static (pId, level, starLv) => Vantor.Match.Model.PlayerPropertyCache.Instance.GetAddSecondLevelProperty(pId, level, starLv);
+
+    /// <summary>The special properties a character's additions raise at a level and star, in the table's order.</summary>
+    public List<Vantor.Match.Model.AddSecondLevelProperty> GetAddSecondLevelProperty(int pId, int level, int starLv) =>
+        GetAddSecondLevelPropertyAction(pId, level, starLv);
+
     public string? GetConfigFilePath(string cName) => GetConfigPathAction?.Invoke(cName);
 
     public int GetPlayerBaseProperty(int playerId, int type) => GetBaseValueAction?.Invoke(playerId, 1, 1, type) ?? 0;

@@ -38,6 +38,52 @@ public sealed class AnimationMgr
 
     public int PlayerAnimationCount => _playerAnimations.Count;
 
+    /// <summary>The skill area shapes; none until loaded.</summary>
+    public SkillAreaDataContainer? SkillAreaContainer { get; set; }
+
+    /// <summary>The material values of the render object.</summary>
+    public SkillAreaRenderLook SkillAreaLook { get; set; } = SkillAreaRenderLook.Default;
+
+    /// <summary>The shape of that name, or none (unknown name, or no shapes loaded).</summary>
+    public SkillAreaData? GetSkillAreaData(string? name) => SkillAreaContainer?.GetSkillAreaData(name);
+
+    /// <summary>Reads the skill area shapes from the content once; a missing or malformed file leaves none (logged).</summary>
+    public void EnsureSkillAreaData(Vantor.Platform.Assets.IAssetSource assets)
+    {
+        if (SkillAreaContainer != null)
+        {
+            return;
+        }
+        var look = assets.LoadText(SkillAreaRenderLook.ContentFile);
+        if (look != null)
+        {
+            try
+            {
+                SkillAreaLook = SkillAreaRenderLook.FromJson(look);
+            }
+            catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException or OverflowException)
+            {
+                VTDebug.LogError_Force("the skill area render values could not be read: " + e.Message);
+            }
+        }
+        var text = assets.LoadText(SkillAreaDataContainer.ContentFile);
+        if (text == null)
+        {
+            VTDebug.LogWarning_Force("no skill area shapes at " + SkillAreaDataContainer.ContentFile);
+            return;
+        }
+        try
+        {
+            var c = SkillAreaDataContainer.FromJson(text);
+            c.Init();
+            SkillAreaContainer = c;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or IndexOutOfRangeException or FormatException)
+        {
+            VTDebug.LogError_Force("the skill area shapes could not be read: " + e.Message);
+        }
+    }
+
     /// <summary>Registers every bundle of the animation data with the loader.</summary>
     public void PreLoad(IAnimAssetSource loader)
     {

@@ -1,13 +1,14 @@
 using Vantor.Match.Model;
+using Vantor.Match.Skills.Areas;
 using Vantor.Protocol.pb;
 
 namespace Vantor.View;
 
 /// <summary>
 /// The facts the input collection reads from subsystems that do not offer them yet: the tutorial's stop and
-/// inactive controls, forced movement, the match logic's activity timer, skill-area auto-move and the camera
+/// inactive controls, forced movement, the match logic's activity timer, and the camera
 /// modes that change the axes. Each defaults to "nothing special".
-/// TODO: replace with the tutorial trigger helper, `ModelPlayer.isForceMoving`, `SkillAreaMove` when they land.
+/// TODO: replace with the tutorial trigger helper, `ModelPlayer.isForceMoving` when they land.
 /// </summary>
 public static class ViewInputSeam
 {
@@ -28,10 +29,11 @@ public static class ViewInputSeam
     /// <summary>The match logic's idle clock restarts (and a requested take-over by the computer ends).</summary>
     public static void DefaultResetLastInputTime() => ModelMatch.Instance.MatchLogic?.ResetLastInputTime();
 
-    public static Func<bool> SkillCanPlay { get; set; } = static () => false;
+    /// <summary>The local player's walk into a skill area has arrived.</summary>
+    public static Func<bool> SkillCanPlay { get; set; } = SkillAreaMove.CheckPlayerSkillCanPlay;
 
-    /// <summary>The yaw steered away from the skill target: (input yaw, target yaw) → yaw.</summary>
-    public static Func<int, int, int> GetOppositeYaw { get; set; } = static (_, target) => target;
+    /// <summary>The yaw sent while an arrived walk is still flagged: (input yaw, walk yaw) → yaw.</summary>
+    public static Func<int, int, int> GetOppositeYaw { get; set; } = SkillAreaMove.GetOppositeYaw;
 
     /// <summary>The vertical full-court camera looks left (the match camera's vertical rig answers it).</summary>
     public static Func<bool> IsVerticalCameraLookingLeft { get; set; } = CameraAnimationConfigVerticalFullFollow.IsVFullCameraLookLeft;
@@ -49,8 +51,8 @@ public static class ViewInputSeam
         IsControlInactive = static _ => false;
         IsForceMoving = static _ => false;
         ResetLastInputTime = DefaultResetLastInputTime;
-        SkillCanPlay = static () => false;
-        GetOppositeYaw = static (_, target) => target;
+        SkillCanPlay = SkillAreaMove.CheckPlayerSkillCanPlay;
+        GetOppositeYaw = SkillAreaMove.GetOppositeYaw;
         IsVerticalCameraLookingLeft = CameraAnimationConfigVerticalFullFollow.IsVFullCameraLookLeft;
         UseScreenAxesOnHalfCourt = static () => false;
     }

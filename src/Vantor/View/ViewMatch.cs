@@ -3,6 +3,7 @@ using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Match.Skills;
+using Vantor.Match.Skills.Areas;
 using Vantor.Platform.Scene;
 
 namespace Vantor.View;
@@ -94,10 +95,13 @@ public sealed partial class ViewMatch : Component
         _inited = true;
         _control = control;
         _viewInput.Control = control;
+        // The walk into a skill area steers through the window's controls while this view runs.
+        SkillAreaMove.Input = new ViewSkillAreaInput(_viewInput);
         _snapshot.Attach(match, captureNow: !logicThreaded);
         _snapshot.Read(_frame);
 
         PlayerFBXManager.Instance.Init(World);
+        AnimationMgr.Instance.EnsureSkillAreaData(World.Assets);
         var half = match.MatchLogic?.CourtType == ECourtType.HALF;
         // The stage's court template when it built one; a match without scene resources draws the generated court.
         var court = MatchCourt.Adopt(sceneRes?.SceneObj?.SceneObject, SceneObject, half) ?? MatchCourt.Generate(World, SceneObject);
@@ -249,6 +253,7 @@ public sealed partial class ViewMatch : Component
         var o = World.Create("Player:" + model.guid.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneObject);
         var view = o.AddComponent<ViewPlayer>();
         view.Init(model, NumberOf(model));
+        view.InitSkillArea(SkillAreaRoot);
         if (_viewPlayers.TryAdd(model.guid, view))
         {
             _playerOrder.Add(view);
@@ -402,6 +407,10 @@ public sealed partial class ViewMatch : Component
             World.Destroy(_sceneRoot);
         }
         AudioManager.Instance?.Clear();
+        if (SkillAreaMove.Input is ViewSkillAreaInput)
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;

@@ -145,6 +145,7 @@ public sealed partial class ViewPlayer : Component
         IsMoving = Transform.LocalPosition != previous;
         ChooseAnimation(frame.AnimName[index], speed);
         UpdateEffectState(frame, index);
+        UpdateSkillArea();
     }
 
     /// <summary>Critically damped smoothing toward a target (no top speed).</summary>
@@ -190,7 +191,11 @@ public sealed partial class ViewPlayer : Component
         return current + Math.Sign(delta) * maxDelta;
     }
 
-    protected override void OnDestroy() => ClearEffects();
+    protected override void OnDestroy()
+    {
+        ClearEffects();
+        ClearSkillArea();
+    }
 
     /// <summary>Where the model's frame puts the player, view units.</summary>
     public Vector3 TargetPosition => _target;
@@ -224,6 +229,7 @@ public sealed partial class ViewPlayer : Component
     public void Clear()
     {
         ClearEffects();
+        ClearSkillArea();
         if (!Destroyed)
         {
             World.Destroy(SceneObject);

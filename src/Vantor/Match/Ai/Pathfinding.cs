@@ -139,6 +139,12 @@ public sealed class Pathfinding
 
     private bool _checkNeedRecalcPath(IVector3 pTargetPos)
     {
+        // No path yet. The stored target's integer limit must not reach the distance below: its square can pass
+        // the 64-bit range and wrap negative, which would keep the finder from ever searching.
+        if (targetPos.x == int.MaxValue)
+        {
+            return true;
+        }
         if (Sqr(new IVector2(pTargetPos.x, pTargetPos.z), targetPos) > SqrReachedCheckDis)
         {
             return true;

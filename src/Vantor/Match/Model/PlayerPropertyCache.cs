@@ -6,9 +6,6 @@ namespace Vantor.Match.Model;
 /// </summary>
 public sealed class PlayerPropertyCache : ClassicalSingleton<PlayerPropertyCache>
 {
-    /// <summary>A property raised by the additions, in whole points for the menus.</summary>
-    public readonly record struct AddSecondLevelProperty(int PropertyId, int AddValue);
-
     private readonly Dictionary<int, VTPlayerCurrentProperty> _cachedData = new();
 
     public VTPlayerCurrentProperty GetVTCurPlayerProperty(int playerId)
@@ -42,25 +39,33 @@ public sealed class PlayerPropertyCache : ClassicalSingleton<PlayerPropertyCache
         return p.GetAllAddValue(type);
     }
 
-    /// <summary>The special properties that the additions raise by at least 1, in whole points (value / 10000).</summary>
+    /// <summary>The special properties that the additions raise, in whole points (value / 10000).</summary>
     public List<AddSecondLevelProperty> GetAddSecondLevelProperty(int playerId, int level, int star)
     {
         var p = GetVTCurPlayerProperty(playerId);
         p.SetLevelAndStarLv(level, star);
+        return AddSecondLevel(Config.PlayerPropertyDic?.Values, p.GetAllAddValue);
+    }
+
+    /// <summary>
+    /// One record per special property row whose total addition is above 0, in the rows' order, with the total
+    /// in whole points (divided by 10000 toward zero).
+    /// </summary>
+    public static List<AddSecondLevelProperty> AddSecondLevel(IEnumerable<PlayerProperty>? rows, Func<int, int> totalOf)
+    {
         var list = new List<AddSecondLevelProperty>();
-        var rows = Config.PlayerPropertyDic;
         if (rows == null)
         {
             return list;
         }
-        foreach (var row in rows.Values)
+        foreach (var row in rows)
         {
             if (row.is_sp_property == 0)
             {
                 continue;
             }
-            var v = p.GetAllAddValue(row.property_id);
-            if (v >= 1)
+            var v = totalOf(row.property_id);
+            if (v > 0)
             {
                 list.Add(new AddSecondLevelProperty(row.property_id, v / 10000));
             }

@@ -62,6 +62,26 @@ public class PathfindingTests
         Assert.Equal(1, p.CurNodeIdx);
     }
 
+    // The very first request searches wherever the target lies: the "no target yet" mark must not be taken for
+    // a target within reach (its distance to a far point of negative z wraps past the 64-bit range).
+    [Theory]
+    [InlineData(0, -107500, 0, -87500, 50)]
+    [InlineData(0, -20000, 0, -130000, 80)]
+    [InlineData(-60000, -100000, 60000, -130000, 0)]
+    [InlineData(0, 107500, 0, 87500, 80)]
+    public void The_first_request_always_finds_a_path(int fromX, int fromZ, int toX, int toZ, int yawOrAny)
+    {
+        var world = new Layout((fromX, fromZ));
+        var p = new Pathfinding(world, 0);
+        var yaw = p.GetYawToDst(new IVector3(toX, 0, toZ), true);
+        Assert.Equal($"({fromX},{fromZ}) ({toX},{toZ})", Path(p));
+        Assert.InRange(yaw, 50, 109);
+        if (yawOrAny != 0)
+        {
+            Assert.Equal(yawOrAny, yaw);
+        }
+    }
+
     [Fact]
     public void YawPointsAtTheCurrentWayPointAndTheTargetIsClamped()
     {

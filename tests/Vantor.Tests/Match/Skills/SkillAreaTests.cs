@@ -177,6 +177,109 @@ public sealed class SkillAreaTests
         }
     }
 
+    // Each row starts a walk 20000 from the hoop (inner edge at 37000), with the joystick at its start value, then
+    // does one thing and steps the walk: whether it still runs, and which button it released (0 none).
+    [Theory]
+    [InlineData("rest, long after", 0, 0, true, 0)]
+    [InlineData("held, within the time", 500, 8, true, 0)]
+    [InlineData("held, after the time", 500, 1, false, 1)]
+    [InlineData("stick moved by the allowance", 500, 2, true, 0)]
+    [InlineData("stick moved farther", 500, 3, false, 1)]
+    [InlineData("same button again", 0, 4, true, 0)]
+    [InlineData("another button", 0, 5, false, 1)]
+    [InlineData("ball passed away", 0, 6, false, 1)]
+    [InlineData("setting changed", 0, 7, false, 1)]
+    public void The_walk_ends_or_goes_on_as_the_user_acts(string name, int startJoy, int act, bool stillWalking, int released)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        var input = new HeadlessSkillAreaInput { Joystick = (0, startJoy) };
+        SkillAreaMove.Input = input;
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.ModelBall!.owner = p;
+            var move = p.SkillAreaToMove;
+            move.SetMoveToAreaSkill(p.inputData.GetCurInputDatas()[0]!, 1);
+            Assert.True(move.IsMoving, name);
+            var t0 = p.lastFrame.time;
+            switch (act)
+            {
+                case 0:
+                    p.lastFrame.SetTime(t0 + 1_000_000);
+                    break;
+                case 1:
+                    p.lastFrame.SetTime(t0 + SkillAreaMove.moveContinueTime + 1);
+                    break;
+                case 2:
+                    input.Joystick = (SkillAreaMove.joyChangeDis, startJoy);
+                    break;
+                case 3:
+                    input.Joystick = (SkillAreaMove.joyChangeDis + 1, startJoy);
+                    break;
+                case 4:
+                    move.CheckSkillChangeClear(1);
+                    break;
+                case 5:
+                    move.CheckSkillChangeClear(2);
+                    break;
+                case 6:
+                    MatchKit.Match.ModelBall!.owner = MatchKit.Match.GetPlayerByPos(1);
+                    break;
+                case 7:
+                    SkillAreaMove.OnSettingClose();
+                    break;
+            }
+            if (move.IsMoving)
+            {
+                move.CheckMoveToSkillArea();
+            }
+            Assert.Equal(stillWalking, move.IsMoving);
+            Assert.Equal(released, input.ReleasedKey);
+            Assert.Equal(stillWalking, input.ChangeYaw);
+        }
+        finally
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
+    [Fact]
+    public void The_walk_goes_round_a_player_in_the_way_and_writes_no_match_state()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        // Players with a body: the path finder passes round anyone within reach of the line.
+        MatchKit.SetFight(new FightConstParameter { base_collision_radius = 3000 });
+        MatchKit.BeginPvp(2);
+        SkillKit.P0.CurPlayerInputDataKey = SkillManager.CombineKey(4, 1, 1, 1);
+        var input = new HeadlessSkillAreaInput();
+        SkillAreaMove.Input = input;
+        try
+        {
+            var p = Place(0, -20000);
+            var other = MatchKit.Match.GetPlayerByPos(1)!;
+            // Straight on the line to the target, halfway.
+            other.lastFrame.ForceSetPosition(new IVector3(1000, 0, Z(p, -30000)));
+            MatchKit.Match.ModelBall!.owner = p;
+            var before = (p.lastFrame.position, other.lastFrame.position, p.currentFsmState, Vantor.Core.Random.CurrentRecord.Count);
+            var move = p.SkillAreaToMove;
+            move.SetMoveToAreaSkill(p.inputData.GetCurInputDatas()[0]!, 1);
+            move.CheckMoveToSkillArea();
+            Assert.True(input.ChangeYaw);
+            var straight = Z(p, -40000) > p.lastFrame.position.z ? 50 : 80;
+            Assert.NotEqual(straight, input.ChangeYawValue);
+            // A detour to one side, less than a right angle off the straight line (codes are 6 degrees apart).
+            var off = (((input.ChangeYawValue - straight) % 60) + 60) % 60;
+            Assert.InRange(Math.Min(off, 60 - off), 1, 14);
+            Assert.Equal(before, (p.lastFrame.position, other.lastFrame.position, p.currentFsmState, Vantor.Core.Random.CurrentRecord.Count));
+        }
+        finally
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
     [Theory]
     [InlineData(60, 0, 60)] // no walk direction: the user's own
     [InlineData(60, 65, 60)] // within 90 degrees (30 degrees apart)

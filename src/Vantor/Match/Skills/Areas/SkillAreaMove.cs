@@ -1,4 +1,6 @@
 using Vantor.Match.Model;
+using Vantor.Core;
+using Vantor.Match.Ai;
 using Vantor.Match.PlayerStates;
 
 namespace Vantor.Match.Skills.Areas;
@@ -13,25 +15,20 @@ public sealed class SkillAreaMove
     /// <summary>The skill that may be walked to while its owner does not hold the ball.</summary>
     public const int WalkWithoutBallSkill = 80020511;
 
-    /// <summary>A target farther than this (three-dimensional length) starts no walk.</summary>
-    public static int triggerDistance = 990000;
+    /// <summary>A target farther than this (three-dimensional length) starts no walk. Read live: the switches may change.</summary>
+    public static int triggerDistance => RuntimeConfig.Instance.AutoMoveTriggerDistance;
 
     /// <summary>How long a walk started with the joystick held lasts (1/10000 s).</summary>
-    public static int moveContinueTime = 3000;
+    public static int moveContinueTime => RuntimeConfig.Instance.AutoMoveContinueTime;
 
     /// <summary>How far (thousandths of the throw) the joystick may move from its start before the user takes over.</summary>
-    public static int joyChangeDis = 100;
+    public static int joyChangeDis => (int)MathF.Round(RuntimeConfig.Instance.AutoMoveJoyChangeDis * 1000f);
 
     /// <summary>The local controls; the match view installs its own.</summary>
     public static ISkillAreaInput Input { get; set; } = new HeadlessSkillAreaInput();
 
-    /// <summary>
-    /// The yaw input code to send on the way to a target (owner, target). The path finder of the computer players
-    /// installs a direction that avoids other players; until then the walk heads straight at the target.
-    /// </summary>
-    public static Func<ModelPlayer, IVector3, int> YawToDst { get; set; } = StraightYaw;
-
     private readonly ModelPlayer _owner;
+    private Pathfinding? _pathFinding;
 
     public SkillAreaMove(ModelPlayer owner)
     {
@@ -53,6 +50,12 @@ public sealed class SkillAreaMove
     public (int X, int Y) joyValue { get; private set; }
 
     public bool IsMoving => skill != null;
+
+    /// <summary>The owner's path finder, made on first use; its direction goes round the other players.</summary>
+    public Pathfinding PathFinding => _pathFinding ??= new Pathfinding(_owner);
+
+    /// <summary>The yaw input code to send on the way to <paramref name="target"/>, round the players in the way.</summary>
+    public int YawToDst(IVector3 target) => PathFinding.GetYawToDst(target, true);
 
     private bool IsLocal => Enable && _owner.isSelfPlayer;
 
@@ -111,7 +114,7 @@ public sealed class SkillAreaMove
             ClearMove(false);
             return;
         }
-        Input.SetChangeYaw(true, YawToDst(_owner, nearestPos));
+        Input.SetChangeYaw(true, YawToDst(nearestPos));
         var state = _owner.GetPlayerBaseStateByID(skill.actionID);
         nearestPos = state?.GetNearestSkillValidAreaPos(int.MinValue, int.MinValue, int.MinValue) ?? _owner.lastFrame.position;
     }
