@@ -27,6 +27,7 @@ namespace Vantor.Desktop;
 /// matching-begin N        show the character selection of a matched line-up of N gamers (ids 1..N) on the court
 /// matching-pick G I       gamer G chooses his character at index I (-1 clears the pick)
 /// matching-confirm G I    gamer G confirms his character at index I
+/// matching-probe          print one line per figure of the selection: its place on the screen, marker and model
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move)
 /// quit                    end the game
@@ -242,6 +243,12 @@ public sealed class InputScript
                 }
                 matching.UpdatePlayerSelectChanged(Int(s[1]), Int(s[2]), s[0] == "matching-confirm" ? Vantor.Protocol.pb.PVPMatchState.Confirm : Vantor.Protocol.pb.PVPMatchState.Chose);
                 return true;
+            case "matching-probe":
+                foreach (var line in MatchingShowcase.Current?.Describe() ?? Array.Empty<string>())
+                {
+                    Console.WriteLine(line);
+                }
+                return true;
             case "probe":
                 Console.WriteLine(MatchProbe.Describe(World, s.Length > 1 ? s[1] : "-"));
                 return true;
@@ -306,6 +313,7 @@ public sealed class InputScript
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
             "matching-begin" => w.Length == 2 && IsCount(w[1]) ? null : "matching-begin needs a gamer count",
             "matching-pick" or "matching-confirm" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : w[0] + " needs a gamer id and an index",
+            "matching-probe" => w.Length == 1 ? null : "matching-probe takes nothing",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             _ => "unknown step '" + w[0] + "'",

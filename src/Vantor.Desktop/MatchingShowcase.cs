@@ -45,6 +45,21 @@ public sealed class MatchingShowcase : Component
         return true;
     }
 
+    /// <summary>One line per figure: "matching G at screen X Y marker B model B" (off screen: "at screen none").</summary>
+    public IEnumerable<string> Describe()
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var camera = MatchProbe.DrawingCamera(World);
+        foreach (var (guid, figure) in Controller?.Players ?? new Dictionary<int, MatchingPlayer>())
+        {
+            var view = figure.ViewPlayer!;
+            // Half way up a standing figure, where both the marker and a model are drawn.
+            var s = camera == null ? null : MatchProbe.ToScreen(camera, view.Root.Transform.Position + new System.Numerics.Vector3(0f, 0.9f, 0f));
+            var at = s is { } p ? string.Create(inv, $"{p.X:0} {p.Y:0}") : "none";
+            yield return string.Create(inv, $"matching {guid} at screen {at} marker {view.Effect.ActiveSelf} model {view.AniController != null}");
+        }
+    }
+
     protected override void Update() => Controller?.ViewUpdate();
 
     protected override void OnDestroy()
