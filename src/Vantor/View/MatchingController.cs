@@ -146,11 +146,14 @@ public sealed class MatchingController : IMatchingPresentation
         else if (index != figure.CurIndex)
         {
             var data = GetRandomPlayerTransData(figure.Guid, figure.PlayerIdAt(index)!.Value, figure.IsLeftTeam, _totalPlayerCount > ThreeASideMaxGamers);
+            figure.UpdateViewPlayerShow(index, data, confirm);
             if (data == null)
             {
+                // No place for the new pick, confirmed or not: the former place is given up, so the figure may
+                // not stay standing on it.
                 figure.PositionId = -1;
+                figure.UpdatePos(MatchingPlayer.DefaultPos, MatchingPlayer.DefaultYaw);
             }
-            figure.UpdateViewPlayerShow(index, data, confirm);
         }
         UpdateGroupEffect();
     }

@@ -159,6 +159,8 @@ public sealed class MatchingControllerTests : IDisposable
         { "c0 x c0", 0, 2, true, false },
         { "k1", 1, 2, false, true },
         { "c0 k1 c0", 1, 2, false, true },
+        // A confirmation of a character without a place gives up the place held and waits below the court.
+        { "c0 k3", 3, 0, false, true },
     };
 
     [Theory]
@@ -203,7 +205,7 @@ public sealed class MatchingControllerTests : IDisposable
             Assert.True(f.HasConfirmed);
         }
         // The group's effect is shown exactly while the group has a figure.
-        Assert.Equal(index >= 0, EffectShown(c, 2));
+        Assert.Equal(index >= 0 && Roster[index] is MultiA or MultiB, EffectShown(c, 2));
     }
 
     [Fact]
