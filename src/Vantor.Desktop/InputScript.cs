@@ -26,6 +26,10 @@ namespace Vantor.Desktop;
 /// shot FILE               save the next drawn frame as a PNG
 /// watch ID                from now on remember the text of that UI element each frame it is on screen
 /// text ID                 write the text of that UI element (or, when gone, the last one watched) into the log ("text ID = 'TEXT'")
+/// matching-begin N        show the character selection of a matched line-up of N gamers (ids 1..N) on the court
+/// matching-pick G I       gamer G chooses his character at index I (-1 clears the pick)
+/// matching-confirm G I    gamer G confirms his character at index I
+/// matching-probe          print one line per figure of the selection: its place on the screen, marker and model
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move)
 /// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
@@ -234,6 +238,21 @@ public sealed class InputScript
                 Log.Add("text " + s[1] + " = '" + text + "'");
                 return true;
             }
+            case "matching-begin":
+                return World == null ? Fail("no world") : MatchingShowcase.Begin(World, Int(s[1]), out var why) || Fail(why!);
+            case "matching-pick" or "matching-confirm":
+                if (MatchingShowcase.Current?.Controller is not { } matching)
+                {
+                    return Fail("no selection shown: matching-begin first");
+                }
+                matching.UpdatePlayerSelectChanged(Int(s[1]), Int(s[2]), s[0] == "matching-confirm" ? Vantor.Protocol.pb.PVPMatchState.Confirm : Vantor.Protocol.pb.PVPMatchState.Chose);
+                return true;
+            case "matching-probe":
+                foreach (var line in MatchingShowcase.Current?.Describe() ?? Array.Empty<string>())
+                {
+                    Console.WriteLine(line);
+                }
+                return true;
             case "probe":
                 Console.WriteLine(MatchProbe.Describe(World, s.Length > 1 ? s[1] : "-"));
                 return true;
@@ -307,6 +326,9 @@ public sealed class InputScript
             "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
+            "matching-begin" => w.Length == 2 && IsCount(w[1]) ? null : "matching-begin needs a gamer count",
+            "matching-pick" or "matching-confirm" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : w[0] + " needs a gamer id and an index",
+            "matching-probe" => w.Length == 1 ? null : "matching-probe takes nothing",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
             "quit" => w.Length == 1 ? null : "quit takes nothing",

@@ -22,12 +22,20 @@ public sealed class AnimationClip : EngineAsset
         }
         Name = name;
         Length = length;
-        Loop = loop;
+        WrapMode = loop ? AnimationWrapMode.Loop : AnimationWrapMode.Once;
     }
 
     public float Length { get; }
 
-    public bool Loop { get; set; }
+    /// <summary>What the clip does at its end: finish, start again, or hold its last frame while it stays current.</summary>
+    public AnimationWrapMode WrapMode { get; set; }
+
+    /// <summary>The clip starts again at its end; clearing it makes a looping clip finish once.</summary>
+    public bool Loop
+    {
+        get => WrapMode == AnimationWrapMode.Loop;
+        set => WrapMode = value ? AnimationWrapMode.Loop : WrapMode == AnimationWrapMode.Loop ? AnimationWrapMode.Once : WrapMode;
+    }
 
     public IReadOnlyList<AnimationClipEvent> Events => _events;
 

@@ -10,6 +10,9 @@ public sealed class AnimationPlayer : Component
 {
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
 
+    // A clamped clip has reached its end: its last frame is held and its events are not fired again.
+    private bool _holding;
+
     public AnimationClip? Current { get; private set; }
 
     /// <summary>Seconds into the current clip.</summary>
@@ -29,7 +32,7 @@ public sealed class AnimationPlayer : Component
     /// <summary>When false the world's frames do not advance the player (a driver calls <see cref="Tick"/>).</summary>
     public bool AutoAdvance { get; set; } = true;
 
-    /// <summary>The current clip reached its end (never for a looping clip).</summary>
+    /// <summary>The current clip reached its end (never for a looping or a clamped clip).</summary>
     public bool Finished { get; private set; }
 
     /// <summary>Weight of the current clip: 0 at the start of a cross-fade, 1 once it is over.</summary>
@@ -74,7 +77,32 @@ public sealed class AnimationPlayer : Component
         Current = clip;
         Time = 0f;
         Finished = false;
+        _holding = false;
         // Events at the very start belong to this play; they fire on the first tick (the window [0, dt) holds 0).
+        return true;
+    }
+
+    /// <summary>
+    /// Starts a clip at once, <paramref name="seconds"/> into it: within the clip's length (a looping clip wraps
+    /// round), events before that time not fired. False for an unknown clip (nothing changes).
+    /// </summary>
+    public bool PlayFrom(string name, float seconds)
+    {
+        if (!Play(name, 0f, restart: true))
+        {
+            return false;
+        }
+        var clip = Current!;
+        var t = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+        if (clip.Length <= 0f)
+        {
+            t = 0f;
+        }
+        else if (t >= clip.Length)
+        {
+            t = clip.Loop ? t % clip.Length : clip.Length;
+        }
+        Time = t;
         return true;
     }
 
@@ -84,6 +112,7 @@ public sealed class AnimationPlayer : Component
         Previous = null;
         Time = 0f;
         Finished = false;
+        _holding = false;
     }
 
     /// <summary>Advances by <paramref name="seconds"/> of clip time (times <see cref="Speed"/>), firing every event passed.</summary>
@@ -124,10 +153,11 @@ public sealed class AnimationPlayer : Component
         var clipAtStart = clip;
         if (clip.Length <= 0f)
         {
-            if (fire && !Finished)
+            if (fire && !Finished && !_holding)
             {
                 FireRange(clip, 0f, 0f, inclusiveEnd: true);
-                Finished = !clip.Loop;
+                Finished = clip.WrapMode == AnimationWrapMode.Once;
+                _holding = clip.WrapMode == AnimationWrapMode.ClampForever;
             }
             return 0f;
         }
@@ -142,10 +172,15 @@ public sealed class AnimationPlayer : Component
         }
         if (!clip.Loop)
         {
-            if (fire && !Finished)
+            if (fire && !Finished && !_holding)
             {
                 FireRange(clip, from, clip.Length, inclusiveEnd: true);
-                Finished = true;
+                if (!ReferenceEquals(Current, clip))
+                {
+                    return Time;
+                }
+                Finished = clip.WrapMode == AnimationWrapMode.Once;
+                _holding = clip.WrapMode == AnimationWrapMode.ClampForever;
             }
             return clip.Length;
         }

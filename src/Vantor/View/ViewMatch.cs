@@ -75,6 +75,8 @@ public sealed partial class ViewMatch : Component
     protected override void Awake()
     {
         Instance = this;
+        // The logics reach the line-up's selection view through the rules' factory; no view, no factory.
+        MatchingController.Install();
         _fightControl = new FightControlCom();
         _viewInput = World.Create("ViewInput").AddComponent<ViewInput>();
         _skillAreaRoot = World.Create("SkillAreaRoot", SceneObject);

@@ -110,4 +110,63 @@ public sealed class AnimationPlayerTests
         world.Step(0.1f);
         Assert.Equal(0.2f, p.Time, 4);
     }
+
+    [Fact]
+    public void Clamped_clip_holds_its_last_frame_stays_current_and_fires_its_end_once()
+    {
+        var (p, fired) = Make();
+        p.Clips["shoot"].WrapMode = AnimationWrapMode.ClampForever;
+        p.Play("shoot");
+        p.Tick(1f);
+        p.Tick(1f);
+        Assert.Equal(new[] { "fire:21", "land:10011" }, fired);
+        Assert.False(p.Finished);
+        Assert.Equal(0.8f, p.Time);
+        // Still the running clip: asking for it again does not start it over.
+        p.Play("shoot");
+        p.Tick(0.5f);
+        Assert.Equal(0.8f, p.Time);
+        Assert.Equal(2, fired.Count);
+    }
+
+    [Theory]
+    [InlineData("run", 0.6f, 0.6f)]
+    [InlineData("run", 2.25f, 0.25f)]
+    [InlineData("shoot", 5f, 0.8f)]
+    [InlineData("shoot", -1f, 0f)]
+    [InlineData("shoot", float.NaN, 0f)]
+    public void Playing_from_a_time_starts_there_within_the_clip(string clip, float from, float expected)
+    {
+        var (p, _) = Make();
+        Assert.True(p.PlayFrom(clip, from));
+        Assert.Equal(expected, p.Time, 4);
+        Assert.False(p.PlayFrom("missing", 0.1f));
+        Assert.Equal(clip, p.Current!.Name);
+    }
+
+    [Fact]
+    public void Playing_from_a_time_skips_the_events_before_it()
+    {
+        var (p, fired) = Make();
+        p.PlayFrom("shoot", 0.5f);
+        p.Tick(1f);
+        Assert.Equal(new[] { "land:10011" }, fired);
+    }
+
+    [Fact]
+    public void An_end_event_that_starts_another_clip_leaves_that_clip_unfinished()
+    {
+        var (p, _) = Make();
+        p.EventFired += (player, e) =>
+        {
+            if (e.Name == "land")
+            {
+                player.Play("run");
+            }
+        };
+        p.Play("shoot");
+        p.Tick(1f);
+        Assert.Equal("run", p.Current!.Name);
+        Assert.False(p.Finished);
+    }
 }

@@ -17,6 +17,9 @@ public sealed class InputScriptTests
     [InlineData("jump", "script line 1: unknown step 'jump'")]
     [InlineData("text", "script line 1: text needs an element id")]
     [InlineData("# a comment\n\nquit now", "script line 3: quit takes nothing")]
+    [InlineData("matching-begin -2", "script line 1: matching-begin needs a gamer count")]
+    [InlineData("matching-pick 1", "script line 1: matching-pick needs a gamer id and an index")]
+    [InlineData("matching-confirm x 0", "script line 1: matching-confirm needs a gamer id and an index")]
     public void Mistakes_name_the_line(string text, string error)
     {
         Assert.Null(InputScript.Parse(text.Split('\n'), out var e));
@@ -51,6 +54,17 @@ public sealed class InputScriptTests
         script.Apply(input);
         Assert.Equal((false, true, null), (input.IsDown(Key.J), script.Done, script.Failure));
         Assert.Equal(5, script.Log.Count);
+    }
+
+    [Fact]
+    public void A_matching_pick_before_any_selection_is_shown_fails_the_script()
+    {
+        using var world = new World();
+        var script = InputScript.Parse(new[] { "matching-pick 1 0", "quit" }, out _)!;
+        script.World = world;
+        script.Apply(new InputState());
+        Assert.True(script.Done);
+        Assert.Equal("script step 1 (matching-pick 1 0): no selection shown: matching-begin first", script.Failure);
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public sealed class MatchViewClockTests
     public void The_view_notes_the_first_frame_keeps_the_notices_smoothing_and_forgets_a_match_that_is_gone()
     {
         using var kit = new MatchKit();
+        // A match view of an earlier test may have left its start noted.
+        MatchViewClock.Reset();
         var now = 3.5f;
         MatchViewClock.GameTimeSource = () => now;
         try
