@@ -33,7 +33,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private const double NearClip = 0.2;
     private const double FarClip = 1000.0;
     private readonly LitRenderer _renderer = new();
-    private readonly ToneAudio _audio = new();
+    private readonly ClipAudio _audio = new();
     private bool _open;
     private QuickClickWatch? _clicks;
     private bool _firstFrame = true;
@@ -317,6 +317,9 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>Set on a machine without sound output: the calls that were not heard.</summary>
+    public NullAudioDevice? NullAudio => _audio.Null;
 
     public void Play(AudioSource source) => _audio.Play(source);
 
