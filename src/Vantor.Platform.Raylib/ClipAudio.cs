@@ -23,7 +23,7 @@ internal sealed class ClipAudio : IAudioBackend, IDisposable
         if (!AudioOutputProbe.HasOutputDevice())
         {
             Null = new NullAudioDevice();
-            PlatformLog.Info("audio: no output device, sound is off");
+            PlatformLog.InfoWhenRouted("audio: no output device, sound is off");
             return;
         }
         try
@@ -38,7 +38,7 @@ internal sealed class ClipAudio : IAudioBackend, IDisposable
         if (!_ready)
         {
             Null = new NullAudioDevice();
-            PlatformLog.Info("audio: the output device did not open, sound is off");
+            PlatformLog.InfoWhenRouted("audio: the output device did not open, sound is off");
         }
     }
 
