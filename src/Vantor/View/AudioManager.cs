@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vantor.App;
-using Vantor.Core;
 using Vantor.Platform.Audio;
 
 namespace Vantor.View;
@@ -37,8 +36,6 @@ public sealed class AudioManager : Component
     private MyRandom _audioRandom = new(0);
     private KyEventContainer? _events;
     private int _curPlayLevel;
-    private int _mainThreadId;
-    private Action<object?>? _playOnMainThread;
     private float _lastTickTime;
     private readonly Dictionary<int, int> _lastRandomPlayAudio = new();
 
@@ -125,9 +122,6 @@ public sealed class AudioManager : Component
         // Only sounds must differ between runs, so the wall clock's milliseconds are a good enough seed.
         _audioRandom = new MyRandom((uint)DateTime.UtcNow.Millisecond);
         _events = new KyEventContainer();
-        _mainThreadId = Environment.CurrentManagedThreadId;
-        _playOnMainThread = PlayGameSound;
-        _events.BindEvent(VTEvents.C2V_PLAY_AUDIO, OnGamePlayAudio, true);
         _events.BindEvent("C2CL_ON_SETTING_AUDIO_CHANGED_COMPLETE", OnSettingChanged, true);
         _events.BindEvent("L2C_GLOBAL_VOLUME_MUTE", OnGlobalVolumeMute, true);
         _events.BindEvent("L2C_GLOBAL_VOLUME_RECOVERY", OnGlobalVolumeRecovery, true);
@@ -711,34 +705,6 @@ public sealed class AudioManager : Component
         var v = prefs.GetInt(key, 100);
         field = v / 100f;
         return v;
-    }
-
-    /// <summary>
-    /// A sound the match or the view asks for, by audio or random-group id. The match step may run on its own
-    /// thread and raises it there; the sound then goes through the main-thread queue, which keeps the order.
-    /// </summary>
-    private void OnGamePlayAudio(object? o)
-    {
-        if (Environment.CurrentManagedThreadId != _mainThreadId)
-        {
-            Loom.QueueOnMainThread(_playOnMainThread!, o);
-            return;
-        }
-        PlayGameSound(o);
-    }
-
-    private void PlayGameSound(object? o)
-    {
-        if (ToInt(o) is not { } id || id <= 0)
-        {
-            return;
-        }
-        if (id > RandomAudioIdStart && Table.GetGroup(id) != null)
-        {
-            PlayRandom(id);
-            return;
-        }
-        Play(id);
     }
 
     private void LuaPlayAudio(object? o)

@@ -1,6 +1,8 @@
 using System.Text;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
 using Vantor.Platform.Audio;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
@@ -20,6 +22,7 @@ public sealed class SoundPlaybackTests : IDisposable
 {
     private readonly World? _oldWorld = EngineWorld.Current;
     private readonly HeadlessBackend _backend = new();
+    private readonly ManualTimeSource _real = new();
     private readonly World _world;
     private readonly AudioManager _audio;
     private readonly Table _table = new();
@@ -28,17 +31,18 @@ public sealed class SoundPlaybackTests : IDisposable
     public SoundPlaybackTests()
     {
         AudioManager.GlobalAudioVolumeFactor = 1f;
-        _world = new World(new WorldOptions { Backend = _backend, RealTime = new ManualTimeSource() });
+        _world = new World(new WorldOptions { Backend = _backend, RealTime = _real });
         EngineWorld.Current = _world;
         Loom.Initialize();
         _audio = AudioManager.CreateSelf(_world);
         _audio.Table = _table;
         _audio.Settings = () => null;
         _audio.ClipLoader = n => new AudioClip(n, 1f);
-        for (var id = 1; id <= 5; id++)
+        for (var id = 1; id <= 300; id++)
         {
             _table.Audio[id] = new ResAudio { id = id, type = (int)EAudioType.SoundEffect, audioName = "s" + id, volume = 10000, backvolume = 1, forceReplay = 1 };
         }
+        _table.Audio[1000] = new ResAudio { id = 1000, type = (int)EAudioType.SoundEffect, audioName = "s1000", volume = 10000, backvolume = 1 };
         _table.Groups[1005] = new RandomAudioGroup { id = 1005, audio_list = { 4 } };
         _world.Step(0.1f);
         _backend.Audio.Clear();
@@ -48,31 +52,189 @@ public sealed class SoundPlaybackTests : IDisposable
     {
         _world.Dispose();
         EngineWorld.Current = _oldWorld;
+        Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => ModelMatch.Instance?.SelfTeamId ?? 0;
         _content.Dispose();
     }
 
     [Fact]
-    public void A_sound_the_match_raises_on_the_main_thread_plays_at_once_and_a_random_group_draws_from_its_list()
+    public void Sounds_raised_on_a_logic_thread_play_on_the_main_thread_in_their_order()
     {
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 2);
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 1005);
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 999);
-        Assert.Equal(new[] { "s2", "s4" }, _backend.Audio.Played);
+        var scene = NewScene();
+        try
+        {
+            var logic = new Thread(() =>
+            {
+                foreach (var id in new[] { 3, 1, 2, 5 })
+                {
+                    EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, id);
+                }
+            });
+            logic.Start();
+            logic.Join();
+            Assert.Empty(_backend.Audio.Played);
+            _world.Step(0.1f);
+            Assert.Equal(new[] { "s3", "s1", "s2", "s5" }, _backend.Audio.Played);
+        }
+        finally
+        {
+            scene.Clear();
+        }
     }
 
     [Fact]
-    public async Task Sounds_raised_on_a_logic_thread_wait_for_the_main_thread_and_keep_their_order()
+    public void A_dribble_sounds_at_once_on_the_main_thread_and_through_the_queue_from_a_logic_thread()
     {
-        await Task.Run(() =>
+        var scene = NewScene();
+        try
         {
-            foreach (var id in new[] { 3, 1, 2, 5 })
+            var player = Player(team: 1);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.OnDribbleBallHitGround, player);
+            Assert.Single(_backend.Audio.Played, n => n is "s12" or "s13");
+            _backend.Audio.Clear();
+            var logic = new Thread(() => EventDispatchCenter.Instance.Dispatch(VTEvents.OnDribbleBallHitGround, player));
+            logic.Start();
+            logic.Join();
+            Assert.Empty(_backend.Audio.Played);
+            _world.Step(0.1f);
+            Assert.Single(_backend.Audio.Played, n => n is "s12" or "s13");
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    public static TheoryData<string, object?, string> SceneEvents => new()
+    {
+        // event, argument, the sounds it plays ("cheer" and "catcall" stand for any of their random players' ids)
+        { "BALL_GOAL_EVENT", Shot(EShootType.TENS_TOMAHA_DUNK, team: 1, score: 2), "cheer s48" },
+        { "BALL_GOAL_EVENT", Shot(EShootType.DunkNormal, team: 1, score: 2), "cheer s47" },
+        { "BALL_GOAL_EVENT", Shot(EShootType.DunkNormal, team: 2, score: 2), "s47" },
+        { "BALL_GOAL_EVENT", Shot(EShootType.PutbackDunk, team: 2, score: 0), "cheer" },
+        { "BALL_GOAL_EVENT", Shot(EShootType.ShootNormal, team: 1, score: 2), "" },
+        { "BALL_HIT_HOOP", Shot(EShootType.TENS_TOMAHA_DUNK, team: 1, score: 0), "s50" },
+        { "BALL_HIT_HOOP", Shot(EShootType.DunkNormal, team: 1, score: 0), "s49" },
+        { "BALL_HIT_HOOP", Shot(EShootType.LayupNormal, team: 1, score: 0), "s90" },
+        { "C2V_STEAL_EVENT", Player(team: 1), "catcall s219" },
+        { "C2V_STEAL_EVENT", Player(team: 2), "cheer s218" },
+        { "C2V_STEAL_EVENT", "not a player", "" },
+        { "BALL_PASS_EVENT", Vantor.Match.Ball.EPassType.None, "" },
+        { "BALL_PASS_EVENT", Vantor.Match.Ball.EPassType.BouncePass, "s36" },
+        { "BALL_PASS_EVENT", Vantor.Match.Ball.EPassType.NormalFar, "s35" },
+        { "BALL_CATCH_EVENT", Vantor.Match.Ball.EPassType.BouncePass, "" },
+        { "BALL_CATCH_EVENT", Vantor.Match.Ball.EPassType.NormalNear, "s39" },
+        { "C2L_TABOO_TIME_CHG", 6, "" },
+        { "C2L_TABOO_TIME_CHG", 5, "s118" },
+        { "C2L_TABOO_TIME_CHG", 1, "s118" },
+        { "C2L_TABOO_TIME_CHG", 0, "s119" },
+        { "C2V_PLAY_AUDIO", 1005, "s4" },
+        { "C2V_PLAY_AUDIO", 1000, "s1000" },
+        { "C2V_PLAY_AUDIO", 0, "" },
+        { "C2V_PLAY_AUDIO", -3, "" },
+        { "C2V_INTERCEPT_AUDIO_EVENT", Vantor.Match.PlayerStates.EInterceptResult.FLY, "s221" },
+        { "C2V_INTERCEPT_AUDIO_EVENT", Vantor.Match.PlayerStates.EInterceptResult.FAILD, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneEvents))]
+    public void A_scene_event_plays_its_sounds(string evt, object? arg, string expected)
+    {
+        // Only the scene's sounds: a court view left by another test may answer a goal with its own.
+        KyEventCenter.ClearNotify(evt);
+        var scene = NewScene();
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(evt, arg);
+            _world.Step(0.1f);
+            var played = _backend.Audio.Played.ToList();
+            var want = expected.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(want.Length == played.Count, $"{evt}: played {string.Join(" ", played)}, expected {expected}");
+            for (var i = 0; i < want.Length; i++)
             {
-                EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, id);
+                var ok = want[i] switch
+                {
+                    "cheer" => played[i] is "s54" or "s55" or "s56",
+                    "catcall" => played[i] is "s51" or "s52" or "s53",
+                    var n => played[i] == n,
+                };
+                Assert.True(ok, $"{evt}: played {string.Join(" ", played)}, expected {expected}");
             }
-        });
-        Assert.Empty(_backend.Audio.Played);
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    [Fact]
+    public void The_violation_clock_tick_stops_when_the_clock_is_back_at_full_length_and_a_cleared_scene_is_silent()
+    {
+        var scene = NewScene();
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_TABOO_TIME_CHG, 3);
+            _world.Step(0.1f);
+            Assert.True(_audio.TryGetPlayingItem("s118", out _));
+            var full = ModelMatch.Instance?.MatchLogic?.ViolationTime ?? Vantor.Lua.LuaMatchFacts.ViolationTime();
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_TABOO_TIME_CHG, full / 10000);
+            _world.Step(0.1f);
+            Assert.Contains((AudioCallKind.Stop, "s118"), _backend.Audio.Calls);
+        }
+        finally
+        {
+            scene.Clear();
+        }
+        _backend.Audio.Clear();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 2);
         _world.Step(0.1f);
-        Assert.Equal(new[] { "s3", "s1", "s2", "s5" }, _backend.Audio.Played);
+        Assert.Empty(_backend.Audio.Played);
+    }
+
+    [Theory]
+    [InlineData(new[] { 101, 102 }, new[] { "s101", "s102", "s101", "s102" })]
+    [InlineData(new[] { 101 }, new[] { "s101", "s101", "s101" })]
+    public void The_match_music_alternates_two_tracks_and_repeats_one(int[] bgm, string[] expected)
+    {
+        foreach (var id in bgm)
+        {
+            _table.Audio[id] = new ResAudio { id = id, type = (int)EAudioType.BackgroundMusic, audioName = "s" + id, volume = 10000, backvolume = 1 };
+        }
+        var scene = NewScene();
+        try
+        {
+            scene.BgmId = bgm.ToList();
+            EventDispatchCenter.Instance.Dispatch("C2C_ENTER_FIGHT_SCENE", null);
+            for (var i = 0; i < expected.Length * 12; i++)
+            {
+                _real.Advance(0.1f);
+                _world.Step(0.1f);
+            }
+            var started = _backend.Audio.Played.Where(n => n.StartsWith("s10", StringComparison.Ordinal)).Take(expected.Length);
+            Assert.Equal(expected, started);
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    private Vantor.View.Audio.SceneAudioManager NewScene()
+    {
+        Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => 1;
+        var scene = (Vantor.View.Audio.SceneAudioManager)SceneAudioManagerFactory.New();
+        scene.Init();
+        _backend.Audio.Clear();
+        return scene;
+    }
+
+    private static ShootEvent Shot(EShootType type, int team, int score) =>
+        new() { shootType = type, teamId = team, goalScore = score };
+
+    private static ModelPlayer Player(int team)
+    {
+        var p = (ModelPlayer)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(ModelPlayer));
+        typeof(ModelPlayer).GetField("_teamId", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(p, team);
+        return p;
     }
 
     [Fact]
