@@ -84,6 +84,16 @@ def tone(name, seconds):
             y += alpha * (rnd.uniform(-1, 1) - y)
             extra = 0.3 * math.sin(2 * math.pi * 1800 * t) if "squeak" in name else 0.0
             out.append((1.2 * y + extra) * math.exp(-t * 9) * env(t, seconds, 0.002, 0.03))
+    elif any(k in name for k in ("dribble", "catch", "pass", "dunk", "rim_", "win", "lose")):
+        # Percussive: a pitched thump with a noisy attack, a rising fanfare for win, a falling one for lose.
+        base = {"dribble": 90, "catch": 160, "pass": 220, "dunk": 70, "rim_": 330, "win": 392, "lose": 294}
+        f0 = next(v for k, v in base.items() if k in name) * (1 + rnd.randrange(0, 4) * 0.06)
+        decay = 3.0 if ("win" in name or "lose" in name) else 18.0
+        for i in range(n):
+            t = i / RATE
+            f = f0 * (1 + 0.5 * t / seconds) if "win" in name else f0 * (1 - 0.3 * t / seconds) if "lose" in name else f0
+            v = math.sin(2 * math.pi * f * t) * math.exp(-t * decay) + 0.3 * rnd.uniform(-1, 1) * math.exp(-t * 120)
+            out.append(v * env(t, seconds, 0.002, 0.03))
     elif name.startswith("ui_") or "tick" in name:
         for i in range(n):
             t = i / RATE
