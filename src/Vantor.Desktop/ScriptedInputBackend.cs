@@ -1,3 +1,4 @@
+using Vantor.Platform.Audio;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
 
@@ -8,7 +9,7 @@ namespace Vantor.Desktop;
 /// state is written by the script, and everything that reads input (the menus' buttons, the joystick, the keys of
 /// the match) sees it as if a person had typed and clicked. Drawing, pacing and screenshots stay the inner backend's.
 /// </summary>
-public sealed class ScriptedInputBackend : IPlatformBackend
+public sealed class ScriptedInputBackend : IPlatformBackend, IAudioBackend
 {
     private readonly IPlatformBackend _inner;
     private readonly InputScript _script;
@@ -36,4 +37,15 @@ public sealed class ScriptedInputBackend : IPlatformBackend
     public void Present(World world, string? screenshotPath) => _inner.Present(world, _script.TakeShot() ?? screenshotPath);
 
     public void Dispose() => _inner.Dispose();
+
+    // Sound stays the inner backend's.
+    public void Play(AudioSource source) => (_inner as IAudioBackend)?.Play(source);
+
+    public void Stop(AudioSource source) => (_inner as IAudioBackend)?.Stop(source);
+
+    public void Pause(AudioSource source) => (_inner as IAudioBackend)?.Pause(source);
+
+    public void Resume(AudioSource source) => (_inner as IAudioBackend)?.Resume(source);
+
+    public void SetVolume(AudioSource source) => (_inner as IAudioBackend)?.SetVolume(source);
 }

@@ -35,7 +35,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private readonly LitRenderer _renderer = new();
     private readonly ImageEffectPainter _effects = new();
     private readonly List<SceneCamera> _cameras = new(8);
-    private readonly ToneAudio _audio = new();
+    private readonly ClipAudio _audio = new();
     private bool _open;
     private QuickClickWatch? _clicks;
     private bool _firstFrame = true;
@@ -345,6 +345,9 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>Set on a machine without sound output: the calls that were not heard.</summary>
+    public NullAudioDevice? NullAudio => _audio.Null;
 
     public void Play(AudioSource source) => _audio.Play(source);
 

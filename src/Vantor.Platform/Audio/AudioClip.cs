@@ -1,16 +1,37 @@
 namespace Vantor.Platform.Audio;
 
-/// <summary>A loaded sound: its name and length. The window backend turns the name into the samples it plays.</summary>
+/// <summary>
+/// A loaded sound: its name, length and, when it came from a file, the file's bytes (WAV or OGG) that a window
+/// backend decodes and plays. A clip without data is silent.
+/// </summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, float length)
+    public AudioClip(string name, float length, byte[]? data = null, string fileType = ".wav")
     {
         Name = name ?? throw new ArgumentNullException(nameof(name));
         Length = float.IsFinite(length) && length > 0f ? length : 0f;
+        Data = data;
+        FileType = fileType;
     }
 
     public string Name { get; }
 
     /// <summary>Length in seconds.</summary>
     public float Length { get; }
+
+    /// <summary>The encoded file, or null for a silent clip.</summary>
+    public byte[]? Data { get; }
+
+    /// <summary>The file's extension with its dot (".wav", ".ogg"): how the backend decodes <see cref="Data"/>.</summary>
+    public string FileType { get; }
+
+    /// <summary>A clip from a PCM WAV file; null when the bytes are not one (the reason in <paramref name="error"/>).</summary>
+    public static AudioClip? FromWav(string name, byte[] bytes, out string? error)
+    {
+        if (!WavFile.TryRead(bytes, out var wav, out error))
+        {
+            return null;
+        }
+        return new AudioClip(name, wav.Seconds, bytes, ".wav");
+    }
 }

@@ -122,6 +122,8 @@ public sealed class AudioSource : Component
         if (Loop && Clip.Length > 0f)
         {
             Time %= Clip.Length;
+            // The backend's sound plays once; it starts again with the position.
+            Backend?.Play(this);
             return;
         }
         Time = Clip.Length;

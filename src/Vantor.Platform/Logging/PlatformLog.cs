@@ -6,12 +6,51 @@ namespace Vantor.Platform.Logging;
 /// </summary>
 public static class PlatformLog
 {
+    private const int MaxHeldLines = 16;
     private static Action<PlatformLogLevel, string>? _sink;
+    private static readonly Queue<string> _held = new();
 
+    /// <summary>Setting a sink hands it the information lines held by <see cref="InfoWhenRouted"/>.</summary>
     public static Action<PlatformLogLevel, string>? Sink
     {
         get => Volatile.Read(ref _sink);
-        set => Volatile.Write(ref _sink, value);
+        set
+        {
+            Volatile.Write(ref _sink, value);
+            if (value == null)
+            {
+                return;
+            }
+            lock (_held)
+            {
+                while (_held.Count > 0)
+                {
+                    value(PlatformLogLevel.Info, _held.Dequeue());
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// An information line worth keeping although no sink is set yet (a device found while the window opens,
+    /// before the game's logger starts): held until one is, the oldest dropped past a few lines.
+    /// </summary>
+    public static void InfoWhenRouted(string message)
+    {
+        var sink = Sink;
+        if (sink != null)
+        {
+            sink(PlatformLogLevel.Info, message);
+            return;
+        }
+        lock (_held)
+        {
+            if (_held.Count == MaxHeldLines)
+            {
+                _held.Dequeue();
+            }
+            _held.Enqueue(message);
+        }
     }
 
     public static void Info(string message) => Write(PlatformLogLevel.Info, message);

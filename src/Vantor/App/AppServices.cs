@@ -78,6 +78,20 @@ public partial class AppServices
         // Seam: the HTTP event tracker belongs to the networking layer.
     }
 
+    /// <summary>
+    /// Creates the sound player once, kept across scenes, reading clips from the packaged audio bundle; the menus'
+    /// click sounds and the guide's sounds go to it.
+    /// </summary>
+    public virtual void InitAudioManager(World world)
+    {
+        var audio = AudioManager.Instance ?? AudioManager.CreateSelf(world);
+        var files = new Vantor.Res.AudioClipFiles();
+        audio.ClipLoader = files.Load;
+        Vantor.Ui.UiAudio.Player = static id => AudioManager.Instance?.Play(id);
+        Vantor.Modes.Guide.GuideSeams.PlayAudio = static id => AudioManager.Instance?.Play(id);
+        Vantor.Modes.Guide.GuideSeams.StopAudio = static id => AudioManager.Instance?.Stop(id);
+    }
+
     public virtual void InitResourcePoolManager(World world)
     {
         // Seam: resource pools.

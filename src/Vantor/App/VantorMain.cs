@@ -275,6 +275,7 @@ public sealed class VantorMain : Component
     private void InitSingleton(AppServices s)
     {
         s.InitResourcePoolManager(World);
+        s.InitAudioManager(World);
         s.CommonSDKInit();
         s.PlatformToolInit();
         s.VoiceAdapterInit();

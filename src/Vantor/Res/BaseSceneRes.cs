@@ -26,7 +26,7 @@ public class BaseSceneRes
     private SceneModel? _sceneConf;
     private int _sceneId;
     private ISceneParticleManager? _sceneParticleManager;
-    private SceneAudioManager? _sceneAudioManager;
+    private ISceneAudioManager? _sceneAudioManager;
     private ScenePrefab? _scene;
     private MyRandom? _random;
 
@@ -42,7 +42,7 @@ public class BaseSceneRes
 
     public ISceneParticleManager? ParticleManagerOfScene => _sceneParticleManager;
 
-    public SceneAudioManager? AudioManager => _sceneAudioManager;
+    public ISceneAudioManager? AudioManager => _sceneAudioManager;
 
     public ScenePrefab? GetSceneTransRoot() => _scene;
 
@@ -188,7 +188,7 @@ public class BaseSceneRes
         }
         _sceneName = _sceneConf?.sceneName ?? string.Empty;
         _sceneParticleManager = SceneParticleManagerFactory.Create?.Invoke();
-        _sceneAudioManager = new SceneAudioManager();
+        _sceneAudioManager = SceneAudioManagerFactory.New();
         var level = ResSettings.AniLevel;
 
         if (_sceneConf != null)

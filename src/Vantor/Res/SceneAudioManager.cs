@@ -1,10 +1,31 @@
 namespace Vantor.Res;
 
 /// <summary>
-/// The scene's sound manager for one match. Seam for the sound subsystem's own: the chosen music ids, their audio
-/// names, and its set-up and clearing.
+/// The scene's sound manager as the scene loader sees it: the chosen music ids, their audio names, and its set-up
+/// and clearing. The match view's own one turns the scene's events into sounds.
 /// </summary>
-public sealed class SceneAudioManager
+public interface ISceneAudioManager
+{
+    List<int> BgmId { get; set; }
+
+    /// <summary>The audio names of the chosen music ids (ids without a row are left out).</summary>
+    List<string> BgmName { get; }
+
+    void Init();
+
+    void Clear();
+}
+
+/// <summary>How the scene loader makes the scene's sound manager; the view installs its own when the game loads.</summary>
+public static class SceneAudioManagerFactory
+{
+    public static Func<ISceneAudioManager>? Create { get; set; }
+
+    public static ISceneAudioManager New() => Create?.Invoke() ?? new SceneMusicList();
+}
+
+/// <summary>The scene's music list without sounds: a build without the match view (a server) keeps only the ids.</summary>
+public class SceneMusicList : ISceneAudioManager
 {
     private List<int> _bgmId = new();
 
@@ -14,7 +35,6 @@ public sealed class SceneAudioManager
         set => _bgmId = value ?? new List<int>();
     }
 
-    /// <summary>The audio names of the chosen music ids (ids without a row are left out).</summary>
     public List<string> BgmName
     {
         get
@@ -34,7 +54,7 @@ public sealed class SceneAudioManager
 
     public bool Inited { get; private set; }
 
-    public void Init() => Inited = true;
+    public virtual void Init() => Inited = true;
 
-    public void Clear() => Inited = false;
+    public virtual void Clear() => Inited = false;
 }

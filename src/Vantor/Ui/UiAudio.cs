@@ -1,8 +1,8 @@
 namespace Vantor.Ui;
 
 /// <summary>
-/// Where the menus' click sounds go. Without a player nothing sounds and the click itself is unaffected.
-/// TODO: route to the sound player (`AudioManager.Instance.Play(id, -1, null)`) when it lands.
+/// Where the menus' click sounds go: the application's start-up points it at the sound player. Without a player
+/// nothing sounds and the click itself is unaffected.
 /// </summary>
 public static class UiAudio
 {

@@ -51,8 +51,8 @@ public sealed class AudioManager : Component
     public IAudioTable Table { get; set; } = new RegistryAudioTable();
 
     /// <summary>
-    /// Loads a clip by name. TODO: the resource manager's asynchronous load replaces this; until then each name
-    /// gets a short generated clip, which the window backend turns into a tone.
+    /// Loads a clip by name. The application's start-up points it at the packaged clip files; left alone (tests),
+    /// each name gets a short silent clip.
     /// </summary>
     public Func<string, AudioClip?> ClipLoader { get; set; } = name => new AudioClip(name, 0.35f);
 

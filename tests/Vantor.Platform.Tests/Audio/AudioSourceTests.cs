@@ -68,3 +68,41 @@ public sealed class AudioSourceTests
         Assert.Equal(AudioSource.MaxRecordedCalls + 10, s.PlayCount);
     }
 }
+
+[Collection("PlatformLog")]
+public sealed class NullAudioDeviceTests
+{
+    [Fact]
+    public void The_headless_output_hears_every_start_and_a_looping_clip_starts_again_at_each_wrap()
+    {
+        var backend = new Vantor.Platform.Backend.HeadlessBackend();
+        var world = new World(new WorldOptions { Backend = backend });
+        var s = world.Create("a").AddComponent<AudioSource>();
+        s.Clip = new AudioClip("crowd", 1f);
+        s.Loop = true;
+        s.Play();
+        s.Advance(2.5f);
+        s.Stop();
+        Assert.Equal(new[] { "crowd", "crowd" }, backend.Audio.Played);
+        Assert.Equal(AudioCallKind.Stop, backend.Audio.Calls.Last().Kind);
+    }
+
+    [Fact]
+    public void An_information_line_from_before_the_logger_reaches_it_once_it_is_set()
+    {
+        var previous = Vantor.Platform.Logging.PlatformLog.Sink;
+        var lines = new List<string>();
+        try
+        {
+            Vantor.Platform.Logging.PlatformLog.Sink = null;
+            Vantor.Platform.Logging.PlatformLog.InfoWhenRouted("audio: no output device, sound is off");
+            Vantor.Platform.Logging.PlatformLog.Sink = (_, text) => lines.Add(text);
+            Vantor.Platform.Logging.PlatformLog.Sink = (_, text) => lines.Add(text);
+            Assert.Equal(new[] { "audio: no output device, sound is off" }, lines);
+        }
+        finally
+        {
+            Vantor.Platform.Logging.PlatformLog.Sink = previous;
+        }
+    }
+}

@@ -59,6 +59,15 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(hall >= 0 && match > hall && stages.LastIndexOf("stage entered: HallStage") > match, string.Join(", ", stages));
         Assert.Contains("script: step 19 (quit)", run.StdOut, StringComparison.Ordinal);
 
+        // Sound: the sound library says nothing of its own; without an output one line says sound is off, and
+        // every clip the match asked for was found.
+        var output = run.StdOut + run.StdErr;
+        Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO: Failed", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("audio: no clip file", output, StringComparison.Ordinal);
+        var soundLines = output.Split('\n').Count(l => l.Contains("sound is off", StringComparison.Ordinal));
+        Assert.Equal(Vantor.Platform.Audio.AudioOutputProbe.HasOutputDevice() ? 0 : 1, soundLines);
+
         var lobby = PngImage.Load(Shot("lobby"));
         var court = PngImage.Load(Shot("court"));
         var result = PngImage.Load(Shot("result"));

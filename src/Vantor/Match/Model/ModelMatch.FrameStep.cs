@@ -285,6 +285,7 @@ public sealed partial class ModelMatch
             // of seeds and draws; elsewhere the history would grow every frame for no reader.
             Random.Clear();
         }
+        EnsureFaceLogic();
         logic.OnRunning(frame);
         Random.InitState(frame.frameCount);
         UpdatePhysicsData();
@@ -359,6 +360,8 @@ public sealed partial class ModelMatch
         }
         mq?.SetCrc();
         ModelBall?.LogicUpdate(CurrentFrameTime);
+        // The goals of this frame have been heard: their faces go into the players' latest frames.
+        _faceEventLogic.LogicUpdate();
         logic.FinialLogicUpdate();
         OnBallStateChanged();
         RefreshSelfSkillCooldowns();

@@ -510,6 +510,7 @@ public sealed partial class ModelMatch : IUdpMatchState
     public void OnExitFight()
     {
         mq?.ForceDisconnect();
+        _faceEventLogic.Clear();
         var all = m_playerData.AllPlayer;
         for (var i = 0; i < all.Count; i++)
         {

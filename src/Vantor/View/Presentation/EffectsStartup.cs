@@ -15,6 +15,7 @@ internal static class EffectsStartup
     internal static void Install()
     {
         SceneParticleManager.InstallFactory();
+        Audio.SceneAudioManager.InstallFactory();
         ComponentRegistry.Register<EffectAutoDeactive>();
         ComponentRegistry.Register<Vantor.Platform.Rendering.ParticleSystem>();
         ComponentRegistry.Register<Vantor.Platform.Rendering.TrailRenderer>();

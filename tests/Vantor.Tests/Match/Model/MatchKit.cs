@@ -199,6 +199,8 @@ internal sealed class FrameRecorder : IMatchFrameObserver
                 var f = p.GetFrameAt(frame.frameCount);
                 var v = f?.GetStateHash() ?? -1;
                 h = h * 31 + v;
+                // The event faces run inside the step too: equal runs show equal faces.
+                h = h * 31 + (f?.faceId ?? -1);
                 detail.Append(p.pvpPos).Append(':').Append(f?.position.x).Append(',').Append(f?.position.z).Append(',').Append(f?.state.value).Append(' ');
             }
             var ball = match.ModelBall?.currBallFrame;

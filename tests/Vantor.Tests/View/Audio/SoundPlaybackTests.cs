@@ -1,0 +1,426 @@
+using System.Text;
+using Vantor.Configuration.Tables;
+using Vantor.Core;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Platform.Audio;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Time;
+using Vantor.Res;
+using Vantor.Tests.Configuration.MatchTables;
+using Vantor.Tests.Support;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Audio;
+
+using Config = Vantor.Configuration.Config;
+
+/// <summary>Sounds the game asks for reach the output (the headless backend's null device records them).</summary>
+[Collection("Match")]
+public sealed class SoundPlaybackTests : IDisposable
+{
+    private readonly World? _oldWorld = EngineWorld.Current;
+    private readonly HeadlessBackend _backend = new();
+    private readonly ManualTimeSource _real = new();
+    private readonly World _world;
+    private readonly AudioManager _audio;
+    private readonly Table _table = new();
+    private readonly DefaultMatchContent _content = new();
+
+    public SoundPlaybackTests()
+    {
+        AudioManager.GlobalAudioVolumeFactor = 1f;
+        _world = new World(new WorldOptions { Backend = _backend, RealTime = _real });
+        EngineWorld.Current = _world;
+        Loom.Initialize();
+        _audio = AudioManager.CreateSelf(_world);
+        _audio.Table = _table;
+        _audio.Settings = () => null;
+        _audio.ClipLoader = n => new AudioClip(n, 1f);
+        for (var id = 1; id <= 300; id++)
+        {
+            _table.Audio[id] = new ResAudio { id = id, type = (int)EAudioType.SoundEffect, audioName = "s" + id, volume = 10000, backvolume = 1, forceReplay = 1 };
+        }
+        _table.Audio[1000] = new ResAudio { id = 1000, type = (int)EAudioType.SoundEffect, audioName = "s1000", volume = 10000, backvolume = 1 };
+        _table.Groups[1005] = new RandomAudioGroup { id = 1005, audio_list = { 4 } };
+        _world.Step(0.1f);
+        _backend.Audio.Clear();
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        EngineWorld.Current = _oldWorld;
+        Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => ModelMatch.Instance?.SelfTeamId ?? 0;
+        _content.Dispose();
+    }
+
+    [Fact]
+    public void Sounds_raised_on_a_logic_thread_play_on_the_main_thread_in_their_order()
+    {
+        var scene = NewScene();
+        try
+        {
+            var logic = new Thread(() =>
+            {
+                foreach (var id in new[] { 3, 1, 2, 5 })
+                {
+                    EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, id);
+                }
+            });
+            logic.Start();
+            logic.Join();
+            Assert.Empty(_backend.Audio.Played);
+            _world.Step(0.1f);
+            Assert.Equal(new[] { "s3", "s1", "s2", "s5" }, _backend.Audio.Played);
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    [Fact]
+    public void A_dribble_sounds_at_once_on_the_main_thread_and_through_the_queue_from_a_logic_thread()
+    {
+        var scene = NewScene();
+        try
+        {
+            var player = Player(team: 1);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.OnDribbleBallHitGround, player);
+            Assert.Single(_backend.Audio.Played, n => n is "s12" or "s13");
+            _backend.Audio.Clear();
+            var logic = new Thread(() => EventDispatchCenter.Instance.Dispatch(VTEvents.OnDribbleBallHitGround, player));
+            logic.Start();
+            logic.Join();
+            Assert.Empty(_backend.Audio.Played);
+            _world.Step(0.1f);
+            Assert.Single(_backend.Audio.Played, n => n is "s12" or "s13");
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    public static TheoryData<string, object?, string> SceneEvents => new()
+    {
+        // event, argument, the sounds it plays ("cheer" and "catcall" stand for any of their random players' ids)
+        { "BALL_GOAL_EVENT", Shot(EShootType.TENS_TOMAHA_DUNK, team: 1, score: 2), "cheer s48" },
+        { "BALL_GOAL_EVENT", Shot(EShootType.DunkNormal, team: 1, score: 2), "cheer s47" },
+        { "BALL_GOAL_EVENT", Shot(EShootType.DunkNormal, team: 2, score: 2), "s47" },
+        { "BALL_GOAL_EVENT", Shot(EShootType.PutbackDunk, team: 2, score: 0), "cheer" },
+        { "BALL_GOAL_EVENT", Shot(EShootType.ShootNormal, team: 1, score: 2), "" },
+        { "BALL_HIT_HOOP", Shot(EShootType.TENS_TOMAHA_DUNK, team: 1, score: 0), "s50" },
+        { "BALL_HIT_HOOP", Shot(EShootType.DunkNormal, team: 1, score: 0), "s49" },
+        { "BALL_HIT_HOOP", Shot(EShootType.LayupNormal, team: 1, score: 0), "s90" },
+        { "C2V_STEAL_EVENT", Player(team: 1), "catcall s219" },
+        { "C2V_STEAL_EVENT", Player(team: 2), "cheer s218" },
+        { "C2V_STEAL_EVENT", "not a player", "" },
+        { "BALL_PASS_EVENT", Vantor.Match.Ball.EPassType.None, "" },
+        { "BALL_PASS_EVENT", Vantor.Match.Ball.EPassType.BouncePass, "s36" },
+        { "BALL_PASS_EVENT", Vantor.Match.Ball.EPassType.NormalFar, "s35" },
+        { "BALL_CATCH_EVENT", Vantor.Match.Ball.EPassType.BouncePass, "" },
+        { "BALL_CATCH_EVENT", Vantor.Match.Ball.EPassType.NormalNear, "s39" },
+        { "C2L_TABOO_TIME_CHG", 6, "" },
+        { "C2L_TABOO_TIME_CHG", 5, "s118" },
+        { "C2L_TABOO_TIME_CHG", 1, "s118" },
+        { "C2L_TABOO_TIME_CHG", 0, "s119" },
+        { "C2V_PLAY_AUDIO", 1005, "s4" },
+        { "C2V_PLAY_AUDIO", 1000, "s1000" },
+        { "C2V_PLAY_AUDIO", 0, "" },
+        { "C2V_PLAY_AUDIO", -3, "" },
+        { "C2V_INTERCEPT_AUDIO_EVENT", Vantor.Match.PlayerStates.EInterceptResult.FLY, "s221" },
+        { "C2V_INTERCEPT_AUDIO_EVENT", Vantor.Match.PlayerStates.EInterceptResult.FAILD, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneEvents))]
+    public void A_scene_event_plays_its_sounds(string evt, object? arg, string expected)
+    {
+        // Only the scene's sounds: a court view left by another test may answer a goal with its own.
+        KyEventCenter.ClearNotify(evt);
+        var scene = NewScene();
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(evt, arg);
+            _world.Step(0.1f);
+            var played = _backend.Audio.Played.ToList();
+            var want = expected.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(want.Length == played.Count, $"{evt}: played {string.Join(" ", played)}, expected {expected}");
+            for (var i = 0; i < want.Length; i++)
+            {
+                var ok = want[i] switch
+                {
+                    "cheer" => played[i] is "s54" or "s55" or "s56",
+                    "catcall" => played[i] is "s51" or "s52" or "s53",
+                    var n => played[i] == n,
+                };
+                Assert.True(ok, $"{evt}: played {string.Join(" ", played)}, expected {expected}");
+            }
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    [Fact]
+    public void The_violation_clock_tick_stops_when_the_clock_is_back_at_full_length_and_a_cleared_scene_is_silent()
+    {
+        var scene = NewScene();
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_TABOO_TIME_CHG, 3);
+            _world.Step(0.1f);
+            Assert.True(_audio.TryGetPlayingItem("s118", out _));
+            var full = ModelMatch.Instance?.MatchLogic?.ViolationTime ?? Vantor.Lua.LuaMatchFacts.ViolationTime();
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_TABOO_TIME_CHG, full / 10000);
+            _world.Step(0.1f);
+            Assert.Contains((AudioCallKind.Stop, "s118"), _backend.Audio.Calls);
+        }
+        finally
+        {
+            scene.Clear();
+        }
+        _backend.Audio.Clear();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 2);
+        _world.Step(0.1f);
+        Assert.Empty(_backend.Audio.Played);
+    }
+
+    [Theory]
+    [InlineData(new[] { 101, 102 }, new[] { "s101", "s102", "s101", "s102" })]
+    [InlineData(new[] { 101 }, new[] { "s101", "s101", "s101" })]
+    public void The_match_music_alternates_two_tracks_and_repeats_one(int[] bgm, string[] expected)
+    {
+        foreach (var id in bgm)
+        {
+            _table.Audio[id] = new ResAudio { id = id, type = (int)EAudioType.BackgroundMusic, audioName = "s" + id, volume = 10000, backvolume = 1 };
+        }
+        var scene = NewScene();
+        try
+        {
+            scene.BgmId = bgm.ToList();
+            EventDispatchCenter.Instance.Dispatch("C2C_ENTER_FIGHT_SCENE", null);
+            for (var i = 0; i < expected.Length * 12; i++)
+            {
+                _real.Advance(0.1f);
+                _world.Step(0.1f);
+            }
+            var started = _backend.Audio.Played.Where(n => n.StartsWith("s10", StringComparison.Ordinal)).Take(expected.Length);
+            Assert.Equal(expected, started);
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    private Vantor.View.Audio.SceneAudioManager NewScene()
+    {
+        Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => 1;
+        var scene = (Vantor.View.Audio.SceneAudioManager)SceneAudioManagerFactory.New();
+        scene.Init();
+        _backend.Audio.Clear();
+        return scene;
+    }
+
+    private static ShootEvent Shot(EShootType type, int team, int score) =>
+        new() { shootType = type, teamId = team, goalScore = score };
+
+    private static ModelPlayer Player(int team)
+    {
+        var p = (ModelPlayer)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(ModelPlayer));
+        typeof(ModelPlayer).GetField("_teamId", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(p, team);
+        return p;
+    }
+
+    [Fact]
+    public void The_application_start_up_routes_the_menus_and_the_guide_to_the_player_and_loads_packaged_clips()
+    {
+        var clicks = Vantor.Ui.UiAudio.Player;
+        var streaming = AssetBundleManager.StreamingAssetsPath;
+        AssetBundleManager.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "content");
+        try
+        {
+            new Vantor.App.AppServices().InitAudioManager(_world);
+            Assert.Same(_audio, AudioManager.Instance);
+            _audio.Table = new RegistryAudioTable();
+            _backend.Audio.Clear();
+            Vantor.Ui.UiAudio.Play(Config.ResAudioDic.Values.First(r => r.audioName == "ui_click").id);
+            Vantor.Modes.Guide.GuideSeams.PlayAudio(Config.ResAudioDic.Values.First(r => r.audioName == "sfx_whistle").id);
+            Assert.Equal(new[] { "ui_click", "sfx_whistle" }, _backend.Audio.Played);
+            Assert.True(_audio.LoadAudioClip("sfx_whistle")!.Data!.Length > 44);
+        }
+        finally
+        {
+            AssetBundleManager.StreamingAssetsPath = streaming;
+            Vantor.Ui.UiAudio.Player = clicks;
+            Vantor.Modes.Guide.GuideSeams.Reset();
+        }
+    }
+
+    private sealed class Table : IAudioTable
+    {
+        public readonly Dictionary<int, ResAudio> Audio = new();
+        public readonly Dictionary<int, RandomAudioGroup> Groups = new();
+
+        public ResAudio? GetAudio(int id) => Audio.GetValueOrDefault(id);
+
+        public RandomAudioGroup? GetGroup(int id) => Groups.GetValueOrDefault(id);
+    }
+}
+
+/// <summary>The clip files and how they are read.</summary>
+[Collection("Match")]
+public sealed class AudioClipFileTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vantor-clips-" + Guid.NewGuid().ToString("N"), "audio.ab");
+    private readonly DefaultMatchContent _content = new();
+
+    public AudioClipFileTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        Directory.Delete(Path.GetDirectoryName(_dir)!, true);
+        _content.Dispose();
+    }
+
+    private static string PackagedFolder =>
+        Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", AudioClipFiles.BundleName);
+
+    [Fact]
+    public void Every_clip_a_table_row_names_decodes_sounds_and_fits_its_row()
+    {
+        var files = new AudioClipFiles(() => PackagedFolder);
+        var rows = Config.ResAudioDic.Values.ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            foreach (var name in new[] { row.audioName, row.audioName_jp }.Where(n => !string.IsNullOrEmpty(n) && n != "null"))
+            {
+                var bytes = File.ReadAllBytes(Path.Combine(PackagedFolder, name + ".wav"));
+                Assert.True(WavFile.TryRead(bytes, out var wav, out var error), name + ": " + error);
+                var loud = false;
+                for (var i = 0; i < wav.Frames && !loud; i++)
+                {
+                    loud = Math.Abs(wav.Sample(i, 0)) > 0.01f;
+                }
+                Assert.True(loud, name + " is silent");
+                if (row.duration > 0)
+                {
+                    Assert.True(wav.Seconds <= row.duration / 10000f + 0.1f, $"{name} lasts {wav.Seconds} s");
+                }
+                Assert.Equal(wav.Seconds, files.Load(name)!.Length, 3);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("missing_clip")]
+    [InlineData("../res_audio")]
+    [InlineData("/etc/passwd")]
+    [InlineData("a\\b")]
+    [InlineData("")]
+    public void A_name_without_a_plain_file_plays_nothing_and_warns_once(string name)
+    {
+        File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(_dir)!, "res_audio.wav"), Wav(100, 16));
+        var files = new AudioClipFiles(() => _dir);
+        using var log = new LogCapture();
+        Assert.Null(files.Load(name));
+        Assert.Null(files.Load(name));
+        Assert.Single(log.All, l => l.Contains("audio:"));
+        Assert.Empty(log.Errors);
+    }
+
+    public static TheoryData<string, byte[]> BrokenFiles => new()
+    {
+        { "empty", Array.Empty<byte>() },
+        { "not riff", Encoding.ASCII.GetBytes("OggS0000WAVEfmt ") },
+        { "truncated data", Wav(100, 16)[..60] },
+        { "24 bit", Wav(10, 24) },
+        { "no data chunk", Wav(10, 16)[..36] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_or_unsupported_file_is_refused_with_a_reason_and_loads_as_nothing(string what, byte[] bytes)
+    {
+        Assert.False(WavFile.TryRead(bytes, out _, out var error), what);
+        Assert.False(string.IsNullOrEmpty(error));
+        File.WriteAllBytes(Path.Combine(_dir, "bad.wav"), bytes);
+        using var log = new LogCapture();
+        Assert.Null(new AudioClipFiles(() => _dir).Load("bad"));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_good_file_gives_its_length_and_samples()
+    {
+        Assert.True(WavFile.TryRead(Wav(8000, 16), out var wav, out _));
+        Assert.Equal(0.5f, wav.Seconds, 3);
+        Assert.Equal(0.25f, wav.Sample(1, 0), 3);
+    }
+
+    /// <summary>A mono 16 kHz file of <paramref name="frames"/> samples, each a quarter of full scale.</summary>
+    private static byte[] Wav(int frames, int bits)
+    {
+        var bytesPer = bits / 8;
+        using var m = new MemoryStream();
+        using var w = new BinaryWriter(m);
+        w.Write("RIFF"u8);
+        w.Write(36 + frames * bytesPer);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(16000);
+        w.Write(16000 * bytesPer);
+        w.Write((short)bytesPer);
+        w.Write((short)bits);
+        w.Write("data"u8);
+        w.Write(frames * bytesPer);
+        for (var i = 0; i < frames; i++)
+        {
+            if (bits == 16)
+            {
+                w.Write((short)8192);
+            }
+            else
+            {
+                w.Write(new byte[bytesPer]);
+            }
+        }
+        w.Flush();
+        return m.ToArray();
+    }
+}
+
+/// <summary>Whether the sound library may open an output device.</summary>
+public sealed class AudioOutputProbeTests
+{
+    [Theory]
+    [InlineData("", false, "", "", true)]                                      // Windows, macOS
+    [InlineData("", true, "", "", false)]                                      // no card, no server (CI)
+    [InlineData("", true, "", "controlC0 timer seq", false)]                   // a card that only captures or mixes
+    [InlineData("", true, "", "controlC0 pcmC0D0c", false)]
+    [InlineData("", true, "", "controlC0 pcmC0D0p", true)]
+    [InlineData("", true, "pulse", "", true)]
+    [InlineData("off", true, "pulse", "pcmC0D0p", false)]
+    [InlineData("on", true, "", "", true)]
+    public void A_device_is_opened_only_where_one_exists(string forced, bool unixLike, string server, string devices, bool expected)
+    {
+        var entries = devices.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(d => "/dev/snd/" + d).ToArray();
+        var env = new Dictionary<string, string?> { ["VANTOR_AUDIO"] = forced, ["XDG_RUNTIME_DIR"] = "/run/user/1" };
+        var result = AudioOutputProbe.HasOutputDevice(
+            n => env.GetValueOrDefault(n),
+            unixLike,
+            d => d == "/dev/snd" && entries.Length > 0,
+            _ => entries,
+            f => server == "pulse" && f == "/run/user/1/pulse/native");
+        Assert.Equal(expected, result);
+    }
+}

@@ -1,0 +1,199 @@
+using Vantor.Core;
+using Vantor.Platform.Audio;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Time;
+using Vantor.Platform.Ui;
+using Vantor.Platform.Ui.Events;
+using Vantor.Platform.Video;
+using Vantor.Tests.Configuration.MatchTables;
+using Vantor.Tests.Support;
+using Vantor.View;
+using Vantor.View.Audio;
+
+namespace Vantor.Tests.View.Audio;
+
+using Config = Vantor.Configuration.Config;
+
+/// <summary>The scripts' video control and the small audio components, against the stand-in clips of the video table.</summary>
+[Collection("Match")]
+public sealed class VideoAndAdapterTests : IDisposable
+{
+    private readonly DefaultMatchContent _content = new();
+    private readonly HeadlessBackend _backend = new();
+    private readonly ManualTimeSource _real = new();
+    private readonly World _world;
+    private readonly VideoPlayer _player;
+    private readonly VideoPlayCtrl _ctrl;
+    private readonly List<(string Event, object? Owner)> _sent = new();
+    private readonly Action<object?> _onReady;
+    private readonly Action<object?> _onEnd;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vantor-video-" + Guid.NewGuid().ToString("N"));
+
+    public VideoAndAdapterTests()
+    {
+        Directory.CreateDirectory(_dir);
+        _world = new World(new WorldOptions { Backend = _backend, RealTime = _real });
+        var go = _world.Create("Video");
+        _player = go.AddComponent<VideoPlayer>();
+        _ctrl = go.AddComponent<VideoPlayCtrl>();
+        _ctrl.VideoRoot = static () => Path.Combine(AppContext.BaseDirectory, "content");
+        _onReady = o => _sent.Add(("C2L_VIDEO_READY", o));
+        _onEnd = o => _sent.Add(("C2L_VIDEO_END", o));
+        EventDispatchCenter.Instance.Registry("C2L_VIDEO_READY", _onReady, true);
+        EventDispatchCenter.Instance.Registry("C2L_VIDEO_END", _onEnd, true);
+        Step(0.1f);
+    }
+
+    public void Dispose()
+    {
+        EventDispatchCenter.Instance.UnRegistry("C2L_VIDEO_READY", _onReady);
+        EventDispatchCenter.Instance.UnRegistry("C2L_VIDEO_END", _onEnd);
+        _world.Dispose();
+        _content.Dispose();
+        Directory.Delete(_dir, true);
+    }
+
+    private void Step(float seconds)
+    {
+        _real.Advance(seconds);
+        _world.Step(seconds);
+    }
+
+    private static void Request(int video, bool loop, bool playNow, string owner) =>
+        EventDispatchCenter.Instance.Dispatch("L2C_PLAY_VIDEO", new object?[] { video, loop, playNow, owner });
+
+    private int Ends => _sent.Count(s => s.Event == "C2L_VIDEO_END");
+
+    [Fact]
+    public void The_stand_in_clips_open_and_a_video_played_to_its_end_sends_one_end()
+    {
+        Assert.Equal(new[] { 2, 3 }, Config.ResVideoConfigDic!.Keys.Where(k => k > 1).OrderBy(k => k));
+        Request(3, false, true, "win");
+        Assert.Equal(("C2L_VIDEO_READY", (object?)"win"), _sent[0]);
+        Assert.Equal(1500f, _ctrl.GetVideoDurationMs());
+        for (var i = 0; i < 30; i++)
+        {
+            Step(0.1f);
+        }
+        Assert.Equal(1, Ends);
+    }
+
+    [Fact]
+    public void Skipping_to_the_end_sends_exactly_one_end_and_the_real_end_after_it_sends_nothing()
+    {
+        Request(2, false, true, "win");
+        Step(0.5f);
+        EventDispatchCenter.Instance.Dispatch("L2C_GOTO_VIDEO_END", "win");
+        Assert.Equal(1, Ends);
+        Assert.Equal(3000f - VideoPlayCtrl.SkipBeforeEndMs, _player.PositionMs);
+        Step(0.5f);
+        Assert.False(_player.IsPlaying);
+        Assert.Equal(1, Ends);
+    }
+
+    [Fact]
+    public void The_position_is_zero_while_paused_and_runs_while_playing()
+    {
+        Request(2, false, true, "win");
+        Step(0.5f);
+        Assert.True(_ctrl.GetVideoCurrentMs() > 0f);
+        EventDispatchCenter.Instance.Dispatch("L2C_PAUSE_VIDEO", null);
+        Assert.Equal(0f, _ctrl.GetVideoCurrentMs());
+        EventDispatchCenter.Instance.Dispatch("L2C_MPLAY_VIDEO", null);
+        Assert.True(_ctrl.GetVideoCurrentMs() > 0f);
+    }
+
+    [Fact]
+    public void A_second_owner_is_ignored_and_cannot_skip_or_unload_the_first_ones_video()
+    {
+        Request(2, false, true, "first");
+        Request(3, false, true, "second");
+        EventDispatchCenter.Instance.Dispatch("L2C_GOTO_VIDEO_END", "second");
+        EventDispatchCenter.Instance.Dispatch("L2C_UNLOAD_VIDEO", "second");
+        Assert.Equal(3000f, _ctrl.GetVideoDurationMs());
+        Assert.Equal("first", _ctrl.parentName);
+        Assert.Single(_sent);
+        Assert.Equal(0, Ends);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("{\"lengthMs\": \"long\"}")]
+    [InlineData("{not json")]
+    [InlineData("[]")]
+    public void A_clip_that_cannot_open_raises_the_error_with_its_path_and_ends_once(string descriptor)
+    {
+        var path = Path.Combine(_dir, "clip.json");
+        if (descriptor != "missing")
+        {
+            File.WriteAllText(path, descriptor);
+        }
+        var notices = new List<(VideoEventKind Kind, string? Message)>();
+        _player.Notice += (_, k, m) => notices.Add((k, m));
+        Config.ResVideoConfigDic![99] = new Vantor.Configuration.Tables.ResVideo { video_id = 99, video_name = path };
+        _ctrl.VideoRoot = static () => "";
+        using var log = new LogCapture();
+        try
+        {
+            Request(99, false, true, "win");
+            var error = Assert.Single(notices, n => n.Kind == VideoEventKind.Error);
+            Assert.Contains(path, error.Message);
+            Assert.Equal(1, Ends);
+            EventDispatchCenter.Instance.Dispatch("L2C_GOTO_VIDEO_END", "win");
+            Assert.Equal(1, Ends);
+            Assert.Contains(log.All, l => l.Contains(path, StringComparison.Ordinal));
+            Assert.Empty(log.Errors);
+        }
+        finally
+        {
+            Config.ResVideoConfigDic!.Remove(99);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, true, 1000, 1)]   // no button: every click sounds
+    [InlineData(true, true, 1000, 1)]
+    [InlineData(true, false, 1000, 0)]   // a switched-off button stays silent
+    [InlineData(false, true, 0, 0)]      // no sound set
+    public void A_click_sound_follows_the_button(bool hasButton, bool interactable, int audioId, int plays)
+    {
+        var audio = AudioManager.CreateSelf(_world);
+        audio.Settings = () => null;
+        audio.ClipLoader = n => new AudioClip(n, 1f);
+        audio.Table = new OneRow();
+        var go = _world.Create("Btn");
+        if (hasButton)
+        {
+            go.AddComponent<Button>().interactable = interactable;
+        }
+        var adapter = go.AddComponent<AudioTriggerAdapter>();
+        adapter.audioID = audioId;
+        Step(0.1f);
+        _backend.Audio.Clear();
+        adapter.OnPointerClick(new PointerEventData(null));
+        Assert.Equal(plays, _backend.Audio.Played.Count());
+    }
+
+    [Fact]
+    public void An_audio_adjust_starts_its_named_clip_at_its_time()
+    {
+        var go = _world.Create("Src");
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("intro", 5f);
+        var adjust = go.AddComponent<AudioAdjust>();
+        adjust.Name = "intro";
+        adjust.StartTime = 1.5f;
+        Step(0.01f);
+        Assert.Equal(1.5f, source.Time, 2);
+    }
+
+    private sealed class OneRow : IAudioTable
+    {
+        public Vantor.Configuration.Tables.ResAudio? GetAudio(int id) => id == 1000
+            ? new Vantor.Configuration.Tables.ResAudio { id = 1000, type = (int)EAudioType.UIEffect, audioName = "ui_click", volume = 10000, backvolume = 1 }
+            : null;
+
+        public Vantor.Configuration.Tables.RandomAudioGroup? GetGroup(int id) => null;
+    }
+}
