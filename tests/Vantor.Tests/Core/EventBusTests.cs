@@ -143,7 +143,7 @@ public sealed class EventBusTests : IDisposable
         Assert.Empty(_calls);
     }
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void Warm_immediate_dispatch_allocates_nothing()
     {
         var count = 0;

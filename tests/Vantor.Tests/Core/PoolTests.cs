@@ -34,7 +34,7 @@ public class PoolTests
         Assert.NotSame(b, c);
     }
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void A_warm_ObjectPool_hands_out_and_takes_back_without_allocating()
     {
         var pool = new ObjectPool<Item>();

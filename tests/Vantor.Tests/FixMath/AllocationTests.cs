@@ -8,7 +8,7 @@ namespace Vantor.Tests.FixMath;
 [Collection("Match")]
 public class AllocationTests
 {
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void Hot_math_allocates_nothing_once_warm()
     {
         var shapes = new IShape[]

@@ -305,7 +305,7 @@ public sealed class ServerMQTests
         }
     }
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void A_sync_message_allocates_nothing_once_warm()
     {
         using var rig = new Rig();

@@ -174,7 +174,7 @@ public sealed class PlayerAniInfoTests : IDisposable
         }
     }
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void Restarting_and_querying_a_warm_record_allocates_nothing()
     {
         var f = Frame();

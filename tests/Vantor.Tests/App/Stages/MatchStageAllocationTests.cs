@@ -12,7 +12,7 @@ namespace Vantor.Tests.App.Stages;
 [Collection("Match")]
 public sealed class MatchStageAllocationTests
 {
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void TheMatchStageStepAndTheResultHashAllocateNothingOnceWarm()
     {
         using var kit = new MatchKit();

@@ -11,7 +11,7 @@ public sealed class PerFrameAllocationTests : IDisposable
 
     public void Dispose() => _content.Dispose();
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void Per_frame_match_table_look_ups_allocate_nothing()
     {
         var fight = Config.FightConfig!;

@@ -223,7 +223,7 @@ public sealed class BlockAssistTests
         Assert.False(assist.DoBlock(10000));
     }
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void PlanningAndSteeringAllocateNothingOnceWarm()
     {
         using var scene = new Scene(250000);

@@ -90,7 +90,7 @@ public sealed class ComputerMatchDeterminismTests
         return recorder;
     }
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void AWarmComputerMatchAllocatesNothingPerFrame()
     {
         using var kit = new MatchKit();

@@ -107,7 +107,7 @@ public class StateCueRunTests
         }
     }
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void Entering_running_and_leaving_known_clips_allocates_nothing()
     {
         var oldActions = Config.PlayerActionConfig;

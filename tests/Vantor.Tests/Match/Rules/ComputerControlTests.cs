@@ -66,7 +66,7 @@ public sealed class ComputerControlTests
         Assert.False(logic.IsPlayerAgent(infos[0].gamer!.id));
     }
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void TheWarmAgentStepAllocatesNothing()
     {
         using var kit = new MatchKit();

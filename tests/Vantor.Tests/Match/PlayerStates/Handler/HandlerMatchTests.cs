@@ -225,7 +225,7 @@ public sealed class HandlerMatchTests
 
     private sealed record OfflineResult(long Allocated, int Measured, int Falls, int Breaks, int Pickups, List<int> Hashes);
 
-    [Fact]
+    [Vantor.Tests.Support.WarmLoopFact]
     public void The_warm_handler_states_allocate_nothing_per_frame_in_an_offline_match()
     {
         var r = Offline();
