@@ -8,7 +8,7 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
         "                      [--auto-match pve|pve5|pvp3|pvp5|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
-        "                      [--match-seconds N] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
+        "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
@@ -25,6 +25,7 @@ public sealed record DesktopOptions
         "  --pos N            this copy's position in an online match: 0 or 1 (default 0)\n" +
         "  --hash-file FILE   with --auto-match: write one line per match frame, its number and the hash of all players\n" +
         "  --match-seconds N  a shorter game length for matches against the computer and local online matches\n" +
+        "  --character ID     the roster character the user plays in matches against the computer (default: the first)\n" +
         "  --script FILE      drive the window with the synthetic keyboard and mouse steps of FILE\n" +
         "  --perf-log         print once a second where a frame's time goes (logic, view, 3D, 2D, present, wait)\n" +
         "  --fps N            hold the window at N frames per second whatever the game asks (0: as fast as it can)\n" +
@@ -57,6 +58,9 @@ public sealed record DesktopOptions
     public string? HashFile { get; init; }
 
     public int? MatchSeconds { get; init; }
+
+    /// <summary>The roster id of the character the user plays against the computer, or null for the first.</summary>
+    public int? Character { get; init; }
 
     public string? ScriptPath { get; init; }
 
@@ -198,6 +202,15 @@ public sealed record DesktopOptions
                         return null;
                     }
                     o = o with { MatchSeconds = secs };
+                    i++;
+                    break;
+                case "--character":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var character) || character < 1)
+                    {
+                        error = "--character needs a roster id, such as 1001";
+                        return null;
+                    }
+                    o = o with { Character = character };
                     i++;
                     break;
                 case "--hash-file":

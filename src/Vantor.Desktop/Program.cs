@@ -126,6 +126,12 @@ public static class Program
             splash.Limit = 0;
         }
         MatchLength.OverrideSeconds = options.MatchSeconds;
+        SinglePVEStage.UserCharacter = options.Character;
+        CheckStage.CheckAfterConfig = options.Character is { } character
+            ? () => Vantor.Configuration.Config.GetVtPlayerBase(character) == null
+                ? "--character " + character + " is not on the roster (content/tables/vt_player_base)"
+                : null
+            : null;
         WaitingMatchStage.MatchServerAddress = options.Server;
         SplashStage.LoadConfigDuringSplash = true;
         SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
@@ -191,6 +197,8 @@ public static class Program
             ResStartup.Shutdown();
             AppServices.Current = null!;
             MatchLength.OverrideSeconds = null;
+            SinglePVEStage.UserCharacter = null;
+            CheckStage.CheckAfterConfig = null;
             WaitingMatchStage.MatchServerAddress = null;
             SplashStage.LoadConfigDuringSplash = false;
             SinglePVEStage.LogicThread = false;

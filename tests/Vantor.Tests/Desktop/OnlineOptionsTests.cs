@@ -19,6 +19,9 @@ public sealed class OnlineOptionsTests
     [InlineData(new[] { "--match", "--server", "127.0.0.1:7001" }, "--server plays an online match from the lobby in the window, or with --auto-match pvp3 or pvp5")]
     [InlineData(new[] { "--match-seconds", "0" }, "--match-seconds needs a whole number of seconds from 1 to 3600")]
     [InlineData(new[] { "--match-seconds", "3601" }, "--match-seconds needs a whole number of seconds from 1 to 3600")]
+    [InlineData(new[] { "--character", "0" }, "--character needs a roster id, such as 1001")]
+    [InlineData(new[] { "--character", "PIM" }, "--character needs a roster id, such as 1001")]
+    [InlineData(new[] { "--character" }, "--character needs a roster id, such as 1001")]
     [InlineData(new[] { "--hash-file", "h.txt" }, "--hash-file is for --auto-match")]
     [InlineData(new[] { "--logic-thread" }, "--logic-thread needs --match")]
     [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--logic-thread" }, "--logic-thread needs --match")]
@@ -44,7 +47,7 @@ public sealed class OnlineOptionsTests
     [Fact]
     public void The_game_length_and_the_computer_kinds_are_read()
     {
-        var o = DesktopOptions.Parse(new[] { "--headless", "--auto-match", "pve5", "--match-seconds", "45", "--hash-file", "h.txt" }, out _)!;
-        Assert.Equal(("pve5", 45, "h.txt"), (o.AutoMatch, o.MatchSeconds, o.HashFile));
+        var o = DesktopOptions.Parse(new[] { "--headless", "--auto-match", "pve5", "--match-seconds", "45", "--hash-file", "h.txt", "--character", "1005" }, out _)!;
+        Assert.Equal(("pve5", 45, "h.txt", (int?)1005), (o.AutoMatch, o.MatchSeconds, o.HashFile, o.Character));
     }
 }

@@ -40,6 +40,12 @@ public class CheckStage : BaseStage
     public static event Action<string>? StartupStopped;
 
     /// <summary>
+    /// A start option that can only be judged against the tables (the window's --character): asked once the tables
+    /// are in, it answers null when the option can be honoured, else the line that stops the start-up.
+    /// </summary>
+    public static Func<string?>? CheckAfterConfig { get; set; }
+
+    /// <summary>
     /// A configuration pass begun before this stage (during the splash), which this stage finishes instead of
     /// starting its own; null when none was begun.
     /// </summary>
@@ -134,6 +140,13 @@ public class CheckStage : BaseStage
             // Without these rows a match would start and spin to the frame cap; stop here and say which table.
             StartupFailure = "start-up stopped: " + failure;
             VTDebug.LogError_Force(StartupFailure);
+            StartupStopped?.Invoke(StartupFailure);
+            yield break;
+        }
+        if (CheckAfterConfig?.Invoke() is { } refused)
+        {
+            // A refused option, not a fault of the game: whoever listens says it once.
+            StartupFailure = refused;
             StartupStopped?.Invoke(StartupFailure);
             yield break;
         }

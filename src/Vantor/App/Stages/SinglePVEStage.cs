@@ -353,15 +353,37 @@ public class SinglePVEStage : FightStage
     /// The user against the computer: characters in id order from the character table, each with its first skin;
     /// computer players get negative ids. The match opens with a jump ball.
     /// </summary>
+    /// <summary>
+    /// The character the user plays in the match against the computer (a start option); null seats the first of the
+    /// roster. The rest of the roster fills the other places in order, so no character plays twice.
+    /// </summary>
+    public static int? UserCharacter { get; set; }
+
     public static SinglePVEFakeData BuildComputerMatch(int selfId, string selfName) =>
         BuildComputerMatch(selfId, selfName, PlayerCount, PVPType.M3V3);
 
-    /// <summary>As above with <paramref name="players"/> on the court (positions 0 to players - 1) and the given match type.</summary>
-    public static SinglePVEFakeData BuildComputerMatch(int selfId, string selfName, int players, PVPType pvpType)
+    /// <summary>
+    /// As above with <paramref name="players"/> on the court (positions 0 to players - 1) and the given match type.
+    /// <paramref name="lineUp"/> names the character of each position in turn (repeated when shorter); without it
+    /// the roster's ids in order, the user's <see cref="UserCharacter"/> first.
+    /// </summary>
+    public static SinglePVEFakeData BuildComputerMatch(int selfId, string selfName, int players, PVPType pvpType, IReadOnlyList<int>? lineUp = null)
     {
         var data = new SinglePVEFakeData { PvpType = pvpType, playerInputCount = players, startType = EPVEStartType.JUMP_BALL, MainPlayerGUID = selfId };
-        var characters = new List<int>(Config.VtPlayerBaseDic.Keys);
-        characters.Sort();
+        List<int> characters;
+        if (lineUp is { Count: > 0 })
+        {
+            characters = new List<int>(lineUp);
+        }
+        else
+        {
+            characters = new List<int>(Config.VtPlayerBaseDic.Keys);
+            characters.Sort();
+            if (UserCharacter is { } user && characters.Remove(user))
+            {
+                characters.Insert(0, user);
+            }
+        }
         if (characters.Count == 0)
         {
             VTDebug.LogError_Force("no characters in the tables; the match against the computer has no players");

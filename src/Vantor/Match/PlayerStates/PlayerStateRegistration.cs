@@ -21,6 +21,37 @@ public static partial class PlayerStateRegistration
         RegisterDefenceStates();
         RegisterAirStates();
         RegisterJumpBallStates();
+        // Character moves after the families: a character's own class replaces a family's for a shared id.
+        RegisterORVStates();
+        RegisterLODNStates();
+        RegisterQORNStates();
+        RegisterDURStates();
+        RegisterCORVStates();
+        RegisterDORNStates();
+        RegisterWILDStates();
+        RegisterALDOStates();
+        RegisterULMStates();
+        RegisterPVOStates();
+        RegisterPIMStates();
+        RegisterKORStates();
+        RegisterTREVStates();
+        RegisterNEVStates();
+        RegisterBELOStates();
+        RegisterRVKStates();
+        RegisterGALOStates();
+        RegisterSOLNStates();
+        RegisterMIRAStates();
+        RegisterOLVRStates();
+        RegisterFENStates();
+        RegisterTASKAStates();
+        RegisterHUStates();
+        RegisterVESAStates();
+        RegisterSARNStates();
+        RegisterESTOStates();
+        RegisterKELTStates();
+        RegisterRAKKStates();
+        RegisterBRUMOStates();
+        RegisterPLStates();
         // The ball handler's hooks are built here, with the states, rather than at the first input a dribbling
         // player gets in a match: the frame loop allocates nothing once the match runs.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HandlerStandIns).TypeHandle);
@@ -32,6 +63,38 @@ public static partial class PlayerStateRegistration
     static partial void RegisterDefenceStates();
     static partial void RegisterAirStates();
     static partial void RegisterJumpBallStates();
+
+    // One file per character (PlayerStateRegistration.<CHARACTER>.cs), beside its states in Characters/<CHARACTER>/.
+    static partial void RegisterORVStates();
+    static partial void RegisterLODNStates();
+    static partial void RegisterQORNStates();
+    static partial void RegisterDURStates();
+    static partial void RegisterCORVStates();
+    static partial void RegisterDORNStates();
+    static partial void RegisterWILDStates();
+    static partial void RegisterALDOStates();
+    static partial void RegisterULMStates();
+    static partial void RegisterPVOStates();
+    static partial void RegisterPIMStates();
+    static partial void RegisterKORStates();
+    static partial void RegisterTREVStates();
+    static partial void RegisterNEVStates();
+    static partial void RegisterBELOStates();
+    static partial void RegisterRVKStates();
+    static partial void RegisterGALOStates();
+    static partial void RegisterSOLNStates();
+    static partial void RegisterMIRAStates();
+    static partial void RegisterOLVRStates();
+    static partial void RegisterFENStates();
+    static partial void RegisterTASKAStates();
+    static partial void RegisterHUStates();
+    static partial void RegisterVESAStates();
+    static partial void RegisterSARNStates();
+    static partial void RegisterESTOStates();
+    static partial void RegisterKELTStates();
+    static partial void RegisterRAKKStates();
+    static partial void RegisterBRUMOStates();
+    static partial void RegisterPLStates();
 
     /// <summary>The states of the state machine core.</summary>
     private static void RegisterCoreStates()

@@ -67,6 +67,31 @@ public sealed class OnlineRoadTests
     }
 
     [Theory]
+    [InlineData(null, null, new[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(4, null, new[] { 4, 1, 2, 3, 5, 6 })]
+    [InlineData(99, null, new[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(4, new[] { 6, 5 }, new[] { 6, 5, 6, 5, 6, 5 })]
+    public void The_users_character_comes_first_and_a_line_up_names_every_place(int? user, int[]? lineUp, int[] expected)
+    {
+        using var config = new ConfigState();
+        for (var id = 1; id <= 6; id++)
+        {
+            Vantor.Configuration.Config.VtPlayerBaseDic[id] = new Vantor.Configuration.Tables.VtPlayerBase { id = id };
+        }
+        SinglePVEStage.UserCharacter = user;
+        try
+        {
+            var data = SinglePVEStage.BuildComputerMatch(77, "me", 6, PVPType.M3V3, lineUp);
+            Assert.Equal(expected, data.MatchInfos.Select(m => m.players[0].id));
+            Assert.Equal(77, data.MatchInfos[0].gamer!.id);
+        }
+        finally
+        {
+            SinglePVEStage.UserCharacter = null;
+        }
+    }
+
+    [Theory]
     [InlineData(null, 1800000, 1800000)]
     [InlineData(8, 1800000, 80000)]
     [InlineData(3600, 10, 36000000)]

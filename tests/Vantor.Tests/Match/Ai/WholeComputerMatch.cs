@@ -83,7 +83,8 @@ internal static class WholeComputerMatch
         return rows;
     }
 
-    public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false)
+    /// <param name="lineUp">The character of each position in turn (repeated when shorter); null for the roster's first ids.</param>
+    public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false, IReadOnlyList<int>? lineUp = null)
     {
         var match = ModelMatch.Instance;
         KyEventCenter.ClearAll();
@@ -97,7 +98,7 @@ internal static class WholeComputerMatch
         match.OfflineSeedSource = () => seed;
         match.InitMatch(SelfGuid);
         match.PveLogicThread = ownThread;
-        var data = SinglePVEStage.BuildComputerMatch(SelfGuid, "self", players, players == 10 ? PVPType.M5V5 : PVPType.M3V3);
+        var data = SinglePVEStage.BuildComputerMatch(SelfGuid, "self", players, players == 10 ? PVPType.M5V5 : PVPType.M3V3, lineUp);
         Mgr_AI.TreeSource = trees.Get;
         var watch = new PossessionWatch();
         try
