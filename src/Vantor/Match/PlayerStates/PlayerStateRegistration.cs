@@ -21,6 +21,8 @@ public static partial class PlayerStateRegistration
         RegisterDefenceStates();
         RegisterAirStates();
         RegisterJumpBallStates();
+        RegisterShotVariantStates();
+        RegisterDriveVariantStates();
         // Character moves after the families: a character's own class replaces a family's for a shared id.
         RegisterORVStates();
         RegisterLODNStates();
@@ -63,6 +65,10 @@ public static partial class PlayerStateRegistration
     static partial void RegisterDefenceStates();
     static partial void RegisterAirStates();
     static partial void RegisterJumpBallStates();
+    // Characters' variants of the generic shot, layup, dunk, block and dash states (dream shake, step-back, ...)
+    // and of the drive, screen and interception states (euro step, post-back layup, ...).
+    static partial void RegisterShotVariantStates();
+    static partial void RegisterDriveVariantStates();
 
     // One file per character (PlayerStateRegistration.<CHARACTER>.cs), beside its states in Characters/<CHARACTER>/.
     static partial void RegisterORVStates();
