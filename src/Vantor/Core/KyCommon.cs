@@ -46,6 +46,9 @@ public static class KyCommon
         var p => throw Unhandled(p),
     };
 
+    /// <summary>Whether the running application names its platform; the roots above raise for one that does not.</summary>
+    public static bool NamesPlatform => App().Platform != RuntimePlatform.Other;
+
     private static ApplicationInfo App()
     {
         if (Application != null)

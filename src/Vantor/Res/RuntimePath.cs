@@ -48,9 +48,11 @@ public sealed class RuntimePath
 
     public static RuntimePath? Instance => _instance;
 
-    // TODO: replace with the core helper's platform bundle folder once it exists; this is the desktop form of it.
-    internal static string AppStreamAssetPathEx =>
-        GameResourcePathManager.StreamingAssetsPath + "/" + PlatformPathHelper.GetPlatformFolderName();
+    // The platform's bundle folder; a host that names no platform (a tool, a world of its own in a test) has no
+    // packaged folder of its own and reads the one beside its content.
+    internal static string AppStreamAssetPathEx => Vantor.Core.KyCommon.NamesPlatform
+        ? Vantor.Core.KyCommon.AppStreamAssetPathEx
+        : GameResourcePathManager.StreamingAssetsPath + "/" + PlatformPathHelper.GetPlatformFolderName();
 
     public string RootPath => _rootPath;
 

@@ -100,6 +100,24 @@ public sealed class PkgHelperTests : IDisposable
     }
 
     [Fact]
+    public void The_bundle_layout_reads_the_platforms_folder_and_a_host_naming_none_the_one_beside_its_content()
+    {
+        KyCommon.Application = new ApplicationInfo { Platform = RuntimePlatform.Android, DataPath = "/data/app/base.apk", StreamingAssetsPath = "jar:file:///base.apk!/assets" };
+        Assert.Equal("/data/app/base.apk!assets/Android", Vantor.Res.RuntimePath.AppStreamAssetPathEx);
+        var previous = Vantor.Res.GameResourcePathManager.StreamingAssetsPath;
+        try
+        {
+            Vantor.Res.GameResourcePathManager.StreamingAssetsPath = "/tool/content";
+            KyCommon.Application = new ApplicationInfo { Platform = RuntimePlatform.Other };
+            Assert.Equal("/tool/content/PC", Vantor.Res.RuntimePath.AppStreamAssetPathEx);
+        }
+        finally
+        {
+            Vantor.Res.GameResourcePathManager.StreamingAssetsPath = previous;
+        }
+    }
+
+    [Fact]
     public void A_packaged_item_is_copied_out_by_its_name_without_extension_and_a_missing_one_writes_nothing()
     {
         File.WriteAllBytes(Path.Combine(_packaged.Path, "words.bytes"), new byte[] { 7, 8, 9 });

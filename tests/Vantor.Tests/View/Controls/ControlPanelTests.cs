@@ -34,6 +34,12 @@ public sealed class ControlPanelTests : IDisposable
 
     public ControlPanelTests()
     {
+        // A button layout stored by an earlier test would scale the keys: these cases press the default layout.
+        _storedLayout = SettingMan.Instance.GetSettingsOrNull()?.fireBtns;
+        if (SettingMan.Instance.GetSettingsOrNull() is { } settings)
+        {
+            settings.fireBtns = null;
+        }
         KyEventCenter.ClearAll();
         _thread = KyEventCenter.ENABLE_THREAD;
         KyEventCenter.ENABLE_THREAD = false;
@@ -61,8 +67,14 @@ public sealed class ControlPanelTests : IDisposable
         _kit.Load(1, Key1Skill, Key2Skill, FinalSkill, Key6Skill);
     }
 
+    private readonly FireBtnSetting[]? _storedLayout;
+
     public void Dispose()
     {
+        if (SettingMan.Instance.GetSettingsOrNull() is { } settings)
+        {
+            settings.fireBtns = _storedLayout;
+        }
         ViewSkillButton.NowTicks = static () => DateTime.UtcNow.Ticks;
         LuaDataAgent.FightData.SelfSkillInputList = null;
         _panel?.Clear();
