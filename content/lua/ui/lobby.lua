@@ -7,7 +7,8 @@ local M = {}
 -- the match type 501, three a side on a half court, then preloading and the section's computer players)
 M.entries = {
   { id = "single",    caption = "Versus computer",       event = "L2C_BEGIN_ENTER_SINGLE_MATCH",               arg = { mode = "single" } },
-  { id = "pve",       caption = "Story match",           event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = { mode = "pve", level = 1 } },
+  -- The story match plays a level of "pve_level_cfg", named by its id.
+  { id = "pve",       caption = "Story match",           event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1 },
   { id = "dungeon",   caption = "Dungeon",               event = "L2C_BEGIN_ENTER_PVE_DUNGEON_MATCH",          arg = { 1, 1 } },
   -- No roster table: the quick five-a-side match with the tables' own players (a table with captainId, levelId,
   -- sceneId and playerList would play that level with that roster).

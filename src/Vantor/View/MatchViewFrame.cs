@@ -75,6 +75,9 @@ public sealed class MatchViewFrame
 
     public int MaxTime;
 
+    /// <summary>The rules' shot clock left, 1/10000 s; −1 when they keep none.</summary>
+    public int ShotClockLeft = -1;
+
     /// <summary>The index of the player with that guid, −1 when absent.</summary>
     public int IndexOf(int guid)
     {
@@ -147,5 +150,6 @@ public sealed class MatchViewFrame
         target.RightScore = RightScore;
         target.PassedTime = PassedTime;
         target.MaxTime = MaxTime;
+        target.ShotClockLeft = ShotClockLeft;
     }
 }

@@ -88,6 +88,7 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         f.RightScore = logic?.RightTeam?.Score ?? 0;
         f.PassedTime = logic?.GamePassedTime ?? 0;
         f.MaxTime = logic?.GameMaxTime ?? 0;
+        f.ShotClockLeft = logic?.ShotClockLeft ?? -1;
         lock (_lock)
         {
             f.CopyTo(_shared);

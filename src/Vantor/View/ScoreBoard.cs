@@ -13,12 +13,7 @@ public sealed class ScoreBoard
     public const string PanelId = "ScoreBoard";
     public const float Width = 360;
 
-    /// <summary>The shot clock length, seconds.</summary>
-    public const int ShotClockSeconds = 24;
-
     private World? _world;
-    private int _lastOwnerTeam = -1;
-    private int _possessionStart;
     private int _shown = int.MinValue;
 
     public int LeftScore { get; private set; }
@@ -28,13 +23,8 @@ public sealed class ScoreBoard
     /// <summary>The game clock as shown, "m:ss".</summary>
     public string GameClock { get; private set; } = "0:00";
 
-    public int ShotClock { get; private set; } = ShotClockSeconds;
-
-    /// <summary>
-    /// The shot clock from the match rules, seconds; null to count it in the view from the last change of the
-    /// team holding the ball. TODO: the rules' own shot clock when it lands.
-    /// </summary>
-    public Func<int?> ShotClockSource { get; set; } = static () => null;
+    /// <summary>The rules' shot clock in whole seconds, rounded up; −1 (shown blank) where the rules keep none.</summary>
+    public int ShotClock { get; private set; } = -1;
 
     public void Init(World world)
     {
@@ -50,19 +40,14 @@ public sealed class ScoreBoard
     }
 
     /// <summary>Takes the frame's numbers; the canvas texts change only when a number does.</summary>
-    public void Refresh(MatchViewFrame frame, int ownerTeamId)
+    public void Refresh(MatchViewFrame frame)
     {
         LeftScore = frame.LeftScore;
         RightScore = frame.RightScore;
         var passed = Math.Max(0, frame.PassedTime);
         var clockTicks = frame.MaxTime > 0 && frame.MaxTime != int.MaxValue ? Math.Max(0, frame.MaxTime - passed) : passed;
         var seconds = clockTicks / 10000;
-        if (ownerTeamId != _lastOwnerTeam)
-        {
-            _lastOwnerTeam = ownerTeamId;
-            _possessionStart = passed;
-        }
-        ShotClock = ShotClockSource() ?? Math.Max(0, ShotClockSeconds - (passed - _possessionStart) / 10000);
+        ShotClock = frame.ShotClockLeft < 0 ? -1 : (frame.ShotClockLeft + 9999) / 10000;
         var key = ((LeftScore * 1000 + RightScore) * 100000 + seconds) * 100 + ShotClock;
         if (key == _shown)
         {
@@ -79,7 +64,7 @@ public sealed class ScoreBoard
         SetText(canvas, "/Score", LeftScore.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(3) + "                "
             + RightScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(canvas, "/Clock", GameClock);
-        SetText(canvas, "/Shot", ShotClock.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(canvas, "/Shot", ShotClock < 0 ? "" : ShotClock.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void Clear()

@@ -317,12 +317,6 @@ public sealed partial class ViewMatch : Component
             }
             view.ViewUpdate(_frame, index, dt);
         }
-        var ownerTeam = 0;
-        if (holder != null)
-        {
-            var hi = _frame.IndexOf(holder.Guid);
-            ownerTeam = hi >= 0 ? _frame.TeamId[hi] : 0;
-        }
         _viewBall?.ViewUpdate(_frame, holder);
         replay.RecordBall();
         TickHoopFade(dt);
@@ -332,7 +326,7 @@ public sealed partial class ViewMatch : Component
             _rightHoopData.Tick(dt);
         }
         _viewCamera?.ViewUpdate(dt);
-        _scoreBoard.Refresh(_frame, ownerTeam);
+        _scoreBoard.Refresh(_frame);
     }
 
     /// <summary>The ring and the camera go with the controlled player when control moves to a team mate.</summary>

@@ -133,15 +133,17 @@ public sealed partial class MatchViewWindowTests : IDisposable
         var shot = Path.Combine(_dir, "court.png");
         var run = Run(new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 20", "shot " + shot, "probe court", "quit",
+            // The full-court match against the computer (the story match plays its level's half court).
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.manmachine 600", "click lobby.manmachine",
+            "wait-stage ManMachineModePveStage 3000", "wait-frames 20", "shot " + shot, "probe court", "quit",
         });
         Assert.Contains("probe court: court FULL cameras 1 ", run.StdOut, StringComparison.Ordinal);
         var court = PngImage.Load(shot);
         // The camera stands at the side line: one key (the painted lane) on each side of the centre, none crosswise.
         var left = CountPaint(court, 0, 560);
         var right = CountPaint(court, 720, 1280);
-        Assert.True(left > 15_000 && right > 15_000, $"key pixels left {left}, right {right}");
+        // (Ten players stand about the centre and cover part of a key: about 12 000 pixels show of one.)
+        Assert.True(left > 10_000 && right > 10_000, $"key pixels left {left}, right {right}");
         // One score board: the view's panel, and nothing of the menus' own bar beside it.
         var board = 0;
         for (var y = 8; y < 66; y++)

@@ -298,6 +298,12 @@ public partial class MatchLogicBase
         set => _continueOwnTime = value;
     }
 
+    /// <summary>Whether these rules call a shot-clock violation at all (the board shows a shot clock only then).</summary>
+    public virtual bool HasShotClock => true;
+
+    /// <summary>What is left of the shot clock, 1/10000 s; −1 when the rules keep none.</summary>
+    public int ShotClockLeft => HasShotClock ? Math.Max(0, ViolationTime - ContinueOwnTime) : -1;
+
     public virtual bool IsTrigger24Violation => !IsGameTimePause && ContinueOwnTime > ViolationTime && !IsShootFlying;
 
     /// <summary>The team in possession, 0 when none. A change of team restarts the violation clock.</summary>

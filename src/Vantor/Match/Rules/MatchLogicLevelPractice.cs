@@ -74,10 +74,11 @@ public class MatchLogicLevelPractice : MatchLogicBase
     /// The shot clock only holds in a timed step longer than it. Without a current step there is nothing to judge
     /// by, so no violation.
     /// </summary>
-    public override bool IsTrigger24Violation =>
+    public override bool IsTrigger24Violation => HasShotClock && base.IsTrigger24Violation;
+
+    public override bool HasShotClock =>
         PracticeHelper.Instance.GetCurrentStep() is { PracticeTime: > 0 } step
-        && (long)step.PracticeTime * 10000 > ViolationTime
-        && base.IsTrigger24Violation;
+        && (long)step.PracticeTime * 10000 > ViolationTime;
 
     public override bool CheckCanSwitchPlayer(long lastTime) => true;
 

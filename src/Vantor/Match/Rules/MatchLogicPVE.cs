@@ -62,6 +62,8 @@ public class MatchLogicPVE : MatchLogicBase
 
     public override bool IsContainsOvertime => OverTimeCount < OverTimeListCount;
 
+    public override bool HasShotClock => _fakeData.IsTrigger24Violation;
+
     public override bool IsTrigger24Violation => base.IsTrigger24Violation && _fakeData.IsTrigger24Violation;
 
     /// <summary>

@@ -81,6 +81,8 @@ public class MatchLogicTourist : MatchLogicBase
 
     public override bool IsTrigger24Violation => false;
 
+    public override bool HasShotClock => false;
+
     public override bool CheckCanSwitchPlayer(long lastTime) => true;
 
     public override bool IsUseAgentCfg(int guid) => true;

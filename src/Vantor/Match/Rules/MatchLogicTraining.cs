@@ -25,6 +25,8 @@ public class MatchLogicTraining : MatchLogicBase
 
     public override bool IsTrigger24Violation => false;
 
+    public override bool HasShotClock => false;
+
     public override bool CheckCanSwitchPlayer(long lastTime) => true;
 
     public override bool IsUseAgentCfg(int guid) => true;

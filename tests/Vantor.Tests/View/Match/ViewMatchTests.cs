@@ -167,22 +167,38 @@ public sealed class ViewMatchTests
     }
 
     [Fact]
-    public void Score_board_shows_scores_time_left_and_a_shot_clock_that_restarts_on_a_change_of_possession()
+    public void Score_board_shows_scores_time_left_and_the_rules_shot_clock_rounded_up()
     {
         var board = new ScoreBoard();
-        var frame = new MatchViewFrame { LeftScore = 12, RightScore = 9, MaxTime = 1800000, PassedTime = 55000 };
-        board.Refresh(frame, ownerTeamId: 2);
+        var frame = new MatchViewFrame { LeftScore = 12, RightScore = 9, MaxTime = 1800000, PassedTime = 55000, ShotClockLeft = 180000 };
+        board.Refresh(frame);
         // 180 s - 5.5 s = 174.5 s: 2:54.
-        Assert.Equal((12, 9, "2:54", 24), (board.LeftScore, board.RightScore, board.GameClock, board.ShotClock));
+        Assert.Equal((12, 9, "2:54", 18), (board.LeftScore, board.RightScore, board.GameClock, board.ShotClock));
         frame.PassedTime = 155000;
-        board.Refresh(frame, ownerTeamId: 2);
-        Assert.Equal(("2:44", 14), (board.GameClock, board.ShotClock));
-        board.Refresh(frame, ownerTeamId: 1);
-        Assert.Equal(24, board.ShotClock);
+        frame.ShotClockLeft = 80001;
+        board.Refresh(frame);
+        Assert.Equal(("2:44", 9), (board.GameClock, board.ShotClock));
+        frame.ShotClockLeft = 0;
+        board.Refresh(frame);
+        Assert.Equal(0, board.ShotClock);
+        // Rules without a shot clock show none.
+        frame.ShotClockLeft = -1;
+        board.Refresh(frame);
+        Assert.Equal(-1, board.ShotClock);
         // A match without an end counts the time played.
         frame.MaxTime = int.MaxValue;
-        board.Refresh(frame, ownerTeamId: 1);
+        board.Refresh(frame);
         Assert.Equal("0:15", board.GameClock);
+    }
+
+    [Theory]
+    [InlineData(false, -1)]
+    [InlineData(true, 180000)]
+    public void The_frame_carries_the_shot_clock_only_where_the_rules_call_a_violation(bool violation, int expected)
+    {
+        var data = new Vantor.Match.Rules.SinglePVEFakeData { IsTrigger24Violation = violation };
+        var logic = new Vantor.Match.Rules.MatchLogicPVE(data) { ViolationTime = 180000 };
+        Assert.Equal(expected, logic.ShotClockLeft);
     }
 
     [Fact]
