@@ -93,6 +93,10 @@ public sealed class BallStateShoot : BallStateBase
             frame.IsShowTeamMoraleFx = false;
             _event.Fill(Info);
             ModelMatch.Instance.Dispatch(VTEvents.BALL_HIT_HOOP, _event);
+            if (ShootTypeHelper.IsDunk(Info.shootType))
+            {
+                Vantor.Stats.FpaReport.Send(Info.IsGoal ? Vantor.Stats.EMatchEvent.DunkSuccess : Vantor.Stats.EMatchEvent.DunkFail, Info.shooter);
+            }
         }
         if (_isCameraSwitched && e >= path.GroundTime)
         {
@@ -121,6 +125,7 @@ public sealed class BallStateShoot : BallStateBase
                 _SendGoalStatistic(Info.shooter, Info.ScorePoint == 3);
             }
         }
+        Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.Score, Info.shooter);
         if (Info.ScorePoint == 3)
         {
             TREV_ThreeMarkHelper.Instance.TriggerThreeMark(Info, false);

@@ -60,6 +60,9 @@ public static class ModelPlayerHelper
     public const int LODN_STEAL_PASS_SUCC_CATCHER = 71;
     public const int QORN_CLEVER_PASS = 144;
     public const int SEND_CLEVER_PASS = 156;
+
+    /// <summary>Fired on a player who catches the ball while open.</summary>
+    public const int GET_CLEVER_PASS = 153;
     public const int SOLN_FOOTBALL_PASS_CATCHER = 195;
     public const int KOR_MagicShootPass_OutThreeLine = 404;
 

@@ -188,6 +188,12 @@ public class StateCatch : PlayerStateBase
         var ani = _stateAniInfo.Reset(frame, GetCatchAnimName(_catchType));
         _isMoving = (_catchType & ECatchType.Run) != 0;
         ani.useSpeedDrive = _isMoving;
+        if (Owner.IsOpenning)
+        {
+            Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.OpeningCatchBall, Owner);
+            ModelPlayerHelper.TriggerByType(Owner, ModelPlayerHelper.GET_CLEVER_PASS);
+        }
+        Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.NormalCatch, Owner);
     }
 
     public override void DoRunning(object? param)

@@ -55,6 +55,7 @@ public class StateCatchUnstable : PlayerStateBase
         _sender = ball?.PassSender;
         _passState = frame.param as PlayerState;
         _fired = false;
+        Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.CatchFail, Owner);
     }
 
     public override void DoRunning(object? param)

@@ -52,7 +52,11 @@ public partial class MatchLogicBase
     public MatchLogicBase()
     {
         _sequence.Clear();
+        VoiceLines = Vantor.Stats.FightPlayerAudioBase.Create();
     }
+
+    /// <summary>The match's voice lines, when a view installed them; they never change the match.</summary>
+    public Vantor.Stats.FightPlayerAudioBase? VoiceLines { get; }
 
     /// <summary>The quick-chat proposals of the match, evaluated at the end of every frame.</summary>
     public ModelPlayerQuickTalkLogic QuickTalkLogic { get; } = new();
@@ -455,6 +459,7 @@ public partial class MatchLogicBase
         _eventsBound = true;
         ChangeState(null, EMatchState.Idle);
         _InitVoilationTime(data);
+        VoiceLines?.Init(ModelMatch.Instance);
     }
 
     protected virtual void _initData()
@@ -656,6 +661,7 @@ public partial class MatchLogicBase
         _leftTeam.NotifyMoraleChangeInfo(_rightTeam);
         // Reads the frame's statistic changes, so it runs before they are cleared.
         QuickTalkLogic.LogicUpdate();
+        VoiceLines?.LogicUpdate();
         FightStatistics.ClearChangedDatas();
         if (_isOwnerTeamIdChanged)
         {
@@ -876,6 +882,7 @@ public partial class MatchLogicBase
         HalfModeServeGamerInfo.Clear();
         JumpBallLogicData = null;
         ModelMatch.Instance.SwitchPlayerLogic.Clear();
+        VoiceLines?.Clear();
     }
 
     /// <summary>Input slots of a match type: two per player of the "NvN" in its name, ten when it names none.</summary>

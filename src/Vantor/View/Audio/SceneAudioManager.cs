@@ -346,6 +346,10 @@ public sealed class SceneAudioManager : SceneMusicList
         }
     }
 
+    // The voice lines copy the player out of the record at once, so one record per event serves every report.
+    private readonly Vantor.Stats.FpaCommonStatistics _beBlocked = new(Vantor.Stats.EMatchEvent.BeBlocked);
+    private readonly Vantor.Stats.FpaCommonStatistics _beStolen = new(Vantor.Stats.EMatchEvent.BeStolen);
+
     private void OnBlock(object? o)
     {
         if (o is not BlockEvent block)
@@ -360,7 +364,8 @@ public sealed class SceneAudioManager : SceneMusicList
         {
             _catcallAudioPlayer?.Play();
         }
-        // TODO: the voice-line statistics take "C2C_FIGHT_PLAYER_AUDIO_STATISTICS" (BeBlocked) when they land.
+        _beBlocked.MainPlayer = block.BlockedPlayer;
+        ModelMatch.Instance.Dispatch(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, _beBlocked);
     }
 
     private void OnSteal(object? o)
@@ -379,7 +384,8 @@ public sealed class SceneAudioManager : SceneMusicList
             _cheerAudioPlayer?.Play();
             Audio?.Play(218);
         }
-        // TODO: the voice-line statistics take "C2C_FIGHT_PLAYER_AUDIO_STATISTICS" (BeStolen) when they land.
+        _beStolen.MainPlayer = loser;
+        ModelMatch.Instance.Dispatch(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, _beStolen);
     }
 
     private static void OnGameStartTimeCountDown(object? o)

@@ -5,7 +5,7 @@ namespace Vantor.View;
 
 /// <summary>
 /// Hooks the match view's effects into the lower layers when the game's code loads: the scene loader's effect
-/// manager and the effect components the effect templates name.
+/// manager, the match logic's voice lines and the effect components the effect templates name.
 /// </summary>
 internal static class EffectsStartup
 {
@@ -16,6 +16,7 @@ internal static class EffectsStartup
     {
         SceneParticleManager.InstallFactory();
         Audio.SceneAudioManager.InstallFactory();
+        Vantor.Stats.FightPlayerAudioBase.Create = static () => new Player.FightPlayerAudioPvp();
         ComponentRegistry.Register<EffectAutoDeactive>();
         ComponentRegistry.Register<Vantor.Platform.Rendering.ParticleSystem>();
         ComponentRegistry.Register<Vantor.Platform.Rendering.TrailRenderer>();

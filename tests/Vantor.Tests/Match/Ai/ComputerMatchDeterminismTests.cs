@@ -196,6 +196,59 @@ public sealed class ComputerMatchDeterminismTests
     }
 
     [Fact]
+    public void VoiceLinesOnOrOffPlayTheSameMatch()
+    {
+        using var kit = new MatchKit();
+        using var world = new World();
+        var oldWorld = EngineWorld.Current;
+        EngineWorld.Current = world;
+        var oldSeed = Match.OfflineSeedSource;
+        var oldCreate = Vantor.Stats.FightPlayerAudioBase.Create;
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        // Every character speaks on every state it enters, whoever it is to the user: lines play all match long.
+        var id = 1;
+        for (var c = 1; c <= 10; c++)
+        {
+            var role = Vantor.Stats.FpaPlayerInfo.RoleKeyBase + 100 + c;
+            var list = new List<Vantor.Configuration.Tables.FightPlayerAudioTips>();
+            foreach (var state in Vantor.Match.PlayerStates.PlayerState.All)
+            {
+                for (var relation = 1; relation <= 4; relation++)
+                {
+                    var row = new Vantor.Configuration.Tables.FightPlayerAudioTips { id = id++, role_id = role, trigger_type = 1, relation_type = relation, trigger_rate = 10000, priority = id % 7 };
+                    row.trigger_param.Add(state.value);
+                    row.audio_id_list.Add(5000 + c);
+                    row.audios_weight.Add(1);
+                    list.Add(row);
+                }
+            }
+            Vantor.Configuration.Config.FightPlayerAudioTipsContainer[role] = list;
+        }
+        var played = 0;
+        Action<object?> onPlay = _ => Interlocked.Increment(ref played);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2V_PLAY_AUDIO, onPlay, true);
+
+        try
+        {
+            Vantor.Stats.FightPlayerAudioBase.Create = static () => null;
+            var silent = Play(7, false, trees);
+            Vantor.Stats.FightPlayerAudioBase.Create = static () => new Vantor.View.Player.FightPlayerAudioPvp();
+            var before = played;
+            var spoken = Play(7, false, trees);
+            Assert.True(played - before > 2, "lines played: " + (played - before));
+            Assert.Null(FrameRecorder.FirstDifference(silent, spoken));
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_PLAY_AUDIO, onPlay);
+            Vantor.Stats.FightPlayerAudioBase.Create = oldCreate;
+            Mgr_AI.TreeSource = null;
+            Match.OfflineSeedSource = oldSeed;
+            EngineWorld.Current = oldWorld;
+        }
+    }
+
+    [Fact]
     public void FiveAgainstFiveMatchesToo()
     {
         using var kit = new MatchKit();

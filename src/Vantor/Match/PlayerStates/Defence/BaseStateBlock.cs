@@ -468,6 +468,7 @@ public abstract class BaseStateBlock : PlayerStateBase
         ChangeBallStateData.Send(frame, BallState.BlockShoot);
         _ballPosBox.Value = ballPos;
         match.Dispatch(VTEvents.FORCE_SET_BALLPOS, _ballPosBox);
+        Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.Block, shooter);
         if (shooter?.CurrentState != null)
         {
             shooter.CurrentState.stateResult = EPlayerStateResult.Fail;

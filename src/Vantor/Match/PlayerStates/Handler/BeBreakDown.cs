@@ -178,18 +178,12 @@ public sealed class BeBreakDown
         guardPlayer.AddForceChangeStateEvent(handler, GetBeBreakDownAction(guardPlayer, back, isLeft), null);
         ModelPlayerHelper.TriggerByType(handler, HandlerTriggerKinds.BREAK_DOWN_ENEMY);
         ModelPlayerHelper.TriggerByType(guardPlayer, HandlerTriggerKinds.BE_BROKEN_DOWN);
-        BrokenDown?.Invoke(handler, _beBreakDownPlayer);
+        Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.BeBreakDown, _beBreakDownPlayer);
         var match = ModelMatch.Instance;
         match.AddFightStatistics((int)EStatistics.TOTAL_SHAKE_DOWN, 1, handler.guid, handler.currentPlayerID, 0, 0, guardPlayer.currentPlayerID);
         match.AddFightStatistics((int)EStatistics.TOTAL_BE_SHAKE_DOWN, 1, guardPlayer.guid, guardPlayer.currentPlayerID, 0, 0, 0);
         return true;
     }
-
-    /// <summary>
-    /// Stand-in until the match-event statistics record lands: told of every break-down with the handler and the
-    /// single-mode pick (null in multi mode), where the audio statistics event goes out.
-    /// </summary>
-    public static Action<ModelPlayer, ModelPlayer?>? BrokenDown { get; set; }
 
     private static int _resistance(ModelPlayer g) => g.property.CalcOtherAddValue(g.config.baseKQ, EPropType.BASE_KQ, true);
 }

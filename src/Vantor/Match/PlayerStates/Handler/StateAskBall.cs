@@ -29,12 +29,6 @@ public class StateAskBall : PlayerStateBase
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK;
     }
 
-    /// <summary>
-    /// Stand-in until the match-event statistics record lands: told of every call for the ball (the owner, and
-    /// whether the match is in its opening).
-    /// </summary>
-    public static Action<ModelPlayer>? Asked { get; set; }
-
     /// <summary>The call animation for where the ball is seen from the player (negative angles to his left).</summary>
     public static string GetAskBallAnim(PlayerFrame frame)
     {
@@ -79,7 +73,11 @@ public class StateAskBall : PlayerStateBase
             ani.useSpeedDrive = true;
         }
         HandlerEffects.Send(BaseStateAskBall.ASK_BALL_EFFECT, true, Owner.guid);
-        Asked?.Invoke(Owner);
+        if (Owner.IsOpenning)
+        {
+            Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.OpeningAskBall, Owner);
+        }
+        Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.NormalAskBall, Owner);
     }
 
     public override void DoRunning(object? param)

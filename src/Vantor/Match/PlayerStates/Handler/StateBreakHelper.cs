@@ -56,6 +56,7 @@ public static class StateBreakHelper
             if (r < downOdds && HandlerStandIns.CanBeHitStop())
             {
                 HandlerEffects.Send(ZT_EFFECT, true, owner.guid);
+                Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.BeHitDown, owner);
                 return PlayerState.BeHitDown;
             }
             if (r < odds && HandlerStandIns.CanBeHitStop())

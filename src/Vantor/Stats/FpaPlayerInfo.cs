@@ -1,0 +1,165 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+
+namespace Vantor.Stats;
+
+/// <summary>
+/// One player's voice-line candidate for the current frame: of his character's lines that his relation to the
+/// user's player allows, those his own state change, a match event of this frame or his mark target's state
+/// change trigger, each out of its cool-down, above the candidate's priority and past a roll of its rate.
+/// </summary>
+public sealed class FpaPlayerInfo
+{
+    public const int TriggerBySelfState = 1;
+    public const int TriggerByMatchEvent = 2;
+    public const int TriggerByMarkState = 3;
+
+    /// <summary>The lines of a character are kept under this plus its display row id (modulo 100000).</summary>
+    public const int RoleKeyBase = 99000000;
+
+    private int _lastStateId;
+    private int _lastRoleId;
+    private ModelPlayer? _player;
+    private List<FightPlayerAudioTips>? _roleAudios;
+    private FightPlayerAudioTips? _validAudio;
+    private readonly Dictionary<int, long> _enterTime = new();
+    private System.Random? _draws;
+
+    public ModelPlayer? Player => _player;
+
+    public int LastStateId => _lastStateId;
+
+    public FightPlayerAudioTips? ValidAudio => _validAudio;
+
+    public void Init(ModelPlayer player)
+    {
+        _lastStateId = player.currentFsmState;
+        _lastRoleId = player.currentPlayerID;
+        _RefreshRoleAudios(_lastRoleId);
+        _player = player;
+        _enterTime.Clear();
+        _validAudio = null;
+    }
+
+    public void LogicUpdate(FightPlayerAudioBase playerAudioBase, ModelPlayer? mainPlayer)
+    {
+        var player = _player;
+        if (player == null || player.currentFsmState == PlayerState.Invisible.value)
+        {
+            // A hidden player keeps last frame's candidate.
+            return;
+        }
+        _validAudio = null;
+        _draws = playerAudioBase.AudioDraws;
+        var relation = mainPlayer == null ? 0 : (int)ModelMatch.Instance.GetPlayerRelation(player, mainPlayer);
+        if (player.currentPlayerID != _lastRoleId)
+        {
+            _lastRoleId = player.currentPlayerID;
+            _RefreshRoleAudios(_lastRoleId);
+        }
+        _GenSelfRelationAudios(relation);
+        _GenMatchEventAudios(playerAudioBase, relation);
+        _GenMarkTargetRelationAudios(playerAudioBase, relation);
+    }
+
+    public void UpdateEnterTime(int audioId, long frameTime) => _enterTime[audioId] = frameTime;
+
+    /// <summary>Whether the line may play at <paramref name="now"/>: never played, or played before now − cool-down.</summary>
+    public bool IsOutOfCoolDown(FightPlayerAudioTips line, long now) =>
+        !_enterTime.TryGetValue(line.id, out var last) || last + line.cool_down < now;
+
+    private void _RefreshRoleAudios(int roleId)
+    {
+        _roleAudios = null;
+        if (Config.VtPlayerBaseDic.TryGetValue(roleId, out var row))
+        {
+            _roleAudios = Config.FightPlayerAudioTipsContainer.GetValueOrDefault(RoleKeyBase + row.display_conf_id % 100000);
+        }
+    }
+
+    private void _GenSelfRelationAudios(int relation)
+    {
+        var state = _player!.currentFsmState;
+        if (state == _lastStateId)
+        {
+            return;
+        }
+        _lastStateId = state;
+        var lines = _roleAudios;
+        if (lines == null)
+        {
+            return;
+        }
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.trigger_type == TriggerBySelfState && line.relation_type == relation && FirstParam(line) == state)
+            {
+                _TryTriggerAudio(line);
+            }
+        }
+    }
+
+    private void _GenMatchEventAudios(FightPlayerAudioBase playerAudioBase, int relation)
+    {
+        var lines = _roleAudios;
+        if (lines == null)
+        {
+            return;
+        }
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.relation_type == relation && line.trigger_type == TriggerByMatchEvent && playerAudioBase.PlayerStatistics.IsTrigger(line, _player!))
+            {
+                _TryTriggerAudio(line);
+            }
+        }
+    }
+
+    private void _GenMarkTargetRelationAudios(FightPlayerAudioBase playerAudioBase, int relation)
+    {
+        var target = playerAudioBase.GetMarkTargetFapPlayerInfo(_player!);
+        var lines = _roleAudios;
+        if (target?._player == null || lines == null)
+        {
+            return;
+        }
+        // Seen before the target's own update of this frame: its new state is not yet noted.
+        var targetState = target._player.currentFsmState;
+        if (targetState == target._lastStateId)
+        {
+            return;
+        }
+        var now = ModelMatch.Instance.CurrentFrameTime;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.relation_type == relation && line.trigger_type == TriggerByMarkState && IsOutOfCoolDown(line, now) && FirstParam(line) == targetState)
+            {
+                _TryTriggerAudio(line);
+            }
+        }
+    }
+
+    private void _TryTriggerAudio(FightPlayerAudioTips line)
+    {
+        if (_enterTime.TryGetValue(line.id, out var last) && last + line.cool_down >= ModelMatch.Instance.CurrentFrameTime)
+        {
+            return;
+        }
+        if (_validAudio != null && _validAudio.priority >= line.priority)
+        {
+            return;
+        }
+        var roll = _draws?.Next(10000) ?? 0;
+        if (line.trigger_rate >= roll)
+        {
+            _validAudio = line;
+        }
+    }
+
+    private static int FirstParam(FightPlayerAudioTips line) => line.trigger_param.Count > 0 ? line.trigger_param[0] : -1;
+}

@@ -1,0 +1,193 @@
+using Vantor.App;
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Core;
+using Vantor.Lua;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Stats;
+
+namespace Vantor.View.Player;
+
+/// <summary>
+/// The voice lines of a match: every logic frame each player may offer one line; the best offer plays unless the
+/// current line may not be cut, its audio is picked by weight, its cool-down starts for every player, and the
+/// audio id goes to the scene audio. Nothing here changes the match: the draws come from a generator of the
+/// lines' own.
+/// </summary>
+public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
+{
+    /// <summary>The lines' generator, seeded from the clock; tests replace it with a fixed one.</summary>
+    public static System.Random AudioRandom { get; set; } = new(Environment.TickCount);
+
+    private readonly Dictionary<int, FpaPlayerInfo> _players = new();
+    private readonly List<FpaPlayerInfo> _order = new();
+    private readonly AudioPlayInfo _currAudioPlayInfo = new();
+    private readonly FpaCommonStatistics _ipShowRecord = new(EMatchEvent.IPShow);
+    private ModelMatch? _match;
+    private ModelPlayer? _mainPlayer;
+
+    public override System.Random AudioDraws => AudioRandom;
+
+    /// <summary>The line playing (or last played).</summary>
+    public AudioPlayInfo CurrentLine => _currAudioPlayInfo;
+
+    public IReadOnlyDictionary<int, FpaPlayerInfo> Players => _players;
+
+    public override void Init(ModelMatch modelMatch)
+    {
+        _match = modelMatch;
+        PlayerStatistics.Init(_HandleIPShow);
+        _mainPlayer = modelMatch.GetPlayerById(modelMatch.SelfGuid);
+        _players.Clear();
+        _order.Clear();
+        var all = modelMatch.AllPlayer;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var info = new FpaPlayerInfo();
+            info.Init(all[i]);
+            _players[all[i].guid] = info;
+            _order.Add(info);
+        }
+        _currAudioPlayInfo.Init();
+    }
+
+    public override void LogicUpdate()
+    {
+        for (var i = 0; i < _order.Count; i++)
+        {
+            _order[i].LogicUpdate(this, _mainPlayer);
+        }
+        _TryPlayAudio();
+        PlayerStatistics.ClearStatisticDatas();
+    }
+
+    public override FpaPlayerInfo? GetMarkTargetFapPlayerInfo(ModelPlayer player) =>
+        player.MarkTarget is { } target ? _players.GetValueOrDefault(target.guid) : null;
+
+    protected override void OnClear()
+    {
+        _players.Clear();
+        _order.Clear();
+        _mainPlayer = null;
+        _match = null;
+    }
+
+    private long Now => (_match ?? ModelMatch.Instance).CurrentFrameTime;
+
+    private void _TryPlayAudio()
+    {
+        var line = _GetMaxPriorityAudios();
+        if (line == null)
+        {
+            return;
+        }
+        _UpdateCurrAudioPlayInfo(line);
+        ModelMatch.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, BallEventArgs.Box(_currAudioPlayInfo.audioResId));
+    }
+
+    /// <summary>The offer to play now: the highest priority (the later player on a tie), unless the current line
+    /// still plays and may not be cut, or outranks the offer.</summary>
+    public FightPlayerAudioTips? _GetMaxPriorityAudios()
+    {
+        var now = Now;
+        var current = _currAudioPlayInfo;
+        var playing = now < current.startTime + current.durationTime;
+        if (!current.isInterruptable && playing)
+        {
+            return null;
+        }
+        FightPlayerAudioTips? best = null;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var offer = _order[i].ValidAudio;
+            if (offer != null && (best == null || offer.priority >= best.priority))
+            {
+                best = offer;
+            }
+        }
+        if (playing && (best == null || best.priority < current.priority))
+        {
+            return null;
+        }
+        return best;
+    }
+
+    private void _UpdateCurrAudioPlayInfo(FightPlayerAudioTips line)
+    {
+        var now = Now;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            _order[i].UpdateEnterTime(line.id, now);
+        }
+        _currAudioPlayInfo.InitAudio(line, now);
+    }
+
+    /// <summary>Picks an audio id of the line by weight; 0 when the walk ends without one.</summary>
+    public static int _GetAudioRandId(FightPlayerAudioTips line)
+    {
+        var remaining = 0;
+        for (var i = 0; i < line.audios_weight.Count; i++)
+        {
+            remaining += line.audios_weight[i];
+        }
+        var n = Math.Min(line.audio_id_list.Count, line.audios_weight.Count);
+        for (var i = 0; i < n; i++)
+        {
+            var draw = remaining > 0 ? AudioRandom.Next(remaining) : 0;
+            if (draw <= line.audios_weight[i])
+            {
+                return line.audio_id_list[i];
+            }
+            remaining -= line.audios_weight[i];
+        }
+        return 0;
+    }
+
+    /// <summary>The audio's length in match time, in the voice language of the settings; 0 for an unknown id.</summary>
+    public static long _GetAudioDuration(int audioId)
+    {
+        if (!Config.ResAudioDic.TryGetValue(audioId, out var row))
+        {
+            return 0;
+        }
+        var japanese = SettingMan.Instance.GetSettingsOrNull()?.fightAudioLanguage == 1;
+        return japanese ? row.durationjp : row.duration;
+    }
+
+    private void _HandleIPShow(object? param)
+    {
+        var id = LuaDataTools.GetLuaInt(param);
+        _ipShowRecord.MainPlayer = (_match ?? ModelMatch.Instance).GetPlayerById(id);
+        ModelMatch.Instance.Dispatch(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, _ipShowRecord);
+        ModelMatch.Instance.Dispatch(VTEvents.GAME_IPSHOW_UI_AUDIO, null);
+    }
+
+    /// <summary>The current line.</summary>
+    public sealed class AudioPlayInfo
+    {
+        public long startTime;
+        public bool isInterruptable = true;
+        public int priority = -1;
+        public long durationTime;
+        public int audioResId;
+
+        public void Init()
+        {
+            startTime = 0;
+            isInterruptable = true;
+            priority = -1;
+            durationTime = 0;
+            audioResId = 0;
+        }
+
+        public void InitAudio(FightPlayerAudioTips line, long now)
+        {
+            startTime = now;
+            isInterruptable = line.is_interruptable == 1;
+            priority = line.priority;
+            audioResId = _GetAudioRandId(line);
+            durationTime = _GetAudioDuration(audioResId);
+        }
+    }
+}

@@ -1,0 +1,240 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Stats;
+using Vantor.Tests.Match.Model;
+using Vantor.View.Player;
+
+namespace Vantor.Tests.View.Player;
+
+[Collection("Match")]
+public sealed class VoiceLineTests
+{
+    /// <summary>Answers the draws it is given, in turn; 0 once they run out.</summary>
+    private sealed class ScriptedDraws : System.Random
+    {
+        private readonly Queue<int> _draws;
+
+        public ScriptedDraws(params int[] draws)
+        {
+            _draws = new Queue<int>(draws);
+        }
+
+        public int Taken { get; private set; }
+
+        public override int Next(int maxValue)
+        {
+            Taken++;
+            return _draws.Count > 0 ? _draws.Dequeue() : 0;
+        }
+    }
+
+    /// <summary>A ten-player match whose voice lines are the rows given; the lines played are recorded.</summary>
+    private sealed class Lines : IDisposable
+    {
+        private readonly System.Random _oldDraws = FightPlayerAudioPvp.AudioRandom;
+        private readonly Action<object?> _onPlay;
+
+        public Lines(System.Random? draws = null)
+        {
+            Fx = new PresentationStateFixture();
+            FightPlayerAudioPvp.AudioRandom = draws ?? new ScriptedDraws();
+            _onPlay = o => Played.Add(o is int id ? id : -1);
+            EventDispatchCenter.Instance.Registry(VTEvents.C2V_PLAY_AUDIO, _onPlay, true);
+        }
+
+        public PresentationStateFixture Fx { get; }
+
+        public List<int> Played { get; } = new();
+
+        public FightPlayerAudioPvp Driver => (FightPlayerAudioPvp)PresentationStateFixture.Match.MatchLogic!.VoiceLines!;
+
+        /// <summary>Gives the player's character this line (relation 1 for the user's player, 2 for his team-mates).</summary>
+        public FightPlayerAudioTips Line(ModelPlayer speaker, int id, EMatchEvent on, int priority, int audio, bool interruptable = true, int coolDown = 0)
+        {
+            var role = FpaPlayerInfo.RoleKeyBase + Config.VtPlayerBaseDic[speaker.currentPlayerID].display_conf_id % 100000;
+            var row = new FightPlayerAudioTips
+            {
+                id = id, role_id = role, trigger_type = FpaPlayerInfo.TriggerByMatchEvent, relation_type = speaker == Fx.Main ? 1 : 2,
+                trigger_rate = 10000, priority = priority, is_interruptable = interruptable ? 1 : 0, cool_down = coolDown,
+            };
+            row.trigger_param.Add((int)on);
+            row.audio_id_list.Add(audio);
+            row.audios_weight.Add(10);
+            Config.FightPlayerAudioTipsDic[id] = row;
+            if (!Config.FightPlayerAudioTipsContainer.TryGetValue(role, out var list))
+            {
+                Config.FightPlayerAudioTipsContainer[role] = list = new List<FightPlayerAudioTips>();
+            }
+            list.Add(row);
+            return row;
+        }
+
+        public void Start() => Driver.Init(PresentationStateFixture.Match);
+
+        public static void Report(EMatchEvent what, ModelPlayer? who) =>
+            ModelMatch.Instance.Dispatch(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, new FpaCommonStatistics(what) { MainPlayer = who });
+
+        /// <summary>One logic frame's voice-line update at <paramref name="now"/>; the audio played, or 0.</summary>
+        public int Frame(long now, Action? reports = null)
+        {
+            PresentationStateFixture.Match.CurrentFrameTime = now;
+            var before = Played.Count;
+            reports?.Invoke();
+            Driver.LogicUpdate();
+            return Played.Count > before ? Played[^1] : 0;
+        }
+
+        public void Dispose()
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_PLAY_AUDIO, _onPlay);
+            FightPlayerAudioPvp.AudioRandom = _oldDraws;
+            Fx.Dispose();
+        }
+    }
+
+    // The user's line and a team-mate's line offered in the same frame (the team-mate comes later in the player walk).
+    [Theory]
+    [InlineData(5, 7, 702)]
+    [InlineData(7, 5, 701)]
+    [InlineData(5, 5, 702)] // equal priority: the player met later in the walk
+    public void Of_two_offers_in_a_frame_the_higher_priority_plays(int mainPriority, int matePriority, int expected)
+    {
+        using var t = new Lines();
+        var main = t.Fx.Main;
+        var mate = PresentationStateFixture.Match.AllPlayer.Last(p => p.teamId == main.teamId && p != main);
+        Assert.True(IndexOf(main) < IndexOf(mate));
+        t.Line(main, 1, EMatchEvent.BeBlocked, mainPriority, 701);
+        t.Line(mate, 2, EMatchEvent.BeStolen, matePriority, 702);
+        t.Start();
+        Assert.Equal(expected, t.Frame(1000, () =>
+        {
+            Lines.Report(EMatchEvent.BeBlocked, main);
+            Lines.Report(EMatchEvent.BeStolen, mate);
+        }));
+    }
+
+    // A line of priority 5 starts at 1000 and lasts 50000 (audio 801); an offer of the given priority follows.
+    [Theory]
+    [InlineData(true, 4, 20000, 0)]      // an interruptable line is not cut by a lower one
+    [InlineData(true, 5, 20000, 802)]    // ... and is cut at once by an equal or higher one
+    [InlineData(false, 9, 20000, 0)]     // a line that may not be cut blocks everything while it plays
+    [InlineData(false, 1, 51000, 802)]   // ... and nothing once its length has passed
+    public void A_playing_line_is_cut_only_as_its_flag_and_priority_allow(bool interruptable, int nextPriority, long nextAt, int expected)
+    {
+        using var t = new Lines();
+        Config.ResAudioDic[801] = new ResAudio { id = 801, duration = 50000 };
+        var main = t.Fx.Main;
+        t.Line(main, 1, EMatchEvent.BeBlocked, 5, 801, interruptable);
+        t.Line(main, 2, EMatchEvent.BeStolen, nextPriority, 802);
+        t.Start();
+        Assert.Equal(801, t.Frame(1000, () => Lines.Report(EMatchEvent.BeBlocked, main)));
+        Assert.Equal(expected, t.Frame(nextAt, () => Lines.Report(EMatchEvent.BeStolen, main)));
+    }
+
+    [Fact]
+    public void A_line_played_for_one_player_cools_down_for_every_player()
+    {
+        using var t = new Lines();
+        var main = t.Fx.Main;
+        var line = t.Line(main, 1, EMatchEvent.BeBlocked, 5, 701, coolDown: 30000);
+        t.Start();
+        Assert.Equal(701, t.Frame(1000, () => Lines.Report(EMatchEvent.BeBlocked, main)));
+        Assert.All(t.Driver.Players.Values, p => Assert.False(p.IsOutOfCoolDown(line, 31000)));
+        // Played at T with cool-down C: again only above T + C.
+        Assert.Equal(0, t.Frame(31000, () => Lines.Report(EMatchEvent.BeBlocked, main)));
+        Assert.Equal(701, t.Frame(31001, () => Lines.Report(EMatchEvent.BeBlocked, main)));
+    }
+
+    [Fact]
+    public void An_event_counts_only_in_its_frame_and_only_for_the_last_player_reported()
+    {
+        using var t = new Lines();
+        var main = t.Fx.Main;
+        t.Line(main, 1, EMatchEvent.BeStolen, 5, 701);
+        t.Start();
+        // Robbed, then a team-mate robbed in the same frame: the team-mate is the frame's robbed player.
+        Assert.Equal(0, t.Frame(1000, () =>
+        {
+            Lines.Report(EMatchEvent.BeStolen, main);
+            Lines.Report(EMatchEvent.BeStolen, t.Fx.TeamMate);
+        }));
+        Lines.Report(EMatchEvent.BeStolen, main);
+        Assert.Equal(701, t.Frame(2000));
+        // Cleared at the end of the frame that read it.
+        Assert.Equal(0, t.Frame(3000));
+    }
+
+    // Rolls of the trigger rate (out of 10000) and of the audio weights [0, 10].
+    [Theory]
+    [InlineData(0, new[] { 0, 0 }, 901)]      // rate 0 still wins a roll of 0; weight 0 wins a draw of 0
+    [InlineData(0, new[] { 1 }, 0)]           // ... and nothing else
+    [InlineData(10000, new[] { 9999, 5, 3 }, 902)]
+    [InlineData(10000, new[] { 9999, 1, 10 }, 902)]
+    public void Rates_and_weights_are_rolled_at_most_not_below(int rate, int[] draws, int expected)
+    {
+        var scripted = new ScriptedDraws(draws);
+        using var t = new Lines(scripted);
+        var main = t.Fx.Main;
+        var row = t.Line(main, 1, EMatchEvent.BeBlocked, 5, 901);
+        row.trigger_rate = rate;
+        row.audio_id_list.Add(902);
+        row.audios_weight.Clear();
+        row.audios_weight.AddRange(new[] { 0, 10 });
+        t.Start();
+        Assert.Equal(expected, t.Frame(1000, () => Lines.Report(EMatchEvent.BeBlocked, main)));
+    }
+
+    [Fact]
+    public void An_ip_show_names_its_player_and_an_unknown_id_triggers_nothing()
+    {
+        using var t = new Lines();
+        var main = t.Fx.Main;
+        t.Line(main, 1, EMatchEvent.IPShow, 5, 701);
+        t.Start();
+        var uiSounds = 0;
+        Action<object?> onUi = _ => uiSounds++;
+        EventDispatchCenter.Instance.Registry(VTEvents.GAME_IPSHOW_UI_AUDIO, onUi, true);
+        try
+        {
+            Assert.Equal(0, t.Frame(1000, () => ModelMatch.Instance.Dispatch(VTEvents.L2C_FIGHT_IPSHOW, 424242)));
+            Assert.Equal(701, t.Frame(2000, () => ModelMatch.Instance.Dispatch(VTEvents.L2C_FIGHT_IPSHOW, (long)main.guid)));
+            Assert.Equal(2, uiSounds);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.GAME_IPSHOW_UI_AUDIO, onUi);
+        }
+    }
+
+    [Fact]
+    public void A_player_offers_only_the_lines_of_his_own_character()
+    {
+        using var t = new Lines();
+        var main = t.Fx.Main;
+        t.Line(main, 1, EMatchEvent.BeBlocked, 5, 701);
+        t.Start();
+        var info = t.Driver.Players[main.guid];
+        PresentationStateFixture.Match.CurrentFrameTime = 1000;
+        Lines.Report(EMatchEvent.BeBlocked, main);
+        info.LogicUpdate(t.Driver, main);
+        Assert.NotNull(info.ValidAudio);
+        var other = t.Driver.Players[t.Fx.Opponent.guid];
+        other.LogicUpdate(t.Driver, main);
+        Assert.Null(other.ValidAudio);
+    }
+
+    private static int IndexOf(ModelPlayer p)
+    {
+        var all = PresentationStateFixture.Match.AllPlayer;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] == p)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}
