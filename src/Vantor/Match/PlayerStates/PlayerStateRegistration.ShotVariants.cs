@@ -10,5 +10,10 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.DreamShake, static o => new StateKELTDreamShake(o));
         Register(PlayerState.BlockFlap, static o => new StateKELTFlapBlock(o));
         Register(PlayerState.RAKK_LOBDUNK_SHOOT, static o => new StateRAKKLobShoot(o));
+        Register(PlayerState.BRU_MO_DUNK, static o => new StateBRUMODunk(o));
+        Register(PlayerState.BRU_MO_HOOK, static o => new StateBRUMOHookShoot(o));
+        Register(PlayerState.RAKK_DREAMSHOOT, static o => new StateRAKKDreamShoot(o));
+        Register(PlayerState.RAKK_DREAMHOOK, static o => new StateRAKKDreamHook(o));
+        Register(PlayerState.RAKK_DREAMLAYUP, static o => new StateRAKKDreamLayup(o));
     }
 }
