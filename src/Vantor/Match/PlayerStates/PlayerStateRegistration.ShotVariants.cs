@@ -15,5 +15,9 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.RAKK_DREAMSHOOT, static o => new StateRAKKDreamShoot(o));
         Register(PlayerState.RAKK_DREAMHOOK, static o => new StateRAKKDreamHook(o));
         Register(PlayerState.RAKK_DREAMLAYUP, static o => new StateRAKKDreamLayup(o));
+        Register(PlayerState.PL_BACKSHOOT, static o => new StatePLBackShoot(o));
+        Register(PlayerState.PL_BREAKSHOOT, static o => new StatePLBreakShoot(o));
+        Register(PlayerState.PL_MVP_SHOOT, static o => new StatePLMVPShoot(o));
+        Register(PlayerState.PL_OBSESSION_DASH, static o => new StatePLObsessionDash(o));
     }
 }
