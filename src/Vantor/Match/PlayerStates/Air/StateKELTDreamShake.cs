@@ -83,6 +83,16 @@ public class StateKELTDreamShake : BaseStateShoot
         return turn;
     }
 
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        // The scaled turn belongs to this clip only.
+        if (param is PlayerFrame frame)
+        {
+            frame.useRotateScale = false;
+        }
+    }
+
     public override void OnAfterEnter(object? param)
     {
         base.OnAfterEnter(param);
