@@ -108,4 +108,33 @@ public sealed class NormalShootTests
         Assert.Equal(68000, (f.position - hoop).magnitude2D);
         Assert.Equal(start.x, f.position.x);
     }
+
+    // A normal shooter who lost the ball before the release (stolen on the same frame) releases nothing: the ball
+    // stays with whoever has it now.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_normal_shot_releases_the_ball_only_while_the_shooter_holds_it(bool holds)
+    {
+        using var kit = new AirKit(Count);
+        Clip("mvp_shoot", 3300, default, 0, (EPlayerEvent.FIRE, 990));
+        AirKit.Step(0, Count);
+        var p = AirKit.P(0);
+        var other = AirKit.P(1);
+        AirKit.Ball.owner = p;
+        var s = State<StatePLMVPShoot>(p, PlayerState.PL_MVP_SHOOT);
+        var f = p.lastFrame;
+        s.OnEnter(null, f);
+        if (!holds)
+        {
+            AirKit.Ball.owner = other;
+        }
+        f.SetTime(f.time + 990);
+        s.DoRunning(f);
+        Assert.Equal(holds, AirKit.Ball.IsInState(Vantor.Match.Ball.EBallState.Shoot));
+        if (!holds)
+        {
+            Assert.Same(other, AirKit.Ball.owner);
+        }
+    }
 }
