@@ -28,4 +28,7 @@ public enum PlayerUniqueId
     DORN = 50401,
     WILD = 50901,
     SOLN = 50501,
+    KELT = 11501,
+    BRUMO = 11601,
+    PL = 11701,
 }

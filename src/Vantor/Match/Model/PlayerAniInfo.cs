@@ -66,10 +66,39 @@ public sealed partial class PlayerAniInfo
         return this;
     }
 
+    // Names asked for that no animation answers, each reported once: the record plays as a clip of length 0
+    // (every peer does the same, so the lockstep holds), and the log says which clip the content lacks.
+    private static readonly HashSet<string> _reportedUnknown = new();
+
     private void Resolve()
     {
         data = AnimationMgr.Instance.GetPlayerAnimation(AniName);
+        if (data == null && AniName.Length > 0)
+        {
+            ReportUnknown(AniName);
+        }
         fireEvent = data?.FindEvent(EPlayerEvent.FIRE);
         fireTime = fireEvent?.Time ?? 0;
+    }
+
+    private static void ReportUnknown(string name)
+    {
+        lock (_reportedUnknown)
+        {
+            if (!_reportedUnknown.Add(name))
+            {
+                return;
+            }
+        }
+        Vantor.Platform.Logging.PlatformLog.Warning("Animation \"" + name + "\" is not known; it plays with length 0");
+    }
+
+    /// <summary>Whether an unknown animation of that name has been reported.</summary>
+    public static bool IsReportedUnknown(string name)
+    {
+        lock (_reportedUnknown)
+        {
+            return _reportedUnknown.Contains(name);
+        }
     }
 }

@@ -63,7 +63,7 @@ public abstract class BaseStateShoot : PlayerStateBase
             return;
         }
         _stateAniInfo.Reset(frame, anim);
-        frame.useAnimDrive = true;
+        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         _isStealChecked = !IsCanTriggerShootSteal;
         if (!_isStealChecked)
         {
@@ -107,6 +107,11 @@ public abstract class BaseStateShoot : PlayerStateBase
         if (_passedTime > (ani?.length ?? 0))
         {
             _isFinished = true;
+        }
+        else
+        {
+            // The shooter follows the clip's root motion (a step-back, a turn, a fall from the air).
+            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
         }
     }
 

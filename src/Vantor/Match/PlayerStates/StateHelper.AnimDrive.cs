@@ -73,7 +73,23 @@ public static partial class StateHelper
             fireAction?.Invoke(frame);
         }
         frame.SetPosition(IntTransformTools.LocalToWorldPoint(ani.startPos, ani.yaw, local));
-        frame.EularY = GetCurrRootRotateEularY(frame, passedTime);
+        frame.EularY = frame.useRotateScale ? GetScaledRootRotateEularY(ani, passedTime) : GetCurrRootRotateEularY(frame, passedTime);
+    }
+
+    /// <summary>
+    /// The clip's root turn stretched by the record's rotate scale about the up axis (10000 is the clip's own
+    /// turn), added to the facing the clip started with: a move that must end facing a point turns by exactly
+    /// the angle it needs, however far the clip itself turns.
+    /// </summary>
+    public static int GetScaledRootRotateEularY(PlayerAniInfo ani, int time)
+    {
+        var data = ani.data;
+        if (data == null)
+        {
+            return ani.startRotation;
+        }
+        var turn = data.GetRootYaw(time) - data.GetRootYaw(0);
+        return ani.startRotation + (int)((long)turn * ani.rotateScale.y / 10000);
     }
 
     /// <summary>

@@ -141,7 +141,7 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
         }
         var o = Owner;
         if (_state == EAutoTargetState.GUARD && !frame.moveing && o.IsInMarkTargtSector
-            && o.MarkTarget?.CurrentState is BaseStateShoot shot && !shot.IsBeforeEventTime(EPlayerEvent.CLUTCH))
+            && o.MarkTarget?.CurrentState is PlayerStateBase shot && (shot is BaseStateShoot or BaseStateNormalShoot) && !shot.IsBeforeEventTime(EPlayerEvent.CLUTCH))
         {
             _state = EAutoTargetState.DISTRUB;
             _stateAniInfo.Reset(frame, InterfereAnima);

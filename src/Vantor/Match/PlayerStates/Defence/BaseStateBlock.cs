@@ -156,7 +156,7 @@ public abstract class BaseStateBlock : PlayerStateBase
         {
             return false;
         }
-        if (s is BaseStateShoot)
+        if (s is BaseStateShoot or BaseStateNormalShoot)
         {
             return true;
         }

@@ -118,7 +118,7 @@ public static class StateStealHelper
             return true;
         }
         var s = b.CurrentState;
-        if (type == EStealAniType.VESA_SHOOT_STEAL && s is BaseStateShoot)
+        if (type == EStealAniType.VESA_SHOOT_STEAL && s is BaseStateShoot or BaseStateNormalShoot)
         {
             return false;
         }

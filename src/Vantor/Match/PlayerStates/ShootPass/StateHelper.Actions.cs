@@ -38,16 +38,12 @@ public static partial class StateHelper
     /// <summary>The talent with which one character protects the ball instead of dribbling in place.</summary>
     public const int LODN_AvoidBreak_Dribble = 99020810;
 
-    // Seam (the normal-shot base state): the generic jump shot's own base is not built yet; its class is found by
-    // name so that it counts here as soon as it exists. Every other family is tested by its base class.
-    private static readonly Type? _baseStateNormalShoot = typeof(PlayerStateBase).Assembly.GetType("Vantor.Match.PlayerStates.BaseStateNormalShoot");
-
     public static bool IsBlockAction(PlayerStateBase? state) => state is BaseStateBlock;
 
     public static bool IsDunkAction(PlayerStateBase? state) => state is BaseStateDunk;
 
     public static bool IsShootAction(PlayerStateBase? state) =>
-        state is BaseStateShoot || (state != null && _baseStateNormalShoot != null && _baseStateNormalShoot.IsInstanceOfType(state));
+        state is BaseStateShoot or BaseStateNormalShoot;
 
     public static bool IsLayupAction(PlayerStateBase? state) => state is BaseStateLayup;
 
