@@ -1,0 +1,13 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+public static partial class PlayerStateRegistration
+{
+    /// <summary>The characters' own drives, dives, dashes, screen and interception (ULM, ESTO, TENS).</summary>
+    static partial void RegisterDriveVariantStates()
+    {
+        Register(PlayerState.ULM_POSTBACK_LAYUP, static o => new StateULMPostbackLayup(o));
+        Register(PlayerState.ULM_POSTBACK_LAYUP_FW, static o => new StateULMPostbackLayupFW(o));
+    }
+}
