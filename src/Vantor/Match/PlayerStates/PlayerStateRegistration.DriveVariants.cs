@@ -9,5 +9,6 @@ public static partial class PlayerStateRegistration
     {
         Register(PlayerState.ULM_POSTBACK_LAYUP, static o => new StateULMPostbackLayup(o));
         Register(PlayerState.ULM_POSTBACK_LAYUP_FW, static o => new StateULMPostbackLayupFW(o));
+        Register(PlayerState.ULM_PICKUP_DIVE, static o => new StateULMPickupDive(o));
     }
 }
