@@ -10,5 +10,7 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.ULM_POSTBACK_LAYUP, static o => new StateULMPostbackLayup(o));
         Register(PlayerState.ULM_POSTBACK_LAYUP_FW, static o => new StateULMPostbackLayupFW(o));
         Register(PlayerState.ULM_PICKUP_DIVE, static o => new StateULMPickupDive(o));
+        Register(PlayerState.ESTO_EURO_STEP, static o => new StateESTOEuroStep(o));
+        Register(PlayerState.ESTO_EURO_DUNK, static o => new StateESTOEuroDunk(o));
     }
 }
