@@ -12,5 +12,8 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.ULM_PICKUP_DIVE, static o => new StateULMPickupDive(o));
         Register(PlayerState.ESTO_EURO_STEP, static o => new StateESTOEuroStep(o));
         Register(PlayerState.ESTO_EURO_DUNK, static o => new StateESTOEuroDunk(o));
+        Register(PlayerState.TENS_MOVE_DASH, static o => new StateTENSMoveDash(o));
+        Register(PlayerState.ESTO_MOVE_DASH, static o => new StateESTOMoveDash(o));
+        Register(PlayerState.ESTO_MOVE_DASH_READY, static o => new StateESTOMoveDashReady(o));
     }
 }
