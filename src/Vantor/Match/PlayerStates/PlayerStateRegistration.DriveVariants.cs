@@ -15,5 +15,9 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.TENS_MOVE_DASH, static o => new StateTENSMoveDash(o));
         Register(PlayerState.ESTO_MOVE_DASH, static o => new StateESTOMoveDash(o));
         Register(PlayerState.ESTO_MOVE_DASH_READY, static o => new StateESTOMoveDashReady(o));
+        Register(PlayerState.ESTO_PICKROLL, static o => new StateESTOPickRoll(o));
+        Register(PlayerState.ESTO_PICKROLL_HIT, static o => new StateESTOPickRollHitSuccess(o));
+        Register(PlayerState.ESTO_PICKROLL_FALL_BIG, static o => new StateESTOPickRollHitFallBig(o));
+        Register(PlayerState.ESTO_PICKROLL_FALL_SMALL, static o => new StateESTOPickRollHitFallSmall(o));
     }
 }
