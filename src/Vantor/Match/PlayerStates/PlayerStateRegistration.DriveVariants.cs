@@ -19,5 +19,6 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.ESTO_PICKROLL_HIT, static o => new StateESTOPickRollHitSuccess(o));
         Register(PlayerState.ESTO_PICKROLL_FALL_BIG, static o => new StateESTOPickRollHitFallBig(o));
         Register(PlayerState.ESTO_PICKROLL_FALL_SMALL, static o => new StateESTOPickRollHitFallSmall(o));
+        Register(PlayerState.ESTO_INTERCEPT, static o => new StateESTOIntercept(o));
     }
 }
