@@ -28,4 +28,6 @@ public enum PlayerUniqueId
     DORN = 50401,
     WILD = 50901,
     SOLN = 50501,
+    ESTO = 30801,
+    TENS = 50601,
 }
