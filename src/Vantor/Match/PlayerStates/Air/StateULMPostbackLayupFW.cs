@@ -21,12 +21,22 @@ public class StateULMPostbackLayupFW : BaseStateLayup
         _enableSlowCamera = true;
     }
 
+    // The name given with a forced change reaches the state before its entry rather than in the frame.
+    private string? _givenName;
+
+    public override void BeforeEnter(object? p)
+    {
+        base.BeforeEnter(p);
+        _givenName = p as string;
+    }
+
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
         if (param is PlayerFrame entering)
         {
             entering.SetPosition(entering.position.YZero());
-            animaName = entering.param as string;
+            animaName = _givenName ?? entering.param as string;
+            _givenName = null;
         }
         base.OnEnter(exitState, param);
         var frame = (PlayerFrame)param!;

@@ -110,4 +110,37 @@ public sealed class EuroStepTests
         // A diagonal travel counts its flat length: 3-4-5.
         Assert.Equal(10000, StateESTOEuroStep.ForwardScaleOf(new PlayerAnimation("euro_step_diag_test", 9000, new IVector3(30000, 0, 40000)), new IVector3(0, 0, 100000), "euro_step_diag_test"));
     }
+
+    [Theory]
+    [InlineData(15000)]
+    [InlineData(-15000)]
+    public void The_side_of_the_hoop_picks_the_clip_and_the_ground_glow(int x)
+    {
+        using var kit = new AirKit(Count, Actions());
+        DriveVariantKit.Reset();
+        Clips(20000);
+        var p = Holder(60000);
+        AirKit.Place(0, x, p.lastFrame.position.z);
+        var left = p.isLeftTeam ? x > 0 : x < 0;
+        var glows = new List<string>();
+        Action<object?> on = o =>
+        {
+            if (o is MatchParticleRequest r && r.particleName.StartsWith("wild_ozbsl", StringComparison.Ordinal))
+            {
+                glows.Add(r.particleName);
+            }
+        };
+        AirKit.Match.Registry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, on, true);
+        try
+        {
+            AirKit.Force(0, PlayerState.ESTO_EURO_STEP);
+            AirKit.Step(0, Count);
+        }
+        finally
+        {
+            AirKit.Match.UnRegistry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, on);
+        }
+        Assert.Equal(left ? "euro_step_l" : "euro_step_r", p.lastFrame.aniInfo!.AniName);
+        Assert.Equal(new[] { left ? StateESTOEuroStep.GlowLeft : StateESTOEuroStep.GlowRight }, glows);
+    }
 }

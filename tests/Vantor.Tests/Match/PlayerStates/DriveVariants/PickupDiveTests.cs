@@ -87,6 +87,9 @@ public sealed class PickupDiveTests
         Assert.Equal(frame, caught);
         Assert.Equal(frame > 0, DriveVariantKit.Fired(p, Spy));
         Assert.Equal(frame > 0 ? StateULMPickupDive.DiveSuccAnim : StateULMPickupDive.DiveFailAnim, landing);
+        // The re-dive phase keeps its number, and no dive ends in it.
+        Assert.Equal(3, (int)StateULMPickupDive.EDieveAnimaType.WaitSwitchReDive);
+        Assert.Equal(frame > 0 ? StateULMPickupDive.EDieveAnimaType.DiveSucc : StateULMPickupDive.EDieveAnimaType.DiveFail, s.animeType);
     }
 
     [Fact]

@@ -256,4 +256,22 @@ public sealed class PostbackLayupTests
         Assert.Equal(blocked, ((StateULMPostbackLayup)p.GetPlayerBaseStateByID(PlayerState.ULM_POSTBACK_LAYUP.value)!).IsBlocked);
         Assert.Equal(fires, DriveVariantKit.Fired(p, Spy));
     }
+
+    [Theory]
+    // the clip named in the frame's parameter plays; without a name there is nothing to play
+    [InlineData("postback_layup_l_fw1", "postback_layup_l_fw1")]
+    [InlineData(null, "")]
+    public void The_named_clip_variant_plays_the_clip_it_is_given_from_the_floor(string? name, string clip)
+    {
+        using var kit = new AirKit(2, AirKit.Rows(new VtPlayerAction { action_id = PlayerState.ULM_POSTBACK_LAYUP_FW.value, shoot_type = (int)EShootType.ULM_POSTBACK_LAYUP, is_setshotinfo_type = 2 }));
+        DriveVariantKit.Reset();
+        var p = Holder(2, 15000);
+        p.lastFrame.ForceSetPosition(p.lastFrame.position + new IVector3(0, 5000, 0));
+        AirKit.Force(0, PlayerState.ULM_POSTBACK_LAYUP_FW, name);
+        AirKit.Step(0, 2);
+        var s = Assert.IsType<StateULMPostbackLayupFW>(p.CurrentState);
+        Assert.Equal(name, s.animaName);
+        Assert.Equal(clip, p.lastFrame.aniInfo!.AniName);
+        Assert.Equal(0, p.lastFrame.aniInfo.startPos.y);
+    }
 }
