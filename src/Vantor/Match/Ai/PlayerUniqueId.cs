@@ -31,4 +31,6 @@ public enum PlayerUniqueId
     KELT = 11501,
     BRUMO = 11601,
     PL = 11701,
+    ESTO = 30801,
+    TENS = 50601,
 }

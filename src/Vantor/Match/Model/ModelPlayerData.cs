@@ -17,4 +17,7 @@ public sealed class ModelPlayerData
     public bool isBePassed { get; set; }
 
     public long bePassedTime { get; set; }
+
+    /// <summary>The partner of a screen contact: each side stores the other, so each reaction turns to its partner.</summary>
+    public ModelPlayer? swapPlayer { get; set; }
 }
