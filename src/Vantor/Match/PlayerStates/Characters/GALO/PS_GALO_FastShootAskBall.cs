@@ -23,9 +23,14 @@ public class PS_GALO_FastShootAskBall : BaseStateAskBall
         {
             return;
         }
-        var o = Owner;
-        var d = (o.oppositeHoop - o.lastFrame.position).magnitude2D;
-        _nextState = IsUseTalent(GALO_Talents.GALO_FastLayup) && d >= GALO_Talents.FastLayupMin && d <= GALO_Talents.FastLayupMax
+        _nextState = CatchState(Owner);
+    }
+
+    /// <summary>What a caught pass becomes: the quick layup near the hoop with the talent, else the quick shot.</summary>
+    public static PlayerState CatchState(ModelPlayer owner)
+    {
+        var d = (owner.oppositeHoop - owner.lastFrame.position).magnitude2D;
+        return owner.IsUseTalent(GALO_Talents.GALO_FastLayup) && d >= GALO_Talents.FastLayupMin && d <= GALO_Talents.FastLayupMax
             ? PlayerState.GALO_FAST_LAYUP
             : PlayerState.GALO_FAST_SHOOT;
     }
