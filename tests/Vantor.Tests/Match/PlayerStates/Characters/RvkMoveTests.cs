@@ -1,0 +1,184 @@
+using ProtoBuf;
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.Model.Seams;
+using Vantor.Match.PlayerStates;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.PlayerStates.Handler;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>RVK's moves: the side his breaks hand on, the edges of his steal, fly dunk and tip shot, and the states others force on him.</summary>
+[Collection("Match")]
+public sealed class RvkMoveTests
+{
+    private const int FlyDunkSkill = 9180;
+
+    private static void LoadFlyDunk(int a, int b, int c)
+    {
+        var skills = new PlayerSkillBaseConfig();
+        skills.data.Add(new PlayerSkillBase { skill_id = FlyDunkSkill, action_id = PlayerState.RVK_FLY_DUNK.value, constant_id = FlyDunkSkill });
+        var consts = new PlayerSkillConstantParaConfig();
+        var row = new PlayerSkillConstantPara { skill_id = FlyDunkSkill };
+        row.para.AddRange(new[] { a, b, c });
+        consts.data.Add(row);
+        using (var s1 = new MemoryStream())
+        {
+            Serializer.Serialize(s1, skills);
+            s1.Position = 0;
+            Config.ReadSkillConfig(s1);
+        }
+        using var s2 = new MemoryStream();
+        Serializer.Serialize(s2, consts);
+        s2.Position = 0;
+        Config.ReadSkillConstConfig(s2);
+    }
+
+    private static PlayerFrame Frame(ModelPlayer p, int stick)
+    {
+        var f = new PlayerFrame(p);
+        f.ForceSetPosition(new IVector3(0, 0, p.oppositeHoop.z > 0 ? 60000 : -60000));
+        f.EularY = p.oppositeHoop.z > 0 ? 0 : 1800000;
+        f.input = new GamerInput { yaw = stick };
+        return f;
+    }
+
+    [Theory]
+    [InlineData(true, "back_break_l", "back_break_r_fw1", "turnround_break_r_fw1")]
+    [InlineData(false, "back_break_r", "back_break_l_fw1", "turnround_break_l_fw1")]
+    public void Each_step_of_the_break_chain_takes_the_other_side_of_the_step_before(bool left, string first, string second, string third)
+    {
+        using var kit = new HandlerKit();
+        var p = HandlerKit.P(0);
+        StateKit.Match.ModelBall!.owner = p;
+        var back = p.GetPlayerBaseStateByID(PlayerState.RVK_BACK_BREAK.value)!;
+        var change = p.GetPlayerBaseStateByID(PlayerState.RVK_BACK_BREAK_TURN.value)!;
+        var turn = p.GetPlayerBaseStateByID(PlayerState.RVK_TURNAROUND_BREAK.value)!;
+        // Stick codes 50 + degrees / 6 of world yaw: 35 (-90) is to the left of a player facing +z, 65 (+90) to his right.
+        var facingPlusZ = p.oppositeHoop.z > 0;
+        var stick = left == facingPlusZ ? 35 : 65;
+        var f = Frame(p, stick);
+        back.OnEnter(null, f);
+        Assert.Equal(first, f.aniInfo!.AniStateName);
+        change.OnEnter(back, f);
+        Assert.Equal(second, f.aniInfo!.AniStateName);
+        turn.OnEnter(change, f);
+        Assert.Equal(third, f.aniInfo!.AniStateName);
+    }
+
+    [Fact]
+    public void A_change_of_direction_entered_from_elsewhere_keeps_the_entry_direction_of_the_stick()
+    {
+        using var kit = new HandlerKit();
+        var p = HandlerKit.P(0);
+        StateKit.Match.ModelBall!.owner = p;
+        var change = (BaseStateBreakNew)p.GetPlayerBaseStateByID(PlayerState.RVK_BACK_BREAK_TURN.value)!;
+        var facingPlusZ = p.oppositeHoop.z > 0;
+        var f = Frame(p, facingPlusZ ? 35 : 65);
+        change.OnEnter(null, f);
+        Assert.Equal(EBreakDir.FORWARD_LEFT, change.BreakDir);
+        Assert.Equal("back_break_l_fw1", f.aniInfo!.AniStateName);
+    }
+
+    [Theory]
+    // more than 30 and less than 150 degrees off the holder's facing, either side
+    [InlineData(300000, false)]
+    [InlineData(300001, true)]
+    [InlineData(-300001, true)]
+    [InlineData(1499999, true)]
+    [InlineData(1500000, false)]
+    [InlineData(0, false)]
+    public void The_assassin_steal_fires_its_side_trigger_only_beyond_30_degrees(int a, bool fires)
+    {
+        Assert.Equal(fires, PS_RVK_AssassinSteal.FromTheSide(a));
+    }
+
+    private sealed class OpenFlyDunk : PS_RVK_FlyDunk
+    {
+        public OpenFlyDunk(ModelPlayer owner)
+            : base(owner)
+        {
+        }
+
+        public string Clip(PlayerFrame f) => _SelectAnim(f);
+    }
+
+    [Theory]
+    // constants: 0 inner, 1 far reach with the talent (45000), 2 the normal reach (30000)
+    [InlineData(true, 30000, "vantor")]
+    [InlineData(true, 30001, "vantor_fw1")]
+    [InlineData(true, 45000, "vantor_fw1")]
+    [InlineData(true, 45001, "vantor")]
+    [InlineData(false, 40000, "vantor")]
+    public void The_fly_dunk_plays_its_far_clip_only_above_constant_2_and_not_above_constant_1(bool talent, int d, string clip)
+    {
+        using var kit = new HandlerKit();
+        CharacterKit.LoadTalents(RVK_Talents.RVK_FlyMan);
+        LoadFlyDunk(0, 45000, 30000);
+        var p = HandlerKit.P(0);
+        p.AddSkill(FlyDunkSkill, null);
+        if (talent)
+        {
+            CharacterKit.Give(p, RVK_Talents.RVK_FlyMan);
+        }
+        p.playerFSM.RegistState(static o => new OpenFlyDunk(o));
+        var s = (OpenFlyDunk)p.GetPlayerBaseStateByID(PlayerState.RVK_FLY_DUNK.value)!;
+        var h = p.oppositeHoop;
+        p.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z > 0 ? h.z - d : h.z + d));
+        Assert.Equal(clip, s.Clip(p.lastFrame));
+    }
+
+    [Theory]
+    // within 20000 (included) and strictly under 90 degrees off the facing
+    [InlineData(0, 20000, true)]
+    [InlineData(0, 20001, false)]
+    [InlineData(90, 10000, false)]
+    [InlineData(84, 10000, true)]
+    [InlineData(180, 10000, false)]
+    public void The_tip_shot_trigger_looks_only_at_opponents_close_in_front(int deg, int d, bool fires)
+    {
+        using var kit = new HandlerKit();
+        var p = HandlerKit.P(0);
+        var o = HandlerKit.P(1);
+        var f = new PlayerFrame(p);
+        f.ForceSetPosition(IVector3.zero);
+        f.EularY = 0;
+        o.lastFrame.ForceSetPosition(IntMathTools.Input2Vec(50 + deg / 6) * new IntFactor(d, 10000));
+        Assert.Equal(fires, PS_RVK_TipShoot.HasOpponentInFront(p, f));
+    }
+
+    [Theory]
+    [InlineData(162, "rvk_stolen")]
+    [InlineData(330, "stealed_back_break_l")]
+    public void The_states_forced_by_the_steal_rules_are_played(int id, string clip)
+    {
+        using var kit = new HandlerKit();
+        var p = HandlerKit.P(0);
+        StateKit.Match.ModelBall!.owner = p;
+        var s = p.GetPlayerBaseStateByID(id)!;
+        Assert.IsNotType<StateUnbuilt>(s);
+        var f = new PlayerFrame(p);
+        p.SetHand(EHandWithBall.RIGHT_HAND);
+        s.OnEnter(null, f);
+        Assert.Equal(clip, f.aniInfo!.AniStateName);
+    }
+
+    [Fact]
+    public void The_reverse_dunk_fires_its_trigger_only_when_it_ends_still_a_dunk()
+    {
+        using var kit = new HandlerKit();
+        AnimationMgr.Instance.Register(new PlayerAnimation("reverse_dunk", 12000, new IVector3(0, 0, 30000)));
+        var p = HandlerKit.P(0);
+        StateKit.Match.ModelBall!.owner = p;
+        var s = (PS_RVK_ReverseLayup)p.GetPlayerBaseStateByID(PlayerState.RVK_REVERSE_LAYUP.value)!;
+        var f = new PlayerFrame(p);
+        s.OnEnter(null, f);
+        Assert.True(s.IsDunk);
+        var before = ModelPlayerHelper.TriggerCount;
+        s.OnExit(f);
+        Assert.Equal(before + 1, ModelPlayerHelper.TriggerCount);
+        Assert.Equal(RVK_Talents.REVERSE_END_IN_DUNK, ModelPlayerHelper.LastTriggerType);
+    }
+}
