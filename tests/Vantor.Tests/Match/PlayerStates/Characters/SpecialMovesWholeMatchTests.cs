@@ -13,7 +13,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 public sealed class SpecialMovesWholeMatchTests
 {
     // Both teams field the same three characters (positions 0-2 and 3-5).
-    internal static readonly int[] LineUp = [1015, 1016, 1017];
+    internal static readonly int[] LineUp = [1014, 1015, 1016, 1017];
 
     [Theory]
     [InlineData(1)]

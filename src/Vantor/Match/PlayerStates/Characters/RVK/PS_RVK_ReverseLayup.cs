@@ -30,6 +30,9 @@ public class PS_RVK_ReverseLayup : BaseStateDunk
         var o = Owner;
         HandlerEffects.Send(RVK_Talents.ZUV_REVERSE_LAYUP, true, o.guid);
         HandlerEffects.Send(RVK_Talents.ZUV_REVERSE_LAYUP_BALL, true, o.guid);
+        var frame = (PlayerFrame)param!;
+        // The smoke faces back along his run.
+        MatchParticleRequest.Send("rvk_zuv_reverse_layups_smoke_fx", frame.position, frame.EularY + 1800000, true);
         _isDunk = true;
     }
 
