@@ -40,4 +40,19 @@ public sealed class SpecialMovesWholeMatchTests
         Assert.True(result.Left > 0 && result.Right > 0, "score " + result.Left + ":" + result.Right);
         Assert.True(seen.Count > 0, "no state of these characters was played");
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_match_of_these_characters_plays_the_same_frames_twice_and_on_the_logic_thread(int seed)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var a = WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp);
+        var b = WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp);
+        var c = WholeComputerMatch.Play(seed, 6, trees, ownThread: true, lineUp: LineUp);
+        Assert.True(a.Ended);
+        Assert.Equal((a.Frames, a.Left, a.Right, a.Hash), (b.Frames, b.Left, b.Right, b.Hash));
+        Assert.Equal((a.Frames, a.Left, a.Right, a.Hash), (c.Frames, c.Left, c.Right, c.Hash));
+    }
 }
