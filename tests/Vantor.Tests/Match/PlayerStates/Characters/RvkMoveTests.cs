@@ -14,9 +14,9 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class RvkMoveTests
 {
-    private const int FlyDunkSkill = 9180;
+    internal const int FlyDunkSkill = 9180;
 
-    private static void LoadFlyDunk(int a, int b, int c)
+    internal static void LoadFlyDunk(int a, int b, int c)
     {
         var skills = new PlayerSkillBaseConfig();
         skills.data.Add(new PlayerSkillBase { skill_id = FlyDunkSkill, action_id = PlayerState.RVK_FLY_DUNK.value, constant_id = FlyDunkSkill });
@@ -180,5 +180,48 @@ public sealed class RvkMoveTests
         s.OnExit(f);
         Assert.Equal(before + 1, ModelPlayerHelper.TriggerCount);
         Assert.Equal(RVK_Talents.REVERSE_END_IN_DUNK, ModelPlayerHelper.LastTriggerType);
+    }
+}
+
+/// <summary>RVK's far reach: the warning is the local player's alone, and the area's answer is the same on every client.</summary>
+[Collection("Match")]
+public sealed class RvkFlyManTests
+{
+    [Theory]
+    // standing between the normal reach (30000) and the far one (45000) with no dribble left
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Without_a_dribble_only_the_local_player_in_the_extra_reach_is_warned_and_every_client_refuses_alike(bool local, int warnings)
+    {
+        using var kit = new HandlerKit();
+        CharacterKit.LoadTalents(RVK_Talents.RVK_FlyMan);
+        RvkMoveTests.LoadFlyDunk(0, 45000, 30000);
+        var rvk = HandlerKit.P(0);
+        rvk.AddSkill(RvkMoveTests.FlyDunkSkill, null);
+        CharacterKit.Give(rvk, RVK_Talents.RVK_FlyMan);
+        rvk.playerData.isValidMove = false;
+        // The area is a ring of the given bounds about the hoop.
+        var oldArea = StateSkillLink.IsInSkillArea;
+        StateSkillLink.IsInSkillArea = static (o, _, lo, hi, _) => o.property.distanceToHoopYZero > lo && o.property.distanceToHoopYZero <= hi;
+        var oldSelf = StateKit.Match.SelfGuid;
+        try
+        {
+            var s = (PS_RVK_FlyDunk)rvk.GetPlayerBaseStateByID(PlayerState.RVK_FLY_DUNK.value)!;
+            var h = rvk.oppositeHoop;
+            rvk.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z > 0 ? h.z - 40000 : h.z + 40000));
+            StateKit.Match.SelfGuid = local ? rvk.guid : rvk.guid + 1;
+            kit.Effects.Clear();
+            var seed = Vantor.Core.Random.CurrentRecord.Count;
+            var result = s.IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue);
+            // beyond the normal reach and without a dribble the far one is closed, whichever client asks
+            Assert.Equal(ESkillInputResult.NotRightArea, result);
+            Assert.Equal(seed, Vantor.Core.Random.CurrentRecord.Count);
+            Assert.Equal(warnings, kit.Effects.Count(e => e == RVK_Talents.AMBR_YELLOW));
+        }
+        finally
+        {
+            StateKit.Match.SelfGuid = oldSelf;
+            StateSkillLink.IsInSkillArea = oldArea;
+        }
     }
 }

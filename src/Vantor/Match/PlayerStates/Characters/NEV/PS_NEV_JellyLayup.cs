@@ -45,7 +45,13 @@ public class PS_NEV_JellyLayup : BaseStateLayup
         }
         if (d < CharacterMoveHelper.ConstPara(ReferSkill, 2) && IsUseTalent(NEV_Talents.NEV_JumpJelly))
         {
-            return _checkValidMove() ? ESkillInputResult.Success : ESkillInputResult.NotRightArea;
+            if (Owner.playerData.isValidMove)
+            {
+                return ESkillInputResult.Success;
+            }
+            // The spent dribble's warning, with the reused record: the test runs every frame for the buttons.
+            HandlerEffects.Send(RVK_Talents.AMBR_YELLOW, true, Owner.guid);
+            return ESkillInputResult.NotRightArea;
         }
         return ESkillInputResult.NotRightArea;
     }
