@@ -212,4 +212,45 @@ public sealed class GaloMoveTests
         }
         Assert.Equal(expected, p.CurrentState!.PlayerState.Name);
     }
+
+    private sealed class OpenLaneSteal : PS_GALO_LaneSteal
+    {
+        public OpenLaneSteal(ModelPlayer owner)
+            : base(owner)
+        {
+        }
+
+        public string Clip(PlayerFrame f, EStealResult r)
+        {
+            _stealResult = r;
+            return _SelectAnim(f);
+        }
+    }
+
+    [Theory]
+    // from exactly 15000 with the talent the flash clips; nearer, or without it, the plain ones
+    [InlineData(true, 15000, EStealResult.ON_HAND, "flash_lane_steal_g_fw1")]
+    [InlineData(true, 15000, EStealResult.FAILED, "flash_lane_steal_f_fw1")]
+    [InlineData(true, 14999, EStealResult.ON_HAND, "lane_steal_g")]
+    [InlineData(false, 30000, EStealResult.FAILED, "lane_steal_f")]
+    public void The_lane_steal_plays_its_flash_clips_from_15000_with_the_talent(bool talent, int d, EStealResult r, string clip)
+    {
+        using var kit = new HandlerKit();
+        CharacterKit.LoadTalents(GALO_Talents.GALO_StealFlash);
+        var galo = HandlerKit.P(1);
+        var holder = HandlerKit.P(0);
+        if (talent)
+        {
+            CharacterKit.Give(galo, GALO_Talents.GALO_StealFlash);
+        }
+        galo.playerFSM.RegistState(static o => new OpenLaneSteal(o));
+        var s = (OpenLaneSteal)galo.GetPlayerBaseStateByID(PlayerState.GALO_LANE_STEAL.value)!;
+        StateKit.Match.ModelBall!.owner = holder;
+        holder.lastFrame.ForceSetPosition(IVector3.zero);
+        HandlerKit.Step(0, 2, new[] { 0, 0 });
+        var ball = StateKit.Match.BallPosition;
+        var f = new PlayerFrame(galo);
+        f.ForceSetPosition(new IVector3(ball.x + d, ball.y, ball.z));
+        Assert.Equal(clip, s.Clip(f, r));
+    }
 }

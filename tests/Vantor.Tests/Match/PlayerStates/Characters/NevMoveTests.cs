@@ -138,4 +138,41 @@ public sealed class NevMoveTests
         Assert.Null(f.aniInfo);
         Assert.Equal(PlayerState.NEV_TURN_DUNK_DUNK, turn.InputCheck(null, f, 0));
     }
+
+    [Fact]
+    public void The_double_clutch_takes_the_reverse_of_the_jelly_layup_it_follows_and_keeps_it_when_entered_otherwise()
+    {
+        var fight = HandlerKit.DefaultFight();
+        fight.lay_up_distance_dead_area_near = 10000;
+        fight.lay_up_distance_dead_area_far = 20000;
+        using var kit = new HandlerKit(2, fight);
+        CharacterKit.LoadTalents(NEV_Talents.NEV_InvalidAreaLayup);
+        var nev = HandlerKit.P(0);
+        CharacterKit.Give(nev, NEV_Talents.NEV_InvalidAreaLayup);
+        nev.specialState = EPlayerSpecialState.Normal;
+        StateKit.Match.ModelBall!.owner = nev;
+        var jelly = (PS_NEV_JellyLayup)nev.GetPlayerBaseStateByID(PlayerState.NEV_JELLY_LAYUP.value)!;
+        var pull = (PS_NEV_PullLayup)nev.GetPlayerBaseStateByID(PlayerState.NEV_PULL_LAYUP.value)!;
+        // before any jelly layup: not reversed
+        var f0 = new PlayerFrame(nev);
+        pull.OnEnter(null, f0);
+        Assert.False(pull.IsRev);
+        // close under the hoop the jelly layup is a reverse one, and so is the clutch out of it, keeping his facing
+        var h = nev.oppositeHoop;
+        var f = new PlayerFrame(nev);
+        f.ForceSetPosition(new IVector3(3000, 0, h.z > 0 ? h.z - 5000 : h.z + 5000));
+        nev.lastFrame.ForceSetPosition(f.position);
+        jelly.OnEnter(null, f);
+        Assert.True(jelly.IsRev);
+        Assert.StartsWith("jelly_layup_rev_", f.aniInfo!.AniStateName);
+        f.EularY = 450000;
+        pull.OnEnter(jelly, f);
+        Assert.True(pull.IsRev);
+        Assert.Equal(450000, f.EularY);
+        Assert.StartsWith("jelly_rev_layup_dclutch_", f.aniInfo!.AniStateName);
+        // entered from another state it keeps the reverse of its last performance
+        var g = new PlayerFrame(nev);
+        pull.OnEnter(nev.GetPlayerBaseStateByID(PlayerState.NEV_BREAK_JELLY_LAYUP.value), g);
+        Assert.True(pull.IsRev);
+    }
 }
