@@ -19,6 +19,10 @@ public sealed class SpecialMovesWholeMatchTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void A_match_of_these_characters_ends_unstuck_with_both_teams_scoring_and_their_moves_played(int seed)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
