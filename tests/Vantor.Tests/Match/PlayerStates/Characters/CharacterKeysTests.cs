@@ -34,6 +34,13 @@ public sealed class CharacterKeysTests
     [InlineData(101501, "BELO_BACK_BREAK", true, "4_*_*_*", Case.Offered, "BELO_BACK_BREAK")]
     [InlineData(101404, "NEV_BLINK_BREAK", true, "4_*_*_*", Case.Offered, "NEV_BLINK_BREAK")]
     [InlineData(101404, "NEV_BLINK_BREAK", true, "3_*_*_*", Case.NotOffered, "")]
+    [InlineData(101403, "NEV_BACK_SHOOT", true, "4_*_*_*", Case.Offered, "NEV_BACK_SHOOT")]
+    [InlineData(101602, "RVK_BREAKSHOOT", true, "4_*_*_*", Case.Offered, "RVK_BREAKSHOOT")]
+    [InlineData(101706, "GALO_LANE_STEAL", false, "3_*_*_*", Case.Offered, "GALO_LANE_STEAL")]
+    [InlineData(101706, "GALO_LANE_STEAL", false, "4_*_*_*", Case.NotOffered, "")]
+    [InlineData(101505, "BELO_MONKEYSTEP", false, "3_*_*_*", Case.Offered, "BELO_MONKEYSTEP")]
+    [InlineData(101606, "RVK_ASSASSIN_STEAL", false, "3_*_*_*", Case.Offered, "RVK_ASSASSIN_STEAL")]
+    [InlineData(101407, "NEV_FLY_BLOCK", false, "3_*_*_*", Case.Offered, "NEV_FLY_BLOCK")]
     public void A_move_is_cast_only_where_its_button_offers_it_and_its_entry_takes_the_player(int skillId, string state, bool holds, string pattern, Case c, string after)
     {
         using var kit = new SkillKit();
@@ -41,10 +48,14 @@ public sealed class CharacterKeysTests
         kit.Skill(skillId, key: 4, actionId: target.value, cd: 90000, patterns: pattern);
         kit.Load(1, skillId);
         MatchKit.BeginPvp(2);
+        // The steal contest's formula rows (an even contest).
+        for (var id = 240; id <= 260; id++)
+        {
+            Vantor.Configuration.Config.m_battleParameter.TryAdd(id, new Vantor.Configuration.Tables.BattleParameter { id = id, multiple_para_1 = 1, base_para_1 = 5000, base_para_2 = 10000 });
+        }
         var p = SkillKit.P0;
         var mate = MatchKit.Match.GetPlayerByPos(1)!;
-        // Position 1 plays for the other side: holding, p attacks; otherwise an opponent holds... unless the
-        // ask-ball rows, which need a team-mate with the ball: there the pattern's relation 2 is forced below.
+        // Position 1 plays for the other side: holding, p attacks; otherwise he defends against the holder.
         MatchKit.Match.ModelBall!.owner = holds ? p : mate;
         p.lastFrame.ForceSetPosition(new IVector3(0, 0, p.oppositeHoop.z > 0 ? 50000 : -50000));
         SkillKit.Step(0);
@@ -55,17 +66,8 @@ public sealed class CharacterKeysTests
                 // no dribble left: every one of these moves needs one
                 p.playerData.isValidMove = false;
             }
-            else
-            {
-                // an ask-ball needs a shot to be allowed (a player may not shoot when he has no ball relation to it)
-                MatchKit.Match.ModelBall!.owner = p;
-            }
         }
         var before = p.currentFsmState;
-        if (!holds)
-        {
-            p.CurPlayerInputDataKey = SkillManager.CombineKey(2, 1, 1, 1);
-        }
         SkillKit.Step(1, Button4);
         var name = PlayerState.All.First(s => s.value == p.currentFsmState).Name;
         Assert.Equal(after == "" ? PlayerState.All.First(s => s.value == before).Name : after, name);
