@@ -183,6 +183,64 @@ public sealed class RvkMoveTests
     }
 }
 
+/// <summary>RVK's reverse dunk against a block about to hit: it turns into the layup and ends without its dunk trigger.</summary>
+[Collection("Match")]
+public sealed class RvkReverseLayupTests
+{
+    /// <summary>A block that has already succeeded, whatever its contest said.</summary>
+    private sealed class SucceedingBlock : BaseStateBlock
+    {
+        public SucceedingBlock(ModelPlayer owner)
+            : base(PlayerState.Block, owner)
+        {
+        }
+
+        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param)
+        {
+            base.OnEnter(exitState, param);
+            IsBlockSucceed = true;
+        }
+    }
+
+    [Theory]
+    // the blocker's hand 0.05 s from its hit turns the dunk; 0.15 s away it does not
+    [InlineData(2500, false)]
+    [InlineData(1500, true)]
+    public void Only_a_successful_block_under_a_tenth_of_a_second_from_its_hit_turns_the_dunk_into_the_layup(int playedOfBlock, bool staysDunk)
+    {
+        using var kit = new HandlerKit();
+        AnimationMgr.Instance.Register(new PlayerAnimation("reverse_dunk", 12000, new IVector3(0, 0, 30000)));
+        AnimationMgr.Instance.Register(new PlayerAnimation("reverse_layup", 10000, new IVector3(0, 0, 10000)).AddEvent(EPlayerEvent.FIRE, 6000));
+        AnimationMgr.Instance.Register(new PlayerAnimation("block_short_f", 9000).AddEvent(EPlayerEvent.FIRE, 3000));
+        // The shot formula rows the layup's shot reads (plain values).
+        for (var id = 100; id <= 140; id++)
+        {
+            Vantor.Configuration.Config.m_battleParameter.TryAdd(id, new Vantor.Configuration.Tables.BattleParameter { id = id, multiple_para_1 = 1, base_para_1 = 5000, base_para_2 = 10000 });
+        }
+        var rvk = HandlerKit.P(0);
+        var blocker = HandlerKit.P(1);
+        blocker.playerFSM.RegistState(static o => new SucceedingBlock(o));
+        StateKit.Match.ModelBall!.owner = rvk;
+        blocker.AddForceChangeStateEvent(blocker, PlayerState.Block, null);
+        HandlerKit.Step(0, 2, new[] { 0, 0 });
+        var block = Assert.IsAssignableFrom<BaseStateBlock>(blocker.CurrentState);
+        Assert.True(block.IsBlockSucceed);
+        var bf = blocker.lastFrame;
+        bf.aniInfo ??= new PlayerAniInfo("block_short_f", "block_short_f");
+        bf.aniInfo.Reset(bf, "block_short_f");
+        bf.SetTime(bf.aniInfo.startTime + playedOfBlock);
+        var s = (PS_RVK_ReverseLayup)rvk.GetPlayerBaseStateByID(PlayerState.RVK_REVERSE_LAYUP.value)!;
+        var f = new PlayerFrame(rvk);
+        s.OnEnter(null, f);
+        s.OnBeBlocked(f);
+        Assert.Equal(staysDunk, s.IsDunk);
+        Assert.Equal(staysDunk ? "reverse_dunk" : "reverse_layup", f.aniInfo!.AniStateName);
+        var before = ModelPlayerHelper.TriggerCount;
+        s.OnExit(f);
+        Assert.Equal(staysDunk ? before + 1 : before, ModelPlayerHelper.TriggerCount);
+    }
+}
+
 /// <summary>RVK's far reach: the warning is the local player's alone, and the area's answer is the same on every client.</summary>
 [Collection("Match")]
 public sealed class RvkFlyManTests
