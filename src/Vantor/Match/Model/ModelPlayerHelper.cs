@@ -15,10 +15,14 @@ public static class ModelPlayerHelper
     /// <summary>Number of triggers fired, for tests of the events that fire them.</summary>
     public static int TriggerCount { get; private set; }
 
+    /// <summary>The kind of the last trigger fired, for tests that tell the moves' triggers apart.</summary>
+    public static int LastTriggerType { get; private set; }
+
     /// <summary>Fires, on the player, the buffs of every skill of its list whose trigger kind is <paramref name="triggerType"/>.</summary>
     public static void TriggerByType(ModelPlayer player, int triggerType)
     {
         TriggerCount++;
+        LastTriggerType = triggerType;
         if (triggerType == 0)
         {
             // Kind 0 marks the skills a player casts; they never fire passively.

@@ -77,6 +77,12 @@ public partial class PlayerStateBase
         {
             return PassValueHelper.GetPassTypeByInput(frame);
         }
+        if (wish == PlayerState.DribbleForward && frame.model != null)
+        {
+            // A character's run out of the dribble replaces the plain one where the player may start it.
+            var run = StateHelper.GetDibbleForwardAction(frame.model);
+            return run == wish ? null : run;
+        }
         // The plain wind-up, or a state of its family already built: a look-up must not build a state that the
         // refined wish may never enter.
         var player = frame.model;

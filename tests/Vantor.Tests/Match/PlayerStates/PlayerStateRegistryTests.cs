@@ -61,8 +61,8 @@ public sealed class PlayerStateRegistryTests
             Assert.Equal(s.value, state!.id);
         }
         Assert.IsType<StateMove>(p.GetPlayerBaseStateByID(PlayerState.Move.value));
-        Assert.IsType<StateUnbuilt>(p.GetPlayerBaseStateByID(PlayerState.RVK_ASSASSIN_STEAL.value));
-        Assert.False(p.playerFSM.ChangeState(PlayerState.RVK_ASSASSIN_STEAL.value, p.lastFrame, null));
+        Assert.IsType<StateUnbuilt>(p.GetPlayerBaseStateByID(PlayerState.MIRA_FAKE_SHOOT.value));
+        Assert.False(p.playerFSM.ChangeState(PlayerState.MIRA_FAKE_SHOOT.value, p.lastFrame, null));
         Assert.Equal(PlayerState.None.value, p.currentFsmState);
     }
 

@@ -64,10 +64,13 @@ public abstract class BaseStateLayup : PlayerStateBase
         _logicTimer.AddTimeTrigger(AirRules.EventTimeOrZero(frame, EPlayerEvent.FIRE), _onFire, 0);
     }
 
+    /// <summary>The shot type the lay-up reports: its action row's, unless a move reports its own.</summary>
+    protected virtual int _setShootType() => ReferAction.shoot_type;
+
     public override void SetShootAnim(PlayerFrame frame)
     {
         base.SetShootAnim(frame);
-        _isShotSettled |= AirShotRelease.SettleShot(Owner, frame, ReferAction.shoot_type);
+        _isShotSettled |= AirShotRelease.SettleShot(Owner, frame, _setShootType());
     }
 
     public override void DoRunning(object? param)
@@ -94,7 +97,7 @@ public abstract class BaseStateLayup : PlayerStateBase
         if (!_isShotSettled)
         {
             // A clip without a clutch (or a row that never settles) must not send a ball with a stale shot.
-            _isShotSettled = AirShotRelease.SettleShot(Owner, frame, ReferAction.shoot_type);
+            _isShotSettled = AirShotRelease.SettleShot(Owner, frame, _setShootType());
         }
         if (_isShotSettled)
         {

@@ -27,7 +27,13 @@ public abstract class BaseStateSpecialAction : PlayerStateBase
         {
             PlayerFrameUtils.RotateTo(frame, Owner.oppositeHoop);
         }
-        _stateAniInfo.Reset(frame, _SelectAnim(frame));
+        var anim = _SelectAnim(frame);
+        if (string.IsNullOrEmpty(anim))
+        {
+            // A transit that plays nothing leaves the frame's animation as it was.
+            return;
+        }
+        _stateAniInfo.Reset(frame, anim);
         if (_useAnimDrive)
         {
             StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);

@@ -234,18 +234,38 @@ public static partial class StateHelper
             ? PlayerState.GALO_CATCH
             : PlayerState.Catch;
 
+    /// <summary>
+    /// The forward dribble for a dribbling wish, the one place every character's run out of the dribble is chosen:
+    /// DORN's dribble dash for its owner, GALO's flash dribble under his green light, ESTO's dash when it may start,
+    /// else the plain forward dribble. A candidate counts only when its state is built and would take the player
+    /// now; otherwise the next one is asked, so a dribbling wish never ends in a state that refuses it.
+    /// </summary>
     public static PlayerState GetDibbleForwardAction(ModelPlayer player)
     {
-        if (SkillManager.GetSkillBaseByActionID(player, PlayerState.DORN_DRIBBLE_DASH.value) != null)
+        if (SkillManager.GetSkillBaseByActionID(player, PlayerState.DORN_DRIBBLE_DASH.value) != null && _CanEnterNow(player, PlayerState.DORN_DRIBBLE_DASH))
         {
             return PlayerState.DORN_DRIBBLE_DASH;
         }
         if (HasBuff(player, EPropType.GALO_GREEN_LIGHT_MARK))
         {
-            return PlayerState.GALO_FAST_DRIBBLE;
+            if (_CanEnterNow(player, PlayerState.GALO_FAST_DRIBBLE))
+            {
+                return PlayerState.GALO_FAST_DRIBBLE;
+            }
         }
-        return _IsValidChange(player, PlayerState.ESTO_DRIBBLE_DASH, player.lastFrame) ? PlayerState.ESTO_DRIBBLE_DASH : PlayerState.DribbleForward;
+        else if (_CanEnterNow(player, PlayerState.ESTO_DRIBBLE_DASH))
+        {
+            return PlayerState.ESTO_DRIBBLE_DASH;
+        }
+        return PlayerState.DribbleForward;
     }
+
+    /// <summary>
+    /// The state's class is built and its entry test takes the player from his current state. An unbuilt id is
+    /// never looked up: building its stand-in would cost an allocation in a warm match.
+    /// </summary>
+    private static bool _CanEnterNow(ModelPlayer player, PlayerState state) =>
+        PlayerStateRegistration.IsBuilt(state) && _IsValidChange(player, state, player.lastFrame);
 
     public static PlayerState GetDribbleIdleAction(ModelPlayer player) =>
         player.IsUseTalent(LODN_AvoidBreak_Dribble) && player.inputData.IsHaveSkill(PlayerState.LODN_PROTECT_BALL.value)

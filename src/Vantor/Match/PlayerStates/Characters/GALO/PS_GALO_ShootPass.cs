@@ -1,0 +1,45 @@
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Match.Skills;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>
+/// GALO's pass out of one of his shots, in the air: the clip's height change is scaled so that he lands from the
+/// height he passes at. It sits on the pass base until the shot-pass base lands.
+/// </summary>
+public class PS_GALO_ShootPass : BaseStatePass
+{
+    public PS_GALO_ShootPass(ModelPlayer owner)
+        : base(PlayerState.GALO_SHOOT_PASS, owner)
+    {
+        _isCheckAoPass = false;
+    }
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+    {
+        base.OnEnter(exitState, param);
+        var frame = (PlayerFrame)param!;
+        if (_isFinished || frame.aniInfo == null)
+        {
+            return;
+        }
+        var scale = frame.aniInfo.scaleVec;
+        StateHelper.SetUseAnimDrive(frame, new IVector3(scale.x, _calcAnimYScale(frame), scale.z), true, EPlayerEvent.FIRE);
+    }
+
+    protected override string _selectAnim(PlayerFrame frame)
+    {
+        var target = PassTarget;
+        var to = ((target?.lastFrame.position ?? frame.position) - frame.position).YZero();
+        var a = IntMathTools.SignedAngle(frame.forward.YZero(), to, IVector3.up).numerator;
+        return a switch
+        {
+            >= -450000 and < 450000 => "shoot_fast_pass_f",
+            >= -1350000 and < -450000 => "shoot_fast_pass_l",
+            >= 450000 and < 1350000 => "shoot_fast_pass_r",
+            _ => "shoot_fast_pass_b",
+        };
+    }
+}
