@@ -10,5 +10,10 @@ public sealed class PS_PIM_Mountain_Nagetive : BaseStateBackDownNagetive
     {
     }
 
+    /// <summary>The attacker's clips when PIM stops his back-down outright.</summary>
+    public override string? BackDownStop_L => "pim_stop_l";
+
+    public override string? BackDownStop_R => "pim_stop_r";
+
     protected override string _SelectAnim(bool isSuccess) => isSuccess ? "mountain_backdown_push" : "backdown_pushed_n";
 }
