@@ -96,21 +96,7 @@ public class PS_PIM_DunkPass : BaseStatePass
             return;
         }
         var frame = (PlayerFrame)param!;
-        SetLandingDrive(frame);
-    }
-
-    /// <summary>
-    /// Drives the clip with its height change scaled so that the passer comes down from his present height to
-    /// the floor (a clip that hardly changes height keeps its own).
-    /// </summary>
-    internal static void SetLandingDrive(PlayerFrame frame)
-    {
-        var ani = frame.aniInfo;
-        var data = ani?.data;
-        var h = data == null ? 0 : data.GetRootPosition(data.length).y - data.GetRootPosition(0).y;
-        var v = IntTransformTools.CalLogicScaleValue(h, 500, -frame.position.y, 10000);
-        var s = ani?.scaleVec ?? IVector3.one;
-        StateHelper.SetUseAnimDrive(frame, new IVector3(s.x, v, s.z), true, EPlayerEvent.FIRE);
+        StateHelper.SetLandingDrive(frame);
     }
 
     protected override void _setMovingPass() => _isMoveingPass = false;

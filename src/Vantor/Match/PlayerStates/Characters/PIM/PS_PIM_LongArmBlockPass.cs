@@ -110,7 +110,7 @@ public sealed class PS_PIM_LongArmBlockPass : BaseStatePass
         {
             return;
         }
-        PS_PIM_DunkPass.SetLandingDrive(frame);
+        StateHelper.SetLandingDrive(frame);
         _logicTimer.AddTimeTrigger(_getEventTime(EPlayerEvent.FIRE, frame, false), _onFire, 0);
     }
 
