@@ -17,7 +17,7 @@ internal sealed class CharacterKit : IDisposable
 {
     public const int Count = 4;
 
-    private readonly StateKit _kit;
+    private readonly Defence.DefenceKit _kit;
     private readonly int _count;
     private readonly List<PlayerSkillBase> _skills = new();
     private readonly List<PlayerSkillConstantPara> _constants = new();
@@ -27,7 +27,8 @@ internal sealed class CharacterKit : IDisposable
     public CharacterKit(int count = Count)
     {
         _count = count;
-        _kit = new StateKit(count);
+        // The defence kit's formula rows let blocks and steals be judged; its holder stands still and can be robbed.
+        _kit = new Defence.DefenceKit(count);
         SkillManager.Clear();
         BtnEffectStateFacts.Reset();
         KorKing.SkillMark = null;
