@@ -207,4 +207,55 @@ public sealed class CastFromButtonTests
         Assert.True(ball.isPass);
         Assert.Same(ShippedCharacterKit.P(2), ball.PassCatcher);
     }
+
+    public enum Holder
+    {
+        Kor,
+        TeamMate,
+        Opponent,
+    }
+
+    // The first state of each of KOR's button moves where it is offered, where it is not (the button does what the
+    // key map gives there: nothing on buttons 4 and 5) and where it is offered but refused (he keeps his state and
+    // nothing is spent).
+    [Theory]
+    [InlineData(Holder.Kor, 4, "PS_KOR_FlashBreak", true)] // offered: button 4 with the ball
+    [InlineData(Holder.TeamMate, 4, null, false)] // not offered off the ball: nothing
+    [InlineData(Holder.Opponent, 4, "PS_KOR_FastSteal", true)] // offered against the holder
+    [InlineData(Holder.Kor, 5, "PS_KOR_MagicShoot", true)] // the final skill with the ball and a charge
+    [InlineData(Holder.Opponent, 5, null, false)] // offered everywhere, refused without the ball: nothing cast
+    public void Kors_buttons_cast_where_offered_and_otherwise_keep_him_as_he_was(Holder holder, int key, string? state, bool spent)
+    {
+        using var kit = new ShippedCharacterKit(KorFirst);
+        KorWithTheBall();
+        var kor = ShippedCharacterKit.P(0);
+        var ball = ModelMatch.Instance.ModelBall!;
+        ball.owner = holder switch { Holder.Kor => kor, Holder.TeamMate => ShippedCharacterKit.P(2), _ => ShippedCharacterKit.P(1) };
+        if (holder == Holder.Opponent)
+        {
+            ShippedCharacterKit.Place(1, kor.lastFrame.position.x, kor.lastFrame.position.z + 8000, 1800000);
+        }
+        kit.Step();
+        kit.Step();
+        var skill = key == 5 ? 101201 : holder == Holder.Opponent ? 101203 : 101202;
+        var status = SkillManager.Instance.GetSkillStatus(kor, skill)!;
+        if (key == 5)
+        {
+            status._currentStorageTimes = 10000;
+            status.status = ESkillStatus.Ready;
+        }
+        var before = kor.CurrentState;
+        var storage = status._currentStorageTimes;
+        kit.Step(ShippedCharacterKit.Key(key));
+        if (state != null)
+        {
+            Assert.Equal(state, kor.CurrentState!.GetType().Name);
+        }
+        else
+        {
+            Assert.False(kor.CurrentState!.GetType().Name.StartsWith("PS_KOR_", StringComparison.Ordinal));
+            Assert.Same(before, kor.CurrentState);
+        }
+        Assert.Equal(spent, status._currentStorageTimes != storage || status.status == ESkillStatus.InCd);
+    }
 }
