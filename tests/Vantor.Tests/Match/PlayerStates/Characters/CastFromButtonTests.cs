@@ -258,4 +258,26 @@ public sealed class CastFromButtonTests
         }
         Assert.Equal(spent, status._currentStorageTimes != storage || status.status == ESkillStatus.InCd);
     }
+
+    [Fact]
+    public void Pims_final_skill_on_button_5_is_the_block_catch_against_the_holder()
+    {
+        using var kit = new ShippedCharacterKit(PimFirst);
+        var pim = ShippedCharacterKit.P(0);
+        var holder = ShippedCharacterKit.P(1);
+        ShippedCharacterKit.Place(0, 0, 0);
+        ShippedCharacterKit.Place(1, 0, 8000, 1800000);
+        ShippedCharacterKit.Place(2, -60000, 0);
+        ShippedCharacterKit.Place(3, 60000, 60000);
+        ModelMatch.Instance.ModelBall!.owner = holder;
+        kit.Step();
+        kit.Step();
+        var status = SkillManager.Instance.GetSkillStatus(pim, 101101)!;
+        status._currentStorageTimes = 10000;
+        status.status = ESkillStatus.Ready;
+        kit.Step(ShippedCharacterKit.Key(5));
+        Assert.IsType<StateBlockCatch>(pim.CurrentState);
+        Assert.StartsWith("blockcatch_", pim.lastFrame.aniInfo!.AniStateName);
+        Assert.Equal(0, status._currentStorageTimes);
+    }
 }
