@@ -280,4 +280,48 @@ public sealed class CastFromButtonTests
         Assert.StartsWith("blockcatch_", pim.lastFrame.aniInfo!.AniStateName);
         Assert.Equal(0, status._currentStorageTimes);
     }
+
+    // PIM's talents by their rows: 101110 the turning power dunk, 101111 its pass.
+    [Theory]
+    [InlineData(40000, true)]
+    [InlineData(120000, false)]
+    public void Out_of_a_moving_post_up_the_turning_power_dunk_and_its_pass_with_a_team_mate_in_range(int mate, bool passes)
+    {
+        using var kit = new ShippedCharacterKit(PimFirst, new[] { 101110, 101111 });
+        var pim = ShippedCharacterKit.P(0);
+        var hoop = pim.oppositeHoop;
+        var toward = hoop.z > 0 ? -1 : 1;
+        ShippedCharacterKit.Place(0, 0, hoop.z + toward * 30000);
+        PlayerFrameUtils.RotateTo(pim.lastFrame, hoop);
+        ShippedCharacterKit.Place(1, 60000, 0);
+        // The team-mate further out on the line to the hoop, inside the court.
+        ShippedCharacterKit.Place(2, 0, hoop.z + toward * (30000 + mate));
+        ShippedCharacterKit.Place(3, 60000, 60000);
+        ModelMatch.Instance.ModelBall!.owner = pim;
+        // The stick across the line to the hoop (along x): code 50 is +z, each code 6 degrees on.
+        const int across = 65;
+        kit.Step(0, across);
+        Assert.True(pim.playerFSM.ChangeState(PlayerState.Postup.value, pim.lastFrame));
+        var postup = Assert.IsAssignableFrom<StatePostup>(pim.CurrentState);
+        Assert.True(postup.IsMove, "moving " + pim.lastFrame.moveing + " input " + pim.lastFrame.input?.yaw);
+        kit.Step(ShippedCharacterKit.Key(1), across);
+        kit.Step(0, across);
+        var dunk = WaitFor<PS_PIM_TurnViolenceDunk>(kit);
+        Assert.Equal(postup.isLeft ? "turnround_violence_dunk_l" : "turnround_violence_dunk_r", pim.lastFrame.aniInfo!.AniStateName);
+        Tap(kit, 2, 1);
+        for (var i = 0; i < 40 && pim.CurrentState is PS_PIM_TurnViolenceDunk; i++)
+        {
+            kit.Step();
+        }
+        if (passes)
+        {
+            Assert.IsType<PS_PIM_ViolenceDunkPass>(pim.CurrentState);
+            Assert.StartsWith("violence_dunk_pass_", pim.lastFrame.aniInfo!.AniStateName);
+        }
+        else
+        {
+            // Refused without a team-mate in range: he stays in the dunk to its end.
+            Assert.IsNotType<PS_PIM_ViolenceDunkPass>(pim.CurrentState);
+        }
+    }
 }
