@@ -1,6 +1,7 @@
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Random = Vantor.Core.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
@@ -88,6 +89,29 @@ public sealed class PimPassCheckTests
         Assert.True(PS_PIM_DunkPass.CheckCanPass(Min, Max, passer, out var catcher));
         Assert.Same(P(2), catcher);
         Assert.Same(P(2), passer.catchPlayer);
+    }
+
+    // Two candidates mirrored about the passer's facing are alike in angle and distance: the catcher choice settles
+    // it with one draw of the match generator; a single candidate needs none.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_tie_between_candidates_costs_one_draw_and_a_single_candidate_none(bool mirrored, int draws)
+    {
+        using var kit = new StateKit(Count);
+        Spread();
+        Place(2, 30000, 30000);
+        if (mirrored)
+        {
+            Place(4, -30000, 30000);
+        }
+        var passer = P(0);
+        passer.catchPlayer = null;
+        Random.RealInitState(7);
+        var before = Random.CurrentRecord.Count;
+        Assert.True(PS_PIM_DunkPass.CheckCanPass(Min, Max, passer, out var catcher));
+        Assert.Equal(draws, Random.CurrentRecord.Count - before);
+        Assert.True(ReferenceEquals(catcher, P(2)) || (mirrored && ReferenceEquals(catcher, P(4))));
     }
 
     // Angles in 1/10000 degree from the passer's facing to the target, positive to the right.
