@@ -9,19 +9,19 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// skill's buff, and what the same button does where the move is not offered or is refused.
 /// </summary>
 [Collection("Match")]
-public sealed class CastFromButtonTests
+public sealed class PimKorButtonTests
 {
     private static readonly int[] KorFirst = { 1012, 1001, 1011, 1002 };
 
     /// <summary>KOR holds the ball at the centre facing the hoop he attacks, the others far off.</summary>
     private static void KorWithTheBall()
     {
-        var kor = ShippedCharacterKit.P(0);
-        ShippedCharacterKit.Place(0, 0, kor.oppositeHoop.z > 0 ? 40000 : -40000);
+        var kor = PimKorShippedKit.P(0);
+        PimKorShippedKit.Place(0, 0, kor.oppositeHoop.z > 0 ? 40000 : -40000);
         PlayerFrameUtils.RotateTo(kor.lastFrame, kor.oppositeHoop);
-        ShippedCharacterKit.Place(1, 60000, 0);
-        ShippedCharacterKit.Place(2, -60000, 0);
-        ShippedCharacterKit.Place(3, 60000, 60000);
+        PimKorShippedKit.Place(1, 60000, 0);
+        PimKorShippedKit.Place(2, -60000, 0);
+        PimKorShippedKit.Place(3, 60000, 60000);
         Vantor.Match.Model.ModelMatch.Instance.ModelBall!.owner = kor;
     }
 
@@ -40,12 +40,12 @@ public sealed class CastFromButtonTests
     [Fact]
     public void Button_4_with_the_ball_casts_the_flash_break_with_its_clip_and_buff()
     {
-        using var kit = new ShippedCharacterKit(KorFirst);
+        using var kit = new PimKorShippedKit(KorFirst);
         KorWithTheBall();
         kit.Step();
         kit.Step();
-        var kor = ShippedCharacterKit.P(0);
-        kit.Step(ShippedCharacterKit.Key(4));
+        var kor = PimKorShippedKit.P(0);
+        kit.Step(PimKorShippedKit.Key(4));
         kit.Step();
         Assert.IsType<PS_KOR_FlashBreak>(kor.CurrentState);
         Assert.StartsWith("flash_break_", kor.lastFrame.aniInfo!.AniStateName);
@@ -53,9 +53,9 @@ public sealed class CastFromButtonTests
     }
 
     /// <summary>Presses key <paramref name="k"/> for one frame, then lets it go for <paramref name="after"/> frames.</summary>
-    private static void Tap(ShippedCharacterKit kit, int k, int after)
+    private static void Tap(PimKorShippedKit kit, int k, int after)
     {
-        kit.Step(ShippedCharacterKit.Key(k));
+        kit.Step(PimKorShippedKit.Key(k));
         for (var i = 0; i < after; i++)
         {
             kit.Step();
@@ -63,20 +63,20 @@ public sealed class CastFromButtonTests
     }
 
     /// <summary>Steps until position 0 is in a state of type <typeparamref name="T"/> (at most 60 frames).</summary>
-    private static T WaitFor<T>(ShippedCharacterKit kit) where T : PlayerStateBase
+    private static T WaitFor<T>(PimKorShippedKit kit) where T : PlayerStateBase
     {
-        for (var i = 0; i < 60 && ShippedCharacterKit.P(0).CurrentState is not T; i++)
+        for (var i = 0; i < 60 && PimKorShippedKit.P(0).CurrentState is not T; i++)
         {
             kit.Step();
         }
-        return Assert.IsType<T>(ShippedCharacterKit.P(0).CurrentState);
+        return Assert.IsType<T>(PimKorShippedKit.P(0).CurrentState);
     }
 
     // KOR's talents by their rows: 101201 the reverse, 101203 the turn-around.
     [Fact]
     public void The_flash_break_chains_into_the_reverse_and_the_turn_around_from_button_4()
     {
-        using var kit = new ShippedCharacterKit(KorFirst, new[] { 101201, 101203 });
+        using var kit = new PimKorShippedKit(KorFirst, new[] { 101201, 101203 });
         KorWithTheBall();
         kit.Step();
         Tap(kit, 4, 1);
@@ -86,19 +86,19 @@ public sealed class CastFromButtonTests
         Tap(kit, 4, 1);
         var reverse = WaitFor<PS_KOR_FlashBreakReverse>(kit);
         Assert.NotEqual(first == EBreakDir.FORWARD_LEFT ? EBreakDir.FORWARD_LEFT : EBreakDir.FORWARD_RIGHT, reverse.BreakDir);
-        Assert.EndsWith("_fw1", ShippedCharacterKit.P(0).lastFrame.aniInfo!.AniStateName);
+        Assert.EndsWith("_fw1", PimKorShippedKit.P(0).lastFrame.aniInfo!.AniStateName);
         Tap(kit, 4, 1);
         WaitFor<PS_KOR_FlashBreakTurnround>(kit);
-        Assert.StartsWith("flash_turnround_break_", ShippedCharacterKit.P(0).lastFrame.aniInfo!.AniStateName);
+        Assert.StartsWith("flash_turnround_break_", PimKorShippedKit.P(0).lastFrame.aniInfo!.AniStateName);
     }
 
     [Fact]
     public void The_pass_button_in_the_flash_break_passes_to_a_team_mate_in_range()
     {
-        using var kit = new ShippedCharacterKit(KorFirst);
+        using var kit = new PimKorShippedKit(KorFirst);
         KorWithTheBall();
-        var kor = ShippedCharacterKit.P(0);
-        ShippedCharacterKit.Place(2, kor.lastFrame.position.x + 30000, kor.lastFrame.position.z);
+        var kor = PimKorShippedKit.P(0);
+        PimKorShippedKit.Place(2, kor.lastFrame.position.x + 30000, kor.lastFrame.position.z);
         kit.Step();
         Tap(kit, 4, 1);
         WaitFor<PS_KOR_FlashBreak>(kit);
@@ -110,10 +110,10 @@ public sealed class CastFromButtonTests
     [Fact]
     public void The_magic_shot_on_button_5_and_in_king_mode_the_king_pass_out_of_it_on_the_pass_button()
     {
-        using var kit = new ShippedCharacterKit(KorFirst);
+        using var kit = new PimKorShippedKit(KorFirst);
         KorWithTheBall();
-        var kor = ShippedCharacterKit.P(0);
-        ShippedCharacterKit.Place(2, kor.lastFrame.position.x + 30000, kor.lastFrame.position.z);
+        var kor = PimKorShippedKit.P(0);
+        PimKorShippedKit.Place(2, kor.lastFrame.position.x + 30000, kor.lastFrame.position.z);
         BtnEffectStateFacts.IsKorKingMode = p => ReferenceEquals(p, kor);
         try
         {
@@ -138,9 +138,9 @@ public sealed class CastFromButtonTests
     [Fact]
     public void Outside_king_mode_the_magic_shot_offers_no_king_pass_and_the_press_casts_nothing()
     {
-        using var kit = new ShippedCharacterKit(KorFirst);
+        using var kit = new PimKorShippedKit(KorFirst);
         KorWithTheBall();
-        var kor = ShippedCharacterKit.P(0);
+        var kor = PimKorShippedKit.P(0);
         kit.Step();
         var status = SkillManager.Instance.GetSkillStatus(kor, 101201)!;
         status._currentStorageTimes = 10000;
@@ -157,15 +157,15 @@ public sealed class CastFromButtonTests
     [Fact]
     public void Pim_passes_out_of_his_dunk_from_the_pass_button()
     {
-        using var kit = new ShippedCharacterKit(PimFirst);
-        var pim = ShippedCharacterKit.P(0);
+        using var kit = new PimKorShippedKit(PimFirst);
+        var pim = PimKorShippedKit.P(0);
         var hoop = pim.oppositeHoop;
         var toward = hoop.z > 0 ? -1 : 1;
-        ShippedCharacterKit.Place(0, 0, hoop.z + toward * 15000);
+        PimKorShippedKit.Place(0, 0, hoop.z + toward * 15000);
         PlayerFrameUtils.RotateTo(pim.lastFrame, hoop);
-        ShippedCharacterKit.Place(1, 60000, 0);
-        ShippedCharacterKit.Place(2, 40000, hoop.z + toward * 40000);
-        ShippedCharacterKit.Place(3, 60000, 60000);
+        PimKorShippedKit.Place(1, 60000, 0);
+        PimKorShippedKit.Place(2, 40000, hoop.z + toward * 40000);
+        PimKorShippedKit.Place(3, 60000, 60000);
         ModelMatch.Instance.ModelBall!.owner = pim;
         kit.Step();
         // The dunk is the shot request's choice near the hoop; it is entered here as that choice would.
@@ -180,18 +180,18 @@ public sealed class CastFromButtonTests
     [Fact]
     public void The_long_arm_block_pass_catches_the_ball_at_its_fire_and_passes_it_to_the_farthest_team_mate_ahead()
     {
-        using var kit = new ShippedCharacterKit(PimFirst);
-        var pim = ShippedCharacterKit.P(0);
-        var holder = ShippedCharacterKit.P(1);
-        ShippedCharacterKit.Place(0, 0, 0);
-        ShippedCharacterKit.Place(1, 0, -6000, 0);
-        ShippedCharacterKit.Place(2, 0, 100000);
-        ShippedCharacterKit.Place(3, 60000, 60000);
+        using var kit = new PimKorShippedKit(PimFirst);
+        var pim = PimKorShippedKit.P(0);
+        var holder = PimKorShippedKit.P(1);
+        PimKorShippedKit.Place(0, 0, 0);
+        PimKorShippedKit.Place(1, 0, -6000, 0);
+        PimKorShippedKit.Place(2, 0, 100000);
+        PimKorShippedKit.Place(3, 60000, 60000);
         ModelMatch.Instance.ModelBall!.owner = holder;
         kit.Step();
         var s = (PS_PIM_LongArmBlockPass)pim.GetPlayerBaseStateByID(PlayerState.PIM_LONGARM_BLOCK_PASS.value)!;
         Assert.True(s.CheckEnterPass(pim.lastFrame));
-        Assert.Same(ShippedCharacterKit.P(2), s.maxDisPlayer);
+        Assert.Same(PimKorShippedKit.P(2), s.maxDisPlayer);
         // The long-arm block that forces it is not in the game yet: the change is made as its success would.
         Assert.True(pim.playerFSM.ChangeState(PlayerState.PIM_LONGARM_BLOCK_PASS.value, pim.lastFrame));
         Assert.IsType<PS_PIM_LongArmBlockPass>(pim.CurrentState);
@@ -205,7 +205,7 @@ public sealed class CastFromButtonTests
         }
         Assert.True(held);
         Assert.True(ball.isPass);
-        Assert.Same(ShippedCharacterKit.P(2), ball.PassCatcher);
+        Assert.Same(PimKorShippedKit.P(2), ball.PassCatcher);
     }
 
     public enum Holder
@@ -226,14 +226,14 @@ public sealed class CastFromButtonTests
     [InlineData(Holder.Opponent, 5, null, false)] // offered everywhere, refused without the ball: nothing cast
     public void Kors_buttons_cast_where_offered_and_otherwise_keep_him_as_he_was(Holder holder, int key, string? state, bool spent)
     {
-        using var kit = new ShippedCharacterKit(KorFirst);
+        using var kit = new PimKorShippedKit(KorFirst);
         KorWithTheBall();
-        var kor = ShippedCharacterKit.P(0);
+        var kor = PimKorShippedKit.P(0);
         var ball = ModelMatch.Instance.ModelBall!;
-        ball.owner = holder switch { Holder.Kor => kor, Holder.TeamMate => ShippedCharacterKit.P(2), _ => ShippedCharacterKit.P(1) };
+        ball.owner = holder switch { Holder.Kor => kor, Holder.TeamMate => PimKorShippedKit.P(2), _ => PimKorShippedKit.P(1) };
         if (holder == Holder.Opponent)
         {
-            ShippedCharacterKit.Place(1, kor.lastFrame.position.x, kor.lastFrame.position.z + 8000, 1800000);
+            PimKorShippedKit.Place(1, kor.lastFrame.position.x, kor.lastFrame.position.z + 8000, 1800000);
         }
         kit.Step();
         kit.Step();
@@ -246,7 +246,7 @@ public sealed class CastFromButtonTests
         }
         var before = kor.CurrentState;
         var storage = status._currentStorageTimes;
-        kit.Step(ShippedCharacterKit.Key(key));
+        kit.Step(PimKorShippedKit.Key(key));
         if (state != null)
         {
             Assert.Equal(state, kor.CurrentState!.GetType().Name);
@@ -262,20 +262,20 @@ public sealed class CastFromButtonTests
     [Fact]
     public void Pims_final_skill_on_button_5_is_the_block_catch_against_the_holder()
     {
-        using var kit = new ShippedCharacterKit(PimFirst);
-        var pim = ShippedCharacterKit.P(0);
-        var holder = ShippedCharacterKit.P(1);
-        ShippedCharacterKit.Place(0, 0, 0);
-        ShippedCharacterKit.Place(1, 0, 8000, 1800000);
-        ShippedCharacterKit.Place(2, -60000, 0);
-        ShippedCharacterKit.Place(3, 60000, 60000);
+        using var kit = new PimKorShippedKit(PimFirst);
+        var pim = PimKorShippedKit.P(0);
+        var holder = PimKorShippedKit.P(1);
+        PimKorShippedKit.Place(0, 0, 0);
+        PimKorShippedKit.Place(1, 0, 8000, 1800000);
+        PimKorShippedKit.Place(2, -60000, 0);
+        PimKorShippedKit.Place(3, 60000, 60000);
         ModelMatch.Instance.ModelBall!.owner = holder;
         kit.Step();
         kit.Step();
         var status = SkillManager.Instance.GetSkillStatus(pim, 101101)!;
         status._currentStorageTimes = 10000;
         status.status = ESkillStatus.Ready;
-        kit.Step(ShippedCharacterKit.Key(5));
+        kit.Step(PimKorShippedKit.Key(5));
         Assert.IsType<StateBlockCatch>(pim.CurrentState);
         Assert.StartsWith("blockcatch_", pim.lastFrame.aniInfo!.AniStateName);
         Assert.Equal(0, status._currentStorageTimes);
@@ -287,16 +287,16 @@ public sealed class CastFromButtonTests
     [InlineData(120000, false)]
     public void Out_of_a_moving_post_up_the_turning_power_dunk_and_its_pass_with_a_team_mate_in_range(int mate, bool passes)
     {
-        using var kit = new ShippedCharacterKit(PimFirst, new[] { 101110, 101111 });
-        var pim = ShippedCharacterKit.P(0);
+        using var kit = new PimKorShippedKit(PimFirst, new[] { 101110, 101111 });
+        var pim = PimKorShippedKit.P(0);
         var hoop = pim.oppositeHoop;
         var toward = hoop.z > 0 ? -1 : 1;
-        ShippedCharacterKit.Place(0, 0, hoop.z + toward * 30000);
+        PimKorShippedKit.Place(0, 0, hoop.z + toward * 30000);
         PlayerFrameUtils.RotateTo(pim.lastFrame, hoop);
-        ShippedCharacterKit.Place(1, 60000, 0);
+        PimKorShippedKit.Place(1, 60000, 0);
         // The team-mate further out on the line to the hoop, inside the court.
-        ShippedCharacterKit.Place(2, 0, hoop.z + toward * (30000 + mate));
-        ShippedCharacterKit.Place(3, 60000, 60000);
+        PimKorShippedKit.Place(2, 0, hoop.z + toward * (30000 + mate));
+        PimKorShippedKit.Place(3, 60000, 60000);
         ModelMatch.Instance.ModelBall!.owner = pim;
         // The stick across the line to the hoop (along x): code 50 is +z, each code 6 degrees on.
         const int across = 65;
@@ -304,7 +304,7 @@ public sealed class CastFromButtonTests
         Assert.True(pim.playerFSM.ChangeState(PlayerState.Postup.value, pim.lastFrame));
         var postup = Assert.IsAssignableFrom<StatePostup>(pim.CurrentState);
         Assert.True(postup.IsMove, "moving " + pim.lastFrame.moveing + " input " + pim.lastFrame.input?.yaw);
-        kit.Step(ShippedCharacterKit.Key(1), across);
+        kit.Step(PimKorShippedKit.Key(1), across);
         kit.Step(0, across);
         var dunk = WaitFor<PS_PIM_TurnViolenceDunk>(kit);
         Assert.Equal(postup.isLeft ? "turnround_violence_dunk_l" : "turnround_violence_dunk_r", pim.lastFrame.aniInfo!.AniStateName);

@@ -13,7 +13,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// their constants given to a position, talents by their enum, players placed by hand, frames of 33 ms. The
 /// clips come from the shipped animation files.
 /// </summary>
-internal sealed class CharacterKit : IDisposable
+internal sealed class PimKorKit : IDisposable
 {
     public const int Count = 4;
 
@@ -24,7 +24,7 @@ internal sealed class CharacterKit : IDisposable
     private readonly List<PlayerSkillTalentEnum> _talents = new();
     private int _frame;
 
-    public CharacterKit(int count = Count)
+    public PimKorKit(int count = Count)
     {
         _count = count;
         // The defence kit's formula rows let blocks and steals be judged; its holder stands still and can be robbed.
@@ -41,7 +41,7 @@ internal sealed class CharacterKit : IDisposable
     public int Frame => _frame;
 
     /// <summary>A skill entering <paramref name="action"/> with its constants (skill id 900000 + action).</summary>
-    public CharacterKit Skill(PlayerState action, params int[] constants)
+    public PimKorKit Skill(PlayerState action, params int[] constants)
     {
         var id = 900000 + action.value;
         _skills.Add(new PlayerSkillBase { skill_id = id, action_id = action.value, constant_id = id });
@@ -52,7 +52,7 @@ internal sealed class CharacterKit : IDisposable
     }
 
     /// <summary>A talent by its enum; its row id is the enum's last five digits.</summary>
-    public CharacterKit Talent(int talentEnum)
+    public PimKorKit Talent(int talentEnum)
     {
         _talents.Add(new PlayerSkillTalentEnum { id = talentEnum, talent_id = talentEnum % 100000 });
         return this;
