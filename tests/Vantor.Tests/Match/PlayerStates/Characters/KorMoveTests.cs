@@ -118,6 +118,15 @@ public sealed class KorMoveTests
         }
     }
 
+    [Fact]
+    public void A_pass_with_nobody_to_pass_to_is_refused_rather_than_measured_from_nowhere()
+    {
+        using var kit = new PimKorKit();
+        var kor = PimKorKit.P(0);
+        Assert.Equal(ESkillInputResult.NotRightArea, KorKing.CheckPassRange(kor, null, 120000));
+        Assert.Equal(ESkillInputResult.Success, KorKing.CheckPassRange(kor, kor, 0));
+    }
+
     /// <summary>
     /// KOR (position 0) holds the ball and starts his magic shot at time 0; the opponent at position 1 starts a
     /// block at <paramref name="blockAt"/>. Frames every 330 up to 4950 (the shot's release).
@@ -208,6 +217,22 @@ public sealed class KorMoveTests
         var (shot, switchedAt) = MagicShot(king: true, cacheInput: false, succeed: true, finalBlock: false, blockAt: 1320);
         Assert.Equal(3657, shot.BlockFireTime);
         Assert.Equal(-1, switchedAt);
+    }
+
+    [Fact]
+    public void The_blocker_of_one_shot_is_not_kept_for_the_next_so_no_king_shot_knocks_back_a_stranger()
+    {
+        using var kit = new PimKorKit();
+        var (shot, _) = MagicShot(king: true, cacheInput: false, succeed: true, finalBlock: false, blockAt: 1320);
+        Assert.NotNull(shot.Blocker);
+        var kor = PimKorKit.P(0);
+        shot.OnEnter(null, At(kor, 20000));
+        Assert.Null(shot.Blocker);
+        Assert.Equal(0, shot.BlockFireTime);
+        var blocker = PimKorKit.P(1);
+        blocker.ForceChangeToStateEventDatas.Clear();
+        kor.GetPlayerBaseStateByID(PlayerState.KOR_KING_MAGIC_SHOOT.value)!.OnEnter(shot, At(kor, 20330));
+        Assert.Equal(0, blocker.ForceChangeToStateEventDatas.Count);
     }
 
     // The blocker is knocked heavily when his base power is below the shooter's; equal power gives the light hit.
