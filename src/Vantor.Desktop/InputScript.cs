@@ -17,6 +17,8 @@ namespace Vantor.Desktop;
 /// wait-ui ID [FRAMES]     wait until a visible UI element with that id is on screen (default at most 3000 frames)
 /// wait-stage NAME [FRAMES] wait until the stage of that class is current (a match stage: and its match built)
 /// wait-frames N           let N frames pass
+/// wait-ball WHO [FRAMES]  wait until the controlled player (self), a team-mate (team) or an opponent (opponent)
+///                         holds the ball (default at most 3000 frames)
 /// click ID                press and release the mouse on the middle of that UI element
 /// click-at X Y            press and release the mouse at a screen point
 /// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
@@ -162,6 +164,8 @@ public sealed class InputScript
                 return Wait(StageIs(s[1]), s, 2, "the stage " + s[1] + " did not come");
             case "wait-frames":
                 return _stepFrame >= Int(s[1]);
+            case "wait-ball":
+                return Wait(BallWith(s[1]), s, 2, "the ball did not come to " + s[1]);
             case "click":
                 if (_stepFrame == 0)
                 {
@@ -275,6 +279,23 @@ public sealed class InputScript
         }
     }
 
+    // Who holds the ball, seen from the controlled player: "self", "team" (a team-mate) or "opponent".
+    private static bool BallWith(string who)
+    {
+        var self = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+        var owner = ModelMatch.Instance.BallOwner;
+        if (self == null || owner == null)
+        {
+            return false;
+        }
+        return who switch
+        {
+            "self" => ReferenceEquals(owner, self),
+            "team" => !ReferenceEquals(owner, self) && owner.teamId == self.teamId,
+            _ => owner.teamId != self.teamId,
+        };
+    }
+
     private bool Wait(bool met, string[] s, int limitAt, string reason)
     {
         if (met)
@@ -319,6 +340,7 @@ public sealed class InputScript
         {
             "wait-ui" or "wait-stage" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : w[0] + " needs a name and at most a frame count",
             "wait-frames" => w.Length == 2 && IsCount(w[1]) ? null : "wait-frames needs a frame count",
+            "wait-ball" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && w[1] is "self" or "team" or "opponent" ? null : "wait-ball needs self, team or opponent and at most a frame count",
             "click" => w.Length == 2 ? null : "click needs an element id",
             "click-at" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "click-at needs X and Y",
             "drag" => w.Length == 6 && IsInt(w[1]) && IsInt(w[2]) && IsInt(w[3]) && IsInt(w[4]) && IsCount(w[5]) ? null : "drag needs X1 Y1 X2 Y2 and a frame count",

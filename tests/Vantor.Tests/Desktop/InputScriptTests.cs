@@ -20,6 +20,9 @@ public sealed class InputScriptTests
     [InlineData("matching-begin -2", "script line 1: matching-begin needs a gamer count")]
     [InlineData("matching-pick 1", "script line 1: matching-pick needs a gamer id and an index")]
     [InlineData("matching-confirm x 0", "script line 1: matching-confirm needs a gamer id and an index")]
+    [InlineData("wait-ball", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
+    [InlineData("wait-ball me 20", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
+    [InlineData("wait-ball team -3", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
     public void Mistakes_name_the_line(string text, string error)
     {
         Assert.Null(InputScript.Parse(text.Split('\n'), out var e));

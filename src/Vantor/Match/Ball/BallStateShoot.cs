@@ -120,6 +120,10 @@ public sealed class BallStateShoot : BallStateBase
         if (match.MatchLogic != null && match.MatchLogic.GetCurrentStateID() == (int)EMatchState.GameRunning)
         {
             PlayerStates.StateHelper.SendBallGoalEvent(_event);
+            if (Info.assistPlayer != null)
+            {
+                PlayerStates.PS_KOR_MagicShootPass.KingOpenPass(Info);
+            }
             if (Info.shooter != null)
             {
                 _SendGoalStatistic(Info.shooter, Info.ScorePoint == 3);

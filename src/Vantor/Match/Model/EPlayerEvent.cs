@@ -4,6 +4,7 @@ namespace Vantor.Match.Model;
 public enum EPlayerEvent
 {
     None = 0,
+    BLOCKSTART = 1,
     FIRE = 21,
     RIM_START = 61,
     RIM_END = 71,

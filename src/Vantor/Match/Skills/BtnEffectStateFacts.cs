@@ -36,10 +36,10 @@ public static class BtnEffectStateFacts
     public static Func<PlayerStateBase, bool> IsBackHook { get; set; } = static _ => false;
 
     /// <summary>A magic shot in king mode (`PS_KOR_MagicShoot.IsKingMagicShoot`).</summary>
-    public static Func<PlayerStateBase, bool> IsKingMagicShoot { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> IsKingMagicShoot { get; set; } = static s => s is PS_KOR_MagicShoot m && m.IsKingMagicShoot;
 
     /// <summary>A flash block in king mode (`PS_KOR_FlashBlock.IsKingFlashBolck`).</summary>
-    public static Func<PlayerStateBase, bool> IsKingFlashBlock { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> IsKingFlashBlock { get; set; } = static s => s is PS_KOR_FlashBlock b && b.IsKingFlashBolck();
 
     /// <summary>The state's own check time (`PS_SOLN_ShootPass_Shoot.CheckTime`); 0 = none.</summary>
     public static Func<PlayerStateBase, int> OwnCheckTime { get; set; } = static _ => 0;
@@ -70,8 +70,8 @@ public static class BtnEffectStateFacts
         DiveIsInSuccStand = static s => s is BaseStateDive d && d.IsInDiveSuccStand();
         IsInPre = static s => s.isInPre;
         IsBackHook = static _ => false;
-        IsKingMagicShoot = static _ => false;
-        IsKingFlashBlock = static _ => false;
+        IsKingMagicShoot = static s => s is PS_KOR_MagicShoot m && m.IsKingMagicShoot;
+        IsKingFlashBlock = static s => s is PS_KOR_FlashBlock b && b.IsKingFlashBolck();
         OwnCheckTime = static _ => 0;
         IsKorKingMode = static _ => false;
         IsTriggerKingFastSteal = static _ => false;

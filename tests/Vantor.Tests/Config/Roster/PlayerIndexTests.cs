@@ -52,7 +52,7 @@ public class PlayerIndexTests
     [InlineData("potency", 5, true)]
     [InlineData("potency", 6, false)]
     [InlineData("mainSkill", 1010, true)]
-    [InlineData("mainSkill", 1011, false)]
+    [InlineData("mainSkill", 1099, false)]
     [InlineData("actionGroup", 1, true)]
     [InlineData("actionGroup", 3, false)]
     [InlineData("property", 1005, true)]

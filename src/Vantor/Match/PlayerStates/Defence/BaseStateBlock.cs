@@ -171,7 +171,7 @@ public abstract class BaseStateBlock : PlayerStateBase
     }
 
     /// <summary>The shooter's animation now: taken from the flying shot when the ball has left the hand.</summary>
-    private string? _getRealShootAnim()
+    protected string? _getRealShootAnim()
     {
         var ball = ModelMatch.Instance.ModelBall;
         if (ball != null && ball.IsInState(EBallState.Shoot))

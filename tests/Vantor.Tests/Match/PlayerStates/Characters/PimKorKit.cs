@@ -1,0 +1,103 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
+using Vantor.Tests.Match.Skills;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>
+/// A four-player match (even positions one team, odd the other) for one character's moves: skills with
+/// their constants given to a position, talents by their enum, players placed by hand, frames of 33 ms. The
+/// clips come from the shipped animation files.
+/// </summary>
+internal sealed class PimKorKit : IDisposable
+{
+    public const int Count = 4;
+
+    private readonly Defence.DefenceKit _kit;
+    private readonly int _count;
+    private readonly List<PlayerSkillBase> _skills = new();
+    private readonly List<PlayerSkillConstantPara> _constants = new();
+    private readonly List<PlayerSkillTalentEnum> _talents = new();
+    private int _frame;
+
+    public PimKorKit(int count = Count)
+    {
+        _count = count;
+        // The defence kit's formula rows let blocks and steals be judged; its holder stands still and can be robbed.
+        _kit = new Defence.DefenceKit(count);
+        SkillManager.Clear();
+        BtnEffectStateFacts.Reset();
+        KorKing.SkillMark = null;
+    }
+
+    public static ModelPlayer P(int pos) => StateKit.Player(pos);
+
+    public static ModelMatch Match => StateKit.Match;
+
+    public int Frame => _frame;
+
+    /// <summary>A skill entering <paramref name="action"/> with its constants (skill id 900000 + action).</summary>
+    public PimKorKit Skill(PlayerState action, params int[] constants)
+    {
+        var id = 900000 + action.value;
+        _skills.Add(new PlayerSkillBase { skill_id = id, action_id = action.value, constant_id = id });
+        var row = new PlayerSkillConstantPara { skill_id = id };
+        row.para.AddRange(constants.Length == 0 ? new[] { 0 } : constants);
+        _constants.Add(row);
+        return this;
+    }
+
+    /// <summary>A talent by its enum; its row id is the enum's last five digits.</summary>
+    public PimKorKit Talent(int talentEnum)
+    {
+        _talents.Add(new PlayerSkillTalentEnum { id = talentEnum, talent_id = talentEnum % 100000 });
+        return this;
+    }
+
+    /// <summary>Feeds the rows and gives every skill, and every talent, to position <paramref name="pos"/>.</summary>
+    public void Give(int pos)
+    {
+        SkillKit.Feed(_skills, Config.ReadSkillConfig);
+        SkillKit.Feed(_constants, Config.ReadSkillConstConfig);
+        SkillKit.Feed(_talents, Config.ReadPlayerSKillTalentEnum);
+        var p = P(pos);
+        foreach (var s in _skills)
+        {
+            p.AddSkill(s.skill_id, null);
+        }
+        foreach (var t in _talents)
+        {
+            p.Talents.Add(t.talent_id);
+        }
+    }
+
+    public static void Place(int pos, int x, int z, int yaw = 0, int y = 0)
+    {
+        var f = P(pos).lastFrame;
+        f.ForceSetPosition(new IVector3(x, y, z));
+        f.EularY = yaw;
+    }
+
+    /// <summary>One frame with no stick and no buttons.</summary>
+    public void Step() => StateKit.Step(_frame++, _count);
+
+    public void Steps(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        BtnEffectStateFacts.Reset();
+        KorKing.SkillMark = null;
+        SkillManager.Clear();
+        _kit.Dispose();
+    }
+}
