@@ -29,7 +29,8 @@ public sealed partial class CameraWindowTests : IDisposable
         }
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new List<string> { "wait-ui login.guest 3000", "click login.guest" };
-        foreach (var (entry, stage) in new[] { ("pve", "SinglePVEStage"), ("half", "TrainingMatchStage"), ("camera", "CameraTestMatchStage") })
+        // The full-court follow of the match against the computer (the story match plays its level's half court).
+        foreach (var (entry, stage) in new[] { ("manmachine", "ManMachineModePveStage"), ("half", "TrainingMatchStage"), ("camera", "CameraTestMatchStage") })
         {
             steps.AddRange(new[]
             {
@@ -47,10 +48,10 @@ public sealed partial class CameraWindowTests : IDisposable
 
         var probes = ProbeLine().Matches(run.StdOut).ToDictionary(m => m.Groups[1].Value);
         Assert.True(probes.Count == 3, run.StdOut);
-        Assert.Equal("FULL", probes["pve"].Groups[2].Value);
+        Assert.Equal("FULL", probes["manmachine"].Groups[2].Value);
         Assert.Equal("HALF", probes["half"].Groups[2].Value);
         Assert.Equal("FULL", probes["camera"].Groups[2].Value);
-        foreach (var entry in new[] { "pve", "half", "camera" })
+        foreach (var entry in new[] { "manmachine", "half", "camera" })
         {
             var m = probes[entry];
             var (x, y) = (Int(m, 3), Int(m, 4));
