@@ -168,7 +168,13 @@ public sealed class BackDownContactTests
         var d = HandlerKit.P(1);
         d.AddSkill(BackDownFixtures.StopSkill, null);
         var back = (StateBackDown)p.GetPlayerBaseStateByID(PlayerState.BackDown.value)!;
+        // PIM's own stance is registered for every player: the defender's state table lacks it here.
+        d.playerFSM.Remove(PlayerState.PIM_MOUNTAIN.value);
+        d.playerFSM.Add(new StateUnbuilt(PlayerState.PIM_MOUNTAIN, d));
         Assert.Equal(PlayerState.BackDownCollideNagetive, back.GetNegativeState(d));
+        d.playerFSM.Remove(PlayerState.PIM_MOUNTAIN.value);
+        Assert.IsType<PS_PIM_Mountain_Nagetive>(d.GetPlayerBaseStateByID(PlayerState.PIM_MOUNTAIN.value));
+        Assert.Equal(PlayerState.PIM_MOUNTAIN, back.GetNegativeState(d));
         BackDownFixtures.MakePim(d, 0);
         Assert.Equal(PlayerState.PIM_MOUNTAIN, back.GetNegativeState(d));
     }
