@@ -68,6 +68,18 @@ internal sealed class CharacterButtonKit : IDisposable
         ModelMatch.Instance.LogicUpdate();
     }
 
+    /// <summary>As <see cref="Step"/>, and the bytes the match step itself allocated on this thread.</summary>
+    public long StepMeasured(uint buttons = 0, int yaw = 0)
+    {
+        var f = MatchKit.FullFrame(_frame++, Count);
+        f.inputs[0]!.btn = buttons;
+        f.inputs[0]!.yaw = yaw;
+        ModelMatch.Instance.AddFrame(f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ModelMatch.Instance.LogicUpdate();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     public static uint Button(int k) => 1u << (k - 1);
 
     public void Dispose()
