@@ -214,7 +214,7 @@ public sealed class CORVMoveTests
             corv.Talents.Add(BackDownStayTalentRow);
         }
         var stay = (PS_CORV_BreakDownStay)corv.GetPlayerBaseStateByID(PlayerState.CORV_BREAK_STAY.value)!;
-        Random.InitState(77);
+        Random.RealInitState(77);
         var before = Random.CurrentRecord.Count;
         var stood = stay.TryTriggerBreakDownStay(fullBreakDown, left);
         Assert.Equal(draws, Random.CurrentRecord.Count - before);
@@ -230,7 +230,7 @@ public sealed class CORVMoveTests
         LoadTables(0, 10000, 0, 0, 0);
         var holder = HandlerKit.P(0);
         var defender = HandlerKit.P(1);
-        Random.InitState(5);
+        Random.RealInitState(5);
         var bd = new BeBreakDown();
         Assert.Equal(PlayerState.BeBreakDownLeft, bd.GetBeBreakDownAction(defender, false, true));
         defender.AddSkill(StaySkill, null);
