@@ -168,4 +168,64 @@ public sealed class CORVButtonTests
         kit.Step(0, Stick);
         Assert.NotEqual(PlayerState.CORV_BREAK_TURN.value, corv.currentFsmState);
     }
+
+    [Theory]
+    // hands that meet the ball catch it (and, with nobody behind him, let it slip out); a ball out of reach is not caught
+    [InlineData(20000, true)]
+    [InlineData(70000, false)]
+    public void Button_four_dives_for_a_loose_ball_and_catches_it_only_within_reach(int ahead, bool caught)
+    {
+        using var kit = new CharacterButtonKit(1005, System.Array.Empty<int>());
+        var corv = CharacterButtonKit.P(0);
+        CharacterButtonKit.P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(corv, 200000, 60000));
+        corv.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(corv, 80000));
+        PlayerFrameUtils.RotateTo(corv.lastFrame, corv.oppositeHoop);
+        var ball = ModelMatch.Instance.ModelBall!;
+        ball.owner = null;
+        // The court without the match rules stays in its opening jump ball; a loose ball here is one in play.
+        KeyMapHelper.Facts = new InPlay();
+        var at = corv.lastFrame.position + corv.lastFrame.forward * new IntFactor(ahead, 10000);
+        ball.currBallFrame.position = new IVector3(at.x, 3000, at.z);
+        kit.Step();
+        kit.Step(CharacterButtonKit.Button(4));
+        var dive = Assert.IsType<StateCORVDivePass>(corv.CurrentState);
+        Assert.Equal("pickup_half_back", corv.lastFrame.aniInfo!.AniName);
+        Assert.Equal(caught, dive.isCatchBallSucc);
+        var held = false;
+        for (var i = 0; i < 30; i++)
+        {
+            kit.Step();
+            held |= ReferenceEquals(ModelMatch.Instance.BallOwner, corv) || ball.currFsmStateId == (int)Vantor.Match.Ball.EBallState.CatchMiddleSlip;
+        }
+        Assert.Equal(caught, held);
+        Assert.False(dive.passToPlayer);
+    }
+
+    /// <summary>The match's own answers, with the opening jump ball over.</summary>
+    private sealed class InPlay : IKeyMapFacts
+    {
+        private readonly MatchKeyMapFacts _match = new();
+
+        public int StandbyStateId(ModelPlayer p) => _match.StandbyStateId(p);
+
+        public bool IsInPre(ModelPlayer p) => _match.IsInPre(p);
+
+        public int BreakDir(ModelPlayer p) => _match.BreakDir(p);
+
+        public bool IsGuardMoving(ModelPlayer p) => _match.IsGuardMoving(p);
+
+        public bool IsMovingSteal(ModelPlayer p) => _match.IsMovingSteal(p);
+
+        public bool IsValidMove(ModelPlayer p) => _match.IsValidMove(p);
+
+        public long LastExitHoldTime(ModelPlayer p) => _match.LastExitHoldTime(p);
+
+        public bool IsJumpBall => false;
+
+        public bool IsJumper(ModelPlayer p) => false;
+
+        public bool IsBallInPass => _match.IsBallInPass;
+
+        public bool IsBallInBlockPhase(ModelPlayer p) => _match.IsBallInBlockPhase(p);
+    }
 }
