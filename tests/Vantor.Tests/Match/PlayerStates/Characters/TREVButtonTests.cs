@@ -92,4 +92,28 @@ public sealed class TREVButtonTests
         kit.Step(CharacterButtonKit.Button(4));
         Assert.Equal(state, trev.currentFsmState);
     }
+
+    [Theory]
+    // talent rows 101314 (the jumping pull-up) and 101315 (the flashing one)
+    [InlineData(101314, 1408, "break_shoot_")]
+    [InlineData(101315, 1409, "flash_break_shoot_")]
+    public void With_a_talent_the_button_pressed_again_during_the_quick_break_takes_its_pull_up_before_the_break_ends(int talent, int state, string clip)
+    {
+        using var kit = new CharacterButtonKit(1013, new[] { talent });
+        var trev = Holder(kit, 30000);
+        PressAndWait(kit, trev, 4, 65);
+        var brk = Assert.IsType<PS_TREV_BreakFastShoot_Break>(trev.CurrentState);
+        kit.Step();
+        kit.Step(CharacterButtonKit.Button(4));
+        kit.Step();
+        for (var i = 0; i < 40 && ReferenceEquals(trev.CurrentState, brk); i++)
+        {
+            kit.Step();
+        }
+        Assert.Equal(state, trev.currentFsmState);
+        // Taken a tenth of a second before the break's clip ends (6600), not at its end.
+        Assert.InRange(brk.GetStatePassedTime(), 5600, 6599);
+        var side = brk.IsLeft ? "l" : "r";
+        Assert.Equal(clip + side + "_fw1", trev.lastFrame.aniInfo!.AniName);
+    }
 }
