@@ -16,7 +16,5 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.CORV_DIVE_PASS, static o => new StateCORVDivePass(o));
         Register(PlayerState.CORV_INTERCEPT, static o => new StateCORVIntercept(o));
         Register(PlayerState.CORV_BREAK_STAY, static o => new PS_CORV_BreakDownStay(o));
-        // A defender who owns the stand-fast answers a break before he falls.
-        BeBreakDown.CounterMove ??= PS_CORV_BreakDownStay.CounterMove;
     }
 }
