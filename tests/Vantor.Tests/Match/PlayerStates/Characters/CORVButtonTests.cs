@@ -201,6 +201,20 @@ public sealed class CORVButtonTests
         Assert.False(dive.passToPlayer);
     }
 
+    [Fact]
+    public void A_final_skill_cast_from_its_button_pays_one_charge_and_starts_its_buff_once()
+    {
+        using var kit = new CharacterButtonKit(1005, System.Array.Empty<int>());
+        var corv = Holder(kit, 80000);
+        // Two charges stored (the store is not capped when charges are given).
+        SkillManager.Instance.IncreaseEnergyStorageTimes(corv, 20000);
+        kit.Step();
+        PressAndWait(kit, corv, 5, Stick);
+        Assert.IsType<PS_CORV_CrotchBreak>(corv.CurrentState);
+        Assert.Equal(10000, Storage(corv, 100501));
+        Assert.True(BuffManager.CheckContainsPropTypeBuff(corv, EPropType.DRIBBLE));
+    }
+
     /// <summary>The match's own answers, with the opening jump ball over.</summary>
     private sealed class InPlay : IKeyMapFacts
     {
