@@ -83,14 +83,12 @@ public partial class ModelPlayer
                 CastSkill(skillId, true);
                 StartSuperSkillPresentation(frame, skillId);
             }
+            // The entered state casts its own skill on entry (cool-down, buffs, a final skill's charge): casting it
+            // here again would pay a second charge and draw its buffs twice.
             var r = TryEnterState(curState, _stateFilter, target, frame, keyIndex, null);
             if (r != ETryEnterStateResult.EnterTargetState)
             {
                 nextSkillID = 0;
-            }
-            else if (nextSkillID != 0)
-            {
-                CastSkill(nextSkillID, true);
             }
         }
 

@@ -132,18 +132,13 @@ public sealed class BeBreakDown
     /// <summary>The fall state of a broken-down defender.</summary>
     public PlayerState GetBeBreakDownAction(ModelPlayer beBreakDowner, bool isBeBreakDown, bool isLeft)
     {
-        if (CounterMove != null && CounterMove(beBreakDowner, isBeBreakDown, isLeft))
+        // A defender who owns the stand-fast answers the break before he falls.
+        if (PS_CORV_BreakDownStay.CounterMove(beBreakDowner, isBeBreakDown, isLeft))
         {
             return PlayerState.CORV_BREAK_STAY;
         }
         return isBeBreakDown ? PlayerState.BeBreakDownBack : isLeft ? PlayerState.BeBreakDownLeft : PlayerState.BeBreakDownRight;
     }
-
-    /// <summary>
-    /// Seam (character moves): whether a defender answers the break with his counter move instead of falling; the
-    /// character's move sets it once it is built.
-    /// </summary>
-    public static Func<ModelPlayer, bool, bool, bool>? CounterMove { get; set; }
 
     private bool _onDoBreakDown(PlayerFrame frame, bool isLeft, bool forceBreakDown, ModelPlayer? guardPlayer)
     {

@@ -1,0 +1,94 @@
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.Skills;
+using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Ai;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>
+/// Two roster characters on the shipped tables, each with his skills and the talents given, on a court without
+/// the match rules: the test feeds numbered frames with buttons and sticks, as the controls would.
+/// </summary>
+internal sealed class CharacterButtonKit : IDisposable
+{
+    public const int FrameTime = 330;
+
+    private readonly MatchKit _kit = new();
+    private readonly Vantor.Tests.Support.ConfigState _tables;
+    private int _frame;
+
+    public CharacterButtonKit(int self, int[] selfTalents, int other = 1001, int count = 2)
+    {
+        _tables = WholeComputerMatch.LoadShippedTables();
+        SkillManager.Clear();
+        BuffEntryPool.Clear();
+        Count = count;
+        var notice = new NotifyGamerPVPMatch { session = "match0001000000042", pvpType = PVPType.M5V5, matchTime = 180 };
+        for (var pos = 0; pos < count; pos++)
+        {
+            var character = pos == 0 ? self : other;
+            var info = new PVPMatchInfo { pvpPos = pos, index = 0, skin = character * 10 + 1 + pos % 2, gamer = new GamerMini { id = MatchKit.SelfGuid + pos, name = "g" + pos } };
+            var entry = new PVPPlayer { id = character, level = 1, star = 1 };
+            if (pos == 0)
+            {
+                entry.talent.AddRange(selfTalents);
+            }
+            info.players.Add(entry);
+            notice.match.Add(info);
+        }
+        var match = ModelMatch.Instance;
+        match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(match.MatchBegin(notice, false));
+        match.MatchLogic!.RulesSuspended = true;
+    }
+
+    public int Count { get; }
+
+    public int Frame => _frame;
+
+    public static ModelPlayer P(int pos) => ModelMatch.Instance.GetPlayerByPos(pos)!;
+
+    /// <summary>A point at <paramref name="distance"/> from the hoop <paramref name="p"/> attacks, toward mid-court.</summary>
+    public static IVector3 FromHoop(ModelPlayer p, int distance, int x = 0)
+    {
+        var hoop = p.oppositeHoop;
+        return new IVector3(x, 0, hoop.z > 0 ? hoop.z - distance : hoop.z + distance);
+    }
+
+    /// <summary>Applies the next frame: the buttons (bit k − 1 for button k) and stick of position 0.</summary>
+    public void Step(uint buttons = 0, int yaw = 0)
+    {
+        var f = MatchKit.FullFrame(_frame++, Count);
+        f.inputs[0]!.btn = buttons;
+        f.inputs[0]!.yaw = yaw;
+        ModelMatch.Instance.AddFrame(f);
+        ModelMatch.Instance.LogicUpdate();
+    }
+
+    /// <summary>As <see cref="Step"/>, and the bytes the match step itself allocated on this thread.</summary>
+    public long StepMeasured(uint buttons = 0, int yaw = 0)
+    {
+        var f = MatchKit.FullFrame(_frame++, Count);
+        f.inputs[0]!.btn = buttons;
+        f.inputs[0]!.yaw = yaw;
+        ModelMatch.Instance.AddFrame(f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ModelMatch.Instance.LogicUpdate();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    public static uint Button(int k) => 1u << (k - 1);
+
+    public void Dispose()
+    {
+        SkillManager.Clear();
+        BuffEntryPool.Clear();
+        KeyMapHelper.Facts = new MatchKeyMapFacts();
+        PlayerSkillInput.CheckButtonEffect = null;
+        _tables.Dispose();
+        _kit.Dispose();
+    }
+}
