@@ -33,7 +33,8 @@ public class StateCatchUnstable : PlayerStateBase
             return;
         }
         self._result = result;
-        fireTime = new PlayerAniInfo(catcher.lastFrame, self._SelectAnim(catcher.lastFrame)).fireTime;
+        // Only the clip's fire time is wanted: read it off the clip, without a record per catch.
+        fireTime = Vantor.Match.Model.Seams.AnimationMgr.Instance.GetPlayerAnimation(self._SelectAnim(catcher.lastFrame))?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
     }
 
     /// <summary>Where the fumbling catcher meets the ball: at his chest.</summary>

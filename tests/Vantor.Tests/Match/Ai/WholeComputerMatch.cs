@@ -196,7 +196,7 @@ internal static class WholeComputerMatch
             {
                 const ulong prime = 1099511628211UL;
                 _hash = (_hash * prime) + (uint)frame.frameCount;
-                foreach (var p in match.AllPlayer)
+                foreach (var p in match.m_playerData.AllPlayer)
                 {
                     _hash = (_hash * prime) + (uint)(p.GetFrameAt(frame.frameCount)?.GetStateHash() ?? -1);
                 }
