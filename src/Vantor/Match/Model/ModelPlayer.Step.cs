@@ -88,8 +88,10 @@ public partial class ModelPlayer
             {
                 nextSkillID = 0;
             }
-            else if (nextSkillID != 0)
+            else if (nextSkillID != 0 && playerFSM.currState is { isFinished: false })
             {
+                // A move that left at once inside its entry (a condition failed: it hands over to its fallback)
+                // was not performed, so its skill is not cast: no cool-down, no charge.
                 CastSkill(nextSkillID, true);
             }
         }

@@ -1,0 +1,220 @@
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using static Vantor.Tests.Match.PlayerStates.Characters.CharacterMoveKit;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>ORV's guard moves, cast from their buttons in a small headless match on the shipped clips.</summary>
+[Collection("Match")]
+public sealed class ORVMoveTests
+{
+    private const int BouncePass = 9309;
+    private const int CrossBreak = 9306;
+    private const int FastLayup = 9310;
+    private const int LowLayup = 9305;
+    private const int FlySteal = 9307;
+    private const int StriveDash = 9308;
+    private const int TurnCrossKey = 9300;
+    private const int BreakLayupKey = 9301;
+
+    /// <summary>ORV's skills on buttons 4 and 5, each in every situation; the fast layup rings 2 to 6.5 units round the hoop.</summary>
+    private static CharacterMoveKit Kit(int move)
+    {
+        var kit = new CharacterMoveKit();
+        if (move == FastLayup)
+        {
+            kit.Move(FastLayup, 4, PlayerState.ORV_FAST_LAYUP, areaType: 4, constants: [20000, 40000, 65000, 75000]);
+        }
+        else
+        {
+            var state = move switch
+            {
+                BouncePass => PlayerState.ORV_BOUNCE_PASS,
+                CrossBreak => PlayerState.ORV_CROSS_BREAK,
+                LowLayup => PlayerState.ORV_LOW_LAYUP,
+                FlySteal => PlayerState.ORV_FLY_STEAL,
+                _ => PlayerState.ORV_STRIVE_DASH,
+            };
+            kit.Move(move, move == BouncePass ? 5 : 4, state);
+        }
+        return kit;
+    }
+
+    [Theory]
+    [InlineData(BouncePass, 309, "bounce_pass_f")]
+    [InlineData(CrossBreak, 306, "crossover_move_r")]
+    [InlineData(FastLayup, 310, "fast_layup_r")]
+    [InlineData(LowLayup, 305, "low_layup_01")]
+    [InlineData(FlySteal, 307, "flysteal_avoidfail_r")]
+    public void Each_move_is_cast_from_its_button_with_its_clip_and_starts_its_cool_down(int skill, int state, string clip)
+    {
+        using var kit = Kit(skill).Begin();
+        var p = P(0);
+        Place(0, 0, 50000);
+        p.lastFrame.EularY = FacingHoop;
+        if (skill == FlySteal)
+        {
+            // An opponent holds the ball a step ahead of him.
+            StealRules();
+            Place(1, 0, 40000);
+            CharacterMoveKit.Match.ModelBall!.owner = P(1);
+        }
+        else
+        {
+            Place(2, 0, 10000);
+            CharacterMoveKit.Match.ModelBall!.owner = p;
+        }
+        Step(0);
+        Assert.True(Ready(skill));
+        Step(1, Button(skill == BouncePass ? 5 : 4), passTo: 2);
+        Assert.Equal(state, p.currentFsmState);
+        Assert.Equal(clip, Clip(0));
+        Assert.False(Ready(skill));
+    }
+
+    [Theory]
+    // 2 to 8 units, both ends included, is a bounce pass; beyond either end the plain pass takes over at once
+    [InlineData(80000, true)]
+    [InlineData(80001, false)]
+    [InlineData(20000, true)]
+    [InlineData(19999, false)]
+    public void A_bounce_pass_beyond_its_range_is_a_plain_pass_without_a_clip_of_its_own_and_costs_nothing(int distance, bool bounce)
+    {
+        using var kit = Kit(BouncePass).Begin();
+        var p = P(0);
+        Place(0, 0, 90000);
+        p.lastFrame.EularY = FacingHoop;
+        Place(2, 0, 90000 - distance);
+        CharacterMoveKit.Match.ModelBall!.owner = p;
+        Step(0);
+        Step(1, Button(5), passTo: 2);
+        Assert.Equal(PlayerState.ORV_BOUNCE_PASS.value, p.currentFsmState);
+        Assert.Equal(bounce, Clip(0)?.StartsWith("bounce_pass_", StringComparison.Ordinal) ?? false);
+        Assert.Equal(!bounce, Ready(BouncePass));
+        Step(2, 0, passTo: 2);
+        Assert.Equal(bounce ? PlayerState.ORV_BOUNCE_PASS.value : PlayerState.Pass.value, p.currentFsmState);
+    }
+
+    /// <summary>The fast layup with its clip choice in reach.</summary>
+    private sealed class OpenFastLayup : PS_ORV_FastLayup
+    {
+        public OpenFastLayup(ModelPlayer owner)
+            : base(owner)
+        {
+        }
+
+        public string Clip(PlayerFrame frame) => _SelectAnim(frame);
+    }
+
+    [Theory]
+    // constants 20000 / 40000 / 65000: near, normal, and far both beyond the ring and nearer than its inside
+    [InlineData(19999, "fast_layup_far_r")]
+    [InlineData(20000, "fast_layup_near_r")]
+    [InlineData(39999, "fast_layup_near_r")]
+    [InlineData(40000, "fast_layup_r")]
+    [InlineData(64999, "fast_layup_r")]
+    [InlineData(65000, "fast_layup_far_r")]
+    public void The_fast_layup_clip_follows_the_distance_to_the_hoop(int distance, string clip)
+    {
+        using var kit = Kit(FastLayup).Begin();
+        var p = P(0);
+        p.playerFSM.RegistState(static o => new OpenFastLayup(o));
+        var s = (OpenFastLayup)p.GetPlayerBaseStateByID(PlayerState.ORV_FAST_LAYUP.value)!;
+        Place(0, 0, distance);
+        Assert.Equal(clip, s.Clip(p.lastFrame));
+        Place(0, -10000, distance * 0 + 30000);
+        Assert.Equal("fast_layup_near_l", s.Clip(p.lastFrame));
+    }
+
+    [Theory]
+    // the ring 2 to 6.5 units; the talent reaches 7.5 while he may still dribble
+    [InlineData(50000, false, true, true)]
+    [InlineData(70000, false, true, false)]
+    [InlineData(70000, true, true, true)]
+    [InlineData(70000, true, false, false)]
+    [InlineData(76000, true, true, false)]
+    public void The_fast_layup_is_refused_outside_its_ring_and_the_player_keeps_his_state(int distance, bool talent, bool mayDribble, bool cast)
+    {
+        using var kit = Kit(FastLayup).Talent(ORVTalents.ORV_ThreeStepLayup, talent).Begin();
+        var p = P(0);
+        Place(0, 0, distance);
+        CharacterMoveKit.Match.ModelBall!.owner = p;
+        Step(0);
+        p.playerData.isValidMove = mayDribble;
+        var before = p.currentFsmState;
+        Step(1, Button(4));
+        Assert.Equal(cast ? PlayerState.ORV_FAST_LAYUP.value : before, p.currentFsmState);
+        Assert.Equal(!cast, Ready(FastLayup));
+    }
+
+    /// <summary>The fly steal deciding from the frame's parameter, so that a test can name the raw result.</summary>
+    private sealed class GivenFlySteal : PS_ORV_FlySteal
+    {
+        public GivenFlySteal(ModelPlayer owner)
+            : base(owner)
+        {
+            _useParamStealResult = true;
+        }
+    }
+
+    [Theory]
+    // a steal in hand knocks the ball loose without the talent; the clip follows the result that stands
+    [InlineData(EStealResult.ON_HAND, false, EStealResult.FLY, "flysteal_avoidfail_r")]
+    [InlineData(EStealResult.ON_HAND, true, EStealResult.ON_HAND, "flysteal_r")]
+    [InlineData(EStealResult.FLY, true, EStealResult.FLY, "flysteal_avoidfail_r")]
+    [InlineData(EStealResult.FAILED, false, EStealResult.FAILED, "flysteal_avoidfail_r")]
+    public void The_fly_steal_knocks_the_ball_loose_unless_his_talent_keeps_it(EStealResult raw, bool keep, EStealResult result, string clip)
+    {
+        using var kit = Kit(FlySteal).Talent(ORVTalents.ORV_StealRot).Talent(ORVTalents.ORV_StealGet, keep).Begin();
+        StealRules();
+        var p = P(0);
+        p.playerFSM.RegistState(static o => new GivenFlySteal(o));
+        Place(0, 0, 50000);
+        p.lastFrame.EularY = FacingHoop;
+        // The holder (and the ball) exactly ahead of him: angle 0 takes the right-hand clips.
+        Place(1, 0, 35000);
+        CharacterMoveKit.Match.ModelBall!.owner = P(1);
+        CharacterMoveKit.Match.ModelBall!.currBallFrame.position = P(1).lastFrame.position;
+        var s = (GivenFlySteal)p.GetPlayerBaseStateByID(PlayerState.ORV_FLY_STEAL.value)!;
+        var f = p.lastFrame;
+        f.param = StealTuple.Of(raw, EStealAniType.NONE);
+        s.BeforeEnter(null);
+        s.OnEnter(null, f);
+        Assert.Equal(result, s.StealResult);
+        Assert.Equal(clip, f.aniInfo!.AniName);
+    }
+
+    [Theory]
+    // the turning crossover opens at the crossover's break delay (4950), the layup at its get-ball (3300)
+    [InlineData(true, false, 1300)]
+    [InlineData(false, true, 1301)]
+    [InlineData(false, false, 306)]
+    public void The_crossover_opens_its_follow_ups_only_with_the_talents(bool turnCross, bool crossLayup, int expected)
+    {
+        using var kit = Kit(CrossBreak)
+            .Move(TurnCrossKey, 1, PlayerState.ORV_TURNCROSS_BREAK)
+            .Move(BreakLayupKey, 2, PlayerState.ORV_BREAKFAST_LAYUP)
+            .Talent(ORVTalents.ORV_TurnCross, turnCross)
+            .Talent(ORVTalents.ORV_CrossFastLayup, crossLayup)
+            .Begin();
+        var p = P(0);
+        Place(0, 0, 90000);
+        CharacterMoveKit.Match.ModelBall!.owner = p;
+        Step(0);
+        Step(1, Button(4));
+        Assert.Equal(306, p.currentFsmState);
+        var follow = Button(turnCross ? 1 : 2);
+        // Asked before the window opens, after the crossover's key was let go: taken once it opens.
+        Step(2);
+        Step(3, follow);
+        Step(4, follow);
+        Assert.Equal(306, p.currentFsmState);
+        var n = 5;
+        while (p.currentFsmState == 306 && n < 9)
+        {
+            Step(n++, follow);
+        }
+        Assert.Equal(expected, p.currentFsmState);
+    }
+}
