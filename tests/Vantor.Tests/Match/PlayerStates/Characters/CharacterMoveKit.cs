@@ -21,7 +21,11 @@ internal sealed class CharacterMoveKit : IDisposable
     private readonly List<PlayerSkillTalentEnum> _talents = new();
 
     /// <summary>A move's skill on a button in every situation, with its constants.</summary>
-    public CharacterMoveKit Move(int skillId, int button, PlayerState state, int areaType = 0, params int[] constants)
+    public CharacterMoveKit Move(int skillId, int button, PlayerState state, int areaType = 0, params int[] constants) =>
+        Move(skillId, button, state, [], areaType, constants);
+
+    /// <summary>A move's skill on a button in the situations of the patterns.</summary>
+    public CharacterMoveKit Move(int skillId, int button, PlayerState state, string[] patterns, int areaType = 0, params int[] constants)
     {
         var areaId = 0;
         if (areaType != 0)
@@ -29,7 +33,7 @@ internal sealed class CharacterMoveKit : IDisposable
             areaId = skillId;
             Skills.Areas.Add(new PlayerSkillAreaCondition { id = skillId, area_id = skillId, area_tyep = areaType });
         }
-        Skills.Skill(skillId, button, state.value, cd: 50000, areaId: areaId, constantId: skillId);
+        Skills.Skill(skillId, button, state.value, 50000, false, areaId, skillId, patterns);
         if (constants.Length > 0)
         {
             var row = new PlayerSkillConstantPara { skill_id = skillId };
