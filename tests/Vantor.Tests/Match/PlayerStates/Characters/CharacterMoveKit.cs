@@ -44,6 +44,17 @@ internal sealed class CharacterMoveKit : IDisposable
         return this;
     }
 
+    /// <summary>A passive skill whose buff (of property <paramref name="propType"/>) a trigger of that kind gives him.</summary>
+    public CharacterMoveKit Passive(int skillId, int triggerType, int propType)
+    {
+        var row = Skills.Skill(skillId, 6, 0, patterns: "99_*_*_*");
+        row.skill_trigger = triggerType;
+        row.effect.Add(new effect { effect_id = skillId, odds = 10000 });
+        Skills.Buffs.Add(new PlayerSkillEffect { effect_id = (skillId * 10) + 1, effect_group = skillId, effect_code = propType, effect_value = 100, effect_1_dtype = 2, effect_1_duration = 30000 });
+        _ids.Add(skillId);
+        return this;
+    }
+
     /// <summary>A talent of the enumeration, given to position 0 when <paramref name="owned"/>.</summary>
     public CharacterMoveKit Talent(int talentEnum, bool owned = true)
     {

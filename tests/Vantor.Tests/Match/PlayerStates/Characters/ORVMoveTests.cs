@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -216,5 +217,77 @@ public sealed class ORVMoveTests
             Step(n++, follow);
         }
         Assert.Equal(expected, p.currentFsmState);
+    }
+
+    private const int PassiveSkill = 9999;
+    private const int PassiveProp = 202;
+
+    [Theory]
+    // a bounce pass to a team-mate in his exclusion area fires ORV's trigger; elsewhere it does not
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bounce_pass_into_the_exclusion_area_fires_its_trigger(bool inArea)
+    {
+        using var kit = Kit(BouncePass).Passive(PassiveSkill, ORVTriggers.ORV_PASS_TO_EXCLUSION_AREA, PassiveProp).Begin();
+        var p = P(0);
+        var mate = P(2);
+        // The first point along the court's axis inside (or, for the other row, just outside) the mate's area.
+        var found = false;
+        for (var z = -150000; z <= 150000 && !found; z += 1000)
+        {
+            var at = new IVector3(0, 0, z);
+            if (Vantor.Match.Rules.ModelCourt.IsInExclusionArea(at, mate.isLeftTeam) == inArea && Math.Abs(z) < 130000)
+            {
+                mate.lastFrame.ForceSetPosition(at);
+                p.lastFrame.ForceSetPosition(new IVector3(0, 0, z > 0 ? z - 50000 : z + 50000));
+                found = true;
+            }
+        }
+        Assert.True(found);
+        PlayerFrameUtils.RotateTo(p.lastFrame, mate.lastFrame.position);
+        CharacterMoveKit.Match.ModelBall!.owner = p;
+        Step(0);
+        Step(1, Button(5), passTo: 2);
+        Assert.Equal(PlayerState.ORV_BOUNCE_PASS.value, p.currentFsmState);
+        Assert.Equal(inArea, BuffManager.CheckContainsPropTypeBuff(p, PassiveProp));
+    }
+
+    [Theory]
+    // a holder dribbling within 3 units fires the fly steal's trigger; one standing, or farther, does not
+    [InlineData(25000, true, true)]
+    [InlineData(25000, false, false)]
+    [InlineData(31000, true, false)]
+    public void A_fly_steal_at_a_dribbling_holder_close_by_fires_its_trigger(int distance, bool dribbling, bool fired)
+    {
+        using var kit = Kit(FlySteal).Passive(PassiveSkill, ORVTriggers.ORV_STEAL_DRIBBLE_PLAYER, PassiveProp).Begin();
+        StealRules();
+        var p = P(0);
+        var holder = P(1);
+        Place(0, 0, 60000);
+        p.lastFrame.EularY = FacingHoop;
+        Place(1, 0, 60000 - distance);
+        CharacterMoveKit.Match.ModelBall!.owner = holder;
+        if (dribbling)
+        {
+            holder.playerFSM.RegistState(static o => new DribblingHolder(o));
+            Assert.True(holder.playerFSM.ChangeState(PlayerState.DribbleIdle.value, holder.lastFrame, null));
+        }
+        var s = p.GetPlayerBaseStateByID(PlayerState.ORV_FLY_STEAL.value)!;
+        s.BeforeEnter(null);
+        s.OnEnter(null, p.lastFrame);
+        Assert.Equal(fired, BuffManager.CheckContainsPropTypeBuff(p, PassiveProp));
+    }
+
+    /// <summary>A holder who stays in his dribble, whatever happens.</summary>
+    private sealed class DribblingHolder : PlayerStateBase
+    {
+        public DribblingHolder(ModelPlayer owner)
+            : base(PlayerState.DribbleIdle, owner)
+        {
+        }
+
+        public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param) => true;
+
+        public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey) => _currentState;
     }
 }

@@ -42,18 +42,16 @@ public class PS_ORV_FastLayup : BaseStateLayup
     protected override string _SelectAnim(PlayerFrame frame)
     {
         var d = (frame.position - Owner.oppositeHoop).magnitude2D;
-        var side = _isAtHoopLeft(frame) ? "_l" : "_r";
-        var c0 = Const(0);
-        var c1 = Const(1);
-        var c2 = Const(2);
-        if (d >= c0 && d < c1)
+        var left = _isAtHoopLeft(frame);
+        if (d >= Const(0) && d < Const(1))
         {
-            return side == "_l" ? "fast_layup_near_l" : "fast_layup_near_r";
+            return left ? "fast_layup_near_l" : "fast_layup_near_r";
         }
-        if (d >= c1 && d < c2)
+        if (d >= Const(1) && d < Const(2))
         {
-            return side == "_l" ? "fast_layup_l" : "fast_layup_r";
+            return left ? "fast_layup_l" : "fast_layup_r";
         }
-        return side == "_l" ? "fast_layup_far_l" : "fast_layup_far_r";
+        // Nearer than the ring's inside or beyond its outside: the far clip.
+        return left ? "fast_layup_far_l" : "fast_layup_far_r";
     }
 }

@@ -57,8 +57,8 @@ public class PS_ORV_FlySteal : BaseStateSteal
 
     protected override string _SelectAnim(PlayerFrame frame)
     {
-        // The reach clip was put on the frame to judge the result; its fire time says when the hand arrives.
-        var fire = frame.aniInfo?.data?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
+        // The reach clip's fire time says when the hand arrives (the result was judged on the same clip).
+        var fire = Model.Seams.AnimationMgr.Instance.GetPlayerAnimation(m_PreCalcAnim ?? "")?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
         var ball = ModelMatch.Instance.ModelBall?.GetPosition(frame.time + fire) ?? ModelMatch.Instance.BallPosition;
         var to = ball - frame.position;
         to.y = 0;
