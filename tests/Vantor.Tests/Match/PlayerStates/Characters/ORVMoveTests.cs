@@ -290,4 +290,47 @@ public sealed class ORVMoveTests
 
         public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey) => _currentState;
     }
+
+    [Theory]
+    // between constants 2 and 3 with the talent but no dribble left: refused; the local player alone sees the hint
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_fast_layup_area_test_only_starts_the_local_hint_and_draws_nothing(bool local, bool hint)
+    {
+        using var kit = Kit(FastLayup).Talent(ORVTalents.ORV_ThreeStepLayup).Begin();
+        var p = P(0);
+        Place(0, 0, 70000);
+        CharacterMoveKit.Match.ModelBall!.owner = p;
+        p.playerData.isValidMove = false;
+        var self = CharacterMoveKit.Match.SelfGuid;
+        CharacterMoveKit.Match.SelfGuid = local ? p.guid : p.guid + 1;
+        var hints = 0;
+        void OnEffect(object? o)
+        {
+            if (o is ContinueEffectData { isStart: true, effectType: PS_ORV_FastLayup.AMBR_YELLOW } e && e.targetGUID == p.guid)
+            {
+                hints++;
+            }
+        }
+
+        CharacterMoveKit.Match.Registry(Vantor.Core.VTEvents.CONTINUE_EFFECT_CHANGE, OnEffect, true);
+        try
+        {
+            var s = p.GetPlayerBaseStateByID(PlayerState.ORV_FAST_LAYUP.value)!;
+            Vantor.Core.Random.RealInitState(3);
+            var frame = p.lastFrame.position;
+            Assert.Equal(ESkillInputResult.NotRightArea, s.IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue));
+            // The walk's target: the ring of constants 0 and 2 while he may no longer dribble.
+            var nearest = s.GetNearestSkillValidAreaPos(int.MinValue, int.MinValue, int.MinValue);
+            Assert.InRange((nearest - p.oppositeHoop).magnitude2D, 20000, 65000);
+            Assert.Single(Vantor.Core.Random.CurrentRecord);
+            Assert.Equal(frame, p.lastFrame.position);
+            Assert.Equal(hint ? 1 : 0, hints);
+        }
+        finally
+        {
+            CharacterMoveKit.Match.UnRegistry(Vantor.Core.VTEvents.CONTINUE_EFFECT_CHANGE, OnEffect);
+            CharacterMoveKit.Match.SelfGuid = self;
+        }
+    }
 }
