@@ -333,4 +333,40 @@ public sealed class ORVMoveTests
             CharacterMoveKit.Match.SelfGuid = self;
         }
     }
+
+    /// <summary>The low layup with its clip choice in reach.</summary>
+    private sealed class OpenLowLayup : PS_ORV_LowLayup
+    {
+        public OpenLowLayup(ModelPlayer owner)
+            : base(owner)
+        {
+        }
+
+        public string Clip(PlayerFrame frame) => _SelectAnim(frame);
+    }
+
+    [Theory]
+    // seen from the middle of the end line along the court: exactly 45 degrees left is still the first clip
+    [InlineData(30000, 30000, false, "low_layup_01")]
+    [InlineData(31000, 30000, false, "low_layup_02")]
+    [InlineData(-31000, 30000, false, "low_layup_01")]
+    [InlineData(31000, 30000, true, "low_layup_fw1_02")]
+    [InlineData(0, 30000, true, "low_layup_fw1_01")]
+    public void The_low_layup_takes_its_second_clip_beyond_45_degrees_left_of_the_court_axis(int left, int along, bool talent, string clip)
+    {
+        using var kit = Kit(LowLayup).Talent(ORVTalents.ORV_LowLayupFWAnim, talent).Begin();
+        var p = P(0);
+        p.playerFSM.RegistState(static o => new OpenLowLayup(o));
+        var s = (OpenLowLayup)p.GetPlayerBaseStateByID(PlayerState.ORV_LOW_LAYUP.value)!;
+        CharacterMoveKit.Match.MatchLogic!.CourtType = Vantor.Match.Rules.ECourtType.HALF;
+        var at = new IVector3(-left, 0, -Vantor.Match.Rules.ModelCourt.HALF_LENGTH + along);
+        if (left == along)
+        {
+            // The edge row stands exactly on the 45-degree line.
+            var fromEndLine = new IVector3(at.x, 0, at.z + Vantor.Match.Rules.ModelCourt.HALF_LENGTH);
+            Assert.Equal(-450000, IntMathTools.SignedAngle(new IVector3(0, 0, 10000), fromEndLine, IVector3.up).numerator);
+        }
+        p.lastFrame.ForceSetPosition(at);
+        Assert.Equal(clip, s.Clip(p.lastFrame));
+    }
 }
