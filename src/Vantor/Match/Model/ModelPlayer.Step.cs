@@ -75,7 +75,9 @@ public partial class ModelPlayer
             {
                 target = skillState;
                 keyIndex = skillKey;
-                nextSkillID = skillId;
+                // A special move refused and swapped for its generic action is not cast: the plain action must not
+                // spend the special skill's cool-down or charge.
+                nextSkillID = realActionId == readyActionId ? skillId : 0;
             }
             else if (skillId != 0 && realActionId == 0)
             {

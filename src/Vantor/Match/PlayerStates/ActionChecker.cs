@@ -8,8 +8,11 @@ public static class ActionChecker
     /// <summary>Whether a position lies in the side's invalid area; the court geometry installs it.</summary>
     public static Func<IVector3, bool, bool> IsInInvalidArea { get; set; } = static (_, _) => false;
 
-    /// <summary>Whether a position lies inside the side's three-point line; the court geometry installs it.</summary>
-    public static Func<IVector3, bool, bool> IsInThreePoint { get; set; } = static (_, _) => false;
+    /// <summary>
+    /// Whether a position lies inside the side's three-point line: the court's own test. (Left at "never", a move
+    /// that needs to be inside the arc could never be entered.)
+    /// </summary>
+    public static Func<IVector3, bool, bool> IsInThreePoint { get; set; } = Rules.ModelCourt.IsInThreePoint;
 
     public static ESkillInputResult ActionCheck(ActionCondition condition, ModelPlayer owner)
     {

@@ -33,7 +33,7 @@ public static class BtnEffectStateFacts
     public static Func<PlayerStateBase, bool> IsInPre { get; set; } = static s => s.isInPre;
 
     /// <summary>A hook shot thrown backwards (`PS_ULM_HookShoot.IsBackHook`).</summary>
-    public static Func<PlayerStateBase, bool> IsBackHook { get; set; } = static _ => false;
+    public static Func<PlayerStateBase, bool> IsBackHook { get; set; } = static s => s is PS_ULM_HookShoot h && h.IsBackHook;
 
     /// <summary>A magic shot in king mode (`PS_KOR_MagicShoot.IsKingMagicShoot`).</summary>
     public static Func<PlayerStateBase, bool> IsKingMagicShoot { get; set; } = static s => s is PS_KOR_MagicShoot m && m.IsKingMagicShoot;
@@ -69,7 +69,7 @@ public static class BtnEffectStateFacts
         DiveIsSucceed = static s => s is BaseStateDive d && d.IsDiveSucceed;
         DiveIsInSuccStand = static s => s is BaseStateDive d && d.IsInDiveSuccStand();
         IsInPre = static s => s.isInPre;
-        IsBackHook = static _ => false;
+        IsBackHook = static s => s is PS_ULM_HookShoot h && h.IsBackHook;
         IsKingMagicShoot = static s => s is PS_KOR_MagicShoot m && m.IsKingMagicShoot;
         IsKingFlashBlock = static s => s is PS_KOR_FlashBlock b && b.IsKingFlashBolck();
         OwnCheckTime = static _ => 0;

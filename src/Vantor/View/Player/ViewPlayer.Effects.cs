@@ -599,11 +599,23 @@ public sealed partial class ViewPlayer
         }
     }
 
+    private readonly Dictionary<string, PlayerEffectData> _namedEffects = new();
+
     private void _OnPlayEffect(object? arg)
     {
         if (arg is ContinueEffectData { effectData: PlayerEffectData data } record && record.targetGUID == Guid)
         {
             SetEffect(record.isStart, GetPlayerEffect(data.EffectName, data), true);
+        }
+        else if (arg is ContinueEffectData { effectData: PlayerEffectRef named } rec && rec.targetGUID == Guid)
+        {
+            // The match names a bone and an asset; the view's effect record for it is built once per asset.
+            if (!_namedEffects.TryGetValue(named.EffectName, out var built))
+            {
+                built = new PlayerEffectData(named.Bone, named.EffectName, Vector3.Zero, Vector3.Zero);
+                _namedEffects[named.EffectName] = built;
+            }
+            SetEffect(rec.isStart, GetPlayerEffect(built.EffectName, built), true);
         }
     }
 

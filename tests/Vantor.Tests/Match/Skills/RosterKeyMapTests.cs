@@ -96,4 +96,26 @@ public sealed class RosterKeyMapTests : IDisposable
         Assert.True(slots.TryGetValue((SkillManager.CombineKey(relation, baseState, special, location), button), out var skill), "no skill on button " + button);
         Assert.Equal(state, Config.skillBaseConfig![skill].action_id);
     }
+
+    // ULM's (1009) and PVO's (1010) moves: button 4 by situation (the post-up's moving start, base state 23, has a
+    // map of its own), the final skill on button 5.
+    [Theory]
+    [InlineData(1009, 4, 4, 1, 2, 4, 318)] // in the lane with the ball: the turn hook
+    [InlineData(1009, 4, 23, 1, 4, 4, 1051)] // out of the moving post-up: the spin
+    [InlineData(1009, 2, 1, 1, 1, 4, 290)] // off the ball: the screen
+    [InlineData(1009, 12, 1, 1, 2, 4, 319)] // a loose ball: the fast rebound
+    [InlineData(1009, 4, 4, 1, 1, 5, 293)] // the hook, everywhere
+    [InlineData(1010, 4, 4, 1, 1, 4, 386)] // beyond the arc: the step break
+    [InlineData(1010, 4, 4, 1, 4, 4, 384)] // inside the arc: the fade-away
+    [InlineData(1010, 4, 4, 1, 2, 4, 387)] // in the lane: the back shot
+    [InlineData(1010, 4, 23, 1, 2, 4, 385)] // out of the moving post-up: the turnaround shot
+    [InlineData(1010, 12, 1, 1, 2, 4, 389)] // a loose ball: the assault rebound
+    [InlineData(1010, 2, 1, 1, 1, 5, 388)] // the turnaround-dunk ask-ball, everywhere
+    public void The_big_mens_buttons_give_the_state_of_each_situation(int character, int relation, int baseState, int special, int location, int button, int state)
+    {
+        var main = Config.PlayerMainSkill[Config.VtPlayerBaseDic[character].skill_conf_id];
+        var slots = Slots(main.skill);
+        Assert.True(slots.TryGetValue((SkillManager.CombineKey(relation, baseState, special, location), button), out var skill), "no skill on button " + button);
+        Assert.Equal(state, Config.skillBaseConfig![skill].action_id);
+    }
 }

@@ -1,0 +1,70 @@
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using static Vantor.Tests.Match.PlayerStates.Characters.CharacterMoveKit;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>
+/// A move's first state from its button: offered where its situations say, not offered elsewhere (the button does
+/// nothing and nothing is spent), and offered but refused by its entry test (the player keeps his state and nothing
+/// is cast; a special ask-ball refused becomes the plain one).
+/// </summary>
+[Collection("Match")]
+public sealed class CharacterMoveKeyTests
+{
+    public enum Case
+    {
+        Offered,
+        NotOffered,
+        Refused,
+    }
+
+    [Theory]
+    [InlineData("ORV cross break", 306, 4, Case.Offered, 306)]
+    [InlineData("ORV cross break", 306, 4, Case.NotOffered, 0)]
+    [InlineData("ORV bounce pass", 309, 5, Case.Refused, 0)]
+    [InlineData("ULM hook", 293, 5, Case.Offered, 293)]
+    [InlineData("ULM pick and roll", 290, 4, Case.Refused, 0)]
+    [InlineData("PVO step break", 386, 4, Case.NotOffered, 0)]
+    [InlineData("PVO turnaround-dunk ask-ball", 388, 5, Case.Offered, 388)]
+    [InlineData("PVO turnaround-dunk ask-ball", 388, 5, Case.Refused, 20)]
+    public void A_moves_button_enters_it_only_where_it_is_offered_and_allowed(string move, int state, int button, Case kind, int expected)
+    {
+        _ = move;
+        const int skill = 9500;
+        var s = PlayerState.ValueDict[state];
+        // Not offered: the skill holds its button only against the ball holder, and he has the ball (or the other way).
+        var patterns = kind != Case.NotOffered ? [] : state == 386 ? new[] { "3_*_*_*" } : new[] { "2_*_*_*" };
+        using var kit = new CharacterMoveKit().Move(skill, button, s, patterns, 0, [0, 80000, 4000]).Begin();
+        var p = P(0);
+        Place(0, 0, 40000);
+        Place(2, 20000, 70000);
+        var askBall = state == 388 || state == 290;
+        var ball = CharacterMoveKit.Match.ModelBall!;
+        ball.owner = askBall ? P(2) : p;
+        if (kind == Case.Refused)
+        {
+            switch (state)
+            {
+                case 309:
+                    // The bounce pass needs the ball: the opponent has it.
+                    ball.owner = P(1);
+                    break;
+                case 290:
+                    // The screen's band ends 8 units from the hoop.
+                    Place(0, 0, 90000);
+                    break;
+                case 388:
+                    // A shot is not allowed now: the ask-ball of the dunk gives way to the plain ask-ball.
+                    CharacterMoveKit.Match.MatchLogic!.CourtType = ECourtType.HALF;
+                    CharacterMoveKit.Match.MatchLogic!.SetAbleToGoal(false);
+                    break;
+            }
+        }
+        Step(0);
+        var before = p.currentFsmState;
+        Step(1, Button(button));
+        Assert.Equal(expected == 0 ? before : expected, p.currentFsmState);
+        Assert.Equal(kind != Case.Offered, Ready(skill));
+    }
+}
