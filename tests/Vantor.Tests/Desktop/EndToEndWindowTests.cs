@@ -114,7 +114,7 @@ public sealed class EndToEndWindowTests : IDisposable
     [InlineData("training", "TrainingMatchStage", Outcome.LeftByEscape, null)]
     [InlineData("half", "TrainingMatchStage", Outcome.LeftByBackButton, null)]
     [InlineData("practice", "LevelPracticeStage", Outcome.LeftByEscape, null)]
-    [InlineData("skill", "SkillPreviewStage", Outcome.SaysWhyNot, "Skill preview cannot start yet")]
+    [InlineData("skill", "SkillPreviewStage", Outcome.LeftByBackButton, null)]
     [InlineData("online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a match server")]
     [InlineData("waitprac", "PracticeMatchStage", Outcome.SaysWhyNot, "Practice while waiting cannot start yet")]
     [InlineData("custom", "CustomFightRoomStage", Outcome.SaysWhyNot, "Custom room cannot start yet")]
@@ -191,12 +191,13 @@ public sealed class EndToEndWindowTests : IDisposable
         }
         else
         {
-            // The court's wooden floor and players of both teams, and none of the lobby's buttons.
+            // The court's wooden floor and players of both teams (the skill preview: its one character), and none
+            // of the lobby's buttons.
             var floor = Count(after, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
             var blue = Count(after, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
             var red = Count(after, static (r, g, b) => r > 150 && g < 60 && b < 70);
             Assert.True(floor > 100_000, "floor pixels " + floor);
-            Assert.True(blue > 150 && red > 150, $"players: blue {blue}, red {red}");
+            Assert.True(blue > 150 && (red > 150 || entry == "skill"), $"players: blue {blue}, red {red}");
             Assert.True(Count(after, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470) < 60_000, "the court shows the lobby's buttons");
         }
         if (outcome == Outcome.PlaysToItsEnd)

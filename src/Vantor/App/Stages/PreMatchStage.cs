@@ -1,5 +1,6 @@
 using NLua;
 using Vantor.Protocol.pb;
+using Vantor.Match.Rules;
 using Vantor.Res;
 
 namespace Vantor.App;
