@@ -74,6 +74,16 @@ function GL.Model.NewPlayerModelLogic.GetTableList()
   return table.unpack(list)
 end
 
+-- The user's players as one table (the practice court asks with 4, the size of a practice line-up; every
+-- owned player is listed).
+function GL.Model.NewPlayerModelLogic.GetPlayerList(count)
+  local list = {}
+  for i, p in ipairs(GL.Data.OwnedPlayers) do
+    list[i] = setmetatable({ id = p.id, level = p.level or 1, star = p.star or 1 }, PlayerInfo)
+  end
+  return list
+end
+
 -- The skill screen lists the characters the user owns.
 function GL.Data.SkillRuneData.Refresh()
   local list = {}

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
@@ -151,18 +152,22 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
                 break;
             case HallStage hall when hall.HallLoaded && !_matchSent:
                 _matchSent = true;
-                AppServices.Current.Dispatch(LobbyEvent(Kind), null);
+                AppServices.Current.Dispatch(LobbyEvent(Kind), IsOnline ? WaitingMatchStage.EntryTable(0, Kind == "pvp5" ? PVPType.M5V5 : PVPType.M3V3) : null);
                 break;
             case WaitingMatchStage when IsOnline && !_onlineSent:
                 // No lobby server stands before the loopback one: the announcement is built here, the same on every copy.
                 _onlineSent = true;
                 LoopbackMatchNotice.Announce(ServerAddress ?? "", Kind == "pvp5" ? 10 : 6, People, Position);
                 break;
-            case FightStage fight when fight.SceneReady && fight.CurrentMatch is { } match:
+            // A practice court (the waiting court, a custom room's empty court) is never the match driven and hashed.
+            case FightStage fight when fight.SceneReady && !IsPracticeCourt(fight) && fight.CurrentMatch is { } match:
                 Drive(match);
                 break;
         }
     }
+
+    /// <summary>The courts played while a real match is awaited: never driven, never hashed.</summary>
+    public static bool IsPracticeCourt(FightStage stage) => stage is WaitingMatchStage or CustomFightRoomStage or PracticeMatchStage;
 
     /// <summary>The lobby event that starts a kind: the computer matches directly, an online match through the waiting match.</summary>
     public static string LobbyEvent(string kind) => kind switch
@@ -197,6 +202,11 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     public void OnFrameApplied(ModelMatch match, PVPFrame frame)
     {
         if (_pendingResult != null || Finished)
+        {
+            return;
+        }
+        // An online run hashes the online match alone: the waiting court before it plays frames of its own.
+        if (IsOnline && match.MatchType != EMatchType.PVP)
         {
             return;
         }

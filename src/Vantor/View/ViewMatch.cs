@@ -77,6 +77,20 @@ public sealed partial class ViewMatch : Component
         Instance = this;
         // The logics reach the line-up's selection view through the rules' factory; no view, no factory.
         MatchingController.Install();
+        // The waiting court's list for the scripts holds the players that have a view player.
+        Vantor.Match.Rules.MatchLogicWaiting.ViewPlayerInfoSink = static (match, list) =>
+        {
+            var view = Instance;
+            var players = match.AllPlayer;
+            for (var i = 0; i < players.Count; i++)
+            {
+                var p = players[i];
+                if (p.guid > 0 && view != null && view.GetViewPlayerByGuid(p.guid) != null)
+                {
+                    list.Add(new PlayerInfo(p.teamId, p.pvpPos, p.guid, p.pvpInfo?.gamer?.name ?? "", list.Count));
+                }
+            }
+        };
         _fightControl = new FightControlCom();
         _viewInput = World.Create("ViewInput").AddComponent<ViewInput>();
         _skillAreaRoot = World.Create("SkillAreaRoot", SceneObject);
