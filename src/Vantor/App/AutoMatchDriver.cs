@@ -23,6 +23,9 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>The player id the driver logs in with.</summary>
     public const int AutoPlayerId = 10001;
 
+    /// <summary>The kind that logs in and starts nothing.</summary>
+    public const string StayInLobby = "lobby";
+
     private const ulong HashStart = 14695981039346656037UL;
     private const ulong HashPrime = 1099511628211UL;
 
@@ -150,7 +153,8 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
                 _loginSent = true;
                 AppServices.Current.Dispatch(VTEvents.L2C_LOGIN_OK, new[] { AutoPlayerId, 0 });
                 break;
-            case HallStage hall when hall.HallLoaded && !_matchSent:
+            // "lobby" logs in and stays in the lobby: the caller raises the lobby's events itself.
+            case HallStage hall when hall.HallLoaded && !_matchSent && Kind != StayInLobby:
                 _matchSent = true;
                 AppServices.Current.Dispatch(LobbyEvent(Kind), IsOnline ? WaitingMatchStage.EntryTable(0, Kind == "pvp5" ? PVPType.M5V5 : PVPType.M3V3) : null);
                 break;
