@@ -127,6 +127,11 @@ public static class Program
         }
         MatchLength.OverrideSeconds = options.MatchSeconds;
         WaitingMatchStage.MatchServerAddress = options.Server;
+        if (options.LobbyPort is { } lobbyPort)
+        {
+            // The guest login and the online entries go through the lobby server from the first frame on.
+            LobbyRoad.Install(Vantor.Net.LobbyConnection.Open(world, "127.0.0.1", lobbyPort));
+        }
         SplashStage.LoadConfigDuringSplash = true;
         SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
         var loop = new FrameLoop();
@@ -192,6 +197,7 @@ public static class Program
             AppServices.Current = null!;
             MatchLength.OverrideSeconds = null;
             WaitingMatchStage.MatchServerAddress = null;
+            LobbyRoad.Uninstall();
             SplashStage.LoadConfigDuringSplash = false;
             SinglePVEStage.LogicThread = false;
             // A match still running (a logic thread among it) must not outlive this run.

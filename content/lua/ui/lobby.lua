@@ -30,8 +30,21 @@ M.entries = {
   { id = "replay",    caption = "Replays",               event = "L2C_REPLAY_MATCH_BEGIN",                     arg = { file = "" } },
 }
 
+-- The entries that need a lobby server go through it: they enter their stage from its answer. Without one
+-- they are raised as they are, and their stage says why it cannot start.
+M.throughLobby = { online = true, waitprac = true, custom = true }
+
 function M.start(entry)
   GL.Data.CurrentMatch = entry.id
+  if M.throughLobby[entry.id] and CS.Lobby.Available() then
+    local why = CS.Lobby.Enter(entry.id)
+    if why ~= nil then
+      GL.UI.UIStack.Show("lobby", why)
+      return
+    end
+    GL.UI.UIStack.Show("overlay", entry)
+    return
+  end
   CS.Game.Dispatch(entry.event, entry.arg)
   GL.UI.UIStack.Show("overlay", entry)
 end

@@ -35,6 +35,7 @@ public static class LuaGameApi
         RegisterAll(env, typeof(HotfixFacade), "CS.Hotfix");
         RegisterAll(env, typeof(LuaDataApi), "CS.Data");
         LuaProtoApi.Install(env);
+        LuaLobbyApi.Install(env);
     }
 
     /// <summary>Releases the script's event listeners and patches (when its environment goes away).</summary>

@@ -25,6 +25,9 @@ public class CustomFightRoomStage : FightStage
     {
     }
 
+    // Set when the real match takes over; any other way out gives the lobby's place back.
+    private bool _toFight;
+
     public override string? CannotStartYet => WaitingMatchStage.HasLobbyServer
         ? null
         : "Custom room cannot start yet: it needs a lobby server to hold the room (start the game with --lobby 127.0.0.1:PORT)";
@@ -40,6 +43,16 @@ public class CustomFightRoomStage : FightStage
     }
 
     /// <summary>Instead of the fight stage's bindings: the room's match begins, or every member has chosen.</summary>
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        if (!_toFight)
+        {
+            LobbyRoad.LeaveRoom();
+        }
+        _toFight = false;
+    }
+
     public override void FollowFightStageCustomEvent()
     {
         Bind(VTEvents.L2C_MATCH_BEGIN, OnMatchBegin, true);
@@ -97,6 +110,7 @@ public class CustomFightRoomStage : FightStage
 
     private void OnMatchBegin(object? o)
     {
+        _toFight = true;
         ClearAll(false);
         ChangeStage(EStage.Fight, new FightStageData(o, false));
     }

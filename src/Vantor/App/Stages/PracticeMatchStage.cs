@@ -23,12 +23,25 @@ public class PracticeMatchStage : FightStage
     {
     }
 
+    // Set when the real match takes over; any other way out gives the lobby's place back.
+    private bool _toFight;
+
     public override string? CannotStartYet => WaitingMatchStage.HasLobbyServer
         ? null
         : "Practice while waiting cannot start yet: it needs a lobby server to wait on (start the game with --lobby 127.0.0.1:PORT)";
 
     /// <summary>Gamer ids by line-up position, the user's first.</summary>
     public IReadOnlyList<int> ListGuid => _listGuid;
+
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        if (!_toFight)
+        {
+            LobbyRoad.CancelMatching();
+        }
+        _toFight = false;
+    }
 
     public override void FollowFightStageCustomEvent() => Bind(VTEvents.L2C_MATCH_BEGIN, OnMatchBegin, true);
 
@@ -123,6 +136,7 @@ public class PracticeMatchStage : FightStage
 
     private void OnMatchBegin(object? o)
     {
+        _toFight = true;
         ClearAll(false);
         ChangeStage(EStage.Fight, new FightStageData(o, false));
     }

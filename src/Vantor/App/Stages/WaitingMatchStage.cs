@@ -49,6 +49,9 @@ public class WaitingMatchStage : FightStage
     public static bool HasLobbyServer { get; set; }
 
     // Without a lobby server the only announcer is the loopback match server's stand-in: no server, no match.
+    // Set when the real match takes over; any other way out gives the lobby's place back.
+    private bool _toFight;
+
     public override string? CannotStartYet => !HasLobbyServer && string.IsNullOrEmpty(MatchServerAddress)
         ? "Online play needs a match server: none was given (start the game with --server 127.0.0.1:PORT)"
         : null;
@@ -84,6 +87,11 @@ public class WaitingMatchStage : FightStage
     public override void OnExit(object? param)
     {
         base.OnExit(param);
+        if (!_toFight)
+        {
+            LobbyRoad.CancelMatching();
+        }
+        _toFight = false;
         _controller = null;
     }
 
@@ -308,6 +316,7 @@ public class WaitingMatchStage : FightStage
 
     private void OnMatchBegin(object? o)
     {
+        _toFight = true;
         ClearAll(false);
         ChangeStage(EStage.Fight, new FightStageData(o, false));
     }
