@@ -168,13 +168,6 @@ public static class Program
         else
         {
             world.Create("CourtShowcase").AddComponent<CourtShowcase>();
-            if (options.Server != null)
-            {
-                // Online from the window: the lobby's online match plays against the loopback match server.
-                var maker = world.Create("LoopbackMatchmaker").AddComponent<LoopbackMatchmaker>();
-                maker.Address = options.Server;
-                maker.Position = options.Position;
-            }
         }
         var wallClockDriver = driver != null && steppedRealTime == null;
         using var wallGuard = wallClockDriver ? new Timer(_ => loop.RequestStop(), null, AutoMatchWallLimit, Timeout.InfiniteTimeSpan) : null;

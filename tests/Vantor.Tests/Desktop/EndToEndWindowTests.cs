@@ -115,7 +115,7 @@ public sealed class EndToEndWindowTests : IDisposable
     [InlineData("half", "TrainingMatchStage", Outcome.LeftByBackButton, null)]
     [InlineData("practice", "LevelPracticeStage", Outcome.LeftByEscape, null)]
     [InlineData("skill", "SkillPreviewStage", Outcome.LeftByBackButton, null)]
-    [InlineData("online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a match server")]
+    [InlineData("online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a lobby server")]
     [InlineData("waitprac", "PracticeMatchStage", Outcome.SaysWhyNot, "Practice while waiting cannot start yet")]
     [InlineData("custom", "CustomFightRoomStage", Outcome.SaysWhyNot, "Custom room cannot start yet")]
     [InlineData("firstfight", "TouristFirstFightStage", Outcome.PlaysToItsEnd, null)]

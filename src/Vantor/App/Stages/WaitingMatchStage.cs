@@ -53,7 +53,7 @@ public class WaitingMatchStage : FightStage
     private bool _toFight;
 
     public override string? CannotStartYet => !HasLobbyServer && string.IsNullOrEmpty(MatchServerAddress)
-        ? "Online play needs a match server: none was given (start the game with --server 127.0.0.1:PORT)"
+        ? "Online play needs a lobby server: none was given (start the game with --lobby 127.0.0.1:PORT)"
         : null;
 
     /// <summary>The last applied room notice (none on entry).</summary>
