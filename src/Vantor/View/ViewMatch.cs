@@ -159,6 +159,14 @@ public sealed partial class ViewMatch : Component
             _eventDataList.BindEvent(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, camera.OnVerticalFullChangeOver, true);
             BindFullScreenEffectEvents();
         }
+        else
+        {
+            // A court with nobody to control (a custom room waiting for its players): the camera watches the
+            // ball's spot, so the empty court is shown rather than nothing.
+            _viewCamera = ViewCamera.Create(World, SceneObject, _viewBall.BallTrans, _viewBall.BallTrans);
+            _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, false);
+            _viewCamera.StartFollow(true);
+        }
         _scoreBoard.Init(World);
         var joystickObject = World.Create("JoystickRoot", SceneObject);
         _joystick = joystickObject.AddComponent<ViewJoystick>();
