@@ -71,6 +71,30 @@ public sealed class LobbyServer : IDisposable
 
     public string Address => "127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Gamers seeking a match now.</summary>
+    public int Seeking
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _pool.Count;
+            }
+        }
+    }
+
+    /// <summary>Custom rooms open now.</summary>
+    public int OpenRooms
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _rooms.Count;
+            }
+        }
+    }
+
     /// <summary>Error answers sent so far.</summary>
     public int ErrorAnswers { get; private set; }
 
