@@ -7,6 +7,7 @@ GL = {
     -- The characters the user owns (character id, level, star); an offline user owns the first character.
     OwnedPlayers = { { id = 1001, level = 1, star = 1 } },
     PracticeData = {},
+    -- The characters of the skill screen, as player-info tables (filled below, once their methods exist).
     SkillRuneData = { allPlayerSkillDataList = {} },
   },
   UI = {
@@ -72,6 +73,26 @@ function GL.Model.NewPlayerModelLogic.GetTableList()
   end
   return table.unpack(list)
 end
+
+-- The user's players as one table (the practice court asks with 4, the size of a practice line-up; every
+-- owned player is listed).
+function GL.Model.NewPlayerModelLogic.GetPlayerList(count)
+  local list = {}
+  for i, p in ipairs(GL.Data.OwnedPlayers) do
+    list[i] = setmetatable({ id = p.id, level = p.level or 1, star = p.star or 1 }, PlayerInfo)
+  end
+  return list
+end
+
+-- The skill screen lists the characters the user owns.
+function GL.Data.SkillRuneData.Refresh()
+  local list = {}
+  for i, p in ipairs(GL.Data.OwnedPlayers) do
+    list[i] = setmetatable({ id = p.id, level = p.level or 1, star = p.star or 1 }, PlayerInfo)
+  end
+  GL.Data.SkillRuneData.allPlayerSkillDataList = list
+end
+GL.Data.SkillRuneData.Refresh()
 
 -- The shoe material of a character id; the default set has one material per character.
 function GL.File.CSharpFunc.GetMatId(id)

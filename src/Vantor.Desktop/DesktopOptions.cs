@@ -8,7 +8,10 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
         "                      [--auto-match pve|pve5|pvp3|pvp5|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
-        "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
+        "                      [--lobby 127.0.0.1:PORT]
+" +
+        "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]
+" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
@@ -20,8 +23,10 @@ public sealed record DesktopOptions
         "                     training (free play on the training court, with --frames: it has no end), camera (the\n" +
         "                     camera test match from the lobby's entry, with --frames)\n" +
         "  --seed N           the auto match's seed (default 1)\n" +
-        "  --server ADDR      the loopback match server of an online match, 127.0.0.1:PORT (in the window: the lobby's\n" +
-        "                     online 3 vs 3 plays against it)\n" +
+        "  --server ADDR      the loopback match server of an online match, 127.0.0.1:PORT (with --auto-match pvp3 or pvp5\n" +
+        "                     and no lobby server)\n" +
+        "  --lobby ADDR       the loopback lobby server, 127.0.0.1:PORT: the guest login, Online 3 vs 3, Practice while\n" +
+        "                     waiting and Custom room go through it (also --auto-match pvp3 or pvp5, without --server)\n" +
         "  --pos N            this copy's position in an online match: 0 or 1 (default 0)\n" +
         "  --hash-file FILE   with --auto-match: write one line per match frame, its number and the hash of all players\n" +
         "  --match-seconds N  a shorter game length for matches against the computer and local online matches\n" +
@@ -54,6 +59,9 @@ public sealed record DesktopOptions
     public string? Server { get; init; }
 
     public int Position { get; init; }
+
+    /// <summary>The loopback lobby server's port on 127.0.0.1, or null.</summary>
+    public int? LobbyPort { get; init; }
 
     public string? HashFile { get; init; }
 
@@ -186,6 +194,15 @@ public sealed record DesktopOptions
                     o = o with { Server = server };
                     i++;
                     break;
+                case "--lobby":
+                    if (i + 1 >= args.Count || ParseServer(args[i + 1], out _) is not { } lobby)
+                    {
+                        error = "--lobby needs 127.0.0.1:PORT with a port from 1 to 65535, on this machine";
+                        return null;
+                    }
+                    o = o with { LobbyPort = int.Parse(lobby[(lobby.LastIndexOf(':') + 1)..], CultureInfo.InvariantCulture) };
+                    i++;
+                    break;
                 case "--pos":
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var pos) || pos > 1)
                     {
@@ -248,9 +265,24 @@ public sealed record DesktopOptions
             return null;
         }
         var online = o.AutoMatch is "pvp3" or "pvp5";
-        if (online && o.Server == null)
+        if (online && o.Server == null && o.LobbyPort == null)
         {
-            error = "--auto-match " + o.AutoMatch + " needs --server 127.0.0.1:PORT";
+            error = "--auto-match " + o.AutoMatch + " needs --lobby 127.0.0.1:PORT (or --server 127.0.0.1:PORT)";
+            return null;
+        }
+        if (o.Server != null && o.LobbyPort != null)
+        {
+            error = "--lobby names the match server itself; give --lobby or --server, not both";
+            return null;
+        }
+        if (o.LobbyPort != null && (o.Match || o.Headless && o.AutoMatch == null || o.AutoMatch != null && !online))
+        {
+            error = "--lobby is for the window's lobby, or for --auto-match pvp3 or pvp5";
+            return null;
+        }
+        if (o.Server != null && o.AutoMatch == null && !o.Headless && !o.Match)
+        {
+            error = "the window plays online through a lobby server: start it with --lobby 127.0.0.1:PORT instead of --server";
             return null;
         }
         if (!online && o.AutoMatch != null && (args.Contains("--pos") || o.Server != null))
@@ -260,7 +292,7 @@ public sealed record DesktopOptions
         }
         if (o.Server == null && args.Contains("--pos"))
         {
-            error = "--pos needs --server 127.0.0.1:PORT";
+            error = "--pos needs --server 127.0.0.1:PORT (the lobby server gives each copy its position)";
             return null;
         }
         if (o.Server != null && (o.Match || o.Headless && o.AutoMatch == null))

@@ -30,9 +30,9 @@ public sealed class HeadlessRoad : IDisposable
     /// <summary>As above; without <paramref name="withView"/> the match is played with no match view at all.</summary>
     public HeadlessRoad(string kind, int seed, string dataFolder, bool withView)
     {
-        if (kind is not ("pve" or "pve5" or "training" or "camera"))
+        if (kind is not ("pve" or "pve5" or "training" or "camera" or AutoMatchDriver.StayInLobby))
         {
-            throw new ArgumentException("a stepped road plays an offline kind (pve, pve5, training, camera), not " + kind, nameof(kind));
+            throw new ArgumentException("a stepped road plays an offline kind (pve, pve5, training, camera) or stays in the lobby, not " + kind, nameof(kind));
         }
         _backend.Open(new WindowOptions(), out _);
         World = new World(new WorldOptions { Backend = _backend, Prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder)), RealTime = _time });

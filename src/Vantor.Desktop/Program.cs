@@ -133,6 +133,11 @@ public static class Program
                 : null
             : null;
         WaitingMatchStage.MatchServerAddress = options.Server;
+        if (options.LobbyPort is { } lobbyPort)
+        {
+            // The guest login and the online entries go through the lobby server from the first frame on.
+            LobbyRoad.Install(Vantor.Net.LobbyConnection.Open(world, "127.0.0.1", lobbyPort));
+        }
         SplashStage.LoadConfigDuringSplash = true;
         SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
         var loop = new FrameLoop();
@@ -169,13 +174,6 @@ public static class Program
         else
         {
             world.Create("CourtShowcase").AddComponent<CourtShowcase>();
-            if (options.Server != null)
-            {
-                // Online from the window: the lobby's online match plays against the loopback match server.
-                var maker = world.Create("LoopbackMatchmaker").AddComponent<LoopbackMatchmaker>();
-                maker.Address = options.Server;
-                maker.Position = options.Position;
-            }
         }
         var wallClockDriver = driver != null && steppedRealTime == null;
         using var wallGuard = wallClockDriver ? new Timer(_ => loop.RequestStop(), null, AutoMatchWallLimit, Timeout.InfiniteTimeSpan) : null;
@@ -200,6 +198,7 @@ public static class Program
             SinglePVEStage.UserCharacter = null;
             CheckStage.CheckAfterConfig = null;
             WaitingMatchStage.MatchServerAddress = null;
+            LobbyRoad.Uninstall();
             SplashStage.LoadConfigDuringSplash = false;
             SinglePVEStage.LogicThread = false;
             // A match still running (a logic thread among it) must not outlive this run.

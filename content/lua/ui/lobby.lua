@@ -16,9 +16,13 @@ M.entries = {
   { id = "training",  caption = "Training",              event = "L2C_BEGIN_ENTER_TRAINING_MATCH",             arg = { mode = "training" } },
   { id = "half",      caption = "Half court",            event = "L2C_BEGIN_ENTER_HALF_MATCH",                 arg = { 501, true, true, mode = "half" } },
   { id = "practice",  caption = "Level practice",        event = "L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",       arg = { section = 1 } },
-  { id = "skill",     caption = "Skill preview",         event = "L2C_BEGIN_ENTER_SKILL_PREVIEW_MATCH",        arg = { mode = "skill" } },
-  { id = "online",    caption = "Online 3 vs 3",         event = "L2C_BEGIN_WAITING_MATCH",                    arg = { mode = "3v3" } },
-  { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { mode = "half" } },
+  -- The skill preview shows one character of the skill screen: its character id.
+  { id = "skill",     caption = "Skill preview",         event = "L2C_BEGIN_ENTER_SKILL_PREVIEW_MATCH",        arg = 1001 },
+  -- The waiting match reads the selection index under the text key "1" and the match type (104, three a side)
+  -- under "2".
+  { id = "online",    caption = "Online 3 vs 3",         event = "L2C_BEGIN_WAITING_MATCH",                    arg = { ["1"] = 0, ["2"] = 104 } },
+  -- The practice court reads the chosen player at entry 1 and the match type (1000, one input) at entry 3.
+  { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { 0, 0, 1000 } },
   { id = "custom",    caption = "Custom room",           event = "L2C_BEGIN_CUSTOM_FIGHT_MATCH",               arg = { room = 1 } },
   { id = "firstfight",caption = "First match",           event = "L2C_BEGIN_ENTER_TOURIST_FIRST_FIGHT_MATCH",  arg = { mode = "first" } },
   -- The camera test's options: the match type (104, three a side on the full court), preload every animation
@@ -27,8 +31,21 @@ M.entries = {
   { id = "replay",    caption = "Replays",               event = "L2C_REPLAY_MATCH_BEGIN",                     arg = { file = "" } },
 }
 
+-- The entries that need a lobby server go through it: they enter their stage from its answer. Without one
+-- they are raised as they are, and their stage says why it cannot start.
+M.throughLobby = { online = true, waitprac = true, custom = true }
+
 function M.start(entry)
   GL.Data.CurrentMatch = entry.id
+  if M.throughLobby[entry.id] and CS.Lobby.Available() then
+    local why = CS.Lobby.Enter(entry.id)
+    if why ~= nil then
+      GL.UI.UIStack.Show("lobby", why)
+      return
+    end
+    GL.UI.UIStack.Show("overlay", entry)
+    return
+  end
   CS.Game.Dispatch(entry.event, entry.arg)
   GL.UI.UIStack.Show("overlay", entry)
 end

@@ -2,9 +2,24 @@
 local ui = require("ui.uifacade")
 local M = {}
 
+-- With a lobby server the guest gets his id from it (the id the match server knows him by).
 function M.login_guest()
+  if CS.Lobby.Available() then
+    CS.Lobby.Login(function(id, reason)
+      if id == 0 then
+        ui.text("login.notice", 40, 40, reason or "the lobby server refused the login", 20, ui.colors.accent)
+        return
+      end
+      M.finish_login(id)
+    end)
+    return
+  end
+  M.finish_login(10001)
+end
+
+function M.finish_login(id)
   local gamer = GL.Data.Gamer
-  gamer.id = 10001
+  gamer.id = id
   gamer.name = "Guest"
   gamer.level = 1
   gamer.isGuest = true

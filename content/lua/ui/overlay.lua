@@ -26,6 +26,25 @@ function M.bind()
     if current == "login" or current == "lobby" then GL.UI.UIStack.Show("overlay", nil) end
     CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
   end)
+  -- The waiting court: it hands the scripts its match as the server would, asks for its panel after every room
+  -- change, and rebuilds the player list once the match is found. The overlay keeps a line of where the wait is.
+  GL.Data.Waiting = { matchSet = false, panels = 0, players = 0 }
+  CS.Game.AddListener("C2L_SET_PVP_MATCH_INFO", function()
+    GL.Data.Waiting.matchSet = true
+    M.wait_line("Waiting for a match...")
+  end)
+  CS.Game.AddListener("C2L_INIT_UI_PANEL", function()
+    GL.Data.Waiting.panels = GL.Data.Waiting.panels + 1
+  end)
+  CS.Game.AddListener("C2L_ON_RUNTIME_ADD_PLAYER", function()
+    GL.Data.Waiting.players = GL.Data.Waiting.players + 1
+    M.wait_line("Match found: choosing characters")
+  end)
+end
+
+function M.wait_line(text)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  ui.text("overlay.wait", 180, 60, text, 18, ui.colors.accent)
 end
 
 function M.show(entry)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Res;
 
 namespace Vantor.App;
@@ -188,12 +189,8 @@ public partial class AppServices
         return false;
     }
 
-    /// <summary>Begins the skill-preview court (match model); false until the skill-preview logic exists.</summary>
-    public virtual bool SkillPreviewMatchBegin(PreMatchFakeData data)
-    {
-        VTDebug.LogError_Force("the skill preview has no match logic yet; no match begins");
-        return false;
-    }
+    /// <summary>Begins the skill-preview court in the match model; false (logged) when it cannot start.</summary>
+    public virtual bool SkillPreviewMatchBegin(PreMatchFakeData data) => ModelMatch.Instance.SkillPreviewMatchBegin(data);
 
     /// <summary>Re-simulates a recording in check mode (match model and replay queue); false for anything but a recording.</summary>
     public virtual bool OnCheckMatch(object? recording)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
@@ -21,6 +22,9 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
 {
     /// <summary>The player id the driver logs in with.</summary>
     public const int AutoPlayerId = 10001;
+
+    /// <summary>The kind that logs in and starts nothing.</summary>
+    public const string StayInLobby = "lobby";
 
     private const ulong HashStart = 14695981039346656037UL;
     private const ulong HashPrime = 1099511628211UL;
@@ -113,9 +117,10 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         var seed = Seed;
         match.OfflineSeedSource = () => seed;
         match.FrameObserver = this;
-        if (IsOnline)
+        if (IsOnline && !LobbyRoad.Available)
         {
-            // Only the first person's copy sends the computer players' inputs, so the server gets one of each.
+            // Only the first person's copy sends the computer players' inputs, so the server gets one of each
+            // (through a lobby server its announcement says who that is).
             var hosts = Position == 0;
             var people = People;
             Vantor.Net.ServerMQ.CheckNeedAISend = guid => hosts && LoopbackMatchNotice.IsComputer(guid, people);
@@ -147,22 +152,50 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         {
             case LoginStage when !_loginSent:
                 _loginSent = true;
-                AppServices.Current.Dispatch(VTEvents.L2C_LOGIN_OK, new[] { AutoPlayerId, 0 });
+                if (IsOnline && LobbyRoad.Available)
+                {
+                    // The lobby server gives the id its match server knows this copy by.
+                    LobbyRoad.Login((id, reason) =>
+                    {
+                        if (id == 0)
+                        {
+                            Finish("lobby login failed: " + reason);
+                            return;
+                        }
+                        AppServices.Current.Dispatch(VTEvents.L2C_LOGIN_OK, new[] { id, 0 });
+                    });
+                }
+                else
+                {
+                    AppServices.Current.Dispatch(VTEvents.L2C_LOGIN_OK, new[] { AutoPlayerId, 0 });
+                }
                 break;
-            case HallStage hall when hall.HallLoaded && !_matchSent:
+            case HallStage hall when hall.HallLoaded && !_matchSent && IsOnline && LobbyRoad.Available:
                 _matchSent = true;
-                AppServices.Current.Dispatch(LobbyEvent(Kind), null);
+                if (LobbyRoad.Enter("online") is { } why)
+                {
+                    Finish("the online match cannot start: " + why);
+                }
                 break;
-            case WaitingMatchStage when IsOnline && !_onlineSent:
+            // "lobby" logs in and stays in the lobby: the caller raises the lobby's events itself.
+            case HallStage hall when hall.HallLoaded && !_matchSent && Kind != StayInLobby:
+                _matchSent = true;
+                AppServices.Current.Dispatch(LobbyEvent(Kind), IsOnline ? WaitingMatchStage.EntryTable(0, Kind == "pvp5" ? PVPType.M5V5 : PVPType.M3V3) : null);
+                break;
+            case WaitingMatchStage when IsOnline && !_onlineSent && !LobbyRoad.Available:
                 // No lobby server stands before the loopback one: the announcement is built here, the same on every copy.
                 _onlineSent = true;
                 LoopbackMatchNotice.Announce(ServerAddress ?? "", Kind == "pvp5" ? 10 : 6, People, Position);
                 break;
-            case FightStage fight when fight.SceneReady && fight.CurrentMatch is { } match:
+            // A practice court (the waiting court, a custom room's empty court) is never the match driven and hashed.
+            case FightStage fight when fight.SceneReady && !IsPracticeCourt(fight) && fight.CurrentMatch is { } match:
                 Drive(match);
                 break;
         }
     }
+
+    /// <summary>The courts played while a real match is awaited: never driven, never hashed.</summary>
+    public static bool IsPracticeCourt(FightStage stage) => stage is WaitingMatchStage or CustomFightRoomStage or PracticeMatchStage;
 
     /// <summary>The lobby event that starts a kind: the computer matches directly, an online match through the waiting match.</summary>
     public static string LobbyEvent(string kind) => kind switch
@@ -197,6 +230,11 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     public void OnFrameApplied(ModelMatch match, PVPFrame frame)
     {
         if (_pendingResult != null || Finished)
+        {
+            return;
+        }
+        // An online run hashes the online match alone: the waiting court before it plays frames of its own.
+        if (IsOnline && match.MatchType != EMatchType.PVP)
         {
             return;
         }
@@ -249,7 +287,9 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         }
         else if (match.mq != null && IsOnline)
         {
-            Script(_input, _framesApplied, Position);
+            // Through a lobby server this copy plays the position of the id it was given.
+            var pos = LobbyRoad.Available ? Vantor.Net.LobbyConnection.Current!.SelfId - LoopbackMatchNotice.FirstGuid : Position;
+            Script(_input, _framesApplied, pos);
             _input.id = match.SelfGuid;
             match.mq.Send(_input);
         }

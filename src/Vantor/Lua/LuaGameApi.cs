@@ -21,6 +21,8 @@ public static class LuaGameApi
     /// <summary>The world the facades draw on and post to; set when the main script starts.</summary>
     public static World? World { get; set; }
 
+    internal static bool IsInstalled => _env != null;
+
     internal static LuaEnv Env => _env ?? throw new InvalidOperationException("the Lua facades are not installed");
 
     public static void Install(LuaEnv env)
@@ -33,6 +35,7 @@ public static class LuaGameApi
         RegisterAll(env, typeof(HotfixFacade), "CS.Hotfix");
         RegisterAll(env, typeof(LuaDataApi), "CS.Data");
         LuaProtoApi.Install(env);
+        LuaLobbyApi.Install(env);
     }
 
     /// <summary>Releases the script's event listeners and patches (when its environment goes away).</summary>

@@ -77,6 +77,20 @@ public sealed partial class ViewMatch : Component
         Instance = this;
         // The logics reach the line-up's selection view through the rules' factory; no view, no factory.
         MatchingController.Install();
+        // The waiting court's list for the scripts holds the players that have a view player.
+        Vantor.Match.Rules.MatchLogicWaiting.ViewPlayerInfoSink = static (match, list) =>
+        {
+            var view = Instance;
+            var players = match.AllPlayer;
+            for (var i = 0; i < players.Count; i++)
+            {
+                var p = players[i];
+                if (p.guid > 0 && view != null && view.GetViewPlayerByGuid(p.guid) != null)
+                {
+                    list.Add(new PlayerInfo(p.teamId, p.pvpPos, p.guid, p.pvpInfo?.gamer?.name ?? "", list.Count));
+                }
+            }
+        };
         _fightControl = new FightControlCom();
         _viewInput = World.Create("ViewInput").AddComponent<ViewInput>();
         _skillAreaRoot = World.Create("SkillAreaRoot", SceneObject);
@@ -144,6 +158,14 @@ public sealed partial class ViewMatch : Component
             _eventDataList.BindEvent(VTEvents.C2V_SWITCH_SP_SKILL_STATE, camera.OnSwitchSpSkillState, true);
             _eventDataList.BindEvent(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, camera.OnVerticalFullChangeOver, true);
             BindFullScreenEffectEvents();
+        }
+        else
+        {
+            // A court with nobody to control (a custom room waiting for its players): the camera watches the
+            // ball's spot, so the empty court is shown rather than nothing.
+            _viewCamera = ViewCamera.Create(World, SceneObject, _viewBall.BallTrans, _viewBall.BallTrans);
+            _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, false);
+            _viewCamera.StartFollow(true);
         }
         _scoreBoard.Init(World);
         var joystickObject = World.Create("JoystickRoot", SceneObject);

@@ -114,8 +114,8 @@ public sealed class EndToEndWindowTests : IDisposable
     [InlineData("training", "TrainingMatchStage", Outcome.LeftByEscape, null)]
     [InlineData("half", "TrainingMatchStage", Outcome.LeftByBackButton, null)]
     [InlineData("practice", "LevelPracticeStage", Outcome.LeftByEscape, null)]
-    [InlineData("skill", "SkillPreviewStage", Outcome.SaysWhyNot, "Skill preview cannot start yet")]
-    [InlineData("online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a match server")]
+    [InlineData("skill", "SkillPreviewStage", Outcome.LeftByBackButton, null)]
+    [InlineData("online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a lobby server")]
     [InlineData("waitprac", "PracticeMatchStage", Outcome.SaysWhyNot, "Practice while waiting cannot start yet")]
     [InlineData("custom", "CustomFightRoomStage", Outcome.SaysWhyNot, "Custom room cannot start yet")]
     [InlineData("firstfight", "TouristFirstFightStage", Outcome.PlaysToItsEnd, null)]
@@ -191,12 +191,13 @@ public sealed class EndToEndWindowTests : IDisposable
         }
         else
         {
-            // The court's wooden floor and players of both teams, and none of the lobby's buttons.
+            // The court's wooden floor and players of both teams (the skill preview: its one character), and none
+            // of the lobby's buttons.
             var floor = Count(after, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
             var blue = Count(after, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
             var red = Count(after, static (r, g, b) => r > 150 && g < 60 && b < 70);
             Assert.True(floor > 100_000, "floor pixels " + floor);
-            Assert.True(blue > 150 && red > 150, $"players: blue {blue}, red {red}");
+            Assert.True(blue > 150 && (red > 150 || entry == "skill"), $"players: blue {blue}, red {red}");
             Assert.True(Count(after, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470) < 60_000, "the court shows the lobby's buttons");
         }
         if (outcome == Outcome.PlaysToItsEnd)
@@ -208,6 +209,49 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.Equal(board, final);
         }
         Assert.True(Changed(lobby, again, 0, 110, 1280, 470) < 2_000, "the lobby looks different the second time: " + Changed(lobby, again, 0, 110, 1280, 470));
+    }
+
+    // With a lobby server started here, a new user clicks the lobby's online entries and the skill preview in
+    // turn: each reaches its court (the preview's half court with its character, the custom room's empty court),
+    // not a blank screen, and each is left back to the lobby, whose buttons look as before.
+    [Fact]
+    public void Through_the_lobby_server_each_online_entry_and_the_skill_preview_reach_their_court_and_lead_back()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { Log = static _ => { } };
+        lobby.Start();
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var entries = new[] { ("online", "WaitingMatchStage", "click overlay.back"), ("waitprac", "PracticeMatchStage", "press Escape"), ("custom", "CustomFightRoomStage", "click overlay.back"), ("skill", "SkillPreviewStage", "click overlay.back") };
+        var steps = new List<string> { "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby") };
+        foreach (var (entry, stage, leave) in entries)
+        {
+            steps.AddRange(new[] { "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-frames 60", "shot " + Shot(entry), leave, "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot(entry + "-back") });
+        }
+        steps.Add("quit");
+        var script = Path.Combine(_dir, "lobby.script");
+        File.WriteAllLines(script, steps);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--lobby", lobby.Address, "--script", script }, env, TimeSpan.FromMinutes(3));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var lobbyShot = PngImage.Load(Shot("lobby"));
+        foreach (var (entry, _, _) in entries)
+        {
+            var court = PngImage.Load(Shot(entry));
+            var floor = Count(court, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
+            Assert.True(floor > 100_000, entry + ": floor pixels " + floor);
+            Assert.True(Count(court, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470) < 60_000, entry + ": the court shows the lobby's buttons");
+            if (entry != "custom")
+            {
+                // The user's own character in his team's blue.
+                var blue = Count(court, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
+                Assert.True(blue > 150, entry + ": blue pixels " + blue);
+            }
+            var back = PngImage.Load(Shot(entry + "-back"));
+            Assert.True(Changed(lobbyShot, back, 0, 110, 1280, 470) < 2_000, entry + ": the lobby looks different afterwards");
+        }
     }
 
     private static string Texts(string stdout, string id)

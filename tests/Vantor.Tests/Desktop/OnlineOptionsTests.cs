@@ -5,7 +5,7 @@ namespace Vantor.Tests.Desktop;
 public sealed class OnlineOptionsTests
 {
     [Theory]
-    [InlineData(new[] { "--auto-match", "pvp3" }, "--auto-match pvp3 needs --server 127.0.0.1:PORT")]
+    [InlineData(new[] { "--auto-match", "pvp3" }, "--auto-match pvp3 needs --lobby 127.0.0.1:PORT (or --server 127.0.0.1:PORT)")]
     [InlineData(new[] { "--auto-match", "pvp5", "--server", "10.0.0.2:7001" }, "--server must be on this machine (127.0.0.1), not '10.0.0.2'")]
     [InlineData(new[] { "--auto-match", "pvp3", "--server", "0.0.0.0:7001" }, "--server must be on this machine (127.0.0.1), not '0.0.0.0'")]
     [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:0" }, "--server needs 127.0.0.1:PORT with a port from 1 to 65535")]
@@ -14,7 +14,14 @@ public sealed class OnlineOptionsTests
     [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--pos", "2" }, "--pos needs a position: 0 or 1")]
     [InlineData(new[] { "--auto-match", "pve", "--server", "127.0.0.1:7001" }, "--server and --pos are for --auto-match pvp3 or pvp5")]
     [InlineData(new[] { "--auto-match", "pve5", "--pos", "1" }, "--server and --pos are for --auto-match pvp3 or pvp5")]
-    [InlineData(new[] { "--pos", "1" }, "--pos needs --server 127.0.0.1:PORT")]
+    [InlineData(new[] { "--pos", "1" }, "--pos needs --server 127.0.0.1:PORT (the lobby server gives each copy its position)")]
+    // The window plays online through a lobby server only.
+    [InlineData(new[] { "--server", "127.0.0.1:7001" }, "the window plays online through a lobby server: start it with --lobby 127.0.0.1:PORT instead of --server")]
+    [InlineData(new[] { "--lobby", "10.0.0.2:7100" }, "--lobby needs 127.0.0.1:PORT with a port from 1 to 65535, on this machine")]
+    [InlineData(new[] { "--lobby", "127.0.0.1:0" }, "--lobby needs 127.0.0.1:PORT with a port from 1 to 65535, on this machine")]
+    [InlineData(new[] { "--auto-match", "pvp3", "--lobby", "127.0.0.1:7100", "--server", "127.0.0.1:7001" }, "--lobby names the match server itself; give --lobby or --server, not both")]
+    [InlineData(new[] { "--auto-match", "pve", "--lobby", "127.0.0.1:7100" }, "--lobby is for the window's lobby, or for --auto-match pvp3 or pvp5")]
+    [InlineData(new[] { "--headless", "--lobby", "127.0.0.1:7100" }, "--lobby is for the window's lobby, or for --auto-match pvp3 or pvp5")]
     [InlineData(new[] { "--headless", "--server", "127.0.0.1:7001" }, "--server plays an online match from the lobby in the window, or with --auto-match pvp3 or pvp5")]
     [InlineData(new[] { "--match", "--server", "127.0.0.1:7001" }, "--server plays an online match from the lobby in the window, or with --auto-match pvp3 or pvp5")]
     [InlineData(new[] { "--match-seconds", "0" }, "--match-seconds needs a whole number of seconds from 1 to 3600")]
@@ -36,12 +43,21 @@ public sealed class OnlineOptionsTests
     [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--pos", "1" }, "pvp3", "udp://127.0.0.1:7001", 1)]
     [InlineData(new[] { "--auto-match", "pvp5", "--server", "localhost:9" }, "pvp5", "udp://127.0.0.1:9", 0)]
     [InlineData(new[] { "--auto-match", "pvp3", "--server", "udp://127.0.0.1:65535" }, "pvp3", "udp://127.0.0.1:65535", 0)]
-    [InlineData(new[] { "--server", "127.0.0.1:7001", "--pos", "1" }, null, "udp://127.0.0.1:7001", 1)]
     public void A_loopback_server_is_taken_as_an_address_on_this_machine(string[] args, string? kind, string address, int pos)
     {
         var o = DesktopOptions.Parse(args, out var e);
         Assert.True(o != null, e);
         Assert.Equal((kind, address, pos), (o.AutoMatch, o.Server, o.Position));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--lobby", "127.0.0.1:7100" }, null, 7100)]
+    [InlineData(new[] { "--auto-match", "pvp5", "--lobby", "localhost:7101" }, "pvp5", 7101)]
+    public void A_lobby_server_is_taken_as_a_port_on_this_machine(string[] args, string? kind, int port)
+    {
+        var o = DesktopOptions.Parse(args, out var e);
+        Assert.True(o != null, e);
+        Assert.Equal((kind, (int?)port, (string?)null), (o.AutoMatch, o.LobbyPort, o.Server));
     }
 
     [Fact]

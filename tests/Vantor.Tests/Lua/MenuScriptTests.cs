@@ -42,8 +42,8 @@ public sealed class MenuScriptTests
     [InlineData("half", EStage.TrainingMatch, null)]
     // This start-up reads no practice tables (the window test plays the practice court): no step, so it says why.
     [InlineData("practice", EStage.LevelPractice, "Level practice cannot start: no practice step is chosen")]
-    [InlineData("skill", EStage.SkillPreview, "Skill preview cannot start yet")]
-    [InlineData("online", EStage.WaitingMatch, "Online play needs a match server")]
+    [InlineData("skill", EStage.SkillPreview, null)]
+    [InlineData("online", EStage.WaitingMatch, "Online play needs a lobby server")]
     [InlineData("waitprac", EStage.PracticeMatch, "Practice while waiting cannot start yet")]
     [InlineData("custom", EStage.CustomFightRoom, "Custom room cannot start yet")]
     [InlineData("firstfight", EStage.TouristFirstFight, null)]

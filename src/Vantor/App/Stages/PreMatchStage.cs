@@ -1,5 +1,6 @@
 using NLua;
 using Vantor.Protocol.pb;
+using Vantor.Match.Rules;
 using Vantor.Res;
 
 namespace Vantor.App;
@@ -28,7 +29,22 @@ public class PreMatchStage : FightStage
     {
         var gamer = GetLuaDataTools.GetGameMini();
         var info = new PVPMatchInfo { gamer = gamer, index = 0 };
-        // Every table among the function's results is one of the user's players, in order.
+        ReadPlayerList(info);
+        var data = new PreMatchFakeData
+        {
+            PvpType = PVPType.M1,
+            MainPlayerName = gamer.name,
+            SceneId = GetSceneId(false, 7),
+            UseHalfCourt = false,
+            PreloadAllAniPack = true,
+        };
+        data.MatchInfos.Add(info);
+        _cachedData = data;
+    }
+
+    /// <summary>Appends the user's players as the scripts list them ("GetTableList", every table among its results, in order).</summary>
+    public static void ReadPlayerList(PVPMatchInfo info)
+    {
         if (GetLuaDataTools.PathSource(PlayerListTable) is LuaTable logic && logic["GetTableList"] is LuaFunction f)
         {
             using (f)
@@ -42,16 +58,6 @@ public class PreMatchStage : FightStage
                 }
             }
         }
-        var data = new PreMatchFakeData
-        {
-            PvpType = PVPType.M1,
-            MainPlayerName = gamer.name,
-            SceneId = GetSceneId(false, 7),
-            UseHalfCourt = false,
-            PreloadAllAniPack = true,
-        };
-        data.MatchInfos.Add(info);
-        _cachedData = data;
     }
 
     public override SceneResData GetSceneResData(object? o) => ParsePreMatch(o as PreMatchFakeData);

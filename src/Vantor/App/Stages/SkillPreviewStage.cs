@@ -1,5 +1,6 @@
 using Vantor.Lua;
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Res;
 
@@ -14,8 +15,6 @@ public class SkillPreviewStage : FightStage
         : base(EStage.SkillPreview, owner)
     {
     }
-
-    public override string? CannotStartYet => "Skill preview cannot start yet: its preview court has no match logic";
 
     public override void FollowFightStageCustomEvent() =>
         Bind(VTEvents.L2C_ON_PREVIEW_SKILL_DATA_CHANGED, OnChangeRuneData, false);
@@ -39,6 +38,11 @@ public class SkillPreviewStage : FightStage
                 info.index = i;
             }
         }
+        // The court dresses the previewed character in its first default skin unless the screen named one.
+        if (info.skin == 0 && info.index < info.players.Count && Config.GetVtPlayerBase(info.players[info.index].id) is { default_skin.Count: > 0 } row)
+        {
+            info.skin = row.default_skin[0];
+        }
         var data = new PreMatchFakeData
         {
             PvpType = PVPType.M1,
@@ -55,9 +59,9 @@ public class SkillPreviewStage : FightStage
 
     public override void InitModelMatch()
     {
-        if (_cachedData is PreMatchFakeData data)
+        if (_cachedData is not PreMatchFakeData data || !AppServices.Current.SkillPreviewMatchBegin(data))
         {
-            AppServices.Current.SkillPreviewMatchBegin(data);
+            CannotStart("the skill preview has no character to show: the skill screen lists none");
         }
     }
 

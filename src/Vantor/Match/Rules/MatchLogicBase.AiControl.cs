@@ -193,6 +193,13 @@ public partial class MatchLogicBase
         }
     }
 
+    /// <summary>Switches the agent registry and the tree runner on or off together.</summary>
+    protected void SetAgentsEnabled(bool enable)
+    {
+        _aiManager?.SetEnable(enable);
+        _treeManager?.SetEnable(enable);
+    }
+
     /// <summary>The tree a player's agent runs: the given computer id, or for a human the take-over id of his role.</summary>
     protected virtual string _getTakeOverBehaviorTreeName(int roleId, int aid, bool isAI)
     {

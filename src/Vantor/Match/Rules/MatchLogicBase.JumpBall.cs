@@ -55,7 +55,7 @@ public partial class MatchLogicBase
     /// Whether the player may take that character (nobody of its side plays it); when it may, the character is
     /// recorded as the player's.
     /// </summary>
-    public bool SwitchPlayerUnique(ModelPlayer player, int playerId)
+    public virtual bool SwitchPlayerUnique(ModelPlayer player, int playerId)
     {
         var registry = ModelMatch.Instance.SwitchPlayerLogic;
         if (!registry.IsValidSwitchToPlayer(player, playerId))

@@ -55,25 +55,28 @@ public class MatchLogicTraining : MatchLogicBase
     /// scores set to 0 with the longest match time, the camera starts following and every player is shown; then
     /// the ball is opened for play without a jump ball and the match announced ready.
     /// </summary>
-    protected override SequenceAction PreGameSequence
+    protected override SequenceAction PreGameSequence => OpeningSequence(this);
+
+    /// <summary>The free-play opening that the training, skill-preview and waiting logics share.</summary>
+    internal static SequenceAction OpeningSequence(MatchLogicBase logic)
     {
-        get
-        {
-            var opening = new ParallelAction();
-            opening.AddAction(new Vantor.Modes.Replay.PlayerReadyAction(this));
-            opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
-            opening.AddAction(new CameraStartFollowAction(this));
-            opening.AddAction(new VisibleAllPlayerViewAction(this));
-            var s = new SequenceAction();
-            s.AddAction(opening);
-            s.AddAction(new Vantor.Modes.Replay.PreMatchBallInfoAction(this));
-            s.AddAction(new GameReadyAction(this));
-            return s;
-        }
+        var opening = new ParallelAction();
+        opening.AddAction(new Vantor.Modes.Replay.PlayerReadyAction(logic));
+        opening.AddAction(new SetMatchInfoAction(logic, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
+        opening.AddAction(new CameraStartFollowAction(logic));
+        opening.AddAction(new VisibleAllPlayerViewAction(logic));
+        var s = new SequenceAction();
+        s.AddAction(opening);
+        s.AddAction(new Vantor.Modes.Replay.PreMatchBallInfoAction(logic));
+        s.AddAction(new GameReadyAction(logic));
+        return s;
     }
 
     /// <summary>The user's main player takes the ball at the top of the arc, facing the hoop.</summary>
-    public override void InitPlayersInfo()
+    public override void InitPlayersInfo() => PlaceUserWithBall();
+
+    /// <summary>The user's main player takes the ball at (0, 0, -50000) facing 180 degrees, placed without smoothing.</summary>
+    internal static void PlaceUserWithBall()
     {
         var match = ModelMatch.Instance;
         var player = match.GetPlayerById(PlayerInfo.MainControlGuid());

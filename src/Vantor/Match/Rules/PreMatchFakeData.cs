@@ -1,6 +1,6 @@
 using Vantor.Protocol.pb;
 
-namespace Vantor.App;
+namespace Vantor.Match.Rules;
 
 /// <summary>The description of the pre-match and skill-preview matches: the user alone on a local court.</summary>
 public sealed class PreMatchFakeData

@@ -1,0 +1,215 @@
+using Vantor.Net;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+
+namespace Vantor.App;
+
+/// <summary>
+/// The lobby entries that need a lobby server, as the menus reach them: the guest login, "Online 3 vs 3",
+/// "Practice while waiting" and "Custom room" send their request and enter their stage from the answer; the
+/// server's notices become the game's events (team room, found match, picks, the real match). Without a lobby
+/// server each says why.
+/// </summary>
+public static class LobbyRoad
+{
+    /// <summary>What an entry needing the lobby says without one.</summary>
+    public const string NoLobby = "needs a lobby server: none was given (start the game with --lobby 127.0.0.1:PORT)";
+
+    /// <summary>Whether a lobby server was given.</summary>
+    public static bool Available => LobbyConnection.Current != null;
+
+    /// <summary>Wires the lobby's notices to the game's events; called once the connection is opened.</summary>
+    public static void Install(LobbyConnection lobby)
+    {
+        WaitingMatchStage.HasLobbyServer = true;
+        lobby.OnNotice(LobbyCodes.TeamRoomInfo, recv => Dispatch(VTEvents.L2C_NOTIFY_TEAM_ROOM_INFO, recv));
+        lobby.OnNotice(LobbyCodes.MatchFound, recv => OnMatchFound(lobby, recv));
+        lobby.OnNotice(LobbyCodes.PlayerChosen, OnPlayerChosen);
+        lobby.OnNotice(LobbyCodes.AllPrepared, _ => Dispatch(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, null));
+        lobby.OnNotice(LobbyCodes.MatchBegin, recv => OnMatchBegin(lobby, recv));
+    }
+
+    public static void Uninstall()
+    {
+        WaitingMatchStage.HasLobbyServer = false;
+        LobbyConnection.Close();
+    }
+
+    /// <summary>The guest login: the lobby's id becomes the user's; <paramref name="done"/> gets the id, or 0 and the reason.</summary>
+    public static void Login(Action<int, string?> done)
+    {
+        var lobby = LobbyConnection.Current;
+        if (lobby == null)
+        {
+            done(0, "the guest login " + NoLobby);
+            return;
+        }
+        lobby.Request(LobbyCodes.Login, new GamerLoginC2S(), (error, recv) =>
+        {
+            var id = error == LobbyCodes.ErrOk && Decode<GamerId>(recv) is { } g ? g.id : 0;
+            if (id == 0)
+            {
+                done(0, Reason("the guest login", error));
+                return;
+            }
+            lobby.SelfId = id;
+            VantorMain.SelfGUID = id;
+            done(id, null);
+        });
+    }
+
+    /// <summary>
+    /// Starts a lobby entry ("online", "waitprac" or "custom"); null when the request went out, else why it
+    /// cannot. A refused answer brings the lobby back with its reason.
+    /// </summary>
+    public static string? Enter(string entry)
+    {
+        var lobby = LobbyConnection.Current;
+        if (lobby == null)
+        {
+            return entry + " " + NoLobby;
+        }
+        if (lobby.SelfId == 0)
+        {
+            return "log in first: the lobby server gave this copy no id yet";
+        }
+        switch (entry)
+        {
+            case "online":
+            case "waitprac":
+                lobby.Request(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { gid = lobby.SelfId, pvpType = PVPType.M3V3 }, (error, _) =>
+                {
+                    if (error != LobbyCodes.ErrOk)
+                    {
+                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, Reason("the matching", error));
+                    }
+                    else if (entry == "online")
+                    {
+                        Dispatch(VTEvents.L2C_BEGIN_WAITING_MATCH, WaitingMatchStage.EntryTable(0, PVPType.M3V3));
+                    }
+                    else
+                    {
+                        Dispatch(VTEvents.L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE, PracticeEntryTable());
+                    }
+                });
+                return null;
+            case "custom":
+                lobby.Request(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S(), (error, recv) =>
+                {
+                    if (error != LobbyCodes.ErrOk || recv == null)
+                    {
+                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, Reason("the custom room", error));
+                        return;
+                    }
+                    Dispatch(VTEvents.L2C_BEGIN_CUSTOM_FIGHT_MATCH, recv);
+                });
+                return null;
+            default:
+                return "the lobby server has no entry '" + entry + "'";
+        }
+    }
+
+    /// <summary>The user left a waiting court for the lobby: the matching stops.</summary>
+    public static void CancelMatching() =>
+        LobbyConnection.Current?.Request(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S { gid = LobbyConnection.Current.SelfId }, null);
+
+    /// <summary>The user left a custom room.</summary>
+    public static void LeaveRoom() => LobbyConnection.Current?.Request(LobbyCodes.LeaveRoom, null, null);
+
+    /// <summary>The owner starts his custom room's match.</summary>
+    public static void StartRoom() => LobbyConnection.Current?.Request(LobbyCodes.StartRoom, null, null);
+
+    // The found match: the waiting court shows the line-up, and the user confirms the character he plays there.
+    private static void OnMatchFound(LobbyConnection lobby, RecvData? recv)
+    {
+        Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, recv);
+        if (Decode<NotifyGamerPVPMatch>(recv) is not { } notice)
+        {
+            return;
+        }
+        foreach (var e in notice.match)
+        {
+            if (e.gamer?.id == lobby.SelfId && e.index >= 0 && e.index < e.players.Count)
+            {
+                lobby.Request(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = lobby.SelfId, pid = e.players[e.index].id, session = notice.session }, null);
+            }
+        }
+    }
+
+    // A pick: the waiting court's selection reads [1] gamer, [2] index, [3] state.
+    private static void OnPlayerChosen(RecvData? recv)
+    {
+        if (Decode<GamerChosePlayer>(recv) is not { } chose || !Vantor.Lua.LuaGameApi.IsInstalled)
+        {
+            return;
+        }
+        var t = Vantor.Lua.LuaGameApi.Env.NewTable();
+        t[1] = (long)chose.gid;
+        t[2] = 0L;
+        t[3] = (long)PVPMatchState.Confirm;
+        Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, t);
+    }
+
+    // The real match: the first person's copy sends the computer players' inputs, so the server gets one of each.
+    private static void OnMatchBegin(LobbyConnection lobby, RecvData? recv)
+    {
+        if (Decode<NotifyGamerPVPMatch>(recv) is not { } notice)
+        {
+            VTDebug.LogError_Force("the lobby's match announcement could not be read; no match begins");
+            return;
+        }
+        var firstPerson = 0;
+        var computers = new HashSet<int>();
+        foreach (var e in notice.match)
+        {
+            if (e.ai)
+            {
+                computers.Add(e.gamer?.id ?? 0);
+            }
+            else if (firstPerson == 0)
+            {
+                firstPerson = e.gamer?.id ?? 0;
+            }
+        }
+        var hosts = firstPerson == lobby.SelfId;
+        ServerMQ.CheckNeedAISend = guid => hosts && computers.Contains(guid);
+        VantorMain.SelfGUID = lobby.SelfId;
+        Dispatch(VTEvents.L2C_MATCH_BEGIN, notice);
+    }
+
+    private static NLua.LuaTable? PracticeEntryTable()
+    {
+        if (!Vantor.Lua.LuaGameApi.IsInstalled)
+        {
+            return null;
+        }
+        var t = Vantor.Lua.LuaGameApi.Env.NewTable();
+        t[1] = 0L;
+        t[2] = 0L;
+        t[3] = (long)PVPType.M1;
+        return t;
+    }
+
+    private static T? Decode<T>(RecvData? recv)
+        where T : class
+    {
+        if (recv?.data == null)
+        {
+            return null;
+        }
+        try
+        {
+            return ProtoBuf.Serializer.Deserialize<T>(new ReadOnlyMemory<byte>(recv.data));
+        }
+        catch (ProtoBuf.ProtoException e)
+        {
+            VTDebug.LogErrorFormat_Force("a lobby record ({0}) could not be read: {1}", typeof(T).Name, e.Message);
+            return null;
+        }
+    }
+
+    private static string Reason(string what, ushort error) =>
+        error == Error.ErrNetTimeout ? what + " got no answer from the lobby server" : what + " was refused by the lobby server (code " + error + ")";
+
+    private static void Dispatch(string id, object? arg) => AppServices.Current.Dispatch(id, arg);
+}

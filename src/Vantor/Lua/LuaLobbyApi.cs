@@ -1,0 +1,36 @@
+using NLua;
+using Vantor.App;
+
+namespace Vantor.Lua;
+
+/// <summary>
+/// CS.Lobby: the narrow facade beside CS.Proto through which the menus reach the lobby server: whether there is
+/// one, the guest login, and the entries that need it. Values cross as numbers, texts and functions only.
+/// </summary>
+public static class LuaLobbyApi
+{
+    public static void Install(LuaEnv env)
+    {
+        env.DoString("CS.Lobby = {}", "CS.Lobby");
+        foreach (var m in typeof(LobbyFacade).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly))
+        {
+            env.RegisterFunction("CS.Lobby." + m.Name, m);
+        }
+    }
+
+    internal static class LobbyFacade
+    {
+        /// <summary>Whether the game was started with a lobby server.</summary>
+        public static bool Available() => LobbyRoad.Available;
+
+        /// <summary>Logs in as a guest; <paramref name="done"/> is called with the id (0 on failure) and the reason (nil on success).</summary>
+        public static void Login(LuaFunction done) =>
+            LobbyRoad.Login((id, reason) => LuaGameApi.SafeCall(done, "lobby login", (long)id, reason));
+
+        /// <summary>Starts a lobby entry ("online", "waitprac", "custom"); nil when the request went out, else why not.</summary>
+        public static string? Enter(string entry) => LobbyRoad.Enter(entry);
+
+        /// <summary>The owner starts his custom room's match.</summary>
+        public static void StartRoom() => LobbyRoad.StartRoom();
+    }
+}

@@ -1,0 +1,229 @@
+using Vantor.Match.Model;
+using Vantor.Net;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Match.Rules;
+
+/// <summary>
+/// The practice court played while the server looks for a match: the user plays his own character, room members
+/// are driven by trees, nothing ends it on time. When the match is found it stops the computer players, hides the
+/// court's players and shows the matched line-up's selection through the matching controller.
+/// </summary>
+public class MatchLogicWaiting : MatchLogicBase
+{
+    /// <summary>The tree of a slot that stands for no room member.</summary>
+    public const string DummyBehaviorTree = "waiting_invisible";
+
+    private readonly Dictionary<int, int> _playerGuidKeyMap;
+    private readonly Dictionary<int, int> _cachedMatesSelectIndex = new();
+    private IMatchingPresentation? _matchingController;
+    private bool _hasMatchingController;
+    private int _passedTime;
+
+    public MatchLogicWaiting(WaitingMatchFakeData data)
+    {
+        _playerGuidKeyMap = data.playerGuidKeyMap;
+    }
+
+    /// <summary>
+    /// Rebuilds the scripts' player list from the court's players that have a view player and shows their head
+    /// bars; the view installs it. Without a view no player has a view player and the list stays empty.
+    /// </summary>
+    public static Action<ModelMatch, List<PlayerInfo?>>? ViewPlayerInfoSink { get; set; }
+
+    /// <summary>The selection view of the found match; none before the match is found (or without a view).</summary>
+    public IMatchingPresentation? MatchingController => _matchingController;
+
+    /// <summary>Whether the found match's selection has been set up (with or without a view to show it).</summary>
+    public bool IsMatchFound => _hasMatchingController;
+
+    /// <summary>The slot map shared with the stage.</summary>
+    public IReadOnlyDictionary<int, int> PlayerGuidKeyMap => _playerGuidKeyMap;
+
+    public override EMatchType MatchType => EMatchType.PRE_MATCH;
+
+    /// <summary>Stored as it comes: the practice court has no length and sends no time events.</summary>
+    public override int GamePassedTime
+    {
+        get => _passedTime;
+        set => _passedTime = value;
+    }
+
+    public override bool IsTimeOver => false;
+
+    public override bool IsTrigger24Violation => false;
+
+    public override bool CheckCanSwitchPlayer(long lastTime) => true;
+
+    /// <summary>Any character may be taken, also one a teammate plays; the record of characters in use is left alone.</summary>
+    public override bool SwitchPlayerUnique(ModelPlayer player, int playerId) => true;
+
+    public override void InitStartGameInfo()
+    {
+    }
+
+    protected override SequenceAction PreGameSequence => MatchLogicTraining.OpeningSequence(this);
+
+    public override void InitPlayersInfo() => MatchLogicTraining.PlaceUserWithBall();
+
+    /// <summary>The user's own information gets his character's team-AI tree, every other one the standing-still tree.</summary>
+    public override void InitAIControls(List<PVPMatchInfo> entries, Dictionary<int, string>? aiBindTree, bool byGuid)
+    {
+        ForeceSetAI = true;
+        _InitAgentManger();
+        var self = ModelMatch.Instance.SelfGuid;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var info = entries[i];
+            if ((info.gamer?.id ?? 0) == self)
+            {
+                var player = info.index >= 0 && info.index < info.players.Count ? info.players[info.index] : null;
+                AddAIController(info, player == null ? "" : _getTakeOverBehaviorTreeName(player.id, player.aid, info.ai));
+            }
+            else
+            {
+                AddAIController(info, DummyBehaviorTree);
+            }
+        }
+    }
+
+    /// <summary>The tree of the character's team AI ("training_ai" row named by its <c>team_ai_id</c>); "" when a row is missing.</summary>
+    protected override string _getTakeOverBehaviorTreeName(int roleId, int aid, bool isAI) => TeamAiTree(roleId);
+
+    public static string TeamAiTree(int roleId)
+    {
+        var row = Config.GetVtPlayerBase(roleId);
+        return row == null ? "" : TrainingAiTree(row.team_ai_id) ?? "";
+    }
+
+    protected override void _InitEventList()
+    {
+        base._InitEventList();
+        BindEvent(VTEvents.ON_SWITCH_PLAYER_RESPONED, _HandleSwitchPlayer);
+        BindEvent(VTEvents.L2C_BEGIN_SELECT_PLAYER, OnBeginMatching);
+    }
+
+    private void _HandleSwitchPlayer(object? o)
+    {
+        ChangeState(null, EMatchState.SwitchAllPlayer);
+        ModelMatch.Instance.Dispatch(VTEvents.C2L_INIT_UI_PANEL, null);
+    }
+
+    /// <summary>The local player that stands for that gamer (the user's own entry maps to itself); 0 when none.</summary>
+    public int GetPlayerGuid(int guid)
+    {
+        foreach (var pair in _playerGuidKeyMap)
+        {
+            if (pair.Value == guid)
+            {
+                return pair.Key;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The match is found: the computer players stop, the scripts get the court's player list, the selection of
+    /// the found line-up starts and the practice players are hidden. A second notice changes nothing.
+    /// </summary>
+    public void OnBeginMatching(object? o)
+    {
+        if (_hasMatchingController)
+        {
+            VTDebug.LogWarning_Force("the match was announced found twice; the second notice is ignored");
+            return;
+        }
+        var notice = DecodeNotice(o);
+        if (notice == null)
+        {
+            VTDebug.LogError_Force("the found match's line-up could not be read; the waiting court goes on");
+            return;
+        }
+        SetAgentsEnabled(false);
+        _ResetLuaAgentData();
+        _hasMatchingController = true;
+        _matchingController = MatchingPresentation.Create();
+        _matchingController?.Init(notice);
+        ModelMatch.Instance.Dispatch(VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE, "false");
+    }
+
+    private static NotifyGamerPVPMatch? DecodeNotice(object? o)
+    {
+        switch (o)
+        {
+            case NotifyGamerPVPMatch n:
+                return n;
+            case RecvData recv:
+                try
+                {
+                    return ServerMQ.ParseMsg<NotifyGamerPVPMatch>(recv);
+                }
+                catch (ProtoBuf.ProtoException e)
+                {
+                    VTDebug.LogErrorFormat_Force("the found match's announcement is not readable: {0}", e.Message);
+                    return null;
+                }
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Passes a selection change to the controller; before the match is found it is an error and ignored.</summary>
+    public void DoMatchingSwitchPlayer(int guid, int index, PVPMatchState state)
+    {
+        if (!_hasMatchingController)
+        {
+            VTDebug.LogError_Force("a selection change came before the match was found; it is ignored");
+            return;
+        }
+        _matchingController?.UpdatePlayerSelectChanged(guid, index, state);
+    }
+
+    /// <summary>Every gamer has chosen; before the match is found it is an error and ignored.</summary>
+    public void OnMathcingSelectPlayerFinish()
+    {
+        if (!_hasMatchingController)
+        {
+            VTDebug.LogError_Force("the end of the selection came before the match was found; it is ignored");
+            return;
+        }
+        _matchingController?.OnSelectPlayerFinish();
+    }
+
+    /// <summary>The scripts' player list: one record per court player with a guid above 0 and a view player.</summary>
+    public void _ResetLuaAgentData()
+    {
+        var list = PlayerInfo.PlayerInfos ??= new List<PlayerInfo?>();
+        list.Clear();
+        var match = ModelMatch.Instance;
+        ViewPlayerInfoSink?.Invoke(match, list);
+        match.Dispatch(VTEvents.C2L_ON_RUNTIME_ADD_PLAYER, null);
+    }
+
+    /// <summary>Records the character index of every court player with a guid above 0.</summary>
+    public void _InitSelectedIndex()
+    {
+        _cachedMatesSelectIndex.Clear();
+        var players = ModelMatch.Instance.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (players[i].guid > 0)
+            {
+                _cachedMatesSelectIndex[players[i].guid] = players[i].CurrentIndex;
+            }
+        }
+    }
+
+    public static int GetNextIndex(int index, int size) => index < size - 1 ? index + 1 : 0;
+
+    /// <summary>Even list positions are team 1, odd ones team 2.</summary>
+    public static int GetTeamIdByPvpPos(int i) => (i & 1) + 1;
+
+    public override void Clear()
+    {
+        base.Clear();
+        _matchingController = null;
+        _hasMatchingController = false;
+        _cachedMatesSelectIndex.Clear();
+    }
+}

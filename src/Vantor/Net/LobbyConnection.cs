@@ -1,0 +1,106 @@
+using ProtoBuf;
+using Vantor.Protocol;
+
+namespace Vantor.Net;
+
+/// <summary>
+/// The game's connection to a lobby server (127.0.0.1 only): one framed TCP connection as <see cref="TcpObject_New"/>
+/// speaks it. Requests carry a record of the codes table and get their answer's error code and body; the server's
+/// notices reach a handler per action. Everything is called on the main thread.
+/// </summary>
+public sealed class LobbyConnection
+{
+    /// <summary>Seconds a request waits for its answer before it fails.</summary>
+    public const float AnswerSeconds = 6f;
+
+    private readonly TcpObject_New _tcp;
+    private readonly Dictionary<byte, Action<RecvData?>> _notices = new();
+    private bool _connected;
+    private string? _failure;
+
+    private LobbyConnection(TcpObject_New tcp, string host, int port)
+    {
+        _tcp = tcp;
+        Host = host;
+        Port = port;
+    }
+
+    /// <summary>The lobby this copy of the game uses, or null when it was started without one.</summary>
+    public static LobbyConnection? Current { get; private set; }
+
+    public string Host { get; }
+
+    public int Port { get; }
+
+    /// <summary>The id the lobby gave at login (the match server knows the player by it); 0 before.</summary>
+    public int SelfId { get; set; }
+
+    /// <summary>Whether the connection is up.</summary>
+    public bool IsConnected => _connected && _tcp.Available;
+
+    /// <summary>Why the connection failed or ended, or null.</summary>
+    public string? Failure => _failure;
+
+    /// <summary>Opens the connection on a scene object that lives across scene loads; the lobby becomes <see cref="Current"/>.</summary>
+    public static LobbyConnection Open(World world, string host, int port)
+    {
+        if (host != "127.0.0.1")
+        {
+            throw new ArgumentException("the lobby server must be on this machine (127.0.0.1), not " + host, nameof(host));
+        }
+        Close();
+        var go = world.Create("LobbyConnection");
+        world.KeepAcrossScenes(go);
+        var tcp = go.AddComponent<TcpObject_New>();
+        var lobby = new LobbyConnection(tcp, host, port);
+        tcp.SetForeverCallBack(LobbyCodes.Cmd, (_, recv) => lobby.OnFrame(recv));
+        tcp.Connect(host, (uint)port, _ => lobby._connected = true, _ =>
+        {
+            lobby._connected = false;
+            lobby._failure ??= "the lobby server at " + host + ":" + port + " cannot be reached";
+        }, AnswerSeconds);
+        Current = lobby;
+        return lobby;
+    }
+
+    /// <summary>Ends the current lobby's connection.</summary>
+    public static void Close()
+    {
+        var c = Current;
+        Current = null;
+        c?._tcp.Stop(true);
+    }
+
+    /// <summary>Handles the server's notices of one action (answers to requests go to their own callbacks).</summary>
+    public void OnNotice(byte act, Action<RecvData?> handler) => _notices[act] = handler;
+
+    /// <summary>Sends a request; <paramref name="answer"/> gets the answer's error code (0 for success) and body.</summary>
+    public void Request(byte act, object? record, Action<ushort, RecvData?>? answer)
+    {
+        byte[] body;
+        if (record == null)
+        {
+            body = Array.Empty<byte>();
+        }
+        else
+        {
+            using var ms = new MemoryStream();
+            Serializer.NonGeneric.Serialize(ms, record);
+            body = ms.ToArray();
+        }
+        _tcp.SendMsg(new SendData(LobbyCodes.Cmd, act, body, AnswerSeconds), answer);
+    }
+
+    // Every frame of the lobby command passes here; only notices (index 0) go on to their handler.
+    private void OnFrame(RecvData? recv)
+    {
+        if (recv == null || recv.head.index != 0)
+        {
+            return;
+        }
+        if (_notices.TryGetValue(recv.head.act, out var handler))
+        {
+            handler(recv);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+namespace Vantor.Protocol;
+
+/// <summary>
+/// The command and action codes of the lobby connection, read by the game and by the loopback lobby server alike,
+/// so that both sides always agree. Requests carry their record; the answer keeps the request's index and code.
+/// Notices are sent by the server unasked.
+/// </summary>
+public static class LobbyCodes
+{
+    /// <summary>The lobby's command byte.</summary>
+    public const byte Cmd = 40;
+
+    // ---- requests (client to server) and their answers
+
+    /// <summary><c>GamerLoginC2S</c> (id 0: a guest); answered with <c>GamerId</c>, the id the match server knows.</summary>
+    public const byte Login = 1;
+
+    /// <summary><c>GamerEnterMatchPoolC2S</c>: seek a match of that type; answered with an empty body.</summary>
+    public const byte StartMatching = 2;
+
+    /// <summary><c>GamerCancelMatchingC2S</c>: stop seeking; answered with an empty body.</summary>
+    public const byte CancelMatching = 3;
+
+    /// <summary><c>GamerChosePlayerC2S</c>: the character picked in the found match's selection.</summary>
+    public const byte ChosePlayer = 4;
+
+    /// <summary><c>GamerCreateTeamRoomC2S</c>: open a custom room; answered with the room's <c>NotifyGamerPVPMatch</c>.</summary>
+    public const byte CreateRoom = 5;
+
+    /// <summary><c>GamerIntoTeamRoom</c> (<c>newInvite</c> the room): join a custom room; answered like <see cref="CreateRoom"/>.</summary>
+    public const byte JoinRoom = 6;
+
+    /// <summary>The owner starts the room's match; answered with an empty body.</summary>
+    public const byte StartRoom = 7;
+
+    /// <summary>Leave the custom room; answered with an empty body.</summary>
+    public const byte LeaveRoom = 8;
+
+    // ---- notices (server to client)
+
+    /// <summary><c>NotifyTeamRoomInfo</c>: the gamer's room changed.</summary>
+    public const byte TeamRoomInfo = 20;
+
+    /// <summary><c>NotifyGamerPVPMatch</c> without a server: the match is found, the selection begins.</summary>
+    public const byte MatchFound = 21;
+
+    /// <summary><c>GamerChosePlayer</c>: a gamer of the found match picked a character.</summary>
+    public const byte PlayerChosen = 22;
+
+    /// <summary>Every gamer of the found match has picked (empty body).</summary>
+    public const byte AllPrepared = 23;
+
+    /// <summary><c>NotifyGamerPVPMatch</c> with the match server's address: the real match begins.</summary>
+    public const byte MatchBegin = 24;
+
+    // ---- error codes of an answer's head
+
+    public const ushort ErrOk = 0;
+
+    /// <summary>The body ended inside a record.</summary>
+    public const ushort ErrTruncated = 901;
+
+    /// <summary>No request has that command and action.</summary>
+    public const ushort ErrUnknownCode = 902;
+
+    /// <summary>The body is not the record the request names.</summary>
+    public const ushort ErrUndecodable = 903;
+
+    /// <summary>The request does not fit the gamer's state (not logged in, no such room, not the owner...).</summary>
+    public const ushort ErrRefused = 904;
+}

@@ -1,0 +1,380 @@
+using NLua;
+using Vantor.App;
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+using Vantor.Platform.Scene;
+
+namespace Vantor.Tests.App.Stages;
+
+/// <summary>The waiting court as the menus drive it: its entry table, the team room, the found match and the hand-over.</summary>
+[Collection("Match")]
+public sealed class WaitingMatchStageTests
+{
+    private const int Owner1 = 20001;
+    private const int Owner2 = 20002;
+    private const int Mate = 20003;
+
+    /// <summary>Counts the selection views the logics create and what reaches them.</summary>
+    private sealed class FakeSelection : IMatchingPresentation
+    {
+        public static int Created;
+        public readonly List<string> Calls = new();
+
+        public FakeSelection() => Created++;
+
+        public void Init(NotifyGamerPVPMatch data) => Calls.Add("init " + data.match.Count);
+
+        public void UpdatePlayerSelectChanged(int guid, int index, PVPMatchState state) => Calls.Add($"pick {guid} {index} {state}");
+
+        public void OnSelectPlayerFinish() => Calls.Add("finish");
+
+        public void ViewUpdate()
+        {
+        }
+    }
+
+    /// <summary>The program's headless road, logged in and standing in the lobby.</summary>
+    internal sealed class Road : IDisposable
+    {
+        private readonly string _dir = Directory.CreateTempSubdirectory("vantor-waiting-").FullName;
+        private readonly Vantor.Desktop.HeadlessRoad _road;
+
+        public Road(bool withView = true)
+        {
+            // Stages of an earlier test's world would still answer the process-wide events.
+            KyEventCenter.ClearAll();
+            _road = new Vantor.Desktop.HeadlessRoad(AutoMatchDriver.StayInLobby, 1, _dir, withView);
+            for (var i = 0; i < 3000 && !(VantorMain.Instance?.FSM.currState is HallStage { HallLoaded: true }); i++)
+            {
+                _road.Step();
+            }
+            Assert.Equal(EStage.Hall, Stage);
+        }
+
+        public World World => _road.World;
+
+        public VantorMain Root => VantorMain.Instance!;
+
+        public EStage Stage => (EStage)(VantorMain.Instance?.FSM.currState?.id ?? -1);
+
+        public void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                _road.Step();
+            }
+        }
+
+        public object? Lua(string chunk) => Vantor.Lua.XLuaStart.Instance!.DoString(chunk).FirstOrDefault();
+
+        public void Dispose()
+        {
+            _road.Dispose();
+            KyEventCenter.ClearAll();
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    private sealed class Court : IDisposable
+    {
+        public readonly Road F;
+        private readonly Func<IMatchingPresentation>? _factory = MatchingPresentation.Factory;
+        public readonly List<(string Name, object? Arg, int Frame)> Seen = new();
+        private readonly List<(string, Action<object?>)> _handlers = new();
+
+        public Court()
+        {
+            WaitingMatchStage.HasLobbyServer = true;
+            F = new Road();
+            // The user owns three characters, so that a room's choice can switch him to another one.
+            F.Lua("GL.Data.OwnedPlayers = { { id = 1001 }, { id = 1002 }, { id = 1003 } }");
+            foreach (var n in new[] { VTEvents.ON_SWITCH_PLAYER_RESPONED, VTEvents.C2L_INIT_UI_PANEL, VTEvents.C2L_ON_RUNTIME_ADD_PLAYER, VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE, VTEvents.C2L_SET_PVP_MATCH_INFO })
+            {
+                Action<object?> h = o => Seen.Add((n, o, F.World.Clock.FrameCount));
+                _handlers.Add((n, h));
+                EventDispatchCenter.Instance.Registry(n, h, true);
+            }
+        }
+
+        public WaitingMatchStage Stage => (WaitingMatchStage)F.Root.FSM.Find((int)EStage.WaitingMatch)!;
+
+        public static ModelMatch Match => ModelMatch.Instance;
+
+        public ModelPlayer User => Match.GetPlayerById(Match.SelfGuid)!;
+
+        public LuaTable Table(string chunk) => (LuaTable)F.Lua("return " + chunk)!;
+
+        public void Enter(object? arg) => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_WAITING_MATCH, arg);
+
+        public void EnterAndPlay()
+        {
+            Enter(WaitingMatchStage.EntryTable(0, PVPType.M3V3));
+            RunUntilReady();
+        }
+
+        public void RunUntilReady()
+        {
+            for (var i = 0; i < 300 && !(F.Stage == EStage.WaitingMatch && Stage.SceneReady); i++)
+            {
+                F.Frames(1);
+            }
+            Assert.True(Stage.SceneReady, "the waiting court never became ready; stage " + F.Stage);
+        }
+
+        public void RunUntilRunning()
+        {
+            for (var i = 0; i < 100 && Match.MatchLogic?.IsMatchInState(EMatchState.GameRunning) != true; i++)
+            {
+                F.Frames(1);
+            }
+            Assert.True(Match.MatchLogic!.IsMatchInState(EMatchState.GameRunning));
+        }
+
+        public void Dispose()
+        {
+            foreach (var (n, h) in _handlers)
+            {
+                EventDispatchCenter.Instance.UnRegistry(n, h);
+            }
+            MatchingPresentation.Factory = _factory;
+            WaitingMatchStage.HasLobbyServer = false;
+            F.Dispose();
+        }
+    }
+
+    private static GamerStartPVPMatchL2M Member(int id, params int[] characters)
+    {
+        var g = new GamerStartPVPMatchL2M { id = id, gamer = new GamerMini { id = id, name = "m" + id } };
+        foreach (var c in characters)
+        {
+            g.players.Add(new PVPPlayer { id = c, level = 1, star = 1 });
+        }
+        return g;
+    }
+
+    /// <summary>A room of the user and the given members; the user's choice (a character id) when given.</summary>
+    private static NotifyTeamRoomInfo Room(int owner, int? selfChoice, params GamerStartPVPMatchL2M[] others)
+    {
+        var self = SelfId;
+        var n = new NotifyTeamRoomInfo { ownerId = owner };
+        n.gamerInfos.Add(Member(self, 1001, 1002, 1003));
+        n.gamerInfos.AddRange(others);
+        if (selfChoice is { } c)
+        {
+            n.chosePlayer.Add(new GamerChosePlayer { gid = self, pid = c });
+        }
+        return n;
+    }
+
+    /// <summary>The user's gamer id as the waiting court's entry names him (known before the court exists).</summary>
+    private static int SelfId =>
+        ((VantorMain.Instance!.FSM.Find((int)EStage.WaitingMatch) as FightStage)?.CachedData as WaitingMatchFakeData)?.PvpMatchInfo.match[0].gamer?.id
+        ?? ModelMatch.Instance.SelfGuid;
+
+    private static void Notify(NotifyTeamRoomInfo n) => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_NOTIFY_TEAM_ROOM_INFO, n);
+
+    // The text keys "1" and "2" start the court; a table under integer keys, or none, is refused and the lobby
+    // comes back instead of a court.
+    [Theory]
+    [InlineData("{ [\"1\"] = 0, [\"2\"] = 104 }", true)]
+    [InlineData("{ 0, 104 }", false)]
+    [InlineData("nil", false)]
+    [InlineData("{ [\"1\"] = \"zero\", [\"2\"] = 104 }", false)]
+    public void The_entry_table_is_read_under_text_keys_and_the_user_holds_the_ball_on_the_first_frame(string table, bool plays)
+    {
+        using var c = new Court();
+        c.Enter(table == "nil" ? null : c.Table(table));
+        if (!plays)
+        {
+            c.F.Frames(3);
+            Assert.Equal(EStage.Hall, c.F.Stage);
+            Assert.Equal(EStage.WaitingMatch, (EStage)c.F.Root.FSM.lastState!.id);
+            return;
+        }
+        c.RunUntilReady();
+        c.RunUntilRunning();
+        Assert.IsType<MatchLogicWaiting>(Court.Match.MatchLogic);
+        var user = c.User;
+        var first = user.GetFrameAt(1)!;
+        Assert.Equal(new IVector3(0, 0, -50000), first.position);
+        Assert.Equal(1800000, first.EularY);
+        Assert.Equal(PlayerState.Hold.value, first.state.value);
+        Assert.Same(user, Court.Match.BallOwner);
+        // The scripts were handed the fake match as received data.
+        Assert.Contains(c.Seen, s => s.Name == VTEvents.C2L_SET_PVP_MATCH_INFO);
+        var frames = Court.Match.ServerFrameCount;
+        c.F.Frames(30);
+        Assert.True(Court.Match.ServerFrameCount >= frames + 25, $"frames {frames} -> {Court.Match.ServerFrameCount}");
+        Assert.Equal(EStage.WaitingMatch, c.F.Stage);
+    }
+
+    [Fact]
+    public void A_room_notice_before_the_court_exists_is_applied_once_it_does_and_only_the_latest_compared_with_none()
+    {
+        using var c = new Court();
+        c.Enter(WaitingMatchStage.EntryTable(0, PVPType.M3V3));
+        // Both arrive while the court loads: only the second is kept.
+        var first = Room(Owner1, 1002);
+        var second = Room(Owner2, 1003);
+        Notify(first);
+        Notify(second);
+        Assert.Same(second, c.Stage.PendingTeamRoomInfo);
+        Assert.Null(c.Stage.CurrentTeamRoomInfo);
+        for (var i = 0; i < 300 && c.Stage.CurrentTeamRoomInfo == null; i++)
+        {
+            c.F.Frames(1);
+        }
+        Assert.Same(second, c.Stage.CurrentTeamRoomInfo);
+        Assert.Null(c.Stage.PendingTeamRoomInfo);
+        // Applied on the first step with a court, before its match runs: compared with no notice, the new owner
+        // switches the user to his choice in that room (index 2); the switch of all players is owed until the
+        // match runs, then released once.
+        Assert.False(Court.Match.MatchLogic!.IsMatchInState(EMatchState.GameRunning));
+        Assert.True(c.Stage.IsSwitchOwed);
+        Assert.Equal(2, c.User.needSwitchPlayerIndex);
+        Assert.DoesNotContain(c.Seen, s => s.Name == VTEvents.ON_SWITCH_PLAYER_RESPONED);
+        c.RunUntilRunning();
+        c.F.Frames(2);
+        Assert.False(c.Stage.IsSwitchOwed);
+        Assert.Single(c.Seen, s => s.Name == VTEvents.ON_SWITCH_PLAYER_RESPONED);
+        for (var i = 0; i < 200 && c.User.CurrentIndex != 2; i++)
+        {
+            c.F.Frames(1);
+        }
+        Assert.Equal(2, c.User.CurrentIndex);
+    }
+
+    [Fact]
+    public void Joining_a_room_while_running_switches_all_players_and_owning_or_a_new_choice_never_switches_the_user()
+    {
+        using var c = new Court();
+        c.EnterAndPlay();
+        c.RunUntilRunning();
+        var self = Court.Match.SelfGuid;
+
+        // The user owns the room: no switch, whatever he chose.
+        Notify(Room(self, 1002));
+        Assert.False(c.User.needSwitchPlayer);
+        Assert.DoesNotContain(c.Seen, s => s.Name == VTEvents.ON_SWITCH_PLAYER_RESPONED);
+
+        // He joins another's room: switched to his choice there, and the match switches all players at once.
+        Notify(Room(Owner1, 1003));
+        Assert.True(c.User.needSwitchPlayer);
+        Assert.Equal(2, c.User.needSwitchPlayerIndex);
+        Assert.Single(c.Seen, s => s.Name == VTEvents.ON_SWITCH_PLAYER_RESPONED);
+        Assert.True(Court.Match.MatchLogic!.IsMatchInState(EMatchState.SwitchAllPlayer));
+        Assert.Contains(c.Seen, s => s.Name == VTEvents.C2L_INIT_UI_PANEL);
+
+        // A new choice under the same owner: no second switch.
+        c.User.needSwitchPlayer = false;
+        Notify(Room(Owner1, 1002));
+        Assert.False(c.User.needSwitchPlayer);
+        Assert.Single(c.Seen, s => s.Name == VTEvents.ON_SWITCH_PLAYER_RESPONED);
+    }
+
+    [Fact]
+    public void Members_without_a_free_slot_or_a_role_are_skipped_and_of_two_notices_in_a_frame_the_second_changes_count()
+    {
+        using var c = new Court();
+        c.EnterAndPlay();
+        c.RunUntilRunning();
+        var self = Court.Match.SelfGuid;
+        using (var log = new Vantor.Tests.Support.LogCapture())
+        {
+            // No teammate slot is reserved: a joining member forces no switch (there is no player 0 to switch) and
+            // adds no change; one with neither a choice nor a player has no role at all.
+            Notify(Room(self, null, Member(Mate, 1004), Member(Mate + 1)));
+            Assert.Empty(c.Stage.PendingTeamMateChanges);
+            Assert.DoesNotContain(c.Seen, s => s.Name == VTEvents.ON_SWITCH_PLAYER_RESPONED);
+            Assert.Contains(log.All, l => l.Contains("no free teammate slot", StringComparison.Ordinal) && l.Contains(Mate.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            Assert.Contains(log.All, l => l.Contains("neither chosen a character", StringComparison.Ordinal));
+        }
+        c.F.Frames(1);
+
+        // Two notices within one engine frame: the first's pending change (member Mate + 1 left) is replaced by
+        // the second's (member Mate left).
+        Notify(Room(self, null, Member(Mate, 1004)));
+        Assert.Single(c.Stage.PendingTeamMateChanges);
+        Assert.Equal(0, c.Stage.PendingTeamMateChanges[0].roleId);
+        Notify(Room(self, null));
+        var change = Assert.Single(c.Stage.PendingTeamMateChanges);
+        Assert.Equal((TeamMateChangeInfo.EActionType.Delete, 1004), (change.actionType, change.roleId));
+        c.F.Frames(1);
+        Assert.Empty(c.Stage.PendingTeamMateChanges);
+        Assert.Equal(EStage.WaitingMatch, c.F.Stage);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1004, 1005 }, 0, 1004)]
+    [InlineData(new[] { 1004, 1005 }, 1005, 1005)]
+    [InlineData(new int[0], 0, 0)]
+    public void A_member_plays_his_choice_else_his_first_player(int[] players, int choice, int role)
+    {
+        var g = Member(Mate, players);
+        var choices = new List<GamerChosePlayer> { new() { gid = Mate + 7, pid = 1009 } };
+        if (choice != 0)
+        {
+            choices.Add(new GamerChosePlayer { gid = Mate, pid = choice });
+        }
+        Assert.Equal(role, WaitingMatchStage._GetPlayerRoleId(g, choices));
+        Assert.Equal(players.Length > 1 && role == players[1] ? 1 : 0, WaitingMatchStage._GetPlayerRoleIndex(g, role));
+    }
+
+    [Fact]
+    public void The_found_match_stops_the_computer_shows_the_selection_once_and_the_real_match_takes_over()
+    {
+        using var c = new Court();
+        c.EnterAndPlay();
+        c.RunUntilRunning();
+        MatchingPresentation.Factory = static () => new FakeSelection();
+        FakeSelection.Created = 0;
+        var logic = (MatchLogicWaiting)Court.Match.MatchLogic!;
+
+        // Before the match is found selection events are logged and ignored.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, c.Table("{ 5, 1, 2 }"));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, null);
+        Assert.False(logic.IsMatchFound);
+
+        var found = MatchKitNotice(6);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
+        Assert.True(logic.IsMatchFound);
+        Assert.False(Vantor.Platform.BehaviorTree.AgentWorkspace.IsExecAgents);
+        Assert.Contains(c.Seen, s => s.Name == VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE && Equals(s.Arg, "false"));
+        Assert.Single(c.Seen, s => s.Name == VTEvents.C2L_ON_RUNTIME_ADD_PLAYER);
+        var listed = PlayerInfo.PlayerInfos!.Count;
+        // A second notice makes no second view and no second list.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
+        Assert.Equal(1, FakeSelection.Created);
+        Assert.Equal(listed, PlayerInfo.PlayerInfos!.Count);
+        Assert.Single(c.Seen, s => s.Name == VTEvents.C2L_ON_RUNTIME_ADD_PLAYER);
+
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, c.Table("{ 5, 1, 2 }"));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, null);
+        var view = (FakeSelection)logic.MatchingController!;
+        Assert.Equal(new[] { "init 6", "pick 5 1 Chose", "finish" }, view.Calls);
+        Assert.Same(view, c.Stage.Controller);
+
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MATCH_BEGIN, found);
+        Assert.Equal(EStage.Fight, c.F.Stage);
+        var fight = (FightStage)c.F.Root.FSM.currState!;
+        Assert.Same(found, fight.CachedData);
+        Assert.Null(c.Stage.Controller);
+        Court.Match.OnExitFight();
+    }
+
+    private static NotifyGamerPVPMatch MatchKitNotice(int count)
+    {
+        var n = new NotifyGamerPVPMatch { session = "match0001000000042", pvpType = PVPType.M3V3, matchTime = 180 };
+        for (var pos = 0; pos < count; pos++)
+        {
+            var info = new PVPMatchInfo { pvpPos = pos, index = 0, gamer = new GamerMini { id = 30000 + pos, name = "g" + pos } };
+            info.players.Add(new PVPPlayer { id = 1001 + pos, level = 1, star = 1 });
+            n.match.Add(info);
+        }
+        return n;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Net;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The whole road through the lobby server: two headless copies of the game log in as guests, seek a match, get
+/// their team room and the selection, and play the match on the loopback match server that the lobby server
+/// starts, with the same frames and the same result.
+/// </summary>
+public sealed class LobbyRoadRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-lobby-road-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public async Task Two_guests_go_from_login_through_matching_and_selection_into_one_match_with_the_same_frames()
+    {
+        var log = new List<string>();
+        using var lobby = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 2, MatchSeconds = 10, MatchTickMs = 2 };
+        lobby.Log = line =>
+        {
+            lock (log)
+            {
+                log.Add(line);
+            }
+        };
+        lobby.Start();
+        var runs = new[] { 0, 1 }.Select(n => Task.Run(() =>
+        {
+            var hashes = Path.Combine(_dir, "hashes" + n + ".txt");
+            var result = DesktopProcess.Run(
+                new[] { "--headless", "--auto-match", "pvp3", "--lobby", lobby.Address, "--match-seconds", "10", "--hash-file", hashes },
+                new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, "data" + n) }, TimeSpan.FromMinutes(3));
+            return (result, hashes: File.Exists(hashes) ? File.ReadAllLines(hashes) : Array.Empty<string>());
+        })).ToArray();
+        var both = await Task.WhenAll(runs);
+        foreach (var (result, _) in both)
+        {
+            Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
+            var stages = result.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).ToList();
+            // The road: login, lobby, the waiting court while the match is sought, then the match itself.
+            Assert.Equal(new[] { "LoginStage", "HallStage", "WaitingMatchStage", "FightStage" }, stages.Select(s => s["stage entered: ".Length..]).SkipWhile(s => s != "LoginStage").Take(4));
+        }
+        var lineA = ResultLine(both[0].result.StdOut);
+        Assert.Equal(lineA, ResultLine(both[1].result.StdOut));
+        // A 10-second match of 33 ms frames: 305 frames, every one hashed alike on both copies.
+        Assert.Matches("^match result: [0-9]+-[0-9]+ frames 305 hash [0-9a-f]{16}$", lineA);
+        Assert.Equal(305, both[0].hashes.Length);
+        Assert.Equal(both[0].hashes, both[1].hashes);
+        var server = Assert.Single(lobby.MatchServers);
+        Assert.Equal(2, server.ClientCount);
+        Assert.Empty(server.Mismatches);
+        for (var pos = 0; pos < 6; pos++)
+        {
+            Assert.True(server.InputsTakenAt(pos) > 150, "position " + pos.ToString(CultureInfo.InvariantCulture) + ": " + server.InputsTakenAt(pos) + " inputs");
+        }
+        lock (log)
+        {
+            Assert.Contains(log, l => l.StartsWith("match found for 1000, 1001", StringComparison.Ordinal));
+        }
+    }
+
+    private static string ResultLine(string stdout) =>
+        Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            l => l.StartsWith("match result:", StringComparison.Ordinal));
+}

@@ -1,0 +1,270 @@
+using System.Net;
+using System.Net.Sockets;
+using ProtoBuf;
+using Vantor.LobbyServer;
+using Vantor.Net;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Tests.Tools;
+
+/// <summary>The loopback lobby server in process, spoken to over its framed TCP connection.</summary>
+public sealed class LobbyServerTests
+{
+    /// <summary>A raw client: frames out, frames in (each read waits at most five seconds).</summary>
+    private sealed class Wire : IDisposable
+    {
+        private readonly TcpClient _tcp = new();
+        private readonly NetworkStream _stream;
+        private ushort _index;
+
+        public Wire(LobbyServer.LobbyServer server)
+        {
+            _tcp.Connect(IPAddress.Loopback, server.Port);
+            _stream = _tcp.GetStream();
+            _stream.ReadTimeout = 5000;
+        }
+
+        public ushort Send(byte act, object? record, byte cmd = LobbyCodes.Cmd) => SendRaw(cmd, act, Body(record));
+
+        public static byte[] Body(object? record)
+        {
+            if (record == null)
+            {
+                return Array.Empty<byte>();
+            }
+            using var ms = new MemoryStream();
+            Serializer.NonGeneric.Serialize(ms, record);
+            return ms.ToArray();
+        }
+
+        public ushort SendRaw(byte cmd, byte act, byte[] body)
+        {
+            var head = new MessageHead { len = (uint)body.Length, cmd = cmd, act = act, index = ++_index };
+            var frame = new byte[12 + body.Length];
+            head.Write(frame);
+            body.CopyTo(frame, 12);
+            _stream.Write(frame);
+            return head.index;
+        }
+
+        public (MessageHead Head, byte[] Body) Read()
+        {
+            var h = new byte[12];
+            ReadExactly(h);
+            var head = MessageHead.Parse(h);
+            var body = new byte[head.len];
+            ReadExactly(body);
+            return (head, body);
+        }
+
+        /// <summary>Reads until the frame of that action; the ones before it are returned too.</summary>
+        public List<(MessageHead Head, byte[] Body)> ReadUntil(byte act)
+        {
+            var seen = new List<(MessageHead, byte[])>();
+            while (true)
+            {
+                var f = Read();
+                seen.Add(f);
+                if (f.Head.act == act)
+                {
+                    return seen;
+                }
+            }
+        }
+
+        public (MessageHead Head, byte[] Body) Answer(ushort index)
+        {
+            while (true)
+            {
+                var f = Read();
+                if (f.Head.index == index && (f.Head.flags & MessageHead.Flags.FlagServer) != 0 && index != 0)
+                {
+                    return f;
+                }
+            }
+        }
+
+        /// <summary>Whether anything arrives within the time.</summary>
+        public bool Quiet(int ms)
+        {
+            _stream.ReadTimeout = ms;
+            try
+            {
+                var b = new byte[1];
+                return _stream.Read(b, 0, 1) == 0;
+            }
+            catch (IOException)
+            {
+                return true;
+            }
+            finally
+            {
+                _stream.ReadTimeout = 5000;
+            }
+        }
+
+        public int Login()
+        {
+            var i = Send(LobbyCodes.Login, new GamerLoginC2S());
+            var a = Answer(i);
+            Assert.Equal(LobbyCodes.ErrOk, a.Head.error);
+            return Serializer.Deserialize<GamerId>(new ReadOnlyMemory<byte>(a.Body)).id;
+        }
+
+        private void ReadExactly(byte[] buffer)
+        {
+            var read = 0;
+            while (read < buffer.Length)
+            {
+                var n = _stream.Read(buffer, read, buffer.Length - read);
+                if (n <= 0)
+                {
+                    throw new IOException("the server closed the connection");
+                }
+                read += n;
+            }
+        }
+
+        public void Dispose() => _tcp.Dispose();
+    }
+
+    private static LobbyServer.LobbyServer Start(List<string> log, int people = 2)
+    {
+        var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = people, MatchTickMs = 2 };
+        server.Log = line =>
+        {
+            lock (log)
+            {
+                log.Add(line);
+            }
+        };
+        server.Start();
+        return server;
+    }
+
+    private static T Decode<T>(byte[] body) => Serializer.Deserialize<T>(new ReadOnlyMemory<byte>(body));
+
+    public static IEnumerable<object[]> BadRequests()
+    {
+        var valid = Wire.Body(new GamerEnterMatchPoolC2S { gid = 5, invite = "some room of a longer name", pvpType = PVPType.M3V3 });
+        // A record cut short inside its text field.
+        yield return new object[] { "truncated", LobbyCodes.Cmd, LobbyCodes.StartMatching, valid[..(valid.Length - 6)], LobbyCodes.ErrTruncated };
+        yield return new object[] { "unknown action", LobbyCodes.Cmd, (byte)99, Array.Empty<byte>(), LobbyCodes.ErrUnknownCode };
+        yield return new object[] { "unknown command", (byte)7, LobbyCodes.Login, Array.Empty<byte>(), LobbyCodes.ErrUnknownCode };
+        // Field 3 (pvpType) sent as a text: the wire type does not fit the record.
+        yield return new object[] { "undecodable", LobbyCodes.Cmd, LobbyCodes.StartMatching, new byte[] { 0x1A, 0x03, 0x41, 0x42, 0x43 }, LobbyCodes.ErrUndecodable };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadRequests))]
+    public void A_bad_request_gets_an_error_answer_and_a_log_line_while_another_client_plays_on(string what, byte cmd, byte act, byte[] body, ushort error)
+    {
+        var log = new List<string>();
+        using var server = Start(log, people: 1);
+        using var bad = new Wire(server);
+        using var good = new Wire(server);
+        bad.Login();
+        good.Login();
+        var i = bad.SendRaw(cmd, act, body);
+        var answer = bad.Answer(i);
+        Assert.True(answer.Head.error == error, what + ": error " + answer.Head.error + " " + string.Join(" / ", log));
+        lock (log)
+        {
+            Assert.NotEmpty(log);
+        }
+        // The same connection still answers, and the other client finds and begins his match.
+        Assert.True(bad.Login() > 0);
+        var start = good.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 });
+        Assert.Equal(LobbyCodes.ErrOk, good.Answer(start).Head.error);
+        Assert.Contains(good.ReadUntil(LobbyCodes.MatchFound), f => f.Head.act == LobbyCodes.TeamRoomInfo);
+    }
+
+    [Fact]
+    public void A_cancel_before_the_match_is_found_gets_no_notice_and_two_people_find_one_match_through_the_selection()
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        using var a = new Wire(server);
+        using var b = new Wire(server);
+        var ida = a.Login();
+        var idb = b.Login();
+        Assert.Equal((1000, 1001), (ida, idb));
+
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
+        a.ReadUntil(LobbyCodes.TeamRoomInfo);
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S())).Head.error);
+        Assert.Equal(LobbyCodes.ErrOk, b.Answer(b.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
+        // a left the pool: b waits alone, nobody is told of a match.
+        Assert.True(a.Quiet(300));
+        b.ReadUntil(LobbyCodes.TeamRoomInfo);
+        Assert.True(b.Quiet(300));
+
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
+        var foundA = a.ReadUntil(LobbyCodes.MatchFound);
+        var foundB = b.ReadUntil(LobbyCodes.MatchFound);
+        var room = Decode<NotifyTeamRoomInfo>(foundB[^2].Body);
+        Assert.Equal(new[] { idb, ida }, room.gamerInfos.Select(g => g.id));
+        var lineUp = Decode<NotifyGamerPVPMatch>(foundA[^1].Body);
+        Assert.Equal(6, lineUp.match.Count);
+        Assert.Equal(new[] { false, false, true, true, true, true }, lineUp.match.Select(m => m.ai));
+        Assert.Equal(new[] { 1000, 1001, 1002, 1003, 1004, 1005 }, lineUp.match.Select(m => m.gamer!.id));
+
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = ida, pid = lineUp.match[0].players[0].id })).Head.error);
+        Assert.Equal(LobbyCodes.ErrRefused, b.Answer(b.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = idb, pid = 424242 })).Head.error);
+        Assert.Equal(LobbyCodes.ErrOk, b.Answer(b.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = idb, pid = lineUp.match[1].players[0].id })).Head.error);
+        foreach (var w in new[] { a, b })
+        {
+            var frames = w.ReadUntil(LobbyCodes.MatchBegin);
+            Assert.Contains(frames, f => f.Head.act == LobbyCodes.AllPrepared);
+            var begin = Decode<NotifyGamerPVPMatch>(frames[^1].Body);
+            Assert.StartsWith("udp://127.0.0.1:", begin.addr, StringComparison.Ordinal);
+            Assert.True(ModelMatchSeed(begin.session));
+        }
+        Assert.Single(server.MatchServers);
+    }
+
+    private static bool ModelMatchSeed(string session) => Vantor.Match.Model.ModelMatch.TryGetSessionSeed(session, out _);
+
+    [Fact]
+    public void A_guest_joining_a_room_shows_in_both_members_notices_and_the_start_tells_both_once()
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        using var owner = new Wire(server);
+        using var guest = new Wire(server);
+        var ido = owner.Login();
+        var idg = guest.Login();
+        var created = owner.Answer(owner.Send(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S()));
+        var roomId = Decode<NotifyGamerPVPMatch>(created.Body).session.Split('-')[0];
+        owner.ReadUntil(LobbyCodes.TeamRoomInfo);
+        // A room that does not exist is refused; the real one is joined.
+        Assert.Equal(LobbyCodes.ErrRefused, guest.Answer(guest.Send(LobbyCodes.JoinRoom, new GamerIntoTeamRoom { newInvite = "room999" })).Head.error);
+        Assert.Equal(LobbyCodes.ErrOk, guest.Answer(guest.Send(LobbyCodes.JoinRoom, new GamerIntoTeamRoom { newInvite = roomId })).Head.error);
+        foreach (var w in new[] { owner, guest })
+        {
+            var notice = Decode<NotifyTeamRoomInfo>(w.ReadUntil(LobbyCodes.TeamRoomInfo)[^1].Body);
+            Assert.Equal(ido, notice.ownerId);
+            Assert.Equal(new[] { ido, idg }, notice.gamerInfos.Select(g => g.id));
+        }
+        // Only the owner starts it.
+        Assert.Equal(LobbyCodes.ErrRefused, guest.Answer(guest.Send(LobbyCodes.StartRoom, null)).Head.error);
+        Assert.Equal(LobbyCodes.ErrOk, owner.Answer(owner.Send(LobbyCodes.StartRoom, null)).Head.error);
+        foreach (var w in new[] { owner, guest })
+        {
+            var frames = w.ReadUntil(LobbyCodes.MatchBegin);
+            Assert.Single(frames, f => f.Head.act == LobbyCodes.MatchBegin);
+            Assert.True(w.Quiet(300));
+        }
+    }
+
+    [Theory]
+    [InlineData("0.0.0.0")]
+    [InlineData("192.168.1.20")]
+    [InlineData("::1")]
+    public void An_address_other_than_127_0_0_1_is_refused(string address)
+    {
+        var e = Assert.Throws<ArgumentException>(() => new LobbyServer.LobbyServer(IPAddress.Parse(address)));
+        Assert.Contains("127.0.0.1", e.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,712 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using ProtoBuf;
+using Vantor.Net;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+
+namespace Vantor.LobbyServer;
+
+/// <summary>
+/// A lobby server for guests on 127.0.0.1 only, speaking the game's framed TCP connection (12-byte head, body,
+/// gzip when flagged). It logs guests in with the ids the match server maps to positions, pools them for a
+/// match, finds one when enough people seek it (computer players fill the empty places), runs the selection and
+/// then announces the match on a loopback match server it starts in process (or is given). It also holds custom
+/// rooms: create, join, start and leave.
+/// Every request is answered: a body cut short, an unknown code or a record that cannot be read gets an error
+/// answer and a log line, and the connection and every other client play on.
+/// </summary>
+public sealed class LobbyServer : IDisposable
+{
+    /// <summary>The first login id; the n-th guest gets FirstId + n, the guid the match server knows at position n.</summary>
+    public const int FirstId = 1000;
+
+    /// <summary>Largest body the server reads; a head announcing more ends that connection.</summary>
+    public const int MaxBody = 0x10000;
+
+    private readonly TcpListener _listener;
+    private readonly object _lock = new();
+    private readonly List<Client> _clients = new();
+    private readonly List<Client> _pool = new();
+    private readonly Dictionary<string, Room> _rooms = new();
+    private readonly List<Match> _matches = new();
+    private readonly List<MatchServer.MatchServer> _matchServers = new();
+    private readonly CancellationTokenSource _stop = new();
+    private Thread? _acceptThread;
+    private int _nextId = FirstId;
+    private int _nextRoom = 1;
+    private int _nextSession = 1;
+
+    /// <param name="address">Must be 127.0.0.1: a lobby for a developer or a test never listens beyond the machine.</param>
+    /// <param name="port">0 for any free port.</param>
+    public LobbyServer(IPAddress address, int port = 0)
+    {
+        if (!IPAddress.Loopback.Equals(address))
+        {
+            throw new ArgumentException("the lobby server listens on 127.0.0.1 only, not on " + address, nameof(address));
+        }
+        _listener = new TcpListener(address, port);
+    }
+
+    /// <summary>People a match waits for before it is found (the other places take computer players).</summary>
+    public int PeoplePerMatch { get; set; } = 2;
+
+    /// <summary>Places of a found match: 6 (three a side) or 10.</summary>
+    public int PlayersPerMatch { get; set; } = 6;
+
+    /// <summary>Seconds of the announced match.</summary>
+    public int MatchSeconds { get; set; } = 180;
+
+    /// <summary>A match server to announce instead of starting one ("udp://127.0.0.1:PORT"); it must map guid 1000 + n to position n.</summary>
+    public string? MatchServerAddress { get; set; }
+
+    /// <summary>Wall-clock milliseconds between the frames of a match server started here (its frames carry 33 ms).</summary>
+    public int MatchTickMs { get; set; } = 33;
+
+    /// <summary>One line per refused or failed request, and per found and begun match.</summary>
+    public Action<string> Log { get; set; } = static line => Console.WriteLine("lobby server: " + line);
+
+    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+
+    public string Address => "127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Gamers seeking a match now.</summary>
+    public int Seeking
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _pool.Count;
+            }
+        }
+    }
+
+    /// <summary>Custom rooms open now.</summary>
+    public int OpenRooms
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _rooms.Count;
+            }
+        }
+    }
+
+    /// <summary>Error answers sent so far.</summary>
+    public int ErrorAnswers { get; private set; }
+
+    /// <summary>The match servers started here (one per begun match).</summary>
+    public IReadOnlyList<MatchServer.MatchServer> MatchServers
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _matchServers.ToArray();
+            }
+        }
+    }
+
+    public void Start()
+    {
+        _listener.Start();
+        _acceptThread = new Thread(AcceptLoop) { IsBackground = true, Name = "lobby accept" };
+        _acceptThread.Start();
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+        lock (_lock)
+        {
+            foreach (var c in _clients)
+            {
+                c.Close();
+            }
+            foreach (var s in _matchServers)
+            {
+                s.Dispose();
+            }
+        }
+        _acceptThread?.Join(2000);
+    }
+
+    private void AcceptLoop()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            TcpClient tcp;
+            try
+            {
+                tcp = _listener.AcceptTcpClient();
+            }
+            catch (SocketException)
+            {
+                return;
+            }
+            catch (ObjectDisposedException)
+            {
+                return;
+            }
+            tcp.NoDelay = true;
+            var client = new Client(tcp);
+            lock (_lock)
+            {
+                _clients.Add(client);
+            }
+            new Thread(() => ReadLoop(client)) { IsBackground = true, Name = "lobby client" }.Start();
+        }
+    }
+
+    private void ReadLoop(Client client)
+    {
+        var headBytes = new byte[MessageHead.Length];
+        try
+        {
+            var stream = client.Tcp.GetStream();
+            while (!_stop.IsCancellationRequested)
+            {
+                if (!ReadExactly(stream, headBytes, headBytes.Length))
+                {
+                    break;
+                }
+                var head = MessageHead.Parse(headBytes);
+                if (head.len > MaxBody)
+                {
+                    Log($"a head announced a body of {head.len} bytes (most {MaxBody}); the connection is closed");
+                    Answer(client, head, LobbyCodes.ErrTruncated, null);
+                    break;
+                }
+                var body = new byte[head.len];
+                if (!ReadExactly(stream, body, body.Length))
+                {
+                    Log("a connection ended inside a body");
+                    break;
+                }
+                if ((head.flags & MessageHead.Flags.FlagCompress) != 0)
+                {
+                    var inflated = new byte[MaxBody];
+                    if (NetGzip.Inflate(body, 0, body.Length, inflated, out var written) != InflateResult.Ok)
+                    {
+                        Refuse(client, head, LobbyCodes.ErrUndecodable, "a compressed body could not be inflated");
+                        continue;
+                    }
+                    body = inflated.AsSpan(0, written).ToArray();
+                }
+                lock (_lock)
+                {
+                    Handle(client, head, body);
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+        finally
+        {
+            lock (_lock)
+            {
+                _clients.Remove(client);
+                _pool.Remove(client);
+                LeaveRoomLocked(client);
+            }
+            client.Close();
+        }
+    }
+
+    private static bool ReadExactly(Stream stream, byte[] buffer, int count)
+    {
+        var read = 0;
+        while (read < count)
+        {
+            var n = stream.Read(buffer, read, count - read);
+            if (n <= 0)
+            {
+                return false;
+            }
+            read += n;
+        }
+        return true;
+    }
+
+    // ---- requests (under the lock)
+
+    private void Handle(Client client, MessageHead head, byte[] body)
+    {
+        if (head.cmd != LobbyCodes.Cmd)
+        {
+            Refuse(client, head, LobbyCodes.ErrUnknownCode, $"unknown command {head.cmd} (action {head.act})");
+            return;
+        }
+        try
+        {
+            switch (head.act)
+            {
+                case LobbyCodes.Login:
+                    OnLogin(client, head, Decode<GamerLoginC2S>(body));
+                    break;
+                case LobbyCodes.StartMatching:
+                    OnStartMatching(client, head, Decode<GamerEnterMatchPoolC2S>(body));
+                    break;
+                case LobbyCodes.CancelMatching:
+                    Decode<GamerCancelMatchingC2S>(body);
+                    OnCancelMatching(client, head);
+                    break;
+                case LobbyCodes.ChosePlayer:
+                    OnChosePlayer(client, head, Decode<GamerChosePlayerC2S>(body));
+                    break;
+                case LobbyCodes.CreateRoom:
+                    OnCreateRoom(client, head, Decode<GamerCreateTeamRoomC2S>(body));
+                    break;
+                case LobbyCodes.JoinRoom:
+                    OnJoinRoom(client, head, Decode<GamerIntoTeamRoom>(body));
+                    break;
+                case LobbyCodes.StartRoom:
+                    OnStartRoom(client, head);
+                    break;
+                case LobbyCodes.LeaveRoom:
+                    LeaveRoomLocked(client);
+                    Answer(client, head, LobbyCodes.ErrOk, null);
+                    break;
+                default:
+                    Refuse(client, head, LobbyCodes.ErrUnknownCode, $"unknown action {head.act} of the lobby command");
+                    break;
+            }
+        }
+        catch (EndOfStreamException e)
+        {
+            Refuse(client, head, LobbyCodes.ErrTruncated, $"action {head.act}: the body ends inside its record ({e.Message})");
+        }
+        catch (ProtoException e) when (IsTruncation(e))
+        {
+            Refuse(client, head, LobbyCodes.ErrTruncated, $"action {head.act}: the body ends inside its record ({e.Message})");
+        }
+        catch (ProtoException e)
+        {
+            Refuse(client, head, LobbyCodes.ErrUndecodable, $"action {head.act}: the body is not its record ({e.Message})");
+        }
+        catch (InvalidOperationException e)
+        {
+            Refuse(client, head, LobbyCodes.ErrUndecodable, $"action {head.act}: the body is not its record ({e.Message})");
+        }
+    }
+
+    private static bool IsTruncation(ProtoException e) =>
+        e.Message.Contains("end of stream", StringComparison.OrdinalIgnoreCase) || e.Message.Contains("EOF", StringComparison.Ordinal)
+        || e.InnerException is EndOfStreamException;
+
+    private static T Decode<T>(byte[] body) => Serializer.Deserialize<T>(new ReadOnlyMemory<byte>(body));
+
+    private void OnLogin(Client client, MessageHead head, GamerLoginC2S login)
+    {
+        if (client.Id == 0)
+        {
+            client.Id = _nextId++;
+            client.Name = "Guest " + (client.Id - FirstId + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        Answer(client, head, LobbyCodes.ErrOk, new GamerId { id = client.Id });
+    }
+
+    private bool LoggedIn(Client client, MessageHead head)
+    {
+        if (client.Id != 0)
+        {
+            return true;
+        }
+        Refuse(client, head, LobbyCodes.ErrRefused, $"action {head.act} before a login");
+        return false;
+    }
+
+    private void OnStartMatching(Client client, MessageHead head, GamerEnterMatchPoolC2S request)
+    {
+        if (!LoggedIn(client, head))
+        {
+            return;
+        }
+        if (client.Match != null || _pool.Contains(client))
+        {
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} is already matching");
+            return;
+        }
+        _pool.Add(client);
+        Answer(client, head, LobbyCodes.ErrOk, null);
+        // The gamer's team room: himself, owner of it while he waits alone.
+        Notify(client, LobbyCodes.TeamRoomInfo, RoomNotice(client.Id, new[] { client }));
+        if (_pool.Count >= PeoplePerMatch)
+        {
+            var people = _pool.GetRange(0, PeoplePerMatch);
+            _pool.RemoveRange(0, PeoplePerMatch);
+            FindMatch(people);
+        }
+    }
+
+    private void OnCancelMatching(Client client, MessageHead head)
+    {
+        if (!LoggedIn(client, head))
+        {
+            return;
+        }
+        if (!_pool.Remove(client))
+        {
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} cancelled a matching he was not in");
+            return;
+        }
+        Answer(client, head, LobbyCodes.ErrOk, null);
+    }
+
+    private void FindMatch(List<Client> people)
+    {
+        var match = new Match { People = people, Notice = BuildNotice(people) };
+        _matches.Add(match);
+        foreach (var p in people)
+        {
+            p.Match = match;
+        }
+        Log($"match found for {string.Join(", ", people.Select(p => p.Id))}; the selection begins");
+        var owner = people[0].Id;
+        foreach (var p in people)
+        {
+            Notify(p, LobbyCodes.TeamRoomInfo, RoomNotice(owner, people));
+            Notify(p, LobbyCodes.MatchFound, match.Notice);
+        }
+    }
+
+    private void OnChosePlayer(Client client, MessageHead head, GamerChosePlayerC2S chose)
+    {
+        if (!LoggedIn(client, head))
+        {
+            return;
+        }
+        var match = client.Match;
+        if (match == null)
+        {
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} chose a character outside a found match");
+            return;
+        }
+        var entry = match.Notice.match.Find(e => e.gamer?.id == client.Id)!;
+        var index = entry.players.FindIndex(p => p.id == chose.pid);
+        if (index < 0)
+        {
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} chose character {chose.pid}, not among his");
+            return;
+        }
+        entry.index = index;
+        match.Chosen.Add(client.Id);
+        Answer(client, head, LobbyCodes.ErrOk, null);
+        foreach (var p in match.People)
+        {
+            Notify(p, LobbyCodes.PlayerChosen, new GamerChosePlayer { gid = client.Id, pid = chose.pid });
+        }
+        if (match.Chosen.Count < match.People.Count)
+        {
+            return;
+        }
+        foreach (var p in match.People)
+        {
+            Notify(p, LobbyCodes.AllPrepared, null);
+        }
+        BeginMatch(match.Notice, match.People);
+        foreach (var p in match.People)
+        {
+            p.Match = null;
+        }
+        _matches.Remove(match);
+    }
+
+    private void OnCreateRoom(Client client, MessageHead head, GamerCreateTeamRoomC2S request)
+    {
+        if (!LoggedIn(client, head))
+        {
+            return;
+        }
+        LeaveRoomLocked(client);
+        var room = new Room { Id = "room" + (_nextRoom++).ToString(CultureInfo.InvariantCulture), Owner = client.Id };
+        room.Members.Add(client);
+        _rooms[room.Id] = room;
+        client.Room = room;
+        Answer(client, head, LobbyCodes.ErrOk, RoomAnnouncement(room));
+        Notify(client, LobbyCodes.TeamRoomInfo, RoomNotice(room.Owner, room.Members));
+    }
+
+    private void OnJoinRoom(Client client, MessageHead head, GamerIntoTeamRoom request)
+    {
+        if (!LoggedIn(client, head))
+        {
+            return;
+        }
+        if (!_rooms.TryGetValue(request.newInvite, out var room))
+        {
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} asked for room '{request.newInvite}', which does not exist");
+            return;
+        }
+        if (room.Members.Count >= PlayersPerMatch)
+        {
+            Refuse(client, head, LobbyCodes.ErrRefused, $"room {room.Id} is full");
+            return;
+        }
+        LeaveRoomLocked(client);
+        room.Members.Add(client);
+        client.Room = room;
+        Answer(client, head, LobbyCodes.ErrOk, RoomAnnouncement(room));
+        var notice = RoomNotice(room.Owner, room.Members);
+        foreach (var m in room.Members)
+        {
+            Notify(m, LobbyCodes.TeamRoomInfo, notice);
+        }
+    }
+
+    private void OnStartRoom(Client client, MessageHead head)
+    {
+        var room = client.Room;
+        if (room == null || room.Owner != client.Id)
+        {
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} started a room he does not own");
+            return;
+        }
+        Answer(client, head, LobbyCodes.ErrOk, null);
+        _rooms.Remove(room.Id);
+        foreach (var m in room.Members)
+        {
+            m.Room = null;
+        }
+        BeginMatch(BuildNotice(room.Members), room.Members);
+    }
+
+    private void LeaveRoomLocked(Client client)
+    {
+        var room = client.Room;
+        if (room == null)
+        {
+            return;
+        }
+        client.Room = null;
+        room.Members.Remove(client);
+        if (room.Members.Count == 0)
+        {
+            _rooms.Remove(room.Id);
+            return;
+        }
+        if (room.Owner == client.Id)
+        {
+            room.Owner = room.Members[0].Id;
+        }
+        var notice = RoomNotice(room.Owner, room.Members);
+        foreach (var m in room.Members)
+        {
+            Notify(m, LobbyCodes.TeamRoomInfo, notice);
+        }
+    }
+
+    // ---- matches
+
+    /// <summary>The line-up: each person at the position of his id when it is free, computer players elsewhere.</summary>
+    private NotifyGamerPVPMatch BuildNotice(List<Client> people)
+    {
+        var count = PlayersPerMatch;
+        var notice = new NotifyGamerPVPMatch
+        {
+            session = "lobby" + (_nextSession++).ToString("D4", CultureInfo.InvariantCulture) + "000000042",
+            pvpType = count == 10 ? PVPType.M5V5 : PVPType.M3V3,
+            matchTime = MatchSeconds,
+            threadRecv = false,
+            maxReSend = 60,
+            reconnTime = 1000,
+        };
+        var byPos = new Client?[count];
+        var unplaced = new List<Client>();
+        foreach (var p in people)
+        {
+            var pos = p.Id - FirstId;
+            if (pos >= 0 && pos < count && byPos[pos] == null)
+            {
+                byPos[pos] = p;
+            }
+            else
+            {
+                unplaced.Add(p);
+            }
+        }
+        foreach (var p in unplaced)
+        {
+            var free = Array.IndexOf(byPos, null);
+            if (free >= 0)
+            {
+                byPos[free] = p;
+            }
+        }
+        for (var pos = 0; pos < count; pos++)
+        {
+            var person = byPos[pos];
+            var character = 1001 + (pos % 10);
+            var info = new PVPMatchInfo
+            {
+                pvpPos = pos,
+                index = 0,
+                ai = person == null,
+                skin = character * 10 + 1,
+                gamer = new GamerMini { id = person?.Id ?? FirstId + pos, name = person?.Name ?? "CPU " + pos.ToString(CultureInfo.InvariantCulture) },
+            };
+            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1 });
+            notice.match.Add(info);
+        }
+        return notice;
+    }
+
+    /// <summary>Names the match server (started here unless one was given) and tells every person once.</summary>
+    private void BeginMatch(NotifyGamerPVPMatch notice, List<Client> people)
+    {
+        var address = MatchServerAddress;
+        if (address == null)
+        {
+            var map = new Dictionary<int, int>();
+            foreach (var e in notice.match)
+            {
+                map[e.gamer!.id] = e.pvpPos;
+            }
+            var server = new MatchServer.MatchServer(map, notice.match.Count, 0, 33) { StartAfterClients = people.Count };
+            _matchServers.Add(server);
+            var token = _stop.Token;
+            var tick = MatchTickMs;
+            new Thread(() =>
+            {
+                try
+                {
+                    server.Run(tick, token);
+                }
+                catch (ObjectDisposedException)
+                {
+                }
+                catch (SocketException)
+                {
+                }
+            }) { IsBackground = true, Name = "lobby match server" }.Start();
+            address = server.Address;
+        }
+        notice.addr = address;
+        Log($"match {notice.session} begins on {address} for {string.Join(", ", people.Select(p => p.Id))}");
+        foreach (var p in people)
+        {
+            Notify(p, LobbyCodes.MatchBegin, notice);
+        }
+    }
+
+    private NotifyGamerPVPMatch RoomAnnouncement(Room room)
+    {
+        var notice = BuildNotice(room.Members);
+        notice.session = room.Id + "-000000001";
+        return notice;
+    }
+
+    private static NotifyTeamRoomInfo RoomNotice(int owner, IEnumerable<Client> members)
+    {
+        var n = new NotifyTeamRoomInfo { ownerId = owner };
+        foreach (var m in members)
+        {
+            var g = new GamerStartPVPMatchL2M { id = m.Id, gamer = new GamerMini { id = m.Id, name = m.Name } };
+            n.gamerInfos.Add(g);
+        }
+        return n;
+    }
+
+    // ---- writing
+
+    private void Refuse(Client client, MessageHead head, ushort error, string why)
+    {
+        Log(why);
+        ErrorAnswers++;
+        Answer(client, head, error, null);
+    }
+
+    private static void Answer(Client client, MessageHead request, ushort error, object? record) =>
+        client.Write(request.cmd, request.act, request.index, error, record);
+
+    private static void Notify(Client client, byte act, object? record) => client.Write(LobbyCodes.Cmd, act, 0, LobbyCodes.ErrOk, record);
+
+    private sealed class Client
+    {
+        private readonly object _write = new();
+
+        public Client(TcpClient tcp) => Tcp = tcp;
+
+        public TcpClient Tcp { get; }
+
+        public int Id;
+
+        public string Name = "";
+
+        public Match? Match;
+
+        public Room? Room;
+
+        public void Write(byte cmd, byte act, ushort index, ushort error, object? record)
+        {
+            byte[] body;
+            if (record == null)
+            {
+                body = Array.Empty<byte>();
+            }
+            else
+            {
+                using var ms = new MemoryStream();
+                Serializer.NonGeneric.Serialize(ms, record);
+                body = ms.ToArray();
+            }
+            var head = new MessageHead { len = (uint)body.Length, error = error, cmd = cmd, act = act, index = index, flags = MessageHead.Flags.FlagServer };
+            var frame = new byte[MessageHead.Length + body.Length];
+            head.Write(frame);
+            body.CopyTo(frame, MessageHead.Length);
+            lock (_write)
+            {
+                try
+                {
+                    Tcp.GetStream().Write(frame);
+                }
+                catch (IOException)
+                {
+                }
+                catch (ObjectDisposedException)
+                {
+                }
+                catch (InvalidOperationException)
+                {
+                }
+            }
+        }
+
+        public void Close()
+        {
+            try
+            {
+                Tcp.Close();
+            }
+            catch (SocketException)
+            {
+            }
+        }
+    }
+
+    private sealed class Match
+    {
+        public List<Client> People = new();
+
+        public NotifyGamerPVPMatch Notice = new();
+
+        public HashSet<int> Chosen = new();
+    }
+
+    private sealed class Room
+    {
+        public string Id = "";
+
+        public int Owner;
+
+        public List<Client> Members = new();
+    }
+}

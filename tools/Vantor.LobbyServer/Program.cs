@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Net;
+using Vantor.LobbyServer;
+
+// A loopback lobby server for a developer or a test, on 127.0.0.1 only: guest logins, matching with a team room and
+// the character selection, custom rooms, and a loopback match server per begun match.
+// dotnet run --project tools/Vantor.LobbyServer -- [port (7100)] [--people N (2)] [--players 6|10] [--match-seconds S] [--match-server 127.0.0.1:PORT]
+var port = 7100;
+var people = 2;
+var players = 6;
+var seconds = 180;
+string? matchServer = null;
+for (var i = 0; i < args.Length; i++)
+{
+    var next = i + 1 < args.Length ? args[i + 1] : null;
+    if (args[i] == "--people" && int.TryParse(next, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 10)
+    {
+        people = n;
+        i++;
+    }
+    else if (args[i] == "--players" && next is "6" or "10")
+    {
+        players = int.Parse(next!, CultureInfo.InvariantCulture);
+        i++;
+    }
+    else if (args[i] == "--match-seconds" && int.TryParse(next, NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s is >= 1 and <= 3600)
+    {
+        seconds = s;
+        i++;
+    }
+    else if (args[i] == "--match-server" && next != null && next.StartsWith("127.0.0.1:", StringComparison.Ordinal))
+    {
+        matchServer = "udp://" + next;
+        i++;
+    }
+    else if (!args[i].StartsWith("--", StringComparison.Ordinal) && int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p <= 65535)
+    {
+        port = p;
+    }
+    else
+    {
+        Console.Error.WriteLine("lobby server: unknown or malformed option '" + args[i] + "'");
+        return 2;
+    }
+}
+if (people > players)
+{
+    Console.Error.WriteLine("lobby server: --people " + people + " is more than the " + players + " places of a match");
+    return 2;
+}
+using var server = new LobbyServer(IPAddress.Loopback, port) { PeoplePerMatch = people, PlayersPerMatch = players, MatchSeconds = seconds, MatchServerAddress = matchServer };
+server.Start();
+Console.WriteLine("lobby server on " + server.Address + ": matches of " + players + " places for " + people + " people; Ctrl+C ends it");
+using var done = new ManualResetEventSlim();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    done.Set();
+};
+done.Wait();
+return 0;
