@@ -8,10 +8,8 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
         "                      [--auto-match pve|pve5|pvp3|pvp5|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
-        "                      [--lobby 127.0.0.1:PORT]
-" +
-        "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]
-" +
+        "                      [--lobby 127.0.0.1:PORT]\n" +
+        "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
