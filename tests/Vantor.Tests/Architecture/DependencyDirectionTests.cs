@@ -1,0 +1,213 @@
+using Vantor.App;
+
+namespace Vantor.Tests.Architecture;
+
+/// <summary>
+/// The direction of references between the game's folders, read from the compiled assemblies, and one class
+/// per simple name. Both lists of today's exceptions only shrink: an entry that no longer happens fails too,
+/// so that a mended crossing cannot come back unnoticed.
+/// </summary>
+public sealed class DependencyDirectionTests
+{
+    private static string Assembly(string name) => Path.Combine(AppContext.BaseDirectory, name + ".dll");
+
+    private static readonly string[] Assemblies = ["Vantor", "Vantor.Platform", "Vantor.Platform.Raylib", "Vantor.Desktop"];
+
+    private static readonly Lazy<List<TypeReferenceEdge>> Edges = new(() => Assemblies.SelectMany(a => TypeReferenceReader.Read(Assembly(a))).ToList());
+
+    /// <summary>References against the table that the code still makes today; each is to be turned around.</summary>
+    private static readonly HashSet<string> KnownCrossings = new(StringComparer.Ordinal)
+    {
+        // App -> Lua
+        "Vantor.App.FightStage -> Vantor.Lua.LuaDataAgent",
+        "Vantor.App.FightStage -> Vantor.Lua.LuaFightData",
+        "Vantor.App.FightStage -> Vantor.Lua.LuaResTools",
+        "Vantor.App.GetLuaDataTools -> Vantor.Lua.LuaDataTools",
+        "Vantor.App.GetLuaDataTools -> Vantor.Lua.LuaEnv",
+        "Vantor.App.GetLuaDataTools -> Vantor.Lua.XLuaStart",
+        "Vantor.App.LevelPracticeStage -> Vantor.Lua.LuaDataTools",
+        "Vantor.App.ManMachineModePveStage -> Vantor.Lua.PveTeamPlayerData",
+        "Vantor.App.PreMatchStage -> Vantor.Lua.LuaDataTools",
+        "Vantor.App.SinglePVEStage -> Vantor.Lua.LuaDataAgent",
+        "Vantor.App.SinglePVEStage -> Vantor.Lua.LuaFightData",
+        "Vantor.App.SinglePVEStage -> Vantor.Lua.PVEFakePlayerData",
+        "Vantor.App.SkillPreviewStage -> Vantor.Lua.LuaDataTools",
+        "Vantor.App.TrainingMatchStage -> Vantor.Lua.LuaDataTools",
+        // App -> View
+        "Vantor.App.FightStage -> Vantor.View.MatchViewClock",
+        "Vantor.App.SettingMan -> Vantor.View.UiInput",
+        "Vantor.App.VantorMain -> Vantor.View.KyMirror",
+        // App -> Modes
+        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeHelper",
+        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeParamType",
+        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeSection",
+        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeStep",
+        // App -> Ui
+        "Vantor.App.VantorMain -> Vantor.Ui.UIMatPool",
+        // Core -> Net
+        "Vantor.Core.CheckGuard -> Vantor.Net.NetObject",
+        "Vantor.Core.CheckGuard -> Vantor.Net.TcpObject",
+        // Core -> Config
+        "Vantor.Core.CommonTools -> Vantor.Configuration.Tables.VtColor",
+        // Core -> App
+        "Vantor.Core.LBSTool -> Vantor.App.VantorMain",
+        "Vantor.Core.LogOutPutManager -> Vantor.App.IUpdate",
+        "Vantor.Core.LogOutPutManager -> Vantor.App.VTRootPath",
+        "Vantor.Core.LogOutPutManager -> Vantor.App.VantorMain",
+        // Core -> Lua
+        "Vantor.Core.LogOutPutManager -> Vantor.Lua.LuaGlobalData",
+        "Vantor.Core.SensitiveWords -> Vantor.Lua.LuaDataAgent",
+        "Vantor.Core.SensitiveWords -> Vantor.Lua.LuaGlobalData",
+        "Vantor.Core.SensitiveWords -> Vantor.Lua.LuaResTools",
+        // Core -> Hotfix
+        "Vantor.Core.NetDefine -> Vantor.Hotfix.ContentServerRoots",
+        "Vantor.Core.NetDefine -> Vantor.Hotfix.HotfixJson",
+        "Vantor.Core.NetDefine -> Vantor.Hotfix.HotfixPaths",
+        // Hotfix -> App
+        "Vantor.Hotfix.HotFixAssetsUpdateMgr -> Vantor.App.VantorMain",
+        "Vantor.Hotfix.HotfixPaths -> Vantor.App.VantorMain",
+        "Vantor.Hotfix.UpdateTool -> Vantor.App.VTRootPath",
+        // Match -> Modes
+        "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Practice.PracticeHelper",
+        "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Practice.PracticeStep",
+        "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Replay.PlayVideoMQ",
+        "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Replay.PlayVideoModel",
+        "Vantor.Match.Model.ModelPlayer -> Vantor.Modes.Replay.PlayerViewData",
+        "Vantor.Match.PlayerStates.HandlerStandIns -> Vantor.Modes.Practice.PracticeHelper",
+        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Guide.ParamType",
+        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Guide.TouristHelper",
+        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Guide.TouristStep",
+        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Practice.PracticeHelper",
+        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Practice.PracticeParamType",
+        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Practice.PracticeStep",
+        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeHelper",
+        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeModel",
+        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeParamType",
+        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeSeams",
+        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeStep",
+        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeStepConditionType",
+        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Replay.PlayerReadyAction",
+        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Replay.PreMatchBallInfoAction",
+        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Replay.WaitServeTimeAction",
+        "Vantor.Match.Rules.MatchLogicPVE -> Vantor.Modes.Replay.WaitServeTimeAction",
+        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.GuideMatchHooks",
+        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.ParamType",
+        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.TouristHelper",
+        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.TouristStep",
+        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.TouristStepConditionType",
+        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Replay.PlayerReadyAction",
+        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Replay.PreMatchBallInfoAction",
+        "Vantor.Match.Rules.MatchLogicTraining -> Vantor.Modes.Replay.PlayerReadyAction",
+        "Vantor.Match.Rules.MatchLogicTraining -> Vantor.Modes.Replay.PreMatchBallInfoAction",
+        "Vantor.Match.Rules.TrainingMatchMQ -> Vantor.Modes.Guide.TouristHelper",
+        "Vantor.Match.Rules.TrainingMatchMQ -> Vantor.Modes.Practice.PracticeHelper",
+        // Match -> Net
+        "Vantor.Match.Model.ModelMatch -> Vantor.Net.IUdpMatchState",
+        "Vantor.Match.Model.ModelMatch -> Vantor.Net.MessageHead",
+        "Vantor.Match.Model.ModelMatch -> Vantor.Net.ModelMatchReplay",
+        "Vantor.Match.Model.ModelMatch -> Vantor.Net.ReplayMQ",
+        "Vantor.Match.Model.ModelMatch -> Vantor.Net.UdpData",
+        "Vantor.Match.Rules.MatchLogicBase -> Vantor.Net.ServerMQ",
+        "Vantor.Match.Rules.States.MatchStateEnd -> Vantor.Net.ReplayMQ",
+        // Match -> View
+        "Vantor.Match.Rules.GameReadyAction -> Vantor.View.UiInput",
+        // Match -> App
+        "Vantor.Match.Rules.StepCourtSetUp -> Vantor.App.FightStage",
+        "Vantor.Match.Rules.StepCourtSetUp -> Vantor.App.VantorMain",
+        // Modes -> View
+        "Vantor.Modes.Replay.PreMatchMQ -> Vantor.View.MatchViewClock",
+        // Net -> App
+        "Vantor.Net.GameNet -> Vantor.App.VantorMain",
+        // Platform -> App
+        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.ESDKType",
+        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.ETrackEventType",
+        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.ISDK",
+        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.SDKGamerData",
+        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.TrackEventData",
+        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.ESDKType",
+        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.ETrackEventType",
+        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.ISDK",
+        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.SDKGamerData",
+        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.TrackEventData",
+        "Vantor.PlatformFront.Seams.GetLuaDataTools -> Vantor.App.SDKGamerData",
+        // Protocol -> Match
+        "Vantor.Protocol.PVPFrame -> Vantor.Match.Model.ModelMatch",
+        "Vantor.Protocol.PVPFrame -> Vantor.Match.Rules.MatchLogicBase",
+        // Protocol -> Stats
+        "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
+        // Res -> App
+        "Vantor.Res.BaseSceneRes -> Vantor.App.EAniLevel",
+        "Vantor.Res.GameResourceManager -> Vantor.App.EAniLevel",
+        "Vantor.Res.GameResourceManager -> Vantor.App.IUpdate",
+        "Vantor.Res.GameResourceManager -> Vantor.App.VantorMain",
+        "Vantor.Res.MatchSceneData -> Vantor.App.VantorMain",
+        "Vantor.Res.ResAppServices -> Vantor.App.AppServices",
+        "Vantor.Res.ResSettings -> Vantor.App.EAniLevel",
+        "Vantor.Res.ResSettings -> Vantor.App.SettingData",
+        "Vantor.Res.ResSettings -> Vantor.App.SettingMan",
+        "Vantor.Res.RuntimePath -> Vantor.App.VTRootPath",
+        "Vantor.Res.RuntimePath -> Vantor.App.VantorMain",
+        // Ui -> View
+        "Vantor.Ui.PvpResultKpsRadar -> Vantor.View.GameRadar",
+    };
+
+    [Fact]
+    public void No_type_refers_against_the_direction_of_the_folders()
+    {
+        var found = DependencyRules.Violations(Edges.Value);
+        var fresh = found.Where(v => !KnownCrossings.Contains(v[..v.LastIndexOf(" (", StringComparison.Ordinal)])).ToList();
+        Assert.True(fresh.Count == 0, "References against the direction of the folders:\n" + string.Join("\n", fresh));
+    }
+
+    [Fact]
+    public void Every_known_crossing_still_happens()
+    {
+        var found = DependencyRules.Violations(Edges.Value).Select(v => v[..v.LastIndexOf(" (", StringComparison.Ordinal)]).ToHashSet();
+        var gone = KnownCrossings.Where(k => !found.Contains(k)).ToList();
+        Assert.True(gone.Count == 0, "Mended crossings still listed as known (remove them):\n" + string.Join("\n", gone));
+    }
+
+    [Theory]
+    [InlineData("Vantor", "Vantor.Match.Rules", "GameReadyAction", "Vantor", "Vantor.View", "UiInput", "Vantor.Match.Rules.GameReadyAction -> Vantor.View.UiInput (Match -> View)")]
+    [InlineData("Vantor", "Vantor.Match.Model", "ModelMatch", "Vantor", "Vantor.Modes.Replay", "PlayVideoMQ", "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Replay.PlayVideoMQ (Match -> Modes)")]
+    [InlineData("Vantor", "Vantor.Match.Ball", "BallLogic", "Raylib-cs", "Raylib_cs", "Raylib", "Vantor.Match.Ball.BallLogic -> Raylib_cs.Raylib (Match -> Raylib-cs)")]
+    [InlineData("Vantor.Platform", "Vantor.Platform.Scene", "World", "Vantor", "Vantor.App", "VantorMain", "Vantor.Platform.Scene.World -> Vantor.App.VantorMain (Vantor.Platform -> App)")]
+    [InlineData("Vantor", "Vantor.Res", "RuntimePath", "Vantor", "Vantor.App", "VTRootPath", "Vantor.Res.RuntimePath -> Vantor.App.VTRootPath (Res -> App)")]
+    [InlineData("Vantor", "Vantor.Core", "CommonTools", "Vantor", "Vantor.Configuration.Tables", "VtColor", "Vantor.Core.CommonTools -> Vantor.Configuration.Tables.VtColor (Core -> Config)")]
+    public void A_reference_against_the_direction_names_the_type_and_what_it_refers_to(string fromAsm, string fromNs, string fromName, string toAsm, string toNs, string toName, string expected)
+    {
+        var bad = new TypeReferenceEdge(new TypeKey(fromAsm, fromNs, fromName), new TypeKey(toAsm, toNs, toName));
+        var fine = new TypeReferenceEdge(new TypeKey("Vantor", "Vantor.View", "ViewMatch"), new TypeKey("Vantor", "Vantor.Match.Model", "ModelMatch"));
+        Assert.Equal([expected], DependencyRules.Violations([fine, bad]));
+    }
+
+    [Fact]
+    public void The_reader_sees_references_made_only_inside_method_bodies()
+    {
+        // The lambda and the local of the fixture are the only places that name the two types.
+        var own = TypeReferenceReader.Read(typeof(BodyOnlyFixture).Assembly.Location)
+            .Where(e => e.From.Name == nameof(BodyOnlyFixture)).Select(e => e.To.FullName).ToHashSet();
+        Assert.Contains(typeof(VantorMain).FullName!, own);
+        Assert.Contains(typeof(Vantor.Match.Model.ModelMatch).FullName!, own);
+    }
+
+    [Fact]
+    public void The_engine_and_the_match_assembly_reference_no_window_or_game_assembly_above_them()
+    {
+        static List<string> Refs(string asm) => TypeReferenceReader.AssemblyReferences(Assembly(asm));
+        Assert.Contains("Vantor.Platform", Refs("Vantor"));
+        Assert.DoesNotContain(Refs("Vantor.Platform"), r => r.StartsWith("Vantor", StringComparison.Ordinal) || r == "Raylib-cs");
+        Assert.DoesNotContain(Refs("Vantor"), r => r is "Raylib-cs" or "Vantor.Platform.Raylib" or "Vantor.Desktop");
+    }
+}
+
+/// <summary>Names two game types only inside method bodies.</summary>
+internal static class BodyOnlyFixture
+{
+    public static int Run()
+    {
+        Func<object?> f = () => VantorMain.Instance;
+        var t = typeof(Vantor.Match.Model.ModelMatch);
+        return (f() == null ? 0 : 1) + t.Name.Length;
+    }
+}
