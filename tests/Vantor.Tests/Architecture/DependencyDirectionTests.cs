@@ -67,41 +67,9 @@ public sealed class DependencyDirectionTests
         "Vantor.Hotfix.HotFixAssetsUpdateMgr -> Vantor.App.VantorMain",
         "Vantor.Hotfix.HotfixPaths -> Vantor.App.VantorMain",
         "Vantor.Hotfix.UpdateTool -> Vantor.App.VTRootPath",
-        // Match -> Modes
-        "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Practice.PracticeHelper",
-        "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Practice.PracticeStep",
-        "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Replay.PlayVideoMQ",
-        "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Replay.PlayVideoModel",
-        "Vantor.Match.Model.ModelPlayer -> Vantor.Modes.Replay.PlayerViewData",
-        "Vantor.Match.PlayerStates.HandlerStandIns -> Vantor.Modes.Practice.PracticeHelper",
-        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Guide.ParamType",
-        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Guide.TouristHelper",
-        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Guide.TouristStep",
-        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Practice.PracticeHelper",
-        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Practice.PracticeParamType",
-        "Vantor.Match.PlayerStates.StateHelper -> Vantor.Modes.Practice.PracticeStep",
-        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeHelper",
-        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeModel",
-        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeParamType",
-        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeSeams",
-        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeStep",
-        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Practice.PracticeStepConditionType",
-        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Replay.PlayerReadyAction",
-        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Replay.PreMatchBallInfoAction",
-        "Vantor.Match.Rules.MatchLogicLevelPractice -> Vantor.Modes.Replay.WaitServeTimeAction",
-        "Vantor.Match.Rules.MatchLogicPVE -> Vantor.Modes.Replay.WaitServeTimeAction",
-        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.GuideMatchHooks",
-        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.ParamType",
-        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.TouristHelper",
-        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.TouristStep",
-        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Guide.TouristStepConditionType",
-        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Replay.PlayerReadyAction",
-        "Vantor.Match.Rules.MatchLogicTourist -> Vantor.Modes.Replay.PreMatchBallInfoAction",
-        "Vantor.Match.Rules.MatchLogicTraining -> Vantor.Modes.Replay.PlayerReadyAction",
-        "Vantor.Match.Rules.MatchLogicTraining -> Vantor.Modes.Replay.PreMatchBallInfoAction",
-        "Vantor.Match.Rules.TrainingMatchMQ -> Vantor.Modes.Guide.TouristHelper",
-        "Vantor.Match.Rules.TrainingMatchMQ -> Vantor.Modes.Practice.PracticeHelper",
         // Match -> Net
+        "Vantor.Match.Rules.IMatchModeSteps -> Vantor.Net.ModelMatchReplay",
+        "Vantor.Match.Rules.MatchModeSteps -> Vantor.Net.ModelMatchReplay",
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.IUdpMatchState",
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.MessageHead",
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.ModelMatchReplay",
@@ -109,11 +77,6 @@ public sealed class DependencyDirectionTests
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.UdpData",
         "Vantor.Match.Rules.MatchLogicBase -> Vantor.Net.ServerMQ",
         "Vantor.Match.Rules.States.MatchStateEnd -> Vantor.Net.ReplayMQ",
-        // Match -> View
-        "Vantor.Match.Rules.GameReadyAction -> Vantor.View.UiInput",
-        // Match -> App
-        "Vantor.Match.Rules.StepCourtSetUp -> Vantor.App.FightStage",
-        "Vantor.Match.Rules.StepCourtSetUp -> Vantor.App.VantorMain",
         // Modes -> View
         "Vantor.Modes.Replay.PreMatchMQ -> Vantor.View.MatchViewClock",
         // Net -> App
@@ -157,6 +120,15 @@ public sealed class DependencyDirectionTests
         var found = DependencyRules.Violations(Edges.Value);
         var fresh = found.Where(v => !KnownCrossings.Contains(v[..v.LastIndexOf(" (", StringComparison.Ordinal)])).ToList();
         Assert.True(fresh.Count == 0, "References against the direction of the folders:\n" + string.Join("\n", fresh));
+    }
+
+    [Fact]
+    public void The_match_refers_to_no_view_menu_script_root_mode_or_window_type()
+    {
+        string[] above = [DependencyRules.View, DependencyRules.Ui, DependencyRules.Lua, DependencyRules.App, DependencyRules.Modes, DependencyRules.Raylib, DependencyRules.RaylibBackend, DependencyRules.Desktop];
+        var found = Edges.Value.Where(e => DependencyRules.Folder(e.From) == DependencyRules.Match && above.Contains(DependencyRules.Folder(e.To)))
+            .Select(DependencyRules.Describe).ToList();
+        Assert.True(found.Count == 0, "The match reaches up:\n" + string.Join("\n", found));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Vantor.Modes.Replay;
+using Vantor.Match.Rules;
 using Vantor.Net;
 
 namespace Vantor.Match.Model;
@@ -48,7 +48,6 @@ public sealed partial class ModelMatch
             return false;
         }
         ControlData?.VideoInitAllPlayer(m_playerData.AllPlayer);
-        var store = PlayVideoModel.Instance;
         // The video source starts at the asked speed; the recording itself keeps the speed it was saved with.
         var played = speed == inputData.speed ? inputData : new ModelMatchReplay.Data
         {
@@ -59,7 +58,7 @@ public sealed partial class ModelMatch
             firstPersonGuid = inputData.firstPersonGuid,
             fightTime = inputData.fightTime,
         };
-        PlayVideoMQ.ConnectVideoReplayFrames(this, played, store, clock: OfflineClock);
+        MatchModeSteps.Current.ConnectVideoReplayFrames(this, played, OfflineClock);
         mq!.Init();
         return true;
     }

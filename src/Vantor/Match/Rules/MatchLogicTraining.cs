@@ -58,13 +58,13 @@ public class MatchLogicTraining : MatchLogicBase
         get
         {
             var opening = new ParallelAction();
-            opening.AddAction(new Vantor.Modes.Replay.PlayerReadyAction(this));
+            opening.AddAction(new PlayerReadyAction(this));
             opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
             opening.AddAction(new CameraStartFollowAction(this));
             opening.AddAction(new VisibleAllPlayerViewAction(this));
             var s = new SequenceAction();
             s.AddAction(opening);
-            s.AddAction(new Vantor.Modes.Replay.PreMatchBallInfoAction(this));
+            s.AddAction(new PreMatchBallInfoAction(this));
             s.AddAction(new GameReadyAction(this));
             return s;
         }

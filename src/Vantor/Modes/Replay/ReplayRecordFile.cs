@@ -1,4 +1,3 @@
-using Vantor.Modes.Seams;
 using Vantor.Net;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;

@@ -1,6 +1,5 @@
 using Vantor.Core;
 using Vantor.Modes.Replay;
-using Vantor.Modes.Seams;
 using Vantor.Net;
 using Vantor.Tests.Support;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Vantor.Modes.Replay;
-using Vantor.Modes.Seams;
 using Vantor.Net;
 
 namespace Vantor.Tests.Modes.Replay;

@@ -1,8 +1,7 @@
 using Vantor.Match.Ball;
-using Vantor.Match.Rules;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
-namespace Vantor.Modes.Seams;
+namespace Vantor.Match.Rules;
 
 /// <summary>
 /// Seam: what the pre-match actions need of the ball that it does not offer yet; the rules set this hook

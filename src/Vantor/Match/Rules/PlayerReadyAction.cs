@@ -1,9 +1,7 @@
 using Vantor.Match.Model;
-using Vantor.Match.Rules;
-using Vantor.Modes.Seams;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
-namespace Vantor.Modes.Replay;
+namespace Vantor.Match.Rules;
 
 /// <summary>Opens the pre-game sequence: enters the fight scene, then on the first frame tells everyone the players are ready.</summary>
 public sealed class PlayerReadyAction : MatchActionBase

@@ -1,8 +1,6 @@
 using Vantor.Match.Model;
-using Vantor.Match.Rules;
-using Vantor.Modes.Seams;
 
-namespace Vantor.Modes.Replay;
+namespace Vantor.Match.Rules;
 
 /// <summary>Opens the ball for play at once, for the logics that start without a jump ball.</summary>
 public sealed class PreMatchBallInfoAction : MatchActionBase

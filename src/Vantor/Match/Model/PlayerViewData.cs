@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vantor.Modes.Replay;
+namespace Vantor.Match.Model;
 
 /// <summary>What a player view shows in one view frame; the player model fills it, the view reads it.</summary>
 public sealed class PlayerViewData

@@ -1,10 +1,10 @@
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Modes.Guide;
+using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
-namespace Vantor.Match.Rules;
+namespace Vantor.Modes.Guide;
 
 /// <summary>
 /// The match logic of a newcomer's guided first matches: no clock, no shot clock, no switch cool-down, no jump
@@ -190,13 +190,13 @@ public class MatchLogicTourist : MatchLogicBase
         get
         {
             var opening = new ParallelAction();
-            opening.AddAction(new Vantor.Modes.Replay.PlayerReadyAction(this));
+            opening.AddAction(new PlayerReadyAction(this));
             opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
             opening.AddAction(new CameraStartFollowAction(this));
             opening.AddAction(new VisibleAllPlayerViewAction(this));
             var s = new SequenceAction();
             s.AddAction(opening);
-            s.AddAction(new Vantor.Modes.Replay.PreMatchBallInfoAction(this));
+            s.AddAction(new PreMatchBallInfoAction(this));
             s.AddAction(new GameReadyAction(this));
             return s;
         }

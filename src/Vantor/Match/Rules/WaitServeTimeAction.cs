@@ -1,9 +1,7 @@
 using Vantor.Match.Model;
-using Vantor.Match.Rules;
-using Vantor.Modes.Seams;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
-namespace Vantor.Modes.Replay;
+namespace Vantor.Match.Rules;
 
 /// <summary>Waits for the serve camera: tells the menus which side serves (1 own, 2 other), then 3 when the match time has passed.</summary>
 public sealed class WaitServeTimeAction : MatchActionBase

@@ -1,9 +1,9 @@
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Modes.Practice;
+using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 
-namespace Vantor.Match.Rules;
+namespace Vantor.Modes.Practice;
 
 /// <summary>
 /// The match logic of the practice levels: a local match in which every practice step sets the court up (players
@@ -193,13 +193,13 @@ public class MatchLogicLevelPractice : MatchLogicBase
         get
         {
             var opening = new ParallelAction();
-            opening.AddAction(new Vantor.Modes.Replay.PlayerReadyAction(this));
+            opening.AddAction(new PlayerReadyAction(this));
             opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
             opening.AddAction(new CameraStartFollowAction(this));
             opening.AddAction(new VisibleAllPlayerViewAction(this));
             var s = new SequenceAction();
             s.AddAction(opening);
-            s.AddAction(new Vantor.Modes.Replay.PreMatchBallInfoAction(this));
+            s.AddAction(new PreMatchBallInfoAction(this));
             s.AddAction(new GameReadyAction(this));
             return s;
         }
@@ -269,7 +269,7 @@ public class MatchLogicLevelPractice : MatchLogicBase
 
     private void AddServe(SequenceAction s)
     {
-        s.AddAction(new Vantor.Modes.Replay.WaitServeTimeAction(this, ModelMatch.FightConst.throw_ball_camera_time));
+        s.AddAction(new WaitServeTimeAction(this, ModelMatch.FightConst.throw_ball_camera_time));
         s.AddAction(new ServeAction(this));
         s.AddAction(new KeepRunningAction(this));
     }
