@@ -14,6 +14,19 @@ internal static class AppHooksStartup
 #pragma warning restore CA2255
     internal static void Install()
     {
+        AppRoot.Root = static () => VantorMain.Instance;
+        AppRoot.AddGlobalUpdate = static update =>
+        {
+            if (VantorMain.Instance is not { } root)
+            {
+                return false;
+            }
+            root.AddGlobalUpdateClassList(update);
+            return true;
+        };
+        AppRoot.SelfGUID = static () => VantorMain.SelfGUID;
+        Vantor.Res.RuntimePath.UseCompressedAbSource = static () => VantorMain.Instance?.UseCompressedAb ?? false;
+        Vantor.Res.ResSettings.Installed = new SettingManResSettings();
         StepCourtSetUp.OnMatchStage = static () => VantorMain.Instance?.FSM.currState is FightStage;
     }
 }

@@ -53,7 +53,7 @@ public sealed class LogOutPutManager : IUpdate
     public Func<string> UploadUrlSource { get; set; } = static () => Vantor.Lua.LuaGlobalData.GetFileUploadUrl();
 
     /// <summary>The own player's id in the upload name.</summary>
-    public Func<int> SelfIdSource { get; set; } = static () => VantorMain.SelfGUID;
+    public Func<int> SelfIdSource { get; set; } = static () => AppRoot.SelfGUID();
 
     /// <summary>This run's log file once <see cref="InitVTDebug"/> has opened it; the empty text before.</summary>
     public string OutPutPath => _outPutPath;
@@ -72,10 +72,8 @@ public sealed class LogOutPutManager : IUpdate
             _events.BindEvent(VTEvents.C2C_UPLOAD_LOG_FILE, UpLoadLogFile, true);
             _events.RegistAll();
         }
-        var root = VantorMain.Instance;
-        if (root != null && !_registeredForUpdate)
+        if (!_registeredForUpdate && AppRoot.AddGlobalUpdate(this))
         {
-            root.AddGlobalUpdateClassList(this);
             _registeredForUpdate = true;
         }
     }

@@ -37,7 +37,7 @@ public static class HotfixPaths
     private static ApplicationInfo App()
     {
         // The root sets the running world before anything else, so this also holds while it wakes.
-        var world = VantorMain.Instance?.World ?? EngineWorld.Current;
+        var world = AppRoot.RootWorld ?? EngineWorld.Current;
         return world != null ? EngineEnvironment.Of(world).Application : new ApplicationInfo();
     }
 }

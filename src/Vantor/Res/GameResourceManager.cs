@@ -100,7 +100,7 @@ public sealed class GameResourceManager : IUpdate
         _interfaceSlot = new ResInterfaceSlot(this);
         InitShaderDic();
         _gameResAsynLoader = new GameResAsynLoader(this);
-        VantorMain.Instance?.AddGlobalUpdateClassList(this);
+        AppRoot.AddGlobalUpdate(this);
         _interfaceSlot.Init();
         _ = ParticleManager.Instance;
         // The core asset containers ask these two questions of the resource layer.

@@ -1,3 +1,4 @@
+using Vantor.PlatformFront.Sdk;
 using Vantor.Core;
 using Vantor.Platform.Scene;
 using Vantor.App;

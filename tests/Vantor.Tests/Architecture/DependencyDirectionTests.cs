@@ -49,11 +49,6 @@ public sealed class DependencyDirectionTests
         "Vantor.Core.CheckGuard -> Vantor.Net.TcpObject",
         // Core -> Config
         "Vantor.Core.CommonTools -> Vantor.Configuration.Tables.VtColor",
-        // Core -> App
-        "Vantor.Core.LBSTool -> Vantor.App.VantorMain",
-        "Vantor.Core.LogOutPutManager -> Vantor.App.IUpdate",
-        "Vantor.Core.LogOutPutManager -> Vantor.App.VTRootPath",
-        "Vantor.Core.LogOutPutManager -> Vantor.App.VantorMain",
         // Core -> Lua
         "Vantor.Core.LogOutPutManager -> Vantor.Lua.LuaGlobalData",
         "Vantor.Core.SensitiveWords -> Vantor.Lua.LuaDataAgent",
@@ -63,10 +58,6 @@ public sealed class DependencyDirectionTests
         "Vantor.Core.NetDefine -> Vantor.Hotfix.ContentServerRoots",
         "Vantor.Core.NetDefine -> Vantor.Hotfix.HotfixJson",
         "Vantor.Core.NetDefine -> Vantor.Hotfix.HotfixPaths",
-        // Hotfix -> App
-        "Vantor.Hotfix.HotFixAssetsUpdateMgr -> Vantor.App.VantorMain",
-        "Vantor.Hotfix.HotfixPaths -> Vantor.App.VantorMain",
-        "Vantor.Hotfix.UpdateTool -> Vantor.App.VTRootPath",
         // Match -> Net
         "Vantor.Match.Rules.IMatchModeSteps -> Vantor.Net.ModelMatchReplay",
         "Vantor.Match.Rules.MatchModeSteps -> Vantor.Net.ModelMatchReplay",
@@ -79,37 +70,11 @@ public sealed class DependencyDirectionTests
         "Vantor.Match.Rules.States.MatchStateEnd -> Vantor.Net.ReplayMQ",
         // Modes -> View
         "Vantor.Modes.Replay.PreMatchMQ -> Vantor.View.MatchViewClock",
-        // Net -> App
-        "Vantor.Net.GameNet -> Vantor.App.VantorMain",
-        // Platform -> App
-        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.ESDKType",
-        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.ETrackEventType",
-        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.ISDK",
-        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.SDKGamerData",
-        "Vantor.PlatformFront.Sdk.CommonSDK -> Vantor.App.TrackEventData",
-        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.ESDKType",
-        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.ETrackEventType",
-        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.ISDK",
-        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.SDKGamerData",
-        "Vantor.PlatformFront.Sdk.ObrinSDKImp -> Vantor.App.TrackEventData",
-        "Vantor.PlatformFront.Seams.GetLuaDataTools -> Vantor.App.SDKGamerData",
         // Protocol -> Match
         "Vantor.Protocol.PVPFrame -> Vantor.Match.Model.ModelMatch",
         "Vantor.Protocol.PVPFrame -> Vantor.Match.Rules.MatchLogicBase",
         // Protocol -> Stats
         "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
-        // Res -> App
-        "Vantor.Res.BaseSceneRes -> Vantor.App.EAniLevel",
-        "Vantor.Res.GameResourceManager -> Vantor.App.EAniLevel",
-        "Vantor.Res.GameResourceManager -> Vantor.App.IUpdate",
-        "Vantor.Res.GameResourceManager -> Vantor.App.VantorMain",
-        "Vantor.Res.MatchSceneData -> Vantor.App.VantorMain",
-        "Vantor.Res.ResAppServices -> Vantor.App.AppServices",
-        "Vantor.Res.ResSettings -> Vantor.App.EAniLevel",
-        "Vantor.Res.ResSettings -> Vantor.App.SettingData",
-        "Vantor.Res.ResSettings -> Vantor.App.SettingMan",
-        "Vantor.Res.RuntimePath -> Vantor.App.VTRootPath",
-        "Vantor.Res.RuntimePath -> Vantor.App.VantorMain",
         // Ui -> View
         "Vantor.Ui.PvpResultKpsRadar -> Vantor.View.GameRadar",
     };

@@ -1,3 +1,4 @@
+using Vantor.PlatformFront.Sdk;
 using Vantor.App;
 
 namespace Vantor.Tests.PlatformFront;

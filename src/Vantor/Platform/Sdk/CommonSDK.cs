@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Vantor.App;
 using Vantor.PlatformFront.Seams;
 using Vantor.PlatformFront.Services;
 

@@ -1,4 +1,4 @@
-namespace Vantor.App;
+namespace Vantor.Core;
 
 /// <summary>An object that the root calls once per frame after the stage update (late update).</summary>
 public interface IUpdate

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Vantor.Platform.Device;
-using Vantor.Res;
 
-namespace Vantor.App;
+namespace Vantor.Core;
 
 /// <summary>
 /// Where the game keeps its writable files: the data root, its "Bin" data folder, the log folder with this
@@ -27,8 +26,8 @@ public sealed class VTRootPath : ClassicalSingleton<VTRootPath>
     /// <summary>Computes every path from the root component's application (headless defaults without one).</summary>
     public void Init()
     {
-        var root = VantorMain.Instance;
-        var env = root != null ? EngineEnvironment.Of(root.World) : new EngineEnvironment();
+        var world = AppRoot.RootWorld;
+        var env = world != null ? EngineEnvironment.Of(world) : new EngineEnvironment();
         Init(env.Application, env.WallClock);
     }
 
@@ -95,5 +94,5 @@ public sealed class VTRootPath : ClassicalSingleton<VTRootPath>
     /// </summary>
     public string GetCurRecordRootPath() =>
         string.Format("{0}/{1}", _rootPath, string.Format(CultureInfo.InvariantCulture, RecordNameFormat,
-            VantorMain.SelfGUID, _clock.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture)));
+            AppRoot.SelfGUID(), _clock.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture)));
 }

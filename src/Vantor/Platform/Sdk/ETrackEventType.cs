@@ -1,4 +1,4 @@
-namespace Vantor.App;
+namespace Vantor.PlatformFront.Sdk;
 
 /// <summary>The milestones reported to the platform's tracking service.</summary>
 public enum ETrackEventType

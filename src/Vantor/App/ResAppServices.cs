@@ -1,6 +1,6 @@
-using Vantor.App;
+using Vantor.Res;
 
-namespace Vantor.Res;
+namespace Vantor.App;
 
 /// <summary>The application services with the resource pools brought up at the root's start-up.</summary>
 public class ResAppServices : AppServices

@@ -1,4 +1,4 @@
-namespace Vantor.App;
+namespace Vantor.PlatformFront.Sdk;
 
 public enum ESDKType
 {

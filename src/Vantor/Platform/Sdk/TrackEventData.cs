@@ -1,4 +1,4 @@
-namespace Vantor.App;
+namespace Vantor.PlatformFront.Sdk;
 
 /// <summary>Extra data of a tracking event.</summary>
 public sealed class TrackEventData

@@ -1,4 +1,4 @@
-namespace Vantor.App;
+namespace Vantor.PlatformFront.Sdk;
 
 /// <summary>The platform's account, payment and tracking service.</summary>
 public interface ISDK

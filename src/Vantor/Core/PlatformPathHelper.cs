@@ -1,6 +1,6 @@
 using Vantor.Platform.Device;
 
-namespace Vantor.Res;
+namespace Vantor.Core;
 
 /// <summary>The folder name under which each platform's packaged bundles and version files lie.</summary>
 public static class PlatformPathHelper

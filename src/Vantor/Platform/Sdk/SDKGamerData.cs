@@ -1,4 +1,4 @@
-namespace Vantor.App;
+namespace Vantor.PlatformFront.Sdk;
 
 /// <summary>The signed-in role that the game hands to the platform service after login.</summary>
 public sealed class SDKGamerData

@@ -1,4 +1,4 @@
-namespace Vantor.App;
+namespace Vantor.Res;
 
 /// <summary>Which animation packs are loaded: the full skeleton or the reduced-bone variant.</summary>
 public enum EAniLevel

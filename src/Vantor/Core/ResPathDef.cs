@@ -1,5 +1,5 @@
 using Vantor.Platform.Animation;
-namespace Vantor.Res;
+namespace Vantor.Core;
 
 /// <summary>Names of the build layout, of the court scene's children, of resource tags and of animation-level suffixes.</summary>
 public static class ResPathDef
