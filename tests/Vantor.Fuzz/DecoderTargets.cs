@@ -1,3 +1,4 @@
+using Vantor.Core;
 using System.Text;
 using ProtoBuf;
 using Vantor.App;

@@ -47,10 +47,16 @@ public sealed class LogOutPutManager : IUpdate
     public VTRootPath Paths { get; set; } = VTRootPath.Instance;
 
     /// <summary>The file to upload: the scripts' data agent answer (this run's log file unless a script patched it).</summary>
-    public Func<string> LogFilePathSource { get; set; } = static () => Vantor.Lua.LuaGlobalData.GetLogFilePath();
+    public Func<string> LogFilePathSource { get; set; } = static () => VTRootPath.Instance.GetCurLogFilePath();
 
     /// <summary>The upload server's base address from the scripts' settings; the empty text when none is set.</summary>
-    public Func<string> UploadUrlSource { get; set; } = static () => Vantor.Lua.LuaGlobalData.GetFileUploadUrl();
+    public Func<string> UploadUrlSource { get; set; } = static () => ScriptUploadUrl();
+
+    /// <summary>
+    /// The scripts' upload server address; the script bridge installs its reader as the code loads (no scripts:
+    /// the empty text).
+    /// </summary>
+    public static Func<string> ScriptUploadUrl { get; set; } = static () => "";
 
     /// <summary>The own player's id in the upload name.</summary>
     public Func<int> SelfIdSource { get; set; } = static () => AppRoot.SelfGUID();

@@ -44,20 +44,6 @@ public sealed class DependencyDirectionTests
         "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeStep",
         // App -> Ui
         "Vantor.App.VantorMain -> Vantor.Ui.UIMatPool",
-        // Core -> Net
-        "Vantor.Core.CheckGuard -> Vantor.Net.NetObject",
-        "Vantor.Core.CheckGuard -> Vantor.Net.TcpObject",
-        // Core -> Config
-        "Vantor.Core.CommonTools -> Vantor.Configuration.Tables.VtColor",
-        // Core -> Lua
-        "Vantor.Core.LogOutPutManager -> Vantor.Lua.LuaGlobalData",
-        "Vantor.Core.SensitiveWords -> Vantor.Lua.LuaDataAgent",
-        "Vantor.Core.SensitiveWords -> Vantor.Lua.LuaGlobalData",
-        "Vantor.Core.SensitiveWords -> Vantor.Lua.LuaResTools",
-        // Core -> Hotfix
-        "Vantor.Core.NetDefine -> Vantor.Hotfix.ContentServerRoots",
-        "Vantor.Core.NetDefine -> Vantor.Hotfix.HotfixJson",
-        "Vantor.Core.NetDefine -> Vantor.Hotfix.HotfixPaths",
         // Match -> Net
         "Vantor.Match.Rules.IMatchModeSteps -> Vantor.Net.ModelMatchReplay",
         "Vantor.Match.Rules.MatchModeSteps -> Vantor.Net.ModelMatchReplay",

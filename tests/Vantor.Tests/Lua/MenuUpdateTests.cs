@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.App;
 using Vantor.Hotfix;
 using Vantor.Lua;

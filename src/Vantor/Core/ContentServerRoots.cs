@@ -1,4 +1,4 @@
-namespace Vantor.Hotfix;
+namespace Vantor.Core;
 
 /// <summary>
 /// The four content-server roots (normal and large files, each with a primary and a backup server serving the same

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Vantor.Hotfix;
+namespace Vantor.Core;
 
 /// <summary>The JSON form of the hot-update files: fields by name, enumerations as numbers, written indented.</summary>
 public static class HotfixJson

@@ -1,8 +1,6 @@
-using Vantor.App;
-using Vantor.Core;
 using Vantor.Platform.Device;
 
-namespace Vantor.Hotfix;
+namespace Vantor.Core;
 
 /// <summary>
 /// The two folders the hot update works in: the writable persistent data folder (PD) and the read-only folder of
