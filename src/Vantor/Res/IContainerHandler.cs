@@ -1,4 +1,4 @@
-namespace Vantor.Core;
+namespace Vantor.Res;
 
 /// <summary>What the resource manager asks of each per-type asset container.</summary>
 public interface IContainerHandler

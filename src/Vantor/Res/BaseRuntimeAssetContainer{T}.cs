@@ -1,7 +1,7 @@
 using Vantor.Core.Seams;
 using Vantor.Platform.Assets;
 
-namespace Vantor.Core;
+namespace Vantor.Res;
 
 /// <summary>
 /// Reference-counted cache of loaded assets of one resource type, by name. Every successful look-up counts a

@@ -1,6 +1,6 @@
 using Vantor.Core.Seams;
 
-namespace Vantor.Core;
+namespace Vantor.Res;
 
 /// <summary>One cached asset, its name, its reference count and whether it survives a container clear.</summary>
 public class AssetHolder<T> where T : class
