@@ -1,9 +1,9 @@
-using Vantor.Core;
 using System.Text;
 using ProtoBuf;
 using Vantor.App;
 using Vantor.Configuration.Tables;
 using Vantor.ContentCompiler;
+using Vantor.Core;
 using Vantor.Desktop;
 using Vantor.Hotfix;
 using Vantor.Modes.Replay;

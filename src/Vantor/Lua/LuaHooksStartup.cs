@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Vantor.PlatformFront.Sdk;
 
 namespace Vantor.Lua;
 
@@ -13,5 +14,7 @@ internal static class LuaHooksStartup
         SensitiveWords.ReadConfig = LuaResTools.ReadConfig;
         SensitiveWords.PublishFilter = static filter => LuaDataAgent.GlobalData.ReplaceSensitiveWordsToStarFunction = filter;
         LogOutPutManager.ScriptUploadUrl = LuaGlobalData.GetFileUploadUrl;
+        CommonSDK.PublishSdkType = static sdkType => LuaDataAgent.GlobalData.sdkType = sdkType;
+        CommonSDK.PublishSandbox = static sandbox => LuaDataAgent.GlobalData.sandbox = sandbox;
     }
 }

@@ -17,24 +17,19 @@ public sealed class OneClassPerNameTests
         "PVPFrame", "Line",
         // nested in two owners, each private to its owner's use
         "ECameraLockType", "PointerEventDelegate", "TransformStatus",
+        // two different hoop states: the model's special-skill state and the view's translucent drawing
+        "EShowState",
     };
 
     /// <summary>Twins that exist today; each is to become the one class of the folder that owns it.</summary>
     private static readonly HashSet<string> KnownTwins = new(StringComparer.Ordinal)
     {
         "AnimationMgr",
-        "ChangeHeadEventData",
         "ChannelDataInfo",
         "ChannelUpdateType",
-        "EPassType",
-        "EPlayerEvent",
-        "EShowState",
         "EUpdateTxt",
         "Event",
-        "GetLuaDataTools",
         "LanguageStyle",
-        "LuaDataAgent",
-        "LuaGlobalData",
         "ObjPool",
         "PkgVersionInfo",
         "PlayerAniInfo",

@@ -1,5 +1,5 @@
-using Vantor.PlatformFront.Sdk;
 using Vantor.App;
+using Vantor.PlatformFront.Sdk;
 
 namespace Vantor.Tests.PlatformFront;
 
