@@ -19,23 +19,18 @@ public sealed class OneClassPerNameTests
         "ECameraLockType", "PointerEventDelegate", "TransformStatus",
         // two different hoop states: the model's special-skill state and the view's translucent drawing
         "EShowState",
+        // the allocation-free structures' own pool (with its idle limit), kept apart from the game-level pool
+        "ObjPool",
     };
 
     /// <summary>Twins that exist today; each is to become the one class of the folder that owns it.</summary>
     private static readonly HashSet<string> KnownTwins = new(StringComparer.Ordinal)
     {
         "AnimationMgr",
-        "ChannelDataInfo",
-        "ChannelUpdateType",
-        "EUpdateTxt",
         "Event",
-        "LanguageStyle",
-        "ObjPool",
         "PkgVersionInfo",
         "PlayerAniInfo",
         "PlayerAnimation",
-        "RegionStyle",
-        "StatisticItem",
         "UpdateTool",
         "UpdateWndConfirm",
         "ViewBall",

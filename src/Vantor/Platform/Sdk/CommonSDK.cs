@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Vantor.PlatformFront.Seams;
 using Vantor.PlatformFront.Services;
+using EUpdateTxt = Vantor.Hotfix.EUpdateTxt;
 
 namespace Vantor.PlatformFront.Sdk;
 
