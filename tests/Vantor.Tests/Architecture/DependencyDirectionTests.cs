@@ -56,9 +56,6 @@ public sealed class DependencyDirectionTests
         "Vantor.Match.Rules.States.MatchStateEnd -> Vantor.Net.ReplayMQ",
         // Modes -> View
         "Vantor.Modes.Replay.PreMatchMQ -> Vantor.View.MatchViewClock",
-        // Protocol -> Match
-        "Vantor.Protocol.PVPFrame -> Vantor.Match.Model.ModelMatch",
-        "Vantor.Protocol.PVPFrame -> Vantor.Match.Rules.MatchLogicBase",
         // Protocol -> Stats
         "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
         // Ui -> View
