@@ -15,5 +15,8 @@ internal static class ViewHooksStartup
     internal static void Install()
     {
         GameReadyAction.ResetYaw = static () => UiInput.ResetYaw = true;
+        Vantor.Modes.Replay.PreMatchMQ.ViewGameTime = static () => MatchViewClock.GameTime;
+        Vantor.App.FightStage.ViewClockUpdate = MatchViewClock.Update;
+        Vantor.App.SettingMan.SkillJoyChanged = static () => UiInput.targetPvpPos = 0;
     }
 }

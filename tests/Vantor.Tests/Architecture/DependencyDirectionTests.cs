@@ -33,17 +33,11 @@ public sealed class DependencyDirectionTests
         "Vantor.App.SinglePVEStage -> Vantor.Lua.PVEFakePlayerData",
         "Vantor.App.SkillPreviewStage -> Vantor.Lua.LuaDataTools",
         "Vantor.App.TrainingMatchStage -> Vantor.Lua.LuaDataTools",
-        // App -> View
-        "Vantor.App.FightStage -> Vantor.View.MatchViewClock",
-        "Vantor.App.SettingMan -> Vantor.View.UiInput",
-        "Vantor.App.VantorMain -> Vantor.View.KyMirror",
         // App -> Modes
         "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeHelper",
         "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeParamType",
         "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeSection",
         "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeStep",
-        // App -> Ui
-        "Vantor.App.VantorMain -> Vantor.Ui.UIMatPool",
         // Match -> Net
         "Vantor.Match.Rules.IMatchModeSteps -> Vantor.Net.ModelMatchReplay",
         "Vantor.Match.Rules.MatchModeSteps -> Vantor.Net.ModelMatchReplay",
@@ -54,12 +48,8 @@ public sealed class DependencyDirectionTests
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.UdpData",
         "Vantor.Match.Rules.MatchLogicBase -> Vantor.Net.ServerMQ",
         "Vantor.Match.Rules.States.MatchStateEnd -> Vantor.Net.ReplayMQ",
-        // Modes -> View
-        "Vantor.Modes.Replay.PreMatchMQ -> Vantor.View.MatchViewClock",
         // Protocol -> Stats
         "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
-        // Ui -> View
-        "Vantor.Ui.PvpResultKpsRadar -> Vantor.View.GameRadar",
     };
 
     [Fact]

@@ -1,9 +1,8 @@
 using NLua;
 using Vantor.Core;
 using Vantor.Lua;
-using Vantor.View;
 
-namespace Vantor.Ui;
+namespace Vantor.View;
 
 /// <summary>
 /// The radar chart of a versus result screen: spoke k is scaled by the k-th value the result screen's script
