@@ -12,7 +12,7 @@ namespace Vantor.Net;
 /// Threaded, the connection's thread drives it about once per millisecond; polled, the main thread once per
 /// engine frame. The only hand-over between threads is the local input, through a lock-free ring of 16 slots.
 /// </summary>
-public sealed class ServerMQ : MQBase
+public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
 {
     private const int RingLength = 16;
 

@@ -41,13 +41,10 @@ public sealed class DependencyDirectionTests
         // Match -> Net
         "Vantor.Match.Rules.IMatchModeSteps -> Vantor.Net.ModelMatchReplay",
         "Vantor.Match.Rules.MatchModeSteps -> Vantor.Net.ModelMatchReplay",
-        "Vantor.Match.Model.ModelMatch -> Vantor.Net.IUdpMatchState",
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.MessageHead",
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.ModelMatchReplay",
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.ReplayMQ",
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.UdpData",
-        "Vantor.Match.Rules.MatchLogicBase -> Vantor.Net.ServerMQ",
-        "Vantor.Match.Rules.States.MatchStateEnd -> Vantor.Net.ReplayMQ",
         // Protocol -> Stats
         "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
     };

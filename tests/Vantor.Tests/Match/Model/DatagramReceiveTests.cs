@@ -127,7 +127,7 @@ public sealed class DatagramReceiveTests
         new Datagram().Frame(1, 33, Datagram.Input(2)).Bytes().CopyTo(udp.data, 0);
         Match.RecvPVPSync(udp);
         Assert.False(Match.HasFrame(1));
-        Vantor.Net.IUdpMatchState state = Match;
+        IUdpMatchState state = Match;
         Assert.Equal(1, state.FrameCount);
         Assert.Equal(0, state.ServerFrameCount);
         Assert.Equal("match0001000000042", state.session);

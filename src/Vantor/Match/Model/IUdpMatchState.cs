@@ -1,4 +1,4 @@
-namespace Vantor.Net;
+namespace Vantor.Match.Model;
 
 /// <summary>
 /// What the match connection reads of the running match: its session, the silence after which it reconnects
