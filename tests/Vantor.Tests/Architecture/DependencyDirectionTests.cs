@@ -41,10 +41,8 @@ public sealed class DependencyDirectionTests
         // Match -> Net
         "Vantor.Match.Rules.IMatchModeSteps -> Vantor.Net.ModelMatchReplay",
         "Vantor.Match.Rules.MatchModeSteps -> Vantor.Net.ModelMatchReplay",
-        "Vantor.Match.Model.ModelMatch -> Vantor.Net.MessageHead",
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.ModelMatchReplay",
         "Vantor.Match.Model.ModelMatch -> Vantor.Net.ReplayMQ",
-        "Vantor.Match.Model.ModelMatch -> Vantor.Net.UdpData",
         // Protocol -> Stats
         "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
     };
