@@ -10,6 +10,7 @@ internal static class NetHooksStartup
 #pragma warning restore CA2255
     internal static void Install()
     {
+        Vantor.Match.Model.ModelMatch.ConnectReplayFrames = static (match, data, speed) => ReplayMQ.ConnectReplayFrames(match, data, speed);
         CheckGuard.OpenProbe = static (host, port) =>
         {
             var tcp = new TcpObject();

@@ -38,11 +38,6 @@ public sealed class DependencyDirectionTests
         "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeParamType",
         "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeSection",
         "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeStep",
-        // Match -> Net
-        "Vantor.Match.Rules.IMatchModeSteps -> Vantor.Net.ModelMatchReplay",
-        "Vantor.Match.Rules.MatchModeSteps -> Vantor.Net.ModelMatchReplay",
-        "Vantor.Match.Model.ModelMatch -> Vantor.Net.ModelMatchReplay",
-        "Vantor.Match.Model.ModelMatch -> Vantor.Net.ReplayMQ",
         // Protocol -> Stats
         "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
     };

@@ -1,5 +1,4 @@
 using Vantor.Match.Model;
-using Vantor.Net;
 
 namespace Vantor.Match.Rules;
 

@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Net;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;

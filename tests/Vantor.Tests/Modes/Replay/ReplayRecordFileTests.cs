@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vantor.Match.Model;
 using Vantor.Modes.Replay;
 using Vantor.Net;
 

@@ -1,7 +1,7 @@
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
-namespace Vantor.Net;
+namespace Vantor.Match.Model;
 
 /// <summary>The holder of the replay record that recordings store.</summary>
 public sealed class ModelMatchReplay
