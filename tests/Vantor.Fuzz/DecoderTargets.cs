@@ -3,6 +3,7 @@ using ProtoBuf;
 using Vantor.App;
 using Vantor.Configuration.Tables;
 using Vantor.ContentCompiler;
+using Vantor.Core;
 using Vantor.Desktop;
 using Vantor.Hotfix;
 using Vantor.Modes.Replay;

@@ -1,5 +1,6 @@
 using System.Text;
 using Vantor.Desktop;
+using Vantor.Match.Model;
 using Vantor.Modes.Replay;
 using Vantor.Net;
 using Vantor.Protocol;

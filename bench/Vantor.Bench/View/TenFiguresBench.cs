@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Vantor.Match.Model;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.View;

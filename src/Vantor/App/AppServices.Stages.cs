@@ -195,7 +195,7 @@ public partial class AppServices
     /// <summary>Re-simulates a recording in check mode (match model and replay queue); false for anything but a recording.</summary>
     public virtual bool OnCheckMatch(object? recording)
     {
-        if (recording is not Vantor.Net.ModelMatchReplay.Data data)
+        if (recording is not Vantor.Match.Model.ModelMatchReplay.Data data)
         {
             VTDebug.LogError_Force("the match check was given no recording; no match begins");
             return false;

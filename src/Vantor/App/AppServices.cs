@@ -118,6 +118,13 @@ public partial class AppServices
     {
     }
 
+    /// <summary>The UI material pool and the mirror factory, brought up by the root after the platform services.</summary>
+    public static void InitPresentationPools()
+    {
+        Vantor.Ui.UIMatPool.Instance.Init();
+        Vantor.View.KyMirror.InstallFactory();
+    }
+
     public virtual void MNAHelperInit() => Vantor.PlatformFront.Services.MNAHelper.Init();
 
     public virtual void LBSToolInit() => LBSTool.Init();

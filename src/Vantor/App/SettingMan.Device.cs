@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Vantor.Platform.Device;
+using Vantor.Res;
 
 namespace Vantor.App;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.View;
 
 namespace Vantor.App;
 
@@ -8,6 +7,12 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
 {
     /// <summary>Asks the platform whether push notifications are allowed; the offline platform says no.</summary>
     public Func<bool> IsNoticePushOpen { get; set; } = static () => false;
+
+    /// <summary>
+    /// The skill joystick setting changed: the input forgets its aimed target. The view installs it as the code
+    /// loads (no view: nothing to forget).
+    /// </summary>
+    public static Action SkillJoyChanged { get; set; } = static () => { };
 
     private KyEventContainer? events;
 
@@ -103,7 +108,7 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     private void OnSkillJoySettingChange(object? o)
     {
         GetSettings().UseSkillJoy = ToFlag(o);
-        UiInput.targetPvpPos = 0;
+        SkillJoyChanged();
     }
 
     private void OnSkillAreaGoSettingChange(object? o)

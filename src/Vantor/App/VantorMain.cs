@@ -284,8 +284,7 @@ public sealed class VantorMain : Component
         s.MNAHelperInit();
         s.LBSToolInit();
         s.KyGcBufferManagerInit();
-        Vantor.Ui.UIMatPool.Instance.Init();
-        Vantor.View.KyMirror.InstallFactory();
+        AppServices.InitPresentationPools();
         s.AddUICameraEffectManager(this);
         if (VellumGo != null)
         {

@@ -10,8 +10,14 @@ public sealed class CheckGuard : Component
 {
     private static readonly string[] Separators = { "tcp://", ":" };
 
-    /// <summary>The connection of the last probe (tests look at it).</summary>
-    public static Vantor.Net.TcpObject? LastProbe { get; private set; }
+    /// <summary>The connection of the last probe (tests look at it); null when no transport opened one.</summary>
+    public static object? LastProbe { get; private set; }
+
+    /// <summary>
+    /// Starts a TCP connection to host and port with callbacks that do nothing and no time-out, and returns it.
+    /// The transport installs it when the game's code loads; without a transport there is no probe.
+    /// </summary>
+    public static Func<string, uint, object?> OpenProbe { get; set; } = static (_, _) => null;
 
     protected override void Start()
     {
@@ -26,9 +32,7 @@ public sealed class CheckGuard : Component
         }
         var host = parts[0];
         var port = uint.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
-        var tcp = new Vantor.Net.TcpObject();
-        LastProbe = tcp;
-        tcp.Connect(host, port, static _ => { }, static _ => { }, 0);
+        LastProbe = OpenProbe(host, port);
     }
 
     public static void CechkFile(string path)

@@ -72,7 +72,7 @@ public static partial class CommonTools
     public static SceneObject? FindChildDeep(SceneObject? root, string name) => TransformEx.FindChildInAll(root, name);
 
     /// <summary>An 8-bit colour from a configuration colour, each channel taken modulo 256.</summary>
-    public static Rgba GetColorFromConfig(VtColor c)
+    public static Rgba GetColorFromConfig(IColorRecord c)
     {
         ArgumentNullException.ThrowIfNull(c);
         return new Rgba((byte)c.R, (byte)c.G, (byte)c.B, (byte)c.A);

@@ -22,7 +22,7 @@ public sealed class LBSTool : Component
         {
             return;
         }
-        var world = Vantor.App.VantorMain.Instance?.World ?? EngineWorld.Current;
+        var world = AppRoot.RootWorld ?? EngineWorld.Current;
         if (world == null)
         {
             VTDebug.LogWarning_Force("no running world: the location bridge is not set up");

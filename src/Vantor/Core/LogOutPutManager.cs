@@ -47,13 +47,19 @@ public sealed class LogOutPutManager : IUpdate
     public VTRootPath Paths { get; set; } = VTRootPath.Instance;
 
     /// <summary>The file to upload: the scripts' data agent answer (this run's log file unless a script patched it).</summary>
-    public Func<string> LogFilePathSource { get; set; } = static () => Vantor.Lua.LuaGlobalData.GetLogFilePath();
+    public Func<string> LogFilePathSource { get; set; } = static () => VTRootPath.Instance.GetCurLogFilePath();
 
     /// <summary>The upload server's base address from the scripts' settings; the empty text when none is set.</summary>
-    public Func<string> UploadUrlSource { get; set; } = static () => Vantor.Lua.LuaGlobalData.GetFileUploadUrl();
+    public Func<string> UploadUrlSource { get; set; } = static () => ScriptUploadUrl();
+
+    /// <summary>
+    /// The scripts' upload server address; the script bridge installs its reader as the code loads (no scripts:
+    /// the empty text).
+    /// </summary>
+    public static Func<string> ScriptUploadUrl { get; set; } = static () => "";
 
     /// <summary>The own player's id in the upload name.</summary>
-    public Func<int> SelfIdSource { get; set; } = static () => VantorMain.SelfGUID;
+    public Func<int> SelfIdSource { get; set; } = static () => AppRoot.SelfGUID();
 
     /// <summary>This run's log file once <see cref="InitVTDebug"/> has opened it; the empty text before.</summary>
     public string OutPutPath => _outPutPath;
@@ -72,10 +78,8 @@ public sealed class LogOutPutManager : IUpdate
             _events.BindEvent(VTEvents.C2C_UPLOAD_LOG_FILE, UpLoadLogFile, true);
             _events.RegistAll();
         }
-        var root = VantorMain.Instance;
-        if (root != null && !_registeredForUpdate)
+        if (!_registeredForUpdate && AppRoot.AddGlobalUpdate(this))
         {
-            root.AddGlobalUpdateClassList(this);
             _registeredForUpdate = true;
         }
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Hotfix;
 
 namespace Vantor.Core;
 

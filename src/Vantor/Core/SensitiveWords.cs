@@ -21,10 +21,16 @@ public sealed class SensitiveWords
 
     public static SensitiveWords Instance => _instance ??= new SensitiveWords();
 
+    /// <summary>Reads a configuration asset by name (none: null); the script bridge installs its reader as the code loads.</summary>
+    public static Func<string, byte[]?> ReadConfig { get; set; } = static _ => null;
+
+    /// <summary>Hands the filter to the menus; the script bridge installs it as the code loads (no menus: nobody).</summary>
+    public static Action<Func<string, string>> PublishFilter { get; set; } = static _ => { };
+
     /// <summary>Reads the word list asset (none: an empty tree) and installs the filter in the Lua global data.</summary>
     public void Init()
     {
-        var bytes = Vantor.Lua.LuaResTools.ReadConfig(AssetName);
+        var bytes = ReadConfig(AssetName);
         if (bytes == null)
         {
             VTDebug.Log_Force("the word list \"" + AssetName + "\" is missing; texts are not filtered");
@@ -36,7 +42,7 @@ public sealed class SensitiveWords
             // An editor may save the list with a byte-order mark; it is no part of the first word.
             InitSensitiveWords(text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text);
         }
-        Vantor.Lua.LuaDataAgent.GlobalData.ReplaceSensitiveWordsToStarFunction = OutputCheckOutWords;
+        PublishFilter(OutputCheckOutWords);
     }
 
     public void InitSensitiveWords(string words)

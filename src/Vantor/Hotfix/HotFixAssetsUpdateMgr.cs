@@ -47,7 +47,7 @@ public sealed partial class HotFixAssetsUpdateMgr
     /// <summary>The component the step routines run on: the root component unless set.</summary>
     public Component Host
     {
-        get => _host ?? (Component?)VantorMain.Instance ?? throw new InvalidOperationException("the hot update has no host component");
+        get => _host ?? AppRoot.Root() ?? throw new InvalidOperationException("the hot update has no host component");
         set => _host = value;
     }
 

@@ -8,7 +8,7 @@ namespace Vantor.Lua;
 /// The start-up services with the resource pools, the hot update and the Lua menus: the root reads the packaged video list when it
 /// wakes, brings up the update tool with the content-server setting, and runs the check stage that starts the menus.
 /// </summary>
-public class LuaAppServices : Vantor.Res.ResAppServices
+public class LuaAppServices : Vantor.App.ResAppServices
 {
     public override IEnumerator ReadVideoHotfixInfo_StreamingAssets()
     {

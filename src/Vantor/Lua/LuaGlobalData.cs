@@ -49,7 +49,7 @@ public sealed class LuaGlobalData
     public int GetPropertyDeltaValueFromTo(int playerId, int lvfrom, int lvTo, int type) => GetDeltaValueFromTo?.Invoke(playerId, lvfrom, lvTo, type) ?? 0;
 
     /// <summary>This run's log file (the application paths' current log-file path).</summary>
-    public static string GetLogFilePath() => Vantor.App.VTRootPath.Instance.GetCurLogFilePath();
+    public static string GetLogFilePath() => VTRootPath.Instance.GetCurLogFilePath();
 
     /// <summary>
     /// The file-upload service's base address: "FILE_UPLOAD_URL" of the scripts' "GL.Net.LuaRevEdi" table, the

@@ -23,7 +23,7 @@ public sealed class GameNet
     private static T Attach<T>(string name) where T : Component, new()
     {
         ArgumentNullException.ThrowIfNull(name);
-        var w = world ?? VantorMain.Instance?.World
+        var w = world ?? AppRoot.RootWorld
             ?? throw new InvalidOperationException("GameNet has no world: set GameNet.world or create the root component");
         if (netObject == null || netObject.Destroyed || netObject.World != w)
         {

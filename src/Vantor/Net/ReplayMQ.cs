@@ -10,7 +10,7 @@ namespace Vantor.Net;
 /// recorded, times the speed of the replay panel, after a lead-in of one second; it pauses, resumes, changes
 /// speed and quits on the replay screen's events. Main thread only.
 /// </summary>
-public sealed class ReplayMQ : MQBase
+public sealed class ReplayMQ : MQBase, IReplayFrameSource
 {
     private readonly List<PVPFrame> _frameList;
     private readonly Action<PVPFrame> _onRecv;

@@ -12,7 +12,7 @@ namespace Vantor.Net;
 /// Threaded, the connection's thread drives it about once per millisecond; polled, the main thread once per
 /// engine frame. The only hand-over between threads is the local input, through a lock-free ring of 16 slots.
 /// </summary>
-public sealed class ServerMQ : MQBase
+public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
 {
     private const int RingLength = 16;
 
@@ -55,7 +55,21 @@ public sealed class ServerMQ : MQBase
     public static void Install(ModelMatch match)
     {
         ArgumentNullException.ThrowIfNull(match);
-        match.ServerQueueFactory = static (m, maxReSend) => new ServerMQ(m.RecvPVPSync, maxReSend);
+        match.ServerQueueFactory = static (m, maxReSend) => new ServerMQ(udpData => Deliver(m, udpData), maxReSend);
+    }
+
+    /// <summary>
+    /// The receive handler the server queue is built with: a datagram is decoded and stored by the match, a call
+    /// without one runs the frame step on the receive thread when the match asks for that.
+    /// </summary>
+    public static void Deliver(ModelMatch match, UdpData? udpData)
+    {
+        if (udpData == null)
+        {
+            match.RecvPVPSync();
+            return;
+        }
+        match.RecvPVPSync(udpData.data, udpData.length, udpData.head.error);
     }
 
     /// <summary>Decodes the body of a received message as the protobuf message <typeparamref name="T"/>.</summary>

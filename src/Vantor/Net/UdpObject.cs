@@ -1,4 +1,5 @@
 using System.Net;
+using Vantor.Match.Model;
 using Vantor.Platform.Net;
 
 namespace Vantor.Net;

@@ -18,9 +18,15 @@ public sealed class PVPFrame
     /// <summary>One slot per position.</summary>
     public GamerInput?[] inputs;
 
+    /// <summary>
+    /// The number of positions of the current match; the match installs it when the game's code loads (no match:
+    /// none).
+    /// </summary>
+    public static Func<int> CurrentInputCount { get; set; } = static () => 0;
+
     /// <summary>A frame with one empty slot per position of the current match.</summary>
     public PVPFrame()
-        : this(Vantor.Match.Model.ModelMatch.Instance.MatchLogic?.InputCount ?? 0)
+        : this(CurrentInputCount())
     {
     }
 

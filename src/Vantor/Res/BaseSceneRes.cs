@@ -52,7 +52,7 @@ public class BaseSceneRes
     public void SetSceneId(int id)
     {
         _sceneId = id;
-        _random = new MyRandom(MillisecondSeed());
+        _random = new MyRandom((uint)MillisecondSeed());
     }
 
     // ---- start data
@@ -306,7 +306,7 @@ public class BaseSceneRes
                 }
                 (row.Value.LongTime == 1 ? longTracks : shortTracks).Add(id);
             }
-            _random ??= new MyRandom(MillisecondSeed());
+            _random ??= new MyRandom((uint)MillisecondSeed());
             if (longTracks.Count > 0)
             {
                 chosen.Add(longTracks[_random.AverageRandomInt(0, longTracks.Count)]);

@@ -61,7 +61,7 @@ public sealed class GameResourceManager : IUpdate
 
     /// <summary>Where prepared main assets are filed; created by whoever prepares them.</summary>
     public BaseRuntimeAssetContainer<EngineAsset> PrefabContainer =>
-        _prefabContainer ??= AddTypeDic<EngineAsset>(Vantor.Core.Seams.EResType.Prefab);
+        _prefabContainer ??= AddTypeDic<EngineAsset>(EResType.Prefab);
 
     /// <summary>The container registered for a resource-type number, or none.</summary>
     public IContainerHandler? GetContainer(int resType) => resHandler.TryGetValue(resType, out var c) ? c : null;
@@ -74,7 +74,7 @@ public sealed class GameResourceManager : IUpdate
     /// object-template container (type 3) is also the manager's <see cref="PrefabContainer"/>. A type or number
     /// registered twice is a programming error and throws, registering neither.
     /// </summary>
-    internal BaseRuntimeAssetContainer<T> AddTypeDic<T>(Vantor.Core.Seams.EResType eType) where T : class
+    internal BaseRuntimeAssetContainer<T> AddTypeDic<T>(EResType eType) where T : class
     {
         if (typeResHandler.ContainsKey(typeof(T)))
         {
@@ -87,7 +87,7 @@ public sealed class GameResourceManager : IUpdate
         var container = new BaseRuntimeAssetContainer<T>(eType);
         typeResHandler.Add(typeof(T), container);
         resHandler.Add((int)eType, container);
-        if (eType == Vantor.Core.Seams.EResType.Prefab && container is BaseRuntimeAssetContainer<EngineAsset> prefabs)
+        if (eType == EResType.Prefab && container is BaseRuntimeAssetContainer<EngineAsset> prefabs)
         {
             _prefabContainer = prefabs;
         }
@@ -100,7 +100,7 @@ public sealed class GameResourceManager : IUpdate
         _interfaceSlot = new ResInterfaceSlot(this);
         InitShaderDic();
         _gameResAsynLoader = new GameResAsynLoader(this);
-        VantorMain.Instance?.AddGlobalUpdateClassList(this);
+        AppRoot.AddGlobalUpdate(this);
         _interfaceSlot.Init();
         _ = ParticleManager.Instance;
         // The core asset containers ask these two questions of the resource layer.

@@ -32,7 +32,7 @@ public static class MatchSceneData
     public static Func<long> GetSelfGamerId { get; set; } = static () => 0;
 
     /// <summary>The signed-in user's id (`VantorMain.SelfGUID`).</summary>
-    public static Func<long> GetSignedInGuid { get; set; } = static () => Vantor.App.VantorMain.SelfGUID;
+    public static Func<long> GetSignedInGuid { get; set; } = static () => AppRoot.SelfGUID();
 
     /// <summary>`MatchUtils.IsUseVerticalFUllFollowCamera(pvpType)`.</summary>
     public static Func<int, bool> IsUseVerticalFullFollowCamera { get; set; } = static _ => false;
@@ -67,7 +67,7 @@ public static class MatchSceneData
         GetResAudio = DefaultResAudio;
         GetFightUIPackageList = static _ => Array.Empty<string>();
         GetSelfGamerId = static () => 0;
-        GetSignedInGuid = static () => Vantor.App.VantorMain.SelfGUID;
+        GetSignedInGuid = static () => AppRoot.SelfGUID();
         IsUseVerticalFullFollowCamera = static _ => false;
         IsPlayerLeftTeamInPvp = static _ => false;
         AnimationPreLoad = static () => new[] { "opening_show_data", "skill_area_data_container" };

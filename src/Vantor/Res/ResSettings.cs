@@ -1,33 +1,38 @@
-using Vantor.App;
-
 namespace Vantor.Res;
 
 /// <summary>
-/// The player settings the resource layer reads, with the defaults of a run whose settings are not loaded yet. A
-/// host or test may read them from elsewhere by setting <see cref="Source"/>.
+/// The player settings the resource layer reads. The application installs its settings when the game's code
+/// loads; until then (or without settings) a run reads the defaults of settings not loaded yet.
 /// </summary>
 public static class ResSettings
 {
-    /// <summary>The settings manager read from; null means the running one.</summary>
-    public static SettingMan? Source { get; set; }
+    private static IResSettings _installed = Defaults.Instance;
 
-    public static EAniLevel AniLevel => Read(static s => s.CurAniLevel, EAniLevel.Base);
-
-    public static bool MirrorEffect => Read(static s => s.GetSettings().mirroEffect, false);
-
-    public static int CameraType => Read(static s => s.CameraType, 0);
-
-    public static string GhostShaderName => Read(static s => s.GhostShaderName, string.Empty);
-
-    private static T Read<T>(Func<SettingMan, T> read, T fallback)
+    /// <summary>Where the settings are read from; null puts the defaults back.</summary>
+    public static IResSettings Installed
     {
-        try
-        {
-            return read(Source ?? SettingMan.Instance);
-        }
-        catch (InvalidOperationException)
-        {
-            return fallback;
-        }
+        get => _installed;
+        set => _installed = value ?? Defaults.Instance;
+    }
+
+    public static EAniLevel AniLevel => _installed.AniLevel;
+
+    public static bool MirrorEffect => _installed.MirrorEffect;
+
+    public static int CameraType => _installed.CameraType;
+
+    public static string GhostShaderName => _installed.GhostShaderName;
+
+    private sealed class Defaults : IResSettings
+    {
+        public static readonly Defaults Instance = new();
+
+        public EAniLevel AniLevel => EAniLevel.Base;
+
+        public bool MirrorEffect => false;
+
+        public int CameraType => 0;
+
+        public string GhostShaderName => string.Empty;
     }
 }

@@ -1,5 +1,3 @@
-using Vantor.App;
-
 namespace Vantor.Res;
 
 /// <summary>
@@ -17,9 +15,12 @@ public sealed class RuntimePath
     private readonly string _luaAssetPath;
     private readonly string _fileSuffix;
 
+    /// <summary>Whether the root component loads compressed bundles; the root installs it (no root: packaged bundles).</summary>
+    public static Func<bool> UseCompressedAbSource { get; set; } = static () => false;
+
     /// <summary>Chooses the layout from the root component's load mode and the application paths.</summary>
     public RuntimePath()
-        : this(VantorMain.Instance?.UseCompressedAb ?? false, VTRootPath.Instance.GetBinFileRootPath(), AppStreamAssetPathEx)
+        : this(UseCompressedAbSource(), VTRootPath.Instance.GetBinFileRootPath(), AppStreamAssetPathEx)
     {
     }
 

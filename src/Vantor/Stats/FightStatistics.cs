@@ -1,6 +1,6 @@
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Protocol.pb;
-using Vantor.Stats.Seams;
 
 namespace Vantor.Stats;
 
@@ -27,6 +27,15 @@ public sealed class FightStatistics
 
     /// <summary>The role the user's controlled player plays (for queries that name role 0); the control data set it.</summary>
     public static Func<int> ControlledRoleId { get; set; } = static () => 0;
+
+    /// <summary>
+    /// The practice mode checks its step conditions against each statistic of a player; it sets this hook (none
+    /// set: nobody is told).
+    /// </summary>
+    public static Action<EStatistics, int, ModelPlayer>? PracticeStatisticsChange { get; set; }
+
+    /// <summary>The practice mode is told of each counted character skill success (skill id, count, player).</summary>
+    public static Action<int, int, ModelPlayer>? PracticeSkillSuccess { get; set; }
 
     public Dictionary<int, GamerPvpResultData> pvpData => _dicPvpData;
 
@@ -91,10 +100,10 @@ public sealed class FightStatistics
 
         if (match.m_playerData.DicGuid2Player.TryGetValue(guid, out var player))
         {
-            PracticeHelper.OnBattleStatisticsChange(type, record.GetStatisticsData(type, useSkillId), player);
+            PracticeStatisticsChange?.Invoke(type, record.GetStatisticsData(type, useSkillId), player);
             if (type == EStatistics.ROLE_SKILL_NUM)
             {
-                PracticeHelper.OnBattleStatisticsSkillSuccess(useSkillId, record.GetStatisticsData(EStatistics.ROLE_SKILL_NUM, useSkillId), player);
+                PracticeSkillSuccess?.Invoke(useSkillId, record.GetStatisticsData(EStatistics.ROLE_SKILL_NUM, useSkillId), player);
             }
         }
     }

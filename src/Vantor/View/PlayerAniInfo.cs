@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.Match.Model;
 
 namespace Vantor.View;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantor.App;
+using Vantor.Match.Ball;
 
 namespace Vantor.View;
 

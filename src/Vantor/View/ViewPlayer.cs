@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantor.FixMath.View;
 using Vantor.Match.Model;
-using Vantor.Modes.Replay;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 

@@ -1,6 +1,7 @@
 using Vantor.Core;
 using Vantor.Platform.Scene;
 using Vantor.App;
+using Vantor.PlatformFront.Sdk;
 
 namespace Vantor.Tests.App;
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vantor.App;
 using Vantor.Platform.Device;
 using Vantor.Platform.Logging;
+using Vantor.Res;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.App;

@@ -1,4 +1,5 @@
 using Vantor.App;
+using Vantor.Core;
 using Vantor.Platform.Device;
 
 namespace Vantor.Tests.App;

@@ -79,7 +79,7 @@ public sealed class NetworkHelpTests
         using var temp = new TempFolder();
         try
         {
-            Vantor.Hotfix.HotfixPaths.Streaming = temp.Path;
+            HotfixPaths.Streaming = temp.Path;
             if (text != null)
             {
                 File.WriteAllText(Path.Combine(temp.Path, NetDefine.HostsFileName), text);
@@ -88,7 +88,7 @@ public sealed class NetworkHelpTests
         }
         finally
         {
-            Vantor.Hotfix.HotfixPaths.Reset();
+            HotfixPaths.Reset();
         }
     }
 
@@ -113,11 +113,12 @@ public sealed class NetworkHelpTests
             var accept = listener.AcceptTcpClientAsync();
             CheckGuard.CechkNet("tcp://127.0.0.1:" + port);
             using var client = await accept.WaitAsync(TimeSpan.FromSeconds(20));
-            Assert.Equal(("127.0.0.1", (uint)port), (CheckGuard.LastProbe!.ip, CheckGuard.LastProbe.port));
+            var probe = Assert.IsType<Vantor.Net.TcpObject>(CheckGuard.LastProbe);
+            Assert.Equal(("127.0.0.1", (uint)port), (probe.ip, probe.port));
         }
         finally
         {
-            CheckGuard.LastProbe?.Stop(false);
+            (CheckGuard.LastProbe as Vantor.Net.TcpObject)?.Stop(false);
             listener.Stop();
         }
     }

@@ -1,6 +1,7 @@
 using Vantor.Core;
 using Vantor.Core.Seams;
 using Vantor.Platform.Assets;
+using Vantor.Res;
 
 namespace Vantor.Tests.Core;
 

@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Hotfix;
 using Vantor.Platform.Net;
 using Vantor.Tests.Support;

@@ -1,4 +1,5 @@
 using Vantor.App;
+using Vantor.Core;
 using Vantor.Hotfix;
 using Vantor.Lua;
 using Vantor.Tests.Hotfix;

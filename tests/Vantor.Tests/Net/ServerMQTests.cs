@@ -22,7 +22,7 @@ public sealed class ServerMQTests
         {
             GameNet.world = Net.World;
             MatchKit.BeginPvp(10);
-            Queue = new ServerMQ(Match.RecvPVPSync, maxReSend) { Transports = Net.Transports };
+            Queue = new ServerMQ(udp => ServerMQ.Deliver(Match, udp), maxReSend) { Transports = Net.Transports };
             Match.mq = Queue;
             Queue.Connect("udp://127.0.0.1:7001", false);
             Queue.Init();
@@ -69,11 +69,11 @@ public sealed class ServerMQTests
     public void The_address_gives_host_and_port_and_one_without_a_port_is_refused()
     {
         using var rig = new Rig();
-        var q = new ServerMQ(Match.RecvPVPSync, 5) { Transports = rig.Net.Transports };
+        var q = new ServerMQ(udp => ServerMQ.Deliver(Match, udp), 5) { Transports = rig.Net.Transports };
         q.Connect("udp://192.0.2.10:7001", false);
         Assert.Equal(IPAddress.Parse("192.0.2.10"), rig.Net.Udp.Address);
         Assert.Equal(7001, rig.Net.Udp.Port);
-        var bad = new ServerMQ(Match.RecvPVPSync, 5) { Transports = rig.Net.Transports };
+        var bad = new ServerMQ(udp => ServerMQ.Deliver(Match, udp), 5) { Transports = rig.Net.Transports };
         Assert.ThrowsAny<FormatException>(() => bad.Connect("udp://192.0.2.10", false));
         Assert.ThrowsAny<FormatException>(() => bad.Connect("udp://192.0.2.10:port", false));
         q.ForceDisconnect();
@@ -97,7 +97,7 @@ public sealed class ServerMQTests
         rig.Queue.Send(Input(4));
         rig.Queue.LateUpdate();
         Assert.Equal(2, rig.Sent()[1].Index);
-        var next = new ServerMQ(Match.RecvPVPSync, 5) { Transports = rig.Net.Transports };
+        var next = new ServerMQ(udp => ServerMQ.Deliver(Match, udp), 5) { Transports = rig.Net.Transports };
         Assert.Equal(0, SendData.staticIndex);
     }
 
@@ -309,7 +309,7 @@ public sealed class ServerMQTests
     public void A_sync_message_allocates_nothing_once_warm()
     {
         using var rig = new Rig();
-        var q = new ServerMQ(Match.RecvPVPSync, 10)
+        var q = new ServerMQ(udp => ServerMQ.Deliver(Match, udp), 10)
         {
             Transports = new Vantor.Platform.Net.NetTransports(() => new DropSocket(), rig.Net.Tcp, rig.Net.Http),
         };

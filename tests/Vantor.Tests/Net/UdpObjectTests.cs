@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Net;
 
 namespace Vantor.Tests.Net;

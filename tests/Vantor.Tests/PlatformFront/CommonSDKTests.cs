@@ -122,11 +122,11 @@ public sealed class CommonSDKTests : IDisposable
     {
         _sdk.isSandBox = true;
         Front._OnInitCallback(true);
-        Assert.Equal(1, LuaDataAgent.GlobalData.sandbox);
+        Assert.Equal(1, Vantor.Lua.LuaDataAgent.GlobalData.sandbox);
         _sdk.isSandBox = false;
         Front._OnInitCallback(false);
-        Assert.Equal(1, LuaDataAgent.GlobalData.sandbox);
-        Assert.Equal(1, LuaDataAgent.GlobalData.sdkType);
+        Assert.Equal(1, Vantor.Lua.LuaDataAgent.GlobalData.sandbox);
+        Assert.Equal(1, Vantor.Lua.LuaDataAgent.GlobalData.sdkType);
     }
 
     [Fact]
@@ -244,7 +244,7 @@ public sealed class CommonSDKTests : IDisposable
         _f.DispatchAt(10, VTEvents.L2C_UPDATE_GAMER, null);
         Assert.Same(stored, Front.gamer);
         var fresh = new SDKGamerData { roleId = "2" };
-        Vantor.PlatformFront.Seams.GetLuaDataTools.SDKGamerSource = () => fresh;
+        CommonSDK.SDKGamerSource = () => fresh;
         _f.DispatchAt(11, VTEvents.L2C_UPDATE_GAMER, null);
         Assert.Same(fresh, Front.gamer);
     }

@@ -71,8 +71,9 @@ internal sealed class FrontFixture : IDisposable
         AndroidBridge.Current = new OfflineAndroidBridge();
         UpdateTool.Reset();
         PkgHelper.Reset();
-        LuaDataAgent.GlobalData = new LuaGlobalData();
-        Vantor.PlatformFront.Seams.GetLuaDataTools.SDKGamerSource = null;
+        Vantor.Lua.LuaDataAgent.GlobalData.sdkType = 0;
+        Vantor.Lua.LuaDataAgent.GlobalData.sandbox = 0;
+        CommonSDK.SDKGamerSource = null;
         VoiceMessaging.LoginHandler = null;
         MNAHelper.ResetForTests();
         CommonSDK.REPEAT_CLICK_RECHARGE = 2.0f;

@@ -40,10 +40,10 @@ public sealed class OfflineServiceTests : IDisposable
         CommonSDK.Init();
         var front = CommonSDK.inst!;
         Assert.Equal(ESDKType.Obrin, front.sdkType);
-        Assert.Equal(1, LuaDataAgent.GlobalData.sdkType);
+        Assert.Equal(1, Vantor.Lua.LuaDataAgent.GlobalData.sdkType);
         Assert.True(front.isInitSucc);
         Assert.Single(ok);
-        Assert.Equal(0, LuaDataAgent.GlobalData.sandbox);
+        Assert.Equal(0, Vantor.Lua.LuaDataAgent.GlobalData.sandbox);
 
         // First request: the service finishes its start-up and signs in; a later one asks for sign-in directly.
         _f.DispatchAt(5, VTEvents.L2C_SHOW_SDK_LOGIN, null);

@@ -3,6 +3,10 @@ using System.Text.Json;
 using Vantor.PlatformFront.Sdk;
 using Vantor.PlatformFront.Seams;
 using Vantor.Tests.Support;
+using ChannelDataInfo = Vantor.Hotfix.ChannelDataInfo;
+using ChannelUpdateType = Vantor.Hotfix.ChannelUpdateType;
+using LanguageStyle = Vantor.Hotfix.LanguageStyle;
+using RegionStyle = Vantor.Hotfix.RegionStyle;
 
 namespace Vantor.Tests.PlatformFront;
 

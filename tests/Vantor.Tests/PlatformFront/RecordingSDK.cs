@@ -1,4 +1,5 @@
 using Vantor.App;
+using Vantor.PlatformFront.Sdk;
 
 namespace Vantor.Tests.PlatformFront;
 

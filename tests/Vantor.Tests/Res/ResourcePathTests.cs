@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Platform.Device;
 using Vantor.Res;
 

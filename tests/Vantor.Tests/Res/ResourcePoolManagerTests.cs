@@ -225,7 +225,7 @@ public class ResourcePoolManagerTests
     {
         var (f, pm) = Setup();
         using var _ = f;
-        var container = new Vantor.Core.BaseRuntimeAssetContainer<EngineAsset>(Vantor.Core.Seams.EResType.Prefab);
+        var container = new BaseRuntimeAssetContainer<EngineAsset>(EResType.Prefab);
         var ball = pm.Alloc("ball")!;
         Assert.True(container.Add("ball", ball));
         Assert.True(container.TryGet("ball", out var first));

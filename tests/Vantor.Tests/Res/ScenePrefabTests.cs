@@ -110,7 +110,7 @@ public class ScenePrefabTests
         var settings = new SettingMan();
         settings.LoadSettingData(new World(new WorldOptions { Prefs = new MemoryPrefs() }));
         settings.GetSettings().mirroEffect = true;
-        ResSettings.Source = settings;
+        ResSettings.Installed = new SettingManResSettings(settings);
         try
         {
             court.SetSceneId(3);
@@ -124,7 +124,7 @@ public class ScenePrefabTests
         }
         finally
         {
-            ResSettings.Source = null;
+            ResSettings.Installed = new SettingManResSettings();
             MatchSceneData.Reset();
             EngineWorld.Current = null;
         }
@@ -206,7 +206,7 @@ public class SceneStartDataTests
         var settings = new SettingMan();
         settings.LoadSettingData(new World(new WorldOptions { Prefs = new MemoryPrefs() }));
         settings.GetSettings().cameraType = cameraType;
-        ResSettings.Source = settings;
+        ResSettings.Installed = new SettingManResSettings(settings);
         try
         {
             var r = BaseSceneRes.ParseData(Pvp(type, Me(map), new SceneStartEntry { GamerId = 7, Map = 99, Skin = 12 }));
@@ -216,7 +216,7 @@ public class SceneStartDataTests
         }
         finally
         {
-            ResSettings.Source = null;
+            ResSettings.Installed = new SettingManResSettings();
             MatchSceneData.Reset();
         }
     }

@@ -2,7 +2,7 @@ using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Stats;
-using Vantor.Stats.Seams;
+using Vantor.Match.Ball;
 
 namespace Vantor.Tests.Stats;
 

@@ -3,6 +3,7 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Random = Vantor.Core.Random;
 using Vantor.FixMath;
+using Vantor.Match.Model;
 using Vantor.View;
 using static Vantor.Tests.View.Keys;
 

@@ -1,5 +1,6 @@
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
+using EPlayerEvent = Vantor.Match.Model.EPlayerEvent;
 using Vantor.View;
 using static Vantor.Tests.View.Keys;
 

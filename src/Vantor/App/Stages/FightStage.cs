@@ -39,6 +39,9 @@ public class FightStage : BaseStage
     private int _shownOwn;
     private int _shownOther;
 
+    /// <summary>Once per engine frame of a match: the view's clocks note the match; the view installs it as the code loads.</summary>
+    public static Action<ModelMatch> ViewClockUpdate { get; set; } = static _ => { };
+
     static FightStage()
     {
         // The fade-in of a match asks whether the menus bring their own transfer animation.
@@ -179,7 +182,7 @@ public class FightStage : BaseStage
         if (_modelMatch != null)
         {
             LastStepRunner = StepMatch(_modelMatch);
-            Vantor.View.MatchViewClock.Update(_modelMatch);
+            ViewClockUpdate(_modelMatch);
             UpdateShownScore(_modelMatch);
             WatchServer(_modelMatch);
         }

@@ -4,7 +4,7 @@ namespace Vantor.Configuration.Tables;
 
 /// <summary>A colour of four 8-bit channels (0-255 each; alpha 255 is opaque).</summary>
 [ProtoContract]
-public sealed class VtColor : Extensible
+public sealed class VtColor : Extensible, IColorRecord
 {
     [ProtoMember(1)]
     public int R { get; set; }

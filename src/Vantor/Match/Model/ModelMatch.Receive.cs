@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Vantor.Match.Rules;
-using Vantor.Net;
 using Vantor.Protocol;
 
 namespace Vantor.Match.Model;
@@ -41,20 +40,6 @@ public sealed partial class ModelMatch
 
     /// <summary>Shows the server's error box (title, button, content keys, event on confirm); the menus set it.</summary>
     public Action<string, string, string, string>? ErrorMessageBox { get; set; }
-
-    /// <summary>
-    /// The receive handler the server queue is built with: a datagram is decoded and stored, a call without one
-    /// runs the frame step on the receive thread when the match asks for that.
-    /// </summary>
-    public void RecvPVPSync(UdpData? udpData)
-    {
-        if (udpData == null)
-        {
-            RecvPVPSync();
-            return;
-        }
-        RecvPVPSync(udpData.data, udpData.length, udpData.head.error);
-    }
 
     /// <summary>
     /// The server queue's receive handler, once per pass of its loop without a datagram: with

@@ -1,10 +1,16 @@
-using Vantor.Modes.Replay;
-using Vantor.Net;
+using Vantor.Match.Rules;
 
 namespace Vantor.Match.Model;
 
 public sealed partial class ModelMatch
 {
+    /// <summary>
+    /// Connects the replay frame source of a recording to the match at a speed; the transport installs it when
+    /// the game's code loads.
+    /// </summary>
+    public static Action<ModelMatch, ModelMatchReplay.Data, float> ConnectReplayFrames { get; set; } =
+        static (_, _, _) => throw new InvalidOperationException("the replay frame source is not installed");
+
     /// <summary>
     /// Replays a recording: the recorded match under the replay logic, its frames handed over by the replay queue
     /// at <paramref name="speed"/>. False (logged, nothing connected) for a recording without its match notice or
@@ -24,7 +30,7 @@ public sealed partial class ModelMatch
             IsReplay = false;
             return false;
         }
-        ReplayMQ.ConnectReplayFrames(this, inputData, speed);
+        ConnectReplayFrames(this, inputData, speed);
         mq!.Init();
         return true;
     }
@@ -48,7 +54,6 @@ public sealed partial class ModelMatch
             return false;
         }
         ControlData?.VideoInitAllPlayer(m_playerData.AllPlayer);
-        var store = PlayVideoModel.Instance;
         // The video source starts at the asked speed; the recording itself keeps the speed it was saved with.
         var played = speed == inputData.speed ? inputData : new ModelMatchReplay.Data
         {
@@ -59,7 +64,7 @@ public sealed partial class ModelMatch
             firstPersonGuid = inputData.firstPersonGuid,
             fightTime = inputData.fightTime,
         };
-        PlayVideoMQ.ConnectVideoReplayFrames(this, played, store, clock: OfflineClock);
+        MatchModeSteps.Current.ConnectVideoReplayFrames(this, played, OfflineClock);
         mq!.Init();
         return true;
     }
@@ -82,7 +87,7 @@ public sealed partial class ModelMatch
             IsCheck = false;
             return false;
         }
-        ReplayMQ.ConnectReplayFrames(this, inputData, speed);
+        ConnectReplayFrames(this, inputData, speed);
         mq!.Init();
         return true;
     }

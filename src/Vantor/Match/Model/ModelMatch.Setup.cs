@@ -121,11 +121,11 @@ public sealed partial class ModelMatch
 
     public bool CameraTestMatchBegin(CameraTestFakeData data) => BeginOffline(new MatchLogicCameraTest(), data, false, false);
 
-    public bool TouristMatchBegin(TrainingMatchFakeData data) => BeginOffline(new MatchLogicTourist(), data, true, true);
+    public bool TouristMatchBegin(TrainingMatchFakeData data) => BeginOffline(MatchModeSteps.Current.CreateTouristLogic(), data, true, true);
 
     public bool LevelPracticeMatch(TrainingMatchFakeData data)
     {
-        return BeginOffline(new MatchLogicLevelPractice(), data, true, false, static logic => logic.IsPracticePvp = true);
+        return BeginOffline(MatchModeSteps.Current.CreateLevelPracticeLogic(), data, true, false, static logic => logic.IsPracticePvp = true);
     }
 
     /// <summary>A custom fight room: its frames come from elsewhere, the queue itself delivers none.</summary>
@@ -193,8 +193,7 @@ public sealed partial class ModelMatch
         mq = new TrainingMatchMQ(isOpenThread, OfflineClock);
         if (MatchLogic != null)
         {
-            var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
-            var seconds = practice.IsInPractice ? practice.GetCurrentStep()?.PracticeTime ?? 0 : 0;
+            var seconds = MatchModeSteps.Current.PracticeStepTime;
             MatchLogic.GameMaxTime = seconds >= 1 ? seconds * 10000 : int.MaxValue;
         }
     }

@@ -4,7 +4,7 @@ using Vantor.Core;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Stats;
-using Vantor.Stats.Seams;
+using Vantor.Match.Ball;
 
 namespace Vantor.Match.Model;
 

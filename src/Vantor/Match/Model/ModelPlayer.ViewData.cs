@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantor.FixMath.View;
-using Vantor.Modes.Replay;
 
 namespace Vantor.Match.Model;
 

@@ -1,15 +1,10 @@
+using Vantor.Stats;
+
 namespace Vantor.Match.Model;
 
 /// <summary>One player's match statistics by kind; scores cascade into the totals.</summary>
 public sealed class PlayerStatistics
 {
-    /// <summary>One statistic kind and its value.</summary>
-    public struct StatisticItem
-    {
-        public EPlayerStatisticType DataType;
-        public int DataValue;
-    }
-
     private readonly StatisticItem[] _statistics = new StatisticItem[11];
 
     public PlayerStatistics(int playerId)

@@ -128,18 +128,7 @@ public static partial class StateHelper
     /// </summary>
     public static Func<bool> ScriptedShotAnimation = IsShotAnimationScripted;
 
-    public static bool IsShotAnimationScripted()
-    {
-        var tourist = Vantor.Modes.Guide.TouristHelper.Intance;
-        if (tourist.IsInTourist && tourist.CurTouristStep is { } learn && tourist.IsTouristLearnStage
-            && learn.HasParam(Vantor.Modes.Guide.ParamType.ShootAnimation))
-        {
-            return true;
-        }
-        var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
-        return practice.IsInPractice && practice.GetCurrentStep() is { } step
-            && step.Params.ContainsKey(Vantor.Modes.Practice.PracticeParamType.ShootAnimation);
-    }
+    public static bool IsShotAnimationScripted() => MatchModeSteps.Current.IsShotAnimationScripted();
 
     /// <summary>A scoring shot made with a character's own skill (not a base skill) counts as a skill success.</summary>
     private static void _CountSkillSuccess(ModelPlayer shooter, EShootType shootType)

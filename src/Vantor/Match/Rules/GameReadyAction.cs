@@ -10,10 +10,13 @@ public sealed class GameReadyAction : MatchActionBase
     {
     }
 
+    /// <summary>Asks the input to start from a fresh direction; the view installs it (no view: nothing).</summary>
+    public static Action? ResetYaw { get; set; }
+
     protected override ActionState _OnEnter(object? param)
     {
         ModelMatch.Instance.Dispatch(VTEvents.GAME_READY, param);
-        Vantor.View.UiInput.ResetYaw = true;
+        ResetYaw?.Invoke();
         return ActionState.Succeed;
     }
 }

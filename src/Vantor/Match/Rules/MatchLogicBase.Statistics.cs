@@ -1,5 +1,4 @@
 using Vantor.Match.Model;
-using Vantor.Net;
 using Vantor.Stats;
 
 namespace Vantor.Match.Rules;
@@ -22,7 +21,7 @@ public partial class MatchLogicBase
     public void SetMatchResult(int surrenderTeamId)
     {
         var match = ModelMatch.Instance;
-        if (match.mq is not ServerMQ server || !match.InFight)
+        if (match.mq is not IMatchResultQueue server || !match.InFight)
         {
             return;
         }

@@ -3,7 +3,6 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Rules.States;
 using Vantor.Match.Skills.Areas;
-using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
@@ -824,7 +823,7 @@ public partial class MatchLogicBase
     public void SetMatchResultEx(int surrenderTeamId, int lastGoalTeam)
     {
         var match = ModelMatch.Instance;
-        if (match.mq is ServerMQ server && match.InFight)
+        if (match.mq is IMatchResultQueue server && match.InFight)
         {
             server.SetResultEx(FightStatistics.pvpData, surrenderTeamId, lastGoalTeam);
         }
@@ -834,7 +833,7 @@ public partial class MatchLogicBase
     public virtual void SendMatchResult()
     {
         var match = ModelMatch.Instance;
-        if (SendResultCount > 400 || match.pvpResultConfirm || match.mq is not ServerMQ server)
+        if (SendResultCount > 400 || match.pvpResultConfirm || match.mq is not IMatchResultQueue server)
         {
             return;
         }

@@ -1,5 +1,4 @@
 using Vantor.Match.Model;
-using Vantor.Modes.Replay;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Rules;

@@ -61,13 +61,13 @@ public class MatchLogicTraining : MatchLogicBase
     internal static SequenceAction OpeningSequence(MatchLogicBase logic)
     {
         var opening = new ParallelAction();
-        opening.AddAction(new Vantor.Modes.Replay.PlayerReadyAction(logic));
+        opening.AddAction(new PlayerReadyAction(logic));
         opening.AddAction(new SetMatchInfoAction(logic, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
         opening.AddAction(new CameraStartFollowAction(logic));
         opening.AddAction(new VisibleAllPlayerViewAction(logic));
         var s = new SequenceAction();
         s.AddAction(opening);
-        s.AddAction(new Vantor.Modes.Replay.PreMatchBallInfoAction(logic));
+        s.AddAction(new PreMatchBallInfoAction(logic));
         s.AddAction(new GameReadyAction(logic));
         return s;
     }

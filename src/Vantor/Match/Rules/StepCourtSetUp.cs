@@ -11,8 +11,11 @@ namespace Vantor.Match.Rules;
 /// </summary>
 public static class StepCourtSetUp
 {
-    /// <summary>The application shows a match stage; behaviour trees change only there. Tests stand in for it.</summary>
-    public static Func<bool> OnMatchStage = static () => Vantor.App.VantorMain.Instance?.FSM.currState is Vantor.App.FightStage;
+    /// <summary>
+    /// The application shows a match stage; behaviour trees change only there. The application installs the
+    /// answer when its code loads (no application: no match stage); tests stand in for it.
+    /// </summary>
+    public static Func<bool> OnMatchStage = static () => false;
 
     public static ModelPlayer? PlayerAt(int pvpPos) =>
         ModelMatch.Instance.m_playerData.TryGetPlayerByPvpPos(pvpPos, out var p) ? p : null;

@@ -1,7 +1,5 @@
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
-using Vantor.Modes.Guide;
-using Vantor.Modes.Practice;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Rules;
@@ -41,7 +39,7 @@ public class TrainingMatchMQ : StandaloneMQBase
     /// <summary>While a guide step or a practice step holds the game still, the user's input makes no frame.</summary>
     public override bool Send(GamerInput input)
     {
-        if (TouristHelper.Intance.CheckPauseGame() || PracticeHelper.Instance.CheckPauseGame())
+        if (MatchModeSteps.Current.CheckPauseGame())
         {
             return false;
         }

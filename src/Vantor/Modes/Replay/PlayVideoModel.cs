@@ -4,7 +4,6 @@ using Vantor.App;
 using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
-using Vantor.Modes.Seams;
 using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;

@@ -28,8 +28,14 @@ public sealed class PreMatchMQ : MQBase
         _isStart = false;
     }
 
+    /// <summary>
+    /// The presentation's game clock in seconds (scaled); the view installs its match clock when the game's code
+    /// loads (no view: the engine clock).
+    /// </summary>
+    public static Func<float> ViewGameTime { get; set; } = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
+
     /// <summary>The engine's game time in seconds (scaled); the match's clock unless a test replaces it.</summary>
-    public Func<float> CurTimeSource { get; set; } = static () => Vantor.View.MatchViewClock.GameTime;
+    public Func<float> CurTimeSource { get; set; } = static () => ViewGameTime();
 
     private float CurTime => CurTimeSource();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantor.App;
+using Vantor.Match.Model;
 using Vantor.Net;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;

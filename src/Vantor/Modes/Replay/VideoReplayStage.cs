@@ -1,4 +1,5 @@
 using Vantor.App;
+using Vantor.Match.Model;
 using Vantor.Net;
 using Vantor.Res;
 

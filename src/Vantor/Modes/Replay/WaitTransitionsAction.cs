@@ -1,5 +1,4 @@
 using Vantor.Match.Rules;
-using Vantor.Modes.Seams;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
 namespace Vantor.Modes.Replay;

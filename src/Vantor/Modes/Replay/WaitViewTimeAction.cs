@@ -1,6 +1,5 @@
 using Vantor.Lua;
 using Vantor.Match.Rules;
-using Vantor.Modes.Seams;
 
 namespace Vantor.Modes.Replay;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using Vantor.App;
 using Vantor.PlatformFront.Seams;
 using Vantor.PlatformFront.Services;
+using EUpdateTxt = Vantor.Hotfix.EUpdateTxt;
 
 namespace Vantor.PlatformFront.Sdk;
 
@@ -33,6 +33,21 @@ public sealed class CommonSDK : Component
 
     /// <summary>The one component; absent before <see cref="Init"/>.</summary>
     public static CommonSDK? inst => Volatile.Read(ref _inst);
+
+    /// <summary>
+    /// Hands the SDK kind to the menus' global data; the script bridge installs it as the code loads (no menus:
+    /// nobody is told).
+    /// </summary>
+    public static Action<int> PublishSdkType { get; set; } = static _ => { };
+
+    /// <summary>Hands the sandbox flag (1 sandbox, 0 live) to the menus' global data, as <see cref="PublishSdkType"/>.</summary>
+    public static Action<int> PublishSandbox { get; set; } = static _ => { };
+
+    /// <summary>
+    /// Reads the signed-in role from the menus' data ("GL.Data.Gamer"); a host may set it. Without one there is no
+    /// role, and a gamer update keeps the record the login stage stored.
+    /// </summary>
+    public static Func<SDKGamerData?>? SDKGamerSource { get; set; }
 
     /// <summary>The one implementation; absent before <see cref="InitSDK"/>. A host or test may place its own before start-up.</summary>
     public static ISDK? sdkImp
@@ -74,7 +89,7 @@ public sealed class CommonSDK : Component
         bus.Registry(VTEvents.L2C_UPDATE_GAMER, component.UpdateGamer);
         component._BindEvent();
         InitSDK();
-        LuaDataAgent.GlobalData.sdkType = (int)component.sdkType;
+        PublishSdkType((int)component.sdkType);
     }
 
     /// <summary>Makes the maker SDK adapter when no implementation is held, then starts it.</summary>
@@ -98,7 +113,7 @@ public sealed class CommonSDK : Component
         _isInitSucc = initSucc;
         if (initSucc)
         {
-            LuaDataAgent.GlobalData.sandbox = sdkImp?.isSandBox == true ? 1 : 0;
+            PublishSandbox(sdkImp?.isSandBox == true ? 1 : 0);
             EventDispatchCenter.Instance.Dispatch(VTEvents.SDK_INIT_SUCCESS_WINDOW);
         }
         else
@@ -182,7 +197,7 @@ public sealed class CommonSDK : Component
 
     private void UpdateGamer(object? o)
     {
-        var record = Vantor.PlatformFront.Seams.GetLuaDataTools.GetSDKGamer();
+        var record = SDKGamerSource?.Invoke();
         if (record == null)
         {
             // No Lua data to read from (no menus running): keep the record the login stage stored.

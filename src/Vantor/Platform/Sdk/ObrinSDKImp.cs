@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Vantor.App;
 using Vantor.PlatformFront.Account;
 
 namespace Vantor.PlatformFront.Sdk;

@@ -5,6 +5,9 @@ using System.Text.Json.Serialization;
 using Vantor.Platform.Services.Android;
 using Vantor.PlatformFront.Account;
 using Vantor.PlatformFront.Seams;
+using ChannelDataInfo = Vantor.Hotfix.ChannelDataInfo;
+using LanguageStyle = Vantor.Hotfix.LanguageStyle;
+using RegionStyle = Vantor.Hotfix.RegionStyle;
 
 namespace Vantor.PlatformFront.Sdk;
 

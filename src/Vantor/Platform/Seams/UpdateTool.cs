@@ -1,4 +1,5 @@
 using Vantor.PlatformFront.Sdk;
+using EUpdateTxt = Vantor.Hotfix.EUpdateTxt;
 
 namespace Vantor.PlatformFront.Seams;
 

@@ -120,14 +120,14 @@ public sealed class DatagramReceiveTests
         var bytes = new Datagram().Frame(0, 33, Datagram.Input(2, btn: 5)).Bytes();
         bytes.CopyTo(udp.data, 0);
         udp.length = bytes.Length;
-        Match.RecvPVPSync(udp);
+        Vantor.Net.ServerMQ.Deliver(Match, udp);
         Assert.Equal(5u, Match.Frames[0].inputs[2]!.btn);
 
         udp.head.error = 268;
         new Datagram().Frame(1, 33, Datagram.Input(2)).Bytes().CopyTo(udp.data, 0);
-        Match.RecvPVPSync(udp);
+        Vantor.Net.ServerMQ.Deliver(Match, udp);
         Assert.False(Match.HasFrame(1));
-        Vantor.Net.IUdpMatchState state = Match;
+        IUdpMatchState state = Match;
         Assert.Equal(1, state.FrameCount);
         Assert.Equal(0, state.ServerFrameCount);
         Assert.Equal("match0001000000042", state.session);

@@ -62,7 +62,7 @@ public sealed class FrameStepEndTests
         }
         var logic = Match.MatchLogic!;
         // Results go only through a server queue.
-        Match.mq = new Vantor.Net.ServerMQ(Match.RecvPVPSync, 5);
+        Match.mq = new Vantor.Net.ServerMQ(udp => Vantor.Net.ServerMQ.Deliver(Match, udp), 5);
         logic.CurrentState = EMatchState.End;
         Match.GameEndTime = 0;
         Match.IsFightEndSendResult = true;

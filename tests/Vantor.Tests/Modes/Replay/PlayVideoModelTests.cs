@@ -1,6 +1,6 @@
 using Vantor.Core;
+using Vantor.Match.Model;
 using Vantor.Modes.Replay;
-using Vantor.Modes.Seams;
 using Vantor.Net;
 using Vantor.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Vantor.Modes.Seams;
+using Vantor.Match.Model;
 using Vantor.Net;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;

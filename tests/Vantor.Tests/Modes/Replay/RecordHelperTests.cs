@@ -1,4 +1,5 @@
 using Vantor.Core;
+using Vantor.Match.Model;
 using Vantor.Modes.Replay;
 using Vantor.Net;
 using Vantor.Platform.Scene;

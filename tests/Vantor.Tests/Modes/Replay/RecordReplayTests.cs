@@ -1,7 +1,6 @@
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Modes.Replay;
-using Vantor.Modes.Seams;
 using Vantor.Net;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;

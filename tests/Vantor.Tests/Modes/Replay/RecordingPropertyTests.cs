@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantor.Match.Model;
 using Vantor.Modes.Replay;
 using Vantor.Net;
 using Vantor.Protocol.pb;

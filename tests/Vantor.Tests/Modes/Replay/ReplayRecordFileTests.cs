@@ -1,6 +1,6 @@
 using System.Text.Json;
+using Vantor.Match.Model;
 using Vantor.Modes.Replay;
-using Vantor.Modes.Seams;
 using Vantor.Net;
 
 namespace Vantor.Tests.Modes.Replay;

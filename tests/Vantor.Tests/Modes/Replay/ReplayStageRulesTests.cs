@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Modes.Replay;
 using Vantor.Net;
 

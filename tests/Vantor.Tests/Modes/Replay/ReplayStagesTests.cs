@@ -1,5 +1,6 @@
 using Vantor.App;
 using Vantor.Core;
+using Vantor.Match.Model;
 using Vantor.Modes.Replay;
 using Vantor.Net;
 using Vantor.Tests.App;
@@ -10,7 +11,7 @@ namespace Vantor.Tests.Modes.Replay;
 public sealed class ReplayStagesTests : IDisposable
 {
     private readonly RootFixture _root = new();
-    private readonly Action<Vantor.Net.ModelMatchReplay.Data, float> _startVideo = ReplayStageHooks.StartVideoReplay;
+    private readonly Action<Vantor.Match.Model.ModelMatchReplay.Data, float> _startVideo = ReplayStageHooks.StartVideoReplay;
 
     public void Dispose()
     {

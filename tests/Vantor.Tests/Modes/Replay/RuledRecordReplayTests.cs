@@ -2,7 +2,6 @@ using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Modes.Replay;
-using Vantor.Modes.Seams;
 using Vantor.Net;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;

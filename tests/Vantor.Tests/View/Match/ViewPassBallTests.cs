@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.Match.Ball;
 using Vantor.View;
 
 namespace Vantor.Tests.View.Match;

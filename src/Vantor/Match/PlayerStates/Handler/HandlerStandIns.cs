@@ -16,7 +16,7 @@ public static class HandlerStandIns
     /// <summary>The scoring action a shoot-ready wish turns into: the default action choice.</summary>
     public static Func<PlayerFrame, PlayerState, PlayerState> GetScoreAction { get; set; } = DefaultScoreAction;
 
-    public static bool DefaultIsInPractice() => Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice;
+    public static bool DefaultIsInPractice() => MatchModeSteps.Current.IsInPractice;
 
     public static PlayerState DefaultScoreAction(PlayerFrame frame, PlayerState input) => StateHelper.GetScoreAction(frame, input);
 

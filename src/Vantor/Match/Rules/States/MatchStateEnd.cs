@@ -88,7 +88,7 @@ public sealed class MatchStateEnd : MatchStateBase
                     match.IsFightEndSendResult = true;
                     match.GameFightEndTime = match.WallClockTicks();
                     DoRealEnd();
-                    if (match.mq is Vantor.Net.ReplayMQ)
+                    if (match.mq is IReplayFrameSource)
                     {
                         match.DispatchForView(VTEvents.C2L_REPLAY_END_FIGHT, null);
                     }

@@ -1,9 +1,0 @@
-namespace Vantor.App;
-
-/// <summary>Extra data of a tracking event.</summary>
-public sealed class TrackEventData
-{
-    public ETrackEventType type;
-    public int intParam;
-    public string strParam = "";
-}

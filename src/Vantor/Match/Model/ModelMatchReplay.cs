@@ -1,0 +1,30 @@
+using Vantor.Protocol.pb;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Match.Model;
+
+/// <summary>The holder of the replay record that recordings store.</summary>
+public sealed class ModelMatchReplay
+{
+    /// <summary>One recorded match: the server's notification, every frame and a few values.</summary>
+    public sealed class Data
+    {
+        /// <summary>The match notification of the recorded match, as the server sent it.</summary>
+        public NotifyGamerPVPMatch? match;
+
+        /// <summary>Every frame of the match, numbered 0, 1, 2, ... without gaps, in order.</summary>
+        public List<PVPFrame> frames = new();
+
+        /// <summary>Playback speed stored with the record; 1 when recorded.</summary>
+        public float speed = 1f;
+
+        /// <summary>The result version the record was made with.</summary>
+        public int replayVersion;
+
+        /// <summary>The player whose view the replay follows; 0 marks a failed capture that must not be saved.</summary>
+        public int firstPersonGuid;
+
+        /// <summary>The match's elapsed time in whole seconds, rounded up.</summary>
+        public int fightTime;
+    }
+}

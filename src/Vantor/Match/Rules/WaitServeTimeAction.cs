@@ -1,0 +1,38 @@
+using Vantor.Match.Model;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Match.Rules;
+
+/// <summary>Waits for the serve camera: tells the menus which side serves (1 own, 2 other), then 3 when the match time has passed.</summary>
+public sealed class WaitServeTimeAction : MatchActionBase
+{
+    private readonly int _duration;
+
+    public WaitServeTimeAction(MatchLogicBase matchLogic, int time)
+        : base(matchLogic)
+    {
+        _duration = time;
+    }
+
+    protected override ActionState _OnEnter(object? param)
+    {
+        var match = ModelMatch.Instance;
+        match.Dispatch(VTEvents.C2L_START_PLAY_SERVE_TRANS, match.IsTeamServe() ? 1 : 2);
+        _elapse = 0;
+        return ActionState.Succeed;
+    }
+
+    protected override ActionState _OnRunning(object? param)
+    {
+        if (param is PVPFrame frame)
+        {
+            _elapse += _matchLogic?.GetDeltaTime(frame) ?? 0;
+        }
+        if (_elapse < _duration)
+        {
+            return ActionState.Running;
+        }
+        ModelMatch.Instance.Dispatch(VTEvents.C2L_START_PLAY_SERVE_TRANS, 3);
+        return ActionState.Succeed;
+    }
+}

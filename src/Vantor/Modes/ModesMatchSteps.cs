@@ -1,0 +1,54 @@
+using System.Runtime.CompilerServices;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Modes.Guide;
+using Vantor.Modes.Practice;
+using Vantor.Modes.Replay;
+using Vantor.Net;
+
+namespace Vantor.Modes;
+
+/// <summary>
+/// The guide, practice and replay modes as the match asks them; handed to the match when the game's code loads,
+/// so that the match never reaches up to the modes.
+/// </summary>
+public sealed class ModesMatchSteps : IMatchModeSteps
+{
+#pragma warning disable CA2255 // The match must see the modes before any match begins, in the game and in tests.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Install() => MatchModeSteps.Current = new ModesMatchSteps();
+
+    public bool IsInPractice => PracticeHelper.Instance.IsInPractice;
+
+    public int PracticeStepTime
+    {
+        get
+        {
+            var practice = PracticeHelper.Instance;
+            return practice.IsInPractice ? practice.GetCurrentStep()?.PracticeTime ?? 0 : 0;
+        }
+    }
+
+    public bool CheckPauseGame() => TouristHelper.Intance.CheckPauseGame() || PracticeHelper.Instance.CheckPauseGame();
+
+    public bool IsShotAnimationScripted()
+    {
+        var tourist = TouristHelper.Intance;
+        if (tourist.IsInTourist && tourist.CurTouristStep is { } learn && tourist.IsTouristLearnStage
+            && learn.HasParam(ParamType.ShootAnimation))
+        {
+            return true;
+        }
+        var practice = PracticeHelper.Instance;
+        return practice.IsInPractice && practice.GetCurrentStep() is { } step
+            && step.Params.ContainsKey(PracticeParamType.ShootAnimation);
+    }
+
+    public MatchLogicBase CreateTouristLogic() => new MatchLogicTourist();
+
+    public MatchLogicBase CreateLevelPracticeLogic() => new MatchLogicLevelPractice();
+
+    public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, IFrameSourceClock? clock) =>
+        PlayVideoMQ.ConnectVideoReplayFrames(match, data, PlayVideoModel.Instance, clock: clock);
+}

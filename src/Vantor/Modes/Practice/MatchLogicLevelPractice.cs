@@ -1,0 +1,277 @@
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Modes.Practice;
+
+/// <summary>
+/// The match logic of the practice levels: a local match in which every practice step sets the court up (players
+/// and ball placed, the ball given, players taken off, a time limit, the computer players' trees). It never ends on
+/// time; a timed step keeps the shot clock only when the step outlasts it.
+/// </summary>
+public class MatchLogicLevelPractice : MatchLogicBase
+{
+    private int _passedTime;
+
+    public List<PVPMatchInfo>? pvpMatchInfo;
+
+    public override EMatchType MatchType => EMatchType.PRACTICE_LEVEL;
+
+    public override void Init(object? data, List<PVPMatchInfo>? pInfo)
+    {
+        base.Init(data, pInfo);
+        pvpMatchInfo = pInfo;
+        PracticeSeams.IsLevelPracticeMatch = static () => ModelMatch.Instance.MatchLogic is MatchLogicLevelPractice;
+        PracticeSeams.OnPracticeStepCompleted = OnPracticeStepCompleted;
+        PracticeSeams.ResetMatchLogic = Reset;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        PracticeSeams.RestoreMatchDefaults();
+    }
+
+    protected override void _InitEventList()
+    {
+        base._InitEventList();
+        BindEvent(VTEvents.ON_SWITCH_PLAYER_RESPONED, _HandleSwitchPlayer);
+    }
+
+    private void _HandleSwitchPlayer(object? o)
+    {
+        if (o is SwitchPlayerData)
+        {
+            ChangeState(null, EMatchState.SwitchPlayer);
+        }
+    }
+
+    /// <summary>The ball rests with the user's player, then the current step sets the court up.</summary>
+    public override void InitPlayersInfo()
+    {
+        if (ModelMatch.Instance.GetPlayerById(PlayerInfo.MainControlGuid()) is { } player)
+        {
+            BallMatchLogicRelay.DoChangeBallState(player.lastFrame, BallState.Idle);
+        }
+        _SetGame();
+    }
+
+    public override void InitStartGameInfo()
+    {
+    }
+
+    /// <summary>Stored as it comes: the step's own clock is judged by the practice, not by the match.</summary>
+    public override int GamePassedTime
+    {
+        get => _passedTime;
+        set => _passedTime = value;
+    }
+
+    public override bool IsTimeOver => false;
+
+    /// <summary>
+    /// The shot clock only holds in a timed step longer than it. Without a current step there is nothing to judge
+    /// by, so no violation.
+    /// </summary>
+    public override bool IsTrigger24Violation => HasShotClock && base.IsTrigger24Violation;
+
+    public override bool HasShotClock =>
+        PracticeHelper.Instance.GetCurrentStep() is { PracticeTime: > 0 } step
+        && (long)step.PracticeTime * 10000 > ViolationTime;
+
+    public override bool CheckCanSwitchPlayer(long lastTime) => true;
+
+    public override bool IsUseAgentCfg(int guid) => true;
+
+    /// <summary>After a completed step, once the practice has moved on: a basic practice sets up the next step.</summary>
+    public void OnPracticeStepCompleted()
+    {
+        if (PracticeHelper.Instance.CurrentChooseType == (int)PracticeType.Basic)
+        {
+            _SetGame();
+        }
+    }
+
+    /// <summary>The step again, strictly: only what the must list names is placed, and shown players come back.</summary>
+    public void Reset() => Apply(true);
+
+    public void _SetGame() => Apply(false);
+
+    private static bool IsAdvanced(PracticeHelper practice) =>
+        practice.CurrentChooseType == (int)PracticeType.Advance || practice.IsPlayerAdvance;
+
+    private void Apply(bool strict)
+    {
+        var practice = PracticeHelper.Instance;
+        if (practice.GetCurrentStep() is not { } step)
+        {
+            return;
+        }
+        if (practice.IsInPractice && step.PracticeTime > 0)
+        {
+            GamePassedTime = 0;
+            GameMaxTime = unchecked(step.PracticeTime * 10000);
+        }
+        else
+        {
+            GameMaxTime = int.MaxValue;
+        }
+        for (var pos = 0; pos < InputCount; pos++)
+        {
+            if (StepCourtSetUp.PlayerAt(pos) is { } p)
+            {
+                p.playerData.isValidMove = true;
+            }
+        }
+        var must = step.Params.GetValueOrDefault(PracticeParamType.MustInitialCondition) as List<(int value1, int value2)>;
+        var applyAll = !strict && IsAdvanced(practice);
+        foreach (var (type, value) in step.InitialCondition)
+        {
+            switch (type)
+            {
+                case PracticeStepConditionType.PlayerHoldState when value is int[] { Length: > 0 } hold:
+                    if (applyAll || _checkMustInitial(must, type, hold[0]))
+                    {
+                        StepCourtSetUp.Hold(hold[0]);
+                    }
+                    break;
+                case PracticeStepConditionType.PlayerPosition when value is ValueTuple<int, IVector3, int> place:
+                    if (applyAll || _checkMustInitial(must, type, place.Item1))
+                    {
+                        StepCourtSetUp.Place(place.Item1, place.Item2);
+                    }
+                    StepCourtSetUp.ApplyHidden(place.Item1, place.Item3, strict);
+                    if (strict)
+                    {
+                        practice.OnPlayerMove(place.Item1, place.Item2);
+                    }
+                    else
+                    {
+                        practice.GetModelByType(practice.CurrentChooseType)?._ShowTargetEffectMove();
+                    }
+                    break;
+                case PracticeStepConditionType.BallPosition when value is IVector3 point:
+                    if (applyAll || _checkMustInitial(must, type, 0))
+                    {
+                        StepCourtSetUp.PlaceBall(point);
+                    }
+                    break;
+            }
+        }
+        if (step.Params.GetValueOrDefault(PracticeParamType.TrainningSection) is int section)
+        {
+            StepCourtSetUp.ApplyTrees(section);
+        }
+    }
+
+    /// <summary>
+    /// Whether the must list names the condition: any ball pair for the ball; for a placement or a hold, a
+    /// placement pair of the same position (a hold pair does not count).
+    /// </summary>
+    public static bool _checkMustInitial(List<(int value1, int value2)>? list, PracticeStepConditionType p1, int p2)
+    {
+        if (list == null)
+        {
+            return false;
+        }
+        foreach (var (t, q) in list)
+        {
+            switch (p1)
+            {
+                case PracticeStepConditionType.BallPosition when t == (int)PracticeStepConditionType.BallPosition:
+                    return true;
+                case PracticeStepConditionType.PlayerPosition or PracticeStepConditionType.PlayerHoldState
+                    when t == (int)PracticeStepConditionType.PlayerPosition && q == p2:
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    protected override SequenceAction PreGameSequence
+    {
+        get
+        {
+            var opening = new ParallelAction();
+            opening.AddAction(new PlayerReadyAction(this));
+            opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
+            opening.AddAction(new CameraStartFollowAction(this));
+            opening.AddAction(new VisibleAllPlayerViewAction(this));
+            var s = new SequenceAction();
+            s.AddAction(opening);
+            s.AddAction(new PreMatchBallInfoAction(this));
+            s.AddAction(new GameReadyAction(this));
+            return s;
+        }
+    }
+
+    protected override SequenceAction TransitionsSeq
+    {
+        get
+        {
+            var s = new SequenceAction();
+            AddTransition(s);
+            s.AddAction(new FadeOutAction(this));
+            return s;
+        }
+    }
+
+    protected override SequenceAction SpSkillTransferSeq => TransitionsSeq;
+
+    protected override SequenceAction ServeTransitionSeq
+    {
+        get
+        {
+            var s = new SequenceAction();
+            AddTransition(s);
+            s.AddAction(new ServeCameraAction(this));
+            s.AddAction(new ServeHideUI(this));
+            s.AddAction(new FadeOutAction(this));
+            AddServe(s);
+            return s;
+        }
+    }
+
+    protected override SequenceAction SpSkillServeTransferSeq
+    {
+        get
+        {
+            var s = new SequenceAction();
+            s.AddAction(new PauseBallAction(this));
+            s.AddAction(new SpSkillTransitionsAction(this));
+            s.AddAction(new SpSkillTransitionsStartMaskAction(this));
+            s.AddAction(new FadeInAction(this, false, true));
+            s.AddAction(new BlackStayAction(this));
+            s.AddAction(new SwitchBallOwnerAction(this));
+            s.AddAction(new ResumeBallAction(this));
+            s.AddAction(new ServeCameraAction(this));
+            s.AddAction(new ServeHideUI(this));
+            s.AddAction(new FadeOutAction(this));
+            s.AddAction(new SpSkillTransitionsDisableMaskAction(this));
+            AddServe(s);
+            return s;
+        }
+    }
+
+    // After a goal: the ball held, morale and a celebration, the screen darkened while the ball changes hands.
+    private void AddTransition(SequenceAction s)
+    {
+        s.AddAction(new PauseBallAction(this));
+        s.AddAction(new TeamMoraleAction(this));
+        s.AddAction(new ChangeValidCelebrateAction(this, true));
+        s.AddAction(new CelebrateAction(this));
+        s.AddAction(new ChangeValidCelebrateAction(this, false));
+        s.AddAction(new FadeInAction(this, false, false));
+        s.AddAction(new BlackStayAction(this));
+        s.AddAction(new SwitchBallOwnerAction(this));
+        s.AddAction(new ResumeBallAction(this));
+    }
+
+    private void AddServe(SequenceAction s)
+    {
+        s.AddAction(new WaitServeTimeAction(this, ModelMatch.FightConst.throw_ball_camera_time));
+        s.AddAction(new ServeAction(this));
+        s.AddAction(new KeepRunningAction(this));
+    }
+}

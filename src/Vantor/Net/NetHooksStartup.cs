@@ -1,0 +1,21 @@
+using System.Runtime.CompilerServices;
+
+namespace Vantor.Net;
+
+/// <summary>Hands the transport's connections to the core tools when the game's code loads.</summary>
+internal static class NetHooksStartup
+{
+#pragma warning disable CA2255 // The probe must open real connections from the first call, in the game and in tests.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Install()
+    {
+        Vantor.Match.Model.ModelMatch.ConnectReplayFrames = static (match, data, speed) => ReplayMQ.ConnectReplayFrames(match, data, speed);
+        CheckGuard.OpenProbe = static (host, port) =>
+        {
+            var tcp = new TcpObject();
+            tcp.Connect(host, port, static _ => { }, static _ => { }, 0);
+            return tcp;
+        };
+    }
+}

@@ -1,9 +1,0 @@
-using Vantor.App;
-
-namespace Vantor.Res;
-
-/// <summary>The application services with the resource pools brought up at the root's start-up.</summary>
-public class ResAppServices : AppServices
-{
-    public override void InitResourcePoolManager(World world) => ResStartup.InitResourcePoolManager(world);
-}

@@ -1,0 +1,113 @@
+using Vantor.App;
+
+namespace Vantor.Tests.Architecture;
+
+/// <summary>
+/// The direction of references between the game's folders, read from the compiled assemblies, and one class
+/// per simple name. Both lists of today's exceptions only shrink: an entry that no longer happens fails too,
+/// so that a mended crossing cannot come back unnoticed.
+/// </summary>
+public sealed class DependencyDirectionTests
+{
+    private static string Assembly(string name) => Path.Combine(AppContext.BaseDirectory, name + ".dll");
+
+    private static readonly string[] Assemblies = ["Vantor", "Vantor.Platform", "Vantor.Platform.Raylib", "Vantor.Desktop"];
+
+    private static readonly Lazy<List<TypeReferenceEdge>> Edges = new(() => Assemblies.SelectMany(a => TypeReferenceReader.Read(Assembly(a))).ToList());
+
+    /// <summary>References against the table that the code still makes today; each is to be turned around.</summary>
+    private static readonly HashSet<string> KnownCrossings = new(StringComparer.Ordinal)
+    {
+        // App -> Lua
+        "Vantor.App.FightStage -> Vantor.Lua.LuaDataAgent",
+        "Vantor.App.FightStage -> Vantor.Lua.LuaFightData",
+        "Vantor.App.FightStage -> Vantor.Lua.LuaResTools",
+        "Vantor.App.GetLuaDataTools -> Vantor.Lua.LuaDataTools",
+        "Vantor.App.GetLuaDataTools -> Vantor.Lua.LuaEnv",
+        "Vantor.App.GetLuaDataTools -> Vantor.Lua.XLuaStart",
+        "Vantor.App.LevelPracticeStage -> Vantor.Lua.LuaDataTools",
+        "Vantor.App.ManMachineModePveStage -> Vantor.Lua.PveTeamPlayerData",
+        "Vantor.App.PreMatchStage -> Vantor.Lua.LuaDataTools",
+        "Vantor.App.SinglePVEStage -> Vantor.Lua.LuaDataAgent",
+        "Vantor.App.SinglePVEStage -> Vantor.Lua.LuaFightData",
+        "Vantor.App.SinglePVEStage -> Vantor.Lua.PVEFakePlayerData",
+        "Vantor.App.SkillPreviewStage -> Vantor.Lua.LuaDataTools",
+        "Vantor.App.TrainingMatchStage -> Vantor.Lua.LuaDataTools",
+        // App -> Modes
+        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeHelper",
+        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeParamType",
+        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeSection",
+        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeStep",
+        // Protocol -> Stats
+        "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
+    };
+
+    [Fact]
+    public void No_type_refers_against_the_direction_of_the_folders()
+    {
+        var found = DependencyRules.Violations(Edges.Value);
+        var fresh = found.Where(v => !KnownCrossings.Contains(v[..v.LastIndexOf(" (", StringComparison.Ordinal)])).ToList();
+        Assert.True(fresh.Count == 0, "References against the direction of the folders:\n" + string.Join("\n", fresh));
+    }
+
+    [Fact]
+    public void The_match_refers_to_no_view_menu_script_root_mode_or_window_type()
+    {
+        string[] above = [DependencyRules.View, DependencyRules.Ui, DependencyRules.Lua, DependencyRules.App, DependencyRules.Modes, DependencyRules.Raylib, DependencyRules.RaylibBackend, DependencyRules.Desktop];
+        var found = Edges.Value.Where(e => DependencyRules.Folder(e.From) == DependencyRules.Match && above.Contains(DependencyRules.Folder(e.To)))
+            .Select(DependencyRules.Describe).ToList();
+        Assert.True(found.Count == 0, "The match reaches up:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
+    public void Every_known_crossing_still_happens()
+    {
+        var found = DependencyRules.Violations(Edges.Value).Select(v => v[..v.LastIndexOf(" (", StringComparison.Ordinal)]).ToHashSet();
+        var gone = KnownCrossings.Where(k => !found.Contains(k)).ToList();
+        Assert.True(gone.Count == 0, "Mended crossings still listed as known (remove them):\n" + string.Join("\n", gone));
+    }
+
+    [Theory]
+    [InlineData("Vantor", "Vantor.Match.Rules", "GameReadyAction", "Vantor", "Vantor.View", "UiInput", "Vantor.Match.Rules.GameReadyAction -> Vantor.View.UiInput (Match -> View)")]
+    [InlineData("Vantor", "Vantor.Match.Model", "ModelMatch", "Vantor", "Vantor.Modes.Replay", "PlayVideoMQ", "Vantor.Match.Model.ModelMatch -> Vantor.Modes.Replay.PlayVideoMQ (Match -> Modes)")]
+    [InlineData("Vantor", "Vantor.Match.Ball", "BallLogic", "Raylib-cs", "Raylib_cs", "Raylib", "Vantor.Match.Ball.BallLogic -> Raylib_cs.Raylib (Match -> Raylib-cs)")]
+    [InlineData("Vantor.Platform", "Vantor.Platform.Scene", "World", "Vantor", "Vantor.App", "VantorMain", "Vantor.Platform.Scene.World -> Vantor.App.VantorMain (Vantor.Platform -> App)")]
+    [InlineData("Vantor", "Vantor.Res", "RuntimePath", "Vantor", "Vantor.App", "VTRootPath", "Vantor.Res.RuntimePath -> Vantor.App.VTRootPath (Res -> App)")]
+    [InlineData("Vantor", "Vantor.Core", "CommonTools", "Vantor", "Vantor.Configuration.Tables", "VtColor", "Vantor.Core.CommonTools -> Vantor.Configuration.Tables.VtColor (Core -> Config)")]
+    public void A_reference_against_the_direction_names_the_type_and_what_it_refers_to(string fromAsm, string fromNs, string fromName, string toAsm, string toNs, string toName, string expected)
+    {
+        var bad = new TypeReferenceEdge(new TypeKey(fromAsm, fromNs, fromName), new TypeKey(toAsm, toNs, toName));
+        var fine = new TypeReferenceEdge(new TypeKey("Vantor", "Vantor.View", "ViewMatch"), new TypeKey("Vantor", "Vantor.Match.Model", "ModelMatch"));
+        Assert.Equal([expected], DependencyRules.Violations([fine, bad]));
+    }
+
+    [Fact]
+    public void The_reader_sees_references_made_only_inside_method_bodies()
+    {
+        // The lambda and the local of the fixture are the only places that name the two types.
+        var own = TypeReferenceReader.Read(typeof(BodyOnlyFixture).Assembly.Location)
+            .Where(e => e.From.Name == nameof(BodyOnlyFixture)).Select(e => e.To.FullName).ToHashSet();
+        Assert.Contains(typeof(VantorMain).FullName!, own);
+        Assert.Contains(typeof(Vantor.Match.Model.ModelMatch).FullName!, own);
+    }
+
+    [Fact]
+    public void The_engine_and_the_match_assembly_reference_no_window_or_game_assembly_above_them()
+    {
+        static List<string> Refs(string asm) => TypeReferenceReader.AssemblyReferences(Assembly(asm));
+        Assert.Contains("Vantor.Platform", Refs("Vantor"));
+        Assert.DoesNotContain(Refs("Vantor.Platform"), r => r.StartsWith("Vantor", StringComparison.Ordinal) || r == "Raylib-cs");
+        Assert.DoesNotContain(Refs("Vantor"), r => r is "Raylib-cs" or "Vantor.Platform.Raylib" or "Vantor.Desktop");
+    }
+}
+
+/// <summary>Names two game types only inside method bodies.</summary>
+internal static class BodyOnlyFixture
+{
+    public static int Run()
+    {
+        Func<object?> f = () => VantorMain.Instance;
+        var t = typeof(Vantor.Match.Model.ModelMatch);
+        return (f() == null ? 0 : 1) + t.Name.Length;
+    }
+}
