@@ -49,6 +49,8 @@ public sealed class ModesMatchSteps : IMatchModeSteps
 
     public MatchLogicBase CreateLevelPracticeLogic() => new MatchLogicLevelPractice();
 
+    public MQBase CreatePreMatchQueue(Action<Vantor.Protocol.PVPFrame> onRecv) => new Vantor.Modes.Replay.PreMatchMQ(onRecv);
+
     public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, IFrameSourceClock? clock) =>
         PlayVideoMQ.ConnectVideoReplayFrames(match, data, PlayVideoModel.Instance, clock: clock);
 }

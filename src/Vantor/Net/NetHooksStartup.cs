@@ -10,6 +10,22 @@ internal static class NetHooksStartup
 #pragma warning restore CA2255
     internal static void Install()
     {
+        Vantor.Match.Rules.MatchLogicWaiting.DecodeReceived = static o =>
+        {
+            if (o is not RecvData recv)
+            {
+                return null;
+            }
+            try
+            {
+                return ServerMQ.ParseMsg<Vantor.Protocol.pb.NotifyGamerPVPMatch>(recv);
+            }
+            catch (ProtoBuf.ProtoException e)
+            {
+                VTDebug.LogErrorFormat_Force("the found match's announcement is not readable: {0}", e.Message);
+                return null;
+            }
+        };
         Vantor.Match.Model.ModelMatch.ConnectReplayFrames = static (match, data, speed) => ReplayMQ.ConnectReplayFrames(match, data, speed);
         CheckGuard.OpenProbe = static (host, port) =>
         {

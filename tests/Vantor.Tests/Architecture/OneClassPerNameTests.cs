@@ -17,6 +17,8 @@ public sealed class OneClassPerNameTests
         "PVPFrame", "Line",
         // nested in two owners, each private to its owner's use
         "ECameraLockType", "PointerEventDelegate", "TransformStatus",
+        // the team room's change kind (nested in its record) beside the action states' kinds
+        "EActionType",
         // two different hoop states: the model's special-skill state and the view's translucent drawing
         "EShowState",
         // the allocation-free structures' own pool (with its idle limit), kept apart from the game-level pool

@@ -32,7 +32,7 @@ public sealed partial class ModelMatch
         {
             _courtIntRect = PreviewHalfCourtRect;
         }
-        mq = new Vantor.Modes.Replay.PreMatchMQ(AddFrame);
+        mq = MatchModeSteps.Current.CreatePreMatchQueue(AddFrame);
         mq.Init();
         logic.GameMaxTime = int.MaxValue;
         RandomSession.RealInitState(OfflineSeedSource());

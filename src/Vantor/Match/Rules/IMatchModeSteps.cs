@@ -26,6 +26,9 @@ public interface IMatchModeSteps
     /// <summary>The logic of the practice levels.</summary>
     MatchLogicBase CreateLevelPracticeLogic();
 
+    /// <summary>The one-player frame queue of the pre-match and skill-preview courts.</summary>
+    MQBase CreatePreMatchQueue(Action<Vantor.Protocol.PVPFrame> onRecv);
+
     /// <summary>Connects the saved-video frame source of a video replay to the match.</summary>
     void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, IFrameSourceClock? clock);
 }

@@ -1,5 +1,4 @@
 using Vantor.Match.Model;
-using Vantor.Net;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Rules;
@@ -147,26 +146,15 @@ public class MatchLogicWaiting : MatchLogicBase
         ModelMatch.Instance.Dispatch(VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE, "false");
     }
 
-    private static NotifyGamerPVPMatch? DecodeNotice(object? o)
+    /// <summary>Reads a received datagram as the found match's announcement; the transport installs it.</summary>
+    public static Func<object, NotifyGamerPVPMatch?> DecodeReceived { get; set; } = static _ => null;
+
+    private static NotifyGamerPVPMatch? DecodeNotice(object? o) => o switch
     {
-        switch (o)
-        {
-            case NotifyGamerPVPMatch n:
-                return n;
-            case RecvData recv:
-                try
-                {
-                    return ServerMQ.ParseMsg<NotifyGamerPVPMatch>(recv);
-                }
-                catch (ProtoBuf.ProtoException e)
-                {
-                    VTDebug.LogErrorFormat_Force("the found match's announcement is not readable: {0}", e.Message);
-                    return null;
-                }
-            default:
-                return null;
-        }
-    }
+        NotifyGamerPVPMatch n => n,
+        null => null,
+        _ => DecodeReceived(o),
+    };
 
     /// <summary>Passes a selection change to the controller; before the match is found it is an error and ignored.</summary>
     public void DoMatchingSwitchPlayer(int guid, int index, PVPMatchState state)

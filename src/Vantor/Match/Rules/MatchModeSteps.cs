@@ -32,5 +32,8 @@ public static class MatchModeSteps
 
         public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, IFrameSourceClock? clock) =>
             throw new InvalidOperationException("the replay mode is not installed");
+
+        public MQBase CreatePreMatchQueue(Action<Vantor.Protocol.PVPFrame> onRecv) =>
+            throw new InvalidOperationException("the replay mode is not installed");
     }
 }
