@@ -14,6 +14,8 @@ public class MatchLogicSkillPreview : MatchLogicBase
 
     public override bool IsTrigger24Violation => false;
 
+    public override bool HasShotClock => false;
+
     public override bool CheckCanSwitchPlayer(long lastTime) => true;
 
     /// <summary>The players stay where the opening put them.</summary>

@@ -52,6 +52,8 @@ public class MatchLogicWaiting : MatchLogicBase
 
     public override bool IsTrigger24Violation => false;
 
+    public override bool HasShotClock => false;
+
     public override bool CheckCanSwitchPlayer(long lastTime) => true;
 
     /// <summary>Any character may be taken, also one a teammate plays; the record of characters in use is left alone.</summary>
