@@ -19,6 +19,9 @@ public sealed class ComputerMatchScoringTests
         Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
         var stdout = Console.Out;
         var output = new StringWriter();
+        // Each run reads the tables as a fresh game does: rows an earlier test left in the registry would win over
+        // the shipped ones (the first row of an id wins) in the first run only.
+        Vantor.Tests.Support.ConfigState.Reset();
         try
         {
             using var console = new ConsoleCapture();
