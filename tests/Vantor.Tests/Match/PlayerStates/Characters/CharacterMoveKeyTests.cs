@@ -65,6 +65,8 @@ public sealed class CharacterMoveKeyTests
         var before = p.currentFsmState;
         Step(1, Button(button));
         Assert.Equal(expected == 0 ? before : expected, p.currentFsmState);
-        Assert.Equal(kind != Case.Offered, Ready(skill));
+        // A call for the ball casts its skill on entry without starting the cool-down (the ask-ball states never
+        // start one), so its skill stays ready; every other offered move starts its cool-down.
+        Assert.Equal(kind != Case.Offered || state == 388, Ready(skill));
     }
 }

@@ -47,7 +47,8 @@ public sealed class PVOMoveTests
         Step(1, Button(skill == AskBall ? 5 : 4));
         Assert.Equal(StateOf(skill).value, p.currentFsmState);
         Assert.Equal(clip, Clip(0));
-        Assert.False(Ready(skill));
+        // The ask-ball casts its skill on entry without a cool-down (as every call for the ball does).
+        Assert.Equal(skill == AskBall, Ready(skill));
     }
 
     /// <summary>PVO asks with button 5 while position 2 holds the ball; the team-mate passes; frames until he leaves the ask.</summary>
