@@ -47,15 +47,6 @@ public sealed partial class MatchViewWindowTests : IDisposable
         steps.Add("drag 170 560 250 560 100");
         steps.Add("probe joystick");
         steps.Add("quit");
-        var run = Run(steps);
-
-        var moves = new Dictionary<string, (int X, int Y)>();
-        foreach (System.Text.RegularExpressions.Match m in MoveLine().Matches(run.StdOut))
-        {
-            Assert.Equal(court, m.Groups[2].Value);
-            moves[m.Groups[1].Value] = (int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture));
-        }
-        var table = string.Join(", ", moves.Select(kv => kv.Key + " " + kv.Value));
         // Up is away from the camera (screen y falls), right is right; the other axis moves little.
         var keyRules = new (string Key, Func<(int X, int Y), bool> Right, Func<(int X, int Y), bool> Backwards)[]
         {
@@ -64,6 +55,25 @@ public sealed partial class MatchViewWindowTests : IDisposable
             ("A", m => m.X < -60 && Math.Abs(m.Y) < -m.X / 3, m => m.X > 10),
             ("D", m => m.X > 60 && Math.Abs(m.Y) < m.X / 3, m => m.X < -10),
         };
+        Dictionary<string, (int X, int Y)> Measure()
+        {
+            var run = Run(steps);
+            var found = new Dictionary<string, (int X, int Y)>();
+            foreach (System.Text.RegularExpressions.Match m in MoveLine().Matches(run.StdOut))
+            {
+                Assert.Equal(court, m.Groups[2].Value);
+                found[m.Groups[1].Value] = (int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture));
+            }
+            return found;
+        }
+        var moves = Measure();
+        // Where the computer plays on, a defender may stop the user's dribble before the first key (he then holds
+        // the ball and no key moves him): that match is played once more. A key moving him backwards fails at once.
+        if (!still && keyRules.All(r => moves.TryGetValue(r.Key, out var m) && !r.Right(m) && !r.Backwards(m)))
+        {
+            moves = Measure();
+        }
+        var table = string.Join(", ", moves.Select(kv => kv.Key + " " + kv.Value));
         var movedRight = 0;
         foreach (var (key, right, backwards) in keyRules)
         {
