@@ -88,10 +88,22 @@ public sealed class NetDecoderPropertyTests
 
     private static void WithinCap(int inputLength, Action decode)
     {
+        var cap = AllocFixed + AllocPerByte * inputLength;
+        var spent = Spent(decode);
+        if (spent > cap)
+        {
+            // The first decode down a path the run has not taken yet builds that path's reader once; decoding the
+            // same bytes again allocates what the input itself costs, so an input that really over-allocates fails.
+            spent = Spent(decode);
+        }
+        Assert.True(spent <= cap, spent + " bytes allocated for " + inputLength + " bytes of input");
+    }
+
+    private static long Spent(Action decode)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
         decode();
-        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(spent <= AllocFixed + AllocPerByte * inputLength, spent + " bytes allocated for " + inputLength + " bytes of input");
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
