@@ -304,9 +304,9 @@ public static class TypeReferenceReader
                     }
                     break;
                 case HandleKind.MethodSpecification:
-                    var spec = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    AddMember(spec.Method);
-                    spec.DecodeSignature(this, null);
+                    var instantiation = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    AddMember(instantiation.Method);
+                    instantiation.DecodeSignature(this, null);
                     break;
             }
         }
