@@ -3,6 +3,7 @@ using Vantor.Match.Ai;
 using Vantor.Match.Ball;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
@@ -395,6 +396,11 @@ public sealed partial class ModelMatch : IUdpMatchState
         var teamId = 0;
         if (p != null)
         {
+            // A recorded event earns its final-skill energy before it is counted.
+            if (Config.battleStatisticsDic.TryGetValue(type, out var row) && row.increase_energy > 0)
+            {
+                SkillManager.Instance.IncreaseEnergeNum(p, row.increase_energy);
+            }
             teamId = RuntimeConfig.Instance.defaultIsRightTeam ? 2 - (p.pvpPos & 1) : (p.pvpPos & 1) + 1;
         }
         MatchLogic?.FightStatistics.AddData((Vantor.Stats.EStatistics)type, value, guid, playerId, (ETeam)teamId, (Vantor.Match.Ball.EShootType)shootType, useSkillId, catcherId);
