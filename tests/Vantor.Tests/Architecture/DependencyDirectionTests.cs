@@ -18,34 +18,8 @@ public sealed class DependencyDirectionTests
     /// <summary>References against the table that the code still makes today; each is to be turned around.</summary>
     private static readonly HashSet<string> KnownCrossings = new(StringComparer.Ordinal)
     {
-        // App -> Lua
-        "Vantor.App.FightStage -> Vantor.Lua.LuaDataAgent",
-        "Vantor.App.FightStage -> Vantor.Lua.LuaFightData",
-        "Vantor.App.FightStage -> Vantor.Lua.LuaResTools",
-        "Vantor.App.GetLuaDataTools -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.GetLuaDataTools -> Vantor.Lua.LuaEnv",
-        "Vantor.App.GetLuaDataTools -> Vantor.Lua.XLuaStart",
-        "Vantor.App.LevelPracticeStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.LobbyRoad -> Vantor.Lua.LuaEnv",
-        "Vantor.App.LobbyRoad -> Vantor.Lua.LuaGameApi",
-        "Vantor.App.ManMachineModePveStage -> Vantor.Lua.PveTeamPlayerData",
-        "Vantor.App.PracticeMatchStage -> Vantor.Lua.LuaDataTools",
+        // App -> Lua: the pre-match court reads its line-up from the menus itself (another change is on it)
         "Vantor.App.PreMatchStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.SinglePVEStage -> Vantor.Lua.LuaDataAgent",
-        "Vantor.App.SinglePVEStage -> Vantor.Lua.LuaFightData",
-        "Vantor.App.SinglePVEStage -> Vantor.Lua.PVEFakePlayerData",
-        "Vantor.App.SkillPreviewStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.TrainingMatchStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.WaitingMatchStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.WaitingMatchStage -> Vantor.Lua.LuaEnv",
-        "Vantor.App.WaitingMatchStage -> Vantor.Lua.LuaGameApi",
-        // App -> Modes
-        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeHelper",
-        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeParamType",
-        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeSection",
-        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeStep",
-        // Protocol -> Stats
-        "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
     };
 
     [Fact]

@@ -397,7 +397,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         {
             teamId = RuntimeConfig.Instance.defaultIsRightTeam ? 2 - (p.pvpPos & 1) : (p.pvpPos & 1) + 1;
         }
-        MatchLogic?.FightStatistics.AddData((Vantor.Stats.EStatistics)type, value, guid, playerId, (ETeam)teamId, (Vantor.Match.Ball.EShootType)shootType, useSkillId, catcherId);
+        MatchLogic?.FightStatistics.AddData((EStatistics)type, value, guid, playerId, (ETeam)teamId, (Vantor.Match.Ball.EShootType)shootType, useSkillId, catcherId);
         StatisticsSink?.Invoke(type, value, guid, playerId, teamId);
     }
 
