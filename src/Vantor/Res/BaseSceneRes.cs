@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vantor.App;
 using Vantor.Platform.Animation;
 using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
