@@ -35,8 +35,6 @@ public sealed class OneClassPerNameTests
         "PlayerAnimation",
         "UpdateTool",
         "UpdateWndConfirm",
-        "ViewBall",
-        "ViewCamera",
     };
 
     private static List<IGrouping<string, (string SimpleName, string FullName)>> Twins(IEnumerable<(string SimpleName, string FullName)> types) =>
