@@ -72,6 +72,26 @@ public sealed class DependencyDirectionTests
     }
 
     [Fact]
+    public void No_source_file_imports_a_folder_its_row_does_not_name()
+    {
+        var root = SourceImports.RepositoryRoot();
+        Assert.True(root != null, "the repository's sources are not above " + AppContext.BaseDirectory);
+        var found = SourceImports.Violations(root!);
+        Assert.True(found.Count == 0, "Imports against the direction of the folders:\n" + string.Join("\n", found));
+    }
+
+    [Theory]
+    [InlineData("Res", "using Vantor.App;\nnamespace Vantor.Res;", "f.cs: using Vantor.App (Res -> App)")]
+    [InlineData("Hotfix", "using Tool = Vantor.PlatformFront.Seams.UpdateTool;", "f.cs: using Vantor.PlatformFront.Seams.UpdateTool (Hotfix -> Platform)")]
+    [InlineData("Match", "  using static Vantor.View.UiInput;", "f.cs: using Vantor.View.UiInput (Match -> View)")]
+    [InlineData("Core", "using Vantor.Platform.Raylib;", "f.cs: using Vantor.Platform.Raylib (Core -> Vantor.Platform.Raylib)")]
+    [InlineData("Lua", "using Vantor.App;\nusing Vantor.Platform.Scene;\nusing Random = Vantor.Core.Random;", null)]
+    public void An_import_against_the_direction_names_the_file_and_the_namespace(string folder, string text, string? expected)
+    {
+        Assert.Equal(expected == null ? [] : [expected], SourceImports.Violations("f.cs", folder, text));
+    }
+
+    [Fact]
     public void The_engine_and_the_match_assembly_reference_no_window_or_game_assembly_above_them()
     {
         static List<string> Refs(string asm) => TypeReferenceReader.AssemblyReferences(Assembly(asm));

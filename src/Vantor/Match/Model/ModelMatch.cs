@@ -3,7 +3,6 @@ using Vantor.Match.Ai;
 using Vantor.Match.Ball;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
-using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
