@@ -1,6 +1,7 @@
 using Vantor.Core;
 using System.Text.Json;
 using Vantor.Hotfix;
+using Vantor.Platform.Services.Android;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.PlatformFront;
@@ -55,6 +56,16 @@ public sealed class PkgVersionInfoTests : IDisposable
         Tool(null);
         Assert.Equal("PLINTH_A_CN", PkgVersionInfo.mReleaseChannelType);
         Assert.Equal(PkgVersionInfo.mStrObrinAuditKey, PkgVersionInfo.mReleaseChannelType);
+    }
+
+    [Fact]
+    public void A_store_type_the_service_cannot_give_leaves_the_default_entry()
+    {
+        _bridge.Answers["getStoreType"] = _ => throw new JavaCallException("no account service");
+        var record = Record("", false, 0, "DEFAULT", "PLINTH_A_CN");
+        Tool(record);
+        Assert.Equal("", PkgVersionInfo.mReleaseChannelType);
+        Assert.Equal("DEFAULT", record.mChannelDataInfo.mStrChannel);
     }
 
     [Theory]
