@@ -14,3 +14,6 @@ global using Random = Vantor.Core.Random;
 global using Vantor.PlatformFront.Account;
 global using Vantor.PlatformFront.Sdk;
 global using Vantor.PlatformFront.Services;
+// The statistic ids live with the result record that counts them (the wire layer, below the statistics); the
+// alias keeps the one short name wherever the statistics' namespace was imported for it.
+global using EStatistics = Vantor.Protocol.EStatistics;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using NLua;
-using Vantor.Lua;
 using Vantor.Protocol.pb;
 
 namespace Vantor.App;
@@ -18,10 +17,10 @@ public static class GetLuaDataTools
     private const string LoadingPath = "GL.UI.UILoadingConst";
 
     /// <summary>Finds a script value by dotted path; the running script host unless a test sets another.</summary>
-    public static Func<string, object?> PathSource { get; set; } = LuaDataTools.GetPath;
+    public static Func<string, object?> PathSource { get; set; } = static path => MenuScripts.Current.GetPath(path);
 
     /// <summary>Calls a script function with arguments; its results.</summary>
-    public static Func<LuaFunction, object?[], object[]> CallSource { get; set; } = static (f, args) => XLuaStart.Env.Call(f, args);
+    public static Func<LuaFunction, object?[], object[]> CallSource { get; set; } = static (f, args) => MenuScripts.Current.Call(f, args);
 
     public static string GetMainPlayerName() => Text(Table(GamerPath), "name");
 
@@ -128,7 +127,7 @@ public static class GetLuaDataTools
 
     private static int Int(LuaTable? t, string key) => t == null ? 0 : GetIntValue(t[key]);
 
-    private static int Length(LuaTable t) => LuaDataTools.Length(t);
+    private static int Length(LuaTable t) => MenuScripts.Current.Length(t);
 
     // The first result, written as text and parsed as a boolean: a script may return true/false or the words.
     private static bool CallBool(string path, string function)

@@ -139,11 +139,10 @@ public static class LobbyRoad
     // A pick: the waiting court's selection reads [1] gamer, [2] index, [3] state.
     private static void OnPlayerChosen(RecvData? recv)
     {
-        if (Decode<GamerChosePlayer>(recv) is not { } chose || !Vantor.Lua.LuaGameApi.IsInstalled)
+        if (Decode<GamerChosePlayer>(recv) is not { } chose || MenuScripts.Current.NewTable() is not { } t)
         {
             return;
         }
-        var t = Vantor.Lua.LuaGameApi.Env.NewTable();
         t[1] = (long)chose.gid;
         t[2] = 0L;
         t[3] = (long)PVPMatchState.Confirm;
@@ -179,11 +178,10 @@ public static class LobbyRoad
 
     private static NLua.LuaTable? PracticeEntryTable()
     {
-        if (!Vantor.Lua.LuaGameApi.IsInstalled)
+        if (MenuScripts.Current.NewTable() is not { } t)
         {
             return null;
         }
-        var t = Vantor.Lua.LuaGameApi.Env.NewTable();
         t[1] = 0L;
         t[2] = 0L;
         t[3] = (long)PVPType.M1;

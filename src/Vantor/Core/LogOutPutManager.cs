@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Vantor.App;
 using Vantor.Platform.Device;
 using Vantor.Platform.Net;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Vantor.App;
 using Vantor.Platform.Device;
 using Vantor.Platform.Net;
 

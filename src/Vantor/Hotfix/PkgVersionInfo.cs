@@ -8,8 +8,9 @@ public sealed class PkgVersionInfo
 {
     public const string mStrDefaultAuditKey = "DEFAULT";
     public const string mStrPreUpdateAuditKey = "PREUPDATE";
-    public const string mStrObrinAuditKey = "Plinth_A_CN";
-    public const string mStrQAKey = "Plinth_A_CN_QA";
+    // Channel names as the account service reports its store types and the published records list them.
+    public const string mStrObrinAuditKey = "PLINTH_A_CN";
+    public const string mStrQAKey = "PLINTH_A_CN_QA";
     public const string mStrIOSAuditKey = "IOS";
     public const int mNetOverTimeLimit_Default = 180;
     public const string FileName = "PkgVersion.json";
@@ -35,7 +36,10 @@ public sealed class PkgVersionInfo
     private ChannelDataInfo? _channel;
     private Dictionary<string, ChannelDataInfo>? _channels;
 
-    /// <summary>The store type the platform reports (the release channel when no other key applies).</summary>
+    /// <summary>
+    /// The store type the account service reports (the release channel when no other key applies); the platform
+    /// front installs the service's answer when the game's code loads.
+    /// </summary>
     public static Func<string> StoreType { get; set; } = static () => "";
 
     /// <summary>The channel key: the custom channel, else "PREUPDATE" with pre-update on, else the store type.</summary>
@@ -123,6 +127,9 @@ public sealed class PkgVersionInfo
 
     public static PkgVersionInfo? Parse(string? text) => HotfixJson.Parse<PkgVersionInfo>(text);
 
+    /// <summary>The record as the file holds it.</summary>
+    public static string ToJson(PkgVersionInfo info) => HotfixJson.Write(info);
+
     public void Save(bool gmSave) => SaveToLocal(this);
 
     /// <summary>Writes the record indented to the installed "PkgVersion.json", UTF-8 with a byte-order mark.</summary>
@@ -135,7 +142,7 @@ public sealed class PkgVersionInfo
         }
         Directory.CreateDirectory(HotfixPaths.Persistent);
         var tmp = PersistentPath + ".tmp";
-        File.WriteAllText(tmp, HotfixJson.Write(pkgVersionInfo), new UTF8Encoding(true));
+        File.WriteAllText(tmp, ToJson(pkgVersionInfo), new UTF8Encoding(true));
         File.Move(tmp, PersistentPath, true);
     }
 }

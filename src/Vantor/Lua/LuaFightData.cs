@@ -1,3 +1,5 @@
+using Vantor.App;
+
 namespace Vantor.Lua;
 
 /// <summary>The in-match values that only the menus and a few views need; a new one after every match.</summary>

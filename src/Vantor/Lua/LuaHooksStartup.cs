@@ -16,5 +16,6 @@ internal static class LuaHooksStartup
         LogOutPutManager.ScriptUploadUrl = LuaGlobalData.GetFileUploadUrl;
         CommonSDK.PublishSdkType = static sdkType => LuaDataAgent.GlobalData.sdkType = sdkType;
         CommonSDK.PublishSandbox = static sandbox => LuaDataAgent.GlobalData.sandbox = sandbox;
+        Vantor.App.MenuScripts.Current = new LuaMenuScripts();
     }
 }

@@ -1,5 +1,3 @@
-using Vantor.App;
-
 namespace Vantor.Net;
 
 /// <summary>

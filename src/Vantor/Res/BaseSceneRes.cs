@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vantor.App;
 using Vantor.Platform.Animation;
 using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
@@ -390,7 +389,7 @@ public class BaseSceneRes
         }
     }
 
-    public ViewBall? CreateBall(object? model)
+    public TemplateBall? CreateBall(object? model)
     {
         var world = EngineWorld.Current;
         if (world == null || GameResourceManager.Instance.GetMainAsset("ball") is not ObjectTemplate template)
@@ -398,12 +397,12 @@ public class BaseSceneRes
             // The ball view is required; a missing template is reported and the match view gets none.
             return null;
         }
-        var ball = world.Instantiate(template).GetComponent<ViewBall>();
+        var ball = world.Instantiate(template).GetComponent<TemplateBall>();
         ball?.Init(model);
         return ball;
     }
 
-    public ViewCamera? CreateFollowCamera(Transform? pTrans, Transform? bTrans)
+    public TemplateFollowCamera? CreateFollowCamera(Transform? pTrans, Transform? bTrans)
     {
         var world = EngineWorld.Current;
         if (world == null || GameResourceManager.Instance.GetMainAsset("camera") is not ObjectTemplate template)
@@ -411,7 +410,7 @@ public class BaseSceneRes
             return null;
         }
         var go = world.Instantiate(template);
-        var view = go.GetComponent<ViewCamera>();
+        var view = go.GetComponent<TemplateFollowCamera>();
         if (view == null)
         {
             return null;

@@ -1,5 +1,4 @@
 using Vantor.Platform.Animation;
-using Vantor.App;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Assets.Bundles;
 

@@ -18,8 +18,9 @@ public static class ResComponents
     {
         ComponentRegistry.Register<ResourcePoolManager>();
         ComponentRegistry.Register<ScenePrefab>();
-        ComponentRegistry.Register<ViewBall>();
-        ComponentRegistry.Register<ViewCamera>();
+        // The packaged templates name these two by the names they were stored under.
+        ComponentRegistry.Register("ViewBall", static () => new TemplateBall());
+        ComponentRegistry.Register("ViewCamera", static () => new TemplateFollowCamera());
         ComponentRegistry.Register<ABLoadManger>();
         ComponentRegistry.Register<ShaderHolder>();
         BundleAssetKinds.Register(".clippack.json", ReadClipPack);

@@ -18,34 +18,8 @@ public sealed class DependencyDirectionTests
     /// <summary>References against the table that the code still makes today; each is to be turned around.</summary>
     private static readonly HashSet<string> KnownCrossings = new(StringComparer.Ordinal)
     {
-        // App -> Lua
-        "Vantor.App.FightStage -> Vantor.Lua.LuaDataAgent",
-        "Vantor.App.FightStage -> Vantor.Lua.LuaFightData",
-        "Vantor.App.FightStage -> Vantor.Lua.LuaResTools",
-        "Vantor.App.GetLuaDataTools -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.GetLuaDataTools -> Vantor.Lua.LuaEnv",
-        "Vantor.App.GetLuaDataTools -> Vantor.Lua.XLuaStart",
-        "Vantor.App.LevelPracticeStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.LobbyRoad -> Vantor.Lua.LuaEnv",
-        "Vantor.App.LobbyRoad -> Vantor.Lua.LuaGameApi",
-        "Vantor.App.ManMachineModePveStage -> Vantor.Lua.PveTeamPlayerData",
-        "Vantor.App.PracticeMatchStage -> Vantor.Lua.LuaDataTools",
+        // App -> Lua: the pre-match court reads its line-up from the menus itself (another change is on it)
         "Vantor.App.PreMatchStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.SinglePVEStage -> Vantor.Lua.LuaDataAgent",
-        "Vantor.App.SinglePVEStage -> Vantor.Lua.LuaFightData",
-        "Vantor.App.SinglePVEStage -> Vantor.Lua.PVEFakePlayerData",
-        "Vantor.App.SkillPreviewStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.TrainingMatchStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.WaitingMatchStage -> Vantor.Lua.LuaDataTools",
-        "Vantor.App.WaitingMatchStage -> Vantor.Lua.LuaEnv",
-        "Vantor.App.WaitingMatchStage -> Vantor.Lua.LuaGameApi",
-        // App -> Modes
-        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeHelper",
-        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeParamType",
-        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeSection",
-        "Vantor.App.LevelPracticeStage -> Vantor.Modes.Practice.PracticeStep",
-        // Protocol -> Stats
-        "Vantor.Protocol.pb.PlayerPvpResultData -> Vantor.Stats.EStatistics",
     };
 
     [Fact]
@@ -95,6 +69,26 @@ public sealed class DependencyDirectionTests
             .Where(e => e.From.Name == nameof(BodyOnlyFixture)).Select(e => e.To.FullName).ToHashSet();
         Assert.Contains(typeof(VantorMain).FullName!, own);
         Assert.Contains(typeof(Vantor.Match.Model.ModelMatch).FullName!, own);
+    }
+
+    [Fact]
+    public void No_source_file_imports_a_folder_its_row_does_not_name()
+    {
+        var root = SourceImports.RepositoryRoot();
+        Assert.True(root != null, "the repository's sources are not above " + AppContext.BaseDirectory);
+        var found = SourceImports.Violations(root!);
+        Assert.True(found.Count == 0, "Imports against the direction of the folders:\n" + string.Join("\n", found));
+    }
+
+    [Theory]
+    [InlineData("Res", "using Vantor.App;\nnamespace Vantor.Res;", "f.cs: using Vantor.App (Res -> App)")]
+    [InlineData("Hotfix", "using Tool = Vantor.PlatformFront.Seams.UpdateTool;", "f.cs: using Vantor.PlatformFront.Seams.UpdateTool (Hotfix -> Platform)")]
+    [InlineData("Match", "  using static Vantor.View.UiInput;", "f.cs: using Vantor.View.UiInput (Match -> View)")]
+    [InlineData("Core", "using Vantor.Platform.Raylib;", "f.cs: using Vantor.Platform.Raylib (Core -> Vantor.Platform.Raylib)")]
+    [InlineData("Lua", "using Vantor.App;\nusing Vantor.Platform.Scene;\nusing Random = Vantor.Core.Random;", null)]
+    public void An_import_against_the_direction_names_the_file_and_the_namespace(string folder, string text, string? expected)
+    {
+        Assert.Equal(expected == null ? [] : [expected], SourceImports.Violations("f.cs", folder, text));
     }
 
     [Fact]

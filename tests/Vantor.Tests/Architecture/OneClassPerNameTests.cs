@@ -30,13 +30,8 @@ public sealed class OneClassPerNameTests
     {
         "AnimationMgr",
         "Event",
-        "PkgVersionInfo",
         "PlayerAniInfo",
         "PlayerAnimation",
-        "UpdateTool",
-        "UpdateWndConfirm",
-        "ViewBall",
-        "ViewCamera",
     };
 
     private static List<IGrouping<string, (string SimpleName, string FullName)>> Twins(IEnumerable<(string SimpleName, string FullName)> types) =>

@@ -2,6 +2,8 @@ using Vantor.App;
 using Vantor.Core;
 using Vantor.PlatformFront.Sdk;
 using Vantor.PlatformFront.Seams;
+using EUpdateTxt = Vantor.Hotfix.EUpdateTxt;
+using UpdateTool = Vantor.Hotfix.UpdateTool;
 
 namespace Vantor.Tests.PlatformFront;
 
@@ -89,9 +91,12 @@ public sealed class CommonSDKTests : IDisposable
         Front._OnInitCallback(false);
         Assert.False(Front.isInitSucc);
         _f.Frame();
-        var wnd = UpdateTool.Instance!.GetConfirmWnd();
+        var tool = UpdateTool.mInstance;
+        var wnd = tool.GetConfirmWnd();
         Assert.True(wnd.IsShown);
-        Assert.Equal(("游戏初始化失败, 请检查网络！", "点击重试", "退出游戏"), (wnd.Content, wnd.ConfirmText, wnd.CancelText));
+        // The update tool's own wording: the update texts table where it is read, else the built-in texts.
+        Assert.Equal((tool.GetTxt(EUpdateTxt.init_sdk_net_error), tool.GetTxt(EUpdateTxt.click_to_retry), tool.GetTxt(EUpdateTxt.quit_app)), (wnd.Content, wnd.OkCaption, wnd.CancelCaption));
+        Assert.All(new[] { wnd.Content, wnd.OkCaption, wnd.CancelCaption }, t => Assert.False(string.IsNullOrEmpty(t)));
         Assert.True(wnd.waitQuitGame);
 
         // A second failure while the dialog stands does not stack another one.
@@ -99,7 +104,7 @@ public sealed class CommonSDKTests : IDisposable
         _f.Frame();
         Assert.Equal(1, wnd.ShowCount);
 
-        wnd.ClickConfirm();
+        wnd._OnClickYes();
         Assert.False(wnd.waitQuitGame);
         Assert.Equal(2, _sdk.Count("Init"));
         Assert.Empty(quit);
@@ -108,7 +113,7 @@ public sealed class CommonSDKTests : IDisposable
         Front._OnInitCallback(false);
         _f.Frame();
         Assert.Equal(2, wnd.ShowCount);
-        wnd.ClickCancel();
+        wnd._OnClickCancel();
         Assert.Single(quit);
         Assert.Equal(2, _sdk.Count("Init"));
 

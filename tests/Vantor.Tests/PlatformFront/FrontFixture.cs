@@ -8,6 +8,7 @@ using Vantor.PlatformFront.Account;
 using Vantor.PlatformFront.Sdk;
 using Vantor.PlatformFront.Seams;
 using Vantor.PlatformFront.Services;
+using UpdateTool = Vantor.Hotfix.UpdateTool;
 
 namespace Vantor.Tests.PlatformFront;
 

@@ -4,6 +4,7 @@ using Vantor.Core;
 using Vantor.Platform.Logging;
 using Vantor.PlatformFront.Sdk;
 using Vantor.PlatformFront.Seams;
+using UpdateTool = Vantor.Hotfix.UpdateTool;
 
 namespace Vantor.Tests.PlatformFront;
 
@@ -98,10 +99,10 @@ public sealed class OfflineServiceTests : IDisposable
         Assert.False(CommonSDK.inst!.isInitSucc);
         _f.Frame();
 
-        var wnd = UpdateTool.Instance!.GetConfirmWnd();
+        var wnd = UpdateTool.mInstance.GetConfirmWnd();
         Assert.True(wnd.IsShown);
         _f.Offline.FailStart = false;
-        wnd.ClickConfirm();
+        wnd._OnClickYes();
         Assert.Single(ok);
         Assert.True(CommonSDK.inst.isInitSucc);
         Assert.False(wnd.IsShown);

@@ -1,12 +1,8 @@
 using Vantor.Core;
 using System.Text.Json;
-using Vantor.PlatformFront.Sdk;
-using Vantor.PlatformFront.Seams;
+using Vantor.Hotfix;
+using Vantor.Platform.Services.Android;
 using Vantor.Tests.Support;
-using ChannelDataInfo = Vantor.Hotfix.ChannelDataInfo;
-using ChannelUpdateType = Vantor.Hotfix.ChannelUpdateType;
-using LanguageStyle = Vantor.Hotfix.LanguageStyle;
-using RegionStyle = Vantor.Hotfix.RegionStyle;
 
 namespace Vantor.Tests.PlatformFront;
 
@@ -22,12 +18,15 @@ public sealed class PkgVersionInfoTests : IDisposable
     {
         _f = new FrontFixture(_bridge);
         _bridge.Answers["getStoreType"] = _ => "PLINTH_A_CN";
-        PkgHelper.PersistentDataPath = _writable.Path;
-        PkgHelper.StreamingAssetsPath = _packaged.Path;
+        HotfixPaths.Persistent = _writable.Path;
+        HotfixPaths.Streaming = _packaged.Path;
+        UpdateTool.Reset();
     }
 
     public void Dispose()
     {
+        UpdateTool.Reset();
+        HotfixPaths.Reset();
         _f.Dispose();
         _writable.Dispose();
         _packaged.Dispose();
@@ -38,8 +37,36 @@ public sealed class PkgVersionInfoTests : IDisposable
         mStrCustomChannel = custom,
         mIsOpenPreUpdate = pre,
         mServerIndex = serverIndex,
-        mArrayChannelDataInfo = channels.Select((c, i) => (ChannelDataInfo?)new ChannelDataInfo(c, "audit-" + c + "-" + i, 10 + i, ChannelUpdateType.Update)).ToArray(),
+        mArrayChannelDataInfo = channels.Select((c, i) => new ChannelDataInfo(c, "audit-" + c + "-" + i, 10 + i, ChannelUpdateType.Update)).ToArray(),
     };
+
+    /// <summary>The update tool over a given record (none for a missing file), as the start-up makes it.</summary>
+    private static UpdateTool Tool(PkgVersionInfo? record)
+    {
+        UpdateTool.Reset();
+        var tool = UpdateTool.mInstance;
+        tool.UpdateServerInfo(record);
+        return tool;
+    }
+
+    [Fact]
+    public void The_account_services_store_type_names_the_channel_of_the_record_the_game_runs_on()
+    {
+        // The hot update's record is the one class of its name: it asks the account service, not a stand-in.
+        Tool(null);
+        Assert.Equal("PLINTH_A_CN", PkgVersionInfo.mReleaseChannelType);
+        Assert.Equal(PkgVersionInfo.mStrObrinAuditKey, PkgVersionInfo.mReleaseChannelType);
+    }
+
+    [Fact]
+    public void A_store_type_the_service_cannot_give_leaves_the_default_entry()
+    {
+        _bridge.Answers["getStoreType"] = _ => throw new JavaCallException("no account service");
+        var record = Record("", false, 0, "DEFAULT", "PLINTH_A_CN");
+        Tool(record);
+        Assert.Equal("", PkgVersionInfo.mReleaseChannelType);
+        Assert.Equal("DEFAULT", record.mChannelDataInfo.mStrChannel);
+    }
 
     [Theory]
     [InlineData("", false, "DEFAULT,PLINTH_A_CN", "PLINTH_A_CN")]   // the store type names the channel
@@ -50,7 +77,7 @@ public sealed class PkgVersionInfoTests : IDisposable
     public void The_channel_entry_is_the_release_channels_else_the_default(string custom, bool pre, string channels, string resolved)
     {
         var record = Record(custom, pre, 0, channels.Split(','));
-        UpdateTool.Init(record);
+        Tool(record);
         Assert.Equal(resolved, record.mChannelDataInfo.mStrChannel);
     }
 
@@ -58,7 +85,7 @@ public sealed class PkgVersionInfoTests : IDisposable
     public void Without_the_channel_and_without_a_default_a_new_entry_carries_the_records_server_index()
     {
         var record = Record("X", false, 3, "PLINTH_A_CN");
-        UpdateTool.Init(record);
+        Tool(record);
         var entry = record.mChannelDataInfo;
         Assert.Equal(("", "", 3, ChannelUpdateType.None), (entry.mStrChannel, entry.mStrAuditServerAddr, entry.mServerIndex, entry.mChannelUpdateType));
     }
@@ -67,7 +94,7 @@ public sealed class PkgVersionInfoTests : IDisposable
     public void The_later_of_two_entries_of_one_name_wins_and_the_resolved_entry_is_kept()
     {
         var record = Record("", false, 0, "DEFAULT", "DEFAULT");
-        UpdateTool.Init(record);
+        Tool(record);
         Assert.Equal("audit-DEFAULT-1", record.mChannelDataInfo.mStrAuditServerAddr);
         record.mStrCustomChannel = "PLINTH_A_CN";
         record.mArrayChannelDataInfo = null;
@@ -79,7 +106,7 @@ public sealed class PkgVersionInfoTests : IDisposable
     public void The_release_channel_reads_the_update_tools_record_even_when_another_record_resolves()
     {
         var local = Record("", true, 0, "DEFAULT");
-        UpdateTool.Init(local);
+        Tool(local);
         var remote = Record("", false, 0, "DEFAULT", "PREUPDATE", "PLINTH_A_CN");
         Assert.Equal("PREUPDATE", remote.mChannelDataInfo.mStrChannel);
         UpdateTool.Reset();
@@ -91,11 +118,11 @@ public sealed class PkgVersionInfoTests : IDisposable
     {
         var record = Record("", false, 0, "DEFAULT");
         record.mGameServerAddr = "http://game";
-        Assert.Equal("audit-DEFAULT-0", UpdateTool.Init(record).mGameServerAddr);
+        Assert.Equal("audit-DEFAULT-0", Tool(record).mGameServerAddr);
         record.mChannelDataInfo = new ChannelDataInfo("DEFAULT", "", 0, ChannelUpdateType.None);
-        Assert.Equal("http://game", UpdateTool.Instance!.mGameServerAddr);
-        Assert.Null(UpdateTool.Init(null).mGameServerAddr);
-        Assert.Equal("", UpdateTool.Instance!.mStrCustomChannel);
+        Assert.Equal("http://game", UpdateTool.mInstance.mGameServerAddr);
+        Assert.Null(Tool(null).mGameServerAddr);
+        Assert.Equal("", UpdateTool.mInstance.mStrCustomChannel);
     }
 
     [Fact]
@@ -111,7 +138,7 @@ public sealed class PkgVersionInfoTests : IDisposable
         var record = Record("", false, 2, "DEFAULT");
         record.mClientVer = "1.0";
         record.mRegion = RegionStyle.SoutheastAsia;
-        UpdateTool.Init(record);
+        Tool(record);
         _ = record.mChannelDataInfo;
         var path = Path.Combine(_writable.Path, "PkgVersion.json");
         record.Save(true);
@@ -146,7 +173,6 @@ public sealed class PkgVersionInfoTests : IDisposable
         File.WriteAllText(Path.Combine(_writable.Path, "PkgVersion.json"), "\n  {\"mResVersion\":9,\"mDefaultLanguage\":2}  \n");
         var loaded = PkgVersionInfo.Load()!;
         Assert.Equal((9, LanguageStyle.English, 180), (loaded.mResVersion, loaded.mDefaultLanguage, loaded.mNetOverTimeLimit));
-        Assert.Equal(Path.Combine(_writable.Path, "PkgVersion.json"), PkgHelper.PkgVersionPath);
     }
 
     [Theory]

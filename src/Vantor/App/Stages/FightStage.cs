@@ -45,7 +45,7 @@ public class FightStage : BaseStage
     static FightStage()
     {
         // The fade-in of a match asks whether the menus bring their own transfer animation.
-        FadeInAction.HasMenuTransition = static () => !string.IsNullOrEmpty(Vantor.Lua.LuaDataAgent.FightData.TransferAniName);
+        FadeInAction.HasMenuTransition = static () => MenuScripts.Current.HasMenuTransition;
     }
 
     public FightStage(EStage stageId, VantorMain owner)
@@ -508,7 +508,7 @@ public class FightStage : BaseStage
         {
             if (GameResourceManager.Instance.GetAsset<FairyGUIPackAsset>(name) is { } asset)
             {
-                Vantor.Lua.LuaResTools.AddUIPackage(asset, name);
+                MenuScripts.Current.AddUIPackage(asset, name);
             }
         }
     }
@@ -524,7 +524,7 @@ public class FightStage : BaseStage
         {
             if (!string.IsNullOrEmpty(name))
             {
-                Vantor.Lua.LuaResTools.DisposePack(name);
+                MenuScripts.Current.DisposePack(name);
             }
         }
     }
@@ -633,11 +633,7 @@ public class FightStage : BaseStage
         }
     }
 
-    private static void ShownScore(int own, int other)
-    {
-        Vantor.Lua.LuaDataAgent.LeftScore = own;
-        Vantor.Lua.LuaDataAgent.RightScore = other;
-    }
+    private static void ShownScore(int own, int other) => MenuScripts.Current.ShowScore(own, other);
 
     // The global return-to-login handler switches to the login stage right after this.
     private void OnReturnLogin(object? o) => ClearAll(true);

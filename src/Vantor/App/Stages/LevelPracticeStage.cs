@@ -3,7 +3,6 @@ using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
-using Vantor.Modes.Practice;
 using Vantor.Protocol.pb;
 using Vantor.Res;
 
@@ -27,7 +26,7 @@ public class LevelPracticeStage : FightStage
 
     /// <summary>Without a current practice step there is no court to set up.</summary>
     public override string? CannotStartYet =>
-        PracticeHelper.Instance.GetCurrentStep() == null ? "Level practice cannot start: no practice step is chosen" : null;
+        !LevelPractice.Current.HasCurrentStep ? "Level practice cannot start: no practice step is chosen" : null;
 
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
@@ -39,7 +38,7 @@ public class LevelPracticeStage : FightStage
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        PracticeHelper.Instance.ExitPractice();
+        LevelPractice.Current.Exit();
     }
 
     /// <summary>
@@ -52,20 +51,15 @@ public class LevelPracticeStage : FightStage
         {
             return;
         }
-        var practice = PracticeHelper.Instance;
-        if (practice.GetSectionById(GetLuaDataTools.GetIntValue(id)) is { } section)
-        {
-            practice.EnterPractice(section.Type);
-        }
+        LevelPractice.Current.EnterSection(GetLuaDataTools.GetIntValue(id));
     }
 
     public override void InitFightData(object? o)
     {
         _isReconect = false;
         _cachedData = null;
-        var practice = PracticeHelper.Instance;
-        var step = practice.GetCurrentStep();
-        var sectionId = step?.Params.GetValueOrDefault(PracticeParamType.TrainningSection) is int s ? s : 0;
+        var practice = LevelPractice.Current;
+        var sectionId = practice.CurrentTrainingSection;
         List<TrainingSection>? list = null;
         Config.TrainingSections?.TryGetValue(sectionId, out list);
         var own = _SelfMatchInfo(list);
@@ -76,7 +70,7 @@ public class LevelPracticeStage : FightStage
         var data = new TrainingMatchFakeData
         {
             PreloadAllAniPack = o is LuaTable t ? t[2L] is true : true,
-            PvpType = practice.GetCurrentSection?.StartMode == 1 ? PVPType.M3V3 : PVPType.H3V3,
+            PvpType = practice.CurrentStartMode == 1 ? PVPType.M3V3 : PVPType.H3V3,
             MainPlayerName = own.gamer?.name ?? "",
         };
         data.MatchInfos.Add(own);
@@ -123,7 +117,7 @@ public class LevelPracticeStage : FightStage
             gamer.id = base.GetMainPlayerGUID();
         }
         var info = new PVPMatchInfo { gamer = gamer, index = 0, pvpPos = 0 };
-        var practice = PracticeHelper.Instance;
+        var practice = LevelPractice.Current;
         if (practice.IsPlayerAdvance)
         {
             if (GetLuaDataTools.PathSource(TrainingMatchStage.PlayerListTable) is LuaTable logic && logic["GetPlayerInfo"] is LuaFunction f)
@@ -131,7 +125,7 @@ public class LevelPracticeStage : FightStage
                 using (f)
                 {
                     var results = GetLuaDataTools.CallSource(f, new object?[] { practice.CurrentChooseType });
-                    if (results.Length > 0 && results[0] is LuaTable table && Vantor.Lua.LuaDataTools.GetPlayerFromLuaTable(table) is { } player)
+                    if (results.Length > 0 && results[0] is LuaTable table && MenuScripts.Current.PlayerFromTable(table) is { } player)
                     {
                         info.players.Add(player);
                     }
@@ -176,10 +170,9 @@ public class LevelPracticeStage : FightStage
     {
         var data = o as TrainingMatchFakeData;
         var sceneId = GetTrainningSceneId(data?.PvpType ?? PVPType.H3V3);
-        var practice = PracticeHelper.Instance;
-        if (practice.IsInPractice && practice.GetCurrentSection is { Cort: >= 0 } section)
+        if (LevelPractice.Current.CurrentCourt is { } court)
         {
-            sceneId = section.Cort;
+            sceneId = court;
         }
         if (MatchSceneData.GetScene(sceneId) == null)
         {

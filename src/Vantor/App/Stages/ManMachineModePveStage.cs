@@ -1,7 +1,6 @@
 using NLua;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
-using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;

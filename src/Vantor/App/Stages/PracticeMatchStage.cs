@@ -58,8 +58,8 @@ public class PracticeMatchStage : FightStage
         var type = DefaultType;
         if (param is LuaTable t)
         {
-            info.index = Vantor.Lua.LuaDataTools.GetLuaInt(t[1]);
-            type = (PVPType)Vantor.Lua.LuaDataTools.GetLuaInt(t[3]);
+            info.index = MenuScripts.Current.ToInt(t[1]);
+            type = (PVPType)MenuScripts.Current.ToInt(t[3]);
         }
         if (info.index < 0 || info.index >= info.players.Count)
         {
@@ -96,9 +96,9 @@ public class PracticeMatchStage : FightStage
                 var results = GetLuaDataTools.CallSource(f, new object?[] { 4L });
                 if (results.Length > 0 && results[0] is LuaTable list)
                 {
-                    for (var i = 1; i <= Vantor.Lua.LuaDataTools.Length(list); i++)
+                    for (var i = 1; i <= MenuScripts.Current.Length(list); i++)
                     {
-                        if (list[i] is LuaTable entry && Vantor.Lua.LuaDataTools.TryGetTrainingPlayer(entry) is { } p)
+                        if (list[i] is LuaTable entry && MenuScripts.Current.TrainingPlayerFromTable(entry) is { } p)
                         {
                             info.players.Add(p);
                         }

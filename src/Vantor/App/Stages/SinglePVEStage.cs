@@ -1,5 +1,4 @@
 using Vantor.Configuration.Tables;
-using Vantor.Lua;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -321,6 +320,7 @@ public class SinglePVEStage : FightStage
     {
         var list = new List<PVEFakePlayerData>(infos.Count);
         var self = VantorMain.SelfGUID;
+        int? selfTeam = null;
         for (var i = 0; i < infos.Count; i++)
         {
             var info = infos[i];
@@ -333,10 +333,10 @@ public class SinglePVEStage : FightStage
             list.Add(record);
             if (record.Guid == self)
             {
-                LuaDataAgent.FightData.PVESelfTeamId = record.TeamId;
+                selfTeam = record.TeamId;
             }
         }
-        LuaDataAgent.FightData.PVEPlayerDataList = list;
+        MenuScripts.Current.PublishPveLineUp(list, selfTeam);
     }
 
     private static string DisplayName(int characterId)

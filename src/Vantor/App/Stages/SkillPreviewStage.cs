@@ -1,4 +1,3 @@
-using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
@@ -22,8 +21,8 @@ public class SkillPreviewStage : FightStage
     /// <summary>The user's characters as the scripts hold them, the previewed one (the argument's record id) selected.</summary>
     public override void InitFightData(object? param)
     {
-        var id = LuaDataTools.GetLuaInt(param);
-        var info = LuaDataTools.GetSkillPreviewPlayerInfo();
+        var id = MenuScripts.Current.ToInt(param);
+        var info = MenuScripts.Current.SkillPreviewPlayerInfo();
         _cachedData = Describe(info, id, GetLuaDataTools.GetMainPlayerName());
         GlobalSceneSetting.IgnoreEnvironmentAudioEffect = true;
     }
@@ -74,7 +73,7 @@ public class SkillPreviewStage : FightStage
         {
             return;
         }
-        var info = LuaDataTools.GetSkillPreviewPlayerInfo();
+        var info = MenuScripts.Current.SkillPreviewPlayerInfo();
         info.index = player.CurrentIndex;
         player.ResetPvpInfo(info);
     }

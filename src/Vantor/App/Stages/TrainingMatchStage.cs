@@ -165,7 +165,7 @@ public class TrainingMatchStage : FightStage
 
     private static void AddPlayer(PVPMatchInfo info, LuaTable table)
     {
-        if (Vantor.Lua.LuaDataTools.GetPlayerFromLuaTable(table) is { } player)
+        if (MenuScripts.Current.PlayerFromTable(table) is { } player)
         {
             info.players.Add(player);
         }

@@ -198,11 +198,10 @@ public class WaitingMatchStage : FightStage
     /// </summary>
     public static LuaTable? EntryTable(int selectionIndex, PVPType type)
     {
-        if (!Vantor.Lua.LuaGameApi.IsInstalled)
+        if (MenuScripts.Current.NewTable() is not { } t)
         {
             return null;
         }
-        var t = Vantor.Lua.LuaGameApi.Env.NewTable();
         t["1"] = (long)selectionIndex;
         t["2"] = (long)(int)type;
         return t;
@@ -330,7 +329,8 @@ public class WaitingMatchStage : FightStage
             return;
         }
         _controller = logic.MatchingController;
-        logic.DoMatchingSwitchPlayer(Vantor.Lua.LuaDataTools.GetLuaInt(t[1]), Vantor.Lua.LuaDataTools.GetLuaInt(t[2]), (PVPMatchState)Vantor.Lua.LuaDataTools.GetLuaInt(t[3]));
+        var scripts = MenuScripts.Current;
+        logic.DoMatchingSwitchPlayer(scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3]));
     }
 
     private void OnMathcingSelectPlayerFinish(object? o)

@@ -151,7 +151,7 @@ public sealed class BallStateShoot : BallStateBase
         else if (shooter.IsDunk && shooter.DunkCollisionCount >= 1)
         {
             match.SendPlayerFightData(shooter.guid, (int)EPlayerStatisticType.DunkHitHeavy, shooter.DunkCollisionCount);
-            match.AddFightStatistics((int)Vantor.Stats.EStatistics.TOTAL_DUNK_HEAVY, 1, shooter.guid, shooter.currentPlayerID, 0, 0, 0);
+            match.AddFightStatistics((int)EStatistics.TOTAL_DUNK_HEAVY, 1, shooter.guid, shooter.currentPlayerID, 0, 0, 0);
         }
         else if (shooter.IsDunk)
         {

@@ -4,7 +4,6 @@ using Vantor.Match.Ball;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Match.Skills;
-using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
 using PVPFrame = Vantor.Protocol.PVPFrame;
@@ -403,7 +402,7 @@ public sealed partial class ModelMatch : IUdpMatchState
             }
             teamId = RuntimeConfig.Instance.defaultIsRightTeam ? 2 - (p.pvpPos & 1) : (p.pvpPos & 1) + 1;
         }
-        MatchLogic?.FightStatistics.AddData((Vantor.Stats.EStatistics)type, value, guid, playerId, (ETeam)teamId, (Vantor.Match.Ball.EShootType)shootType, useSkillId, catcherId);
+        MatchLogic?.FightStatistics.AddData((EStatistics)type, value, guid, playerId, (ETeam)teamId, (Vantor.Match.Ball.EShootType)shootType, useSkillId, catcherId);
         StatisticsSink?.Invoke(type, value, guid, playerId, teamId);
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vantor.PlatformFront.Seams;
 using Vantor.PlatformFront.Services;
 using EUpdateTxt = Vantor.Hotfix.EUpdateTxt;
+using UpdateTool = Vantor.Hotfix.UpdateTool;
 
 namespace Vantor.PlatformFront.Sdk;
 
@@ -180,7 +181,7 @@ public sealed class CommonSDK : Component
     private void _ShowWindow(object? o)
     {
         VTDebug.LogError_Force("-------------------Show--init_sdk_net_error-window");
-        var tool = UpdateTool.Instance ?? UpdateTool.Init();
+        var tool = UpdateTool.mInstance;
         var wnd = tool.GetConfirmWnd();
         tool.Show2BtnConfirmWnd(
             EUpdateTxt.init_sdk_net_error,

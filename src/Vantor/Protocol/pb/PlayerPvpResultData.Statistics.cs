@@ -1,5 +1,3 @@
-using Vantor.Stats;
-
 namespace Vantor.Protocol.pb;
 
 /// <summary>

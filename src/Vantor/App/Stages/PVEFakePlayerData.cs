@@ -1,4 +1,4 @@
-namespace Vantor.Lua;
+namespace Vantor.App;
 
 /// <summary>One player of a match against the computer as the menus list it.</summary>
 public sealed class PVEFakePlayerData

@@ -1,4 +1,4 @@
-namespace Vantor.Stats;
+namespace Vantor.Protocol;
 
 /// <summary>
 /// The statistic types under which match events are counted.

@@ -4,10 +4,11 @@ using Vantor.Platform.Rendering;
 namespace Vantor.Res;
 
 /// <summary>
-/// The follow camera's component on the "camera" template. Seam for the camera subsystem's `ViewCamera`: it looks
-/// at the midpoint of the followed player and the ball from its own offset.
+/// The component of the packaged "camera" template (stored under the name "ViewCamera"): it looks at the midpoint
+/// of the followed player and the ball from its own offset. The match view brings its own camera; this one serves
+/// runs and tools that show the court without it.
 /// </summary>
-public sealed class ViewCamera : Component
+public sealed class TemplateFollowCamera : Component
 {
     public Transform? Player { get; private set; }
 
