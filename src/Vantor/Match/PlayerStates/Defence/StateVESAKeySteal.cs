@@ -46,14 +46,12 @@ public sealed class StateVESAKeySteal : BaseStateSteal
     {
         base.OnEnter(exitState, param);
         var frame = (PlayerFrame)param!;
-        if (_isUesThief)
+        if (_isUesThief && StealResult == EStealResult.FLY)
         {
-            if (StealResult == EStealResult.FLY)
-            {
-                _setStealResultEx(EStealResult.ON_HAND, InteractionAnim);
-            }
+            _setStealResultEx(EStealResult.ON_HAND, InteractionAnim);
         }
-        else if (StealResult == EStealResult.FAILED)
+        // A miss is reported as one with or without the thief's talent, which only improves a knock-away.
+        if (StealResult == EStealResult.FAILED)
         {
             stateResult = EPlayerStateResult.Fail;
         }

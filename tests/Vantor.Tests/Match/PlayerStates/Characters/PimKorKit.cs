@@ -22,6 +22,7 @@ internal sealed class PimKorKit : IDisposable
     private readonly List<PlayerSkillBase> _skills = new();
     private readonly List<PlayerSkillConstantPara> _constants = new();
     private readonly List<PlayerSkillTalentEnum> _talents = new();
+    private readonly List<PlayerSkillEffect> _buffs = new();
     private int _frame;
 
     public PimKorKit(int count = Count)
@@ -61,6 +62,18 @@ internal sealed class PimKorKit : IDisposable
         return this;
     }
 
+    /// <summary>A passive of trigger kind <paramref name="trigger"/> whose buff is held for 100 s: <see cref="Fired"/> sees it.</summary>
+    public PimKorKit Watch(int trigger)
+    {
+        Passive(trigger);
+        var group = 910000 + trigger;
+        _buffs.Add(new PlayerSkillEffect { effect_id = group * 10 + 1, effect_group = group, effect_code = 116, effect_value = 1, target_type = 1, effect_1_dtype = 2, effect_1_duration = 1000000 });
+        return this;
+    }
+
+    /// <summary>Whether the watched passive of <paramref name="trigger"/> fired on the player.</summary>
+    public static bool Fired(ModelPlayer p, int trigger) => BuffManager.CheckContainsBuffGroupId(p, 910000 + trigger);
+
     /// <summary>
     /// Gives position <paramref name="pos"/> the King fast steal (reach, window length, back-sector opening) and
     /// everything added before, then rebuilds his passive triggers as a character switch does; his King manager.
@@ -87,6 +100,12 @@ internal sealed class PimKorKit : IDisposable
         SkillKit.Feed(_skills, Config.ReadSkillConfig);
         SkillKit.Feed(_constants, Config.ReadSkillConstConfig);
         SkillKit.Feed(_talents, Config.ReadPlayerSKillTalentEnum);
+        if (_buffs.Count > 0)
+        {
+            var rows = new List<PlayerSkillEffect>(Config.PlayerSkillEffectRows ?? new List<PlayerSkillEffect>());
+            rows.AddRange(_buffs);
+            Config.PlayerSkillEffectRows = rows;
+        }
         var p = P(pos);
         foreach (var s in _skills)
         {
@@ -107,6 +126,9 @@ internal sealed class PimKorKit : IDisposable
 
     /// <summary>One frame with no stick and no buttons.</summary>
     public void Step() => StateKit.Step(_frame++, _count);
+
+    /// <summary>One frame with stick codes per position (0: no direction).</summary>
+    public void Step(params int[] yaw) => StateKit.Step(_frame++, _count, yaw);
 
     public void Steps(int n)
     {
