@@ -5,6 +5,7 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Ai;
 using Vantor.Tests.Match.Model;
@@ -91,6 +92,19 @@ public sealed class VesaKorLoopTests
         /// <summary>KOR holds the ball in front of VESA: her key steal on button 4, then her slide with the stick on it.</summary>
         public void Cycle()
         {
+            Face();
+            Frames(1, 1u << 3);
+            Frames(40);
+            ChangeBallStateData.Send(P(1).lastFrame, BallState.Hold);
+            Frames(3, 0, 65);
+            Frames(1, 1u << 3, 65);
+            Frames(40, 0, 65);
+            Frames(320);
+        }
+
+        /// <summary>KOR with the ball at 0.8 units in front of VESA, the others out of the way; three frames to settle.</summary>
+        public void Face()
+        {
             var vesa = P(0);
             var kor = P(1);
             var hoop = kor.oppositeHoop;
@@ -101,13 +115,6 @@ public sealed class VesaKorLoopTests
             P(3).lastFrame.ForceSetPosition(new IVector3(60000, 0, 60000));
             ChangeBallStateData.Send(kor.lastFrame, BallState.Hold);
             Frames(3);
-            Frames(1, 1u << 3);
-            Frames(40);
-            ChangeBallStateData.Send(kor.lastFrame, BallState.Hold);
-            Frames(3, 0, 65);
-            Frames(1, 1u << 3, 65);
-            Frames(40, 0, 65);
-            Frames(320);
         }
 
         public void Dispose()
@@ -164,6 +171,23 @@ public sealed class VesaKorLoopTests
         Assert.True(loop.Seen.Contains(nameof(StateVESAMoveGuard)), string.Join(", ", loop.Seen));
         Assert.NotNull(Loop.P(1).passiveTrigger.KorKingManager);
         Assert.Null(Loop.P(0).passiveTrigger.KorKingManager);
+    }
+
+    [Fact]
+    public void Her_final_skill_on_button_5_is_a_quick_steal_that_spends_its_charge()
+    {
+        using var loop = new Loop(null);
+        loop.Frames(10);
+        var vesa = Loop.P(0);
+        var status = SkillManager.Instance.GetSkillStatus(vesa, 102401)!;
+        status._currentStorageTimes = 10000;
+        status.status = ESkillStatus.Ready;
+        loop.Face();
+        loop.Seen.Clear();
+        loop.Frames(1, 1u << 4);
+        loop.Frames(30);
+        Assert.True(loop.Seen.Contains(nameof(StateFastSteal)), string.Join(", ", loop.Seen));
+        Assert.Equal(0, status._currentStorageTimes);
     }
 
     [Vantor.Tests.Support.WarmLoopFact]
