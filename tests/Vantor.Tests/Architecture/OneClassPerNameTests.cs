@@ -23,6 +23,8 @@ public sealed class OneClassPerNameTests
         "EShowState",
         // the allocation-free structures' own pool (with its idle limit), kept apart from the game-level pool
         "ObjPool",
+        // the match's integer record of an effect on a player beside the view's entry built from it
+        "PlayerEffectData",
     };
 
     /// <summary>Twins that exist today; each is to become the one class of the folder that owns it.</summary>

@@ -22,6 +22,7 @@ internal sealed class PimKorKit : IDisposable
     private readonly List<PlayerSkillBase> _skills = new();
     private readonly List<PlayerSkillConstantPara> _constants = new();
     private readonly List<PlayerSkillTalentEnum> _talents = new();
+    private readonly List<PlayerSkillEffect> _buffs = new();
     private int _frame;
 
     public PimKorKit(int count = Count)
@@ -31,7 +32,6 @@ internal sealed class PimKorKit : IDisposable
         _kit = new Defence.DefenceKit(count);
         SkillManager.Clear();
         BtnEffectStateFacts.Reset();
-        KorKing.SkillMark = null;
     }
 
     public static ModelPlayer P(int pos) => StateKit.Player(pos);
@@ -51,6 +51,42 @@ internal sealed class PimKorKit : IDisposable
         return this;
     }
 
+    /// <summary>A passive skill of trigger kind <paramref name="trigger"/> with one buff row (a group nobody defines: each firing is one draw).</summary>
+    public PimKorKit Passive(int trigger)
+    {
+        var id = 910000 + trigger;
+        var row = new PlayerSkillBase { skill_id = id, skill_type = 1, skill_trigger = trigger, constant_id = id };
+        row.effect.Add(new effect { effect_id = id, odds = 10000 });
+        _skills.Add(row);
+        _constants.Add(new PlayerSkillConstantPara { skill_id = id, para = { 0 } });
+        return this;
+    }
+
+    /// <summary>A passive of trigger kind <paramref name="trigger"/> whose buff is held for 100 s: <see cref="Fired"/> sees it.</summary>
+    public PimKorKit Watch(int trigger)
+    {
+        Passive(trigger);
+        var group = 910000 + trigger;
+        _buffs.Add(new PlayerSkillEffect { effect_id = group * 10 + 1, effect_group = group, effect_code = 116, effect_value = 1, target_type = 1, effect_1_dtype = 2, effect_1_duration = 1000000 });
+        return this;
+    }
+
+    /// <summary>Whether the watched passive of <paramref name="trigger"/> fired on the player.</summary>
+    public static bool Fired(ModelPlayer p, int trigger) => BuffManager.CheckContainsBuffGroupId(p, 910000 + trigger);
+
+    /// <summary>
+    /// Gives position <paramref name="pos"/> the King fast steal (reach, window length, back-sector opening) and
+    /// everything added before, then rebuilds his passive triggers as a character switch does; his King manager.
+    /// </summary>
+    public KOR_KingBuffManager King(int pos, int reach = 30000, int duration = 30000, int angle = 1200000)
+    {
+        Skill(PlayerState.KOR_KING_FAST_STEAL, reach, duration, angle);
+        Give(pos);
+        var p = P(pos);
+        p.passiveTrigger.SwitchPlayer();
+        return p.passiveTrigger.KorKingManager!;
+    }
+
     /// <summary>A talent by its enum; its row id is the enum's last five digits.</summary>
     public PimKorKit Talent(int talentEnum)
     {
@@ -64,6 +100,12 @@ internal sealed class PimKorKit : IDisposable
         SkillKit.Feed(_skills, Config.ReadSkillConfig);
         SkillKit.Feed(_constants, Config.ReadSkillConstConfig);
         SkillKit.Feed(_talents, Config.ReadPlayerSKillTalentEnum);
+        if (_buffs.Count > 0)
+        {
+            var rows = new List<PlayerSkillEffect>(Config.PlayerSkillEffectRows ?? new List<PlayerSkillEffect>());
+            rows.AddRange(_buffs);
+            Config.PlayerSkillEffectRows = rows;
+        }
         var p = P(pos);
         foreach (var s in _skills)
         {
@@ -85,6 +127,9 @@ internal sealed class PimKorKit : IDisposable
     /// <summary>One frame with no stick and no buttons.</summary>
     public void Step() => StateKit.Step(_frame++, _count);
 
+    /// <summary>One frame with stick codes per position (0: no direction).</summary>
+    public void Step(params int[] yaw) => StateKit.Step(_frame++, _count, yaw);
+
     public void Steps(int n)
     {
         for (var i = 0; i < n; i++)
@@ -96,7 +141,6 @@ internal sealed class PimKorKit : IDisposable
     public void Dispose()
     {
         BtnEffectStateFacts.Reset();
-        KorKing.SkillMark = null;
         SkillManager.Clear();
         _kit.Dispose();
     }

@@ -98,6 +98,33 @@ public sealed class DribbleTests
         Assert.Equal(expected == PlayerState.BeHitStop.value ? 1 : 0, kit.Effects.FindAll(e => e == 13).Count);
     }
 
+    // A dribbler stopped against VESA's sliding move-guard fires her hit-stop passives after the plain hit stop;
+    // a bump, or a stop against a defender in any other state, does not.
+    [Theory]
+    [InlineData(true, 10000, StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER)]
+    [InlineData(false, 10000, 37)]
+    [InlineData(true, 0, 38)]
+    public void A_stop_against_a_sliding_move_guard_tells_the_slide(bool sliding, int rate, int lastTrigger)
+    {
+        using var kit = new HandlerKit(4);
+        StopRows(rate);
+        AnimationMgr.Instance.Register(new PlayerAnimation("moveguard_l", 6600));
+        AnimationMgr.Instance.Register(new PlayerAnimation("moveguard_r", 6600));
+        var p = HandlerKit.P(0);
+        var d = HandlerKit.P(1);
+        StateKit.Match.ModelBall!.owner = p;
+        if (sliding)
+        {
+            Assert.True(d.playerFSM.ChangeState(PlayerState.VESA_MOVE_GUARD.value, d.lastFrame));
+        }
+        var dribble = (BaseStateDribble)p.GetPlayerBaseStateByID(PlayerState.DribbleForward.value)!;
+        Touch(p, d, 0, 8000);
+        var before = ModelPlayerHelper.TriggerCount;
+        dribble.HandleSelfCollisionEvent(FrameAt(p, 100000, 50));
+        Assert.Equal(lastTrigger, ModelPlayerHelper.LastTriggerType);
+        Assert.Equal(sliding && rate > 0 ? 2 : 1, ModelPlayerHelper.TriggerCount - before);
+    }
+
     [Theory]
     // The same opponent again after exactly one second: ignored; a moment later: run into again.
     [InlineData(10000, 1)]

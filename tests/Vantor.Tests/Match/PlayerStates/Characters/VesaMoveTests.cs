@@ -1,0 +1,331 @@
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Stats;
+using Vantor.Tests.Match.PlayerStates.Defence;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>
+/// VESA's key steal, shot steal and move-guard: VESA at position 0, the holder at 1 (his team-mate at 3), the
+/// outcome of a steal set by the ratings (sure in hand, sure knocked loose, sure miss) from a seeded generator.
+/// </summary>
+[Collection("Match")]
+public sealed class VesaMoveTests
+{
+    private const int StealFail = DefenceTriggers.STEAL_FAIL;
+    private const int KeyFail = StateVESAKeySteal.VESA_KEY_STEAL_FAIL;
+    private const int Shutdown = StateVESAKeySteal.VESA_KEYSTEAL_SHUTDOWN;
+
+    /// <summary>Ratings for a sure result: in hand, knocked loose, or a miss.</summary>
+    private static void Odds(EStealResult sure)
+    {
+        var (steal, control, hold) = sure switch
+        {
+            EStealResult.ON_HAND => (100, 0, 10000),
+            EStealResult.FLY => (100, 0, 0),
+            _ => (40, 60, 5000),
+        };
+        DefenceKit.Ratings(0, steal: steal, holdShare: hold);
+        DefenceKit.Ratings(1, ballControl: control);
+    }
+
+    /// <summary>The holder faces VESA, who stands half a unit in front of the ball; both settle, then she steals.</summary>
+    private static StateVESAKeySteal KeySteal(PimKorKit kit, EStealResult sure, params int[] talents)
+    {
+        foreach (var t in talents)
+        {
+            kit.Talent(t);
+        }
+        kit.Skill(PlayerState.VESA_KEY_STEAL).Watch(StealFail).Watch(KeyFail).Watch(Shutdown).Give(0);
+        Odds(sure);
+        PimKorKit.Place(1, 0, 0, 0);
+        DefenceKit.GiveBall(1);
+        var ball = PimKorKit.Match.BallPosition;
+        PimKorKit.Place(0, ball.x, ball.z + 5000, 1800000);
+        PimKorKit.Place(3, 60000, -60000);
+        PimKorKit.Place(2, -60000, 60000);
+        Vantor.Core.Random.RealInitState(7);
+        kit.Steps(2);
+        PimKorKit.P(0).AddForceChangeStateEvent(PimKorKit.P(0), PlayerState.VESA_KEY_STEAL, null);
+        kit.Step();
+        return Assert.IsType<StateVESAKeySteal>(PimKorKit.P(0).CurrentState);
+    }
+
+    private static readonly List<(string Name, int Guid)> _effects = new();
+
+    private static void OnEffect(object? o)
+    {
+        if (o is ContinueEffectData { effectData: PlayerEffectData d } c)
+        {
+            _effects.Add((d.EffectName, c.targetGUID));
+        }
+    }
+
+    // The thief's catch turns a knocked-away ball into a steal into her hands; a miss reports itself as failed
+    // and fires both fail triggers at the fire moment; the effect tells the thief's steal apart.
+    [Theory]
+    [InlineData(EStealResult.FLY, true, EStealResult.ON_HAND, "vesa_thief_l_fw_fx")]
+    [InlineData(EStealResult.FLY, false, EStealResult.FLY, "vesa_thief_l_fx")]
+    [InlineData(EStealResult.ON_HAND, false, EStealResult.ON_HAND, "vesa_thief_l_fx")]
+    [InlineData(EStealResult.FAILED, false, EStealResult.FAILED, "vesa_thief_l_fx")]
+    [InlineData(EStealResult.FAILED, true, EStealResult.FAILED, "vesa_thief_l_fw_fx")]
+    public void The_key_steal_plays_out_by_its_result_and_talent(EStealResult sure, bool thief, EStealResult result, string effect)
+    {
+        using var kit = new PimKorKit();
+        _effects.Clear();
+        EventDispatchCenter.Instance.Registry(VTEvents.PLAY_EFFECT_ON_PLAYER, OnEffect, true);
+        StateVESAKeySteal steal;
+        try
+        {
+            steal = thief ? KeySteal(kit, sure, StateVESAKeySteal.VESA_KeySteal_Thief) : KeySteal(kit, sure);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.PLAY_EFFECT_ON_PLAYER, OnEffect);
+        }
+        var vesa = PimKorKit.P(0);
+        var holder = PimKorKit.P(1);
+        Assert.Equal(result, steal.StealResult);
+        Assert.Equal(thief ? "sp_thief_fw1" : "sp_thief", vesa.lastFrame.aniInfo!.AniStateName);
+        Assert.Equal(new[] { (effect, vesa.guid) }, _effects);
+        // A miss is reported as one, whatever her talents.
+        Assert.Equal(result == EStealResult.FAILED ? EPlayerStateResult.Fail : EPlayerStateResult.Success, steal.stateResult);
+        Assert.False(PimKorKit.Fired(vesa, StealFail));
+        kit.Steps(12);
+        var ball = PimKorKit.Match.ModelBall!;
+        switch (result)
+        {
+            case EStealResult.ON_HAND:
+                Assert.Same(vesa, ball.owner);
+                break;
+            case EStealResult.FLY:
+                Assert.Null(ball.owner);
+                break;
+            default:
+                Assert.Same(holder, ball.owner);
+                break;
+        }
+        Assert.Equal(result == EStealResult.FAILED, PimKorKit.Fired(vesa, StealFail));
+        Assert.Equal(result == EStealResult.FAILED, PimKorKit.Fired(vesa, KeyFail));
+        Assert.False(PimKorKit.Fired(vesa, Shutdown));
+    }
+
+    [Fact]
+    public void A_key_steal_whose_holder_lost_the_ball_before_the_fire_changes_nothing()
+    {
+        using var kit = new PimKorKit();
+        KeySteal(kit, EStealResult.FAILED);
+        var ball = PimKorKit.Match.ModelBall!;
+        ball.LoseBall();
+        kit.Steps(12);
+        var vesa = PimKorKit.P(0);
+        Assert.Null(ball.owner);
+        Assert.False(PimKorKit.Fired(vesa, StealFail));
+        Assert.False(PimKorKit.Fired(vesa, KeyFail));
+        Assert.NotEqual(PlayerState.Stolen.value, PimKorKit.P(1).currentFsmState);
+    }
+
+    // The shutdown: the robbed player leads his team in points and the ball is still his after the fire (here his
+    // hold protects it). A team-mate with more points, or a ball taken, fires none.
+    [Theory]
+    [InlineData(2, 1, true, true)]
+    [InlineData(2, 2, true, true)]
+    [InlineData(1, 2, true, false)]
+    [InlineData(2, 1, false, false)]
+    public void The_shutdown_fires_only_on_the_top_scorer_who_still_holds_the_ball(int holderTwos, int mateTwos, bool protectedHold, bool fires)
+    {
+        using var kit = new PimKorKit();
+        var steal = KeySteal(kit, EStealResult.ON_HAND, StateVESAKeySteal.VESA_KeySteal_Shutdown);
+        var match = PimKorKit.Match;
+        var holder = PimKorKit.P(1);
+        var mate = PimKorKit.P(3);
+        // Points come from made shots: two for each two-pointer.
+        match.AddFightStatistics((int)EStatistics.TWO_POINT_GOAL_NUMBER, holderTwos, holder.guid, holder.currentPlayerID, 0, 0, 0);
+        match.AddFightStatistics((int)EStatistics.TWO_POINT_GOAL_NUMBER, mateTwos, mate.guid, mate.currentPlayerID, 0, 0, 0);
+        Assert.Equal(holderTwos >= mateTwos, match.IsMaxNumInTeammates(EStatistics.TOTAL_SCORE, holder.guid));
+        if (protectedHold)
+        {
+            // He stands in a stance that cannot be robbed (one without the state flag a steal needs).
+            holder.playerFSM.RegistState(static o => new DefenceKit.TestReaction(PlayerState.Hold, o));
+            Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame));
+        }
+        kit.Steps(12);
+        var vesa = PimKorKit.P(0);
+        Assert.Equal(protectedHold ? holder : vesa, match.ModelBall!.owner);
+        Assert.Equal(fires, PimKorKit.Fired(vesa, Shutdown));
+        Assert.Equal(protectedHold, PimKorKit.Fired(vesa, StealFail));
+        Assert.Equal(EStealResult.ON_HAND, steal.StealResult);
+    }
+
+    [Fact]
+    public void Nobody_is_the_top_scorer_of_a_player_the_match_does_not_know()
+    {
+        using var kit = new PimKorKit();
+        Assert.False(PimKorKit.Match.IsMaxNumInTeammates(EStatistics.TOTAL_SCORE, 987654));
+    }
+
+    /// <summary>The stick code (50 + yaw / 6 degrees) pointing from her opposite hoop into the court along z.</summary>
+    private static int IntoCourt(ModelPlayer p) => p.oppositeHoop.z > 0 ? 80 : 50;
+
+    /// <summary>The stick code <paramref name="steps"/> steps of 6 degrees on from <paramref name="code"/>.</summary>
+    private static int Turned(int code, int steps) => ((code - 50 + steps) % 60 + 60) % 60 + 50;
+
+    /// <summary>
+    /// VESA six units from her opposite hoop straight along the stick code <paramref name="along"/> (so that the
+    /// line from the hoop to her is exactly that code's direction), guarding the holder; she starts the slide
+    /// with the stick at <paramref name="stick"/>.
+    /// </summary>
+    private static StateVESAMoveGuard MoveGuard(PimKorKit kit, int along, int stick, int talent = 0, bool ownerBreaks = false)
+    {
+        if (talent != 0)
+        {
+            kit.Talent(talent);
+        }
+        kit.Skill(PlayerState.VESA_MOVE_GUARD).Watch(StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER).Give(0);
+        var vesa = PimKorKit.P(0);
+        var at = vesa.oppositeHoop + IntMathTools.Input2Vec(along) * 6;
+        PimKorKit.Place(0, at.x, at.z);
+        PimKorKit.Place(1, at.x, at.z + (vesa.oppositeHoop.z > 0 ? -20000 : 20000));
+        DefenceKit.GiveBall(1);
+        kit.Steps(2);
+        if (ownerBreaks)
+        {
+            Assert.True(PimKorKit.P(1).playerFSM.ChangeState(PlayerState.KOR_FLASH_BREAK.value, PimKorKit.P(1).lastFrame));
+        }
+        vesa.AddForceChangeStateEvent(vesa, PlayerState.VESA_MOVE_GUARD, null);
+        kit.Step(stick);
+        Assert.Equal(stick, vesa.lastFrame.input?.yaw ?? -1);
+        return Assert.IsType<StateVESAMoveGuard>(vesa.CurrentState);
+    }
+
+    // With the stick along the line from her opposite hoop to her the signed angle is 0: she slides right; a
+    // stick turned a quarter anticlockwise (seen from above: a negative angle) slides her left, clockwise right. Her talents choose
+    // the clip: "_fw1" with the cling, the break clips against a real break with the break cling.
+    [Theory]
+    [InlineData(0, 0, false, "moveguard_r")]
+    [InlineData(-15, 0, false, "moveguard_l")]
+    [InlineData(15, 0, false, "moveguard_r")]
+    [InlineData(-15, StateVESAMoveGuard.VESA_Cling, false, "moveguard_l_fw1")]
+    [InlineData(15, StateVESAMoveGuard.VESA_Cling, true, "moveguard_r_fw1")]
+    [InlineData(15, StateVESAMoveGuard.VESA_Break_Cling, true, "moveguard_break_r")]
+    [InlineData(-15, StateVESAMoveGuard.VESA_Break_Cling, true, "moveguard_break_l")]
+    [InlineData(15, StateVESAMoveGuard.VESA_Break_Cling, false, "moveguard_r")]
+    public void The_move_guard_slides_to_the_side_of_the_stick(int turn, int talent, bool ownerBreaks, string clip)
+    {
+        using var kit = new PimKorKit();
+        var along = IntoCourt(PimKorKit.P(0));
+        var stick = Turned(along, turn);
+        var guard = MoveGuard(kit, along, stick, talent, ownerBreaks);
+        var vesa = PimKorKit.P(0);
+        Assert.Equal(clip.Contains("_l", StringComparison.Ordinal), guard.UseLeft);
+        Assert.Equal(clip, vesa.lastFrame.aniInfo!.AniStateName);
+        // She faces across the stick: a quarter turn from it.
+        var facing = IntMathTools.Yaw(IntMathTools.Input2Vec(stick)).numerator + (guard.UseLeft ? 900000 : -900000);
+        var diff = ((vesa.lastFrame.EularY - facing) % 3600000 + 3600000) % 3600000;
+        Assert.True(diff < 20000 || diff > 3580000, $"facing {vesa.lastFrame.EularY}, expected {facing}");
+    }
+
+    [Fact]
+    public void A_dribbler_stopped_against_the_slide_fires_her_hit_stop_passive()
+    {
+        using var kit = new PimKorKit();
+        var along = IntoCourt(PimKorKit.P(0));
+        var guard = MoveGuard(kit, along, Turned(along, 15));
+        var vesa = PimKorKit.P(0);
+        Assert.False(PimKorKit.Fired(vesa, StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER));
+        guard.TriggerHitStopBallOwner();
+        Assert.True(PimKorKit.Fired(vesa, StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER));
+        Assert.Contains(PlayerState.VESA_KEY_STEAL, guard.ForceChangeList);
+        Assert.Contains(PlayerState.VESA_SHOOT_STEAL, guard.ForceChangeList);
+    }
+
+    /// <summary>VESA (0) <paramref name="distance"/> in front of the holder (1) turned by the shot steal's fire.</summary>
+    private static StateVESAShootSteal ShootSteal(PimKorKit kit, int distance, bool flash)
+    {
+        if (flash)
+        {
+            kit.Talent(StateVESAShootSteal.VESA_ShootSteal_Flash);
+        }
+        kit.Skill(PlayerState.VESA_SHOOT_STEAL, 0, 40000, 15000).Give(0);
+        PimKorKit.Place(1, 0, 0, 0);
+        DefenceKit.GiveBall(1);
+        PimKorKit.Place(0, 3000, distance, 1800000);
+        kit.Steps(2);
+        // Exactly there when the steal starts.
+        var holder = PimKorKit.P(1).lastFrame.position;
+        PimKorKit.Place(0, holder.x + 3000, holder.z + distance, 1800000);
+        var vesa = PimKorKit.P(0);
+        vesa.AddForceChangeStateEvent(vesa, PlayerState.VESA_SHOOT_STEAL, null);
+        kit.Step();
+        return Assert.IsType<StateVESAShootSteal>(vesa.CurrentState);
+    }
+
+    // The flash clip is taken beyond constant 2 and up to constant 1 (ground distance to the shooter at entry).
+    [Theory]
+    [InlineData(39000, true, true)]
+    [InlineData(45000, true, false)]
+    [InlineData(14000, true, false)]
+    [InlineData(16000, true, true)]
+    [InlineData(30000, false, false)]
+    public void The_flash_shot_steal_clip_is_taken_between_its_two_distances(int ground, bool flash, bool fw1)
+    {
+        using var kit = new PimKorKit();
+        // She stands 3000 to the side: the z offset that makes the ground distance exact.
+        // 3000 to the side: 40000 is 3000 and 39887.3..., so the ground distances are taken with z whole units.
+        var z = (int)IntMath.Sqrt((long)ground * ground - 3000L * 3000);
+        var steal = ShootSteal(kit, z, flash);
+        var clip = PimKorKit.P(0).lastFrame.aniInfo!.AniStateName;
+        Assert.StartsWith("shoot_steal_", clip);
+        Assert.Equal(fw1, clip.EndsWith("_fw1", StringComparison.Ordinal));
+        Assert.Equal(EStealResult.FLY, steal.StealResult);
+        Assert.Equal(EStealAniType.VESA_SHOOT_STEAL, steal.InteractionAnim);
+    }
+
+    // The edges themselves, on the ground distance the clip choice measures: above constant 2, up to constant 1.
+    [Theory]
+    [InlineData(40000, true)]
+    [InlineData(40001, false)]
+    [InlineData(15000, false)]
+    [InlineData(15001, true)]
+    public void The_flash_edges_are_constant_2_exclusive_and_constant_1_inclusive(int ground, bool fw1)
+    {
+        using var kit = new PimKorKit();
+        var steal = ShootStealStraight(kit, ground);
+        Assert.Equal(fw1, PimKorKit.P(0).lastFrame.aniInfo!.AniStateName.EndsWith("_fw1", StringComparison.Ordinal));
+        Assert.Equal(EStealResult.FLY, steal.StealResult);
+    }
+
+    /// <summary>VESA straight ahead of the holder at exactly <paramref name="ground"/>, with the flash talent.</summary>
+    private static StateVESAShootSteal ShootStealStraight(PimKorKit kit, int ground)
+    {
+        kit.Talent(StateVESAShootSteal.VESA_ShootSteal_Flash).Skill(PlayerState.VESA_SHOOT_STEAL, 0, 40000, 15000).Give(0);
+        PimKorKit.Place(1, 0, 0, 0);
+        DefenceKit.GiveBall(1);
+        kit.Steps(2);
+        var holder = PimKorKit.P(1).lastFrame.position;
+        PimKorKit.Place(0, holder.x, holder.z + ground, 1800000);
+        // Close to the holder she settles into her guard first (a player standing idle there would be led into it).
+        kit.Step();
+        holder = PimKorKit.P(1).lastFrame.position;
+        PimKorKit.Place(0, holder.x, holder.z + ground, 1800000);
+        var vesa = PimKorKit.P(0);
+        vesa.AddForceChangeStateEvent(vesa, PlayerState.VESA_SHOOT_STEAL, null);
+        kit.Step();
+        return Assert.IsType<StateVESAShootSteal>(vesa.CurrentState);
+    }
+
+    [Fact]
+    public void A_shot_steal_always_knocks_the_ball_away_and_throws_the_shooter_into_the_robbed_shot()
+    {
+        using var kit = new PimKorKit();
+        ShootSteal(kit, 8000, flash: false);
+        kit.Steps(12);
+        var ball = PimKorKit.Match.ModelBall!;
+        Assert.Null(ball.owner);
+        Assert.True(ball.IsInState(EBallState.BlockHold));
+        Assert.Equal(PlayerState.SHOOT_BE_STOLEN.value, PimKorKit.P(1).currentFsmState);
+    }
+}
