@@ -407,7 +407,7 @@ public sealed partial class ModelMatch : IUdpMatchState
     }
 
     /// <summary>Whether no team-mate of the player has more of the statistic than he has (a tie counts).</summary>
-    public bool IsMaxNumInTeammates(Vantor.Stats.EStatistics type, int guid)
+    public bool IsMaxNumInTeammates(EStatistics type, int guid)
     {
         var p = GetPlayerById(guid);
         var stats = MatchLogic?.FightStatistics;
