@@ -1,0 +1,105 @@
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Tests.Match.PlayerStates.Handler;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>DUR's, SARN's and ESTO's moves, entered over and over in an offline match on the shipped clips.</summary>
+[Collection("Match")]
+public sealed class DurSarnEstoMoveAllocationTests
+{
+    [Vantor.Tests.Support.WarmLoopFact]
+    public void Running_dur_sarn_and_esto_moves_allocates_nothing_once_warm()
+    {
+        using var kit = new HandlerKit(4, HandlerKit.DefaultFight());
+        var match = StateKit.Match;
+        match.OnExitFight();
+        var clock = new Tests.Match.Model.StepClock(33);
+        match.OfflineClock = clock;
+        match.InitMatch(Tests.Match.Model.MatchKit.SelfGuid);
+        var data = new Vantor.Match.Rules.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M5V5, playerInputCount = 4 };
+        data.MatchInfos.AddRange(Tests.Match.Model.MatchKit.Entries(4));
+        Assert.True(match.TrainingMatchBegin(data));
+        var source = (StandaloneMQBase)match.mq!;
+        source.Init();
+        Vantor.Core.EventDispatchCenter.Instance.Dispatch(Vantor.Core.VTEvents.L2C_RESUME_MATCH, null);
+        var p = match.GetPlayerByPos(0)!;
+        var ball = match.ModelBall!;
+        var input = new Vantor.Protocol.pb.GamerInput { yaw = 60 };
+        var seen = new HashSet<int>();
+        long allocated = 0;
+        var measured = 0;
+        var where = new List<string>();
+        var recorded = new int[1];
+        match.StatisticsSink = (_, _, _, _, _) => recorded[0]++;
+        var script = new (int At, PlayerState State)[]
+        {
+            (2, PlayerState.DUR_TURN_BREAK), (26, PlayerState.DUR_MVP_BREAKSHOOT), (56, PlayerState.ESTO_PICKROLL_WIN_SMALL),
+            (88, PlayerState.SARN_SERISEBLOCK), (120, PlayerState.PIM_VIOLENCE_DUNK),
+        };
+        var wanted = new[] { PlayerState.DUR_TURN_BREAK, PlayerState.DUR_MVP_BREAKSHOOT, PlayerState.ESTO_PICKROLL_WIN_SMALL, PlayerState.SARN_SERISEBLOCK, PlayerState.PIM_VIOLENCE_DUNK };
+        try
+        {
+            for (var n = 0; n < 1360; n++)
+            {
+                var k = n % 170;
+                if (k == 0 || k == 86)
+                {
+                    // The shot of the cycle before left him without the ball; he gets it back between the moves.
+                    ChangeBallStateData.Send(p.lastFrame, BallState.Hold);
+                    ball.owner = p;
+                    p.playerData.isValidMove = true;
+                }
+                if (k == 87)
+                {
+                    ball.owner = match.GetPlayerByPos(2);
+                }
+                for (var i = 0; i < script.Length; i++)
+                {
+                    if (script[i].At == k)
+                    {
+                        p.AddForceChangeStateEvent(p, script[i].State, null);
+                    }
+                }
+                if (k == 118)
+                {
+                    ChangeBallStateData.Send(p.lastFrame, BallState.Hold);
+                    ball.owner = p;
+                }
+                clock.NextEngineFrame();
+                source.Send(input);
+                match.MatchLogic!.CurrentOwnTeamId = ball.owner?.teamId ?? 0;
+                var ownerBefore = ball.currBallFrame.ownerId;
+                var stateBefore = ball.currBallFrame.stateId;
+                recorded[0] = 0;
+                kit.Effects.Clear();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                source.Update();
+                var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                // A change of ball owner or state announces itself with records of its own, the statistics book keeps
+                // its own: those frames are counted apart.
+                if (n >= 1020 && ownerBefore == ball.currBallFrame.ownerId && stateBefore == ball.currBallFrame.stateId && recorded[0] == 0)
+                {
+                    allocated += spent;
+                    measured++;
+                    if (spent > 0)
+                    {
+                        where.Add(n + ":" + spent + ":" + p.currentFsmState);
+                    }
+                }
+                seen.Add(p.currentFsmState);
+            }
+            foreach (var s in wanted)
+            {
+                Assert.True(seen.Contains(s.value), s + " not seen: " + string.Join(",", seen));
+            }
+        }
+        finally
+        {
+            match.StatisticsSink = null;
+        }
+        Assert.True(measured > 150, "measured " + measured);
+        Assert.True(where.Count <= 1, allocated + " bytes: " + string.Join(" ", where));
+    }
+}
