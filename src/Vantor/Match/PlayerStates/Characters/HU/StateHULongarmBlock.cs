@@ -38,8 +38,16 @@ public class StateHULongarmBlock : BaseStateBlock
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
         base.OnEnter(exitState, param);
+        _SetUpBlockPass((PlayerFrame)param!);
+    }
+
+    /// <summary>
+    /// At the entry, for a block that will succeed: the pass odds are drawn now (once), and when they come up and a
+    /// receiver stands ready the clip is stretched to meet the ball and the hand-over is set up.
+    /// </summary>
+    protected void _SetUpBlockPass(PlayerFrame frame)
+    {
         isTriggerPass = false;
-        var frame = (PlayerFrame)param!;
         if (!IsBlockSucceed || !IsUseTalent(PIM_LongArmBlockPass) || _blockPass(frame) is not { } pass || !pass.TryTrigger() || !pass.CheckEnterPass(frame))
         {
             return;
