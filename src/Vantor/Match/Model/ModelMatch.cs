@@ -401,6 +401,27 @@ public sealed partial class ModelMatch : IUdpMatchState
         StatisticsSink?.Invoke(type, value, guid, playerId, teamId);
     }
 
+    /// <summary>Whether no team-mate of the player has more of the statistic than he has (a tie counts).</summary>
+    public bool IsMaxNumInTeammates(Vantor.Stats.EStatistics type, int guid)
+    {
+        var p = GetPlayerById(guid);
+        var stats = MatchLogic?.FightStatistics;
+        if (p == null || stats == null)
+        {
+            return false;
+        }
+        var own = stats.GetPvpResultValue(guid, type);
+        var mates = p.teammates;
+        for (var i = 0; i < mates.Count; i++)
+        {
+            if (stats.GetPvpResultValue(mates[i].guid, type) > own)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>Receives every recorded statistic (type, value, guid, character, team); the statistics subsystem sets it.</summary>
     public Action<int, int, int, int, int>? StatisticsSink { get; set; }
 

@@ -159,6 +159,7 @@ public partial class ModelPlayer
                 ModelMatch.Instance.UpdateMoraleEx(this, (EPlayerStatisticType)entry.ExtParam, v);
                 return false;
             case EPropType.KOR_KING_BUFF_MARK:
+                passiveTrigger.TriggerKorKingBuff();
                 return false;
             case EPropType.ADD_SKILL:
                 AddSkill(v, null);

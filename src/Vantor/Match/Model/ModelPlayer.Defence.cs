@@ -9,4 +9,7 @@ public partial class ModelPlayer
 
     /// <summary>The polled passive-skill conditions of this player, tested once per logic frame.</summary>
     public PassiveSkillTriggerHelper passiveTrigger => _passiveTrigger ??= new PassiveSkillTriggerHelper(this);
+
+    /// <summary>KOR's King mode is running (false for every character without one).</summary>
+    public bool IsKorKingMode => passiveTrigger.IsKingMode();
 }

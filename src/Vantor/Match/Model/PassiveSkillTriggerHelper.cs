@@ -38,21 +38,43 @@ public sealed class PassiveSkillTriggerHelper
     private long nextCheckOrvPosition;
     private long _lastNotIdleTime;
 
+    private KOR_KingBuffManager? korKingManager;
+
     public PassiveSkillTriggerHelper(ModelPlayer player)
     {
         _owner = player;
+        createKorKingManager();
     }
 
-    public void Update() => tryTrigger();
+    /// <summary>KOR's King mode manager; null for a character without the King fast steal.</summary>
+    public KOR_KingBuffManager? KorKingManager => korKingManager;
 
-    /// <summary>The king buff mode belongs to one character's skills, which are not part of the roster yet.</summary>
-    public void SwitchPlayer()
+    public void Update()
     {
+        tryTrigger();
+        korKingManager?.ManagerUpdate();
     }
 
-    public bool IsTriggerKingFastSteal() => false;
+    /// <summary>The character on this place changed: his King mode manager, if he has one, starts afresh.</summary>
+    public void SwitchPlayer() => createKorKingManager();
 
-    public bool IsKingMode() => false;
+    public void SetTriggerKingSkillMark(PlayerStateBase? currState) => korKingManager?.SetTriggerKingSkillMark(currState);
+
+    public void TriggerKorKingBuff() => korKingManager?.TriggerKorKingBuff();
+
+    public bool IsTriggerKingFastSteal() => korKingManager?.IsTriggerKingFastSteal ?? false;
+
+    public bool IsKingMode() => korKingManager?.IsKingMode ?? false;
+
+    private void createKorKingManager()
+    {
+        korKingManager = null;
+        var skill = ModelPlayerEx.GetSkillByAction(_owner, PlayerState.KOR_KING_FAST_STEAL);
+        if (skill != null)
+        {
+            korKingManager = new KOR_KingBuffManager(_owner, skill);
+        }
+    }
 
     private void tryTrigger()
     {

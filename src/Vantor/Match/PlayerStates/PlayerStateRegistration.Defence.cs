@@ -23,6 +23,9 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.Guard, static o => new StateGuard(o));
         Register(PlayerState.CommonAutoIntercept, static o => new StateCommonAutoIntercept(o));
         Register(PlayerState.AutoTarget, static o => new StateAutoTarget(o));
+        Register(PlayerState.VESA_KEY_STEAL, static o => new StateVESAKeySteal(o));
+        Register(PlayerState.VESA_MOVE_GUARD, static o => new StateVESAMoveGuard(o));
+        Register(PlayerState.VESA_SHOOT_STEAL, static o => new StateVESAShootSteal(o));
         StateNone.CanEnterGuardState = StateGuard.CanEnterGuardState;
     }
 }

@@ -6,7 +6,7 @@ namespace Vantor.Match.Skills;
 /// <summary>
 /// What the button effect checks ask of action and character states that carry their own flags (post-up
 /// movement, fake shots, dives, hooks, king modes) and of the guard, sector and shooter helpers. The action
-/// states and helpers answer; the facts of the characters' own moves (hooks, king modes, their check times)
+/// states and helpers answer; the facts of the characters' own moves (hooks, their check times)
 /// answer "not so" until those moves are built (seam: character moves). Fixtures may pin any of them.
 /// </summary>
 public static class BtnEffectStateFacts
@@ -45,10 +45,10 @@ public static class BtnEffectStateFacts
     public static Func<PlayerStateBase, int> OwnCheckTime { get; set; } = static _ => 0;
 
     /// <summary>The player is in king mode (`ModelPlayer.IsKorKingMode`).</summary>
-    public static Func<ModelPlayer, bool> IsKorKingMode { get; set; } = static _ => false;
+    public static Func<ModelPlayer, bool> IsKorKingMode { get; set; } = static p => p.IsKorKingMode;
 
     /// <summary>The king fast steal was triggered (`PassiveSkillTriggerHelper.IsTriggerKingFastSteal`).</summary>
-    public static Func<ModelPlayer, bool> IsTriggerKingFastSteal { get; set; } = static _ => false;
+    public static Func<ModelPlayer, bool> IsTriggerKingFastSteal { get; set; } = static p => p.passiveTrigger.IsTriggerKingFastSteal();
 
     /// <summary>The player is one of the ball owner's guards (`StateHelper.CheckIsInGuardPlayers`).</summary>
     public static Func<ModelPlayer, ModelPlayer, bool> IsInGuardPlayers { get; set; } = StateHelper.CheckIsInGuardPlayers;
@@ -73,8 +73,8 @@ public static class BtnEffectStateFacts
         IsKingMagicShoot = static s => s is PS_KOR_MagicShoot m && m.IsKingMagicShoot;
         IsKingFlashBlock = static s => s is PS_KOR_FlashBlock b && b.IsKingFlashBolck();
         OwnCheckTime = static _ => 0;
-        IsKorKingMode = static _ => false;
-        IsTriggerKingFastSteal = static _ => false;
+        IsKorKingMode = static p => p.IsKorKingMode;
+        IsTriggerKingFastSteal = static p => p.passiveTrigger.IsTriggerKingFastSteal();
         IsInGuardPlayers = StateHelper.CheckIsInGuardPlayers;
         IsInSector = StateHelper.CheckIsInSector;
         GetShooter = StateHelper.GetShooter;

@@ -617,6 +617,17 @@ public sealed partial class ViewPlayer
             }
             SetEffect(rec.isStart, GetPlayerEffect(built.EffectName, built), true);
         }
+        else if (arg is ContinueEffectData { effectData: Vantor.Match.Model.PlayerEffectData placed } placedRec && placedRec.targetGUID == Guid)
+        {
+            // The match gives the offset in 1/10000 units and the yaw in 1/10000 degree; built once per asset.
+            if (!_namedEffects.TryGetValue(placed.EffectName, out var built))
+            {
+                var o = placed.Offset;
+                built = new PlayerEffectData(placed.Bone, placed.EffectName, new Vector3(o.x / 10000f, o.y / 10000f, o.z / 10000f), new Vector3(0, placed.Yaw / 10000f, 0));
+                _namedEffects[placed.EffectName] = built;
+            }
+            SetEffect(placedRec.isStart, GetPlayerEffect(built.EffectName, built), true);
+        }
     }
 
     private bool IsMe(object? sender) => sender is ModelPlayer p && p.guid == Guid;

@@ -275,6 +275,10 @@ public class BaseStateDribble : PlayerStateBase
             }
             HandlerEffects.Send(13, true, o.guid);
             ModelPlayerHelper.TriggerByType(p, HandlerTriggerKinds.HIT_STOP);
+            if (p.CurrentState is StateVESAMoveGuard guard)
+            {
+                guard.TriggerHitStopBallOwner();
+            }
             return PlayerState.BeHitStop;
         }
         return PlayerState.None;

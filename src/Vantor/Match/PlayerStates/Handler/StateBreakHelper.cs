@@ -63,6 +63,10 @@ public static class StateBreakHelper
             {
                 HandlerEffects.Send(ZT_EFFECT, true, owner.guid);
                 ModelPlayerHelper.TriggerByType(p, HandlerTriggerKinds.HIT_STOP);
+                if (p.CurrentState is StateVESAMoveGuard guard)
+                {
+                    guard.TriggerHitStopBallOwner();
+                }
                 return PlayerState.BeHitStop;
             }
             ModelPlayerHelper.TriggerByType(p, HandlerTriggerKinds.HIT_DRIBBLE);

@@ -131,17 +131,22 @@ public sealed class KorMoveTests
     /// KOR (position 0) holds the ball and starts his magic shot at time 0; the opponent at position 1 starts a
     /// block at <paramref name="blockAt"/>. Frames every 330 up to 4950 (the shot's release).
     /// </summary>
-    private static (PS_KOR_MagicShoot shot, long switchedAt) MagicShot(bool king, bool cacheInput, bool succeed, bool finalBlock, int blockAt)
+    private static (PS_KOR_MagicShoot shot, long switchedAt) MagicShot(PimKorKit kit, bool king, bool cacheInput, bool succeed, bool finalBlock, int blockAt)
     {
         var kor = PimKorKit.P(0);
         var blocker = PimKorKit.P(1);
         PimKorKit.Place(0, 0, 0);
         PimKorKit.Place(1, 0, 8000, 1800000);
         PimKorKit.Match.ModelBall!.owner = kor;
-        BtnEffectStateFacts.IsKorKingMode = p => king && ReferenceEquals(p, kor);
-        var shot = (PS_KOR_MagicShoot)kor.GetPlayerBaseStateByID(PlayerState.KOR_MAGIC_SHOOT.value)!;
-        shot.OnEnter(null, At(kor, 0));
-        shot.OnAfterEnter(kor.lastFrame);
+        var manager = kit.King(0);
+        Assert.True(kor.playerFSM.ChangeState(PlayerState.KOR_MAGIC_SHOOT.value, At(kor, 0)));
+        var shot = (PS_KOR_MagicShoot)kor.CurrentState!;
+        if (king)
+        {
+            // The King mark arrives while he holds the ball in his magic shot: the shot starts the mode.
+            KingMark.Give(kor);
+            Assert.True(manager.IsKingMode);
+        }
         if (cacheInput)
         {
             shot.InputCheck(PlayerState.KOR_KING_MAGIC_SHOOT, kor.lastFrame, 0);
@@ -177,7 +182,7 @@ public sealed class KorMoveTests
     public void A_king_input_waits_for_a_succeeded_block_and_switches_before_the_blockers_fire_moment()
     {
         using var kit = new PimKorKit();
-        var (shot, switchedAt) = MagicShot(king: true, cacheInput: true, succeed: true, finalBlock: false, blockAt: 1320);
+        var (shot, switchedAt) = MagicShot(kit, king: true, cacheInput: true, succeed: true, finalBlock: false, blockAt: 1320);
         // The block starts at 1320 (its clock from 990, the frame before) and its clip fires 3000 in: the switch
         // comes 333 earlier, at 3657 of the shot, on the first frame that reaches it.
         Assert.Equal(990, ((BaseStateBlock)PimKorKit.P(1).CurrentState!).EnterTime);
@@ -197,7 +202,7 @@ public sealed class KorMoveTests
     {
         using var kit = new PimKorKit();
         // The window opens at the clip's block start (990): a block found before it is not taken.
-        var (shot, switchedAt) = MagicShot(king, input, succeed, final, blockAt);
+        var (shot, switchedAt) = MagicShot(kit, king, input, succeed, final, blockAt);
         if (blockAt < 990 && king && succeed && !final)
         {
             // Still standing in the block when the window opens, the blocker is found then.
@@ -214,7 +219,7 @@ public sealed class KorMoveTests
     public void Without_a_king_input_the_shot_goes_on_under_the_block()
     {
         using var kit = new PimKorKit();
-        var (shot, switchedAt) = MagicShot(king: true, cacheInput: false, succeed: true, finalBlock: false, blockAt: 1320);
+        var (shot, switchedAt) = MagicShot(kit, king: true, cacheInput: false, succeed: true, finalBlock: false, blockAt: 1320);
         Assert.Equal(3657, shot.BlockFireTime);
         Assert.Equal(-1, switchedAt);
     }
@@ -223,7 +228,7 @@ public sealed class KorMoveTests
     public void The_blocker_of_one_shot_is_not_kept_for_the_next_so_no_king_shot_knocks_back_a_stranger()
     {
         using var kit = new PimKorKit();
-        var (shot, _) = MagicShot(king: true, cacheInput: false, succeed: true, finalBlock: false, blockAt: 1320);
+        var (shot, _) = MagicShot(kit, king: true, cacheInput: false, succeed: true, finalBlock: false, blockAt: 1320);
         Assert.NotNull(shot.Blocker);
         var kor = PimKorKit.P(0);
         shot.OnEnter(null, At(kor, 20000));
@@ -245,7 +250,7 @@ public sealed class KorMoveTests
         using var kit = new PimKorKit();
         Config.m_playerDict[201].baseLL = korPower;
         Config.m_playerDict[202].baseLL = blockerPower;
-        MagicShot(king: true, cacheInput: true, succeed: true, finalBlock: false, blockAt: 1320);
+        MagicShot(kit, king: true, cacheInput: true, succeed: true, finalBlock: false, blockAt: 1320);
         var kor = PimKorKit.P(0);
         var blocker = PimKorKit.P(1);
         var magic = kor.GetPlayerBaseStateByID(PlayerState.KOR_MAGIC_SHOOT.value)!;
@@ -269,11 +274,19 @@ public sealed class KorMoveTests
     public void The_king_flash_block_is_offered_from_the_fire_to_3300_after_it(long time, bool king, bool offered)
     {
         using var kit = new PimKorKit();
-        kit.Talent(PS_KOR_FlashBlock.KOR_FlashBlockShoot).Talent(PS_KOR_FlashBlock.KOR_DoubleFlashBlock).Give(0);
+        var manager = kit.Talent(PS_KOR_FlashBlock.KOR_FlashBlockShoot).Talent(PS_KOR_FlashBlock.KOR_DoubleFlashBlock).King(0);
         var kor = PimKorKit.P(0);
-        BtnEffectStateFacts.IsKorKingMode = p => king && ReferenceEquals(p, kor);
-        var block = (PS_KOR_FlashBlock)kor.GetPlayerBaseStateByID(PlayerState.KOR_FLASH_BLOCK.value)!;
-        block.OnEnter(null, At(kor, 0));
+        Assert.True(kor.playerFSM.ChangeState(PlayerState.KOR_FLASH_BLOCK.value, At(kor, 0)));
+        var block = (PS_KOR_FlashBlock)kor.CurrentState!;
+        if (king)
+        {
+            // The King mark arrives while an opponent still holds the ball: the flash block starts the mode.
+            var ball = PimKorKit.Match.ModelBall!;
+            ball.owner = PimKorKit.P(1);
+            KingMark.Give(kor);
+            ball.owner = null;
+            Assert.True(manager.IsKingMode);
+        }
         Assert.Equal("flash_block_f", kor.lastFrame.aniInfo!.AniStateName);
         Assert.True(block.IsFlashAnim);
         block.DoRunning(At(kor, time));
@@ -336,10 +349,12 @@ public sealed class KorMoveTests
     public void The_king_moves_show_the_king_effect_and_mark_their_use()
     {
         using var kit = new PimKorKit();
-        kit.Skill(PlayerState.KOR_MAGIC_SHOOT_PASS, 150000).Give(0);
+        var manager = kit.Skill(PlayerState.KOR_MAGIC_SHOOT_PASS, 150000).King(0);
         var kor = PimKorKit.P(0);
-        var marks = new List<string>();
-        KorKing.SkillMark = (p, s) => marks.Add(s.GetType().Name);
+        PimKorKit.Match.ModelBall!.owner = kor;
+        Assert.True(kor.playerFSM.ChangeState(PlayerState.KOR_MAGIC_SHOOT.value, At(kor, 0)));
+        KingMark.Give(kor);
+        Assert.False(manager.Entry.IsTriggerKingSkill);
         var effects = new List<(int type, bool start)>();
         void OnEffect(object? o)
         {
@@ -364,7 +379,9 @@ public sealed class KorMoveTests
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, OnEffect);
         }
-        Assert.Equal(new[] { "PS_KOR_MagicShootPass" }, marks);
-        Assert.Equal(new[] { (KorKing.KOR_KING_EFFECT, true), (KorKing.KOR_KING_EFFECT, false) }, effects.Where(e => e.type == KorKing.KOR_KING_EFFECT));
+        // The King pass out of the magic shot that started the mode counts as its King move.
+        Assert.True(manager.Entry.IsTriggerKingSkill);
+        const int king = KOR_KingBuffManager.KOR_KING_EFFECT;
+        Assert.Equal(new[] { (king, true), (king, false) }, effects.Where(e => e.type == king));
     }
 }

@@ -114,25 +114,23 @@ public sealed class PimKorButtonTests
         KorWithTheBall();
         var kor = PimKorShippedKit.P(0);
         PimKorShippedKit.Place(2, kor.lastFrame.position.x + 30000, kor.lastFrame.position.z);
-        BtnEffectStateFacts.IsKorKingMode = p => ReferenceEquals(p, kor);
-        try
-        {
-            kit.Step();
-            var status = SkillManager.Instance.GetSkillStatus(kor, 101201)!;
-            status._currentStorageTimes = 10000;
-            status.status = ESkillStatus.Ready;
-            Tap(kit, 5, 1);
-            var shot = WaitFor<PS_KOR_MagicShoot>(kit);
-            Assert.Equal("magic_shoot", kor.lastFrame.aniInfo!.AniStateName);
-            Assert.True(shot.IsKingMagicShoot);
-            Tap(kit, 2, 1);
-            WaitFor<PS_KOR_MagicShootPass>(kit);
-            Assert.StartsWith("king_magic_shoot_pass_", kor.lastFrame.aniInfo!.AniStateName);
-        }
-        finally
-        {
-            BtnEffectStateFacts.Reset();
-        }
+        kit.Step();
+        var status = SkillManager.Instance.GetSkillStatus(kor, 101201)!;
+        status._currentStorageTimes = 10000;
+        status.status = ESkillStatus.Ready;
+        Tap(kit, 5, 1);
+        var shot = WaitFor<PS_KOR_MagicShoot>(kit);
+        Assert.Equal("magic_shoot", kor.lastFrame.aniInfo!.AniStateName);
+        Assert.False(shot.IsKingMagicShoot);
+        // The King mark arrives in the magic shot: his King manager starts the mode with it.
+        KingMark.Give(kor);
+        Assert.True(kor.IsKorKingMode);
+        Assert.True(shot.IsKingMagicShoot);
+        Tap(kit, 2, 1);
+        WaitFor<PS_KOR_MagicShootPass>(kit);
+        Assert.StartsWith("king_magic_shoot_pass_", kor.lastFrame.aniInfo!.AniStateName);
+        // The King pass was the mode's King move.
+        Assert.True(kor.passiveTrigger.KorKingManager!.Entry.IsTriggerKingSkill);
     }
 
     [Fact]

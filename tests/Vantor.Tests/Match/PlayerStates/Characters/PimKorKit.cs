@@ -31,7 +31,6 @@ internal sealed class PimKorKit : IDisposable
         _kit = new Defence.DefenceKit(count);
         SkillManager.Clear();
         BtnEffectStateFacts.Reset();
-        KorKing.SkillMark = null;
     }
 
     public static ModelPlayer P(int pos) => StateKit.Player(pos);
@@ -49,6 +48,30 @@ internal sealed class PimKorKit : IDisposable
         row.para.AddRange(constants.Length == 0 ? new[] { 0 } : constants);
         _constants.Add(row);
         return this;
+    }
+
+    /// <summary>A passive skill of trigger kind <paramref name="trigger"/> with one buff row (a group nobody defines: each firing is one draw).</summary>
+    public PimKorKit Passive(int trigger)
+    {
+        var id = 910000 + trigger;
+        var row = new PlayerSkillBase { skill_id = id, skill_type = 1, skill_trigger = trigger, constant_id = id };
+        row.effect.Add(new effect { effect_id = id, odds = 10000 });
+        _skills.Add(row);
+        _constants.Add(new PlayerSkillConstantPara { skill_id = id, para = { 0 } });
+        return this;
+    }
+
+    /// <summary>
+    /// Gives position <paramref name="pos"/> the King fast steal (reach, window length, back-sector opening) and
+    /// everything added before, then rebuilds his passive triggers as a character switch does; his King manager.
+    /// </summary>
+    public KOR_KingBuffManager King(int pos, int reach = 30000, int duration = 30000, int angle = 1200000)
+    {
+        Skill(PlayerState.KOR_KING_FAST_STEAL, reach, duration, angle);
+        Give(pos);
+        var p = P(pos);
+        p.passiveTrigger.SwitchPlayer();
+        return p.passiveTrigger.KorKingManager!;
     }
 
     /// <summary>A talent by its enum; its row id is the enum's last five digits.</summary>
@@ -96,7 +119,6 @@ internal sealed class PimKorKit : IDisposable
     public void Dispose()
     {
         BtnEffectStateFacts.Reset();
-        KorKing.SkillMark = null;
         SkillManager.Clear();
         _kit.Dispose();
     }

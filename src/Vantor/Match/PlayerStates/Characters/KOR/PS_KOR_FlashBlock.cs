@@ -112,5 +112,5 @@ public sealed class PS_KOR_FlashBlock : BaseStateBlock
     }
 
     /// <summary>A flash clip, from the fire moment to the end of the King window, in King mode.</summary>
-    public bool IsKingFlashBolck() => _isFlashAnim && _passedTime >= _checkTime1 && _passedTime <= _checkTime2 && KorKing.IsKorKingMode(Owner);
+    public bool IsKingFlashBolck() => _isFlashAnim && _passedTime >= _checkTime1 && _passedTime <= _checkTime2 && Owner.IsKorKingMode;
 }

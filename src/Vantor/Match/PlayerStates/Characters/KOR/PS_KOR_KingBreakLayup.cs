@@ -14,8 +14,8 @@ public sealed class PS_KOR_KingBreakLayup : BaseStateLayup
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
         base.OnEnter(exitState, param);
-        KorKing.PlayKingEffect(Owner, true);
-        KorKing.SetTriggerKingSkillMark(Owner, this);
+        KOR_KingBuffManager.PlayKingEffect(Owner, true);
+        Owner.passiveTrigger.SetTriggerKingSkillMark(this);
     }
 
     protected override string _SelectAnim(PlayerFrame frame) =>
@@ -24,6 +24,6 @@ public sealed class PS_KOR_KingBreakLayup : BaseStateLayup
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        KorKing.PlayKingEffect(Owner, false);
+        KOR_KingBuffManager.PlayKingEffect(Owner, false);
     }
 }

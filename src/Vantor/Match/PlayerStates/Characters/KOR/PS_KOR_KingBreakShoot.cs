@@ -19,6 +19,6 @@ public sealed class PS_KOR_KingBreakShoot : BaseStateShoot
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        KorKing.PlayKingEffect(Owner, false);
+        KOR_KingBuffManager.PlayKingEffect(Owner, false);
     }
 }

@@ -22,8 +22,8 @@ public sealed class PS_KOR_KingBreakShoot_Break : BaseStateSpecialAction
         base.OnEnter(exitState, param);
         var frame = (PlayerFrame)param!;
         frame.isBallHitGround = true;
-        KorKing.PlayKingEffect(Owner, true);
-        KorKing.SetTriggerKingSkillMark(Owner, this);
+        KOR_KingBuffManager.PlayKingEffect(Owner, true);
+        Owner.passiveTrigger.SetTriggerKingSkillMark(this);
     }
 
     protected override string _SelectAnim(PlayerFrame frame)

@@ -30,7 +30,7 @@ public sealed class PS_KOR_KingFastSteal : BaseStateSteal
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
         base.OnEnter(exitState, param);
-        KorKing.PlayKingEffect(Owner, true);
+        KOR_KingBuffManager.PlayKingEffect(Owner, true);
         if (StealResult == EStealResult.ON_HAND && !_isUseKingFastStealHand)
         {
             _setStealResultEx(EStealResult.FLY, InteractionAnim);
@@ -90,6 +90,6 @@ public sealed class PS_KOR_KingFastSteal : BaseStateSteal
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        KorKing.PlayKingEffect(Owner, false);
+        KOR_KingBuffManager.PlayKingEffect(Owner, false);
     }
 }

@@ -34,8 +34,8 @@ public sealed class PS_KOR_KingFlashBlock : BaseStateBlock
         {
             StateHelper.SetLandingDrive(frame);
         }
-        KorKing.PlayKingEffect(Owner, true);
-        KorKing.SetTriggerKingSkillMark(Owner, this);
+        KOR_KingBuffManager.PlayKingEffect(Owner, true);
+        Owner.passiveTrigger.SetTriggerKingSkillMark(this);
     }
 
     protected override string _GetBlockAnim(EBlockType blockType) => "king_flash_block_layup";
@@ -82,6 +82,6 @@ public sealed class PS_KOR_KingFlashBlock : BaseStateBlock
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        KorKing.PlayKingEffect(Owner, false);
+        KOR_KingBuffManager.PlayKingEffect(Owner, false);
     }
 }

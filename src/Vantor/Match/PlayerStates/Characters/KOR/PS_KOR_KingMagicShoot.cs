@@ -15,8 +15,8 @@ public sealed class PS_KOR_KingMagicShoot : BaseStateShoot
         base.OnEnter(exitState, param);
         var frame = (PlayerFrame)param!;
         StateHelper.SetLandingDrive(frame);
-        KorKing.PlayKingEffect(Owner, true);
-        KorKing.SetTriggerKingSkillMark(Owner, this);
+        KOR_KingBuffManager.PlayKingEffect(Owner, true);
+        Owner.passiveTrigger.SetTriggerKingSkillMark(this);
         if (_lastState is PS_KOR_MagicShoot { Blocker: { } blocker })
         {
             AddForceMagicShootBlockHit(blocker, Owner, false);
@@ -28,7 +28,7 @@ public sealed class PS_KOR_KingMagicShoot : BaseStateShoot
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        KorKing.PlayKingEffect(Owner, false);
+        KOR_KingBuffManager.PlayKingEffect(Owner, false);
     }
 
     /// <summary>The blocker is hit heavily when his base power is below the shooter's, else lightly (equal: light).</summary>

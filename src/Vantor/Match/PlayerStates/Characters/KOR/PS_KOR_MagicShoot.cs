@@ -38,7 +38,7 @@ public class PS_KOR_MagicShoot : BaseStateShoot
     public PlayerState? CachedKingInput => _cacheNextState;
 
     /// <summary>King mode, up to the end of the King window: the skill controls offer the King inputs.</summary>
-    public bool IsKingMagicShoot => KorKing.IsKorKingMode(Owner) && _passedTime <= _checkTime2;
+    public bool IsKingMagicShoot => Owner.IsKorKingMode && _passedTime <= _checkTime2;
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
@@ -74,7 +74,7 @@ public class PS_KOR_MagicShoot : BaseStateShoot
     /// </summary>
     public void checkKingMagicShoot(PlayerFrame frame)
     {
-        if (_blockFireTime >= 1 || !KorKing.IsKorKingMode(Owner) || _passedTime < _checkTime1 || _passedTime > _checkTime2)
+        if (_blockFireTime >= 1 || !Owner.IsKorKingMode || _passedTime < _checkTime1 || _passedTime > _checkTime2)
         {
             return;
         }

@@ -32,8 +32,8 @@ public sealed class PS_KOR_MagicShootPass : BaseStatePass
             return;
         }
         StateHelper.SetLandingDrive(frame);
-        KorKing.PlayKingEffect(Owner, true);
-        KorKing.SetTriggerKingSkillMark(Owner, this);
+        KOR_KingBuffManager.PlayKingEffect(Owner, true);
+        Owner.passiveTrigger.SetTriggerKingSkillMark(this);
         ModelPlayerHelper.TriggerByType(Owner, KOR_KingPassEnter);
     }
 
@@ -53,7 +53,7 @@ public sealed class PS_KOR_MagicShootPass : BaseStatePass
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        KorKing.PlayKingEffect(Owner, false);
+        KOR_KingBuffManager.PlayKingEffect(Owner, false);
     }
 
     /// <summary>An assisted goal of an unguarded shooter fires the open-goal trigger of an assistant who owns the King pass.</summary>

@@ -15,8 +15,8 @@ public sealed class PS_KOR_kingMagicLayup : BaseStateLayup
         base.OnEnter(exitState, param);
         var frame = (PlayerFrame)param!;
         StateHelper.SetLandingDrive(frame);
-        KorKing.PlayKingEffect(Owner, true);
-        KorKing.SetTriggerKingSkillMark(Owner, this);
+        KOR_KingBuffManager.PlayKingEffect(Owner, true);
+        Owner.passiveTrigger.SetTriggerKingSkillMark(this);
         if (_lastState is PS_KOR_MagicShoot { Blocker: { } blocker })
         {
             PS_KOR_KingMagicShoot.AddForceMagicShootBlockHit(blocker, Owner, true);
@@ -28,6 +28,6 @@ public sealed class PS_KOR_kingMagicLayup : BaseStateLayup
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        KorKing.PlayKingEffect(Owner, false);
+        KOR_KingBuffManager.PlayKingEffect(Owner, false);
     }
 }
