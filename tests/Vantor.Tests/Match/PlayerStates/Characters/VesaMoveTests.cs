@@ -261,7 +261,9 @@ public sealed class VesaMoveTests
         p.inputData.Reload();
         var holder = HandlerKit.P(0);
         StateKit.Match.ModelBall!.owner = holder;
-        var guarded = holder.GuardedByPlayers.Contain(p);
-        Assert.Equal(guarded ? PlayerState.VESA_PERFECT_GUARD : PlayerState.Guard, StateNone.GuardState(p));
+        // her skill, but the holder is not hers to guard: the plain guard
+        Assert.Equal(PlayerState.Guard, StateNone.GuardState(p));
+        holder.AddGuradPlayer(p);
+        Assert.Equal(PlayerState.VESA_PERFECT_GUARD, StateNone.GuardState(p));
     }
 }
