@@ -24,6 +24,10 @@ public sealed class CharacterSeatWindowTests : IDisposable
     [InlineData(1004)]
     [InlineData(1025)]
     [InlineData(1026)]
+    [InlineData(1007)]
+    [InlineData(1022)]
+    [InlineData(1023)]
+    [InlineData(1024)]
     public void The_user_seated_as_the_character_plays_from_the_lobby_and_his_key_is_read(int character)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

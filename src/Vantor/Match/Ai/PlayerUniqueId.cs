@@ -34,4 +34,5 @@ public enum PlayerUniqueId
     ESTO = 30801,
     TENS = 50601,
     SARN = 50701,
+    HU = 40901,
 }

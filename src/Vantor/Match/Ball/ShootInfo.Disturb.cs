@@ -23,8 +23,9 @@ public sealed partial class ShootInfo
     /// <summary>
     /// Weighs the contest of a shot: a weight by the summed disturbance on the shooter, plus one per marking
     /// defender (a jumping blocker, a jumping defender, a defender contesting face to face, or one merely
-    /// there), and maps the total to a level. Returns whether the path must become an air ball; no defender
-    /// forces one yet (the blind blocker's closed eyes come with his character move). A contested two- or
+    /// there), and maps the total to a level. Returns whether the path must become an air ball: a three contested
+    /// at the highest level while its blind-block defender (the first marking defender owning VESA's blind block)
+    /// is in that block, when her odds say so. A contested two- or
     /// three-pointer books the jammed-shot statistics.
     /// </summary>
     public bool SetDisturbEffectData(ModelPlayer? p, bool isGoal, int extraShootType)
@@ -38,18 +39,29 @@ public sealed partial class ShootInfo
         var total = 0;
         var guards = p.GuardedByPlayers;
         var facing = p.lastFrame.forward.YZero();
+        // The blind-block defender: beyond the arc, the first marking defender who owns VESA's blind block.
+        var beyondArc = !Vantor.Match.Rules.ModelCourt.IsInThreePoint(p.lastFrame.position, p.isLeftTeam);
+        ModelPlayer? blindBlocker = null;
         for (var i = 0; i < guards.Count; i++)
         {
             var d = guards[i]!;
+            int w;
             if (StateHelper.IsJumping(d))
             {
                 var blocking = d.IsJumpingUpOfState(EStateType.Block);
-                total = unchecked(total + (blocking ? fight.disturb_weight_jump : fight.disturb_weight_jump_no_disturb));
-                continue;
+                w = blocking ? fight.disturb_weight_jump : fight.disturb_weight_jump_no_disturb;
             }
-            var a = IntMathTools.SignedAngle(facing, d.lastFrame.forward.YZero(), IVector3.up).numerator;
-            var faces = (a < 0 ? -a : a) > 900000;
-            total = unchecked(total + (faces && IsContestingAction(d.currentFsmState) ? fight.disturb_weight_no_jump : fight.disturb_weight_no_jump_no_disturb));
+            else
+            {
+                var a = IntMathTools.SignedAngle(facing, d.lastFrame.forward.YZero(), IVector3.up).numerator;
+                var faces = (a < 0 ? -a : a) > 900000;
+                w = faces && IsContestingAction(d.currentFsmState) ? fight.disturb_weight_no_jump : fight.disturb_weight_no_jump_no_disturb;
+            }
+            total = unchecked(total + w);
+            if (blindBlocker == null && beyondArc && d.inputData.IsHaveSkill(PlayerState.ZARO_BLOCK.value))
+            {
+                blindBlocker = d;
+            }
         }
         var levels = fight.disturb_num_levels;
         var weights = fight.disturb_num_weight_levels;
@@ -82,6 +94,12 @@ public sealed partial class ShootInfo
             {
                 match.AddFightStatistics((int)EStatistics.BE_JAM_GOAL, 1, p.guid, p.currentPlayerID, 0, 0, 0);
             }
+        }
+        // Contested at the highest level with the blind blocker in her block, the shot may fly blind: her odds
+        // decide (one draw).
+        if (DisturbLevel == EShootDisturbLevel.DisturbLevel3 && blindBlocker?.CurrentState is PS_VESA_BlindBlock blind)
+        {
+            return blind.CloseEyes();
         }
         return false;
     }

@@ -24,6 +24,9 @@ public sealed partial class ShootInfo
     public int ShootRate;
     public int ExtraShootType;
 
+    /// <summary>The shot is a three-pointer (its rate kind is the three-point one).</summary>
+    public bool IsThreePoint => ExtraShootType == EPropType.THREE_POINT;
+
     /// <summary>The shooter's court position at the clutch moment (where the ball left him): the three-point marks lie there.</summary>
     public IVector3 ShootClutchPos;
 

@@ -24,7 +24,7 @@ public class StateMove : PlayerStateBase
         {
             return PlayerState.Move;
         }
-        return StateNone.CanEnterGuardState(Owner, false) ? PlayerState.Guard : input;
+        return StateNone.CanEnterGuardState(Owner, false) ? StateNone.GuardState(Owner) : input;
     }
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)

@@ -34,8 +34,11 @@ public class StateNone : PlayerStateBase
         {
             return input;
         }
-        return CanEnterGuardState(Owner, false) ? PlayerState.Guard : input;
+        return CanEnterGuardState(Owner, false) ? GuardState(Owner) : input;
     }
+
+    /// <summary>The guard a defender takes up: VESA's perfect guard on the holder she guards, else the plain one.</summary>
+    public static PlayerState GuardState(ModelPlayer p) => StateHelper.CheckEnterPerfectGuard(p) ? PlayerState.VESA_PERFECT_GUARD : PlayerState.Guard;
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {

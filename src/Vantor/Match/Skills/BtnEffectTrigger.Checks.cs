@@ -119,8 +119,8 @@ public static partial class BtnEffectTrigger
         R(EBtnEffectTrigger.DORN_CUTIN_BREAK, static o => !(DornCutIn(o) && Talent(o, 99050411)));
         R(EBtnEffectTrigger.DORN_BREAK_WINDMILL, static o => !(BD(o, "DORN_BREAKDUNK_DUNK") && Talent(o, 99050403)));
 
-        R(EBtnEffectTrigger.VESA_RUN_FAKESHOOT, static o => !(BD(o, "QE_FAKE_SHOOT") && Talent(o, 99020507)));
-        R(EBtnEffectTrigger.VESA_FAKESHOOT_BREAK, static o => !(BD(o, "QE_FAKE_SHOOT") && Talent(o, 99020508)));
+        R(EBtnEffectTrigger.VESA_RUN_FAKESHOOT, static o => !(BD(o, "ZARO_FAKE_SHOOT") && Talent(o, 99020507)));
+        R(EBtnEffectTrigger.VESA_FAKESHOOT_BREAK, static o => !(BD(o, "ZARO_FAKE_SHOOT") && Talent(o, 99020508)));
 
         R(EBtnEffectTrigger.QORN_TURNROUND_FAKESHOOT, static o => !(Talent(o, 99010804) && In(o, "PS_QORN_TurnroundShoot_Turn")));
         R(EBtnEffectTrigger.QORN_BREAK_TURNROUND, static o => !(Talent(o, 99010805) && BD(o, "BreakReal")));

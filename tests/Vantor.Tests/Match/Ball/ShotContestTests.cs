@@ -120,6 +120,91 @@ public sealed class ShotContestTests
         }
     }
 
+    [Theory]
+    // beyond the arc, two face-to-face contests (level 3) with VESA in her blind block: her odds decide the air
+    // ball (one draw); her skill but another state, or a lower level, or inside the arc: no draw and no air ball
+    [InlineData(true, "cc", true, 10000, true, 1)]
+    [InlineData(true, "cc", true, 0, false, 1)]
+    [InlineData(false, "cc", true, 10000, false, 0)]
+    [InlineData(true, "c", true, 10000, false, 0)]
+    [InlineData(true, "cc", false, 10000, false, 0)]
+    public void A_three_contested_hardest_by_the_blind_blocker_in_her_block_flies_blind_by_her_odds(bool inBlock, string defenders, bool beyondArc, int odds, bool airBall, int draws)
+    {
+        using var kit = new PassKit();
+        MatchKit.SetFight(Fight(-1, 10));
+        var oldActions = Config.PlayerActionConfig;
+        var oldGroups = Config.PlayerActionGroupConfig;
+        try
+        {
+            var shooter = PassKit.P(1);
+            var vesa = PassKit.P(0);
+            var skills = new PlayerSkillBaseConfig();
+            skills.data.Add(new PlayerSkillBase { skill_id = 9213, action_id = PlayerState.ZARO_BLOCK.value, constant_id = 9213 });
+            var consts = new PlayerSkillConstantParaConfig();
+            consts.data.Add(new PlayerSkillConstantPara { skill_id = 9213, para = { odds } });
+            using (var s1 = new MemoryStream())
+            {
+                ProtoBuf.Serializer.Serialize(s1, skills);
+                s1.Position = 0;
+                Config.ReadSkillConfig(s1);
+            }
+            using (var s2 = new MemoryStream())
+            {
+                ProtoBuf.Serializer.Serialize(s2, consts);
+                s2.Position = 0;
+                Config.ReadSkillConstConfig(s2);
+            }
+            vesa.AddSkill(9213, null);
+            vesa.inputData.Reload();
+            vesa.GetPlayerBaseStateByID(PlayerState.ZARO_BLOCK.value)!.ReloadData();
+            if (inBlock)
+            {
+                vesa.playerFSM.ChangeState(PlayerState.ZARO_BLOCK.value, vesa.lastFrame);
+            }
+            var defenceState = vesa.currentFsmState;
+            Config.PlayerActionConfig = new Dictionary<int, VtPlayerAction> { [defenceState] = new VtPlayerAction { action_id = Contest } };
+            var group = new VtPlayerActionGroup { id = 1 };
+            group.player_action_ids.Add(Contest);
+            Config.PlayerActionGroupConfig = new Dictionary<int, VtPlayerActionGroup> { [1] = group };
+            var hoop = shooter.oppositeHoop;
+            var z = beyondArc ? 0 : hoop.z - (hoop.z > 0 ? 20000 : -20000);
+            PassKit.Place(1, 0, z);
+            for (var i = 0; i < defenders.Length; i++)
+            {
+                var pos = 2 * i;
+                PassKit.Place(pos, 0, z + 3000 + 2000 * i, 1800000);
+                if (pos == 0 && inBlock)
+                {
+                    // she stays in her block, on the ground
+                    vesa.lastFrame.ForceSetPosition(new IVector3(0, 0, z + 3000));
+                }
+                shooter.AddGuradPlayer(PassKit.P(pos));
+            }
+            if (pos2(defenders) && PassKit.P(2).currentFsmState != defenceState)
+            {
+                Config.PlayerActionConfig[PassKit.P(2).currentFsmState] = new VtPlayerAction { action_id = Contest };
+            }
+            // The disturbance formulas of the defenders' states are absent: each adds 0 to the summed rate.
+            for (var id = 100; id <= 110; id++)
+            {
+                Config.m_battleParameter[id] = new BattleParameter { id = id, multiple_para_1 = 1 };
+            }
+            Vantor.Core.Random.Clear();
+            Vantor.Core.Random.RealInitState(11);
+            var before = Vantor.Core.Random.CurrentRecord.Count;
+            Assert.Equal(airBall, PassKit.Match.ModelBall!.shootInfo.SetDisturbEffectData(shooter, false, EPropType.THREE_POINT));
+            Assert.Equal(draws, Vantor.Core.Random.CurrentRecord.Count - before);
+            Vantor.Core.Random.Clear();
+        }
+        finally
+        {
+            Config.PlayerActionConfig = oldActions;
+            Config.PlayerActionGroupConfig = oldGroups;
+        }
+
+        static bool pos2(string d) => d.Length > 1;
+    }
+
     [Fact]
     public void A_player_who_lost_the_ball_can_no_longer_be_assisted_and_a_caught_pass_records_the_passer()
     {

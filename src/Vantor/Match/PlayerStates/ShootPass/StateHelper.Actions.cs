@@ -253,12 +253,19 @@ public static partial class StateHelper
                 return PlayerState.GALO_FAST_DRIBBLE;
             }
         }
-        else if (_CanEnterNow(player, PlayerState.ESTO_DRIBBLE_DASH))
+        else if (_IsTimedDashRunning(player) || _CanEnterNow(player, PlayerState.ESTO_DRIBBLE_DASH))
         {
             return PlayerState.ESTO_DRIBBLE_DASH;
         }
         return PlayerState.DribbleForward;
     }
+
+    /// <summary>
+    /// A timed dribble dash under way goes on for its whole time, though the buff that let it start has run out:
+    /// the dribbling wish names it, and it does not restart itself.
+    /// </summary>
+    private static bool _IsTimedDashRunning(ModelPlayer player) =>
+        player.currentFsmState == PlayerState.ESTO_DRIBBLE_DASH.value && player.CurrentState is PS_WILD_DribbleDash { isFinished: false };
 
     /// <summary>
     /// The state's class is built and its entry test takes the player from his current state. An unbuilt id is

@@ -1,0 +1,58 @@
+using Vantor.Match.Ai;
+using Vantor.Tests.Match.Ai;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>
+/// Whole 3-on-3 computer matches on the shipped tables with both teams drawn from TASKA, WILD, HU and VESA: each ends,
+/// no team keeps the ball past the shot clock, both score, and their own states are played.
+/// </summary>
+[Collection("Match")]
+public sealed class TaskaWildHuVesaWholeMatchTests
+{
+    private static readonly string[] Codes = ["TASKA_", "WILD_", "ZARO_", "VESA_", "LANE_PASS", "PIM_LONGARM_BLOCK", "ESTO_DRIBBLE_DASH"];
+
+    [Theory]
+    // line-up (each position in turn, repeated), seed
+    [InlineData(new[] { 1022, 1007, 1023, 1024 }, 1)]
+    [InlineData(new[] { 1022, 1007, 1023, 1024 }, 4)]
+    [InlineData(new[] { 1024, 1023, 1022 }, 2)]
+    [InlineData(new[] { 1024, 1023, 1022 }, 7)]
+    [InlineData(new[] { 1007, 1022, 1024, 1023, 1007, 1022 }, 3)]
+    [InlineData(new[] { 1023, 1024, 1007 }, 9)]
+    public void A_match_of_these_characters_ends_unstuck_with_both_teams_scoring_and_their_moves_played(int[] lineUp, int seed)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var seen = new HashSet<string>();
+        var result = WholeComputerMatch.Play(seed, 6, trees, (match, _) =>
+        {
+            foreach (var p in match.AllPlayer)
+            {
+                var name = p.CurrentState?.PlayerState.Name;
+                if (name != null && Codes.Any(name.StartsWith))
+                {
+                    seen.Add(name);
+                }
+            }
+        }, lineUp: lineUp);
+        Assert.True(result.Ended, "the match never reached its end");
+        Assert.Equal(0, result.StuckPossessions);
+        Assert.True(result.Left > 0 && result.Right > 0, "score " + result.Left + ":" + result.Right);
+        Assert.True(seen.Count > 0, "no state of these characters was played");
+    }
+
+    [Fact]
+    public void A_match_of_these_characters_plays_the_same_frames_twice_and_on_the_logic_thread()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        int[] lineUp = [1022, 1007, 1023, 1024];
+        var a = WholeComputerMatch.Play(5, 6, trees, lineUp: lineUp);
+        var b = WholeComputerMatch.Play(5, 6, trees, lineUp: lineUp);
+        var c = WholeComputerMatch.Play(5, 6, trees, ownThread: true, lineUp: lineUp);
+        Assert.True(a.Ended);
+        Assert.Equal((a.Frames, a.Left, a.Right, a.Hash), (b.Frames, b.Left, b.Right, b.Hash));
+        Assert.Equal((a.Frames, a.Left, a.Right, a.Hash), (c.Frames, c.Left, c.Right, c.Hash));
+    }
+}
