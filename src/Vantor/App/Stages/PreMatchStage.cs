@@ -18,6 +18,8 @@ public class PreMatchStage : FightStage
     public const string PlayerListTable = "GL.Model.NewPlayerModelLogic";
 
     private readonly List<(bool Begin, NotifyGamerPVPMatch? LineUp)> _pending = new();
+    private bool _readySent;
+    private bool _toFight;
 
     /// <summary>Selection events received and not yet applied (the court was not running yet).</summary>
     public int PendingSelectionEvents => _pending.Count;
@@ -33,11 +35,31 @@ public class PreMatchStage : FightStage
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
         _pending.Clear();
+        _readySent = false;
+        _toFight = false;
         base.OnEnter(exitState, param);
+    }
+
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        if (!_toFight)
+        {
+            // Left before the match began: the lobby gives the match against the computer up.
+            LobbyRoad.CancelMatching();
+        }
+        _toFight = false;
+        _pending.Clear();
     }
 
     public override void OnRuning(object? param)
     {
+        if (!_readySent && _modelMatch?.MatchLogic is MatchLogicPreMatch running && running.IsMatchInState(EMatchState.GameRunning))
+        {
+            // The court runs with the user on it: the lobby may begin the selection now.
+            _readySent = true;
+            LobbyRoad.PreMatchReady();
+        }
         if (_pending.Count > 0 && _modelMatch?.MatchLogic is MatchLogicPreMatch logic && logic.IsMatchInState(EMatchState.GameRunning))
         {
             // Applied in the order received; a line-up before the match was announced found waits for it.
@@ -123,6 +145,7 @@ public class PreMatchStage : FightStage
     private void OnMatchBegin(object? o)
     {
         _pending.Clear();
+        _toFight = true;
         ClearAll(false);
         ChangeStage(EStage.Fight, new FightStageData(o, false));
     }

@@ -46,6 +46,9 @@ public class MatchLogicPreMatch : MatchLogicBase
 
     public IReadOnlyDictionary<int, MatchingPlayerPositionGroupEntry> Groups => _groupDataDic;
 
+    /// <summary>Reported line-ups applied so far.</summary>
+    public int LineUpsApplied { get; private set; }
+
     /// <summary>Whether the match was announced found (the selection has begun).</summary>
     public bool IsSelecting => _selectionBegun;
 
@@ -108,6 +111,7 @@ public class MatchLogicPreMatch : MatchLogicBase
     /// <summary>Applies a reported line-up: the user onto his side, teammates created or switched to their picks.</summary>
     public void DoMatchingSwitchPlayer(List<PVPMatchInfo> list)
     {
+        LineUpsApplied++;
         _totalPlayerCount = list.Count;
         var change = InitMatchingData(list);
         var match = ModelMatch.Instance;
@@ -149,6 +153,7 @@ public class MatchLogicPreMatch : MatchLogicBase
             }
         }
         UpdateGroupEffect();
+        VTDebug.Log_Force("pre-match line-up " + LineUpsApplied + ": " + list.Count + " entries, " + ModelMatch.Instance.AllPlayer.Count + " players on the court");
     }
 
     /// <summary>The one-time set-up of the user from the first line-up; the switch owed to his pick, or null.</summary>
