@@ -91,8 +91,17 @@ public class PreMatchStage : FightStage
     public override void InitFightData(object? param)
     {
         var gamer = GetLuaDataTools.GetGameMini();
+        if (gamer.id == 0)
+        {
+            gamer.id = base.GetMainPlayerGUID();
+        }
         var info = new PVPMatchInfo { gamer = gamer, index = 0 };
         ReadPlayerList(info);
+        // The court dresses the user's character in its first default skin.
+        if (info.players.Count > 0 && Config.GetVtPlayerBase(info.players[0].id) is { default_skin.Count: > 0 } row)
+        {
+            info.skin = row.default_skin[0];
+        }
         var data = new PreMatchFakeData
         {
             PvpType = PVPType.M1,
@@ -124,6 +133,9 @@ public class PreMatchStage : FightStage
     }
 
     public override SceneResData GetSceneResData(object? o) => ParsePreMatch(o as PreMatchFakeData);
+
+    public override int GetMainPlayerGUID() =>
+        _cachedData is PreMatchFakeData d && d.MatchInfos.Count > 0 && d.MatchInfos[0].gamer is { id: not 0 } g ? g.id : base.GetMainPlayerGUID();
 
     public override void InitModelMatch()
     {
