@@ -116,6 +116,18 @@ public sealed class MatchingSelection
         {
             return true;
         }
+        if (Config.GetVtPlayerSkin(m.skin) is not { } skin || !Config.m_playerModelDict.ContainsKey(skin.modeId))
+        {
+            // The line-up is the server's: a skin the tables lack is replaced by the pick's first default skin.
+            var row = Config.GetVtPlayerBase(m.players[m.index].id);
+            var fallback = row is { default_skin.Count: > 0 } ? row.default_skin[0] : 0;
+            if (Config.GetVtPlayerSkin(fallback) is not { } other || !Config.m_playerModelDict.ContainsKey(other.modeId))
+            {
+                VTDebug.LogWarningFormat_Force("gamer {0} picked character {1}, which has no skin to show; he is left off the court", guid, m.players[m.index].id);
+                return false;
+            }
+            m.skin = fallback;
+        }
         var player = match.CreatePlayerRuntime(m);
         var infos = PlayerInfo.PlayerInfos ??= new List<PlayerInfo?>();
         var record = new PlayerInfo(player.teamId, player.pvpPos, player.guid, player.name, infos.Count);
