@@ -29,7 +29,7 @@ public static class MatchingPositions
     /// <summary>
     /// Draws a place for <paramref name="guid"/> playing character <paramref name="pId"/> from the places not held
     /// in <paramref name="held"/> (place id → holder); the pick is held and the gamer's former place given up. A
-    /// group of one place is shared and never held. Null, with nothing released, when the character names no
+    /// group of one place is shared and never held (the former place is given up as well). Null, with nothing released, when the character names no
     /// configured group, the group has no place, or every place of it is held: the gamer then keeps the place he
     /// has, and the selection of the others goes on.
     /// </summary>
@@ -43,6 +43,8 @@ public static class MatchingPositions
         }
         if (group.Positions.Count == 1)
         {
+            // The shared place is never held; the one the gamer leaves for it is free again.
+            ReleaseHeldBy(held, guid);
             return group.Positions[0];
         }
         var free = 0;
