@@ -30,7 +30,7 @@ public class PreMatchStage : FightStage
     }
 
     // The computer's line-up and the match itself come from the lobby server: without one nothing would follow.
-    public override string? CannotStartYet => LobbyRoad.Available ? null : "Versus computer " + LobbyRoad.NoLobby;
+    public override string? CannotStartYet => WaitingMatchStage.HasLobbyServer ? null : "Versus computer " + LobbyRoad.NoLobby;
 
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
