@@ -7,7 +7,7 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
-        "                      [--auto-match pve|pve5|pvp3|pvp5|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
+        "                      [--auto-match pve|pve5|pvp3|pvp5|computer|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
@@ -18,13 +18,14 @@ public sealed record DesktopOptions
         "  --logic-thread     with --match or --auto-match pve/pve5: run the match logic on a thread of its own\n" +
         "  --auto-match KIND  log in, enter the lobby and play a match with no person; print its result. KIND: pve (3 vs 3\n" +
         "                     against the computer), pve5 (5 vs 5 against the computer), pvp3 or pvp5 (online, with --server),\n" +
+        "                     computer (Versus computer through --lobby: its pre-match, then the match on the loopback server),\n" +
         "                     training (free play on the training court, with --frames: it has no end), camera (the\n" +
         "                     camera test match from the lobby's entry, with --frames)\n" +
         "  --seed N           the auto match's seed (default 1)\n" +
         "  --server ADDR      the loopback match server of an online match, 127.0.0.1:PORT (with --auto-match pvp3 or pvp5\n" +
         "                     and no lobby server)\n" +
         "  --lobby ADDR       the loopback lobby server, 127.0.0.1:PORT: the guest login, Online 3 vs 3, Practice while\n" +
-        "                     waiting and Custom room go through it (also --auto-match pvp3 or pvp5, without --server)\n" +
+        "                     waiting, Versus computer and Custom room go through it (also --auto-match pvp3, pvp5 or computer)\n" +
         "  --pos N            this copy's position in an online match: 0 or 1 (default 0)\n" +
         "  --hash-file FILE   with --auto-match: write one line per match frame, its number and the hash of all players\n" +
         "  --match-seconds N  a shorter game length for matches against the computer and local online matches\n" +
@@ -78,7 +79,7 @@ public sealed record DesktopOptions
     public bool NoMsaa { get; init; }
 
     /// <summary>The kinds an auto match can play.</summary>
-    public static readonly string[] AutoMatchKinds = ["pve", "pve5", "pvp3", "pvp5", "training", "camera"];
+    public static readonly string[] AutoMatchKinds = ["pve", "pve5", "pvp3", "pvp5", "computer", "training", "camera"];
 
     /// <summary>
     /// Reads "127.0.0.1:PORT" (or "localhost:PORT", or with a "udp://" in front) into "udp://127.0.0.1:PORT".
@@ -163,7 +164,7 @@ public sealed record DesktopOptions
                 case "--auto-match":
                     if (i + 1 >= args.Count || Array.IndexOf(AutoMatchKinds, args[i + 1]) < 0)
                     {
-                        error = "--auto-match needs a match kind: pve, pve5, pvp3, pvp5, training or camera";
+                        error = "--auto-match needs a match kind: pve, pve5, pvp3, pvp5, computer, training or camera";
                         return null;
                     }
                     o = o with { AutoMatch = args[i + 1] };
@@ -268,14 +269,19 @@ public sealed record DesktopOptions
             error = "--auto-match " + o.AutoMatch + " needs --lobby 127.0.0.1:PORT (or --server 127.0.0.1:PORT)";
             return null;
         }
+        if (o.AutoMatch == "computer" && o.LobbyPort == null)
+        {
+            error = "--auto-match computer needs --lobby 127.0.0.1:PORT: the lobby server finds the match against the computer";
+            return null;
+        }
         if (o.Server != null && o.LobbyPort != null)
         {
             error = "--lobby names the match server itself; give --lobby or --server, not both";
             return null;
         }
-        if (o.LobbyPort != null && (o.Match || o.Headless && o.AutoMatch == null || o.AutoMatch != null && !online))
+        if (o.LobbyPort != null && (o.Match || o.Headless && o.AutoMatch == null || o.AutoMatch != null && !online && o.AutoMatch != "computer"))
         {
-            error = "--lobby is for the window's lobby, or for --auto-match pvp3 or pvp5";
+            error = "--lobby is for the window's lobby, or for --auto-match pvp3, pvp5 or computer";
             return null;
         }
         if (o.Server != null && o.AutoMatch == null && !o.Headless && !o.Match)

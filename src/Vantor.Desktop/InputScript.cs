@@ -19,6 +19,7 @@ namespace Vantor.Desktop;
 /// wait-frames N           let N frames pass
 /// wait-ball WHO [FRAMES]  wait until the controlled player (self), a team-mate (team) or an opponent (opponent)
 ///                         holds the ball (default at most 3000 frames)
+/// wait-lineup N [FRAMES]  wait until the pre-match court has applied N reported line-ups (default at most 3000 frames)
 /// click ID                press and release the mouse on the middle of that UI element
 /// click-at X Y            press and release the mouse at a screen point
 /// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
@@ -166,6 +167,9 @@ public sealed class InputScript
                 return _stepFrame >= Int(s[1]);
             case "wait-ball":
                 return Wait(BallWith(s[1]), s, 2, "the ball did not come to " + s[1]);
+            case "wait-lineup":
+                return Wait(Vantor.Match.Model.ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.MatchLogicPreMatch pre && pre.LineUpsApplied >= Int(s[1]),
+                    s, 2, "the pre-match did not get " + s[1] + " line-ups");
             case "click":
                 if (_stepFrame == 0)
                 {
@@ -340,6 +344,7 @@ public sealed class InputScript
         {
             "wait-ui" or "wait-stage" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : w[0] + " needs a name and at most a frame count",
             "wait-frames" => w.Length == 2 && IsCount(w[1]) ? null : "wait-frames needs a frame count",
+            "wait-lineup" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && IsCount(w[1]) ? null : "wait-lineup needs a line-up count and at most a frame count",
             "wait-ball" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && w[1] is "self" or "team" or "opponent" ? null : "wait-ball needs self, team or opponent and at most a frame count",
             "click" => w.Length == 2 ? null : "click needs an element id",
             "click-at" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "click-at needs X and Y",

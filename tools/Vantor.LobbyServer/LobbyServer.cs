@@ -64,6 +64,9 @@ public sealed class LobbyServer : IDisposable
     /// <summary>Wall-clock milliseconds between the frames of a match server started here (its frames carry 33 ms).</summary>
     public int MatchTickMs { get; set; } = 33;
 
+    /// <summary>Milliseconds between the steps of a match against the computer's selection (its line-ups, then the match).</summary>
+    public int SelectionStepMs { get; set; } = 900;
+
     /// <summary>One line per refused or failed request, and per found and begun match.</summary>
     public Action<string> Log { get; set; } = static line => Console.WriteLine("lobby server: " + line);
 
@@ -213,6 +216,10 @@ public sealed class LobbyServer : IDisposable
         {
             lock (_lock)
             {
+                if (client.Computer != null)
+                {
+                    client.Computer.Cancelled = true;
+                }
                 _clients.Remove(client);
                 _pool.Remove(client);
                 LeaveRoomLocked(client);
@@ -274,6 +281,12 @@ public sealed class LobbyServer : IDisposable
                 case LobbyCodes.LeaveRoom:
                     LeaveRoomLocked(client);
                     Answer(client, head, LobbyCodes.ErrOk, null);
+                    break;
+                case LobbyCodes.VersusComputer:
+                    OnVersusComputer(client, head, Decode<GamerEnterMatchPoolC2S>(body));
+                    break;
+                case LobbyCodes.SelectionReady:
+                    OnSelectionReady(client, head);
                     break;
                 default:
                     Refuse(client, head, LobbyCodes.ErrUnknownCode, $"unknown action {head.act} of the lobby command");
@@ -351,6 +364,14 @@ public sealed class LobbyServer : IDisposable
     {
         if (!LoggedIn(client, head))
         {
+            return;
+        }
+        if (client.Computer is { } computer)
+        {
+            // A match against the computer not begun yet is given up with the court.
+            computer.Cancelled = true;
+            client.Computer = null;
+            Answer(client, head, LobbyCodes.ErrOk, null);
             return;
         }
         if (!_pool.Remove(client))
@@ -504,6 +525,114 @@ public sealed class LobbyServer : IDisposable
         }
     }
 
+    // ---- a match against the computer
+
+    private void OnVersusComputer(Client client, MessageHead head, GamerEnterMatchPoolC2S request)
+    {
+        if (!LoggedIn(client, head))
+        {
+            return;
+        }
+        if (client.Match != null || client.Computer != null || _pool.Contains(client))
+        {
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} is already matching");
+            return;
+        }
+        var notice = BuildNotice(new List<Client> { client });
+        foreach (var e in notice.match)
+        {
+            if (e.ai)
+            {
+                // Computer players pick during the selection; each may choose between two characters.
+                e.index = -1;
+                e.players.Add(new PVPPlayer { id = 1001 + ((e.pvpPos + 3) % 10), level = 1, star = 1 });
+            }
+        }
+        client.Computer = new ComputerMatch { Notice = notice };
+        Log($"match against the computer found for {client.Id}; the selection begins when his court runs");
+        Answer(client, head, LobbyCodes.ErrOk, notice);
+    }
+
+    private void OnSelectionReady(Client client, MessageHead head)
+    {
+        var computer = client.Computer;
+        if (computer == null || computer.Started)
+        {
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} is ready for a selection he has not been given");
+            return;
+        }
+        computer.Started = true;
+        Answer(client, head, LobbyCodes.ErrOk, null);
+        var token = _stop.Token;
+        new Thread(() => PlaySelection(client, computer, token)) { IsBackground = true, Name = "lobby computer selection" }.Start();
+    }
+
+    // The computer players' picks, one line-up per step: first the gamer's side picks, then one teammate changes
+    // his mind, then the other side; the match begins a step later.
+    private void PlaySelection(Client client, ComputerMatch computer, CancellationToken token)
+    {
+        var notice = computer.Notice;
+        var self = notice.match.FindIndex(e => !e.ai);
+        var side = self & 1;
+        var steps = new List<Action>
+        {
+            () => Notify(client, LobbyCodes.SelectionBegins, notice),
+            () => Pick(notice, e => e.ai && (e.pvpPos & 1) == side, 0),
+            () =>
+            {
+                var mate = notice.match.Find(e => e.ai && (e.pvpPos & 1) == side);
+                if (mate != null)
+                {
+                    mate.index = 1;
+                }
+            },
+            () => Pick(notice, e => e.ai && (e.pvpPos & 1) != side, 0),
+        };
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (token.WaitHandle.WaitOne(SelectionStepMs))
+            {
+                return;
+            }
+            lock (_lock)
+            {
+                if (computer.Cancelled)
+                {
+                    return;
+                }
+                steps[i]();
+                if (i > 0)
+                {
+                    Notify(client, LobbyCodes.LineUp, notice);
+                }
+            }
+        }
+        if (token.WaitHandle.WaitOne(SelectionStepMs))
+        {
+            return;
+        }
+        lock (_lock)
+        {
+            if (computer.Cancelled)
+            {
+                return;
+            }
+            client.Computer = null;
+            BeginMatch(notice, new List<Client> { client });
+        }
+    }
+
+    private static void Pick(NotifyGamerPVPMatch notice, Predicate<PVPMatchInfo> who, int index)
+    {
+        foreach (var e in notice.match)
+        {
+            if (who(e))
+            {
+                e.index = index;
+            }
+        }
+    }
+
     // ---- matches
 
     /// <summary>The line-up: each person at the position of his id when it is free, computer players elsewhere.</summary>
@@ -645,6 +774,8 @@ public sealed class LobbyServer : IDisposable
 
         public Room? Room;
 
+        public ComputerMatch? Computer;
+
         public void Write(byte cmd, byte act, ushort index, ushort error, object? record)
         {
             byte[] body;
@@ -699,6 +830,15 @@ public sealed class LobbyServer : IDisposable
         public NotifyGamerPVPMatch Notice = new();
 
         public HashSet<int> Chosen = new();
+    }
+
+    private sealed class ComputerMatch
+    {
+        public NotifyGamerPVPMatch Notice = new();
+
+        public bool Started;
+
+        public volatile bool Cancelled;
     }
 
     private sealed class Room

@@ -33,7 +33,7 @@ M.entries = {
 
 -- The entries that need a lobby server go through it: they enter their stage from its answer. Without one
 -- they are raised as they are, and their stage says why it cannot start.
-M.throughLobby = { online = true, waitprac = true, custom = true }
+M.throughLobby = { single = true, online = true, waitprac = true, custom = true }
 
 function M.start(entry)
   GL.Data.CurrentMatch = entry.id

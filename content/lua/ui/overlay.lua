@@ -40,6 +40,8 @@ function M.bind()
     GL.Data.Waiting.players = GL.Data.Waiting.players + 1
     M.wait_line("Match found: choosing characters")
   end)
+  -- The real match begins: the wait is over.
+  CS.Game.AddListener("L2C_MATCH_BEGIN", function() M.wait_line("") end)
 end
 
 function M.wait_line(text)

@@ -182,12 +182,8 @@ public partial class AppServices
 
     // ---- match stage variants
 
-    /// <summary>Begins the pre-match court (match model); false until the pre-match logic exists.</summary>
-    public virtual bool PreMatchBegin(PreMatchFakeData data)
-    {
-        VTDebug.LogError_Force("the pre-match court has no match logic yet; no match begins");
-        return false;
-    }
+    /// <summary>Begins the pre-match court in the match model; false (logged) when it cannot start.</summary>
+    public virtual bool PreMatchBegin(PreMatchFakeData data) => ModelMatch.Instance.PreMatchBegin(data);
 
     /// <summary>Begins the skill-preview court in the match model; false (logged) when it cannot start.</summary>
     public virtual bool SkillPreviewMatchBegin(PreMatchFakeData data) => ModelMatch.Instance.SkillPreviewMatchBegin(data);

@@ -63,8 +63,11 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>When set, one line per applied frame ("frame hash") is written there.</summary>
     public string? HashFile { get; set; }
 
-    /// <summary>Whether the kind is an online match.</summary>
-    public bool IsOnline => Kind.StartsWith("pvp", StringComparison.Ordinal);
+    /// <summary>Whether the kind is an online match: "pvp3", "pvp5", or "computer" (the lobby's match against the computer).</summary>
+    public bool IsOnline => Kind.StartsWith("pvp", StringComparison.Ordinal) || Kind == VersusComputer;
+
+    /// <summary>The kind that clicks "Versus computer": through the lobby server, its pre-match, then its match.</summary>
+    public const string VersusComputer = "computer";
 
     /// <summary>Milliseconds each match frame lasts.</summary>
     public int FrameMilliseconds { get; set; } = 33;
@@ -172,7 +175,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
                 break;
             case HallStage hall when hall.HallLoaded && !_matchSent && IsOnline && LobbyRoad.Available:
                 _matchSent = true;
-                if (LobbyRoad.Enter("online") is { } why)
+                if (LobbyRoad.Enter(Kind == VersusComputer ? "single" : "online") is { } why)
                 {
                     Finish("the online match cannot start: " + why);
                 }
@@ -195,7 +198,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     }
 
     /// <summary>The courts played while a real match is awaited: never driven, never hashed.</summary>
-    public static bool IsPracticeCourt(FightStage stage) => stage is WaitingMatchStage or CustomFightRoomStage or PracticeMatchStage;
+    public static bool IsPracticeCourt(FightStage stage) => stage is WaitingMatchStage or CustomFightRoomStage or PracticeMatchStage or PreMatchStage;
 
     /// <summary>The lobby event that starts a kind: the computer matches directly, an online match through the waiting match.</summary>
     public static string LobbyEvent(string kind) => kind switch
@@ -204,6 +207,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         "training" => VTEvents.L2C_BEGIN_ENTER_TRAINING_MATCH,
         "camera" => VTEvents.L2C_BEGIN_ENTER_CAMERA_TEST_MATCH,
         "pvp3" or "pvp5" => VTEvents.L2C_BEGIN_WAITING_MATCH,
+        VersusComputer => VTEvents.L2C_BEGIN_ENTER_SINGLE_MATCH,
         _ => VTEvents.L2C_BEGIN_ENTER_PVE_MATCH,
     };
 

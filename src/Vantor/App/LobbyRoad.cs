@@ -6,7 +6,7 @@ namespace Vantor.App;
 
 /// <summary>
 /// The lobby entries that need a lobby server, as the menus reach them: the guest login, "Online 3 vs 3",
-/// "Practice while waiting" and "Custom room" send their request and enter their stage from the answer; the
+/// "Practice while waiting", "Versus computer" and "Custom room" send their request and enter their stage from the answer; the
 /// server's notices become the game's events (team room, found match, picks, the real match). Without a lobby
 /// server each says why.
 /// </summary>
@@ -27,6 +27,9 @@ public static class LobbyRoad
         lobby.OnNotice(LobbyCodes.PlayerChosen, OnPlayerChosen);
         lobby.OnNotice(LobbyCodes.AllPrepared, _ => Dispatch(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, null));
         lobby.OnNotice(LobbyCodes.MatchBegin, recv => OnMatchBegin(lobby, recv));
+        // A match against the computer: the pre-match court decodes the line-ups itself.
+        lobby.OnNotice(LobbyCodes.SelectionBegins, recv => Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, recv));
+        lobby.OnNotice(LobbyCodes.LineUp, recv => Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, recv));
     }
 
     public static void Uninstall()
@@ -59,7 +62,7 @@ public static class LobbyRoad
     }
 
     /// <summary>
-    /// Starts a lobby entry ("online", "waitprac" or "custom"); null when the request went out, else why it
+    /// Starts a lobby entry ("online", "waitprac", "single" or "custom"); null when the request went out, else why it
     /// cannot. A refused answer brings the lobby back with its reason.
     /// </summary>
     public static string? Enter(string entry)
@@ -93,6 +96,17 @@ public static class LobbyRoad
                     }
                 });
                 return null;
+            case "single":
+                lobby.Request(LobbyCodes.VersusComputer, new GamerEnterMatchPoolC2S { gid = lobby.SelfId, pvpType = PVPType.M3V3 }, (error, _) =>
+                {
+                    if (error != LobbyCodes.ErrOk)
+                    {
+                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, Reason("the match against the computer", error));
+                        return;
+                    }
+                    Dispatch(VTEvents.L2C_BEGIN_ENTER_SINGLE_MATCH, null);
+                });
+                return null;
             case "custom":
                 lobby.Request(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S(), (error, recv) =>
                 {
@@ -112,6 +126,9 @@ public static class LobbyRoad
     /// <summary>The user left a waiting court for the lobby: the matching stops.</summary>
     public static void CancelMatching() =>
         LobbyConnection.Current?.Request(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S { gid = LobbyConnection.Current.SelfId }, null);
+
+    /// <summary>The pre-match court runs: the lobby may begin the computer match's selection.</summary>
+    public static void PreMatchReady() => LobbyConnection.Current?.Request(LobbyCodes.SelectionReady, null, null);
 
     /// <summary>The user left a custom room.</summary>
     public static void LeaveRoom() => LobbyConnection.Current?.Request(LobbyCodes.LeaveRoom, null, null);

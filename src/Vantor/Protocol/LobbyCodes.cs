@@ -36,6 +36,16 @@ public static class LobbyCodes
     /// <summary>Leave the custom room; answered with an empty body.</summary>
     public const byte LeaveRoom = 8;
 
+    /// <summary>
+    /// <c>GamerEnterMatchPoolC2S</c>: a match against the computer, found at once; answered with its line-up
+    /// (<c>NotifyGamerPVPMatch</c>: the gamer's place, computer players in the others, their picks still open).
+    /// <see cref="CancelMatching"/> gives it up.
+    /// </summary>
+    public const byte VersusComputer = 9;
+
+    /// <summary>The gamer's pre-match court runs (empty body): the computer match's selection begins; answered with an empty body.</summary>
+    public const byte SelectionReady = 10;
+
     // ---- notices (server to client)
 
     /// <summary><c>NotifyTeamRoomInfo</c>: the gamer's room changed.</summary>
@@ -52,6 +62,12 @@ public static class LobbyCodes
 
     /// <summary><c>NotifyGamerPVPMatch</c> with the match server's address: the real match begins.</summary>
     public const byte MatchBegin = 24;
+
+    /// <summary><c>NotifyGamerPVPMatch</c>: a match against the computer is found, its selection begins.</summary>
+    public const byte SelectionBegins = 25;
+
+    /// <summary><c>NotifyGamerPVPMatch</c>: the line-up of a match against the computer, with every pick as it is now.</summary>
+    public const byte LineUp = 26;
 
     // ---- error codes of an answer's head
 

@@ -21,7 +21,7 @@ namespace Vantor.View;
 public sealed class MatchingController : IMatchingPresentation
 {
     /// <summary>More gamers than this play five a side; this many or fewer three a side.</summary>
-    public const int ThreeASideMaxGamers = 6;
+    public const int ThreeASideMaxGamers = MatchingPositions.ThreeASideMaxGamers;
 
     public sealed class MatchingPlayerPositionGroupEntry
     {
@@ -36,6 +36,7 @@ public sealed class MatchingController : IMatchingPresentation
     private MyRandom _cachedRandom = new(0);
     private readonly Dictionary<int, MatchingPlayerPositionGroupEntry> _groupDataDic = new();
     private int _totalPlayerCount;
+    private readonly Dictionary<int, SceneObject?> _effectByGroup = new();
 
     public MatchingController()
     {
@@ -158,6 +159,29 @@ public sealed class MatchingController : IMatchingPresentation
         UpdateGroupEffect();
     }
 
+    public void ShowGroupEffect(int groupId, bool shown)
+    {
+        if (!_effectByGroup.TryGetValue(groupId, out var go))
+        {
+            var group = Config.GetMatchingPlayerPositionGroup(groupId);
+            go = group == null || string.IsNullOrEmpty(group.EffectName) ? null : EffectSource(group.EffectName);
+            _effectByGroup[groupId] = go;
+        }
+        TransformEx.SetActiveEx(go, shown);
+    }
+
+    public void AddMatchPlayer(Vantor.Match.Model.ModelPlayer player, Vantor.Match.Model.PlayerInfo record)
+    {
+        if (ViewMatch.Instance is not { } view)
+        {
+            return;
+        }
+        view.CreatePlayer(player);
+    }
+
+    /// <summary>The floor effect shown for each group (the pre-match's groups), made on first use.</summary>
+    public IReadOnlyDictionary<int, SceneObject?> GroupEffects => _effectByGroup;
+
     public void OnSelectPlayerFinish()
     {
         foreach (var figure in _cachedAllMatchingPlayer.Values)
@@ -205,46 +229,11 @@ public sealed class MatchingController : IMatchingPresentation
     /// </summary>
     public MatchingPlayerPosition? GetRandomPlayerTransData(int guid, int pId, bool isLeftTeam, bool useFivePosition)
     {
-        var display = GetDisplay(pId);
-        var group = display == null ? null : Config.GetMatchingPlayerPositionGroup(GroupIdOf(display, isLeftTeam, useFivePosition));
-        MatchingPlayerPosition? pick = null;
-        var hold = false;
-        if (group != null && group.Positions.Count == 1)
+        var pick = MatchingPositions.Draw(_cachedPosIndex, _cachedRandom, guid, pId, isLeftTeam, useFivePosition);
+        if (pick == null)
         {
-            pick = group.Positions[0];
-        }
-        else if (group != null && group.Positions.Count > 1)
-        {
-            var free = 0;
-            foreach (var p in group.Positions)
-            {
-                if (!_cachedPosIndex.ContainsKey(p.id))
-                {
-                    free++;
-                }
-            }
-            if (free > 0)
-            {
-                var n = _cachedRandom.AverageRandomInt(0, free);
-                foreach (var p in group.Positions)
-                {
-                    if (!_cachedPosIndex.ContainsKey(p.id) && n-- == 0)
-                    {
-                        pick = p;
-                        break;
-                    }
-                }
-                hold = true;
-            }
-            else
-            {
-                VTDebug.LogWarning_Force("every place of matching group " + group.GroupId + " is taken; gamer " + guid + " waits below the court");
-            }
-        }
-        ReleaseHeldBy(guid);
-        if (hold)
-        {
-            _cachedPosIndex[pick!.id] = guid;
+            // A figure without a new place goes below the court, so the place it had is free for the others.
+            MatchingPositions.ReleaseHeldBy(_cachedPosIndex, guid);
         }
         return pick;
     }
@@ -342,17 +331,10 @@ public sealed class MatchingController : IMatchingPresentation
     }
 
     /// <summary>The group column of a display row for the side and the size of the line-up.</summary>
-    public static int GroupIdOf(VtPlayerBaseDisplay display, bool isLeftTeam, bool useFivePosition) => (isLeftTeam, useFivePosition) switch
-    {
-        (true, true) => display.matching_random_position_group_id,
-        (true, false) => display.matching_random_position_group_id_3,
-        (false, true) => display.matching_random_position_group_id_r,
-        _ => display.matching_random_position_group_id_3_r,
-    };
+    public static int GroupIdOf(VtPlayerBaseDisplay display, bool isLeftTeam, bool useFivePosition) =>
+        MatchingPositions.GroupIdOf(display, isLeftTeam, useFivePosition);
 
-    public static VtPlayerBaseDisplay? GetDisplay(int playerId) =>
-        Config.VtPlayerBaseDic.TryGetValue(playerId, out var character)
-        && Config.VtPlayerBaseDisplayDic.TryGetValue(character.display_conf_id, out var display) ? display : null;
+    public static VtPlayerBaseDisplay? GetDisplay(int playerId) => MatchingPositions.GetDisplay(playerId);
 
     private static int? SkinOf(int playerId)
     {
@@ -382,18 +364,6 @@ public sealed class MatchingController : IMatchingPresentation
                 _cachedPosIndex.Remove(figure.PositionId);
             }
             figure.PositionId = -1;
-        }
-    }
-
-    private void ReleaseHeldBy(int guid)
-    {
-        foreach (var (positionId, holder) in _cachedPosIndex)
-        {
-            if (holder == guid)
-            {
-                _cachedPosIndex.Remove(positionId);
-                return;
-            }
         }
     }
 }

@@ -91,6 +91,7 @@ public sealed partial class ViewMatch : Component
                 }
             }
         };
+        Vantor.Match.Rules.MatchLogicWaiting.ChangeViewPlayerGuid = static (oldGuid, newGuid) => Instance?.ChangePlayerGuid(oldGuid, newGuid);
         _fightControl = new FightControlCom();
         _viewInput = World.Create("ViewInput").AddComponent<ViewInput>();
         _skillAreaRoot = World.Create("SkillAreaRoot", SceneObject);
@@ -283,6 +284,16 @@ public sealed partial class ViewMatch : Component
             _playerOrder.Add(view);
         }
         return view;
+    }
+
+    /// <summary>Files a view player under the new guid its model took; nothing when the new guid has a view already.</summary>
+    public void ChangePlayerGuid(int oldGuid, int newGuid)
+    {
+        if (_viewPlayers.ContainsKey(newGuid) || !_viewPlayers.Remove(oldGuid, out var view))
+        {
+            return;
+        }
+        _viewPlayers[newGuid] = view;
     }
 
     /// <summary>The model template of a skin from the player model manager, or null.</summary>

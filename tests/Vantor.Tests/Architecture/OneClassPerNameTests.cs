@@ -15,8 +15,9 @@ public sealed class OneClassPerNameTests
         "PracticeSection", "PracticeStep", "TouristMask", "TouristSection", "TouristStep",
         // wire records (Vantor.Protocol.pb) beside the game's own types
         "PVPFrame", "Line",
-        // nested in two owners, each private to its owner's use
-        "ECameraLockType", "PointerEventDelegate", "TransformStatus",
+        // nested in two owners, each private to its owner's use (a matching group's count: the selection view's
+        // figures, the pre-match's match players)
+        "ECameraLockType", "PointerEventDelegate", "TransformStatus", "MatchingPlayerPositionGroupEntry",
         // the team room's change kind (nested in its record) beside the action states' kinds
         "EActionType",
         // two different hoop states: the model's special-skill state and the view's translucent drawing

@@ -56,8 +56,8 @@ public sealed class AutoMatchRunTests
     }
 
     [Theory]
-    [InlineData(new[] { "--auto-match" }, "--auto-match needs a match kind: pve, pve5, pvp3, pvp5, training or camera")]
-    [InlineData(new[] { "--auto-match", "pvp" }, "--auto-match needs a match kind: pve, pve5, pvp3, pvp5, training or camera")]
+    [InlineData(new[] { "--auto-match" }, "--auto-match needs a match kind: pve, pve5, pvp3, pvp5, computer, training or camera")]
+    [InlineData(new[] { "--auto-match", "pvp" }, "--auto-match needs a match kind: pve, pve5, pvp3, pvp5, computer, training or camera")]
     [InlineData(new[] { "--auto-match", "pve", "--seed", "x" }, "--seed needs a whole number")]
     [InlineData(new[] { "--seed", "3" }, "--seed is for --auto-match")]
     public void AutoMatchOptionsAreChecked(string[] args, string error)

@@ -107,7 +107,7 @@ public sealed class EndToEndWindowTests : IDisposable
     // One process per entry: guest login, the entry, 300 frames (a match: its court once it is ready), then the way
     // back to the lobby, whose buttons look as they did before.
     [Theory]
-    [InlineData("single", "PreMatchStage", Outcome.SaysWhyNot, "Versus computer cannot start yet")]
+    [InlineData("single", "PreMatchStage", Outcome.SaysWhyNot, "Versus computer needs a lobby server")]
     [InlineData("pve", "SinglePVEStage", Outcome.PlaysToItsEnd, null)]
     [InlineData("dungeon", "PVEDungeonStage", Outcome.PlaysToItsEnd, null)]
     [InlineData("manmachine", "ManMachineModePveStage", Outcome.PlaysToItsEnd, null)]
@@ -252,6 +252,65 @@ public sealed class EndToEndWindowTests : IDisposable
             var back = PngImage.Load(Shot(entry + "-back"));
             Assert.True(Changed(lobbyShot, back, 0, 110, 1280, 470) < 2_000, entry + ": the lobby looks different afterwards");
         }
+    }
+
+    // With a lobby server started here, a new user clicks "Versus computer": the pre-match court with his player,
+    // the found match's line-up in show poses (a teammate's pick change moves him), the match, its result screen
+    // and the lobby again follow, each in its own screenshot.
+    [Fact]
+    public void Versus_computer_through_the_lobby_server_shows_the_pre_match_line_up_the_match_and_the_lobby_again()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { MatchSeconds = 5, SelectionStepMs = 700, Log = static _ => { } };
+        lobby.Start();
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var steps = new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "click lobby.single", "wait-stage PreMatchStage 3000", "wait-frames 20", "shot " + Shot("court"),
+            "wait-lineup 1 3000", "wait-frames 3", "shot " + Shot("lineup1"),
+            "wait-lineup 2 3000", "wait-frames 3", "shot " + Shot("lineup2"),
+            "wait-stage FightStage 3000", "wait-frames 60", "shot " + Shot("match"),
+            "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
+            "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
+        };
+        var script = Path.Combine(_dir, "computer.script");
+        File.WriteAllLines(script, steps);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--lobby", lobby.Address, "--match-seconds", "5", "--script", script }, env, TimeSpan.FromMinutes(3));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]);
+        Assert.Equal(new[] { "HallStage", "PreMatchStage", "FightStage", "HallStage" }, stages.SkipWhile(x => x != "HallStage").Take(4));
+
+        static int Floor(PngImage p) => Count(p, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
+        // Players in the middle of the screen, clear of the blue pass key at the bottom right.
+        static int Blue(PngImage p) => Count(p, static (r, g, b) => b > 150 && r < 70 && b - g > 85, 260, 200, 850, 700);
+        static int Red(PngImage p) => Count(p, static (r, g, b) => r > 150 && g < 60 && b < 70);
+        static int AllBlue(PngImage p) => Count(p, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
+        static int Buttons(PngImage p) => Count(p, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470);
+        var lobbyShot = PngImage.Load(Shot("lobby"));
+        var court = PngImage.Load(Shot("court"));
+        var one = PngImage.Load(Shot("lineup1"));
+        var two = PngImage.Load(Shot("lineup2"));
+        var match = PngImage.Load(Shot("match"));
+        var report = $"floor {Floor(court)}/{Floor(one)}/{Floor(two)}/{Floor(match)}, blue {Blue(court)}/{Blue(one)}/{Blue(two)}/{AllBlue(match)}, red {Red(match)}, changed {Changed(one, two, 0, 110, 1280, 720)}";
+        // The pre-match court, not a blank screen: the floor and the user's player in his team's blue.
+        Assert.True(Floor(court) > 100_000 && Blue(court) > 40 && Buttons(court) < 60_000, report);
+        // The line-up: the user and two teammates, created as match players, in blue: more of it than the user alone.
+        Assert.Contains(run.StdOut.Split('\n'), l => l.Trim().EndsWith("pre-match line-up 1: 6 entries, 3 players on the court", StringComparison.Ordinal));
+        Assert.True(Floor(one) > 100_000 && 2 * Blue(one) > 3 * Blue(court), report);
+        // A teammate's new pick moves him: the two shots differ, yet far less than a new scene would.
+        var changed = Changed(one, two, 0, 110, 1280, 720);
+        Assert.True(changed > 300 && changed < 200_000 && Floor(two) > 100_000, report);
+        // The match itself: both teams on the court.
+        Assert.True(Floor(match) > 100_000 && AllBlue(match) > 150 && Red(match) > 150, report);
+        var result = PngImage.Load(Shot("result"));
+        Assert.True(Changed(match, result, 340, 160, 940, 560) > 20_000, "the result screen did not come: " + Changed(match, result, 340, 160, 940, 560));
+        var again = PngImage.Load(Shot("lobby-again"));
+        Assert.True(Changed(lobbyShot, again, 0, 110, 1280, 470) < 2_000, "the lobby looks different afterwards: " + Changed(lobbyShot, again, 0, 110, 1280, 470));
     }
 
     private static string Texts(string stdout, string id)

@@ -63,6 +63,29 @@ public sealed class LobbyRoadRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Versus_computer_goes_through_the_pre_match_and_its_line_ups_into_the_match_on_the_loopback_server()
+    {
+        using var lobby = new LobbyServer.LobbyServer(IPAddress.Loopback) { MatchSeconds = 5, MatchTickMs = 2, SelectionStepMs = 150, Log = static _ => { } };
+        lobby.Start();
+        var result = DesktopProcess.Run(
+            new[] { "--headless", "--auto-match", "computer", "--lobby", lobby.Address, "--match-seconds", "5" },
+            new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, "data") }, TimeSpan.FromMinutes(3));
+        Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
+        var lines = result.StdOut.Split('\n').Select(l => l.Trim()).ToList();
+        var stages = lines.Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(s => s["stage entered: ".Length..]);
+        Assert.Equal(new[] { "LoginStage", "HallStage", "PreMatchStage", "FightStage" }, stages.SkipWhile(s => s != "LoginStage").Take(4));
+        // Each reported line-up reached the pre-match: the user and his two teammates stand on the court.
+        var lineUps = lines.Where(l => l.Contains("pre-match line-up ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, lineUps.Count);
+        Assert.All(lineUps, l => Assert.EndsWith("6 entries, 3 players on the court", l, StringComparison.Ordinal));
+        Assert.True(lines.IndexOf(lineUps[^1]) < lines.IndexOf("stage entered: FightStage"));
+        Assert.Matches("^match result: [0-9]+-[0-9]+ frames [0-9]+ hash [0-9a-f]{16}$", ResultLine(result.StdOut));
+        var server = Assert.Single(lobby.MatchServers);
+        Assert.Equal(1, server.ClientCount);
+        Assert.Empty(server.Mismatches);
+    }
+
     private static string ResultLine(string stdout) =>
         Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             l => l.StartsWith("match result:", StringComparison.Ordinal));

@@ -34,7 +34,7 @@ public sealed class MenuScriptTests
     // An entry either starts its match stage, or that stage cannot start and the lobby comes back with one line
     // (beginning with the text given) saying why; then the stage is the lobby again.
     [Theory]
-    [InlineData("single", EStage.PreMatch, "Versus computer cannot start yet")]
+    [InlineData("single", EStage.PreMatch, "Versus computer needs a lobby server")]
     [InlineData("pve", EStage.SinglePVE, null)]
     [InlineData("dungeon", EStage.PVEDungeon, null)]
     [InlineData("manmachine", EStage.PveManMachineMode5v5, null)]

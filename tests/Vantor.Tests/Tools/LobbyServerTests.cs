@@ -181,6 +181,58 @@ public sealed class LobbyServerTests
     }
 
     [Fact]
+    public void Versus_computer_answers_the_line_up_then_paces_the_computer_picks_into_one_match_of_that_gamer()
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        server.SelectionStepMs = 10;
+        using var a = new Wire(server);
+        var id = a.Login();
+        var answer = a.Answer(a.Send(LobbyCodes.VersusComputer, new GamerEnterMatchPoolC2S { gid = id, pvpType = PVPType.M3V3 }));
+        Assert.Equal(LobbyCodes.ErrOk, answer.Head.error);
+        var found = Decode<NotifyGamerPVPMatch>(answer.Body);
+        Assert.Equal(6, found.match.Count);
+        var self = Assert.Single(found.match, e => !e.ai);
+        Assert.Equal(id, self.gamer!.id);
+        Assert.All(found.match.Where(e => e.ai), e => Assert.Equal(-1, e.index));
+        // Nothing more until the gamer's court runs.
+        Assert.True(a.Quiet(200));
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.SelectionReady, null)).Head.error);
+        var frames = a.ReadUntil(LobbyCodes.MatchBegin);
+        var acts = frames.Select(f => f.Head.act).Where(x => x != 0).ToList();
+        Assert.Equal(new[] { LobbyCodes.SelectionBegins, LobbyCodes.LineUp, LobbyCodes.LineUp, LobbyCodes.LineUp, LobbyCodes.MatchBegin }, acts.Where(x => x is LobbyCodes.SelectionBegins or LobbyCodes.LineUp or LobbyCodes.MatchBegin));
+        var lineUps = frames.Where(f => f.Head.act == LobbyCodes.LineUp).Select(f => Decode<NotifyGamerPVPMatch>(f.Body)).ToList();
+        var side = self.pvpPos & 1;
+        // First the gamer's side picks, then one teammate changes his pick, then the other side picks.
+        Assert.All(lineUps[0].match.Where(e => e.ai), e => Assert.Equal((e.pvpPos & 1) == side ? 0 : -1, e.index));
+        Assert.Contains(lineUps[1].match, e => e.ai && (e.pvpPos & 1) == side && e.index == 1);
+        Assert.All(lineUps[2].match, e => Assert.True(e.index >= 0));
+        var begin = Decode<NotifyGamerPVPMatch>(frames[^1].Body);
+        Assert.StartsWith("udp://127.0.0.1:", begin.addr, StringComparison.Ordinal);
+        Assert.Single(server.MatchServers);
+    }
+
+    [Fact]
+    public void Versus_computer_given_up_before_its_match_begins_announces_no_match()
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        server.SelectionStepMs = 100;
+        using var a = new Wire(server);
+        var id = a.Login();
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.VersusComputer, new GamerEnterMatchPoolC2S { gid = id })).Head.error);
+        // A second request while one is under way is refused; the first goes on.
+        Assert.Equal(LobbyCodes.ErrRefused, a.Answer(a.Send(LobbyCodes.VersusComputer, new GamerEnterMatchPoolC2S { gid = id })).Head.error);
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.SelectionReady, null)).Head.error);
+        a.ReadUntil(LobbyCodes.SelectionBegins);
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S { gid = id })).Head.error);
+        Assert.True(a.Quiet(800));
+        Assert.Empty(server.MatchServers);
+        // A selection nobody was given is refused.
+        Assert.Equal(LobbyCodes.ErrRefused, a.Answer(a.Send(LobbyCodes.SelectionReady, null)).Head.error);
+    }
+
+    [Fact]
     public void A_cancel_before_the_match_is_found_gets_no_notice_and_two_people_find_one_match_through_the_selection()
     {
         var log = new List<string>();

@@ -231,6 +231,9 @@ public partial class ModelPlayer : IPlayerStateOwner
         PublishView(_lastFrame);
     }
 
+    /// <summary>Shows the view the last frame as it stands (for a player set in place without a step of his own).</summary>
+    public void PublishLastFrame() => PublishView(_lastFrame);
+
     /// <summary>1 while the last frame holds the agree button, 2 while it holds the refuse button, else 0.</summary>
     public int GetSurrenderInputValue() => _lastFrame.GetButton(6) ? 1 : _lastFrame.GetButton(7) ? 2 : 0;
 

@@ -4,7 +4,7 @@ namespace Vantor.Match.PlayerStates;
 
 public static partial class PlayerStateRegistration
 {
-    /// <summary>The jump ball's walk, wait and leaps, the idle stand, the parked and the on-show players.</summary>
+    /// <summary>The jump ball's walk, wait and leaps, the idle stand, the parked and the on-show players, the hidden one and the hands-up pose of a shown pick.</summary>
     static partial void RegisterJumpBallStates()
     {
         Register(PlayerState.JumpBallMove, static o => new StateJumpBallMove(o));
@@ -14,5 +14,7 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.Idle, static o => new StateIdle(o));
         Register(PlayerState.Invisible, static o => new StateInvisible(o));
         Register(PlayerState.MatchingShow, static o => new StateMatchingShow(o));
+        Register(PlayerState.MatchingShowHide, static o => new StateMatchingShowHide(o));
+        Register(PlayerState.CelebrateHandsup, static o => new StateCelebrateHandsup(o));
     }
 }

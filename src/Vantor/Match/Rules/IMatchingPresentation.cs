@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Rules;
@@ -19,4 +20,14 @@ public interface IMatchingPresentation
 
     /// <summary>Once per engine frame while the selection is shown.</summary>
     void ViewUpdate();
+
+    /// <summary>Shows or hides the floor effect of a matching group (the pre-match counts its groups itself).</summary>
+    void ShowGroupEffect(int groupId, bool shown)
+    {
+    }
+
+    /// <summary>A match player created during the selection gets its view, its record and its head bar.</summary>
+    void AddMatchPlayer(ModelPlayer player, PlayerInfo record)
+    {
+    }
 }

@@ -14,7 +14,8 @@ public class MatchLogicWaiting : MatchLogicBase
     public const string DummyBehaviorTree = "waiting_invisible";
 
     private readonly Dictionary<int, int> _playerGuidKeyMap;
-    private readonly Dictionary<int, int> _cachedMatesSelectIndex = new();
+    // The pre-match's selection operations, carried here for a line-up shown with match players.
+    private readonly MatchingSelection _selection = new();
     private IMatchingPresentation? _matchingController;
     private bool _hasMatchingController;
     private int _passedTime;
@@ -191,29 +192,93 @@ public class MatchLogicWaiting : MatchLogicBase
     }
 
     /// <summary>Records the character index of every court player with a guid above 0.</summary>
-    public void _InitSelectedIndex()
+    public void _InitSelectedIndex() => _selection.InitSelectedIndex();
+
+    /// <summary>The carried-over selection state (held places, remembered picks, the user's side).</summary>
+    public MatchingSelection Selection => _selection;
+
+    /// <summary>The user (by the main controlled guid) onto his side and place of the line-up; the switch owed, or null.</summary>
+    public GamerInputChangePlayer? UpdateMainPlayerInfo(List<PVPMatchInfo> list) =>
+        _selection.UpdateMainPlayerInfo(list, PlayerInfo.MainControlGuid());
+
+    /// <summary>
+    /// Once: the user onto his side, then every other listed player the court has onto the user's side, his listed
+    /// place and his listed match information.
+    /// </summary>
+    public GamerInputChangePlayer? InitMatchingData(List<PVPMatchInfo> list)
     {
-        _cachedMatesSelectIndex.Clear();
-        var players = ModelMatch.Instance.AllPlayer;
-        for (var i = 0; i < players.Count; i++)
+        if (_selection.HasInit)
         {
-            if (players[i].guid > 0)
+            return null;
+        }
+        _selection.HasInit = true;
+        var change = UpdateMainPlayerInfo(list);
+        var match = ModelMatch.Instance;
+        var self = PlayerInfo.MainControlGuid();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            var guid = e.gamer?.id ?? 0;
+            if (guid == self || match.GetPlayerById(guid) is not { } player)
             {
-                _cachedMatesSelectIndex[players[i].guid] = players[i].CurrentIndex;
+                continue;
             }
+            match.ChangePlayerTeamId(player, _selection.SelfTeamId);
+            player.teamId = _selection.SelfTeamId;
+            match.m_playerData.ChangePlayerPvpPos(player, e.pvpPos);
+            player.SetPvpInfo(e);
+            MatchingSelection.SetRecordTeam(guid, _selection.SelfTeamId);
+        }
+        return change;
+    }
+
+    /// <summary>As the pre-match's, for the players of both sides.</summary>
+    public bool EnsurePlayerEnable(PVPMatchInfo m, int teamId, int index) => _selection.EnsurePlayerEnable(m, DrawFor, _matchingController);
+
+    public void InitState(ModelPlayer p, bool isFirstInit) => MatchingSelection.InitState(p, isFirstInit, DrawFor(p));
+
+    public void DoMatchingSelectChange(ModelPlayer p, GamerInputChangePlayer d) => MatchingSelection.DoMatchingSelectChange(p, d, DrawFor);
+
+    public void DoMatchingSelectChangeToNull(ModelPlayer p) => MatchingSelection.DoMatchingSelectChangeToNull(p);
+
+    /// <summary>The matching controller's draw, on this logic's held places and generator.</summary>
+    public MatchingPlayerPosition? GetRandomPlayerTransData(int guid, int pId, bool isLeftTeam, bool useFivePosition) =>
+        _selection.Draw(guid, pId, isLeftTeam, useFivePosition);
+
+    /// <summary>Every slot standing for a gamer gives its player (and view player) that gamer's guid.</summary>
+    public void _ResetPlayerGuid()
+    {
+        var match = ModelMatch.Instance;
+        foreach (var (key, value) in _playerGuidKeyMap.ToArray())
+        {
+            if (value <= 0)
+            {
+                continue;
+            }
+            if (match.GetPlayerById(key) is { } player)
+            {
+                match.m_playerData.ChangePlayerGuid(key, value);
+                InitState(player, true);
+            }
+            ChangeViewPlayerGuid?.Invoke(key, value);
         }
     }
 
-    public static int GetNextIndex(int index, int size) => index < size - 1 ? index + 1 : 0;
+    /// <summary>Gives a view player a new guid; the view installs it.</summary>
+    public static Action<int, int>? ChangeViewPlayerGuid { get; set; }
+
+    public static int GetNextIndex(int index, int size) => MatchingSelection.GetNextIndex(index, size);
 
     /// <summary>Even list positions are team 1, odd ones team 2.</summary>
-    public static int GetTeamIdByPvpPos(int i) => (i & 1) + 1;
+    public static int GetTeamIdByPvpPos(int i) => MatchingSelection.GetTeamIdByPvpPos(i);
+
+    private MatchingPlayerPosition? DrawFor(ModelPlayer p) => GetRandomPlayerTransData(p.guid, p.currentPlayerID, p.isLeftTeam, false);
 
     public override void Clear()
     {
         base.Clear();
         _matchingController = null;
         _hasMatchingController = false;
-        _cachedMatesSelectIndex.Clear();
+        _selection.Clear();
     }
 }

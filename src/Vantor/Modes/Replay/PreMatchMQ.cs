@@ -83,7 +83,11 @@ public sealed class PreMatchMQ : MQBase
         {
             frame.inputs = new GamerInput?[1];
         }
-        frame.inputs[0] = GameInputWriter.CloneGameInput(input);
+        var copy = GameInputWriter.CloneGameInput(input);
+        // The user's place can change during the court (the pre-match moves him onto his side of the found
+        // match): the input goes to the place he stands at now.
+        copy.pos = match.SelfPvpPos;
+        frame.inputs[0] = copy;
         _frameCount = unchecked((ushort)(_frameCount + 1));
         AddFrame(frame);
         return true;

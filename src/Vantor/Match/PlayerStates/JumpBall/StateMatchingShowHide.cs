@@ -2,19 +2,23 @@ using Vantor.Match.Model;
 
 namespace Vantor.Match.PlayerStates;
 
-/// <summary>Hides a player under the court during the presentation, until the show input arrives.</summary>
+/// <summary>
+/// Hides a player under the court during the presentation (a cleared pick), until the show input arrives. It is
+/// registered under its own id, beside the show, so that a player can hold either.
+/// </summary>
 public sealed class StateMatchingShowHide : PlayerStateBase
 {
     public StateMatchingShowHide(ModelPlayer owner)
-        : base(PlayerState.MatchingShow, owner)
+        : base(PlayerState.MatchingShowHide, owner)
     {
     }
 
-    /// <summary>What the state stands for; it carries the show's id, so it is left by nothing but the show input.</summary>
+    /// <summary>What the state stands for.</summary>
     public PlayerState ShownAs => PlayerState.MatchingShowHide;
 
-    // Staying means answering the state's own (the show's) id; the show input re-enters the show.
-    public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey) => _currentState;
+    // The show input leaves for the show; anything else stays hidden.
+    public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey) =>
+        input != null && input.value == PlayerState.MatchingShow.value ? PlayerState.MatchingShow : PlayerState.MatchingShowHide;
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
