@@ -59,7 +59,8 @@ public sealed class LobbyRoadRunTests : IDisposable
         }
         lock (log)
         {
-            Assert.Contains(log, l => l.StartsWith("match found for 1000, 1001", StringComparison.Ordinal));
+            // The two guests ask at the same moment: the pool lists them in the order their requests arrived.
+            Assert.Contains(log, l => l.StartsWith("match found for 1000, 1001", StringComparison.Ordinal) || l.StartsWith("match found for 1001, 1000", StringComparison.Ordinal));
         }
     }
 
