@@ -42,10 +42,12 @@ public static class KyEventCenter
         {
             return;
         }
+        // An emptied list stays in the table: a state that registers on entry and unregisters on exit reuses it
+        // instead of building a new list every time.
         var table = inQuene ? _queneEventMap : _eventMap;
-        if (table.TryGetValue(notifyID, out var list) && list.Remove(action) && list.LiveCount == 0)
+        if (table.TryGetValue(notifyID, out var list))
         {
-            table.Remove(notifyID);
+            list.Remove(action);
         }
     }
 
@@ -78,6 +80,9 @@ public static class KyEventCenter
         _eventMap.Clear();
         _queneEventMap.Clear();
     }
+
+    /// <summary>Whether any handler of a name is registered, in either table.</summary>
+    public static bool HasHandlers(string notifyID) => HandlerCount(notifyID, false) > 0 || HandlerCount(notifyID, true) > 0;
 
     /// <summary>Number of live handlers of a name in one table (for diagnostics and tests).</summary>
     public static int HandlerCount(string notifyID, bool inQuene) =>

@@ -218,6 +218,7 @@ public partial class ModelPlayer : IPlayerStateOwner
         // Every state is built now, with the character and talents just set, rather than on its first use late
         // in the match, where building it would allocate inside the frame step.
         playerFSM.Prebuild();
+        BuffManager.WarmIndex();
     }
 
     private string ModelNamePrefix()
