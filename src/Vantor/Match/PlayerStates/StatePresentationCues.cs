@@ -61,14 +61,17 @@ public sealed class StatePresentationCues
         public AniEventTriggerData? Get(string aniName, bool suppressed, int stateId, bool camera)
         {
             ref var tables = ref suppressed ? ref _suppressed : ref _shown;
-            tables ??= new Dictionary<string, AniEventTriggerData?>(StringComparer.Ordinal);
-            if (tables.TryGetValue(aniName, out var table))
+            if (tables != null && tables.TryGetValue(aniName, out var table))
             {
                 table?.Reset();
                 return table;
             }
             table = camera ? StateHelper.GetCameraEffectData(aniName, stateId) : StateHelper.GetGhostAniData(aniName, stateId);
-            tables.Add(aniName, table);
+            // No table (no action row, no ghost image) is cheap to find again and is not kept.
+            if (table != null)
+            {
+                (tables ??= new Dictionary<string, AniEventTriggerData?>(StringComparer.Ordinal)).Add(aniName, table);
+            }
             return table;
         }
     }

@@ -18,7 +18,7 @@ internal static class RealRoadAllocation
 
     /// <summary>
     /// Plays each seed's whole match and gives per seed: ended (1/0), frames, bytes allocated after the warm-up,
-    /// frames after the warm-up that allocated, then up to <see cref="Named"/> pairs of frame index and bytes.
+    /// frames after the warm-up that allocated, the low and high halves of the match's frame hash, then up to <see cref="Named"/> pairs of frame index and bytes.
     /// Plain numbers, so that a copy of the game loaded apart can hand them back.
     /// </summary>
     public static int[][] PlaySeeds(int[] seeds, int players)
@@ -30,15 +30,15 @@ internal static class RealRoadAllocation
         {
             var bytes = new long[WholeComputerMatch.FrameLimit];
             var r = WholeComputerMatch.Play(seeds[i], players, trees, stepBytes: bytes);
-            rows[i] = Row(r.Ended, r.Frames, bytes);
+            rows[i] = Row(r.Ended, r.Frames, r.Hash, bytes);
         }
         return rows;
     }
 
     /// <summary>The row of one match from its per-frame bytes.</summary>
-    public static int[] Row(bool ended, int frames, long[] bytes)
+    public static int[] Row(bool ended, int frames, ulong hash, long[] bytes)
     {
-        var row = new List<int> { ended ? 1 : 0, frames, 0, 0 };
+        var row = new List<int> { ended ? 1 : 0, frames, 0, 0, (int)hash, (int)(hash >> 32) };
         long total = 0;
         var count = 0;
         for (var f = WarmFrames; f < Math.Min(frames, bytes.Length); f++)
@@ -65,46 +65,13 @@ internal static class RealRoadAllocation
         var counted = Math.Max(1, row[1] - WarmFrames);
         var sb = new StringBuilder(name).Append(": ").Append(row[1]).Append(" frames, ").Append(row[2]).Append(" B after frame ")
             .Append(WarmFrames).Append(" (").Append(((double)row[2] / counted).ToString("F1", System.Globalization.CultureInfo.InvariantCulture))
-            .Append(" B/frame) in ").Append(row[3]).Append(" frames");
-        for (var i = 4; i + 1 < row.Length; i += 2)
+            .Append(" B/frame) in ").Append(row[3]).Append(" frames, hash ")
+            .Append((((ulong)(uint)row[5] << 32) | (uint)row[4]).ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
+        for (var i = 6; i + 1 < row.Length; i += 2)
         {
-            sb.Append(i == 4 ? ": " : ", ").Append("frame ").Append(row[i]).Append(' ').Append(row[i + 1]).Append(" B");
+            sb.Append(i == 6 ? ": " : ", ").Append("frame ").Append(row[i]).Append(' ').Append(row[i + 1]).Append(" B");
         }
         return sb.ToString();
     }
 }
 
-/// <summary>TEMP probe markers.</summary>
-[System.Diagnostics.Tracing.EventSource(Name = "Vantor-AllocProbe")]
-internal sealed class AllocProbeSource : System.Diagnostics.Tracing.EventSource
-{
-    public static readonly AllocProbeSource Log = new();
-
-    [System.Diagnostics.Tracing.Event(1)]
-    public void StepBegin(int frame) => WriteEvent(1, frame);
-
-    [System.Diagnostics.Tracing.Event(2)]
-    public void StepEnd(int frame) => WriteEvent(2, frame);
-}
-
-public sealed class AllocProbeTemp
-{
-    [Fact]
-    public void Probe()
-    {
-        if (Environment.GetEnvironmentVariable("ALLOC_PROBE") is not { } spec)
-        {
-            return;
-        }
-        var players = int.Parse(spec.Split(':')[0]);
-        var seeds = spec.Split(':')[1].Split(',').Select(int.Parse).ToArray();
-        using var tables = WholeComputerMatch.LoadShippedTables();
-        var trees = new Vantor.Match.Ai.BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
-        foreach (var seed in seeds)
-        {
-            var bytes = new long[WholeComputerMatch.FrameLimit];
-            var r = WholeComputerMatch.Play(seed, players, trees, stepBytes: bytes, probe: true);
-            Console.WriteLine("hash " + players + " " + seed + " " + r.Hash.ToString("x16") + " " + r.Left + "-" + r.Right + " " + r.Frames); Console.WriteLine(RealRoadAllocation.Describe("seed " + seed, RealRoadAllocation.Row(r.Ended, r.Frames, bytes)));
-        }
-    }
-}

@@ -87,7 +87,7 @@ internal static class WholeComputerMatch
     /// <param name="stepBytes">When given (logic on the calling thread only), the bytes each engine frame's logic step
     /// (the input handed over and the frame source's update) allocated on this thread, by frame index.</param>
     public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false,
-        IReadOnlyList<int>? lineUp = null, long[]? stepBytes = null, bool probe = false)
+        IReadOnlyList<int>? lineUp = null, long[]? stepBytes = null)
     {
         var match = ModelMatch.Instance;
         KyEventCenter.ClearAll();
@@ -137,13 +137,11 @@ internal static class WholeComputerMatch
                 }
                 clock.NextEngineFrame();
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                if (probe && frames >= RealRoadAllocation.WarmFrames) AllocProbeSource.Log.StepBegin(frames);
                 source.Send(input);
                 if (!ownThread)
                 {
                     source.Update();
                 }
-                if (probe && frames >= RealRoadAllocation.WarmFrames) AllocProbeSource.Log.StepEnd(frames);
                 if (stepBytes != null && frames < stepBytes.Length)
                 {
                     stepBytes[frames] = GC.GetAllocatedBytesForCurrentThread() - before;
