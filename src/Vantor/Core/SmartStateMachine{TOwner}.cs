@@ -36,6 +36,8 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
         var probe = create(_owner);
         _registStates[probe.id] = typeof(TState).FullName ?? typeof(TState).Name;
         _factories[probe.id] = create;
+        // A state built ahead by the replaced registration is not the one registered now.
+        _prebuilt.Remove(probe.id);
     }
 
     /// <summary>Registers a state class built through its constructor that takes the owner.</summary>
