@@ -42,12 +42,13 @@ public static class KyEventCenter
         {
             return;
         }
-        // An emptied list stays in the table: a state that registers on entry and unregisters on exit reuses it
-        // instead of building a new list every time.
+        // A list emptied outside a dispatch stays in the table: a state that registers on entry and unregisters on
+        // exit reuses it instead of building a new list every time. One emptied while it is being walked goes, so
+        // that a handler registered again during that dispatch lands in a new list and is not called by it.
         var table = inQuene ? _queneEventMap : _eventMap;
-        if (table.TryGetValue(notifyID, out var list))
+        if (table.TryGetValue(notifyID, out var list) && list.Remove(action) && list.LiveCount == 0 && list.Walking)
         {
-            list.Remove(action);
+            table.Remove(notifyID);
         }
     }
 
@@ -115,6 +116,9 @@ public static class KyEventCenter
         private bool _hasHoles;
 
         public int LiveCount { get; private set; }
+
+        /// <summary>A dispatch is walking the list.</summary>
+        public bool Walking => _walking > 0;
 
         public void Add(Action<object?> action)
         {

@@ -249,6 +249,8 @@ public sealed partial class PlayerPvpResultData
         {
             _properties.Add(type, new MyStatisticeData(0, IsSkillType(type)));
         }
+        // Room for the skills of a character, so that a skill first used late in a match does not grow the list.
+        skills.EnsureCapacity(8);
     }
 
     private static bool IsSkillType(EStatistics type) =>
