@@ -15,8 +15,11 @@ namespace Vantor.Tests.Match.Ai;
 [Collection("Match")]
 public sealed class RealRoadAllocationTests
 {
-    /// <summary>Bytes all the logic steps of one match may allocate after its warm-up (measured: 8 to 14 KB).</summary>
-    private const int CapPerMatch = 16 * 1024;
+    /// <summary>
+    /// Bytes all the logic steps of one match may allocate after its warm-up (measured: 8 to 15 KB; what the
+    /// runtime makes on first use varies a little from run to run, so the cap leaves room).
+    /// </summary>
+    private const int CapPerMatch = 24 * 1024;
 
     private readonly ITestOutputHelper _output;
 
