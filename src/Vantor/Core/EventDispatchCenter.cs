@@ -20,4 +20,7 @@ public class EventDispatchCenter
     public void Dispatch(string iMsgId, object? obj) => KyEventCenter.SendNotify(iMsgId, obj);
 
     public void Dispatch(string iMsgId) => Dispatch(iMsgId, null);
+
+    /// <summary>Whether anybody listens to the event (a sender may skip building its payload when nobody does).</summary>
+    public bool HasListeners(string iMsgId) => KyEventCenter.HasHandlers(iMsgId);
 }

@@ -42,8 +42,11 @@ public static class KyEventCenter
         {
             return;
         }
+        // A list emptied outside a dispatch stays in the table: a state that registers on entry and unregisters on
+        // exit reuses it instead of building a new list every time. One emptied while it is being walked goes, so
+        // that a handler registered again during that dispatch lands in a new list and is not called by it.
         var table = inQuene ? _queneEventMap : _eventMap;
-        if (table.TryGetValue(notifyID, out var list) && list.Remove(action) && list.LiveCount == 0)
+        if (table.TryGetValue(notifyID, out var list) && list.Remove(action) && list.LiveCount == 0 && list.Walking)
         {
             table.Remove(notifyID);
         }
@@ -79,6 +82,9 @@ public static class KyEventCenter
         _queneEventMap.Clear();
     }
 
+    /// <summary>Whether any handler of a name is registered, in either table.</summary>
+    public static bool HasHandlers(string notifyID) => HandlerCount(notifyID, false) > 0 || HandlerCount(notifyID, true) > 0;
+
     /// <summary>Number of live handlers of a name in one table (for diagnostics and tests).</summary>
     public static int HandlerCount(string notifyID, bool inQuene) =>
         (inQuene ? _queneEventMap : _eventMap).TryGetValue(notifyID, out var list) ? list.LiveCount : 0;
@@ -110,6 +116,9 @@ public static class KyEventCenter
         private bool _hasHoles;
 
         public int LiveCount { get; private set; }
+
+        /// <summary>A dispatch is walking the list.</summary>
+        public bool Walking => _walking > 0;
 
         public void Add(Action<object?> action)
         {

@@ -11,6 +11,9 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
     private readonly Dictionary<int, string> _registStates = new();
     private readonly Dictionary<int, Func<TOwner, StateBase<TOwner>>> _factories = new();
 
+    // States built ahead by Prebuild and not looked up since: taken over, configuration loaded, on first look-up.
+    private readonly Dictionary<int, StateBase<TOwner>> _prebuilt = new();
+
     public SmartStateMachine(TOwner owner)
     {
         _owner = owner;
@@ -33,6 +36,8 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
         var probe = create(_owner);
         _registStates[probe.id] = typeof(TState).FullName ?? typeof(TState).Name;
         _factories[probe.id] = create;
+        // A state built ahead by the replaced registration is not the one registered now.
+        _prebuilt.Remove(probe.id);
     }
 
     /// <summary>Registers a state class built through its constructor that takes the owner.</summary>
@@ -51,18 +56,52 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
         {
             return built;
         }
-        if (!_factories.TryGetValue(id, out var create))
+        StateBase<TOwner> state;
+        if (_prebuilt.Remove(id, out var ahead))
+        {
+            state = ahead;
+        }
+        else if (_factories.TryGetValue(id, out var create))
+        {
+            state = create(_owner);
+        }
+        else
         {
             return null;
         }
-        var state = create(_owner);
         (state as IReloadableState)?.ReloadData();
         _states[id] = state;
         return state;
     }
 
-    /// <summary>Drops the built states only: each is rebuilt, with fresh configuration, on its next look-up.</summary>
-    public void ClearAll() => _states.Clear();
+    /// <summary>
+    /// Drops the built states only: each is rebuilt, with fresh configuration, on its next look-up. States built
+    /// ahead are dropped too.
+    /// </summary>
+    public void ClearAll()
+    {
+        _states.Clear();
+        _prebuilt.Clear();
+    }
+
+    /// <summary>
+    /// Builds every registered state not built yet, so that a state first reached late in a match costs no
+    /// allocation then. Only the constructors run here (they read the owner's character and talents, already set
+    /// when this is called); each state still loads its configuration on its first look-up, as a state built then
+    /// would, and counts as built only from then on.
+    /// </summary>
+    public void Prebuild()
+    {
+        _prebuilt.EnsureCapacity(_factories.Count);
+        _states.EnsureCapacity(_factories.Count);
+        foreach (var (id, create) in _factories)
+        {
+            if (!_states.ContainsKey(id) && !_prebuilt.ContainsKey(id))
+            {
+                _prebuilt[id] = create(_owner);
+            }
+        }
+    }
 
     public override bool ChangeState(int id, object? param = null, object? param2 = null)
     {

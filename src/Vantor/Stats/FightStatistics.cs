@@ -81,14 +81,21 @@ public sealed class FightStatistics
             case EStatistics.THREE_POINT_GOAL_NUMBER:
             case EStatistics.LAYUP_GOAL_NUMBER:
             case EStatistics.DUNK_GOAL_NUMBER:
-                bus.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, new object?[] { (int)EStatistics.TOTAL_SCORE, guid, playerId, record.Get_TOTAL_SCORE(), ev });
+                // The payload boxes its numbers: built only for a listener (nothing in the match itself listens).
+                if (bus.HasListeners(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED))
+                {
+                    bus.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, new object?[] { (int)EStatistics.TOTAL_SCORE, guid, playerId, record.Get_TOTAL_SCORE(), ev });
+                }
                 break;
             case EStatistics.TOTAL_BLOCK:
             case EStatistics.TOTAL_STEAL:
             case EStatistics.TOTAL_ASSIT:
             case EStatistics.TOTAL_REBOUND:
             case EStatistics.TOTAL_BACKGROUND:
-                bus.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, new object?[] { (int)type, guid, playerId, record.GetPlayerData(type, NoNegativePlayer, 0), ev });
+                if (bus.HasListeners(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED))
+                {
+                    bus.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, new object?[] { (int)type, guid, playerId, record.GetPlayerData(type, NoNegativePlayer, 0), ev });
+                }
                 break;
             default:
                 if (ev != null)

@@ -40,6 +40,8 @@ public sealed class FpaPlayerInfo
         _RefreshRoleAudios(_lastRoleId);
         _player = player;
         _enterTime.Clear();
+        // Room for every line of the character, so that a line first played late in a match does not grow it.
+        _enterTime.EnsureCapacity(_roleAudios?.Count ?? 0);
         _validAudio = null;
     }
 

@@ -17,15 +17,19 @@ public sealed class YawUtils
     /// <summary>The margin of the court test.</summary>
     private const int CourtMargin = 100;
 
-    public readonly List<YawData> yawDataList = new();
-    public readonly List<BlockerYawData> otherPlayerYawList = new();
+    // The lists are sized for every candidate direction and every other player of a match, so that a crowded
+    // moment late in a match does not grow them inside the frame step.
+    private const int MaxBlockers = 16;
+
+    public readonly List<YawData> yawDataList = new(Candidates.Length);
+    public readonly List<BlockerYawData> otherPlayerYawList = new(MaxBlockers);
     /// <summary>
     /// Blockers not in use, last freed first. Each agent steers on the match thread alone, so a plain list does
     /// what a shared, locked pool would at a fraction of its cost per blocker and frame.
     /// </summary>
-    private readonly List<BlockerYawData> _freeBlockers = new();
-    public readonly List<YawAngleData> yawAngleList = new();
-    public readonly List<int> openYawList = new();
+    private readonly List<BlockerYawData> _freeBlockers = new(MaxBlockers);
+    public readonly List<YawAngleData> yawAngleList = new(Candidates.Length);
+    public readonly List<int> openYawList = new(Candidates.Length);
     public bool isNeedFindWay;
 
     private readonly YawAngleData[] _angleScratch = new YawAngleData[Candidates.Length];

@@ -114,7 +114,8 @@ public partial class AgentPlayer : BehaviorAgent
     public List<TamemateVacancyData> VacancyTamematesList => _vacancyTamematesList;
 
     // The records of the vacancy list are reused from test to test, so the per-frame tests allocate nothing once warm.
-    private readonly List<TamemateVacancyData> _vacancyRecords = new(5);
+    // One record per teammate of a five-a-side team, made with the agent rather than in a late frame.
+    private readonly List<TamemateVacancyData> _vacancyRecords = [new(), new(), new(), new(), new()];
 
     /// <summary>The n-th reusable vacancy record of this agent (made on first use).</summary>
     internal TamemateVacancyData VacancyRecord(int n)

@@ -6,7 +6,8 @@ namespace Vantor.Match.Ball;
 /// </summary>
 public static class BallEventArgs
 {
-    private static readonly Dictionary<int, object> _ints = new();
+    // Room for the ids of a match's players and their characters, so that a first owner late in a match does not grow it.
+    private static readonly Dictionary<int, object> _ints = new(64);
     private static readonly object[] _passTypes = { EPassType.None, EPassType.NormalNear, EPassType.NormalFar, EPassType.BouncePass, EPassType.AoPass };
 
     public static object Box(int value)

@@ -41,6 +41,9 @@ public static class BuffManager
         }
     }
 
+    /// <summary>Builds the index of the loaded buff rows now (match set-up), not on the first buff of a match.</summary>
+    public static void WarmIndex() => EnsureIndex();
+
     /// <summary>The definition of a buff id, or null for an unknown id (the first row of an id counts).</summary>
     public static BuffBase? GetBuffBase(int buffID)
     {

@@ -10,8 +10,9 @@ namespace Vantor.Match.Model;
 public partial class ModelPlayer
 {
     private readonly List<BuffEntry> _buffList = new(16);
-    private readonly List<int> _needRemoveBuffIDs = new(8);
-    private readonly HashSet<int> _needRemoveSet = new();
+    // Sized for the buffs a player may shed in one frame, so that the first removal late in a match does not grow them.
+    private readonly List<int> _needRemoveBuffIDs = new(16);
+    private readonly HashSet<int> _needRemoveSet = new(16);
     private readonly int[][] _disposeArgs = { new int[3], new int[3], new int[3], new int[3] };
     private int _disposeArgIndex;
 

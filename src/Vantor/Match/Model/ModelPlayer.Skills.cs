@@ -101,6 +101,7 @@ public partial class ModelPlayer
             return;
         }
         var data = new SkillDataBase(skillId, this, talentList);
+        Vantor.Match.PlayerStates.SkillStateBinding.For(data);
         skillList.Add(data);
         skillDicBySkillId.TryAdd(data.skillID, data);
         if (data.actionID >= 1)

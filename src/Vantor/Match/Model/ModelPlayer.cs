@@ -215,6 +215,10 @@ public partial class ModelPlayer : IPlayerStateOwner
         inputData.Reload();
         InitAttributes();
         ModelPlayerHelper.TriggerByType(this, ModelPlayerHelper.MODELPLAYER_INIT);
+        // Every state is built now, with the character and talents just set, rather than on its first use late
+        // in the match, where building it would allocate inside the frame step.
+        playerFSM.Prebuild();
+        BuffManager.WarmIndex();
     }
 
     private string ModelNamePrefix()

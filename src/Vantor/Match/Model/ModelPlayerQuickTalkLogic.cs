@@ -178,7 +178,8 @@ public sealed class ModelPlayerQuickTalkLogic
         {
             return false;
         }
-        foreach (var guid in table.Keys)
+        // The pairs, not the key view: reading a dictionary's keys makes a view object on first use.
+        foreach (var (guid, _) in table)
         {
             var player = match.GetPlayerById(guid);
             if (player == null || (int)match.GetPlayerRelation(player, mainPlayer) != quickTalkCfg.relation)

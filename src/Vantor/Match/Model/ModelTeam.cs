@@ -21,6 +21,9 @@ public sealed class ModelTeam
     private readonly TeamMoraleInfo _lastMoraleInfoParam = new();
     private readonly TeamMoraleInfo[] _sendToLuaBuffer = new TeamMoraleInfo[10];
     private readonly ETeam _team;
+
+    // The team number as the morale events carry it, boxed once rather than on every event.
+    private readonly object _boxedTeam;
     private int _currMoraleValue;
     private int _lastMoralChangeTime;
     private ETeamMoralePhase _teamMoralePhase;
@@ -36,6 +39,7 @@ public sealed class ModelTeam
     public ModelTeam(ETeam team)
     {
         _team = team;
+        _boxedTeam = (int)team;
         for (var i = 0; i < _sendToLuaBuffer.Length; i++)
         {
             _sendToLuaBuffer[i] = new TeamMoraleInfo();
@@ -156,7 +160,7 @@ public sealed class ModelTeam
             IsTeamMoraleMax = true;
             _lastMoralChangeTime = GamePassedTime;
             MoraleBuffId = DrawMoraleBuffGroup();
-            ModelMatch.Instance.Dispatch(VTEvents.C2C_TEAM_MORAL_MAX_BEGIN, (int)_team);
+            ModelMatch.Instance.Dispatch(VTEvents.C2C_TEAM_MORAL_MAX_BEGIN, _boxedTeam);
         }
         else if (_currMoraleValue < 0)
         {
@@ -179,7 +183,7 @@ public sealed class ModelTeam
             IsTeamMoraleMax = false;
             _teamMoralePhase = ETeamMoralePhase.BeShutDown;
             _shutdownPlayerGuid = playerGuid;
-            ModelMatch.Instance.Dispatch(VTEvents.C2C_TEAM_MORAL_END, (int)_team);
+            ModelMatch.Instance.Dispatch(VTEvents.C2C_TEAM_MORAL_END, _boxedTeam);
         }
         else if (_currMoraleValue < prev)
         {
@@ -210,7 +214,7 @@ public sealed class ModelTeam
             _currMoraleValue = 0;
             MoraleBuffId = InvalidBuffId;
             _teamMoralePhase = ETeamMoralePhase.NatureOver;
-            ModelMatch.Instance.Dispatch(VTEvents.C2C_TEAM_MORAL_END, (int)_team);
+            ModelMatch.Instance.Dispatch(VTEvents.C2C_TEAM_MORAL_END, _boxedTeam);
         }
         else
         {

@@ -18,7 +18,8 @@ public sealed class VTPlayerCurrentProperty
     private readonly Dictionary<int, int>? _skinPropertyList;
     private int _playerLevel;
     private int _playerStarLv;
-    private readonly Dictionary<int, int> _cacheLvAddValue = new();
+    // Sized for every property type, so that a property first read late in a match does not grow it.
+    private readonly Dictionary<int, int> _cacheLvAddValue = new(64);
 
     /// <summary>A character id without a base row, or a base row without its attribute row, is a broken configuration.</summary>
     public VTPlayerCurrentProperty(int playerId, int playerLevel, int playerStarLv, PVPMatchInfo? matchInfo)

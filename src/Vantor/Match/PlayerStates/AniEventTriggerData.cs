@@ -91,7 +91,7 @@ public sealed class AniEventTriggerData
     /// <summary>Makes every trigger ready for the next run; times and parameters stay.</summary>
     public void Reset()
     {
-        foreach (var t in _triggerSet.Values)
+        foreach (var (_, t) in _triggerSet)
         {
             t.HasTriggered = false;
         }

@@ -176,7 +176,8 @@ public partial class PlayerStateBase
         {
             return true;
         }
-        ModelMatch.Instance.Dispatch(VTEvents.CONTINUE_EFFECT_CHANGE, new ContinueEffectData(21, true, Owner.guid));
+        // On the handlers' reused record: a player held in place asks this every frame.
+        HandlerEffects.Send(21, true, Owner.guid);
         return false;
     }
 

@@ -22,11 +22,22 @@ public sealed class SkillStateBinding : IStateSkill
 
     public PlayerSkillBase? skillConfig => Skill.playerSkillBase;
 
+    /// <summary>The states' binding of a skill, made once per skill.</summary>
+    public static SkillStateBinding For(SkillDataBase skill)
+    {
+        if (skill.StateBinding is not SkillStateBinding binding)
+        {
+            binding = new SkillStateBinding(skill);
+            skill.StateBinding = binding;
+        }
+        return binding;
+    }
+
     /// <summary>Points the states' skill look-ups at the skill manager.</summary>
     public static void Install()
     {
         StateSkillLink.GetSkillBaseByActionID = static (o, id) =>
-            SkillManager.GetSkillBaseByActionID(o, id) is { } s ? new SkillStateBinding(s) : null;
+            SkillManager.GetSkillBaseByActionID(o, id) is { } s ? For(s) : null;
         StateSkillLink.GetBuffListByID = static (o, skillId, cd) => SkillManager.Instance.GetBuffListByID(o, skillId, cd);
         StateSkillLink.ReduceSkillStorageTimes = static (o, skillId) => SkillManager.Instance.ReduceSkillStorageTimes(o, skillId);
         StateSkillLink.IsInSkillArea = static (o, skill, min, max, p) =>

@@ -4,13 +4,12 @@ namespace Vantor.Match.PlayerStates;
 
 /// <summary>
 /// The presentation cues of one player state: the camera, slow-motion, text and effect cues of its clip and
-/// the ghost-image cues, built when the state is entered and fired as its passed time reaches them. The tables
-/// of the last few clips the state played are kept (a move alternates between a handful of clips), so entering
-/// the move again allocates nothing; a table is made ready again on every enter and on exit.
+/// the ghost-image cues, built when the state is entered and fired as its passed time reaches them. The table of
+/// every clip the state has played is kept (a state plays a handful of clips), so entering the move again with
+/// any of them allocates nothing; a table is made ready again on every enter and on exit.
 /// </summary>
 public sealed class StatePresentationCues
 {
-    private const int Kept = 4;
 
     private readonly ClipTables _camera = new();
     private readonly ClipTables _ghost = new();
@@ -53,30 +52,27 @@ public sealed class StatePresentationCues
         _currentGhost = null;
     }
 
-    // The tables of the last clips, replaced oldest first.
+    // The table of each clip, for the setting it was built under; built on the clip's first run in this state.
     private sealed class ClipTables
     {
-        private readonly string?[] _names = new string?[Kept];
-        private readonly bool[] _suppressed = new bool[Kept];
-        private readonly AniEventTriggerData?[] _tables = new AniEventTriggerData?[Kept];
-        private int _next;
+        private Dictionary<string, AniEventTriggerData?>? _shown;
+        private Dictionary<string, AniEventTriggerData?>? _suppressed;
 
         public AniEventTriggerData? Get(string aniName, bool suppressed, int stateId, bool camera)
         {
-            for (var i = 0; i < Kept; i++)
+            ref var tables = ref suppressed ? ref _suppressed : ref _shown;
+            if (tables != null && tables.TryGetValue(aniName, out var table))
             {
-                if (_suppressed[i] == suppressed && string.Equals(_names[i], aniName, StringComparison.Ordinal))
-                {
-                    _tables[i]?.Reset();
-                    return _tables[i];
-                }
+                table?.Reset();
+                return table;
             }
-            var slot = _next;
-            _next = (_next + 1) % Kept;
-            _names[slot] = aniName;
-            _suppressed[slot] = suppressed;
-            _tables[slot] = camera ? StateHelper.GetCameraEffectData(aniName, stateId) : StateHelper.GetGhostAniData(aniName, stateId);
-            return _tables[slot];
+            table = camera ? StateHelper.GetCameraEffectData(aniName, stateId) : StateHelper.GetGhostAniData(aniName, stateId);
+            // No table (no action row, no ghost image) is cheap to find again and is not kept.
+            if (table != null)
+            {
+                (tables ??= new Dictionary<string, AniEventTriggerData?>(StringComparer.Ordinal)).Add(aniName, table);
+            }
+            return table;
         }
     }
 }

@@ -10,6 +10,12 @@ public sealed class SkillDataBase
 {
     private readonly ModelPlayer _owner;
 
+    /// <summary>
+    /// The skill as the player states read it, made once with the skill: each state that loads its configuration
+    /// on its first look-up, late in a match too, takes this one instead of making its own.
+    /// </summary>
+    public object? StateBinding { get; set; }
+
     public SkillDataBase(int skillId, ModelPlayer owner, List<int>? talentList)
     {
         ArgumentNullException.ThrowIfNull(owner);

@@ -245,8 +245,10 @@ public sealed partial class PlayerPvpResultData
 
         foreach (var type in StatisticArray)
         {
-            _properties.Add(type, new MyStatisticeData(0));
+            _properties.Add(type, new MyStatisticeData(0, IsSkillType(type)));
         }
+        // Room for the skills of a character, so that a skill first used late in a match does not grow the list.
+        skills.EnsureCapacity(8);
     }
 
     private static bool IsSkillType(EStatistics type) =>
@@ -400,15 +402,21 @@ public sealed partial class PlayerPvpResultData
     /// <summary>The totals of one statistic type: overall, per opponent and per skill.</summary>
     public sealed class MyStatisticeData
     {
-        public MyStatisticeData(int value)
+        // Sized for every player of a five-a-side match and "nobody", and for a character's skills, so that a
+        // count first made late in a match does not grow the table inside the frame step.
+        private const int Players = 11;
+        private const int Skills = 16;
+
+        public MyStatisticeData(int value, bool skills)
         {
             this.value = value;
+            skillData = new Dictionary<int, int>(skills ? Skills : 0);
         }
 
         public int value { get; set; }
 
-        public Dictionary<int, int> negativeData { get; } = new();
+        public Dictionary<int, int> negativeData { get; } = new(Players);
 
-        public Dictionary<int, int> skillData { get; } = new();
+        public Dictionary<int, int> skillData { get; }
     }
 }

@@ -37,6 +37,8 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
     public override void Init(ModelMatch modelMatch)
     {
         _match = modelMatch;
+        // The settings, which a line's length reads, are made now if nothing made them yet, not on the first line.
+        _ = SettingMan.Instance;
         PlayerStatistics.Init(_HandleIPShow);
         _mainPlayer = modelMatch.GetPlayerById(modelMatch.SelfGuid);
         _players.Clear();

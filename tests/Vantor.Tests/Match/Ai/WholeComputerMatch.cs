@@ -84,7 +84,10 @@ internal static class WholeComputerMatch
     }
 
     /// <param name="lineUp">The character of each position in turn (repeated when shorter); null for the roster's first ids.</param>
-    public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false, IReadOnlyList<int>? lineUp = null)
+    /// <param name="stepBytes">When given (logic on the calling thread only), the bytes each engine frame's logic step
+    /// (the input handed over and the frame source's update) allocated on this thread, by frame index.</param>
+    public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false,
+        IReadOnlyList<int>? lineUp = null, long[]? stepBytes = null)
     {
         var match = ModelMatch.Instance;
         KyEventCenter.ClearAll();
@@ -133,10 +136,15 @@ internal static class WholeComputerMatch
                     Assert.Null(source.ThreadError);
                 }
                 clock.NextEngineFrame();
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 source.Send(input);
                 if (!ownThread)
                 {
                     source.Update();
+                }
+                if (stepBytes != null && frames < stepBytes.Length)
+                {
+                    stepBytes[frames] = GC.GetAllocatedBytesForCurrentThread() - before;
                 }
                 frames++;
             }
@@ -210,13 +218,7 @@ internal static class WholeComputerMatch
             var owner = logic.CurrentOwnTeamId;
             var left = logic.LeftTeam.Score;
             var right = logic.RightTeam.Score;
-            foreach (var gained in new[] { left - _left, right - _right })
-            {
-                if (gained == 3)
-                {
-                    Threes++;
-                }
-            }
+            Threes += (left - _left == 3 ? 1 : 0) + (right - _right == 3 ? 1 : 0);
             var scored = left != _left || right != _right;
             _left = left;
             _right = right;

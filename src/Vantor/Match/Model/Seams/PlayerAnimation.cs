@@ -46,7 +46,10 @@ public sealed partial class PlayerAnimation
     public PlayerAnimation AddEvent(EPlayerEvent kind, int time, int parameter = 0)
     {
         _events.Add(new Event(kind, time, parameter));
-        _byKind?.Clear();
+        // The kind's list is made as the animation is built, so that no look-up in a match allocates.
+        _byKind ??= new Dictionary<int, Event[]>();
+        _byKind.Remove((int)kind);
+        FindEvents(kind);
         return this;
     }
 
@@ -60,8 +63,7 @@ public sealed partial class PlayerAnimation
     /// </summary>
     public IReadOnlyList<Event> FindEvents(EPlayerEvent kind)
     {
-        _byKind ??= new Dictionary<int, Event[]>();
-        if (_byKind.TryGetValue((int)kind, out var found))
+        if (_byKind != null && _byKind.TryGetValue((int)kind, out var found))
         {
             return found;
         }
@@ -73,7 +75,11 @@ public sealed partial class PlayerAnimation
                 count++;
             }
         }
-        var list = count == 0 ? Array.Empty<Event>() : new Event[count];
+        if (count == 0)
+        {
+            return Array.Empty<Event>();
+        }
+        var list = new Event[count];
         var n = 0;
         for (var i = 0; i < _events.Count; i++)
         {
@@ -91,7 +97,7 @@ public sealed partial class PlayerAnimation
             }
             list[j] = e;
         }
-        _byKind[(int)kind] = list;
+        (_byKind ??= new Dictionary<int, Event[]>())[(int)kind] = list;
         return list;
     }
 

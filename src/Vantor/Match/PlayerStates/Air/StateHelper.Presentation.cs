@@ -87,7 +87,7 @@ public static partial class StateHelper
         return data;
     }
 
-    /// <summary>A cue table with the ghost-image events; null without an action row.</summary>
+    /// <summary>A cue table with the ghost-image events; null without an action row or without any such event in the clip.</summary>
     public static AniEventTriggerData? GetGhostAniData(string aniName, int stateId)
     {
         var rows = Config.PlayerActionConfig;
@@ -95,7 +95,13 @@ public static partial class StateHelper
         {
             return null;
         }
-        return new AniEventTriggerData(aniName, _ghosts);
+        // Most clips have no ghost image: an empty table would fire nothing, so none is made.
+        var any = false;
+        for (var i = 0; i < _ghosts.Length && !any; i++)
+        {
+            any = PlayerStateUtils.GetAnimEvent(aniName, (EPlayerEvent)_ghosts[i]) != null;
+        }
+        return any ? new AniEventTriggerData(aniName, _ghosts) : null;
     }
 
     public static void HandleGhostAniEffect(AniEventTriggerData data, int passedTime, ModelPlayer m)

@@ -20,6 +20,8 @@ public abstract class BaseStateBreakReal : BaseStateBreakNew
         : base(playerState, owner)
     {
         _addStateFlag(StateFlag.ValidBeHitStop);
+        // A break opens several follow-up windows on entry: room for them, so that no entry grows the table.
+        _nextChangeState.EnsureCapacity(8);
     }
 
     public int IgnoreCollisionEventTime => _ignoreCollisionEventTime;

@@ -38,6 +38,8 @@ public class BaseStateDribble : PlayerStateBase
 
     protected EDribbleState _currAnimState;
     protected int _targetYaw;
+    // Sized for every player of a match, so that the first bump with a player late in a match does not grow it.
+    private const int MaxPlayers = 10;
     private readonly Dictionary<int, long> _hitPlayerTimes;
     protected bool _canUseMIRASpecial;
     protected bool _hadUsedMIRASpeical;
@@ -46,7 +48,7 @@ public class BaseStateDribble : PlayerStateBase
     protected bool _isTurnOver;
 
     public BaseStateDribble(PlayerState playerState, ModelPlayer owner)
-        : this(playerState, owner, new Dictionary<int, long>())
+        : this(playerState, owner, new Dictionary<int, long>(MaxPlayers))
     {
     }
 

@@ -25,6 +25,8 @@ public abstract class BaseStatePickup : PlayerStateBase
     protected BaseStatePickup(PlayerState playerState, ModelPlayer owner)
         : base(playerState, owner)
     {
+        // Made with the state, so that the first pick-up late in a match allocates nothing.
+        _fireActionCallbackCache = _FireActionCallback;
     }
 
     public string StandPickupLowAnim => "pick_low";

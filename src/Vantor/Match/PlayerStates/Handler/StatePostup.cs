@@ -28,6 +28,8 @@ public class StatePostup : PlayerStateBase
         : base(PlayerState.Postup, owner)
     {
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK;
+        // Room for every follow-up window the post-up opens, so that no entry grows the table.
+        _nextChangeState.EnsureCapacity(16);
         _forceChangeList.Add(PlayerState.BeHitDown);
         _forceChangeList.Add(PlayerState.BeHitStop);
         _forceChangeList.Add(PlayerState.BeHitDribble);

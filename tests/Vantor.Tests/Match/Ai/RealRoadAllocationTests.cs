@@ -1,0 +1,75 @@
+using Xunit.Abstractions;
+
+namespace Vantor.Tests.Match.Ai;
+
+/// <summary>
+/// Whole computer matches on the shipped tables, as the headless quick match plays them: once a match has run its
+/// first <see cref="RealRoadAllocation.WarmFrames"/> frames, its logic steps allocate at most
+/// <see cref="CapPerMatch"/> bytes in all, late in the match too (a first goal, a first clutch shot, a state first
+/// reached near the end). Each seed is played in a copy of the game loaded apart, so that nothing an earlier test
+/// warmed helps it. The cap is what is left today: first-time costs, each once per match (a state's first clip
+/// cue table, a statistics record of a skill first used, a timer record of a state first timed, a path finder and
+/// a break-down record made on first use, pool growth to a new high-water mark, class set-up on first use); no
+/// step allocates on every frame. Before these costs were mended at their sites a match allocated 170 to 320 KB.
+/// </summary>
+[Collection("Match")]
+public sealed class RealRoadAllocationTests
+{
+    /// <summary>
+    /// Bytes all the logic steps of one match may allocate after its warm-up (measured: 8 to 15 KB; what the
+    /// runtime makes on first use varies a little from run to run, so the cap leaves room).
+    /// </summary>
+    private const int CapPerMatch = 24 * 1024;
+
+    private readonly ITestOutputHelper _output;
+
+    public RealRoadAllocationTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
+
+    [Theory]
+    [InlineData(6, new[] { 1, 2, 3, 4, 5, 6, 7, 8 })]
+    [InlineData(10, new[] { 1, 2, 3, 4, 5, 6 })]
+    public void A_whole_shipped_table_match_allocates_at_most_its_first_time_costs_once_warm(int players, int[] seeds)
+    {
+        var rows = new int[seeds.Length][];
+        var errors = new List<Exception>();
+        var threads = new List<Thread>();
+        for (var i = 0; i < seeds.Length; i++)
+        {
+            var index = i;
+            var copy = new IsolatedGameCopy("allocation copy " + seeds[i], AppContext.BaseDirectory);
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    rows[index] = ((int[][])copy.Call(typeof(RealRoadAllocation).FullName!, nameof(RealRoadAllocation.PlaySeeds), new[] { seeds[index] }, players)!)[0];
+                }
+                catch (Exception e)
+                {
+                    lock (errors)
+                    {
+                        errors.Add(e);
+                    }
+                }
+            }, 16 * 1024 * 1024);
+            threads.Add(thread);
+            thread.Start();
+        }
+        foreach (var t in threads)
+        {
+            t.Join();
+        }
+        Assert.Empty(errors);
+        var lines = new List<string>();
+        for (var i = 0; i < seeds.Length; i++)
+        {
+            var line = RealRoadAllocation.Describe((players / 2) + "v" + (players / 2) + " seed " + seeds[i], rows[i]);
+            _output.WriteLine(line);
+            lines.Add(line);
+            Assert.True(rows[i][0] == 1, line + ": the match did not end");
+        }
+        Assert.True(rows.All(r => r[2] <= CapPerMatch), "over " + CapPerMatch + " B:\n" + string.Join("\n", lines));
+    }
+}
