@@ -14,7 +14,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 public sealed class CutInAndTurnaroundWholeMatchTests
 {
     // Positions in turn: LODN, QORN, DORN against ALDO, SOLN, LODN.
-    internal static readonly int[] LineUp = [1002, 1003, 1006, 1008];
+    internal static readonly int[] LineUp = [1002, 1003, 1006, 1008, 1018];
 
     private static bool Theirs(string name) =>
         name.StartsWith("LODN_") || name.StartsWith("QORN_") || name.StartsWith("DORN_") || name.StartsWith("ALDO_") || name.StartsWith("SOLN_");
