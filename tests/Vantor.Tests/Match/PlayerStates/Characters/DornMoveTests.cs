@@ -162,6 +162,41 @@ public sealed class DornMoveTests
         Assert.StartsWith("cutover_shoot_", dorn.lastFrame.aniInfo!.AniName);
     }
 
+    [Fact]
+    public void With_its_talent_the_cut_in_changes_hands_on_button_4_and_the_change_offers_the_shot_again()
+    {
+        // Talent rows: 100609 (99050408) the change of hands, 100610 (99050409) the shot out of the cut-in.
+        using var kit = new CharacterButtonKit(1006, [100609, CutInShot], count: 4);
+        var (dorn, mate) = OffTheBall(kit, 50000);
+        kit.Step(CharacterButtonKit.Button(4));
+        var ball = ModelMatch.Instance.ModelBall!;
+        mate.lastFrame.vector3Param = ball.position;
+        ball.StartPass(mate.lastFrame, dorn, EPassType.NormalNear);
+        for (var i = 0; i < 60 && dorn.CurrentState is PS_DORN_CutinAskBall; i++)
+        {
+            kit.Step(CharacterButtonKit.Button(4));
+        }
+        Assert.IsType<PS_DORN_CutIn>(dorn.CurrentState);
+        var hand = dorn.isLefHand;
+        kit.Step();
+        kit.Step(CharacterButtonKit.Button(4));
+        for (var i = 0; i < 60 && dorn.CurrentState is PS_DORN_CutIn; i++)
+        {
+            kit.Step();
+        }
+        Assert.IsType<PS_DORN_CutIn_Change>(dorn.CurrentState);
+        Assert.Equal(hand ? "get_cutover_r_fw1" : "get_cutover_l_fw1", dorn.lastFrame.aniInfo!.AniName);
+        Assert.NotEqual(hand, dorn.isLefHand);
+        kit.Step();
+        kit.Step(CharacterButtonKit.Button(1));
+        for (var i = 0; i < 60 && dorn.CurrentState is PS_DORN_CutIn_Change; i++)
+        {
+            kit.Step();
+        }
+        Assert.IsType<PS_DORN_CutInShoot>(dorn.CurrentState);
+        Assert.Equal(dorn.isLefHand ? "cutover_shoot_l" : "cutover_shoot_r", dorn.lastFrame.aniInfo!.AniName);
+    }
+
     [Theory]
     // a pass from 20001 to 99999 (ground distance) is the cut-in; from 20000 or 100000 an ordinary catch
     [InlineData(20000, "Catch")]
