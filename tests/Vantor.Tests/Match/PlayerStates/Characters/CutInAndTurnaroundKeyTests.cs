@@ -28,6 +28,9 @@ public sealed class CutInAndTurnaroundKeyTests
 
         /// <summary>Off the ball, his team-mate holds it.</summary>
         OffTheBall,
+
+        /// <summary>Guarding the opponent who holds the ball 2 units ahead of him.</summary>
+        AgainstHolder,
     }
 
     [Theory]
@@ -42,6 +45,10 @@ public sealed class CutInAndTurnaroundKeyTests
     [InlineData(1018, Where.Beyond, 401, 101802)]
     [InlineData(1018, Where.Inside, 406, 101803)]
     [InlineData(1018, Where.BeyondDribbleUsed, 0, 101802)]
+    [InlineData(1003, Where.AgainstHolder, 298, 100305)]
+    [InlineData(1018, Where.AgainstHolder, 404, 101806)]
+    [InlineData(1008, Where.AgainstHolder, 126, 100804)]
+    [InlineData(1002, Where.AgainstHolder, 1357, 100206)]
     public void Button_4_enters_the_move_its_key_map_gives_there_or_keeps_the_state_when_refused(int character, Where where, int expected, int skill)
     {
         using var kit = new CharacterButtonKit(character, [], count: 4);
@@ -61,6 +68,15 @@ public sealed class CutInAndTurnaroundKeyTests
         CharacterButtonKit.P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 60000));
         CharacterButtonKit.P(3).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, -60000));
         ball.owner = where == Where.OffTheBall ? mate : p;
+        if (where == Where.AgainstHolder)
+        {
+            // The holder 2 units ahead: he guards him first. (The hidden interception goes up with no pass to reach, and misses.)
+            var holder = CharacterButtonKit.P(1);
+            holder.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, d - 20000));
+            ball.owner = holder;
+            PlayerFrameUtils.RotateTo(p.lastFrame, holder.lastFrame.position);
+            kit.Step();
+        }
         kit.Step();
         kit.Step();
         if (where == Where.BeyondDribbleUsed)
