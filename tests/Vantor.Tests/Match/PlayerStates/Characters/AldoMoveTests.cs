@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -73,6 +74,47 @@ public sealed class AldoMoveTests
         Assert.Same(stance, a.CurrentState);
         kit.Step();
         Assert.True(stance.uped);
+    }
+
+    [Fact]
+    public void With_its_talent_the_steal_button_out_of_the_stance_is_the_flash_steal_and_the_stance_effect_runs_on()
+    {
+        // Talent row 100812 is enum 99011011.
+        using var kit = new CharacterButtonKit(1008, [100812]);
+        var a = CharacterButtonKit.P(0);
+        var holder = CharacterButtonKit.P(1);
+        ModelMatch.Instance.ModelBall!.owner = holder;
+        a.lastFrame.ForceSetPosition(new IVector3(0, 0, 0));
+        holder.lastFrame.ForceSetPosition(new IVector3(0, 0, 15000));
+        kit.Step();
+        kit.Step();
+        kit.Step();
+        kit.Step(CharacterButtonKit.Button(4));
+        Assert.IsType<PS_ALDO_Defense>(a.CurrentState);
+        var stops = 0;
+        Action<object?> onEffect = d =>
+        {
+            if (d is ContinueEffectData e && e.targetGUID == a.guid && e.effectType == ALDO_Talents.QY_DEFENCE && !e.isStart)
+            {
+                stops++;
+            }
+        };
+        ModelMatch.Instance.Registry(VTEvents.CONTINUE_EFFECT_CHANGE, onEffect, true);
+        try
+        {
+            // The flash steal is offered while the holder holds the ball still.
+            Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame, null));
+            kit.Step();
+            kit.Step(CharacterButtonKit.Button(2));
+            kit.Step();
+            Assert.IsType<PS_ALDO_FlashSteal>(a.CurrentState);
+            Assert.StartsWith("hengdefense_steal_fw", a.lastFrame.aniInfo!.AniName);
+            Assert.Equal(0, stops);
+        }
+        finally
+        {
+            ModelMatch.Instance.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, onEffect);
+        }
     }
 
     private sealed class OpenStance : PS_ALDO_Defense

@@ -10,6 +10,9 @@ public class PS_ALDO_Defense : BaseStateSpecialAction
 {
     public bool uped;
 
+    // The input check hands its next state over before the exit runs: whether that was the flash steal is kept here.
+    private bool _toFlashSteal;
+
     public PS_ALDO_Defense(ModelPlayer owner)
         : base(PlayerState.ALDO_DEFENSE, owner)
     {
@@ -20,6 +23,7 @@ public class PS_ALDO_Defense : BaseStateSpecialAction
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
         uped = false;
+        _toFlashSteal = false;
         var frame = (PlayerFrame)param!;
         var holder = ModelMatch.Instance.BallOwner;
         if (holder != null)
@@ -50,13 +54,15 @@ public class PS_ALDO_Defense : BaseStateSpecialAction
             _isFinished = true;
             _nextState = input;
         }
-        return base.InputCheck(input, frame, fireKey);
+        var next = base.InputCheck(input, frame, fireKey);
+        _toFlashSteal = next == PlayerState.ALDO_FLASH_STEAL;
+        return next;
     }
 
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        if (_nextState != PlayerState.ALDO_FLASH_STEAL)
+        if (!_toFlashSteal && _nextState != PlayerState.ALDO_FLASH_STEAL)
         {
             HandlerEffects.Send(ALDO_Talents._getEffect(Owner.currentSkinId), false, Owner.guid);
         }
