@@ -17,6 +17,11 @@ public sealed class CharacterSeatWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Theory]
+    [InlineData(1002)]
+    [InlineData(1003)]
+    [InlineData(1006)]
+    [InlineData(1008)]
+    [InlineData(1018)]
     [InlineData(1014)]
     [InlineData(1015)]
     [InlineData(1016)]

@@ -85,7 +85,8 @@ public sealed class BlockAssist
         _blockFireTime = AnimationMgr.Instance.GetPlayerAnimation(GetBlockAnim(type))?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
         var isDunk = StateHelper.IsDunkAction(state);
         var backShot = state != null && PlayerState.ValueDict.TryGetValue(state.id, out var ps) && ShootHelper.IsBackShootAction(ps);
-        targetBlockTime = backShot || isDunk ? (start + end) / 2 : start;
+        // DORN's break dunk is met at the window's start, like a layup: it may still turn into the windmill finish.
+        targetBlockTime = backShot || (isDunk && state is not PS_DORN_BreakDunk) ? (start + end) / 2 : start;
         BlockBallPos = BallAtStrike(shooter, sAni);
 
         if (isDunk)

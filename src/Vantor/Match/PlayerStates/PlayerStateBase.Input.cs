@@ -83,6 +83,12 @@ public partial class PlayerStateBase
             var run = StateHelper.GetDibbleForwardAction(frame.model);
             return run == wish ? null : run;
         }
+        if (wish == PlayerState.DribbleIdle && frame.model != null)
+        {
+            // A character's own standing dribble replaces the plain one where the player may start it.
+            var idle = StateHelper.GetDribbleIdleAction(frame.model);
+            return idle == wish ? null : idle;
+        }
         // The plain wind-up, or a state of its family already built: a look-up must not build a state that the
         // refined wish may never enter.
         var player = frame.model;

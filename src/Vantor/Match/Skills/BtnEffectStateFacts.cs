@@ -42,7 +42,7 @@ public static class BtnEffectStateFacts
     public static Func<PlayerStateBase, bool> IsKingFlashBlock { get; set; } = static s => s is PS_KOR_FlashBlock b && b.IsKingFlashBolck();
 
     /// <summary>The state's own check time (`PS_SOLN_ShootPass_Shoot.CheckTime`); 0 = none.</summary>
-    public static Func<PlayerStateBase, int> OwnCheckTime { get; set; } = static _ => 0;
+    public static Func<PlayerStateBase, int> OwnCheckTime { get; set; } = static s => s is PS_SOLN_ShootPass_Shoot shot ? shot.CheckTime : 0;
 
     /// <summary>The player is in king mode (`ModelPlayer.IsKorKingMode`).</summary>
     public static Func<ModelPlayer, bool> IsKorKingMode { get; set; } = static p => p.IsKorKingMode;
@@ -72,7 +72,7 @@ public static class BtnEffectStateFacts
         IsBackHook = static s => s is PS_ULM_HookShoot h && h.IsBackHook;
         IsKingMagicShoot = static s => s is PS_KOR_MagicShoot m && m.IsKingMagicShoot;
         IsKingFlashBlock = static s => s is PS_KOR_FlashBlock b && b.IsKingFlashBolck();
-        OwnCheckTime = static _ => 0;
+        OwnCheckTime = static s => s is PS_SOLN_ShootPass_Shoot shot ? shot.CheckTime : 0;
         IsKorKingMode = static p => p.IsKorKingMode;
         IsTriggerKingFastSteal = static p => p.passiveTrigger.IsTriggerKingFastSteal();
         IsInGuardPlayers = StateHelper.CheckIsInGuardPlayers;

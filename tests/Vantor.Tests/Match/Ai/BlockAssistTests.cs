@@ -304,6 +304,22 @@ public sealed class BlockAssistTests
         }
     }
 
+    private sealed class FixtureBreakDunk : PS_DORN_BreakDunk, IFixtureShot
+    {
+        public FixtureBreakDunk(ModelPlayer owner)
+            : base(owner)
+        {
+        }
+
+        public override bool IsValidChange(Vantor.Core.StateBase<ModelPlayer>? currState, object? param) => true;
+
+        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param) => _stateAniInfo.Reset((PlayerFrame)param!, FixtureClip);
+
+        public override void OnAfterEnter(object? param)
+        {
+        }
+    }
+
     /// <summary>A shot clip whose block window is T0+3000..T0+7000 and whose ball leaves the hands at T0+5000.</summary>
     private const string FixtureClip = "test_block_window_shot";
 
@@ -324,6 +340,10 @@ public sealed class BlockAssistTests
                 shooter.playerFSM.RegistState(static o => new FixtureDunk(o));
                 id = PlayerState.CommonNormalDunk;
                 break;
+            case "break dunk":
+                shooter.playerFSM.RegistState(static o => new FixtureBreakDunk(o));
+                id = PlayerState.DORN_BREAKDUNK_DUNK;
+                break;
             case "back":
                 shooter.playerFSM.RegistState(static o => new FixtureJumpShot(PlayerState.DUR_BREAK_BACKSHOOT, o));
                 id = PlayerState.DUR_BREAK_BACKSHOOT;
@@ -341,12 +361,13 @@ public sealed class BlockAssistTests
 
     [Theory]
     // a jump shot aims at the window's start while its ball point can be reached, else at its middle; back shots
-    // and dunks aim at the middle, lay-ups at the start
+    // and dunks aim at the middle, lay-ups and DORN's break dunk (which may still change) at the start
     [InlineData("jump", 3000, 3000)]
     [InlineData("jump", 250000, 5000)]
     [InlineData("back", 3000, 5000)]
     [InlineData("back", 250000, 5000)]
     [InlineData("dunk", 250000, 5000)]
+    [InlineData("break dunk", 250000, 3000)]
     [InlineData("layup", 3000, 3000)]
     [InlineData("layup", 250000, 3000)]
     public void TheAimFollowsTheShotKindAndWhetherTheBallCanBeReached(string kind, int distance, int aim)

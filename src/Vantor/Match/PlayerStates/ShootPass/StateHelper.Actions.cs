@@ -274,8 +274,9 @@ public static partial class StateHelper
     private static bool _CanEnterNow(ModelPlayer player, PlayerState state) =>
         PlayerStateRegistration.IsBuilt(state) && _IsValidChange(player, state, player.lastFrame);
 
+    /// <summary>LODN's protecting dribble for its owner with the talent where it takes him now, else the plain dribble idle.</summary>
     public static PlayerState GetDribbleIdleAction(ModelPlayer player) =>
-        player.IsUseTalent(LODN_AvoidBreak_Dribble) && player.inputData.IsHaveSkill(PlayerState.LODN_PROTECT_BALL.value)
+        player.IsUseTalent(LODN_AvoidBreak_Dribble) && player.inputData.IsHaveSkill(PlayerState.LODN_PROTECT_BALL.value) && _CanEnterNow(player, PlayerState.LODN_PROTECT_BALL)
             ? PlayerState.LODN_PROTECT_BALL
             : PlayerState.DribbleIdle;
 

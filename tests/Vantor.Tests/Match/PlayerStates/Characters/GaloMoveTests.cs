@@ -184,11 +184,11 @@ public sealed class GaloMoveTests
     }
 
     [Theory]
-    // green light: the flash dribble; without it the plain one; DORN's dash is owned but not built yet
+    // green light: the flash dribble; without it the plain one; the owner of DORN's dash runs it first
     [InlineData(true, false, "GALO_FAST_DRIBBLE")]
     [InlineData(false, false, "DribbleForward")]
-    [InlineData(false, true, "DribbleForward")]
-    [InlineData(true, true, "GALO_FAST_DRIBBLE")]
+    [InlineData(false, true, "DORN_DRIBBLE_DASH")]
+    [InlineData(true, true, "DORN_DRIBBLE_DASH")]
     public void A_dribbling_player_runs_the_forward_dribble_his_buffs_and_skills_choose_among_built_states(bool green, bool dornSkill, string expected)
     {
         using var kit = new HandlerKit();
@@ -197,7 +197,6 @@ public sealed class GaloMoveTests
         {
             LoadSkill(DornDashSkill, PlayerState.DORN_DRIBBLE_DASH.value);
             p.AddSkill(DornDashSkill, null);
-            Assert.False(PlayerStateRegistration.IsBuilt(PlayerState.DORN_DRIBBLE_DASH), "DORN's dash is built now: give this row its own state");
         }
         if (green)
         {

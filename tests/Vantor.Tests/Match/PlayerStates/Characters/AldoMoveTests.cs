@@ -1,0 +1,196 @@
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>
+/// ALDO on the shipped tables, cast from his buttons (the dunk, the stance, the plebeian layup), and the edges of his
+/// stance's early exit, his layup's far clip, his stance effect by skin and his dash's trigger.
+/// </summary>
+[Collection("Match")]
+public sealed class AldoMoveTests
+{
+    private static ModelPlayer Holder(CharacterButtonKit kit, int distance, int x = 0)
+    {
+        var a = CharacterButtonKit.P(0);
+        ModelMatch.Instance.ModelBall!.owner = a;
+        a.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(a, distance, x));
+        PlayerFrameUtils.RotateTo(a.lastFrame, a.oppositeHoop);
+        CharacterButtonKit.P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(a, 200000, 60000));
+        kit.Step();
+        kit.Step();
+        return a;
+    }
+
+    [Theory]
+    [InlineData(false, "van_tor")]
+    [InlineData(true, "van_tor_fw1")]
+    public void The_final_button_near_the_hoop_is_his_dunk_with_its_charge(bool talent, string clip)
+    {
+        // Talent row 100803 is enum 99011001.
+        using var kit = new CharacterButtonKit(1008, talent ? [100803] : []);
+        var a = Holder(kit, 20000);
+        SkillManager.Instance.IncreaseEnergyStorageTimes(a, 10000);
+        kit.Step(CharacterButtonKit.Button(5));
+        Assert.IsType<PS_ALDO_Vantor>(a.CurrentState);
+        Assert.Equal(clip, a.lastFrame.aniInfo!.AniName);
+        Assert.Equal(0, SkillManager.Instance.GetSkillStatus(a, 100801)!.CurrentStorageTimes);
+    }
+
+    [Fact]
+    public void Button_4_in_the_lane_is_the_plebeian_layup()
+    {
+        using var kit = new CharacterButtonKit(1008, []);
+        var a = Holder(kit, 20000);
+        kit.Step(CharacterButtonKit.Button(4));
+        Assert.IsType<PS_ALDO_PlebeianLayup>(a.CurrentState);
+        Assert.Equal("plebeian_layup", a.lastFrame.aniInfo!.AniName);
+    }
+
+    [Fact]
+    public void Button_4_against_the_holder_is_the_stance_facing_him_which_the_key_keeps()
+    {
+        using var kit = new CharacterButtonKit(1008, []);
+        var a = CharacterButtonKit.P(0);
+        var holder = CharacterButtonKit.P(1);
+        ModelMatch.Instance.ModelBall!.owner = holder;
+        a.lastFrame.ForceSetPosition(new IVector3(0, 0, 0));
+        holder.lastFrame.ForceSetPosition(new IVector3(20000, 0, 20000));
+        // Standing near the holder he guards him first.
+        kit.Step();
+        kit.Step();
+        Assert.IsType<StateGuard>(a.CurrentState);
+        kit.Step(CharacterButtonKit.Button(4));
+        var stance = Assert.IsType<PS_ALDO_Defense>(a.CurrentState);
+        Assert.Equal("hengdefense", a.lastFrame.aniInfo!.AniName);
+        Assert.False(stance.uped);
+        for (var i = 0; i < 5; i++)
+        {
+            kit.Step(CharacterButtonKit.Button(4));
+        }
+        Assert.Same(stance, a.CurrentState);
+        kit.Step();
+        Assert.True(stance.uped);
+    }
+
+    [Fact]
+    public void With_its_talent_the_steal_button_out_of_the_stance_is_the_flash_steal_and_the_stance_effect_runs_on()
+    {
+        // Talent row 100812 is enum 99011011.
+        using var kit = new CharacterButtonKit(1008, [100812]);
+        var a = CharacterButtonKit.P(0);
+        var holder = CharacterButtonKit.P(1);
+        ModelMatch.Instance.ModelBall!.owner = holder;
+        a.lastFrame.ForceSetPosition(new IVector3(0, 0, 0));
+        holder.lastFrame.ForceSetPosition(new IVector3(0, 0, 15000));
+        kit.Step();
+        kit.Step();
+        kit.Step();
+        kit.Step(CharacterButtonKit.Button(4));
+        Assert.IsType<PS_ALDO_Defense>(a.CurrentState);
+        var stops = 0;
+        Action<object?> onEffect = d =>
+        {
+            if (d is ContinueEffectData e && e.targetGUID == a.guid && e.effectType == ALDO_Talents.QY_DEFENCE && !e.isStart)
+            {
+                stops++;
+            }
+        };
+        ModelMatch.Instance.Registry(VTEvents.CONTINUE_EFFECT_CHANGE, onEffect, true);
+        try
+        {
+            // The flash steal is offered while the holder holds the ball still.
+            Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame, null));
+            kit.Step();
+            kit.Step(CharacterButtonKit.Button(2));
+            kit.Step();
+            Assert.IsType<PS_ALDO_FlashSteal>(a.CurrentState);
+            Assert.StartsWith("hengdefense_steal_fw", a.lastFrame.aniInfo!.AniName);
+            Assert.Equal(0, stops);
+        }
+        finally
+        {
+            ModelMatch.Instance.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, onEffect);
+        }
+    }
+
+    private sealed class OpenStance : PS_ALDO_Defense
+    {
+        public OpenStance(ModelPlayer owner)
+            : base(owner)
+        {
+        }
+
+        public PlayerState? Check(int passed, PlayerState input, PlayerFrame f)
+        {
+            _passedTime = passed;
+            uped = true;
+            _isFinished = false;
+            _nextState = null;
+            var r = InputCheck(input, f, 0);
+            return _isFinished ? r : null;
+        }
+    }
+
+    [Theory]
+    // with the talent, once the key is up, any input but idle ends the stance only after a passed time above 5000
+    [InlineData(true, 5000, null)]
+    [InlineData(true, 5001, "Move")]
+    [InlineData(false, 9000, null)]
+    public void With_the_talent_the_stance_ends_for_any_input_only_after_half_a_second(bool talent, int passed, string? next)
+    {
+        // Talent row 100811 is enum 99011010.
+        using var kit = new CharacterButtonKit(1008, talent ? [100811] : []);
+        var a = CharacterButtonKit.P(0);
+        var s = new OpenStance(a);
+        Assert.Equal(next, s.Check(passed, PlayerState.Move, a.lastFrame)?.Name);
+        // The flash steal ends it at any time once the key is up.
+        Assert.Equal(PlayerState.ALDO_FLASH_STEAL, s.Check(0, PlayerState.ALDO_FLASH_STEAL, a.lastFrame));
+    }
+
+    [Theory]
+    // constant 1 of the shipped skill is 30000: with the talent the far clip only beyond it
+    [InlineData(true, 30000, "plebeian_layup")]
+    [InlineData(true, 30001, "plebeian_layup_fw1")]
+    [InlineData(false, 40000, "plebeian_layup")]
+    public void The_plebeian_layup_plays_its_far_clip_only_beyond_constant_1(bool talent, int d, string clip)
+    {
+        Assert.Equal(clip, PS_ALDO_PlebeianLayup.ClipFor(talent, d, 30000));
+    }
+
+    [Theory]
+    [InlineData(96011001, 42)]
+    [InlineData(96011002, 88)]
+    [InlineData(96011005, 100)]
+    [InlineData(96011006, 89)]
+    [InlineData(96011010, 103)]
+    [InlineData(96011000, 42)]
+    [InlineData(96011011, 42)]
+    [InlineData(10081, 42)]
+    public void The_stance_effect_follows_the_skin_and_any_other_skin_shows_the_plain_one(int skin, int effect)
+    {
+        Assert.Equal(effect, ALDO_Talents._getEffect(skin));
+    }
+
+    [Theory]
+    // running at the ball owner he marks within 10 degrees (exclusive) fires his trigger; not at another player
+    [InlineData(0, true, true)]
+    [InlineData(90000, true, true)]
+    [InlineData(100000, true, false)]
+    [InlineData(0, false, false)]
+    public void The_dash_runs_at_the_ball_owner_he_marks_within_10_degrees(int yaw, bool marksHolder, bool fires)
+    {
+        using var kit = new CharacterButtonKit(1008, [], count: 4);
+        var a = CharacterButtonKit.P(0);
+        var holder = CharacterButtonKit.P(1);
+        ModelMatch.Instance.ModelBall!.owner = marksHolder ? holder : CharacterButtonKit.P(3);
+        a.lastFrame.ForceSetPosition(IVector3.zero);
+        holder.lastFrame.ForceSetPosition(new IVector3(0, 0, 50000));
+        a.SetPracticeMarkTarget(holder);
+        a.lastFrame.EularY = yaw;
+        Assert.Equal(fires, PS_ALDO_SuperDash.RunsAtBallOwner(a, a.lastFrame));
+    }
+}
