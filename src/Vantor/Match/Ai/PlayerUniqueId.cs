@@ -33,4 +33,5 @@ public enum PlayerUniqueId
     PL = 11701,
     ESTO = 30801,
     TENS = 50601,
+    FEN = 10301,
 }
