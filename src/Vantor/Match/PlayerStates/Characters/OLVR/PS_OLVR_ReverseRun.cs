@@ -14,6 +14,10 @@ public class PS_OLVR_ReverseRun : BaseStateSpecialAction
         : base(PlayerState.FENReverseRun, owner)
     {
         _forceChangeList.Add(PlayerState.CatchUnstable);
+        // The run is a call for the ball: a pass reaching him mid-run is taken in the run, as by an asking player,
+        // which then ends with the ball in his hands. Without it the catch is refused while the run plays and the
+        // pass slips loose.
+        _addStateFlag(StateFlag.FromAskballEnter);
     }
 
     public PlayerState? CachedNextState => _cacheNextState;
