@@ -58,7 +58,7 @@ public class PS_MIRA_FakeLayup : BaseStateLayup
     }
 
     /// <summary>At the get-ball moment: the first marking defender in the air fires her success trigger, once.</summary>
-    private void _CheckFakeResult(PlayerFrame frame)
+    protected void _CheckFakeResult(PlayerFrame frame)
     {
         var guards = Owner.GuardedPlayersBuffer;
         if (guards == null)
