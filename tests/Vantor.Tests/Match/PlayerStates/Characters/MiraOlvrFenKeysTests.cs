@@ -6,12 +6,12 @@ using static Vantor.Tests.Match.PlayerStates.Characters.OlvrFenKit;
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>
-/// The first states of OLVR's and FEN's moves from their buttons on the shipped tables: offered, the press casts;
+/// The first states of OLVR's, FEN's and MIRA's moves from their buttons on the shipped tables: offered, the press casts;
 /// not offered, the button does what the key map gives there and nothing is spent; offered but refused by the
 /// move's entry, the player keeps his state (a refused call for the ball calls plainly) and nothing is cast.
 /// </summary>
 [Collection("Match")]
-public sealed class OlvrFenKeysTests
+public sealed class MiraOlvrFenKeysTests
 {
     [Theory]
     // character, skill, button, who holds the ball (self, mate, enemy), distance to the hoop, x, charge, players,
@@ -30,6 +30,17 @@ public sealed class OlvrFenKeysTests
     [InlineData(1021, 102102, 4, "self", 50000, 20000, false, 2, "", false)]
     [InlineData(1021, 102101, 5, "self", 50000, 20000, true, 4, "FENKeyShoot", true)]
     [InlineData(1021, 102101, 5, "mate", 50000, 20000, true, 4, "", false)]
+    [InlineData(1019, 101901, 5, "self", 75000, 0, true, 4, "MIRA_FAST_BREAK", true)]
+    [InlineData(1019, 101901, 5, "mate", 75000, 0, true, 4, "", false)]
+    [InlineData(1019, 101902, 4, "self", 30000, 0, false, 4, "MIRA_FAKE_LAYUP", true)]
+    [InlineData(1019, 101902, 4, "self", 8000, 0, false, 4, "", false)]
+    [InlineData(1019, 101902, 4, "self", 75000, 0, false, 4, "MIRA_FAST_PASS", false)]
+    [InlineData(1019, 101904, 4, "self", 75000, 0, false, 4, "MIRA_FAST_PASS", true)]
+    [InlineData(1019, 101904, 4, "self", 75000, 0, false, 2, "", false)]
+    [InlineData(1019, 101905, 4, "mate", 60000, 30000, false, 4, "MIRA_GETBALL_FASTPASS_ASKBALL", false)]
+    // holding the ball there, button 4 is her feint layup, refused beyond its middle bound
+    [InlineData(1019, 101905, 4, "self", 60000, 30000, false, 4, "", false)]
+    [InlineData(1019, 101908, 4, "enemy", 60000, 0, false, 4, "MIRA_RUN_STEAL", true)]
     public void A_move_is_offered_where_its_key_map_says_and_refused_it_casts_nothing(int character, int skill, int button, string holder, int fromHoop, int x, bool charge, int players, string after, bool cast)
     {
         using var kit = new CharacterButtonKit(character, [], 1001, players);
