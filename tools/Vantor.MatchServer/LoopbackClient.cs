@@ -23,6 +23,9 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
     private readonly World _world = new();
     private readonly int _selfPos;
     private int _step;
+    private int _enterAfterFrame = -1;
+    private int _enterPos;
+    private int _enterStateId;
 
     /// <param name="address">The server's address, scheme://127.0.0.1:port.</param>
     /// <param name="players">Players of the match: guid 1000 + position, positions 0 to players - 1.</param>
@@ -136,6 +139,37 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
     /// <summary>The server's confirmation arrived.</summary>
     public void ConfirmResult() => ModelMatch.Instance.pvpResultConfirm = true;
 
+    /// <summary>Whether the state asked for by <see cref="EnterStateAfterFrame"/> was entered.</summary>
+    public bool ForcedEntered { get; private set; }
+
+    /// <summary>
+    /// Once frame <paramref name="frame"/> has been applied, puts the player of <paramref name="pos"/> into the state
+    /// of <paramref name="stateId"/> with no pass target and without the state's entry checks, at the same point of
+    /// the match on every client: a state reached where its checks would not let it be.
+    /// </summary>
+    public void EnterStateAfterFrame(int frame, int pos, int stateId)
+    {
+        _enterAfterFrame = frame;
+        _enterPos = pos;
+        _enterStateId = stateId;
+    }
+
+    private void _EnterForced(ModelMatch match)
+    {
+        var p = match.GetPlayerByPos(_enterPos);
+        if (p == null)
+        {
+            return;
+        }
+        p.PassTargetPvpPos = -1;
+        p.catchPlayer = null;
+        var active = p.IsPlayerActive;
+        // An inactive player's machine skips the entry test.
+        p.IsPlayerActive = false;
+        ForcedEntered = p.playerFSM.ChangeState(_enterStateId, p.lastFrame);
+        p.IsPlayerActive = active;
+    }
+
     /// <summary>Ends the client as a killed process would: the connection closes, nothing more is sent.</summary>
     public void Dispose()
     {
@@ -158,6 +192,10 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
             }
             h = h * 31 + Vantor.Core.Random.CurrentRecord[0];
             _frames.Add(((long)match.checkHash << 32) | (uint)h);
+        }
+        if (frame.frameCount == _enterAfterFrame)
+        {
+            _EnterForced(match);
         }
     }
 

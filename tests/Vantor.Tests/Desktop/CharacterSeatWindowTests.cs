@@ -33,6 +33,9 @@ public sealed class CharacterSeatWindowTests : IDisposable
     [InlineData(1022)]
     [InlineData(1023)]
     [InlineData(1024)]
+    [InlineData(1019)]
+    [InlineData(1020)]
+    [InlineData(1021)]
     public void The_user_seated_as_the_character_plays_from_the_lobby_and_his_key_is_read(int character)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

@@ -46,6 +46,12 @@ internal sealed class IsolatedClient : IDisposable
 
     public void Step() => _step.Invoke(_client, null);
 
+    public bool ForcedEntered => (bool)Get("ForcedEntered");
+
+    /// <summary>After that frame, the player of the position in that state, with no pass target and no entry checks.</summary>
+    public void EnterStateAfterFrame(int frame, int pos, int stateId) =>
+        _client.GetType().GetMethod("EnterStateAfterFrame")!.Invoke(_client, [frame, pos, stateId]);
+
     public void Dispose() => ((IDisposable)_client).Dispose();
 
     private sealed class ClientContext : AssemblyLoadContext

@@ -200,6 +200,18 @@ public class SinglePVEStage : FightStage
         info.ai = keepComputerControl;
         fData.MainPlayerGUID = self;
         fData.MainPlayerInputIndex = info.pvpPos;
+        // The character named at start-up replaces the level's for the user's own slot, as in the quick match.
+        if (UserCharacter is { } user && info.players.Count > 0 && Config.GetVtPlayerBase(user) != null)
+        {
+            var player = info.players[0];
+            player.id = user;
+            player.talent.Clear();
+            info.skin = FirstSkinOf(user);
+            if (TakeOverTree(user) is { Length: > 0 } tree)
+            {
+                fData.aiBindTree.TryAdd(user, tree);
+            }
+        }
     }
 
     /// <summary>The NPC row and the behaviour tree of its "training_ai" row; false when either is missing or the tree is empty.</summary>

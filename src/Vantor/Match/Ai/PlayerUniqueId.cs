@@ -35,4 +35,5 @@ public enum PlayerUniqueId
     TENS = 50601,
     SARN = 50701,
     HU = 40901,
+    FEN = 10301,
 }

@@ -245,6 +245,8 @@ public partial class ModelPlayer
         frame.param = prev.param;
         frame.vector3Param = prev.vector3Param;
         frame.intParam = prev.intParam;
+        // A pass's skill belongs to the frame it was thrown on only.
+        frame.passBallSkillID = 0;
     }
 
     /// <summary>A pooled frame belonging to this player.</summary>

@@ -31,6 +31,9 @@ public sealed class PlayerFrame
     public object? param;
     public IVector3 vector3Param;
     public int intParam;
+
+    /// <summary>The special skill a pass of this frame was thrown with (0: a plain or base-skill pass); read by the pass's bookkeeping.</summary>
+    public int passBallSkillID;
     public bool isInCourtBoundary;
     public bool isForceMove;
     public IVector3 forceMovePosition;
@@ -294,6 +297,7 @@ public sealed class PlayerFrame
         param = null;
         vector3Param = IVector3.zero;
         intParam = 0;
+        passBallSkillID = 0;
         isInCourtBoundary = false;
         isForceMove = false;
         isBallHitGround = false;

@@ -125,6 +125,30 @@ public sealed class DungeonStageTests : IDisposable
     }
 
     [Theory]
+    // the character named at start-up (none, one on the roster, one that is not) in the user's slot of a level
+    [InlineData(null, "0:101c#-1 1:104c#-2 2:102u#777 3:105c#-4")]
+    [InlineData(109, "0:101c#-1 1:104c#-2 2:109u#777 3:105c#-4")]
+    [InlineData(4242, "0:101c#-1 1:104c#-2 2:102u#777 3:105c#-4")]
+    public void The_character_named_at_start_up_takes_the_users_slot_of_a_level(int? user, string layout)
+    {
+        var stage = new SinglePVEStage(VantorMain.Instance!);
+        var level = Level(1, 0, 0, (1, 4), (2, 5));
+        level.main_player_index = 2;
+        var data = new SinglePVEFakeData();
+        var list = new List<PVPMatchInfo>();
+        SinglePVEStage.UserCharacter = user;
+        try
+        {
+            stage.GenerateWatchTarget(level, list, data);
+        }
+        finally
+        {
+            SinglePVEStage.UserCharacter = null;
+        }
+        Assert.Equal(layout, Layout(list));
+    }
+
+    [Theory]
     [InlineData(8, 0, PVPType.H3V3, true)]
     [InlineData(1, 1, PVPType.M5V5, false)]
     [InlineData(2, 0, PVPType.M5V5, true)]

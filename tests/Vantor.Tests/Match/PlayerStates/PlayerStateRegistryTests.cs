@@ -61,8 +61,9 @@ public sealed class PlayerStateRegistryTests
             Assert.Equal(s.value, state!.id);
         }
         Assert.IsType<StateMove>(p.GetPlayerBaseStateByID(PlayerState.Move.value));
-        Assert.IsType<StateUnbuilt>(p.GetPlayerBaseStateByID(PlayerState.MIRA_FAKE_SHOOT.value));
-        Assert.False(p.playerFSM.ChangeState(PlayerState.MIRA_FAKE_SHOOT.value, p.lastFrame, null));
+        // MIRA's feint shot has a class of its own now; this one is still unbuilt
+        Assert.IsType<StateUnbuilt>(p.GetPlayerBaseStateByID(PlayerState.AutoFakeShootPass.value));
+        Assert.False(p.playerFSM.ChangeState(PlayerState.AutoFakeShootPass.value, p.lastFrame, null));
         Assert.Equal(PlayerState.None.value, p.currentFsmState);
     }
 
