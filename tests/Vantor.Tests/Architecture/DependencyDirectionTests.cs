@@ -18,8 +18,6 @@ public sealed class DependencyDirectionTests
     /// <summary>References against the table that the code still makes today; each is to be turned around.</summary>
     private static readonly HashSet<string> KnownCrossings = new(StringComparer.Ordinal)
     {
-        // App -> Lua: the pre-match court reads its line-up from the menus itself (another change is on it)
-        "Vantor.App.PreMatchStage -> Vantor.Lua.LuaDataTools",
     };
 
     [Fact]

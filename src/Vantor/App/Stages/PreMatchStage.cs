@@ -123,7 +123,7 @@ public class PreMatchStage : FightStage
             {
                 foreach (var result in GetLuaDataTools.CallSource(f, Array.Empty<object?>()))
                 {
-                    if (result is LuaTable table && Vantor.Lua.LuaDataTools.GetPlayerFromLuaTable(table) is { } player)
+                    if (result is LuaTable table && MenuScripts.Current.PlayerFromTable(table) is { } player)
                     {
                         info.players.Add(player);
                     }
