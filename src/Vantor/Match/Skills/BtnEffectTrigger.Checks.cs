@@ -138,7 +138,7 @@ public static partial class BtnEffectTrigger
         R(EBtnEffectTrigger.ORV_CROSS_LAYUP, static o => !((In(o, "PS_ORV_CrossBreak") || In(o, "PS_ORV_TurnCrossBreak")) && GetBallBefore(o) && Talent(o, 99010605)));
         R(EBtnEffectTrigger.ORV_FLY_STEAL, static o => !In(o, "PS_ORV_StriveDash"));
 
-        R(EBtnEffectTrigger.LODN_MOVE_PASS, static o => !(IsId(o, "DribbleForward") || IsId(o, "LODN_MOVE_PASS")));
+        R(EBtnEffectTrigger.LODN_MOVE_PASS, static o => !(Skill(o, "LODN_MOVE_PASS") && (IsId(o, "DribbleForward") || IsId(o, "LODN_MOVE_PASS"))));
         R(EBtnEffectTrigger.LODN_SECRET_STEAL_PASS, static o => !(Talent(o, 99020804) && Skill(o, "LODN_SECRET_STEAL_PASS") && In(o, "PS_LODN_SecretSteal_Move") && Delay(o)));
         R(EBtnEffectTrigger.LODN_REVERSELAYUP_FAST, static o => !(Talent(o, 99020806) && Skill(o, "LODN_REVERSE_LAYUP_FAST") && In(o, "PS_LODN_ReverseLayup") && Delay(o)));
         R(EBtnEffectTrigger.LODN_AVOIDBREAK_LAYUP, static o => !(Talent(o, 99020809) && In(o, "PS_LODN_StealAvoidBreak") && Delay(o)));

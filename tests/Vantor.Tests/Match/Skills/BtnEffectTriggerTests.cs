@@ -183,8 +183,6 @@ public sealed class BtnEffectTriggerTests : IDisposable
     [InlineData(EBtnEffectTrigger.RVK_BREAK_SHOOT, 330, true)]
     [InlineData(EBtnEffectTrigger.RVK_BREAK_SHOOT, 900, true)]
     [InlineData(EBtnEffectTrigger.RVK_BREAK_SHOOT, 180, false)]
-    [InlineData(EBtnEffectTrigger.LODN_MOVE_PASS, 3, true)]
-    [InlineData(EBtnEffectTrigger.LODN_MOVE_PASS, 5, false)]
     public void Checks_of_the_state_id_follow_the_state_entered(EBtnEffectTrigger type, int stateId, bool applies)
     {
         Row(11, type);
@@ -196,6 +194,29 @@ public sealed class BtnEffectTriggerTests : IDisposable
         p.IsPlayerActive = true;
         Assert.Equal(stateId, p.currentFsmState);
         Assert.Equal(applies, BtnEffectTrigger.CheckStateByEffectId(p, 11) != null);
+    }
+
+    // (holds the running pass, state id entered, applies): the running pass sits on the shared pass button, so it
+    // is offered only to the character whose move it is, and only while he dribbles forward (3) or runs it (1351).
+    [Theory]
+    [InlineData(true, 3, true)]
+    [InlineData(true, 1351, true)]
+    [InlineData(true, 5, false)]
+    [InlineData(false, 3, false)]
+    public void The_running_pass_is_offered_to_its_owner_dribbling_forward(bool ownsTheMove, int stateId, bool applies)
+    {
+        if (ownsTheMove)
+        {
+            _kit.Skill(100203, key: 2, actionId: 1351);
+            _kit.Load(1, 100203);
+        }
+        Row(13, EBtnEffectTrigger.LODN_MOVE_PASS);
+        LoadRows();
+        var p = Begin();
+        p.IsPlayerActive = false;
+        Assert.True(p.playerFSM.ChangeState(stateId, p.lastFrame, null), "state " + stateId + " could not be entered");
+        p.IsPlayerActive = true;
+        Assert.Equal(applies, BtnEffectTrigger.CheckStateByEffectId(p, 13) != null);
     }
 
     // (frame time, talent held, special state, applies): less than 20000 since the shadow break's last break-down.
