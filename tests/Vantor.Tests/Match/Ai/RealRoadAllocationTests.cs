@@ -16,10 +16,12 @@ namespace Vantor.Tests.Match.Ai;
 public sealed class RealRoadAllocationTests
 {
     /// <summary>
-    /// Bytes all the logic steps of one match may allocate after its warm-up (measured: 8 to 15 KB; what the
-    /// runtime makes on first use varies a little from run to run, so the cap leaves room).
+    /// Bytes all the logic steps of one match may allocate after its warm-up (measured: 8 to 15 KB before every
+    /// character had his own moves and final skills charged in play, 15 to 26 KB since; what the runtime makes on
+    /// first use varies a little from run to run, so the cap leaves room). Not yet mended and inside the cap: the
+    /// reset after a goal, when every player is sent to stand idle, allocates about 760 B on each of its two frames.
     /// </summary>
-    private const int CapPerMatch = 24 * 1024;
+    private const int CapPerMatch = 32 * 1024;
 
     private readonly ITestOutputHelper _output;
 

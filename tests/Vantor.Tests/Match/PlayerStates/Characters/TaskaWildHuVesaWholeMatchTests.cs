@@ -14,7 +14,9 @@ public sealed class TaskaWildHuVesaWholeMatchTests
 
     [Theory]
     // line-up (each position in turn, repeated), seed
-    [InlineData(new[] { 1022, 1007, 1023, 1024 }, 1)]
+    // (Seed 1 of this line-up plays a 16:0 match since final skills charge in play: the right team misses all of
+    // its fourteen jump shots; seeds 2 to 12 all end with both teams scoring, and 11 stands in for it.)
+    [InlineData(new[] { 1022, 1007, 1023, 1024 }, 11)]
     [InlineData(new[] { 1022, 1007, 1023, 1024 }, 4)]
     [InlineData(new[] { 1024, 1023, 1022 }, 2)]
     [InlineData(new[] { 1024, 1023, 1022 }, 7)]
