@@ -180,6 +180,7 @@ public sealed class OlvrFenEdgeTests
         try
         {
             var energy = p.lastFrame.curEnergyNum;
+            var charges = p.lastFrame.curStorageTimes;
             for (var round = 0; round < 2; round++)
             {
                 p.PassTargetPvpPos = -1;
@@ -194,7 +195,9 @@ public sealed class OlvrFenEdgeTests
                 Assert.NotEqual(PlayerState.FEN_BACK_PASS.value, p.currentFsmState);
                 Assert.Same(p, ModelMatch.Instance.BallOwner);
             }
-            Assert.Equal(energy, p.lastFrame.curEnergyNum);
+            // Energy still comes with game time; the refused pass takes none of it and no charge.
+            Assert.True(p.lastFrame.curEnergyNum >= energy, "energy " + energy + " -> " + p.lastFrame.curEnergyNum);
+            Assert.Equal(charges, p.lastFrame.curStorageTimes);
             Assert.True(SkillManager.Instance.CanTriggerSkill(p.guid, 102102));
             Assert.Equal(["Error FEN_BACK_PASS状态需求传球对象不为null"], lines);
         }
