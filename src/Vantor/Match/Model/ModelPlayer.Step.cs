@@ -239,6 +239,9 @@ public partial class ModelPlayer
         frame.isForceMove = prev.isForceMove;
         frame.forceMovePosition = prev.forceMovePosition;
         frame.useAnimDrive = prev.useAnimDrive;
+        // A scaled root turn lasts as long as the state that asked for it: a pooled frame must neither lose it
+        // nor bring one from its last use.
+        frame.useRotateScale = prev.useRotateScale;
         frame.isInCourtBoundary = prev.isInCourtBoundary;
         frame.GetFrameTime(frameCount);
         frame.SetFaceId(prev.faceId, prev.faceStartTime);

@@ -308,5 +308,6 @@ public sealed class PlayerFrame
         _realMoveDelta = IVector3.zero;
         _realVelocity = IVector3.zero;
         useAnimDrive = false;
+        useRotateScale = false;
     }
 }
