@@ -25,6 +25,23 @@ public sealed class PlayerAnimationRowsTests
         }
     }
 
+    // A pass whose clip is missing plays it with length 0 and ends before its fire time: the ball never leaves.
+    [Fact]
+    public void Every_pass_the_pass_table_names_and_the_long_pass_wind_up_release_the_ball_inside_their_clip()
+    {
+        using var tables = Vantor.Tests.Match.Ai.WholeComputerMatch.LoadShippedTables();
+        var rows = new PlayerAnimationRows(Path.Combine(AppContext.BaseDirectory, "content", "anims"));
+        Assert.NotEmpty(Vantor.Configuration.Config.fightPlayerPassDic);
+        var names = Vantor.Configuration.Config.fightPlayerPassDic.Values.Select(r => r.passAnim).Append("charge_pass_ready");
+        foreach (var name in names)
+        {
+            var a = rows.Get(name!);
+            Assert.True(a != null, "no clip " + name);
+            var fire = a.FindEvent(EPlayerEvent.FIRE);
+            Assert.True(fire != null && fire.Time > 0 && fire.Time < a.length, name + " fires outside its length " + a.length);
+        }
+    }
+
     [Fact]
     public void A_file_with_a_bad_row_is_left_out_whole_and_the_others_still_load()
     {
