@@ -84,10 +84,11 @@ internal static class WholeComputerMatch
     }
 
     /// <param name="lineUp">The character of each position in turn (repeated when shorter); null for the roster's first ids.</param>
+    /// <param name="userInput">When given, the user's input of each engine frame in place of his tree's.</param>
     /// <param name="stepBytes">When given (logic on the calling thread only), the bytes each engine frame's logic step
     /// (the input handed over and the frame source's update) allocated on this thread, by frame index.</param>
     public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false,
-        IReadOnlyList<int>? lineUp = null, long[]? stepBytes = null)
+        IReadOnlyList<int>? lineUp = null, long[]? stepBytes = null, Func<ModelMatch, GamerInput>? userInput = null)
     {
         var match = ModelMatch.Instance;
         KyEventCenter.ClearAll();
@@ -121,7 +122,8 @@ internal static class WholeComputerMatch
             Assert.True(logic.TryGetPlayerAgent(SelfGuid, out var self) && self is { IsIdleAgent: false });
             logic.IsSelfAgent = true;
             var source = (StandaloneMQBase)match.mq!;
-            source.SelfInputFromAgent = true;
+            // With a user's input the user's own tree stands by and the given keys play him.
+            source.SelfInputFromAgent = userInput == null;
             watch.Trace = trace;
             match.FrameObserver = watch;
             EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
@@ -137,7 +139,7 @@ internal static class WholeComputerMatch
                 }
                 clock.NextEngineFrame();
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                source.Send(input);
+                source.Send(userInput?.Invoke(match) ?? input);
                 if (!ownThread)
                 {
                     source.Update();
