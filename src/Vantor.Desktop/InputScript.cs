@@ -24,6 +24,8 @@ namespace Vantor.Desktop;
 /// click-at X Y            press and release the mouse at a screen point
 /// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
+/// chase-ball N            for N frames push the stick from the controlled player toward the ball, as it is seen
+///                         on the screen (a player running to the ball holder)
 /// press KEY               press a key for one frame and release it (what the window makes of a key pressed and
 ///                         let go between two frames)
 /// shot FILE               save the next drawn frame as a PNG
@@ -35,9 +37,13 @@ namespace Vantor.Desktop;
 /// matching-probe          print one line per figure of the selection: its place on the screen, marker and model
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move)
+/// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
+///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
 /// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
 ///                         full-screen effect, or ends it (the scene darkens under it)
 /// quit                    end the game
+/// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
+/// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
 /// </code>
 /// A wait that runs out, or a click on an element that is not there, fails the script: the game ends with the
 /// reason and a non-zero exit code.
@@ -52,9 +58,13 @@ public sealed class InputScript
     private string? _shot;
     private readonly Dictionary<string, string> _watched = new();
 
-    private InputScript(List<string[]> steps)
+    // Steps whose wait may run out without failing the script.
+    private readonly HashSet<int> _optional;
+
+    private InputScript(List<string[]> steps, HashSet<int> optional)
     {
         _steps = steps;
+        _optional = optional;
     }
 
     /// <summary>The world whose canvas and stages the steps look at.</summary>
@@ -77,6 +87,7 @@ public sealed class InputScript
     {
         error = null;
         var steps = new List<string[]>();
+        var optional = new HashSet<int>();
         var n = 0;
         foreach (var raw in lines)
         {
@@ -88,15 +99,24 @@ public sealed class InputScript
                 continue;
             }
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            var reason = Check(words);
+            var maybe = words[0] == "maybe";
+            if (maybe)
+            {
+                words = words[1..];
+            }
+            var reason = maybe && (words.Length == 0 || !words[0].StartsWith("wait-", StringComparison.Ordinal)) ? "maybe needs a wait step after it" : Check(words);
             if (reason != null)
             {
                 error = "script line " + n + ": " + reason;
                 return null;
             }
+            if (maybe)
+            {
+                optional.Add(steps.Count);
+            }
             steps.Add(words);
         }
-        return new InputScript(steps);
+        return new InputScript(steps, optional);
     }
 
     public static InputScript? Load(string path, out string? error)
@@ -218,6 +238,14 @@ public sealed class InputScript
                 input.SetKey(key, false);
                 return true;
             }
+            case "chase-ball":
+                if (_stepFrame < Int(s[1]))
+                {
+                    input.Stick = TowardBall();
+                    return false;
+                }
+                input.Stick = Vector2.Zero;
+                return true;
             case "press":
             {
                 var key = Enum.Parse<Key>(s[1]);
@@ -275,8 +303,17 @@ public sealed class InputScript
                 ModelMatch.Instance.Dispatch(s[1] == "on" ? VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT : VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, guid.Value);
                 return true;
             }
+            case "debug":
+                return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
             case "quit":
                 Done = true;
+                return true;
+            case "quit-if-entered":
+                if (MatchProbe.LastProbeStates.Contains(s[1]))
+                {
+                    Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") quits");
+                    Done = true;
+                }
                 return true;
             default:
                 return Fail("unknown step " + s[0]);
@@ -284,6 +321,24 @@ public sealed class InputScript
     }
 
     // Who holds the ball, seen from the controlled player: "self", "team" (a team-mate) or "opponent".
+    /// <summary>The stick toward the ball from the controlled player's figure, on the screen (down is positive).</summary>
+    private Vector2 TowardBall()
+    {
+        var view = Vantor.View.ViewMatch.Instance;
+        var player = view?.Control?.ControlPlayer;
+        var figure = player == null ? null : view!.GetViewPlayerByGuid(player.guid);
+        var ball = view?.ViewBallTrans;
+        var camera = World == null ? null : MatchProbe.DrawingCamera(World);
+        if (figure == null || ball == null || camera == null
+            || MatchProbe.ToScreen(camera, figure.Transform.Position) is not { } from || MatchProbe.ToScreen(camera, ball.Position) is not { } to)
+        {
+            return Vector2.Zero;
+        }
+        var d = to - from;
+        // Close enough: standing beside the holder, not running through him.
+        return d.Length() < 40f ? Vector2.Zero : Vector2.Normalize(d);
+    }
+
     private static bool BallWith(string who)
     {
         var self = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
@@ -307,7 +362,16 @@ public sealed class InputScript
             return true;
         }
         var limit = s.Length > limitAt ? Int(s[limitAt]) : DefaultWaitFrames;
-        return _stepFrame >= limit ? Fail(reason + " within " + limit + " frames") : false;
+        if (_stepFrame < limit)
+        {
+            return false;
+        }
+        if (_optional.Contains(_index))
+        {
+            Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") ran out, going on: " + reason);
+            return true;
+        }
+        return Fail(reason + " within " + limit + " frames");
     }
 
     private bool Fail(string reason)
@@ -351,6 +415,7 @@ public sealed class InputScript
             "drag" => w.Length == 6 && IsInt(w[1]) && IsInt(w[2]) && IsInt(w[3]) && IsInt(w[4]) && IsCount(w[5]) ? null : "drag needs X1 Y1 X2 Y2 and a frame count",
             "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
             "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
+            "chase-ball" => w.Length == 2 && IsCount(w[1]) ? null : "chase-ball needs a frame count",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
             "matching-begin" => w.Length == 2 && IsCount(w[1]) ? null : "matching-begin needs a gamer count",
@@ -358,7 +423,9 @@ public sealed class InputScript
             "matching-probe" => w.Length == 1 ? null : "matching-probe takes nothing",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
+            "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
+            "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",
             _ => "unknown step '" + w[0] + "'",
         };
     }

@@ -21,6 +21,9 @@ public static class MatchProbe
     private static readonly List<string> _entered = new();
     private static string _lastState = "";
 
+    /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>
+    public static List<string> LastProbeStates { get; } = new();
+
     /// <summary>Notes the controlled player's state each frame, so a probe can tell which states a key led to.</summary>
     public static void Track()
     {
@@ -72,9 +75,13 @@ public static class MatchProbe
                 text += string.Create(inv, $" referee at screen {r.X:0} {r.Y:0}");
             }
         }
+        LastProbeStates.Clear();
+        LastProbeStates.AddRange(_entered);
         if (player != null)
         {
-            text += " state " + (player.CurrentState?.GetType().Name ?? "none") + " entered [" + string.Join(' ', _entered) + "]";
+            var current = player.CurrentState?.GetType().Name ?? "none";
+            LastProbeStates.Add(current);
+            text += " state " + current + " entered [" + string.Join(' ', _entered) + "]";
         }
         _entered.Clear();
         return text;

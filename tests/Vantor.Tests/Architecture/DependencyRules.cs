@@ -22,6 +22,7 @@ public static class DependencyRules
     public const string Ui = "Ui";
     public const string Modes = "Modes";
     public const string View = "View";
+    public const string Debug = "Debug";
     public const string Engine = "Vantor.Platform";
     public const string RaylibBackend = "Vantor.Platform.Raylib";
     public const string Raylib = "Raylib-cs";
@@ -50,7 +51,9 @@ public static class DependencyRules
         [Ui] = [Engine, .. Lower, App, Lua],
         [Modes] = [Engine, .. Lower, App, Lua, Ui],
         [View] = [Engine, .. Lower, App, Lua, Ui, Modes],
-        [Desktop] = [Engine, RaylibBackend, Raylib, .. Lower, App, Lua, Ui, Modes, View],
+        // The testers' commands reach into the match, the modes and the views they force.
+        [Debug] = [Engine, .. Lower, App, Lua, Ui, Modes, View],
+        [Desktop] = [Engine, RaylibBackend, Raylib, .. Lower, App, Lua, Ui, Modes, View, Debug],
     };
 
     /// <summary>

@@ -6,73 +6,191 @@ namespace Vantor.Tests.Desktop;
 
 /// <summary>
 /// The start option naming the user's character, in the window (CI runs the tests under Xvfb; without a display
-/// there is nothing to look at): the user, seated as each of the characters of long move chains, plays from the
-/// lobby into the match against the computer, presses his final skill's key, and the court around his figure
-/// changes between the frames before and after.
+/// there is nothing to look at): the user, seated as the character, plays from the lobby into the story match and,
+/// with his final skill's bar full, presses its key where the move is offered: with the ball (called for from a
+/// computer team-mate), beside the opponent holding it, or while a team-mate has it. The move's first state is
+/// entered, and the court around his figure changes between the frames before and after. The testers' debug
+/// command fills every bar; one row waits for the bar to fill in play.
 /// </summary>
-public sealed class CharacterSeatWindowTests : IDisposable
+public sealed class CharacterSeatWindowTests
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-seat-").FullName;
+    private const int Attempts = 10;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    // Several windows at once, each on a virtual screen of its own: one after the other they would take half an hour.
+    private const int AtOnce = 4;
+
+    private static readonly object[][] Rows =
+    [
+        // character, where the final skill is offered, the state class of its first state, the bar filled by the debug command
+        [1001, "self", "PS_ORV_BouncePass", true],
+        [1002, "opponent", "PS_LODN_FlyIntercept", true],
+        [1003, "self", "PS_QORN_StepbackShoot", true],
+        [1004, "self", "StateDURTurnBreak", true],
+        [1005, "self", "PS_CORV_CrotchBreak", true],
+        [1006, "self", "PS_DORN_WindMillDunk", true],
+        [1007, "self", "StateWILDFlyDunk", true],
+        [1008, "self", "PS_ALDO_Vantor", true],
+        [1009, "self", "PS_ULM_HookShoot", true],
+        [1010, "team", "PS_PVO_TurnDunkAskBall", true],
+        [1011, "opponent", "StateBlockCatch", true],
+        [1012, "self", "PS_KOR_MagicShoot", true],
+        [1013, "self", "PS_QORN_StepbackShoot", true],
+        [1014, "self", "PS_NEV_ShadowBreak", true],
+        [1015, "self", "PS_BELO_BackBreak", true],
+        [1016, "self", "PS_RVK_BackBreak", true],
+        [1017, "self", "PS_GALO_Break", true],
+        [1018, "self", "PS_SOLN_StepShoot", true],
+        [1019, "self", "PS_MIRA_FastBreakReady", true],
+        [1020, "self", "PS_OLVR_CrossoverShoot_Break", true],
+        [1021, "self", "StateFENKeyShoot", true],
+        [1022, "self", "PS_TASKA_FlashShoot", true],
+        [1023, "self", "StateHULanePass", true],
+        [1024, "opponent", "StateFastSteal", true],
+        [1025, "self", "StateSARNViolenceDunk", true],
+        [1026, "self", "StateESTOEuroStep", true],
+        // the bar filled by a minute of play
+        [1019, "self", "PS_MIRA_FastBreakReady", false],
+    ];
+
+    private static readonly Lazy<Dictionary<string, Task<Seat>>> Runs = new(StartAll);
+
+    public static IEnumerable<object[]> Seats => Rows;
+
+    private sealed record Seat(DesktopProcess.Result Run, string Dir);
 
     [Theory]
-    [InlineData(1002)]
-    [InlineData(1003)]
-    [InlineData(1006)]
-    [InlineData(1008)]
-    [InlineData(1018)]
-    [InlineData(1014)]
-    [InlineData(1015)]
-    [InlineData(1016)]
-    [InlineData(1017)]
-    [InlineData(1004)]
-    [InlineData(1025)]
-    [InlineData(1026)]
-    [InlineData(1007)]
-    [InlineData(1022)]
-    [InlineData(1023)]
-    [InlineData(1024)]
-    [InlineData(1019)]
-    [InlineData(1020)]
-    [InlineData(1021)]
-    public void The_user_seated_as_the_character_plays_from_the_lobby_and_his_key_is_read(int character)
+    [MemberData(nameof(Seats))]
+    public async Task The_user_seated_as_the_character_casts_his_final_skill_from_its_key(int character, string where, string state, bool debugCharge)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             return;
         }
-        string Shot(string name) => Path.Combine(_dir, name + ".png");
-        var script = Path.Combine(_dir, "seat.script");
-        File.WriteAllLines(script, new[]
+        var (run, dir) = await Runs.Value[Key(character, debugCharge)];
+        string Shot(string name) => Path.Combine(dir, name + ".png");
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        Assert.Contains("stage entered: SinglePVEStage", run.StdOut, StringComparison.Ordinal);
+        // The first attempt whose press entered the move.
+        var cast = Enumerable.Range(1, Attempts).FirstOrDefault(i => Entered(run.StdOut, "a" + i).Contains(state));
+        Assert.True(cast > 0, where + ": no press entered " + state + ": " + string.Join(" | ", Enumerable.Range(1, Attempts).Select(i => string.Join(' ', Entered(run.StdOut, "a" + i)))));
+        var (x, y) = Place(run.StdOut, "b" + cast);
+        var before = PngImage.Load(Shot("b" + cast));
+        var after = PngImage.Load(Shot("a" + cast));
+        var x0 = Math.Clamp(x - 80, 0, before.Width);
+        var x1 = Math.Clamp(x + 80, 0, before.Width);
+        var y0 = Math.Clamp(y - 160, 0, before.Height);
+        var y1 = Math.Clamp(y + 40, 0, before.Height);
+        Assert.True(Changed(before, after, x0, y0, x1, y1) > 50, "nothing changed around the user's figure at " + x + "," + y);
+    }
+
+    private static string Key(int character, bool debugCharge) => character + (debugCharge ? "" : " in play");
+
+    /// <summary>Every seat's run, started at the first look, a few at a time.</summary>
+    private static Dictionary<string, Task<Seat>> StartAll()
+    {
+        var root = Directory.CreateTempSubdirectory("vantor-seat-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(root, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        };
+        // Without Xvfb of its own, the windows take turns on the one screen the tests run on.
+        var probe = OwnDisplay.Start();
+        var own = probe != null;
+        probe?.Dispose();
+        var gate = new SemaphoreSlim(own ? AtOnce : 1);
+        var runs = new Dictionary<string, Task<Seat>>();
+        foreach (var row in Rows)
+        {
+            var (character, where, state, debugCharge) = ((int)row[0], (string)row[1], (string)row[2], (bool)row[3]);
+            var dir = Path.Combine(root, Key(character, debugCharge).Replace(' ', '-'));
+            Directory.CreateDirectory(dir);
+            runs[Key(character, debugCharge)] = Task.Run(async () =>
+            {
+                await gate.WaitAsync();
+                try
+                {
+                    using var display = own ? OwnDisplay.Start() : null;
+                    return new Seat(Play(character, where, state, debugCharge, dir, display?.Name), dir);
+                }
+                finally
+                {
+                    gate.Release();
+                }
+            });
+        }
+        return runs;
+    }
+
+    /// <summary>
+    /// From the lobby into the story match, then a few tries: get where the final skill is offered, probe, press its
+    /// key, probe again; the game ends at the first try that entered the move.
+    /// </summary>
+    private static DesktopProcess.Result Play(int character, string where, string state, bool debugCharge, string dir, string? display)
+    {
+        string Shot(string name) => Path.Combine(dir, name + ".png");
+        var lines = new List<string>
         {
             "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
             "wait-stage SinglePVEStage 3000",
-            "hold D 60",
-            "probe before",
-            "shot " + Shot("before"),
-            "press I",
-            "wait-frames 6",
-            "shot " + Shot("after"),
-            "probe after",
-            "quit",
-        });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--character", character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(3));
-        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
-        Assert.Contains("stage entered: SinglePVEStage", run.StdOut, StringComparison.Ordinal);
-        Assert.Contains("script: step 13 (quit)", run.StdOut, StringComparison.Ordinal);
-        var (x, y) = Place(run.StdOut, "before");
-        var before = PngImage.Load(Shot("before"));
-        var after = PngImage.Load(Shot("after"));
-        var x0 = Math.Clamp(x - 80, 0, before.Width);
-        var x1 = Math.Clamp(x + 80, 0, before.Width);
-        var y0 = Math.Clamp(y - 160, 0, before.Height);
-        var y1 = Math.Clamp(y + 40, 0, before.Height);
-        Assert.True(Changed(before, after, x0, y0, x1, y1) > 50, "nothing changed around the user's figure at " + x + "," + y);
+            // Every bar full at once, or a minute of play (60 frames a second) for one bar to fill.
+            debugCharge ? "debug ForceSkillNoCD" : "wait-frames 3800",
+        };
+        for (var i = 1; i <= Attempts; i++)
+        {
+            lines.AddRange(where switch
+            {
+                // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take
+                // the catch.
+                "self" => new[] { "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 10" },
+                // Give the ball up with a shot when he has it, then run to the opponent holding it.
+                "opponent" => new[] { "hold J 20", "maybe wait-ball opponent 900", "chase-ball 90" },
+                // Toward the hoop while a team-mate has the ball.
+                _ => new[] { "maybe wait-ball team 900", "hold W 60" },
+            });
+            lines.AddRange(new[] { "probe b" + i, "shot " + Shot("b" + i), "press I", "wait-frames 6", "shot " + Shot("a" + i), "probe a" + i, "quit-if-entered " + state, "wait-frames 120" });
+        }
+        lines.Add("quit");
+        var script = Path.Combine(dir, "seat.script");
+        File.WriteAllLines(script, lines);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(dir, "data") };
+        if (display != null)
+        {
+            env["DISPLAY"] = display;
+        }
+        return DesktopProcess.Run(new[] { "--character", character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300", "--script", script }, env, TimeSpan.FromMinutes(6));
+    }
+
+    /// <summary>The states a probe line lists as entered since the probe before it, and the state it is in.</summary>
+    private static List<string> Entered(string stdout, string name)
+    {
+        var line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
+        if (line == null)
+        {
+            return new List<string>();
+        }
+        var words = line.TrimEnd().Split(' ');
+        var seen = new List<string>();
+        var i = Array.IndexOf(words, "state");
+        if (i >= 0 && i + 1 < words.Length)
+        {
+            seen.Add(words[i + 1]);
+        }
+        var open = line.IndexOf('[', StringComparison.Ordinal);
+        var close = line.LastIndexOf(']');
+        if (open >= 0 && close > open)
+        {
+            seen.AddRange(line[(open + 1)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        }
+        return seen;
     }
 
     /// <summary>The controlled player's place on the screen from a "probe NAME: ... at screen X Y" line.</summary>

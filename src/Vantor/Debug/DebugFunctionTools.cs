@@ -1,0 +1,89 @@
+using System.Reflection;
+using Vantor.Core;
+using Vantor.Match.Ball;
+
+namespace Vantor.Debug;
+
+/// <summary>
+/// The testers' debug commands that force match outcomes: each writes one entry of the guide-force table (an
+/// earlier value of the same kind is replaced), and the match code that decides that kind follows it. The
+/// tester panel's buttons and the menu scripts call them by these names; <see cref="TryRun"/> does the same for
+/// a name given as text.
+/// </summary>
+public static class DebugFunctionTools
+{
+    public static void ForceGoal() => Force(EGuideForceType.ForceGoalRes, 1);
+
+    /// <summary>0 still counts as forced: every shot fails its roll until the entry is removed.</summary>
+    public static void ForceNoGoal() => Force(EGuideForceType.ForceGoalRes, 0);
+
+    public static void RemoveGoalRes() => Remove(EGuideForceType.ForceGoalRes);
+
+    public static void ForceStealHold() => Force(EGuideForceType.ForceStealRes, 2);
+
+    public static void ForceStealFly() => Force(EGuideForceType.ForceStealRes, 1);
+
+    public static void RemoveStealRes() => Remove(EGuideForceType.ForceStealRes);
+
+    // The three shot families share one kind: the last one pressed wins.
+    public static void ForceShoot() => Force(EGuideForceType.ForceShootType, 1);
+
+    public static void ForceLayUp() => Force(EGuideForceType.ForceShootType, 2);
+
+    public static void ForceDunk() => Force(EGuideForceType.ForceShootType, 3);
+
+    public static void RemoveShootType() => Remove(EGuideForceType.ForceShootType);
+
+    // The readers of the pass kind expect the pass type itself, not a plain integer.
+    public static void ForcePassNormalNear() => Force(EGuideForceType.ForcePassType, EPassType.NormalNear);
+
+    public static void ForcePassNormalFar() => Force(EGuideForceType.ForcePassType, EPassType.NormalFar);
+
+    public static void ForcePassBouncePass() => Force(EGuideForceType.ForcePassType, EPassType.BouncePass);
+
+    public static void ForceMainPlayerJumpBallSuccess() => Force(EGuideForceType.ForceMainPlayerJumpBallSuccess, true);
+
+    public static void ForceMainPlayerJumpBallFailed() => Force(EGuideForceType.ForceMainPlayerJumpBallSuccess, false);
+
+    public static void ForceBallBlinkEnable() => Force(EGuideForceType.ForceBallBlink, true);
+
+    public static void ForceBallBlinkDisable() => Force(EGuideForceType.ForceBallBlink, false);
+
+    public static void ForceIgnoreInput() => Force(EGuideForceType.ForceIgnoreInput, true);
+
+    /// <summary>Every skill's cool-down reads 0 and every final skill's energy reads full.</summary>
+    public static void ForceSkillNoCD() => Force(EGuideForceType.NoSkillID, 2);
+
+    public static void ForceIntercept() => Force(EGuideForceType.ForceIntercept, 1);
+
+    public static void ForceInterceptFly() => Force(EGuideForceType.ForceIntercept, 2);
+
+    public static void RemoveIntercept() => Remove(EGuideForceType.ForceIntercept);
+
+    public static void DunkHitDown() => Force(EGuideForceType.DunkHitDown, true);
+
+    public static void ForceBlock() => Force(EGuideForceType.ForceBlock, 1);
+
+    public static void ClearAllForce() => RuntimeConfig.Instance.GuideForceFightLogic.Clear();
+
+    /// <summary>Runs the public parameterless command of that name; false (and nothing done) for any other name.</summary>
+    public static bool TryRun(string name)
+    {
+        var m = Find(name);
+        m?.Invoke(null, null);
+        return m != null;
+    }
+
+    /// <summary>Whether a command of that name exists.</summary>
+    public static bool Exists(string name) => Find(name) != null;
+
+    private static MethodInfo? Find(string name)
+    {
+        var m = typeof(DebugFunctionTools).GetMethod(name, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
+        return m == null || m.ReturnType != typeof(void) ? null : m;
+    }
+
+    private static void Force(EGuideForceType kind, object value) => RuntimeConfig.Instance.GuideForceFightLogic[(int)kind] = value;
+
+    private static void Remove(EGuideForceType kind) => RuntimeConfig.Instance.GuideForceFightLogic.Remove((int)kind);
+}
