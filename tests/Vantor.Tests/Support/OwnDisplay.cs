@@ -24,17 +24,24 @@ public sealed class OwnDisplay : IDisposable
 
     public static OwnDisplay? Start()
     {
-        for (var tries = 0; tries < 20; tries++)
+        for (var tries = 0; tries < 60; tries++)
         {
             int n;
             lock (Gate)
             {
                 n = _next++;
             }
-            // A display in use leaves its lock file; Xvfb would refuse it.
-            if (File.Exists("/tmp/.X" + n + "-lock"))
+            // A display in use leaves its lock file, and Xvfb would refuse it; a server that was killed outright
+            // leaves it behind too, naming a process that no longer runs.
+            var lockFile = "/tmp/.X" + n + "-lock";
+            if (File.Exists(lockFile))
             {
-                continue;
+                if (!IsStale(lockFile))
+                {
+                    continue;
+                }
+                File.Delete(lockFile);
+                File.Delete("/tmp/.X11-unix/X" + n);
             }
             Process? server;
             try
@@ -78,17 +85,36 @@ public sealed class OwnDisplay : IDisposable
         return null;
     }
 
+    private static bool IsStale(string lockFile)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && !Directory.Exists("/proc/" + pid);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     public void Dispose()
     {
         try
         {
             if (!_server.HasExited)
             {
-                _server.Kill();
-                _server.WaitForExit(5000);
+                // Asked to stop, the server removes its lock file and socket; killed outright it leaves them.
+                using (var kill = Process.Start("kill", "-TERM " + _server.Id))
+                {
+                    kill.WaitForExit(5000);
+                }
+                if (!_server.WaitForExit(5000))
+                {
+                    _server.Kill();
+                }
             }
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
         {
         }
         _server.Dispose();

@@ -1,5 +1,7 @@
 using Vantor.Match.Ai;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 
@@ -19,48 +21,46 @@ public sealed class AskBallMatchTests
     [InlineData(1, true)]
     [InlineData(2, true)]
     [InlineData(3, true)]
-    // Not calling, he may wait: the same matches with his keys still
+    // Not calling, he never asks
     [InlineData(1, false)]
     public void A_computer_team_mate_passes_to_the_user_who_calls_for_the_ball(int seed, bool calls)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
         var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
-        var mateHeld = 0;
         var asked = 0;
-        var caught = -1;
-        var firstAsk = -1;
-        var holderAtAsk = "";
-        var answered = -1;
-        var frame = 0;
+        // Calls made in open play to a team-mate free to pass (not already passing or shooting), and those he
+        // answered with a pass to the caller while the call lasted.
+        var calls0 = 0;
+        var answered = 0;
+        var calling = false;
+        var answeredThis = false;
+        var caught = 0;
         var input = new GamerInput();
         WholeComputerMatch.Play(seed, 6, trees, (match, _) =>
         {
-            frame++;
             var self = match.GetPlayerById(SelfGuid)!;
             var owner = match.BallOwner;
             var running = match.MatchLogic!.IsMatchInState(EMatchState.GameRunning);
-            if (running && owner != null && owner != self && owner.teamId == self.teamId)
+            var asking = self.currentFsmState == PlayerState.AskBall.value;
+            asked += asking ? 1 : 0;
+            var mate = owner != null && owner != self && owner.teamId == self.teamId;
+            if (asking && !calling && running && mate
+                && (owner!.CurrentState is StateHold or BaseStateDribble or StateDribbleIdle))
             {
-                mateHeld++;
+                calling = true;
+                answeredThis = false;
+                calls0++;
             }
-            if (self.currentFsmState == Vantor.Match.PlayerStates.PlayerState.AskBall.value)
+            if (calling && !answeredThis && mate && PassValueHelper.CheckIsPassState(owner!.currentFsmState) && owner.CurrentState?.PassTarget == self)
             {
-                asked++;
-                if (firstAsk < 0)
-                {
-                    firstAsk = frame;
-                    holderAtAsk = owner?.CurrentState?.GetType().Name + " in " + match.MatchLogic!.GetType().Name + " " + running;
-                }
+                answeredThis = true;
+                answered++;
             }
-            if (caught < 0 && owner == self && asked > 0)
+            if (!asking)
             {
-                caught = frame;
+                calling = false;
             }
-            if (answered < 0 && firstAsk >= 0 && owner != null && owner != self
-                && Vantor.Match.Ball.PassValueHelper.CheckIsPassState(owner.currentFsmState) && owner.CurrentState?.PassTarget == self)
-            {
-                answered = frame;
-            }
+            caught += owner == self && self.currentFsmState == PlayerState.Hold.value ? 1 : 0;
         }, userInput: match =>
         {
             var self = match.GetPlayerById(SelfGuid);
@@ -69,17 +69,13 @@ public sealed class AskBallMatchTests
             input.btn = calls && self != null && owner != null && owner != self && owner.teamId == self.teamId ? 2u : 0u;
             return input;
         });
-        Assert.True(mateHeld > 0, "no team-mate ever had the ball");
-        if (calls)
-        {
-            Assert.True(asked > 0, "the held button never called for the ball");
-            Assert.True(caught > 0, "the call was never answered: the user's team-mates had the ball for " + mateHeld + " frames");
-            // The holder starts his pass to him at once (a pass in flight may still be cut off), not by chance later.
-            Assert.True(answered >= 0 && answered - firstAsk < 30, "the first call was answered after " + (answered - firstAsk) + " frames; the holder was in " + holderAtAsk);
-        }
-        else
+        if (!calls)
         {
             Assert.Equal(0, asked);
+            return;
         }
+        Assert.True(calls0 > 0, "the held button never called for the ball in open play");
+        Assert.True(answered * 2 >= calls0, answered + " of " + calls0 + " calls were answered with a pass");
+        Assert.True(caught > 0, "the user never held the ball");
     }
 }

@@ -1,5 +1,6 @@
 using Vantor.FixMath;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Model.Seams;
 
 namespace Vantor.Tests.Match.Model;
@@ -25,14 +26,19 @@ public sealed class PlayerAnimationRowsTests
         }
     }
 
-    // A pass whose clip is missing plays it with length 0 and ends before its fire time: the ball never leaves.
+    // A pass whose clip is missing plays it with length 0 and ends before its fire time, so the ball never leaves;
+    // a catch without its clip never takes the ball, which slips away at the end of every pass.
     [Fact]
-    public void Every_pass_the_pass_table_names_and_the_long_pass_wind_up_release_the_ball_inside_their_clip()
+    public void Every_pass_and_catch_clip_the_states_ask_for_has_its_fire_inside_it()
     {
         using var tables = Vantor.Tests.Match.Ai.WholeComputerMatch.LoadShippedTables();
         var rows = new PlayerAnimationRows(Path.Combine(AppContext.BaseDirectory, "content", "anims"));
         Assert.NotEmpty(Vantor.Configuration.Config.fightPlayerPassDic);
-        var names = Vantor.Configuration.Config.fightPlayerPassDic.Values.Select(r => r.passAnim).Append("charge_pass_ready");
+        var catches = from run in new[] { ECatchType.None, ECatchType.Run }
+                      from near in new[] { ECatchType.None, ECatchType.Normal }
+                      from dir in new[] { ECatchType.DirFront, ECatchType.DirLeft, ECatchType.DirRight }
+                      select StateCatch.GetCatchAnimName(run | near | dir);
+        var names = Vantor.Configuration.Config.fightPlayerPassDic.Values.Select(r => r.passAnim).Append("charge_pass_ready").Concat(catches);
         foreach (var name in names)
         {
             var a = rows.Get(name!);
