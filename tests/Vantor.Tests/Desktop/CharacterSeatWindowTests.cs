@@ -150,7 +150,7 @@ public sealed class CharacterSeatWindowTests
             {
                 // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take
                 // the catch.
-                "self" => new[] { "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 10" },
+                "self" => new[] { "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30" },
                 // Give the ball up with a shot when he has it, then run to the opponent holding it.
                 "opponent" => new[] { "hold J 20", "maybe wait-ball opponent 900", "chase-ball 90" },
                 // Toward the hoop while a team-mate has the ball.

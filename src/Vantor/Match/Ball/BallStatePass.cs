@@ -27,6 +27,10 @@ public sealed partial class BallStatePass : BallStateBase
     public static Func<ModelPlayer, bool, int>? PassSpeedSource;
 
     private long _passTime;
+
+    // The flight planned at the release: a pass follows a running catcher only so long, then flies on to where it
+    // was last aimed, as a thrown ball does.
+    private long _plannedDuration;
     private int _scale;
     private long _lastTime;
     private long _lastProgressTime;
@@ -127,6 +131,7 @@ public sealed partial class BallStatePass : BallStateBase
         // A speed of 0 would make the flight endless (and divide by zero).
         PassSpeed = speed > 0 ? speed : DefaultPassSpeed;
         Duration = Math.Max((long)d * 10000 / PassSpeed, MinDuration);
+        _plannedDuration = Duration;
         match.AddFightStatistics((int)EStatistics.TOTAL_PASS_NUMBER, 1, Sender.guid, Sender.currentPlayerID, 0, 0, Catcher.currentPlayerID);
         CatchResult = PassValueHelper.CalCatchResult(Sender, Catcher, frame.frameCount);
         match.Dispatch(VTEvents.PASS_BALL_CHANGE_MAIN_CONTROL, BallEventArgs.Box(Catcher.guid));
@@ -188,7 +193,7 @@ public sealed partial class BallStatePass : BallStateBase
                 TargetPos = dunk.catchBallPos;
             }
         }
-        else if (!IsIntercepted)
+        else if (!IsIntercepted && _passTime <= 2 * _plannedDuration)
         {
             // Aimed again at where the catcher will take the ball (which also prepares his catch).
             TargetPos = StateCatch.UpdateCatchPos(Catcher, Ball.position, PassType == EPassType.NormalFar);

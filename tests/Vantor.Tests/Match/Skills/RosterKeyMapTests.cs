@@ -38,13 +38,20 @@ public sealed class RosterKeyMapTests : IDisposable
         Assert.NotEmpty(Config.PlayerMainSkill);
         foreach (var main in Config.PlayerMainSkill.Values)
         {
-            var held = Slots(main.skill).Values.ToHashSet();
+            var slots = Slots(main.skill);
+            var held = slots.Values.ToHashSet();
             foreach (var id in main.skill)
             {
-                if (Config.skillBaseConfig!.TryGetValue(id, out var row) && row.key_map_id != 0)
+                if (!Config.skillBaseConfig!.TryGetValue(id, out var row) || row.key_map_id == 0 || held.Contains(id))
                 {
-                    Assert.True(held.Contains(id), "skill row " + main.id + ": skill " + id + " never holds its button");
+                    continue;
                 }
+                // A basic move may give all its places to the character's own form of it (TREV's call for the ball
+                // that passes straight on is his call for the ball); never to another basic move.
+                var map = Config.GetKeyMapById(row.key_map_id)!;
+                var replaced = row.is_base_skill == 1 && KeyMapNewHelper.ParseSkillMapCfg(map)
+                    .All(key => Config.skillBaseConfig[slots[(key, map.key_id)]].is_base_skill != 1);
+                Assert.True(replaced, "skill row " + main.id + ": skill " + id + " never holds its button");
             }
         }
     }

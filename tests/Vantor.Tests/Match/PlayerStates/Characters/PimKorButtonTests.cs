@@ -121,9 +121,7 @@ public sealed class PimKorButtonTests
         Tap(kit, 5, 1);
         var shot = WaitFor<PS_KOR_MagicShoot>(kit);
         Assert.Equal("magic_shoot", kor.lastFrame.aniInfo!.AniStateName);
-        Assert.False(shot.IsKingMagicShoot);
-        // The King mark arrives in the magic shot: his King manager starts the mode with it.
-        KingMark.Give(kor);
+        // The King mark comes with the magic shot's own cast: his King manager starts the mode with it.
         Assert.True(kor.IsKorKingMode);
         Assert.True(shot.IsKingMagicShoot);
         Tap(kit, 2, 1);
@@ -137,6 +135,9 @@ public sealed class PimKorButtonTests
     public void Outside_king_mode_the_magic_shot_offers_no_king_pass_and_the_press_casts_nothing()
     {
         using var kit = new PimKorShippedKit(KorFirst);
+        // A magic shot without its King mark: the tables' cast would start the mode.
+        var rows = Vantor.Configuration.Config.PlayerSkillEffectRows!;
+        Vantor.Configuration.Config.PlayerSkillEffectRows = rows.Where(r => r.effect_code != EPropType.KOR_KING_BUFF_MARK).ToList();
         KorWithTheBall();
         var kor = PimKorShippedKit.P(0);
         kit.Step();
@@ -145,6 +146,7 @@ public sealed class PimKorButtonTests
         status.status = ESkillStatus.Ready;
         Tap(kit, 5, 1);
         var shot = WaitFor<PS_KOR_MagicShoot>(kit);
+        Assert.False(kor.IsKorKingMode);
         Assert.False(shot.IsKingMagicShoot);
         Tap(kit, 2, 6);
         Assert.IsNotType<PS_KOR_MagicShootPass>(kor.CurrentState);
