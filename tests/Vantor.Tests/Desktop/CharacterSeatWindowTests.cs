@@ -16,6 +16,8 @@ public sealed class CharacterSeatWindowTests
 {
     private const int Attempts = 10;
 
+    private const int MatchesAtMost = 3;
+
     // Several windows at once, each on a virtual screen of its own: one after the other they would take half an hour.
     private const int AtOnce = 4;
 
@@ -115,8 +117,21 @@ public sealed class CharacterSeatWindowTests
                 await gate.WaitAsync();
                 try
                 {
-                    using var display = own ? OwnDisplay.Start() : null;
-                    return new Seat(Play(character, where, state, debugCharge, dir, display?.Name), dir);
+                    // The computer decides when the ball comes his way: a match without the chance in ten tries is
+                    // played again, at most three in all, each in a folder of its own.
+                    Seat? seat = null;
+                    for (var run = 1; run <= MatchesAtMost; run++)
+                    {
+                        var runDir = Path.Combine(dir, "run" + run);
+                        Directory.CreateDirectory(runDir);
+                        using var display = own ? OwnDisplay.Start() : null;
+                        seat = new Seat(Play(character, where, state, debugCharge, runDir, display?.Name), runDir);
+                        if (seat.Run.ExitCode != 0 || Enumerable.Range(1, Attempts).Any(i => Entered(seat.Run.StdOut, "a" + i).Contains(state)))
+                        {
+                            break;
+                        }
+                    }
+                    return seat!;
                 }
                 finally
                 {
