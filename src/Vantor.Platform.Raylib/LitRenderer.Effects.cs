@@ -169,14 +169,14 @@ internal sealed unsafe partial class LitRenderer
             }
             var screen = Raylib.GetWorldToScreen(at, camera);
             var size = Math.Max(10, (int)(ps.TextSize * scale));
-            var width = Raylib.MeasureText(ps.Text, size);
+            var width = UiFont.Measure(ps.Text, size);
             var x = (int)screen.X - width / 2;
             var y = (int)screen.Y - size / 2;
             var a = (byte)(alpha * 255f);
             var outline = new Color((byte)20, (byte)16, (byte)10, a);
-            Raylib.DrawText(ps.Text, x - 2, y + 2, size, outline);
-            Raylib.DrawText(ps.Text, x + 2, y - 2, size, outline);
-            Raylib.DrawText(ps.Text, x, y, size, new Color(ps.TextColor.R, ps.TextColor.G, ps.TextColor.B, a));
+            UiFont.Draw(ps.Text, x - 2, y + 2, size, outline);
+            UiFont.Draw(ps.Text, x + 2, y - 2, size, outline);
+            UiFont.Draw(ps.Text, x, y, size, new Color(ps.TextColor.R, ps.TextColor.G, ps.TextColor.B, a));
         }
     }
 

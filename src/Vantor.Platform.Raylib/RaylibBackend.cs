@@ -159,6 +159,13 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         {
             Input.SetKey(key, Raylib.IsKeyDown(code) || _tapped[(int)code] || (pad && PadHolds(key)));
         }
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue)
+            {
+                Input.AddTyped((char)c);
+            }
+        }
         var position = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // A click pressed and let go between two frames leaves the button up when Raylib polls; the X watch saw
@@ -312,6 +319,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _effects.Dispose();
             _clicks?.Dispose();
             _clicks = null;
+            UiFont.Unload();
             Raylib.CloseWindow();
         }
     }

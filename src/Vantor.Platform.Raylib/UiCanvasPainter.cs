@@ -28,13 +28,13 @@ internal static class UiCanvasPainter
                     Raylib_cs.Raylib.DrawRectangle((int)e.X, (int)e.Y, (int)e.Width, (int)e.Height, ToColor(e.Color));
                     break;
                 case UiElementKind.Text:
-                    Raylib_cs.Raylib.DrawText(e.Text, (int)e.X, (int)e.Y, e.FontSize, ToColor(e.TextColor));
+                    UiFont.Draw(e.Text, (int)e.X, (int)e.Y, e.FontSize, ToColor(e.TextColor));
                     break;
                 case UiElementKind.Button:
                     Raylib_cs.Raylib.DrawRectangle((int)e.X, (int)e.Y, (int)e.Width, (int)e.Height, ToColor(e.Color));
                     Raylib_cs.Raylib.DrawRectangleLines((int)e.X, (int)e.Y, (int)e.Width, (int)e.Height, Color.DarkGray);
-                    var textWidth = Raylib_cs.Raylib.MeasureText(e.Text, e.FontSize);
-                    Raylib_cs.Raylib.DrawText(e.Text, (int)(e.X + (e.Width - textWidth) / 2), (int)(e.Y + (e.Height - e.FontSize) / 2),
+                    var textWidth = UiFont.Measure(e.Text, e.FontSize);
+                    UiFont.Draw(e.Text, (int)(e.X + (e.Width - textWidth) / 2), (int)(e.Y + (e.Height - e.FontSize) / 2),
                         e.FontSize, ToColor(e.TextColor));
                     break;
             }
@@ -45,7 +45,7 @@ internal static class UiCanvasPainter
         for (var i = 0; i < labels.Count; i++)
         {
             var l = labels[i];
-            Raylib_cs.Raylib.DrawText(l.Text, (int)l.X, (int)l.Y, l.FontSize, ToColor(l.Color));
+            UiFont.Draw(l.Text, (int)l.X, (int)l.Y, l.FontSize, ToColor(l.Color));
         }
         gui.Clear();
         // Draws are batched; send them now so that a screenshot of this frame holds the canvas.

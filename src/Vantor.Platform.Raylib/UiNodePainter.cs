@@ -90,16 +90,16 @@ internal static class UiNodePainter
         var topLeft = Vector3.Transform(new Vector3(min, 0), m);
         var bottomRight = Vector3.Transform(new Vector3(max, 0), m);
         var size = Math.Max(1, (int)(text.fontSize * MathF.Abs(m.M11)));
-        var width = Raylib.MeasureText(text.text, size);
+        var width = UiFont.Measure(text.text, size);
         var x = text.Centered ? (topLeft.X + bottomRight.X - width) / 2 : topLeft.X;
         var y = text.Centered ? (topLeft.Y + bottomRight.Y - size) / 2 : topLeft.Y;
         var shadow = text.GetComponent<Shadow>();
         if (shadow is { Enabled: true })
         {
             var d = shadow.effectDistance;
-            Raylib.DrawText(text.text, (int)(x + d.X), (int)(y + d.Y), size, ToColor(shadow.effectColor, false));
+            UiFont.Draw(text.text, (int)(x + d.X), (int)(y + d.Y), size, ToColor(shadow.effectColor, false));
         }
-        Raylib.DrawText(text.text, (int)x, (int)y, size, ToColor(text.color, false));
+        UiFont.Draw(text.text, (int)x, (int)y, size, ToColor(text.color, false));
     }
 
     private static Color ToColor(Vector4 c, bool grey)

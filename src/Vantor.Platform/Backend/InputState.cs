@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _released = new bool[Enum.GetValues<Key>().Length];
+    private readonly List<char> _typed = new();
 
     /// <summary>The pointer (mouse or first touch) in screen pixels.</summary>
     /// <summary>
@@ -36,11 +37,18 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => _released[(int)key];
 
+    /// <summary>The characters typed in this frame, in order (text entry; keys still report their presses).</summary>
+    public IReadOnlyList<char> TypedChars => _typed;
+
+    /// <summary>Adds one typed character of this frame (the backend's text input, or a script).</summary>
+    public void AddTyped(char c) => _typed.Add(c);
+
     /// <summary>Starts a frame: the edges of the previous frame are forgotten, held keys stay held.</summary>
     public void BeginFrame()
     {
         Array.Clear(_pressed);
         Array.Clear(_released);
+        _typed.Clear();
         PointerPressed = false;
         PointerReleased = false;
     }

@@ -6,11 +6,24 @@ namespace Vantor.App;
 /// <summary>Brings the debug canvas up at start-up and answers its questions about the settings and the device.</summary>
 public static class DebugToolsStartup
 {
-    public static KyDebugOutput Install(World world)
+    public static KyDebugOutput? Install(World world)
     {
         KyDebugHooks.FramesPerSecond = static () => SettingMan.Instance.FPS;
         KyDebugHooks.DeviceReport = () => DeviceReport(world);
-        return KyDebugCanvas.Create(world);
+        KyDebugHooks.RunCommand = Vantor.Debug.DebugFunctionTools.TryRun;
+        return KyDebugCanvas.Create(world, TemplateBundlePath());
+    }
+
+    /// <summary>The delivered prefab bundle, which holds the debug canvas template: the application's, else the content folder beside the program.</summary>
+    public static string TemplateBundlePath()
+    {
+        var streaming = Vantor.Res.AssetBundleManager.StreamingAssetsPath;
+        if (streaming.Length == 0)
+        {
+            streaming = Vantor.Platform.Assets.ContentAssets.DefaultRoot;
+        }
+        return streaming + Vantor.Res.AssetBundleManager.mStrBundleDirectoryName + Vantor.Res.AssetBundleManager.mStrCurPlatformDirctoryName
+            + Vantor.Res.AssetBundleManager.mStrResBundlesDirctoryName + "/prefab.ab";
     }
 
     /// <summary>The three lines of the tester panel's device report.</summary>

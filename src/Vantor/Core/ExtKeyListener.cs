@@ -1,3 +1,4 @@
+using Vantor.Platform.Ui;
 using Vantor.Platform.Backend;
 
 namespace Vantor.Core;
@@ -28,6 +29,11 @@ public sealed class ExtKeyListener : Component
     protected override void Update()
     {
         var input = World.Input;
+        // Letters typed into the console's input field are text, not hot keys.
+        if (InputField.HasKeyboard(World))
+        {
+            return;
+        }
         foreach (var entry in _listenList)
         {
             if (input.WasPressed(entry.Key))

@@ -1,176 +1,203 @@
-using System.Numerics;
 using Vantor.Core.RaRivaFrameWork;
+using Vantor.Platform.Assets.Bundles;
+using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Ui;
 using Vantor.Platform.Ui.Events;
 
 namespace Vantor.Core;
 
 /// <summary>
-/// Lays out the debug canvas once at start-up: the console panel with its line template, the tester panel and its
-/// buttons (with the desktop hot keys, which listen only while the panel shows, since some of their keys are match
-/// keys), the frame-rate panel and overlay, the bug-report button and the hidden upload button, and the small open
-/// button in the top-right corner. Everything but the open button starts hidden, so a closed console draws nothing.
+/// Brings up the debug canvas once at start-up from its authored template "KyDebugCanvas" in the prefab bundle: the
+/// console panel with its line template, the tester panel with its buttons and the common input field (and the
+/// desktop hot keys, which listen only while the panel shows, since some of their keys are match keys), the
+/// frame-rate panel and overlay, the bug-report button, the log upload button and the small open button in the
+/// top-right corner. The template is authored inactive; the references between its objects, which a template
+/// cannot hold, are bound by name here before it wakes. Everything but the open button starts hidden.
 /// </summary>
 public static class KyDebugCanvas
 {
+    public const string TemplateName = "KyDebugCanvas";
     public const string RootName = "KyDebugOutput";
     public const string OpenButtonName = "OpenDebugButton";
-    private const float ScreenWidth = 1280;
-    private const float ScreenHeight = 720;
 
-    public static readonly Vector4 PanelColour = Text.Rgb(235, 235, 240, 200);
+    // The console's own actions on the tester panel; every other command goes to the testers' debug commands.
+    public const string StopLogCommand = "StopLog";
+    public const string MergedFigureCommand = "MergedFigure";
 
-    /// <summary>Builds the canvas unless one exists; returns its console.</summary>
-    public static KyDebugOutput Create(World world, EVersionType versionType = EVersionType.Ours)
+    private static bool _registered;
+
+    /// <summary>
+    /// Builds the canvas from the template in the prefab bundle at <paramref name="prefabBundlePath"/> unless one
+    /// exists; returns its console, or null (logged) without a usable template.
+    /// </summary>
+    public static KyDebugOutput? Create(World world, string prefabBundlePath)
     {
         ArgumentNullException.ThrowIfNull(world);
         if (KyDebugOutput.Instance is { mIsDetroy: false } existing && ReferenceEquals(existing.World, world))
         {
             return existing;
         }
-        var root = world.Create(RootName);
-        world.KeepAcrossScenes(root);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = 1000;
-        root.AddComponent<GraphicRaycaster>();
-        var rootRect = root.AddComponent<UiRect>();
-        rootRect.Pivot = Vector2.Zero;
-        rootRect.SizeDelta = new Vector2(ScreenWidth, ScreenHeight);
-        root.AddComponent<RaRivaHelper>();
-
-        var ours = Node(world, root, "Debug_Canvas", Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight), Vector2.Zero);
-        var obrin = Node(world, root, "Obrin_Canvas", Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight), Vector2.Zero);
-        var obrinPanel = Node(world, obrin, "ObrinDebugRootPanel", new Vector2(20, 60), new Vector2(300, 200), Vector2.Zero);
-        obrinPanel.AddComponent<Image>().color = PanelColour;
-        obrinPanel.SetActive(false);
-
-        // The console: lines stack from the top of the panel; the panel itself is only the place they stand in.
-        var logPanel = Node(world, ours, "LogPanel", new Vector2(20, 150), new Vector2(900, 460), Vector2.Zero);
-        var content = Node(world, logPanel, "Content", Vector2.Zero, new Vector2(900, 460), Vector2.Zero);
-        var template = Node(world, content, "LogLine", Vector2.Zero, new Vector2(900, 20), Vector2.Zero);
-        template.AddComponent<Image>().color = Text.Rgb(40, 44, 56, 170);
-        template.AddComponent<Button>();
-        var lineText = Node(world, template, "Text", new Vector2(6, 2), new Vector2(890, 18), Vector2.Zero).AddComponent<Text>();
-        lineText.fontSize = 16;
-        lineText.Centered = false;
-        var line = template.AddComponent(new KyDebugText { m_Text = lineText });
-        template.GetComponent<Button>()!.onClick.AddListener(line.OnClickSelf);
-        template.SetActive(false);
-        logPanel.SetActive(false);
-
-        // The tester panel.
-        var debugRoot = Node(world, ours, "DebugRootPanel", new Vector2(940, 60), new Vector2(320, 420), Vector2.Zero);
-        debugRoot.AddComponent<Image>().color = Text.Rgb(30, 34, 46, 220);
-        var buttons = Node(world, debugRoot, "DebugButtonRoot", Vector2.Zero, new Vector2(320, 420), Vector2.Zero);
-        var fpsAndVersion = Node(world, ours, "FpsAndVersion", new Vector2(900, 30), new Vector2(120, 30), new Vector2(0.5f, 0.5f));
-        var ping = Node(world, ours, "Ping", new Vector2(900, 64), new Vector2(100, 30), new Vector2(0.5f, 0.5f));
-        var pingText = ping.AddComponent<Text>();
-        pingText.text = "ping: -";
-        pingText.fontSize = 18;
-        ping.SetActive(false);
-        var version = Node(world, debugRoot, "VersionText", new Vector2(10, 388), new Vector2(300, 24), Vector2.Zero).AddComponent<Text>();
-        version.fontSize = 16;
-        version.Centered = false;
-        version.color = Text.Rgb(220, 220, 230);
-
-        var output = new KyDebugOutput
+        var path = prefabBundlePath;
+        var bundle = AssetBundles.LoadFromFile(path);
+        ObjectTemplate? template;
+        try
         {
-            _versionType = versionType,
-            _OursCanvas = ours,
-            _ObrinCanvas = obrin,
-            m_LogPrefeb = line,
-            m_LogPanel = logPanel,
-            DebugRootPanel = debugRoot,
-            ObrinDebugRootPanel = obrinPanel,
-            VersionText = version,
-            _fpsAndVersion = fpsAndVersion,
-            _ping = ping,
-            DebugButtonRoot = buttons,
-        };
-
-        // The frame-rate panel (a draggable readout) and the overlay, both off until a tester asks.
-        fpsAndVersion.AddComponent<Image>().color = Text.Rgb(20, 20, 20, 180);
-        var fpsLabel = Node(world, fpsAndVersion, "FpsLabel", Vector2.Zero, new Vector2(120, 30), new Vector2(0.5f, 0.5f)).AddComponent<Text>();
-        fpsLabel.fontSize = 20;
-        fpsLabel.color = Text.Rgb(120, 255, 120);
-        fpsLabel.text = "-";
-        // Shown from its first start on: the panel object itself stays off until the tester turns it on.
-        fpsAndVersion.AddComponent(new FPSPanel { m_FpsLabel = fpsLabel, _isDefaultVisible = true });
-        var overlay = world.Create("FPSDebugger", root);
-        overlay.AddComponent<FPSDebugger>();
-        overlay.SetActive(false);
-        fpsAndVersion.SetActive(false);
-
-        var y = 10f;
-        SceneObject NextButton(string name, string caption, Action onClick)
-        {
-            var b = Node(world, buttons, name, new Vector2(10, y), new Vector2(300, 34), Vector2.Zero);
-            y += 40;
-            b.AddComponent<Image>().color = Text.Rgb(220, 222, 230);
-            b.AddComponent<Button>().onClick.AddListener(onClick);
-            var t = Node(world, b, "Text", Vector2.Zero, new Vector2(300, 34), Vector2.Zero).AddComponent<Text>();
-            t.text = caption;
-            t.fontSize = 18;
-            t.color = Text.Rgb(20, 20, 30);
-            return b;
+            template = bundle?.LoadAsset<ObjectTemplate>(TemplateName);
         }
-        var stop = NextButton("StopButton", KyDebugOutput.ContinueCaption, output.OnClickStopLog);
-        NextButton("ClearButton", "Clear log", output.OnClickClearLog);
-        NextButton("CloseButton", "Close log", output.OnClickCloseLog);
-        NextButton("FpsButton", "Frame rate", () =>
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            var show = !overlay.ActiveSelf;
-            overlay.SetActive(show);
-            fpsAndVersion.SetActive(show);
-        });
-        NextButton("DeviceButton", "Device levels", output.ShowCPU_GPU_Level);
-        NextButton("ObrinButton", "Service panel", output.OnClickOpenObrinDebugPanel);
-        NextButton("PrefsButton", "Delete preferences", output.OnClickPlayerPrefsDeleteAllButton);
-        NextButton("ExitButton", "Exit to login", output.OnClickExit);
+            VTDebug.LogErrorFormat_Force("the debug canvas template {0} of {1} cannot be read: {2}", TemplateName, path, e.Message);
+            return null;
+        }
+        finally
+        {
+            bundle?.Unload(false);
+        }
+        if (template == null)
+        {
+            VTDebug.LogErrorFormat_Force("no debug canvas template {0} in {1}: the run has no debug console", TemplateName, path);
+            return null;
+        }
+        return Create(world, template);
+    }
+
+    /// <summary>Builds the canvas from a template; null (logged, nothing left behind) when an object it needs is missing.</summary>
+    public static KyDebugOutput? Create(World world, ObjectTemplate template)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(template);
+        RegisterComponents();
+        var root = world.Instantiate(template);
+        try
+        {
+            var output = Bind(world, root);
+            world.KeepAcrossScenes(root);
+            root.SetActive(true);
+            return output;
+        }
+        catch (InvalidDataException e)
+        {
+            VTDebug.LogErrorFormat_Force("the debug canvas template {0} is not usable: {1}", template.Name, e.Message);
+            world.Destroy(root);
+            return null;
+        }
+    }
+
+    /// <summary>The component types the template names.</summary>
+    public static void RegisterComponents()
+    {
+        if (_registered)
+        {
+            return;
+        }
+        _registered = true;
+        ComponentRegistry.Register<Canvas>();
+        ComponentRegistry.Register<GraphicRaycaster>();
+        ComponentRegistry.Register<UiRect>();
+        ComponentRegistry.Register<Image>();
+        ComponentRegistry.Register<Text>();
+        ComponentRegistry.Register<Button>();
+        ComponentRegistry.Register<InputField>();
+        ComponentRegistry.Register<RaRivaHelper>();
+        ComponentRegistry.Register<KyDebugOutput>();
+        ComponentRegistry.Register<KyDebugText>();
+        ComponentRegistry.Register<FPSPanel>();
+        ComponentRegistry.Register<FPSDebugger>();
+        ComponentRegistry.Register<BugReport>();
+        ComponentRegistry.Register<ExtKeyListener>();
+        ComponentRegistry.Register<DebugCommandButton>();
+    }
+
+    private static KyDebugOutput Bind(World world, SceneObject root)
+    {
+        var output = Need<KyDebugOutput>(root, "");
+        var ours = NeedObject(root, "Debug_Canvas");
+        output._OursCanvas = ours;
+        output._ObrinCanvas = NeedObject(root, "Obrin_Canvas");
+        output.ObrinDebugRootPanel = NeedObject(root, "Obrin_Canvas/ObrinDebugRootPanel");
+        output.m_LogPanel = NeedObject(root, "Debug_Canvas/LogPanel");
+        var line = Need<KyDebugText>(root, "Debug_Canvas/LogPanel/Content/LogLine");
+        line.m_Text = Need<Text>(root, "Debug_Canvas/LogPanel/Content/LogLine/Text");
+        line.GetComponent<Button>()?.onClick.AddListener(line.OnClickSelf);
+        output.m_LogPrefeb = line;
+        output.DebugRootPanel = NeedObject(root, "Debug_Canvas/DebugRootPanel");
+        output.DebugButtonRoot = NeedObject(root, "Debug_Canvas/DebugRootPanel/DebugButtonRoot");
+        output.VersionText = Need<Text>(root, "Debug_Canvas/DebugRootPanel/VersionText");
+        output._commonInput = Need<InputField>(root, "Debug_Canvas/DebugRootPanel/DebugButtonRoot/CommonInput");
+        output._commonInput.textComponent = Need<Text>(root, "Debug_Canvas/DebugRootPanel/DebugButtonRoot/CommonInput/Text");
+        var fpsAndVersion = NeedObject(root, "Debug_Canvas/FpsAndVersion");
+        output._fpsAndVersion = fpsAndVersion;
+        Need<FPSPanel>(root, "Debug_Canvas/FpsAndVersion").m_FpsLabel = Need<Text>(root, "Debug_Canvas/FpsAndVersion/FpsLabel");
+        output._ping = NeedObject(root, "Debug_Canvas/Ping");
+        var overlay = NeedObject(root, "FPSDebugger");
+
         SceneObject? figure = null;
-        NextButton("FigureButton", "Merged figure", () =>
+        foreach (var command in CommandButtons(output.DebugButtonRoot, new List<DebugCommandButton>()))
         {
-            if (figure == null || figure.Destroyed)
+            var button = command.GetComponent<Button>() ?? throw new InvalidDataException(command.SceneObject.Name + " has no button");
+            Action run = command.Command switch
             {
-                figure = MergedFigureDemo.Spawn(world, new Vector3(-3, 0, 0));
+                StopLogCommand => output.OnClickStopLog,
+                "ClearLog" => output.OnClickClearLog,
+                "CloseLog" => output.OnClickCloseLog,
+                "FrameRate" => () =>
+                {
+                    var show = !overlay.ActiveSelf;
+                    overlay.SetActive(show);
+                    fpsAndVersion.SetActive(show);
+                },
+                "DeviceLevels" => output.ShowCPU_GPU_Level,
+                "ServicePanel" => output.OnClickOpenObrinDebugPanel,
+                "DeletePrefs" => output.OnClickPlayerPrefsDeleteAllButton,
+                "ExitToLogin" => output.OnClickExit,
+                MergedFigureCommand => () =>
+                {
+                    if (figure == null || figure.Destroyed)
+                    {
+                        figure = MergedFigureDemo.Spawn(world, new System.Numerics.Vector3(-3, 0, 0));
+                    }
+                },
+                _ => command.RunDebugCommand,
+            };
+            button.onClick.AddListener(run);
+            if (command.Command == StopLogCommand)
+            {
+                output.m_StopButtonText = command.SceneObject.Find("Text")?.GetComponent<Text>()
+                    ?? throw new InvalidDataException(command.SceneObject.Name + " has no caption");
             }
-        });
-        output.m_StopButtonText = stop.Find("Text")!.GetComponent<Text>();
-        debugRoot.AddComponent<ExtKeyListener>();
+        }
+        if (output.m_StopButtonText == null)
+        {
+            throw new InvalidDataException("no button runs " + StopLogCommand);
+        }
 
-        // The bug-report button (shown on request) and the log upload button (shown by the log manager).
-        var bug = Node(world, ours, "BugReport", new Vector2(1210, 300), new Vector2(60, 60), new Vector2(0.5f, 0.5f));
-        bug.AddComponent<Image>().color = Text.Rgb(230, 90, 60, 230);
-        var report = bug.AddComponent<BugReport>();
-        bug.AddComponent<Button>().onClick.AddListener(report.OpenCommitUI);
-        var bugText = Node(world, bug, "Text", Vector2.Zero, new Vector2(60, 60), new Vector2(0.5f, 0.5f)).AddComponent<Text>();
-        bugText.text = "Bug";
-        bugText.fontSize = 18;
-        bug.SetActive(false);
-        var upload = Node(world, ours, "UploadLogButton", new Vector2(1210, 380), new Vector2(60, 40), new Vector2(0.5f, 0.5f));
-        upload.AddComponent<Image>().color = Text.Rgb(90, 140, 230, 230);
-        upload.AddComponent<Button>();
-        var uploadText = Node(world, upload, "Text", Vector2.Zero, new Vector2(60, 40), new Vector2(0.5f, 0.5f)).AddComponent<Text>();
-        uploadText.text = "Log";
-        uploadText.fontSize = 16;
-        upload.SetActive(false);
-
-        // The open button: small and faint, in the corner, where no match control lies.
-        var open = Node(world, root, OpenButtonName, new Vector2(ScreenWidth - 28, 0), new Vector2(28, 28), Vector2.Zero);
-        open.AddComponent<Image>().color = Text.Rgb(255, 255, 255, 40);
-        open.AddComponent<Button>().onClick.AddListener(output.OnClickOpenDebugButton);
-
-        root.AddComponent(output);
+        var bug = NeedObject(root, "Debug_Canvas/BugReport");
+        var report = Need<BugReport>(root, "Debug_Canvas/BugReport");
+        (bug.GetComponent<Button>() ?? throw new InvalidDataException("BugReport has no button")).onClick.AddListener(report.OpenCommitUI);
+        NeedObject(root, "Debug_Canvas/" + LogUpLoad.ConsoleButtonName);
+        Need<Button>(root, OpenButtonName).onClick.AddListener(output.OnClickOpenDebugButton);
         return output;
     }
 
-    private static SceneObject Node(World world, SceneObject parent, string name, Vector2 local, Vector2 size, Vector2 pivot)
+    private static List<DebugCommandButton> CommandButtons(SceneObject o, List<DebugCommandButton> found)
     {
-        var o = world.Create(name, parent);
-        var rect = o.AddComponent<UiRect>();
-        rect.SizeDelta = size;
-        rect.Pivot = pivot;
-        o.Transform.LocalPosition = new Vector3(local, 0);
-        return o;
+        if (o.GetComponent<DebugCommandButton>() is { } c)
+        {
+            found.Add(c);
+        }
+        foreach (var child in o.Children)
+        {
+            CommandButtons(child, found);
+        }
+        return found;
+    }
+
+    private static SceneObject NeedObject(SceneObject root, string path) =>
+        root.Find(path) ?? throw new InvalidDataException("no object " + path);
+
+    private static T Need<T>(SceneObject root, string path) where T : Component
+    {
+        var o = path.Length == 0 ? root : NeedObject(root, path);
+        return o.GetComponent<T>() ?? throw new InvalidDataException($"no {typeof(T).Name} on {(path.Length == 0 ? root.Name : path)}");
     }
 }

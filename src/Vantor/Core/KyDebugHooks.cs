@@ -32,4 +32,7 @@ public static class KyDebugHooks
 
     /// <summary>The current match's server frame count; -1 without a match.</summary>
     public static Func<int> ServerFrameCount { get; set; } = static () => -1;
+
+    /// <summary>Runs the testers' debug command of that name (the tester panel's buttons); false for an unknown name.</summary>
+    public static Func<string, bool> RunCommand { get; set; } = static _ => false;
 }

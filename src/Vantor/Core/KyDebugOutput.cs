@@ -40,7 +40,7 @@ public sealed class KyDebugOutput : Component
     public bool _showDebugPanel;
     public SceneObject? DebugButtonRoot;
     public Text? _uniWebUrlInput;
-    public Text? _commonInput;
+    public InputField? _commonInput;
     public bool mIsDetroy;
 
     private readonly List<LogData> _printDebugTxt = new();
@@ -62,7 +62,8 @@ public sealed class KyDebugOutput : Component
 
     public SceneObject? ping => _ping;
 
-    public Text? CommonInput => _commonInput;
+    /// <summary>The common input field, whose text some debug commands take as their argument.</summary>
+    public InputField? CommonInput => _commonInput;
 
     /// <summary>Lines waiting for the main thread (a hint for tests and readouts).</summary>
     public int PendingLineCount

@@ -66,6 +66,21 @@ public static class DebugFunctionTools
 
     public static void ClearAllForce() => RuntimeConfig.Instance.GuideForceFightLogic.Clear();
 
+    /// <summary>Every shot takes the ball path named in the console's common input (an empty text still forces); nothing without a console.</summary>
+    public static void ForceShootAnim() => ForceWithCommonInput(EGuideForceType.ForceShootAnim);
+
+    /// <summary>Every block takes the ball path named in the console's common input; nothing without a console.</summary>
+    public static void ForceBlockAnim() => ForceWithCommonInput(EGuideForceType.ForceBlockAnim);
+
+    /// <summary>Shows or hides the console's common input field.</summary>
+    public static void SwitchEnableCommonInput()
+    {
+        if (KyDebugOutput.Instance?.CommonInput is { } field)
+        {
+            field.SceneObject.SetActive(!field.SceneObject.ActiveSelf);
+        }
+    }
+
     /// <summary>Runs the public parameterless command of that name; false (and nothing done) for any other name.</summary>
     public static bool TryRun(string name)
     {
@@ -84,6 +99,14 @@ public static class DebugFunctionTools
     }
 
     private static void Force(EGuideForceType kind, object value) => RuntimeConfig.Instance.GuideForceFightLogic[(int)kind] = value;
+
+    private static void ForceWithCommonInput(EGuideForceType kind)
+    {
+        if (KyDebugOutput.Instance is { mIsDetroy: false, CommonInput: { } field })
+        {
+            Force(kind, field.text);
+        }
+    }
 
     private static void Remove(EGuideForceType kind) => RuntimeConfig.Instance.GuideForceFightLogic.Remove((int)kind);
 }
