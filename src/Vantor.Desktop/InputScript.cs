@@ -28,6 +28,7 @@ namespace Vantor.Desktop;
 ///                         on the screen (a player running to the ball holder)
 /// press KEY               press a key for one frame and release it (what the window makes of a key pressed and
 ///                         let go between two frames)
+/// type TEXT               type the text (its words joined by single spaces) in one frame, as into a text field
 /// shot FILE               save the next drawn frame as a PNG
 /// watch ID                from now on remember the text of that UI element each frame it is on screen
 /// text ID                 write the text of that UI element (or, when gone, the last one watched) into the log ("text ID = 'TEXT'")
@@ -303,6 +304,12 @@ public sealed class InputScript
                 ModelMatch.Instance.Dispatch(s[1] == "on" ? VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT : VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, guid.Value);
                 return true;
             }
+            case "type":
+                foreach (var c in string.Join(' ', s, 1, s.Length - 1))
+                {
+                    input.AddTyped(c);
+                }
+                return true;
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
             case "quit":
@@ -415,6 +422,7 @@ public sealed class InputScript
             "drag" => w.Length == 6 && IsInt(w[1]) && IsInt(w[2]) && IsInt(w[3]) && IsInt(w[4]) && IsCount(w[5]) ? null : "drag needs X1 Y1 X2 Y2 and a frame count",
             "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
             "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
+            "type" => w.Length >= 2 ? null : "type needs a text",
             "chase-ball" => w.Length == 2 && IsCount(w[1]) ? null : "chase-ball needs a frame count",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",

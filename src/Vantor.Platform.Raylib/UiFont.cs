@@ -8,8 +8,8 @@ namespace Vantor.Platform.RaylibBackend;
 /// <summary>
 /// Text of the window. Raylib's built-in font holds printable ASCII only, so a Chinese caption ("停止", a log line)
 /// came out as question marks. A text with any other character is drawn with the CJK font shipped in the content
-/// folder (fonts/VantorCJK.ttf, its code points listed beside it), loaded once on first use; pure ASCII keeps the
-/// built-in font, so screens without such text look exactly as before. Without the font file every text falls back to
+/// folder (fonts/VantorCJK.ttf, its code points listed beside it), loaded once on first use; ASCII keeps the
+/// built-in font, also inside a mixed text, so screens without such text look exactly as before. Without the font file every text falls back to
 /// the built-in font, and the run says so once.
 /// </summary>
 internal static class UiFont
@@ -41,22 +41,62 @@ internal static class UiFont
 
     public static void Draw(string text, int x, int y, int size, Color color)
     {
-        if (NeedsWideFont(text) && EnsureLoaded())
+        if (!NeedsWideFont(text) || !EnsureLoaded())
         {
-            Raylib.DrawTextEx(_font, text, new Vector2(x, y), size, Spacing(size), color);
+            Raylib.DrawText(text, x, y, size, color);
             return;
         }
-        Raylib.DrawText(text, x, y, size, color);
+        // The CJK font has no Latin letters: ASCII runs keep the built-in font, the others take the CJK one.
+        var pen = (float)x;
+        var start = 0;
+        while (start < text.Length)
+        {
+            var wide = text[start] > '~';
+            var end = start + 1;
+            while (end < text.Length && (text[end] > '~') == wide)
+            {
+                end++;
+            }
+            var run = text[start..end];
+            if (wide)
+            {
+                Raylib.DrawTextEx(_font, run, new Vector2(pen, y), size, Spacing(size), color);
+            }
+            else
+            {
+                Raylib.DrawText(run, (int)pen, y, size, color);
+            }
+            pen += RunWidth(run, wide, size) + Spacing(size);
+            start = end;
+        }
     }
 
     public static int Measure(string text, int size)
     {
-        if (NeedsWideFont(text) && EnsureLoaded())
+        if (!NeedsWideFont(text) || !EnsureLoaded())
         {
-            return (int)MathF.Ceiling(Raylib.MeasureTextEx(_font, text, size, Spacing(size)).X);
+            return Raylib.MeasureText(text, size);
         }
-        return Raylib.MeasureText(text, size);
+        var width = 0f;
+        var start = 0;
+        var runs = 0;
+        while (start < text.Length)
+        {
+            var wide = text[start] > '~';
+            var end = start + 1;
+            while (end < text.Length && (text[end] > '~') == wide)
+            {
+                end++;
+            }
+            width += RunWidth(text[start..end], wide, size);
+            runs++;
+            start = end;
+        }
+        return (int)MathF.Ceiling(width + (runs - 1) * Spacing(size));
     }
+
+    private static float RunWidth(string run, bool wide, int size) =>
+        wide ? Raylib.MeasureTextEx(_font, run, size, Spacing(size)).X : Raylib.MeasureText(run, size);
 
     /// <summary>Frees the glyph atlas with the window (a texture does not outlive its context).</summary>
     public static void Unload()

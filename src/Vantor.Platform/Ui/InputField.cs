@@ -99,11 +99,6 @@ public class InputField : Selectable, IPointerClickHandler
             return;
         }
         var input = World.Input;
-        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape))
-        {
-            DeactivateInputField();
-            return;
-        }
         if (input.PointerPressed && !clicked && !UiRect.Of(SceneObject).ContainsScreenPoint(input.PointerPosition))
         {
             DeactivateInputField();
@@ -124,6 +119,11 @@ public class InputField : Selectable, IPointerClickHandler
             changed = changed[..^1];
         }
         text = changed;
+        // What was typed before Enter in the same frame belongs to the text.
+        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape))
+        {
+            DeactivateInputField();
+        }
     }
 
     protected internal override void OnDisable()
