@@ -24,7 +24,15 @@ public static class KyDebugCanvas
     public const string StopLogCommand = "StopLog";
     public const string MergedFigureCommand = "MergedFigure";
 
+    private static readonly HashSet<string> ConsoleCommands = new(StringComparer.Ordinal)
+    {
+        StopLogCommand, "ClearLog", "CloseLog", "FrameRate", "DeviceLevels", "ServicePanel", "DeletePrefs", "ExitToLogin", MergedFigureCommand,
+    };
+
     private static bool _registered;
+
+    /// <summary>Whether a tester panel command is one of the console's own actions (any other name is a debug command).</summary>
+    public static bool IsConsoleCommand(string command) => ConsoleCommands.Contains(command);
 
     /// <summary>
     /// Builds the canvas from the template in the prefab bundle at <paramref name="prefabBundlePath"/> unless one

@@ -1,0 +1,223 @@
+using System.Text.Json.Nodes;
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Debug;
+using Vantor.Match.Ball;
+using Vantor.Platform.Assets.Templates;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Logging;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Time;
+using Vantor.Platform.Ui;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Core;
+
+/// <summary>The delivered debug canvas template: what it builds, what its tester panel's buttons and input field do, and a broken one.</summary>
+[Collection("Match")]
+public sealed class DebugCanvasTemplateTests : IDisposable
+{
+    private const string ButtonRoot = "Debug_Canvas/DebugRootPanel/DebugButtonRoot/";
+    private readonly World _world = new(new WorldOptions { RealTime = new ManualTimeSource() });
+    private readonly bool _echo = EngineConsole.EchoToStandardStreams;
+    private readonly Func<string, bool> _run = KyDebugHooks.RunCommand;
+
+    public DebugCanvasTemplateTests()
+    {
+        EngineConsole.EchoToStandardStreams = false;
+        KyDebugHooks.RunCommand = DebugFunctionTools.TryRun;
+        RuntimeConfig.Instance.GuideForceFightLogic.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (KyDebugOutput.Instance is { } c && ReferenceEquals(c.World, _world))
+        {
+            _world.Destroy(c.SceneObject);
+        }
+        _world.Dispose();
+        RuntimeConfig.Instance.GuideForceFightLogic.Clear();
+        KyDebugHooks.RunCommand = _run;
+        EngineConsole.EchoToStandardStreams = _echo;
+    }
+
+    private static string TemplateFile => Path.Combine(DebugToolsStartup.TemplateBundlePath(), KyDebugCanvas.TemplateName + ".prefab.json");
+
+    private KyDebugOutput Console() => KyDebugCanvas.Create(_world, DebugToolsStartup.TemplateBundlePath())!;
+
+    private static void Tap(SceneObject root, string path) => root.Find(path)!.GetComponent<Button>()!.onClick.Invoke();
+
+    [Fact]
+    public void The_delivered_template_builds_one_kept_canvas_with_every_part_bound_and_only_the_open_button_showing()
+    {
+        var console = Console();
+        Assert.Same(console, KyDebugCanvas.Create(_world, DebugToolsStartup.TemplateBundlePath()));
+        Assert.Single(_world.Roots, r => r.Name == KyDebugCanvas.RootName);
+        var root = console.SceneObject;
+        Assert.True(root.ActiveSelf);
+        Assert.Equal(EVersionType.Ours, console._versionType);
+        Assert.True(console._OursCanvas!.ActiveSelf);
+        Assert.False(console._ObrinCanvas!.ActiveSelf);
+        Assert.False(console.m_LogPanel!.ActiveSelf);
+        Assert.False(console.DebugRootPanel!.ActiveSelf);
+        Assert.False(console.m_LogPrefeb!.SceneObject.ActiveSelf);
+        Assert.Same(console.m_LogPrefeb.m_Text, console.m_LogPrefeb.SceneObject.Find("Text")!.GetComponent<Text>());
+        Assert.False(console.fpsAndVersion!.ActiveSelf);
+        Assert.False(root.Find("Debug_Canvas/BugReport")!.ActiveSelf);
+        Assert.False(root.Find("Debug_Canvas/" + LogUpLoad.ConsoleButtonName)!.ActiveSelf);
+        Assert.True(root.Find(KyDebugCanvas.OpenButtonName)!.ActiveSelf);
+        Assert.Equal(KyDebugOutput.ContinueCaption, console.m_StopButtonText!.text);
+        Assert.NotNull(console.CommonInput);
+        Assert.NotNull(console.DebugRootPanel.GetComponent<ExtKeyListener>());
+    }
+
+    [Fact]
+    public void Every_tester_panel_button_names_a_console_action_or_an_existing_debug_command()
+    {
+        var root = Console().SceneObject.Find(ButtonRoot)!;
+        var commands = new List<string>();
+        foreach (var child in root.Children)
+        {
+            if (child.GetComponent<DebugCommandButton>() is { } b)
+            {
+                commands.Add(b.Command);
+                Assert.NotNull(child.GetComponent<Button>());
+                Assert.False(string.IsNullOrEmpty(child.Find("Text")?.GetComponent<Text>()?.text), b.Command + " has no caption");
+            }
+        }
+        Assert.True(commands.Count >= 30, commands.Count + " buttons");
+        Assert.Equal(commands.Count, commands.Distinct().Count());
+        Assert.All(commands, c => Assert.True(KyDebugCanvas.IsConsoleCommand(c) || DebugFunctionTools.Exists(c), "nothing runs '" + c + "'"));
+        Assert.Contains("ForceShootAnim", commands);
+        Assert.Contains("ClearAllForce", commands);
+    }
+
+    public static TheoryData<string, string?, int, object> ForceButtons => new()
+    {
+        // button, common input text (null: none typed), forced kind, value written
+        { "ForceGoalButton", null, 1, 1 },
+        { "ForceNoGoalButton", null, 1, 0 },
+        { "ForceDunkButton", null, 3, 3 },
+        { "ForcePassBouncePassButton", null, 6, EPassType.BouncePass },
+        { "ForceSkillNoCDButton", null, 14, 2 },
+        { "DunkHitDownButton", null, 22, true },
+        { "ForceShootAnimButton", "arc_high 2", 4, "arc_high 2" },
+        { "ForceBlockAnimButton", "block_low", 5, "block_low" },
+        { "ForceShootAnimButton", "", 4, "" }, // an empty input still forces
+    };
+
+    [Theory]
+    [MemberData(nameof(ForceButtons))]
+    public void A_force_button_writes_its_outcome_and_the_path_buttons_take_the_common_input(string button, string? input, int kind, object value)
+    {
+        var console = Console();
+        if (input != null)
+        {
+            console.CommonInput!.text = input;
+        }
+        Tap(console.SceneObject, ButtonRoot + button);
+        var table = RuntimeConfig.Instance.GuideForceFightLogic;
+        Assert.Equal(value, Assert.Contains(kind, (IReadOnlyDictionary<int, object>)table));
+        Assert.Single(table);
+        Tap(console.SceneObject, ButtonRoot + "ClearAllForceButton");
+        Assert.Empty(table);
+    }
+
+    [Fact]
+    public void Without_a_console_the_path_commands_force_nothing_and_the_input_switch_flips_the_field()
+    {
+        DebugFunctionTools.ForceShootAnim();
+        DebugFunctionTools.ForceBlockAnim();
+        DebugFunctionTools.SwitchEnableCommonInput();
+        Assert.Empty(RuntimeConfig.Instance.GuideForceFightLogic);
+
+        var console = Console();
+        var field = console.CommonInput!.SceneObject;
+        Assert.True(field.ActiveSelf);
+        Tap(console.SceneObject, ButtonRoot + "SwitchEnableCommonInputButton");
+        Assert.False(field.ActiveSelf);
+        Tap(console.SceneObject, ButtonRoot + "SwitchEnableCommonInputButton");
+        Assert.True(field.ActiveSelf);
+    }
+
+    [Fact]
+    public void Typing_into_the_common_input_is_not_taken_as_hot_keys()
+    {
+        var console = Console();
+        var dispatched = 0;
+        Action<object?> listen = _ => dispatched++;
+        EventDispatchCenter.Instance.Registry(VTEvents.BTN_CLICK_CHANGE_MAIN_CONTROL, listen, true);
+        try
+        {
+            console.DebugRootPanel!.SetActive(true);
+            var field = console.CommonInput!;
+            field.ActivateInputField();
+            foreach (var c in "h")
+            {
+                _world.Input.AddTyped(c);
+            }
+            _world.Input.SetKey(Key.H, true);
+            _world.Step(0.02f);
+            Assert.Equal(("h", 0), (field.text, dispatched));
+            _world.Input.BeginFrame();
+            _world.Input.SetKey(Key.H, false);
+            _world.Input.SetKey(Key.Enter, true);
+            _world.Step(0.02f);
+            Assert.False(field.isFocused);
+            _world.Input.BeginFrame();
+            _world.Input.SetKey(Key.Enter, false);
+            _world.Input.SetKey(Key.H, true);
+            _world.Step(0.02f);
+            Assert.Equal(1, dispatched);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.BTN_CLICK_CHANGE_MAIN_CONTROL, listen);
+        }
+    }
+
+    [Theory]
+    [InlineData("Debug_Canvas/LogPanel", "no object Debug_Canvas/LogPanel")]
+    [InlineData("Debug_Canvas/DebugRootPanel/DebugButtonRoot/StopButton", "no button runs StopLog")]
+    [InlineData("OpenDebugButton", "no object OpenDebugButton")]
+    public void A_template_lacking_a_part_builds_nothing_and_says_which(string removed, string reason)
+    {
+        var json = JsonNode.Parse(File.ReadAllText(TemplateFile))!;
+        Remove(json, removed.Split('/'), 0);
+        using var log = new ConsoleCapture();
+        Assert.Null(KyDebugCanvas.Create(_world, TemplateReader.Read(KyDebugCanvas.TemplateName, json.ToJsonString())));
+        Assert.DoesNotContain(_world.Roots, r => r.Name == KyDebugCanvas.RootName && !r.Destroyed);
+        Assert.Contains(log.Lines, l => l.Level == PlatformLogLevel.Error && l.Text.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_bundle_gives_no_console_and_one_error_line()
+    {
+        using var temp = new TempFolder();
+        using var log = new ConsoleCapture();
+        Assert.Null(KyDebugCanvas.Create(_world, Path.Combine(temp.Path, "prefab.ab")));
+        Assert.Single(log.Lines, l => l.Level == PlatformLogLevel.Error && l.Text.Contains(KyDebugCanvas.TemplateName, StringComparison.Ordinal));
+        Assert.DoesNotContain(_world.Roots, r => r.Name == KyDebugCanvas.RootName);
+    }
+
+    private static void Remove(JsonNode node, string[] path, int depth)
+    {
+        var children = node["children"]!.AsArray();
+        for (var i = 0; i < children.Count; i++)
+        {
+            if ((string?)children[i]!["name"] == path[depth])
+            {
+                if (depth == path.Length - 1)
+                {
+                    children.RemoveAt(i);
+                }
+                else
+                {
+                    Remove(children[i]!, path, depth + 1);
+                }
+                return;
+            }
+        }
+        throw new InvalidOperationException("no " + string.Join('/', path));
+    }
+}
