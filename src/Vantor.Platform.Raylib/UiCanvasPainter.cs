@@ -39,6 +39,7 @@ internal static class UiCanvasPainter
                     break;
             }
         }
+        UiNodePainter.Draw(world, aboveMenus: true);
         // The immediate-mode debug labels lie over everything; they are drawn once and forgotten.
         var gui = ImmediateGui.Of(world);
         var labels = gui.Labels;
@@ -56,7 +57,7 @@ internal static class UiCanvasPainter
     {
         // The frame's input state, not the device: the backend fills it from the mouse, and a script may write it instead.
         var input = world.Input;
-        if (input.PointerPressed)
+        if (input.PointerPressed && !UiNodePainter.HitsAboveMenus(world, input.PointerPosition))
         {
             UiCanvas.Of(world).ClickAt(input.PointerPosition.X, input.PointerPosition.Y);
         }

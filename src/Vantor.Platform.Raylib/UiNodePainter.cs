@@ -15,12 +15,13 @@ internal static class UiNodePainter
     private const string GreyShader = "UI/ShaderLightness";
     private static readonly List<Canvas> Canvases = new();
 
-    public static void Draw(World world)
+    /// <summary>Draws the canvases under the menus' flat canvas, or, with <paramref name="aboveMenus"/>, those over it.</summary>
+    public static void Draw(World world, bool aboveMenus = false)
     {
         Canvases.Clear();
         foreach (var c in world.FindComponents<Canvas>())
         {
-            if (c.IsActiveAndEnabled)
+            if (c.IsActiveAndEnabled && c.AboveMenus == aboveMenus)
             {
                 Canvases.Add(c);
             }
@@ -49,6 +50,28 @@ internal static class UiNodePainter
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Whether a press at that screen point lands on a graphic of a canvas drawn over the menus.</summary>
+    public static bool HitsAboveMenus(World world, Vector2 point)
+    {
+        foreach (var c in world.FindComponents<Canvas>())
+        {
+            if (!c.IsActiveAndEnabled || !c.AboveMenus)
+            {
+                continue;
+            }
+            var list = c.DrawList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var g = list[i];
+                if (g.IsActiveAndEnabled && g.raycastTarget && g is not Text && g.rectTransform.ContainsScreenPoint(point))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     private static void DrawGeometry(Graphic g)

@@ -20,6 +20,12 @@ public sealed class Canvas : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Drawn over the menus' flat canvas rather than under it, and a press on one of its graphics is not also a
+    /// click on the menu behind (the debug console over the lobby).
+    /// </summary>
+    public bool AboveMenus { get; set; }
+
     public int SortingLayerId { get; set; }
 
     public bool OverrideSorting { get; set; }

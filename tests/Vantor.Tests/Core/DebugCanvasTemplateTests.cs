@@ -56,6 +56,7 @@ public sealed class DebugCanvasTemplateTests : IDisposable
         var root = console.SceneObject;
         Assert.True(root.ActiveSelf);
         Assert.Equal(EVersionType.Ours, console._versionType);
+        Assert.True(root.GetComponent<Canvas>()!.AboveMenus);
         Assert.True(console._OursCanvas!.ActiveSelf);
         Assert.False(console._ObrinCanvas!.ActiveSelf);
         Assert.False(console.m_LogPanel!.ActiveSelf);
