@@ -118,6 +118,31 @@ public sealed class FightStageTests
     }
 
     [Theory]
+    [MemberData(nameof(QueueRows))]
+    public void The_console_takes_thread_lines_while_the_match_logic_runs_on_its_own_thread_and_not_after_the_match(string kind, bool thread, EMatchStepRunner runner, int queueCalls)
+    {
+        _ = queueCalls;
+        using var f = new RootFixture();
+        var stage = new TimedFightStage(f.Root);
+        var match = ModelMatch.Instance;
+        match.mq = kind == "offline" ? new CountingOfflineQueue(thread) : kind == "server" ? new CountingServerQueue() : null;
+        match.threadRecv = kind != "offline" && thread;
+        try
+        {
+            FightStage.MarkMatchThread(match);
+            Assert.Equal(runner is EMatchStepRunner.QueueThread or EMatchStepRunner.ReceiveThread, KyDebugOutput.ThreadReceive);
+            stage.ClearAll(false);
+            Assert.False(KyDebugOutput.ThreadReceive);
+        }
+        finally
+        {
+            match.mq = null;
+            match.threadRecv = false;
+            KyDebugOutput.ThreadReceive = false;
+        }
+    }
+
+    [Theory]
     [InlineData("ai/guard.bt", true)]
     [InlineData("guard.bt", true)]
     [InlineData("ai/./guard.bt", true)]
