@@ -18,11 +18,13 @@ public static class DebugToolsStartup
     public static string TemplateBundlePath()
     {
         var streaming = Vantor.Res.AssetBundleManager.StreamingAssetsPath;
-        if (streaming.Length == 0)
-        {
-            streaming = Vantor.Platform.Assets.ContentAssets.DefaultRoot;
-        }
-        return streaming + Vantor.Res.AssetBundleManager.mStrBundleDirectoryName + Vantor.Res.AssetBundleManager.mStrCurPlatformDirctoryName
+        return TemplateBundlePath(streaming.Length == 0 ? Vantor.Platform.Assets.ContentAssets.DefaultRoot : streaming);
+    }
+
+    /// <summary>The prefab bundle under a packaged content folder.</summary>
+    public static string TemplateBundlePath(string streamingAssets)
+    {
+        return streamingAssets + Vantor.Res.AssetBundleManager.mStrBundleDirectoryName + Vantor.Res.AssetBundleManager.mStrCurPlatformDirctoryName
             + Vantor.Res.AssetBundleManager.mStrResBundlesDirctoryName + "/prefab.ab";
     }
 

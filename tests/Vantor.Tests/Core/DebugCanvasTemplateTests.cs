@@ -41,17 +41,35 @@ public sealed class DebugCanvasTemplateTests : IDisposable
         EngineConsole.EchoToStandardStreams = _echo;
     }
 
-    private static string TemplateFile => Path.Combine(DebugToolsStartup.TemplateBundlePath(), KyDebugCanvas.TemplateName + ".prefab.json");
+    /// <summary>The prefab bundle of the built content beside the tests (other tests point the application's folders elsewhere).</summary>
+    internal static string DeliveredBundle => DebugToolsStartup.TemplateBundlePath(Vantor.Platform.Assets.ContentAssets.DefaultRoot);
 
-    private KyDebugOutput Console() => KyDebugCanvas.Create(_world, DebugToolsStartup.TemplateBundlePath())!;
+    private static string TemplateFile => Path.Combine(DeliveredBundle, KyDebugCanvas.TemplateName + ".prefab.json");
+
+    /// <summary>The delivered template, read straight from its file.</summary>
+    internal static ObjectTemplate DeliveredTemplate() => TemplateReader.Read(KyDebugCanvas.TemplateName, File.ReadAllText(TemplateFile));
+
+    private KyDebugOutput Console() => KyDebugCanvas.Create(_world, DeliveredTemplate())!;
 
     private static void Tap(SceneObject root, string path) => root.Find(path)!.GetComponent<Button>()!.onClick.Invoke();
 
     [Fact]
     public void The_delivered_template_builds_one_kept_canvas_with_every_part_bound_and_only_the_open_button_showing()
     {
-        var console = Console();
-        Assert.Same(console, KyDebugCanvas.Create(_world, DebugToolsStartup.TemplateBundlePath()));
+        // Through the bundle, as the start-up does; a second call finds the first canvas.
+        var reader = Vantor.Platform.Assets.Bundles.AssetBundles.Reader;
+        KyDebugOutput console;
+        try
+        {
+            Vantor.Platform.Assets.Bundles.AssetBundles.Reader = null!;
+            console = KyDebugCanvas.Create(_world, DeliveredBundle)!;
+            Assert.NotNull(console);
+            Assert.Same(console, KyDebugCanvas.Create(_world, DeliveredBundle));
+        }
+        finally
+        {
+            Vantor.Platform.Assets.Bundles.AssetBundles.Reader = reader;
+        }
         Assert.Single(_world.Roots, r => r.Name == KyDebugCanvas.RootName);
         var root = console.SceneObject;
         Assert.True(root.ActiveSelf);

@@ -24,7 +24,7 @@ public sealed class DebugConsoleTests : IDisposable
         KyEventCenter.ClearAll();
         KyDebugOutput.ThreadReceive = false;
         _world = new World(new WorldOptions { RealTime = _clock });
-        _console = KyDebugCanvas.Create(_world, Vantor.App.DebugToolsStartup.TemplateBundlePath())!;
+        _console = KyDebugCanvas.Create(_world, DebugCanvasTemplateTests.DeliveredTemplate())!;
     }
 
     public void Dispose()
