@@ -70,6 +70,38 @@ public class LoopbackSocketTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Both_tcp_connections_reach_a_server_on_the_ipv6_loopback_address(bool background)
+    {
+        if (!Socket.OSSupportsIPv6)
+        {
+            return;
+        }
+        using var kit = new NetTestKit();
+        var listener = new TcpListener(IPAddress.IPv6Loopback, 0);
+        listener.Start();
+        try
+        {
+            var port = (uint)((IPEndPoint)listener.LocalEndpoint).Port;
+            NetObject conn = background ? kit.Add<TcpObject_New>() : kit.Add<TcpObject>();
+            kit.Step();
+            var accept = listener.AcceptTcpClientAsync();
+            var connected = 0;
+            // A literal IPv6 address is connected over IPv6 on the desktop, as the platform answer says.
+            conn.Connect("::1", port, c => connected += c.Available ? 1 : 100, null, 0);
+            using var server = await accept.WaitAsync(Patience);
+            StepUntil(kit, () => connected > 0);
+            Assert.Equal(1, connected);
+            conn.Stop(false);
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+
     [Fact]
     public void The_match_connection_exchanges_datagrams_with_a_loopback_server()
     {
