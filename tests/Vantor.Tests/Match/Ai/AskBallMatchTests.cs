@@ -78,4 +78,48 @@ public sealed class AskBallMatchTests
         Assert.True(answered * 2 >= calls0, answered + " of " + calls0 + " calls were answered with a pass");
         Assert.True(caught > 0, "the user never held the ball");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_computer_inbounding_the_ball_serves_it_soon_to_the_user_who_calls_for_it(int seed)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var input = new GamerInput();
+        // Frames from the user's call in a team-mate's serve to the pass, one entry per served call.
+        var waits = new List<int>();
+        var callFrame = -1;
+        WholeComputerMatch.Play(seed, 6, trees, (match, frame) =>
+        {
+            var self = match.GetPlayerById(SelfGuid)!;
+            var owner = match.BallOwner;
+            var serving = match.MatchLogic!.IsMatchInState(EMatchState.Serve);
+            var mate = owner != null && owner != self && owner.teamId == self.teamId;
+            if (!serving || !mate)
+            {
+                callFrame = -1;
+                return;
+            }
+            if (callFrame < 0 && self.currentFsmState == PlayerState.AskBall.value)
+            {
+                callFrame = frame;
+            }
+            if (callFrame >= 0 && PassValueHelper.CheckIsPassState(owner!.currentFsmState))
+            {
+                waits.Add(frame - callFrame);
+                callFrame = -1;
+            }
+        }, userInput: match =>
+        {
+            var self = match.GetPlayerById(SelfGuid);
+            var owner = match.BallOwner;
+            input.btn = self != null && owner != null && owner != self && owner.teamId == self.teamId ? 2u : 0u;
+            return input;
+        });
+        Assert.True(waits.Count > 0, "no serve of a team-mate was called for");
+        // 33 ms frames: a called-for serve leaves the hands within about two seconds, not after the full wait.
+        Assert.All(waits, w => Assert.True(w <= 60, "a called-for serve waited " + w + " frames: " + string.Join(", ", waits)));
+    }
 }
