@@ -45,6 +45,15 @@ public sealed class ModesMatchSteps : IMatchModeSteps
             && step.Params.ContainsKey(PracticeParamType.ShootAnimation);
     }
 
+    public bool IsTouristLearning
+    {
+        get
+        {
+            var tourist = TouristHelper.Intance;
+            return tourist.IsInTourist && tourist.IsTouristLearnStage;
+        }
+    }
+
     public MatchLogicBase CreateTouristLogic() => new MatchLogicTourist();
 
     public MatchLogicBase CreateLevelPracticeLogic() => new MatchLogicLevelPractice();

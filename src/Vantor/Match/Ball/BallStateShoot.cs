@@ -1,5 +1,6 @@
 using Vantor.FixMath;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 
 namespace Vantor.Match.Ball;
@@ -194,27 +195,14 @@ public sealed class BallStateShoot : BallStateBase
                 return;
         }
         var state = shooter.GetPlayerBaseStateByID(shootInfo.ShootPlayerEnterState);
-        if (IsStateNamed(state, "PS_KOR_KingBreakShoot") || IsStateNamed(state, "PS_KOR_KingBreakLayup"))
+        if (state is PS_KOR_KingBreakShoot or PS_KOR_KingBreakLayup)
         {
             ModelPlayerHelper.TriggerByType(shooter, KOR_KingBreakShootOrLayupGoal);
         }
-        else if (IsStateNamed(state, "PS_KOR_KingMagicShoot") || IsStateNamed(state, "PS_KOR_kingMagicLayup"))
+        else if (state is PS_KOR_KingMagicShoot or PS_KOR_kingMagicLayup)
         {
             ModelPlayerHelper.TriggerByType(shooter, KOR_KingMagicShootOrLayupGoal);
         }
-    }
-
-    // TODO: type checks once the king's shot states exist; until then they are recognised by class name.
-    private static bool IsStateNamed(object? state, string className)
-    {
-        for (var t = state?.GetType(); t != null; t = t.BaseType)
-        {
-            if (string.Equals(t.Name, className, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     public override void OnExit(object? param)

@@ -20,6 +20,9 @@ public interface IMatchModeSteps
     /// <summary>The current guide learn step or practice step scripts the shot animation (such a shot never scores).</summary>
     bool IsShotAnimationScripted();
 
+    /// <summary>The guide runs its learning stage: a learner need not hold a button, and a learner's flash steal keeps the ball.</summary>
+    bool IsTouristLearning { get; }
+
     /// <summary>The logic of the guide's tourist match.</summary>
     MatchLogicBase CreateTouristLogic();
 

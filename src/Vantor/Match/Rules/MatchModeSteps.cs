@@ -26,6 +26,8 @@ public static class MatchModeSteps
 
         public bool IsShotAnimationScripted() => false;
 
+        public bool IsTouristLearning => false;
+
         public MatchLogicBase CreateTouristLogic() => throw new InvalidOperationException("the guide mode is not installed");
 
         public MatchLogicBase CreateLevelPracticeLogic() => throw new InvalidOperationException("the practice mode is not installed");

@@ -78,4 +78,80 @@ public sealed class AskBallMatchTests
         Assert.True(answered * 2 >= calls0, answered + " of " + calls0 + " calls were answered with a pass");
         Assert.True(caught > 0, "the user never held the ball");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_computer_inbounding_the_ball_serves_it_soon_to_the_user_who_calls_for_it(int seed)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var input = new GamerInput();
+        // Frames from the user's call in a team-mate's serve to the ball leaving the inbounder's hands.
+        var waits = new List<int>();
+        var callFrame = -1;
+        ModelPlayer? inbounder = null;
+        WholeComputerMatch.Play(seed, 6, trees, (match, frame) =>
+        {
+            var self = match.GetPlayerById(SelfGuid)!;
+            var owner = match.BallOwner;
+            if (inbounder != null)
+            {
+                if (owner != inbounder)
+                {
+                    waits.Add(frame - callFrame);
+                    inbounder = null;
+                }
+                return;
+            }
+            if (match.MatchLogic!.IsMatchInState(EMatchState.Serve) && owner != null && owner != self && owner.teamId == self.teamId
+                && self.currentFsmState == PlayerState.AskBall.value)
+            {
+                inbounder = owner;
+                callFrame = frame;
+            }
+        }, userInput: match =>
+        {
+            var self = match.GetPlayerById(SelfGuid);
+            var owner = match.BallOwner;
+            input.btn = self != null && owner != null && owner != self && owner.teamId == self.teamId ? 2u : 0u;
+            return input;
+        });
+        Assert.True(waits.Count > 0, "no serve of a team-mate was called for");
+        // 33 ms frames: a called-for serve leaves the hands within about two seconds, not after the full wait.
+        Assert.All(waits, w => Assert.True(w <= 60, "a called-for serve waited " + w + " frames: " + string.Join(", ", waits)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_computer_serving_passes_in_long_before_the_serve_wait_runs_out(int seed)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var serves = new List<int>();
+        var start = -1;
+        var byComputer = false;
+        WholeComputerMatch.Play(seed, 6, trees, (match, frame) =>
+        {
+            var serving = match.MatchLogic!.IsMatchInState(EMatchState.Serve);
+            if (serving && start < 0)
+            {
+                start = frame;
+                byComputer = match.BallOwner is { } o && o.guid != SelfGuid;
+            }
+            else if (!serving && start >= 0)
+            {
+                if (byComputer)
+                {
+                    serves.Add(frame - start);
+                }
+                start = -1;
+            }
+        });
+        Assert.True(serves.Count > 0, "the computer served no ball");
+        // The serve wait is 8 s (242 frames of 33 ms); a served ball ends the serve at once.
+        Assert.All(serves, n => Assert.True(n <= 45, "a computer serve took " + n + " frames: " + string.Join(", ", serves)));
+    }
 }

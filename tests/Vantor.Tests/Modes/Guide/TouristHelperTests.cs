@@ -57,6 +57,23 @@ public sealed class TouristHelperTests : GuideFixture
 
     private List<int> Reported() => Scripts.CallsOf("SendAchieveTouristStepHttp").Select(a => (int)a[0]!).ToList();
 
+    [Theory]
+    // the match hears the learning stage only while the guide runs and the stage machine is in its learning match
+    [InlineData(true, (int)Vantor.App.EStage.TouristMatch, true)]
+    [InlineData(true, (int)Vantor.App.EStage.Hall, false)]
+    [InlineData(false, (int)Vantor.App.EStage.TouristMatch, false)]
+    public void The_match_is_told_of_the_learning_stage_only_while_the_guide_runs_it(bool started, int stage, bool learning)
+    {
+        AddStep(1, "W", new[] { "2_A" });
+        AddSection(1, 1);
+        if (started)
+        {
+            Start("W");
+        }
+        GuideSeams.CurrentStage = () => stage;
+        Assert.Equal(learning, Vantor.Match.Rules.MatchModeSteps.Current.IsTouristLearning);
+    }
+
     [Fact]
     public void The_last_step_of_the_last_section_finishes_the_guide_and_raises_both_completion_events()
     {

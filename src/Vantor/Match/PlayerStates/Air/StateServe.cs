@@ -6,7 +6,7 @@ namespace Vantor.Match.PlayerStates;
 
 /// <summary>
 /// The player who puts the ball back into play from out of bounds: he holds the ball, pivots a quarter or half
-/// turn toward the stick, and releases it into a pass when the pass key goes down or the match forces the
+/// turn toward the stick, and releases it into a pass when the first key or the pass key goes down or the match forces the
 /// serve. The release also sets a forced move of 2 units toward the centre line.
 /// </summary>
 public sealed class StateServe : PlayerStateBase
@@ -122,7 +122,9 @@ public sealed class StateServe : PlayerStateBase
 
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {
-        if (!frame.GetFireDown(1) && !_isForceServed)
+        // The key map shows "Pass" on key 2 while he holds the ball, and the computer presses it to serve: on the
+        // first key alone every serve of a player who pressed the pass key ran out the whole serve wait.
+        if (!frame.GetFireDown(1) && !frame.GetFireDown(2) && !_isForceServed)
         {
             return _currentState;
         }

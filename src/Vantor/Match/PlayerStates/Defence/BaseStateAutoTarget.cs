@@ -1,4 +1,5 @@
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Stats;
 
 namespace Vantor.Match.PlayerStates;
@@ -13,9 +14,6 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
 {
     /// <summary>How long a chosen animation is held before a still or leaving defender changes it, 1/10000 s.</summary>
     public const int DELTA_TIME = 3000;
-
-    /// <summary>Whether the owner is in a tourist match's learning stage (the button need not be held); the guide installs it.</summary>
-    public static Func<ModelPlayer, bool> IsTouristLearning { get; set; } = static _ => false;
 
     private static readonly object[] _buttonBoxes = BuildBoxes();
 
@@ -89,7 +87,7 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
         }
     }
 
-    private bool IsLocalLearner => Owner.guid == ModelMatch.Instance.SelfGuid && !IsTouristLearning(Owner);
+    private bool IsLocalLearner => Owner.guid == ModelMatch.Instance.SelfGuid && !MatchModeSteps.Current.IsTouristLearning;
 
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {
@@ -98,7 +96,7 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
         {
             _isFinished = true;
         }
-        if ((gi == null || gi.btn == 0) && !IsTouristLearning(Owner))
+        if ((gi == null || gi.btn == 0) && !MatchModeSteps.Current.IsTouristLearning)
         {
             _isFinished = true;
         }

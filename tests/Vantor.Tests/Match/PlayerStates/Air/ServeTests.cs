@@ -86,4 +86,24 @@ public sealed class ServeTests
             AirKit.Match.UnRegistry(VTEvents.BALL_SERVED, onServed);
         }
     }
+
+    [Theory]
+    // button bits of this frame's input (bit 0 is key 1); the frame before held nothing
+    [InlineData(0b001u, true)]
+    // the pass key, which the key map shows as "Pass" while he holds the ball and the computer presses to serve
+    [InlineData(0b010u, true)]
+    [InlineData(0b100u, false)]
+    [InlineData(0u, false)]
+    public void The_server_passes_in_when_the_first_key_or_the_pass_key_goes_down(uint buttons, bool releases)
+    {
+        using var kit = new AirKit(Count);
+        AirKit.Step(0, Count, new[] { 0, 0 });
+        AirKit.Step(1, Count, new[] { 0, 0 }, new[] { buttons, 0u });
+        var p = AirKit.P(0);
+        var f = p.lastFrame;
+        var serve = (StateServe)p.GetPlayerBaseStateByID(PlayerState.Serve.value)!;
+        var next = serve.InputCheck(PlayerState.None, f, 0);
+        Assert.Equal(releases, next != PlayerState.Serve);
+        Assert.Equal(releases, f.isForceMove);
+    }
 }

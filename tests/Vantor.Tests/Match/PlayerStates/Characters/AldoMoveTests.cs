@@ -2,6 +2,7 @@ using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Match.Skills;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
@@ -114,6 +115,74 @@ public sealed class AldoMoveTests
         finally
         {
             ModelMatch.Instance.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, onEffect);
+        }
+    }
+
+    private sealed class LearningGuide : IMatchModeSteps
+    {
+        private readonly IMatchModeSteps _inner = MatchModeSteps.Current;
+
+        public bool IsTouristLearning => true;
+
+        public bool IsInPractice => _inner.IsInPractice;
+
+        public int PracticeStepTime => _inner.PracticeStepTime;
+
+        public bool CheckPauseGame() => _inner.CheckPauseGame();
+
+        public bool IsShotAnimationScripted() => _inner.IsShotAnimationScripted();
+
+        public MatchLogicBase CreateTouristLogic() => _inner.CreateTouristLogic();
+
+        public MatchLogicBase CreateLevelPracticeLogic() => _inner.CreateLevelPracticeLogic();
+
+        public MQBase CreatePreMatchQueue(Action<Vantor.Protocol.PVPFrame> onRecv) => _inner.CreatePreMatchQueue(onRecv);
+
+        public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, IFrameSourceClock? clock) =>
+            _inner.ConnectVideoReplayFrames(match, data, clock);
+    }
+
+    [Theory]
+    // without the keep-the-ball talent a steal that reaches the hand flies loose, except for a learner of the guide
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flash_steal_reaching_the_hand_keeps_the_ball_only_with_the_talent_or_for_a_learner_of_the_guide(bool learning)
+    {
+        var modes = MatchModeSteps.Current;
+        if (learning)
+        {
+            MatchModeSteps.Current = new LearningGuide();
+        }
+        try
+        {
+            // Talent row 100812 is enum 99011011 (the flash steal); the keep-the-ball talent is not given.
+            using var kit = new CharacterButtonKit(1008, [100812]);
+            var a = CharacterButtonKit.P(0);
+            var holder = CharacterButtonKit.P(1);
+            ModelMatch.Instance.ModelBall!.owner = holder;
+            a.lastFrame.ForceSetPosition(new IVector3(0, 0, 0));
+            holder.lastFrame.ForceSetPosition(new IVector3(0, 0, 15000));
+            kit.Step();
+            kit.Step();
+            kit.Step();
+            kit.Step(CharacterButtonKit.Button(4));
+            Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame, null));
+            kit.Step();
+            kit.Step(CharacterButtonKit.Button(2));
+            kit.Step();
+            var steal = Assert.IsType<PS_ALDO_FlashSteal>(a.CurrentState);
+            if (learning)
+            {
+                Assert.Equal(EStealResult.ON_HAND, steal.StealResult);
+            }
+            else
+            {
+                Assert.NotEqual(EStealResult.ON_HAND, steal.StealResult);
+            }
+        }
+        finally
+        {
+            MatchModeSteps.Current = modes;
         }
     }
 

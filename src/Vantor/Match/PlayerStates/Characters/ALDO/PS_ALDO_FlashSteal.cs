@@ -1,4 +1,5 @@
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 
 namespace Vantor.Match.PlayerStates;
 
@@ -10,16 +11,14 @@ public class PS_ALDO_FlashSteal : BaseStateSteal
     {
     }
 
-    /// <summary>Stand-in until the guided first match is installed: whether the owner is its learner (who always takes the ball).</summary>
-    public static Func<ModelPlayer, bool> IsTourist { get; set; } = static _ => false;
-
     protected override string _SelectAnim(PlayerFrame frame) => _stealResult == EStealResult.ON_HAND ? "hengdefense_steal_fw2" : "hengdefense_steal_fw1";
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
         base.OnEnter(exitState, param);
         var frame = (PlayerFrame)param!;
-        if (IsTourist(Owner))
+        // a learner of the guide always takes the ball, so the lesson shows what the move does
+        if (MatchModeSteps.Current.IsTouristLearning)
         {
             _stealResult = EStealResult.ON_HAND;
         }

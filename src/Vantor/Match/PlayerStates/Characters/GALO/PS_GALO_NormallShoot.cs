@@ -7,21 +7,13 @@ namespace Vantor.Match.PlayerStates;
 
 /// <summary>
 /// GALO's own jump shot after his wind-up, its clip by the wind-up's area, with the pass out of it a third of a
-/// second in. It sits on the jump-shot base until the normal-shot base lands; it keeps the wind-up's area itself.
+/// second in.
 /// </summary>
-public class PS_GALO_NormallShoot : BaseStateShoot
+public class PS_GALO_NormallShoot : BaseStateNormalShoot
 {
     public PS_GALO_NormallShoot(ModelPlayer owner)
         : base(PlayerState.GALO_NORMAL_SHOOT, owner)
     {
-    }
-
-    protected EShootAreaType _areaType = EShootAreaType.OTHER;
-
-    public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
-    {
-        _areaType = exitState is BaseStateShootReady ready ? ready.AreaType : EShootAreaType.OTHER;
-        base.OnEnter(exitState, param);
     }
 
     public override void OnAfterEnter(object? param)
