@@ -53,6 +53,9 @@ public sealed class TREV_ThreeMarkView
 
     public TREV_ThreeMarkEffect? GetShown(int markKey) => _shown.GetValueOrDefault(markKey);
 
+    /// <summary>The effects shown now, by mark key (for probes and checks; never read by the match).</summary>
+    public IReadOnlyDictionary<int, TREV_ThreeMarkEffect> Shown => _shown;
+
     public static string EffectName(int markLv) => ThreeMarkEffect.TryGetValue(markLv, out var n) ? n : ThreeMarkEffect[4];
 
     public void Init()
