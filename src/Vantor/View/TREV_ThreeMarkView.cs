@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantor.FixMath.View;
 using Vantor.Match.Model;
 
 namespace Vantor.View;
@@ -155,7 +154,8 @@ public sealed class TREV_ThreeMarkView
             RecycleThreeMarkEffect(old);
         }
         var effect = GetEffectGo(e.MarkLv);
-        var pos = IntToViewTools.ToViewVector3(e.MarkPos);
+        // In the window's axes, as the players' figures stand: the view mirrors the match's x.
+        var pos = ViewSpace.ToView(e.MarkPos);
         effect.SetEffectPlay(new Vector3(pos.X, GroundHeight, pos.Z), Quaternion.Identity);
         _shown[e.MarkKey] = effect;
     }

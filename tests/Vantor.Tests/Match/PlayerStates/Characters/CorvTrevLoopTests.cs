@@ -58,8 +58,9 @@ public sealed class CorvTrevLoopTests
     // CORV's talent rows: the second break, the turning break, the fade-away out of a break.
     private static readonly int[] CorvTalents = { 100504, 100507, 100508 };
 
-    // TREV's talent row of the jumping pull-up out of the quick break.
-    private static readonly int[] TrevTalents = { 101314 };
+    // TREV's talent rows: the jumping pull-up out of the quick break, or the flashing one.
+    private static readonly int[] TrevJumpTalents = { 101314 };
+    private static readonly int[] TrevFlashTalents = { 101315 };
 
     /// <summary>
     /// One round of CORV's moves: the crotch break chained into the second and the turning break; a crotch break
@@ -125,9 +126,9 @@ public sealed class CorvTrevLoopTests
     }
 
     /// <summary>
-    /// One round of TREV's moves: the long three beyond the arc, the time-stop shot inside it, the quick break in
-    /// the lane into its pull-up and, pressed again, into the jumping pull-up; off the ball the catch-and-shoot
-    /// call and the catch-and-pass call, each answered by the team-mate's pass.
+    /// One round of TREV's moves: the long three beyond the arc, the time-stop shot inside it, the quick break in the lane into its pull-up and, pressed again, into
+    /// the pull-up of his talent (jumping or flashing); his final skill beyond the arc; off the ball the
+    /// catch-and-shoot call and the catch-and-pass call, each answered by the team-mate's pass.
     /// </summary>
     private static void TrevRound(OfflineLoopKit loop)
     {
@@ -147,6 +148,10 @@ public sealed class CorvTrevLoopTests
         loop.Frames(1);
         loop.Frames(1, B(4));
         loop.Frames(60);
+        // His final skill (its charge stored by the set-up) on button 5 beyond the arc.
+        Hold(loop, 80000);
+        loop.Frames(1, B(5));
+        loop.Frames(90);
         // Off the ball beyond the arc, the team-mate with the ball farther out: the catch-and-shoot call on button 4,
         // held until the pass is caught.
         OffTheBall(loop, 4, 80000, 20000, 120000, 0);
@@ -184,10 +189,17 @@ public sealed class CorvTrevLoopTests
         loop.Frames(30, B(button));
     }
 
-    private static readonly string[] TrevMoves =
+    private static readonly string[] TrevJumpMoves =
     {
         "TREV_LOGO_SHOOT", "TREV_TIMESTOP_SHOOT", "TREV_BREAK_FASTSHOOT_BREAK", "TREV_BREAK_FASTSHOOT", "TREV_BREAK_FASTSHOOT_JUMP",
-        "TREV_FAST_THREESHOOT_READY", "TREV_FAST_THREESHOOT", "TREV_GETBALL_FASTPASS_ASKBALL", "TREV_GETBALL_FASTPASS",
+        "QORN_STEPBACK_SHOOT", "TREV_FAST_THREESHOOT_READY", "TREV_FAST_THREESHOOT", "TREV_GETBALL_FASTPASS_ASKBALL", "TREV_GETBALL_FASTPASS",
+    };
+
+    private static readonly string[] TrevFlashMoves =
+    {
+        "TREV_LOGO_SHOOT", "TREV_TIMESTOP_SHOOT", "TREV_BREAK_FASTSHOOT_BREAK", "TREV_BREAK_FASTSHOOT",
+        "TREV_BREAK_FASTSHOOT_FLASH", "QORN_STEPBACK_SHOOT", "TREV_FAST_THREESHOOT_READY", "TREV_FAST_THREESHOOT",
+        "TREV_GETBALL_FASTPASS_ASKBALL", "TREV_GETBALL_FASTPASS",
     };
 
     private static readonly string[] CorvMoves =
@@ -197,14 +209,15 @@ public sealed class CorvTrevLoopTests
     };
 
     /// <summary>The character under test at position 0, his team-mate at 2, his talents, his round and the moves it enters.</summary>
-    private static (int Self, int Mate, int[] Talents, Action<OfflineLoopKit> Round, string[] Moves) Case(int character) => character switch
+    private static (int Self, int Mate, int[] Talents, Action<OfflineLoopKit> Round, string[] Moves) Case(string character) => character switch
     {
-        1005 => (1005, 1013, CorvTalents, CorvRound, CorvMoves),
-        1013 => (1013, 1005, TrevTalents, TrevRound, TrevMoves),
+        "CORV" => (1005, 1013, CorvTalents, CorvRound, CorvMoves),
+        "TREV jump" => (1013, 1005, TrevJumpTalents, TrevRound, TrevJumpMoves),
+        "TREV flash" => (1013, 1005, TrevFlashTalents, TrevRound, TrevFlashMoves),
         _ => throw new ArgumentOutOfRangeException(nameof(character)),
     };
 
-    private static (FrameRecorder Frames, List<string> States) Run(int character)
+    private static (FrameRecorder Frames, List<string> States) Run(string character)
     {
         var c = Case(character);
         var recorder = new FrameRecorder();
@@ -224,9 +237,10 @@ public sealed class CorvTrevLoopTests
     }
 
     [Theory]
-    [InlineData(1005)]
-    [InlineData(1013)]
-    public void The_same_inputs_give_the_same_frames_twice_and_on_another_thread_with_every_move_entered(int character)
+    [InlineData("CORV")]
+    [InlineData("TREV jump")]
+    [InlineData("TREV flash")]
+    public void The_same_inputs_give_the_same_frames_twice_and_on_another_thread_with_every_move_entered(string character)
     {
         var a = Run(character);
         var b = Run(character);
@@ -241,7 +255,7 @@ public sealed class CorvTrevLoopTests
     [Vantor.Tests.Support.WarmLoopFact]
     public void Once_warm_corv_and_trev_moves_allocate_nothing_per_match_frame()
     {
-        foreach (var character in new[] { 1005, 1013 })
+        foreach (var character in new[] { "CORV", "TREV jump", "TREV flash" })
         {
             var c = Case(character);
             using var loop = NewLoop(c.Self, c.Mate, c.Talents, null);
