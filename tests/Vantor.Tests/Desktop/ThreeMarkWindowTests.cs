@@ -8,7 +8,8 @@ namespace Vantor.Tests.Desktop;
 /// TREV's ground mark in the window (CI runs the tests under Xvfb; without a display there is nothing to look at):
 /// the user, seated as TREV, plays from the lobby into the story match with every shot forced in, gets the ball,
 /// runs out beyond the arc and shoots. After the scoring three the ground mark stands where he shot, lit while he
-/// stands on it, and dimmed once he has walked off it; the screenshots on and off the mark differ at its spot.
+/// stands on it, and dimmed once he has left it for the next ball; the screenshots on and off the mark differ at its
+/// spot.
 /// </summary>
 public sealed class ThreeMarkWindowTests
 {
@@ -27,29 +28,28 @@ public sealed class ThreeMarkWindowTests
             using var display = OwnDisplay.Start();
             var run = Play(dir, display?.Name);
             Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
-            // The first attempt whose three left a mark.
-            var hit = Enumerable.Range(1, Attempts).FirstOrDefault(i => Marks(run.StdOut, "on" + i).Count > 0);
-            Assert.True(hit > 0, "no three of his left a mark: " + string.Join(" | ", run.StdOut.Split('\n').Where(l => l.StartsWith("marks ", StringComparison.Ordinal))));
-            var before = Marks(run.StdOut, "s" + hit);
-            var on = Marks(run.StdOut, "on" + hit);
-            var off = Marks(run.StdOut, "off" + hit);
+            // The first attempt whose three left a new mark under him and before whose next shot he had left it (after
+            // a goal the play stops for a while; he leaves the mark on his way to the next ball).
+            Mark? NewMark(int i) => Marks(run.StdOut, "on" + i).FirstOrDefault(m => Marks(run.StdOut, "s" + i).All(b => b.Key != m.Key));
+            var hit = Enumerable.Range(1, Attempts - 1).FirstOrDefault(i => NewMark(i) is { } m
+                && Marks(run.StdOut, "s" + (i + 1)).Any(o => o.Key == m.Key) && Far(m, Player(run.StdOut, "s" + (i + 1))));
+            Assert.True(hit > 0, "no three of his left a mark he then walked off: " + string.Join(" | ", run.StdOut.Split('\n').Where(l => l.StartsWith("marks ", StringComparison.Ordinal))));
+            var mark = NewMark(hit)!;
+            var off = Marks(run.StdOut, "s" + (hit + 1));
             var shotFrom = Player(run.StdOut, "s" + hit);
-            var mark = on.Single(m => before.All(b => b.Key != m.Key));
             // At the spot he shot from (he may drift a little in the wind-up), and under him: lit.
             Assert.True(Distance(mark.X, mark.Z, shotFrom.X, shotFrom.Z) < 1.0, "mark at " + mark + ", shot from " + shotFrom);
             var standing = Player(run.StdOut, "on" + hit);
-            Assert.True(Distance(mark.X, mark.Z, standing.X, standing.Z) < 1.2, "mark at " + mark + ", he stands at " + standing);
+            Assert.False(Far(mark, standing), "mark at " + mark + ", he stands at " + standing);
             Assert.Equal("lit", mark.Look);
             Assert.Equal(1, mark.Loaded);
-            // Walked off it: the same mark, in the same place, dimmed.
+            // Left for the next ball: the same mark, in the same place, dimmed.
             var left = off.Single(m => m.Key == mark.Key);
-            var away = Player(run.StdOut, "off" + hit);
-            Assert.True(Distance(mark.X, mark.Z, away.X, away.Z) > 1.2, "still on the mark at " + away);
             Assert.Equal((mark.X, mark.Z), (left.X, left.Z));
             Assert.Equal("dim", left.Look);
             // The two frames differ at the mark's spot on each (the camera follows him, so each frame's own spot).
             var a = PngImage.Load(Path.Combine(dir, "on" + hit + ".png"));
-            var b = PngImage.Load(Path.Combine(dir, "off" + hit + ".png"));
+            var b = PngImage.Load(Path.Combine(dir, "s" + (hit + 1) + ".png"));
             Assert.True(Differs(a, mark.ScreenX, mark.ScreenY, b, left.ScreenX, left.ScreenY) > 60,
                 "the mark's spot looks the same on and off it: " + mark + " / " + left);
         }
@@ -78,11 +78,8 @@ public sealed class ThreeMarkWindowTests
                 // Call for the ball (passing it away first when he has it), run out beyond the arc, shoot: the shot
                 // goes up when the key is still held at its release.
                 "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "leave-arc 150",
-                "probe-marks s" + i, "hold J 45", "wait-frames 45",
-                "probe-marks on" + i, "shot " + Path.Combine(dir, "on" + i + ".png"),
-                "hold W 40", "wait-frames 5",
-                "probe-marks off" + i, "shot " + Path.Combine(dir, "off" + i + ".png"),
-                "wait-frames 60",
+                "probe-marks s" + i, "shot " + Path.Combine(dir, "s" + i + ".png"), "hold J 45", "wait-frames 90",
+                "probe-marks on" + i, "shot " + Path.Combine(dir, "on" + i + ".png"), "wait-frames 30",
             });
         }
         lines.Add("quit");
@@ -126,6 +123,9 @@ public sealed class ThreeMarkWindowTests
         var i = Array.LastIndexOf(w, "court");
         return (Num(w[i + 1]), Num(w[i + 2]));
     }
+
+    // Beyond the mark radius of the shipped mark skill (1.2 units), with a margin for the mark's own edge.
+    private static bool Far(Mark m, (double X, double Z) p) => Distance(m.X, m.Z, p.X, p.Z) > 1.4;
 
     private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 
