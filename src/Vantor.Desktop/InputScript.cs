@@ -26,6 +26,8 @@ namespace Vantor.Desktop;
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
 /// chase-ball N            for N frames push the stick from the controlled player toward the ball, as it is seen
 ///                         on the screen (a player running to the ball holder)
+/// leave-arc N             for at most N frames push the stick from the controlled player away from the hoop he
+///                         attacks, as seen on the screen, until he stands 1.5 units beyond the three-point line
 /// press KEY               press a key for one frame and release it (what the window makes of a key pressed and
 ///                         let go between two frames)
 /// type TEXT               type the text (its words joined by single spaces) in one frame, as into a text field
@@ -38,6 +40,8 @@ namespace Vantor.Desktop;
 /// matching-probe          print one line per figure of the selection: its place on the screen, marker and model
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move)
+/// probe-marks [NAME]      print one line "marks NAME: N ..." with the ground effects of the user's own
+///                         three-point marks (level, court and screen place, lit or dim) and his court place
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
 /// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
@@ -247,6 +251,14 @@ public sealed class InputScript
                 }
                 input.Stick = Vector2.Zero;
                 return true;
+            case "leave-arc":
+                if (_stepFrame < Int(s[1]) && !BeyondArc())
+                {
+                    input.Stick = AwayFromHoop();
+                    return false;
+                }
+                input.Stick = Vector2.Zero;
+                return true;
             case "press":
             {
                 var key = Enum.Parse<Key>(s[1]);
@@ -292,6 +304,9 @@ public sealed class InputScript
                 return true;
             case "probe":
                 Console.WriteLine(MatchProbe.Describe(World, s.Length > 1 ? s[1] : "-"));
+                return true;
+            case "probe-marks":
+                Console.WriteLine(MatchProbe.DescribeMarks(World, s.Length > 1 ? s[1] : "-"));
                 return true;
             case "skill-screen":
             {
@@ -344,6 +359,48 @@ public sealed class InputScript
         var d = to - from;
         // Close enough: standing beside the holder, not running through him.
         return d.Length() < 40f ? Vector2.Zero : Vector2.Normalize(d);
+    }
+
+    /// <summary>Whether the controlled player stands 1.5 units or more beyond the three-point line of the hoop he attacks.</summary>
+    private static bool BeyondArc()
+    {
+        var self = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+        if (self == null)
+        {
+            return false;
+        }
+        var at = self.lastFrame.position;
+        var hoop = Vantor.Match.Rules.ModelCourt.AttackedHoopFloor(self.isLeftTeam);
+        var dx = (double)(hoop.x - at.x);
+        var dz = (double)(hoop.z - at.z);
+        var length = Math.Sqrt((dx * dx) + (dz * dz));
+        if (length < 1)
+        {
+            return false;
+        }
+        // The point 1.5 units nearer the hoop is still outside the line.
+        var near = new Vantor.FixMath.IVector3(at.x + (int)(dx * 15000 / length), 0, at.z + (int)(dz * 15000 / length));
+        return !Vantor.Match.Rules.ModelCourt.IsInThreePoint(near, self.isLeftTeam);
+    }
+
+    /// <summary>The stick from the hoop the controlled player attacks toward his figure, on the screen.</summary>
+    private Vector2 AwayFromHoop()
+    {
+        var view = Vantor.View.ViewMatch.Instance;
+        var player = view?.Control?.ControlPlayer;
+        var figure = player == null ? null : view!.GetViewPlayerByGuid(player.guid);
+        var camera = World == null ? null : MatchProbe.DrawingCamera(World);
+        if (player == null || figure == null || camera == null)
+        {
+            return Vector2.Zero;
+        }
+        var hoop = Vantor.FixMath.View.IntToViewTools.ToViewVector3(Vantor.Match.Rules.ModelCourt.AttackedHoopFloor(player.isLeftTeam));
+        if (MatchProbe.ToScreen(camera, figure.Transform.Position) is not { } from || MatchProbe.ToScreen(camera, hoop) is not { } to)
+        {
+            return Vector2.Zero;
+        }
+        var d = from - to;
+        return d.Length() < 1f ? new Vector2(0f, 1f) : Vector2.Normalize(d);
     }
 
     private static bool BallWith(string who)
@@ -424,6 +481,8 @@ public sealed class InputScript
             "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
             "type" => w.Length >= 2 ? null : "type needs a text",
             "chase-ball" => w.Length == 2 && IsCount(w[1]) ? null : "chase-ball needs a frame count",
+            "leave-arc" => w.Length == 2 && IsCount(w[1]) ? null : "leave-arc needs a frame count",
+            "probe-marks" => w.Length <= 2 ? null : "probe-marks takes at most a name",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
             "matching-begin" => w.Length == 2 && IsCount(w[1]) ? null : "matching-begin needs a gamer count",

@@ -87,6 +87,55 @@ public static class MatchProbe
         return text;
     }
 
+    /// <summary>
+    /// One line "marks NAME: N ..." with the ground effects of the user's own three-point marks: per effect its mark
+    /// key, level, place on the court and on the screen, and the look its animator plays ("lit", "dim" or "none").
+    /// </summary>
+    public static string DescribeMarks(World? world, string name)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var shown = ViewMatch.Instance?.ThreeMarks?.Shown;
+        var camera = world == null ? null : DrawingCamera(world);
+        var text = "marks " + name + ": " + (shown?.Count ?? 0);
+        if (shown == null)
+        {
+            return text;
+        }
+        foreach (var (key, effect) in shown)
+        {
+            if (effect.effect is not { Destroyed: false } go)
+            {
+                continue;
+            }
+            var at = go.Transform.Position;
+            var look = effect.ShownState switch
+            {
+                TREV_ThreeMarkEffect.OpenState => "lit",
+                TREV_ThreeMarkEffect.CloseState => "dim",
+                _ => "none",
+            };
+            text += string.Create(inv, $" [key {key} level {effect.MarkLv} court {at.X:0.00} {at.Z:0.00} look {look} loaded {(effect.IsLoaded ? 1 : 0)}");
+            if (camera != null && ToScreen(camera, at) is { } s)
+            {
+                text += string.Create(inv, $" screen {s.X:0} {s.Y:0}");
+            }
+            text += "]";
+        }
+        if (PlayerCourtPlace() is { } feet)
+        {
+            text += string.Create(inv, $" player court {feet.X:0.00} {feet.Z:0.00}");
+        }
+        return text;
+    }
+
+    /// <summary>The controlled player's feet on the court, in view units, or null without one.</summary>
+    public static Vector3? PlayerCourtPlace()
+    {
+        var view = ViewMatch.Instance;
+        var player = view?.Control?.ControlPlayer;
+        return player == null ? null : view!.GetViewPlayerByGuid(player.guid)?.Transform.Position;
+    }
+
     /// <summary>The camera the window draws with: the enabled one of the greatest depth.</summary>
     public static SceneCamera? DrawingCamera(World world)
     {

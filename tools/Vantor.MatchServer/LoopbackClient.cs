@@ -15,7 +15,7 @@ namespace Vantor.MatchServer;
 /// at once load each into a load context of its own; this class speaks only in plain values for that reason.
 /// Per applied frame it keeps the check value, a hash of every player's record and the frame's random seed.
 /// </summary>
-public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
+public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
 {
     public const int FirstGuid = 1000;
 
@@ -173,6 +173,7 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
     /// <summary>Ends the client as a killed process would: the connection closes, nothing more is sent.</summary>
     public void Dispose()
     {
+        _ClearThreeMarks();
         var match = ModelMatch.Instance;
         match.OnExitFight();
         match.FrameObserver = null;
@@ -191,12 +192,14 @@ public sealed class LoopbackClient : IMatchFrameObserver, IDisposable
                 h = h * 31 + (p.GetFrameAt(frame.frameCount)?.GetStateHash() ?? -1);
             }
             h = h * 31 + Vantor.Core.Random.CurrentRecord[0];
+            h = _MarksHash(match, h);
             _frames.Add(((long)match.checkHash << 32) | (uint)h);
         }
         if (frame.frameCount == _enterAfterFrame)
         {
             _EnterForced(match);
         }
+        _ThreesAfter(match, frame.frameCount);
     }
 
     private static void SeedRoster()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantor.FixMath.View;
 using Vantor.Match.Model;
 
 namespace Vantor.View;
@@ -52,6 +51,9 @@ public sealed class TREV_ThreeMarkView
     public int ShownCount => _shown.Count;
 
     public TREV_ThreeMarkEffect? GetShown(int markKey) => _shown.GetValueOrDefault(markKey);
+
+    /// <summary>The effects shown now, by mark key (for probes and checks; never read by the match).</summary>
+    public IReadOnlyDictionary<int, TREV_ThreeMarkEffect> Shown => _shown;
 
     public static string EffectName(int markLv) => ThreeMarkEffect.TryGetValue(markLv, out var n) ? n : ThreeMarkEffect[4];
 
@@ -152,7 +154,8 @@ public sealed class TREV_ThreeMarkView
             RecycleThreeMarkEffect(old);
         }
         var effect = GetEffectGo(e.MarkLv);
-        var pos = IntToViewTools.ToViewVector3(e.MarkPos);
+        // In the window's axes, as the players' figures stand: the view mirrors the match's x.
+        var pos = ViewSpace.ToView(e.MarkPos);
         effect.SetEffectPlay(new Vector3(pos.X, GroundHeight, pos.Z), Quaternion.Identity);
         _shown[e.MarkKey] = effect;
     }

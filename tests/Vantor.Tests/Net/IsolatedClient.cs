@@ -52,6 +52,19 @@ internal sealed class IsolatedClient : IDisposable
     public void EnterStateAfterFrame(int frame, int pos, int stateId) =>
         _client.GetType().GetMethod("EnterStateAfterFrame")!.Invoke(_client, [frame, pos, stateId]);
 
+    public int ThreeMarkShows => (int)Get("ThreeMarkShows");
+
+    /// <summary>Gives the player of the position the three-point mark skill (radius, mark limit).</summary>
+    public void GiveThreeMarkSkill(int pos, int radius, int limit) =>
+        _client.GetType().GetMethod("GiveThreeMarkSkill")!.Invoke(_client, [pos, radius, limit]);
+
+    /// <summary>After that frame, a three by the position from where he stands: scored, or missed.</summary>
+    public void ThreeAfterFrame(int frame, int pos, bool scored) =>
+        _client.GetType().GetMethod("ThreeAfterFrame")!.Invoke(_client, [frame, pos, scored]);
+
+    /// <summary>The marks of the position, "key x z level time" each, joined by "; ".</summary>
+    public string ThreeMarks(int pos) => (string)_client.GetType().GetMethod("ThreeMarks")!.Invoke(_client, [pos])!;
+
     public void Dispose() => ((IDisposable)_client).Dispose();
 
     private sealed class ClientContext : AssemblyLoadContext

@@ -45,7 +45,9 @@ public sealed class ThreeMarkViewTests : IDisposable
             var effect = view.GetShown(mark.MarkKey)!;
             Assert.NotNull(effect.effect);
             Assert.True(effect.effect!.ActiveSelf);
-            Assert.Equal(new Vector3(3f, TREV_ThreeMarkView.GroundHeight, 2f), effect.effect.Transform.LocalPosition);
+            // Where the view stands a figure on that court spot: the window mirrors the match's x.
+            Assert.Equal(new Vector3(-3f, TREV_ThreeMarkView.GroundHeight, 2f), effect.effect.Transform.LocalPosition);
+            Assert.Equal(ViewSpace.ToView(mark.MarkPos) with { Y = TREV_ThreeMarkView.GroundHeight }, effect.effect.Transform.LocalPosition);
             Assert.Equal("SceneEffectRoot", effect.effect.Parent!.Name);
             // A failed load (no bundles here) leaves an empty effect object; the mark keeps working.
             Assert.False(effect.IsLoaded);
@@ -145,7 +147,7 @@ public sealed class ThreeMarkViewTests : IDisposable
                 new[] { ("show", 1, 1, 0), ("hide", 1, 2, 3000), ("show", 1, 2, 3000), ("hide", 1, 3, 6000), ("show", 1, 3, 6000), ("hide", 1, 3, 6000), ("show", 2, 1, 50000) },
                 seen.Select(s => (s.Sid, s.Key, s.Lv, s.X)).ToArray());
             Assert.Equal(1, view.ShownCount);
-            Assert.Equal(5f, view.GetShown(2)!.effect!.Transform.LocalPosition.X);
+            Assert.Equal(-5f, view.GetShown(2)!.effect!.Transform.LocalPosition.X);
         }
         finally
         {

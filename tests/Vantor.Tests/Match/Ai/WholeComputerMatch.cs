@@ -87,8 +87,11 @@ internal static class WholeComputerMatch
     /// <param name="userInput">When given, the user's input of each engine frame in place of his tree's.</param>
     /// <param name="stepBytes">When given (logic on the calling thread only), the bytes each engine frame's logic step
     /// (the input handed over and the frame source's update) allocated on this thread, by frame index.</param>
+    /// <param name="engineFrame">When given, called on the calling thread at the end of each engine frame with the
+    /// match's world and the engine frame's index: where a test attaches and steps a view.</param>
     public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false,
-        IReadOnlyList<int>? lineUp = null, long[]? stepBytes = null, Func<ModelMatch, GamerInput>? userInput = null)
+        IReadOnlyList<int>? lineUp = null, long[]? stepBytes = null, Func<ModelMatch, GamerInput>? userInput = null,
+        Action<World, int>? engineFrame = null)
     {
         var match = ModelMatch.Instance;
         KyEventCenter.ClearAll();
@@ -148,6 +151,7 @@ internal static class WholeComputerMatch
                 {
                     stepBytes[frames] = GC.GetAllocatedBytesForCurrentThread() - before;
                 }
+                engineFrame?.Invoke(world, frames);
                 frames++;
             }
             return watch.ResultOf(seed);

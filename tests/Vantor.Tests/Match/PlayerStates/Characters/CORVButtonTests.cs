@@ -120,6 +120,57 @@ public sealed class CORVButtonTests
         Assert.False(SkillManager.Instance.CanTriggerSkill(corv.guid, skill));
     }
 
+    // The euro layup hangs its body effect on his root bone (a record the player's view can place, not a bare name)
+    // and drops its start particle where he enters, then one particle at each step's time.
+    [Fact]
+    public void The_euro_layup_hangs_its_body_effect_on_his_root_bone_and_drops_a_particle_per_step()
+    {
+        using var kit = new CharacterButtonKit(1005, System.Array.Empty<int>());
+        var corv = Holder(kit, 20000);
+        var effects = new List<(object? Data, int Guid, bool Start)>();
+        var particles = new List<(string Name, int X, int Y, int Z, long Time)>();
+        Action<object?> onEffect = o =>
+        {
+            if (o is ContinueEffectData c)
+            {
+                effects.Add((c.effectData, c.targetGUID, c.isStart));
+            }
+        };
+        Action<object?> onParticle = o =>
+        {
+            if (o is MatchParticleRequest r && r.particleName.StartsWith("corv_euro", StringComparison.Ordinal))
+            {
+                particles.Add((r.particleName, r.position.x, r.position.y, r.position.z, corv.CurrentState?.GetStatePassedTime() ?? -1));
+            }
+        };
+        Vantor.Core.EventDispatchCenter.Instance.Registry(Vantor.Core.VTEvents.PLAY_EFFECT_ON_PLAYER, onEffect, true);
+        Vantor.Core.EventDispatchCenter.Instance.Registry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, onParticle, true);
+        IVector3 at;
+        try
+        {
+            at = corv.lastFrame.position;
+            PressAndWait(kit, corv, 4, 50);
+            Assert.Equal(PlayerState.CORV_EURO_LAYUP.value, corv.currentFsmState);
+            for (var i = 0; i < 30 && corv.currentFsmState == PlayerState.CORV_EURO_LAYUP.value; i++)
+            {
+                kit.Step();
+            }
+        }
+        finally
+        {
+            Vantor.Core.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.VTEvents.PLAY_EFFECT_ON_PLAYER, onEffect);
+            Vantor.Core.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, onParticle);
+        }
+        var body = Assert.Single(effects, e => e.Data is PlayerEffectData);
+        Assert.Equal((new PlayerEffectData("Root", "corv_euro_step_layup_body_fx", IVector3.zero, 0), corv.guid, true), ((PlayerEffectData)body.Data!, body.Guid, body.Start));
+        Assert.DoesNotContain(effects, e => e.Data is string);
+        Assert.Equal(new[] { "corv_euro_step_layup_start_fx", "corv_euro_step_layup_dimian01_fx", "corv_euro_step_layup_dimian02_fx" }, particles.Select(p => p.Name).ToArray());
+        // All on the floor; the start particle where he was when the press was taken, the steps at their times.
+        Assert.All(particles, p => Assert.Equal(0, p.Y));
+        Assert.True(particles[1].Time >= StateCORVEuroLayup.Effect20Time && particles[2].Time >= StateCORVEuroLayup.Effect21Time, string.Join(" ", particles));
+        Assert.True(Math.Abs(particles[0].X - at.x) + Math.Abs(particles[0].Z - at.z) < 3000, "start particle at " + particles[0] + ", he was at " + at);
+    }
+
     [Fact]
     public void Button_four_casts_the_interception_against_the_holder()
     {

@@ -20,7 +20,6 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class CorvTrevLoopTests
 {
-    private const int Count = 4;
     private const int Seed = 4242421;
     private const int Stick = 65;
 
@@ -30,145 +29,49 @@ public sealed class CorvTrevLoopTests
     /// The offline training match, the user at position 0 (with his talents) and his team-mate at position 2, ORV
     /// and LODN against them at 1 and 3; the match seed fixed, the rules off.
     /// </summary>
-    private sealed class Loop : IDisposable
+    private static OfflineLoopKit NewLoop(int self, int mate, int[] talents, FrameRecorder? recorder) =>
+        new(new[] { self, 1001, mate, 1002 }, talents, recorder, Seed);
+
+    private static ModelPlayer P(int pos) => OfflineLoopKit.P(pos);
+
+    /// <summary>Position 0 holds the ball <paramref name="distance"/> from the hoop he attacks, facing it; the others away.</summary>
+    private static void Hold(OfflineLoopKit loop, int distance, int x = 0)
     {
-        private readonly MatchKit _kit = new();
-        private readonly Vantor.Tests.Support.ConfigState _tables;
-        private readonly StepClock _clock = new(33);
-        private readonly StandaloneMQBase _source;
-        private readonly Func<int> _seeds;
-        private int _n;
-        public readonly GamerInput Input = new();
-        public readonly List<string> Phases = new();
-        public readonly List<string> States = new();
+        var p = P(0);
+        p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance, x));
+        PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
+        Away();
+        OfflineLoopKit.Give(p);
+        OfflineLoopKit.Ready();
+        loop.Frames(2);
+    }
 
-        /// <summary>Bytes allocated inside the match frames (the fixture's own set-up between them not counted).</summary>
-        public long FrameBytes;
-
-        public Loop(int self, int mate, int[] talents, FrameRecorder? recorder)
-        {
-            _tables = WholeComputerMatch.LoadShippedTables();
-            MatchKit.SetFight(Config.FightConfig!);
-            var match = MatchKit.Match;
-            _seeds = match.OfflineSeedSource;
-            match.OfflineSeedSource = static () => Seed;
-            match.OfflineClock = _clock;
-            match.InitMatch(MatchKit.SelfGuid);
-            var data = new TrainingMatchFakeData { PvpType = PVPType.M5V5, playerInputCount = Count };
-            var characters = new[] { self, 1001, mate, 1002 };
-            for (var pos = 0; pos < Count; pos++)
-            {
-                var c = characters[pos];
-                var info = new PVPMatchInfo { pvpPos = pos, index = 0, skin = c * 10 + 1 + (pos & 1), gamer = new GamerMini { id = MatchKit.SelfGuid + pos, name = "g" + pos } };
-                var player = new PVPPlayer { id = c, level = 1, star = 1 };
-                if (pos == 0)
-                {
-                    player.talent.AddRange(talents);
-                }
-                info.players.Add(player);
-                data.MatchInfos.Add(info);
-            }
-            Assert.True(match.TrainingMatchBegin(data));
-            match.MatchLogic!.RulesSuspended = true;
-            match.FrameObserver = recorder;
-            _source = (StandaloneMQBase)match.mq!;
-            _source.Init();
-            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-        }
-
-        public static ModelPlayer P(int pos) => MatchKit.Match.GetPlayerByPos(pos)!;
-
-        public void Frames(int count, uint btn = 0, int yaw = 0)
-        {
-            for (var k = 0; k < count; k++)
-            {
-                var b0 = GC.GetAllocatedBytesForCurrentThread();
-                Input.btn = btn;
-                Input.yaw = yaw;
-                _clock.NextEngineFrame();
-                _source.Send(Input);
-                _source.Update();
-                var d = GC.GetAllocatedBytesForCurrentThread() - b0;
-                _n++;
-                FrameBytes += d;
-                var name = P(0).CurrentState?.PlayerState.Name ?? "";
-                if (States.Count == 0 || States[^1] != name)
-                {
-                    States.Add(name);
-                }
-                if (d != 0)
-                {
-                    Phases.Add(_n + ":" + d + ":" + name);
-                }
-            }
-        }
-
-        /// <summary>Every skill of position 0 off its cool-down, a charge of his final skill stored, his dribble unused.</summary>
-        public static void Ready()
-        {
-            var p = P(0);
-            var skills = SkillManager.Instance;
-            skills.GetPlayerStatusList(p)?.ForEach(static s => s.lastTime = 0);
-            if ((skills.GetFirstFinalStatus(p)?.CurrentStorageTimes ?? 0) < 10000)
-            {
-                skills.IncreaseEnergyStorageTimes(p, 10000);
-            }
-            p.playerData.isValidMove = true;
-        }
-
-        /// <summary>Position 0 holds the ball <paramref name="distance"/> from the hoop he attacks, facing it; the others away.</summary>
-        public void Hold(int distance, int x = 0)
-        {
-            var p = P(0);
-            p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance, x));
-            PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
-            Away();
-            Give(p);
-            Ready();
-            Frames(2);
-        }
-
-        /// <summary>The three others where they neither guard position 0 nor stand in his way.</summary>
-        public static void Away()
-        {
-            var p = P(0);
-            P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 60000));
-            P(2).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, -60000));
-            P(3).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 100000));
-        }
-
-        public static void Give(ModelPlayer holder)
-        {
-            MatchKit.Match.ModelBall!.owner = holder;
-            ChangeBallStateData.Send(holder.lastFrame, BallState.Hold);
-            MatchKit.Match.MatchLogic!.CurrentOwnTeamId = holder.teamId;
-        }
-
-        public void Dispose()
-        {
-            MatchKit.Match.FrameObserver = null;
-            MatchKit.Match.OfflineSeedSource = _seeds;
-            _tables.Dispose();
-            _kit.Dispose();
-        }
+    /// <summary>The three others where they neither guard position 0 nor stand in his way.</summary>
+    private static void Away()
+    {
+        var p = P(0);
+        P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 60000));
+        P(2).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, -60000));
+        P(3).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 100000));
     }
 
     // CORV's talent rows: the second break, the turning break, the fade-away out of a break.
     private static readonly int[] CorvTalents = { 100504, 100507, 100508 };
 
-    // TREV's talent row of the jumping pull-up out of the quick break.
-    private static readonly int[] TrevTalents = { 101314 };
+    // TREV's talent rows: the jumping pull-up out of the quick break, or the flashing one.
+    private static readonly int[] TrevJumpTalents = { 101314 };
+    private static readonly int[] TrevFlashTalents = { 101315 };
 
     /// <summary>
     /// One round of CORV's moves: the crotch break chained into the second and the turning break; a crotch break
     /// each into the fade-away, the pass and the reverse layup; the euro layup in the lane, the fade-away inside
     /// the arc, the interception against the holder and the dive for a loose ball.
     /// </summary>
-    private static void CorvRound(Loop loop)
+    private static void CorvRound(OfflineLoopKit loop)
     {
-        var corv = Loop.P(0);
+        var corv = P(0);
         // The chain: each press comes early in the running break and is taken at its break delay.
-        loop.Hold(80000);
+        Hold(loop, 80000);
         loop.Frames(1, B(5), Stick);
         loop.Frames(3, 0, Stick);
         loop.Frames(1, B(5));
@@ -178,12 +81,12 @@ public sealed class CorvTrevLoopTests
         // Out of a crotch break: shot, pass (to the team-mate in front), drive.
         foreach (var button in new[] { 1, 2, 3 })
         {
-            loop.Hold(70000);
+            Hold(loop, 70000);
             loop.Frames(1, B(5), Stick);
             loop.Frames(2, 0, Stick);
             if (button == 2)
             {
-                var mate = Loop.P(2);
+                var mate = P(2);
                 corv.catchPlayer = mate;
                 mate.lastFrame.ForceSetPosition(corv.lastFrame.position + corv.lastFrame.forward * new IntFactor(4, 1));
             }
@@ -191,27 +94,27 @@ public sealed class CorvTrevLoopTests
             loop.Frames(70);
         }
         // Button 4 with the ball: the euro layup in the lane, the fade-away inside the arc.
-        loop.Hold(20000);
+        Hold(loop, 20000);
         loop.Frames(1, B(4), 50);
         loop.Frames(70);
-        loop.Hold(55000);
+        Hold(loop, 55000);
         loop.Frames(1, B(4), 50);
         loop.Frames(70);
         // Against the holder: the interception.
         corv.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(corv, 80000));
-        Loop.Away();
-        var holder = Loop.P(1);
+        Away();
+        var holder = P(1);
         holder.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(corv, 80000, 40000));
-        Loop.Give(holder);
-        Loop.Ready();
+        OfflineLoopKit.Give(holder);
+        OfflineLoopKit.Ready();
         loop.Frames(2);
         loop.Frames(1, B(4));
         loop.Frames(40);
         // A loose ball in front of him: the dive.
         corv.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(corv, 80000));
         PlayerFrameUtils.RotateTo(corv.lastFrame, corv.oppositeHoop);
-        Loop.Away();
-        Loop.Ready();
+        Away();
+        OfflineLoopKit.Ready();
         var ball = MatchKit.Match.ModelBall!;
         ball.owner = null;
         var at = corv.lastFrame.position + corv.lastFrame.forward * new IntFactor(2, 1);
@@ -223,28 +126,32 @@ public sealed class CorvTrevLoopTests
     }
 
     /// <summary>
-    /// One round of TREV's moves: the long three beyond the arc, the time-stop shot inside it, the quick break in
-    /// the lane into its pull-up and, pressed again, into the jumping pull-up; off the ball the catch-and-shoot
-    /// call and the catch-and-pass call, each answered by the team-mate's pass.
+    /// One round of TREV's moves: the long three beyond the arc, the time-stop shot inside it, the quick break in the lane into its pull-up and, pressed again, into
+    /// the pull-up of his talent (jumping or flashing); his final skill beyond the arc; off the ball the
+    /// catch-and-shoot call and the catch-and-pass call, each answered by the team-mate's pass.
     /// </summary>
-    private static void TrevRound(Loop loop)
+    private static void TrevRound(OfflineLoopKit loop)
     {
         // Button 4 with the ball: beyond the arc the long three, inside it the time-stop shot, in the lane the quick
         // break (with the stick), left to end in its pull-up and then pressed again for the jumping one.
-        loop.Hold(80000);
+        Hold(loop, 80000);
         loop.Frames(1, B(4));
         loop.Frames(90);
-        loop.Hold(55000);
+        Hold(loop, 55000);
         loop.Frames(1, B(4));
         loop.Frames(90);
-        loop.Hold(30000);
+        Hold(loop, 30000);
         loop.Frames(1, B(4), Stick);
         loop.Frames(60);
-        loop.Hold(30000);
+        Hold(loop, 30000);
         loop.Frames(1, B(4), Stick);
         loop.Frames(1);
         loop.Frames(1, B(4));
         loop.Frames(60);
+        // His final skill (its charge stored by the set-up) on button 5 beyond the arc.
+        Hold(loop, 80000);
+        loop.Frames(1, B(5));
+        loop.Frames(90);
         // Off the ball beyond the arc, the team-mate with the ball farther out: the catch-and-shoot call on button 4,
         // held until the pass is caught.
         OffTheBall(loop, 4, 80000, 20000, 120000, 0);
@@ -260,17 +167,17 @@ public sealed class CorvTrevLoopTests
     /// 0 calls with <paramref name="button"/> and holds it while the team-mate passes to him. Nobody steers the
     /// team-mate in this match, so the pass is thrown for him once the call is on.
     /// </summary>
-    private static void OffTheBall(Loop loop, int button, int distance, int x, int mateDistance, int mateX)
+    private static void OffTheBall(OfflineLoopKit loop, int button, int distance, int x, int mateDistance, int mateX)
     {
-        var p = Loop.P(0);
-        var mate = Loop.P(2);
-        Loop.Away();
+        var p = P(0);
+        var mate = P(2);
+        Away();
         p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance, x));
         mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, mateDistance, mateX));
         PlayerFrameUtils.RotateTo(p.lastFrame, mate.lastFrame.position);
         PlayerFrameUtils.RotateTo(mate.lastFrame, p.lastFrame.position);
-        Loop.Give(mate);
-        Loop.Ready();
+        OfflineLoopKit.Give(mate);
+        OfflineLoopKit.Ready();
         loop.Frames(3);
         loop.Frames(4, B(button));
         if (ReferenceEquals(MatchKit.Match.BallOwner, mate))
@@ -282,10 +189,17 @@ public sealed class CorvTrevLoopTests
         loop.Frames(30, B(button));
     }
 
-    private static readonly string[] TrevMoves =
+    private static readonly string[] TrevJumpMoves =
     {
         "TREV_LOGO_SHOOT", "TREV_TIMESTOP_SHOOT", "TREV_BREAK_FASTSHOOT_BREAK", "TREV_BREAK_FASTSHOOT", "TREV_BREAK_FASTSHOOT_JUMP",
-        "TREV_FAST_THREESHOOT_READY", "TREV_FAST_THREESHOOT", "TREV_GETBALL_FASTPASS_ASKBALL", "TREV_GETBALL_FASTPASS",
+        "QORN_STEPBACK_SHOOT", "TREV_FAST_THREESHOOT_READY", "TREV_FAST_THREESHOOT", "TREV_GETBALL_FASTPASS_ASKBALL", "TREV_GETBALL_FASTPASS",
+    };
+
+    private static readonly string[] TrevFlashMoves =
+    {
+        "TREV_LOGO_SHOOT", "TREV_TIMESTOP_SHOOT", "TREV_BREAK_FASTSHOOT_BREAK", "TREV_BREAK_FASTSHOOT",
+        "TREV_BREAK_FASTSHOOT_FLASH", "QORN_STEPBACK_SHOOT", "TREV_FAST_THREESHOOT_READY", "TREV_FAST_THREESHOOT",
+        "TREV_GETBALL_FASTPASS_ASKBALL", "TREV_GETBALL_FASTPASS",
     };
 
     private static readonly string[] CorvMoves =
@@ -295,18 +209,19 @@ public sealed class CorvTrevLoopTests
     };
 
     /// <summary>The character under test at position 0, his team-mate at 2, his talents, his round and the moves it enters.</summary>
-    private static (int Self, int Mate, int[] Talents, Action<Loop> Round, string[] Moves) Case(int character) => character switch
+    private static (int Self, int Mate, int[] Talents, Action<OfflineLoopKit> Round, string[] Moves) Case(string character) => character switch
     {
-        1005 => (1005, 1013, CorvTalents, CorvRound, CorvMoves),
-        1013 => (1013, 1005, TrevTalents, TrevRound, TrevMoves),
+        "CORV" => (1005, 1013, CorvTalents, CorvRound, CorvMoves),
+        "TREV jump" => (1013, 1005, TrevJumpTalents, TrevRound, TrevJumpMoves),
+        "TREV flash" => (1013, 1005, TrevFlashTalents, TrevRound, TrevFlashMoves),
         _ => throw new ArgumentOutOfRangeException(nameof(character)),
     };
 
-    private static (FrameRecorder Frames, List<string> States) Run(int character)
+    private static (FrameRecorder Frames, List<string> States) Run(string character)
     {
         var c = Case(character);
         var recorder = new FrameRecorder();
-        using var loop = new Loop(c.Self, c.Mate, c.Talents, recorder);
+        using var loop = NewLoop(c.Self, c.Mate, c.Talents, recorder);
         loop.Frames(10);
         c.Round(loop);
         c.Round(loop);
@@ -322,50 +237,34 @@ public sealed class CorvTrevLoopTests
     }
 
     [Theory]
-    [InlineData(1005)]
-    [InlineData(1013)]
-    public void The_same_inputs_give_the_same_frames_twice_and_on_another_thread_with_every_move_entered(int character)
+    [InlineData("CORV")]
+    [InlineData("TREV jump")]
+    [InlineData("TREV flash")]
+    public void The_same_inputs_give_the_same_frames_twice_and_on_another_thread_with_every_move_entered(string character)
     {
         var a = Run(character);
         var b = Run(character);
-        (FrameRecorder Frames, List<string> States)? c = null;
-        Exception? error = null;
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                c = Run(character);
-            }
-            catch (Exception e)
-            {
-                error = e;
-            }
-        }, 16 * 1024 * 1024);
-        thread.Start();
-        thread.Join();
-        Assert.Null(error);
+        var c = OfflineLoopKit.OnAnotherThread(() => Run(character));
         AssertEntered(Case(character).Moves, a.States, "character " + character);
         Assert.True(a.Frames.Count > 900, "frames " + a.Frames.Count);
         Assert.Null(FrameRecorder.FirstDifference(a.Frames, b.Frames));
-        Assert.Null(FrameRecorder.FirstDifference(a.Frames, c!.Value.Frames));
-        Assert.Equal(a.States, c.Value.States);
+        Assert.Null(FrameRecorder.FirstDifference(a.Frames, c.Frames));
+        Assert.Equal(a.States, c.States);
     }
 
     [Vantor.Tests.Support.WarmLoopFact]
     public void Once_warm_corv_and_trev_moves_allocate_nothing_per_match_frame()
     {
-        foreach (var character in new[] { 1005, 1013 })
+        foreach (var character in new[] { "CORV", "TREV jump", "TREV flash" })
         {
             var c = Case(character);
-            using var loop = new Loop(c.Self, c.Mate, c.Talents, null);
+            using var loop = NewLoop(c.Self, c.Mate, c.Talents, null);
             loop.Frames(30);
             for (var r = 0; r < 3; r++)
             {
                 c.Round(loop);
             }
-            loop.Phases.Clear();
-            loop.States.Clear();
-            loop.FrameBytes = 0;
+            loop.StartMeasuring();
             c.Round(loop);
             AssertEntered(c.Moves, loop.States, "character " + character + " in the measured round");
             Assert.True(loop.FrameBytes == 0, "character " + character + ": " + loop.FrameBytes + " bytes: " + string.Join(" ", loop.Phases));

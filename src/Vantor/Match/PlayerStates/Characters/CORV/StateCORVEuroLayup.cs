@@ -1,3 +1,4 @@
+using Vantor.FixMath;
 using Vantor.Match.Model;
 
 namespace Vantor.Match.PlayerStates;
@@ -15,6 +16,10 @@ public class StateCORVEuroLayup : BaseStateLayup
     private readonly Action<PlayerFrame> _playEffect20;
     private readonly Action<PlayerFrame> _playEffect21;
     private readonly ContinueEffectData _bodyEffect = new();
+
+    // The body effect on his root bone, with no offset or turn: the view builds what it shows from this record, and a
+    // bare asset name is nothing it can hang on a bone.
+    private static readonly PlayerEffectData BodyEffect = new("Root", "corv_euro_step_layup_body_fx", IVector3.zero, 0);
 
     public StateCORVEuroLayup(ModelPlayer owner)
         : base(PlayerState.CORV_EURO_LAYUP, owner)
@@ -56,7 +61,7 @@ public class StateCORVEuroLayup : BaseStateLayup
         _bodyEffect.isStart = true;
         _bodyEffect.targetGUID = Owner.guid;
         _bodyEffect.effectType = 0;
-        _bodyEffect.effectData = "corv_euro_step_layup_body_fx";
+        _bodyEffect.effectData = BodyEffect;
         ModelMatch.Instance.Dispatch(VTEvents.PLAY_EFFECT_ON_PLAYER, _bodyEffect);
         MatchParticleRequest.Send("corv_euro_step_layup_start_fx", frame.position.YZero(), frame.EularY, true);
     }

@@ -1,0 +1,159 @@
+using System.Globalization;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// TREV's ground mark in the window (CI runs the tests under Xvfb; without a display there is nothing to look at):
+/// the user, seated as TREV, plays from the lobby into the story match with every shot forced in, gets the ball,
+/// runs out beyond the arc and shoots. After the scoring three the ground mark stands where he shot, lit while he
+/// stands on it, and dimmed once he has left it for the next ball; the screenshots on and off the mark differ at its
+/// spot.
+/// </summary>
+public sealed class ThreeMarkWindowTests
+{
+    private const int Attempts = 10;
+
+    [Fact]
+    public void After_his_scoring_three_the_ground_mark_lies_at_the_shot_spot_and_lights_while_he_stands_on_it()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var dir = Directory.CreateTempSubdirectory("vantor-mark-").FullName;
+        try
+        {
+            using var display = OwnDisplay.Start();
+            var run = Play(dir, display?.Name);
+            Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+            // The first attempt whose three left a new mark under him and before whose next shot he had left it (after
+            // a goal the play stops for a while; he leaves the mark on his way to the next ball).
+            Mark? NewMark(int i) => Marks(run.StdOut, "on" + i).FirstOrDefault(m => Marks(run.StdOut, "s" + i).All(b => b.Key != m.Key));
+            var hit = Enumerable.Range(1, Attempts - 1).FirstOrDefault(i => NewMark(i) is { } m
+                && Marks(run.StdOut, "s" + (i + 1)).Any(o => o.Key == m.Key) && Far(m, Player(run.StdOut, "s" + (i + 1))));
+            Assert.True(hit > 0, "no three of his left a mark he then walked off: " + string.Join(" | ", run.StdOut.Split('\n').Where(l => l.StartsWith("marks ", StringComparison.Ordinal))));
+            var mark = NewMark(hit)!;
+            var off = Marks(run.StdOut, "s" + (hit + 1));
+            var shotFrom = Player(run.StdOut, "s" + hit);
+            // At the spot he shot from (he may drift a little in the wind-up), and under him: lit.
+            Assert.True(Distance(mark.X, mark.Z, shotFrom.X, shotFrom.Z) < 1.0, "mark at " + mark + ", shot from " + shotFrom);
+            var standing = Player(run.StdOut, "on" + hit);
+            Assert.False(Far(mark, standing), "mark at " + mark + ", he stands at " + standing);
+            Assert.Equal("lit", mark.Look);
+            Assert.Equal(1, mark.Loaded);
+            // Left for the next ball: the same mark, in the same place, dimmed.
+            var left = off.Single(m => m.Key == mark.Key);
+            Assert.Equal((mark.X, mark.Z), (left.X, left.Z));
+            Assert.Equal("dim", left.Look);
+            // The two frames differ at the mark's spot on each (the camera follows him, so each frame's own spot).
+            var a = PngImage.Load(Path.Combine(dir, "on" + hit + ".png"));
+            var b = PngImage.Load(Path.Combine(dir, "s" + (hit + 1) + ".png"));
+            Assert.True(Differs(a, mark.ScreenX, mark.ScreenY, b, left.ScreenX, left.ScreenY) > 60,
+                "the mark's spot looks the same on and off it: " + mark + " / " + left);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static DesktopProcess.Result Play(string dir, string? display)
+    {
+        var lines = new List<string>
+        {
+            "wait-ui login.guest 3000",
+            "click login.guest",
+            "wait-ui lobby.pve 600",
+            "click lobby.pve",
+            "wait-stage SinglePVEStage 3000",
+            // Every shot scores: the testers' forced outcome.
+            "debug ForceGoal",
+        };
+        for (var i = 1; i <= Attempts; i++)
+        {
+            lines.AddRange(new[]
+            {
+                // Call for the ball (passing it away first when he has it), run out beyond the arc, shoot: the shot
+                // goes up when the key is still held at its release.
+                "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "leave-arc 150",
+                "probe-marks s" + i, "shot " + Path.Combine(dir, "s" + i + ".png"), "hold J 45", "wait-frames 90",
+                "probe-marks on" + i, "shot " + Path.Combine(dir, "on" + i + ".png"), "wait-frames 30",
+            });
+        }
+        lines.Add("quit");
+        var script = Path.Combine(dir, "mark.script");
+        File.WriteAllLines(script, lines);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(dir, "data") };
+        if (display != null)
+        {
+            env["DISPLAY"] = display;
+        }
+        return DesktopProcess.Run(new[] { "--character", "1013", "--match-seconds", "600", "--script", script }, env, TimeSpan.FromMinutes(6));
+    }
+
+    private sealed record Mark(int Key, int Level, double X, double Z, string Look, int Loaded, int ScreenX, int ScreenY);
+
+    /// <summary>The marks of a "marks NAME: N [key K level L court X Z look LOOK loaded 0|1 screen SX SY] ..." line.</summary>
+    private static List<Mark> Marks(string stdout, string name)
+    {
+        var line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("marks " + name + ":", StringComparison.Ordinal));
+        var marks = new List<Mark>();
+        if (line == null)
+        {
+            return marks;
+        }
+        foreach (var part in line.Split('[').Skip(1))
+        {
+            var w = part[..part.IndexOf(']', StringComparison.Ordinal)].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            string At(string key) => w[Array.IndexOf(w, key) + 1];
+            var s = Array.IndexOf(w, "screen");
+            marks.Add(new Mark(Int(At("key")), Int(At("level")), Num(At("court")), Num(w[Array.IndexOf(w, "court") + 2]), At("look"), Int(At("loaded")),
+                s < 0 ? -1 : (int)Num(w[s + 1]), s < 0 ? -1 : (int)Num(w[s + 2])));
+        }
+        return marks;
+    }
+
+    /// <summary>The controlled player's court place from the "player court X Z" end of a marks line.</summary>
+    private static (double X, double Z) Player(string stdout, string name)
+    {
+        var line = stdout.Split('\n').First(l => l.StartsWith("marks " + name + ":", StringComparison.Ordinal));
+        var w = line.TrimEnd().Split(' ');
+        var i = Array.LastIndexOf(w, "court");
+        return (Num(w[i + 1]), Num(w[i + 2]));
+    }
+
+    // Beyond the mark radius of the shipped mark skill (1.2 units), with a margin for the mark's own edge.
+    private static bool Far(Mark m, (double X, double Z) p) => Distance(m.X, m.Z, p.X, p.Z) > 1.4;
+
+    private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    private static double Num(string s) => double.Parse(s, CultureInfo.InvariantCulture);
+
+    private static double Distance(double x0, double z0, double x1, double z1) => Math.Sqrt(((x0 - x1) * (x0 - x1)) + ((z0 - z1) * (z0 - z1)));
+
+    /// <summary>Pixels that differ clearly between a 60-pixel square around a spot of one frame and one around a spot of the other.</summary>
+    private static int Differs(PngImage one, int x1, int y1, PngImage two, int x2, int y2)
+    {
+        var changed = 0;
+        for (var dy = -30; dy < 30; dy++)
+        {
+            for (var dx = -30; dx < 30; dx++)
+            {
+                int ax = x1 + dx, ay = y1 + dy, bx = x2 + dx, by = y2 + dy;
+                if (ax < 0 || ay < 0 || bx < 0 || by < 0 || ax >= one.Width || ay >= one.Height || bx >= two.Width || by >= two.Height)
+                {
+                    continue;
+                }
+                var i = ((ay * one.Width) + ax) * 4;
+                var j = ((by * two.Width) + bx) * 4;
+                if (Math.Abs(one.Rgba[i] - two.Rgba[j]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[j + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[j + 2]) > 30)
+                {
+                    changed++;
+                }
+            }
+        }
+        return changed;
+    }
+}
