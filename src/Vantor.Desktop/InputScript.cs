@@ -26,6 +26,8 @@ namespace Vantor.Desktop;
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
 /// chase-ball N            for N frames push the stick from the controlled player toward the ball, as it is seen
 ///                         on the screen (a player running to the ball holder)
+/// away-hoop N             for N frames push the stick from the controlled player away from the hoop he attacks,
+///                         as it is seen on the screen (stepping out of the paint or behind the arc)
 /// press KEY               press a key for one frame and release it (what the window makes of a key pressed and
 ///                         let go between two frames)
 /// shot FILE               save the next drawn frame as a PNG
@@ -246,6 +248,14 @@ public sealed class InputScript
                 }
                 input.Stick = Vector2.Zero;
                 return true;
+            case "away-hoop":
+                if (_stepFrame < Int(s[1]))
+                {
+                    input.Stick = AwayFromHoop();
+                    return false;
+                }
+                input.Stick = Vector2.Zero;
+                return true;
             case "press":
             {
                 var key = Enum.Parse<Key>(s[1]);
@@ -318,6 +328,27 @@ public sealed class InputScript
             default:
                 return Fail("unknown step " + s[0]);
         }
+    }
+
+    /// <summary>The stick away from the hoop the controlled player attacks, on the screen.</summary>
+    private Vector2 AwayFromHoop()
+    {
+        var view = Vantor.View.ViewMatch.Instance;
+        var player = view?.Control?.ControlPlayer;
+        var figure = player == null ? null : view!.GetViewPlayerByGuid(player.guid);
+        var camera = World == null ? null : MatchProbe.DrawingCamera(World);
+        if (player == null || figure == null || camera == null)
+        {
+            return Vector2.Zero;
+        }
+        var hoop = Vantor.Match.Skills.Areas.SkillAreaComputeManager.Hoop(player);
+        var at = Vantor.FixMath.View.IntToViewTools.ToViewVector3(hoop);
+        if (MatchProbe.ToScreen(camera, figure.Transform.Position) is not { } from || MatchProbe.ToScreen(camera, at) is not { } to)
+        {
+            return Vector2.Zero;
+        }
+        var d = from - to;
+        return d.Length() < 1f ? Vector2.Zero : Vector2.Normalize(d);
     }
 
     // Who holds the ball, seen from the controlled player: "self", "team" (a team-mate) or "opponent".
@@ -416,6 +447,7 @@ public sealed class InputScript
             "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
             "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
             "chase-ball" => w.Length == 2 && IsCount(w[1]) ? null : "chase-ball needs a frame count",
+            "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
             "matching-begin" => w.Length == 2 && IsCount(w[1]) ? null : "matching-begin needs a gamer count",
