@@ -29,7 +29,8 @@ public sealed class SkillAreaWholeMatchTests
     private static BehaviorTreeLibrary Trees() => new(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
 
     // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk (in
-    // seed 1 the one walk arrives with the bar not yet full; in seed 4 no press beyond the ring finds it full).
+    // seed 1 the one walk arrives while a defender bumps his dribble, so its press is refused; in seed 4 no press
+    // beyond the ring finds the bar full).
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
