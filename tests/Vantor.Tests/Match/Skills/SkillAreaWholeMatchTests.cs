@@ -29,8 +29,8 @@ public sealed class SkillAreaWholeMatchTests
     private static BehaviorTreeLibrary Trees() => new(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
 
     // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk (in
-    // seed 1 the one walk arrives while a defender bumps his dribble, so its press is refused; in seed 4 no press
-    // beyond the ring finds the bar full).
+    // seed 1 the one walk arrives while a defender bumps his dribble, so its press is refused; in seed 4 none of his
+    // presses beyond the ring arms a walk).
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
@@ -190,6 +190,39 @@ public sealed class SkillAreaWholeMatchTests
         // Even the user's own player, played here by his tree, is never steered: the walk's overrides reach the match
         // only through the window's sender, so the match is the one played with the walk off.
         Assert.Equal((off.Frames, off.Left, off.Right, off.Hash), (on.Frames, on.Left, on.Right, on.Hash));
+    }
+
+    [Fact]
+    public void Every_skill_that_names_an_area_reaches_condition_rows_whose_areas_have_shapes()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var root = Path.Combine(AppContext.BaseDirectory, "content");
+        var shapes = Vantor.View.SkillAreaDataContainer.FromJson(File.ReadAllText(Path.Combine(root, Vantor.View.SkillAreaDataContainer.ContentFile)));
+        shapes.Init();
+        var missing = new List<string>();
+        var named = 0;
+        foreach (var skill in Vantor.Configuration.Config.skillBaseConfig!.Values)
+        {
+            if (skill.skill_area_name == 0)
+            {
+                continue;
+            }
+            named++;
+            if (Vantor.Configuration.Config._skillAreaConfition == null || !Vantor.Configuration.Config._skillAreaConfition.TryGetValue(skill.skill_area_name, out var rows) || rows.Count == 0)
+            {
+                missing.Add(skill.skill_id + ": no condition rows " + skill.skill_area_name);
+                continue;
+            }
+            foreach (var row in rows)
+            {
+                if (string.IsNullOrEmpty(row.area_name) || shapes.GetSkillAreaData(row.area_name) == null)
+                {
+                    missing.Add(skill.skill_id + ": row " + row.id + " area '" + row.area_name + "' has no shape");
+                }
+            }
+        }
+        Assert.True(named >= 10, named + " skills name an area");
+        Assert.Empty(missing);
     }
 
     /// <summary>The player's states whose class tests its skill's area its own way.</summary>
