@@ -134,6 +134,48 @@ public sealed class SkillAreaTests
         }
     }
 
+    // Showing an area tells the user, through the walk-in tip, to walk in; pressing the shown skill again repeats the
+    // tip only while the in-match guide is open.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Showing_an_area_sends_the_walk_in_tip_and_a_second_press_repeats_it_only_in_the_guide(bool guide, int tips)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        var sent = new List<(int Tip, int Line)>();
+        Action<object?> onTip = o =>
+        {
+            var t = (Vantor.Match.Ball.FightTipsNotice)o!;
+            sent.Add((t.fightTipsId, t.fightPlayerTipsID));
+        };
+        var wasGuide = SkillAreaState.IsOpenFightGuide;
+        SkillAreaState.IsOpenFightGuide = () => guide;
+        MatchKit.Match.Registry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip, true);
+        try
+        {
+            Assert.NotNull(MatchKit.Match.MatchLogic);
+            var p = Place(0, -20000);
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            Assert.Equal(Enumerable.Repeat((SkillAreaState.WalkIntoAreaTip, 0), tips), sent);
+        }
+        finally
+        {
+            MatchKit.Match.UnRegistry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip);
+            SkillAreaState.IsOpenFightGuide = wasGuide;
+        }
+    }
+
+    [Fact]
+    public void The_shipped_match_tips_have_the_walk_in_tip()
+    {
+        using var table = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "content", "tables", "fight_tips.bytes"));
+        var rows = Vantor.Configuration.TableReader.Decode<FightTipsConfig>(table).data;
+        var tip = Assert.Single(rows, r => r.id == SkillAreaState.WalkIntoAreaTip);
+        Assert.False(string.IsNullOrEmpty(tip.textId));
+    }
+
     [Fact]
     public void The_walk_steers_to_the_nearest_point_presses_the_button_once_on_arrival_and_the_joystick_takes_over()
     {
