@@ -177,6 +177,63 @@ public sealed class SkillAreaTests
     }
 
     [Fact]
+    public void Once_warm_the_walk_round_a_player_and_the_area_shown_and_hidden_allocate_nothing()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        MatchKit.SetFight(new FightConstParameter { base_collision_radius = 3000 });
+        MatchKit.BeginPvp(2);
+        SkillKit.P0.CurPlayerInputDataKey = SkillManager.CombineKey(4, 1, 1, 1);
+        var input = new HeadlessSkillAreaInput();
+        SkillAreaMove.Input = input;
+        var shown = 0;
+        Action<object?> onArea = _ => shown++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.GetPlayerByPos(1)!.lastFrame.ForceSetPosition(new IVector3(1000, 0, Z(p, -30000)));
+            MatchKit.Match.ModelBall!.owner = p;
+            var slot = p.inputData.GetCurInputDatas()[0]!;
+            var move = p.SkillAreaToMove;
+            void Round()
+            {
+                // Out of the area: a press refused without the ball shows the area; with the ball the walk is armed
+                // and steers round the other player; a step inside and the walk arrives, and the area hides.
+                Place(0, -20000);
+                MatchKit.Match.ModelBall!.owner = null;
+                p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+                MatchKit.Match.ModelBall!.owner = p;
+                move.SetMoveToAreaSkill(slot, 1);
+                move.CheckMoveToSkillArea();
+                move.CheckMoveToSkillArea();
+                Place(0, -45000);
+                move.CheckMoveToSkillArea();
+                p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            }
+            for (var i = 0; i < 20; i++)
+            {
+                Round();
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 200; i++)
+            {
+                Round();
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, bytes);
+            Assert.Equal(440, shown); // a show and a hide each round
+            Assert.False(move.IsMoving);
+            Assert.Equal(1, input.PressedKey);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
+    [Fact]
     public void The_walk_steers_to_the_nearest_point_presses_the_button_once_on_arrival_and_the_joystick_takes_over()
     {
         using var kit = new SkillKit();
