@@ -55,14 +55,14 @@ public sealed class SkillAreaTests
     }
 
     /// <summary>A break whose skill may only be cast 37000 to 60000 from the hoop, outside its dead area.</summary>
-    private static void LoadAreaSkill(SkillKit kit)
+    private static void LoadAreaSkill(SkillKit kit, int skillId = 1001)
     {
-        kit.Skill(1001, key: 1, actionId: PlayerState.Break.value, areaId: 7, constantId: 1001);
+        kit.Skill(skillId, key: 1, actionId: PlayerState.Break.value, areaId: 7, constantId: skillId);
         kit.Areas.Add(new PlayerSkillAreaCondition { id = 1, area_id = 7, area_tyep = (int)EReleaseSkillArea.LoopExcludeDeadArea, area_name = "Ring" });
-        var c = new PlayerSkillConstantPara { skill_id = 1001 };
+        var c = new PlayerSkillConstantPara { skill_id = skillId };
         c.para.AddRange(new[] { 37000, 60000 });
         kit.Constants.Add(c);
-        kit.Load(1, 1001);
+        kit.Load(1, skillId);
         MatchKit.BeginPvp(2);
         SkillKit.P0.CurPlayerInputDataKey = SkillManager.CombineKey(4, 1, 1, 1);
     }
@@ -336,6 +336,38 @@ public sealed class SkillAreaTests
             Assert.Equal(stillWalking, move.IsMoving);
             Assert.Equal(released, input.ReleasedKey);
             Assert.Equal(stillWalking, input.ChangeYaw);
+        }
+        finally
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
+    // The ball passed away ends the walk on the next step, except for the skill walked to without the
+    // ball; nobody holding the ball ends it for every skill.
+    [Theory]
+    [InlineData(1001, true, false)]
+    [InlineData(SkillAreaMove.WalkWithoutBallSkill, true, true)]
+    [InlineData(SkillAreaMove.WalkWithoutBallSkill, false, false)]
+    public void Passing_the_ball_ends_the_walk_except_for_the_skill_walked_to_without_it(int skillId, bool anotherHolds, bool stillWalking)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit, skillId);
+        var input = new HeadlessSkillAreaInput();
+        SkillAreaMove.Input = input;
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.ModelBall!.owner = p;
+            var move = p.SkillAreaToMove;
+            move.SetMoveToAreaSkill(p.inputData.GetCurInputDatas()[0]!, 1);
+            move.CheckMoveToSkillArea();
+            Assert.True(move.IsMoving);
+            MatchKit.Match.ModelBall!.owner = anotherHolds ? MatchKit.Match.GetPlayerByPos(1) : null;
+            move.CheckMoveToSkillArea();
+            Assert.Equal(stillWalking, move.IsMoving);
+            Assert.Equal(stillWalking, input.ChangeYaw);
+            Assert.Equal(stillWalking ? 0 : 1, input.ReleasedKey);
         }
         finally
         {
