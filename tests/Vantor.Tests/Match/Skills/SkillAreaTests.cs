@@ -1,3 +1,4 @@
+using Vantor.App;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.FixMath;
@@ -6,6 +7,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Match.Skills.Areas;
 using Vantor.Tests.Match.Model;
+using Vantor.View;
 
 namespace Vantor.Tests.Match.Skills;
 
@@ -372,6 +374,44 @@ public sealed class SkillAreaTests
         finally
         {
             SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
+    [Fact]
+    public void Switching_the_walk_setting_off_in_the_settings_ends_the_walk_and_arms_no_new_one()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        using var root = new Vantor.Tests.App.RootFixture();
+        SettingMan.Instance.Init();
+        var keep = (UiInput.ChangeYaw, UiInput.ChangeYawValue);
+        SkillAreaMove.Input = new Vantor.View.ViewSkillAreaInput(null);
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.ModelBall!.owner = p;
+            var move = p.SkillAreaToMove;
+            var slot = p.inputData.GetCurInputDatas()[0]!;
+            move.SetMoveToAreaSkill(slot, 1);
+            move.CheckMoveToSkillArea();
+            Assert.True(move.IsMoving);
+            Assert.True(UiInput.ChangeYaw);
+            EventDispatchCenter.Instance.Dispatch("L2C_ON_SETTING_CHANGED_SKILLAREAGO", 0);
+            root.Frame();
+            Assert.False(SettingMan.Instance.GetSettings().UseSkillAreaGo);
+            Assert.False(move.IsMoving);
+            Assert.False(UiInput.ChangeYaw);
+            move.SetMoveToAreaSkill(slot, 1);
+            Assert.False(move.IsMoving);
+            EventDispatchCenter.Instance.Dispatch("L2C_ON_SETTING_CHANGED_SKILLAREAGO", 1);
+            root.Frame();
+            move.SetMoveToAreaSkill(slot, 1);
+            Assert.True(move.IsMoving);
+        }
+        finally
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+            (UiInput.ChangeYaw, UiInput.ChangeYawValue) = keep;
         }
     }
 
