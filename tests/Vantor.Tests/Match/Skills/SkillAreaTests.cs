@@ -415,6 +415,79 @@ public sealed class SkillAreaTests
         }
     }
 
+    // A press as the player's step hands it on (button, the state it asks for, walking allowed): not offered by the
+    // key map, nothing shows and no walk is armed; offered but outside the area, the walk is armed and the area shows
+    // only where the move is refused for more than the area (here: without the ball); refused inside the area,
+    // nothing shows and nothing walks.
+    [Theory]
+    [InlineData("not offered", 2, -20000, true, false, false)]
+    [InlineData("outside, with the ball", 1, -20000, true, false, true)]
+    [InlineData("outside, without the ball", 1, -20000, false, true, true)]
+    [InlineData("inside, refused without the ball", 1, -45000, false, false, false)]
+    [InlineData("inside, with the ball", 1, -45000, true, false, false)]
+    public void A_press_arms_the_walk_only_when_refused_for_its_area_and_the_display_rule_decides_the_area(string name, int key, int dz, bool withBall, bool shown, bool walking)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        var events = 0;
+        Action<object?> onArea = _ => events++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
+        try
+        {
+            var p = Place(0, dz);
+            MatchKit.Match.ModelBall!.owner = withBall ? p : null;
+            p._CheckShowSkillArea(key, p.lastFrame, key == 1 ? PlayerState.Break.value : 0, true);
+            Assert.True(shown == (p.SkillArea.SkillId == 1001), name + ": area " + p.SkillArea.SkillId);
+            Assert.Equal(shown ? 1 : 0, events);
+            Assert.True(walking == p.SkillAreaToMove.IsMoving, name + ": walking " + p.SkillAreaToMove.IsMoving);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
+    [Fact]
+    public void A_hide_with_nothing_shown_sends_nothing_and_leaves_the_walk_and_practice_keeps_the_area_as_it_is()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        var events = new List<ESkillAreaState>();
+        Action<object?> onArea = o => events.Add(((EventSkillAreaStateChg)o!).State);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
+        var keepPractice = SkillAreaState.PracticeKeepsArea;
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.ModelBall!.owner = p;
+            p.SkillAreaToMove.SetMoveToAreaSkill(p.inputData.GetCurInputDatas()[0]!, 1);
+            p.SkillArea.HideSkillArea();
+            Assert.Empty(events);
+            Assert.True(p.SkillAreaToMove.IsMoving);
+
+            // Shown, then practice holds the area: neither a hide nor another show changes it.
+            MatchKit.Match.ModelBall!.owner = null;
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            Assert.Equal(new[] { ESkillAreaState.Visible }, events);
+            SkillAreaState.PracticeKeepsArea = static () => true;
+            p.SkillArea.HideSkillArea();
+            p.SkillArea.ShowSkilArea(2, 4242, "Other", null, null);
+            Place(0, -45000);
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            Assert.Equal(new[] { ESkillAreaState.Visible }, events);
+            Assert.Equal((1001, 1, "Ring"), (p.SkillArea.SkillId, p.SkillArea.KeyIndex, p.SkillArea.areaName));
+        }
+        finally
+        {
+            SkillAreaState.PracticeKeepsArea = keepPractice;
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
     [Fact]
     public void The_walk_goes_round_a_player_in_the_way_and_writes_no_match_state()
     {
