@@ -28,6 +28,8 @@ namespace Vantor.Desktop;
 ///                         on the screen (a player running to the ball holder)
 /// leave-arc N             for at most N frames push the stick from the controlled player away from the hoop he
 ///                         attacks, as seen on the screen, until he stands 1.5 units beyond the three-point line
+/// away-hoop N             for N frames push the stick from the controlled player away from the hoop he attacks,
+///                         as it is seen on the screen (stepping out of the paint or behind the arc)
 /// press KEY               press a key for one frame and release it (what the window makes of a key pressed and
 ///                         let go between two frames)
 /// type TEXT               type the text (its words joined by single spaces) in one frame, as into a text field
@@ -259,6 +261,14 @@ public sealed class InputScript
                 }
                 input.Stick = Vector2.Zero;
                 return true;
+            case "away-hoop":
+                if (_stepFrame < Int(s[1]))
+                {
+                    input.Stick = AwayFromHoop();
+                    return false;
+                }
+                input.Stick = Vector2.Zero;
+                return true;
             case "press":
             {
                 var key = Enum.Parse<Key>(s[1]);
@@ -483,6 +493,7 @@ public sealed class InputScript
             "chase-ball" => w.Length == 2 && IsCount(w[1]) ? null : "chase-ball needs a frame count",
             "leave-arc" => w.Length == 2 && IsCount(w[1]) ? null : "leave-arc needs a frame count",
             "probe-marks" => w.Length <= 2 ? null : "probe-marks takes at most a name",
+            "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
             "matching-begin" => w.Length == 2 && IsCount(w[1]) ? null : "matching-begin needs a gamer count",

@@ -81,6 +81,14 @@ public static class MatchProbe
         {
             var current = player.CurrentState?.GetType().Name ?? "none";
             LastProbeStates.Add(current);
+            // The automatic walk into a skill's area, the area shown, and how far he stands from the hoop he
+            // attacks (1/10000 m), so a check can tell a press outside the area from one inside it.
+            text += " walk " + (player.SkillAreaToMove.IsMoving ? "on" : "off") + " area " + player.SkillArea.SkillId
+                + " hoop " + Vantor.Match.Skills.Areas.SkillAreaComputeManager.DistanceToHoop(player).ToString(inv);
+            if (world != null && camera != null && ShownShapeCentre(world) is { } shape && ToScreen(camera, shape) is { } at)
+            {
+                text += string.Create(inv, $" shape at screen {at.X:0} {at.Y:0}");
+            }
             text += " state " + current + " entered [" + string.Join(' ', _entered) + "]";
         }
         _entered.Clear();
@@ -134,6 +142,25 @@ public static class MatchProbe
         var view = ViewMatch.Instance;
         var player = view?.Control?.ControlPlayer;
         return player == null ? null : view!.GetViewPlayerByGuid(player.guid)?.Transform.Position;
+    }
+
+    /// <summary>The middle of the skill area shape drawn on the floor, in the world, or null when none is shown.</summary>
+    private static Vector3? ShownShapeCentre(World world)
+    {
+        foreach (var render in world.FindComponents<Vantor.View.SkillAreaRender>())
+        {
+            if (!render.SceneObject.ActiveInHierarchy || render.Mesh is not { Vertices.Length: > 0 } mesh)
+            {
+                continue;
+            }
+            var sum = Vector3.Zero;
+            foreach (var v in mesh.Vertices)
+            {
+                sum += v;
+            }
+            return Vector3.Transform(sum / mesh.Vertices.Length, render.Transform.WorldMatrix);
+        }
+        return null;
     }
 
     /// <summary>The camera the window draws with: the enabled one of the greatest depth.</summary>

@@ -23,6 +23,8 @@ public sealed class InputScriptTests
     [InlineData("wait-ball", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
     [InlineData("wait-ball me 20", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
     [InlineData("wait-ball team -3", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
+    [InlineData("away-hoop", "script line 1: away-hoop needs a frame count")]
+    [InlineData("away-hoop -4", "script line 1: away-hoop needs a frame count")]
     public void Mistakes_name_the_line(string text, string error)
     {
         Assert.Null(InputScript.Parse(text.Split('\n'), out var e));

@@ -1,3 +1,4 @@
+using Vantor.App;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.FixMath;
@@ -6,6 +7,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Match.Skills.Areas;
 using Vantor.Tests.Match.Model;
+using Vantor.View;
 
 namespace Vantor.Tests.Match.Skills;
 
@@ -55,14 +57,14 @@ public sealed class SkillAreaTests
     }
 
     /// <summary>A break whose skill may only be cast 37000 to 60000 from the hoop, outside its dead area.</summary>
-    private static void LoadAreaSkill(SkillKit kit)
+    private static void LoadAreaSkill(SkillKit kit, int skillId = 1001)
     {
-        kit.Skill(1001, key: 1, actionId: PlayerState.Break.value, areaId: 7, constantId: 1001);
+        kit.Skill(skillId, key: 1, actionId: PlayerState.Break.value, areaId: 7, constantId: skillId);
         kit.Areas.Add(new PlayerSkillAreaCondition { id = 1, area_id = 7, area_tyep = (int)EReleaseSkillArea.LoopExcludeDeadArea, area_name = "Ring" });
-        var c = new PlayerSkillConstantPara { skill_id = 1001 };
+        var c = new PlayerSkillConstantPara { skill_id = skillId };
         c.para.AddRange(new[] { 37000, 60000 });
         kit.Constants.Add(c);
-        kit.Load(1, 1001);
+        kit.Load(1, skillId);
         MatchKit.BeginPvp(2);
         SkillKit.P0.CurPlayerInputDataKey = SkillManager.CombineKey(4, 1, 1, 1);
     }
@@ -131,6 +133,105 @@ public sealed class SkillAreaTests
         finally
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
+        }
+    }
+
+    // Showing an area tells the user, through the walk-in tip, to walk in; pressing the shown skill again repeats the
+    // tip only while the in-match guide is open.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Showing_an_area_sends_the_walk_in_tip_and_a_second_press_repeats_it_only_in_the_guide(bool guide, int tips)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        var sent = new List<(int Tip, int Line)>();
+        Action<object?> onTip = o =>
+        {
+            var t = (Vantor.Match.Ball.FightTipsNotice)o!;
+            sent.Add((t.fightTipsId, t.fightPlayerTipsID));
+        };
+        var wasGuide = SkillAreaState.IsOpenFightGuide;
+        SkillAreaState.IsOpenFightGuide = () => guide;
+        MatchKit.Match.Registry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip, true);
+        try
+        {
+            Assert.NotNull(MatchKit.Match.MatchLogic);
+            var p = Place(0, -20000);
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            Assert.Equal(Enumerable.Repeat((SkillAreaState.WalkIntoAreaTip, 0), tips), sent);
+        }
+        finally
+        {
+            MatchKit.Match.UnRegistry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip);
+            SkillAreaState.IsOpenFightGuide = wasGuide;
+        }
+    }
+
+    [Fact]
+    public void The_shipped_match_tips_have_the_walk_in_tip()
+    {
+        using var table = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "content", "tables", "fight_tips.bytes"));
+        var rows = Vantor.Configuration.TableReader.Decode<FightTipsConfig>(table).data;
+        var tip = Assert.Single(rows, r => r.id == SkillAreaState.WalkIntoAreaTip);
+        Assert.False(string.IsNullOrEmpty(tip.textId));
+    }
+
+    [Fact]
+    public void Once_warm_the_walk_round_a_player_and_the_area_shown_and_hidden_allocate_nothing()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        MatchKit.SetFight(new FightConstParameter { base_collision_radius = 3000 });
+        MatchKit.BeginPvp(2);
+        SkillKit.P0.CurPlayerInputDataKey = SkillManager.CombineKey(4, 1, 1, 1);
+        var input = new HeadlessSkillAreaInput();
+        SkillAreaMove.Input = input;
+        var shown = 0;
+        Action<object?> onArea = _ => shown++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.GetPlayerByPos(1)!.lastFrame.ForceSetPosition(new IVector3(1000, 0, Z(p, -30000)));
+            MatchKit.Match.ModelBall!.owner = p;
+            var slot = p.inputData.GetCurInputDatas()[0]!;
+            var move = p.SkillAreaToMove;
+            void Round()
+            {
+                // Out of the area: a press refused without the ball shows the area; with the ball the walk is armed
+                // and steers round the other player; a step inside and the walk arrives, and the area hides.
+                Place(0, -20000);
+                MatchKit.Match.ModelBall!.owner = null;
+                p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+                MatchKit.Match.ModelBall!.owner = p;
+                move.SetMoveToAreaSkill(slot, 1);
+                move.CheckMoveToSkillArea();
+                move.CheckMoveToSkillArea();
+                Place(0, -45000);
+                move.CheckMoveToSkillArea();
+                p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            }
+            for (var i = 0; i < 20; i++)
+            {
+                Round();
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 200; i++)
+            {
+                Round();
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, bytes);
+            Assert.Equal(440, shown); // a show and a hide each round
+            Assert.False(move.IsMoving);
+            Assert.Equal(1, input.PressedKey);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
         }
     }
 
@@ -240,6 +341,149 @@ public sealed class SkillAreaTests
         }
         finally
         {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
+    // The ball passed away ends the walk on the next step, except for the skill walked to without the
+    // ball; nobody holding the ball ends it for every skill.
+    [Theory]
+    [InlineData(1001, true, false)]
+    [InlineData(SkillAreaMove.WalkWithoutBallSkill, true, true)]
+    [InlineData(SkillAreaMove.WalkWithoutBallSkill, false, false)]
+    public void Passing_the_ball_ends_the_walk_except_for_the_skill_walked_to_without_it(int skillId, bool anotherHolds, bool stillWalking)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit, skillId);
+        var input = new HeadlessSkillAreaInput();
+        SkillAreaMove.Input = input;
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.ModelBall!.owner = p;
+            var move = p.SkillAreaToMove;
+            move.SetMoveToAreaSkill(p.inputData.GetCurInputDatas()[0]!, 1);
+            move.CheckMoveToSkillArea();
+            Assert.True(move.IsMoving);
+            MatchKit.Match.ModelBall!.owner = anotherHolds ? MatchKit.Match.GetPlayerByPos(1) : null;
+            move.CheckMoveToSkillArea();
+            Assert.Equal(stillWalking, move.IsMoving);
+            Assert.Equal(stillWalking, input.ChangeYaw);
+            Assert.Equal(stillWalking ? 0 : 1, input.ReleasedKey);
+        }
+        finally
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
+    [Fact]
+    public void Switching_the_walk_setting_off_in_the_settings_ends_the_walk_and_arms_no_new_one()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        using var root = new Vantor.Tests.App.RootFixture();
+        SettingMan.Instance.Init();
+        var keep = (UiInput.ChangeYaw, UiInput.ChangeYawValue);
+        SkillAreaMove.Input = new Vantor.View.ViewSkillAreaInput(null);
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.ModelBall!.owner = p;
+            var move = p.SkillAreaToMove;
+            var slot = p.inputData.GetCurInputDatas()[0]!;
+            move.SetMoveToAreaSkill(slot, 1);
+            move.CheckMoveToSkillArea();
+            Assert.True(move.IsMoving);
+            Assert.True(UiInput.ChangeYaw);
+            EventDispatchCenter.Instance.Dispatch("L2C_ON_SETTING_CHANGED_SKILLAREAGO", 0);
+            root.Frame();
+            Assert.False(SettingMan.Instance.GetSettings().UseSkillAreaGo);
+            Assert.False(move.IsMoving);
+            Assert.False(UiInput.ChangeYaw);
+            move.SetMoveToAreaSkill(slot, 1);
+            Assert.False(move.IsMoving);
+            EventDispatchCenter.Instance.Dispatch("L2C_ON_SETTING_CHANGED_SKILLAREAGO", 1);
+            root.Frame();
+            move.SetMoveToAreaSkill(slot, 1);
+            Assert.True(move.IsMoving);
+        }
+        finally
+        {
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+            (UiInput.ChangeYaw, UiInput.ChangeYawValue) = keep;
+        }
+    }
+
+    // A press as the player's step hands it on (button, the state it asks for, walking allowed): not offered by the
+    // key map, nothing shows and no walk is armed; offered but outside the area, the walk is armed and the area shows
+    // only where the move is refused for more than the area (here: without the ball); refused inside the area,
+    // nothing shows and nothing walks.
+    [Theory]
+    [InlineData("not offered", 2, -20000, true, false, false)]
+    [InlineData("outside, with the ball", 1, -20000, true, false, true)]
+    [InlineData("outside, without the ball", 1, -20000, false, true, true)]
+    [InlineData("inside, refused without the ball", 1, -45000, false, false, false)]
+    [InlineData("inside, with the ball", 1, -45000, true, false, false)]
+    public void A_press_arms_the_walk_only_when_refused_for_its_area_and_the_display_rule_decides_the_area(string name, int key, int dz, bool withBall, bool shown, bool walking)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        var events = 0;
+        Action<object?> onArea = _ => events++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
+        try
+        {
+            var p = Place(0, dz);
+            MatchKit.Match.ModelBall!.owner = withBall ? p : null;
+            p._CheckShowSkillArea(key, p.lastFrame, key == 1 ? PlayerState.Break.value : 0, true);
+            Assert.True(shown == (p.SkillArea.SkillId == 1001), name + ": area " + p.SkillArea.SkillId);
+            Assert.Equal(shown ? 1 : 0, events);
+            Assert.True(walking == p.SkillAreaToMove.IsMoving, name + ": walking " + p.SkillAreaToMove.IsMoving);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
+            SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        }
+    }
+
+    [Fact]
+    public void A_hide_with_nothing_shown_sends_nothing_and_leaves_the_walk_and_practice_keeps_the_area_as_it_is()
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        SkillAreaMove.Input = new HeadlessSkillAreaInput();
+        var events = new List<ESkillAreaState>();
+        Action<object?> onArea = o => events.Add(((EventSkillAreaStateChg)o!).State);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
+        var keepPractice = SkillAreaState.PracticeKeepsArea;
+        try
+        {
+            var p = Place(0, -20000);
+            MatchKit.Match.ModelBall!.owner = p;
+            p.SkillAreaToMove.SetMoveToAreaSkill(p.inputData.GetCurInputDatas()[0]!, 1);
+            p.SkillArea.HideSkillArea();
+            Assert.Empty(events);
+            Assert.True(p.SkillAreaToMove.IsMoving);
+
+            // Shown, then practice holds the area: neither a hide nor another show changes it.
+            MatchKit.Match.ModelBall!.owner = null;
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            Assert.Equal(new[] { ESkillAreaState.Visible }, events);
+            SkillAreaState.PracticeKeepsArea = static () => true;
+            p.SkillArea.HideSkillArea();
+            p.SkillArea.ShowSkilArea(2, 4242, "Other", null, null);
+            Place(0, -45000);
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            Assert.Equal(new[] { ESkillAreaState.Visible }, events);
+            Assert.Equal((1001, 1, "Ring"), (p.SkillArea.SkillId, p.SkillArea.KeyIndex, p.SkillArea.areaName));
+        }
+        finally
+        {
+            SkillAreaState.PracticeKeepsArea = keepPractice;
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
             SkillAreaMove.Input = new HeadlessSkillAreaInput();
         }
     }

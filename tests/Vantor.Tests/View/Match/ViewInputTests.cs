@@ -186,6 +186,43 @@ public sealed class ViewInputTests
         Assert.Equal(70, rig.Last.yaw);
     }
 
+    // What the walk writes through its window controls reaches the match only as the sender's inputs: its direction
+    // in place of the joystick's, its press on arrival once, and its release of the walk's held button.
+    [Fact]
+    public void The_walks_direction_press_and_release_go_out_as_the_senders_inputs()
+    {
+        using var rig = new InputRig();
+        var walk = new ViewSkillAreaInput(rig.Input);
+        rig.Keys.SetKey(Vantor.Platform.Backend.Key.D, true);
+        rig.Input.DoInputSend();
+        var own = rig.Last!.yaw;
+        Assert.True(own > 49);
+        walk.SetChangeYaw(true, 95);
+        rig.Time.Advance(0.01);
+        rig.Input.DoInputSend();
+        Assert.Equal(95, rig.Last.yaw);
+        walk.SetChangeYaw(false, 0);
+        rig.Time.Advance(0.01);
+        rig.Input.DoInputSend();
+        Assert.Equal(own, rig.Last.yaw);
+        rig.Keys.SetKey(Vantor.Platform.Backend.Key.D, false);
+
+        walk.PressOnce(5);
+        rig.Time.Advance(0.01);
+        rig.Input.DoInputSend();
+        Assert.Equal(16u, rig.Last.btn);
+        rig.Time.Advance(0.01);
+        rig.Input.DoInputSend();
+        Assert.Equal(0u, rig.Last.btn);
+
+        UiInput.SetFire(3, true);
+        walk.ResetFire(3);
+        Assert.False(UiInput.fire3);
+        rig.Time.Advance(0.01);
+        rig.Input.DoInputSend();
+        Assert.Equal(0u, rig.Last.btn);
+    }
+
     [Fact]
     public void A_button_seen_by_a_collection_that_did_not_send_goes_with_the_next_send()
     {

@@ -42,4 +42,43 @@ public sealed class ViewPlayerSkillAreaTests
             AnimationMgr.Instance.SkillAreaContainer = keep;
         }
     }
+    // Each placement kind, shown for the main controlled player while he holds the ball: the view frames that place
+    // the shape and decide its arrow allocate nothing once warm.
+    [Theory]
+    [InlineData("SelfSide")]
+    [InlineData("Opposite")]
+    [InlineData("SelfCenter")]
+    [InlineData("BallHolderCenter")]
+    [InlineData("BallHolderCenterPoint2Opposite")]
+    public void Once_warm_the_shown_area_is_placed_each_view_frame_without_allocating(string kind)
+    {
+        using var rig = new SceneEffectsTests.Rig();
+        var keep = AnimationMgr.Instance.SkillAreaContainer;
+        var c = SkillAreaDataContainer.FromJson("{\"areas\":[{\"name\":\"Paint\",\"type\":\"" + kind + "\",\"vertices\":[[0,0,0],[1,0,0],[0,0,1]],\"triangles\":[0,2,1],\"viewCheck\":[[0,0,0],[40,0,40]]}]}");
+        c.Init();
+        AnimationMgr.Instance.SkillAreaContainer = c;
+        try
+        {
+            var model = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
+            ModelMatch.Instance.ModelBall!.owner = model;
+            var self = rig.View.viewPlayers[MatchKit.SelfGuid];
+            model.SendSkillAreaStateChgEvent(ESkillAreaState.Visible, "Paint");
+            var render = self.SkillAreaRender!;
+            Assert.Equal(ESkillAreaState.Visible, render.CurrentState);
+            for (var i = 0; i < 20; i++)
+            {
+                render.ViewUpdate(self);
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 500; i++)
+            {
+                render.ViewUpdate(self);
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            AnimationMgr.Instance.SkillAreaContainer = keep;
+        }
+    }
 }

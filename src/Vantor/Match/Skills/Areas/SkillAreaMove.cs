@@ -196,6 +196,16 @@ public sealed class SkillAreaMove
         return 50 + (int)((deg + 30000) / 60000 % 60);
     }
 
+    /// <summary>The walk's debug line to its target: shipped builds draw nothing.</summary>
+    public void DrawLine()
+    {
+    }
+
+    /// <summary>The path finder's debug path of the local walk: shipped builds draw nothing.</summary>
+    public static void DrawPathLine()
+    {
+    }
+
     private static long Mag2(int x, int y) => ((long)x * x) + ((long)y * y);
 
     private static ModelPlayer? LocalPlayer()
