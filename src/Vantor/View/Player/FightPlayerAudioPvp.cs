@@ -23,7 +23,6 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
     private readonly Dictionary<int, FpaPlayerInfo> _players = new();
     private readonly List<FpaPlayerInfo> _order = new();
     private readonly AudioPlayInfo _currAudioPlayInfo = new();
-    private readonly FpaCommonStatistics _ipShowRecord = new(EMatchEvent.IPShow);
     private ModelMatch? _match;
     private ModelPlayer? _mainPlayer;
 
@@ -52,10 +51,13 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
             _order.Add(info);
         }
         _currAudioPlayInfo.Init();
+        FpaReport.DiscardPosted();
     }
 
     public override void LogicUpdate()
     {
+        // What the view and the menus reported since the last update, now on the match's thread.
+        FpaReport.DeliverPosted();
         for (var i = 0; i < _order.Count; i++)
         {
             _order[i].LogicUpdate(this, _mainPlayer);
@@ -159,9 +161,9 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
 
     private void _HandleIPShow(object? param)
     {
+        // The menus raise it on the main thread: the voice lines hear it at their next update on the match's.
         var id = LuaDataTools.GetLuaInt(param);
-        _ipShowRecord.MainPlayer = (_match ?? ModelMatch.Instance).GetPlayerById(id);
-        ModelMatch.Instance.Dispatch(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, _ipShowRecord);
+        FpaReport.Post(EMatchEvent.IPShow, (_match ?? ModelMatch.Instance).GetPlayerById(id));
         ModelMatch.Instance.Dispatch(VTEvents.GAME_IPSHOW_UI_AUDIO, null);
     }
 
