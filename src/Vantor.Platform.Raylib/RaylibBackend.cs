@@ -312,6 +312,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _effects.Dispose();
             _clicks?.Dispose();
             _clicks = null;
+            UiRawImagePainter.Unload();
             Raylib.CloseWindow();
         }
     }

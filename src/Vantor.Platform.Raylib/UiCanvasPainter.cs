@@ -39,6 +39,8 @@ internal static class UiCanvasPainter
                     break;
             }
         }
+        // A video screen lies over the menus.
+        UiNodePainter.Draw(world, overMenus: true);
         // The immediate-mode debug labels lie over everything; they are drawn once and forgotten.
         var gui = ImmediateGui.Of(world);
         var labels = gui.Labels;

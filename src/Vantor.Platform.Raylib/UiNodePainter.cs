@@ -15,12 +15,13 @@ internal static class UiNodePainter
     private const string GreyShader = "UI/ShaderLightness";
     private static readonly List<Canvas> Canvases = new();
 
-    public static void Draw(World world)
+    /// <summary>The canvases under the flat menus, or (<paramref name="overMenus"/>) those drawn over them.</summary>
+    public static void Draw(World world, bool overMenus = false)
     {
         Canvases.Clear();
         foreach (var c in world.FindComponents<Canvas>())
         {
-            if (c.IsActiveAndEnabled)
+            if (c.IsActiveAndEnabled && c.OverMenus == overMenus)
             {
                 Canvases.Add(c);
             }
@@ -40,6 +41,10 @@ internal static class UiNodePainter
                 if (g is Text text)
                 {
                     DrawText(text);
+                }
+                else if (g is RawImage raw && UiRawImagePainter.TryDraw(raw))
+                {
+                    // A video's current frame, from its picture file.
                 }
                 else
                 {

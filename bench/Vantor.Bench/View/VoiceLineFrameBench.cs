@@ -22,10 +22,8 @@ namespace Vantor.Bench.View;
 /// What the voice lines and the event faces add to a five-against-five match frame, on the shipped tables and
 /// trees (every player run by his tree). Every character of the match also gets lines of all three trigger kinds
 /// for every relation and a goal face, so state changes, reports and goals reach both.
-/// <see cref="VoiceLinesAndFaces"/> is one frame's voice-line update (after one event report, as a frame with a
-/// catch or a goal has) and the ten players' face update, between match frames that move the players on;
-/// <see cref="Frame"/> is the whole match frame with the voice lines on and off, for the difference.
-/// Goal: at most 2 µs and 0 bytes once warm for <see cref="VoiceLinesAndFaces"/>.
+/// <see cref="Frame"/> is the whole match frame with the voice lines on and off; the update alone, which the goal
+/// (at most 2 µs and 0 bytes once warm) is about, is <see cref="VoiceLineUpdateBench"/>.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Settings))]
@@ -140,33 +138,8 @@ public class VoiceLineFrameBench
         return ModelMatch.Instance.ServerFrameCount;
     }
 
-    /// <summary>
-    /// The voice-line and face updates alone, each on a fresh match state: the match frames between them are
-    /// stepped too, so subtract <see cref="Frame"/> of the same setting from this one's time to get theirs.
-    /// </summary>
-    [Benchmark(OperationsPerInvoke = TimedFrames)]
-    public int FrameAndExtraVoiceLinesAndFaces()
-    {
-        for (var i = 0; i < TimedFrames; i++)
-        {
-            Step();
-            VoiceLinesAndFacesOnce();
-        }
-        return _frame;
-    }
-
-    /// <summary>The voice-line and face updates of one frame, repeated on the same warm state.</summary>
-    [Benchmark(OperationsPerInvoke = TimedFrames)]
-    public int VoiceLinesAndFaces()
-    {
-        for (var i = 0; i < TimedFrames; i++)
-        {
-            VoiceLinesAndFacesOnce();
-        }
-        return _frame;
-    }
-
-    private void VoiceLinesAndFacesOnce()
+    /// <summary>One frame's voice-line update, after one event report, and the ten players' face update.</summary>
+    public void VoiceLinesAndFacesOnce()
     {
         var match = ModelMatch.Instance;
         var reported = match.AllPlayer[_frame % match.AllPlayer.Count];
@@ -259,8 +232,12 @@ public class VoiceLineFrameBench
 
     private sealed class Settings : ManualConfig
     {
-        public Settings() =>
+        // The least time of an iteration is shown too: on a loaded machine it is the nearest to the cost itself.
+        public Settings()
+        {
             AddJob(Job.ShortRun.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
-                .WithWarmupCount(1).WithIterationCount(5));
+                .WithWarmupCount(1).WithIterationCount(7));
+            AddColumn(BenchmarkDotNet.Columns.StatisticColumn.Min);
+        }
     }
 }

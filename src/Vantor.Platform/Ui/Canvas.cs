@@ -26,6 +26,9 @@ public sealed class Canvas : Component
 
     public int TargetDisplay { get; set; }
 
+    /// <summary>Drawn over the flat menu canvas too (a video screen), not under it as the other canvases are.</summary>
+    public bool OverMenus { get; set; }
+
     /// <summary>The graphics of the last pass, in drawing order (depth ascending).</summary>
     public IReadOnlyList<Graphic> DrawList => _drawList;
 

@@ -22,6 +22,9 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
 
     private readonly Dictionary<int, FpaPlayerInfo> _players = new();
     private readonly List<FpaPlayerInfo> _order = new();
+
+    // The offers by match position, for the per-frame look-up of a mark target.
+    private readonly FpaPlayerInfo?[] _byPos = new FpaPlayerInfo?[16];
     private readonly AudioPlayInfo _currAudioPlayInfo = new();
     private ModelMatch? _match;
     private ModelPlayer? _mainPlayer;
@@ -42,6 +45,7 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
         _mainPlayer = modelMatch.GetPlayerById(modelMatch.SelfGuid);
         _players.Clear();
         _order.Clear();
+        Array.Clear(_byPos);
         var all = modelMatch.AllPlayer;
         for (var i = 0; i < all.Count; i++)
         {
@@ -49,6 +53,10 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
             info.Init(all[i]);
             _players[all[i].guid] = info;
             _order.Add(info);
+            if ((uint)all[i].pvpPos < (uint)_byPos.Length)
+            {
+                _byPos[all[i].pvpPos] = info;
+            }
         }
         _currAudioPlayInfo.Init();
         FpaReport.DiscardPosted();
@@ -66,13 +74,25 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
         PlayerStatistics.ClearStatisticDatas();
     }
 
-    public override FpaPlayerInfo? GetMarkTargetFapPlayerInfo(ModelPlayer player) =>
-        player.MarkTarget is { } target ? _players.GetValueOrDefault(target.guid) : null;
+    public override FpaPlayerInfo? GetMarkTargetFapPlayerInfo(ModelPlayer player)
+    {
+        if (player.MarkTarget is not { } target)
+        {
+            return null;
+        }
+        var pos = target.pvpPos;
+        if ((uint)pos < (uint)_byPos.Length && _byPos[pos] is { } info && ReferenceEquals(info.Player, target))
+        {
+            return info;
+        }
+        return _players.GetValueOrDefault(target.guid);
+    }
 
     protected override void OnClear()
     {
         _players.Clear();
         _order.Clear();
+        Array.Clear(_byPos);
         _mainPlayer = null;
         _match = null;
     }
