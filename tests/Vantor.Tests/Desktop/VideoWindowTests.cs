@@ -34,6 +34,63 @@ public sealed class VideoWindowTests : IDisposable
     private static void Near((int R, int G, int B) want, (int R, int G, int B) got, string what) =>
         Assert.True(Math.Abs(want.R - got.R) <= 12 && Math.Abs(want.G - got.G) <= 12 && Math.Abs(want.B - got.B) <= 12, $"{what}: {got}, expected about {want}");
 
+    // The lobby's grid of buttons (and their captions) in blocks of 16 x 16 pixels, each block's mean grey.
+    private const int X0 = 32, Y0 = 104, X1 = 1104, Y1 = 464, Block = 16;
+
+    private static string Baseline => Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "Desktop", "golden", "lobby-buttons.txt");
+
+    private static int[] Blocks(PngImage image)
+    {
+        var blocks = new List<int>();
+        for (var by = Y0; by < Y1; by += Block)
+        {
+            for (var bx = X0; bx < X1; bx += Block)
+            {
+                var (r, g, b) = Mean(image, bx, by, bx + Block, by + Block);
+                blocks.Add((r + g + b) / 3);
+            }
+        }
+        return blocks.ToArray();
+    }
+
+    /// <summary>
+    /// The lobby as a player sees it, against the checked-in picture of its button region (rewrite it with
+    /// VANTOR_WRITE_LOBBY_BASELINE=1 when the lobby changes on purpose). The video screen, made at start-up, draws
+    /// nothing there while no video plays.
+    /// </summary>
+    [Fact]
+    public void The_lobby_button_region_looks_as_its_checked_in_picture()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var shot = Path.Combine(_dir, "lobby.png");
+        var script = Path.Combine(_dir, "lobby.script");
+        File.WriteAllLines(script, new[] { "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + shot, "quit" });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(3));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var blocks = Blocks(PngImage.Load(shot));
+        var text = string.Join("\n", blocks.Chunk((X1 - X0) / Block).Select(row => string.Join(" ", row))) + "\n";
+        if (Environment.GetEnvironmentVariable("VANTOR_WRITE_LOBBY_BASELINE") == "1")
+        {
+            File.WriteAllText(Baseline, text);
+        }
+        var want = File.ReadAllText(Baseline).Split((char[])[' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+        Assert.Equal(want.Length, blocks.Length);
+        var differ = new List<string>();
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            if (Math.Abs(want[i] - blocks[i]) > 3)
+            {
+                var cols = (X1 - X0) / Block;
+                differ.Add($"({X0 + i % cols * Block}, {Y0 + i / cols * Block}): {blocks[i]} vs {want[i]}");
+            }
+        }
+        Assert.True(differ.Count == 0, "lobby blocks that changed: " + string.Join("; ", differ.Take(20)));
+    }
+
     [Fact]
     public void A_scripts_video_shows_its_first_frame_then_its_last_after_a_skip_over_the_lobby()
     {

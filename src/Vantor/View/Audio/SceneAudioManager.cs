@@ -167,7 +167,7 @@ public sealed class SceneAudioManager : SceneMusicList
     private void OnEnterFightScene(object? _)
     {
         _matchEnded = false;
-        if (ModelMatch.Instance?.MatchType == EMatchType.PVE)
+        if (IsPveMatch())
         {
             Audio?.Play(SinglePVEFakeData.PveBgmId != 0 ? SinglePVEFakeData.PveBgmId : 2);
         }
@@ -511,6 +511,10 @@ public sealed class SceneAudioManager : SceneMusicList
             Audio?.Play(r == EInterceptResult.HOLD ? 220 : 221);
         }
     }
+
+    /// <summary>Whether the match is one against the computer's levels, whose music the level names (tests set it
+    /// without a match).</summary>
+    public static Func<bool> IsPveMatch { get; set; } = static () => ModelMatch.Instance?.MatchType == EMatchType.PVE;
 
     /// <summary>The user's team (tests set it without a match).</summary>
     public static Func<int> SelfTeam { get; set; } = static () => ModelMatch.Instance?.SelfTeamId ?? 0;

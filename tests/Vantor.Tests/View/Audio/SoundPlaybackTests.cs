@@ -54,6 +54,10 @@ public sealed class SoundPlaybackTests : IDisposable
         EngineWorld.Current = _oldWorld;
         Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => ModelMatch.Instance?.SelfTeamId ?? 0;
         Vantor.Stats.FpaReport.DiscardPosted();
+        Vantor.View.Audio.SceneAudioManager.IsPveMatch = static () => ModelMatch.Instance?.MatchType == EMatchType.PVE;
+        Vantor.Match.Rules.SinglePVEFakeData.PveBgmId = 0;
+        Vantor.Lua.LuaDataAgent.LeftScore = 0;
+        Vantor.Lua.LuaDataAgent.RightScore = 0;
         _content.Dispose();
     }
 
@@ -292,6 +296,62 @@ public sealed class SoundPlaybackTests : IDisposable
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 2);
         _world.Step(0.1f);
         Assert.Empty(_backend.Audio.Played);
+    }
+
+    // The shown scores after each update (the own team's on the left) and what the lead sound does then.
+    [Fact]
+    public void A_lead_of_ten_plays_its_sound_at_every_score_update_and_stops_it_below_ten()
+    {
+        var scene = NewScene();
+        try
+        {
+            var steps = new (int Left, int Right, bool Sounds)[]
+            {
+                (9, 0, false), (10, 0, true), (14, 2, true), (30, 20, true), (30, 21, false), (12, 30, false), (40, 30, true), (40, 31, false),
+            };
+            var sounding = false;
+            foreach (var (left, right, sounds) in steps)
+            {
+                _backend.Audio.Clear();
+                Vantor.Lua.LuaDataAgent.LeftScore = left;
+                Vantor.Lua.LuaDataAgent.RightScore = right;
+                EventDispatchCenter.Instance.Dispatch(VTEvents.SCORE_UPDATE, null);
+                _world.Step(0.1f);
+                // Played again at every update with the lead, and the sounding one stopped once the lead is under ten.
+                Assert.True((sounds ? 1 : 0) == _backend.Audio.Played.Count(n => n == "s20"), $"{left}:{right}: {string.Join(" ", _backend.Audio.Calls)}");
+                var last = _backend.Audio.Calls.LastOrDefault(c => c == (AudioCallKind.Play, "s20") || c == (AudioCallKind.Stop, "s20"));
+                var want = sounds ? (AudioCallKind.Play, "s20") : sounding ? (AudioCallKind.Stop, "s20") : default;
+                Assert.True(want == last, $"{left}:{right}: {string.Join(" ", _backend.Audio.Calls)}");
+                sounding = sounds;
+            }
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    // The level's music id (0 when the level names none) and the track that starts with the match.
+    [Theory]
+    [InlineData(0, "s2")]
+    [InlineData(101, "s101")]
+    public void A_match_against_a_level_plays_its_music_or_track_2_without_one(int levelMusic, string expected)
+    {
+        _table.Audio[101] = new ResAudio { id = 101, type = (int)EAudioType.BackgroundMusic, audioName = "s101", volume = 10000, backvolume = 1 };
+        Vantor.View.Audio.SceneAudioManager.IsPveMatch = static () => true;
+        Vantor.Match.Rules.SinglePVEFakeData.PveBgmId = levelMusic;
+        var scene = NewScene();
+        try
+        {
+            scene.BgmId = new List<int> { 102 };
+            EventDispatchCenter.Instance.Dispatch("C2C_ENTER_FIGHT_SCENE", null);
+            _world.Step(0.1f);
+            Assert.Equal(new[] { expected }, _backend.Audio.Played.Where(n => n is "s2" or "s101" or "s102"));
+        }
+        finally
+        {
+            scene.Clear();
+        }
     }
 
     [Theory]
