@@ -41,6 +41,9 @@ namespace Vantor.Desktop;
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
 /// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
 ///                         full-screen effect, or ends it (the scene darkens under it)
+/// video ID                play video ID of the video table on the video screen, as a script does (owner
+///                         "script"); fails when it does not open
+/// video-end               skip the script's video to its end
 /// quit                    end the game
 /// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
