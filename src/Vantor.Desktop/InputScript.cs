@@ -48,6 +48,9 @@ namespace Vantor.Desktop;
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
 /// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
 ///                         full-screen effect, or ends it (the scene darkens under it)
+/// video ID                play video ID of the video table on the video screen, as a script does (owner
+///                         "script"); fails when it does not open
+/// video-end               skip the script's video to its end
 /// quit                    end the game
 /// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
@@ -335,6 +338,13 @@ public sealed class InputScript
                     input.AddTyped(c);
                 }
                 return true;
+            case "video":
+                // What a script sends to play a video of the video table at once, as the owner "script".
+                EventDispatchCenter.Instance.Dispatch("L2C_PLAY_VIDEO", new object?[] { Int(s[1]), false, true, "script" });
+                return Vantor.View.Audio.VideoScreen.Instance is { Player.IsPrepared: true } || Fail("video " + s[1] + " did not open");
+            case "video-end":
+                EventDispatchCenter.Instance.Dispatch("L2C_GOTO_VIDEO_END", "script");
+                return true;
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
             case "quit":
@@ -501,6 +511,8 @@ public sealed class InputScript
             "matching-probe" => w.Length == 1 ? null : "matching-probe takes nothing",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
+            "video" => w.Length == 2 && IsCount(w[1]) ? null : "video needs a video id",
+            "video-end" => w.Length == 1 ? null : "video-end takes nothing",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",

@@ -39,6 +39,7 @@ internal static class UiCanvasPainter
                     break;
             }
         }
+        // The debug console and a video screen lie over the menus.
         UiNodePainter.Draw(world, aboveMenus: true);
         // The immediate-mode debug labels lie over everything; they are drawn once and forgotten.
         var gui = ImmediateGui.Of(world);

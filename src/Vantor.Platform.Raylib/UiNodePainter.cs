@@ -42,6 +42,10 @@ internal static class UiNodePainter
                 {
                     DrawText(text);
                 }
+                else if (g is RawImage raw && UiRawImagePainter.TryDraw(raw))
+                {
+                    // A video's current frame, from its picture file.
+                }
                 else
                 {
                     DrawGeometry(g);

@@ -23,6 +23,10 @@ public sealed class Texture2D : Texture
 
     public Rgba Color { get; set; } = Rgba.White;
 
+    /// <summary>A picture file (PNG) that a window backend loads and draws, such as a video's frame; null for
+    /// generated textures. The headless backend only keeps the name.</summary>
+    public string? SourceFile { get; set; }
+
     /// <summary>The pixels, row by row from the bottom row up, when the texture carries them (width × height).</summary>
     public Rgba[]? Pixels { get; set; }
 }

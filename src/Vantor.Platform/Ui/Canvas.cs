@@ -22,7 +22,7 @@ public sealed class Canvas : Component
 
     /// <summary>
     /// Drawn over the menus' flat canvas rather than under it, and a press on one of its graphics is not also a
-    /// click on the menu behind (the debug console over the lobby).
+    /// click on the menu behind (the debug console, a video screen over the lobby).
     /// </summary>
     public bool AboveMenus { get; set; }
 

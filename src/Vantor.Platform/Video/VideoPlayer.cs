@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Vantor.Platform.Assets;
 using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
 
 namespace Vantor.Platform.Video;
 
@@ -22,6 +24,8 @@ public enum VideoEventKind
 public sealed class VideoPlayer : Component
 {
     private float _positionMs;
+    private Texture2D[] _frameTextures = Array.Empty<Texture2D>();
+    private RawImage? _targetImage;
 
     /// <summary>Listeners: the player, the kind, and for errors a message that names the path.</summary>
     public event Action<VideoPlayer, VideoEventKind, string?>? Notice;
@@ -44,12 +48,28 @@ public sealed class VideoPlayer : Component
     /// <summary>The frame images of the clip, beside the descriptor (may be empty).</summary>
     public IReadOnlyList<string> Frames { get; private set; } = Array.Empty<string>();
 
+    /// <summary>
+    /// The picture that shows the clip: its texture is the current frame (a file texture the window backend
+    /// draws) while a clip with frames is open, and none otherwise.
+    /// </summary>
+    public RawImage? TargetImage
+    {
+        get => _targetImage;
+        set
+        {
+            _targetImage = value;
+            ShowCurrentFrame();
+        }
+    }
+
     /// <summary>The clip's sound name, or null.</summary>
     public string? Sound { get; private set; }
 
     /// <summary>The frame image to show now, or null without frames.</summary>
-    public string? CurrentFrame =>
-        Frames.Count == 0 || LengthMs <= 0f ? null : Frames[Math.Clamp((int)(_positionMs / LengthMs * Frames.Count), 0, Frames.Count - 1)];
+    public string? CurrentFrame => CurrentFrameIndex is var i and >= 0 ? Frames[i] : null;
+
+    private int CurrentFrameIndex =>
+        Frames.Count == 0 || LengthMs <= 0f ? -1 : Math.Clamp((int)(_positionMs / LengthMs * Frames.Count), 0, Frames.Count - 1);
 
     /// <summary>Reads the descriptor at <paramref name="path"/>; prepared on success, playing at once when asked.</summary>
     public bool Open(string path, bool playNow)
@@ -91,6 +111,12 @@ public sealed class VideoPlayer : Component
             }
             LengthMs = (float)ms;
             Frames = frames;
+            // One texture per frame, made at opening, so that playing swaps textures without allocating.
+            _frameTextures = new Texture2D[frames.Count];
+            for (var i = 0; i < frames.Count; i++)
+            {
+                _frameTextures[i] = new Texture2D(System.IO.Path.GetFileName(frames[i])) { SourceFile = frames[i] };
+            }
             Sound = root.TryGetProperty("sound", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString() : null;
         }
         catch (JsonException e)
@@ -99,6 +125,7 @@ public sealed class VideoPlayer : Component
             return false;
         }
         IsPrepared = true;
+        ShowCurrentFrame();
         Raise(VideoEventKind.Prepared, null);
         if (playNow)
         {
@@ -136,6 +163,7 @@ public sealed class VideoPlayer : Component
         if (IsPrepared)
         {
             _positionMs = float.IsFinite(ms) ? Math.Clamp(ms, 0f, LengthMs) : 0f;
+            ShowCurrentFrame();
         }
     }
 
@@ -146,7 +174,9 @@ public sealed class VideoPlayer : Component
         _positionMs = 0f;
         LengthMs = 0f;
         Frames = Array.Empty<string>();
+        _frameTextures = Array.Empty<Texture2D>();
         Sound = null;
+        ShowCurrentFrame();
     }
 
     /// <summary>Advances the position; the world does it every frame, tests by hand.</summary>
@@ -159,16 +189,29 @@ public sealed class VideoPlayer : Component
         _positionMs += seconds * 1000f;
         if (_positionMs < LengthMs)
         {
+            ShowCurrentFrame();
             return;
         }
         if (Loop)
         {
             _positionMs %= LengthMs;
+            ShowCurrentFrame();
             return;
         }
         _positionMs = LengthMs;
         IsPlaying = false;
+        ShowCurrentFrame();
         Raise(VideoEventKind.FinishedPlaying, null);
+    }
+
+    private void ShowCurrentFrame()
+    {
+        if (_targetImage == null)
+        {
+            return;
+        }
+        var i = CurrentFrameIndex;
+        _targetImage.texture = i >= 0 && i < _frameTextures.Length ? _frameTextures[i] : null;
     }
 
     protected internal override void Update() => Advance(World.Clock.UnscaledDeltaTime);

@@ -80,7 +80,7 @@ public partial class AppServices
 
     /// <summary>
     /// Creates the sound player once, kept across scenes, reading clips from the packaged audio bundle; the menus'
-    /// click sounds and the guide's sounds go to it.
+    /// click sounds and the guide's sounds go to it. The video screen comes with it.
     /// </summary>
     public virtual void InitAudioManager(World world)
     {
@@ -90,6 +90,8 @@ public partial class AppServices
         Vantor.Ui.UiAudio.Player = static id => AudioManager.Instance?.Play(id);
         Vantor.Modes.Guide.GuideSeams.PlayAudio = static id => AudioManager.Instance?.Play(id);
         Vantor.Modes.Guide.GuideSeams.StopAudio = static id => AudioManager.Instance?.Stop(id);
+        // The scripts' videos play on their own screen, with their sound through the same player.
+        Vantor.View.Audio.VideoScreen.Create(world);
     }
 
     public virtual void InitResourcePoolManager(World world)

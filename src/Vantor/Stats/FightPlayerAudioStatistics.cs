@@ -12,13 +12,21 @@ public sealed class FightPlayerAudioStatistics
 {
     private readonly KyEventContainer _eventsContainer = new();
     private readonly Dictionary<int, FpaStatisticsBase> _container = new();
+
+    // The same records by event number, for the per-frame reads (an index instead of a lookup).
+    private readonly FpaStatisticsBase?[] _byEvent = new FpaStatisticsBase?[(int)EMatchEvent.End + 1];
     private bool _bound;
+    private bool _anyThisFrame;
+
+    /// <summary>Whether any event was reported since the last clear: most frames have none.</summary>
+    public bool AnyThisFrame => _anyThisFrame;
 
     public void Init(Action<object?> onIpShow)
     {
         for (var e = (int)EMatchEvent.Start; e < (int)EMatchEvent.End; e++)
         {
             _container.TryAdd(e, new FpaCommonStatistics((EMatchEvent)e));
+            _byEvent[e] = _container[e];
         }
         if (_bound)
         {
@@ -36,17 +44,27 @@ public sealed class FightPlayerAudioStatistics
     /// <summary>The record of an event, or null for one without a record (<see cref="EMatchEvent.End"/>).</summary>
     public FpaStatisticsBase? Get(EMatchEvent matchEvent) => _container.GetValueOrDefault((int)matchEvent);
 
-    public bool IsTrigger(FightPlayerAudioTips audioTips, ModelPlayer player) =>
-        audioTips.trigger_param.Count > 0
-        && _container.TryGetValue(audioTips.trigger_param[0], out var record)
-        && record.IsTrigger(audioTips, player);
+    public bool IsTrigger(FightPlayerAudioTips audioTips, ModelPlayer player)
+    {
+        if (!_anyThisFrame || audioTips.trigger_param.Count == 0)
+        {
+            return false;
+        }
+        var e = audioTips.trigger_param[0];
+        return (uint)e < (uint)_byEvent.Length && _byEvent[e] is { } record && record.IsTrigger(audioTips, player);
+    }
 
     public void ClearStatisticDatas()
     {
-        foreach (var record in _container.Values)
+        if (!_anyThisFrame)
         {
-            record.ClearDatas();
+            return;
         }
+        for (var i = 0; i < _byEvent.Length; i++)
+        {
+            _byEvent[i]?.ClearDatas();
+        }
+        _anyThisFrame = false;
     }
 
     public void Clear()
@@ -56,7 +74,11 @@ public sealed class FightPlayerAudioStatistics
             _eventsContainer.UnRegistAll();
             _bound = false;
         }
-        ClearStatisticDatas();
+        foreach (var record in _container.Values)
+        {
+            record.ClearDatas();
+        }
+        _anyThisFrame = false;
     }
 
     private void _HandlePlayerStatisticsEvent(object? param)
@@ -64,6 +86,7 @@ public sealed class FightPlayerAudioStatistics
         if (param is FpaStatisticsBase record && _container.TryGetValue((int)record.MatchEvent, out var own))
         {
             own.CopyFrom(record);
+            _anyThisFrame = true;
         }
     }
 }

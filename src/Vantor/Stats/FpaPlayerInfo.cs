@@ -23,6 +23,11 @@ public sealed class FpaPlayerInfo
     private int _lastRoleId;
     private ModelPlayer? _player;
     private List<FightPlayerAudioTips>? _roleAudios;
+
+    // The character's lines by trigger kind, in table order, made when the character is set (not per frame).
+    private readonly List<FightPlayerAudioTips> _selfStateLines = new();
+    private readonly List<FightPlayerAudioTips> _matchEventLines = new();
+    private readonly List<FightPlayerAudioTips> _markStateLines = new();
     private FightPlayerAudioTips? _validAudio;
     private readonly Dictionary<int, long> _enterTime = new();
     private System.Random? _draws;
@@ -54,16 +59,32 @@ public sealed class FpaPlayerInfo
             return;
         }
         _validAudio = null;
-        _draws = playerAudioBase.AudioDraws;
-        var relation = mainPlayer == null ? 0 : (int)ModelMatch.Instance.GetPlayerRelation(player, mainPlayer);
         if (player.currentPlayerID != _lastRoleId)
         {
             _lastRoleId = player.currentPlayerID;
             _RefreshRoleAudios(_lastRoleId);
         }
+        // PERF: most frames change nothing a line answers (no new state, no event, the mark target's state
+        // unchanged): then nothing is offered and the relation is not worked out.
+        var selfChanged = player.currentFsmState != _lastStateId;
+        var anyEvent = _matchEventLines.Count > 0 && playerAudioBase.PlayerStatistics.AnyThisFrame;
+        var target = _markStateLines.Count > 0 ? playerAudioBase.GetMarkTargetFapPlayerInfo(player) : null;
+        var targetChanged = target?._player != null && target._player.currentFsmState != target._lastStateId;
+        if (!selfChanged && !anyEvent && !targetChanged)
+        {
+            return;
+        }
+        _draws = playerAudioBase.AudioDraws;
+        var relation = mainPlayer == null ? 0 : (int)ModelMatch.Instance.GetPlayerRelation(player, mainPlayer);
         _GenSelfRelationAudios(relation);
-        _GenMatchEventAudios(playerAudioBase, relation);
-        _GenMarkTargetRelationAudios(playerAudioBase, relation);
+        if (anyEvent)
+        {
+            _GenMatchEventAudios(playerAudioBase, relation);
+        }
+        if (targetChanged)
+        {
+            _GenMarkTargetRelationAudios(target!, relation);
+        }
     }
 
     public void UpdateEnterTime(int audioId, long frameTime) => _enterTime[audioId] = frameTime;
@@ -79,6 +100,21 @@ public sealed class FpaPlayerInfo
         {
             _roleAudios = Config.FightPlayerAudioTipsContainer.GetValueOrDefault(RoleKeyBase + row.display_conf_id % 100000);
         }
+        _selfStateLines.Clear();
+        _matchEventLines.Clear();
+        _markStateLines.Clear();
+        var lines = _roleAudios;
+        for (var i = 0; lines != null && i < lines.Count; i++)
+        {
+            var list = lines[i].trigger_type switch
+            {
+                TriggerBySelfState => _selfStateLines,
+                TriggerByMatchEvent => _matchEventLines,
+                TriggerByMarkState => _markStateLines,
+                _ => null,
+            };
+            list?.Add(lines[i]);
+        }
     }
 
     private void _GenSelfRelationAudios(int relation)
@@ -89,15 +125,11 @@ public sealed class FpaPlayerInfo
             return;
         }
         _lastStateId = state;
-        var lines = _roleAudios;
-        if (lines == null)
-        {
-            return;
-        }
+        var lines = _selfStateLines;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.trigger_type == TriggerBySelfState && line.relation_type == relation && FirstParam(line) == state)
+            if (line.relation_type == relation && FirstParam(line) == state)
             {
                 _TryTriggerAudio(line);
             }
@@ -106,40 +138,33 @@ public sealed class FpaPlayerInfo
 
     private void _GenMatchEventAudios(FightPlayerAudioBase playerAudioBase, int relation)
     {
-        var lines = _roleAudios;
-        if (lines == null)
+        var statistics = playerAudioBase.PlayerStatistics;
+        if (!statistics.AnyThisFrame)
         {
             return;
         }
+        var lines = _matchEventLines;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.relation_type == relation && line.trigger_type == TriggerByMatchEvent && playerAudioBase.PlayerStatistics.IsTrigger(line, _player!))
+            if (line.relation_type == relation && statistics.IsTrigger(line, _player!))
             {
                 _TryTriggerAudio(line);
             }
         }
     }
 
-    private void _GenMarkTargetRelationAudios(FightPlayerAudioBase playerAudioBase, int relation)
+    /// <summary>The mark target's state changed; seen before the target's own update of this frame, so its new
+    /// state is not yet noted.</summary>
+    private void _GenMarkTargetRelationAudios(FpaPlayerInfo target, int relation)
     {
-        var target = playerAudioBase.GetMarkTargetFapPlayerInfo(_player!);
-        var lines = _roleAudios;
-        if (target?._player == null || lines == null)
-        {
-            return;
-        }
-        // Seen before the target's own update of this frame: its new state is not yet noted.
-        var targetState = target._player.currentFsmState;
-        if (targetState == target._lastStateId)
-        {
-            return;
-        }
+        var lines = _markStateLines;
+        var targetState = target._player!.currentFsmState;
         var now = ModelMatch.Instance.CurrentFrameTime;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.relation_type == relation && line.trigger_type == TriggerByMarkState && IsOutOfCoolDown(line, now) && FirstParam(line) == targetState)
+            if (line.relation_type == relation && IsOutOfCoolDown(line, now) && FirstParam(line) == targetState)
             {
                 _TryTriggerAudio(line);
             }

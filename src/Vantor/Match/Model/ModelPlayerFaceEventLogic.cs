@@ -10,6 +10,9 @@ public sealed class ModelPlayerFaceEventLogic
     private readonly KyEventContainer _events = new();
     private readonly Dictionary<int, PlayerFaceInfo> _players = new();
 
+    // The same controllers in player order, for the per-frame walk.
+    private readonly List<PlayerFaceInfo> _order = new();
+
     public IReadOnlyDictionary<int, PlayerFaceInfo> Players => _players;
 
     public void Init(ModelMatch modelMatch)
@@ -24,21 +27,31 @@ public sealed class ModelPlayerFaceEventLogic
         var all = modelMatch.AllPlayer;
         for (var i = 0; i < all.Count; i++)
         {
-            _players[all[i].guid] = new PlayerFaceInfo(all[i]);
+            var face = new PlayerFaceInfo(all[i]);
+            if (_players.TryGetValue(all[i].guid, out var old))
+            {
+                _order[_order.IndexOf(old)] = face;
+            }
+            else
+            {
+                _order.Add(face);
+            }
+            _players[all[i].guid] = face;
         }
     }
 
     public void Clear()
     {
         _players.Clear();
+        _order.Clear();
         _events.UnRegistAll();
     }
 
     public void LogicUpdate()
     {
-        foreach (var face in _players.Values)
+        for (var i = 0; i < _order.Count; i++)
         {
-            face.LogicUpdate();
+            _order[i].LogicUpdate();
         }
     }
 
@@ -46,9 +59,9 @@ public sealed class ModelPlayerFaceEventLogic
 
     private void _HandleTriggerEvent(EPlayerFaceEvent faceEvent, object? eventParam)
     {
-        foreach (var face in _players.Values)
+        for (var i = 0; i < _order.Count; i++)
         {
-            face.HandleEvent(faceEvent, eventParam);
+            _order[i].HandleEvent(faceEvent, eventParam);
         }
     }
 }

@@ -36,6 +36,13 @@ public sealed class SceneAudioManager : SceneMusicList
     private Action<int>? _onFightBgmFinished;
     private Action<object?>? _dribbleMoveOnMain;
     private Action<object?>? _dribbleStayOnMain;
+    private Action<object?>? _hitHoopOnMain;
+    private Action<object?>? _ballGoalOnMain;
+    private Action<object?>? _blockOnMain;
+
+    // Copies of the match's shot and block records for the handlers in the main-thread queue (see OnQueuedShot).
+    private readonly QueuedCopyPool<ShootEvent> _shotCopies = new(16);
+    private readonly QueuedCopyPool<BlockEvent> _blockCopies = new(8);
     private int _mainThreadId;
 
     // The scene whose events sound now: a scene initialised before the last one was cleared takes over, so no
@@ -63,6 +70,9 @@ public sealed class SceneAudioManager : SceneMusicList
         _onFightBgmFinished = OnPlayFightBgmFinished;
         _dribbleMoveOnMain = _ => PlayDribble(true);
         _dribbleStayOnMain = _ => PlayDribble(false);
+        _hitHoopOnMain = OnHitHoopQueued;
+        _ballGoalOnMain = OnBallGoalQueued;
+        _blockOnMain = OnBlockQueued;
         AddOrRemoveEventListener(false);
         InitEventList();
         AddOrRemoveEventListener(true);
@@ -84,10 +94,11 @@ public sealed class SceneAudioManager : SceneMusicList
         e.BindEvent("L2C_ENTER_HOME_WINDOW", static _ => { }, false);
         e.BindEvent("C2C_ENTER_FIGHT_SCENE", OnEnterFightScene, false);
         e.BindEvent("GAME_READY", static _ => { }, false);
-        e.BindEvent(VTEvents.BALL_HIT_HOOP, OnHitHoop, false);
+        // Immediate, to copy the match's record inside the step; the sound itself waits in the main-thread queue.
+        e.BindEvent(VTEvents.BALL_HIT_HOOP, o => PostShot(o, _hitHoopOnMain!), true);
         e.BindEvent("BALL_PASS_EVENT", OnPassBall, false);
         e.BindEvent("BALL_CATCH_EVENT", OnPassCatch, false);
-        e.BindEvent("BALL_GOAL_EVENT", OnBallGoal, false);
+        e.BindEvent("BALL_GOAL_EVENT", o => PostShot(o, _ballGoalOnMain!), true);
         // Immediate: the moving flag is read inside the step that bounced the ball (see OnDribbleBallHitGround).
         e.BindEvent(VTEvents.OnDribbleBallHitGround, OnDribbleBallHitGround, true);
         e.BindEvent("OnBreakStart", _ => _mocaSoundEffect?.Play(), false);
@@ -98,7 +109,7 @@ public sealed class SceneAudioManager : SceneMusicList
         e.BindEvent("C2V_SKILL_AUDIO_START_PLAY", PlayAudio, false);
         e.BindEvent(VTEvents.C2V_PLAY_AUDIO, PlayAudio, false);
         e.BindEvent("C2V_STOP_AUDIO", StopAudio, false);
-        e.BindEvent("C2V_BLOCK_EVENT", OnBlock, false);
+        e.BindEvent("C2V_BLOCK_EVENT", PostBlock, true);
         e.BindEvent("C2V_STEAL_EVENT", OnSteal, false);
         e.BindEvent("C2VL_GAME_START_TIME_COUNT_DOWN", OnGameStartTimeCountDown, false);
         e.BindEvent("GAME_OVER", OnMatchEnd, false);
@@ -156,7 +167,7 @@ public sealed class SceneAudioManager : SceneMusicList
     private void OnEnterFightScene(object? _)
     {
         _matchEnded = false;
-        if (ModelMatch.Instance?.MatchType == EMatchType.PVE)
+        if (IsPveMatch())
         {
             Audio?.Play(SinglePVEFakeData.PveBgmId != 0 ? SinglePVEFakeData.PveBgmId : 2);
         }
@@ -175,12 +186,77 @@ public sealed class SceneAudioManager : SceneMusicList
         Audio?.Play(id, index, _onFightBgmFinished);
     }
 
-    private void OnHitHoop(object? o)
+    /// <summary>
+    /// Inside the dispatch (the match step, on whichever thread runs it): the shooting ball reuses its shot record
+    /// for the next shot, possibly before the main thread drains its queue, so the queued handler gets a copy.
+    /// Posted to the same queue as the other sounds, so they keep their order.
+    /// </summary>
+    private void PostShot(object? o, Action<object?> onMain)
     {
         if (o is not ShootEvent shot)
         {
             return;
         }
+        var copy = _shotCopies.Take();
+        copy.ShootPlayer = shot.ShootPlayer;
+        copy.shootType = shot.shootType;
+        copy.goalScore = shot.goalScore;
+        copy.fakeScore = shot.fakeScore;
+        copy.teamId = shot.teamId;
+        Loom.QueueOnMainThread(onMain, copy);
+    }
+
+    /// <summary>The block record is pooled and emptied right after its dispatch: the queued handler gets a copy.</summary>
+    private void PostBlock(object? o)
+    {
+        if (o is not BlockEvent block)
+        {
+            return;
+        }
+        var copy = _blockCopies.Take();
+        copy.ShootType = block.ShootType;
+        copy.BlockPlayer = block.BlockPlayer;
+        copy.BlockedPlayer = block.BlockedPlayer;
+        Loom.QueueOnMainThread(_blockOnMain!, copy);
+    }
+
+    private void OnHitHoopQueued(object? o)
+    {
+        if (o is ShootEvent shot)
+        {
+            OnHitHoop(shot);
+            ReturnShot(shot);
+        }
+    }
+
+    private void OnBallGoalQueued(object? o)
+    {
+        if (o is ShootEvent shot)
+        {
+            OnBallGoal(shot);
+            ReturnShot(shot);
+        }
+    }
+
+    private void OnBlockQueued(object? o)
+    {
+        if (o is BlockEvent block)
+        {
+            OnBlock(block);
+            block.BlockPlayer = null;
+            block.BlockedPlayer = null;
+            _blockCopies.Return(block);
+        }
+    }
+
+    private void ReturnShot(ShootEvent shot)
+    {
+        shot.ShootPlayer = null;
+        _shotCopies.Return(shot);
+    }
+
+    private void OnHitHoop(ShootEvent shot)
+    {
         if (ShootTypeHelper.IsDunk(shot.shootType))
         {
             if (!shot.IsGoal)
@@ -209,12 +285,8 @@ public sealed class SceneAudioManager : SceneMusicList
         }
     }
 
-    private void OnBallGoal(object? o)
+    private void OnBallGoal(ShootEvent shot)
     {
-        if (o is not ShootEvent shot)
-        {
-            return;
-        }
         var type = shot.shootType;
         if (type == EShootType.PutbackDunk)
         {
@@ -346,16 +418,8 @@ public sealed class SceneAudioManager : SceneMusicList
         }
     }
 
-    // The voice lines copy the player out of the record at once, so one record per event serves every report.
-    private readonly Vantor.Stats.FpaCommonStatistics _beBlocked = new(Vantor.Stats.EMatchEvent.BeBlocked);
-    private readonly Vantor.Stats.FpaCommonStatistics _beStolen = new(Vantor.Stats.EMatchEvent.BeStolen);
-
-    private void OnBlock(object? o)
+    private void OnBlock(BlockEvent block)
     {
-        if (o is not BlockEvent block)
-        {
-            return;
-        }
         if (block.BlockPlayer != null && block.BlockPlayer.teamId == SelfTeamId)
         {
             _cheerAudioPlayer?.Play();
@@ -364,8 +428,8 @@ public sealed class SceneAudioManager : SceneMusicList
         {
             _catcallAudioPlayer?.Play();
         }
-        _beBlocked.MainPlayer = block.BlockedPlayer;
-        ModelMatch.Instance.Dispatch(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, _beBlocked);
+        // On the main thread: the voice lines hear it at their next update, on the match's thread.
+        Vantor.Stats.FpaReport.Post(Vantor.Stats.EMatchEvent.BeBlocked, block.BlockedPlayer);
     }
 
     private void OnSteal(object? o)
@@ -384,8 +448,7 @@ public sealed class SceneAudioManager : SceneMusicList
             _cheerAudioPlayer?.Play();
             Audio?.Play(218);
         }
-        _beStolen.MainPlayer = loser;
-        ModelMatch.Instance.Dispatch(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, _beStolen);
+        Vantor.Stats.FpaReport.Post(Vantor.Stats.EMatchEvent.BeStolen, loser);
     }
 
     private static void OnGameStartTimeCountDown(object? o)
@@ -448,6 +511,10 @@ public sealed class SceneAudioManager : SceneMusicList
             Audio?.Play(r == EInterceptResult.HOLD ? 220 : 221);
         }
     }
+
+    /// <summary>Whether the match is one against the computer's levels, whose music the level names (tests set it
+    /// without a match).</summary>
+    public static Func<bool> IsPveMatch { get; set; } = static () => ModelMatch.Instance?.MatchType == EMatchType.PVE;
 
     /// <summary>The user's team (tests set it without a match).</summary>
     public static Func<int> SelfTeam { get; set; } = static () => ModelMatch.Instance?.SelfTeamId ?? 0;

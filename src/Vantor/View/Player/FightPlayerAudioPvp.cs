@@ -22,8 +22,10 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
 
     private readonly Dictionary<int, FpaPlayerInfo> _players = new();
     private readonly List<FpaPlayerInfo> _order = new();
+
+    // The offers by match position, for the per-frame look-up of a mark target.
+    private readonly FpaPlayerInfo?[] _byPos = new FpaPlayerInfo?[16];
     private readonly AudioPlayInfo _currAudioPlayInfo = new();
-    private readonly FpaCommonStatistics _ipShowRecord = new(EMatchEvent.IPShow);
     private ModelMatch? _match;
     private ModelPlayer? _mainPlayer;
 
@@ -43,6 +45,7 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
         _mainPlayer = modelMatch.GetPlayerById(modelMatch.SelfGuid);
         _players.Clear();
         _order.Clear();
+        Array.Clear(_byPos);
         var all = modelMatch.AllPlayer;
         for (var i = 0; i < all.Count; i++)
         {
@@ -50,12 +53,19 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
             info.Init(all[i]);
             _players[all[i].guid] = info;
             _order.Add(info);
+            if ((uint)all[i].pvpPos < (uint)_byPos.Length)
+            {
+                _byPos[all[i].pvpPos] = info;
+            }
         }
         _currAudioPlayInfo.Init();
+        FpaReport.DiscardPosted();
     }
 
     public override void LogicUpdate()
     {
+        // What the view and the menus reported since the last update, now on the match's thread.
+        FpaReport.DeliverPosted();
         for (var i = 0; i < _order.Count; i++)
         {
             _order[i].LogicUpdate(this, _mainPlayer);
@@ -64,13 +74,25 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
         PlayerStatistics.ClearStatisticDatas();
     }
 
-    public override FpaPlayerInfo? GetMarkTargetFapPlayerInfo(ModelPlayer player) =>
-        player.MarkTarget is { } target ? _players.GetValueOrDefault(target.guid) : null;
+    public override FpaPlayerInfo? GetMarkTargetFapPlayerInfo(ModelPlayer player)
+    {
+        if (player.MarkTarget is not { } target)
+        {
+            return null;
+        }
+        var pos = target.pvpPos;
+        if ((uint)pos < (uint)_byPos.Length && _byPos[pos] is { } info && ReferenceEquals(info.Player, target))
+        {
+            return info;
+        }
+        return _players.GetValueOrDefault(target.guid);
+    }
 
     protected override void OnClear()
     {
         _players.Clear();
         _order.Clear();
+        Array.Clear(_byPos);
         _mainPlayer = null;
         _match = null;
     }
@@ -159,9 +181,9 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
 
     private void _HandleIPShow(object? param)
     {
+        // The menus raise it on the main thread: the voice lines hear it at their next update on the match's.
         var id = LuaDataTools.GetLuaInt(param);
-        _ipShowRecord.MainPlayer = (_match ?? ModelMatch.Instance).GetPlayerById(id);
-        ModelMatch.Instance.Dispatch(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, _ipShowRecord);
+        FpaReport.Post(EMatchEvent.IPShow, (_match ?? ModelMatch.Instance).GetPlayerById(id));
         ModelMatch.Instance.Dispatch(VTEvents.GAME_IPSHOW_UI_AUDIO, null);
     }
 

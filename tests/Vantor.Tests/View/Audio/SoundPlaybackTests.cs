@@ -53,6 +53,11 @@ public sealed class SoundPlaybackTests : IDisposable
         _world.Dispose();
         EngineWorld.Current = _oldWorld;
         Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => ModelMatch.Instance?.SelfTeamId ?? 0;
+        Vantor.Stats.FpaReport.DiscardPosted();
+        Vantor.View.Audio.SceneAudioManager.IsPveMatch = static () => ModelMatch.Instance?.MatchType == EMatchType.PVE;
+        Vantor.Match.Rules.SinglePVEFakeData.PveBgmId = 0;
+        Vantor.Lua.LuaDataAgent.LeftScore = 0;
+        Vantor.Lua.LuaDataAgent.RightScore = 0;
         _content.Dispose();
     }
 
@@ -166,6 +171,109 @@ public sealed class SoundPlaybackTests : IDisposable
         }
     }
 
+    // The shooting ball fills one shot record per shot and reuses it; the queue drains after the step (on the
+    // logic thread, after several steps). Two shots raised before the drain, then the record refilled once more.
+    [Theory]
+    [InlineData("BALL_GOAL_EVENT", EShootType.DunkNormal, 2, EShootType.TENS_TOMAHA_DUNK, 2, "cheer s47 cheer s48")]
+    [InlineData("BALL_GOAL_EVENT", EShootType.TENS_TOMAHA_DUNK, 2, EShootType.ShootNormal, 2, "cheer s48")]
+    [InlineData("BALL_HIT_HOOP", EShootType.TENS_TOMAHA_DUNK, 0, EShootType.LayupNormal, 0, "s50 s90")]
+    [InlineData("BALL_HIT_HOOP", EShootType.DunkNormal, 0, EShootType.TENS_TOMAHA_DUNK, 0, "s49 s50")]
+    public void A_queued_sound_hears_its_own_shot_when_the_record_is_reused_before_the_queue_runs(
+        string evt, EShootType first, int firstScore, EShootType second, int secondScore, string expected)
+    {
+        KyEventCenter.ClearNotify(evt);
+        var scene = NewScene();
+        try
+        {
+            var record = Shot(first, team: 1, score: firstScore);
+            EventDispatchCenter.Instance.Dispatch(evt, record);
+            record.shootType = second;
+            record.goalScore = secondScore;
+            EventDispatchCenter.Instance.Dispatch(evt, record);
+            // The next shot's fill before the main thread gets to the queue.
+            record.shootType = EShootType.ShootNormal;
+            record.goalScore = 0;
+            record.teamId = 2;
+            Assert.Empty(_backend.Audio.Played);
+            _world.Step(0.1f);
+            AssertPlayed(evt, expected);
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    [Fact]
+    public void A_queued_block_sound_hears_its_blocker_after_the_pooled_record_was_emptied_and_posts_the_blocked_to_the_voice_lines()
+    {
+        KyEventCenter.ClearNotify(VTEvents.C2V_BLOCK_EVENT);
+        Vantor.Stats.FpaReport.DiscardPosted();
+        var scene = NewScene();
+        try
+        {
+            var block = new Vantor.Match.PlayerStates.BlockEvent { BlockPlayer = Player(team: 1), BlockedPlayer = Player(team: 2) };
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_BLOCK_EVENT, block);
+            // What the blocking state does right after the dispatch.
+            block.BlockPlayer = null;
+            block.BlockedPlayer = null;
+            _world.Step(0.1f);
+            AssertPlayed("C2V_BLOCK_EVENT", "cheer");
+            // The voice lines hear it at their next update on the match's thread, not from here.
+            Assert.Equal(1, Vantor.Stats.FpaReport.PendingCount);
+        }
+        finally
+        {
+            scene.Clear();
+            Vantor.Stats.FpaReport.DiscardPosted();
+        }
+    }
+
+    [Fact]
+    public void Copying_a_shot_for_the_queue_allocates_nothing_once_warm()
+    {
+        var scene = NewScene();
+        try
+        {
+            var record = Shot(EShootType.DunkNormal, team: 1, score: 2);
+            long bytes = 0;
+            for (var i = 0; i < 200; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                EventDispatchCenter.Instance.Dispatch(VTEvents.BALL_HIT_HOOP, record);
+                EventDispatchCenter.Instance.Dispatch(VTEvents.BALL_GOAL_EVENT, record);
+                var after = GC.GetAllocatedBytesForCurrentThread();
+                if (i >= 100)
+                {
+                    bytes += after - before;
+                }
+                _world.Step(0.1f);
+            }
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    private void AssertPlayed(string evt, string expected)
+    {
+        var played = _backend.Audio.Played.ToList();
+        var want = expected.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(want.Length == played.Count, $"{evt}: played {string.Join(" ", played)}, expected {expected}");
+        for (var i = 0; i < want.Length; i++)
+        {
+            var ok = want[i] switch
+            {
+                "cheer" => played[i] is "s54" or "s55" or "s56",
+                "catcall" => played[i] is "s51" or "s52" or "s53",
+                var n => played[i] == n,
+            };
+            Assert.True(ok, $"{evt}: played {string.Join(" ", played)}, expected {expected}");
+        }
+    }
+
     [Fact]
     public void The_violation_clock_tick_stops_when_the_clock_is_back_at_full_length_and_a_cleared_scene_is_silent()
     {
@@ -188,6 +296,62 @@ public sealed class SoundPlaybackTests : IDisposable
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 2);
         _world.Step(0.1f);
         Assert.Empty(_backend.Audio.Played);
+    }
+
+    // The shown scores after each update (the own team's on the left) and what the lead sound does then.
+    [Fact]
+    public void A_lead_of_ten_plays_its_sound_at_every_score_update_and_stops_it_below_ten()
+    {
+        var scene = NewScene();
+        try
+        {
+            var steps = new (int Left, int Right, bool Sounds)[]
+            {
+                (9, 0, false), (10, 0, true), (14, 2, true), (30, 20, true), (30, 21, false), (12, 30, false), (40, 30, true), (40, 31, false),
+            };
+            var sounding = false;
+            foreach (var (left, right, sounds) in steps)
+            {
+                _backend.Audio.Clear();
+                Vantor.Lua.LuaDataAgent.LeftScore = left;
+                Vantor.Lua.LuaDataAgent.RightScore = right;
+                EventDispatchCenter.Instance.Dispatch(VTEvents.SCORE_UPDATE, null);
+                _world.Step(0.1f);
+                // Played again at every update with the lead, and the sounding one stopped once the lead is under ten.
+                Assert.True((sounds ? 1 : 0) == _backend.Audio.Played.Count(n => n == "s20"), $"{left}:{right}: {string.Join(" ", _backend.Audio.Calls)}");
+                var last = _backend.Audio.Calls.LastOrDefault(c => c == (AudioCallKind.Play, "s20") || c == (AudioCallKind.Stop, "s20"));
+                var want = sounds ? (AudioCallKind.Play, "s20") : sounding ? (AudioCallKind.Stop, "s20") : default;
+                Assert.True(want == last, $"{left}:{right}: {string.Join(" ", _backend.Audio.Calls)}");
+                sounding = sounds;
+            }
+        }
+        finally
+        {
+            scene.Clear();
+        }
+    }
+
+    // The level's music id (0 when the level names none) and the track that starts with the match.
+    [Theory]
+    [InlineData(0, "s2")]
+    [InlineData(101, "s101")]
+    public void A_match_against_a_level_plays_its_music_or_track_2_without_one(int levelMusic, string expected)
+    {
+        _table.Audio[101] = new ResAudio { id = 101, type = (int)EAudioType.BackgroundMusic, audioName = "s101", volume = 10000, backvolume = 1 };
+        Vantor.View.Audio.SceneAudioManager.IsPveMatch = static () => true;
+        Vantor.Match.Rules.SinglePVEFakeData.PveBgmId = levelMusic;
+        var scene = NewScene();
+        try
+        {
+            scene.BgmId = new List<int> { 102 };
+            EventDispatchCenter.Instance.Dispatch("C2C_ENTER_FIGHT_SCENE", null);
+            _world.Step(0.1f);
+            Assert.Equal(new[] { expected }, _backend.Audio.Played.Where(n => n is "s2" or "s101" or "s102"));
+        }
+        finally
+        {
+            scene.Clear();
+        }
     }
 
     [Theory]

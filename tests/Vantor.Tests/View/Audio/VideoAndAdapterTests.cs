@@ -65,6 +65,35 @@ public sealed class VideoAndAdapterTests : IDisposable
 
     private int Ends => _sent.Count(s => s.Event == "C2L_VIDEO_END");
 
+    // The stand-in intro (video 2) lasts 3000 ms over four frames; the screen's picture follows the position.
+    [Fact]
+    public void The_video_screen_shows_the_frame_of_the_position_and_nothing_once_the_video_is_unloaded()
+    {
+        var screen = VideoScreen.Create(_world);
+        screen.Control!.VideoRoot = static () => Path.Combine(AppContext.BaseDirectory, "content");
+        var picture = screen.Player!.TargetImage!;
+        Step(0.1f);
+        Assert.False(screen.Showing);
+        EventDispatchCenter.Instance.Dispatch("L2C_PLAY_VIDEO", new object?[] { 2, false, true, "screen" });
+        Step(0.1f);
+        Step(0.1f);
+        string? Shown() => (picture.texture as Vantor.Platform.Assets.Texture2D)?.SourceFile is { } f ? Path.GetFileName(f) : null;
+        Assert.True(screen.Showing);
+        Assert.Equal("intro_standin_0.png", Shown());
+        Assert.True(File.Exists(((Vantor.Platform.Assets.Texture2D)picture.texture!).SourceFile));
+        Assert.Contains(picture, Canvas.Above(picture.SceneObject)!.DrawList);
+        Step(0.8f);
+        Assert.Equal("intro_standin_1.png", Shown());
+        EventDispatchCenter.Instance.Dispatch("L2C_GOTO_VIDEO_END", "screen");
+        Step(0.05f);
+        Assert.Equal("intro_standin_3.png", Shown());
+        EventDispatchCenter.Instance.Dispatch("L2C_UNLOAD_VIDEO", "screen");
+        Step(0.1f);
+        Step(0.1f);
+        Assert.False(screen.Showing);
+        Assert.DoesNotContain(picture, Canvas.Above(picture.SceneObject)!.DrawList);
+    }
+
     [Fact]
     public void The_stand_in_clips_open_and_a_video_played_to_its_end_sends_one_end()
     {

@@ -208,6 +208,107 @@ public sealed class VoiceLineTests
         }
     }
 
+    // The view and the menus report on the main thread while the match may step on its own thread.
+    [Fact]
+    public void A_report_posted_from_another_thread_is_heard_at_the_next_update_and_written_only_by_it()
+    {
+        using var t = new Lines();
+        var main = t.Fx.Main;
+        t.Line(main, 1, EMatchEvent.BeBlocked, 5, 701);
+        t.Start();
+        var poster = new Thread(() => FpaReport.Post(EMatchEvent.BeBlocked, main));
+        poster.Start();
+        poster.Join();
+        Assert.Null(t.Driver.PlayerStatistics.Get(EMatchEvent.BeBlocked)!.MainPlayer);
+        Assert.Equal(1, FpaReport.PendingCount);
+        Assert.Equal(701, t.Frame(1000));
+        Assert.Equal(0, FpaReport.PendingCount);
+        Assert.Equal(0, t.Frame(2000));
+        // A new match's lines do not hear what was posted for the last one.
+        FpaReport.Post(EMatchEvent.BeBlocked, main);
+        t.Start();
+        Assert.Equal(0, t.Frame(40000));
+    }
+
+    [Fact]
+    public void Reports_posted_while_the_lines_update_on_another_thread_are_each_heard_once_on_that_thread()
+    {
+        using var t = new Lines();
+        var main = t.Fx.Main;
+        t.Start();
+        const int Posts = 20000;
+        var updater = Environment.CurrentManagedThreadId;
+        var heard = 0;
+        var heardElsewhere = 0;
+        Action<object?> onReport = o =>
+        {
+            if (o is FpaStatisticsBase { MatchEvent: EMatchEvent.BeStolen })
+            {
+                heard++;
+                if (Environment.CurrentManagedThreadId != updater)
+                {
+                    heardElsewhere++;
+                }
+            }
+        };
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, onReport, true);
+        try
+        {
+            var droppedBefore = FpaReport.DroppedCount;
+            var done = 0;
+            var poster = new Thread(() =>
+            {
+                for (var i = 0; i < Posts; i++)
+                {
+                    FpaReport.Post(EMatchEvent.BeStolen, main);
+                    if ((i & 63) == 0)
+                    {
+                        Thread.Yield();
+                    }
+                }
+                Volatile.Write(ref done, 1);
+            });
+            poster.Start();
+            for (var frame = 1; Volatile.Read(ref done) == 0 || FpaReport.PendingCount > 0; frame++)
+            {
+                t.Frame(frame * 33L);
+                Assert.True(frame < 10_000_000, "the posting thread never finished");
+            }
+            poster.Join();
+            Assert.Equal(0, heardElsewhere);
+            Assert.Equal(Posts, heard + (FpaReport.DroppedCount - droppedBefore));
+            Assert.True(heard > 0);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, onReport);
+        }
+    }
+
+    [Fact]
+    public void Posting_and_hearing_a_report_allocates_nothing_once_warm()
+    {
+        using var t = new Lines();
+        var main = t.Fx.Main;
+        t.Line(main, 1, EMatchEvent.BeBlocked, 5, 701, coolDown: 0);
+        t.Start();
+        long bytes = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            PresentationStateFixture.Match.CurrentFrameTime = 1000 + i * 33;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            FpaReport.Post(EMatchEvent.BeBlocked, main);
+            FpaReport.DeliverPosted();
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            t.Driver.LogicUpdate();
+            if (i >= 100)
+            {
+                bytes += after - before;
+            }
+        }
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void A_player_offers_only_the_lines_of_his_own_character()
     {
