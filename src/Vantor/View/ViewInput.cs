@@ -116,6 +116,10 @@ public sealed class ViewInput : Component
         {
             fire = 32;
         }
+        // What the person did, before the automatic walk into a skill area adds its own direction and press: only
+        // that restarts the idle clock. The walk is started by whoever pressed the skill's button, the computer too
+        // while it plays the user's player, and its override must not end the computer's own take-over.
+        var personFire = fire != 0;
         if (UiInput.ChangeBtn)
         {
             // Compared as signed 64-bit values, so an index of 0 (b = 0) never wins.
@@ -129,6 +133,7 @@ public sealed class ViewInput : Component
         UiInput.ResetFire();
 
         var yaw = CalcYaw(hh, vv);
+        var personMoved = yaw > 49;
         if (UiInput.ChangeYaw)
         {
             yaw = ViewInputSeam.SkillCanPlay() ? ViewInputSeam.GetOppositeYaw(yaw, UiInput.ChangeYawValue) : UiInput.ChangeYawValue;
@@ -136,12 +141,13 @@ public sealed class ViewInput : Component
         if (UiInput.ResetYaw)
         {
             yaw = 0;
+            personMoved = false;
             UiInput.ResetYaw = false;
         }
         _input.yaw = yaw;
         _input.btn = fire;
         _input.dyaw = UiInput.targetPvpPos;
-        if (yaw > 49 || fire != 0)
+        if (personMoved || personFire)
         {
             ViewInputSeam.ResetLastInputTime();
         }

@@ -38,11 +38,17 @@ public sealed class ComputerMatchScoringTests
         }
     }
 
-    // A 3-minute game of 33 ms frames ends on frame 5455 (5455 × 33 = 180 015 ms), after 5456 frames.
-    // Seeds 3 and 7 part on the logic thread once passes are caught: the user's computer-played input is taken
-    // from his agent at a moment that depends on the two threads (named as not yet mended); seed 2 does not meet it.
+    // A 3-minute game of 33 ms frames ends on frame 5455 (5455 × 33 = 180 015 ms), after 5456 frames. Seeds 3 and 7
+    // once parted on the logic thread, from run to run: the user's computer-played input went through the match
+    // view's input collection, which took the automatic walk into a skill area (started by the computer's own press)
+    // for the user's activity and ended the computer's take-over from the main thread, at a moment the two threads
+    // decided. Each threaded run is a new race, so the thread plays each seed more than once.
+    private const int ThreadedRuns = 3;
+
     [Theory]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
     public void A_whole_computer_match_has_points_for_both_sides_and_replays_identically(int seed)
     {
         var options = new DesktopOptions { Headless = true, AutoMatch = "pve", Seed = seed };
@@ -51,6 +57,9 @@ public sealed class ComputerMatchScoringTests
         Assert.True(m.Success, first);
         Assert.True(int.Parse(m.Groups[1].Value) > 0 && int.Parse(m.Groups[2].Value) > 0, first);
         Assert.Equal(first, Run(options));
-        Assert.Equal(first, Run(options with { LogicThread = true }));
+        for (var i = 0; i < ThreadedRuns; i++)
+        {
+            Assert.Equal(first, Run(options with { LogicThread = true }));
+        }
     }
 }

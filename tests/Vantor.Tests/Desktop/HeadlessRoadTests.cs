@@ -45,4 +45,41 @@ public sealed class HeadlessRoadTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    // The match view only shows the match. Seed 7 is one on which its input collection once took the automatic walk
+    // into a skill area, started by the computer's press for the user's player, for the user's own activity: it ended
+    // the computer's take-over, the user's slot got the scripted input for a frame and his agent started again.
+    [Theory]
+    [InlineData("pve", 7)]
+    [InlineData("pve5", 1)]
+    public void The_match_view_changes_nothing_in_the_match(string kind, int seed)
+    {
+        var dir = Directory.CreateTempSubdirectory("vantor-road-").FullName;
+        var previous = Environment.GetEnvironmentVariable(AppDataFolder.OverrideVariable);
+        Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
+        try
+        {
+            string Play(bool withView, string folder)
+            {
+                using var road = new HeadlessRoad(kind, seed, Path.Combine(dir, folder), withView);
+                road.StepToFirstMatchFrame();
+                return road.PlayToEnd();
+            }
+
+            string viewed;
+            string bare;
+            using (new ConsoleCapture())
+            {
+                viewed = Play(true, "view");
+                bare = Play(false, "bare");
+            }
+            Assert.Matches(@"^match result: \d+-\d+ frames 5\d{3} hash [0-9a-f]{16}$", viewed);
+            Assert.Equal(viewed, bare);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

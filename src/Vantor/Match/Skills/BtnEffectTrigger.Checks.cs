@@ -199,15 +199,33 @@ public static partial class BtnEffectTrigger
     {
         lock (_stateIds)
         {
-            if (_stateIds.Count == 0)
-            {
-                var all = PlayerState.All;
-                for (var i = 0; i < all.Count; i++)
-                {
-                    _stateIds.TryAdd(all[i].Name, all[i].value);
-                }
-            }
+            FillStateIds();
             return _stateIds.TryGetValue(name, out id);
+        }
+    }
+
+    /// <summary>
+    /// Builds the name table of the state registry once, when the rules are built: built by the first check that
+    /// names a state, it cost some 22 KB inside the frame of that press, in the middle of a match.
+    /// </summary>
+    private static void PrepareStateIds()
+    {
+        lock (_stateIds)
+        {
+            FillStateIds();
+        }
+    }
+
+    private static void FillStateIds()
+    {
+        if (_stateIds.Count != 0)
+        {
+            return;
+        }
+        var all = PlayerState.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            _stateIds.TryAdd(all[i].Name, all[i].value);
         }
     }
 

@@ -46,6 +46,7 @@ public static partial class BtnEffectTrigger
             }
             _IintEffectCfg();
             RegisterChecks();
+            PrepareStateIds();
             _built = true;
         }
     }
@@ -64,6 +65,7 @@ public static partial class BtnEffectTrigger
             {
                 RegisterChecks();
             }
+            PrepareStateIds();
             Array.Clear(_lastEffect);
             _built = true;
         }

@@ -20,10 +20,11 @@ public sealed class RealRoadAllocationTests
     /// character had his own moves and final skills charged in play, 15 to 26 KB since; what the runtime makes on
     /// first use varies a little from run to run, so the cap leaves room). Not yet mended and inside the cap: the
     /// reset after a goal, when every player is sent to stand idle, allocates about 760 B on each of its two frames.
-    /// Since passes are thrown and caught, the matches measure 16 to 22 KB, and the first match of the process 43 KB:
-    /// one of its frames (781 of seed 1) allocates 23.5 KB on a first use not yet traced; the cap was 32 KB before.
+    /// Since passes are thrown and caught, the matches measure 16 to 26 KB. Seed 1's measured 43 KB while the button
+    /// rules built their table of state names on the first check that named a state (22 KB inside the frame of that
+    /// press, frame 781 of seed 1); the rules build it with themselves at the start of a match now.
     /// </summary>
-    private const int CapPerMatch = 48 * 1024;
+    private const int CapPerMatch = 32 * 1024;
 
     private readonly ITestOutputHelper _output;
 

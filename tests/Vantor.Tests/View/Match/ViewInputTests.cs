@@ -375,4 +375,47 @@ public sealed class ViewInputTests
         Assert.Equal(0u, second.btn);
         Assert.Equal(0, second.yaw);
     }
+
+    // The automatic walk into a skill area writes its direction and its press into the same collection, whoever
+    // pressed the skill's button; the computer playing the user's player must not end its own take-over with it.
+    [Theory]
+    [InlineData("D key", true)]
+    [InlineData("on-screen button", true)]
+    [InlineData("surrender vote", true)]
+    [InlineData("walk direction", false)]
+    [InlineData("walk press", false)]
+    [InlineData("walk direction and press", false)]
+    [InlineData("walk direction with D held", true)]
+    public void Only_what_the_person_does_ends_a_take_over_by_the_computer(string what, bool endsTakeOver)
+    {
+        using var rig = new InputRig(EMatchType.PVE);
+        var logic = ModelMatch.Instance.MatchLogic!;
+        logic.IsSelfAgent = true;
+        if (what.Contains("D ", StringComparison.Ordinal))
+        {
+            rig.Keys.SetKey(Key.D, true);
+        }
+        if (what == "on-screen button")
+        {
+            UiInput.fire3 = true;
+        }
+        if (what == "surrender vote")
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_SURRENDER_CHOOSE, 1);
+        }
+        if (what.StartsWith("walk direction", StringComparison.Ordinal))
+        {
+            UiInput.ChangeYaw = true;
+            UiInput.ChangeYawValue = 70;
+        }
+        if (what.EndsWith("press", StringComparison.Ordinal))
+        {
+            UiInput.ChangeBtnIndex = 4;
+            UiInput.ChangeBtn = true;
+        }
+        rig.Input.DoInputSend();
+        // The walk still reaches the match as the user's input.
+        Assert.True(rig.Last!.yaw != 0 || rig.Last.btn != 0, what);
+        Assert.Equal(!endsTakeOver, logic.IsSelfAgent);
+    }
 }
