@@ -29,10 +29,9 @@ public sealed class SkillAreaWholeMatchTests
     private static BehaviorTreeLibrary Trees() => new(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
 
     // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk (in
-    // seed 1 the one walk arrives while a defender bumps his dribble, so its press is refused; in seed 4 none of his
-    // presses beyond the ring arms a walk).
+    // seed 2 the one walk arrives while a defender bumps his dribble, so its press is refused).
     [Theory]
-    [InlineData(2)]
+    [InlineData(1)]
     [InlineData(3)]
     [InlineData(5)]
     [InlineData(6)]
