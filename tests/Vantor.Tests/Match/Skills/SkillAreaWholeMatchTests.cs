@@ -29,7 +29,7 @@ public sealed class SkillAreaWholeMatchTests
     private static BehaviorTreeLibrary Trees() => new(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
 
     // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk (in
-    // seed 2 the one walk arrives while a defender bumps his dribble, so its press is refused).
+    // seed 2 has no walk that arrives in the dunk).
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
