@@ -28,8 +28,8 @@ public sealed class SkillAreaWholeMatchTests
 
     private static BehaviorTreeLibrary Trees() => new(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
 
-    // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk (in
-    // seed 2 has no walk that arrives in the dunk).
+    // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk
+    // (seed 2 has none that arrives).
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
