@@ -199,6 +199,25 @@ public sealed class SceneParticleManager : ISceneParticleManager
         holder.SetActive(true);
         _lastPlayed[name] = ++_playCount;
         Played?.Invoke(name, holder.Transform.Position, rotation);
+        RecordForReplay(name, position, rotation, resetTrial, true);
+    }
+
+    // The instant replay files a copy, so one scratch record serves every play.
+    private readonly ComParticlePlayData _replayRecord = new();
+
+    private void RecordForReplay(string name, Vector3 position, Quaternion rotation, bool resetTrial, bool isStart)
+    {
+        var replay = ViewReplayManager.instance;
+        if (replay.isInReplay || !ViewReplayManager.PlaybackEnabled())
+        {
+            return;
+        }
+        _replayRecord.particleName = name;
+        _replayRecord.postion = position;
+        _replayRecord.rotation = rotation;
+        _replayRecord.resetTail = resetTrial;
+        _replayRecord.isStart = isStart;
+        replay.RecordEffect(_replayRecord);
     }
 
     /// <summary>Plays an effect at the local origin of <paramref name="parent"/>; nothing without a parent.</summary>
@@ -214,6 +233,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
     {
         if (_cachedOneTimeParticleGo.TryGetValue(name, out var holder) && !holder.Destroyed)
         {
+            RecordForReplay(name, Vector3.Zero, Quaternion.Identity, false, false);
             holder.SetActive(false);
         }
     }
