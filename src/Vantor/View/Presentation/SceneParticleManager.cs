@@ -129,6 +129,8 @@ public sealed class SceneParticleManager : ISceneParticleManager
         }
         _sceneEffectRoot ??= EngineWorld.Current?.Create("SceneEffectRoot");
         _eventContainer.RegistAll();
+        _jumpBall ??= new JumpBallCountDownRelay(() => _sceneEffectRoot);
+        _jumpBall.Register();
         _registered = true;
         Current = this;
     }
@@ -138,6 +140,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
         if (_registered)
         {
             _eventContainer.UnRegistAll();
+            _jumpBall?.Release();
             _registered = false;
         }
         if (ReferenceEquals(Current, this))
@@ -588,6 +591,10 @@ public sealed class SceneParticleManager : ISceneParticleManager
             case ComParticlePlayData full:
                 StopParticle(full.particleName);
                 break;
+            case MatchParticleRequest fromMatch:
+                // The match's own request, in match units.
+                HandlePlayParticle(_fromMatch.From(fromMatch));
+                break;
             case ExtendParticlePlayData ext:
                 PlayUnder(ext.ParticleName, ext.LocalPos, ext.Parent ?? ext.mGamObj);
                 break;
@@ -596,6 +603,9 @@ public sealed class SceneParticleManager : ISceneParticleManager
                 break;
         }
     }
+
+    private readonly ComParticlePlayData _fromMatch = new();
+    private JumpBallCountDownRelay? _jumpBall;
 
     private void PlayUnder(string name, Vector3 local, SceneObject? parent)
     {
