@@ -39,6 +39,8 @@ namespace Vantor.Desktop;
 ///                         player's place on the screen (for checks of what the keys and the joystick move)
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
+/// force-state STATE      put the controlled player into that player state at the next match frame, as the
+///                         match's own forced changes do (such as KOR_KING_BREAK_LAYUP: a move seen in play)
 /// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
 ///                         full-screen effect, or ends it (the scene darkens under it)
 /// quit                    end the game
@@ -305,6 +307,17 @@ public sealed class InputScript
             }
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
+            case "force-state":
+            {
+                var player = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+                var state = NamedState(s[1]);
+                if (player == null || state == null)
+                {
+                    return Fail(player == null ? "no controlled player" : "no player state " + s[1]);
+                }
+                player.AddForceChangeStateEvent(player, state, null);
+                return true;
+            }
             case "quit":
                 Done = true;
                 return true;
@@ -319,6 +332,10 @@ public sealed class InputScript
                 return Fail("unknown step " + s[0]);
         }
     }
+
+    // A player state by the name of its constant.
+    private static Vantor.Match.PlayerStates.PlayerState? NamedState(string name) =>
+        typeof(Vantor.Match.PlayerStates.PlayerState).GetField(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)?.GetValue(null) as Vantor.Match.PlayerStates.PlayerState;
 
     // Who holds the ball, seen from the controlled player: "self", "team" (a team-mate) or "opponent".
     /// <summary>The stick toward the ball from the controlled player's figure, on the screen (down is positive).</summary>
@@ -423,6 +440,7 @@ public sealed class InputScript
             "matching-probe" => w.Length == 1 ? null : "matching-probe takes nothing",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
+            "force-state" => w.Length == 2 && NamedState(w[1]) != null ? null : "force-state needs the name of a player state, such as KOR_KING_BREAK_LAYUP",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",
