@@ -41,6 +41,8 @@ namespace Vantor.Desktop;
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
 /// force-state STATE      put the controlled player into that player state at the next match frame, as the
 ///                         match's own forced changes do (such as KOR_KING_BREAK_LAYUP: a move seen in play)
+/// blink                   raise what the match raises when the controlled player wins a rebound: his figure
+///                         flashes brighter and fades back
 /// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
 ///                         full-screen effect, or ends it (the scene darkens under it)
 /// quit                    end the game
@@ -307,6 +309,16 @@ public sealed class InputScript
             }
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
+            case "blink":
+            {
+                var player = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+                if (player == null)
+                {
+                    return Fail("no controlled player");
+                }
+                ModelMatch.Instance.Dispatch(VTEvents.C2V_SHOW_PLAYER_BLINK, player);
+                return true;
+            }
             case "force-state":
             {
                 var player = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
@@ -440,6 +452,7 @@ public sealed class InputScript
             "matching-probe" => w.Length == 1 ? null : "matching-probe takes nothing",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
+            "blink" => w.Length == 1 ? null : "blink takes nothing",
             "force-state" => w.Length == 2 && NamedState(w[1]) != null ? null : "force-state needs the name of a player state, such as KOR_KING_BREAK_LAYUP",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
