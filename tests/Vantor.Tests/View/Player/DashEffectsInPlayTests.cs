@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Platform.Rendering;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.View.Presentation;
@@ -19,6 +20,8 @@ public sealed class DashEffectsInPlayTests
 {
     private sealed class Play : IDisposable
     {
+        private readonly GamerInput _held = new() { yaw = 90 };
+        private readonly GamerInput _free = new();
         private double _now = 10.0;
 
         public Play()
@@ -40,13 +43,61 @@ public sealed class DashEffectsInPlayTests
         {
             ((StepClock)ModelMatch.Instance.OfflineClock!).NextEngineFrame();
             _now += 1.0 / 30;
-            Rig.Source.Send(new GamerInput { yaw = stick ? 90 : 0 });
+            Rig.Source.Send(stick ? _held : _free);
             Rig.Source.Update();
             Rig.View.ViewUpdate();
             Rig.World.Step(1f / 30);
         }
 
         public void Dispose() => Rig.Dispose();
+    }
+
+    [Vantor.Tests.Support.WarmLoopFact]
+    public void Ten_players_with_every_trail_and_the_afterimage_mode_on_allocate_nothing_for_their_effects_once_warm()
+    {
+        using var play = new Play();
+        for (var n = 0; n < 5; n++)
+        {
+            play.Frame(true);
+        }
+        var views = play.Rig.View.viewPlayers.Values.ToList();
+        var clock = new double[1];
+        foreach (var v in views)
+        {
+            v.RealTime = () => clock[0];
+            v._setAutoGhost(true, new Rgba(255, 90, 0, 128), new Rgba(156, 140, 163, 0), 0.3f, 0.05f);
+            v.SetTrialEffectVisible(true, new Rgba(120, 200, 255));
+            v.SetEffectVisible(EEffectBindToPlayer.Dash, true);
+            v.StartBlink(1f);
+        }
+        // The effect upkeep of a view frame, with the engine's step that runs the particles and samples the trails:
+        // every figure moves, so the automatic afterimages keep coming and the trail copies keep showing.
+        void Frame(int n)
+        {
+            clock[0] = 10.0 + (n / 30.0);
+            for (var i = 0; i < views.Count; i++)
+            {
+                var v = views[i];
+                v.Transform.Position += new Vector3(0.05f, 0f, 0.02f * i);
+                v.UpdateBlinkEffect();
+                v.UpdateTrialOffset();
+                v.UpdateAutoGhost();
+                v.UpdateGhostEffect();
+            }
+            play.Rig.World.Step(1f / 30);
+        }
+        for (var n = 0; n < 120; n++)
+        {
+            Frame(n);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 120; n < 420; n++)
+        {
+            Frame(n);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(views.All(v => v.Ghost!.Count >= 5), string.Join(",", views.Select(v => v.Ghost!.Count)));
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
