@@ -261,6 +261,24 @@ public sealed class SceneEffectsTests
     }
 
     [Fact]
+    public void An_unknown_effect_plays_nothing_and_warns_once_for_its_name()
+    {
+        using var log = new Vantor.Tests.Support.LogCapture();
+        using var rig = new Rig();
+        var name = "no_such_effect_" + Environment.TickCount64.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Effects.PlayOnShotParticle(name, Vector3.Zero, null);
+            rig.World.Step(1f / 30);
+        }
+        // The holder stays empty: nothing to draw, however often it is played.
+        var holder = Assert.Single(rig.Effects.SceneEffectRoot!.Children, c => c.Name == name);
+        Assert.Empty(holder.Children);
+        Assert.Single(log.All, l => l.Contains(name, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Errors, l => l.Contains(name, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_position_that_is_not_a_number_is_dropped()
     {
         using var rig = new Rig();
