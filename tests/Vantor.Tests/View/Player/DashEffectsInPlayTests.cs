@@ -151,9 +151,13 @@ public sealed class DashEffectsInPlayTests
         Assert.Equal(0, play.View.Ghost!.Count);
     }
 
-    [Fact]
-    public void A_move_dash_shows_its_dash_effect_on_entry_and_ends_it_on_the_frame_it_is_left()
+    public static TheoryData<string> MoveDashes => new() { nameof(PlayerState.TENS_MOVE_DASH), nameof(PlayerState.ESTO_MOVE_DASH) };
+
+    [Theory]
+    [MemberData(nameof(MoveDashes))]
+    public void A_move_dash_shows_its_dash_effect_on_entry_and_ends_it_on_the_frame_it_is_left(string stateName)
     {
+        var state = (PlayerState)typeof(PlayerState).GetField(stateName)!.GetValue(null)!;
         using var play = new Play();
         for (var n = 0; n < 5; n++)
         {
@@ -166,14 +170,14 @@ public sealed class DashEffectsInPlayTests
             play.Frame(true);
         }
         Assert.Equal(PlayerState.Move.value, play.Self.currentFsmState);
-        play.Self.AddForceChangeStateEvent(play.Self, PlayerState.TENS_MOVE_DASH, null);
+        play.Self.AddForceChangeStateEvent(play.Self, state, null);
         play.Frame(true);
-        Assert.Equal(PlayerState.TENS_MOVE_DASH.value, play.Self.currentFsmState);
+        Assert.Equal(state.value, play.Self.currentFsmState);
         Assert.True(play.View.TryGetPlayerEffect(EEffectBindToPlayer.Dash, out var dash));
         Assert.True(dash!.SceneObject.ActiveInHierarchy);
         // Without the dash key held the sprint ends at the next frame, and so does its effect.
         play.Frame(true);
-        Assert.NotEqual(PlayerState.TENS_MOVE_DASH.value, play.Self.currentFsmState);
+        Assert.NotEqual(state.value, play.Self.currentFsmState);
         Assert.False(dash.SceneObject.ActiveInHierarchy);
     }
 }
