@@ -46,6 +46,10 @@ namespace Vantor.Desktop;
 ///                         three-point marks (level, court and screen place, lit or dim) and his court place
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
+/// force-state STATE     put the controlled player into that player state at the next match frame, as the
+///                         match's own forced changes do (such as KOR_KING_BREAK_LAYUP: a move seen in play)
+/// blink                   raise what the match raises when the controlled player wins a rebound: his figure
+///                         flashes brighter and fades back
 /// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
 ///                         full-screen effect, or ends it (the scene darkens under it)
 /// video ID                play video ID of the video table on the video screen, as a script does (owner
@@ -347,6 +351,27 @@ public sealed class InputScript
                 return true;
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
+            case "blink":
+            {
+                var player = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+                if (player == null)
+                {
+                    return Fail("no controlled player");
+                }
+                ModelMatch.Instance.Dispatch(VTEvents.C2V_SHOW_PLAYER_BLINK, player);
+                return true;
+            }
+            case "force-state":
+            {
+                var player = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+                var state = NamedState(s[1]);
+                if (player == null || state == null)
+                {
+                    return Fail(player == null ? "no controlled player" : "no player state " + s[1]);
+                }
+                player.AddForceChangeStateEvent(player, state, null);
+                return true;
+            }
             case "quit":
                 Done = true;
                 return true;
@@ -361,6 +386,10 @@ public sealed class InputScript
                 return Fail("unknown step " + s[0]);
         }
     }
+
+    // A player state by the name of its constant.
+    private static Vantor.Match.PlayerStates.PlayerState? NamedState(string name) =>
+        typeof(Vantor.Match.PlayerStates.PlayerState).GetField(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)?.GetValue(null) as Vantor.Match.PlayerStates.PlayerState;
 
     // Who holds the ball, seen from the controlled player: "self", "team" (a team-mate) or "opponent".
     /// <summary>The stick toward the ball from the controlled player's figure, on the screen (down is positive).</summary>
@@ -513,6 +542,8 @@ public sealed class InputScript
             "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
             "video" => w.Length == 2 && IsCount(w[1]) ? null : "video needs a video id",
             "video-end" => w.Length == 1 ? null : "video-end takes nothing",
+            "blink" => w.Length == 1 ? null : "blink takes nothing",
+            "force-state" => w.Length == 2 && NamedState(w[1]) != null ? null : "force-state needs the name of a player state, such as KOR_KING_BREAK_LAYUP",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",

@@ -75,6 +75,12 @@ public static class MatchProbe
                 text += string.Create(inv, $" referee at screen {r.X:0} {r.Y:0}");
             }
         }
+        // The rim of the hoop the controlled player attacks (the court effects of a goal play there).
+        if (camera != null && player != null && ToScreen(camera, ViewPoint(player.oppositeHoop) with { Y = RimHeight }) is { } hoop)
+        {
+            text += string.Create(inv, $" hoop at screen {hoop.X:0} {hoop.Y:0}");
+        }
+        text += " effects (" + ActiveCourtEffects() + ")";
         LastProbeStates.Clear();
         LastProbeStates.AddRange(_entered);
         if (player != null)
@@ -161,6 +167,30 @@ public static class MatchProbe
             return Vector3.Transform(sum / mesh.Vertices.Length, render.Transform.WorldMatrix);
         }
         return null;
+    }
+
+    private const float RimHeight = 3.05f;
+
+    // A match position (1/10000 unit) as the view places it: x mirrored for the window.
+    private static Vector3 ViewPoint(Vantor.FixMath.IVector3 v) => new(-v.x / 10000f, v.y / 10000f, v.z / 10000f);
+
+    // The court effects playing now: the switched-on holders under the scene effect root.
+    private static string ActiveCourtEffects()
+    {
+        var root = SceneParticleManager.Current?.SceneEffectRoot;
+        if (root == null)
+        {
+            return "";
+        }
+        var names = new List<string>();
+        foreach (var holder in root.Children)
+        {
+            if (holder.ActiveInHierarchy)
+            {
+                names.Add(holder.Name);
+            }
+        }
+        return string.Join(' ', names);
     }
 
     /// <summary>The camera the window draws with: the enabled one of the greatest depth.</summary>

@@ -1,11 +1,12 @@
 namespace Vantor.View;
 
 /// <summary>
-/// The in-match instant replay, as far as the ball: while the match is shown, the view files one ball sample
-/// per view frame in which the match time advanced (only with the playback switch on); on request it plays a
-/// stretch of the recording back, moving the ball between the samples around the playback clock, while the
-/// match view stops its normal update. The players', hoops' and effects' recorders of the replay are not here
-/// yet; they join this manager's recording when they come.
+/// The in-match instant replay, as far as the ball and the effects: while the match is shown, the view files one
+/// ball sample per view frame in which the match time advanced (only with the playback switch on), and every
+/// player effect switch and scene particle start or stop under the newest sample; on request it plays a stretch
+/// of the recording back, moving the ball between the samples around the playback clock and switching the
+/// effects again, while the match view stops its normal update. The players' and hoops' recorders of the replay
+/// are not here yet; they join this manager's recording when they come.
 /// </summary>
 public sealed class ViewReplayManager
 {
@@ -13,6 +14,8 @@ public sealed class ViewReplayManager
 
     private readonly List<float> _timeList = new();
     private readonly BallRecorder _ballRecorder = new();
+    private readonly SceneEffectRecorder _effectRecorder = new();
+    private readonly PlayerEffectRecorder _playerEffectRecorder = new();
     private float _lastRecordTime;
     private int _lastPlayIndex;
     private float _lastPlayTime;
@@ -38,6 +41,10 @@ public sealed class ViewReplayManager
 
     public BallRecorder BallRecorder => _ballRecorder;
 
+    public SceneEffectRecorder SceneEffects => _effectRecorder;
+
+    public PlayerEffectRecorder PlayerEffects => _playerEffectRecorder;
+
     public void Init() => Clear();
 
     /// <summary>Opens a sample at the match time <paramref name="t"/> (seconds), or blocks recording for this view frame.</summary>
@@ -61,6 +68,26 @@ public sealed class ViewReplayManager
         _ballRecorder.Record();
     }
 
+    /// <summary>Files a player effect switch under the newest sample (a copy: the item may be reused by the caller).</summary>
+    public void RecordEffect(PlayerEffectRecordItem item)
+    {
+        if (_cannotRecord || isInReplay || _timeList.Count == 0)
+        {
+            return;
+        }
+        _playerEffectRecorder.Record(_lastRecordTime, item);
+    }
+
+    /// <summary>Files a scene particle start or stop under the newest sample (a copy).</summary>
+    public void RecordEffect(ComParticlePlayData particle)
+    {
+        if (_cannotRecord || isInReplay || _timeList.Count == 0)
+        {
+            return;
+        }
+        _effectRecorder.Record(_lastRecordTime, particle);
+    }
+
     /// <summary>Plays the recording back from <paramref name="startTime"/> for <paramref name="duringTime"/> seconds.</summary>
     public void StartReplay(float startTime, float duringTime)
     {
@@ -68,6 +95,8 @@ public sealed class ViewReplayManager
         _remainTime = duringTime;
         _lastPlayIndex = 0;
         _passTime = 0;
+        _effectRecorder.StartReplay();
+        _playerEffectRecorder.StartReplay();
         isInReplay = true;
     }
 
@@ -98,12 +127,16 @@ public sealed class ViewReplayManager
         _lastPlayIndex = next;
         var pre = Math.Max(next - 1, 0);
         _ballRecorder.SetViewData(pre, next, _timeList[pre], _timeList[next], _lastPlayTime);
+        _effectRecorder.SetViewData(_timeList[pre], _timeList[next]);
+        _playerEffectRecorder.SetViewData(_timeList[pre], _timeList[next]);
     }
 
     /// <summary>Starts a new recording; the old samples go back to their pool.</summary>
     public void Clear()
     {
         _ballRecorder.Clear();
+        _effectRecorder.Clear();
+        _playerEffectRecorder.Clear();
         _timeList.Clear();
         _lastPlayIndex = 0;
         _lastRecordTime = 0;

@@ -188,15 +188,5 @@ public sealed class KOR_KingBuffManager
     }
 
     /// <summary>Starts or ends the King effect on the owner: a pooled record, returned right after the dispatch.</summary>
-    public static void PlayKingEffect(ModelPlayer owner, bool isStart)
-    {
-        var pool = ObjPool<ContinueEffectData>.instance;
-        var d = pool.New();
-        d.effectType = KOR_KING_EFFECT;
-        d.isStart = isStart;
-        d.targetGUID = owner.guid;
-        d.effectData = null;
-        ModelMatch.Instance.Dispatch(VTEvents.CONTINUE_EFFECT_CHANGE, d);
-        pool.Release(d);
-    }
+    public static void PlayKingEffect(ModelPlayer owner, bool isStart) => ContinueEffects.Change(KOR_KING_EFFECT, isStart, owner.guid);
 }

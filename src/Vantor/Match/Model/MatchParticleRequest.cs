@@ -4,10 +4,14 @@ namespace Vantor.Match.Model;
 
 /// <summary>
 /// The match's request to play (or stop) a scene particle at a pose, in match units: the view turns it into its
-/// own particle record. Pooled: taken with <see cref="Send"/>, released after the synchronous dispatch.
+/// own particle record. Pooled: taken with <see cref="Send"/> and released after the dispatch, but the view reads
+/// it from its queue later, so a released request is handed out again only after <see cref="ReuseDistance"/>
+/// others were released behind it.
 /// </summary>
 public sealed class MatchParticleRequest
 {
+    public const int ReuseDistance = 64;
+
     public string particleName = "";
 
     /// <summary>Where, in 1/10000 engine unit.</summary>
@@ -22,7 +26,7 @@ public sealed class MatchParticleRequest
     /// <summary>Dispatches "C2C_PLAY_PARTICE_COM" with a pooled request and takes it back afterwards.</summary>
     public static void Send(string name, IVector3 position, int yaw, bool isStart)
     {
-        var r = ObjPool<MatchParticleRequest>.instance.New();
+        var r = ObjPool<MatchParticleRequest>.instance.New(ReuseDistance);
         r.particleName = name;
         r.position = position;
         r.yaw = yaw;

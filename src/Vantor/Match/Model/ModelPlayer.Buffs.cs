@@ -170,17 +170,7 @@ public partial class ModelPlayer
         }
     }
 
-    private void DispatchEffect(int effectType, bool start)
-    {
-        var pool = ObjPool<ContinueEffectData>.instance;
-        var data = pool.New();
-        data.effectType = effectType;
-        data.isStart = start;
-        data.targetGUID = guid;
-        data.effectData = null;
-        ModelMatch.Instance.Dispatch(VTEvents.CONTINUE_EFFECT_CHANGE, data);
-        pool.Release(data);
-    }
+    private void DispatchEffect(int effectType, bool start) => ContinueEffects.Change(effectType, start, guid);
 
     /// <summary>Marks a buff id for removal at the next upkeep (marks are kept in the order made, once each).</summary>
     public void AddNeedRemoveBuffID(int buffId)

@@ -118,6 +118,8 @@ public sealed partial class ViewPlayer
         _effectEvents.BindEvent(VTEvents.NERR_EFFECT, OnNERREffect, false);
         _effectEvents.BindEvent(VTEvents.C2C_TEAM_MORAL_MAX_BEGIN, HandleTeamMoraleMax, false);
         _effectEvents.BindEvent(VTEvents.C2C_TEAM_MORAL_END, _HandleTeamMoraleEnd, false);
+        // At once: the replay's items are its own records, read while it plays them.
+        _effectEvents.BindEvent(VTEvents.C2C_PLAY_RECORD_EFFECT, _PlayRecordEffect, true);
         _effectEvents.RegistAll();
         _effectsReady = true;
     }
@@ -398,6 +400,14 @@ public sealed partial class ViewPlayer
         {
             return;
         }
+        if (ViewReplayManager.PlaybackEnabled())
+        {
+            _replayItem.isStart = active;
+            _replayItem.setChild = withChildren;
+            _replayItem.trans = t;
+            ViewReplayManager.instance.RecordEffect(_replayItem);
+            _replayItem.trans = null;
+        }
         var o = t.SceneObject;
         if (withChildren)
         {
@@ -410,6 +420,38 @@ public sealed partial class ViewPlayer
         }
         o.SetActive(false);
         o.SetActive(active);
+    }
+
+    // The instant replay files a copy, so one scratch item serves every switch.
+    private readonly PlayerEffectRecordItem _replayItem = new();
+
+    // The instant replay switches a recorded effect object again; recording waits while it plays. Every view
+    // hears the item, and only the one that built the object switches it, so it is restarted once, not per player.
+    private void _PlayRecordEffect(object? arg)
+    {
+        if (arg is PlayerEffectRecordItem { trans: { } t } item && OwnsEffect(t))
+        {
+            SetEffect(item.isStart, t, item.setChild);
+        }
+    }
+
+    private bool OwnsEffect(Transform t)
+    {
+        foreach (var built in _cachedEffectTrans.Values)
+        {
+            if (ReferenceEquals(built, t))
+            {
+                return true;
+            }
+        }
+        foreach (var built in _strCacheEffectTrans.Values)
+        {
+            if (ReferenceEquals(built, t))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public void SetEffectVisible(EEffectBindToPlayer key, bool visible)

@@ -129,6 +129,8 @@ public sealed class SceneParticleManager : ISceneParticleManager
         }
         _sceneEffectRoot ??= EngineWorld.Current?.Create("SceneEffectRoot");
         _eventContainer.RegistAll();
+        _jumpBall ??= new JumpBallCountDownRelay(() => _sceneEffectRoot);
+        _jumpBall.Register();
         _registered = true;
         Current = this;
     }
@@ -138,6 +140,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
         if (_registered)
         {
             _eventContainer.UnRegistAll();
+            _jumpBall?.Release();
             _registered = false;
         }
         if (ReferenceEquals(Current, this))
@@ -199,6 +202,25 @@ public sealed class SceneParticleManager : ISceneParticleManager
         holder.SetActive(true);
         _lastPlayed[name] = ++_playCount;
         Played?.Invoke(name, holder.Transform.Position, rotation);
+        RecordForReplay(name, position, rotation, resetTrial, true);
+    }
+
+    // The instant replay files a copy, so one scratch record serves every play.
+    private readonly ComParticlePlayData _replayRecord = new();
+
+    private void RecordForReplay(string name, Vector3 position, Quaternion rotation, bool resetTrial, bool isStart)
+    {
+        var replay = ViewReplayManager.instance;
+        if (replay.isInReplay || !ViewReplayManager.PlaybackEnabled())
+        {
+            return;
+        }
+        _replayRecord.particleName = name;
+        _replayRecord.postion = position;
+        _replayRecord.rotation = rotation;
+        _replayRecord.resetTail = resetTrial;
+        _replayRecord.isStart = isStart;
+        replay.RecordEffect(_replayRecord);
     }
 
     /// <summary>Plays an effect at the local origin of <paramref name="parent"/>; nothing without a parent.</summary>
@@ -214,6 +236,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
     {
         if (_cachedOneTimeParticleGo.TryGetValue(name, out var holder) && !holder.Destroyed)
         {
+            RecordForReplay(name, Vector3.Zero, Quaternion.Identity, false, false);
             holder.SetActive(false);
         }
     }
@@ -568,6 +591,10 @@ public sealed class SceneParticleManager : ISceneParticleManager
             case ComParticlePlayData full:
                 StopParticle(full.particleName);
                 break;
+            case MatchParticleRequest fromMatch:
+                // The match's own request, in match units.
+                HandlePlayParticle(_fromMatch.From(fromMatch));
+                break;
             case ExtendParticlePlayData ext:
                 PlayUnder(ext.ParticleName, ext.LocalPos, ext.Parent ?? ext.mGamObj);
                 break;
@@ -576,6 +603,9 @@ public sealed class SceneParticleManager : ISceneParticleManager
                 break;
         }
     }
+
+    private readonly ComParticlePlayData _fromMatch = new();
+    private JumpBallCountDownRelay? _jumpBall;
 
     private void PlayUnder(string name, Vector3 local, SceneObject? parent)
     {

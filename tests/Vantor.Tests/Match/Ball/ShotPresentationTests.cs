@@ -142,6 +142,33 @@ public sealed class ShotPresentationTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_knocks_for_its_quality_flash_once_at_the_top_of_its_arc_with_the_shooters_team(bool goal)
+    {
+        using var kit = new AirKit(2);
+        StateHelper.ShooterRateSource = static _ => default;
+        var me = Me;
+        Shoot(me, new IVector3(0, 0, 0), goal);
+        var info = AirKit.Ball.shootInfo;
+        using var listener = new Listener(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK);
+        var start = me.lastFrame.time;
+        ChangeBallStateData.Send(me.lastFrame, BallState.Shoot);
+        var knockedAt = -1L;
+        for (var t = start; t <= start + info.Path.Length + 1000 && AirKit.Ball.IsInState(EBallState.Shoot); t += 330)
+        {
+            AirKit.Match.CurrentFrameTime = t;
+            AirKit.Ball.LogicUpdate(t);
+            if (knockedAt < 0 && listener.Got.Count > 0)
+            {
+                knockedAt = t - start;
+            }
+        }
+        Assert.Equal((object?)me.teamId, Assert.Single(listener.Got));
+        Assert.InRange(knockedAt, info.Path.HighestTime, info.Path.HighestTime + 330);
+    }
+
     [Fact]
     public void The_users_three_point_camera_is_on_for_the_flight_and_back_to_normal_once_it_lands()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantor.Core;
+using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
@@ -61,6 +62,15 @@ public sealed class SceneEffectsTests
             World.Step(1f / 30);
         }
 
+        /// <summary>View frames for events that pass through more than one queued handler.</summary>
+        public void Steps(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                World.Step(1f / 30);
+            }
+        }
+
         public void Dispose()
         {
             Effects.Clear();
@@ -116,6 +126,52 @@ public sealed class SceneEffectsTests
             new[] { "fx_countdown_3", "fx_countdown_2", "fx_countdown_1" }, new Vector3(0f, 3.2f, 0f), false
         },
         {
+            "the jump ball's count-down", ECourtType.FULL,
+            r =>
+            {
+                foreach (var n in new[] { 3, 2, 1 })
+                {
+                    r.Send(VTEvents.C2V_JUMP_BALL_TIME_COUNT_DOWN_EVENT, n);
+                    r.Steps(2);
+                }
+                r.Send(VTEvents.C2V_JUMP_BALL_TIME_COUNT_DOWN_EVENT, null);
+                r.Steps(2);
+            },
+            new[] { "fx_countdown_3", "fx_countdown_2", "fx_countdown_1" }, new Vector3(0f, 3.2f, 0f), false
+        },
+        {
+            "the pre-game count-down step and its start text", ECourtType.FULL,
+            r =>
+            {
+                // Half-second frames through four and a half seconds: the step lasts its three of pre-ready time.
+                var court = new Vantor.Configuration.Tables.CourtTimeParameterConfig();
+                court.data.Add(new Vantor.Configuration.Tables.CourtTimeParameter { match_pre_ready_time = 30000 });
+                using (var stream = new MemoryStream())
+                {
+                    ProtoBuf.Serializer.Serialize(stream, court);
+                    stream.Position = 0;
+                    Vantor.Configuration.Config.ReadCourtConfig(stream);
+                }
+                var step = new CountDownAction(new Vantor.Tests.Match.Rules.RulesLogic { Dt = 5000 });
+                var frame = new Vantor.Protocol.PVPFrame(6);
+                for (var i = 0; i < 9; i++)
+                {
+                    step.DoAction(frame);
+                    r.Steps(3);
+                }
+            },
+            new[] { "fx_countdown_3", "fx_countdown_2", "fx_countdown_1", "fx_game_start" }, new Vector3(0f, 3.2f, 0f), false
+        },
+        {
+            "a move's own court effect, sent by the match in its units", ECourtType.FULL,
+            r =>
+            {
+                MatchParticleRequest.Send("corv_euro_step_layup_start_fx", new IVector3(10000, 0, 20000), 0, true);
+                r.Steps(1);
+            },
+            new[] { "corv_euro_step_layup_start_fx" }, new Vector3(1f, 0f, 2f), false
+        },
+        {
             "shot-phase knock twice for one shot", ECourtType.FULL,
             r =>
             {
@@ -152,8 +208,8 @@ public sealed class SceneEffectsTests
     public void An_event_plays_its_effects_at_their_places(string _, ECourtType court, Action<Rig> act, string[] names, Vector3? at, bool turned)
     {
         var fight = ModelMatch.FightConst;
-        var kept = (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3);
-        (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3) = ("fx_countdown_1", "fx_countdown_2", "fx_countdown_3");
+        var kept = (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3, fight.GameStartTextName);
+        (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3, fight.GameStartTextName) = ("fx_countdown_1", "fx_countdown_2", "fx_countdown_3", "fx_game_start");
         try
         {
             using var rig = new Rig(court);
@@ -168,7 +224,7 @@ public sealed class SceneEffectsTests
         }
         finally
         {
-            (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3) = kept;
+            (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3, fight.GameStartTextName) = kept;
         }
     }
 
@@ -202,6 +258,24 @@ public sealed class SceneEffectsTests
         Assert.True(root.Children.Count(c => !c.Destroyed) <= SceneParticleManager.MaxHolders);
         // The newest names are kept; the least recently played went first.
         Assert.Contains(root.Children, c => c.Name == "storm_" + (SceneParticleManager.MaxHolders + 19));
+    }
+
+    [Fact]
+    public void An_unknown_effect_plays_nothing_and_warns_once_for_its_name()
+    {
+        using var log = new Vantor.Tests.Support.LogCapture();
+        using var rig = new Rig();
+        var name = "no_such_effect_" + Environment.TickCount64.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Effects.PlayOnShotParticle(name, Vector3.Zero, null);
+            rig.World.Step(1f / 30);
+        }
+        // The holder stays empty: nothing to draw, however often it is played.
+        var holder = Assert.Single(rig.Effects.SceneEffectRoot!.Children, c => c.Name == name);
+        Assert.Empty(holder.Children);
+        Assert.Single(log.All, l => l.Contains(name, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Errors, l => l.Contains(name, StringComparison.Ordinal));
     }
 
     [Fact]

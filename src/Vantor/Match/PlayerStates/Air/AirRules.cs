@@ -8,20 +8,11 @@ namespace Vantor.Match.PlayerStates;
 /// </summary>
 public static class AirRules
 {
-    private static readonly ContinueEffectData _effect = new();
-
     /// <summary>Whether a player is in the air: the player model answers from his height and state.</summary>
     public static bool IsJumping(ModelPlayer p) => p.IsJumping;
 
-    /// <summary>Starts a continuous effect on a player; the record is reused, the dispatch is synchronous.</summary>
-    public static void StartEffect(int effectType, int targetGuid)
-    {
-        _effect.effectType = effectType;
-        _effect.isStart = true;
-        _effect.targetGUID = targetGuid;
-        _effect.effectData = null;
-        ModelMatch.Instance.Dispatch(VTEvents.CONTINUE_EFFECT_CHANGE, _effect);
-    }
+    /// <summary>Starts a continuous effect on a player, with a pooled record of its own (the view reads it later).</summary>
+    public static void StartEffect(int effectType, int targetGuid) => ContinueEffects.Change(effectType, true, targetGuid);
 
     /// <summary>Signed angle in 1/10000 degree about the up axis, positive to the right.</summary>
     public static int SignedYaw(IVector3 from, IVector3 to) => (int)IntMathTools.SignedAngle(from, to, IVector3.up).numerator;

@@ -12,15 +12,5 @@ public static class DefenceEffects
     public const int SUPPER_SKILL_NORMAL = 36;
 
     /// <summary>Starts (or ends) a lasting effect on the player: a pooled record, released right after the dispatch.</summary>
-    public static void Continue(int effectType, bool isStart, int targetGuid)
-    {
-        var pool = ObjPool<ContinueEffectData>.instance;
-        var d = pool.New();
-        d.effectType = effectType;
-        d.isStart = isStart;
-        d.targetGUID = targetGuid;
-        d.effectData = null;
-        ModelMatch.Instance.Dispatch(VTEvents.CONTINUE_EFFECT_CHANGE, d);
-        pool.Release(d);
-    }
+    public static void Continue(int effectType, bool isStart, int targetGuid) => ContinueEffects.Change(effectType, isStart, targetGuid);
 }

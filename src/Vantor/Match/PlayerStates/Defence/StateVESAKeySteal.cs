@@ -71,15 +71,8 @@ public sealed class StateVESAKeySteal : BaseStateSteal
 
     private void _playEffect(PlayerFrame frame)
     {
-        var pool = ObjPool<ContinueEffectData>.instance;
-        var d = pool.New();
-        d.effectType = 0;
-        d.isStart = true;
-        d.targetGUID = (frame.model ?? Owner).guid;
-        d.effectData = _isUesThief ? _thiefEffect : _plainEffect;
-        ModelMatch.Instance.Dispatch(VTEvents.PLAY_EFFECT_ON_PLAYER, d);
-        d.effectData = null;
-        pool.Release(d);
+        // The view reads the record from its queue after the dispatch, so its effect stays on it.
+        ContinueEffects.Send(VTEvents.PLAY_EFFECT_ON_PLAYER, 0, true, (frame.model ?? Owner).guid, _isUesThief ? _thiefEffect : _plainEffect);
     }
 
     protected override void _FireAction(PlayerFrame frame)

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// Afterimages in the window (CI runs the tests under Xvfb; without a display there is nothing to look at): from
+/// the lobby into the training match, the user's player, holding the ball, is put into KOR's King layup, whose
+/// King effect leaves translucent copies of him behind along his run. Behind him the box of 240 × 120 pixels
+/// gains the copies' pale pixels that the frame before the move did not have there.
+/// </summary>
+public sealed class AfterimageWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-ghost-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_running_king_move_leaves_translucent_copies_behind_the_player()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "ghost.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
+            "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
+            "force-state KOR_KING_BREAK_LAYUP", "wait-frames 16", "probe during", "shot " + Shot("during"), "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "60", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        Assert.Contains("state PS_KOR_KingBreakLayup", Line(run.StdOut, "during"), StringComparison.Ordinal);
+        var (bx, _) = Place(run.StdOut, "before");
+        var (x, y) = Place(run.StdOut, "during");
+        Assert.True(Math.Abs(x - bx) > 15, $"the player did not run: {bx} -> {x}");
+        // Behind him is the side he came from.
+        var behind = Math.Sign(bx - x);
+        var x0 = behind > 0 ? x + 15 : x - 255;
+        var before = PngImage.Load(Shot("before"));
+        var during = PngImage.Load(Shot("during"));
+        var pale = (Before: Count(before, x0, y - 115, x0 + 240, y + 5), During: Count(during, x0, y - 115, x0 + 240, y + 5));
+        Assert.True(pale.During - pale.Before > 300, $"pale pixels behind the player at {x},{y}: {pale}");
+    }
+
+    private static string Line(string stdout, string name) =>
+        stdout.Split('\n').First(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
+
+    /// <summary>The controlled player's place on the screen from a "probe NAME: ... at screen X Y" line.</summary>
+    private static (int X, int Y) Place(string stdout, string name)
+    {
+        var words = Line(stdout, name).Split(' ');
+        var i = Array.IndexOf(words, "screen");
+        return (int.Parse(words[i + 1], CultureInfo.InvariantCulture), int.Parse(words[i + 2], CultureInfo.InvariantCulture));
+    }
+
+    // The copies are drawn additively, pale over the orange floor: bright in blue too, which the floor is not.
+    private static int Count(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = Math.Max(y0, 0); y < Math.Min(y1, image.Height); y++)
+        {
+            for (var x = Math.Max(x0, 0); x < Math.Min(x1, image.Width); x++)
+            {
+                var i = ((y * image.Width) + x) * 4;
+                if (image.Rgba[i] > 225 && image.Rgba[i + 1] > 210 && image.Rgba[i + 2] > 175)
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The court's effects in the window (CI runs the tests under Xvfb; without a display there is nothing to look
+/// at), from the lobby into the story match with the testers' debug commands that make every shot a dunk that
+/// scores: the screen is probed and saved three times a second, and the box around the rim shows the dunk's burst
+/// and its floating text at the first probe that lists them, and neither one second before.
+/// </summary>
+public sealed class CourtEffectWindowTests : IDisposable
+{
+    private const int Probes = 75;
+
+    private const int FramesApart = 20;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-court-fx-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_scored_dunk_shows_its_burst_and_text_around_the_rim_that_were_not_there_a_second_before()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(int i) => Path.Combine(_dir, "p" + i + ".png");
+        var lines = new List<string>
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "debug ForceDunk", "debug ForceGoal",
+        };
+        for (var i = 1; i <= Probes; i++)
+        {
+            lines.AddRange(new[] { "wait-frames " + FramesApart, "probe p" + i, "shot " + Shot(i) });
+        }
+        lines.Add("quit");
+        var script = Path.Combine(_dir, "dunk.script");
+        File.WriteAllLines(script, lines);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "120", "--script", script }, env, TimeSpan.FromMinutes(5));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+
+        // The first probe with a dunk text playing, then the next one (the text has grown in), against the shot
+        // of one second (three probes) before it.
+        var first = Enumerable.Range(4, Probes - 4).FirstOrDefault(i => Effects(run.StdOut, "p" + i).Any(IsDunkText));
+        Assert.True(first > 0, "no dunk text was played: " + string.Join(" | ", Enumerable.Range(1, Probes).Select(i => string.Join(' ', Effects(run.StdOut, "p" + i)))));
+        var shown = first + 1;
+        var (x, y) = Hoop(run.StdOut, "p" + shown);
+        var after = PngImage.Load(Shot(shown));
+        var before = PngImage.Load(Shot(shown - (60 / FramesApart)));
+        var x0 = Math.Clamp(x - 100, 0, after.Width);
+        var x1 = Math.Clamp(x + 100, 0, after.Width);
+        var y0 = Math.Clamp(y - 110, 0, after.Height);
+        var y1 = Math.Clamp(y + 50, 0, after.Height);
+        // The gold of the text and the burst's sparks, which neither the court, the hoop nor the dark hall has.
+        var gold = (Before: Count(before, x0, y0, x1, y1, IsGold), After: Count(after, x0, y0, x1, y1, IsGold));
+        Assert.True(gold.After > 400 && gold.Before < 40, $"gold pixels around the rim at {x},{y}: {gold}");
+    }
+
+    private static bool IsDunkText(string name) => name.StartsWith("_Fx_FightText_dunk_gold", StringComparison.Ordinal);
+
+    private static bool IsGold(byte r, byte g, byte b) => r > 190 && g > 150 && b < 130 && r - b > 100;
+
+    /// <summary>The court effects a probe line lists as playing: "effects (A B)".</summary>
+    private static string[] Effects(string stdout, string name)
+    {
+        var line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
+        var at = line?.IndexOf(" effects (", StringComparison.Ordinal) ?? -1;
+        if (line == null || at < 0)
+        {
+            return Array.Empty<string>();
+        }
+        var start = at + " effects (".Length;
+        return line[start..line.IndexOf(')', start)].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>The rim's place on the screen from a probe line's "hoop at screen X Y".</summary>
+    private static (int X, int Y) Hoop(string stdout, string name)
+    {
+        var line = stdout.Split('\n').First(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
+        var words = line.Split(' ');
+        var i = Array.IndexOf(words, "hoop");
+        return (int.Parse(words[i + 3], CultureInfo.InvariantCulture), int.Parse(words[i + 4], CultureInfo.InvariantCulture));
+    }
+
+    private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = ((y * image.Width) + x) * 4;
+                if (match(image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]))
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+}
