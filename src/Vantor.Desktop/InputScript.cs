@@ -46,7 +46,7 @@ namespace Vantor.Desktop;
 ///                         three-point marks (level, court and screen place, lit or dim) and his court place
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
-/// force-state STATE     put the controlled player into that player state at the next match frame, as the
+/// force-state STATE       put the controlled player into that player state at the next match frame, as the
 ///                         match's own forced changes do (such as KOR_KING_BREAK_LAYUP: a move seen in play)
 /// blink                   raise what the match raises when the controlled player wins a rebound: his figure
 ///                         flashes brighter and fades back
