@@ -41,6 +41,8 @@ namespace Vantor.Desktop;
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
 /// skill-screen on|off     raise what the match raises when the controlled player's final skill shows its
 ///                         full-screen effect, or ends it (the scene darkens under it)
+/// shake NAME              raise what a player state raises when its clip starts a camera shake of that state
+///                         of the shake controller (LightShake, DunkShake, SkillShake; Normal stops it)
 /// quit                    end the game
 /// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
@@ -303,6 +305,9 @@ public sealed class InputScript
                 ModelMatch.Instance.Dispatch(s[1] == "on" ? VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT : VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, guid.Value);
                 return true;
             }
+            case "shake":
+                ModelMatch.Instance.Dispatch(VTEvents.CAMERA_SHAKE_EVENT, s.Length > 1 ? s[1] : "");
+                return true;
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
             case "quit":
@@ -423,6 +428,7 @@ public sealed class InputScript
             "matching-probe" => w.Length == 1 ? null : "matching-probe takes nothing",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
+            "shake" => w.Length <= 2 ? null : "shake needs at most one state name",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",

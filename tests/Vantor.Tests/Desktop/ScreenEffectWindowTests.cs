@@ -37,7 +37,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-frames 30", "shot " + Shot("normal"),
-            "skill-screen on", "wait-frames 2", "shot " + Shot("dark"),
+            "skill-screen on", "wait-frames 2", "probe dark", "shot " + Shot("dark"),
             "skill-screen off", "wait-frames 20", "shot " + Shot("after"), "quit",
         });
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
@@ -56,5 +56,65 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var board = (Normal: Brightness(normal, 470, 10, 810, 64), Dark: Brightness(dark, 470, 10, 810, 64));
         Assert.True(Math.Abs(back.Dark - back.Normal) < 4, $"back button brightness {back}");
         Assert.True(Math.Abs(board.Dark - board.Normal) < 4, $"score board brightness {board}");
+
+        // The controlled player (on the player layer) is drawn by the main camera over the dark court: his
+        // brightest pixels (shirt, skin) stay as bright as the lit court around him was, where the dark court's
+        // brightest pixels fall far below it.
+        var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"probe dark: .*? player \d+ at screen (\d+) (\d+)");
+        Assert.True(at.Success, run.StdOut);
+        var (px, py) = (int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
+        var figure = Brightest(dark, px - 30, py - 90, px + 30, py);
+        var darkFloor = Brightest(dark, 0, 660, 300, 720);
+        Assert.True(figure > 150 && figure > darkFloor + 60, $"player {figure}, dark floor {darkFloor} at {px},{py}");
+    }
+
+    [Fact]
+    public void A_shake_named_by_a_player_state_swings_the_drawn_camera_and_then_lets_it_rest()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var script = Path.Combine(_dir, "shake.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe still",
+            "shake SkillShake", "wait-frames 4", "probe shaking", "wait-frames 60", "probe rest", "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        double Swing(string name)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @": .*? shake \((-?[\d.]+),(-?[\d.]+),(-?[\d.]+)\)");
+            Assert.True(m.Success, run.StdOut);
+            var v = new double[3];
+            for (var i = 0; i < 3; i++)
+            {
+                v[i] = double.Parse(m.Groups[i + 1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            return Math.Sqrt(v[0] * v[0] + v[1] * v[1] + v[2] * v[2]);
+        }
+        Assert.Equal(0, Swing("still"));
+        Assert.InRange(Swing("shaking"), 0.05, 0.23);
+        Assert.Equal(0, Swing("rest"));
+    }
+
+    // The mean of the brightest tenth of the pixels of a box (clipped to the image).
+    private static double Brightest(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        var values = new List<int>();
+        for (var y = Math.Max(0, y0); y < Math.Min(image.Height, y1); y++)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(image.Width, x1); x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                values.Add((image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2]) / 3);
+            }
+        }
+        values.Sort();
+        var n = Math.Max(1, values.Count / 10);
+        return values.GetRange(values.Count - n, n).Average();
     }
 }

@@ -67,6 +67,7 @@ public sealed partial class ViewCamera
             }
         }, false);
         _events.BindEvent(VTEvents.C2V_SKILL_VIBRATE, OnSkillVibrate, false);
+        InitShake();
         _events.RegistAll();
     }
 
