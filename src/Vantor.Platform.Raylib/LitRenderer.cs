@@ -196,7 +196,7 @@ void main()
         // The near clip plane keeps the depth buffer fine enough to tell pieces a few millimetres apart.
         for (var i = _staticBatches.Count - 1; i >= 0; i--)
         {
-            if (!InMask(cullingMask, _staticLayers[i]))
+            if (!InMask(cullingMask, _staticLayers[i]) || (Reflection && _staticFlat[i]))
             {
                 continue;
             }
@@ -206,7 +206,7 @@ void main()
         }
         foreach (var (p, m) in _primitives)
         {
-            if (IsFloor(p))
+            if (IsFloor(p) && !Reflection)
             {
                 DrawPrimitive(p, m);
             }
@@ -227,7 +227,10 @@ void main()
                 _shadows.Add((pos, 0.42f * f.Scale, MathF.Max(0f, f.Pose.Lift)));
             }
         }
-        DrawShadows(dir, softness);
+        if (!Reflection)
+        {
+            DrawShadows(dir, softness);
+        }
         // Everything else that is solid goes into the per-frame batches with the figures: one draw per surface kind.
         var batching = FrameProfiler.Start();
         foreach (var b in _figureBatches.Values)
@@ -339,6 +342,7 @@ void main()
         }
         _staticBatches.Clear();
         _staticLayers.Clear();
+        _staticFlat.Clear();
         foreach (var p in world.FindComponents<MeshPrimitive>())
         {
             if (!p.IsActiveAndEnabled || !IsBaked(p))
@@ -348,10 +352,12 @@ void main()
             var m0 = p.GetComponent<PrimitiveMaterial>();
             var key = (m0?.Specular ?? 0.12f, m0?.Shininess ?? 20f, m0?.Emission ?? 0f);
             var layer = p.SceneObject.Layer;
-            if (_staticBatches.Count == 0 || _staticBatches[^1].Key != key || _staticLayers[^1] != layer)
+            var flat = IsFloor(p);
+            if (_staticBatches.Count == 0 || _staticBatches[^1].Key != key || _staticLayers[^1] != layer || _staticFlat[^1] != flat)
             {
                 _staticBatches.Add((key, new MeshBatch()));
                 _staticLayers.Add(layer);
+                _staticFlat.Add(flat);
             }
             var batch = _staticBatches[^1].Batch;
             var w = p.Transform.WorldMatrix;

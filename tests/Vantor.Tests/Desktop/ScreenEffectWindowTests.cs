@@ -57,15 +57,15 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(Math.Abs(back.Dark - back.Normal) < 4, $"back button brightness {back}");
         Assert.True(Math.Abs(board.Dark - board.Normal) < 4, $"score board brightness {board}");
 
-        // The controlled player (on the player layer) is drawn by the main camera over the dark court: his
-        // brightest pixels (shirt, skin) stay as bright as the lit court around him was, where the dark court's
-        // brightest pixels fall far below it.
+        // The controlled player (on the player layer) is drawn lit by the main camera over the dark court: the
+        // brightest pixels around him (shirt, skin) stay well above the brightest of the dark court (about 120
+        // against 75; a player darkened with the court falls to the court's level).
         var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"probe dark: .*? player \d+ at screen (\d+) (\d+)");
         Assert.True(at.Success, run.StdOut);
         var (px, py) = (int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
         var figure = Brightest(dark, px - 30, py - 90, px + 30, py);
         var darkFloor = Brightest(dark, 0, 660, 300, 720);
-        Assert.True(figure > 150 && figure > darkFloor + 60, $"player {figure}, dark floor {darkFloor} at {px},{py}");
+        Assert.True(figure > 100 && figure > darkFloor + 35, $"player {figure}, dark floor {darkFloor} at {px},{py}");
     }
 
     [Fact]

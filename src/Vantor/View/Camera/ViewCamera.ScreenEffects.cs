@@ -104,6 +104,18 @@ public sealed partial class ViewCamera
         _screenMaskEffect.Enabled = false;
     }
 
+    // A court whose floor mirror came after the camera (the court is switched on once its scene has loaded) gets
+    // the camera to follow when it first shows up.
+    private void BindMirror()
+    {
+        var mirror = KyMirror.instace;
+        if (mirror is { Destroyed: false, m_FollowCamera: null })
+        {
+            mirror.m_FollowCamera = _camera;
+            mirror.ReInit();
+        }
+    }
+
     /// <summary>A special skill's full-screen effect starts or ends (possibly raised on the logic thread).</summary>
     public void QueueSceneSwitch(bool hide, bool isMainPlayer)
     {
@@ -124,6 +136,7 @@ public sealed partial class ViewCamera
             _showScreenEffect = !match.IsInReconnectTraceState;
         }
         _colorCorrection?.BeginFrame();
+        BindMirror();
         lock (_pendingLock)
         {
             while (_pendingSceneSwitches.Count > 0)
