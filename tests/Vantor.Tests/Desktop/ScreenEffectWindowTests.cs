@@ -101,6 +101,47 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.Equal(0, Swing("rest"));
     }
 
+    [Fact]
+    public void The_floor_mirror_shows_the_players_reflection_under_their_feet_and_the_setting_switches_it_off()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var data = Path.Combine(_dir, "data");
+        (PngImage Shot, int X, int Y) Play(string name)
+        {
+            var shot = Path.Combine(_dir, name + ".png");
+            var script = Path.Combine(_dir, name + ".script");
+            File.WriteAllLines(script, new[]
+            {
+                "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+                "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe " + name, "shot " + shot, "quit",
+            });
+            var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = data };
+            var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+            Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+            var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @": .*? player \d+ at screen (\d+) (\d+)");
+            Assert.True(at.Success, run.StdOut);
+            return (PngImage.Load(shot), int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
+        }
+        // The desktop's default settings have the mirror on; the second run has it switched off in the stored settings.
+        var on = Play("mirror_on");
+        var prefs = Path.Combine(data, "prefs.json");
+        var text = File.ReadAllText(prefs);
+        const string Mirror = "\\u0022mirroEffect\\u0022:";
+        Assert.Contains(Mirror + "true", text);
+        File.WriteAllText(prefs, text.Replace(Mirror + "true", Mirror + "false"));
+        var off = Play("mirror_off");
+
+        // An 80 x 40 box of floor just below the controlled player's feet: his reflection darkens it.
+        var under = (On: Brightness(on.Shot, on.X - 40, on.Y + 8, on.X + 40, on.Y + 48), Off: Brightness(off.Shot, off.X - 40, off.Y + 8, off.X + 40, off.Y + 48));
+        Assert.True(under.On < under.Off - 12, $"floor under the player {under}");
+        // Floor far from everyone (the near right of the court) looks the same either way.
+        var bare = (On: Brightness(on.Shot, 820, 600, 920, 660), Off: Brightness(off.Shot, 820, 600, 920, 660));
+        Assert.True(Math.Abs(bare.On - bare.Off) < 6, $"bare floor {bare}");
+    }
+
     // The mean of the brightest tenth of the pixels of a box (clipped to the image).
     private static double Brightest(PngImage image, int x0, int y0, int x1, int y1)
     {
