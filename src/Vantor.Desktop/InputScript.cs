@@ -43,6 +43,9 @@ namespace Vantor.Desktop;
 ///                         full-screen effect, or ends it (the scene darkens under it)
 /// shake NAME              raise what a player state raises when its clip starts a camera shake of that state
 ///                         of the shake controller (LightShake, DunkShake, SkillShake; Normal stops it)
+/// iris SIZE SECONDS       start the interface camera's iris wipe with a round mask, to SIZE over SECONDS (as
+///                         the interface scripts ask for it)
+/// blur on|off             start the interface camera's radial blur, or fade it out
 /// quit                    end the game
 /// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
@@ -308,6 +311,17 @@ public sealed class InputScript
             case "shake":
                 ModelMatch.Instance.Dispatch(VTEvents.CAMERA_SHAKE_EVENT, s.Length > 1 ? s[1] : "");
                 return true;
+            case "iris":
+                EventDispatchCenter.Instance.Dispatch(VTEvents.V2V_START_UI_CAMERA_MASK_EFFECT_SIZE_FADE, new Vantor.View.CameraMaskSizeFadeData
+                {
+                    MaskTexture = Vantor.View.CameraMaskSizeFade.MakeIrisMask(),
+                    TargetSize = float.Parse(s[1], CultureInfo.InvariantCulture),
+                    Duration = float.Parse(s[2], CultureInfo.InvariantCulture),
+                });
+                return true;
+            case "blur":
+                EventDispatchCenter.Instance.Dispatch(s[1] == "on" ? VTEvents.L2C_RADIAL_BLUR_EFFECT_BEGIN : VTEvents.L2C_RADIAL_BLUR_EFFECT_FINISH, null);
+                return true;
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
             case "quit":
@@ -408,6 +422,7 @@ public sealed class InputScript
     {
         static bool IsInt(string s) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
         static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v >= 0;
+        static bool IsNumber(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v);
         static bool IsKey(string s) => Enum.TryParse<Key>(s, out var k) && k != Key.None && Enum.IsDefined(k) && !IsInt(s);
         return w[0] switch
         {
@@ -429,6 +444,8 @@ public sealed class InputScript
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
             "shake" => w.Length <= 2 ? null : "shake needs at most one state name",
+            "iris" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) ? null : "iris needs a size and seconds",
+            "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",
