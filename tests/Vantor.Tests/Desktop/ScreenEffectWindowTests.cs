@@ -142,6 +142,34 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(Math.Abs(bare.On - bare.Off) < 6, $"bare floor {bare}");
     }
 
+    [Fact]
+    public void The_iris_wipe_half_way_leaves_the_corners_black_and_the_court_in_the_middle()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var shot = Path.Combine(_dir, "iris.png");
+        var script = Path.Combine(_dir, "iris.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "iris 0.4 2", "wait-frames 30", "shot " + shot, "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var image = PngImage.Load(shot);
+        // The four corners (the top bar's ends among them) are shut; the middle of the court is open.
+        foreach (var (x, y) in new[] { (0, 0), (1180, 0), (0, 640), (1180, 640) })
+        {
+            var corner = Brightness(image, x, y, x + 100, y + 80);
+            Assert.True(corner < 3, $"corner at {x},{y}: {corner}");
+        }
+        var middle = Brightness(image, 540, 330, 740, 430);
+        Assert.True(middle > 80, $"middle {middle}");
+    }
+
     // The mean of the brightest tenth of the pixels of a box (clipped to the image).
     private static double Brightest(PngImage image, int x0, int y0, int x1, int y1)
     {
