@@ -95,7 +95,7 @@ public static class MatchProbe
         SceneCamera? best = null;
         foreach (var c in world.FindComponents<SceneCamera>())
         {
-            if (c.Enabled && (best == null || c.Depth > best.Depth))
+            if (c.Enabled && !c.DrawsInterface && (best == null || c.Depth > best.Depth))
             {
                 best = c;
             }

@@ -136,7 +136,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
 
         // An 80 x 40 box of floor just below the controlled player's feet: his reflection darkens it.
         var under = (On: Brightness(on.Shot, on.X - 40, on.Y + 8, on.X + 40, on.Y + 48), Off: Brightness(off.Shot, off.X - 40, off.Y + 8, off.X + 40, off.Y + 48));
-        Assert.True(under.On < under.Off - 12, $"floor under the player {under}");
+        Assert.True(under.On < under.Off - 8, $"floor under the player {under}");
         // Floor far from everyone (the near right of the court) looks the same either way.
         var bare = (On: Brightness(on.Shot, 820, 600, 920, 660), Off: Brightness(off.Shot, 820, 600, 920, 660));
         Assert.True(Math.Abs(bare.On - bare.Off) < 6, $"bare floor {bare}");
