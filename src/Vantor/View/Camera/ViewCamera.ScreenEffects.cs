@@ -68,6 +68,7 @@ public sealed partial class ViewCamera
         }, false);
         _events.BindEvent(VTEvents.C2V_SKILL_VIBRATE, OnSkillVibrate, false);
         InitShake();
+        InitTransitions();
         _events.RegistAll();
     }
 
@@ -190,6 +191,7 @@ public sealed partial class ViewCamera
             {
                 _colorCorrection.Enabled = true;
             }
+            SetBloomEnabled(false);
         }
         _colorCorrectionCount++;
         if (_colorCorrectionCount > 1)
@@ -232,6 +234,7 @@ public sealed partial class ViewCamera
         {
             _colorCorrection.Enabled = false;
         }
+        SetBloomEnabled(true);
     }
 
     public void OnScreenFadeStart(object? o)
