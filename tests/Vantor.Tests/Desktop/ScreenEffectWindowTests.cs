@@ -47,6 +47,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var dark = PngImage.Load(Shot("dark"));
         var after = PngImage.Load(Shot("after"));
 
+        // In normal play the wooden floor fills the lower half but for the paint, the apron and the controls
+        // (about 42 % of it in this framing); a court not drawn, or drawn dark, leaves next to none.
+        Assert.True(WoodShare(normal, 360, 720) > 0.33, $"wood in the lower half {WoodShare(normal, 360, 720)}");
+        Assert.True(WoodShare(dark, 360, 720) < 0.05, $"wood in the lower half under the skill {WoodShare(dark, 360, 720)}");
         // The court region is clearly darker under the skill, and bright again once it has ended.
         var court = (Normal: Brightness(normal, 0, 200, 1280, 650), Dark: Brightness(dark, 0, 200, 1280, 650), After: Brightness(after, 0, 200, 1280, 650));
         Assert.True(court.Dark < court.Normal * 0.6, $"court brightness {court}");
@@ -168,6 +172,27 @@ public sealed class ScreenEffectWindowTests : IDisposable
         }
         var middle = Brightness(image, 540, 330, 740, 430);
         Assert.True(middle > 80, $"middle {middle}");
+    }
+
+    // The share of pixels of the rows that have the lit wooden floor's colour.
+    private static double WoodShare(PngImage image, int y0, int y1)
+    {
+        long wood = 0;
+        long all = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                var (r, g, b) = (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+                all++;
+                if (r > 200 && g is >= 150 and <= 225 && b is >= 90 and <= 175 && r - b > 60)
+                {
+                    wood++;
+                }
+            }
+        }
+        return wood / (double)all;
     }
 
     // The mean of the brightest tenth of the pixels of a box (clipped to the image).
