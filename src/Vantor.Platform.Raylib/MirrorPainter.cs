@@ -36,6 +36,7 @@ void main()
 
     private readonly Dictionary<PlatformRenderTexture, RenderTexture2D> _images = new();
     private readonly List<MeshRenderer> _renderers = new(4);
+    private readonly List<PlatformRenderTexture> _dead = new(2);
     private readonly List<Component> _listeners = new(4);
     private readonly List<(MeshRenderer Renderer, MeshPrimitive Floor, RenderTexture2D Image, float Strength)> _floors = new(4);
     private RlShader _shader;
@@ -169,6 +170,20 @@ void main()
         if (_images.TryGetValue(target, out var image))
         {
             return image;
+        }
+        // A new mirror (the next match's court) comes after the last one's image was released: let that one go.
+        _dead.Clear();
+        foreach (var (t, old) in _images)
+        {
+            if (!t.Alive)
+            {
+                Raylib.UnloadRenderTexture(old);
+                _dead.Add(t);
+            }
+        }
+        foreach (var t in _dead)
+        {
+            _images.Remove(t);
         }
         image = Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
         Raylib.SetTextureFilter(image.Texture, TextureFilter.Bilinear);
