@@ -113,21 +113,24 @@ public sealed class ScreenEffectWindowTests : IDisposable
             return;
         }
         var data = Path.Combine(_dir, "data");
-        (PngImage Shot, int X, int Y) Play(string name)
+        (PngImage Shot, int X, int Y, PngImage Dark, int DarkX, int DarkY) Play(string name)
         {
             var shot = Path.Combine(_dir, name + ".png");
             var script = Path.Combine(_dir, name + ".script");
             File.WriteAllLines(script, new[]
             {
                 "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-                "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe " + name, "shot " + shot, "quit",
+                "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe " + name, "shot " + shot,
+                "skill-screen on", "wait-frames 2", "probe " + name + "_dark", "shot " + shot + ".dark.png", "quit",
             });
             var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = data };
             var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
             Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
             var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @": .*? player \d+ at screen (\d+) (\d+)");
-            Assert.True(at.Success, run.StdOut);
-            return (PngImage.Load(shot), int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
+            var atDark = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @"_dark: .*? player \d+ at screen (\d+) (\d+)");
+            Assert.True(at.Success && atDark.Success, run.StdOut);
+            return (PngImage.Load(shot), int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value),
+                PngImage.Load(shot + ".dark.png"), int.Parse(atDark.Groups[1].Value), int.Parse(atDark.Groups[2].Value));
         }
         // The desktop's default settings have the mirror on; the second run has it switched off in the stored settings.
         var on = Play("mirror_on");
@@ -138,12 +141,18 @@ public sealed class ScreenEffectWindowTests : IDisposable
         File.WriteAllText(prefs, text.Replace(Mirror + "true", Mirror + "false"));
         var off = Play("mirror_off");
 
-        // An 80 x 40 box of floor just below the controlled player's feet: his reflection darkens it.
+        // An 80 x 40 box of floor just below the controlled player's feet: his reflection darkens it (about 162
+        // against 179).
         var under = (On: Brightness(on.Shot, on.X - 40, on.Y + 8, on.X + 40, on.Y + 48), Off: Brightness(off.Shot, off.X - 40, off.Y + 8, off.X + 40, off.Y + 48));
         Assert.True(under.On < under.Off - 8, $"floor under the player {under}");
         // Floor far from everyone (the near right of the court) looks the same either way.
         var bare = (On: Brightness(on.Shot, 820, 600, 920, 660), Off: Brightness(off.Shot, 820, 600, 920, 660));
         Assert.True(Math.Abs(bare.On - bare.Off) < 6, $"bare floor {bare}");
+        // The same under a final skill's dark scene: the reflection is darkened with the floor, but still there
+        // (about 63 against 69 under the player, the bare floor within a tenth).
+        var underDark = (On: Brightness(on.Dark, on.DarkX - 40, on.DarkY + 8, on.DarkX + 40, on.DarkY + 48), Off: Brightness(off.Dark, off.DarkX - 40, off.DarkY + 8, off.DarkX + 40, off.DarkY + 48));
+        var bareDark = (On: Brightness(on.Dark, 820, 600, 920, 660), Off: Brightness(off.Dark, 820, 600, 920, 660));
+        Assert.True(underDark.On < underDark.Off - 3 && Math.Abs(bareDark.On - bareDark.Off) < 3, $"dark floor under the player {underDark}, bare {bareDark}");
     }
 
     [Fact]
