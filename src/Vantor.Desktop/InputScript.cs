@@ -55,6 +55,11 @@ namespace Vantor.Desktop;
 /// video ID                play video ID of the video table on the video screen, as a script does (owner
 ///                         "script"); fails when it does not open
 /// video-end               skip the script's video to its end
+/// shake NAME              raise what a player state raises when its clip starts a camera shake of that state
+///                         of the shake controller (LightShake, DunkShake, SkillShake; Normal stops it)
+/// iris SIZE SECONDS       start the interface camera's iris wipe with a round mask, to SIZE over SECONDS (as
+///                         the interface scripts ask for it)
+/// blur on|off             start the interface camera's radial blur, or fade it out
 /// quit                    end the game
 /// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
@@ -349,6 +354,20 @@ public sealed class InputScript
             case "video-end":
                 EventDispatchCenter.Instance.Dispatch("L2C_GOTO_VIDEO_END", "script");
                 return true;
+            case "shake":
+                ModelMatch.Instance.Dispatch(VTEvents.CAMERA_SHAKE_EVENT, s.Length > 1 ? s[1] : "");
+                return true;
+            case "iris":
+                EventDispatchCenter.Instance.Dispatch(VTEvents.V2V_START_UI_CAMERA_MASK_EFFECT_SIZE_FADE, new Vantor.View.CameraMaskSizeFadeData
+                {
+                    MaskTexture = Vantor.View.CameraMaskSizeFade.MakeIrisMask(),
+                    TargetSize = float.Parse(s[1], CultureInfo.InvariantCulture),
+                    Duration = float.Parse(s[2], CultureInfo.InvariantCulture),
+                });
+                return true;
+            case "blur":
+                EventDispatchCenter.Instance.Dispatch(s[1] == "on" ? VTEvents.L2C_RADIAL_BLUR_EFFECT_BEGIN : VTEvents.L2C_RADIAL_BLUR_EFFECT_FINISH, null);
+                return true;
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
             case "blink":
@@ -516,6 +535,7 @@ public sealed class InputScript
     {
         static bool IsInt(string s) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
         static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v >= 0;
+        static bool IsNumber(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v);
         static bool IsKey(string s) => Enum.TryParse<Key>(s, out var k) && k != Key.None && Enum.IsDefined(k) && !IsInt(s);
         return w[0] switch
         {
@@ -544,6 +564,9 @@ public sealed class InputScript
             "video-end" => w.Length == 1 ? null : "video-end takes nothing",
             "blink" => w.Length == 1 ? null : "blink takes nothing",
             "force-state" => w.Length == 2 && NamedState(w[1]) != null ? null : "force-state needs the name of a player state, such as KOR_KING_BREAK_LAYUP",
+            "shake" => w.Length <= 2 ? null : "shake needs at most one state name",
+            "iris" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) ? null : "iris needs a size and seconds",
+            "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",

@@ -52,6 +52,8 @@ public static class MatchProbe
         {
             var p = camera.Transform.Position;
             text += string.Create(inv, $" camera ({p.X:0.0},{p.Y:0.0},{p.Z:0.0}) looks at ({camera.Target.X:0.0},{camera.Target.Y:0.0},{camera.Target.Z:0.0})");
+            var k = camera.ShakeOffset;
+            text += string.Create(inv, $" shake ({k.X:0.000},{k.Y:0.000},{k.Z:0.000})");
         }
         if (figure != null && camera != null && ToScreen(camera, figure.Transform.Position) is { } s)
         {
@@ -199,7 +201,7 @@ public static class MatchProbe
         SceneCamera? best = null;
         foreach (var c in world.FindComponents<SceneCamera>())
         {
-            if (c.Enabled && (best == null || c.Depth > best.Depth))
+            if (c.Enabled && !c.DrawsInterface && (best == null || c.Depth > best.Depth))
             {
                 best = c;
             }

@@ -16,7 +16,7 @@ namespace Vantor.Platform.RaylibBackend;
 /// size of the window, and each copy of the chain draws that image through one of our small shader programs,
 /// chosen by the material's shader name. An unknown name copies the image unchanged (logged once per name).
 /// </summary>
-internal sealed class ImageEffectPainter : IDisposable
+internal sealed partial class ImageEffectPainter : IDisposable
 {
     private const string LookupFragment = @"#version 330
 in vec2 fragTexCoord;
@@ -57,6 +57,7 @@ void main()
         _locClut = Raylib.GetShaderLocation(_lookup, "clut");
         _locSize = Raylib.GetShaderLocation(_lookup, "lutSize");
         _locLerp = Raylib.GetShaderLocation(_lookup, "lerpValue");
+        LoadInterfacePrograms();
         _ready = true;
     }
 
@@ -143,6 +144,10 @@ void main()
                     new Color(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(a)));
                 continue;
             }
+            if (DrawInterfaceEffect(commands[i]))
+            {
+                continue;
+            }
             if (name != null && _unknown.Add(name))
             {
                 PlatformLog.Warning($"image effect shader '{name}' is not known here: the image is copied unchanged");
@@ -197,6 +202,7 @@ void main()
             Raylib.UnloadTexture(l.Texture);
         }
         _luts.Clear();
+        DisposeInterfacePrograms();
         if (_ready)
         {
             Raylib.UnloadShader(_lookup);

@@ -138,11 +138,9 @@ void main()
         _ready = true;
     }
 
-    // Court pieces (the baked court and the floor) stand for the scene and terrain layers; everything else for the
-    // player, ball, hoop and default layers. A camera that shows the court under a colour table draws only the
-    // first; the main camera drawing over it then draws only the second.
-    private const int CourtLayers = (1 << 10) | (1 << 12);
-    private const int NotRestLayers = CourtLayers | (1 << 14) | (1 << 21);
+    // Each piece is drawn by the cameras whose mask holds its layer (see InMask). The effects, which carry no
+    // layers of their own, go with the main camera: a camera that draws only the court leaves them out.
+    private const int NotRestLayers = (1 << 10) | (1 << 12) | (1 << 14) | (1 << 21);
 
     public void Draw(World world, Vector3 eye) => Draw(world, eye, -1);
 
@@ -152,7 +150,6 @@ void main()
         {
             return;
         }
-        var drawCourt = (cullingMask & CourtLayers) != 0;
         var drawRest = (cullingMask & ~NotRestLayers) != 0;
         var light = FindLight(world);
         var dir = light?.Direction ?? Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
@@ -183,7 +180,10 @@ void main()
                 staticSum += System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(p);
                 continue;
             }
-            _primitives.Add((p, p.GetComponent<PrimitiveMaterial>()));
+            if (InMask(cullingMask, p.SceneObject))
+            {
+                _primitives.Add((p, p.GetComponent<PrimitiveMaterial>()));
+            }
         }
         if (_staticSignature != (staticCount, staticSum))
         {
@@ -194,22 +194,22 @@ void main()
         // The court's runs go last-laid first: what was laid on top (lines, paint, stands) then hides what lies under
         // it (planks, the apron) before that is shaded, which a software rasteriser would otherwise shade in vain.
         // The near clip plane keeps the depth buffer fine enough to tell pieces a few millimetres apart.
-        for (var i = drawCourt ? _staticBatches.Count - 1 : -1; i >= 0; i--)
+        for (var i = _staticBatches.Count - 1; i >= 0; i--)
         {
+            if (!InMask(cullingMask, _staticLayers[i]) || (Reflection && _staticFlat[i]))
+            {
+                continue;
+            }
             var (key, batch) = _staticBatches[i];
             SetSurfaceValues(Rgba.White, key.Specular, key.Shininess, key.Emission);
             batch.Draw(_material);
         }
         foreach (var (p, m) in _primitives)
         {
-            if (drawCourt && IsFloor(p))
+            if (IsFloor(p) && !Reflection)
             {
                 DrawPrimitive(p, m);
             }
-        }
-        if (!drawRest)
-        {
-            return;
         }
         foreach (var (p, _) in _primitives)
         {
@@ -221,13 +221,16 @@ void main()
         }
         foreach (var f in world.FindComponents<FigureRenderer>())
         {
-            if (f.IsActiveAndEnabled && f.CastsShadow)
+            if (f.IsActiveAndEnabled && f.CastsShadow && InMask(cullingMask, f.SceneObject))
             {
                 var pos = f.Transform.Position;
                 _shadows.Add((pos, 0.42f * f.Scale, MathF.Max(0f, f.Pose.Lift)));
             }
         }
-        DrawShadows(dir, softness);
+        if (!Reflection)
+        {
+            DrawShadows(dir, softness);
+        }
         // Everything else that is solid goes into the per-frame batches with the figures: one draw per surface kind.
         var batching = FrameProfiler.Start();
         foreach (var b in _figureBatches.Values)
@@ -255,7 +258,7 @@ void main()
         }
         foreach (var f in world.FindComponents<FigureRenderer>())
         {
-            if (!f.IsActiveAndEnabled)
+            if (!f.IsActiveAndEnabled || !InMask(cullingMask, f.SceneObject))
             {
                 continue;
             }
@@ -291,7 +294,10 @@ void main()
             DrawOpaque(t.Shape, t.Size, t.World, t.Color, t.Material);
         }
         Rlgl.EnableDepthMask();
-        DrawEffects(world, eye);
+        if (drawRest)
+        {
+            DrawEffects(world, eye);
+        }
     }
 
     public void Dispose()
@@ -335,6 +341,8 @@ void main()
             b.Dispose();
         }
         _staticBatches.Clear();
+        _staticLayers.Clear();
+        _staticFlat.Clear();
         foreach (var p in world.FindComponents<MeshPrimitive>())
         {
             if (!p.IsActiveAndEnabled || !IsBaked(p))
@@ -343,9 +351,13 @@ void main()
             }
             var m0 = p.GetComponent<PrimitiveMaterial>();
             var key = (m0?.Specular ?? 0.12f, m0?.Shininess ?? 20f, m0?.Emission ?? 0f);
-            if (_staticBatches.Count == 0 || _staticBatches[^1].Key != key)
+            var layer = p.SceneObject.Layer;
+            var flat = IsFloor(p);
+            if (_staticBatches.Count == 0 || _staticBatches[^1].Key != key || _staticLayers[^1] != layer || _staticFlat[^1] != flat)
             {
                 _staticBatches.Add((key, new MeshBatch()));
+                _staticLayers.Add(layer);
+                _staticFlat.Add(flat);
             }
             var batch = _staticBatches[^1].Batch;
             var w = p.Transform.WorldMatrix;

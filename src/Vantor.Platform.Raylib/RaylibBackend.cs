@@ -34,6 +34,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private const double FarClip = 1000.0;
     private readonly LitRenderer _renderer = new();
     private readonly ImageEffectPainter _effects = new();
+    private readonly MirrorPainter _mirror = new();
     private readonly List<SceneCamera> _cameras = new(8);
     private readonly ClipAudio _audio = new();
     private bool _open;
@@ -89,6 +90,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         Raylib.SetTargetFPS(0);
         _renderer.Load();
         _effects.Load();
+        _mirror.Load();
         if (FrameProfiler.Enabled)
         {
             FrameProfiler.Sink($"perf: GL {driver ?? "driver unknown"}; {WindowDescription(options)}");
@@ -204,6 +206,11 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         var camera = FindCamera(_cameras, int.MaxValue);
         // A camera that clears depth only draws over the camera below it (the court under a colour table).
         var under = camera is { ClearDepthOnly: true } ? FindCamera(_cameras, camera.Depth) : null;
+        if (camera != null)
+        {
+            Rlgl.SetClipPlanes(NearClip, FarClip);
+            _mirror.RenderReflections(world, _cameras, camera, _renderer);
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
         if (camera != null)
@@ -219,12 +226,14 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
                 _effects.BeginImage(under.Background);
                 Raylib.BeginMode3D(cam);
                 _renderer.Draw(world, eye, under.CullingMask);
+                _mirror.DrawFloors(under.CullingMask);
                 Raylib.EndMode3D();
                 ImageEffectPainter.EndImage();
                 _effects.DrawChain(under);
             }
             Raylib.BeginMode3D(cam);
             _renderer.Draw(world, eye, camera.CullingMask);
+            _mirror.DrawFloors(camera.CullingMask);
             RuntimeMeshPainter.Draw(world);
             Raylib.EndMode3D();
             _renderer.DrawEffectLabels(world, cam);
@@ -317,6 +326,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _audio.Dispose();
             _renderer.Dispose();
             _effects.Dispose();
+            _mirror.Dispose();
             _clicks?.Dispose();
             _clicks = null;
             UiFont.Unload();

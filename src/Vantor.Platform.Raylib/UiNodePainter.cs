@@ -13,6 +13,9 @@ namespace Vantor.Platform.RaylibBackend;
 internal static class UiNodePainter
 {
     private const string GreyShader = "UI/ShaderLightness";
+    // The interface's pooled grey and black materials: a greyed control's lightness, a blackened one's shape.
+    private const string PooledGreyShader = "UI/DefaultGrey";
+    private const string PooledBlackShader = "UI/DefaultBlack";
     private static readonly List<Canvas> Canvases = new();
 
     /// <summary>Draws the canvases under the menus' flat canvas, or, with <paramref name="aboveMenus"/>, those over it.</summary>
@@ -86,7 +89,9 @@ internal static class UiNodePainter
         {
             return;
         }
-        var grey = g.material?.Shader?.Name == GreyShader;
+        var shader = g.material?.Shader?.Name;
+        var grey = shader is GreyShader or PooledGreyShader;
+        var black = shader == PooledBlackShader;
         // A control's state look tints the graphic it names as its target.
         var tint = g.GetComponent<Selectable>() is { } s && ReferenceEquals(s.targetGraphic, g) ? s.CurrentTint : Vector4.One;
         var m = g.Transform.WorldMatrix;
@@ -96,7 +101,7 @@ internal static class UiNodePainter
             for (var k = 0; k < 3; k++)
             {
                 var v = geometry.GetVert(indices[i + k]);
-                var c = ToColor(v.color * tint, grey);
+                var c = ToColor(black ? new Vector4(0f, 0f, 0f, v.color.W * tint.W) : v.color * tint, grey);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 var p = Vector3.Transform(v.position, m);
                 Rlgl.Vertex2f(p.X, p.Y);

@@ -133,9 +133,24 @@ public partial class AppServices
 
     public virtual void KyGcBufferManagerInit() => KyGcBufferManager.Init();
 
+    /// <summary>
+    /// Gives the root its interface camera (the window paints the interface; the camera carries its screen
+    /// effects) and puts the interface camera's effect manager on it.
+    /// </summary>
     public virtual void AddUICameraEffectManager(VantorMain root)
     {
-        // Seam: UI camera effects.
+        if (root.UiCamera == null)
+        {
+            var o = root.World.Create("UICamera", root.SceneObject);
+            var camera = o.AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+            camera.DrawsInterface = true;
+            camera.Depth = 2;
+            root.UiCamera = camera;
+        }
+        if (root.UiCamera.GetComponent<Vantor.Ui.UICameraEffectManager>() == null)
+        {
+            root.UiCamera.SceneObject.AddComponent<Vantor.Ui.UICameraEffectManager>();
+        }
     }
 
     public virtual void VellumInit(VantorMain root)

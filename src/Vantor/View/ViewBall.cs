@@ -123,6 +123,8 @@ public sealed class ViewBall : Component, IBallRecordView
         view._freeBallPoint.SceneObject.SetActive(false);
         view._moraleVoidStealFx = ViewCourt.Add(world.Create("MoraleVoidStealFx", o), PrimitiveShape.Sphere, new Vector3(0.42f), new Rgba(120, 200, 255, 70));
         view._moraleVoidStealFx.SceneObject.SetActive(false);
+        // The ball stays lit over the darkened court of a final skill, and the floor mirror reflects it.
+        TransformEx.SetLayerEx(o, (int)ESceneLayer.Ball);
         view.AddTrail(world, fx, BallTrailKind.Normal, new Rgba(255, 255, 255));
         view.AddTrail(world, fx, BallTrailKind.Tolvane, new Rgba(255, 210, 60));
         view.AddTrail(world, fx, BallTrailKind.FastPass, new Rgba(120, 220, 255));

@@ -465,6 +465,7 @@ public sealed partial class ViewCamera : Component
             }
         }
         ApplyRig();
+        UpdateShake(deltaTime);
         EndScreenEffects();
     }
 

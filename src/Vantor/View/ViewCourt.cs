@@ -87,6 +87,7 @@ public static class ViewCourt
         }
         Stands(world, layout);
         MarkStatic(layout);
+        SetLayers(root);
         return (root, nearRim!, farRim!);
     }
 
@@ -104,6 +105,24 @@ public static class ViewCourt
                 piece.Static = true;
             }
             MarkStatic(child);
+        }
+    }
+
+    // The floor is terrain, the stands scene: both darken under a final skill. The hoops keep their own layer, so
+    // that they stay lit over the dark court with the players and the ball, and the floor mirror reflects them.
+    private static void SetLayers(SceneObject o)
+    {
+        if (o.Name.StartsWith("Hoop_", StringComparison.Ordinal))
+        {
+            TransformEx.SetLayerEx(o, (int)ESceneLayer.Hoop);
+            return;
+        }
+        o.Layer = o.GetComponent<MeshPrimitive>() != null && !o.Name.StartsWith("Stand", StringComparison.Ordinal)
+            ? (int)ESceneLayer.Terrain
+            : (int)ESceneLayer.Scene;
+        foreach (var child in o.Children)
+        {
+            SetLayers(child);
         }
     }
 

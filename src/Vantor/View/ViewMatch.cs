@@ -168,6 +168,7 @@ public sealed partial class ViewMatch : Component
             _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, false);
             _viewCamera.StartFollow(true);
         }
+        _viewCamera.InitBloomEffect(sceneRes?.SceneID ?? 0);
         _scoreBoard.Init(World);
         var joystickObject = World.Create("JoystickRoot", SceneObject);
         _joystick = joystickObject.AddComponent<ViewJoystick>();

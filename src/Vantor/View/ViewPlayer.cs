@@ -80,6 +80,8 @@ public sealed partial class ViewPlayer : Component
         Guid = model.guid;
         AnimModel = new AnimPlayerOfModelPlayer(model);
         _figure = SceneObject.AddComponent<FigureRenderer>();
+        // The players stay lit over the darkened court of a final skill, and the floor mirror reflects them.
+        SceneObject.Layer = (int)ESceneLayer.Player;
         var home = model.teamId == 2;
         _figure.Jersey = home ? HomeJersey : AwayJersey;
         _figure.Shorts = home ? HomeShorts : AwayShorts;

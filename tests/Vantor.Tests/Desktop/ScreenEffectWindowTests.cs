@@ -37,7 +37,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-frames 30", "shot " + Shot("normal"),
-            "skill-screen on", "wait-frames 2", "shot " + Shot("dark"),
+            "skill-screen on", "wait-frames 2", "probe dark", "shot " + Shot("dark"),
             "skill-screen off", "wait-frames 20", "shot " + Shot("after"), "quit",
         });
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
@@ -47,6 +47,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var dark = PngImage.Load(Shot("dark"));
         var after = PngImage.Load(Shot("after"));
 
+        // In normal play the wooden floor fills the lower half but for the paint, the apron and the controls
+        // (about 42 % of it in this framing); a court not drawn, or drawn dark, leaves next to none.
+        Assert.True(WoodShare(normal, 360, 720) > 0.33, $"wood in the lower half {WoodShare(normal, 360, 720)}");
+        Assert.True(WoodShare(dark, 360, 720) < 0.05, $"wood in the lower half under the skill {WoodShare(dark, 360, 720)}");
         // The court region is clearly darker under the skill, and bright again once it has ended.
         var court = (Normal: Brightness(normal, 0, 200, 1280, 650), Dark: Brightness(dark, 0, 200, 1280, 650), After: Brightness(after, 0, 200, 1280, 650));
         Assert.True(court.Dark < court.Normal * 0.6, $"court brightness {court}");
@@ -56,5 +60,164 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var board = (Normal: Brightness(normal, 470, 10, 810, 64), Dark: Brightness(dark, 470, 10, 810, 64));
         Assert.True(Math.Abs(back.Dark - back.Normal) < 4, $"back button brightness {back}");
         Assert.True(Math.Abs(board.Dark - board.Normal) < 4, $"score board brightness {board}");
+
+        // The controlled player (on the player layer) is drawn lit by the main camera over the dark court: the
+        // brightest pixels around him (shirt, skin) stay well above the brightest of the dark court (about 120
+        // against 75; a player darkened with the court falls to the court's level).
+        var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"probe dark: .*? player \d+ at screen (\d+) (\d+)");
+        Assert.True(at.Success, run.StdOut);
+        var (px, py) = (int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
+        var figure = Brightest(dark, px - 30, py - 90, px + 30, py);
+        var darkFloor = Brightest(dark, 0, 660, 300, 720);
+        Assert.True(figure > 100 && figure > darkFloor + 35, $"player {figure}, dark floor {darkFloor} at {px},{py}");
+    }
+
+    [Fact]
+    public void A_shake_named_by_a_player_state_swings_the_drawn_camera_and_then_lets_it_rest()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var script = Path.Combine(_dir, "shake.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe still",
+            "shake SkillShake", "wait-frames 4", "probe shaking", "wait-frames 60", "probe rest", "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        double Swing(string name)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @": .*? shake \((-?[\d.]+),(-?[\d.]+),(-?[\d.]+)\)");
+            Assert.True(m.Success, run.StdOut);
+            var v = new double[3];
+            for (var i = 0; i < 3; i++)
+            {
+                v[i] = double.Parse(m.Groups[i + 1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            return Math.Sqrt(v[0] * v[0] + v[1] * v[1] + v[2] * v[2]);
+        }
+        Assert.Equal(0, Swing("still"));
+        Assert.InRange(Swing("shaking"), 0.05, 0.23);
+        Assert.Equal(0, Swing("rest"));
+    }
+
+    [Fact]
+    public void The_floor_mirror_shows_the_players_reflection_under_their_feet_and_the_setting_switches_it_off()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var data = Path.Combine(_dir, "data");
+        (PngImage Shot, int X, int Y, PngImage Dark, int DarkX, int DarkY) Play(string name)
+        {
+            var shot = Path.Combine(_dir, name + ".png");
+            var script = Path.Combine(_dir, name + ".script");
+            File.WriteAllLines(script, new[]
+            {
+                "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+                "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe " + name, "shot " + shot,
+                "skill-screen on", "wait-frames 2", "probe " + name + "_dark", "shot " + shot + ".dark.png", "quit",
+            });
+            var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = data };
+            var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+            Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+            var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @": .*? player \d+ at screen (\d+) (\d+)");
+            var atDark = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @"_dark: .*? player \d+ at screen (\d+) (\d+)");
+            Assert.True(at.Success && atDark.Success, run.StdOut);
+            return (PngImage.Load(shot), int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value),
+                PngImage.Load(shot + ".dark.png"), int.Parse(atDark.Groups[1].Value), int.Parse(atDark.Groups[2].Value));
+        }
+        // The desktop's default settings have the mirror on; the second run has it switched off in the stored settings.
+        var on = Play("mirror_on");
+        var prefs = Path.Combine(data, "prefs.json");
+        var text = File.ReadAllText(prefs);
+        const string Mirror = "\\u0022mirroEffect\\u0022:";
+        Assert.Contains(Mirror + "true", text);
+        File.WriteAllText(prefs, text.Replace(Mirror + "true", Mirror + "false"));
+        var off = Play("mirror_off");
+
+        // An 80 x 40 box of floor just below the controlled player's feet: his reflection darkens it (about 162
+        // against 179).
+        var under = (On: Brightness(on.Shot, on.X - 40, on.Y + 8, on.X + 40, on.Y + 48), Off: Brightness(off.Shot, off.X - 40, off.Y + 8, off.X + 40, off.Y + 48));
+        Assert.True(under.On < under.Off - 8, $"floor under the player {under}");
+        // Floor far from everyone (the near right of the court) looks the same either way.
+        var bare = (On: Brightness(on.Shot, 820, 600, 920, 660), Off: Brightness(off.Shot, 820, 600, 920, 660));
+        Assert.True(Math.Abs(bare.On - bare.Off) < 6, $"bare floor {bare}");
+        // The same under a final skill's dark scene: the reflection is darkened with the floor, but still there
+        // (about 63 against 69 under the player, the bare floor within a tenth).
+        var underDark = (On: Brightness(on.Dark, on.DarkX - 40, on.DarkY + 8, on.DarkX + 40, on.DarkY + 48), Off: Brightness(off.Dark, off.DarkX - 40, off.DarkY + 8, off.DarkX + 40, off.DarkY + 48));
+        var bareDark = (On: Brightness(on.Dark, 820, 600, 920, 660), Off: Brightness(off.Dark, 820, 600, 920, 660));
+        Assert.True(underDark.On < underDark.Off - 3 && Math.Abs(bareDark.On - bareDark.Off) < 3, $"dark floor under the player {underDark}, bare {bareDark}");
+    }
+
+    [Fact]
+    public void The_iris_wipe_half_way_leaves_the_corners_black_and_the_court_in_the_middle()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var shot = Path.Combine(_dir, "iris.png");
+        var script = Path.Combine(_dir, "iris.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "iris 0.4 2", "wait-frames 30", "shot " + shot, "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var image = PngImage.Load(shot);
+        // The four corners (the top bar's ends among them) are shut; the middle of the court is open.
+        foreach (var (x, y) in new[] { (0, 0), (1180, 0), (0, 640), (1180, 640) })
+        {
+            var corner = Brightness(image, x, y, x + 100, y + 80);
+            Assert.True(corner < 3, $"corner at {x},{y}: {corner}");
+        }
+        var middle = Brightness(image, 540, 330, 740, 430);
+        Assert.True(middle > 80, $"middle {middle}");
+    }
+
+    // The share of pixels of the rows that have the lit wooden floor's colour.
+    private static double WoodShare(PngImage image, int y0, int y1)
+    {
+        long wood = 0;
+        long all = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                var (r, g, b) = (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+                all++;
+                if (r > 200 && g is >= 150 and <= 225 && b is >= 90 and <= 175 && r - b > 60)
+                {
+                    wood++;
+                }
+            }
+        }
+        return wood / (double)all;
+    }
+
+    // The mean of the brightest tenth of the pixels of a box (clipped to the image).
+    private static double Brightest(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        var values = new List<int>();
+        for (var y = Math.Max(0, y0); y < Math.Min(image.Height, y1); y++)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(image.Width, x1); x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                values.Add((image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2]) / 3);
+            }
+        }
+        values.Sort();
+        var n = Math.Max(1, values.Count / 10);
+        return values.GetRange(values.Count - n, n).Average();
     }
 }

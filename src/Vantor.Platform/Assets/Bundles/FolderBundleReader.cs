@@ -58,6 +58,13 @@ public sealed class FolderBundleReader : IBundleReader
         return request;
     }
 
+    private static string ShaderName(string file, string bare)
+    {
+        using var reader = new StreamReader(file);
+        var first = reader.ReadLine()?.Trim();
+        return string.IsNullOrEmpty(first) ? bare : first;
+    }
+
     private static EngineAsset? ReadAsset(string file)
     {
         var fileName = Path.GetFileName(file);
@@ -94,7 +101,9 @@ public sealed class FolderBundleReader : IBundleReader
         var bare = Path.GetFileNameWithoutExtension(fileName);
         return Path.GetExtension(fileName) switch
         {
-            ".shader" => new Shader(bare),
+            // A shader file names its shader on its first line (names hold slashes no file name can); an empty
+            // file is named after itself.
+            ".shader" => new Shader(ShaderName(file, bare)),
             ".font" => new Font(bare),
             ".controller" => new Animation.RuntimeAnimatorController(bare),
             _ => new TextAsset(bare, File.ReadAllBytes(file)),

@@ -14,7 +14,7 @@ namespace Vantor.View;
 /// The court floor's mirror: a camera that sees the world reflected in the floor plane from the match camera's
 /// point of view renders players, ball, hoops and scene into a low image, which the floor's material blends in.
 /// </summary>
-public sealed class KyMirror : Component
+public sealed class KyMirror : Component, IWillRenderObject
 {
     public const string SHADER_NAME = "RaRiva/KyMirror";
     public const int TextureHeight = 360;
@@ -110,12 +110,14 @@ public sealed class KyMirror : Component
             _mirrorTexture.Name = "_MirrorTex_" + _mirrorTexture.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         _mirrorCamera.TargetTexture = _mirrorTexture;
-        var renderer = GetComponent<Renderer>();
-        var mat = renderer?.SharedMaterial;
-        if (mat == null)
+        // The terrain object carries the floor's renderer itself, or (a court built of pieces) on a child.
+        var renderer = GetComponent<Renderer>() ?? SceneObject.GetComponentInChildren<Renderer>();
+        if (renderer == null)
         {
             return;
         }
+        // A floor that came without a material of its own gets one of the floor shader to blend the reflection in.
+        var mat = renderer.SharedMaterial ??= new Material(ViewCamera.FindShader(SHADER_NAME)) { Name = "KyMirrorFloor" };
         Texture? main = null;
         if (mat.Shader?.Name != SHADER_NAME)
         {
@@ -135,6 +137,15 @@ public sealed class KyMirror : Component
             mat.SetFloat("_MainScale", _data.scene_mainscale * 0.0001f);
             mat.SetFloat("_XScale", _data.scene_xscale * 0.0001f);
             mat.SetFloat("_YScale", _data.scene_yscale * 0.0001f);
+        }
+    }
+
+    /// <summary>The floor is about to be drawn: the mirror camera is placed for its one render of the reflection.</summary>
+    public void OnWillRenderObject(SceneCamera camera)
+    {
+        if (!ReferenceEquals(camera, _mirrorCamera))
+        {
+            PlaceMirrorCamera();
         }
     }
 
@@ -167,6 +178,7 @@ public sealed class KyMirror : Component
         {
             return false;
         }
+        _mirrorCamera.FieldOfView = m_FollowCamera.FieldOfView;
         var r = ReflectionMatrix(Vector3.UnitY, (m_Mirror ?? Transform).Position);
         _mirrorCamera.Transform.Position = Vector3.Transform(m_FollowCamera.Transform.Position, r);
         _mirrorCamera.Target = Vector3.Transform(m_FollowCamera.Target, r);

@@ -67,6 +67,8 @@ public sealed partial class ViewCamera
             }
         }, false);
         _events.BindEvent(VTEvents.C2V_SKILL_VIBRATE, OnSkillVibrate, false);
+        InitShake();
+        InitTransitions();
         _events.RegistAll();
     }
 
@@ -103,6 +105,18 @@ public sealed partial class ViewCamera
         _screenMaskEffect.Enabled = false;
     }
 
+    // A court whose floor mirror came after the camera (the court is switched on once its scene has loaded) gets
+    // the camera to follow when it first shows up.
+    private void BindMirror()
+    {
+        var mirror = KyMirror.instace;
+        if (mirror is { Destroyed: false, m_FollowCamera: null })
+        {
+            mirror.m_FollowCamera = _camera;
+            mirror.ReInit();
+        }
+    }
+
     /// <summary>A special skill's full-screen effect starts or ends (possibly raised on the logic thread).</summary>
     public void QueueSceneSwitch(bool hide, bool isMainPlayer)
     {
@@ -123,6 +137,7 @@ public sealed partial class ViewCamera
             _showScreenEffect = !match.IsInReconnectTraceState;
         }
         _colorCorrection?.BeginFrame();
+        BindMirror();
         lock (_pendingLock)
         {
             while (_pendingSceneSwitches.Count > 0)
@@ -176,6 +191,7 @@ public sealed partial class ViewCamera
             {
                 _colorCorrection.Enabled = true;
             }
+            SetBloomEnabled(false);
         }
         _colorCorrectionCount++;
         if (_colorCorrectionCount > 1)
@@ -218,6 +234,7 @@ public sealed partial class ViewCamera
         {
             _colorCorrection.Enabled = false;
         }
+        SetBloomEnabled(true);
     }
 
     public void OnScreenFadeStart(object? o)

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Vantor.Match.Model;
+using Vantor.Match.Model.Seams;
+using Vantor.Match.PlayerStates;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Scene;
+using Vantor.Tests.Match.Ai;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Camera;
+
+/// <summary>The match camera's shake: the state a player state names moves the camera off its pose, then lets it rest.</summary>
+[Collection("Match")]
+public sealed class CameraShakeTests : IDisposable
+{
+    private readonly World _world = new(new WorldOptions { Backend = new HeadlessBackend(), Assets = new ContentAssets(ContentAssets.DefaultRoot) });
+
+    public void Dispose() => _world.Dispose();
+
+    // The largest swing seen over the frames of 1/60 s up to a time, and the offset at that time.
+    private static (float Largest, Vector3 Last) Run(ViewCamera c, float seconds)
+    {
+        var largest = 0f;
+        for (var t = 0f; t < seconds; t += 1f / 60f)
+        {
+            c.ViewUpdate(1f / 60f);
+            largest = MathF.Max(largest, c.RenderCamera.ShakeOffset.Length());
+        }
+        return (largest, c.RenderCamera.ShakeOffset);
+    }
+
+    [Theory]
+    // state, swings at all, largest swing at most, at rest after (s)
+    [InlineData("LightShake", true, 0.05f, 0.3f)]
+    [InlineData("DunkShake", true, 0.14f, 0.45f)]
+    [InlineData("SkillShake", true, 0.22f, 0.65f)]
+    [InlineData("Normal", false, 0f, 0.02f)]
+    [InlineData("NoSuchState", false, 0f, 0.02f)]
+    public void A_shake_state_swings_the_camera_within_its_amplitude_and_rests_after_its_duration(string state, bool swings, float amplitude, float restAfter)
+    {
+        var c = ViewCamera.Create(_world, _world.Create("Match"), null, null);
+        var pose = c.RenderCamera.Transform.Position;
+        c.OnCameraShake(state);
+        var (largest, _) = Run(c, restAfter - 0.02f);
+        Assert.Equal(swings, largest > 0.01f);
+        Assert.True(largest <= amplitude + 1e-4f, $"largest swing {largest}");
+        var (_, last) = Run(c, 0.1f);
+        Assert.Equal(Vector3.Zero, last);
+        // The shake is an offset on top of the rig's pose, never a move of the camera itself.
+        Assert.Equal(pose, c.RenderCamera.Transform.Position);
+    }
+
+    [Fact]
+    public void The_end_of_a_shake_event_lets_the_shake_play_out_and_no_argument_stops_it_at_once()
+    {
+        var c = ViewCamera.Create(_world, _world.Create("Match"), null, null);
+        c.OnCameraShake("SkillShake");
+        Run(c, 0.1f);
+        // The player states send an empty name at the shake's end: no state of that name, the shake goes on.
+        c.OnCameraShake("");
+        Assert.True(Run(c, 0.1f).Largest > 0.05f);
+        c.OnCameraShake(null);
+        Assert.Equal("Normal", c.ShakeAnimator!.CurrentStateName);
+        Assert.Equal(Vector3.Zero, Run(c, 1f / 60f).Last);
+    }
+
+    [Fact]
+    public void The_shipped_dunks_name_a_shake_state_of_the_controller_and_their_clips_carry_its_start_and_end()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        PlayerAnimationRows.Install();
+        var named = 0;
+        foreach (var row in Vantor.Configuration.Config.PlayerActionConfig!.Values)
+        {
+            if (string.IsNullOrEmpty(row.shake_camera_animation_name))
+            {
+                continue;
+            }
+            named++;
+            Assert.True(CameraShakeClip.Find(row.shake_camera_animation_name) != null, row.shake_camera_animation_name);
+        }
+        Assert.True(named >= 1);
+        var cues = StateHelper.GetCameraEffectData("stand_dunk", 9);
+        Assert.Equal("DunkShake", cues!.ShakeCameraAniName);
+        var begin = PlayerStateUtils.GetAnimEvent("stand_dunk", EPlayerEvent.CAMERA_SHAKE_BEGIN);
+        var end = PlayerStateUtils.GetAnimEvent("stand_dunk", EPlayerEvent.CAMERA_SHAKE_END);
+        Assert.True(begin != null && end != null && begin.Time < end.Time);
+    }
+}
