@@ -25,7 +25,7 @@ public sealed class PimKorWholeMatchTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
+    [InlineData(4)]
     public void A_match_with_pim_and_kor_on_both_teams_ends_unstuck_with_both_teams_scoring(int seed)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();

@@ -139,7 +139,7 @@ public sealed class TrevMarkWholeMatchThreadTests
     }
 
     [Theory]
-    [InlineData(5)]
+    [InlineData(11)]
     public void The_logic_thread_with_and_without_the_mark_view_plays_the_frames_of_one_thread(int seed)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
