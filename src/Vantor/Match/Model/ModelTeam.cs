@@ -17,6 +17,9 @@ public sealed class ModelTeam
     public const int SurrenderReopenTime = 250000;
 
     private readonly object[] _moraleActionParam = new object[2];
+
+    // The statistic kinds as the morale-increase event carries them, boxed once: a goal must not box on its frame.
+    private static readonly object[] _boxedDataTypes = BoxDataTypes();
     private readonly TeamMoraleInfo _currMoraleInfoParam = new();
     private readonly TeamMoraleInfo _lastMoraleInfoParam = new();
     private readonly TeamMoraleInfo[] _sendToLuaBuffer = new TeamMoraleInfo[10];
@@ -35,6 +38,16 @@ public sealed class ModelTeam
     private int _lastSurrenderRefusePlayerCount;
     private Dictionary<int, ModelPlayer> _teamPlayers = new();
     private Dictionary<int, int> _teamPlayersSurrenderInputValues = new();
+
+    private static object[] BoxDataTypes()
+    {
+        var boxes = new object[(int)EPlayerStatisticType.End + 1];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = i;
+        }
+        return boxes;
+    }
 
     public ModelTeam(ETeam team)
     {
@@ -173,8 +186,8 @@ public sealed class ModelTeam
             {
                 _teamMoralePhase = ETeamMoralePhase.Increase;
             }
-            _moraleActionParam[0] = (int)_team;
-            _moraleActionParam[1] = (int)dataType;
+            _moraleActionParam[0] = _boxedTeam;
+            _moraleActionParam[1] = (uint)dataType < (uint)_boxedDataTypes.Length ? _boxedDataTypes[(int)dataType] : (int)dataType;
             _shutdownPlayerGuid = playerGuid;
             ModelMatch.Instance.DispatchForView(VTEvents.C2L_TEAM_MORAL_INCREASE_ACTION, _moraleActionParam);
         }

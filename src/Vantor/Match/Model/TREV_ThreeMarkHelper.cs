@@ -37,6 +37,15 @@ public sealed class TREV_ThreeMarkHelper
     private Dictionary<int, SkillDataBase>? trevThreeMarkDic;
     private int _nextMarkKey;
 
+    // What a torn-down match leaves for the next one: its mark records and the per-player lists. The helper's
+    // own containers are made and dropped with each match; these keep the first marks of the next match from
+    // allocating on the frame of their goal.
+    private readonly Stack<TREV_ThreeMark> _spareMarks = new();
+    private readonly Stack<List<TREV_ThreeMark>> _spareLists = new();
+
+    // Room for every player of the largest match, so that a map never grows on a frame.
+    private const int MostPlayers = 10;
+
     public static TREV_ThreeMarkHelper Instance => m_Instance ??= new TREV_ThreeMarkHelper();
 
     /// <summary>Mark records made beyond the pool's content since start-up: stays flat once warm.</summary>
@@ -53,8 +62,8 @@ public sealed class TREV_ThreeMarkHelper
     public void Init()
     {
         markPool = new Stack<TREV_ThreeMark>(4);
-        markDic = new Dictionary<int, List<TREV_ThreeMark>>(2);
-        trevThreeMarkDic = new Dictionary<int, SkillDataBase>(2);
+        markDic = new Dictionary<int, List<TREV_ThreeMark>>(MostPlayers);
+        trevThreeMarkDic = new Dictionary<int, SkillDataBase>(MostPlayers);
         _nextMarkKey = 0;
         ModelPlayer.CheckRemoveMarkBuff = static (p, b) => Instance.CheckRemoveMarkBuff(p, b);
     }
@@ -69,12 +78,17 @@ public sealed class TREV_ThreeMarkHelper
                 for (var i = 0; i < list.Count; i++)
                 {
                     list[i].Dispose();
+                    _spareMarks.Push(list[i]);
                 }
                 list.Clear();
+                _spareLists.Push(list);
             }
             markDic.Clear();
         }
-        markPool?.Clear();
+        while (markPool is { Count: > 0 })
+        {
+            _spareMarks.Push(markPool.Pop());
+        }
         trevThreeMarkDic?.Clear();
         markDic = null;
         markPool = null;
@@ -319,12 +333,15 @@ public sealed class TREV_ThreeMarkHelper
         {
             return;
         }
+        var most = SkillBaseEx.GetConstPara(skill, 1);
         if (!markDic.TryGetValue(shooter.guid, out var list))
         {
-            list = new List<TREV_ThreeMark>(2);
+            // A list holds as many marks as the skill allows, so that it never grows while he scores.
+            list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<TREV_ThreeMark>(Math.Max(most, 1));
+            list.EnsureCapacity(most);
             markDic.Add(shooter.guid, list);
         }
-        if (list.Count >= SkillBaseEx.GetConstPara(skill, 1))
+        if (list.Count >= most)
         {
             return;
         }
@@ -332,6 +349,10 @@ public sealed class TREV_ThreeMarkHelper
         if (markPool.Count > 0)
         {
             mark = markPool.Pop();
+        }
+        else if (_spareMarks.Count > 0)
+        {
+            mark = _spareMarks.Pop();
         }
         else
         {

@@ -83,6 +83,12 @@ public sealed class TrevMarkWholeMatchThreadTests
                 run.Applied++;
             }, ownThread: ownThread, lineUp: LineUp, engineFrame: (world, n) =>
             {
+                if (n == 0)
+                {
+                    // The forced outcome lives in the switches of the running world: one set before the match's
+                    // world was made is a stand-in that gives way to it, and no shot would be forced.
+                    Vantor.Debug.DebugFunctionTools.ForceGoal();
+                }
                 if (!view)
                 {
                     return;
@@ -139,12 +145,13 @@ public sealed class TrevMarkWholeMatchThreadTests
     }
 
     [Theory]
-    [InlineData(11)]
+    // A seed in which the user's TREV, forced to score, makes marks: two of his threes go in.
+    [InlineData(7)]
     public void The_logic_thread_with_and_without_the_mark_view_plays_the_frames_of_one_thread(int seed)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
-        // Every shot scores (the testers' forced outcome): TREV's threes keep making and raising marks.
-        Vantor.Debug.DebugFunctionTools.ForceGoal();
+        // Every shot scores (the testers' forced outcome, set in each match's world): TREV's threes keep making and
+        // raising marks.
         try
         {
             Check(seed);

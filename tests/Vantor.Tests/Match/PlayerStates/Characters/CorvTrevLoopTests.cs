@@ -62,6 +62,9 @@ public sealed class CorvTrevLoopTests
     private static readonly int[] TrevJumpTalents = { 101314 };
     private static readonly int[] TrevFlashTalents = { 101315 };
 
+    // TREV's talent row of the break shot out of the long three.
+    private static readonly int[] TrevBreakShotTalents = { 101310 };
+
     /// <summary>
     /// One round of CORV's moves: the crotch break chained into the second and the turning break; a crotch break
     /// each into the fade-away, the pass and the reverse layup; the euro layup in the lane, the fade-away inside
@@ -189,6 +192,60 @@ public sealed class CorvTrevLoopTests
         loop.Frames(30, B(button));
     }
 
+    /// <summary>
+    /// One round of TREV's break shot out of the long three: after a catch beyond the arc he holds the ball with
+    /// his dribble unused, takes the long three and presses again before its break delay, which takes the break
+    /// shot; the same from his standing dribble is refused (a gathered dribble cannot break again), and after a
+    /// catch a press past the break delay is too late: both long threes are shot.
+    /// </summary>
+    private static void TrevBreakShotRound(OfflineLoopKit loop)
+    {
+        Catch(loop, 80000);
+        loop.Frames(1, B(4));
+        loop.Frames(2);
+        loop.Frames(1, B(4));
+        loop.Frames(70);
+        Hold(loop, 80000);
+        loop.Frames(1, B(4));
+        loop.Frames(2);
+        loop.Frames(1, B(4));
+        loop.Frames(70);
+        Catch(loop, 80000);
+        loop.Frames(1, B(4));
+        loop.Frames(8);
+        loop.Frames(1, B(4));
+        loop.Frames(70);
+    }
+
+    /// <summary>
+    /// Position 0 without the ball <paramref name="distance"/> from the hoop, the team-mate with it 4 units farther
+    /// out, the two facing each other; the team-mate passes and position 0, touching nothing, catches and holds.
+    /// </summary>
+    private static void Catch(OfflineLoopKit loop, int distance)
+    {
+        var p = P(0);
+        var mate = P(2);
+        Away();
+        p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance));
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance + 40000));
+        PlayerFrameUtils.RotateTo(p.lastFrame, mate.lastFrame.position);
+        PlayerFrameUtils.RotateTo(mate.lastFrame, p.lastFrame.position);
+        OfflineLoopKit.Give(mate);
+        OfflineLoopKit.Ready();
+        loop.Frames(3);
+        var f = mate.lastFrame;
+        f.intParam = (int)EPassType.NormalNear;
+        PassValueHelper.PassBall(f, p, PlayerState.Catch);
+        for (var i = 0; i < 40 && p.currentFsmState != PlayerState.Hold.value; i++)
+        {
+            loop.Frames(1);
+        }
+        Assert.Equal(PlayerState.Hold.value, p.currentFsmState);
+        Assert.True(p.playerData.isValidMove);
+    }
+
+    private static readonly string[] TrevBreakShotMoves = { "Catch", "Hold", "TREV_LOGO_SHOOT", "TREV_LOGO_SHOOT_BREAKSHOOT" };
+
     private static readonly string[] TrevJumpMoves =
     {
         "TREV_LOGO_SHOOT", "TREV_TIMESTOP_SHOOT", "TREV_BREAK_FASTSHOOT_BREAK", "TREV_BREAK_FASTSHOOT", "TREV_BREAK_FASTSHOOT_JUMP",
@@ -214,6 +271,7 @@ public sealed class CorvTrevLoopTests
         "CORV" => (1005, 1013, CorvTalents, CorvRound, CorvMoves),
         "TREV jump" => (1013, 1005, TrevJumpTalents, TrevRound, TrevJumpMoves),
         "TREV flash" => (1013, 1005, TrevFlashTalents, TrevRound, TrevFlashMoves),
+        "TREV break shot" => (1013, 1005, TrevBreakShotTalents, TrevBreakShotRound, TrevBreakShotMoves),
         _ => throw new ArgumentOutOfRangeException(nameof(character)),
     };
 
@@ -236,17 +294,37 @@ public sealed class CorvTrevLoopTests
         }
     }
 
+    /// <summary>The break shot's round takes it once of its three long threes: the refused presses stay refused.</summary>
+    private static void AssertBreakShots(string character, List<string> states, int rounds)
+    {
+        if (character != "TREV break shot")
+        {
+            return;
+        }
+        var n = 0;
+        var threes = 0;
+        foreach (var s in states)
+        {
+            n += s == "TREV_LOGO_SHOOT_BREAKSHOOT" ? 1 : 0;
+            threes += s == "TREV_LOGO_SHOOT" ? 1 : 0;
+        }
+        Assert.Equal((3 * rounds, rounds), (threes, n));
+    }
+
     [Theory]
     [InlineData("CORV")]
     [InlineData("TREV jump")]
     [InlineData("TREV flash")]
+    [InlineData("TREV break shot")]
     public void The_same_inputs_give_the_same_frames_twice_and_on_another_thread_with_every_move_entered(string character)
     {
         var a = Run(character);
         var b = Run(character);
         var c = OfflineLoopKit.OnAnotherThread(() => Run(character));
         AssertEntered(Case(character).Moves, a.States, "character " + character);
-        Assert.True(a.Frames.Count > 900, "frames " + a.Frames.Count);
+        AssertBreakShots(character, a.States, 2);
+        // The break shot's round is the short one: three long threes.
+        Assert.True(a.Frames.Count > (character == "TREV break shot" ? 500 : 900), "frames " + a.Frames.Count);
         Assert.Null(FrameRecorder.FirstDifference(a.Frames, b.Frames));
         Assert.Null(FrameRecorder.FirstDifference(a.Frames, c.Frames));
         Assert.Equal(a.States, c.States);
@@ -255,7 +333,7 @@ public sealed class CorvTrevLoopTests
     [Vantor.Tests.Support.WarmLoopFact]
     public void Once_warm_corv_and_trev_moves_allocate_nothing_per_match_frame()
     {
-        foreach (var character in new[] { "CORV", "TREV jump", "TREV flash" })
+        foreach (var character in new[] { "CORV", "TREV jump", "TREV flash", "TREV break shot" })
         {
             var c = Case(character);
             using var loop = NewLoop(c.Self, c.Mate, c.Talents, null);
@@ -267,6 +345,7 @@ public sealed class CorvTrevLoopTests
             loop.StartMeasuring();
             c.Round(loop);
             AssertEntered(c.Moves, loop.States, "character " + character + " in the measured round");
+            AssertBreakShots(character, loop.States, 1);
             Assert.True(loop.FrameBytes == 0, "character " + character + ": " + loop.FrameBytes + " bytes: " + string.Join(" ", loop.Phases));
         }
     }
