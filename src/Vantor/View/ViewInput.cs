@@ -40,21 +40,19 @@ public sealed class ViewInput : Component
     private uint _lastFire;
     private int _lastSendFrameCount = -1;
 
-    // A key whose press the view saw and no logic frame has taken yet. Against the match server, which builds a
-    // frame every 33 ms from the newest input it holds, a key down for one engine frame and up the next would be
-    // replaced by its release before any frame took it. The press stays in every record until the match applies
-    // a frame of the user's that carries it (or, should the rules clear buttons meanwhile, until a few frames or
-    // a quarter of a second have passed); then a key let go is released and a key held stays held.
+    // A key whose press the view saw and no logic frame may have taken yet. Against the match server, which builds
+    // a frame every 33 ms from the newest input it holds, a key down for one engine frame and up the next would be
+    // replaced by its release before any frame took it. The press stays in every record for one server frame of
+    // real time from its first record, so that the server holds it as its newest input across one of its frame
+    // builds, or until an applied frame of the user's carries it; then a key let go is released and a key held
+    // stays held.
     private uint _pressLatch;
     private int _pressLatchFrame;
     private double _pressLatchTime;
     private uint _lastPressed;
 
-    /// <summary>Logic frames a latched press waits for a frame that carries it, before it is let go unseen.</summary>
-    public const int PressLatchFrames = 4;
-
-    /// <summary>Real seconds a latched press waits while no frames come at all (a stalled connection).</summary>
-    public const double PressLatchSeconds = 0.25;
+    /// <summary>Real seconds between two frames of the match server: how long a quick press is held in the records.</summary>
+    public const double ServerFrameSeconds = 0.033;
 
     public ViewInput()
     {
@@ -241,7 +239,7 @@ public sealed class ViewInput : Component
 
     /// <summary>
     /// Notes a key newly down (held or flagged now, not at the last collection) and lets go of a latched press
-    /// once an applied frame of the user's carries it.
+    /// once it has gone out for one server frame, or an applied frame of the user's carries it.
     /// </summary>
     private void LatchPress(ModelMatch match, MQBase mq, ModelPlayer player, uint pressed)
     {
@@ -258,8 +256,7 @@ public sealed class ViewInput : Component
         {
             var last = player.lastFrame;
             var taken = last != null && last.frameCount >= _pressLatchFrame && last.input != null && (last.input.btn & _pressLatch) != 0;
-            if (taken || applied - _pressLatchFrame >= PressLatchFrames || applied < _pressLatchFrame
-                || now - _pressLatchTime >= PressLatchSeconds)
+            if (taken || applied < _pressLatchFrame || now - _pressLatchTime >= ServerFrameSeconds)
             {
                 _pressLatch = 0;
             }

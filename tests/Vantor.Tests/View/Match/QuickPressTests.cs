@@ -113,42 +113,29 @@ public sealed class QuickPressTests
         Assert.True(expectedDown == downFrames, "button 5 down in " + downFrames + " frames, expected " + expectedDown + ": " + trace);
     }
 
-    [Fact]
-    public void A_latched_press_is_let_go_when_the_rules_clear_the_buttons_or_no_frame_comes()
+    // With no frame coming back (a slow connection), a one-frame press goes out in the records of one server
+    // frame of real time and no longer: (engine frames a second, records that carry it), worked by hand from
+    // the record times 0, 1/fps, 2/fps, ... below 33 ms.
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(60, 2)]
+    [InlineData(144, 5)]
+    public void A_quick_press_goes_out_for_one_server_frame_then_is_let_go(int fps, int expected)
     {
         using var rig = new InputRig(EMatchType.TRAINING, recordQueue: false);
-        var match = ModelMatch.Instance;
-        var server = new NewestInputServer(rig.Offline) { ClearButtons = true };
-        match.mq = server;
+        var server = new NewestInputServer(rig.Offline);
+        ModelMatch.Instance.mq = server;
         var sent = new List<uint>();
-        for (var f = 0; f < 30; f++)
+        for (var f = 0; f < 20; f++)
         {
-            rig.Keys.SetKey(Key.I, f == 4);
-            rig.Time.Advance(1.0 / 60);
-            rig.World.Step(1f / 60);
+            rig.Keys.SetKey(Key.I, f == 3);
+            rig.Time.Advance(1.0 / fps);
+            rig.World.Step(1f / fps);
             sent.Add(server.NewestButtons);
-            if (f % 2 == 1)
-            {
-                server.Build();
-            }
         }
-        // The frames never carry it: it goes out for the latch's frames (two engine frames each), then no more.
-        var carried = sent.FindAll(b => b == 16).Count;
-        Assert.InRange(carried, 2 * ViewInput.PressLatchFrames - 1, 2 * ViewInput.PressLatchFrames + 1);
-        Assert.Equal(0u, sent[^1]);
-
-        // No frame at all (a stalled connection): the press is let go after its time.
-        var stalled = new List<uint>();
-        for (var f = 0; f < 30; f++)
-        {
-            rig.Keys.SetKey(Key.I, f == 0);
-            rig.Time.Advance(1.0 / 60);
-            rig.World.Step(1f / 60);
-            stalled.Add(server.NewestButtons);
-        }
-        var held = stalled.FindAll(b => b == 16).Count;
-        Assert.InRange(held, (int)(ViewInput.PressLatchSeconds * 60) - 1, (int)(ViewInput.PressLatchSeconds * 60) + 1);
-        Assert.Equal(0u, stalled[^1]);
+        Assert.Equal(expected, sent.FindAll(b => b == 16).Count);
+        Assert.Equal(16u, sent[3]);
+        Assert.Equal(0u, sent[3 + expected]);
     }
 
     /// <summary>
@@ -164,9 +151,6 @@ public sealed class QuickPressTests
         public NewestInputServer(StandaloneMQBase frames) => _frames = frames;
 
         public override bool FramesTakeNewestInput => true;
-
-        /// <summary>The rules clear every button of the frames it builds (a match standing still).</summary>
-        public bool ClearButtons { get; init; }
 
         public uint NewestButtons => _newest.btn;
 
@@ -185,13 +169,7 @@ public sealed class QuickPressTests
         {
             if (_has)
             {
-                var btn = _newest.btn;
-                if (ClearButtons)
-                {
-                    _newest.btn = 0;
-                }
                 _frames.Send(_newest);
-                _newest.btn = btn;
             }
             _frames.Update();
         }
