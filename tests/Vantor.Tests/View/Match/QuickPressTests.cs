@@ -37,11 +37,14 @@ public sealed class QuickPressTests
     [InlineData("server", "screen", Start, 1, 1)]   // the on-screen key, let go within one engine frame
     [InlineData("server", "screen", Start + 1, 1, 1)]
     [InlineData("server", "screen", Start, 6, 3)]
+    [InlineData("server", "click", Start, 1, 1)]    // the on-screen key pressed and let go inside one engine frame
+    [InlineData("server", "click", Start + 1, 1, 1)]
     [InlineData("local", "key", Start, 1, 1)]       // offline: every record is a frame of its own
     [InlineData("local", "key", Start + 1, 1, 1)]
     [InlineData("local", "key", Start, 2, 2)]
     [InlineData("local", "key", Start, 6, 6)]
     [InlineData("local", "screen", Start, 1, 1)]
+    [InlineData("local", "click", Start, 1, 1)]
     public void A_press_reaches_the_match_in_one_run_of_frames(string builder, string source, int first, int held, int expectedDown)
     {
         var local = builder == "local";
@@ -68,6 +71,14 @@ public sealed class QuickPressTests
             if (source == "key")
             {
                 rig.Keys.SetKey(Key.I, down);
+            }
+            else if (source == "click")
+            {
+                if (f == first)
+                {
+                    UiInput.SetFire(5, true);
+                    UiInput.SetFire(5, false);
+                }
             }
             else if (down != UiInput.fire5)
             {
