@@ -20,6 +20,8 @@ public static class MatchProbe
     private static (int Guid, Vector3 At)? _last;
     private static readonly List<string> _entered = new();
     private static string _lastState = "";
+    private static readonly List<string> _buttons = new();
+    private static int _lastButtonFrame = -1;
 
     /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>
     public static List<string> LastProbeStates { get; } = new();
@@ -27,7 +29,22 @@ public static class MatchProbe
     /// <summary>Notes the controlled player's state each frame, so a probe can tell which states a key led to.</summary>
     public static void Track()
     {
-        var state = ViewMatch.Instance?.Control?.ControlPlayer?.CurrentState?.GetType().Name ?? "";
+        var controlled = ViewMatch.Instance?.Control?.ControlPlayer;
+        if (controlled != null)
+        {
+            // The buttons the match applied for him, one note per logic frame in which any was down.
+            var frame = controlled.lastFrame;
+            var btn = frame.input?.btn ?? 0u;
+            if (frame.frameCount != _lastButtonFrame)
+            {
+                _lastButtonFrame = frame.frameCount;
+                if (btn != 0 && _buttons.Count < 32)
+                {
+                    _buttons.Add(frame.frameCount.ToString(CultureInfo.InvariantCulture) + ":" + btn.ToString(CultureInfo.InvariantCulture));
+                }
+            }
+        }
+        var state = controlled?.CurrentState?.GetType().Name ?? "";
         if (state.Length > 0 && state != _lastState)
         {
             _lastState = state;
@@ -97,9 +114,15 @@ public static class MatchProbe
             {
                 text += string.Create(inv, $" shape at screen {at.X:0} {at.Y:0}");
             }
+            // Before the state: checks read the entered list up to the line's end. The buttons are the logic frames
+            // (number:bits) in which the match saw his buttons down since the last probe; a match that stands
+            // still (between plays) clears them, as the match state says.
+            text += " match " + (logic?.CurrentState.ToString() ?? "none") + (logic is { IsGameLogicPause: true } ? " paused" : "")
+                + " buttons {" + string.Join(' ', _buttons) + "}";
             text += " state " + current + " entered [" + string.Join(' ', _entered) + "]";
         }
         _entered.Clear();
+        _buttons.Clear();
         return text;
     }
 

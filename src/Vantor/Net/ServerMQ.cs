@@ -204,6 +204,9 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     }
 
     /// <summary>Hands one local input to the sending thread; refused once the result is set.</summary>
+    /// <summary>The server builds each frame from the newest input it holds of every position.</summary>
+    public override bool FramesTakeNewestInput => true;
+
     public override bool Send(GamerInput input)
     {
         if (_resultDataLen != 0 || input == null)

@@ -40,6 +40,20 @@ public sealed class ViewInput : Component
     private uint _lastFire;
     private int _lastSendFrameCount = -1;
 
+    // A key whose press the view saw and no logic frame may have taken yet. Against the match server, which builds
+    // a frame every 33 ms from the newest input it holds, a key down for one engine frame and up the next would be
+    // replaced by its release before any frame took it. The press stays in every record for one server frame of
+    // real time from its first record, so that the server holds it as its newest input across one of its frame
+    // builds, or until an applied frame of the user's carries it; then a key let go is released and a key held
+    // stays held.
+    private uint _pressLatch;
+    private int _pressLatchFrame;
+    private double _pressLatchTime;
+    private uint _lastPressed;
+
+    /// <summary>Real seconds between two frames of the match server: how long a quick press is held in the records.</summary>
+    public const double ServerFrameSeconds = 0.033;
+
     public ViewInput()
     {
         _events.BindEvent(VTEvents.L2C_JOYTICK_UPDATE, OnJoystickUpdate, true);
@@ -94,15 +108,26 @@ public sealed class ViewInput : Component
         var hh = Math.Clamp(h + Joystick.horizontal, -1f, 1f);
         var vv = Math.Clamp(v + Joystick.vertical, -1f, 1f);
 
+        var pressed = 0u;
         for (var k = 1; k <= 6; k++)
         {
             var held = MatchInputKeys.Fire(input, k);
             var counts = OnScreenFire(k) || (held && !(tutorial && ViewInputSeam.IsControlInactive(FireControlNames[k - 1])));
             if (counts)
             {
-                fire = FireBits[k - 1];
+                pressed = FireBits[k - 1];
                 break;
             }
+        }
+        LatchPress(match, mq, player, pressed);
+        if (pressed != 0)
+        {
+            fire = pressed;
+        }
+        else if (_pressLatch != 0 && fire == 0)
+        {
+            // Let go before a logic frame took it: the press still goes out, until the match has seen it.
+            fire = _pressLatch;
         }
 
         // A cached switch request goes out with every input until a stepped frame accepts it.
@@ -216,6 +241,39 @@ public sealed class ViewInput : Component
             fire = 0;
             lastSend = now;
         }
+    }
+
+    /// <summary>
+    /// Notes a key newly down (held or flagged now, not at the last collection) and lets go of a latched press
+    /// once it has gone out for one server frame, or an applied frame of the user's carries it.
+    /// </summary>
+    private void LatchPress(ModelMatch match, MQBase mq, ModelPlayer player, uint pressed)
+    {
+        if (!mq.FramesTakeNewestInput)
+        {
+            // Every record the queue accepts is a frame of its own: nothing to hold.
+            _pressLatch = 0;
+            _lastPressed = pressed;
+            return;
+        }
+        var applied = match.ServerFrameCount;
+        var now = World.Clock.RealtimeSinceStartup;
+        if (_pressLatch != 0)
+        {
+            var last = player.lastFrame;
+            var taken = last != null && last.frameCount >= _pressLatchFrame && last.input != null && (last.input.btn & _pressLatch) != 0;
+            if (taken || applied < _pressLatchFrame || now - _pressLatchTime >= ServerFrameSeconds)
+            {
+                _pressLatch = 0;
+            }
+        }
+        if (pressed != 0 && pressed != _lastPressed)
+        {
+            _pressLatch = pressed;
+            _pressLatchFrame = applied;
+            _pressLatchTime = now;
+        }
+        _lastPressed = pressed;
     }
 
     private void ClearRecord()

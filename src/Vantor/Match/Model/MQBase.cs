@@ -51,6 +51,13 @@ public class MQBase
 
     public bool IsPause => mIsPause;
 
+    /// <summary>
+    /// Whether frames are made elsewhere at their own pace from the newest input this queue has handed on (the
+    /// match server builds one every logic frame), so that a record sent between two frames may be replaced by
+    /// the next before any frame takes it. Queues that make a frame of every accepted record answer false.
+    /// </summary>
+    public virtual bool FramesTakeNewestInput => false;
+
     public virtual void Init()
     {
     }

@@ -1,0 +1,68 @@
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// In the window, a key pressed for one engine frame, again and again, is down in a frame the match applies for
+/// the user's player. In the story match every record the view sends is a frame: exactly one. Against the
+/// loopback match server (which builds a frame every 33 ms from the newest input it holds), reached through the
+/// lobby's "Versus computer", the presses fall at every phase of the server's frames: one frame, or two when an
+/// engine frame came late (the press is held in the records for 33 ms of real time, which then spans two of the
+/// server's frame builds).
+/// </summary>
+public sealed class QuickPressWindowTests : IDisposable
+{
+    private const int Presses = 10;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-tap-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    // (lobby entry, its match stage, through the lobby server, engine frames before the first press (the jump
+    // ball, in which the buttons count), presses that may be down in two frames: on a loaded machine late engine
+    // frames are common, so against the server any may)
+    [Theory]
+    [InlineData("lobby.pve", "SinglePVEStage", false, 20, 0)]
+    [InlineData("lobby.single", "FightStage", true, 240, Presses)]
+    public void Every_one_frame_press_is_down_in_one_applied_frame(string entry, string stage, bool online, int settle, int twiceAtMost)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        using var lobby = online ? new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { MatchSeconds = 60, Log = static _ => { } } : null;
+        lobby?.Start();
+        var steps = new List<string>
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui " + entry + " 600", "click " + entry,
+            "wait-stage " + stage + " 3000", "wait-frames " + settle,
+        };
+        // 19 engine frames apart: the presses fall at every phase of the server's 33 ms frames.
+        for (var i = 1; i <= Presses; i++)
+        {
+            steps.AddRange(new[] { "probe b" + i, "press K", "wait-frames 12", "probe a" + i, "wait-frames 7" });
+        }
+        steps.Add("quit");
+        var script = Path.Combine(_dir, "tap.script");
+        File.WriteAllLines(script, steps);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var args = lobby == null ? new[] { "--script", script } : new[] { "--lobby", lobby.Address, "--script", script };
+        var run = DesktopProcess.Run(args, env, TimeSpan.FromMinutes(3));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var lines = run.StdOut.Split('\n');
+        var exactlyOne = 0;
+        for (var i = 1; i <= Presses; i++)
+        {
+            var after = lines.Single(l => l.StartsWith("probe a" + i + ":", StringComparison.Ordinal));
+            var open = after.IndexOf("buttons {", StringComparison.Ordinal) + 9;
+            var close = after.IndexOf('}', open);
+            // number:bits per applied frame with a button down; the pass key is bit 2.
+            var down = after[open..close].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Count(w => (uint.Parse(w[(w.IndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture) & 2) != 0);
+            Assert.True(down is 1 or 2, "press " + i + ": " + after);
+            exactlyOne += down == 1 ? 1 : 0;
+        }
+        Assert.True(exactlyOne >= Presses - twiceAtMost, exactlyOne + " of " + Presses + " presses down in exactly one frame");
+    }
+}
