@@ -248,6 +248,14 @@ public class StateCatch : PlayerStateBase
                 _nextState = null;
                 return next;
             }
+            if (input != null && (input == PlayerState.ShootReady || Owner.playerFSM.FindBuilt(input.value) is BaseStateShootReady))
+            {
+                // A shot asked for once the ball is in hand goes straight into the scoring action: catch and shoot.
+                // (A look-up must not build a wind-up the player may never enter.)
+                var score = StateHelper.GetScoreAction(frame, input);
+                _nextStateId = score.value;
+                return score;
+            }
             if (input == PlayerState.Pass || input == PlayerState.FastPass || input == PlayerState.NEV_CLEVER_PASS || input == PlayerState.LODN_MOVE_PASS)
             {
                 _nextStateId = input.value;

@@ -93,6 +93,53 @@ public sealed class PassCatchTests
         }
     }
 
+    [Theory]
+    // once the ball is in hand a shot request becomes the scoring action at once, a pass goes out; before it the
+    // catch holds on to both
+    [InlineData("ShootReady", true, "score")]
+    [InlineData("Pass", true, "Pass")]
+    [InlineData("ShootReady", false, "Catch")]
+    [InlineData("Pass", false, "Catch")]
+    public void Out_of_a_catch_with_the_ball_in_hand_a_shot_is_caught_and_shot(string wish, bool inHand, string expected)
+    {
+        using var kit = new StateKit(Count, new FightConstParameter { state_catch_ignore_time = 500, lv1_energy_percent = 1000, lv2_energy_percent = 2000, lv3_energy_percent = 3000, turn_around = 720 });
+        try
+        {
+            Seed();
+            var passer = StateKit.Player(0);
+            var catcher = StateKit.Player(2);
+            var ball = StateKit.Match.ModelBall!;
+            ball.owner = passer;
+            passer.AddForceChangeStateEvent(passer, PlayerState.Pass, null);
+            var n = 0;
+            while (catcher.currentFsmState != PlayerState.Catch.value && n < 12)
+            {
+                Step(n++);
+            }
+            var n2 = n;
+            while (inHand && !ball.isHold && n2 < n + 6)
+            {
+                Step(n2++);
+            }
+            var catchState = Assert.IsType<StateCatch>(catcher.CurrentState);
+            Assert.Equal(inHand, catchState.IsValidBreak);
+            var input = wish == "Pass" ? PlayerState.Pass : PlayerState.ShootReady;
+            var frame = catcher.lastFrame;
+            var next = catchState.InputCheck(input, frame, 1);
+            var want = expected switch
+            {
+                "score" => StateHelper.GetScoreAction(frame, PlayerState.ShootReady),
+                "Pass" => PlayerState.Pass,
+                _ => PlayerState.Catch,
+            };
+            Assert.Equal(want, next);
+        }
+        finally
+        {
+            Config.fightPlayerPassDic.Clear();
+        }
+    }
+
     [Fact]
     public void Without_a_table_row_that_fits_the_first_row_is_used_and_one_draw_is_made()
     {
