@@ -146,11 +146,20 @@ public partial class ModelBall
     public void SetShootInfo(PlayerFrame frame, EShootType shootType, bool forceGoal) =>
         SetShootInfo(frame, shootType, forceGoal, IsValidShootTime(frame.time));
 
-    /// <summary>Whether a shot released at <paramref name="releaseTime"/> may still score.</summary>
+    /// <summary>
+    /// Whether a shot released at <paramref name="releaseTime"/> may still score: in overtime, or released before
+    /// the game clock runs out. The game clock stands still through serves and breaks, so the release is measured
+    /// against the clock's time left, not against the match time since the start (which passes the game length
+    /// long before the clock runs out, and then no shot of the last minute or more could score).
+    /// </summary>
     public static bool IsValidShootTime(long releaseTime)
     {
         var logic = ModelMatch.Instance.MatchLogic;
-        return logic == null || logic.CurrentState == Rules.EMatchState.OverTime || releaseTime < logic.GameMaxTime;
+        if (logic == null || logic.CurrentState == Rules.EMatchState.OverTime)
+        {
+            return true;
+        }
+        return unchecked((int)releaseTime - (int)ModelMatch.Instance.CurrentFrameTime) < logic.LeftRealGameTime;
     }
 
     /// <summary>Settles the shot a player is about to release; the shot state then flies it.</summary>
