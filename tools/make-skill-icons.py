@@ -27,20 +27,22 @@ CELL = 64
 COLUMNS = 16
 
 # (kind word, colour, words of a skill name that make it that kind), tried in order: "Catch and Shoot" is a shot,
-# "Layup Pass" a pass out of a layup, "Break Dunk" a dunk.
+# "Layup Pass" a pass out of a layup, "Break Dunk" a dunk. No colour, nor its blends with the rim, the letters or
+# the dark key behind it, is one the window tests take for the wooden floor, the ball, the painted key or a jersey
+# (no yellow, orange or plain red: toward white they pass through the floor's beige).
 KINDS = [
-    ("JUMP", (235, 120, 35), ["jump ball", "wild jump"]),
-    ("PASS", (40, 120, 225), ["pass", "fastpass"]),
-    ("DUNK", (215, 55, 45), ["dunk", "flydunk", "slam", "tomahawk"]),
+    ("JUMP", (120, 120, 160), ["jump ball", "wild jump"]),
+    ("PASS", (80, 140, 230), ["pass", "fastpass"]),
+    ("DUNK", (215, 90, 130), ["dunk", "flydunk", "slam", "tomahawk"]),
     ("BLK", (140, 70, 205), ["block", "blockade"]),
     ("STL", (25, 150, 140), ["steal", "intercept"]),
-    ("LAY", (240, 135, 20), ["layup", "tip", "tipin"]),
-    ("REB", (150, 85, 40), ["rebound", "flyrebound", "box", "pickup", "dive"]),
-    ("SHOT", (40, 155, 70), ["shot", "shoot", "three", "jumper", "fadeaway", "fade-away", "hook", "backshoot",
+    ("LAY", (90, 170, 40), ["layup", "tip", "tipin"]),
+    ("REB", (125, 90, 60), ["rebound", "flyrebound", "box", "pickup", "dive"]),
+    ("SHOT", (30, 140, 80), ["shot", "shoot", "three", "jumper", "fadeaway", "fade-away", "hook", "backshoot",
                              "breakshoot", "fastshoot", "fakeshoot", "fade", "magic"]),
     ("DEF", (80, 95, 185), ["defence", "defense", "guard", "lockdown"]),
     ("CALL", (0, 165, 200), ["ask", "call", "catch", "cutin", "askball", "run"]),
-    ("MOVE", (220, 165, 25), ["break", "crossover", "step", "dash", "shake", "gyro", "cross", "move", "quick", "euro",
+    ("MOVE", (230, 110, 190), ["break", "crossover", "step", "dash", "shake", "gyro", "cross", "move", "quick", "euro",
                               "backdown", "pickroll", "blink", "strive", "turn", "vantor"]),
 ]
 OTHER = ("SKL", (110, 110, 130))
@@ -128,9 +130,6 @@ def draw_icon(word, colour, grey):
             o = (y * CELL + x) * 4
             if d <= CELL / 2 - 0.5:
                 rgb = rim if d > CELL / 2 - 5 else colour
-                # A lighter top half reads as a raised key.
-                if d <= CELL / 2 - 5 and y < c - 4:
-                    rgb = tuple(min(255, v + 25) for v in rgb)
                 px[o:o + 4] = bytes((rgb[0], rgb[1], rgb[2], 255))
     scale = 3 if len(word) <= 3 else 2
     gap = scale
