@@ -320,6 +320,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _clicks?.Dispose();
             _clicks = null;
             UiFont.Unload();
+            UiNodePainter.UnloadPictures();
             Raylib.CloseWindow();
         }
     }

@@ -9,7 +9,7 @@ namespace Vantor.Platform.RaylibBackend;
 /// <summary>
 /// The pictures of UI images: a sprite whose texture carries pixels is drawn from its rectangle of that texture,
 /// tinted by the graphic's colour. Each texture goes to the graphics card once (and once more in grey for the grey
-/// material) and stays there while the window is open.
+/// material) and stays there until the window closes.
 /// </summary>
 internal static partial class UiNodePainter
 {
@@ -58,6 +58,16 @@ internal static partial class UiNodePainter
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Gives the pictures back to the graphics card before its window closes.</summary>
+    public static void UnloadPictures()
+    {
+        foreach (var t in Uploaded.Values)
+        {
+            Raylib.UnloadTexture(t);
+        }
+        Uploaded.Clear();
     }
 
     private static unsafe RlTexture Upload(Assets.Texture2D texture, bool grey)
