@@ -33,7 +33,7 @@ COLUMNS = 16
 KINDS = [
     ("JUMP", (120, 120, 160), ["jump ball", "wild jump"]),
     ("PASS", (80, 140, 230), ["pass", "fastpass"]),
-    ("DUNK", (215, 90, 130), ["dunk", "flydunk", "slam", "tomahawk"]),
+    ("DUNK", (215, 90, 130), ["dunk", "flydunk", "slam", "tomahawk", "vantor"]),
     ("BLK", (140, 70, 205), ["block", "blockade"]),
     ("STL", (25, 150, 140), ["steal", "intercept"]),
     ("LAY", (90, 170, 40), ["layup", "tip", "tipin"]),
@@ -43,7 +43,7 @@ KINDS = [
     ("DEF", (80, 95, 185), ["defence", "defense", "guard", "lockdown"]),
     ("CALL", (0, 165, 200), ["ask", "call", "catch", "cutin", "askball", "run"]),
     ("MOVE", (230, 110, 190), ["break", "crossover", "step", "dash", "shake", "gyro", "cross", "move", "quick", "euro",
-                              "backdown", "pickroll", "blink", "strive", "turn", "vantor"]),
+                              "backdown", "pickroll", "blink", "strive", "turn"]),
 ]
 OTHER = ("SKL", (110, 110, 130))
 
@@ -187,9 +187,7 @@ def main():
         sprites.append((name + "_h", word, colour, True))
     rows_needed = (len(sprites) + COLUMNS - 1) // COLUMNS
     width = COLUMNS * CELL
-    height = 1
-    while height < rows_needed * CELL:
-        height *= 2
+    height = rows_needed * CELL
     atlas = bytearray(width * height * 4)
     entries = []
     for i, (name, word, colour, grey) in enumerate(sprites):
