@@ -331,6 +331,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _clicks = null;
             UiFont.Unload();
             UiRawImagePainter.Unload();
+            UiNodePainter.UnloadPictures();
             Raylib.CloseWindow();
         }
     }

@@ -8,9 +8,9 @@ namespace Vantor.Platform.RaylibBackend;
 
 /// <summary>
 /// Draws the UI canvases of a world in sorting order: each graphic's geometry as coloured triangles in screen
-/// pixels, texts in the default font with their shadows. A graphic on the grey material draws in grey.
+/// pixels (a sprite with pixels drawn from its picture), texts in the default font with their shadows. A graphic on the grey material draws in grey.
 /// </summary>
-internal static class UiNodePainter
+internal static partial class UiNodePainter
 {
     private const string GreyShader = "UI/ShaderLightness";
     // The interface's pooled grey and black materials: a greyed control's lightness, a blackened one's shape.
@@ -94,6 +94,11 @@ internal static class UiNodePainter
         var black = shader == PooledBlackShader;
         // A control's state look tints the graphic it names as its target.
         var tint = g.GetComponent<Selectable>() is { } s && ReferenceEquals(s.targetGraphic, g) ? s.CurrentTint : Vector4.One;
+        if (TryPicture(g, out var picture, out var rect))
+        {
+            DrawPicture(g, geometry, picture, rect, grey, tint);
+            return;
+        }
         var m = g.Transform.WorldMatrix;
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i + 2 < indices.Count; i += 3)

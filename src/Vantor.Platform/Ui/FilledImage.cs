@@ -57,7 +57,8 @@ public class FilledImage : Image
             // The canvas's y points down: angle 0 is up (−y) and growing angles turn clockwise on screen.
             var a = _fillAmount * MathF.Tau * i / steps;
             var p = new Vector2(centre.X + MathF.Sin(a) * half.X, centre.Y - MathF.Cos(a) * half.Y);
-            vh.AddVert(new Vector3(p, 0), c, new Vector2(0.5f, 0.5f));
+            // Texture coordinates count up from the bottom: the top of the disc is the top of its picture.
+            vh.AddVert(new Vector3(p, 0), c, new Vector2(0.5f + MathF.Sin(a) * 0.5f, 0.5f + MathF.Cos(a) * 0.5f));
             if (i > 0)
             {
                 vh.AddTriangle(0, i, i + 1);

@@ -20,6 +20,7 @@ public sealed class GameResourceManager : IUpdate
     private RuntimePath? _pathManager;
     private ResInterfaceSlot? _interfaceSlot;
     private readonly Dictionary<string, int> _totalGlobalRes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missingSprites = new(StringComparer.Ordinal);
     private readonly Queue<AsynLoadData> _asynLoadQueue = new();
     private readonly Dictionary<int, AsynLoadData> _waitingLoadCompleteResDic = new();
     private GameResAsynLoader? _gameResAsynLoader;
@@ -157,10 +158,14 @@ public sealed class GameResourceManager : IUpdate
 
     public EngineAsset? GetAssetByTypeAndName(string aName, EResType type) => aName == null ? null : Pools?.Alloc(aName, type);
 
+    /// <summary>
+    /// A sprite of the atlas pools. A missing one is an error, logged once per name: the skill keys ask for their
+    /// icons every few frames, and one fault must not bury the log.
+    /// </summary>
     public Sprite? GetSprite(string sName)
     {
         var sprite = sName == null ? null : Pools?.Alloc<Sprite>(sName, EResType.Atlas);
-        if (sprite == null)
+        if (sprite == null && _missingSprites.Add(sName ?? string.Empty))
         {
             VTDebug.LogError_Force("GetSpirte is null, Name: " + sName);
         }

@@ -26,11 +26,6 @@ public sealed class FightControlWindow : Component
 
     private static readonly float[] KeySizes = { 104, 84, 84, 84, 112, 76 };
 
-    private static readonly Vector4[] KeyColours =
-    {
-        Text.Rgb(230, 120, 40), Text.Rgb(60, 150, 230), Text.Rgb(90, 190, 110), Text.Rgb(200, 80, 170), Text.Rgb(240, 190, 40), Text.Rgb(120, 120, 220),
-    };
-
     /// <summary>Where the change-player button sits (canvas pixels).</summary>
     public static readonly Vector2 ChangeButtonCentre = new(1065, 355);
 
@@ -133,7 +128,8 @@ public sealed class FightControlWindow : Component
         Disc(key, Text.Rgb(24, 28, 40, 190));
 
         var icon = Node(world, key, "_skillIcon", Vector2.Zero, size * 0.84f);
-        btn._skillIcon = Disc(icon, KeyColours[n - 1]);
+        // White: the icon's picture shows in its own colours (a key whose skill has no icon shows a plain disc).
+        btn._skillIcon = Disc(icon, Text.Rgb(255, 255, 255));
         btn._skillIcon.raycastTarget = false;
 
         btn._skillName_Ok = Label(world, key, "_skillName_Ok", "", new Vector2(0, size * 0.5f + 12), 15, Text.Rgb(250, 250, 255));

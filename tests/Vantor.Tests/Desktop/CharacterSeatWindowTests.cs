@@ -72,6 +72,8 @@ public sealed class CharacterSeatWindowTests
         string Shot(string name) => Path.Combine(dir, name + ".png");
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.Contains("stage entered: SinglePVEStage", run.StdOut, StringComparison.Ordinal);
+        // Every icon the character's keys asked for was in the atlas.
+        Assert.DoesNotContain("GetSpirte is null", run.StdOut, StringComparison.Ordinal);
         // The first attempt whose press entered the move.
         var cast = Enumerable.Range(1, Attempts).FirstOrDefault(i => Entered(run.StdOut, "a" + i).Contains(state));
         Assert.True(cast > 0, where + ": no press entered " + state + ": " + string.Join(" | ", Enumerable.Range(1, Attempts).Select(i => string.Join(' ', Entered(run.StdOut, "a" + i)))));

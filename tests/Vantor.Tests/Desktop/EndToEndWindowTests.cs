@@ -65,6 +65,8 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
         Assert.DoesNotContain("AUDIO: Failed", output, StringComparison.Ordinal);
         Assert.DoesNotContain("audio: no clip file", output, StringComparison.Ordinal);
+        // Every icon the skill keys asked for was in the atlas.
+        Assert.DoesNotContain("GetSpirte is null", output, StringComparison.Ordinal);
         var soundLines = output.Split('\n').Count(l => l.Contains("sound is off", StringComparison.Ordinal));
         Assert.Equal(Vantor.Platform.Audio.AudioOutputProbe.HasOutputDevice() ? 0 : 1, soundLines);
 

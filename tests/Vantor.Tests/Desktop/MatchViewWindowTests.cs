@@ -55,9 +55,10 @@ public sealed partial class MatchViewWindowTests : IDisposable
             ("A", m => m.X < -60 && Math.Abs(m.Y) < -m.X / 3, m => m.X > 10),
             ("D", m => m.X > 60 && Math.Abs(m.Y) < m.X / 3, m => m.X < -10),
         };
+        DesktopProcess.Result run = null!;
         Dictionary<string, (int X, int Y)> Measure()
         {
-            var run = Run(steps);
+            run = Run(steps);
             var found = new Dictionary<string, (int X, int Y)>();
             foreach (System.Text.RegularExpressions.Match m in MoveLine().Matches(run.StdOut))
             {
@@ -99,6 +100,18 @@ public sealed partial class MatchViewWindowTests : IDisposable
         foreach (var (x, y) in KeyCentres)
         {
             Assert.False(IsFloor(first.Pixel(x, y)), $"no skill key at {x}, {y}");
+        }
+        // Each key shows its icon, found in the atlas: a disc with the light letters of its kind, neither a plain
+        // disc of one colour (no letters) nor a white one (no picture). The training court offers keys 1 to 5.
+        Assert.DoesNotContain("GetSpirte is null", run.StdOut, StringComparison.Ordinal);
+        if (still)
+        {
+            for (var n = 0; n < 5; n++)
+            {
+                var (x, y) = KeyCentres[n];
+                var ink = LetterShare(first, x, y, KeySizes[n] * 0.3);
+                Assert.True(ink > 0.03 && ink < 0.6, $"key {n + 1} at {x}, {y}: {ink:P0} of its icon in light letters");
+            }
         }
         // Nothing touched for ten frames: only the player's idle clip and the clocks change. A floor drawn twice
         // flickers across a few hundred thousand pixels.
@@ -168,8 +181,33 @@ public sealed partial class MatchViewWindowTests : IDisposable
         Assert.True(Rgb(court.Pixel(430, 40)) is var (r2, g2, b2) && r2 < 40 && g2 < 40 && b2 < 60, "something beside the score board");
     }
 
-    // The six keys' centres on the 1280 × 720 window (the fight window's layout).
+    // The six keys' centres and sizes on the 1280 × 720 window (the fight window's layout).
     private static readonly (int X, int Y)[] KeyCentres = { (1165, 555), (1040, 605), (1075, 475), (1190, 420), (915, 570), (1215, 305) };
+
+    private static readonly int[] KeySizes = { 104, 84, 84, 84, 112, 76 };
+
+    /// <summary>The share of light, unsaturated pixels (an icon's letters) within a radius of a point.</summary>
+    private static double LetterShare(PngImage shot, int cx, int cy, double radius)
+    {
+        int all = 0, light = 0;
+        var r = (int)radius;
+        for (var y = cy - r; y <= cy + r; y++)
+        {
+            for (var x = cx - r; x <= cx + r; x++)
+            {
+                if ((x - cx) * (x - cx) + (y - cy) * (y - cy) > r * r)
+                {
+                    continue;
+                }
+                all++;
+                var (red, green, blue) = Rgb(shot.Pixel(x, y));
+                var lo = Math.Min(red, Math.Min(green, blue));
+                var hi = Math.Max(red, Math.Max(green, blue));
+                light += lo > 185 && hi - lo < 40 ? 1 : 0;
+            }
+        }
+        return (double)light / all;
+    }
 
     private DesktopProcess.Result Run(IEnumerable<string> steps)
     {

@@ -1,0 +1,137 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using Vantor.Platform.Rendering;
+
+namespace Vantor.Platform.Assets;
+
+/// <summary>
+/// Reads the PNG pictures that content ships: 8-bit grey, grey with alpha, RGB or RGBA, not interlaced. Anything
+/// else, or a damaged file, is refused with an <see cref="InvalidDataException"/> that says why.
+/// </summary>
+public static class PngDecoder
+{
+    private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
+
+    /// <summary>The picture as a texture whose pixels run row by row from the bottom row up, as textures keep them.</summary>
+    public static Texture2D Decode(string name, byte[] data)
+    {
+        if (data.Length < Signature.Length || !data.AsSpan(0, Signature.Length).SequenceEqual(Signature))
+        {
+            throw new InvalidDataException($"'{name}' is not a PNG file");
+        }
+        int width = 0, height = 0, channels = 0;
+        using var idat = new MemoryStream();
+        var pos = Signature.Length;
+        var ended = false;
+        while (!ended)
+        {
+            if (pos + 12 > data.Length)
+            {
+                throw new InvalidDataException($"'{name}' ends inside a chunk");
+            }
+            var length = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(pos));
+            if (length < 0 || pos + 12 + (long)length > data.Length)
+            {
+                throw new InvalidDataException($"'{name}' has a chunk longer than the file");
+            }
+            var type = data.AsSpan(pos + 4, 4);
+            var body = data.AsSpan(pos + 8, length);
+            if (type.SequenceEqual("IHDR"u8))
+            {
+                if (length < 13)
+                {
+                    throw new InvalidDataException($"'{name}' has a short header");
+                }
+                width = BinaryPrimitives.ReadInt32BigEndian(body);
+                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                channels = body[9] switch { 0 => 1, 4 => 2, 2 => 3, 6 => 4, _ => 0 };
+                if (body[8] != 8 || channels == 0 || body[12] != 0)
+                {
+                    throw new InvalidDataException($"'{name}': only 8-bit grey, grey-alpha, RGB or RGBA pictures without interlacing are read");
+                }
+                // A 4096-pixel edge is far beyond any shipped picture; a larger one is a damaged or hostile header.
+                if (width <= 0 || height <= 0 || width > 4096 || height > 4096)
+                {
+                    throw new InvalidDataException($"'{name}' has a size of {width} x {height}");
+                }
+            }
+            else if (type.SequenceEqual("IDAT"u8))
+            {
+                idat.Write(body);
+            }
+            else if (type.SequenceEqual("IEND"u8))
+            {
+                ended = true;
+            }
+            pos += 12 + length;
+        }
+        if (channels == 0)
+        {
+            throw new InvalidDataException($"'{name}' has no header");
+        }
+        var stride = width * channels;
+        var raw = new byte[(stride + 1) * height];
+        idat.Position = 0;
+        try
+        {
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
+            z.ReadExactly(raw);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException($"'{name}' holds fewer pixels than its size");
+        }
+        var pixels = new Rgba[width * height];
+        var prev = new byte[stride];
+        var line = new byte[stride];
+        for (var y = 0; y < height; y++)
+        {
+            var filter = raw[y * (stride + 1)];
+            raw.AsSpan(y * (stride + 1) + 1, stride).CopyTo(line);
+            Unfilter(name, filter, line, prev, channels);
+            // The file's first row is the top one; the texture's first row is the bottom one.
+            var row = (height - 1 - y) * width;
+            for (var x = 0; x < width; x++)
+            {
+                var i = x * channels;
+                pixels[row + x] = channels switch
+                {
+                    1 => new Rgba(line[i], line[i], line[i]),
+                    2 => new Rgba(line[i], line[i], line[i], line[i + 1]),
+                    3 => new Rgba(line[i], line[i + 1], line[i + 2]),
+                    _ => new Rgba(line[i], line[i + 1], line[i + 2], line[i + 3]),
+                };
+            }
+            (prev, line) = (line, prev);
+        }
+        return new Texture2D(name, width, height) { Pixels = pixels };
+    }
+
+    private static void Unfilter(string name, byte filter, byte[] line, byte[] prev, int bpp)
+    {
+        for (var i = 0; i < line.Length; i++)
+        {
+            int a = i >= bpp ? line[i - bpp] : 0;
+            int b = prev[i];
+            int c = i >= bpp ? prev[i - bpp] : 0;
+            line[i] = filter switch
+            {
+                0 => line[i],
+                1 => (byte)(line[i] + a),
+                2 => (byte)(line[i] + b),
+                3 => (byte)(line[i] + ((a + b) >> 1)),
+                4 => (byte)(line[i] + Paeth(a, b, c)),
+                _ => throw new InvalidDataException($"'{name}' has an unknown row filter {filter}"),
+            };
+        }
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        var pa = Math.Abs(p - a);
+        var pb = Math.Abs(p - b);
+        var pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}
