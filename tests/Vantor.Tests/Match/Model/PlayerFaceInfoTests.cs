@@ -109,6 +109,22 @@ public sealed class PlayerFaceInfoTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_back_in_the_pool_keeps_no_face_for_the_next_match()
+    {
+        // A match ends while a goal face shows: the frame goes back to the pool, and the pool hands it out again
+        // as a player's first frame, which is filled from no earlier frame.
+        var pool = Vantor.Match.Rules.FightDataPoolEntity.Instance;
+        var frame = pool.NewPlayerFrame();
+        frame.SetFaceId(10011, 2_243_340);
+        pool.StorePlayerFrame(frame);
+        Assert.Equal(0, frame.faceId);
+        Assert.Equal(0, frame.faceStartTime);
+        var again = pool.NewPlayerFrame();
+        Assert.Equal((0, 0L), (again.faceId, again.faceStartTime));
+        pool.StorePlayerFrame(again);
+    }
+
+    [Fact]
     public void The_buff_lookup_gives_the_first_entry_of_the_type_or_null()
     {
         Assert.Null(IBuffHelper.ContainsPropType(new List<BuffEntry>(), EPropType.MOVE_DASH));
