@@ -281,13 +281,9 @@ public sealed class PlayerFrame
             + ",ball pos :" + ball.x + "," + ball.y + "," + ball.z + ", time is :" + _time + " ,deltaTime:" + delta;
     }
 
-    /// <summary>Clears the record for its pool; position, facing and time are overwritten by the next fill.</summary>
+    /// <summary>Clears the record for its pool; position, facing, time and face are overwritten by the next fill.</summary>
     public void Reset()
     {
-        // A player's first frame is taken from the pool and not filled from a previous frame: a face kept from
-        // the frame's last use would show in the next match (and its old start time would keep it up for minutes).
-        _faceId = 0;
-        _faceStartTime = 0;
         curPlayerInputDataKey = 0;
         frameCount = 0;
         isPre = false;

@@ -9,9 +9,9 @@ namespace Vantor.Tests.Match.Ai;
 /// <summary>
 /// The faces a whole match shows are match state: the goal faces are chosen inside the match step and written into
 /// the scorer's frame, the state faces by the states the players enter. A whole computer match on the shipped
-/// tables, trees and faces, played twice on the calling thread, once on the offline source's logic thread and once
-/// with the voice lines switched on, must show the same face (id, start time, priority) on every player's frame of
-/// every frame, with the same frame hash.
+/// tables, trees and faces, played twice on the calling thread, once on the offline source's logic thread, once with
+/// the shipped voice lines switched on and once with lines offered on every state entered, must show the same face
+/// (id, start time, priority) on every player's frame of every frame, with the same frame hash.
 /// </summary>
 [Collection("Match")]
 public sealed class WholeMatchFaceTests
@@ -39,16 +39,19 @@ public sealed class WholeMatchFaceTests
         // Times a goal face newly appeared on a player's frame.
         public int GoalFaceOnsets;
         public int Lines;
+        public int Goals;
+        public int LastScore;
         public WholeComputerMatch.Result? Result;
     }
 
     private static bool IsGoalFace(int faceId) =>
         faceId != 0 && Config.FightPlayerFaceDic.TryGetValue(faceId, out var row) && row.trigger_type == PlayerFaceInfo.EventTriggerType;
 
-    private static Run Play(int seed, bool ownThread, bool voiceLines, bool everyShotScores, BehaviorTreeLibrary trees)
+    private static Run Play(int seed, bool ownThread, bool voiceLines, bool forcedGoals, BehaviorTreeLibrary trees)
     {
         var run = new Run();
         var oldCreate = Vantor.Stats.FightPlayerAudioBase.Create;
+        var oldDraws = Vantor.View.Player.FightPlayerAudioPvp.AudioRandom;
         var lastFace = new Dictionary<int, int>();
         // The match's other sounds go the same way: only the voice lines' own clips count.
         var lineClips = new HashSet<int>();
@@ -68,6 +71,8 @@ public sealed class WholeMatchFaceTests
         };
         try
         {
+            // The lines' own generator, fixed so that the lines spoken are the same on every test run.
+            Vantor.View.Player.FightPlayerAudioPvp.AudioRandom = new System.Random(seed);
             Vantor.Stats.FightPlayerAudioBase.Create = voiceLines
                 ? static () => new Vantor.View.Player.FightPlayerAudioPvp()
                 : static () => null;
@@ -78,7 +83,7 @@ public sealed class WholeMatchFaceTests
                     // On the thread that steps the match, before its first shot. The match runs in a world of its
                     // own, whose switches are the ones the shot roll reads (a force set before it would be ignored);
                     // the events were reset as it began, so the lines are counted from here.
-                    if (everyShotScores)
+                    if (forcedGoals)
                     {
                         Vantor.Debug.DebugFunctionTools.ForceGoal();
                     }
@@ -130,6 +135,9 @@ public sealed class WholeMatchFaceTests
                         run.FramesWithFace++;
                     }
                     run.Frames.Add((frameCount, hash, faces));
+                    var score = match.MatchLogic!.LeftTeam.Score + match.MatchLogic.RightTeam.Score;
+                    run.Goals += score != run.LastScore ? 1 : 0;
+                    run.LastScore = score;
                     run.FaceText.Add(text.Length == 0 ? "no face" : text.ToString());
                 }
             }, ownThread: ownThread);
@@ -137,9 +145,62 @@ public sealed class WholeMatchFaceTests
         finally
         {
             Vantor.Stats.FightPlayerAudioBase.Create = oldCreate;
+            Vantor.View.Player.FightPlayerAudioPvp.AudioRandom = oldDraws;
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_PLAY_AUDIO, onLine);
         }
         return run;
+    }
+
+    /// <summary>
+    /// On top of the shipped lines, every character also speaks on every state it enters, whoever it is to the
+    /// user: lines are offered nearly every frame and played all match long. Gives back what puts the table back.
+    /// </summary>
+    private static Action AddChattyLines()
+    {
+        var container = Config.FightPlayerAudioTipsContainer;
+        var saved = new Dictionary<int, List<Vantor.Configuration.Tables.FightPlayerAudioTips>?>();
+        var id = 900000;
+        foreach (var character in Config.VtPlayerBaseDic.Values)
+        {
+            var role = Vantor.Stats.FpaPlayerInfo.RoleKeyBase + character.display_conf_id % 100000;
+            if (saved.ContainsKey(role))
+            {
+                continue;
+            }
+            var shipped = container.GetValueOrDefault(role);
+            saved[role] = shipped;
+            var list = shipped == null ? new List<Vantor.Configuration.Tables.FightPlayerAudioTips>() : new(shipped);
+            foreach (var state in Vantor.Match.PlayerStates.PlayerState.All)
+            {
+                for (var relation = 1; relation <= 4; relation++)
+                {
+                    var row = new Vantor.Configuration.Tables.FightPlayerAudioTips
+                    {
+                        id = id++, role_id = role, trigger_type = 1, relation_type = relation, trigger_rate = 10000, priority = id % 7,
+                        is_interruptable = id % 3 == 0 ? 0 : 1, cool_down = 5000,
+                    };
+                    row.trigger_param.Add(state.value);
+                    row.audio_id_list.AddRange([7001, 7002]);
+                    row.audios_weight.AddRange([1, 3]);
+                    list.Add(row);
+                }
+            }
+            container[role] = list;
+        }
+        return () =>
+        {
+            foreach (var (role, shipped) in saved)
+            {
+                if (shipped == null)
+                {
+                    container.Remove(role);
+                }
+                else
+                {
+                    container[role] = shipped;
+                }
+            }
+        };
     }
 
     /// <summary>Null when both runs agree on every frame's hash and faces, else the first frame where they differ.</summary>
@@ -166,33 +227,42 @@ public sealed class WholeMatchFaceTests
     [Theory]
     [InlineData(3, false)]
     [InlineData(11, true)]
-    public void A_whole_match_shows_the_same_faces_twice_on_the_logic_thread_and_with_voice_lines(int seed, bool everyShotScores)
+    public void A_whole_match_shows_the_same_faces_twice_on_the_logic_thread_and_with_voice_lines(int seed, bool forcedGoals)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
         var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
         try
         {
-            // With every shot scoring (the testers' forced outcome) every three shows its scorer's goal face.
-            var first = Play(seed, ownThread: false, voiceLines: false, everyShotScores, trees);
-            var second = Play(seed, ownThread: false, voiceLines: false, everyShotScores, trees);
-            var thread = Play(seed, ownThread: true, voiceLines: false, everyShotScores, trees);
-            var spoken = Play(seed, ownThread: false, voiceLines: true, everyShotScores, trees);
+            // With the testers' forced outcome every shot the rules let count scores, so every three released in
+            // time shows its scorer's goal face.
+            var first = Play(seed, ownThread: false, voiceLines: false, forcedGoals, trees);
+            var second = Play(seed, ownThread: false, voiceLines: false, forcedGoals, trees);
+            var thread = Play(seed, ownThread: true, voiceLines: false, forcedGoals, trees);
+            var spoken = Play(seed, ownThread: false, voiceLines: true, forcedGoals, trees);
+            var putBack = AddChattyLines();
+            Run chatty;
+            try
+            {
+                chatty = Play(seed, ownThread: false, voiceLines: true, forcedGoals, trees);
+            }
+            finally
+            {
+                putBack();
+            }
             var r = first.Result!;
-            _output.WriteLine("seed " + seed + (everyShotScores ? " (every shot scores)" : "") + ": " + r.Frames + " frames, " + r.Left + ":" + r.Right
-                + ", shots " + r.Shots + ", threes " + r.Threes + ", frames with a face " + first.FramesWithFace + ", goal-face frames " + first.GoalFaceFrames
+            _output.WriteLine("seed " + seed + (forcedGoals ? " (goals forced)" : "") + ": " + r.Frames + " frames, " + r.Left + ":" + r.Right
+                + ", shots " + r.Shots + ", goals " + first.Goals + ", threes " + r.Threes + ", frames with a face " + first.FramesWithFace + ", goal-face frames " + first.GoalFaceFrames
                 + ", goal faces shown " + first.GoalFaceOnsets + ", distinct faces " + string.Join(',', first.Distinct.Order())
-                + ", voice lines " + spoken.Lines);
+                + ", voice lines " + spoken.Lines + " (" + chatty.Lines + " with every state speaking)");
 
             Assert.True(r.Ended, "the match did not end");
             // Faces really were in the compared frames: state faces and goal faces of several players.
             Assert.True(first.FramesWithFace > 0, "no frame showed a face");
             Assert.True(first.Distinct.Count >= 3, "distinct faces: " + string.Join(',', first.Distinct));
-            Assert.True(first.GoalFaceOnsets > 0, "no goal face was shown (threes: " + r.Threes + ")");
-            if (everyShotScores)
-            {
-                Assert.True(first.DistinctGoalFaces.Count >= 2, "goal faces of one player only: " + string.Join(',', first.DistinctGoalFaces));
-            }
-            Assert.True(spoken.Lines > 0, "no voice line was spoken in the run with voice lines");
+            // The shipped goal faces answer threes only: none without one.
+            Assert.True(first.GoalFaceOnsets > 0 && first.GoalFaceOnsets <= r.Threes, "goal faces shown " + first.GoalFaceOnsets + ", threes " + r.Threes);
+            Assert.True(first.DistinctGoalFaces.Count >= 2, "goal faces of one player only: " + string.Join(',', first.DistinctGoalFaces));
+            Assert.True(chatty.Lines > 100, "lines spoken with every state speaking: " + chatty.Lines);
             Assert.Equal(0, first.Lines);
 
             var secondDifference = FirstDifference("second run", first, second);
@@ -201,6 +271,8 @@ public sealed class WholeMatchFaceTests
             Assert.True(threadDifference == null, threadDifference);
             var spokenDifference = FirstDifference("voice lines on", first, spoken);
             Assert.True(spokenDifference == null, spokenDifference);
+            var chattyDifference = FirstDifference("every state speaking", first, chatty);
+            Assert.True(chattyDifference == null, chattyDifference);
         }
         finally
         {
