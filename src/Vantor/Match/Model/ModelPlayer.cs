@@ -67,8 +67,10 @@ public partial class ModelPlayer : IPlayerStateOwner
         var first = FightDataPoolEntity.Instance.NewPlayerFrame();
         first.model = this;
         first.frameCount = -1;
-        // A pooled frame keeps the time of its last use; the first state's clock starts from this one.
+        // A pooled frame keeps the time and face of its last use; the first state's clock starts from this one, and
+        // a face of the last match (with its old start time it would stay up for minutes) does not come along.
         first.SetTime(0);
+        first.SetFaceId(0, 0);
         first.ForceSetPosition(match.ClampPlayerPos(startPosition));
         first.EularY = startQuaternionEularY;
         first.setWithoutSmooth = new SetPositionWithoutSmooth();

@@ -109,6 +109,51 @@ public sealed class PlayerFaceInfoTests : IDisposable
     }
 
     [Fact]
+    public void A_new_match_shows_no_face_left_in_the_pooled_frames_by_the_last_one()
+    {
+        using var kit = new MatchKit();
+        // The match's characters (1 to 6) have a goal face, as the shipped ones do: a face a frame brings along is
+        // then kept by the states they enter, not replaced by "no face".
+        var goalFace = Row(990011, 2, 1, 0, 3);
+        for (var c = 1; c <= 6; c++)
+        {
+            Config.FightPlayerFacesContainer[c] = [goalFace];
+        }
+        try
+        {
+            StartAfterAMatchThatEndedOnFaces(goalFace.id);
+        }
+        finally
+        {
+            for (var c = 1; c <= 6; c++)
+            {
+                Config.FightPlayerFacesContainer.Remove(c);
+            }
+        }
+    }
+
+    private static void StartAfterAMatchThatEndedOnFaces(int face)
+    {
+        // The last match ended while every frame showed a goal face: all of them are back in the pool, where the
+        // next match's players take their first frames from.
+        var pool = Vantor.Match.Rules.FightDataPoolEntity.Instance;
+        var frames = new List<PlayerFrame>();
+        // More than the match tops the pool up to, so that no fresh frame is made on top of them.
+        for (var i = Math.Max(pool.PlayerFramesAvailable, 100) + 20; i > 0; i--)
+        {
+            var frame = pool.NewPlayerFrame();
+            frame.SetFaceId(face, 2_243_340);
+            frames.Add(frame);
+        }
+        frames.ForEach(pool.StorePlayerFrame);
+        MatchKit.BeginPvp(6);
+        foreach (var p in MatchKit.Match.AllPlayer)
+        {
+            Assert.Equal((p.pvpPos, 0, 0L), (p.pvpPos, p.lastFrame.faceId, p.lastFrame.faceStartTime));
+        }
+    }
+
+    [Fact]
     public void The_buff_lookup_gives_the_first_entry_of_the_type_or_null()
     {
         Assert.Null(IBuffHelper.ContainsPropType(new List<BuffEntry>(), EPropType.MOVE_DASH));
