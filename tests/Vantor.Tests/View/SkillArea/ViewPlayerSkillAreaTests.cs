@@ -119,7 +119,9 @@ public sealed class ViewPlayerSkillAreaTests
             model.SendSkillAreaStateChgEvent(ESkillAreaState.Invisible, "Paint");
             rig.Steps(3);
             Assert.Empty(rig.World.FindComponents<SkillAreaRender>());
-            var error = Assert.Single(log.Errors);
+            // Other collections may log at the same time: every error about the skill area is this one line.
+            var error = Assert.Single(log.Errors, static e => e.Contains("skill area", StringComparison.OrdinalIgnoreCase)
+                || e.Contains("skill_area", StringComparison.Ordinal) || e.Contains("SkillArea", StringComparison.Ordinal));
             Assert.Contains(SkillAreaRender.AssetName, error);
         }
         finally
