@@ -41,8 +41,10 @@ public sealed class AnimationMgr
     /// <summary>The skill area shapes; none until loaded.</summary>
     public SkillAreaDataContainer? SkillAreaContainer { get; set; }
 
-    /// <summary>The material values of the render object.</summary>
-    public SkillAreaRenderLook SkillAreaLook { get; set; } = SkillAreaRenderLook.Default;
+    /// <summary>The "skill_area_render" template every player view copies its render object from; none when missing or broken.</summary>
+    public Vantor.Platform.Assets.Templates.ObjectTemplate? SkillAreaRenderTemplate { get; set; }
+
+    private bool _skillAreaTemplateRead;
 
     /// <summary>The shape of that name, or none (unknown name, or no shapes loaded).</summary>
     public SkillAreaData? GetSkillAreaData(string? name) => SkillAreaContainer?.GetSkillAreaData(name);
@@ -50,21 +52,13 @@ public sealed class AnimationMgr
     /// <summary>Reads the skill area shapes from the content once; a missing or malformed file leaves none (logged).</summary>
     public void EnsureSkillAreaData(Vantor.Platform.Assets.IAssetSource assets)
     {
+        if (!_skillAreaTemplateRead)
+        {
+            LoadSkillAreaRenderTemplate(assets);
+        }
         if (SkillAreaContainer != null)
         {
             return;
-        }
-        var look = assets.LoadText(SkillAreaRenderLook.ContentFile);
-        if (look != null)
-        {
-            try
-            {
-                SkillAreaLook = SkillAreaRenderLook.FromJson(look);
-            }
-            catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException or OverflowException)
-            {
-                VTDebug.LogError_Force("the skill area render values could not be read: " + e.Message);
-            }
         }
         var text = assets.LoadText(SkillAreaDataContainer.ContentFile);
         if (text == null)
@@ -81,6 +75,50 @@ public sealed class AnimationMgr
         catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or IndexOutOfRangeException or FormatException)
         {
             VTDebug.LogError_Force("the skill area shapes could not be read: " + e.Message);
+        }
+    }
+
+    /// <summary>Reads the render template from the content (again); a missing or broken one leaves none, in one error line.</summary>
+    public void LoadSkillAreaRenderTemplate(Vantor.Platform.Assets.IAssetSource assets)
+    {
+        _skillAreaTemplateRead = true;
+        SkillAreaRenderTemplate = null;
+        var text = assets.LoadText(SkillAreaRender.TemplateFile);
+        if (text == null)
+        {
+            VTDebug.LogError_Force("no skill area render template " + SkillAreaRender.AssetName + " at " + SkillAreaRender.TemplateFile + ": no skill area is drawn");
+            return;
+        }
+        try
+        {
+            SkillAreaRenderTemplate = Vantor.Platform.Assets.Templates.TemplateReader.Read(SkillAreaRender.AssetName, text);
+        }
+        catch (InvalidDataException e)
+        {
+            VTDebug.LogError_Force("the skill area render template " + SkillAreaRender.AssetName + " cannot be read, no skill area is drawn: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// A player's render object copied from the template under the skill-area root, or none when there is no usable
+    /// template. A template that cannot be copied is logged once and dropped, so the other views do not retry it.
+    /// </summary>
+    public SkillAreaRender? CreateSkillAreaRender(World world, Vantor.Platform.Scene.Transform root, int guid)
+    {
+        var template = SkillAreaRenderTemplate;
+        if (template == null)
+        {
+            return null;
+        }
+        try
+        {
+            return SkillAreaRender.Create(world, root, guid, template);
+        }
+        catch (InvalidDataException e)
+        {
+            SkillAreaRenderTemplate = null;
+            VTDebug.LogError_Force("the skill area render template " + SkillAreaRender.AssetName + " is not usable, no skill area is drawn: " + e.Message);
+            return null;
         }
     }
 

@@ -75,4 +75,62 @@ public class TemplateTests
         var bad = TemplateReader.Read("t", """{ "name": "t", "components": [ { "type": "MeshPrimitive", "Radius": 2 } ] }""");
         Assert.Throws<InvalidDataException>(() => world.Instantiate(bad));
     }
+
+    private const string MaterialJson = """
+        { "name": "area", "components": [
+          { "type": "MeshFilter" },
+          { "type": "MeshRenderer", "CastShadows": false, "SharedMaterial": {
+            "name": "floor", "color": [70, 200, 255, 120], "renderQueue": 3000,
+            "colors": { "_AnimationSpeed": [4, 3, 2, 1] }, "vectors": { "_Offset": [0, 1, 0, 0] }, "floats": { "_PlayModelType": -1.5 } } } ],
+          "children": [ { "name": "part", "components": [ { "type": "MeshPrimitive", "Shape": "Box" } ] } ] }
+        """;
+
+    [Fact]
+    public void A_renderers_material_carries_its_authored_values_and_every_copy_has_its_own()
+    {
+        using var world = new World();
+        var template = TemplateReader.Read("area", MaterialJson);
+        var a = world.Instantiate(template);
+        var b = world.Instantiate(template);
+        Assert.NotNull(a.GetComponent<MeshFilter>());
+        var renderer = a.GetComponent<MeshRenderer>()!;
+        Assert.False(renderer.CastShadows);
+        var m = renderer.SharedMaterial!;
+        Assert.Equal("floor", m.Name);
+        Assert.Equal(new Rgba(70, 200, 255, 120), m.Color);
+        Assert.Equal(3000, m.RenderQueue);
+        Assert.Equal(new Vector4(4, 3, 2, 1), m.GetColor("_AnimationSpeed"));
+        Assert.Equal(new Vector4(0, 1, 0, 0), m.GetVector("_Offset"));
+        Assert.Equal(-1.5f, m.GetFloat("_PlayModelType"));
+        Assert.True(m.HasProperty("_PlayModelType"));
+        Assert.False(m.HasProperty("_Missing"));
+        // A copy that changes its material leaves the other copy's alone.
+        m.SetFloat("_PlayModelType", 7);
+        var other = b.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.NotSame(m, other);
+        Assert.Equal(-1.5f, other.GetFloat("_PlayModelType"));
+    }
+
+    // Each breaks on copying, after the root and a child were made: the copy is refused with the member that
+    // breaks it, and nothing of it stays in the world.
+    [Theory]
+    [InlineData("""{ "speed": 1 }""", "unknown material key 'speed'")]
+    [InlineData("""{ "floats": { "_PlayModelType": "fast" } }""", "'_PlayModelType' is not a number")]
+    [InlineData("""{ "colors": { "_AnimationSpeed": [4, 4] } }""", "4 numbers")]
+    [InlineData("""{ "floats": [1] }""", "object of material properties")]
+    [InlineData("""[70, 200, 255]""", "material object")]
+    public void A_broken_material_refuses_the_copy_and_leaves_nothing_behind(string material, string message)
+    {
+        using var world = new World();
+        var parent = world.Create("root");
+        var json = """{ "name": "area", "children": [ { "name": "ok" }, { "name": "bad", "components": [ { "type": "MeshRenderer", "SharedMaterial": """
+            + material + " } ] } ] }";
+        var template = TemplateReader.Read("area", json);
+        var e = Assert.Throws<InvalidDataException>(() => world.Instantiate(template, parent));
+        Assert.Contains(message, e.Message);
+        Assert.Contains("SharedMaterial", e.Message);
+        Assert.Empty(parent.Children);
+        Assert.Throws<InvalidDataException>(() => world.Instantiate(template));
+        Assert.Equal(new[] { "root" }, world.Roots.Select(static r => r.Name));
+    }
 }

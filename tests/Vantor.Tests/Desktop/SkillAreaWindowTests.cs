@@ -219,10 +219,17 @@ public sealed class SkillAreaWindowTests
             return null;
         }
         var words = line.TrimEnd().Split(' ');
+        // The first place the word is followed by a number: the probe line also says "hoop at screen" for the rim.
         int After(string word, int skip = 1)
         {
-            var i = Array.IndexOf(words, word);
-            return i >= 0 && i + skip < words.Length && int.TryParse(words[i + skip], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : -1;
+            for (var i = Array.IndexOf(words, word); i >= 0; i = Array.IndexOf(words, word, i + 1))
+            {
+                if (i + skip < words.Length && int.TryParse(words[i + skip], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+                {
+                    return v;
+                }
+            }
+            return -1;
         }
         var walk = Array.IndexOf(words, "walk") is var k and >= 0 ? words[k + 1] : "";
         (int, int)? shape = null;

@@ -18,6 +18,7 @@ public static class ComponentRegistry
         Register<SceneCamera>();
         Register<SceneLight>();
         Register<MeshRenderer>();
+        Register<MeshFilter>();
         Register<SkinnedMeshRenderer>();
         Register<TrailRenderer>();
         Register<ParticleSystem>();

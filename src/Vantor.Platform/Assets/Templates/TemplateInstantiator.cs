@@ -22,7 +22,16 @@ public static class TemplateInstantiator
         }
         var root = world.Create(template.Root.Name, parent);
         root.SetActive(false);
-        Fill(world, root, template.Root, template.Name);
+        try
+        {
+            Fill(world, root, template.Root, template.Name);
+        }
+        catch
+        {
+            // A template that breaks half-way leaves no half-built object behind.
+            world.Destroy(root);
+            throw;
+        }
         root.SetActive(template.Root.Active);
         return root;
     }

@@ -7,7 +7,9 @@ namespace Vantor.Platform.Assets.Templates;
 
 /// <summary>
 /// The JSON rules of authored content: vectors and colours as number arrays ([x, y, z], [r, g, b, a] in 0-255),
-/// enumerations by name, public fields and properties alike.
+/// enumerations by name, public fields and properties alike. A material is an object: optional "name", "color",
+/// "renderQueue", and its shader properties by kind, "colors" and "vectors" (name to [x, y, z, w]) and "floats"
+/// (name to number); an unknown key is an error, so a misspelt property is caught when the template is copied.
 /// </summary>
 public static class TemplateJson
 {
@@ -27,6 +29,7 @@ public static class TemplateJson
         o.Converters.Add(new FloatArrayConverter<Vector3>(3, a => new Vector3(a[0], a[1], a[2]), (v, a) => { a[0] = v.X; a[1] = v.Y; a[2] = v.Z; }));
         o.Converters.Add(new FloatArrayConverter<Vector4>(4, a => new Vector4(a[0], a[1], a[2], a[3]), (v, a) => { a[0] = v.X; a[1] = v.Y; a[2] = v.Z; a[3] = v.W; }));
         o.Converters.Add(new RgbaConverter());
+        o.Converters.Add(new MaterialConverter());
         o.MakeReadOnly(true);
         return o;
     }
@@ -113,6 +116,75 @@ public static class TemplateJson
             writer.WriteNumberValue(value.B);
             writer.WriteNumberValue(value.A);
             writer.WriteEndArray();
+        }
+    }
+
+    private sealed class MaterialConverter : JsonConverter<Vantor.Platform.Assets.Material>
+    {
+        public override Vantor.Platform.Assets.Material Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                throw new JsonException("expected a material object");
+            }
+            var m = new Vantor.Platform.Assets.Material((Vantor.Platform.Assets.Shader?)null);
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+            {
+                var key = reader.GetString();
+                reader.Read();
+                switch (key)
+                {
+                    case "name":
+                        m.Name = reader.GetString() ?? string.Empty;
+                        break;
+                    case "color":
+                        m.Color = JsonSerializer.Deserialize<Rgba>(ref reader, options);
+                        break;
+                    case "renderQueue":
+                        m.RenderQueue = reader.GetInt32();
+                        break;
+                    case "colors":
+                        ReadMap<System.Numerics.Vector4>(ref reader, options, m.SetColor);
+                        break;
+                    case "vectors":
+                        ReadMap<System.Numerics.Vector4>(ref reader, options, m.SetVector);
+                        break;
+                    case "floats":
+                        ReadMap<float>(ref reader, options, m.SetFloat);
+                        break;
+                    default:
+                        throw new JsonException($"unknown material key '{key}'");
+                }
+            }
+            return m;
+        }
+
+        private static void ReadMap<T>(ref Utf8JsonReader reader, JsonSerializerOptions options, Action<string, T> set)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                throw new JsonException("expected an object of material properties");
+            }
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+            {
+                var name = reader.GetString()!;
+                reader.Read();
+                if (typeof(T) == typeof(float) && reader.TokenType != JsonTokenType.Number)
+                {
+                    throw new JsonException($"material property '{name}' is not a number");
+                }
+                set(name, JsonSerializer.Deserialize<T>(ref reader, options)!);
+            }
+        }
+
+        public override void Write(Utf8JsonWriter writer, Vantor.Platform.Assets.Material value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("name", value.Name);
+            writer.WritePropertyName("color");
+            JsonSerializer.Serialize(writer, value.Color, options);
+            writer.WriteNumber("renderQueue", value.RenderQueue);
+            writer.WriteEndObject();
         }
     }
 }

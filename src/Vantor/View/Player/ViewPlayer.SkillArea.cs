@@ -18,11 +18,12 @@ public sealed partial class ViewPlayer
     /// <summary>Makes the player's render object under the match's skill-area root and starts listening.</summary>
     public void InitSkillArea(Vantor.Platform.Scene.Transform root)
     {
-        if (_skillAreaRender != null)
+        if (_onSkillAreaState != null)
         {
             return;
         }
-        _skillAreaRender = SkillAreaRender.Create(World, root, Guid);
+        // None without a usable template: the area is then simply not drawn.
+        _skillAreaRender = AnimationMgr.Instance.CreateSkillAreaRender(World, root, Guid);
         _onSkillAreaState = OnSkillAreaState;
         EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, _onSkillAreaState, true);
     }

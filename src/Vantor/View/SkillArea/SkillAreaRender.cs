@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantor.Match.Skills.Areas;
 using Vantor.Platform.Assets;
+using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 
@@ -15,7 +16,6 @@ public sealed class SkillAreaRender : Component
     public const string AssetName = "skill_area_render";
     public const float SkillAreaY = 0.01f;
 
-    private MeshRenderer? _meshRenderer;
     private MeshFilter? _meshFilter;
     private ESkillAreaState _currLogicState;
     private bool _isArrowVisible;
@@ -40,14 +40,46 @@ public sealed class SkillAreaRender : Component
     /// <summary>Width over height of the screen the camera draws on.</summary>
     public Func<float> Aspect { get; set; } = static () => 16f / 9f;
 
-    /// <summary>Creates the render object of a player under the skill-area root, hidden.</summary>
-    public static SkillAreaRender Create(World world, Transform root, int guid)
+    /// <summary>The authored render object: the mesh filter and renderer, the material with its animation values, the animation and the render.</summary>
+    public const string TemplateFile = "AssetBundles/Android/ResBundles/skillareadata.ab/" + AssetName + ".prefab.json";
+
+    /// <summary>The component types the template names.</summary>
+    public static void RegisterComponents()
     {
-        var o = world.Create("SkillArea_" + guid.ToString(System.Globalization.CultureInfo.InvariantCulture), root.SceneObject);
+        ComponentRegistry.Register<SkillAreaRender>();
+        ComponentRegistry.Register<SkillAreaAnimation>();
+    }
+
+    /// <summary>
+    /// Copies the render template under the skill-area root as the player's render object, hidden. A template whose
+    /// values do not fit, or that lacks the render, the mesh filter, the renderer's material or the animation, leaves
+    /// nothing behind and throws <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static SkillAreaRender Create(World world, Transform root, int guid, ObjectTemplate template)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(template);
+        RegisterComponents();
+        var o = world.Instantiate(template, root.SceneObject);
+        var render = o.GetComponent<SkillAreaRender>();
+        var renderer = o.GetComponent<MeshRenderer>();
+        var filter = o.GetComponent<MeshFilter>();
+        var anim = o.GetComponent<SkillAreaAnimation>();
+        var missing = render == null ? nameof(SkillAreaRender) : filter == null ? nameof(MeshFilter)
+            : renderer?.SharedMaterial == null ? "material" : anim == null ? nameof(SkillAreaAnimation) : null;
+        if (missing != null)
+        {
+            world.Destroy(o);
+            throw new InvalidDataException($"template '{template.Name}' has no {missing}");
+        }
+        o.Name = "SkillArea_" + guid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        o.SetActive(false);
         o.Transform.LocalPosition = Vector3.Zero;
         o.Transform.LocalScale = Vector3.One;
-        var render = o.AddComponent<SkillAreaRender>();
-        o.SetActive(false);
+        render!._meshFilter = filter;
+        anim!.mMeshRenderer = renderer;
+        anim.ReadMaterial();
         return render;
     }
 
@@ -106,25 +138,12 @@ public sealed class SkillAreaRender : Component
             parent.Transform.Position = new Vector3(0, SkillAreaY, controlled.isRightTeam || half ? 0.1f : -0.1f);
             _isInitParentPos = true;
         }
-        _meshRenderer ??= SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
-        _meshRenderer.CastShadows = false;
-        _meshRenderer.ReceiveShadows = false;
-        var look = AnimationMgr.Instance.SkillAreaLook;
-        _meshRenderer.SharedMaterial ??= new Material((Shader?)null) { Color = look.Colour };
-        _meshFilter ??= SceneObject.GetComponent<MeshFilter>() ?? SceneObject.AddComponent<MeshFilter>();
-        var mesh = _meshFilter.mesh;
+        var mesh = _meshFilter!.mesh;
         mesh.Clear();
         mesh.Vertices = data._vertices;
         mesh.Uv = data._uves;
         mesh.Triangles = data._triangles;
-        var anim = SceneObject.GetComponent<SkillAreaAnimation>();
-        if (anim == null)
-        {
-            anim = SceneObject.AddComponent<SkillAreaAnimation>();
-            anim.mMeshRenderer = _meshRenderer;
-            anim.mMatAniSpeed = look.AnimationSpeed;
-            anim.mMatPlayModelType = look.PlayModelType;
-        }
+        var anim = SceneObject.GetComponent<SkillAreaAnimation>()!;
         anim.Apply();
     }
 

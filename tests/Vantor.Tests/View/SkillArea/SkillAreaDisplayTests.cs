@@ -4,6 +4,7 @@ using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Match.Skills.Areas;
 using Vantor.Platform.Assets;
+using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
@@ -67,8 +68,56 @@ public sealed class SkillAreaDisplayTests
             Assert.Equal(0, d._triangles.Length % 3);
             Assert.All(d._triangles, i => Assert.InRange(i, 0, d._vertices.Length - 1));
         });
-        var look = SkillAreaRenderLook.FromJson(File.ReadAllText(Path.Combine(root, SkillAreaRenderLook.ContentFile)));
-        Assert.True(look.Colour.A > 0);
+        // The render object is the shipped template: its material carries a visible colour and both animation values.
+        using var world = new World(new WorldOptions { Backend = new HeadlessBackend() });
+        var render = SkillAreaRender.Create(world, world.Create("SkillAreaRoot").Transform, 3, ShippedTemplate());
+        var mat = render.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.True(mat.Color.A > 0);
+        Assert.True(mat.HasProperty("_AnimationSpeed"));
+        Assert.True(mat.HasProperty("_PlayModelType"));
+        Assert.NotNull(render.SceneObject.GetComponent<MeshFilter>());
+        Assert.NotNull(render.SceneObject.GetComponent<SkillAreaAnimation>());
+    }
+
+    private static ObjectTemplate ShippedTemplate() => TemplateReader.Read(SkillAreaRender.AssetName,
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", SkillAreaRender.TemplateFile)));
+
+    private static ObjectTemplate Template(float playModelType, float speed) => TemplateReader.Read(SkillAreaRender.AssetName,
+        "{\"name\":\"skill_area_render\",\"active\":false,\"components\":[{\"type\":\"MeshFilter\"},{\"type\":\"MeshRenderer\",\"SharedMaterial\":"
+        + "{\"color\":[255,0,255,255],\"colors\":{\"_AnimationSpeed\":[" + speed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",1,0,0]},\"floats\":{\"_PlayModelType\":"
+        + playModelType.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}}},{\"type\":\"SkillAreaAnimation\"},{\"type\":\"SkillAreaRender\"}]}");
+
+    // The template's material values are what the shown area's material is fed: scaled by two pi for a play model
+    // type below 0, as they stand otherwise, and scaled once however often the area is shown, in each copy alone.
+    [Theory]
+    [InlineData(-1f, 3f, 18.84f)]
+    [InlineData(0f, 3f, 3f)]
+    [InlineData(2f, 5f, 5f)]
+    public void The_shown_area_feeds_its_material_the_templates_animation_values(float type, float speed, float sent)
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(2);
+        using var world = new World(new WorldOptions { Backend = new HeadlessBackend() });
+        var c = Container(Shape("Near", "\"Opposite\""));
+        var root = world.Create("SkillAreaRoot").Transform;
+        var template = Template(type, speed);
+        var a = SkillAreaRender.Create(world, root, 1, template);
+        var b = SkillAreaRender.Create(world, root, 2, template);
+        Assert.Equal(new[] { "SkillArea_1", "SkillArea_2" }, root.SceneObject.Children.Select(static o => o.Name));
+        a.Lookup = b.Lookup = c.GetSkillAreaData;
+        for (var i = 0; i < 3; i++)
+        {
+            a.SetSkillAreaRender(null, ESkillAreaState.Visible, "Near");
+            a.SetSkillAreaRender(null, ESkillAreaState.Invisible, "Near");
+        }
+        a.SetSkillAreaRender(null, ESkillAreaState.Visible, "Near");
+        var mat = a.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(sent, mat.GetColor("_AnimationSpeed").X, 3);
+        Assert.Equal(type, mat.GetFloat("_PlayModelType"));
+        Assert.Equal(new Rgba(255, 0, 255, 255), mat.Color);
+        b.SetSkillAreaRender(null, ESkillAreaState.Visible, "Near");
+        Assert.NotSame(mat, b.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Equal(sent, b.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.GetColor("_AnimationSpeed").X, 3);
     }
 
     // For each kind and the owner's team: the rotation about y (degrees), the position, the arrow side.
@@ -163,7 +212,7 @@ public sealed class SkillAreaDisplayTests
         using var world = new World(new WorldOptions { Backend = new HeadlessBackend() });
         var c = Container(Shape("Near", "\"Opposite\"", "[[0,0,14]]"), Shape("Bad", "\"None\""));
         var root = world.Create("SkillAreaRoot");
-        var render = SkillAreaRender.Create(world, root.Transform, 7);
+        var render = SkillAreaRender.Create(world, root.Transform, 7, ShippedTemplate());
         Assert.Equal("SkillArea_7", render.SceneObject.Name);
         Assert.False(render.SceneObject.ActiveSelf);
         var camObject = world.Create("Cam");

@@ -81,4 +81,55 @@ public sealed class ViewPlayerSkillAreaTests
             AnimationMgr.Instance.SkillAreaContainer = keep;
         }
     }
+
+    private sealed class TemplateOnly(string? text) : Vantor.Platform.Assets.IAssetSource
+    {
+        public byte[]? LoadBytes(string name) => LoadText(name) is { } t ? System.Text.Encoding.UTF8.GetBytes(t) : null;
+
+        public string? LoadText(string name) => name == SkillAreaRender.TemplateFile ? text : null;
+
+        public bool Exists(string name) => LoadText(name) != null;
+    }
+
+    // A render template that is missing, malformed, badly valued or lacking a part: one error line naming it, no
+    // player view gets a render object, and the match view runs on through a show and hide of the area.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"name\":\"skill_area_render\",")]
+    [InlineData("{\"name\":\"skill_area_render\",\"material\":{\"_PlayModelType\":-1}}")]
+    [InlineData("{\"name\":\"skill_area_render\",\"components\":[{\"type\":\"MeshFilter\"},{\"type\":\"MeshRenderer\",\"SharedMaterial\":{\"floats\":{\"_PlayModelType\":\"slow\"}}},{\"type\":\"SkillAreaAnimation\"},{\"type\":\"SkillAreaRender\"}]}")]
+    [InlineData("{\"name\":\"skill_area_render\",\"components\":[{\"type\":\"MeshFilter\"},{\"type\":\"SkillAreaAnimation\"},{\"type\":\"SkillAreaRender\"}]}")]
+    [InlineData("{\"name\":\"skill_area_render\",\"components\":[{\"type\":\"MeshFilter\"},{\"type\":\"MeshRenderer\",\"SharedMaterial\":{}},{\"type\":\"SkillAreaAnimation\"}]}")]
+    public void A_missing_or_broken_render_template_is_one_error_and_draws_no_area(string? template)
+    {
+        var keep = AnimationMgr.Instance.SkillAreaContainer;
+        using var log = new Vantor.Tests.Support.LogCapture();
+        AnimationMgr.Instance.LoadSkillAreaRenderTemplate(new TemplateOnly(template));
+        try
+        {
+            using var rig = new SceneEffectsTests.Rig();
+            var c = SkillAreaDataContainer.FromJson("{\"areas\":[{\"name\":\"Paint\",\"type\":\"Opposite\",\"vertices\":[[0,0,0],[1,0,0],[0,0,1]],\"triangles\":[0,2,1],\"viewCheck\":[[0,0,0]]}]}");
+            c.Init();
+            AnimationMgr.Instance.SkillAreaContainer = c;
+            Assert.All(rig.View.viewPlayers.Values, v => Assert.Null(v.SkillAreaRender));
+            Assert.Empty(rig.View.SkillAreaRoot.SceneObject.Children);
+            var model = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
+            model.SendSkillAreaStateChgEvent(ESkillAreaState.Visible, "Paint");
+            rig.Steps(3);
+            model.SendSkillAreaStateChgEvent(ESkillAreaState.Invisible, "Paint");
+            rig.Steps(3);
+            Assert.Empty(rig.World.FindComponents<SkillAreaRender>());
+            // Other collections may log at the same time: every error about the skill area is this one line.
+            var error = Assert.Single(log.Errors, static e => e.Contains("skill area", StringComparison.OrdinalIgnoreCase)
+                || e.Contains("skill_area", StringComparison.Ordinal) || e.Contains("SkillArea", StringComparison.Ordinal));
+            Assert.Contains(SkillAreaRender.AssetName, error);
+        }
+        finally
+        {
+            AnimationMgr.Instance.SkillAreaContainer = keep;
+            AnimationMgr.Instance.LoadSkillAreaRenderTemplate(ShippedAssets());
+        }
+    }
+
+    private static Vantor.Platform.Assets.IAssetSource ShippedAssets() => new Vantor.Platform.Assets.ContentAssets(Vantor.Platform.Assets.ContentAssets.DefaultRoot);
 }
