@@ -60,14 +60,25 @@ public sealed class SkillAreaWindowTests
         var (run, dir) = await Runs.Value["show"];
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var shown = Shown(run.StdOut, out var tries);
-        Assert.True(shown > 0, "no press showed the area: " + string.Join(" ; ", tries));
-        var (x, y) = Probe(run.StdOut, "f" + shown)!.Shape!.Value;
-        var without = PngImage.Load(Path.Combine(dir, "e" + shown + ".png"));
-        var with = PngImage.Load(Path.Combine(dir, "f" + shown + ".png"));
-        // The shape's translucent blue over the orange paint: pixels about its middle turn from red toward lavender
-        // (its stripes sweep across it, so at times only part of it is tinted).
-        var more = Bluish(with, x - 100, y - 40, x + 100, y + 40) - Bluish(without, x - 100, y - 40, x + 100, y + 40);
-        Assert.True(more > 200, "the floor about the shape's middle at " + x + "," + y + " did not turn blue: " + more + " more bluish pixels");
+        Assert.True(shown.Count > 0, "no press showed the area: " + string.Join(" ; ", tries));
+        // The screenshot is saved a frame after the probe, and a pass in that frame can hide the area again: one try
+        // whose picture shows it is enough.
+        var seen = new List<string>();
+        foreach (var i in shown)
+        {
+            var (x, y) = Probe(run.StdOut, "f" + i)!.Shape!.Value;
+            var without = PngImage.Load(Path.Combine(dir, "e" + i + ".png"));
+            var with = PngImage.Load(Path.Combine(dir, "f" + i + ".png"));
+            // The shape's translucent blue over the orange paint: pixels about its middle turn from red toward
+            // lavender (its stripes sweep across it, so at times only part of it is tinted).
+            var more = Bluish(with, x - 100, y - 40, x + 100, y + 40) - Bluish(without, x - 100, y - 40, x + 100, y + 40);
+            if (more > 200)
+            {
+                return;
+            }
+            seen.Add("try " + i + " at " + x + "," + y + ": " + more + " more bluish pixels");
+        }
+        Assert.Fail("the floor about the shape's middle did not turn blue: " + string.Join(" ; ", seen));
     }
 
     private static int WalkedIn(string stdout, out List<string> tries)
@@ -91,9 +102,10 @@ public sealed class SkillAreaWindowTests
         return 0;
     }
 
-    private static int Shown(string stdout, out List<string> tries)
+    private static List<int> Shown(string stdout, out List<string> tries)
     {
         tries = new List<string>();
+        var shown = new List<int>();
         for (var i = 1; i <= Attempts; i++)
         {
             var e = Probe(stdout, "e" + i);
@@ -105,10 +117,10 @@ public sealed class SkillAreaWindowTests
             tries.Add(i + ": area " + e.Area + "->" + f.Area + " shape " + (f.Shape?.ToString() ?? "none") + " hoop " + f.Hoop + " ball " + f.HasBall);
             if (e.Area == 0 && e.Shape == null && f.Area == SkillId && f.Shape != null)
             {
-                return i;
+                shown.Add(i);
             }
         }
-        return 0;
+        return shown;
     }
 
     private sealed record Look(string Walk, int Area, int Hoop, bool HasBall, int X, int Y, (int X, int Y)? Shape, List<string> Entered);
@@ -147,7 +159,7 @@ public sealed class SkillAreaWindowTests
                         var run = Play(kind, dir, display?.Name);
                         last = (run, dir);
                         // The computer decides when the ball comes his way: a match without the chance is played again.
-                        if (run.ExitCode != 0 || (kind == "walk" ? WalkedIn(run.StdOut, out _) : Shown(run.StdOut, out _)) > 0)
+                        if (run.ExitCode != 0 || (kind == "walk" ? WalkedIn(run.StdOut, out _) > 0 : Shown(run.StdOut, out _).Count > 0))
                         {
                             break;
                         }
