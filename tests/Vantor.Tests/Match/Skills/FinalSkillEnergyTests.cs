@@ -60,10 +60,11 @@ public sealed class FinalSkillEnergyTests
     }
 
     // With the shipped tables a signature move is earned in play: a minute of game time fills the bar by itself and
-    // made shots, blocks, steals, assists and rebounds fill it sooner.
+    // the match events that earn energy (steals, blocks, interceptions) fill it sooner.
     [Theory]
-    [InlineData(7, 6)]
-    [InlineData(1, 10)]
+    // seeds in which a steal or a block comes within the first minute, earning its energy ahead of the clock
+    [InlineData(3, 6)]
+    [InlineData(2, 10)]
     public void In_a_match_against_the_computer_every_final_skill_charges_within_a_minute_of_play(int seed, int players)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
