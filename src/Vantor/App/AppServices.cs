@@ -147,9 +147,9 @@ public partial class AppServices
             camera.Depth = 2;
             root.UiCamera = camera;
         }
-        if (root.UiCamera.GetComponent<Vantor.Ui.UICameraEffectManager>() == null)
+        if (root.UiCamera.GetComponent<Vantor.View.UICameraEffectManager>() == null)
         {
-            root.UiCamera.SceneObject.AddComponent<Vantor.Ui.UICameraEffectManager>();
+            root.UiCamera.SceneObject.AddComponent<Vantor.View.UICameraEffectManager>();
         }
     }
 

@@ -10,7 +10,6 @@ public static class DebugToolsStartup
     {
         KyDebugHooks.FramesPerSecond = static () => SettingMan.Instance.FPS;
         KyDebugHooks.DeviceReport = () => DeviceReport(world);
-        KyDebugHooks.RunCommand = Vantor.Debug.DebugFunctionTools.TryRun;
         return KyDebugCanvas.Create(world, TemplateBundlePath());
     }
 

@@ -1,7 +1,6 @@
 using Vantor.App;
-using Vantor.View;
 
-namespace Vantor.Ui;
+namespace Vantor.View;
 
 /// <summary>
 /// Switches the interface camera's screen effects on bus events: the radial blur, the iris wipe (a growing or
