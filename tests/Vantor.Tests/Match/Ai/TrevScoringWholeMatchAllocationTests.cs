@@ -113,12 +113,28 @@ public sealed class TrevScoringWholeMatchAllocationTests
         var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
         Play(seed, trees);
         var warm = Play(seed, trees);
+        var watched = Watched(warm, out var allocating);
+        if (watched.Count > 0)
+        {
+            // Played once more: a goal, mark or serve that allocates does so in every match, while a collection
+            // that an earlier test of the process left one size short grows once and not again.
+            warm = Play(seed, trees);
+            watched = Watched(warm, out allocating);
+        }
 
         Assert.True(warm.MarksMade >= 4, "marks made: " + warm.MarksMade);
         Assert.True(warm.Goals >= 8, "goals: " + warm.Goals);
         Assert.True(warm.Serves >= 10, "serve announcements: " + warm.Serves);
+        Assert.True(watched.Count == 0, string.Join(", ", watched));
+        // What is left are first uses within a match (a state first entered, a skill first cast), each once:
+        // a step that allocated every frame, or every few, would pass this by far.
+        Assert.True(allocating * 100 < warm.Frames - WarmFrames, allocating + " of " + (warm.Frames - WarmFrames) + " frames allocated");
+    }
+
+    private static List<string> Watched(Run warm, out int allocating)
+    {
         var watched = new List<string>();
-        var allocating = 0;
+        allocating = 0;
         for (var f = WarmFrames; f < warm.Frames; f++)
         {
             if (warm.Bytes[f] == 0)
@@ -131,9 +147,6 @@ public sealed class TrevScoringWholeMatchAllocationTests
                 watched.Add("frame " + f + " (" + warm.Watched[f] + "): " + warm.Bytes[f] + " B");
             }
         }
-        Assert.True(watched.Count == 0, string.Join(", ", watched));
-        // What is left are first uses within a match (a state first entered, a skill first cast), each once:
-        // a step that allocated every frame, or every few, would pass this by far.
-        Assert.True(allocating * 100 < warm.Frames - WarmFrames, allocating + " of " + (warm.Frames - WarmFrames) + " frames allocated");
+        return watched;
     }
 }
