@@ -591,8 +591,9 @@ public class FightStage : BaseStage
         Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL);
     }
 
-    // The menus show the match's own score, the user's side on the left, as the score board does; so the result
-    // screen reads the final score, not the last goal event it happened to see.
+    // The menus show the match's own score in the score board's order, the left team first: the result screen then
+    // reads the final score the board showed, not the last goal event it happened to see (and not the two sides
+    // swapped when the user plays for the right team, as in the guided first match).
     private void UpdateShownScore(ModelMatch match)
     {
         var logic = match.MatchLogic;
@@ -600,10 +601,8 @@ public class FightStage : BaseStage
         {
             return;
         }
-        var viewer = match.GetPlayerByPos(match.SelfPvpPos);
-        var viewerLeft = viewer == null || viewer.isLeftTeam;
-        var own = viewerLeft ? logic.LeftTeam.Score : logic.RightTeam.Score;
-        var other = viewerLeft ? logic.RightTeam.Score : logic.LeftTeam.Score;
+        var own = logic.LeftTeam.Score;
+        var other = logic.RightTeam.Score;
         // Only a change of the match's score is passed on, so a score the menus were told otherwise stays until the next goal.
         if (own != _shownOwn || other != _shownOther)
         {
