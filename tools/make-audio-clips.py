@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
 """Writes the game's sound clips: short generated WAV files (16-bit mono, 16 kHz) for every clip name that
-content/tables/res_audio.json names, into content/bundles/audio.ab/. Everything is synthesised here from sine
-waves and seeded noise, so the files carry no licence. Run again after adding rows; the output is the same
-bytes for the same table.
+content/tables/res_audio.json names, into content/bundles/audio.ab/, and lists them as the audio-clip pools of
+content/start/ResourcePoolManager.prefab.json, through which the game loads them. Everything is synthesised here
+from sine waves and seeded noise, so the files carry no licence. Run again after adding rows; the output is the
+same bytes for the same table.
 
     python3 tools/make-audio-clips.py
 """
@@ -18,6 +19,7 @@ RATE = 16000
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 TABLE = os.path.join(ROOT, "content", "tables", "res_audio.json")
 OUT = os.path.join(ROOT, "content", "bundles", "audio.ab")
+POOLS = os.path.join(ROOT, "content", "start", "ResourcePoolManager.prefab.json")
 
 
 def rows():
@@ -140,7 +142,22 @@ def main():
             w.setsampwidth(2)
             w.setframerate(RATE)
             w.writeframes(b"".join(struct.pack("<h", int(max(-1, min(1, v)) * 32767)) for v in samples))
+    write_pools(sorted(names))
     print(f"{len(names)} clips in {os.path.relpath(OUT, ROOT)}")
+
+
+def write_pools(names):
+    """One audio-clip pool per clip, every file of the bundle and nothing else, in name order."""
+    with open(POOLS, encoding="utf-8") as f:
+        template = json.load(f)
+    groups = next(c for c in template["components"] if c["type"] == "ResourcePoolManager")["mArrayResourcePoolConfigGroup"]
+    group = next((g for g in groups if g["mResourceType"] == "AudioClip"), None)
+    if group is None:
+        group = {"mResourceType": "AudioClip"}
+        groups.insert(1, group)
+    group["mLitResourcePoolConfig"] = [{"mResName": n} for n in names]
+    with open(POOLS, "w", encoding="utf-8") as f:
+        f.write(json.dumps(template, indent=1, ensure_ascii=False) + "\n")
 
 
 if __name__ == "__main__":

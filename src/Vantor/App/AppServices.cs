@@ -79,14 +79,14 @@ public partial class AppServices
     }
 
     /// <summary>
-    /// Creates the sound player once, kept across scenes, reading clips from the packaged audio bundle; the menus'
-    /// click sounds and the guide's sounds go to it. The video screen comes with it.
+    /// Creates the sound player once, kept across scenes, loading its clips through the resource pools from the
+    /// audio bundle (the pools come up just before it); the menus' click sounds and the guide's sounds go to it.
+    /// The video screen comes with it.
     /// </summary>
     public virtual void InitAudioManager(World world)
     {
         var audio = AudioManager.Instance ?? AudioManager.CreateSelf(world);
-        var files = new Vantor.Res.AudioClipFiles();
-        audio.ClipLoader = files.Load;
+        audio.ClipSource = new Vantor.Res.AudioClipPools();
         Vantor.Ui.UiAudio.Player = static id => AudioManager.Instance?.Play(id);
         Vantor.Modes.Guide.GuideSeams.PlayAudio = static id => AudioManager.Instance?.Play(id);
         Vantor.Modes.Guide.GuideSeams.StopAudio = static id => AudioManager.Instance?.Stop(id);

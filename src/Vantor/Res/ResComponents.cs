@@ -8,9 +8,8 @@ namespace Vantor.Res;
 
 /// <summary>
 /// Registers the resource layer's components so that templates may name them, and its stored asset kinds so that
-/// bundles may hold them: ".clippack.json" an animation-clip pack ({"clips": [{"name", "length"}]}), ".audio.json" a
-/// sound clip (the courts' music that the scene loader requests; the sound player makes its own tones until real
-/// clips are decoded).
+/// bundles may hold them: ".clippack.json" an animation-clip pack ({"clips": [{"name", "length"}]}), ".wav" and ".ogg"
+/// a sound clip (decoded as the bundle opens; a file that is not a clip becomes an asset that says why).
 /// </summary>
 public static class ResComponents
 {
@@ -24,7 +23,8 @@ public static class ResComponents
         ComponentRegistry.Register<ABLoadManger>();
         ComponentRegistry.Register<ShaderHolder>();
         BundleAssetKinds.Register(".clippack.json", ReadClipPack);
-        BundleAssetKinds.Register(".audio.json", static (name, _) => new AudioClipAsset(name));
+        BundleAssetKinds.RegisterBinary(".wav", AudioClipAsset.FromWav);
+        BundleAssetKinds.RegisterBinary(".ogg", AudioClipAsset.FromOgg);
     }
 
     private static EngineAsset ReadClipPack(string name, string json)

@@ -2,7 +2,10 @@ using System.Text.Json.Serialization;
 
 namespace Vantor.Res;
 
-/// <summary>The pools of one resource type, all loaded from the type's bundle ("prefab.ab", "texture.ab", ...).</summary>
+/// <summary>
+/// The pools of one resource type, all loaded from the type's bundle ("prefab.ab", "texture.ab", ...; the sound
+/// clips from "audio.ab").
+/// </summary>
 [Serializable]
 public sealed class ResourcePoolConfigGroup
 {
@@ -15,7 +18,7 @@ public sealed class ResourcePoolConfigGroup
     [JsonIgnore]
     public Dictionary<string, ResourcePool> mDicResourcePool = new(StringComparer.Ordinal);
 
-    public string mStrBundleName => mResourceType.ToString().ToLowerInvariant() + ".ab";
+    public string mStrBundleName => mResourceType == EResType.AudioClip ? AudioClipPools.BundleName : mResourceType.ToString().ToLowerInvariant() + ".ab";
 
     public void Init(Dictionary<string, ResourcePool> dicAllResourcePool)
     {

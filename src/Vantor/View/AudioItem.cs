@@ -34,6 +34,9 @@ public sealed class AudioItem
 
     // The temporary lowering: down over 80% of its length, back up over the rest.
     private int _generation;
+
+    // Stopped while its clip was still loading: the clip arrives later and is put on the source without starting it.
+    private bool _stoppedWhileLoading;
     private int _tweenPhase;
     private float _tweenStart;
     private float _tweenFrom;
@@ -89,7 +92,10 @@ public sealed class AudioItem
     public void Setup(AudioClip clip)
     {
         Source.Clip = clip;
-        Source.Play();
+        if (!_stoppedWhileLoading)
+        {
+            Source.Play();
+        }
         _resOk = true;
         // A playlist track's length counts from here, with or without a fade-in.
         _startFadeTime = _owner.GameTime;
@@ -114,6 +120,7 @@ public sealed class AudioItem
     /// <summary>Starts the sound again from the beginning, once (a replayed sound never loops).</summary>
     public void Replay(bool loop, float vol)
     {
+        _stoppedWhileLoading = false;
         Source.Stop();
         Source.Loop = false;
         Source.Play();
@@ -123,6 +130,7 @@ public sealed class AudioItem
 
     public void Stop(bool fadeOut)
     {
+        _stoppedWhileLoading |= !_resOk;
         if (fadeOut)
         {
             State = EAudioItemPlayerState.FadeOut;
@@ -256,6 +264,7 @@ public sealed class AudioItem
         BaseVolume = 0f;
         Source.Enabled = false;
         _resOk = false;
+        _stoppedWhileLoading = false;
         VolumeFactor = 1f;
         _isBackGround = false;
         BackGroundFactor = 1f;

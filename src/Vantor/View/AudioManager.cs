@@ -38,6 +38,7 @@ public sealed class AudioManager : Component
     private int _curPlayLevel;
     private float _lastTickTime;
     private readonly Dictionary<int, int> _lastRandomPlayAudio = new();
+    private Action<bool, string, object?>? _onAsynLoadAudio;
 
     /// <summary>The global mute factor (0 muted, 1 normal), shared by every item.</summary>
     public static float GlobalAudioVolumeFactor { get; set; } = 1f;
@@ -51,10 +52,17 @@ public sealed class AudioManager : Component
     public IAudioTable Table { get; set; } = new RegistryAudioTable();
 
     /// <summary>
-    /// Loads a clip by name. The application's start-up points it at the packaged clip files; left alone (tests),
-    /// each name gets a short silent clip.
+    /// Where clips come from. The application's start-up points it at the resource pools' sound bundle, which load
+    /// asynchronously; left alone (tests), each name gets a short silent clip at once.
     /// </summary>
-    public Func<string, AudioClip?> ClipLoader { get; set; } = name => new AudioClip(name, 0.35f);
+    public IAudioClipSource ClipSource { get; set; } = new ImmediateClips(static name => new AudioClip(name, 0.35f));
+
+    /// <summary>A source that makes each clip at once by name (tests, tools); null plays nothing.</summary>
+    public Func<string, AudioClip?> ClipLoader
+    {
+        get => ClipSource is ImmediateClips c ? c.Make : ClipSource.LoadNow;
+        set => ClipSource = new ImmediateClips(value);
+    }
 
     /// <summary>The player settings, or null before they are loaded (every sound switch then counts as on).</summary>
     public Func<SettingData?> Settings { get; set; } = TryLoadedSettings;
@@ -514,15 +522,36 @@ public sealed class AudioManager : Component
         {
             return;
         }
-        if (!_cachedClip.TryGetValue(audioName, out var clip))
+        if (_cachedClip.TryGetValue(audioName, out var clip))
         {
-            clip = ClipLoader(audioName);
-            if (clip == null)
-            {
-                return;
-            }
-            _cachedClip[audioName] = clip;
+            SetupLoaded(item, clip);
+            return;
         }
+        ClipSource.LoadAsync(audioName, _onAsynLoadAudio ??= OnAsynLoadAudioCallBack, item);
+    }
+
+    // A load ends in a later frame: the item may have been stopped, or taken for another sound, meanwhile; it is
+    // set up only while it still waits for this clip. The clip is cached either way.
+    private void OnAsynLoadAudioCallBack(bool res, string aName, object? parameter)
+    {
+        if (!res)
+        {
+            return;
+        }
+        var clip = ClipSource.GetLoaded(aName);
+        if (clip == null)
+        {
+            return;
+        }
+        _cachedClip[aName] = clip;
+        if (parameter is AudioItem item && !item._resOk && item.ClipName == aName)
+        {
+            SetupLoaded(item, clip);
+        }
+    }
+
+    private void SetupLoaded(AudioItem item, AudioClip clip)
+    {
         item.Setup(clip);
         if (item.isReduceBg && item.reduceBgPr > 0f && _bgmItem != null && !ReferenceEquals(_bgmItem, item))
         {
@@ -544,7 +573,7 @@ public sealed class AudioManager : Component
         {
             return clip;
         }
-        clip = ClipLoader(n);
+        clip = ClipSource.LoadNow(n);
         if (clip != null)
         {
             _cachedClip[n] = clip;
@@ -821,5 +850,28 @@ public sealed class AudioManager : Component
         {
             return null;
         }
+    }
+
+    /// <summary>Clips made at once by a function: every load finishes before it returns.</summary>
+    private sealed class ImmediateClips : IAudioClipSource
+    {
+        private string? _lastName;
+        private AudioClip? _last;
+
+        public ImmediateClips(Func<string, AudioClip?> make) => Make = make;
+
+        public Func<string, AudioClip?> Make { get; }
+
+        public void LoadAsync(string name, Action<bool, string, object?> done, object? parameter)
+        {
+            _last = Make(name);
+            _lastName = name;
+            done(_last != null, name, parameter);
+        }
+
+        // The clip the load just made, so that one load makes one clip.
+        public AudioClip? GetLoaded(string name) => _lastName == name ? _last : Make(name);
+
+        public AudioClip? LoadNow(string name) => Make(name);
     }
 }

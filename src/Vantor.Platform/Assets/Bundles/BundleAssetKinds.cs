@@ -3,25 +3,39 @@ using System.Collections.Concurrent;
 namespace Vantor.Platform.Assets.Bundles;
 
 /// <summary>
-/// Asset kinds that the game adds to the bundle reader: a file suffix and the reader that makes the asset (given the
-/// asset's name and the file's text). A registered suffix is tried before the engine's own kinds.
+/// Asset kinds that the game adds to the bundle reader: a file suffix and the reader that makes the asset, given the
+/// asset's name and the file's text (<see cref="Register"/>) or its bytes (<see cref="RegisterBinary"/>, for files
+/// such as sound clips that are not text). A registered suffix is tried before the engine's own kinds.
 /// </summary>
 public static class BundleAssetKinds
 {
     private static readonly ConcurrentDictionary<string, Func<string, string, EngineAsset>> Kinds = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Func<string, byte[], EngineAsset>> BinaryKinds = new(StringComparer.Ordinal);
 
     public static void Register(string suffix, Func<string, string, EngineAsset> read) => Kinds[suffix] = read;
+
+    public static void RegisterBinary(string suffix, Func<string, byte[], EngineAsset> read) => BinaryKinds[suffix] = read;
 
     /// <summary>The asset of a file whose name ends in a registered suffix, or null when none matches.</summary>
     public static EngineAsset? TryRead(string fileName, string path)
     {
+        foreach (var kind in BinaryKinds)
+        {
+            if (Matches(fileName, kind.Key))
+            {
+                return kind.Value(fileName[..^kind.Key.Length], File.ReadAllBytes(path));
+            }
+        }
         foreach (var kind in Kinds)
         {
-            if (fileName.EndsWith(kind.Key, StringComparison.Ordinal) && fileName.Length > kind.Key.Length)
+            if (Matches(fileName, kind.Key))
             {
                 return kind.Value(fileName[..^kind.Key.Length], File.ReadAllText(path));
             }
         }
         return null;
     }
+
+    private static bool Matches(string fileName, string suffix) =>
+        fileName.EndsWith(suffix, StringComparison.Ordinal) && fileName.Length > suffix.Length;
 }

@@ -406,21 +406,42 @@ public sealed class SoundPlaybackTests : IDisposable
     {
         var clicks = Vantor.Ui.UiAudio.Player;
         var streaming = AssetBundleManager.StreamingAssetsPath;
-        AssetBundleManager.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "content");
+        var persistent = AssetBundleManager.PersistentDataPath;
+        Vantor.Platform.Device.EngineEnvironment.Attach(_world, new Vantor.Platform.Device.EngineEnvironment
+        {
+            Application = new Vantor.Platform.Device.ApplicationInfo
+            {
+                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "content").Replace('\\', '/'),
+                PersistentDataPath = Path.Combine(Path.GetTempPath(), "vantor-res-none"),
+            },
+        });
+        ResStartup.Shutdown();
         try
         {
-            new Vantor.App.AppServices().InitAudioManager(_world);
+            // As the root's start-up does it: the resource pools, then the sound player.
+            var services = new Vantor.App.ResAppServices();
+            services.InitResourcePoolManager(_world);
+            services.InitAudioManager(_world);
             Assert.Same(_audio, AudioManager.Instance);
+            Assert.IsType<AudioClipPools>(_audio.ClipSource);
             _audio.Table = new RegistryAudioTable();
             _backend.Audio.Clear();
             Vantor.Ui.UiAudio.Play(Config.ResAudioDic.Values.First(r => r.audioName == "ui_click").id);
             Vantor.Modes.Guide.GuideSeams.PlayAudio(Config.ResAudioDic.Values.First(r => r.audioName == "sfx_whistle").id);
+            for (var i = 0; i < 5; i++)
+            {
+                _real.Advance(0.05);
+                _world.Step(0.05f);
+            }
             Assert.Equal(new[] { "ui_click", "sfx_whistle" }, _backend.Audio.Played);
+            Assert.True(ResourcePoolManager.Instance!.CheckResIsLoaded("sfx_whistle", EResType.AudioClip));
             Assert.True(_audio.LoadAudioClip("sfx_whistle")!.Data!.Length > 44);
         }
         finally
         {
+            ResStartup.Shutdown();
             AssetBundleManager.StreamingAssetsPath = streaming;
+            AssetBundleManager.PersistentDataPath = persistent;
             Vantor.Ui.UiAudio.Player = clicks;
             Vantor.Modes.Guide.GuideSeams.Reset();
         }
@@ -437,35 +458,80 @@ public sealed class SoundPlaybackTests : IDisposable
     }
 }
 
-/// <summary>The clip files and how they are read.</summary>
+/// <summary>The clip files, and how the sound player gets them through the resource pools.</summary>
 [Collection("Match")]
 public sealed class AudioClipFileTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vantor-clips-" + Guid.NewGuid().ToString("N"), "audio.ab");
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "vantor-clips-" + Guid.NewGuid().ToString("N"));
     private readonly DefaultMatchContent _content = new();
+    private readonly World? _oldWorld = EngineWorld.Current;
+    private readonly string _streaming = AssetBundleManager.StreamingAssetsPath;
+    private readonly World _world;
+    private readonly ManualTimeSource _real = new();
+    private readonly HeadlessBackend _backend = new();
 
-    public AudioClipFileTests() => Directory.CreateDirectory(_dir);
+    public AudioClipFileTests()
+    {
+        ResStartup.Shutdown();
+        GameResourceManager.Shutdown();
+        Directory.CreateDirectory(Bundle);
+        _world = new World(new WorldOptions { Backend = _backend, RealTime = _real });
+        EngineWorld.Current = _world;
+        ResComponents.RegisterAll();
+    }
+
+    private string Bundle => Path.Combine(_root, "AssetBundles", "Android", "ResBundles", AudioClipPools.BundleName);
 
     public void Dispose()
     {
-        Directory.Delete(Path.GetDirectoryName(_dir)!, true);
+        ResStartup.Shutdown();
+        AssetBundleManager.StreamingAssetsPath = _streaming;
+        _world.Dispose();
+        EngineWorld.Current = _oldWorld;
+        Directory.Delete(_root, true);
         _content.Dispose();
     }
 
-    private static string PackagedFolder =>
-        Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", AudioClipFiles.BundleName);
+    /// <summary>The pools over the temporary bundle, with one audio-clip pool per name.</summary>
+    private void Pools(params string[] names)
+    {
+        var manifest = Path.Combine(_root, "AssetBundles", "Android", "ResBundles", "ResBundles");
+        Directory.CreateDirectory(manifest);
+        File.WriteAllText(Path.Combine(manifest, "AssetBundleManifest.json"), "{\"bundles\": [{\"name\": \"audio.ab\", \"dependencies\": []}]}");
+        AssetBundleManager.StreamingAssetsPath = _root;
+        var pm = _world.Create("ResourcePoolManager").AddComponent<ResourcePoolManager>();
+        pm.mArrayResourcePoolConfigGroup = new[]
+        {
+            new ResourcePoolConfigGroup { mResourceType = EResType.AudioClip, mLitResourcePoolConfig = names.Select(n => new ResourcePoolConfig(n)).ToList() },
+        };
+        pm.Init();
+    }
+
+    /// <summary>The pools of the packaged content, as the application's start-up brings them up.</summary>
+    private void PackagedPools()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content").Replace('\\', '/');
+        Vantor.Platform.Device.EngineEnvironment.Attach(_world, new Vantor.Platform.Device.EngineEnvironment
+        {
+            Application = new Vantor.Platform.Device.ApplicationInfo { StreamingAssetsPath = content, PersistentDataPath = Path.Combine(_root, "data") },
+        });
+        ResStartup.InitResourcePoolManager(_world);
+    }
 
     [Fact]
     public void Every_clip_a_table_row_names_decodes_sounds_and_fits_its_row()
     {
-        var files = new AudioClipFiles(() => PackagedFolder);
+        PackagedPools();
+        var clips = new AudioClipPools();
+        var packaged = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", AudioClipPools.BundleName);
         var rows = Config.ResAudioDic.Values.ToList();
         Assert.NotEmpty(rows);
+        using var log = new LogCapture();
         foreach (var row in rows)
         {
             foreach (var name in new[] { row.audioName, row.audioName_jp }.Where(n => !string.IsNullOrEmpty(n) && n != "null"))
             {
-                var bytes = File.ReadAllBytes(Path.Combine(PackagedFolder, name + ".wav"));
+                var bytes = File.ReadAllBytes(Path.Combine(packaged, name + ".wav"));
                 Assert.True(WavFile.TryRead(bytes, out var wav, out var error), name + ": " + error);
                 var loud = false;
                 for (var i = 0; i < wav.Frames && !loud; i++)
@@ -477,26 +543,64 @@ public sealed class AudioClipFileTests : IDisposable
                 {
                     Assert.True(wav.Seconds <= row.duration / 10000f + 0.1f, $"{name} lasts {wav.Seconds} s");
                 }
-                Assert.Equal(wav.Seconds, files.Load(name)!.Length, 3);
+                // The same clip, through the pool of the audio-clip group that the start-up configuration lists.
+                var clip = clips.LoadNow(name);
+                Assert.True(clip != null, name + " has no audio-clip pool");
+                Assert.Equal(wav.Seconds, clip!.Length, 3);
             }
         }
+        Assert.DoesNotContain(log.All, l => l.Contains("audio:"));
+    }
+
+    [Fact]
+    public void The_audio_clip_pools_are_exactly_the_bundles_clip_files()
+    {
+        PackagedPools();
+        var packaged = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", AudioClipPools.BundleName);
+        var files = Directory.GetFiles(packaged).Select(f => Path.GetFileNameWithoutExtension(f)!).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var group = ResourcePoolManager.Instance!.mArrayResourcePoolConfigGroup[(int)EResType.AudioClip];
+        Assert.Equal(AudioClipPools.BundleName, group.mStrBundleName);
+        Assert.Equal(files, group.mDicResourcePool.Keys.OrderBy(n => n, StringComparer.Ordinal).ToList());
     }
 
     [Theory]
-    [InlineData("missing_clip")]
+    [InlineData("missing_clip")]        // no pool
+    [InlineData("pooled_no_file")]      // a pool, but its bundle holds no such file
     [InlineData("../res_audio")]
+    [InlineData("..")]
     [InlineData("/etc/passwd")]
     [InlineData("a\\b")]
+    [InlineData("c:clip")]
     [InlineData("")]
-    public void A_name_without_a_plain_file_plays_nothing_and_warns_once(string name)
+    public void A_name_without_a_plain_clip_file_plays_nothing_warns_once_and_allocates_nothing_when_asked_again(string name)
     {
-        File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(_dir)!, "res_audio.wav"), Wav(100, 16));
-        var files = new AudioClipFiles(() => _dir);
+        File.WriteAllBytes(Path.Combine(Bundle, "good.wav"), Wav(100, 16));
+        File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(Bundle)!, "res_audio.wav"), Wav(100, 16));
+        Pools("good", "pooled_no_file", "res_audio");
+        var clips = new AudioClipPools();
+        var answers = new List<bool>();
+        Action<bool, string, object?> done = (ok, _, _) => answers.Add(ok);
         using var log = new LogCapture();
-        Assert.Null(files.Load(name));
-        Assert.Null(files.Load(name));
+        for (var i = 0; i < 3; i++)
+        {
+            clips.LoadAsync(name, done, null);
+            Assert.Null(clips.LoadNow(name));
+            _world.Step(0.1f);
+            Assert.Null(clips.GetLoaded(name));
+        }
+        Assert.NotEmpty(answers);
         Assert.Single(log.All, l => l.Contains("audio:"));
         Assert.Empty(log.Errors);
+        // Asked again every frame, a missing sound costs the match loop nothing.
+        Action<bool, string, object?> silent = static (_, _, _) => { };
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            clips.LoadAsync(name, silent, null);
+            clips.GetLoaded(name);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(clips.LoadNow("good"));
     }
 
     public static TheoryData<string, byte[]> BrokenFiles => new()
@@ -510,14 +614,50 @@ public sealed class AudioClipFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void A_broken_or_unsupported_file_is_refused_with_a_reason_and_loads_as_nothing(string what, byte[] bytes)
+    public void A_broken_or_unsupported_file_is_refused_with_a_reason_and_silences_only_its_own_sound(string what, byte[] bytes)
     {
         Assert.False(WavFile.TryRead(bytes, out _, out var error), what);
         Assert.False(string.IsNullOrEmpty(error));
-        File.WriteAllBytes(Path.Combine(_dir, "bad.wav"), bytes);
+        File.WriteAllBytes(Path.Combine(Bundle, "bad.wav"), bytes);
+        File.WriteAllBytes(Path.Combine(Bundle, "good.wav"), Wav(8000, 16));
+        Pools("bad", "good");
+        var clips = new AudioClipPools();
         using var log = new LogCapture();
-        Assert.Null(new AudioClipFiles(() => _dir).Load("bad"));
+        Assert.Null(clips.LoadNow("bad"));
+        Assert.Null(clips.LoadNow("bad"));
+        Assert.Single(log.All, l => l.Contains("audio: clip 'bad'"));
         Assert.Empty(log.Errors);
+        Assert.Equal(0.5f, clips.LoadNow("good")!.Length, 3);
+    }
+
+    [Fact]
+    public void The_player_loads_a_clip_through_the_pools_in_a_later_frame_once_and_an_item_stopped_meanwhile_stays_silent()
+    {
+        File.WriteAllBytes(Path.Combine(Bundle, "hit.wav"), Wav(8000, 16));
+        File.WriteAllBytes(Path.Combine(Bundle, "gone.wav"), Wav(8000, 16));
+        Pools("hit", "gone");
+        var audio = AudioManager.CreateSelf(_world);
+        audio.Settings = () => null;
+        audio.ClipSource = new AudioClipPools();
+        _backend.Audio.Clear();
+        audio.PlaySoundEffect(EAudioType.SoundEffect, "hit", false, 1f, false, 1f, false, false);
+        audio.PlaySoundEffect(EAudioType.SoundEffect, "gone", false, 1f, false, 1f, false, false);
+        // The load is asynchronous: nothing sounds in the frame of the request.
+        Assert.Empty(_backend.Audio.Played);
+        Assert.False(ResourcePoolManager.Instance!.CheckResIsLoaded("hit", EResType.AudioClip));
+        audio.StopSoundEffect("gone", false);
+        for (var i = 0; i < 5; i++)
+        {
+            _real.Advance(0.05);
+            _world.Step(0.05f);
+        }
+        Assert.True(new[] { "hit" }.SequenceEqual(_backend.Audio.Played), string.Join(" ", _backend.Audio.Calls));
+        Assert.True(ResourcePoolManager.Instance.CheckResIsLoaded("hit", EResType.AudioClip));
+        Assert.Equal(0.5f, audio.LoadAudioClip("hit")!.Length, 3);
+        // Loaded once: a second play comes from the player's cache in the same frame.
+        _backend.Audio.Clear();
+        audio.PlaySoundEffect(EAudioType.SoundEffect, "hit", false, 1f, true, 1f, false, false);
+        Assert.Equal(new[] { "hit" }, _backend.Audio.Played);
     }
 
     [Fact]
