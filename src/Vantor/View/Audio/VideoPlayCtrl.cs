@@ -7,7 +7,9 @@ namespace Vantor.View.Audio;
 /// <summary>
 /// Drives one video player for the scripts: they open, start, pause, skip and unload a video of the video table
 /// and are told when it is ready ("C2L_VIDEO_READY") and when it ended ("C2L_VIDEO_END", exactly once per video,
-/// also when it could not be opened or played). One owner, named by the scripts, per controller.
+/// also when it could not be opened or played). One owner, named by the scripts, per controller. The clip's sound
+/// plays through the sound player as interface music while the video plays: it pauses with the video and ends
+/// with it, and the music under it resumes.
 /// </summary>
 public sealed class VideoPlayCtrl : Component
 {
@@ -16,6 +18,7 @@ public sealed class VideoPlayCtrl : Component
     private KyEventContainer? _events;
     private Action<VideoPlayer, VideoEventKind, string?>? _onVideoEvent;
     private bool _ended;
+    private string? _sound;
 
     /// <summary>The video player; the one on the same object when not set.</summary>
     public VideoPlayer? media { get; set; }
@@ -93,6 +96,7 @@ public sealed class VideoPlayCtrl : Component
         }
         isSkip = false;
         _ended = false;
+        StopSound();
         media.Open(Path.Combine(VideoRoot(), entry.video_name), playNow);
         EventDispatchCenter.Instance.Dispatch("C2L_VIDEO_READY", parentName);
     }
@@ -101,6 +105,7 @@ public sealed class VideoPlayCtrl : Component
     {
         if (name as string == parentName)
         {
+            StopSound();
             media?.Close();
         }
     }
@@ -113,6 +118,7 @@ public sealed class VideoPlayCtrl : Component
         }
         media?.Seek(GetVideoDurationMs() - SkipBeforeEndMs);
         isSkip = true;
+        StopSound();
         SendEnd();
     }
 
@@ -122,6 +128,21 @@ public sealed class VideoPlayCtrl : Component
     /// </summary>
     private void OnVideoEvent(VideoPlayer player, VideoEventKind kind, string? error)
     {
+        switch (kind)
+        {
+            case VideoEventKind.Started:
+                StartSound(player);
+                return;
+            case VideoEventKind.Paused:
+                if (SoundItem() is { } item)
+                {
+                    item.Pause();
+                }
+                return;
+            case VideoEventKind.FinishedPlaying or VideoEventKind.Error:
+                StopSound();
+                break;
+        }
         if (kind == VideoEventKind.Error)
         {
             VTDebug.LogWarning_Force(error ?? $"video '{player.Path}' failed");
@@ -134,6 +155,35 @@ public sealed class VideoPlayCtrl : Component
         {
             SendEnd();
         }
+    }
+
+    // A skipped video shows its last frames in silence; a paused one resumes its sound where it was.
+    private void StartSound(VideoPlayer player)
+    {
+        if (isSkip || string.IsNullOrEmpty(player.Sound) || AudioManager.Instance is not { } audio)
+        {
+            return;
+        }
+        if (SoundItem() is { } paused)
+        {
+            paused.GoOn();
+            return;
+        }
+        _sound = player.Sound;
+        audio.PlayUIBgm(_sound, player.Loop, player.Volume, 1f, false, false);
+    }
+
+    // The sound's item while it is still the current music (other music may have replaced it meanwhile).
+    private AudioItem? SoundItem() =>
+        _sound != null && AudioManager.Instance?.CurrentBgm is { } item && item.ClipName == _sound ? item : null;
+
+    private void StopSound()
+    {
+        if (SoundItem() != null)
+        {
+            AudioManager.Instance!.StopUIBgm(_sound!);
+        }
+        _sound = null;
     }
 
     private void SendEnd()
@@ -160,49 +210,4 @@ public sealed class VideoPlayCtrl : Component
         double d when d is >= int.MinValue and <= int.MaxValue && d == Math.Floor(d) => (int)d,
         _ => null,
     };
-}
-
-/// <summary>Starts the audio source of its object at a set position when its clip is the named one.</summary>
-public sealed class AudioAdjust : Component
-{
-    public string Name { get; set; } = string.Empty;
-
-    /// <summary>Seconds.</summary>
-    public float StartTime { get; set; }
-
-    protected override void Start()
-    {
-        var source = GetComponent<Vantor.Platform.Audio.AudioSource>();
-        if (source?.Clip != null && source.Clip.Name == Name)
-        {
-            source.Time = StartTime;
-        }
-    }
-}
-
-/// <summary>Plays an audio table entry when its object is clicked, unless the object's button is switched off.</summary>
-public sealed class AudioTriggerAdapter : Component, Vantor.Platform.Ui.Events.IPointerClickHandler
-{
-    private Vantor.Platform.Ui.Button? _button;
-    private bool _looked;
-
-    /// <summary>The entry to play; 0 plays nothing.</summary>
-    public int audioID { get; set; } = 1000;
-
-    public void OnPointerClick(Vantor.Platform.Ui.Events.PointerEventData eventData)
-    {
-        if (audioID == 0)
-        {
-            return;
-        }
-        if (!_looked)
-        {
-            _button = GetComponent<Vantor.Platform.Ui.Button>();
-            _looked = true;
-        }
-        if (_button == null || _button.interactable)
-        {
-            AudioManager.Instance?.Play(audioID);
-        }
-    }
 }

@@ -180,6 +180,55 @@ public sealed class VideoAndAdapterTests : IDisposable
         }
     }
 
+    // Video 3's descriptor names the sound "env_crowd_cheer"; the lobby music under it pauses and resumes.
+    [Theory]
+    [InlineData("played out")]
+    [InlineData("paused and resumed")]
+    [InlineData("skipped")]
+    [InlineData("unloaded")]
+    public void The_clips_sound_plays_with_the_video_and_the_music_under_it_resumes_when_it_ends(string how)
+    {
+        const string sound = "env_crowd_cheer";
+        var audio = AudioManager.CreateSelf(_world);
+        audio.Settings = () => null;
+        audio.ClipLoader = n => new AudioClip(n, 10f);
+        audio.PlayBgm("bgm_lobby_a", true, 1f, 1f, false, false);
+        Step(0.1f);
+        _backend.Audio.Clear();
+        Request(3, false, true, "win");
+        Assert.Equal(new[] { (AudioCallKind.Pause, "bgm_lobby_a"), (AudioCallKind.Play, sound) }, _backend.Audio.Calls.Where(c => c.Kind != AudioCallKind.Volume));
+        Assert.Equal(sound, audio.CurrentBgm!.ClipName);
+        Step(0.5f);
+        _backend.Audio.Clear();
+        switch (how)
+        {
+            case "paused and resumed":
+                EventDispatchCenter.Instance.Dispatch("L2C_PAUSE_VIDEO", null);
+                Assert.Contains((AudioCallKind.Pause, sound), _backend.Audio.Calls);
+                Assert.Equal(sound, audio.CurrentBgm!.ClipName);
+                EventDispatchCenter.Instance.Dispatch("L2C_MPLAY_VIDEO", null);
+                Assert.Contains((AudioCallKind.Resume, sound), _backend.Audio.Calls);
+                Assert.DoesNotContain(sound, _backend.Audio.Played);
+                break;
+            case "skipped":
+                EventDispatchCenter.Instance.Dispatch("L2C_GOTO_VIDEO_END", "win");
+                Assert.Equal("bgm_lobby_a", audio.CurrentBgm!.ClipName);
+                break;
+            case "unloaded":
+                EventDispatchCenter.Instance.Dispatch("L2C_UNLOAD_VIDEO", "win");
+                Assert.Equal("bgm_lobby_a", audio.CurrentBgm!.ClipName);
+                break;
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            Step(0.1f);
+        }
+        Assert.Equal("bgm_lobby_a", audio.CurrentBgm!.ClipName);
+        Assert.Contains((AudioCallKind.Stop, sound), _backend.Audio.Calls);
+        Assert.Contains((AudioCallKind.Resume, "bgm_lobby_a"), _backend.Audio.Calls);
+        Assert.DoesNotContain(sound, _backend.Audio.Played);
+    }
+
     [Theory]
     [InlineData(false, true, 1000, 1)]   // no button: every click sounds
     [InlineData(true, true, 1000, 1)]
