@@ -45,7 +45,7 @@ public sealed class AudioClipPools : IAudioClipSource
         }
         if (!IsPlainName(name))
         {
-            WarnOnce(name, "audio: refused clip name '{0}': not a plain file name");
+            WarnOnce(name, "audio: refused clip name '{0}': not a plain file name; it plays nothing");
             return false;
         }
         var pools = ResourcePoolManager.Instance;

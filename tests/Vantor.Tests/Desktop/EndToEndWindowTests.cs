@@ -64,7 +64,8 @@ public sealed class EndToEndWindowTests : IDisposable
         var output = run.StdOut + run.StdErr;
         Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
         Assert.DoesNotContain("AUDIO: Failed", output, StringComparison.Ordinal);
-        Assert.DoesNotContain("audio: no clip file", output, StringComparison.Ordinal);
+        // (a clip that is missing, broken or refused says that it "plays nothing")
+        Assert.DoesNotContain("plays nothing", output, StringComparison.Ordinal);
         // Every icon the skill keys asked for was in the atlas.
         Assert.DoesNotContain("GetSpirte is null", output, StringComparison.Ordinal);
         var soundLines = output.Split('\n').Count(l => l.Contains("sound is off", StringComparison.Ordinal));
