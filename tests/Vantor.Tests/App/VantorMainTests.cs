@@ -29,6 +29,24 @@ public class VantorMainTests
     }
 
     [Fact]
+    public void The_root_makes_one_sound_player_before_the_splash_loading_through_the_pools_and_it_outlives_scene_loads()
+    {
+        using var f = new RootFixture(start: false);
+        // Made in the root's start-up, before any stage (the splash comes first) runs.
+        var audio = Vantor.View.AudioManager.Instance;
+        Assert.NotNull(audio);
+        Assert.Equal(-1, f.Current);
+        Assert.IsType<Vantor.Res.AudioClipPools>(audio!.ClipSource);
+        Assert.Same(f.World, audio.World);
+        f.Frame();
+        f.World.LoadScene("Hall");
+        f.Frame();
+        Assert.Same(audio, Vantor.View.AudioManager.Instance);
+        Assert.False(audio.Destroyed);
+        Assert.Single(f.World.FindComponents<Vantor.View.AudioManager>());
+    }
+
+    [Fact]
     public void The_root_brings_up_the_main_thread_queue_in_its_world()
     {
         using var world = new World();
