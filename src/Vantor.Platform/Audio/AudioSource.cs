@@ -11,7 +11,9 @@ public sealed class AudioSource : Component
 {
     public const int MaxRecordedCalls = 256;
 
-    private readonly List<AudioCall> _calls = new();
+    // Made at its full size: a record that grew as a match went on allocated on the sound path of every frame that
+    // crossed a size.
+    private readonly List<AudioCall> _calls = new(MaxRecordedCalls);
     private float _volume = 1f;
 
     public AudioClip? Clip { get; set; }

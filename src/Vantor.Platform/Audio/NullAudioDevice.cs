@@ -8,7 +8,8 @@ public sealed class NullAudioDevice : IAudioBackend
 {
     public const int MaxRecordedCalls = 1024;
 
-    private readonly Queue<(AudioCallKind Kind, string Clip)> _calls = new();
+    // Made at its full size, so that recording never allocates on the sound path of a machine without a sound card.
+    private readonly Queue<(AudioCallKind Kind, string Clip)> _calls = new(MaxRecordedCalls);
 
     /// <summary>The recorded calls, oldest first.</summary>
     public IReadOnlyCollection<(AudioCallKind Kind, string Clip)> Calls => _calls;

@@ -660,6 +660,38 @@ public sealed class AudioClipFileTests : IDisposable
         Assert.Equal(new[] { "hit" }, _backend.Audio.Played);
     }
 
+    // The sounds of a match, each frame, through the packaged pools: once every clip has loaded, playing them and
+    // stepping the frame allocate nothing, and a name the bundle lacks costs nothing either.
+    [WarmLoopFact]
+    public void Playing_packaged_clips_through_the_pools_allocates_nothing_once_warm()
+    {
+        PackagedPools();
+        var audio = AudioManager.CreateSelf(_world);
+        audio.Settings = () => null;
+        audio.Table = new RegistryAudioTable();
+        audio.ClipSource = new AudioClipPools();
+        var ids = new[] { "sfx_whistle", "ui_click", "sfx_swish" }
+            .Select(n => Config.ResAudioDic.Values.First(r => r.audioName == n).id).ToArray();
+        long bytes = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var id in ids)
+            {
+                audio.Play(id);
+            }
+            audio.PlaySoundEffect(EAudioType.SoundEffect, "no_such_clip", false, 1f, true, 1f, false, false);
+            _real.Advance(0.1);
+            _world.Step(0.1f);
+            if (i >= 100)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+        Assert.Equal(0, bytes);
+        Assert.Contains("sfx_swish", _backend.Audio.Played);
+    }
+
     [Fact]
     public void A_good_file_gives_its_length_and_samples()
     {
