@@ -49,8 +49,12 @@ public sealed class PlayerRecorder
         _cacheTrans = trans;
     }
 
-    /// <summary>Playback forgets the animation it started last.</summary>
-    public void StartReplay() => _lastPlayAnim = null;
+    /// <summary>Playback forgets the animation it started last; the player's live afterimages go.</summary>
+    public void StartReplay()
+    {
+        _lastPlayAnim = null;
+        _cacheViewPlayer?.OnReplayStart();
+    }
 
     /// <summary>
     /// Shows the player at <paramref name="clock"/> between the samples <paramref name="pre"/> and

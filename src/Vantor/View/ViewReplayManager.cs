@@ -174,6 +174,10 @@ public sealed class ViewReplayManager
         {
             _playerRecorderOrder[i].SetViewData(pre, next, _timeList[pre], _timeList[next], _lastPlayTime, _timeList);
         }
+        if (ViewBallHelper.Ball is ViewBall { parentGUID: not 0 } ball && ViewMatch.Instance?.GetViewPlayerByGuid(ball.parentGUID) is { } holder)
+        {
+            ball.FollowReplayedHand(holder);
+        }
         _hoopRecorder.SetViewData(next);
         _effectRecorder.SetViewData(_timeList[pre], _timeList[next]);
         _playerEffectRecorder.SetViewData(_timeList[pre], _timeList[next]);

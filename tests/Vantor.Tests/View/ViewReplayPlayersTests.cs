@@ -33,6 +33,9 @@ public sealed class ViewReplayPlayersTests
             var trans = view.viewPlayerTrans;
             var left = rig.View.LeftHoop;
             var right = rig.View.RightHoop;
+            var ball = rig.View.viewBall!;
+            // He carries the ball through the recording.
+            ball.SetParentToGUID(view.Guid);
             // Samples every 0.1 s from 1.0: the player runs 1 unit along x per sample and turns 10 degrees;
             // the run begins at sample 1 and the idle at sample 4; the left hoop shakes at sample 2.
             for (var i = 0; i < 6; i++)
@@ -56,6 +59,7 @@ public sealed class ViewReplayPlayersTests
                 {
                     left.Play("board_heavy");
                 }
+                replay.RecordBall();
                 replay.ReocrdPlayer(trans, view.Guid);
                 replay.RecordHoop(left, right);
                 // A second record in one view frame is blocked with the frame.
@@ -79,12 +83,20 @@ public sealed class ViewReplayPlayersTests
             Assert.Equal("", left.Playing);
             trans.LocalPosition = new Vector3(50f, 0f, 50f);
             view.PlayRecordedAnimation(ViewBasicAnimations.Dribble, 0f);
+            ball.Transform.Position = new Vector3(-30f, 5f, -30f);
+            // Afterimages of the live frames do not stay on through the replay.
+            view.CreateGhostBetter(0.3f, true, Vector4.One, Vector4.One, Vector4.Zero);
+            Assert.Equal(1, view.Ghost!.Count);
 
             // From 1.12 on: the first step, at 1.15, lies between samples 1 and 2 (x 1.5), inside the run that
             // began at 1.1, which starts 0.05 s in.
             replay.StartReplay(1.12f, 0.4f);
+            Assert.Equal(0, view.Ghost.Count);
             replay.DoReplay(0.03f);
             Near(new Vector3(1.5f, 0f, 2f), trans.LocalPosition);
+            // The carried ball is in his replayed hand.
+            Near(view.Figure.ComputeRightHand() + new Vector3(0f, 0.16f, 0f), ball.Transform.Position);
+            Assert.True(Vector3.Distance(ball.Transform.Position, trans.Position) < 2.5f, "ball at " + ball.Transform.Position);
             var yaw = 2 * MathF.Atan2(trans.LocalRotation.Y, trans.LocalRotation.W);
             Assert.Equal(MathF.PI / 18 * 1.5f, yaw, 3);
             Assert.Equal(ViewBasicAnimations.Run, view.CurrentAnimName);

@@ -18,6 +18,12 @@ public sealed partial class ViewPlayer
         player.PlayFrom(name, offset);
     }
 
+    /// <summary>
+    /// Playback takes the player over: the afterimages of the live frames vanish, as they are only drawn while the
+    /// view's own update refills them.
+    /// </summary>
+    public void OnReplayStart() => _ghost?.Clear();
+
     /// <summary>The bind points and what hangs on them follow the place playback gave the player.</summary>
     public void FollowReplayedPlace() => UpdateBindPoints();
 }
