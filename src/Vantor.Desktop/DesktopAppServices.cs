@@ -65,7 +65,19 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
         }
     }
 
-    public override void ViewMatchUpdate(FightStage stage) => _view?.ViewUpdate();
+    /// <summary>
+    /// While set, the stage steps the match but not its view; whoever set it moves the view itself (a benchmark
+    /// times the view's frame apart from the match's).
+    /// </summary>
+    public bool HoldView { get; set; }
+
+    public override void ViewMatchUpdate(FightStage stage)
+    {
+        if (!HoldView)
+        {
+            _view?.ViewUpdate();
+        }
+    }
 
     public override void ViewMatchClear(FightStage stage)
     {

@@ -62,6 +62,8 @@ namespace Vantor.Desktop;
 /// iris SIZE SECONDS       start the interface camera's iris wipe with a round mask, to SIZE over SECONDS (as
 ///                         the interface scripts ask for it)
 /// blur on|off             start the interface camera's radial blur, or fade it out
+/// playback on|off         switch the view's instant-replay recording on or off (the run-time playback switch)
+/// replay SECONDS          play the last SECONDS of the instant-replay recording back, as the debug key does
 /// quit                    end the game
 /// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
@@ -372,6 +374,24 @@ public sealed class InputScript
                 return true;
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
+            case "playback":
+                if (!RuntimeConfig.Valid)
+                {
+                    return Fail("no run-time configuration to switch playback on");
+                }
+                RuntimeConfig.Instance.m_enablePlayback = s[1] == "on";
+                return true;
+            case "replay":
+            {
+                var times = Vantor.View.ViewReplayManager.instance.TimeList;
+                if (times.Count == 0)
+                {
+                    return Fail("nothing recorded to replay (playback on first)");
+                }
+                var seconds = float.Parse(s[1], NumberStyles.Float, CultureInfo.InvariantCulture);
+                Vantor.View.ViewReplayManager.instance.StartReplay(times[^1] - seconds, seconds);
+                return true;
+            }
             case "blink":
             {
                 var player = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
@@ -569,6 +589,8 @@ public sealed class InputScript
             "shake" => w.Length <= 2 ? null : "shake needs at most one state name",
             "iris" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) ? null : "iris needs a size and seconds",
             "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
+            "playback" => w.Length == 2 && w[1] is "on" or "off" ? null : "playback needs on or off",
+            "replay" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f ? null : "replay needs a number of seconds above 0",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",

@@ -50,7 +50,10 @@ internal sealed unsafe partial class LitRenderer
             for (var s = 0; s < shown.Count; s++)
             {
                 var snap = shown[s];
-                var batch = snap.Additive ? _ghostAddBatch : _ghostBatch;
+                // The body in the player's own colours, blended; the effect's glow as a shell around each part,
+                // additive when the copy asks for it.
+                var glow = snap.GlowOf();
+                var glowBatch = snap.Additive ? _ghostAddBatch : _ghostBatch;
                 var parts = snap.Parts;
                 for (var i = 0; i < parts.Count; i++)
                 {
@@ -58,7 +61,11 @@ internal sealed unsafe partial class LitRenderer
                     var color = snap.ColorOf(part.Color);
                     if (color.A > 2)
                     {
-                        AddToBatch(batch, part.Shape, part.Size, part.World, color, _sphereLow, _limb);
+                        AddToBatch(_ghostBatch, part.Shape, part.Size, part.World, color, _sphereLow, _limb);
+                    }
+                    if (glow.A > 2)
+                    {
+                        AddToBatch(glowBatch, part.Shape, part.Size * FigureSnapshot.GlowScale, part.World, glow, _sphereLow, _limb);
                     }
                 }
             }

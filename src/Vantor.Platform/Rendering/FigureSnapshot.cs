@@ -4,8 +4,9 @@ namespace Vantor.Platform.Rendering;
 
 /// <summary>
 /// An afterimage: a frozen copy of a figure's solids at one moment, drawn translucent. <see cref="Factor"/>
-/// ("_Factor") is its age as a part of its life, 0 new to 1 gone; its opacity follows it. A coloured copy blends
-/// from <see cref="StartColor"/> to <see cref="EndColor"/> over its life; a plain one keeps the figure's colours.
+/// ("_Factor") is its age as a part of its life, 0 new to 1 gone; its opacity follows it. Both kinds keep the
+/// figure's own colours on the body; a coloured copy also glows in a colour blended from <see cref="StartColor"/>
+/// to <see cref="EndColor"/> over its life.
 /// Snapshots are pooled by their owner: capturing refills the kept list and makes no garbage once warm.
 /// </summary>
 public sealed class FigureSnapshot
@@ -40,21 +41,37 @@ public sealed class FigureSnapshot
         }
     }
 
-    /// <summary>The colour a part is drawn in now, alpha included.</summary>
+    /// <summary>How much larger than its part the glow shell of a coloured copy is drawn.</summary>
+    public const float GlowScale = 1.12f;
+
+    /// <summary>
+    /// The colour a part's body is drawn in now, alpha included: its own colour (the jersey on the shirt), so the
+    /// copy reads as that player; the effect's colour is its glow (<see cref="GlowOf"/>). Opacity falls with the age.
+    /// </summary>
     public Rgba ColorOf(Rgba part)
     {
         var f = Math.Clamp(Factor, 0f, 1f);
+        return part with { A = (byte)((Colored ? 190f : 150f) * (1f - f)) };
+    }
+
+    /// <summary>
+    /// The glow a coloured copy carries around each part (a shell <see cref="GlowScale"/> times the part): the
+    /// effect's colour blended from start to end over the life, as strong as "_OffSet".x asks and fading with the
+    /// age. Plain copies have none (alpha 0).
+    /// </summary>
+    public Rgba GlowOf()
+    {
         if (!Colored)
         {
-            return part with { A = (byte)(150f * (1f - f)) };
+            return default;
         }
+        var f = Math.Clamp(Factor, 0f, 1f);
         var c = Vector4.Lerp(StartColor, EndColor, f);
-        // The body keeps some of its own colour under the tint, so the copy still reads as that player.
-        const float own = 0.45f;
+        var strength = Math.Clamp(Offset.X, 0f, 1f) * MathF.Max(Math.Clamp(c.W, 0f, 1f), 0.3f) * (1f - f);
         return new Rgba(
-            (byte)Math.Clamp(part.R * own + c.X * 255f * (1f - own), 0f, 255f),
-            (byte)Math.Clamp(part.G * own + c.Y * 255f * (1f - own), 0f, 255f),
-            (byte)Math.Clamp(part.B * own + c.Z * 255f * (1f - own), 0f, 255f),
-            (byte)Math.Clamp(MathF.Max(c.W, 0.25f * (1f - f)) * 255f, 0f, 255f));
+            (byte)Math.Clamp(c.X * 255f, 0f, 255f),
+            (byte)Math.Clamp(c.Y * 255f, 0f, 255f),
+            (byte)Math.Clamp(c.Z * 255f, 0f, 255f),
+            (byte)Math.Clamp(strength * 90f, 0f, 255f));
     }
 }

@@ -31,7 +31,10 @@ public sealed class BallRecorder
         }
         else
         {
+            // A pooled record may carry an older sample's pose: a carried sample has none.
             data.parentGUID = ball.parentGUID;
+            data.position = Vector3.Zero;
+            data.rotation = Quaternion.Identity;
         }
         _dataList.Add(data);
     }

@@ -99,6 +99,13 @@ public sealed class ViewBall : Component, IBallRecordView
 
     public void UpdateShadowPos() => UpdateShadow();
 
+    /// <summary>The instant replay has moved the carrier: the ball held by him goes to his hand, where the live view puts it.</summary>
+    public void FollowReplayedHand(ViewPlayer holder)
+    {
+        Transform.Position = holder.Figure.ComputeRightHand() + new Vector3(0, 0.16f, 0);
+        UpdateShadow();
+    }
+
     /// <summary>Raised on every frame in which the ball moved.</summary>
     public event Action? Moved;
 

@@ -353,6 +353,11 @@ public sealed partial class ViewMatch : Component
         }
         _viewBall?.ViewUpdate(_frame, holder);
         replay.RecordBall();
+        for (var i = 0; i < _playerOrder.Count; i++)
+        {
+            replay.ReocrdPlayer(_playerOrder[i].viewPlayerTrans, _playerOrder[i].Guid);
+        }
+        replay.RecordHoop(_leftHoopData, ReferenceEquals(_rightHoopData, _leftHoopData) ? null : _rightHoopData);
         TickHoopFade(dt);
         _leftHoopData.Tick(dt);
         if (!ReferenceEquals(_rightHoopData, _leftHoopData))

@@ -1,12 +1,14 @@
+using Vantor.Platform.Scene;
+
 namespace Vantor.View;
 
 /// <summary>
-/// The in-match instant replay, as far as the ball and the effects: while the match is shown, the view files one
-/// ball sample per view frame in which the match time advanced (only with the playback switch on), and every
-/// player effect switch and scene particle start or stop under the newest sample; on request it plays a stretch
-/// of the recording back, moving the ball between the samples around the playback clock and switching the
-/// effects again, while the match view stops its normal update. The players' and hoops' recorders of the replay
-/// are not here yet; they join this manager's recording when they come.
+/// The in-match instant replay: while the match is shown, the view files one sample per view frame in which the
+/// match time advanced (only with the playback switch on): the ball, each player's place, turn and animation, the
+/// two hoops' animations, and every player effect switch and scene particle start or stop under the newest
+/// sample. On request it plays a stretch of the recording back, moving the ball and the players between the
+/// samples around the playback clock, starting the recorded animations and switching the effects again, while
+/// the match view stops its normal update.
 /// </summary>
 public sealed class ViewReplayManager
 {
@@ -16,6 +18,9 @@ public sealed class ViewReplayManager
     private readonly BallRecorder _ballRecorder = new();
     private readonly SceneEffectRecorder _effectRecorder = new();
     private readonly PlayerEffectRecorder _playerEffectRecorder = new();
+    private readonly Dictionary<int, PlayerRecorder> _playerRecorders = new();
+    private readonly List<PlayerRecorder> _playerRecorderOrder = new();
+    private readonly HoopRecorder _hoopRecorder = new();
     private float _lastRecordTime;
     private int _lastPlayIndex;
     private float _lastPlayTime;
@@ -45,6 +50,11 @@ public sealed class ViewReplayManager
 
     public PlayerEffectRecorder PlayerEffects => _playerEffectRecorder;
 
+    public HoopRecorder HoopRecorder => _hoopRecorder;
+
+    /// <summary>The samples of the player with that guid, or null when he was never recorded.</summary>
+    public PlayerRecorder? GetPlayerRecorder(int guid) => _playerRecorders.TryGetValue(guid, out var r) ? r : null;
+
     public void Init() => Clear();
 
     /// <summary>Opens a sample at the match time <paramref name="t"/> (seconds), or blocks recording for this view frame.</summary>
@@ -66,6 +76,35 @@ public sealed class ViewReplayManager
             return;
         }
         _ballRecorder.Record();
+    }
+
+    /// <summary>
+    /// Records a sample of the player object <paramref name="trans"/> under <paramref name="guid"/>, making his
+    /// recorder on first use (its animations are read from the match view's player of that guid).
+    /// </summary>
+    public void ReocrdPlayer(Transform trans, int guid)
+    {
+        if (_cannotRecord || isInReplay || _timeList.Count == 0)
+        {
+            return;
+        }
+        if (!_playerRecorders.TryGetValue(guid, out var recorder))
+        {
+            recorder = new PlayerRecorder(ViewMatch.Instance?.GetViewPlayerByGuid(guid), _timeList.Count - 1);
+            _playerRecorders[guid] = recorder;
+            _playerRecorderOrder.Add(recorder);
+        }
+        recorder.Record(trans);
+    }
+
+    /// <summary>Records the hoops' animation sample; a half court passes no right hoop.</summary>
+    public void RecordHoop(ViewHoopEntity? left, ViewHoopEntity? right)
+    {
+        if (_cannotRecord || isInReplay || _timeList.Count == 0)
+        {
+            return;
+        }
+        _hoopRecorder.Record(left, right);
     }
 
     /// <summary>Files a player effect switch under the newest sample (a copy: the item may be reused by the caller).</summary>
@@ -95,6 +134,10 @@ public sealed class ViewReplayManager
         _remainTime = duringTime;
         _lastPlayIndex = 0;
         _passTime = 0;
+        for (var i = 0; i < _playerRecorderOrder.Count; i++)
+        {
+            _playerRecorderOrder[i].StartReplay();
+        }
         _effectRecorder.StartReplay();
         _playerEffectRecorder.StartReplay();
         isInReplay = true;
@@ -127,6 +170,15 @@ public sealed class ViewReplayManager
         _lastPlayIndex = next;
         var pre = Math.Max(next - 1, 0);
         _ballRecorder.SetViewData(pre, next, _timeList[pre], _timeList[next], _lastPlayTime);
+        for (var i = 0; i < _playerRecorderOrder.Count; i++)
+        {
+            _playerRecorderOrder[i].SetViewData(pre, next, _timeList[pre], _timeList[next], _lastPlayTime, _timeList);
+        }
+        if (ViewBallHelper.Ball is ViewBall { parentGUID: not 0 } ball && ViewMatch.Instance?.GetViewPlayerByGuid(ball.parentGUID) is { } holder)
+        {
+            ball.FollowReplayedHand(holder);
+        }
+        _hoopRecorder.SetViewData(next);
         _effectRecorder.SetViewData(_timeList[pre], _timeList[next]);
         _playerEffectRecorder.SetViewData(_timeList[pre], _timeList[next]);
     }
@@ -135,6 +187,13 @@ public sealed class ViewReplayManager
     public void Clear()
     {
         _ballRecorder.Clear();
+        for (var i = 0; i < _playerRecorderOrder.Count; i++)
+        {
+            _playerRecorderOrder[i].Clear();
+        }
+        _playerRecorderOrder.Clear();
+        _playerRecorders.Clear();
+        _hoopRecorder.Clear();
         _effectRecorder.Clear();
         _playerEffectRecorder.Clear();
         _timeList.Clear();

@@ -124,4 +124,32 @@ public sealed class EffectLayerTests
         Assert.True(young > old);
         Assert.True(young < 255);
     }
+
+    [Theory]
+    // factor, expected glow colour (the start blended toward the end), body alpha > glow alpha
+    [InlineData(0f, 255, 90, 0)]
+    [InlineData(0.5f, 205, 115, 81)]
+    public void A_coloured_copy_keeps_the_jersey_on_its_body_and_glows_in_the_effect_colour(float factor, int r, int g, int b)
+    {
+        var jersey = new Rgba(34, 86, 180);
+        var snap = new FigureSnapshot
+        {
+            Colored = true,
+            Factor = factor,
+            Offset = new Vector4(1f, 1.2f, 0f, 0.2f),
+            StartColor = new Vector4(1f, 90f / 255, 0f, 0.5f),
+            EndColor = new Vector4(156f / 255, 140f / 255, 163f / 255, 0f),
+        };
+        var body = snap.ColorOf(jersey);
+        Assert.Equal((jersey.R, jersey.G, jersey.B), (body.R, body.G, body.B));
+        Assert.InRange(body.A, 1, 254);
+        var glow = snap.GlowOf();
+        Assert.True(Math.Abs(glow.R - r) <= 1 && Math.Abs(glow.G - g) <= 1 && Math.Abs(glow.B - b) <= 1, $"glow {glow}");
+        Assert.True(glow.A > 0 && glow.A < body.A, $"glow {glow.A}, body {body.A}");
+        // At the end of its life nothing is left of either; a plain copy has no glow at all.
+        snap.Factor = 1f;
+        Assert.Equal((byte)0, snap.ColorOf(jersey).A);
+        Assert.Equal((byte)0, snap.GlowOf().A);
+        Assert.Equal(default, new FigureSnapshot { Factor = factor }.GlowOf());
+    }
 }

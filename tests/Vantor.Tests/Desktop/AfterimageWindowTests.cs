@@ -7,8 +7,9 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// Afterimages in the window (CI runs the tests under Xvfb; without a display there is nothing to look at): from
 /// the lobby into the training match, the user's player, holding the ball, is put into KOR's King layup, whose
-/// King effect leaves translucent copies of him behind along his run. Behind him the box of 240 × 120 pixels
-/// gains the copies' pale pixels that the frame before the move did not have there.
+/// King effect leaves translucent copies of him behind along his run, in his own (blue, away) jersey with the
+/// effect's glow around them. Behind him the box of 240 × 120 pixels, which in the frame before the move holds
+/// only floor once his own figure there is left out, gains the copies' jersey-blue pixels.
 /// </summary>
 public sealed class AfterimageWindowTests : IDisposable
 {
@@ -43,8 +44,10 @@ public sealed class AfterimageWindowTests : IDisposable
         var x0 = behind > 0 ? x + 15 : x - 255;
         var before = PngImage.Load(Shot("before"));
         var during = PngImage.Load(Shot("during"));
-        var pale = (Before: Count(before, x0, y - 115, x0 + 240, y + 5), During: Count(during, x0, y - 115, x0 + 240, y + 5));
-        Assert.True(pale.During - pale.Before > 300, $"pale pixels behind the player at {x},{y}: {pale}");
+        var (_, by) = Place(run.StdOut, "before");
+        // Each frame leaves out the player himself where he stands in it: the copies are what is left.
+        var jersey = (Before: Count(before, x0, y - 115, x0 + 240, y + 5, bx, by), During: Count(during, x0, y - 115, x0 + 240, y + 5, x, y));
+        Assert.True(jersey.During - jersey.Before > 300 && jersey.Before * 3 < jersey.During, $"jersey-blue pixels behind the player at {x},{y}: {jersey}");
     }
 
     private static string Line(string stdout, string name) =>
@@ -58,16 +61,22 @@ public sealed class AfterimageWindowTests : IDisposable
         return (int.Parse(words[i + 1], CultureInfo.InvariantCulture), int.Parse(words[i + 2], CultureInfo.InvariantCulture));
     }
 
-    // The copies are drawn additively, pale over the orange floor: bright in blue too, which the floor is not.
-    private static int Count(PngImage image, int x0, int y0, int x1, int y1)
+    // The floor is orange (blue far below red); the blue jersey, even translucent over it, brings blue up to
+    // about red. White lines and the glow's pale rim are not jersey. The figure standing at (fx, fy), feet, is left out.
+    private static int Count(PngImage image, int x0, int y0, int x1, int y1, int fx, int fy)
     {
         var n = 0;
         for (var y = Math.Max(y0, 0); y < Math.Min(y1, image.Height); y++)
         {
             for (var x = Math.Max(x0, 0); x < Math.Min(x1, image.Width); x++)
             {
+                if (Math.Abs(x - fx) <= 16 && y >= fy - 85 && y <= fy + 8)
+                {
+                    continue;
+                }
                 var i = ((y * image.Width) + x) * 4;
-                if (image.Rgba[i] > 225 && image.Rgba[i + 1] > 210 && image.Rgba[i + 2] > 175)
+                int r = image.Rgba[i], g = image.Rgba[i + 1], b = image.Rgba[i + 2];
+                if (b - r > -60 && b > 90 && !(r > 200 && g > 200 && b > 200))
                 {
                     n++;
                 }

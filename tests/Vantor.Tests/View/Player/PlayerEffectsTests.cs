@@ -221,6 +221,35 @@ public sealed class PlayerEffectsTests
         Assert.True(sweat.Position.Y > 1.5f);
     }
 
+    [Fact]
+    public void A_missing_bind_point_leaves_its_holder_at_the_scene_root_and_warns_once_per_name()
+    {
+        var (rig, view, _) = Player();
+        using var __ = rig;
+        var other = rig.View.viewPlayers.Values.First(v => !ReferenceEquals(v, view));
+        // Names of this run only: the warned names are kept for the whole process.
+        var first = "Root/NoSuchBone_" + Guid.NewGuid().ToString("N");
+        var second = "Root/NoSuchBone_" + Guid.NewGuid().ToString("N");
+        using var log = new Vantor.Tests.Support.ConsoleCapture();
+        var holders = new[]
+        {
+            view.GetEffectGo(new Vantor.View.PlayerEffectData(first, "fx_a", Vector3.Zero, Vector3.Zero), 0),
+            view.GetEffectGo(new Vantor.View.PlayerEffectData(first, "fx_b", Vector3.Zero, Vector3.Zero), 0),
+            other.GetEffectGo(new Vantor.View.PlayerEffectData(first, "fx_a", Vector3.Zero, Vector3.Zero), 0),
+            other.GetEffectGo(new Vantor.View.PlayerEffectData(second, "fx_a", Vector3.Zero, Vector3.Zero), 0),
+            view.GetEffectGo(new Vantor.View.PlayerEffectData(second, "fx_c", Vector3.Zero, Vector3.Zero), 0),
+        };
+        Assert.All(holders, h => Assert.Null(h.SceneObject.Parent));
+        var warnings = log.Lines.Where(l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Warning && l.Text.Contains("NoSuchBone_")).Select(l => l.Text).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(first, warnings[0]);
+        Assert.Contains(second, warnings[1]);
+        // A bind point the model has takes its holder and warns nothing.
+        var hand = view.GetEffectGo(new Vantor.View.PlayerEffectData(PlayerEffectTools.RightHand, "fx_a", Vector3.Zero, Vector3.Zero), 0);
+        Assert.Equal("Bip001 R Hand", hand.SceneObject.Parent!.Name);
+        Assert.Equal(2, log.Lines.Count(l => l.Text.Contains("bind point")));
+    }
+
     public static TheoryData<EEffectType, int> HeldEffects => new()
     {
         { EEffectType.ULM_TENS_BACKDOWN, 291 },

@@ -282,9 +282,13 @@ public sealed class SceneEffectsTests
     public void A_position_that_is_not_a_number_is_dropped()
     {
         using var rig = new Rig();
+        using var log = new Vantor.Tests.Support.ConsoleCapture();
         rig.Effects.PlayOnShotParticle("Shoot_putong", new Vector3(float.NaN, 0f, 0f), null);
         rig.Effects.PlayOnShotParticle("Shoot_putong", new Vector3(0f, float.PositiveInfinity, 0f), null);
         Assert.Empty(rig.Plays);
+        // Each drop says so, as a warning and not as an error.
+        Assert.Equal(2, log.Lines.Count(l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Warning && l.Text.Contains("invalid position", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error);
     }
 
     [Fact]
