@@ -63,7 +63,8 @@ namespace Vantor.Desktop;
 ///                         the interface scripts ask for it)
 /// blur on|off             start the interface camera's radial blur, or fade it out
 /// quit                    end the game
-/// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
+/// quit-if-entered STATE [PROBE] end the game when the last probe (or the latest probe of that name) saw the
+///                         controlled player in that state (its class)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
 /// </code>
 /// A wait that runs out, or a click on an element that is not there, fails the script: the game ends with the
@@ -397,7 +398,7 @@ public sealed class InputScript
                 Done = true;
                 return true;
             case "quit-if-entered":
-                if (MatchProbe.LastProbeStates.Contains(s[1]))
+                if ((s.Length > 2 ? MatchProbe.ProbeStates.GetValueOrDefault(s[2]) : MatchProbe.LastProbeStates)?.Contains(s[1]) == true)
                 {
                     Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") quits");
                     Done = true;
@@ -571,7 +572,7 @@ public sealed class InputScript
             "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
-            "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",
+            "quit-if-entered" => w.Length is 2 or 3 ? null : "quit-if-entered needs a state and at most a probe name",
             _ => "unknown step '" + w[0] + "'",
         };
     }
