@@ -179,6 +179,10 @@ public sealed class ViewHoopEntity
         for (var i = 0; i < pieces.Count; i++)
         {
             colors.Add(pieces[i].Color);
+            if (pieces[i].SceneObject.Destroyed)
+            {
+                continue;
+            }
             var own = pieces[i].GetComponent<PrimitiveMaterial>();
             var surface = own ?? pieces[i].SceneObject.AddComponent<PrimitiveMaterial>();
             surfaces.Add(new BaseSurface(surface, own == null, surface.Specular, surface.Shininess, surface.Emission));
@@ -195,7 +199,7 @@ public sealed class ViewHoopEntity
         {
             if (s.Lent)
             {
-                if (!s.Surface.Destroyed)
+                if (!s.Surface.Destroyed && !s.Surface.SceneObject.Destroyed)
                 {
                     s.Surface.World.Destroy(s.Surface);
                 }
