@@ -36,8 +36,11 @@ public sealed class HoopShowWindowTests
         var (run, dir) = await Run.Value;
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.Contains("stage entered: SinglePVEStage", run.StdOut, StringComparison.Ordinal);
-        var cast = Enumerable.Range(1, Attempts).FirstOrDefault(i => Line(run.StdOut, "a" + i)?.Contains(Move, StringComparison.Ordinal) == true);
-        Assert.True(cast > 0, "no press entered " + Move);
+        var entered = Enumerable.Range(1, Attempts).Where(i => Line(run.StdOut, "a" + i)?.Contains(Move, StringComparison.Ordinal) == true).ToList();
+        Assert.True(entered.Count > 0, "no press entered " + Move);
+        // A press beyond the ring walks him in first: the move may start a few frames late, so the first try that
+        // was still in the move at its look.
+        var cast = entered.FirstOrDefault(i => Line(run.StdOut, "a" + i)!.Contains("state " + Move, StringComparison.Ordinal), entered[0]);
         var before = Line(run.StdOut, "b" + cast)!;
         var during = Line(run.StdOut, "a" + cast)!;
         var after = Line(run.StdOut, "d" + cast)!;
@@ -140,7 +143,7 @@ public sealed class HoopShowWindowTests
                 "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30",
                 "probe b" + i, "shot " + Shot("b" + i), "press I",
                 // The hoop changes a tenth of a second into the clip; the dunk is over within two seconds.
-                "wait-frames 12", "shot " + Shot("a" + i), "probe a" + i,
+                "wait-frames 18", "shot " + Shot("a" + i), "probe a" + i,
                 "wait-frames 150", "probe d" + i, "shot " + Shot("d" + i),
                 "quit-if-entered " + Move + " a" + i,
             });
