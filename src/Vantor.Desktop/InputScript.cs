@@ -65,7 +65,8 @@ namespace Vantor.Desktop;
 /// playback on|off         switch the view's instant-replay recording on or off (the run-time playback switch)
 /// replay SECONDS          play the last SECONDS of the instant-replay recording back, as the debug key does
 /// quit                    end the game
-/// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
+/// quit-if-entered STATE [PROBE] end the game when the last probe (or the latest probe of that name) saw the
+///                         controlled player in that state (its class)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
 /// </code>
 /// A wait that runs out, or a click on an element that is not there, fails the script: the game ends with the
@@ -417,7 +418,7 @@ public sealed class InputScript
                 Done = true;
                 return true;
             case "quit-if-entered":
-                if (MatchProbe.LastProbeStates.Contains(s[1]))
+                if ((s.Length > 2 ? MatchProbe.ProbeStates.GetValueOrDefault(s[2]) : MatchProbe.LastProbeStates)?.Contains(s[1]) == true)
                 {
                     Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") quits");
                     Done = true;
@@ -593,7 +594,7 @@ public sealed class InputScript
             "replay" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f ? null : "replay needs a number of seconds above 0",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
-            "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",
+            "quit-if-entered" => w.Length is 2 or 3 ? null : "quit-if-entered needs a state and at most a probe name",
             _ => "unknown step '" + w[0] + "'",
         };
     }

@@ -26,6 +26,9 @@ public static class MatchProbe
     /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>
     public static List<string> LastProbeStates { get; } = new();
 
+    /// <summary>The same list for every probe that was given a name, by that name (the latest probe of a name).</summary>
+    public static Dictionary<string, List<string>> ProbeStates { get; } = new();
+
     /// <summary>Notes the controlled player's state each frame, so a probe can tell which states a key led to.</summary>
     public static void Track()
     {
@@ -99,6 +102,12 @@ public static class MatchProbe
         {
             text += string.Create(inv, $" hoop at screen {hoop.X:0} {hoop.Y:0}");
         }
+        // How that hoop is drawn: "SPAlpha" while a special move of the user's player has turned it translucent.
+        if (view != null && player != null && logic != null)
+        {
+            var attacked = ViewMatch.UsesLeftHoop((ETeam)player.teamId, logic.CourtType) ? view.LeftHoop : view.RightHoop;
+            text += " hoop show " + attacked.CurShowState;
+        }
         text += " effects (" + ActiveCourtEffects() + ")";
         LastProbeStates.Clear();
         LastProbeStates.AddRange(_entered);
@@ -121,6 +130,7 @@ public static class MatchProbe
                 + " buttons {" + string.Join(' ', _buttons) + "}";
             text += " state " + current + " entered [" + string.Join(' ', _entered) + "]";
         }
+        ProbeStates[name] = new List<string>(LastProbeStates);
         _entered.Clear();
         _buttons.Clear();
         return text;

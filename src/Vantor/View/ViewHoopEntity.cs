@@ -7,7 +7,8 @@ namespace Vantor.View;
 /// <summary>
 /// The presentation of one hoop: the named hoop animations ("board_light", "board_middle", "board_heavy",
 /// "dunk_01" to "dunk_04") shake the rim and swing the net, stronger the heavier the hit, and die away; and the
-/// translucent state a special skill asks for, which tints the backboard and the net and is undone by a reset.
+/// translucent state a special skill asks for, which draws the backboard and the net unlit and see-through in a
+/// white tint (the alpha-blended particle look) and is undone by a reset.
 /// </summary>
 public sealed class ViewHoopEntity
 {
@@ -21,6 +22,8 @@ public sealed class ViewHoopEntity
     private readonly List<MeshPrimitive> _stand = new();
     private readonly List<Rgba> _hoopBaseColors = new();
     private readonly List<Rgba> _netBaseColors = new();
+    private readonly List<BaseSurface> _hoopBaseSurfaces = new();
+    private readonly List<BaseSurface> _netBaseSurfaces = new();
     private EShowState _curShowState;
 
     private Transform? _rim;
@@ -124,24 +127,34 @@ public sealed class ViewHoopEntity
         {
             return;
         }
-        Save(_hoopModel, _hoopBaseColors);
-        Save(_netModel, _netBaseColors);
+        Save(_hoopModel, _hoopBaseColors, _hoopBaseSurfaces);
+        Save(_netModel, _netBaseColors, _netBaseSurfaces);
         ChangeToSpAlphaState(alpha);
     }
 
-    /// <summary>Tints backboard and net white with the low 8 bits of <paramref name="alpha"/>; saves nothing.</summary>
+    /// <summary>
+    /// Tints backboard and net white with the low 8 bits of <paramref name="alpha"/>, unlit where they have a
+    /// surface (the translucent state gives every piece one); saves nothing.
+    /// </summary>
     public void ChangeToSpAlphaState(int alpha)
     {
         var tint = new Rgba(255, 255, 255, unchecked((byte)alpha));
-        for (var i = 0; i < _hoopModel.Count; i++)
-        {
-            _hoopModel[i].Color = tint;
-        }
-        for (var i = 0; i < _netModel.Count; i++)
-        {
-            _netModel[i].Color = tint;
-        }
+        Tint(_hoopModel, tint);
+        Tint(_netModel, tint);
         _curShowState = EShowState.SPAlpha;
+    }
+
+    private static void Tint(List<MeshPrimitive> pieces, Rgba tint)
+    {
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            pieces[i].Color = tint;
+            if (pieces[i].GetComponent<PrimitiveMaterial>() is { } surface)
+            {
+                surface.Specular = 0f;
+                surface.Emission = 1f;
+            }
+        }
     }
 
     /// <summary>Draws backboard and net as they were before the translucent state.</summary>
@@ -151,26 +164,52 @@ public sealed class ViewHoopEntity
         {
             return;
         }
-        Restore(_hoopModel, _hoopBaseColors);
-        Restore(_netModel, _netBaseColors);
+        Restore(_hoopModel, _hoopBaseColors, _hoopBaseSurfaces);
+        Restore(_netModel, _netBaseColors, _netBaseSurfaces);
         _curShowState = EShowState.None;
     }
 
-    private static void Save(List<MeshPrimitive> pieces, List<Rgba> colors)
+    // A piece's surface before the translucent state: its own settings, or none (then one is lent and taken back).
+    private readonly record struct BaseSurface(PrimitiveMaterial Surface, bool Lent, float Specular, float Shininess, float Emission);
+
+    private static void Save(List<MeshPrimitive> pieces, List<Rgba> colors, List<BaseSurface> surfaces)
     {
         colors.Clear();
+        surfaces.Clear();
         for (var i = 0; i < pieces.Count; i++)
         {
             colors.Add(pieces[i].Color);
+            if (pieces[i].SceneObject.Destroyed)
+            {
+                continue;
+            }
+            var own = pieces[i].GetComponent<PrimitiveMaterial>();
+            var surface = own ?? pieces[i].SceneObject.AddComponent<PrimitiveMaterial>();
+            surfaces.Add(new BaseSurface(surface, own == null, surface.Specular, surface.Shininess, surface.Emission));
         }
     }
 
-    private static void Restore(List<MeshPrimitive> pieces, List<Rgba> colors)
+    private static void Restore(List<MeshPrimitive> pieces, List<Rgba> colors, List<BaseSurface> surfaces)
     {
         for (var i = 0; i < pieces.Count && i < colors.Count; i++)
         {
             pieces[i].Color = colors[i];
         }
+        foreach (var s in surfaces)
+        {
+            if (s.Lent)
+            {
+                if (!s.Surface.Destroyed && !s.Surface.SceneObject.Destroyed)
+                {
+                    s.Surface.World.Destroy(s.Surface);
+                }
+                continue;
+            }
+            s.Surface.Specular = s.Specular;
+            s.Surface.Shininess = s.Shininess;
+            s.Surface.Emission = s.Emission;
+        }
+        surfaces.Clear();
     }
 
     /// <summary>Starts a hoop animation by state name; an unknown name gives the light shake.</summary>

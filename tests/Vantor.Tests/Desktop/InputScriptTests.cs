@@ -25,6 +25,7 @@ public sealed class InputScriptTests
     [InlineData("wait-ball team -3", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
     [InlineData("away-hoop", "script line 1: away-hoop needs a frame count")]
     [InlineData("away-hoop -4", "script line 1: away-hoop needs a frame count")]
+    [InlineData("quit-if-entered StateHold a1 b1", "script line 1: quit-if-entered needs a state and at most a probe name")]
     public void Mistakes_name_the_line(string text, string error)
     {
         Assert.Null(InputScript.Parse(text.Split('\n'), out var e));

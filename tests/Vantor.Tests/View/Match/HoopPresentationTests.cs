@@ -72,6 +72,31 @@ public sealed class HoopPresentationTests : IDisposable
     }
 
     [Fact]
+    public void The_translucent_hoop_is_drawn_unlit_and_the_reset_gives_every_piece_its_own_surface_back()
+    {
+        var (hoop, _) = BuiltHoop();
+        // One piece of the board comes with a surface of its own; the rest are plain diffuse.
+        var own = hoop.Backboard[0].SceneObject.AddComponent<PrimitiveMaterial>();
+        own.Specular = 0.4f;
+        own.Shininess = 60f;
+        own.Emission = 0.2f;
+        var plain = hoop.Backboard.Concat(hoop.Net).Skip(1).ToList();
+        Assert.All(plain, p => Assert.Null(p.GetComponent<PrimitiveMaterial>()));
+
+        hoop.ChangeToSPAlphaState(70);
+        Assert.All(hoop.Backboard.Concat(hoop.Net), p => Assert.Equal((0f, 1f), (p.GetComponent<PrimitiveMaterial>()!.Specular, p.GetComponent<PrimitiveMaterial>()!.Emission)));
+        // A second change while translucent saves nothing: the reset still brings back the first surfaces.
+        hoop.ChangeToSPAlphaState(30);
+        hoop.ResetState();
+        Assert.Equal((0.4f, 60f, 0.2f), (own.Specular, own.Shininess, own.Emission));
+        Assert.Same(own, hoop.Backboard[0].GetComponent<PrimitiveMaterial>());
+        Assert.All(plain, p => Assert.Null(p.GetComponent<PrimitiveMaterial>()));
+        // And the next special skill lends them again.
+        hoop.ChangeToSPAlphaState(70);
+        Assert.All(plain, p => Assert.Equal(1f, p.GetComponent<PrimitiveMaterial>()!.Emission));
+    }
+
+    [Fact]
     public void A_hoop_without_a_backboard_or_net_has_nothing_to_tint()
     {
         var hoop = new ViewHoopEntity();

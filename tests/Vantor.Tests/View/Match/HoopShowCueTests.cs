@@ -8,6 +8,7 @@ using Vantor.Platform.Scene;
 using Vantor.Tests.Match.Model;
 using Vantor.View;
 using SeamAnimation = Vantor.Match.Model.Seams.PlayerAnimation;
+using PlayerAnimationRows = Vantor.Match.Model.Seams.PlayerAnimationRows;
 using SeamAnimations = Vantor.Match.Model.Seams.AnimationMgr;
 using EPlayerEvent = Vantor.Match.Model.EPlayerEvent;
 
@@ -66,6 +67,43 @@ public sealed class HoopShowCueTests
             view.Clear();
             world.Dispose();
             EngineWorld.Current = null;
+            SeamAnimations.Instance.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The shipped clips of WILD's flying dunk, played through the cue table of his move: the attacked hoop turns
+    /// see-through (an alpha that neither hides it nor leaves it solid) early in the clip and is reset before its end.
+    /// </summary>
+    [Theory]
+    [InlineData("fly_dunk")]
+    [InlineData("fly_dunk_fw1")]
+    public void The_flying_dunks_clips_change_the_attacked_hoop_once_and_reset_it_inside_the_clip(string name)
+    {
+        using var fx = new PresentationStateFixture(mainOnLeftTeam: true);
+        var clip = new PlayerAnimationRows(Path.Combine(AppContext.BaseDirectory, "content", "anims")).Get(name);
+        Assert.NotNull(clip);
+        SeamAnimations.Instance.Register(clip!);
+        var state = PlayerState.WILD_FLY_DUNK.value;
+        Config.PlayerActionConfig = new Dictionary<int, VtPlayerAction> { [state] = new VtPlayerAction { action_id = state } };
+        try
+        {
+            var alpha = clip!.FindEvent(EPlayerEvent.SP_SKILL_CHANGE_ATTACK_HOOP_SHADER)?.Parameter;
+            Assert.InRange(alpha ?? 0, 1, 254);
+            var cues = StateHelper.GetCameraEffectData(name, state)!;
+            for (var t = 0; t <= clip.length; t += 330)
+            {
+                StateHelper.HandleCameraSlowEffect(cues, t, fx.Main.guid);
+                if (t >= clip.length / 4)
+                {
+                    // A quarter into the clip, before the flight peaks, the hoop is already see-through.
+                    Assert.Equal("change right " + alpha, fx.Events.FirstOrDefault());
+                }
+            }
+            Assert.Equal(new[] { "change right " + alpha, "reset right" }, fx.Events);
+        }
+        finally
+        {
             SeamAnimations.Instance.Clear();
         }
     }

@@ -1,0 +1,161 @@
+using System.Globalization;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The hoop a special move turns translucent, in the window (CI runs the tests under Xvfb; without a display there
+/// is nothing to look at): the user, seated as WILD with every bar full, plays from the lobby into the story match
+/// and presses his final skill's key with the ball. Shortly into the flying dunk the hoop he attacks is drawn unlit
+/// and see-through white, its backboard much brighter than the dark board before the press; a while after the dunk
+/// it is drawn as before.
+/// </summary>
+public sealed class HoopShowWindowTests
+{
+    private const int Attempts = 8;
+
+    private const int MatchesAtMost = 3;
+
+    private const int Character = 1007;
+    private const string Move = "StateWILDFlyDunk";
+
+    // The brightness (0..255) the backboard gains in the translucent state; the unlit white over the dark hall
+    // gives about 70, the light of a changing camera a few.
+    private const double Brighter = 30;
+
+    private static readonly Lazy<Task<(DesktopProcess.Result Run, string Dir)>> Run = new(() => Task.Run(PlayUntilCast));
+
+    [Fact]
+    public async Task The_attacked_hoop_turns_translucent_during_the_flying_dunk_and_is_drawn_as_before_after_it()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        var (run, dir) = await Run.Value;
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        Assert.Contains("stage entered: SinglePVEStage", run.StdOut, StringComparison.Ordinal);
+        var entered = Enumerable.Range(1, Attempts).Where(i => Line(run.StdOut, "a" + i)?.Contains(Move, StringComparison.Ordinal) == true).ToList();
+        Assert.True(entered.Count > 0, "no press entered " + Move);
+        // A press beyond the ring walks him in first: the move may start a few frames late, so the first try that
+        // was still in the move at its look.
+        var cast = entered.FirstOrDefault(i => Line(run.StdOut, "a" + i)!.Contains("state " + Move, StringComparison.Ordinal), entered[0]);
+        var before = Line(run.StdOut, "b" + cast)!;
+        var during = Line(run.StdOut, "a" + cast)!;
+        var after = Line(run.StdOut, "d" + cast)!;
+        Assert.Contains("hoop show None", before, StringComparison.Ordinal);
+        Assert.Contains("hoop show SPAlpha", during, StringComparison.Ordinal);
+        Assert.Contains("hoop show None", after, StringComparison.Ordinal);
+
+        var b = PngImage.Load(Path.Combine(dir, "b" + cast + ".png"));
+        var a = PngImage.Load(Path.Combine(dir, "a" + cast + ".png"));
+        var d = PngImage.Load(Path.Combine(dir, "d" + cast + ".png"));
+        // A drawn court, not an empty or one-coloured frame.
+        Assert.All(new[] { b, a, d }, shot => Assert.True(shot.DistinctColours() > 200, "a blank screenshot: " + shot.DistinctColours() + " colours"));
+        var lightBefore = Board(b, before);
+        var lightDuring = Board(a, during);
+        var lightAfter = Board(d, after);
+        Assert.True(lightDuring > lightBefore + Brighter, $"the backboard did not turn translucent white: {lightBefore:0} -> {lightDuring:0}");
+        Assert.True(lightAfter < lightDuring - Brighter, $"the backboard was not drawn as before: {lightDuring:0} -> {lightAfter:0}");
+    }
+
+    /// <summary>
+    /// The mean brightness of the backboard: the band just above the rim, where the probe places the attacked hoop
+    /// ("hoop at screen X Y").
+    /// </summary>
+    private static double Board(PngImage shot, string probe)
+    {
+        var words = probe.Split(' ');
+        var i = Array.IndexOf(words, "hoop");
+        Assert.True(i >= 0 && words[i + 1] == "at", "no hoop on the screen: " + probe);
+        var x = int.Parse(words[i + 3], CultureInfo.InvariantCulture);
+        var y = int.Parse(words[i + 4], CultureInfo.InvariantCulture);
+        double sum = 0;
+        var n = 0;
+        for (var py = Math.Max(0, y - 45); py < Math.Min(shot.Height, y - 8); py++)
+        {
+            for (var px = Math.Max(0, x - 35); px < Math.Min(shot.Width, x + 35); px++)
+            {
+                var k = ((py * shot.Width) + px) * 4;
+                sum += (0.299 * shot.Rgba[k]) + (0.587 * shot.Rgba[k + 1]) + (0.114 * shot.Rgba[k + 2]);
+                n++;
+            }
+        }
+        Assert.True(n > 0, "the hoop is off the screen: " + probe);
+        return sum / n;
+    }
+
+    private static string? Line(string stdout, string name) =>
+        stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
+
+    /// <summary>The computer decides when the ball comes his way: a match without the chance is played again.</summary>
+    private static (DesktopProcess.Result, string) PlayUntilCast()
+    {
+        var root = Directory.CreateTempSubdirectory("vantor-hoop-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(root, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        };
+        (DesktopProcess.Result, string) last = default;
+        for (var match = 1; match <= MatchesAtMost; match++)
+        {
+            var dir = Path.Combine(root, "run" + match);
+            Directory.CreateDirectory(dir);
+            using var display = OwnDisplay.Start();
+            last = (Play(dir, display?.Name), dir);
+            if (last.Item1.ExitCode != 0 || Enumerable.Range(1, Attempts).Any(i => Line(last.Item1.StdOut, "a" + i)?.Contains(Move, StringComparison.Ordinal) == true))
+            {
+                break;
+            }
+        }
+        return last;
+    }
+
+    /// <summary>
+    /// From the lobby into the story match with every bar full, then a few tries: take the ball, probe and shoot the
+    /// screen, press the final skill's key, shoot and probe again into the move and a while after it; the game ends
+    /// at the first try that entered the move.
+    /// </summary>
+    private static DesktopProcess.Result Play(string dir, string? display)
+    {
+        string Shot(string name) => Path.Combine(dir, name + ".png");
+        var lines = new List<string>
+        {
+            "wait-ui login.guest 3000",
+            "click login.guest",
+            "wait-ui lobby.pve 600",
+            "click lobby.pve",
+            "wait-stage SinglePVEStage 3000",
+            "debug ForceSkillNoCD",
+        };
+        for (var i = 1; i <= Attempts; i++)
+        {
+            lines.AddRange(new[]
+            {
+                // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take the catch.
+                "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30",
+                "probe b" + i, "shot " + Shot("b" + i), "press I",
+                // The hoop changes a tenth of a second into the clip; the dunk is over within two seconds.
+                "wait-frames 18", "shot " + Shot("a" + i), "probe a" + i,
+                "wait-frames 150", "probe d" + i, "shot " + Shot("d" + i),
+                "quit-if-entered " + Move + " a" + i,
+            });
+        }
+        lines.Add("quit");
+        var script = Path.Combine(dir, "hoop.script");
+        File.WriteAllLines(script, lines);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(dir, "data") };
+        if (display != null)
+        {
+            env["DISPLAY"] = display;
+        }
+        return DesktopProcess.Run(new[] { "--character", Character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300", "--script", script }, env, TimeSpan.FromMinutes(6));
+    }
+}
