@@ -733,16 +733,21 @@ public sealed class LobbyServer : IDisposable
         return notice;
     }
 
-    private static NotifyTeamRoomInfo RoomNotice(int owner, IEnumerable<Client> members)
+    private NotifyTeamRoomInfo RoomNotice(int owner, IEnumerable<Client> members)
     {
         var n = new NotifyTeamRoomInfo { ownerId = owner };
         foreach (var m in members)
         {
             var g = new GamerStartPVPMatchL2M { id = m.Id, gamer = new GamerMini { id = m.Id, name = m.Name } };
+            // A guest owns the one character his place of a match gives him, so a room member always has one to play.
+            g.players.Add(new PVPPlayer { id = GuestCharacter(m.Id), level = 1, star = 1 });
             n.gamerInfos.Add(g);
         }
         return n;
     }
+
+    /// <summary>The character of a guest: the one of the match place his id names (1001 onwards).</summary>
+    private int GuestCharacter(int id) => 1001 + ((Math.Max(0, id - FirstId) % PlayersPerMatch) % 10);
 
     // ---- writing
 

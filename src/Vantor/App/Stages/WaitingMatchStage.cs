@@ -33,6 +33,16 @@ public class WaitingMatchStage : FightStage
     private bool _isNeedSwitch;
     private IMatchingPresentation? _controller;
     private int _currRoomOwnerGuid;
+    // The server can find the match while the court still loads: its notice, the picks and the end of the
+    // selection are kept in the order they came and handed to the court once it runs.
+    private readonly List<PendingSelectionEvent> _pendingSelection = new();
+    private bool _matchFoundPending;
+
+    private readonly record struct PendingSelectionEvent(int Kind, object? Found, int Guid, int Index, PVPMatchState State);
+
+    private const int PendingFound = 0;
+    private const int PendingPick = 1;
+    private const int PendingFinish = 2;
 
     public WaitingMatchStage(VantorMain owner)
         : base(EStage.WaitingMatch, owner)
@@ -81,6 +91,8 @@ public class WaitingMatchStage : FightStage
         _tempTeamRoomInfo = null;
         _teamMateChangeInfos.Clear();
         _isNeedSwitch = false;
+        _pendingSelection.Clear();
+        _matchFoundPending = false;
         base.OnEnter(exitState, param);
     }
 
@@ -93,6 +105,8 @@ public class WaitingMatchStage : FightStage
         }
         _toFight = false;
         _controller = null;
+        _pendingSelection.Clear();
+        _matchFoundPending = false;
     }
 
     /// <summary>Replaces the fight stage's own custom events (fight again, enter the waiting match).</summary>
@@ -102,7 +116,12 @@ public class WaitingMatchStage : FightStage
         Bind(VTEvents.L2C_MATCHING_CHANGE_PLAYER, OnMatchingChangePlayer, true);
         Bind(VTEvents.L2C_NOTIFY_TEAM_ROOM_INFO, OnNotifyTeamRoomInfo, true);
         Bind(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, OnMathcingSelectPlayerFinish, true);
+        // The court's logic answers the found match itself once it exists; before that the stage keeps it.
+        Bind(VTEvents.L2C_BEGIN_SELECT_PLAYER, OnBeginSelectPlayer, true);
     }
+
+    /// <summary>Selection events that came while the court loaded, not yet handed to it.</summary>
+    public int PendingSelectionCount => _pendingSelection.Count;
 
     private MatchLogicWaiting? WaitingLogic => _modelMatch?.MatchLogic as MatchLogicWaiting;
 
@@ -115,6 +134,7 @@ public class WaitingMatchStage : FightStage
             _UpdateTeamRoomInfo(stored);
         }
         ApplyTeamMateChanges();
+        ApplyPendingSelection();
         var logic = WaitingLogic;
         if (_isNeedSwitch && logic != null && logic.IsMatchInState(EMatchState.GameRunning))
         {
@@ -123,6 +143,47 @@ public class WaitingMatchStage : FightStage
         }
         base.OnRuning(param);
         _controller?.ViewUpdate();
+    }
+
+    private void ApplyPendingSelection()
+    {
+        if (_pendingSelection.Count == 0 || !SceneReady || WaitingLogic is not { } logic)
+        {
+            return;
+        }
+        for (var i = 0; i < _pendingSelection.Count; i++)
+        {
+            var e = _pendingSelection[i];
+            switch (e.Kind)
+            {
+                case PendingFound:
+                    logic.OnBeginMatching(e.Found);
+                    LobbyRoad.SelectionShown();
+                    break;
+                case PendingPick:
+                    _controller = logic.MatchingController;
+                    logic.DoMatchingSwitchPlayer(e.Guid, e.Index, e.State);
+                    break;
+                default:
+                    logic.OnMathcingSelectPlayerFinish();
+                    break;
+            }
+        }
+        _pendingSelection.Clear();
+        _matchFoundPending = false;
+    }
+
+    private void OnBeginSelectPlayer(object? o)
+    {
+        // Once the court's logic exists it hears the notice itself, and the user's pick may go.
+        if (WaitingLogic != null && _pendingSelection.Count == 0)
+        {
+            LobbyRoad.SelectionShown();
+            return;
+        }
+        VTDebug.Log_Force("the match was found while the waiting court loads; its selection follows once the court runs");
+        _matchFoundPending = true;
+        _pendingSelection.Add(new PendingSelectionEvent(PendingFound, o, 0, 0, default));
     }
 
     private void ApplyTeamMateChanges()
@@ -324,17 +385,31 @@ public class WaitingMatchStage : FightStage
     private void OnMatchingChangePlayer(object? o)
     {
         var logic = WaitingLogic;
-        if (logic == null || o is not LuaTable t)
+        if (o is not LuaTable t)
+        {
+            return;
+        }
+        var scripts = MenuScripts.Current;
+        if (_matchFoundPending)
+        {
+            _pendingSelection.Add(new PendingSelectionEvent(PendingPick, null, scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3])));
+            return;
+        }
+        if (logic == null)
         {
             return;
         }
         _controller = logic.MatchingController;
-        var scripts = MenuScripts.Current;
         logic.DoMatchingSwitchPlayer(scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3]));
     }
 
     private void OnMathcingSelectPlayerFinish(object? o)
     {
+        if (_matchFoundPending)
+        {
+            _pendingSelection.Add(new PendingSelectionEvent(PendingFinish, null, 0, 0, default));
+            return;
+        }
         if (WaitingLogic is not { } logic)
         {
             VTDebug.LogError_Force("the end of the selection came while no waiting court runs; it is ignored");

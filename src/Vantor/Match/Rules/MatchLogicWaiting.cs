@@ -147,6 +147,7 @@ public class MatchLogicWaiting : MatchLogicBase
         _matchingController = MatchingPresentation.Create();
         _matchingController?.Init(notice);
         ModelMatch.Instance.Dispatch(VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE, "false");
+        VTDebug.Log_Force("waiting court: the match is found, " + notice.match.Count + " places, the selection begins");
     }
 
     /// <summary>Reads a received datagram as the found match's announcement; the transport installs it.</summary>
@@ -178,6 +179,7 @@ public class MatchLogicWaiting : MatchLogicBase
             VTDebug.LogError_Force("the end of the selection came before the match was found; it is ignored");
             return;
         }
+        VTDebug.Log_Force("waiting court: every gamer has chosen");
         _matchingController?.OnSelectPlayerFinish();
     }
 

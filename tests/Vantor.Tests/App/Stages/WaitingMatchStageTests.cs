@@ -366,6 +366,57 @@ public sealed class WaitingMatchStageTests
         Court.Match.OnExitFight();
     }
 
+    // The server may find the match while the court still loads (two people seeking at once do): the notice, the
+    // picks and the end of the selection are kept in their order and shown once the court runs, none lost, none
+    // reported as an error.
+    [Fact]
+    public void A_match_found_while_the_court_loads_is_shown_with_its_picks_in_order_once_the_court_runs()
+    {
+        using var c = new Court();
+        using var log = new Vantor.Tests.Support.LogCapture();
+        c.Enter(WaitingMatchStage.EntryTable(0, PVPType.M3V3));
+        Assert.Equal(EStage.WaitingMatch, c.F.Stage);
+        Assert.Null(Court.Match.MatchLogic as MatchLogicWaiting);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, MatchKitNotice(6));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, c.Table("{ 30001, 0, 2 }"));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, null);
+        Assert.Equal(3, c.Stage.PendingSelectionCount);
+        c.RunUntilReady();
+        // The view puts its own selection view in while it is made; this one counts what reaches it.
+        MatchingPresentation.Factory = static () => new FakeSelection();
+        FakeSelection.Created = 0;
+        Assert.Equal(3, c.Stage.PendingSelectionCount);
+        c.F.Frames(2);
+        Assert.Equal(0, c.Stage.PendingSelectionCount);
+        var logic = Assert.IsType<MatchLogicWaiting>(Court.Match.MatchLogic);
+        Assert.True(logic.IsMatchFound);
+        var view = (FakeSelection)logic.MatchingController!;
+        Assert.Equal(new[] { "init 6", "pick 30001 0 Chose", "finish" }, view.Calls);
+        Assert.Equal(1, FakeSelection.Created);
+        Assert.Same(view, c.Stage.Controller);
+        Assert.Contains(c.Seen, s => s.Name == VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE && Equals(s.Arg, "false"));
+        Assert.Empty(log.Errors);
+
+        // Once the court runs, a pick goes straight to it.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, c.Table("{ 30002, 0, 3 }"));
+        Assert.Equal(new[] { "init 6", "pick 30001 0 Chose", "finish", "pick 30002 0 Confirm" }, view.Calls);
+        Assert.Equal(0, c.Stage.PendingSelectionCount);
+    }
+
+    // A pick reported by the lobby names a character; the court's selection takes its place in that gamer's list.
+    [Theory]
+    [InlineData(30001, 1002, 1)]
+    [InlineData(30001, 1001, 0)]
+    [InlineData(30001, 1999, 0)]
+    [InlineData(39999, 1002, 0)]
+    public void A_reported_pick_is_shown_at_its_place_in_the_gamers_list(int gid, int pid, int index)
+    {
+        var found = MatchKitNotice(2);
+        found.match[1].players.Insert(0, new PVPPlayer { id = 1001, level = 1, star = 1 });
+        Assert.Equal(index, LobbyRoad.PickIndex(found, new GamerChosePlayer { gid = gid, pid = pid }));
+        Assert.Equal(0, LobbyRoad.PickIndex(null, new GamerChosePlayer { gid = gid, pid = pid }));
+    }
+
     private static NotifyGamerPVPMatch MatchKitNotice(int count)
     {
         var n = new NotifyGamerPVPMatch { session = "match0001000000042", pvpType = PVPType.M3V3, matchTime = 180 };
