@@ -187,6 +187,7 @@ public sealed partial class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.C2V_JUMP_BALL_START_EVENT, OnJumpBallStart, false);
         _eventDataList.BindEvent(VTEvents.C2V_JUMP_BALL_THROW_START, OnJumpBallThrow, false);
         BindHoopEvents();
+        BindPlayerVisibility();
         _eventDataList.RegistAll();
         InitThreeMarks();
         VFullHoopAlphaReset();

@@ -33,16 +33,21 @@ public class WaitingMatchStage : FightStage
     private bool _isNeedSwitch;
     private IMatchingPresentation? _controller;
     private int _currRoomOwnerGuid;
-    // The server can find the match while the court still loads: its notice, the picks and the end of the
-    // selection are kept in the order they came and handed to the court once it runs.
+    // The server can find the match while the court still loads: its notice is kept until the court's logic
+    // exists, and the picks and the end of the selection, in the order they came, until the line-up is shown.
     private readonly List<PendingSelectionEvent> _pendingSelection = new();
-    private bool _matchFoundPending;
+    private object? _pendingFound;
+    private bool _hasPendingFound;
+    private bool _foundHeard;
 
-    private readonly record struct PendingSelectionEvent(int Kind, object? Found, int Guid, int Index, PVPMatchState State);
+    private readonly record struct PendingSelectionEvent(bool Finish, int Guid, int Index, PVPMatchState State);
 
-    private const int PendingFound = 0;
-    private const int PendingPick = 1;
-    private const int PendingFinish = 2;
+    /// <summary>Engine frames the found line-up is shown before the user's pick goes to the lobby (about two seconds).</summary>
+    public const int SelectionShowFrames = 60;
+
+    // The engine frame from which the found line-up is shown; -1 before.
+    private int _selectionShownAt = -1;
+
 
     public WaitingMatchStage(VantorMain owner)
         : base(EStage.WaitingMatch, owner)
@@ -91,8 +96,8 @@ public class WaitingMatchStage : FightStage
         _tempTeamRoomInfo = null;
         _teamMateChangeInfos.Clear();
         _isNeedSwitch = false;
-        _pendingSelection.Clear();
-        _matchFoundPending = false;
+        ClearPendingSelection();
+        _selectionShownAt = -1;
         base.OnEnter(exitState, param);
     }
 
@@ -105,8 +110,15 @@ public class WaitingMatchStage : FightStage
         }
         _toFight = false;
         _controller = null;
+        ClearPendingSelection();
+    }
+
+    private void ClearPendingSelection()
+    {
         _pendingSelection.Clear();
-        _matchFoundPending = false;
+        _pendingFound = null;
+        _hasPendingFound = false;
+        _foundHeard = false;
     }
 
     /// <summary>Replaces the fight stage's own custom events (fight again, enter the waiting match).</summary>
@@ -120,8 +132,8 @@ public class WaitingMatchStage : FightStage
         Bind(VTEvents.L2C_BEGIN_SELECT_PLAYER, OnBeginSelectPlayer, true);
     }
 
-    /// <summary>Selection events that came while the court loaded, not yet handed to it.</summary>
-    public int PendingSelectionCount => _pendingSelection.Count;
+    /// <summary>Selection events that came before the line-up was shown, not yet handed to the court (the found notice counts one).</summary>
+    public int PendingSelectionCount => _pendingSelection.Count + (_hasPendingFound ? 1 : 0);
 
     private MatchLogicWaiting? WaitingLogic => _modelMatch?.MatchLogic as MatchLogicWaiting;
 
@@ -141,49 +153,74 @@ public class WaitingMatchStage : FightStage
             _isNeedSwitch = false;
             ModelMatch.Instance.Dispatch(VTEvents.ON_SWITCH_PLAYER_RESPONED, null);
         }
+        if (_selectionShownAt >= 0 && Owner.World.Clock.FrameCount - _selectionShownAt >= SelectionShowFrames)
+        {
+            // The user has seen the line-up: his pick goes to the lobby (a menu to pick another one is not built).
+            _selectionShownAt = -1;
+            LobbyRoad.SelectionShown();
+        }
         base.OnRuning(param);
         _controller?.ViewUpdate();
     }
 
+    private void SelectionShown()
+    {
+        if (_selectionShownAt < 0)
+        {
+            _selectionShownAt = Owner.World.Clock.FrameCount;
+        }
+    }
+
     private void ApplyPendingSelection()
     {
-        if (_pendingSelection.Count == 0 || !SceneReady || WaitingLogic is not { } logic)
+        if (!SceneReady || WaitingLogic is not { } logic)
         {
             return;
         }
+        if (_hasPendingFound)
+        {
+            var found = _pendingFound;
+            _pendingFound = null;
+            _hasPendingFound = false;
+            logic.OnBeginMatching(found);
+        }
+        logic.ApplyPendingFound();
+        if (!_foundHeard || !logic.IsMatchFound)
+        {
+            return;
+        }
+        _foundHeard = false;
+        _controller = logic.MatchingController;
         for (var i = 0; i < _pendingSelection.Count; i++)
         {
             var e = _pendingSelection[i];
-            switch (e.Kind)
+            if (e.Finish)
             {
-                case PendingFound:
-                    logic.OnBeginMatching(e.Found);
-                    LobbyRoad.SelectionShown();
-                    break;
-                case PendingPick:
-                    _controller = logic.MatchingController;
-                    logic.DoMatchingSwitchPlayer(e.Guid, e.Index, e.State);
-                    break;
-                default:
-                    logic.OnMathcingSelectPlayerFinish();
-                    break;
+                logic.OnMathcingSelectPlayerFinish();
+            }
+            else
+            {
+                logic.DoMatchingSwitchPlayer(e.Guid, e.Index, e.State);
             }
         }
         _pendingSelection.Clear();
-        _matchFoundPending = false;
+        SelectionShown();
     }
+
+    // Picks and the end of the selection wait while a heard found match is not yet shown.
+    private bool KeepsSelection => _foundHeard && WaitingLogic is not { IsMatchFound: true };
 
     private void OnBeginSelectPlayer(object? o)
     {
-        // Once the court's logic exists it hears the notice itself, and the user's pick may go.
-        if (WaitingLogic != null && _pendingSelection.Count == 0)
+        _foundHeard = true;
+        // Once the court's logic exists it hears the notice itself.
+        if (WaitingLogic != null)
         {
-            LobbyRoad.SelectionShown();
             return;
         }
         VTDebug.Log_Force("the match was found while the waiting court loads; its selection follows once the court runs");
-        _matchFoundPending = true;
-        _pendingSelection.Add(new PendingSelectionEvent(PendingFound, o, 0, 0, default));
+        _pendingFound = o;
+        _hasPendingFound = true;
     }
 
     private void ApplyTeamMateChanges()
@@ -390,9 +427,9 @@ public class WaitingMatchStage : FightStage
             return;
         }
         var scripts = MenuScripts.Current;
-        if (_matchFoundPending)
+        if (KeepsSelection)
         {
-            _pendingSelection.Add(new PendingSelectionEvent(PendingPick, null, scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3])));
+            _pendingSelection.Add(new PendingSelectionEvent(false, scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3])));
             return;
         }
         if (logic == null)
@@ -405,9 +442,9 @@ public class WaitingMatchStage : FightStage
 
     private void OnMathcingSelectPlayerFinish(object? o)
     {
-        if (_matchFoundPending)
+        if (KeepsSelection)
         {
-            _pendingSelection.Add(new PendingSelectionEvent(PendingFinish, null, 0, 0, default));
+            _pendingSelection.Add(new PendingSelectionEvent(true, 0, 0, default));
             return;
         }
         if (WaitingLogic is not { } logic)

@@ -126,15 +126,45 @@ public class MatchLogicWaiting : MatchLogicBase
 
     /// <summary>
     /// The match is found: the computer players stop, the scripts get the court's player list, the selection of
-    /// the found line-up starts and the practice players are hidden. A second notice changes nothing.
+    /// the found line-up starts and the practice players are hidden. A second notice changes nothing. Found during
+    /// the opening, it waits for the match to run (<see cref="ApplyPendingFound"/>): the opening shows every
+    /// player, which would bring the hidden practice players back.
     /// </summary>
     public void OnBeginMatching(object? o)
     {
-        if (_hasMatchingController)
+        if (_hasMatchingController || _pendingFound != null)
         {
             VTDebug.LogWarning_Force("the match was announced found twice; the second notice is ignored");
             return;
         }
+        if (!IsMatchInState(EMatchState.GameRunning))
+        {
+            VTDebug.Log_Force("waiting court: the match was found during the opening; its selection begins once the court runs");
+            _pendingFound = o ?? PendingNone;
+            return;
+        }
+        BeginMatching(o);
+    }
+
+    /// <summary>A found match kept through the opening is shown once the court runs; the stage calls it each step.</summary>
+    public void ApplyPendingFound()
+    {
+        if (_pendingFound is not { } o || !IsMatchInState(EMatchState.GameRunning))
+        {
+            return;
+        }
+        _pendingFound = null;
+        BeginMatching(ReferenceEquals(o, PendingNone) ? null : o);
+    }
+
+    /// <summary>Whether a found match waits for the court to run.</summary>
+    public bool HasPendingFound => _pendingFound != null;
+
+    private static readonly object PendingNone = new();
+    private object? _pendingFound;
+
+    private void BeginMatching(object? o)
+    {
         var notice = DecodeNotice(o);
         if (notice == null)
         {
@@ -281,6 +311,7 @@ public class MatchLogicWaiting : MatchLogicBase
         base.Clear();
         _matchingController = null;
         _hasMatchingController = false;
+        _pendingFound = null;
         _selection.Clear();
     }
 }

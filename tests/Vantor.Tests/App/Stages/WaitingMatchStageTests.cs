@@ -345,6 +345,11 @@ public sealed class WaitingMatchStageTests
         Assert.False(Vantor.Platform.BehaviorTree.AgentWorkspace.IsExecAgents);
         Assert.Contains(c.Seen, s => s.Name == VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE && Equals(s.Arg, "false"));
         Assert.Single(c.Seen, s => s.Name == VTEvents.C2L_ON_RUNTIME_ADD_PLAYER);
+        // The practice players leave the picture: the found line-up takes the court.
+        c.F.Frames(1);
+        var shown = c.F.World.FindComponent<Vantor.View.ViewMatch>()!;
+        Assert.NotEmpty(shown.viewPlayers);
+        Assert.All(shown.viewPlayers.Values, v => Assert.False(v.SceneObject.ActiveInHierarchy));
         var listed = PlayerInfo.PlayerInfos!.Count;
         // A second notice makes no second view and no second list.
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
@@ -386,10 +391,20 @@ public sealed class WaitingMatchStageTests
         MatchingPresentation.Factory = static () => new FakeSelection();
         FakeSelection.Created = 0;
         Assert.Equal(3, c.Stage.PendingSelectionCount);
-        c.F.Frames(2);
+        // Shown once the court runs, not during its opening, which shows every player again.
+        for (var i = 0; i < 200 && c.Stage.PendingSelectionCount > 0; i++)
+        {
+            Assert.False(Court.Match.MatchLogic is MatchLogicWaiting { IsMatchFound: true } && !Court.Match.MatchLogic.IsMatchInState(EMatchState.GameRunning));
+            c.F.Frames(1);
+        }
         Assert.Equal(0, c.Stage.PendingSelectionCount);
         var logic = Assert.IsType<MatchLogicWaiting>(Court.Match.MatchLogic);
         Assert.True(logic.IsMatchFound);
+        Assert.True(logic.IsMatchInState(EMatchState.GameRunning));
+        c.F.Frames(2);
+        var shown = c.F.World.FindComponent<Vantor.View.ViewMatch>()!;
+        Assert.NotEmpty(shown.viewPlayers);
+        Assert.All(shown.viewPlayers.Values, v => Assert.False(v.SceneObject.ActiveInHierarchy));
         var view = (FakeSelection)logic.MatchingController!;
         Assert.Equal(new[] { "init 6", "pick 30001 0 Chose", "finish" }, view.Calls);
         Assert.Equal(1, FakeSelection.Created);
