@@ -85,9 +85,12 @@ public sealed partial class ViewMatch : Component
             for (var i = 0; i < players.Count; i++)
             {
                 var p = players[i];
-                if (p.guid > 0 && view != null && view.GetViewPlayerByGuid(p.guid) != null)
+                if (p.guid > 0 && view?.GetViewPlayerByGuid(p.guid) is { } shown)
                 {
-                    list.Add(new PlayerInfo(p.teamId, p.pvpPos, p.guid, p.pvpInfo?.gamer?.name ?? "", list.Count));
+                    var record = new PlayerInfo(p.teamId, p.pvpPos, p.guid, p.pvpInfo?.gamer?.name ?? "", list.Count);
+                    list.Add(record);
+                    shown.playerInfo = record;
+                    shown.HandleShowHeaderBar();
                 }
             }
         };

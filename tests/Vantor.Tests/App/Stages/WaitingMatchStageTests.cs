@@ -350,6 +350,9 @@ public sealed class WaitingMatchStageTests
         var shown = c.F.World.FindComponent<Vantor.View.ViewMatch>()!;
         Assert.NotEmpty(shown.viewPlayers);
         Assert.All(shown.viewPlayers.Values, v => Assert.False(v.SceneObject.ActiveInHierarchy));
+        // Each listed player's view holds its record and asked the menus for its head bar, by its place.
+        Assert.All(shown.viewPlayers.Values, v => Assert.Same(PlayerInfo.PlayerInfos!.Single(i => i!.playerGuid == v.Model.guid), v.playerInfo));
+        Assert.Contains(c.Seen, s => s.Name == VTEvents.C2L_INIT_UI_PANEL && Equals(s.Arg, c.User.pvpPos));
         var listed = PlayerInfo.PlayerInfos!.Count;
         // A second notice makes no second view and no second list.
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
