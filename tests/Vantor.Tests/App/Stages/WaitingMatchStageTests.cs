@@ -435,6 +435,57 @@ public sealed class WaitingMatchStageTests
         Assert.Equal(0, LobbyRoad.PickIndex(null, new GamerChosePlayer { gid = gid, pid = pid }));
     }
 
+    // The pre-match's selection operations the waiting logic carries, on a running court: the user moves to the
+    // side of his place in the line-up once, and (unlike the pre-match, which makes only his own side) picked
+    // gamers of both sides become match players in the show pose.
+    [Fact]
+    public void The_carried_selection_moves_the_user_once_and_makes_picked_players_of_both_sides()
+    {
+        using var c = new Court();
+        c.EnterAndPlay();
+        c.RunUntilRunning();
+        MatchingPresentation.Factory = static () => new FakeSelection();
+        var logic = (MatchLogicWaiting)Court.Match.MatchLogic!;
+        var self = Court.Match.SelfGuid;
+        var found = MatchKitNotice(6);
+        found.match[1].gamer!.id = self;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
+        Assert.True(logic.IsMatchFound);
+        var list = found.match;
+
+        logic.InitMatchingData(list);
+        Assert.Equal(2, logic.Selection.SelfTeamId);
+        Assert.Equal((2, 1), (c.User.teamId, c.User.pvpPos));
+        // Once: a second line-up with the user elsewhere does not move him again.
+        (list[1].gamer, list[2].gamer) = (list[2].gamer, list[1].gamer);
+        Assert.Null(logic.InitMatchingData(list));
+        Assert.Equal((2, 1), (c.User.teamId, c.User.pvpPos));
+        (list[1].gamer, list[2].gamer) = (list[2].gamer, list[1].gamer);
+
+        // Place 0 is the other side (team 1) and place 3 the user's: both are made.
+        Assert.True(logic.EnsurePlayerEnable(list[0], logic.Selection.SelfTeamId, 0));
+        Assert.True(logic.EnsurePlayerEnable(list[3], logic.Selection.SelfTeamId, 3));
+        foreach (var guid in new[] { list[0].gamer!.id, list[3].gamer!.id })
+        {
+            var made = Court.Match.GetPlayerById(guid);
+            Assert.NotNull(made);
+            Assert.Equal(PlayerState.MatchingShow.value, made!.CurrentState?.id);
+        }
+        // An entry without a pick makes nobody.
+        list[4].index = -1;
+        Assert.False(logic.EnsurePlayerEnable(list[4], logic.Selection.SelfTeamId, 4));
+        Assert.Null(Court.Match.GetPlayerById(list[4].gamer!.id));
+
+        logic._InitSelectedIndex();
+        Assert.Equal(new[] { self, list[0].gamer!.id, list[3].gamer!.id }.Order(), logic.Selection.CachedMatesSelectIndex.Keys.Order());
+        // The user's slot stands for himself: his player keeps its guid and takes the show pose.
+        logic._ResetPlayerGuid();
+        Assert.Equal(PlayerState.MatchingShow.value, c.User.CurrentState?.id);
+        Assert.Equal(self, logic.GetPlayerGuid(self));
+        Assert.Equal(0, logic.GetPlayerGuid(list[0].gamer!.id));
+        Court.Match.OnExitFight();
+    }
+
     private static NotifyGamerPVPMatch MatchKitNotice(int count)
     {
         var n = new NotifyGamerPVPMatch { session = "match0001000000042", pvpType = PVPType.M3V3, matchTime = 180 };
