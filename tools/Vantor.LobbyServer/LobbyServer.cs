@@ -222,6 +222,7 @@ public sealed class LobbyServer : IDisposable
                 }
                 _clients.Remove(client);
                 _pool.Remove(client);
+                LeaveFoundMatchLocked(client);
                 LeaveRoomLocked(client);
             }
             client.Close();
@@ -374,6 +375,12 @@ public sealed class LobbyServer : IDisposable
             Answer(client, head, LobbyCodes.ErrOk, null);
             return;
         }
+        if (client.Match != null)
+        {
+            LeaveFoundMatchLocked(client);
+            Answer(client, head, LobbyCodes.ErrOk, null);
+            return;
+        }
         if (!_pool.Remove(client))
         {
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} cancelled a matching he was not in");
@@ -429,6 +436,11 @@ public sealed class LobbyServer : IDisposable
         {
             return;
         }
+        BeginFoundMatchLocked(match);
+    }
+
+    private void BeginFoundMatchLocked(Match match)
+    {
         foreach (var p in match.People)
         {
             Notify(p, LobbyCodes.AllPrepared, null);
@@ -439,6 +451,35 @@ public sealed class LobbyServer : IDisposable
             p.Match = null;
         }
         _matches.Remove(match);
+    }
+
+    /// <summary>
+    /// A person leaves a found match before it begins (he cancels or goes away): a computer player takes his place,
+    /// and the others' match begins once the rest have chosen, instead of waiting for his pick for ever.
+    /// </summary>
+    private void LeaveFoundMatchLocked(Client client)
+    {
+        if (client.Match is not { } match)
+        {
+            return;
+        }
+        client.Match = null;
+        match.People.Remove(client);
+        match.Chosen.Remove(client.Id);
+        if (match.Notice.match.Find(e => e.gamer?.id == client.Id) is { } entry)
+        {
+            entry.ai = true;
+        }
+        Log($"gamer {client.Id} left the found match {match.Notice.session}; a computer player takes his place");
+        if (match.People.Count == 0)
+        {
+            _matches.Remove(match);
+            return;
+        }
+        if (match.Chosen.Count >= match.People.Count)
+        {
+            BeginFoundMatchLocked(match);
+        }
     }
 
     private void OnCreateRoom(Client client, MessageHead head, GamerCreateTeamRoomC2S request)
