@@ -222,6 +222,7 @@ public sealed class LobbyServer : IDisposable
                 }
                 _clients.Remove(client);
                 _pool.Remove(client);
+                LeaveFoundMatchLocked(client);
                 LeaveRoomLocked(client);
             }
             client.Close();
@@ -374,6 +375,12 @@ public sealed class LobbyServer : IDisposable
             Answer(client, head, LobbyCodes.ErrOk, null);
             return;
         }
+        if (client.Match != null)
+        {
+            LeaveFoundMatchLocked(client);
+            Answer(client, head, LobbyCodes.ErrOk, null);
+            return;
+        }
         if (!_pool.Remove(client))
         {
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} cancelled a matching he was not in");
@@ -429,6 +436,11 @@ public sealed class LobbyServer : IDisposable
         {
             return;
         }
+        BeginFoundMatchLocked(match);
+    }
+
+    private void BeginFoundMatchLocked(Match match)
+    {
         foreach (var p in match.People)
         {
             Notify(p, LobbyCodes.AllPrepared, null);
@@ -439,6 +451,35 @@ public sealed class LobbyServer : IDisposable
             p.Match = null;
         }
         _matches.Remove(match);
+    }
+
+    /// <summary>
+    /// A person leaves a found match before it begins (he cancels or goes away): a computer player takes his place,
+    /// and the others' match begins once the rest have chosen, instead of waiting for his pick for ever.
+    /// </summary>
+    private void LeaveFoundMatchLocked(Client client)
+    {
+        if (client.Match is not { } match)
+        {
+            return;
+        }
+        client.Match = null;
+        match.People.Remove(client);
+        match.Chosen.Remove(client.Id);
+        if (match.Notice.match.Find(e => e.gamer?.id == client.Id) is { } entry)
+        {
+            entry.ai = true;
+        }
+        Log($"gamer {client.Id} left the found match {match.Notice.session}; a computer player takes his place");
+        if (match.People.Count == 0)
+        {
+            _matches.Remove(match);
+            return;
+        }
+        if (match.Chosen.Count >= match.People.Count)
+        {
+            BeginFoundMatchLocked(match);
+        }
     }
 
     private void OnCreateRoom(Client client, MessageHead head, GamerCreateTeamRoomC2S request)
@@ -733,16 +774,21 @@ public sealed class LobbyServer : IDisposable
         return notice;
     }
 
-    private static NotifyTeamRoomInfo RoomNotice(int owner, IEnumerable<Client> members)
+    private NotifyTeamRoomInfo RoomNotice(int owner, IEnumerable<Client> members)
     {
         var n = new NotifyTeamRoomInfo { ownerId = owner };
         foreach (var m in members)
         {
             var g = new GamerStartPVPMatchL2M { id = m.Id, gamer = new GamerMini { id = m.Id, name = m.Name } };
+            // A guest owns the one character his place of a match gives him, so a room member always has one to play.
+            g.players.Add(new PVPPlayer { id = GuestCharacter(m.Id), level = 1, star = 1 });
             n.gamerInfos.Add(g);
         }
         return n;
     }
+
+    /// <summary>The character of a guest: the one of the match place his id names (1001 onwards).</summary>
+    private int GuestCharacter(int id) => 1001 + ((Math.Max(0, id - FirstId) % PlayersPerMatch) % 10);
 
     // ---- writing
 

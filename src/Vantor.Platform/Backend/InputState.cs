@@ -13,13 +13,13 @@ public sealed class InputState
     private readonly bool[] _released = new bool[Enum.GetValues<Key>().Length];
     private readonly List<char> _typed = new();
 
-    /// <summary>The pointer (mouse or first touch) in screen pixels.</summary>
     /// <summary>
     /// The engine's multi-touch switch: set, a touch screen reports every finger as its own pointer. A flag only:
     /// the desktop mouse is always pointer 0 whatever it says.
     /// </summary>
     public bool MultiTouchEnabled { get; set; }
 
+    /// <summary>The pointer (mouse or first touch) in screen pixels.</summary>
     public Vector2 PointerPosition { get; set; }
 
     public bool PointerDown { get; private set; }

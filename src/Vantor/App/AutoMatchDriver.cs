@@ -40,6 +40,9 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     private int _sent;
     // Set on the thread that applies frames (the offline source's own, with a logic thread), read by Update.
     private volatile string? _pendingResult;
+    // Through a lobby server the road goes on after the match, as the result screen's "Back to lobby" does: the
+    // result is printed once the lobby is back.
+    private string? _resultBeforeLobby;
     private TextWriter? _hashWriter;
 
     /// <summary>The match's seed: the session generator and the input script both come from it.</summary>
@@ -150,6 +153,15 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             {
                 StagesSeen.Add(stage);
             }
+        }
+        if (_resultBeforeLobby != null)
+        {
+            if (current is HallStage { HallLoaded: true })
+            {
+                VTDebug.Log_Force("back in the lobby after the match");
+                Finish(_resultBeforeLobby);
+            }
+            return;
         }
         switch (current)
         {
@@ -273,6 +285,12 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     {
         if (_pendingResult != null)
         {
+            if (IsOnline && LobbyRoad.Available)
+            {
+                _resultBeforeLobby = _pendingResult;
+                AppServices.Current.Dispatch(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, null);
+                return;
+            }
             Finish(_pendingResult);
             return;
         }

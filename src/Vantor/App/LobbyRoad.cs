@@ -34,6 +34,8 @@ public static class LobbyRoad
 
     public static void Uninstall()
     {
+        _owedPick = null;
+        _found = null;
         WaitingMatchStage.HasLobbyServer = false;
         LobbyConnection.Close();
     }
@@ -124,8 +126,31 @@ public static class LobbyRoad
     }
 
     /// <summary>The user left a waiting court for the lobby: the matching stops.</summary>
-    public static void CancelMatching() =>
+    public static void CancelMatching()
+    {
+        _owedPick = null;
         LobbyConnection.Current?.Request(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S { gid = LobbyConnection.Current.SelfId }, null);
+    }
+
+    /// <summary>
+    /// The waiting court shows the found match's selection: the user's pick goes to the lobby now, so that the
+    /// real match does not begin before his court has shown the line-up.
+    /// </summary>
+    public static void SelectionShown()
+    {
+        if (_owedPick is not { } pick)
+        {
+            return;
+        }
+        _owedPick = null;
+        pick.Lobby.Request(LobbyCodes.ChosePlayer, pick.Pick, null);
+    }
+
+    /// <summary>Whether the user's pick of a found match waits for his court to show the selection.</summary>
+    public static bool PickOwed => _owedPick != null;
+
+    private static (LobbyConnection Lobby, GamerChosePlayerC2S Pick)? _owedPick;
+    private static NotifyGamerPVPMatch? _found;
 
     /// <summary>The pre-match court runs: the lobby may begin the computer match's selection.</summary>
     public static void PreMatchReady() => LobbyConnection.Current?.Request(LobbyCodes.SelectionReady, null, null);
@@ -136,24 +161,26 @@ public static class LobbyRoad
     /// <summary>The owner starts his custom room's match.</summary>
     public static void StartRoom() => LobbyConnection.Current?.Request(LobbyCodes.StartRoom, null, null);
 
-    // The found match: the waiting court shows the line-up, and the user confirms the character he plays there.
+    // The found match: the waiting court shows the line-up, and the user confirms the character he plays there
+    // once his court shows it.
     private static void OnMatchFound(LobbyConnection lobby, RecvData? recv)
     {
-        Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, recv);
-        if (Decode<NotifyGamerPVPMatch>(recv) is not { } notice)
+        _found = Decode<NotifyGamerPVPMatch>(recv);
+        _owedPick = null;
+        if (_found != null)
         {
-            return;
-        }
-        foreach (var e in notice.match)
-        {
-            if (e.gamer?.id == lobby.SelfId && e.index >= 0 && e.index < e.players.Count)
+            foreach (var e in _found.match)
             {
-                lobby.Request(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = lobby.SelfId, pid = e.players[e.index].id, session = notice.session }, null);
+                if (e.gamer?.id == lobby.SelfId && e.index >= 0 && e.index < e.players.Count)
+                {
+                    _owedPick = (lobby, new GamerChosePlayerC2S { gid = lobby.SelfId, pid = e.players[e.index].id, session = _found.session });
+                }
             }
         }
+        Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, recv);
     }
 
-    // A pick: the waiting court's selection reads [1] gamer, [2] index, [3] state.
+    // A pick: the waiting court's selection reads [1] gamer, [2] the picked character's place in his list, [3] state.
     private static void OnPlayerChosen(RecvData? recv)
     {
         if (Decode<GamerChosePlayer>(recv) is not { } chose || MenuScripts.Current.NewTable() is not { } t)
@@ -161,9 +188,33 @@ public static class LobbyRoad
             return;
         }
         t[1] = (long)chose.gid;
-        t[2] = 0L;
+        t[2] = (long)PickIndex(_found, chose);
         t[3] = (long)PVPMatchState.Confirm;
         Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, t);
+    }
+
+    /// <summary>Where the picked character stands in the gamer's list of the found match; 0 when it is not there.</summary>
+    public static int PickIndex(NotifyGamerPVPMatch? found, GamerChosePlayer chose)
+    {
+        if (found == null)
+        {
+            return 0;
+        }
+        foreach (var e in found.match)
+        {
+            if (e.gamer?.id != chose.gid)
+            {
+                continue;
+            }
+            for (var i = 0; i < e.players.Count; i++)
+            {
+                if (e.players[i].id == chose.pid)
+                {
+                    return i;
+                }
+            }
+        }
+        return 0;
     }
 
     // The real match: the first person's copy sends the computer players' inputs, so the server gets one of each.

@@ -176,7 +176,8 @@ public sealed class TcpObject_New : NetObject
         connCallback = onConnectFinish ?? (static _ => { });
         disconnCallback = onDisConnect ?? (static _ => { });
         asyncConnect = StartConnect(client, host, (int)port);
-        VTDebug.LogError_Force("开始连接");
+        // Progress, not a fault: the connection attempt begins.
+        VTDebug.Log_Force("connecting to " + host + ":" + port);
         if (timeout > 0)
         {
             _deadline = StartRoutine(ConnectDeadline(timeout));
@@ -334,7 +335,7 @@ public sealed class TcpObject_New : NetObject
                     m_ActionQueue.Clear();
                 }
                 sendque.Clear();
-                VTDebug.LogError_Force("Connect success");
+                VTDebug.Log_Force("connected to " + ip + ":" + this.port);
                 StopDeadline();
                 connCallback(this);
                 EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_TCP_CONNECT_SUCCESS);

@@ -85,9 +85,12 @@ public sealed partial class ViewMatch : Component
             for (var i = 0; i < players.Count; i++)
             {
                 var p = players[i];
-                if (p.guid > 0 && view != null && view.GetViewPlayerByGuid(p.guid) != null)
+                if (p.guid > 0 && view?.GetViewPlayerByGuid(p.guid) is { } shown)
                 {
-                    list.Add(new PlayerInfo(p.teamId, p.pvpPos, p.guid, p.pvpInfo?.gamer?.name ?? "", list.Count));
+                    var record = new PlayerInfo(p.teamId, p.pvpPos, p.guid, p.pvpInfo?.gamer?.name ?? "", list.Count);
+                    list.Add(record);
+                    shown.playerInfo = record;
+                    shown.HandleShowHeaderBar();
                 }
             }
         };
@@ -187,6 +190,7 @@ public sealed partial class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.C2V_JUMP_BALL_START_EVENT, OnJumpBallStart, false);
         _eventDataList.BindEvent(VTEvents.C2V_JUMP_BALL_THROW_START, OnJumpBallThrow, false);
         BindHoopEvents();
+        BindPlayerVisibility();
         _eventDataList.RegistAll();
         InitThreeMarks();
         VFullHoopAlphaReset();

@@ -40,9 +40,20 @@ public sealed class LobbyRoadRunTests : IDisposable
         foreach (var (result, _) in both)
         {
             Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
-            var stages = result.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).ToList();
-            // The road: login, lobby, the waiting court while the match is sought, then the match itself.
-            Assert.Equal(new[] { "LoginStage", "HallStage", "WaitingMatchStage", "FightStage" }, stages.Select(s => s["stage entered: ".Length..]).SkipWhile(s => s != "LoginStage").Take(4));
+            var lines = result.StdOut.Split('\n').Select(l => l.Trim()).ToList();
+            var stages = lines.Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).ToList();
+            // The road: login, lobby, the waiting court while the match is sought, the match itself, and the lobby
+            // again after it, as the result screen's "Back to lobby" leads.
+            Assert.Equal(new[] { "LoginStage", "HallStage", "WaitingMatchStage", "FightStage", "HallStage" }, stages.Select(s => s["stage entered: ".Length..]).SkipWhile(s => s != "LoginStage"));
+            // The match is found while the court loads: its selection is still shown on the court, and every pick
+            // is in, before the real match begins; the result is printed back in the lobby.
+            var fight = lines.IndexOf("stage entered: FightStage");
+            var found = lines.FindIndex(l => l.StartsWith("waiting court: the match is found, 6 places", StringComparison.Ordinal));
+            var chosen = lines.IndexOf("waiting court: every gamer has chosen");
+            Assert.True(found > 0 && chosen > found && fight > chosen, $"found {found}, chosen {chosen}, fight {fight}");
+            Assert.DoesNotContain(lines, l => l.Contains("no waiting court runs", StringComparison.Ordinal));
+            var back = lines.IndexOf("back in the lobby after the match");
+            Assert.True(back > lines.LastIndexOf("stage entered: HallStage") && lines.IndexOf(ResultLine(result.StdOut)) > back, "result before the lobby: " + back);
         }
         var lineA = ResultLine(both[0].result.StdOut);
         Assert.Equal(lineA, ResultLine(both[1].result.StdOut));

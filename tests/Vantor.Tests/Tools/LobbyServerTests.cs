@@ -276,6 +276,44 @@ public sealed class LobbyServerTests
         Assert.Single(server.MatchServers);
     }
 
+    // One person leaves the found match before he has chosen, by cancelling or by going away: a computer player
+    // takes his place and the match of the one who stays begins once he has chosen, instead of waiting for ever.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_person_leaving_a_found_match_is_replaced_by_a_computer_player_and_the_match_still_begins(bool cancels)
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        using var stays = new Wire(server);
+        var leaves = new Wire(server);
+        var ids = stays.Login();
+        var idl = leaves.Login();
+        foreach (var w in new[] { stays, leaves })
+        {
+            Assert.Equal(LobbyCodes.ErrOk, w.Answer(w.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
+        }
+        var lineUp = Decode<NotifyGamerPVPMatch>(stays.ReadUntil(LobbyCodes.MatchFound)[^1].Body);
+        leaves.ReadUntil(LobbyCodes.MatchFound);
+        if (cancels)
+        {
+            Assert.Equal(LobbyCodes.ErrOk, leaves.Answer(leaves.Send(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S())).Head.error);
+        }
+        leaves.Dispose();
+        var pick = lineUp.match.Find(m => m.gamer!.id == ids)!.players[0].id;
+        Assert.Equal(LobbyCodes.ErrOk, stays.Answer(stays.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = ids, pid = pick })).Head.error);
+        var frames = stays.ReadUntil(LobbyCodes.MatchBegin);
+        Assert.Contains(frames, f => f.Head.act == LobbyCodes.AllPrepared);
+        var begin = Decode<NotifyGamerPVPMatch>(frames[^1].Body);
+        Assert.False(begin.match.Find(m => m.gamer!.id == ids)!.ai);
+        Assert.True(begin.match.Find(m => m.gamer!.id == idl)!.ai);
+        Assert.Single(server.MatchServers);
+        lock (log)
+        {
+            Assert.Contains(log, l => l.StartsWith($"gamer {idl} left the found match", StringComparison.Ordinal));
+        }
+    }
+
     private static bool ModelMatchSeed(string session) => Vantor.Match.Model.ModelMatch.TryGetSessionSeed(session, out _);
 
     [Fact]

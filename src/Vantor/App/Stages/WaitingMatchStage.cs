@@ -33,6 +33,21 @@ public class WaitingMatchStage : FightStage
     private bool _isNeedSwitch;
     private IMatchingPresentation? _controller;
     private int _currRoomOwnerGuid;
+    // The server can find the match while the court still loads: its notice is kept until the court's logic
+    // exists, and the picks and the end of the selection, in the order they came, until the line-up is shown.
+    private readonly List<PendingSelectionEvent> _pendingSelection = new();
+    private object? _pendingFound;
+    private bool _hasPendingFound;
+    private bool _foundHeard;
+
+    private readonly record struct PendingSelectionEvent(bool Finish, int Guid, int Index, PVPMatchState State);
+
+    /// <summary>Engine frames the found line-up is shown before the user's pick goes to the lobby (about two seconds).</summary>
+    public const int SelectionShowFrames = 60;
+
+    // The engine frame from which the found line-up is shown; -1 before.
+    private int _selectionShownAt = -1;
+
 
     public WaitingMatchStage(VantorMain owner)
         : base(EStage.WaitingMatch, owner)
@@ -81,6 +96,8 @@ public class WaitingMatchStage : FightStage
         _tempTeamRoomInfo = null;
         _teamMateChangeInfos.Clear();
         _isNeedSwitch = false;
+        ClearPendingSelection();
+        _selectionShownAt = -1;
         base.OnEnter(exitState, param);
     }
 
@@ -93,6 +110,15 @@ public class WaitingMatchStage : FightStage
         }
         _toFight = false;
         _controller = null;
+        ClearPendingSelection();
+    }
+
+    private void ClearPendingSelection()
+    {
+        _pendingSelection.Clear();
+        _pendingFound = null;
+        _hasPendingFound = false;
+        _foundHeard = false;
     }
 
     /// <summary>Replaces the fight stage's own custom events (fight again, enter the waiting match).</summary>
@@ -102,7 +128,12 @@ public class WaitingMatchStage : FightStage
         Bind(VTEvents.L2C_MATCHING_CHANGE_PLAYER, OnMatchingChangePlayer, true);
         Bind(VTEvents.L2C_NOTIFY_TEAM_ROOM_INFO, OnNotifyTeamRoomInfo, true);
         Bind(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, OnMathcingSelectPlayerFinish, true);
+        // The court's logic answers the found match itself once it exists; before that the stage keeps it.
+        Bind(VTEvents.L2C_BEGIN_SELECT_PLAYER, OnBeginSelectPlayer, true);
     }
+
+    /// <summary>Selection events that came before the line-up was shown, not yet handed to the court (the found notice counts one).</summary>
+    public int PendingSelectionCount => _pendingSelection.Count + (_hasPendingFound ? 1 : 0);
 
     private MatchLogicWaiting? WaitingLogic => _modelMatch?.MatchLogic as MatchLogicWaiting;
 
@@ -115,14 +146,81 @@ public class WaitingMatchStage : FightStage
             _UpdateTeamRoomInfo(stored);
         }
         ApplyTeamMateChanges();
+        ApplyPendingSelection();
         var logic = WaitingLogic;
         if (_isNeedSwitch && logic != null && logic.IsMatchInState(EMatchState.GameRunning))
         {
             _isNeedSwitch = false;
             ModelMatch.Instance.Dispatch(VTEvents.ON_SWITCH_PLAYER_RESPONED, null);
         }
+        if (_selectionShownAt >= 0 && Owner.World.Clock.FrameCount - _selectionShownAt >= SelectionShowFrames)
+        {
+            // The user has seen the line-up: his pick goes to the lobby (a menu to pick another one is not built).
+            _selectionShownAt = -1;
+            LobbyRoad.SelectionShown();
+        }
         base.OnRuning(param);
         _controller?.ViewUpdate();
+    }
+
+    private void SelectionShown()
+    {
+        if (_selectionShownAt < 0)
+        {
+            _selectionShownAt = Owner.World.Clock.FrameCount;
+        }
+    }
+
+    private void ApplyPendingSelection()
+    {
+        if (!SceneReady || WaitingLogic is not { } logic)
+        {
+            return;
+        }
+        if (_hasPendingFound)
+        {
+            var found = _pendingFound;
+            _pendingFound = null;
+            _hasPendingFound = false;
+            logic.OnBeginMatching(found);
+        }
+        logic.ApplyPendingFound();
+        if (!_foundHeard || !logic.IsMatchFound)
+        {
+            return;
+        }
+        _foundHeard = false;
+        _controller = logic.MatchingController;
+        for (var i = 0; i < _pendingSelection.Count; i++)
+        {
+            var e = _pendingSelection[i];
+            if (e.Finish)
+            {
+                logic.OnMathcingSelectPlayerFinish();
+            }
+            else
+            {
+                logic.DoMatchingSwitchPlayer(e.Guid, e.Index, e.State);
+            }
+        }
+        _pendingSelection.Clear();
+        SelectionShown();
+    }
+
+    // Picks and the end of the selection wait while a heard found match is not yet shown.
+    private bool KeepsSelection => _foundHeard && WaitingLogic is not { IsMatchFound: true };
+
+    private void OnBeginSelectPlayer(object? o)
+    {
+        _foundHeard = true;
+        // Once the court's logic exists it hears the notice itself.
+        if (WaitingLogic != null)
+        {
+            return;
+        }
+        VTDebug.Log_Force("the match was found while the waiting court loads; its selection follows once the court runs");
+        _pendingFound = o;
+        _hasPendingFound = true;
     }
 
     private void ApplyTeamMateChanges()
@@ -324,17 +422,31 @@ public class WaitingMatchStage : FightStage
     private void OnMatchingChangePlayer(object? o)
     {
         var logic = WaitingLogic;
-        if (logic == null || o is not LuaTable t)
+        if (o is not LuaTable t)
+        {
+            return;
+        }
+        var scripts = MenuScripts.Current;
+        if (KeepsSelection)
+        {
+            _pendingSelection.Add(new PendingSelectionEvent(false, scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3])));
+            return;
+        }
+        if (logic == null)
         {
             return;
         }
         _controller = logic.MatchingController;
-        var scripts = MenuScripts.Current;
         logic.DoMatchingSwitchPlayer(scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3]));
     }
 
     private void OnMathcingSelectPlayerFinish(object? o)
     {
+        if (KeepsSelection)
+        {
+            _pendingSelection.Add(new PendingSelectionEvent(true, 0, 0, default));
+            return;
+        }
         if (WaitingLogic is not { } logic)
         {
             VTDebug.LogError_Force("the end of the selection came while no waiting court runs; it is ignored");

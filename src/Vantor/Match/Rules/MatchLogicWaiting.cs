@@ -126,15 +126,45 @@ public class MatchLogicWaiting : MatchLogicBase
 
     /// <summary>
     /// The match is found: the computer players stop, the scripts get the court's player list, the selection of
-    /// the found line-up starts and the practice players are hidden. A second notice changes nothing.
+    /// the found line-up starts and the practice players are hidden. A second notice changes nothing. Found during
+    /// the opening, it waits for the match to run (<see cref="ApplyPendingFound"/>): the opening shows every
+    /// player, which would bring the hidden practice players back.
     /// </summary>
     public void OnBeginMatching(object? o)
     {
-        if (_hasMatchingController)
+        if (_hasMatchingController || _pendingFound != null)
         {
             VTDebug.LogWarning_Force("the match was announced found twice; the second notice is ignored");
             return;
         }
+        if (!IsMatchInState(EMatchState.GameRunning))
+        {
+            VTDebug.Log_Force("waiting court: the match was found during the opening; its selection begins once the court runs");
+            _pendingFound = o ?? PendingNone;
+            return;
+        }
+        BeginMatching(o);
+    }
+
+    /// <summary>A found match kept through the opening is shown once the court runs; the stage calls it each step.</summary>
+    public void ApplyPendingFound()
+    {
+        if (_pendingFound is not { } o || !IsMatchInState(EMatchState.GameRunning))
+        {
+            return;
+        }
+        _pendingFound = null;
+        BeginMatching(ReferenceEquals(o, PendingNone) ? null : o);
+    }
+
+    /// <summary>Whether a found match waits for the court to run.</summary>
+    public bool HasPendingFound => _pendingFound != null;
+
+    private static readonly object PendingNone = new();
+    private object? _pendingFound;
+
+    private void BeginMatching(object? o)
+    {
         var notice = DecodeNotice(o);
         if (notice == null)
         {
@@ -147,6 +177,7 @@ public class MatchLogicWaiting : MatchLogicBase
         _matchingController = MatchingPresentation.Create();
         _matchingController?.Init(notice);
         ModelMatch.Instance.Dispatch(VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE, "false");
+        VTDebug.Log_Force("waiting court: the match is found, " + notice.match.Count + " places, the selection begins");
     }
 
     /// <summary>Reads a received datagram as the found match's announcement; the transport installs it.</summary>
@@ -178,6 +209,7 @@ public class MatchLogicWaiting : MatchLogicBase
             VTDebug.LogError_Force("the end of the selection came before the match was found; it is ignored");
             return;
         }
+        VTDebug.Log_Force("waiting court: every gamer has chosen");
         _matchingController?.OnSelectPlayerFinish();
     }
 
@@ -279,6 +311,7 @@ public class MatchLogicWaiting : MatchLogicBase
         base.Clear();
         _matchingController = null;
         _hasMatchingController = false;
+        _pendingFound = null;
         _selection.Clear();
     }
 }

@@ -345,6 +345,14 @@ public sealed class WaitingMatchStageTests
         Assert.False(Vantor.Platform.BehaviorTree.AgentWorkspace.IsExecAgents);
         Assert.Contains(c.Seen, s => s.Name == VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE && Equals(s.Arg, "false"));
         Assert.Single(c.Seen, s => s.Name == VTEvents.C2L_ON_RUNTIME_ADD_PLAYER);
+        // The practice players leave the picture: the found line-up takes the court.
+        c.F.Frames(1);
+        var shown = c.F.World.FindComponent<Vantor.View.ViewMatch>()!;
+        Assert.NotEmpty(shown.viewPlayers);
+        Assert.All(shown.viewPlayers.Values, v => Assert.False(v.SceneObject.ActiveInHierarchy));
+        // Each listed player's view holds its record and asked the menus for its head bar, by its place.
+        Assert.All(shown.viewPlayers.Values, v => Assert.Same(PlayerInfo.PlayerInfos!.Single(i => i!.playerGuid == v.Model.guid), v.playerInfo));
+        Assert.Contains(c.Seen, s => s.Name == VTEvents.C2L_INIT_UI_PANEL && Equals(s.Arg, c.User.pvpPos));
         var listed = PlayerInfo.PlayerInfos!.Count;
         // A second notice makes no second view and no second list.
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
@@ -363,6 +371,118 @@ public sealed class WaitingMatchStageTests
         var fight = (FightStage)c.F.Root.FSM.currState!;
         Assert.Same(found, fight.CachedData);
         Assert.Null(c.Stage.Controller);
+        Court.Match.OnExitFight();
+    }
+
+    // The server may find the match while the court still loads (two people seeking at once do): the notice, the
+    // picks and the end of the selection are kept in their order and shown once the court runs, none lost, none
+    // reported as an error.
+    [Fact]
+    public void A_match_found_while_the_court_loads_is_shown_with_its_picks_in_order_once_the_court_runs()
+    {
+        using var c = new Court();
+        using var log = new Vantor.Tests.Support.LogCapture();
+        c.Enter(WaitingMatchStage.EntryTable(0, PVPType.M3V3));
+        Assert.Equal(EStage.WaitingMatch, c.F.Stage);
+        Assert.Null(Court.Match.MatchLogic as MatchLogicWaiting);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, MatchKitNotice(6));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, c.Table("{ 30001, 0, 2 }"));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, null);
+        Assert.Equal(3, c.Stage.PendingSelectionCount);
+        c.RunUntilReady();
+        // The view puts its own selection view in while it is made; this one counts what reaches it.
+        MatchingPresentation.Factory = static () => new FakeSelection();
+        FakeSelection.Created = 0;
+        Assert.Equal(3, c.Stage.PendingSelectionCount);
+        // Shown once the court runs, not during its opening, which shows every player again.
+        for (var i = 0; i < 200 && c.Stage.PendingSelectionCount > 0; i++)
+        {
+            Assert.False(Court.Match.MatchLogic is MatchLogicWaiting { IsMatchFound: true } && !Court.Match.MatchLogic.IsMatchInState(EMatchState.GameRunning));
+            c.F.Frames(1);
+        }
+        Assert.Equal(0, c.Stage.PendingSelectionCount);
+        var logic = Assert.IsType<MatchLogicWaiting>(Court.Match.MatchLogic);
+        Assert.True(logic.IsMatchFound);
+        Assert.True(logic.IsMatchInState(EMatchState.GameRunning));
+        c.F.Frames(2);
+        var shown = c.F.World.FindComponent<Vantor.View.ViewMatch>()!;
+        Assert.NotEmpty(shown.viewPlayers);
+        Assert.All(shown.viewPlayers.Values, v => Assert.False(v.SceneObject.ActiveInHierarchy));
+        var view = (FakeSelection)logic.MatchingController!;
+        Assert.Equal(new[] { "init 6", "pick 30001 0 Chose", "finish" }, view.Calls);
+        Assert.Equal(1, FakeSelection.Created);
+        Assert.Same(view, c.Stage.Controller);
+        Assert.Contains(c.Seen, s => s.Name == VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE && Equals(s.Arg, "false"));
+        Assert.Empty(log.Errors);
+
+        // Once the court runs, a pick goes straight to it.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, c.Table("{ 30002, 0, 3 }"));
+        Assert.Equal(new[] { "init 6", "pick 30001 0 Chose", "finish", "pick 30002 0 Confirm" }, view.Calls);
+        Assert.Equal(0, c.Stage.PendingSelectionCount);
+    }
+
+    // A pick reported by the lobby names a character; the court's selection takes its place in that gamer's list.
+    [Theory]
+    [InlineData(30001, 1002, 1)]
+    [InlineData(30001, 1001, 0)]
+    [InlineData(30001, 1999, 0)]
+    [InlineData(39999, 1002, 0)]
+    public void A_reported_pick_is_shown_at_its_place_in_the_gamers_list(int gid, int pid, int index)
+    {
+        var found = MatchKitNotice(2);
+        found.match[1].players.Insert(0, new PVPPlayer { id = 1001, level = 1, star = 1 });
+        Assert.Equal(index, LobbyRoad.PickIndex(found, new GamerChosePlayer { gid = gid, pid = pid }));
+        Assert.Equal(0, LobbyRoad.PickIndex(null, new GamerChosePlayer { gid = gid, pid = pid }));
+    }
+
+    // The pre-match's selection operations the waiting logic carries, on a running court: the user moves to the
+    // side of his place in the line-up once, and (unlike the pre-match, which makes only his own side) picked
+    // gamers of both sides become match players in the show pose.
+    [Fact]
+    public void The_carried_selection_moves_the_user_once_and_makes_picked_players_of_both_sides()
+    {
+        using var c = new Court();
+        c.EnterAndPlay();
+        c.RunUntilRunning();
+        MatchingPresentation.Factory = static () => new FakeSelection();
+        var logic = (MatchLogicWaiting)Court.Match.MatchLogic!;
+        var self = Court.Match.SelfGuid;
+        var found = MatchKitNotice(6);
+        found.match[1].gamer!.id = self;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
+        Assert.True(logic.IsMatchFound);
+        var list = found.match;
+
+        logic.InitMatchingData(list);
+        Assert.Equal(2, logic.Selection.SelfTeamId);
+        Assert.Equal((2, 1), (c.User.teamId, c.User.pvpPos));
+        // Once: a second line-up with the user elsewhere does not move him again.
+        (list[1].gamer, list[2].gamer) = (list[2].gamer, list[1].gamer);
+        Assert.Null(logic.InitMatchingData(list));
+        Assert.Equal((2, 1), (c.User.teamId, c.User.pvpPos));
+        (list[1].gamer, list[2].gamer) = (list[2].gamer, list[1].gamer);
+
+        // Place 0 is the other side (team 1) and place 3 the user's: both are made.
+        Assert.True(logic.EnsurePlayerEnable(list[0], logic.Selection.SelfTeamId, 0));
+        Assert.True(logic.EnsurePlayerEnable(list[3], logic.Selection.SelfTeamId, 3));
+        foreach (var guid in new[] { list[0].gamer!.id, list[3].gamer!.id })
+        {
+            var made = Court.Match.GetPlayerById(guid);
+            Assert.NotNull(made);
+            Assert.Equal(PlayerState.MatchingShow.value, made!.CurrentState?.id);
+        }
+        // An entry without a pick makes nobody.
+        list[4].index = -1;
+        Assert.False(logic.EnsurePlayerEnable(list[4], logic.Selection.SelfTeamId, 4));
+        Assert.Null(Court.Match.GetPlayerById(list[4].gamer!.id));
+
+        logic._InitSelectedIndex();
+        Assert.Equal(new[] { self, list[0].gamer!.id, list[3].gamer!.id }.Order(), logic.Selection.CachedMatesSelectIndex.Keys.Order());
+        // The user's slot stands for himself: his player keeps its guid and takes the show pose.
+        logic._ResetPlayerGuid();
+        Assert.Equal(PlayerState.MatchingShow.value, c.User.CurrentState?.id);
+        Assert.Equal(self, logic.GetPlayerGuid(self));
+        Assert.Equal(0, logic.GetPlayerGuid(list[0].gamer!.id));
         Court.Match.OnExitFight();
     }
 

@@ -1,0 +1,31 @@
+using Vantor.Core;
+
+namespace Vantor.View;
+
+/// <summary>
+/// Every view player shown or hidden at once: the opening shows them ("true"), the waiting court hides its
+/// practice players when the found match's line-up takes the court ("false").
+/// </summary>
+public sealed partial class ViewMatch
+{
+    private void BindPlayerVisibility() =>
+        _eventDataList.BindEvent(VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE, OnChangeAllViewPlayerActive, false);
+
+    /// <summary>Whether the last order of the match shows the view players.</summary>
+    public bool AllViewPlayersShown { get; private set; } = true;
+
+    private void OnChangeAllViewPlayerActive(object? o)
+    {
+        var show = o switch
+        {
+            string s => !string.Equals(s, "false", StringComparison.OrdinalIgnoreCase),
+            bool b => b,
+            _ => true,
+        };
+        AllViewPlayersShown = show;
+        for (var i = 0; i < _playerOrder.Count; i++)
+        {
+            _playerOrder[i].SceneObject.SetActive(show);
+        }
+    }
+}
