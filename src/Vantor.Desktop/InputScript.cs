@@ -360,13 +360,21 @@ public sealed class InputScript
                 ModelMatch.Instance.Dispatch(VTEvents.CAMERA_SHAKE_EVENT, s.Length > 1 ? s[1] : "");
                 return true;
             case "iris":
+            {
+                // The special goal's wipe with the mask its trick rows name, read as the show reads it.
+                var mask = World == null ? null : Vantor.View.EffectTextures.Load(World, Vantor.View.EffectTextures.TrickMask);
+                if (mask == null)
+                {
+                    return Fail("no mask texture " + Vantor.View.EffectTextures.TrickMask);
+                }
                 EventDispatchCenter.Instance.Dispatch(VTEvents.V2V_START_UI_CAMERA_MASK_EFFECT_SIZE_FADE, new Vantor.View.CameraMaskSizeFadeData
                 {
-                    MaskTexture = Vantor.View.CameraMaskSizeFade.MakeIrisMask(),
+                    MaskTexture = mask,
                     TargetSize = float.Parse(s[1], CultureInfo.InvariantCulture),
                     Duration = float.Parse(s[2], CultureInfo.InvariantCulture),
                 });
                 return true;
+            }
             case "blur":
                 EventDispatchCenter.Instance.Dispatch(s[1] == "on" ? VTEvents.L2C_RADIAL_BLUR_EFFECT_BEGIN : VTEvents.L2C_RADIAL_BLUR_EFFECT_FINISH, null);
                 return true;

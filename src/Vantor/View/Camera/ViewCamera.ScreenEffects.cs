@@ -84,7 +84,7 @@ public sealed partial class ViewCamera
         _effectCamera = cam;
         _colorCorrection = o.AddComponent<ColorCorrectionLookupFade>();
         _colorCorrection.Init(FindShader(LookupShaderName), FindShader(BlendShaderName), cam);
-        _colorCorrection.Convert(ColorCorrectionLookupFade.MakeDarkStrip(), string.Empty);
+        _colorCorrection.Convert(EffectTextures.Load(World, EffectTextures.DarkColorCorrection), string.Empty);
         _colorCorrection.Enabled = false;
         o.SetActive(false);
     }
@@ -280,6 +280,11 @@ public sealed partial class ViewCamera
     /// <summary>The local player's skill shakes the device when the user's shake setting is on (the desktop records it).</summary>
     public void OnSkillVibrate(object? _)
     {
+        // Skills replayed while catching up after a reconnection would buzz the device in a burst.
+        if (!_showScreenEffect)
+        {
+            return;
+        }
         if (!SettingMan.Instance.IsLoaded || SettingMan.Instance.GetSettings().Shake)
         {
             DeviceVibration.Vibrate();
