@@ -62,6 +62,8 @@ namespace Vantor.Desktop;
 /// iris SIZE SECONDS       start the interface camera's iris wipe with a round mask, to SIZE over SECONDS (as
 ///                         the interface scripts ask for it)
 /// blur on|off             start the interface camera's radial blur, or fade it out
+/// bloom on|off            switch the match camera's bloom (the scene row's) on or off, as the dark scene does;
+///                         fails when the match camera has none (the lowest picture quality)
 /// quit                    end the game
 /// quit-if-entered STATE   end the game when the last probe saw the controlled player in that state (its class)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
@@ -375,6 +377,16 @@ public sealed class InputScript
                 });
                 return true;
             }
+            case "bloom":
+            {
+                var bloom = Vantor.View.ViewMatch.Instance?.MainCamera?.BloomEffect;
+                if (bloom == null)
+                {
+                    return Fail("the match camera has no bloom");
+                }
+                bloom.Enabled = s[1] == "on";
+                return true;
+            }
             case "blur":
                 EventDispatchCenter.Instance.Dispatch(s[1] == "on" ? VTEvents.L2C_RADIAL_BLUR_EFFECT_BEGIN : VTEvents.L2C_RADIAL_BLUR_EFFECT_FINISH, null);
                 return true;
@@ -577,6 +589,7 @@ public sealed class InputScript
             "shake" => w.Length <= 2 ? null : "shake needs at most one state name",
             "iris" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) ? null : "iris needs a size and seconds",
             "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
+            "bloom" => w.Length == 2 && w[1] is "on" or "off" ? null : "bloom needs on or off",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",

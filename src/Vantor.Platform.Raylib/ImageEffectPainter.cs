@@ -4,6 +4,7 @@ using Vantor.Platform.Assets;
 using Vantor.Platform.Logging;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Rendering.Effects;
+using Vantor.Platform.Scene;
 using Color = Raylib_cs.Color;
 using Material = Vantor.Platform.Assets.Material;
 using RlShader = Raylib_cs.Shader;
@@ -58,6 +59,7 @@ void main()
         _locSize = Raylib.GetShaderLocation(_lookup, "lutSize");
         _locLerp = Raylib.GetShaderLocation(_lookup, "lerpValue");
         LoadInterfacePrograms();
+        LoadBloomPrograms();
         _ready = true;
     }
 
@@ -81,17 +83,27 @@ void main()
 
     public static void EndImage() => Raylib.EndTextureMode();
 
-    /// <summary>Runs the camera's chain over the image it rendered and draws the result into the window.</summary>
-    public void DrawChain(SceneCamera camera)
+    /// <summary>
+    /// Runs the camera's chain over the image it rendered and draws the result into the window. A bloom that names
+    /// its passes works on images of its own; other copies between scratch images are the camera image again, which
+    /// our chains (one effect per camera) never need.
+    /// </summary>
+    public void DrawChain(SceneCamera camera, World world, List<SceneCamera> cameras, LitRenderer renderer)
     {
         var chain = ImageEffectChain.Current;
         chain.Collect(camera);
-        // Only chains that end in the window are drawn; an effect's scratch images are the camera image again,
-        // which all our chains (one effect per camera) never need.
         var commands = chain.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
+            if (c.Pass >= 0 && c.Material?.Shader?.Name == BloomShader)
+            {
+                if (!DrawBloomPass(c, world, cameras, renderer) && c.Destination == ImageEffectChain.Window)
+                {
+                    DrawImage(null);
+                }
+                continue;
+            }
             if (c.Destination == ImageEffectChain.Window)
             {
                 DrawImage(c.Material);
@@ -113,6 +125,10 @@ void main()
             Raylib.SetShaderValue(_lookup, _locLerp, Clamp01(material.GetFloat("_LerpValue")), ShaderUniformDataType.Float);
             Raylib.DrawTextureRec(_image.Texture, source, Vector2.Zero, Color.White);
             Raylib.EndShaderMode();
+            return;
+        }
+        if (material != null && name == BloomShader && DrawCameraBloom(material))
+        {
             return;
         }
         if (name != null && _unknown.Add(name))
@@ -203,6 +219,7 @@ void main()
         }
         _luts.Clear();
         DisposeInterfacePrograms();
+        DisposeBloomPrograms();
         if (_ready)
         {
             Raylib.UnloadShader(_lookup);

@@ -73,6 +73,68 @@ public sealed class ScreenEffectWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_match_cameras_bloom_makes_the_bright_court_glow_leaves_the_interface_alone_and_stops_under_the_dark_scene()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "bloom.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30",
+            "bloom off", "wait-frames 1", "probe off", "shot " + Shot("off1"), "wait-frames 1", "shot " + Shot("off2"),
+            "bloom on", "wait-frames 1", "probe on", "shot " + Shot("on1"), "wait-frames 1", "shot " + Shot("on2"),
+            "skill-screen on", "wait-frames 2", "probe dark", "skill-screen off", "wait-frames 20", "probe after", "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        string Effects(string probe)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + probe + @": .*? image effects \(([^)]*)\)");
+            Assert.True(m.Success, run.StdOut);
+            return m.Groups[1].Value;
+        }
+        // The desktop's default quality keeps the scene row's bloom; the dark scene turns it off and its end back on.
+        Assert.Equal(("", "CameraBloom", "", "CameraBloom"), (Effects("off"), Effects("on"), Effects("dark"), Effects("after")));
+
+        var shots = new[] { "off1", "off2", "on1", "on2" }.Select(n => PngImage.Load(Shot(n))).ToArray();
+        // The glow spreads what is brighter than the threshold (lines, shirts, the lit floor) over its
+        // surroundings: the bright share of the court grows by about a sixth, while two frames without it differ by
+        // about one per cent (the camera follows the players).
+        var bright = shots.Select(i => BrightCount(i, 0, 90, 1280, 720, 200)).ToArray();
+        Assert.True(Math.Abs(bright[0] - bright[1]) < bright[0] * 0.04, $"bright pixels {string.Join(' ', bright)}");
+        var off = Math.Max(bright[0], bright[1]);
+        Assert.True(bright[2] > off * 1.08 && bright[3] > off * 1.08, $"bright pixels {string.Join(' ', bright)}");
+        // The picture is still the court, the right way up: the floor covers most of the lower half.
+        Assert.True(WoodShare(shots[2], 360, 720) > 0.25, $"wood in the lower half with bloom {WoodShare(shots[2], 360, 720)}");
+        // The interface is drawn after the bloom: the top bar and the back button are as without it.
+        var board = (Off: Brightness(shots[0], 470, 10, 810, 64), On: Brightness(shots[2], 470, 10, 810, 64));
+        var back = (Off: Brightness(shots[0], 22, 52, 158, 88), On: Brightness(shots[2], 22, 52, 158, 88));
+        Assert.True(Math.Abs(board.On - board.Off) < 1 && Math.Abs(back.On - back.Off) < 1, $"board {board}, back {back}");
+    }
+
+    private static int BrightCount(PngImage image, int x0, int y0, int x1, int y1, int threshold)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                if (image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2] >= 3 * threshold)
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+
+    [Fact]
     public void A_shake_named_by_a_player_state_swings_the_drawn_camera_and_then_lets_it_rest()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
