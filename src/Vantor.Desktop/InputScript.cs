@@ -62,6 +62,8 @@ namespace Vantor.Desktop;
 /// iris SIZE SECONDS       start the interface camera's iris wipe with a round mask, to SIZE over SECONDS (as
 ///                         the interface scripts ask for it)
 /// blur on|off             start the interface camera's radial blur, or fade it out
+/// time-scale X            run the game's clock at X times its speed (0 holds the match and the picture still, so
+///                         that two shots differ only by what a step switched)
 /// bloom on|off            switch the match camera's bloom (the scene row's) on or off, as the dark scene does;
 ///                         fails when the match camera has none (the lowest picture quality)
 /// quit                    end the game
@@ -377,6 +379,13 @@ public sealed class InputScript
                 });
                 return true;
             }
+            case "time-scale":
+                if (World == null)
+                {
+                    return Fail("no world");
+                }
+                World.Clock.TimeScale = float.Parse(s[1], CultureInfo.InvariantCulture);
+                return true;
             case "bloom":
             {
                 var bloom = Vantor.View.ViewMatch.Instance?.MainCamera?.BloomEffect;
@@ -590,6 +599,7 @@ public sealed class InputScript
             "iris" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) ? null : "iris needs a size and seconds",
             "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
             "bloom" => w.Length == 2 && w[1] is "on" or "off" ? null : "bloom needs on or off",
+            "time-scale" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "time-scale needs a number, 0 or more",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",

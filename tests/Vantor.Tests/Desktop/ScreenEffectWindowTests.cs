@@ -84,10 +84,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 30",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0",
             "bloom off", "wait-frames 1", "probe off", "shot " + Shot("off1"), "wait-frames 1", "shot " + Shot("off2"),
             "bloom on", "wait-frames 1", "probe on", "shot " + Shot("on1"), "wait-frames 1", "shot " + Shot("on2"),
-            "skill-screen on", "wait-frames 2", "probe dark", "skill-screen off", "wait-frames 20", "probe after", "quit",
+            "time-scale 1", "skill-screen on", "wait-frames 2", "probe dark", "skill-screen off", "wait-frames 20", "probe after", "quit",
         });
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
         var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
@@ -102,13 +102,17 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.Equal(("", "CameraBloom", "", "CameraBloom"), (Effects("off"), Effects("on"), Effects("dark"), Effects("after")));
 
         var shots = new[] { "off1", "off2", "on1", "on2" }.Select(n => PngImage.Load(Shot(n))).ToArray();
+        // The clock stands still, so two frames without bloom are the same picture.
+        var region = 1280 * (720 - 90);
+        var still = Changes(shots[0], shots[1]);
+        Assert.True(still.Brighter + still.Darker < region / 200, $"two still frames differ in {still}");
         // The glow spreads what is brighter than the threshold (lines, shirts, the lit floor) over its
-        // surroundings: the bright share of the court grows by about a sixth, while two frames without it differ by
-        // about one per cent (the camera follows the players).
-        var bright = shots.Select(i => BrightCount(i, 0, 90, 1280, 720, 200)).ToArray();
-        Assert.True(Math.Abs(bright[0] - bright[1]) < bright[0] * 0.04, $"bright pixels {string.Join(' ', bright)}");
-        var off = Math.Max(bright[0], bright[1]);
-        Assert.True(bright[2] > off * 1.08 && bright[3] > off * 1.08, $"bright pixels {string.Join(' ', bright)}");
+        // surroundings: it lightens about a tenth of the picture and darkens nothing.
+        foreach (var on in new[] { shots[2], shots[3] })
+        {
+            var glow = Changes(shots[0], on);
+            Assert.True(glow.Brighter > region / 25 && glow.Darker < region / 1000, $"with bloom {glow} of {region} pixels");
+        }
         // The picture is still the court, the right way up: the floor covers most of the lower half.
         Assert.True(WoodShare(shots[2], 360, 720) > 0.25, $"wood in the lower half with bloom {WoodShare(shots[2], 360, 720)}");
         // The interface is drawn after the bloom: the top bar and the back button are as without it.
@@ -117,21 +121,27 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(Math.Abs(board.On - board.Off) < 1 && Math.Abs(back.On - back.Off) < 1, $"board {board}, back {back}");
     }
 
-    private static int BrightCount(PngImage image, int x0, int y0, int x1, int y1, int threshold)
+    // How many pixels below the top bar got brighter or darker by more than two levels on average.
+    private static (int Brighter, int Darker) Changes(PngImage before, PngImage after)
     {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
+        var (brighter, darker) = (0, 0);
+        for (var y = 90; y < before.Height; y++)
         {
-            for (var x = x0; x < x1; x++)
+            for (var x = 0; x < before.Width; x++)
             {
-                var i = (y * image.Width + x) * 4;
-                if (image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2] >= 3 * threshold)
+                var i = (y * before.Width + x) * 4;
+                var d = after.Rgba[i] + after.Rgba[i + 1] + after.Rgba[i + 2] - before.Rgba[i] - before.Rgba[i + 1] - before.Rgba[i + 2];
+                if (d > 6)
                 {
-                    n++;
+                    brighter++;
+                }
+                else if (d < -6)
+                {
+                    darker++;
                 }
             }
         }
-        return n;
+        return (brighter, darker);
     }
 
     [Fact]
