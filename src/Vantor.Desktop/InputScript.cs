@@ -62,6 +62,8 @@ namespace Vantor.Desktop;
 /// iris SIZE SECONDS       start the interface camera's iris wipe with a round mask, to SIZE over SECONDS (as
 ///                         the interface scripts ask for it)
 /// blur on|off             start the interface camera's radial blur, or fade it out
+/// layer-bloom on|off      hang a one-layer bloom of the player layer on the match camera (as a scene would place
+///                         one), or take it off
 /// time-scale X            run the game's clock at X times its speed (0 holds the match and the picture still, so
 ///                         that two shots differ only by what a step switched)
 /// bloom on|off            switch the match camera's bloom (the scene row's) on or off, as the dark scene does;
@@ -379,6 +381,8 @@ public sealed class InputScript
                 });
                 return true;
             }
+            case "layer-bloom":
+                return SwitchLayerBloom(s[1] == "on") || Fail("the match has no camera");
             case "time-scale":
                 if (World == null)
                 {
@@ -599,11 +603,51 @@ public sealed class InputScript
             "iris" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) ? null : "iris needs a size and seconds",
             "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
             "bloom" => w.Length == 2 && w[1] is "on" or "off" ? null : "bloom needs on or off",
+            "layer-bloom" => w.Length == 2 && w[1] is "on" or "off" ? null : "layer-bloom needs on or off",
             "time-scale" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "time-scale needs a number, 0 or more",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length == 2 ? null : "quit-if-entered needs a state",
             _ => "unknown step '" + w[0] + "'",
         };
+    }
+
+    // A one-layer bloom of the players, made as a scene would set it up: a layer camera under the match camera that
+    // renders only the player layer into its own window-sized image, and the bloom shader of the shader bundle.
+    private bool SwitchLayerBloom(bool on)
+    {
+        var camera = Vantor.View.ViewMatch.Instance?.MainCamera?.RenderCamera;
+        if (camera == null || World == null)
+        {
+            return false;
+        }
+        var bloom = camera.SceneObject.GetComponent<Vantor.Ui.SingleLayerBloom>();
+        if (!on)
+        {
+            if (bloom != null)
+            {
+                bloom.SingleLayerCamera?.TargetTexture?.Release();
+                World.Destroy(bloom.SingleLayerCamera!.SceneObject);
+                World.Destroy(bloom);
+            }
+            return true;
+        }
+        if (bloom != null)
+        {
+            return true;
+        }
+        var layer = World.Create("SingleLayerBloomCamera", camera.SceneObject).AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+        layer.Enabled = false;
+        layer.CullingMask = 1 << (int)Vantor.View.ESceneLayer.Player;
+        layer.Background = new Vantor.Platform.Rendering.Rgba(0, 0, 0);
+        layer.TargetTexture = new Vantor.Platform.Rendering.Effects.RenderTexture(1280, 720);
+        camera.SceneObject.AddComponent(new Vantor.Ui.SingleLayerBloom
+        {
+            resolution = Vantor.Ui.SingleLayerBloom.Resolution.High, blurIterations = 2, threshold = 0.1f, intensity = 1f,
+            fastBloomShader = Vantor.Res.GameResourceManager.Instance.GetShader(Vantor.View.CameraBloom.ShaderName)
+                ?? new Vantor.Platform.Assets.Shader(Vantor.View.CameraBloom.ShaderName),
+            SingleLayerCamera = layer,
+        });
+        return true;
     }
 }

@@ -139,7 +139,7 @@ void main()
     /// picture is shrunk, and the combining pass draws the camera image and "_Bloom" into the window. False when the
     /// copy cannot be carried out here.
     /// </summary>
-    private bool DrawBloomPass(in BlitCommand c, World world, List<SceneCamera> cameras, LitRenderer renderer)
+    private bool DrawBloomPass(SceneCamera owner, in BlitCommand c, World world, List<SceneCamera> cameras, LitRenderer renderer)
     {
         if (!_bloomReady)
         {
@@ -150,7 +150,7 @@ void main()
         {
             case 1 when c.SourceTexture != null && c.DestinationTexture != null:
                 var source = Scratch(c.SourceTexture);
-                RenderLayer(c.SourceTexture, source, world, cameras, renderer);
+                RenderLayer(owner, c.SourceTexture, source, world, cameras, renderer);
                 Down(source.Texture, Scratch(c.DestinationTexture), Finite(p.Z, 0f, 1f));
                 return true;
             case 2 or 3 or 4 or 5 when c.SourceTexture != null && c.DestinationTexture != null:
@@ -164,8 +164,9 @@ void main()
         }
     }
 
-    // The camera whose target is the texture renders its layers into it, from its own pose.
-    private static void RenderLayer(RenderTexture texture, RenderTexture2D target, World world, List<SceneCamera> cameras, LitRenderer renderer)
+    // The camera whose target is the texture renders its layers into it. A layer camera hung under the camera it
+    // serves shares that camera's pose, as the colour-correction camera does; one on its own uses its own.
+    private static void RenderLayer(SceneCamera owner, RenderTexture texture, RenderTexture2D target, World world, List<SceneCamera> cameras, LitRenderer renderer)
     {
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -174,10 +175,12 @@ void main()
             {
                 continue;
             }
-            var eye = c.Transform.Position;
+            var child = ReferenceEquals(c.SceneObject.Parent, owner.SceneObject);
+            var eye = child ? owner.Transform.Position + owner.ShakeOffset : c.Transform.Position;
+            var look = child ? owner.Target + owner.ShakeOffset : c.Target;
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Color(c.Background.R, c.Background.G, c.Background.B, c.Background.A));
-            Raylib.BeginMode3D(new Camera3D(eye, c.Target, Vector3.UnitY, c.FieldOfView, CameraProjection.Perspective));
+            Raylib.BeginMode3D(new Camera3D(eye, look, Vector3.UnitY, child ? owner.FieldOfView : c.FieldOfView, CameraProjection.Perspective));
             renderer.Draw(world, eye, c.CullingMask);
             Raylib.EndMode3D();
             Raylib.EndTextureMode();

@@ -98,7 +98,7 @@ void main()
             var c = commands[i];
             if (c.Pass >= 0 && c.Material?.Shader?.Name == BloomShader)
             {
-                if (!DrawBloomPass(c, world, cameras, renderer) && c.Destination == ImageEffectChain.Window)
+                if (!DrawBloomPass(camera, c, world, cameras, renderer) && c.Destination == ImageEffectChain.Window)
                 {
                     DrawImage(null);
                 }

@@ -121,6 +121,46 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(Math.Abs(board.On - board.Off) < 1 && Math.Abs(back.On - back.Off) < 1, $"board {board}, back {back}");
     }
 
+    [Fact]
+    public void A_one_layer_bloom_of_the_players_makes_only_the_players_glow_and_goes_when_taken_off()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "layer.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
+            "probe off", "shot " + Shot("off"), "layer-bloom on", "wait-frames 1", "probe on", "shot " + Shot("on"),
+            "layer-bloom off", "wait-frames 1", "shot " + Shot("gone"), "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        Assert.Matches(@"probe on: .*? image effects \(SingleLayerBloom\)", run.StdOut);
+        var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"probe on: .*? player \d+ at screen (\d+) (\d+)");
+        Assert.True(at.Success, run.StdOut);
+        var (px, py) = (int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
+        var (off, on, gone) = (PngImage.Load(Shot("off")), PngImage.Load(Shot("on")), PngImage.Load(Shot("gone")));
+
+        // The players' picture, blurred, is added: the controlled player and the floor round him light up (about
+        // 3 levels over a box of 120 x 130 round him, most of it floor), nothing gets darker.
+        var glow = Changes(off, on);
+        Assert.True(glow.Brighter > 5000 && glow.Darker < 100, $"with the layer bloom {glow}");
+        var player = (Off: Brightness(off, px - 60, py - 120, px + 60, py + 10), On: Brightness(on, px - 60, py - 120, px + 60, py + 10));
+        Assert.True(player.On > player.Off + 2, $"round the controlled player {player} at {px},{py}");
+        // Only the player layer glows: the hoop, the wall and the stands behind the court stay as they were.
+        var back = (Off: Brightness(off, 0, 90, 1280, 280), On: Brightness(on, 0, 90, 1280, 280));
+        Assert.True(Math.Abs(back.On - back.Off) < 0.5, $"behind the court {back}");
+        // Taken off, the picture is the one without it (but for the few pixels that move with the clock held, as
+        // between two still frames).
+        var left = Changes(off, gone);
+        Assert.True(left.Brighter + left.Darker < 1280 * 630 / 1000, $"after the layer bloom {left}");
+    }
+
     // How many pixels below the top bar got brighter or darker by more than two levels on average.
     private static (int Brighter, int Darker) Changes(PngImage before, PngImage after)
     {
