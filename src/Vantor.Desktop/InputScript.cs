@@ -64,6 +64,8 @@ namespace Vantor.Desktop;
 /// blur on|off             start the interface camera's radial blur, or fade it out
 /// layer-bloom on|off      hang a one-layer bloom of the player layer on the match camera (as a scene would place
 ///                         one), or take it off
+/// test-effect main|ui SHADER  hang an effect that copies through a material of SHADER (with no textures) on the
+///                         match camera or the interface camera; test-effect off takes them off again
 /// time-scale X            run the game's clock at X times its speed (0 holds the match and the picture still, so
 ///                         that two shots differ only by what a step switched)
 /// bloom on|off            switch the match camera's bloom (the scene row's) on or off, as the dark scene does;
@@ -383,6 +385,8 @@ public sealed class InputScript
             }
             case "layer-bloom":
                 return SwitchLayerBloom(s[1] == "on") || Fail("the match has no camera");
+            case "test-effect":
+                return SwitchTestEffect(s[1], s.Length > 2 ? s[2] : "") || Fail("the match has no camera of that kind");
             case "time-scale":
                 if (World == null)
                 {
@@ -604,6 +608,7 @@ public sealed class InputScript
             "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
             "bloom" => w.Length == 2 && w[1] is "on" or "off" ? null : "bloom needs on or off",
             "layer-bloom" => w.Length == 2 && w[1] is "on" or "off" ? null : "layer-bloom needs on or off",
+            "test-effect" => (w.Length == 3 && w[1] is "main" or "ui") || (w.Length == 2 && w[1] == "off") ? null : "test-effect needs main or ui and a shader name, or off",
             "time-scale" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "time-scale needs a number, 0 or more",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
@@ -648,6 +653,35 @@ public sealed class InputScript
                 ?? new Vantor.Platform.Assets.Shader(Vantor.View.CameraBloom.ShaderName),
             SingleLayerCamera = layer,
         });
+        return true;
+    }
+
+    private readonly List<ScriptImageEffect> _testEffects = new();
+
+    private bool SwitchTestEffect(string where, string shader)
+    {
+        if (World == null)
+        {
+            return false;
+        }
+        if (where == "off")
+        {
+            foreach (var e in _testEffects)
+            {
+                World.Destroy(e);
+            }
+            _testEffects.Clear();
+            return true;
+        }
+        var camera = Vantor.View.ViewMatch.Instance?.MainCamera;
+        var target = where == "main" ? camera?.RenderCamera.SceneObject : camera?.UICameraScreenMask?.SceneObject;
+        if (target == null)
+        {
+            return false;
+        }
+        var effect = target.AddComponent<ScriptImageEffect>();
+        effect.Material = new Vantor.Platform.Assets.Material(new Vantor.Platform.Assets.Shader(shader));
+        _testEffects.Add(effect);
         return true;
     }
 }

@@ -42,6 +42,20 @@ void main()
     finalColor = vec4(mix(src.rgb, lut, clamp(lerpValue, 0.0, 1.0)), 1.0);
 }";
 
+    // A plain copy is opaque: what translucent pieces left in the image's alpha must not let the window's clear
+    // colour through.
+    private const string CopyFragment = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+out vec4 finalColor;
+void main()
+{
+    finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+}";
+
+    private RlShader _copy;
+
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture3D, (RlTexture Texture, int Version)> _luts = new();
     private RlShader _lookup;
@@ -55,6 +69,7 @@ void main()
     public void Load()
     {
         _lookup = Raylib.LoadShaderFromMemory(null, LookupFragment);
+        _copy = Raylib.LoadShaderFromMemory(null, CopyFragment);
         _locClut = Raylib.GetShaderLocation(_lookup, "clut");
         _locSize = Raylib.GetShaderLocation(_lookup, "lutSize");
         _locLerp = Raylib.GetShaderLocation(_lookup, "lerpValue");
@@ -135,7 +150,15 @@ void main()
         {
             PlatformLog.Warning($"image effect shader '{name}' is not known here: the image is copied unchanged");
         }
+        if (_ready)
+        {
+            Raylib.BeginShaderMode(_copy);
+        }
         Raylib.DrawTextureRec(_image.Texture, source, Vector2.Zero, Color.White);
+        if (_ready)
+        {
+            Raylib.EndShaderMode();
+        }
     }
 
     /// <summary>Runs the interface camera's chain: the screen mask blends the finished window towards its colour.</summary>
@@ -223,6 +246,7 @@ void main()
         if (_ready)
         {
             Raylib.UnloadShader(_lookup);
+            Raylib.UnloadShader(_copy);
             _ready = false;
         }
     }

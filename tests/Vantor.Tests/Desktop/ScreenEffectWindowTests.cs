@@ -161,6 +161,49 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(left.Brighter + left.Darker < 1280 * 630 / 1000, $"after the layer bloom {left}");
     }
 
+    [Fact]
+    public void An_effect_whose_shader_or_mask_the_window_lacks_leaves_the_picture_unchanged_and_says_so_once()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "unknown.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
+            "shot " + Shot("plain"), "test-effect main No/Such/Shader", "wait-frames 3", "shot " + Shot("unknown"),
+            "test-effect off", "test-effect ui OrlenShader/VFShader/VFShaderCameraMaskFadeEffect", "wait-frames 3",
+            "shot " + Shot("nomask"), "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var plain = PngImage.Load(Shot("plain"));
+        foreach (var name in new[] { "unknown", "nomask" })
+        {
+            var changed = Changes(plain, PngImage.Load(Shot(name)));
+            Assert.True(changed.Brighter + changed.Darker < 1280 * 630 / 1000, $"{name}: {changed}");
+        }
+        // Said once for the three frames each ran, as a warning, not an error.
+        var all = run.StdOut + run.StdErr;
+        Assert.Equal(1, Count(all, "image effect shader 'No/Such/Shader' is not known here"));
+        Assert.Equal(1, Count(all, "the camera mask has no mask texture"));
+        Assert.DoesNotContain("[Error]", all);
+    }
+
+    private static int Count(string text, string part)
+    {
+        var n = 0;
+        for (var i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal))
+        {
+            n++;
+        }
+        return n;
+    }
+
     // How many pixels below the top bar got brighter or darker by more than two levels on average.
     private static (int Brighter, int Darker) Changes(PngImage before, PngImage after)
     {
