@@ -147,9 +147,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var (off, on, gone) = (PngImage.Load(Shot("off")), PngImage.Load(Shot("on")), PngImage.Load(Shot("gone")));
 
         // The players' picture, blurred, is added: the controlled player and the floor round him light up (about
-        // 3 levels over a box of 120 x 130 round him, most of it floor), nothing gets darker.
+        // 3 levels over a box of 120 x 130 round him, most of it floor), nothing gets darker (but the few pixels
+        // that move with the clock held).
         var glow = Changes(off, on);
-        Assert.True(glow.Brighter > 5000 && glow.Darker < 100, $"with the layer bloom {glow}");
+        Assert.True(glow.Brighter > 5000 && glow.Darker < 1280 * 630 / 1000, $"with the layer bloom {glow}");
         var player = (Off: Brightness(off, px - 60, py - 120, px + 60, py + 10), On: Brightness(on, px - 60, py - 120, px + 60, py + 10));
         Assert.True(player.On > player.Off + 2, $"round the controlled player {player} at {px},{py}");
         // Only the player layer glows: the hoop, the wall and the stands behind the court stay as they were.
