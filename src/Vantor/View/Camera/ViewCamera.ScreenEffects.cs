@@ -39,6 +39,12 @@ public sealed partial class ViewCamera
     /// <summary>Whether the match replays missed frames after a reconnection (the match's own state unless set).</summary>
     public Func<bool>? IsReplayingMissedFrames { get; set; }
 
+    /// <summary>Whether the match plays a recording back (the match logic's kind unless a test sets another).</summary>
+    public Func<bool>? IsReplayMatch { get; set; }
+
+    /// <summary>The replay's shake option (the replay model's unless a test sets another).</summary>
+    public Func<bool>? ReplayShakeOption { get; set; }
+
     /// <summary>Real seconds since start-up; tests set a fake clock.</summary>
     public Func<double>? RealTimeSource { get; set; }
 
@@ -285,7 +291,12 @@ public sealed partial class ViewCamera
         {
             return;
         }
-        if (!SettingMan.Instance.IsLoaded || SettingMan.Instance.GetSettings().Shake)
+        // A recording played back follows the replay's own shake option, any other match the user's setting.
+        var replay = IsReplayMatch?.Invoke() ?? ModelMatch.Instance?.MatchLogic is MatchLogicReplayMatch;
+        var on = replay
+            ? ReplayShakeOption?.Invoke() ?? Vantor.Modes.Replay.PlayVideoModel.Instance.IsShake
+            : !SettingMan.Instance.IsLoaded || SettingMan.Instance.GetSettings().Shake;
+        if (on)
         {
             DeviceVibration.Vibrate();
         }

@@ -111,6 +111,21 @@ public sealed class CameraShakeTests : IDisposable
         Assert.Equal(before + 1, Vantor.Platform.Device.DeviceVibration.Requests);
     }
 
+    [Theory]
+    // a recording played back, its shake option, vibrates (the user's setting is on by default)
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    public void A_skill_vibrates_by_the_replays_option_in_a_recording_and_by_the_users_setting_otherwise(bool replay, bool option, bool vibrates)
+    {
+        var c = ViewCamera.Create(_world, _world.Create("Match"), null, null);
+        c.IsReplayMatch = () => replay;
+        c.ReplayShakeOption = () => option;
+        var before = Vantor.Platform.Device.DeviceVibration.Requests;
+        c.OnSkillVibrate(null);
+        Assert.Equal(before + (vibrates ? 1 : 0), Vantor.Platform.Device.DeviceVibration.Requests);
+    }
+
     [Fact]
     public void The_shipped_dunks_name_a_shake_state_of_the_controller_and_their_clips_carry_its_start_and_end()
     {
