@@ -119,10 +119,10 @@ void main()
         var rounds = (int)Finite(p.Y, 0f, MaxBloomRounds);
         var threshold = Finite(p.Z, 0f, 1f);
         var intensity = Finite(p.W, 0f, 4f);
-        var w = Math.Max(1, _image.Texture.Width / 4);
-        var h = Math.Max(1, _image.Texture.Height / 4);
+        var w = Math.Max(1, _src.Width / 4);
+        var h = Math.Max(1, _src.Height / 4);
         EnsureBloomImages(w, h);
-        Down(_image.Texture, _bloomA, threshold);
+        Down(_src, _bloomA, threshold);
         for (var i = 0; i < rounds; i++)
         {
             // Each round spreads further, as the bloom shader's rounds do.
@@ -130,7 +130,7 @@ void main()
             Blur(_bloomA.Texture, _bloomB, spread, across: true);
             Blur(_bloomB.Texture, _bloomA, spread, across: false);
         }
-        Combine(_image.Texture, _bloomA.Texture, intensity, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Combine(_src, _bloomA.Texture, intensity, _src.Width, _src.Height);
         return true;
     }
 
@@ -157,7 +157,7 @@ void main()
                 Blur(Scratch(c.SourceTexture).Texture, Scratch(c.DestinationTexture), Finite(p.X, 0f, 16f), across: c.Pass % 2 == 0);
                 return true;
             case 0 when c.Material!.GetTexture("_Bloom") is RenderTexture bloom && _scratch.TryGetValue(bloom, out var b):
-                Combine(_image.Texture, b.Texture, Finite(p.W, 0f, 4f), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Combine(_src, b.Texture, Finite(p.W, 0f, 4f), _src.Width, _src.Height);
                 return true;
             default:
                 return false;
@@ -251,11 +251,13 @@ void main()
 
     private void Combine(Texture2D image, Texture2D bloom, float intensity, int width, int height)
     {
+        BeginDestination();
         Raylib.BeginShaderMode(_bloomCombine);
         Raylib.SetShaderValueTexture(_bloomCombine, _locCombineBloom, bloom);
         Raylib.SetShaderValue(_bloomCombine, _locCombineIntensity, intensity, ShaderUniformDataType.Float);
         Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
+        EndDestination();
     }
 
     private static float Finite(float v, float min, float max) => float.IsFinite(v) ? Math.Clamp(v, min, max) : min;

@@ -55,6 +55,9 @@ void main()
 }";
 
     private RlShader _copy;
+    private readonly List<RenderTexture2D> _slots = new();
+    private RlTexture _src;
+    private int _dest = ImageEffectChain.Window;
 
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture3D, (RlTexture Texture, int Version)> _luts = new();
@@ -99,9 +102,9 @@ void main()
     public static void EndImage() => Raylib.EndTextureMode();
 
     /// <summary>
-    /// Runs the camera's chain over the image it rendered and draws the result into the window. A bloom that names
-    /// its passes works on images of its own; other copies between scratch images are the camera image again, which
-    /// our chains (one effect per camera) never need.
+    /// Runs the camera's chain over the image it rendered and draws the result into the window: each effect reads
+    /// the image the one before it wrote (the first the camera's), and all but the last write into an image of the
+    /// window's size. A bloom that names its passes works on images of its own in between.
     /// </summary>
     public void DrawChain(SceneCamera camera, World world, List<SceneCamera> cameras, LitRenderer renderer)
     {
@@ -111,35 +114,83 @@ void main()
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
+            if (c.Source >= 0)
+            {
+                _src = c.Source == ImageEffectChain.CameraImage ? _image.Texture : Slot(c.Source).Texture;
+            }
+            _dest = c.Destination;
+            var toImage = c.Destination == ImageEffectChain.Window || c.Destination > 0;
             if (c.Pass >= 0 && c.Material?.Shader?.Name == BloomShader)
             {
-                if (!DrawBloomPass(camera, c, world, cameras, renderer) && c.Destination == ImageEffectChain.Window)
+                if (!DrawBloomPass(camera, c, world, cameras, renderer) && toImage)
                 {
                     DrawImage(null);
                 }
                 continue;
             }
-            if (c.Destination == ImageEffectChain.Window)
+            if (toImage)
             {
                 DrawImage(c.Material);
             }
+        }
+        _dest = ImageEffectChain.Window;
+    }
+
+    // The image between two effects of a chain, the size of the camera's image.
+    private RenderTexture2D Slot(int slot)
+    {
+        while (_slots.Count <= slot)
+        {
+            _slots.Add(default);
+        }
+        var t = _slots[slot];
+        if (t.Id == 0 || t.Texture.Width != _image.Texture.Width || t.Texture.Height != _image.Texture.Height)
+        {
+            if (t.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(t);
+            }
+            t = Raylib.LoadRenderTexture(_image.Texture.Width, _image.Texture.Height);
+            Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            _slots[slot] = t;
+        }
+        return t;
+    }
+
+    // Where the copy being carried out draws: the window, or the image the next effect reads.
+    private void BeginDestination()
+    {
+        if (_dest > 0)
+        {
+            Raylib.BeginTextureMode(Slot(_dest));
+            Raylib.ClearBackground(Color.Black);
+        }
+    }
+
+    private void EndDestination()
+    {
+        if (_dest > 0)
+        {
+            Raylib.EndTextureMode();
         }
     }
 
     private void DrawImage(Material? material)
     {
         var name = material?.Shader?.Name;
-        var source = new Rectangle(0, 0, _image.Texture.Width, -_image.Texture.Height);
+        var source = new Rectangle(0, 0, _src.Width, -_src.Height);
         if (_ready && material != null && name == "OrlenShader/VFShader/VFShaderColorCorrection3DLutFade"
             && material.GetTexture("_ClutTex") is Texture3D lut)
         {
             var tex = Upload(lut);
+            BeginDestination();
             Raylib.BeginShaderMode(_lookup);
             Raylib.SetShaderValueTexture(_lookup, _locClut, tex);
             Raylib.SetShaderValue(_lookup, _locSize, (float)lut.Width, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(_lookup, _locLerp, Clamp01(material.GetFloat("_LerpValue")), ShaderUniformDataType.Float);
-            Raylib.DrawTextureRec(_image.Texture, source, Vector2.Zero, Color.White);
+            Raylib.DrawTextureRec(_src, source, Vector2.Zero, Color.White);
             Raylib.EndShaderMode();
+            EndDestination();
             return;
         }
         if (material != null && name == BloomShader && DrawCameraBloom(material))
@@ -150,15 +201,17 @@ void main()
         {
             PlatformLog.Warning($"image effect shader '{name}' is not known here: the image is copied unchanged");
         }
+        BeginDestination();
         if (_ready)
         {
             Raylib.BeginShaderMode(_copy);
         }
-        Raylib.DrawTextureRec(_image.Texture, source, Vector2.Zero, Color.White);
+        Raylib.DrawTextureRec(_src, source, Vector2.Zero, Color.White);
         if (_ready)
         {
             Raylib.EndShaderMode();
         }
+        EndDestination();
     }
 
     /// <summary>Runs the interface camera's chain: the screen mask blends the finished window towards its colour.</summary>
@@ -243,6 +296,14 @@ void main()
         _luts.Clear();
         DisposeInterfacePrograms();
         DisposeBloomPrograms();
+        foreach (var t in _slots)
+        {
+            if (t.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(t);
+            }
+        }
+        _slots.Clear();
         if (_ready)
         {
             Raylib.UnloadShader(_lookup);

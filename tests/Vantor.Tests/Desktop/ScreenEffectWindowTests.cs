@@ -163,7 +163,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
     }
 
     [Fact]
-    public void An_effect_whose_shader_or_mask_the_window_lacks_leaves_the_picture_unchanged_and_says_so_once()
+    public void An_effect_whose_shader_or_mask_the_window_lacks_passes_the_picture_on_unchanged_and_says_so_once()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -176,7 +176,9 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
             "shot " + Shot("plain"), "test-effect main No/Such/Shader", "wait-frames 3", "shot " + Shot("unknown"),
-            "test-effect off", "test-effect ui OrlenShader/VFShader/VFShaderCameraMaskFadeEffect", "wait-frames 3",
+            "bloom on", "wait-frames 2", "shot " + Shot("bloom_then_unknown"), "test-effect off", "wait-frames 2",
+            "shot " + Shot("bloom"), "bloom off",
+            "test-effect ui OrlenShader/VFShader/VFShaderCameraMaskFadeEffect", "wait-frames 3",
             "shot " + Shot("nomask"), "quit",
         });
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
@@ -188,7 +190,14 @@ public sealed class ScreenEffectWindowTests : IDisposable
             var changed = Changes(plain, PngImage.Load(Shot(name)));
             Assert.True(changed.Brighter + changed.Darker < 1280 * 630 / 1000, $"{name}: {changed}");
         }
-        // Said once for the three frames each ran, as a warning, not an error.
+        // Two effects on one camera run in order: the bloom's image goes through the unknown shader's copy, so the
+        // picture is the bloom's, not the plain one.
+        var bloom = PngImage.Load(Shot("bloom"));
+        var glow = Changes(plain, bloom);
+        Assert.True(glow.Brighter > 1280 * 630 / 25, $"bloom {glow}");
+        var chained = Changes(bloom, PngImage.Load(Shot("bloom_then_unknown")));
+        Assert.True(chained.Brighter + chained.Darker < 1280 * 630 / 1000, $"bloom then the unknown copy {chained}");
+        // Said once for the frames each ran, as a warning, not an error.
         var all = run.StdOut + run.StdErr;
         Assert.Equal(1, Count(all, "image effect shader 'No/Such/Shader' is not known here"));
         Assert.Equal(1, Count(all, "the camera mask has no mask texture"));
