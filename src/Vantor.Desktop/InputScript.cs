@@ -64,6 +64,14 @@ namespace Vantor.Desktop;
 /// blur on|off             start the interface camera's radial blur, or fade it out
 /// playback on|off         switch the view's instant-replay recording on or off (the run-time playback switch)
 /// replay SECONDS          play the last SECONDS of the instant-replay recording back, as the debug key does
+/// layer-bloom on|off      hang a one-layer bloom of the player layer on the match camera (as a scene would place
+///                         one), or take it off
+/// test-effect main|ui SHADER  hang an effect that copies through a material of SHADER (with no textures) on the
+///                         match camera or the interface camera; test-effect off takes them off again
+/// time-scale X            run the game's clock at X times its speed (0 holds the match and the picture still, so
+///                         that two shots differ only by what a step switched)
+/// bloom on|off            switch the match camera's bloom (the scene row's) on or off, as the dark scene does;
+///                         fails when the match camera has none (the lowest picture quality)
 /// quit                    end the game
 /// quit-if-entered STATE [PROBE] end the game when the last probe (or the latest probe of that name) saw the
 ///                         controlled player in that state (its class)
@@ -363,13 +371,42 @@ public sealed class InputScript
                 ModelMatch.Instance.Dispatch(VTEvents.CAMERA_SHAKE_EVENT, s.Length > 1 ? s[1] : "");
                 return true;
             case "iris":
+            {
+                // The special goal's wipe with the mask its trick rows name, read as the show reads it.
+                var mask = World == null ? null : Vantor.View.EffectTextures.Load(World, Vantor.View.EffectTextures.TrickMask);
+                if (mask == null)
+                {
+                    return Fail("no mask texture " + Vantor.View.EffectTextures.TrickMask);
+                }
                 EventDispatchCenter.Instance.Dispatch(VTEvents.V2V_START_UI_CAMERA_MASK_EFFECT_SIZE_FADE, new Vantor.View.CameraMaskSizeFadeData
                 {
-                    MaskTexture = Vantor.View.CameraMaskSizeFade.MakeIrisMask(),
+                    MaskTexture = mask,
                     TargetSize = float.Parse(s[1], CultureInfo.InvariantCulture),
                     Duration = float.Parse(s[2], CultureInfo.InvariantCulture),
                 });
                 return true;
+            }
+            case "layer-bloom":
+                return SwitchLayerBloom(s[1] == "on") || Fail("the match has no camera");
+            case "test-effect":
+                return SwitchTestEffect(s[1], s.Length > 2 ? s[2] : "") || Fail("the match has no camera of that kind");
+            case "time-scale":
+                if (World == null)
+                {
+                    return Fail("no world");
+                }
+                World.Clock.TimeScale = float.Parse(s[1], CultureInfo.InvariantCulture);
+                return true;
+            case "bloom":
+            {
+                var bloom = Vantor.View.ViewMatch.Instance?.MainCamera?.BloomEffect;
+                if (bloom == null)
+                {
+                    return Fail("the match camera has no bloom");
+                }
+                bloom.Enabled = s[1] == "on";
+                return true;
+            }
             case "blur":
                 EventDispatchCenter.Instance.Dispatch(s[1] == "on" ? VTEvents.L2C_RADIAL_BLUR_EFFECT_BEGIN : VTEvents.L2C_RADIAL_BLUR_EFFECT_FINISH, null);
                 return true;
@@ -592,10 +629,82 @@ public sealed class InputScript
             "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
             "playback" => w.Length == 2 && w[1] is "on" or "off" ? null : "playback needs on or off",
             "replay" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f ? null : "replay needs a number of seconds above 0",
+            "bloom" => w.Length == 2 && w[1] is "on" or "off" ? null : "bloom needs on or off",
+            "layer-bloom" => w.Length == 2 && w[1] is "on" or "off" ? null : "layer-bloom needs on or off",
+            "test-effect" => (w.Length == 3 && w[1] is "main" or "ui") || (w.Length == 2 && w[1] == "off") ? null : "test-effect needs main or ui and a shader name, or off",
+            "time-scale" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "time-scale needs a number, 0 or more",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "quit-if-entered" => w.Length is 2 or 3 ? null : "quit-if-entered needs a state and at most a probe name",
             _ => "unknown step '" + w[0] + "'",
         };
+    }
+
+    // A one-layer bloom of the players, made as a scene would set it up: a layer camera under the match camera that
+    // renders only the player layer into its own window-sized image, and the bloom shader of the shader bundle.
+    private bool SwitchLayerBloom(bool on)
+    {
+        var camera = Vantor.View.ViewMatch.Instance?.MainCamera?.RenderCamera;
+        if (camera == null || World == null)
+        {
+            return false;
+        }
+        var bloom = camera.SceneObject.GetComponent<Vantor.Ui.SingleLayerBloom>();
+        if (!on)
+        {
+            if (bloom != null)
+            {
+                bloom.SingleLayerCamera?.TargetTexture?.Release();
+                World.Destroy(bloom.SingleLayerCamera!.SceneObject);
+                World.Destroy(bloom);
+            }
+            return true;
+        }
+        if (bloom != null)
+        {
+            return true;
+        }
+        var layer = World.Create("SingleLayerBloomCamera", camera.SceneObject).AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+        layer.Enabled = false;
+        layer.CullingMask = 1 << (int)Vantor.View.ESceneLayer.Player;
+        layer.Background = new Vantor.Platform.Rendering.Rgba(0, 0, 0);
+        layer.TargetTexture = new Vantor.Platform.Rendering.Effects.RenderTexture(1280, 720);
+        camera.SceneObject.AddComponent(new Vantor.Ui.SingleLayerBloom
+        {
+            resolution = Vantor.Ui.SingleLayerBloom.Resolution.High, blurIterations = 2, threshold = 0.1f, intensity = 1f,
+            fastBloomShader = Vantor.Res.GameResourceManager.Instance.GetShader(Vantor.View.CameraBloom.ShaderName)
+                ?? new Vantor.Platform.Assets.Shader(Vantor.View.CameraBloom.ShaderName),
+            SingleLayerCamera = layer,
+        });
+        return true;
+    }
+
+    private readonly List<ScriptImageEffect> _testEffects = new();
+
+    private bool SwitchTestEffect(string where, string shader)
+    {
+        if (World == null)
+        {
+            return false;
+        }
+        if (where == "off")
+        {
+            foreach (var e in _testEffects)
+            {
+                World.Destroy(e);
+            }
+            _testEffects.Clear();
+            return true;
+        }
+        var camera = Vantor.View.ViewMatch.Instance?.MainCamera;
+        var target = where == "main" ? camera?.RenderCamera.SceneObject : camera?.UICameraScreenMask?.SceneObject;
+        if (target == null)
+        {
+            return false;
+        }
+        var effect = target.AddComponent<ScriptImageEffect>();
+        effect.Material = new Vantor.Platform.Assets.Material(new Vantor.Platform.Assets.Shader(shader));
+        _testEffects.Add(effect);
+        return true;
     }
 }

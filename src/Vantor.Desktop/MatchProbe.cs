@@ -74,6 +74,18 @@ public static class MatchProbe
             text += string.Create(inv, $" camera ({p.X:0.0},{p.Y:0.0},{p.Z:0.0}) looks at ({camera.Target.X:0.0},{camera.Target.Y:0.0},{camera.Target.Z:0.0})");
             var k = camera.ShakeOffset;
             text += string.Create(inv, $" shake ({k.X:0.000},{k.Y:0.000},{k.Z:0.000})");
+            // The drawing camera's image effects that run this frame (its bloom), so a check knows what it compares.
+            text += " image effects (";
+            var first = true;
+            foreach (var c in camera.SceneObject.Components)
+            {
+                if (c is Vantor.Platform.Rendering.Effects.ImageEffect { IsActiveAndEnabled: true })
+                {
+                    text += (first ? "" : " ") + c.GetType().Name;
+                    first = false;
+                }
+            }
+            text += ")";
         }
         if (figure != null && camera != null && ToScreen(camera, figure.Transform.Position) is { } s)
         {

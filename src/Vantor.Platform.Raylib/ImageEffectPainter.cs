@@ -4,6 +4,7 @@ using Vantor.Platform.Assets;
 using Vantor.Platform.Logging;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Rendering.Effects;
+using Vantor.Platform.Scene;
 using Color = Raylib_cs.Color;
 using Material = Vantor.Platform.Assets.Material;
 using RlShader = Raylib_cs.Shader;
@@ -41,6 +42,23 @@ void main()
     finalColor = vec4(mix(src.rgb, lut, clamp(lerpValue, 0.0, 1.0)), 1.0);
 }";
 
+    // A plain copy is opaque: what translucent pieces left in the image's alpha must not let the window's clear
+    // colour through.
+    private const string CopyFragment = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+out vec4 finalColor;
+void main()
+{
+    finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+}";
+
+    private RlShader _copy;
+    private readonly List<RenderTexture2D> _slots = new();
+    private RlTexture _src;
+    private int _dest = ImageEffectChain.Window;
+
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture3D, (RlTexture Texture, int Version)> _luts = new();
     private RlShader _lookup;
@@ -54,10 +72,12 @@ void main()
     public void Load()
     {
         _lookup = Raylib.LoadShaderFromMemory(null, LookupFragment);
+        _copy = Raylib.LoadShaderFromMemory(null, CopyFragment);
         _locClut = Raylib.GetShaderLocation(_lookup, "clut");
         _locSize = Raylib.GetShaderLocation(_lookup, "lutSize");
         _locLerp = Raylib.GetShaderLocation(_lookup, "lerpValue");
         LoadInterfacePrograms();
+        LoadBloomPrograms();
         _ready = true;
     }
 
@@ -81,45 +101,117 @@ void main()
 
     public static void EndImage() => Raylib.EndTextureMode();
 
-    /// <summary>Runs the camera's chain over the image it rendered and draws the result into the window.</summary>
-    public void DrawChain(SceneCamera camera)
+    /// <summary>
+    /// Runs the camera's chain over the image it rendered and draws the result into the window: each effect reads
+    /// the image the one before it wrote (the first the camera's), and all but the last write into an image of the
+    /// window's size. A bloom that names its passes works on images of its own in between.
+    /// </summary>
+    public void DrawChain(SceneCamera camera, World world, List<SceneCamera> cameras, LitRenderer renderer)
     {
         var chain = ImageEffectChain.Current;
         chain.Collect(camera);
-        // Only chains that end in the window are drawn; an effect's scratch images are the camera image again,
-        // which all our chains (one effect per camera) never need.
         var commands = chain.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
-            if (c.Destination == ImageEffectChain.Window)
+            if (c.Source >= 0)
+            {
+                _src = c.Source == ImageEffectChain.CameraImage ? _image.Texture : Slot(c.Source).Texture;
+            }
+            _dest = c.Destination;
+            var toImage = c.Destination == ImageEffectChain.Window || c.Destination > 0;
+            if (c.Pass >= 0 && c.Material?.Shader?.Name == BloomShader)
+            {
+                if (!DrawBloomPass(camera, c, world, cameras, renderer) && toImage)
+                {
+                    DrawImage(null);
+                }
+                continue;
+            }
+            if (toImage)
             {
                 DrawImage(c.Material);
             }
+        }
+        _dest = ImageEffectChain.Window;
+    }
+
+    // The image between two effects of a chain, the size of the camera's image.
+    private RenderTexture2D Slot(int slot)
+    {
+        while (_slots.Count <= slot)
+        {
+            _slots.Add(default);
+        }
+        var t = _slots[slot];
+        if (t.Id == 0 || t.Texture.Width != _image.Texture.Width || t.Texture.Height != _image.Texture.Height)
+        {
+            if (t.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(t);
+            }
+            t = Raylib.LoadRenderTexture(_image.Texture.Width, _image.Texture.Height);
+            Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            _slots[slot] = t;
+        }
+        return t;
+    }
+
+    // Where the copy being carried out draws: the window, or the image the next effect reads.
+    private void BeginDestination()
+    {
+        if (_dest > 0)
+        {
+            Raylib.BeginTextureMode(Slot(_dest));
+            Raylib.ClearBackground(Color.Black);
+        }
+    }
+
+    private void EndDestination()
+    {
+        if (_dest > 0)
+        {
+            Raylib.EndTextureMode();
         }
     }
 
     private void DrawImage(Material? material)
     {
         var name = material?.Shader?.Name;
-        var source = new Rectangle(0, 0, _image.Texture.Width, -_image.Texture.Height);
+        var source = new Rectangle(0, 0, _src.Width, -_src.Height);
         if (_ready && material != null && name == "OrlenShader/VFShader/VFShaderColorCorrection3DLutFade"
             && material.GetTexture("_ClutTex") is Texture3D lut)
         {
             var tex = Upload(lut);
+            BeginDestination();
             Raylib.BeginShaderMode(_lookup);
             Raylib.SetShaderValueTexture(_lookup, _locClut, tex);
             Raylib.SetShaderValue(_lookup, _locSize, (float)lut.Width, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(_lookup, _locLerp, Clamp01(material.GetFloat("_LerpValue")), ShaderUniformDataType.Float);
-            Raylib.DrawTextureRec(_image.Texture, source, Vector2.Zero, Color.White);
+            Raylib.DrawTextureRec(_src, source, Vector2.Zero, Color.White);
             Raylib.EndShaderMode();
+            EndDestination();
+            return;
+        }
+        if (material != null && name == BloomShader && DrawCameraBloom(material))
+        {
             return;
         }
         if (name != null && _unknown.Add(name))
         {
             PlatformLog.Warning($"image effect shader '{name}' is not known here: the image is copied unchanged");
         }
-        Raylib.DrawTextureRec(_image.Texture, source, Vector2.Zero, Color.White);
+        BeginDestination();
+        if (_ready)
+        {
+            Raylib.BeginShaderMode(_copy);
+        }
+        Raylib.DrawTextureRec(_src, source, Vector2.Zero, Color.White);
+        if (_ready)
+        {
+            Raylib.EndShaderMode();
+        }
+        EndDestination();
     }
 
     /// <summary>Runs the interface camera's chain: the screen mask blends the finished window towards its colour.</summary>
@@ -203,9 +295,19 @@ void main()
         }
         _luts.Clear();
         DisposeInterfacePrograms();
+        DisposeBloomPrograms();
+        foreach (var t in _slots)
+        {
+            if (t.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(t);
+            }
+        }
+        _slots.Clear();
         if (_ready)
         {
             Raylib.UnloadShader(_lookup);
+            Raylib.UnloadShader(_copy);
             _ready = false;
         }
     }

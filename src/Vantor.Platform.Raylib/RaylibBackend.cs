@@ -5,6 +5,7 @@ using Vantor.Platform.Audio;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Rendering;
+using Vantor.Platform.Rendering.Effects;
 using Vantor.Platform.Scene;
 using Color = Raylib_cs.Color;
 
@@ -229,13 +230,24 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
                 _mirror.DrawFloors(under.CullingMask);
                 Raylib.EndMode3D();
                 ImageEffectPainter.EndImage();
-                _effects.DrawChain(under);
+                _effects.DrawChain(under, world, _cameras, _renderer);
+            }
+            // The camera's own effects (its bloom) work on its image; the scene darkened under it turns them off.
+            var ownImage = under == null && ImageEffectChain.HasEffects(camera);
+            if (ownImage)
+            {
+                _effects.BeginImage(camera.Background);
             }
             Raylib.BeginMode3D(cam);
             _renderer.Draw(world, eye, camera.CullingMask);
             _mirror.DrawFloors(camera.CullingMask);
             RuntimeMeshPainter.Draw(world);
             Raylib.EndMode3D();
+            if (ownImage)
+            {
+                ImageEffectPainter.EndImage();
+                _effects.DrawChain(camera, world, _cameras, _renderer);
+            }
             _renderer.DrawEffectLabels(world, cam);
         }
         // A software rasteriser draws the scene once it is finished; left to run into the canvases, whose vertex

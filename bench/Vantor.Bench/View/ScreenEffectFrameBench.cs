@@ -8,7 +8,8 @@ namespace Vantor.Bench.View;
 
 /// <summary>
 /// A headless view frame of the match camera with its effect chains: the camera's screen effects (the dark scene
-/// of a final skill fading in and out, a screen mask fading) and the collection of both chains. The goal is at most
+/// of a final skill fading in and out, a screen mask fading, the scene row's bloom switched off and on with it)
+/// and the collection of the three chains (main camera, colour-correction camera, interface camera). The goal is at most
 /// 0.3 ms a frame and no bytes once warm.
 /// </summary>
 [MemoryDiagnoser]
@@ -30,6 +31,15 @@ public class ScreenEffectFrameBench
         _camera.UICameraScreenMask!.TimeSource = () => _now;
         _ui = _camera.UICameraScreenMask.GetComponent<Vantor.Platform.Rendering.SceneCamera>()!;
         _camera.SetScreenEffectEnable();
+        // The match camera's bloom as a court's scene row sets it at high picture quality.
+        var scenes = Vantor.Res.MatchSceneData.GetScene;
+        Vantor.Res.MatchSceneData.GetScene = static _ => new Vantor.Configuration.Tables.SceneModel
+        {
+            id = 1, bloom_threshold = 8000, bloom_intensity = 5000, bloom_blur_size = 15000, bloom_blur_iterations = 2,
+        };
+        _camera.QualityLevelSource = static () => Vantor.App.EQualityLevel.High;
+        _camera.InitBloomEffect(1);
+        Vantor.Res.MatchSceneData.GetScene = scenes;
         for (var i = 0; i < 600; i++)
         {
             Frame();
@@ -52,6 +62,7 @@ public class ScreenEffectFrameBench
                 break;
         }
         _camera.ViewUpdate(1f / 60f);
+        ImageEffectChain.Current.Collect(_camera.RenderCamera);
         ImageEffectChain.Current.Collect(_camera.EffectCamera!);
         ImageEffectChain.Current.Collect(_ui);
     }

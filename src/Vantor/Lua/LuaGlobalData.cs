@@ -38,6 +38,41 @@ public sealed class LuaGlobalData
     public List<Vantor.Match.Model.AddSecondLevelProperty> GetAddSecondLevelProperty(int pId, int level, int starLv) =>
         GetAddSecondLevelPropertyAction(pId, level, starLv);
 
+    /// <summary>The interface material pool's two operations, installed by the pool: a material for an effect type
+    /// (<see cref="GreyEffect"/>, <see cref="BlackEffect"/>) and giving one back.</summary>
+    public Func<int, Vantor.Platform.Assets.Material?>? GetUIRenderMaterialAction;
+
+    public Action<Vantor.Platform.Assets.Material>? FreeUIRenderMaterialAction;
+
+    public const int GreyEffect = 0;
+
+    public const int BlackEffect = 1;
+
+    /// <summary>Puts the pooled grey material on a graphic, or gives its own material back (false: its default look).</summary>
+    public void SetImageGrey(Vantor.Platform.Ui.Graphic? graphic, bool grey) => SetImageEffect(graphic, grey, GreyEffect);
+
+    public void SetImageBlack(Vantor.Platform.Ui.Graphic? graphic, bool black) => SetImageEffect(graphic, black, BlackEffect);
+
+    // Switching from grey to black returns the old material before the new one is taken.
+    private void SetImageEffect(Vantor.Platform.Ui.Graphic? graphic, bool on, int effect)
+    {
+        var get = GetUIRenderMaterialAction;
+        var free = FreeUIRenderMaterialAction;
+        if (get == null || free == null || graphic == null)
+        {
+            return;
+        }
+        if (graphic.OwnMaterial is { } own)
+        {
+            graphic.material = null;
+            free(own);
+        }
+        if (on)
+        {
+            graphic.material = get(effect);
+        }
+    }
+
     public string? GetConfigFilePath(string cName) => GetConfigPathAction?.Invoke(cName);
 
     public int GetPlayerBaseProperty(int playerId, int type) => GetBaseValueAction?.Invoke(playerId, 1, 1, type) ?? 0;

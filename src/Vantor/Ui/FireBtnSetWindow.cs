@@ -217,7 +217,7 @@ public class FireBtnSetWindow : Component
         UiNodes.CollectBelow(control.SceneObject, graphics, true);
         foreach (var g in graphics)
         {
-            UiGreyMaterial.SetImageGrey(g, gray);
+            Vantor.Lua.LuaDataAgent.GlobalData.SetImageGrey(g, gray);
         }
     }
 }

@@ -24,8 +24,12 @@ public sealed class UIMatPool
 
     public static UIMatPool Instance => _instance ??= new UIMatPool();
 
+    /// <summary>Hands the pool's operations to the scripts' helpers, which grey and blacken images with them.</summary>
     public void Init()
     {
+        var global = Vantor.Lua.LuaDataAgent.GlobalData;
+        global.GetUIRenderMaterialAction = static t => Instance.GetMat((EUIRenderEffectType)t);
+        global.FreeUIRenderMaterialAction = static m => Instance.FreeMat(m);
     }
 
     public Material GetMat(EUIRenderEffectType t)

@@ -73,6 +73,171 @@ public sealed class ScreenEffectWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_match_cameras_bloom_makes_the_bright_court_glow_leaves_the_interface_alone_and_stops_under_the_dark_scene()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "bloom.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0",
+            "bloom off", "wait-frames 1", "probe off", "shot " + Shot("off1"), "wait-frames 1", "shot " + Shot("off2"),
+            "bloom on", "wait-frames 1", "probe on", "shot " + Shot("on1"), "wait-frames 1", "shot " + Shot("on2"),
+            "time-scale 1", "skill-screen on", "wait-frames 2", "probe dark", "skill-screen off", "wait-frames 20", "probe after", "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        string Effects(string probe)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + probe + @": .*? image effects \(([^)]*)\)");
+            Assert.True(m.Success, run.StdOut);
+            return m.Groups[1].Value;
+        }
+        // The desktop's default quality keeps the scene row's bloom; the dark scene turns it off and its end back on.
+        Assert.Equal(("", "CameraBloom", "", "CameraBloom"), (Effects("off"), Effects("on"), Effects("dark"), Effects("after")));
+
+        var shots = new[] { "off1", "off2", "on1", "on2" }.Select(n => PngImage.Load(Shot(n))).ToArray();
+        // The clock stands still, so two frames without bloom are the same picture.
+        var region = 1280 * (720 - 90);
+        var still = Changes(shots[0], shots[1]);
+        Assert.True(still.Brighter + still.Darker < region / 200, $"two still frames differ in {still}");
+        // The glow spreads what is brighter than the threshold (lines, shirts, the lit floor) over its
+        // surroundings: it lightens about a tenth of the picture and darkens nothing.
+        foreach (var on in new[] { shots[2], shots[3] })
+        {
+            var glow = Changes(shots[0], on);
+            Assert.True(glow.Brighter > region / 25 && glow.Darker < region / 1000, $"with bloom {glow} of {region} pixels");
+        }
+        // The picture is still the court, the right way up: the floor covers most of the lower half.
+        Assert.True(WoodShare(shots[2], 360, 720) > 0.25, $"wood in the lower half with bloom {WoodShare(shots[2], 360, 720)}");
+        // The interface is drawn after the bloom: the top bar and the back button are as without it.
+        var board = (Off: Brightness(shots[0], 470, 10, 810, 64), On: Brightness(shots[2], 470, 10, 810, 64));
+        var back = (Off: Brightness(shots[0], 22, 52, 158, 88), On: Brightness(shots[2], 22, 52, 158, 88));
+        Assert.True(Math.Abs(board.On - board.Off) < 1 && Math.Abs(back.On - back.Off) < 1, $"board {board}, back {back}");
+    }
+
+    [Fact]
+    public void A_one_layer_bloom_of_the_players_makes_only_the_players_glow_and_goes_when_taken_off()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "layer.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
+            "probe off", "shot " + Shot("off"), "layer-bloom on", "wait-frames 1", "probe on", "shot " + Shot("on"),
+            "layer-bloom off", "wait-frames 1", "shot " + Shot("gone"), "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        Assert.Matches(@"probe on: .*? image effects \(SingleLayerBloom\)", run.StdOut);
+        var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"probe on: .*? player \d+ at screen (\d+) (\d+)");
+        Assert.True(at.Success, run.StdOut);
+        var (px, py) = (int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
+        var (off, on, gone) = (PngImage.Load(Shot("off")), PngImage.Load(Shot("on")), PngImage.Load(Shot("gone")));
+
+        // The players' picture, blurred, is added: the controlled player and the floor round him light up (about
+        // 3 levels over a box of 120 x 130 round him, most of it floor), nothing gets darker (but the few pixels
+        // that move with the clock held).
+        var glow = Changes(off, on);
+        Assert.True(glow.Brighter > 5000 && glow.Darker < 1280 * 630 / 1000, $"with the layer bloom {glow}");
+        var player = (Off: Brightness(off, px - 60, py - 120, px + 60, py + 10), On: Brightness(on, px - 60, py - 120, px + 60, py + 10));
+        Assert.True(player.On > player.Off + 2, $"round the controlled player {player} at {px},{py}");
+        // Only the player layer glows: the hoop, the wall and the stands behind the court stay as they were.
+        var back = (Off: Brightness(off, 0, 90, 1280, 280), On: Brightness(on, 0, 90, 1280, 280));
+        Assert.True(Math.Abs(back.On - back.Off) < 0.5, $"behind the court {back}");
+        // Taken off, the picture is the one without it (but for the few pixels that move with the clock held, as
+        // between two still frames).
+        var left = Changes(off, gone);
+        Assert.True(left.Brighter + left.Darker < 1280 * 630 / 1000, $"after the layer bloom {left}");
+    }
+
+    [Fact]
+    public void An_effect_whose_shader_or_mask_the_window_lacks_passes_the_picture_on_unchanged_and_says_so_once()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "unknown.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
+            "shot " + Shot("plain"), "test-effect main No/Such/Shader", "wait-frames 3", "shot " + Shot("unknown"),
+            "bloom on", "wait-frames 2", "shot " + Shot("bloom_then_unknown"), "test-effect off", "wait-frames 2",
+            "shot " + Shot("bloom"), "bloom off",
+            "test-effect ui OrlenShader/VFShader/VFShaderCameraMaskFadeEffect", "wait-frames 3",
+            "shot " + Shot("nomask"), "quit",
+        });
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var plain = PngImage.Load(Shot("plain"));
+        foreach (var name in new[] { "unknown", "nomask" })
+        {
+            var changed = Changes(plain, PngImage.Load(Shot(name)));
+            Assert.True(changed.Brighter + changed.Darker < 1280 * 630 / 1000, $"{name}: {changed}");
+        }
+        // Two effects on one camera run in order: the bloom's image goes through the unknown shader's copy, so the
+        // picture is the bloom's, not the plain one.
+        var bloom = PngImage.Load(Shot("bloom"));
+        var glow = Changes(plain, bloom);
+        Assert.True(glow.Brighter > 1280 * 630 / 25, $"bloom {glow}");
+        var chained = Changes(bloom, PngImage.Load(Shot("bloom_then_unknown")));
+        Assert.True(chained.Brighter + chained.Darker < 1280 * 630 / 1000, $"bloom then the unknown copy {chained}");
+        // Said once for the frames each ran, as a warning, not an error.
+        var all = run.StdOut + run.StdErr;
+        Assert.Equal(1, Count(all, "image effect shader 'No/Such/Shader' is not known here"));
+        Assert.Equal(1, Count(all, "the camera mask has no mask texture"));
+        Assert.DoesNotContain("[Error]", all);
+    }
+
+    private static int Count(string text, string part)
+    {
+        var n = 0;
+        for (var i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal))
+        {
+            n++;
+        }
+        return n;
+    }
+
+    // How many pixels below the top bar got brighter or darker by more than two levels on average.
+    private static (int Brighter, int Darker) Changes(PngImage before, PngImage after)
+    {
+        var (brighter, darker) = (0, 0);
+        for (var y = 90; y < before.Height; y++)
+        {
+            for (var x = 0; x < before.Width; x++)
+            {
+                var i = (y * before.Width + x) * 4;
+                var d = after.Rgba[i] + after.Rgba[i + 1] + after.Rgba[i + 2] - before.Rgba[i] - before.Rgba[i + 1] - before.Rgba[i + 2];
+                if (d > 6)
+                {
+                    brighter++;
+                }
+                else if (d < -6)
+                {
+                    darker++;
+                }
+            }
+        }
+        return (brighter, darker);
+    }
+
+    [Fact]
     public void A_shake_named_by_a_player_state_swings_the_drawn_camera_and_then_lets_it_rest()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

@@ -191,7 +191,9 @@ public class CourtSceneTests
         using var f = new CourtFixture();
         var path = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", "texture.ab");
         var all = f.Manager.LoadAllAssetFrom(path)!;
-        Assert.Equal(2, all.Length);
+        // Every file of the folder is one asset (two texture descriptions and two pictures).
+        Assert.Equal(Directory.GetFiles(path).Length, all.Length);
+        Assert.Equal(4, all.Length);
         Assert.All(all, a => Assert.False(a.IsDestroyed));
         Assert.NotNull(f.Manager.LoadAssetBundleMainAsset<Texture2D>(path, true));
         Assert.Null(f.Manager.LoadAllAssetFrom(path + "_missing"));

@@ -31,28 +31,6 @@ public sealed class CameraMaskSizeFade : ImageEffect
 
     private double Now => TimeSource?.Invoke() ?? World.Clock.Time;
 
-    /// <summary>A round iris: white inside a circle of the given radius (fraction of the half side), black outside.</summary>
-    public static Texture2D MakeIrisMask(int size = 128, float radius = 0.5f)
-    {
-        var t = new Texture2D("iris_mask", size, size);
-        var pixels = new Rgba[size * size];
-        var c = (size - 1) * 0.5f;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x - c) / c;
-                var dy = (y - c) / c;
-                // A soft edge two pixels wide, so the wipe does not crawl.
-                var d = (MathF.Sqrt(dx * dx + dy * dy) - radius) * c / 2f;
-                var v = (byte)(255 * Math.Clamp(0.5f - d, 0f, 1f));
-                pixels[x + y * size] = new Rgba(v, v, v, 255);
-            }
-        }
-        t.Pixels = pixels;
-        return t;
-    }
-
     protected override void OnEnable()
     {
         if (_mainMat == null)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vantor.Core;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Rendering;
@@ -126,29 +125,4 @@ public sealed class ColorCorrectionLookupFade : ImageEffect
         }
         Blit(source, destination, material);
     }
-
-    /// <summary>The dark table shown under a special skill: colours darkened and pulled towards a cold blue.</summary>
-    public static Texture2D MakeDarkStrip()
-    {
-        const int n = 16;
-        var strip = new Texture2D("dark_color_correction", n * n, n) { Pixels = new Rgba[n * n * n] };
-        for (var row = 0; row < n; row++)
-        {
-            var g = (n - 1 - row) / 15f;
-            for (var z = 0; z < n; z++)
-            {
-                var b = z / 15f;
-                for (var x = 0; x < n; x++)
-                {
-                    var r = x / 15f;
-                    var lum = 0.3f * r + 0.59f * g + 0.11f * b;
-                    var c = Vector3.Lerp(new Vector3(r, g, b), new Vector3(lum), 0.6f) * 0.28f + new Vector3(0.01f, 0.015f, 0.05f);
-                    strip.Pixels[row * n * n + z * n + x] = new Rgba(ToByte(c.X), ToByte(c.Y), ToByte(c.Z));
-                }
-            }
-        }
-        return strip;
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

@@ -39,6 +39,12 @@ public sealed partial class ViewCamera
     /// <summary>Whether the match replays missed frames after a reconnection (the match's own state unless set).</summary>
     public Func<bool>? IsReplayingMissedFrames { get; set; }
 
+    /// <summary>Whether the match plays a recording back (the match logic's kind unless a test sets another).</summary>
+    public Func<bool>? IsReplayMatch { get; set; }
+
+    /// <summary>The replay's shake option (the replay model's unless a test sets another).</summary>
+    public Func<bool>? ReplayShakeOption { get; set; }
+
     /// <summary>Real seconds since start-up; tests set a fake clock.</summary>
     public Func<double>? RealTimeSource { get; set; }
 
@@ -84,7 +90,7 @@ public sealed partial class ViewCamera
         _effectCamera = cam;
         _colorCorrection = o.AddComponent<ColorCorrectionLookupFade>();
         _colorCorrection.Init(FindShader(LookupShaderName), FindShader(BlendShaderName), cam);
-        _colorCorrection.Convert(ColorCorrectionLookupFade.MakeDarkStrip(), string.Empty);
+        _colorCorrection.Convert(EffectTextures.Load(World, EffectTextures.DarkColorCorrection), string.Empty);
         _colorCorrection.Enabled = false;
         o.SetActive(false);
     }
@@ -280,7 +286,17 @@ public sealed partial class ViewCamera
     /// <summary>The local player's skill shakes the device when the user's shake setting is on (the desktop records it).</summary>
     public void OnSkillVibrate(object? _)
     {
-        if (!SettingMan.Instance.IsLoaded || SettingMan.Instance.GetSettings().Shake)
+        // Skills replayed while catching up after a reconnection would buzz the device in a burst.
+        if (!_showScreenEffect)
+        {
+            return;
+        }
+        // A recording played back follows the replay's own shake option, any other match the user's setting.
+        var replay = IsReplayMatch?.Invoke() ?? ModelMatch.Instance?.MatchLogic is MatchLogicReplayMatch;
+        var on = replay
+            ? ReplayShakeOption?.Invoke() ?? Vantor.Modes.Replay.PlayVideoModel.Instance.IsShake
+            : !SettingMan.Instance.IsLoaded || SettingMan.Instance.GetSettings().Shake;
+        if (on)
         {
             DeviceVibration.Vibrate();
         }

@@ -26,7 +26,9 @@ public sealed partial class ViewCamera
     /// <summary>A shake starts (its state's name) or the states ask for the camera at rest (no argument).</summary>
     public void OnCameraShake(object? o)
     {
-        if (_shakeAnimator == null)
+        // Missed frames replayed after a reconnection run many frames at once: their shakes would only jolt the
+        // picture the player is catching up on. A request to rest still goes through.
+        if (_shakeAnimator == null || (!_showScreenEffect && o is string))
         {
             return;
         }
@@ -39,6 +41,14 @@ public sealed partial class ViewCamera
     {
         if (_shakeAnimator == null)
         {
+            return;
+        }
+        if (!_showScreenEffect)
+        {
+            // A shake begun just before the replay's first frame ends with it, not after the catching up.
+            _shakePlays = _shakeAnimator.PlayCount;
+            _shakeClip = default;
+            _camera.ShakeOffset = Vector3.Zero;
             return;
         }
         if (_shakeAnimator.PlayCount != _shakePlays)

@@ -65,6 +65,67 @@ public sealed class CameraShakeTests : IDisposable
         Assert.Equal(Vector3.Zero, Run(c, 1f / 60f).Last);
     }
 
+    [Theory]
+    // shake started before the catching up begins, shake asked for during it
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Missed_frames_replayed_after_a_reconnection_neither_shake_the_camera_nor_leave_a_shake_for_after(bool before, bool during)
+    {
+        var replaying = false;
+        var c = ViewCamera.Create(_world, _world.Create("Match"), null, null);
+        c.IsReplayingMissedFrames = () => replaying;
+        if (before)
+        {
+            c.OnCameraShake("SkillShake");
+            Assert.True(Run(c, 0.05f).Largest > 0.01f);
+        }
+        replaying = true;
+        c.ViewUpdate(1f / 60f);
+        if (during)
+        {
+            c.OnCameraShake("DunkShake");
+        }
+        Assert.Equal(0f, Run(c, 0.2f).Largest);
+        // Caught up: the shakes of the replayed frames are over, none starts late.
+        replaying = false;
+        Assert.Equal(0f, Run(c, 0.3f).Largest);
+        // And a shake of live play swings again.
+        c.OnCameraShake("DunkShake");
+        Assert.True(Run(c, 0.1f).Largest > 0.01f);
+    }
+
+    [Fact]
+    public void A_skill_replayed_while_catching_up_does_not_vibrate_the_device()
+    {
+        var replaying = true;
+        var c = ViewCamera.Create(_world, _world.Create("Match"), null, null);
+        c.IsReplayingMissedFrames = () => replaying;
+        c.ViewUpdate(1f / 60f);
+        var before = Vantor.Platform.Device.DeviceVibration.Requests;
+        c.OnSkillVibrate(null);
+        Assert.Equal(before, Vantor.Platform.Device.DeviceVibration.Requests);
+        replaying = false;
+        c.ViewUpdate(1f / 60f);
+        c.OnSkillVibrate(null);
+        Assert.Equal(before + 1, Vantor.Platform.Device.DeviceVibration.Requests);
+    }
+
+    [Theory]
+    // a recording played back, its shake option, vibrates (the user's setting is on by default)
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    public void A_skill_vibrates_by_the_replays_option_in_a_recording_and_by_the_users_setting_otherwise(bool replay, bool option, bool vibrates)
+    {
+        var c = ViewCamera.Create(_world, _world.Create("Match"), null, null);
+        c.IsReplayMatch = () => replay;
+        c.ReplayShakeOption = () => option;
+        var before = Vantor.Platform.Device.DeviceVibration.Requests;
+        c.OnSkillVibrate(null);
+        Assert.Equal(before + (vibrates ? 1 : 0), Vantor.Platform.Device.DeviceVibration.Requests);
+    }
+
     [Fact]
     public void The_shipped_dunks_name_a_shake_state_of_the_controller_and_their_clips_carry_its_start_and_end()
     {

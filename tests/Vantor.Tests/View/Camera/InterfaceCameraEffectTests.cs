@@ -80,7 +80,7 @@ public sealed class InterfaceCameraEffectTests : IDisposable
     {
         var mask = InterfaceCamera().SceneObject.AddComponent<CameraMaskSizeFade>();
         mask.TimeSource = () => _now;
-        mask.SetMaskTexture(CameraMaskSizeFade.MakeIrisMask(16));
+        mask.SetMaskTexture(IrisMasks.Make(16));
         mask.StartFade(target, duration);
         Assert.Equal(1f, mask.MainMaterial!.GetFloat(CameraMaskSizeFade.LerpValueParamName));
         _now = at;
@@ -105,7 +105,7 @@ public sealed class InterfaceCameraEffectTests : IDisposable
         manager.OnStartRadialBlurEffect(null);
         Assert.Single(camera.SceneObject.Components.OfType<RadialBlurEffect>());
         Assert.True(manager.RadialEffect!.Enabled);
-        var iris = CameraMaskSizeFade.MakeIrisMask(8);
+        var iris = IrisMasks.Make(8);
         manager.OnCameraMaskBegin(new CameraMaskSizeFadeData { MaskTexture = iris, TargetSize = 2f, Duration = 1f });
         Assert.True(manager.CameraMaskEffect!.Enabled);
         Assert.Same(iris, manager.CameraMaskEffect.MainMaterial!.GetTexture(CameraMaskSizeFade.MaskTexParamName));
@@ -119,11 +119,18 @@ public sealed class InterfaceCameraEffectTests : IDisposable
     }
 
     [Fact]
-    public void The_iris_mask_is_open_in_the_middle_and_shut_at_the_corners()
+    public void The_shipped_iris_mask_is_open_in_the_middle_and_shut_at_the_corners()
     {
-        var t = CameraMaskSizeFade.MakeIrisMask(64);
-        Assert.Equal(255, t.Pixels![32 + 32 * 64].R);
+        var t = EffectTextures.Load(_world, EffectTextures.TrickMask);
+        Assert.NotNull(t);
+        var n = t!.Width;
+        Assert.Equal((128, 128), (n, t.Height));
+        Assert.Equal(255, t.Pixels![n / 2 + n / 2 * n].R);
         Assert.Equal(0, t.Pixels[0].R);
-        Assert.Equal(0, t.Pixels[63 + 63 * 64].R);
+        Assert.Equal(0, t.Pixels[n - 1].R);
+        Assert.Equal(0, t.Pixels[n * n - 1].R);
+        // Open out to half the side: a quarter of the way in from an edge on the middle row is inside, an eighth is not.
+        Assert.True(t.Pixels[n / 4 + 4 + n / 2 * n].R > 200);
+        Assert.True(t.Pixels[n / 8 + n / 2 * n].R < 30);
     }
 }

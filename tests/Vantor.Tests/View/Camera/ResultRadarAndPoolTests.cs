@@ -49,6 +49,53 @@ public sealed class ResultRadarAndPoolTests : IDisposable
         Assert.Same(a, pool.GetMat(EUIRenderEffectType.Grey));
         Assert.Equal("BlackMat", pool.GetMat(EUIRenderEffectType.Black).Name);
     }
+
+    [Theory]
+    // steps (g grey, b black, n neither), the material the image ends with, how many pooled materials it took
+    [InlineData("g", "GreyMat", 1)]
+    [InlineData("gg", "GreyMat", 1)]
+    [InlineData("gn", null, 1)]
+    [InlineData("gb", "BlackMat", 2)]
+    [InlineData("gbg", "GreyMat", 2)]
+    [InlineData("n", null, 0)]
+    public void The_scripts_grey_and_black_images_with_pooled_materials_and_give_them_back(string steps, string? ends, int distinct)
+    {
+        UIMatPool.Instance.Init();
+        var global = Vantor.Lua.LuaDataAgent.GlobalData;
+        var image = _world.Create("Image").AddComponent<Vantor.Platform.Ui.Image>();
+        var seen = new HashSet<Vantor.Platform.Assets.Material>(ReferenceEqualityComparer.Instance);
+        foreach (var step in steps)
+        {
+            if (step == 'b')
+            {
+                global.SetImageBlack(image, true);
+            }
+            else
+            {
+                global.SetImageGrey(image, step == 'g');
+            }
+            if (image.OwnMaterial is { } m)
+            {
+                seen.Add(m);
+            }
+        }
+        Assert.Equal(ends, image.OwnMaterial?.Name);
+        // Each switch gives the old material back first, so going back to grey takes the same grey one again.
+        Assert.Equal(distinct, seen.Count);
+        global.SetImageGrey(image, false);
+        Assert.Null(image.OwnMaterial);
+        // Without a graphic nothing happens.
+        global.SetImageGrey(null, true);
+    }
+
+    [Fact]
+    public void Without_the_pools_operations_greying_leaves_the_image_alone()
+    {
+        var global = new Vantor.Lua.LuaGlobalData();
+        var image = _world.Create("Image").AddComponent<Vantor.Platform.Ui.Image>();
+        global.SetImageGrey(image, true);
+        Assert.Null(image.OwnMaterial);
+    }
 }
 
 /// <summary>The floor mirror's image size and reflection.</summary>
