@@ -7,7 +7,7 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// A final skill's camera as a player sees it in the window (CI runs the tests under Xvfb; without a display
 /// there is nothing to look at): from the lobby into the story match as WILD, bars full, the flying dunk pressed.
-/// The picture's middle a second after the press differs from the follow shot at the press (the skill camera
+/// The picture's middle while the skill camera sweeps differs from the follow shot a second earlier (the camera
 /// has moved), and the court's floor still fills most of the lower half (it did not fly off the court).
 /// </summary>
 public sealed class SkillCameraWindowTests : IDisposable
@@ -34,11 +34,12 @@ public sealed class SkillCameraWindowTests : IDisposable
         for (var i = 1; i <= Attempts; i++)
         {
             // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take
-            // the catch; then the follow shot, the press, and the picture a second later.
+            // the catch; then the follow shot, the press two thirds of a second later, and the picture a third of
+            // a second after the press, while the skill camera sweeps (the dunk itself is over within a second).
             lines.AddRange(new[]
             {
                 "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30",
-                "shot " + Shot("b" + i), "press I", "wait-frames 59", "shot " + Shot("a" + i), "probe a" + i,
+                "shot " + Shot("b" + i), "wait-frames 39", "press I", "wait-frames 20", "shot " + Shot("a" + i), "probe a" + i,
                 "quit-if-entered " + DunkState,
             });
         }
