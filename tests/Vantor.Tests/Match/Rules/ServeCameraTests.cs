@@ -2,6 +2,7 @@ using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.Air;
 
 namespace Vantor.Tests.Match.Rules;
