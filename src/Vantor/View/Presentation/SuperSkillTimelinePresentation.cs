@@ -8,9 +8,10 @@ namespace Vantor.View.Presentation;
 
 /// <summary>
 /// Plays the events of a super skill's presentation timeline while a match view is up: the full-screen effect and
-/// the skill cameras through the match's dispatcher, background, slogan and face changes through the event bus.
-/// Each kind reuses one argument record (listeners read it during the dispatch only), so a cast allocates
-/// nothing. The trick has no listener yet and plays nothing.
+/// the skill cameras through the match's dispatcher (the camera queues its requests for its next frame),
+/// background, slogan and face changes to the view's thread (queued when the match runs on a thread of its own).
+/// Each kind reuses one argument record, so a cast allocates nothing. The trick has no listener yet and plays
+/// nothing.
 /// </summary>
 public sealed class SuperSkillTimelinePresentation : ISuperSkillPresentation
 {
@@ -36,8 +37,7 @@ public sealed class SuperSkillTimelinePresentation : ISuperSkillPresentation
             case ESuperSkillEvent.BEGIN_DYNAMIC_BACKGROUND:
                 _background[0] = BallEventArgs.Box(id);
                 _background[1] = caster;
-                EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_SP_EFFECT_BG, _background);
-                _background[1] = null;
+                match.DispatchForView(VTEvents.C2V_PLAY_SP_EFFECT_BG, _background);
                 break;
             case ESuperSkillEvent.TRIGGER_FULL_SCREEN_EFFECT:
                 if (cfgId == DirectBackgroundCfgId)
@@ -59,12 +59,12 @@ public sealed class SuperSkillTimelinePresentation : ISuperSkillPresentation
                 match.Dispatch(VTEvents.C2V_SWITCH_CAMERA_STATE, _camera);
                 break;
             case ESuperSkillEvent.TRIGGER_SLOGAN:
-                EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_SP_SKILL_SLOGAN, BallEventArgs.Box(id));
+                match.DispatchForView(VTEvents.C2V_PLAY_SP_SKILL_SLOGAN, BallEventArgs.Box(id));
                 break;
             case ESuperSkillEvent.ChangeFace:
                 _head.HeadIndex = id;
                 _head.PlayerGuid = caster.guid;
-                EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_CHANGE_PLAYER_HEAD_MODEL, _head);
+                match.DispatchForView(VTEvents.C2L_CHANGE_PLAYER_HEAD_MODEL, _head);
                 break;
         }
     }
