@@ -28,5 +28,6 @@ internal static class AppHooksStartup
         Vantor.Res.RuntimePath.UseCompressedAbSource = static () => VantorMain.Instance?.UseCompressedAb ?? false;
         Vantor.Res.ResSettings.Installed = new SettingManResSettings();
         StepCourtSetUp.OnMatchStage = static () => VantorMain.Instance?.FSM.currState is FightStage;
+        MatchLogicBase.UserCameraType = static () => SettingMan.Instance.IsLoaded ? SettingMan.Instance.CameraType : 0;
     }
 }

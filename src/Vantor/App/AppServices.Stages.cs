@@ -196,7 +196,7 @@ public partial class AppServices
             VTDebug.LogError_Force("the match check was given no recording; no match begins");
             return false;
         }
-        return Vantor.Match.Model.ModelMatch.Instance.OnCheckMatch(data, data.speed);
+        return Vantor.Match.Model.ModelMatch.Instance.OnCheckMatch(data, Vantor.Match.Model.ModelMatchReplay.SpeedPercent(data.speed));
     }
 
     /// <summary>Adds the animation assets of a match to a loader (animation subsystem).</summary>

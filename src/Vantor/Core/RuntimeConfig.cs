@@ -54,7 +54,29 @@ public sealed class RuntimeConfig : Component
     public bool isShowOtherRank;
     public int AutoMoveTriggerDistance = 990000;
     public int AutoMoveContinueTime = 3000;
-    public float AutoMoveJoyChangeDis = 0.1f;
+    private float _autoMoveJoyChangeDis = 0.1f;
+
+    /// <summary>
+    /// How far the joystick may move from its start before the user takes over a walk into a skill area, as a
+    /// fraction of the throw (the stored switch). Setting it also sets <see cref="AutoMoveJoyChangeDisMilli"/>,
+    /// which is what the match reads: the walk's rule stays in whole numbers.
+    /// </summary>
+    public float AutoMoveJoyChangeDis
+    {
+        get => _autoMoveJoyChangeDis;
+        set
+        {
+            _autoMoveJoyChangeDis = value;
+            AutoMoveJoyChangeDisMilli = ToMilli(value);
+        }
+    }
+
+    /// <summary>The joystick change of <see cref="AutoMoveJoyChangeDis"/> in thousandths of the throw (0 when not a number, never negative).</summary>
+    public int AutoMoveJoyChangeDisMilli { get; private set; } = 100;
+
+    private static int ToMilli(float fraction) =>
+        float.IsNaN(fraction) || fraction <= 0f ? 0 : fraction >= int.MaxValue / 1000f ? int.MaxValue : (int)MathF.Round(fraction * 1000f);
+
     public bool EnablePrintSkillWaining;
     public bool isHideSkillForbiddenIcon;
 

@@ -26,7 +26,7 @@ internal static class NetHooksStartup
                 return null;
             }
         };
-        Vantor.Match.Model.ModelMatch.ConnectReplayFrames = static (match, data, speed) => ReplayMQ.ConnectReplayFrames(match, data, speed);
+        Vantor.Match.Model.ModelMatch.ConnectReplayFrames = static (match, data, speedPercent) => ReplayMQ.ConnectReplayFrames(match, data, speedPercent / 100f);
         CheckGuard.OpenProbe = static (host, port) =>
         {
             var tcp = new TcpObject();

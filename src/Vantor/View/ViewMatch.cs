@@ -77,6 +77,8 @@ public sealed partial class ViewMatch : Component
         Instance = this;
         // The logics reach the line-up's selection view through the rules' factory; no view, no factory.
         MatchingController.Install();
+        // A super skill's presentation timeline plays its events while a view is up.
+        Presentation.SuperSkillTimelinePresentation.Install();
         // The waiting court's list for the scripts holds the players that have a view player.
         Vantor.Match.Rules.MatchLogicWaiting.ViewPlayerInfoSink = static (match, list) =>
         {
@@ -466,6 +468,7 @@ public sealed partial class ViewMatch : Component
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;
+            Presentation.SuperSkillTimelinePresentation.Uninstall();
         }
     }
 

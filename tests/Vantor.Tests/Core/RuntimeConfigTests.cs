@@ -42,6 +42,34 @@ public class RuntimeConfigTests
         }
     }
 
+    // The walk into a skill area compares the joystick's change in whole thousandths: the stored fraction is turned
+    // into them once, when it is set, so the match never rounds a float while it plays.
+    [Theory]
+    [InlineData(0.1f, 100)]
+    [InlineData(0.25f, 250)]
+    [InlineData(0.0016f, 2)]
+    [InlineData(0f, 0)]
+    [InlineData(-0.3f, 0)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, int.MaxValue)]
+    public void The_joystick_change_is_read_by_the_walk_in_thousandths(float fraction, int thousandths)
+    {
+        EngineWorld.Current = null;
+        var config = RuntimeConfig.Instance;
+        Assert.Equal(100, new RuntimeConfig().AutoMoveJoyChangeDisMilli);
+        var old = config.AutoMoveJoyChangeDis;
+        try
+        {
+            config.AutoMoveJoyChangeDis = fraction;
+            Assert.Equal(thousandths, config.AutoMoveJoyChangeDisMilli);
+            Assert.Equal(thousandths, Vantor.Match.Skills.Areas.SkillAreaMove.joyChangeDis);
+        }
+        finally
+        {
+            config.AutoMoveJoyChangeDis = old;
+        }
+    }
+
     [Fact]
     public void Guide_force_entries_are_read_by_type()
     {

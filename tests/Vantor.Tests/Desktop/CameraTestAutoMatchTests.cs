@@ -37,7 +37,7 @@ public sealed class CameraTestAutoMatchTests
     }
 
     [Fact]
-    public void Without_options_the_camera_test_is_a_full_court_match_with_the_training_characters_an_idle_user_and_a_referee()
+    public void Without_options_the_camera_test_is_a_vertical_court_match_with_the_training_characters_an_idle_user_and_a_referee()
     {
         var (line, facts) = WithDataFolder(dir =>
         {
@@ -54,13 +54,14 @@ public sealed class CameraTestAutoMatchTests
             return (road.PlayToEnd(), facts);
         });
         Assert.Equal(EMatchType.CAMERA_TEST, facts.MatchType);
-        Assert.Equal(ECourtType.FULL, facts.CourtType);
+        // Three a side in the camera test always plays the vertical full court, whatever the camera setting.
+        Assert.Equal(ECourtType.VerticalFull, facts.CourtType);
         // The user and the shipped training section's three characters.
         Assert.Equal(4, facts.Players);
         Assert.Equal("", facts.UserTree);
         Assert.Equal(typeof(CameraTestMatchStage), facts.Stage);
         Assert.True(facts.Referee);
-        Assert.Equal(typeof(CameraAnimationFullFollow), facts.Camera);
+        Assert.Equal(typeof(CameraAnimationConfigVerticalFullFollow), facts.Camera);
         // Free play has no clock: the frame limit ends it.
         Assert.Matches(@"^match result: \d+-\d+ frames 240 hash [0-9a-f]{16}$", line);
     }

@@ -50,7 +50,8 @@ public sealed partial class CameraWindowTests : IDisposable
         Assert.True(probes.Count == 3, run.StdOut);
         Assert.Equal("FULL", probes["manmachine"].Groups[2].Value);
         Assert.Equal("HALF", probes["half"].Groups[2].Value);
-        Assert.Equal("FULL", probes["camera"].Groups[2].Value);
+        // Three a side in the camera test plays the vertical full court.
+        Assert.Equal("VerticalFull", probes["camera"].Groups[2].Value);
         foreach (var entry in new[] { "manmachine", "half", "camera" })
         {
             var m = probes[entry];
@@ -62,10 +63,13 @@ public sealed partial class CameraWindowTests : IDisposable
         var camera = probes["camera"];
         Assert.True(camera.Groups[7].Success, "the camera test has no referee: " + camera.Value);
         var (cx, cy, rx, ry) = (Int(camera, 5), Int(camera, 6), Int(camera, 7), Int(camera, 8));
-        Assert.True(Math.Abs(rx - cx) <= 120 && Math.Abs(ry - cy) <= 120, $"referee at {rx} {ry}, centre circle at {cx} {cy}");
-        // The referee's dark shirt is drawn there.
+        // The referee stands by the centre circle; the vertical camera looks along the court from near the circle,
+        // so his middle may lie a little farther than 120 pixels out while his figure reaches into that distance.
+        Assert.True(Math.Abs(rx - cx) <= 180 && Math.Abs(ry - cy) <= 180, $"referee at {rx} {ry}, centre circle at {cx} {cy}");
+        // The referee's dark shirt is drawn there, and his colour appears within 120 pixels of the centre circle.
         var court = PngImage.Load(Shot("camera"));
         Assert.True(CountDark(court, rx, ry, 12) > 30, $"no referee's shirt at {rx} {ry}");
+        Assert.True(CountDarkWithin(court, cx, cy, 120) > 30, $"no referee's colour within 120 pixels of the centre circle at {cx} {cy}");
     }
 
     private static int Int(System.Text.RegularExpressions.Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
@@ -76,6 +80,21 @@ public sealed partial class CameraWindowTests : IDisposable
     private static int CountRing(PngImage shot, int cx, int cy, int radius) => Count(shot, cx, cy, radius, static (r, g, b) => r > 200 && g > 170 && b < 110 && r - b > 120 && g > r - 60);
 
     private static int CountDark(PngImage shot, int cx, int cy, int radius) => Count(shot, cx, cy, radius, static (r, g, b) => r < 70 && g < 70 && b < 80);
+
+    private static int CountDarkWithin(PngImage shot, int cx, int cy, int radius)
+    {
+        var n = 0;
+        for (var y = Math.Max(0, cy - radius); y < Math.Min(shot.Height, cy + radius); y++)
+        {
+            for (var x = Math.Max(0, cx - radius); x < Math.Min(shot.Width, cx + radius); x++)
+            {
+                var (r, g, b) = Rgb(shot.Pixel(x, y));
+                var (dx, dy) = (x - cx, y - cy);
+                n += dx * dx + dy * dy <= radius * radius && r < 70 && g < 70 && b < 80 ? 1 : 0;
+            }
+        }
+        return n;
+    }
 
     private static int Count(PngImage shot, int cx, int cy, int radius, Func<int, int, int, bool> match)
     {

@@ -5,7 +5,7 @@ namespace Vantor.Platform.Rendering.Effects;
 
 /// <summary>
 /// Collects the copies the effects of one camera ask for, in order, so that a backend can carry them out (the
-/// Raylib window) or a test can read them (headless). The list is reused every frame: nothing is allocated once
+/// desktop window) or a test can read them (headless). The list is reused every frame: nothing is allocated once
 /// it has grown to the longest chain.
 /// </summary>
 public sealed class ImageEffectChain

@@ -5,18 +5,18 @@ namespace Vantor.Match.Model;
 public sealed partial class ModelMatch
 {
     /// <summary>
-    /// Connects the replay frame source of a recording to the match at a speed; the transport installs it when
-    /// the game's code loads.
+    /// Connects the replay frame source of a recording to the match at a speed in hundredths (100 plays as
+    /// recorded); the transport installs it when the game's code loads.
     /// </summary>
-    public static Action<ModelMatch, ModelMatchReplay.Data, float> ConnectReplayFrames { get; set; } =
+    public static Action<ModelMatch, ModelMatchReplay.Data, int> ConnectReplayFrames { get; set; } =
         static (_, _, _) => throw new InvalidOperationException("the replay frame source is not installed");
 
     /// <summary>
     /// Replays a recording: the recorded match under the replay logic, its frames handed over by the replay queue
-    /// at <paramref name="speed"/>. False (logged, nothing connected) for a recording without its match notice or
-    /// with one the online entry would refuse.
+    /// at <paramref name="speedPercent"/> hundredths of the recorded speed. False (logged, nothing connected) for a
+    /// recording without its match notice or with one the online entry would refuse.
     /// </summary>
-    public bool OnReplayMatch(ModelMatchReplay.Data inputData, float speed)
+    public bool OnReplayMatch(ModelMatchReplay.Data inputData, int speedPercent)
     {
         if (inputData?.match == null)
         {
@@ -30,7 +30,7 @@ public sealed partial class ModelMatch
             IsReplay = false;
             return false;
         }
-        ConnectReplayFrames(this, inputData, speed);
+        ConnectReplayFrames(this, inputData, speedPercent);
         mq!.Init();
         return true;
     }
@@ -39,7 +39,7 @@ public sealed partial class ModelMatch
     /// Plays a saved video of a match: as <see cref="OnReplayMatch"/>, following the recording's first-person
     /// player, with every player under the viewer's control data and the frames from the video source.
     /// </summary>
-    public bool OnVideoReplayMatch(ModelMatchReplay.Data inputData, float speed)
+    public bool OnVideoReplayMatch(ModelMatchReplay.Data inputData, int speedPercent)
     {
         if (inputData?.match == null)
         {
@@ -54,12 +54,13 @@ public sealed partial class ModelMatch
             return false;
         }
         ControlData?.VideoInitAllPlayer(m_playerData.AllPlayer);
-        // The video source starts at the asked speed; the recording itself keeps the speed it was saved with.
-        var played = speed == inputData.speed ? inputData : new ModelMatchReplay.Data
+        // The video source starts at the asked speed; the recording itself keeps the speed it was saved with. The
+        // record's speed field is the video source's wall-clock rate, never read by the simulation.
+        var played = speedPercent == ModelMatchReplay.SpeedPercent(inputData.speed) ? inputData : new ModelMatchReplay.Data
         {
             match = inputData.match,
             frames = inputData.frames,
-            speed = speed,
+            speed = speedPercent / 100f,
             replayVersion = inputData.replayVersion,
             firstPersonGuid = inputData.firstPersonGuid,
             fightTime = inputData.fightTime,
@@ -73,7 +74,7 @@ public sealed partial class ModelMatch
     /// Simulates a recording again to check its result: the recorded match under the online rules, in check mode
     /// (no view), its frames handed over by the replay queue. False (logged, nothing connected) as for a replay.
     /// </summary>
-    public bool OnCheckMatch(ModelMatchReplay.Data inputData, float speed)
+    public bool OnCheckMatch(ModelMatchReplay.Data inputData, int speedPercent)
     {
         if (inputData?.match == null)
         {
@@ -87,7 +88,7 @@ public sealed partial class ModelMatch
             IsCheck = false;
             return false;
         }
-        ConnectReplayFrames(this, inputData, speed);
+        ConnectReplayFrames(this, inputData, speedPercent);
         mq!.Init();
         return true;
     }

@@ -27,4 +27,11 @@ public sealed class ModelMatchReplay
         /// <summary>The match's elapsed time in whole seconds, rounded up.</summary>
         public int fightTime;
     }
+
+    /// <summary>
+    /// A stored playback speed in whole hundredths, as the match's replay entries take it (100 when recorded at
+    /// 1); a speed that is not a positive number plays as recorded.
+    /// </summary>
+    public static int SpeedPercent(float speed) =>
+        float.IsNaN(speed) || speed <= 0f ? 100 : speed >= int.MaxValue / 100f ? int.MaxValue : Math.Max(1, (int)MathF.Round(speed * 100f));
 }

@@ -391,19 +391,30 @@ public partial class MatchLogicBase
         {
             case PVPType.M1V1 or PVPType.OC1V1:
                 InputCount = 2;
+                CourtType = CameraRuleCourt(type);
                 break;
             case PVPType.M2V2 or PVPType.OC2V2:
                 InputCount = 4;
+                CourtType = CameraRuleCourt(type);
                 break;
             case PVPType.M3V3 or PVPType.OC3V3 or PVPType.RankM3v3:
                 InputCount = 6;
+                CourtType = CameraRuleCourt(type);
                 break;
-            case PVPType.M5V5 or PVPType.OC5V5 or PVPType.RankM5v5 or PVPType.TP5V5:
+            case PVPType.M5V5 or PVPType.OC5V5 or PVPType.RankM5v5:
                 InputCount = 10;
                 is5V5 = true;
+                CourtType = CameraRuleCourt(type);
+                break;
+            case PVPType.TP5V5:
+                // The camera setting decides for every logic.
+                InputCount = 10;
+                is5V5 = true;
+                CourtType = CameraSettingCourt();
                 break;
             case PVPType.TeamM1v1:
                 InputCount = 10;
+                CourtType = CameraSettingCourt();
                 break;
             case PVPType.HC1V1 or PVPType.H1V1:
                 InputCount = 2;

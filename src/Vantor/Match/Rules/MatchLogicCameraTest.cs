@@ -1,3 +1,4 @@
+using Vantor.Protocol.pb;
 using Vantor.Match.Model;
 
 namespace Vantor.Match.Rules;
@@ -6,4 +7,8 @@ namespace Vantor.Match.Rules;
 public class MatchLogicCameraTest : MatchLogicTraining
 {
     public override EMatchType MatchType => EMatchType.CAMERA_TEST;
+
+    /// <summary>The camera test plays three a side on the vertical full court whatever the setting, so its rig can be tried there.</summary>
+    protected override ECourtType CameraRuleCourt(PVPType type) =>
+        type is PVPType.M3V3 or PVPType.OC3V3 ? ECourtType.VerticalFull : base.CameraRuleCourt(type);
 }

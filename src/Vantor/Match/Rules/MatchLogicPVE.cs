@@ -24,6 +24,15 @@ public class MatchLogicPVE : MatchLogicBase
 
     public SinglePVEFakeData FakeData => _fakeData;
 
+    /// <summary>
+    /// A match against the computer keeps the full court, except five a side set up for the vertical camera while
+    /// the runtime switch lets one-controls-five matches use it.
+    /// </summary>
+    protected override ECourtType CameraRuleCourt(PVPType type) =>
+        type is PVPType.M5V5 or PVPType.OC5V5 or PVPType.RankM5v5 && _fakeData.Is_use_full_camera == 2 && Vantor.Core.RuntimeConfig.Instance.IsOneControlFiveUseVerticalFullCamera
+            ? ECourtType.VerticalFull
+            : ECourtType.FULL;
+
     public bool IsChangeCourt { get; }
 
     public override EMatchType MatchType => EMatchType.PVE;

@@ -1,3 +1,7 @@
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+
 namespace Vantor.Match.Rules;
 
 /// <summary>Moves the match into the serve state (at once, inside the running sequence) and turns the serve camera on.</summary>
@@ -8,16 +12,25 @@ public sealed class ServeAction : MatchActionBase
     {
     }
 
-    /// <summary>
-    /// Switches the view to the serve camera of that setting when the user's controlled player is the server;
-    /// the view sets it (headless: nothing). The view only follows: nothing it does changes the match.
-    /// </summary>
-    public static Action<string>? ServeCamera { get; set; }
-
     protected override ActionState _OnEnter(object? param)
     {
         _matchLogic?.ChangeState(param, EMatchState.Serve);
-        ServeCamera?.Invoke(_matchLogic?.CourtType == ECourtType.VerticalFull ? "vertical_faqiu" : "faqiu");
+        SwitchServeCamera(_matchLogic, "vertical_faqiu", "faqiu");
         return ActionState.Succeed;
+    }
+
+    /// <summary>
+    /// Asks the camera for the serve shot of this court when the user's controlled player is the one serving (in
+    /// the serve player state). The camera only follows (headless nothing listens): nothing of the match changes.
+    /// The serve state hands the camera back to the follow shot when play resumes.
+    /// </summary>
+    internal static void SwitchServeCamera(MatchLogicBase? logic, string verticalName, string name)
+    {
+        var main = ModelMatch.Instance.GetPlayerById(PlayerInfo.MainControlGuid());
+        if (main == null || main.currentFsmState != PlayerState.Serve.value)
+        {
+            return;
+        }
+        StateHelper.SwitchCamera(VTEvents.C2V_SWITCH_CAMERA_STATE, ECameraFollowType.Dunk, logic?.CourtType == ECourtType.VerticalFull ? verticalName : name);
     }
 }

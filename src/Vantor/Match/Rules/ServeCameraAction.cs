@@ -10,7 +10,7 @@ public sealed class ServeCameraAction : MatchActionBase
 
     protected override ActionState _OnEnter(object? param)
     {
-        ServeAction.ServeCamera?.Invoke(_matchLogic?.CourtType == ECourtType.VerticalFull ? "vertical_faqiu0" : "faqiu0");
+        ServeAction.SwitchServeCamera(_matchLogic, "vertical_faqiu0", "faqiu0");
         return ActionState.Succeed;
     }
 }

@@ -29,6 +29,10 @@ public class MatchLogicTourist : MatchLogicBase
 
     public override EMatchType MatchType => EMatchType.TOURIST;
 
+    /// <summary>Three and five a side keep the plain full court whatever the camera setting.</summary>
+    protected override ECourtType CameraRuleCourt(PVPType type) =>
+        type is PVPType.M3V3 or PVPType.OC3V3 or PVPType.M5V5 or PVPType.OC5V5 or PVPType.RankM5v5 ? ECourtType.FULL : base.CameraRuleCourt(type);
+
     public override void Init(object? data, List<PVPMatchInfo>? pInfo)
     {
         base.Init(data, pInfo);

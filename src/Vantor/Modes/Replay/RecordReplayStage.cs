@@ -95,7 +95,7 @@ public class RecordReplayStage : ReplayStage
     public override void InitModelMatch()
     {
         var record = _cachedData as ModelMatchReplay.Data ?? throw new InvalidOperationException("The replay stage holds no replay record");
-        ReplayStageHooks.StartReplay(record, record.speed);
+        ReplayStageHooks.StartReplay(record, ModelMatchReplay.SpeedPercent(record.speed));
     }
 
     public override int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayRecord.mInstance?.mGamerIndex ?? 0);

@@ -10,13 +10,13 @@ namespace Vantor.Modes.Replay;
 /// </summary>
 public static class ReplayStageHooks
 {
-    /// <summary>Starts a video replay of the record at the speed.</summary>
-    public static Action<ModelMatchReplay.Data, float> StartVideoReplay { get; set; } =
-        static (record, speed) => Vantor.Match.Model.ModelMatch.Instance.OnVideoReplayMatch(record, speed);
+    /// <summary>Starts a video replay of the record at the speed (hundredths of the recorded one).</summary>
+    public static Action<ModelMatchReplay.Data, int> StartVideoReplay { get; set; } =
+        static (record, speedPercent) => Vantor.Match.Model.ModelMatch.Instance.OnVideoReplayMatch(record, speedPercent);
 
-    /// <summary>Starts a debug or server replay of the record at the speed.</summary>
-    public static Action<ModelMatchReplay.Data, float> StartReplay { get; set; } =
-        static (record, speed) => Vantor.Match.Model.ModelMatch.Instance.OnReplayMatch(record, speed);
+    /// <summary>Starts a debug or server replay of the record at the speed (hundredths of the recorded one).</summary>
+    public static Action<ModelMatchReplay.Data, int> StartReplay { get; set; } =
+        static (record, speedPercent) => Vantor.Match.Model.ModelMatch.Instance.OnReplayMatch(record, speedPercent);
 
     /// <summary>Makes the player with the gamer id the main controlled (followed) player.</summary>
     public static Action<int, int> ChangeMainControlPlayerIndex { get; set; } = static (_, _) => { };

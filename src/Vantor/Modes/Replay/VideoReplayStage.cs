@@ -50,7 +50,7 @@ public class VideoReplayStage : PlayVideoStage
     public override void InitModelMatch()
     {
         var record = _cachedData as ModelMatchReplay.Data ?? throw new InvalidOperationException("The video replay stage holds no replay record");
-        ReplayStageHooks.StartVideoReplay(record, record.speed);
+        ReplayStageHooks.StartVideoReplay(record, ModelMatchReplay.SpeedPercent(record.speed));
     }
 
     public override int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayVideoModel.Instance.GamerIndex);

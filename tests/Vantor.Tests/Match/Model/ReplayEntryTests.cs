@@ -59,7 +59,7 @@ public sealed class ReplayEntryTests
             long ms = 0;
             Match.WallClockTicks = () => ms * 10000;
             Match.InitMatch(MatchKit.SelfGuid);
-            Assert.True(check ? Match.OnCheckMatch(recording, 1f) : Match.OnReplayMatch(recording, 1f));
+            Assert.True(check ? Match.OnCheckMatch(recording, 100) : Match.OnReplayMatch(recording, 100));
             Assert.Equal((check, !check), (Match.IsCheck, Match.IsReplay));
             Assert.IsType<ReplayMQ>(Match.mq);
             // No configured time for the type here: the recorded length holds.
@@ -89,14 +89,27 @@ public sealed class ReplayEntryTests
         }
     }
 
+    // The match's replay entries take the stored speed in whole hundredths; a speed that is not a positive number
+    // plays as recorded rather than standing still or running backwards.
+    [Theory]
+    [InlineData(1f, 100)]
+    [InlineData(2.5f, 250)]
+    [InlineData(0.004f, 1)]
+    [InlineData(0f, 100)]
+    [InlineData(-2f, 100)]
+    [InlineData(float.NaN, 100)]
+    [InlineData(float.PositiveInfinity, int.MaxValue)]
+    public void A_stored_speed_reaches_the_replay_entries_in_hundredths(float stored, int hundredths) =>
+        Assert.Equal(hundredths, ModelMatchReplay.SpeedPercent(stored));
+
     [Fact]
     public void A_recording_without_its_match_notice_is_refused_and_nothing_connects()
     {
         using var kit = new MatchKit();
         Match.InitMatch(MatchKit.SelfGuid);
-        Assert.False(Match.OnReplayMatch(new ModelMatchReplay.Data(), 1f));
-        Assert.False(Match.OnVideoReplayMatch(new ModelMatchReplay.Data(), 1f));
-        Assert.False(Match.OnCheckMatch(new ModelMatchReplay.Data(), 1f));
+        Assert.False(Match.OnReplayMatch(new ModelMatchReplay.Data(), 100));
+        Assert.False(Match.OnVideoReplayMatch(new ModelMatchReplay.Data(), 100));
+        Assert.False(Match.OnCheckMatch(new ModelMatchReplay.Data(), 100));
         Assert.Null(Match.mq);
         Assert.False(Match.IsReplay || Match.IsCheck);
     }

@@ -11,7 +11,7 @@ namespace Vantor.Tests.Modes.Replay;
 public sealed class ReplayStagesTests : IDisposable
 {
     private readonly RootFixture _root = new();
-    private readonly Action<Vantor.Match.Model.ModelMatchReplay.Data, float> _startVideo = ReplayStageHooks.StartVideoReplay;
+    private readonly Action<Vantor.Match.Model.ModelMatchReplay.Data, int> _startVideo = ReplayStageHooks.StartVideoReplay;
 
     public void Dispose()
     {

@@ -48,6 +48,8 @@ public sealed class MatchStateServe : MatchStateBase
         if (_elapse > logic.ServeWaitTime || _ballServed)
         {
             logic.ChangeState(param, EMatchState.GameRunning);
+            // Play resumes: the camera leaves the serve shot for the follow shot.
+            Vantor.Match.PlayerStates.StateHelper.SwitchCamera(VTEvents.C2V_SWITCH_CAMERA_STATE, Vantor.Match.PlayerStates.ECameraFollowType.Normal, null);
         }
     }
 

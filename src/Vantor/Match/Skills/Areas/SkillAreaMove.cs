@@ -22,7 +22,7 @@ public sealed class SkillAreaMove
     public static int moveContinueTime => RuntimeConfig.Instance.AutoMoveContinueTime;
 
     /// <summary>How far (thousandths of the throw) the joystick may move from its start before the user takes over.</summary>
-    public static int joyChangeDis => (int)MathF.Round(RuntimeConfig.Instance.AutoMoveJoyChangeDis * 1000f);
+    public static int joyChangeDis => RuntimeConfig.Instance.AutoMoveJoyChangeDisMilli;
 
     /// <summary>The local controls; the match view installs its own.</summary>
     public static ISkillAreaInput Input { get; set; } = new HeadlessSkillAreaInput();
