@@ -94,7 +94,9 @@ public sealed class SkillAreaWindowTests
                 continue;
             }
             tries.Add(i + ": hoop " + b.Hoop + "->" + w.Hoop + " walk " + b.Walk + "/" + w.Walk + " " + string.Join(' ', w.Entered) + " | " + string.Join(' ', a.Entered));
-            if (b.Walk == "off" && b.Hoop > Ring && b.HasBall && w.Walk == "on" && !w.Entered.Contains(Move) && a.Entered.Contains(Move))
+            // A defender in the way can send the first steps of the walk round him: a try counts when the walk has
+            // brought him closer by the look during it.
+            if (b.Walk == "off" && b.Hoop > Ring && b.HasBall && w.Walk == "on" && w.Hoop < b.Hoop && !w.Entered.Contains(Move) && a.Entered.Contains(Move))
             {
                 return i;
             }
