@@ -70,7 +70,7 @@ internal static partial class UiNodePainter
         Uploaded.Clear();
     }
 
-    private static unsafe RlTexture Upload(Assets.Texture2D texture, bool grey)
+    internal static unsafe RlTexture Upload(Assets.Texture2D texture, bool grey)
     {
         if (Uploaded.TryGetValue((texture, grey), out var known))
         {

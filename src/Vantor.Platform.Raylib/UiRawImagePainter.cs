@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantor.Platform.Assets;
 using Vantor.Platform.Logging;
 using Vantor.Platform.Ui;
 using Color = Raylib_cs.Color;
@@ -9,12 +10,12 @@ namespace Vantor.Platform.RaylibBackend;
 
 /// <summary>
 /// Draws a raw image whose texture is a picture file (a video's current frame) over the image's rectangle. Each
-/// file is loaded once and kept until the window closes; a file that cannot be loaded is tried once and the image
-/// then draws as its plain rectangle.
+/// file is read once by the platform's PNG reader and goes to the graphics card the way every UI picture does; a
+/// file that cannot be read is tried once and the image then draws as its plain rectangle.
 /// </summary>
 internal static class UiRawImagePainter
 {
-    private static readonly Dictionary<string, RlTexture> Loaded = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Vantor.Platform.Assets.Texture2D> Loaded = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Failed = new(StringComparer.Ordinal);
 
     /// <summary>Whether the image was drawn from its file (otherwise the caller draws its geometry).</summary>
@@ -24,18 +25,21 @@ internal static class UiRawImagePainter
         {
             return false;
         }
-        if (!Loaded.TryGetValue(file, out var texture))
+        if (!Loaded.TryGetValue(file, out var picture))
         {
-            texture = File.Exists(file) ? Raylib.LoadTexture(file) : default;
-            if (texture.Id == 0)
+            try
+            {
+                picture = PngDecoder.Decode(file, File.ReadAllBytes(file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Failed.Add(file);
-                PlatformLog.Warning($"video: frame '{file}' could not be loaded; its image draws plain");
+                PlatformLog.Warning($"video: frame '{file}' could not be loaded ({e.Message}); its image draws plain");
                 return false;
             }
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Loaded[file] = texture;
+            Loaded[file] = picture;
         }
+        var texture = UiNodePainter.Upload(picture, grey: false);
         var (min, max) = image.rectTransform.LocalRect;
         var m = image.Transform.WorldMatrix;
         var a = Vector3.Transform(new Vector3(min, 0), m);
@@ -47,13 +51,9 @@ internal static class UiRawImagePainter
         return true;
     }
 
-    /// <summary>Frees the loaded pictures; before the window closes.</summary>
+    /// <summary>Forgets the read pictures; the card's copies go with the UI pictures before the window closes.</summary>
     public static void Unload()
     {
-        foreach (var t in Loaded.Values)
-        {
-            Raylib.UnloadTexture(t);
-        }
         Loaded.Clear();
         Failed.Clear();
     }

@@ -193,7 +193,7 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
             }
             h = h * 31 + Vantor.Core.Random.CurrentRecord[0];
             h = _MarksHash(match, h);
-            _frames.Add(((long)match.checkHash << 32) | (uint)h);
+            (_replayed ?? _frames).Add(((long)match.checkHash << 32) | (uint)h);
         }
         if (frame.frameCount == _enterAfterFrame)
         {

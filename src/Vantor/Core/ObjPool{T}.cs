@@ -52,6 +52,22 @@ public class ObjPool<T> : IClearable where T : class, new()
         return New();
     }
 
+    /// <summary>
+    /// Raises the threshold as <see cref="New(int)"/> does and fills the queue until the next request is served
+    /// from it, so the sends of a match that starts cold allocate nothing either.
+    /// </summary>
+    public void Prewarm(int buffcount)
+    {
+        if (buffcount > _buffCount)
+        {
+            _buffCount = buffcount;
+        }
+        while (_cacheList.Count <= _buffCount)
+        {
+            Release(new T());
+        }
+    }
+
     /// <summary>Queues the object for reuse; null, and an object already queued, are ignored.</summary>
     public void Release(T obj)
     {

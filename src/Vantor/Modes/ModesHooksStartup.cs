@@ -1,13 +1,36 @@
 using System.Runtime.CompilerServices;
+using Vantor.Modes.Guide;
 using Vantor.Modes.Practice;
 
 namespace Vantor.Modes;
 
-/// <summary>Hands the modes' answers to the stages when the game's code loads, so that the stages never reach up to the modes.</summary>
+/// <summary>Hands the modes' answers to the stages and the match when the game's code loads, so that neither reaches up to the modes.</summary>
 internal static class ModesHooksStartup
 {
+    /// <summary>The start mode of a guide or practice section that opens on the full court although it plays on the half court.</summary>
+    internal const int FullCourtOpening = 2;
+
 #pragma warning disable CA2255 // The stages must see the practice mode before any of them is entered, in the game and in tests.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Install() => Vantor.App.LevelPractice.Current = new PracticeLevels();
+    internal static void Install()
+    {
+        Vantor.App.LevelPractice.Current = new PracticeLevels();
+        Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection = IsFullCourtLearnSection;
+    }
+
+    /// <summary>Whether the guide's learning stage or the practice is in a section that opens on the full court.</summary>
+    internal static bool IsFullCourtLearnSection()
+    {
+        var guide = TouristHelper.Intance;
+        var practice = PracticeHelper.Instance;
+        return IsFullCourtLearnSection(
+            guide.IsInTourist && guide.IsTouristLearnStage,
+            guide.CurrentSection?.GetStartMode(),
+            practice.IsInPractice,
+            practice.GetCurrentSection?.StartMode);
+    }
+
+    internal static bool IsFullCourtLearnSection(bool guideLearning, int? guideStartMode, bool inPractice, int? practiceStartMode) =>
+        (guideLearning && guideStartMode == FullCourtOpening) || (inPractice && practiceStartMode == FullCourtOpening);
 }

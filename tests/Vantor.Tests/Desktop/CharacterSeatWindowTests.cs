@@ -54,11 +54,9 @@ public sealed class CharacterSeatWindowTests
         [1019, "self", "PS_MIRA_FastBreakReady", false],
     ];
 
-    private static readonly Lazy<Dictionary<string, Task<Seat>>> Runs = new(StartAll);
+    private static readonly Lazy<Dictionary<string, Task<WindowRuns.Run>>> Runs = new(StartAll);
 
     public static IEnumerable<object[]> Seats => Rows;
-
-    private sealed record Seat(DesktopProcess.Result Run, string Dir);
 
     [Theory]
     [MemberData(nameof(Seats))]
@@ -80,68 +78,29 @@ public sealed class CharacterSeatWindowTests
         var (x, y) = Place(run.StdOut, "b" + cast);
         var before = PngImage.Load(Shot("b" + cast));
         var after = PngImage.Load(Shot("a" + cast));
-        var x0 = Math.Clamp(x - 80, 0, before.Width);
-        var x1 = Math.Clamp(x + 80, 0, before.Width);
-        var y0 = Math.Clamp(y - 160, 0, before.Height);
-        var y1 = Math.Clamp(y + 40, 0, before.Height);
-        Assert.True(Changed(before, after, x0, y0, x1, y1) > 50, "nothing changed around the user's figure at " + x + "," + y);
+        Assert.True(before.ChangedPixels(after, x - 80, y - 160, x + 80, y + 40) > 50, "nothing changed around the user's figure at " + x + "," + y);
     }
 
     private static string Key(int character, bool debugCharge) => character + (debugCharge ? "" : " in play");
 
-    /// <summary>Every seat's run, started at the first look, a few at a time.</summary>
-    private static Dictionary<string, Task<Seat>> StartAll()
+    /// <summary>
+    /// Every seat's run, started at the first look. The computer decides when the ball comes his way: a match
+    /// without the chance in ten tries is played again.
+    /// </summary>
+    private static Dictionary<string, Task<WindowRuns.Run>> StartAll()
     {
-        var root = Directory.CreateTempSubdirectory("vantor-seat-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
+        var seats = Rows.ToDictionary(r => Key((int)r[0], (bool)r[3]), r => ((int)r[0], (string)r[1], (string)r[2], (bool)r[3]));
+        return WindowRuns.StartAll(
+            "seat",
+            seats.Keys,
+            AtOnce,
+            MatchesAtMost,
+            (key, dir, display) =>
             {
-                Directory.Delete(root, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        };
-        // Without Xvfb of its own, the windows take turns on the one screen the tests run on.
-        var probe = OwnDisplay.Start();
-        var own = probe != null;
-        probe?.Dispose();
-        var gate = new SemaphoreSlim(own ? AtOnce : 1);
-        var runs = new Dictionary<string, Task<Seat>>();
-        foreach (var row in Rows)
-        {
-            var (character, where, state, debugCharge) = ((int)row[0], (string)row[1], (string)row[2], (bool)row[3]);
-            var dir = Path.Combine(root, Key(character, debugCharge).Replace(' ', '-'));
-            Directory.CreateDirectory(dir);
-            runs[Key(character, debugCharge)] = Task.Run(async () =>
-            {
-                await gate.WaitAsync();
-                try
-                {
-                    // The computer decides when the ball comes his way: a match without the chance in ten tries is
-                    // played again, at most three in all, each in a folder of its own.
-                    Seat? seat = null;
-                    for (var run = 1; run <= MatchesAtMost; run++)
-                    {
-                        var runDir = Path.Combine(dir, "run" + run);
-                        Directory.CreateDirectory(runDir);
-                        using var display = own ? OwnDisplay.Start() : null;
-                        seat = new Seat(Play(character, where, state, debugCharge, runDir, display?.Name), runDir);
-                        if (seat.Run.ExitCode != 0 || Enumerable.Range(1, Attempts).Any(i => Entered(seat.Run.StdOut, "a" + i).Contains(state)))
-                        {
-                            break;
-                        }
-                    }
-                    return seat!;
-                }
-                finally
-                {
-                    gate.Release();
-                }
-            });
-        }
-        return runs;
+                var (character, where, state, debugCharge) = seats[key];
+                return Play(character, where, state, debugCharge, dir, display);
+            },
+            (key, result) => Enumerable.Range(1, Attempts).Any(i => Entered(result.StdOut, "a" + i).Contains(seats[key].Item3)));
     }
 
     /// <summary>
@@ -186,29 +145,7 @@ public sealed class CharacterSeatWindowTests
         return DesktopProcess.Run(new[] { "--character", character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300", "--script", script }, env, TimeSpan.FromMinutes(6));
     }
 
-    /// <summary>The states a probe line lists as entered since the probe before it, and the state it is in.</summary>
-    private static List<string> Entered(string stdout, string name)
-    {
-        var line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
-        if (line == null)
-        {
-            return new List<string>();
-        }
-        var words = line.TrimEnd().Split(' ');
-        var seen = new List<string>();
-        var i = Array.IndexOf(words, "state");
-        if (i >= 0 && i + 1 < words.Length)
-        {
-            seen.Add(words[i + 1]);
-        }
-        var open = line.IndexOf('[', StringComparison.Ordinal);
-        var close = line.LastIndexOf(']');
-        if (open >= 0 && close > open)
-        {
-            seen.AddRange(line[(open + 1)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        }
-        return seen;
-    }
+    private static List<string> Entered(string stdout, string name) => WindowRuns.Entered(stdout, name);
 
     /// <summary>The controlled player's place on the screen from a "probe NAME: ... at screen X Y" line.</summary>
     private static (int X, int Y) Place(string stdout, string name)
@@ -217,22 +154,5 @@ public sealed class CharacterSeatWindowTests
         var words = line.Split(' ');
         var i = Array.IndexOf(words, "screen");
         return (int.Parse(words[i + 1], CultureInfo.InvariantCulture), int.Parse(words[i + 2], CultureInfo.InvariantCulture));
-    }
-
-    private static int Changed(PngImage one, PngImage two, int x0, int y0, int x1, int y1)
-    {
-        var changed = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                var i = ((y * one.Width) + x) * 4;
-                if (Math.Abs(one.Rgba[i] - two.Rgba[i]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[i + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[i + 2]) > 30)
-                {
-                    changed++;
-                }
-            }
-        }
-        return changed;
     }
 }

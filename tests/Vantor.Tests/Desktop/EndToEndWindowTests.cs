@@ -95,7 +95,7 @@ public sealed class EndToEndWindowTests : IDisposable
         var resultButtons = Count(result, static (r, g, b) => r == 230 && g == 230 && b == 230);
         Assert.True(resultButtons > 20_000 && resultButtons < 27_000, "result button pixels " + resultButtons);
         // Back in the lobby, the same picture as the first time.
-        Assert.True(Changed(lobby, again) < 2_000, "the lobby looks different the second time: " + Changed(lobby, again));
+        Assert.True(lobby.ChangedPixels(again) < 2_000, "the lobby looks different the second time: " + lobby.ChangedPixels(again));
     }
 
     /// <summary>What a lobby entry does: it plays to its end, it plays until left, or it says why it cannot start.</summary>
@@ -190,7 +190,7 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.StartsWith("text lobby.notice = '" + notice, Texts(run.StdOut, "lobby.notice"), StringComparison.Ordinal);
             var line = Count(after, static (r, g, b) => r == 240 && g == 150 && b == 40, 0, 78, 1280, 105);
             Assert.True(line > 300, "notice pixels " + line);
-            Assert.True(Changed(lobby, after, 0, 110, 1280, 470) < 2_000, "the lobby's buttons are not back");
+            Assert.True(lobby.ChangedPixels(after, 0, 110, 1280, 470) < 2_000, "the lobby's buttons are not back");
         }
         else
         {
@@ -211,7 +211,7 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.Equal(2, board.Length);
             Assert.Equal(board, final);
         }
-        Assert.True(Changed(lobby, again, 0, 110, 1280, 470) < 2_000, "the lobby looks different the second time: " + Changed(lobby, again, 0, 110, 1280, 470));
+        Assert.True(lobby.ChangedPixels(again, 0, 110, 1280, 470) < 2_000, "the lobby looks different the second time: " + lobby.ChangedPixels(again, 0, 110, 1280, 470));
     }
 
     // With a lobby server started here, a new user clicks the lobby's online entries and the skill preview in
@@ -253,7 +253,7 @@ public sealed class EndToEndWindowTests : IDisposable
                 Assert.True(blue > 150, entry + ": blue pixels " + blue);
             }
             var back = PngImage.Load(Shot(entry + "-back"));
-            Assert.True(Changed(lobbyShot, back, 0, 110, 1280, 470) < 2_000, entry + ": the lobby looks different afterwards");
+            Assert.True(lobbyShot.ChangedPixels(back, 0, 110, 1280, 470) < 2_000, entry + ": the lobby looks different afterwards");
         }
     }
 
@@ -299,21 +299,21 @@ public sealed class EndToEndWindowTests : IDisposable
         var one = PngImage.Load(Shot("lineup1"));
         var two = PngImage.Load(Shot("lineup2"));
         var match = PngImage.Load(Shot("match"));
-        var report = $"floor {Floor(court)}/{Floor(one)}/{Floor(two)}/{Floor(match)}, blue {Blue(court)}/{Blue(one)}/{Blue(two)}/{AllBlue(match)}, red {Red(match)}, changed {Changed(one, two, 0, 110, 1280, 720)}";
+        var report = $"floor {Floor(court)}/{Floor(one)}/{Floor(two)}/{Floor(match)}, blue {Blue(court)}/{Blue(one)}/{Blue(two)}/{AllBlue(match)}, red {Red(match)}, changed {one.ChangedPixels(two, 0, 110, 1280, 720)}";
         // The pre-match court, not a blank screen: the floor and the user's player in his team's blue.
         Assert.True(Floor(court) > 100_000 && Blue(court) > 40 && Buttons(court) < 60_000, report);
         // The line-up: the user and two teammates, created as match players, in blue: more of it than the user alone.
         Assert.Contains(run.StdOut.Split('\n'), l => l.Trim().EndsWith("pre-match line-up 1: 6 entries, 3 players on the court", StringComparison.Ordinal));
         Assert.True(Floor(one) > 100_000 && 2 * Blue(one) > 3 * Blue(court), report);
         // A teammate's new pick moves him: the two shots differ, yet far less than a new scene would.
-        var changed = Changed(one, two, 0, 110, 1280, 720);
+        var changed = one.ChangedPixels(two, 0, 110, 1280, 720);
         Assert.True(changed > 300 && changed < 200_000 && Floor(two) > 100_000, report);
         // The match itself: both teams on the court.
         Assert.True(Floor(match) > 100_000 && AllBlue(match) > 150 && Red(match) > 150, report);
         var result = PngImage.Load(Shot("result"));
-        Assert.True(Changed(match, result, 340, 160, 940, 560) > 20_000, "the result screen did not come: " + Changed(match, result, 340, 160, 940, 560));
+        Assert.True(match.ChangedPixels(result, 340, 160, 940, 560) > 20_000, "the result screen did not come: " + match.ChangedPixels(result, 340, 160, 940, 560));
         var again = PngImage.Load(Shot("lobby-again"));
-        Assert.True(Changed(lobbyShot, again, 0, 110, 1280, 470) < 2_000, "the lobby looks different afterwards: " + Changed(lobbyShot, again, 0, 110, 1280, 470));
+        Assert.True(lobbyShot.ChangedPixels(again, 0, 110, 1280, 470) < 2_000, "the lobby looks different afterwards: " + lobbyShot.ChangedPixels(again, 0, 110, 1280, 470));
     }
 
     private static string Texts(string stdout, string id)
@@ -344,22 +344,6 @@ public sealed class EndToEndWindowTests : IDisposable
         return n;
     }
 
-    private static int Changed(PngImage one, PngImage two, int x0, int y0, int x1, int y1)
-    {
-        var changed = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                var i = ((y * one.Width) + x) * 4;
-                if (Math.Abs(one.Rgba[i] - two.Rgba[i]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[i + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[i + 2]) > 30)
-                {
-                    changed++;
-                }
-            }
-        }
-        return changed;
-    }
 
     private static int Count(PngImage shot, Func<int, int, int, bool> match)
     {
@@ -374,16 +358,4 @@ public sealed class EndToEndWindowTests : IDisposable
         return n;
     }
 
-    private static int Changed(PngImage one, PngImage two)
-    {
-        var changed = 0;
-        for (var i = 0; i < one.Rgba.Length; i += 4)
-        {
-            if (Math.Abs(one.Rgba[i] - two.Rgba[i]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[i + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[i + 2]) > 30)
-            {
-                changed++;
-            }
-        }
-        return changed;
-    }
 }

@@ -117,7 +117,7 @@ public sealed partial class MatchViewWindowTests : IDisposable
         // flickers across a few hundred thousand pixels.
         if (still)
         {
-            var changed = Changed(first, PngImage.Load(Shot("b")));
+            var changed = first.ChangedPixels(PngImage.Load(Shot("b")));
             Assert.True(changed < 20_000, "pixels changed between two still frames: " + changed);
         }
     }
@@ -242,16 +242,4 @@ public sealed partial class MatchViewWindowTests : IDisposable
         return n;
     }
 
-    private static int Changed(PngImage one, PngImage two)
-    {
-        var changed = 0;
-        for (var i = 0; i < one.Rgba.Length; i += 4)
-        {
-            if (Math.Abs(one.Rgba[i] - two.Rgba[i]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[i + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[i + 2]) > 30)
-            {
-                changed++;
-            }
-        }
-        return changed;
-    }
 }

@@ -65,7 +65,7 @@ public sealed class MatchWindowTests : IDisposable
         {
             for (var b = a + 1; b < shots.Length; b++)
             {
-                Assert.True(Changed(shots[a], shots[b]) > 20, $"shots {a} and {b} are alike");
+                Assert.True(shots[a].ChangedPixels(shots[b]) > 20, $"shots {a} and {b} are alike");
             }
         }
     }
@@ -103,18 +103,6 @@ public sealed class MatchWindowTests : IDisposable
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
     }
 
-    private static int Changed(PngImage one, PngImage two)
-    {
-        var changed = 0;
-        for (var i = 0; i < one.Rgba.Length; i += 4)
-        {
-            if (Math.Abs(one.Rgba[i] - two.Rgba[i]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[i + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[i + 2]) > 30)
-            {
-                changed++;
-            }
-        }
-        return changed;
-    }
 
     private PngImage Shot(Dictionary<string, string?> env, int frames)
     {

@@ -24,7 +24,7 @@ public sealed class SkillAreaWindowTests
     private const int Ring = 65000;
     private const int SkillId = 100701;
 
-    private static readonly Lazy<Dictionary<string, Task<(DesktopProcess.Result Run, string Dir)>>> Runs = new(StartAll);
+    private static readonly Lazy<Dictionary<string, Task<WindowRuns.Run>>> Runs = new(StartAll);
 
     [Fact]
     public async Task A_final_skill_pressed_with_the_ball_beyond_its_ring_walks_him_in_and_starts_on_arrival()
@@ -46,8 +46,8 @@ public sealed class SkillAreaWindowTests
         var b0 = PngImage.Load(Path.Combine(dir, "b" + cast + ".png"));
         var w0 = PngImage.Load(Path.Combine(dir, "w" + cast + ".png"));
         var a0 = PngImage.Load(Path.Combine(dir, "a" + cast + ".png"));
-        Assert.True(Changed(b0, w0, before.X - 80, before.Y - 160, before.X + 80, before.Y + 40) > 50, "nothing changed around his figure during the walk");
-        Assert.True(Changed(w0, a0, during.X - 80, during.Y - 160, during.X + 80, during.Y + 40) > 50, "nothing changed around his figure after arrival");
+        Assert.True(b0.ChangedPixels(w0, before.X - 80, before.Y - 160, before.X + 80, before.Y + 40) > 50, "nothing changed around his figure during the walk");
+        Assert.True(w0.ChangedPixels(a0, during.X - 80, during.Y - 160, during.X + 80, during.Y + 40) > 50, "nothing changed around his figure after arrival");
     }
 
     [Fact]
@@ -94,7 +94,9 @@ public sealed class SkillAreaWindowTests
                 continue;
             }
             tries.Add(i + ": hoop " + b.Hoop + "->" + w.Hoop + " walk " + b.Walk + "/" + w.Walk + " " + string.Join(' ', w.Entered) + " | " + string.Join(' ', a.Entered));
-            if (b.Walk == "off" && b.Hoop > Ring && b.HasBall && w.Walk == "on" && !w.Entered.Contains(Move) && a.Entered.Contains(Move))
+            // A defender in the way can send the first steps of the walk round him: a try counts when the walk has
+            // brought him closer by the look during it.
+            if (b.Walk == "off" && b.Hoop > Ring && b.HasBall && w.Walk == "on" && w.Hoop < b.Hoop && !w.Entered.Contains(Move) && a.Entered.Contains(Move))
             {
                 return i;
             }
@@ -125,55 +127,14 @@ public sealed class SkillAreaWindowTests
 
     private sealed record Look(string Walk, int Area, int Hoop, bool HasBall, int X, int Y, (int X, int Y)? Shape, List<string> Entered);
 
-    private static Dictionary<string, Task<(DesktopProcess.Result Run, string Dir)>> StartAll()
-    {
-        var root = Directory.CreateTempSubdirectory("vantor-area-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
-            {
-                Directory.Delete(root, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        };
-        var probe = OwnDisplay.Start();
-        var own = probe != null;
-        probe?.Dispose();
-        var gate = new SemaphoreSlim(own ? 2 : 1);
-        var runs = new Dictionary<string, Task<(DesktopProcess.Result, string)>>();
-        foreach (var kind in new[] { "walk", "show" })
-        {
-            runs[kind] = Task.Run(async () =>
-            {
-                await gate.WaitAsync();
-                try
-                {
-                    (DesktopProcess.Result, string) last = default;
-                    for (var m = 1; m <= MatchesAtMost; m++)
-                    {
-                        var dir = Path.Combine(root, kind + m);
-                        Directory.CreateDirectory(dir);
-                        using var display = own ? OwnDisplay.Start() : null;
-                        var run = Play(kind, dir, display?.Name);
-                        last = (run, dir);
-                        // The computer decides when the ball comes his way: a match without the chance is played again.
-                        if (run.ExitCode != 0 || (kind == "walk" ? WalkedIn(run.StdOut, out _) > 0 : Shown(run.StdOut, out _).Count > 0))
-                        {
-                            break;
-                        }
-                    }
-                    return last;
-                }
-                finally
-                {
-                    gate.Release();
-                }
-            });
-        }
-        return runs;
-    }
+    // The computer decides when the ball comes his way: a match without the chance is played again.
+    private static Dictionary<string, Task<WindowRuns.Run>> StartAll() => WindowRuns.StartAll(
+        "area",
+        new[] { "walk", "show" },
+        2,
+        MatchesAtMost,
+        Play,
+        (kind, run) => kind == "walk" ? WalkedIn(run.StdOut, out _) > 0 : Shown(run.StdOut, out _).Count > 0);
 
     /// <summary>From the lobby into the story match with every bar full, then a few tries of the press.</summary>
     private static DesktopProcess.Result Play(string kind, string dir, string? display)
@@ -225,12 +186,12 @@ public sealed class SkillAreaWindowTests
     /// <summary>What a "probe NAME: ..." line says of the controlled player, or null without one.</summary>
     private static Look? Probe(string stdout, string name)
     {
-        var line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
+        var line = WindowRuns.ProbeLine(stdout, name);
         if (line == null)
         {
             return null;
         }
-        var words = line.TrimEnd().Split(' ');
+        var words = line.Split(' ');
         // The first place the word is followed by a number: the probe line also says "hoop at screen" for the rim.
         int After(string word, int skip = 1)
         {
@@ -250,43 +211,12 @@ public sealed class SkillAreaWindowTests
         {
             shape = (int.Parse(words[s + 3], CultureInfo.InvariantCulture), int.Parse(words[s + 4], CultureInfo.InvariantCulture));
         }
-        var entered = new List<string>();
+        var entered = WindowRuns.Entered(stdout, name);
         var st = Array.IndexOf(words, "state");
-        if (st >= 0)
-        {
-            entered.Add(words[st + 1]);
-        }
-        var open = line.IndexOf('[', StringComparison.Ordinal);
-        var close = line.LastIndexOf(']');
-        if (open >= 0 && close > open)
-        {
-            entered.AddRange(line[(open + 1)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        }
         var state = st >= 0 ? words[st + 1] : "";
         // The states in which he holds the ball.
         var ball = state is "StateHold" or "StateDribbleIdle" or "StateDribbleForward" or "StateDribbleMove" || state.StartsWith("StateDribble", StringComparison.Ordinal);
         return new Look(walk, After("area"), After("hoop"), ball, After("screen"), After("screen", 2), shape, entered);
-    }
-
-    private static int Changed(PngImage one, PngImage two, int x0, int y0, int x1, int y1)
-    {
-        x0 = Math.Clamp(x0, 0, one.Width);
-        x1 = Math.Clamp(x1, 0, one.Width);
-        y0 = Math.Clamp(y0, 0, one.Height);
-        y1 = Math.Clamp(y1, 0, one.Height);
-        var changed = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                var i = ((y * one.Width) + x) * 4;
-                if (Math.Abs(one.Rgba[i] - two.Rgba[i]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[i + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[i + 2]) > 30)
-                {
-                    changed++;
-                }
-            }
-        }
-        return changed;
     }
 
     /// <summary>

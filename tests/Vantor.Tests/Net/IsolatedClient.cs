@@ -65,6 +65,24 @@ internal sealed class IsolatedClient : IDisposable
     /// <summary>The marks of the position, "key x z level time" each, joined by "; ".</summary>
     public string ThreeMarks(int pos) => (string)_client.GetType().GetMethod("ThreeMarks")!.Invoke(_client, [pos])!;
 
+    /// <summary>Ends the match with the result records of every player, as the match rules do at the end.</summary>
+    public void SetResult() => Call("SetResult");
+
+    /// <summary>The recording store collects the match when its result is set; saved files go under the folder.</summary>
+    public void CollectRecordings(string folder) => Call("CollectRecordings", folder);
+
+    public int RecordedFrames => (int)Get("RecordedFrames");
+
+    public string? SaveFailure => (string?)_client.GetType().GetProperty("SaveFailure")!.GetValue(_client);
+
+    /// <summary>Saves the collected match as the menus ask; the file written, or null.</summary>
+    public string? SaveRecording(string folder) => (string?)Call("SaveRecording", folder);
+
+    /// <summary>The saved file read back and simulated again under the replay rules: its frame hashes, or null.</summary>
+    public long[]? ReplayRecording(string path) => (long[]?)Call("ReplayRecording", path);
+
+    private object? Call(string method, params object[] args) => _client.GetType().GetMethod(method)!.Invoke(_client, args);
+
     public void Dispose() => ((IDisposable)_client).Dispose();
 
     private sealed class ClientContext : AssemblyLoadContext

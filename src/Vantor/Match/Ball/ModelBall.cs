@@ -21,7 +21,6 @@ public partial class ModelBall
     private readonly BallPhaseValue _ballPhaseValue;
     private readonly BallFrame _currBallFrame;
     private ThreadList<BallFrame>? _ballFrames;
-    private readonly BallMatchLogicRelay _relay = new();
     private readonly ShootInfo _shootInfo = new();
     private long _currStateViewUpdateTime;
     private bool _cleared;
@@ -49,7 +48,6 @@ public partial class ModelBall
         match.Registry(VTEvents.BALL_QUICK_ATTACK, _onAfterStateChange, true);
         match.Registry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, _onNeedUpload, true);
         match.Registry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, _onUploadOver, true);
-        _relay.Register();
         _ballJudgeData = new BallJudgeData(this);
 
         _ballFSM.Add(new BallStateJump(this));
@@ -483,7 +481,6 @@ public partial class ModelBall
         match.UnRegistry(VTEvents.BALL_QUICK_ATTACK, _onAfterStateChange);
         match.UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, _onNeedUpload);
         match.UnRegistry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, _onUploadOver);
-        _relay.Unregister();
         _ClearBlockStates();
         var frames = _ballFrames;
         if (frames != null && !isNeedToUploadPlayerFrames)

@@ -76,8 +76,13 @@ public sealed class ShootStealHelper
             {
                 continue;
             }
-            // TODO: a defender standing inside his move's own valid area is skipped once skill areas reach
-            // the player states.
+            // Only a defender within his move's own area can take it. (Skipping those inside it would switch the
+            // move off for good: a skill without an area counts everyone as inside.)
+            var state = d.GetPlayerBaseStateByID(steal.value);
+            if (state != null && state.IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue) != ESkillInputResult.Success)
+            {
+                continue;
+            }
             var radius = SkillBaseEx.GetConstPara(SkillManager.GetSkillBaseByActionID(d, steal.value), 1);
             var mates = d.teammates;
             for (var m = 0; m < mates.Count; m++)

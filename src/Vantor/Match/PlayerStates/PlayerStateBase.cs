@@ -80,6 +80,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
     {
         _currentState = playerState;
         _checkType = EPlayerStateCheckType.NO_CHECK;
+        _showDisturbAction = ShowDisturb;
     }
 
     /// <summary>The registry member of this state.</summary>
@@ -365,7 +366,6 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         _doSuperSkillEffect(aniName);
         CostApOnEnter(frame.time);
         _cues.Enter(id, frame.aniInfo?.AniName, SlowCameraEnabled, _enableGhost);
-        _showDisturbAt = -1;
         InitShootEvent(frame);
         _InitBreakDown(frame);
     }
@@ -407,7 +407,6 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         CheckCameraCloseUp(t);
         _UpdateFaceInfoOnRunning(frame);
         _cues.Run(_passedTime, Owner, CloseSlowCamera);
-        UpdateShowDisturb(frame);
         _UpdateBreakDown(frame);
     }
 

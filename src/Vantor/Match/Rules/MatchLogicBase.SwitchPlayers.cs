@@ -37,7 +37,7 @@ public abstract partial class MatchLogicBase
         }
         var frame = mp.lastFrame;
         frame.isBallHitGround = false;
-        BallMatchLogicRelay.DoChangeBallState(frame, BallState.Idle);
+        MatchLogicBase.DoChangeBallState(frame, BallState.Idle);
         mp.playerFSM.ChangeState(PlayerState.None.value, frame, null);
         frame.state = PlayerState.None;
         var view = mp.SwtichPlayer();
@@ -48,7 +48,7 @@ public abstract partial class MatchLogicBase
         frame.SetPosition(new IVector3(0, 0, -50000));
         frame.EularY = 1800000;
         frame.setWithoutSmooth?.ForceSet(3);
-        BallMatchLogicRelay.DoChangeBallState(frame, BallState.Hold);
+        MatchLogicBase.DoChangeBallState(frame, BallState.Hold);
         mp.playerFSM.ChangeState(PlayerState.Hold.value, frame, null);
         frame.state = PlayerState.Hold;
         mp.UpdatePlayerInputKeyData(true);
@@ -66,7 +66,7 @@ public abstract partial class MatchLogicBase
         frame.isBallHitGround = false;
         if (held)
         {
-            BallMatchLogicRelay.DoChangeBallState(frame, BallState.Idle);
+            MatchLogicBase.DoChangeBallState(frame, BallState.Idle);
         }
         mp.playerFSM.ChangeState(PlayerState.None.value, frame, null);
         frame.state = PlayerState.None;
@@ -80,7 +80,7 @@ public abstract partial class MatchLogicBase
         var target = PlayerState.None;
         if (held)
         {
-            BallMatchLogicRelay.DoChangeBallState(frame, BallState.Hold);
+            MatchLogicBase.DoChangeBallState(frame, BallState.Hold);
             target = PlayerState.Hold;
         }
         mp.playerFSM.ChangeState(target.value, frame, null);

@@ -1,6 +1,7 @@
 using Vantor.Match.Ai;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules.States;
 using Vantor.Match.Skills.Areas;
 using Vantor.Protocol;
@@ -487,6 +488,7 @@ public partial class MatchLogicBase
     protected virtual void _InitEventList()
     {
         _eventContainer.BindEvent(VTEvents.BALL_GOAL_EVENT_MATCH_LOGIC, _handleBallGoal, true);
+        _eventContainer.BindEvent(VTEvents.ON_CHANGE_BALL_STATE, _handleChangeBallState, true);
         _eventContainer.BindEvent(VTEvents.BALL_HIT_HOOP, _handleBallHitHoop, true);
         _eventContainer.BindEvent(VTEvents.MATCH_JUMP_BALL_OVER, _handleJumpBallOver, true);
         _eventContainer.BindEvent(VTEvents.C2C_PLAYER_FIGHT_DATA_STATISTIC, _handlePlayerFightDataChanged, true);
@@ -766,8 +768,9 @@ public partial class MatchLogicBase
     public void SetAbleToGoal(bool isAble) => _isAbleToGoal = isAble;
 
     /// <summary>
-    /// A goal: the points were booked by the ball's relay (it registers before the logic); the logic keeps the
-    /// last goal, the user's lead, the clutch statistic, and ends the possession or, in the last overtime, the match.
+    /// A goal: the scoring team's points (none in a practice match), the last goal, the lead seen from the viewing
+    /// player's side, the clutch statistic on a lead change, then the end of the possession or, in the last
+    /// overtime, of the match.
     /// </summary>
     private void _handleBallGoal(object? o)
     {
@@ -781,14 +784,20 @@ public partial class MatchLogicBase
         {
             lastGoalPlayer = e.ShootPlayer;
         }
+        _leftTeam.Goal((ETeam)e.teamId, e.goalScore);
+        _rightTeam.Goal((ETeam)e.teamId, e.goalScore);
         var match = ModelMatch.Instance;
-        var viewer = match.GetPlayerByPos(match.SelfPvpPos);
+        // A replay follows the player it was recorded for.
+        var viewer = this is MatchLogicReplayMatch { OriginalPlayerId: >= 1 } replay
+            ? match.GetPlayerById(replay.OriginalPlayerId)
+            : match.GetPlayerByPos(match.SelfPvpPos);
         var viewerLeft = viewer == null || viewer.isLeftTeam;
         var menuLeft = viewerLeft ? LeftScore : RightScore;
         var menuRight = viewerLeft ? RightScore : LeftScore;
         var lead = unchecked(menuLeft - menuRight);
-        if (((lead > 0 && LastScoreDelta < 0) || (lead < 0 && LastScoreDelta > 0)) && IsCluthShoot && lastGoalPlayer != null)
+        if (((lead > 0 && LastScoreDelta < 0) || (lead < 0 && LastScoreDelta > 0)) && IsCluthShoot && lastGoalPlayer is { } scorer)
         {
+            match.AddFightStatistics((int)EStatistics.TOTAL_FINAL_HIT_NUM, 1, scorer.guid, scorer.currentPlayerID, 0, 0, 0);
             match.isFinalHit = true;
         }
         LastScoreDelta = lead;
@@ -804,6 +813,22 @@ public partial class MatchLogicBase
         {
             PauseGameAndWaitSwitchOwner(ESwitchReason.GOAL);
         }
+    }
+
+    // A player state's request for a new ball state ("ON_CHANGE_BALL_STATE") becomes the ball's change.
+    private void _handleChangeBallState(object? o)
+    {
+        if (o is ChangeBallStateData { Frame: { } frame, BallState: { } state })
+        {
+            DoChangeBallState(frame, state);
+        }
+    }
+
+    /// <summary>Changes the ball's state: the frame carries the wanted state to the ball ("BALL_STATE_CHANGE").</summary>
+    public static void DoChangeBallState(PlayerFrame frame, BallState state)
+    {
+        frame.param = state;
+        ModelMatch.Instance.Dispatch(VTEvents.BALL_STATE_CHANGE, frame);
     }
 
     private void _handleBallHitHoop(object? o) => _continueOwnTime = 0;

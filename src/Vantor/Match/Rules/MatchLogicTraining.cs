@@ -94,6 +94,6 @@ public class MatchLogicTraining : MatchLogicBase
         frame.setWithoutSmooth?.ForceSet(3);
         frame.state = PlayerState.Hold;
         player.playerFSM.ChangeState(PlayerState.Hold.value, frame, null);
-        BallMatchLogicRelay.DoChangeBallState(frame, BallState.Hold);
+        MatchLogicBase.DoChangeBallState(frame, BallState.Hold);
     }
 }

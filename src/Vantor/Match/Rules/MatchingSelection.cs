@@ -143,7 +143,7 @@ public sealed class MatchingSelection
     {
         if (isFirstInit)
         {
-            BallMatchLogicRelay.DoChangeBallState(p.lastFrame, BallState.Matching);
+            MatchLogicBase.DoChangeBallState(p.lastFrame, BallState.Matching);
             ChangeTo(p, PlayerState.CelebrateHandsup);
         }
         if (isFirstInit || p.CurrentState?.id != PlayerState.MatchingShow.value)

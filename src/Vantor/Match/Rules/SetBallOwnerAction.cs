@@ -31,7 +31,7 @@ public sealed class SetBallOwnerAction : MatchActionBase
             match.ModelBall.currBallFrame.ownerId = player.guid;
             var frame = player.lastFrame;
             player.playerFSM.ChangeState(PlayerState.Hold.value, frame, null);
-            BallMatchLogicRelay.DoChangeBallState(frame, BallState.Hold);
+            MatchLogicBase.DoChangeBallState(frame, BallState.Hold);
         }
         match.ModelBall?.ballPhaseValue.NewOpenShowStart();
         return ActionState.Succeed;

@@ -23,7 +23,7 @@ public sealed class SetBallPosAction : MatchActionBase
         }
         var frame = FightDataPoolEntity.Instance.NewPlayerFrame();
         frame.model = match.GetPlayerById(match.SelfGuid);
-        BallMatchLogicRelay.DoChangeBallState(frame, BallState.Idle);
+        MatchLogicBase.DoChangeBallState(frame, BallState.Idle);
         match.ModelBall.currBallFrame.position = match.ClampPlayerPos(ConfigStructTools.GetIVector3FromVTVector3(_initBallPos));
         return ActionState.Succeed;
     }

@@ -36,7 +36,7 @@ public static class StepCourtSetUp
         {
             match.ModelBall.currBallFrame.ownerId = player.guid;
         }
-        BallMatchLogicRelay.DoChangeBallState(player.lastFrame, BallState.Hold);
+        MatchLogicBase.DoChangeBallState(player.lastFrame, BallState.Hold);
         player.playerFSM.ChangeState(PlayerState.Hold.value, player.lastFrame, null);
     }
 

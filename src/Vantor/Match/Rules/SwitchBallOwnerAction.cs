@@ -95,7 +95,7 @@ public sealed class SwitchBallOwnerAction : MatchActionBase
             }
             if (logic.HasPendingCharacterChange(player))
             {
-                BallMatchLogicRelay.DoChangeBallState(player.lastFrame, BallState.Idle);
+                MatchLogicBase.DoChangeBallState(player.lastFrame, BallState.Idle);
                 var record = logic.ApplyPendingCharacterChange(player);
                 if (record != null)
                 {
@@ -218,7 +218,7 @@ public sealed class SwitchBallOwnerAction : MatchActionBase
         var reServe = _matchLogic!.IsReServe && tempServePosition != null;
         var server = needOwenTeam[0];
         needOwenTeam.RemoveAt(0);
-        BallMatchLogicRelay.DoChangeBallState(server.lastFrame, BallState.Hold);
+        MatchLogicBase.DoChangeBallState(server.lastFrame, BallState.Hold);
         for (var i = 0; i < needOwenTeam.Count; i++)
         {
             var mate = needOwenTeam[i];

@@ -65,7 +65,7 @@ public class MatchLogicTourist : MatchLogicBase
     {
         if (ModelMatch.Instance.GetPlayerById(PlayerInfo.MainControlGuid()) is { } player)
         {
-            BallMatchLogicRelay.DoChangeBallState(player.lastFrame, BallState.Idle);
+            MatchLogicBase.DoChangeBallState(player.lastFrame, BallState.Idle);
         }
         _SetGame();
     }

@@ -56,7 +56,7 @@ public class MatchLogicLevelPractice : MatchLogicBase
     {
         if (ModelMatch.Instance.GetPlayerById(PlayerInfo.MainControlGuid()) is { } player)
         {
-            BallMatchLogicRelay.DoChangeBallState(player.lastFrame, BallState.Idle);
+            MatchLogicBase.DoChangeBallState(player.lastFrame, BallState.Idle);
         }
         _SetGame();
     }

@@ -55,7 +55,7 @@ public sealed class PlayerCourtSideTests
         Assert.True(left.isHandEmpty);
         left.SwitchHand();
         Assert.True(left.isHandEmpty);
-        BallMatchLogicRelay.DoChangeBallState(left.lastFrame, BallState.Hold);
+        MatchLogicBase.DoChangeBallState(left.lastFrame, BallState.Hold);
         left.isLefHand = true;
         left.SwitchHand();
         Assert.True(left.isRightHand);

@@ -35,7 +35,7 @@ public sealed class SwitchTargetTests
             At(4, 1000, 0);
             var holder = match.GetPlayerByPos(1)!;
             holder.lastFrame.ForceSetPosition(IVector3.zero);
-            BallMatchLogicRelay.DoChangeBallState(holder.lastFrame, BallState.Idle);
+            Vantor.Match.Rules.MatchLogicBase.DoChangeBallState(holder.lastFrame, BallState.Idle);
             match.ModelBall!.currBallFrame.position = IVector3.zero;
             match.ModelBall.currBallFrame.shadowPos = new IVector3(10000, 0, 0);
             Assert.True(match.ModelBall.IsFreeBall);
@@ -63,7 +63,7 @@ public sealed class SwitchTargetTests
             var owner = match.GetPlayerByPos(1)!;
             owner.lastFrame.ForceSetPosition(IVector3.zero);
             owner.lastFrame.EularY = 0;
-            BallMatchLogicRelay.DoChangeBallState(owner.lastFrame, BallState.Hold);
+            Vantor.Match.Rules.MatchLogicBase.DoChangeBallState(owner.lastFrame, BallState.Hold);
             match.MatchLogic!.CurrentOwnTeamId = 2;
             At(2, 0, -3000);
             At(4, 0, 2000);

@@ -30,6 +30,34 @@ public sealed class PassCatchTests
         };
     }
 
+    /// <summary>
+    /// The passer (position 0) holds the ball and is made to pass to position 2 on the shipped rule set; the pass
+    /// rows are cleared at the end.
+    /// </summary>
+    private sealed class PassUnderWay : IDisposable
+    {
+        private readonly StateKit _kit = new(Count, new FightConstParameter { state_catch_ignore_time = 500, lv1_energy_percent = 1000, lv2_energy_percent = 2000, lv3_energy_percent = 3000, turn_around = 720 });
+
+        public PassUnderWay()
+        {
+            Seed();
+            Ball.owner = Passer;
+            Passer.AddForceChangeStateEvent(Passer, PlayerState.Pass, null);
+        }
+
+        public ModelPlayer Passer => StateKit.Player(0);
+
+        public ModelPlayer Catcher => StateKit.Player(2);
+
+        public ModelBall Ball => StateKit.Match.ModelBall!;
+
+        public void Dispose()
+        {
+            Config.fightPlayerPassDic.Clear();
+            _kit.Dispose();
+        }
+    }
+
     /// <summary>One frame: the passer (position 0) names position 2 as his target; nobody moves.</summary>
     private static void Step(int n)
     {
@@ -42,55 +70,43 @@ public sealed class PassCatchTests
     [Fact]
     public void A_pass_to_a_team_mate_flies_into_his_catch_and_he_owns_the_ball()
     {
-        using var kit = new StateKit(Count, new FightConstParameter { state_catch_ignore_time = 500, lv1_energy_percent = 1000, lv2_energy_percent = 2000, lv3_energy_percent = 3000, turn_around = 720 });
-        try
+        using var underWay = new PassUnderWay();
+        var (passer, catcher, ball) = (underWay.Passer, underWay.Catcher, underWay.Ball);
+
+        Step(0);
+        Assert.Equal(PlayerState.Pass.value, passer.currentFsmState);
+        var pass = (StatePass)passer.CurrentState!;
+        Assert.Equal(1, pass.PassAnimInfo!.id);
+        // The row turns the passer to the catcher.
+        var toCatcher = catcher.lastFrame.position - passer.lastFrame.position;
+        Assert.Equal((int)IntMathTools.Yaw(toCatcher).numerator, passer.lastFrame.EularY);
+
+        // Frames 1..6 (up to 1980 units) wind up; frame 7 (2310) reaches the fire time and releases.
+        for (var n = 1; n <= 6; n++)
         {
-            Seed();
-            var passer = StateKit.Player(0);
-            var catcher = StateKit.Player(2);
-            var ball = StateKit.Match.ModelBall!;
-            ball.owner = passer;
-            passer.AddForceChangeStateEvent(passer, PlayerState.Pass, null);
-
-            Step(0);
-            Assert.Equal(PlayerState.Pass.value, passer.currentFsmState);
-            var pass = (StatePass)passer.CurrentState!;
-            Assert.Equal(1, pass.PassAnimInfo!.id);
-            // The row turns the passer to the catcher.
-            var toCatcher = catcher.lastFrame.position - passer.lastFrame.position;
-            Assert.Equal((int)IntMathTools.Yaw(toCatcher).numerator, passer.lastFrame.EularY);
-
-            // Frames 1..6 (up to 1980 units) wind up; frame 7 (2310) reaches the fire time and releases.
-            for (var n = 1; n <= 6; n++)
-            {
-                Step(n);
-                Assert.Same(passer, ball.owner);
-            }
-            Step(7);
-            // The ball flies; the catch that starts at once announces its catcher as the new owner.
-            Assert.True(ball.isPass);
-            Assert.Same(catcher, ball.owner);
-            Assert.Same(catcher, ball.PassCatcher);
-            Assert.Same(passer, ball.PassSender);
-            // The flight is short enough that the catcher is in his catch at once.
-            Assert.Equal(PlayerState.Catch.value, catcher.currentFsmState);
-            Assert.Same(passer, ((StateCatch)catcher.CurrentState!).Passer);
-
-            // The catch takes the ball 1000 units after its start: within four more frames.
-            var n2 = 8;
-            while (!ball.isHold && n2 < 12)
-            {
-                Step(n2++);
-            }
-            Assert.Same(catcher, ball.owner);
-            Assert.Null(ball.PassCatcher);
-            Assert.Equal(catcher.guid, ball.currBallFrame.ownerId);
-            Assert.True(((StateCatch)catcher.CurrentState!).IsValidBreak);
+            Step(n);
+            Assert.Same(passer, ball.owner);
         }
-        finally
+        Step(7);
+        // The ball flies; the catch that starts at once announces its catcher as the new owner.
+        Assert.True(ball.isPass);
+        Assert.Same(catcher, ball.owner);
+        Assert.Same(catcher, ball.PassCatcher);
+        Assert.Same(passer, ball.PassSender);
+        // The flight is short enough that the catcher is in his catch at once.
+        Assert.Equal(PlayerState.Catch.value, catcher.currentFsmState);
+        Assert.Same(passer, ((StateCatch)catcher.CurrentState!).Passer);
+
+        // The catch takes the ball 1000 units after its start: within four more frames.
+        var n2 = 8;
+        while (!ball.isHold && n2 < 12)
         {
-            Config.fightPlayerPassDic.Clear();
+            Step(n2++);
         }
+        Assert.Same(catcher, ball.owner);
+        Assert.Null(ball.PassCatcher);
+        Assert.Equal(catcher.guid, ball.currBallFrame.ownerId);
+        Assert.True(((StateCatch)catcher.CurrentState!).IsValidBreak);
     }
 
     [Theory]
@@ -102,42 +118,30 @@ public sealed class PassCatchTests
     [InlineData("Pass", false, "Catch")]
     public void Out_of_a_catch_with_the_ball_in_hand_a_shot_is_caught_and_shot(string wish, bool inHand, string expected)
     {
-        using var kit = new StateKit(Count, new FightConstParameter { state_catch_ignore_time = 500, lv1_energy_percent = 1000, lv2_energy_percent = 2000, lv3_energy_percent = 3000, turn_around = 720 });
-        try
+        using var underWay = new PassUnderWay();
+        var (passer, catcher, ball) = (underWay.Passer, underWay.Catcher, underWay.Ball);
+        var n = 0;
+        while (catcher.currentFsmState != PlayerState.Catch.value && n < 12)
         {
-            Seed();
-            var passer = StateKit.Player(0);
-            var catcher = StateKit.Player(2);
-            var ball = StateKit.Match.ModelBall!;
-            ball.owner = passer;
-            passer.AddForceChangeStateEvent(passer, PlayerState.Pass, null);
-            var n = 0;
-            while (catcher.currentFsmState != PlayerState.Catch.value && n < 12)
-            {
-                Step(n++);
-            }
-            var n2 = n;
-            while (inHand && !ball.isHold && n2 < n + 6)
-            {
-                Step(n2++);
-            }
-            var catchState = Assert.IsType<StateCatch>(catcher.CurrentState);
-            Assert.Equal(inHand, catchState.IsValidBreak);
-            var input = wish == "Pass" ? PlayerState.Pass : PlayerState.ShootReady;
-            var frame = catcher.lastFrame;
-            var next = catchState.InputCheck(input, frame, 1);
-            var want = expected switch
-            {
-                "score" => StateHelper.GetScoreAction(frame, PlayerState.ShootReady),
-                "Pass" => PlayerState.Pass,
-                _ => PlayerState.Catch,
-            };
-            Assert.Equal(want, next);
+            Step(n++);
         }
-        finally
+        var n2 = n;
+        while (inHand && !ball.isHold && n2 < n + 6)
         {
-            Config.fightPlayerPassDic.Clear();
+            Step(n2++);
         }
+        var catchState = Assert.IsType<StateCatch>(catcher.CurrentState);
+        Assert.Equal(inHand, catchState.IsValidBreak);
+        var input = wish == "Pass" ? PlayerState.Pass : PlayerState.ShootReady;
+        var frame = catcher.lastFrame;
+        var next = catchState.InputCheck(input, frame, 1);
+        var want = expected switch
+        {
+            "score" => StateHelper.GetScoreAction(frame, PlayerState.ShootReady),
+            "Pass" => PlayerState.Pass,
+            _ => PlayerState.Catch,
+        };
+        Assert.Equal(want, next);
     }
 
     [Fact]
@@ -164,45 +168,33 @@ public sealed class PassCatchTests
     [Fact]
     public void A_later_catch_that_names_no_passer_credits_nobody_with_an_assist()
     {
-        using var kit = new StateKit(Count, new FightConstParameter { state_catch_ignore_time = 500, lv1_energy_percent = 1000, lv2_energy_percent = 2000, lv3_energy_percent = 3000, turn_around = 720 });
-        try
+        using var underWay = new PassUnderWay();
+        var (passer, catcher, ball) = (underWay.Passer, underWay.Catcher, underWay.Ball);
+        var n = 0;
+        for (; n < 40 && !(ball.isHold && ReferenceEquals(ball.owner, catcher)); n++)
         {
-            Seed();
-            var passer = StateKit.Player(0);
-            var catcher = StateKit.Player(2);
-            var ball = StateKit.Match.ModelBall!;
-            ball.owner = passer;
-            passer.AddForceChangeStateEvent(passer, PlayerState.Pass, null);
-            var n = 0;
-            for (; n < 40 && !(ball.isHold && ReferenceEquals(ball.owner, catcher)); n++)
-            {
-                Step(n);
-            }
-            Assert.Same(passer, catcher.assitData.player);
-            // The catch plays out and hands over to holding or dribbling.
-            for (var end = n + 20; n < end && catcher.currentFsmState == PlayerState.Catch.value; n++)
-            {
-                Step(n);
-            }
-            Assert.NotEqual(PlayerState.Catch.value, catcher.currentFsmState);
+            Step(n);
+        }
+        Assert.Same(passer, catcher.assitData.player);
+        // The catch plays out and hands over to holding or dribbling.
+        for (var end = n + 20; n < end && catcher.currentFsmState == PlayerState.Catch.value; n++)
+        {
+            Step(n);
+        }
+        Assert.NotEqual(PlayerState.Catch.value, catcher.currentFsmState);
 
-            // A second catch whose frame names no passer (the ball is simply taken): nobody passed it.
-            catcher.assitData.ClearData();
-            var f = catcher.lastFrame;
-            StateCatch.UpdateCatchPos(catcher, f.position + new IVector3(0, 12000, 10000), false);
-            f.target = null;
-            f.param = null;
-            var c = (StateCatch)catcher.GetPlayerBaseStateByID(PlayerState.Catch.value)!;
-            c.OnEnter(null, f);
-            f.SetTime(f.time + 1000);
-            c.DoRunning(f);
-            Assert.True(c.IsValidBreak);
-            Assert.Null(c.Passer);
-            Assert.Null(catcher.assitData.player);
-        }
-        finally
-        {
-            Config.fightPlayerPassDic.Clear();
-        }
+        // A second catch whose frame names no passer (the ball is simply taken): nobody passed it.
+        catcher.assitData.ClearData();
+        var f = catcher.lastFrame;
+        StateCatch.UpdateCatchPos(catcher, f.position + new IVector3(0, 12000, 10000), false);
+        f.target = null;
+        f.param = null;
+        var c = (StateCatch)catcher.GetPlayerBaseStateByID(PlayerState.Catch.value)!;
+        c.OnEnter(null, f);
+        f.SetTime(f.time + 1000);
+        c.DoRunning(f);
+        Assert.True(c.IsValidBreak);
+        Assert.Null(c.Passer);
+        Assert.Null(catcher.assitData.player);
     }
 }

@@ -58,11 +58,10 @@ public sealed class RulesLogic : MatchLogicPvpMatch
     }
 }
 
-/// <summary>Sets a <see cref="RulesLogic"/> up as the match's logic, with the ball's score relay, and steps it.</summary>
+/// <summary>Sets a <see cref="RulesLogic"/> up as the match's logic and steps it.</summary>
 public sealed class RulesKit : IDisposable
 {
     private readonly MatchKit _kit = new();
-    private readonly BallMatchLogicRelay _relay = new();
     private readonly PVPFrame _frame = new(6);
 
     public RulesKit(PVPType type = PVPType.M3V3, int gameMaxTime = 100000, Action<RulesLogic>? before = null)
@@ -71,7 +70,6 @@ public sealed class RulesKit : IDisposable
         Logic = new RulesLogic();
         before?.Invoke(Logic);
         match.MatchLogic = Logic;
-        _relay.Register();
         Logic.InitPvpType(type, false, 1, false);
         Logic.Init(null, null);
         Logic.GameMaxTime = gameMaxTime;
@@ -111,7 +109,6 @@ public sealed class RulesKit : IDisposable
     public void Dispose()
     {
         Logic.Clear();
-        _relay.Unregister();
         ModelMatch.Instance.MatchLogic = null;
         _kit.Dispose();
     }

@@ -41,7 +41,7 @@ public sealed class SceneActionTests
         Assert.True(MatchKit.Match.MatchBegin(MatchKit.Notice(6), false));
         var logic = MatchKit.Match.MatchLogic!;
         var holder = MatchKit.Match.GetPlayerByPos(1)!;
-        BallMatchLogicRelay.DoChangeBallState(holder.lastFrame, BallState.Hold);
+        MatchLogicBase.DoChangeBallState(holder.lastFrame, BallState.Hold);
         Assert.Same(holder, MatchKit.Match.BallOwner);
         new SetBallOwnerAction(logic, MatchKit.SelfGuid + 2).DoAction(null);
         Assert.Same(holder, MatchKit.Match.BallOwner);

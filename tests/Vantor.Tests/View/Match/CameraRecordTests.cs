@@ -13,9 +13,11 @@ public sealed class CameraRecordTests : IDisposable
 {
     private readonly World _world = new(new WorldOptions { Backend = new HeadlessBackend(), Assets = new ContentAssets(ContentAssets.DefaultRoot) });
 
+    private readonly Func<bool> _installed = CameraAnimationConfig.IsFullCourtLearnSection;
+
     public void Dispose()
     {
-        CameraAnimationConfig.IsFullCourtLearnSection = static () => false;
+        CameraAnimationConfig.IsFullCourtLearnSection = _installed;
         _world.Dispose();
     }
 

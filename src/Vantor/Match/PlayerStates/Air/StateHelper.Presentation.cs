@@ -117,7 +117,7 @@ public static partial class StateHelper
 
     /// <summary>
     /// Whether a tutorial learn stage or a practice section plays a full-court opening on the half court (start
-    /// mode 2). Stand-in until tutorial and practice sections carry their start mode: never.
+    /// mode 2). The modes install the answer when the code loads; a match without them never does.
     /// </summary>
     public static Func<bool> IsFullCourtLearnSection { get; set; } = static () => false;
 

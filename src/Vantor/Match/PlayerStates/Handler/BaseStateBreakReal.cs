@@ -26,8 +26,17 @@ public abstract class BaseStateBreakReal : BaseStateBreakNew
 
     public int IgnoreCollisionEventTime => _ignoreCollisionEventTime;
 
-    /// <summary>Stand-in until the ball model takes a block path: the level and yaw of a ball knocked off a dribble.</summary>
-    public static Action<EBallAnimType, int>? SetBlockInfo { get; set; }
+    /// <summary>
+    /// A dribbler run down by a collision loses the ball: it flies off between 100 and 180 degrees to the side of
+    /// his dribbling hand (a match draw), from the block-hold state, which reads the ball's block information.
+    /// </summary>
+    internal static void KnockBallOff(ModelPlayer owner, PlayerFrame frame)
+    {
+        var r = Random.Range(1000000, 1800000);
+        var yaw = owner.isLefHand ? frame.EularY - r : frame.EularY + r;
+        ModelMatch.Instance.ModelBall?.SetBlockInfo(EBallAnimType.BlockLevel1, IQuaternion.EulerYaw(yaw), null);
+        ChangeBallStateData.Send(frame, BallState.BlockHold);
+    }
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
@@ -88,11 +97,7 @@ public abstract class BaseStateBreakReal : BaseStateBreakNew
         }
         if (state == PlayerState.BeHitDown)
         {
-            // The ball flies off between 100 and 180 degrees to the side of the dribbling hand.
-            var r = Random.Range(1000000, 1800000);
-            var yaw = o.isLefHand ? frame.EularY - r : frame.EularY + r;
-            SetBlockInfo?.Invoke(EBallAnimType.BlockLevel1, yaw);
-            ChangeBallStateData.Send(frame, BallState.BlockHold);
+            KnockBallOff(o, frame);
         }
         return state;
     }

@@ -158,10 +158,7 @@ public class StatePostup : PlayerStateBase
         }
         if (s == PlayerState.BeHitDown)
         {
-            var b = Random.Range(1000000, 1800000);
-            var yaw = o.isLefHand ? frame.EularY - b : frame.EularY + b;
-            BaseStateBreakReal.SetBlockInfo?.Invoke(EBallAnimType.BlockLevel1, yaw);
-            ChangeBallStateData.Send(frame, BallState.BlockHold);
+            BaseStateBreakReal.KnockBallOff(o, frame);
         }
         var events = o.CollisionEventDatas;
         for (var i = 0; i < events.Count; i++)

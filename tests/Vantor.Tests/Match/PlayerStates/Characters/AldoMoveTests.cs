@@ -82,15 +82,7 @@ public sealed class AldoMoveTests
     {
         // Talent row 100812 is enum 99011011.
         using var kit = new CharacterButtonKit(1008, [100812]);
-        var a = CharacterButtonKit.P(0);
-        var holder = CharacterButtonKit.P(1);
-        ModelMatch.Instance.ModelBall!.owner = holder;
-        a.lastFrame.ForceSetPosition(new IVector3(0, 0, 0));
-        holder.lastFrame.ForceSetPosition(new IVector3(0, 0, 15000));
-        kit.Step();
-        kit.Step();
-        kit.Step();
-        kit.Step(CharacterButtonKit.Button(4));
+        var (a, holder) = IntoTheStanceFacingTheHolder(kit);
         Assert.IsType<PS_ALDO_Defense>(a.CurrentState);
         var stops = 0;
         Action<object?> onEffect = d =>
@@ -103,11 +95,7 @@ public sealed class AldoMoveTests
         ModelMatch.Instance.Registry(VTEvents.CONTINUE_EFFECT_CHANGE, onEffect, true);
         try
         {
-            // The flash steal is offered while the holder holds the ball still.
-            Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame, null));
-            kit.Step();
-            kit.Step(CharacterButtonKit.Button(2));
-            kit.Step();
+            FlashStealWhileHeHoldsStill(kit, holder);
             Assert.IsType<PS_ALDO_FlashSteal>(a.CurrentState);
             Assert.StartsWith("hengdefense_steal_fw", a.lastFrame.aniInfo!.AniName);
             Assert.Equal(0, stops);
@@ -116,6 +104,30 @@ public sealed class AldoMoveTests
         {
             ModelMatch.Instance.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, onEffect);
         }
+    }
+
+    /// <summary>ALDO (position 0) 1.5 m from the holder, who has the ball; button 4 takes him into his stance.</summary>
+    private static (ModelPlayer Aldo, ModelPlayer Holder) IntoTheStanceFacingTheHolder(CharacterButtonKit kit)
+    {
+        var a = CharacterButtonKit.P(0);
+        var holder = CharacterButtonKit.P(1);
+        ModelMatch.Instance.ModelBall!.owner = holder;
+        a.lastFrame.ForceSetPosition(new IVector3(0, 0, 0));
+        holder.lastFrame.ForceSetPosition(new IVector3(0, 0, 15000));
+        kit.Step();
+        kit.Step();
+        kit.Step();
+        kit.Step(CharacterButtonKit.Button(4));
+        return (a, holder);
+    }
+
+    /// <summary>The flash steal is offered while the holder holds the ball still: the steal button out of the stance.</summary>
+    private static void FlashStealWhileHeHoldsStill(CharacterButtonKit kit, ModelPlayer holder)
+    {
+        Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame, null));
+        kit.Step();
+        kit.Step(CharacterButtonKit.Button(2));
+        kit.Step();
     }
 
     private sealed class LearningGuide : IMatchModeSteps
@@ -157,19 +169,8 @@ public sealed class AldoMoveTests
         {
             // Talent row 100812 is enum 99011011 (the flash steal); the keep-the-ball talent is not given.
             using var kit = new CharacterButtonKit(1008, [100812]);
-            var a = CharacterButtonKit.P(0);
-            var holder = CharacterButtonKit.P(1);
-            ModelMatch.Instance.ModelBall!.owner = holder;
-            a.lastFrame.ForceSetPosition(new IVector3(0, 0, 0));
-            holder.lastFrame.ForceSetPosition(new IVector3(0, 0, 15000));
-            kit.Step();
-            kit.Step();
-            kit.Step();
-            kit.Step(CharacterButtonKit.Button(4));
-            Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame, null));
-            kit.Step();
-            kit.Step(CharacterButtonKit.Button(2));
-            kit.Step();
+            var (a, holder) = IntoTheStanceFacingTheHolder(kit);
+            FlashStealWhileHeHoldsStill(kit, holder);
             var steal = Assert.IsType<PS_ALDO_FlashSteal>(a.CurrentState);
             if (learning)
             {

@@ -7,21 +7,20 @@ namespace Vantor.Match.PlayerStates;
 
 /// <summary>
 /// GALO's pass out of one of his shots, in the air: the clip's height change is scaled so that he lands from the
-/// height he passes at. It sits on the pass base until the shot-pass base lands.
+/// height he passes at.
 /// </summary>
-public class PS_GALO_ShootPass : BaseStatePass
+public class PS_GALO_ShootPass : BaseStateShootPass
 {
     public PS_GALO_ShootPass(ModelPlayer owner)
         : base(PlayerState.GALO_SHOOT_PASS, owner)
     {
-        _isCheckAoPass = false;
     }
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
     {
         base.OnEnter(exitState, param);
         var frame = (PlayerFrame)param!;
-        if (_isFinished || frame.aniInfo == null)
+        if (frame.aniInfo == null)
         {
             return;
         }
@@ -31,9 +30,7 @@ public class PS_GALO_ShootPass : BaseStatePass
 
     protected override string _selectAnim(PlayerFrame frame)
     {
-        var target = PassTarget;
-        var to = ((target?.lastFrame.position ?? frame.position) - frame.position).YZero();
-        var a = IntMathTools.SignedAngle(frame.forward.YZero(), to, IVector3.up).numerator;
+        var a = _getAngleToCatch(frame).numerator;
         return a switch
         {
             >= -450000 and < 450000 => "shoot_fast_pass_f",
