@@ -348,7 +348,11 @@ public sealed class MatchingController : IMatchingPresentation
     private static ObjectTemplate? DefaultModelSource(int skinId)
     {
         var manager = PlayerFBXManager.Instance;
-        if (!manager.HasInit || manager.GetPlayerFbx(skinId) == null || manager.GetModelConfigByPID(skinId) is not { } record)
+        if (!manager.HasInit || manager.GetModelConfigByPID(skinId) is not { } model
+            // A character whose model is not part of this build shows the generated figure: asking the resource
+            // manager for it would report a failed load.
+            || Vantor.Res.ResourcePoolManager.Instance?.FindPool(PlayerFBXManager.GetModelNameWithQualityLevel(model.modeName)) == null
+            || manager.GetPlayerFbx(skinId) == null || manager.GetModelConfigByPID(skinId) is not { } record)
         {
             return null;
         }

@@ -116,6 +116,12 @@ public class WaitingMatchStage : FightStage
         }
         ApplyTeamMateChanges();
         var logic = WaitingLogic;
+        if (logic is { IsMatchFound: false } && logic.IsMatchInState(EMatchState.GameRunning) && LobbyRoad.FoundMatch is { } found)
+        {
+            // Found before this court ran: shown now, with the picks as they are now.
+            ModelMatch.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
+            OnMatchingChangePlayer(LobbyRoad.FoundLineUp ?? found);
+        }
         if (_isNeedSwitch && logic != null && logic.IsMatchInState(EMatchState.GameRunning))
         {
             _isNeedSwitch = false;
@@ -320,17 +326,60 @@ public class WaitingMatchStage : FightStage
         ChangeStage(EStage.Fight, new FightStageData(o, false));
     }
 
-    /// <summary>A selection change: script table [1] gamer guid, [2] selection index, [3] selection state.</summary>
+    /// <summary>
+    /// A selection change: a script table ([1] gamer guid, [2] selection index, [3] selection state), or the
+    /// server's whole line-up (<c>NotifyGamerPVPMatch</c>), whose every entry gives its gamer's pick and state.
+    /// </summary>
     private void OnMatchingChangePlayer(object? o)
     {
         var logic = WaitingLogic;
-        if (logic == null || o is not LuaTable t)
+        if (logic == null)
         {
             return;
         }
         _controller = logic.MatchingController;
-        var scripts = MenuScripts.Current;
-        logic.DoMatchingSwitchPlayer(scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3]));
+        if (o is LuaTable t)
+        {
+            var scripts = MenuScripts.Current;
+            logic.DoMatchingSwitchPlayer(scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3]));
+            return;
+        }
+        if (!logic.IsMatchFound && LobbyRoad.FoundMatch != null)
+        {
+            // The court shows the found match, with the newest line-up, once it runs.
+            return;
+        }
+        if (ReadLineUp(o) is not { } lineUp)
+        {
+            return;
+        }
+        foreach (var e in lineUp.match)
+        {
+            logic.DoMatchingSwitchPlayer(e.gamer?.id ?? 0, e.index, e.state);
+        }
+    }
+
+    private static NotifyGamerPVPMatch? ReadLineUp(object? o)
+    {
+        try
+        {
+            var notice = o switch
+            {
+                NotifyGamerPVPMatch n => n,
+                RecvData recv => ServerMQ.ParseMsg<NotifyGamerPVPMatch>(recv),
+                _ => null,
+            };
+            if (notice == null)
+            {
+                VTDebug.LogError_Force("a reported line-up came without its record; it is ignored");
+            }
+            return notice;
+        }
+        catch (Exception e) when (e is ProtoBuf.ProtoException or EndOfStreamException)
+        {
+            VTDebug.LogErrorFormat_Force("a reported line-up could not be read ({0}); it is ignored and the court goes on", e.Message);
+            return null;
+        }
     }
 
     private void OnMathcingSelectPlayerFinish(object? o)
