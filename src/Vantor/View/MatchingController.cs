@@ -165,6 +165,12 @@ public sealed class MatchingController : IMatchingPresentation
         {
             var group = Config.GetMatchingPlayerPositionGroup(groupId);
             go = group == null || string.IsNullOrEmpty(group.EffectName) ? null : EffectSource(group.EffectName);
+            if (go != null)
+            {
+                // These groups hold match players, which the match view draws with x mirrored; the effects are
+                // authored for the unmirrored places (and about z = 0), so a half turn lays them under the players.
+                go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * go.Transform.Rotation;
+            }
             _effectByGroup[groupId] = go;
         }
         TransformEx.SetActiveEx(go, shown);
