@@ -44,9 +44,12 @@ function M.bind()
   CS.Game.AddListener("L2C_MATCH_BEGIN", function() M.wait_line("") end)
 end
 
+-- One line, made once and then changed: a second text of the same id would be drawn over the first.
 function M.wait_line(text)
   if GL.UI.UIStack.current ~= "overlay" then return end
-  ui.text("overlay.wait", 180, 60, text, 18, ui.colors.accent)
+  if not ui.set("overlay.wait", text) then
+    ui.text("overlay.wait", 180, 60, text, 18, ui.colors.accent)
+  end
 end
 
 function M.show(entry)

@@ -26,8 +26,9 @@ function M.button(id, x, y, w, h, caption, onClick)
   CS.UI.Button(id, x, y, w, h, caption, onClick)
 end
 
+-- Changes the text of an element on the screen; false when there is none of that id.
 function M.set(id, text)
-  CS.UI.SetText(id, text)
+  return CS.UI.SetText(id, text)
 end
 
 function M.width()

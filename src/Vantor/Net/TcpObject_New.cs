@@ -176,7 +176,7 @@ public sealed class TcpObject_New : NetObject
         connCallback = onConnectFinish ?? (static _ => { });
         disconnCallback = onDisConnect ?? (static _ => { });
         asyncConnect = StartConnect(client, host, (int)port);
-        VTDebug.LogError_Force("开始连接");
+        VTDebug.Log_Force("connecting to " + host + ":" + port);
         if (timeout > 0)
         {
             _deadline = StartRoutine(ConnectDeadline(timeout));
@@ -334,7 +334,7 @@ public sealed class TcpObject_New : NetObject
                     m_ActionQueue.Clear();
                 }
                 sendque.Clear();
-                VTDebug.LogError_Force("Connect success");
+                VTDebug.Log_Force("connected to " + ip + ":" + port);
                 StopDeadline();
                 connCallback(this);
                 EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_TCP_CONNECT_SUCCESS);

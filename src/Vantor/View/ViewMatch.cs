@@ -77,6 +77,7 @@ public sealed partial class ViewMatch : Component
         Instance = this;
         // The logics reach the line-up's selection view through the rules' factory; no view, no factory.
         MatchingController.Install();
+        ListenForAllPlayersShown();
         // The waiting court's list for the scripts holds the players that have a view player.
         Vantor.Match.Rules.MatchLogicWaiting.ViewPlayerInfoSink = static (match, list) =>
         {
@@ -450,6 +451,7 @@ public sealed partial class ViewMatch : Component
 
     protected override void OnDestroy()
     {
+        StopListeningForAllPlayersShown();
         if (_inited)
         {
             Clear();

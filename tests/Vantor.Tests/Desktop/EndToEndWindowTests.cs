@@ -266,15 +266,16 @@ public sealed class EndToEndWindowTests : IDisposable
         {
             return;
         }
-        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { MatchSeconds = 5, SelectionStepMs = 700, Log = static _ => { } };
+        // Steps long enough for the follow camera to settle on the user's show place before each line-up's shot.
+        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { MatchSeconds = 5, SelectionStepMs = 3000, Log = static _ => { } };
         lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
             "click lobby.single", "wait-stage PreMatchStage 3000", "wait-frames 20", "shot " + Shot("court"),
-            "wait-lineup 1 3000", "wait-frames 3", "shot " + Shot("lineup1"), "prematch-probe",
-            "wait-lineup 2 3000", "wait-frames 3", "shot " + Shot("lineup2"), "prematch-probe",
+            "wait-lineup 1 3000", "wait-frames 45", "shot " + Shot("lineup1"), "prematch-probe",
+            "wait-lineup 2 3000", "wait-frames 45", "shot " + Shot("lineup2"), "prematch-probe",
             "wait-stage FightStage 3000", "wait-frames 60", "shot " + Shot("match"),
             "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
@@ -350,7 +351,7 @@ public sealed class EndToEndWindowTests : IDisposable
         foreach (var g in still)
         {
             var same = Region(before[g].X, before[g].Y);
-            Assert.True(3 * same < least, $"gamer {g}, whose pick did not change, differs by {same} pixels against {least} at the changed player");
+            Assert.True(3 * same < least, $"gamer {g}, whose pick did not change, differs by {same} pixels against {least} at the changed player: " + string.Join(", ", players));
         }
         var groups = System.Text.RegularExpressions.Regex.Matches(stdout, @"^group (\d+) shown True drawn True at screen (-?\d+) (-?\d+)", System.Text.RegularExpressions.RegexOptions.Multiline);
         Assert.True(groups.Count >= 2 && groups.All(g => Int(g.Groups[2].Value) is > 0 and < 1280 && Int(g.Groups[3].Value) is > 0 and < 720), "the group in use is not drawn on the screen: " + stdout);
