@@ -71,13 +71,13 @@ public sealed class PreMatchLogicTests
 
         public int Frames { get; private set; }
 
-        public void Run(int frames)
+        public void Run(int frames, Func<GamerInput>? input = null)
         {
             var match = MatchKit.Match;
             for (var f = 0; f < frames; f++)
             {
                 _now += 0.033f;
-                match.mq!.Send(new GamerInput());
+                match.mq!.Send(input?.Invoke() ?? new GamerInput());
                 _now += 0.001f;
                 match.ProcessRecv();
                 match.LogicUpdate();
@@ -313,6 +313,24 @@ public sealed class PreMatchLogicTests
             Assert.True(court.Me.PlayerFrames.Count > 10);
         }
         Assert.Equal(doubles, FightDataPoolEntity.Instance.DoubleReturns);
+    }
+
+    // The hands-up pose of the selection has a class of its own: no input ends it (the stick held and a button
+    // pressed on every frame), only a forced change does; the show's hiding has its own id.
+    [Fact]
+    public void The_hands_up_pose_outlasts_every_input_and_only_a_forced_change_leaves_it()
+    {
+        using var court = new Court();
+        court.Run(5);
+        var me = court.Me;
+        me.lastFrame.state = PlayerState.CelebrateHandsup;
+        me.playerFSM.ChangeState(PlayerState.CelebrateHandsup.value, me.lastFrame, null);
+        court.Run(40, static () => new GamerInput { yaw = 90, btn = 1u });
+        Assert.IsType<StateCelebrateHandsup>(me.CurrentState);
+        Assert.Equal(PlayerState.CelebrateHandsup, me.lastFrame.state);
+        me.playerFSM.ChangeState(PlayerState.MatchingShowHide.value, me.lastFrame, null);
+        Assert.IsType<StateMatchingShowHide>(me.CurrentState);
+        Assert.Equal(175, me.CurrentState!.id);
     }
 
     [Fact]
