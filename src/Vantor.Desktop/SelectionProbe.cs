@@ -38,15 +38,27 @@ public static class SelectionProbe
         return p >= picked && c >= confirmed;
     }
 
-    /// <summary>One line per figure: "matching G at screen X Y marker B model B" (off screen: "at screen none").</summary>
+    /// <summary>
+    /// One line per figure: "matching G at screen X Y marker B model B" (off screen: "at screen none"), then one per
+    /// group: "group N shown B drawn B at screen X Y".
+    /// </summary>
     public static IEnumerable<string> DescribeFigures(World? world)
     {
         var camera = world == null ? null : MatchProbe.DrawingCamera(world);
-        foreach (var (guid, figure) in WaitingSelection()?.Players ?? new Dictionary<int, MatchingPlayer>())
+        var selection = WaitingSelection();
+        if (selection == null)
+        {
+            yield break;
+        }
+        foreach (var (guid, figure) in selection.Players)
         {
             var view = figure.ViewPlayer!;
             var at = Screen(camera, view.Root.Transform.Position + Waist);
             yield return string.Create(CultureInfo.InvariantCulture, $"matching {guid} at screen {at} marker {view.Effect.ActiveSelf} model {view.AniController != null}");
+        }
+        foreach (var (groupId, entry) in selection.Groups)
+        {
+            yield return DescribeGroup(camera, groupId, entry.EffectGo);
         }
     }
 
@@ -76,11 +88,17 @@ public static class SelectionProbe
         }
         foreach (var (groupId, go) in selection.GroupEffects)
         {
-            var drawn = go != null && go.ActiveInHierarchy && go.Children.Count > 0;
-            var centre = go != null && go.Children.Count > 0 && go.Children[0].Children.Count > 0 ? go.Children[0].Children[0].Transform.Position : go?.Transform.Position;
-            var at = centre is { } c ? Screen(camera, c) : "none";
-            yield return string.Create(CultureInfo.InvariantCulture, $"group {groupId} shown {go?.ActiveSelf ?? false} drawn {drawn} at screen {at}");
+            yield return DescribeGroup(camera, groupId, go);
         }
+    }
+
+    // Drawn: shown with its template's copy under it; the place is that of the copy's first part (the floor ring).
+    private static string DescribeGroup(SceneCamera? camera, int groupId, SceneObject? go)
+    {
+        var drawn = go != null && go.ActiveInHierarchy && go.Children.Count > 0;
+        var centre = go != null && go.Children.Count > 0 && go.Children[0].Children.Count > 0 ? go.Children[0].Children[0].Transform.Position : go?.Transform.Position;
+        var at = centre is { } c ? Screen(camera, c) : "none";
+        return string.Create(CultureInfo.InvariantCulture, $"group {groupId} shown {go?.ActiveSelf ?? false} drawn {drawn} at screen {at}");
     }
 
     private static string Screen(SceneCamera? camera, Vector3 point) =>

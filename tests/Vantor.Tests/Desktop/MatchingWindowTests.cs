@@ -45,6 +45,9 @@ public sealed partial class MatchingWindowTests : IDisposable
         var run = DesktopProcess.Run(new[] { "--lobby", lobby.Address, "--script", script }, env, TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
+        // Both sides pick, so a group of each side shows its floor effect on the screen.
+        var groups = System.Text.RegularExpressions.Regex.Matches(run.StdOut, @"^group (\d+) shown True drawn True at screen (-?\d+) (-?\d+)", RegexOptions.Multiline).ToList();
+        Assert.True(groups.Count >= 4 && groups.All(g => Int(g, 2) is > 0 and < 1280 && Int(g, 3) is > 0 and < 720), "no group effects drawn on the screen: " + run.StdOut);
         var lines = FigureLine().Matches(run.StdOut).ToList();
         Assert.True(lines.Count == 12, run.StdOut);
         var picked = lines.Take(6).ToDictionary(m => m.Groups[1].Value);
