@@ -70,10 +70,12 @@ public sealed class LobbyRoadTests
         using var road = new WaitingMatchStageTests.Road();
         try
         {
-            LobbyRoad.Install(LobbyConnection.Open(road.World, "127.0.0.1", server.Port));
+            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
+            LobbyRoad.Install(lobby);
+            Assert.True(RunUntil(road, () => lobby.IsConnected, 3000), "no connection: " + lobby.Failure);
             var id = 0;
             LobbyRoad.Login((i, _) => id = i);
-            Assert.True(RunUntil(road, () => id != 0), "no login answer");
+            Assert.True(RunUntil(road, () => id != 0, 3000), "no login answer");
             Assert.Null(LobbyRoad.Enter("online"));
             static Vantor.View.MatchingController? Shown() =>
                 (VantorMain.Instance?.FSM.currState as WaitingMatchStage)?.Controller as Vantor.View.MatchingController;

@@ -73,6 +73,9 @@ public class WaitingMatchStage : FightStage
 
     public IMatchingPresentation? Controller => _controller;
 
+    // A match found before the court ran has been handed to it.
+    private bool _foundShown;
+
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
         _currTeamRoomInfo = null;
@@ -81,6 +84,7 @@ public class WaitingMatchStage : FightStage
         _tempTeamRoomInfo = null;
         _teamMateChangeInfos.Clear();
         _isNeedSwitch = false;
+        _foundShown = false;
         base.OnEnter(exitState, param);
     }
 
@@ -116,9 +120,11 @@ public class WaitingMatchStage : FightStage
         }
         ApplyTeamMateChanges();
         var logic = WaitingLogic;
-        if (logic is { IsMatchFound: false } && logic.IsMatchInState(EMatchState.GameRunning) && LobbyRoad.FoundMatch is { } found)
+        if (!_foundShown && logic is { IsMatchFound: false } && logic.IsMatchInState(EMatchState.GameRunning) && LobbyRoad.FoundMatch is { } found)
         {
-            // Found before this court ran: shown now, with the picks as they are now.
+            // Found before this court ran: shown now, with the picks as they are now (once: a notice that cannot
+            // be read is reported once, not on every frame).
+            _foundShown = true;
             ModelMatch.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
             OnMatchingChangePlayer(LobbyRoad.FoundLineUp ?? found);
         }
