@@ -36,10 +36,12 @@ namespace Vantor.Desktop;
 /// shot FILE               save the next drawn frame as a PNG
 /// watch ID                from now on remember the text of that UI element each frame it is on screen
 /// text ID                 write the text of that UI element (or, when gone, the last one watched) into the log ("text ID = 'TEXT'")
-/// matching-begin N        show the character selection of a matched line-up of N gamers (ids 1..N) on the court
-/// matching-pick G I       gamer G chooses his character at index I (-1 clears the pick)
-/// matching-confirm G I    gamer G confirms his character at index I
-/// matching-probe          print one line per figure of the selection: its place on the screen, marker and model
+/// wait-selection P C [FRAMES] wait until the waiting court's selection of the found match shows at least P picks
+///                         and C confirmed ones (default at most 3000 frames)
+/// matching-probe          print one line per figure of the waiting court's selection: its place on the screen,
+///                         marker and model
+/// prematch-probe          print one line per player of the pre-match court (place on the screen, state,
+///                         character) and one per floor effect of a matching group (shown, drawn, place)
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move), the
 ///                         match state, the applied frames in which his buttons were down since the last probe
@@ -322,17 +324,16 @@ public sealed class InputScript
                 Log.Add("text " + s[1] + " = '" + text + "'");
                 return true;
             }
-            case "matching-begin":
-                return World == null ? Fail("no world") : MatchingShowcase.Begin(World, Int(s[1]), out var why) || Fail(why!);
-            case "matching-pick" or "matching-confirm":
-                if (MatchingShowcase.Current?.Controller is not { } matching)
-                {
-                    return Fail("no selection shown: matching-begin first");
-                }
-                matching.UpdatePlayerSelectChanged(Int(s[1]), Int(s[2]), s[0] == "matching-confirm" ? Vantor.Protocol.pb.PVPMatchState.Confirm : Vantor.Protocol.pb.PVPMatchState.Chose);
-                return true;
+            case "wait-selection":
+                return Wait(SelectionProbe.Shows(Int(s[1]), Int(s[2])), s, 3, "the selection did not show " + s[1] + " picks and " + s[2] + " confirmed ones");
             case "matching-probe":
-                foreach (var line in MatchingShowcase.Current?.Describe() ?? Array.Empty<string>())
+                foreach (var line in SelectionProbe.DescribeFigures(World))
+                {
+                    Console.WriteLine(line);
+                }
+                return true;
+            case "prematch-probe":
+                foreach (var line in SelectionProbe.DescribePreMatch(World))
                 {
                     Console.WriteLine(line);
                 }
@@ -615,9 +616,8 @@ public sealed class InputScript
             "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
-            "matching-begin" => w.Length == 2 && IsCount(w[1]) ? null : "matching-begin needs a gamer count",
-            "matching-pick" or "matching-confirm" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : w[0] + " needs a gamer id and an index",
-            "matching-probe" => w.Length == 1 ? null : "matching-probe takes nothing",
+            "wait-selection" => (w.Length is 3 || (w.Length == 4 && IsCount(w[3]))) && IsCount(w[1]) && IsCount(w[2]) ? null : "wait-selection needs a pick count, a confirmed count and at most a frame count",
+            "matching-probe" or "prematch-probe" => w.Length == 1 ? null : w[0] + " takes nothing",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",
             "skill-screen" => w.Length == 2 && w[1] is "on" or "off" ? null : "skill-screen needs on or off",
             "video" => w.Length == 2 && IsCount(w[1]) ? null : "video needs a video id",

@@ -64,7 +64,10 @@ public sealed class LobbyServer : IDisposable
     /// <summary>Wall-clock milliseconds between the frames of a match server started here (its frames carry 33 ms).</summary>
     public int MatchTickMs { get; set; } = 33;
 
-    /// <summary>Milliseconds between the steps of a match against the computer's selection (its line-ups, then the match).</summary>
+    /// <summary>
+    /// Milliseconds between the steps of a selection with computer players (a match against the computer, or a found
+    /// match with free places): their line-ups, then the match.
+    /// </summary>
     public int SelectionStepMs { get; set; } = 900;
 
     /// <summary>One line per refused or failed request, and per found and begun match.</summary>
@@ -392,6 +395,20 @@ public sealed class LobbyServer : IDisposable
     private void FindMatch(List<Client> people)
     {
         var match = new Match { People = people, Notice = BuildNotice(people) };
+        var computers = match.Notice.match.Exists(e => e.ai);
+        foreach (var e in match.Notice.match)
+        {
+            // Every pick is open while the selection runs: a person starts on his first character, a computer
+            // player on none until it picks.
+            e.state = PVPMatchState.Chose;
+            if (e.ai)
+            {
+                e.index = -1;
+                e.state = PVPMatchState.Ready;
+            }
+        }
+        match.Confirming = !computers;
+        match.ComputersDone = !computers;
         _matches.Add(match);
         foreach (var p in people)
         {
@@ -403,6 +420,68 @@ public sealed class LobbyServer : IDisposable
         {
             Notify(p, LobbyCodes.TeamRoomInfo, RoomNotice(owner, people));
             Notify(p, LobbyCodes.MatchFound, match.Notice);
+        }
+        if (computers)
+        {
+            var token = _stop.Token;
+            new Thread(() => PlayComputerPicks(match, token)) { IsBackground = true, Name = "lobby found-match selection" }.Start();
+        }
+    }
+
+    // The computer players of a found match pick as people would, one line-up per step: every one of them picks,
+    // then the confirmations begin (the people's so far and the first computer player's), then the other computer
+    // players confirm. The match begins once every person has confirmed as well.
+    private void PlayComputerPicks(Match match, CancellationToken token)
+    {
+        var steps = new List<Action>
+        {
+            () => Pick(match.Notice, e => e.ai, 0),
+            () =>
+            {
+                match.Confirming = true;
+                foreach (var e in match.Notice.match)
+                {
+                    if (!e.ai && match.Chosen.Contains(e.gamer!.id))
+                    {
+                        AnnounceChosen(match, e);
+                    }
+                }
+                if (match.Notice.match.Find(e => e.ai) is { } first)
+                {
+                    first.state = PVPMatchState.Confirm;
+                }
+            },
+            () =>
+            {
+                foreach (var e in match.Notice.match)
+                {
+                    if (e.ai)
+                    {
+                        e.state = PVPMatchState.Confirm;
+                    }
+                }
+                match.ComputersDone = true;
+            },
+        };
+        foreach (var step in steps)
+        {
+            if (token.WaitHandle.WaitOne(SelectionStepMs))
+            {
+                return;
+            }
+            lock (_lock)
+            {
+                if (!_matches.Contains(match))
+                {
+                    return;
+                }
+                step();
+                foreach (var p in match.People)
+                {
+                    Notify(p, LobbyCodes.LineUp, match.Notice);
+                }
+                TryBeginFound(match);
+            }
         }
     }
 
@@ -428,11 +507,28 @@ public sealed class LobbyServer : IDisposable
         entry.index = index;
         match.Chosen.Add(client.Id);
         Answer(client, head, LobbyCodes.ErrOk, null);
+        if (match.Confirming)
+        {
+            AnnounceChosen(match, entry);
+        }
+        TryBeginFound(match);
+    }
+
+    // A person's confirmation is shown to everyone, in the notices and in the line-ups from now on.
+    private void AnnounceChosen(Match match, PVPMatchInfo entry)
+    {
+        entry.state = PVPMatchState.Confirm;
+        var chosen = new GamerChosePlayer { gid = entry.gamer!.id, pid = entry.players[entry.index].id };
         foreach (var p in match.People)
         {
-            Notify(p, LobbyCodes.PlayerChosen, new GamerChosePlayer { gid = client.Id, pid = chose.pid });
+            Notify(p, LobbyCodes.PlayerChosen, chosen);
         }
-        if (match.Chosen.Count < match.People.Count)
+    }
+
+    // Every person has confirmed and the computer players are done: the real match begins, once.
+    private void TryBeginFound(Match match)
+    {
+        if (match.Chosen.Count < match.People.Count || !match.ComputersDone || !_matches.Remove(match))
         {
             return;
         }
@@ -450,7 +546,6 @@ public sealed class LobbyServer : IDisposable
         {
             p.Match = null;
         }
-        _matches.Remove(match);
     }
 
     /// <summary>
@@ -670,6 +765,7 @@ public sealed class LobbyServer : IDisposable
             if (who(e))
             {
                 e.index = index;
+                e.state = PVPMatchState.Chose;
             }
         }
     }
@@ -876,6 +972,12 @@ public sealed class LobbyServer : IDisposable
         public NotifyGamerPVPMatch Notice = new();
 
         public HashSet<int> Chosen = new();
+
+        /// <summary>The people's confirmations are announced (at once without computer players).</summary>
+        public bool Confirming;
+
+        /// <summary>The computer players have confirmed their picks (at once without computer players).</summary>
+        public bool ComputersDone;
     }
 
     private sealed class ComputerMatch

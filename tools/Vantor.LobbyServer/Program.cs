@@ -4,11 +4,12 @@ using Vantor.LobbyServer;
 
 // A loopback lobby server for a developer or a test, on 127.0.0.1 only: guest logins, matching with a team room and
 // the character selection, custom rooms, and a loopback match server per begun match.
-// dotnet run --project tools/Vantor.LobbyServer -- [port (7100)] [--people N (2)] [--players 6|10] [--match-seconds S] [--match-server 127.0.0.1:PORT]
+// dotnet run --project tools/Vantor.LobbyServer -- [port (7100)] [--people N (2)] [--players 6|10] [--match-seconds S] [--selection-ms MS (900)] [--match-server 127.0.0.1:PORT]
 var port = 7100;
 var people = 2;
 var players = 6;
 var seconds = 180;
+var selectionMs = 900;
 string? matchServer = null;
 for (var i = 0; i < args.Length; i++)
 {
@@ -26,6 +27,11 @@ for (var i = 0; i < args.Length; i++)
     else if (args[i] == "--match-seconds" && int.TryParse(next, NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s is >= 1 and <= 3600)
     {
         seconds = s;
+        i++;
+    }
+    else if (args[i] == "--selection-ms" && int.TryParse(next, NumberStyles.None, CultureInfo.InvariantCulture, out var ms) && ms is >= 1 and <= 60000)
+    {
+        selectionMs = ms;
         i++;
     }
     else if (args[i] == "--match-server" && next != null && next.StartsWith("127.0.0.1:", StringComparison.Ordinal))
@@ -48,7 +54,7 @@ if (people > players)
     Console.Error.WriteLine("lobby server: --people " + people + " is more than the " + players + " places of a match");
     return 2;
 }
-using var server = new LobbyServer(IPAddress.Loopback, port) { PeoplePerMatch = people, PlayersPerMatch = players, MatchSeconds = seconds, MatchServerAddress = matchServer };
+using var server = new LobbyServer(IPAddress.Loopback, port) { PeoplePerMatch = people, PlayersPerMatch = players, MatchSeconds = seconds, SelectionStepMs = selectionMs, MatchServerAddress = matchServer };
 server.Start();
 Console.WriteLine("lobby server on " + server.Address + ": matches of " + players + " places for " + people + " people; Ctrl+C ends it");
 using var done = new ManualResetEventSlim();

@@ -29,13 +29,38 @@ public static class LobbyRoad
         lobby.OnNotice(LobbyCodes.MatchBegin, recv => OnMatchBegin(lobby, recv));
         // A match against the computer: the pre-match court decodes the line-ups itself.
         lobby.OnNotice(LobbyCodes.SelectionBegins, recv => Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, recv));
-        lobby.OnNotice(LobbyCodes.LineUp, recv => Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, recv));
+        lobby.OnNotice(LobbyCodes.LineUp, OnLineUp);
+    }
+
+    /// <summary>
+    /// The found match of an online wait, until its real match begins: a court still being built when it came
+    /// shows it once it runs (a gamer matched at once hears of it before his waiting court exists).
+    /// </summary>
+    public static RecvData? FoundMatch { get; private set; }
+
+    /// <summary>The newest line-up of <see cref="FoundMatch"/> (every pick as it is now), when one came.</summary>
+    public static RecvData? FoundLineUp { get; private set; }
+
+    private static void OnLineUp(RecvData? recv)
+    {
+        if (FoundMatch != null)
+        {
+            FoundLineUp = recv;
+        }
+        Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, recv);
+    }
+
+    private static void ForgetFoundMatch()
+    {
+        FoundMatch = null;
+        FoundLineUp = null;
+        _found = null;
     }
 
     public static void Uninstall()
     {
         _owedPick = null;
-        _found = null;
+        ForgetFoundMatch();
         WaitingMatchStage.HasLobbyServer = false;
         LobbyConnection.Close();
     }
@@ -78,6 +103,7 @@ public static class LobbyRoad
         {
             return "log in first: the lobby server gave this copy no id yet";
         }
+        ForgetFoundMatch();
         switch (entry)
         {
             case "online":
@@ -129,6 +155,7 @@ public static class LobbyRoad
     public static void CancelMatching()
     {
         _owedPick = null;
+        ForgetFoundMatch();
         LobbyConnection.Current?.Request(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S { gid = LobbyConnection.Current.SelfId }, null);
     }
 
@@ -150,7 +177,6 @@ public static class LobbyRoad
     public static bool PickOwed => _owedPick != null;
 
     private static (LobbyConnection Lobby, GamerChosePlayerC2S Pick)? _owedPick;
-    private static NotifyGamerPVPMatch? _found;
 
     /// <summary>The pre-match court runs: the lobby may begin the computer match's selection.</summary>
     public static void PreMatchReady() => LobbyConnection.Current?.Request(LobbyCodes.SelectionReady, null, null);
@@ -161,10 +187,15 @@ public static class LobbyRoad
     /// <summary>The owner starts his custom room's match.</summary>
     public static void StartRoom() => LobbyConnection.Current?.Request(LobbyCodes.StartRoom, null, null);
 
-    // The found match: the waiting court shows the line-up, and the user confirms the character he plays there
-    // once his court shows it.
+    // The found match's line-up, for reading the picks announced by character.
+    private static NotifyGamerPVPMatch? _found;
+
+    // The found match: the waiting court shows the line-up with the picks open in it, and the user confirms the
+    // character he plays there once his court shows it.
     private static void OnMatchFound(LobbyConnection lobby, RecvData? recv)
     {
+        FoundMatch = recv;
+        FoundLineUp = null;
         _found = Decode<NotifyGamerPVPMatch>(recv);
         _owedPick = null;
         if (_found != null)
@@ -178,9 +209,13 @@ public static class LobbyRoad
             }
         }
         Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, recv);
+        if (_found != null)
+        {
+            Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, recv);
+        }
     }
 
-    // A pick: the waiting court's selection reads [1] gamer, [2] the picked character's place in his list, [3] state.
+    // A confirmed pick: the waiting court's selection reads [1] gamer, [2] index, [3] state.
     private static void OnPlayerChosen(RecvData? recv)
     {
         if (Decode<GamerChosePlayer>(recv) is not { } chose || MenuScripts.Current.NewTable() is not { } t)
@@ -193,28 +228,15 @@ public static class LobbyRoad
         Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, t);
     }
 
-    /// <summary>Where the picked character stands in the gamer's list of the found match; 0 when it is not there.</summary>
+    /// <summary>
+    /// Where the announced character stands among the gamer's players of the found line-up: the selection reads
+    /// picks by index. A gamer or character the line-up lacks reads as his first player.
+    /// </summary>
     public static int PickIndex(NotifyGamerPVPMatch? found, GamerChosePlayer chose)
     {
-        if (found == null)
-        {
-            return 0;
-        }
-        foreach (var e in found.match)
-        {
-            if (e.gamer?.id != chose.gid)
-            {
-                continue;
-            }
-            for (var i = 0; i < e.players.Count; i++)
-            {
-                if (e.players[i].id == chose.pid)
-                {
-                    return i;
-                }
-            }
-        }
-        return 0;
+        var entry = found?.match.Find(e => e.gamer?.id == chose.gid);
+        var index = entry?.players.FindIndex(p => p.id == chose.pid) ?? -1;
+        return index < 0 ? 0 : index;
     }
 
     // The real match: the first person's copy sends the computer players' inputs, so the server gets one of each.
@@ -238,6 +260,7 @@ public static class LobbyRoad
                 firstPerson = e.gamer?.id ?? 0;
             }
         }
+        ForgetFoundMatch();
         var hosts = firstPerson == lobby.SelfId;
         ServerMQ.CheckNeedAISend = guid => hosts && computers.Contains(guid);
         VantorMain.SelfGUID = lobby.SelfId;

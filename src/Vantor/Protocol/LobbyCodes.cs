@@ -66,7 +66,10 @@ public static class LobbyCodes
     /// <summary><c>NotifyGamerPVPMatch</c>: a match against the computer is found, its selection begins.</summary>
     public const byte SelectionBegins = 25;
 
-    /// <summary><c>NotifyGamerPVPMatch</c>: the line-up of a match against the computer, with every pick as it is now.</summary>
+    /// <summary>
+    /// <c>NotifyGamerPVPMatch</c>: the line-up of a selection with computer players (a match against the computer,
+    /// or a found match), with every pick (<c>index</c>, −1 for none) and its <c>state</c> as they are now.
+    /// </summary>
     public const byte LineUp = 26;
 
     // ---- error codes of an answer's head

@@ -165,6 +165,12 @@ public sealed class MatchingController : IMatchingPresentation
         {
             var group = Config.GetMatchingPlayerPositionGroup(groupId);
             go = group == null || string.IsNullOrEmpty(group.EffectName) ? null : EffectSource(group.EffectName);
+            if (go != null)
+            {
+                // These groups hold match players, which the match view draws with x mirrored; the effects are
+                // authored for the unmirrored places (and about z = 0), so a half turn lays them under the players.
+                go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * go.Transform.Rotation;
+            }
             _effectByGroup[groupId] = go;
         }
         TransformEx.SetActiveEx(go, shown);
@@ -348,7 +354,11 @@ public sealed class MatchingController : IMatchingPresentation
     private static ObjectTemplate? DefaultModelSource(int skinId)
     {
         var manager = PlayerFBXManager.Instance;
-        if (!manager.HasInit || manager.GetPlayerFbx(skinId) == null || manager.GetModelConfigByPID(skinId) is not { } record)
+        if (!manager.HasInit || manager.GetModelConfigByPID(skinId) is not { } model
+            // A character whose model is not part of this build shows the generated figure: asking the resource
+            // manager for it would report a failed load.
+            || Vantor.Res.ResourcePoolManager.Instance?.FindPool(PlayerFBXManager.GetModelNameWithQualityLevel(model.modeName)) == null
+            || manager.GetPlayerFbx(skinId) == null || manager.GetModelConfigByPID(skinId) is not { } record)
         {
             return null;
         }

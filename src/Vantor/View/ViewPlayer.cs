@@ -83,6 +83,7 @@ public sealed partial class ViewPlayer : Component
         // The players stay lit over the darkened court of a final skill, and the floor mirror reflects them.
         SceneObject.Layer = (int)ESceneLayer.Player;
         var home = model.teamId == 2;
+        _shownTeam = model.teamId;
         _figure.Jersey = home ? HomeJersey : AwayJersey;
         _figure.Shorts = home ? HomeShorts : AwayShorts;
         _figure.Number = number;
@@ -112,6 +113,7 @@ public sealed partial class ViewPlayer : Component
         {
             return;
         }
+        FollowTeam();
         var target = ViewSpace.ToView(frame.Position[index]);
         var previous = Transform.LocalPosition;
         if (!_placed)

@@ -2,6 +2,7 @@ using System.Net;
 using Vantor.App;
 using Vantor.Core;
 using Vantor.Net;
+using Vantor.Protocol.pb;
 using Vantor.Tests.App.Stages;
 
 namespace Vantor.Tests.App;
@@ -57,6 +58,60 @@ public sealed class LobbyRoadTests
         {
             LobbyRoad.Uninstall();
         }
+    }
+
+    // Matched at once, the user hears of his match before his waiting court exists: the court shows it once it
+    // runs, with the picks of the newest line-up, and the picks and confirmations that follow reach the figures.
+    [Fact]
+    public void A_match_found_before_the_waiting_court_runs_is_shown_once_it_runs_and_follows_the_picks()
+    {
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 400, MatchSeconds = 5, Log = static _ => { } };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        try
+        {
+            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
+            LobbyRoad.Install(lobby);
+            Assert.True(RunUntil(road, () => lobby.IsConnected, 3000), "no connection: " + lobby.Failure);
+            var id = 0;
+            LobbyRoad.Login((i, _) => id = i);
+            Assert.True(RunUntil(road, () => id != 0, 3000), "no login answer");
+            Assert.Null(LobbyRoad.Enter("online"));
+            static Vantor.View.MatchingController? Shown() =>
+                (VantorMain.Instance?.FSM.currState as WaitingMatchStage)?.Controller as Vantor.View.MatchingController;
+            Assert.True(RunUntil(road, () => Shown() != null, 3000), "the found match was never shown");
+            Assert.NotNull(LobbyRoad.FoundMatch);
+            static (int Picked, int Confirmed) Counts(Vantor.View.MatchingController c) =>
+                (c.Players.Values.Count(f => f.CurIndex >= 0), c.Players.Values.Count(f => f.HasConfirmed));
+            Assert.True(RunUntil(road, () => Counts(Shown()!) == (6, 0), 3000), "the six picks did not show: " + Counts(Shown()!));
+            Assert.True(RunUntil(road, () => Counts(Shown()!) == (6, 2), 3000), "two confirmations did not show: " + Counts(Shown()!));
+            // The user, who confirmed at once, and the first computer player.
+            Assert.Equal(new[] { id, id + 1 }, Shown()!.Players.Where(f => f.Value.HasConfirmed).Select(f => f.Key).Order());
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Fight, 3000), "the match did not begin");
+            Assert.Null(LobbyRoad.FoundMatch);
+            Assert.Equal(0, server.ErrorAnswers);
+        }
+        finally
+        {
+            LobbyRoad.Uninstall();
+        }
+    }
+
+    // The lobby announces a confirmed pick by character; the selection reads it by its place among the gamer's players.
+    [Theory]
+    [InlineData(7, 12, 1)]
+    [InlineData(7, 11, 0)]
+    [InlineData(7, 99, 0)]
+    [InlineData(8, 12, 0)]
+    public void An_announced_pick_reads_as_the_place_of_the_character_among_the_gamers_players(int gamer, int character, int index)
+    {
+        var found = new NotifyGamerPVPMatch();
+        var entry = new PVPMatchInfo { gamer = new GamerMini { id = 7 } };
+        entry.players.Add(new PVPPlayer { id = 11 });
+        entry.players.Add(new PVPPlayer { id = 12 });
+        found.match.Add(entry);
+        Assert.Equal(index, LobbyRoad.PickIndex(found, new GamerChosePlayer { gid = gamer, pid = character }));
+        Assert.Equal(0, LobbyRoad.PickIndex(null, new GamerChosePlayer { gid = gamer, pid = character }));
     }
 
     [Fact]

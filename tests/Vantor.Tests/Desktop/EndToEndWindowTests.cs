@@ -267,15 +267,16 @@ public sealed class EndToEndWindowTests : IDisposable
         {
             return;
         }
-        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { MatchSeconds = 5, SelectionStepMs = 700, Log = static _ => { } };
+        // Steps long enough for the follow camera to settle on the user's show place before each line-up's shot.
+        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { MatchSeconds = 5, SelectionStepMs = 3000, Log = static _ => { } };
         lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
             "click lobby.single", "wait-stage PreMatchStage 3000", "wait-frames 20", "shot " + Shot("court"),
-            "wait-lineup 1 3000", "wait-frames 3", "shot " + Shot("lineup1"),
-            "wait-lineup 2 3000", "wait-frames 3", "shot " + Shot("lineup2"),
+            "wait-lineup 1 3000", "wait-frames 45", "shot " + Shot("lineup1"), "prematch-probe",
+            "wait-lineup 2 3000", "wait-frames 45", "shot " + Shot("lineup2"), "prematch-probe",
             "wait-stage FightStage 3000", "wait-frames 60", "shot " + Shot("match"),
             "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
@@ -308,12 +309,78 @@ public sealed class EndToEndWindowTests : IDisposable
         // A teammate's new pick moves him: the two shots differ, yet far less than a new scene would.
         var changed = one.ChangedPixels(two, 0, 110, 1280, 720);
         Assert.True(changed > 300 && changed < 200_000 && Floor(two) > 100_000, report);
+        ChangedAtTheChangedPlayerOnly(run.StdOut, one, two);
         // The match itself: both teams on the court.
         Assert.True(Floor(match) > 100_000 && AllBlue(match) > 150 && Red(match) > 150, report);
         var result = PngImage.Load(Shot("result"));
         Assert.True(match.ChangedPixels(result, 340, 160, 940, 560) > 20_000, "the result screen did not come: " + match.ChangedPixels(result, 340, 160, 940, 560));
         var again = PngImage.Load(Shot("lobby-again"));
         Assert.True(lobbyShot.ChangedPixels(again, 0, 110, 1280, 470) < 2_000, "the lobby looks different afterwards: " + lobbyShot.ChangedPixels(again, 0, 110, 1280, 470));
+    }
+
+    // The probes after the two line-ups: the user and two teammates in the show pose (state 109), the group in
+    // use drawn on the screen; the teammate whose character changed stands elsewhere, and the two shots differ
+    // where he stood and where he stands now, while the others keep their places and look much as they did.
+    private static void ChangedAtTheChangedPlayerOnly(string stdout, PngImage one, PngImage two)
+    {
+        var players = System.Text.RegularExpressions.Regex.Matches(stdout, @"^prematch (\d+) at screen (-?\d+) (-?\d+) state (\d+) character (\d+)", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => (Guid: m.Groups[1].Value, X: Int(m.Groups[2].Value), Y: Int(m.Groups[3].Value), State: Int(m.Groups[4].Value), Character: m.Groups[5].Value))
+            .ToList();
+        Assert.True(players.Count == 6, stdout);
+        var before = players.Take(3).ToDictionary(p => p.Guid);
+        var after = players.Skip(3).ToDictionary(p => p.Guid);
+        Assert.All(players, p => Assert.True(p.State == 109 && p.X is > 30 and < 1250 && p.Y is > 160 and < 690, "not in the show pose on the screen: " + p));
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        var moved = before.Keys.Where(g => before[g].Character != after[g].Character).ToList();
+        Assert.True(moved.Count == 1, "one pick changes between the line-ups: " + string.Join(", ", players));
+        var m = moved[0];
+        var still = before.Keys.Where(g => g != m).ToList();
+        // The follow camera may still settle between the shots: the unchanged players show by how much, together.
+        var (dx, dy) = (after[still[0]].X - before[still[0]].X, after[still[0]].Y - before[still[0]].Y);
+        foreach (var g in still)
+        {
+            var (sx, sy) = (after[g].X - before[g].X, after[g].Y - before[g].Y);
+            Assert.True(Math.Abs(sx) <= 20 && Math.Abs(sy) <= 20 && Math.Abs(sx - dx) <= 4 && Math.Abs(sy - dy) <= 4, "an unchanged player moved: " + before[g] + " / " + after[g]);
+        }
+        Assert.True(Math.Abs(after[m].X - dx - before[m].X) + Math.Abs(after[m].Y - dy - before[m].Y) > 20, "the changed player kept his place: " + before[m] + " / " + after[m]);
+        // A figure's box in the first shot against the box where that spot is in the second.
+        int Region(int x, int y) => ChangedShifted(one, two, x, y, dx, dy, 22, 45);
+        var left = Region(before[m].X, before[m].Y);
+        var arrived = Region(after[m].X - dx, after[m].Y - dy);
+        var least = Math.Min(left, arrived);
+        Assert.True(least > 300, $"the shots hardly differ where the changed player stood ({left} pixels) or stands ({arrived})");
+        foreach (var g in still)
+        {
+            var same = Region(before[g].X, before[g].Y);
+            Assert.True(3 * same < least, $"gamer {g}, whose pick did not change, differs by {same} pixels against {least} at the changed player: " + string.Join(", ", players));
+        }
+        var groups = System.Text.RegularExpressions.Regex.Matches(stdout, @"^group (\d+) shown True drawn True at screen (-?\d+) (-?\d+)", System.Text.RegularExpressions.RegexOptions.Multiline);
+        Assert.True(groups.Count >= 2 && groups.All(g => Int(g.Groups[2].Value) is > 0 and < 1280 && Int(g.Groups[3].Value) is > 0 and < 720), "the group in use is not drawn on the screen: " + stdout);
+    }
+
+    private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    // Pixels of the box (cx ± halfW, cy ± halfH) of the first shot that differ from the box moved by (dx, dy) in the second.
+    private static int ChangedShifted(PngImage one, PngImage two, int cx, int cy, int dx, int dy, int halfW, int halfH)
+    {
+        var changed = 0;
+        for (var y = cy - halfH; y < cy + halfH; y++)
+        {
+            for (var x = cx - halfW; x < cx + halfW; x++)
+            {
+                if (x < 0 || y < 0 || x >= one.Width || y >= one.Height || x + dx < 0 || y + dy < 0 || x + dx >= two.Width || y + dy >= two.Height)
+                {
+                    continue;
+                }
+                var i = ((y * one.Width) + x) * 4;
+                var j = (((y + dy) * two.Width) + x + dx) * 4;
+                if (Math.Abs(one.Rgba[i] - two.Rgba[j]) + Math.Abs(one.Rgba[i + 1] - two.Rgba[j + 1]) + Math.Abs(one.Rgba[i + 2] - two.Rgba[j + 2]) > 30)
+                {
+                    changed++;
+                }
+            }
+        }
+        return changed;
     }
 
     private static string Texts(string stdout, string id)

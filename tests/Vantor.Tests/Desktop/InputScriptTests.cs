@@ -17,9 +17,10 @@ public sealed class InputScriptTests
     [InlineData("jump", "script line 1: unknown step 'jump'")]
     [InlineData("text", "script line 1: text needs an element id")]
     [InlineData("# a comment\n\nquit now", "script line 3: quit takes nothing")]
-    [InlineData("matching-begin -2", "script line 1: matching-begin needs a gamer count")]
-    [InlineData("matching-pick 1", "script line 1: matching-pick needs a gamer id and an index")]
-    [InlineData("matching-confirm x 0", "script line 1: matching-confirm needs a gamer id and an index")]
+    [InlineData("wait-selection 6", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
+    [InlineData("wait-selection 6 -2", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
+    [InlineData("wait-selection 6 2 x", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
+    [InlineData("prematch-probe 1", "script line 1: prematch-probe takes nothing")]
     [InlineData("wait-ball", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
     [InlineData("wait-ball me 20", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
     [InlineData("wait-ball team -3", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
@@ -63,14 +64,17 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void A_matching_pick_before_any_selection_is_shown_fails_the_script()
+    public void A_selection_wait_on_a_court_without_a_found_match_runs_out_and_fails_the_script()
     {
         using var world = new World();
-        var script = InputScript.Parse(new[] { "matching-pick 1 0", "quit" }, out _)!;
+        var script = InputScript.Parse(new[] { "wait-selection 1 0 2", "quit" }, out _)!;
         script.World = world;
-        script.Apply(new InputState());
+        for (var i = 0; i < 4 && !script.Done; i++)
+        {
+            script.Apply(new InputState());
+        }
         Assert.True(script.Done);
-        Assert.Equal("script step 1 (matching-pick 1 0): no selection shown: matching-begin first", script.Failure);
+        Assert.StartsWith("script step 1 (wait-selection 1 0 2): the selection did not show 1 picks and 0 confirmed ones", script.Failure);
     }
 
     [Fact]

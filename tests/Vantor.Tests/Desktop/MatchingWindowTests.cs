@@ -6,9 +6,11 @@ using Vantor.Tests.Support;
 namespace Vantor.Tests.Desktop;
 
 /// <summary>
-/// A matched line-up's character selection in the window (CI runs the tests under Xvfb; without a display there is
-/// nothing to look at): six gamers choose, and six markers stand on their places; two confirm, and two character
-/// models stand where their markers were.
+/// A found match's character selection in the window, reached as a player reaches it (CI runs the tests under Xvfb;
+/// without a display there is nothing to look at): a guest picks "Online 3 vs 3" on a lobby server started here
+/// with places for the computer; when the match is found, six markers stand on their places while the six gamers
+/// pick; once two have confirmed (the user and the first computer player), two character models stand where their
+/// markers were.
 /// </summary>
 public sealed partial class MatchingWindowTests : IDisposable
 {
@@ -26,21 +28,26 @@ public sealed partial class MatchingWindowTests : IDisposable
         {
             return;
         }
+        // Steps long enough for a screenshot between the picks and the confirmations on a loaded machine.
+        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { PeoplePerMatch = 1, MatchSeconds = 5, SelectionStepMs = 4000, Log = static _ => { } };
+        lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "matching.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 1200", "click lobby.training",
-            "wait-stage TrainingMatchStage 3000", "wait-frames 150", "matching-begin 6",
-            "matching-pick 1 0", "matching-pick 2 0", "matching-pick 3 1", "matching-pick 4 1", "matching-pick 5 2", "matching-pick 6 3",
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",
+            "wait-stage WaitingMatchStage 3000", "wait-selection 6 0 3000",
             "wait-frames 10", "shot " + Shot("picked"), "matching-probe",
-            "matching-confirm 1 0", "matching-confirm 2 0",
+            "wait-selection 6 2 3000",
             "wait-frames 30", "shot " + Shot("confirmed"), "matching-probe", "quit",
         });
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.Run(new[] { "--lobby", lobby.Address, "--script", script }, env, TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
+        // Both sides pick, so a group of each side shows its floor effect on the screen.
+        var groups = System.Text.RegularExpressions.Regex.Matches(run.StdOut, @"^group (\d+) shown True drawn True at screen (-?\d+) (-?\d+)", RegexOptions.Multiline).ToList();
+        Assert.True(groups.Count >= 4 && groups.All(g => Int(g, 2) is > 0 and < 1280 && Int(g, 3) is > 0 and < 720), "no group effects drawn on the screen: " + run.StdOut);
         var lines = FigureLine().Matches(run.StdOut).ToList();
         Assert.True(lines.Count == 12, run.StdOut);
         var picked = lines.Take(6).ToDictionary(m => m.Groups[1].Value);
@@ -62,7 +69,8 @@ public sealed partial class MatchingWindowTests : IDisposable
         Assert.Equal(6, places.Distinct().Count());
         foreach (var (guid, m) in confirmed)
         {
-            var isConfirmed = guid is "1" or "2";
+            // The user (1000) confirms at once; the first computer player (1001) is the first to confirm of the others.
+            var isConfirmed = guid is "1000" or "1001";
             Assert.Equal(isConfirmed ? ("False", "True") : ("True", "False"), (m.Groups[4].Value, m.Groups[5].Value));
             var (x, y) = (Int(m, 2), Int(m, 3));
             var changed = Differing(before, after, x, y, 14);

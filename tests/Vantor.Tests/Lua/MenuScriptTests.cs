@@ -99,7 +99,9 @@ public sealed class MenuScriptTests
         Assert.Equal("2:05", f.Canvas.Find("overlay.clock")!.Text);
         Assert.Equal("24", f.Canvas.Find("overlay.taboo")!.Text);
 
-        // The store answers the first save with a failure and its reason, the second with the written file.
+        // The store answers the first save with a failure and its reason, the second with the written file. A real
+        // recording store an earlier test started in this process would answer too: only this one listens.
+        Vantor.Core.KyEventCenter.ClearNotify(VTEvents.L2C_SAVE_FIGHT_VIDEO);
         var saved = 0;
         Action<object?> onSave = _ =>
         {

@@ -212,6 +212,40 @@ public sealed class LobbyServerTests
         Assert.Single(server.MatchServers);
     }
 
+    // A found match with places for the computer: the line-up comes with the person's pick open and none for the
+    // computer players; they pick, then the confirmations begin (the person's, said the moment he confirmed, and the
+    // first computer player's), then the other computer players confirm, and only then the match begins.
+    [Fact]
+    public void A_found_match_with_computer_places_paces_their_picks_and_holds_the_persons_confirmation_until_every_pick_is_shown()
+    {
+        var log = new List<string>();
+        using var server = Start(log, people: 1);
+        server.SelectionStepMs = 30;
+        using var a = new Wire(server);
+        var id = a.Login();
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
+        var found = Decode<NotifyGamerPVPMatch>(a.ReadUntil(LobbyCodes.MatchFound)[^1].Body);
+        Assert.Equal(
+            found.match.Select(e => e.ai ? (-1, PVPMatchState.Ready) : (0, PVPMatchState.Chose)),
+            found.match.Select(e => (e.index, e.state)));
+        var self = Assert.Single(found.match, e => !e.ai);
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = id, pid = self.players[0].id })).Head.error);
+        var frames = a.ReadUntil(LobbyCodes.MatchBegin);
+        var acts = frames.Select(f => f.Head.act).Where(x => x is LobbyCodes.LineUp or LobbyCodes.PlayerChosen or LobbyCodes.AllPrepared or LobbyCodes.MatchBegin).ToList();
+        Assert.Equal(new[] { LobbyCodes.LineUp, LobbyCodes.PlayerChosen, LobbyCodes.LineUp, LobbyCodes.LineUp, LobbyCodes.AllPrepared, LobbyCodes.MatchBegin }, acts);
+        var lineUps = frames.Where(f => f.Head.act == LobbyCodes.LineUp).Select(f => Decode<NotifyGamerPVPMatch>(f.Body)).ToList();
+        // Picked, open; then the person and the first computer player confirmed; then everyone.
+        Assert.All(lineUps[0].match, e => Assert.Equal((0, PVPMatchState.Chose), (e.index, e.state)));
+        var firstComputer = found.match.First(e => e.ai).gamer!.id;
+        Assert.Equal(
+            lineUps[1].match.Select(e => e.gamer!.id == id || e.gamer.id == firstComputer ? PVPMatchState.Confirm : PVPMatchState.Chose),
+            lineUps[1].match.Select(e => e.state));
+        Assert.All(lineUps[2].match, e => Assert.Equal((0, PVPMatchState.Confirm), (e.index, e.state)));
+        var chosen = Decode<GamerChosePlayer>(frames.Single(f => f.Head.act == LobbyCodes.PlayerChosen).Body);
+        Assert.Equal((id, self.players[0].id), (chosen.gid, chosen.pid));
+        Assert.Single(server.MatchServers);
+    }
+
     [Fact]
     public void Versus_computer_given_up_before_its_match_begins_announces_no_match()
     {

@@ -88,6 +88,9 @@ public class WaitingMatchStage : FightStage
 
     public IMatchingPresentation? Controller => _controller;
 
+    // A match found before the court ran has been handed to it.
+    private bool _foundShown;
+
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
         _currTeamRoomInfo = null;
@@ -98,6 +101,7 @@ public class WaitingMatchStage : FightStage
         _isNeedSwitch = false;
         ClearPendingSelection();
         _selectionShownAt = -1;
+        _foundShown = false;
         base.OnEnter(exitState, param);
     }
 
@@ -148,6 +152,14 @@ public class WaitingMatchStage : FightStage
         ApplyTeamMateChanges();
         ApplyPendingSelection();
         var logic = WaitingLogic;
+        if (!_foundShown && logic is { IsMatchFound: false } && logic.IsMatchInState(EMatchState.GameRunning) && LobbyRoad.FoundMatch is { } found)
+        {
+            // Found before this court ran: shown now, with the picks as they are now (once: a notice that cannot
+            // be read is reported once, not on every frame).
+            _foundShown = true;
+            ModelMatch.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
+            OnMatchingChangePlayer(LobbyRoad.FoundLineUp ?? found);
+        }
         if (_isNeedSwitch && logic != null && logic.IsMatchInState(EMatchState.GameRunning))
         {
             _isNeedSwitch = false;
@@ -183,6 +195,7 @@ public class WaitingMatchStage : FightStage
             _pendingFound = null;
             _hasPendingFound = false;
             logic.OnBeginMatching(found);
+            _foundShown = true;
         }
         logic.ApplyPendingFound();
         if (!_foundHeard || !logic.IsMatchFound)
@@ -191,6 +204,11 @@ public class WaitingMatchStage : FightStage
         }
         _foundHeard = false;
         _controller = logic.MatchingController;
+        // The newest whole line-up the lobby road kept, then the picks heard since, in their order.
+        if (LobbyRoad.FoundLineUp is { } lineUp)
+        {
+            OnMatchingChangePlayer(lineUp);
+        }
         for (var i = 0; i < _pendingSelection.Count; i++)
         {
             var e = _pendingSelection[i];
@@ -418,26 +436,66 @@ public class WaitingMatchStage : FightStage
         ChangeStage(EStage.Fight, new FightStageData(o, false));
     }
 
-    /// <summary>A selection change: script table [1] gamer guid, [2] selection index, [3] selection state.</summary>
+    /// <summary>
+    /// A selection change: a script table ([1] gamer guid, [2] selection index, [3] selection state), or the
+    /// server's whole line-up (<c>NotifyGamerPVPMatch</c>), whose every entry gives its gamer's pick and state.
+    /// </summary>
     private void OnMatchingChangePlayer(object? o)
     {
         var logic = WaitingLogic;
-        if (o is not LuaTable t)
+        if (o is LuaTable t)
         {
+            var scripts = MenuScripts.Current;
+            if (KeepsSelection)
+            {
+                _pendingSelection.Add(new PendingSelectionEvent(false, scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3])));
+                return;
+            }
+            if (logic == null)
+            {
+                return;
+            }
+            _controller = logic.MatchingController;
+            logic.DoMatchingSwitchPlayer(scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3]));
             return;
         }
-        var scripts = MenuScripts.Current;
-        if (KeepsSelection)
+        if (logic == null || (!logic.IsMatchFound && LobbyRoad.FoundMatch != null))
         {
-            _pendingSelection.Add(new PendingSelectionEvent(false, scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3])));
-            return;
-        }
-        if (logic == null)
-        {
+            // The court shows the found match, with the newest line-up (the lobby road keeps it), once it runs.
             return;
         }
         _controller = logic.MatchingController;
-        logic.DoMatchingSwitchPlayer(scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3]));
+        if (ReadLineUp(o) is not { } lineUp)
+        {
+            return;
+        }
+        foreach (var e in lineUp.match)
+        {
+            logic.DoMatchingSwitchPlayer(e.gamer?.id ?? 0, e.index, e.state);
+        }
+    }
+
+    private static NotifyGamerPVPMatch? ReadLineUp(object? o)
+    {
+        try
+        {
+            var notice = o switch
+            {
+                NotifyGamerPVPMatch n => n,
+                RecvData recv => ServerMQ.ParseMsg<NotifyGamerPVPMatch>(recv),
+                _ => null,
+            };
+            if (notice == null)
+            {
+                VTDebug.LogError_Force("a reported line-up came without its record; it is ignored");
+            }
+            return notice;
+        }
+        catch (Exception e) when (e is ProtoBuf.ProtoException or EndOfStreamException)
+        {
+            VTDebug.LogErrorFormat_Force("a reported line-up could not be read ({0}); it is ignored and the court goes on", e.Message);
+            return null;
+        }
     }
 
     private void OnMathcingSelectPlayerFinish(object? o)

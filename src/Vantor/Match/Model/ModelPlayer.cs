@@ -280,8 +280,10 @@ public partial class ModelPlayer : IPlayerStateOwner
         UnregisterSwitchEvents(match);
         if (!isNeedToUploadPlayerFrames)
         {
+            // A player never stepped may hold his opening frame as frame 0; the store then returns it.
+            var openingStored = ReferenceEquals(_frames.GetFrameAt(0), _openingFrame);
             _frames.Release();
-            if (ReferenceEquals(_lastFrame, _openingFrame))
+            if (ReferenceEquals(_lastFrame, _openingFrame) && !openingStored)
             {
                 FightDataPoolEntity.Instance.StorePlayerFrame(_openingFrame);
             }

@@ -49,6 +49,9 @@ public class MatchLogicPreMatch : MatchLogicBase
     /// <summary>Reported line-ups applied so far.</summary>
     public int LineUpsApplied { get; private set; }
 
+    /// <summary>The selection view the group effects are shown through; none without a view.</summary>
+    public IMatchingPresentation? SelectionView => _presentation;
+
     /// <summary>Whether the match was announced found (the selection has begun).</summary>
     public bool IsSelecting => _selectionBegun;
 

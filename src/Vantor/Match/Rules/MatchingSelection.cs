@@ -141,6 +141,7 @@ public sealed class MatchingSelection
     /// <summary>Puts a player into the show pose at <paramref name="data"/> (where he stands when null).</summary>
     public static void InitState(ModelPlayer p, bool isFirstInit, MatchingPlayerPosition? data)
     {
+        StoreAsFirstFrame(p);
         if (isFirstInit)
         {
             MatchLogicBase.DoChangeBallState(p.lastFrame, BallState.Matching);
@@ -151,6 +152,7 @@ public sealed class MatchingSelection
             ChangeTo(p, PlayerState.MatchingShow);
         }
         Place(p, data);
+        Publish(p);
     }
 
     /// <summary>
@@ -168,6 +170,7 @@ public sealed class MatchingSelection
         }
         Place(p, draw(p));
         ChangeTo(p, PlayerState.MatchingShow);
+        Publish(p);
     }
 
     /// <summary>A cleared pick: the player has no character shown and hides below the court.</summary>
@@ -177,6 +180,7 @@ public sealed class MatchingSelection
         p.lastFrame.isBallHitGround = false;
         ChangeTo(p, PlayerState.CelebrateHandsup);
         ChangeTo(p, PlayerState.MatchingShowHide);
+        Publish(p);
     }
 
     /// <summary>Records the character index of every court player with a guid above 0.</summary>
@@ -225,6 +229,21 @@ public sealed class MatchingSelection
         }
     }
 
+    /// <summary>
+    /// A player created during the selection has no input of his own, so no step ever stores a frame of his: his
+    /// last frame becomes his frame 0, and what reads his frames by number (the frame upload, a state's look at the
+    /// frame before) finds the pose he stands in. A player who has stepped keeps his frames.
+    /// </summary>
+    public static void StoreAsFirstFrame(ModelPlayer p)
+    {
+        if (p.PlayerFrames.Count > 0)
+        {
+            return;
+        }
+        p.lastFrame.frameCount = 0;
+        p.AddFrame(p.lastFrame);
+    }
+
     private static void Place(ModelPlayer p, MatchingPlayerPosition? data)
     {
         var frame = p.lastFrame;
@@ -234,9 +253,11 @@ public sealed class MatchingSelection
             frame.EularY = data.rotate_y;
             frame.setWithoutSmooth?.ForceSet(3);
         }
-        // Players without an input of their own do not step: the view is shown the pose as it was set here.
-        p.PublishLastFrame();
     }
+
+    // Players without an input of their own do not step: the view is shown the pose as it stands once it is set,
+    // after its last state change (a pose published half way would show the passing celebration).
+    private static void Publish(ModelPlayer p) => p.PublishLastFrame();
 
     private static void ChangeTo(ModelPlayer p, PlayerState state)
     {

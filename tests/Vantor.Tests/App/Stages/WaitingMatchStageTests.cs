@@ -486,6 +486,40 @@ public sealed class WaitingMatchStageTests
         Court.Match.OnExitFight();
     }
 
+    // The server's line-up of a found match gives every gamer's pick and its state to the selection at once; one
+    // that cannot be read is logged and ignored and the court goes on. The practice players' views are hidden
+    // while the line-up is shown.
+    [Fact]
+    public void A_reported_line_up_gives_each_gamer_his_pick_and_state_and_the_practice_players_are_hidden()
+    {
+        using var c = new Court();
+        c.EnterAndPlay();
+        c.RunUntilRunning();
+        MatchingPresentation.Factory = static () => new FakeSelection();
+        var logic = (MatchLogicWaiting)Court.Match.MatchLogic!;
+        var views = Vantor.View.ViewMatch.Instance!.viewPlayers.Values.ToList();
+        Assert.NotEmpty(views);
+        Assert.All(views, v => Assert.True(v.SceneObject.ActiveSelf));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, MatchKitNotice(3));
+        Assert.All(views, v => Assert.False(v.SceneObject.ActiveSelf));
+
+        var lineUp = MatchKitNotice(3);
+        (lineUp.match[0].index, lineUp.match[0].state) = (0, PVPMatchState.Confirm);
+        (lineUp.match[1].index, lineUp.match[1].state) = (-1, PVPMatchState.Ready);
+        (lineUp.match[2].index, lineUp.match[2].state) = (0, PVPMatchState.Chose);
+        using (var ms = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(ms, lineUp);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, new Vantor.Net.RecvData(new Vantor.Net.MessageHead(), ms.ToArray()));
+        }
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, new Vantor.Net.RecvData(new Vantor.Net.MessageHead(), new byte[] { 0x0A, 0x09, 0x41 }));
+        var view = (FakeSelection)logic.MatchingController!;
+        Assert.Equal(new[] { "init 3", "pick 30000 0 Confirm", "pick 30001 -1 Ready", "pick 30002 0 Chose" }, view.Calls);
+        c.F.Frames(3);
+        Assert.Equal(EStage.WaitingMatch, c.F.Stage);
+        Assert.True(logic.IsMatchInState(EMatchState.GameRunning));
+    }
+
     private static NotifyGamerPVPMatch MatchKitNotice(int count)
     {
         var n = new NotifyGamerPVPMatch { session = "match0001000000042", pvpType = PVPType.M3V3, matchTime = 180 };

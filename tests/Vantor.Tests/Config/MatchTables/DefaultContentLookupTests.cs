@@ -173,12 +173,13 @@ public sealed class DefaultContentLookupTests : IDisposable
     {
         var groups = Config.MatchingPlayerRandomGroup;
         Assert.NotNull(groups);
-        // groups 1 and 3 serve five-player line-ups, 2 and 4 three-player ones
+        // groups 1 and 3 serve five-player line-ups, 2 and 4 three-player ones; a changed pick draws a place
+        // other than the ones held, so every side needs one place more than it has players
         foreach (var (id, players) in new[] { (1, 5), (2, 3), (3, 5), (4, 3) })
         {
             var group = Config.GetMatchingPlayerPositionGroup(id);
             Assert.NotNull(group);
-            Assert.True(group.Positions.Count >= players, $"group {id} has {group.Positions.Count} places for {players} players");
+            Assert.True(group.Positions.Count > players, $"group {id} has {group.Positions.Count} places for {players} players");
         }
     }
 

@@ -71,13 +71,13 @@ public sealed class PreMatchLogicTests
 
         public int Frames { get; private set; }
 
-        public void Run(int frames)
+        public void Run(int frames, Func<GamerInput>? input = null)
         {
             var match = MatchKit.Match;
             for (var f = 0; f < frames; f++)
             {
                 _now += 0.033f;
-                match.mq!.Send(new GamerInput());
+                match.mq!.Send(input?.Invoke() ?? new GamerInput());
                 _now += 0.001f;
                 match.ProcessRecv();
                 match.LogicUpdate();
@@ -283,6 +283,56 @@ public sealed class PreMatchLogicTests
         }
     }
 
+    // A teammate has no input of his own and is never stepped: his show pose is his frame 0 and what the view is
+    // shown, at his drawn place, and a pick change shows the new place at once. The user, who has stepped, keeps his
+    // frames; clearing the court returns every frame once.
+    [Fact]
+    public void A_teammate_without_an_input_stands_in_his_frame_0_and_the_view_is_shown_his_pose()
+    {
+        var doubles = FightDataPoolEntity.Instance.DoubleReturns;
+        using (var court = new Court())
+        {
+            court.BeginSelection();
+            var logic = court.Logic;
+            logic.DoMatchingSwitchPlayer(LineUp(0, 0, 0, 0, 0, 0, 0));
+            court.Run(10);
+            var mate = MatchKit.Match.GetPlayerById(2002)!;
+            foreach (var step in new[] { "created", "changed" })
+            {
+                var frame = mate.lastFrame;
+                Assert.Same(frame, mate.GetFrameAt(0));
+                Assert.Equal(1, mate.PlayerFrames.Count);
+                Assert.Equal(PlayerState.MatchingShow, frame.state);
+                Assert.Contains(frame.position.x, PlacesOf(ThreeGroup));
+                var shown = mate.GetViewSnapshot();
+                Assert.True(shown.Position == frame.position && shown.StateId == PlayerState.MatchingShow.value, step + ": the view shows " + shown.Position + " in state " + shown.StateId);
+                logic.DoMatchingSwitchPlayer(LineUp(0, 0, 0, 1, 0, 0, 0));
+                court.Run(3);
+            }
+            Assert.NotSame(court.Me.lastFrame, court.Me.GetFrameAt(0));
+            Assert.True(court.Me.PlayerFrames.Count > 10);
+        }
+        Assert.Equal(doubles, FightDataPoolEntity.Instance.DoubleReturns);
+    }
+
+    // The hands-up pose of the selection has a class of its own: no input ends it (the stick held and a button
+    // pressed on every frame), only a forced change does; the show's hiding has its own id.
+    [Fact]
+    public void The_hands_up_pose_outlasts_every_input_and_only_a_forced_change_leaves_it()
+    {
+        using var court = new Court();
+        court.Run(5);
+        var me = court.Me;
+        me.lastFrame.state = PlayerState.CelebrateHandsup;
+        me.playerFSM.ChangeState(PlayerState.CelebrateHandsup.value, me.lastFrame, null);
+        court.Run(40, static () => new GamerInput { yaw = 90, btn = 1u });
+        Assert.IsType<StateCelebrateHandsup>(me.CurrentState);
+        Assert.Equal(PlayerState.CelebrateHandsup, me.lastFrame.state);
+        me.playerFSM.ChangeState(PlayerState.MatchingShowHide.value, me.lastFrame, null);
+        Assert.IsType<StateMatchingShowHide>(me.CurrentState);
+        Assert.Equal(175, me.CurrentState!.id);
+    }
+
     [Fact]
     public void A_second_found_notice_enters_the_groups_once_and_changes_nothing()
     {
@@ -346,9 +396,24 @@ public sealed class PreMatchLogicTests
     }
 
     [Fact]
-    public void The_same_scripted_line_ups_with_the_same_seed_give_the_same_frames()
+    public void The_same_scripted_line_ups_with_the_same_seed_give_the_same_frames_with_and_without_the_view()
     {
-        static List<string> Play()
+        static List<string> Play(bool withView)
+        {
+            // With a selection view attached the logic shows its groups and players through it; no frame may differ.
+            var factory = MatchingPresentation.Factory;
+            MatchingPresentation.Factory = withView ? () => new Recorder(new Dictionary<int, bool>()) : null;
+            try
+            {
+                return PlayCourt();
+            }
+            finally
+            {
+                MatchingPresentation.Factory = factory;
+            }
+        }
+
+        static List<string> PlayCourt()
         {
             using var court = new Court(seed: 11);
             var hashes = new List<string>();
@@ -372,12 +437,14 @@ public sealed class PreMatchLogicTests
             return hashes;
         }
 
-        var first = Play();
-        var second = Play();
-        Assert.Equal(first.Count, second.Count);
-        for (var i = 0; i < first.Count; i++)
+        var first = Play(false);
+        foreach (var (run, other) in new[] { ("again", Play(false)), ("with the view", Play(true)) })
         {
-            Assert.True(first[i] == second[i], "frame " + i + ": " + first[i] + " vs " + second[i]);
+            Assert.Equal(first.Count, other.Count);
+            for (var i = 0; i < first.Count; i++)
+            {
+                Assert.True(first[i] == other[i], run + ", frame " + i + ": " + first[i] + " vs " + other[i]);
+            }
         }
         Assert.Contains("2003:", first[^1]);
     }

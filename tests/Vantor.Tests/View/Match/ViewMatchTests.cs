@@ -87,6 +87,31 @@ public sealed class ViewMatchTests
         Assert.Equal("0:00", rig.View.Board.GameClock);
     }
 
+    // The user takes his place in a found match's line-up, on the other side: his figure wears that side's colours.
+    [Fact]
+    public void A_player_moved_to_the_other_side_wears_its_colours_from_the_next_drawn_frame()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var match = ModelMatch.Instance;
+        var me = match.GetPlayerById(MatchKit.SelfGuid)!;
+        var view = rig.View.GetViewPlayerByGuid(me.guid)!;
+        var theirs = rig.View.viewPlayers.Values.First(v => v.Model.teamId != me.teamId).Figure.Jersey;
+        var mine = view.Figure.Jersey;
+        Assert.NotEqual(theirs, mine);
+        match.ChangePlayerTeamId(me, 3 - me.teamId);
+        me.teamId = match.SelfTeamId;
+        for (var n = 0; n < 2; n++)
+        {
+            rig.Clock.NextEngineFrame();
+            rig.Source.Send(new GamerInput());
+            rig.Source.Update();
+        }
+        rig.View.ViewUpdate();
+        Assert.Equal(theirs, view.Figure.Jersey);
+    }
+
     [Fact]
     public void Figures_stand_where_their_frames_put_them_with_x_mirrored_for_the_window()
     {
