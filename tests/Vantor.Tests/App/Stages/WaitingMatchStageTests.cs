@@ -501,6 +501,8 @@ public sealed class WaitingMatchStageTests
         Assert.NotEmpty(views);
         Assert.All(views, v => Assert.True(v.SceneObject.ActiveSelf));
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, MatchKitNotice(3));
+        // The view hides them on the main thread's next frame (the logic may run on a thread of its own).
+        c.F.Frames(1);
         Assert.All(views, v => Assert.False(v.SceneObject.ActiveSelf));
 
         var lineUp = MatchKitNotice(3);
