@@ -152,10 +152,10 @@ public class WaitingMatchStage : FightStage
         ApplyTeamMateChanges();
         ApplyPendingSelection();
         var logic = WaitingLogic;
-        if (!_foundShown && logic is { IsMatchFound: false } && logic.IsMatchInState(EMatchState.GameRunning) && LobbyRoad.FoundMatch is { } found)
+        if (!_foundShown && !_foundHeard && logic is { IsMatchFound: false, HasPendingFound: false } && logic.IsMatchInState(EMatchState.GameRunning) && LobbyRoad.FoundMatch is { } found)
         {
-            // Found before this court ran: shown now, with the picks as they are now (once: a notice that cannot
-            // be read is reported once, not on every frame).
+            // Found before this stage listened: shown now, with the picks as they are now (once: a notice that
+            // cannot be read is reported once, not on every frame).
             _foundShown = true;
             ModelMatch.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
             OnMatchingChangePlayer(LobbyRoad.FoundLineUp ?? found);
@@ -204,8 +204,9 @@ public class WaitingMatchStage : FightStage
         }
         _foundHeard = false;
         _controller = logic.MatchingController;
-        // The newest whole line-up the lobby road kept, then the picks heard since, in their order.
-        if (LobbyRoad.FoundLineUp is { } lineUp)
+        // The newest whole line-up the lobby road kept (the found notice's own picks without one), then the picks
+        // heard since, in their order.
+        if ((LobbyRoad.FoundLineUp ?? LobbyRoad.FoundMatch) is { } lineUp)
         {
             OnMatchingChangePlayer(lineUp);
         }
