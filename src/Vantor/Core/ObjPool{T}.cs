@@ -52,6 +52,22 @@ public class ObjPool<T> : IClearable where T : class, new()
         return New();
     }
 
+    /// <summary>
+    /// Raises the threshold as <see cref="New(int)"/> and fills the queue beyond it, so that the sends of a match
+    /// reuse objects from their first one on instead of building the pool frame by frame.
+    /// </summary>
+    public void Prewarm(int buffcount)
+    {
+        if (buffcount > _buffCount)
+        {
+            _buffCount = buffcount;
+        }
+        while (_cacheList.Count <= _buffCount)
+        {
+            Release(new T());
+        }
+    }
+
     /// <summary>Queues the object for reuse; null, and an object already queued, are ignored.</summary>
     public void Release(T obj)
     {

@@ -11,6 +11,9 @@ public static class ContinueEffects
     /// <summary>How many later sends a record outlives: far more than a few logic frames of ten players send.</summary>
     public const int ReuseDistance = 64;
 
+    /// <summary>Fills the record pool up to its reuse distance before play, where it would otherwise grow inside frames.</summary>
+    public static void Prewarm() => ObjPool<ContinueEffectData>.instance.Prewarm(ReuseDistance);
+
     /// <summary>Starts or ends an effect stream on a player ("CONTINUE_EFFECT_CHANGE").</summary>
     public static void Change(int effectType, bool isStart, int targetGuid) =>
         Send(VTEvents.CONTINUE_EFFECT_CHANGE, effectType, isStart, targetGuid, null);
