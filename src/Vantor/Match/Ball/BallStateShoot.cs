@@ -118,12 +118,20 @@ public sealed class BallStateShoot : BallStateBase
         TryResetCamera(Info);
         _event.Fill(Info);
         _HandleWithSpecialShootType(Info);
+        var shooter = Info.shooter;
+        if (shooter != null && ShootTypeHelper.IsRole(Info.shootType))
+        {
+            match.AddFightStatistics((int)EStatistics.ROLE_SKILL_SCORE, Info.ScorePoint, shooter.guid, shooter.currentPlayerID, (int)Info.shootType, 0, 0);
+        }
         if (match.MatchLogic != null && match.MatchLogic.GetCurrentStateID() == (int)EMatchState.GameRunning)
         {
             PlayerStates.StateHelper.SendBallGoalEvent(_event);
-            if (Info.assistPlayer != null)
+            if (Info.assistPlayer is { } assist)
             {
+                ModelPlayerHelper.TriggerHighlightAction(assist);
                 PlayerStates.PS_KOR_MagicShootPass.KingOpenPass(Info);
+                // The pass that set the shot up is counted (and earns its energy) for the passer.
+                match.AddFightStatistics((int)EStatistics.TOTAL_ASSIT, 1, assist.guid, assist.currentPlayerID, 0, 0, shooter?.currentPlayerID ?? 0);
             }
             if (Info.shooter != null)
             {

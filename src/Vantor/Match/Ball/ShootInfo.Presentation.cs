@@ -14,7 +14,8 @@ public sealed partial class ShootInfo
     /// <summary>A missed shot without a path counts its first collision this late (1 s) for the buzzer-beater test.</summary>
     public const int NoCollisionTime = 10000;
 
-    private FinalBallLogic? _finalBall;
+    // Built with the shot information, not on a match's first buzzer-beater inside the frame step.
+    private readonly FinalBallLogic _finalBall = new(0, 0);
 
     /// <summary>The shot was taken from the court's invalid (dead) area at the hoop.</summary>
     public bool IsDeadAreaShoot { get; private set; }
@@ -48,7 +49,6 @@ public sealed partial class ShootInfo
         if (CheckIsFinalBall(isGoal, stateId, points, shooter) && match.MatchLogic != null)
         {
             // One record per shot information, reused: a match has at most a few buzzer-beaters.
-            _finalBall ??= new FinalBallLogic((int)_startTime, shooter.guid);
             _finalBall.Init((int)_startTime, shooter.guid);
             _finalBall.SetData(frame);
             match.MatchLogic.FinalBallData = _finalBall;

@@ -507,7 +507,6 @@ public sealed partial class ModelMatch : IUdpMatchState
         RuntimeConfig.ClearGuideForceSet();
         Random.Clear();
         TREV_ThreeMarkHelper.Instance.Init();
-        ContinueEffects.Prewarm();
         // The view builds the new match's hoops in their normal look; the show state must say the same.
         MatchData.ResetShowState();
         isNeedToUploadPlayerFrames = false;

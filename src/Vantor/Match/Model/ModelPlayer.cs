@@ -221,6 +221,7 @@ public partial class ModelPlayer : IPlayerStateOwner
         // in the match, where building it would allocate inside the frame step.
         playerFSM.Prebuild();
         BuffManager.WarmIndex();
+        ContinueEffects.Prewarm();
     }
 
     private string ModelNamePrefix()

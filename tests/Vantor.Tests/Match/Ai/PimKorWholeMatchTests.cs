@@ -23,8 +23,9 @@ public sealed class PimKorWholeMatchTests
     }
 
     [Theory]
+    // Seeds in which KOR casts his flash break (in seed 2 he casts only his steal).
     [InlineData(1)]
-    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void A_match_with_pim_and_kor_on_both_teams_ends_unstuck_with_both_teams_scoring(int seed)
     {

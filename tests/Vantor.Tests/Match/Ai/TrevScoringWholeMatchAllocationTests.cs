@@ -126,9 +126,10 @@ public sealed class TrevScoringWholeMatchAllocationTests
         Assert.True(warm.Goals >= 8, "goals: " + warm.Goals);
         Assert.True(warm.Serves >= 10, "serve announcements: " + warm.Serves);
         Assert.True(watched.Count == 0, string.Join(", ", watched));
-        // What is left are first uses within a match (a state first entered, a skill first cast), each once:
-        // a step that allocated every frame, or every few, would pass this by far.
-        Assert.True(allocating * 100 < warm.Frames - WarmFrames, allocating + " of " + (warm.Frames - WarmFrames) + " frames allocated");
+        // What is left are first uses within a match (a character shot's first camera cues and skill statistics),
+        // each once: 4 and 13 frames of about 9 300 here. A step that allocated every frame, or every few, or on
+        // each shot or effect, would pass this by far.
+        Assert.True(allocating * 300 < warm.Frames - WarmFrames, allocating + " of " + (warm.Frames - WarmFrames) + " frames allocated");
     }
 
     private static List<string> Watched(Run warm, out int allocating)

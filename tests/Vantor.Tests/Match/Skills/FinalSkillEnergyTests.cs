@@ -1,4 +1,9 @@
 using Vantor.Configuration;
+using Vantor.Core;
+using Vantor.Match.Ball;
+using Vantor.Match.PlayerStates;
+using Vantor.Platform.Assets;
+using Vantor.Protocol;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
@@ -57,6 +62,84 @@ public sealed class FinalSkillEnergyTests
                 rows[k] = v;
             }
         }
+    }
+
+    // A made shot earns its kind's energy from the shipped table: a two or a lay-up 6000, a three or a dunk 9000
+    // (a jump shot scores three by the points it made, not by its type). A shot of no kind earns nothing.
+    [Theory]
+    [InlineData(EShootType.ShootNormal, 2, 6000)]
+    [InlineData(EShootType.ShootNormal, 3, 9000)]
+    [InlineData(EShootType.FarShoot, 3, 9000)]
+    [InlineData(EShootType.LayupNormal, 2, 6000)]
+    [InlineData(EShootType.DunkNormal, 2, 9000)]
+    [InlineData(EShootType.PutbackDunk, 2, 9000)]
+    [InlineData(EShootType.None, 2, 0)]
+    public void A_made_shot_earns_the_energy_of_its_kind(EShootType type, int points, int energy)
+    {
+        using var kit = new SkillKit();
+        var row = kit.Skill(1002, key: 2, final: true);
+        row.max_times = 10000;
+        row.max_energy = 60000;
+        kit.Load(1, 1002);
+        SkillKit.Pvp(energyPerSecond: 0);
+        MatchKit.BeginPvp(2);
+        var rows = Config.battleStatisticsDic;
+        var saved = new Dictionary<int, BattleStatistics>(rows);
+        try
+        {
+            Config.ReadyBattleStatisticsConfig(new MemoryStream(new ContentAssets(ContentAssets.DefaultRoot).LoadBytes("tables/battle_statistics")!));
+            SkillKit.Step(0);
+            var status = SkillManager.Instance.GetSkillStatus(SkillKit.P0, 1002)!;
+            StateHelper.SendBallGoalEvent(new ShootEvent { ShootPlayer = SkillKit.P0, shootType = type, goalScore = points, fakeScore = points, teamId = SkillKit.P0.teamId });
+            SkillKit.Step(1);
+            Assert.Equal(energy, status.CurrentEnergyNum);
+        }
+        finally
+        {
+            rows.Clear();
+            foreach (var (k, v) in saved)
+            {
+                rows[k] = v;
+            }
+        }
+    }
+
+    // In play, every goal and every assisted goal is booked as an event that the shipped table pays for: the goal
+    // count of the shot's kind for the shooter, the assist for the passer.
+    [Theory]
+    [InlineData(3, 6)]
+    [InlineData(1, 10)]
+    public void In_a_match_against_the_computer_goals_and_assists_are_booked_as_paying_events(int seed, int players)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var booked = new Dictionary<int, int>();
+        var goals = 0;
+        var assisted = 0;
+        Action<object?> onGoal = e =>
+        {
+            goals++;
+            if (ModelMatch.Instance.ModelBall?.shootInfo.assistPlayer != null)
+            {
+                assisted++;
+            }
+        };
+        WholeComputerMatch.Play(seed, players, trees, (match, frame) =>
+        {
+            if (frame == 0 || match.StatisticsSink == null)
+            {
+                match.StatisticsSink = (type, _, _, _, _) => booked[type] = booked.GetValueOrDefault(type) + 1;
+                match.Registry(VTEvents.BALL_GOAL_EVENT, onGoal, true);
+            }
+        });
+        ModelMatch.Instance.StatisticsSink = null;
+        ModelMatch.Instance.UnRegistry(VTEvents.BALL_GOAL_EVENT, onGoal);
+        int[] goalKinds = [(int)EStatistics.TWO_POINT_GOAL_NUMBER, (int)EStatistics.THREE_POINT_GOAL_NUMBER, (int)EStatistics.LAYUP_GOAL_NUMBER, (int)EStatistics.DUNK_GOAL_NUMBER];
+        Assert.True(goals > 0, "the match has goals");
+        Assert.True(assisted > 0, "some goal is assisted");
+        Assert.Equal(goals, goalKinds.Sum(k => booked.GetValueOrDefault(k)));
+        Assert.Equal(assisted, booked.GetValueOrDefault((int)EStatistics.TOTAL_ASSIT));
+        Assert.All(goalKinds.Append((int)EStatistics.TOTAL_ASSIT), k => Assert.True(Config.battleStatisticsDic[k].increase_energy > 0, $"{k} pays"));
     }
 
     // With the shipped tables a signature move is earned in play: a minute of game time fills the bar by itself and

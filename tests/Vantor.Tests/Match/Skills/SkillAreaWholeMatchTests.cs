@@ -29,10 +29,10 @@ public sealed class SkillAreaWholeMatchTests
     private static BehaviorTreeLibrary Trees() => new(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
 
     // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk
-    // (seed 2 has none that arrives).
+    // (seeds 1 and 2 have none that arrives).
     [Theory]
-    [InlineData(1)]
     [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
     public void A_match_in_which_the_walk_ran_replays_to_the_same_frames_from_its_sent_inputs_with_the_walk_on_or_off(int seed)

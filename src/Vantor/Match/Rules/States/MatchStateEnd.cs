@@ -56,10 +56,21 @@ public sealed class MatchStateEnd : MatchStateBase
         match.DispatchForView(VTEvents.GAME_OVER, _param);
         var r = _GetSelfPlayerGameResult(match.SelfGuid);
         SelfResult = r;
-        var sound = r is EGameResult.NormalWin or EGameResult.OverTimeWin ? (match.isFinalHit ? 117 : 58) : 57;
+        var sound = r is EGameResult.NormalWin or EGameResult.OverTimeWin ? (match.isFinalHit ? FinalHitWinSound : WinSound) : LoseSound;
         match.DispatchForView(VTEvents.C2V_PLAY_AUDIO, sound);
-        match.DispatchForView(VTEvents.C2L_GAME_OVER_RESULT, r);
+        match.DispatchForView(VTEvents.C2L_GAME_OVER_RESULT, (uint)r < (uint)BoxedResults.Length ? BoxedResults[(int)r] : r);
     }
+
+    // Boxed once: a goal on the buzzer ends the match inside the frame step, which allocates nothing once warm.
+    private static readonly object FinalHitWinSound = 117;
+    private static readonly object WinSound = 58;
+    private static readonly object LoseSound = 57;
+
+    private static readonly object[] BoxedResults =
+    {
+        EGameResult.None, EGameResult.NormalWin, EGameResult.NormalLose, EGameResult.OverTimeWin, EGameResult.OverTimeLose,
+        EGameResult.NormalWinWithOppSurrender, EGameResult.OverTimeWinWithOppSurrender,
+    };
 
     public override void OnRuning(object? param)
     {
