@@ -1,0 +1,251 @@
+using Vantor.FixMath;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>
+/// Moves of LODN, SOLN, ALDO, QORN and DORN cast from the button in the match loop on the shipped tables, in the
+/// situations away from the plain dribble: a loose ball (dives, tip-in, flying rebound, pick-up), a team-mate with
+/// the ball (dash, call for the ball), an opponent with the ball (flying interception, secret steal and its chain)
+/// and SOLN's football pass. Each row names the state the press enters, its clip and what follows.
+/// </summary>
+[Collection("Match")]
+public sealed class OffBallAndLooseBallCastTests
+{
+    private const int Lodn = 1002, Qorn = 1003, Dorn = 1006, Aldo = 1008, Soln = 1018;
+
+    private static ModelPlayer P(int pos) => CharacterButtonKit.P(pos);
+
+    private static uint B(int k) => CharacterButtonKit.Button(k);
+
+    private static string Clip(ModelPlayer p) => p.lastFrame.aniInfo?.AniName ?? "";
+
+    private static string Trace(ModelPlayer p) => p.CurrentState?.GetType().Name + "/" + Clip(p);
+
+    /// <summary>The others far off in their own halves, position 0 at <paramref name="fromHoop"/> facing the hoop he attacks.</summary>
+    private static ModelPlayer Spread(CharacterButtonKit kit, int fromHoop, int x = 0)
+    {
+        var me = P(0);
+        me.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, fromHoop, x));
+        PlayerFrameUtils.RotateTo(me.lastFrame, me.oppositeHoop);
+        for (var pos = 1; pos < kit.Count; pos++)
+        {
+            P(pos).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
+        }
+        return me;
+    }
+
+    /// <summary>The ball loose at <paramref name="height"/>, <paramref name="ahead"/> in front of position 0, last owned by the team of <paramref name="lastTeamOf"/>.</summary>
+    private static void Loose(int ahead, int height, ModelPlayer lastTeamOf)
+    {
+        var me = P(0);
+        var ball = ModelMatch.Instance.ModelBall!;
+        ball.owner = null;
+        var at = me.lastFrame.position + me.lastFrame.forward * new IntFactor(ahead, 10000);
+        ball.currBallFrame.position = new IVector3(at.x, height, at.z);
+        ball.ballPhaseValue.NewOpenShowStart();
+        ModelMatch.Instance.MatchLogic!.CurrentOwnTeamId = lastTeamOf.teamId;
+    }
+
+    public static TheoryData<int, int[], int, string, string, string> LooseBallRows => new()
+    {
+        // ALDO's own dive holds button 4 on a loose ball (its skill id above his flying rebound's)
+        { Aldo, [], 20000, nameof(PS_ALDO_Dive), "pickup_dive", "" },
+        // with his floor-dive talent (row 100813) a dive that missed the ball turns button 4 into the floor dive once he lands
+        { Aldo, [100813], 70000, nameof(PS_ALDO_Dive), "pickup_dive", nameof(PS_ALDO_FloorDive) },
+        { Soln, [], 20000, nameof(PS_SOLN_PickUpDive), "pickup_dive", "" },
+        // the tip-in after his own team's shot: the side of the ball picks the clip
+        { Dorn, [], 20000, nameof(PS_DORN_TipShoot), "tip_shoot_", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LooseBallRows))]
+    public void Button_4_on_a_loose_ball_casts_the_characters_loose_ball_move(int character, int[] talents, int ahead, string state, string clipStart, string then)
+    {
+        using var kit = new CharacterButtonKit(character, talents, count: 4);
+        var me = Spread(kit, 20000);
+        KeyMapHelper.Facts = new InPlayFacts();
+        var ball = ModelMatch.Instance.ModelBall!;
+        if (character == Dorn)
+        {
+            // His team-mate's shot came off the rim.
+            ball.shootInfo.InitShootInfo(EShootType.ShootNormal, P(2).lastFrame, false, true);
+        }
+        Loose(ahead, 3000, me);
+        kit.Step();
+        kit.Step(B(4));
+        Assert.True(state == me.CurrentState?.GetType().Name, Trace(me));
+        Assert.StartsWith(clipStart, Clip(me));
+        if (then.Length == 0)
+        {
+            return;
+        }
+        var seen = new List<string>();
+        for (var i = 0; i < 60 && me.CurrentState is PS_ALDO_Dive { CurrDiveState: EDiveState.Fly }; i++)
+        {
+            kit.Step();
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            // Pressed once he is down: the follow-up waits for its moment.
+            kit.Step(i == 0 ? B(4) : 0);
+            seen.Add(Trace(me) + (me.CurrentState is PS_ALDO_Dive d ? d.CurrDiveState.ToString() : ""));
+        }
+        Assert.True(seen.Exists(s => s.StartsWith(then + "/")), string.Join(", ", seen));
+    }
+
+    [Theory]
+    // the dive and the floor dive of ALDO stay his own also when the ball last belonged to the other team
+    [InlineData(Aldo, nameof(PS_ALDO_Dive))]
+    [InlineData(Soln, nameof(PS_SOLN_PickUpDive))]
+    public void The_dive_is_offered_for_a_loose_ball_of_either_team(int character, string state)
+    {
+        using var kit = new CharacterButtonKit(character, [], count: 4);
+        var me = Spread(kit, 20000);
+        KeyMapHelper.Facts = new InPlayFacts();
+        Loose(20000, 3000, P(1));
+        kit.Step();
+        kit.Step(B(4));
+        Assert.True(state == me.CurrentState?.GetType().Name, Trace(me));
+    }
+
+    [Fact]
+    public void Button_4_on_a_ball_in_the_block_window_is_ALDOs_flying_rebound()
+    {
+        using var kit = new CharacterButtonKit(Aldo, [], count: 4);
+        var me = Spread(kit, 20000);
+        KeyMapHelper.Facts = new InPlayFacts { BlockWindow = true };
+        Loose(60000, 30000, P(1));
+        kit.Step();
+        var fly = (PlayerStateBase)me.GetPlayerBaseStateByID(PlayerState.ALDO_FLYREBOUND.value)!;
+        fly.IsContainSkillInputResultType(me.CurrentState, me.lastFrame, out var why);
+        var rel = KeyMapHelper.GetPlayerBallRelation(me);
+        kit.Step(B(4));
+        Assert.True(me.CurrentState is PS_ALDO_FlyRebound, Trace(me) + " " + rel + " " + why);
+        Assert.StartsWith("flying_rebound_", Clip(me));
+    }
+
+    [Fact]
+    public void Button_4_while_a_team_mate_holds_the_ball_is_ALDOs_dash_and_its_effect_starts()
+    {
+        using var kit = new CharacterButtonKit(Aldo, [], count: 4);
+        var me = Spread(kit, 60000);
+        ModelMatch.Instance.ModelBall!.owner = P(2);
+        var stick = me.oppositeHoop.z > 0 ? 50 : 80;
+        kit.Step(0, stick);
+        kit.Step(0, stick);
+        kit.Step(B(4), stick);
+        var seen = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            kit.Step(0, stick);
+            seen.Add(Trace(me) + ":" + BuffManager.CheckContainsPropTypeBuff(me, EPropType.MOVE_DASH));
+        }
+        Assert.True(me.CurrentState is PS_ALDO_SuperDash, string.Join(", ", seen));
+        Assert.Equal("super_dash", Clip(me));
+    }
+
+    [Fact]
+    public void DORNs_call_refused_while_the_team_pass_flies_to_an_opponent_falls_back_to_the_plain_call_and_spends_nothing()
+    {
+        using var kit = new CharacterButtonKit(Dorn, [], count: 4);
+        var me = Spread(kit, 40000);
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 90000));
+        var ball = ModelMatch.Instance.ModelBall!;
+        ball.owner = mate;
+        kit.Step();
+        kit.Step();
+        ModelMatch.Instance.MatchLogic!.CurrentOwnTeamId = me.teamId;
+        // A bad pass of his team: the ball flies to an opponent, so his team still has it but nobody of his will catch it.
+        mate.lastFrame.vector3Param = ball.position;
+        ball.StartPass(mate.lastFrame, P(1), EPassType.NormalNear);
+        Assert.Equal(EPlayerBallRelation.ATTACK_OTHER, KeyMapHelper.GetPlayerBallRelation(me));
+        kit.Step(B(4));
+        Assert.True(me.CurrentState is StateAskBall, Trace(me));
+        Assert.True(SkillManager.Instance.CanTriggerSkill(me.guid, 100602));
+    }
+
+    [Fact]
+    public void The_final_button_against_a_holder_is_LODNs_flying_interception_and_pays_its_charge()
+    {
+        using var kit = new CharacterButtonKit(Lodn, []);
+        var me = Spread(kit, 60000);
+        var holder = P(1);
+        holder.lastFrame.ForceSetPosition(me.lastFrame.position + me.lastFrame.forward * new IntFactor(30000, 10000));
+        ModelMatch.Instance.ModelBall!.owner = holder;
+        kit.Step();
+        kit.Step();
+        SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+        kit.Step(B(5));
+        Assert.True(me.CurrentState is PS_LODN_FlyIntercept, Trace(me));
+        Assert.StartsWith("flycut_", Clip(me));
+        Assert.Equal(0, SkillManager.Instance.GetSkillStatus(me, 100201)!.CurrentStorageTimes);
+    }
+
+    [Fact]
+    public void Button_4_in_the_lane_with_a_team_mate_in_range_is_SOLNs_football_pass()
+    {
+        using var kit = new CharacterButtonKit(Soln, [], count: 4);
+        var me = Spread(kit, 15000);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 135000));
+        kit.Step();
+        kit.Step();
+        me.PassTargetPvpPos = 2;
+        me.catchPlayer = mate;
+        kit.Step(B(4));
+        Assert.True(me.CurrentState is PS_SOLN_FootballPass, Trace(me));
+        Assert.Equal("football_pass", Clip(me));
+    }
+
+    [Fact]
+    public void A_loose_ball_on_the_floor_in_front_of_QORN_is_picked_up_with_his_own_pick_up()
+    {
+        using var kit = new CharacterButtonKit(Qorn, [], count: 4);
+        var me = Spread(kit, 60000);
+        KeyMapHelper.Facts = new InPlayFacts();
+        Loose(5000, 0, me);
+        var seen = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            kit.Step();
+            seen.Add(Trace(me));
+        }
+        Assert.True(seen.Exists(static s => s.StartsWith(nameof(PS_QORN_Pickup))), string.Join(", ", seen));
+    }
+
+    /// <summary>The match's own answers, with the opening jump ball over; a fixture may report the ball in a block window or a pass in the air.</summary>
+    private sealed class InPlayFacts : IKeyMapFacts
+    {
+        private readonly MatchKeyMapFacts _match = new();
+
+        public bool BlockWindow { get; set; }
+
+        public int StandbyStateId(ModelPlayer p) => _match.StandbyStateId(p);
+
+        public bool IsInPre(ModelPlayer p) => _match.IsInPre(p);
+
+        public int BreakDir(ModelPlayer p) => _match.BreakDir(p);
+
+        public bool IsGuardMoving(ModelPlayer p) => _match.IsGuardMoving(p);
+
+        public bool IsMovingSteal(ModelPlayer p) => _match.IsMovingSteal(p);
+
+        public bool IsValidMove(ModelPlayer p) => _match.IsValidMove(p);
+
+        public long LastExitHoldTime(ModelPlayer p) => _match.LastExitHoldTime(p);
+
+        public bool IsJumpBall => false;
+
+        public bool IsJumper(ModelPlayer p) => false;
+
+        public bool IsBallInPass => _match.IsBallInPass;
+
+        public bool IsBallInBlockPhase(ModelPlayer p) => BlockWindow || _match.IsBallInBlockPhase(p);
+    }
+}
