@@ -2,6 +2,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Core;
 using Vantor.Match.Skills;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
@@ -217,6 +218,66 @@ public sealed class OffBallAndLooseBallCastTests
             seen.Add(Trace(me));
         }
         Assert.True(seen.Exists(static s => s.StartsWith(nameof(PS_QORN_Pickup))), string.Join(", ", seen));
+    }
+
+    [Theory]
+    // the steal alone; with talent rows 100205 (the ball taken in hand) and 100206 (the pass out of his move) the
+    // steal that takes the ball goes on into his move and the pass button then passes out of it
+    [InlineData(false, nameof(PS_LODN_SecretSteal))]
+    [InlineData(true, nameof(PS_LODN_SecretSteal_Pass))]
+    public void The_steal_button_while_guarding_on_the_move_is_LODNs_secret_steal_and_its_chain(bool talents, string last)
+    {
+        using var kit = new CharacterButtonKit(Lodn, talents ? [100205, 100206] : [], count: 4);
+        var me = Spread(kit, 60000);
+        var holder = P(1);
+        var mate = P(2);
+        var ball = ModelMatch.Instance.ModelBall!;
+        ball.owner = holder;
+        // The holder 1.5 units ahead of him, his back turned; the team-mate 5 units behind him.
+        holder.lastFrame.ForceSetPosition(me.lastFrame.position + me.lastFrame.forward * new IntFactor(15000, 10000));
+        PlayerFrameUtils.RotateTo(holder.lastFrame, holder.lastFrame.position + me.lastFrame.forward);
+        mate.lastFrame.ForceSetPosition(me.lastFrame.position - me.lastFrame.forward * new IntFactor(50000, 10000));
+        RuntimeConfig.Instance.GuideForceFightLogic[StateStealHelper.GuideStealKey] = 2;
+        try
+        {
+            kit.Step();
+            kit.Step();
+            var stick = me.oppositeHoop.z > 0 ? 50 : 80;
+            var seen = new List<string>();
+            for (var i = 0; i < 3; i++)
+            {
+                kit.Step(0, stick);
+                seen.Add(Trace(me) + ":" + KeyMapHelper.Facts.IsGuardMoving(me));
+            }
+            kit.Step(B(2), stick);
+            seen.Add(Trace(me));
+            Assert.True(me.CurrentState is PS_LODN_SecretSteal, string.Join(", ", seen));
+            Assert.StartsWith("secretsteal_", Clip(me));
+            if (!talents)
+            {
+                return;
+            }
+            me.PassTargetPvpPos = 2;
+            me.catchPlayer = mate;
+            for (var i = 0; i < 60 && me.CurrentState is not PS_LODN_SecretSteal_Move; i++)
+            {
+                kit.Step();
+                seen.Add(Trace(me));
+            }
+            Assert.True(me.CurrentState is PS_LODN_SecretSteal_Move, string.Join(", ", seen));
+            Assert.Same(me, ModelMatch.Instance.BallOwner);
+            kit.Step(B(2));
+            for (var i = 0; i < 30 && me.CurrentState is PS_LODN_SecretSteal_Move; i++)
+            {
+                kit.Step();
+                seen.Add(Trace(me));
+            }
+            Assert.True(last == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+        }
+        finally
+        {
+            RuntimeConfig.Instance.GuideForceFightLogic.Remove(StateStealHelper.GuideStealKey);
+        }
     }
 
     /// <summary>The match's own answers, with the opening jump ball over; a fixture may report the ball in a block window or a pass in the air.</summary>
