@@ -280,6 +280,59 @@ public sealed class OffBallAndLooseBallCastTests
         }
     }
 
+    [Theory]
+    // a failed steal against his dribble sends him into his steal-avoid break; with talent row 100211 the shot
+    // button out of the break is his reverse layup
+    [InlineData(false, nameof(PS_LODN_StealAvoidBreak))]
+    [InlineData(true, nameof(PS_LODN_ReverseLayup))]
+    public void A_failed_steal_on_LODNs_dribble_is_his_steal_avoid_break_and_the_shot_button_then_his_reverse_layup(bool talent, string last)
+    {
+        using var kit = new CharacterButtonKit(Lodn, talent ? [100211] : []);
+        var me = Spread(kit, 25000);
+        var stealer = P(1);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        stealer.lastFrame.ForceSetPosition(me.lastFrame.position + me.lastFrame.forward * new IntFactor(15000, 10000));
+        PlayerFrameUtils.RotateTo(stealer.lastFrame, me.lastFrame.position);
+        kit.Step();
+        kit.Step();
+        // The stealer reaches for the ball from beyond his steal reach (the steal fails) and LODN always dodges.
+        var reach = Vantor.Configuration.Config.m_battleParameter[241].multiple_para_1;
+        var row = me.config.Property.baseProperty;
+        var dodge = row.base_steal_move_chake_chance;
+        Vantor.Configuration.Config.m_battleParameter[241].multiple_para_1 = 1;
+        row.base_steal_move_chake_chance = 10000;
+        try
+        {
+            var (result, ani) = StateStealHelper.GetResult(stealer.lastFrame, false);
+            Assert.Equal(EStealResult.FAILED, result);
+            Assert.Equal(EStealAniType.LODN_STEAL_AVOID_BREAK, ani);
+        }
+        finally
+        {
+            Vantor.Configuration.Config.m_battleParameter[241].multiple_para_1 = reach;
+            row.base_steal_move_chake_chance = dodge;
+        }
+        // What the steal sends at its failed fire moment.
+        me.AddForceChangeStateEvent(stealer, PlayerState.LODN_STEAL_AVOID_BREAK, stealer);
+        kit.Step();
+        Assert.True(me.CurrentState is PS_LODN_StealAvoidBreak, Trace(me));
+        Assert.StartsWith("stealed_avoid_break_", Clip(me));
+        var seen = new List<string> { Trace(me) };
+        kit.Step(B(1));
+        for (var i = 0; i < 30 && me.CurrentState is PS_LODN_StealAvoidBreak; i++)
+        {
+            kit.Step();
+            seen.Add(Trace(me));
+        }
+        if (!talent)
+        {
+            Assert.DoesNotContain(seen, static s => s.StartsWith(nameof(PS_LODN_ReverseLayup)));
+            return;
+        }
+        Assert.True(last == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+        Assert.StartsWith("reverse_layup_", Clip(me));
+    }
+
     /// <summary>The match's own answers, with the opening jump ball over; a fixture may report the ball in a block window or a pass in the air.</summary>
     private sealed class InPlayFacts : IKeyMapFacts
     {
