@@ -147,6 +147,14 @@ public sealed class OffBallAndLooseBallCastTests
         }
         Assert.True(me.CurrentState is PS_ALDO_SuperDash, string.Join(", ", seen));
         Assert.Equal("super_dash", Clip(me));
+        // Running on in the dash allocates nothing once warm.
+        long bytes = 0;
+        for (var i = 0; i < 6 && me.CurrentState is PS_ALDO_SuperDash; i++)
+        {
+            bytes += kit.StepMeasured(0, stick);
+        }
+        Assert.True(me.CurrentState is PS_ALDO_SuperDash, Trace(me));
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
