@@ -212,6 +212,27 @@ public sealed class OffBallAndLooseBallCastTests
         Assert.Equal("football_pass", Clip(me));
     }
 
+    [Theory]
+    // offered but refused by its entry test, the pass move falls back to the plain pass and its skill is not spent:
+    // LODN's running pass standing 5 units out (he does not run), SOLN's football pass with the team-mate too near
+    [InlineData(Lodn, 50000, 30000, 100203)]
+    [InlineData(Soln, 15000, 40000, 101804)]
+    public void A_refused_pass_move_falls_back_to_the_plain_pass_without_spending_its_skill(int character, int fromHoop, int mateFromHoop, int skill)
+    {
+        using var kit = new CharacterButtonKit(character, [], count: 4);
+        var me = Spread(kit, fromHoop);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, mateFromHoop + fromHoop));
+        kit.Step();
+        kit.Step();
+        me.PassTargetPvpPos = 2;
+        me.catchPlayer = mate;
+        kit.Step(B(4));
+        Assert.True(me.currentFsmState == PlayerState.Pass.value, Trace(me));
+        Assert.True(SkillManager.Instance.CanTriggerSkill(me.guid, skill));
+    }
+
     [Fact]
     public void A_loose_ball_on_the_floor_in_front_of_QORN_is_picked_up_with_his_own_pick_up()
     {
