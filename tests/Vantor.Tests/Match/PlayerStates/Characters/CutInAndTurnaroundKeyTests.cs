@@ -49,6 +49,7 @@ public sealed class CutInAndTurnaroundKeyTests
     [InlineData(1018, Where.AgainstHolder, 404, 101806)]
     [InlineData(1008, Where.AgainstHolder, 126, 100804)]
     [InlineData(1002, Where.AgainstHolder, 1357, 100206)]
+    [InlineData(1006, Where.AgainstHolder, 371, 100605)]
     // not offered there: button 4 enters nothing and his moves keep their cool-downs
     [InlineData(1008, Where.Inside, 0, 100806)]
     [InlineData(1003, Where.OffTheBall, 0, 100305)]

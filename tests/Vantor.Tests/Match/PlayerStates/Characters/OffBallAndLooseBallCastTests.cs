@@ -233,6 +233,38 @@ public sealed class OffBallAndLooseBallCastTests
         Assert.True(SkillManager.Instance.CanTriggerSkill(me.guid, skill));
     }
 
+    [Theory]
+    // button 4 in the lane with the ball: the layup pass to a team-mate within its reach (6 units), its skill spent;
+    // farther it leaves at once to the plain pass and spends nothing
+    [InlineData(50000, true)]
+    [InlineData(70000, false)]
+    public void Button_4_in_the_lane_is_QORNs_layup_pass_within_its_reach_and_the_plain_pass_beyond(int apart, bool layupPass)
+    {
+        using var kit = new CharacterButtonKit(Qorn, [], count: 4);
+        var me = Spread(kit, 20000);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 20000 + apart));
+        kit.Step();
+        kit.Step();
+        me.PassTargetPvpPos = 2;
+        me.catchPlayer = mate;
+        kit.Step(B(4));
+        Assert.True(me.CurrentState is PS_QORN_LayupPass, Trace(me));
+        if (layupPass)
+        {
+            Assert.StartsWith("layup_pass_", Clip(me));
+            Assert.False(SkillManager.Instance.CanTriggerSkill(me.guid, 100304));
+            return;
+        }
+        kit.Step();
+        // The ball goes to the team-mate as a plain pass.
+        var ball = ModelMatch.Instance.ModelBall!;
+        Assert.Same(mate, ball.PassCatcher);
+        Assert.False(ball.currFsmState is BallStatePass { PassState: var by } && by == PlayerState.QORN_LAYUP_PASS);
+        Assert.True(SkillManager.Instance.CanTriggerSkill(me.guid, 100304));
+    }
+
     [Fact]
     public void A_loose_ball_on_the_floor_in_front_of_QORN_is_picked_up_with_his_own_pick_up()
     {
