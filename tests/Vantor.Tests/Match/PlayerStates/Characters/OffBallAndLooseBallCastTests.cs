@@ -265,6 +265,45 @@ public sealed class OffBallAndLooseBallCastTests
         Assert.True(SkillManager.Instance.CanTriggerSkill(me.guid, 100304));
     }
 
+    [Theory]
+    // beyond the arc: the break, its shot and, with talent row 101809, the pass out of the shot on the pass button;
+    // inside the arc: the shoot-pass wind-up, its shot on letting go, and the pass out of the shot
+    [InlineData(75000, 101809, nameof(PS_SOLN_BreakShoot_Shoot), nameof(PS_SOLN_BreakShootPass))]
+    [InlineData(50000, 0, nameof(PS_SOLN_ShootPass_Shoot), nameof(PS_SOLN_ShootPass))]
+    public void SOLNs_shot_chains_end_in_the_pass_out_of_the_shot(int fromHoop, int talent, string shot, string pass)
+    {
+        using var kit = new CharacterButtonKit(Soln, talent != 0 ? [talent] : [], count: 4);
+        var me = Spread(kit, fromHoop);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, fromHoop + 50000));
+        kit.Step();
+        kit.Step();
+        me.PassTargetPvpPos = 2;
+        me.catchPlayer = mate;
+        kit.Step(B(4));
+        var seen = new List<string> { Trace(me) };
+        // The wind-up's key is held until the shot goes up: let go, it is the fake.
+        for (var i = 0; i < 60 && me.CurrentState is PS_SOLN_ShootPass_ShootReady; i++)
+        {
+            kit.Step(B(4));
+            seen.Add(Trace(me));
+        }
+        for (var i = 0; i < 60 && me.CurrentState?.GetType().Name != shot; i++)
+        {
+            kit.Step();
+            seen.Add(Trace(me));
+        }
+        Assert.True(shot == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+        kit.Step(B(2));
+        for (var i = 0; i < 30 && me.CurrentState?.GetType().Name == shot; i++)
+        {
+            kit.Step();
+            seen.Add(Trace(me));
+        }
+        Assert.True(pass == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+    }
+
     [Fact]
     public void A_loose_ball_on_the_floor_in_front_of_QORN_is_picked_up_with_his_own_pick_up()
     {
