@@ -305,6 +305,40 @@ public sealed class OffBallAndLooseBallCastTests
     }
 
     [Fact]
+    public void With_its_talent_the_break_button_again_during_the_common_break_is_SOLNs_break_move_into_his_shot()
+    {
+        // Talent row 101804 is enum 99050504.
+        using var kit = new CharacterButtonKit(Soln, [101804], count: 4);
+        var me = Spread(kit, 75000);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        kit.Step();
+        kit.Step();
+        var stick = me.oppositeHoop.z > 0 ? 50 : 80;
+        var seen = new List<string>();
+        kit.Step(0, stick);
+        kit.Step(B(3), stick);
+        seen.Add(Trace(me));
+        for (var i = 0; i < 10 && me.CurrentState is not PS_Common_BreakReal; i++)
+        {
+            kit.Step(0, stick);
+            seen.Add(Trace(me));
+        }
+        Assert.True(me.CurrentState is PS_Common_BreakReal, string.Join(", ", seen));
+        kit.Step(B(3), stick);
+        for (var i = 0; i < 20 && me.CurrentState is PS_Common_BreakReal; i++)
+        {
+            kit.Step(0, stick);
+            seen.Add(Trace(me));
+        }
+        Assert.True(me.CurrentState is PS_SOLN_BreakMove, string.Join(", ", seen));
+        for (var i = 0; i < 60 && me.CurrentState is PS_SOLN_BreakMove; i++)
+        {
+            kit.Step();
+        }
+        Assert.True(me.CurrentState is PS_SOLN_BreakShoot_Shoot, Trace(me));
+    }
+
+    [Fact]
     public void A_loose_ball_on_the_floor_in_front_of_QORN_is_picked_up_with_his_own_pick_up()
     {
         using var kit = new CharacterButtonKit(Qorn, [], count: 4);
