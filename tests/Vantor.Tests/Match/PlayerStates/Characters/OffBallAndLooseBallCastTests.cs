@@ -338,6 +338,45 @@ public sealed class OffBallAndLooseBallCastTests
         Assert.True(me.CurrentState is PS_SOLN_BreakShoot_Shoot, Trace(me));
     }
 
+    [Theory]
+    // out of the cut-in, each with its talent row: the shot (100610, button 1), the break dunk (100611, button 4),
+    // the break (100612, button 3) and the change of hands (100609, button 4)
+    [InlineData(100610, 1, 372)]
+    [InlineData(100611, 4, 227)]
+    [InlineData(100612, 3, 376)]
+    [InlineData(100609, 4, 375)]
+    public void DORNs_cut_in_goes_on_into_the_move_its_talent_puts_on_a_button(int talent, int button, int expected)
+    {
+        using var kit = new CharacterButtonKit(Dorn, [talent], count: 4);
+        var me = Spread(kit, 40000);
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 90000));
+        PlayerFrameUtils.RotateTo(mate.lastFrame, me.lastFrame.position);
+        var ball = ModelMatch.Instance.ModelBall!;
+        ball.owner = mate;
+        kit.Step();
+        kit.Step();
+        kit.Step(B(4));
+        Assert.True(me.CurrentState is PS_DORN_CutinAskBall, Trace(me));
+        mate.lastFrame.vector3Param = ball.position;
+        ball.StartPass(mate.lastFrame, me, EPassType.NormalNear);
+        for (var i = 0; i < 60 && me.CurrentState is PS_DORN_CutinAskBall; i++)
+        {
+            kit.Step(B(4));
+        }
+        Assert.True(me.CurrentState is PS_DORN_CutIn, Trace(me));
+        var seen = new List<string> { Trace(me) };
+        kit.Step();
+        kit.Step(B(button));
+        for (var i = 0; i < 60 && me.CurrentState is PS_DORN_CutIn; i++)
+        {
+            kit.Step();
+            seen.Add(Trace(me));
+        }
+        Assert.True(expected == me.currentFsmState, string.Join(", ", seen));
+        Assert.Same(me, ModelMatch.Instance.BallOwner);
+    }
+
     [Fact]
     public void A_loose_ball_on_the_floor_in_front_of_QORN_is_picked_up_with_his_own_pick_up()
     {
