@@ -89,6 +89,12 @@ public partial class PlayerStateBase
             var idle = StateHelper.GetDribbleIdleAction(frame.model);
             return idle == wish ? null : idle;
         }
+        if (wish == PlayerState.Move && frame.model != null)
+        {
+            // Under a dash buff the run is the player's own dash (a character's, or the plain one).
+            var run = StateHelper.GetMoveAction(frame.model);
+            return run == wish ? null : run;
+        }
         // The plain wind-up, or a state of its family already built: a look-up must not build a state that the
         // refined wish may never enter.
         var player = frame.model;

@@ -49,6 +49,11 @@ public sealed class CutInAndTurnaroundKeyTests
     [InlineData(1018, Where.AgainstHolder, 404, 101806)]
     [InlineData(1008, Where.AgainstHolder, 126, 100804)]
     [InlineData(1002, Where.AgainstHolder, 1357, 100206)]
+    [InlineData(1006, Where.AgainstHolder, 371, 100605)]
+    // not offered there: button 4 enters nothing and his moves keep their cool-downs
+    [InlineData(1008, Where.Inside, 0, 100806)]
+    [InlineData(1003, Where.OffTheBall, 0, 100305)]
+    [InlineData(1018, Where.OffTheBall, 0, 101804)]
     public void Button_4_enters_the_move_its_key_map_gives_there_or_keeps_the_state_when_refused(int character, Where where, int expected, int skill)
     {
         using var kit = new CharacterButtonKit(character, [], count: 4);
