@@ -193,7 +193,11 @@ public class PreMatchStage : FightStage
         _pending.Add((begin, notice));
     }
 
-    private static NotifyGamerPVPMatch? Decode(object? o, string what)
+    /// <summary>
+    /// A found match or line-up of the lobby (a record, or its message): server data, so one that cannot be read
+    /// is logged and ignored and the court goes on.
+    /// </summary>
+    internal static NotifyGamerPVPMatch? Decode(object? o, string what)
     {
         try
         {
@@ -209,12 +213,7 @@ public class PreMatchStage : FightStage
             }
             return notice;
         }
-        catch (ProtoBuf.ProtoException e)
-        {
-            VTDebug.LogErrorFormat_Force("{0} could not be read ({1}); it is ignored and the court goes on", what, e.Message);
-            return null;
-        }
-        catch (EndOfStreamException e)
+        catch (Exception e) when (e is ProtoBuf.ProtoException or EndOfStreamException)
         {
             VTDebug.LogErrorFormat_Force("{0} could not be read ({1}); it is ignored and the court goes on", what, e.Message);
             return null;

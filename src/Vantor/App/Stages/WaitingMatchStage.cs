@@ -466,36 +466,13 @@ public class WaitingMatchStage : FightStage
             return;
         }
         _controller = logic.MatchingController;
-        if (ReadLineUp(o) is not { } lineUp)
+        if (PreMatchStage.Decode(o, "a reported line-up") is not { } lineUp)
         {
             return;
         }
         foreach (var e in lineUp.match)
         {
             logic.DoMatchingSwitchPlayer(e.gamer?.id ?? 0, e.index, e.state);
-        }
-    }
-
-    private static NotifyGamerPVPMatch? ReadLineUp(object? o)
-    {
-        try
-        {
-            var notice = o switch
-            {
-                NotifyGamerPVPMatch n => n,
-                RecvData recv => ServerMQ.ParseMsg<NotifyGamerPVPMatch>(recv),
-                _ => null,
-            };
-            if (notice == null)
-            {
-                VTDebug.LogError_Force("a reported line-up came without its record; it is ignored");
-            }
-            return notice;
-        }
-        catch (Exception e) when (e is ProtoBuf.ProtoException or EndOfStreamException)
-        {
-            VTDebug.LogErrorFormat_Force("a reported line-up could not be read ({0}); it is ignored and the court goes on", e.Message);
-            return null;
         }
     }
 
