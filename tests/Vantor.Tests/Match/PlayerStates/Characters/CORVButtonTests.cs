@@ -234,7 +234,7 @@ public sealed class CORVButtonTests
         var ball = ModelMatch.Instance.ModelBall!;
         ball.owner = null;
         // The court without the match rules stays in its opening jump ball; a loose ball here is one in play.
-        KeyMapHelper.Facts = new InPlay();
+        KeyMapHelper.Facts = new InPlayFacts();
         var at = corv.lastFrame.position + corv.lastFrame.forward * new IntFactor(ahead, 10000);
         ball.currBallFrame.position = new IVector3(at.x, 3000, at.z);
         kit.Step();
@@ -264,33 +264,5 @@ public sealed class CORVButtonTests
         Assert.IsType<PS_CORV_CrotchBreak>(corv.CurrentState);
         Assert.Equal(10000, Storage(corv, 100501));
         Assert.True(BuffManager.CheckContainsPropTypeBuff(corv, EPropType.DRIBBLE));
-    }
-
-    /// <summary>The match's own answers, with the opening jump ball over.</summary>
-    private sealed class InPlay : IKeyMapFacts
-    {
-        private readonly MatchKeyMapFacts _match = new();
-
-        public int StandbyStateId(ModelPlayer p) => _match.StandbyStateId(p);
-
-        public bool IsInPre(ModelPlayer p) => _match.IsInPre(p);
-
-        public int BreakDir(ModelPlayer p) => _match.BreakDir(p);
-
-        public bool IsGuardMoving(ModelPlayer p) => _match.IsGuardMoving(p);
-
-        public bool IsMovingSteal(ModelPlayer p) => _match.IsMovingSteal(p);
-
-        public bool IsValidMove(ModelPlayer p) => _match.IsValidMove(p);
-
-        public long LastExitHoldTime(ModelPlayer p) => _match.LastExitHoldTime(p);
-
-        public bool IsJumpBall => false;
-
-        public bool IsJumper(ModelPlayer p) => false;
-
-        public bool IsBallInPass => _match.IsBallInPass;
-
-        public bool IsBallInBlockPhase(ModelPlayer p) => _match.IsBallInBlockPhase(p);
     }
 }
