@@ -24,7 +24,14 @@ public sealed class HoopShowWindowTests
     // gives about 70, the light of a changing camera a few.
     private const double Brighter = 30;
 
-    private static readonly Lazy<Task<(DesktopProcess.Result Run, string Dir)>> Run = new(() => Task.Run(PlayUntilCast));
+    // The computer decides when the ball comes his way: a match without the chance is played again.
+    private static readonly Lazy<Dictionary<string, Task<WindowRuns.Run>>> Runs = new(() => WindowRuns.StartAll(
+        "hoop",
+        new[] { "dunk" },
+        1,
+        MatchesAtMost,
+        (_, dir, display) => Play(dir, display),
+        (_, run) => Enumerable.Range(1, Attempts).Any(i => Line(run.StdOut, "a" + i) is { } l && l.Contains(Move, StringComparison.Ordinal) && l.Contains("hoop show SPAlpha", StringComparison.Ordinal))));
 
     [Fact]
     public async Task The_attacked_hoop_turns_translucent_during_the_flying_dunk_and_is_drawn_as_before_after_it()
@@ -33,14 +40,14 @@ public sealed class HoopShowWindowTests
         {
             return;
         }
-        var (run, dir) = await Run.Value;
+        var (run, dir) = await Runs.Value["dunk"];
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.Contains("stage entered: SinglePVEStage", run.StdOut, StringComparison.Ordinal);
         var entered = Enumerable.Range(1, Attempts).Where(i => Line(run.StdOut, "a" + i)?.Contains(Move, StringComparison.Ordinal) == true).ToList();
         Assert.True(entered.Count > 0, "no press entered " + Move);
         // A press beyond the ring walks him in first: the move may start a few frames late, so the first try that
-        // was still in the move at its look.
-        var cast = entered.FirstOrDefault(i => Line(run.StdOut, "a" + i)!.Contains("state " + Move, StringComparison.Ordinal), entered[0]);
+        // was in the move with its hoop changed at its look.
+        var cast = entered.FirstOrDefault(i => Line(run.StdOut, "a" + i)!.Contains("hoop show SPAlpha", StringComparison.Ordinal), entered[0]);
         var before = Line(run.StdOut, "b" + cast)!;
         var during = Line(run.StdOut, "a" + cast)!;
         var after = Line(run.StdOut, "d" + cast)!;
@@ -86,37 +93,7 @@ public sealed class HoopShowWindowTests
         return sum / n;
     }
 
-    private static string? Line(string stdout, string name) =>
-        stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
-
-    /// <summary>The computer decides when the ball comes his way: a match without the chance is played again.</summary>
-    private static (DesktopProcess.Result, string) PlayUntilCast()
-    {
-        var root = Directory.CreateTempSubdirectory("vantor-hoop-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
-            {
-                Directory.Delete(root, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        };
-        (DesktopProcess.Result, string) last = default;
-        for (var match = 1; match <= MatchesAtMost; match++)
-        {
-            var dir = Path.Combine(root, "run" + match);
-            Directory.CreateDirectory(dir);
-            using var display = OwnDisplay.Start();
-            last = (Play(dir, display?.Name), dir);
-            if (last.Item1.ExitCode != 0 || Enumerable.Range(1, Attempts).Any(i => Line(last.Item1.StdOut, "a" + i)?.Contains(Move, StringComparison.Ordinal) == true))
-            {
-                break;
-            }
-        }
-        return last;
-    }
+    private static string? Line(string stdout, string name) => WindowRuns.ProbeLine(stdout, name);
 
     /// <summary>
     /// From the lobby into the story match with every bar full, then a few tries: take the ball, probe and shoot the
@@ -142,9 +119,10 @@ public sealed class HoopShowWindowTests
                 // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take the catch.
                 "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30",
                 "probe b" + i, "shot " + Shot("b" + i), "press I",
-                // The hoop changes a tenth of a second into the clip; the dunk is over within two seconds.
-                "wait-frames 18", "shot " + Shot("a" + i), "probe a" + i,
-                "wait-frames 150", "probe d" + i, "shot " + Shot("d" + i),
+                // The hoop changes a tenth of a second into the clip; the look comes before the skill camera's
+                // close-up has swept the hoop to the top of the screen. The dunk is over within two seconds.
+                "wait-frames 6", "shot " + Shot("a" + i), "probe a" + i,
+                "wait-frames 162", "probe d" + i, "shot " + Shot("d" + i),
                 "quit-if-entered " + Move + " a" + i,
             });
         }
