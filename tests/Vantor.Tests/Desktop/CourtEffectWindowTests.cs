@@ -69,7 +69,8 @@ public sealed class CourtEffectWindowTests : IDisposable
     private static string[] Effects(string stdout, string name)
     {
         var line = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
-        var at = line?.IndexOf(" effects (", StringComparison.Ordinal) ?? -1;
+        // The last "effects (": the line names the drawing camera's image effects before the court's.
+        var at = line?.LastIndexOf(" effects (", StringComparison.Ordinal) ?? -1;
         if (line == null || at < 0)
         {
             return Array.Empty<string>();
