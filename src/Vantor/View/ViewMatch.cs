@@ -277,7 +277,18 @@ public sealed partial class ViewMatch : Component
 
     private void OnMatchRecvFirstFrame(object? _) => _viewCamera?.PlayStartCamera();
 
-    private void OnMatchEnd(object? _) => _viewCamera?.PlayEndCamera();
+    // The end of the match: the board shows the final score even when no view frame follows the last logic frame.
+    private void OnMatchEnd(object? _)
+    {
+        RefreshBoard();
+        _viewCamera?.PlayEndCamera();
+    }
+
+    private void RefreshBoard()
+    {
+        _snapshot.Read(_frame);
+        _scoreBoard.Refresh(_frame);
+    }
 
     /// <summary>Creates and registers the view of one player; a second view for a guid is returned but not registered.</summary>
     public ViewPlayer CreatePlayer(ModelPlayer model)
@@ -337,8 +348,10 @@ public sealed partial class ViewMatch : Component
         var replay = ViewReplayManager.instance;
         if (replay.isInReplay)
         {
-            // The instant replay moves the scene itself; the match view waits.
+            // The instant replay moves the scene itself; the match view waits, but its board keeps the live score
+            // (a goal scored as the replay starts, or the one that ends the match, is shown at once).
             replay.DoReplay(dt);
+            RefreshBoard();
             return;
         }
         FollowControlledPlayer();
