@@ -42,16 +42,8 @@ public sealed partial class MatchingWindowTests : IDisposable
             "wait-frames 30", "shot " + Shot("confirmed"), "matching-probe", "quit",
         });
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        // The places and colours below are read from the side camera: a first visit stores the settings, whose
-        // default camera (2) turns the online court vertical, and the stored camera is set to the side one.
-        var first = Path.Combine(_dir, "first.script");
-        File.WriteAllLines(first, new[] { "wait-ui login.guest 3000", "quit" });
-        Assert.Equal(0, DesktopProcess.Run(new[] { "--script", first }, env, TimeSpan.FromMinutes(2)).ExitCode);
-        var prefs = Path.Combine(_dir, "data", "prefs.json");
-        const string Camera = "\\u0022cameraType\\u0022:";
-        var stored = File.ReadAllText(prefs);
-        Assert.Contains(Camera + "2", stored);
-        File.WriteAllText(prefs, stored.Replace(Camera + "2", Camera + "1"));
+        // The places and colours below are read from the side camera.
+        SideCamera.Store(Path.Combine(_dir, "data"));
         var run = DesktopProcess.Run(new[] { "--lobby", lobby.Address, "--script", script }, env, TimeSpan.FromMinutes(4));
         Assert.Contains("court FULL", run.StdOut, StringComparison.Ordinal);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
