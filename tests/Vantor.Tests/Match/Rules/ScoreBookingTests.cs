@@ -10,7 +10,7 @@ namespace Vantor.Tests.Match.Rules;
 
 /// <summary>The match rules book a goal's points, except in a practice match, and a clutch goal that turns the lead.</summary>
 [Collection("Match")]
-public sealed class GoalBookingTests
+public sealed class ScoreBookingTests
 {
     [Theory]
     [InlineData(false, 3)]
