@@ -127,11 +127,12 @@ public sealed class WaitingMatchStageTests
 
         public void RunUntilRunning()
         {
-            for (var i = 0; i < 100 && Match.MatchLogic?.IsMatchInState(EMatchState.GameRunning) != true; i++)
+            // As long as the court may take to become ready: the opening show runs on the engine's clock.
+            for (var i = 0; i < 300 && Match.MatchLogic?.IsMatchInState(EMatchState.GameRunning) != true; i++)
             {
                 F.Frames(1);
             }
-            Assert.True(Match.MatchLogic!.IsMatchInState(EMatchState.GameRunning));
+            Assert.True(Match.MatchLogic!.IsMatchInState(EMatchState.GameRunning), "the waiting court never ran; match state " + Match.MatchLogic.CurrentState + ", stage " + F.Stage);
         }
 
         public void Dispose()
