@@ -88,6 +88,8 @@ public sealed class WaitingMatchStageTests
 
         public Court()
         {
+            // A found match another test left with the lobby road would be shown on this court.
+            LobbyRoad.Uninstall();
             WaitingMatchStage.HasLobbyServer = true;
             F = new Road();
             // The user owns three characters, so that a room's choice can switch him to another one.
