@@ -48,7 +48,7 @@ public abstract class BaseStateShootPass : PlayerStateBase
             return;
         }
         // An event the clip lacks is due at once.
-        if (!_isFired && _passedTime >= (frame.aniInfo?.data?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0))
+        if (!_isFired && _passedTime >= AirRules.EventTimeOrZero(frame, EPlayerEvent.FIRE))
         {
             _isFired = true;
             _passBall(frame);
