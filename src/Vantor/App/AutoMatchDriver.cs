@@ -229,7 +229,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         _hashWriter = null;
         if (IsOnline)
         {
-            Vantor.Net.ServerMQ.CheckNeedAISend = static _ => false;
+            Vantor.Net.ServerMQ.CheckNeedAISend = Vantor.Net.ServerMQ.DefaultCheckNeedAISend;
         }
         var match = ModelMatch.Instance;
         if (ReferenceEquals(match.FrameObserver, this))

@@ -61,6 +61,8 @@ public static class LobbyRoad
     {
         _owedPick = null;
         ForgetFoundMatch();
+        // The announcement's list of computer players belongs to that lobby's match, not to the next match.
+        ServerMQ.CheckNeedAISend = ServerMQ.DefaultCheckNeedAISend;
         WaitingMatchStage.HasLobbyServer = false;
         LobbyConnection.Close();
     }

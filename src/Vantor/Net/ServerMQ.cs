@@ -92,8 +92,13 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     /// </summary>
     public static Func<int> MainControlGuid { get; set; } = DefaultMainControlGuid;
 
-    /// <summary>Whether this client sends the computer input of a player: the match's player table answers.</summary>
-    public static Func<int, bool> CheckNeedAISend { get; set; } = static guid => ModelMatch.Instance.m_playerData.CheckNeedAISend(guid);
+    /// <summary>
+    /// Whether this client sends the computer input of a player: the match's player table answers, unless a road
+    /// that knows better (a lobby's announcement) puts its own answer in for its match.
+    /// </summary>
+    public static Func<int, bool> CheckNeedAISend { get; set; } = DefaultCheckNeedAISend;
+
+    public static bool DefaultCheckNeedAISend(int guid) => ModelMatch.Instance.m_playerData.CheckNeedAISend(guid);
 
     /// <summary>
     /// Switches the main control automatically: the match input's control switch

@@ -90,11 +90,15 @@ public sealed class LobbyRoadTests
             Assert.True(RunUntil(road, () => road.Stage == EStage.Fight, 3000), "the match did not begin");
             Assert.Null(LobbyRoad.FoundMatch);
             Assert.Equal(0, server.ErrorAnswers);
+            // The only person hosts the computer players' inputs, by the announcement's list.
+            Assert.True(ServerMQ.CheckNeedAISend(id + 1));
         }
         finally
         {
             LobbyRoad.Uninstall();
         }
+        // That list goes with the lobby: the next match asks its own player table again.
+        Assert.Equal<Func<int, bool>>(ServerMQ.DefaultCheckNeedAISend, ServerMQ.CheckNeedAISend);
     }
 
     // The lobby announces a confirmed pick by character; the selection reads it by its place among the gamer's players.

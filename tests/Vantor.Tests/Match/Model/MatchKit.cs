@@ -141,6 +141,9 @@ internal sealed class MatchKit : IDisposable
         match.ServerQueueFactory = null;
         match.ExternalPause = null;
         match.WallClockTicks = static () => DateTime.UtcNow.Ticks;
+        // A later test's court runs on its own engine clock: a view clock stuck at one second would hold its
+        // idle input back for good.
+        Vantor.View.MatchViewClock.Reset();
         _config.Dispose();
     }
 }
