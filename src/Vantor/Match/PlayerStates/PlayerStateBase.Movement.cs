@@ -5,6 +5,34 @@ namespace Vantor.Match.PlayerStates;
 
 public partial class PlayerStateBase
 {
+    /// <summary>
+    /// Whether a state that releases once (a pass out of a clip) releases this frame: true once, when its clip's fire
+    /// event is due; an event the clip lacks is due at once. The release comes before <see cref="_playClipOut"/> moves
+    /// the player on, so it leaves from where he stood.
+    /// </summary>
+    protected bool _fireDue(PlayerFrame frame, ref bool fired)
+    {
+        if (fired || _passedTime < AirRules.EventTimeOrZero(frame, EPlayerEvent.FIRE))
+        {
+            return false;
+        }
+        fired = true;
+        return true;
+    }
+
+    /// <summary>Follows the clip's root motion until the clip has played, then finishes.</summary>
+    protected void _playClipOut(PlayerFrame frame)
+    {
+        if (_passedTime > (frame.aniInfo?.length ?? 0))
+        {
+            _isFinished = true;
+        }
+        else
+        {
+            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
+        }
+    }
+
     /// <summary>The first contact record that forces this player into a state; the frame takes its player and parameter.</summary>
     public virtual PlayerState HandleSelfCollisionEvent(PlayerFrame frame)
     {

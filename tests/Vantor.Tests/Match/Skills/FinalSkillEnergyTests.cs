@@ -30,38 +30,49 @@ public sealed class FinalSkillEnergyTests
     public void A_recorded_event_earns_its_rows_energy(int type, bool ownGuid, bool full, int energy)
     {
         using var kit = new SkillKit();
+        using var rows = new StatisticsRows();
+        rows.Table.Clear();
+        rows.Table[MadeTwo] = new BattleStatistics { id = MadeTwo, statistics_const = "TOTAL_TWO_POINT", increase_energy = 6000 };
+        rows.Table[Points] = new BattleStatistics { id = Points, statistics_const = "TOTAL_SCORE", increase_energy = 0 };
+        var status = FinalSkillOfTheFirstPlayer(kit);
+        if (full)
+        {
+            status.CurrentStorageTimes = 10000;
+        }
+        MatchKit.Match.AddFightStatistics(type, 1, ownGuid ? SkillKit.P0.guid : 424242, SkillKit.P0.currentPlayerID, 0, 0, 0);
+        SkillKit.Step(1);
+        Assert.Equal(energy, status.CurrentEnergyNum);
+        Assert.Equal(full ? 10000 : 0, status.CurrentStorageTimes);
+    }
+
+    /// <summary>Puts the statistics table back as it was, whatever a test wrote into it.</summary>
+    private sealed class StatisticsRows : IDisposable
+    {
+        private readonly Dictionary<int, BattleStatistics> _saved = new(Config.battleStatisticsDic);
+
+        public Dictionary<int, BattleStatistics> Table => Config.battleStatisticsDic;
+
+        public void Dispose()
+        {
+            Table.Clear();
+            foreach (var (k, v) in _saved)
+            {
+                Table[k] = v;
+            }
+        }
+    }
+
+    // A two-player match without energy over time whose first player owns final skill 1002 (bar of 60000, one charge).
+    private static SkillManager.SkillStatus FinalSkillOfTheFirstPlayer(SkillKit kit)
+    {
         var row = kit.Skill(1002, key: 2, final: true);
         row.max_times = 10000;
         row.max_energy = 60000;
         kit.Load(1, 1002);
         SkillKit.Pvp(energyPerSecond: 0);
         MatchKit.BeginPvp(2);
-        var rows = Config.battleStatisticsDic;
-        var saved = new Dictionary<int, BattleStatistics>(rows);
-        rows.Clear();
-        rows[MadeTwo] = new BattleStatistics { id = MadeTwo, statistics_const = "TOTAL_TWO_POINT", increase_energy = 6000 };
-        rows[Points] = new BattleStatistics { id = Points, statistics_const = "TOTAL_SCORE", increase_energy = 0 };
-        try
-        {
-            SkillKit.Step(0);
-            var status = SkillManager.Instance.GetSkillStatus(SkillKit.P0, 1002)!;
-            if (full)
-            {
-                status.CurrentStorageTimes = 10000;
-            }
-            MatchKit.Match.AddFightStatistics(type, 1, ownGuid ? SkillKit.P0.guid : 424242, SkillKit.P0.currentPlayerID, 0, 0, 0);
-            SkillKit.Step(1);
-            Assert.Equal(energy, status.CurrentEnergyNum);
-            Assert.Equal(full ? 10000 : 0, status.CurrentStorageTimes);
-        }
-        finally
-        {
-            rows.Clear();
-            foreach (var (k, v) in saved)
-            {
-                rows[k] = v;
-            }
-        }
+        SkillKit.Step(0);
+        return SkillManager.Instance.GetSkillStatus(SkillKit.P0, 1002)!;
     }
 
     // A made shot earns its kind's energy from the shipped table: a two or a lay-up 6000, a three or a dunk 9000
@@ -77,31 +88,12 @@ public sealed class FinalSkillEnergyTests
     public void A_made_shot_earns_the_energy_of_its_kind(EShootType type, int points, int energy)
     {
         using var kit = new SkillKit();
-        var row = kit.Skill(1002, key: 2, final: true);
-        row.max_times = 10000;
-        row.max_energy = 60000;
-        kit.Load(1, 1002);
-        SkillKit.Pvp(energyPerSecond: 0);
-        MatchKit.BeginPvp(2);
-        var rows = Config.battleStatisticsDic;
-        var saved = new Dictionary<int, BattleStatistics>(rows);
-        try
-        {
-            Config.ReadyBattleStatisticsConfig(new MemoryStream(new ContentAssets(ContentAssets.DefaultRoot).LoadBytes("tables/battle_statistics")!));
-            SkillKit.Step(0);
-            var status = SkillManager.Instance.GetSkillStatus(SkillKit.P0, 1002)!;
-            StateHelper.SendBallGoalEvent(new ShootEvent { ShootPlayer = SkillKit.P0, shootType = type, goalScore = points, fakeScore = points, teamId = SkillKit.P0.teamId });
-            SkillKit.Step(1);
-            Assert.Equal(energy, status.CurrentEnergyNum);
-        }
-        finally
-        {
-            rows.Clear();
-            foreach (var (k, v) in saved)
-            {
-                rows[k] = v;
-            }
-        }
+        using var rows = new StatisticsRows();
+        Config.ReadyBattleStatisticsConfig(new MemoryStream(new ContentAssets(ContentAssets.DefaultRoot).LoadBytes("tables/battle_statistics")!));
+        var status = FinalSkillOfTheFirstPlayer(kit);
+        StateHelper.SendBallGoalEvent(new ShootEvent { ShootPlayer = SkillKit.P0, shootType = type, goalScore = points, fakeScore = points, teamId = SkillKit.P0.teamId });
+        SkillKit.Step(1);
+        Assert.Equal(energy, status.CurrentEnergyNum);
     }
 
     // In play, every goal and every assisted goal is booked as an event that the shipped table pays for: the goal

@@ -73,19 +73,11 @@ public abstract class BaseStateDivePass : PlayerStateBase
         {
             return;
         }
-        if (!_isFired && _passedTime >= AirRules.EventTimeOrZero(frame, EPlayerEvent.FIRE))
+        if (_fireDue(frame, ref _isFired))
         {
-            _isFired = true;
             _fireAction(frame);
         }
-        if (_passedTime > (frame.aniInfo?.length ?? 0))
-        {
-            _isFinished = true;
-        }
-        else
-        {
-            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
-        }
+        _playClipOut(frame);
     }
 
     private void _fireAction(PlayerFrame frame)

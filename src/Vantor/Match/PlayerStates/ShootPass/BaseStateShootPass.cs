@@ -47,20 +47,11 @@ public abstract class BaseStateShootPass : PlayerStateBase
         {
             return;
         }
-        // An event the clip lacks is due at once.
-        if (!_isFired && _passedTime >= AirRules.EventTimeOrZero(frame, EPlayerEvent.FIRE))
+        if (_fireDue(frame, ref _isFired))
         {
-            _isFired = true;
             _passBall(frame);
         }
-        if (_passedTime > (frame.aniInfo?.length ?? 0))
-        {
-            _isFinished = true;
-        }
-        else
-        {
-            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
-        }
+        _playClipOut(frame);
     }
 
     /// <summary>A ball lost before the release is not passed.</summary>

@@ -154,10 +154,15 @@ public sealed class QornMoveTests
     }
 
     [Theory]
-    // the layup pass reaches constant 2 (60000) included; beyond it the plain pass takes over at once
-    [InlineData(60000, true)]
-    [InlineData(60001, false)]
-    public void The_layup_pass_reaches_constant_2_and_beyond_it_is_a_plain_pass(int d, bool layupPass)
+    // the layup pass reaches constant 2 included (the shipped 60000, another value, or 60000 when the skill's
+    // constants stop before it); beyond it the plain pass takes over at once
+    [InlineData(-1, 60000, true)]
+    [InlineData(-1, 60001, false)]
+    [InlineData(45000, 45000, true)]
+    [InlineData(45000, 45001, false)]
+    [InlineData(0, 60000, true)]
+    [InlineData(0, 60001, false)]
+    public void The_layup_pass_reaches_constant_2_and_beyond_it_is_a_plain_pass(int constant2, int d, bool layupPass)
     {
         using var kit = new CharacterButtonKit(1003, [], count: 4);
         var q = Holder(kit, 20000);
@@ -166,7 +171,31 @@ public sealed class QornMoveTests
         q.PassTargetPvpPos = 2;
         q.catchPlayer = mate;
         var pass = (PS_QORN_LayupPass)q.GetPlayerBaseStateByID(PlayerState.QORN_LAYUP_PASS.value)!;
-        Assert.Equal(60000, pass.Reach);
+        // -1: the shipped row; 0: a row of two constants only; else constant 2 set to that reach.
+        var constants = Vantor.Match.Skills.SkillBaseEx.GetConstParaList(((SkillStateBinding)pass.ReferSkill!).Skill)!;
+        var shipped = constants.ToList();
+        try
+        {
+            if (constant2 == 0)
+            {
+                constants.RemoveRange(2, constants.Count - 2);
+            }
+            else if (constant2 > 0)
+            {
+                constants[2] = constant2;
+            }
+            Assert.Equal(constant2 > 0 ? constant2 : 60000, pass.Reach);
+            Enter(q, pass, layupPass);
+        }
+        finally
+        {
+            constants.Clear();
+            constants.AddRange(shipped);
+        }
+    }
+
+    private static void Enter(ModelPlayer q, PS_QORN_LayupPass pass, bool layupPass)
+    {
         var clip = q.lastFrame.aniInfo?.AniName;
         Assert.True(q.playerFSM.ChangeState(PlayerState.QORN_LAYUP_PASS.value, q.lastFrame, null));
         Assert.Equal(!layupPass, pass.isFinished);

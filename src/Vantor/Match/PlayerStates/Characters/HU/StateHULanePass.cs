@@ -84,19 +84,11 @@ public class StateHULanePass : PlayerStateBase
         {
             return;
         }
-        if (!_isFired && _passedTime >= AirRules.EventTimeOrZero(frame, EPlayerEvent.FIRE))
+        if (_fireDue(frame, ref _isFired))
         {
-            _isFired = true;
             _PassBall(frame);
         }
-        if (_passedTime > (frame.aniInfo?.length ?? 0))
-        {
-            _isFinished = true;
-        }
-        else
-        {
-            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
-        }
+        _playClipOut(frame);
     }
 
     /// <summary>At the fire event: the ball leaves for the receiver, if the passer still holds it.</summary>
