@@ -1,0 +1,36 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Vantor.Tests.Architecture;
+
+namespace Vantor.Tests.Res;
+
+/// <summary>
+/// The effects the moves ask for by name (sent to the court or bound to the player): a name without a pool plays
+/// nothing in the window (one warning), so a move written with a new effect must ship it.
+/// </summary>
+public sealed partial class MoveEffectAssetsTests
+{
+    // Effect names end in "_fx"; the moves name them in their sends, constants and bound effects.
+    [GeneratedRegex(@"""(?<name>[a-z0-9_]+_fx)""")]
+    private static partial Regex EffectName();
+
+    [Fact]
+    public void Every_effect_a_move_names_is_a_pool_of_the_shipped_effects()
+    {
+        var root = SourceImports.RepositoryRoot();
+        Assert.True(root != null, "the sources are not beside the tests");
+        var sent = Directory.EnumerateFiles(Path.Combine(root!, "src", "Vantor"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(f => EffectName().Matches(File.ReadAllText(f)).Select(m => (Name: m.Groups["name"].Value, File: Path.GetFileName(f))))
+            .ToList();
+        Assert.True(sent.Count >= 30, "the moves' effect names were not found: " + sent.Count);
+
+        var start = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "start", "ResourcePoolManager.prefab.json"));
+        using var doc = JsonDocument.Parse(start);
+        var pools = doc.RootElement.GetProperty("components")[0].GetProperty("mArrayResourcePoolConfigGroup").EnumerateArray()
+            .Where(g => g.GetProperty("mResourceType").GetString() == "Prefab")
+            .SelectMany(g => g.GetProperty("mLitResourcePoolConfig").EnumerateArray().Select(c => c.GetProperty("mResName").GetString()!))
+            .ToHashSet(StringComparer.Ordinal);
+        var missing = sent.Where(s => !pools.Contains(s.Name)).Select(s => s.Name + " (" + s.File + ")").Distinct().ToList();
+        Assert.True(missing.Count == 0, "effects sent without a pool: " + string.Join(", ", missing));
+    }
+}
