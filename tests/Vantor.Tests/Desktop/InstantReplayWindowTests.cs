@@ -37,29 +37,36 @@ public sealed class InstantReplayWindowTests : IDisposable
         var run = DesktopProcess.Run(new[] { "--match-seconds", "60", "--script", script }, env, TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.DoesNotContain("[Error]", run.StdOut, StringComparison.Ordinal);
-        var (bx, _) = Place(run.StdOut, "before");
-        var (ax, _) = Place(run.StdOut, "after");
-        Assert.True(Math.Abs(ax - bx) > 15, $"the player did not run: {bx} -> {ax}");
+        // The run is measured along its own way on the screen: the camera may see it across or along.
+        var (bx, by) = Place(run.StdOut, "before");
+        var (ax, ay) = Place(run.StdOut, "after");
+        var (dx, dy) = (ax - bx, ay - by);
+        var length = Math.Sqrt((dx * dx) + (dy * dy));
+        Assert.True(length > 15, $"the player did not run: ({bx}, {by}) -> ({ax}, {ay})");
+        double Along(int x, int y) => (((x - bx) * dx) + ((y - by) * dy)) / length;
         // Played back from before the run, he stands and then runs again, the way he ran (the camera holds still
         // through the replay, so his places on the screen compare among themselves).
-        var replayed = Enumerable.Range(0, Probes).Select(i => Place(run.StdOut, "r" + i).X).ToArray();
-        Assert.True(Math.Abs(replayed[0] - ax) > 15, $"the replay did not take him back: {replayed[0]}, live {ax}");
-        var way = Math.Sign(ax - bx);
-        var furthest = 0;
+        var replayed = Enumerable.Range(0, Probes).Select(i => Place(run.StdOut, "r" + i)).Select(p => Along(p.X, p.Y)).ToArray();
+        Assert.True(length - replayed[0] > 15, $"the replay did not take him back: {replayed[0]:F0} along the run, live {length:F0}");
+        var furthest = 0.0;
         for (var i = 0; i < replayed.Length; i++)
         {
             for (var j = i + 1; j < replayed.Length; j++)
             {
-                furthest = Math.Max(furthest, (replayed[j] - replayed[i]) * way);
+                furthest = Math.Max(furthest, replayed[j] - replayed[i]);
             }
         }
-        Assert.True(furthest > 15, $"replayed: {string.Join(" ", replayed)}; live: {bx} -> {ax}");
+        Assert.True(furthest > 15, $"replayed along the run: {string.Join(" ", replayed.Select(r => r.ToString("F0", CultureInfo.InvariantCulture)))}; live {length:F0}");
     }
 
+    // The player's place on the screen from the court's centre spot: the live camera follows him, so only his
+    // place against the court shows that he ran.
     private static (int X, int Y) Place(string stdout, string name)
     {
         var words = stdout.Split('\n').First(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal)).Split(' ');
-        var i = Array.IndexOf(words, "screen");
-        return (int.Parse(words[i + 1], CultureInfo.InvariantCulture), int.Parse(words[i + 2], CultureInfo.InvariantCulture));
+        var player = Array.IndexOf(words, "player");
+        var centre = Array.IndexOf(words, "centre");
+        int At(int i, int k) => int.Parse(words[i + k], CultureInfo.InvariantCulture);
+        return (At(player, 4) - At(centre, 3), At(player, 5) - At(centre, 4));
     }
 }
