@@ -48,7 +48,9 @@ public sealed class CameraTestAutoMatchTests
             var logic = Assert.IsType<MatchLogicCameraTest>(match.MatchLogic);
             // The user's player is driven by no tree: it has no agent, or one whose tree is empty.
             var userTree = logic.TryGetPlayerAgent(match.SelfGuid, out var agent) && agent != null ? agent.CurrentBtNamePath : "";
-            var facts = (logic.MatchType, logic.CourtType, Players: match.AllPlayer.Count, UserTree: userTree,
+            // Each player's position and team: the user holds position 0, the section's rows positions 1 to 5.
+            var places = match.AllPlayer.Select(p => (p.pvpPos, p.teamId)).OrderBy(p => p.pvpPos).ToArray();
+            var facts = (logic.MatchType, logic.CourtType, Places: places, UserTree: userTree,
                 Stage: VantorMain.Instance!.FSM.currState?.GetType(), Referee: ViewMatch.Instance?.Referee != null,
                 Camera: ViewMatch.Instance?.MainCamera?.CurCameraAnim?.GetType());
             return (road.PlayToEnd(), facts);
@@ -56,8 +58,12 @@ public sealed class CameraTestAutoMatchTests
         Assert.Equal(EMatchType.CAMERA_TEST, facts.MatchType);
         // Three a side in the camera test always plays the vertical full court, whatever the camera setting.
         Assert.Equal(ECourtType.VerticalFull, facts.CourtType);
-        // The user and the shipped training section's three characters.
-        Assert.Equal(4, facts.Players);
+        // Three a side: the user with the shipped training section's two team-mates (even positions), against its
+        // three opponents (odd positions).
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, facts.Places.Select(p => p.pvpPos));
+        var userTeam = facts.Places[0].teamId;
+        Assert.All(facts.Places, p => Assert.Equal(p.pvpPos % 2 == 0, p.teamId == userTeam));
+        Assert.Equal(3, facts.Places.Count(p => p.teamId == userTeam));
         Assert.Equal("", facts.UserTree);
         Assert.Equal(typeof(CameraTestMatchStage), facts.Stage);
         Assert.True(facts.Referee);

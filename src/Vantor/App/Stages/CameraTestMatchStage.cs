@@ -68,7 +68,9 @@ public class CameraTestMatchStage : FightStage
         _isReconect = false;
         _cachedData = null;
         var options = Options.Read(o);
-        if (!Enum.IsDefined(options.PvpType))
+        // The match's rules for the type come from its row of the match tables: a type without one (0, or a
+        // number no row names) has no rules to play by.
+        if (options.PvpType == PVPType.MINVALID || !Enum.IsDefined(options.PvpType) || !Config._DitPvpConfigs.ContainsKey((int)options.PvpType))
         {
             VTDebug.LogError_Force("camera test: the PvP type " + (int)options.PvpType + " is not a match type; back to the lobby");
             CannotStart("the camera test's PvP type " + (int)options.PvpType + " is not a match type");

@@ -41,6 +41,14 @@ public sealed class CameraTestMatchStageTests
             Vantor.Configuration.Config.TrainingAi[1] = new TrainingAi { id = 1, behavior_tree = "tree1" };
             Vantor.Configuration.Config.TrainingAi[2] = new TrainingAi { id = 2, behavior_tree = "tree2" };
             Vantor.Configuration.Config.TrainingAi[3] = new TrainingAi { id = 3, behavior_tree = "" };
+            // The match tables know every match type, as the shipped ones do.
+            foreach (var type in Enum.GetValues<PVPType>())
+            {
+                if (type != PVPType.MINVALID)
+                {
+                    Vantor.Configuration.Config._DitPvpConfigs[(int)type] = new PvpConfig { id = (int)type };
+                }
+            }
         }
 
         public static void Sections(params (int Npc, int Ai, int Pos)[] rows)
@@ -119,14 +127,22 @@ public sealed class CameraTestMatchStageTests
         Assert.Equal(entries, data.MatchInfos.Count);
     }
 
-    [Fact]
-    public void A_pvp_type_the_match_does_not_know_is_refused_and_the_stage_goes_back_to_the_lobby()
+    // 9999 is no match type; 0 is the invalid one, which no table row names; 703 is a type whose row is missing.
+    [Theory]
+    [InlineData(9999, false)]
+    [InlineData(0, false)]
+    [InlineData(703, true)]
+    public void A_pvp_type_the_match_does_not_know_is_refused_and_the_stage_goes_back_to_the_lobby(int type, bool dropRow)
     {
         using var f = new Fixture();
+        if (dropRow)
+        {
+            Config._DitPvpConfigs.Remove(type);
+        }
         using var console = new ConsoleCapture();
-        f.Stage.InitFightData(f.Table("{ 9999 }"));
+        f.Stage.InitFightData(f.Table("{ " + type + " }"));
         Assert.Null(f.Stage.CachedData);
-        Assert.Contains("9999", f.Stage.StartFailure);
+        Assert.Contains(type.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Stage.StartFailure);
         Assert.Single(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error);
     }
 
