@@ -1,0 +1,153 @@
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
+using static Vantor.Tests.Match.PlayerStates.Characters.OlvrFenKit;
+using Random = Vantor.Core.Random;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>
+/// The first states of CORV's and TREV's moves from their buttons on the shipped tables. Offered where the key map
+/// says, the press enters the move and casts it; not offered, the button does what the key map gives there (a plain
+/// move on buttons 1 to 3, nothing on 4 and 5) and nothing is spent; offered but refused by the move's entry test,
+/// the player keeps his state that frame and nothing is cast (TREV's refused catch-and-shoot call asks plainly).
+/// Each case also plays the same frames without the press: a press that casts nothing draws nothing either.
+/// </summary>
+[Collection("Match")]
+public sealed class CorvTrevKeysTests
+{
+    private const int Corv = 1005, Trev = 1013;
+    private const int Stick = 65;
+
+    public enum Holder
+    {
+        Self,
+        Mate,
+        Enemy,
+        Loose,
+    }
+
+    /// <summary>What one run of a case left: the state after the press frame, whether the skill is still ready, and that frame's draws.</summary>
+    private sealed record Outcome(string Before, string After, bool Ready, bool ReadyBefore, int[] Draws);
+
+    private static Outcome Play(int character, int skill, int button, Holder holder, int fromHoop, int x, int yaw, bool charge, bool dribbleUsed, bool press)
+    {
+        using var kit = new CharacterButtonKit(character, [], 1001, 4);
+        var p = P(0);
+        p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, fromHoop, x));
+        PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
+        // The team-mate 6 units in front of him (toward mid-court for the pass and the call), the two others far off.
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, fromHoop + 60000, x));
+        P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 60000));
+        P(3).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, -60000));
+        KeyMapHelper.Facts = new InPlayFacts();
+        switch (holder)
+        {
+            case Holder.Self:
+                GiveBall(p);
+                p.catchPlayer = mate;
+                p.PassTargetPvpPos = mate.pvpPos;
+                break;
+            case Holder.Mate:
+                GiveBall(mate);
+                PlayerFrameUtils.RotateTo(p.lastFrame, mate.lastFrame.position);
+                PlayerFrameUtils.RotateTo(mate.lastFrame, p.lastFrame.position);
+                break;
+            case Holder.Enemy:
+                // The opponent holds it 4 units to his side.
+                var enemy = P(1);
+                enemy.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, fromHoop, x + 40000));
+                GiveBall(enemy);
+                break;
+            case Holder.Loose:
+                // Loose 2 units in front of him at knee height, last touched by his team.
+                var ball = ModelMatch.Instance.ModelBall!;
+                ball.owner = null;
+                var at = p.lastFrame.position + p.lastFrame.forward * new IntFactor(2, 1);
+                ball.currBallFrame.position = new IVector3(at.x, 3000, at.z);
+                ball.ballPhaseValue.NewOpenShowStart();
+                ModelMatch.Instance.MatchLogic!.CurrentOwnTeamId = p.teamId;
+                break;
+        }
+        kit.Step();
+        kit.Step();
+        if (dribbleUsed)
+        {
+            // He picked up his dribble: the moves that need one are refused.
+            Assert.True(p.playerFSM.ChangeState(PlayerState.Hold.value, p.lastFrame, null));
+            p.playerData.isValidMove = false;
+            kit.Step();
+        }
+        if (charge)
+        {
+            Charge(p);
+        }
+        var before = State(p);
+        var readyBefore = SkillManager.Instance.CanTriggerSkill(p.guid, skill);
+        kit.Step(press ? B(button) : 0, yaw);
+        var draws = Random.CurrentRecord.ToArray();
+        return new Outcome(before, State(p), SkillManager.Instance.CanTriggerSkill(p.guid, skill), readyBefore, draws);
+    }
+
+    [Theory]
+    // character, skill, button, who holds the ball, distance to the hoop, x, stick held (0: none), charge, dribble used,
+    // the state after the press ("" the state before), cast
+    // CORV's crotch break: his final skill on button 5 with the ball and a charge
+    [InlineData(Corv, 100501, 5, Holder.Self, 80000, 0, Stick, true, false, "CORV_BREAK_TURN", true)]
+    [InlineData(Corv, 100501, 5, Holder.Self, 80000, 0, Stick, false, false, "", false)]
+    [InlineData(Corv, 100501, 5, Holder.Mate, 80000, 0, 0, true, false, "", false)]
+    // refused off the ball by its entry test, the press holds him in his state that frame though the stick is held
+    [InlineData(Corv, 100501, 5, Holder.Mate, 80000, 0, Stick, true, false, "None", false)]
+    [InlineData(Corv, 100501, 5, Holder.Self, 80000, 0, Stick, true, true, "", false)]
+    // the euro layup in the lane; beyond the arc button 4 holds nothing of his; the dribble used refuses it
+    [InlineData(Corv, 100502, 4, Holder.Self, 20000, 0, 0, false, false, "CORV_EURO_LAYUP", true)]
+    [InlineData(Corv, 100502, 4, Holder.Self, 90000, 0, 0, false, false, "", false)]
+    [InlineData(Corv, 100502, 4, Holder.Self, 20000, 0, 0, false, true, "", false)]
+    // the fade-away inside the arc; off the ball button 4 there is not his
+    [InlineData(Corv, 100503, 4, Holder.Self, 55000, 0, 0, false, false, "CORV_FADEAWAY_SHOOT", true)]
+    [InlineData(Corv, 100503, 4, Holder.Mate, 55000, 0, 0, false, false, "", false)]
+    // the dive for a loose ball
+    [InlineData(Corv, 100504, 4, Holder.Loose, 80000, 0, 0, false, false, "CORV_DIVE_PASS", true)]
+    // the interception against the holder; against his team-mate's ball it is not offered
+    [InlineData(Corv, 100505, 4, Holder.Enemy, 80000, 0, 0, false, false, "CORV_INTERCEPT", true)]
+    [InlineData(Corv, 100505, 4, Holder.Mate, 80000, 0, 0, false, false, "", false)]
+    // not offered on button 3: the plain break, nothing of his spent
+    [InlineData(Corv, 100502, 3, Holder.Self, 20000, 0, 0, false, false, "Break", false)]
+    // TREV: the long three beyond the arc within 10 m; 10 m and more out the key map gives the time-stop shot there
+    [InlineData(Trev, 101309, 4, Holder.Self, 80000, 0, 0, false, false, "TREV_LOGO_SHOOT", true)]
+    [InlineData(Trev, 101309, 4, Holder.Self, 110000, 0, 0, false, false, "TREV_TIMESTOP_SHOOT", false)]
+    // the time-stop shot inside the arc
+    [InlineData(Trev, 101308, 4, Holder.Self, 55000, 0, 0, false, false, "TREV_TIMESTOP_SHOOT", true)]
+    // the quick break in the lane; refused without a dribble
+    [InlineData(Trev, 101310, 4, Holder.Self, 30000, 0, Stick, false, false, "TREV_BREAK_FASTSHOOT_BREAK", true)]
+    [InlineData(Trev, 101310, 4, Holder.Self, 30000, 0, Stick, false, true, "", false)]
+    // the catch-and-shoot call off the ball beyond the arc; inside the arc its area refuses it and he asks plainly
+    [InlineData(Trev, 101311, 4, Holder.Mate, 80000, 20000, 0, false, false, "TREV_FAST_THREESHOOT_READY", false)]
+    [InlineData(Trev, 101311, 4, Holder.Mate, 40000, 20000, 0, false, false, "AskBall", false)]
+    // the catch-and-pass call on the pass button off the ball; with the ball the pass button is the plain pass
+    [InlineData(Trev, 101312, 2, Holder.Mate, 100000, 0, 0, false, false, "TREV_GETBALL_FASTPASS_ASKBALL", false)]
+    [InlineData(Trev, 101312, 2, Holder.Self, 100000, 0, 0, false, false, "Pass", false)]
+    // his final skill, the step-back three, with a charge; without one nothing
+    [InlineData(Trev, 101301, 5, Holder.Self, 80000, 0, 0, true, false, "QORN_STEPBACK_SHOOT", true)]
+    [InlineData(Trev, 101301, 5, Holder.Self, 80000, 0, 0, false, false, "", false)]
+    public void A_move_is_offered_where_its_key_map_says_and_refused_or_elsewhere_it_casts_and_draws_nothing(
+        int character, int skill, int button, Holder holder, int fromHoop, int x, int yaw, bool charge, bool dribbleUsed, string after, bool cast)
+    {
+        var pressed = Play(character, skill, button, holder, fromHoop, x, yaw, charge, dribbleUsed, true);
+        var idle = Play(character, skill, button, holder, fromHoop, x, yaw, charge, dribbleUsed, false);
+        Assert.Equal(idle.Before, pressed.Before);
+        // Nothing taken: the frame is the one without the press (the stick alone may start a dribble), draw for draw.
+        Assert.Equal(after == "" ? idle.After : after, pressed.After);
+        Assert.Equal(pressed.ReadyBefore && !cast, pressed.Ready);
+        if (after == "")
+        {
+            Assert.Equal(idle.Draws, pressed.Draws);
+            if (yaw == 0)
+            {
+                Assert.Equal(pressed.Before, pressed.After);
+            }
+        }
+    }
+}
