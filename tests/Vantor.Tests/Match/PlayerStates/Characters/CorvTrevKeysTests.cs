@@ -150,4 +150,67 @@ public sealed class CorvTrevKeysTests
             }
         }
     }
+    // Talent rows: the second break (enum 99020603), the turning break (99020604), the fade-away out of a break (99020606).
+    private static readonly int[] ChainTalents = { 100504, 100507, 100508 };
+
+    [Theory]
+    // talents, button, frames into the crotch break of the press (its break delay is 15 frames in), the follow-up
+    // state, whether it is taken: offered only with its talent and only before the break delay
+    [InlineData(true, 5, 2, 1100, true)]
+    [InlineData(true, 5, 17, 1100, false)]
+    [InlineData(false, 5, 2, 1100, false)]
+    [InlineData(true, 1, 2, 1102, true)]
+    [InlineData(true, 1, 17, 1102, false)]
+    [InlineData(false, 1, 2, 1102, false)]
+    // the turning break out of the second break (whose break delay is 14 frames in)
+    [InlineData(true, 5, 2, 1101, true)]
+    [InlineData(true, 5, 16, 1101, false)]
+    public void The_moves_out_of_a_crotch_break_are_offered_only_with_their_talent_before_its_break_delay(bool talents, int button, int at, int followUp, bool taken)
+    {
+        using var kit = new CharacterButtonKit(Corv, talents ? ChainTalents : [], 1001, 4);
+        var p = P(0);
+        p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 80000));
+        PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
+        P(2).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 20000));
+        P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 60000));
+        P(3).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, -60000));
+        GiveBall(p);
+        kit.Step();
+        kit.Step();
+        Charge(p);
+        kit.Step(B(5), Stick);
+        PS_CORV_BaseCrotchBreak crotch = Assert.IsType<PS_CORV_CrotchBreak>(p.CurrentState);
+        var delay = 15;
+        if (followUp == 1101)
+        {
+            // First into the second break, pressed early in the first.
+            kit.Step();
+            kit.Step(B(5));
+            for (var i = 0; i < 40 && ReferenceEquals(p.CurrentState, crotch); i++)
+            {
+                kit.Step();
+            }
+            crotch = Assert.IsType<PS_CORV_ContinueBreak>(p.CurrentState);
+            delay = 14;
+        }
+        for (var i = 1; i < at; i++)
+        {
+            kit.Step();
+        }
+        Assert.Same(crotch, p.CurrentState);
+        Assert.Equal(at < delay, crotch.IsBeforeDelayTime);
+        var seen = new List<string> { State(p) };
+        kit.Step(B(button));
+        for (var i = 0; i < 40 && ReferenceEquals(p.CurrentState, crotch); i++)
+        {
+            kit.Step();
+        }
+        seen.Add(State(p) + "@" + crotch.GetStatePassedTime());
+        Assert.True(taken == (p.currentFsmState == followUp), string.Join(", ", seen));
+        if (taken)
+        {
+            // Taken at the break delay, not at the press.
+            Assert.InRange(crotch.GetStatePassedTime(), followUp == 1101 ? 4620 : 4950, (followUp == 1101 ? 4620 : 4950) + 329);
+        }
+    }
 }
