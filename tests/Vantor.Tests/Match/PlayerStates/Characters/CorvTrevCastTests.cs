@@ -171,4 +171,121 @@ public sealed class CorvTrevCastTests
             Assert.DoesNotContain(othersBuff, mine);
         }
     }
+    // Talent rows: the second break, the turning break.
+    private static readonly int[] ChainTalents = { 100504, 100507 };
+
+    [Theory]
+    // the step of the chain (1 the crotch break, 2 the second break, 3 the turning break) that the defender guards;
+    // whether he stands guarding it (else he is far off): that break breaks his ankles, and the pass out of the
+    // last break gives the catcher the trigger's buff (kind 100, passive 100513) only when the last one did
+    [InlineData(1, 1, true)]
+    [InlineData(2, 2, true)]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 2, false)]
+    [InlineData(3, 0, false)]
+    public void Each_break_of_the_chain_breaks_the_ankles_of_the_defender_who_guards_it_and_the_pass_out_of_it_pays_only_then(int steps, int guarded, bool paid)
+    {
+        using var kit = new CharacterButtonKit(Corv, ChainTalents, 1001, 4);
+        var p = P(0);
+        var defender = P(1);
+        var mate = P(2);
+        p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 90000));
+        PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
+        P(3).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, -60000));
+        GiveBall(p);
+        // The defender always loses: his break-down odds are his amendHD, set to all of them.
+        var rows = Vantor.Configuration.Config.m_battleParameter;
+        var saved = (rows.GetValueOrDefault(314), rows.GetValueOrDefault(315), rows.GetValueOrDefault(316));
+        var property = defender.config.Property.baseProperty;
+        var amend = property.amendHD;
+        rows[314] = new Vantor.Configuration.Tables.BattleParameter { id = 314, multiple_para_1 = 100, multiple_para_2 = 0, multiple_para_3 = 10000, base_para_1 = 50 };
+        rows[315] = new Vantor.Configuration.Tables.BattleParameter { id = 315, base_para_1 = 10000, base_para_2 = 0 };
+        rows[316] = new Vantor.Configuration.Tables.BattleParameter { id = 316, base_para_1 = 0, base_para_2 = 0 };
+        property.amendHD = 10000;
+        var seen = new List<string>();
+        try
+        {
+            void Away() => defender.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 60000));
+            void Guard()
+            {
+                // 1.2 units in front of him, facing him.
+                defender.lastFrame.ForceSetPosition(p.lastFrame.position + p.lastFrame.forward * new IntFactor(12, 10));
+                PlayerFrameUtils.RotateTo(defender.lastFrame, p.lastFrame.position);
+            }
+            void Mate() => mate.lastFrame.ForceSetPosition(p.lastFrame.position + p.lastFrame.forward * new IntFactor(5, 1) + new IVector3(20000, 0, 0));
+            Away();
+            Mate();
+            if (guarded == 1)
+            {
+                Guard();
+            }
+            kit.Step();
+            kit.Step();
+            Charge(p);
+            kit.Step(B(5), Stick);
+            var step = Assert.IsAssignableFrom<PS_CORV_BaseCrotchBreak>(p.CurrentState);
+            Away();
+            var broke = new List<bool>();
+            for (var k = 1; k <= steps; k++)
+            {
+                // The next press early in this break: the next step, or the pass out of the last one.
+                kit.Step();
+                p.catchPlayer = mate;
+                p.PassTargetPvpPos = mate.pvpPos;
+                kit.Step(B(k < steps ? 5 : 2));
+                for (var i = 0; i < 40 && ReferenceEquals(p.CurrentState, step); i++)
+                {
+                    if (guarded == k + 1)
+                    {
+                        // In front of him when the next break begins, and so the one it judges.
+                        Guard();
+                    }
+                    else
+                    {
+                        // Out of his way once judged: the break's roll needs no contact.
+                        Away();
+                    }
+                    Mate();
+                    kit.Step();
+                    seen.Add(State(p) + ":" + State(defender));
+                }
+                broke.Add(step.havaBreakDownSucc);
+                if (k < steps)
+                {
+                    step = Assert.IsAssignableFrom<PS_CORV_BaseCrotchBreak>(p.CurrentState);
+                }
+            }
+            var trace = string.Join(", ", seen);
+            for (var k = 1; k <= steps; k++)
+            {
+                Assert.True(broke[k - 1] == (guarded == k), "break " + k + " broke ankles: " + broke[k - 1] + "; " + trace);
+            }
+            Assert.True(guarded == 0 || seen.Exists(static s => s.Contains(":BeBreakDown", StringComparison.Ordinal)), trace);
+            Assert.Equal(PlayerState.CORV_BREAK_PASS.value, p.currentFsmState);
+            for (var i = 0; i < 40 && !ReferenceEquals(ModelMatch.Instance.BallOwner, mate); i++)
+            {
+                kit.Step();
+            }
+            Assert.True(ReferenceEquals(ModelMatch.Instance.BallOwner, mate), "the pass did not reach him: " + trace);
+            Assert.Equal(paid, HasBuffOf(mate, 100513));
+            Assert.False(HasBuffOf(p, 100513));
+        }
+        finally
+        {
+            property.amendHD = amend;
+            Restore(rows, 314, saved.Item1);
+            Restore(rows, 315, saved.Item2);
+            Restore(rows, 316, saved.Item3);
+        }
+    }
+
+    private static void Restore(Dictionary<int, Vantor.Configuration.Tables.BattleParameter> rows, int id, Vantor.Configuration.Tables.BattleParameter? row)
+    {
+        if (row == null)
+        {
+            rows.Remove(id);
+            return;
+        }
+        rows[id] = row;
+    }
 }
