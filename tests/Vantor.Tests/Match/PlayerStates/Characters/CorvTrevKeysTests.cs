@@ -155,23 +155,29 @@ public sealed class CorvTrevKeysTests
 
     [Theory]
     // talents, button, frames into the crotch break of the press (its break delay is 15 frames in), the follow-up
-    // state, whether it is taken: offered only with its talent and only before the break delay
-    [InlineData(true, 5, 2, 1100, true)]
-    [InlineData(true, 5, 17, 1100, false)]
-    [InlineData(false, 5, 2, 1100, false)]
-    [InlineData(true, 1, 2, 1102, true)]
-    [InlineData(true, 1, 17, 1102, false)]
-    [InlineData(false, 1, 2, 1102, false)]
+    // state, whether it is taken: offered only with its talent and only before the break delay; the team-mate's
+    // place ahead of him (negative: behind, 0: far off)
+    [InlineData(true, 5, 2, 1100, true, 0)]
+    [InlineData(true, 5, 17, 1100, false, 0)]
+    [InlineData(false, 5, 2, 1100, false, 0)]
+    [InlineData(true, 1, 2, 1102, true, 0)]
+    [InlineData(true, 1, 17, 1102, false, 0)]
+    [InlineData(false, 1, 2, 1102, false, 0)]
+    // the pass out of a break to the team-mate in front; behind him it is refused without its talent (row 100509)
+    [InlineData(true, 2, 2, 207, true, 50000)]
+    [InlineData(true, 2, 17, 207, false, 50000)]
+    [InlineData(true, 2, 2, 207, false, -40000)]
     // the turning break out of the second break (whose break delay is 14 frames in)
-    [InlineData(true, 5, 2, 1101, true)]
-    [InlineData(true, 5, 16, 1101, false)]
-    public void The_moves_out_of_a_crotch_break_are_offered_only_with_their_talent_before_its_break_delay(bool talents, int button, int at, int followUp, bool taken)
+    [InlineData(true, 5, 2, 1101, true, 0)]
+    [InlineData(true, 5, 16, 1101, false, 0)]
+    public void The_moves_out_of_a_crotch_break_are_offered_only_with_their_talent_before_its_break_delay(bool talents, int button, int at, int followUp, bool taken, int mateAhead)
     {
         using var kit = new CharacterButtonKit(Corv, talents ? ChainTalents : [], 1001, 4);
         var p = P(0);
         p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 80000));
         PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
-        P(2).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 20000));
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(mateAhead == 0 ? CharacterButtonKit.FromHoop(p, 200000, 20000) : CharacterButtonKit.FromHoop(p, 80000 - mateAhead, 10000));
         P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 60000));
         P(3).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, -60000));
         GiveBall(p);
@@ -200,6 +206,8 @@ public sealed class CorvTrevKeysTests
         Assert.Same(crotch, p.CurrentState);
         Assert.Equal(at < delay, crotch.IsBeforeDelayTime);
         var seen = new List<string> { State(p) };
+        p.catchPlayer = mate;
+        p.PassTargetPvpPos = mate.pvpPos;
         kit.Step(B(button));
         for (var i = 0; i < 40 && ReferenceEquals(p.CurrentState, crotch); i++)
         {
