@@ -150,6 +150,7 @@ public sealed class CorvTrevKeysTests
             }
         }
     }
+
     // Talent rows: the second break (enum 99020603), the turning break (99020604), the fade-away out of a break (99020606).
     private static readonly int[] ChainTalents = { 100504, 100507, 100508 };
 
@@ -186,7 +187,9 @@ public sealed class CorvTrevKeysTests
         Charge(p);
         kit.Step(B(5), Stick);
         PS_CORV_BaseCrotchBreak crotch = Assert.IsType<PS_CORV_CrotchBreak>(p.CurrentState);
+        // The break delay: frames in, and its time in the clip.
         var delay = 15;
+        var delayTime = 4950;
         if (followUp == 1101)
         {
             // First into the second break, pressed early in the first.
@@ -198,6 +201,7 @@ public sealed class CorvTrevKeysTests
             }
             crotch = Assert.IsType<PS_CORV_ContinueBreak>(p.CurrentState);
             delay = 14;
+            delayTime = 4620;
         }
         for (var i = 1; i < at; i++)
         {
@@ -218,7 +222,7 @@ public sealed class CorvTrevKeysTests
         if (taken)
         {
             // Taken at the break delay, not at the press.
-            Assert.InRange(crotch.GetStatePassedTime(), followUp == 1101 ? 4620 : 4950, (followUp == 1101 ? 4620 : 4950) + 329);
+            Assert.InRange(crotch.GetStatePassedTime(), delayTime, delayTime + CharacterButtonKit.FrameTime - 1);
         }
     }
 }
