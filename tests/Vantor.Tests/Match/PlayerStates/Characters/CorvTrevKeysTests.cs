@@ -209,6 +209,11 @@ public sealed class CorvTrevKeysTests
         }
         Assert.Same(crotch, p.CurrentState);
         Assert.Equal(at < delay, crotch.IsBeforeDelayTime);
+        if (crotch is PS_CORV_CrotchBreak)
+        {
+            // The key map reads the crotch break as a special break, before its break delay as its early part.
+            Assert.Equal(at < delay ? EPlayerBaseState.SPECIAL_BREAK_PRE : EPlayerBaseState.SPECIAL_BREAK_BEHIND, KeyMapHelper.GetPlayerBaseState(p));
+        }
         var seen = new List<string> { State(p) };
         p.catchPlayer = mate;
         p.PassTargetPvpPos = mate.pvpPos;
