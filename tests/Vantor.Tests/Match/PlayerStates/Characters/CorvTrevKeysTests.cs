@@ -93,47 +93,49 @@ public sealed class CorvTrevKeysTests
 
     [Theory]
     // character, skill, button, who holds the ball, distance to the hoop, x, stick held (0: none), charge, dribble used,
-    // the state after the press ("" the state before), cast
+    // the state after the press ("" the state without the press), cast, the draws the press adds to its frame: a
+    // cast rolls its effect's odds once (a call for the ball too, though it starts no cool-down), the time-stop shot
+    // also its slow-down for each of the three others, the plain pass its own roll; a press that enters nothing none
     // CORV's crotch break: his final skill on button 5 with the ball and a charge
-    [InlineData(Corv, 100501, 5, Holder.Self, 80000, 0, Stick, true, false, "CORV_BREAK_TURN", true)]
-    [InlineData(Corv, 100501, 5, Holder.Self, 80000, 0, Stick, false, false, "", false)]
-    [InlineData(Corv, 100501, 5, Holder.Mate, 80000, 0, 0, true, false, "", false)]
+    [InlineData(Corv, 100501, 5, Holder.Self, 80000, 0, Stick, true, false, "CORV_BREAK_TURN", true, 1)]
+    [InlineData(Corv, 100501, 5, Holder.Self, 80000, 0, Stick, false, false, "", false, 0)]
+    [InlineData(Corv, 100501, 5, Holder.Mate, 80000, 0, 0, true, false, "", false, 0)]
     // refused off the ball by its entry test, the press holds him in his state that frame though the stick is held
-    [InlineData(Corv, 100501, 5, Holder.Mate, 80000, 0, Stick, true, false, "None", false)]
-    [InlineData(Corv, 100501, 5, Holder.Self, 80000, 0, Stick, true, true, "", false)]
+    [InlineData(Corv, 100501, 5, Holder.Mate, 80000, 0, Stick, true, false, "None", false, 0)]
+    [InlineData(Corv, 100501, 5, Holder.Self, 80000, 0, Stick, true, true, "", false, 0)]
     // the euro layup in the lane; beyond the arc button 4 holds nothing of his; the dribble used refuses it
-    [InlineData(Corv, 100502, 4, Holder.Self, 20000, 0, 0, false, false, "CORV_EURO_LAYUP", true)]
-    [InlineData(Corv, 100502, 4, Holder.Self, 90000, 0, 0, false, false, "", false)]
-    [InlineData(Corv, 100502, 4, Holder.Self, 20000, 0, 0, false, true, "", false)]
+    [InlineData(Corv, 100502, 4, Holder.Self, 20000, 0, 0, false, false, "CORV_EURO_LAYUP", true, 1)]
+    [InlineData(Corv, 100502, 4, Holder.Self, 90000, 0, 0, false, false, "", false, 0)]
+    [InlineData(Corv, 100502, 4, Holder.Self, 20000, 0, 0, false, true, "", false, 0)]
     // the fade-away inside the arc; off the ball button 4 there is not his
-    [InlineData(Corv, 100503, 4, Holder.Self, 55000, 0, 0, false, false, "CORV_FADEAWAY_SHOOT", true)]
-    [InlineData(Corv, 100503, 4, Holder.Mate, 55000, 0, 0, false, false, "", false)]
+    [InlineData(Corv, 100503, 4, Holder.Self, 55000, 0, 0, false, false, "CORV_FADEAWAY_SHOOT", true, 1)]
+    [InlineData(Corv, 100503, 4, Holder.Mate, 55000, 0, 0, false, false, "", false, 0)]
     // the dive for a loose ball
-    [InlineData(Corv, 100504, 4, Holder.Loose, 80000, 0, 0, false, false, "CORV_DIVE_PASS", true)]
+    [InlineData(Corv, 100504, 4, Holder.Loose, 80000, 0, 0, false, false, "CORV_DIVE_PASS", true, 1)]
     // the interception against the holder; against his team-mate's ball it is not offered
-    [InlineData(Corv, 100505, 4, Holder.Enemy, 80000, 0, 0, false, false, "CORV_INTERCEPT", true)]
-    [InlineData(Corv, 100505, 4, Holder.Mate, 80000, 0, 0, false, false, "", false)]
+    [InlineData(Corv, 100505, 4, Holder.Enemy, 80000, 0, 0, false, false, "CORV_INTERCEPT", true, 1)]
+    [InlineData(Corv, 100505, 4, Holder.Mate, 80000, 0, 0, false, false, "", false, 0)]
     // not offered on button 3: the plain break, nothing of his spent
-    [InlineData(Corv, 100502, 3, Holder.Self, 20000, 0, 0, false, false, "Break", false)]
+    [InlineData(Corv, 100502, 3, Holder.Self, 20000, 0, 0, false, false, "Break", false, 0)]
     // TREV: the long three beyond the arc within 10 m; 10 m and more out the key map gives the time-stop shot there
-    [InlineData(Trev, 101309, 4, Holder.Self, 80000, 0, 0, false, false, "TREV_LOGO_SHOOT", true)]
-    [InlineData(Trev, 101309, 4, Holder.Self, 110000, 0, 0, false, false, "TREV_TIMESTOP_SHOOT", false)]
+    [InlineData(Trev, 101309, 4, Holder.Self, 80000, 0, 0, false, false, "TREV_LOGO_SHOOT", true, 1)]
+    [InlineData(Trev, 101309, 4, Holder.Self, 110000, 0, 0, false, false, "TREV_TIMESTOP_SHOOT", false, 4)]
     // the time-stop shot inside the arc
-    [InlineData(Trev, 101308, 4, Holder.Self, 55000, 0, 0, false, false, "TREV_TIMESTOP_SHOOT", true)]
+    [InlineData(Trev, 101308, 4, Holder.Self, 55000, 0, 0, false, false, "TREV_TIMESTOP_SHOOT", true, 4)]
     // the quick break in the lane; refused without a dribble
-    [InlineData(Trev, 101310, 4, Holder.Self, 30000, 0, Stick, false, false, "TREV_BREAK_FASTSHOOT_BREAK", true)]
-    [InlineData(Trev, 101310, 4, Holder.Self, 30000, 0, Stick, false, true, "", false)]
+    [InlineData(Trev, 101310, 4, Holder.Self, 30000, 0, Stick, false, false, "TREV_BREAK_FASTSHOOT_BREAK", true, 1)]
+    [InlineData(Trev, 101310, 4, Holder.Self, 30000, 0, Stick, false, true, "", false, 0)]
     // the catch-and-shoot call off the ball beyond the arc; inside the arc its area refuses it and he asks plainly
-    [InlineData(Trev, 101311, 4, Holder.Mate, 80000, 20000, 0, false, false, "TREV_FAST_THREESHOOT_READY", false)]
-    [InlineData(Trev, 101311, 4, Holder.Mate, 40000, 20000, 0, false, false, "AskBall", false)]
+    [InlineData(Trev, 101311, 4, Holder.Mate, 80000, 20000, 0, false, false, "TREV_FAST_THREESHOOT_READY", false, 1)]
+    [InlineData(Trev, 101311, 4, Holder.Mate, 40000, 20000, 0, false, false, "AskBall", false, 0)]
     // the catch-and-pass call on the pass button off the ball; with the ball the pass button is the plain pass
-    [InlineData(Trev, 101312, 2, Holder.Mate, 100000, 0, 0, false, false, "TREV_GETBALL_FASTPASS_ASKBALL", false)]
-    [InlineData(Trev, 101312, 2, Holder.Self, 100000, 0, 0, false, false, "Pass", false)]
+    [InlineData(Trev, 101312, 2, Holder.Mate, 100000, 0, 0, false, false, "TREV_GETBALL_FASTPASS_ASKBALL", false, 1)]
+    [InlineData(Trev, 101312, 2, Holder.Self, 100000, 0, 0, false, false, "Pass", false, 1)]
     // his final skill, the step-back three, with a charge; without one nothing
-    [InlineData(Trev, 101301, 5, Holder.Self, 80000, 0, 0, true, false, "QORN_STEPBACK_SHOOT", true)]
-    [InlineData(Trev, 101301, 5, Holder.Self, 80000, 0, 0, false, false, "", false)]
+    [InlineData(Trev, 101301, 5, Holder.Self, 80000, 0, 0, true, false, "QORN_STEPBACK_SHOOT", true, 1)]
+    [InlineData(Trev, 101301, 5, Holder.Self, 80000, 0, 0, false, false, "", false, 0)]
     public void A_move_is_offered_where_its_key_map_says_and_refused_or_elsewhere_it_casts_and_draws_nothing(
-        int character, int skill, int button, Holder holder, int fromHoop, int x, int yaw, bool charge, bool dribbleUsed, string after, bool cast)
+        int character, int skill, int button, Holder holder, int fromHoop, int x, int yaw, bool charge, bool dribbleUsed, string after, bool cast, int draws)
     {
         var pressed = Play(character, skill, button, holder, fromHoop, x, yaw, charge, dribbleUsed, true);
         var idle = Play(character, skill, button, holder, fromHoop, x, yaw, charge, dribbleUsed, false);
@@ -141,6 +143,7 @@ public sealed class CorvTrevKeysTests
         // Nothing taken: the frame is the one without the press (the stick alone may start a dribble), draw for draw.
         Assert.Equal(after == "" ? idle.After : after, pressed.After);
         Assert.Equal(pressed.ReadyBefore && !cast, pressed.Ready);
+        Assert.True(idle.Draws.Length + draws == pressed.Draws.Length, "draws without the press " + string.Join(" ", idle.Draws) + ", with it " + string.Join(" ", pressed.Draws));
         if (after == "")
         {
             Assert.Equal(idle.Draws, pressed.Draws);
