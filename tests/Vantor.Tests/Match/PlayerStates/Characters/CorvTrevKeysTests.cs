@@ -12,7 +12,8 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// says, the press enters the move and casts it; not offered, the button does what the key map gives there (a plain
 /// move on buttons 1 to 3, nothing on 4 and 5) and nothing is spent; offered but refused by the move's entry test,
 /// the player keeps his state that frame and nothing is cast (TREV's refused catch-and-shoot call asks plainly).
-/// Each case also plays the same frames without the press: a press that casts nothing draws nothing either.
+/// Each case also plays the same frames without the press and counts the draws the press adds to its frame, so a
+/// missing or extra roll fails: a press that enters nothing leaves the frame's draws as they were.
 /// </summary>
 [Collection("Match")]
 public sealed class CorvTrevKeysTests
