@@ -120,7 +120,10 @@ public sealed class CORVMoveTests
         }
         var pass = corv.GetPlayerBaseStateByID(PlayerState.CORV_BREAK_PASS.value)!;
         var breakState = corv.GetPlayerBaseStateByID(PlayerState.CORV_BREAK_TURN.value)!;
+        Random.RealInitState(13);
         Assert.Equal(allowed, pass.IsValidChange(breakState, corv.lastFrame));
+        // The entry test decides by place and talent alone: it draws nothing.
+        Assert.Equal(new[] { 13 }, Random.CurrentRecord.ToArray());
     }
 
     [Fact]

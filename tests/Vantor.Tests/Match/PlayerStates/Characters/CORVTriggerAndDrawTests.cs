@@ -112,7 +112,11 @@ public sealed class CORVTriggerAndDrawTests
         var pass = new OpenPass(corv);
         pass.OnEnter(crotch, corv.lastFrame);
         Assert.Equal(performances[^1], pass.IsBreakDownSucc);
+        // The trigger's one row draws its odds once when it fires, and nothing is drawn when it does not.
+        Random.RealInitState(31);
+        var before = Random.CurrentRecord.Count;
         pass.Released(catcher);
+        Assert.Equal(fired ? 1 : 0, Random.CurrentRecord.Count - before);
         Assert.Equal(fired, BuffManager.CheckContainsPropTypeBuff(catcher, EPropType.TWO_POINT));
         Assert.False(BuffManager.CheckContainsPropTypeBuff(corv, EPropType.TWO_POINT));
     }

@@ -113,6 +113,39 @@ public sealed class TREVMoveTests
         Assert.Equal(2, teams.Count);
     }
 
+    [Fact]
+    public void The_time_stop_shots_trigger_draws_its_odds_once_for_each_other_player()
+    {
+        // The frame of the shot's entry with and without the trigger's passive on the shooter.
+        static (int Draws, int Buffed) Entry(bool passive)
+        {
+            using var kit = Kit();
+            LoadTables();
+            var trev = StateKit.Player(0);
+            trev.AddSkill(TimeStopSkill, null);
+            if (passive)
+            {
+                trev.AddSkill(TimeStopPassive, null);
+            }
+            StateKit.Match.ModelBall!.owner = trev;
+            Step(0, -1);
+            trev.AddForceChangeStateEvent(trev, PlayerState.TREV_TIMESTOP_SHOOT, null);
+            Step(1, -1);
+            Assert.IsType<PS_TREV_TimeStopShoot>(trev.CurrentState);
+            var buffed = 0;
+            for (var pos = 0; pos < Count; pos++)
+            {
+                buffed += BuffManager.CheckContainsPropTypeBuff(StateKit.Player(pos), EPropType.MOVE_PERCENT) ? 1 : 0;
+            }
+            return (Vantor.Core.Random.CurrentRecord.Count, buffed);
+        }
+
+        var without = Entry(false);
+        var with = Entry(true);
+        Assert.Equal(0, without.Buffed);
+        Assert.Equal((without.Draws + Count - 1, Count - 1), with);
+    }
+
     /// <summary>
     /// A pass from position <paramref name="passerPos"/> to TREV (position 3) calling with <paramref name="call"/>;
     /// <paramref name="beforeCatch"/> runs once the pass is in the air. The states TREV passes through.
