@@ -6,8 +6,9 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>
 /// VESA's key steal and move-guard cast from button 4 in the match loop on the shipped tables, against the holder
-/// she guards (so she takes up her perfect guard on him): standing in her stance, and sliding along the stick.
-/// Each row names the state the press enters, its clip and whether the move's skill was spent.
+/// she guards (so she takes up her perfect guard on him): standing in her stance, and sliding along the stick; and
+/// her shot steal against a jump shot cast from its button in front of her. Each row names the state entered, its
+/// clip and what follows.
 /// </summary>
 [Collection("Match")]
 public sealed class VesaCastTests
@@ -84,5 +85,67 @@ public sealed class VesaCastTests
         Assert.True(state == me.CurrentState?.GetType().Name, string.Join(", ", seen) + " -> " + Trace(me));
         Assert.StartsWith(clipStart, Clip(me));
         Assert.False(SkillManager.Instance.CanTriggerSkill(me.guid, spent));
+    }
+
+    /// <summary>
+    /// A buff of the shot-steal odds (out of 10000) on <paramref name="p"/>, its row added to the buff table until
+    /// the returned rows are put back.
+    /// </summary>
+    private static List<Vantor.Configuration.Tables.PlayerSkillEffect> ShotStealOdds(ModelPlayer p, int odds)
+    {
+        const int id = 9040701;
+        var old = Vantor.Configuration.Config.PlayerSkillEffectRows!;
+        var rows = new List<Vantor.Configuration.Tables.PlayerSkillEffect>(old)
+        {
+            new() { effect_id = id, effect_group = id, effect_code = EPropType.SHOOT_STEAL_RATE_NORMAL, effect_value = odds, effect_1_dtype = 2, effect_1_duration = 1000000 },
+        };
+        Vantor.Configuration.Config.PlayerSkillEffectRows = rows;
+        p.AddBuffByBuffID(id);
+        return old;
+    }
+
+    // A shooter (ORV, the user) takes his jump shot from the shot button with VESA close in front: with her odds
+    // won she is switched into her shot steal, which knocks the ball out of his hands into the robbed shot; with
+    // no odds he shoots.
+    [Theory]
+    [InlineData(10000, true)]
+    [InlineData(0, false)]
+    public void A_jump_shot_taken_in_front_of_her_is_stolen_by_her_shot_steal(int odds, bool steals)
+    {
+        using var kit = new CharacterButtonKit(1001, [], Vesa);
+        var shooter = P(0);
+        var vesa = P(1);
+        shooter.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(shooter, 60000));
+        PlayerFrameUtils.RotateTo(shooter.lastFrame, shooter.oppositeHoop);
+        vesa.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(shooter, 45000));
+        PlayerFrameUtils.RotateTo(vesa.lastFrame, shooter.lastFrame.position);
+        ModelMatch.Instance.ModelBall!.owner = shooter;
+        ModelMatch.Instance.MatchLogic!.CurrentOwnTeamId = shooter.teamId;
+        var shipped = ShotStealOdds(vesa, odds);
+        try
+        {
+            Shoot(kit, shooter, vesa, steals);
+        }
+        finally
+        {
+            Vantor.Configuration.Config.PlayerSkillEffectRows = shipped;
+        }
+    }
+
+    private static void Shoot(CharacterButtonKit kit, ModelPlayer shooter, ModelPlayer vesa, bool steals)
+    {
+        kit.Step();
+        kit.Step();
+        var seen = new List<string>();
+        kit.Step(B(1));
+        for (var i = 0; i < 30; i++)
+        {
+            kit.Step(i < 10 ? B(1) : 0);
+            seen.Add(Trace(shooter) + " | " + Trace(vesa));
+        }
+        var trace = string.Join(", ", seen);
+        Assert.True(steals == seen.Exists(static s => s.Contains("| " + nameof(StateVESAShootSteal) + "/shoot_steal_", StringComparison.Ordinal)), trace);
+        Assert.True(steals == seen.Exists(static s => s.StartsWith(nameof(StateShootBeStolen) + "/", StringComparison.Ordinal)), trace);
+        Assert.Equal(steals, ModelMatch.Instance.ModelBall!.owner == null);
     }
 }
