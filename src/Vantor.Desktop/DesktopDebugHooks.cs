@@ -22,6 +22,7 @@ public static class DesktopDebugHooks
         KyDebugHooks.MatchElapsedTime = static () => (ModelMatch.Instance.MatchLogic?.GamePassedTime ?? 0) / 1000f;
         KyDebugHooks.StartViewReplay = static (start, seconds) => ViewReplayManager.instance.StartReplay(start, seconds);
         KyDebugHooks.ClearTourist = static () => TouristHelper.Intance.Clear();
+        KyDebugHooks.IsControlKey = MatchInputKeys.IsBound;
         KyDebugHooks.ExitToLogin = static () => GuideSeams.Scripts.Call("GL.File.GlobalFunc", "Exit2Login");
     }
 }

@@ -36,7 +36,7 @@ public sealed class ExtKeyListener : Component
         }
         foreach (var entry in _listenList)
         {
-            if (input.WasPressed(entry.Key))
+            if (input.WasPressed(entry.Key) && !KyDebugHooks.IsControlKey(entry.Key))
             {
                 entry.Value();
             }

@@ -1,3 +1,5 @@
+using Vantor.Platform.Backend;
+
 namespace Vantor.Core;
 
 /// <summary>
@@ -31,6 +33,13 @@ public static class KyDebugHooks
     public static Action ClearTourist { get; set; } = static () => { };
 
     /// <summary>The current match's server frame count; -1 without a match.</summary>
+    /// <summary>
+    /// Whether the game's own controls take the key for a button (the desktop installs its binding). Such a key
+    /// is theirs and no hot key: U is skill button 4 on the desktop, and its press on defence also switched the
+    /// controlled player away from the steal it asked for. F2 keeps that switch for testers.
+    /// </summary>
+    public static Func<Key, bool> IsControlKey { get; set; } = static _ => false;
+
     public static Func<int> ServerFrameCount { get; set; } = static () => -1;
 
     /// <summary>Runs the testers' debug command of that name (the tester panel's buttons); false for an unknown name.</summary>

@@ -49,4 +49,9 @@ public static class MatchInputKeys
         6 => input.IsDown(Key.O) || input.IsDown(Key.Six),
         _ => false,
     };
+
+    /// <summary>Whether the binding uses the key for an axis or a button.</summary>
+    public static bool IsBound(Key key) => key is Key.W or Key.A or Key.S or Key.D or Key.Up or Key.Down or Key.Left or Key.Right
+        or Key.J or Key.K or Key.L or Key.U or Key.I or Key.O
+        or Key.One or Key.Two or Key.Three or Key.Four or Key.Five or Key.Six;
 }

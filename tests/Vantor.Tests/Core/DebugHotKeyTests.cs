@@ -34,6 +34,7 @@ public sealed class DebugHotKeyTests : IDisposable
         KyDebugHooks.SetGameMaxTime = static _ => { };
         KyDebugHooks.MatchElapsedTime = static () => 0f;
         KyDebugHooks.StartViewReplay = static (_, _) => { };
+        KyDebugHooks.IsControlKey = static _ => false;
         KyEventCenter.ClearAll();
         _world.Dispose();
         _temp.Dispose();
@@ -56,6 +57,19 @@ public sealed class DebugHotKeyTests : IDisposable
     {
         Press(key);
         Assert.Equal(new[] { expected }, _events);
+    }
+
+    // On the desktop U is skill button 4: its press is the player's, and no longer also switches the controlled
+    // player (on defence the press of a steal handed control to a team-mate far from the ball). F2 and H stay.
+    [Theory]
+    [InlineData(Key.U, null)]
+    [InlineData(Key.F2, "L2C_CHANGE_MAIN_CONTROL")]
+    [InlineData(Key.H, "BTN_CLICK_CHANGE_MAIN_CONTROL")]
+    public void With_the_desktop_binding_a_key_of_the_controls_is_no_hot_key(Key key, string? expected)
+    {
+        DesktopDebugHooks.Install();
+        Press(key);
+        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, _events);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public static class KeyMapHelper
     public const int S_None = 1, S_DribbleIdle = 2, S_DribbleForward = 3, S_Move = 5, S_CommonNormalDunk = 9, S_Common_Layup = 10,
         S_Break = 14, S_BreakReal = 16, S_Stolen = 18, S_Catch = 22, S_Hold = 23, S_Postup = 28, S_Guard = 31, S_MoveDash = 39,
         S_Serve = 49, S_MoveSteal = 92, S_ALDO_SUPER_DASH = 127, S_RVK_BACK_BREAK = 179, S_NEV_SHADOW_BREAK = 198,
-        S_CORV_BREAK_TURN = 206, S_LODN_PROTECT_BALL = 1360;
+        S_CORV_BREAK_TURN = 206, S_VESA_PERFECT_GUARD = 273, S_LODN_PROTECT_BALL = 1360;
 
     /// <summary>Less than this much match time since leaving the hold, a dribbler may still be hit.</summary>
     public const int DribbleCanHitTime = 5000;
@@ -39,7 +39,9 @@ public static class KeyMapHelper
                     return EPlayerBaseState.WAIT_CATCH;
                 }
                 return s == S_Move ? EPlayerBaseState.MOVE : EPlayerBaseState.SPEEDED_UP_MOVE;
+            // VESA's perfect guard is her guarding stance in the plain guard's place: it reads as the guard.
             case S_Guard:
+            case S_VESA_PERFECT_GUARD:
                 return f.IsGuardMoving(p) ? EPlayerBaseState.GUARD_MOVE : EPlayerBaseState.ALL;
             case S_MoveSteal:
                 return f.IsMovingSteal(p) ? EPlayerBaseState.MOVE : EPlayerBaseState.ALL;

@@ -16,7 +16,12 @@ public sealed class MatchKeyMapFacts : IKeyMapFacts
 
     public int BreakDir(ModelPlayer p) => p.CurrentState is BaseStateBreakNew b ? (int)b.BreakDir : -1;
 
-    public bool IsGuardMoving(ModelPlayer p) => p.CurrentState is StateGuard g && g.isMove;
+    public bool IsGuardMoving(ModelPlayer p) => p.CurrentState switch
+    {
+        StateGuard g => g.isMove,
+        PS_VESA_PerfectGuard => p.lastFrame.velocity != IVector3.zero,
+        _ => false,
+    };
 
     public bool IsMovingSteal(ModelPlayer p) => p.CurrentState is StateMoveSteal;
 

@@ -105,6 +105,79 @@ public sealed class KorKingModeTests
         Assert.Equal(keeps ? 0 : 1, Draws - before);
     }
 
+    // Which move the mark starts the mode from while he holds the ball: a flash break only against an opponent
+    // being broken down, the reverse and the turn-around only with their talents as well, any magic shot (the
+    // break magic shot is one), and nothing else.
+    [Theory]
+    [InlineData(1500, 0, true, true)]
+    [InlineData(1500, 0, false, false)]
+    [InlineData(1502, 0, true, false)]
+    [InlineData(1502, 99030402, true, true)]
+    [InlineData(1502, 99030402, false, false)]
+    [InlineData(1503, 99030402, true, false)]
+    [InlineData(1503, 99030404, true, true)]
+    [InlineData(1505, 0, false, true)]
+    [InlineData(1507, 0, false, true)]
+    [InlineData(5, 0, true, false)]
+    public void The_mark_starts_the_mode_only_from_a_move_that_earned_it(int state, int talent, bool brokenDown, bool starts)
+    {
+        using var kit = new PimKorKit();
+        if (talent != 0)
+        {
+            kit.Talent(talent);
+        }
+        var manager = kit.Passive(Fail).King(0);
+        var kor = PimKorKit.P(0);
+        PimKorKit.Place(0, 0, 0);
+        PimKorKit.Place(1, 0, 10000, 1800000);
+        PimKorKit.Match.ModelBall!.owner = kor;
+        if (brokenDown)
+        {
+            Enter(PimKorKit.P(1), PlayerState.BeBreakDownLeft, 0);
+        }
+        Enter(kor, PlayerState.ValueDict[state], 0);
+        KingMark.Give(kor);
+        Assert.Equal(starts, manager.IsKingMode);
+        if (starts)
+        {
+            Assert.Same(kor.CurrentState, manager.Entry.TriggerState);
+            Assert.Equal(kor.CurrentState!.EnterTime, manager.Entry.EnterTime);
+        }
+    }
+
+    // A mode the reverse started (with its talent) lasts through the reverse and, with the turn-around's talent,
+    // into the turn-around; a mode the turn-around started lasts only while that very move runs.
+    [Theory]
+    [InlineData(1502, 1502, new[] { 99030402 }, true)]
+    [InlineData(1502, 1503, new[] { 99030402 }, false)]
+    [InlineData(1502, 1503, new[] { 99030402, 99030404 }, true)]
+    [InlineData(1502, 5, new[] { 99030402, 99030404 }, false)]
+    [InlineData(1503, 1503, new[] { 99030404 }, true)]
+    [InlineData(1503, 1502, new[] { 99030402, 99030404 }, false)]
+    public void A_mode_the_reverse_or_the_turn_around_started_is_kept_along_its_chain(int start, int next, int[] talents, bool keeps)
+    {
+        using var kit = new PimKorKit();
+        foreach (var t in talents)
+        {
+            kit.Talent(t);
+        }
+        var manager = kit.Passive(Fail).King(0);
+        var kor = PimKorKit.P(0);
+        PimKorKit.Place(0, 0, 0);
+        PimKorKit.Place(1, 0, 10000, 1800000);
+        PimKorKit.Match.ModelBall!.owner = kor;
+        Enter(PimKorKit.P(1), PlayerState.BeBreakDownLeft, 0);
+        Enter(kor, PlayerState.ValueDict[start], 0);
+        KingMark.Give(kor);
+        Assert.True(manager.IsKingMode);
+        if (next != start)
+        {
+            Enter(kor, PlayerState.ValueDict[next], 330);
+        }
+        manager.ManagerUpdate();
+        Assert.Equal(keeps, manager.IsKingMode);
+    }
+
     [Fact]
     public void The_same_flash_break_keeps_the_mode_from_frame_to_frame()
     {
@@ -185,6 +258,11 @@ public sealed class KorKingModeTests
         PimKorKit.Place(1, 0, distance, behind ? 0 : 1800000);
         PimKorKit.Match.MatchLogic!.GamePassedTime = 1000;
         PimKorKit.Match.ModelBall!.owner = holder;
+        if (holderState == PlayerState.ShootReady)
+        {
+            // The wind-up asks whether it is a close shot.
+            Config.m_battleParameter[132] = new BattleParameter { id = 132, multiple_para_1 = 30000 };
+        }
         Enter(holder, holderState, 0);
         Enter(kor, korState ?? PlayerState.Move, 0);
         KingMark.Give(kor);
@@ -199,6 +277,11 @@ public sealed class KorKingModeTests
     [InlineData(20000, 23, true, true, true)]
     [InlineData(20000, 23, true, false, false)]
     [InlineData(20000, 67, true, true, true)]
+    [InlineData(20000, 67, true, false, false)]
+    [InlineData(20000, 67, false, true, false)]
+    [InlineData(20000, 60, true, true, true)]
+    [InlineData(20000, 60, true, false, false)]
+    [InlineData(20000, 60, false, true, false)]
     [InlineData(30001, 23, true, true, false)]
     public void The_fast_steal_window_opens_close_to_a_breaking_or_posting_owner_and_behind_a_standing_one_with_the_talent(int distance, int holderState, bool talent, bool behind, bool opens)
     {

@@ -51,6 +51,76 @@ public sealed class PimKorLoopTests
         loop.Frames(320);
     }
 
+    /// <summary>
+    /// KOR with the ball and a charge: his magic shot from button 5, whose cast brings the King mark (King mode),
+    /// and the King pass to PIM out of it on the pass button; then the ball is his again.
+    /// </summary>
+    private static void KingCycle(OfflineLoopKit loop, List<string>? seen = null)
+    {
+        var kor = P(0);
+        var hoop = kor.oppositeHoop;
+        kor.lastFrame.ForceSetPosition(new IVector3(0, 0, hoop.z > 0 ? 40000 : -40000));
+        P(2).lastFrame.ForceSetPosition(new IVector3(30000, 0, hoop.z > 0 ? 40000 : -40000));
+        P(1).lastFrame.ForceSetPosition(new IVector3(-60000, 0, 0));
+        P(3).lastFrame.ForceSetPosition(new IVector3(60000, 0, 60000));
+        OfflineLoopKit.Give(kor);
+        loop.Frames(2);
+        OfflineLoopKit.Ready();
+        loop.Frames(1, 1u << 4);
+        for (var i = 0; i < 8; i++)
+        {
+            loop.Frames(1);
+            seen?.Add(kor.CurrentState!.GetType().Name + ":" + kor.IsKorKingMode);
+        }
+        loop.Frames(1, 1u << 1);
+        for (var i = 0; i < 40; i++)
+        {
+            loop.Frames(1);
+            seen?.Add(kor.CurrentState!.GetType().Name + ":" + kor.IsKorKingMode);
+        }
+        seen?.Add("mark:" + kor.passiveTrigger.KorKingManager!.Entry.IsTriggerKingSkill);
+        loop.Frames(280);
+    }
+
+    [Fact]
+    public void The_king_pass_out_of_the_magic_shot_is_played_in_the_loop_and_the_same_frames_come_twice()
+    {
+        var seen = new List<string>();
+        FrameRecorder Play(List<string>? s)
+        {
+            var recorder = new FrameRecorder();
+            using var loop = NewLoop(recorder);
+            loop.Frames(10);
+            KingCycle(loop, s);
+            KingCycle(loop);
+            return recorder;
+        }
+        var a = Play(seen);
+        // The magic shot runs in King mode; the King pass out of it is the mode's King move, and leaving the shot
+        // ends the mode.
+        var pass = seen.FindIndex(static n => n.StartsWith(nameof(PS_KOR_MagicShootPass) + ":", StringComparison.Ordinal));
+        Assert.True(pass > 0 && seen[pass - 1] == nameof(PS_KOR_MagicShoot) + ":True", string.Join(", ", seen));
+        Assert.Contains("mark:True", seen);
+        var b = Play(null);
+        var c = OfflineLoopKit.OnAnotherThread(() => Play(null));
+        Assert.Null(FrameRecorder.FirstDifference(a, b));
+        Assert.Null(FrameRecorder.FirstDifference(a, c));
+    }
+
+    [Vantor.Tests.Support.WarmLoopFact]
+    public void Once_warm_the_king_moves_allocate_nothing_per_frame()
+    {
+        using var loop = NewLoop(null);
+        loop.Frames(30);
+        KingCycle(loop);
+        KingCycle(loop);
+        loop.StartMeasuring();
+        KingCycle(loop);
+        var allocated = loop.FrameBytes;
+        Assert.Contains(nameof(PS_KOR_MagicShootPass), loop.Seen);
+        Assert.True(allocated == 0, allocated + " bytes: " + string.Join(" ", loop.Phases));
+    }
+
     private static FrameRecorder Run()
     {
         var recorder = new FrameRecorder();

@@ -113,6 +113,44 @@ public sealed class VesaMoveTests
         Assert.False(PimKorKit.Fired(vesa, Shutdown));
     }
 
+    // Through a vulnerable move: with her special talent a holder caught in a break is robbed through it, where
+    // without it his break keeps the ball from a sure steal; the talent against a plain holder is no special steal.
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, false)]
+    public void The_special_key_steal_goes_through_a_holder_caught_in_a_break(bool talent, bool breaks, bool special, bool robbed)
+    {
+        using var kit = new PimKorKit();
+        if (talent)
+        {
+            kit.Talent(StateVESAKeySteal.VESA_KeySteal_Special);
+        }
+        kit.Skill(PlayerState.VESA_KEY_STEAL).Watch(StealFail).Give(0);
+        Odds(EStealResult.ON_HAND);
+        PimKorKit.Place(1, 0, 0, 0);
+        DefenceKit.GiveBall(1);
+        var ball = PimKorKit.Match.BallPosition;
+        PimKorKit.Place(0, ball.x, ball.z + 5000, 1800000);
+        PimKorKit.Place(3, 60000, -60000);
+        PimKorKit.Place(2, -60000, 60000);
+        Vantor.Core.Random.RealInitState(7);
+        kit.Steps(2);
+        var holder = PimKorKit.P(1);
+        if (breaks)
+        {
+            Assert.True(holder.playerFSM.ChangeState(PlayerState.KOR_FLASH_BREAK.value, holder.lastFrame));
+        }
+        var vesa = PimKorKit.P(0);
+        vesa.AddForceChangeStateEvent(vesa, PlayerState.VESA_KEY_STEAL, null);
+        kit.Step();
+        var steal = Assert.IsType<StateVESAKeySteal>(vesa.CurrentState);
+        Assert.Equal(special, steal.IsSpecialSteal);
+        kit.Steps(12);
+        Assert.Same(robbed ? vesa : holder, PimKorKit.Match.ModelBall!.owner);
+        Assert.Equal(!robbed, PimKorKit.Fired(vesa, StealFail));
+    }
+
     [Fact]
     public void A_key_steal_whose_holder_lost_the_ball_before_the_fire_changes_nothing()
     {

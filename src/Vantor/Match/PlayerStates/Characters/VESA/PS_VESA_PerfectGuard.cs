@@ -15,6 +15,22 @@ public class PS_VESA_PerfectGuard : BaseStateAutoTarget
         _forceChangeList.Add(PlayerState.Block);
     }
 
+    /// <summary>
+    /// Taken up by the automatic guard, no button holds the stance: held-button rules would end it every frame
+    /// and the automatic guard would take it up again on the next, so that she flickered between it and standing
+    /// and a press on a standing frame was lost. While she may still take it up it lasts as the plain guard does:
+    /// only a move other than standing or walking leaves it.
+    /// </summary>
+    public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
+    {
+        var o = Owner;
+        if (StateNone.CanEnterGuardState(o, false) && StateNone.GuardState(o) == PlayerState.VESA_PERFECT_GUARD)
+        {
+            return input == null || input == PlayerState.Idle || input == PlayerState.Move || input == PlayerState.None ? _currentState : input;
+        }
+        return base.InputCheck(input, frame, fireKey);
+    }
+
     public override string guardForwardAnim => IsUseTalent(VESA_Talents.VESA_PerfectGuard_FB) ? "guard_idle_forward" : base.guardForwardAnim;
 
     public override string guardBackAnim => IsUseTalent(VESA_Talents.VESA_PerfectGuard_FB) ? "guard_idle_back" : base.guardBackAnim;
