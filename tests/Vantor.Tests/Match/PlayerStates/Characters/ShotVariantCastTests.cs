@@ -103,9 +103,9 @@ public sealed class ShotVariantCastTests
         {
             SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
         }
-        var where0 = KeyMapHelper.GetPlayerLocationState(me) + " " + KeyMapHelper.GetPlayerBallRelation(me) + " " + KeyMapHelper.GetPlayerBaseState(me);
+        var situation = KeyMapHelper.GetPlayerLocationState(me) + " " + KeyMapHelper.GetPlayerBallRelation(me) + " " + KeyMapHelper.GetPlayerBaseState(me);
         kit.Step(B(button));
-        Assert.True(state == me.CurrentState?.GetType().Name, Trace(me) + " " + where0);
+        Assert.True(state == me.CurrentState?.GetType().Name, Trace(me) + " " + situation);
         Assert.StartsWith(clipStart, Clip(me));
     }
 
