@@ -23,6 +23,9 @@ public sealed class MatchParticleRequest
     /// <summary>True plays the effect once at the pose; false stops the effect of that name.</summary>
     public bool isStart;
 
+    /// <summary>Fills the pool before a match, so that its first requests take records already made.</summary>
+    public static void Prewarm() => ObjPool<MatchParticleRequest>.instance.Prewarm(ReuseDistance);
+
     /// <summary>Dispatches "C2C_PLAY_PARTICE_COM" with a pooled request and takes it back afterwards.</summary>
     public static void Send(string name, IVector3 position, int yaw, bool isStart)
     {

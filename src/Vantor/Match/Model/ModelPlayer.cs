@@ -222,6 +222,7 @@ public partial class ModelPlayer : IPlayerStateOwner
         playerFSM.Prebuild();
         BuffManager.WarmIndex();
         ContinueEffects.Prewarm();
+        MatchParticleRequest.Prewarm();
     }
 
     private string ModelNamePrefix()
