@@ -126,10 +126,11 @@ public sealed class TrevScoringWholeMatchAllocationTests
         Assert.True(warm.Goals >= 8, "goals: " + warm.Goals);
         Assert.True(warm.Serves >= 10, "serve announcements: " + warm.Serves);
         Assert.True(watched.Count == 0, string.Join(", ", watched));
-        // What is left are first uses within a match (a character shot's first camera cues and skill statistics),
-        // each once: 4 and 13 frames of about 9 300 here. A step that allocated every frame, or every few, or on
-        // each shot or effect, would pass this by far.
-        Assert.True(allocating * 300 < warm.Frames - WarmFrames, allocating + " of " + (warm.Frames - WarmFrames) + " frames allocated");
+        // What is left are first uses within a match (a player's first entry of a skill in his statistics, a
+        // break's first defender record), each once: 4 and 7 frames of about 9 300 here. A step that allocated
+        // every frame, or every few, or on each shot or effect, or a table rebuilt with each match's players,
+        // would pass this by far.
+        Assert.True(allocating * 1000 < warm.Frames - WarmFrames, allocating + " of " + (warm.Frames - WarmFrames) + " frames allocated");
     }
 
     private static List<string> Watched(Run warm, out int allocating)
