@@ -21,8 +21,19 @@ public sealed class FightStatistics
     private readonly List<GamerPvpResultData> _pvpOrder = new();
     private readonly List<GamerPvpResultData> _changedOrder = new();
 
+    // The skill entries of the result records: every player of a five-a-side match, his record and the changed
+    // copy, a character's skills each. The records go to the server with the result and are never handed back,
+    // so each match's entries are made when its statistics start, not on a skill's first use in a frame.
+    private const int SkillEntriesPerMatch = 10 * 2 * 8;
+
+    private readonly Stack<PlayerSkill> _spareSkills = new(SkillEntriesPerMatch);
+
     public FightStatistics()
     {
+        for (var i = 0; i < SkillEntriesPerMatch; i++)
+        {
+            _spareSkills.Push(new PlayerSkill());
+        }
     }
 
     /// <summary>The role the user's controlled player plays (for queries that name role 0); the control data set it.</summary>
@@ -51,7 +62,7 @@ public sealed class FightStatistics
         {
             value = 1;
         }
-        record.SetPlayerData(type, value, useSkillId, catcherId);
+        record.SetPlayerData(type, value, useSkillId, catcherId, _spareSkills);
         _UpdateChange(type, value, guid, playerId, useSkillId, catcherId);
 
         var match = ModelMatch.Instance;
@@ -249,5 +260,5 @@ public sealed class FightStatistics
 
     private void _UpdateChange(EStatistics type, int value, int guid, int playerId, int useSkillId, int negativePlayerId) =>
         _GetlayerPvpResultData(_GetGamerPvpResultData(_changedDatas, _changedOrder, guid), playerId)
-            .SetPlayerData(type, value, useSkillId, negativePlayerId);
+            .SetPlayerData(type, value, useSkillId, negativePlayerId, _spareSkills);
 }

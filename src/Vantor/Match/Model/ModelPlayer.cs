@@ -293,6 +293,13 @@ public partial class ModelPlayer : IPlayerStateOwner
         _closedPlayers.Clear();
         _collisionEvents.Clear();
         _forceChangeEvents.Clear();
+        // The buffs still held at the end go back to their pool without their undo: the next match's players are
+        // built afresh, and entries left here would make the pool make new ones in its frames.
+        for (var i = 0; i < _buffList.Count; i++)
+        {
+            BuffEntryPool.DisposeBuffEntry(_buffList[i]);
+        }
+        _buffList.Clear();
         _teammates = null;
         _opponentes = null;
     }

@@ -1,3 +1,5 @@
+using Vantor.Match.PlayerStates;
+
 namespace Vantor.Match.Model;
 
 /// <summary>The entry through which game events fire passive buffs by trigger kind, and skills try their buffs.</summary>
@@ -131,17 +133,7 @@ public static class ModelPlayerHelper
         }
     }
 
-    private static bool IsInStateClass(ModelPlayer p, string className)
-    {
-        for (var t = p.currentPlayerState?.GetType(); t != null; t = t.BaseType)
-        {
-            if (string.Equals(t.Name, className, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private static bool IsInStateClass(ModelPlayer p, string className) => StateClassNames.IsInClass(p.currentPlayerState, className);
 
     /// <summary>Fires, on <paramref name="owner"/>, the buffs of those skills of <paramref name="buffProvider"/> whose trigger is that kind.</summary>
     public static void TriggerOtherBuffByType(ModelPlayer owner, int type, ModelPlayer buffProvider)

@@ -10,6 +10,12 @@ public partial class PlayerStateBase
     public BeBreakDown? StateBeBreakDown => _beBreakDown;
 
     /// <summary>Picks the defenders this use of the state may break down.</summary>
+    /// <summary>
+    /// Makes the ankle-break record with the state, for a state that always breaks: made on its first entry
+    /// instead, it would be made in the frame of each match's first break.
+    /// </summary>
+    protected void _PrepareBreakDown() => _beBreakDown ??= new BeBreakDown();
+
     protected void _InitBreakDown(PlayerFrame frame)
     {
         if (!_enableBreakDown)

@@ -1,20 +1,21 @@
 using Vantor.Match.Model;
+using Vantor.Match.Model.Seams;
 
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>
 /// The presentation cues of one player state: the camera, slow-motion, text and effect cues of its clip and
-/// the ghost-image cues, built when the state is entered and fired as its passed time reaches them. The table of
-/// every clip the state has played is kept (a state plays a handful of clips), so entering the move again with
-/// any of them allocates nothing; a table is made ready again on every enter and on exit.
+/// the ghost-image cues, built when the state is entered and fired as its passed time reaches them. A run takes
+/// the table of its clip from a pool shared by every state of the process and gives it back when it ends: each
+/// match builds its players' states afresh, and tables kept per state would be built again on the first run of
+/// each move in every match. A table is made ready again whenever it is taken.
 /// </summary>
 public sealed class StatePresentationCues
 {
-
-    private readonly ClipTables _camera = new();
-    private readonly ClipTables _ghost = new();
     private AniEventTriggerData? _currentCamera;
     private AniEventTriggerData? _currentGhost;
+    private CueTableKey _cameraKey;
+    private CueTableKey _ghostKey;
 
     /// <summary>The camera cue table of the current run, or null when the state shows none.</summary>
     public AniEventTriggerData? CameraEffectData => _currentCamera;
@@ -25,9 +26,18 @@ public sealed class StatePresentationCues
     /// <summary>Builds (or re-arms) the tables of the clip the state has just started.</summary>
     public void Enter(int stateId, string? aniName, bool camera, bool ghost)
     {
-        // The special-skill graphics setting decides which cues a camera table holds.
-        _currentCamera = camera && aniName != null ? _camera.Get(aniName, AniEventTriggerData.SuppressSpecialSkillGfx(), stateId, true) : null;
-        _currentGhost = ghost && aniName != null ? _ghost.Get(aniName, false, stateId, false) : null;
+        GiveBack();
+        if (camera && aniName != null)
+        {
+            // The special-skill graphics setting decides which cues a camera table holds.
+            _cameraKey = new CueTableKey(aniName, stateId, AniEventTriggerData.SuppressSpecialSkillGfx(), true);
+            _currentCamera = CueTablePool.Take(_cameraKey);
+        }
+        if (ghost && aniName != null)
+        {
+            _ghostKey = new CueTableKey(aniName, stateId, false, false);
+            _currentGhost = CueTablePool.Take(_ghostKey);
+        }
     }
 
     /// <summary>Fires the cues whose time has come; each cue fires once per run of the state.</summary>
@@ -43,36 +53,93 @@ public sealed class StatePresentationCues
         }
     }
 
-    /// <summary>The run is over: every cue is ready for the next one.</summary>
-    public void Exit()
+    /// <summary>The run is over: its tables go back to the pool.</summary>
+    public void Exit() => GiveBack();
+
+    private void GiveBack()
     {
-        _currentCamera?.Reset();
-        _currentGhost?.Reset();
-        _currentCamera = null;
-        _currentGhost = null;
+        if (_currentCamera != null)
+        {
+            CueTablePool.Give(_cameraKey, _currentCamera);
+            _currentCamera = null;
+        }
+        if (_currentGhost != null)
+        {
+            CueTablePool.Give(_ghostKey, _currentGhost);
+            _currentGhost = null;
+        }
     }
 
-    // The table of each clip, for the setting it was built under; built on the clip's first run in this state.
-    private sealed class ClipTables
-    {
-        private Dictionary<string, AniEventTriggerData?>? _shown;
-        private Dictionary<string, AniEventTriggerData?>? _suppressed;
+    private readonly record struct CueTableKey(string AniName, int StateId, bool Suppressed, bool Camera);
 
-        public AniEventTriggerData? Get(string aniName, bool suppressed, int stateId, bool camera)
+    // The spare tables of each clip, state, setting and kind. A table is built from the state's action row and
+    // the clip's events: spares built from rows or clips that have since been loaded anew are dropped.
+    private static class CueTablePool
+    {
+        // Spares kept per key: more than the players of one match in the same move at once.
+        private const int SparesPerKey = 10;
+
+        private static readonly Dictionary<CueTableKey, Spares> s_spares = new();
+        private static readonly Lock s_lock = new();
+
+        private sealed class Spares
         {
-            ref var tables = ref suppressed ? ref _suppressed : ref _shown;
-            if (tables != null && tables.TryGetValue(aniName, out var table))
-            {
-                table?.Reset();
-                return table;
-            }
-            table = camera ? StateHelper.GetCameraEffectData(aniName, stateId) : StateHelper.GetGhostAniData(aniName, stateId);
-            // No table (no action row, no ghost image) is cheap to find again and is not kept.
-            if (table != null)
-            {
-                (tables ??= new Dictionary<string, AniEventTriggerData?>(StringComparer.Ordinal)).Add(aniName, table);
-            }
-            return table;
+            public readonly Stack<AniEventTriggerData> Tables = new(SparesPerKey);
+            public object? Row;
+            public object? Clip;
         }
+
+        public static AniEventTriggerData? Take(CueTableKey key)
+        {
+            var row = RowOf(key.StateId);
+            var clip = ClipOf(key.AniName);
+            lock (s_lock)
+            {
+                if (s_spares.TryGetValue(key, out var spares))
+                {
+                    if (!ReferenceEquals(spares.Row, row) || !ReferenceEquals(spares.Clip, clip))
+                    {
+                        spares.Tables.Clear();
+                    }
+                    else if (spares.Tables.TryPop(out var table))
+                    {
+                        table.Reset();
+                        return table;
+                    }
+                }
+            }
+            // No table (no action row, no ghost image) is cheap to find again and is not kept.
+            return key.Camera ? StateHelper.GetCameraEffectData(key.AniName, key.StateId) : StateHelper.GetGhostAniData(key.AniName, key.StateId);
+        }
+
+        public static void Give(CueTableKey key, AniEventTriggerData table)
+        {
+            var row = RowOf(key.StateId);
+            var clip = ClipOf(key.AniName);
+            lock (s_lock)
+            {
+                if (!s_spares.TryGetValue(key, out var spares))
+                {
+                    spares = new Spares();
+                    s_spares.Add(key, spares);
+                }
+                if (!ReferenceEquals(spares.Row, row) || !ReferenceEquals(spares.Clip, clip))
+                {
+                    spares.Tables.Clear();
+                    spares.Row = row;
+                    spares.Clip = clip;
+                }
+                if (spares.Tables.Count < SparesPerKey)
+                {
+                    spares.Tables.Push(table);
+                }
+            }
+        }
+
+        private static object? RowOf(int stateId) =>
+            Config.PlayerActionConfig != null && Config.PlayerActionConfig.TryGetValue(stateId, out var row) ? row : null;
+
+        private static object? ClipOf(string aniName) =>
+            AnimationMgr.Instance.GetPlayerAnimation(aniName);
     }
 }

@@ -9,12 +9,19 @@ namespace Vantor.Match.Rules;
 /// <remarks>
 /// A player state restarts its timer on every entry and runs it every frame, so the timer keeps its list and
 /// recycles its trigger records: once warm, starting, adding and firing allocate nothing (callers pass cached
-/// delegates, not fresh closures).
+/// delegates, not fresh closures). The records are shared by every timer of the process: each match builds its
+/// players' states afresh, and a record kept per timer would be made again on each state's first trigger of
+/// every match.
 /// </remarks>
 public sealed class LogicTimer
 {
+    // More records than the triggers pending at once in the largest match; beyond it a returned record is dropped.
+    private const int SharedCap = 512;
+
+    private static readonly Stack<LogicTimerData> s_free = new(SharedCap);
+    private static readonly Lock s_freeLock = new();
+
     private readonly List<LogicTimerData> _dataList = new(4);
-    private readonly Stack<LogicTimerData> _free = new(4);
     private long _initTime;
     private bool _isStarted;
     private bool _isInited;
@@ -117,17 +124,28 @@ public sealed class LogicTimer
         }
     }
 
-    private LogicTimerData Rent(int time)
+    private static LogicTimerData Rent(int time)
     {
-        var d = _free.Count > 0 ? _free.Pop() : new LogicTimerData();
+        LogicTimerData? d;
+        lock (s_freeLock)
+        {
+            s_free.TryPop(out d);
+        }
+        d ??= new LogicTimerData();
         d.time = time;
         return d;
     }
 
-    private void Recycle(LogicTimerData d)
+    private static void Recycle(LogicTimerData d)
     {
         d.playerAction = null;
         d.emptyAction = null;
-        _free.Push(d);
+        lock (s_freeLock)
+        {
+            if (s_free.Count < SharedCap)
+            {
+                s_free.Push(d);
+            }
+        }
     }
 }

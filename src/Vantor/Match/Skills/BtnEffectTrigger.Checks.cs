@@ -183,15 +183,7 @@ public static partial class BtnEffectTrigger
     /// <summary>The current state is of the named class or derives from it.</summary>
     private static bool In(ModelPlayer o, string className)
     {
-        var s = o.currentPlayerState;
-        for (var t = s?.GetType(); t != null; t = t.BaseType)
-        {
-            if (string.Equals(t.Name, className, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-        return false;
+        return StateClassNames.IsInClass(o.currentPlayerState, className);
     }
 
     /// <summary>The id of a registry entry by its name; false when the registry has no such state.</summary>

@@ -100,10 +100,14 @@ public sealed partial class PlayerPvpResultData
     private readonly Dictionary<EStatistics, MyStatisticeData> _properties = new();
 
     /// <summary>Records one event: adds the value to its protocol field and to the tracked totals.</summary>
-    public void SetPlayerData(EStatistics type, int value, int useSkillId, int negativePlayerId)
+    public void SetPlayerData(EStatistics type, int value, int useSkillId, int negativePlayerId) =>
+        SetPlayerData(type, value, useSkillId, negativePlayerId, null);
+
+    /// <summary>As above; a skill's first entry is taken from <paramref name="spareSkills"/> while it has one.</summary>
+    public void SetPlayerData(EStatistics type, int value, int useSkillId, int negativePlayerId, Stack<PlayerSkill>? spareSkills)
     {
         _InitPropertiesKeymap();
-        AddToField(type, value, useSkillId);
+        AddToField(type, value, useSkillId, spareSkills);
         if (!_properties.TryGetValue(type, out var entry))
         {
             return;
@@ -257,13 +261,13 @@ public sealed partial class PlayerPvpResultData
     private static void Add(Dictionary<int, int> totals, int key, int value) =>
         totals[key] = totals.GetValueOrDefault(key) + value;
 
-    private void AddToField(EStatistics type, int value, int useSkillId)
+    private void AddToField(EStatistics type, int value, int useSkillId, Stack<PlayerSkill>? spareSkills)
     {
         switch (type)
         {
             case EStatistics.ROLE_SKILL_NUM:
             case EStatistics.ROLE_SKILL_SUCCESS_NUM:
-                AddToSkill(type == EStatistics.ROLE_SKILL_NUM, value, useSkillId);
+                AddToSkill(type == EStatistics.ROLE_SKILL_NUM, value, useSkillId, spareSkills);
                 break;
             case EStatistics.TWO_POINT_NUMBER:
                 twoN += value;
@@ -379,12 +383,12 @@ public sealed partial class PlayerPvpResultData
         }
     }
 
-    private void AddToSkill(bool uses, int value, int useSkillId)
+    private void AddToSkill(bool uses, int value, int useSkillId, Stack<PlayerSkill>? spareSkills)
     {
         var skill = _getSkillItem(useSkillId);
         if (skill == null)
         {
-            skill = Vantor.Protocol.ProtoFactory.Get<PlayerSkill>();
+            skill = spareSkills != null && spareSkills.TryPop(out var spare) ? spare : Vantor.Protocol.ProtoFactory.Get<PlayerSkill>();
             skill.id = useSkillId;
             skills.Add(skill);
         }

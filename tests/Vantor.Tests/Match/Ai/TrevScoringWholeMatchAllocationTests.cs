@@ -7,8 +7,8 @@ namespace Vantor.Tests.Match.Ai;
 /// <summary>
 /// A whole 3-on-3 computer match of six TREVs on the shipped tables with every shot forced to score, played twice
 /// in this process so that the second one runs warm: his threes keep making marks, the goals keep coming, and the
-/// serves after them. In the warm match every frame of a goal, of a mark made, raised or removed, of a serve's
-/// announcements and of a morale rise allocates nothing, and no step allocates frame after frame.
+/// serves after them. In the warm match no frame allocates: not those of a goal, of a mark made, raised or removed,
+/// of a serve's announcements or of a morale rise, nor any other.
 /// </summary>
 [Collection("Match")]
 public sealed class TrevScoringWholeMatchAllocationTests
@@ -114,10 +114,10 @@ public sealed class TrevScoringWholeMatchAllocationTests
         Play(seed, trees);
         var warm = Play(seed, trees);
         var watched = Watched(warm, out var allocating);
-        if (watched.Count > 0)
+        if (allocating > 0)
         {
-            // Played once more: a goal, mark or serve that allocates does so in every match, while a collection
-            // that an earlier test of the process left one size short grows once and not again.
+            // Played once more: a goal, mark, serve or step that allocates does so in every match, while a
+            // collection that an earlier test of the process left one size short grows once and not again.
             warm = Play(seed, trees);
             watched = Watched(warm, out allocating);
         }
@@ -126,10 +126,22 @@ public sealed class TrevScoringWholeMatchAllocationTests
         Assert.True(warm.Goals >= 8, "goals: " + warm.Goals);
         Assert.True(warm.Serves >= 10, "serve announcements: " + warm.Serves);
         Assert.True(watched.Count == 0, string.Join(", ", watched));
-        // What is left are first uses within a match (a character shot's first camera cues and skill statistics),
-        // each once: 4 and 13 frames of about 9 300 here. A step that allocated every frame, or every few, or on
-        // each shot or effect, would pass this by far.
-        Assert.True(allocating * 300 < warm.Frames - WarmFrames, allocating + " of " + (warm.Frames - WarmFrames) + " frames allocated");
+        // Not even a first use within the match: a move's first cue table or timer record, a skill's first
+        // statistics entry, a break's first record, the pool's buffs at a crowded moment all come ready.
+        Assert.True(allocating == 0, allocating + " of " + (warm.Frames - WarmFrames) + " frames allocated: " + Allocating(warm));
+    }
+
+    private static string Allocating(Run warm)
+    {
+        var frames = new List<string>();
+        for (var f = WarmFrames; f < warm.Frames && frames.Count < 10; f++)
+        {
+            if (warm.Bytes[f] != 0)
+            {
+                frames.Add("frame " + f + ": " + warm.Bytes[f] + " B");
+            }
+        }
+        return string.Join(", ", frames);
     }
 
     private static List<string> Watched(Run warm, out int allocating)

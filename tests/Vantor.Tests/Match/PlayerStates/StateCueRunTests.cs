@@ -144,4 +144,54 @@ public class StateCueRunTests
             Config.PlayerActionConfig = oldActions;
         }
     }
+
+    /// <summary>
+    /// The tables come from a pool shared by every state and match. A table given back must not reach a run whose
+    /// action row or clip has since been loaded anew (it would fire the old cues), nor a second run of the same
+    /// clip while the first still holds it (one run's fired cues would silence the other's).
+    /// </summary>
+    [Theory]
+    [InlineData("row reloaded without slow motion", false, true)]
+    [InlineData("clip reloaded with its full-screen cue later", true, false)]
+    [InlineData("a second player in the same clip meanwhile", true, true)]
+    public void A_pooled_table_follows_the_loaded_row_and_clip_and_is_held_by_one_run(string change, bool slowAfter, bool fullScreenAt0After)
+    {
+        var oldActions = Config.PlayerActionConfig;
+        using var kit = new StateKit();
+        try
+        {
+            Content();
+            var first = new StatePresentationCues();
+            first.Enter(PlayerState.Block.value, Clip, true, false);
+            var held = first.CameraEffectData!;
+            Assert.True(held.TryTrigger(StateHelper.TIME_SLOW_BEGIN, 1000));
+            var second = new StatePresentationCues();
+            if (change.StartsWith("row", StringComparison.Ordinal))
+            {
+                first.Exit();
+                Config.PlayerActionConfig = new Dictionary<int, VtPlayerAction>
+                {
+                    [PlayerState.Block.value] = new VtPlayerAction { action_id = PlayerState.Block.value, is_ailable_slow_motion = 0 },
+                };
+            }
+            else if (change.StartsWith("clip", StringComparison.Ordinal))
+            {
+                first.Exit();
+                AnimationMgr.Instance.Register(new PlayerAnimation(Clip, 10000)
+                    .AddEvent((EPlayerEvent)StateHelper.FULL_SCREEN_EFFECT_BEGIN, 5000)
+                    .AddEvent((EPlayerEvent)StateHelper.TIME_SLOW_BEGIN, 1000, 5000));
+            }
+            second.Enter(PlayerState.Block.value, Clip, true, false);
+            var table = second.CameraEffectData!;
+            Assert.NotSame(held, table);
+            Assert.Equal(slowAfter, table.TryTrigger(StateHelper.TIME_SLOW_BEGIN, 1000));
+            Assert.Equal(fullScreenAt0After, table.TryTrigger(StateHelper.FULL_SCREEN_EFFECT_BEGIN, 0));
+            second.Exit();
+            first.Exit();
+        }
+        finally
+        {
+            Config.PlayerActionConfig = oldActions;
+        }
+    }
 }

@@ -24,6 +24,7 @@ public abstract class BaseStateBreakNew : PlayerStateBase
         _forceChangeList.Add(PlayerState.BeHitDribble);
         _enableGhost = true;
         _enableBreakDown = true;
+        _PrepareBreakDown();
     }
 
     public EBreakDir BreakDir
