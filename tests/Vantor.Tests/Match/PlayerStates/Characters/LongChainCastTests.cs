@@ -1,0 +1,128 @@
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
+
+namespace Vantor.Tests.Match.PlayerStates.Characters;
+
+/// <summary>
+/// Moves of NEV, BELO, RVK and GALO cast from the button in the match loop on the shipped tables: the press enters
+/// the move's first state with its clip and spends its skill, and the chain goes on from there.
+/// </summary>
+[Collection("Match")]
+public sealed class LongChainCastTests
+{
+    private const int Nev = 1014, Belo = 1015, Rvk = 1016, Galo = 1017;
+
+    private static ModelPlayer P(int pos) => CharacterButtonKit.P(pos);
+
+    private static uint B(int k) => CharacterButtonKit.Button(k);
+
+    private static string Clip(ModelPlayer p) => p.lastFrame.aniInfo?.AniName ?? "";
+
+    private static string Trace(ModelPlayer p) => p.CurrentState?.GetType().Name + "/" + Clip(p);
+
+    /// <summary>The others far off, position 0 at <paramref name="fromHoop"/> facing the hoop he attacks.</summary>
+    private static ModelPlayer Spread(CharacterButtonKit kit, int fromHoop, int x = 0)
+    {
+        var me = P(0);
+        me.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, fromHoop, x));
+        PlayerFrameUtils.RotateTo(me.lastFrame, me.oppositeHoop);
+        for (var pos = 1; pos < kit.Count; pos++)
+        {
+            P(pos).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
+        }
+        return me;
+    }
+
+    /// <summary>The skill a press spent: a cool-down started, or the final skill's charge paid.</summary>
+    private static bool Spent(ModelPlayer me, int skill, bool final) =>
+        final ? SkillManager.Instance.GetSkillStatus(me, skill)!.CurrentStorageTimes == 0 : !SkillManager.Instance.CanTriggerSkill(me.guid, skill);
+
+    public static TheoryData<int, int, int, string, string, int> HolderRows => new()
+    {
+        // character, distance from the hoop (in the lane, inside the arc, beyond it), button, first state, its clip, skill spent
+        { Nev, 20000, 4, nameof(PS_NEV_JellyLayup), "jelly_layup_", 101402 },
+        { Nev, 55000, 4, nameof(PS_NEV_BlinkBreak), "blink_break_", 101404 },
+        { Nev, 80000, 4, nameof(PS_NEV_BackShoot), "shoot_back_fadeaway_", 101403 },
+        { Nev, 55000, 5, nameof(PS_NEV_ShadowBreak), "shadow_break_", 101401 },
+        { Belo, 20000, 4, nameof(PS_BELO_FastVantor), "fast_vantor", 101502 },
+        { Belo, 80000, 4, nameof(PS_BELO_BackVantor), "back_vantor_", 101503 },
+        { Belo, 55000, 5, nameof(PS_BELO_BackBreak), "back_break_", 101501 },
+        { Rvk, 20000, 4, nameof(PS_RVK_FlyDunk), "vantor", 101603 },
+        { Rvk, 55000, 4, nameof(PS_RVK_BreakShoot), "break_shoot_", 101602 },
+        { Rvk, 80000, 4, nameof(PS_RVK_ReverseLayup), "reverse_dunk", 101604 },
+        { Rvk, 55000, 5, nameof(PS_RVK_BackBreak), "back_break_", 101601 },
+        // his own shot has no cool-down: nothing to spend
+        { Galo, 55000, 1, nameof(PS_GALO_NormalShootReady), "shoot_ready", 0 },
+        { Galo, 55000, 4, nameof(PS_GALO_StepBackShoot), "step_back_shoot", 101704 },
+        { Galo, 80000, 4, nameof(PS_GALO_Step), "step_", 101703 },
+        { Galo, 55000, 5, nameof(PS_GALO_Break), "flash_break_", 101701 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HolderRows))]
+    public void A_dribblers_button_casts_the_move_its_situation_offers(int character, int fromHoop, int button, string state, string clipStart, int skill)
+    {
+        using var kit = new CharacterButtonKit(character, [], count: 4);
+        var me = Spread(kit, fromHoop);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        kit.Step();
+        kit.Step();
+        Assert.True(me.CurrentState is StateDribbleIdle, Trace(me));
+        SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+        Assert.False(skill != 0 && Spent(me, skill, button == 5));
+        kit.Step(B(button));
+        Assert.True(state == me.CurrentState?.GetType().Name, Trace(me));
+        Assert.StartsWith(clipStart, Clip(me));
+        Assert.True(skill == 0 || Spent(me, skill, button == 5));
+    }
+
+    public static TheoryData<int, int[], int, int, int, string, string> FollowUpRows => new()
+    {
+        // character, talent rows, distance from the hoop, first button, follow-up button, first state, the follow-up
+        // NEV: the shadow break into the fade-away (talent 101412, his special stance) or the jelly layup (101417)
+        { Nev, [101417], 55000, 5, 5, nameof(PS_NEV_ShadowBreak), nameof(PS_NEV_BreakJellyLayup) },
+        // the fade-away into the change break (101414); the jelly layup into the double clutch (101404)
+        { Nev, [101414], 80000, 4, 4, nameof(PS_NEV_BackShoot), nameof(PS_NEV_BackChangeBreak) },
+        { Nev, [101404], 20000, 4, 4, nameof(PS_NEV_JellyLayup), nameof(PS_NEV_PullLayup) },
+        // BELO: the back break into its shot (101504), the reverse break (101506)
+        { Belo, [101504], 55000, 5, 5, nameof(PS_BELO_BackBreak), nameof(PS_BELO_BackBreakShoot) },
+        { Belo, [101506], 55000, 5, 5, nameof(PS_BELO_BackBreak), nameof(PS_BELO_BackBreakReverseBreak) },
+        { Belo, [101510], 55000, 5, 5, nameof(PS_BELO_BackBreak), nameof(PS_BELO_FastVantorBreakDunk) },
+        // RVK: the back break into the change of direction (101602); the stop-and-shoot into the fake-and-go (101606)
+        { Rvk, [101602], 55000, 5, 5, nameof(PS_RVK_BackBreak), nameof(PS_RVK_BackBreak_Change) },
+        { Rvk, [101606], 55000, 4, 4, nameof(PS_RVK_BreakShoot), nameof(PS_RVK_BreakShoot_Break) },
+        { Rvk, [101611], 20000, 4, 4, nameof(PS_RVK_FlyDunk), nameof(PS_RVK_LGDunk) },
+        // GALO: the flash break into the break pass (101712); the step's second press into the fast step shot
+        { Galo, [101712], 55000, 5, 5, nameof(PS_GALO_Break), nameof(PS_GALO_BreakPass) },
+        { Galo, [], 80000, 4, 4, nameof(PS_GALO_Step), nameof(PS_GALO_StepFastShoot) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FollowUpRows))]
+    public void Pressed_again_in_its_window_the_first_state_goes_on_into_the_follow_up(int character, int[] talents, int fromHoop, int first, int then, string firstState, string followUp)
+    {
+        using var kit = new CharacterButtonKit(character, talents, count: 4);
+        var me = Spread(kit, fromHoop);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, fromHoop + 50000, 20000));
+        kit.Step();
+        kit.Step();
+        me.PassTargetPvpPos = 2;
+        me.catchPlayer = mate;
+        SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+        var stick = me.oppositeHoop.z > 0 ? 50 : 80;
+        kit.Step(B(first), stick);
+        var seen = new List<string> { Trace(me) };
+        Assert.True(firstState == me.CurrentState?.GetType().Name, Trace(me));
+        // Tapped every other frame: each tap is a fresh press.
+        for (var i = 0; i < 60 && me.CurrentState?.GetType().Name == firstState; i++)
+        {
+            kit.Step(i % 2 == 1 ? B(then) : 0, stick);
+            seen.Add(Trace(me));
+        }
+        Assert.True(followUp == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+    }
+}
