@@ -86,17 +86,25 @@ public sealed class LongChainCastTests
         // the fade-away into the change break (101414); the jelly layup into the double clutch (101404)
         { Nev, [101414], 80000, 4, 4, nameof(PS_NEV_BackShoot), nameof(PS_NEV_BackChangeBreak) },
         { Nev, [101404], 20000, 4, 4, nameof(PS_NEV_JellyLayup), nameof(PS_NEV_PullLayup) },
-        // BELO: the back break into its shot (101504), the reverse break (101506)
+        // BELO, all on the final button: the back break into its shot (101504) and on into the turn (101505), the
+        // reverse break (101506) and on into its layup (101507), the break dunk (101510)
         { Belo, [101504], 55000, 5, 5, nameof(PS_BELO_BackBreak), nameof(PS_BELO_BackBreakShoot) },
+        { Belo, [101504, 101505], 55000, 5, 5, nameof(PS_BELO_BackBreak), nameof(PS_BELO_BackBreakShoot) + ">" + nameof(PS_BELO_BackBreakTurnShoot_Turn) },
         { Belo, [101506], 55000, 5, 5, nameof(PS_BELO_BackBreak), nameof(PS_BELO_BackBreakReverseBreak) },
+        { Belo, [101506, 101507], 55000, 5, 5, nameof(PS_BELO_BackBreak), nameof(PS_BELO_BackBreakReverseBreak) + ">" + nameof(PS_BELO_BackBreakReverseBreakLayup) },
         { Belo, [101510], 55000, 5, 5, nameof(PS_BELO_BackBreak), nameof(PS_BELO_FastVantorBreakDunk) },
         // RVK: the back break into the change of direction (101602); the stop-and-shoot into the fake-and-go (101606)
+        // before the ball leaves; the fly dunk into the pull-rod dunk (101611)
         { Rvk, [101602], 55000, 5, 5, nameof(PS_RVK_BackBreak), nameof(PS_RVK_BackBreak_Change) },
+        // and on into the turn-around (101603)
+        { Rvk, [101602, 101603], 55000, 5, 5, nameof(PS_RVK_BackBreak), nameof(PS_RVK_BackBreak_Change) + ">" + nameof(PS_RVK_TurnroundBreak) },
         { Rvk, [101606], 55000, 4, 4, nameof(PS_RVK_BreakShoot), nameof(PS_RVK_BreakShoot_Break) },
         { Rvk, [101611], 20000, 4, 4, nameof(PS_RVK_FlyDunk), nameof(PS_RVK_LGDunk) },
         // GALO: the flash break into the break pass (101712); the step's second press into the fast step shot
         { Galo, [101712], 55000, 5, 5, nameof(PS_GALO_Break), nameof(PS_GALO_BreakPass) },
         { Galo, [], 80000, 4, 4, nameof(PS_GALO_Step), nameof(PS_GALO_StepFastShoot) },
+        // no second press: the normal step shot
+        { Galo, [], 80000, 4, 0, nameof(PS_GALO_Step), nameof(PS_GALO_StepNormalShoot) },
     };
 
     [Theory]
@@ -117,12 +125,72 @@ public sealed class LongChainCastTests
         kit.Step(B(first), stick);
         var seen = new List<string> { Trace(me) };
         Assert.True(firstState == me.CurrentState?.GetType().Name, Trace(me));
-        // Tapped every other frame: each tap is a fresh press.
-        for (var i = 0; i < 60 && me.CurrentState?.GetType().Name == firstState; i++)
+        var current = firstState;
+        foreach (var next in followUp.Split('>'))
         {
-            kit.Step(i % 2 == 1 ? B(then) : 0, stick);
-            seen.Add(Trace(me));
+            // Tapped every other frame: each tap is a fresh press.
+            for (var i = 0; i < 60 && me.CurrentState?.GetType().Name == current; i++)
+            {
+                kit.Step(i % 2 == 1 && then != 0 ? B(then) : 0, stick);
+                seen.Add(Trace(me));
+            }
+            Assert.True(next == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+            current = next;
         }
-        Assert.True(followUp == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+    }
+
+    public static TheoryData<int, int, bool, string, string, int> OffBallRows => new()
+    {
+        // character, distance from the hoop, an opponent holds the ball (else a team-mate), first state, its clip, skill
+        // against a standing holder his chase block jumps with the plain block's clip; it has no cool-down
+        { Nev, 40000, true, nameof(PS_NEV_FlyBlock), "block_", 0 },
+        { Belo, 40000, true, nameof(PS_BELO_MonkeyStep), "", 101505 },
+        { Rvk, 40000, true, nameof(PS_RVK_AssassinSteal), "", 101606 },
+        { Galo, 40000, true, nameof(PS_GALO_LaneSteal), "", 101706 },
+        // the calls for the ball (their skill is paid by the catch and score they turn into, not checked here)
+        { Belo, 40000, false, nameof(PS_BELO_CatchBallLayupAskBall), "", 0 },
+        { Galo, 40000, false, nameof(PS_GALO_FastShootAskBall), "", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OffBallRows))]
+    public void Off_the_ball_button_4_casts_the_move_against_the_holder_or_the_call_for_the_ball(int character, int fromHoop, bool opponentHolds, string state, string clipStart, int skill)
+    {
+        using var kit = new CharacterButtonKit(character, [], count: 4);
+        var me = Spread(kit, fromHoop);
+        // Position 1 plays for the other side, 2 for his.
+        var holder = P(opponentHolds ? 1 : 2);
+        holder.lastFrame.ForceSetPosition(me.lastFrame.position + me.lastFrame.forward * new IntFactor(opponentHolds ? 20000 : 50000, 10000));
+        PlayerFrameUtils.RotateTo(holder.lastFrame, me.lastFrame.position);
+        ModelMatch.Instance.ModelBall!.owner = holder;
+        kit.Step();
+        kit.Step();
+        Assert.False(skill != 0 && Spent(me, skill, false));
+        kit.Step(B(4));
+        Assert.True(state == me.CurrentState?.GetType().Name, Trace(me) + " " + KeyMapHelper.GetPlayerBallRelation(me));
+        Assert.StartsWith(clipStart, Clip(me));
+        Assert.True(skill == 0 || Spent(me, skill, false));
+    }
+
+    [Fact]
+    public void No_follow_up_of_these_characters_names_the_skill_whose_press_started_the_move_it_continues()
+    {
+        // That skill's cool-down (or a final skill's charge) was just paid, so the press of the follow-up would find
+        // it not ready and never be cast. (Their groups continue the move of the skill that owns the group.)
+        using var tables = Vantor.Tests.Match.Ai.WholeComputerMatch.LoadShippedTables();
+        var skills = Vantor.Configuration.Config.skillBaseConfig!;
+        var bad = new List<string>();
+        foreach (var row in Vantor.Configuration.Config.playerSkillBtnEffect!)
+        {
+            if (!skills.TryGetValue(row.refer_skill, out var referred) || referred.btn_effect_id != row.effect_group_id || referred.player_id < Nev || referred.player_id > Galo)
+            {
+                continue;
+            }
+            if (referred.skill_cd > 0 || referred.is_finial_skill == 1)
+            {
+                bad.Add(row.id + " " + row.replace_name);
+            }
+        }
+        Assert.Empty(bad);
     }
 }
