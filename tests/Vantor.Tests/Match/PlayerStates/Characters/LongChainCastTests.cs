@@ -193,4 +193,93 @@ public sealed class LongChainCastTests
         }
         Assert.Empty(bad);
     }
+
+    [Theory]
+    // holding the ball still: the turn toward the dunk beyond the arc or in the lane while a dribble is left, and
+    // with none it is offered but refused (a turn is a dribble): he keeps holding and nothing is spent; the clever
+    // pass inside the arc either way
+    [InlineData(80000, true, nameof(PS_NEV_TurnDunkPre), 101405, true)]
+    [InlineData(20000, true, nameof(PS_NEV_TurnDunkPre), 101405, true)]
+    [InlineData(80000, false, nameof(StateHold), 101405, false)]
+    [InlineData(55000, true, nameof(PS_NEV_CleverPass), 101406, true)]
+    [InlineData(55000, false, nameof(PS_NEV_CleverPass), 101406, true)]
+    public void NEVs_button_4_while_he_holds_the_ball_is_his_turn_or_his_clever_pass(int fromHoop, bool dribbleLeft, string state, int skill, bool spent)
+    {
+        using var kit = new CharacterButtonKit(Nev, [], count: 4);
+        var me = Spread(kit, fromHoop);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, fromHoop + 40000, 30000));
+        kit.Step();
+        me.AddForceChangeStateEvent(me, PlayerState.Hold, null);
+        kit.Step();
+        me.playerData.isValidMove = dribbleLeft;
+        me.PassTargetPvpPos = 2;
+        me.catchPlayer = mate;
+        var baseState = KeyMapHelper.GetPlayerBaseState(me);
+        Assert.Equal(dribbleLeft ? EPlayerBaseState.HOLD_MOVE : EPlayerBaseState.HOLD_NO_MOVE, baseState);
+        kit.Step(B(4));
+        Assert.True(state == me.CurrentState?.GetType().Name, Trace(me));
+        Assert.Equal(spent, Spent(me, skill, false));
+    }
+
+    [Theory]
+    // in his special stance: the shadow break into the break fade-away (talent 101412) on the final button, the
+    // jelly layup into the layup pass (101408) on button 4
+    [InlineData(101412, 55000, 5, nameof(PS_NEV_ShadowBreak), nameof(PS_NEV_BreakBackShoot))]
+    [InlineData(101408, 20000, 4, nameof(PS_NEV_JellyLayup), nameof(PS_NEV_LayupPass))]
+    public void In_his_special_stance_NEVs_moves_go_on_into_the_fade_away_and_the_layup_pass(int talent, int fromHoop, int button, string first, string then)
+    {
+        using var kit = new CharacterButtonKit(Nev, [talent], count: 4);
+        var me = Spread(kit, fromHoop);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        var mate = P(2);
+        mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, fromHoop + 50000, 20000));
+        kit.Step();
+        kit.Step();
+        me.PassTargetPvpPos = 2;
+        me.catchPlayer = mate;
+        me.specialState = EPlayerSpecialState.Special;
+        SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+        kit.Step(B(button));
+        var seen = new List<string> { Trace(me) };
+        Assert.True(first == me.CurrentState?.GetType().Name, Trace(me));
+        for (var i = 0; i < 60 && me.CurrentState?.GetType().Name == first; i++)
+        {
+            kit.Step(i % 2 == 1 ? B(button) : 0);
+            seen.Add(Trace(me));
+        }
+        Assert.True(then == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+    }
+
+    [Theory]
+    // the stop-and-shoot cuts into the drive's break at once, and into its real break
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RVKs_stop_and_shoot_cuts_into_the_common_break_and_its_real_break(bool real)
+    {
+        using var kit = new CharacterButtonKit(Rvk, [], count: 4);
+        var me = Spread(kit, 55000);
+        ModelMatch.Instance.ModelBall!.owner = me;
+        kit.Step();
+        kit.Step();
+        var stick = me.oppositeHoop.z > 0 ? 50 : 80;
+        kit.Step(0, stick);
+        kit.Step(B(3), stick);
+        var seen = new List<string> { Trace(me) };
+        for (var i = 0; i < 10 && me.CurrentState is not PS_Common_BreakReady && me.CurrentState is not PS_Common_BreakReal; i++)
+        {
+            kit.Step(0, stick);
+            seen.Add(Trace(me));
+        }
+        for (var i = 0; real && i < 10 && me.CurrentState is not PS_Common_BreakReal; i++)
+        {
+            kit.Step(0, stick);
+            seen.Add(Trace(me));
+        }
+        Assert.True(real ? me.CurrentState is PS_Common_BreakReal : me.CurrentState is PS_Common_BreakReady, string.Join(", ", seen));
+        kit.Step(B(4), stick);
+        Assert.True(me.CurrentState is PS_RVK_BreakShoot, string.Join(", ", seen) + " -> " + Trace(me));
+        Assert.True(Spent(me, 101602, false));
+    }
 }
