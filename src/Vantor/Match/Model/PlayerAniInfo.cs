@@ -26,6 +26,9 @@ public sealed partial class PlayerAniInfo
 
     public string AniName { get; private set; }
 
+    /// <summary>The character whose own clips this record reads first (his code in lower case), null for the shared clips.</summary>
+    public string? Family { get; set; }
+
     public string AniStateName { get; private set; }
 
     public bool loop;
@@ -72,7 +75,7 @@ public sealed partial class PlayerAniInfo
 
     private void Resolve()
     {
-        data = AnimationMgr.Instance.GetPlayerAnimation(AniName);
+        data = AnimationMgr.Instance.GetPlayerAnimation(AniName, Family);
         if (data == null && AniName.Length > 0)
         {
             ReportUnknown(AniName);

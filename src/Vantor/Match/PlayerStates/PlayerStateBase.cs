@@ -81,6 +81,29 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
         _currentState = playerState;
         _checkType = EPlayerStateCheckType.NO_CHECK;
         _showDisturbAction = ShowDisturb;
+        _stateAniInfo.Family = ClipFamily(GetType());
+    }
+
+    /// <summary>
+    /// The clip family of a character's own state (PS_&lt;code&gt;_&lt;move&gt;): his code in lower case, the name of
+    /// his animation file; null for the shared states. The nearest such class up the chain counts, so a test's
+    /// subclass of a character's state reads his clips too.
+    /// </summary>
+    internal static string? ClipFamily(Type? t)
+    {
+        for (; t != null && t != typeof(PlayerStateBase); t = t.BaseType)
+        {
+            var n = t.Name;
+            if (n.StartsWith("PS_", StringComparison.Ordinal))
+            {
+                var end = n.IndexOf('_', 3);
+                if (end > 3 && n.AsSpan(3, end - 3) is var code && !code.SequenceEqual("Common"))
+                {
+                    return n.Substring(3, end - 3).ToLowerInvariant();
+                }
+            }
+        }
+        return null;
     }
 
     /// <summary>The registry member of this state.</summary>

@@ -70,6 +70,34 @@ public sealed class PlayerAnimationRowsTests
         }
     }
 
+    [Theory]
+    // two characters' files both give "break": each family reads its own, the shared look-up the later file's,
+    // and a family without that clip (or unknown) the shared one
+    [InlineData("belo", 700)]
+    [InlineData("rvk", 600)]
+    [InlineData("galo", 600)]
+    [InlineData(null, 600)]
+    public void A_characters_own_clip_of_a_shared_name_is_read_from_his_own_file(string? family, int length)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vantor-anims-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "belo.json"), "[{\"name\": \"break\", \"length\": 700, \"events\": [{\"kind\": 83, \"time\": 300}]}]");
+            File.WriteAllText(Path.Combine(dir, "galo.json"), "[{\"name\": \"other\", \"length\": 50}]");
+            File.WriteAllText(Path.Combine(dir, "rvk.json"), "[{\"name\": \"break\", \"length\": 600}]");
+            var rows = new PlayerAnimationRows(dir);
+            var clip = (family != null ? rows.Get("break", family) : null) ?? rows.Get("break");
+            Assert.Equal(length, clip!.length);
+            Assert.Equal(600, rows.Get("break")!.length);
+            Assert.Equal(family == "belo", clip.FindEvent(EPlayerEvent.GETBALL) != null);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void The_defence_and_air_rows_are_authored_beside_them_with_their_reaching_hands()
     {

@@ -13,6 +13,10 @@ public sealed class PlayerAnimationRows
     private static PlayerAnimationRows? _shared;
     private readonly Dictionary<string, PlayerAnimation> _rows = new(StringComparer.Ordinal);
 
+    // Each file's own rows by its name (a character's code in lower case): the shared rows keep the last file's
+    // clip of a name, and a character's states read their own file's clip first.
+    private readonly Dictionary<string, Dictionary<string, PlayerAnimation>> _families = new(StringComparer.Ordinal);
+
     public PlayerAnimationRows(string folder)
     {
         if (!Directory.Exists(folder))
@@ -25,7 +29,7 @@ public sealed class PlayerAnimationRows
         {
             try
             {
-                Read(File.ReadAllText(file));
+                Read(File.ReadAllText(file), Path.GetFileNameWithoutExtension(file));
             }
             catch (Exception e) when (e is JsonException or IOException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
             {
@@ -41,12 +45,20 @@ public sealed class PlayerAnimationRows
     public int Count => _rows.Count;
 
     /// <summary>Lets the match's animation look-up fall back on the authored rows.</summary>
-    public static void Install() => AnimationMgr.Instance.Fallback ??= static name => Shared.Get(name);
+    public static void Install()
+    {
+        AnimationMgr.Instance.Fallback ??= static name => Shared.Get(name);
+        AnimationMgr.Instance.FamilyFallback ??= static (name, family) => Shared.Get(name, family);
+    }
 
     public PlayerAnimation? Get(string name) => _rows.TryGetValue(name, out var a) ? a : null;
 
+    /// <summary>The clip of that name in the file named <paramref name="family"/>, null when that file has none.</summary>
+    public PlayerAnimation? Get(string name, string family) =>
+        _families.TryGetValue(family, out var rows) && rows.TryGetValue(name, out var a) ? a : null;
+
     /// <summary>Adds the rows of one file: an array of animations with name, length and the optional parts.</summary>
-    public void Read(string json)
+    public void Read(string json, string? family = null)
     {
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
         if (doc.RootElement.ValueKind != JsonValueKind.Array)
@@ -83,9 +95,19 @@ public sealed class PlayerAnimationRows
             parsed.Add(a);
         }
         // Only a whole file is taken, so a bad row never leaves half a family behind.
+        Dictionary<string, PlayerAnimation>? own = null;
+        if (family != null && !_families.TryGetValue(family, out own))
+        {
+            own = new Dictionary<string, PlayerAnimation>(StringComparer.Ordinal);
+            _families.Add(family, own);
+        }
         foreach (var a in parsed)
         {
             _rows[a.name] = a;
+            if (own != null)
+            {
+                own[a.name] = a;
+            }
         }
     }
 
