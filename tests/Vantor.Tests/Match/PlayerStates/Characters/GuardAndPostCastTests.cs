@@ -159,4 +159,153 @@ public sealed class GuardAndPostCastTests
         }
         Assert.True(me.CurrentState is PS_ORV_StriveDash, Trace(me));
     }
+
+    /// <summary>ORV cast into his chasing dash from button 4 while a team-mate holds the ball, the others far off.</summary>
+    private static (CharacterButtonKit Kit, ModelPlayer Me) Dashing()
+    {
+        var kit = new CharacterButtonKit(Orv, [], count: 4);
+        var me = Spread(kit, 60000);
+        ModelMatch.Instance.ModelBall!.owner = P(2);
+        var stick = Stick(me);
+        kit.Step(0, stick);
+        kit.Step(B(4), stick);
+        for (var i = 0; i < 4 && me.CurrentState is not PS_ORV_StriveDash; i++)
+        {
+            kit.Step(0, stick);
+        }
+        Assert.True(me.CurrentState is PS_ORV_StriveDash, Trace(me));
+        return (kit, me);
+    }
+
+    /// <summary>The ball changes hands: the opponent he guards holds it <paramref name="ahead"/> in front of him (behind for a negative value).</summary>
+    private static ModelPlayer OpponentTakesTheBall(ModelPlayer me, int ahead)
+    {
+        var holder = me.GuardMarkTarget ?? P(1);
+        holder.lastFrame.ForceSetPosition(me.lastFrame.position + me.lastFrame.forward * new IntFactor(ahead, 10000));
+        PlayerFrameUtils.RotateTo(holder.lastFrame, me.lastFrame.position);
+        ModelMatch.Instance.ModelBall!.owner = holder;
+        ModelMatch.Instance.MatchLogic!.CurrentOwnTeamId = holder.teamId;
+        return holder;
+    }
+
+    [Theory]
+    // the chasing dash facing the holder he guards fires his chase trigger (passive 100107); the holder behind him does not
+    [InlineData(40000, true)]
+    [InlineData(-40000, false)]
+    public void The_chasing_dash_at_the_holder_he_guards_fires_its_trigger(int ahead, bool fired)
+    {
+        var (kit, me) = Dashing();
+        using var _ = kit;
+        var holder = OpponentTakesTheBall(me, ahead);
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            // The stick keeps him running the way he faces.
+            kit.Step(0, Stick(me));
+            seen.Add(Trace(me) + ":" + ReferenceEquals(me.MarkTarget, holder));
+        }
+        Assert.True(ReferenceEquals(me.MarkTarget, holder), string.Join(", ", seen));
+        Assert.Equal(fired, BuffManager.CheckContainsBuffGroupId(me, 100107));
+    }
+
+    [Theory]
+    // button 4 at the holder straight out of the dash: the fly steal, shown as the dash steal, fires the dash-steal
+    // trigger (passive 100108); the same steal from a plain run does not
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fly_steal_straight_out_of_the_dash_is_the_dash_steal(bool fromDash)
+    {
+        CharacterButtonKit kit;
+        ModelPlayer me;
+        if (fromDash)
+        {
+            (kit, me) = Dashing();
+        }
+        else
+        {
+            kit = new CharacterButtonKit(Orv, [], count: 4);
+            me = Spread(kit, 60000);
+            ModelMatch.Instance.ModelBall!.owner = P(2);
+            kit.Step();
+            kit.Step();
+        }
+        using var _ = kit;
+        var stick = fromDash ? Stick(me) : 0;
+        OpponentTakesTheBall(me, 20000);
+        // His situation follows the ball on the next frame.
+        kit.Step(0, stick);
+        if (!fromDash)
+        {
+            kit.Step();
+        }
+        Assert.Equal(fromDash, me.CurrentState is PS_ORV_StriveDash);
+        var row = BtnEffectTrigger.CheckStateByEffectId(me, 100105);
+        Assert.Equal(fromDash ? "Dash Steal" : null, (row as BtnEffectConfig)?.replaceName);
+        kit.Step(B(4), stick);
+        Assert.True(me.CurrentState is PS_ORV_FlySteal, Trace(me));
+        Assert.Equal(fromDash, BuffManager.CheckContainsBuffGroupId(me, 100108));
+    }
+
+    /// <summary>ULM's screen with its hit rule in reach.</summary>
+    private sealed class OpenPickRoll : PS_ULM_PickRoll
+    {
+        public OpenPickRoll(ModelPlayer owner)
+            : base(owner)
+        {
+        }
+
+        public bool Hit(ModelPlayer t, ArrayBufferStruct<BeForcedEnterStateData> list) => _handCollision(t, list);
+    }
+
+    [Fact]
+    public void A_defender_taken_by_ULMs_screen_fires_the_screen_trigger_of_the_shipped_passive()
+    {
+        using var kit = new CharacterButtonKit(Ulm, [], count: 4);
+        var me = Spread(kit, 60000);
+        ModelMatch.Instance.ModelBall!.owner = P(2);
+        me.playerFSM.RegistState(static o => new OpenPickRoll(o));
+        kit.Step();
+        Assert.False(BuffManager.CheckContainsBuffGroupId(me, 100925));
+        var screen = (OpenPickRoll)me.GetPlayerBaseStateByID(PlayerState.ULM_PICKROLL.value)!;
+        var list = new ArrayBufferStruct<BeForcedEnterStateData>(4);
+        Assert.True(screen.Hit(P(1), list));
+        Assert.True(BuffManager.CheckContainsBuffGroupId(me, 100925));
+    }
+
+    [Theory]
+    // PVO's turnaround dunk is offered 2 to 4 units from the hoop; nearer or farther his final button is the plain
+    // call for the ball (skill 9), so nothing of the final skill is spent
+    [InlineData(19999, 20)]
+    [InlineData(20001, 0)]
+    [InlineData(39999, 0)]
+    [InlineData(40000, 20)]
+    public void PVOs_final_button_calls_for_the_ball_plainly_outside_the_dunk_band(int fromHoop, int action)
+    {
+        using var kit = new CharacterButtonKit(Pvo, [], count: 4);
+        var me = Spread(kit, fromHoop);
+        Situation(me, Holder.Mate, fromHoop);
+        kit.Step();
+        kit.Step();
+        var row = BtnEffectTrigger.CheckStateByEffectId(me, 101001);
+        Assert.Equal(action, row?.actionId ?? 0);
+        SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+        kit.Step(B(5));
+        Assert.Equal(action == 0 ? PlayerState.PVO_TURNDUNK_ASKBALL.value : PlayerState.AskBall.value, me.currentFsmState);
+        Assert.Equal(action != 0, SkillManager.Instance.CanTriggerSkill(me.guid, 101001));
+    }
+
+    [Theory]
+    // running, his rebound button shows the running rebound; standing it shows the skill as it is
+    [InlineData(true, "Running Rebound")]
+    [InlineData(false, null)]
+    public void PVOs_rebound_button_names_the_running_rebound_while_he_runs(bool running, string? name)
+    {
+        using var kit = new CharacterButtonKit(Pvo, [], count: 4);
+        var me = Spread(kit, 60000);
+        Situation(me, Holder.Mate, 60000);
+        kit.Step(0, running ? Stick(me) : 0);
+        kit.Step(0, running ? Stick(me) : 0);
+        Assert.Equal(running, me.currentFsmState == PlayerState.Move.value);
+        Assert.Equal(name, (BtnEffectTrigger.CheckStateByEffectId(me, 101004) as BtnEffectConfig)?.replaceName);
+    }
 }
