@@ -1,4 +1,5 @@
 using Vantor.Core;
+using Vantor.Match.Ball;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -368,5 +369,76 @@ public sealed class GuardAndPostCastTests
             seen.Add(Trace(me));
         }
         Assert.True(follow == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+    }
+
+    public static TheoryData<int, int[], Holder, int, int, string, string[]> ChainRows => new()
+    {
+        // ORV's crossover, with talent row 100103 (enum 99010602) into the turning crossover, with 100108
+        // (99010605) into the layup out of it, each on button 4 again
+        { Orv, [100103], Holder.Self, 50000, 4, nameof(PS_ORV_CrossBreak), [nameof(PS_ORV_TurnCrossBreak)] },
+        { Orv, [100108], Holder.Self, 50000, 4, nameof(PS_ORV_CrossBreak), [nameof(PS_ORV_BreakFastLayup)] },
+        // PVO's step break, with 101009 (99040508) into the shot on the move, with 101010 (99040509) into the
+        // turnaround back shot
+        { Pvo, [101009], Holder.Self, 50000, 4, nameof(PS_PVO_StepBreak), [nameof(PS_PVO_RunShoot)] },
+        { Pvo, [101010], Holder.Self, 50000, 4, nameof(PS_PVO_StepBreak), [nameof(PS_PVO_TurnBackShoot)] },
+        // ULM's hook with the stick away from the hoop is the back hook (100905, 99010905); with 100906 (99010906) the
+        // final button again is the hook layup
+        { Ulm, [100905, 100906], Holder.Self, 30000, 5, nameof(PS_ULM_HookShoot), [nameof(PS_ULM_HookLayup)] },
+        // PVO's call for the turnaround dunk: the pass caught is the dunk; with 101012 (99040511) the final button
+        // again turns it into the changed dunk, with 101013 (99040512) into the shifting shot
+        { Pvo, [101012], Holder.Mate, 30000, 5, nameof(PS_PVO_TurnDunkAskBall), [nameof(PS_PVO_TurnDunk), nameof(PS_PVO_TurnDunkChange_Pre), nameof(PS_PVO_TurnDunkChange)] },
+        { Pvo, [101013], Holder.Mate, 30000, 5, nameof(PS_PVO_TurnDunkAskBall), [nameof(PS_PVO_TurnDunk), nameof(PS_PVO_ShiftShoot)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChainRows))]
+    public void A_move_goes_on_into_the_follow_up_its_talent_puts_on_the_button(int character, int[] talents, Holder holder, int fromHoop, int button, string first, string[] then)
+    {
+        using var kit = new CharacterButtonKit(character, talents, count: 4);
+        var me = Spread(kit, fromHoop);
+        Situation(me, holder, fromHoop);
+        // The breaks run with the stick toward the hoop; ULM's hook turns into the back hook with the stick away from it.
+        var yaw = button == 4 ? Stick(me) : character == Ulm ? (me.oppositeHoop.z > 0 ? 80 : 50) : 0;
+        kit.Step(0, yaw);
+        kit.Step(0, yaw);
+        if (holder == Holder.Self)
+        {
+            me.PassTargetPvpPos = 2;
+            me.catchPlayer = P(2);
+        }
+        SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+        kit.Step(B(button), yaw);
+        var seen = new List<string> { Trace(me) };
+        Assert.True(first == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+        if (holder == Holder.Mate)
+        {
+            // The team-mate passes to him: the catch is the dunk.
+            var mate = P(2);
+            var ball = ModelMatch.Instance.ModelBall!;
+            mate.lastFrame.vector3Param = ball.position;
+            ball.StartPass(mate.lastFrame, me, EPassType.NormalNear);
+            // The call lasts while its key is held.
+            for (var i = 0; i < 60 && me.CurrentState?.GetType().Name == first; i++)
+            {
+                kit.Step(B(button));
+                seen.Add(Trace(me));
+            }
+            Assert.True(then[0] == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+            first = then[0];
+            then = then[1..];
+        }
+        // Let go, then asked for at once: the follow-up waits for its moment.
+        kit.Step(0, yaw);
+        kit.Step(B(button), yaw);
+        seen.Add(Trace(me));
+        for (var n = 0; n < then.Length; n++)
+        {
+            for (var i = 0; i < 60 && me.CurrentState?.GetType().Name != then[n]; i++)
+            {
+                kit.Step(0, yaw);
+                seen.Add(Trace(me));
+            }
+            Assert.True(then[n] == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+        }
     }
 }
