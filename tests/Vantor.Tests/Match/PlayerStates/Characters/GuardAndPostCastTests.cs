@@ -274,25 +274,25 @@ public sealed class GuardAndPostCastTests
     }
 
     [Theory]
-    // PVO's turnaround dunk is offered 2 to 4 units from the hoop; nearer or farther his final button is the plain
-    // call for the ball (skill 9), so nothing of the final skill is spent
-    [InlineData(19999, 20)]
-    [InlineData(20001, 0)]
-    [InlineData(39999, 0)]
-    [InlineData(40000, 20)]
-    public void PVOs_final_button_calls_for_the_ball_plainly_outside_the_dunk_band(int fromHoop, int action)
+    // PVO's turnaround dunk comes 2 to 4 units from the hoop: nearer or farther his final button is greyed, and
+    // replaces nothing, so the press is still his call for the dunk
+    [InlineData(19999, true)]
+    [InlineData(20001, false)]
+    [InlineData(39999, false)]
+    [InlineData(40000, true)]
+    public void PVOs_final_button_is_greyed_outside_the_dunk_band(int fromHoop, bool grey)
     {
         using var kit = new CharacterButtonKit(Pvo, [], count: 4);
         var me = Spread(kit, fromHoop);
         Situation(me, Holder.Mate, fromHoop);
         kit.Step();
         kit.Step();
-        var row = BtnEffectTrigger.CheckStateByEffectId(me, 101001);
-        Assert.Equal(action, row?.actionId ?? 0);
+        var row = BtnEffectTrigger.CheckStateByEffectId(me, 101001) as BtnEffectConfig;
+        Assert.Equal(grey, row?.bGray ?? false);
+        Assert.Equal(grey ? -1 : 0, row?.actionId ?? 0);
         SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
         kit.Step(B(5));
-        Assert.Equal(action == 0 ? PlayerState.PVO_TURNDUNK_ASKBALL.value : PlayerState.AskBall.value, me.currentFsmState);
-        Assert.Equal(action != 0, SkillManager.Instance.CanTriggerSkill(me.guid, 101001));
+        Assert.Equal(PlayerState.PVO_TURNDUNK_ASKBALL.value, me.currentFsmState);
     }
 
     [Theory]
@@ -440,5 +440,26 @@ public sealed class GuardAndPostCastTests
             }
             Assert.True(then[n] == me.CurrentState?.GetType().Name, string.Join(", ", seen));
         }
+    }
+
+    [Theory]
+    // button 4 on a ball in the air off the rim: ULM's fast rebound, PVO's assault rebound
+    [InlineData(Ulm, nameof(PS_ULM_FastRebound), "fast_rebound_")]
+    [InlineData(Pvo, nameof(PS_PVO_AssaultRebound), "")]
+    public void Button_4_on_a_ball_off_the_rim_is_the_big_mans_rebound(int character, string state, string clipStart)
+    {
+        using var kit = new CharacterButtonKit(character, [], count: 4);
+        var me = Spread(kit, 20000);
+        KeyMapHelper.Facts = new InPlayFacts { BlockWindow = true };
+        var ball = ModelMatch.Instance.ModelBall!;
+        ball.owner = null;
+        var at = me.lastFrame.position + me.lastFrame.forward * new IntFactor(20000, 10000);
+        ball.currBallFrame.position = new IVector3(at.x, 30000, at.z);
+        ball.ballPhaseValue.NewOpenShowStart();
+        ModelMatch.Instance.MatchLogic!.CurrentOwnTeamId = P(1).teamId;
+        kit.Step();
+        kit.Step(B(4));
+        Assert.True(state == me.CurrentState?.GetType().Name, Trace(me) + " " + KeyMapHelper.GetPlayerBallRelation(me));
+        Assert.StartsWith(clipStart, Clip(me));
     }
 }
