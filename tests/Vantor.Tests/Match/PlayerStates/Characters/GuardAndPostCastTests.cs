@@ -462,4 +462,30 @@ public sealed class GuardAndPostCastTests
         Assert.True(state == me.CurrentState?.GetType().Name, Trace(me) + " " + KeyMapHelper.GetPlayerBallRelation(me));
         Assert.StartsWith(clipStart, Clip(me));
     }
+
+    [Theory]
+    // where no move of theirs is offered button 4 does nothing (ULM and PVO against the holder); the final skill
+    // offered but refused by its entry test (ULM's hook without the ball) keeps his state and his charge
+    [InlineData(Ulm, Holder.Opponent, 4, 0)]
+    [InlineData(Pvo, Holder.Opponent, 4, 0)]
+    [InlineData(Ulm, Holder.Mate, 5, 100901)]
+    public void A_press_where_nothing_is_cast_keeps_the_state_and_spends_nothing(int character, Holder holder, int button, int finalSkill)
+    {
+        using var kit = new CharacterButtonKit(character, [], count: 4);
+        var me = Spread(kit, 50000);
+        Situation(me, holder, 50000);
+        kit.Step();
+        kit.Step();
+        if (finalSkill != 0)
+        {
+            SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+        }
+        var before = me.CurrentState?.GetType().Name;
+        kit.Step(B(button));
+        Assert.True(before == me.CurrentState?.GetType().Name, before + " -> " + Trace(me));
+        if (finalSkill != 0)
+        {
+            Assert.True(SkillManager.Instance.CanTriggerSkill(me.guid, finalSkill));
+        }
+    }
 }
