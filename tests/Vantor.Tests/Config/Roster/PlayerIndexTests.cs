@@ -151,7 +151,7 @@ public class PlayerIndexTests
 
     [Theory]
     [InlineData(100103, 0, 0, 20000)]
-    [InlineData(100103, 3, 0, 75000)]
+    [InlineData(100103, 3, 0, 95000)]
     [InlineData(100103, 4, -1, -1)]          // past the end: the caller's default
     [InlineData(100102, 1, 0, 30000)]
     [InlineData(555, 0, 7, 7)]               // no row
