@@ -43,7 +43,7 @@ public sealed class QuickPressWindowTests : IDisposable
         {
             steps.AddRange(new[] { "probe b" + i, "press K", "wait-frames 12", "probe a" + i, "wait-frames 7" });
         }
-        steps.Add("quit");
+        steps.AddRange(new[] { "probe b" + (Presses + 1), "quit" });
         var script = Path.Combine(_dir, "tap.script");
         File.WriteAllLines(script, steps);
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
@@ -52,17 +52,38 @@ public sealed class QuickPressWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var lines = run.StdOut.Split('\n');
         var exactlyOne = 0;
+        var counted = 0;
         for (var i = 1; i <= Presses; i++)
         {
-            var after = lines.Single(l => l.StartsWith("probe a" + i + ":", StringComparison.Ordinal));
-            var open = after.IndexOf("buttons {", StringComparison.Ordinal) + 9;
-            var close = after.IndexOf('}', open);
-            // number:bits per applied frame with a button down; the pass key is bit 2.
-            var down = after[open..close].Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                .Count(w => (uint.Parse(w[(w.IndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture) & 2) != 0);
-            Assert.True(down is 1 or 2, "press " + i + ": " + after);
+            // A press comes back in the frames applied until the next one (through the server a round trip can take
+            // longer than the first probe's 12 frames): those the probe after it lists and those the probe before
+            // the next press lists.
+            var after = Probe(lines, "a" + i);
+            var next = Probe(lines, "b" + (i + 1));
+            // A press in the pause after a goal is refused by the rules, not lost: on a loaded machine the
+            // script's frames can fall into one.
+            if (Probe(lines, "b" + i).Contains(" match Transitions", StringComparison.Ordinal) || after.Contains(" match Transitions", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            counted++;
+            var down = DownFrames(after) + DownFrames(next);
+            Assert.True(down is 1 or 2, "press " + i + ": " + after + "\n" + next);
             exactlyOne += down == 1 ? 1 : 0;
         }
-        Assert.True(exactlyOne >= Presses - twiceAtMost, exactlyOne + " of " + Presses + " presses down in exactly one frame");
+        Assert.True(counted >= Presses - 3, counted + " of " + Presses + " presses fell in play");
+        Assert.True(exactlyOne >= counted - twiceAtMost, exactlyOne + " of " + counted + " presses in play down in exactly one frame");
+    }
+
+    private static string Probe(string[] lines, string name) => lines.Single(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
+
+    // The applied frames a probe lists (number:bits, with a button down since the probe before) in which the pass
+    // key, bit 2, was down.
+    private static int DownFrames(string probe)
+    {
+        var open = probe.IndexOf("buttons {", StringComparison.Ordinal) + 9;
+        var close = probe.IndexOf('}', open);
+        return probe[open..close].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Count(w => (uint.Parse(w[(w.IndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture) & 2) != 0);
     }
 }
