@@ -76,7 +76,7 @@ public sealed class PlayerAniInfo
 
     public int StartEularY => _startEularY;
 
-    public PlayerAnimation data => AnimationMgr.Instance.GetPlayerAnimation(_animName);
+    public PlayerAnimation data => AnimationMgr.Instance.GetPlayerAnimation(_animName) ?? throw Unknown(_animName);
 
     public int driveTime => driveEvent != null ? driveEvent.time : data.length;
 
@@ -150,7 +150,8 @@ public sealed class PlayerAniInfo
     {
         var cfg = frame.model.ModelConfig;
         var special = IsSpecial(cfg, name);
-        return AnimationMgr.Instance.GetPlayerAnimation(Format(special, special ? cfg!.identification : frame.model.aniPerfix, name));
+        var full = Format(special, special ? cfg!.identification : frame.model.aniPerfix, name);
+        return AnimationMgr.Instance.GetPlayerAnimation(full) ?? throw Unknown(full);
     }
 
     public static int GetAnimaFireTime(IAnimFrame frame, string name)
@@ -204,6 +205,8 @@ public sealed class PlayerAniInfo
         }
         return false;
     }
+
+    private static KeyNotFoundException Unknown(string name) => new("not exist anim:" + name);
 
     private static string Format(bool special, string key, string name) => special ? key + "_" + name : key + name;
 }

@@ -31,10 +31,7 @@ public sealed class OneClassPerNameTests
     /// <summary>Twins that exist today; each is to become the one class of the folder that owns it.</summary>
     private static readonly HashSet<string> KnownTwins = new(StringComparer.Ordinal)
     {
-        "AnimationMgr",
-        "Event",
         "PlayerAniInfo",
-        "PlayerAnimation",
     };
 
     private static List<IGrouping<string, (string SimpleName, string FullName)>> Twins(IEnumerable<(string SimpleName, string FullName)> types) =>

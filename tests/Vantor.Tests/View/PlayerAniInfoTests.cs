@@ -1,3 +1,5 @@
+using AnimationMgr = Vantor.Match.Model.AnimationMgr;
+using PlayerAnimation = Vantor.Match.Model.PlayerAnimation;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using EPlayerEvent = Vantor.Match.Model.EPlayerEvent;

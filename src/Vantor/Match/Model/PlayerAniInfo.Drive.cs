@@ -1,5 +1,4 @@
 using Vantor.FixMath;
-using Vantor.Match.Model.Seams;
 
 namespace Vantor.Match.Model;
 

@@ -1,4 +1,3 @@
-using Vantor.Match.Model.Seams;
 
 namespace Vantor.Match.Model;
 
