@@ -58,7 +58,7 @@ public sealed class EuroStepTests
         AirKit.Step(0, Count);
         var s = (StateESTOEuroStep)p.CurrentState!;
         // The step faces the hoop, whatever the facing it started with.
-        Assert.Equal(AirRules.YawOf((p.oppositeHoop - p.lastFrame.position).YZero()), p.lastFrame.aniInfo!.startRotation);
+        Assert.Equal(AirRules.YawOf((p.oppositeHoop - p.lastFrame.position).YZero()), p.lastFrame.aniInfo!.StartEularY);
         Assert.Equal(scale, s.ForwardScale);
         Assert.Equal(end, d - (int)((long)travel * scale / 10000));
         var n = 1;
