@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 
 namespace Vantor.View;

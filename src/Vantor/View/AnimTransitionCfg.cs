@@ -1,3 +1,5 @@
+using Vantor.Match.Model;
+
 namespace Vantor.View;
 
 /// <summary>

@@ -74,7 +74,7 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
             f.Time[i] = s.Time;
             f.WithoutSmooth[i] = s.WithoutSmooth;
             // Read here, on the thread that runs the match; names are immutable strings, safe to hand over.
-            f.AnimName[i] = p.lastFrame.aniInfo?.AniStateName ?? "";
+            f.AnimName[i] = p.lastFrame.aniInfo?.AniName ?? "";
             f.Players[i].Capture(p, p.lastFrame);
         }
         f.PlayerCount = n;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Platform.Animation;
 using Vantor.Platform.Assets.Templates;
@@ -267,9 +268,9 @@ public sealed class MatchingController : IMatchingPresentation
         show.AniCom = ani;
         if (!LoadMatchingShowPlayerSpecialAni(id, ani, MatchingShowAnimations.Show))
         {
-            AddClip(ani, ViewAnimClips.ToClip(AnimationMgr.Instance.GetPlayerAnimation(MatchingShowAnimations.ShowName)));
+            AddClip(ani, ViewAnimClips.ToClip(MatchingShowAnimations.Get(MatchingShowAnimations.ShowName)));
         }
-        AddClip(ani, ViewAnimClips.ToClip(AnimationMgr.Instance.GetPlayerAnimation(MatchingShowAnimations.IdleName)));
+        AddClip(ani, ViewAnimClips.ToClip(MatchingShowAnimations.Get(MatchingShowAnimations.IdleName)));
         return show;
     }
 

@@ -1,3 +1,5 @@
+using Vantor.Match.Model;
+
 namespace Vantor.View;
 
 /// <summary>
@@ -15,6 +17,13 @@ public static class MatchingShowAnimations
     public const int ShowLength = 24000;
 
     public const int IdleLength = 20000;
+
+    /// <summary>One of the two records; registered first when a release emptied the table.</summary>
+    public static PlayerAnimation Get(string name)
+    {
+        Register();
+        return AnimationMgr.Instance.GetPlayerAnimation(name) ?? throw new KeyNotFoundException("not exist anim:" + name);
+    }
 
     public static void Register()
     {

@@ -1,3 +1,5 @@
+using Vantor.Match.Model;
+
 namespace Vantor.View;
 
 /// <summary>
@@ -6,27 +8,27 @@ namespace Vantor.View;
 /// </summary>
 public static class PlayerAnimHelper
 {
-    public static int GetAnimLength(IAnimFrame f) => f.aniInfo.data.length;
+    public static int GetAnimLength(IAnimFrame f) => Data(f.aniInfo).length;
 
     public static IVector3 GetAnimRootPos(IAnimFrame f, int t, bool turn)
     {
         var a = f.aniInfo;
-        var p = a.data.GetRootPosition(t);
+        var p = Data(a).GetRootPosition(t);
         return turn ? a.startRotation * p : p;
     }
 
     public static IVector3 GetCurrRootPos(IAnimFrame f, int t)
     {
         var a = f.aniInfo;
-        return a.startRotation * a.data.GetRootPosition(t) + a.StartPos;
+        return a.startRotation * Data(a).GetRootPosition(t) + a.StartPos;
     }
 
-    public static IQuaternion GetAnimRootRotate(IAnimFrame f, int t) => f.aniInfo.data.GetRootRotation(t);
+    public static IQuaternion GetAnimRootRotate(IAnimFrame f, int t) => Data(f.aniInfo).GetRootRotation(t);
 
     public static IQuaternion GetCurrRootRotate(IAnimFrame f, int t)
     {
         var a = f.aniInfo;
-        return a.startRotation * a.data.GetRootRotation(t);
+        return a.startRotation * Data(a).GetRootRotation(t);
     }
 
     public static int GetCurrRootRotateEularY(IAnimFrame f, int t) => IMathExtenTools.ToEular(GetCurrRootRotate(f, t)).y;
@@ -37,7 +39,7 @@ public static class PlayerAnimHelper
     {
         var a = f.aniInfo;
         var basePos = keepY ? a.StartPos : a.StartPos.YZero();
-        return a.startRotation * a.data.GetBallPosition(t, f.model.Scale) + basePos;
+        return a.startRotation * Data(a).GetBallPosition(t, f.model.Scale) + basePos;
     }
 
     public static IVector3 GetCurrBallPos(IAnimPlayer p, PlayerAnimation d, int t, bool keepY)
@@ -50,13 +52,16 @@ public static class PlayerAnimHelper
     {
         var a = f.aniInfo;
         var e = a.fireShootEvent ?? throw new InvalidOperationException("the animation " + a.AniName + " has no fire event");
-        return a.data.GetRootPosition(e.time);
+        return Data(a).GetRootPosition(e.time);
     }
 
     public static IVector3 GetAnimFireBallPos(IAnimFrame f)
     {
         var a = f.aniInfo;
         var e = a.fireShootEvent ?? throw new InvalidOperationException("the animation " + a.AniName + " has no fire event");
-        return a.data.GetBallPosition(e.time, f.model.Scale);
+        return Data(a).GetBallPosition(e.time, f.model.Scale);
     }
+
+    // The queries need the clip: a record whose name the table does not know raises, naming it.
+    private static PlayerAnimation Data(PlayerAniInfo a) => a.data ?? throw new KeyNotFoundException("not exist anim:" + a.AniName);
 }

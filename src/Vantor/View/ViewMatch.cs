@@ -123,7 +123,7 @@ public sealed partial class ViewMatch : Component
         _snapshot.Read(_frame);
 
         PlayerFBXManager.Instance.Init(World);
-        AnimationMgr.Instance.EnsureSkillAreaData(World.Assets);
+        ViewAnimationMgr.Instance.EnsureSkillAreaData(World.Assets);
         var half = match.MatchLogic?.CourtType == ECourtType.HALF;
         // The stage's court template when it built one; a match without scene resources draws the generated court.
         var court = MatchCourt.Adopt(sceneRes?.SceneObj?.SceneObject, SceneObject, half) ?? MatchCourt.Generate(World, SceneObject);

@@ -28,14 +28,9 @@ public sealed class OneClassPerNameTests
         "PlayerEffectData",
     };
 
-    /// <summary>Twins that exist today; each is to become the one class of the folder that owns it.</summary>
-    private static readonly HashSet<string> KnownTwins = new(StringComparer.Ordinal)
-    {
-        "AnimationMgr",
-        "Event",
-        "PlayerAniInfo",
-        "PlayerAnimation",
-    };
+    /// <summary>Twins that exist today; each is to become the one class of the folder that owns it. None is left: a
+    /// name added here needs the reason it cannot be merged yet.</summary>
+    private static readonly HashSet<string> KnownTwins = new(StringComparer.Ordinal);
 
     private static List<IGrouping<string, (string SimpleName, string FullName)>> Twins(IEnumerable<(string SimpleName, string FullName)> types) =>
         types.Where(t => !t.FullName.StartsWith("Vantor.Tests", StringComparison.Ordinal))

@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Configuration.Tables;
 using Vantor.View;
 

@@ -14,13 +14,13 @@ public sealed class AnimationMgrTests : IDisposable
 {
     public AnimationMgrTests()
     {
-        AnimationMgr.Instance.Release();
+        ViewAnimationMgr.Instance.Release();
         Config.FightShootTrailWeightDic.Clear();
     }
 
     public void Dispose()
     {
-        AnimationMgr.Instance.Release();
+        ViewAnimationMgr.Instance.Release();
         Config.FightShootTrailWeightDic.Clear();
     }
 
@@ -83,14 +83,17 @@ public sealed class AnimationMgrTests : IDisposable
     }
 
     [Fact]
-    public void Player_animations_first_name_wins_and_unknown_name_raises()
+    public void Player_animations_first_name_wins_and_an_unknown_name_is_none()
     {
         var first = new PlayerAnimation { m_AnimName = "m_idle", length = 1 };
         var second = new PlayerAnimation { m_AnimName = "m_idle", length = 2 };
         AnimationMgr.Instance.AddPlayerAnimations(new[] { first, second });
         Assert.Same(first, AnimationMgr.Instance.GetPlayerAnimation("m_idle"));
-        var ex = Assert.Throws<KeyNotFoundException>(() => AnimationMgr.Instance.GetPlayerAnimation("m_none"));
-        Assert.Equal("not exist anim:m_none", ex.Message);
+        Assert.True(AnimationMgr.Instance.TryGetPlayerAnimation("m_idle", out var found));
+        Assert.Same(first, found);
+        // The match plays a clip it does not know as length 0 on every peer (and logs it once) rather than stopping.
+        Assert.Null(AnimationMgr.Instance.GetPlayerAnimation("m_none"));
+        Assert.False(AnimationMgr.Instance.TryGetPlayerAnimation("m_none", out _));
     }
 
     [Fact]
@@ -98,6 +101,10 @@ public sealed class AnimationMgrTests : IDisposable
     {
         AnimationMgr.Instance.AddPlayerAnimations(new[] { new PlayerAnimation { m_AnimName = "x" } });
         AnimationMgr.Instance.Release();
+        Assert.Equal(0, AnimationMgr.Instance.PlayerAnimationCount);
+        // Releasing the view's assets releases the player animations with them.
+        AnimationMgr.Instance.AddPlayerAnimations(new[] { new PlayerAnimation { m_AnimName = "x" } });
+        ViewAnimationMgr.Instance.Release();
         Assert.Equal(0, AnimationMgr.Instance.PlayerAnimationCount);
     }
 
@@ -110,7 +117,7 @@ public sealed class AnimationMgrTests : IDisposable
             Random.RealInitState(seed);
             var draw = Random.Range(0, 10000);
             Random.RealInitState(seed);
-            Assert.Equal(draw < 3000 ? 0 : 1, AnimationMgr.NormalShootIndex(2, new[] { 3000, 7000 }));
+            Assert.Equal(draw < 3000 ? 0 : 1, ViewAnimationMgr.NormalShootIndex(2, new[] { 3000, 7000 }));
         }
     }
 
@@ -120,7 +127,7 @@ public sealed class AnimationMgrTests : IDisposable
         Random.RealInitState(7);
         var before = Random.Range(0, 1000);
         Random.RealInitState(7);
-        Assert.Equal(0, AnimationMgr.NormalShootIndex(3, new[] { 5000, 5000 }));
+        Assert.Equal(0, ViewAnimationMgr.NormalShootIndex(3, new[] { 5000, 5000 }));
         Assert.Equal(before, Random.Range(0, 1000));
     }
 
@@ -138,7 +145,7 @@ public sealed class AnimationMgrTests : IDisposable
             Random.RealInitState(seed);
             var draw = Random.Range(0, 5);
             Random.RealInitState(seed);
-            var got = AnimationMgr.Instance.GetBlockRandomBallAnim("block_0", EBallAnimType.BlockLevel1, weight);
+            var got = ViewAnimationMgr.Instance.GetBlockRandomBallAnim("block_0", EBallAnimType.BlockLevel1, weight);
             Assert.Same(draw == 0 ? anims[0] : anims[1], got);
         }
     }
@@ -148,12 +155,12 @@ public sealed class AnimationMgrTests : IDisposable
     {
         var anims = Shoots("block_0", EBallAnimType.BlockLevel1, "x", "y");
         Load(anims);
-        Assert.Same(anims[1], AnimationMgr.Instance.GetShootAnimation("block_0_y", EBallAnimType.BlockLevel1));
-        Assert.Same(anims[0], AnimationMgr.Instance.GetBallAnim("block_0_x"));
-        var ex = Assert.Throws<InvalidOperationException>(() => AnimationMgr.Instance.GetShootAnimation("block_0_y", EBallAnimType.Normal));
+        Assert.Same(anims[1], ViewAnimationMgr.Instance.GetShootAnimation("block_0_y", EBallAnimType.BlockLevel1));
+        Assert.Same(anims[0], ViewAnimationMgr.Instance.GetBallAnim("block_0_x"));
+        var ex = Assert.Throws<InvalidOperationException>(() => ViewAnimationMgr.Instance.GetShootAnimation("block_0_y", EBallAnimType.Normal));
         Assert.Contains("block_0_y", ex.Message);
         Assert.Contains("Normal", ex.Message);
-        Assert.Null(AnimationMgr.Instance.GetShootAnimation("nothing_1", EBallAnimType.Normal));
+        Assert.Null(ViewAnimationMgr.Instance.GetShootAnimation("nothing_1", EBallAnimType.Normal));
     }
 
     [Fact]
@@ -161,7 +168,7 @@ public sealed class AnimationMgrTests : IDisposable
     {
         var anims = Shoots("shoot_m_0_0", EBallAnimType.Normal, "a");
         Load(anims);
-        Assert.Same(anims[0], AnimationMgr.Instance.GetRandomBallAnim("no_such_key", EBallAnimType.Normal));
+        Assert.Same(anims[0], ViewAnimationMgr.Instance.GetRandomBallAnim("no_such_key", EBallAnimType.Normal));
     }
 
     [Fact]
@@ -171,27 +178,27 @@ public sealed class AnimationMgrTests : IDisposable
         var players = Path.Combine(dir.Path, "anim_proto_datas", "player_anims");
         Directory.CreateDirectory(players);
         Directory.CreateDirectory(Path.Combine(dir.Path, "anim_proto_datas", "shoot_anims"));
-        foreach (var n in AnimationMgr.ShootAnimPbList)
+        foreach (var n in ViewAnimationMgr.ShootAnimPbList)
         {
             File.WriteAllBytes(Path.Combine(dir.Path, "anim_proto_datas", "shoot_anims", n + ".bytes"), Array.Empty<byte>());
         }
-        foreach (var n in AnimationMgr.PlayerAnimPbList)
+        foreach (var n in ViewAnimationMgr.PlayerAnimPbList)
         {
             var datas = new PlayerAnimDatas();
             datas.datas.Add(new PlayerAnimItem { animName = "m_" + n, animLength = 1.5f, isloop = true });
             using var f = File.Create(Path.Combine(players, n + ".bytes"));
             ProtoBuf.Serializer.Serialize(f, datas);
         }
-        AnimationMgr.Instance.LoadAnim2Pb(dir.Path);
+        ViewAnimationMgr.Instance.LoadAnim2Pb(dir.Path);
         Assert.Equal(4, AnimationMgr.Instance.PlayerAnimationCount);
-        Assert.Equal("m_l_pb", AnimationMgr.Instance.GetPlayerAnimation("m_l_pb").m_AnimName);
+        Assert.Equal("m_l_pb", AnimationMgr.Instance.GetPlayerAnimation("m_l_pb")!.m_AnimName);
     }
 
     private static void Load(ShootAnimation[] anims)
     {
         var src = new MemorySource();
         src.Shoot["block"] = new ShootAnimContainer { ShootAnims = anims };
-        AnimationMgr.Instance.OnLoadComplete(src);
+        ViewAnimationMgr.Instance.OnLoadComplete(src);
     }
 
     private static ShootAnimation[] Shoots(string key, EBallAnimType type, params string[] endings)

@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.FixMath;
 using Vantor.View;
 using Vantor.Match.Rules;

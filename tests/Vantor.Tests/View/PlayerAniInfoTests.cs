@@ -1,3 +1,6 @@
+using Vantor.Match.Model;
+using AnimationMgr = Vantor.Match.Model.AnimationMgr;
+using PlayerAnimation = Vantor.Match.Model.PlayerAnimation;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using EPlayerEvent = Vantor.Match.Model.EPlayerEvent;
@@ -76,9 +79,11 @@ public sealed class PlayerAniInfoTests : IDisposable
         Assert.Equal(20000, f.aniInfo.driveTime);
         Assert.Equal(10000, f.aniInfo.fireShootEvent!.time); // no FIRE_SHOOT: FIRE stands in
         f.aniInfo.Reset(f, "idle");
-        Assert.Equal(7000, f.aniInfo.fireTime);
+        // Without a fire event the record fires at 0 (the match's states rely on it), the look-up by name at the end.
+        Assert.Equal(0, f.aniInfo.fireTime);
         Assert.Equal(1000000, f.aniInfo.ballHitGroundTime);
         Assert.Equal(10000, PlayerAniInfo.GetAnimaFireTime(f, "jump"));
+        Assert.Equal(7000, PlayerAniInfo.GetAnimaFireTime(f, "idle"));
     }
 
     // Root motion with the identity start rotation, worked out by hand: the curve value at t plus the start position.
@@ -144,8 +149,8 @@ public sealed class PlayerAniInfoTests : IDisposable
         var b = Frame();
         b.aniInfo.Reset(b, "jump");
         Assert.Equal(a.aniInfo.GetHashCode(), b.aniInfo.GetHashCode());
-        b.aniInfo.fireDeltaMove = new System.Numerics.Vector3(1, 2, 3);
-        b.aniInfo.startGameTime = 4.5f;
+        b.aniInfo.fireDeltaMove = new IVector3(1, 2, 3);
+        b.aniInfo.startGameTime = 45000;
         b.aniInfo.driveEvent = new PlayerAnimation.Event();
         Assert.Equal(a.aniInfo.GetHashCode(), b.aniInfo.GetHashCode());
         b.aniInfo.yaw = 5;
@@ -169,7 +174,7 @@ public sealed class PlayerAniInfoTests : IDisposable
                 ^ ((1 * 73856093) ^ (2 * 19349663) ^ (3 * 83492791))
                 ^ (0 ^ 0 ^ 0 ^ 10000)                            // identity rotation
                 ^ 0                                              // not looping
-                ^ 0                                              // zero scale vector
+                ^ PlayerAniInfo.HashOf(new IVector3(10000, 10000, 10000)) // the clip's own scale
                 ^ 9;
             Assert.Equal(expected, f.aniInfo.GetHashCode());
         }

@@ -1,7 +1,6 @@
 using Vantor.Match.PlayerStates;
 using Vantor.FixMath;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 
 namespace Vantor.Match.Ai;
 

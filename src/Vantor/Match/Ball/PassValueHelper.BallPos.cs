@@ -31,7 +31,7 @@ public static partial class PassValueHelper
         var travel = ani.data!.GetRootPosition(e.Time) - ani.data.GetRootPosition(0);
         if (frame.useAnimDrive)
         {
-            return ani.startPos + IQuaternion.EulerYaw(ani.startRotation) * (IntMathTools.ScaleV3(travel, ani.scaleVec) + EventBallLocalPosition);
+            return ani.startPos + IQuaternion.EulerYaw(ani.StartEularY) * (IntMathTools.ScaleV3(travel, ani.scaleVec) + EventBallLocalPosition);
         }
         return frame.position + frame.rotation * (travel + EventBallLocalPosition);
     }

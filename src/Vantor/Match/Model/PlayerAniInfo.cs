@@ -1,18 +1,21 @@
 using Vantor.FixMath;
-using Vantor.Match.Model.Seams;
 
 namespace Vantor.Match.Model;
 
 /// <summary>
 /// The animation record of a player frame: which animation plays, since when, and its fire time. States own
-/// one record each and hand it to the frame on reset, so starting an animation allocates nothing.
+/// one record each and hand it to the frame on reset, so starting an animation allocates nothing. The match's
+/// states start it by the animation's own name (<see cref="Reset(PlayerFrame, string)"/>); the root-motion
+/// queries start it from a frame they read through <see cref="IAnimFrame"/>, by the short name with the body
+/// prefix or the model's special name (<see cref="Reset(IAnimFrame, string)"/>).
 /// </summary>
 public sealed partial class PlayerAniInfo
 {
+    /// <summary>A record not yet started: state name <paramref name="n"/>, full name the prefix followed by it.</summary>
     public PlayerAniInfo(string n, string aniPerfix)
     {
-        AniName = n;
-        AniStateName = aniPerfix + n;
+        AniStateName = n;
+        AniName = aniPerfix + n;
     }
 
     /// <summary>A record for that frame's player and animation, not yet started.</summary>
@@ -24,18 +27,19 @@ public sealed partial class PlayerAniInfo
         startTime = frame.time;
     }
 
-    public string AniName { get; private set; }
+    /// <summary>The full animation name, the key into the animation table.</summary>
+    public string AniName { get; set; }
 
     /// <summary>The character whose own clips this record reads first (his code in lower case), null for the shared clips.</summary>
     public string? Family { get; set; }
 
-    public string AniStateName { get; private set; }
+    /// <summary>The name as the state asked for it.</summary>
+    public string AniStateName { get; set; }
 
     public bool loop;
     public bool useSpeedDrive;
     public long startTime;
     public IVector3 startPos;
-    public int startRotation;
     public IVector3 scaleVec = new(10000, 10000, 10000);
 
     /// <summary>Per-axis scale (10000 = the clip's own) of the root turn shown while the frame asks for it.</summary>
@@ -60,7 +64,7 @@ public sealed partial class PlayerAniInfo
         useSpeedDrive = false;
         startTime = frame.time;
         startPos = frame.position;
-        startRotation = frame.EularY;
+        StartEularY = frame.EularY;
         scaleVec = new IVector3(10000, 10000, 10000);
         rotateScale = new IVector3(10000, 10000, 10000);
         driveEvent = null;

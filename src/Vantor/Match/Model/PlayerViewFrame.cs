@@ -1,4 +1,3 @@
-using Vantor.Match.Model.Seams;
 
 namespace Vantor.Match.Model;
 
@@ -82,7 +81,7 @@ public sealed class PlayerViewFrame
             AniData = ani.data;
             AniStartPos = ani.startPos;
             AniYaw = ani.yaw;
-            AniStartRotation = ani.startRotation;
+            AniStartRotation = ani.StartEularY;
             AniStartGameTime = ani.startGameTime;
             AniDriveTime = ani.driveTime;
             AniScaleVec = ani.scaleVec;

@@ -6,7 +6,7 @@ public static partial class PlayerStateRegistration
     static partial void RegisterBallHandlerStates()
     {
         // The animations these states read come from the authored rows unless a loader gave them already.
-        Model.Seams.PlayerAnimationRows.Install();
+        Model.PlayerAnimationRows.Install();
         Register(PlayerState.DribbleIdle, static o => new StateDribbleIdle(o));
         Register(PlayerState.DribbleForward, static o => new StateDribbleForward(o));
         Register(PlayerState.Hold, static o => new StateHold(o));

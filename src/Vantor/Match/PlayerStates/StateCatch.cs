@@ -159,7 +159,7 @@ public class StateCatch : PlayerStateBase
             // No catch prepared: the ball has not been aimed at this player.
             return false;
         }
-        var t = Model.Seams.AnimationMgr.Instance.GetPlayerAnimation(GetCatchAnimName(type))?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
+        var t = Model.AnimationMgr.Instance.GetPlayerAnimation(GetCatchAnimName(type))?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
         return ModelMatch.FightConst.state_catch_ignore_time >= frame.intParam - t;
     }
 

@@ -34,7 +34,7 @@ public class StateCatchUnstable : PlayerStateBase
         }
         self._result = result;
         // Only the clip's fire time is wanted: read it off the clip, without a record per catch.
-        fireTime = Vantor.Match.Model.Seams.AnimationMgr.Instance.GetPlayerAnimation(self._SelectAnim(catcher.lastFrame))?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
+        fireTime = Vantor.Match.Model.AnimationMgr.Instance.GetPlayerAnimation(self._SelectAnim(catcher.lastFrame))?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
     }
 
     /// <summary>Where the fumbling catcher meets the ball: at his chest.</summary>

@@ -28,7 +28,7 @@ public static partial class StateHelper
                 ani.startGameTime = frame.time;
             }
             ani.startPos = frame.position;
-            ani.startRotation = frame.EularY;
+            ani.StartEularY = frame.EularY;
             ani.yaw = frame.EularY;
             ani.driveEvent = ani.data?.FindEvent(eventType);
             ani.fireDeltaMove = IVector3.zero;
@@ -86,10 +86,10 @@ public static partial class StateHelper
         var data = ani.data;
         if (data == null)
         {
-            return ani.startRotation;
+            return ani.StartEularY;
         }
         var turn = data.GetRootYaw(time) - data.GetRootYaw(0);
-        return ani.startRotation + (int)((long)turn * ani.rotateScale.y / 10000);
+        return ani.StartEularY + (int)((long)turn * ani.rotateScale.y / 10000);
     }
 
     /// <summary>
@@ -105,7 +105,7 @@ public static partial class StateHelper
         {
             return;
         }
-        var target = IntTransformTools.LocalToWorldPoint(ani.startPos, ani.startRotation, GetReachRoot(ani, passedTime));
+        var target = IntTransformTools.LocalToWorldPoint(ani.startPos, ani.StartEularY, GetReachRoot(ani, passedTime));
         var d = target - frame.position;
         frame.SetLogicDelta(new IVector3(d.x, 0, d.z), false);
         delta = delta + d;
@@ -133,7 +133,7 @@ public static partial class StateHelper
         {
             return frame.EularY;
         }
-        return ani.startRotation + ani.data.GetRootYaw(time);
+        return ani.StartEularY + ani.data.GetRootYaw(time);
     }
 
     /// <summary>The root displacement from the clip's start to its fire event, in the clip's own axes.</summary>

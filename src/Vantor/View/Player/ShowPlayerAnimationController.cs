@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Platform.Animation;
 
 namespace Vantor.View;

@@ -128,7 +128,7 @@ public sealed class SimpleViewPlayer : Component
         {
             return;
         }
-        clip.Loop = Vantor.View.AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var record) && record != null
+        clip.Loop = Vantor.Match.Model.AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var record) && record != null
             ? record.isLoop
             : clip.Name.EndsWith("_idle", StringComparison.Ordinal);
         _cachedAni.AddClip(clip);

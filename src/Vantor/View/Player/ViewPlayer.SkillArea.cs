@@ -23,7 +23,7 @@ public sealed partial class ViewPlayer
             return;
         }
         // None without a usable template: the area is then simply not drawn.
-        _skillAreaRender = AnimationMgr.Instance.CreateSkillAreaRender(World, root, Guid);
+        _skillAreaRender = ViewAnimationMgr.Instance.CreateSkillAreaRender(World, root, Guid);
         _onSkillAreaState = OnSkillAreaState;
         EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, _onSkillAreaState, true);
     }

@@ -32,7 +32,7 @@ public sealed class SkillAreaRender : Component
     public Mesh? Mesh => _meshFilter?.sharedMesh;
 
     /// <summary>The shapes to look names up in; the animation manager's when not set.</summary>
-    public Func<string?, SkillAreaData?> Lookup { get; set; } = static name => AnimationMgr.Instance.GetSkillAreaData(name);
+    public Func<string?, SkillAreaData?> Lookup { get; set; } = static name => ViewAnimationMgr.Instance.GetSkillAreaData(name);
 
     /// <summary>The camera that decides the arrow; the match camera's when not set.</summary>
     public Func<SceneCamera?> Camera { get; set; } = static () => ViewMatch.Instance?.MainCamera?.RenderCamera;

@@ -5,7 +5,6 @@ using Vantor.Match.Ai;
 using Vantor.Match.Ai.Tasks;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Platform.BehaviorTree;
 using Vantor.Tests.Match.PlayerStates.Defence;

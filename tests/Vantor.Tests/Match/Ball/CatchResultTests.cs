@@ -4,7 +4,6 @@ using Vantor.Core;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
-using Vantor.Match.Model.Seams;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
 using Random = Vantor.Core.Random;
 

@@ -1,7 +1,6 @@
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
 

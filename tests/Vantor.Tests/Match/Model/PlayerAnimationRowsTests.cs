@@ -1,7 +1,6 @@
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
-using Vantor.Match.Model.Seams;
 
 namespace Vantor.Tests.Match.Model;
 

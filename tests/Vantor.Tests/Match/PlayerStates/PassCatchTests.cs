@@ -3,7 +3,6 @@ using Vantor.FixMath;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.Model;
 

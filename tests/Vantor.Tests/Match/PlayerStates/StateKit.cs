@@ -1,7 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Tests.Match.Model;
 
 namespace Vantor.Tests.Match.PlayerStates;

@@ -3,7 +3,6 @@ using Vantor.Configuration;
 using Vantor.FixMath;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Tests.Match.Model;

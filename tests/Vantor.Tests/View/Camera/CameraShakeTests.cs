@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Backend;

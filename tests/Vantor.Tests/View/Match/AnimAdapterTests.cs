@@ -26,7 +26,7 @@ public sealed class AnimAdapterTests
         Assert.Equal(player.lastFrame.time, frame.time);
         // A frame whose state wrote no record still answers with an empty one.
         Assert.NotNull(frame.aniInfo);
-        var info = new Vantor.View.PlayerAniInfo(frame, "run");
+        var info = new PlayerAniInfo(frame, "run");
         Assert.EndsWith("run", info.GetAnimFullName(frame, "run"));
         Assert.StartsWith(player.aniPerfix, info.GetAnimFullName(frame, "run"));
     }

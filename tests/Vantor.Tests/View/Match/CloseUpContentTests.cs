@@ -1,7 +1,6 @@
 using Vantor.Configuration;
 using EPlayerEvent = Vantor.Match.Model.EPlayerEvent;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;

@@ -7,9 +7,9 @@ using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
 using Vantor.Tests.Match.Model;
 using Vantor.View;
-using SeamAnimation = Vantor.Match.Model.Seams.PlayerAnimation;
-using PlayerAnimationRows = Vantor.Match.Model.Seams.PlayerAnimationRows;
-using SeamAnimations = Vantor.Match.Model.Seams.AnimationMgr;
+using SeamAnimation = Vantor.Match.Model.PlayerAnimation;
+using PlayerAnimationRows = Vantor.Match.Model.PlayerAnimationRows;
+using SeamAnimations = Vantor.Match.Model.AnimationMgr;
 using EPlayerEvent = Vantor.Match.Model.EPlayerEvent;
 
 namespace Vantor.Tests.View.Match;

@@ -13,10 +13,10 @@ public sealed class ViewPlayerSkillAreaTests
     public void Only_the_main_controlled_players_view_draws_the_area_it_is_sent()
     {
         using var rig = new SceneEffectsTests.Rig();
-        var keep = AnimationMgr.Instance.SkillAreaContainer;
+        var keep = ViewAnimationMgr.Instance.SkillAreaContainer;
         var c = SkillAreaDataContainer.FromJson("{\"areas\":[{\"name\":\"Paint\",\"type\":\"Opposite\",\"vertices\":[[0,0,0],[1,0,0],[0,0,1]],\"triangles\":[0,2,1],\"viewCheck\":[[0,0,0]]}]}");
         c.Init();
-        AnimationMgr.Instance.SkillAreaContainer = c;
+        ViewAnimationMgr.Instance.SkillAreaContainer = c;
         try
         {
             var self = rig.View.viewPlayers[MatchKit.SelfGuid];
@@ -39,7 +39,7 @@ public sealed class ViewPlayerSkillAreaTests
         }
         finally
         {
-            AnimationMgr.Instance.SkillAreaContainer = keep;
+            ViewAnimationMgr.Instance.SkillAreaContainer = keep;
         }
     }
     // Each placement kind, shown for the main controlled player while he holds the ball: the view frames that place
@@ -53,10 +53,10 @@ public sealed class ViewPlayerSkillAreaTests
     public void Once_warm_the_shown_area_is_placed_each_view_frame_without_allocating(string kind)
     {
         using var rig = new SceneEffectsTests.Rig();
-        var keep = AnimationMgr.Instance.SkillAreaContainer;
+        var keep = ViewAnimationMgr.Instance.SkillAreaContainer;
         var c = SkillAreaDataContainer.FromJson("{\"areas\":[{\"name\":\"Paint\",\"type\":\"" + kind + "\",\"vertices\":[[0,0,0],[1,0,0],[0,0,1]],\"triangles\":[0,2,1],\"viewCheck\":[[0,0,0],[40,0,40]]}]}");
         c.Init();
-        AnimationMgr.Instance.SkillAreaContainer = c;
+        ViewAnimationMgr.Instance.SkillAreaContainer = c;
         try
         {
             var model = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
@@ -78,7 +78,7 @@ public sealed class ViewPlayerSkillAreaTests
         }
         finally
         {
-            AnimationMgr.Instance.SkillAreaContainer = keep;
+            ViewAnimationMgr.Instance.SkillAreaContainer = keep;
         }
     }
 
@@ -102,15 +102,15 @@ public sealed class ViewPlayerSkillAreaTests
     [InlineData("{\"name\":\"skill_area_render\",\"components\":[{\"type\":\"MeshFilter\"},{\"type\":\"MeshRenderer\",\"SharedMaterial\":{}},{\"type\":\"SkillAreaAnimation\"}]}")]
     public void A_missing_or_broken_render_template_is_one_error_and_draws_no_area(string? template)
     {
-        var keep = AnimationMgr.Instance.SkillAreaContainer;
+        var keep = ViewAnimationMgr.Instance.SkillAreaContainer;
         using var log = new Vantor.Tests.Support.LogCapture();
-        AnimationMgr.Instance.LoadSkillAreaRenderTemplate(new TemplateOnly(template));
+        ViewAnimationMgr.Instance.LoadSkillAreaRenderTemplate(new TemplateOnly(template));
         try
         {
             using var rig = new SceneEffectsTests.Rig();
             var c = SkillAreaDataContainer.FromJson("{\"areas\":[{\"name\":\"Paint\",\"type\":\"Opposite\",\"vertices\":[[0,0,0],[1,0,0],[0,0,1]],\"triangles\":[0,2,1],\"viewCheck\":[[0,0,0]]}]}");
             c.Init();
-            AnimationMgr.Instance.SkillAreaContainer = c;
+            ViewAnimationMgr.Instance.SkillAreaContainer = c;
             Assert.All(rig.View.viewPlayers.Values, v => Assert.Null(v.SkillAreaRender));
             Assert.Empty(rig.View.SkillAreaRoot.SceneObject.Children);
             var model = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
@@ -126,8 +126,8 @@ public sealed class ViewPlayerSkillAreaTests
         }
         finally
         {
-            AnimationMgr.Instance.SkillAreaContainer = keep;
-            AnimationMgr.Instance.LoadSkillAreaRenderTemplate(ShippedAssets());
+            ViewAnimationMgr.Instance.SkillAreaContainer = keep;
+            ViewAnimationMgr.Instance.LoadSkillAreaRenderTemplate(ShippedAssets());
         }
     }
 

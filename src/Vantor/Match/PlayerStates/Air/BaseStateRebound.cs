@@ -99,7 +99,7 @@ public abstract class BaseStateRebound : PlayerStateBase
         }
         base.OnEnter(exitState, param);
         var ball = ModelMatch.Instance.ModelBall;
-        var defaultClip = Model.Seams.AnimationMgr.Instance.GetPlayerAnimation(_defaultName);
+        var defaultClip = Model.AnimationMgr.Instance.GetPlayerAnimation(_defaultName);
         var defaultFire = defaultClip?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
         expectBallPos = ball?.GetPosition(frame.time + defaultFire) ?? IVector3.zero;
         if (_CheckUsePickup(expectBallPos, frame))

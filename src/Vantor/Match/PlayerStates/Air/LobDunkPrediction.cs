@@ -1,5 +1,4 @@
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 
 namespace Vantor.Match.PlayerStates;
 

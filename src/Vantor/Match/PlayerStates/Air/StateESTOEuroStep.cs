@@ -66,7 +66,7 @@ public class StateESTOEuroStep : PlayerStateBase
     /// travel. A clip that does not travel cannot be stretched (the ratio has no value): it plays at its own size,
     /// the same on every peer, and is reported once.
     /// </summary>
-    public static int ForwardScaleOf(Vantor.Match.Model.Seams.PlayerAnimation? clip, IVector3 toHoop, string name)
+    public static int ForwardScaleOf(Vantor.Match.Model.PlayerAnimation? clip, IVector3 toHoop, string name)
     {
         var travel = clip == null ? IVector3.zero : (clip.GetRootPosition(clip.length) - clip.GetRootPosition(0)).YZero();
         var b2 = travel.magnitude2D;

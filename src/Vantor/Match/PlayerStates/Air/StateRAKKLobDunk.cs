@@ -55,7 +55,7 @@ public sealed class StateRAKKLobDunk : BaseStateDunk
         var c0 = data?.GetBallPositionAt(_catchTime, Owner.Scale) ?? IVector3.zero;
         var s = ani.scaleVec;
         var c = new IVector3((int)((long)c0.x * s.x / 10000), (int)((long)c0.y * s.y / 10000), (int)((long)c0.z * s.z / 10000));
-        catchBallPos = ani.startPos.YZero() + IQuaternion.EulerYaw(ani.startRotation) * c;
+        catchBallPos = ani.startPos.YZero() + IQuaternion.EulerYaw(ani.StartEularY) * c;
     }
 
     public override void OnAfterEnter(object? param)

@@ -51,7 +51,7 @@ public class StateRAKKLobShoot : BaseStateShoot
         // The clip places the facing from its start facing each frame: the turn made is kept there so it adds up.
         if (frame.aniInfo != null)
         {
-            frame.aniInfo.startRotation += frame.EularY - before;
+            frame.aniInfo.StartEularY += frame.EularY - before;
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class StateServe : PlayerStateBase
         _stateAniInfo.Reset(frame, anim);
         _startTime = frame.time;
         frame.EularY = yaw;
-        _stateAniInfo.startRotation = frame.EularY;
+        _stateAniInfo.StartEularY = frame.EularY;
     }
 
     public override void DoRunning(object? param)

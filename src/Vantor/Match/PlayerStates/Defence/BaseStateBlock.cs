@@ -262,7 +262,7 @@ public abstract class BaseStateBlock : PlayerStateBase
     private int _BlockFireTime(PlayerFrame frame, EBlockType type)
     {
         var anim = AnimFor(type);
-        return Model.Seams.AnimationMgr.Instance.GetPlayerAnimation(anim)?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
+        return Model.AnimationMgr.Instance.GetPlayerAnimation(anim)?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
     }
 
     private string AnimFor(EBlockType type) => _GetBlockAnim(type);

@@ -105,7 +105,7 @@ public abstract class BaseStateSteal : PlayerStateBase
         StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         var ani = frame.aniInfo!;
         var root = StateHelper.GetReachRoot(ani, ani.fireTime);
-        frame.ForceSetPosition(ani.startPos + IntTransformTools.YawMultiplyVector3(ani.startRotation, root));
+        frame.ForceSetPosition(ani.startPos + IntTransformTools.YawMultiplyVector3(ani.StartEularY, root));
         var (r2, a2) = StateStealHelper.GetResult(frame, false);
         _setStealResultEx(r2, a2);
         frame.ForceSetPosition(remembered);

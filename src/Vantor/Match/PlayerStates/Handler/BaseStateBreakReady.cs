@@ -64,7 +64,7 @@ public abstract class BaseStateBreakReady : BaseStateBreakNew
         if (t < fireTime)
         {
             // A linear turn that faces the basket at the fire time.
-            frame.EularY = info.startRotation + (int)((long)_angle * t / fireTime);
+            frame.EularY = info.StartEularY + (int)((long)_angle * t / fireTime);
         }
         _logicTimer.Update(frame.time, frame);
         frame.SetLogicDelta(IVector3.zero, true);
@@ -76,7 +76,7 @@ public abstract class BaseStateBreakReady : BaseStateBreakNew
         _isFired = true;
         if (frame.aniInfo != null)
         {
-            frame.EularY = frame.aniInfo.startRotation + _angle;
+            frame.EularY = frame.aniInfo.StartEularY + _angle;
         }
         _TryUpdateBreakDir(frame);
         if (_hasGetInput)

@@ -201,7 +201,7 @@ public class BaseStateDribble : PlayerStateBase
         var input = frame.moveInput;
         if ((_currAnimState & (EDribbleState.Turn | EDribbleState.ChangeHand)) != 0 && frame.aniInfo != null)
         {
-            var startFacing = IQuaternion.EulerYaw(frame.aniInfo.startRotation) * IVector3.forward;
+            var startFacing = IQuaternion.EulerYaw(frame.aniInfo.StartEularY) * IVector3.forward;
             var a = IntMathTools.SignedAngle(startFacing, input, IVector3.up).numerator;
             if (Abs(a) >= 1000)
             {

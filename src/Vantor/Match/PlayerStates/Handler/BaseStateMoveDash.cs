@@ -177,7 +177,7 @@ public class BaseStateMoveDash : PlayerStateBase
         _stateAniInfo.Reset(frame, angle < 0 ? ANIM_TURN_LEFT : ANIM_TURN_RIGHT);
         // The turn starts facing away from the stick; the animation's root rotation turns the player round.
         frame.EularY = (int)IntMathTools.Yaw(frame.moveInput).numerator + 1800000;
-        _stateAniInfo.startRotation = frame.EularY;
+        _stateAniInfo.StartEularY = frame.EularY;
         _lastBigTurnTime = frame.time;
     }
 

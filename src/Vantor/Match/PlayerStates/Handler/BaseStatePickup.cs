@@ -160,7 +160,7 @@ public abstract class BaseStatePickup : PlayerStateBase
     protected bool _IsValidPickup(PlayerFrame frame, string anim, int a, int b, bool isUsePlayerCenter)
     {
         var ball = ModelMatch.Instance.ModelBall!;
-        var data = Model.Seams.AnimationMgr.Instance.GetPlayerAnimation(anim);
+        var data = Model.AnimationMgr.Instance.GetPlayerAnimation(anim);
         var t = data?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
         var bp = ball.GetPosition(frame.time + t);
         var dir = (bp - frame.position).YZero();

@@ -80,7 +80,7 @@ public class StateAutoGuard : PlayerStateBase
             var data = info?.data;
             var root = data == null ? IVector3.zero : data.GetRootPosition(frame.aniPlayTime);
             _faceBallOwner(frame);
-            var target = info == null ? frame.position : IntTransformTools.LocalToWorldPoint(info.startPos, info.startRotation, root);
+            var target = info == null ? frame.position : IntTransformTools.LocalToWorldPoint(info.startPos, info.StartEularY, root);
             var ownerPos = owner.lastFrame.position.YZero();
             if (_status == EAutoGuardStatus.MOVE_FORWARD)
             {

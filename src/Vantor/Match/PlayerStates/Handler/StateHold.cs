@@ -165,7 +165,7 @@ public class StateHold : PlayerStateBase
         frame.EularY = yaw;
         if (frame.aniInfo != null)
         {
-            frame.aniInfo.startRotation = frame.EularY;
+            frame.aniInfo.StartEularY = frame.EularY;
         }
         _toFloor(frame);
     }

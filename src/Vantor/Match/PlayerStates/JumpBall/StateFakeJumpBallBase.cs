@@ -58,7 +58,7 @@ public abstract class StateFakeJumpBallBase : PlayerStateBase
         _length = _stateAniInfo.length > 0 ? _stateAniInfo.length : fallback;
         _fireTime = _stateAniInfo.fireEvent != null ? _stateAniInfo.fireTime : fallback / 2;
         _scalePos = new IVector3(10000, 10000, 10000);
-        _stateAniInfo.startRotation = frame.EularY;
+        _stateAniInfo.StartEularY = frame.EularY;
         var data = frame.aniInfo?.data;
         var fire = data?.FindEvent(EPlayerEvent.FIRE);
         _animDriven = data != null && fire != null;

@@ -3,7 +3,6 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.PlayerStates.Handler;

@@ -1,7 +1,6 @@
 using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Protocol.pb;

@@ -4,7 +4,6 @@ using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.Model;
 

@@ -1,6 +1,5 @@
 using Vantor.Core;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Handler;
 

@@ -2,7 +2,6 @@ using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Air;
 using Vantor.Tests.Support;
@@ -59,7 +58,7 @@ public sealed class EuroStepTests
         AirKit.Step(0, Count);
         var s = (StateESTOEuroStep)p.CurrentState!;
         // The step faces the hoop, whatever the facing it started with.
-        Assert.Equal(AirRules.YawOf((p.oppositeHoop - p.lastFrame.position).YZero()), p.lastFrame.aniInfo!.startRotation);
+        Assert.Equal(AirRules.YawOf((p.oppositeHoop - p.lastFrame.position).YZero()), p.lastFrame.aniInfo!.StartEularY);
         Assert.Equal(scale, s.ForwardScale);
         Assert.Equal(end, d - (int)((long)travel * scale / 10000));
         var n = 1;

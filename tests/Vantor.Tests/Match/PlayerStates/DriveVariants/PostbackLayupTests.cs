@@ -110,7 +110,7 @@ public sealed class PostbackLayupTests
         DriveVariantKit.Reset();
         var p = Holder(2, 15000);
         var left = p.isLeftTeam;
-        Vantor.Match.Model.Seams.AnimationMgr.Instance.Register(new Vantor.Match.Model.Seams.PlayerAnimation(left ? "postback_layup_l" : "postback_layup_r", 9000, new IVector3(0, 0, 15000))
+        Vantor.Match.Model.AnimationMgr.Instance.Register(new Vantor.Match.Model.PlayerAnimation(left ? "postback_layup_l" : "postback_layup_r", 9000, new IVector3(0, 0, 15000))
             .AddEvent(EPlayerEvent.FIRE, 6000));
         AirKit.Force(0, PlayerState.ULM_POSTBACK_LAYUP);
         AirKit.Step(0, 2);

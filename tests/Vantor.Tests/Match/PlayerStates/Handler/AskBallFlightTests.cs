@@ -3,7 +3,6 @@ using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;

@@ -1,6 +1,5 @@
 using Vantor.FixMath;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;

@@ -1,5 +1,4 @@
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;

@@ -2,7 +2,6 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Seams;
 using Vantor.Match.PlayerStates;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;

@@ -57,7 +57,7 @@ public sealed class RakkLobShootTests
         var toHoop = AirRules.YawOf((p.oppositeHoop - f.position).YZero());
         // Turned away by the clip, as a mid-air catch may leave him.
         f.EularY = toHoop + 900000;
-        f.aniInfo!.startRotation = f.EularY;
+        f.aniInfo!.StartEularY = f.EularY;
         var t0 = f.time;
         for (var k = 1; k <= 20; k++)
         {

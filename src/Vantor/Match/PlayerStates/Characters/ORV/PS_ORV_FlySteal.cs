@@ -58,7 +58,7 @@ public class PS_ORV_FlySteal : BaseStateSteal
     protected override string _SelectAnim(PlayerFrame frame)
     {
         // The reach clip's fire time says when the hand arrives (the result was judged on the same clip).
-        var fire = Model.Seams.AnimationMgr.Instance.GetPlayerAnimation(m_PreCalcAnim ?? "")?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
+        var fire = Model.AnimationMgr.Instance.GetPlayerAnimation(m_PreCalcAnim ?? "")?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
         var ball = ModelMatch.Instance.ModelBall?.GetPosition(frame.time + fire) ?? ModelMatch.Instance.BallPosition;
         var to = ball - frame.position;
         to.y = 0;

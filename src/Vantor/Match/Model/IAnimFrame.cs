@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>
 /// What the animation queries read of a player frame. TODO: stand-in for the match model's player frame, which

@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>
 /// One key of an integer animation curve. Every client evaluates the same keys with the same integer steps, so

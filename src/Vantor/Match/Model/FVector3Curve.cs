@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>An integer vector curve: one key array per component; an empty x array means "no curve" (zero).</summary>
 public sealed class FVector3Curve

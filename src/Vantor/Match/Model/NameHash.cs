@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>
 /// The fixed string hash of animation names: h = 31 × h + c over the UTF-16 code units, wrapping in 32 bits. The

@@ -1,6 +1,6 @@
 using Vantor.FixMath;
 
-namespace Vantor.Match.Model.Seams;
+namespace Vantor.Match.Model;
 
 public sealed partial class PlayerAnimation
 {

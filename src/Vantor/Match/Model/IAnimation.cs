@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>An animation record of the match data: a player animation or a ball flight.</summary>
 public interface IAnimation

@@ -1,14 +1,16 @@
+using Vantor.Match.Model;
 using Vantor.Match.Ball;
 using ProtoBuf;
 
 namespace Vantor.View;
 
 /// <summary>
-/// The animation data of a match: player animations by full name and ball flights grouped by type key for the
-/// seeded random choice. The match logic reads it every frame, so every choice draws from the match generator and
+/// The animation assets around the player animations: ball flights grouped by type key for the seeded random
+/// choice, the skill-area shapes and their render template, and the loaders that fill the player-animation table
+/// (<see cref="AnimationMgr"/>, which the match reads every frame). Every choice draws from the match generator and
 /// every lookup is a map probe.
 /// </summary>
-public sealed class AnimationMgr
+public sealed class ViewAnimationMgr
 {
     public const string openingShow = "opening_show_data";
     public const string SkillAreaDatas = "skill_area_data_container";
@@ -20,9 +22,8 @@ public sealed class AnimationMgr
 
     public static readonly string[] PlayerAnimPbList = { "l_pb", "m_pb", "s_pb", "character_pb" };
 
-    private static AnimationMgr? _instance;
+    private static ViewAnimationMgr? _instance;
 
-    private readonly Dictionary<string, IAnimation> _playerAnimations = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ShootAnimTuple> _shootAnimsByType = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IAnimation> _shootAnimsByName = new(StringComparer.Ordinal);
 
@@ -34,9 +35,7 @@ public sealed class AnimationMgr
 
     private readonly string[] _playerAnimList = { "l", "m", "s", "h", "x", "character" };
 
-    public static AnimationMgr Instance => _instance ??= new AnimationMgr();
-
-    public int PlayerAnimationCount => _playerAnimations.Count;
+    public static ViewAnimationMgr Instance => _instance ??= new ViewAnimationMgr();
 
     /// <summary>The skill area shapes; none until loaded.</summary>
     public SkillAreaDataContainer? SkillAreaContainer { get; set; }
@@ -159,17 +158,7 @@ public sealed class AnimationMgr
             {
                 continue;
             }
-            AddPlayerAnimations(container.PlayerAnims);
-        }
-    }
-
-    /// <summary>Adds player animations directly (the first record of a name wins).</summary>
-    public void AddPlayerAnimations(IEnumerable<PlayerAnimation> records)
-    {
-        foreach (var record in records)
-        {
-            record.Init();
-            _playerAnimations.TryAdd(record.m_AnimName, record);
+            AnimationMgr.Instance.AddPlayerAnimations(container.PlayerAnims);
         }
     }
 
@@ -197,40 +186,27 @@ public sealed class AnimationMgr
             {
                 continue;
             }
+            var records = new List<PlayerAnimation>(data.datas.Count);
             foreach (var item in data.datas)
             {
                 var record = new PlayerAnimation { m_AnimName = item.animName };
                 record.InitByPb(item);
-                _playerAnimations.TryAdd(item.animName, record);
+                records.Add(record);
             }
+            AnimationMgr.Instance.AddPlayerAnimations(records);
         }
     }
 
-    /// <summary>Clears the tables and drops the manager; the next use starts empty.</summary>
+    /// <summary>Clears the tables (the player animations' too) and drops the manager; the next use starts empty.</summary>
     public void Release()
     {
-        _playerAnimations.Clear();
+        AnimationMgr.Instance.Release();
         _shootAnimsByType.Clear();
         _shootAnimsByName.Clear();
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;
         }
-    }
-
-    public PlayerAnimation GetPlayerAnimation(string name)
-    {
-        if (name != null && _playerAnimations.TryGetValue(name, out var a) && a is PlayerAnimation p)
-        {
-            return p;
-        }
-        throw new KeyNotFoundException("not exist anim:" + name);
-    }
-
-    public bool TryGetPlayerAnimation(string name, out PlayerAnimation? animation)
-    {
-        animation = name != null && _playerAnimations.TryGetValue(name, out var a) ? a as PlayerAnimation : null;
-        return animation != null;
     }
 
     public ShootAnimation? GetBallAnim(string name) =>

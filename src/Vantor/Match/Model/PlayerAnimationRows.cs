@@ -2,7 +2,7 @@ using System.Text.Json;
 using Vantor.Core;
 using Vantor.FixMath;
 
-namespace Vantor.Match.Model.Seams;
+namespace Vantor.Match.Model;
 
 /// <summary>
 /// The authored player animations of the match logic, read once from the JSON files of one folder ("content/anims"

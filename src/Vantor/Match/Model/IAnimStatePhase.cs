@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>
 /// What an animation record reads of the player's current state. TODO: stand-in for the player state base of the

@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>An integer rotation curve: four key arrays; an empty x array means the identity. Results are not normalised.</summary>
 public sealed class FQuaternionCurve

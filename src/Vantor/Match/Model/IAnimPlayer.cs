@@ -1,4 +1,4 @@
-namespace Vantor.View;
+namespace Vantor.Match.Model;
 
 /// <summary>
 /// What an animation record reads of the match player. TODO: stand-in for the match model's player, which
