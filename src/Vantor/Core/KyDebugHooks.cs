@@ -32,7 +32,6 @@ public static class KyDebugHooks
     /// <summary>Clears the tourist (guest) helper before leaving.</summary>
     public static Action ClearTourist { get; set; } = static () => { };
 
-    /// <summary>The current match's server frame count; -1 without a match.</summary>
     /// <summary>
     /// Whether the game's own controls take the key for a button (the desktop installs its binding). Such a key
     /// is theirs and no hot key: U is skill button 4 on the desktop, and its press on defence also switched the
@@ -40,6 +39,7 @@ public static class KyDebugHooks
     /// </summary>
     public static Func<Key, bool> IsControlKey { get; set; } = static _ => false;
 
+    /// <summary>The current match's server frame count; -1 without a match.</summary>
     public static Func<int> ServerFrameCount { get; set; } = static () => -1;
 
     /// <summary>Runs the testers' debug command of that name (the tester panel's buttons); false for an unknown name.</summary>
