@@ -17,11 +17,14 @@ public sealed class FightStatisticsTests : IDisposable
     private readonly List<(string Id, object?[] Args)> _events = new();
     private readonly List<(string, Action<object?>)> _handlers = new();
     private readonly MatchLogicBase? _savedLogic = ModelMatch.Instance.MatchLogic;
+    private readonly Dictionary<int, int> _savedShown = new(Vantor.Configuration.Config.ipshowbaseConfig);
     private readonly FightStatistics _stats = new();
 
     public FightStatisticsTests()
     {
         ModelMatch.Instance.MatchLogic = null;
+        // No statistic is one the menus show in a box: a table another test loaded would add records to the events.
+        Vantor.Configuration.Config.ipshowbaseConfig.Clear();
         Watch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, o => (object?[])o!);
         // The event record is pooled: copy its fields while the handler runs.
         Watch(VTEvents.C2L_ON_FIGHT_STATISTICS_CHANGED, o => o is MatchStatistics m
@@ -52,6 +55,10 @@ public sealed class FightStatisticsTests : IDisposable
         }
         ModelMatch.Instance.MatchLogic = _savedLogic;
         FightStatistics.ControlledRoleId = static () => 0;
+        foreach (var (k, v) in _savedShown)
+        {
+            Vantor.Configuration.Config.ipshowbaseConfig[k] = v;
+        }
     }
 
     private void Add(EStatistics type, int value, int guid, int role, int catcher = 0, int skill = 0) =>
