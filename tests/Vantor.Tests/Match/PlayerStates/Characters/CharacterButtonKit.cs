@@ -1,6 +1,7 @@
 using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Ai;
@@ -81,6 +82,25 @@ internal sealed class CharacterButtonKit : IDisposable
     }
 
     public static uint Button(int k) => 1u << (k - 1);
+
+    /// <summary>The clip the player's latest frame plays ("" for none).</summary>
+    public static string Clip(ModelPlayer p) => p.lastFrame.aniInfo?.AniName ?? "";
+
+    /// <summary>The player's state class and clip, for a cast table's trace of what a press entered.</summary>
+    public static string Trace(ModelPlayer p) => p.CurrentState?.GetType().Name + "/" + Clip(p);
+
+    /// <summary>The others far off in their own halves, position 0 at <paramref name="fromHoop"/> facing the hoop he attacks.</summary>
+    public ModelPlayer Spread(int fromHoop, int x = 0)
+    {
+        var me = P(0);
+        me.lastFrame.ForceSetPosition(FromHoop(me, fromHoop, x));
+        PlayerFrameUtils.RotateTo(me.lastFrame, me.oppositeHoop);
+        for (var pos = 1; pos < Count; pos++)
+        {
+            P(pos).lastFrame.ForceSetPosition(FromHoop(me, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
+        }
+        return me;
+    }
 
     public void Dispose()
     {

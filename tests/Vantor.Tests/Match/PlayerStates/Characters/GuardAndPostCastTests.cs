@@ -30,9 +30,9 @@ public sealed class GuardAndPostCastTests
 
     private static uint B(int k) => CharacterButtonKit.Button(k);
 
-    private static string Clip(ModelPlayer p) => p.lastFrame.aniInfo?.AniName ?? "";
+    private static string Clip(ModelPlayer p) => CharacterButtonKit.Clip(p);
 
-    private static string Trace(ModelPlayer p) => p.CurrentState?.GetType().Name + "/" + Clip(p);
+    private static string Trace(ModelPlayer p) => CharacterButtonKit.Trace(p);
 
     /// <summary>The stick pushed toward the hoop position 0 attacks.</summary>
     private static int Stick(ModelPlayer me) => me.oppositeHoop.z > 0 ? 50 : 80;

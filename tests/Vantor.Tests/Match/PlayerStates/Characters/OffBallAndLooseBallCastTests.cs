@@ -22,22 +22,11 @@ public sealed class OffBallAndLooseBallCastTests
 
     private static uint B(int k) => CharacterButtonKit.Button(k);
 
-    private static string Clip(ModelPlayer p) => p.lastFrame.aniInfo?.AniName ?? "";
+    private static string Clip(ModelPlayer p) => CharacterButtonKit.Clip(p);
 
-    private static string Trace(ModelPlayer p) => p.CurrentState?.GetType().Name + "/" + Clip(p);
+    private static string Trace(ModelPlayer p) => CharacterButtonKit.Trace(p);
 
-    /// <summary>The others far off in their own halves, position 0 at <paramref name="fromHoop"/> facing the hoop he attacks.</summary>
-    private static ModelPlayer Spread(CharacterButtonKit kit, int fromHoop, int x = 0)
-    {
-        var me = P(0);
-        me.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, fromHoop, x));
-        PlayerFrameUtils.RotateTo(me.lastFrame, me.oppositeHoop);
-        for (var pos = 1; pos < kit.Count; pos++)
-        {
-            P(pos).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
-        }
-        return me;
-    }
+    private static ModelPlayer Spread(CharacterButtonKit kit, int fromHoop, int x = 0) => kit.Spread(fromHoop, x);
 
     /// <summary>The ball loose at <paramref name="height"/>, <paramref name="ahead"/> in front of position 0, last owned by the team of <paramref name="lastTeamOf"/>.</summary>
     private static void Loose(int ahead, int height, ModelPlayer lastTeamOf)

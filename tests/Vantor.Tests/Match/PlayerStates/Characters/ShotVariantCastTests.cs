@@ -35,22 +35,11 @@ public sealed class ShotVariantCastTests
 
     private static uint B(int k) => CharacterButtonKit.Button(k);
 
-    private static string Clip(ModelPlayer p) => p.lastFrame.aniInfo?.AniName ?? "";
+    private static string Clip(ModelPlayer p) => CharacterButtonKit.Clip(p);
 
-    private static string Trace(ModelPlayer p) => p.CurrentState?.GetType().Name + "/" + Clip(p);
+    private static string Trace(ModelPlayer p) => CharacterButtonKit.Trace(p);
 
-    /// <summary>Position 0 at <paramref name="fromHoop"/> facing the hoop he attacks, the others far off.</summary>
-    private static ModelPlayer Spread(CharacterButtonKit kit, int fromHoop, int x = 0)
-    {
-        var me = P(0);
-        me.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, fromHoop, x));
-        PlayerFrameUtils.RotateTo(me.lastFrame, me.oppositeHoop);
-        for (var pos = 1; pos < kit.Count; pos++)
-        {
-            P(pos).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
-        }
-        return me;
-    }
+    private static ModelPlayer Spread(CharacterButtonKit kit, int fromHoop, int x = 0) => kit.Spread(fromHoop, x);
 
     private static ModelPlayer Setup(CharacterButtonKit kit, Where where)
     {

@@ -20,9 +20,9 @@ public sealed class VesaCastTests
 
     private static uint B(int k) => CharacterButtonKit.Button(k);
 
-    private static string Clip(ModelPlayer p) => p.lastFrame.aniInfo?.AniName ?? "";
+    private static string Clip(ModelPlayer p) => CharacterButtonKit.Clip(p);
 
-    private static string Trace(ModelPlayer p) => p.CurrentState?.GetType().Name + "/" + Clip(p);
+    private static string Trace(ModelPlayer p) => CharacterButtonKit.Trace(p);
 
     /// <summary>VESA three units from her own hoop facing the holder, who stands <paramref name="apart"/> beyond her facing his hoop with the ball.</summary>
     private static (ModelPlayer Me, ModelPlayer Holder) Face(int apart)
