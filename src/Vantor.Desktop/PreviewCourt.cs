@@ -15,13 +15,6 @@ public static class PreviewCourt
     private const float Length = 28f;
     private const float Width = 15f;
     private const float RimFromBaseline = 1.575f;
-    private const float LineY = 0.006f;
-
-    private static readonly Rgba WoodLight = new(214, 164, 104);
-    private static readonly Rgba WoodDark = new(200, 148, 90);
-    private static readonly Rgba Paint = new(168, 64, 50);
-    private static readonly Rgba Line = new(246, 242, 232);
-    private static readonly Rgba Apron = new(40, 70, 120);
 
     public static readonly Rgba HomeJersey = new(196, 36, 44);
     public static readonly Rgba HomeShorts = new(160, 28, 36);
@@ -35,44 +28,7 @@ public static class PreviewCourt
         sun.Direction = new Vector3(-0.3f, -1f, 0.35f);
         sun.Ambient = new Rgba(96, 100, 116);
 
-        Box(world, root, "Apron", new Vector3(0, -0.05f, 0), new Vector3(Length + 6f, 0.08f, Width + 6f), Apron);
-        // Planks along the court's length, alternating two tones, varnished so the light shines on them.
-        const int planks = 30;
-        for (var i = 0; i < planks; i++)
-        {
-            var z = -Width / 2 + (i + 0.5f) * Width / planks;
-            var plank = Box(world, root, "Floor", new Vector3(0, -0.01f, z), new Vector3(Length, 0.02f, Width / planks), i % 2 == 0 ? WoodLight : WoodDark);
-            var varnish = plank.SceneObject.AddComponent<PrimitiveMaterial>();
-            varnish.Specular = 0.35f;
-            varnish.Shininess = 40f;
-        }
-        LineBox(world, root, "Sideline_N", new Vector3(0, LineY, Width / 2), new Vector3(Length, 0.004f, 0.08f));
-        LineBox(world, root, "Sideline_S", new Vector3(0, LineY, -Width / 2), new Vector3(Length, 0.004f, 0.08f));
-        LineBox(world, root, "HalfLine", new Vector3(0, LineY, 0), new Vector3(0.08f, 0.004f, Width));
-        Ring(world, root, "CentreCircle", new Vector3(0, LineY, 0), 3.6f, 0.05f, Line);
-        Ring(world, root, "CentreSpot", new Vector3(0, LineY, 0), 1.2f, 0.05f, Paint);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var baseline = side * Length / 2;
-            var tag = side < 0 ? "W" : "E";
-            LineBox(world, root, "Baseline_" + tag, new Vector3(baseline, LineY, 0), new Vector3(0.08f, 0.004f, Width));
-            Box(world, root, "Key_" + tag, new Vector3(baseline - side * 2.9f, 0.002f, 0), new Vector3(5.8f, 0.004f, 4.9f), Paint);
-            LineBox(world, root, "KeyLineN_" + tag, new Vector3(baseline - side * 2.9f, LineY, 2.45f), new Vector3(5.8f, 0.004f, 0.06f));
-            LineBox(world, root, "KeyLineS_" + tag, new Vector3(baseline - side * 2.9f, LineY, -2.45f), new Vector3(5.8f, 0.004f, 0.06f));
-            LineBox(world, root, "FreeThrowLine_" + tag, new Vector3(baseline - side * 5.8f, LineY, 0), new Vector3(0.06f, 0.004f, 4.9f));
-            Ring(world, root, "FreeThrow_" + tag, new Vector3(baseline - side * 5.8f, LineY, 0), 3.6f, 0.05f, Line);
-            var arc = Ring(world, root, "Arc_" + tag, new Vector3(baseline - side * RimFromBaseline, LineY, 0), 13.5f, 0.06f, Line);
-            arc.SweepDegrees = 156f;
-            if (side > 0)
-            {
-                arc.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            }
-            foreach (var corner in new[] { -6.6f, 6.6f })
-            {
-                LineBox(world, root, "Corner_" + tag, new Vector3(baseline - side * 1.5f, LineY, corner), new Vector3(3.0f, 0.004f, 0.06f));
-            }
-            HoopBuilder.Build(world, root, "Hoop_" + tag, new Vector3(baseline - side * RimFromBaseline, 0, 0), facingNegativeX: side > 0);
-        }
+        ViewCourt.BuildFloorAndHoops(world, root, 30);
         Stands(world, root);
         Players(world, root);
 
@@ -202,8 +158,6 @@ public static class PreviewCourt
         }
     }
 
-    private static MeshPrimitive LineBox(World world, SceneObject parent, string name, Vector3 at, Vector3 size) => Box(world, parent, name, at, size, Line);
-
     private static MeshPrimitive Box(World world, SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
     {
         var o = world.Create(name, parent);
@@ -216,13 +170,6 @@ public static class PreviewCourt
         var o = world.Create(name, parent);
         o.Transform.LocalPosition = at;
         return Add(o, PrimitiveShape.Sphere, new Vector3(diameter), color);
-    }
-
-    private static MeshPrimitive Ring(World world, SceneObject parent, string name, Vector3 at, float diameter, float thickness, Rgba color)
-    {
-        var o = world.Create(name, parent);
-        o.Transform.LocalPosition = at;
-        return Add(o, PrimitiveShape.Ring, new Vector3(diameter, thickness, diameter), color);
     }
 
     private static MeshPrimitive Add(SceneObject o, PrimitiveShape shape, Vector3 size, Rgba color)

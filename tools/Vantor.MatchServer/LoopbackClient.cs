@@ -174,6 +174,7 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
     public void Dispose()
     {
         _ClearThreeMarks();
+        _ClearFlyMan();
         var match = ModelMatch.Instance;
         match.OnExitFight();
         match.FrameObserver = null;
@@ -200,6 +201,7 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
             _EnterForced(match);
         }
         _ThreesAfter(match, frame.frameCount);
+        _FlyManAfter(match, frame.frameCount);
     }
 
     private static void SeedRoster()

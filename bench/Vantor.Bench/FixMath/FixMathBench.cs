@@ -7,7 +7,7 @@ namespace Vantor.Bench.FixMath;
 
 /// <summary>
 /// The integer math the match calls most, per operation: vector normalisation, distance and the table sine/cosine.
-/// Each benchmark walks a fixed set of 1024 inputs; the report shows operations per second and bytes allocated (0).
+/// Each benchmark walks a fixed set of 1024 inputs (the divisions: rounded quotients by divisors of either sign); the report shows operations per second and bytes allocated (0).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(OpsConfig))]
@@ -17,6 +17,7 @@ public class FixMathBench
     private readonly IVector3[] _a = new IVector3[N];
     private readonly IVector3[] _b = new IVector3[N];
     private readonly long[] _angles = new long[N];
+    private readonly int[] _den = new int[N];
 
     private sealed class OpsConfig : ManualConfig
     {
@@ -35,6 +36,7 @@ public class FixMathBench
             _a[i] = new IVector3(rnd.Next(-150000, 150000), rnd.Next(0, 30000), rnd.Next(-280000, 280000));
             _b[i] = new IVector3(rnd.Next(-150000, 150000), rnd.Next(0, 30000), rnd.Next(-280000, 280000));
             _angles[i] = rnd.Next(-62832, 62832);
+            _den[i] = rnd.Next(1, 20000) * (i % 2 == 0 ? 1 : -1);
         }
     }
 
@@ -101,6 +103,28 @@ public class FixMathBench
         for (var i = 0; i < N; i++)
         {
             s += (IQuaternion.EulerYaw((int)_angles[i] * 50) * _a[i]).x;
+        }
+        return s;
+    }
+
+    [Benchmark(OperationsPerInvoke = N)]
+    public int Divide32()
+    {
+        var s = 0;
+        for (var i = 0; i < N; i++)
+        {
+            s += IntMathNative.cpp_Divide32(_a[i].z, _den[i]);
+        }
+        return s;
+    }
+
+    [Benchmark(OperationsPerInvoke = N)]
+    public long Divide64()
+    {
+        long s = 0;
+        for (var i = 0; i < N; i++)
+        {
+            s += IntMathNative.cpp_Divide64((long)_a[i].z * _b[i].x, _den[i]);
         }
         return s;
     }

@@ -48,7 +48,9 @@ public partial class AppServices
     /// <summary>After the tables: player attributes, settings, the Lua global data and the audio manager.</summary>
     public virtual void OnResourceCheckFinished(VantorMain root)
     {
-        // Player attributes and the property cache come with the player state subsystem.
+        // TODO: the player states' table values (`PlayerState.InitAllAttr`, before the settings) and the property
+        // cache's script queries (`PlayerPropertyCache`, after them) belong here. Both exist; reading the states'
+        // collision additions changes what every match computes, so it is a change of its own.
         SettingMan.Instance.Init();
         // The computer stands in for an idle user after the time the user's take-over setting picks.
         Vantor.Match.Rules.MatchLogicBase.SelfAgentTimeSource = static () => SettingMan.Instance.GetSelfAgentTime(Config.FightConfig?.ai_take_over_time);
@@ -57,7 +59,6 @@ public partial class AppServices
         data.CanReadConfig = true;
         data.GetConfigPathAction = static name => RuntimePath.Instance?.GetConfigPathByName(name) ?? name;
         Vantor.Lua.LuaDataAgent.SetLeftTime(MatchConstConfig.GAME_MAX_TIME);
-        // The audio manager comes with the sound subsystem.
     }
 
     public virtual void UIAdaptationInitData()
@@ -79,22 +80,23 @@ public partial class AppServices
 
     public virtual void SensitiveWordsInit() => SensitiveWords.Instance.Init();
 
-    public virtual void TryStopBgm()
-    {
-        // Seam: sound.
-    }
+    /// <summary>Stops the current background music at once.</summary>
+    public virtual void TryStopBgm() => Vantor.View.AudioManager.Instance?.TryStopBgm();
 
     public virtual void TouristHelperClear()
     {
     }
 
-    /// <summary>Whether the user plays as a guest of the tutorial (tutorial helper); false until it lands.</summary>
+    /// <summary>Whether the tutorial runs; the modes' services answer it from the tutorial helper.</summary>
     public virtual bool IsInTourist => false;
 
-    /// <summary>Whether the signed-in user is authorised (tutorial helper); true until it lands.</summary>
+    /// <summary>
+    /// Whether the user's account data has come from the game server. TODO: true until the menu scripts' gamer
+    /// record carries its "isUpdated" flag; then the modes' services answer `TouristHelper.CheckIsAuthorized`.
+    /// </summary>
     public virtual bool IsSignedIn => true;
 
-    /// <summary>The guest record's id (tutorial helper).</summary>
+    /// <summary>The guest record's id (the tutorial helper's `GetGamerMini`), read once <see cref="IsSignedIn"/> is answered.</summary>
     public virtual int GuestGamerId => 0;
 
     public virtual void SetCrashReporterUserId(int userId)
@@ -112,10 +114,8 @@ public partial class AppServices
         // Seam: tutorial helper's UI camera mode.
     }
 
-    public virtual void PlayRandomAudio(int groupId)
-    {
-        // Seam: sound.
-    }
+    /// <summary>Plays one clip of a random audio group (the lobby's and the login's music).</summary>
+    public virtual void PlayRandomAudio(int groupId) => Vantor.View.AudioManager.Instance?.PlayRandom(groupId);
 
     // ---- match stage
 
@@ -168,15 +168,23 @@ public partial class AppServices
     /// <summary>Switches a player's agent on (computer opponents): its tree starts from the root.</summary>
     public virtual void EnableAI(int guid) => Mgr_AI.Instance?.EnableAI(guid);
 
-    /// <summary>The folder the behaviour-tree files live in.</summary>
-    public virtual string BehaviorTreeFolder => Path.Combine(Vantor.Platform.Assets.ContentAssets.DefaultRoot, "behavior");
+    /// <summary>The folder the behaviour-tree files live in: the computer players' tree library's.</summary>
+    public virtual string BehaviorTreeFolder => Vantor.Match.Ai.BehaviorTreeLibrary.Shared.Folder;
 
-    /// <summary>Loads a behaviour-tree file into the runtime's workspace. Seam: the runtime comes with the computer opponents.</summary>
+    /// <summary>Loads a behaviour-tree file into the computer players' tree library, which keeps it parsed by name.</summary>
     public virtual void LoadBehaviorTree(string fullPath)
     {
-        if (!File.Exists(fullPath))
+        var library = Vantor.Match.Ai.BehaviorTreeLibrary.Shared;
+        try
         {
-            VTDebug.LogErrorFormat_Force("behaviour tree file {0} is missing", fullPath);
+            if (library.Get(Path.GetRelativePath(library.Folder, fullPath)) == null)
+            {
+                VTDebug.LogErrorFormat_Force("behaviour tree file {0} is missing", fullPath);
+            }
+        }
+        catch (FormatException e)
+        {
+            VTDebug.LogErrorFormat_Force("behaviour tree file {0} cannot be read: {1}", fullPath, e.Message);
         }
     }
 

@@ -226,9 +226,9 @@ public partial class AppServices
 
     // ---- per frame, focus and destruction
 
+    /// <summary>The tutorial helper's frame step; the modes' services run it.</summary>
     public virtual void TouristHelperOnRunning()
     {
-        // Seam: tutorial helper.
     }
 
     public virtual void RecordFPSTime() => SettingMan.Instance.RecordFPSTime();
@@ -268,14 +268,14 @@ public partial class AppServices
     {
     }
 
-    /// <summary>The user's province, city and area as the menus hold them. Seam until the Lua data readers exist.</summary>
-    public virtual (string Province, string City, string Area) GetGamerArea() => ("", "", "");
+    /// <summary>The user's province, city and area as the menus hold them (empty without the menus).</summary>
+    public virtual (string Province, string City, string Area) GetGamerArea() => GetLuaDataTools.GetGamerArea();
 
     // ---- stages
 
+    /// <summary>The practice helper's frame step; the modes' services run it.</summary>
     public virtual void PracticeHelperOnRunning()
     {
-        // Seam: practice helper.
     }
 
     /// <summary>The splash's end: the start video when it is new, then the logo (hot update).</summary>

@@ -84,7 +84,7 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
         data.RecommendChangePlayer = true;
         data.ConsumeAffirm = true;
         _settings = data;
-        // TODO: install GetSettings as the Lua global data's settings function once the Lua bridge exists.
+        PublishSettingsReader?.Invoke(GetSettings);
         UpdateFrameRate();
         SetResolution();
     }
@@ -95,6 +95,9 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     /// <summary>The live record (not a copy); null before <see cref="LoadSettingData"/>.</summary>
     /// <summary>The settings, or null before they were loaded (for readouts that must not fail).</summary>
     public SettingData? GetSettingsOrNull() => _settings;
+
+    /// <summary>Hands the loaded record's reader to the menu scripts; the script bridge installs it as the code loads.</summary>
+    public static Action<Func<SettingData>>? PublishSettingsReader { get; set; }
 
     public SettingData GetSettings() => _settings ?? throw new InvalidOperationException("settings are read before they were loaded");
 

@@ -76,10 +76,30 @@ public static class KyEventCenter
         ClearNotify(notifyID, false);
     }
 
+    /// <summary>
+    /// Forgets every handler. The emptied lists stay in the tables (a list being walked goes, as in
+    /// <see cref="UnRegist(string, Action{object?}, bool)"/>): each match starts by clearing the tables, and a
+    /// state's first registration of a match would otherwise build its list inside a match frame.
+    /// </summary>
     public static void ClearAll()
     {
-        _eventMap.Clear();
-        _queneEventMap.Clear();
+        Empty(_eventMap);
+        Empty(_queneEventMap);
+    }
+
+    private static void Empty(Dictionary<string, HandlerList> table)
+    {
+        foreach (var (id, list) in table)
+        {
+            if (list.Walking)
+            {
+                table.Remove(id);
+            }
+            else
+            {
+                list.Clear();
+            }
+        }
     }
 
     /// <summary>Whether any handler of a name is registered, in either table.</summary>
@@ -128,6 +148,14 @@ public static class KyEventCenter
             }
             _items.Add(action);
             LiveCount++;
+        }
+
+        /// <summary>Drops every handler; only outside a walk.</summary>
+        public void Clear()
+        {
+            _items.Clear();
+            _hasHoles = false;
+            LiveCount = 0;
         }
 
         public bool Remove(Action<object?> action)

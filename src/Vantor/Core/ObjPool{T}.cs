@@ -68,6 +68,9 @@ public class ObjPool<T> : IClearable where T : class, new()
         }
     }
 
+    /// <summary>Fills the queue, at the threshold it has, until the next request is served from it.</summary>
+    public void Prewarm() => Prewarm(_buffCount);
+
     /// <summary>Queues the object for reuse; null, and an object already queued, are ignored.</summary>
     public void Release(T obj)
     {

@@ -54,28 +54,12 @@ public sealed class RuntimeConfig : Component
     public bool isShowOtherRank;
     public int AutoMoveTriggerDistance = 990000;
     public int AutoMoveContinueTime = 3000;
-    private float _autoMoveJoyChangeDis = 0.1f;
 
     /// <summary>
-    /// How far the joystick may move from its start before the user takes over a walk into a skill area, as a
-    /// fraction of the throw (the stored switch). Setting it also sets <see cref="AutoMoveJoyChangeDisMilli"/>,
-    /// which is what the match reads: the walk's rule stays in whole numbers.
+    /// How far the joystick may move from its start before the user takes over a walk into a skill area, in
+    /// thousandths of the throw (100: a tenth). Whole numbers, as the walk's rule reads it in the match.
     /// </summary>
-    public float AutoMoveJoyChangeDis
-    {
-        get => _autoMoveJoyChangeDis;
-        set
-        {
-            _autoMoveJoyChangeDis = value;
-            AutoMoveJoyChangeDisMilli = ToMilli(value);
-        }
-    }
-
-    /// <summary>The joystick change of <see cref="AutoMoveJoyChangeDis"/> in thousandths of the throw (0 when not a number, never negative).</summary>
-    public int AutoMoveJoyChangeDisMilli { get; private set; } = 100;
-
-    private static int ToMilli(float fraction) =>
-        float.IsNaN(fraction) || fraction <= 0f ? 0 : fraction >= int.MaxValue / 1000f ? int.MaxValue : (int)MathF.Round(fraction * 1000f);
+    public int AutoMoveJoyChangeDis = 100;
 
     public bool EnablePrintSkillWaining;
     public bool isHideSkillForbiddenIcon;

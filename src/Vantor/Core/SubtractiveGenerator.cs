@@ -32,15 +32,20 @@ internal static class SubtractiveGenerator
                 }
                 mj = seedArray[ii];
             }
+            // PERF: the match seeds twice a frame. 1 + (i + 30) % 55 is i + 31 up to i = 24 and i - 24 from there,
+            // and a negative difference takes MBIG by its sign mask instead of a branch that goes either way at
+            // random; the same subtractions in the same order.
             for (var k = 1; k < 5; k++)
             {
-                for (var i = 1; i < 56; i++)
+                for (var i = 1; i < 25; i++)
                 {
-                    seedArray[i] -= seedArray[1 + (i + 30) % 55];
-                    if (seedArray[i] < 0)
-                    {
-                        seedArray[i] += MBIG;
-                    }
+                    var v = seedArray[i] - seedArray[i + 31];
+                    seedArray[i] = v + ((v >> 31) & MBIG);
+                }
+                for (var i = 25; i < 56; i++)
+                {
+                    var v = seedArray[i] - seedArray[i - 24];
+                    seedArray[i] = v + ((v >> 31) & MBIG);
                 }
             }
             inext = 0;

@@ -36,49 +36,34 @@ internal static class IntMathNative
 
     // ---------------------------------------------------------------- divisions
 
-    public static int cpp_Divide32(int a, int b)
-    {
-        if (b == 0)
-        {
-            return 0;
-        }
-        if (b == -1)
-        {
-            return unchecked(-a);
-        }
-        var q = a / b;
-        var r = a % b;
-        if (r != 0)
-        {
-            var ar = (uint)(r < 0 ? -r : r);
-            var ab = b < 0 ? unchecked((uint)-b) : (uint)b;
-            if (ar >= ab - ar)
-            {
-                q += (a < 0) == (b < 0) ? 1 : -1;
-            }
-        }
-        return q;
-    }
+    public static int cpp_Divide32(int a, int b) => RoundingDivide<int, uint>(a, b);
 
-    public static long cpp_Divide64(long a, long b)
+    public static long cpp_Divide64(long a, long b) => RoundingDivide<long, ulong>(a, b);
+
+    // One body for both widths, rounding half away from zero; the magnitudes are compared unsigned (TU) so that the
+    // most negative divisor does not overflow. A zero divisor gives 0; −1 negates, wrapping as the hardware would.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static T RoundingDivide<T, TU>(T a, T b)
+        where T : System.Numerics.IBinaryInteger<T>, System.Numerics.ISignedNumber<T>
+        where TU : System.Numerics.IBinaryInteger<TU>, System.Numerics.IUnsignedNumber<TU>
     {
-        if (b == 0)
+        if (T.IsZero(b))
         {
-            return 0;
+            return T.Zero;
         }
-        if (b == -1)
+        if (b == T.NegativeOne)
         {
             return unchecked(-a);
         }
         var q = a / b;
         var r = a % b;
-        if (r != 0)
+        if (!T.IsZero(r))
         {
-            var ar = (ulong)(r < 0 ? -r : r);
-            var ab = b < 0 ? unchecked((ulong)-b) : (ulong)b;
+            var ar = TU.CreateTruncating(T.IsNegative(r) ? -r : r);
+            var ab = TU.CreateTruncating(T.IsNegative(b) ? unchecked(-b) : b);
             if (ar >= ab - ar)
             {
-                q += (a < 0) == (b < 0) ? 1 : -1;
+                q += T.IsNegative(a) == T.IsNegative(b) ? T.One : T.NegativeOne;
             }
         }
         return q;
@@ -122,6 +107,45 @@ internal static class IntMathNative
         {
             return n;
         }
+        // PERF: Newton's steps from above end on exactly the largest r with r² ≤ n from any start at or above
+        // it; starting just above it (from the root of n's top eight bits, by table) instead of at the next power
+        // of two saves most of the steps and their divisions.
+        var bits = 64 - System.Numerics.BitOperations.LeadingZeroCount(n);
+        var shift = bits > 8 ? bits - 8 : 0;
+        var top = (int)(n >> shift);
+        var x = ((shift & 1) == 0 ? SqrtStartEven[top] << (shift >> 1) : SqrtStartOdd[top] << (shift >> 1)) >> 16;
+        x++;
+        while (true)
+        {
+            var y = (x + n / x) >> 1;
+            if (y >= x)
+            {
+                return x;
+            }
+            x = y;
+        }
+    }
+
+    // For a top t (n = t·2^s + a rest below 2^s): √n < √(t + 1)·2^(s/2), so ⌈√(t + 1)·2^16⌉ for an even s and
+    // ⌈√(2(t + 1))·2^16⌉ for an odd one, shifted by s/2 (rounded down) and taken past 2^16, is a start above the root.
+    private static readonly ulong[] SqrtStartEven = BuildSqrtStarts(1);
+    private static readonly ulong[] SqrtStartOdd = BuildSqrtStarts(2);
+
+    private static ulong[] BuildSqrtStarts(ulong factor)
+    {
+        var table = new ulong[256];
+        for (var t = 0UL; t < 256; t++)
+        {
+            var k = factor * (t + 1) << 32;
+            var r = SqrtByPowerStart(k);
+            table[t] = r * r < k ? r + 1 : r;
+        }
+        return table;
+    }
+
+    // The plain form, from the power of two above the root: builds the start tables.
+    private static ulong SqrtByPowerStart(ulong n)
+    {
         var bits = 64 - System.Numerics.BitOperations.LeadingZeroCount(n);
         var x = 1UL << ((bits + 1) / 2);
         while (true)
@@ -465,26 +489,22 @@ internal static class IntMathNative
             }
         }
         // PERF: 50 of the 60 steps leave an error below 2^-48 radian, far under the 1/10000 of any result.
+        // PERF: the turn's direction follows the sign of vy, which is as good as random, so it is applied by a
+        // sign mask (x ^ m) - m, +x for m = 0 and -x for m = -1, rather than by a branch the CPU keeps mispredicting;
+        // only the rare exact zero stops early, as before.
+        var steps = AtanSteps;
         for (var i = 0; i < 50; i++)
         {
-            var dx = vy >> i;
-            var dy = vx >> i;
-            if (vy > 0)
-            {
-                vx += dx;
-                vy -= dy;
-                z += AtanSteps[i];
-            }
-            else if (vy < 0)
-            {
-                vx -= dx;
-                vy += dy;
-                z -= AtanSteps[i];
-            }
-            else
+            if (vy == 0)
             {
                 break;
             }
+            var m = vy >> 63;
+            var dx = vy >> i;
+            var dy = vx >> i;
+            vx += (dx ^ m) - m;
+            vy -= (dy ^ m) - m;
+            z += (steps[i] ^ m) - m;
         }
         return z;
     }
@@ -701,6 +721,13 @@ internal static class IntMathNative
         return r > int.MaxValue ? int.MaxValue : (int)r;
     }
 
+    /// <summary>
+    /// Whether <see cref="cpp_IVector3_magnitude2D"/> of (x, z) is below the limit, without the root: the root rounded
+    /// down is below a positive whole limit exactly when the square sum is below the limit's square.
+    /// </summary>
+    public static bool Magnitude2DBelow(int x, int z, int limit) =>
+        limit > 0 && SquareSum(x, 0, z) < (ulong)((long)limit * limit);
+
     /// <summary>x² + y² + z², exact (at most 3·2^62, which fits an unsigned 64-bit value).</summary>
     private static ulong SquareSum(int x, int y, int z) =>
         (ulong)((long)x * x) + (ulong)((long)y * y) + (ulong)((long)z * z);
@@ -747,6 +774,10 @@ internal static class IntMathNative
     /// <summary>The unsigned angle, as atan2(|a × b|, a · b) in 2^-60 radian; 0 when either vector is zero.</summary>
     private static long AngleQ60(int ax, int ay, int az, int bx, int by, int bz)
     {
+        if (Below2To30(ax) && Below2To30(ay) && Below2To30(az) && Below2To30(bx) && Below2To30(by) && Below2To30(bz))
+        {
+            return AngleQ60Narrow(ax, ay, az, bx, by, bz);
+        }
         Int128 cx = (long)ay * bz - (long)az * by;
         Int128 cy = (long)az * bx - (long)ax * bz;
         Int128 cz = (long)ax * by - (long)ay * bx;
@@ -766,6 +797,35 @@ internal static class IntMathNative
         var c2 = (ulong)(long)(cx * cx) + (ulong)(long)(cy * cy) + (ulong)(long)(cz * cz);
         return AtanQ60((long)cpp_Sqrt64(c2), dot);
     }
+
+    private static bool Below2To30(int v) => (uint)(v + (1 << 30)) < (1u << 31);
+
+    /// <summary>
+    /// <see cref="AngleQ60"/> for components of magnitude at most 2^30 (every point and direction of a court): each
+    /// product is then at most 2^60 and each sum at most 2^62, so the same values and the same arithmetic shifts fit
+    /// 64 bits and give the same bits without the 128-bit type.
+    /// </summary>
+    private static long AngleQ60Narrow(int ax, int ay, int az, int bx, int by, int bz)
+    {
+        var cx = (long)ay * bz - (long)az * by;
+        var cy = (long)az * bx - (long)ax * bz;
+        var cz = (long)ax * by - (long)ay * bx;
+        var dot = (long)ax * bx + (long)ay * by + (long)az * bz;
+        var m = Abs64(cx) | Abs64(cy) | Abs64(cz) | Abs64(dot);
+        var bits = 64 - System.Numerics.BitOperations.LeadingZeroCount(m);
+        if (bits > 31)
+        {
+            var k = bits - 31;
+            cx >>= k;
+            cy >>= k;
+            cz >>= k;
+            dot >>= k;
+        }
+        var c2 = (ulong)(cx * cx) + (ulong)(cy * cy) + (ulong)(cz * cz);
+        return AtanQ60((long)cpp_Sqrt64(c2), dot);
+    }
+
+    private static ulong Abs64(long v) => (ulong)(v < 0 ? -v : v);
 
     private static UInt128 Abs128(Int128 v) => (UInt128)(v < 0 ? -v : v);
 

@@ -15,7 +15,9 @@ namespace Vantor.Lua;
 /// </summary>
 public static class LuaGameApi
 {
-    private static readonly List<(string EventId, Action<object?> Handler)> Listeners = new();
+    // The Lua environment outlives the worlds whose main scripts run in it, so each listener remembers the world
+    // that was current when a script added it: that world's main script ends with it (see ReleaseListeners).
+    private static readonly List<(string EventId, Action<object?> Handler, World? Owner)> Listeners = new();
     private static LuaEnv? _env;
 
     /// <summary>The world the facades draw on and post to; set when the main script starts.</summary>
@@ -41,13 +43,37 @@ public static class LuaGameApi
     /// <summary>Releases the script's event listeners and patches (when its environment goes away).</summary>
     public static void Uninstall()
     {
-        foreach (var (eventId, handler) in Listeners)
+        foreach (var (eventId, handler, _) in Listeners)
         {
             EventDispatchCenter.Instance.UnRegistry(eventId, handler);
         }
         Listeners.Clear();
         HotfixFacade.ClearOwnPatches();
         _env = null;
+    }
+
+    /// <summary>Script event listeners now registered (for diagnosis).</summary>
+    internal static int ListenerCount => Listeners.Count;
+
+    /// <summary>
+    /// Takes off the bus every listener the scripts added while <paramref name="owner"/> was the world, when its
+    /// main script ends. Left on, they would keep the old world and its script table alive and run the old menus
+    /// on every later event, one more set for each world the environment has served.
+    /// </summary>
+    internal static void ReleaseListeners(World owner)
+    {
+        for (var i = Listeners.Count - 1; i >= 0; i--)
+        {
+            if (Listeners[i].Owner == owner)
+            {
+                EventDispatchCenter.Instance.UnRegistry(Listeners[i].EventId, Listeners[i].Handler);
+                Listeners.RemoveAt(i);
+            }
+        }
+        if (World == owner)
+        {
+            World = null;
+        }
     }
 
     /// <summary>Calls a script function; a failure is logged (not thrown) and gives null.</summary>
@@ -133,7 +159,7 @@ public static class LuaGameApi
                 }
                 Deliver(eventId, f, arg);
             };
-            Listeners.Add((eventId, handler));
+            Listeners.Add((eventId, handler, world));
             EventDispatchCenter.Instance.Registry(eventId, handler, true);
         }
 

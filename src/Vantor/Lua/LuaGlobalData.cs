@@ -30,6 +30,9 @@ public sealed class LuaGlobalData
 
     public Func<string, string>? GetConfigPathAction;
 
+    /// <summary>The live settings record, for the menu scripts; set when the settings are loaded.</summary>
+    public Func<Vantor.App.SettingData>? GetSettings;
+
     /// <summary>Where the special property additions come from: the property cache unless replaced.</summary>
     public Func<int, int, int, List<Vantor.Match.Model.AddSecondLevelProperty>> GetAddSecondLevelPropertyAction { get; set; } =
         static (pId, level, starLv) => Vantor.Match.Model.PlayerPropertyCache.Instance.GetAddSecondLevelProperty(pId, level, starLv);

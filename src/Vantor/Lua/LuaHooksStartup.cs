@@ -17,5 +17,6 @@ internal static class LuaHooksStartup
         CommonSDK.PublishSdkType = static sdkType => LuaDataAgent.GlobalData.sdkType = sdkType;
         CommonSDK.PublishSandbox = static sandbox => LuaDataAgent.GlobalData.sandbox = sandbox;
         Vantor.App.MenuScripts.Current = new LuaMenuScripts();
+        Vantor.App.SettingMan.PublishSettingsReader = static read => LuaDataAgent.GlobalData.GetSettings = read;
     }
 }

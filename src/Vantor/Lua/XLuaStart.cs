@@ -181,6 +181,8 @@ public sealed class XLuaStart : Component
         {
             _LuaGCCollect();
         }
+        // The environment is shared and stays; what this world's scripts hung on the event bus goes with them.
+        LuaGameApi.ReleaseListeners(World);
         scriptEnv?.Dispose();
         scriptEnv = null;
         levelLoaded?.Dispose();

@@ -17,6 +17,16 @@ internal static class ModesHooksStartup
     {
         Vantor.App.LevelPractice.Current = new PracticeLevels();
         Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection = IsFullCourtLearnSection;
+        Vantor.Ui.UiControlEvents.GuideHook = OnControlEvent;
+    }
+
+    /// <summary>A control event of a window, for the first-play guide's click conditions.</summary>
+    internal static void OnControlEvent(object go, Vantor.Ui.UIBaseEventType type)
+    {
+        if (go is Vantor.Platform.Scene.SceneObject control)
+        {
+            TouristHelper.Intance.OnControllEvent(control, type);
+        }
     }
 
     /// <summary>Whether the guide's learning stage or the practice is in a section that opens on the full court.</summary>

@@ -60,6 +60,21 @@ public sealed class ModesMatchSteps : IMatchModeSteps
 
     public MQBase CreatePreMatchQueue(Action<Vantor.Protocol.PVPFrame> onRecv) => new Vantor.Modes.Replay.PreMatchMQ(onRecv);
 
-    public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, IFrameSourceClock? clock) =>
-        PlayVideoMQ.ConnectVideoReplayFrames(match, data, PlayVideoModel.Instance, clock: clock);
+    /// <summary>
+    /// The video source starts at the asked speed; the recording itself keeps the speed it was saved with. The
+    /// record's speed field is the video source's wall-clock rate, never read by the simulation.
+    /// </summary>
+    public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, int speedPercent, IFrameSourceClock? clock)
+    {
+        var played = speedPercent == ModelMatchReplay.SpeedPercent(data.speed) ? data : new ModelMatchReplay.Data
+        {
+            match = data.match,
+            frames = data.frames,
+            speed = speedPercent / 100f,
+            replayVersion = data.replayVersion,
+            firstPersonGuid = data.firstPersonGuid,
+            fightTime = data.fightTime,
+        };
+        PlayVideoMQ.ConnectVideoReplayFrames(match, played, PlayVideoModel.Instance, clock: clock);
+    }
 }

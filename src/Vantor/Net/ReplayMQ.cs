@@ -139,8 +139,8 @@ public sealed class ReplayMQ : MQBase, IReplayFrameSource
         _lastSendIndex = i;
     }
 
-    /// <summary>The model's time scale, in units of 1/10000, arrives here already divided.</summary>
-    public override void SetPushGameFrameSpeed(float speed) => _speed = speed;
+    /// <summary>The model's time scale in 1/10000, as the multiplier of the wall-clock pacing.</summary>
+    public override void SetPushGameFrameSpeed(int timeScale) => _speed = timeScale / 10000f;
 
     public override void ForceDisconnect() => _events.UnRegistAll();
 

@@ -40,6 +40,9 @@ public sealed class AnimFrameOfPlayerFrame : IAnimFrame
             }
             if (_mirror.AniStateName != logic.AniName || _mirror.startTime != logic.startTime)
             {
+                // The restart reads this record back to set its start time from the state's phase: match the
+                // start first, so that read finds the record current instead of restarting it again.
+                _mirror.startTime = logic.startTime;
                 _mirror.Reset(this, logic.AniName);
                 _mirror.startTime = logic.startTime;
             }

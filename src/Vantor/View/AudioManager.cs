@@ -45,9 +45,6 @@ public sealed class AudioManager : Component
 
     public static AudioManager? Instance => _instance;
 
-    /// <summary>TODO: the scene setting of the application shell; environment sounds are skipped while it is set.</summary>
-    public static bool IgnoreEnvironmentAudioEffect { get; set; }
-
     /// <summary>The audio and random-group tables.</summary>
     public IAudioTable Table { get; set; } = new RegistryAudioTable();
 
@@ -169,7 +166,8 @@ public sealed class AudioManager : Component
                 PlaySoundEffect(entry);
                 break;
             case EAudioType.EnvironmentEffect:
-                if (!IgnoreEnvironmentAudioEffect)
+                // the scene-wide switch: the skill preview's court plays no environment sounds
+                if (!Vantor.App.GlobalSceneSetting.IgnoreEnvironmentAudioEffect)
                 {
                     PlaySoundEffect(entry);
                 }

@@ -1,7 +1,8 @@
 namespace Vantor.View;
 
 /// <summary>
-/// The shared axes of the on-screen joystick. TODO: the match controls replace this with the joystick itself.
+/// The shared axes of the virtual joystick (−1..1): the input collection writes them on the joystick event, the
+/// joystick widgets write them too, and the input and the skill-area walk read them.
 /// </summary>
 public static class Joystick
 {

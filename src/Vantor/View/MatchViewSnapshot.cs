@@ -96,6 +96,24 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         }
     }
 
+    /// <summary>
+    /// The match's score as it stands, into the frame the view reads. Frames are taken when the match applies one;
+    /// once it has ended none follows, and the goal that ended it can be booked after the last.
+    /// </summary>
+    public void CaptureScore(ModelMatch match)
+    {
+        var logic = match.MatchLogic;
+        if (logic?.LeftTeam == null || logic.RightTeam == null)
+        {
+            return;
+        }
+        lock (_lock)
+        {
+            _shared.LeftScore = logic.LeftTeam.Score;
+            _shared.RightScore = logic.RightTeam.Score;
+        }
+    }
+
     private static void CaptureBall(ModelMatch match, MatchViewFrame f)
     {
         var ball = match.ModelBall;

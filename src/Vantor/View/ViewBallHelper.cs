@@ -1,8 +1,8 @@
 namespace Vantor.View;
 
 /// <summary>
-/// Stand-in until the ball view offers its helper: the rendered ball the recorder reads and places, set by
-/// whoever shows the ball (none: recording and playback do nothing).
+/// The ball view's helper: the rendered ball the recorder reads and places, set by the match view while it
+/// shows the ball (none: recording and playback do nothing).
 /// </summary>
 public static class ViewBallHelper
 {

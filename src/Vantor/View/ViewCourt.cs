@@ -37,8 +37,21 @@ public static class ViewCourt
         // Laid out with the length along local x, then turned so that it runs along z.
         var layout = world.Create("Layout", root);
         layout.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+        var (nearRim, farRim) = BuildFloorAndHoops(world, layout, 28);
+        Stands(world, layout);
+        MarkStatic(layout);
+        SetLayers(root);
+        return (root, nearRim, farRim);
+    }
+
+    /// <summary>
+    /// The floor of <paramref name="planks"/> varnished planks along the length (local x), its lines, keys and
+    /// arcs, and both hoops; returns the rims (−x end, +x end).
+    /// </summary>
+    public static (SceneObject NearRim, SceneObject FarRim) BuildFloorAndHoops(World world, SceneObject layout, int planks)
+    {
         Box(world, layout, "Apron", new Vector3(0, -0.05f, 0), new Vector3(Length + 6f, 0.08f, Width + 6f), Apron);
-        const int planks = 28;
+        // Planks along the court's length, alternating two tones, varnished so the light shines on them.
         for (var i = 0; i < planks; i++)
         {
             var z = -Width / 2 + (i + 0.5f) * Width / planks;
@@ -85,10 +98,7 @@ public static class ViewCourt
                 farRim = rim;
             }
         }
-        Stands(world, layout);
-        MarkStatic(layout);
-        SetLayers(root);
-        return (root, nearRim!, farRim!);
+        return (nearRim!, farRim!);
     }
 
     // Floor, lines and stands never move: the renderer bakes them. The hoops shake, fade and tint, so they stay apart.

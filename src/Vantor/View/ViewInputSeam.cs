@@ -5,23 +5,45 @@ using Vantor.Protocol.pb;
 namespace Vantor.View;
 
 /// <summary>
-/// The facts the input collection reads from subsystems that do not offer them yet: the tutorial's stop and
-/// inactive controls, forced movement, the match logic's activity timer, and the camera
-/// modes that change the axes. Each defaults to "nothing special".
-/// TODO: replace with the tutorial trigger helper, `ModelPlayer.isForceMoving` when they land.
+/// The facts the input collection reads from other subsystems: the tutorial's stop and inactive controls, forced
+/// movement, the match logic's activity timer, and the camera modes that change the axes. Tests replace them.
 /// </summary>
 public static class ViewInputSeam
 {
-    /// <summary>The tutorial's trigger logic has stopped the game.</summary>
+    /// <summary>
+    /// The tutorial's trigger logic has stopped the game: never until the tutorial's fight trigger helper
+    /// (`TouristFightTriggerHelper.IsStopGame`) is built.
+    /// </summary>
     public static Func<bool> IsTutorialStopGame { get; set; } = static () => false;
 
     /// <summary>The tutorial runs (its button rule applies).</summary>
-    public static Func<bool> IsTutorialRunning { get; set; } = static () => false;
+    public static Func<bool> IsTutorialRunning { get; set; } = DefaultIsTutorialRunning;
 
     /// <summary>The tutorial's current step lists the control of this name as inactive.</summary>
-    public static Func<string, bool> IsControlInactive { get; set; } = static _ => false;
+    public static Func<string, bool> IsControlInactive { get; set; } = DefaultIsControlInactive;
 
-    public static Func<ModelPlayer, bool> IsForceMoving { get; set; } = static _ => false;
+    public static bool DefaultIsTutorialRunning() => Vantor.Modes.Guide.TouristHelper.Intance.IsInTourist;
+
+    /// <summary>With no current step nothing is inactive.</summary>
+    public static bool DefaultIsControlInactive(string name)
+    {
+        if (Vantor.Modes.Guide.TouristHelper.Intance.CurTouristStep is not { } step)
+        {
+            return false;
+        }
+        var inactive = step.InactiveControls;
+        for (var i = 0; i < inactive.Count; i++)
+        {
+            if (string.Equals(inactive[i], name, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The rules move the player, not its input (the player's own answer).</summary>
+    public static Func<ModelPlayer, bool> IsForceMoving { get; set; } = static p => p.isForceMoving;
 
     /// <summary>The user counts as active (the match logic's idle timer restarts).</summary>
     public static Action ResetLastInputTime { get; set; } = DefaultResetLastInputTime;
@@ -42,18 +64,23 @@ public static class ViewInputSeam
     /// The screen axes map straight to the court on a half court: a computer match with the full camera, or a
     /// tutorial or practice section that starts in mode 2.
     /// </summary>
-    public static Func<bool> UseScreenAxesOnHalfCourt { get; set; } = static () => false;
+    public static Func<bool> UseScreenAxesOnHalfCourt { get; set; } = DefaultUseScreenAxesOnHalfCourt;
+
+    /// <summary>The match's own answer: its computer-match logic asks for the full camera, or the modes' full-court opening.</summary>
+    public static bool DefaultUseScreenAxesOnHalfCourt() =>
+        (ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.MatchLogicPVE pve && pve.MatchType == EMatchType.PVE && pve.FakeData.Is_use_full_camera == 1)
+        || Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection();
 
     public static void Reset()
     {
         IsTutorialStopGame = static () => false;
-        IsTutorialRunning = static () => false;
-        IsControlInactive = static _ => false;
-        IsForceMoving = static _ => false;
+        IsTutorialRunning = DefaultIsTutorialRunning;
+        IsControlInactive = DefaultIsControlInactive;
+        IsForceMoving = static p => p.isForceMoving;
         ResetLastInputTime = DefaultResetLastInputTime;
         SkillCanPlay = SkillAreaMove.CheckPlayerSkillCanPlay;
         GetOppositeYaw = SkillAreaMove.GetOppositeYaw;
         IsVerticalCameraLookingLeft = CameraAnimationConfigVerticalFullFollow.IsVFullCameraLookLeft;
-        UseScreenAxesOnHalfCourt = static () => false;
+        UseScreenAxesOnHalfCourt = DefaultUseScreenAxesOnHalfCourt;
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class ViewMatch : Component
     private ControlData? _control;
     private int _controlledGuid;
     private bool _inited;
+    private bool _matchEnded;
     private readonly KyEventContainer _eventDataList = new();
     private FightControlCom? _fightControl;
 
@@ -115,6 +116,7 @@ public sealed partial class ViewMatch : Component
             return;
         }
         _inited = true;
+        _matchEnded = false;
         _control = control;
         _viewInput.Control = control;
         // The walk into a skill area steers through the window's controls while this view runs.
@@ -280,14 +282,26 @@ public sealed partial class ViewMatch : Component
     // The end of the match: the board shows the final score even when no view frame follows the last logic frame.
     private void OnMatchEnd(object? _)
     {
+        _matchEnded = true;
         RefreshBoard();
         _viewCamera?.PlayEndCamera();
     }
 
     private void RefreshBoard()
     {
+        TakeScoreAfterTheEnd();
         _snapshot.Read(_frame);
         _scoreBoard.Refresh(_frame);
+    }
+
+    // After the end no frame is applied, so the board would keep the score of the last one; the result screen
+    // reads the match's own, which a goal booked after that frame has changed.
+    private void TakeScoreAfterTheEnd()
+    {
+        if (_matchEnded && ModelMatch.Instance is { } match)
+        {
+            _snapshot.CaptureScore(match);
+        }
     }
 
     /// <summary>Creates and registers the view of one player; a second view for a guid is returned but not registered.</summary>
@@ -356,6 +370,7 @@ public sealed partial class ViewMatch : Component
         }
         FollowControlledPlayer();
         PublishSelfSkills();
+        TakeScoreAfterTheEnd();
         _snapshot.Read(_frame);
         replay.SetCurrentRecordTime(_frame.BallFrameTime / 10000f);
         ViewPlayer? holder = null;
@@ -470,6 +485,7 @@ public sealed partial class ViewMatch : Component
             Instance = null;
         }
         _inited = false;
+        _matchEnded = false;
     }
 
     protected override void OnDestroy()

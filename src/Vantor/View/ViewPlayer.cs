@@ -48,7 +48,7 @@ public sealed partial class ViewPlayer : Component
     public ViewAnimationDriver Animation => _driver;
 
     /// <summary>The animation record view of the model, for the animation queries.</summary>
-    public AnimPlayerOfModelPlayer AnimModel { get; private set; } = null!;
+    public IAnimPlayer AnimModel { get; private set; } = null!;
 
     /// <summary>The player's own transform (the figure's root).</summary>
     public Transform viewPlayerTrans => Transform;
@@ -78,7 +78,7 @@ public sealed partial class ViewPlayer : Component
     {
         Model = model;
         Guid = model.guid;
-        AnimModel = new AnimPlayerOfModelPlayer(model);
+        AnimModel = model;
         _figure = SceneObject.AddComponent<FigureRenderer>();
         // The players stay lit over the darkened court of a final skill, and the floor mirror reflects them.
         SceneObject.Layer = (int)ESceneLayer.Player;

@@ -59,6 +59,7 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
     private bool _useJoyStick;
     private bool _cdOk;
     private bool _isEnergyOk;
+    private bool _isGray;
     private bool _isCanShowFinalSkillEffect;
     private bool _isShowFinalSkillEffect;
     private long _currentShowTime;
@@ -184,6 +185,7 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
         _currentShowTime = 0;
         _cdOk = false;
         _isEnergyOk = false;
+        _isGray = false;
         _isCanShowFinalSkillEffect = false;
         _isShowFinalSkillEffect = false;
         _cdCom.Init();
@@ -265,13 +267,15 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
         var energyOk = _energyCom.SetEnergyData(skill, out var isCanShowEffect);
         if (!Transparent)
         {
-            if (bCd != _cdOk || energyOk != _isEnergyOk)
+            var gray = IsGrayedByEffect(skill);
+            if (bCd != _cdOk || energyOk != _isEnergyOk || gray != _isGray)
             {
                 _cdOk = bCd;
                 _isEnergyOk = energyOk;
+                _isGray = gray;
                 SetSkillIcon(skill, bCd, energyOk);
-                ViewSkillBtnFx.SetActive(_skillName_Ok, energyOk);
-                ViewSkillBtnFx.SetActive(_skillName_No, !energyOk);
+                ViewSkillBtnFx.SetActive(_skillName_Ok, energyOk && !gray);
+                ViewSkillBtnFx.SetActive(_skillName_No, !energyOk || gray);
             }
             if (isCanShowEffect != _isCanShowFinalSkillEffect)
             {
@@ -340,14 +344,15 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
         }
         string sprite;
         string effect;
+        var gray = IsGrayedByEffect(skillInfo);
         if (skillInfo.effectCfg is BtnEffectConfig cfg && cfg.replaceIcon.Length > 0)
         {
-            sprite = cfg.replaceIcon;
+            sprite = gray ? cfg.replaceIcon + "_h" : cfg.replaceIcon;
             effect = cfg.iconEffect;
         }
         else
         {
-            sprite = _index == FinialSkillId && !bCd && !isEnergyOk ? show.grayIconName : show.iconName;
+            sprite = gray || (_index == FinialSkillId && !bCd && !isEnergyOk) ? show.grayIconName : show.iconName;
             effect = show.effName;
         }
         ShownIconName = sprite;
@@ -357,6 +362,12 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
         }
         _setBtnEffect(effect);
     }
+
+    /// <summary>
+    /// The key's button effect row asks for a grey key (a move that is not on here, such as a dunk out of its
+    /// distance): it shows the grey icon and the dimmed name, as an empty final skill does, and still takes presses.
+    /// </summary>
+    private static bool IsGrayedByEffect(PlayerSkillInputData? skill) => skill?.effectCfg is BtnEffectConfig { bGray: true };
 
     /// <summary>The sprite name the icon was last asked to show.</summary>
     public string ShownIconName { get; private set; } = "";

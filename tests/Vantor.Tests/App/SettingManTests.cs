@@ -47,6 +47,14 @@ public class SettingManTests
     }
 
     [Fact]
+    public void The_menu_scripts_read_the_loaded_record_itself()
+    {
+        using var fx = new SettingFixture();
+        var loaded = fx.Load();
+        Assert.Same(loaded, Vantor.Lua.LuaDataAgent.GlobalData.GetSettings!());
+    }
+
+    [Fact]
     public void Missing_keys_read_as_zero_and_unknown_keys_are_ignored()
     {
         var d = SettingMan.ParseSettingData("{\"cameraType\":3,\"SomethingNew\":{\"a\":[1,2]},\"showFPS\":true}")!;

@@ -143,6 +143,39 @@ public sealed class EventBusTests : IDisposable
         Assert.Empty(_calls);
     }
 
+    /// <summary>
+    /// Each match starts by clearing the tables; a state that registers on its entry then registers again in a
+    /// match frame, and must not build its handler list there. A ClearAll from inside a dispatch still leaves the
+    /// handlers added after it out of that dispatch.
+    /// </summary>
+    [Vantor.Tests.Support.WarmLoopFact]
+    public void Registering_again_after_ClearAll_allocates_nothing_and_delivers_once()
+    {
+        Action<object?> h = Handler("h");
+        Bus.Registry(Id, h, true);
+        Bus.Registry(Id, Handler("old"), true);
+        KyEventCenter.ClearAll();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Bus.Registry(Id, h, true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Bus.Dispatch(Id, 1);
+        Assert.Equal(["h:1"], _calls);
+
+        var late = Handler("late");
+        Action<object?> clearing = _ =>
+        {
+            KyEventCenter.ClearAll();
+            Bus.Registry(Id, late, true);
+        };
+        KyEventCenter.ClearAll();
+        Bus.Registry(Id, clearing, true);
+        _calls.Clear();
+        Bus.Dispatch(Id, 2);
+        Assert.Empty(_calls);
+        Bus.Dispatch(Id, 3);
+        Assert.Equal(["late:3"], _calls);
+    }
+
     [Vantor.Tests.Support.WarmLoopFact]
     public void Warm_immediate_dispatch_allocates_nothing()
     {

@@ -42,26 +42,21 @@ public class RuntimeConfigTests
         }
     }
 
-    // The walk into a skill area compares the joystick's change in whole thousandths: the stored fraction is turned
-    // into them once, when it is set, so the match never rounds a float while it plays.
+    // The walk into a skill area compares the joystick's change in whole thousandths, straight from the switch.
     [Theory]
-    [InlineData(0.1f, 100)]
-    [InlineData(0.25f, 250)]
-    [InlineData(0.0016f, 2)]
-    [InlineData(0f, 0)]
-    [InlineData(-0.3f, 0)]
-    [InlineData(float.NaN, 0)]
-    [InlineData(float.PositiveInfinity, int.MaxValue)]
-    public void The_joystick_change_is_read_by_the_walk_in_thousandths(float fraction, int thousandths)
+    [InlineData(100, 100)]
+    [InlineData(250, 250)]
+    [InlineData(0, 0)]
+    [InlineData(-300, 0)]
+    public void The_joystick_change_is_read_by_the_walk_in_thousandths(int setting, int thousandths)
     {
         EngineWorld.Current = null;
         var config = RuntimeConfig.Instance;
-        Assert.Equal(100, new RuntimeConfig().AutoMoveJoyChangeDisMilli);
+        Assert.Equal(100, new RuntimeConfig().AutoMoveJoyChangeDis);
         var old = config.AutoMoveJoyChangeDis;
         try
         {
-            config.AutoMoveJoyChangeDis = fraction;
-            Assert.Equal(thousandths, config.AutoMoveJoyChangeDisMilli);
+            config.AutoMoveJoyChangeDis = setting;
             Assert.Equal(thousandths, Vantor.Match.Skills.Areas.SkillAreaMove.joyChangeDis);
         }
         finally

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -32,8 +31,7 @@ public sealed class AfterimageWindowTests : IDisposable
             "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
             "force-state KOR_KING_BREAK_LAYUP", "wait-frames 16", "probe during", "shot " + Shot("during"), "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "60", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.Contains("state PS_KOR_KingBreakLayup", Line(run.StdOut, "during"), StringComparison.Ordinal);
         var (bx, _) = Place(run.StdOut, "before");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -30,8 +29,7 @@ public sealed class BlinkWindowTests : IDisposable
             "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
             "blink", "wait-frames 1", "probe during", "shot " + Shot("during"), "wait-frames 60", "shot " + Shot("after"), "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "60", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var (x, y) = Place(run.StdOut, "during");
         var (x0, y0, x1, y1) = (x - 20, y - 70, x + 20, y - 10);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -137,12 +136,7 @@ public sealed class CharacterSeatWindowTests
         lines.Add("quit");
         var script = Path.Combine(dir, "seat.script");
         File.WriteAllLines(script, lines);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(dir, "data") };
-        if (display != null)
-        {
-            env["DISPLAY"] = display;
-        }
-        return DesktopProcess.Run(new[] { "--character", character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300", "--script", script }, env, TimeSpan.FromMinutes(6));
+        return DesktopProcess.RunScript(dir, script, ["--character", character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300"], TimeSpan.FromMinutes(6), display);
     }
 
     private static List<string> Entered(string stdout, string name) => WindowRuns.Entered(stdout, name);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -12,7 +11,9 @@ namespace Vantor.Tests.Desktop;
 /// </summary>
 public sealed class CourtEffectWindowTests : IDisposable
 {
-    private const int Probes = 75;
+    // Fifty seconds of play: the computer decides when a shot comes, and in some matches none falls in the first
+    // twenty-five.
+    private const int Probes = 150;
 
     private const int FramesApart = 20;
 
@@ -40,8 +41,7 @@ public sealed class CourtEffectWindowTests : IDisposable
         lines.Add("quit");
         var script = Path.Combine(_dir, "dunk.script");
         File.WriteAllLines(script, lines);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "120", "--script", script }, env, TimeSpan.FromMinutes(5));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "120"], TimeSpan.FromMinutes(8));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         // The first probe with a dunk text playing, then the next one (the text has grown in), against the shot

@@ -1,4 +1,3 @@
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -68,8 +67,7 @@ public sealed class DebugConsoleWindowTests : IDisposable
         });
         var script = Path.Combine(_dir, "console.script");
         File.WriteAllLines(script, steps);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         // No tap on the panel reached the lobby behind it: the only match is the one the lobby button started.
         Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith("stage entered: TrainingMatchStage", StringComparison.Ordinal));

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -48,8 +47,7 @@ public sealed class EndToEndWindowTests : IDisposable
             "shot " + Shot("lobby-again"),
             "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "8", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "8"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         // The stages in order: the lobby, the match, the lobby again.
@@ -173,8 +171,7 @@ public sealed class EndToEndWindowTests : IDisposable
         steps.AddRange(new[] { "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit" });
         var script = Path.Combine(_dir, entry + ".script");
         File.WriteAllLines(script, steps);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "5", "--script", script }, env, TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).ToList();
@@ -236,8 +233,7 @@ public sealed class EndToEndWindowTests : IDisposable
         steps.Add("quit");
         var script = Path.Combine(_dir, "lobby.script");
         File.WriteAllLines(script, steps);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--lobby", lobby.Address, "--script", script }, env, TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(3));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var lobbyShot = PngImage.Load(Shot("lobby"));
         foreach (var (entry, _, _) in entries)
@@ -283,8 +279,7 @@ public sealed class EndToEndWindowTests : IDisposable
         };
         var script = Path.Combine(_dir, "computer.script");
         File.WriteAllLines(script, steps);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--lobby", lobby.Address, "--match-seconds", "5", "--script", script }, env, TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address, "--match-seconds", "5"], TimeSpan.FromMinutes(3));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]);
         Assert.Equal(new[] { "HallStage", "PreMatchStage", "FightStage", "HallStage" }, stages.SkipWhile(x => x != "HallStage").Take(4));

@@ -1,4 +1,6 @@
+using Vantor.Core;
 using Vantor.Desktop;
+using Vantor.Lua;
 using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
@@ -81,5 +83,47 @@ public sealed class HeadlessRoadTests
             Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    // The Lua environment is one for the process; each road's menus add their event listeners to it again. Those of a
+    // road that is gone must go with it: left on, every match played in the process added 16 listeners that ran the
+    // old menus on each score and clock event (the warm frame allocated some 4 B more with every match).
+    [Fact]
+    public void Matches_played_one_after_another_leave_no_menu_listeners_behind()
+    {
+        var dir = Directory.CreateTempSubdirectory("vantor-road-").FullName;
+        var previous = Environment.GetEnvironmentVariable(AppDataFolder.OverrideVariable);
+        Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
+        try
+        {
+            var listeners = new List<(int Script, int Clock, int Score)>();
+            var results = new List<string>();
+            using (new ConsoleCapture())
+            {
+                for (var m = 0; m < 3; m++)
+                {
+                    PlayOne(Path.Combine(dir, "m" + m), listeners, results);
+                }
+            }
+            Assert.Equal(3, listeners.Count);
+            Assert.True(listeners[0].Script > 0 && listeners[0].Clock > 0, "the menus listened to nothing");
+            Assert.All(listeners, l => Assert.Equal(listeners[0], l));
+            Assert.All(results, r => Assert.Equal(results[0], r));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static void PlayOne(string folder, List<(int, int, int)> listeners, List<string> results)
+    {
+        using var road = new HeadlessRoad("pve", 7, folder);
+        road.StepToFirstMatchFrame();
+        listeners.Add((LuaGameApi.ListenerCount,
+            KyEventCenter.HandlerCount("C2L_MATCH_TIME_CHG", false) + KyEventCenter.HandlerCount("C2L_MATCH_TIME_CHG", true),
+            KyEventCenter.HandlerCount("C2L_LEFT_SCORE_CHG", false) + KyEventCenter.HandlerCount("C2L_LEFT_SCORE_CHG", true)));
+        results.Add(road.PlayToEnd());
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -129,11 +128,6 @@ public sealed class HoopShowWindowTests
         lines.Add("quit");
         var script = Path.Combine(dir, "hoop.script");
         File.WriteAllLines(script, lines);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(dir, "data") };
-        if (display != null)
-        {
-            env["DISPLAY"] = display;
-        }
-        return DesktopProcess.Run(new[] { "--character", Character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300", "--script", script }, env, TimeSpan.FromMinutes(6));
+        return DesktopProcess.RunScript(dir, script, ["--character", Character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300"], TimeSpan.FromMinutes(6), display);
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -33,8 +32,7 @@ public sealed class InstantReplayWindowTests : IDisposable
             "wait-stage TrainingMatchStage 3000", "playback on", "wait-frames 120", "probe before",
             "force-state KOR_KING_BREAK_LAYUP", "wait-frames 25", "probe after", "replay 1.5",
         }.Concat(Enumerable.Range(0, Probes).SelectMany(i => new[] { "wait-frames 5", "probe r" + i })).Append("quit"));
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "60", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.DoesNotContain("[Error]", run.StdOut, StringComparison.Ordinal);
         // The run is measured along its own way on the screen: the camera may see it across or along.

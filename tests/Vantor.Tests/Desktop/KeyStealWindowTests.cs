@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -43,8 +42,7 @@ public sealed class KeyStealWindowTests : IDisposable
         lines.Add("quit");
         var script = Path.Combine(_dir, "keysteal.script");
         File.WriteAllLines(script, lines);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--character", "1024", "--match-seconds", "300", "--script", script }, env, TimeSpan.FromMinutes(5));
+        var run = DesktopProcess.RunScript(_dir, script, ["--character", "1024", "--match-seconds", "300"], TimeSpan.FromMinutes(5));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var cast = Enumerable.Range(1, Attempts).FirstOrDefault(i => WindowRuns.Entered(run.StdOut, "a" + i).Contains("StateVESAKeySteal"));
         Assert.True(cast > 0, "no press entered the key steal: " + string.Join(" | ", Enumerable.Range(1, Attempts).Select(i => string.Join(' ', WindowRuns.Entered(run.StdOut, "a" + i)))));

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -213,8 +212,7 @@ public sealed partial class MatchViewWindowTests : IDisposable
     {
         var script = Path.Combine(_dir, "view.script");
         File.WriteAllLines(script, steps);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         return run;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -41,10 +40,9 @@ public sealed partial class MatchingWindowTests : IDisposable
             "wait-selection 6 2 3000",
             "wait-frames 30", "shot " + Shot("confirmed"), "matching-probe", "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
         // The places and colours below are read from the side camera.
         SideCamera.Store(Path.Combine(_dir, "data"));
-        var run = DesktopProcess.Run(new[] { "--lobby", lobby.Address, "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(4));
         Assert.Contains("court FULL", run.StdOut, StringComparison.Ordinal);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 

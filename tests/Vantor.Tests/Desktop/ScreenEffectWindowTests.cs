@@ -40,8 +40,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "skill-screen on", "wait-frames 2", "probe dark", "shot " + Shot("dark"),
             "skill-screen off", "wait-frames 20", "shot " + Shot("after"), "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var normal = PngImage.Load(Shot("normal"));
         var dark = PngImage.Load(Shot("dark"));
@@ -89,8 +88,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "bloom on", "wait-frames 1", "probe on", "shot " + Shot("on1"), "wait-frames 1", "shot " + Shot("on2"),
             "time-scale 1", "skill-screen on", "wait-frames 2", "probe dark", "skill-screen off", "wait-frames 20", "probe after", "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         string Effects(string probe)
         {
@@ -137,8 +135,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "probe off", "shot " + Shot("off"), "layer-bloom on", "wait-frames 1", "probe on", "shot " + Shot("on"),
             "layer-bloom off", "wait-frames 1", "shot " + Shot("gone"), "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.Matches(@"probe on: .*? image effects \(SingleLayerBloom\)", run.StdOut);
         var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"probe on: .*? player \d+ at screen (\d+) (\d+)");
@@ -181,8 +178,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "test-effect ui OrlenShader/VFShader/VFShaderCameraMaskFadeEffect", "wait-frames 3",
             "shot " + Shot("nomask"), "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var plain = PngImage.Load(Shot("plain"));
         foreach (var name in new[] { "unknown", "nomask" })
@@ -251,8 +247,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe still",
             "shake SkillShake", "wait-frames 4", "probe shaking", "wait-frames 60", "probe rest", "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         double Swing(string name)
         {
@@ -334,8 +329,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-frames 30", "iris 0.4 2", "wait-frames 30", "shot " + shot, "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var image = PngImage.Load(shot);
         // The four corners (the top bar's ends among them) are shut; the middle of the court is open.

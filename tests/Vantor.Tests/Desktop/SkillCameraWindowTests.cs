@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -46,8 +45,7 @@ public sealed class SkillCameraWindowTests : IDisposable
         lines.Add("quit");
         var script = Path.Combine(_dir, "skill.script");
         File.WriteAllLines(script, lines);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--character", "1007", "--match-seconds", "300", "--script", script }, env, TimeSpan.FromMinutes(6));
+        var run = DesktopProcess.RunScript(_dir, script, ["--character", "1007", "--match-seconds", "300"], TimeSpan.FromMinutes(6));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var cast = Enumerable.Range(1, Attempts).FirstOrDefault(i => run.StdOut.Split('\n').Any(l => l.StartsWith("probe a" + i + ":", StringComparison.Ordinal) && l.Contains(DunkState, StringComparison.Ordinal)));
         Assert.True(cast > 0, "no press entered the flying dunk: " + run.StdOut);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -85,12 +84,7 @@ public sealed class ThreeMarkWindowTests
         lines.Add("quit");
         var script = Path.Combine(dir, "mark.script");
         File.WriteAllLines(script, lines);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(dir, "data") };
-        if (display != null)
-        {
-            env["DISPLAY"] = display;
-        }
-        return DesktopProcess.Run(new[] { "--character", "1013", "--match-seconds", "600", "--script", script }, env, TimeSpan.FromMinutes(6));
+        return DesktopProcess.RunScript(dir, script, ["--character", "1013", "--match-seconds", "600"], TimeSpan.FromMinutes(6), display);
     }
 
     private sealed record Mark(int Key, int Level, double X, double Z, string Look, int Loaded, int ScreenX, int ScreenY);

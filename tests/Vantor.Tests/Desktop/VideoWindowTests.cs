@@ -1,4 +1,3 @@
-using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -68,8 +67,7 @@ public sealed class VideoWindowTests : IDisposable
         var shot = Path.Combine(_dir, "lobby.png");
         var script = Path.Combine(_dir, "lobby.script");
         File.WriteAllLines(script, new[] { "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + shot, "quit" });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var blocks = Blocks(PngImage.Load(shot));
         var text = string.Join("\n", blocks.Chunk((X1 - X0) / Block).Select(row => string.Join(" ", row))) + "\n";
@@ -106,8 +104,7 @@ public sealed class VideoWindowTests : IDisposable
             "video 2", "wait-frames 3", "shot " + Shot("first"),
             "video-end", "wait-frames 3", "shot " + Shot("last"), "quit",
         });
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var run = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var lobby = PngImage.Load(Shot("lobby"));
         var first = PngImage.Load(Shot("first"));

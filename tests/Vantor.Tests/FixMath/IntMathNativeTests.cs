@@ -19,6 +19,46 @@ public class IntMathNativeTests
 
     private static double RoundHalfAway(double v) => Math.Round(v, MidpointRounding.AwayFromZero);
 
+    [Theory]
+    // x, z, limit: just inside and outside exact squares, a zero or negative limit, the widest components
+    [InlineData(3, 4, 5)]
+    [InlineData(3, 4, 6)]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 0, 1)]
+    [InlineData(0, 0, -3)]
+    [InlineData(39999, 0, 40000)]
+    [InlineData(40000, 0, 40000)]
+    [InlineData(28284, 28284, 40000)]
+    [InlineData(28285, 28285, 40000)]
+    [InlineData(-28284, 28285, 40000)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue, int.MaxValue)]
+    [InlineData(46340, 1, 46341)]
+    [InlineData(46341, 0, 46341)]
+    public void The_ground_length_is_below_a_limit_exactly_when_its_rounded_down_root_is(int x, int z, int limit)
+    {
+        Assert.Equal(IntMathNative.cpp_IVector3_magnitude2D(x, z) < limit, IntMathNative.Magnitude2DBelow(x, z, limit));
+    }
+
+    [Fact]
+    public void The_ground_length_test_agrees_with_the_root_over_a_sweep()
+    {
+        var x = 12345UL;
+        for (var i = 0; i < 200000; i++)
+        {
+            x = x * 6364136223846793005UL + 1442695040888963407UL;
+            var bits = (int)(x >> 59) & 15;
+            var a = (int)((long)(x >> 8) >> (47 - bits)) % 300000;
+            var b = (int)((long)(x >> 16) >> (47 - bits)) % 300000;
+            var limit = (int)(x & 0x7ffff) - 1000;
+            var root = IntMathNative.cpp_IVector3_magnitude2D(a, b);
+            Assert.Equal(root < limit, IntMathNative.Magnitude2DBelow(a, b, limit));
+            // The limit right at the root and one past it, where a wrong rounding would show.
+            Assert.False(IntMathNative.Magnitude2DBelow(a, b, root));
+            Assert.True(root == int.MaxValue || IntMathNative.Magnitude2DBelow(a, b, root + 1));
+        }
+    }
+
     [Fact]
     public void Divide32_rounds_to_nearest_over_a_dense_sweep()
     {

@@ -65,6 +65,14 @@ internal sealed class IsolatedClient : IDisposable
     /// <summary>The marks of the position, "key x z level time" each, joined by "; ".</summary>
     public string ThreeMarks(int pos) => (string)_client.GetType().GetMethod("ThreeMarks")!.Invoke(_client, [pos])!;
 
+    /// <summary>Gives the position RVK's flying dunk with its far reach; from that frame on he stands at that distance with no dribble left.</summary>
+    public void GiveFlyManDunk(int pos, int fromFrame, int distance) => Call("GiveFlyManDunk", pos, fromFrame, distance);
+
+    public int FlyManWarnings => (int)Get("FlyManWarnings");
+
+    /// <summary>The flying dunk's area answers, one per frame asked, joined by ",".</summary>
+    public string FlyManAnswers => (string)Get("FlyManAnswers");
+
     /// <summary>Ends the match with the result records of every player, as the match rules do at the end.</summary>
     public void SetResult() => Call("SetResult");
 

@@ -1,14 +1,11 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Vantor.Match.Model;
 using Vantor.Net;
 using Vantor.Platform.Net;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
-// The lobby catalogue has a record named Task; the test server here is asynchronous.
-using Task = System.Threading.Tasks.Task;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Net;
 
@@ -272,7 +269,7 @@ public sealed class PlayerFrameUploadManagerTests
     [Fact]
     public void The_upload_reaches_a_local_http_stub_as_one_part_named_playerFrames_at_most_three_times()
     {
-        using var stub = new UploadStub(status: 500);
+        using var stub = new LoopbackUploadServer(status: 500);
         using var rig = new Rig(ManagedHttpTransport.Instance);
         rig.M.UploadUrlSource = () => stub.Root;
         rig.M.SetGamePVPResult(new GamerPVPResult());
@@ -295,115 +292,5 @@ public sealed class PlayerFrameUploadManagerTests
         Assert.Contains("name=\"playerFrames\"", body);
         Assert.Contains("filename=\"ScoreAsync/match0001000000042/match0001000000042-1000-2020_01_02_03_04_05.txt\"", body);
         Assert.Contains("LocalVersion:0.0.0", body);
-    }
-
-    /// <summary>A one-route HTTP server on 127.0.0.1 that keeps what was posted and answers with one status.</summary>
-    private sealed class UploadStub : IDisposable
-    {
-        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-        private readonly int _status;
-        private readonly List<string> _bodies = new();
-        private readonly List<string> _lines = new();
-
-        public UploadStub(int status)
-        {
-            _status = status;
-            _listener.Start();
-            _ = Task.Run(AcceptLoop);
-        }
-
-        public string Root => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port + "/up";
-
-        public int Count
-        {
-            get
-            {
-                lock (_bodies)
-                {
-                    return _bodies.Count;
-                }
-            }
-        }
-
-        public string[] Bodies
-        {
-            get
-            {
-                lock (_bodies)
-                {
-                    return _bodies.ToArray();
-                }
-            }
-        }
-
-        public string[] RequestLines
-        {
-            get
-            {
-                lock (_bodies)
-                {
-                    return _lines.ToArray();
-                }
-            }
-        }
-
-        public void Dispose() => _listener.Stop();
-
-        private async Task AcceptLoop()
-        {
-            while (true)
-            {
-                TcpClient c;
-                try
-                {
-                    c = await _listener.AcceptTcpClientAsync();
-                }
-                catch (Exception)
-                {
-                    return;
-                }
-                using (c)
-                {
-                    var s = c.GetStream();
-                    var head = new List<byte>();
-                    while (head.Count < 4 || head[^4] != '\r' || head[^3] != '\n' || head[^2] != '\r' || head[^1] != '\n')
-                    {
-                        var b = s.ReadByte();
-                        if (b < 0)
-                        {
-                            break;
-                        }
-                        head.Add((byte)b);
-                    }
-                    var headers = Encoding.ASCII.GetString(head.ToArray());
-                    var length = 0;
-                    foreach (var line in headers.Split("\r\n"))
-                    {
-                        if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
-                        {
-                            length = int.Parse(line[15..].Trim());
-                        }
-                    }
-                    var body = new byte[length];
-                    var read = 0;
-                    while (read < length)
-                    {
-                        var n = await s.ReadAsync(body.AsMemory(read));
-                        if (n <= 0)
-                        {
-                            break;
-                        }
-                        read += n;
-                    }
-                    lock (_bodies)
-                    {
-                        _lines.Add(headers.Split("\r\n")[0]);
-                        _bodies.Add(Encoding.UTF8.GetString(body));
-                    }
-                    var answer = Encoding.ASCII.GetBytes("HTTP/1.1 " + _status + " Stub\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
-                    await s.WriteAsync(answer);
-                }
-            }
-        }
     }
 }

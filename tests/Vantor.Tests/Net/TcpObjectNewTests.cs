@@ -7,36 +7,13 @@ namespace Vantor.Tests.Net;
 [Collection("Match")]
 public class TcpObjectNewTests
 {
-    private sealed class Harness
-    {
-        public readonly List<string> Events = new();
-        public readonly List<RecvData> Got = new();
-        public TcpObject_New Tcp = null!;
-        public MemoryTcpConnection Peer => Kit.Tcp.Last;
-        public NetTestKit Kit = null!;
-
-        public void Connect(float timeout = 0) =>
-            Tcp.Connect("127.0.0.1", 7000, c => Events.Add($"connect:{c.Available}"), _ => Events.Add("disconnect"), timeout);
-    }
-
-    private static Harness Open(NetTestKit kit, bool connect = true)
-    {
-        var h = new Harness { Kit = kit };
-        h.Tcp = kit.Add<TcpObject_New>("tcp");
-        h.Tcp.transports = kit.Transports;
-        h.Tcp.SetForeverCallBack(1, (code, r) =>
+    private static TcpHarness<TcpObject_New> Open(NetTestKit kit, bool connect = true) =>
+        TcpHarness<TcpObject_New>.Open(kit, static k =>
         {
-            h.Got.Add(r!);
-            h.Events.Add($"recv:{r!.head.act}:{code}");
-        });
-        kit.Step();
-        if (connect)
-        {
-            h.Connect();
-            kit.Step();
-        }
-        return h;
-    }
+            var tcp = k.Add<TcpObject_New>("tcp");
+            tcp.transports = k.Transports;
+            return tcp;
+        }, connect);
 
     private static byte[] F(byte act, params byte[] body) => NetTestKit.Frame(1, act, act, body);
 
@@ -47,7 +24,7 @@ public class TcpObjectNewTests
         var raised = new List<string>();
         Action<object?> onConnected = arg => raised.Add($"connected:{arg ?? "none"}");
         EventDispatchCenter.Instance.Registry("C2L_TCP_CONNECT_SUCCESS", onConnected, true);
-        Harness h;
+        TcpHarness<TcpObject_New> h;
         try
         {
             h = Open(kit);

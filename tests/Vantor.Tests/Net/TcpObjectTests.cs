@@ -7,45 +7,13 @@ namespace Vantor.Tests.Net;
 [Collection("Match")]
 public class TcpObjectTests
 {
-    private sealed class Harness
-    {
-        public readonly List<string> Events = new();
-        public readonly List<RecvData> Got = new();
-        public TcpObject Tcp = null!;
-        public NetTestKit Kit = null!;
-        public MemoryTcpConnection Peer => Kit.Tcp.Last;
-
-        public void Connect(float timeout = 0) =>
-            Tcp.Connect("127.0.0.1", 7000, c => Events.Add($"connect:{c.Available}"), _ => Events.Add("disconnect"), timeout);
-
-        /// <summary>Steps until nothing more arrives (a frame takes one step for its head and one for its body).</summary>
-        public void Settle()
+    private static TcpHarness<TcpObject> Open(NetTestKit kit, bool connect = true) =>
+        TcpHarness<TcpObject>.Open(kit, static k =>
         {
-            for (var i = 0; i < 6; i++)
-            {
-                Kit.Step();
-            }
-        }
-    }
-
-    private static Harness Open(NetTestKit kit, bool connect = true)
-    {
-        var h = new Harness { Kit = kit };
-        h.Tcp = kit.Add<TcpObject>("tcp");
-        h.Tcp.transports = kit.Transports;
-        h.Tcp.SetForeverCallBack(1, (code, r) =>
-        {
-            h.Got.Add(r!);
-            h.Events.Add($"recv:{r!.head.act}:{code}");
-        });
-        kit.Step();
-        if (connect)
-        {
-            h.Connect();
-            kit.Step();
-        }
-        return h;
-    }
+            var tcp = k.Add<TcpObject>("tcp");
+            tcp.transports = k.Transports;
+            return tcp;
+        }, connect);
 
     [Fact]
     public void A_head_arriving_in_two_pieces_is_parsed_once_after_the_second()

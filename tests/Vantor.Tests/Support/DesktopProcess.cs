@@ -20,6 +20,20 @@ public static class DesktopProcess
         }
     }
 
+    /// <summary>
+    /// Runs the game on the input script the caller wrote, with <paramref name="options"/> before it, keeping its
+    /// data in the folder "data" of <paramref name="dir"/>, on the display named (null: the tests' own).
+    /// </summary>
+    public static Result RunScript(string dir, string script, string[] options, TimeSpan timeout, string? display = null)
+    {
+        var env = new Dictionary<string, string?> { [Vantor.Platform.Storage.AppDataFolder.OverrideVariable] = Path.Combine(dir, "data") };
+        if (display != null)
+        {
+            env["DISPLAY"] = display;
+        }
+        return Run([.. options, "--script", script], env, timeout);
+    }
+
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout)
     {
         var info = new ProcessStartInfo("dotnet")

@@ -34,6 +34,7 @@ function Update() end";
     private readonly World _world;
     private readonly UIBase _window;
     private readonly List<(object Go, UIBaseEventType Type)> _guide = new();
+    private readonly Action<object, UIBaseEventType>? _installedGuideHook;
 
     public UIBaseTests()
     {
@@ -43,12 +44,13 @@ function Update() end";
         var root = _world.Create("Window");
         root.AddComponent<UiRect>();
         _window = root.AddComponent<UIBase>();
+        _installedGuideHook = UiControlEvents.GuideHook;
         UiControlEvents.GuideHook = (go, t) => _guide.Add((go, t));
     }
 
     public void Dispose()
     {
-        UiControlEvents.GuideHook = null;
+        UiControlEvents.GuideHook = _installedGuideHook;
         EngineWorld.Current = null;
         _lua.Dispose();
     }

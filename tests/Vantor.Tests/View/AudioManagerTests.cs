@@ -22,7 +22,7 @@ public sealed class AudioManagerTests : IDisposable
     public AudioManagerTests()
     {
         AudioManager.GlobalAudioVolumeFactor = 1f;
-        AudioManager.IgnoreEnvironmentAudioEffect = false;
+        Vantor.App.GlobalSceneSetting.Reset();
         _world = new World(new WorldOptions { RealTime = _real, Prefs = _prefs });
         _audio = AudioManager.CreateSelf(_world);
         _audio.Table = _table;
@@ -54,7 +54,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         _world.Dispose();
         AudioManager.GlobalAudioVolumeFactor = 1f;
-        AudioManager.IgnoreEnvironmentAudioEffect = false;
+        Vantor.App.GlobalSceneSetting.Reset();
     }
 
     // Table rows state their volume and background multiplier, as the authored ones do (absent, both are 0).
@@ -106,10 +106,10 @@ public sealed class AudioManagerTests : IDisposable
     {
         _audio.Play(13);
         _audio.Play(14);
-        AudioManager.IgnoreEnvironmentAudioEffect = true;
+        Vantor.App.GlobalSceneSetting.IgnoreEnvironmentAudioEffect = true;
         _audio.Play(15);
         Assert.Equal(0, _audio.PlayingCount);
-        AudioManager.IgnoreEnvironmentAudioEffect = false;
+        Vantor.App.GlobalSceneSetting.IgnoreEnvironmentAudioEffect = false;
         _audio.Play(15);
         Assert.Equal(1, _audio.PlayingCount);
         _audio.Play(999); // unknown id
@@ -224,6 +224,16 @@ public sealed class AudioManagerTests : IDisposable
         }
         _audio.PlayRandom(1000);
         Assert.Equal(picks[^1], _audio.CurrentBgm!.ClipName);
+    }
+
+    [Fact]
+    public void The_stages_music_requests_reach_the_sound_player()
+    {
+        var services = new Vantor.App.AppServices();
+        services.PlayRandomAudio(1002);
+        Assert.StartsWith("long_list_", _audio.CurrentBgm?.ClipName);
+        services.TryStopBgm();
+        Assert.Null(_audio.CurrentBgm);
     }
 
     [Fact]

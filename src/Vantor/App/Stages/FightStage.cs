@@ -26,7 +26,9 @@ public class FightStage : BaseStage
     protected int _startWaitFrameCount;
     protected bool _isReconect;
 
-    // Stands for the match view until the view subsystem lands: the "MatchBase" object the view lives on.
+    // The "MatchBase" object of a match with a scene; its presence says the match is shown. TODO: the services'
+    // match view (`ViewMatch`, which the desktop services build on an object of their own with the match's
+    // control window under it) moves onto this object, so that the stage's clean-up takes both away.
     private SceneObject? _viewRoot;
 
     // Why this entry cannot be played; the stage leaves for the lobby with it on its next frame.

@@ -1,6 +1,6 @@
 namespace Vantor.FixMath.Polygon;
 
-/// <summary>A placeholder area: it keeps nothing, contains nothing and answers the origin.</summary>
+/// <summary>The triangle kind of the area tables: it keeps nothing, contains nothing and answers the origin.</summary>
 public sealed class Triangle : IShape
 {
     public Triangle(IVector3 a, IVector3 b, IVector3 c)

@@ -188,12 +188,17 @@ public static partial class AgentHelper
         for (var i = 0; i < players.Count; i++)
         {
             var o = players[i].lastFrame.position;
-            var dO = IVector3.Dist(o, pos);
-            var dT = IVector3.Dist(o, targetPos);
             var a = pos - o;
             var b = targetPos - o;
             var dot = (long)a.x * b.x + (long)a.y * b.y + (long)a.z * b.z;
-            if (dO <= distance && dO < dT && dot < 0)
+            // A blocker lies between the two points (his angle to them is obtuse), near enough, and nearer the
+            // start than the target: the cheap test first, and each square root only when it can still decide.
+            if (dot >= 0)
+            {
+                continue;
+            }
+            var dO = IVector3.Dist(o, pos);
+            if (dO <= distance && dO < IVector3.Dist(o, targetPos))
             {
                 yawUtils.SetBlockData(TurnCode(_CalMoveInputYaw(o - pos), -turn), dO <= minDistance);
             }

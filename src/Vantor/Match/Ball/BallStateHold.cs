@@ -45,8 +45,9 @@ public class BallStateHold : BallStateBase
         }
     }
 
-    // TODO: follow the hand through the holder's animation once player animations carry the ball's local
-    // position; until then the ball is carried at a fixed place in front of the holder.
+    // TODO: follow the hand through the holder's animation once the shipped clips carry a ball curve
+    // (`PlayerAnimation.ballPosition`); they give the ball only at their fire event, so the ball is carried at a
+    // fixed place in front of the holder.
     public override IVector3 GetPosition(long matchTime, bool isView) => _player == null ? Ball.position : HandPosition(_player);
 
     public override IQuaternion GetRotation(long matchTime) => _player == null ? Ball.rotation : IQuaternion.EulerYaw(_player.lastFrame.EularY);

@@ -307,12 +307,19 @@ public sealed partial class BallStatePass : BallStateBase
         }
     }
 
-    /// <summary>A catcher already catching, calling for the ball or in the move after a call takes it without a new catch state.</summary>
+    /// <summary>
+    /// A catcher already catching, calling for the ball, in the move after a call, or in one of the runs that wait
+    /// for a pass (quick step, fast-shot runs, strive dash) takes it without a new catch state: those runs read the
+    /// ball's arrival themselves, and a catch state forced on them would make the ball slip away.
+    /// </summary>
     private bool _CheckUseDefaultAction()
     {
         var c = Catcher!;
         var state = c.CurrentState;
-        return c.currentFsmState == PlayerState.Catch.value || state is BaseStateAskBall
+        var id = c.currentFsmState;
+        return state is StateCatch || state is BaseStateAskBall
+            || id == PlayerState.FENFastShoot.value || id == PlayerState.FENReverseRun.value
+            || id == PlayerState.BELO_MONKEYSTEP.value || id == PlayerState.TASKA_STRIVE_DASH.value
             || state != null && state.IsHaveStateFlag(StateFlag.FromAskballEnter);
     }
 

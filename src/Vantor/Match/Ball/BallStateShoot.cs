@@ -88,15 +88,20 @@ public sealed class BallStateShoot : BallStateBase
             _isTriggerGoalEvent = false;
             SettleGoal();
         }
+        // An air ball passes short of the rim: it may be rebounded from then on, but it touches nothing, so
+        // neither the rim's sound nor the shot clock's reset follows.
         if (!_hasHitHoop && e >= path.ReboundTime)
         {
             _hasHitHoop = true;
             frame.IsShowTeamMoraleFx = false;
             _event.Fill(Info);
-            ModelMatch.Instance.Dispatch(VTEvents.BALL_HIT_HOOP, _event);
-            if (ShootTypeHelper.IsDunk(Info.shootType))
+            if (!path.IsAirBall)
             {
-                Vantor.Stats.FpaReport.Send(Info.IsGoal ? Vantor.Stats.EMatchEvent.DunkSuccess : Vantor.Stats.EMatchEvent.DunkFail, Info.shooter);
+                ModelMatch.Instance.Dispatch(VTEvents.BALL_HIT_HOOP, _event);
+                if (ShootTypeHelper.IsDunk(Info.shootType))
+                {
+                    Vantor.Stats.FpaReport.Send(Info.IsGoal ? Vantor.Stats.EMatchEvent.DunkSuccess : Vantor.Stats.EMatchEvent.DunkFail, Info.shooter);
+                }
             }
         }
         if (_isCameraSwitched && e >= path.GroundTime)

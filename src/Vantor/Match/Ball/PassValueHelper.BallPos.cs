@@ -9,8 +9,9 @@ public static partial class PassValueHelper
     public const int NoEventBallHeight = 10000;
 
     /// <summary>
-    /// Stand-in until the clips carry the ball's position at their events: the ball sits where a holder carries
-    /// it, in front of him at hand height.
+    /// Stand-in until the shipped clips carry a ball curve (`PlayerAnimation.ballPosition`) to read at any event
+    /// (they give the ball only at their fire event): the ball sits where a holder carries it, in front of him at
+    /// hand height.
     /// </summary>
     private static readonly IVector3 EventBallLocalPosition = new(0, BallStateHold.HandHeight, BallStateHold.HandReach);
 

@@ -82,6 +82,10 @@ public sealed partial class ShootInfo
             : total < fight.disturb_total_weight_level1 ? EShootDisturbLevel.DisturbLevel1
             : total < fight.disturb_total_weight_level2 ? EShootDisturbLevel.DisturbLevel2
             : EShootDisturbLevel.DisturbLevel3;
+        // Contested at the highest level with the blind blocker in her block, the shot may fly blind: her odds
+        // decide (one draw). A blind shot misses, so it is neither booked nor tipped as a goal.
+        var airBall = DisturbLevel == EShootDisturbLevel.DisturbLevel3 && blindBlocker?.CurrentState is PS_VESA_BlindBlock blind && blind.CloseEyes();
+        isGoal &= !airBall;
         if (total > 0 && !isGoal && p.isSelfPlayer)
         {
             FightTipsNotice.Send(DisturbMissTipsId, 0);
@@ -95,13 +99,7 @@ public sealed partial class ShootInfo
                 match.AddFightStatistics((int)EStatistics.BE_JAM_GOAL, 1, p.guid, p.currentPlayerID, 0, 0, 0);
             }
         }
-        // Contested at the highest level with the blind blocker in her block, the shot may fly blind: her odds
-        // decide (one draw).
-        if (DisturbLevel == EShootDisturbLevel.DisturbLevel3 && blindBlocker?.CurrentState is PS_VESA_BlindBlock blind)
-        {
-            return blind.CloseEyes();
-        }
-        return false;
+        return airBall;
     }
 
     // The actions of group 1 are the ones that contest a shot.

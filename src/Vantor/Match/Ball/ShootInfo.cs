@@ -24,6 +24,9 @@ public sealed partial class ShootInfo
     public int ShootRate;
     public int ExtraShootType;
 
+    /// <summary>The kind of the ball's flight: an air ball when the contest made the shooter fly it blind.</summary>
+    public EBallAnimType BallAnimType;
+
     /// <summary>The shot is a three-pointer (its rate kind is the three-point one).</summary>
     public bool IsThreePoint => ExtraShootType == EPropType.THREE_POINT;
 
@@ -63,13 +66,16 @@ public sealed partial class ShootInfo
         shootPos = ModelMatch.Instance.ModelBall?.position ?? frame.position;
         var result = StateHelper.CalShootRate(frame, eShootType, forceGoal, isValidShoot, shootPos);
         var points = result.value1 ? 3 : 2;
-        ScorePoint = result.value2 ? points : 0;
         FakePoint = points;
         ShootRoll = result.value3;
         ShootRate = result.value4;
         ExtraShootType = result.extraShootType;
-        SetDisturbEffectData(player, result.value2, ExtraShootType);
-        if (result.value2)
+        // The contest is weighed against the roll; a shot it forces to fly blind misses whatever the roll said.
+        var airBall = SetDisturbEffectData(player, result.value2, ExtraShootType);
+        var isGoal = result.value2 && !airBall;
+        ScorePoint = isGoal ? points : 0;
+        BallAnimType = airBall ? EBallAnimType.AirBall : EBallAnimType.Normal;
+        if (isGoal)
         {
             _SetAssist(player);
         }
@@ -78,12 +84,12 @@ public sealed partial class ShootInfo
             // The local user's missed far shot (not from weakness) gets its tip.
             FightTipsNotice.Send(FarShootMissTipsId, 0);
         }
-        _path.Init(shootPos, ModelMatch.OppositeHoop(player), result.value2, (int)(frame.time & 1) == 0 ? -1 : 1);
+        _path.Init(shootPos, ModelMatch.OppositeHoop(player), isGoal, (int)(frame.time & 1) == 0 ? -1 : 1, airBall);
         // A miss comes down inside the lines, half a unit in, so that someone can pick it up.
         _path.SetLandPosition(ModelMatch.Instance.ClampPlayerPos(_path.LandPosition, LandingMargin));
         _hasPath = true;
         shootTypeValidFlag = true;
-        SetResultPresentation(eShootType, frame, player, result.value2, points, result.value4);
+        SetResultPresentation(eShootType, frame, player, isGoal, points, result.value4);
     }
 
     /// <summary>How far inside the court's lines a missed shot lands at the least.</summary>

@@ -36,6 +36,7 @@ public sealed class ShootPath
     private int _hoopTime;
     private int _length;
     private bool _isGoal;
+    private bool _isAirBall;
 
     /// <summary>Time of the goal (or rim) event from the release.</summary>
     public int GoalTime => _hoopTime;
@@ -53,6 +54,15 @@ public sealed class ShootPath
 
     public bool IsGoal => _isGoal;
 
+    /// <summary>The shot flies blind: it falls short of the rim and touches nothing on its way down.</summary>
+    public bool IsAirBall => _isAirBall;
+
+    /// <summary>How far in front of the hoop's centre an air ball passes the rim's height: short of the rim.</summary>
+    public const int AirBallShort = 8000;
+
+    /// <summary>How far an air ball carries on past that point before it lands.</summary>
+    public const int AirBallCarry = 10000;
+
     /// <summary>The path is laid out for the other hoop and mirrored along z.</summary>
     public bool IsMirrored => _mirror;
 
@@ -61,8 +71,17 @@ public sealed class ShootPath
     /// rim is at <see cref="RimHeight"/>). <paramref name="missSide"/> picks which side of the rim a miss bounces
     /// to (negative left, otherwise right), so two misses need not look alike.
     /// </summary>
-    public void Init(IVector3 release, IVector3 hoop, bool isGoal, int missSide)
+    public void Init(IVector3 release, IVector3 hoop, bool isGoal, int missSide) => Init(release, hoop, isGoal, missSide, false);
+
+    /// <summary>
+    /// As <see cref="Init(IVector3, IVector3, bool, int)"/>; an <paramref name="airBall"/> is a miss that falls
+    /// short of the rim and drops on towards the end line without touching it.
+    /// </summary>
+    public void Init(IVector3 release, IVector3 hoop, bool isGoal, int missSide, bool airBall)
     {
+        // A ball flown blind never goes in, whatever the roll said.
+        _isAirBall = airBall;
+        isGoal &= !airBall;
         _mirror = hoop.z < 0;
         _release = Mirror(release);
         _hoop = Mirror(new IVector3(hoop.x, RimHeight, hoop.z));
@@ -77,6 +96,12 @@ public sealed class ShootPath
         {
             _contact = _hoop;
             _land = new IVector3(_hoop.x, 0, _hoop.z);
+        }
+        else if (_isAirBall)
+        {
+            var fwd = dist == 0 ? new IVector3(0, 0, 10000) : new IVector3(flat.x * 10000L / dist, 0, flat.z * 10000L / dist);
+            _contact = new IVector3(_hoop.x - fwd.x * AirBallShort / 10000, _hoop.y, _hoop.z - fwd.z * AirBallShort / 10000);
+            _land = new IVector3(_contact.x + fwd.x * AirBallCarry / 10000, 0, _contact.z + fwd.z * AirBallCarry / 10000);
         }
         else
         {

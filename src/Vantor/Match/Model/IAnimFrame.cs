@@ -1,8 +1,9 @@
 namespace Vantor.Match.Model;
 
 /// <summary>
-/// What the animation queries read of a player frame. TODO: stand-in for the match model's player frame, which
-/// implements it.
+/// What the root-motion queries read of a player frame. The view answers it over a <see cref="PlayerFrame"/> with
+/// its own record of the frame's animation: the match's record keeps the start yaw, the queries need the start
+/// rotation, and the view must not restart the match's record.
 /// </summary>
 public interface IAnimFrame
 {

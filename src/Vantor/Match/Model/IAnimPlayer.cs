@@ -1,8 +1,8 @@
 namespace Vantor.Match.Model;
 
 /// <summary>
-/// What an animation record reads of the match player. TODO: stand-in for the match model's player, which
-/// implements it.
+/// What an animation record reads of the match player; <see cref="ModelPlayer"/> answers it, and tests answer it
+/// with a bare player.
 /// </summary>
 public interface IAnimPlayer
 {

@@ -1,8 +1,8 @@
 namespace Vantor.Match.Model;
 
 /// <summary>
-/// What an animation record reads of the player's current state. TODO: stand-in for the player state base of the
-/// state-machine subsystem, which implements it.
+/// What an animation record reads of the player's current state; the player state base answers it with its own
+/// phase and enter time.
 /// </summary>
 public interface IAnimStatePhase
 {

@@ -89,7 +89,8 @@ public class MQBase
     {
     }
 
-    public virtual void SetPushGameFrameSpeed(float speed)
+    /// <summary>The replay's time scale in 1/10000 (10000 plays as recorded, 0 holds); a live source ignores it.</summary>
+    public virtual void SetPushGameFrameSpeed(int timeScale)
     {
     }
 

@@ -26,7 +26,7 @@ public sealed partial class ModelMatch
                 for (var j = 0; j < all.Count; j++)
                 {
                     var b = all[j];
-                    if (b.teamId != a.teamId && ModelPlayer.Distance2D(a, b) < fight.double_team_dis)
+                    if (b.teamId != a.teamId && ModelPlayer.Distance2DBelow(a, b, fight.double_team_dis))
                     {
                         tempList.Add(b);
                     }
@@ -43,9 +43,9 @@ public sealed partial class ModelMatch
             for (var j = i + 1; j < all.Count; j++)
             {
                 var b = all[j];
-                var d = ModelPlayer.Distance2D(a, b);
+                // The three ranges are tested on the squared distance: the same answers without a root per pair.
                 var opponents = a.teamId != b.teamId;
-                if (d <= MaxCollisionDistance - 1)
+                if (ModelPlayer.Distance2DBelow(a, b, MaxCollisionDistance))
                 {
                     a.AddClosePlayer(b);
                     b.AddClosePlayer(a);
@@ -54,11 +54,11 @@ public sealed partial class ModelMatch
                         SetMarkSectorState(a, b);
                     }
                 }
-                if (opponents && d < fight.oneself_defensive_player_amount)
+                if (opponents && ModelPlayer.Distance2DBelow(a, b, fight.oneself_defensive_player_amount))
                 {
                     a.AddNearbyEnemy(b);
                 }
-                if (opponents && d < fight.oneself_defensive_group)
+                if (opponents && ModelPlayer.Distance2DBelow(a, b, fight.oneself_defensive_group))
                 {
                     a.AddCanGuardPlayer(b);
                 }
@@ -71,7 +71,7 @@ public sealed partial class ModelMatch
             for (var k = 0; k < close.Count; k++)
             {
                 var q = close[k]!;
-                if (ModelPlayer.Distance2D(p, q) < q.Radius + p.Radius)
+                if (ModelPlayer.Distance2DBelow(p, q, q.Radius + p.Radius))
                 {
                     p.AddCollisionPlayer(q);
                 }

@@ -54,18 +54,7 @@ public sealed partial class ModelMatch
             return false;
         }
         ControlData?.VideoInitAllPlayer(m_playerData.AllPlayer);
-        // The video source starts at the asked speed; the recording itself keeps the speed it was saved with. The
-        // record's speed field is the video source's wall-clock rate, never read by the simulation.
-        var played = speedPercent == ModelMatchReplay.SpeedPercent(inputData.speed) ? inputData : new ModelMatchReplay.Data
-        {
-            match = inputData.match,
-            frames = inputData.frames,
-            speed = speedPercent / 100f,
-            replayVersion = inputData.replayVersion,
-            firstPersonGuid = inputData.firstPersonGuid,
-            fightTime = inputData.fightTime,
-        };
-        MatchModeSteps.Current.ConnectVideoReplayFrames(this, played, OfflineClock);
+        MatchModeSteps.Current.ConnectVideoReplayFrames(this, inputData, speedPercent, OfflineClock);
         mq!.Init();
         return true;
     }

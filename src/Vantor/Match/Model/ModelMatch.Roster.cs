@@ -41,6 +41,9 @@ public sealed partial class ModelMatch
         if (!logic.ModelTeams.TryGetValue(teamId, out var table))
         {
             table = new Dictionary<int, ModelPlayer>();
+            // The view of the players that the team walks is made on its first read: read here, it is not made
+            // inside the frame of the match's first search over the team.
+            _ = table.Values;
             logic.ModelTeams[teamId] = table;
         }
         table[player.guid] = player;

@@ -371,7 +371,7 @@ public sealed partial class ModelMatch : IUdpMatchState
     public void SetReplayTimeScale(int v)
     {
         _timeScaleData.SetReplayScale(v);
-        mq?.SetPushGameFrameSpeed(v / 10000f);
+        mq?.SetPushGameFrameSpeed(v);
     }
 
     public void SetLogicTimeScale(int v, int guid)

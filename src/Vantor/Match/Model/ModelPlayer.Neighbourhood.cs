@@ -295,4 +295,11 @@ public partial class ModelPlayer
 
     /// <summary>The ground distance between two players' last positions.</summary>
     public static int Distance2D(ModelPlayer a, ModelPlayer b) => (a._lastFrame.position - b._lastFrame.position).magnitude2D;
+
+    /// <summary><c>Distance2D(a, b) &lt; limit</c>, without the square root.</summary>
+    public static bool Distance2DBelow(ModelPlayer a, ModelPlayer b, int limit)
+    {
+        var d = a._lastFrame.position - b._lastFrame.position;
+        return IntMathNative.Magnitude2DBelow(d.x, d.z, limit);
+    }
 }

@@ -189,7 +189,7 @@ public partial class ModelPlayer
         {
             var row = Config.GetBattleParameter(rowId);
             var diff = (long)(IntMath.Max(attribute, row.base_para_1) - row.base_para_2);
-            var s = IntMathTools.Multiple(IntMathTools.PowBaseInt(IntMath.DivideFast(diff, row.multiple_para_1), row.multiple_para_2), row.multiple_para_3);
+            var s = IntMathTools.Multiple(SpeedPow(rowId, IntMath.DivideFast(diff, row.multiple_para_1), row.multiple_para_2), row.multiple_para_3);
             if (ModelMatch.Instance.MatchLogic?.CourtType == ECourtType.HALF)
             {
                 s = unchecked(s + halfCourtAdd);
@@ -197,6 +197,36 @@ public partial class ModelPlayer
             s = IntMath.Divide(unchecked(s * CalcOtherAddValue(10000, percentType)), 10000);
             s = CalcOtherAddValue(s, flatType);
             return IntMath.Min(row.base_para_3, s);
+        }
+
+        // The two speeds are worked out afresh every frame, but their power's inputs are the player's attribute and
+        // a table row, which seldom change: the last input and result of each row are kept (the power is a pure
+        // function, so the result is the same bits).
+        private int _speedPowValue1, _speedPowFactor1, _speedPowResult1;
+        private int _speedPowValue2, _speedPowFactor2, _speedPowResult2;
+        private bool _speedPowKept1, _speedPowKept2;
+
+        private int SpeedPow(int rowId, int value, int factor)
+        {
+            if (rowId == 1)
+            {
+                if (!_speedPowKept1 || value != _speedPowValue1 || factor != _speedPowFactor1)
+                {
+                    _speedPowKept1 = true;
+                    _speedPowResult1 = IntMathTools.PowBaseInt(value, factor);
+                    _speedPowValue1 = value;
+                    _speedPowFactor1 = factor;
+                }
+                return _speedPowResult1;
+            }
+            if (!_speedPowKept2 || value != _speedPowValue2 || factor != _speedPowFactor2)
+            {
+                _speedPowKept2 = true;
+                _speedPowResult2 = IntMathTools.PowBaseInt(value, factor);
+                _speedPowValue2 = value;
+                _speedPowFactor2 = factor;
+            }
+            return _speedPowResult2;
         }
 
         public int CalWQDashSpeed() => IntMathTools.Multiple(CalWqSpeed(), Config.GetBattleParameter(3).multiple_para_1);

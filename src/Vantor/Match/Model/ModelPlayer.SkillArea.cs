@@ -18,6 +18,17 @@ public partial class ModelPlayer
     /// <summary>The automatic walk into a skill's area.</summary>
     public SkillAreaMove SkillAreaToMove => _skillAreaToMove ??= new SkillAreaMove(this);
 
+    /// <summary>
+    /// Makes the local user's area, his walk with its path finder and the area events' records with the player,
+    /// not on his first press or first walk inside a match frame.
+    /// </summary>
+    private void PrepareSkillArea()
+    {
+        EventSkillAreaStateChg.Prewarm();
+        _skillArea ??= new SkillAreaState(this);
+        (_skillAreaToMove ??= new SkillAreaMove(this)).PreparePathFinding();
+    }
+
     /// <summary>Shows the area of a button's skill (the tutorial triggers), without walking.</summary>
     public void ShowSkillArea(int keyIndex, PlayerFrame frame, int actionId) => _CheckShowSkillArea(keyIndex, frame, actionId, false);
 

@@ -160,7 +160,7 @@ public sealed partial class ModelPlayer
         return match.ClampPlayerPos(IntTransformTools.LocalToWorldPoint(frame.AniStartPos, frame.AniYaw, drive));
     }
 
-    private static Quaternion AnimDriveRotation(PlayerViewFrame frame, int t)
+    private Quaternion AnimDriveRotation(PlayerViewFrame frame, int t)
     {
         var yaw = CurrentRootYaw(frame, t);
         if (frame.UseRotateScale)
@@ -177,7 +177,22 @@ public sealed partial class ModelPlayer
     private static IVector3 Stretch(IVector3 v, IVector3 s) =>
         new((int)((long)v.x * s.x / 10000), (int)((long)v.y * s.y / 10000), (int)((long)v.z * s.z / 10000));
 
-    private static Quaternion ToViewRotation(int eularY) => IntToViewTools.ToViewQuaternion(IQuaternion.EulerYaw(eularY));
+    // The view asks for each player's facing every frame, and a player keeps his facing for many frames: the
+    // last yaw and its rotation (a fixed-point sine and cosine) are kept.
+    private int _viewYaw;
+    private bool _viewYawKept;
+    private Quaternion _viewYawRotation;
+
+    private Quaternion ToViewRotation(int eularY)
+    {
+        if (!_viewYawKept || eularY != _viewYaw)
+        {
+            _viewYawKept = true;
+            _viewYaw = eularY;
+            _viewYawRotation = IntToViewTools.ToViewQuaternion(IQuaternion.EulerYaw(eularY));
+        }
+        return _viewYawRotation;
+    }
 
     private static float ViewTime(IntFactor f) => f.denominator == 0 ? 0f : IntToViewTools.ToViewTime(f);
 }

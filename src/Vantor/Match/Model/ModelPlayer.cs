@@ -223,6 +223,10 @@ public partial class ModelPlayer : IPlayerStateOwner
         BuffManager.WarmIndex();
         ContinueEffects.Prewarm();
         MatchParticleRequest.Prewarm();
+        if (isSelfPlayer)
+        {
+            PrepareSkillArea();
+        }
     }
 
     private string ModelNamePrefix()

@@ -124,6 +124,7 @@ public sealed class ModelPlayerQuickTalkLogic
         for (var s = 0; s < Watched.Length; s++)
         {
             var stat = Watched[s];
+            Dictionary<int, int>? table = null;
             foreach (var gamer in changed.Values)
             {
                 var value = 0;
@@ -135,7 +136,8 @@ public sealed class ModelPlayerQuickTalkLogic
                     }
                     value = _GetGamerStatisticsCount(record, stat);
                 }
-                _SetGamerChangedData(gamer.gid, stat, value);
+                table ??= _ChangedDataTable(stat);
+                table[gamer.gid] = value;
             }
         }
     }
@@ -249,14 +251,14 @@ public sealed class ModelPlayerQuickTalkLogic
         return sum;
     }
 
-    private void _SetGamerChangedData(int guid, EStatistics statistics, int val)
+    private Dictionary<int, int> _ChangedDataTable(EStatistics statistics)
     {
         if (!_keyDataChanged.TryGetValue((int)statistics, out var table))
         {
             table = new Dictionary<int, int>();
             _keyDataChanged[(int)statistics] = table;
         }
-        table[guid] = val;
+        return table;
     }
 
     private static int TeamScore(MatchLogicBase logic, int teamId) => logic.GetTeam((ETeam)teamId)?.Score ?? 0;

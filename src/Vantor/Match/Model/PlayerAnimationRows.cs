@@ -65,7 +65,7 @@ public sealed class PlayerAnimationRows
         {
             throw new InvalidDataException("the file is not an array of animations");
         }
-        var parsed = new List<PlayerAnimation>();
+        var parsed = new List<(PlayerAnimation Clip, bool Own)>();
         foreach (var e in doc.RootElement.EnumerateArray())
         {
             var name = e.GetProperty("name").GetString();
@@ -92,7 +92,14 @@ public sealed class PlayerAnimationRows
                     a.AddEvent((EPlayerEvent)ev.GetProperty("kind").GetInt32(), ev.GetProperty("time").GetInt32(), parameter);
                 }
             }
-            parsed.Add(a);
+            // A row marked "own" is the character's alone: a clip of that name the shared states play keeps
+            // its earlier file's timing.
+            var ownOnly = e.TryGetProperty("own", out var o) && o.GetBoolean();
+            if (ownOnly && family == null)
+            {
+                throw new InvalidDataException("animation " + name + " is marked own outside a character's file");
+            }
+            parsed.Add((a, ownOnly));
         }
         // Only a whole file is taken, so a bad row never leaves half a family behind.
         Dictionary<string, PlayerAnimation>? own = null;
@@ -101,9 +108,12 @@ public sealed class PlayerAnimationRows
             own = new Dictionary<string, PlayerAnimation>(StringComparer.Ordinal);
             _families.Add(family, own);
         }
-        foreach (var a in parsed)
+        foreach (var (a, ownOnly) in parsed)
         {
-            _rows[a.name] = a;
+            if (!ownOnly)
+            {
+                _rows[a.name] = a;
+            }
             if (own != null)
             {
                 own[a.name] = a;

@@ -5,8 +5,11 @@ namespace Vantor.Match.PlayerStates;
 /// <summary>Tests a state's entry conditions from the lowest bit upwards and answers the first refusal.</summary>
 public static class ActionChecker
 {
-    /// <summary>Whether a position lies in the side's invalid area; the court geometry installs it.</summary>
-    public static Func<IVector3, bool, bool> IsInInvalidArea { get; set; } = static (_, _) => false;
+    /// <summary>
+    /// Whether a position lies in the side's invalid area behind and under the basket: the court's own test. (Left
+    /// at "never", a move barred from there would be entered anywhere.)
+    /// </summary>
+    public static Func<IVector3, bool, bool> IsInInvalidArea { get; set; } = Rules.ModelCourt.IsInInvalidArea;
 
     /// <summary>
     /// Whether a position lies inside the side's three-point line: the court's own test. (Left at "never", a move

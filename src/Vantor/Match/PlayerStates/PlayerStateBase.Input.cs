@@ -132,6 +132,12 @@ public partial class PlayerStateBase
         return isEnterCheck ? _passedTime >= t : _passedTime < t;
     }
 
+    /// <summary>
+    /// Makes room, with the state, for the follow-up windows it opens: the state is built afresh for each match, and
+    /// a table grown on entry would be made inside the frame of the match's first use of the move.
+    /// </summary>
+    protected void _reserveNextChangeStates(int count) => _nextChangeState.EnsureCapacity(count);
+
     protected void _rigisterNextChangeState(PlayerState state, int frameTime) => _nextChangeState[state] = frameTime;
 
     protected void _rigisterNextChangeState(PlayerState state, PlayerFrame frame, EPlayerEvent e) =>

@@ -9,7 +9,7 @@ namespace Vantor.Match.PlayerStates;
 /// the state's timers on the match clock, its action row and skill, its action-point charges, the input check
 /// that picks the next state and the collision movement. Everything runs inside the lock-step frame.
 /// </summary>
-public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
+public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState, IAnimStatePhase
 {
     public const string LeftChar = "l";
     public const string RightChar = "r";
@@ -54,7 +54,25 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState
     protected int _costAp;
     protected bool _forceNoShoot;
     public int CostMaxAp;
-    protected bool _canPickUp;
+    private bool _canPickUpValue;
+
+    /// <summary>
+    /// Whether the state may turn into a pick-up. Such a state keeps at most one pick-up check, and its room is
+    /// made when the state is built, so that the state's first look-up in a match, however late, allocates nothing.
+    /// </summary>
+    protected bool _canPickUp
+    {
+        get => _canPickUpValue;
+        set
+        {
+            _canPickUpValue = value;
+            if (value && _forceCheckList.Capacity == 0)
+            {
+                _forceCheckList.Capacity = 1;
+            }
+        }
+    }
+
     protected ActionCondition _condition;
     protected StateFlag _sFlag;
     protected readonly PlayerState _currentState;

@@ -32,6 +32,9 @@ public interface IMatchModeSteps
     /// <summary>The one-player frame queue of the pre-match and skill-preview courts.</summary>
     MQBase CreatePreMatchQueue(Action<Vantor.Protocol.PVPFrame> onRecv);
 
-    /// <summary>Connects the saved-video frame source of a video replay to the match.</summary>
-    void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, IFrameSourceClock? clock);
+    /// <summary>
+    /// Connects the saved-video frame source of a video replay to the match, started at
+    /// <paramref name="speedPercent"/> hundredths of the recorded speed.
+    /// </summary>
+    void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, int speedPercent, IFrameSourceClock? clock);
 }

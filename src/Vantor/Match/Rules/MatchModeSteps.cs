@@ -32,7 +32,7 @@ public static class MatchModeSteps
 
         public MatchLogicBase CreateLevelPracticeLogic() => throw new InvalidOperationException("the practice mode is not installed");
 
-        public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, IFrameSourceClock? clock) =>
+        public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, int speedPercent, IFrameSourceClock? clock) =>
             throw new InvalidOperationException("the replay mode is not installed");
 
         public MQBase CreatePreMatchQueue(Action<Vantor.Protocol.PVPFrame> onRecv) =>

@@ -11,10 +11,8 @@ namespace Vantor.Modes.Guide;
 /// ball; every guide step sets the court up (players and ball placed, the ball given, players hidden, the computer
 /// players' trees) when the match opens and each time the guide completes a step.
 /// </summary>
-public class MatchLogicTourist : MatchLogicBase
+public class MatchLogicTourist : MatchLogicStepBase
 {
-    private int _passedTime;
-
     // A step set-up asked for from another thread, waiting for the logic thread's next frame; guarded by the
     // queue's lock, as is the set-up run for it.
     private bool _setUpPending;
@@ -25,18 +23,11 @@ public class MatchLogicTourist : MatchLogicBase
         _runPendingSetUp = RunPendingSetUp;
     }
 
-    public List<PVPMatchInfo>? pvpMatchInfo;
-
     public override EMatchType MatchType => EMatchType.TOURIST;
-
-    /// <summary>Three and five a side keep the plain full court whatever the camera setting.</summary>
-    protected override ECourtType CameraRuleCourt(PVPType type) =>
-        type is PVPType.M3V3 or PVPType.OC3V3 or PVPType.M5V5 or PVPType.OC5V5 or PVPType.RankM5v5 ? ECourtType.FULL : base.CameraRuleCourt(type);
 
     public override void Init(object? data, List<PVPMatchInfo>? pInfo)
     {
         base.Init(data, pInfo);
-        pvpMatchInfo = pInfo;
         GuideMatchHooks.OnStepCompleted = OnTouristStepCompleted;
     }
 
@@ -47,49 +38,9 @@ public class MatchLogicTourist : MatchLogicBase
         GuideMatchHooks.OnStepCompleted = null;
     }
 
-    protected override void _InitEventList()
-    {
-        base._InitEventList();
-        BindEvent(VTEvents.ON_SWITCH_PLAYER_RESPONED, _HandleSwitchPlayer);
-    }
-
-    private void _HandleSwitchPlayer(object? o)
-    {
-        if (o is SwitchPlayerData)
-        {
-            ChangeState(null, EMatchState.SwitchPlayer);
-        }
-    }
-
-    public override void InitPlayersInfo()
-    {
-        if (ModelMatch.Instance.GetPlayerById(PlayerInfo.MainControlGuid()) is { } player)
-        {
-            MatchLogicBase.DoChangeBallState(player.lastFrame, BallState.Idle);
-        }
-        _SetGame();
-    }
-
-    public override void InitStartGameInfo()
-    {
-    }
-
-    /// <summary>Stored as it comes: the guide, not the clock, ends a tourist match.</summary>
-    public override int GamePassedTime
-    {
-        get => _passedTime;
-        set => _passedTime = value;
-    }
-
-    public override bool IsTimeOver => false;
-
     public override bool IsTrigger24Violation => false;
 
     public override bool HasShotClock => false;
-
-    public override bool CheckCanSwitchPlayer(long lastTime) => true;
-
-    public override bool IsUseAgentCfg(int guid) => true;
 
     /// <summary>
     /// The guide has moved to its next step. The guide runs on the main thread while the match may run on the
@@ -124,7 +75,7 @@ public class MatchLogicTourist : MatchLogicBase
         }
     }
 
-    public void _SetGame()
+    public override void _SetGame()
     {
         var guide = TouristHelper.Intance;
         if (guide.CurTouristStep is not { } step)
@@ -189,22 +140,5 @@ public class MatchLogicTourist : MatchLogicBase
             }
         }
         return false;
-    }
-
-    protected override SequenceAction PreGameSequence
-    {
-        get
-        {
-            var opening = new ParallelAction();
-            opening.AddAction(new PlayerReadyAction(this));
-            opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
-            opening.AddAction(new CameraStartFollowAction(this));
-            opening.AddAction(new VisibleAllPlayerViewAction(this));
-            var s = new SequenceAction();
-            s.AddAction(opening);
-            s.AddAction(new PreMatchBallInfoAction(this));
-            s.AddAction(new GameReadyAction(this));
-            return s;
-        }
     }
 }

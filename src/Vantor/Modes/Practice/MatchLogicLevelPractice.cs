@@ -10,22 +10,13 @@ namespace Vantor.Modes.Practice;
 /// and ball placed, the ball given, players taken off, a time limit, the computer players' trees). It never ends on
 /// time; a timed step keeps the shot clock only when the step outlasts it.
 /// </summary>
-public class MatchLogicLevelPractice : MatchLogicBase
+public class MatchLogicLevelPractice : MatchLogicStepBase
 {
-    private int _passedTime;
-
-    public List<PVPMatchInfo>? pvpMatchInfo;
-
     public override EMatchType MatchType => EMatchType.PRACTICE_LEVEL;
-
-    /// <summary>Three and five a side keep the plain full court whatever the camera setting.</summary>
-    protected override ECourtType CameraRuleCourt(PVPType type) =>
-        type is PVPType.M3V3 or PVPType.OC3V3 or PVPType.M5V5 or PVPType.OC5V5 or PVPType.RankM5v5 ? ECourtType.FULL : base.CameraRuleCourt(type);
 
     public override void Init(object? data, List<PVPMatchInfo>? pInfo)
     {
         base.Init(data, pInfo);
-        pvpMatchInfo = pInfo;
         PracticeSeams.IsLevelPracticeMatch = static () => ModelMatch.Instance.MatchLogic is MatchLogicLevelPractice;
         PracticeSeams.OnPracticeStepCompleted = OnPracticeStepCompleted;
         PracticeSeams.ResetMatchLogic = Reset;
@@ -37,43 +28,6 @@ public class MatchLogicLevelPractice : MatchLogicBase
         PracticeSeams.RestoreMatchDefaults();
     }
 
-    protected override void _InitEventList()
-    {
-        base._InitEventList();
-        BindEvent(VTEvents.ON_SWITCH_PLAYER_RESPONED, _HandleSwitchPlayer);
-    }
-
-    private void _HandleSwitchPlayer(object? o)
-    {
-        if (o is SwitchPlayerData)
-        {
-            ChangeState(null, EMatchState.SwitchPlayer);
-        }
-    }
-
-    /// <summary>The ball rests with the user's player, then the current step sets the court up.</summary>
-    public override void InitPlayersInfo()
-    {
-        if (ModelMatch.Instance.GetPlayerById(PlayerInfo.MainControlGuid()) is { } player)
-        {
-            MatchLogicBase.DoChangeBallState(player.lastFrame, BallState.Idle);
-        }
-        _SetGame();
-    }
-
-    public override void InitStartGameInfo()
-    {
-    }
-
-    /// <summary>Stored as it comes: the step's own clock is judged by the practice, not by the match.</summary>
-    public override int GamePassedTime
-    {
-        get => _passedTime;
-        set => _passedTime = value;
-    }
-
-    public override bool IsTimeOver => false;
-
     /// <summary>
     /// The shot clock only holds in a timed step longer than it. Without a current step there is nothing to judge
     /// by, so no violation.
@@ -83,10 +37,6 @@ public class MatchLogicLevelPractice : MatchLogicBase
     public override bool HasShotClock =>
         PracticeHelper.Instance.GetCurrentStep() is { PracticeTime: > 0 } step
         && (long)step.PracticeTime * 10000 > ViolationTime;
-
-    public override bool CheckCanSwitchPlayer(long lastTime) => true;
-
-    public override bool IsUseAgentCfg(int guid) => true;
 
     /// <summary>After a completed step, once the practice has moved on: a basic practice sets up the next step.</summary>
     public void OnPracticeStepCompleted()
@@ -100,7 +50,7 @@ public class MatchLogicLevelPractice : MatchLogicBase
     /// <summary>The step again, strictly: only what the must list names is placed, and shown players come back.</summary>
     public void Reset() => Apply(true);
 
-    public void _SetGame() => Apply(false);
+    public override void _SetGame() => Apply(false);
 
     private static bool IsAdvanced(PracticeHelper practice) =>
         practice.CurrentChooseType == (int)PracticeType.Advance || practice.IsPlayerAdvance;
@@ -191,23 +141,6 @@ public class MatchLogicLevelPractice : MatchLogicBase
             }
         }
         return false;
-    }
-
-    protected override SequenceAction PreGameSequence
-    {
-        get
-        {
-            var opening = new ParallelAction();
-            opening.AddAction(new PlayerReadyAction(this));
-            opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
-            opening.AddAction(new CameraStartFollowAction(this));
-            opening.AddAction(new VisibleAllPlayerViewAction(this));
-            var s = new SequenceAction();
-            s.AddAction(opening);
-            s.AddAction(new PreMatchBallInfoAction(this));
-            s.AddAction(new GameReadyAction(this));
-            return s;
-        }
     }
 
     protected override SequenceAction TransitionsSeq

@@ -52,6 +52,16 @@ public sealed class PracticeHelper
 
     public void InitComfig()
     {
+        // The tables are read again at every start of the road and after a hot update: the runners of the last
+        // reading stop listening and give way, so a section is never taken for a second one of its own id.
+        foreach (var model in sectionModels.Values)
+        {
+            model.Unregister();
+        }
+        sectionModels.Clear();
+        sections.Clear();
+        steps.Clear();
+        tips.Clear();
         foreach (var row in StepRows())
         {
             var step = new PracticeStep(row);

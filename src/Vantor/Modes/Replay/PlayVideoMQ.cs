@@ -102,7 +102,8 @@ public sealed class PlayVideoMQ : StandaloneMQBase
     {
     }
 
-    public override void SetPushGameFrameSpeed(float speed) => _speed = speed;
+    /// <summary>The model's time scale in 1/10000, kept as the nominal multiplier.</summary>
+    public override void SetPushGameFrameSpeed(int timeScale) => _speed = timeScale / 10000f;
 
     /// <summary>One feed step: at most one frame, once the scaled play time has reached it.</summary>
     public override bool SendToServer()

@@ -55,7 +55,7 @@ public sealed class PreMatchMQ : MQBase
     {
     }
 
-    public override void SetPushGameFrameSpeed(float speed)
+    public override void SetPushGameFrameSpeed(int timeScale)
     {
     }
 

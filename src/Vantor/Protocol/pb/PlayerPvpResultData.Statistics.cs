@@ -99,6 +99,10 @@ public sealed partial class PlayerPvpResultData
 
     private readonly Dictionary<EStatistics, MyStatisticeData> _properties = new();
 
+    // The entries counted into since the last reset: the per-frame copy is reset after every frame, and of its
+    // many types a frame counts only a few.
+    private readonly List<MyStatisticeData> _counted = new();
+
     /// <summary>Records one event: adds the value to its protocol field and to the tracked totals.</summary>
     public void SetPlayerData(EStatistics type, int value, int useSkillId, int negativePlayerId) =>
         SetPlayerData(type, value, useSkillId, negativePlayerId, null);
@@ -120,6 +124,11 @@ public sealed partial class PlayerPvpResultData
         }
 
         entry.value += value;
+        if (!entry.Counted)
+        {
+            entry.Counted = true;
+            _counted.Add(entry);
+        }
     }
 
     /// <summary>The protocol field that the type counts into; 0 for a type without field.</summary>
@@ -179,6 +188,12 @@ public sealed partial class PlayerPvpResultData
     /// <summary>A total from the key map: for one opponent, for one skill, or overall.</summary>
     public int GetPlayerData(EStatistics type, int negativePlayerId, int skillId)
     {
+        // Every total, per opponent and per skill, is counted in by SetPlayerData alone, which lists the entry:
+        // a record with none listed holds nothing (the per-frame copy, most frames).
+        if (_counted.Count == 0)
+        {
+            return 0;
+        }
         if (negativePlayerId != 0 && negativePlayerId != NoNegativePlayer)
         {
             return _GetActionNumByNegativePlayerId(type, negativePlayerId);
@@ -211,12 +226,16 @@ public sealed partial class PlayerPvpResultData
     /// </summary>
     public void ResetAllDatas()
     {
-        foreach (var entry in _properties.Values)
+        // Only the entries counted into since the last reset can hold anything.
+        for (var i = 0; i < _counted.Count; i++)
         {
+            var entry = _counted[i];
             entry.value = 0;
             entry.negativeData.Clear();
             entry.skillData.Clear();
+            entry.Counted = false;
         }
+        _counted.Clear();
     }
 
     public int _GetActionNum(EStatistics type) => _properties.TryGetValue(type, out var entry) ? entry.value : 0;
@@ -251,6 +270,7 @@ public sealed partial class PlayerPvpResultData
         {
             _properties.Add(type, new MyStatisticeData(0, IsSkillType(type)));
         }
+        _counted.Capacity = _properties.Count;
         // Room for the skills of a character, so that a skill first used late in a match does not grow the list.
         skills.EnsureCapacity(8);
     }
@@ -418,6 +438,9 @@ public sealed partial class PlayerPvpResultData
         }
 
         public int value { get; set; }
+
+        /// <summary>Counted into since the record's last reset (it is then in the record's list of them).</summary>
+        internal bool Counted { get; set; }
 
         public Dictionary<int, int> negativeData { get; } = new(Players);
 

@@ -32,7 +32,7 @@ public sealed partial class CameraAnimationConfig : Component
 
     /// <summary>
     /// Whether a tutorial learn stage or a practice section plays a full-court opening on the half court (start
-    /// mode 2). Stand-in until tutorial and practice sections carry their start mode: never.
+    /// mode 2): the modes' answer, installed as the game's code loads.
     /// </summary>
     public static Func<bool> IsFullCourtLearnSection
     {

@@ -173,6 +173,8 @@ public sealed partial class ViewPlayer
         var o = World.Create(name, parent ?? _fbx);
         var path = parent == null ? name : PathOf(parent) + "/" + name;
         _bones[path] = o;
+        _boneParent.Add(parent == null ? -1 : _boneObjects.IndexOf(parent));
+        _boneObjects.Add(o);
         return o;
     }
 
@@ -188,55 +190,135 @@ public sealed partial class ViewPlayer
         return bone.Name;
     }
 
-    private void SetBone(string path, Vector3 world)
+    // The bones the pose places, in the order UpdateBindPoints works their points out.
+    private static readonly string[] PosedBones =
     {
-        if (_bones.TryGetValue(path, out var o))
+        PlayerEffectTools.Pelvis, PlayerEffectTools.Spine, PlayerEffectTools.Spine1, PlayerEffectTools.Chest,
+        PlayerEffectTools.Neck, PlayerEffectTools.Head, PlayerEffectTools.HeadNub, PlayerEffectTools.LeftHand,
+        PlayerEffectTools.RightHand, PlayerEffectTools.BallBind,
+        PlayerEffectTools.Spine + "/Bip001 L Thigh", PlayerEffectTools.Spine + "/Bip001 L Thigh/Bip001 L Calf",
+        PlayerEffectTools.LeftFoot, PlayerEffectTools.LeftToe,
+        PlayerEffectTools.Spine + "/Bip001 R Thigh", PlayerEffectTools.Spine + "/Bip001 R Thigh/Bip001 R Calf",
+        PlayerEffectTools.RightFoot, PlayerEffectTools.RightToe,
+    };
+
+    // Bones in the order they were made (parents first), each one's parent among them (-1: the model object),
+    // and for each bone the slot of PosedBones that places it (-1: none); worked out once, so that the ten
+    // players' bones are placed every frame without looking their paths up.
+    private readonly List<SceneObject> _boneObjects = new();
+    private readonly List<int> _boneParent = new();
+    private int[] _bonePose = Array.Empty<int>();
+    private readonly Vector3[] _poseTargets = new Vector3[PosedBones.Length];
+    private Vector3[] _boneModelPos = Array.Empty<Vector3>();
+
+    private void ResolvePosedBones()
+    {
+        _bonePose = new int[_boneObjects.Count];
+        Array.Fill(_bonePose, -1);
+        for (var k = 0; k < PosedBones.Length; k++)
         {
-            o.Transform.Position = world;
+            if (_bones.TryGetValue(PosedBones[k], out var o))
+            {
+                _bonePose[_boneObjects.IndexOf(o)] = k;
+            }
         }
+        _boneModelPos = new Vector3[_boneObjects.Count];
     }
 
-    // Places the bones where the figure's pose puts them (parents first, so each child's world point holds).
+    // Places the bones where the figure's pose puts them.
     private void UpdateBindPoints()
     {
         if (_fbx == null || _figure == null)
         {
             return;
         }
+        if (_bonePose.Length != _boneObjects.Count)
+        {
+            ResolvePosedBones();
+        }
         var s = _figure.Scale;
         var lift = MathF.Max(0f, _figure.Pose.Lift);
-        Vector3 At(float x, float y, float z) => Vector3.Transform(new Vector3(x, y * s + lift, z * s), Transform.WorldMatrix);
-        var headTop = _figure.HeadTop > 0f ? _figure.HeadTop : Transform.Position.Y + 1.95f * s + lift;
-        SetBone(PlayerEffectTools.Pelvis, At(0f, 0.98f, 0f));
-        SetBone(PlayerEffectTools.Spine, At(0f, 1.1f, 0f));
-        SetBone(PlayerEffectTools.Spine1, At(0f, 1.3f, 0f));
-        SetBone(PlayerEffectTools.Chest, At(0f, 1.35f, 0.13f));
-        SetBone(PlayerEffectTools.Neck, At(0f, 1.55f, 0f));
-        var top = Transform.Position with { Y = headTop };
-        SetBone(PlayerEffectTools.Head, top - new Vector3(0f, 0.12f * s, 0f));
-        SetBone(PlayerEffectTools.HeadNub, top);
-        var left = _figure.LeftHand != Vector3.Zero ? _figure.LeftHand : At(0.3f, 1f, 0.1f);
-        var right = _figure.RightHand != Vector3.Zero ? _figure.RightHand : At(-0.3f, 1f, 0.1f);
-        SetBone(PlayerEffectTools.LeftHand, left);
-        SetBone(PlayerEffectTools.RightHand, right);
-        SetBone(PlayerEffectTools.BallBind, right);
-        SetBone(PlayerEffectTools.Spine + "/Bip001 L Thigh", At(0.11f, 0.95f, 0f));
-        SetBone(PlayerEffectTools.Spine + "/Bip001 L Thigh/Bip001 L Calf", At(0.11f, 0.5f, 0f));
-        SetBone(PlayerEffectTools.LeftFoot, At(0.11f, 0.08f, 0f));
-        SetBone(PlayerEffectTools.LeftToe, At(0.11f, 0.03f, 0.14f));
-        SetBone(PlayerEffectTools.Spine + "/Bip001 R Thigh", At(-0.11f, 0.95f, 0f));
-        SetBone(PlayerEffectTools.Spine + "/Bip001 R Thigh/Bip001 R Calf", At(-0.11f, 0.5f, 0f));
-        SetBone(PlayerEffectTools.RightFoot, At(-0.11f, 0.08f, 0f));
-        SetBone(PlayerEffectTools.RightToe, At(-0.11f, 0.03f, 0.14f));
+        var world = Transform.WorldMatrix;
+        var position = Transform.Position;
+        Vector3 At(float x, float y, float z, in Matrix4x4 world) => Vector3.Transform(new Vector3(x, y * s + lift, z * s), world);
+        var headTop = _figure.HeadTop > 0f ? _figure.HeadTop : position.Y + 1.95f * s + lift;
+        var top = position with { Y = headTop };
+        var right = _figure.RightHand != Vector3.Zero ? _figure.RightHand : At(-0.3f, 1f, 0.1f, world);
+        var t = _poseTargets;
+        t[0] = At(0f, 0.98f, 0f, world);
+        t[1] = At(0f, 1.1f, 0f, world);
+        t[2] = At(0f, 1.3f, 0f, world);
+        t[3] = At(0f, 1.35f, 0.13f, world);
+        t[4] = At(0f, 1.55f, 0f, world);
+        t[5] = top - new Vector3(0f, 0.12f * s, 0f);
+        t[6] = top;
+        t[7] = _figure.LeftHand != Vector3.Zero ? _figure.LeftHand : At(0.3f, 1f, 0.1f, world);
+        t[8] = right;
+        t[9] = right;
+        t[10] = At(0.11f, 0.95f, 0f, world);
+        t[11] = At(0.11f, 0.5f, 0f, world);
+        t[12] = At(0.11f, 0.08f, 0f, world);
+        t[13] = At(0.11f, 0.03f, 0.14f, world);
+        t[14] = At(-0.11f, 0.95f, 0f, world);
+        t[15] = At(-0.11f, 0.5f, 0f, world);
+        t[16] = At(-0.11f, 0.08f, 0f, world);
+        t[17] = At(-0.11f, 0.03f, 0.14f, world);
+        PlaceBones();
         if (VirtualHeadBindPointTrans != null)
         {
-            VirtualHeadBindPointTrans.Position = top + new Vector3(0f, 0.35f, 0f);
-            VirtualHeadBindPointForward!.Position = top + new Vector3(0f, 0.35f, 0f);
+            // Children of the player: their local point is the world point brought back through his pose.
+            Matrix4x4.Invert(world, out var toPlayer);
+            var overHead = Vector3.Transform(top + new Vector3(0f, 0.35f, 0f), toPlayer);
+            var feet = Vector3.Transform(position, toPlayer);
+            VirtualHeadBindPointTrans.LocalPosition = overHead;
+            VirtualHeadBindPointForward!.LocalPosition = overHead;
             // Turned toward the camera, which looks along the court from behind the near end.
             VirtualHeadBindPointForward.Rotation = Quaternion.Identity;
-            VirtualBottomBindPointTrans!.Position = Transform.Position;
-            VirtualFootForward!.Position = Transform.Position;
+            VirtualBottomBindPointTrans!.LocalPosition = feet;
+            VirtualFootForward!.LocalPosition = feet;
             VirtualFootForward.Rotation = Quaternion.Identity;
+        }
+    }
+
+    // Puts each posed bone at its world point, parents first so that each child's point holds. Bones are only
+    // ever moved, never turned or scaled, so a bone's place in the model is its parent's plus its own offset and
+    // one inverse of the model's pose serves them all; a bone someone turned or scaled is placed the long way.
+    private void PlaceBones()
+    {
+        Matrix4x4.Invert(_fbx!.Transform.WorldMatrix, out var toModel);
+        for (var i = 0; i < _boneObjects.Count; i++)
+        {
+            var bone = _boneObjects[i].Transform;
+            if (bone.LocalRotation != Quaternion.Identity || bone.LocalScale != Vector3.One)
+            {
+                PlaceBonesTheLongWay();
+                return;
+            }
+            var parent = _boneParent[i];
+            var parentPos = parent < 0 ? Vector3.Zero : _boneModelPos[parent];
+            var k = _bonePose[i];
+            if (k >= 0)
+            {
+                var target = Vector3.Transform(_poseTargets[k], toModel);
+                bone.LocalPosition = target - parentPos;
+                _boneModelPos[i] = target;
+            }
+            else
+            {
+                _boneModelPos[i] = parentPos + bone.LocalPosition;
+            }
+        }
+    }
+
+    private void PlaceBonesTheLongWay()
+    {
+        for (var i = 0; i < _boneObjects.Count; i++)
+        {
+            var k = _bonePose[i];
+            if (k >= 0)
+            {
+                _boneObjects[i].Transform.Position = _poseTargets[k];
+            }
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using NLua;
-using ProtoBuf;
 using Vantor.App;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
@@ -32,15 +31,7 @@ public sealed class CameraTestMatchStageTests
             VantorMain.SelfGUID = 6161;
             Stage = new CameraTestMatchStage(VantorMain.Instance!);
             GetLuaDataTools.PathSource = static _ => null;
-            for (var c = 1; c <= 9; c++)
-            {
-                Vantor.Configuration.Config.VtPlayerBaseDic[c] = new VtPlayerBase { id = c };
-                Vantor.Configuration.Config.VtPlayerBaseDic[c].default_skin.Add(c * 10 + 1);
-                Vantor.Configuration.Config.TrainingNpcs[c] = new TrainingNpc { id = c, player_id = c };
-            }
-            Vantor.Configuration.Config.TrainingAi[1] = new TrainingAi { id = 1, behavior_tree = "tree1" };
-            Vantor.Configuration.Config.TrainingAi[2] = new TrainingAi { id = 2, behavior_tree = "tree2" };
-            Vantor.Configuration.Config.TrainingAi[3] = new TrainingAi { id = 3, behavior_tree = "" };
+            TrainingTables.Characters();
             // The match tables know every match type, as the shipped ones do.
             foreach (var type in Enum.GetValues<PVPType>())
             {
@@ -49,19 +40,6 @@ public sealed class CameraTestMatchStageTests
                     Vantor.Configuration.Config._DitPvpConfigs[(int)type] = new PvpConfig { id = (int)type };
                 }
             }
-        }
-
-        public static void Sections(params (int Npc, int Ai, int Pos)[] rows)
-        {
-            var container = new TrainingSectionConfig();
-            foreach (var r in rows)
-            {
-                container.data.Add(new TrainingSection { id = 2, npc_id = r.Npc, npc_ai_id = r.Ai, npc_pvp_pos = r.Pos });
-            }
-            using var stream = new MemoryStream();
-            Serializer.Serialize(stream, container);
-            stream.Position = 0;
-            Vantor.Configuration.Config.ReadTrainingSectionCfg(stream);
         }
 
         public CameraTestFakeData Init(object? o = null)
@@ -85,7 +63,7 @@ public sealed class CameraTestMatchStageTests
     public void Without_options_it_is_three_a_side_with_every_package_preloaded_and_the_training_characters()
     {
         using var f = new Fixture();
-        Fixture.Sections((1, 1, 1), (2, 1, 2), (3, 1, 3), (4, 1, 4), (5, 1, 5));
+        TrainingTables.Sections((1, 1, 1), (2, 1, 2), (3, 1, 3), (4, 1, 4), (5, 1, 5));
         var data = f.Init();
         Assert.Equal(PVPType.M3V3, data.PvpType);
         Assert.True(data.PreloadAllAniPack);
@@ -101,7 +79,7 @@ public sealed class CameraTestMatchStageTests
     {
         using var f = new Fixture();
         // 77 names no character, AI 9 no AI row; AI 3 has no tree; characters 2 twice, the first tree stays.
-        Fixture.Sections((2, 1, 1), (77, 1, 2), (3, 9, 3), (4, 3, 3), (2, 2, 2));
+        TrainingTables.Sections((2, 1, 1), (77, 1, 2), (3, 9, 3), (4, 3, 3), (2, 2, 2));
         var data = f.Init();
         Assert.Equal(new[] { (1, 2), (3, 4), (2, 2) }, data.MatchInfos.Skip(1).Select(i => (i.pvpPos, i.players[0].id)));
         Assert.Equal(3, data.playerInputCount);
@@ -119,7 +97,7 @@ public sealed class CameraTestMatchStageTests
     public void Options_of_the_wrong_type_take_their_defaults(string lua, int type, bool preload, int entries)
     {
         using var f = new Fixture();
-        Fixture.Sections((1, 1, 1), (2, 1, 2));
+        TrainingTables.Sections((1, 1, 1), (2, 1, 2));
         var o = lua.StartsWith('{') ? f.Table(lua) : (object)lua;
         var data = f.Init(o);
         Assert.Equal((PVPType)type, data.PvpType);

@@ -19,19 +19,7 @@ public sealed class MatchStageAllocationTests
         using var world = new World();
         var driver = world.Create("AutoMatch").AddComponent<AutoMatchDriver>();
         var match = MatchKit.Match;
-        var clock = new StepClock(33);
-        match.OfflineClock = clock;
-        match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
-        data.MatchInfos.AddRange(MatchKit.Entries(6));
-        Assert.True(match.TrainingMatchBegin(data));
-        foreach (var p in match.AllPlayer)
-        {
-            if (p.pvpPos != 0)
-            {
-                match.MatchLogic!.AddAgent(p.guid, new AgentLogicData(new AgentPlayer(p, p.pvpPos)));
-            }
-        }
+        var clock = MatchKit.BeginOffline(static m => m.TrainingMatchBegin(MatchKit.Training(PVPType.M3V3, 6)));
         var source = (StandaloneMQBase)match.mq!;
         source.Init();
         match.FrameObserver = driver;

@@ -1,5 +1,4 @@
 using NLua;
-using ProtoBuf;
 using Vantor.App;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
@@ -34,29 +33,7 @@ public sealed class TrainingMatchStageTests
             Stage = new TrainingMatchStage(VantorMain.Instance!);
             // No menu scripts: the user trains with the first character of the tables.
             GetLuaDataTools.PathSource = static _ => null;
-            for (var c = 1; c <= 9; c++)
-            {
-                Vantor.Configuration.Config.VtPlayerBaseDic[c] = new VtPlayerBase { id = c };
-                Vantor.Configuration.Config.VtPlayerBaseDic[c].default_skin.Add(c * 10 + 1);
-                Vantor.Configuration.Config.TrainingNpcs[c] = new TrainingNpc { id = c, player_id = c };
-            }
-            Vantor.Configuration.Config.TrainingAi[1] = new TrainingAi { id = 1, behavior_tree = "tree1" };
-            Vantor.Configuration.Config.TrainingAi[2] = new TrainingAi { id = 2, behavior_tree = "tree2" };
-            Vantor.Configuration.Config.TrainingAi[3] = new TrainingAi { id = 3, behavior_tree = "" };
-        }
-
-        /// <summary>Section list 2 with rows (npc, ai, position).</summary>
-        public static void Sections(params (int Npc, int Ai, int Pos)[] rows)
-        {
-            var container = new TrainingSectionConfig();
-            foreach (var r in rows)
-            {
-                container.data.Add(new TrainingSection { id = 2, npc_id = r.Npc, npc_ai_id = r.Ai, npc_pvp_pos = r.Pos });
-            }
-            using var stream = new MemoryStream();
-            Serializer.Serialize(stream, container);
-            stream.Position = 0;
-            Vantor.Configuration.Config.ReadTrainingSectionCfg(stream);
+            TrainingTables.Characters();
         }
 
         public TrainingMatchFakeData Init(object? o = null)
@@ -96,7 +73,7 @@ public sealed class TrainingMatchStageTests
         using var f = new Fixture();
         // Row 2 names an NPC the tables lack and row 3 an AI row they lack: both are left out. Row 4 has an empty
         // tree (a player, no input). Rows 1 and 5 play the same character: the first tree stays.
-        Fixture.Sections((2, 1, 1), (77, 1, 2), (3, 9, 3), (4, 3, 3), (2, 2, 2));
+        TrainingTables.Sections((2, 1, 1), (77, 1, 2), (3, 9, 3), (4, 3, 3), (2, 2, 2));
         var data = f.Init();
         var computer = data.MatchInfos.Skip(1).Select(i => (i.gamer!.id, i.pvpPos, i.players[0].id, i.skin, i.players[0].level)).ToArray();
         Assert.Equal(new[] { (-1, 1, 2, 21, 1), (-2, 3, 4, 41, 1), (-3, 2, 2, 21, 1) }, computer);
@@ -111,7 +88,7 @@ public sealed class TrainingMatchStageTests
     public void Run_time_lists_replace_a_teams_npcs_in_order_and_the_replaced_rows_move_to_the_end()
     {
         using var f = new Fixture();
-        Fixture.Sections((1, 1, 1), (2, 1, 2), (3, 1, 3), (4, 1, 5), (5, 1, 4));
+        TrainingTables.Sections((1, 1, 1), (2, 1, 2), (3, 1, 3), (4, 1, 5), (5, 1, 4));
         // Opponents (odd): the first keeps its NPC (0), the second becomes 8, the third is past the list's end.
         RuntimeConfig.Instance.m_enemyTrainingNpcs = new List<int> { 0, 8 };
         RuntimeConfig.Instance.m_teamTrainingNpcs = new List<int> { 9 };
@@ -125,7 +102,7 @@ public sealed class TrainingMatchStageTests
     public void The_menus_table_sets_type_and_preloading_and_can_leave_the_computer_players_out()
     {
         using var f = new Fixture();
-        Fixture.Sections((1, 1, 1));
+        TrainingTables.Sections((1, 1, 1));
         var table = (LuaTable)f.Lua.DoString("return { 205, false, false }")[0];
         var data = f.Init(table);
         Assert.Equal((PVPType)205, data.PvpType);

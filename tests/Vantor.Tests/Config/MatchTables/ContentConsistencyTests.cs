@@ -173,6 +173,9 @@ public sealed class ContentConsistencyTests : IDisposable
             Assert.True(Config.VtPlayerBaseDic.ContainsKey(npc.player_id), $"npc {npc.id} plays character {npc.player_id}, which the roster lacks");
             Assert.True(Config.VtPlayerSkinDic.ContainsKey(npc.default_skin), $"npc {npc.id}: skin {npc.default_skin} is missing");
             Assert.All(npc.npc_skin, skin => Assert.True(Config.VtPlayerSkinDic.ContainsKey(skin), $"npc {npc.id}: skin {skin} is missing"));
+            // A talent counts only from the player's own talent group: one named from another group is never used.
+            var group = Config.PlayerSkillTalent?.GetValueOrDefault(Config.VtPlayerBaseDic[npc.player_id].talent_group_id);
+            Assert.All(npc.talent_ids.Where(static t => t != 0), t => Assert.True(group?.ContainsKey(t) == true, $"npc {npc.id}: talent {t} is not in the talent group of character {npc.player_id}"));
         }
         Assert.All(Config.fightPlayerTips.Values, t => Assert.True(Config.VtPlayerBaseDisplayDic.ContainsKey(t.player_id), $"player tip {t.id}: display {t.player_id} is missing"));
         Assert.All(Config._contactBaseCfg.Values, c => Assert.True(Config.VtPlayerBaseDic.ContainsKey(c.contact_player_id), $"contact {c.contact_id}: character {c.contact_player_id} is missing"));

@@ -7,6 +7,7 @@ using Vantor.Platform.BehaviorTree;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Xunit;
+using static Vantor.Tests.Match.Ai.AiTreeKit;
 using Task = Vantor.Platform.BehaviorTree.Task;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 
@@ -20,25 +21,6 @@ namespace Vantor.Tests.Match.Ai;
 public sealed class ActionKindTests
 {
     private static ModelMatch Match => ModelMatch.Instance;
-
-    private static void Begin()
-    {
-        Match.OfflineClock = new StepClock(33);
-        Match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
-        data.MatchInfos.AddRange(MatchKit.Entries(6));
-        Assert.True(Match.TrainingMatchBegin(data));
-    }
-
-    private static TaskStatus Run(Task task, AgentPlayer agent)
-    {
-        var manager = new BehaviorManager();
-        var tree = new PlayerBehaviorTree { Agent = agent, Manager = manager };
-        tree.SetRoot(task);
-        tree.EnableBehavior();
-        manager.Tick();
-        return tree.ExecutionStatus;
-    }
 
     public static TheoryData<int, EPlayerAction, bool> Kinds => new()
     {
@@ -70,7 +52,7 @@ public sealed class ActionKindTests
     public void AStateIsSeenAsTheActionKindsItBelongsTo(int stateId, EPlayerAction action, bool expected)
     {
         using var kit = new MatchKit();
-        Begin();
+        BeginOffline();
         var state = Match.GetPlayerByPos(0)!.GetPlayerBaseStateByID(stateId);
         Assert.NotNull(state);
         Assert.Equal(expected, IsPlayerInAction._isInAction(state, action));
@@ -88,7 +70,7 @@ public sealed class ActionKindTests
     public void TheCatcherCountsAsAskingWhenPeopleAskingComeFirst(bool ai2, bool ai4, bool ask2, bool ask4, int catcher, bool expected)
     {
         using var kit = new MatchKit();
-        Begin();
+        BeginOffline();
         var p0 = Match.GetPlayerByPos(0)!;
         var p2 = Match.GetPlayerByPos(2)!;
         var p4 = Match.GetPlayerByPos(4)!;

@@ -9,6 +9,7 @@ using Vantor.Platform.BehaviorTree;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Xunit;
+using static Vantor.Tests.Match.Ai.AiTreeKit;
 using Task = Vantor.Platform.BehaviorTree.Task;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 
@@ -22,39 +23,8 @@ public sealed class ActionTaskTests
 
     private static void BeginOffline()
     {
-        Match.OfflineClock = new StepClock(33);
-        Match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
-        data.MatchInfos.AddRange(MatchKit.Entries(6));
-        Assert.True(Match.TrainingMatchBegin(data));
-        for (var pos = 0; pos < 6; pos++)
-        {
-            At(pos, 90000 - pos * 30000, 100000);
-        }
-    }
-
-    private static ModelPlayer At(int pos, int x, int z)
-    {
-        var p = Match.GetPlayerByPos(pos)!;
-        p.lastFrame.ForceSetPosition(new IVector3(x, 0, z));
-        p.lastFrame.EularY = 0;
-        return p;
-    }
-
-    private static (PlayerBehaviorTree Tree, BehaviorManager Manager) Start(Task root, AgentPlayer agent)
-    {
-        var manager = new BehaviorManager();
-        var tree = new PlayerBehaviorTree { Agent = agent, Manager = manager };
-        tree.SetRoot(root);
-        tree.EnableBehavior();
-        return (tree, manager);
-    }
-
-    private static TaskStatus Run(Task task, AgentPlayer agent)
-    {
-        var (tree, manager) = Start(task, agent);
-        manager.Tick();
-        return tree.ExecutionStatus;
+        AiTreeKit.BeginOffline();
+        SpreadOut();
     }
 
     [Fact]

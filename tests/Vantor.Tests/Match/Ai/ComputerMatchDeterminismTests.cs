@@ -29,29 +29,7 @@ public sealed class ComputerMatchDeterminismTests
         var clock = new StepClock(33);
         Match.OfflineClock = clock;
         Match.OfflineSeedSource = () => 1000000 + seed;
-        Match.InitMatch(MatchKit.SelfGuid);
-        TrainingMatchFakeData data = ownThread ? new PracticeMatchFakeData() : new TrainingMatchFakeData();
-        data.PvpType = players == 10 ? PVPType.M5V5 : PVPType.M3V3;
-        data.playerInputCount = players;
-        data.MatchInfos.AddRange(MatchKit.Entries(players));
-        for (var i = 0; i < players; i++)
-        {
-            var info = data.MatchInfos[i];
-            // The practice set-up binds trees by gamer, the training set-up by character.
-            data.aiBindTree[ownThread ? info.gamer!.id : info.players[0].id] = "player";
-        }
-        Mgr_AI.TreeSource = trees.Get;
-        Assert.True(data is PracticeMatchFakeData practice ? Match.PracticeMatchBegin(practice) : Match.TrainingMatchBegin(data));
-        var logic = Match.MatchLogic!;
-        // What the fight stage does once the scene is ready: bind each agent to its player and switch its tree on.
-        foreach (var p in Match.AllPlayer)
-        {
-            Assert.True(logic.TryGetPlayerAgent(p.guid, out var agent));
-            agent!.InitAgentPlayer(p);
-            Mgr_AI.Instance!.EnableAI(p.guid);
-        }
-        Assert.True(logic.TryGetPlayerAgent(Match.SelfGuid, out var self));
-        logic.IsSelfAgent = true;
+        var self = ComputerMatchKit.Begin(players, ownThread, trees);
         var recorder = new FrameRecorder();
         using var done = new ManualResetEventSlim();
         recorder.AfterFrame = n =>
@@ -71,9 +49,10 @@ public sealed class ComputerMatchDeterminismTests
             if (ownThread)
             {
                 // The agents' records are written on the logic thread; wait for each frame before reading them.
-                SpinWait.SpinUntil(() => recorder.Count >= n, TimeSpan.FromSeconds(10));
+                // Past the wait the records below would be read while the logic thread writes them.
+                Assert.True(SpinWait.SpinUntil(() => recorder.Count >= n, TimeSpan.FromSeconds(10)), "the logic thread stopped at " + recorder.Count);
             }
-            var chosen = self!.AgentPlayer.Input;
+            var chosen = self.AgentPlayer.Input;
             input.yaw = chosen.yaw;
             input.dyaw = chosen.dyaw;
             input.btn = chosen.btn;
@@ -90,121 +69,103 @@ public sealed class ComputerMatchDeterminismTests
         return recorder;
     }
 
+    /// <summary>
+    /// A match world of its own, the shipped trees, and the match's seed source; on leaving, the trees, the seed
+    /// source and the world are put back as they were.
+    /// </summary>
+    private sealed class Scope : IDisposable
+    {
+        private readonly MatchKit _kit = new();
+        private readonly World _world = new();
+        private readonly World? _oldWorld = EngineWorld.Current;
+        private readonly Func<int> _oldSeed;
+
+        public Scope()
+        {
+            EngineWorld.Current = _world;
+            _oldSeed = Match.OfflineSeedSource;
+        }
+
+        public BehaviorTreeLibrary Trees { get; } = ComputerMatchKit.ShippedTrees();
+
+        public void Dispose()
+        {
+            Mgr_AI.TreeSource = null;
+            Match.OfflineSeedSource = _oldSeed;
+            EngineWorld.Current = _oldWorld;
+            _world.Dispose();
+            _kit.Dispose();
+        }
+    }
+
+    /// <summary>Each seed plays the same frames twice and on the logic thread, and in every match somebody moves.</summary>
+    private static void EverySeedRepeats(int seeds, int players)
+    {
+        using var scope = new Scope();
+        var moved = 0;
+        for (var seed = 0; seed < seeds; seed++)
+        {
+            var first = Play(seed, false, scope.Trees, players);
+            var second = Play(seed, false, scope.Trees, players);
+            var threaded = Play(seed, true, scope.Trees, players);
+            Assert.Equal(Frames, first.Frames.Count);
+            Assert.Null(FrameRecorder.FirstDifference(first, second));
+            Assert.Null(FrameRecorder.FirstDifference(first, threaded));
+            if (first.Details[0] != first.Details[Frames - 1])
+            {
+                moved++;
+            }
+        }
+        // The trees really drive the players: in every match somebody has moved by the last frame.
+        Assert.Equal(seeds, moved);
+    }
+
     [Vantor.Tests.Support.WarmLoopFact]
     public void AWarmComputerMatchAllocatesNothingPerFrame()
     {
-        using var kit = new MatchKit();
-        using var world = new World();
-        var oldWorld = EngineWorld.Current;
-        EngineWorld.Current = world;
-        var oldSeed = Match.OfflineSeedSource;
-        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
-        try
-        {
-            var clock = new StepClock(33);
-            Match.OfflineClock = clock;
-            Match.OfflineSeedSource = static () => 1234567;
-            Match.InitMatch(MatchKit.SelfGuid);
-            var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = Players };
-            data.MatchInfos.AddRange(MatchKit.Entries(Players));
-            foreach (var info in data.MatchInfos)
-            {
-                data.aiBindTree[info.players[0].id] = "player";
-            }
-            Mgr_AI.TreeSource = trees.Get;
-            Assert.True(Match.TrainingMatchBegin(data));
-            var logic = Match.MatchLogic!;
-            foreach (var p in Match.AllPlayer)
-            {
-                Assert.True(logic.TryGetPlayerAgent(p.guid, out var agent));
-                agent!.InitAgentPlayer(p);
-                Mgr_AI.Instance!.EnableAI(p.guid);
-            }
-            Assert.True(logic.TryGetPlayerAgent(Match.SelfGuid, out var self));
-            logic.IsSelfAgent = true;
-            var source = (StandaloneMQBase)Match.mq!;
-            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-            var input = new GamerInput();
-            var moves = 0;
+        using var scope = new Scope();
+        var clock = new StepClock(33);
+        Match.OfflineClock = clock;
+        Match.OfflineSeedSource = static () => 1234567;
+        var self = ComputerMatchKit.Begin(Players, practice: false, scope.Trees);
+        var source = (StandaloneMQBase)Match.mq!;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var input = new GamerInput();
+        var moves = 0;
 
-            void Frames(int count)
-            {
-                for (var n = 0; n < count; n++)
-                {
-                    clock.NextEngineFrame();
-                    var chosen = self!.AgentPlayer.Input;
-                    input.yaw = chosen.yaw;
-                    input.btn = chosen.btn;
-                    input.dyaw = chosen.dyaw;
-                    moves += chosen.yaw != 0 ? 1 : 0;
-                    source.Send(input);
-                    source.Update();
-                }
-            }
-
-            Frames(300);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(300);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Match.OnExitFight();
-            Mgr_AI.Instance!.Clear();
-            Assert.True(moves > 0, "the user's agent never chose a direction");
-            Assert.Equal(0, allocated);
-        }
-        finally
+        void Frames(int count)
         {
-            Mgr_AI.TreeSource = null;
-            Match.OfflineSeedSource = oldSeed;
-            EngineWorld.Current = oldWorld;
+            for (var n = 0; n < count; n++)
+            {
+                clock.NextEngineFrame();
+                var chosen = self.AgentPlayer.Input;
+                input.yaw = chosen.yaw;
+                input.btn = chosen.btn;
+                input.dyaw = chosen.dyaw;
+                moves += chosen.yaw != 0 ? 1 : 0;
+                source.Send(input);
+                source.Update();
+            }
         }
+
+        Frames(300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Match.OnExitFight();
+        Mgr_AI.Instance!.Clear();
+        Assert.True(moves > 0, "the user's agent never chose a direction");
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
-    public void EverySeedPlaysTheSameMatchOnTwoRunsAndOnTheLogicThread()
-    {
-        using var kit = new MatchKit();
-        using var world = new World();
-        var oldWorld = EngineWorld.Current;
-        EngineWorld.Current = world;
-        var oldSeed = Match.OfflineSeedSource;
-        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
-        try
-        {
-            var moved = 0;
-            for (var seed = 0; seed < Seeds; seed++)
-            {
-                var first = Play(seed, false, trees);
-                var second = Play(seed, false, trees);
-                var threaded = Play(seed, true, trees);
-                Assert.Equal(Frames, first.Frames.Count);
-                Assert.Null(FrameRecorder.FirstDifference(first, second));
-                Assert.Null(FrameRecorder.FirstDifference(first, threaded));
-                if (first.Details[0] != first.Details[Frames - 1])
-                {
-                    moved++;
-                }
-            }
-            // The trees really drive the players: in every match somebody has moved by the last frame.
-            Assert.Equal(Seeds, moved);
-        }
-        finally
-        {
-            Mgr_AI.TreeSource = null;
-            Match.OfflineSeedSource = oldSeed;
-            EngineWorld.Current = oldWorld;
-        }
-    }
+    public void EverySeedPlaysTheSameMatchOnTwoRunsAndOnTheLogicThread() => EverySeedRepeats(Seeds, Players);
 
     [Fact]
     public void VoiceLinesOnOrOffPlayTheSameMatch()
     {
-        using var kit = new MatchKit();
-        using var world = new World();
-        var oldWorld = EngineWorld.Current;
-        EngineWorld.Current = world;
-        var oldSeed = Match.OfflineSeedSource;
+        using var scope = new Scope();
         var oldCreate = Vantor.Stats.FightPlayerAudioBase.Create;
-        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
         // Every character speaks on every state it enters, whoever it is to the user: lines play all match long.
         var id = 1;
         for (var c = 1; c <= 10; c++)
@@ -231,10 +192,10 @@ public sealed class ComputerMatchDeterminismTests
         try
         {
             Vantor.Stats.FightPlayerAudioBase.Create = static () => null;
-            var silent = Play(7, false, trees);
+            var silent = Play(7, false, scope.Trees);
             Vantor.Stats.FightPlayerAudioBase.Create = static () => new Vantor.View.Player.FightPlayerAudioPvp();
             var before = played;
-            var spoken = Play(7, false, trees);
+            var spoken = Play(7, false, scope.Trees);
             Assert.True(played - before > 2, "lines played: " + (played - before));
             Assert.Null(FrameRecorder.FirstDifference(silent, spoken));
         }
@@ -242,45 +203,9 @@ public sealed class ComputerMatchDeterminismTests
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_PLAY_AUDIO, onPlay);
             Vantor.Stats.FightPlayerAudioBase.Create = oldCreate;
-            Mgr_AI.TreeSource = null;
-            Match.OfflineSeedSource = oldSeed;
-            EngineWorld.Current = oldWorld;
         }
     }
 
     [Fact]
-    public void FiveAgainstFiveMatchesToo()
-    {
-        using var kit = new MatchKit();
-        using var world = new World();
-        var oldWorld = EngineWorld.Current;
-        EngineWorld.Current = world;
-        var oldSeed = Match.OfflineSeedSource;
-        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
-        try
-        {
-            var moved = 0;
-            for (var seed = 0; seed < Seeds5V5; seed++)
-            {
-                var first = Play(seed, false, trees, 10);
-                var second = Play(seed, false, trees, 10);
-                var threaded = Play(seed, true, trees, 10);
-                Assert.Equal(Frames, first.Frames.Count);
-                Assert.Null(FrameRecorder.FirstDifference(first, second));
-                Assert.Null(FrameRecorder.FirstDifference(first, threaded));
-                if (first.Details[0] != first.Details[Frames - 1])
-                {
-                    moved++;
-                }
-            }
-            // The trees really drive the players: in every match somebody has moved by the last frame.
-            Assert.Equal(Seeds5V5, moved);
-        }
-        finally
-        {
-            Mgr_AI.TreeSource = null;
-            Match.OfflineSeedSource = oldSeed;
-            EngineWorld.Current = oldWorld;
-        }
-    }
+    public void FiveAgainstFiveMatchesToo() => EverySeedRepeats(Seeds5V5, 10);
 }

@@ -7,6 +7,7 @@ using Vantor.Platform.BehaviorTree;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Xunit;
+using static Vantor.Tests.Match.Ai.AiTreeKit;
 using Task = Vantor.Platform.BehaviorTree.Task;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 
@@ -26,11 +27,7 @@ public sealed class CourtPositionTests
             Vantor.Configuration.Config.VtPlayerBaseDisplayDic[100 + id].position_id = position;
             Vantor.Configuration.Config.playerPositions[position] = new Vantor.Configuration.Tables.VtPlayerPosition { position_id = position };
         }
-        Match.OfflineClock = new StepClock(33);
-        Match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
-        data.MatchInfos.AddRange(MatchKit.Entries(6));
-        Assert.True(Match.TrainingMatchBegin(data));
+        AiTreeKit.BeginOffline();
     }
 
     // Characters: pos p plays character p + 1, so pos 0 → 200, 1 → 300, 2 → 400, 3 → 500, 4 → 100, 5 → 200.

@@ -7,6 +7,7 @@ using Vantor.Platform.BehaviorTree;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Xunit;
+using static Vantor.Tests.Match.Ai.AiTreeKit;
 using Task = Vantor.Platform.BehaviorTree.Task;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 
@@ -20,33 +21,6 @@ namespace Vantor.Tests.Match.Ai;
 public sealed class PassAndTeamDecisionTests
 {
     private static ModelMatch Match => ModelMatch.Instance;
-
-    private static void BeginOffline()
-    {
-        Match.OfflineClock = new StepClock(33);
-        Match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
-        data.MatchInfos.AddRange(MatchKit.Entries(6));
-        Assert.True(Match.TrainingMatchBegin(data));
-    }
-
-    private static ModelPlayer At(int pos, int x, int z, int eularY = 0)
-    {
-        var p = Match.GetPlayerByPos(pos)!;
-        p.lastFrame.ForceSetPosition(new IVector3(x, 0, z));
-        p.lastFrame.EularY = eularY;
-        return p;
-    }
-
-    private static TaskStatus Run(Task task, AgentPlayer agent)
-    {
-        var manager = new BehaviorManager();
-        var tree = new PlayerBehaviorTree { Agent = agent, Manager = manager };
-        tree.SetRoot(task);
-        tree.EnableBehavior();
-        manager.Tick();
-        return tree.ExecutionStatus;
-    }
 
     // Everyone else stands far apart; only the opponent at pos 1 comes near the team-mate at pos 2, who stands at
     // the centre facing +z (his back is toward −z).

@@ -9,6 +9,7 @@ using Vantor.Platform.BehaviorTree;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Xunit;
+using static Vantor.Tests.Match.Ai.AiTreeKit;
 using Task = Vantor.Platform.BehaviorTree.Task;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 
@@ -25,36 +26,11 @@ public sealed class QueryConditionTests
 
     private static void BeginOffline()
     {
-        Match.OfflineClock = new StepClock(33);
-        Match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
-        data.MatchInfos.AddRange(MatchKit.Entries(6));
-        Assert.True(Match.TrainingMatchBegin(data));
-        for (var pos = 0; pos < 6; pos++)
-        {
-            At(pos, 90000 - pos * 30000, 100000);
-        }
-    }
-
-    private static ModelPlayer At(int pos, int x, int z, int eularY = 0)
-    {
-        var p = Match.GetPlayerByPos(pos)!;
-        p.lastFrame.ForceSetPosition(new IVector3(x, 0, z));
-        p.lastFrame.EularY = eularY;
-        return p;
+        AiTreeKit.BeginOffline();
+        SpreadOut();
     }
 
     private static AgentPlayer AgentAt(int pos) => new(Match.GetPlayerByPos(pos)!, pos);
-
-    private static TaskStatus Run(Task task, AgentPlayer agent)
-    {
-        var manager = new BehaviorManager();
-        var tree = new PlayerBehaviorTree { Agent = agent, Manager = manager };
-        tree.SetRoot(task);
-        tree.EnableBehavior();
-        manager.Tick();
-        return tree.ExecutionStatus;
-    }
 
     // The agent (pos 0) at the centre facing +z; its opponents 1, 3, 5 at these (x, z); a distance of 5 units.
     // Row: angle of the cone, expected count.

@@ -9,6 +9,7 @@ using Vantor.Platform.BehaviorTree;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Xunit;
+using static Vantor.Tests.Match.Ai.AiTreeKit;
 using Task = Vantor.Platform.BehaviorTree.Task;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 
@@ -50,16 +51,6 @@ public sealed class RoleSwitchTalkTests
             }
         }
         Assert.True(Match.TrainingMatchBegin(data));
-    }
-
-    private static TaskStatus Run(Task task, AgentPlayer agent)
-    {
-        var manager = new BehaviorManager();
-        var tree = new PlayerBehaviorTree { Agent = agent, Manager = manager };
-        tree.SetRoot(task);
-        tree.EnableBehavior();
-        manager.Tick();
-        return tree.ExecutionStatus;
     }
 
     [Theory]

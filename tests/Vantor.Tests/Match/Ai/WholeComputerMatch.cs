@@ -136,9 +136,15 @@ internal static class WholeComputerMatch
             {
                 if (ownThread)
                 {
-                    // The logic thread applies a frame once the clock lets it; the next one waits for it.
-                    SpinWait.SpinUntil(() => watch.Frames >= frames || watch.Ended || source.ThreadError != null, TimeSpan.FromSeconds(10));
+                    // The logic thread applies a frame once the clock lets it; the next one waits for it. An input
+                    // sent past the last frame would be played by the logic thread while this one reads the result.
+                    Assert.True(SpinWait.SpinUntil(() => watch.Frames >= frames || watch.Ended || source.ThreadError != null, TimeSpan.FromSeconds(10)),
+                        "the logic thread applied no frame within 10 s after frame " + watch.Frames);
                     Assert.Null(source.ThreadError);
+                    if (watch.Ended)
+                    {
+                        break;
+                    }
                 }
                 clock.NextEngineFrame();
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -184,9 +190,14 @@ internal static class WholeComputerMatch
 
         public Action<ModelMatch, int>? Trace { get; set; }
 
-        public bool Ended { get; private set; }
+        // Written on the thread that applies frames, read by the caller's while the logic thread runs.
+        private volatile bool _ended;
+        private volatile int _frames;
 
-        public int Frames { get; private set; }
+        public bool Ended => _ended;
+
+        /// <summary>Frames observed whole: a frame counts once everything it gave (the end too) has been read.</summary>
+        public int Frames => _frames;
 
         public int Threes { get; private set; }
 
@@ -206,6 +217,12 @@ internal static class WholeComputerMatch
 
         public void OnFrameApplied(ModelMatch match, PVPFrame frame)
         {
+            // The result is the match up to its end. A logic thread may still apply a frame after it (an input
+            // already queued) while the caller reads the result: such a frame belongs to no result.
+            if (_ended)
+            {
+                return;
+            }
             unchecked
             {
                 const ulong prime = 1099511628211UL;
@@ -216,7 +233,6 @@ internal static class WholeComputerMatch
                 }
                 _hash = (_hash * prime) + (uint)(match.ModelBall?.currBallFrame.GetStateHash() ?? -1);
             }
-            Frames++;
             var logic = match.MatchLogic!;
             var now = match.CurrentFrameTime;
             var running = logic.IsMatchInState(EMatchState.GameRunning);
@@ -264,8 +280,9 @@ internal static class WholeComputerMatch
             Trace?.Invoke(match, frame.frameCount);
             if (logic.IsMatchInState(EMatchState.End) || match.isGameOver)
             {
-                Ended = true;
+                _ended = true;
             }
+            _frames++;
         }
 
         public Result ResultOf(int seed) =>

@@ -48,30 +48,7 @@ public sealed class BallDeterminismTests
         var goals = 0;
         Action<object?> onGoal = _ => goals++;
         Match.Registry(VTEvents.BALL_GOAL_EVENT, onGoal, true);
-        var recorder = new FrameRecorder();
-        using var done = new ManualResetEventSlim();
-        recorder.AfterFrame = n =>
-        {
-            ShootWhenIdle(n);
-            if (n == Frames - 1)
-            {
-                done.Set();
-            }
-        };
-        Match.FrameObserver = recorder;
-        var source = (StandaloneMQBase)Match.mq!;
-        source.Init();
-        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-        for (var n = 0; n < Frames; n++)
-        {
-            clock.NextEngineFrame();
-            Assert.True(source.Send(new GamerInput { yaw = n % 90 }));
-            if (!ownThread)
-            {
-                source.Update();
-            }
-        }
-        Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the logic thread did not apply every frame");
+        var (recorder, source) = MatchKit.RecordFrames(clock, Frames, ownThread, ShootWhenIdle);
         Match.UnRegistry(VTEvents.BALL_GOAL_EVENT, onGoal);
         Match.OnExitFight();
         Assert.Null(source.ThreadError);

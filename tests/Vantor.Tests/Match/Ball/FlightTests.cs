@@ -116,6 +116,50 @@ public sealed class FlightTests
         Assert.Equal(new IVector3(0, 0, ModelMatch.HoopDistance), ball.position);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_air_ball_passes_short_of_the_rim_and_drops_on_towards_the_end_line(bool highHoop)
+    {
+        var s = highHoop ? 1 : -1;
+        var path = new ShootPath();
+        path.Init(new IVector3(0, 22000, s * 46000), new IVector3(0, 0, s * 126000), true, 1, true);
+        // a made roll cannot fly blind into the hoop: the path is a miss
+        Assert.False(path.IsGoal);
+        Assert.True(path.IsAirBall);
+        Assert.Equal(new IVector3(0, ShootPath.RimHeight, s * (126000 - ShootPath.AirBallShort)), path.GetPosition(path.ReboundTime));
+        Assert.Equal(new IVector3(0, 0, s * (126000 - ShootPath.AirBallShort + ShootPath.AirBallCarry)), path.LandPosition);
+        var plain = new ShootPath();
+        plain.Init(new IVector3(0, 22000, s * 46000), new IVector3(0, 0, s * 126000), false, 1);
+        Assert.False(plain.IsAirBall);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_missed_shot_meets_the_rim_once_and_an_air_ball_never_but_both_may_be_rebounded(bool airBall, int rimHits)
+    {
+        using var kit = new BallKit();
+        var ball = BallKit.Ball;
+        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = -1 };
+        BallKit.Place(1, 0, 90000);
+        var rim = kit.Count(VTEvents.BALL_HIT_HOOP);
+        BallKit.Request(1, 1000, BallState.Hold);
+        BallKit.Match.CurrentFrameTime = 2000;
+        ball.SetShootInfo(BallKit.FrameOf(1, 2000), EShootType.ShootNormal, false, true);
+        if (airBall)
+        {
+            // the same miss laid out blind
+            var info = ball.shootInfo;
+            info.Path.Init(info.shootPos, ModelMatch.OppositeHoop(info.shooter!), false, 1, true);
+        }
+        BallKit.Request(1, 2000, BallState.Shoot);
+        var at = 2000 + ball.shootInfo.Path.ReboundTime;
+        Assert.True(ball.IsValidRebound(at + 1));
+        BallKit.StepBall(2000, 2000 + ball.shootInfo.Path.Length + 333, 333);
+        Assert.Equal(rimHits, rim.N);
+    }
+
     [Fact]
     public void A_missed_shot_scores_nothing_and_may_be_rebounded_only_after_it_meets_the_rim()
     {

@@ -21,19 +21,7 @@ public sealed class PassAllocationTests
         // made only when a frame happens to fall after the arrival, and most passes slip.
         using var kit = new MatchKit(new FightConstParameter { state_catch_ignore_time = 2000 });
         var match = MatchKit.Match;
-        var clock = new StepClock(33);
-        match.OfflineClock = clock;
-        match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M5V5, playerInputCount = 10 };
-        data.MatchInfos.AddRange(MatchKit.Entries(10));
-        Assert.True(match.TrainingMatchBegin(data));
-        foreach (var p in match.AllPlayer)
-        {
-            if (p.pvpPos != 0)
-            {
-                match.MatchLogic!.AddAgent(p.guid, new AgentLogicData(new AgentPlayer(p, p.pvpPos)));
-            }
-        }
+        var clock = MatchKit.BeginOffline(static m => m.TrainingMatchBegin(MatchKit.Training(PVPType.M5V5, 10)));
         var source = (StandaloneMQBase)match.mq!;
         source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);

@@ -42,44 +42,14 @@ public sealed class PassDeterminismTests
 
     private static (FrameRecorder Recorder, int Passes) Run(bool ownThread)
     {
-        var clock = new StepClock(33);
-        Match.OfflineClock = clock;
-        Match.InitMatch(MatchKit.SelfGuid);
-        var data = new PracticeMatchFakeData { PvpType = PVPType.M5V5, playerInputCount = Players };
-        data.MatchInfos.AddRange(MatchKit.Entries(Players));
-        Assert.True(ownThread ? Match.PracticeMatchBegin(data) : Match.TrainingMatchBegin(data));
-        foreach (var p in Match.AllPlayer)
+        var clock = MatchKit.BeginOffline(m =>
         {
-            if (p.pvpPos != 0)
-            {
-                Match.MatchLogic!.AddAgent(p.guid, new AgentLogicData(new AgentPlayer(p, p.pvpPos)));
-            }
-        }
+            var data = new PracticeMatchFakeData { PvpType = PVPType.M5V5, playerInputCount = Players };
+            data.MatchInfos.AddRange(MatchKit.Entries(Players));
+            return ownThread ? m.PracticeMatchBegin(data) : m.TrainingMatchBegin(data);
+        });
         var passes = 0;
-        var recorder = new FrameRecorder();
-        using var done = new ManualResetEventSlim();
-        recorder.AfterFrame = n =>
-        {
-            PassAround(n, ref passes);
-            if (n == Frames - 1)
-            {
-                done.Set();
-            }
-        };
-        Match.FrameObserver = recorder;
-        var source = (StandaloneMQBase)Match.mq!;
-        source.Init();
-        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-        for (var n = 0; n < Frames; n++)
-        {
-            clock.NextEngineFrame();
-            Assert.True(source.Send(new GamerInput { yaw = n % 90 }));
-            if (!ownThread)
-            {
-                source.Update();
-            }
-        }
-        Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the logic thread did not apply every frame");
+        var (recorder, source) = MatchKit.RecordFrames(clock, Frames, ownThread, n => PassAround(n, ref passes));
         Match.OnExitFight();
         Assert.Null(source.ThreadError);
         return (recorder, passes);

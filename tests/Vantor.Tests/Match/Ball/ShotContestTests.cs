@@ -136,59 +136,7 @@ public sealed class ShotContestTests
         var oldGroups = Config.PlayerActionGroupConfig;
         try
         {
-            var shooter = PassKit.P(1);
-            var vesa = PassKit.P(0);
-            var skills = new PlayerSkillBaseConfig();
-            skills.data.Add(new PlayerSkillBase { skill_id = 9213, action_id = PlayerState.ZARO_BLOCK.value, constant_id = 9213 });
-            var consts = new PlayerSkillConstantParaConfig();
-            consts.data.Add(new PlayerSkillConstantPara { skill_id = 9213, para = { odds } });
-            using (var s1 = new MemoryStream())
-            {
-                ProtoBuf.Serializer.Serialize(s1, skills);
-                s1.Position = 0;
-                Config.ReadSkillConfig(s1);
-            }
-            using (var s2 = new MemoryStream())
-            {
-                ProtoBuf.Serializer.Serialize(s2, consts);
-                s2.Position = 0;
-                Config.ReadSkillConstConfig(s2);
-            }
-            vesa.AddSkill(9213, null);
-            vesa.inputData.Reload();
-            vesa.GetPlayerBaseStateByID(PlayerState.ZARO_BLOCK.value)!.ReloadData();
-            if (inBlock)
-            {
-                vesa.playerFSM.ChangeState(PlayerState.ZARO_BLOCK.value, vesa.lastFrame);
-            }
-            var defenceState = vesa.currentFsmState;
-            Config.PlayerActionConfig = new Dictionary<int, VtPlayerAction> { [defenceState] = new VtPlayerAction { action_id = Contest } };
-            var group = new VtPlayerActionGroup { id = 1 };
-            group.player_action_ids.Add(Contest);
-            Config.PlayerActionGroupConfig = new Dictionary<int, VtPlayerActionGroup> { [1] = group };
-            var hoop = shooter.oppositeHoop;
-            var z = beyondArc ? 0 : hoop.z - (hoop.z > 0 ? 20000 : -20000);
-            PassKit.Place(1, 0, z);
-            for (var i = 0; i < defenders.Length; i++)
-            {
-                var pos = 2 * i;
-                PassKit.Place(pos, 0, z + 3000 + 2000 * i, 1800000);
-                if (pos == 0 && inBlock)
-                {
-                    // she stays in her block, on the ground
-                    vesa.lastFrame.ForceSetPosition(new IVector3(0, 0, z + 3000));
-                }
-                shooter.AddGuradPlayer(PassKit.P(pos));
-            }
-            if (pos2(defenders) && PassKit.P(2).currentFsmState != defenceState)
-            {
-                Config.PlayerActionConfig[PassKit.P(2).currentFsmState] = new VtPlayerAction { action_id = Contest };
-            }
-            // The disturbance formulas of the defenders' states are absent: each adds 0 to the summed rate.
-            for (var id = 100; id <= 110; id++)
-            {
-                Config.m_battleParameter[id] = new BattleParameter { id = id, multiple_para_1 = 1 };
-            }
+            var shooter = BlindContest(inBlock, defenders, beyondArc, odds);
             Vantor.Core.Random.Clear();
             Vantor.Core.Random.RealInitState(11);
             var before = Vantor.Core.Random.CurrentRecord.Count;
@@ -201,6 +149,117 @@ public sealed class ShotContestTests
             Config.PlayerActionConfig = oldActions;
             Config.PlayerActionGroupConfig = oldGroups;
         }
+    }
+
+    [Theory]
+    // A three the roll makes, flown blind: it misses (no points, no goal on its path, which falls short of the
+    // rim), is booked as a jammed shot but not a jammed goal; her odds lost, it scores as rolled.
+    [InlineData(10000, true)]
+    [InlineData(0, false)]
+    public void A_made_three_flown_blind_misses_short_of_the_rim_and_is_no_jammed_goal(int odds, bool airBall)
+    {
+        using var kit = new PassKit();
+        MatchKit.SetFight(Fight(-1, 10));
+        var oldActions = Config.PlayerActionConfig;
+        var oldGroups = Config.PlayerActionGroupConfig;
+        var booked = new List<int>();
+        StateHelper.ShooterRateSource = static _ => default;
+        try
+        {
+            var shooter = BlindContest(true, "cc", true, odds);
+            var ball = PassKit.Match.ModelBall!;
+            ball.owner = shooter;
+            PassKit.Match.StatisticsSink = (type, _, _, _, _) => booked.Add(type);
+            Vantor.Core.Random.RealInitState(5);
+            ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
+            var info = ball.shootInfo;
+            Assert.Equal(airBall, !info.IsGoal);
+            Assert.Equal(airBall, !info.Path.IsGoal);
+            Assert.Equal(airBall, info.Path.IsAirBall);
+            Assert.Equal(airBall ? EBallAnimType.AirBall : EBallAnimType.Normal, info.BallAnimType);
+            Assert.Equal(airBall ? long.MaxValue : info.startTime + info.Path.GoalTime, info.GoalEventTime);
+            Assert.Equal(3, info.FakePoint);
+            Assert.Contains(22000057, booked);
+            Assert.Equal(!airBall, booked.Contains(22000058));
+            if (airBall)
+            {
+                // short of the rim on its way down: nearer the shooter than the hoop is, and lower than the rim
+                var hoop = shooter.oppositeHoop;
+                var at = info.GetPosition(info.Path.ReboundTime);
+                Assert.True(Math.Abs(at.z - hoop.z) >= ShootPath.AirBallShort - 1, at + " " + hoop);
+                Assert.True(Math.Abs(info.shootPos.z - at.z) < Math.Abs(info.shootPos.z - hoop.z));
+            }
+            Vantor.Core.Random.Clear();
+        }
+        finally
+        {
+            PassKit.Match.StatisticsSink = null;
+            StateHelper.ShooterRateSource = null;
+            Config.PlayerActionConfig = oldActions;
+            Config.PlayerActionGroupConfig = oldGroups;
+        }
+    }
+
+    /// <summary>
+    /// VESA (0), owning her blind block with its odds, in it or not, and the other <paramref name="defenders"/>
+    /// marking the shooter (1), all in one contesting state, the shooter beyond the arc or inside it.
+    /// </summary>
+    private static ModelPlayer BlindContest(bool inBlock, string defenders, bool beyondArc, int odds)
+    {
+        var shooter = PassKit.P(1);
+        var vesa = PassKit.P(0);
+        var skills = new PlayerSkillBaseConfig();
+        skills.data.Add(new PlayerSkillBase { skill_id = 9213, action_id = PlayerState.ZARO_BLOCK.value, constant_id = 9213 });
+        var consts = new PlayerSkillConstantParaConfig();
+        consts.data.Add(new PlayerSkillConstantPara { skill_id = 9213, para = { odds } });
+        using (var s1 = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(s1, skills);
+            s1.Position = 0;
+            Config.ReadSkillConfig(s1);
+        }
+        using (var s2 = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(s2, consts);
+            s2.Position = 0;
+            Config.ReadSkillConstConfig(s2);
+        }
+        vesa.AddSkill(9213, null);
+        vesa.inputData.Reload();
+        vesa.GetPlayerBaseStateByID(PlayerState.ZARO_BLOCK.value)!.ReloadData();
+        if (inBlock)
+        {
+            vesa.playerFSM.ChangeState(PlayerState.ZARO_BLOCK.value, vesa.lastFrame);
+        }
+        var defenceState = vesa.currentFsmState;
+        Config.PlayerActionConfig = new Dictionary<int, VtPlayerAction> { [defenceState] = new VtPlayerAction { action_id = Contest } };
+        var group = new VtPlayerActionGroup { id = 1 };
+        group.player_action_ids.Add(Contest);
+        Config.PlayerActionGroupConfig = new Dictionary<int, VtPlayerActionGroup> { [1] = group };
+        var hoop = shooter.oppositeHoop;
+        var z = beyondArc ? 0 : hoop.z - (hoop.z > 0 ? 20000 : -20000);
+        PassKit.Place(1, 0, z);
+        for (var i = 0; i < defenders.Length; i++)
+        {
+            var pos = 2 * i;
+            PassKit.Place(pos, 0, z + 3000 + 2000 * i, 1800000);
+            if (pos == 0 && inBlock)
+            {
+                // she stays in her block, on the ground
+                vesa.lastFrame.ForceSetPosition(new IVector3(0, 0, z + 3000));
+            }
+            shooter.AddGuradPlayer(PassKit.P(pos));
+        }
+        if (pos2(defenders) && PassKit.P(2).currentFsmState != defenceState)
+        {
+            Config.PlayerActionConfig[PassKit.P(2).currentFsmState] = new VtPlayerAction { action_id = Contest };
+        }
+        // The disturbance formulas of the defenders' states are absent: each adds 0 to the summed rate.
+        for (var id = 100; id <= 110; id++)
+        {
+            Config.m_battleParameter[id] = new BattleParameter { id = id, multiple_para_1 = 1 };
+        }
+        return shooter;
 
         static bool pos2(string d) => d.Length > 1;
     }

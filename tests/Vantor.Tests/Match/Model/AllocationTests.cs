@@ -15,19 +15,7 @@ public sealed class AllocationTests
     {
         using var kit = new MatchKit();
         var match = MatchKit.Match;
-        var clock = new StepClock(33);
-        match.OfflineClock = clock;
-        match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M5V5, playerInputCount = 10 };
-        data.MatchInfos.AddRange(MatchKit.Entries(10));
-        Assert.True(match.TrainingMatchBegin(data));
-        foreach (var p in match.AllPlayer)
-        {
-            if (p.pvpPos != 0)
-            {
-                match.MatchLogic!.AddAgent(p.guid, new AgentLogicData(new AgentPlayer(p, p.pvpPos)));
-            }
-        }
+        var clock = MatchKit.BeginOffline(static m => m.TrainingMatchBegin(MatchKit.Training(PVPType.M5V5, 10)));
         var source = (StandaloneMQBase)match.mq!;
         source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
@@ -69,19 +57,12 @@ public sealed class AllocationTests
             JumpBallAnimFireTime = 3000,
         });
         var match = MatchKit.Match;
-        var clock = new StepClock(33);
-        match.OfflineClock = clock;
-        match.InitMatch(MatchKit.SelfGuid);
-        var data = new SinglePVEFakeData { PvpType = PVPType.M3V3, playerInputCount = 6, startType = EPVEStartType.JUMP_BALL };
-        data.MatchInfos.AddRange(MatchKit.Entries(6));
-        Assert.True(match.SinglePVEMatchBegin(data));
-        foreach (var p in match.AllPlayer)
+        var clock = MatchKit.BeginOffline(m =>
         {
-            if (p.pvpPos != 0)
-            {
-                match.MatchLogic!.AddAgent(p.guid, new AgentLogicData(new AgentPlayer(p, p.pvpPos)));
-            }
-        }
+            var data = new SinglePVEFakeData { PvpType = PVPType.M3V3, playerInputCount = 6, startType = EPVEStartType.JUMP_BALL };
+            data.MatchInfos.AddRange(MatchKit.Entries(6));
+            return m.SinglePVEMatchBegin(data);
+        });
         var source = (StandaloneMQBase)match.mq!;
         source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);

@@ -68,6 +68,70 @@ internal sealed class MatchKit : IDisposable
 
     public static ModelMatch Match => ModelMatch.Instance;
 
+    /// <summary>
+    /// Opens an offline match on a fresh 33 ms clock: <paramref name="begin"/> builds the match data and begins it,
+    /// then every player but the user gets a plain agent. Returns the clock the caller steps.
+    /// </summary>
+    public static StepClock BeginOffline(Func<ModelMatch, bool> begin)
+    {
+        var match = Match;
+        var clock = new StepClock(33);
+        match.OfflineClock = clock;
+        match.InitMatch(SelfGuid);
+        Xunit.Assert.True(begin(match));
+        foreach (var p in match.AllPlayer)
+        {
+            if (p.pvpPos != 0)
+            {
+                match.MatchLogic!.AddAgent(p.guid, new Vantor.Match.Ai.AgentLogicData(new Vantor.Match.Ai.AgentPlayer(p, p.pvpPos)));
+            }
+        }
+        return clock;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames of the open offline match, recorded, with a turning stick: on the
+    /// logic thread when <paramref name="ownThread"/>, else stepped here. <paramref name="afterFrame"/> runs after
+    /// each applied frame, where the logic step runs it. Waits until every frame is applied; the caller then
+    /// closes the match and checks the source for a thread error.
+    /// </summary>
+    public static (FrameRecorder Recorder, StandaloneMQBase Source) RecordFrames(StepClock clock, int frames, bool ownThread, Action<int> afterFrame)
+    {
+        var recorder = new FrameRecorder();
+        using var done = new ManualResetEventSlim();
+        recorder.AfterFrame = n =>
+        {
+            afterFrame(n);
+            if (n == frames - 1)
+            {
+                done.Set();
+            }
+        };
+        Match.FrameObserver = recorder;
+        var source = (StandaloneMQBase)Match.mq!;
+        source.Init();
+        Vantor.Core.EventDispatchCenter.Instance.Dispatch(Vantor.Core.VTEvents.L2C_RESUME_MATCH, null);
+        for (var n = 0; n < frames; n++)
+        {
+            clock.NextEngineFrame();
+            Xunit.Assert.True(source.Send(new GamerInput { yaw = n % 90 }));
+            if (!ownThread)
+            {
+                source.Update();
+            }
+        }
+        Xunit.Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the logic thread did not apply every frame");
+        return (recorder, source);
+    }
+
+    /// <summary>Training match data with one entry per position.</summary>
+    public static TrainingMatchFakeData Training(PVPType type, int count)
+    {
+        var data = new TrainingMatchFakeData { PvpType = type, playerInputCount = count };
+        data.MatchInfos.AddRange(Entries(count));
+        return data;
+    }
+
     public static void SetFight(FightConstParameter fight)
     {
         var container = new FightConstParameterConfig();

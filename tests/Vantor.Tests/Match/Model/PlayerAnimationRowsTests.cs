@@ -97,6 +97,50 @@ public sealed class PlayerAnimationRowsTests
         }
     }
 
+    [Theory]
+    // "break" in belo's file and, marked own, in the later zed's: the shared look-up keeps belo's, zed's family
+    // reads his own; a family without it, the shared one
+    [InlineData("zed", 500)]
+    [InlineData("belo", 700)]
+    [InlineData("galo", 700)]
+    [InlineData(null, 700)]
+    public void A_clip_marked_own_is_read_by_its_characters_states_only(string? family, int length)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vantor-anims-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "belo.json"), "[{\"name\": \"break\", \"length\": 700}]");
+            File.WriteAllText(Path.Combine(dir, "galo.json"), "[{\"name\": \"other\", \"length\": 50}]");
+            File.WriteAllText(Path.Combine(dir, "zed.json"), "[{\"name\": \"break\", \"own\": true, \"length\": 500, \"events\": [{\"kind\": 91, \"time\": 400}]}, {\"name\": \"zed_only\", \"own\": true, \"length\": 90}]");
+            var rows = new PlayerAnimationRows(dir);
+            var clip = (family != null ? rows.Get("break", family) : null) ?? rows.Get("break");
+            Assert.Equal(length, clip!.length);
+            Assert.Equal(family == "zed", clip.FindEvent(EPlayerEvent.BREAK_DELAY) != null);
+            Assert.Equal(700, rows.Get("break")!.length);
+            // A clip only he authored is his alone too.
+            Assert.Null(rows.Get("zed_only"));
+            Assert.Equal(90, rows.Get("zed_only", "zed")!.length);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Sarns_own_power_dunk_clip_has_its_break_delay_and_the_shared_one_keeps_none()
+    {
+        var rows = new PlayerAnimationRows(Path.Combine(AppContext.BaseDirectory, "content", "anims"));
+        var shared = rows.Get("stand_violence_dunk")!;
+        var own = rows.Get("stand_violence_dunk", "sarn")!;
+        Assert.Null(shared.FindEvent(EPlayerEvent.BREAK_DELAY));
+        Assert.Equal(4000, own.FindEvent(EPlayerEvent.BREAK_DELAY)!.Time);
+        // Apart from the pass's moment, his copy is the shared clip.
+        Assert.Equal((shared.length, shared.RootEnd, shared.FireBallPos), (own.length, own.RootEnd, own.FireBallPos));
+        Assert.Equal(shared.Events.Select(static e => ((int)e.Kind, e.Time)), own.Events.Where(static e => e.Kind != EPlayerEvent.BREAK_DELAY).Select(static e => ((int)e.Kind, e.Time)));
+    }
+
     [Fact]
     public void The_defence_and_air_rows_are_authored_beside_them_with_their_reaching_hands()
     {

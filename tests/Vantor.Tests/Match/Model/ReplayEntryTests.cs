@@ -102,6 +102,27 @@ public sealed class ReplayEntryTests
     public void A_stored_speed_reaches_the_replay_entries_in_hundredths(float stored, int hundredths) =>
         Assert.Equal(hundredths, ModelMatchReplay.SpeedPercent(stored));
 
+    private sealed class SpeedQueue : MQBase
+    {
+        public readonly List<int> Speeds = new();
+
+        public override void SetPushGameFrameSpeed(int timeScale) => Speeds.Add(timeScale);
+    }
+
+    [Fact]
+    public void The_replay_time_scale_reaches_the_frame_source_in_whole_ten_thousandths()
+    {
+        using var kit = new MatchKit();
+        Match.InitMatch(MatchKit.SelfGuid);
+        var queue = new SpeedQueue();
+        Match.mq = queue;
+        Match.SetReplayTimeScale(25000);
+        Match.SetReplayTimeScale(0);
+        Assert.Equal(new[] { 25000, 0 }, queue.Speeds);
+        Assert.Equal(0, Match.GetReplayTimeScale());
+        Match.mq = null;
+    }
+
     [Fact]
     public void A_recording_without_its_match_notice_is_refused_and_nothing_connects()
     {

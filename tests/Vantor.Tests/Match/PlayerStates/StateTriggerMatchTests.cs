@@ -7,6 +7,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Ai;
 using Vantor.Tests.Match.Model;
 
 namespace Vantor.Tests.Match.PlayerStates;
@@ -88,7 +89,7 @@ public sealed class StateTriggerMatchTests
         using var world = new World();
         var oldWorld = EngineWorld.Current;
         EngineWorld.Current = world;
-        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var trees = ComputerMatchKit.ShippedTrees();
         var sounds = 0;
         var cameras = 0;
         Action<object?> onSound = _ => sounds++;
@@ -103,24 +104,7 @@ public sealed class StateTriggerMatchTests
             Rows();
             var clock = new StepClock(33);
             Match.OfflineClock = clock;
-            Match.InitMatch(MatchKit.SelfGuid);
-            var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = Players };
-            data.MatchInfos.AddRange(MatchKit.Entries(Players));
-            foreach (var info in data.MatchInfos)
-            {
-                data.aiBindTree[info.players[0].id] = "player";
-            }
-            Mgr_AI.TreeSource = trees.Get;
-            Assert.True(Match.TrainingMatchBegin(data));
-            var logic = Match.MatchLogic!;
-            foreach (var p in Match.AllPlayer)
-            {
-                Assert.True(logic.TryGetPlayerAgent(p.guid, out var agent));
-                agent!.InitAgentPlayer(p);
-                Mgr_AI.Instance!.EnableAI(p.guid);
-            }
-            Assert.True(logic.TryGetPlayerAgent(Match.SelfGuid, out var self));
-            logic.IsSelfAgent = true;
+            var self = ComputerMatchKit.Begin(Players, practice: false, trees);
             var source = (StandaloneMQBase)Match.mq!;
             EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
             var input = new GamerInput();
@@ -131,7 +115,7 @@ public sealed class StateTriggerMatchTests
                 for (var n = 0; n < count; n++)
                 {
                     clock.NextEngineFrame();
-                    var chosen = self!.AgentPlayer.Input;
+                    var chosen = self.AgentPlayer.Input;
                     input.yaw = chosen.yaw;
                     input.btn = chosen.btn;
                     input.dyaw = chosen.dyaw;

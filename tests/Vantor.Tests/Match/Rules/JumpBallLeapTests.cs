@@ -92,10 +92,12 @@ public sealed class JumpBallLeapTests
     }
 
     [Theory]
-    [InlineData(10000, true, true)]
-    [InlineData(0, true, false)] // odds 0 hit only on a draw of 0; the seed below draws above it
-    [InlineData(10000, false, false)] // without the talent there is no cruel jump ball
-    public void A_cruel_jump_ball_may_knock_the_beaten_jumper_down(int rate, bool talent, bool knocked)
+    // odds, the talent, knocked down, the draws of the fire point: the winner's fire point draws once of its own
+    // (as without the talent), the knock-down's odds add one more with it
+    [InlineData(10000, true, true, 2)]
+    [InlineData(0, true, false, 2)] // odds 0 hit only on a draw of 0; the seed below draws above it
+    [InlineData(10000, false, false, 1)] // without the talent there is no cruel jump ball and no roll for it
+    public void A_cruel_jump_ball_may_knock_the_beaten_jumper_down(int rate, bool talent, bool knocked, int draws)
     {
         using var kit = new MatchKit(Fight());
         // The cruel-block skill (action 351) and the talent row that the cruel jump-ball constant names.
@@ -131,7 +133,9 @@ public sealed class JumpBallLeapTests
         MatchKit.Match.ModelBall!.owner = wild;
         var enemy = data.JumpPlayer_R!;
         Vantor.Core.Random.RealInitState(20261230);
+        var before = Vantor.Core.Random.CurrentRecord.Count;
         leap.OnJumpBallFirePoint(wild.lastFrame);
+        Assert.Equal(draws, Vantor.Core.Random.CurrentRecord.Count - before);
         var events = enemy.ForceChangeToStateEventDatas;
         var found = false;
         for (var i = 0; i < events.Count; i++)

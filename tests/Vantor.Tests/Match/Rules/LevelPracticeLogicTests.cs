@@ -297,10 +297,6 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         Assert.Equal((77, 0, 77), (PendingYaw(1), PendingYaw(2), PendingYaw(3)));
     }
 
-    private static GamerInput UserInput(int n) => new() { yaw = (n * 11) % 90, btn = (uint)(n % 3), dyaw = n % 4 };
-
-    private const int RunFrames = 120;
-
     /// <summary>
     /// A practice of two steps played frame by frame with the seed fixed and every computer player's input changing
     /// each frame: before frame 40 the practice resets its step, before frame 80 it completes it.
@@ -325,32 +321,13 @@ public sealed class LevelPracticeLogicTests : GuideFixture
             var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
             data.MatchInfos.AddRange(MatchKit.Entries(6));
             Assert.True(match.LevelPracticeMatch(data));
-            var logic = match.MatchLogic!;
-            var agents = new List<Vantor.Match.Ai.AgentLogicData>();
-            foreach (var p in match.AllPlayer)
-            {
-                if (p.pvpPos != 0)
-                {
-                    var agent = new Vantor.Match.Ai.AgentLogicData(new Vantor.Match.Ai.AgentPlayer(p, p.pvpPos));
-                    logic.AddAgent(p.guid, agent);
-                    agents.Add(agent);
-                }
-            }
-            var recorder = new FrameRecorder();
-            recorder.AfterFrame = n =>
-            {
-                foreach (var a in agents)
-                {
-                    var pos = a.AgentPlayer.ModelPlayer!.pvpPos;
-                    a.AgentPlayer.Input.yaw = (n * 3 + pos * 17) % 100;
-                    a.AgentPlayer.Input.btn = (uint)((n + pos) % 5);
-                }
-            };
+            var agents = ScriptedRunKit.AddAgents();
+            var recorder = ScriptedRunKit.TurningAgents(agents);
             match.FrameObserver = recorder;
             var source = (StandaloneMQBase)match.mq!;
             source.Init();
             EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-            for (var n = 0; n < RunFrames; n++)
+            for (var n = 0; n < ScriptedRunKit.Frames; n++)
             {
                 if (n == 40 && reset)
                 {
@@ -362,7 +339,7 @@ public sealed class LevelPracticeLogicTests : GuideFixture
                     PracticeSeams.OnPracticeStepCompleted();
                 }
                 clock.NextEngineFrame();
-                Assert.True(source.Send(UserInput(n)));
+                Assert.True(source.Send(ScriptedRunKit.UserInput(n)));
                 source.Update();
             }
             match.FrameObserver = null;
@@ -383,7 +360,7 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         Step(2, 0, new[] { "24_0_(0/0/-30000)_0", "28_1_23", "24_1_(10000/0/-15000)_0", "24_5_(0/0/60000)_0" }, "4_(24/0)_(24/1)");
         var first = RunWithReset();
         var second = RunWithReset();
-        Assert.Equal(RunFrames, first.Frames.Count);
+        Assert.Equal(ScriptedRunKit.Frames, first.Frames.Count);
         Assert.Null(FrameRecorder.FirstDifference(first, second));
         // The reset puts the players back where the step places them: without it the frames part exactly there.
         Assert.StartsWith("frame 40:", FrameRecorder.FirstDifference(first, RunWithReset(reset: false)));

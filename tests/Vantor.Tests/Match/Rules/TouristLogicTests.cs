@@ -245,27 +245,7 @@ public sealed class TouristLogicTests : GuideFixture
         Assert.Equal(-10000, seen[^1].Item3.z);
     }
 
-    private static GamerInput UserInput(int n) => new() { yaw = (n * 11) % 90, btn = (uint)(n % 3), dyaw = n % 4 };
-
     /// <summary>Every player but the user's gets an agent whose input changes after every frame.</summary>
-    private static List<Vantor.Match.Ai.AgentLogicData> AddAgents()
-    {
-        var agents = new List<Vantor.Match.Ai.AgentLogicData>();
-        foreach (var p in MatchKit.Match.AllPlayer)
-        {
-            if (p.pvpPos == 0)
-            {
-                continue;
-            }
-            var agent = new Vantor.Match.Ai.AgentLogicData(new Vantor.Match.Ai.AgentPlayer(p, p.pvpPos));
-            MatchKit.Match.MatchLogic!.AddAgent(p.guid, agent);
-            agents.Add(agent);
-        }
-        return agents;
-    }
-
-    private const int RunFrames = 120;
-
     /// <summary>
     /// A scripted guided match over steps 1 to 3, seed fixed, inputs changing every frame; the guide completes a
     /// step from the calling (main) thread before the frames in <paramref name="changes"/>, when every earlier
@@ -293,24 +273,15 @@ public sealed class TouristLogicTests : GuideFixture
                 match.ConnectTrainingMatch(false);
             }
             var source = (StandaloneMQBase)match.mq!;
-            var agents = AddAgents();
-            var recorder = new FrameRecorder();
-            recorder.AfterFrame = n =>
-            {
-                foreach (var a in agents)
-                {
-                    var pos = a.AgentPlayer.ModelPlayer!.pvpPos;
-                    a.AgentPlayer.Input.yaw = (n * 3 + pos * 17) % 100;
-                    a.AgentPlayer.Input.btn = (uint)((n + pos) % 5);
-                }
-            };
+            var agents = ScriptedRunKit.AddAgents();
+            var recorder = ScriptedRunKit.TurningAgents(agents);
             match.FrameObserver = recorder;
             // Starting again picks up the agents (with a thread: a new logic thread).
             source.Init();
             Assert.Equal(ownThread, source.IsThreadRunning);
             EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
             var step = 1;
-            for (var n = 0; n < RunFrames; n++)
+            for (var n = 0; n < ScriptedRunKit.Frames; n++)
             {
                 if (changes.Contains(n))
                 {
@@ -319,13 +290,13 @@ public sealed class TouristLogicTests : GuideFixture
                     GuideMatchHooks.OnStepCompleted!();
                 }
                 clock.NextEngineFrame();
-                Assert.True(source.Send(UserInput(n)));
+                Assert.True(source.Send(ScriptedRunKit.UserInput(n)));
                 if (!ownThread)
                 {
                     source.Update();
                 }
             }
-            Assert.True(SpinWait.SpinUntil(() => recorder.Count >= RunFrames, TimeSpan.FromSeconds(30)), "the logic thread did not apply every frame");
+            Assert.True(SpinWait.SpinUntil(() => recorder.Count >= ScriptedRunKit.Frames, TimeSpan.FromSeconds(30)), "the logic thread did not apply every frame");
             match.FrameObserver = null;
             match.OnExitFight();
             Assert.False(source.IsThreadRunning);
@@ -352,7 +323,7 @@ public sealed class TouristLogicTests : GuideFixture
         var first = RunSteps(false, 40, 80);
         var second = RunSteps(false, 40, 80);
         var threaded = RunSteps(true, 40, 80);
-        Assert.Equal(RunFrames, first.Frames.Count);
+        Assert.Equal(ScriptedRunKit.Frames, first.Frames.Count);
         Assert.Null(FrameRecorder.FirstDifference(first, second));
         Assert.Null(FrameRecorder.FirstDifference(first, threaded));
         Assert.StartsWith("frame 40:", FrameRecorder.FirstDifference(first, RunSteps(false)));

@@ -253,6 +253,35 @@ public sealed class TouristHelperTests : GuideFixture
     }
 
     [Fact]
+    public void A_click_condition_is_met_by_a_window_event_on_the_control_of_that_name()
+    {
+        AddStep(1, "W", new[] { "1_Btn_Go" });
+        AddStep(2, "W", new[] { "2_A" });
+        AddSection(1, 1, 2);
+        Start("W");
+        Vantor.Ui.UiControlEvents.OnControllEvent(World.Create("Btn_Other", null), Vantor.Ui.UIBaseEventType.onClick);
+        Assert.Equal(1, _guide.CurrentStepId);
+        Vantor.Ui.UiControlEvents.OnControllEvent(World.Create("Btn_Go", null), Vantor.Ui.UIBaseEventType.onClick);
+        Assert.Equal(2, _guide.CurrentStepId);
+    }
+
+    [Fact]
+    public void The_input_sees_the_running_guide_and_the_controls_its_step_makes_inactive()
+    {
+        var step = new Pb.TouristStep { id = 1, type = 1, trigger_window = "W" };
+        step.achieve_conditions.Add("2_A");
+        step.inactive_controls.AddRange(new[] { "_Btn_Fire1", "JoystickRoot" });
+        _steps.Add(step);
+        AddSection(1, 1);
+        Assert.False(Vantor.View.ViewInputSeam.DefaultIsTutorialRunning());
+        Assert.False(Vantor.View.ViewInputSeam.DefaultIsControlInactive("_Btn_Fire1"));
+        Start("W");
+        Assert.True(Vantor.View.ViewInputSeam.DefaultIsTutorialRunning());
+        Assert.Equal((true, true, false), (Vantor.View.ViewInputSeam.DefaultIsControlInactive("_Btn_Fire1"),
+            Vantor.View.ViewInputSeam.DefaultIsControlInactive("JoystickRoot"), Vantor.View.ViewInputSeam.DefaultIsControlInactive("_Btn_Fire2")));
+    }
+
+    [Fact]
     public void Skill_button_names_map_both_ways()
     {
         Assert.Null(TouristHelper.GetSkillButtonByIndex(0));

@@ -2,6 +2,7 @@ using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Modes.Guide;
 using Vantor.Modes.Practice;
+using Vantor.Tests.Support;
 using Pb = Vantor.Configuration.Tables;
 
 namespace Vantor.Tests.Modes.Practice;
@@ -83,6 +84,21 @@ public sealed class PracticeTests : GuideFixture
             bad.achieve_conditions.Add("5");
             return new PracticeStep(bad);
         });
+    }
+
+    [Fact]
+    public void Reading_the_tables_again_keeps_each_section_once_and_reports_no_fault()
+    {
+        AddStep(11, new[] { "34" });
+        var first = Enter(2, 0, 11);
+        AddStep(12, new[] { "34" });
+        _sections[0].steps.Add(12);
+        using var log = new LogCapture();
+        _helper.InitComfig();
+        Assert.Empty(log.Errors);
+        var again = _helper.GetModelByType(2)!;
+        Assert.NotSame(first, again);
+        Assert.Equal(new int?[] { 11, 12 }, again.Section.Steps.Select(s => s?.Id).ToArray());
     }
 
     [Fact]

@@ -1,6 +1,9 @@
+using Vantor.Core;
 using Vantor.Match.Model;
+using Vantor.Modes.Replay;
 using Vantor.Net;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
 namespace Vantor.Tests.Modes.Replay;
@@ -8,6 +11,65 @@ namespace Vantor.Tests.Modes.Replay;
 /// <summary>Small replay records with every member set to a value of its own.</summary>
 internal static class RecordFixtures
 {
+    /// <summary>A deep copy of a frame: the match returns the frames it holds to the frame pool when it ends.</summary>
+    public static PVPFrame Copy(PVPFrame f)
+    {
+        var c = new PVPFrame(f.inputs.Length) { frameCount = f.frameCount, deltaTime = f.deltaTime };
+        for (var i = 0; i < f.inputs.Length; i++)
+        {
+            if (f.inputs[i] is { } g)
+            {
+                c.inputs[i] = new GamerInput { id = g.id, yaw = g.yaw, btn = g.btn, pos = g.pos, talk = g.talk, ai = g.ai, agent = g.agent, cdClear = g.cdClear, gm = g.gm, dyaw = g.dyaw };
+            }
+        }
+        return c;
+    }
+
+    /// <summary>
+    /// The replay store of the user <see cref="MatchKit.SelfGuid"/> on a folder, its clock fixed and its background
+    /// work run at once; <paramref name="cached"/>, when given, is the match notice it keeps for the replay.
+    /// </summary>
+    public static PlayVideoModel Store(string folder, NotifyGamerPVPMatch? cached = null)
+    {
+        var store = new PlayVideoModel
+        {
+            BaseFolder = () => folder,
+            GamerId = () => MatchKit.SelfGuid,
+            UtcNow = () => new DateTime(2026, 12, 30, 9, 0, 0, DateTimeKind.Utc),
+            TimeZone = TimeZoneInfo.Utc,
+            RunInBackground = work => work(),
+            PostToMainThread = (action, arg) => action(arg),
+        };
+        if (cached != null)
+        {
+            store.ReplayCacheMatch = () => cached;
+        }
+        return store;
+    }
+
+    /// <summary>Saves the store's record, then opens it again by session and save time, as the menus do; the record opened.</summary>
+    public static ModelMatchReplay.Data? SaveAndReopen(PlayVideoModel store, string session)
+    {
+        object? saved = null;
+        ModelMatchReplay.Data? reopened = null;
+        Action<object?> onSaved = o => saved = o;
+        Action<object?> onPlay = o => reopened = (ModelMatchReplay.Data)((object[])o!)[0];
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_PLAY_VIDEO, onPlay, true);
+        try
+        {
+            store.OnSaveReplayHandler(session);
+            store.ClearReplayData();
+            store.OnPlayVideoHandler(new Dictionary<string, object?> { ["videoSession"] = session, ["videoTime"] = saved });
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PLAY_VIDEO, onPlay);
+        }
+        return reopened;
+    }
+
     public static ModelMatchReplay.Data Record(int frameCount = 3, int slots = 6)
     {
         var d = new ModelMatchReplay.Data

@@ -38,35 +38,13 @@ public sealed class RecordReplayTests
         return f;
     }
 
-    private static PVPFrame Copy(PVPFrame f)
-    {
-        var c = new PVPFrame(f.inputs.Length) { frameCount = f.frameCount, deltaTime = f.deltaTime };
-        for (var i = 0; i < f.inputs.Length; i++)
-        {
-            if (f.inputs[i] is { } g)
-            {
-                c.inputs[i] = new GamerInput { id = g.id, yaw = g.yaw, btn = g.btn, pos = g.pos, talk = g.talk, ai = g.ai, agent = g.agent, cdClear = g.cdClear, gm = g.gm, dyaw = g.dyaw };
-            }
-        }
-        return c;
-    }
-
     [Fact]
     public void A_recorded_match_saved_and_reopened_replays_with_the_same_per_frame_hashes()
     {
         using var kit = new MatchKit();
         using var folder = new TempFolder();
         var notice = MatchKit.Notice(Players);
-        var store = new PlayVideoModel
-        {
-            BaseFolder = () => folder.Path,
-            GamerId = () => MatchKit.SelfGuid,
-            UtcNow = () => new DateTime(2026, 12, 30, 9, 0, 0, DateTimeKind.Utc),
-            TimeZone = TimeZoneInfo.Utc,
-            RunInBackground = work => work(),
-            PostToMainThread = (action, arg) => action(arg),
-            ReplayCacheMatch = () => notice,
-        };
+        var store = RecordFixtures.Store(folder.Path, notice);
 
         // The original match.
         MatchKit.BeginPvp(Players);
@@ -83,23 +61,7 @@ public sealed class RecordReplayTests
         Assert.Equal(MatchKit.SelfGuid, store.ReplayData.firstPersonGuid);
 
         // Save, then open it again by session and save time, as the menus do.
-        object? saved = null;
-        ModelMatchReplay.Data? reopened = null;
-        Action<object?> onSaved = o => saved = o;
-        Action<object?> onPlay = o => reopened = (ModelMatchReplay.Data)((object[])o!)[0];
-        EventDispatchCenter.Instance.Registry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved, true);
-        EventDispatchCenter.Instance.Registry(VTEvents.C2L_PLAY_VIDEO, onPlay, true);
-        try
-        {
-            store.OnSaveReplayHandler(notice.session);
-            store.ClearReplayData();
-            store.OnPlayVideoHandler(new Dictionary<string, object?> { ["videoSession"] = notice.session, ["videoTime"] = saved });
-        }
-        finally
-        {
-            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved);
-            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PLAY_VIDEO, onPlay);
-        }
+        var reopened = RecordFixtures.SaveAndReopen(store, notice.session);
         Assert.NotNull(reopened);
         Assert.Equal(3, reopened!.replayVersion);
 
@@ -113,7 +75,7 @@ public sealed class RecordReplayTests
         foreach (var frame in reopened.frames)
         {
             // A copy: the match returns the frames it holds to the frame pool when it ends.
-            Match.AddFrame(Copy(frame));
+            Match.AddFrame(RecordFixtures.Copy(frame));
             Match.LogicUpdate();
         }
         Match.OnExitFight();

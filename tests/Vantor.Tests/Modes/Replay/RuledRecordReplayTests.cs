@@ -16,19 +16,6 @@ public sealed class RuledRecordReplayTests
 {
     private static ModelMatch Match => MatchKit.Match;
 
-    private static PVPFrame Copy(PVPFrame f)
-    {
-        var c = new PVPFrame(f.inputs.Length) { frameCount = f.frameCount, deltaTime = f.deltaTime };
-        for (var i = 0; i < f.inputs.Length; i++)
-        {
-            if (f.inputs[i] is { } g)
-            {
-                c.inputs[i] = new GamerInput { id = g.id, yaw = g.yaw, btn = g.btn, pos = g.pos, talk = g.talk, ai = g.ai, agent = g.agent, cdClear = g.cdClear, gm = g.gm, dyaw = g.dyaw };
-            }
-        }
-        return c;
-    }
-
     [Fact]
     public void A_match_played_under_its_rules_saved_and_reopened_replays_with_the_same_hashes_score_and_statistics()
     {
@@ -38,15 +25,7 @@ public sealed class RuledRecordReplayTests
         try
         {
             var notice = MatchKit.Notice(RuledMatch.Players);
-            var store = new PlayVideoModel
-            {
-                BaseFolder = () => folder.Path,
-                GamerId = () => MatchKit.SelfGuid,
-                UtcNow = () => new DateTime(2026, 12, 30, 9, 0, 0, DateTimeKind.Utc),
-                TimeZone = TimeZoneInfo.Utc,
-                RunInBackground = work => work(),
-                PostToMainThread = (action, arg) => action(arg),
-            };
+            var store = RecordFixtures.Store(folder.Path);
 
             // The original, with its opening jump ball, goals and serves.
             Match.InitMatch(MatchKit.SelfGuid);
@@ -67,23 +46,7 @@ public sealed class RuledRecordReplayTests
             Match.OnExitFight();
             Assert.True(left + right > 0, "no goal in the match");
 
-            object? saved = null;
-            ModelMatchReplay.Data? reopened = null;
-            Action<object?> onSaved = o => saved = o;
-            Action<object?> onPlay = o => reopened = (ModelMatchReplay.Data)((object[])o!)[0];
-            EventDispatchCenter.Instance.Registry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved, true);
-            EventDispatchCenter.Instance.Registry(VTEvents.C2L_PLAY_VIDEO, onPlay, true);
-            try
-            {
-                store.OnSaveReplayHandler(notice.session);
-                store.ClearReplayData();
-                store.OnPlayVideoHandler(new Dictionary<string, object?> { ["videoSession"] = notice.session, ["videoTime"] = saved });
-            }
-            finally
-            {
-                EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved);
-                EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PLAY_VIDEO, onPlay);
-            }
+            var reopened = RecordFixtures.SaveAndReopen(store, notice.session);
             Assert.NotNull(reopened);
             // The notice came from the match rules' copy taken at the start, not from the live one.
             Assert.NotSame(notice, reopened!.match);
@@ -96,7 +59,7 @@ public sealed class RuledRecordReplayTests
             Match.FrameObserver = replay;
             foreach (var frame in reopened.frames)
             {
-                Match.AddFrame(Copy(frame));
+                Match.AddFrame(RecordFixtures.Copy(frame));
                 Match.LogicUpdate();
             }
             Assert.Equal(EMatchType.REPLAY, Match.MatchType);

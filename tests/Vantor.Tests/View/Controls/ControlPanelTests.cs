@@ -214,6 +214,44 @@ public sealed class ControlPanelTests : IDisposable
         Assert.False(fx.ActiveSelf);
     }
 
+    [Theory]
+    // a row that greys the key and replaces nothing (a dunk out of its distance); a row that greys it and names
+    // another skill; a row that only renames it; rows with an icon of their own, greyed and not
+    [InlineData(true, 0, "", "final_icon_h")]
+    [InlineData(true, Key1Skill, "", "final_icon_h")]
+    [InlineData(false, 0, "", "final_icon")]
+    [InlineData(true, 0, "swap_icon", "swap_icon_h")]
+    [InlineData(false, 0, "swap_icon", "swap_icon")]
+    public void A_button_effect_row_that_greys_the_final_key_shows_it_grey_while_it_applies_and_the_key_still_fires(bool gray, int skillId, string replaceIcon, string icon)
+    {
+        var shownGray = gray;
+        Open();
+        var slot = Slots[4]!;
+        var key = Key(5);
+        slot.SetEnergyData(0, 300000, 0, 10000, 30000);
+        Frame();
+        Assert.Equal("final_icon", key.ShownIconName);
+
+        slot.effectCfg = new BtnEffectConfig(404, replaceIcon, "Dunk", "", "", gray, skillId > 0 ? 305 : -1, skillId);
+        // The rule set announces a changed row; the key redraws at once.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG);
+        Frame();
+        Assert.Equal(icon, key.ShownIconName);
+        Assert.Equal((!shownGray, shownGray), (key._skillName_Ok!.SceneObject.ActiveSelf, key._skillName_No!.SceneObject.ActiveSelf));
+        // Grey is a look: the press still goes to the match, which decides what it casts.
+        var at = FightControlWindow.KeyCentre(5);
+        Down(at);
+        Assert.True(UiInput.fire5);
+        Up(at);
+
+        // The row no longer applies: the key's own look comes back with its charge.
+        slot.effectCfg = null;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG);
+        Frame();
+        Assert.Equal("final_icon", key.ShownIconName);
+        Assert.Equal((true, false), (key._skillName_Ok.SceneObject.ActiveSelf, key._skillName_No.SceneObject.ActiveSelf));
+    }
+
     [Fact]
     public void The_change_player_button_shows_only_in_team_control_and_scales_on_press_without_a_fire_flag()
     {

@@ -15,7 +15,7 @@ public sealed class AnimAdapterTests
     {
         using var rig = new InputRig();
         var player = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
-        var model = new AnimPlayerOfModelPlayer(player);
+        IAnimPlayer model = player;
         Assert.Equal(player.aniPerfix, model.aniPerfix);
         Assert.Equal("Pl1", model.ModelConfig!.modeName);
         Assert.Equal(player.lastFrame.position, model.position);
@@ -37,22 +37,35 @@ public sealed class AnimAdapterTests
         using var rig = new InputRig();
         var player = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
         Config.VtPlayerSkinDic.Remove(player.currentSkinId);
-        Assert.Null(new AnimPlayerOfModelPlayer(player).ModelConfig);
+        Assert.Null(((IAnimPlayer)player).ModelConfig);
     }
 
     [Fact]
-    public void The_state_phase_restarts_its_enter_time_on_a_change_of_state()
+    public void The_player_answers_with_its_own_state_and_its_phase()
     {
         using var rig = new InputRig();
         var player = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
-        var a = new StateNone(player);
-        var b = new StateNone(player);
-        var phase = new AnimPhaseOfState();
-        Assert.False(phase.IsOnRunningPhase);
-        phase.Track(a, 5);
-        phase.Track(a, 9);
-        Assert.Equal((5L, true), (phase.EnterTime, phase.IsOnRunningPhase));
-        phase.Track(b, 12);
-        Assert.Equal(12L, phase.EnterTime);
+        var state = player.CurrentState;
+        Assert.NotNull(state);
+        var phase = ((IAnimPlayer)player).currentPlayerState;
+        Assert.Same(state, phase);
+        Assert.Equal((state!.IsOnEnterPhase, state.IsOnRunningPhase, state.EnterTime), (phase!.IsOnEnterPhase, phase.IsOnRunningPhase, phase.EnterTime));
+    }
+
+    [Fact]
+    public void The_view_record_follows_a_restarted_match_record_while_the_state_is_in_its_phase()
+    {
+        using var rig = new InputRig();
+        var player = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
+        // The restart of the view's record reads the frame's record back whenever the state is entering or running.
+        Assert.True(player.CurrentState!.IsOnEnterPhase || player.CurrentState.IsOnRunningPhase);
+        var logic = new PlayerAniInfo("run", "") { startTime = 7777 };
+        player.lastFrame.aniInfo = logic;
+        var frame = new AnimFrameOfPlayerFrame(player).Of(player.lastFrame);
+        var shown = frame.aniInfo;
+        Assert.Equal(7777L, shown.startTime);
+        Assert.Same(shown, frame.aniInfo);
+        logic.startTime = 9999;
+        Assert.Equal(9999L, frame.aniInfo.startTime);
     }
 }

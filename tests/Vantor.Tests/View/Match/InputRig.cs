@@ -21,6 +21,9 @@ internal sealed class InputRig : IDisposable
     public InputRig(EMatchType type = EMatchType.TRAINING, ECourtType court = ECourtType.FULL, bool recordQueue = true)
     {
         ResetShared();
+        // The rig's match never starts its play, so its rules count as paused and every player as moved by
+        // them; the input tests want the player's own input sent.
+        ViewInputSeam.IsForceMoving = static _ => false;
         World = new World(new WorldOptions { Backend = new HeadlessBackend(), RealTime = Time });
         EngineWorld.Current = World;
         var match = ModelMatch.Instance;

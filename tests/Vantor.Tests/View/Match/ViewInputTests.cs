@@ -47,6 +47,29 @@ public sealed class ViewInputTests
         Assert.Equal(95, ViewInput.CalcYaw(1f, 0f));
     }
 
+    [Theory]
+    // a computer match asking for the full camera, or a guide or practice section opening on the full court
+    [InlineData(1, false, 50)]
+    [InlineData(0, true, 50)]
+    [InlineData(0, false, 95)]
+    [InlineData(2, false, 95)]
+    public void Half_court_computer_match_with_the_full_camera_or_a_full_court_opening_uses_the_screen_axes(int fullCamera, bool opening, int expected)
+    {
+        using var rig = new InputRig(court: ECourtType.HALF);
+        var installed = Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection;
+        try
+        {
+            var logic = new MatchLogicPVE(new SinglePVEFakeData { Is_use_full_camera = fullCamera }) { CourtType = ECourtType.HALF };
+            ModelMatch.Instance.MatchLogic = logic;
+            Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection = () => opening;
+            Assert.Equal(expected, ViewInput.CalcYaw(1f, 0f));
+        }
+        finally
+        {
+            Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection = installed;
+        }
+    }
+
     [Fact]
     public void Keyboard_and_joystick_axes_add_and_clamp()
     {
@@ -342,6 +365,25 @@ public sealed class ViewInputTests
         rig.Time.Advance(1);
         rig.Input.DoInputSend();
         Assert.Single(rig.Queue.Sent);
+    }
+
+    [Fact]
+    public void A_player_moved_by_force_sends_no_buttons_or_direction()
+    {
+        using var rig = new InputRig(EMatchType.PVP);
+        ViewInputSeam.Reset();
+        var player = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
+        player.lastFrame.state = Vantor.Match.PlayerStates.PlayerState.Move;
+        player.lastFrame.isForceMove = true;
+        rig.Keys.SetKey(Key.J, true);
+        rig.Keys.SetKey(Key.D, true);
+        rig.Time.Advance(1);
+        rig.Input.DoInputSend();
+        Assert.Equal((0u, 0), (rig.Last!.btn, rig.Last.yaw));
+        player.lastFrame.isForceMove = false;
+        rig.Time.Advance(1);
+        rig.Input.DoInputSend();
+        Assert.NotEqual((0u, 0), (rig.Last!.btn, rig.Last.yaw));
     }
 
     [Fact]

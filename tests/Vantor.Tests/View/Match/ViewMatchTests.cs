@@ -191,6 +191,28 @@ public sealed class ViewMatchTests
         Assert.Same(rig.View.LeftHoop, rig.View.RightHoop);
     }
 
+    // The goal that ends a match can be booked after its last applied frame; the result screen reads the match's
+    // score, and the board must not stay a goal behind it.
+    [Fact]
+    public void After_the_end_the_board_shows_a_goal_booked_after_the_last_frame()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        rig.View.ViewUpdate();
+        Assert.Equal(0, rig.View.Board.LeftScore);
+        var logic = ModelMatch.Instance.MatchLogic!;
+        logic.LeftTeam!.ForceSetScore(2);
+        rig.View.ViewUpdate();
+        // Before the end the board follows the applied frames only.
+        Assert.Equal(0, rig.View.Board.LeftScore);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.GAME_OVER);
+        rig.World.Step(1f / 30);
+        Assert.Equal(2, rig.View.Board.LeftScore);
+        logic.RightTeam!.ForceSetScore(3);
+        rig.View.ViewUpdate();
+        Assert.Equal((2, 3), (rig.View.Board.LeftScore, rig.View.Board.RightScore));
+    }
+
     [Fact]
     public void Score_board_shows_scores_time_left_and_the_rules_shot_clock_rounded_up()
     {

@@ -221,6 +221,47 @@ public sealed class PlayerEffectsTests
         Assert.True(sweat.Position.Y > 1.5f);
     }
 
+    [Theory]
+    // a bone turned by hand (placed the long way), the figure's scale
+    [InlineData(false, 1f)]
+    [InlineData(false, 1.3f)]
+    [InlineData(true, 0.8f)]
+    public void The_bones_land_on_the_pose_points_of_a_moved_and_turned_player(bool turnedBone, float scale)
+    {
+        var (rig, view, _) = Player();
+        using var __ = rig;
+        view.Figure.Scale = scale;
+        view.Transform.Position = new Vector3(3.5f, 0.2f, -2f);
+        view.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f);
+        var model = view._fbxTrans!.SceneObject;
+        if (turnedBone)
+        {
+            model.Find(PlayerEffectTools.Spine)!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        }
+        view.FollowReplayedPlace();
+        var world = view.Transform.WorldMatrix;
+        var lift = MathF.Max(0f, view.Figure.Pose.Lift);
+        Vector3 At(float x, float y, float z) => Vector3.Transform(new Vector3(x, y * scale + lift, z * scale), world);
+        var expected = new (string Path, Vector3 At)[]
+        {
+            (PlayerEffectTools.Pelvis, At(0f, 0.98f, 0f)),
+            (PlayerEffectTools.Spine1, At(0f, 1.3f, 0f)),
+            (PlayerEffectTools.Chest, At(0f, 1.35f, 0.13f)),
+            (PlayerEffectTools.Neck, At(0f, 1.55f, 0f)),
+            (PlayerEffectTools.LeftFoot, At(0.11f, 0.08f, 0f)),
+            (PlayerEffectTools.RightToe, At(-0.11f, 0.03f, 0.14f)),
+        };
+        foreach (var (path, at) in expected)
+        {
+            var got = model.Find(path)!.Transform.Position;
+            Assert.True(Vector3.Distance(at, got) < 1e-4f, $"{path}: expected {at}, got {got}");
+        }
+        // The points over the head and at the feet, children of the player himself.
+        Assert.True(Vector3.Distance(view.Transform.Position, view.VirtualBottomBindPointTrans!.Position) < 1e-4f);
+        var head = model.Find(PlayerEffectTools.HeadNub)!.Transform.Position;
+        Assert.True(Vector3.Distance(head + new Vector3(0f, 0.35f, 0f), view.VirtualHeadBindPointTrans!.Position) < 1e-4f);
+    }
+
     [Fact]
     public void A_missing_bind_point_leaves_its_holder_at_the_scene_root_and_warns_once_per_name()
     {

@@ -3,25 +3,12 @@ using Vantor.Match.Model;
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>The heavy pushed clip of a lost box-out, ended by its clip or at once by a rebound.</summary>
-public abstract class StateBoxoutNewBePushedHeavyBase : PlayerStateBase
+public abstract class StateBoxoutNewBePushedHeavyBase : StateBoxoutNewHeavyBase
 {
-    protected ModelPlayer? _targetPlayer;
-    protected IVector3 _fireDelta;
-
     protected StateBoxoutNewBePushedHeavyBase(PlayerState playerState, ModelPlayer owner)
         : base(playerState, owner)
     {
-        _checkType = EPlayerStateCheckType.SIMPLE_CHECK_NO_REPEAT;
-        _forceChangeList.Add(PlayerState.Rebound);
-        _forceChangeList.Add(PlayerState.BRU_MO_REBOUND);
-        _forceChangeList.Add(PlayerState.PVO_ASSAULT_REBOUND);
-        _forceChangeList.Add(PlayerState.ULM_FAST_REBOUND);
-        _forceChangeList.Add(PlayerState.ALDO_FLYREBOUND);
-        _forceChangeList.Add(PlayerState.TENS_STRONG_REBOUND);
-        _forceChangeList.Add(PlayerState.PurposeRebound);
     }
-
-    public ModelPlayer? TargetPlayer => _targetPlayer;
 
     protected virtual string _GetBoxoutBePushedHeavyAnim(PlayerState state)
     {
@@ -32,58 +19,5 @@ public abstract class StateBoxoutNewBePushedHeavyBase : PlayerStateBase
         return BoxoutHelper.GetBoxoutBePushedHeavyAnimations(_targetPlayer, Owner, null);
     }
 
-    public override void BeforeEnter(object? p)
-    {
-        base.BeforeEnter(p);
-        _targetPlayer = p as ModelPlayer;
-    }
-
-    public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
-    {
-        base.OnEnter(exitState, param);
-        var frame = (PlayerFrame)param!;
-        frame.EularY = BoxoutHelper.GetBoxoutEularYValue(Owner);
-        _stateAniInfo.Reset(frame, _GetBoxoutBePushedHeavyAnim(PlayerState.BoxoutNew));
-        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
-    }
-
-    public override void DoRunning(object? param)
-    {
-        base.DoRunning(param);
-        if (param is not PlayerFrame frame)
-        {
-            return;
-        }
-        if (_passedTime > (frame.aniInfo?.length ?? 0))
-        {
-            _isFinished = true;
-        }
-        else
-        {
-            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireDelta);
-        }
-    }
-
-    public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
-    {
-        if (input != null && (_forceChangeList.Contains(input) || _isFinished))
-        {
-            return input;
-        }
-        if (input != null && Owner.GetPlayerBaseStateByID(input.value) is BaseStateRebound)
-        {
-            return input;
-        }
-        return _isFinished ? input : _currentState;
-    }
-
-    public override void OnExit(object? param)
-    {
-        base.OnExit(param);
-        _targetPlayer = null;
-        if (param is PlayerFrame frame && frame.aniInfo != null)
-        {
-            frame.aniInfo.useSpeedDrive = false;
-        }
-    }
+    protected sealed override string _GetHeavyClip() => _GetBoxoutBePushedHeavyAnim(PlayerState.BoxoutNew);
 }

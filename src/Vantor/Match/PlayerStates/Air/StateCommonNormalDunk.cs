@@ -14,6 +14,7 @@ public sealed class StateCommonNormalDunk : BaseStateDunk
     public StateCommonNormalDunk(ModelPlayer owner)
         : base(PlayerState.CommonNormalDunk, owner)
     {
+        _reserveNextChangeStates(2);
         _preTime = 0;
         _addCondition(ActionCondition.HoldBall);
         _addCondition(ActionCondition.ValidShoot);

@@ -25,6 +25,7 @@ public class StateKELTDreamShake : BaseStateShoot
     public StateKELTDreamShake(ModelPlayer owner)
         : base(PlayerState.DreamShake, owner)
     {
+        _reserveNextChangeStates(2);
         isEnterToHoop = false;
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK_NO_REPEAT;
         _addCondition(ActionCondition.ValidShoot);

@@ -33,6 +33,7 @@ public class StatePLBackShoot : BaseStateShoot
     public StatePLBackShoot(ModelPlayer owner)
         : base(PlayerState.PL_BACKSHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.ValidMove);
         _addCondition(ActionCondition.NotInvalidArea);
     }
@@ -41,6 +42,7 @@ public class StatePLBackShoot : BaseStateShoot
     protected StatePLBackShoot(PlayerState playerState, ModelPlayer owner)
         : base(playerState, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     private bool _isUseStepFar => IsUseTalent(DUR_BACKSHOOTFAR);

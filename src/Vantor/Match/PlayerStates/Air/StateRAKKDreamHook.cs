@@ -14,6 +14,7 @@ public class StateRAKKDreamHook : BaseStateShoot
     public StateRAKKDreamHook(ModelPlayer owner)
         : base(PlayerState.RAKK_DREAMHOOK, owner)
     {
+        _reserveNextChangeStates(2);
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK_NO_REPEAT;
         _addCondition(ActionCondition.ValidShoot);
         _addCondition(ActionCondition.NotInvalidArea);

@@ -17,6 +17,7 @@ public sealed class StateRAKKLobDunk : BaseStateDunk
     public StateRAKKLobDunk(ModelPlayer owner)
         : base(PlayerState.RAKK_LOBDUNK_DUNK, owner)
     {
+        _reserveNextChangeStates(2);
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK_NO_REPEAT;
         _removeCondition(ActionCondition.HoldBall);
         _addStateFlag(StateFlag.HasChange);

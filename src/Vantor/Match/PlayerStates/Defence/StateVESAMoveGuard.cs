@@ -21,9 +21,11 @@ public sealed class StateVESAMoveGuard : BaseStateSpecialAction
     public StateVESAMoveGuard(ModelPlayer owner)
         : base(PlayerState.VESA_MOVE_GUARD, owner)
     {
-        // The moves that may cut the slide short (her block against a back-down has no state of its own here).
+        // The moves that may cut the slide short: her back-down answer, her key steal, her blind block, a plain
+        // block and her shot steal.
         _forceChangeList.Add(PlayerState.VESA_BE_BACKDOWN);
         _forceChangeList.Add(PlayerState.VESA_KEY_STEAL);
+        _forceChangeList.Add(PlayerState.ZARO_BLOCK);
         _forceChangeList.Add(PlayerState.Block);
         _forceChangeList.Add(PlayerState.VESA_SHOOT_STEAL);
         _addCondition(ActionCondition.EnemyHoldBall);

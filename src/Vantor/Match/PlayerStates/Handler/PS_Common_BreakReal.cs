@@ -13,6 +13,7 @@ public class PS_Common_BreakReal : BaseStateBreakReal
     public PS_Common_BreakReal(ModelPlayer owner)
         : base(PlayerState.BreakReal, owner)
     {
+        _reserveNextChangeStates(5);
         _forceChangeList.Add(PlayerState.RVK_BREAKSHOOT);
         _rigisterNextChangeState(PlayerState.SOLN_BREAK_MOVE, BreakMoveWindow);
     }

@@ -11,4 +11,10 @@ public sealed class EventSkillAreaStateChg
     public ESkillAreaState State;
 
     public string? areaName;
+
+    /// <summary>
+    /// Fills the pool before a match: the first areas shown or hidden would otherwise make their records and grow
+    /// the pool inside a match frame, a few in each match until the pool reaches its reuse threshold.
+    /// </summary>
+    public static void Prewarm() => Core.ObjPool<EventSkillAreaStateChg>.instance.Prewarm();
 }

@@ -21,8 +21,8 @@ public sealed class SkillAreaMove
     /// <summary>How long a walk started with the joystick held lasts (1/10000 s).</summary>
     public static int moveContinueTime => RuntimeConfig.Instance.AutoMoveContinueTime;
 
-    /// <summary>How far (thousandths of the throw) the joystick may move from its start before the user takes over.</summary>
-    public static int joyChangeDis => RuntimeConfig.Instance.AutoMoveJoyChangeDisMilli;
+    /// <summary>How far (thousandths of the throw) the joystick may move from its start before the user takes over; never negative.</summary>
+    public static int joyChangeDis => Math.Max(0, RuntimeConfig.Instance.AutoMoveJoyChangeDis);
 
     /// <summary>The local controls; the match view installs its own.</summary>
     public static ISkillAreaInput Input { get; set; } = new HeadlessSkillAreaInput();
@@ -53,6 +53,9 @@ public sealed class SkillAreaMove
 
     /// <summary>The owner's path finder, made on first use; its direction goes round the other players.</summary>
     public Pathfinding PathFinding => _pathFinding ??= new Pathfinding(_owner);
+
+    /// <summary>Makes the path finder now: the local user's is made with him, not on his first walk in a match frame.</summary>
+    public void PreparePathFinding() => _pathFinding ??= new Pathfinding(_owner);
 
     /// <summary>The yaw input code to send on the way to <paramref name="target"/>, round the players in the way.</summary>
     public int YawToDst(IVector3 target) => PathFinding.GetYawToDst(target, true);

@@ -128,7 +128,7 @@ internal sealed class AirKit : IDisposable
         StateHelper.ShooterRateSource = null;
         BallJudgeData.JudgeValueSource = null;
         BaseStateRebound.ReachSource = BaseStateRebound.DefaultReach;
-        ActionChecker.IsInInvalidArea = static (_, _) => false;
+        ActionChecker.IsInInvalidArea = Vantor.Match.Rules.ModelCourt.IsInInvalidArea;
         _kit.Dispose();
     }
 }

@@ -69,12 +69,14 @@ public sealed class LayupDunkTests
         var p = Holder(20000);
         var before = Points(p);
         // This run-up aims at the hoop itself. The clip releases 2.1 ahead, 0.1 beyond the rim, inside the
-        // court's under-the-hoop zone, which would move the aim out to the zone's edge behind the rim (and the
-        // stretch to its bound); that rule is left out here.
+        // court's under-the-hoop zone and its invalid area, which would move the aim out to the zone's edge behind
+        // the rim (and the stretch to its bound); that rule is left out here.
         StateHelper.IsInHoopDown = static (_, _) => false;
+        ActionChecker.IsInInvalidArea = static (_, _) => false;
         AirKit.Force(0, PlayerState.Common_Layup);
         AirKit.Step(0, Count);
         StateHelper.IsInHoopDown = Vantor.Match.Rules.ModelCourt.IsInHoopDown;
+        ActionChecker.IsInInvalidArea = Vantor.Match.Rules.ModelCourt.IsInInvalidArea;
         Assert.Equal(PlayerState.Common_Layup.value, p.currentFsmState);
         var layup = (StateLayup)p.CurrentState!;
         // 2.0 from the hoop is a middle lay-up (beyond 1.5, within 3.5). Its clip covers 1.8 of root by the fire

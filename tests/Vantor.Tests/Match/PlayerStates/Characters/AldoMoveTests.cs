@@ -150,8 +150,8 @@ public sealed class AldoMoveTests
 
         public MQBase CreatePreMatchQueue(Action<Vantor.Protocol.PVPFrame> onRecv) => _inner.CreatePreMatchQueue(onRecv);
 
-        public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, IFrameSourceClock? clock) =>
-            _inner.ConnectVideoReplayFrames(match, data, clock);
+        public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, int speedPercent, IFrameSourceClock? clock) =>
+            _inner.ConnectVideoReplayFrames(match, data, speedPercent, clock);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Vantor.Core;
 using Vantor.FixMath;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
@@ -100,6 +101,61 @@ internal sealed class CharacterButtonKit : IDisposable
             P(pos).lastFrame.ForceSetPosition(FromHoop(me, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
         }
         return me;
+    }
+
+    /// <summary>
+    /// A team-mate's missed shot off the rim that <paramref name="me"/> is sure to win: the judge, his reach and the
+    /// shooter's rates fixed, the rebound button offered. The ball is loose when this returns, and he stands short of
+    /// where it comes down, facing the hoop, one frame before his press. Disposing the result puts the rules back.
+    /// </summary>
+    public IDisposable MissedShotComingDownBefore(ModelPlayer me)
+    {
+        var shooter = P(2);
+        var ball = ModelMatch.Instance.ModelBall!;
+        shooter.lastFrame.ForceSetPosition(FromHoop(me, 50000));
+        PlayerFrameUtils.RotateTo(shooter.lastFrame, me.oppositeHoop);
+        ball.owner = shooter;
+        Step();
+        var rules = new SureRebound();
+        try
+        {
+            KeyMapHelper.Facts = new InPlayFacts { BlockWindow = true };
+            ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, false);
+            ChangeBallStateData.Send(shooter.lastFrame, BallState.Shoot);
+            shooter.lastFrame.ForceSetPosition(FromHoop(me, 200000, -60000));
+            for (var i = 0; i < 200 && !ball.IsValidRebound(ModelMatch.Instance.CurrentFrameTime + 330); i++)
+            {
+                Step();
+            }
+            Xunit.Assert.Null(ball.owner);
+            var fall = ball.GetPosition(ModelMatch.Instance.CurrentFrameTime + 5330);
+            me.lastFrame.ForceSetPosition(new IVector3(fall.x, 0, me.oppositeHoop.z > 0 ? fall.z - 8000 : fall.z + 8000));
+            PlayerFrameUtils.RotateTo(me.lastFrame, me.oppositeHoop);
+            Step();
+            return rules;
+        }
+        catch
+        {
+            rules.Dispose();
+            throw;
+        }
+    }
+
+    private sealed class SureRebound : IDisposable
+    {
+        public SureRebound()
+        {
+            StateHelper.ShooterRateSource = static _ => default;
+            BaseStateRebound.ReachSource = static _ => (28000, 400000);
+            BallJudgeData.JudgeValueSource = static (_, _, _) => 100;
+        }
+
+        public void Dispose()
+        {
+            BaseStateRebound.ReachSource = BaseStateRebound.DefaultReach;
+            BallJudgeData.JudgeValueSource = null;
+            StateHelper.ShooterRateSource = null;
+        }
     }
 
     public void Dispose()

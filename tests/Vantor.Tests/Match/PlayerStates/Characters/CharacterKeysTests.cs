@@ -41,6 +41,31 @@ public sealed class CharacterKeysTests
     [InlineData(101505, "BELO_MONKEYSTEP", false, "3_*_*_*", Case.Offered, "BELO_MONKEYSTEP")]
     [InlineData(101606, "RVK_ASSASSIN_STEAL", false, "3_*_*_*", Case.Offered, "RVK_ASSASSIN_STEAL")]
     [InlineData(101407, "NEV_FLY_BLOCK", false, "3_*_*_*", Case.Offered, "NEV_FLY_BLOCK")]
+    // the rest of their first states (the ones whose entry needs an area, a pass target or a shot are cast from
+    // the shipped tables in the long-chain cast rows); a refused row only for the moves that need a dribble
+    [InlineData(101401, "NEV_SHADOW_BREAK", true, "4_*_*_*", Case.Offered, "NEV_SHADOW_BREAK")]
+    [InlineData(101401, "NEV_SHADOW_BREAK", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101401, "NEV_SHADOW_BREAK", true, "4_*_*_*", Case.Refused, "")]
+    [InlineData(101402, "NEV_JELLY_LAYUP", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101406, "NEV_CLEVER_PASS", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101405, "NEV_TURN_DUNK_PRE", true, "4_*_*_*", Case.Offered, "NEV_TURN_DUNK_PRE")]
+    [InlineData(101405, "NEV_TURN_DUNK_PRE", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101502, "BELO_FASTVANTOR", true, "4_*_*_*", Case.Offered, "BELO_FASTVANTOR")]
+    [InlineData(101502, "BELO_FASTVANTOR", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101503, "BELO_BACK_VANTOR", true, "4_*_*_*", Case.Offered, "BELO_BACK_VANTOR")]
+    [InlineData(101503, "BELO_BACK_VANTOR", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101603, "RVK_FLY_DUNK", true, "4_*_*_*", Case.Offered, "RVK_FLY_DUNK")]
+    [InlineData(101603, "RVK_FLY_DUNK", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101604, "RVK_REVERSE_LAYUP", true, "4_*_*_*", Case.Offered, "RVK_REVERSE_LAYUP")]
+    [InlineData(101604, "RVK_REVERSE_LAYUP", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101604, "RVK_REVERSE_LAYUP", true, "4_*_*_*", Case.Refused, "")]
+    [InlineData(101702, "GALO_NORMAL_SHOOT_READY", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101704, "GALO_STEP_BACK_SHOOT", true, "4_*_*_*", Case.Offered, "GALO_STEP_BACK_SHOOT")]
+    [InlineData(101704, "GALO_STEP_BACK_SHOOT", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101704, "GALO_STEP_BACK_SHOOT", true, "4_*_*_*", Case.Refused, "")]
+    [InlineData(101701, "GALO_BREAK", true, "4_*_*_*", Case.Offered, "GALO_BREAK")]
+    [InlineData(101701, "GALO_BREAK", true, "2_*_*_*", Case.NotOffered, "")]
+    [InlineData(101701, "GALO_BREAK", true, "4_*_*_*", Case.Refused, "")]
     public void A_move_is_cast_only_where_its_button_offers_it_and_its_entry_takes_the_player(int skillId, string state, bool holds, string pattern, Case c, string after)
     {
         using var kit = new SkillKit();

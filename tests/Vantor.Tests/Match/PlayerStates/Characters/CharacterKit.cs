@@ -22,6 +22,31 @@ internal static class CharacterKit
         Config.ReadPlayerSKillTalentEnum(stream);
     }
 
+    /// <summary>
+    /// How many draws a press adds to each frame of a scenario: the generator's records of its frames played with
+    /// the press, less those of the same frames without it (every frame is seeded afresh, so the court's own
+    /// draws, the idle players' and the rules', are the same in both and cancel out).
+    /// </summary>
+    public static int[] ExtraDraws(Func<bool, List<List<int>>> play)
+    {
+        var pressed = play(true);
+        var idle = play(false);
+        Assert.Equal(idle.Count, pressed.Count);
+        return pressed.Select((r, i) => r.Count - idle[i].Count).ToArray();
+    }
+
+    /// <summary>Copies of the generator's records from the one at <paramref name="start"/> on, one per frame.</summary>
+    public static List<List<int>> RecordsFrom(int start)
+    {
+        var records = Vantor.Core.Random.RandomNumList;
+        var frames = new List<List<int>>();
+        for (var i = start; i < records.Count; i++)
+        {
+            frames.Add(new List<int>(records[i]));
+        }
+        return frames;
+    }
+
     /// <summary>Gives the player the talents (enums loaded by <see cref="LoadTalents"/>).</summary>
     public static void Give(ModelPlayer p, params int[] enums)
     {

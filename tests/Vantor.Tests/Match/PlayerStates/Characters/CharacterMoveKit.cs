@@ -130,6 +130,33 @@ internal sealed class CharacterMoveKit : IDisposable
 
     public static string? Clip(int pos) => P(pos).lastFrame.aniInfo?.AniName;
 
+    /// <summary>
+    /// The first seed from which the generator's first percent draw is exactly 0: the one draw that odds of 0 still
+    /// let through. A seed in ten thousand does, so the search is short.
+    /// </summary>
+    public static int SeedDrawingZero() => ZeroSeed.Value;
+
+    private static readonly Lazy<int> ZeroSeed = new(static () =>
+    {
+        try
+        {
+            for (var seed = 1; seed < 10_000_000; seed++)
+            {
+                Vantor.Core.Random.RealInitState(seed);
+                if (Vantor.Core.Random.Range(0, 10000) == 0)
+                {
+                    return seed;
+                }
+            }
+            throw new InvalidOperationException("no seed draws 0 first");
+        }
+        finally
+        {
+            // The search's records are nobody's draws.
+            Vantor.Core.Random.Clear();
+        }
+    });
+
     /// <summary>Whether the skill may be cast: false once a cast started its cool-down.</summary>
     public static bool Ready(int skillId) => SkillManager.Instance.CanTriggerSkill(P(0).guid, skillId);
 

@@ -34,27 +34,6 @@ public sealed class CorvTrevLoopTests
 
     private static ModelPlayer P(int pos) => OfflineLoopKit.P(pos);
 
-    /// <summary>Position 0 holds the ball <paramref name="distance"/> from the hoop he attacks, facing it; the others away.</summary>
-    private static void Hold(OfflineLoopKit loop, int distance, int x = 0)
-    {
-        var p = P(0);
-        p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance, x));
-        PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
-        Away();
-        OfflineLoopKit.Give(p);
-        OfflineLoopKit.Ready();
-        loop.Frames(2);
-    }
-
-    /// <summary>The three others where they neither guard position 0 nor stand in his way.</summary>
-    private static void Away()
-    {
-        var p = P(0);
-        P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 60000));
-        P(2).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, -60000));
-        P(3).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 100000));
-    }
-
     // CORV's talent rows: the second break, the turning break, the fade-away out of a break.
     private static readonly int[] CorvTalents = { 100504, 100507, 100508 };
 
@@ -74,7 +53,7 @@ public sealed class CorvTrevLoopTests
     {
         var corv = P(0);
         // The chain: each press comes early in the running break and is taken at its break delay.
-        Hold(loop, 80000);
+        loop.Hold(80000);
         loop.Frames(1, B(5), Stick);
         loop.Frames(3, 0, Stick);
         loop.Frames(1, B(5));
@@ -84,7 +63,7 @@ public sealed class CorvTrevLoopTests
         // Out of a crotch break: shot, pass (to the team-mate in front), drive.
         foreach (var button in new[] { 1, 2, 3 })
         {
-            Hold(loop, 70000);
+            loop.Hold(70000);
             loop.Frames(1, B(5), Stick);
             loop.Frames(2, 0, Stick);
             if (button == 2)
@@ -97,15 +76,15 @@ public sealed class CorvTrevLoopTests
             loop.Frames(70);
         }
         // Button 4 with the ball: the euro layup in the lane, the fade-away inside the arc.
-        Hold(loop, 20000);
+        loop.Hold(20000);
         loop.Frames(1, B(4), 50);
         loop.Frames(70);
-        Hold(loop, 55000);
+        loop.Hold(55000);
         loop.Frames(1, B(4), 50);
         loop.Frames(70);
         // Against the holder: the interception.
         corv.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(corv, 80000));
-        Away();
+        OfflineLoopKit.Away();
         var holder = P(1);
         holder.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(corv, 80000, 40000));
         OfflineLoopKit.Give(holder);
@@ -116,7 +95,7 @@ public sealed class CorvTrevLoopTests
         // A loose ball in front of him: the dive.
         corv.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(corv, 80000));
         PlayerFrameUtils.RotateTo(corv.lastFrame, corv.oppositeHoop);
-        Away();
+        OfflineLoopKit.Away();
         OfflineLoopKit.Ready();
         var ball = MatchKit.Match.ModelBall!;
         ball.owner = null;
@@ -137,22 +116,22 @@ public sealed class CorvTrevLoopTests
     {
         // Button 4 with the ball: beyond the arc the long three, inside it the time-stop shot, in the lane the quick
         // break (with the stick), left to end in its pull-up and then pressed again for the jumping one.
-        Hold(loop, 80000);
+        loop.Hold(80000);
         loop.Frames(1, B(4));
         loop.Frames(90);
-        Hold(loop, 55000);
+        loop.Hold(55000);
         loop.Frames(1, B(4));
         loop.Frames(90);
-        Hold(loop, 30000);
+        loop.Hold(30000);
         loop.Frames(1, B(4), Stick);
         loop.Frames(60);
-        Hold(loop, 30000);
+        loop.Hold(30000);
         loop.Frames(1, B(4), Stick);
         loop.Frames(1);
         loop.Frames(1, B(4));
         loop.Frames(60);
         // His final skill (its charge stored by the set-up) on button 5 beyond the arc.
-        Hold(loop, 80000);
+        loop.Hold(80000);
         loop.Frames(1, B(5));
         loop.Frames(90);
         // Off the ball beyond the arc, the team-mate with the ball farther out: the catch-and-shoot call on button 4,
@@ -174,7 +153,7 @@ public sealed class CorvTrevLoopTests
     {
         var p = P(0);
         var mate = P(2);
-        Away();
+        OfflineLoopKit.Away();
         p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance, x));
         mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, mateDistance, mateX));
         PlayerFrameUtils.RotateTo(p.lastFrame, mate.lastFrame.position);
@@ -205,7 +184,7 @@ public sealed class CorvTrevLoopTests
         loop.Frames(2);
         loop.Frames(1, B(4));
         loop.Frames(70);
-        Hold(loop, 80000);
+        loop.Hold(80000);
         loop.Frames(1, B(4));
         loop.Frames(2);
         loop.Frames(1, B(4));
@@ -225,7 +204,7 @@ public sealed class CorvTrevLoopTests
     {
         var p = P(0);
         var mate = P(2);
-        Away();
+        OfflineLoopKit.Away();
         p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance));
         mate.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance + 40000));
         PlayerFrameUtils.RotateTo(p.lastFrame, mate.lastFrame.position);

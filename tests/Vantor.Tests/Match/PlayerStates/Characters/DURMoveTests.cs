@@ -64,6 +64,43 @@ public sealed class DURMoveTests
     }
 
     [Theory]
+    // special state: the break back-shot fires the special back-shot trigger (a passive answering it gives its
+    // buff) only then; its smoke rises where he steps back either way
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_break_back_shot_in_the_special_state_fires_its_trigger_and_always_its_smoke(bool special)
+    {
+        const int spy = 9946;
+        using var kit = new CharacterMoveKit().Move(BackShoot, 4, PlayerState.DUR_BREAK_BACKSHOOT, ["4_*_*_*"])
+            .Passive(spy, StatePLBackShoot.IN_MVP_BACKSHOOT, 202).Begin();
+        var p = P(0);
+        Place(0, 0, 70000);
+        CharacterMoveKit.Match.ModelBall!.owner = p;
+        Step(0);
+        p.specialState = special ? EPlayerSpecialState.Special : EPlayerSpecialState.Normal;
+        var smoke = new List<Vantor.FixMath.IVector3>();
+        Action<object?> on = o =>
+        {
+            if (o is Vantor.Match.Model.MatchParticleRequest r && r.particleName == StatePLBackShoot.SmokeParticle)
+            {
+                smoke.Add(r.position);
+            }
+        };
+        CharacterMoveKit.Match.Registry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, on, true);
+        try
+        {
+            Step(1, Button(4));
+        }
+        finally
+        {
+            CharacterMoveKit.Match.UnRegistry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, on);
+        }
+        Assert.Equal(PlayerState.DUR_BREAK_BACKSHOOT.value, p.currentFsmState);
+        Assert.Equal(special, Vantor.Match.Model.BuffManager.CheckContainsBuffGroupId(p, spy));
+        Assert.Single(smoke);
+    }
+
+    [Theory]
     // stick (0: none), talent, clip: the side follows the break direction, behind and right alike "r"
     [InlineData(false, "turnround_break_")]
     [InlineData(true, "turnround_break_")]

@@ -100,6 +100,6 @@ public sealed class DurSarnEstoMoveAllocationTests
             match.StatisticsSink = null;
         }
         Assert.True(measured > 150, "measured " + measured);
-        Assert.True(where.Count <= 1, allocated + " bytes: " + string.Join(" ", where));
+        Assert.True(where.Count == 0, allocated + " bytes: " + string.Join(" ", where));
     }
 }

@@ -29,7 +29,9 @@ public sealed class DurSarnKeyTests
     [InlineData("DUR break back-shot", 750, 4, 0, Case.Refused)]    // no shot allowed now
     [InlineData("DUR backward three", 754, 4, 0, Case.Offered)]
     [InlineData("DUR backward three", 754, 4, 0, Case.Refused)]
+    [InlineData("DUR backward three", 754, 4, 0, Case.NotOffered)]
     [InlineData("DUR special pull-up", 756, 4, 0, Case.Offered)]
+    [InlineData("DUR special pull-up", 756, 4, 0, Case.NotOffered)]
     [InlineData("DUR special pull-up", 756, 4, 1, Case.Refused)]    // the opponent has the ball
     [InlineData("DUR dive", 153, 4, -1, Case.Offered)]
     [InlineData("DUR dive", 153, 4, 1, Case.Refused)]               // no loose ball
@@ -81,5 +83,47 @@ public sealed class DurSarnKeyTests
         Step(1, Button(button));
         Assert.Equal(kind == Case.Offered ? state : before, p.currentFsmState);
         Assert.Equal(kind != Case.Offered, Ready(skill));
+    }
+
+    /// <summary>DUR holds the ball <paramref name="distance"/> from the hoop he attacks, facing it, the others far off; his moves ready.</summary>
+    private static void DurHolds(PimKorShippedKit kit, int distance)
+    {
+        var p = PimKorShippedKit.P(0);
+        p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance));
+        PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
+        PimKorShippedKit.Place(1, 60000, 0);
+        PimKorShippedKit.Place(2, -60000, 0);
+        PimKorShippedKit.Place(3, 60000, 60000);
+        Vantor.Match.Model.ModelMatch.Instance.ModelBall!.owner = p;
+        p.playerData.isValidMove = true;
+        kit.Step();
+        kit.Step();
+    }
+
+    // On the shipped tables: the holder's shot button beyond the arc always asks for the shot, also while the
+    // backward three on button 4 there cools down.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dur_holding_the_ball_beyond_the_arc_enters_a_shot_from_the_shot_button(bool backwardThreeCooling)
+    {
+        using var kit = new PimKorShippedKit(new[] { 1004, 1001, 1002, 1003 });
+        var p = PimKorShippedKit.P(0);
+        if (backwardThreeCooling)
+        {
+            DurHolds(kit, 80000);
+            kit.Step(PimKorShippedKit.Key(4));
+            Assert.Equal(PlayerState.DUR_BACKWARD_THREE.value, p.currentFsmState);
+            Assert.False(Vantor.Match.Skills.SkillManager.Instance.CanTriggerSkill(p.guid, 100403));
+            for (var i = 0; i < 90; i++)
+            {
+                kit.Step();
+            }
+        }
+        DurHolds(kit, 80000);
+        var before = p.currentFsmState;
+        kit.Step(PimKorShippedKit.Key(1));
+        Assert.NotEqual(before, p.currentFsmState);
+        Assert.True(p.CurrentState is BaseStateShootReady or BaseStateShoot, p.CurrentState?.GetType().Name);
     }
 }

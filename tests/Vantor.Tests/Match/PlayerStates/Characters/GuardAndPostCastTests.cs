@@ -3,6 +3,7 @@ using Vantor.Match.Ball;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Match.Skills;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
@@ -410,6 +411,12 @@ public sealed class GuardAndPostCastTests
         kit.Step(B(button), yaw);
         var seen = new List<string> { Trace(me) };
         Assert.True(first == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+        if (me.CurrentState is PS_ULM_HookShoot hook)
+        {
+            // The stick away from the hoop asks for the back hook; only its talent grants it.
+            Assert.Equal(talents.Contains(100905), hook.IsBackHook);
+            Assert.StartsWith(hook.IsBackHook ? "back_hook_shot_" : "hook_shot_", Clip(me));
+        }
         if (holder == Holder.Mate)
         {
             // The team-mate passes to him: the catch is the dunk.
@@ -440,6 +447,34 @@ public sealed class GuardAndPostCastTests
             }
             Assert.True(then[n] == me.CurrentState?.GetType().Name, string.Join(", ", seen));
         }
+    }
+
+    [Fact]
+    // The hook's state keeps a window for the layup, but only the back hook's button offers it: a plain hook (the
+    // stick away from the hoop without the back-hook talent) finishes as a hook however the final button is pressed.
+    public void Out_of_ULMs_plain_hook_the_final_button_does_not_give_the_hook_layup()
+    {
+        using var kit = new CharacterButtonKit(Ulm, [100906], count: 4);
+        var me = Spread(kit, 30000);
+        Situation(me, Holder.Self, 30000);
+        var away = me.oppositeHoop.z > 0 ? 80 : 50;
+        kit.Step(0, away);
+        kit.Step(0, away);
+        me.PassTargetPvpPos = 2;
+        me.catchPlayer = P(2);
+        SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+        kit.Step(B(5), away);
+        var hook = Assert.IsType<PS_ULM_HookShoot>(me.CurrentState);
+        Assert.False(hook.IsBackHook);
+        var seen = new List<string> { Trace(me) };
+        kit.Step(0, away);
+        for (var i = 0; i < 60 && me.CurrentState is PS_ULM_HookShoot; i++)
+        {
+            SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+            kit.Step(i % 2 == 0 ? B(5) : 0, away);
+            seen.Add(Trace(me));
+        }
+        Assert.DoesNotContain(seen, static s => s.StartsWith(nameof(PS_ULM_HookLayup)));
     }
 
     [Theory]
@@ -486,6 +521,55 @@ public sealed class GuardAndPostCastTests
         if (finalSkill != 0)
         {
             Assert.True(SkillManager.Instance.CanTriggerSkill(me.guid, finalSkill));
+        }
+    }
+
+    public static TheoryData<int[], string> AssaultRows => new()
+    {
+        // with talent row 101015 (enum 99040514) the won assault rebound opens the final button to the shot from
+        // the rebound area; without it the press there is no such shot
+        { [101015], nameof(PS_PVO_ArriveBackShoot) },
+        { [], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AssaultRows))]
+    public void PVOs_won_assault_rebound_goes_on_into_the_shot_from_the_rebound_area_from_the_final_button(int[] talents, string follow)
+    {
+        using var kit = new CharacterButtonKit(Pvo, talents, count: 4);
+        var me = Spread(kit, 30000);
+        var ball = ModelMatch.Instance.ModelBall!;
+        // Short of where the ball comes down, facing the hoop: the rebound is the forward one.
+        using (kit.MissedShotComingDownBefore(me))
+        {
+            kit.Step(B(4));
+            var seen = new List<string> { Trace(me) };
+            Assert.True(me.CurrentState is PS_PVO_AssaultRebound, string.Join(", ", seen));
+            // The judge gives him the ball a little before his hands meet it; the catch plays his own finish.
+            for (var i = 0; i < 40 && me.CurrentState is PS_PVO_AssaultRebound && Clip(me) != "assault_rebound"; i++)
+            {
+                kit.Step();
+                seen.Add(Trace(me));
+            }
+            Assert.True(ReferenceEquals(ball.owner, me), string.Join(", ", seen));
+            Assert.True(me.CurrentState is PS_PVO_AssaultRebound && Clip(me) == "assault_rebound", string.Join(", ", seen));
+            Assert.True(ModelCourt.IsInReBoundShootArea(me.lastFrame.position, me.isLeftTeam), string.Join(", ", seen));
+            // Asked for at once, the shot waits for its moment, two thirds of a second into the won rebound.
+            SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+            kit.Step(B(5));
+            seen.Add(Trace(me));
+            for (var i = 0; i < 40 && me.CurrentState is PS_PVO_AssaultRebound; i++)
+            {
+                kit.Step();
+                seen.Add(Trace(me));
+            }
+            if (follow.Length == 0)
+            {
+                Assert.DoesNotContain(seen, static s => s.StartsWith(nameof(PS_PVO_ArriveBackShoot)));
+                return;
+            }
+            Assert.True(follow == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+            Assert.Equal("assault_rebound_shoot", Clip(me));
         }
     }
 }

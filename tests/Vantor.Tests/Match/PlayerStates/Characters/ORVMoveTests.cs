@@ -149,6 +149,9 @@ public sealed class ORVMoveTests
         Assert.Equal(!cast, Ready(FastLayup));
     }
 
+    /// <summary>A sideways offset (x) that puts a player ahead of position 0 on his left when he faces the hoop.</summary>
+    private const int LeftOfHim = 1000;
+
     /// <summary>The fly steal deciding from the frame's parameter, so that a test can name the raw result.</summary>
     private sealed class GivenFlySteal : PS_ORV_FlySteal
     {
@@ -161,11 +164,14 @@ public sealed class ORVMoveTests
 
     [Theory]
     // a steal in hand knocks the ball loose without the talent; the clip follows the result that stands
-    [InlineData(EStealResult.ON_HAND, false, EStealResult.FLY, "flysteal_avoidfail_r")]
-    [InlineData(EStealResult.ON_HAND, true, EStealResult.ON_HAND, "flysteal_r")]
-    [InlineData(EStealResult.FLY, true, EStealResult.FLY, "flysteal_avoidfail_r")]
-    [InlineData(EStealResult.FAILED, false, EStealResult.FAILED, "flysteal_avoidfail_r")]
-    public void The_fly_steal_knocks_the_ball_loose_unless_his_talent_keeps_it(EStealResult raw, bool keep, EStealResult result, string clip)
+    [InlineData(EStealResult.ON_HAND, false, EStealResult.FLY, "flysteal_avoidfail_r", 0)]
+    [InlineData(EStealResult.ON_HAND, true, EStealResult.ON_HAND, "flysteal_r", 0)]
+    [InlineData(EStealResult.FLY, true, EStealResult.FLY, "flysteal_avoidfail_r", 0)]
+    [InlineData(EStealResult.FAILED, false, EStealResult.FAILED, "flysteal_avoidfail_r", 0)]
+    // the holder a little to his left: the left-hand clips, whatever the result
+    [InlineData(EStealResult.ON_HAND, true, EStealResult.ON_HAND, "flysteal_l", LeftOfHim)]
+    [InlineData(EStealResult.ON_HAND, false, EStealResult.FLY, "flysteal_avoidfail_l", LeftOfHim)]
+    public void The_fly_steal_knocks_the_ball_loose_unless_his_talent_keeps_it(EStealResult raw, bool keep, EStealResult result, string clip, int aside)
     {
         using var kit = Kit(FlySteal).Talent(ORVTalents.ORV_StealRot).Talent(ORVTalents.ORV_StealGet, keep).Begin();
         StealRules();
@@ -174,7 +180,7 @@ public sealed class ORVMoveTests
         Place(0, 0, 50000);
         p.lastFrame.EularY = FacingHoop;
         // The holder (and the ball) exactly ahead of him: angle 0 takes the right-hand clips.
-        Place(1, 0, 35000);
+        Place(1, aside, 35000);
         CharacterMoveKit.Match.ModelBall!.owner = P(1);
         CharacterMoveKit.Match.ModelBall!.currBallFrame.position = P(1).lastFrame.position;
         var s = (GivenFlySteal)p.GetPlayerBaseStateByID(PlayerState.ORV_FLY_STEAL.value)!;

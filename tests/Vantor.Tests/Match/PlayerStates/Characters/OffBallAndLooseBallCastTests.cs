@@ -501,31 +501,9 @@ public sealed class OffBallAndLooseBallCastTests
         // Talent row 100806 is enum 99011004.
         using var kit = new CharacterButtonKit(Aldo, [100806], count: 4);
         var me = Spread(kit, 30000);
-        var shooter = P(2);
-        var ball = ModelMatch.Instance.ModelBall!;
-        shooter.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 50000));
-        PlayerFrameUtils.RotateTo(shooter.lastFrame, me.oppositeHoop);
-        ball.owner = shooter;
-        kit.Step();
-        StateHelper.ShooterRateSource = static _ => default;
-        BaseStateRebound.ReachSource = static _ => (28000, 400000);
-        BallJudgeData.JudgeValueSource = static (_, _, _) => 100;
         // His team's missed shot; the button still holds the rebound (the dive answers a loose ball at rest).
-        KeyMapHelper.Facts = new InPlayFacts { BlockWindow = true };
-        try
+        using (kit.MissedShotComingDownBefore(me))
         {
-            ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, false);
-            ChangeBallStateData.Send(shooter.lastFrame, BallState.Shoot);
-            shooter.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 200000, -60000));
-            for (var i = 0; i < 200 && !ball.IsValidRebound(ModelMatch.Instance.CurrentFrameTime + 330); i++)
-            {
-                kit.Step();
-            }
-            Assert.Null(ball.owner);
-            var fall = ball.GetPosition(ModelMatch.Instance.CurrentFrameTime + 5330);
-            me.lastFrame.ForceSetPosition(new IVector3(fall.x, 0, me.oppositeHoop.z > 0 ? fall.z - 8000 : fall.z + 8000));
-            PlayerFrameUtils.RotateTo(me.lastFrame, me.oppositeHoop);
-            kit.Step();
             kit.Step(B(4));
             var seen = new List<string> { Trace(me) };
             for (var i = 0; i < 40 && me.CurrentState is PS_ALDO_FlyRebound; i++)
@@ -534,12 +512,6 @@ public sealed class OffBallAndLooseBallCastTests
                 seen.Add(Trace(me));
             }
             Assert.True(me.CurrentState is PS_ALDO_TipShoot, string.Join(", ", seen));
-        }
-        finally
-        {
-            BaseStateRebound.ReachSource = BaseStateRebound.DefaultReach;
-            BallJudgeData.JudgeValueSource = null;
-            StateHelper.ShooterRateSource = null;
         }
     }
 }

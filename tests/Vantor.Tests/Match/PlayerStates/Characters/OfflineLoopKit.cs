@@ -132,6 +132,30 @@ internal sealed class OfflineLoopKit : IDisposable
         p.playerData.isValidMove = true;
     }
 
+    /// <summary>
+    /// Position 0 holds the ball <paramref name="distance"/> from the hoop he attacks, facing it; the others away;
+    /// every move ready.
+    /// </summary>
+    public void Hold(int distance, int x = 0)
+    {
+        var p = P(0);
+        p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance, x));
+        PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
+        Away();
+        Give(p);
+        Ready();
+        Frames(2);
+    }
+
+    /// <summary>The three others where they neither guard position 0 nor stand in his way.</summary>
+    public static void Away()
+    {
+        var p = P(0);
+        P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 60000));
+        P(2).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, -60000));
+        P(3).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, 200000, 100000));
+    }
+
     /// <summary>The ball held by <paramref name="holder"/>, his team on the attack.</summary>
     public static void Give(ModelPlayer holder)
     {

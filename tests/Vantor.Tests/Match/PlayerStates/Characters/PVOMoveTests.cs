@@ -213,6 +213,11 @@ public sealed class PVOMoveTests
                 Assert.True(plain);
             }
         }
+        // The draw of exactly 0 plays the plain clip even at odds 0.
+        var zero = SeedDrawingZero();
+        Random.RealInitState(zero);
+        Assert.Equal("back_fadeaway_shoot", s.Clip(p.lastFrame));
+        Assert.Equal([zero, 0], Random.CurrentRecord);
     }
 
     [Theory]

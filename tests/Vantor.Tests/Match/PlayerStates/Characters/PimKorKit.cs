@@ -52,20 +52,23 @@ internal sealed class PimKorKit : IDisposable
     }
 
     /// <summary>A passive skill of trigger kind <paramref name="trigger"/> with one buff row (a group nobody defines: each firing is one draw).</summary>
-    public PimKorKit Passive(int trigger)
+    public PimKorKit Passive(int trigger, int odds = 10000)
     {
         var id = 910000 + trigger;
         var row = new PlayerSkillBase { skill_id = id, skill_type = 1, skill_trigger = trigger, constant_id = id };
-        row.effect.Add(new effect { effect_id = id, odds = 10000 });
+        row.effect.Add(new effect { effect_id = id, odds = odds });
         _skills.Add(row);
         _constants.Add(new PlayerSkillConstantPara { skill_id = id, para = { 0 } });
         return this;
     }
 
-    /// <summary>A passive of trigger kind <paramref name="trigger"/> whose buff is held for 100 s: <see cref="Fired"/> sees it.</summary>
-    public PimKorKit Watch(int trigger)
+    /// <summary>
+    /// A passive of trigger kind <paramref name="trigger"/> (firing when <paramref name="odds"/> reach its draw) whose
+    /// buff is held for 100 s: <see cref="Fired"/> sees it.
+    /// </summary>
+    public PimKorKit Watch(int trigger, int odds = 10000)
     {
-        Passive(trigger);
+        Passive(trigger, odds);
         var group = 910000 + trigger;
         _buffs.Add(new PlayerSkillEffect { effect_id = group * 10 + 1, effect_group = group, effect_code = 116, effect_value = 1, target_type = 1, effect_1_dtype = 2, effect_1_duration = 1000000 });
         return this;

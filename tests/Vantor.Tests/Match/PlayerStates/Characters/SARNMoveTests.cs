@@ -114,11 +114,11 @@ public sealed class SARNMoveTests
     }
 
     /// <summary>SARN dunks from 1.5 units with button 5, then holds the pass button; the states he went through.</summary>
-    private static List<int> DunkAndPass(int mateFromSarn)
+    private static List<int> DunkAndPass(int mateX, int mateFromHoop)
     {
         var p = P(0);
         Place(0, 0, 15000);
-        Place(2, mateFromSarn, 15000);
+        Place(2, mateX, mateFromHoop);
         Place(1, 60000, 90000);
         Place(3, -60000, 90000);
         CharacterMoveKit.Match.ModelBall!.owner = p;
@@ -138,8 +138,9 @@ public sealed class SARNMoveTests
     }
 
     [Theory]
-    // with the talent its clip, whose break delay is 0.4 s: the pass pressed at once is taken then
+    // either of his clips, whose break delay is 0.4 s: the pass pressed at once is taken then and not before
     [InlineData(true, "stand_violence_dunk_fw1", 4)]
+    [InlineData(false, "stand_violence_dunk", 4)]
     public void The_power_dunk_opens_its_pass_at_the_clips_break_delay(bool talent, string clip, int frames)
     {
         using var kit = new CharacterMoveKit().Move(Dunk, 5, PlayerState.PIM_VIOLENCE_DUNK)
@@ -156,6 +157,8 @@ public sealed class SARNMoveTests
         Assert.Equal(PlayerState.PIM_VIOLENCE_DUNK.value, p.currentFsmState);
         Assert.Equal(clip, Clip(0));
         Assert.False(Ready(Dunk));
+        var s = (StateSARNViolenceDunk)p.CurrentState!;
+        Assert.False(s.checkNextChangeState(PlayerState.PIM_VIOLENCEDUNK_PASS, true));
         var n = 2;
         var lasted = 0;
         while (p.currentFsmState == PlayerState.PIM_VIOLENCE_DUNK.value && lasted < 20)
@@ -167,33 +170,52 @@ public sealed class SARNMoveTests
         Assert.Equal(frames, lasted);
     }
 
-    [Fact]
-    public void The_power_dunk_pass_without_a_team_mate_in_range_is_refused_and_he_stays_in_the_dunk()
+    [Theory]
+    // where the team-mate stands (across, from the hoop), whether the pass (reach 2 to 10 units) is taken
+    [InlineData(40000, 15000, true)]
+    [InlineData(0, 135000, false)]   // 12 units up the court
+    [InlineData(70000, 100000, false)] // 11 units across and up
+    public void The_power_dunk_pass_without_a_team_mate_in_range_is_refused_and_he_stays_in_the_dunk(int mateX, int mateFromHoop, bool passes)
     {
         using var kit = new CharacterMoveKit().Move(Dunk, 5, PlayerState.PIM_VIOLENCE_DUNK)
             .Move(Pass, 2, PlayerState.PIM_VIOLENCEDUNK_PASS, areaType: 0, 20000, 100000).Begin();
-        // The team-mate 12 units away, beyond the pass's reach of 10.
-        var seen = DunkAndPass(120000);
-        Assert.DoesNotContain(PlayerState.PIM_VIOLENCEDUNK_PASS.value, seen);
-        Assert.True(Ready(Pass));
+        var seen = DunkAndPass(mateX, mateFromHoop);
+        Assert.Equal(passes, seen.Contains(PlayerState.PIM_VIOLENCEDUNK_PASS.value));
+        Assert.Equal(!passes, Ready(Pass));
         Assert.Equal(PlayerState.PIM_VIOLENCE_DUNK.value, seen[0]);
     }
 
     [Theory]
-    // the shipped plain clip has no break-delay event: the pass window is open from the dunk's first instant
+    // talent, a clip of the picked name without a break-delay event: then the pass window is open from the
+    // dunk's first instant; his shipped clips open it at 0.4 s
     [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
     [InlineData(true, false)]
-    public void A_power_dunk_clip_without_a_break_delay_opens_its_pass_window_at_0(bool talent, bool openAtEntry)
+    public void A_power_dunk_clip_without_a_break_delay_opens_its_pass_window_at_0(bool talent, bool noDelay)
     {
         using var kit = new CharacterMoveKit().Move(Dunk, 5, PlayerState.PIM_VIOLENCE_DUNK)
             .Talent(SARNKinds.PIM_NewAnimViolenceDunk, talent).Begin();
-        var p = P(0);
-        Place(0, 0, 15000);
-        CharacterMoveKit.Match.ModelBall!.owner = p;
-        Step(0);
-        Step(1, Button(5));
-        var s = Assert.IsType<StateSARNViolenceDunk>(p.CurrentState);
-        Assert.Equal(talent ? 4000 : 0, p.lastFrame.aniInfo!.data!.FindEvent(EPlayerEvent.BREAK_DELAY)?.Time ?? 0);
-        Assert.Equal(openAtEntry, s.checkNextChangeState(PlayerState.PIM_VIOLENCEDUNK_PASS, true));
+        if (noDelay)
+        {
+            AnimationMgr.Instance.Register(new PlayerAnimation(talent ? "stand_violence_dunk_fw1" : "stand_violence_dunk", 12000, new IVector3(0, 0, 30000))
+                .AddEvent(EPlayerEvent.FIRE, 7000));
+        }
+        try
+        {
+            var p = P(0);
+            Place(0, 0, 15000);
+            CharacterMoveKit.Match.ModelBall!.owner = p;
+            Step(0);
+            Step(1, Button(5));
+            var s = Assert.IsType<StateSARNViolenceDunk>(p.CurrentState);
+            Assert.Equal(noDelay ? 0 : 4000, p.lastFrame.aniInfo!.data!.FindEvent(EPlayerEvent.BREAK_DELAY)?.Time ?? 0);
+            Assert.Equal(noDelay, s.checkNextChangeState(PlayerState.PIM_VIOLENCEDUNK_PASS, true));
+        }
+        finally
+        {
+            // The fixture clip would stand in for the shipped one in the tests after this one.
+            AnimationMgr.Instance.Clear();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -218,5 +219,73 @@ public sealed class ShotVariantCastTests
         Assert.True(me.CurrentState is StateRAKKLobShoot, string.Join(", ", seen));
         Assert.StartsWith("kelt_alleyoop_shoot_", Clip(me));
         Assert.Same(me, ball.owner);
+    }
+
+    // PL's special state is what his special shot and his dash wait for; whatever puts him in it (a buff that
+    // switches the state), the shot button held beyond the arc and the run under a dash buff then take his own.
+    [Theory]
+    [InlineData(false, nameof(StateCommonNormalShoot), "shoot_normal")]
+    [InlineData(true, nameof(StatePLMVPShoot), "mvp_shoot")]
+    public void In_his_special_state_PLs_held_shot_button_takes_the_special_shot(bool special, string state, string clip)
+    {
+        using var kit = new CharacterButtonKit(Pl, [], count: 4);
+        var me = Setup(kit, Where.Beyond);
+        me.specialState = special ? EPlayerSpecialState.Special : EPlayerSpecialState.Normal;
+        // Held through the wind-up and its fake: the shot goes at the fake's release.
+        var seen = RunUntil(kit, me, () => me.CurrentState is not (StateShootReady or StateHold or StateDribbleIdle), 40, B(1));
+        Assert.True(state == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+        Assert.Equal(clip, Clip(me));
+    }
+
+    [Theory]
+    [InlineData(false, nameof(StateMoveDash))]
+    [InlineData(true, nameof(StatePLObsessionDash))]
+    public void In_his_special_state_PLs_run_under_a_dash_buff_is_his_obsession_dash_and_its_effect_runs_with_it(bool special, string state)
+    {
+        using var kit = new CharacterButtonKit(Pl, [], count: 4);
+        var me = Spread(kit, 60000);
+        ModelMatch.Instance.ModelBall!.owner = P(2);
+        var stick = me.oppositeHoop.z > 0 ? 50 : 80;
+        kit.Step(0, stick);
+        me.specialState = special ? EPlayerSpecialState.Special : EPlayerSpecialState.Normal;
+        // A shipped dash buff (a 3 s run as a dash): the run it gives is the first dash the player owns.
+        me.AddBuffByGroupID(100106);
+        Assert.True(BuffManager.CheckContainsPropTypeBuff(me, EPropType.MOVE_DASH));
+        var effects = new List<bool>();
+        Action<object?> onEffect = o =>
+        {
+            if (o is ContinueEffectData { effectType: StatePLObsessionDash.DASH } e && e.targetGUID == me.guid)
+            {
+                effects.Add(e.isStart);
+            }
+        };
+        ModelMatch.Instance.Registry(VTEvents.CONTINUE_EFFECT_CHANGE, onEffect, true);
+        try
+        {
+            var seen = new List<string>();
+            for (var i = 0; i < 6 && me.CurrentState?.GetType().Name != state; i++)
+            {
+                kit.Step(0, stick);
+                seen.Add(Trace(me));
+            }
+            Assert.True(state == me.CurrentState?.GetType().Name, string.Join(", ", seen));
+            if (!special)
+            {
+                return;
+            }
+            Assert.Equal("obsession_dash", Clip(me));
+            Assert.Equal([true], effects);
+            // The stick let go: the dash ends and its effect with it.
+            for (var i = 0; i < 8 && me.CurrentState is StatePLObsessionDash; i++)
+            {
+                kit.Step();
+            }
+            Assert.False(me.CurrentState is StatePLObsessionDash, Trace(me));
+            Assert.Equal([true, false], effects);
+        }
+        finally
+        {
+            ModelMatch.Instance.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, onEffect);
+        }
     }
 }

@@ -50,6 +50,14 @@ public sealed class TaskaMoveTests
     [InlineData("TASKA_CATCH_BACKSTEP_READY", 2, "TASKA_CATCH_BACKSTEP_READY", "back_shoot_ready")]
     public void Each_move_is_cast_from_its_button_and_plays_its_own_state_and_clip(string state, int relation, string after, string? clip)
     {
+        // None of her moves rolls at its entry or in its first frames: the flash block draws its knock-down only
+        // when it meets a shooter, the volleyball block sends the ball without a random turn.
+        var extra = CharacterKit.ExtraDraws(press => Cast(state, relation, press, after, clip));
+        Assert.True(extra.All(static c => c == 0), "draws beyond the idle court per frame: " + string.Join(", ", extra));
+    }
+
+    private static List<List<int>> Cast(string state, int relation, bool press, string after, string? clip)
+    {
         using var kit = new SkillKit();
         var target = PlayerState.All.First(s => s.Name == state);
         kit.Skill(Skill, key: 4, actionId: target.value, cd: 90000, areaId: 0, constantId: Skill, patterns: relation + "_*_*_*");
@@ -62,13 +70,22 @@ public sealed class TaskaMoveTests
         MatchKit.Match.ModelBall!.owner = relation == 4 ? p : relation == 3 ? other : mate;
         var h = p.oppositeHoop;
         p.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z > 0 ? h.z - 40000 : h.z + 40000));
+        var start = Random.RandomNumList.Count;
         SkillKit.Step(0);
-        SkillKit.Step(1, 1 << 3);
-        Assert.Equal(after, p.CurrentState!.PlayerState.Name);
-        if (clip != null)
+        SkillKit.Step(1, press ? 1 << 3 : 0);
+        if (press)
         {
-            Assert.Equal(clip, p.lastFrame.aniInfo?.AniStateName);
+            Assert.Equal(after, p.CurrentState!.PlayerState.Name);
+            if (clip != null)
+            {
+                Assert.Equal(clip, p.lastFrame.aniInfo?.AniStateName);
+            }
         }
+        for (var n = 2; n < 8; n++)
+        {
+            SkillKit.Step(n);
+        }
+        return CharacterKit.RecordsFrom(start);
     }
 
     [Theory]

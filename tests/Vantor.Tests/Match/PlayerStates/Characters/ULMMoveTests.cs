@@ -213,6 +213,13 @@ public sealed class ULMMoveTests
                 Assert.True(heavy);
             }
         }
+        // The draw of exactly 0 takes the heavy reaction even at odds 0.
+        var zero = SeedDrawingZero();
+        list.Clear();
+        Random.RealInitState(zero);
+        Assert.True(s.Hit(P(1), list));
+        Assert.Equal([zero, 0], Random.CurrentRecord);
+        Assert.Equal(PlayerState.ULM_PICKROLLED, list[0].BeForcedEnterState);
     }
 
     /// <summary>The fast rebound with its direction and clip choice in reach.</summary>

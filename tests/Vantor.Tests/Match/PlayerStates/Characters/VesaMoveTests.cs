@@ -33,13 +33,21 @@ public sealed class VesaMoveTests
     }
 
     /// <summary>The holder faces VESA, who stands half a unit in front of the ball; both settle, then she steals.</summary>
-    private static StateVESAKeySteal KeySteal(PimKorKit kit, EStealResult sure, params int[] talents)
+    private static StateVESAKeySteal KeySteal(PimKorKit kit, EStealResult sure, params int[] talents) =>
+        KeySteal(kit, sure, talents, (10000, 10000, 10000), out _)!;
+
+    /// <summary>
+    /// The key steal with the odds of her steal-failed, key-steal-failed and shutdown passives; with
+    /// <paramref name="steal"/> false she is left guarding. <paramref name="entryRecord"/> is the number of the
+    /// generator's frame records made before the frame she enters it.
+    /// </summary>
+    private static StateVESAKeySteal? KeySteal(PimKorKit kit, EStealResult sure, int[] talents, (int StealFail, int KeyFail, int Shutdown) odds, out int entryRecord, bool steal = true)
     {
         foreach (var t in talents)
         {
             kit.Talent(t);
         }
-        kit.Skill(PlayerState.VESA_KEY_STEAL).Watch(StealFail).Watch(KeyFail).Watch(Shutdown).Give(0);
+        kit.Skill(PlayerState.VESA_KEY_STEAL).Watch(StealFail, odds.StealFail).Watch(KeyFail, odds.KeyFail).Watch(Shutdown, odds.Shutdown).Give(0);
         Odds(sure);
         PimKorKit.Place(1, 0, 0, 0);
         DefenceKit.GiveBall(1);
@@ -49,9 +57,118 @@ public sealed class VesaMoveTests
         PimKorKit.Place(2, -60000, 60000);
         Vantor.Core.Random.RealInitState(7);
         kit.Steps(2);
-        PimKorKit.P(0).AddForceChangeStateEvent(PimKorKit.P(0), PlayerState.VESA_KEY_STEAL, null);
+        if (steal)
+        {
+            PimKorKit.P(0).AddForceChangeStateEvent(PimKorKit.P(0), PlayerState.VESA_KEY_STEAL, null);
+        }
+        entryRecord = Vantor.Core.Random.RandomNumList.Count;
         kit.Step();
-        return Assert.IsType<StateVESAKeySteal>(PimKorKit.P(0).CurrentState);
+        return steal ? Assert.IsType<StateVESAKeySteal>(PimKorKit.P(0).CurrentState) : null;
+    }
+
+    /// <summary>
+    /// The key steal played out over thirteen frames: the generator's records of those frames, and which of her
+    /// passives fired. With <paramref name="protect"/> the holder's stance keeps the ball from him at the fire.
+    /// </summary>
+    private static (List<List<int>> Frames, HashSet<int> Fired) KeyStealFrames(EStealResult sure, int talent, bool protect, (int, int, int) odds, bool steal = true)
+    {
+        using var kit = new PimKorKit();
+        KeySteal(kit, sure, talent == 0 ? Array.Empty<int>() : new[] { talent }, odds, out var entry, steal);
+        var holder = PimKorKit.P(1);
+        if (protect)
+        {
+            holder.playerFSM.RegistState(static o => new DefenceKit.TestReaction(PlayerState.Hold, o));
+            Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame));
+        }
+        kit.Steps(12);
+        var records = Vantor.Core.Random.RandomNumList;
+        var frames = new List<List<int>>();
+        for (var i = entry; i < records.Count; i++)
+        {
+            frames.Add(new List<int>(records[i]));
+        }
+        var vesa = PimKorKit.P(0);
+        var fired = new HashSet<int>();
+        foreach (var t in new[] { StealFail, KeyFail, Shutdown })
+        {
+            if (PimKorKit.Fired(vesa, t))
+            {
+                fired.Add(t);
+            }
+        }
+        return (frames, fired);
+    }
+
+    /// <summary>
+    /// How many draws the key steal adds to each of its frames: the count beyond what the same frames draw with her
+    /// left guarding (every frame is seeded afresh, so a record's values stand by place, not by who drew them).
+    /// </summary>
+    private static List<int> KeyStealDrawCounts(EStealResult sure, int talent, bool protect, out List<List<int>> frames, out HashSet<int> fired)
+    {
+        (frames, fired) = KeyStealFrames(sure, talent, protect, (10000, 10000, 10000));
+        var (plain, _) = KeyStealFrames(sure, talent, protect, (10000, 10000, 10000), steal: false);
+        Assert.Equal(plain.Count, frames.Count);
+        var counts = new List<int>();
+        for (var i = 0; i < frames.Count; i++)
+        {
+            counts.Add(frames[i].Count - plain[i].Count);
+        }
+        return counts;
+    }
+
+    /// <summary>The value a passive drew: the least odds at which it fires (it fires when its odds reach the draw).</summary>
+    private static int DrawnBy(int trigger, EStealResult sure, int talent, bool protect)
+    {
+        int lo = 0, hi = 10000;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (KeyStealFrames(sure, talent, protect, OddsFor(trigger, mid)).Fired.Contains(trigger))
+            {
+                hi = mid;
+            }
+            else
+            {
+                lo = mid + 1;
+            }
+        }
+        return lo;
+    }
+
+    private static (int, int, int) OddsFor(int trigger, int odds) =>
+        (trigger == StealFail ? odds : 10000, trigger == KeyFail ? odds : 10000, trigger == Shutdown ? odds : 10000);
+
+    // Every draw of a key steal, in order: at entry the steal roll (and, for a knock-away, the chance of the
+    // holder's dodge clip); at the fire, in one frame, the passives of what came of it: a miss fires her
+    // steal-failed then her key-steal-failed passive; a steal the holder's stance kept from him her steal-failed
+    // passive and then, on his team's top scorer still holding the ball, the shutdown. A passive's draw is found
+    // from its odds (the least odds that fire it) and placed in its frame's record.
+    [Theory]
+    [InlineData(EStealResult.FAILED, 0, false, 1, new[] { StealFail, KeyFail })]
+    [InlineData(EStealResult.FAILED, StateVESAKeySteal.VESA_KeySteal_Thief, false, 1, new[] { StealFail, KeyFail })]
+    [InlineData(EStealResult.FLY, 0, false, 2, new int[0])]
+    [InlineData(EStealResult.FLY, StateVESAKeySteal.VESA_KeySteal_Thief, false, 2, new int[0])]
+    [InlineData(EStealResult.ON_HAND, StateVESAKeySteal.VESA_KeySteal_Shutdown, false, 1, new int[0])]
+    [InlineData(EStealResult.ON_HAND, StateVESAKeySteal.VESA_KeySteal_Shutdown, true, 1, new[] { StealFail, Shutdown })]
+    [InlineData(EStealResult.ON_HAND, 0, true, 1, new[] { StealFail })]
+    public void A_key_steal_draws_its_roll_then_the_passives_of_its_outcome_in_order(EStealResult sure, int talent, bool protect, int atEntry, int[] passives)
+    {
+        var counts = KeyStealDrawCounts(sure, talent, protect, out var frames, out var fired);
+        Assert.Equal(passives.OrderBy(t => t), fired.OrderBy(t => t));
+        Assert.Equal(atEntry, counts[0]);
+        // Nothing else of hers draws: the passives all fire in one frame, the fire.
+        var later = counts.Select((c, i) => (c, i)).Where(x => x.i > 0 && x.c != 0).ToList();
+        Assert.True(passives.Length == 0 ? later.Count == 0 : later.Count == 1 && later[0].c == passives.Length, $"draws per frame [{string.Join(", ", counts)}]");
+        if (passives.Length == 0)
+        {
+            return;
+        }
+        var fire = frames[later[0].i];
+        var places = passives.Select(t => fire.IndexOf(DrawnBy(t, sure, talent, protect), 1)).ToArray();
+        for (var k = 0; k < places.Length; k++)
+        {
+            Assert.True(places[k] > 0 && (k == 0 || places[k] == places[k - 1] + 1), $"passives {string.Join(", ", passives)} drew at [{string.Join(", ", places)}] of [{string.Join(", ", fire)}]");
+        }
     }
 
     private static readonly List<(string Name, int Guid)> _effects = new();
@@ -280,6 +397,28 @@ public sealed class VesaMoveTests
         Assert.Contains(PlayerState.VESA_SHOOT_STEAL, guard.ForceChangeList);
     }
 
+    // Mid-slide her own defensive moves (her blind block among them) cut the slide short; a plain steal waits.
+    [Theory]
+    [InlineData("VESA_BE_BACKDOWN", true)]
+    [InlineData("VESA_KEY_STEAL", true)]
+    [InlineData("ZARO_BLOCK", true)]
+    [InlineData("Block", true)]
+    [InlineData("VESA_SHOOT_STEAL", true)]
+    [InlineData("Steal", false)]
+    [InlineData("MoveDash", false)]
+    public void Her_defensive_moves_cut_the_slide_short(string wished, bool cuts)
+    {
+        using var kit = new PimKorKit();
+        var along = IntoCourt(PimKorKit.P(0));
+        var guard = MoveGuard(kit, along, Turned(along, 15));
+        kit.Step();
+        var vesa = PimKorKit.P(0);
+        Assert.Same(guard, vesa.CurrentState);
+        var state = PlayerState.ValueDict.Values.Single(s => s.Name == wished);
+        var next = guard.InputCheck(state, vesa.lastFrame, 0);
+        Assert.Equal(cuts, ReferenceEquals(next, state));
+    }
+
     /// <summary>VESA (0) <paramref name="distance"/> in front of the holder (1) turned by the shot steal's fire.</summary>
     private static StateVESAShootSteal ShootSteal(PimKorKit kit, int distance, bool flash)
     {
@@ -365,5 +504,67 @@ public sealed class VesaMoveTests
         Assert.Null(ball.owner);
         Assert.True(ball.IsInState(EBallState.BlockHold));
         Assert.Equal(PlayerState.SHOOT_BE_STOLEN.value, PimKorKit.P(1).currentFsmState);
+    }
+
+    /// <summary>
+    /// Draws added per frame by VESA's move (entered when <paramref name="enter"/> is set) over the frame she starts
+    /// it and twelve more, against the same frames without it; her hit-stop passive is fired on the frame after entry
+    /// when <paramref name="hitStop"/> is set.
+    /// </summary>
+    private static int[] DefenceDraws(PlayerState move, bool hitStop)
+    {
+        var with = MoveFrames(move, true, hitStop);
+        var without = MoveFrames(move, false, false);
+        Assert.Equal(without.Count, with.Count);
+        return with.Select((r, i) => r - without[i]).ToArray();
+    }
+
+    private static List<int> MoveFrames(PlayerState move, bool enter, bool hitStop)
+    {
+        using var kit = new PimKorKit();
+        kit.Skill(move, 0, 40000, 15000).Watch(StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER).Give(0);
+        PimKorKit.Place(1, 0, 0, 0);
+        DefenceKit.GiveBall(1);
+        var vesa = PimKorKit.P(0);
+        PimKorKit.Place(0, 0, 8000, 1800000);
+        kit.Steps(2);
+        if (enter)
+        {
+            vesa.AddForceChangeStateEvent(vesa, move, null);
+        }
+        var first = Vantor.Core.Random.RandomNumList.Count;
+        kit.Step(IntoCourt(vesa));
+        if (enter)
+        {
+            Assert.Equal(move.value, vesa.currentFsmState);
+        }
+        if (hitStop)
+        {
+            ((StateVESAMoveGuard)vesa.CurrentState!).TriggerHitStopBallOwner();
+        }
+        kit.Steps(12);
+        if (enter && move == PlayerState.VESA_SHOOT_STEAL)
+        {
+            // The steal went off: the ball is knocked away.
+            Assert.Null(PimKorKit.Match.ModelBall!.owner);
+        }
+        var records = Vantor.Core.Random.RandomNumList;
+        return records.Skip(first).Select(r => r.Count).ToList();
+    }
+
+    // Neither the shot steal (its result is always a knock-away) nor the slide draws anything of its own; the
+    // slide's hit-stop passive is one draw, in the frame it fires.
+    [Theory]
+    [InlineData("VESA_SHOOT_STEAL", false, 0)]
+    [InlineData("VESA_MOVE_GUARD", false, 0)]
+    [InlineData("VESA_MOVE_GUARD", true, 1)]
+    public void Her_shot_steal_and_slide_draw_only_their_passives(string move, bool hitStop, int draws)
+    {
+        var added = DefenceDraws(PlayerState.ValueDict.Values.Single(s => s.Name == move), hitStop);
+        Assert.True(added.Sum() == draws && added.All(c => c >= 0), $"draws per frame [{string.Join(", ", added)}]");
+        if (hitStop)
+        {
+            Assert.Equal(1, added[0]);
+        }
     }
 }

@@ -49,12 +49,26 @@ public sealed class WildMoveTests
     }
 
     [Theory]
-    // skill state, ball held, distance from the hoop, state after button 4, its clip
-    [InlineData("WILD_FLY_DUNK", true, 40000, "WILD_FLY_DUNK", "fly_dunk")]
-    [InlineData("WILD_TURN_FLYDUNK", true, 20000, "WILD_TURN_FLYDUNK", "turnround_fly_dunk_r")]
-    [InlineData("WILD_CRUEL_BLOCK", false, 40000, "WILD_CRUEL_BLOCK", "cruel_block_f")]
-    [InlineData("WILD_TANK_BACKDOWN", true, 40000, "WILD_TANK_BACKDOWN", null)]
-    public void Each_move_is_cast_from_its_button_and_plays_its_own_state_and_clip(string state, bool holds, int fromHoop, string after, string? clip)
+    // skill state, ball held, distance from the hoop, state after button 4, its clip, the draws it adds in its
+    // first seven frames beyond the idle court's and the frame of the last of them (-1: none)
+    [InlineData("WILD_FLY_DUNK", true, 40000, "WILD_FLY_DUNK", "fly_dunk", 2, 7)]
+    // the common dunk from the same button and place: the fly dunk draws what it draws, in the same frame
+    [InlineData("CommonNormalDunk", true, 40000, "CommonNormalDunk", null, 2, 7)]
+    [InlineData("WILD_TURN_FLYDUNK", true, 20000, "WILD_TURN_FLYDUNK", "turnround_fly_dunk_r", 0, -1)]
+    [InlineData("WILD_CRUEL_BLOCK", false, 40000, "WILD_CRUEL_BLOCK", "cruel_block_f", 0, -1)]
+    [InlineData("WILD_TANK_BACKDOWN", true, 40000, "WILD_TANK_BACKDOWN", null, 0, -1)]
+    public void Each_move_is_cast_from_its_button_and_plays_its_own_state_and_clip(string state, bool holds, int fromHoop, string after, string? clip, int draws, int lastDrawFrame)
+    {
+        // Nothing of his own rolls at a press: the cruel block's knock-down is drawn only by a jump ball he wins,
+        // and the fly dunk's draws are its dunk's, once it goes up, none at its entry.
+        var extra = CharacterKit.ExtraDraws(press => Cast(state, holds, fromHoop, press, after, clip));
+        var line = "draws beyond the idle court per frame: " + string.Join(", ", extra);
+        Assert.True(extra.All(static c => c >= 0) && extra[1] == 0, line);
+        Assert.Equal(draws, extra.Sum());
+        Assert.True(Array.FindLastIndex(extra, static c => c != 0) == lastDrawFrame, line);
+    }
+
+    private static List<List<int>> Cast(string state, bool holds, int fromHoop, bool press, string after, string? clip)
     {
         using var kit = new SkillKit();
         var target = PlayerState.All.First(s => s.Name == state);
@@ -67,14 +81,23 @@ public sealed class WildMoveTests
         MatchKit.Match.ModelBall!.owner = holds ? p : other;
         var h = p.oppositeHoop;
         p.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z > 0 ? h.z - fromHoop : h.z + fromHoop));
+        var start = Vantor.Core.Random.RandomNumList.Count;
         SkillKit.Step(0);
-        SkillKit.Step(1, 1 << 3);
-        Assert.Equal(after, p.CurrentState!.PlayerState.Name);
-        if (clip != null)
+        SkillKit.Step(1, press ? 1 << 3 : 0);
+        if (press)
         {
-            Assert.Equal(clip, p.lastFrame.aniInfo?.AniStateName);
+            Assert.Equal(after, p.CurrentState!.PlayerState.Name);
+            if (clip != null)
+            {
+                Assert.Equal(clip, p.lastFrame.aniInfo?.AniStateName);
+            }
+            Assert.False(SkillManager.Instance!.CanTriggerSkill(p.guid, Skill));
         }
-        Assert.False(SkillManager.Instance!.CanTriggerSkill(p.guid, Skill));
+        for (var n = 2; n < 8; n++)
+        {
+            SkillKit.Step(n);
+        }
+        return CharacterKit.RecordsFrom(start);
     }
 
     [Theory]

@@ -14,17 +14,15 @@ namespace Vantor.Tests.Match.PlayerStates.ShotVariants;
 
 /// <summary>
 /// Whole computer matches on the shipped tables with KELT, RAKK, BRUMO and PL on both teams: the same frames on two
-/// runs and on the logic thread, their own moves played, and the second match, warm, allocating only a few
-/// first-time costs.
+/// runs and on the logic thread, their own moves played, and the second match, warm, allocating nothing on any
+/// frame: not a move's first follow-up window, a state's first look-up, a state's first event registration nor the
+/// first search over a team.
 /// </summary>
 [Collection("Match")]
 public sealed class ShotVariantsWholeMatchTests
 {
     // 5 on 5: each team fields all four (and one more).
     internal static readonly int[] LineUp = [1031, 1032, 1033, 1034, 1009];
-
-    /// <summary>Bytes the warm match's logic steps may allocate after its warm-up, all frames together.</summary>
-    private const int WarmCap = 16 * 1024;
 
     private readonly ITestOutputHelper _output;
 
@@ -33,6 +31,7 @@ public sealed class ShotVariantsWholeMatchTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(7)]
     public void A_match_of_these_characters_plays_the_same_twice_and_on_the_logic_thread(int seed)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
@@ -51,17 +50,23 @@ public sealed class ShotVariantsWholeMatchTests
         // The second match runs warm: its logic steps are metered.
         var bytes = new long[WholeComputerMatch.FrameLimit];
         var second = WholeComputerMatch.Play(seed, 10, trees, lineUp: LineUp, stepBytes: bytes);
+        var row = RealRoadAllocation.Row(second.Ended, second.Frames, second.Hash, bytes);
+        if (row[2] != 0)
+        {
+            // Played once more: a step that allocates does so in every match, while a collection that an earlier
+            // test of the process left one size short grows once and not again.
+            Array.Clear(bytes);
+            second = WholeComputerMatch.Play(seed, 10, trees, lineUp: LineUp, stepBytes: bytes);
+            row = RealRoadAllocation.Row(second.Ended, second.Frames, second.Hash, bytes);
+        }
         var threaded = WholeComputerMatch.Play(seed, 10, trees, ownThread: true, lineUp: LineUp);
         _output.WriteLine(first + " states: " + string.Join(", ", seen));
-        var row = RealRoadAllocation.Row(second.Ended, second.Frames, second.Hash, bytes);
         var line = RealRoadAllocation.Describe("warm", row);
         _output.WriteLine(line);
         Assert.True(first.Ended, "the match never reached its end");
         Assert.True(seen.Count > 0, "no state of these characters was played");
         Assert.Equal((first.Frames, first.Left, first.Right, first.Hash), (second.Frames, second.Left, second.Right, second.Hash));
         Assert.Equal((first.Frames, first.Left, first.Right, first.Hash), (threaded.Frames, threaded.Left, threaded.Right, threaded.Hash));
-        // Warm, no step allocates frame after frame: what is left are a few first-time costs of the match (measured
-        // 4 to 6 KB in 28 to 38 of its 7300 counted frames), as in every whole match on the shipped tables.
-        Assert.True(row[2] <= WarmCap && row[3] <= 100, line);
+        Assert.True(row[2] == 0 && row[3] == 0, line);
     }
 }

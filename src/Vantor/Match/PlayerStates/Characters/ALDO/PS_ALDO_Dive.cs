@@ -8,6 +8,7 @@ public class PS_ALDO_Dive : BaseStateDive
     public PS_ALDO_Dive(ModelPlayer owner)
         : base(PlayerState.ALDO_DIVE, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     protected override bool isUseTurnTalent => IsUseTalent(ALDO_Talents.ALDO_MonsterFeeling);

@@ -10,6 +10,7 @@ public class PS_BELO_BackBreak : BaseStateBreakReal
     public PS_BELO_BackBreak(ModelPlayer owner)
         : base(PlayerState.BELO_BACK_BREAK, owner)
     {
+        _reserveNextChangeStates(3);
     }
 
     public override string selectAnim(PlayerFrame frame) => BreakDir == EBreakDir.FORWARD_LEFT ? "back_break_l" : "back_break_r";

@@ -12,6 +12,7 @@ public class PS_BELO_BackBreakReverseBreak : BaseStateBreakReal
     public PS_BELO_BackBreakReverseBreak(ModelPlayer owner)
         : base(PlayerState.BELO_BACK_BREAK_REVERSE_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)

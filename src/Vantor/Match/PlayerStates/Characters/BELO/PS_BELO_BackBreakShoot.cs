@@ -10,6 +10,7 @@ public class PS_BELO_BackBreakShoot : BaseStateShoot
     public PS_BELO_BackBreakShoot(ModelPlayer owner)
         : base(PlayerState.BELO_BACK_BREAK_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         _addStateFlag(StateFlag.HasChange);
     }
 

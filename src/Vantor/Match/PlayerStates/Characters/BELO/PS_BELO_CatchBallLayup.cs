@@ -13,6 +13,7 @@ public class PS_BELO_CatchBallLayup : BaseStateLayup
     public PS_BELO_CatchBallLayup(ModelPlayer owner)
         : base(PlayerState.BELO_CATCHBALL_LAYUP, owner)
     {
+        _reserveNextChangeStates(2);
         _removeCondition(ActionCondition.HoldBall);
         _addStateFlag(StateFlag.HasChange | StateFlag.FromAskballEnter);
         _getBallAction = _getBall;

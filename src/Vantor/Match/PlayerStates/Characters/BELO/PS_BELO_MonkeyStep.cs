@@ -15,6 +15,7 @@ public class PS_BELO_MonkeyStep : BaseStateSpecialAction
     public PS_BELO_MonkeyStep(ModelPlayer owner)
         : base(PlayerState.BELO_MONKEYSTEP, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.ValidMove);
         _forceChangeList.Add(PlayerState.CatchUnstable);
     }

@@ -13,6 +13,7 @@ public abstract class PS_CORV_BaseCrotchBreak : BaseStateBreakReal
     protected PS_CORV_BaseCrotchBreak(PlayerState playerState, ModelPlayer owner)
         : base(playerState, owner)
     {
+        _reserveNextChangeStates(3);
         _enableBreakDown = true;
         _addCondition(ActionCondition.ValidMove);
     }

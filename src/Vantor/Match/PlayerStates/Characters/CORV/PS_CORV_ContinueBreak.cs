@@ -13,6 +13,7 @@ public class PS_CORV_ContinueBreak : PS_CORV_BaseCrotchBreak
     public PS_CORV_ContinueBreak(ModelPlayer owner)
         : base(PlayerState.CORV_CONTINUE_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
         _faceHoop = false;
     }
 

@@ -8,6 +8,7 @@ public class PS_CORV_CrotchBreak : PS_CORV_BaseCrotchBreak
     public PS_CORV_CrotchBreak(ModelPlayer owner)
         : base(PlayerState.CORV_BREAK_TURN, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     /// <summary>Before its break delay the break is still in its opening part (the situation key reads it).</summary>

@@ -9,6 +9,7 @@ public class PS_DORN_BreakDunk : BaseStateDunk
     public PS_DORN_BreakDunk(ModelPlayer owner)
         : base(PlayerState.DORN_BREAKDUNK_DUNK, owner)
     {
+        _reserveNextChangeStates(2);
         _addStateFlag(StateFlag.HasChange);
     }
 

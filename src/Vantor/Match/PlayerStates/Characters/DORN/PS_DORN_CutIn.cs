@@ -16,6 +16,7 @@ public class PS_DORN_CutIn : BaseStateSpecialAction
     public PS_DORN_CutIn(ModelPlayer owner)
         : base(PlayerState.DORN_CUTIN, owner)
     {
+        _reserveNextChangeStates(4);
         _addStateFlag(StateFlag.FromAskballEnter);
         _onGetBall = _getBall;
     }

@@ -8,6 +8,7 @@ public class PS_DORN_CutIn_Change : BaseStateBreakReal
     public PS_DORN_CutIn_Change(ModelPlayer owner)
         : base(PlayerState.DORN_CUTIN_CHANGE, owner)
     {
+        _reserveNextChangeStates(3);
     }
 
     public override void ReloadData()

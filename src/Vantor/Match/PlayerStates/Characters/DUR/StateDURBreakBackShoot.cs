@@ -11,6 +11,7 @@ public class StateDURBreakBackShoot : StatePLBackShoot
     public StateDURBreakBackShoot(ModelPlayer owner)
         : base(PlayerState.DUR_BREAK_BACKSHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.NotInvalidArea);
     }
 

@@ -11,6 +11,7 @@ public class StateDURTurnBreak : BaseStateBreakReal
     public StateDURTurnBreak(ModelPlayer owner)
         : base(PlayerState.DUR_TURN_BREAK, owner)
     {
+        _reserveNextChangeStates(3);
     }
 
     public override string selectAnim(PlayerFrame frame)

@@ -11,6 +11,7 @@ public class PS_GALO_Break : BaseStateBreakReal
     public PS_GALO_Break(ModelPlayer owner)
         : base(PlayerState.GALO_BREAK, owner)
     {
+        _reserveNextChangeStates(3);
     }
 
     public override string selectAnim(PlayerFrame frame) => BreakDir == EBreakDir.FORWARD_LEFT ? "flash_break_l" : "flash_break_r";

@@ -13,6 +13,7 @@ public class PS_GALO_FastShoot : BaseStateShoot
     public PS_GALO_FastShoot(ModelPlayer owner)
         : base(PlayerState.GALO_FAST_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         _addStateFlag(StateFlag.FromAskballEnter);
         _removeCondition(ActionCondition.HoldBall);
     }

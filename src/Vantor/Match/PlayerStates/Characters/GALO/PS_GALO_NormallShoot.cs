@@ -14,6 +14,7 @@ public class PS_GALO_NormallShoot : BaseStateNormalShoot
     public PS_GALO_NormallShoot(ModelPlayer owner)
         : base(PlayerState.GALO_NORMAL_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     public override void OnAfterEnter(object? param)

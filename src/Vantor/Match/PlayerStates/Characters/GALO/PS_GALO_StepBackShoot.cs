@@ -11,6 +11,7 @@ public class PS_GALO_StepBackShoot : BaseStateShoot
     public PS_GALO_StepBackShoot(ModelPlayer owner)
         : base(PlayerState.GALO_STEP_BACK_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         IsBackShoot = true;
         _addCondition(ActionCondition.ValidMove);
     }

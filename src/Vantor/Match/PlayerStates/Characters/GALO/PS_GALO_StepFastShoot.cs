@@ -11,6 +11,7 @@ public class PS_GALO_StepFastShoot : BaseStateShoot
     public PS_GALO_StepFastShoot(ModelPlayer owner)
         : base(PlayerState.GALO_STEP_FASTSHOOT, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     protected override string _SelectAnim(PlayerFrame frame) => "step_fast_shoot";

@@ -11,6 +11,7 @@ public class PS_GALO_StepNormalShoot : BaseStateShoot
     public PS_GALO_StepNormalShoot(ModelPlayer owner)
         : base(PlayerState.GALO_STEP_NORMALSHOOT, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     protected override string _SelectAnim(PlayerFrame frame) => "step_nom_shoot";

@@ -10,6 +10,7 @@ public sealed class PS_KOR_FlashBreak : BaseStateBreakReal
     public PS_KOR_FlashBreak(ModelPlayer owner)
         : base(PlayerState.KOR_FLASH_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
         _forceChangeList.Add(PlayerState.KOR_KING_BREAK_SHOOT_BREAK);
         _enableGhost = true;
     }

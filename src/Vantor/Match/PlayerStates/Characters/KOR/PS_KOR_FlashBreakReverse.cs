@@ -13,6 +13,7 @@ public sealed class PS_KOR_FlashBreakReverse : BaseStateBreakReal
     public PS_KOR_FlashBreakReverse(ModelPlayer owner)
         : base(PlayerState.KOR_FLASH_BREAK_REVERSE, owner)
     {
+        _reserveNextChangeStates(3);
         _enableGhost = true;
     }
 

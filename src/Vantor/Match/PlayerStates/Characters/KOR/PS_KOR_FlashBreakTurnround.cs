@@ -10,6 +10,7 @@ public sealed class PS_KOR_FlashBreakTurnround : BaseStateBreakReal
     public PS_KOR_FlashBreakTurnround(ModelPlayer owner)
         : base(PlayerState.KOR_FLASH_BREAK_TURNROUND, owner)
     {
+        _reserveNextChangeStates(2);
         _enableGhost = true;
     }
 

@@ -23,11 +23,13 @@ public class PS_KOR_MagicShoot : BaseStateShoot
     public PS_KOR_MagicShoot(ModelPlayer owner)
         : this(PlayerState.KOR_MAGIC_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     protected PS_KOR_MagicShoot(PlayerState state, ModelPlayer owner)
         : base(state, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     /// <summary>The opponent whose block on this shot succeeded inside the King window.</summary>

@@ -8,6 +8,7 @@ public class PS_LODN_ReverseLayup : BaseStateLayup
     public PS_LODN_ReverseLayup(ModelPlayer owner)
         : base(PlayerState.LODN_REVERSE_LAYUP, owner)
     {
+        _reserveNextChangeStates(2);
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK_NO_REPEAT;
         _addCondition(ActionCondition.ValidMove);
         _addStateFlag(StateFlag.HasChange);

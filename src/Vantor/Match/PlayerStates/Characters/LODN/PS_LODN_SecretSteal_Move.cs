@@ -8,6 +8,7 @@ public class PS_LODN_SecretSteal_Move : BaseStateSpecialAction
     public PS_LODN_SecretSteal_Move(ModelPlayer owner)
         : base(PlayerState.LODN_SECRET_STEAL_MOVE, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     public bool IsLeft { get; private set; }

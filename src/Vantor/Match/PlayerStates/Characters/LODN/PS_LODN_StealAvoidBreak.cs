@@ -10,6 +10,7 @@ public class PS_LODN_StealAvoidBreak : BaseStateBreakReal
     public PS_LODN_StealAvoidBreak(ModelPlayer owner)
         : base(PlayerState.LODN_STEAL_AVOID_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.ValidMove);
     }
 

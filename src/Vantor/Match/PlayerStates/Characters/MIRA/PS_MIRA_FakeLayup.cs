@@ -14,6 +14,7 @@ public class PS_MIRA_FakeLayup : BaseStateLayup
     public PS_MIRA_FakeLayup(ModelPlayer owner)
         : base(PlayerState.MIRA_FAKE_LAYUP, owner)
     {
+        _reserveNextChangeStates(2);
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK_NO_REPEAT;
         _enableSlowCamera = true;
         _addCondition(ActionCondition.NotInvalidArea);

@@ -8,6 +8,7 @@ public class PS_MIRA_FastBreakReal : BaseStateBreakReal
     public PS_MIRA_FastBreakReal(ModelPlayer owner)
         : base(PlayerState.MIRA_FAST_BREAK_REAL, owner)
     {
+        _reserveNextChangeStates(2);
         // The clip choice puts the ball in its hand itself.
         _setHand = false;
     }

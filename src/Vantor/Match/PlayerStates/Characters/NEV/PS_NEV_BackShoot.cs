@@ -13,6 +13,7 @@ public class PS_NEV_BackShoot : BaseStateShoot
     public PS_NEV_BackShoot(ModelPlayer owner)
         : base(PlayerState.NEV_BACK_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.NotInvalidArea);
     }
 

@@ -11,6 +11,7 @@ public class PS_NEV_BreakBackShoot : BaseStateShoot
     public PS_NEV_BreakBackShoot(ModelPlayer owner)
         : base(PlayerState.NEV_BREAK_BACKSHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.NotInvalidArea);
         _enableGhost = true;
     }

@@ -13,6 +13,7 @@ public class PS_NEV_BreakJellyLayup : BaseStateLayup
     public PS_NEV_BreakJellyLayup(ModelPlayer owner)
         : base(PlayerState.NEV_BREAK_JELLY_LAYUP, owner)
     {
+        _reserveNextChangeStates(2);
         _addStateFlag(StateFlag.HasChange);
     }
 

@@ -17,6 +17,7 @@ public class PS_NEV_JellyLayup : BaseStateLayup
     public PS_NEV_JellyLayup(ModelPlayer owner)
         : base(PlayerState.NEV_JELLY_LAYUP, owner)
     {
+        _reserveNextChangeStates(2);
         _addStateFlag(StateFlag.HasChange);
     }
 

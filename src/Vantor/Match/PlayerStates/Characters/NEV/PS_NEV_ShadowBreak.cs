@@ -17,6 +17,7 @@ public class PS_NEV_ShadowBreak : BaseStateBreakReal
     public PS_NEV_ShadowBreak(ModelPlayer owner)
         : base(PlayerState.NEV_SHADOW_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.NotInvalidArea);
         _enableGhost = true;
     }

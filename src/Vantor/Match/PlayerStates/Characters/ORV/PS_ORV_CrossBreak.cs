@@ -8,6 +8,7 @@ public class PS_ORV_CrossBreak : BaseStateBreakReal
     public PS_ORV_CrossBreak(ModelPlayer owner)
         : base(PlayerState.ORV_CROSS_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     public override string selectAnim(PlayerFrame frame) => BreakDir == EBreakDir.FORWARD_LEFT ? "crossover_move_l" : "crossover_move_r";

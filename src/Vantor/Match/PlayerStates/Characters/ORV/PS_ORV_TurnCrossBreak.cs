@@ -8,6 +8,7 @@ public class PS_ORV_TurnCrossBreak : BaseStateBreakReal
     public PS_ORV_TurnCrossBreak(ModelPlayer owner)
         : base(PlayerState.ORV_TURNCROSS_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     public override string selectAnim(PlayerFrame frame) => Owner.isLefHand ? "crossover_move_r_fw1" : "crossover_move_l_fw1";

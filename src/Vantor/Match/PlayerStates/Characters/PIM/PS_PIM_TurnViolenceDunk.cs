@@ -14,6 +14,7 @@ public sealed class PS_PIM_TurnViolenceDunk : BaseStateDunk
     public PS_PIM_TurnViolenceDunk(ModelPlayer owner)
         : base(PlayerState.PIM_TURN_VIOLENCE_DUNK, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)

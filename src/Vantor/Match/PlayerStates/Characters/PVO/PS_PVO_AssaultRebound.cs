@@ -15,6 +15,7 @@ public class PS_PVO_AssaultRebound : BaseStateRebound
     public PS_PVO_AssaultRebound(ModelPlayer owner)
         : base(PlayerState.PVO_ASSAULT_REBOUND, owner)
     {
+        _reserveNextChangeStates(2);
         _useSplitAnim = true;
     }
 

@@ -8,6 +8,7 @@ public class PS_PVO_StepBreak : BaseStateBreakReal
     public PS_PVO_StepBreak(ModelPlayer owner)
         : base(PlayerState.PVO_STEP_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     public override string selectAnim(PlayerFrame frame)

@@ -18,6 +18,7 @@ public class PS_PVO_TurnDunk : BaseStateDunk
     public PS_PVO_TurnDunk(ModelPlayer owner)
         : base(PlayerState.PVO_TURN_DUNK, owner)
     {
+        _reserveNextChangeStates(2);
         useDirectSet = true;
         _removeCondition(ActionCondition.HoldBall);
         _addStateFlag(StateFlag.HasChange | StateFlag.FromAskballEnter);

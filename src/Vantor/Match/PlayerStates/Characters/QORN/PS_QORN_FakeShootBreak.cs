@@ -8,6 +8,7 @@ public class PS_QORN_FakeShootBreak : BaseStateBreakReal
     public PS_QORN_FakeShootBreak(ModelPlayer owner)
         : base(PlayerState.QORN_FAKESHOOT_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.ValidMove);
     }
 

@@ -10,6 +10,7 @@ public class PS_RVK_BackBreak : BaseStateBreakReal
     public PS_RVK_BackBreak(ModelPlayer owner)
         : base(PlayerState.RVK_BACK_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK;
         _forceChangeList.Add(PlayerState.RVK_BREAKSHOOT);
     }

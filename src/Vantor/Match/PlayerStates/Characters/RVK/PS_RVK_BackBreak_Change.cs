@@ -10,6 +10,7 @@ public class PS_RVK_BackBreak_Change : BaseStateBreakReal
     public PS_RVK_BackBreak_Change(ModelPlayer owner)
         : base(PlayerState.RVK_BACK_BREAK_TURN, owner)
     {
+        _reserveNextChangeStates(2);
         _checkType = EPlayerStateCheckType.SIMPLE_CHECK_NO_REPEAT;
         _forceChangeList.Add(PlayerState.RVK_BREAKSHOOT);
     }

@@ -10,6 +10,7 @@ public class PS_RVK_BreakShoot : BaseStateShoot
     public PS_RVK_BreakShoot(ModelPlayer owner)
         : base(PlayerState.RVK_BREAKSHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.NotInvalidArea);
     }
 

@@ -14,6 +14,7 @@ public class PS_RVK_FlyDunk : BaseStateDunk
     public PS_RVK_FlyDunk(ModelPlayer owner)
         : base(PlayerState.RVK_FLY_DUNK, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.NotInvalidArea);
         _addStateFlag(StateFlag.HasChange);
     }

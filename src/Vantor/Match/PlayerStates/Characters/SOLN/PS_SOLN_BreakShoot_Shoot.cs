@@ -10,6 +10,7 @@ public class PS_SOLN_BreakShoot_Shoot : BaseStateShoot
     public PS_SOLN_BreakShoot_Shoot(ModelPlayer owner)
         : base(PlayerState.SOLN_BREAK_SHOOT_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
     }
 
     protected override bool _bCheckArea => false;

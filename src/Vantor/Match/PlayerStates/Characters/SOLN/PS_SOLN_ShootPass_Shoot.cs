@@ -12,6 +12,7 @@ public class PS_SOLN_ShootPass_Shoot : BaseStateNormalShoot
     public PS_SOLN_ShootPass_Shoot(ModelPlayer owner)
         : base(PlayerState.SOLN_SHOOT_PASS2_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         CheckTime = SOLN_Talents.ShootPassCheckTime;
         _rigisterNextChangeState(PlayerState.SOLN_SHOOT_PASS2, CheckTime);
     }

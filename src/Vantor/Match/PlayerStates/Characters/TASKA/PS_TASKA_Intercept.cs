@@ -16,21 +16,20 @@ public class PS_TASKA_Intercept : BaseStateAutoIntercept
 
     protected override EInterceptResult _calcResult() => EInterceptResult.FLY;
 
-    protected override string SelectAnim(PlayerFrame frame)
+    protected override string SelectAnim(PlayerFrame frame) =>
+        AnimOf(GetBaseInterceptAnimType(Owner, frame.time), IsUseTalent(TASKA_Talents.TASKA_Intercept_High));
+
+    /// <summary>Her clip for the ball's height and side; the high ones are hers only with <paramref name="high"/>, else the common knock-away clips.</summary>
+    public static string AnimOf(EBaseInterceptAnimType type, bool high) => type switch
     {
-        var type = GetBaseInterceptAnimType(Owner, frame.time);
-        var high = IsUseTalent(TASKA_Talents.TASKA_Intercept_High);
-        return type switch
-        {
-            EBaseInterceptAnimType.HighLeft when high => "catch_intercept_l_high",
-            EBaseInterceptAnimType.HighRight when high => "catch_intercept_r_high",
-            EBaseInterceptAnimType.MiddleLeft => "catch_intercept_l_middle",
-            EBaseInterceptAnimType.MiddleRight => "catch_intercept_r_middle",
-            EBaseInterceptAnimType.LowLeft => "catch_intercept_l_low",
-            EBaseInterceptAnimType.LowRight => "catch_intercept_r_low",
-            _ => StateCommonAutoIntercept.DicFlyAnim.TryGetValue(type, out var n) ? n : "",
-        };
-    }
+        EBaseInterceptAnimType.HighLeft when high => "catch_intercept_l_high",
+        EBaseInterceptAnimType.HighRight when high => "catch_intercept_r_high",
+        EBaseInterceptAnimType.MiddleLeft => "catch_intercept_l_middle",
+        EBaseInterceptAnimType.MiddleRight => "catch_intercept_r_middle",
+        EBaseInterceptAnimType.LowLeft => "catch_intercept_l_low",
+        EBaseInterceptAnimType.LowRight => "catch_intercept_r_low",
+        _ => StateCommonAutoIntercept.DicFlyAnim.TryGetValue(type, out var n) ? n : "",
+    };
 
     protected override void triggerInterceptBuff(BallStatePass pass, IVector3 projectPos)
     {

@@ -14,6 +14,7 @@ public class PS_TREV_BreakFastShoot_Break : BaseStateSpecialAction
     public PS_TREV_BreakFastShoot_Break(ModelPlayer owner)
         : base(PlayerState.TREV_BREAK_FASTSHOOT_BREAK, owner)
     {
+        _reserveNextChangeStates(2);
         _addCondition(ActionCondition.ValidMove);
         _addStateFlag(StateFlag.HasChange);
     }

@@ -11,6 +11,7 @@ public class PS_TREV_LogoShoot : BaseStateShoot
     public PS_TREV_LogoShoot(ModelPlayer owner)
         : base(PlayerState.TREV_LOGO_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         _addStateFlag(StateFlag.HasChange);
     }
 

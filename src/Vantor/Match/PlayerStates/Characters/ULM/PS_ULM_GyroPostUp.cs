@@ -27,6 +27,7 @@ public class PS_ULM_GyroPostUp : BaseStateSpecialAction
     public PS_ULM_GyroPostUp(ModelPlayer owner)
         : base(PlayerState.ULM_POSTUP_GYRO, owner)
     {
+        _reserveNextChangeStates(2);
         _enableBreakDown = true;
     }
 

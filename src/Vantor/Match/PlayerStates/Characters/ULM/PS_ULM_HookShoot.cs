@@ -20,6 +20,7 @@ public class PS_ULM_HookShoot : BaseStateShoot
     public PS_ULM_HookShoot(ModelPlayer owner)
         : base(PlayerState.ULM_HOOK_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         isCheckBack = true;
         _addStateFlag(StateFlag.HasChange);
     }
@@ -28,6 +29,7 @@ public class PS_ULM_HookShoot : BaseStateShoot
     protected PS_ULM_HookShoot(PlayerState state, ModelPlayer owner)
         : base(state, owner)
     {
+        _reserveNextChangeStates(2);
         isCheckBack = true;
     }
 

@@ -14,6 +14,7 @@ public class PS_VESA_FakeShoot : BaseStateShoot
     public PS_VESA_FakeShoot(ModelPlayer owner)
         : base(PlayerState.ZARO_FAKE_SHOOT, owner)
     {
+        _reserveNextChangeStates(2);
         _addStateFlag(StateFlag.HasChange);
     }
 
