@@ -24,6 +24,8 @@ namespace Vantor.Desktop;
 /// click-at X Y            press and release the mouse at a screen point
 /// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
+/// give-ball N             when the controlled player holds the ball, hold the pass key (K) for N frames; else
+///                         nothing (a player giving the ball up before he waits for a team-mate to have it)
 /// chase-ball N            for N frames push the stick from the controlled player toward the ball, as it is seen
 ///                         on the screen (a player running to the ball holder)
 /// leave-arc N             for at most N frames push the stick from the controlled player away from the hoop he
@@ -272,6 +274,18 @@ public sealed class InputScript
                 input.SetKey(key, false);
                 return true;
             }
+            case "give-ball":
+                if (_stepFrame == 0 && !BallWith("self"))
+                {
+                    return true;
+                }
+                if (_stepFrame < Int(s[1]))
+                {
+                    input.SetKey(Key.K, true);
+                    return false;
+                }
+                input.SetKey(Key.K, false);
+                return true;
             case "chase-ball":
                 if (_stepFrame < Int(s[1]))
                 {
@@ -610,6 +624,7 @@ public sealed class InputScript
             "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
             "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
             "type" => w.Length >= 2 ? null : "type needs a text",
+            "give-ball" => w.Length == 2 && IsCount(w[1]) ? null : "give-ball needs a frame count",
             "chase-ball" => w.Length == 2 && IsCount(w[1]) ? null : "chase-ball needs a frame count",
             "leave-arc" => w.Length == 2 && IsCount(w[1]) ? null : "leave-arc needs a frame count",
             "probe-marks" => w.Length <= 2 ? null : "probe-marks takes at most a name",

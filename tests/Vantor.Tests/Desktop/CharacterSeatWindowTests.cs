@@ -128,15 +128,17 @@ public sealed class CharacterSeatWindowTests
                 "self" => new[] { "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30" },
                 // Give the ball up with a shot when he has it, then run to the opponent holding it.
                 "opponent" => new[] { "hold J 20", "maybe wait-ball opponent 900", "chase-ball 90" },
-                // Toward the hoop while a team-mate has the ball.
-                _ => new[] { "maybe wait-ball team 900", "hold W 60" },
+                // Toward the hoop while a team-mate has the ball: given up first when he holds it, or every try
+                // would wait out its whole wait for a team-mate to have it.
+                _ => new[] { "give-ball 30", "maybe wait-ball team 600", "hold W 60" },
             });
             lines.AddRange(new[] { "probe b" + i, "shot " + Shot("b" + i), "press I", "wait-frames 6", "shot " + Shot("a" + i), "probe a" + i, "quit-if-entered " + state, "wait-frames 120" });
         }
         lines.Add("quit");
         var script = Path.Combine(dir, "seat.script");
         File.WriteAllLines(script, lines);
-        return DesktopProcess.RunScript(dir, script, ["--character", character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300"], TimeSpan.FromMinutes(6), display);
+        // Ten tries of up to about 1,100 frames each, drawn at half speed or less while other windows share the machine.
+        return DesktopProcess.RunScript(dir, script, ["--character", character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300"], TimeSpan.FromMinutes(9), display);
     }
 
     private static List<string> Entered(string stdout, string name) => WindowRuns.Entered(stdout, name);

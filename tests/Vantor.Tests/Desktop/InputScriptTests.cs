@@ -26,6 +26,7 @@ public sealed class InputScriptTests
     [InlineData("wait-ball team -3", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
     [InlineData("away-hoop", "script line 1: away-hoop needs a frame count")]
     [InlineData("away-hoop -4", "script line 1: away-hoop needs a frame count")]
+    [InlineData("give-ball", "script line 1: give-ball needs a frame count")]
     [InlineData("quit-if-entered StateHold a1 b1", "script line 1: quit-if-entered needs a state and at most a probe name")]
     public void Mistakes_name_the_line(string text, string error)
     {
@@ -92,5 +93,17 @@ public sealed class InputScriptTests
         script.Apply(input);
         Assert.True(script.Done);
         Assert.Equal("script step 1 (wait-ui missing 3): no visible 'missing' on screen within 3 frames", script.Failure);
+    }
+
+    [Fact]
+    public void Giving_the_ball_up_without_holding_it_presses_nothing_and_goes_straight_on()
+    {
+        using var world = new World();
+        var script = InputScript.Parse(new[] { "give-ball 30", "hold D 1", "quit" }, out _)!;
+        script.World = world;
+        var input = new InputState();
+        script.Apply(input);
+        // No match, so nobody holds the ball: the pass key stays up and the next step starts in the same frame.
+        Assert.Equal((false, true), (input.IsDown(Key.K), input.IsDown(Key.D)));
     }
 }

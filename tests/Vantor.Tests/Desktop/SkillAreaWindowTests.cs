@@ -41,8 +41,10 @@ public sealed class SkillAreaWindowTests
         Assert.True(cast > 0, "no press beyond the ring walked in and cast: " + string.Join(" ; ", tries));
         var before = Probe(run.StdOut, "b" + cast)!;
         var during = Probe(run.StdOut, "w" + cast)!;
-        // The walk heads for the ring: closer to the hoop while still walking.
-        Assert.True(during.Hoop < before.Hoop, "the walk did not bring him closer: " + before.Hoop + " -> " + during.Hoop);
+        var after = Probe(run.StdOut, "a" + cast)!;
+        // The walk heads for the ring: closer to the hoop while still walking, or by his arrival when a defender
+        // in the way sent its first steps round him.
+        Assert.True(Math.Min(during.Hoop, after.Hoop) < before.Hoop, "the walk did not bring him closer: " + before.Hoop + " -> " + during.Hoop + " -> " + after.Hoop);
         var b0 = PngImage.Load(Path.Combine(dir, "b" + cast + ".png"));
         var w0 = PngImage.Load(Path.Combine(dir, "w" + cast + ".png"));
         var a0 = PngImage.Load(Path.Combine(dir, "a" + cast + ".png"));
@@ -93,10 +95,10 @@ public sealed class SkillAreaWindowTests
             {
                 continue;
             }
-            tries.Add(i + ": hoop " + b.Hoop + "->" + w.Hoop + " walk " + b.Walk + "/" + w.Walk + " " + string.Join(' ', w.Entered) + " | " + string.Join(' ', a.Entered));
+            tries.Add(i + ": hoop " + b.Hoop + "->" + w.Hoop + "->" + a.Hoop + " walk " + b.Walk + "/" + w.Walk + " " + string.Join(' ', w.Entered) + " | " + string.Join(' ', a.Entered));
             // A defender in the way can send the first steps of the walk round him: a try counts when the walk has
-            // brought him closer by the look during it.
-            if (b.Walk == "off" && b.Hoop > Ring && b.HasBall && w.Walk == "on" && w.Hoop < b.Hoop && !w.Entered.Contains(Move) && a.Entered.Contains(Move))
+            // brought him closer by the look during it or by the one after his arrival.
+            if (b.Walk == "off" && b.Hoop > Ring && b.HasBall && w.Walk == "on" && Math.Min(w.Hoop, a.Hoop) < b.Hoop && !w.Entered.Contains(Move) && a.Entered.Contains(Move))
             {
                 return i;
             }
@@ -180,7 +182,7 @@ public sealed class SkillAreaWindowTests
         {
             env["DISPLAY"] = display;
         }
-        return DesktopProcess.Run(new[] { "--character", Character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300", "--script", script }, env, TimeSpan.FromMinutes(6));
+        return DesktopProcess.Run(new[] { "--character", Character.ToString(CultureInfo.InvariantCulture), "--match-seconds", "300", "--script", script }, env, TimeSpan.FromMinutes(9));
     }
 
     /// <summary>What a "probe NAME: ..." line says of the controlled player, or null without one.</summary>

@@ -64,7 +64,10 @@ public static class DesktopProcess
         if (!p.WaitForExit(timeout))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeout}");
+            p.WaitForExit();
+            // Where the script stood when it was stopped: its last lines say which step was still running.
+            var tail = string.Join('\n', stdout.Result.Split('\n').TakeLast(12));
+            throw new TimeoutException($"the game did not exit within {timeout}; its last output:\n{tail}");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
