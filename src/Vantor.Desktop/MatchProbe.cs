@@ -22,6 +22,7 @@ public static class MatchProbe
     private static string _lastState = "";
     private static readonly List<string> _buttons = new();
     private static int _lastButtonFrame = -1;
+    private static int _unseenFrames;
 
     /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>
     public static List<string> LastProbeStates { get; } = new();
@@ -40,6 +41,12 @@ public static class MatchProbe
             var btn = frame.input?.btn ?? 0u;
             if (frame.frameCount != _lastButtonFrame)
             {
+                // Frames that came in together (a late engine frame catching up on the server's) are applied
+                // between two looks: only the last of them is seen, so the probe says how many went by unseen.
+                if (_lastButtonFrame >= 0 && frame.frameCount > _lastButtonFrame + 1)
+                {
+                    _unseenFrames += frame.frameCount - _lastButtonFrame - 1;
+                }
                 _lastButtonFrame = frame.frameCount;
                 if (btn != 0 && _buttons.Count < 32)
                 {
@@ -138,13 +145,16 @@ public static class MatchProbe
             // Before the state: checks read the entered list up to the line's end. The buttons are the logic frames
             // (number:bits) in which the match saw his buttons down since the last probe; a match that stands
             // still (between plays) clears them, as the match state says.
+            // "agent": the computer steers the user's player (asked for, or after the user's idle time).
             text += " match " + (logic?.CurrentState.ToString() ?? "none") + (logic is { IsGameLogicPause: true } ? " paused" : "")
-                + " buttons {" + string.Join(' ', _buttons) + "}";
+                + (logic is { IsSelfAgent: true } ? " agent" : "")
+                + " buttons {" + string.Join(' ', _buttons) + "} unseen " + _unseenFrames.ToString(inv);
             text += " state " + current + " entered [" + string.Join(' ', _entered) + "]";
         }
         ProbeStates[name] = new List<string>(LastProbeStates);
         _entered.Clear();
         _buttons.Clear();
+        _unseenFrames = 0;
         return text;
     }
 

@@ -7,7 +7,7 @@ namespace Vantor.Tests.Desktop;
 /// The court's effects in the window (CI runs the tests under Xvfb; without a display there is nothing to look
 /// at), from the lobby into the story match with the testers' debug commands that make every shot a dunk that
 /// scores: the screen is probed and saved three times a second, and the box around the rim shows the dunk's burst
-/// and its floating text at the first probe that lists them, and neither one second before.
+/// and its floating text at a probe of the first dunk that lists them, and neither one second before.
 /// </summary>
 public sealed class CourtEffectWindowTests : IDisposable
 {
@@ -44,21 +44,30 @@ public sealed class CourtEffectWindowTests : IDisposable
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "120"], TimeSpan.FromMinutes(8));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
-        // The first probe with a dunk text playing, then the next one (the text has grown in), against the shot
-        // of one second (three probes) before it.
+        // The first probe with a dunk text playing, against the shot of one second (three probes) before it. The
+        // text grows in and fades out within the time it is listed as playing, so the first probe can catch it
+        // still small, or the next one find it already gone: one of the probes that list it showing it is enough.
         var first = Enumerable.Range(4, Probes - 4).FirstOrDefault(i => Effects(run.StdOut, "p" + i).Any(IsDunkText));
         Assert.True(first > 0, "no dunk text was played: " + string.Join(" | ", Enumerable.Range(1, Probes).Select(i => string.Join(' ', Effects(run.StdOut, "p" + i)))));
-        var shown = first + 1;
-        var (x, y) = Hoop(run.StdOut, "p" + shown);
-        var after = PngImage.Load(Shot(shown));
-        var before = PngImage.Load(Shot(shown - (60 / FramesApart)));
-        var x0 = Math.Clamp(x - 100, 0, after.Width);
-        var x1 = Math.Clamp(x + 100, 0, after.Width);
-        var y0 = Math.Clamp(y - 110, 0, after.Height);
-        var y1 = Math.Clamp(y + 50, 0, after.Height);
-        // The gold of the text and the burst's sparks, which neither the court, the hoop nor the dark hall has.
-        var gold = (Before: Count(before, x0, y0, x1, y1, IsGold), After: Count(after, x0, y0, x1, y1, IsGold));
-        Assert.True(gold.After > 400 && gold.Before < 40, $"gold pixels around the rim at {x},{y}: {gold}");
+        var before = PngImage.Load(Shot(first - (60 / FramesApart)));
+        var seen = new List<string>();
+        for (var shown = first; shown <= Probes && Effects(run.StdOut, "p" + shown).Any(IsDunkText); shown++)
+        {
+            var (x, y) = Hoop(run.StdOut, "p" + shown);
+            var after = PngImage.Load(Shot(shown));
+            var x0 = Math.Clamp(x - 100, 0, after.Width);
+            var x1 = Math.Clamp(x + 100, 0, after.Width);
+            var y0 = Math.Clamp(y - 110, 0, after.Height);
+            var y1 = Math.Clamp(y + 50, 0, after.Height);
+            // The gold of the text and the burst's sparks, which neither the court, the hoop nor the dark hall has.
+            var gold = (Before: Count(before, x0, y0, x1, y1, IsGold), After: Count(after, x0, y0, x1, y1, IsGold));
+            if (gold.After > 400 && gold.Before < 40)
+            {
+                return;
+            }
+            seen.Add($"probe p{shown}: gold pixels around the rim at {x},{y}: {gold}");
+        }
+        Assert.Fail(string.Join(" ; ", seen));
     }
 
     private static bool IsDunkText(string name) => name.StartsWith("_Fx_FightText_dunk_gold", StringComparison.Ordinal);
