@@ -15,6 +15,8 @@ public sealed class ScoreBoard
 
     private World? _world;
     private int _shown = int.MinValue;
+    private int _drawnLeft;
+    private int _drawnRight;
 
     public int LeftScore { get; private set; }
 
@@ -60,6 +62,19 @@ public sealed class ScoreBoard
             return;
         }
         var canvas = UiCanvas.Of(_world);
+        if (canvas.Find(PanelId + "/Score") == null)
+        {
+            // A menu screen that clears the canvas (the result screen) takes the board with it. The goal that ends
+            // a match can be booked after that, and the result screen shows it: the board comes back with it, so
+            // that the last score it shows is the final one.
+            if (LeftScore == _drawnLeft && RightScore == _drawnRight)
+            {
+                return;
+            }
+            Init(_world);
+        }
+        _drawnLeft = LeftScore;
+        _drawnRight = RightScore;
         ShowMenuBoard(canvas, false);
         SetText(canvas, "/Score", LeftScore.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(3) + "                "
             + RightScore.ToString(System.Globalization.CultureInfo.InvariantCulture));

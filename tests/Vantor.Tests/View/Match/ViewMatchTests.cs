@@ -213,6 +213,31 @@ public sealed class ViewMatchTests
         Assert.Equal((2, 3), (rig.View.Board.LeftScore, rig.View.Board.RightScore));
     }
 
+    // The result screen clears the canvas; a goal booked after it must still reach the board the user saw last.
+    [Fact]
+    public void A_cleared_board_comes_back_only_with_a_new_score()
+    {
+        using var world = new World();
+        var board = new ScoreBoard();
+        board.Init(world);
+        var canvas = UiCanvas.Of(world);
+        var frame = new MatchViewFrame { LeftScore = 0, RightScore = 0, MaxTime = 1800000, PassedTime = 10000 };
+        board.Refresh(frame);
+        canvas.Clear();
+        frame.PassedTime = 30000;
+        board.Refresh(frame);
+        // The clock moved, the score did not: the result screen stays alone.
+        Assert.Null(canvas.Find(ScoreBoard.PanelId + "/Score"));
+        frame.LeftScore = 2;
+        board.Refresh(frame);
+        Assert.Equal("  2                0", canvas.Find(ScoreBoard.PanelId + "/Score")!.Text);
+        board.Clear();
+        frame.LeftScore = 4;
+        board.Refresh(frame);
+        // Once the view has taken the board down, nothing brings it back.
+        Assert.Null(canvas.Find(ScoreBoard.PanelId + "/Score"));
+    }
+
     [Fact]
     public void Score_board_shows_scores_time_left_and_the_rules_shot_clock_rounded_up()
     {
