@@ -49,7 +49,13 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
             control = new ControlData(match.SelfGuid);
             control.InitPlayers(team);
         }
-        control.m_controlType = EControlType.TEAM;
+        // Against the match server each person steers the player the match gave him: a switch there would leave
+        // the player he let go of repeating the last input the server had of him (a held key, a run that never
+        // ends), since no client sends for a person's player that it does not steer.
+        if (match.mq is not Vantor.Net.ServerMQ)
+        {
+            control.m_controlType = EControlType.TEAM;
+        }
         var world = VantorMain.Instance!.World;
         _root = world.Create("MatchView");
         _view = _root.AddComponent<ViewMatch>();

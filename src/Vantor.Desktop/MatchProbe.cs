@@ -23,6 +23,7 @@ public static class MatchProbe
     private static readonly List<string> _buttons = new();
     private static int _lastButtonFrame = -1;
     private static int _unseenFrames;
+    private static readonly List<string> _unseen = new();
 
     /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>
     public static List<string> LastProbeStates { get; } = new();
@@ -33,25 +34,38 @@ public static class MatchProbe
     /// <summary>Notes the controlled player's state each frame, so a probe can tell which states a key led to.</summary>
     public static void Track()
     {
-        var controlled = ViewMatch.Instance?.Control?.ControlPlayer;
+        var view = ViewMatch.Instance;
+        var controlled = view?.Control?.ControlPlayer;
         if (controlled != null)
         {
             // The buttons the match applied for him, one note per logic frame in which any was down.
             var frame = controlled.lastFrame;
-            var btn = frame.input?.btn ?? 0u;
             if (frame.frameCount != _lastButtonFrame)
             {
                 // Frames that came in together (a late engine frame catching up on the server's) are applied
-                // between two looks: only the last of them is seen, so the probe says how many went by unseen.
+                // between two looks. With the logic on this thread they are read back from his stored frames;
+                // otherwise, or once dropped, they are named as unseen, so a check can tell a frame it could not
+                // look at from one without the press.
                 if (_lastButtonFrame >= 0 && frame.frameCount > _lastButtonFrame + 1)
                 {
-                    _unseenFrames += frame.frameCount - _lastButtonFrame - 1;
+                    var stored = view is { LogicThreaded: false } && frame.frameCount - _lastButtonFrame <= 64;
+                    for (var k = _lastButtonFrame + 1; k < frame.frameCount; k++)
+                    {
+                        var at = stored ? controlled.GetFrameAt(k) : null;
+                        if (at != null)
+                        {
+                            NoteButtons(k, at.input?.btn ?? 0u);
+                            continue;
+                        }
+                        _unseenFrames++;
+                        if (_unseen.Count < 32)
+                        {
+                            _unseen.Add(k.ToString(CultureInfo.InvariantCulture));
+                        }
+                    }
                 }
                 _lastButtonFrame = frame.frameCount;
-                if (btn != 0 && _buttons.Count < 32)
-                {
-                    _buttons.Add(frame.frameCount.ToString(CultureInfo.InvariantCulture) + ":" + btn.ToString(CultureInfo.InvariantCulture));
-                }
+                NoteButtons(frame.frameCount, frame.input?.btn ?? 0u);
             }
         }
         var state = controlled?.CurrentState?.GetType().Name ?? "";
@@ -62,6 +76,14 @@ public static class MatchProbe
             {
                 _entered.Add(state);
             }
+        }
+    }
+
+    private static void NoteButtons(int frameCount, uint btn)
+    {
+        if (btn != 0 && _buttons.Count < 32)
+        {
+            _buttons.Add(frameCount.ToString(CultureInfo.InvariantCulture) + ":" + btn.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -144,17 +166,21 @@ public static class MatchProbe
             }
             // Before the state: checks read the entered list up to the line's end. The buttons are the logic frames
             // (number:bits) in which the match saw his buttons down since the last probe; a match that stands
-            // still (between plays) clears them, as the match state says.
+            // still (between plays) clears them, as the match state says. The gaps are the frames applied unseen,
+            // and "received" the newest frame the match holds: through a server a press is in frames numbered
+            // after the one received when it was made, whenever the match gets to apply them.
             // "agent": the computer steers the user's player (asked for, or after the user's idle time).
             text += " match " + (logic?.CurrentState.ToString() ?? "none") + (logic is { IsGameLogicPause: true } ? " paused" : "")
                 + (logic is { IsSelfAgent: true } ? " agent" : "")
-                + " buttons {" + string.Join(' ', _buttons) + "} unseen " + _unseenFrames.ToString(inv);
+                + " buttons {" + string.Join(' ', _buttons) + "} unseen " + _unseenFrames.ToString(inv)
+                + " gaps {" + string.Join(' ', _unseen) + "} received " + ModelMatch.Instance.LastServerFrameIndex.ToString(inv);
             text += " state " + current + " entered [" + string.Join(' ', _entered) + "]";
         }
         ProbeStates[name] = new List<string>(LastProbeStates);
         _entered.Clear();
         _buttons.Clear();
         _unseenFrames = 0;
+        _unseen.Clear();
         return text;
     }
 

@@ -104,6 +104,9 @@ public sealed partial class ViewMatch : Component
         _skillAreaRoot.Transform.Position = new Vector3(0, 0.01f, 0);
     }
 
+    /// <summary>Whether the match runs on a logic thread of its own (as the last <see cref="Init"/> was told).</summary>
+    public bool LogicThreaded { get; private set; }
+
     /// <summary>
     /// Builds the presentation of the current match. <paramref name="logicThreaded"/> says the match runs on a
     /// logic thread of its own: the first frame then comes only through the hand-over.
@@ -117,6 +120,7 @@ public sealed partial class ViewMatch : Component
         }
         _inited = true;
         _matchEnded = false;
+        LogicThreaded = logicThreaded;
         _control = control;
         _viewInput.Control = control;
         // The walk into a skill area steers through the window's controls while this view runs.
