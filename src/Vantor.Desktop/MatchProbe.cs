@@ -43,12 +43,13 @@ public static class MatchProbe
             if (frame.frameCount != _lastButtonFrame)
             {
                 // Frames that came in together (a late engine frame catching up on the server's) are applied
-                // between two looks. With the logic on this thread they are read back from his stored frames;
-                // otherwise, or once dropped, they are named as unseen, so a check can tell a frame it could not
-                // look at from one without the press.
+                // between two looks. With the logic on this thread (no logic thread, no receive thread stepping
+                // the match) they are read back from his stored frames; otherwise, or once dropped, they are named
+                // as unseen, so a check can tell a frame it could not look at from one without the press.
                 if (_lastButtonFrame >= 0 && frame.frameCount > _lastButtonFrame + 1)
                 {
-                    var stored = view is { LogicThreaded: false } && frame.frameCount - _lastButtonFrame <= 64;
+                    var stored = view is { LogicThreaded: false } && !ModelMatch.Instance.threadRecv
+                        && frame.frameCount - _lastButtonFrame <= 64;
                     for (var k = _lastButtonFrame + 1; k < frame.frameCount; k++)
                     {
                         var at = stored ? controlled.GetFrameAt(k) : null;
