@@ -43,7 +43,7 @@ public sealed class QuickPressWindowTests : IDisposable
         {
             steps.AddRange(new[] { "probe b" + i, "press K", "wait-frames 12", "probe a" + i, "wait-frames 7" });
         }
-        // The frames of the last press may come in late: the last probe waits for them.
+        // The frames of the last press may be applied late: the last probe waits for them.
         steps.AddRange(new[] { "probe b" + (Presses + 1), "wait-frames 150", "probe end", "quit" });
         var script = Path.Combine(_dir, "tap.script");
         File.WriteAllLines(script, steps);
@@ -82,7 +82,7 @@ public sealed class QuickPressWindowTests : IDisposable
             // held then, and before those of the next press, whenever the match gets to apply them (through the
             // server a slow window runs a second or more behind the newest frame).
             var from = Received(Probe(lines, "b" + i));
-            var to = i < Presses ? Received(Probe(lines, "b" + (i + 1))) : int.MaxValue;
+            var to = Received(Probe(lines, "b" + (i + 1)));
             var mine = down.Where(f => f > from && f <= to).ToList();
             // On a loaded machine the server's frames can stall: with hardly a frame between two presses the
             // window says nothing about either.
