@@ -129,26 +129,25 @@ public sealed class QuickPressWindowTests : IDisposable
         return int.Parse(words[i + 1], System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static IEnumerable<int> Numbers(string probe, string list)
+    private static IEnumerable<int> Numbers(string probe, string list) =>
+        Words(probe, list).Select(w => int.Parse(w, System.Globalization.CultureInfo.InvariantCulture));
+
+    // The words of a probe's list "NAME {a b c}".
+    private static string[] Words(string probe, string list)
     {
         var open = probe.IndexOf(list, StringComparison.Ordinal) + list.Length;
         var close = probe.IndexOf('}', open);
-        return probe[open..close].Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(w => int.Parse(w, System.Globalization.CultureInfo.InvariantCulture));
+        return probe[open..close].Split(' ', StringSplitOptions.RemoveEmptyEntries);
     }
 
     private static string Probe(string[] lines, string name) => lines.Single(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
 
     // The applied frames a probe lists (number:bits, with a button down since the probe before).
-    private static IEnumerable<(int Frame, uint Bits)> Buttons(string probe)
-    {
-        var open = probe.IndexOf("buttons {", StringComparison.Ordinal) + 9;
-        var close = probe.IndexOf('}', open);
-        return probe[open..close].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w =>
+    private static IEnumerable<(int Frame, uint Bits)> Buttons(string probe) =>
+        Words(probe, " buttons {").Select(w =>
         {
             var colon = w.IndexOf(':');
             return (int.Parse(w[..colon], System.Globalization.CultureInfo.InvariantCulture),
                 uint.Parse(w[(colon + 1)..], System.Globalization.CultureInfo.InvariantCulture));
         });
-    }
 }
