@@ -4,6 +4,7 @@ using Vantor.Tests.Support;
 namespace Vantor.Tests.Configuration;
 
 /// <summary>The compiler as the build runs it: a separate process that loads the game assembly from a path.</summary>
+[OwnProcesses]
 public class ContentCompilerCommandTests
 {
     [Fact]

@@ -10,6 +10,8 @@ namespace Vantor.Tests.Desktop;
 /// effect's glow around them. Behind him the box of 240 × 120 pixels, which in the frame before the move holds
 /// only floor once his own figure there is left out, gains the copies' jersey-blue pixels.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class AfterimageWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-ghost-").FullName;

@@ -8,6 +8,8 @@ namespace Vantor.Tests.Desktop;
 /// lobby into the training match, the user's player flashes as he does on a won rebound; the box of his figure is
 /// brighter in the frame after than in the frame before, and back to how it was once the half second is over.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class BlinkWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-blink-").FullName;

@@ -10,6 +10,8 @@ namespace Vantor.Tests.Desktop;
 /// each left with Esc. The controlled player's yellow ring stays in the middle of the picture, and the camera
 /// test's referee stands by the centre circle.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed partial class CameraWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-camera-view-").FullName;

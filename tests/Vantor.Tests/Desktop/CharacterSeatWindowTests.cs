@@ -11,6 +11,8 @@ namespace Vantor.Tests.Desktop;
 /// entered, and the court around his figure changes between the frames before and after. The testers' debug
 /// command fills every bar; one row waits for the bar to fill in play.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class CharacterSeatWindowTests
 {
     private const int Attempts = 10;

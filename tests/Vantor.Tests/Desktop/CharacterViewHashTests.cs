@@ -7,6 +7,8 @@ namespace Vantor.Tests.Desktop;
 /// A match against the computer with ESTO and ULM in it (the user plays ESTO, five a side) gives the same hash on
 /// every frame with the court drawn in a window as without any view: the view only reads the match.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class CharacterViewHashTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-charview-").FullName;

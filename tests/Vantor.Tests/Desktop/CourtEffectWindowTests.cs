@@ -9,6 +9,8 @@ namespace Vantor.Tests.Desktop;
 /// scores: the screen is probed and saved three times a second, and the box around the rim shows the dunk's burst
 /// and its floating text at a probe of the first dunk that lists them, and neither one second before.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class CourtEffectWindowTests : IDisposable
 {
     // Fifty seconds of play: the computer decides when a shot comes, and in some matches none falls in the first

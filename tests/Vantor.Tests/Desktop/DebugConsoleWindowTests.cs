@@ -9,6 +9,8 @@ namespace Vantor.Tests.Desktop;
 /// yellow warning line, and text typed into the common input field shows there; the lobby behind the panel takes
 /// none of these taps. Then, on the training court, the merged figure of the tester panel stands by the centre.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class DebugConsoleWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-debug-console-").FullName;

@@ -9,6 +9,8 @@ namespace Vantor.Tests.Desktop;
 /// the lobby, synthetic keys and the mouse on the joystick play it until it ends, the result screen's button leads
 /// back to the lobby. Screenshots on the way show the lobby, the court with players and ball, and the result.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class EndToEndWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-e2e-").FullName;

@@ -10,6 +10,8 @@ namespace Vantor.Tests.Desktop;
 /// and see-through white, its backboard much brighter than the dark board before the press; a while after the dunk
 /// it is drawn as before.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class HoopShowWindowTests
 {
     private const int Attempts = 8;

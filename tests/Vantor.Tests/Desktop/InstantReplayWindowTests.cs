@@ -9,6 +9,8 @@ namespace Vantor.Tests.Desktop;
 /// played back from before the run, the view shows him standing, then running the same way again, while the
 /// match waits.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class InstantReplayWindowTests : IDisposable
 {
     // Probes 5 frames apart through the replay of 1.5 s (a window at 60 frames a second shows all of it).

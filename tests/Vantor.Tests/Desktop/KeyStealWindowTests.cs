@@ -8,6 +8,8 @@ namespace Vantor.Tests.Desktop;
 /// U (skill button 4) beside him. A press enters her key steal within a few tries, the controlled player stays
 /// hers (the key is no hot key that switches control), and the court around her figure changes.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class KeyStealWindowTests : IDisposable
 {
     private const int Attempts = 8;

@@ -9,6 +9,8 @@ namespace Vantor.Tests.Desktop;
 /// their team room and the selection, and play the match on the loopback match server that the lobby server
 /// starts, with the same frames and the same result.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Slow")]
 public sealed class LobbyRoadRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-lobby-road-").FullName;

@@ -8,6 +8,8 @@ namespace Vantor.Tests.Desktop;
 /// against the loopback match server to its end: both must see the same frames, the same per-frame hashes and
 /// the same result, also when the server drops a fifth of its datagrams.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Slow")]
 public sealed class LoopbackPvpRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-pvp-").FullName;

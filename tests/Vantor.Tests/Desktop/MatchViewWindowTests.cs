@@ -10,6 +10,8 @@ namespace Vantor.Tests.Desktop;
 /// the way they point on the screen, the skill keys stand at the bottom right, a still scene stays still, and the
 /// court is drawn once with its hoops.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed partial class MatchViewWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-view-").FullName;

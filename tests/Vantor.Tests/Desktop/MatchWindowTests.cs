@@ -8,6 +8,8 @@ namespace Vantor.Tests.Desktop;
 /// refusal): at three moments the court, both teams, the ball and the score board are on screen, and the
 /// pictures differ as the match goes on.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class MatchWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-match-").FullName;

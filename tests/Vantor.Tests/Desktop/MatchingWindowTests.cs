@@ -11,6 +11,8 @@ namespace Vantor.Tests.Desktop;
 /// pick; once two have confirmed (the user and the first computer player), two character models stand where their
 /// markers were.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed partial class MatchingWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-matching-view-").FullName;

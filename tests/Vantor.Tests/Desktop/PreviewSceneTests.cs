@@ -7,6 +7,8 @@ namespace Vantor.Tests.Desktop;
 /// The start scene in a real window (the court template with the ten preview players) (CI runs the tests under Xvfb; without a display there is nothing to look
 /// at and the window test covers the refusal): its players move, and both team colours are on screen.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class PreviewSceneTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-preview-").FullName;

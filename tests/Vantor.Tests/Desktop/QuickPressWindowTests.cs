@@ -11,6 +11,8 @@ namespace Vantor.Tests.Desktop;
 /// following ones when engine frames came late (the press is held in the records for 33 ms of real time, which then
 /// spans more of the server's frame builds).
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class QuickPressWindowTests : IDisposable
 {
     private const int Presses = 10;

@@ -4,6 +4,8 @@ using Vantor.Tests.Support;
 namespace Vantor.Tests.Desktop;
 
 /// <summary>The final skill's dark scene in the window, started from the lobby, compared region by region.</summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class ScreenEffectWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-fx-").FullName;

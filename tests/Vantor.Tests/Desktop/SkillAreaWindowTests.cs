@@ -11,6 +11,8 @@ namespace Vantor.Tests.Desktop;
 /// the frames before the press, during the walk and after arrival. Pressed without the ball far from the hoop, the
 /// move is refused and its area is drawn on the floor where the probe places the shape.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class SkillAreaWindowTests
 {
     private const int Attempts = 8;

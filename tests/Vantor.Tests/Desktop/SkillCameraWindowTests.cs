@@ -9,6 +9,8 @@ namespace Vantor.Tests.Desktop;
 /// The picture's middle while the skill camera sweeps differs from the follow shot a second earlier (the camera
 /// has moved), and the court's floor still fills most of the lower half (it did not fly off the court).
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class SkillCameraWindowTests : IDisposable
 {
     private const int Attempts = 8;

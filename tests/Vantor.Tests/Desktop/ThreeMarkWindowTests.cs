@@ -10,6 +10,8 @@ namespace Vantor.Tests.Desktop;
 /// stands on it, and dimmed once he has left it for the next ball; the screenshots on and off the mark differ at its
 /// spot.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class ThreeMarkWindowTests
 {
     private const int Attempts = 10;

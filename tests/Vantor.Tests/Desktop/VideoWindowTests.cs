@@ -7,6 +7,8 @@ namespace Vantor.Tests.Desktop;
 /// display there is nothing to look at): the picture shows the clip's frame for the position, the rest of the
 /// lobby stays as it was.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class VideoWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-video-").FullName;

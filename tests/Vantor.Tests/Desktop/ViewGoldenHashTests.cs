@@ -8,6 +8,8 @@ namespace Vantor.Tests.Desktop;
 /// effects drawn, hashes its first 300 frames exactly as the file recorded without any view: effects only read
 /// the match (CI runs the tests under Xvfb; without a display there is no window to play in).
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class ViewGoldenHashTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-view-golden-").FullName;

@@ -7,6 +7,8 @@ namespace Vantor.Tests.Desktop;
 /// The real window, through the built executable. Under a display (CI runs the tests under Xvfb) it must draw the
 /// court; without one it must say so in one line and exit non-zero.
 /// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-window-").FullName;
