@@ -34,7 +34,34 @@ public static class DesktopProcess
         return Run([.. options, "--script", script], env, timeout);
     }
 
+    /// <summary>
+    /// How many game windows play at once across all test classes. A window draws in software on a virtual screen and
+    /// takes about a core; more at once than half the cores slows every one of them below the frame rate its
+    /// script's probes are timed for. Headless runs are not counted: they may need each other (two clients and a
+    /// server) and run as fast as they can anyway.
+    /// </summary>
+    private static readonly SemaphoreSlim Windows = new(Math.Max(2, Environment.ProcessorCount / 2));
+
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout)
+    {
+        var list = args as IReadOnlyCollection<string> ?? args.ToList();
+        if (list.Contains("--headless"))
+        {
+            return RunNow(list, environment, timeout);
+        }
+        // The time limit counts from the start of the game, not from the wait for a turn.
+        Windows.Wait();
+        try
+        {
+            return RunNow(list, environment, timeout);
+        }
+        finally
+        {
+            Windows.Release();
+        }
+    }
+
+    private static Result RunNow(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout)
     {
         var info = new ProcessStartInfo("dotnet")
         {
