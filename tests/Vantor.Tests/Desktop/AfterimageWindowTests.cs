@@ -18,13 +18,10 @@ public sealed class AfterimageWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void A_running_king_move_leaves_translucent_copies_behind_the_player()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "ghost.script");
         File.WriteAllLines(script, new[]
@@ -33,7 +30,7 @@ public sealed class AfterimageWindowTests : IDisposable
             "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
             "force-state KOR_KING_BREAK_LAYUP", "wait-frames 16", "probe during", "shot " + Shot("during"), "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.Contains("state PS_KOR_KingBreakLayup", Line(run.StdOut, "during"), StringComparison.Ordinal);
         var (bx, _) = Place(run.StdOut, "before");

@@ -16,13 +16,10 @@ public sealed class BlinkWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void A_blinking_player_is_brighter_than_in_the_frame_before_and_fades_back()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "blink.script");
         File.WriteAllLines(script, new[]
@@ -31,7 +28,7 @@ public sealed class BlinkWindowTests : IDisposable
             "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
             "blink", "wait-frames 1", "probe during", "shot " + Shot("during"), "wait-frames 60", "shot " + Shot("after"), "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var (x, y) = Place(run.StdOut, "during");
         var (x0, y0, x1, y1) = (x - 20, y - 70, x + 20, y - 10);

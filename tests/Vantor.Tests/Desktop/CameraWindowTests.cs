@@ -21,13 +21,10 @@ public sealed partial class CameraWindowTests : IDisposable
     [GeneratedRegex(@"^probe (\S+): court (\S+) .* player \d+ at screen (-?\d+) (-?\d+).* centre at screen (-?\d+) (-?\d+)(?: referee at screen (-?\d+) (-?\d+))?", RegexOptions.Multiline)]
     private static partial Regex ProbeLine();
 
-    [Fact]
+    [SkippableFact]
     public void The_follow_cameras_keep_the_controlled_player_central_and_the_camera_test_shows_its_referee()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new List<string> { "wait-ui login.guest 3000", "click login.guest" };
         // The full-court follow of the match against the computer (the story match plays its level's half court).
@@ -43,7 +40,7 @@ public sealed partial class CameraWindowTests : IDisposable
         steps.Add("quit");
         var script = Path.Combine(_dir, "camera.script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         var probes = ProbeLine().Matches(run.StdOut).ToDictionary(m => m.Groups[1].Value);

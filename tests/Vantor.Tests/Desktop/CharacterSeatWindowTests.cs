@@ -59,14 +59,11 @@ public sealed class CharacterSeatWindowTests
 
     public static IEnumerable<object[]> Seats => Rows;
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Seats))]
     public async Task The_user_seated_as_the_character_casts_his_final_skill_from_its_key(int character, string where, string state, bool debugCharge)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        WindowDisplay.Require();
         var (run, dir) = await Runs.Value[Key(character, debugCharge)];
         string Shot(string name) => Path.Combine(dir, name + ".png");
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);

@@ -15,13 +15,10 @@ public sealed class CharacterViewHashTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void The_window_and_the_headless_run_hash_every_frame_alike()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Hashes(bool headless)
         {
             var file = Path.Combine(_dir, (headless ? "headless" : "window") + ".txt");
@@ -30,7 +27,7 @@ public sealed class CharacterViewHashTests : IDisposable
             {
                 args.Insert(0, "--headless");
             }
-            var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, headless ? "h" : "w") };
+            var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, headless ? "h" : "w"), ["DISPLAY"] = display.Name };
             var run = DesktopProcess.Run(args, env, TimeSpan.FromMinutes(4));
             Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
             return File.ReadAllText(file);

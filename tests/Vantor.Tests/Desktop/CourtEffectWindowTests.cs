@@ -23,13 +23,10 @@ public sealed class CourtEffectWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void A_scored_dunk_shows_its_burst_and_text_around_the_rim_that_were_not_there_a_second_before()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(int i) => Path.Combine(_dir, "p" + i + ".png");
         var lines = new List<string>
         {
@@ -43,7 +40,7 @@ public sealed class CourtEffectWindowTests : IDisposable
         lines.Add("quit");
         var script = Path.Combine(_dir, "dunk.script");
         File.WriteAllLines(script, lines);
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "120"], TimeSpan.FromMinutes(8));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "120"], TimeSpan.FromMinutes(8), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         // The first probe with a dunk text playing, against the shot of one second (three probes) before it. The

@@ -36,13 +36,10 @@ public sealed class DebugConsoleWindowTests : IDisposable
         return n;
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_console_shows_tagged_coloured_lines_the_frame_rate_and_typed_text_and_the_merged_figure_is_drawn()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         var consoleShot = Path.Combine(_dir, "console.png");
         var figureShot = Path.Combine(_dir, "figure.png");
         // The corner button, the tester panel's buttons and the hidden upload button, in screen pixels.
@@ -69,7 +66,7 @@ public sealed class DebugConsoleWindowTests : IDisposable
         });
         var script = Path.Combine(_dir, "console.script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         // No tap on the panel reached the lobby behind it: the only match is the one the lobby button started.
         Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith("stage entered: TrainingMatchStage", StringComparison.Ordinal));

@@ -17,13 +17,10 @@ public sealed class EndToEndWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void A_guest_plays_a_match_against_the_computer_to_its_end_and_comes_back_to_the_lobby()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "road.script");
         File.WriteAllLines(script, new[]
@@ -49,7 +46,7 @@ public sealed class EndToEndWindowTests : IDisposable
             "shot " + Shot("lobby-again"),
             "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "8"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "8"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         // The stages in order: the lobby, the match, the lobby again.
@@ -109,7 +106,7 @@ public sealed class EndToEndWindowTests : IDisposable
 
     // One process per entry: guest login, the entry, 300 frames (a match: its court once it is ready), then the way
     // back to the lobby, whose buttons look as they did before.
-    [Theory]
+    [SkippableTheory]
     [InlineData("single", "PreMatchStage", Outcome.SaysWhyNot, "Versus computer needs a lobby server")]
     [InlineData("pve", "SinglePVEStage", Outcome.PlaysToItsEnd, null)]
     [InlineData("dungeon", "PVEDungeonStage", Outcome.PlaysToItsEnd, null)]
@@ -126,10 +123,7 @@ public sealed class EndToEndWindowTests : IDisposable
     [InlineData("replay", "RecordReplayStage", Outcome.SaysWhyNot, "No recordings yet")]
     public void Every_lobby_entry_plays_or_says_why_and_leads_back_to_the_lobby(string entry, string stage, Outcome outcome, string? notice)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new List<string>
         {
@@ -173,7 +167,7 @@ public sealed class EndToEndWindowTests : IDisposable
         steps.AddRange(new[] { "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit" });
         var script = Path.Combine(_dir, entry + ".script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).ToList();
@@ -216,13 +210,10 @@ public sealed class EndToEndWindowTests : IDisposable
     // With a lobby server started here, a new user clicks the lobby's online entries and the skill preview in
     // turn: each reaches its court (the preview's half court with its character, the custom room's empty court),
     // not a blank screen, and each is left back to the lobby, whose buttons look as before.
-    [Fact]
+    [SkippableFact]
     public void Through_the_lobby_server_each_online_entry_and_the_skill_preview_reach_their_court_and_lead_back()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { Log = static _ => { } };
         lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
@@ -235,7 +226,7 @@ public sealed class EndToEndWindowTests : IDisposable
         steps.Add("quit");
         var script = Path.Combine(_dir, "lobby.script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var lobbyShot = PngImage.Load(Shot("lobby"));
         foreach (var (entry, _, _) in entries)
@@ -258,13 +249,10 @@ public sealed class EndToEndWindowTests : IDisposable
     // With a lobby server started here, a new user clicks "Versus computer": the pre-match court with his player,
     // the found match's line-up in show poses (a teammate's pick change moves him), the match, its result screen
     // and the lobby again follow, each in its own screenshot.
-    [Fact]
+    [SkippableFact]
     public void Versus_computer_through_the_lobby_server_shows_the_pre_match_line_up_the_match_and_the_lobby_again()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         // Steps long enough for the follow camera to settle on the user's show place before each line-up's shot.
         using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { MatchSeconds = 5, SelectionStepMs = 3000, Log = static _ => { } };
         lobby.Start();
@@ -281,7 +269,7 @@ public sealed class EndToEndWindowTests : IDisposable
         };
         var script = Path.Combine(_dir, "computer.script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address, "--match-seconds", "5"], TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address, "--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]);
         Assert.Equal(new[] { "HallStage", "PreMatchStage", "FightStage", "HallStage" }, stages.SkipWhile(x => x != "HallStage").Take(4));

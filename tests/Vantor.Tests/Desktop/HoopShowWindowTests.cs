@@ -34,13 +34,10 @@ public sealed class HoopShowWindowTests
         (_, dir, display) => Play(dir, display),
         (_, run) => Enumerable.Range(1, Attempts).Any(i => Line(run.StdOut, "a" + i) is { } l && l.Contains(Move, StringComparison.Ordinal) && l.Contains("hoop show SPAlpha", StringComparison.Ordinal))));
 
-    [Fact]
+    [SkippableFact]
     public async Task The_attacked_hoop_turns_translucent_during_the_flying_dunk_and_is_drawn_as_before_after_it()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        WindowDisplay.Require();
         var (run, dir) = await Runs.Value["dunk"];
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.Contains("stage entered: SinglePVEStage", run.StdOut, StringComparison.Ordinal);

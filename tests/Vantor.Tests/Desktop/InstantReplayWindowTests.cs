@@ -20,13 +20,10 @@ public sealed class InstantReplayWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void A_replayed_run_shows_the_player_running_the_same_way_again()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         var script = Path.Combine(_dir, "replay.script");
         File.WriteAllLines(script, new[]
         {
@@ -34,7 +31,7 @@ public sealed class InstantReplayWindowTests : IDisposable
             "wait-stage TrainingMatchStage 3000", "playback on", "wait-frames 120", "probe before",
             "force-state KOR_KING_BREAK_LAYUP", "wait-frames 25", "probe after", "replay 1.5",
         }.Concat(Enumerable.Range(0, Probes).SelectMany(i => new[] { "wait-frames 5", "probe r" + i })).Append("quit"));
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.DoesNotContain("[Error]", run.StdOut, StringComparison.Ordinal);
         // The run is measured along its own way on the screen: the camera may see it across or along.

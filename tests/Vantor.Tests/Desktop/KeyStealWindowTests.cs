@@ -18,13 +18,10 @@ public sealed class KeyStealWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void Pressing_U_beside_the_holder_enters_VESAs_key_steal()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var lines = new List<string>
         {
@@ -44,7 +41,7 @@ public sealed class KeyStealWindowTests : IDisposable
         lines.Add("quit");
         var script = Path.Combine(_dir, "keysteal.script");
         File.WriteAllLines(script, lines);
-        var run = DesktopProcess.RunScript(_dir, script, ["--character", "1024", "--match-seconds", "300"], TimeSpan.FromMinutes(5));
+        var run = DesktopProcess.RunScript(_dir, script, ["--character", "1024", "--match-seconds", "300"], TimeSpan.FromMinutes(5), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var cast = Enumerable.Range(1, Attempts).FirstOrDefault(i => WindowRuns.Entered(run.StdOut, "a" + i).Contains("StateVESAKeySteal"));
         Assert.True(cast > 0, "no press entered the key steal: " + string.Join(" | ", Enumerable.Range(1, Attempts).Select(i => string.Join(' ', WindowRuns.Entered(run.StdOut, "a" + i)))));

@@ -18,21 +18,16 @@ public sealed partial class MatchViewWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static bool NoDisplay => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     [GeneratedRegex(@"^probe (\S+): court (\S+) .* moved (-?\d+) (-?\d+)", RegexOptions.Multiline)]
     private static partial Regex MoveLine();
 
     // (lobby entry, its stage, the court it is played on, whether nobody moves untouched)
-    [Theory]
+    [SkippableTheory]
     [InlineData("training", "TrainingMatchStage", "FULL", true)]
     [InlineData("half", "TrainingMatchStage", "HALF", false)] // three a side on a half court: the computer plays on
     public void Keys_and_the_joystick_move_the_player_the_way_they_point_on_the_screen(string entry, string stage, string court, bool still)
     {
-        if (NoDisplay)
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new List<string>
         {
@@ -59,7 +54,7 @@ public sealed partial class MatchViewWindowTests : IDisposable
         DesktopProcess.Result run = null!;
         Dictionary<string, (int X, int Y)> Measure()
         {
-            run = Run(steps);
+            run = Run(steps, display.Name);
             var found = new Dictionary<string, (int X, int Y)>();
             foreach (System.Text.RegularExpressions.Match m in MoveLine().Matches(run.StdOut))
             {
@@ -126,41 +121,35 @@ public sealed partial class MatchViewWindowTests : IDisposable
     // On the training court the user starts with the ball. (key, frames held: 1 is a press let go by the next
     // frame, which is also what the window makes of a tap inside one frame; 6 is 100 ms at 60 frames a second,
     // the state the player goes into)
-    [Theory]
+    [SkippableTheory]
     [InlineData("J", 1, "StateShootReady")]       // the shot key: the jump, then without the key held a fake
     [InlineData("J", 6, "StateShootReady")]
     [InlineData("L", 1, "PS_Common_BreakReady")]  // the break key: the first step of the break
     public void A_tap_of_a_skill_key_starts_what_its_key_does(string key, int frames, string state)
     {
-        if (NoDisplay)
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         var run = Run(new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
             "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before",
             frames == 1 ? "press " + key : "hold " + key + " " + frames, "wait-frames 40", "probe after", "quit",
-        });
+        }, display.Name);
         var after = run.StdOut.Split('\n').Single(l => l.StartsWith("probe after:", StringComparison.Ordinal));
         var entered = after[(after.IndexOf("entered [", StringComparison.Ordinal) + 9)..].TrimEnd(']', '\r', ' ').Split(' ');
         Assert.True(entered.Length > 0 && entered[0] == state, after);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_lobby_match_draws_one_court_with_a_key_at_each_hoop_and_one_score_board()
     {
-        if (NoDisplay)
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         var shot = Path.Combine(_dir, "court.png");
         var run = Run(new[]
         {
             // The full-court match against the computer (the story match plays its level's half court).
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.manmachine 600", "click lobby.manmachine",
             "wait-stage ManMachineModePveStage 3000", "wait-frames 20", "shot " + shot, "probe court", "quit",
-        });
+        }, display.Name);
         Assert.Contains("probe court: court FULL cameras 1 ", run.StdOut, StringComparison.Ordinal);
         var court = PngImage.Load(shot);
         // The camera stands at the side line: one key (the painted lane) on each side of the centre, none crosswise.
@@ -210,11 +199,11 @@ public sealed partial class MatchViewWindowTests : IDisposable
         return (double)light / all;
     }
 
-    private DesktopProcess.Result Run(IEnumerable<string> steps)
+    private DesktopProcess.Result Run(IEnumerable<string> steps, string display)
     {
         var script = Path.Combine(_dir, "view.script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4), display);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         return run;
     }

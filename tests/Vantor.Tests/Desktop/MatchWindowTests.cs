@@ -16,14 +16,11 @@ public sealed class MatchWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void Three_moments_of_an_offline_match_show_court_teams_ball_and_board()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
+        using var display = WindowDisplay.Open();
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
         // At 30 frames per second, moments 1.5 s apart: the game and shot clocks show other seconds.
         var shots = new[] { Shot(env, 15), Shot(env, 60), Shot(env, 105) };
         foreach (var shot in shots)
@@ -72,14 +69,11 @@ public sealed class MatchWindowTests : IDisposable
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Without_input_the_computer_players_of_the_match_run_about_the_court()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
+        using var display = WindowDisplay.Open();
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
         var result = DesktopProcess.Run(new[] { "--match", "--frames", "600" }, env, TimeSpan.FromMinutes(2));
         Assert.True(result.ExitCode == 0, result.StdErr);
         // The lobby's own five-a-side match, entered as a person would.
@@ -89,14 +83,11 @@ public sealed class MatchWindowTests : IDisposable
         Assert.True(running >= 5, summary);
     }
 
-    [Fact]
+    [SkippableFact]
     public void An_auto_match_in_the_window_writes_the_screenshot_asked_for()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
+        using var display = WindowDisplay.Open();
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
         var path = Path.Combine(_dir, "f.png");
         var result = DesktopProcess.Run(new[] { "--auto-match", "pve", "--frames", "60", "--screenshot", path }, env, TimeSpan.FromMinutes(2));
         Assert.True(result.ExitCode == 0, result.StdErr);

@@ -22,13 +22,10 @@ public sealed partial class MatchingWindowTests : IDisposable
     [GeneratedRegex(@"^matching (\d+) at screen (-?\d+) (-?\d+) marker (True|False) model (True|False)", RegexOptions.Multiline)]
     private static partial Regex FigureLine();
 
-    [Fact]
+    [SkippableFact]
     public void Six_picks_show_six_markers_and_two_confirmations_two_models_in_their_places()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         // Steps long enough for a screenshot between the picks and the confirmations on a loaded machine.
         using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { PeoplePerMatch = 1, MatchSeconds = 5, SelectionStepMs = 4000, Log = static _ => { } };
         lobby.Start();
@@ -44,7 +41,7 @@ public sealed partial class MatchingWindowTests : IDisposable
         });
         // The places and colours below are read from the side camera.
         SideCamera.Store(Path.Combine(_dir, "data"));
-        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(4), display.Name);
         Assert.Contains("court FULL", run.StdOut, StringComparison.Ordinal);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 

@@ -15,14 +15,11 @@ public sealed class PreviewSceneTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void Players_move_between_two_moments_and_both_teams_show()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
+        using var display = WindowDisplay.Open();
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
         var early = Shot(env, 5);
         var late = Shot(env, 40);
         var changed = 0;

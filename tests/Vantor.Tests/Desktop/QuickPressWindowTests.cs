@@ -24,15 +24,12 @@ public sealed class QuickPressWindowTests : IDisposable
     // (lobby entry, its match stage, through the lobby server, engine frames before the first press (the jump
     // ball, in which the buttons count), presses that may be down in more than one frame: on a loaded machine late engine
     // frames are common, so against the server any may)
-    [Theory]
+    [SkippableTheory]
     [InlineData("lobby.pve", "SinglePVEStage", false, 20, 0)]
     [InlineData("lobby.single", "FightStage", true, 240, Presses)]
     public void Every_one_frame_press_is_down_in_one_applied_frame(string entry, string stage, bool online, int settle, int twiceAtMost)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         using var lobby = online ? new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { MatchSeconds = 60, Log = static _ => { } } : null;
         lobby?.Start();
         var steps = new List<string>
@@ -49,7 +46,7 @@ public sealed class QuickPressWindowTests : IDisposable
         steps.AddRange(new[] { "probe b" + (Presses + 1), "wait-frames 150", "probe end", "quit" });
         var script = Path.Combine(_dir, "tap.script");
         File.WriteAllLines(script, steps);
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data"), ["DISPLAY"] = display.Name };
         var args = lobby == null ? new[] { "--script", script } : new[] { "--lobby", lobby.Address, "--script", script };
         var run = DesktopProcess.Run(args, env, TimeSpan.FromMinutes(3));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);

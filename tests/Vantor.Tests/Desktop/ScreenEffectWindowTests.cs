@@ -26,13 +26,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         return sum / (3.0 * (x1 - x0) * (y1 - y0));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_final_skill_darkens_the_court_but_not_the_interface_and_the_court_comes_back_after_it()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "fx.script");
         File.WriteAllLines(script, new[]
@@ -42,7 +39,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "skill-screen on", "wait-frames 2", "probe dark", "shot " + Shot("dark"),
             "skill-screen off", "wait-frames 20", "shot " + Shot("after"), "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var normal = PngImage.Load(Shot("normal"));
         var dark = PngImage.Load(Shot("dark"));
@@ -73,13 +70,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(figure > 100 && figure > darkFloor + 35, $"player {figure}, dark floor {darkFloor} at {px},{py}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_match_cameras_bloom_makes_the_bright_court_glow_leaves_the_interface_alone_and_stops_under_the_dark_scene()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "bloom.script");
         File.WriteAllLines(script, new[]
@@ -90,7 +84,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "bloom on", "wait-frames 1", "probe on", "shot " + Shot("on1"), "wait-frames 1", "shot " + Shot("on2"),
             "time-scale 1", "skill-screen on", "wait-frames 2", "probe dark", "skill-screen off", "wait-frames 20", "probe after", "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         string Effects(string probe)
         {
@@ -121,13 +115,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(Math.Abs(board.On - board.Off) < 1 && Math.Abs(back.On - back.Off) < 1, $"board {board}, back {back}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_one_layer_bloom_of_the_players_makes_only_the_players_glow_and_goes_when_taken_off()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "layer.script");
         File.WriteAllLines(script, new[]
@@ -137,7 +128,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "probe off", "shot " + Shot("off"), "layer-bloom on", "wait-frames 1", "probe on", "shot " + Shot("on"),
             "layer-bloom off", "wait-frames 1", "shot " + Shot("gone"), "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.Matches(@"probe on: .*? image effects \(SingleLayerBloom\)", run.StdOut);
         var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"probe on: .*? player \d+ at screen (\d+) (\d+)");
@@ -161,13 +152,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(left.Brighter + left.Darker < 1280 * 630 / 1000, $"after the layer bloom {left}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void An_effect_whose_shader_or_mask_the_window_lacks_passes_the_picture_on_unchanged_and_says_so_once()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "unknown.script");
         File.WriteAllLines(script, new[]
@@ -180,7 +168,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "test-effect ui OrlenShader/VFShader/VFShaderCameraMaskFadeEffect", "wait-frames 3",
             "shot " + Shot("nomask"), "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var plain = PngImage.Load(Shot("plain"));
         foreach (var name in new[] { "unknown", "nomask" })
@@ -235,13 +223,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         return (brighter, darker);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_shake_named_by_a_player_state_swings_the_drawn_camera_and_then_lets_it_rest()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         var script = Path.Combine(_dir, "shake.script");
         File.WriteAllLines(script, new[]
         {
@@ -249,7 +234,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe still",
             "shake SkillShake", "wait-frames 4", "probe shaking", "wait-frames 60", "probe rest", "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         double Swing(string name)
         {
@@ -267,13 +252,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.Equal(0, Swing("rest"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_floor_mirror_shows_the_players_reflection_under_their_feet_and_the_setting_switches_it_off()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         var data = Path.Combine(_dir, "data");
         (PngImage Shot, int X, int Y, PngImage Dark, int DarkX, int DarkY) Play(string name)
         {
@@ -285,7 +267,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
                 "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe " + name, "shot " + shot,
                 "skill-screen on", "wait-frames 2", "probe " + name + "_dark", "shot " + shot + ".dark.png", "quit",
             });
-            var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = data };
+            var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = data, ["DISPLAY"] = display.Name };
             var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
             Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
             var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @": .*? player \d+ at screen (\d+) (\d+)");
@@ -317,13 +299,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(underDark.On < underDark.Off - 3 && Math.Abs(bareDark.On - bareDark.Off) < 3, $"dark floor under the player {underDark}, bare {bareDark}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_iris_wipe_half_way_leaves_the_corners_black_and_the_court_in_the_middle()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         var shot = Path.Combine(_dir, "iris.png");
         var script = Path.Combine(_dir, "iris.script");
         File.WriteAllLines(script, new[]
@@ -331,7 +310,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-frames 30", "iris 0.4 2", "wait-frames 30", "shot " + shot, "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4));
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var image = PngImage.Load(shot);
         // The four corners (the top bar's ends among them) are shut; the middle of the court is open.

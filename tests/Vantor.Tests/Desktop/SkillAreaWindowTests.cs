@@ -28,13 +28,10 @@ public sealed class SkillAreaWindowTests
 
     private static readonly Lazy<Dictionary<string, Task<WindowRuns.Run>>> Runs = new(StartAll);
 
-    [Fact]
+    [SkippableFact]
     public async Task A_final_skill_pressed_with_the_ball_beyond_its_ring_walks_him_in_and_starts_on_arrival()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        WindowDisplay.Require();
         var (run, dir) = await Runs.Value["walk"];
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         // The first try that pressed beyond the ring with the ball, was walking a few frames later and entered the
@@ -54,13 +51,10 @@ public sealed class SkillAreaWindowTests
         Assert.True(w0.ChangedPixels(a0, during.X - 80, during.Y - 160, during.X + 80, during.Y + 40) > 50, "nothing changed around his figure after arrival");
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_press_refused_outside_the_area_draws_the_area_on_the_floor()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        WindowDisplay.Require();
         var (run, dir) = await Runs.Value["show"];
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var shown = Shown(run.StdOut, out var tries);

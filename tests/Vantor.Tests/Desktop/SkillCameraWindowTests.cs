@@ -19,13 +19,10 @@ public sealed class SkillCameraWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void A_final_skill_moves_the_camera_and_keeps_the_floor_in_sight()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var lines = new List<string>
         {
@@ -47,7 +44,7 @@ public sealed class SkillCameraWindowTests : IDisposable
         lines.Add("quit");
         var script = Path.Combine(_dir, "skill.script");
         File.WriteAllLines(script, lines);
-        var run = DesktopProcess.RunScript(_dir, script, ["--character", "1007", "--match-seconds", "300"], TimeSpan.FromMinutes(6));
+        var run = DesktopProcess.RunScript(_dir, script, ["--character", "1007", "--match-seconds", "300"], TimeSpan.FromMinutes(6), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var cast = Enumerable.Range(1, Attempts).FirstOrDefault(i => run.StdOut.Split('\n').Any(l => l.StartsWith("probe a" + i + ":", StringComparison.Ordinal) && l.Contains(DunkState, StringComparison.Ordinal)));
         Assert.True(cast > 0, "no press entered the flying dunk: " + run.StdOut);

@@ -16,18 +16,14 @@ public sealed class ThreeMarkWindowTests
 {
     private const int Attempts = 10;
 
-    [Fact]
+    [SkippableFact]
     public void After_his_scoring_three_the_ground_mark_lies_at_the_shot_spot_and_lights_while_he_stands_on_it()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.OpenOwn();
         var dir = Directory.CreateTempSubdirectory("vantor-mark-").FullName;
         try
         {
-            using var display = OwnDisplay.Start();
-            var run = Play(dir, display?.Name);
+            var run = Play(dir, display.Name);
             Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
             // The first attempt whose three left a new mark under him and before whose next shot he had left it (after
             // a goal the play stops for a while; he leaves the mark on his way to the next ball).

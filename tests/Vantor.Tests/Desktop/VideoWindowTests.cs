@@ -59,17 +59,14 @@ public sealed class VideoWindowTests : IDisposable
     /// VANTOR_WRITE_LOBBY_BASELINE=1 when the lobby changes on purpose). The video screen, made at start-up, draws
     /// nothing there while no video plays.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void The_lobby_button_region_looks_as_its_checked_in_picture()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         var shot = Path.Combine(_dir, "lobby.png");
         var script = Path.Combine(_dir, "lobby.script");
         File.WriteAllLines(script, new[] { "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + shot, "quit" });
-        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var blocks = Blocks(PngImage.Load(shot));
         var text = string.Join("\n", blocks.Chunk((X1 - X0) / Block).Select(row => string.Join(" ", row))) + "\n";
@@ -91,13 +88,10 @@ public sealed class VideoWindowTests : IDisposable
         Assert.True(differ.Count == 0, "lobby blocks that changed: " + string.Join("; ", differ.Take(20)));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_scripts_video_shows_its_first_frame_then_its_last_after_a_skip_over_the_lobby()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "video.script");
         File.WriteAllLines(script, new[]
@@ -106,7 +100,7 @@ public sealed class VideoWindowTests : IDisposable
             "video 2", "wait-frames 3", "shot " + Shot("first"),
             "video-end", "wait-frames 3", "shot " + Shot("last"), "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3));
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var lobby = PngImage.Load(Shot("lobby"));
         var first = PngImage.Load(Shot("first"));

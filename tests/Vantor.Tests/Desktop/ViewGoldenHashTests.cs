@@ -16,15 +16,12 @@ public sealed class ViewGoldenHashTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void The_window_with_every_effect_drawn_hashes_the_golden_frames()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
+        using var display = WindowDisplay.Open();
         var file = Path.Combine(_dir, "window.txt");
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data"), ["DISPLAY"] = display.Name };
         var run = DesktopProcess.Run(new[] { "--auto-match", "pve", "--seed", "1", "--frames", "300", "--hash-file", file }, env, TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

@@ -15,25 +15,25 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static bool HaveDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
+    // Whatever screen the tests themselves have, the game started with none.
     [Fact]
-    public void The_window_draws_the_court_or_refuses_clearly_without_a_display()
+    public void Without_a_display_the_window_refuses_clearly()
     {
-        var shot = Path.Combine(_dir, "shot.png");
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir };
-        if (!HaveDisplay)
-        {
-            env["WAYLAND_DISPLAY"] = null;
-            var refused = DesktopProcess.Run(new[] { "--frames", "5" }, env, TimeSpan.FromMinutes(1));
-            Assert.NotEqual(0, refused.ExitCode);
-            var lines = refused.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.Single(lines);
-            Assert.Contains("no display", lines[0]);
-            Assert.DoesNotContain("   at ", refused.StdErr);
-            return;
-        }
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var refused = DesktopProcess.Run(new[] { "--frames", "5" }, env, TimeSpan.FromMinutes(1));
+        Assert.NotEqual(0, refused.ExitCode);
+        var lines = refused.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("no display", lines[0]);
+        Assert.DoesNotContain("   at ", refused.StdErr);
+    }
 
+    [SkippableFact]
+    public void The_window_draws_the_court()
+    {
+        using var display = WindowDisplay.Open();
+        var shot = Path.Combine(_dir, "shot.png");
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
         var result = DesktopProcess.Run(new[] { "--frames", "120", "--screenshot", shot }, env, TimeSpan.FromMinutes(2));
         Assert.True(result.ExitCode == 0, result.StdErr);
         var image = PngImage.Load(shot);

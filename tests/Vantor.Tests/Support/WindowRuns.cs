@@ -14,7 +14,7 @@ public static class WindowRuns
     /// <param name="keys">One run for each key.</param>
     /// <param name="atOnce">How many windows play at the same time on screens of their own.</param>
     /// <param name="playsAtMost">How many times a run is played before its last play is the answer.</param>
-    /// <param name="play">Plays one run into its folder, on the screen named (null: the tests' own).</param>
+    /// <param name="play">Plays one run into its folder, on the screen named.</param>
     /// <param name="enough">Whether a play showed what the run is for; a play that failed to run is always the answer.</param>
     public static Dictionary<string, Task<Run>> StartAll(
         string name,
@@ -53,8 +53,9 @@ public static class WindowRuns
                     {
                         var playDir = Path.Combine(dir, "run" + n);
                         Directory.CreateDirectory(playDir);
-                        using var display = own ? OwnDisplay.Start() : null;
-                        last = new Run(play(key, playDir, display?.Name), playDir);
+                        // Where no screen can be had the test awaiting this run is skipped (failed in CI) with the reason.
+                        using var display = WindowDisplay.OpenOwn();
+                        last = new Run(play(key, playDir, display.Name), playDir);
                         if (last.Result.ExitCode != 0 || enough(key, last.Result))
                         {
                             break;
