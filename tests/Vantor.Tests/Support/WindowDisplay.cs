@@ -21,21 +21,11 @@ public sealed class WindowDisplay : IDisposable
     /// <summary>The value of DISPLAY for the game processes.</summary>
     public string Name { get; }
 
-    /// <summary>The tests' own screen where DISPLAY is set, else a virtual screen of the caller's own.</summary>
-    public static WindowDisplay Open()
-    {
-        var shared = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(shared))
-        {
-            return new WindowDisplay(shared, null);
-        }
-        var own = OwnDisplay.Start();
-        if (own != null)
-        {
-            return new WindowDisplay(own.Name, own);
-        }
-        throw NoScreen();
-    }
+    /// <summary>
+    /// A virtual screen of the caller's own where Xvfb starts, else the tests' own screen: window classes play side by
+    /// side, and on one shared screen their windows would cover each other's pixels.
+    /// </summary>
+    public static WindowDisplay Open() => OpenOwn();
 
     /// <summary>
     /// A virtual screen of the caller's own where Xvfb starts, so that windows playing at once never cover each
