@@ -1,15 +1,18 @@
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
+using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.Skills;
+using static Vantor.Tests.Match.PlayerStates.Characters.CharacterMoveKit;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>
-/// TASKA's, VESA's and WILD's moves cast from button 4 on a small court: the state and clip the press plays, whether
-/// it starts the skill's cool-down, and the draws it adds in its first frames beyond those of the idle court.
+/// Character moves cast from their buttons on a small court, one row a move: the state and clip the press plays and
+/// whether it starts the skill's cool-down; for TASKA, VESA and WILD also the draws the press adds in its first frames
+/// beyond those of the idle court, for PVO, ULM, ORV and DUR on the shipped clips.
 /// </summary>
 [Collection("Match")]
 public sealed class ButtonCastTests
@@ -103,5 +106,96 @@ public sealed class ButtonCastTests
             SkillKit.Step(n);
         }
         return CharacterKit.RecordsFrom(start);
+    }
+
+    /// <summary>
+    /// Where a character's moves are tried: his distance from the hoop, whether he faces it, the pass target his
+    /// frames carry, and where the others stand for the position that holds the ball (0 himself, 1 an opponent, 2 his
+    /// team-mate).
+    /// </summary>
+    private sealed record Court(int FromHoop, bool FacingHoop, int PassTo, Action<int> PlaceOthers);
+
+    private static readonly Dictionary<string, Court> Courts = new()
+    {
+        // the team-mate two units across and three further out, holding the ball for a call
+        ["PVO"] = new(40000, false, -1, static _ => Place(2, 20000, 70000)),
+        ["ULM"] = new(40000, false, -1, static _ => Place(2, 20000, 70000)),
+        // facing the hoop, the pass aimed at the team-mate four units nearer it; against an opponent who holds the
+        // ball a step ahead of him, with the steal rules
+        ["ORV"] = new(50000, true, 2, static holder =>
+        {
+            if (holder == 1)
+            {
+                StealRules();
+                Place(1, 0, 40000);
+            }
+            else
+            {
+                Place(2, 0, 10000);
+            }
+        }),
+        ["DUR"] = new(70000, false, -1, static _ => { }),
+    };
+
+    /// <summary>The moves whose skill rows have an area or constants: the screen's band, the fast layup's rings.</summary>
+    private static readonly Dictionary<int, (int AreaType, int[] Constants)> MoveRows = new()
+    {
+        [9290] = (0, [0, 80000, 4000]),
+        [9310] = (4, [20000, 40000, 65000, 75000]),
+    };
+
+    [Theory]
+    // character, skill, button, state, clip, position holding the ball, the hand he holds it in (null: as it is),
+    // whether the skill may be cast again at once
+    [InlineData("PVO", 9386, 4, "PVO_STEP_BREAK", "step_break_r", 0, null, false)]
+    [InlineData("PVO", 9384, 4, "PVO_FADEAWAY_SHOOT", "back_fadeaway_shoot", 0, null, false)]
+    [InlineData("PVO", 9387, 4, "PVO_BACK_SHOOT", "back_shoot", 0, null, false)]
+    [InlineData("PVO", 9385, 4, "PVO_TURNROUND_SHOOT", "turnround_shoot_r", 0, null, false)]
+    // the ask-ball casts its skill on entry without a cool-down, as every call for the ball does
+    [InlineData("PVO", 9388, 5, "PVO_TURNDUNK_ASKBALL", "turnround_dunk_ready_r", 2, null, true)]
+    [InlineData("ULM", 9293, 5, "ULM_HOOK_SHOOT", "hook_shot_r", 0, null, false)]
+    // the screen's band: anywhere within 8 units of the hoop
+    [InlineData("ULM", 9290, 4, "ULM_PICKROLL", "post_pickroll", 2, null, false)]
+    [InlineData("ORV", 9309, 5, "ORV_BOUNCE_PASS", "bounce_pass_f", 0, null, false)]
+    [InlineData("ORV", 9306, 4, "ORV_CROSS_BREAK", "crossover_move_r", 0, null, false)]
+    // the fast layup rings 2 to 6.5 units round the hoop
+    [InlineData("ORV", 9310, 4, "ORV_FAST_LAYUP", "fast_layup_r", 0, null, false)]
+    [InlineData("ORV", 9305, 4, "ORV_LOW_LAYUP", "low_layup_01", 0, null, false)]
+    [InlineData("ORV", 9307, 4, "ORV_FLY_STEAL", "flysteal_avoidfail_r", 1, null, false)]
+    [InlineData("DUR", 9750, 4, "DUR_BREAK_BACKSHOOT", "break_stepback_shoot_r", 0, EHandWithBall.RIGHT_HAND, false)]
+    [InlineData("DUR", 9750, 4, "DUR_BREAK_BACKSHOOT", "break_stepback_shoot_l", 0, EHandWithBall.LEFT_HAND, false)]
+    // the backward three is a back shot
+    [InlineData("DUR", 9754, 4, "DUR_BACKWARD_THREE", "back_shoot", 0, EHandWithBall.RIGHT_HAND, false)]
+    [InlineData("DUR", 9756, 4, "DUR_MVP_BREAKSHOOT", "mvp_pullup_jumper_shoot_r", 0, EHandWithBall.RIGHT_HAND, false)]
+    [InlineData("DUR", 9756, 4, "DUR_MVP_BREAKSHOOT", "mvp_pullup_jumper_shoot_l", 0, EHandWithBall.LEFT_HAND, false)]
+    public void Each_move_is_cast_from_its_button_with_its_shipped_clip_and_starts_its_cool_down(
+        string character, int skill, int button, string state, string clip, int holder, EHandWithBall? hand, bool readyAfter)
+    {
+        var court = Courts[character];
+        var target = PlayerState.All.First(s => s.Name == state);
+        var (areaType, constants) = MoveRows.GetValueOrDefault(skill, (0, []));
+        using var kit = new CharacterMoveKit().Move(skill, button, target, areaType, constants).Begin();
+        var p = P(0);
+        Place(0, 0, court.FromHoop);
+        if (court.FacingHoop)
+        {
+            p.lastFrame.EularY = FacingHoop;
+        }
+        court.PlaceOthers(holder);
+        CharacterMoveKit.Match.ModelBall!.owner = P(holder);
+        Step(0);
+        if (hand is { } h)
+        {
+            p.Hand = h;
+        }
+        Assert.True(Ready(skill));
+        Step(1, Button(button), passTo: court.PassTo);
+        Assert.Equal(target.value, p.currentFsmState);
+        Assert.Equal(clip, Clip(0));
+        Assert.Equal(readyAfter, Ready(skill));
+        if (p.CurrentState is PS_DUR_BackwardThreeShoot three)
+        {
+            Assert.True(three.IsBackShoot);
+        }
     }
 }
