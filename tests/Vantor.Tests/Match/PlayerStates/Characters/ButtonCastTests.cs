@@ -12,7 +12,8 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// <summary>
 /// Character moves cast from their buttons on a small court, one row a move: the state and clip the press plays and
 /// whether it starts the skill's cool-down; for TASKA, VESA and WILD also the draws the press adds in its first frames
-/// beyond those of the idle court, for PVO, ULM, ORV and DUR on the shipped clips.
+/// beyond those of the idle court, for PVO, ULM, ORV and DUR on the shipped clips; and the final moves of ALDO, DORN,
+/// QORN and SOLN on the shipped tables, which spend the final skill's charge.
 /// </summary>
 [Collection("Match")]
 public sealed class ButtonCastTests
@@ -197,5 +198,34 @@ public sealed class ButtonCastTests
         {
             Assert.True(three.IsBackShoot);
         }
+    }
+
+    [Theory]
+    // character, talent rows given, distance from the hoop with the ball, the state class the final button (5)
+    // enters, its clip (ending in "_": its start), the final skill whose charge the cast spends
+    [InlineData(1008, new int[0], 20000, "PS_ALDO_Vantor", "van_tor", 100801)]
+    // talent row 100803 is enum 99011001
+    [InlineData(1008, new[] { 100803 }, 20000, "PS_ALDO_Vantor", "van_tor_fw1", 100801)]
+    [InlineData(1006, new int[0], 20000, "PS_DORN_WindMillDunk", "windmill_dunk", 100601)]
+    [InlineData(1006, new[] { 100603 }, 20000, "PS_DORN_WindMillDunk", "windmill_dunk_fw1", 100601)]
+    [InlineData(1003, new int[0], 75000, "PS_QORN_StepbackShoot", "stepback_shoot", 100301)]
+    [InlineData(1018, new int[0], 60000, "PS_SOLN_StepShoot", "step_shoot_", 101801)]
+    public void The_final_button_casts_the_characters_final_move_with_its_charge_on_the_shipped_tables(
+        int character, int[] talents, int fromHoop, string state, string clip, int finalSkill)
+    {
+        using var kit = new CharacterButtonKit(character, talents);
+        var p = kit.Holder(fromHoop);
+        SkillManager.Instance.IncreaseEnergyStorageTimes(p, 10000);
+        kit.Step(CharacterButtonKit.Button(5));
+        Assert.Equal(state, p.CurrentState?.GetType().Name);
+        if (clip.EndsWith('_'))
+        {
+            Assert.StartsWith(clip, p.lastFrame.aniInfo!.AniName);
+        }
+        else
+        {
+            Assert.Equal(clip, p.lastFrame.aniInfo!.AniName);
+        }
+        Assert.Equal(0, SkillManager.Instance.GetSkillStatus(p, finalSkill)!.CurrentStorageTimes);
     }
 }
