@@ -207,6 +207,7 @@ public sealed class ButtonCastTests
     // talent row 100803 is enum 99011001
     [InlineData(1008, new[] { 100803 }, 20000, "PS_ALDO_Vantor", "van_tor_fw1", 100801)]
     [InlineData(1006, new int[0], 20000, "PS_DORN_WindMillDunk", "windmill_dunk", 100601)]
+    // talent row 100603 is enum 99050401, the windmill's clip
     [InlineData(1006, new[] { 100603 }, 20000, "PS_DORN_WindMillDunk", "windmill_dunk_fw1", 100601)]
     [InlineData(1003, new int[0], 75000, "PS_QORN_StepbackShoot", "stepback_shoot", 100301)]
     [InlineData(1018, new int[0], 60000, "PS_SOLN_StepShoot", "step_shoot_", 101801)]

@@ -17,9 +17,9 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class DornMoveTests
 {
-    // Talent rows (enum): 100603 (99050401) the windmill's clip, 100605 (99050403) the windmill finish, 100610
-    // (99050409) the shot out of the cut-in on the shot button, 100613 (99050412) the layup running block.
-    private const int WindMillClip = 100603, WindMillFinish = 100605, CutInShot = 100610, RunBlockLayup = 100613;
+    // Talent rows (enum): 100605 (99050403) the windmill finish, 100610 (99050409) the shot out of the cut-in on the
+    // shot button, 100613 (99050412) the layup running block.
+    private const int WindMillFinish = 100605, CutInShot = 100610, RunBlockLayup = 100613;
 
     private static int Storage(ModelPlayer p, int skill) => SkillManager.Instance.GetSkillStatus(p, skill)!.CurrentStorageTimes;
 
