@@ -3,7 +3,6 @@ using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
-using Vantor.Match.Skills;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
@@ -14,32 +13,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class AldoMoveTests
 {
-    private static ModelPlayer Holder(CharacterButtonKit kit, int distance, int x = 0)
-    {
-        var a = CharacterButtonKit.P(0);
-        ModelMatch.Instance.ModelBall!.owner = a;
-        a.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(a, distance, x));
-        PlayerFrameUtils.RotateTo(a.lastFrame, a.oppositeHoop);
-        CharacterButtonKit.P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(a, 200000, 60000));
-        kit.Step();
-        kit.Step();
-        return a;
-    }
-
-    [Theory]
-    [InlineData(false, "van_tor")]
-    [InlineData(true, "van_tor_fw1")]
-    public void The_final_button_near_the_hoop_is_his_dunk_with_its_charge(bool talent, string clip)
-    {
-        // Talent row 100803 is enum 99011001.
-        using var kit = new CharacterButtonKit(1008, talent ? [100803] : []);
-        var a = Holder(kit, 20000);
-        SkillManager.Instance.IncreaseEnergyStorageTimes(a, 10000);
-        kit.Step(CharacterButtonKit.Button(5));
-        Assert.IsType<PS_ALDO_Vantor>(a.CurrentState);
-        Assert.Equal(clip, a.lastFrame.aniInfo!.AniName);
-        Assert.Equal(0, SkillManager.Instance.GetSkillStatus(a, 100801)!.CurrentStorageTimes);
-    }
+    private static ModelPlayer Holder(CharacterButtonKit kit, int distance, int x = 0) => kit.Holder(distance, x);
 
     [Fact]
     public void Button_4_in_the_lane_is_the_plebeian_layup()

@@ -1,4 +1,3 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
@@ -15,25 +14,7 @@ public sealed class BeloMoveTests
 {
     private const int AskSkill = 91457;
 
-    private static void LoadSkill(int skillId, int actionId, params int[] para)
-    {
-        var skills = new PlayerSkillBaseConfig();
-        skills.data.Add(new PlayerSkillBase { skill_id = skillId, action_id = actionId, constant_id = skillId });
-        var consts = new PlayerSkillConstantParaConfig();
-        var row = new PlayerSkillConstantPara { skill_id = skillId };
-        row.para.AddRange(para);
-        consts.data.Add(row);
-        using (var s1 = new MemoryStream())
-        {
-            Serializer.Serialize(s1, skills);
-            s1.Position = 0;
-            Config.ReadSkillConfig(s1);
-        }
-        using var s2 = new MemoryStream();
-        Serializer.Serialize(s2, consts);
-        s2.Position = 0;
-        Config.ReadSkillConstConfig(s2);
-    }
+    private static void LoadSkill(int skillId, int actionId, params int[] para) => CharacterKit.LoadSkill(skillId, actionId, para);
 
     private static PlayerFrame Frame(ModelPlayer p, bool stickLeft)
     {

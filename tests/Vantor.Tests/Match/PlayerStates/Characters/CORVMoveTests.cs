@@ -1,4 +1,3 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
@@ -21,21 +20,13 @@ public sealed class CORVMoveTests
     private const int BackPassTalentRow = 100509;
     private const int BackDownStayTalentRow = 100510;
 
-    private static void Feed<TContainer>(TContainer container, Action<Stream> read)
-    {
-        using var s = new MemoryStream();
-        Serializer.Serialize(s, container);
-        s.Position = 0;
-        read(s);
-    }
-
     /// <summary>The skills of the break pass (constant 1 its reach) and the stand-fast (its four odds), and two talents.</summary>
     private static void LoadTables(int passReach, params int[] stayOdds)
     {
         var skills = new PlayerSkillBaseConfig();
         skills.data.Add(new PlayerSkillBase { skill_id = BreakPassSkill, action_id = PlayerState.CORV_BREAK_PASS.value, constant_id = BreakPassSkill });
         skills.data.Add(new PlayerSkillBase { skill_id = StaySkill, action_id = PlayerState.CORV_BREAK_STAY.value, constant_id = StaySkill, skill_type = 1 });
-        Feed(skills, Config.ReadSkillConfig);
+        CharacterKit.Feed(skills, Config.ReadSkillConfig);
         var consts = new PlayerSkillConstantParaConfig();
         var pass = new PlayerSkillConstantPara { skill_id = BreakPassSkill };
         pass.para.AddRange(new[] { 0, passReach });
@@ -43,11 +34,11 @@ public sealed class CORVMoveTests
         var stay = new PlayerSkillConstantPara { skill_id = StaySkill };
         stay.para.AddRange(stayOdds);
         consts.data.Add(stay);
-        Feed(consts, Config.ReadSkillConstConfig);
+        CharacterKit.Feed(consts, Config.ReadSkillConstConfig);
         var talents = new PlayerSkillTalentEnumConfig();
         talents.data.Add(new PlayerSkillTalentEnum { id = CORVKinds.CORV_BreakBackPass, talent_id = BackPassTalentRow });
         talents.data.Add(new PlayerSkillTalentEnum { id = CORVKinds.CORV_BackDownStay, talent_id = BackDownStayTalentRow });
-        Feed(talents, Config.ReadPlayerSKillTalentEnum);
+        CharacterKit.Feed(talents, Config.ReadPlayerSKillTalentEnum);
     }
 
     private static void Clips()

@@ -1,4 +1,3 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
@@ -22,14 +21,6 @@ public sealed class CORVTriggerAndDrawTests
     private const int SuperRow = 101308;
     private const int SwitchRow = 101309;
 
-    private static void Feed<TContainer>(TContainer container, Action<Stream> read)
-    {
-        using var s = new MemoryStream();
-        Serializer.Serialize(s, container);
-        s.Position = 0;
-        read(s);
-    }
-
     private static void LoadTables()
     {
         var skills = new PlayerSkillBaseConfig();
@@ -37,19 +28,19 @@ public sealed class CORVTriggerAndDrawTests
         passive.effect.Add(new effect { effect_id = DownPassBuff, odds = 10000 });
         skills.data.Add(passive);
         skills.data.Add(new PlayerSkillBase { skill_id = LogoSkill, action_id = PlayerState.TREV_LOGO_SHOOT.value, constant_id = LogoSkill });
-        Feed(skills, Config.ReadSkillConfig);
+        CharacterKit.Feed(skills, Config.ReadSkillConfig);
         var consts = new PlayerSkillConstantParaConfig();
         var logo = new PlayerSkillConstantPara { skill_id = LogoSkill };
         logo.para.AddRange(new[] { 0, 0, 5000 });
         consts.data.Add(logo);
-        Feed(consts, Config.ReadSkillConstConfig);
+        CharacterKit.Feed(consts, Config.ReadSkillConstConfig);
         var buffs = new PlayerSkillEffectConfig();
         buffs.data.Add(new PlayerSkillEffect { effect_id = DownPassBuff * 10 + 1, effect_group = DownPassBuff, target_type = 1, effect_code = EPropType.TWO_POINT, effect_value = 600, effect_1_dtype = 2, effect_1_duration = 30000 });
-        Feed(buffs, Config.ReadBuffConfig);
+        CharacterKit.Feed(buffs, Config.ReadBuffConfig);
         var talents = new PlayerSkillTalentEnumConfig();
         talents.data.Add(new PlayerSkillTalentEnum { id = TREVKinds.TREV_LogoShoot_Super, talent_id = SuperRow });
         talents.data.Add(new PlayerSkillTalentEnum { id = TREVKinds.TREV_LogoShoot_Switch, talent_id = SwitchRow });
-        Feed(talents, Config.ReadPlayerSKillTalentEnum);
+        CharacterKit.Feed(talents, Config.ReadPlayerSKillTalentEnum);
         AnimationMgr.Instance.Register(new PlayerAnimation("phasing_break_l", 8250).AddEvent(EPlayerEvent.BREAK_DELAY, 4950));
         AnimationMgr.Instance.Register(new PlayerAnimation("phasing_break_r", 8250).AddEvent(EPlayerEvent.BREAK_DELAY, 4950));
         foreach (var c in new[] { "break_pass_l_f", "break_pass_r_f" })

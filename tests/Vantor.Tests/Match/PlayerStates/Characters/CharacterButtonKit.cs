@@ -1,4 +1,3 @@
-using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
@@ -100,6 +99,16 @@ internal sealed class CharacterButtonKit : IDisposable
         {
             P(pos).lastFrame.ForceSetPosition(FromHoop(me, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
         }
+        return me;
+    }
+
+    /// <summary>As <see cref="Spread"/>, with the ball in position 0's hands, two frames on.</summary>
+    public ModelPlayer Holder(int fromHoop, int x = 0)
+    {
+        ModelMatch.Instance.ModelBall!.owner = P(0);
+        var me = Spread(fromHoop, x);
+        Step();
+        Step();
         return me;
     }
 

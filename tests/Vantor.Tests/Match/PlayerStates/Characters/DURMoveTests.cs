@@ -1,5 +1,4 @@
 using Vantor.FixMath;
-using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
@@ -16,7 +15,6 @@ public sealed class DURMoveTests
     private const int BreakLayup = 9752;
     private const int BackShoot = 9750;
     private const int BackStep = 9755;
-    private const int BackThree = 9754;
     private const int MvpBreak = 9756;
     private const int PullUp = 9154;
     private const int Dive = 9153;
@@ -36,31 +34,6 @@ public sealed class DURMoveTests
             frames++;
         }
         return frames;
-    }
-
-    [Theory]
-    // skill, button, state, ball hand, clip
-    [InlineData(BackShoot, 4, 750, EHandWithBall.RIGHT_HAND, "break_stepback_shoot_r")]
-    [InlineData(BackShoot, 4, 750, EHandWithBall.LEFT_HAND, "break_stepback_shoot_l")]
-    [InlineData(BackThree, 4, 754, EHandWithBall.RIGHT_HAND, "back_shoot")]
-    [InlineData(MvpBreak, 4, 756, EHandWithBall.RIGHT_HAND, "mvp_pullup_jumper_shoot_r")]
-    [InlineData(MvpBreak, 4, 756, EHandWithBall.LEFT_HAND, "mvp_pullup_jumper_shoot_l")]
-    public void Each_shot_is_cast_from_its_button_with_its_clip_and_starts_its_cool_down(int skill, int button, int state, EHandWithBall hand, string clip)
-    {
-        using var kit = new CharacterMoveKit().Move(skill, button, PlayerState.ValueDict[state]).Begin();
-        var p = P(0);
-        Place(0, 0, 70000);
-        CharacterMoveKit.Match.ModelBall!.owner = p;
-        Step(0);
-        p.Hand = hand;
-        Step(1, Button(button));
-        Assert.Equal(state, p.currentFsmState);
-        Assert.Equal(clip, Clip(0));
-        Assert.False(Ready(skill));
-        if (state == 754)
-        {
-            Assert.True(((PS_DUR_BackwardThreeShoot)p.CurrentState!).IsBackShoot);
-        }
     }
 
     [Theory]

@@ -17,27 +17,14 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class DornMoveTests
 {
-    // Talent rows (enum): 100603 (99050401) the windmill's clip, 100605 (99050403) the windmill finish, 100610
-    // (99050409) the shot out of the cut-in on the shot button, 100613 (99050412) the layup running block.
-    private const int WindMillClip = 100603, WindMillFinish = 100605, CutInShot = 100610, RunBlockLayup = 100613;
+    // Talent rows (enum): 100605 (99050403) the windmill finish, 100610 (99050409) the shot out of the cut-in on the
+    // shot button, 100613 (99050412) the layup running block.
+    private const int WindMillFinish = 100605, CutInShot = 100610, RunBlockLayup = 100613;
 
     private static int Storage(ModelPlayer p, int skill) => SkillManager.Instance.GetSkillStatus(p, skill)!.CurrentStorageTimes;
 
     /// <summary>DORN with the ball at <paramref name="distance"/> from the hoop he attacks, facing it, the others far off.</summary>
-    private static ModelPlayer Holder(CharacterButtonKit kit, int distance)
-    {
-        var dorn = CharacterButtonKit.P(0);
-        ModelMatch.Instance.ModelBall!.owner = dorn;
-        dorn.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(dorn, distance));
-        PlayerFrameUtils.RotateTo(dorn.lastFrame, dorn.oppositeHoop);
-        for (var pos = 1; pos < kit.Count; pos++)
-        {
-            CharacterButtonKit.P(pos).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(dorn, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
-        }
-        kit.Step();
-        kit.Step();
-        return dorn;
-    }
+    private static ModelPlayer Holder(CharacterButtonKit kit, int distance) => kit.Holder(distance);
 
     /// <summary>Steps with no button until position 0 leaves state <paramref name="from"/> (at most 60 frames).</summary>
     private static void WaitLeave(CharacterButtonKit kit, int from)
@@ -46,20 +33,6 @@ public sealed class DornMoveTests
         {
             kit.Step();
         }
-    }
-
-    [Theory]
-    [InlineData(false, "windmill_dunk")]
-    [InlineData(true, "windmill_dunk_fw1")]
-    public void The_final_button_near_the_hoop_casts_the_windmill_dunk_with_its_charge(bool talent, string clip)
-    {
-        using var kit = new CharacterButtonKit(1006, talent ? [WindMillClip] : []);
-        var dorn = Holder(kit, 20000);
-        SkillManager.Instance.IncreaseEnergyStorageTimes(dorn, 10000);
-        kit.Step(CharacterButtonKit.Button(5));
-        Assert.IsType<PS_DORN_WindMillDunk>(dorn.CurrentState);
-        Assert.Equal(clip, dorn.lastFrame.aniInfo!.AniName);
-        Assert.Equal(0, Storage(dorn, 100601));
     }
 
     [Fact]

@@ -1,90 +1,15 @@
 using Vantor.Match.PlayerStates;
-using Vantor.Match.Rules;
 using static Vantor.Tests.Match.PlayerStates.Characters.CharacterMoveKit;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>
-/// DUR's and SARN's first states from their buttons: offered where the situations say, the press casts (cool-down
-/// started); not offered, the button does nothing and nothing is spent; offered but refused by the move's entry
-/// test, the player keeps his state and nothing is cast.
+/// DUR's shot button on the shipped tables (the first states of his and SARN's moves from their buttons are in
+/// <see cref="CharacterMoveKeyTests"/>).
 /// </summary>
 [Collection("Match")]
 public sealed class DurSarnKeyTests
 {
-    public enum Case
-    {
-        Offered,
-        NotOffered,
-        Refused,
-    }
-
-    [Theory]
-    // move, state, button, who holds the ball (0 DUR/SARN, 1 an opponent, -1 nobody), case
-    [InlineData("DUR turning break", 751, 5, 0, Case.Offered)]
-    [InlineData("DUR turning break", 751, 5, 0, Case.NotOffered)]
-    [InlineData("DUR turning break", 751, 5, 0, Case.Refused)]      // no dribble left
-    [InlineData("DUR break back-shot", 750, 4, 0, Case.Offered)]
-    [InlineData("DUR break back-shot", 750, 4, 0, Case.NotOffered)]
-    [InlineData("DUR break back-shot", 750, 4, 0, Case.Refused)]    // no shot allowed now
-    [InlineData("DUR backward three", 754, 4, 0, Case.Offered)]
-    [InlineData("DUR backward three", 754, 4, 0, Case.Refused)]
-    [InlineData("DUR backward three", 754, 4, 0, Case.NotOffered)]
-    [InlineData("DUR special pull-up", 756, 4, 0, Case.Offered)]
-    [InlineData("DUR special pull-up", 756, 4, 0, Case.NotOffered)]
-    [InlineData("DUR special pull-up", 756, 4, 1, Case.Refused)]    // the opponent has the ball
-    [InlineData("DUR dive", 153, 4, -1, Case.Offered)]
-    [InlineData("DUR dive", 153, 4, 1, Case.Refused)]               // no loose ball
-    [InlineData("DUR dive", 153, 4, -1, Case.NotOffered)]
-    [InlineData("SARN series block", 169, 4, 1, Case.Offered)]
-    [InlineData("SARN series block", 169, 4, 1, Case.NotOffered)]
-    [InlineData("SARN power dunk", 172, 5, 0, Case.Offered)]
-    [InlineData("SARN power dunk", 172, 5, 0, Case.Refused)]        // no shot allowed now
-    [InlineData("SARN power dunk", 172, 5, 1, Case.NotOffered)]
-    public void A_moves_button_enters_it_only_where_it_is_offered_and_allowed(string move, int state, int button, int holder, Case kind)
-    {
-        _ = move;
-        const int skill = 9600;
-        // Not offered: the skill holds its button only in a situation he is not in.
-        var patterns = kind != Case.NotOffered ? [] : new[] { holder == 0 ? "3_*_*_*" : "4_*_*_*" };
-        using var kit = new CharacterMoveKit().Move(skill, button, PlayerState.ValueDict[state], patterns, 0, [10000, 120000, 1200000]).Begin();
-        var p = P(0);
-        Place(0, 0, 20000);
-        Place(2, 20000, 70000);
-        Place(1, 0, 25000);
-        var ball = CharacterMoveKit.Match.ModelBall!;
-        ball.owner = holder switch { 0 => p, 1 => P(1), _ => null };
-        if (holder < 0)
-        {
-            ball.ballPhaseValue.NewOpenShowStart();
-        }
-        Step(0);
-        if (holder < 0)
-        {
-            ball.ChangeStateToIdle(ball.currBallFrame);
-            ball.currBallFrame.position = p.lastFrame.position + new Vantor.FixMath.IVector3(0, 3000, 15000);
-        }
-        if (kind == Case.Refused)
-        {
-            switch (state)
-            {
-                case 751:
-                    p.playerData.isValidMove = false;
-                    break;
-                case 750:
-                case 754:
-                case 172:
-                    CharacterMoveKit.Match.MatchLogic!.CourtType = ECourtType.HALF;
-                    CharacterMoveKit.Match.MatchLogic!.SetAbleToGoal(false);
-                    break;
-            }
-        }
-        var before = p.currentFsmState;
-        Step(1, Button(button));
-        Assert.Equal(kind == Case.Offered ? state : before, p.currentFsmState);
-        Assert.Equal(kind != Case.Offered, Ready(skill));
-    }
-
     /// <summary>DUR holds the ball <paramref name="distance"/> from the hoop he attacks, facing it, the others far off; his moves ready.</summary>
     private static void DurHolds(PimKorShippedKit kit, int distance)
     {

@@ -1,4 +1,3 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
@@ -19,10 +18,7 @@ public sealed class GaloMoveTests
     {
         var skills = new PlayerSkillBaseConfig();
         skills.data.Add(new PlayerSkillBase { skill_id = skillId, action_id = actionId, constant_id = skillId });
-        using var a = new MemoryStream();
-        Serializer.Serialize(a, skills);
-        a.Position = 0;
-        Config.ReadSkillConfig(a);
+        CharacterKit.Feed(skills, Config.ReadSkillConfig);
     }
 
     /// <summary>Puts the player on the line to the hoop he attacks, <paramref name="d"/> from it.</summary>

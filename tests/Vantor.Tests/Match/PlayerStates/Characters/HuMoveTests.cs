@@ -1,4 +1,3 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
@@ -19,29 +18,6 @@ public sealed class HuMoveTests
     private const int Skill = 9167;
     private const int BlockSkill = 9277;
 
-    private static void Feed<T>(T container, Action<Stream> read)
-    {
-        using var s = new MemoryStream();
-        Serializer.Serialize(s, container);
-        s.Position = 0;
-        read(s);
-    }
-
-    private static void LoadSkills(params (int Id, int Action, int[] Para)[] rows)
-    {
-        var skills = new PlayerSkillBaseConfig();
-        var consts = new PlayerSkillConstantParaConfig();
-        foreach (var (id, action, para) in rows)
-        {
-            skills.data.Add(new PlayerSkillBase { skill_id = id, action_id = action, constant_id = id });
-            var row = new PlayerSkillConstantPara { skill_id = id };
-            row.para.AddRange(para);
-            consts.data.Add(row);
-        }
-        Feed(skills, Config.ReadSkillConfig);
-        Feed(consts, Config.ReadSkillConstConfig);
-    }
-
     [Theory]
     // constants 30000 and 80000; without a skill row 20000 and 100000
     [InlineData(true, 30000, "LANE_PASS")]
@@ -58,7 +34,7 @@ public sealed class HuMoveTests
         var p = HandlerKit.P(0);
         if (row)
         {
-            LoadSkills((Skill, PlayerState.LANE_PASS.value, new[] { 30000, 80000 }));
+            CharacterKit.LoadSkills((Skill, PlayerState.LANE_PASS.value, new[] { 30000, 80000 }));
             p.AddSkill(Skill, null);
         }
         var mate = StateKit.Match.AllPlayer.First(x => x != p && x.teamId == p.teamId);
@@ -156,7 +132,7 @@ public sealed class HuMoveTests
         using var kit = new HandlerKit(4);
         CharacterKit.LoadTalents(StateHULongarmBlock.PIM_LongArmBlockPass);
         // the block pass reads the block's constants: receivers from 3 to 15 units in a 120-degree cone, odds 100 %
-        LoadSkills((BlockSkill, PlayerState.PIM_LONGARM_BLOCK.value, new[] { 30000, 150000, 1200000, 10000 }), (BlockSkill + 1, PlayerState.PIM_LONGARM_BLOCK_PASS.value, new[] { 0 }));
+        CharacterKit.LoadSkills((BlockSkill, PlayerState.PIM_LONGARM_BLOCK.value, new[] { 30000, 150000, 1200000, 10000 }), (BlockSkill + 1, PlayerState.PIM_LONGARM_BLOCK_PASS.value, new[] { 0 }));
         var p = HandlerKit.P(0);
         p.AddSkill(BlockSkill, null);
         p.AddSkill(BlockSkill + 1, null);

@@ -3,7 +3,6 @@ using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
-using Vantor.Match.Skills;
 using static Vantor.Tests.Match.PlayerStates.Characters.CharacterMoveKit;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
@@ -19,20 +18,7 @@ public sealed class LodnMoveTests
     // Talent rows (enum): 100204 (99020802) the back pass, 100208 (99020806) the fast layup, 100212 (99020810) the protecting dribble.
     private const int BackPass = 100204, FastLayup = 100208, Protect = 100212;
 
-    private static ModelPlayer Holder(CharacterButtonKit kit, int distance, int x = 0)
-    {
-        var l = CharacterButtonKit.P(0);
-        ModelMatch.Instance.ModelBall!.owner = l;
-        l.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(l, distance, x));
-        PlayerFrameUtils.RotateTo(l.lastFrame, l.oppositeHoop);
-        for (var pos = 1; pos < kit.Count; pos++)
-        {
-            CharacterButtonKit.P(pos).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(l, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
-        }
-        kit.Step();
-        kit.Step();
-        return l;
-    }
+    private static ModelPlayer Holder(CharacterButtonKit kit, int distance, int x = 0) => kit.Holder(distance, x);
 
     [Theory]
     // either side of the lane: the side he stands on picks the clip (the hoop's left plays the "_r" clips) and the fast

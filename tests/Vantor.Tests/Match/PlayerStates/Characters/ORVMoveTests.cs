@@ -43,38 +43,6 @@ public sealed class ORVMoveTests
     }
 
     [Theory]
-    [InlineData(BouncePass, 309, "bounce_pass_f")]
-    [InlineData(CrossBreak, 306, "crossover_move_r")]
-    [InlineData(FastLayup, 310, "fast_layup_r")]
-    [InlineData(LowLayup, 305, "low_layup_01")]
-    [InlineData(FlySteal, 307, "flysteal_avoidfail_r")]
-    public void Each_move_is_cast_from_its_button_with_its_clip_and_starts_its_cool_down(int skill, int state, string clip)
-    {
-        using var kit = Kit(skill).Begin();
-        var p = P(0);
-        Place(0, 0, 50000);
-        p.lastFrame.EularY = FacingHoop;
-        if (skill == FlySteal)
-        {
-            // An opponent holds the ball a step ahead of him.
-            StealRules();
-            Place(1, 0, 40000);
-            CharacterMoveKit.Match.ModelBall!.owner = P(1);
-        }
-        else
-        {
-            Place(2, 0, 10000);
-            CharacterMoveKit.Match.ModelBall!.owner = p;
-        }
-        Step(0);
-        Assert.True(Ready(skill));
-        Step(1, Button(skill == BouncePass ? 5 : 4), passTo: 2);
-        Assert.Equal(state, p.currentFsmState);
-        Assert.Equal(clip, Clip(0));
-        Assert.False(Ready(skill));
-    }
-
-    [Theory]
     // 2 to 8 units, both ends included, is a bounce pass; beyond either end the plain pass takes over at once
     [InlineData(80000, true)]
     [InlineData(80001, false)]

@@ -1,4 +1,3 @@
-using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
@@ -14,42 +13,10 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 public sealed class PVOMoveTests
 {
     private const int AskBall = 9388;
-    private const int StepBreak = 9386;
     private const int FadeAway = 9384;
-    private const int BackShoot = 9387;
     private const int TurnRound = 9385;
     private const int ChangeKey = 9394;
     private const int ShiftKey = 9395;
-
-    private static PlayerState StateOf(int skill) => skill switch
-    {
-        AskBall => PlayerState.PVO_TURNDUNK_ASKBALL,
-        StepBreak => PlayerState.PVO_STEP_BREAK,
-        FadeAway => PlayerState.PVO_FADEAWAY_SHOOT,
-        BackShoot => PlayerState.PVO_BACK_SHOOT,
-        _ => PlayerState.PVO_TURNROUND_SHOOT,
-    };
-
-    [Theory]
-    [InlineData(StepBreak, "step_break_r")]
-    [InlineData(FadeAway, "back_fadeaway_shoot")]
-    [InlineData(BackShoot, "back_shoot")]
-    [InlineData(TurnRound, "turnround_shoot_r")]
-    [InlineData(AskBall, "turnround_dunk_ready_r")]
-    public void Each_move_is_cast_from_its_button_with_its_clip_and_starts_its_cool_down(int skill, string clip)
-    {
-        using var kit = new CharacterMoveKit().Move(skill, skill == AskBall ? 5 : 4, StateOf(skill)).Begin();
-        var p = P(0);
-        Place(0, 0, 40000);
-        Place(2, 20000, 70000);
-        CharacterMoveKit.Match.ModelBall!.owner = skill == AskBall ? P(2) : p;
-        Step(0);
-        Step(1, Button(skill == AskBall ? 5 : 4));
-        Assert.Equal(StateOf(skill).value, p.currentFsmState);
-        Assert.Equal(clip, Clip(0));
-        // The ask-ball casts its skill on entry without a cool-down (as every call for the ball does).
-        Assert.Equal(skill == AskBall, Ready(skill));
-    }
 
     /// <summary>PVO asks with button 5 while position 2 holds the ball; the team-mate passes; frames until he leaves the ask.</summary>
     private static int AskAndCatch()

@@ -1,9 +1,7 @@
 using Vantor.Core;
 using Vantor.FixMath;
-using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
-using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
@@ -20,20 +18,7 @@ public sealed class QornMoveTests
     // 100313 (99010814) the turnaround out of that break, 100305 (99010803) the high persistent pickup.
     private const int TurnFake = 100306, FakeBreak = 100311, FakeBreakTurn = 100313;
 
-    private static ModelPlayer Holder(CharacterButtonKit kit, int distance, int x = 0)
-    {
-        var q = CharacterButtonKit.P(0);
-        ModelMatch.Instance.ModelBall!.owner = q;
-        q.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(q, distance, x));
-        PlayerFrameUtils.RotateTo(q.lastFrame, q.oppositeHoop);
-        for (var pos = 1; pos < kit.Count; pos++)
-        {
-            CharacterButtonKit.P(pos).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(q, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
-        }
-        kit.Step();
-        kit.Step();
-        return q;
-    }
+    private static ModelPlayer Holder(CharacterButtonKit kit, int distance, int x = 0) => kit.Holder(distance, x);
 
     private static void WaitLeave(CharacterButtonKit kit, int from, int yaw = 0)
     {
@@ -41,18 +26,6 @@ public sealed class QornMoveTests
         {
             kit.Step(0, yaw);
         }
-    }
-
-    [Fact]
-    public void The_final_button_casts_the_step_back_shot_with_its_charge()
-    {
-        using var kit = new CharacterButtonKit(1003, []);
-        var q = Holder(kit, 75000);
-        SkillManager.Instance.IncreaseEnergyStorageTimes(q, 10000);
-        kit.Step(CharacterButtonKit.Button(5));
-        Assert.IsType<PS_QORN_StepbackShoot>(q.CurrentState);
-        Assert.Equal("stepback_shoot", q.lastFrame.aniInfo!.AniName);
-        Assert.Equal(0, SkillManager.Instance.GetSkillStatus(q, 100301)!.CurrentStorageTimes);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
@@ -15,25 +14,7 @@ public sealed class RvkMoveTests
 {
     internal const int FlyDunkSkill = 9180;
 
-    internal static void LoadFlyDunk(int a, int b, int c)
-    {
-        var skills = new PlayerSkillBaseConfig();
-        skills.data.Add(new PlayerSkillBase { skill_id = FlyDunkSkill, action_id = PlayerState.RVK_FLY_DUNK.value, constant_id = FlyDunkSkill });
-        var consts = new PlayerSkillConstantParaConfig();
-        var row = new PlayerSkillConstantPara { skill_id = FlyDunkSkill };
-        row.para.AddRange(new[] { a, b, c });
-        consts.data.Add(row);
-        using (var s1 = new MemoryStream())
-        {
-            Serializer.Serialize(s1, skills);
-            s1.Position = 0;
-            Config.ReadSkillConfig(s1);
-        }
-        using var s2 = new MemoryStream();
-        Serializer.Serialize(s2, consts);
-        s2.Position = 0;
-        Config.ReadSkillConstConfig(s2);
-    }
+    internal static void LoadFlyDunk(int a, int b, int c) => CharacterKit.LoadSkill(FlyDunkSkill, PlayerState.RVK_FLY_DUNK.value, a, b, c);
 
     private static PlayerFrame Frame(ModelPlayer p, int stick)
     {

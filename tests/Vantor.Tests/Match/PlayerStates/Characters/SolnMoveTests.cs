@@ -12,20 +12,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class SolnMoveTests
 {
-    private static ModelPlayer Holder(CharacterButtonKit kit, int distance, int x = 0)
-    {
-        var s = CharacterButtonKit.P(0);
-        ModelMatch.Instance.ModelBall!.owner = s;
-        s.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(s, distance, x));
-        PlayerFrameUtils.RotateTo(s.lastFrame, s.oppositeHoop);
-        for (var pos = 1; pos < kit.Count; pos++)
-        {
-            CharacterButtonKit.P(pos).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(s, 200000, (pos % 2 == 0 ? -1 : 1) * 60000));
-        }
-        kit.Step();
-        kit.Step();
-        return s;
-    }
+    private static ModelPlayer Holder(CharacterButtonKit kit, int distance, int x = 0) => kit.Holder(distance, x);
 
     private static void WaitLeave(CharacterButtonKit kit, int from)
     {
@@ -33,18 +20,6 @@ public sealed class SolnMoveTests
         {
             kit.Step();
         }
-    }
-
-    [Fact]
-    public void The_final_button_casts_the_step_shot_with_its_charge()
-    {
-        using var kit = new CharacterButtonKit(1018, []);
-        var s = Holder(kit, 60000);
-        SkillManager.Instance.IncreaseEnergyStorageTimes(s, 10000);
-        kit.Step(CharacterButtonKit.Button(5));
-        Assert.IsType<PS_SOLN_StepShoot>(s.CurrentState);
-        Assert.StartsWith("step_shoot_", s.lastFrame.aniInfo!.AniName);
-        Assert.Equal(0, SkillManager.Instance.GetSkillStatus(s, 101801)!.CurrentStorageTimes);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
@@ -25,14 +24,6 @@ public sealed class TREVMoveTests
     private const int BackTalentRow = 101318;
     private const int Button4 = 8;
 
-    private static void Feed<TContainer>(TContainer container, Action<Stream> read)
-    {
-        using var s = new MemoryStream();
-        Serializer.Serialize(s, container);
-        s.Position = 0;
-        read(s);
-    }
-
     private static void LoadTables()
     {
         var skills = new PlayerSkillBaseConfig();
@@ -42,7 +33,7 @@ public sealed class TREVMoveTests
         var passive = new PlayerSkillBase { skill_id = TimeStopPassive, constant_id = TimeStopPassive, skill_type = 1, skill_trigger = TREVKinds.TREV_TIMESTOPSHOOT };
         passive.effect.Add(new effect { effect_id = TimeStopBuff, odds = 10000 });
         skills.data.Add(passive);
-        Feed(skills, Config.ReadSkillConfig);
+        CharacterKit.Feed(skills, Config.ReadSkillConfig);
         var consts = new PlayerSkillConstantParaConfig();
         var ready = new PlayerSkillConstantPara { skill_id = ReadySkill };
         ready.para.AddRange(new[] { 0, 0, 0, 0 });
@@ -50,13 +41,13 @@ public sealed class TREVMoveTests
         var ask = new PlayerSkillConstantPara { skill_id = AskPassSkill };
         ask.para.AddRange(new[] { 20000, 90000, 30000 });
         consts.data.Add(ask);
-        Feed(consts, Config.ReadSkillConstConfig);
+        CharacterKit.Feed(consts, Config.ReadSkillConstConfig);
         var buffs = new PlayerSkillEffectConfig();
         buffs.data.Add(new PlayerSkillEffect { effect_id = TimeStopBuff * 10 + 1, effect_group = TimeStopBuff, target_type = 1, effect_code = EPropType.MOVE_PERCENT, effect_value = -3000, effect_1_dtype = 2, effect_1_duration = 20000 });
-        Feed(buffs, Config.ReadBuffConfig);
+        CharacterKit.Feed(buffs, Config.ReadBuffConfig);
         var talents = new PlayerSkillTalentEnumConfig();
         talents.data.Add(new PlayerSkillTalentEnum { id = TREVKinds.TREV_GetballFastPass_Back, talent_id = BackTalentRow });
-        Feed(talents, Config.ReadPlayerSKillTalentEnum);
+        CharacterKit.Feed(talents, Config.ReadPlayerSKillTalentEnum);
         var m = AnimationMgr.Instance;
         m.Register(new PlayerAnimation("fast_shoot_ready", 100000));
         m.Register(new PlayerAnimation("fast_shoot", 8580).AddEvent(EPlayerEvent.GETBALL, 990).AddEvent(EPlayerEvent.FIRE, 3630));

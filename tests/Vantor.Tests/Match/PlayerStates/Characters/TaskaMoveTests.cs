@@ -1,4 +1,3 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
@@ -13,80 +12,16 @@ using Random = Vantor.Core.Random;
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>
-/// TASKA's moves: cast from their buttons with their clips, the catch-and-shoot's pass lengths and stance, the
-/// dash's trigger per change of possession, the flash block's knock-down draw and the clips of her shots.
+/// TASKA's moves (their casts from button 4 are in <see cref="ButtonCastTests"/>): the catch-and-shoot's pass
+/// lengths and stance, the dash's trigger per change of possession, the flash block's knock-down draw and the clips
+/// of her shots.
 /// </summary>
 [Collection("Match")]
 public sealed class TaskaMoveTests
 {
     private const int Skill = 9500;
 
-    private static void Feed<T>(T container, Action<Stream> read)
-    {
-        using var s = new MemoryStream();
-        Serializer.Serialize(s, container);
-        s.Position = 0;
-        read(s);
-    }
-
-    private static void LoadSkill(int actionId, params int[] para)
-    {
-        var skills = new PlayerSkillBaseConfig();
-        skills.data.Add(new PlayerSkillBase { skill_id = Skill, action_id = actionId, constant_id = Skill });
-        Feed(skills, Config.ReadSkillConfig);
-        var consts = new PlayerSkillConstantParaConfig();
-        var row = new PlayerSkillConstantPara { skill_id = Skill };
-        row.para.AddRange(para);
-        consts.data.Add(row);
-        Feed(consts, Config.ReadSkillConstConfig);
-    }
-
-    [Theory]
-    // skill state, ball relation (4 holds, 3 defends the holder, 2 a team-mate holds), state after button 4, its clip
-    [InlineData("TASKA_FLASH_SHOOT", 4, "TASKA_FLASH_SHOOT", "flash_shoot")]
-    [InlineData("TASKA_VOLLEYBALL_BLOCK", 3, "TASKA_VOLLEYBALL_BLOCK", "volleyball_block")]
-    [InlineData("TASKA_FLASH_BLOCK", 3, "TASKA_FLASH_BLOCK", "shoot_block_f")]
-    [InlineData("TASKA_SHOOTBLOCKADE", 3, "TASKA_SHOOTBLOCKADE", null)]
-    [InlineData("TASKA_CATCH_BACKSTEP_READY", 2, "TASKA_CATCH_BACKSTEP_READY", "back_shoot_ready")]
-    public void Each_move_is_cast_from_its_button_and_plays_its_own_state_and_clip(string state, int relation, string after, string? clip)
-    {
-        // None of her moves rolls at its entry or in its first frames: the flash block draws its knock-down only
-        // when it meets a shooter, the volleyball block sends the ball without a random turn.
-        var extra = CharacterKit.ExtraDraws(press => Cast(state, relation, press, after, clip));
-        Assert.True(extra.All(static c => c == 0), "draws beyond the idle court per frame: " + string.Join(", ", extra));
-    }
-
-    private static List<List<int>> Cast(string state, int relation, bool press, string after, string? clip)
-    {
-        using var kit = new SkillKit();
-        var target = PlayerState.All.First(s => s.Name == state);
-        kit.Skill(Skill, key: 4, actionId: target.value, cd: 90000, areaId: 0, constantId: Skill, patterns: relation + "_*_*_*");
-        kit.Constants.Add(new PlayerSkillConstantPara { skill_id = Skill, para = { 0, 85000, 10000, 150000 } });
-        kit.Load(1, Skill);
-        MatchKit.BeginPvp(4);
-        var p = SkillKit.P0;
-        var mate = MatchKit.Match.AllPlayer.First(x => x != p && x.teamId == p.teamId);
-        var other = MatchKit.Match.AllPlayer.First(x => x.teamId != p.teamId);
-        MatchKit.Match.ModelBall!.owner = relation == 4 ? p : relation == 3 ? other : mate;
-        var h = p.oppositeHoop;
-        p.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z > 0 ? h.z - 40000 : h.z + 40000));
-        var start = Random.RandomNumList.Count;
-        SkillKit.Step(0);
-        SkillKit.Step(1, press ? 1 << 3 : 0);
-        if (press)
-        {
-            Assert.Equal(after, p.CurrentState!.PlayerState.Name);
-            if (clip != null)
-            {
-                Assert.Equal(clip, p.lastFrame.aniInfo?.AniStateName);
-            }
-        }
-        for (var n = 2; n < 8; n++)
-        {
-            SkillKit.Step(n);
-        }
-        return CharacterKit.RecordsFrom(start);
-    }
+    private static void LoadSkill(int actionId, params int[] para) => CharacterKit.LoadSkill(Skill, actionId, para);
 
     [Theory]
     // constants 2 and 3 (10000, 150000) both give the step-back shot; one unit outside a plain catch

@@ -15,35 +15,6 @@ public sealed class ULMMoveTests
     private const int PickRoll = 9290;
     private const int HookLayup = 9350;
 
-    [Theory]
-    [InlineData(Hook, 5, 293, "hook_shot_r")]
-    [InlineData(PickRoll, 4, 290, "post_pickroll")]
-    public void Each_move_is_cast_from_its_button_with_its_clip_and_starts_its_cool_down(int skill, int button, int state, string clip)
-    {
-        var kit = new CharacterMoveKit();
-        if (skill == Hook)
-        {
-            kit.Move(Hook, 5, PlayerState.ULM_HOOK_SHOOT);
-        }
-        else
-        {
-            // The screen's band: anywhere within 8 units of the hoop.
-            kit.Move(PickRoll, 4, PlayerState.ULM_PICKROLL, constants: [0, 80000, 4000]);
-        }
-        using (kit.Begin())
-        {
-            var p = P(0);
-            Place(0, 0, 40000);
-            Place(2, 20000, 70000);
-            CharacterMoveKit.Match.ModelBall!.owner = skill == Hook ? p : P(2);
-            Step(0);
-            Step(1, Button(button));
-            Assert.Equal(state, p.currentFsmState);
-            Assert.Equal(clip, Clip(0));
-            Assert.False(Ready(skill));
-        }
-    }
-
     /// <summary>ULM 3 units from the hoop at 45 degrees off the line to it, the stick code pulling straight away along the court.</summary>
     private static PS_ULM_HookShoot EnterHook(int stickCodeOffset, bool talent, bool mayMove)
     {

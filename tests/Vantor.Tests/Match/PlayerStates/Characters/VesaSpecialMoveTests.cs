@@ -1,75 +1,25 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
-using Vantor.Match.Skills;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.Handler;
-using Vantor.Tests.Match.Skills;
 using Random = Vantor.Core.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>
-/// VESA's moves: cast from their buttons, the blind block's clips and closed eyes, the fake's trigger and its end of
-/// the dribble, the break's clips, and the perfect guard she takes up and leaves for her defensive moves.
+/// VESA's moves (their casts from button 4 are in <see cref="ButtonCastTests"/>): the blind block's clips and closed
+/// eyes, the fake's trigger and its end of the dribble, the break's clips, and the perfect guard she takes up and
+/// leaves for her defensive moves.
 /// </summary>
 [Collection("Match")]
 public sealed class VesaSpecialMoveTests
 {
     private const int Skill = 9214;
 
-    private static void Feed<T>(T container, Action<Stream> read)
-    {
-        using var s = new MemoryStream();
-        Serializer.Serialize(s, container);
-        s.Position = 0;
-        read(s);
-    }
-
-    private static void LoadSkill(int actionId, params int[] para)
-    {
-        var skills = new PlayerSkillBaseConfig();
-        skills.data.Add(new PlayerSkillBase { skill_id = Skill, action_id = actionId, constant_id = Skill });
-        Feed(skills, Config.ReadSkillConfig);
-        var consts = new PlayerSkillConstantParaConfig();
-        var row = new PlayerSkillConstantPara { skill_id = Skill };
-        row.para.AddRange(para);
-        consts.data.Add(row);
-        Feed(consts, Config.ReadSkillConstConfig);
-    }
-
-    [Theory]
-    // skill state, ball relation (4 holds, 3 defends the holder), state after button 4, its clip
-    [InlineData("ZARO_FAKE_SHOOT", 4, "ZARO_FAKE_SHOOT", "animation_shoot")]
-    [InlineData("ZARO_BLOCK", 3, "ZARO_BLOCK", "blind_block")]
-    [InlineData("ZARO_FAKE_SHOOT", 3, "", null)]
-    public void Each_move_is_cast_from_its_button_and_plays_its_own_state_and_clip(string state, int relation, string after, string? clip)
-    {
-        using var kit = new SkillKit();
-        var target = PlayerState.All.First(s => s.Name == state);
-        kit.Skill(Skill, key: 4, actionId: target.value, cd: 90000, areaId: 0, constantId: Skill, patterns: "*_*_*_*");
-        kit.Constants.Add(new PlayerSkillConstantPara { skill_id = Skill, para = { 3000, 0, 20000 } });
-        kit.Load(1, Skill);
-        MatchKit.BeginPvp(4);
-        var p = SkillKit.P0;
-        var other = MatchKit.Match.AllPlayer.First(x => x.teamId != p.teamId);
-        MatchKit.Match.ModelBall!.owner = relation == 4 ? p : other;
-        var h = p.oppositeHoop;
-        p.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z > 0 ? h.z - 60000 : h.z + 60000));
-        SkillKit.Step(0);
-        var before = p.CurrentState!.PlayerState.Name;
-        SkillKit.Step(1, 1 << 3);
-        Assert.Equal(after == "" ? before : after, p.CurrentState!.PlayerState.Name);
-        if (clip != null)
-        {
-            Assert.Equal(clip, p.lastFrame.aniInfo?.AniStateName);
-        }
-        // a fake without the ball is refused: nothing is cast
-        Assert.Equal(after == "", SkillManager.Instance!.CanTriggerSkill(p.guid, Skill));
-    }
+    private static void LoadSkill(int actionId, params int[] para) => CharacterKit.LoadSkill(Skill, actionId, para);
 
     private sealed class OpenBlind : PS_VESA_BlindBlock
     {

@@ -1,104 +1,28 @@
-using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
-using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.Handler;
-using Vantor.Tests.Match.Skills;
 using Random = Vantor.Core.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>
-/// WILD's moves: cast from their buttons with their clips, the fly dunk's ring and far clip, the side of the turning
-/// fly dunk, the cruel block's clips and jump-ball odds, the tank back-down's push, and the timed dribble dash.
+/// WILD's moves (their casts from button 4 are in <see cref="ButtonCastTests"/>): the fly dunk's ring and far clip,
+/// the side of the turning fly dunk, the cruel block's clips and jump-ball odds, the tank back-down's push, and the
+/// timed dribble dash.
 /// </summary>
 [Collection("Match")]
 public sealed class WildMoveTests
 {
     private const int Skill = 9350;
 
-    private static void Feed<T>(T container, Action<Stream> read)
-    {
-        using var s = new MemoryStream();
-        Serializer.Serialize(s, container);
-        s.Position = 0;
-        read(s);
-    }
+    private static void LoadSkill(int actionId, params int[] para) => CharacterKit.LoadSkill(Skill, actionId, para);
 
-    private static void LoadSkill(int actionId, params int[] para) => LoadSkillInArea(actionId, 0, para);
-
-    private static void LoadSkillInArea(int actionId, int areaType, params int[] para)
-    {
-        var skills = new PlayerSkillBaseConfig();
-        skills.data.Add(new PlayerSkillBase { skill_id = Skill, action_id = actionId, constant_id = Skill, skill_area_name = areaType == 0 ? 0 : Skill });
-        if (areaType != 0)
-        {
-            SkillKit.Feed(new List<PlayerSkillAreaCondition> { new() { id = Skill, area_id = Skill, area_tyep = areaType } }, Config._LoadSkillAreaCondition);
-        }
-        Feed(skills, Config.ReadSkillConfig);
-        var consts = new PlayerSkillConstantParaConfig();
-        var row = new PlayerSkillConstantPara { skill_id = Skill };
-        row.para.AddRange(para);
-        consts.data.Add(row);
-        Feed(consts, Config.ReadSkillConstConfig);
-    }
-
-    [Theory]
-    // skill state, ball held, distance from the hoop, state after button 4, its clip, the draws it adds in its
-    // first seven frames beyond the idle court's and the frame of the last of them (-1: none)
-    [InlineData("WILD_FLY_DUNK", true, 40000, "WILD_FLY_DUNK", "fly_dunk", 2, 7)]
-    // the common dunk from the same button and place: the fly dunk draws what it draws, in the same frame
-    [InlineData("CommonNormalDunk", true, 40000, "CommonNormalDunk", null, 2, 7)]
-    [InlineData("WILD_TURN_FLYDUNK", true, 20000, "WILD_TURN_FLYDUNK", "turnround_fly_dunk_r", 0, -1)]
-    [InlineData("WILD_CRUEL_BLOCK", false, 40000, "WILD_CRUEL_BLOCK", "cruel_block_f", 0, -1)]
-    [InlineData("WILD_TANK_BACKDOWN", true, 40000, "WILD_TANK_BACKDOWN", null, 0, -1)]
-    public void Each_move_is_cast_from_its_button_and_plays_its_own_state_and_clip(string state, bool holds, int fromHoop, string after, string? clip, int draws, int lastDrawFrame)
-    {
-        // Nothing of his own rolls at a press: the cruel block's knock-down is drawn only by a jump ball he wins,
-        // and the fly dunk's draws are its dunk's, once it goes up, none at its entry.
-        var extra = CharacterKit.ExtraDraws(press => Cast(state, holds, fromHoop, press, after, clip));
-        var line = "draws beyond the idle court per frame: " + string.Join(", ", extra);
-        Assert.True(extra.All(static c => c >= 0) && extra[1] == 0, line);
-        Assert.Equal(draws, extra.Sum());
-        Assert.True(Array.FindLastIndex(extra, static c => c != 0) == lastDrawFrame, line);
-    }
-
-    private static List<List<int>> Cast(string state, bool holds, int fromHoop, bool press, string after, string? clip)
-    {
-        using var kit = new SkillKit();
-        var target = PlayerState.All.First(s => s.Name == state);
-        kit.Skill(Skill, key: 4, actionId: target.value, cd: 90000, areaId: 0, constantId: Skill, patterns: holds ? "4_*_*_*" : "3_*_*_*");
-        kit.Constants.Add(new PlayerSkillConstantPara { skill_id = Skill, para = { 20000, 75000, 65000 } });
-        kit.Load(1, Skill);
-        MatchKit.BeginPvp(2);
-        var p = SkillKit.P0;
-        var other = MatchKit.Match.GetPlayerByPos(1)!;
-        MatchKit.Match.ModelBall!.owner = holds ? p : other;
-        var h = p.oppositeHoop;
-        p.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z > 0 ? h.z - fromHoop : h.z + fromHoop));
-        var start = Vantor.Core.Random.RandomNumList.Count;
-        SkillKit.Step(0);
-        SkillKit.Step(1, press ? 1 << 3 : 0);
-        if (press)
-        {
-            Assert.Equal(after, p.CurrentState!.PlayerState.Name);
-            if (clip != null)
-            {
-                Assert.Equal(clip, p.lastFrame.aniInfo?.AniStateName);
-            }
-            Assert.False(SkillManager.Instance!.CanTriggerSkill(p.guid, Skill));
-        }
-        for (var n = 2; n < 8; n++)
-        {
-            SkillKit.Step(n);
-        }
-        return CharacterKit.RecordsFrom(start);
-    }
+    private static void LoadSkillInArea(int actionId, int areaType, params int[] para) => CharacterKit.LoadSkillInArea(Skill, actionId, areaType, para);
 
     [Theory]
     // constants: 0 inner 20000, 1 far reach with the talent 75000, 2 the plain reach 65000
