@@ -10,6 +10,7 @@ namespace Vantor.Tests.Desktop;
 /// match plays out the same on a second run and with its logic on the offline source's own thread.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class ComputerMatchScoringTests
 {
     private static string Run(DesktopOptions options)

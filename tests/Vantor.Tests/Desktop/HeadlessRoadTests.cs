@@ -12,6 +12,7 @@ namespace Vantor.Tests.Desktop;
 /// hash of every player's frame), whole matches both.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class HeadlessRoadTests
 {
     [Theory]

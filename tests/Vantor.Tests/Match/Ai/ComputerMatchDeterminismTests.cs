@@ -15,6 +15,7 @@ namespace Vantor.Tests.Match.Ai;
 /// thread.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class ComputerMatchDeterminismTests
 {
     private const int Players = 6;

@@ -9,6 +9,7 @@ namespace Vantor.Tests.Match.Ai;
 /// match allocates.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class KorVesaWholeMatchAllocationTests
 {
     // Positions alternate teams (even left, odd right): KOR leads the left team, VESA the right.

@@ -10,6 +10,7 @@ namespace Vantor.Tests.Match.Ai;
 /// states are played; and a match plays the same frames twice and on the logic thread.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class LineUpWholeMatchTests
 {
     /// <summary>

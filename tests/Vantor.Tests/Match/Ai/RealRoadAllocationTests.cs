@@ -13,6 +13,7 @@ namespace Vantor.Tests.Match.Ai;
 /// step allocates on every frame. Before these costs were mended at their sites a match allocated 170 to 320 KB.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class RealRoadAllocationTests
 {
     /// <summary>

@@ -12,6 +12,7 @@ namespace Vantor.Tests.Match.Ai;
 /// every few engine frames, the mark events pile up frames ahead of the view and are handled on the main thread.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class TrevMarkWholeMatchThreadTests
 {
     private static readonly int[] LineUp = { 1013, 1005, 1001 };

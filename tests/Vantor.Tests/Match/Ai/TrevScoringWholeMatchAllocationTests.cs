@@ -11,6 +11,7 @@ namespace Vantor.Tests.Match.Ai;
 /// of a serve's announcements or of a morale rise, nor any other.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class TrevScoringWholeMatchAllocationTests
 {
     private static readonly int[] LineUp = { 1013 };

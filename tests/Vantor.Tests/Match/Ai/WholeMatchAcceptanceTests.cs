@@ -11,6 +11,7 @@ namespace Vantor.Tests.Match.Ai;
 /// playing on a thread of its own, so that the whole run stays short.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class WholeMatchAcceptanceTests
 {
     private const int Seeds3V3 = 100;

@@ -11,6 +11,7 @@ namespace Vantor.Tests.Match.Ai;
 /// hash of every frame the match applied.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class WholeMatchDeterminismTests
 {
     private readonly ITestOutputHelper _output;

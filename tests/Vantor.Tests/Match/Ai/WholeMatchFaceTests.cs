@@ -14,6 +14,7 @@ namespace Vantor.Tests.Match.Ai;
 /// (id, start time, priority) on every player's frame of every frame, with the same frame hash.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class WholeMatchFaceTests
 {
     private readonly ITestOutputHelper _output;

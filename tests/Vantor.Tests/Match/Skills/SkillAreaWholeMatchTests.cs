@@ -16,6 +16,7 @@ namespace Vantor.Tests.Match.Skills;
 /// draw and change nothing of the match.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class SkillAreaWholeMatchTests
 {
     private const int SelfGuid = 1000;

@@ -9,6 +9,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// no team keeps the ball past the shot clock, both score, and their own states are played.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class TaskaWildHuVesaWholeMatchTests
 {
     private readonly ITestOutputHelper _output;

@@ -8,6 +8,7 @@ namespace Vantor.Tests.Match.PlayerStates.DriveVariants;
 
 /// <summary>Whole computer matches with ULM, ESTO and TENS on both sides, on the shipped tables.</summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class DriveVariantMatchTests
 {
     private static readonly int[] LineUp = [1009, 1026, 1027];

@@ -19,6 +19,7 @@ namespace Vantor.Tests.Match.PlayerStates.ShotVariants;
 /// first search over a team.
 /// </summary>
 [Collection("Match")]
+[Trait("Category", "Slow")]
 public sealed class ShotVariantsWholeMatchTests
 {
     // 5 on 5: each team fields all four (and one more).
