@@ -10,6 +10,7 @@ public sealed record DesktopOptions
         "                      [--auto-match pve|pve5|pvp3|pvp5|computer|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
+        "                      [--skip-splash-wait]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
@@ -33,7 +34,9 @@ public sealed record DesktopOptions
         "  --script FILE      drive the window with the synthetic keyboard and mouse steps of FILE\n" +
         "  --perf-log         print once a second where a frame's time goes (logic, view, 3D, 2D, present, wait)\n" +
         "  --fps N            hold the window at N frames per second whatever the game asks (0: as fast as it can)\n" +
-        "  --no-msaa          draw without multisampled edges";
+        "  --no-msaa          draw without multisampled edges\n" +
+        "  --skip-splash-wait end the splash on its first frame instead of after its ten seconds; the check, login and\n" +
+        "                     lobby follow as usual (for a window, or --headless --realtime)";
 
     public bool Headless { get; init; }
 
@@ -77,6 +80,14 @@ public sealed record DesktopOptions
     public int? FrameRate { get; init; }
 
     public bool NoMsaa { get; init; }
+
+    public bool SkipSplashWait { get; init; }
+
+    /// <summary>
+    /// Whether the splash holds for its time limit: in a window and in a headless run paced as a device (--realtime)
+    /// it does; --match and any other headless run end it on the first frame, for nobody waits to see it there.
+    /// </summary>
+    public bool SplashWaits => !Match && (!Headless || RealTime);
 
     /// <summary>The kinds an auto match can play.</summary>
     public static readonly string[] AutoMatchKinds = ["pve", "pve5", "pvp3", "pvp5", "computer", "training", "camera"];
@@ -135,6 +146,9 @@ public sealed record DesktopOptions
                     break;
                 case "--no-msaa":
                     o = o with { NoMsaa = true };
+                    break;
+                case "--skip-splash-wait":
+                    o = o with { SkipSplashWait = true };
                     break;
                 case "--fps":
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps > 1000)
@@ -332,6 +346,11 @@ public sealed record DesktopOptions
         if (o.Match && o.AutoMatch != null)
         {
             error = "--match and --auto-match each play a match; give one of them";
+            return null;
+        }
+        if (o.SkipSplashWait && !o.SplashWaits)
+        {
+            error = "--skip-splash-wait has nothing to skip: " + (o.Match ? "--match" : "a headless run without --realtime") + " ends the splash on its first frame";
             return null;
         }
         if (o.Headless && o.ScreenshotPath != null)

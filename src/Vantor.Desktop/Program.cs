@@ -120,8 +120,9 @@ public static class Program
         ResStartup.InitManagers(root);
         // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
         var splash = world.Create("Splash").AddComponent<SplashAnimation>();
-        // Asked for a match at once (--match), the user does not wait for the splash either.
-        if ((options.Headless && !options.RealTime) || options.Match)
+        // Asked for a match at once (--match), the user does not wait for the splash either; --skip-splash-wait
+        // ends it as early, and the stages that follow it run as they would after its ten seconds.
+        if (!options.SplashWaits || options.SkipSplashWait)
         {
             splash.Limit = 0;
         }

@@ -10,6 +10,7 @@ public sealed class CommandLineRefusalTests
     [InlineData("--headless", "--auto-match", "pve", "--hash-file", "/no/such/folder/h.txt")] // printed a stack trace and exited 0
     [InlineData("--frames", "30", "--screenshot", "/no/such/folder/shot.png")]               // created the folder
     [InlineData("--headless", "--frames", "10", "--frames", "20")]                          // took the last
+    [InlineData("--headless", "--frames", "10", "--skip-splash-wait")]                      // its splash has no wait
     public void A_refused_command_line_prints_one_line_and_exits_non_zero(params string[] args)
     {
         var before = Console.Error;

@@ -32,6 +32,19 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--skip-splash-wait")]
+    [InlineData("--lobby", "127.0.0.1:9000", "--script", "road.script", "--skip-splash-wait")]
+    [InlineData("--skip-splash-wait", "--auto-match", "pve", "--frames", "60")]
+    [InlineData("--headless", "--realtime", "--skip-splash-wait")]
+    public void The_splash_wait_is_skipped_where_the_splash_holds(params string[] args)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.True(o!.SplashWaits);
+        Assert.True(o.SkipSplashWait);
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs")]
     [InlineData(new[] { "--frames", "-5" }, "--frames needs")]
@@ -55,6 +68,10 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/tmp" }, "--hash-file '/tmp' is a folder")]
     [InlineData(new[] { "--realtime" }, "--realtime paces the headless run")]
     [InlineData(new[] { "--match", "--auto-match", "pve" }, "--match and --auto-match each play a match")]
+    [InlineData(new[] { "--headless", "--skip-splash-wait" }, "--skip-splash-wait has nothing to skip: a headless run without --realtime")]
+    [InlineData(new[] { "--headless", "--auto-match", "pve", "--skip-splash-wait" }, "--skip-splash-wait has nothing to skip")]
+    [InlineData(new[] { "--match", "--skip-splash-wait" }, "--skip-splash-wait has nothing to skip: --match")]
+    [InlineData(new[] { "--skip-splash-wait", "--skip-splash-wait" }, "'--skip-splash-wait' is given twice")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

@@ -54,6 +54,8 @@ public sealed class EndToEndWindowTests : IDisposable
         var hall = stages.IndexOf("stage entered: HallStage");
         var match = stages.IndexOf("stage entered: SinglePVEStage");
         Assert.True(hall >= 0 && match > hall && stages.LastIndexOf("stage entered: HallStage") > match, string.Join(", ", stages));
+        // Before them the start, the splash's wait skipped or not: the splash stage entered and left, the check, the login.
+        Assert.Equal(new[] { "SplashStage", "MenuCheckStage", "LoginStage", "HallStage" }, stages.Take(4).Select(s => s["stage entered: ".Length..]));
         Assert.Contains("script: step 19 (quit)", run.StdOut, StringComparison.Ordinal);
 
         // Sound: the sound library says nothing of its own; without an output one line says sound is off, and

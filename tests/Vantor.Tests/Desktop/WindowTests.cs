@@ -34,7 +34,8 @@ public sealed class WindowTests : IDisposable
         using var display = WindowDisplay.Open();
         var shot = Path.Combine(_dir, "shot.png");
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
-        var result = DesktopProcess.Run(new[] { "--frames", "120", "--screenshot", shot }, env, TimeSpan.FromMinutes(2));
+        // The court behind the splash, as a person sees it in the splash's ten seconds.
+        var result = DesktopProcess.Run(new[] { "--frames", "120", "--screenshot", shot }, env, TimeSpan.FromMinutes(2), splashWait: true);
         Assert.True(result.ExitCode == 0, result.StdErr);
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));

@@ -22,16 +22,17 @@ public static class DesktopProcess
 
     /// <summary>
     /// Runs the game on the input script the caller wrote, with <paramref name="options"/> before it, keeping its
-    /// data in the folder "data" of <paramref name="dir"/>, on the display named (null: the tests' own).
+    /// data in the folder "data" of <paramref name="dir"/>, on the display named (null: the tests' own); see
+    /// <see cref="Run"/> for <paramref name="splashWait"/>.
     /// </summary>
-    public static Result RunScript(string dir, string script, string[] options, TimeSpan timeout, string? display = null)
+    public static Result RunScript(string dir, string script, string[] options, TimeSpan timeout, string? display = null, bool splashWait = false)
     {
         var env = new Dictionary<string, string?> { [Vantor.Platform.Storage.AppDataFolder.OverrideVariable] = Path.Combine(dir, "data") };
         if (display != null)
         {
             env["DISPLAY"] = display;
         }
-        return Run([.. options, "--script", script], env, timeout);
+        return Run([.. options, "--script", script], env, timeout, splashWait);
     }
 
     /// <summary>
@@ -42,18 +43,28 @@ public static class DesktopProcess
     /// </summary>
     private static readonly SemaphoreSlim Windows = new(Math.Max(2, Environment.ProcessorCount / 2));
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout)
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>. A run whose splash would hold for its ten seconds starts past
+    /// them (--skip-splash-wait) unless <paramref name="splashWait"/> asks for the splash as a person sees it:
+    /// only checks of the splash itself need it, and every other window check would wait it out for nothing.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool splashWait = false)
     {
-        var list = args as IReadOnlyCollection<string> ?? args.ToList();
-        if (list.Contains("--headless"))
+        var line = args.ToList();
+        // A line the game refuses, or one whose splash ends at once anyway, goes as the caller wrote it.
+        if (!splashWait && Vantor.Desktop.DesktopOptions.Parse(line, out _) is { SplashWaits: true, SkipSplashWait: false })
         {
-            return RunNow(list, environment, timeout);
+            line.Insert(0, "--skip-splash-wait");
+        }
+        if (line.Contains("--headless"))
+        {
+            return RunNow(line, environment, timeout);
         }
         // The time limit counts from the start of the game, not from the wait for a turn.
         Windows.Wait();
         try
         {
-            return RunNow(list, environment, timeout);
+            return RunNow(line, environment, timeout);
         }
         finally
         {
@@ -61,7 +72,7 @@ public static class DesktopProcess
         }
     }
 
-    private static Result RunNow(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout)
+    private static Result RunNow(List<string> line, IDictionary<string, string?> environment, TimeSpan timeout)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -70,7 +81,7 @@ public static class DesktopProcess
             UseShellExecute = false,
         };
         info.ArgumentList.Add(DesktopDll);
-        foreach (var a in args)
+        foreach (var a in line)
         {
             info.ArgumentList.Add(a);
         }
