@@ -117,6 +117,19 @@ public class Random
     public static bool IsTriggerByRate(int rate, int start) => Range(start, 10000) <= rate;
 
     /// <summary>Empties every record and the list of records. The current record stays current.</summary>
+    /// <summary>
+    /// Keeps spare records until the next <paramref name="count"/> seedings take one each, each with room for
+    /// <paramref name="values"/> values. A networked match keeps the record of every frame until it ends: reserved
+    /// before play, its frame step takes them instead of making them.
+    /// </summary>
+    public static void ReserveRecords(int count, int values)
+    {
+        while (_spareRecords.Count < count)
+        {
+            _spareRecords.Push(new List<int>(values));
+        }
+    }
+
     public static void Clear()
     {
         for (var i = 0; i < _recordList.Count; i++)
