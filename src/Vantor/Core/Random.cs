@@ -116,7 +116,6 @@ public class Random
     /// <summary>True when a draw of start..9999 is at most <paramref name="rate"/> (odds out of 10000).</summary>
     public static bool IsTriggerByRate(int rate, int start) => Range(start, 10000) <= rate;
 
-    /// <summary>Empties every record and the list of records. The current record stays current.</summary>
     /// <summary>
     /// Keeps spare records until the next <paramref name="count"/> seedings take one each, each with room for
     /// <paramref name="values"/> values. A networked match keeps the record of every frame until it ends: reserved
@@ -130,6 +129,7 @@ public class Random
         }
     }
 
+    /// <summary>Empties every record and the list of records. The current record stays current.</summary>
     public static void Clear()
     {
         for (var i = 0; i < _recordList.Count; i++)
