@@ -60,7 +60,7 @@ public static class MatchProbe
                             continue;
                         }
                         _unseenFrames++;
-                        if (_unseen.Count < 32)
+                        if (_unseen.Count < MostButtonFrames)
                         {
                             _unseen.Add(k.ToString(CultureInfo.InvariantCulture));
                         }
@@ -81,9 +81,13 @@ public static class MatchProbe
         }
     }
 
+    // Room for every press of a check's run in one probe: a window far behind the server applies them all at the
+    // last one, and a press left out would read as lost.
+    private const int MostButtonFrames = 512;
+
     private static void NoteButtons(int frameCount, uint btn)
     {
-        if (btn != 0 && _buttons.Count < 32)
+        if (btn != 0 && _buttons.Count < MostButtonFrames)
         {
             _buttons.Add(frameCount.ToString(CultureInfo.InvariantCulture) + ":" + btn.ToString(CultureInfo.InvariantCulture));
         }
