@@ -25,6 +25,8 @@ public static class MatchProbe
     private static int _unseenFrames;
     private static readonly List<string> _unseen = new();
     private static int _refusedBefore;
+    private static int _refusedFramesRead;
+    private static readonly List<string> _refusedFrames = new();
 
     /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>
     public static List<string> LastProbeStates { get; } = new();
@@ -68,6 +70,19 @@ public static class MatchProbe
                 }
                 _lastButtonFrame = frame.frameCount;
                 NoteButtons(frame.frameCount, frame.input?.btn ?? 0u);
+            }
+        }
+        // Applied frames in which the rules dropped his buttons (the match stood still), however late applied.
+        var match = ModelMatch.Instance;
+        if (match.RefusedSelfFrameCount < _refusedFramesRead)
+        {
+            _refusedFramesRead = 0;
+        }
+        for (; _refusedFramesRead < match.RefusedSelfFrameCount; _refusedFramesRead++)
+        {
+            if (match.RefusedSelfFrameCount - _refusedFramesRead <= 64 && _refusedFrames.Count < MostButtonFrames)
+            {
+                _refusedFrames.Add(match.RefusedSelfFrame(_refusedFramesRead).ToString(CultureInfo.InvariantCulture));
             }
         }
         var state = controlled?.CurrentState?.GetType().Name ?? "";
@@ -177,7 +192,8 @@ public static class MatchProbe
             // after the one received when it was made, whenever the match gets to apply them ("applied": the
             // newest it has applied).
             // "refused": presses whose records the rules emptied since the probe before (the player moved by
-            // the rules, as at the end of the jump ball), which no applied frame can show.
+            // the rules, as at the end of the jump ball), which no applied frame can show; "dropped": the applied
+            // frames whose buttons of his the rules dropped while the match stood still.
             // "agent": the computer steers the user's player (asked for, or after the user's idle time).
             var refused = view?.InputCom?.RefusedPresses ?? 0;
             if (refused < _refusedBefore)
@@ -189,6 +205,7 @@ public static class MatchProbe
                 + (logic is { IsSelfAgent: true } ? " agent" : "")
                 + " buttons {" + string.Join(' ', _buttons) + "} unseen " + _unseenFrames.ToString(inv)
                 + " gaps {" + string.Join(' ', _unseen) + "} refused " + (refused - _refusedBefore).ToString(inv)
+                + " dropped {" + string.Join(' ', _refusedFrames) + "}"
                 + " received " + ModelMatch.Instance.LastServerFrameIndex.ToString(inv)
                 + " applied " + (ModelMatch.Instance.ServerFrameCount - 1).ToString(inv);
             _refusedBefore = refused;
@@ -199,6 +216,7 @@ public static class MatchProbe
         _buttons.Clear();
         _unseenFrames = 0;
         _unseen.Clear();
+        _refusedFrames.Clear();
         return text;
     }
 

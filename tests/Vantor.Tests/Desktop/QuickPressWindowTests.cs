@@ -58,6 +58,7 @@ public sealed class QuickPressWindowTests : IDisposable
         // Every applied frame a probe listed with the pass key (bit 2) down, and every frame applied unseen.
         var down = new SortedSet<int>();
         var gaps = new HashSet<int>();
+        var dropped = new HashSet<int>();
         foreach (var line in lines.Where(l => l.StartsWith("probe ", StringComparison.Ordinal) && l.Contains(" buttons {", StringComparison.Ordinal)))
         {
             foreach (var (frame, bits) in Buttons(line))
@@ -68,6 +69,7 @@ public sealed class QuickPressWindowTests : IDisposable
                 }
             }
             gaps.UnionWith(Numbers(line, " gaps {"));
+            dropped.UnionWith(Numbers(line, " dropped {"));
         }
         if (online)
         {
@@ -99,7 +101,9 @@ public sealed class QuickPressWindowTests : IDisposable
                 // as is one whose record the rules emptied while they moved the player (the end of the jump ball,
                 // which a loaded machine's long frames reach within the presses), and one before the server's
                 // match began has no frame: none is lost.
-                if (gaps.Any(f => f > from && f <= to) || Refused(Probe(lines, "a" + i)) + Refused(Probe(lines, "b" + (i + 1))) > 0
+                // A frame whose buttons the rules dropped when the window applied it (through the server, long
+                // after the probes around the press) refused it too.
+                if (gaps.Any(f => f > from && f <= to) || dropped.Any(f => f > from && f <= to) || Refused(Probe(lines, "a" + i)) + Refused(Probe(lines, "b" + (i + 1))) > 0
                     || Enumerable.Range(i, 4).Any(k => PausedAround(lines, k, online)))
                 {
                     continue;
