@@ -17,6 +17,10 @@ namespace Vantor.Desktop;
 /// wait-ui ID [FRAMES]     wait until a visible UI element with that id is on screen (default at most 3000 frames)
 /// wait-stage NAME [FRAMES] wait until the stage of that class is current (a match stage: and its match built)
 /// wait-frames N           let N frames pass
+/// wait-match SECONDS      let SECONDS of match time pass (the match clock runs on the frames' own durations: on a
+///                         loaded machine fewer, longer engine frames cover the same play; at most 3000 frames)
+/// wait-applied [FRAMES]   wait until the match has applied every frame it had received when the step began (a
+///                         window behind the server applies them late; default at most 3000 frames)
 /// wait-ball WHO [FRAMES]  wait until the controlled player (self), a team-mate (team) or an opponent (opponent)
 ///                         holds the ball (default at most 3000 frames)
 /// wait-lineup N [FRAMES]  wait until the pre-match court has applied N reported line-ups (default at most 3000 frames)
@@ -32,6 +36,8 @@ namespace Vantor.Desktop;
 ///                         attacks, as seen on the screen, until he stands 1.5 units beyond the three-point line
 /// away-hoop N             for N frames push the stick from the controlled player away from the hoop he attacks,
 ///                         as it is seen on the screen (stepping out of the paint or behind the arc)
+/// shoot N                 for at most N frames hold the shoot key (J) until the controlled player's shot has left
+///                         his hands, then let go (the shot goes up when the key is still held at its release)
 /// press KEY               press a key for one frame and release it (what the window makes of a key pressed and
 ///                         let go between two frames)
 /// type TEXT               type the text (its words joined by single spaces) in one frame, as into a text field
@@ -79,6 +85,9 @@ namespace Vantor.Desktop;
 /// quit                    end the game
 /// quit-if-entered STATE [PROBE] end the game when the last probe (or the latest probe of that name) saw the
 ///                         controlled player in that state (its class)
+/// quit-if-left-mark BEFORE ON AFTER DISTANCE  end the game when a mark that the marks probe ON lists and BEFORE
+///                         did not is listed by AFTER more than DISTANCE units from the controlled player (he has
+///                         left a new mark: a check of it needs no more attempts)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
 /// </code>
 /// A wait that runs out, or a click on an element that is not there, fails the script: the game ends with the
@@ -92,6 +101,8 @@ public sealed class InputScript
     private int _index;
     private int _stepFrame;
     private string? _shot;
+    private long _matchTimeFrom;
+    private int _appliedTarget;
     private readonly Dictionary<string, string> _watched = new();
 
     // Steps whose wait may run out without failing the script.
@@ -221,6 +232,23 @@ public sealed class InputScript
                 return Wait(StageIs(s[1]), s, 2, "the stage " + s[1] + " did not come");
             case "wait-frames":
                 return _stepFrame >= Int(s[1]);
+            case "wait-match":
+            {
+                var now = ModelMatch.Instance.CurrentFrameTime;
+                if (_stepFrame == 0)
+                {
+                    _matchTimeFrom = now;
+                }
+                // The match clock counts 1/10000 s; a match that stands still fails the step after the usual bound.
+                var wanted = (long)(float.Parse(s[1], NumberStyles.Float, CultureInfo.InvariantCulture) * 10000f);
+                return Wait(now - _matchTimeFrom >= wanted, s, 2, "the match clock did not run " + s[1] + " s");
+            }
+            case "wait-applied":
+                if (_stepFrame == 0)
+                {
+                    _appliedTarget = ModelMatch.Instance.LastServerFrameIndex;
+                }
+                return Wait(ModelMatch.Instance.ServerFrameCount > _appliedTarget, s, 1, "the match did not apply its frames up to " + _appliedTarget);
             case "wait-ball":
                 return Wait(BallWith(s[1]), s, 2, "the ball did not come to " + s[1]);
             case "wait-lineup":
@@ -274,6 +302,14 @@ public sealed class InputScript
                 input.SetKey(key, false);
                 return true;
             }
+            case "shoot":
+                if (_stepFrame < Int(s[1]) && !OwnShotUp())
+                {
+                    input.SetKey(Key.J, true);
+                    return false;
+                }
+                input.SetKey(Key.J, false);
+                return true;
             case "give-ball":
                 if (_stepFrame == 0 && !BallWith("self"))
                 {
@@ -469,6 +505,13 @@ public sealed class InputScript
             case "quit":
                 Done = true;
                 return true;
+            case "quit-if-left-mark":
+                if (LeftNewMark(s[1], s[2], s[3], float.Parse(s[4], NumberStyles.Float, CultureInfo.InvariantCulture)))
+                {
+                    Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") quits");
+                    Done = true;
+                }
+                return true;
             case "quit-if-entered":
                 if ((s.Length > 2 ? MatchProbe.ProbeStates.GetValueOrDefault(s[2]) : MatchProbe.LastProbeStates)?.Contains(s[1]) == true)
                 {
@@ -479,6 +522,28 @@ public sealed class InputScript
             default:
                 return Fail("unknown step " + s[0]);
         }
+    }
+
+    // Whether the first mark new at probe ON (not listed at BEFORE) is still listed at AFTER, farther than the
+    // distance from where he stands there.
+    private static bool LeftNewMark(string before, string on, string after, float distance)
+    {
+        var probes = MatchProbe.MarkProbes;
+        if (!probes.TryGetValue(before, out var b) || !probes.TryGetValue(on, out var o) || !probes.TryGetValue(after, out var a)
+            || a.Player is not { } at)
+        {
+            return false;
+        }
+        // The first new mark, as a check reads them: in the order the probe lists them.
+        var i = o.Marks.FindIndex(m => !b.Marks.Exists(x => x.Key == m.Key));
+        if (i < 0)
+        {
+            return false;
+        }
+        var (key, x, z) = o.Marks[i];
+        var dx = x - at.X;
+        var dz = z - at.Z;
+        return a.Marks.Exists(m => m.Key == key) && Math.Sqrt((dx * dx) + (dz * dz)) > distance;
     }
 
     // A player state by the name of its constant.
@@ -544,6 +609,15 @@ public sealed class InputScript
         }
         var d = from - to;
         return d.Length() < 1f ? new Vector2(0f, 1f) : Vector2.Normalize(d);
+    }
+
+    /// <summary>Whether the ball flies from a shot of the controlled player.</summary>
+    private static bool OwnShotUp()
+    {
+        var self = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+        var ball = ModelMatch.Instance.ModelBall;
+        return self != null && ball != null && ball.IsInState(Vantor.Match.Ball.EBallState.Shoot)
+            && ReferenceEquals(ball.ShootState.shooterPlayer, self);
     }
 
     private static bool BallWith(string who)
@@ -616,6 +690,9 @@ public sealed class InputScript
         {
             "wait-ui" or "wait-stage" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : w[0] + " needs a name and at most a frame count",
             "wait-frames" => w.Length == 2 && IsCount(w[1]) ? null : "wait-frames needs a frame count",
+            "wait-match" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "wait-match needs a number of seconds, 0 or more",
+            "wait-applied" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-applied takes at most a frame count",
+            "shoot" => w.Length == 2 && IsCount(w[1]) ? null : "shoot needs a frame count",
             "wait-lineup" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && IsCount(w[1]) ? null : "wait-lineup needs a line-up count and at most a frame count",
             "wait-ball" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && w[1] is "self" or "team" or "opponent" ? null : "wait-ball needs self, team or opponent and at most a frame count",
             "click" => w.Length == 2 ? null : "click needs an element id",
@@ -650,6 +727,7 @@ public sealed class InputScript
             "time-scale" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "time-scale needs a number, 0 or more",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
+            "quit-if-left-mark" => w.Length == 5 && IsNumber(w[4]) ? null : "quit-if-left-mark needs three marks probe names and a distance",
             "quit-if-entered" => w.Length is 2 or 3 ? null : "quit-if-entered needs a state and at most a probe name",
             _ => "unknown step '" + w[0] + "'",
         };

@@ -24,6 +24,9 @@ public static class MatchProbe
     private static int _lastButtonFrame = -1;
     private static int _unseenFrames;
     private static readonly List<string> _unseen = new();
+    private static int _refusedBefore;
+    private static int _refusedFramesRead;
+    private static readonly List<string> _refusedFrames = new();
 
     /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>
     public static List<string> LastProbeStates { get; } = new();
@@ -59,7 +62,7 @@ public static class MatchProbe
                             continue;
                         }
                         _unseenFrames++;
-                        if (_unseen.Count < 32)
+                        if (_unseen.Count < MostButtonFrames)
                         {
                             _unseen.Add(k.ToString(CultureInfo.InvariantCulture));
                         }
@@ -67,6 +70,19 @@ public static class MatchProbe
                 }
                 _lastButtonFrame = frame.frameCount;
                 NoteButtons(frame.frameCount, frame.input?.btn ?? 0u);
+            }
+        }
+        // Applied frames in which the rules dropped his buttons (the match stood still), however late applied.
+        var match = ModelMatch.Instance;
+        if (match.RefusedSelfFrameCount < _refusedFramesRead)
+        {
+            _refusedFramesRead = 0;
+        }
+        for (; _refusedFramesRead < match.RefusedSelfFrameCount; _refusedFramesRead++)
+        {
+            if (match.RefusedSelfFrameCount - _refusedFramesRead <= 64 && _refusedFrames.Count < MostButtonFrames)
+            {
+                _refusedFrames.Add(match.RefusedSelfFrame(_refusedFramesRead).ToString(CultureInfo.InvariantCulture));
             }
         }
         var state = controlled?.CurrentState?.GetType().Name ?? "";
@@ -80,9 +96,13 @@ public static class MatchProbe
         }
     }
 
+    // Room for every press of a check's run in one probe: a window far behind the server applies them all at the
+    // last one, and a press left out would read as lost.
+    private const int MostButtonFrames = 512;
+
     private static void NoteButtons(int frameCount, uint btn)
     {
-        if (btn != 0 && _buttons.Count < 32)
+        if (btn != 0 && _buttons.Count < MostButtonFrames)
         {
             _buttons.Add(frameCount.ToString(CultureInfo.InvariantCulture) + ":" + btn.ToString(CultureInfo.InvariantCulture));
         }
@@ -169,12 +189,26 @@ public static class MatchProbe
             // (number:bits) in which the match saw his buttons down since the last probe; a match that stands
             // still (between plays) clears them, as the match state says. The gaps are the frames applied unseen,
             // and "received" the newest frame the match holds: through a server a press is in frames numbered
-            // after the one received when it was made, whenever the match gets to apply them.
+            // after the one received when it was made, whenever the match gets to apply them ("applied": the
+            // newest it has applied).
+            // "refused": presses whose records the rules emptied since the probe before (the player moved by
+            // the rules, as at the end of the jump ball), which no applied frame can show; "dropped": the applied
+            // frames whose buttons of his the rules dropped while the match stood still.
             // "agent": the computer steers the user's player (asked for, or after the user's idle time).
+            var refused = view?.InputCom?.RefusedPresses ?? 0;
+            if (refused < _refusedBefore)
+            {
+                // A new match view counts from nothing.
+                _refusedBefore = 0;
+            }
             text += " match " + (logic?.CurrentState.ToString() ?? "none") + (logic is { IsGameLogicPause: true } ? " paused" : "")
                 + (logic is { IsSelfAgent: true } ? " agent" : "")
                 + " buttons {" + string.Join(' ', _buttons) + "} unseen " + _unseenFrames.ToString(inv)
-                + " gaps {" + string.Join(' ', _unseen) + "} received " + ModelMatch.Instance.LastServerFrameIndex.ToString(inv);
+                + " gaps {" + string.Join(' ', _unseen) + "} refused " + (refused - _refusedBefore).ToString(inv)
+                + " dropped {" + string.Join(' ', _refusedFrames) + "}"
+                + " received " + ModelMatch.Instance.LastServerFrameIndex.ToString(inv)
+                + " applied " + (ModelMatch.Instance.ServerFrameCount - 1).ToString(inv);
+            _refusedBefore = refused;
             text += " state " + current + " entered [" + string.Join(' ', _entered) + "]";
         }
         ProbeStates[name] = new List<string>(LastProbeStates);
@@ -182,8 +216,15 @@ public static class MatchProbe
         _buttons.Clear();
         _unseenFrames = 0;
         _unseen.Clear();
+        _refusedFrames.Clear();
         return text;
     }
+
+    /// <summary>
+    /// What each named marks probe listed, as its line prints it (to two decimals): the marks' keys and court places,
+    /// and the controlled player's court place, or null without one.
+    /// </summary>
+    public static Dictionary<string, (List<(int Key, double X, double Z)> Marks, (double X, double Z)? Player)> MarkProbes { get; } = new();
 
     /// <summary>
     /// One line "marks NAME: N ..." with the ground effects of the user's own three-point marks: per effect its mark
@@ -195,6 +236,8 @@ public static class MatchProbe
         var shown = ViewMatch.Instance?.ThreeMarks?.Shown;
         var camera = world == null ? null : DrawingCamera(world);
         var text = "marks " + name + ": " + (shown?.Count ?? 0);
+        var listed = new List<(int Key, double X, double Z)>();
+        MarkProbes[name] = (listed, null);
         if (shown == null)
         {
             return text;
@@ -213,6 +256,7 @@ public static class MatchProbe
                 _ => "none",
             };
             text += string.Create(inv, $" [key {key} level {effect.MarkLv} court {at.X:0.00} {at.Z:0.00} look {look} loaded {(effect.IsLoaded ? 1 : 0)}");
+            listed.Add((key, Printed(at.X), Printed(at.Z)));
             if (camera != null && ToScreen(camera, at) is { } s)
             {
                 text += string.Create(inv, $" screen {s.X:0} {s.Y:0}");
@@ -222,9 +266,14 @@ public static class MatchProbe
         if (PlayerCourtPlace() is { } feet)
         {
             text += string.Create(inv, $" player court {feet.X:0.00} {feet.Z:0.00}");
+            MarkProbes[name] = (listed, (Printed(feet.X), Printed(feet.Z)));
         }
         return text;
     }
+
+    // A place as a marks line prints it, so that a script step judges what a check reads.
+    private static double Printed(float v) =>
+        double.Parse(v.ToString("0.00", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
     /// <summary>The controlled player's feet on the court, in view units, or null without one.</summary>
     public static Vector3? PlayerCourtPlace()

@@ -71,6 +71,18 @@ public class ObjPool<T> : IClearable where T : class, new()
     /// <summary>Fills the queue, at the threshold it has, until the next request is served from it.</summary>
     public void Prewarm() => Prewarm(_buffCount);
 
+    /// <summary>
+    /// Queues new objects until the next <paramref name="count"/> requests are served from the queue, at the
+    /// threshold it has: for a holder that keeps every object it takes until its end.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (_cacheList.Count < _buffCount + count)
+        {
+            Release(new T());
+        }
+    }
+
     /// <summary>Queues the object for reuse; null, and an object already queued, are ignored.</summary>
     public void Release(T obj)
     {

@@ -116,6 +116,19 @@ public class Random
     /// <summary>True when a draw of start..9999 is at most <paramref name="rate"/> (odds out of 10000).</summary>
     public static bool IsTriggerByRate(int rate, int start) => Range(start, 10000) <= rate;
 
+    /// <summary>
+    /// Keeps spare records until the next <paramref name="count"/> seedings take one each, each with room for
+    /// <paramref name="values"/> values. A networked match keeps the record of every frame until it ends: reserved
+    /// before play, its frame step takes them instead of making them.
+    /// </summary>
+    public static void ReserveRecords(int count, int values)
+    {
+        while (_spareRecords.Count < count)
+        {
+            _spareRecords.Push(new List<int>(values));
+        }
+    }
+
     /// <summary>Empties every record and the list of records. The current record stays current.</summary>
     public static void Clear()
     {

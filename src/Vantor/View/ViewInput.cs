@@ -66,6 +66,12 @@ public sealed class ViewInput : Component
     /// <summary>The control data whose controlled player sends; set by the match view.</summary>
     public ControlData? Control { get; set; }
 
+    /// <summary>
+    /// Records with a button down that the rules emptied before they went out (the player moved by the rules, or a
+    /// guide that ignores input), since the match view began: such a press is refused, not lost.
+    /// </summary>
+    public int RefusedPresses { get; private set; }
+
     /// <summary>The last record handed to the queue (the live record object, refilled by the next collection).</summary>
     public GamerInput Input => _input;
 
@@ -278,6 +284,10 @@ public sealed class ViewInput : Component
 
     private void ClearRecord()
     {
+        if (_input.btn != 0)
+        {
+            RefusedPresses++;
+        }
         _input.btn = 0;
         _input.yaw = 0;
         _input.dyaw = 0;

@@ -56,7 +56,7 @@ public class FrameStatisticsTests
         Assert.Null(f.Man.BuildFightReport("P", "C", "A"));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Recording_frame_times_allocates_nothing()
     {
         using var f = new SettingFixture();

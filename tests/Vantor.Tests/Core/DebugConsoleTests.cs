@@ -273,7 +273,7 @@ public sealed class DebugConsoleTests : IDisposable
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_closed_console_allocates_nothing_per_frame()
     {
         for (var i = 0; i < 20; i++)

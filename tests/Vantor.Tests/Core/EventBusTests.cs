@@ -148,7 +148,7 @@ public sealed class EventBusTests : IDisposable
     /// match frame, and must not build its handler list there. A ClearAll from inside a dispatch still leaves the
     /// handlers added after it out of that dispatch.
     /// </summary>
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Registering_again_after_ClearAll_allocates_nothing_and_delivers_once()
     {
         Action<object?> h = Handler("h");
@@ -176,7 +176,7 @@ public sealed class EventBusTests : IDisposable
         Assert.Equal(["late:3"], _calls);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Warm_immediate_dispatch_allocates_nothing()
     {
         var count = 0;

@@ -35,7 +35,7 @@ public class PoolTests
         Assert.NotSame(b, c);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_ObjectPool_hands_out_and_takes_back_without_allocating()
     {
         var pool = new ObjectPool<Item>();

@@ -270,7 +270,7 @@ public sealed class RandomTests : IDisposable
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_frame_seeding_and_drawing_allocates_nothing()
     {
         for (var i = 0; i < 50; i++)

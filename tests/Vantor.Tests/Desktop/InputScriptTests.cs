@@ -28,6 +28,10 @@ public sealed class InputScriptTests
     [InlineData("away-hoop -4", "script line 1: away-hoop needs a frame count")]
     [InlineData("give-ball", "script line 1: give-ball needs a frame count")]
     [InlineData("quit-if-entered StateHold a1 b1", "script line 1: quit-if-entered needs a state and at most a probe name")]
+    [InlineData("wait-match -1", "script line 1: wait-match needs a number of seconds, 0 or more")]
+    [InlineData("shoot", "script line 1: shoot needs a frame count")]
+    [InlineData("wait-applied 5 6", "script line 1: wait-applied takes at most a frame count")]
+    [InlineData("quit-if-left-mark s1 on1 s2", "script line 1: quit-if-left-mark needs three marks probe names and a distance")]
     public void Mistakes_name_the_line(string text, string error)
     {
         Assert.Null(InputScript.Parse(text.Split('\n'), out var e));

@@ -42,8 +42,9 @@ public sealed class QuickPressWindowTests : IDisposable
         {
             steps.AddRange(new[] { "probe b" + i, "press K", "wait-frames 12", "probe a" + i, "wait-frames 7" });
         }
-        // The frames of the last press may be applied late: the last probe waits for them.
-        steps.AddRange(new[] { "probe b" + (Presses + 1), "wait-frames 150", "probe end", "quit" });
+        // The frames of the presses may be applied late (on a loaded machine the window falls further behind the
+        // server with every second): the last probe waits until the match has applied all it had received.
+        steps.AddRange(new[] { "probe b" + (Presses + 1), "wait-applied", "probe end", "quit" });
         var script = Path.Combine(_dir, "tap.script");
         File.WriteAllLines(script, steps);
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data"), ["DISPLAY"] = display.Name };
@@ -54,6 +55,7 @@ public sealed class QuickPressWindowTests : IDisposable
         // Every applied frame a probe listed with the pass key (bit 2) down, and every frame applied unseen.
         var down = new SortedSet<int>();
         var gaps = new HashSet<int>();
+        var dropped = new HashSet<int>();
         foreach (var line in lines.Where(l => l.StartsWith("probe ", StringComparison.Ordinal) && l.Contains(" buttons {", StringComparison.Ordinal)))
         {
             foreach (var (frame, bits) in Buttons(line))
@@ -64,6 +66,7 @@ public sealed class QuickPressWindowTests : IDisposable
                 }
             }
             gaps.UnionWith(Numbers(line, " gaps {"));
+            dropped.UnionWith(Numbers(line, " dropped {"));
         }
         if (online)
         {
@@ -92,8 +95,13 @@ public sealed class QuickPressWindowTests : IDisposable
             if (mine.Count == 0)
             {
                 // A frame applied unseen may hold it; a press in the pause after a goal is refused by the rules,
-                // and one before the server's match began has no frame: neither is lost.
-                if (gaps.Any(f => f > from && f <= to) || Enumerable.Range(i, 4).Any(k => PausedAround(lines, k, online)))
+                // as is one whose record the rules emptied while they moved the player (the end of the jump ball,
+                // which a loaded machine's long frames reach within the presses), and one before the server's
+                // match began has no frame: none is lost.
+                // A frame whose buttons the rules dropped when the window applied it (through the server, long
+                // after the probes around the press) refused it too.
+                if (gaps.Any(f => f > from && f <= to) || dropped.Any(f => f > from && f <= to) || Refused(Probe(lines, "a" + i)) + Refused(Probe(lines, "b" + (i + 1))) > 0
+                    || Enumerable.Range(i, 4).Any(k => PausedAround(lines, k, online)))
                 {
                     continue;
                 }
@@ -121,10 +129,15 @@ public sealed class QuickPressWindowTests : IDisposable
         probe.Contains(" match Transitions", StringComparison.Ordinal) || (online && probe.Contains(" match PreGame", StringComparison.Ordinal));
 
     // The newest frame the match held at the probe.
-    private static int Received(string probe)
+    private static int Received(string probe) => Count(probe, "received");
+
+    // Presses the rules refused since the probe before.
+    private static int Refused(string probe) => Count(probe, "refused");
+
+    private static int Count(string probe, string name)
     {
         var words = probe.Split(' ');
-        var i = Array.IndexOf(words, "received");
+        var i = Array.IndexOf(words, name);
         return int.Parse(words[i + 1], System.Globalization.CultureInfo.InvariantCulture);
     }
 

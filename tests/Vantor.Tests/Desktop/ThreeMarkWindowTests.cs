@@ -33,7 +33,7 @@ public sealed class ThreeMarkWindowTests
             Assert.True(hit > 0, "no three of his left a mark he then walked off: " + string.Join(" | ", run.StdOut.Split('\n').Where(l => l.StartsWith("marks ", StringComparison.Ordinal))));
             var mark = NewMark(hit)!;
             var off = Marks(run.StdOut, "s" + (hit + 1));
-            var shotFrom = Player(run.StdOut, "s" + hit);
+            var shotFrom = Player(run.StdOut, "up" + hit);
             // At the spot he shot from (he may drift a little in the wind-up), and under him: lit.
             Assert.True(Distance(mark.X, mark.Z, shotFrom.X, shotFrom.Z) < 1.0, "mark at " + mark + ", shot from " + shotFrom);
             var standing = Player(run.StdOut, "on" + hit);
@@ -72,11 +72,17 @@ public sealed class ThreeMarkWindowTests
         {
             lines.AddRange(new[]
             {
-                // Call for the ball (passing it away first when he has it), run out beyond the arc, shoot: the shot
-                // goes up when the key is still held at its release.
+                // Call for the ball (passing it away first when he has it), run out beyond the arc, shoot. The shot
+                // spot is read as the ball leaves his hands: at the end of his run the figure may still trail the
+                // match by a frame's run, and a loaded machine's frames are long. The look on the mark is read
+                // after a span of match time, not of engine frames, which on a loaded machine cover more play.
                 "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "leave-arc 150",
-                "probe-marks s" + i, "shot " + Path.Combine(dir, "s" + i + ".png"), "hold J 45", "wait-frames 90",
-                "probe-marks on" + i, "shot " + Path.Combine(dir, "on" + i + ".png"), "wait-frames 30",
+                "probe-marks s" + i, "shot " + Path.Combine(dir, "s" + i + ".png"),
+                // Each attempt costs seconds of play, many more on a loaded machine: once the one before left a new
+                // mark that he has now walked off, the check has what it reads.
+                string.Create(CultureInfo.InvariantCulture, $"quit-if-left-mark s{i - 1} on{i - 1} s{i} {FarFrom}"),
+                "shoot 300", "probe-marks up" + i,
+                "wait-match 1.5", "probe-marks on" + i, "shot " + Path.Combine(dir, "on" + i + ".png"), "wait-frames 30",
             });
         }
         lines.Add("quit");
@@ -117,7 +123,9 @@ public sealed class ThreeMarkWindowTests
     }
 
     // Beyond the mark radius of the shipped mark skill (1.2 units), with a margin for the mark's own edge.
-    private static bool Far(Mark m, (double X, double Z) p) => Distance(m.X, m.Z, p.X, p.Z) > 1.4;
+    private const double FarFrom = 1.4;
+
+    private static bool Far(Mark m, (double X, double Z) p) => Distance(m.X, m.Z, p.X, p.Z) > FarFrom;
 
     private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 

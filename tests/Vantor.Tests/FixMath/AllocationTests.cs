@@ -8,7 +8,7 @@ namespace Vantor.Tests.FixMath;
 [Collection("Match")]
 public class AllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Hot_math_allocates_nothing_once_warm()
     {
         var shapes = new IShape[]

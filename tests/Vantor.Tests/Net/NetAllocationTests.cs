@@ -13,7 +13,7 @@ public class NetAllocationTests
 
     private static void CountTurn(UdpData? d) => _seen += d?.head.index ?? 0;
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Receiving_datagrams_allocates_nothing()
     {
         using var kit = new NetTestKit();

@@ -305,7 +305,7 @@ public sealed class ServerMQTests
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_sync_message_allocates_nothing_once_warm()
     {
         using var rig = new Rig();

@@ -85,7 +85,7 @@ public class FieldAccessorTests
         Assert.Null(GamerInputDecorator.Instance.GetValue(mini, 7));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void ReadingAFieldThroughItsHolderAllocatesNothingOnceWarm()
     {
         var input = new GamerInput { yaw = 55, pos = 3 };

@@ -154,7 +154,7 @@ public class ProtoPoolTests
         Assert.Equal((2, 6, 6), (Pool<WireFrame>().IdleCount, Pool<GamerInput>().IdleCount, Pool<GamerInputChangePlayer>().IdleCount));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void TakingCopyingAndReturningAFrameAllocatesNothingOnceWarm()
     {
         for (var i = 0; i < 4; i++)

@@ -6,7 +6,7 @@ namespace Vantor.Tests.Res;
 [Collection("Match")]
 public class ResFrameAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void The_per_frame_steps_of_pools_driver_and_manifest_loader_allocate_nothing_once_warm()
     {
         GameResourceManager.Shutdown();

@@ -180,7 +180,7 @@ public sealed class PlayerAniInfoTests : IDisposable
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Restarting_and_querying_a_warm_record_allocates_nothing()
     {
         var f = Frame();

@@ -177,7 +177,7 @@ public sealed class ThreeMarkViewTests : IDisposable
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Once_warm_marks_their_event_copies_and_effects_come_from_pools_and_a_cycle_allocates_nothing()
     {
         using var kit = new MarkKit(0, new[] { 99030604 }, (9202, 223, 1, 0), (9203, 224, 1, 0));

@@ -137,6 +137,22 @@ public sealed partial class ModelMatch
         logic.LastSendTime = now;
     }
 
+    // The last frames in which the rules dropped the user's buttons (the match stood still): a window far behind
+    // the server applies a press it made long ago in such a frame, and a probe can tell it from a lost one.
+    private readonly int[] _refusedSelfFrames = new int[64];
+
+    /// <summary>How many frames in all had the user's buttons dropped because the match stood still.</summary>
+    public int RefusedSelfFrameCount { get; private set; }
+
+    /// <summary>The number of the n-th frame (counted from 0) whose user's buttons were dropped, while among the last 64.</summary>
+    public int RefusedSelfFrame(int n) => _refusedSelfFrames[n % _refusedSelfFrames.Length];
+
+    private void NoteRefusedSelfButtons(int frameCount)
+    {
+        _refusedSelfFrames[RefusedSelfFrameCount % _refusedSelfFrames.Length] = frameCount;
+        RefusedSelfFrameCount++;
+    }
+
     /// <summary>Applies frames in number order: one per call in normal play, 50 while catching up.</summary>
     public void FastLogicUpdate(bool isResume)
     {
@@ -267,6 +283,10 @@ public sealed partial class ModelMatch
                 }
                 if (state != EMatchState.PreGame && state != EMatchState.OverTime)
                 {
+                    if (input.btn != 0 && m_playerData.DicPos2Player.TryGetValue(input.pos, out var owner) && owner.guid == SelfGuid)
+                    {
+                        NoteRefusedSelfButtons(frame.frameCount);
+                    }
                     input.btn = 0;
                 }
                 if (logic.FightEndIgnoreInput)

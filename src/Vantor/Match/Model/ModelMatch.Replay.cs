@@ -39,6 +39,7 @@ public sealed partial class ModelMatch
         _lastLogicUpdate = 0;
         ModelBall = new ModelBall();
         _createModels(p.match, null);
+        ReserveKeptFrames(p.matchTime);
         logic.Init(null, p.match);
         logic.session = p.session;
         logic.GameMaxTime = p.matchTime * 10000;

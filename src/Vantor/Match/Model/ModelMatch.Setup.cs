@@ -66,6 +66,7 @@ public sealed partial class ModelMatch
         _lastLogicUpdate = 0;
         ModelBall = new ModelBall();
         _createModels(p.match, null);
+        ReserveKeptFrames(p.matchTime);
         logic.Init(null, p.match);
         logic.session = p.session;
         logic.ReplayCacheMatch = ProtoBuf.Serializer.DeepClone(p);
@@ -79,6 +80,31 @@ public sealed partial class ModelMatch
         session = p.session;
         Registry(VTEvents.L2C_INIT_FIGHT_UI_FINISH, ConnectServer, true);
         return true;
+    }
+
+    // Frames a second of a match whose frames come from the match server or a recording of one, and the seconds
+    // beyond its game time that its opening, serves and breaks add on top.
+    private const int KeptFramesPerSecond = 30;
+    private const int KeptExtraSeconds = 30;
+
+    // Room in each frame's record of the match generator for its seed and draws (one per player at least).
+    private const int KeptRandomValues = 32;
+
+    /// <summary>
+    /// A match that keeps every player's and the ball's frame and the generator's record of every frame (player
+    /// versus player, replay) gives none of them back before it ends: made for the match's length before play, the
+    /// frame step takes them instead of making them.
+    /// </summary>
+    private void ReserveKeptFrames(int matchSeconds)
+    {
+        if (matchSeconds <= 0 || MatchType is not (EMatchType.PVP or EMatchType.REPLAY))
+        {
+            return;
+        }
+        var frames = (matchSeconds + KeptExtraSeconds) * KeptFramesPerSecond;
+        FightDataPoolEntity.Instance.ReservePlayerFrames(AllPlayer.Count * frames);
+        ObjPool<BallFrame>.instance.Reserve(frames);
+        Random.ReserveRecords(frames, KeptRandomValues);
     }
 
     /// <summary>Connects the server queue, once.</summary>

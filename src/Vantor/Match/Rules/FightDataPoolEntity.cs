@@ -55,6 +55,18 @@ public sealed class FightDataPoolEntity
         _ballFrames.TopUp(100, static () => new BallFrame());
     }
 
+    /// <summary>
+    /// Tops the player-frame pool, and the input pool with one input for each (a player frame owns its input), up
+    /// to at least <paramref name="count"/>. A match that keeps every player's frame until it ends takes a new one
+    /// per player and frame and gives none back before then: made before play, they come from the pools instead of
+    /// being made one by one inside the frame step.
+    /// </summary>
+    public void ReservePlayerFrames(int count)
+    {
+        _playerFrames.TopUp(count, static () => new PlayerFrame());
+        _inputs.TopUp(count, static () => new GamerInput());
+    }
+
     private static int InputCount => ModelMatch.Instance.MatchLogic?.InputCount ?? 10;
 
     /// <summary>A frame with one empty slot per position of the current match.</summary>

@@ -12,7 +12,7 @@ namespace Vantor.Tests.App.Stages;
 [Collection("Match")]
 public sealed class MatchStageAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void TheMatchStageStepAndTheResultHashAllocateNothingOnceWarm()
     {
         using var kit = new MatchKit();

@@ -16,6 +16,29 @@ namespace Vantor.Tests.App.Stages;
 [Collection("Match")]
 public sealed class PreMatchStageTests
 {
+    /// <summary>
+    /// The user's (empty) input where no view sends it, sent when and where the view's sender sends it: in the late
+    /// update of each engine step, from the step after the one in which the court's logic appeared. The queue takes a
+    /// frame's duration from the engine clock at its sending, cut to whole milliseconds, so the same input sent
+    /// between two steps would give frames of other durations (19 ms or 20 ms of a 20 ms step, as the clock's float
+    /// rounding falls) than the view's.
+    /// </summary>
+    private sealed class UserInput : Vantor.Platform.Scene.Component
+    {
+        private bool _courtRan;
+
+        protected override void LateUpdate()
+        {
+            var match = ModelMatch.Instance;
+            var court = VantorMain.Instance?.FSM.currState?.id == (int)EStage.PreMatch && match.mq != null && match.MatchLogic is MatchLogicPreMatch;
+            if (court && _courtRan)
+            {
+                match.mq!.Send(new GamerInput());
+            }
+            _courtRan = court;
+        }
+    }
+
     private sealed class Court : IDisposable
     {
         public readonly WaitingMatchStageTests.Road F;
@@ -24,8 +47,13 @@ public sealed class PreMatchStageTests
         {
             WaitingMatchStage.HasLobbyServer = true;
             MatchingSelection.SeedSource = static () => 5;
-            _withView = withView;
             F = new WaitingMatchStageTests.Road(withView);
+            if (!withView)
+            {
+                var sender = F.World.Create("UserInput");
+                F.World.KeepAcrossScenes(sender);
+                sender.AddComponent<UserInput>();
+            }
         }
 
         public static ModelMatch Match => ModelMatch.Instance;
@@ -36,23 +64,11 @@ public sealed class PreMatchStageTests
 
         public void Enter() => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_ENTER_SINGLE_MATCH, null);
 
-        private readonly bool _withView;
-
-        /// <summary>One engine frame; without a view the test sends the user's (empty) input, as the view would.</summary>
-        public void Frame()
-        {
-            if (!_withView && F.Stage == EStage.PreMatch && Match.mq != null && Logic != null)
-            {
-                Match.mq.Send(new GamerInput());
-            }
-            F.Frames(1);
-        }
-
         public void RunUntilRunning()
         {
             for (var i = 0; i < 600 && Logic?.IsMatchInState(EMatchState.GameRunning) != true; i++)
             {
-                Frame();
+                F.Frames(1);
             }
             Assert.True(Logic?.IsMatchInState(EMatchState.GameRunning) == true, "the pre-match court never ran; stage " + F.Stage);
         }
@@ -137,15 +153,20 @@ public sealed class PreMatchStageTests
         Assert.Equal(groups, logic.Groups.Count);
     }
 
+    /// <summary>The fields the player frame's state hash folds, by name, so that a difference says which one.</summary>
+    private static string HashedFields(PlayerFrame f) => string.Create(CultureInfo.InvariantCulture,
+        $"frame={f.frameCount} state={f.state.value} pos={f.position.x},{f.position.y},{f.position.z} yaw={f.EularY} time={f.time} "
+        + $"input={f.input?.pos ?? -1}/{f.input?.btn ?? 0}/{f.input?.yaw ?? 0}/{f.input?.dyaw ?? 0}/{f.input?.ai == true} delta={f.lastFrameRealDelta.x},{f.lastFrameRealDelta.z} speedUp={f.IsSpeedUp}");
+
     [Fact]
     public void The_same_scripted_line_ups_give_the_same_frames_with_and_without_the_view()
     {
-        static List<string> Play(bool withView)
+        static List<(string Hashes, string Fields)> Play(bool withView)
         {
             using var c = new Court(withView);
             c.Enter();
             c.RunUntilRunning();
-            var hashes = new List<string>();
+            var frames = new List<(string, string)>();
             for (var f = 0; f < 60; f++)
             {
                 if (f == 5)
@@ -160,20 +181,22 @@ public sealed class PreMatchStageTests
                 {
                     Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, Received(LineUp(1)));
                 }
-                c.Frame();
+                c.F.Frames(1);
                 var match = ModelMatch.Instance;
-                hashes.Add(match.ServerFrameCount.ToString(CultureInfo.InvariantCulture) + " " + string.Join(",", match.AllPlayer.Select(p =>
-                    p.guid.ToString(CultureInfo.InvariantCulture) + ":" + p.currentPlayerID.ToString(CultureInfo.InvariantCulture) + ":" + p.lastFrame.GetStateHash().ToString(CultureInfo.InvariantCulture))));
+                var hashes = match.ServerFrameCount.ToString(CultureInfo.InvariantCulture) + " " + string.Join(",", match.AllPlayer.Select(p =>
+                    p.guid.ToString(CultureInfo.InvariantCulture) + ":" + p.currentPlayerID.ToString(CultureInfo.InvariantCulture) + ":" + p.lastFrame.GetStateHash().ToString(CultureInfo.InvariantCulture)));
+                frames.Add((hashes, string.Join("; ", match.AllPlayer.Select(p => p.guid.ToString(CultureInfo.InvariantCulture) + " " + HashedFields(p.lastFrame)))));
             }
             Assert.Equal(2, c.Logic!.LineUpsApplied);
-            return hashes;
+            return frames;
         }
 
         var viewed = Play(true);
         var unviewed = Play(false);
         for (var i = 0; i < viewed.Count; i++)
         {
-            Assert.True(viewed[i] == unviewed[i], "frame " + i + ": " + viewed[i] + " vs " + unviewed[i]);
+            Assert.True(viewed[i].Hashes == unviewed[i].Hashes, "frame " + i + ": " + viewed[i].Hashes + " vs " + unviewed[i].Hashes
+                + "\n  with the view:    " + viewed[i].Fields + "\n  without the view: " + unviewed[i].Fields);
         }
     }
 }

@@ -11,7 +11,7 @@ public sealed class PerFrameAllocationTests : IDisposable
 
     public void Dispose() => _content.Dispose();
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Per_frame_match_table_look_ups_allocate_nothing()
     {
         var fight = Config.FightConfig!;

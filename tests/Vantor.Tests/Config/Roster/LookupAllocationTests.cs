@@ -7,7 +7,7 @@ using Random = Vantor.Core.Random;
 [Collection("Match")]
 public class LookupAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Frame_lookups_allocate_nothing()
     {
         using var content = new DefaultContent();

@@ -92,7 +92,7 @@ public class StreamBufferPoolTests
         Assert.NotSame(disposed, StreamBufferPool.GetStream(778, true, true));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Warm_copy_and_recycle_of_frame_payloads_allocates_nothing()
     {
         var payload = new byte[96];

@@ -70,7 +70,7 @@ public class ValueObjectTests
         Assert.Null(ValueObject.GetDecoratorValue(5));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void After_cleanup_a_new_shell_is_made_and_a_warm_trip_allocates_nothing()
     {
         var old = ValueObject.Get(1);

@@ -222,7 +222,7 @@ public sealed class BlockAssistTests
         Assert.False(assist.DoBlock(10000));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void PlanningAndSteeringAllocateNothingOnceWarm()
     {
         using var scene = new Scene(250000);

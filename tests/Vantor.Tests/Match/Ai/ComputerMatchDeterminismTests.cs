@@ -121,7 +121,7 @@ public sealed class ComputerMatchDeterminismTests
         Assert.Equal(seeds, moved);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void AWarmComputerMatchAllocatesNothingPerFrame()
     {
         using var scope = new Scope();

@@ -117,7 +117,7 @@ public class MgrAiTests : IDisposable
         Assert.NotSame(first, second);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void ShippedTreesLoadAndTenTreesTickWithoutAllocating()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "ai");

@@ -12,7 +12,7 @@ namespace Vantor.Tests.Match.Ball;
 [Collection("Match")]
 public sealed class BallAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_match_loop_allocates_nothing_per_frame_while_the_ball_is_held_and_while_a_shot_flies()
     {
         using var kit = new MatchKit();

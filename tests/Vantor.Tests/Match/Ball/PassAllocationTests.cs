@@ -14,7 +14,7 @@ namespace Vantor.Tests.Match.Ball;
 [Collection("Match")]
 public sealed class PassAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_match_loop_allocates_nothing_per_frame_while_a_pass_flies_to_the_chosen_catcher()
     {
         // The catch may start up to the authored 0.2 s before the ball arrives; with no window at all a catch is

@@ -10,7 +10,7 @@ namespace Vantor.Tests.Match.Model;
 [Collection("Match")]
 public sealed class AllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_offline_match_loop_allocates_nothing_per_frame()
     {
         using var kit = new MatchKit();
@@ -42,7 +42,7 @@ public sealed class AllocationTests
         Assert.True(allocated == 0 || window.NoStepAllocatesTwice, window.Describe());
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_match_against_the_computer_after_its_jump_ball_allocates_nothing_per_frame()
     {
         using var kit = new MatchKit(new Vantor.Configuration.Tables.FightConstParameter

@@ -91,7 +91,7 @@ public sealed class BuffEndConditionTests
         Assert.Equal(ends, EndsAtOnce(p, continueType));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Casting_and_expiring_a_thousand_buffs_allocates_nothing_once_warm()
     {
         using var kit = new StateKit(4);

@@ -240,7 +240,7 @@ public sealed class PlayerSwitchingTests
         Assert.Equal(2, responses.Count);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Repeated_requests_and_an_unchanged_button_allocate_nothing_per_frame()
     {
         using var kit = new MatchKit();

@@ -106,7 +106,7 @@ public class StateCueRunTests
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Entering_running_and_leaving_known_clips_allocates_nothing()
     {
         var oldActions = Config.PlayerActionConfig;

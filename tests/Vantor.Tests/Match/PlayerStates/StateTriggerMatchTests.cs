@@ -82,7 +82,7 @@ public sealed class StateTriggerMatchTests
         return copy;
     };
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_computer_match_with_sounds_close_ups_and_faces_allocates_nothing_per_frame()
     {
         using var kit = new MatchKit();

@@ -346,7 +346,7 @@ public sealed class StateTriggerTests
         Assert.Equal(0, f.faceId);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Entering_running_and_leaving_with_every_trigger_armed_allocates_nothing_once_warm()
     {
         using var kit = new StateKit();

@@ -66,7 +66,7 @@ public sealed class ComputerControlTests
         Assert.False(logic.IsPlayerAgent(infos[0].gamer!.id));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void TheWarmAgentStepAllocatesNothing()
     {
         using var kit = new MatchKit();

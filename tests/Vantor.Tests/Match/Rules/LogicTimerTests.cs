@@ -53,7 +53,7 @@ public sealed class LogicTimerTests
         Assert.Equal(1, t.Count);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Restarting_adding_and_firing_allocate_nothing_once_warm_and_a_callback_may_add_again()
     {
         var t = new LogicTimer();

@@ -244,7 +244,7 @@ public sealed class MatchStateFlowTests
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_rules_loop_allocates_nothing()
     {
         using var kit = new RulesKit(PVPType.M3V3, int.MaxValue);

@@ -320,7 +320,7 @@ public sealed class BtnEffectTriggerTests : IDisposable
         EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_BALL_STATE_CHG, count);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_lookup_of_every_slot_allocates_nothing()
     {
         LoadTalents(99011401);

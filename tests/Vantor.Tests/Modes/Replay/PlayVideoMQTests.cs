@@ -159,7 +159,7 @@ public sealed class PlayVideoMQTests : IDisposable
         q.ForceDisconnect();
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void The_feed_allocates_nothing_once_the_pools_are_warm()
     {
         var q = Queue(new byte[400]);

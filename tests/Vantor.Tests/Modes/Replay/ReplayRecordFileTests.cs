@@ -207,7 +207,7 @@ public sealed class ReplayRecordFileTests
         Assert.Throws<InvalidDataException>(() => RoundTrip(record));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_frame_count_beyond_the_cap_is_refused_before_anything_is_allocated()
     {
         var bytes = ReplayRecordFile.ToBytes(RecordFixtures.Record(0));

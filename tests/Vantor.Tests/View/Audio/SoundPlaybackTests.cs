@@ -662,7 +662,7 @@ public sealed class AudioClipFileTests : IDisposable
 
     // The sounds of a match, each frame, through the packaged pools: once every clip has loaded, playing them and
     // stepping the frame allocate nothing, and a name the bundle lacks costs nothing either.
-    [WarmLoopFact]
+    [Fact]
     public void Playing_packaged_clips_through_the_pools_allocates_nothing_once_warm()
     {
         PackagedPools();

@@ -19,7 +19,7 @@ public sealed class ViewAllocationTests
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void The_hand_over_capture_on_the_match_thread_and_a_warm_input_collection_allocate_nothing()
     {
         using var rig = new InputRig(EMatchType.PVP);

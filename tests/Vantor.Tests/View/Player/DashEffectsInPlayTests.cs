@@ -52,7 +52,7 @@ public sealed class DashEffectsInPlayTests
         public void Dispose() => Rig.Dispose();
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Ten_players_with_every_trail_and_the_afterimage_mode_on_allocate_nothing_for_their_effects_once_warm()
     {
         using var play = new Play();

@@ -101,7 +101,7 @@ public sealed class AirScenarioTests
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_warm_match_loop_with_rebounds_lay_ups_and_dunks_allocates_nothing_per_frame()
     {
         using var kit = new MatchKit(AirKit.Fight());

@@ -11,7 +11,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class CharacterMoveAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Entering_and_running_the_chains_every_frame_allocates_nothing()
     {
         using var kit = new HandlerKit(4);

@@ -106,7 +106,7 @@ public sealed class CharacterMoveRunTests
         Assert.True(a.Frames.Count >= 6 * CycleFrames);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Once_warm_the_breaks_passes_and_calls_of_corv_and_trev_allocate_nothing_per_match_frame()
     {
         foreach (var character in new[] { 1005, 1013 })

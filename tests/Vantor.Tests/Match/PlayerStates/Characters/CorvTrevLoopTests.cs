@@ -309,7 +309,7 @@ public sealed class CorvTrevLoopTests
         Assert.Equal(a.States, c.States);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Once_warm_corv_and_trev_moves_allocate_nothing_per_match_frame()
     {
         foreach (var character in new[] { "CORV", "TREV jump", "TREV flash", "TREV break shot" })

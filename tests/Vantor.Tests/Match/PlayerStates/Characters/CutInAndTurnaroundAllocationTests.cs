@@ -11,7 +11,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class CutInAndTurnaroundAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Entering_and_running_their_moves_every_frame_allocates_nothing()
     {
         using var kit = new HandlerKit(4);

@@ -174,7 +174,7 @@ public sealed class DurSarnEstoLoopTests
         Assert.Equal(a.Draws, c.Draws);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Once_warm_dur_and_sarn_moves_allocate_nothing_per_match_frame()
     {
         foreach (var character in new[] { "DUR", "SARN" })

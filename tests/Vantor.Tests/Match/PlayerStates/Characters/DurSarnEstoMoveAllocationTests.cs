@@ -9,7 +9,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class DurSarnEstoMoveAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Running_dur_sarn_and_esto_moves_allocates_nothing_once_warm()
     {
         using var kit = new HandlerKit(4, HandlerKit.DefaultFight());

@@ -118,7 +118,7 @@ public sealed class MiraOlvrFenRunTests
         Assert.True(a.Frames.Count >= 6 * CycleFrames);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Once_warm_the_moves_of_mira_olvr_and_fen_allocate_nothing_per_match_frame()
     {
         foreach (var character in new[] { 1019, 1020, 1021 })

@@ -9,7 +9,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class OrvUlmPvoMoveAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Running_the_three_characters_moves_allocates_nothing_once_warm()
     {
         using var kit = new HandlerKit(4, HandlerKit.DefaultFight());

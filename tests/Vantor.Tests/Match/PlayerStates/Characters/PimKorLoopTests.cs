@@ -107,7 +107,7 @@ public sealed class PimKorLoopTests
         Assert.Null(FrameRecorder.FirstDifference(a, c));
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Once_warm_the_king_moves_allocate_nothing_per_frame()
     {
         using var loop = NewLoop(null);
@@ -173,7 +173,7 @@ public sealed class PimKorLoopTests
         Assert.Contains("PS_KOR_FlashBreakTurnround", seen);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Once_warm_the_moves_allocate_nothing_per_frame()
     {
         using var loop = NewLoop(null);

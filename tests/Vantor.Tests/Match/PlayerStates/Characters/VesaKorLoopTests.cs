@@ -105,7 +105,7 @@ public sealed class VesaKorLoopTests
         Assert.Equal(0, status._currentStorageTimes);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Once_warm_the_moves_allocate_nothing_per_frame()
     {
         using var loop = NewLoop(null);

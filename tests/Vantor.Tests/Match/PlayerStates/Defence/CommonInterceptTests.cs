@@ -131,7 +131,7 @@ public sealed class CommonInterceptTests
         Assert.Equal(anim, defender.lastFrame.aniInfo?.AniName);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Entering_a_second_interception_in_a_warm_match_allocates_nothing_of_its_own()
     {
         using var kit = Kit(1000000, 0);

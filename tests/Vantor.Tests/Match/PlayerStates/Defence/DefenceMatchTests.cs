@@ -198,7 +198,7 @@ public sealed class DefenceMatchTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void The_warm_defence_moves_allocate_nothing_beyond_the_plain_match_loop()
     {
         // The player-versus-player fixture keeps every frame for the desync report, so its loop itself

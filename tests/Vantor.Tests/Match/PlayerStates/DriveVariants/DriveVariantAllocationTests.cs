@@ -9,7 +9,7 @@ namespace Vantor.Tests.Match.PlayerStates.DriveVariants;
 [Collection("Match")]
 public sealed class DriveVariantAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Entering_the_drives_dashes_screen_and_interception_allocates_nothing_once_warm()
     {
         using var kit = new HandlerKit(4, HandlerKit.DefaultFight());

@@ -13,7 +13,7 @@ namespace Vantor.Tests.Match.PlayerStates.Handler;
 [Collection("Match")]
 public sealed class BackDownAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void A_bump_and_a_strong_back_down_every_frame_allocate_nothing()
     {
         using var kit = new HandlerKit();

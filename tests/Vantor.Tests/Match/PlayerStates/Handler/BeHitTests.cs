@@ -266,7 +266,7 @@ public sealed class BeHitTests
         Assert.Equal("pickrolldst_r", d.lastFrame.aniInfo!.AniStateName);
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Bumps_stops_and_falls_of_the_dribbler_allocate_nothing_once_warm_in_an_offline_match()
     {
         using var kit = new HandlerKit(4, Fight(0));

@@ -224,7 +224,7 @@ public sealed class HandlerMatchTests
 
     private sealed record OfflineResult(long Allocated, int Measured, int Falls, int Breaks, int Pickups, List<int> Hashes);
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void The_warm_handler_states_allocate_nothing_per_frame_in_an_offline_match()
     {
         var r = Offline();

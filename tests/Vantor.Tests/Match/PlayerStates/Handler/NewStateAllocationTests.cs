@@ -8,7 +8,7 @@ namespace Vantor.Tests.Match.PlayerStates.Handler;
 [Collection("Match")]
 public sealed class NewStateAllocationTests
 {
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Entering_the_runs_stops_breaks_and_character_variants_allocates_nothing_once_warm()
     {
         using var kit = new HandlerKit(4, HandlerKit.DefaultFight());

@@ -40,7 +40,7 @@ public sealed class ShotVariantAllocationTests
         }
     }
 
-    [Vantor.Tests.Support.WarmLoopFact]
+    [Fact]
     public void Running_the_variants_again_allocates_nothing()
     {
         using var kit = new AirKit(Count);
