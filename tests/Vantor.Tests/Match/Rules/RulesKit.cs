@@ -67,6 +67,9 @@ public sealed class RulesKit : IDisposable
     public RulesKit(PVPType type = PVPType.M3V3, int gameMaxTime = 100000, Action<RulesLogic>? before = null)
     {
         var match = ModelMatch.Instance;
+        // Set up as the game sets up a match, on this thread: the match hands its notices to the view at once only on
+        // the thread that set it up, and otherwise queues them for the engine's main thread, which no test steps.
+        match.InitMatch(MatchKit.SelfGuid);
         Logic = new RulesLogic();
         before?.Invoke(Logic);
         match.MatchLogic = Logic;
