@@ -22,6 +22,10 @@ public sealed class PreMatchMQ : MQBase
     private bool _isStart;
     private float _lastSendTime;
 
+    // The part of a millisecond the last frame could not carry: a 20 ms step reads 19.99998 on the float clock, and
+    // cut to whole milliseconds every frame the court's time would run a twentieth slow.
+    private float _carryMs;
+
     public PreMatchMQ(Action<PVPFrame> onRecv)
     {
         _onRecv = onRecv;
@@ -73,9 +77,11 @@ public sealed class PreMatchMQ : MQBase
         }
         var frame = FightDataPoolEntity.Instance.NewPVPFrame();
         frame.frameCount = _frameCount;
-        var ms = (now - _lastSendTime) * 1000f / FinalTimeScale;
+        var ms = Math.Max(0f, (now - _lastSendTime) * 1000f / FinalTimeScale) + _carryMs;
+        var whole = (long)ms;
+        _carryMs = ms - whole;
         // Only the low 8 bits fit the frame: a frame after a long pause carries the remainder.
-        frame.deltaTime = unchecked((byte)(long)Math.Max(0f, ms));
+        frame.deltaTime = unchecked((byte)whole);
         _lastSendTime = now;
         var match = ModelMatch.Instance;
         match.LastSendMQTime = match.WallClockTicks();

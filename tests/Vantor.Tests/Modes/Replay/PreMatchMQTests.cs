@@ -56,4 +56,28 @@ public sealed class PreMatchMQTests
         Assert.Equal(new[] { 65535, 0 }, _received.Select(f => f.frameCount));
         Assert.Equal(44, _received[1].deltaTime);
     }
+
+    [Theory]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void The_frames_times_add_up_to_the_time_that_passed_on_the_float_clock(int framesPerSecond)
+    {
+        var q = Queue();
+        q.Init();
+        var start = _now;
+        q.Send(new GamerInput());
+        for (var i = 0; i < 3 * framesPerSecond; i++)
+        {
+            _now += 1f / framesPerSecond;
+            q.Send(new GamerInput());
+            q.LateUpdate();
+        }
+        // The last frame built goes out in the engine frame after it.
+        var passed = (_now - start) * 1000f;
+        _now += 1f / framesPerSecond;
+        q.LateUpdate();
+        var total = _received.Sum(f => (int)f.deltaTime);
+        Assert.True(Math.Abs(total - passed) <= 1, total + " ms in the frames, " + passed + " ms passed");
+    }
 }
