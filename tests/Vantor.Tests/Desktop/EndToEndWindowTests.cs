@@ -108,25 +108,38 @@ public sealed class EndToEndWindowTests : IDisposable
 
     // One process per entry: guest login, the entry, 300 frames (a match: its court once it is ready), then the way
     // back to the lobby, whose buttons look as they did before.
-    [SkippableTheory]
-    [InlineData("single", "PreMatchStage", Outcome.SaysWhyNot, "Versus computer needs a lobby server")]
-    [InlineData("pve", "SinglePVEStage", Outcome.PlaysToItsEnd, null)]
-    [InlineData("dungeon", "PVEDungeonStage", Outcome.PlaysToItsEnd, null)]
-    [InlineData("manmachine", "ManMachineModePveStage", Outcome.PlaysToItsEnd, null)]
-    [InlineData("training", "TrainingMatchStage", Outcome.LeftByEscape, null)]
-    [InlineData("half", "TrainingMatchStage", Outcome.LeftByBackButton, null)]
-    [InlineData("practice", "LevelPracticeStage", Outcome.LeftByEscape, null)]
-    [InlineData("skill", "SkillPreviewStage", Outcome.LeftByBackButton, null)]
-    [InlineData("online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a lobby server")]
-    [InlineData("waitprac", "PracticeMatchStage", Outcome.SaysWhyNot, "Practice while waiting cannot start yet")]
-    [InlineData("custom", "CustomFightRoomStage", Outcome.SaysWhyNot, "Custom room cannot start yet")]
-    [InlineData("firstfight", "TouristFirstFightStage", Outcome.PlaysToItsEnd, null)]
-    [InlineData("camera", "CameraTestMatchStage", Outcome.LeftByEscape, null)]
-    [InlineData("replay", "RecordReplayStage", Outcome.SaysWhyNot, "No recordings yet")]
-    public void Every_lobby_entry_plays_or_says_why_and_leads_back_to_the_lobby(string entry, string stage, Outcome outcome, string? notice)
+    public static readonly IEnumerable<object?[]> Entries = new[]
     {
-        using var display = WindowDisplay.Open();
-        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        new object?[] { "single", "PreMatchStage", Outcome.SaysWhyNot, "Versus computer needs a lobby server" },
+        new object?[] { "pve", "SinglePVEStage", Outcome.PlaysToItsEnd, null },
+        new object?[] { "dungeon", "PVEDungeonStage", Outcome.PlaysToItsEnd, null },
+        new object?[] { "manmachine", "ManMachineModePveStage", Outcome.PlaysToItsEnd, null },
+        new object?[] { "training", "TrainingMatchStage", Outcome.LeftByEscape, null },
+        new object?[] { "half", "TrainingMatchStage", Outcome.LeftByBackButton, null },
+        new object?[] { "practice", "LevelPracticeStage", Outcome.LeftByEscape, null },
+        new object?[] { "skill", "SkillPreviewStage", Outcome.LeftByBackButton, null },
+        new object?[] { "online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a lobby server" },
+        new object?[] { "waitprac", "PracticeMatchStage", Outcome.SaysWhyNot, "Practice while waiting cannot start yet" },
+        new object?[] { "custom", "CustomFightRoomStage", Outcome.SaysWhyNot, "Custom room cannot start yet" },
+        new object?[] { "firstfight", "TouristFirstFightStage", Outcome.PlaysToItsEnd, null },
+        new object?[] { "camera", "CameraTestMatchStage", Outcome.LeftByEscape, null },
+        new object?[] { "replay", "RecordReplayStage", Outcome.SaysWhyNot, "No recordings yet" },
+    };
+
+    // Every entry's run, started at the first row's look, each in a process and on a screen of its own: one after
+    // the other they took a quarter of an hour.
+    private static readonly Lazy<Dictionary<string, Task<WindowRuns.Run>>> EntryRuns = new(() =>
+    {
+        var rows = Entries.ToDictionary(r => (string)r[0]!, r => ((string)r[1]!, (Outcome)r[2]!));
+        return WindowRuns.StartAll("e2e-entry", rows.Keys, rows.Count, 1,
+            (entry, dir, display) => PlayEntry(entry, rows[entry].Item1, rows[entry].Item2, dir, display),
+            (_, _) => true);
+    });
+
+    /// <summary>From the lobby into the entry, then out of it the way the entry is left, back to the lobby.</summary>
+    private static DesktopProcess.Result PlayEntry(string entry, string stage, Outcome outcome, string dir, string? display)
+    {
+        string Shot(string name) => Path.Combine(dir, name + ".png");
         var steps = new List<string>
         {
             "wait-ui login.guest 3000",
@@ -167,9 +180,19 @@ public sealed class EndToEndWindowTests : IDisposable
                 break;
         }
         steps.AddRange(new[] { "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit" });
-        var script = Path.Combine(_dir, entry + ".script");
+        var script = Path.Combine(dir, entry + ".script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
+        return DesktopProcess.RunScript(dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Entries))]
+    public async Task Every_lobby_entry_plays_or_says_why_and_leads_back_to_the_lobby(string entry, string stage, Outcome outcome, string? notice)
+    {
+        WindowDisplay.Require();
+        var played = await EntryRuns.Value[entry];
+        var run = played.Result;
+        string Shot(string name) => Path.Combine(played.Dir, name + ".png");
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).ToList();

@@ -37,11 +37,11 @@ public static class DesktopProcess
 
     /// <summary>
     /// How many game windows play at once across all test classes. A window draws in software on a virtual screen and
-    /// takes about a core; more at once than half the cores slows every one of them below the frame rate its
+    /// takes most of a core; more at once than three in five of the cores slows every one of them below the frame rate its
     /// script's probes are timed for. Headless runs are not counted: they may need each other (two clients and a
     /// server) and run as fast as they can anyway.
     /// </summary>
-    private static readonly SemaphoreSlim Windows = new(Math.Max(2, Environment.ProcessorCount / 2));
+    private static readonly SemaphoreSlim Windows = new(Math.Max(2, Environment.ProcessorCount * 3 / 5));
 
     /// <summary>
     /// Runs the game with <paramref name="args"/>. A run whose splash would hold for its ten seconds starts past
