@@ -40,7 +40,7 @@ public sealed partial class MatchingWindowTests : IDisposable
             "wait-frames 30", "shot " + Shot("confirmed"), "matching-probe", "quit",
         });
         // The places and colours below are read from the side camera.
-        SideCamera.Store(Path.Combine(_dir, "data"));
+        SideCamera.Store(Path.Combine(_dir, "data"), display.Name);
         var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(4), display.Name);
         Assert.Contains("court FULL", run.StdOut, StringComparison.Ordinal);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);

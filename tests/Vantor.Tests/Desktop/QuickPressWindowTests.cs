@@ -49,7 +49,9 @@ public sealed class QuickPressWindowTests : IDisposable
         File.WriteAllLines(script, steps);
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data"), ["DISPLAY"] = display.Name };
         var args = lobby == null ? new[] { "--script", script } : new[] { "--lobby", lobby.Address, "--script", script };
-        var run = DesktopProcess.Run(args, env, TimeSpan.FromMinutes(3));
+        // One engine frame's press is held for as long as that frame lasts: with other windows beside it a frame
+        // stretches over several of the server's, and the check would judge the machine instead of the game.
+        var run = DesktopProcess.Run(args, env, TimeSpan.FromMinutes(3), alone: true);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var lines = run.StdOut.Split('\n');
         // Every applied frame a probe listed with the pass key (bit 2) down, and every frame applied unseen.

@@ -268,7 +268,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
                 "skill-screen on", "wait-frames 2", "probe " + name + "_dark", "shot " + shot + ".dark.png", "quit",
             });
             var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = data, ["DISPLAY"] = display.Name };
-            var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4));
+            // Judged by a few grey levels between two runs' pictures taken a set number of frames in: with other
+            // windows beside it (frames stretched to several times their length) the dark scene's difference fell
+            // under the mark in one run of two; alone it holds.
+            var run = DesktopProcess.Run(new[] { "--match-seconds", "20", "--script", script }, env, TimeSpan.FromMinutes(4), alone: true);
             Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
             var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @": .*? player \d+ at screen (\d+) (\d+)");
             var atDark = System.Text.RegularExpressions.Regex.Match(run.StdOut, "probe " + name + @"_dark: .*? player \d+ at screen (\d+) (\d+)");

@@ -41,14 +41,22 @@ public static class DesktopProcess
     /// script's probes are timed for. Headless runs are not counted: they may need each other (two clients and a
     /// server) and run as fast as they can anyway.
     /// </summary>
-    private static readonly SemaphoreSlim Windows = new(Math.Max(2, Environment.ProcessorCount * 3 / 5));
+    private static readonly int WindowSlots = Math.Max(2, Environment.ProcessorCount * 3 / 5);
+
+    private static readonly SemaphoreSlim Windows = new(WindowSlots);
+
+    // A run that takes every slot takes this first, so that two such runs never hold half the slots each.
+    private static readonly SemaphoreSlim Alone = new(1);
 
     /// <summary>
     /// Runs the game with <paramref name="args"/>. A run whose splash would hold for its ten seconds starts past
     /// them (--skip-splash-wait) unless <paramref name="splashWait"/> asks for the splash as a person sees it:
     /// only checks of the splash itself need it, and every other window check would wait it out for nothing.
+    /// A window run <paramref name="alone"/> plays while no other test's window does: a check that judges what
+    /// happens within one engine frame against the server's clock (a quick press online) measures the machine's
+    /// load, not the game, when the frames stretch under other windows.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool splashWait = false)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool splashWait = false, bool alone = false)
     {
         var line = args.ToList();
         // A line the game refuses, or one whose splash ends at once anyway, goes as the caller wrote it.
@@ -61,14 +69,32 @@ public static class DesktopProcess
             return RunNow(line, environment, timeout);
         }
         // The time limit counts from the start of the game, not from the wait for a turn.
-        Windows.Wait();
+        var slots = alone ? WindowSlots : 1;
+        if (alone)
+        {
+            Alone.Wait();
+        }
         try
         {
-            return RunNow(line, environment, timeout);
+            for (var i = 0; i < slots; i++)
+            {
+                Windows.Wait();
+            }
+            try
+            {
+                return RunNow(line, environment, timeout);
+            }
+            finally
+            {
+                Windows.Release(slots);
+            }
         }
         finally
         {
-            Windows.Release();
+            if (alone)
+            {
+                Alone.Release();
+            }
         }
     }
 

@@ -9,9 +9,9 @@ namespace Vantor.Tests.Support;
 public static class SideCamera
 {
     /// <summary>A first visit writes the default settings, whose stored camera is then set to the side one (1).</summary>
-    public static void Store(string dataDir)
+    public static void Store(string dataDir, string display)
     {
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = dataDir };
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = dataDir, ["DISPLAY"] = display };
         var first = Path.Combine(dataDir, "..", "first-visit.script");
         File.WriteAllLines(first, new[] { "wait-ui login.guest 3000", "quit" });
         var run = DesktopProcess.Run(new[] { "--script", first }, env, TimeSpan.FromMinutes(2));
