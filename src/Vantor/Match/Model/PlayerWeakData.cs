@@ -6,6 +6,10 @@ namespace Vantor.Match.Model;
 /// </summary>
 public sealed class PlayerWeakData
 {
+    // The sound the user's player starts on tiring and stops on recovering, boxed once: event arguments are
+    // objects and the match loop must not allocate.
+    private static readonly object TiredAudio = 98;
+
     private readonly ModelPlayer _owner;
     private int _currApValue;
     private int _baseApVlue;
@@ -121,7 +125,7 @@ public sealed class PlayerWeakData
         {
             if (_owner.isSelfPlayer)
             {
-                ModelMatch.Instance.Dispatch(weak ? VTEvents.C2V_PLAY_AUDIO : VTEvents.C2V_STOP_AUDIO, 98);
+                ModelMatch.Instance.Dispatch(weak ? VTEvents.C2V_PLAY_AUDIO : VTEvents.C2V_STOP_AUDIO, TiredAudio);
             }
             isWeak = weak;
         }

@@ -26,6 +26,11 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
     // The offers by match position, for the per-frame look-up of a mark target.
     private readonly FpaPlayerInfo?[] _byPos = new FpaPlayerInfo?[16];
     private readonly AudioPlayInfo _currAudioPlayInfo = new();
+
+    // Every audio id a line may pick, boxed when the match starts: which id plays, and so which one a process
+    // sees first, follows the lines' own clock-seeded draws, so a box made on first play would fall on a frame
+    // of any match, warm or not.
+    private readonly Dictionary<int, object> _audioIdBoxes = new();
     private ModelMatch? _match;
     private ModelPlayer? _mainPlayer;
 
@@ -59,6 +64,7 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
             }
         }
         _currAudioPlayInfo.Init();
+        BoxAudioIds();
         FpaReport.DiscardPosted();
     }
 
@@ -99,6 +105,28 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
 
     private long Now => (_match ?? ModelMatch.Instance).CurrentFrameTime;
 
+    /// <summary>Boxes the ids of every line in the table, not only the present characters': a player's character
+    /// may change within the match. 0 stands for a line whose walk picked no audio.</summary>
+    private void BoxAudioIds()
+    {
+        BoxAudioId(0);
+        foreach (var line in Config.FightPlayerAudioTipsDic.Values)
+        {
+            for (var i = 0; i < line.audio_id_list.Count; i++)
+            {
+                BoxAudioId(line.audio_id_list[i]);
+            }
+        }
+    }
+
+    private void BoxAudioId(int id)
+    {
+        if (!_audioIdBoxes.ContainsKey(id))
+        {
+            _audioIdBoxes[id] = id;
+        }
+    }
+
     private void _TryPlayAudio()
     {
         var line = _GetMaxPriorityAudios();
@@ -107,7 +135,8 @@ public sealed class FightPlayerAudioPvp : FightPlayerAudioBase
             return;
         }
         _UpdateCurrAudioPlayInfo(line);
-        ModelMatch.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, BallEventArgs.Box(_currAudioPlayInfo.audioResId));
+        var id = _currAudioPlayInfo.audioResId;
+        ModelMatch.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, _audioIdBoxes.TryGetValue(id, out var box) ? box : BallEventArgs.Box(id));
     }
 
     /// <summary>The offer to play now: the highest priority (the later player on a tie), unless the current line

@@ -94,13 +94,6 @@ public sealed class KorVesaWholeMatchAllocationTests
         Play(3, trees);
         var warm = Play(3, trees);
         var allocating = Allocating(warm, out var first);
-        if (allocating > 0)
-        {
-            // Played once more: a frame that allocates does so in every match, while a collection that an earlier
-            // test of the process left one size short grows once and not again.
-            warm = Play(3, trees);
-            allocating = Allocating(warm, out first);
-        }
         _output.WriteLine($"{warm.Frames} frames, opening serve at {warm.OpeningServe}, {warm.OwnMoveFrames} frames in their own moves: {string.Join(", ", warm.Moves.OrderBy(n => n, StringComparer.Ordinal))}");
         Assert.True(warm.Frames > WarmFrames * 2, warm.Frames + " frames");
         Assert.True(warm.OwnMoveFrames > 0, "no frame of KOR's or VESA's own moves");

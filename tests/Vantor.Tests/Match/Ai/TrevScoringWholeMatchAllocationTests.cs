@@ -115,13 +115,6 @@ public sealed class TrevScoringWholeMatchAllocationTests
         Play(seed, trees);
         var warm = Play(seed, trees);
         var watched = Watched(warm, out var allocating);
-        if (allocating > 0)
-        {
-            // Played once more: a goal, mark, serve or step that allocates does so in every match, while a
-            // collection that an earlier test of the process left one size short grows once and not again.
-            warm = Play(seed, trees);
-            watched = Watched(warm, out allocating);
-        }
 
         Assert.True(warm.MarksMade >= 4, "marks made: " + warm.MarksMade);
         Assert.True(warm.Goals >= 8, "goals: " + warm.Goals);

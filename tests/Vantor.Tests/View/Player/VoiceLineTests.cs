@@ -309,6 +309,28 @@ public sealed class VoiceLineTests
         Assert.Equal(0, bytes);
     }
 
+    // Which audio a line picks follows the lines' own clock-seeded draws, so the first time a process plays an
+    // audio may fall on any frame of any match, a warm one too: such a first play allocates nothing either.
+    [Fact]
+    public void An_audio_played_for_the_first_time_in_the_process_allocates_nothing()
+    {
+        using var t = new Lines();
+        var main = t.Fx.Main;
+        // Ids no other line plays, so that nothing earlier in the process has played them.
+        t.Line(main, 1, EMatchEvent.BeBlocked, 5, 7_310_001);
+        t.Line(main, 2, EMatchEvent.BeStolen, 5, 7_310_002);
+        t.Start();
+        t.Played.Capacity = 8;
+        Assert.Equal(7_310_001, t.Frame(1000, () => Lines.Report(EMatchEvent.BeBlocked, main)));
+        PresentationStateFixture.Match.CurrentFrameTime = 2000;
+        Lines.Report(EMatchEvent.BeStolen, main);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Driver.LogicUpdate();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(7_310_002, t.Played[^1]);
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void A_player_offers_only_the_lines_of_his_own_character()
     {

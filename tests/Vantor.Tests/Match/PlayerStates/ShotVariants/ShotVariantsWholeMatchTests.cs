@@ -52,14 +52,6 @@ public sealed class ShotVariantsWholeMatchTests
         var bytes = new long[WholeComputerMatch.FrameLimit];
         var second = WholeComputerMatch.Play(seed, 10, trees, lineUp: LineUp, stepBytes: bytes);
         var row = RealRoadAllocation.Row(second.Ended, second.Frames, second.Hash, bytes);
-        if (row[2] != 0)
-        {
-            // Played once more: a step that allocates does so in every match, while a collection that an earlier
-            // test of the process left one size short grows once and not again.
-            Array.Clear(bytes);
-            second = WholeComputerMatch.Play(seed, 10, trees, lineUp: LineUp, stepBytes: bytes);
-            row = RealRoadAllocation.Row(second.Ended, second.Frames, second.Hash, bytes);
-        }
         var threaded = WholeComputerMatch.Play(seed, 10, trees, ownThread: true, lineUp: LineUp);
         _output.WriteLine(first + " states: " + string.Join(", ", seen));
         var line = RealRoadAllocation.Describe("warm", row);
