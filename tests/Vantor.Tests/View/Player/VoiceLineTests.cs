@@ -269,10 +269,13 @@ public sealed class VoiceLineTests
                 Volatile.Write(ref done, 1);
             });
             poster.Start();
+            // The limit is the poster's time, not a count of frames: on a loaded machine it may get no core for a
+            // second while the frames spin on.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
             for (var frame = 1; Volatile.Read(ref done) == 0 || FpaReport.PendingCount > 0; frame++)
             {
                 t.Frame(frame * 33L);
-                Assert.True(frame < 10_000_000, "the posting thread never finished");
+                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "the posting thread never finished");
             }
             poster.Join();
             Assert.Equal(0, heardElsewhere);
