@@ -90,6 +90,10 @@ public sealed partial class ModelMatch
     // Room in each frame's record of the match generator for its seed and draws (one per player at least).
     private const int KeptRandomValues = 32;
 
+    // The game time comes from the match server or a recording: no more than this is made ahead, whatever it says
+    // (frames beyond it are made as they come, as before).
+    private const int KeptSecondsAtMost = 20 * 60;
+
     /// <summary>
     /// A match that keeps every player's and the ball's frame and the generator's record of every frame (player
     /// versus player, replay) gives none of them back before it ends: made for the match's length before play, the
@@ -101,7 +105,7 @@ public sealed partial class ModelMatch
         {
             return;
         }
-        var frames = (matchSeconds + KeptExtraSeconds) * KeptFramesPerSecond;
+        var frames = (Math.Min(matchSeconds, KeptSecondsAtMost) + KeptExtraSeconds) * KeptFramesPerSecond;
         FightDataPoolEntity.Instance.ReservePlayerFrames(AllPlayer.Count * frames);
         ObjPool<BallFrame>.instance.Reserve(frames);
         Random.ReserveRecords(frames, KeptRandomValues);
