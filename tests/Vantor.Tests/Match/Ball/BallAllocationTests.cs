@@ -6,6 +6,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
@@ -22,6 +23,10 @@ public sealed class BallAllocationTests
         source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         var input = new GamerInput { yaw = 60, btn = 1 };
+        // Each measured stretch marks every frame, so a failure names the frames that allocated and the lines
+        // logged meanwhile: one frame means something grew once, every frame an allocation in the frame step.
+        using var heldWindow = new AllocationWindow(1000);
+        AllocationWindow? marking = null;
 
         void Frames(int count)
         {
@@ -31,6 +36,7 @@ public sealed class BallAllocationTests
                 input.yaw = n % 90;
                 source.Send(input);
                 source.Update();
+                marking?.Mark();
             }
         }
 
@@ -65,20 +71,25 @@ public sealed class BallAllocationTests
 
             ChangeBallStateData.Send(shooter.lastFrame, BallState.Hold);
             Frames(30);
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            marking = heldWindow;
+            heldWindow.Start();
             Frames(1000);
-            var held = GC.GetAllocatedBytesForCurrentThread() - before;
+            var held = heldWindow.Stop();
+            marking = null;
             Assert.True(ball.isHold);
 
             Shoot();
             // The frames of the flight, up to just before the goal settles (booking a goal is no per-frame work).
             var goalFrames = (int)(ball.shootInfo.Path.GoalTime / 330) - 1;
-            before = GC.GetAllocatedBytesForCurrentThread();
+            using var flyingWindow = new AllocationWindow(goalFrames);
+            marking = flyingWindow;
+            flyingWindow.Start();
             Frames(goalFrames);
-            var flying = GC.GetAllocatedBytesForCurrentThread() - before;
+            var flying = flyingWindow.Stop();
+            marking = null;
             Assert.True(ball.IsInState(EBallState.Shoot));
-            Assert.Equal(0, held);
-            Assert.Equal(0, flying);
+            Assert.True(held == 0, "held: " + heldWindow.Describe());
+            Assert.True(flying == 0, "flying: " + flyingWindow.Describe());
         }
     }
 }
