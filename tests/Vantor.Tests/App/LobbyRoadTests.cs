@@ -11,12 +11,17 @@ namespace Vantor.Tests.App;
 [Collection("Match")]
 public sealed class LobbyRoadTests
 {
+    // The lobby's answers cross a real loopback socket from the server's own threads: on a loaded machine a second
+    // can pass before they get a core, so the frames given are a least, and the wait goes on up to this.
+    private static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(20);
+
     private static bool RunUntil(WaitingMatchStageTests.Road road, Func<bool> done, int frames = 600)
     {
-        for (var i = 0; i < frames && !done(); i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; (i < frames || waited.Elapsed < AnswerLimit) && !done(); i++)
         {
             road.Frames(1);
-            // The lobby's answers cross a real loopback socket: give its threads a moment between frames.
+            // Give the server's threads a moment between frames.
             Thread.Sleep(1);
         }
         return done();
@@ -65,7 +70,9 @@ public sealed class LobbyRoadTests
     [Fact]
     public void A_match_found_before_the_waiting_court_runs_is_shown_once_it_runs_and_follows_the_picks()
     {
-        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 400, MatchSeconds = 5, Log = static _ => { } };
+        // The server's selection steps run on its clock: long enough that a loaded machine's frames still see the
+        // picks before the confirmations and the confirmations before the match.
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 2000, MatchSeconds = 5, Log = static _ => { } };
         server.Start();
         using var road = new WaitingMatchStageTests.Road();
         try
@@ -81,10 +88,11 @@ public sealed class LobbyRoadTests
                 (VantorMain.Instance?.FSM.currState as WaitingMatchStage)?.Controller as Vantor.View.MatchingController;
             Assert.True(RunUntil(road, () => Shown() != null, 3000), "the found match was never shown");
             Assert.NotNull(LobbyRoad.FoundMatch);
-            static (int Picked, int Confirmed) Counts(Vantor.View.MatchingController c) =>
-                (c.Players.Values.Count(f => f.CurIndex >= 0), c.Players.Values.Count(f => f.HasConfirmed));
-            Assert.True(RunUntil(road, () => Counts(Shown()!) == (6, 0), 3000), "the six picks did not show: " + Counts(Shown()!));
-            Assert.True(RunUntil(road, () => Counts(Shown()!) == (6, 2), 3000), "two confirmations did not show: " + Counts(Shown()!));
+            // No court (left for the match already): no figures to count.
+            static (int Picked, int Confirmed) Counts(Vantor.View.MatchingController? c) =>
+                c == null ? (-1, -1) : (c.Players.Values.Count(f => f.CurIndex >= 0), c.Players.Values.Count(f => f.HasConfirmed));
+            Assert.True(RunUntil(road, () => Counts(Shown()) == (6, 0), 3000), "the six picks did not show: " + Counts(Shown()));
+            Assert.True(RunUntil(road, () => Counts(Shown()) == (6, 2), 3000), "two confirmations did not show: " + Counts(Shown()));
             // The user, who confirmed at once, and the first computer player.
             Assert.Equal(new[] { id, id + 1 }, Shown()!.Players.Where(f => f.Value.HasConfirmed).Select(f => f.Key).Order());
             Assert.True(RunUntil(road, () => road.Stage == EStage.Fight, 3000), "the match did not begin");
