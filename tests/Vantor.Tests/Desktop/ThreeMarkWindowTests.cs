@@ -19,7 +19,7 @@ public sealed class ThreeMarkWindowTests
     [SkippableFact]
     public void After_his_scoring_three_the_ground_mark_lies_at_the_shot_spot_and_lights_while_he_stands_on_it()
     {
-        using var display = WindowDisplay.OpenOwn();
+        using var display = WindowDisplay.Open();
         var dir = Directory.CreateTempSubdirectory("vantor-mark-").FullName;
         try
         {

@@ -25,13 +25,7 @@ public sealed class WindowDisplay : IDisposable
     /// A virtual screen of the caller's own where Xvfb starts, else the tests' own screen: window classes play side by
     /// side, and on one shared screen their windows would cover each other's pixels.
     /// </summary>
-    public static WindowDisplay Open() => OpenOwn();
-
-    /// <summary>
-    /// A virtual screen of the caller's own where Xvfb starts, so that windows playing at once never cover each
-    /// other's pixels; else the tests' own screen.
-    /// </summary>
-    public static WindowDisplay OpenOwn()
+    public static WindowDisplay Open()
     {
         var own = OwnDisplay.Start();
         if (own != null)

@@ -54,7 +54,7 @@ public static class WindowRuns
                         var playDir = Path.Combine(dir, "run" + n);
                         Directory.CreateDirectory(playDir);
                         // Where no screen can be had the test awaiting this run is skipped (failed in CI) with the reason.
-                        using var display = WindowDisplay.OpenOwn();
+                        using var display = WindowDisplay.Open();
                         last = new Run(play(key, playDir, display.Name), playDir);
                         if (last.Result.ExitCode != 0 || enough(key, last.Result))
                         {
