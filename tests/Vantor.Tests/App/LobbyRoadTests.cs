@@ -15,14 +15,19 @@ public sealed class LobbyRoadTests
     // can pass before they get a core, so the frames given are a least, and the wait goes on up to this.
     private static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(20);
 
+    // A frame of the road is a thirtieth of a second of game time, and a request gives up on its answer after
+    // a few seconds of it: stepped as fast as the machine goes, the game gave up on a loaded server's answer in
+    // half a second of the wall clock. No faster than a game at sixty frames a second, it waits three.
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+
     private static bool RunUntil(WaitingMatchStageTests.Road road, Func<bool> done, int frames = 600)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; (i < frames || waited.Elapsed < AnswerLimit) && !done(); i++)
         {
             road.Frames(1);
-            // Give the server's threads a moment between frames.
-            Thread.Sleep(1);
+            var ahead = (FrameTime * (i + 1)) - waited.Elapsed;
+            Thread.Sleep(ahead > TimeSpan.Zero ? ahead : TimeSpan.FromMilliseconds(1));
         }
         return done();
     }
@@ -71,8 +76,9 @@ public sealed class LobbyRoadTests
     public void A_match_found_before_the_waiting_court_runs_is_shown_once_it_runs_and_follows_the_picks()
     {
         // The server's selection steps run on its clock: long enough that a loaded machine's frames still see the
-        // picks before the confirmations and the confirmations before the match.
-        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 2000, MatchSeconds = 5, Log = static _ => { } };
+        // picks before the confirmations and the confirmations before the match. The court takes some 170 frames
+        // to show, near three seconds at sixty a second, and must be up before the confirmations, two steps in.
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 3000, MatchSeconds = 5, Log = static _ => { } };
         server.Start();
         using var road = new WaitingMatchStageTests.Road();
         try
@@ -91,7 +97,7 @@ public sealed class LobbyRoadTests
             // No court (left for the match already): no figures to count.
             static (int Picked, int Confirmed) Counts(Vantor.View.MatchingController? c) =>
                 c == null ? (-1, -1) : (c.Players.Values.Count(f => f.CurIndex >= 0), c.Players.Values.Count(f => f.HasConfirmed));
-            Assert.True(RunUntil(road, () => Counts(Shown()) == (6, 0), 3000), "the six picks did not show: " + Counts(Shown()));
+            Assert.True(RunUntil(road, () => Counts(Shown()) == (6, 0), 3000), "the six picks did not show: " + Counts(Shown()) + " in " + road.Stage + " " + (VantorMain.Instance?.FSM.currState as WaitingMatchStage)?.Controller?.GetType().Name);
             Assert.True(RunUntil(road, () => Counts(Shown()) == (6, 2), 3000), "two confirmations did not show: " + Counts(Shown()));
             // The user, who confirmed at once, and the first computer player.
             Assert.Equal(new[] { id, id + 1 }, Shown()!.Players.Where(f => f.Value.HasConfirmed).Select(f => f.Key).Order());

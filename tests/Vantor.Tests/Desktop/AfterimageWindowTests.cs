@@ -28,7 +28,7 @@ public sealed class AfterimageWindowTests : IDisposable
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
             "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
-            "force-state KOR_KING_BREAK_LAYUP", "wait-frames 16", "probe during", "shot " + Shot("during"), "quit",
+            "force-state KOR_KING_BREAK_LAYUP", "wait-match 0.5", "probe during", "shot " + Shot("during"), "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);

@@ -39,8 +39,10 @@ public sealed partial class MatchViewWindowTests : IDisposable
             steps.Add("hold " + key + " 100");
             steps.Add("probe " + key);
         }
-        // The on-screen joystick, bottom left, pushed to the right.
-        steps.Add("drag 170 560 250 560 100");
+        // The on-screen joystick, bottom left, pushed to the left: back from where D took him. A hold lasts its
+        // frames, and on a loaded machine a frame lasts longer in the match, so D may have run him into the side
+        // line, where a push on to the right has nowhere to take him.
+        steps.Add("drag 170 560 90 560 100");
         steps.Add("probe joystick");
         steps.Add("quit");
         // Up is away from the camera (screen y falls), right is right; the other axis moves little.
@@ -88,7 +90,7 @@ public sealed partial class MatchViewWindowTests : IDisposable
         // Where the computer plays on, a steal or a goal in those frames may leave nothing to move.
         if (still)
         {
-            Assert.True(moves.TryGetValue("joystick", out var j) && j.X > 20 && Math.Abs(j.Y) < j.X, table);
+            Assert.True(moves.TryGetValue("joystick", out var j) && j.X < -20 && Math.Abs(j.Y) < -j.X, table);
         }
 
         // The skill keys: six keys at the bottom right, each over its own disc rather than the floor.
