@@ -65,6 +65,18 @@ public sealed class LobbyServer : IDisposable
     public int MatchTickMs { get; set; } = 33;
 
     /// <summary>
+    /// The match seed its sessions carry (the session's number from its tenth character on seeds a match): a test
+    /// plays its matches with the seeds it names.
+    /// </summary>
+    public int SessionSeed { get; set; } = 42;
+
+    /// <summary>
+    /// Whether the match servers it starts build each frame only once every client has applied the one before
+    /// (<see cref="MatchServer.MatchServer.PacedByClients"/>): a test's matches then play alike on every run.
+    /// </summary>
+    public bool PacedMatches { get; set; }
+
+    /// <summary>
     /// Milliseconds between the steps of a selection with computer players (a match against the computer, or a found
     /// match with free places): their line-ups, then the match.
     /// </summary>
@@ -564,6 +576,10 @@ public sealed class LobbyServer : IDisposable
         if (match.Notice.match.Find(e => e.gamer?.id == client.Id) is { } entry)
         {
             entry.ai = true;
+            foreach (var p in entry.players)
+            {
+                p.aid = ComputerTree;
+            }
         }
         Log($"gamer {client.Id} left the found match {match.Notice.session}; a computer player takes his place");
         if (match.People.Count == 0)
@@ -681,7 +697,7 @@ public sealed class LobbyServer : IDisposable
             {
                 // Computer players pick during the selection; each may choose between two characters.
                 e.index = -1;
-                e.players.Add(new PVPPlayer { id = 1001 + ((e.pvpPos + 3) % 10), level = 1, star = 1 });
+                e.players.Add(new PVPPlayer { id = 1001 + ((e.pvpPos + 3) % 10), level = 1, star = 1, aid = ComputerTree });
             }
         }
         client.Computer = new ComputerMatch { Notice = notice };
@@ -772,13 +788,19 @@ public sealed class LobbyServer : IDisposable
 
     // ---- matches
 
+    /// <summary>
+    /// The tree every computer player's character names (its <c>aid</c>), the one the offline matches give them: a
+    /// client sets up a computer player's agent from it, and a character without one stands still all match.
+    /// </summary>
+    public const int ComputerTree = Vantor.App.SinglePVEStage.ComputerTreeId;
+
     /// <summary>The line-up: each person at the position of his id when it is free, computer players elsewhere.</summary>
     private NotifyGamerPVPMatch BuildNotice(List<Client> people)
     {
         var count = PlayersPerMatch;
         var notice = new NotifyGamerPVPMatch
         {
-            session = "lobby" + (_nextSession++).ToString("D4", CultureInfo.InvariantCulture) + "000000042",
+            session = "lobby" + (_nextSession++).ToString("D4", CultureInfo.InvariantCulture) + SessionSeed.ToString("D9", CultureInfo.InvariantCulture),
             pvpType = count == 10 ? PVPType.M5V5 : PVPType.M3V3,
             matchTime = MatchSeconds,
             threadRecv = false,
@@ -819,7 +841,7 @@ public sealed class LobbyServer : IDisposable
                 skin = character * 10 + 1,
                 gamer = new GamerMini { id = person?.Id ?? FirstId + pos, name = person?.Name ?? "CPU " + pos.ToString(CultureInfo.InvariantCulture) },
             };
-            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1 });
+            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1, aid = person == null ? ComputerTree : 0 });
             notice.match.Add(info);
         }
         return notice;
@@ -836,7 +858,14 @@ public sealed class LobbyServer : IDisposable
             {
                 map[e.gamer!.id] = e.pvpPos;
             }
-            var server = new MatchServer.MatchServer(map, notice.match.Count, 0, 33) { StartAfterClients = people.Count };
+            var server = new MatchServer.MatchServer(map, notice.match.Count, 0, 33) { StartAfterClients = people.Count, PacedByClients = PacedMatches };
+            foreach (var e in notice.match)
+            {
+                if (e.ai)
+                {
+                    server.ComputerGuids.Add(e.gamer!.id);
+                }
+            }
             _matchServers.Add(server);
             var token = _stop.Token;
             var tick = MatchTickMs;
