@@ -38,7 +38,7 @@ function M.draw()
     ui.text(add("room.wait"), x + 20, y + 50, "The lobby server put this copy in no room", 18)
     return
   end
-  ui.text(add("room.count"), x + 20, y + 44, string.format("%d of %d places taken; computer players take the rest", CS.Lobby.RoomMembers(), places), 16)
+  ui.text(add("room.count"), x + 20, y + 44, string.format("%d of %d places taken; computers play the rest", CS.Lobby.RoomMembers(), places), 16)
   ui.text(add("room.left"), x + 20, y + 70, "Left side", 18, ui.colors.accent)
   ui.text(add("room.right"), x + 220, y + 70, "Right side", 18, ui.colors.accent)
   local owner = CS.Lobby.RoomOwner()

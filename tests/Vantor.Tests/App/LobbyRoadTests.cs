@@ -154,7 +154,7 @@ public sealed class LobbyRoadTests
             Assert.Equal((computer + 1) + "  Computer", f.Text("room.place" + computer));
         }
         Assert.Null(f.Text("room.place6"));
-        Assert.Equal("2 of 6 places taken; computer players take the rest", f.Text("room.count"));
+        Assert.Equal("2 of 6 places taken; computers play the rest", f.Text("room.count"));
         Assert.Equal(offered, f.Canvas.Find("room.start") != null);
         if (waiting != null)
         {
