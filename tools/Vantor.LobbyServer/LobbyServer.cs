@@ -614,6 +614,18 @@ public sealed class LobbyServer : IDisposable
         {
             return;
         }
+        if (request.newInvite.Length == 0)
+        {
+            // Guests have no invites to pass around: an empty one names the room open now with a free place, and
+            // opens one when there is none, so that the lobby's one entry brings a second guest to the first.
+            var open = OpenRoomWithPlace();
+            if (open == null)
+            {
+                OnCreateRoom(client, head, new GamerCreateTeamRoomC2S());
+                return;
+            }
+            request.newInvite = open.Id;
+        }
         if (!_rooms.TryGetValue(request.newInvite, out var room))
         {
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} asked for room '{request.newInvite}', which does not exist");
@@ -633,6 +645,18 @@ public sealed class LobbyServer : IDisposable
         {
             Notify(m, LobbyCodes.TeamRoomInfo, notice);
         }
+    }
+
+    private Room? OpenRoomWithPlace()
+    {
+        foreach (var r in _rooms.Values)
+        {
+            if (r.Members.Count < PlayersPerMatch)
+            {
+                return r;
+            }
+        }
+        return null;
     }
 
     private void OnStartRoom(Client client, MessageHead head)
@@ -807,28 +831,7 @@ public sealed class LobbyServer : IDisposable
             maxReSend = 60,
             reconnTime = 1000,
         };
-        var byPos = new Client?[count];
-        var unplaced = new List<Client>();
-        foreach (var p in people)
-        {
-            var pos = p.Id - FirstId;
-            if (pos >= 0 && pos < count && byPos[pos] == null)
-            {
-                byPos[pos] = p;
-            }
-            else
-            {
-                unplaced.Add(p);
-            }
-        }
-        foreach (var p in unplaced)
-        {
-            var free = Array.IndexOf(byPos, null);
-            if (free >= 0)
-            {
-                byPos[free] = p;
-            }
-        }
+        var byPos = Places(people);
         for (var pos = 0; pos < count; pos++)
         {
             var person = byPos[pos];
@@ -845,6 +848,34 @@ public sealed class LobbyServer : IDisposable
             notice.match.Add(info);
         }
         return notice;
+    }
+
+    /// <summary>The place of each person: the position of his id when it is free, else the first free one.</summary>
+    private Client?[] Places(IEnumerable<Client> people)
+    {
+        var byPos = new Client?[PlayersPerMatch];
+        var unplaced = new List<Client>();
+        foreach (var p in people)
+        {
+            var pos = p.Id - FirstId;
+            if (pos >= 0 && pos < byPos.Length && byPos[pos] == null)
+            {
+                byPos[pos] = p;
+            }
+            else
+            {
+                unplaced.Add(p);
+            }
+        }
+        foreach (var p in unplaced)
+        {
+            var free = Array.IndexOf(byPos, null);
+            if (free >= 0)
+            {
+                byPos[free] = p;
+            }
+        }
+        return byPos;
     }
 
     /// <summary>Names the match server (started here unless one was given) and tells every person once.</summary>
@@ -899,12 +930,14 @@ public sealed class LobbyServer : IDisposable
         return notice;
     }
 
-    private NotifyTeamRoomInfo RoomNotice(int owner, IEnumerable<Client> members)
+    private NotifyTeamRoomInfo RoomNotice(int owner, IReadOnlyCollection<Client> members)
     {
         var n = new NotifyTeamRoomInfo { ownerId = owner };
+        // Each member's pos is the place his room's match gives him, so that the room shows who plays where.
+        var places = Places(members);
         foreach (var m in members)
         {
-            var g = new GamerStartPVPMatchL2M { id = m.Id, gamer = new GamerMini { id = m.Id, name = m.Name } };
+            var g = new GamerStartPVPMatchL2M { id = m.Id, pos = Array.IndexOf(places, m), pvpType = PlayersPerMatch == 10 ? PVPType.M5V5 : PVPType.M3V3, gamer = new GamerMini { id = m.Id, name = m.Name } };
             // A guest owns the one character his place of a match gives him, so a room member always has one to play.
             g.players.Add(new PVPPlayer { id = GuestCharacter(m.Id), level = 1, star = 1 });
             n.gamerInfos.Add(g);

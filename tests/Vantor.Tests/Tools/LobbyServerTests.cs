@@ -12,7 +12,7 @@ namespace Vantor.Tests.Tools;
 public sealed class LobbyServerTests
 {
     /// <summary>A raw client: frames out, frames in (each read waits at most five seconds).</summary>
-    private sealed class Wire : IDisposable
+    internal sealed class Wire : IDisposable
     {
         private readonly TcpClient _tcp = new();
         private readonly NetworkStream _stream;
