@@ -41,10 +41,8 @@ public sealed class LobbyRoadTests
         using var road = new WaitingMatchStageTests.Road();
         try
         {
-            // The transport drops what was queued before its connection is up: the login waits for it.
-            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
-            LobbyRoad.Install(lobby);
-            Assert.True(RunUntil(road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
+            // The login goes out at once, most likely before the connection is up: the lobby holds it until it is.
+            LobbyRoad.Install(LobbyConnection.Open(road.World, "127.0.0.1", server.Port));
             var id = 0;
             LobbyRoad.Login((i, _) => id = i);
             Assert.True(RunUntil(road, () => id != 0), "no login answer");
