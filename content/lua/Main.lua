@@ -33,8 +33,9 @@ local login = require("ui.login")
 local lobby = require("ui.lobby")
 local overlay = require("ui.overlay")
 local postmatch = require("ui.postmatch")
+local replays = require("ui.replays")
 
-GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch }
+GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays }
 
 -- The window stack: the screen on top is the one shown.
 function GL.UI.UIStack.Show(name, arg)
@@ -106,6 +107,7 @@ function Main()
   lobby.bind()
   overlay.bind()
   postmatch.bind()
+  replays.bind()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)
