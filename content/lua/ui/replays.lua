@@ -60,8 +60,13 @@ function M.fill(list)
   end
   if #skipped > 0 then
     ui.text("replays.skipped", 720, 120, "Passed over (cannot be read, kept on disk):", 18, ui.colors.accent)
-    for i = 1, math.min(#skipped, 20) do
-      ui.text("replays.skipped." .. i, 720, 120 + i * 26, tostring(skipped[i]), 16)
+    -- Each as "FILE: why", on two lines: the name, and below it why.
+    for i = 1, math.min(#skipped, 12) do
+      local line = tostring(skipped[i])
+      local at = line:find(": ", 1, true)
+      local y = 110 + i * 44
+      ui.text("replays.skipped." .. i, 720, y, at and line:sub(1, at - 1) or line, 16)
+      ui.text("replays.skipped." .. i .. ".why", 736, y + 20, at and line:sub(at + 2) or "", 14)
     end
   end
 end

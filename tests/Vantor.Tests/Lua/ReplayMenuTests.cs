@@ -64,7 +64,7 @@ public sealed class ReplayMenuTests : IDisposable
         using var recorded = RecordFixtures.RecordedType((int)PVPType.M3V3);
         using var f = new MenuFixture();
         ModelMatch.Instance.session = session;
-        _store.CurrentMatch = () => (session, type, false);
+        _store.CurrentMatch = () => (session, type, false, held);
         if (held)
         {
             RecordFixtures.Hold(_store, session);
@@ -107,7 +107,8 @@ public sealed class ReplayMenuTests : IDisposable
         Assert.Equal("2026-12-30 08:59   3 vs 3   181 s", f.Canvas.Find("replays.play.1")!.Text);
         Assert.StartsWith("2026-12-30 08:00", f.Canvas.Find("replays.play.2")!.Text, StringComparison.Ordinal);
         Assert.Null(f.Canvas.Find("replays.play.3"));
-        Assert.StartsWith("NEW_2026_12_30_09_00_00.record: ", f.Canvas.Find("replays.skipped.1")!.Text, StringComparison.Ordinal);
+        Assert.Equal("NEW_2026_12_30_09_00_00.record", f.Canvas.Find("replays.skipped.1")!.Text);
+        Assert.NotEqual("", f.Canvas.Find("replays.skipped.1.why")!.Text);
         Assert.True(File.Exists(Path.Combine(Folder, "NEW_2026_12_30_09_00_00.record")));
 
         f.Click("replays.play.2");

@@ -78,13 +78,14 @@ public sealed class PlayVideoModel
     public Action<Action<object?>, object?> PostToMainThread { get; set; } = Loom.QueueOnMainThread;
 
     /// <summary>
-    /// The match now in the match model (the one whose result screen asks to save): its session, its type, and
-    /// whether it is itself a replay.
+    /// The match now in the match model (the one whose result screen asks to save): its session, its type,
+    /// whether it is itself a replay, and whether it plays against a match server (only such a match has the result
+    /// step that hands it over).
     /// </summary>
-    public Func<(string? Session, PVPType Type, bool IsReplay)> CurrentMatch { get; set; } = static () =>
+    public Func<(string? Session, PVPType Type, bool IsReplay, bool Online)> CurrentMatch { get; set; } = static () =>
     {
         var match = ModelMatch.Instance;
-        return (match.session, match.MatchLogic?.CurPvpType ?? PVPType.MINVALID, match.IsReplay);
+        return (match.session, match.MatchLogic?.CurPvpType ?? PVPType.MINVALID, match.IsReplay, match.mq is IMatchResultQueue);
     };
 
     /// <summary>The match notification copied when the match began: the match rules' replay cache.</summary>
@@ -327,6 +328,9 @@ public sealed class PlayVideoModel
     /// <summary>What the result screen is told when the held recording has no recording player (or no match notice).</summary>
     public const string IncompleteRecording = "the match's recording is incomplete";
 
+    /// <summary>What the result screen is told for a match of a recorded kind played without a match server.</summary>
+    public const string NoMatchServer = "matches without a match server are not recorded";
+
     /// <summary>What the result screen is told for a replay.</summary>
     public const string ReplayNotRecorded = "a replay is not recorded again";
 
@@ -342,7 +346,7 @@ public sealed class PlayVideoModel
     /// </summary>
     private string? WhyNotHeld(string? session)
     {
-        var (current, type, isReplay) = CurrentMatch();
+        var (current, type, isReplay, online) = CurrentMatch();
         if (!(session == current || (string.IsNullOrEmpty(session) && string.IsNullOrEmpty(current))))
         {
             return "";
@@ -354,6 +358,10 @@ public sealed class PlayVideoModel
         if (!Config.IsCanSaveVideo((int)type))
         {
             return NotRecorded(type);
+        }
+        if (!online && session != mFightSession)
+        {
+            return NoMatchServer;
         }
         return session == mFightSession || string.IsNullOrEmpty(session) ? "" : null;
     }
@@ -547,9 +555,11 @@ public sealed class PlayVideoModel
     /// </summary>
     internal void OnListVideoHandler(object? o)
     {
+        // The folder names the gamer, read from the scripts' state, which only the main thread may touch.
+        var folder = VideoSavePath;
         RunInBackground(() =>
         {
-            var list = ListVideos();
+            var list = ListVideos(folder);
             PostToMainThread(static l => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_FIGHT_VIDEO_LIST, ForMenus((SavedVideoList)l!)), list);
         });
     }
@@ -570,13 +580,15 @@ public sealed class PlayVideoModel
     /// read, holds no match, or is not named by session and save time is passed over with one log line naming it
     /// and stays on disk: one bad file never hides the others.
     /// </summary>
-    public SavedVideoList ListVideos()
+    public SavedVideoList ListVideos() => ListVideos(VideoSavePath);
+
+    /// <summary>The same for a folder read before (off the main thread).</summary>
+    internal SavedVideoList ListVideos(string folder)
     {
         var list = new SavedVideoList();
         string[] files;
         try
         {
-            var folder = VideoSavePath;
             if (!Directory.Exists(folder))
             {
                 return list;

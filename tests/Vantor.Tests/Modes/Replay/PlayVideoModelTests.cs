@@ -31,7 +31,7 @@ public sealed class PlayVideoModelTests : IDisposable
             TimeZone = TimeZoneInfo.CreateCustomTimeZone("Plus8", TimeSpan.FromHours(8), "Plus8", "Plus8"),
             RunInBackground = work => work(),
             PostToMainThread = (action, arg) => action(arg),
-            CurrentMatch = () => (null, Vantor.Protocol.pb.PVPType.M3V3, false),
+            CurrentMatch = () => (null, Vantor.Protocol.pb.PVPType.M3V3, false, true),
         };
         foreach (var id in Watched)
         {
@@ -382,14 +382,15 @@ public sealed class PlayVideoModelTests : IDisposable
 
     // The result screen names the match just played; the store says the reason that holds for it.
     [Theory]
-    [InlineData(null, Vantor.Protocol.pb.PVPType.M1, false, "matches against the computer and practice are not recorded")]
-    [InlineData("S5", Vantor.Protocol.pb.PVPType.Conscript3v3, false, "matches of type 601 are not recorded")]
-    [InlineData("S5", Vantor.Protocol.pb.PVPType.M3V3, true, PlayVideoModel.ReplayNotRecorded)]
-    [InlineData(null, Vantor.Protocol.pb.PVPType.M3V3, false, PlayVideoModel.IncompleteRecording)]
-    public void A_save_of_the_match_just_played_that_cannot_be_kept_says_why(string? session, Vantor.Protocol.pb.PVPType type, bool isReplay, string reason)
+    [InlineData(null, Vantor.Protocol.pb.PVPType.M1, false, false, "matches against the computer and practice are not recorded")]
+    [InlineData("S5", Vantor.Protocol.pb.PVPType.Conscript3v3, false, true, "matches of type 601 are not recorded")]
+    [InlineData("S5", Vantor.Protocol.pb.PVPType.M3V3, true, false, PlayVideoModel.ReplayNotRecorded)]
+    [InlineData("S5", Vantor.Protocol.pb.PVPType.M3V3, false, false, PlayVideoModel.NoMatchServer)]
+    [InlineData(null, Vantor.Protocol.pb.PVPType.M3V3, false, true, PlayVideoModel.IncompleteRecording)]
+    public void A_save_of_the_match_just_played_that_cannot_be_kept_says_why(string? session, Vantor.Protocol.pb.PVPType type, bool isReplay, bool online, string reason)
     {
         using var recorded = RecordFixtures.RecordedType(104);
-        _store.CurrentMatch = () => (session, type, isReplay);
+        _store.CurrentMatch = () => (session, type, isReplay, online);
         _store.OnSaveReplayHandler(session);
         var (id, arg) = Assert.Single(_events);
         Assert.Equal((VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, (object?)reason), (id, arg));

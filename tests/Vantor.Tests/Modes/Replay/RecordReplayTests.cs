@@ -141,6 +141,8 @@ public sealed class RecordReplayTests
                 Match.AddFrame(FrameOf(n));
                 Match.LogicUpdate();
             }
+            // The kit feeds the frames itself, where the game has the server queue.
+            store.CurrentMatch = () => (Match.session, Match.MatchLogic!.CurPvpType, false, true);
             // The script names the match in the match model, as the result screen does.
             store.OnSaveReplayHandler(Vantor.Lua.LuaDataApi.MatchSession());
             Assert.Empty(answers);
