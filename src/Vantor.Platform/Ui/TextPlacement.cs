@@ -27,4 +27,29 @@ public static class TextPlacement
         }
         return (size, x, width);
     }
+
+    /// <summary>
+    /// The top of a label of <paramref name="width"/> × <paramref name="height"/> at (<paramref name="x"/>,
+    /// <paramref name="y"/>), moved up above every label already placed that it would cover ("NICE SHOT" and
+    /// "2 POINTS" of one basket rise from one place at once); the label then joins <paramref name="placed"/>.
+    /// </summary>
+    public static int StackUp(List<(int X, int Y, int Width, int Height)> placed, int x, int y, int width, int height, int gap = 4)
+    {
+        var moved = true;
+        while (moved)
+        {
+            moved = false;
+            for (var i = 0; i < placed.Count; i++)
+            {
+                var p = placed[i];
+                if (x < p.X + p.Width && p.X < x + width && y < p.Y + p.Height + gap && p.Y < y + height + gap)
+                {
+                    y = p.Y - height - gap;
+                    moved = true;
+                }
+            }
+        }
+        placed.Add((x, y, width, height));
+        return y;
+    }
 }

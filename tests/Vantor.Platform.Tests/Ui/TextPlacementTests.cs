@@ -23,4 +23,24 @@ public sealed class TextPlacementTests
         Assert.Equal((expectedSize, expectedX), (placedSize, x));
         Assert.InRange(x, 0, 1280 - width);
     }
+
+    // Labels of one basket rise from one place at once: each later one is drawn above those it would cover, and
+    // one beside them stays where it is.
+    [Fact]
+    public void Labels_shown_together_stack_up_instead_of_covering_each_other()
+    {
+        var placed = new List<(int X, int Y, int Width, int Height)>();
+        Assert.Equal(300, TextPlacement.StackUp(placed, 560, 300, 160, 40));   // "2 POINTS"
+        Assert.Equal(268, TextPlacement.StackUp(placed, 580, 310, 120, 28));   // "NICE SHOT", over it
+        Assert.Equal(224, TextPlacement.StackUp(placed, 600, 290, 80, 40));    // a third, over both
+        Assert.Equal(305, TextPlacement.StackUp(placed, 900, 305, 100, 40));   // apart: unmoved
+        for (var i = 0; i < placed.Count; i++)
+        {
+            for (var j = i + 1; j < placed.Count; j++)
+            {
+                var (a, b) = (placed[i], placed[j]);
+                Assert.False(a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height, $"{a} covers {b}");
+            }
+        }
+    }
 }
