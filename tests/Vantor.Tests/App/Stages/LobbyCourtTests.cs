@@ -3,6 +3,7 @@ using Vantor.Core;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Platform.Ui;
 using Vantor.View;
 
 namespace Vantor.Tests.App.Stages;
@@ -80,6 +81,21 @@ public sealed class LobbyCourtTests
         Assert.Equal(players, Players());
         // The user is the one the court's input drives: the character the user holds is the own one.
         Assert.True(ModelMatch.Instance.GetPlayerById(ModelMatch.Instance.SelfGuid)?.pvpPos == 0, "the user's gamer id names no player on the court");
+    }
+
+    // A click shows the match screen at once; until the court is built its line says that it comes.
+    [Fact]
+    public void The_match_screen_says_the_court_is_loading_until_it_is_built()
+    {
+        using var l = new Lobby();
+        l.F.Lua("local l = require('ui.lobby'); for _, e in ipairs(l.entries) do if e.id == 'training' then l.start(e) end end");
+        string? Line() => UiCanvas.Of(l.F.World).Find("overlay.wait")?.Text;
+        Assert.Equal("Loading the court...", Line());
+        l.F.Frames(1);
+        Assert.False(l.Court.SceneReady);
+        Assert.Equal("Loading the court...", Line());
+        l.RunUntilRunning();
+        Assert.Equal("", Line());
     }
 
     // The practice's computer players stand still while the user gets the ball and his bearings, then play.
