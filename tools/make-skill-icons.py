@@ -43,7 +43,7 @@ KINDS = [
     ("DEF", (80, 95, 185), ["defence", "defense", "guard", "lockdown"]),
     ("CALL", (0, 165, 200), ["ask", "call", "catch", "cutin", "askball", "run"]),
     ("MOVE", (230, 110, 190), ["break", "crossover", "step", "dash", "shake", "gyro", "cross", "move", "quick", "euro",
-                              "backdown", "pickroll", "blink", "strive", "turn"]),
+                              "backdown", "post", "pickroll", "blink", "strive", "turn"]),
 ]
 OTHER = ("SKL", (110, 110, 130))
 

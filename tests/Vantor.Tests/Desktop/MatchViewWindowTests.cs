@@ -100,11 +100,12 @@ public sealed partial class MatchViewWindowTests : IDisposable
             Assert.False(IsFloor(first.Pixel(x, y)), $"no skill key at {x}, {y}");
         }
         // Each key shows its icon, found in the atlas: a disc with the light letters of its kind, neither a plain
-        // disc of one colour (no letters) nor a white one (no picture). The training court offers keys 1 to 5.
+        // disc of one colour (no letters) nor a white one (no picture). The training court, the user holding the
+        // ball, offers all six keys (the sixth is the post-up).
         Assert.DoesNotContain("GetSpirte is null", run.StdOut, StringComparison.Ordinal);
         if (still)
         {
-            for (var n = 0; n < 5; n++)
+            for (var n = 0; n < 6; n++)
             {
                 var (x, y) = KeyCentres[n];
                 var ink = LetterShare(first, x, y, KeySizes[n] * 0.3);

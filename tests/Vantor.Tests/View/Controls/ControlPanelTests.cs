@@ -149,6 +149,35 @@ public sealed class ControlPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_sixth_key_is_on_screen_and_fires_only_while_the_situation_puts_a_skill_on_it()
+    {
+        Open();
+        var at = FightControlWindow.KeyCentre(6);
+        Assert.True(Key(6).Active);
+        Down(at);
+        Assert.True(UiInput.fire6);
+        Up(at);
+        Assert.False(UiInput.fire6);
+
+        // A situation without a skill on key 6 (another player's keys, as a change of situation hands them over):
+        // the key leaves the screen and a press there fires nothing.
+        var without = (PlayerSkillInputData?[])Slots.Clone();
+        without[5] = null;
+        LuaDataAgent.FightData.SelfSkillInputList = without;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG);
+        Frame();
+        Assert.False(Key(6).Active);
+        Down(at);
+        Assert.False(UiInput.fire6);
+        Up(at);
+
+        LuaDataAgent.FightData.SelfSkillInputList = _control.ControlPlayer!.inputData.GetCurInputDatas();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG);
+        Frame();
+        Assert.True(Key(6).Active);
+    }
+
+    [Fact]
     public void A_disabled_key_is_greyed_and_refuses_presses_until_enabled_again()
     {
         Open();

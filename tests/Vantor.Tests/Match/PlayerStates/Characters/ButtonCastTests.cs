@@ -13,7 +13,8 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// Character moves cast from their buttons on a small court, one row a move: the state and clip the press plays and
 /// whether it starts the skill's cool-down; for TASKA, VESA and WILD also the draws the press adds in its first frames
 /// beyond those of the idle court, for PVO, ULM, ORV and DUR on the shipped clips; and the final moves of ALDO, DORN,
-/// QORN and SOLN on the shipped tables, which spend the final skill's charge.
+/// QORN and SOLN on the shipped tables, which spend the final skill's charge; and, on the shipped tables, what each of
+/// the six keys does for every roster character in six places, and the shoot key's tap and hold.
 /// </summary>
 [Collection("Match")]
 public sealed class ButtonCastTests
@@ -228,5 +229,293 @@ public sealed class ButtonCastTests
             Assert.Equal(clip, p.lastFrame.aniInfo!.AniName);
         }
         Assert.Equal(0, SkillManager.Instance.GetSkillStatus(p, finalSkill)!.CurrentStorageTimes);
+    }
+
+    /// <summary>Where a key table row stands: with the ball in the lane, inside the arc or beyond it, guarding the holder, off the ball while a team-mate holds it, or by a loose ball his own side last had.</summary>
+    public enum Spot
+    {
+        Lane,
+        InsideArc,
+        BeyondArc,
+        Defends,
+        MateHolds,
+        Loose,
+    }
+
+    /// <summary>
+    /// Every roster character on the shipped tables, in six places, and what each of the six keys does there: the
+    /// state a press enters; "" the key shows a skill there that refuses the press now (the player keeps his state,
+    /// nothing is spent); "-" the key is not offered (no skill on it, so no button, and the press does nothing).
+    /// A final key has its charge. Key 6 backs the holder down into his defender while it is held.
+    /// </summary>
+    public static TheoryData<int, Spot, string, string, string, string, string, string> KeyRows => new()
+    {
+        // character, place, then keys 1 to 6 (J K L U I O)
+        { 1001, Spot.Lane, "ShootReady", "SuperPass", "Break", "ORV_LOW_LAYUP", "ORV_BOUNCE_PASS", "BackDown" },
+        { 1001, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "ORV_CROSS_BREAK", "ORV_BOUNCE_PASS", "BackDown" },
+        { 1001, Spot.BeyondArc, "ShootReady", "Pass", "Break", "ORV_FAST_LAYUP", "ORV_BOUNCE_PASS", "BackDown" },
+        { 1001, Spot.Defends, "Block", "Steal", "", "ORV_FLY_STEAL", "", "-" },
+        { 1001, Spot.MateHolds, "-", "AskBall", "-", "", "", "-" },
+        { 1001, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1002, Spot.Lane, "ShootReady", "SuperPass", "Break", "LODN_REVERSE_LAYUP", "", "BackDown" },
+        { 1002, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "Pass", "", "BackDown" },
+        { 1002, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "", "BackDown" },
+        { 1002, Spot.Defends, "Block", "Steal", "", "LODN_HIDE_INTERCEPT", "LODN_FLY_INTERCEPT", "-" },
+        { 1002, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1002, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1003, Spot.Lane, "ShootReady", "SuperPass", "Break", "QORN_LAYUP_PASS", "QORN_STEPBACK_SHOOT", "BackDown" },
+        { 1003, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "QORN_FAKESHOOT_READY", "QORN_STEPBACK_SHOOT", "BackDown" },
+        { 1003, Spot.BeyondArc, "ShootReady", "Pass", "Break", "QORN_TURNROUND_SHOOT_TURN", "QORN_STEPBACK_SHOOT", "BackDown" },
+        { 1003, Spot.Defends, "Block", "Steal", "", "QORN_CLOSE_DEFENCE", "", "-" },
+        { 1003, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1003, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1004, Spot.Lane, "ShootReady", "SuperPass", "Break", "DUR_MVP_BREAKSHOOT", "DUR_TURN_BREAK", "BackDown" },
+        { 1004, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "DUR_BREAK_BACKSHOOT", "DUR_TURN_BREAK", "BackDown" },
+        { 1004, Spot.BeyondArc, "ShootReady", "Pass", "Break", "DUR_BACKWARD_THREE", "DUR_TURN_BREAK", "BackDown" },
+        { 1004, Spot.Defends, "Block", "Steal", "", "-", "", "-" },
+        { 1004, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1004, Spot.Loose, "-", "-", "-", "PL_DIVEPASS", "", "-" },
+        { 1005, Spot.Lane, "ShootReady", "SuperPass", "Break", "CORV_EURO_LAYUP", "CORV_BREAK_TURN", "BackDown" },
+        { 1005, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "CORV_FADEAWAY_SHOOT", "CORV_BREAK_TURN", "BackDown" },
+        { 1005, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "CORV_BREAK_TURN", "BackDown" },
+        { 1005, Spot.Defends, "Block", "Steal", "", "CORV_INTERCEPT", "", "-" },
+        { 1005, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1005, Spot.Loose, "-", "-", "-", "CORV_DIVE_PASS", "", "-" },
+        { 1006, Spot.Lane, "ShootReady", "SuperPass", "Break", "DORN_BREAKDUNK_BREAK", "DORN_WINDMILL_DUNK", "BackDown" },
+        { 1006, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "DORN_BREAKDUNK_BREAK", "DORN_WINDMILL_DUNK", "BackDown" },
+        { 1006, Spot.BeyondArc, "ShootReady", "Pass", "Break", "DORN_BREAKDUNK_BREAK", "DORN_WINDMILL_DUNK", "BackDown" },
+        { 1006, Spot.Defends, "Block", "Steal", "", "DORN_RUN_BLOCK", "", "-" },
+        { 1006, Spot.MateHolds, "-", "AskBall", "-", "DORN_CUTIN_ASKBALL", "", "-" },
+        { 1006, Spot.Loose, "-", "-", "-", "", "", "-" },
+        { 1007, Spot.Lane, "ShootReady", "SuperPass", "Break", "WILD_TURN_FLYDUNK", "WILD_FLY_DUNK", "BackDown" },
+        { 1007, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "WILD_FLY_DUNK", "BackDown" },
+        { 1007, Spot.BeyondArc, "ShootReady", "Pass", "Break", "WILD_TANK_BACKDOWN", "", "BackDown" },
+        { 1007, Spot.Defends, "Block", "Steal", "", "WILD_CRUEL_BLOCK", "", "-" },
+        { 1007, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1007, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1008, Spot.Lane, "ShootReady", "SuperPass", "Break", "ALDO_PLEBEIAN_LAYUP", "ALDO_VANTOR", "BackDown" },
+        { 1008, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "ALDO_VANTOR", "BackDown" },
+        { 1008, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "ALDO_VANTOR", "BackDown" },
+        { 1008, Spot.Defends, "Block", "Steal", "", "ALDO_DEFENSE", "", "-" },
+        { 1008, Spot.MateHolds, "-", "AskBall", "-", "", "", "-" },
+        { 1008, Spot.Loose, "-", "-", "-", "ALDO_DIVE", "", "-" },
+        { 1009, Spot.Lane, "ShootReady", "SuperPass", "Break", "ULM_TURN_HOOK_SHOOT", "ULM_HOOK_SHOOT", "BackDown" },
+        { 1009, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "ULM_POSTBACK_LAYUP", "ULM_HOOK_SHOOT", "BackDown" },
+        { 1009, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "ULM_HOOK_SHOOT", "BackDown" },
+        { 1009, Spot.Defends, "Block", "Steal", "", "", "", "-" },
+        { 1009, Spot.MateHolds, "-", "AskBall", "-", "ULM_PICKROLL", "", "-" },
+        { 1009, Spot.Loose, "-", "-", "-", "ULM_FAST_REBOUND", "", "-" },
+        { 1010, Spot.Lane, "ShootReady", "SuperPass", "Break", "PVO_BACK_SHOOT", "AskBall", "BackDown" },
+        { 1010, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "PVO_STEP_BREAK", "AskBall", "BackDown" },
+        { 1010, Spot.BeyondArc, "ShootReady", "Pass", "Break", "PVO_FADEAWAY_SHOOT", "AskBall", "BackDown" },
+        { 1010, Spot.Defends, "Block", "Steal", "", "-", "AskBall", "-" },
+        { 1010, Spot.MateHolds, "-", "AskBall", "-", "-", "PVO_TURNDUNK_ASKBALL", "-" },
+        { 1010, Spot.Loose, "-", "-", "-", "PVO_ASSAULT_REBOUND", "AskBall", "-" },
+        { 1011, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "", "BackDown" },
+        { 1011, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "", "BackDown" },
+        { 1011, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "", "BackDown" },
+        { 1011, Spot.Defends, "Block", "Steal", "", "-", "PIM_BlockCatch", "-" },
+        { 1011, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1011, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1012, Spot.Lane, "ShootReady", "SuperPass", "Break", "KOR_FLASH_BREAK", "KOR_MAGIC_SHOOT", "BackDown" },
+        { 1012, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "KOR_FLASH_BREAK", "KOR_MAGIC_SHOOT", "BackDown" },
+        { 1012, Spot.BeyondArc, "ShootReady", "Pass", "Break", "KOR_FLASH_BREAK", "KOR_MAGIC_SHOOT", "BackDown" },
+        { 1012, Spot.Defends, "Block", "Steal", "", "KOR_FAST_STEAL", "", "-" },
+        { 1012, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1012, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1013, Spot.Lane, "ShootReady", "SuperPass", "Break", "TREV_BREAK_FASTSHOOT_BREAK", "QORN_STEPBACK_SHOOT", "BackDown" },
+        { 1013, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "TREV_TIMESTOP_SHOOT", "QORN_STEPBACK_SHOOT", "BackDown" },
+        { 1013, Spot.BeyondArc, "ShootReady", "Pass", "Break", "TREV_LOGO_SHOOT", "QORN_STEPBACK_SHOOT", "BackDown" },
+        { 1013, Spot.Defends, "Block", "Steal", "", "-", "", "-" },
+        { 1013, Spot.MateHolds, "-", "TREV_GETBALL_FASTPASS_ASKBALL", "-", "AskBall", "", "-" },
+        { 1013, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1014, Spot.Lane, "ShootReady", "SuperPass", "Break", "NEV_JELLY_LAYUP", "NEV_SHADOW_BREAK", "BackDown" },
+        { 1014, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "NEV_BLINK_BREAK", "NEV_SHADOW_BREAK", "BackDown" },
+        { 1014, Spot.BeyondArc, "ShootReady", "Pass", "Break", "NEV_BACK_SHOOT", "NEV_SHADOW_BREAK", "BackDown" },
+        { 1014, Spot.Defends, "Block", "Steal", "", "NEV_FLY_BLOCK", "", "-" },
+        { 1014, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1014, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1015, Spot.Lane, "ShootReady", "SuperPass", "Break", "BELO_FASTVANTOR", "BELO_BACK_BREAK", "BackDown" },
+        { 1015, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "BELO_BACK_BREAK", "BackDown" },
+        { 1015, Spot.BeyondArc, "ShootReady", "Pass", "Break", "BELO_BACK_VANTOR", "BELO_BACK_BREAK", "BackDown" },
+        { 1015, Spot.Defends, "Block", "Steal", "", "BELO_MONKEYSTEP", "", "-" },
+        { 1015, Spot.MateHolds, "-", "AskBall", "-", "BELO_CATCHBALL_LAYUP_ASKBALL", "", "-" },
+        { 1015, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1016, Spot.Lane, "ShootReady", "SuperPass", "Break", "RVK_FLY_DUNK", "RVK_BACK_BREAK", "BackDown" },
+        { 1016, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "RVK_BREAKSHOOT", "RVK_BACK_BREAK", "BackDown" },
+        { 1016, Spot.BeyondArc, "ShootReady", "Pass", "Break", "RVK_REVERSE_LAYUP", "RVK_BACK_BREAK", "BackDown" },
+        { 1016, Spot.Defends, "Block", "Steal", "", "RVK_ASSASSIN_STEAL", "", "-" },
+        { 1016, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1016, Spot.Loose, "-", "-", "-", "", "", "-" },
+        { 1017, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "GALO_BREAK", "BackDown" },
+        { 1017, Spot.InsideArc, "GALO_NORMAL_SHOOT_READY", "SuperPass", "Break", "GALO_STEP_BACK_SHOOT", "GALO_BREAK", "BackDown" },
+        { 1017, Spot.BeyondArc, "ShootReady", "Pass", "Break", "GALO_STEP", "GALO_BREAK", "BackDown" },
+        { 1017, Spot.Defends, "Block", "Steal", "", "GALO_LANE_STEAL", "", "-" },
+        { 1017, Spot.MateHolds, "-", "AskBall", "-", "GALO_FAST_SHOOT_ASKBALL", "", "-" },
+        { 1017, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1018, Spot.Lane, "ShootReady", "SuperPass", "Break", "SOLN_FOOTBALL_PASS", "SOLN_STEP_SHOOT", "BackDown" },
+        { 1018, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "SOLN_SHOOT_PASS2_SHOOTREADY", "SOLN_STEP_SHOOT", "BackDown" },
+        { 1018, Spot.BeyondArc, "ShootReady", "Pass", "Break", "SOLN_BREAK_SHOOT_BREAK", "SOLN_STEP_SHOOT", "BackDown" },
+        { 1018, Spot.Defends, "Block", "Steal", "", "SOLN_BACK_STEAL", "", "-" },
+        { 1018, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1018, Spot.Loose, "-", "-", "-", "SOLN_PICKUP_DIVE", "", "-" },
+        { 1019, Spot.Lane, "ShootReady", "SuperPass", "Break", "MIRA_FAKE_LAYUP", "MIRA_FAST_BREAK", "BackDown" },
+        { 1019, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "", "MIRA_FAST_BREAK", "BackDown" },
+        { 1019, Spot.BeyondArc, "ShootReady", "Pass", "Break", "MIRA_FAST_PASS", "MIRA_FAST_BREAK", "BackDown" },
+        { 1019, Spot.Defends, "Block", "Steal", "", "MIRA_RUN_STEAL", "", "-" },
+        { 1019, Spot.MateHolds, "-", "AskBall", "-", "MIRA_GETBALL_FASTPASS_ASKBALL", "", "-" },
+        { 1019, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1020, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "FEN_BREAK_SHOOT", "BackDown" },
+        { 1020, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "FEN_BREAK_SHOOT", "BackDown" },
+        { 1020, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "FEN_BREAK_SHOOT", "BackDown" },
+        { 1020, Spot.Defends, "Block", "Steal", "", "-", "", "-" },
+        { 1020, Spot.MateHolds, "-", "AskBall", "-", "FENReverseRun", "", "-" },
+        { 1020, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1021, Spot.Lane, "ShootReady", "SuperPass", "Break", "FEN_BACK_PASS", "FENKeyShoot", "BackDown" },
+        { 1021, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "FEN_BACK_PASS", "FENKeyShoot", "BackDown" },
+        { 1021, Spot.BeyondArc, "ShootReady", "Pass", "Break", "FarShootReady", "FENKeyShoot", "BackDown" },
+        { 1021, Spot.Defends, "Block", "Steal", "", "FastSteal", "", "-" },
+        { 1021, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1021, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1022, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "TASKA_FLASH_SHOOT", "BackDown" },
+        { 1022, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "TASKA_FLASH_SHOOT", "BackDown" },
+        { 1022, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "TASKA_FLASH_SHOOT", "BackDown" },
+        { 1022, Spot.Defends, "Block", "Steal", "", "TASKA_SHOOTBLOCKADE", "", "-" },
+        { 1022, Spot.MateHolds, "-", "AskBall", "-", "TASKA_CATCH_BACKSTEP_READY", "", "-" },
+        { 1022, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1023, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "LANE_PASS", "BackDown" },
+        { 1023, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "LANE_PASS", "BackDown" },
+        { 1023, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "LANE_PASS", "BackDown" },
+        { 1023, Spot.Defends, "Block", "Steal", "", "-", "", "-" },
+        { 1023, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1023, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1024, Spot.Lane, "ShootReady", "SuperPass", "Break", "ZARO_FAKE_SHOOT", "", "BackDown" },
+        { 1024, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "ZARO_FAKE_SHOOT", "", "BackDown" },
+        { 1024, Spot.BeyondArc, "ShootReady", "Pass", "Break", "ZARO_FAKE_SHOOT", "", "BackDown" },
+        { 1024, Spot.Defends, "Block", "Steal", "", "VESA_KEY_STEAL", "FastSteal", "-" },
+        { 1024, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1024, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1025, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "PIM_VIOLENCE_DUNK", "BackDown" },
+        { 1025, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "PIM_VIOLENCE_DUNK", "BackDown" },
+        { 1025, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "PIM_VIOLENCE_DUNK", "BackDown" },
+        { 1025, Spot.Defends, "Block", "Steal", "", "SARN_SERISEBLOCK", "", "-" },
+        { 1025, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1025, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1026, Spot.Lane, "ShootReady", "SuperPass", "Break", "", "ESTO_EURO_STEP", "BackDown" },
+        { 1026, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "ESTO_EURO_STEP", "BackDown" },
+        { 1026, Spot.BeyondArc, "ShootReady", "Pass", "Break", "ESTO_PICKROLL", "ESTO_EURO_STEP", "BackDown" },
+        { 1026, Spot.Defends, "Block", "Steal", "", "-", "", "-" },
+        { 1026, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1026, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1027, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "TENS_TOMAHA_DUNK", "BackDown" },
+        { 1027, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "TENS_TOMAHA_DUNK", "BackDown" },
+        { 1027, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "TENS_TOMAHA_DUNK", "BackDown" },
+        { 1027, Spot.Defends, "Block", "Steal", "", "-", "", "-" },
+        { 1027, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1027, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1031, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "DreamShake", "BackDown" },
+        { 1031, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "DreamShake", "BackDown" },
+        { 1031, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "DreamShake", "BackDown" },
+        { 1031, Spot.Defends, "Block", "Steal", "", "BlockFlap", "", "-" },
+        { 1031, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1031, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1032, Spot.Lane, "ShootReady", "SuperPass", "Break", "DreamShake", "RAKK_DREAMSHOOT", "BackDown" },
+        { 1032, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "RAKK_DREAMSHOOT", "BackDown" },
+        { 1032, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "RAKK_DREAMSHOOT", "BackDown" },
+        { 1032, Spot.Defends, "Block", "Steal", "", "-", "", "-" },
+        { 1032, Spot.MateHolds, "-", "AskBall", "-", "RAKK_LOBDUNK_ASKBALL", "", "-" },
+        { 1032, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1033, Spot.Lane, "ShootReady", "SuperPass", "Break", "BRU_MO_HOOK", "BRU_MO_DUNK", "BackDown" },
+        { 1033, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "", "", "BackDown" },
+        { 1033, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "", "BackDown" },
+        { 1033, Spot.Defends, "Block", "Steal", "", "-", "", "-" },
+        { 1033, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1033, Spot.Loose, "-", "-", "-", "-", "", "-" },
+        { 1034, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "PL_BACKSHOOT", "BackDown" },
+        { 1034, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "PL_BACKSHOOT", "BackDown" },
+        { 1034, Spot.BeyondArc, "ShootReady", "Pass", "Break", "PL_BREAKSHOOT", "PL_BACKSHOOT", "BackDown" },
+        { 1034, Spot.Defends, "Block", "Steal", "", "-", "", "-" },
+        { 1034, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1034, Spot.Loose, "-", "-", "-", "-", "", "-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyRows))]
+    public void Each_of_the_six_keys_enters_what_the_key_map_gives_it_or_is_not_offered(
+        int character, Spot spot, string key1, string key2, string key3, string key4, string key5, string key6)
+    {
+        string[] expected = [key1, key2, key3, key4, key5, key6];
+        var got = new string[6];
+        for (var k = 1; k <= 6; k++)
+        {
+            using var kit = new CharacterButtonKit(character, [], count: 4);
+            var me = Stand(kit, spot);
+            SkillManager.Instance.IncreaseEnergyStorageTimes(me, 10000);
+            var offered = (me.inputData.GetCurInputDatas()[k - 1]?.SkillId ?? 0) != 0;
+            var before = me.CurrentState?.PlayerState;
+            kit.Step(CharacterButtonKit.Button(k));
+            var after = me.CurrentState?.PlayerState;
+            got[k - 1] = after != before ? after?.Name ?? "?" : offered ? "" : "-";
+        }
+        Assert.Equal(string.Join(" | ", expected), string.Join(" | ", got));
+    }
+
+    private static ModelPlayer Stand(CharacterButtonKit kit, Spot spot)
+    {
+        var me = CharacterButtonKit.P(0);
+        var ball = MatchKit.Match.ModelBall!;
+        KeyMapHelper.Facts = new InPlayFacts();
+        switch (spot)
+        {
+            case Spot.Lane:
+                return kit.Holder(20000);
+            case Spot.InsideArc:
+                return kit.Holder(55000);
+            case Spot.BeyondArc:
+                return kit.Holder(80000);
+            case Spot.Defends:
+                kit.Spread(55000);
+                CharacterButtonKit.P(1).lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(me, 40000));
+                ball.owner = CharacterButtonKit.P(1);
+                break;
+            case Spot.MateHolds:
+                kit.Spread(55000);
+                ball.owner = CharacterButtonKit.P(2);
+                break;
+            default:
+                kit.Spread(30000);
+                ball.owner = null;
+                var at = me.lastFrame.position + me.lastFrame.forward * new IntFactor(20000, 10000);
+                ball.currBallFrame.position = new IVector3(at.x, 0, at.z);
+                ball.ballPhaseValue.NewOpenShowStart();
+                MatchKit.Match.MatchLogic!.CurrentOwnTeamId = me.teamId;
+                kit.Step();
+                return me;
+        }
+        kit.Step();
+        kit.Step();
+        return me;
+    }
+
+    [Theory]
+    // frames the shoot key (J) is held from the dribble inside the arc, the state 45 frames on, whether he still
+    // holds the ball: let go before he rises (the 24th frame of the jump shot) it is a shot fake that leaves him
+    // holding the ball with his dribble spent; held until he rises he shoots.
+    [InlineData(1, "Hold", true)]
+    [InlineData(23, "Hold", true)]
+    [InlineData(24, "CommonNormalShoot", false)]
+    [InlineData(45, "CommonNormalShoot", false)]
+    public void The_shoot_key_tapped_fakes_the_shot_and_held_until_he_rises_shoots_it(int held, string state, bool holds)
+    {
+        using var kit = new CharacterButtonKit(1001, [], count: 4);
+        var me = Stand(kit, Spot.InsideArc);
+        kit.Step(CharacterButtonKit.Button(1));
+        Assert.Equal("ShootReady", me.CurrentState!.PlayerState.Name);
+        for (var i = 1; i < 45; i++)
+        {
+            kit.Step(i < held ? CharacterButtonKit.Button(1) : 0);
+        }
+        Assert.Equal(state, me.CurrentState!.PlayerState.Name);
+        Assert.Equal(holds, ReferenceEquals(MatchKit.Match.ModelBall!.owner, me));
     }
 }

@@ -59,7 +59,7 @@ internal sealed class CharacterButtonKit : IDisposable
         return new IVector3(x, 0, hoop.z > 0 ? hoop.z - distance : hoop.z + distance);
     }
 
-    /// <summary>Applies the next frame: the buttons (bit k − 1 for button k) and stick of position 0.</summary>
+    /// <summary>Applies the next frame: the buttons (<see cref="Button"/>) and stick of position 0.</summary>
     public void Step(uint buttons = 0, int yaw = 0)
     {
         var f = MatchKit.FullFrame(_frame++, Count);
@@ -81,7 +81,8 @@ internal sealed class CharacterButtonKit : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    public static uint Button(int k) => 1u << (k - 1);
+    /// <summary>Key k's bit in an input: bit k − 1 for keys 1 to 5, 128 for key 6 (bits 32 and 64 are the surrender votes).</summary>
+    public static uint Button(int k) => k == 6 ? 128u : 1u << (k - 1);
 
     /// <summary>The clip the player's latest frame plays ("" for none).</summary>
     public static string Clip(ModelPlayer p) => p.lastFrame.aniInfo?.AniName ?? "";

@@ -115,7 +115,8 @@ internal sealed class CharacterMoveKit : IDisposable
         Match.LogicUpdate();
     }
 
-    public static uint Button(int k) => 1u << (k - 1);
+    /// <summary>Key k's bit in an input: bit k − 1 for keys 1 to 5, 128 for key 6 (bits 32 and 64 are the surrender votes).</summary>
+    public static uint Button(int k) => k == 6 ? 128u : 1u << (k - 1);
 
     /// <summary>Where position <paramref name="pos"/> stands: x across, <paramref name="fromHoop"/> from the hoop position 0 attacks, into the court.</summary>
     public static void Place(int pos, int x, int fromHoop)

@@ -311,39 +311,56 @@ public sealed class GuardAndPostCastTests
         Assert.Equal(name, (BtnEffectTrigger.CheckStateByEffectId(me, 101004) as BtnEffectConfig)?.replaceName);
     }
 
-    /// <summary>Position 0 with the ball 3 units from the hoop, entered into a moving post-up with the stick across the line to the hoop.</summary>
-    private static (ModelPlayer Me, int Across) MovingPostup(CharacterButtonKit kit)
+    /// <summary>
+    /// Position 0 with the ball 3 units from the hoop, entered into a moving post-up with the stick across the line to
+    /// the hoop: put into it, or by the key (6 held backs him down, its release turns him into the post-up).
+    /// </summary>
+    private static (ModelPlayer Me, int Across) MovingPostup(CharacterButtonKit kit, bool byKey)
     {
         var me = Spread(kit, 30000);
         ModelMatch.Instance.ModelBall!.owner = me;
         // Code 50 is +z and each code 6 degrees on: 65 is across the court's length.
         const int across = 65;
         kit.Step(0, across);
-        Assert.True(me.playerFSM.ChangeState(PlayerState.Postup.value, me.lastFrame));
+        if (byKey)
+        {
+            kit.Step(B(6), across);
+            Assert.True(me.CurrentState is BaseStateBackDown, Trace(me));
+            kit.Step(B(6), across);
+            kit.Step(0, across);
+            Assert.True(me.CurrentState is StatePostup, Trace(me));
+        }
+        else
+        {
+            Assert.True(me.playerFSM.ChangeState(PlayerState.Postup.value, me.lastFrame));
+        }
         var postup = Assert.IsAssignableFrom<StatePostup>(me.CurrentState);
         Assert.True(postup.IsMove, Trace(me));
         return (me, across);
     }
 
-    public static TheoryData<int, int[], int, string, string, int, string> PostupRows => new()
+    public static TheoryData<int, int[], bool, int, string, string, int, string> PostupRows => new()
     {
-        // PVO's turnaround shot on button 4; with talent row 101017 (enum 99040506) the post-up's button is his
-        // turnaround back shot
-        { Pvo, [], 4, nameof(PS_PVO_TurnRoudShoot), "turnround_shoot_", 0, "" },
-        { Pvo, [101017], 4, nameof(PS_PVO_TurnBackShoot), "turnround_back_shoot", 0, "" },
+        // character, talent rows, whether the post-up is entered by the key (6), button, state, its clip, follow-up
+        // button and state. PVO's turnaround shot on button 4; with talent row 101017 (enum 99040506) the post-up's
+        // button is his turnaround back shot
+        { Pvo, [], false, 4, nameof(PS_PVO_TurnRoudShoot), "turnround_shoot_", 0, "" },
+        { Pvo, [], true, 4, nameof(PS_PVO_TurnRoudShoot), "turnround_shoot_", 0, "" },
+        { Pvo, [101017], false, 4, nameof(PS_PVO_TurnBackShoot), "turnround_back_shoot", 0, "" },
         // ULM's spin on button 4; with talent row 100908 (99010908) the final button out of the spin is the turn
         // hook, with 100909 (99010909) the turn back hook
-        { Ulm, [], 4, nameof(PS_ULM_GyroPostUp), "post_th_", 0, "" },
-        { Ulm, [100908], 4, nameof(PS_ULM_GyroPostUp), "post_th_", 5, nameof(PS_ULM_TurnHookShoot) },
-        { Ulm, [100909], 4, nameof(PS_ULM_GyroPostUp), "post_th_", 5, nameof(PS_ULM_TurnBackHookShoot) },
+        { Ulm, [], false, 4, nameof(PS_ULM_GyroPostUp), "post_th_", 0, "" },
+        { Ulm, [], true, 4, nameof(PS_ULM_GyroPostUp), "post_th_", 0, "" },
+        { Ulm, [100908], false, 4, nameof(PS_ULM_GyroPostUp), "post_th_", 5, nameof(PS_ULM_TurnHookShoot) },
+        { Ulm, [100909], false, 4, nameof(PS_ULM_GyroPostUp), "post_th_", 5, nameof(PS_ULM_TurnBackHookShoot) },
     };
 
     [Theory]
     [MemberData(nameof(PostupRows))]
-    public void Out_of_the_moving_post_up_the_button_casts_the_post_move_and_its_follow_up(int character, int[] talents, int button, string state, string clipStart, int then, string follow)
+    public void Out_of_the_moving_post_up_the_button_casts_the_post_move_and_its_follow_up(int character, int[] talents, bool byKey, int button, string state, string clipStart, int then, string follow)
     {
         using var kit = new CharacterButtonKit(character, talents, count: 4);
-        var (me, across) = MovingPostup(kit);
+        var (me, across) = MovingPostup(kit, byKey);
         // His buttons follow the post-up from the next frame.
         kit.Step(0, across);
         var seen = new List<string> { Trace(me) };
