@@ -5,7 +5,7 @@ namespace Vantor.Tests.Desktop;
 
 /// <summary>
 /// The blink in the window (CI runs the tests under Xvfb; without a display there is nothing to look at): from the
-/// lobby into the training match, the user's player flashes as he does on a won rebound; the box of his figure is
+/// lobby into the skill preview, the user's player flashes as he does on a won rebound; the box of his figure is
 /// brighter in the frame after than in the frame before, and back to how it was once the half second is over.
 /// </summary>
 [OwnProcesses]
@@ -24,8 +24,8 @@ public sealed class BlinkWindowTests : IDisposable
         var script = Path.Combine(_dir, "blink.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
-            "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.skill 600", "click lobby.skill",
+            "wait-stage SkillPreviewStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
             "blink", "wait-frames 1", "probe during", "shot " + Shot("during"), "wait-frames 60", "shot " + Shot("after"), "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4), display.Name);

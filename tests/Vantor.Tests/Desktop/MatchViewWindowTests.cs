@@ -23,7 +23,7 @@ public sealed partial class MatchViewWindowTests : IDisposable
 
     // (lobby entry, its stage, the court it is played on, whether nobody moves untouched)
     [SkippableTheory]
-    [InlineData("training", "TrainingMatchStage", "FULL", true)]
+    [InlineData("skill", "SkillPreviewStage", "FULL", true)]     // the preview's character alone with the ball
     [InlineData("half", "TrainingMatchStage", "HALF", false)] // three a side on a half court: the computer plays on
     public void Keys_and_the_joystick_move_the_player_the_way_they_point_on_the_screen(string entry, string stage, string court, bool still)
     {
@@ -100,8 +100,8 @@ public sealed partial class MatchViewWindowTests : IDisposable
             Assert.False(IsFloor(first.Pixel(x, y)), $"no skill key at {x}, {y}");
         }
         // Each key shows its icon, found in the atlas: a disc with the light letters of its kind, neither a plain
-        // disc of one colour (no letters) nor a white one (no picture). The training court, the user holding the
-        // ball, offers all six keys (the sixth is the post-up).
+        // disc of one colour (no letters) nor a white one (no picture). The skill preview, the user alone holding
+        // the ball, offers all six keys (the sixth is the post-up).
         Assert.DoesNotContain("GetSpirte is null", run.StdOut, StringComparison.Ordinal);
         if (still)
         {
