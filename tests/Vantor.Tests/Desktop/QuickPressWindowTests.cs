@@ -10,7 +10,8 @@ namespace Vantor.Tests.Desktop;
 /// lobby's "Versus computer", the presses fall at every phase of the server's frames: one frame, or two or three
 /// following ones when engine frames came late (the press is held in the records for 33 ms of real time, which then
 /// spans more of the server's frame builds). A window held below the server's rate (20 frames a second against
-/// its 30) shows each press in an applied frame before it has received more than 5 of the server's frames since.
+/// its 30) shows each press in an applied frame before it has received more than 5 of the server's frames since the
+/// press went out.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -28,7 +29,8 @@ public sealed class QuickPressWindowTests : IDisposable
     // (lobby entry, its match stage, through the lobby server, engine frames before the first press (the jump
     // ball, in which the buttons count), presses that may be down in more than one frame: on a loaded machine late engine
     // frames are common, so against the server any may; the window's frame rate (0: the game's own); the most
-    // server frames the window may receive after a press before it shows in an applied frame, or null unchecked)
+    // server frames the window may receive after a press went out before it shows in an applied frame, or null
+    // unchecked)
     [SkippableTheory]
     [InlineData("lobby.pve", "SinglePVEStage", false, 20, 0, 0, null)]
     [InlineData("lobby.single", "FightStage", true, 240, Presses, 0, null)]
@@ -102,7 +104,7 @@ public sealed class QuickPressWindowTests : IDisposable
         }
         var exactlyOne = 0;
         var counted = 0;
-        var lags = new List<(int Frames, string What)>();
+        var lags = new List<(int FromPress, int FromSend, string What)>();
         for (var i = 1; i <= Presses; i++)
         {
             // A press goes out after the probe before it, so it is in frames numbered after the newest the match
@@ -140,16 +142,20 @@ public sealed class QuickPressWindowTests : IDisposable
             exactlyOne += mine.Count == 1 ? 1 : 0;
             if (lagAtMost != null && mine.Count > 0)
             {
-                // The frames the window received from the press on until a probe saw it applied.
+                // The frames the window received from the press, and from its sending, on until a probe saw it
+                // applied. The press is recorded in its engine frame and goes out in the next one's sync message,
+                // after that frame's datagrams were read: the probe after that frame holds the newest frame then.
                 var shown = FirstProbeWith(lines, "b" + i, mine[0]);
-                lags.Add((Received(shown) - from, what + "\nfirst shown by " + shown));
+                var sent = Received(Probe(lines, "p" + i + ".2"));
+                lags.Add((Received(shown) - from, Received(shown) - sent, what + "\nsent by " + Probe(lines, "p" + i + ".2") + "\nfirst shown by " + shown));
             }
         }
         if (lagAtMost is { } most)
         {
-            var said = "server frames received between a press and its applied frame: " + string.Join(' ', lags.Select(l => l.Frames));
+            var said = "server frames received between a press and its applied frame: " + string.Join(' ', lags.Select(l => l.FromPress))
+                + "; between its sending and its applied frame: " + string.Join(' ', lags.Select(l => l.FromSend));
             _output.WriteLine(said);
-            Assert.True(lags.Count > 0 && lags.All(l => l.Frames <= most), said + "\n" + string.Join("\n", lags.Where(l => l.Frames > most).Select(l => l.What)));
+            Assert.True(lags.Count > 0 && lags.All(l => l.FromSend <= most), said + "\n" + string.Join("\n", lags.Where(l => l.FromSend > most).Select(l => l.What)));
         }
         Assert.True(counted >= Presses - 3, counted + " of " + Presses + " presses fell in play");
         Assert.True(exactlyOne >= counted - twiceAtMost, exactlyOne + " of " + counted + " presses in play down in exactly one frame");
