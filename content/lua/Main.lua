@@ -33,6 +33,7 @@ local login = require("ui.login")
 local lobby = require("ui.lobby")
 local overlay = require("ui.overlay")
 local postmatch = require("ui.postmatch")
+local room = require("ui.room")
 
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch }
 
@@ -106,6 +107,7 @@ function Main()
   lobby.bind()
   overlay.bind()
   postmatch.bind()
+  room.bind()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)

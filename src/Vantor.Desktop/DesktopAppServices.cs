@@ -49,13 +49,9 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
             control = new ControlData(match.SelfGuid);
             control.InitPlayers(team);
         }
-        // Against the match server each person steers the player the match gave him: a switch there would leave
-        // the player he let go of repeating the last input the server had of him (a held key, a run that never
-        // ends), since no client sends for a person's player that it does not steer.
-        if (match.mq is not Vantor.Net.ServerMQ)
-        {
-            control.m_controlType = EControlType.TEAM;
-        }
+        // The control type is the match's own: a level or match table that lets control follow the ball set it
+        // when the frame source was made; the window adds none (against the match server a switch would leave the
+        // player let go of repeating the last input the server had of him).
         var world = VantorMain.Instance!.World;
         _root = world.Create("MatchView");
         _view = _root.AddComponent<ViewMatch>();

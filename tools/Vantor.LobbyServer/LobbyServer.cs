@@ -65,6 +65,18 @@ public sealed class LobbyServer : IDisposable
     public int MatchTickMs { get; set; } = 33;
 
     /// <summary>
+    /// The match seed its sessions carry (the session's number from its tenth character on seeds a match): a test
+    /// plays its matches with the seeds it names.
+    /// </summary>
+    public int SessionSeed { get; set; } = 42;
+
+    /// <summary>
+    /// Whether the match servers it starts build each frame only once every client has applied the one before
+    /// (<see cref="MatchServer.MatchServer.PacedByClients"/>): a test's matches then play alike on every run.
+    /// </summary>
+    public bool PacedMatches { get; set; }
+
+    /// <summary>
     /// Milliseconds between the steps of a selection with computer players (a match against the computer, or a found
     /// match with free places): their line-ups, then the match.
     /// </summary>
@@ -564,6 +576,10 @@ public sealed class LobbyServer : IDisposable
         if (match.Notice.match.Find(e => e.gamer?.id == client.Id) is { } entry)
         {
             entry.ai = true;
+            foreach (var p in entry.players)
+            {
+                p.aid = ComputerTree;
+            }
         }
         Log($"gamer {client.Id} left the found match {match.Notice.session}; a computer player takes his place");
         if (match.People.Count == 0)
@@ -598,6 +614,18 @@ public sealed class LobbyServer : IDisposable
         {
             return;
         }
+        if (request.newInvite.Length == 0)
+        {
+            // Guests have no invites to pass around: an empty one names the room open now with a free place, and
+            // opens one when there is none, so that the lobby's one entry brings a second guest to the first.
+            var open = OpenRoomWithPlace();
+            if (open == null)
+            {
+                OnCreateRoom(client, head, new GamerCreateTeamRoomC2S());
+                return;
+            }
+            request.newInvite = open.Id;
+        }
         if (!_rooms.TryGetValue(request.newInvite, out var room))
         {
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} asked for room '{request.newInvite}', which does not exist");
@@ -617,6 +645,18 @@ public sealed class LobbyServer : IDisposable
         {
             Notify(m, LobbyCodes.TeamRoomInfo, notice);
         }
+    }
+
+    private Room? OpenRoomWithPlace()
+    {
+        foreach (var r in _rooms.Values)
+        {
+            if (r.Members.Count < PlayersPerMatch)
+            {
+                return r;
+            }
+        }
+        return null;
     }
 
     private void OnStartRoom(Client client, MessageHead head)
@@ -681,7 +721,7 @@ public sealed class LobbyServer : IDisposable
             {
                 // Computer players pick during the selection; each may choose between two characters.
                 e.index = -1;
-                e.players.Add(new PVPPlayer { id = 1001 + ((e.pvpPos + 3) % 10), level = 1, star = 1 });
+                e.players.Add(new PVPPlayer { id = 1001 + ((e.pvpPos + 3) % 10), level = 1, star = 1, aid = ComputerTree });
             }
         }
         client.Computer = new ComputerMatch { Notice = notice };
@@ -772,25 +812,53 @@ public sealed class LobbyServer : IDisposable
 
     // ---- matches
 
+    /// <summary>
+    /// The tree every computer player's character names (its <c>aid</c>), the one the offline matches give them: a
+    /// client sets up a computer player's agent from it, and a character without one stands still all match.
+    /// </summary>
+    public const int ComputerTree = Vantor.App.SinglePVEStage.ComputerTreeId;
+
     /// <summary>The line-up: each person at the position of his id when it is free, computer players elsewhere.</summary>
     private NotifyGamerPVPMatch BuildNotice(List<Client> people)
     {
         var count = PlayersPerMatch;
         var notice = new NotifyGamerPVPMatch
         {
-            session = "lobby" + (_nextSession++).ToString("D4", CultureInfo.InvariantCulture) + "000000042",
+            session = "lobby" + (_nextSession++).ToString("D4", CultureInfo.InvariantCulture) + SessionSeed.ToString("D9", CultureInfo.InvariantCulture),
             pvpType = count == 10 ? PVPType.M5V5 : PVPType.M3V3,
             matchTime = MatchSeconds,
             threadRecv = false,
             maxReSend = 60,
             reconnTime = 1000,
         };
-        var byPos = new Client?[count];
+        var byPos = Places(people);
+        for (var pos = 0; pos < count; pos++)
+        {
+            var person = byPos[pos];
+            var character = 1001 + (pos % 10);
+            var info = new PVPMatchInfo
+            {
+                pvpPos = pos,
+                index = 0,
+                ai = person == null,
+                skin = character * 10 + 1,
+                gamer = new GamerMini { id = person?.Id ?? FirstId + pos, name = person?.Name ?? "CPU " + pos.ToString(CultureInfo.InvariantCulture) },
+            };
+            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1, aid = person == null ? ComputerTree : 0 });
+            notice.match.Add(info);
+        }
+        return notice;
+    }
+
+    /// <summary>The place of each person: the position of his id when it is free, else the first free one.</summary>
+    private Client?[] Places(IEnumerable<Client> people)
+    {
+        var byPos = new Client?[PlayersPerMatch];
         var unplaced = new List<Client>();
         foreach (var p in people)
         {
             var pos = p.Id - FirstId;
-            if (pos >= 0 && pos < count && byPos[pos] == null)
+            if (pos >= 0 && pos < byPos.Length && byPos[pos] == null)
             {
                 byPos[pos] = p;
             }
@@ -807,22 +875,7 @@ public sealed class LobbyServer : IDisposable
                 byPos[free] = p;
             }
         }
-        for (var pos = 0; pos < count; pos++)
-        {
-            var person = byPos[pos];
-            var character = 1001 + (pos % 10);
-            var info = new PVPMatchInfo
-            {
-                pvpPos = pos,
-                index = 0,
-                ai = person == null,
-                skin = character * 10 + 1,
-                gamer = new GamerMini { id = person?.Id ?? FirstId + pos, name = person?.Name ?? "CPU " + pos.ToString(CultureInfo.InvariantCulture) },
-            };
-            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1 });
-            notice.match.Add(info);
-        }
-        return notice;
+        return byPos;
     }
 
     /// <summary>Names the match server (started here unless one was given) and tells every person once.</summary>
@@ -836,7 +889,14 @@ public sealed class LobbyServer : IDisposable
             {
                 map[e.gamer!.id] = e.pvpPos;
             }
-            var server = new MatchServer.MatchServer(map, notice.match.Count, 0, 33) { StartAfterClients = people.Count };
+            var server = new MatchServer.MatchServer(map, notice.match.Count, 0, 33) { StartAfterClients = people.Count, PacedByClients = PacedMatches };
+            foreach (var e in notice.match)
+            {
+                if (e.ai)
+                {
+                    server.ComputerGuids.Add(e.gamer!.id);
+                }
+            }
             _matchServers.Add(server);
             var token = _stop.Token;
             var tick = MatchTickMs;
@@ -870,12 +930,14 @@ public sealed class LobbyServer : IDisposable
         return notice;
     }
 
-    private NotifyTeamRoomInfo RoomNotice(int owner, IEnumerable<Client> members)
+    private NotifyTeamRoomInfo RoomNotice(int owner, IReadOnlyCollection<Client> members)
     {
         var n = new NotifyTeamRoomInfo { ownerId = owner };
+        // Each member's pos is the place his room's match gives him, so that the room shows who plays where.
+        var places = Places(members);
         foreach (var m in members)
         {
-            var g = new GamerStartPVPMatchL2M { id = m.Id, gamer = new GamerMini { id = m.Id, name = m.Name } };
+            var g = new GamerStartPVPMatchL2M { id = m.Id, pos = Array.IndexOf(places, m), pvpType = PlayersPerMatch == 10 ? PVPType.M5V5 : PVPType.M3V3, gamer = new GamerMini { id = m.Id, name = m.Name } };
             // A guest owns the one character his place of a match gives him, so a room member always has one to play.
             g.players.Add(new PVPPlayer { id = GuestCharacter(m.Id), level = 1, star = 1 });
             n.gamerInfos.Add(g);

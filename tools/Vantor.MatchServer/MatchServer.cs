@@ -93,6 +93,21 @@ public sealed class MatchServer : IDisposable
     /// </summary>
     public int StartAfterClients { get; set; }
 
+    /// <summary>
+    /// The guids the computer plays (the lobby's announcement names them). Their inputs go into the frames marked as
+    /// the computer's, whoever sends them, and nobody else's are: that mark is what switches a computer player's
+    /// agent on in every client, so a match without it has computer players that never move. Set before the first
+    /// frame.
+    /// </summary>
+    public ISet<int> ComputerGuids { get; } = new HashSet<int>();
+
+    /// <summary>
+    /// Builds a frame only once every client has applied all the frames before it, so each frame holds the inputs
+    /// its clients chose after the frame before, as an offline match's frames do: a test's match then plays the
+    /// same frames on every run however its clients' machine is loaded. A real server never waits; off by default.
+    /// </summary>
+    public bool PacedByClients { get; set; }
+
     /// <summary>Inputs taken so far for an input position (from the position's own client or as a computer player's).</summary>
     public int InputsTakenAt(int pos)
     {
@@ -213,7 +228,7 @@ public sealed class MatchServer : IDisposable
     {
         lock (_gate)
         {
-            if (_clients.Count < StartAfterClients)
+            if (_clients.Count < StartAfterClients || (PacedByClients && AnyClientBehind()))
             {
                 return;
             }
@@ -235,6 +250,18 @@ public sealed class MatchServer : IDisposable
             }
             FlushHeld();
         }
+    }
+
+    private bool AnyClientBehind()
+    {
+        for (var i = 0; i < _clients.Count; i++)
+        {
+            if (_clients[i].Applied < _frames.Count)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The command's loop: reads all the time, one frame per period, until cancelled.</summary>
@@ -310,6 +337,11 @@ public sealed class MatchServer : IDisposable
         client.Reconnecting = msg.reconn;
         client.Need.Clear();
         client.Need.AddRange(msg.needFrames);
+        // The first frame a client asks for is the next it will apply: all before it are applied.
+        if (msg.needFrames.Count > 0 && msg.needFrames[0] > client.Applied)
+        {
+            client.Applied = msg.needFrames[0];
+        }
         Take(msg.input);
         for (var i = 0; i < msg.agents.Count; i++)
         {
@@ -401,6 +433,8 @@ public sealed class MatchServer : IDisposable
             return;
         }
         input.pos = pos;
+        // The server says who the computer plays, never the datagram.
+        input.ai = ComputerGuids.Contains(input.id);
         _newest[pos] = input;
         _taken[pos]++;
     }
@@ -657,6 +691,9 @@ public sealed class MatchServer : IDisposable
         public int LastHeard { get; set; }
 
         public bool Reconnecting { get; set; }
+
+        /// <summary>Frames the client has applied, as its newest request says.</summary>
+        public int Applied { get; set; }
 
         public List<int> Need { get; } = new();
     }

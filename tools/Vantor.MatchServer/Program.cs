@@ -7,7 +7,8 @@ using Vantor.MatchServer;
 //   --drop PERCENT  drops that share (0 to 100) of the datagrams the server sends, as a lossy network would
 //   --tick-ms MS    wall-clock milliseconds between frames when it should differ from the frames' own period
 //                   (a test plays faster than real time with --tick-ms 2)
-//   --clients N     build the first frame only once N clients have spoken (the match starts when its people are in)
+//   --clients N     build the first frame only once N clients have spoken (the match starts when its people are in);
+//                   the positions from N on are computer players, whose inputs the frames mark as the computer's
 var positional = new List<string>();
 var drop = 0;
 int? tick = null;
@@ -50,6 +51,10 @@ for (var pos = 0; pos < players; pos++)
 using var server = new MatchServer(map, players, port, (byte)period);
 server.Faults.DropPercent = drop;
 server.StartAfterClients = clients;
+for (var pos = clients; clients > 0 && pos < players; pos++)
+{
+    server.ComputerGuids.Add(LoopbackClient.FirstGuid + pos);
+}
 using var cancel = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
 {

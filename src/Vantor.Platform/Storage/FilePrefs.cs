@@ -38,16 +38,28 @@ public sealed class FilePrefs : MemoryPrefs
             }
             var dir = System.IO.Path.GetDirectoryName(Path)!;
             Directory.CreateDirectory(dir);
-            var temp = Path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A temporary file of this write alone: two copies of the game on one data folder once wrote the same
+            // "prefs.json.tmp", and the second one's start-up failed on the first one's lock.
+            var temp = Path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Guid.NewGuid().ToString("N") + ".tmp";
+            try
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 {
-                    Write(writer);
+                    using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                    {
+                        Write(writer);
+                    }
+                    stream.Flush(flushToDisk: true);
                 }
-                stream.Flush(flushToDisk: true);
+                File.Move(temp, Path, overwrite: true);
             }
-            File.Move(temp, Path, overwrite: true);
+            finally
+            {
+                if (File.Exists(temp))
+                {
+                    File.Delete(temp);
+                }
+            }
             Dirty = false;
         }
     }

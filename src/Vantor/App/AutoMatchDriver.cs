@@ -311,6 +311,13 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         {
             // Through a lobby server this copy plays the position of the id it was given.
             var pos = LobbyRoad.Available ? Vantor.Net.LobbyConnection.Current!.SelfId - LoopbackMatchNotice.FirstGuid : Position;
+            // Nobody sits at the controls here either: the user's agent plays his player, as offline. The queue then
+            // sends the agent's choice in place of whatever record went out last, the script's or the match view's
+            // (which sends on a wall-clock rhythm of its own), so the frames do not depend on the machine's timing.
+            if (Kind == VersusComputer)
+            {
+                HandToAgent(match);
+            }
             Script(_input, _framesApplied, pos);
             _input.id = match.SelfGuid;
             match.mq.Send(_input);
@@ -324,6 +331,17 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// </summary>
     private static bool TakeAgentInput(ModelMatch match, StandaloneMQBase queue)
     {
+        if (!HandToAgent(match))
+        {
+            return false;
+        }
+        queue.SelfInputFromAgent = true;
+        return true;
+    }
+
+    /// <summary>Puts the user's player under its agent; false when the user has no working agent.</summary>
+    private static bool HandToAgent(ModelMatch match)
+    {
         var logic = match.MatchLogic;
         if (logic == null || !logic.TryGetPlayerAgent(match.SelfGuid, out var self) || self is not { IsIdleAgent: false }
             || self.AgentPlayer.ModelPlayer == null)
@@ -331,7 +349,6 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             return false;
         }
         logic.IsSelfAgent = true;
-        queue.SelfInputFromAgent = true;
         return true;
     }
 

@@ -22,7 +22,7 @@ public static class LobbyRoad
     public static void Install(LobbyConnection lobby)
     {
         WaitingMatchStage.HasLobbyServer = true;
-        lobby.OnNotice(LobbyCodes.TeamRoomInfo, recv => Dispatch(VTEvents.L2C_NOTIFY_TEAM_ROOM_INFO, recv));
+        lobby.OnNotice(LobbyCodes.TeamRoomInfo, OnTeamRoomInfo);
         lobby.OnNotice(LobbyCodes.MatchFound, recv => OnMatchFound(lobby, recv));
         lobby.OnNotice(LobbyCodes.PlayerChosen, OnPlayerChosen);
         lobby.OnNotice(LobbyCodes.AllPrepared, _ => Dispatch(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, null));
@@ -57,9 +57,24 @@ public static class LobbyRoad
         _found = null;
     }
 
+    /// <summary>The custom room the user stands in, from its answer until he leaves it or its match begins.</summary>
+    public static LobbyRoom? Room { get; private set; }
+
+    // A custom room's notices go to its members and owner before the game hears of them, so that whoever
+    // listens reads the room as it is now.
+    private static void OnTeamRoomInfo(RecvData? recv)
+    {
+        if (Room is { } room && Decode<NotifyTeamRoomInfo>(recv) is { } notice)
+        {
+            room.Update(notice);
+        }
+        Dispatch(VTEvents.L2C_NOTIFY_TEAM_ROOM_INFO, recv);
+    }
+
     public static void Uninstall()
     {
         _owedPick = null;
+        Room = null;
         ForgetFoundMatch();
         // The announcement's list of computer players belongs to that lobby's match, not to the next match.
         ServerMQ.CheckNeedAISend = ServerMQ.DefaultCheckNeedAISend;
@@ -106,6 +121,7 @@ public static class LobbyRoad
             return "log in first: the lobby server gave this copy no id yet";
         }
         ForgetFoundMatch();
+        Room = null;
         switch (entry)
         {
             case "online":
@@ -138,13 +154,17 @@ public static class LobbyRoad
                 });
                 return null;
             case "custom":
-                lobby.Request(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S(), (error, recv) =>
+                // No invite: the room open now with a free place, or a new one of the user's own.
+                lobby.Request(LobbyCodes.JoinRoom, new GamerIntoTeamRoom { pvpType = PVPType.M3V3 }, (error, recv) =>
                 {
-                    if (error != LobbyCodes.ErrOk || recv == null)
+                    if (error != LobbyCodes.ErrOk || Decode<NotifyGamerPVPMatch>(recv) is not { } announced)
                     {
                         Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, Reason("the custom room", error));
                         return;
                     }
+                    // The announcement's session is the room's name and a tail: "room1-000000001".
+                    var dash = announced.session.IndexOf('-');
+                    Room = new LobbyRoom(dash > 0 ? announced.session[..dash] : announced.session, announced.match.Count, lobby.SelfId);
                     Dispatch(VTEvents.L2C_BEGIN_CUSTOM_FIGHT_MATCH, recv);
                 });
                 return null;
@@ -184,10 +204,42 @@ public static class LobbyRoad
     public static void PreMatchReady() => LobbyConnection.Current?.Request(LobbyCodes.SelectionReady, null, null);
 
     /// <summary>The user left a custom room.</summary>
-    public static void LeaveRoom() => LobbyConnection.Current?.Request(LobbyCodes.LeaveRoom, null, null);
+    public static void LeaveRoom()
+    {
+        Room = null;
+        LobbyConnection.Current?.Request(LobbyCodes.LeaveRoom, null, null);
+    }
 
-    /// <summary>The owner starts his custom room's match.</summary>
-    public static void StartRoom() => LobbyConnection.Current?.Request(LobbyCodes.StartRoom, null, null);
+    /// <summary>
+    /// The owner starts his custom room's match: its begin comes as the lobby's match notice. A start that cannot go
+    /// out, or that the lobby refuses or leaves unanswered, tells <paramref name="refused"/> why.
+    /// </summary>
+    public static void StartRoom(Action<string> refused)
+    {
+        var lobby = LobbyConnection.Current;
+        if (lobby == null)
+        {
+            refused("the custom room's start " + NoLobby);
+            return;
+        }
+        if (Room == null)
+        {
+            refused("the custom room cannot start: the lobby server put this copy in no room");
+            return;
+        }
+        lobby.Request(LobbyCodes.StartRoom, null, (error, _) =>
+        {
+            if (error != LobbyCodes.ErrOk)
+            {
+                refused(StartRefusal(error));
+            }
+        });
+    }
+
+    /// <summary>Why the lobby did not start the room, by its answer's code.</summary>
+    public static string StartRefusal(ushort error) => error == LobbyCodes.ErrRefused
+        ? "the custom room's start was refused by the lobby server (code " + error + "): only the room's owner starts its match"
+        : Reason("the custom room's start", error);
 
     // The found match's line-up, for reading the picks announced by character.
     private static NotifyGamerPVPMatch? _found;
@@ -263,6 +315,7 @@ public static class LobbyRoad
             }
         }
         ForgetFoundMatch();
+        Room = null;
         var hosts = firstPerson == lobby.SelfId;
         ServerMQ.CheckNeedAISend = guid => hosts && computers.Contains(guid);
         VantorMain.SelfGUID = lobby.SelfId;

@@ -41,7 +41,8 @@ public static class LoopbackMatchNotice
                 skin = FirstSkinOf(character),
                 gamer = new GamerMini { id = FirstGuid + pos, name = pos < people ? "Player " + (pos + 1) : "CPU " + pos },
             };
-            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1 });
+            // A computer player's character names its tree, or its agent has none and it stands still.
+            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1, aid = pos >= people ? SinglePVEStage.ComputerTreeId : 0 });
             notice.match.Add(info);
         }
         return notice;

@@ -107,6 +107,28 @@ public static partial class KyUtils
             writer.Flush();
         });
 
+    /// <summary>
+    /// Replaces the file with the text, written whole or not at all, through a temporary file of this write alone
+    /// (two copies of the game may write the same file at once); a failure is thrown, the old file kept.
+    /// </summary>
+    public static void ReplaceText(string filePath, string text, Encoding encoding)
+    {
+        var full = Path.GetFullPath(filePath);
+        var temp = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            File.WriteAllText(temp, text, encoding);
+            File.Move(temp, full, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp))
+            {
+                File.Delete(temp);
+            }
+        }
+    }
+
     private static bool ReplaceFile(string filePath, Action<Stream> write)
     {
         string? temp = null;

@@ -1,4 +1,5 @@
 using System.Text;
+using Vantor.Core;
 
 namespace Vantor.Hotfix;
 
@@ -26,9 +27,7 @@ public sealed class HotfixAssetBundleData
     public void WriteToFile(string strDirPath)
     {
         var path = Path.Combine(strDirPath, mStrFileName);
-        var tmp = path + ".tmp";
-        File.WriteAllText(tmp, ToJson(), new UTF8Encoding(false));
-        File.Move(tmp, path, true);
+        KyUtils.ReplaceText(path, ToJson(), new UTF8Encoding(false));
     }
 
     /// <summary>The list in a folder, or null when it is missing or unreadable.</summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Vantor.Core;
 using System.Text.Json.Serialization;
 
 namespace Vantor.Hotfix;
@@ -141,8 +142,6 @@ public sealed class PkgVersionInfo
             return;
         }
         Directory.CreateDirectory(HotfixPaths.Persistent);
-        var tmp = PersistentPath + ".tmp";
-        File.WriteAllText(tmp, ToJson(pkgVersionInfo), new UTF8Encoding(true));
-        File.Move(tmp, PersistentPath, true);
+        KyUtils.ReplaceText(PersistentPath, ToJson(pkgVersionInfo), new UTF8Encoding(true));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Vantor.Core;
 using System.Text.Json.Serialization;
 
 namespace Vantor.Hotfix;
@@ -31,9 +32,7 @@ public sealed class VideoHotfixInfo
     public void WriteToFile(string strDirPath)
     {
         var path = Path.Combine(strDirPath, mStrFileName);
-        var tmp = path + ".tmp";
-        File.WriteAllText(tmp, ToJson(), new UTF8Encoding(false));
-        File.Move(tmp, path, true);
+        KyUtils.ReplaceText(path, ToJson(), new UTF8Encoding(false));
     }
 
     /// <summary>The list in a folder; an empty list when it is missing or cannot be read.</summary>

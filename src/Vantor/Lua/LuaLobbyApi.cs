@@ -30,7 +30,30 @@ public static class LuaLobbyApi
         /// <summary>Starts a lobby entry ("online", "waitprac", "custom"); nil when the request went out, else why not.</summary>
         public static string? Enter(string entry) => LobbyRoad.Enter(entry);
 
-        /// <summary>The owner starts his custom room's match.</summary>
-        public static void StartRoom() => LobbyRoad.StartRoom();
+        /// <summary>The owner starts his custom room's match; nil when the start went out, else why not.</summary>
+        public static string? StartRoom()
+        {
+            if (VantorMain.Instance?.FSM.currState is not CustomFightRoomStage stage)
+            {
+                return "the custom room's start needs its court: the game is not in a custom room";
+            }
+            stage.StartRoom();
+            return null;
+        }
+
+        /// <summary>Places of the custom room the user stands in (0 outside one).</summary>
+        public static long RoomPlaces() => LobbyRoad.Room?.Places ?? 0;
+
+        /// <summary>The name of the member at a place of the room (0 first), "" where a computer player will play.</summary>
+        public static string RoomPlace(long place) => LobbyRoad.Room?.MemberAt((int)place) is { } m ? m.gamer?.name ?? "" : "";
+
+        /// <summary>People in the room.</summary>
+        public static long RoomMembers() => LobbyRoad.Room?.Members.Count ?? 0;
+
+        /// <summary>The room owner's name ("" until the lobby names him).</summary>
+        public static string RoomOwner() => LobbyRoad.Room?.OwnerName ?? "";
+
+        /// <summary>Whether the user owns his room: only he is offered its start.</summary>
+        public static bool IsRoomOwner() => LobbyRoad.Room?.SelfOwns ?? false;
     }
 }

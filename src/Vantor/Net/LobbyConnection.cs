@@ -1,4 +1,5 @@
 using ProtoBuf;
+using Vantor.Core;
 using Vantor.Protocol;
 
 namespace Vantor.Net;
@@ -15,6 +16,9 @@ public sealed class LobbyConnection
 
     private readonly TcpObject_New _tcp;
     private readonly Dictionary<byte, Action<RecvData?>> _notices = new();
+    // Requests made while the connection is still being made: the connection drops whatever was queued before it
+    // was up, so they wait here and go out once it is (or fail with it).
+    private readonly List<(SendData Send, Action<ushort, RecvData?>? Answer)> _beforeConnected = new();
     private bool _connected;
     private string? _failure;
 
@@ -42,7 +46,7 @@ public sealed class LobbyConnection
     public string? Failure => _failure;
 
     /// <summary>Opens the connection on a scene object that lives across scene loads; the lobby becomes <see cref="Current"/>.</summary>
-    public static LobbyConnection Open(World world, string host, int port)
+    public static LobbyConnection Open(World world, string host, int port, Vantor.Platform.Net.NetTransports? transports = null)
     {
         if (host != "127.0.0.1")
         {
@@ -52,12 +56,17 @@ public sealed class LobbyConnection
         var go = world.Create("LobbyConnection");
         world.KeepAcrossScenes(go);
         var tcp = go.AddComponent<TcpObject_New>();
+        if (transports != null)
+        {
+            tcp.transports = transports;
+        }
         var lobby = new LobbyConnection(tcp, host, port);
         tcp.SetForeverCallBack(LobbyCodes.Cmd, (_, recv) => lobby.OnFrame(recv));
-        tcp.Connect(host, (uint)port, _ => lobby._connected = true, _ =>
+        tcp.Connect(host, (uint)port, _ => lobby.OnConnected(), _ =>
         {
             lobby._connected = false;
             lobby._failure ??= "the lobby server at " + host + ":" + port + " cannot be reached";
+            lobby.FailWaiting();
         }, AnswerSeconds);
         Current = lobby;
         return lobby;
@@ -69,6 +78,7 @@ public sealed class LobbyConnection
         var c = Current;
         Current = null;
         c?._tcp.Stop(true);
+        c?.FailWaiting();
     }
 
     /// <summary>Handles the server's notices of one action (answers to requests go to their own callbacks).</summary>
@@ -88,7 +98,33 @@ public sealed class LobbyConnection
             Serializer.NonGeneric.Serialize(ms, record);
             body = ms.ToArray();
         }
-        _tcp.SendMsg(new SendData(LobbyCodes.Cmd, act, body, AnswerSeconds), answer);
+        var send = new SendData(LobbyCodes.Cmd, act, body, AnswerSeconds);
+        if (!_connected && _failure == null)
+        {
+            _beforeConnected.Add((send, answer));
+            return;
+        }
+        _tcp.SendMsg(send, answer);
+    }
+
+    private void OnConnected()
+    {
+        _connected = true;
+        foreach (var (send, answer) in _beforeConnected)
+        {
+            _tcp.SendMsg(send, answer);
+        }
+        _beforeConnected.Clear();
+    }
+
+    private void FailWaiting()
+    {
+        var waiting = _beforeConnected.ToArray();
+        _beforeConnected.Clear();
+        foreach (var (_, answer) in waiting)
+        {
+            answer?.Invoke(Error.ErrNetTimeout, null);
+        }
     }
 
     // Every frame of the lobby command passes here; only notices (index 0) go on to their handler.

@@ -347,7 +347,8 @@ public sealed class TcpObject_New : NetObject
         }
         if (asyncConnect != null && !asyncConnect.IsCompleted)
         {
-            VTDebug.LogError_Force("waiting Connect, FrameCount: " + World.Clock.FrameCount);
+            // Progress, not a fault: a connection on its way.
+            VTDebug.Log_Force("waiting Connect, FrameCount: " + World.Clock.FrameCount);
         }
         if (asyncConnect == null && Available)
         {

@@ -27,10 +27,16 @@ public static class LobbyCodes
     /// <summary><c>GamerCreateTeamRoomC2S</c>: open a custom room; answered with the room's <c>NotifyGamerPVPMatch</c>.</summary>
     public const byte CreateRoom = 5;
 
-    /// <summary><c>GamerIntoTeamRoom</c> (<c>newInvite</c> the room): join a custom room; answered like <see cref="CreateRoom"/>.</summary>
+    /// <summary>
+    /// <c>GamerIntoTeamRoom</c> (<c>newInvite</c> the room): join a custom room; answered like <see cref="CreateRoom"/>.
+    /// An empty <c>newInvite</c> joins the room open now with a free place, or opens one when there is none.
+    /// </summary>
     public const byte JoinRoom = 6;
 
-    /// <summary>The owner starts the room's match; answered with an empty body.</summary>
+    /// <summary>
+    /// The owner starts the room's match (empty body); answered with an empty body, then every member gets
+    /// <see cref="MatchBegin"/> with computer players in the empty places. Refused to anyone but the owner.
+    /// </summary>
     public const byte StartRoom = 7;
 
     /// <summary>Leave the custom room; answered with an empty body.</summary>
@@ -48,7 +54,10 @@ public static class LobbyCodes
 
     // ---- notices (server to client)
 
-    /// <summary><c>NotifyTeamRoomInfo</c>: the gamer's room changed.</summary>
+    /// <summary>
+    /// <c>NotifyTeamRoomInfo</c>: the gamer's room changed; each member's <c>pos</c> is the place the room's match
+    /// gives him.
+    /// </summary>
     public const byte TeamRoomInfo = 20;
 
     /// <summary><c>NotifyGamerPVPMatch</c> without a server: the match is found, the selection begins.</summary>

@@ -30,6 +30,7 @@ public sealed class FightControlWindow : Component
     public static readonly Vector2 ChangeButtonCentre = new(1065, 355);
 
     private readonly KyEventContainer _events = new();
+    private bool _over;
     private SceneObject? _root;
     private bool _shown;
 
@@ -41,8 +42,15 @@ public sealed class FightControlWindow : Component
     protected override void Start()
     {
         _root = Build(World, ViewMatch.Instance?.Joystick?.SceneObject);
-        _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_VISIBLE, _ => ViewSkillBtnFx.SetActive(_root, true), false);
+        _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_VISIBLE, _ => ViewSkillBtnFx.SetActive(_root, !_over), false);
         _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_INVISIBLE, _ => ViewSkillBtnFx.SetActive(_root, false), false);
+        // The result screen takes the match's place: its keys and joystick go with the match, and nothing of the
+        // match shows them again.
+        _events.BindEvent(VTEvents.C2L_GAME_OVER_RESULT, _ =>
+        {
+            _over = true;
+            ViewSkillBtnFx.SetActive(_root, false);
+        }, false);
         _events.RegistAll();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_FIGHT_CTRL_UI_INIT, _root);
     }

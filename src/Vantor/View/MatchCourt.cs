@@ -19,6 +19,11 @@ public sealed class MatchCourt
 
     private const string HoopsPath = "mode/base";
 
+    /// <summary>The template's score boards, one behind each hoop, facing the court.</summary>
+    public const string LeftBoardPath = "mode/main/scoreboard_l";
+
+    public const string RightBoardPath = "mode/main/scoreboard_r";
+
     private MatchCourt(SceneObject root, SceneObject? leftHoop, SceneObject? leftRim, SceneObject? rightHoop, SceneObject? rightRim, bool generated)
     {
         Root = root;
@@ -39,6 +44,11 @@ public sealed class MatchCourt
     public SceneObject? RightHoop { get; }
 
     public SceneObject? RightRim { get; }
+
+    /// <summary>The score board behind the left hoop, or null where the court has none.</summary>
+    public SceneObject? LeftBoard { get; private init; }
+
+    public SceneObject? RightBoard { get; private init; }
 
     /// <summary>The court was generated: no template came with the stage.</summary>
     public bool Generated { get; }
@@ -66,7 +76,11 @@ public sealed class MatchCourt
             right?.SetActive(false);
         }
         MarkStatic(template, template.Find(HoopsPath));
-        return new MatchCourt(template, left, RimOf(left), halfCourt ? null : right, halfCourt ? null : RimOf(right), generated: false);
+        return new MatchCourt(template, left, RimOf(left), halfCourt ? null : right, halfCourt ? null : RimOf(right), generated: false)
+        {
+            LeftBoard = template.Find(LeftBoardPath),
+            RightBoard = template.Find(RightBoardPath),
+        };
     }
 
     /// <summary>The generated court, for a match that brought no scene resources.</summary>

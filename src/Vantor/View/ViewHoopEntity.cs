@@ -80,6 +80,16 @@ public sealed class ViewHoopEntity
         if (board != null)
         {
             Collect(board, _hoopModel);
+            // The court template's glass sits in a dark frame also named for the backboard: the frame holds the
+            // glass as the post holds the frame, and fades with the stand (left opaque, it stood as a dark slab
+            // between the vertical camera and the court).
+            for (var frame = board.Parent; frame != null && !ReferenceEquals(frame, hoop); frame = frame.Parent)
+            {
+                if (frame.Name.StartsWith(HoopModelName, StringComparison.OrdinalIgnoreCase) && frame.GetComponent<MeshPrimitive>() is { } piece)
+                {
+                    _stand.Add(piece);
+                }
+            }
         }
         if (net != null)
         {

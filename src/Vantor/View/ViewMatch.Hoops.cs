@@ -3,6 +3,7 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
 
 namespace Vantor.View;
 
@@ -19,6 +20,11 @@ public sealed partial class ViewMatch
     public static readonly (int A0, int A1) basket_Alpah_Value = (30, 255);
 
     private float _hoopAlphaFactor = 1f;
+
+    // The court's score boards behind the hoops. The vertical follow camera looks from behind the local side's
+    // one: its back, a dark slab the size of the board, stood between the camera and the user's player.
+    private SceneObject? _leftScoreBoard;
+    private SceneObject? _rightScoreBoard;
 
     // The running fade: up to fully shown, then back down; a new request restarts it from the current factor.
     private int _hoopFadePhase;
@@ -158,6 +164,10 @@ public sealed partial class ViewMatch
     /// <summary>At the start of a match: faded out under the vertical follow camera, fully drawn otherwise.</summary>
     public void VFullHoopAlphaReset()
     {
+        var local = ModelMatch.Instance.SelfTeamId == (int)ETeam.Left ? _leftScoreBoard : _rightScoreBoard;
+        var other = ReferenceEquals(local, _leftScoreBoard) ? _rightScoreBoard : _leftScoreBoard;
+        local?.SetActive(!IsVerticalFollowCamera);
+        other?.SetActive(true);
         if (LocalSideHoop == null)
         {
             return;

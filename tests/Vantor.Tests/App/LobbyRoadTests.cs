@@ -2,6 +2,7 @@ using System.Net;
 using Vantor.App;
 using Vantor.Core;
 using Vantor.Net;
+using Vantor.Protocol;
 using Vantor.Protocol.pb;
 using Vantor.Tests.App.Stages;
 
@@ -40,6 +41,7 @@ public sealed class LobbyRoadTests
         using var road = new WaitingMatchStageTests.Road();
         try
         {
+            // The login goes out at once, most likely before the connection is up: the lobby holds it until it is.
             LobbyRoad.Install(LobbyConnection.Open(road.World, "127.0.0.1", server.Port));
             var id = 0;
             LobbyRoad.Login((i, _) => id = i);
@@ -68,6 +70,152 @@ public sealed class LobbyRoadTests
         {
             LobbyRoad.Uninstall();
         }
+    }
+
+    /// <summary>
+    /// The game logged in to a lobby server beside a second guest on a raw connection: the game is Guest 1 (place 0),
+    /// the other Guest 2 (place 1). The lobby screen's entries and the room's panel are reached as a person would.
+    /// </summary>
+    private sealed class RoomRoad : IDisposable
+    {
+        public readonly LobbyServer.LobbyServer Server = new(IPAddress.Loopback) { MatchTickMs = 2, Log = static _ => { } };
+        public readonly WaitingMatchStageTests.Road Road;
+        public readonly Vantor.Tests.Tools.LobbyServerTests.Wire Other;
+
+        public RoomRoad()
+        {
+            Server.Start();
+            Road = new WaitingMatchStageTests.Road();
+            var lobby = LobbyConnection.Open(Road.World, "127.0.0.1", Server.Port);
+            LobbyRoad.Install(lobby);
+            // The transport drops what was queued before its connection is up: the login waits for it.
+            Assert.True(RunUntil(Road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
+            var id = 0;
+            string? why = null;
+            LobbyRoad.Login((i, r) => (id, why) = (i, r));
+            Assert.True(RunUntil(Road, () => id != 0 || why != null), "no login answer");
+            Assert.True(id == LobbyServer.LobbyServer.FirstId, "login: " + id + " " + why);
+            Other = new Vantor.Tests.Tools.LobbyServerTests.Wire(Server);
+            Assert.Equal(LobbyServer.LobbyServer.FirstId + 1, Other.Login());
+        }
+
+        public Vantor.Platform.Ui.UiCanvas Canvas => Vantor.Platform.Ui.UiCanvas.Of(Road.World);
+
+        public string? Text(string id) => Canvas.Find(id)?.Text;
+
+        /// <summary>The other guest's request, answered.</summary>
+        public ushort Ask(byte act, object? record) => Other.Answer(Other.Send(act, record)).Head.error;
+
+        /// <summary>The lobby's "Custom room" clicked, up to the room's panel on its court.</summary>
+        public void EnterRoom()
+        {
+            Assert.True(Canvas.Click("lobby.custom"), "no Custom room entry in the lobby");
+            Assert.True(RunUntil(Road, () => Text("room.place0") != null), "no room panel: stage " + Road.Stage);
+            Assert.Equal(EStage.CustomFightRoom, Road.Stage);
+        }
+
+        public void Dispose()
+        {
+            LobbyRoad.Uninstall();
+            Other.Dispose();
+            Road.Dispose();
+            Server.Dispose();
+        }
+    }
+
+    // Either guest opens the room, the other joins it through the same entry (no invite); every member sees the
+    // six places with who plays where, the owner marked; only the owner is offered the start, the other waits for
+    // him. When the other guest leaves, the user is left owning his room and is offered its start.
+    [Theory]
+    [InlineData(true, "1  Guest 1 (owner)", "2  Guest 2", true, null)]
+    [InlineData(false, "1  Guest 1", "2  Guest 2 (owner)", false, "Waiting for Guest 2 to start the match")]
+    public void A_custom_room_shows_its_places_and_members_and_offers_the_start_to_its_owner_alone(bool userOpens, string place0, string place1, bool offered, string? waiting)
+    {
+        using var f = new RoomRoad();
+        if (userOpens)
+        {
+            f.EnterRoom();
+            Assert.Equal("1  Guest 1 (owner)", f.Text("room.place0"));
+            Assert.Equal("2  Computer", f.Text("room.place1"));
+            Assert.Equal(LobbyCodes.ErrOk, f.Ask(LobbyCodes.JoinRoom, new GamerIntoTeamRoom()));
+        }
+        else
+        {
+            Assert.Equal(LobbyCodes.ErrOk, f.Ask(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S()));
+            f.EnterRoom();
+        }
+        Assert.Equal(1, f.Server.OpenRooms);
+        Assert.True(RunUntil(f.Road, () => f.Text("room.place1") == place1), "the second member did not show: " + f.Text("room.place1"));
+        Assert.Equal(place0, f.Text("room.place0"));
+        foreach (var computer in new[] { 2, 3, 4, 5 })
+        {
+            Assert.Equal((computer + 1) + "  Computer", f.Text("room.place" + computer));
+        }
+        Assert.Null(f.Text("room.place6"));
+        Assert.Equal("2 of 6 places taken; computers play the rest", f.Text("room.count"));
+        Assert.Equal(offered, f.Canvas.Find("room.start") != null);
+        if (waiting != null)
+        {
+            Assert.Equal(waiting, f.Text("room.wait"));
+        }
+
+        Assert.Equal(LobbyCodes.ErrOk, f.Ask(LobbyCodes.LeaveRoom, null));
+        Assert.True(RunUntil(f.Road, () => f.Text("room.place1") == "2  Computer"), "the member who left still shows: " + f.Text("room.place1"));
+        Assert.Equal("1  Guest 1 (owner)", f.Text("room.place0"));
+        Assert.NotNull(f.Canvas.Find("room.start"));
+        Assert.Equal(EStage.CustomFightRoom, f.Road.Stage);
+        Assert.Equal(0, f.Server.ErrorAnswers);
+    }
+
+    // The owner's start: the room's match, with computer players in the five places nobody took, begins on the
+    // lobby's match server, and the room is gone from the lobby.
+    [Fact]
+    public void Starting_the_room_plays_its_match_with_computer_players_in_the_empty_places()
+    {
+        using var f = new RoomRoad();
+        f.EnterRoom();
+        Assert.True(f.Canvas.Click("room.start"), "no start for the owner");
+        Assert.True(RunUntil(f.Road, () => f.Road.Stage == EStage.Fight), "the room's match did not begin: " + f.Road.Stage);
+        var notice = Assert.IsType<NotifyGamerPVPMatch>(((FightStage)f.Road.Root.FSM.currState!).CachedData);
+        Assert.Equal(new[] { false, true, true, true, true, true }, notice.match.OrderBy(e => e.pvpPos).Select(e => e.ai));
+        Assert.Equal(LobbyServer.LobbyServer.FirstId, notice.match.Single(e => !e.ai).gamer!.id);
+        Assert.Equal(f.Server.MatchServers.Single().Address, notice.addr);
+        Assert.Equal(0, f.Server.OpenRooms);
+        Assert.Null(LobbyRoad.Room);
+        // The only person hosts the computer players' inputs.
+        Assert.True(ServerMQ.CheckNeedAISend(LobbyServer.LobbyServer.FirstId + 1));
+        // The match runs: its six players on the court, the room's panel gone.
+        Assert.True(RunUntil(f.Road, () => Vantor.Match.Model.ModelMatch.Instance.AllPlayer.Count == 6), "the match's players did not come");
+        Assert.Null(f.Canvas.Find("room.place0"));
+        Assert.Equal(0, f.Server.ErrorAnswers);
+    }
+
+    // A member who is not the owner is not offered the start; one asked for anyway (a script, a stale screen) is
+    // refused by the lobby, and the room is left for the lobby, which says why.
+    [Fact]
+    public void A_refused_start_returns_to_the_lobby_with_its_reason()
+    {
+        using var f = new RoomRoad();
+        Assert.Equal(LobbyCodes.ErrOk, f.Ask(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S()));
+        f.EnterRoom();
+        Assert.Null(f.Canvas.Find("room.start"));
+        Assert.Null(f.Road.Lua("return CS.Lobby.StartRoom()"));
+        Assert.True(RunUntil(f.Road, () => f.Road.Stage == EStage.Hall), "the refused room stayed: " + f.Road.Stage);
+        Assert.True(RunUntil(f.Road, () => f.Text("lobby.notice") is { Length: > 0 }), "the lobby says nothing");
+        Assert.Equal(LobbyRoad.StartRefusal(LobbyCodes.ErrRefused), f.Text("lobby.notice"));
+        Assert.Contains("only the room's owner starts its match", f.Text("lobby.notice"), StringComparison.Ordinal);
+        Assert.NotNull(f.Canvas.Find("lobby.custom"));
+        // The user left the room; its owner keeps it: his notices show him alone, then with the user, then alone.
+        Assert.Null(LobbyRoad.Room);
+        var members = new List<int>();
+        while (members.Count < 3)
+        {
+            var body = f.Other.ReadUntil(LobbyCodes.TeamRoomInfo)[^1].Body;
+            members.Add(ProtoBuf.Serializer.Deserialize<NotifyTeamRoomInfo>(new ReadOnlyMemory<byte>(body)).gamerInfos.Count);
+        }
+        Assert.Equal(new[] { 1, 2, 1 }, members);
+        Assert.Equal(1, f.Server.OpenRooms);
+        Assert.Equal(1, f.Server.ErrorAnswers);
     }
 
     // Matched at once, the user hears of his match before his waiting court exists: the court shows it once it

@@ -33,8 +33,14 @@ public sealed partial class CameraWindowTests : IDisposable
             steps.AddRange(new[]
             {
                 "wait-ui lobby." + entry + " 1200", "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-frames 90",
-                "shot " + Shot(entry), "probe " + entry, "press Escape",
+                "shot " + Shot(entry), "probe " + entry,
             });
+            if (entry == "camera")
+            {
+                // Pass the ball away, then walk to the near end, under the hoop the vertical camera looks past.
+                steps.AddRange(new[] { "hold K 20", "wait-frames 30", "hold S 150", "shot " + Shot("near"), "probe near" });
+            }
+            steps.Add("press Escape");
         }
         steps.Add("wait-ui lobby.pve 1200");
         steps.Add("quit");
@@ -44,7 +50,7 @@ public sealed partial class CameraWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         var probes = ProbeLine().Matches(run.StdOut).ToDictionary(m => m.Groups[1].Value);
-        Assert.True(probes.Count == 3, run.StdOut);
+        Assert.True(probes.Count == 4, run.StdOut);
         Assert.Equal("FULL", probes["manmachine"].Groups[2].Value);
         Assert.Equal("HALF", probes["half"].Groups[2].Value);
         // Three a side in the camera test plays the vertical full court.
@@ -67,6 +73,15 @@ public sealed partial class CameraWindowTests : IDisposable
         var court = PngImage.Load(Shot("camera"));
         Assert.True(CountDark(court, rx, ry, 12) > 30, $"no referee's shirt at {rx} {ry}");
         Assert.True(CountDarkWithin(court, cx, cy, 120) > 30, $"no referee's colour within 120 pixels of the centre circle at {cx} {cy}");
+
+        // By the near hoop the camera looks past its board and the score board behind it: neither stands as a dark
+        // slab over the court in front of the user (they once covered the band above him, some 240 by 110 pixels).
+        var near = probes["near"];
+        var (nx, ny) = (Int(near, 3), Int(near, 4));
+        Assert.True(ny > 540, $"the user did not walk to the near end: at {nx} {ny}");
+        var nearShot = PngImage.Load(Shot("near"));
+        var dark = Count(nearShot, nx, ny - 150, 110, static (r, g, b) => r < 60 && g < 60 && b < 70);
+        Assert.True(dark < 2500, $"{dark} near-black pixels over the court in front of the user at {nx} {ny}");
     }
 
     private static int Int(System.Text.RegularExpressions.Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);

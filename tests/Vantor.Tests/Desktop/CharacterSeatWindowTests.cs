@@ -131,7 +131,7 @@ public sealed class CharacterSeatWindowTests
                 // would wait out its whole wait for a team-mate to have it.
                 _ => new[] { "give-ball 30", "maybe wait-ball team 600", "hold W 60" },
             });
-            lines.AddRange(new[] { "probe b" + i, "shot " + Shot("b" + i), "press I", "wait-frames 6", "shot " + Shot("a" + i), "probe a" + i, "quit-if-entered " + state, "wait-frames 120" });
+            lines.AddRange(new[] { "probe b" + i, "shot " + Shot("b" + i), "press I", "wait-match 0.1", "shot " + Shot("a" + i), "probe a" + i, "quit-if-entered " + state, "wait-frames 120" });
         }
         lines.Add("quit");
         var script = Path.Combine(dir, "seat.script");

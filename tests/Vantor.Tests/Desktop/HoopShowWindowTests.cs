@@ -119,8 +119,8 @@ public sealed class HoopShowWindowTests
                 "probe b" + i, "shot " + Shot("b" + i), "press I",
                 // The hoop changes a tenth of a second into the clip; the look comes before the skill camera's
                 // close-up has swept the hoop to the top of the screen. The dunk is over within two seconds.
-                "wait-frames 6", "shot " + Shot("a" + i), "probe a" + i,
-                "wait-frames 162", "probe d" + i, "shot " + Shot("d" + i),
+                "wait-match 0.1", "shot " + Shot("a" + i), "probe a" + i,
+                "wait-match 2.7", "probe d" + i, "shot " + Shot("d" + i),
                 "quit-if-entered " + Move + " a" + i,
             });
         }

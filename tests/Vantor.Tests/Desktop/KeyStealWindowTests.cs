@@ -34,7 +34,7 @@ public sealed class KeyStealWindowTests : IDisposable
             lines.AddRange(new[]
             {
                 "hold J 20", "maybe wait-ball opponent 900", "chase-ball 90", "wait-frames 4",
-                "probe b" + i, "shot " + Shot("b" + i), "press U", "wait-frames 6", "shot " + Shot("a" + i), "probe a" + i,
+                "probe b" + i, "shot " + Shot("b" + i), "press U", "wait-match 0.1", "shot " + Shot("a" + i), "probe a" + i,
                 "quit-if-entered StateVESAKeySteal", "wait-frames 200",
             });
         }

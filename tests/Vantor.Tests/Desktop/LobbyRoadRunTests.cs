@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Text.RegularExpressions;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -98,6 +99,41 @@ public sealed class LobbyRoadRunTests : IDisposable
         var server = Assert.Single(lobby.MatchServers);
         Assert.Equal(1, server.ClientCount);
         Assert.Empty(server.Mismatches);
+    }
+
+    // "Versus computer" for two minutes of match time, seeds 1 to 5 each through a lobby server of its own (so that
+    // the seed's session and the person's place do not hang on which copy logs in first), all at once, twice. The
+    // lobby's match servers build a frame only once the copy has applied the one before, so a seed plays the same
+    // frames on every run. Before the computer players' tree and their mark in the frames came through the road,
+    // they stood still all match and it ended 0:0 or 2:0.
+    [Fact]
+    public async Task Versus_computer_seeds_one_to_five_play_two_minute_matches_both_teams_score_and_a_second_run_plays_alike()
+    {
+        var seeds = new[] { 1, 2, 3, 4, 5 };
+        var first = await Task.WhenAll(seeds.Select(seed => Task.Run(() => VersusComputer(seed, "a"))));
+        var second = await Task.WhenAll(seeds.Select(seed => Task.Run(() => VersusComputer(seed, "b"))));
+        Assert.Equal(first, second);
+        var scores = first.Select(l => Regex.Match(l, "^match result: ([0-9]+)-([0-9]+) frames").Groups).ToList();
+        var bothScored = scores.Count(g => int.Parse(g[1].Value, CultureInfo.InvariantCulture) > 0 && int.Parse(g[2].Value, CultureInfo.InvariantCulture) > 0);
+        Assert.True(bothScored >= 4, string.Join("; ", first));
+    }
+
+    private string VersusComputer(int seed, string run)
+    {
+        using var lobby = new LobbyServer.LobbyServer(IPAddress.Loopback)
+        {
+            MatchSeconds = 120, MatchTickMs = 1, PacedMatches = true, SessionSeed = seed, SelectionStepMs = 150, Log = static _ => { },
+        };
+        lobby.Start();
+        var seconds = "120";
+        var result = DesktopProcess.Run(
+            new[] { "--headless", "--auto-match", "computer", "--lobby", lobby.Address, "--match-seconds", seconds, "--seed", seed.ToString(CultureInfo.InvariantCulture) },
+            new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, run + seed.ToString(CultureInfo.InvariantCulture)) }, TimeSpan.FromMinutes(4));
+        Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
+        var line = ResultLine(result.StdOut);
+        // Two minutes of 33 ms frames.
+        Assert.Matches("^match result: [0-9]+-[0-9]+ frames 36[0-9]{2} hash [0-9a-f]{16}$", line);
+        return line;
     }
 
     private static string ResultLine(string stdout) =>

@@ -32,6 +32,11 @@ public sealed class LoopbackPvpRunTests : IDisposable
         server.Faults.DropPercent = dropPercent;
         // The match starts when both people are in, so every frame is built with their inputs.
         server.StartAfterClients = 2;
+        // The four places after the two people's are the computer's, as the copies' announcement says.
+        for (var pos = 2; pos < 6; pos++)
+        {
+            server.ComputerGuids.Add(1000 + pos);
+        }
         using var cancel = new CancellationTokenSource();
         // Frames go out every 2 ms of wall time while each still carries 33 ms of match time: a fast test.
         var serverThread = new Thread(() => server.Run(2, cancel.Token)) { IsBackground = true };

@@ -48,6 +48,12 @@ public static class DesktopProcess
     // A run that takes every slot takes this first, so that two such runs never hold half the slots each.
     private static readonly SemaphoreSlim Alone = new(1);
 
+    // A game's first seconds load and compile on every core it can get: windows started together at the start of
+    // the run each drew their first match frames at a few a second. One starts this long after the one before.
+    private static readonly TimeSpan StartSpacing = TimeSpan.FromSeconds(2);
+    private static readonly object StartLock = new();
+    private static DateTime _lastWindowStart = DateTime.MinValue;
+
     /// <summary>
     /// Runs the game with <paramref name="args"/>. A run whose splash would hold for its ten seconds starts past
     /// them (--skip-splash-wait) unless <paramref name="splashWait"/> asks for the splash as a person sees it:
@@ -82,6 +88,15 @@ public static class DesktopProcess
             }
             try
             {
+                lock (StartLock)
+                {
+                    var wait = _lastWindowStart + StartSpacing - DateTime.UtcNow;
+                    if (wait > TimeSpan.Zero)
+                    {
+                        Thread.Sleep(wait);
+                    }
+                    _lastWindowStart = DateTime.UtcNow;
+                }
                 return RunNow(line, environment, timeout);
             }
             finally

@@ -12,7 +12,7 @@ namespace Vantor.Tests.Tools;
 public sealed class LobbyServerTests
 {
     /// <summary>A raw client: frames out, frames in (each read waits at most five seconds).</summary>
-    private sealed class Wire : IDisposable
+    internal sealed class Wire : IDisposable
     {
         private readonly TcpClient _tcp = new();
         private readonly NetworkStream _stream;
@@ -209,7 +209,15 @@ public sealed class LobbyServerTests
         Assert.All(lineUps[2].match, e => Assert.True(e.index >= 0));
         var begin = Decode<NotifyGamerPVPMatch>(frames[^1].Body);
         Assert.StartsWith("udp://127.0.0.1:", begin.addr, StringComparison.Ordinal);
-        Assert.Single(server.MatchServers);
+        ComputersAreNamed(begin, Assert.Single(server.MatchServers));
+    }
+
+    // A client gives a computer player's agent the tree its character names: without one it stands still all
+    // match. The match server marks their inputs as the computer's, so every client switches their agents on.
+    private static void ComputersAreNamed(NotifyGamerPVPMatch begin, MatchServer.MatchServer matchServer)
+    {
+        Assert.All(begin.match, e => Assert.All(e.players, p => Assert.Equal(e.ai ? LobbyServer.LobbyServer.ComputerTree : 0, p.aid)));
+        Assert.Equal(begin.match.Where(e => e.ai).Select(e => e.gamer!.id).Order(), matchServer.ComputerGuids.Order());
     }
 
     // A found match with places for the computer: the line-up comes with the person's pick open and none for the
@@ -341,7 +349,7 @@ public sealed class LobbyServerTests
         var begin = Decode<NotifyGamerPVPMatch>(frames[^1].Body);
         Assert.False(begin.match.Find(m => m.gamer!.id == ids)!.ai);
         Assert.True(begin.match.Find(m => m.gamer!.id == idl)!.ai);
-        Assert.Single(server.MatchServers);
+        ComputersAreNamed(begin, Assert.Single(server.MatchServers));
         lock (log)
         {
             Assert.Contains(log, l => l.StartsWith($"gamer {idl} left the found match", StringComparison.Ordinal));

@@ -144,6 +144,55 @@ public sealed class MatchServerTests
         Assert.Equal(2, BinaryPrimitives.ReadInt32LittleEndian(r.AsSpan(14)));
     }
 
+    // The mark of the computer's inputs is what switches a computer player's agent on in every client: without it
+    // the computer players of a match against the computer stand still all match. The server gives it, whoever
+    // sends the input, and a datagram cannot claim it for a person.
+    [Fact]
+    public void Frames_mark_the_computer_players_inputs_as_the_computers_and_nobody_elses()
+    {
+        using var server = NewServer();
+        server.ComputerGuids.Add(1001);
+        using var a = Client(server);
+        var m = Msg(1000, 0, 0);
+        m.input!.ai = true;
+        m.agents.Add(new GamerInput { id = 1001, yaw = 70, btn = 2 });
+        a.Send(Sync(m));
+        PumpUntil(server, () => server.Received >= 1);
+        server.Tick();
+        var d = Receive(a);
+        Assert.Equal(1, d[13]);
+        Assert.Equal(2u, (BinaryPrimitives.ReadUInt32LittleEndian(d.AsSpan(14)) >> 20) & 0xF);
+        // Position 0 (the person), then position 1 (the computer's, flag 0x04).
+        Assert.Equal(new byte[] { 0, 60, 1, 0, 0 }, d[18..23]);
+        Assert.Equal(new byte[] { 0x04, 70, 2, 1, 0 }, d[23..28]);
+    }
+
+    // Paced, a frame waits for every client to have applied the frames before it: each frame then holds what the
+    // clients chose after the one before, however late a loaded machine sends it.
+    [Fact]
+    public void Paced_by_its_clients_it_builds_the_next_frame_only_once_every_client_has_applied_the_last()
+    {
+        using var server = NewServer();
+        server.PacedByClients = true;
+        using var a = Client(server);
+        using var b = Client(server);
+        a.Send(Sync(Msg(1000, 0, 0)));
+        b.Send(Sync(Msg(1001, 0, 0)));
+        PumpUntil(server, () => server.Received >= 2);
+        server.Tick();
+        server.Tick();
+        Assert.Equal(1, server.FrameCount);
+        a.Send(Sync(Msg(1000, 0, 1)));
+        PumpUntil(server, () => server.Received >= 3);
+        server.Tick();
+        Assert.Equal(1, server.FrameCount);
+        b.Send(Sync(Msg(1001, 0, 1)));
+        PumpUntil(server, () => server.Received >= 4);
+        server.Tick();
+        server.Tick();
+        Assert.Equal(2, server.FrameCount);
+    }
+
     [Fact]
     public void Different_check_values_for_one_block_are_noted_and_flagged_to_the_clients()
     {

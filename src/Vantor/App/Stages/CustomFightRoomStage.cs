@@ -7,7 +7,9 @@ namespace Vantor.App;
 
 /// <summary>
 /// A custom room: an empty court while the room's players get ready. The menus are told once the court has stood
-/// ready for more than ten frames; the server starts the room's real match, which runs in the fight stage.
+/// ready for more than ten frames and show the room (<see cref="LobbyRoad.Room"/>); its owner starts it, the server
+/// begins the room's real match, which runs in the fight stage. A start the server refuses brings the lobby back
+/// with the reason.
 /// </summary>
 public class CustomFightRoomStage : FightStage
 {
@@ -106,6 +108,20 @@ public class CustomFightRoomStage : FightStage
             Dispatch(VTEvents.C2L_CUSTOMIZED_FIGHT_ROOM_ENTER_FIGHT);
         }
         base.OnRuning(param);
+    }
+
+    /// <summary>
+    /// The owner's start: the lobby server begins the room's match (computer players in its empty places), which
+    /// takes the stage to the fight; a refusal leaves the room for the lobby with its reason.
+    /// </summary>
+    public void StartRoom()
+    {
+        if (LobbyRoad.Room is { SelfOwns: false } room)
+        {
+            // The menus offer the start to the owner only; one asked for anyway is the lobby's to refuse.
+            VTDebug.LogWarning_Force("the custom room's start was asked for by a member who is not its owner (" + room.OwnerName + " is)");
+        }
+        LobbyRoad.StartRoom(CannotStart);
     }
 
     private void OnMatchBegin(object? o)

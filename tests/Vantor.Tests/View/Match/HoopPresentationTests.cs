@@ -96,6 +96,32 @@ public sealed class HoopPresentationTests : IDisposable
         Assert.All(plain, p => Assert.Equal(1f, p.GetComponent<PrimitiveMaterial>()!.Emission));
     }
 
+    // The court template's hoop: its glass ("backboard_r_01") sits in a dark frame that is itself named for the
+    // backboard. The frame fades with the stand; left out, it stayed an opaque slab before the vertical camera.
+    [Fact]
+    public void The_templates_backboard_frame_fades_with_the_stand_and_only_the_glass_takes_the_special_skills_tint()
+    {
+        MeshPrimitive Piece(string name, SceneObject parent)
+        {
+            var o = _world.Create(name, parent);
+            var p = o.AddComponent<MeshPrimitive>();
+            p.Shape = PrimitiveShape.Box;
+            return p;
+        }
+        var hoopRoot = _world.Create("base_r");
+        var post = Piece("post", hoopRoot);
+        var arm = Piece("arm", hoopRoot);
+        var frame = Piece("backboard_r", hoopRoot);
+        var glass = Piece("backboard_r_01", frame.SceneObject);
+        var square = Piece("target_square", glass.SceneObject);
+        var basket = Piece("basket_r", hoopRoot);
+        var hoop = new ViewHoopEntity();
+        hoop.InitRenderers(hoopRoot);
+        Assert.Equal(new[] { glass, square }, hoop.Backboard);
+        Assert.Equal(new[] { basket }, hoop.Net);
+        Assert.Equal(new[] { post, arm, frame }.OrderBy(p => p.SceneObject.Name), hoop.Stand.OrderBy(p => p.SceneObject.Name));
+    }
+
     [Fact]
     public void A_hoop_without_a_backboard_or_net_has_nothing_to_tint()
     {
