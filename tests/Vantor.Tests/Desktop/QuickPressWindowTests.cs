@@ -143,11 +143,12 @@ public sealed class QuickPressWindowTests : IDisposable
             if (lagAtMost != null && mine.Count > 0)
             {
                 // The frames the window received from the press, and from its sending, on until a probe saw it
-                // applied. The press is recorded in its engine frame and goes out in the next one's sync message,
-                // after that frame's datagrams were read: the probe after that frame holds the newest frame then.
+                // applied. The press is recorded in its engine frame and goes out in the next one's sync message
+                // (the frame in which the step lets the key go), after that frame's datagrams were read: the first
+                // probe after the press, at the start of the frame after, holds the newest frame received by then.
                 var shown = FirstProbeWith(lines, "b" + i, mine[0]);
-                var sent = Received(Probe(lines, "p" + i + ".2"));
-                lags.Add((Received(shown) - from, Received(shown) - sent, what + "\nsent by " + Probe(lines, "p" + i + ".2") + "\nfirst shown by " + shown));
+                var sent = Probe(lines, "p" + i + ".1");
+                lags.Add((Received(shown) - from, Received(shown) - Received(sent), what + "\nsent by " + sent + "\nfirst shown by " + shown));
             }
         }
         if (lagAtMost is { } most)
