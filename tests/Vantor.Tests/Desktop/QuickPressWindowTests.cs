@@ -158,6 +158,7 @@ public sealed class QuickPressWindowTests : IDisposable
             _output.WriteLine(said);
             Assert.True(lags.Count > 0 && lags.All(l => l.FromSend <= most), said + "\n" + string.Join("\n", lags.Where(l => l.FromSend > most).Select(l => l.What)));
         }
+        _output.WriteLine(counted + " of " + Presses + " presses fell in play, " + exactlyOne + " down in exactly one frame");
         Assert.True(counted >= Presses - 3, counted + " of " + Presses + " presses fell in play");
         Assert.True(exactlyOne >= counted - twiceAtMost, exactlyOne + " of " + counted + " presses in play down in exactly one frame");
     }
