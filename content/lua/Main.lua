@@ -34,8 +34,9 @@ local lobby = require("ui.lobby")
 local overlay = require("ui.overlay")
 local postmatch = require("ui.postmatch")
 local room = require("ui.room")
+local replays = require("ui.replays")
 
-GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch }
+GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays }
 
 -- The window stack: the screen on top is the one shown.
 function GL.UI.UIStack.Show(name, arg)
@@ -108,6 +109,7 @@ function Main()
   overlay.bind()
   postmatch.bind()
   room.bind()
+  replays.bind()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)

@@ -60,8 +60,9 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
         _view.SceneParticleRoot = sceneRes.SceneParticleRoot;
         _view.Init(control, logicThreaded: match.mq is StandaloneMQBase { IsOpenThread: true }, sceneRes);
         // The skill keys are for a person at the window. Without one (a headless auto match) they would only send
-        // inputs of their own into the computer-played match whenever a key's state changes.
-        if (world.Backend.HasWindow)
+        // inputs of their own into the computer-played match whenever a key's state changes; a replay plays what
+        // was recorded and takes no keys.
+        if (world.Backend.HasWindow && match.MatchType != EMatchType.REPLAY)
         {
             FightControlWindow.Open(world, _root);
         }

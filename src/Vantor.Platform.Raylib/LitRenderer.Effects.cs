@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
 using Color = Raylib_cs.Color;
 
 namespace Vantor.Platform.RaylibBackend;
@@ -153,6 +154,9 @@ internal sealed unsafe partial class LitRenderer
         Rlgl.EnableDepthMask();
     }
 
+    // The labels placed so far this frame: one that would cover another is drawn above it.
+    private readonly List<(int X, int Y, int Width, int Height)> _labelRects = new();
+
     /// <summary>Floating text labels of the particle effects, drawn over the finished 3D image.</summary>
     public void DrawEffectLabels(World world, Camera3D camera)
     {
@@ -162,6 +166,7 @@ internal sealed unsafe partial class LitRenderer
         }
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var scale = Raylib.GetScreenHeight() / 720f;
+        _labelRects.Clear();
         foreach (var ps in _systems)
         {
             var alpha = ps.LabelAlpha;
@@ -178,7 +183,7 @@ internal sealed unsafe partial class LitRenderer
             var size = Math.Max(10, (int)(ps.TextSize * scale));
             var width = UiFont.Measure(ps.Text, size);
             var x = (int)screen.X - width / 2;
-            var y = (int)screen.Y - size / 2;
+            var y = TextPlacement.StackUp(_labelRects, x, (int)screen.Y - size / 2, width, size);
             var a = (byte)(alpha * 255f);
             var outline = new Color((byte)20, (byte)16, (byte)10, a);
             UiFont.Draw(ps.Text, x - 2, y + 2, size, outline);

@@ -127,8 +127,8 @@ internal static partial class UiNodePainter
         var topLeft = Vector3.Transform(new Vector3(min, 0), m);
         var bottomRight = Vector3.Transform(new Vector3(max, 0), m);
         var size = Math.Max(1, (int)(text.fontSize * MathF.Abs(m.M11)));
-        var width = UiFont.Measure(text.text, size);
-        var x = text.Centered ? (topLeft.X + bottomRight.X - width) / 2 : topLeft.X;
+        var (fitted, x, _) = TextPlacement.Place(text.text, topLeft.X, bottomRight.X, size, text.Centered, text.FitWidth, Raylib.GetScreenWidth(), UiFont.Measure);
+        size = fitted;
         var y = text.Centered ? (topLeft.Y + bottomRight.Y - size) / 2 : topLeft.Y;
         var shadow = text.GetComponent<Shadow>();
         if (shadow is { Enabled: true })

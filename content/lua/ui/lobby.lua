@@ -28,7 +28,8 @@ M.entries = {
   -- The camera test's options: the match type (104, three a side on the full court), preload every animation
   -- package, add the training section's characters.
   { id = "camera",    caption = "Camera test",           event = "L2C_BEGIN_ENTER_CAMERA_TEST_MATCH",          arg = { 104, true, true, mode = "camera" } },
-  { id = "replay",    caption = "Replays",               event = "L2C_REPLAY_MATCH_BEGIN",                     arg = { file = "" } },
+  -- The saved recordings: a screen of their own lists them and plays the one chosen.
+  { id = "replay",    caption = "Replays",               screen = "replays" },
 }
 
 -- The entries that need a lobby server go through it: they enter their stage from its answer. Without one
@@ -37,6 +38,10 @@ M.throughLobby = { single = true, online = true, waitprac = true, custom = true 
 
 function M.start(entry)
   GL.Data.CurrentMatch = entry.id
+  if entry.screen ~= nil then
+    GL.UI.UIStack.Show(entry.screen)
+    return
+  end
   if M.throughLobby[entry.id] and CS.Lobby.Available() then
     local why = CS.Lobby.Enter(entry.id)
     if why ~= nil then

@@ -24,9 +24,11 @@ function M.bind()
   end)
 end
 
+-- The recording store saves the match it holds only when the request names that match's session.
 function M.save_replay()
   ui.set("post.saved", "Saving the replay...")
-  CS.Game.Dispatch("L2C_SAVE_FIGHT_VIDEO", nil)
+  local session = CS.Data.MatchSession()
+  CS.Game.Dispatch("L2C_SAVE_FIGHT_VIDEO", session ~= "" and session or nil)
 end
 
 function M.back()
@@ -41,7 +43,12 @@ function M.show(result)
   ui.text("post.title", w / 2 - 100, h / 2 - 180, "Final", 40, ui.colors.accent)
   ui.text("post.score", w / 2 - 80, h / 2 - 100, "", 36)
   ui.text("post.saved", w / 2 - 280, h / 2 - 30, "", 18)
-  ui.button("post.save", w / 2 - 260, h / 2 + 100, 240, 56, "Save replay", M.save_replay)
+  -- A replay's end has nothing new to save.
+  if GL.Data.CurrentMatch == "replay" then
+    ui.set("post.saved", "End of the replay")
+  else
+    ui.button("post.save", w / 2 - 260, h / 2 + 100, 240, 56, "Save replay", M.save_replay)
+  end
   ui.button("post.back", w / 2 + 20, h / 2 + 100, 240, 56, "Back to lobby", M.back)
   show_score()
 end

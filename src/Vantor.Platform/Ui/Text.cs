@@ -22,6 +22,14 @@ public class Text : MaskableGraphic
 
     public bool Centered { get; set; } = true;
 
+    /// <summary>
+    /// The line is drawn smaller, down to <see cref="SmallestFit"/> of its size, where it is wider than its
+    /// rectangle: a caption under a button that would otherwise run into its neighbours.
+    /// </summary>
+    public bool FitWidth { get; set; }
+
+    public const float SmallestFit = 0.6f;
+
     /// <summary>Text draws through the backend's font, not through quads.</summary>
     protected override void OnPopulateMesh(UiVertexHelper vh)
     {

@@ -27,6 +27,9 @@ internal static class LuaDataApi
 
     public static bool IsGameLogicPause() => LuaDataAgent.IsGameLogicPause;
 
+    /// <summary>The session of the match in the match model ("" for a match without one): what a save request names.</summary>
+    public static string MatchSession() => Vantor.Match.Model.ModelMatch.Instance.session ?? "";
+
     public static long IsWifi() => LuaDataAgent.IsWifi();
 
     public static long GetNetWorkType() => LuaDataAgent.GetNetWorkType();

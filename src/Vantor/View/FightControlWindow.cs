@@ -142,6 +142,8 @@ public sealed class FightControlWindow : Component
 
         btn._skillName_Ok = Label(world, key, "_skillName_Ok", "", new Vector2(0, size * 0.5f + 12), 15, Text.Rgb(250, 250, 255));
         btn._skillName_No = Label(world, key, "_skillName_No", "", new Vector2(0, size * 0.5f + 12), 15, Text.Rgb(205, 205, 215));
+        btn._skillName_Ok.FitWidth = true;
+        btn._skillName_No.FitWidth = true;
         btn._skillName_No.SceneObject.SetActive(false);
 
         var ring = Node(world, key, "_Img_CdSchedule", Vector2.Zero, size * 0.84f);

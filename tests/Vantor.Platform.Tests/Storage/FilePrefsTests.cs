@@ -31,6 +31,32 @@ public sealed class FilePrefsTests : IDisposable
         Assert.False(File.Exists(PrefsPath + ".tmp"));
     }
 
+    // Two copies of the game on one data folder save the same file at once: once both wrote one temporary file
+    // and the second's start-up failed on the first one's lock. Each save is whole, and the file is one of them.
+    [Fact]
+    public async Task Two_stores_on_one_file_save_at_once_without_failing_and_leave_a_whole_file()
+    {
+        var first = new FilePrefs(PrefsPath);
+        var second = new FilePrefs(PrefsPath);
+        void Saves(FilePrefs prefs, string who)
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                prefs.SetString("who", who);
+                prefs.SetInt("n", i);
+                prefs.Save();
+            }
+        }
+        var a = Task.Run(() => Saves(first, "first"));
+        var b = Task.Run(() => Saves(second, "second"));
+        await Task.WhenAll(a, b);
+        var again = new FilePrefs(PrefsPath);
+        Assert.Null(again.SetAsidePath);
+        Assert.Contains(again.GetString("who"), new[] { "first", "second" });
+        Assert.Equal(199, again.GetInt("n"));
+        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void A_value_is_read_only_as_the_kind_it_was_stored_as()
     {

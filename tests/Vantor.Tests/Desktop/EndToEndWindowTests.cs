@@ -123,21 +123,22 @@ public sealed class EndToEndWindowTests : IDisposable
         new object?[] { "custom", "CustomFightRoomStage", Outcome.SaysWhyNot, "Custom room cannot start yet" },
         new object?[] { "firstfight", "TouristFirstFightStage", Outcome.PlaysToItsEnd, null },
         new object?[] { "camera", "CameraTestMatchStage", Outcome.LeftByEscape, null },
-        new object?[] { "replay", "RecordReplayStage", Outcome.SaysWhyNot, "No recordings yet" },
+        // The list of recordings is a screen of the lobby: without one the lobby says so, and no stage is entered.
+        new object?[] { "replay", null, Outcome.SaysWhyNot, "No recordings yet" },
     };
 
     // Every entry's run, started at the first row's look, each in a process and on a screen of its own: one after
     // the other they took a quarter of an hour.
     private static readonly Lazy<Dictionary<string, Task<WindowRuns.Run>>> EntryRuns = new(() =>
     {
-        var rows = Entries.ToDictionary(r => (string)r[0]!, r => ((string)r[1]!, (Outcome)r[2]!));
+        var rows = Entries.ToDictionary(r => (string)r[0]!, r => ((string?)r[1], (Outcome)r[2]!));
         return WindowRuns.StartAll("e2e-entry", rows.Keys, rows.Count, 1,
             (entry, dir, display) => PlayEntry(entry, rows[entry].Item1, rows[entry].Item2, dir, display),
             (_, _) => true);
     });
 
     /// <summary>From the lobby into the entry, then out of it the way the entry is left, back to the lobby.</summary>
-    private static DesktopProcess.Result PlayEntry(string entry, string stage, Outcome outcome, string dir, string? display)
+    private static DesktopProcess.Result PlayEntry(string entry, string? stage, Outcome outcome, string dir, string? display)
     {
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var steps = new List<string>
@@ -187,7 +188,7 @@ public sealed class EndToEndWindowTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Entries))]
-    public async Task Every_lobby_entry_plays_or_says_why_and_leads_back_to_the_lobby(string entry, string stage, Outcome outcome, string? notice)
+    public async Task Every_lobby_entry_plays_or_says_why_and_leads_back_to_the_lobby(string entry, string? stage, Outcome outcome, string? notice)
     {
         WindowDisplay.Require();
         var played = await EntryRuns.Value[entry];
@@ -196,8 +197,16 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).ToList();
-        var at = stages.IndexOf("stage entered: " + stage);
-        Assert.True(at > stages.IndexOf("stage entered: HallStage") && stages.LastIndexOf("stage entered: HallStage") > at, string.Join(", ", stages));
+        var hall = stages.IndexOf("stage entered: HallStage");
+        if (stage == null)
+        {
+            Assert.True(hall >= 0 && stages.Skip(hall).All(s => s == "stage entered: HallStage"), string.Join(", ", stages));
+        }
+        else
+        {
+            var at = stages.IndexOf("stage entered: " + stage);
+            Assert.True(at > hall && stages.LastIndexOf("stage entered: HallStage") > at, string.Join(", ", stages));
+        }
 
         var lobby = PngImage.Load(Shot("lobby"));
         var after = PngImage.Load(Shot("after"));

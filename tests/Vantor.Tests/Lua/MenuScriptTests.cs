@@ -48,7 +48,6 @@ public sealed class MenuScriptTests
     [InlineData("custom", EStage.CustomFightRoom, "Custom room cannot start yet")]
     [InlineData("firstfight", EStage.TouristFirstFight, null)]
     [InlineData("camera", EStage.CameraTestMatch, null)]
-    [InlineData("replay", EStage.Replay, "No recordings yet")]
     public void EachLobbyEntryStartsItsMatchStageOrSaysWhyNot(string entry, EStage expected, string? notice)
     {
         using var f = new MenuFixture();

@@ -36,6 +36,12 @@ public sealed class PlayVideoModel
     private int mFightCurrentFrameCount;
     private bool mIsShake = true;
     private bool _registered;
+    private ModelMatchReplay.Data? _opened;
+
+    // The collection runs in the match's result step, a few seconds of match time after the result screen came up;
+    // a save asked for in between waits here for it. The lock keeps a press from seeing a half-collected match.
+    private readonly object _holdLock = new();
+    private string? _pendingSave;
 
     /// <summary>A store of its own; the game uses <see cref="Instance"/>.</summary>
     internal PlayVideoModel()
@@ -70,6 +76,17 @@ public sealed class PlayVideoModel
 
     /// <summary>Hands a result to the main thread.</summary>
     public Action<Action<object?>, object?> PostToMainThread { get; set; } = Loom.QueueOnMainThread;
+
+    /// <summary>
+    /// The match now in the match model (the one whose result screen asks to save): its session, its type,
+    /// whether it is itself a replay, and whether it plays against a match server (only such a match has the result
+    /// step that hands it over).
+    /// </summary>
+    public Func<(string? Session, PVPType Type, bool IsReplay, bool Online)> CurrentMatch { get; set; } = static () =>
+    {
+        var match = ModelMatch.Instance;
+        return (match.session, match.MatchLogic?.CurPvpType ?? PVPType.MINVALID, match.IsReplay, match.mq is IMatchResultQueue);
+    };
 
     /// <summary>The match notification copied when the match began: the match rules' replay cache.</summary>
     public Func<NotifyGamerPVPMatch?> ReplayCacheMatch { get; set; } = static () => ModelMatch.Instance.MatchLogic?.ReplayCacheMatch;
@@ -111,6 +128,12 @@ public sealed class PlayVideoModel
 
     public bool IsShake => mIsShake;
 
+    /// <summary>
+    /// The recording most recently opened for playback. The menus cannot hold a game object, so they start the
+    /// video-replay stage without one and the stage plays this.
+    /// </summary>
+    public ModelMatchReplay.Data? OpenedRecord => _opened;
+
     /// <summary>The local recording folder: base + "/Bin/recordVideo/" + gamer id.</summary>
     internal string VideoSavePath => BaseFolder() + "/Bin/recordVideo/" + GamerId().ToString(CultureInfo.InvariantCulture);
 
@@ -133,6 +156,7 @@ public sealed class PlayVideoModel
         bus.Registry(VTEvents.L2C_VIDEO_SELECT_PLAYER, OnChangeSelectPlayer);
         bus.Registry(VTEvents.L2C_VIDEO_UPDATE_SPEED, OnUpdateVideoPlaySpeed);
         bus.Registry(VTEvents.L2C_VIDEO_SKILL_SHAKE, OnSetVideoShake);
+        bus.Registry(VTEvents.L2C_LIST_FIGHT_VIDEO, OnListVideoHandler);
     }
 
     // ---- collecting
@@ -148,14 +172,24 @@ public sealed class PlayVideoModel
         {
             return;
         }
-        try
+        string? waiting;
+        lock (_holdLock)
         {
-            SetFightData(result);
+            try
+            {
+                SetFightData(result);
+            }
+            catch (Exception)
+            {
+                // Logged by the collection; the held recording is unusable and will not be saved.
+                mReplayData.firstPersonGuid = 0;
+            }
+            waiting = _pendingSave;
+            _pendingSave = null;
         }
-        catch (Exception)
+        if (waiting != null && waiting == mFightSession)
         {
-            // Logged by the collection; the held recording is unusable and will not be saved.
-            mReplayData.firstPersonGuid = 0;
+            PostToMainThread(session => OnSaveReplayHandler(session), waiting);
         }
     }
 
@@ -251,28 +285,102 @@ public sealed class PlayVideoModel
     internal void OnSaveReplayHandler(object? o)
     {
         var session = o as string;
-        if (session != mFightSession)
+        string path;
+        double t;
+        byte[] bytes;
+        lock (_holdLock)
         {
-            return;
+            if (session != mFightSession || mReplayData.firstPersonGuid == 0)
+            {
+                switch (WhyNotHeld(session))
+                {
+                    case null:
+                        // The match just played is of a recorded kind; its result step has not collected it yet.
+                        _pendingSave = session;
+                        VTDebug.Log_Force("----------------录像保存等待本场录像   " + session);
+                        return;
+                    case "" when session != mFightSession:
+                        // Another match's session: nothing of it is held.
+                        return;
+                    case "":
+                        break;
+                    case var reason:
+                        VTDebug.Log_Force("----------------本场录像无法保存   " + reason);
+                        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, reason);
+                        return;
+                }
+            }
+            if (mReplayData.firstPersonGuid == 0)
+            {
+                VTDebug.Log_Force("----------------录像数据异常，本场录像无法保存   ");
+                ClearReplayData();
+                EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, IncompleteRecording);
+                return;
+            }
+            if (!TryPrepareSave(VideoSavePath, out path, out t, out bytes))
+            {
+                return;
+            }
         }
-        if (mReplayData.firstPersonGuid == 0)
+        RunInBackground(() => SaveVideo(path, t, bytes));
+    }
+
+    /// <summary>What the result screen is told when the held recording has no recording player (or no match notice).</summary>
+    public const string IncompleteRecording = "the match's recording is incomplete";
+
+    /// <summary>What the result screen is told for a match of a recorded kind played without a match server.</summary>
+    public const string NoMatchServer = "matches without a match server are not recorded";
+
+    /// <summary>What the result screen is told for a replay.</summary>
+    public const string ReplayNotRecorded = "a replay is not recorded again";
+
+    /// <summary>The reason a match of that type is not saved.</summary>
+    public static string NotRecorded(PVPType type) => type == PVPType.M1
+        ? "matches against the computer and practice are not recorded"
+        : "matches of type " + ((int)type).ToString(CultureInfo.InvariantCulture) + " are not recorded";
+
+    /// <summary>
+    /// Why the session's match is not held: null when it is the match just played and of a recorded kind (its
+    /// recording is still to come), a reason when it is the match just played and will not be recorded, and ""
+    /// when it is not the match just played or is held.
+    /// </summary>
+    private string? WhyNotHeld(string? session)
+    {
+        var (current, type, isReplay, online) = CurrentMatch();
+        if (!(session == current || (string.IsNullOrEmpty(session) && string.IsNullOrEmpty(current))))
         {
-            VTDebug.Log_Force("----------------录像数据异常，本场录像无法保存   ");
-            ClearReplayData();
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, "only online matches are recorded");
-            return;
+            return "";
         }
-        var t = RecordFileNames.SecondsSinceEpoch(UtcNow());
-        var folder = VideoSavePath;
-        var path = RecordFileNames.FilePath(folder, mFightSession, RecordFileNames.LocalTimeText(t, TimeZone));
-        if (path == null)
+        if (isReplay)
+        {
+            return ReplayNotRecorded;
+        }
+        if (!Config.IsCanSaveVideo((int)type))
+        {
+            return NotRecorded(type);
+        }
+        if (!online && session != mFightSession)
+        {
+            return NoMatchServer;
+        }
+        return session == mFightSession || string.IsNullOrEmpty(session) ? "" : null;
+    }
+
+    /// <summary>The path, save time and bytes of the held recording; false (the menus told why) when it cannot be written.</summary>
+    private bool TryPrepareSave(string folder, out string path, out double t, out byte[] bytes)
+    {
+        path = "";
+        bytes = [];
+        t = RecordFileNames.SecondsSinceEpoch(UtcNow());
+        var named = RecordFileNames.FilePath(folder, mFightSession, RecordFileNames.LocalTimeText(t, TimeZone));
+        if (named == null)
         {
             // The session came from the server; one that cannot be a file name is refused, never joined.
             VTDebug.LogError_Force("----------------录像会话名无效，本场录像无法保存   " + mFightSession);
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, "the match's session cannot name a file");
-            return;
+            return false;
         }
-        byte[] bytes;
+        path = named;
         try
         {
             Directory.CreateDirectory(folder);
@@ -284,9 +392,9 @@ public sealed class PlayVideoModel
         {
             VTDebug.LogError_Force("SaveVideo Error: " + e.Message);
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, e.Message);
-            return;
+            return false;
         }
-        RunInBackground(() => SaveVideo(path, t, bytes));
+        return true;
     }
 
     private void SaveVideo(string path, double saveTime, byte[] bytes)
@@ -367,6 +475,7 @@ public sealed class PlayVideoModel
 
     private void StartPlayback(ModelMatchReplay.Data record)
     {
+        _opened = record;
         record.speed = 1;
         mSpeed = 1;
         mFightFrameCountMax = record.frames.Count - 1;
@@ -389,7 +498,34 @@ public sealed class PlayVideoModel
     /// </summary>
     internal static ModelMatchReplay.Data? ReadLocalRecord(string filePath, out bool unreadable)
     {
-        unreadable = false;
+        var record = ReadLocalRecordQuietly(filePath, out var failure);
+        unreadable = failure != null;
+        if (failure != null)
+        {
+            VTDebug.LogError_Force("----录像读取失败: " + failure);
+            return null;
+        }
+        if (record == null)
+        {
+            return null;
+        }
+        for (var i = 0; i < record.frames.Count; i++)
+        {
+            if (record.frames[i].frameCount != i)
+            {
+                VTDebug.LogFormat_Force("----录像播放--乱序:{0}|{1}", i, record.frames[i].frameCount);
+            }
+        }
+        return record;
+    }
+
+    /// <summary>
+    /// Reads a recording without a log line: null with <paramref name="failure"/> null when the file holds something
+    /// other than a replay record, null with the failure's text when it is damaged, truncated or cannot be opened.
+    /// </summary>
+    internal static ModelMatchReplay.Data? ReadLocalRecordQuietly(string filePath, out string? failure)
+    {
+        failure = null;
         ModelMatchReplay.Data? record;
         try
         {
@@ -403,24 +539,101 @@ public sealed class PlayVideoModel
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            VTDebug.LogError_Force("----录像读取失败: " + e.Message);
-            unreadable = true;
+            failure = e.Message;
             return null;
         }
-        if (record?.match == null)
-        {
-            // Without its match notification a record cannot be replayed: it counts as no recording.
-            return null;
-        }
-        for (var i = 0; i < record.frames.Count; i++)
-        {
-            if (record.frames[i].frameCount != i)
-            {
-                VTDebug.LogFormat_Force("----录像播放--乱序:{0}|{1}", i, record.frames[i].frameCount);
-            }
-        }
-        return record;
+        // Without its match notification a record cannot be replayed: it counts as no recording.
+        return record?.match == null ? null : record;
     }
+
+    // ---- listing
+
+    /// <summary>
+    /// The menus' list request: the folder is read on a worker thread and the list handed to the menus as
+    /// [playable, skipped]: each playable entry [session, save seconds, local time text, pvp type, match seconds],
+    /// newest first; each skipped one the text "FILE: why".
+    /// </summary>
+    internal void OnListVideoHandler(object? o)
+    {
+        // The folder names the gamer, read from the scripts' state, which only the main thread may touch.
+        var folder = VideoSavePath;
+        RunInBackground(() =>
+        {
+            var list = ListVideos(folder);
+            PostToMainThread(static l => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_FIGHT_VIDEO_LIST, ForMenus((SavedVideoList)l!)), list);
+        });
+    }
+
+    private static object[] ForMenus(SavedVideoList list)
+    {
+        var playable = new object[list.Playable.Count];
+        for (var i = 0; i < playable.Length; i++)
+        {
+            var v = list.Playable[i];
+            playable[i] = new object[] { v.Session, v.SaveSeconds, v.LocalTime, v.PvpType, v.FightTime };
+        }
+        return new object[] { playable, list.Skipped.ToArray() };
+    }
+
+    /// <summary>
+    /// The recordings of the local folder that can be played, newest save first. A ".record" file that cannot be
+    /// read, holds no match, or is not named by session and save time is passed over with one log line naming it
+    /// and stays on disk: one bad file never hides the others.
+    /// </summary>
+    public SavedVideoList ListVideos() => ListVideos(VideoSavePath);
+
+    /// <summary>The same for a folder read before (off the main thread).</summary>
+    internal SavedVideoList ListVideos(string folder)
+    {
+        var list = new SavedVideoList();
+        string[] files;
+        try
+        {
+            if (!Directory.Exists(folder))
+            {
+                return list;
+            }
+            files = Directory.GetFiles(folder, "*" + RecordFileNames.Extension);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            VTDebug.LogError_Force("----录像列表无法读取: " + e.Message);
+            list.Skipped.Add("the recording folder: " + e.Message);
+            return list;
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var name = Path.GetFileName(file);
+            // The pattern "*.record" also matches longer extensions on some systems.
+            if (!name.EndsWith(RecordFileNames.Extension, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            ModelMatchReplay.Data? record = null;
+            string? why;
+            if (!RecordFileNames.TryParseFileName(name, TimeZone, out var session, out var seconds))
+            {
+                why = "not named by session and save time";
+            }
+            else
+            {
+                record = ReadLocalRecordQuietly(file, out var failure);
+                why = failure ?? (record == null ? "holds no match" : null);
+            }
+            if (why != null || record == null)
+            {
+                VTDebug.LogWarning_Force("----录像无法读取，已跳过: " + name + " (" + why + ")");
+                list.Skipped.Add(name + ": " + why);
+                continue;
+            }
+            var localTime = name[(session.Length + 1)..^RecordFileNames.Extension.Length];
+            list.Playable.Add(new SavedVideo(session, seconds, localTime, (int)record.match!.pvpType, record.fightTime));
+        }
+        list.Playable.Sort(static (a, b) => a.SaveSeconds != b.SaveSeconds ? b.SaveSeconds.CompareTo(a.SaveSeconds) : string.CompareOrdinal(b.Session, a.Session));
+        return list;
+    }
+
 
     // ---- deleting
 

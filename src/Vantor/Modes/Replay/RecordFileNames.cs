@@ -84,6 +84,31 @@ public static class RecordFileNames
         }
     }
 
+    /// <summary>
+    /// The session and save time a recording's file name was built from ("SESSION_yyyy_MM_dd_HH_mm_ss.record", the
+    /// time taken back through the same zone as <see cref="LocalTimeText"/>); false for any other name.
+    /// </summary>
+    public static bool TryParseFileName(string fileName, TimeZoneInfo zone, out string session, out double seconds)
+    {
+        session = "";
+        seconds = 0;
+        if (!fileName.EndsWith(Extension, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        var stem = fileName[..^Extension.Length];
+        var at = stem.Length - TimeFormat.Length - 1;
+        if (at < 1 || stem[at] != '_'
+            || !DateTime.TryParseExact(stem[(at + 1)..], TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var local))
+        {
+            return false;
+        }
+        session = stem[..at];
+        seconds = (local - TimeZoneInfo.ConvertTimeFromUtc(Epoch, zone)).TotalSeconds;
+        // Only a name this store would build again from the two values counts: the menus name recordings that way.
+        return IsSafePart(session) && LocalTimeText(seconds, zone) == stem[(at + 1)..];
+    }
+
     private static char[] BuildRefused()
     {
         var list = new List<char>(Path.GetInvalidFileNameChars()) { '/', '\\', ':', '*', '?', '"', '<', '>', '|' };

@@ -52,11 +52,14 @@ public class RecordReplayStage : ReplayStage
         return null;
     }
 
-    /// <summary>The newest readable ".record" file of the folder, or null with what the player is told.</summary>
+    /// <summary>
+    /// The newest readable ".record" file of the folder, or null with what the player is told. A newer file that
+    /// cannot be read is passed over (one log line names it; it stays on disk), so it never hides the older ones.
+    /// </summary>
     internal static ModelMatchReplay.Data? NewestRecording(string folder, out string? reason)
     {
         reason = null;
-        FileInfo? newest = null;
+        var files = new List<FileInfo>();
         try
         {
             var dir = new DirectoryInfo(folder);
@@ -64,9 +67,9 @@ public class RecordReplayStage : ReplayStage
             {
                 foreach (var f in dir.EnumerateFiles("*" + RecordFileNames.Extension))
                 {
-                    if (newest == null || f.LastWriteTimeUtc > newest.LastWriteTimeUtc)
+                    if (f.Name.EndsWith(RecordFileNames.Extension, StringComparison.Ordinal))
                     {
-                        newest = f;
+                        files.Add(f);
                     }
                 }
             }
@@ -76,17 +79,20 @@ public class RecordReplayStage : ReplayStage
             reason = "the recordings cannot be listed: " + e.Message;
             return null;
         }
-        if (newest == null)
+        files.Sort(static (a, b) => b.LastWriteTimeUtc != a.LastWriteTimeUtc ? b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc) : string.CompareOrdinal(b.Name, a.Name));
+        foreach (var file in files)
         {
-            reason = NoRecordings;
-            return null;
+            var record = PlayVideoModel.ReadLocalRecordQuietly(file.FullName, out var failure);
+            if (record != null)
+            {
+                reason = null;
+                return record;
+            }
+            VTDebug.LogWarning_Force("----录像无法读取，已跳过: " + file.Name + " (" + (failure ?? "holds no match") + ")");
+            reason ??= (failure != null ? "no recording could be read: " : "no recording holds a match: ") + file.Name;
         }
-        var record = PlayVideoModel.ReadLocalRecord(newest.FullName, out var unreadable);
-        if (record == null)
-        {
-            reason = unreadable ? "the newest recording could not be read: " + newest.Name : "the newest recording holds no match: " + newest.Name;
-        }
-        return record;
+        reason ??= NoRecordings;
+        return null;
     }
 
     public override SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);

@@ -16,7 +16,8 @@ public static class ReplayStageRules
 
     /// <summary>
     /// The scene of a recording: the map of the current gamer's entry; when that is 0 (no entry, or no map),
-    /// the map of the first entry played by a person; 0 when every entry is the computer's.
+    /// the map of the first entry played by a person (the court of the match's type when that has none either); 0
+    /// when every entry is the computer's.
     /// </summary>
     /// <exception cref="ArgumentException">The stage was entered with something other than a replay record.</exception>
     public static SceneResData GetSceneResData(object? o)
@@ -39,13 +40,21 @@ public static class ReplayStageRules
         {
             return data;
         }
+        var person = false;
         foreach (var entry in match.match)
         {
             if (!entry.ai)
             {
                 data.SceneId = entry.map;
+                person = true;
                 break;
             }
+        }
+        if (data.SceneId == 0 && person)
+        {
+            // A match announced without maps (the loopback lobby's) was played on the court of its type: the scene
+            // parser's rule for such a notice gives the replay the same court.
+            data.SceneId = BaseSceneRes.ParseData(new SceneStartData { Kind = ESceneStartKind.Pvp, PvpType = (int)match.pvpType }).SceneId;
         }
         return data;
     }

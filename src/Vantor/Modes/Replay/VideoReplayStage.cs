@@ -42,7 +42,10 @@ public class VideoReplayStage : PlayVideoStage
         Bind(VTEvents.C2C_CHANGE_PLAYER_INDEX, _HandleChangeMainControlPlayer, true);
     }
 
-    public override void InitFightData(object? o) => _cachedData = o;
+    /// <summary>The record handed over, or (the menus hold no game object) the one the recording store opened last.</summary>
+    public override void InitFightData(object? o) => _cachedData = o as ModelMatchReplay.Data ?? PlayVideoModel.Instance.OpenedRecord;
+
+    public override string? CannotStartYet => _cachedData is ModelMatchReplay.Data ? null : "there is no recording to play";
 
     public override SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);
 

@@ -12,7 +12,7 @@ public sealed class PlayVideoModelTests : IDisposable
     private static readonly string[] Watched =
     [
         VTEvents.C2L_NO_EXISTS_VIDEO, VTEvents.C2L_PLAY_VIDEO, VTEvents.C2L_SAVE_MY_REPLAY_VIDEO,
-        VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, VTEvents.REPLAY_MATCH,
+        VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, VTEvents.REPLAY_MATCH, VTEvents.C2L_FIGHT_VIDEO_LIST,
     ];
 
     private readonly TempFolder _root = new();
@@ -31,6 +31,7 @@ public sealed class PlayVideoModelTests : IDisposable
             TimeZone = TimeZoneInfo.CreateCustomTimeZone("Plus8", TimeSpan.FromHours(8), "Plus8", "Plus8"),
             RunInBackground = work => work(),
             PostToMainThread = (action, arg) => action(arg),
+            CurrentMatch = () => (null, Vantor.Protocol.pb.PVPType.M3V3, false, true),
         };
         foreach (var id in Watched)
         {
@@ -280,5 +281,119 @@ public sealed class PlayVideoModelTests : IDisposable
         var path = WriteRecording("server.bin", RandomBytes());
         _store.PlayServerPVPRecord(path);
         Assert.Equal(VTEvents.C2L_NO_EXISTS_VIDEO, Assert.Single(_events).Id);
+    }
+
+    // ---- the folder as the menus list it
+
+    /// <summary>A recording file named as the store names it: session and save time in the store's zone (+8 h).</summary>
+    private string WriteSaved(string session, double seconds, byte[] bytes) =>
+        WriteRecording(Path.GetFileName(RecordFileNames.FilePath(Folder, session, RecordFileNames.LocalTimeText(seconds, _store.TimeZone))!), bytes);
+
+    private static byte[] Good(int frames, int fightTime)
+    {
+        var r = RecordFixtures.Record(frames);
+        r.fightTime = fightTime;
+        return ReplayRecordFile.ToBytes(r);
+    }
+
+    [Fact]
+    public void Saved_recordings_are_listed_newest_first_by_save_time()
+    {
+        HoldRecording("S1");
+        var at = new DateTime(2026, 12, 30, 10, 0, 0, DateTimeKind.Utc);
+        foreach (var minutes in new[] { 5, 0, 9 })
+        {
+            _store.UtcNow = () => at.AddMinutes(minutes);
+            _store.OnSaveReplayHandler("S1");
+        }
+        Assert.Equal(3, _events.Count(e => e.Id == VTEvents.C2L_SAVE_MY_REPLAY_VIDEO));
+
+        var list = _store.ListVideos();
+        Assert.Empty(list.Skipped);
+        Assert.Equal(new[] { SaveSeconds + 540, SaveSeconds + 300, SaveSeconds }, list.Playable.Select(v => v.SaveSeconds));
+        Assert.All(list.Playable, v => Assert.Equal(("S1", 104, 181), (v.Session, v.PvpType, v.FightTime)));
+        Assert.Equal("2026_12_30_18_09_00", list.Playable[0].LocalTime);
+
+        // Each entry opens by the two values it carries, as the menus ask for it.
+        _events.Clear();
+        _store.OnPlayVideoHandler(Table("S1", list.Playable[2].SaveSeconds));
+        Assert.Equal(VTEvents.C2L_PLAY_VIDEO, Assert.Single(_events).Id);
+        Assert.Same(((object[])_events[0].Arg!)[0], _store.OpenedRecord);
+    }
+
+    // A recording the store cannot read, even the newest, never hides the older ones: it is passed over with its
+    // name and stays on disk as it was.
+    [Theory]
+    [InlineData("one byte changed")]
+    [InlineData("truncated")]
+    [InlineData("foreign")]
+    [InlineData("not named by session and time")]
+    public void A_recording_that_cannot_be_read_is_skipped_named_and_kept(string kind)
+    {
+        WriteSaved("OLD", SaveSeconds - 3600, Good(3, 40));
+        WriteSaved("MID", SaveSeconds - 60, Good(2, 30));
+        var good = Good(4, 50);
+        var bad = kind switch
+        {
+            "one byte changed" => Changed(good, good.Length / 2),
+            "truncated" => good[..(good.Length / 3)],
+            "foreign" => Foreign(),
+            _ => good,
+        };
+        var path = kind == "not named by session and time" ? WriteRecording("NEW_yesterday.record", bad) : WriteSaved("NEW", SaveSeconds, bad);
+        File.WriteAllBytes(Path.Combine(Folder, "notes.txt"), [1, 2, 3]);
+
+        var list = _store.ListVideos();
+
+        Assert.Equal(new[] { "MID", "OLD" }, list.Playable.Select(v => v.Session));
+        Assert.Equal(new[] { 30, 40 }, list.Playable.Select(v => v.FightTime));
+        var skipped = Assert.Single(list.Skipped);
+        Assert.StartsWith(Path.GetFileName(path) + ": ", skipped, StringComparison.Ordinal);
+        Assert.Equal(bad, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void The_menus_list_request_is_answered_with_entries_and_skipped_names()
+    {
+        WriteSaved("OLD", SaveSeconds - 60, Good(2, 30));
+        WriteSaved("NEW", SaveSeconds, [1, 2, 3, 4, 5]);
+
+        _store.OnListVideoHandler(null);
+
+        var (id, arg) = Assert.Single(_events);
+        Assert.Equal(VTEvents.C2L_FIGHT_VIDEO_LIST, id);
+        var pair = (object[])arg!;
+        var entry = (object[])Assert.Single((object[])pair[0]);
+        Assert.Equal(new object[] { "OLD", SaveSeconds - 60, "2026_12_30_17_59_00", 104, 30 }, entry);
+        Assert.StartsWith("NEW_2026_12_30_18_00_00.record: ", Assert.Single((string[])pair[1]), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_empty_or_missing_folder_lists_nothing()
+    {
+        Assert.Empty(_store.ListVideos().Playable);
+        Directory.CreateDirectory(Folder);
+        var list = _store.ListVideos();
+        Assert.Empty(list.Playable);
+        Assert.Empty(list.Skipped);
+    }
+
+    // ---- why a save is refused
+
+    // The result screen names the match just played; the store says the reason that holds for it.
+    [Theory]
+    [InlineData(null, Vantor.Protocol.pb.PVPType.M1, false, false, "matches against the computer and practice are not recorded")]
+    [InlineData("S5", Vantor.Protocol.pb.PVPType.Conscript3v3, false, true, "matches of type 601 are not recorded")]
+    [InlineData("S5", Vantor.Protocol.pb.PVPType.M3V3, true, false, PlayVideoModel.ReplayNotRecorded)]
+    [InlineData("S5", Vantor.Protocol.pb.PVPType.M3V3, false, false, PlayVideoModel.NoMatchServer)]
+    [InlineData(null, Vantor.Protocol.pb.PVPType.M3V3, false, true, PlayVideoModel.IncompleteRecording)]
+    public void A_save_of_the_match_just_played_that_cannot_be_kept_says_why(string? session, Vantor.Protocol.pb.PVPType type, bool isReplay, bool online, string reason)
+    {
+        using var recorded = RecordFixtures.RecordedType(104);
+        _store.CurrentMatch = () => (session, type, isReplay, online);
+        _store.OnSaveReplayHandler(session);
+        var (id, arg) = Assert.Single(_events);
+        Assert.Equal((VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, (object?)reason), (id, arg));
+        Assert.False(Directory.Exists(Folder));
     }
 }

@@ -149,4 +149,41 @@ internal static class RecordFixtures
         m.match.Add(b);
         return m;
     }
+
+    /// <summary>Puts a small record of the session into the store as if its match had been collected.</summary>
+    public static void Hold(PlayVideoModel store, string session)
+    {
+        var r = Record(2);
+        r.match!.session = session;
+        var d = store.ReplayData;
+        d.match = r.match;
+        d.frames.AddRange(r.frames);
+        d.firstPersonGuid = r.firstPersonGuid;
+        d.fightTime = r.fightTime;
+        typeof(PlayVideoModel).GetField("mFightSession", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(store, session);
+    }
+
+    /// <summary>Marks a match type recorded (its pvp row's is_save_video) until disposed, whatever tables are loaded.</summary>
+    public static IDisposable RecordedType(int type)
+    {
+        var rows = Vantor.Configuration.Config._DitPvpConfigs;
+        var had = rows.TryGetValue(type, out var before);
+        rows[type] = new Vantor.Configuration.Tables.PvpConfig { id = type, is_save_video = 1 };
+        return new Restore(() =>
+        {
+            if (had)
+            {
+                rows[type] = before!;
+            }
+            else
+            {
+                rows.Remove(type);
+            }
+        });
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 }

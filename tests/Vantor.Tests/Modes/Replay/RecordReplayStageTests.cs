@@ -5,14 +5,16 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Modes.Replay;
 
-/// <summary>What the lobby's "Replays" finds in the recording folder: the newest readable recording, or why there is none.</summary>
+/// <summary>What the replay stage finds in the recording folder when entered without a record: the newest readable recording, or why there is none.</summary>
 public sealed class RecordReplayStageTests
 {
     [Theory]
     [InlineData(new string[0], null, ReplayStage.NoRecordings)]
     [InlineData(new[] { "notes.txt:junk" }, null, ReplayStage.NoRecordings)]
     [InlineData(new[] { "a.record:good" }, "a.record", null)]
-    [InlineData(new[] { "old.record:good", "new.record:junk" }, null, "the newest recording could not be read: new.record")]
+    // A newer file that cannot be read does not hide the older one.
+    [InlineData(new[] { "old.record:good", "new.record:junk" }, "old.record", null)]
+    [InlineData(new[] { "old.record:junk", "new.record:junk" }, null, "no recording could be read: new.record")]
     [InlineData(new[] { "old.record:junk", "new.record:good" }, "new.record", null)]
     public void The_newest_recording_is_played_or_the_reason_given(string[] files, string? played, string? reason)
     {

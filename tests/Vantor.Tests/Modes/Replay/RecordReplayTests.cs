@@ -117,4 +117,48 @@ public sealed class RecordReplayTests
         Assert.Equal(FrameTotal, reopened.frames.Count);
         Assert.Equal(FrameOf(77).inputs[4]!.yaw, reopened.frames[77].inputs[4]!.yaw);
     }
+
+    // The result screen comes up when the match ends; the match's result step, which hands it to the store, comes a
+    // few seconds of match time later. A save pressed in between is kept and done once the match is collected.
+    [Fact]
+    public void A_save_pressed_before_the_result_step_is_written_once_the_match_is_collected()
+    {
+        using var kit = new MatchKit();
+        using var folder = new TempFolder();
+        using var recorded = RecordFixtures.RecordedType(105);
+        var notice = MatchKit.Notice(Players);
+        var store = RecordFixtures.Store(folder.Path, notice);
+        var answers = new List<string>();
+        Action<object?> onSaved = _ => answers.Add("saved");
+        Action<object?> onFailed = o => answers.Add("failed: " + o);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, onFailed, true);
+        try
+        {
+            MatchKit.BeginPvp(Players);
+            for (var n = 0; n < 20; n++)
+            {
+                Match.AddFrame(FrameOf(n));
+                Match.LogicUpdate();
+            }
+            // The kit feeds the frames itself, where the game has the server queue.
+            store.CurrentMatch = () => (Match.session, Match.MatchLogic!.CurPvpType, false, true);
+            // The script names the match in the match model, as the result screen does.
+            store.OnSaveReplayHandler(Vantor.Lua.LuaDataApi.MatchSession());
+            Assert.Empty(answers);
+            Assert.Empty(store.ListVideos().Playable);
+
+            store.OnMatchResult(new GamerPVPResult { version = 1 });
+
+            Assert.Equal(new[] { "saved" }, answers);
+            var saved = Assert.Single(store.ListVideos().Playable);
+            Assert.Equal((notice.session, 105), (saved.Session, saved.PvpType));
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO, onSaved);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SAVE_MY_REPLAY_VIDEO_FAIL, onFailed);
+            Match.OnExitFight();
+        }
+    }
 }

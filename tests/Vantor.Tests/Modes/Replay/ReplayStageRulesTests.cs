@@ -32,6 +32,28 @@ public sealed class ReplayStageRulesTests : IDisposable
         Assert.Equal(scene, ReplayStageRules.GetSceneResData(r).SceneId);
     }
 
+    // The loopback lobby announces its matches without maps; the live match then played on the court of its type.
+    [Theory]
+    [InlineData(Vantor.Protocol.pb.PVPType.M3V3, 7)]
+    [InlineData(Vantor.Protocol.pb.PVPType.H3V3, 8)]
+    public void A_recording_announced_without_maps_plays_on_the_court_of_its_type(Vantor.Protocol.pb.PVPType type, int scene)
+    {
+        var (full, half) = (Vantor.Res.MatchSceneData.scene_fight_id, Vantor.Res.MatchSceneData.scene_fight_h_id);
+        Vantor.Res.MatchSceneData.scene_fight_id = 7;
+        Vantor.Res.MatchSceneData.scene_fight_h_id = 8;
+        try
+        {
+            ReplayStageRules.CurrentGamerId = () => 2;
+            var r = Record(1, (1, true, 0), (2, false, 0));
+            r.match!.pvpType = type;
+            Assert.Equal(scene, ReplayStageRules.GetSceneResData(r).SceneId);
+        }
+        finally
+        {
+            (Vantor.Res.MatchSceneData.scene_fight_id, Vantor.Res.MatchSceneData.scene_fight_h_id) = (full, half);
+        }
+    }
+
     [Fact]
     public void A_recording_of_computer_players_only_has_scene_zero_and_other_data_is_refused()
     {

@@ -1,0 +1,92 @@
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The recordings' road in one game process, as a player walks it: an online match through a lobby server started
+/// here, "Save replay" on its result screen, "Replays" in the lobby lists it, the chosen one plays on the court (two
+/// looks 120 frames apart differ there: the recorded players move) to its end, and the way back is the lobby.
+/// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
+[Trait("Category", "Slow")]
+public sealed class ReplayWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-replay-road-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [SkippableFact]
+    public void An_online_match_saved_on_its_result_screen_is_listed_in_replays_plays_to_its_end_and_leads_back_to_the_lobby()
+    {
+        using var display = WindowDisplay.Open();
+        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { PeoplePerMatch = 1, MatchSeconds = 6, SelectionStepMs = 300, Log = static _ => { } };
+        lobby.Start();
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "replay.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",
+            "wait-stage WaitingMatchStage 3000", "wait-stage FightStage 3000",
+            // Pressed as soon as the result screen is up: the match's result step, which hands it to the
+            // recording store, comes a few seconds of match time later.
+            "wait-ui post.save 3000", "click post.save", "text post.saved",
+            "wait-frames 300", "text post.saved", "click post.back",
+            "wait-stage HallStage 600", "wait-ui lobby.replay 600", "click lobby.replay",
+            "wait-ui replays.play.1 600", "wait-frames 2", "text replays.play.1", "shot " + Shot("replays"), "click replays.play.1",
+            "wait-stage VideoReplayStage 3000", "wait-frames 60", "shot " + Shot("replay-a"), "wait-frames 120", "shot " + Shot("replay-b"),
+            "wait-ui post.back 6000", "text post.saved", "click post.back",
+            "wait-stage HallStage 600", "wait-ui lobby.pve 600", "quit",
+        });
+        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(5), display.Name);
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+
+        var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]).ToList();
+        var match = stages.IndexOf("FightStage");
+        var replay = stages.IndexOf("VideoReplayStage");
+        Assert.True(match > 0 && stages[match + 1] == "HallStage" && replay == match + 2 && stages[^1] == "HallStage", string.Join(", ", stages));
+
+        // The save waits for the match's recording, then writes it; the replay's own end offers no save.
+        var saved = Texts(run.StdOut, "post.saved");
+        Assert.Equal(new[] { "Saving the replay...", "Replay saved", "End of the replay" }, saved);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d   3 vs 3   \d+ s$", Assert.Single(Texts(run.StdOut, "replays.play.1")));
+        var files = Directory.GetFiles(Path.Combine(_dir, "data"), "*.record", SearchOption.AllDirectories);
+        Assert.Single(files);
+
+        // The court region (between the score bar and the on-screen controls): the wooden floor in both looks, and
+        // the recorded play moving it.
+        var a = PngImage.Load(Shot("replay-a"));
+        var b = PngImage.Load(Shot("replay-b"));
+        // The camera follows the recorded play: how much of the region is floor depends on where the play is (one
+        // run showed 59 893 of the 212 400 pixels by the far hoop, with the dark hall above it). A court not drawn
+        // shows none.
+        foreach (var shot in new[] { a, b })
+        {
+            Assert.True(Floor(shot) > 25_000, "floor pixels " + Floor(shot));
+        }
+        var moved = a.ChangedPixels(b, 260, 110, 850, 470);
+        Assert.True(moved > 1_000, "the replay's court did not move in 120 frames: " + moved + " pixels differ");
+    }
+
+    private static string[] Texts(string output, string id) =>
+        output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("script: text " + id + " = '", StringComparison.Ordinal))
+            .Select(l => l[("script: text " + id + " = '").Length..^1]).ToArray();
+
+    private static int Floor(PngImage shot)
+    {
+        var n = 0;
+        for (var y = 110; y < 470; y++)
+        {
+            for (var x = 260; x < 850; x++)
+            {
+                var i = ((y * shot.Width) + x) * 4;
+                var (r, g, bl) = (shot.Rgba[i], shot.Rgba[i + 1], shot.Rgba[i + 2]);
+                if (r > 200 && g > 150 && g < 210 && bl > 90 && bl < 160)
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+}
