@@ -117,6 +117,7 @@ public sealed class QuickPressWindowTests : IDisposable
             // window says nothing about either.
             if (to - from < 5)
             {
+                _output.WriteLine("press " + i + ": hardly a frame came (" + from + " to " + to + ")");
                 continue;
             }
             if (mine.Count == 0)
@@ -127,9 +128,10 @@ public sealed class QuickPressWindowTests : IDisposable
                 // match began has no frame: none is lost.
                 // A frame whose buttons the rules dropped when the window applied it (through the server, long
                 // after the probes around the press) refused it too.
-                if (gaps.Any(f => f > from && f <= to) || dropped.Any(f => f > from && f <= to) || Refused(Probe(lines, "a" + i)) + Refused(Probe(lines, "b" + (i + 1))) > 0
+                if (gaps.Any(f => f > from && f <= to) || dropped.Any(f => f > from && f <= to) || RefusedAfter(lines, i) > 0
                     || Enumerable.Range(i, 4).Any(k => PausedAround(lines, k, online)))
                 {
+                    _output.WriteLine("press " + i + ": not in play\n" + Probe(lines, "b" + i) + "\n" + Probe(lines, "a" + i));
                     continue;
                 }
             }
@@ -178,6 +180,14 @@ public sealed class QuickPressWindowTests : IDisposable
 
     // Presses the rules refused since the probe before.
     private static int Refused(string probe) => Count(probe, "refused");
+
+    // Presses the rules refused from press i on, up to the probe before the next press: every probe between.
+    private static int RefusedAfter(string[] lines, int i)
+    {
+        var from = Array.IndexOf(lines, Probe(lines, "b" + i));
+        var to = Array.IndexOf(lines, Probe(lines, "b" + (i + 1)));
+        return lines[(from + 1)..(to + 1)].Where(l => l.StartsWith("probe ", StringComparison.Ordinal) && l.Contains(" refused ", StringComparison.Ordinal)).Sum(Refused);
+    }
 
     private static int Count(string probe, string name)
     {
