@@ -171,6 +171,10 @@ public static class MatchProbe
             text += " hoop show " + attacked.CurShowState;
         }
         text += " effects (" + ActiveCourtEffects() + ")";
+        // The court the stage loaded and what stands on it: its scene, its players, one hoop drawn or two.
+        var stage = Vantor.App.VantorMain.Instance?.FSM.currState as Vantor.App.FightStage;
+        text += " scene " + (stage?.LoadedSceneId ?? 0).ToString(inv) + " players " + ModelMatch.Instance.AllPlayer.Count.ToString(inv)
+            + " drawn " + (view?.DrawsHalfCourt == true ? "half" : "full");
         LastProbeStates.Clear();
         LastProbeStates.AddRange(_entered);
         if (player != null)

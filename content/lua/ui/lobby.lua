@@ -13,7 +13,9 @@ M.entries = {
   -- No roster table: the quick five-a-side match with the tables' own players (a table with captainId, levelId,
   -- sceneId and playerList would play that level with that roster).
   { id = "manmachine",caption = "5 vs 5 computer",       event = "L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH", arg = nil },
-  { id = "training",  caption = "Training",              event = "L2C_BEGIN_ENTER_TRAINING_MATCH",             arg = { mode = "training" } },
+  -- The training court's list: the match type 1000 (the user's input, then one per computer player), preloading
+  -- and the training section's computer players.
+  { id = "training",  caption = "Training",              event = "L2C_BEGIN_ENTER_TRAINING_MATCH",             arg = { 1000, true, true, mode = "training" } },
   { id = "half",      caption = "Half court",            event = "L2C_BEGIN_ENTER_HALF_MATCH",                 arg = { 501, true, true, mode = "half" } },
   { id = "practice",  caption = "Level practice",        event = "L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",       arg = { section = 1 } },
   -- The skill preview shows one character of the skill screen: its character id.
@@ -21,8 +23,9 @@ M.entries = {
   -- The waiting match reads the selection index under the text key "1" and the match type (104, three a side)
   -- under "2".
   { id = "online",    caption = "Online 3 vs 3",         event = "L2C_BEGIN_WAITING_MATCH",                    arg = { ["1"] = 0, ["2"] = 104 } },
-  -- The practice court reads the chosen player at entry 1 and the match type (1000, one input) at entry 3.
-  { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { 0, 0, 1000 } },
+  -- The practice court reads the chosen player at entry 1, the opponent's character at entry 2 (0: the waiting
+  -- section's own) and the match type at entry 3 (501, three a side on the half court).
+  { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { 0, 0, 501 } },
   { id = "custom",    caption = "Custom room",           event = "L2C_BEGIN_CUSTOM_FIGHT_MATCH",               arg = { room = 1 } },
   { id = "firstfight",caption = "First match",           event = "L2C_BEGIN_ENTER_TOURIST_FIRST_FIGHT_MATCH",  arg = { mode = "first" } },
   -- The camera test's options: the match type (104, three a side on the full court), preload every animation

@@ -22,6 +22,10 @@ function M.bind()
   -- The match is loaded and the fight screen is up: an online match may now connect to its server.
   -- A match started without the lobby's buttons (an automatic run) gets the overlay too, not the screen before it.
   CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function()
+    if M.loading then
+      M.loading = false
+      M.wait_line("")
+    end
     local current = GL.UI.UIStack.current
     if current == "login" or current == "lobby" then GL.UI.UIStack.Show("overlay", nil) end
     CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
@@ -65,6 +69,9 @@ function M.show(entry)
   -- Every match can be left; the game answers with the return to the lobby.
   ui.button("overlay.back", 20, 50, 140, 40, "Back", function() CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil) end)
   M.refresh()
+  -- Until the court is built the screen would show nothing but the bar: say that it comes.
+  M.loading = true
+  M.wait_line("Loading the court...")
 end
 
 function M.update()

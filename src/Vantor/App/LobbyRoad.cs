@@ -328,9 +328,10 @@ public static class LobbyRoad
         {
             return null;
         }
+        // As the lobby's entry: the first player, the waiting section's own opponent, three a side on the half court.
         t[1] = 0L;
         t[2] = 0L;
-        t[3] = (long)PVPType.M1;
+        t[3] = (long)PVPType.H3V3;
         return t;
     }
 

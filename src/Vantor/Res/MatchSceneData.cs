@@ -44,7 +44,17 @@ public static class MatchSceneData
     public static Func<IReadOnlyList<string>> AnimationPreLoad { get; set; } = static () => new[] { "opening_show_data", "skill_area_data_container" };
 
     public static int scene_fight_h_id { get; set; } = 1;
-    public static int scene_train_id { get; set; } = 1;
+    /// <summary>
+    /// The training court: the general constants' <c>scene_train_id</c> unless set here; the default court (1)
+    /// when neither names one.
+    /// </summary>
+    public static int scene_train_id
+    {
+        get => _sceneTrainId ?? (Config.NormalConstConfig?.scene_train_id is > 0 and var s ? s : 1);
+        set => _sceneTrainId = value;
+    }
+
+    private static int? _sceneTrainId;
     public static int scene_fight_id { get; set; } = 1;
 
     /// <summary>`RuntimeConfig.TrainSceneId`: 0 means not set.</summary>
@@ -71,7 +81,8 @@ public static class MatchSceneData
         IsUseVerticalFullFollowCamera = static _ => false;
         IsPlayerLeftTeamInPvp = static _ => false;
         AnimationPreLoad = static () => new[] { "opening_show_data", "skill_area_data_container" };
-        scene_fight_h_id = scene_train_id = scene_fight_id = 1;
+        scene_fight_h_id = scene_fight_id = 1;
+        _sceneTrainId = null;
         TrainSceneId = 0;
         QteEffectname = GameStartTextName = string.Empty;
     }

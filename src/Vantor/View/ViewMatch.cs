@@ -107,6 +107,9 @@ public sealed partial class ViewMatch : Component
     /// <summary>Whether the match runs on a logic thread of its own (as the last <see cref="Init"/> was told).</summary>
     public bool LogicThreaded { get; private set; }
 
+    /// <summary>Whether the court was drawn with one hoop only (a half-court match, or a match held to one half).</summary>
+    public bool DrawsHalfCourt { get; private set; }
+
     /// <summary>
     /// Builds the presentation of the current match. <paramref name="logicThreaded"/> says the match runs on a
     /// logic thread of its own: the first frame then comes only through the hand-over.
@@ -130,7 +133,10 @@ public sealed partial class ViewMatch : Component
 
         PlayerFBXManager.Instance.Init(World);
         ViewAnimationMgr.Instance.EnsureSkillAreaData(World.Assets);
-        var half = match.MatchLogic?.CourtType == ECourtType.HALF;
+        // A match held to one half (the skill preview) is drawn as a half court too: the far hoop could never be
+        // reached, and that half court is what its scene stands for.
+        var half = match.MatchLogic?.CourtType == ECourtType.HALF || match.CourtIntRect.yMax <= 0;
+        DrawsHalfCourt = half;
         // The stage's court template when it built one; a match without scene resources draws the generated court.
         var court = MatchCourt.Adopt(sceneRes?.SceneObj?.SceneObject, SceneObject, half) ?? MatchCourt.Generate(World, SceneObject);
         _sceneRoot = court.Root;

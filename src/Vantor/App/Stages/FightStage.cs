@@ -78,6 +78,9 @@ public class FightStage : BaseStage
     /// <summary>Whether the match has a view (every match stage but the check match).</summary>
     public bool HasView => _viewRoot != null;
 
+    /// <summary>The scene the stage loaded for its court; 0 before it loads one.</summary>
+    public int LoadedSceneId => _sceneRes?.SceneID ?? 0;
+
     /// <summary>How often scene creation has started in this stage object (once per loaded match).</summary>
     public int SceneCreationCount { get; private set; }
 

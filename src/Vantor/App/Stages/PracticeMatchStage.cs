@@ -1,4 +1,5 @@
 using NLua;
+using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
@@ -7,16 +8,29 @@ using Vantor.Res;
 namespace Vantor.App;
 
 /// <summary>
-/// The half-court practice while an online match is sought: the user with his own line-up on the training court;
-/// it leaves for the real match as soon as that begins. (The computer players, their three-second start and the
-/// scripts' switching come with the practice drills.)
+/// The practice while an online match is sought: the user with his own line-up and the waiting section's computer
+/// players on the training court of the entry's match type; the computer players stand still for the first three
+/// seconds. It leaves for the real match as soon as that begins. (The scripts' switching of single computer
+/// players comes with the practice drills.)
 /// </summary>
 public class PracticeMatchStage : FightStage
 {
     /// <summary>The match type of a practice started without a script table.</summary>
     public const PVPType DefaultType = PVPType.M1;
 
+    /// <summary>The training section whose rows are the waiting court's computer players.</summary>
+    public const int WaitingSection = 1000;
+
+    /// <summary>How long (seconds) the computer players stand still once the court runs.</summary>
+    public const float AiWaitSeconds = 3f;
+
     private readonly List<int> _listGuid = new();
+
+    // The last gamer id handed to a computer player: −1, −2, … for the life of the stage.
+    private int _fakeGuid;
+
+    // Seconds left before the computer players are switched on; not above 0 once they are (or were never off).
+    private float _aiWaitTime = -1f;
 
     public PracticeMatchStage(VantorMain owner)
         : base(EStage.PracticeMatch, owner)
@@ -82,7 +96,60 @@ public class PracticeMatchStage : FightStage
         };
         data.aiBindTree[info.gamer.id] = "";
         data.MatchInfos.Add(info);
+        var opponent = param is LuaTable arg ? MenuScripts.Current.ToInt(arg[2]) : 0;
+        data.playerInputCount = 1 + AddComputerPlayers(data, chosen, opponent, _listGuid, ref _fakeGuid);
         _cachedData = data;
+    }
+
+    /// <summary>
+    /// One entry of <paramref name="data"/> per row of the waiting section whose NPC and AI rows exist, its gamer
+    /// id the next lower <paramref name="fakeGuid"/> (also appended to <paramref name="listGuid"/>). The first row
+    /// plays the counterpart of the user's <paramref name="chosen"/> character, the second its NPC's character (the
+    /// NPC's first counterpart when that is the chosen one), the rest their NPC's; the opponent at position 1 is the
+    /// entry's <paramref name="opponent"/> when it names one (0 names none). Answers how many have a tree.
+    /// </summary>
+    public static int AddComputerPlayers(PracticeMatchFakeData data, int chosen, int opponent, List<int> listGuid, ref int fakeGuid)
+    {
+        if (Config.TrainingSections == null || !Config.TrainingSections.TryGetValue(WaitingSection, out var rows))
+        {
+            return 0;
+        }
+        var counted = 0;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            if (!Config.TrainingNpcs.TryGetValue(row.npc_id, out var npc) || !Config.TrainingAi.TryGetValue(row.npc_ai_id, out var ai))
+            {
+                continue;
+            }
+            var character = i switch
+            {
+                0 => Config.GetMarketPlayerId(chosen),
+                1 when npc.player_id == chosen && npc.counterpoint_player.Count > 0 => npc.counterpoint_player[0],
+                _ => npc.player_id,
+            };
+            if (row.npc_pvp_pos == 1 && opponent != 0)
+            {
+                character = opponent;
+            }
+            fakeGuid--;
+            var entry = new PVPMatchInfo
+            {
+                gamer = new GamerMini { id = fakeGuid, name = Config.GetVtPlayerBase(character)?.ai_npcname ?? "" },
+                index = 0,
+                pvpPos = row.npc_pvp_pos,
+                skin = GetPlayerSkin(character),
+            };
+            entry.players.Add(new PVPPlayer { id = character, level = 1 });
+            listGuid.Add(fakeGuid);
+            data.MatchInfos.Add(entry);
+            if (!string.IsNullOrEmpty(ai.behavior_tree))
+            {
+                counted++;
+                data.aiBindTree.TryAdd(fakeGuid, ai.behavior_tree);
+            }
+        }
+        return counted;
     }
 
     /// <summary>The user with the players of "GetPlayerList" (4), each read as a training player.</summary>
@@ -131,6 +198,23 @@ public class PracticeMatchStage : FightStage
         if (_cachedData is not PracticeMatchFakeData data || !ModelMatch.Instance.PracticeMatchBegin(data))
         {
             CannotStart("the practice court could not be set up");
+            return;
+        }
+        // The user gets the ball and his bearings before the computer players move.
+        Mgr_AI.Instance?.SetEnable(false);
+        _aiWaitTime = AiWaitSeconds;
+    }
+
+    public override void OnRuning(object? param)
+    {
+        base.OnRuning(param);
+        if (_aiWaitTime > 0f && Mgr_AI.Instance is { IsEnable: false } ai)
+        {
+            _aiWaitTime -= Owner.World.Clock.DeltaTime;
+            if (_aiWaitTime < 0f)
+            {
+                ai.SetEnable(true);
+            }
         }
     }
 

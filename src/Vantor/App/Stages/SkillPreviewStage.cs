@@ -23,6 +23,12 @@ public class SkillPreviewStage : FightStage
     {
         var id = MenuScripts.Current.ToInt(param);
         var info = MenuScripts.Current.SkillPreviewPlayerInfo();
+        // Without the scripts' gamer id the character would belong to nobody: no input drives it and the preview
+        // never leaves its first frame. It is the signed-in user's, as on the other one-player courts.
+        if (info.gamer is { id: 0 } gamer)
+        {
+            gamer.id = base.GetMainPlayerGUID();
+        }
         _cachedData = Describe(info, id, GetLuaDataTools.GetMainPlayerName());
         GlobalSceneSetting.IgnoreEnvironmentAudioEffect = true;
     }
@@ -55,6 +61,9 @@ public class SkillPreviewStage : FightStage
     }
 
     public override SceneResData GetSceneResData(object? o) => PreMatchStage.ParsePreMatch(o as PreMatchFakeData);
+
+    public override int GetMainPlayerGUID() =>
+        _cachedData is PreMatchFakeData d && d.MatchInfos.Count > 0 && d.MatchInfos[0].gamer is { id: not 0 } g ? g.id : base.GetMainPlayerGUID();
 
     public override void InitModelMatch()
     {

@@ -1,0 +1,122 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Match.Ai;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Platform.Ui;
+using Vantor.View;
+
+namespace Vantor.Tests.App.Stages;
+
+/// <summary>
+/// The lobby's free-play courts as a click starts them: the program's headless road in the lobby raises each
+/// entry's own event with the lobby script's own argument, and the court that runs is checked for its scene, its
+/// court and the players on it.
+/// </summary>
+[Collection("Match")]
+public sealed class LobbyCourtTests
+{
+    private const string SixPlayers = "1001@0 1002@1 1003@2 1004@3 1005@4 1006@5";
+
+    private sealed class Lobby : IDisposable
+    {
+        public readonly WaitingMatchStageTests.Road F;
+
+        public Lobby()
+        {
+            // The practice while waiting only starts where a lobby server is there to wait on.
+            LobbyRoad.Uninstall();
+            WaitingMatchStage.HasLobbyServer = true;
+            F = new WaitingMatchStageTests.Road();
+        }
+
+        public FightStage Court => Assert.IsAssignableFrom<FightStage>(F.Root.FSM.currState);
+
+        /// <summary>Raises the entry's event with its argument (the lobby's own, or <paramref name="arg"/> when given).</summary>
+        public void Enter(string id, string? arg = null) =>
+            F.Lua("local l = require('ui.lobby'); for _, e in ipairs(l.entries) do if e.id == '" + id + "' then CS.Game.Dispatch(e.event, "
+                + (arg ?? "e.arg") + ") end end");
+
+        public void RunUntilRunning()
+        {
+            for (var i = 0; i < 600 && !(F.Root.FSM.currState is FightStage { SceneReady: true } && ModelMatch.Instance.MatchLogic?.IsMatchInState(EMatchState.GameRunning) == true); i++)
+            {
+                F.Frames(1);
+            }
+            Assert.True(ModelMatch.Instance.MatchLogic?.IsMatchInState(EMatchState.GameRunning), "the court never ran; stage " + F.Stage + ", match state " + ModelMatch.Instance.MatchLogic?.CurrentState);
+        }
+
+        public void Dispose()
+        {
+            WaitingMatchStage.HasLobbyServer = false;
+            F.Dispose();
+        }
+    }
+
+    private static string Players()
+    {
+        var players = new List<ModelPlayer>(ModelMatch.Instance.AllPlayer);
+        players.Sort((a, b) => a.pvpPos.CompareTo(b.pvpPos));
+        return string.Join(" ", players.Select(p => p.currentPlayerID + "@" + p.pvpPos));
+    }
+
+    // Training: the training section's five computer players on the full training court; the skill preview: the
+    // previewed character alone, held to the near half of its own court and drawn as a half court; the practice
+    // while waiting: the waiting section's five on the half-court training court, the opponent at position 1 the
+    // entry's choice when it makes one.
+    [Theory]
+    [InlineData("training", null, EStage.TrainingMatch, 4003, ECourtType.FULL, false, SixPlayers)]
+    [InlineData("skill", null, EStage.SkillPreview, 50, ECourtType.FULL, true, "1001@0")]
+    [InlineData("waitprac", null, EStage.PracticeMatch, 4001, ECourtType.HALF, true, SixPlayers)]
+    [InlineData("waitprac", "{ 0, 1006, 501 }", EStage.PracticeMatch, 4001, ECourtType.HALF, true, "1001@0 1006@1 1003@2 1004@3 1005@4 1006@5")]
+    public void Each_free_play_entry_builds_the_court_and_players_it_names(string entry, string? arg, EStage stage, int scene, ECourtType court, bool drawnHalf, string players)
+    {
+        using var l = new Lobby();
+        l.Enter(entry, arg);
+        l.RunUntilRunning();
+        Assert.Equal(stage, l.F.Stage);
+        Assert.Equal(scene, l.Court.LoadedSceneId);
+        Assert.Equal(court, ModelMatch.Instance.MatchLogic!.CourtType);
+        Assert.Equal(drawnHalf, l.F.World.FindComponent<ViewMatch>()!.DrawsHalfCourt);
+        Assert.Equal(players, Players());
+        // The user is the one the court's input drives: the character the user holds is the own one.
+        Assert.True(ModelMatch.Instance.GetPlayerById(ModelMatch.Instance.SelfGuid)?.pvpPos == 0, "the user's gamer id names no player on the court");
+    }
+
+    // A click shows the match screen at once; until the court is built its line says that it comes.
+    [Fact]
+    public void The_match_screen_says_the_court_is_loading_until_it_is_built()
+    {
+        using var l = new Lobby();
+        l.F.Lua("local l = require('ui.lobby'); for _, e in ipairs(l.entries) do if e.id == 'training' then l.start(e) end end");
+        string? Line() => UiCanvas.Of(l.F.World).Find("overlay.wait")?.Text;
+        Assert.Equal("Loading the court...", Line());
+        l.F.Frames(1);
+        Assert.False(l.Court.SceneReady);
+        Assert.Equal("Loading the court...", Line());
+        l.RunUntilRunning();
+        Assert.Equal("", Line());
+    }
+
+    // The practice's computer players stand still while the user gets the ball and his bearings, then play.
+    [Fact]
+    public void The_practice_while_waiting_switches_its_computer_players_on_after_three_seconds()
+    {
+        using var l = new Lobby();
+        l.Enter("waitprac");
+        for (var i = 0; i < 600 && !l.Court.SceneReady; i++)
+        {
+            l.F.Frames(1);
+        }
+        Assert.True(l.Court.SceneReady);
+        var start = l.F.World.Clock.Time;
+        Assert.False(Mgr_AI.Instance!.IsEnable);
+        while (l.F.World.Clock.Time - start < PracticeMatchStage.AiWaitSeconds - 0.2f)
+        {
+            l.F.Frames(1);
+        }
+        Assert.False(Mgr_AI.Instance.IsEnable);
+        l.F.Frames(15);
+        Assert.True(Mgr_AI.Instance.IsEnable);
+    }
+}
