@@ -47,16 +47,16 @@ public sealed class QuickPressWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui " + entry + " 600", "click " + entry,
             "wait-stage " + stage + " 3000", "wait-frames " + settle,
         };
-        // 19 engine frames apart: the presses fall at every phase of the server's 33 ms frames. A probe after
-        // every engine frame of the first twelve tells when the press was first applied.
+        // 19 engine frames apart: the presses fall at every phase of the server's 33 ms frames. Where the delay is
+        // checked, a probe after every engine frame of the first twelve tells when the press was first applied.
         for (var i = 1; i <= Presses; i++)
         {
             steps.AddRange(new[] { "probe b" + i, "press K" });
-            for (var k = 1; k < 12; k++)
+            for (var k = 1; k < 12 && lagAtMost != null; k++)
             {
                 steps.AddRange(new[] { "wait-frames 1", "probe p" + i + "." + k });
             }
-            steps.AddRange(new[] { "wait-frames 1", "probe a" + i, "wait-frames 7" });
+            steps.AddRange(new[] { "wait-frames " + (lagAtMost != null ? 1 : 12), "probe a" + i, "wait-frames 7" });
         }
         // The frames of the presses may be applied late (on a loaded machine the window falls further behind the
         // server with every second): the last probe waits until the match has applied all it had received.
