@@ -467,19 +467,24 @@ public sealed class MatchServer : IDisposable
 
     private void SendFrames(Client c, bool answer)
     {
-        // Frames the client asked for that exist and, on a tick, the newest frame; a datagram holds a bounded number.
+        // On a tick the newest frame, in a datagram of its own; then the frames the client asked for that exist, a
+        // bounded number a datagram. A client stops reading a datagram at the first frame it has applied, and one
+        // that sent nothing since (its input did not change) has often applied all it asked for by then: in one
+        // datagram behind them the newest frame would be lost with them.
         var list = new List<int>();
+        if (!answer && _frames.Count > 0)
+        {
+            list.Add(_frames.Count - 1);
+            SendDatagram(c, list, 0, 1);
+            list.Clear();
+        }
         for (var i = 0; i < c.Need.Count; i++)
         {
             var f = c.Need[i];
-            if (f >= 0 && f < _frames.Count && !list.Contains(f))
+            if (f >= 0 && f < _frames.Count && !list.Contains(f) && (answer || f != _frames.Count - 1))
             {
                 list.Add(f);
             }
-        }
-        if (!answer && _frames.Count > 0 && !list.Contains(_frames.Count - 1))
-        {
-            list.Add(_frames.Count - 1);
         }
         if (list.Count == 0 && !c.Reconnecting)
         {

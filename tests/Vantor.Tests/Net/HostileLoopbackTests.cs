@@ -17,6 +17,10 @@ public sealed class HostileLoopbackTests
     private const int Frames = 400;
     private const int HostileDatagrams = 50_000;
 
+    // A burst, four a turn: at least the whole flood by the turn the clients reach their last frame, however
+    // promptly the server's frames come.
+    private const int HostileBurst = (HostileDatagrams + Frames * 4 - 1) / (Frames * 4);
+
     private static MatchServer.MatchServer NewServer()
     {
         var map = new Dictionary<int, int>();
@@ -46,7 +50,7 @@ public sealed class HostileLoopbackTests
             // full socket buffer: what is measured is what the server does with the lies, not the kernel.
             for (var burst = 0; hostile != null && burst < 4; burst++)
             {
-                hostile.Send(HostileDatagrams / Frames / 4);
+                hostile.Send(HostileBurst);
                 server.Pump();
             }
             server.Pump();

@@ -186,7 +186,7 @@ public class FightStage : BaseStage
         }
         if (_modelMatch != null)
         {
-            LastStepRunner = StepMatch(_modelMatch);
+            LastStepRunner = StepMatch(_modelMatch, Owner.World.Clock.UnscaledDeltaTime);
             ViewClockUpdate(_modelMatch);
             UpdateShownScore(_modelMatch);
             WatchServer(_modelMatch);
@@ -210,9 +210,10 @@ public class FightStage : BaseStage
     /// <summary>
     /// One frame of the match, with the queue deciding who runs the logic: an offline queue without a thread of
     /// its own is stepped here; any other queue has its received frames delivered and the logic stepped here,
-    /// unless a receive thread does that.
+    /// unless a receive thread does that. <paramref name="engineFrameSeconds"/> is the real time the engine frame
+    /// took (0 when unknown): while engine frames last longer than the server's, the logic applies every frame received.
     /// </summary>
-    public static EMatchStepRunner StepMatch(ModelMatch match)
+    public static EMatchStepRunner StepMatch(ModelMatch match, float engineFrameSeconds = 0f)
     {
         if (match.mq is StandaloneMQBase standalone)
         {
@@ -228,9 +229,13 @@ public class FightStage : BaseStage
             return EMatchStepRunner.ReceiveThread;
         }
         match.ProcessRecv();
-        match.LogicUpdate();
+        match.LogicUpdate(EngineFrameTime(engineFrameSeconds));
         return EMatchStepRunner.ReceiveAndLogic;
     }
+
+    // Seconds to the match clock's 1/10000 s; a frame of a minute or more (a stopped debugger) counts as one minute.
+    private static int EngineFrameTime(float seconds) =>
+        seconds > 0f ? (int)Math.Min(seconds * 10000f, 600_000f) : 0;
 
     /// <summary>The mode's description of the match from the entry parameter: the server's match notification.</summary>
     public virtual void InitFightData(object? param)

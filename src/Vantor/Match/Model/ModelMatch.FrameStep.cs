@@ -64,8 +64,16 @@ public sealed partial class ModelMatch
     public void ProcessRecv() => mq?.LateUpdate();
 
     /// <summary>The per-call entry of the frame step: applies zero or more stored frames.</summary>
-    public void LogicUpdate()
+    public void LogicUpdate() => LogicUpdate(0);
+
+    /// <summary>
+    /// The per-call entry of the frame step for a caller that runs it once per engine frame:
+    /// <paramref name="engineFrameTime"/> is how long that engine frame took (1/10000 s; 0 when unknown, as on the
+    /// receive thread, whose turns are far shorter than a server frame).
+    /// </summary>
+    public void LogicUpdate(int engineFrameTime)
     {
+        NoteEngineFrame(engineFrameTime);
         if (IsMatchFailed || (ExternalPause?.Invoke() ?? false) || IsPause)
         {
             return;
@@ -153,13 +161,54 @@ public sealed partial class ModelMatch
         RefusedSelfFrameCount++;
     }
 
-    /// <summary>Applies frames in number order: one per call in normal play, 50 while catching up.</summary>
+    /// <summary>Most frames one call applies, so that catching up never stalls an engine frame for long.</summary>
+    public const int MostFramesPerCall = 50;
+
+    /// <summary>Engine frames over which the window's frame rate is judged against the server's.</summary>
+    public const int EngineFramesJudged = 8;
+
+    // The durations of the last engine frames that called the step (1/10000 s, 0 unknown), a ring, and their sum.
+    // A window held at a rate paces its frames by deadlines, so a short frame follows a late one: one frame alone
+    // says little about the rate.
+    private readonly int[] _engineFrameTimes = new int[EngineFramesJudged];
+    private int _engineFrameSlot;
+    private int _engineFrameTimeSum;
+
+    private void NoteEngineFrame(int engineFrameTime)
+    {
+        var t = Math.Max(0, engineFrameTime);
+        _engineFrameTimeSum += t - _engineFrameTimes[_engineFrameSlot];
+        _engineFrameTimes[_engineFrameSlot] = t;
+        _engineFrameSlot = (_engineFrameSlot + 1) % EngineFramesJudged;
+    }
+
+    private void ClearEngineFrames()
+    {
+        Array.Clear(_engineFrameTimes);
+        _engineFrameSlot = 0;
+        _engineFrameTimeSum = 0;
+    }
+
+    /// <summary>
+    /// Applies frames in number order: one per call in normal play, 50 while catching up, and, while the last
+    /// engine frames were on average longer than a server frame, every frame received (at most 50).
+    /// </summary>
     public void FastLogicUpdate(bool isResume)
     {
         var logic = MatchLogic!;
-        var count = isResume ? 50 : 1;
+        var count = isResume ? MostFramesPerCall : 1;
         var isPvp = logic.MatchType == EMatchType.PVP;
-        if (isPvp && _jbCount > 0)
+        // One frame a call keeps pace only while engine frames are shorter than the server's: a window that draws
+        // fewer frames a second than the server builds would fall further behind with every second, and the
+        // user's presses with it. While the last engine frames were on average longer, every frame received was
+        // built more than a frame ago and is due: all are applied, and the hold of the jitter buffer, which smooths
+        // frames that come unevenly between short engine frames, has nothing to smooth. Only how many frames a
+        // call applies changes, never which or in what order.
+        if (isPvp && Frames.TryGetValue(logic.serverFrameCount, out var next) && ServerOutrunsEngine(_engineFrameTimeSum, next.deltaTime))
+        {
+            count = MostFramesPerCall;
+        }
+        else if (isPvp && _jbCount > 0)
         {
             var n = 0;
             var s = 0;
@@ -173,7 +222,7 @@ public sealed partial class ModelMatch
             {
                 if (s > 2000)
                 {
-                    count = 50;
+                    count = MostFramesPerCall;
                 }
                 else if (s > _jbCount && !due)
                 {
@@ -184,7 +233,7 @@ public sealed partial class ModelMatch
             {
                 if (n > 50)
                 {
-                    count = 50;
+                    count = MostFramesPerCall;
                 }
                 else if (n > _jbCount && !due)
                 {
@@ -204,6 +253,14 @@ public sealed partial class ModelMatch
             }
         }
     }
+
+    /// <summary>
+    /// Whether the last <see cref="EngineFramesJudged"/> engine frames, together <paramref name="engineFrameTimeSum"/>
+    /// (1/10000 s), took longer than as many server frames of <paramref name="frameDeltaMs"/> milliseconds: then the
+    /// server builds frames faster than one a call applies.
+    /// </summary>
+    private static bool ServerOutrunsEngine(int engineFrameTimeSum, byte frameDeltaMs) =>
+        frameDeltaMs > 0 && engineFrameTimeSum > frameDeltaMs * 10 * EngineFramesJudged;
 
     /// <summary>
     /// Applies one frame to the whole match, in the fixed order every peer uses. An error part-way marks the

@@ -598,6 +598,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         GameFightEndTime = 0;
         _tick = 0;
         _lastLogicUpdate = 0;
+        ClearEngineFrames();
         _jbCount = 0;
         _jbTime = 0;
         GameEndTime = 0;

@@ -178,6 +178,98 @@ public sealed class FrameStepTests
         Assert.Equal(new[] { 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 6, 7, 8 }, applied);
     }
 
+    // (the last eight engine frame times in 1/10000 s, 0 unknown, the pattern repeated, the applying call's last;
+    // frames waiting in a row, the next after a gap; hold frames and spacing of the jitter buffer; frames the call
+    // applies). The server's frames last 33 ms (330).
+    [Theory]
+    [InlineData(new[] { 0 }, 5, 0, 0, 1)] // receive thread: one a turn
+    [InlineData(new[] { 167 }, 5, 0, 0, 1)] // 60 frames a second: one a call, as ever
+    [InlineData(new[] { 330 }, 5, 0, 0, 1)] // as long as a server frame: still one
+    [InlineData(new[] { 333 }, 5, 0, 0, 5)] // 30 frames a second, a little slower than the server: all it received
+    [InlineData(new[] { 500 }, 1, 0, 0, 1)] // 20 frames a second
+    [InlineData(new[] { 500 }, 2, 0, 0, 2)]
+    [InlineData(new[] { 500 }, 30, 0, 0, 30)]
+    [InlineData(new[] { 500 }, 60, 0, 0, 50)] // at most 50 a call
+    [InlineData(new[] { 700, 300 }, 5, 0, 0, 5)] // held at 20 by deadlines: a short frame after a late one is slow too
+    [InlineData(new[] { 167, 167, 167, 167, 167, 167, 167, 1000 }, 5, 0, 0, 1)] // one hitch at 60: one a call drains it
+    [InlineData(new[] { 167 }, 60, 0, 0, 1)] // without a jitter buffer nothing more catches up at a normal rate
+    [InlineData(new[] { 167 }, 8, 3, 2, 0)] // the jitter buffer holds a long queue at a normal rate ...
+    [InlineData(new[] { 167 }, 60, 3, 2, 50)] // ... and catches up beyond 50
+    [InlineData(new[] { 500 }, 8, 3, 2, 8)] // while the window is slow nothing is held
+    [InlineData(new[] { 1000 }, 0, 0, 0, 0)] // nothing waiting in a row: nothing applied
+    public void While_engine_frames_are_longer_than_server_frames_every_frame_received_is_applied(int[] engineFrameTimes, int waiting, int jbCount, int jbTime, int applied)
+    {
+        using var kit = new MatchKit();
+        var notice = MatchKit.Notice(6);
+        notice.jbCount = jbCount;
+        notice.jbTime = jbTime;
+        Match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(Match.MatchBegin(notice, false));
+        // The engine frames before, with the match held still so that they count for nothing else.
+        Match.ExternalPause = static () => true;
+        for (var call = 0; call < ModelMatch.EngineFramesJudged - 1; call++)
+        {
+            Match.LogicUpdate(engineFrameTimes[call % engineFrameTimes.Length]);
+        }
+        Match.ExternalPause = null;
+        for (var n = 0; n < waiting; n++)
+        {
+            Match.AddFrame(MatchKit.FullFrame(n, 6));
+        }
+        Match.AddFrame(MatchKit.FullFrame(waiting + 1, 6));
+        Match.LogicUpdate(engineFrameTimes[(ModelMatch.EngineFramesJudged - 1) % engineFrameTimes.Length]);
+        Assert.Equal(applied, Match.ServerFrameCount);
+    }
+
+    [Fact]
+    public void A_slow_window_applies_the_same_frames_in_the_same_order_to_the_same_state()
+    {
+        // The same 40 frames, arriving 3 per engine frame: applied one a call at 60 frames a second, and all at
+        // once after engine frames of 100 ms. Only the calls differ: every player's and the ball's state after
+        // every frame must be the same.
+        List<(int Frame, int Hash)> Play(int engineFrameTime, int calls)
+        {
+            using var kit = new MatchKit();
+            var seen = new HashRecorder();
+            MatchKit.BeginPvp(6);
+            Match.FrameObserver = seen;
+            for (var call = 0; call < calls; call++)
+            {
+                for (var n = call * 3; n < Math.Min(40, call * 3 + 3); n++)
+                {
+                    var frame = MatchKit.FullFrame(n, 6);
+                    for (var i = 0; i < 6; i++)
+                    {
+                        frame.inputs[i]!.yaw = (n * 37 + i * 61) % 360;
+                    }
+                    Match.AddFrame(frame);
+                }
+                Match.LogicUpdate(engineFrameTime);
+            }
+            Assert.Equal(40, Match.ServerFrameCount);
+            return seen.Hashes;
+        }
+        var paced = Play(167, 40);
+        var slow = Play(1000, 14);
+        Assert.Equal(Enumerable.Range(0, 40), paced.Select(h => h.Frame));
+        Assert.Equal(paced, slow);
+    }
+
+    private sealed class HashRecorder : IMatchFrameObserver
+    {
+        public List<(int Frame, int Hash)> Hashes { get; } = new();
+
+        public void OnFrameApplied(ModelMatch match, Vantor.Protocol.PVPFrame frame)
+        {
+            var h = match.checkHash;
+            foreach (var p in match.AllPlayer)
+            {
+                h = unchecked(h * 31 + p.lastFrame.GetStateHash());
+            }
+            Hashes.Add((frame.frameCount, unchecked(h * 31 + (match.ModelBall?.currBallFrame.GetStateHash() ?? -1))));
+        }
+    }
+
     internal static void BeginTraining(int count)
     {
         var match = MatchKit.Match;
