@@ -24,6 +24,11 @@ public sealed class MatchCourt
 
     public const string RightBoardPath = "mode/main/scoreboard_r";
 
+    /// <summary>The template's stands beyond each end line.</summary>
+    public const string LeftEndStandsPath = "mode/main/stands_l";
+
+    public const string RightEndStandsPath = "mode/main/stands_r";
+
     private MatchCourt(SceneObject root, SceneObject? leftHoop, SceneObject? leftRim, SceneObject? rightHoop, SceneObject? rightRim, bool generated)
     {
         Root = root;
@@ -45,10 +50,10 @@ public sealed class MatchCourt
 
     public SceneObject? RightRim { get; }
 
-    /// <summary>The score board behind the left hoop, or null where the court has none.</summary>
-    public SceneObject? LeftBoard { get; private init; }
+    /// <summary>What stands behind the left hoop, beyond the end line (its score board, its stands); empty where the court has none.</summary>
+    public IReadOnlyList<SceneObject> LeftEnd { get; private init; } = Array.Empty<SceneObject>();
 
-    public SceneObject? RightBoard { get; private init; }
+    public IReadOnlyList<SceneObject> RightEnd { get; private init; } = Array.Empty<SceneObject>();
 
     /// <summary>The court was generated: no template came with the stage.</summary>
     public bool Generated { get; }
@@ -78,10 +83,13 @@ public sealed class MatchCourt
         MarkStatic(template, template.Find(HoopsPath));
         return new MatchCourt(template, left, RimOf(left), halfCourt ? null : right, halfCourt ? null : RimOf(right), generated: false)
         {
-            LeftBoard = template.Find(LeftBoardPath),
-            RightBoard = template.Find(RightBoardPath),
+            LeftEnd = Found(template, LeftBoardPath, LeftEndStandsPath),
+            RightEnd = Found(template, RightBoardPath, RightEndStandsPath),
         };
     }
+
+    private static SceneObject[] Found(SceneObject template, params string[] paths) =>
+        paths.Select(template.Find).OfType<SceneObject>().ToArray();
 
     /// <summary>The generated court, for a match that brought no scene resources.</summary>
     public static MatchCourt Generate(World world, SceneObject parent)

@@ -21,10 +21,11 @@ public sealed partial class ViewMatch
 
     private float _hoopAlphaFactor = 1f;
 
-    // The court's score boards behind the hoops. The vertical follow camera looks from behind the local side's
-    // one: its back, a dark slab the size of the board, stood between the camera and the user's player.
-    private SceneObject? _leftScoreBoard;
-    private SceneObject? _rightScoreBoard;
+    // What stands beyond each end line, behind its hoop: a score board, stands. The vertical follow camera looks
+    // from behind the local side's: the board's back, a dark slab the size of the board, stood between the camera
+    // and the user's player, and the stands would rise across the bottom of the picture.
+    private IReadOnlyList<SceneObject> _leftEnd = Array.Empty<SceneObject>();
+    private IReadOnlyList<SceneObject> _rightEnd = Array.Empty<SceneObject>();
 
     // The running fade: up to fully shown, then back down; a new request restarts it from the current factor.
     private int _hoopFadePhase;
@@ -164,10 +165,15 @@ public sealed partial class ViewMatch
     /// <summary>At the start of a match: faded out under the vertical follow camera, fully drawn otherwise.</summary>
     public void VFullHoopAlphaReset()
     {
-        var local = ModelMatch.Instance.SelfTeamId == (int)ETeam.Left ? _leftScoreBoard : _rightScoreBoard;
-        var other = ReferenceEquals(local, _leftScoreBoard) ? _rightScoreBoard : _leftScoreBoard;
-        local?.SetActive(!IsVerticalFollowCamera);
-        other?.SetActive(true);
+        var left = ModelMatch.Instance.SelfTeamId == (int)ETeam.Left;
+        foreach (var o in left ? _leftEnd : _rightEnd)
+        {
+            o.SetActive(!IsVerticalFollowCamera);
+        }
+        foreach (var o in left ? _rightEnd : _leftEnd)
+        {
+            o.SetActive(true);
+        }
         if (LocalSideHoop == null)
         {
             return;

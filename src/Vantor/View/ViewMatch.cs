@@ -151,8 +151,8 @@ public sealed partial class ViewMatch : Component
             _rightHoopData.Init(court.RightRim?.Transform);
             _rightHoopData.InitRenderers(court.RightHoop);
         }
-        _leftScoreBoard = court.LeftBoard;
-        _rightScoreBoard = court.RightBoard;
+        _leftEnd = court.LeftEnd;
+        _rightEnd = court.RightEnd;
 
         // Created from the set-up roster, before any logic thread steps the match.
         var players = match.AllPlayer;

@@ -75,6 +75,24 @@ public class CourtSceneTests
         Assert.NotNull(res.SceneParticleRoot);
     }
 
+    // Past each end line stand a score board and stands (the five-a-side camera once looked past the hoops into an
+    // empty dark hall); the match view hides the ones behind the local side's hoop from the vertical camera.
+    [Fact]
+    public void Each_end_of_the_court_has_its_score_board_and_stands_beyond_the_end_line()
+    {
+        using var f = new CourtFixture();
+        var res = f.BuildCourt(1, out _);
+        var court = Vantor.View.MatchCourt.Adopt(res.SceneObj!.SceneObject, f.World.Create("MatchView"), halfCourt: false)!;
+        Assert.Equal(new[] { "scoreboard_l", "stands_l" }, court.LeftEnd.Select(o => o.Name));
+        Assert.Equal(new[] { "scoreboard_r", "stands_r" }, court.RightEnd.Select(o => o.Name));
+        // The left end is the match's −z; every row of its stands lies beyond the end line (14 m) and the apron.
+        foreach (var (end, sign) in new[] { (court.LeftEnd[1], -1), (court.RightEnd[1], 1) })
+        {
+            Assert.Equal(5, end.Children.Count);
+            Assert.All(end.Children, row => Assert.True(row.Transform.Position.Z * sign > 16f, row.Name + " at " + row.Transform.Position));
+        }
+    }
+
     [Fact]
     public void The_loading_batch_lists_the_match_assets_in_the_written_order()
     {
