@@ -5,7 +5,9 @@ public static class TextPlacement
 {
     /// <summary>
     /// The size (smaller where <paramref name="fitWidth"/> asks and the line is wider than its rectangle) and the
-    /// left edge of the line; a line narrower than the screen never runs off it.
+    /// left edge of the line; a line narrower than the screen whose rectangle is on the screen never runs off it.
+    /// A rectangle whose centre has left the screen (a button sliding out) takes its line along: pinned to the
+    /// edge, the captions of a panel on its way out stood there in a row beside the panel coming in.
     /// </summary>
     public static (int Size, float X, int Width) Place(string text, float left, float right, int size, bool centered, bool fitWidth, int screenWidth, Func<string, int, int> measure)
     {
@@ -21,7 +23,8 @@ public static class TextPlacement
             }
         }
         var x = centered ? (left + right - width) / 2 : left;
-        if (screenWidth > 0 && width < screenWidth - 4)
+        var centre = (left + right) / 2;
+        if (screenWidth > 0 && width < screenWidth - 4 && centre >= 0 && centre <= screenWidth)
         {
             x = Math.Clamp(x, 2, screenWidth - width - 2);
         }

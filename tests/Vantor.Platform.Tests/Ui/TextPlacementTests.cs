@@ -24,6 +24,17 @@ public sealed class TextPlacementTests
         Assert.InRange(x, 0, 1280 - width);
     }
 
+    // A panel sliding out past the edge takes its captions with it; pinned at the edge they stood in a row beside
+    // the buttons coming in (seen as "Box out", "Block" and "Ask for the ball" at x 1220 while the attack set showed).
+    [Theory]
+    [InlineData("Box out", 1300, 1420, 1325)]
+    [InlineData("Block", -200, -80, -165)]
+    public void A_caption_whose_button_has_left_the_screen_goes_with_it(string text, float left, float right, float expectedX)
+    {
+        var (_, x, _) = TextPlacement.Place(text, left, right, 20, centered: true, fitWidth: true, screenWidth: 1280, Measure);
+        Assert.Equal(expectedX, x);
+    }
+
     // Labels of one basket rise from one place at once: each later one is drawn above those it would cover, and
     // one beside them stays where it is.
     [Fact]
