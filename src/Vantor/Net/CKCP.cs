@@ -6,14 +6,14 @@ namespace Vantor.Net;
 /// Wraps one KCP session (the published reliable, ordered transport over datagrams): routes the session's
 /// outgoing packets to the owner's output function, sets the windows and forwards the calls. Without a session
 /// (the library could not make one) every call answers 0 or does nothing. Nothing in the game creates one; the
-/// match uses its UDP connection instead.
+/// match uses its UDP connection instead. The library is the platform's managed one unless a test gives another.
 /// </summary>
 public sealed class CKCP : IDisposable
 {
     private static Action<byte[], int>? _output;
 
-    /// <summary>The KCP library; this platform has none, so no session is ever created unless a test gives one.</summary>
-    public static IKcpNative native = NoKcpNative.Instance;
+    /// <summary>The KCP library: no native one can be installed here, so the platform's managed implementation.</summary>
+    public static IKcpNative native = ManagedKcpNative.Instance;
 
     private static readonly KcpOutput OutputThunk = OutputCallBack;
 

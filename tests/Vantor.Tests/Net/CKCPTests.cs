@@ -56,6 +56,7 @@ public class CKCPTests
     public void Packets_of_every_session_go_to_the_output_of_the_wrapper_created_last()
     {
         var lib = new EchoKcp();
+        var before = CKCP.native;
         CKCP.native = lib;
         try
         {
@@ -75,18 +76,60 @@ public class CKCPTests
         }
         finally
         {
-            CKCP.native = NoKcpNative.Instance;
+            CKCP.native = before;
         }
     }
 
     [Fact]
     public void Without_a_session_every_call_answers_zero_or_does_nothing()
     {
-        var k = new CKCP(9, (_, _) => throw new InvalidOperationException("no packet may leave"));
-        Assert.Equal(IntPtr.Zero, k.kcp);
-        Assert.Equal((0, 0, 0, 0), (k.Send(new byte[8], 8), k.Input(new byte[8], 8), k.Recv(new byte[8]), k.PeekSize()));
-        k.Update(1);
-        k.SetMtu(1400);
-        k.NoDelay(1, 1, 1, 1);
+        var before = CKCP.native;
+        CKCP.native = NoKcpNative.Instance;
+        try
+        {
+            var k = new CKCP(9, (_, _) => throw new InvalidOperationException("no packet may leave"));
+            Assert.Equal(IntPtr.Zero, k.kcp);
+            Assert.Equal((0, 0, 0, 0), (k.Send(new byte[8], 8), k.Input(new byte[8], 8), k.Recv(new byte[8]), k.PeekSize()));
+            k.Update(1);
+            k.SetMtu(1400);
+            k.NoDelay(1, 1, 1, 1);
+        }
+        finally
+        {
+            CKCP.native = before;
+        }
+    }
+
+    // The wrapper over the platform's own library: a message sent through one session, its packets fed back into
+    // a second session of the same conversation, comes out whole.
+    [Fact]
+    public void A_wrapper_over_the_platform_library_carries_a_message_to_a_second_session()
+    {
+        var packets = new Queue<byte[]>();
+        void Post(byte[] b, int n) => packets.Enqueue(b[..n]);
+        using var sender = new CKCP(7, Post);
+        Assert.NotEqual(IntPtr.Zero, sender.kcp);
+        var message = Enumerable.Range(0, 1000).Select(i => (byte)i).ToArray();
+        Assert.Equal(0, sender.Send(message, message.Length));
+        using var receiver = new CKCP(7, Post);
+        var got = new byte[4096];
+        var n = -1;
+        for (uint t = 0; t < 2000 && n < 0; t += 10)
+        {
+            sender.Update(t);
+            receiver.Update(t);
+            while (packets.TryDequeue(out var p))
+            {
+                // Both sessions send to the one output: everything goes to the receiver, whose own
+                // acknowledgements acknowledge nothing of its own; the sender, never answered, keeps its window
+                // at one segment and sends it again (so the message is one segment long).
+                receiver.Input(p, p.Length);
+            }
+            if (receiver.PeekSize() > 0)
+            {
+                n = receiver.Recv(got);
+            }
+        }
+        Assert.Equal(message, got[..n]);
     }
 }
