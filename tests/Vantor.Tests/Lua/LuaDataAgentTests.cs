@@ -13,6 +13,12 @@ public sealed class LuaDataAgentTests : IDisposable
     public LuaDataAgentTests()
     {
         LuaDataAgent.ResetForTests();
+        // The menus' possession clock is limited by the match's own limit; these cases use the 24 s of the
+        // ranked rows whatever match an earlier test left behind.
+        LuaMatchFacts.ViolationTime = static () => 240000;
+        // The shipped constants, without loading their tables: a 10 s switch cool-down, the sound at 30 s.
+        LuaMatchFacts.GameSwitchPlayerTime = static () => 100000;
+        LuaMatchFacts.LastTimeTips = static () => 30;
         foreach (var e in new[] { "C2L_LEFT_SCORE_CHG", "C2L_MATCH_TIME_CHG", "GAME_LEFTTIME_30S_AUDIO", "C2L_TABOO_TIME_CHG", "C2L_SWITCH_PLAYER_CD" })
         {
             Action<object?> h = arg => _events.Add((e, arg));
@@ -27,8 +33,37 @@ public sealed class LuaDataAgentTests : IDisposable
         {
             EventDispatchCenter.Instance.UnRegistry(e, h);
         }
-        LuaMatchFacts.LeftRealGameTime = static () => int.MaxValue;
+        LuaMatchFacts.LeftRealGameTime = Reads.LeftRealGameTime;
+        LuaMatchFacts.ViolationTime = Reads.ViolationTime;
+        LuaMatchFacts.GameSwitchPlayerTime = Reads.SwitchTime;
+        LuaMatchFacts.LastTimeTips = Reads.LastTips;
         LuaDataAgent.ResetForTests();
+    }
+
+    // Taken before any case replaces them (the explicit type initializer runs before the first constructor).
+    private static readonly (Func<int> LeftRealGameTime, Func<int> ViolationTime, Func<int> SwitchTime, Func<int> LastTips) Reads;
+
+    static LuaDataAgentTests() => Reads = (LuaMatchFacts.LeftRealGameTime, LuaMatchFacts.ViolationTime, LuaMatchFacts.GameSwitchPlayerTime, LuaMatchFacts.LastTimeTips);
+
+    // The menus read the match that runs: its remaining time and possession limit, its seat and its ball, not
+    // constants that stood in for them (a 24 s clock shown in a match of 12 s possessions).
+    [Fact]
+    public void The_match_facts_are_read_from_the_running_match()
+    {
+        using var kit = new Vantor.Tests.Match.Model.MatchKit();
+        Vantor.Tests.Match.Model.MatchKit.BeginPvp(6);
+        var logic = Vantor.Match.Model.ModelMatch.Instance.MatchLogic!;
+        logic.GameMaxTime = 600000;
+        logic.ViolationTime = 120000;
+        Assert.Equal((logic.LeftRealGameTime, 120000), (Reads.LeftRealGameTime(), Reads.ViolationTime()));
+        Assert.Equal(600000 - logic.GamePassedTime, Reads.LeftRealGameTime());
+        Assert.Equal(Vantor.Tests.Match.Model.MatchKit.SelfGuid, LuaMatchFacts.SelfGuid());
+        Assert.Equal(Vantor.Match.Model.ModelMatch.Instance.SelfPvpPos, LuaMatchFacts.SelfPvpPos());
+        Assert.Equal(Vantor.Match.Model.ModelMatch.Instance.BallOwner?.guid ?? 0, LuaMatchFacts.BallOwnerGuid());
+        LuaMatchFacts.LeftRealGameTime = Reads.LeftRealGameTime;
+        LuaMatchFacts.ViolationTime = Reads.ViolationTime;
+        LuaDataAgent.TabooTime = 200000;
+        Assert.Equal(12, LuaDataAgent.TabooTime);
     }
 
     [Fact]

@@ -92,7 +92,17 @@ public sealed class MenuScriptTests
         LuaDataAgent.LeftScore = 12;
         LuaDataAgent.RightScore = 9;
         LuaDataAgent.LeftTime = 125;
-        LuaDataAgent.TabooTime = 235001;
+        // No match runs here: the possession limit the clock is held to is the ranked rows' 24 s.
+        var limit = LuaMatchFacts.ViolationTime;
+        LuaMatchFacts.ViolationTime = static () => 240000;
+        try
+        {
+            LuaDataAgent.TabooTime = 235001;
+        }
+        finally
+        {
+            LuaMatchFacts.ViolationTime = limit;
+        }
         f.Frames(1);
         Assert.Equal("12  :  9", f.Canvas.Find("overlay.score")!.Text);
         Assert.Equal("2:05", f.Canvas.Find("overlay.clock")!.Text);
