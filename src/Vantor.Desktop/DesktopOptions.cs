@@ -10,7 +10,7 @@ public sealed record DesktopOptions
         "                      [--auto-match pve|pve5|pvp3|pvp5|computer|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
-        "                      [--skip-splash-wait]\n" +
+        "                      [--skip-splash-wait] [--tester-panel]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
@@ -36,7 +36,9 @@ public sealed record DesktopOptions
         "  --fps N            hold the window at N frames per second whatever the game asks (0: as fast as it can)\n" +
         "  --no-msaa          draw without multisampled edges\n" +
         "  --skip-splash-wait end the splash on its first frame instead of after its ten seconds; the check, login and\n" +
-        "                     lobby follow as usual (for a window, or --headless --realtime)";
+        "                     lobby follow as usual (for a window, or --headless --realtime)\n" +
+        "  --tester-panel     offer the tester panel (two taps on the top-right corner) with its switches that force\n" +
+        "                     match outcomes; refused in online matches. Without it the panel does not exist";
 
     public bool Headless { get; init; }
 
@@ -82,6 +84,9 @@ public sealed record DesktopOptions
     public bool NoMsaa { get; init; }
 
     public bool SkipSplashWait { get; init; }
+
+    /// <summary>Whether the debug canvas keeps the tester panel (off unless asked for).</summary>
+    public bool TesterPanel { get; init; }
 
     /// <summary>
     /// Whether the splash holds for its time limit: in a window and in a headless run paced as a device (--realtime)
@@ -149,6 +154,9 @@ public sealed record DesktopOptions
                     break;
                 case "--skip-splash-wait":
                     o = o with { SkipSplashWait = true };
+                    break;
+                case "--tester-panel":
+                    o = o with { TesterPanel = true };
                     break;
                 case "--fps":
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps > 1000)

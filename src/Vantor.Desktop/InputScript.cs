@@ -58,7 +58,8 @@ namespace Vantor.Desktop;
 /// probe-marks [NAME]      print one line "marks NAME: N ..." with the ground effects of the user's own
 ///                         three-point marks (level, court and screen place, lit or dim) and his court place
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
-///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full)
+///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full); a script needs no
+///                         --tester-panel for it, and in a match against the match server the command is refused
 /// force-state STATE       put the controlled player into that player state at the next match frame, as the
 ///                         match's own forced changes do (such as KOR_KING_BREAK_LAYUP: a move seen in play)
 /// blink                   raise what the match raises when the controlled player wins a rebound: his figure

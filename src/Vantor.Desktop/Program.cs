@@ -112,6 +112,8 @@ public static class Program
 
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
+        // Before the root wakes: it builds the debug canvas, which keeps the tester panel only when asked for.
+        KyDebugHooks.TesterPanelEnabled = options.TesterPanel;
         // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
         AppServices.Current = new DesktopAppServices();
 

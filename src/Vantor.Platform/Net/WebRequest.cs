@@ -27,6 +27,13 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     private static int _inFlight;
     private static readonly SemaphoreSlim Activity = new(0, int.MaxValue);
 
+    // The byte budget: requests admitted hold their limit until they end; the others wait in order.
+    private static readonly object BudgetLock = new();
+    private static readonly LinkedList<WebRequest> Queue = new();
+    private static long _bytesReserved;
+    private LinkedListNode<WebRequest>? _queued;
+    private bool _admitted;
+
     private readonly CancellationTokenSource _cancel = new();
     private volatile bool _done;
     private long _received;
@@ -36,6 +43,12 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     /// <summary>The most bytes a request takes when the caller names no size (version records, lists): 32 MiB.</summary>
     public const long DefaultMaxBytes = 32L << 20;
+
+    /// <summary>
+    /// The most bytes all requests of the process may be receiving at once, counted by their limits: 256 MiB. A
+    /// request that does not fit waits, in the order of asking, until earlier ones end; one alone always runs.
+    /// </summary>
+    public const long MaxBytesInFlight = 256L << 20;
 
     private readonly long _maxBytes;
 
@@ -77,18 +90,77 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     /// <summary>Requests started and not yet done, over the whole process.</summary>
     public static int InFlight => Volatile.Read(ref _inFlight);
 
+    /// <summary>The limits of the requests receiving now, summed: never above <see cref="MaxBytesInFlight"/> but for a lone larger one.</summary>
+    public static long BytesInFlight
+    {
+        get
+        {
+            lock (BudgetLock)
+            {
+                return _bytesReserved;
+            }
+        }
+    }
+
+    /// <summary>Requests waiting for room in the byte budget.</summary>
+    public static int WaitingForBudget
+    {
+        get
+        {
+            lock (BudgetLock)
+            {
+                return Queue.Count;
+            }
+        }
+    }
+
+    /// <summary>The most bytes this request takes.</summary>
+    public long MaxBytes => _maxBytes;
+
     /// <summary>
     /// Starts a download that takes at most <paramref name="maxBytes"/> bytes: a body announced or found larger
     /// (at most one byte more is ever read) ends the request with an error, so a server that never stops
-    /// sending cannot fill the memory. Give the listed size of a file whose size is published.
+    /// sending cannot fill the memory. Give the smaller of a file's published size and the cap of its kind. The
+    /// request starts at once when its limit fits the byte budget, else when earlier ones have ended.
     /// </summary>
     public static WebRequest Get(string url, long maxBytes = DefaultMaxBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         var r = new WebRequest(url, maxBytes);
         Interlocked.Increment(ref _inFlight);
-        _ = Task.Run(r.RunAsync);
+        lock (BudgetLock)
+        {
+            if (Queue.Count == 0 && Fits(maxBytes))
+            {
+                r.Admit();
+            }
+            else
+            {
+                r._queued = Queue.AddLast(r);
+            }
+        }
         return r;
+    }
+
+    private static bool Fits(long bytes) => _bytesReserved == 0 || _bytesReserved + bytes <= MaxBytesInFlight;
+
+    // Under BudgetLock.
+    private void Admit()
+    {
+        _admitted = true;
+        _bytesReserved += _maxBytes;
+        _ = Task.Run(RunAsync);
+    }
+
+    // Under BudgetLock: the waiting requests that now fit, in order.
+    private static void AdmitWaiting()
+    {
+        while (Queue.First is { } head && Fits(head.Value._maxBytes))
+        {
+            Queue.RemoveFirst();
+            head.Value._queued = null;
+            head.Value.Admit();
+        }
     }
 
     /// <summary>Blocks until some request finishes or the time passes; for hosts that wait on the network, not on time.</summary>
@@ -105,7 +177,25 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         return _done;
     }
 
-    public void Dispose() => _cancel.Cancel();
+    public void Dispose()
+    {
+        _cancel.Cancel();
+        bool wasWaiting;
+        lock (BudgetLock)
+        {
+            wasWaiting = _queued != null;
+            if (wasWaiting)
+            {
+                Queue.Remove(_queued!);
+                _queued = null;
+                AdmitWaiting();
+            }
+        }
+        if (wasWaiting)
+        {
+            Finish(null, "cancelled");
+        }
+    }
 
     private async Task RunAsync()
     {
@@ -188,6 +278,15 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     {
         _bytes = bytes;
         _error = error;
+        lock (BudgetLock)
+        {
+            if (_admitted)
+            {
+                _admitted = false;
+                _bytesReserved -= _maxBytes;
+                AdmitWaiting();
+            }
+        }
         _done = true;
         Interlocked.Decrement(ref _inFlight);
         Activity.Release();

@@ -1,30 +1,27 @@
+using Vantor.Platform.Net;
+
 namespace Vantor.Platform.Web;
 
-/// <summary>A download over HTTP(S) with the platform's standard certificate validation.</summary>
+/// <summary>
+/// A download over HTTP(S) with the platform's standard certificate validation, taking at most the bytes the
+/// caller allows and sharing the process's byte budget with every other request.
+/// </summary>
 public sealed class HttpWebDownload : IWebDownload
 {
-    private static readonly HttpClient Client = new();
-    private readonly CancellationTokenSource _cancel = new();
-    private readonly Task<byte[]> _task;
+    private readonly WebRequest _request;
 
-    public HttpWebDownload(string url)
+    public HttpWebDownload(string url, long maxBytes)
     {
-        Url = url;
-        _task = Client.GetByteArrayAsync(url, _cancel.Token);
+        _request = WebRequest.Get(url, maxBytes);
     }
 
-    public string Url { get; }
+    public string Url => _request.Url;
 
-    public bool IsDone => _task.IsCompleted;
+    public bool IsDone => _request.IsDone;
 
-    public string? Error => _task.IsFaulted ? _task.Exception?.GetBaseException().Message ?? "download failed"
-        : _task.IsCanceled ? "download cancelled" : null;
+    public string? Error => !_request.IsDone ? null : _request.Error.Length == 0 ? null : _request.Error;
 
-    public byte[]? Bytes => _task.IsCompletedSuccessfully ? _task.Result : null;
+    public byte[]? Bytes => _request.Bytes;
 
-    public void Dispose()
-    {
-        _cancel.Cancel();
-        _cancel.Dispose();
-    }
+    public void Dispose() => _request.Dispose();
 }

@@ -158,6 +158,12 @@ public static partial class Config
         "battle_parameter", "battle_formula_para", "vt_player_property", "player_property", "fight_const_parameter",
         "normal_const_parameter", "player_skill_base", "player_model", "ball_position", "court_time_parameter",
         "vt_player_action", "fight_jump_ball_pos", "key_map_new",
+        // The roster and its looks, read by every match set-up (the stream pass loads the first three).
+        "vt_player_base", "vt_player_base_display", "vt_player_skin", "vt_player_main_skill",
+        // Looked up by the match rules, the skills and the computer players while a match runs.
+        "vt_player_action_group", "vt_player_energy", "vt_player_position", "vt_player_position_type",
+        "player_skill_effect", "player_skill_constant_para", "player_skill_area_condition", "fight_player_pass",
+        "fight_const_array", "training_ai", "training_section", "training_npc",
     ], StringComparer.Ordinal);
 
     /// <summary>Reports a table whose bytes could not be read; the caller goes on with the next table.</summary>

@@ -47,6 +47,7 @@ public static partial class Config
         {
             ReleaseStreams();
             mDicStream = new Dictionary<string, Stream?>();
+            StreamPassFailures.Clear();
         }
         else if (mDicStream == null)
         {
@@ -99,6 +100,19 @@ public static partial class Config
         where T1 : ICfgItem
         where T2 : ICftDicContainer<T1>
     {
+        if (!isLoadStream)
+        {
+            // Kept for the loader, which stops start-up when the table is one the match cannot run without.
+            if (mDicStream == null || !mDicStream.TryGetValue(name, out var stream) || stream == null)
+            {
+                StreamPassFailures.Add(new(name, "is missing"));
+                return;
+            }
+            if (stream.CanSeek && stream.Length == 0)
+            {
+                StreamPassFailures.Add(new(name, "is empty"));
+            }
+        }
         try
         {
             _LoadCfgDatasToDic<T1, T2>(name, container, isLoadStream);
@@ -106,8 +120,12 @@ public static partial class Config
         catch (Exception e) when (!isLoadStream)
         {
             ReportBadTable(name, e);
+            StreamPassFailures.Add(new(name, "could not be read (" + e.GetType().Name + ": " + e.Message + ")"));
         }
     }
+
+    /// <summary>The stream-pass tables of the last decode that were missing, empty or unreadable, with why, in load order.</summary>
+    public static List<KeyValuePair<string, string>> StreamPassFailures { get; } = new();
 
     /// <summary>The matching-screen layouts: positions by id, then each group's positions resolved in its order.</summary>
     public static void ReadMatchingPlayerPostinon(bool isLoadStream)

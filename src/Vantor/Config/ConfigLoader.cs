@@ -72,6 +72,10 @@ public sealed class ConfigLoader
                 }
                 SetProgress(FetchedProgress);
                 Config.LoadCfgDataThread();
+                foreach (var (name, what) in Config.StreamPassFailures)
+                {
+                    RequiredTableFailed(name, what);
+                }
                 _phase = 3;
                 return true;
         }

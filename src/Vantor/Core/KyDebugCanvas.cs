@@ -12,7 +12,9 @@ namespace Vantor.Core;
 /// desktop hot keys, which listen only while the panel shows, since some of their keys are match keys), the
 /// frame-rate panel and overlay, the bug-report button, the log upload button and the small open button in the
 /// top-right corner. The template is authored inactive; the references between its objects, which a template
-/// cannot hold, are bound by name here before it wakes. Everything but the open button starts hidden.
+/// cannot hold, are bound by name here before it wakes. Everything but the open button starts hidden. The tester
+/// panel and its open button are kept only when <see cref="KyDebugHooks.TesterPanelEnabled"/> is set; otherwise
+/// they are removed once the template has been checked, and the rest (console, bug report, log upload) stays.
 /// </summary>
 public static class KyDebugCanvas
 {
@@ -79,6 +81,10 @@ public static class KyDebugCanvas
         try
         {
             var output = Bind(world, root);
+            if (!KyDebugHooks.TesterPanelEnabled)
+            {
+                RemoveTesterPanel(world, root, output);
+            }
             world.KeepAcrossScenes(root);
             root.SetActive(true);
             return output;
@@ -185,6 +191,16 @@ public static class KyDebugCanvas
         NeedObject(root, "Debug_Canvas/" + LogUpLoad.ConsoleButtonName);
         Need<Button>(root, OpenButtonName).onClick.AddListener(output.OnClickOpenDebugButton);
         return output;
+    }
+
+    private static void RemoveTesterPanel(World world, SceneObject root, KyDebugOutput output)
+    {
+        world.Destroy(output.DebugRootPanel!);
+        world.Destroy(NeedObject(root, OpenButtonName));
+        output.DebugRootPanel = null;
+        output.DebugButtonRoot = null;
+        output._commonInput = null;
+        output.m_StopButtonText = null;
     }
 
     private static List<DebugCommandButton> CommandButtons(SceneObject o, List<DebugCommandButton> found)

@@ -42,6 +42,12 @@ public static class KyDebugHooks
     /// <summary>The current match's server frame count; -1 without a match.</summary>
     public static Func<int> ServerFrameCount { get; set; } = static () => -1;
 
+    /// <summary>
+    /// Whether the debug canvas keeps the tester panel and its open button: off unless the run asks for it (the
+    /// desktop's --tester-panel), so a player's build never offers the switches that force match outcomes.
+    /// </summary>
+    public static bool TesterPanelEnabled { get; set; }
+
     /// <summary>Runs the testers' debug command of that name (the tester panel's buttons); false for an unknown name.</summary>
     public static Func<string, bool> RunCommand { get; set; } = static _ => false;
 }

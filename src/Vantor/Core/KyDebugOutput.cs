@@ -259,6 +259,11 @@ public sealed class KyDebugOutput : Component
     /// </summary>
     public void OnClickOpenDebugButton()
     {
+        if (DebugRootPanel == null)
+        {
+            // A run without the tester panel has nothing to open.
+            return;
+        }
         if (!_showDebugPanel)
         {
             var now = (float)World.RealTime.Seconds;

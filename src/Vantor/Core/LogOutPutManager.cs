@@ -283,15 +283,7 @@ public sealed class LogOutPutManager : IUpdate
     }
 
     /// <summary>An address as it may be logged: without user name, password, query or fragment.</summary>
-    internal static string LogSafeUrl(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var u))
-        {
-            var cut = url.IndexOfAny(new[] { '?', '#' });
-            return cut < 0 ? url : url[..cut];
-        }
-        return u.GetLeftPart(UriPartial.Path).Replace(u.UserInfo.Length > 0 ? u.UserInfo + "@" : "\0", "", StringComparison.Ordinal);
-    }
+    internal static string LogSafeUrl(string url) => LogAddress.Safe(url);
 
     private sealed class FailedUpload : IHttpRequest
     {

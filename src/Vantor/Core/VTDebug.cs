@@ -286,6 +286,8 @@ public static class VTDebug
 
     private static void Force(PlatformLogLevel level, string typeWord, string message, SceneObject? context)
     {
+        // Upload and content addresses carry tokens; no line keeps one, whichever code logged it.
+        message = LogAddress.Redact(message ?? string.Empty);
         if (mIsInit)
         {
             Enqueue(FormatLog(typeWord, FileText(message)));

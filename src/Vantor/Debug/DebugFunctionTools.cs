@@ -1,6 +1,8 @@
 using System.Reflection;
 using Vantor.Core;
 using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
 
 namespace Vantor.Debug;
 
@@ -8,7 +10,8 @@ namespace Vantor.Debug;
 /// The testers' debug commands that force match outcomes: each writes one entry of the guide-force table (an
 /// earlier value of the same kind is replaced), and the match code that decides that kind follows it. The
 /// tester panel's buttons and the menu scripts call them by these names; <see cref="TryRun"/> does the same for
-/// a name given as text.
+/// a name given as text. In a match against the match server every switch is refused: it would act on this
+/// side alone, a forced outcome that the other players never agreed to.
 /// </summary>
 public static class DebugFunctionTools
 {
@@ -98,7 +101,26 @@ public static class DebugFunctionTools
         return m == null || m.ReturnType != typeof(void) ? null : m;
     }
 
-    private static void Force(EGuideForceType kind, object value) => RuntimeConfig.Instance.GuideForceFightLogic[(int)kind] = value;
+    /// <summary>Whether a match against the match server runs (its frames come from the server, its result goes to it).</summary>
+    public static bool InOnlineMatch => ModelMatch.Instance?.mq is IMatchResultQueue;
+
+    private static void Force(EGuideForceType kind, object value)
+    {
+        if (!RefusedOnline(kind))
+        {
+            RuntimeConfig.Instance.GuideForceFightLogic[(int)kind] = value;
+        }
+    }
+
+    private static bool RefusedOnline(EGuideForceType kind)
+    {
+        if (!InOnlineMatch)
+        {
+            return false;
+        }
+        VTDebug.LogWarning_Force("the tester switch " + kind + " is refused in an online match");
+        return true;
+    }
 
     private static void ForceWithCommonInput(EGuideForceType kind)
     {
@@ -108,5 +130,11 @@ public static class DebugFunctionTools
         }
     }
 
-    private static void Remove(EGuideForceType kind) => RuntimeConfig.Instance.GuideForceFightLogic.Remove((int)kind);
+    private static void Remove(EGuideForceType kind)
+    {
+        if (!RefusedOnline(kind))
+        {
+            RuntimeConfig.Instance.GuideForceFightLogic.Remove((int)kind);
+        }
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using Vantor.Platform.Net;
+using Vantor.Res;
 
 namespace Vantor.Hotfix;
 
@@ -25,7 +26,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         var url = string.Format(CultureInfo.InvariantCulture, "{0}/{1}{2}/{3}", Tool.mHotfixResCDNRootPath(false), mResVersion_CDN,
             HotBundlesDirName, HotfixAssetBundleData.mStrFileName);
         VTDebug.LogFormat_Force("---StartCheckStep2_HotfixBundleInfo---Begin Download {0} From CDN, url: {1}", HotfixAssetBundleData.mStrFileName, url);
-        var www = WebRequest.Get(url);
+        var www = WebRequest.Get(url, DownloadCaps.List);
         try
         {
             while (WatchSingleFile(www, 0.3))
@@ -158,7 +159,8 @@ public sealed partial class HotFixAssetsUpdateMgr
         StartWatchdog();
         mLitDownLoadData.RemoveAll(static d => d.mIsDownLoaded);
         var count = mLitDownLoadData.Count;
-        var total = 0;
+        // Long: a list may claim sizes up to 2 GiB a file.
+        long total = 0;
         foreach (var d in mLitDownLoadData)
         {
             total += d.mHotBundleInfo.mSize;
@@ -166,7 +168,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         VTDebug.LogFormat_Force("---StartCheckStep3_DownLoadBundle---DownloadCount: {0}, DownloadSize: {1}", count, UpdateTool.FormatSizeTxt(total));
         var temp = PD + TempHotDirName;
         Directory.CreateDirectory(temp);
-        var done = 0;
+        long done = 0;
         long lastRecorded = 0;
         var rootUrl = string.Format(CultureInfo.InvariantCulture, "{0}/{1}{2}/", Tool.mHotfixResCDNRootPath(false), mResVersion_CDN, HotBundlesDirName);
         VTDebug.LogFormat_Force("---StartCheckStep3_DownLoadBundle---Hot download url: {0}, Hot download path: {1}", rootUrl, temp);
@@ -255,13 +257,13 @@ public sealed partial class HotFixAssetsUpdateMgr
                 {
                     if (slots[i] is { IsDone: false } w)
                     {
-                        estimate += (int)(slotData[i]!.mHotBundleInfo.mSize * w.Progress);
+                        estimate += (long)(slotData[i]!.mHotBundleInfo.mSize * (double)w.Progress);
                     }
                 }
                 lastRefresh = Now;
                 speed.Record(estimate - lastRecorded);
                 lastRecorded = estimate;
-                RefreshUpdateProgress((int)estimate, total, speed.mValue, total == 0 ? 1f : (float)estimate / total, true, finished, count);
+                RefreshUpdateProgress(estimate, total, speed.mValue, total == 0 ? 1f : (float)estimate / total, true, finished, count);
                 if (estimate > mLastProgress)
                 {
                     mLastProgress = estimate;
@@ -318,7 +320,7 @@ public sealed partial class HotFixAssetsUpdateMgr
             }
             else
             {
-                var www = WebRequest.Get(copy.mStrSourcePath, Math.Max(0, copy.mSize));
+                var www = WebRequest.Get(copy.mStrSourcePath, DownloadCaps.Listed(copy.mSize, DownloadCaps.Bundle));
                 try
                 {
                     while (!www.IsDone)
@@ -373,9 +375,9 @@ public sealed partial class HotFixAssetsUpdateMgr
         Host.StartRoutine(StartCheckStep4_VideoHotfixInfo());
     }
 
-    /// <summary>A bundle's download, which takes no more than the size its list publishes (and one byte to tell).</summary>
+    /// <summary>A bundle's download, which takes no more than the size its list publishes, nor than a bundle's cap (and one byte to tell).</summary>
     private static WebRequest GetListed(string rootUrl, HotBundleInfo info) =>
-        WebRequest.Get(rootUrl + Uri.EscapeDataString(info.mStrBundleName), Math.Max(0, info.mSize));
+        WebRequest.Get(rootUrl + Uri.EscapeDataString(info.mStrBundleName), DownloadCaps.Listed(info.mSize, DownloadCaps.Bundle));
 
     public static void DisposeWWW(WebRequest?[] arrayWWW)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Vantor.Platform.Net;
+using Vantor.Res;
 
 namespace Vantor.Hotfix;
 
@@ -18,7 +19,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         {
             yield break;
         }
-        var www = WebRequest.Get(PathConst.WWWPath(PackagedVideoFolder + VideoHotfixInfo.mStrFileName, true));
+        var www = WebRequest.Get(PathConst.WWWPath(PackagedVideoFolder + VideoHotfixInfo.mStrFileName, true), DownloadCaps.List);
         try
         {
             while (!www.IsDone)
@@ -66,7 +67,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         var url = string.Format(CultureInfo.InvariantCulture, "{0}{1}/{2}?{3}", Tool.mHotfixResCDNRootPath(true), "/video",
             VideoHotfixInfo.mStrFileName, NowTicks);
         VTDebug.LogFormat_Force("---DownloadVideoHotfixInfo---Begin Download {0} From CDN, url: {1}", VideoHotfixInfo.mStrFileName, url);
-        var www = WebRequest.Get(url);
+        var www = WebRequest.Get(url, DownloadCaps.List);
         var downloads = new List<VideoMD5Info>();
         try
         {
@@ -161,7 +162,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         {
             if (isGameLaunchDownload)
             {
-                RefreshUpdateProgress((int)bytesDone, (int)total, speed.mValue, fraction, true, finishedCount, count);
+                RefreshUpdateProgress(bytesDone, total, speed.mValue, fraction, true, finishedCount, count);
                 return;
             }
             progress![0] = finishedCount;
@@ -176,8 +177,8 @@ public sealed partial class HotFixAssetsUpdateMgr
             var entry = litDownloadVideo[index];
             StartWatchdog();
             var url = string.Format(CultureInfo.InvariantCulture, "{0}/{1}_{2}", Tool.mHotfixResCDNRootPath(true), EscapePath(entry.mStrFilePath), entry.mStrMD5);
-            // No more than the listed size is taken (and one byte to tell a larger body).
-            var www = WebRequest.Get(url, Math.Max(0, entry.mSize));
+            // No more than the listed size, nor than a video's cap, is taken (and one byte to tell a larger body).
+            var www = WebRequest.Get(url, DownloadCaps.Listed(entry.mSize, DownloadCaps.Video));
             try
             {
                 while (!www.IsDone && Now - mStartCheckTime < mNetOverTimeLimit)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Vantor.Platform.Device;
 using Vantor.Platform.Net;
+using Vantor.Res;
 
 namespace Vantor.Hotfix;
 
@@ -118,7 +119,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         return r;
     }
 
-    public void RefreshUpdateProgress(int downloadSize, int total, long speed, float progress, bool isUpdate, int downloadedCount, int downloadCount)
+    public void RefreshUpdateProgress(long downloadSize, long total, long speed, float progress, bool isUpdate, int downloadedCount, int downloadCount)
     {
         var data = ViewData;
         data.ContentText = isUpdate
@@ -160,7 +161,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_CHECK_UPDATE_STATE_CHANGE, null);
         mNetOverTimeLimit = Tool.mNetOverTimeLimit;
         var url = PathConst.WWWPath(Path.Combine(SA, PkgVersionInfo.FileName), true);
-        var www = WebRequest.Get(url);
+        var www = WebRequest.Get(url, DownloadCaps.List);
         try
         {
             while (!www.IsDone)
@@ -210,7 +211,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         StartWatchdog();
         var url = Tool.mHotfixResCDNRootPath(false) + "PkgVersion.json?" + NowTicks.ToString(CultureInfo.InvariantCulture);
         VTDebug.Log_Force("---StartCheckStep1_HotVertion---Begin Load CDN Pkgversion, url: " + url);
-        var www = WebRequest.Get(url);
+        var www = WebRequest.Get(url, DownloadCaps.List);
         try
         {
             while (WatchSingleFile(www, 0.3))
@@ -395,7 +396,16 @@ public sealed partial class HotFixAssetsUpdateMgr
     internal static void WriteWhole(string path, byte[] bytes)
     {
         var part = path + ".part";
-        File.WriteAllBytes(part, bytes);
-        File.Move(part, path, true);
+        try
+        {
+            File.WriteAllBytes(part, bytes);
+            File.Move(part, path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk leaves no half-written file behind to be mistaken for a download later.
+            File.Delete(part);
+            throw;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Vantor.Core;
+using Vantor.Res;
 
 namespace Vantor.Hotfix;
 
@@ -45,7 +46,7 @@ public sealed class HotfixAssetBundleData
         }
         else
         {
-            using var www = Vantor.Platform.Net.WebRequest.Get(PathConst.WWWPath(path, true));
+            using var www = Vantor.Platform.Net.WebRequest.Get(PathConst.WWWPath(path, true), DownloadCaps.List);
             www.Wait(TimeSpan.FromSeconds(30));
             if (!www.IsDone || www.Error.Length != 0)
             {

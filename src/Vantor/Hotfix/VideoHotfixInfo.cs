@@ -1,6 +1,7 @@
 using System.Text;
 using Vantor.Core;
 using System.Text.Json.Serialization;
+using Vantor.Res;
 
 namespace Vantor.Hotfix;
 
@@ -50,7 +51,7 @@ public sealed class VideoHotfixInfo
         }
         else
         {
-            using var www = Vantor.Platform.Net.WebRequest.Get(path);
+            using var www = Vantor.Platform.Net.WebRequest.Get(path, DownloadCaps.List);
             www.Wait(TimeSpan.FromSeconds(30));
             if (!www.IsDone || www.Error.Length != 0)
             {

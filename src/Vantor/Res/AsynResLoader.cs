@@ -17,8 +17,8 @@ public sealed class AsynResLoader
     private double _startTime;
     private int _retryTime;
 
-    /// <summary>Starts a download of a URL; the engine's web request, replaced by tests.</summary>
-    public static Func<string, IWebDownload> CreateDownload { get; set; } = static url => new HttpWebDownload(url);
+    /// <summary>Starts a download of a URL (a bundle, no larger than a bundle's cap); the engine's web request, replaced by tests.</summary>
+    public static Func<string, IWebDownload> CreateDownload { get; set; } = static url => new HttpWebDownload(url, DownloadCaps.Bundle);
 
     public int RetryTime => _retryTime;
 

@@ -191,6 +191,38 @@ public class ConfigLoaderTests
         Assert.Contains("(2 more required tables failed too)", line);
     }
 
+    [Theory]
+    [InlineData("training_ai", "missing", "is missing")]          // before: the training court's computer players stood still
+    [InlineData("training_ai", "garbage", "could not be read")]
+    [InlineData("vt_player_base", "missing", "is missing")]       // stream pass: before, the match set-up threw on the first player
+    [InlineData("vt_player_base", "empty", "is empty")]
+    [InlineData("vt_player_base", "garbage", "could not be read")]
+    [InlineData("vt_player_skin", "garbage", "could not be read")]
+    [InlineData("player_skill_effect", "empty", "is empty")]
+    public void A_table_the_match_reads_stops_the_loading_naming_it(string table, string kind, string what)
+    {
+        using var state = new ConfigState();
+        foreach (var name in Config.RequiredTables)
+        {
+            state.Tables[name] = Pb.Row(Pb.Int(1, 1));
+        }
+        if (kind == "missing")
+        {
+            state.Tables.Remove(table);
+        }
+        else
+        {
+            state.Tables[table] = kind == "empty" ? [] : [0x0A, 0x7F, 0x08];
+        }
+        using var console = new ConsoleCapture();
+        var loader = new ConfigLoader();
+        while (loader.Step())
+        {
+        }
+        Assert.True(loader.IsDone);
+        Assert.Equal($"the required table '{table}' {what}", loader.RequiredFailure!.Split(" (")[0]);
+    }
+
     [Fact]
     public void On_demand_tables_are_read_afresh_and_a_missing_one_is_an_empty_list()
     {

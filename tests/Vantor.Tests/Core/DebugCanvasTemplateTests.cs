@@ -21,10 +21,12 @@ public sealed class DebugCanvasTemplateTests : IDisposable
     private readonly World _world = new(new WorldOptions { RealTime = new ManualTimeSource() });
     private readonly bool _echo = EngineConsole.EchoToStandardStreams;
     private readonly Func<string, bool> _run = KyDebugHooks.RunCommand;
+    private readonly bool _testerPanel = KyDebugHooks.TesterPanelEnabled;
 
     public DebugCanvasTemplateTests()
     {
         EngineConsole.EchoToStandardStreams = false;
+        KyDebugHooks.TesterPanelEnabled = true;
         KyDebugHooks.RunCommand = DebugFunctionTools.TryRun;
         RuntimeConfig.Instance.GuideForceFightLogic.Clear();
     }
@@ -39,6 +41,7 @@ public sealed class DebugCanvasTemplateTests : IDisposable
         RuntimeConfig.Instance.GuideForceFightLogic.Clear();
         KyDebugHooks.RunCommand = _run;
         EngineConsole.EchoToStandardStreams = _echo;
+        KyDebugHooks.TesterPanelEnabled = _testerPanel;
     }
 
     /// <summary>The prefab bundle of the built content beside the tests (other tests point the application's folders elsewhere).</summary>
@@ -140,6 +143,85 @@ public sealed class DebugCanvasTemplateTests : IDisposable
         Assert.Single(table);
         Tap(console.SceneObject, ButtonRoot + "ClearAllForceButton");
         Assert.Empty(table);
+    }
+
+    // Before: every build had the panel, two taps away, for anyone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tester_panel_exists_only_when_the_run_asks_for_it_and_the_console_stays_either_way(bool enabled)
+    {
+        KyDebugHooks.TesterPanelEnabled = enabled;
+        var console = Console();
+        var root = console.SceneObject;
+        Assert.Equal(enabled, root.Find("Debug_Canvas/DebugRootPanel") != null);
+        Assert.Equal(enabled, root.Find(KyDebugCanvas.OpenButtonName) != null);
+        Assert.Equal(enabled, console.DebugRootPanel != null);
+        Assert.Equal(enabled, console.CommonInput != null);
+        console.OnClickOpenDebugButton();
+        console.OnClickOpenDebugButton();
+        Assert.Equal(enabled, console._showDebugPanel);
+        // The log console, the bug report and the log upload button are no tester switches: they stay.
+        Assert.NotNull(console.m_LogPanel);
+        Assert.NotNull(root.Find("Debug_Canvas/BugReport"));
+        Assert.NotNull(root.Find("Debug_Canvas/" + LogUpLoad.ConsoleButtonName));
+        VTDebug.LogError_Force("a line the console still takes");
+        Assert.True(console.m_LogPanel!.ActiveSelf);
+    }
+
+    // Before: a switch pressed before or during an online match forced this side's outcomes there.
+    [Theory]
+    [InlineData("ForceGoal")]
+    [InlineData("ForceSkillNoCD")]
+    [InlineData("ForceStealHold")]
+    [InlineData("RemoveGoalRes")]
+    [InlineData("ForceIgnoreInput")]
+    public void A_tester_switch_is_refused_in_a_match_against_the_match_server(string command)
+    {
+        using var kit = new Vantor.Tests.Match.Model.MatchKit();
+        var match = Vantor.Tests.Match.Model.MatchKit.Match;
+        var table = RuntimeConfig.Instance.GuideForceFightLogic;
+        DebugFunctionTools.ForceGoal();
+        DebugFunctionTools.ForceSkillNoCD();
+        Assert.Equal(2, table.Count);
+        match.ServerQueueFactory = static (_, _) => new OnlineQueue();
+        Vantor.Tests.Match.Model.MatchKit.BeginPvp(10);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_INIT_FIGHT_UI_FINISH, null);
+        Assert.True(DebugFunctionTools.InOnlineMatch);
+        // What was forced offline does not carry into the online match.
+        Assert.Empty(table);
+        using var console = new ConsoleCapture();
+
+        Assert.True(DebugFunctionTools.TryRun(command));
+
+        Assert.Empty(table);
+        Assert.Contains(console.Lines, l => l.Level == PlatformLogLevel.Warning && l.Text.Contains("refused in an online match", StringComparison.Ordinal));
+        Assert.DoesNotContain(console.Lines, l => l.Level == PlatformLogLevel.Error);
+    }
+
+    [Fact]
+    public void Offline_the_switches_act_in_a_match()
+    {
+        using var kit = new Vantor.Tests.Match.Model.MatchKit();
+        Vantor.Tests.Match.Model.MatchKit.BeginPvp(10);
+        Assert.False(DebugFunctionTools.InOnlineMatch);
+        DebugFunctionTools.ForceGoal();
+        Assert.Equal(1, RuntimeConfig.Instance.GuideForceFightLogic[1]);
+    }
+
+    private sealed class OnlineQueue : Vantor.Match.Model.MQBase, Vantor.Match.Rules.IMatchResultQueue
+    {
+        public void SetResult(IReadOnlyDictionary<string, int> stats)
+        {
+        }
+
+        public void SetResultEx(IEnumerable<KeyValuePair<int, Vantor.Protocol.pb.GamerPvpResultData>> data, int surrenderTeamId, int lastGoalTeam)
+        {
+        }
+
+        public override void SendResult()
+        {
+        }
     }
 
     [Fact]

@@ -17,10 +17,13 @@ public sealed class DebugConsoleTests : IDisposable
     private readonly World _world;
     private readonly KyDebugOutput _console;
     private readonly bool _echo = EngineConsole.EchoToStandardStreams;
+    private readonly bool _testerPanel = KyDebugHooks.TesterPanelEnabled;
 
     public DebugConsoleTests()
     {
         EngineConsole.EchoToStandardStreams = false;
+        // The console's own buttons sit on the tester panel.
+        KyDebugHooks.TesterPanelEnabled = true;
         KyEventCenter.ClearAll();
         KyDebugOutput.ThreadReceive = false;
         _world = new World(new WorldOptions { RealTime = _clock });
@@ -34,6 +37,7 @@ public sealed class DebugConsoleTests : IDisposable
         KyDebugOutput.ThreadReceive = false;
         KyEventCenter.ClearAll();
         EngineConsole.EchoToStandardStreams = _echo;
+        KyDebugHooks.TesterPanelEnabled = _testerPanel;
     }
 
     private SceneObject Lines => _console.m_LogPrefeb!.SceneObject.Parent!;

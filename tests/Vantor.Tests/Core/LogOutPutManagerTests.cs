@@ -191,6 +191,26 @@ public sealed class LogOutPutManagerTests : IDisposable
         Assert.False(File.Exists(bad + "_upload"));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:9/up", "http://127.0.0.1:9/up")]
+    [InlineData("http://tester:hunter2@127.0.0.1:9/up?key=s3cr3t", "http://127.0.0.1:9/up")]
+    [InlineData("https://a@b@127.0.0.1/x/y?z#w", "https://127.0.0.1/x/y")]
+    [InlineData("http://127.0.0.1:9?key=1", "http://127.0.0.1:9")]
+    [InlineData("http://127.0.0.1/a@b?k", "http://127.0.0.1/a@b")]   // an @ in the path is no user name
+    [InlineData("not an address?key=1", "not an address")]
+    [InlineData("/local/path", "/local/path")]
+    public void An_address_is_logged_without_user_name_query_or_fragment(string url, string logged) =>
+        Assert.Equal(logged, LogAddress.Safe(url));
+
+    [Theory]
+    [InlineData("url: http://u:p@127.0.0.1/up?key=k done", "url: http://127.0.0.1/up done")]
+    [InlineData("two: http://127.0.0.1/a?x, https://h/b#y", "two: http://127.0.0.1/a, https://h/b")]
+    [InlineData("quoted 'http://127.0.0.1/a?x' end", "quoted 'http://127.0.0.1/a' end")]
+    [InlineData("no address here? no", "no address here? no")]
+    [InlineData("bare ://x?y", "bare ://x?y")]
+    public void Every_address_in_a_log_line_is_made_safe(string line, string logged) =>
+        Assert.Equal(logged, LogAddress.Redact(line));
+
     [Fact]
     public void Credentials_and_query_of_the_upload_address_never_reach_the_log()
     {

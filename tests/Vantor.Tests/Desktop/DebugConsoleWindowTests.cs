@@ -66,7 +66,7 @@ public sealed class DebugConsoleWindowTests : IDisposable
         });
         var script = Path.Combine(_dir, "console.script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4), display.Name);
+        var run = DesktopProcess.RunScript(_dir, script, ["--tester-panel"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         // No tap on the panel reached the lobby behind it: the only match is the one the lobby button started.
         Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith("stage entered: TrainingMatchStage", StringComparison.Ordinal));

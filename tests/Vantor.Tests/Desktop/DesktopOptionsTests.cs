@@ -32,6 +32,18 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], false)]                          // off unless asked for
+    [InlineData(new[] { "--tester-panel" }, true)]
+    [InlineData(new[] { "--match", "--tester-panel" }, true)]
+    [InlineData(new[] { "--lobby", "127.0.0.1:9000", "--tester-panel" }, true)]
+    public void The_tester_panel_is_offered_only_when_asked_for(string[] args, bool panel)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(panel, o!.TesterPanel);
+    }
+
+    [Theory]
     [InlineData("--skip-splash-wait")]
     [InlineData("--lobby", "127.0.0.1:9000", "--script", "road.script", "--skip-splash-wait")]
     [InlineData("--skip-splash-wait", "--auto-match", "pve", "--frames", "60")]

@@ -70,6 +70,33 @@ public sealed class BundleDownloadTests
         Assert.DoesNotContain(B.Info.mStrBundleName, stored?.mLitHotBundleInfo.Select(b => b.mStrBundleName) ?? Array.Empty<string>());
     }
 
+    // Before: the list's claim was the limit, so a bundle listed at 2 GiB could take 2 GiB of memory (ten at once).
+    [Theory]
+    [InlineData(ContentFault.Endless, false)]   // no length, bytes without end: cut one byte past the cap
+    [InlineData(ContentFault.None, true)]       // a length above the cap announced: refused before the body
+    public void ABundleListedAt2GiBTakesNoMoreThanTheBundleCapAndNothingIsKept(ContentFault fault, bool servedAboveTheCap)
+    {
+        var big = HotfixFixture.Bundle("huge.vt", "the start of a bundle that claims 2 GiB");
+        big.Info.mSize = int.MaxValue;
+        if (servedAboveTheCap)
+        {
+            big = (big.Info, new byte[Vantor.Res.DownloadCaps.Bundle + 1]);
+        }
+        using var f = Published(A, big);
+        f.Server.SetFault(0, "huge.vt", fault);
+        f.Server.SetFault(1, "huge.vt", fault);
+        using var console = new Vantor.Tests.Support.ConsoleCapture();
+        f.RunUpdate();
+        Assert.Null(f.Final);
+        Assert.True(f.Confirm.IsShown);
+        var refusals = console.Lines.Where(l => l.Text.Contains("huge.vt", StringComparison.Ordinal) && l.Text.Contains("too large", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(refusals);
+        Assert.All(refusals, l => Assert.Contains(Vantor.Res.DownloadCaps.Bundle.ToString(System.Globalization.CultureInfo.InvariantCulture), l.Text));
+        Assert.False(Directory.Exists(f.PD + "/HotBundles"));
+        Assert.Empty(Directory.GetFiles(f.PD + "/TempHot", "huge.vt*"));
+        Assert.Equal(100, UpdateTool.mInstance.mResVersion);
+    }
+
     [Theory]
     [InlineData(ContentFault.WrongMd5)]
     [InlineData(ContentFault.NotFound)]

@@ -51,6 +51,33 @@ public sealed class VideoUpdateTests
         Assert.Equal(f.PD + "/Other/" + entry.mStrMD5, f.Mgr.GetVideoPath("video/intro.mp4"));
     }
 
+    // Before: a video listed at 2 GiB could take 2 GiB of memory.
+    [Theory]
+    [InlineData(ContentFault.Endless)]
+    public void AVideoListedAt2GiBTakesNoMoreThanTheVideoCapAndNothingIsKept(ContentFault fault)
+    {
+        var start = "the start of a video that claims 2 GiB"u8.ToArray();
+        var entry = Video("video/huge.mp4", start);
+        entry.mSize = int.MaxValue;
+        var published = new VideoHotfixInfo();
+        published.mLitVideoMD5Version.Add(entry);
+        using var f = WithVideos(published, (entry, start));
+        f.Server.SetFault(0, "huge.mp4_", fault);
+        f.Server.SetFault(1, "huge.mp4_", fault);
+        var packaged = new VideoHotfixInfo();
+        packaged.mLitVideoMD5Version.Add(Video("video/huge.mp4", "packaged"u8.ToArray()));
+        Directory.CreateDirectory(f.SA + "/AssetBundles/Android/Other");
+        packaged.WriteToFile(f.SA + "/AssetBundles/Android/Other");
+        using var console = new Vantor.Tests.Support.ConsoleCapture();
+        f.RunUpdate();
+        Assert.Null(f.Final);
+        Assert.True(f.Confirm.IsShown);
+        var cap = Vantor.Res.DownloadCaps.Video.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(console.Lines, l => l.Text.Contains("huge.mp4", StringComparison.Ordinal) && l.Text.Contains("too large: more than the " + cap, StringComparison.Ordinal));
+        Assert.False(File.Exists(f.PD + "/Other/" + entry.mStrMD5));
+        Assert.Empty(Directory.GetFiles(f.PD + "/Other", entry.mStrMD5 + "*"));
+    }
+
     [Fact]
     public void AVideoWithAWrongDigestIsNotStored()
     {

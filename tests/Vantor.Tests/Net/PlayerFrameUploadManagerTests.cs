@@ -136,6 +136,25 @@ public sealed class PlayerFrameUploadManagerTests
     }
 
     [Theory]
+    [InlineData("http://tester:hunter2@127.0.0.1:1/up?key=s3cr3t")] // before: logged whole when the upload started and when it failed
+    [InlineData("http://127.0.0.1:1/up?sig=s3cr3t&user=hunter2")]
+    [InlineData("http://tester:hunter2@127.0.0.1:1/up#s3cr3t")]
+    public void The_upload_address_is_logged_without_its_credentials_and_query(string address)
+    {
+        using var rig = new Rig();
+        rig.M.UploadUrlSource = () => address;
+        using var console = new ConsoleCapture();
+        rig.M.SetGamePVPResult(new GamerPVPResult());
+        rig.Report(Notice(false, true));
+        rig.Http.Requests[^1].Fail("refused");
+        rig.M.Update();
+        var all = string.Join("\n", console.Lines.Select(l => l.Text));
+        Assert.Contains("http://127.0.0.1:1/up", all);
+        Assert.DoesNotContain("hunter2", all);
+        Assert.DoesNotContain("s3cr3t", all);
+    }
+
+    [Theory]
     [InlineData("match0001000000042", true)]
     [InlineData("a.b-c_9", true)]
     [InlineData("", false)]

@@ -67,6 +67,8 @@ internal sealed class ConfigState : IDisposable
             set => _assets[Config.TableFolder + table] = value;
         }
 
+        public bool Remove(string table) => _assets.Remove(Config.TableFolder + table);
+
         public byte[]? LoadBytes(string name) => _assets.GetValueOrDefault(name);
 
         public string? LoadText(string name) => null;

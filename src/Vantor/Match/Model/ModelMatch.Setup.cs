@@ -127,6 +127,9 @@ public sealed partial class ModelMatch
     public void ConnectToFightServer(NotifyGamerPVPMatch p)
     {
         pvpResultConfirm = false;
+        // Forced outcomes set for an offline match (tester switches, a guide left half-way) must not carry into a
+        // match the other players play too.
+        RuntimeConfig.ClearGuideForceSet();
         var factory = ServerQueueFactory;
         if (factory == null)
         {

@@ -187,14 +187,16 @@ public static class ReplayRecordFile
 
     /// <summary>
     /// The record of a file's bytes, or null when its root object is something other than a replay record. A
-    /// file with the checksum trailer must match it; a file written before there was one (it ends with the
-    /// stream's end record) is read as it stands. Nothing may follow the stream but the trailer.
+    /// recording must end with the checksum trailer and match it: one that ends without it was cut off (or
+    /// written by a build before the checksum), and its bytes cannot be trusted. Nothing may follow the stream
+    /// but the trailer.
     /// </summary>
-    /// <exception cref="InvalidDataException">The bytes are not a whole, well-formed recording, or the checksum differs.</exception>
+    /// <exception cref="InvalidDataException">The bytes are not a whole, well-formed recording, or the checksum differs or is missing.</exception>
     public static ModelMatchReplay.Data? Read(byte[] bytes)
     {
         var bodyLength = bytes.Length;
-        if (bytes.Length >= TrailerLength && bytes.AsSpan(bytes.Length - TrailerLength, 4).SequenceEqual(ChecksumMagic))
+        var hasTrailer = bytes.Length >= TrailerLength && bytes.AsSpan(bytes.Length - TrailerLength, 4).SequenceEqual(ChecksumMagic);
+        if (hasTrailer)
         {
             bodyLength = bytes.Length - TrailerLength;
             var stored = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(bytes.Length - 4));
@@ -204,10 +206,15 @@ public static class ReplayRecordFile
             }
         }
         using var body = new MemoryStream(bytes, 0, bodyLength, writable: false);
+        // Read before the trailer is required, so that a file of something else stays "not a recording".
         var values = RecordStreamReader.Read(body, DataShape);
         if (values == null)
         {
             return null;
+        }
+        if (!hasTrailer)
+        {
+            throw new InvalidDataException("The recording is incomplete: it ends without its checksum trailer");
         }
         if (body.Position != bodyLength)
         {

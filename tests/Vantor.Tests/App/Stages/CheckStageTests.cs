@@ -108,15 +108,17 @@ public sealed class CheckStageTests
     }
 
     [Theory]
-    [InlineData("missing", "the required table 'vt_player_property' is missing")]
-    [InlineData("empty", "the required table 'vt_player_property' is empty")]
-    [InlineData("garbage", "the required table 'vt_player_property' could not be read")]
-    public void ARequiredTableThatFailsStopsStartUpWithOneLineNamingIt(string kind, string expected)
+    [InlineData("vt_player_property", "missing", "the required table 'vt_player_property' is missing")]
+    [InlineData("vt_player_property", "empty", "the required table 'vt_player_property' is empty")]
+    [InlineData("vt_player_property", "garbage", "the required table 'vt_player_property' could not be read")]
+    [InlineData("training_ai", "garbage", "the required table 'training_ai' could not be read")]
+    [InlineData("vt_player_base", "garbage", "the required table 'vt_player_base' could not be read")]
+    public void ARequiredTableThatFailsStopsStartUpWithOneLineNamingIt(string table, string kind, string expected)
     {
         using var config = new ConfigState();
         if (kind != "missing")
         {
-            config.Tables["vt_player_property"] = kind == "empty" ? [] : [0x0A, 0x7F, 0x08];
+            config.Tables[table] = kind == "empty" ? [] : [0x0A, 0x7F, 0x08];
         }
         config.Tables["battle_parameter"] = Pb.Row(Pb.Int(1, 1));
         var stopped = new List<string>();
@@ -125,7 +127,7 @@ public sealed class CheckStageTests
         try
         {
             var f = new RootFixture();
-            var s = new CheckServices { Required = Config.RequiredTables.Where(t => t is "vt_player_property" or "battle_parameter").ToArray() };
+            var s = new CheckServices { Required = Config.RequiredTables.Where(t => t == table || t == "battle_parameter").ToArray() };
             AppServices.Current = s;
             var stage = new RecordingCheckStage(f.Root, s);
             f.Root.FSM.Remove((int)EStage.Check);

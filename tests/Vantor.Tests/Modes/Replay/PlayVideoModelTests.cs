@@ -130,6 +130,7 @@ public sealed class PlayVideoModelTests : IDisposable
 
     [Theory]
     [InlineData("truncated")]
+    [InlineData("trailer cut off")]
     [InlineData("foreign")]
     [InlineData("random")]
     [InlineData("empty")]
@@ -142,6 +143,7 @@ public sealed class PlayVideoModelTests : IDisposable
         byte[] bad = kind switch
         {
             "truncated" => good[..(good.Length / 2)],
+            "trailer cut off" => good[..^ReplayRecordFile.TrailerLength],
             "foreign" => Foreign(),
             "random" => RandomBytes(),
             "library name changed" => Changed(good, 23),
@@ -326,6 +328,7 @@ public sealed class PlayVideoModelTests : IDisposable
     [Theory]
     [InlineData("one byte changed")]
     [InlineData("truncated")]
+    [InlineData("trailer cut off")] // before: listed and played without its checksum
     [InlineData("foreign")]
     [InlineData("not named by session and time")]
     public void A_recording_that_cannot_be_read_is_skipped_named_and_kept(string kind)
@@ -337,6 +340,7 @@ public sealed class PlayVideoModelTests : IDisposable
         {
             "one byte changed" => Changed(good, good.Length / 2),
             "truncated" => good[..(good.Length / 3)],
+            "trailer cut off" => good[..^ReplayRecordFile.TrailerLength],
             "foreign" => Foreign(),
             _ => good,
         };
@@ -349,6 +353,10 @@ public sealed class PlayVideoModelTests : IDisposable
         Assert.Equal(new[] { 30, 40 }, list.Playable.Select(v => v.FightTime));
         var skipped = Assert.Single(list.Skipped);
         Assert.StartsWith(Path.GetFileName(path) + ": ", skipped, StringComparison.Ordinal);
+        if (kind == "trailer cut off")
+        {
+            Assert.Contains("incomplete", skipped, StringComparison.Ordinal);
+        }
         Assert.Equal(bad, File.ReadAllBytes(path));
     }
 

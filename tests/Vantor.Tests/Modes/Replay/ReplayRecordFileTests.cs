@@ -124,12 +124,6 @@ public sealed class ReplayRecordFileTests
         var bytes = ReplayRecordFile.ToBytes(RecordFixtures.Record(3));
         for (var cut = 0; cut < bytes.Length; cut++)
         {
-            if (cut == bytes.Length - ReplayRecordFile.TrailerLength)
-            {
-                // Cut exactly before the trailer: a file as written before there was a checksum, whole and read.
-                Assert.Equal(3, ReplayRecordFile.Read(new MemoryStream(bytes, 0, cut))!.frames.Count);
-                continue;
-            }
             var stream = new MemoryStream(bytes, 0, cut);
             Assert.Throws<InvalidDataException>(() => ReplayRecordFile.Read(stream));
         }
@@ -151,14 +145,29 @@ public sealed class ReplayRecordFileTests
         }
     }
 
-    [Fact]
-    public void A_file_written_without_the_checksum_still_reads_and_bytes_after_its_end_are_refused()
+    // Before: a file cut exactly before its trailer read as a whole match, its checksum never checked.
+    [Theory]
+    [InlineData(ReplayRecordFile.TrailerLength, "incomplete")]       // the whole trailer cut off
+    [InlineData(ReplayRecordFile.TrailerLength - 4, "")]            // the magic kept, the checksum cut
+    [InlineData(1, "")]                                             // the trailer's last byte cut
+    [InlineData(-1, "")]                                            // a byte after the trailer
+    public void A_file_whose_trailer_is_cut_or_followed_is_refused(int cut, string reason)
     {
         var withTrailer = ReplayRecordFile.ToBytes(RecordFixtures.Record(2));
-        var old = withTrailer[..^ReplayRecordFile.TrailerLength];
-        Assert.Equal(RoundTrip(RecordFixtures.Record(2))!.frames.Count, ReplayRecordFile.Read(old)!.frames.Count);
-        Assert.Throws<InvalidDataException>(() => ReplayRecordFile.Read([.. old, 0]));
-        Assert.Throws<InvalidDataException>(() => ReplayRecordFile.Read([.. withTrailer, 0]));
+        var bytes = cut >= 0 ? withTrailer[..^cut] : [.. withTrailer, 0];
+        var e = Assert.Throws<InvalidDataException>(() => ReplayRecordFile.Read(bytes));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void Bytes_between_the_stream_and_its_trailer_are_refused()
+    {
+        var withTrailer = ReplayRecordFile.ToBytes(RecordFixtures.Record(2));
+        var body = withTrailer[..^ReplayRecordFile.TrailerLength];
+        byte[] padded = [.. body, 0];
+        var crc = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(crc, ReplayRecordFile.Checksum(padded));
+        Assert.Throws<InvalidDataException>(() => ReplayRecordFile.Read([.. padded, .. ReplayRecordFile.ChecksumMagic, .. crc]));
     }
 
     [Fact]
