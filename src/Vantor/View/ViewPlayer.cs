@@ -95,6 +95,11 @@ public sealed partial class ViewPlayer : Component
         };
         _figure.Scale = Math.Clamp(model.Scale / 10000f, 0.5f, 2f);
         _driver = SceneObject.AddComponent<ViewAnimationDriver>();
+        // The clips' own events (the dribble's bounce, a move's sound) reach the match through the receiver.
+        var receiver = GetComponent<AnimationEventReceiver>() ?? SceneObject.AddComponent<AnimationEventReceiver>();
+        receiver.Guid = model.guid;
+        receiver.Player = model;
+        _driver.Player.EventFired += (_, e) => receiver.OnClipEvent(e.Name, e.Parameter);
         ViewBasicAnimations.Register();
         _driver.Play(ViewBasicAnimations.Idle);
         var turn = ModelMatch.FightConst.turn_around;
