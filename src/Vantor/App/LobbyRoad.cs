@@ -171,7 +171,8 @@ public static class LobbyRoad
                         Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, Reason("the custom room", error));
                         return;
                     }
-                    // The announcement's session is the room's name and a tail: "room1-000000001".
+                    // The announcement's session is the room's invite, handed out by the server, and a tail:
+                    // "3f9c...e1-000000001". The invite is the room's only key.
                     var dash = announced.session.IndexOf('-');
                     Room = new LobbyRoom(dash > 0 ? announced.session[..dash] : announced.session, announced.match.Count, lobby.SelfId);
                     Dispatch(VTEvents.L2C_BEGIN_CUSTOM_FIGHT_MATCH, recv);
