@@ -168,7 +168,7 @@ public static class LobbyRoad
                 {
                     if (error != LobbyCodes.ErrOk || Decode<NotifyGamerPVPMatch>(recv) is not { } announced)
                     {
-                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, Reason("the custom room", error));
+                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, error == LobbyCodes.ErrOk ? "the custom room's answer from the lobby server is malformed" : Reason("the custom room", error));
                         return;
                     }
                     // The announcement's session is the room's invite, handed out by the server, and a tail:

@@ -551,8 +551,15 @@ public sealed class LobbyServerTests
                 Assert.Contains(log, l => l.Contains("did not log in within 1500 ms", StringComparison.Ordinal));
                 Assert.Contains(log, l => l.Contains("a connection was refused", StringComparison.Ordinal));
             }
+            // A gamer who logged in and then says nothing is closed too, after the longer limit.
+            server.IdleTimeoutMs = 300;
             using var next = new Wire(server);
             Assert.True(next.Login() > 0);
+            Assert.Null(next.ReadOrEnd());
+            lock (log)
+            {
+                Assert.Contains(log, l => l.Contains("sent nothing for 300 ms", StringComparison.Ordinal));
+            }
         }
         finally
         {
