@@ -37,6 +37,8 @@ public static class DecoderTargets
         ["message-head"] = MessageHeadAndBody,
         ["sync-message"] = SyncMessage,
         ["packed-frames"] = PackedFrames,
+        ["lobby-request"] = LobbyRequest,
+        ["lobby-answer"] = LobbyAnswer,
     };
 
     private static readonly UTF8Encoding Utf8 = new(false, false);
@@ -179,6 +181,47 @@ public static class DecoderTargets
         }
         catch (ProtoException)
         {
+        }
+    }
+
+    /// <summary>
+    /// A request as the lobby server reads it: its head (refused past the largest body), then its body, inflated
+    /// when the head says gzip, as the record its action names. Refusals are answers, never exceptions.
+    /// </summary>
+    public static void LobbyRequest(byte[] bytes)
+    {
+        var length = Math.Min(bytes.Length, MessageHead.Length);
+        if (!Vantor.LobbyServer.LobbyRequestDecoder.TryReadHead(bytes.AsSpan(0, length), out var head, out _))
+        {
+            return;
+        }
+        // The body the head announces, or what there is of it: the reader ends a connection that stops short.
+        var body = bytes.AsSpan(MessageHead.Length, Math.Min((int)head.len, bytes.Length - MessageHead.Length));
+        if (Vantor.LobbyServer.LobbyRequestDecoder.TryDecode(head, body, out var record, out var error, out var why))
+        {
+            GC.KeepAlive(record);
+        }
+        else if (error == LobbyCodes.ErrOk || why == null)
+        {
+            throw new InvalidOperationException("a refused request without its error code or reason");
+        }
+    }
+
+    /// <summary>The lobby's answers and notices as the game reads them: each record, or null and why.</summary>
+    public static void LobbyAnswer(byte[] bytes)
+    {
+        Answer<GamerId>(bytes);
+        Answer<NotifyGamerPVPMatch>(bytes);
+        Answer<NotifyTeamRoomInfo>(bytes);
+        Answer<GamerChosePlayer>(bytes);
+    }
+
+    private static void Answer<T>(byte[] bytes)
+        where T : class
+    {
+        if (LobbyAnswers.Decode<T>(bytes, out var why) == null && why == null)
+        {
+            throw new InvalidOperationException("an unread answer without its reason");
         }
     }
 

@@ -77,6 +77,23 @@ public static class Seeds
             frames.AddRange(f.data ?? []);
         }
         yield return ("packed-frames", "three", frames.ToArray());
+
+        yield return ("lobby-request", "login", Request(LobbyCodes.Login, new GamerLoginC2S { channel = "guest", version = new GameVersion { check = "1.0", resource = 7 } }));
+        yield return ("lobby-request", "matching", Request(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { gid = 1000, invite = "", pvpType = PVPType.M3V3 }));
+        yield return ("lobby-request", "pick", Request(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = 1000, pid = 1001, session = "lobby0001000000042" }));
+        yield return ("lobby-request", "join", Request(LobbyCodes.JoinRoom, new GamerIntoTeamRoom { newInvite = "0123456789abcdef0123456789abcdef", pvpType = PVPType.M3V3 }));
+        var create = Encode(new GamerCreateTeamRoomC2S { info = new GamerEnterMatchInfo { id = 1000, pvpType = PVPType.M3V3 } });
+        var zippedCreate = NetGzip.Compress(create, 0, create.Length);
+        yield return ("lobby-request", "create-gzip", [.. new MessageHead { len = (uint)zippedCreate.Length, cmd = LobbyCodes.Cmd, act = LobbyCodes.CreateRoom, index = 2, flags = MessageHead.Flags.FlagCompress }.Serialize(), .. zippedCreate]);
+
+        yield return ("lobby-answer", "id", Encode(new GamerId { id = 1000 }));
+        yield return ("lobby-answer", "match", Encode(Match()));
+        var room = new NotifyTeamRoomInfo { ownerId = 1000 };
+        var member = new GamerStartPVPMatchL2M { id = 1000, pos = 0, pvpType = PVPType.M3V3, gamer = new GamerMini { id = 1000, name = "Guest 1" } };
+        member.players.Add(new PVPPlayer { id = 1001, level = 1, star = 1 });
+        room.gamerInfos.Add(member);
+        yield return ("lobby-answer", "room", Encode(room));
+        yield return ("lobby-answer", "chosen", Encode(new GamerChosePlayer { gid = 1000, pid = 1001 }));
     }
 
     public static void Write(string folder)
@@ -90,6 +107,12 @@ public static class Seeds
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    private static byte[] Request(byte act, object record)
+    {
+        var body = Encode(record);
+        return [.. new MessageHead { len = (uint)body.Length, cmd = LobbyCodes.Cmd, act = act, index = 1 }.Serialize(), .. body];
+    }
 
     private static byte[] Encode(object message)
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
-using ProtoBuf;
 using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
@@ -15,15 +14,17 @@ namespace Vantor.LobbyServer;
 /// then announces the match on a loopback match server it starts in process (or is given). It also holds custom
 /// rooms: create, join, start and leave.
 /// Every request is answered: a body cut short, an unknown code or a record that cannot be read gets an error
-/// answer and a log line, and the connection and every other client play on.
+/// answer and a log line, and the connection and every other client play on. A stream that cannot be framed on (a
+/// head announcing too much, a connection ending inside a frame) and a client that does not read or goes quiet
+/// lose their connection, with a log line; the others play on (see the connections' part).
 /// </summary>
-public sealed class LobbyServer : IDisposable
+public sealed partial class LobbyServer : IDisposable
 {
     /// <summary>The first login id; the n-th guest gets FirstId + n, the guid the match server knows at position n.</summary>
     public const int FirstId = 1000;
 
     /// <summary>Largest body the server reads; a head announcing more ends that connection.</summary>
-    public const int MaxBody = 0x10000;
+    public const int MaxBody = LobbyRequestDecoder.MaxBody;
 
     private readonly TcpListener _listener;
     private readonly object _lock = new();
@@ -33,9 +34,7 @@ public sealed class LobbyServer : IDisposable
     private readonly List<Match> _matches = new();
     private readonly List<MatchServer.MatchServer> _matchServers = new();
     private readonly CancellationTokenSource _stop = new();
-    private Thread? _acceptThread;
     private int _nextId = FirstId;
-    private int _nextRoom = 1;
     private int _nextSession = 1;
 
     /// <param name="address">Must be 127.0.0.1: a lobby for a developer or a test never listens beyond the machine.</param>
@@ -128,210 +127,48 @@ public sealed class LobbyServer : IDisposable
         }
     }
 
-    public void Start()
-    {
-        _listener.Start();
-        _acceptThread = new Thread(AcceptLoop) { IsBackground = true, Name = "lobby accept" };
-        _acceptThread.Start();
-    }
+    // ---- requests (under the lock; decoded by LobbyRequestDecoder before it)
 
-    public void Dispose()
+    private void Handle(Client client, MessageHead head, object? record)
     {
-        _stop.Cancel();
-        _listener.Stop();
-        lock (_lock)
+        switch (head.act)
         {
-            foreach (var c in _clients)
-            {
-                c.Close();
-            }
-            foreach (var s in _matchServers)
-            {
-                s.Dispose();
-            }
-        }
-        _acceptThread?.Join(2000);
-    }
-
-    private void AcceptLoop()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            TcpClient tcp;
-            try
-            {
-                tcp = _listener.AcceptTcpClient();
-            }
-            catch (SocketException)
-            {
-                return;
-            }
-            catch (ObjectDisposedException)
-            {
-                return;
-            }
-            tcp.NoDelay = true;
-            var client = new Client(tcp);
-            lock (_lock)
-            {
-                _clients.Add(client);
-            }
-            new Thread(() => ReadLoop(client)) { IsBackground = true, Name = "lobby client" }.Start();
-        }
-    }
-
-    private void ReadLoop(Client client)
-    {
-        var headBytes = new byte[MessageHead.Length];
-        try
-        {
-            var stream = client.Tcp.GetStream();
-            while (!_stop.IsCancellationRequested)
-            {
-                if (!ReadExactly(stream, headBytes, headBytes.Length))
-                {
-                    break;
-                }
-                var head = MessageHead.Parse(headBytes);
-                if (head.len > MaxBody)
-                {
-                    Log($"a head announced a body of {head.len} bytes (most {MaxBody}); the connection is closed");
-                    Answer(client, head, LobbyCodes.ErrTruncated, null);
-                    break;
-                }
-                var body = new byte[head.len];
-                if (!ReadExactly(stream, body, body.Length))
-                {
-                    Log("a connection ended inside a body");
-                    break;
-                }
-                if ((head.flags & MessageHead.Flags.FlagCompress) != 0)
-                {
-                    var inflated = new byte[MaxBody];
-                    if (NetGzip.Inflate(body, 0, body.Length, inflated, out var written) != InflateResult.Ok)
-                    {
-                        Refuse(client, head, LobbyCodes.ErrUndecodable, "a compressed body could not be inflated");
-                        continue;
-                    }
-                    body = inflated.AsSpan(0, written).ToArray();
-                }
-                lock (_lock)
-                {
-                    Handle(client, head, body);
-                }
-            }
-        }
-        catch (IOException)
-        {
-        }
-        catch (ObjectDisposedException)
-        {
-        }
-        finally
-        {
-            lock (_lock)
-            {
-                if (client.Computer != null)
-                {
-                    client.Computer.Cancelled = true;
-                }
-                _clients.Remove(client);
-                _pool.Remove(client);
-                LeaveFoundMatchLocked(client);
+            case LobbyCodes.Login:
+                OnLogin(client, head, (GamerLoginC2S)record!);
+                break;
+            case LobbyCodes.StartMatching:
+                OnStartMatching(client, head, (GamerEnterMatchPoolC2S)record!);
+                break;
+            case LobbyCodes.CancelMatching:
+                OnCancelMatching(client, head);
+                break;
+            case LobbyCodes.ChosePlayer:
+                OnChosePlayer(client, head, (GamerChosePlayerC2S)record!);
+                break;
+            case LobbyCodes.CreateRoom:
+                OnCreateRoom(client, head, (GamerCreateTeamRoomC2S)record!);
+                break;
+            case LobbyCodes.JoinRoom:
+                OnJoinRoom(client, head, (GamerIntoTeamRoom)record!);
+                break;
+            case LobbyCodes.StartRoom:
+                OnStartRoom(client, head);
+                break;
+            case LobbyCodes.LeaveRoom:
                 LeaveRoomLocked(client);
-            }
-            client.Close();
+                Answer(client, head, LobbyCodes.ErrOk, null);
+                break;
+            case LobbyCodes.VersusComputer:
+                OnVersusComputer(client, head, (GamerEnterMatchPoolC2S)record!);
+                break;
+            case LobbyCodes.SelectionReady:
+                OnSelectionReady(client, head);
+                break;
+            default:
+                Refuse(client, head, LobbyCodes.ErrUnknownCode, $"unknown action {head.act} of the lobby command");
+                break;
         }
     }
-
-    private static bool ReadExactly(Stream stream, byte[] buffer, int count)
-    {
-        var read = 0;
-        while (read < count)
-        {
-            var n = stream.Read(buffer, read, count - read);
-            if (n <= 0)
-            {
-                return false;
-            }
-            read += n;
-        }
-        return true;
-    }
-
-    // ---- requests (under the lock)
-
-    private void Handle(Client client, MessageHead head, byte[] body)
-    {
-        if (head.cmd != LobbyCodes.Cmd)
-        {
-            Refuse(client, head, LobbyCodes.ErrUnknownCode, $"unknown command {head.cmd} (action {head.act})");
-            return;
-        }
-        try
-        {
-            switch (head.act)
-            {
-                case LobbyCodes.Login:
-                    OnLogin(client, head, Decode<GamerLoginC2S>(body));
-                    break;
-                case LobbyCodes.StartMatching:
-                    OnStartMatching(client, head, Decode<GamerEnterMatchPoolC2S>(body));
-                    break;
-                case LobbyCodes.CancelMatching:
-                    Decode<GamerCancelMatchingC2S>(body);
-                    OnCancelMatching(client, head);
-                    break;
-                case LobbyCodes.ChosePlayer:
-                    OnChosePlayer(client, head, Decode<GamerChosePlayerC2S>(body));
-                    break;
-                case LobbyCodes.CreateRoom:
-                    OnCreateRoom(client, head, Decode<GamerCreateTeamRoomC2S>(body));
-                    break;
-                case LobbyCodes.JoinRoom:
-                    OnJoinRoom(client, head, Decode<GamerIntoTeamRoom>(body));
-                    break;
-                case LobbyCodes.StartRoom:
-                    OnStartRoom(client, head);
-                    break;
-                case LobbyCodes.LeaveRoom:
-                    LeaveRoomLocked(client);
-                    Answer(client, head, LobbyCodes.ErrOk, null);
-                    break;
-                case LobbyCodes.VersusComputer:
-                    OnVersusComputer(client, head, Decode<GamerEnterMatchPoolC2S>(body));
-                    break;
-                case LobbyCodes.SelectionReady:
-                    OnSelectionReady(client, head);
-                    break;
-                default:
-                    Refuse(client, head, LobbyCodes.ErrUnknownCode, $"unknown action {head.act} of the lobby command");
-                    break;
-            }
-        }
-        catch (EndOfStreamException e)
-        {
-            Refuse(client, head, LobbyCodes.ErrTruncated, $"action {head.act}: the body ends inside its record ({e.Message})");
-        }
-        catch (ProtoException e) when (IsTruncation(e))
-        {
-            Refuse(client, head, LobbyCodes.ErrTruncated, $"action {head.act}: the body ends inside its record ({e.Message})");
-        }
-        catch (ProtoException e)
-        {
-            Refuse(client, head, LobbyCodes.ErrUndecodable, $"action {head.act}: the body is not its record ({e.Message})");
-        }
-        catch (InvalidOperationException e)
-        {
-            Refuse(client, head, LobbyCodes.ErrUndecodable, $"action {head.act}: the body is not its record ({e.Message})");
-        }
-    }
-
-    private static bool IsTruncation(ProtoException e) =>
-        e.Message.Contains("end of stream", StringComparison.OrdinalIgnoreCase) || e.Message.Contains("EOF", StringComparison.Ordinal)
-        || e.InnerException is EndOfStreamException;
-
-    private static T Decode<T>(byte[] body) => Serializer.Deserialize<T>(new ReadOnlyMemory<byte>(body));
 
     private void OnLogin(Client client, MessageHead head, GamerLoginC2S login)
     {
@@ -537,18 +374,24 @@ public sealed class LobbyServer : IDisposable
         }
     }
 
-    // Every person has confirmed and the computer players are done: the real match begins, once.
+    // Every person has confirmed and the computer players are done: the real match begins. Every way to a begin
+    // (a pick, a computer player's step, a person leaving) comes through here.
     private void TryBeginFound(Match match)
     {
-        if (match.Chosen.Count < match.People.Count || !match.ComputersDone || !_matches.Remove(match))
+        if (match.Chosen.Count < match.People.Count || !match.ComputersDone)
         {
             return;
         }
         BeginFoundMatchLocked(match);
     }
 
+    // Once: taking the match out of the found ones is the guard, so a second way to the begin finds nothing to begin.
     private void BeginFoundMatchLocked(Match match)
     {
+        if (!_matches.Remove(match))
+        {
+            return;
+        }
         foreach (var p in match.People)
         {
             Notify(p, LobbyCodes.AllPrepared, null);
@@ -587,20 +430,20 @@ public sealed class LobbyServer : IDisposable
             _matches.Remove(match);
             return;
         }
-        if (match.Chosen.Count >= match.People.Count)
-        {
-            BeginFoundMatchLocked(match);
-        }
+        // Not at once: the computer players may still be picking, and their step would begin it a second time.
+        TryBeginFound(match);
     }
 
-    private void OnCreateRoom(Client client, MessageHead head, GamerCreateTeamRoomC2S request)
+    // A room made by its request is joined by its invite alone; one opened by an empty invite is open to the next
+    // empty invite too, as its owner asked to be joined by anyone.
+    private void OnCreateRoom(Client client, MessageHead head, GamerCreateTeamRoomC2S request, bool open = false)
     {
         if (!LoggedIn(client, head))
         {
             return;
         }
         LeaveRoomLocked(client);
-        var room = new Room { Id = "room" + (_nextRoom++).ToString(CultureInfo.InvariantCulture), Owner = client.Id };
+        var room = new Room { Id = RoomInvite.New(_rooms.ContainsKey), Owner = client.Id, Open = open };
         room.Members.Add(client);
         _rooms[room.Id] = room;
         client.Room = room;
@@ -616,19 +459,21 @@ public sealed class LobbyServer : IDisposable
         }
         if (request.newInvite.Length == 0)
         {
-            // Guests have no invites to pass around: an empty one names the room open now with a free place, and
+            // Guests have no invites to pass around: an empty one names the open room with a free place, and
             // opens one when there is none, so that the lobby's one entry brings a second guest to the first.
             var open = OpenRoomWithPlace();
             if (open == null)
             {
-                OnCreateRoom(client, head, new GamerCreateTeamRoomC2S());
+                OnCreateRoom(client, head, new GamerCreateTeamRoomC2S(), open: true);
                 return;
             }
             request.newInvite = open.Id;
         }
         if (!_rooms.TryGetValue(request.newInvite, out var room))
         {
-            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} asked for room '{request.newInvite}', which does not exist");
+            // The invite is the room's only key: a name tried in its place finds nothing, and the log does not say
+            // how close it came.
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} gave an invite that opens no room");
             return;
         }
         if (room.Members.Count >= PlayersPerMatch)
@@ -651,7 +496,7 @@ public sealed class LobbyServer : IDisposable
     {
         foreach (var r in _rooms.Values)
         {
-            if (r.Members.Count < PlayersPerMatch)
+            if (r.Open && r.Members.Count < PlayersPerMatch)
             {
                 return r;
             }
@@ -962,14 +807,8 @@ public sealed class LobbyServer : IDisposable
 
     private static void Notify(Client client, byte act, object? record) => client.Write(LobbyCodes.Cmd, act, 0, LobbyCodes.ErrOk, record);
 
-    private sealed class Client
+    private sealed partial class Client
     {
-        private readonly object _write = new();
-
-        public Client(TcpClient tcp) => Tcp = tcp;
-
-        public TcpClient Tcp { get; }
-
         public int Id;
 
         public string Name = "";
@@ -979,52 +818,6 @@ public sealed class LobbyServer : IDisposable
         public Room? Room;
 
         public ComputerMatch? Computer;
-
-        public void Write(byte cmd, byte act, ushort index, ushort error, object? record)
-        {
-            byte[] body;
-            if (record == null)
-            {
-                body = Array.Empty<byte>();
-            }
-            else
-            {
-                using var ms = new MemoryStream();
-                Serializer.NonGeneric.Serialize(ms, record);
-                body = ms.ToArray();
-            }
-            var head = new MessageHead { len = (uint)body.Length, error = error, cmd = cmd, act = act, index = index, flags = MessageHead.Flags.FlagServer };
-            var frame = new byte[MessageHead.Length + body.Length];
-            head.Write(frame);
-            body.CopyTo(frame, MessageHead.Length);
-            lock (_write)
-            {
-                try
-                {
-                    Tcp.GetStream().Write(frame);
-                }
-                catch (IOException)
-                {
-                }
-                catch (ObjectDisposedException)
-                {
-                }
-                catch (InvalidOperationException)
-                {
-                }
-            }
-        }
-
-        public void Close()
-        {
-            try
-            {
-                Tcp.Close();
-            }
-            catch (SocketException)
-            {
-            }
-        }
     }
 
     private sealed class Match
@@ -1053,7 +846,11 @@ public sealed class LobbyServer : IDisposable
 
     private sealed class Room
     {
+        /// <summary>The room's invite, handed out by the server in the room's announcement: its only key.</summary>
         public string Id = "";
+
+        /// <summary>Whether an empty invite may bring a gamer to it.</summary>
+        public bool Open;
 
         public int Owner;
 

@@ -93,10 +93,19 @@ public static class LobbyRoad
         }
         lobby.Request(LobbyCodes.Login, new GamerLoginC2S(), (error, recv) =>
         {
-            var id = error == LobbyCodes.ErrOk && Decode<GamerId>(recv) is { } g ? g.id : 0;
-            if (id == 0)
+            if (error != LobbyCodes.ErrOk)
             {
-                done(0, Reason("the guest login", error));
+                done(0, lobby.Failure is { } failure ? "the guest login failed: " + failure : Reason("the guest login", error));
+                return;
+            }
+            // A malformed answer fails the login with what was wrong in it; the user is told, the lobby waits for a retry.
+            var g = LobbyAnswers.Decode<GamerId>(recv?.data ?? Array.Empty<byte>(), out var why);
+            var id = g?.id ?? 0;
+            if (id <= 0)
+            {
+                why ??= "it gave the id " + id + ", and a lobby id is above 0";
+                VTDebug.LogError_Force("the guest login's answer is malformed: " + why);
+                done(0, "the guest login's answer from the lobby server is malformed: " + why);
                 return;
             }
             lobby.SelfId = id;
@@ -159,10 +168,11 @@ public static class LobbyRoad
                 {
                     if (error != LobbyCodes.ErrOk || Decode<NotifyGamerPVPMatch>(recv) is not { } announced)
                     {
-                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, Reason("the custom room", error));
+                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, error == LobbyCodes.ErrOk ? "the custom room's answer from the lobby server is malformed" : Reason("the custom room", error));
                         return;
                     }
-                    // The announcement's session is the room's name and a tail: "room1-000000001".
+                    // The announcement's session is the room's invite, handed out by the server, and a tail:
+                    // "3f9c...e1-000000001". The invite is the room's only key.
                     var dash = announced.session.IndexOf('-');
                     Room = new LobbyRoom(dash > 0 ? announced.session[..dash] : announced.session, announced.match.Count, lobby.SelfId);
                     Dispatch(VTEvents.L2C_BEGIN_CUSTOM_FIGHT_MATCH, recv);
@@ -342,15 +352,7 @@ public static class LobbyRoad
         {
             return null;
         }
-        try
-        {
-            return ProtoBuf.Serializer.Deserialize<T>(new ReadOnlyMemory<byte>(recv.data));
-        }
-        catch (ProtoBuf.ProtoException e)
-        {
-            VTDebug.LogErrorFormat_Force("a lobby record ({0}) could not be read: {1}", typeof(T).Name, e.Message);
-            return null;
-        }
+        return LobbyAnswers.Decode<T>(recv, "a lobby record");
     }
 
     private static string Reason(string what, ushort error) =>

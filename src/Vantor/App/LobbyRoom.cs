@@ -17,7 +17,7 @@ public sealed class LobbyRoom
         SelfId = selfId;
     }
 
-    /// <summary>The room's name on the lobby server.</summary>
+    /// <summary>The room's invite on the lobby server (32 random hex digits it handed out): the key that joins it.</summary>
     public string Id { get; }
 
     /// <summary>Places of the room's match, both sides together (even places on one side, odd on the other).</summary>

@@ -19,6 +19,9 @@ public sealed class LobbyConnection
     // Requests made while the connection is still being made: the connection drops whatever was queued before it
     // was up, so they wait here and go out once it is (or fail with it).
     private readonly List<(SendData Send, Action<ushort, RecvData?>? Answer)> _beforeConnected = new();
+    // Requests sent and not answered yet: a connection that ends (or breaks on a frame it cannot split) answers them
+    // at once, instead of leaving each to its time-out.
+    private readonly List<Action<ushort, RecvData?>> _inFlight = new();
     private bool _connected;
     private string? _failure;
 
@@ -64,8 +67,10 @@ public sealed class LobbyConnection
         tcp.SetForeverCallBack(LobbyCodes.Cmd, (_, recv) => lobby.OnFrame(recv));
         tcp.Connect(host, (uint)port, _ => lobby.OnConnected(), _ =>
         {
+            lobby._failure ??= lobby._connected
+                ? "the connection to the lobby server at " + host + ":" + port + " ended (closed, or a frame that cannot be read)"
+                : "the lobby server at " + host + ":" + port + " cannot be reached";
             lobby._connected = false;
-            lobby._failure ??= "the lobby server at " + host + ":" + port + " cannot be reached";
             lobby.FailWaiting();
         }, AnswerSeconds);
         Current = lobby;
@@ -99,6 +104,10 @@ public sealed class LobbyConnection
             body = ms.ToArray();
         }
         var send = new SendData(LobbyCodes.Cmd, act, body, AnswerSeconds);
+        if (answer != null)
+        {
+            answer = Once(answer);
+        }
         if (!_connected && _failure == null)
         {
             _beforeConnected.Add((send, answer));
@@ -125,6 +134,29 @@ public sealed class LobbyConnection
         {
             answer?.Invoke(Error.ErrNetTimeout, null);
         }
+        foreach (var answer in _inFlight.ToArray())
+        {
+            answer(Error.ErrNetTimeout, null);
+        }
+    }
+
+    // An answer runs once: from its frame, its time-out or the connection's end, whichever comes first.
+    private Action<ushort, RecvData?> Once(Action<ushort, RecvData?> answer)
+    {
+        var done = false;
+        Action<ushort, RecvData?>? once = null;
+        once = (error, recv) =>
+        {
+            if (done)
+            {
+                return;
+            }
+            done = true;
+            _inFlight.Remove(once!);
+            answer(error, recv);
+        };
+        _inFlight.Add(once);
+        return once;
     }
 
     // Every frame of the lobby command passes here; only notices (index 0) go on to their handler.

@@ -16,15 +16,12 @@ internal static class NetHooksStartup
             {
                 return null;
             }
-            try
+            var notice = LobbyAnswers.Read(() => ServerMQ.ParseMsg<Vantor.Protocol.pb.NotifyGamerPVPMatch>(recv), out var why);
+            if (notice == null)
             {
-                return ServerMQ.ParseMsg<Vantor.Protocol.pb.NotifyGamerPVPMatch>(recv);
+                VTDebug.LogErrorFormat_Force("the found match's announcement is not readable: {0}", why);
             }
-            catch (ProtoBuf.ProtoException e)
-            {
-                VTDebug.LogErrorFormat_Force("the found match's announcement is not readable: {0}", e.Message);
-                return null;
-            }
+            return notice;
         };
         Vantor.Match.Model.ModelMatch.ConnectReplayFrames = static (match, data, speedPercent) => ReplayMQ.ConnectReplayFrames(match, data, speedPercent / 100f);
         CheckGuard.OpenProbe = static (host, port) =>

@@ -24,12 +24,17 @@ public static class LobbyCodes
     /// <summary><c>GamerChosePlayerC2S</c>: the character picked in the found match's selection.</summary>
     public const byte ChosePlayer = 4;
 
-    /// <summary><c>GamerCreateTeamRoomC2S</c>: open a custom room; answered with the room's <c>NotifyGamerPVPMatch</c>.</summary>
+    /// <summary>
+    /// <c>GamerCreateTeamRoomC2S</c>: open a custom room; answered with the room's <c>NotifyGamerPVPMatch</c>, whose
+    /// <c>session</c> is the room's invite (handed out by the server, 32 random hex digits), a dash and a tail. Such a
+    /// room is joined by its invite only.
+    /// </summary>
     public const byte CreateRoom = 5;
 
     /// <summary>
     /// <c>GamerIntoTeamRoom</c> (<c>newInvite</c> the room): join a custom room; answered like <see cref="CreateRoom"/>.
-    /// An empty <c>newInvite</c> joins the room open now with a free place, or opens one when there is none.
+    /// An empty <c>newInvite</c> joins an open room with a free place (one opened by an empty invite), or opens one
+    /// when there is none; an invite the server did not hand out is refused.
     /// </summary>
     public const byte JoinRoom = 6;
 

@@ -141,7 +141,9 @@ public sealed class LobbyRoadTests
         }
         else
         {
-            Assert.Equal(LobbyCodes.ErrOk, f.Ask(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S()));
+            // The other guest's copy takes the same entry first (no invite): it opens an open room. A room made by
+            // its own request is joined by its invite alone, which the user's copy does not have.
+            Assert.Equal(LobbyCodes.ErrOk, f.Ask(LobbyCodes.JoinRoom, new GamerIntoTeamRoom()));
             f.EnterRoom();
         }
         Assert.Equal(1, f.Server.OpenRooms);
@@ -196,7 +198,7 @@ public sealed class LobbyRoadTests
     public void A_refused_start_returns_to_the_lobby_with_its_reason()
     {
         using var f = new RoomRoad();
-        Assert.Equal(LobbyCodes.ErrOk, f.Ask(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S()));
+        Assert.Equal(LobbyCodes.ErrOk, f.Ask(LobbyCodes.JoinRoom, new GamerIntoTeamRoom()));
         f.EnterRoom();
         Assert.Null(f.Canvas.Find("room.start"));
         Assert.Null(f.Road.Lua("return CS.Lobby.StartRoom()"));

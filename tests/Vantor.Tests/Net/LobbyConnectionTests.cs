@@ -77,4 +77,59 @@ public sealed class LobbyConnectionTests
             LobbyConnection.Close();
         }
     }
+
+    // Bodies of a login's answer, and how its frame is sent: declared length (null: the body's), flags, the peer's
+    // close after it.
+    public static TheoryData<string, byte[], uint?, ushort, bool> MalformedLoginAnswers => new()
+    {
+        // 2^40 in the id: the record decoder fails with an overflow, which once escaped the answer's callback.
+        { "an id past its range", [0x08, 0x80, 0x80, 0x80, 0x80, 0x80, 0x20], null, 0, false },
+        { "a varint of eleven bytes", [0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01], null, 0, false },
+        { "a body cut inside its id", [0x08], null, 0, false },
+        { "a text where the id stands", [0x0A, 0x03, 0x61, 0x62, 0x63], null, 0, false },
+        { "a record inside longer than a long", [0x12, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01], null, 0, false },
+        { "no id", [], null, 0, false },
+        { "a negative id", [0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01], null, 0, false },
+        { "a length past the most the game reads", [0x08, 0x01], 0x100001u, 0, false },
+        { "a compressed body that is not gzip", [0x08, 0x01, 0x02, 0x03], null, 2, false },
+        { "a body shorter than its head, then the end", [0x08, 0x01], 40u, 0, true },
+    };
+
+    // A malformed login answer fails the login at once with what was wrong, not by its time-out (or never).
+    [Theory]
+    [MemberData(nameof(MalformedLoginAnswers))]
+    public void A_malformed_login_answer_fails_the_login_with_a_message(string what, byte[] body, uint? declaredLen, ushort flags, bool thenClose)
+    {
+        using var kit = new NetTestKit();
+        try
+        {
+            LobbyConnection.Open(kit.World, "127.0.0.1", 7100, kit.Transports);
+            kit.Step();
+            (int Id, string? Why)? done = null;
+            Vantor.App.LobbyRoad.Login((id, why) => done = (id, why));
+            for (var i = 0; i < 3 && kit.Tcp.Last.Written.Length == 0; i++)
+            {
+                kit.Step();
+            }
+            var sent = MessageHead.Parse(kit.Tcp.Last.Written);
+            kit.Tcp.Last.PeerWrite(NetTestKit.Frame(LobbyCodes.Cmd, LobbyCodes.Login, sent.index, body, flags: flags, declaredLen: declaredLen));
+            if (thenClose)
+            {
+                kit.Tcp.Last.PeerClose();
+            }
+            // Well inside the answer's time-out: a failure by time-out does not pass.
+            for (var i = 0; i < 20 && done == null; i++)
+            {
+                kit.Step();
+            }
+            Assert.True(done != null, what + ": the login got no result");
+            Assert.Equal(0, done.Value.Id);
+            Assert.False(string.IsNullOrEmpty(done.Value.Why), what + ": no message");
+            Assert.DoesNotContain("got no answer", done.Value.Why, StringComparison.Ordinal);
+        }
+        finally
+        {
+            LobbyConnection.Close();
+        }
+    }
 }

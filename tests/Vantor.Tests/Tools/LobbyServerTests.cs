@@ -48,6 +48,25 @@ public sealed class LobbyServerTests
             return head.index;
         }
 
+        /// <summary>Bytes as they are, framed or not.</summary>
+        public void SendBytes(byte[] bytes) => _stream.Write(bytes);
+
+        /// <summary>No more bytes from this side; the server's still arrive.</summary>
+        public void EndSending() => _tcp.Client.Shutdown(SocketShutdown.Send);
+
+        /// <summary>The next frame, or null when the server closes the connection first.</summary>
+        public (MessageHead Head, byte[] Body)? ReadOrEnd()
+        {
+            try
+            {
+                return Read();
+            }
+            catch (IOException e) when (e.InnerException is not SocketException { SocketErrorCode: SocketError.TimedOut })
+            {
+                return null;
+            }
+        }
+
         public (MessageHead Head, byte[] Body) Read()
         {
             var h = new byte[12];
@@ -388,6 +407,249 @@ public sealed class LobbyServerTests
             Assert.Single(frames, f => f.Head.act == LobbyCodes.MatchBegin);
             Assert.True(w.Quiet(300));
         }
+    }
+
+    private static byte[] Frame(byte act, byte[] body, uint? len = null, ushort flags = 0)
+    {
+        var head = new MessageHead { len = len ?? (uint)body.Length, cmd = LobbyCodes.Cmd, act = act, index = 7, flags = flags };
+        return [.. head.Serialize(), .. body];
+    }
+
+    // Varints: 2^40 in an int field, a length of 2^32 - 1, a length past what a long holds, eleven bytes long.
+    private static readonly byte[] IntPastRange = [0x08, 0x80, 0x80, 0x80, 0x80, 0x80, 0x20];
+    private static readonly byte[] TextLengthPastRange = [0x12, 0xFF, 0xFF, 0xFF, 0xFF, 0x0F];
+    private static readonly byte[] NestedLengthPastRange = [0x1A, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01];
+    private static readonly byte[] VarintOfElevenBytes = [0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01];
+    private static readonly byte[] EnumPastRange = [0x18, 0x80, 0x80, 0x80, 0x80, 0x80, 0x01];
+
+    public static TheoryData<string, byte[], bool> MalformedRequests => new()
+    {
+        { "an int past its range (login)", Frame(LobbyCodes.Login, IntPastRange), false },
+        { "an int past its range (pick)", Frame(LobbyCodes.ChosePlayer, IntPastRange), false },
+        { "a text longer than any body", Frame(LobbyCodes.StartMatching, TextLengthPastRange), false },
+        { "a record inside longer than a long", Frame(LobbyCodes.Login, NestedLengthPastRange), false },
+        { "a varint of eleven bytes", Frame(LobbyCodes.ChosePlayer, VarintOfElevenBytes), false },
+        { "an enum past its range", Frame(LobbyCodes.JoinRoom, EnumPastRange), false },
+        { "a compressed body that is not gzip", Frame(LobbyCodes.Login, [1, 2, 3, 4], flags: MessageHead.Flags.FlagCompress), false },
+        { "a head of five bytes", Frame(LobbyCodes.Login, [])[..5], true },
+        { "a body cut short", Frame(LobbyCodes.Login, [0x08, 0x01], len: 40), true },
+        { "a length of 4 GiB", Frame(LobbyCodes.Login, [], len: uint.MaxValue), true },
+        { "a length one past the most", Frame(LobbyCodes.Login, [], len: LobbyServer.LobbyServer.MaxBody + 1), true },
+    };
+
+    // Each malformed request gets its error answer or ends its own connection, with a log line; the server stays up
+    // and the next client logs in. A number past its field's range once escaped the reader as an overflow and took
+    // the whole server down.
+    [Theory]
+    [MemberData(nameof(MalformedRequests))]
+    public void A_malformed_request_ends_in_an_error_or_its_own_connection_and_the_next_client_is_served(string what, byte[] bytes, bool endsSending)
+    {
+        var log = new List<string>();
+        using var server = Start(log, people: 1);
+        using (var bad = new Wire(server))
+        {
+            bad.Login();
+            bad.SendBytes(bytes);
+            if (endsSending)
+            {
+                bad.EndSending();
+            }
+            var answer = bad.ReadOrEnd();
+            Assert.True(answer == null || answer.Value.Head.error != LobbyCodes.ErrOk, what + ": answered as if well formed");
+            if (answer == null)
+            {
+                Assert.True(bad.ReadOrEnd() == null, what + ": the connection went on after it ended");
+            }
+        }
+        using var next = new Wire(server);
+        Assert.True(next.Login() > 0, what);
+        Assert.True(WaitFor(() => log.Count > 0), what + ": nothing was logged");
+    }
+
+    private static bool WaitFor(Func<bool> done, int ms = 5000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.ElapsedMilliseconds < ms)
+        {
+            Thread.Sleep(10);
+        }
+        return done();
+    }
+
+    // A client that sends a flood of requests and reads none of their answers: the server's writes to him once
+    // blocked while it held its lock, and every other client's login waited behind them for ever. His queue fills,
+    // he is dropped, and the other login is answered within a second.
+    [Fact]
+    public void A_client_that_never_reads_does_not_delay_another_login()
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        using var slow = new TcpClient { ReceiveBufferSize = 4096 };
+        slow.Connect(IPAddress.Loopback, server.Port);
+        var flood = new List<byte>();
+        flood.AddRange(Frame(LobbyCodes.Login, Wire.Body(new GamerLoginC2S())));
+        var room = Frame(LobbyCodes.CreateRoom, Wire.Body(new GamerCreateTeamRoomC2S()));
+        // Some 20,000 answers of a room each, megabytes more than the sockets between them hold.
+        for (var i = 0; i < 20_000; i++)
+        {
+            flood.AddRange(room);
+        }
+        var stream = slow.GetStream();
+        var sending = new Thread(() =>
+        {
+            try
+            {
+                stream.Write(flood.ToArray());
+            }
+            catch (IOException)
+            {
+            }
+        }) { IsBackground = true };
+        sending.Start();
+        Assert.True(WaitFor(() => server.OpenRooms > 0), "the flood did not arrive");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var other = new Wire(server);
+        Assert.True(other.Login() > 0);
+        Assert.True(clock.ElapsedMilliseconds < 1000, $"the login took {clock.ElapsedMilliseconds} ms beside a client that never reads");
+        Assert.True(WaitFor(() => server.DroppedClients == 1), "the client that never reads was not dropped");
+        lock (log)
+        {
+            Assert.Contains(log, l => l.Contains("does not read", StringComparison.Ordinal));
+        }
+        Assert.True(sending.Join(5000), "the flood's writer still waits");
+    }
+
+    // Idle connections once held a thread each for ever. Past the cap they are closed as they come, the ones within
+    // it are closed when they do not log in in time, and none holds a thread of its own.
+    [Fact]
+    public void Two_thousand_idle_connections_are_capped_and_timed_out_without_a_thread_each()
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        server.LoginTimeoutMs = 1500;
+        var threadsBefore = System.Diagnostics.Process.GetCurrentProcess().Threads.Count;
+        var idle = new List<TcpClient>();
+        try
+        {
+            var most = 0;
+            for (var i = 0; i < 2000; i++)
+            {
+                var c = new TcpClient();
+                c.Connect(IPAddress.Loopback, server.Port);
+                idle.Add(c);
+                most = Math.Max(most, server.OpenConnections);
+            }
+            var threads = System.Diagnostics.Process.GetCurrentProcess().Threads.Count - threadsBefore;
+            most = Math.Max(most, server.OpenConnections);
+            Assert.True(most <= server.MaxConnections, $"{most} connections were open at once (cap {server.MaxConnections})");
+            Assert.True(WaitFor(() => server.RefusedConnections > 0), "no connection was refused past the cap");
+            Assert.True(threads < 100, $"{threads} more threads for 2,000 idle connections");
+            // Those within the cap never log in: they are closed, and the lobby takes a new client again.
+            Assert.True(WaitFor(() => server.OpenConnections == 0, 10_000), $"{server.OpenConnections} idle connections still open");
+            lock (log)
+            {
+                Assert.Contains(log, l => l.Contains("did not log in within 1500 ms", StringComparison.Ordinal));
+                Assert.Contains(log, l => l.Contains("a connection was refused", StringComparison.Ordinal));
+            }
+            // A gamer who logged in and then says nothing is closed too, after the longer limit.
+            server.IdleTimeoutMs = 300;
+            using var next = new Wire(server);
+            Assert.True(next.Login() > 0);
+            Assert.Null(next.ReadOrEnd());
+            lock (log)
+            {
+                Assert.Contains(log, l => l.Contains("sent nothing for 300 ms", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            foreach (var c in idle)
+            {
+                c.Dispose();
+            }
+        }
+    }
+
+    // Rooms were once named by a counter ("room1") and joined by that name. A room made by its request is joined by
+    // the invite its announcement hands out and nothing else: not by its old name, not by the announcement's whole
+    // session, not by the invite in capitals, not by an empty invite (which opens the guest a room of his own).
+    [Theory]
+    [InlineData("room1")]
+    [InlineData("room2")]
+    [InlineData("SESSION")]
+    [InlineData("UPPER")]
+    [InlineData("")]
+    public void A_room_is_joined_by_its_handed_out_invite_alone(string tried)
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        using var owner = new Wire(server);
+        using var guest = new Wire(server);
+        var ido = owner.Login();
+        var idg = guest.Login();
+        var session = Decode<NotifyGamerPVPMatch>(owner.Answer(owner.Send(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S())).Body).session;
+        var invite = session.Split('-')[0];
+        Assert.Matches("^[0-9a-f]{32}$", invite);
+        var attempt = tried switch
+        {
+            "SESSION" => session,
+            "UPPER" => invite.ToUpperInvariant(),
+            _ => tried,
+        };
+        var error = guest.Answer(guest.Send(LobbyCodes.JoinRoom, new GamerIntoTeamRoom { newInvite = attempt })).Head.error;
+        if (tried.Length == 0)
+        {
+            // The guest opened an open room of his own.
+            Assert.Equal(LobbyCodes.ErrOk, error);
+            Assert.Equal(2, server.OpenRooms);
+        }
+        else
+        {
+            Assert.Equal(LobbyCodes.ErrRefused, error);
+        }
+        Assert.Equal(LobbyCodes.ErrOk, guest.Answer(guest.Send(LobbyCodes.JoinRoom, new GamerIntoTeamRoom { newInvite = invite })).Head.error);
+        var notice = Decode<NotifyTeamRoomInfo>(owner.ReadUntil(LobbyCodes.TeamRoomInfo)[^1].Body);
+        while (notice.gamerInfos.Count < 2)
+        {
+            notice = Decode<NotifyTeamRoomInfo>(owner.ReadUntil(LobbyCodes.TeamRoomInfo)[^1].Body);
+        }
+        Assert.Equal(new[] { ido, idg }, notice.gamerInfos.Select(g => g.id));
+        // A second room's invite tells nothing of the first's.
+        var second = Decode<NotifyGamerPVPMatch>(guest.Answer(guest.Send(LobbyCodes.CreateRoom, new GamerCreateTeamRoomC2S())).Body).session.Split('-')[0];
+        Assert.NotEqual(invite, second);
+    }
+
+    // Two people confirm while the computer players still pick; one leaves. His leaving once began the match at
+    // once, and the computer players' last step began it a second time: two match servers, two announcements.
+    [Fact]
+    public void A_found_match_begins_once_when_a_person_leaves_after_confirming()
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        server.SelectionStepMs = 300;
+        using var stays = new Wire(server);
+        using var leaves = new Wire(server);
+        var ids = stays.Login();
+        var idl = leaves.Login();
+        foreach (var w in new[] { stays, leaves })
+        {
+            Assert.Equal(LobbyCodes.ErrOk, w.Answer(w.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
+        }
+        var lineUp = Decode<NotifyGamerPVPMatch>(stays.ReadUntil(LobbyCodes.MatchFound)[^1].Body);
+        leaves.ReadUntil(LobbyCodes.MatchFound);
+        foreach (var (w, id) in new[] { (stays, ids), (leaves, idl) })
+        {
+            var pick = lineUp.match.Find(m => m.gamer!.id == id)!.players[0].id;
+            Assert.Equal(LobbyCodes.ErrOk, w.Answer(w.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = id, pid = pick })).Head.error);
+        }
+        Assert.Equal(LobbyCodes.ErrOk, leaves.Answer(leaves.Send(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S())).Head.error);
+        var frames = stays.ReadUntil(LobbyCodes.MatchBegin);
+        // The computer players' steps ran out before it began: it waited for them.
+        Assert.Equal(3, frames.Count(f => f.Head.act == LobbyCodes.LineUp));
+        // Three more steps' time: no second begin.
+        Assert.True(stays.Quiet(1200), "more came after the match began");
+        Assert.Single(server.MatchServers);
+        Assert.True(Decode<NotifyGamerPVPMatch>(frames[^1].Body).match.Find(m => m.gamer!.id == idl)!.ai);
     }
 
     [Theory]

@@ -547,15 +547,12 @@ public class FightStage : BaseStage
             case NotifyGamerPVPMatch notice:
                 return notice;
             case RecvData { data: { } bytes }:
-                try
+                if (LobbyAnswers.Decode<NotifyGamerPVPMatch>(bytes, out var why) is { } decoded)
                 {
-                    return ProtoBuf.Serializer.Deserialize<NotifyGamerPVPMatch>(new ReadOnlyMemory<byte>(bytes));
+                    return decoded;
                 }
-                catch (ProtoBuf.ProtoException e)
-                {
-                    VTDebug.LogErrorFormat_Force("match notification not decoded: {0}", e.Message);
-                    return null;
-                }
+                VTDebug.LogErrorFormat_Force("match notification not decoded: {0}", why);
+                return null;
             default:
                 return null;
         }

@@ -213,7 +213,7 @@ public class PreMatchStage : FightStage
             }
             return notice;
         }
-        catch (Exception e) when (e is ProtoBuf.ProtoException or EndOfStreamException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             VTDebug.LogErrorFormat_Force("{0} could not be read ({1}); it is ignored and the court goes on", what, e.Message);
             return null;

@@ -494,19 +494,16 @@ public class WaitingMatchStage : FightStage
     /// <summary>A room notice: applied at once once the court exists, else kept (only the latest) until it does.</summary>
     private void OnNotifyTeamRoomInfo(object? o)
     {
-        NotifyTeamRoomInfo? notice;
-        try
+        string? why = null;
+        var notice = o switch
         {
-            notice = o switch
-            {
-                NotifyTeamRoomInfo n => n,
-                RecvData recv => ServerMQ.ParseMsg<NotifyTeamRoomInfo>(recv),
-                _ => null,
-            };
-        }
-        catch (ProtoBuf.ProtoException e)
+            NotifyTeamRoomInfo n => n,
+            RecvData recv => LobbyAnswers.Read(() => ServerMQ.ParseMsg<NotifyTeamRoomInfo>(recv), out why),
+            _ => null,
+        };
+        if (why != null)
         {
-            VTDebug.LogErrorFormat_Force("a team room notice could not be read: {0}", e.Message);
+            VTDebug.LogErrorFormat_Force("a team room notice could not be read: {0}", why);
             return;
         }
         if (notice == null)
