@@ -17,7 +17,7 @@ namespace Vantor.LobbyServer;
 /// Every request is answered: a body cut short, an unknown code or a record that cannot be read gets an error
 /// answer and a log line, and the connection and every other client play on.
 /// </summary>
-public sealed class LobbyServer : IDisposable
+public sealed partial class LobbyServer : IDisposable
 {
     /// <summary>The first login id; the n-th guest gets FirstId + n, the guid the match server knows at position n.</summary>
     public const int FirstId = 1000;
@@ -882,6 +882,7 @@ public sealed class LobbyServer : IDisposable
     private void BeginMatch(NotifyGamerPVPMatch notice, List<Client> people)
     {
         var address = MatchServerAddress;
+        MatchServer.MatchServer? started = null;
         if (address == null)
         {
             var map = new Dictionary<int, int>();
@@ -914,12 +915,13 @@ public sealed class LobbyServer : IDisposable
                 }
             }) { IsBackground = true, Name = "lobby match server" }.Start();
             address = server.Address;
+            started = server;
         }
         notice.addr = address;
         Log($"match {notice.session} begins on {address} for {string.Join(", ", people.Select(p => p.Id))}");
         foreach (var p in people)
         {
-            Notify(p, LobbyCodes.MatchBegin, notice);
+            Notify(p, LobbyCodes.MatchBegin, Seated(notice, p.Id, started));
         }
     }
 
