@@ -105,6 +105,8 @@ public sealed class HostileLoopbackTests(Xunit.Abstractions.ITestOutputHelper ou
         // Nothing parted the clients, so nobody reported a desync; the stranger's frames aimed at the clients'
         // ports were sent and never played.
         Assert.Equal((0, 0), (clean.Reports, run.Reports));
+        output.WriteLine(hostile.Sent + " hostile datagrams at the server, " + hostile.ForgedToClients + " frames from a stranger's port at the clients; refused "
+            + attacked.Refused + " (" + attacked.Unseated + " without their seat), rejected " + attacked.Rejected);
         Assert.True(hostile.ForgedToClients >= HostileDatagrams / 16, "frames forged at the clients " + hostile.ForgedToClients);
         // Every lie was seen and dropped for what it was.
         Assert.True(attacked.Refused > HostileDatagrams / 4, "refused " + attacked.Refused);
