@@ -85,8 +85,8 @@ public sealed class MatchServer : IDisposable
     public string SeatOf(int guid) => _seats.TryGetValue(guid, out var seat) ? seat : "";
 
     /// <summary>
-    /// Seats go to the first sender of a guid, seat or not: for a match server started apart from any lobby (the
-    /// developer's command), where nobody could have handed the seats out. Off unless set.
+    /// Seats go to the first sender of a guid, seat or not: for a match server whose seats nobody can hand out, such as
+    /// one that a lobby started elsewhere announces (the lobby's --match-server). Off unless set.
     /// </summary>
     public bool OpenSeats { get; set; }
 
