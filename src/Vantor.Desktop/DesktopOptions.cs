@@ -7,7 +7,7 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
-        "                      [--auto-match pve|pve5|pvp3|pvp5|computer|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--hash-file FILE]]\n" +
+        "                      [--auto-match pve|pve5|pvp3|pvp5|computer|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--seat TEXT] [--hash-file FILE]]\n" +
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
         "                      [--skip-splash-wait] [--tester-panel]\n" +
@@ -28,6 +28,7 @@ public sealed record DesktopOptions
         "  --lobby ADDR       the loopback lobby server, 127.0.0.1:PORT: the guest login, Online 3 vs 3, Practice while\n" +
         "                     waiting, Versus computer and Custom room go through it (also --auto-match pvp3, pvp5 or computer)\n" +
         "  --pos N            this copy's position in an online match: 0 or 1 (default 0)\n" +
+        "  --seat TEXT        with --server: this position's seat, as the match server prints it (it seats nobody without)\n" +
         "  --hash-file FILE   with --auto-match: write one line per match frame, its number and the hash of all players\n" +
         "  --match-seconds N  a shorter game length for matches against the computer and local online matches\n" +
         "  --character ID     the roster character the user plays in matches against the computer (default: the first)\n" +
@@ -63,6 +64,9 @@ public sealed record DesktopOptions
     public string? Server { get; init; }
 
     public int Position { get; init; }
+
+    /// <summary>The seat of <see cref="Position"/> on the match server of <see cref="Server"/>; empty when not given.</summary>
+    public string Seat { get; init; } = "";
 
     /// <summary>The loopback lobby server's port on 127.0.0.1, or null.</summary>
     public int? LobbyPort { get; init; }
@@ -101,6 +105,22 @@ public sealed record DesktopOptions
     /// Reads "127.0.0.1:PORT" (or "localhost:PORT", or with a "udp://" in front) into "udp://127.0.0.1:PORT".
     /// Any other host is refused: the local match server is only ever reached on this machine.
     /// </summary>
+    private static bool IsSeat(string text)
+    {
+        if (text.Length is < 1 or > 64)
+        {
+            return false;
+        }
+        foreach (var c in text)
+        {
+            if (!char.IsAsciiLetterOrDigit(c))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     public static string? ParseServer(string text, out string? error)
     {
         error = null;
@@ -233,6 +253,15 @@ public sealed record DesktopOptions
                     o = o with { Position = pos };
                     i++;
                     break;
+                case "--seat":
+                    if (i + 1 >= args.Count || !IsSeat(args[i + 1]))
+                    {
+                        error = "--seat needs the seat the match server prints: 1 to 64 letters and digits";
+                        return null;
+                    }
+                    o = o with { Seat = args[i + 1] };
+                    i++;
+                    break;
                 case "--match-seconds":
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var secs) || secs is < 1 or > 3600)
                     {
@@ -314,6 +343,11 @@ public sealed record DesktopOptions
         if (!online && o.AutoMatch != null && (args.Contains("--pos") || o.Server != null))
         {
             error = "--server and --pos are for --auto-match pvp3 or pvp5";
+            return null;
+        }
+        if (o.Server == null && args.Contains("--seat"))
+        {
+            error = "--seat needs --server 127.0.0.1:PORT (the lobby server hands each copy its seat)";
             return null;
         }
         if (o.Server == null && args.Contains("--pos"))

@@ -164,6 +164,7 @@ public static class Program
             driver.Kind = options.AutoMatch;
             driver.ServerAddress = options.Server;
             driver.Position = options.Position;
+            driver.Seat = options.Seat;
             driver.HashFile = options.HashFile;
             driver.OnFinished = _ => loop.RequestStop();
         }

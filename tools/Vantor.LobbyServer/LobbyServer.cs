@@ -727,6 +727,7 @@ public sealed partial class LobbyServer : IDisposable
     private void BeginMatch(NotifyGamerPVPMatch notice, List<Client> people)
     {
         var address = MatchServerAddress;
+        MatchServer.MatchServer? started = null;
         if (address == null)
         {
             var map = new Dictionary<int, int>();
@@ -759,12 +760,13 @@ public sealed partial class LobbyServer : IDisposable
                 }
             }) { IsBackground = true, Name = "lobby match server" }.Start();
             address = server.Address;
+            started = server;
         }
         notice.addr = address;
         Log($"match {notice.session} begins on {address} for {string.Join(", ", people.Select(p => p.Id))}");
         foreach (var p in people)
         {
-            Notify(p, LobbyCodes.MatchBegin, notice);
+            Notify(p, LobbyCodes.MatchBegin, Seated(notice, p.Id, started));
         }
     }
 

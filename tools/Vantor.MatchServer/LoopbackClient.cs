@@ -37,8 +37,19 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
     {
     }
 
+    /// <param name="seat">This client's seat on the server (<see cref="MatchServer.SeatOf"/> of its guid), as its announcement would carry it.</param>
+    public LoopbackClient(string address, int players, int selfPos, bool reconnect, int maxReSend, string seat)
+        : this(address, players, selfPos, reconnect, maxReSend, 180, seat)
+    {
+    }
+
     /// <param name="matchSeconds">The game length: a match ends after this much match time even with no ball in play.</param>
     public LoopbackClient(string address, int players, int selfPos, bool reconnect, int maxReSend, int matchSeconds)
+        : this(address, players, selfPos, reconnect, maxReSend, matchSeconds, "")
+    {
+    }
+
+    public LoopbackClient(string address, int players, int selfPos, bool reconnect, int maxReSend, int matchSeconds, string seat)
     {
         _selfPos = selfPos;
         SeedRoster();
@@ -59,6 +70,7 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
             threadRecv = false,
             maxReSend = maxReSend,
             reconnTime = 1000,
+            seat = seat ?? "",
         };
         for (var pos = 0; pos < players; pos++)
         {
@@ -113,6 +125,15 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
 
     /// <summary>Frame numbers that arrived again with other inputs (the first copy kept).</summary>
     public int FrameConflicts => ModelMatch.Instance.FrameConflicts;
+
+    /// <summary>Whether the server's word that the check values differ has come (every datagram carries it after the first difference).</summary>
+    public bool OutOfStep => ModelMatch.Instance.OutSync;
+
+    /// <summary>Desync reports written while the match played.</summary>
+    public int DesyncReports => PlayerFrameUploadManager.Instance.OutOfStepReports;
+
+    /// <summary>The last desync report's text.</summary>
+    public string DesyncReportText => PlayerFrameUploadManager.Instance.OutOfStepText;
 
     /// <summary>Frames dropped as lying too far beyond every announced frame.</summary>
     public int FramesTooFarAhead => ModelMatch.Instance.FramesTooFarAhead;

@@ -11,11 +11,15 @@ namespace Vantor.MatchServer;
 /// A match server for one match on 127.0.0.1 only. It learns each client from its first sync message, builds one
 /// frame per tick from the newest input of every position, sends every client the frames it asks for (its
 /// needFrames) with the head index of the newest message it had from that client, tells a reconnecting client
-/// the frame count to catch up to, compares the clients' check values per 50-frame block and keeps results.
+/// the frame count to catch up to, compares the clients' check values and state hashes per 50-frame block (and says
+/// so in every datagram after a difference) and keeps results.
 /// Tests step it (<see cref="Pump"/>, <see cref="Tick"/>); the command runs <see cref="Run"/>.
-/// Nothing a datagram claims is taken on trust: a guid belongs to the address and port of its first valid sync
-/// message, guid 0 and guids outside the match never count, only <see cref="MaxClients"/> senders become clients,
-/// and a message not newer than its sender's last (by the head's index) is a replay and is dropped.
+/// Nothing a datagram claims is taken on trust. A person's guid is seated only for a sender that names its seat
+/// (<see cref="SeatOf"/>, handed by whoever starts the match to that person alone, in his match announcement) and
+/// then belongs to the address and port of that first message; guid 0, guids outside the match and the computer's
+/// guids are nobody's own; a computer player's input counts only from the person the match gives it to
+/// (<see cref="DriverOf"/>), whatever the agents a message lists; only <see cref="MaxClients"/> senders become
+/// clients, and a message not newer than its sender's last (by the head's index) is a replay and is dropped.
 /// </summary>
 public sealed class MatchServer : IDisposable
 {
@@ -38,6 +42,7 @@ public sealed class MatchServer : IDisposable
     private readonly List<Client> _clients = new();
     private readonly Dictionary<int, Client> _owner = new();
     private readonly Dictionary<int, ulong> _blockCrc = new();
+    private readonly Dictionary<int, uint> _blockState = new();
     private readonly List<string> _mismatches = new();
     private readonly List<GamerPVPResult> _results = new();
     private readonly List<(int Due, EndPoint To, byte[] Data)> _held = new();
@@ -45,6 +50,7 @@ public sealed class MatchServer : IDisposable
     private readonly byte[] _inflated = new byte[MaxBody];
     private readonly object _gate = new();
     private readonly System.Random _random;
+    private readonly Dictionary<int, string> _seats = new();
     private int _tick;
 
     /// <param name="guidToPos">The input position of every player guid of the match.</param>
@@ -65,6 +71,55 @@ public sealed class MatchServer : IDisposable
         _socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
         _socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
         _random = new System.Random(seed);
+        foreach (var guid in _guidToPos.Keys)
+        {
+            // Drawn from the system's secure generator: a seat is worth only what it costs to guess.
+            _seats[guid] = System.Security.Cryptography.RandomNumberGenerator.GetHexString(32, lowercase: true);
+        }
+    }
+
+    /// <summary>
+    /// The seat of a guid of the match: the text a sync message must carry to speak for that guid. The lobby puts it
+    /// in that person's own match announcement and nobody else's. Empty for a guid outside the match.
+    /// </summary>
+    public string SeatOf(int guid) => _seats.TryGetValue(guid, out var seat) ? seat : "";
+
+    /// <summary>
+    /// Seats go to the first sender of a guid, seat or not: for a match server whose seats nobody can hand out, such as
+    /// one that a lobby started elsewhere announces (the lobby's --match-server). Off unless set.
+    /// </summary>
+    public bool OpenSeats { get; set; }
+
+    /// <summary>
+    /// The person whose client sends a computer player's inputs: the person at the lowest position, as every client
+    /// of a match knows from its announcement (the first person's copy sends the computer players' inputs). 0 for a
+    /// guid that is no computer player's, or a match without people.
+    /// </summary>
+    public int DriverOf(int guid)
+    {
+        lock (_gate)
+        {
+            return Driver(guid);
+        }
+    }
+
+    private int Driver(int guid)
+    {
+        if (!ComputerGuids.Contains(guid))
+        {
+            return 0;
+        }
+        var driver = 0;
+        var best = int.MaxValue;
+        foreach (var (g, pos) in _guidToPos)
+        {
+            if (!ComputerGuids.Contains(g) && pos < best)
+            {
+                best = pos;
+                driver = g;
+            }
+        }
+        return driver;
     }
 
     public MatchServerFaults Faults { get; } = new();
@@ -81,8 +136,14 @@ public sealed class MatchServer : IDisposable
     /// </summary>
     public int RebindSilenceTicks { get; set; } = 90;
 
-    /// <summary>Valid sync messages dropped because of their sender: a guid of another client, guid 0 or unknown, one client too many.</summary>
+    /// <summary>Valid sync messages dropped because of their sender: a guid of another client, guid 0 or unknown, one client too many, no seat.</summary>
     public int Refused { get; private set; }
+
+    /// <summary>Of <see cref="Refused"/>: messages that did not name their guid's seat (a free seat squatted, a guess).</summary>
+    public int Unseated { get; private set; }
+
+    /// <summary>Agent inputs dropped: a guid that is not a computer player the sender's client drives.</summary>
+    public int AgentsRefused { get; private set; }
 
     /// <summary>Sync messages dropped as not newer than their sender's last.</summary>
     public int Replayed { get; private set; }
@@ -134,6 +195,18 @@ public sealed class MatchServer : IDisposable
         }
     }
 
+    /// <summary>Where the clients send from, in the order they came (a test aims a stranger's datagrams at them).</summary>
+    public IReadOnlyList<EndPoint> ClientEndPoints
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _clients.ConvertAll(static c => c.EndPoint);
+            }
+        }
+    }
+
     public int ClientCount
     {
         get
@@ -166,7 +239,7 @@ public sealed class MatchServer : IDisposable
         }
     }
 
-    /// <summary>Blocks whose check values differed between clients, as "block b: x vs y".</summary>
+    /// <summary>Blocks whose check values differed between clients, as "block b: x vs y" ("block b: state x vs y" for their state hashes).</summary>
     public IReadOnlyList<string> Mismatches
     {
         get
@@ -247,6 +320,10 @@ public sealed class MatchServer : IDisposable
                 {
                     Queue(c.EndPoint, Forged(c));
                 }
+            }
+            if (Faults.ForgeNextEvery > 0 && _tick % Faults.ForgeNextEvery == 0 && _clients.Count > 0)
+            {
+                Queue(_clients[0].EndPoint, ForgedNext(_clients[0]));
             }
             FlushHeld();
         }
@@ -343,13 +420,19 @@ public sealed class MatchServer : IDisposable
             client.Applied = msg.needFrames[0];
         }
         Take(msg.input);
+        var self = msg.input!.id;
         for (var i = 0; i < msg.agents.Count; i++)
         {
-            // A computer player's input counts only from the client that holds its guid (or may take it now).
+            // The match says who drives a computer player; a list in a datagram gives nobody a guid, and a person's
+            // guid is never anyone's agent.
             var agent = msg.agents[i];
-            if (agent != null && agent.id != 0 && _guidToPos.ContainsKey(agent.id) && Bind(agent.id, client, false))
+            if (agent != null && agent.id != 0 && Driver(agent.id) == self)
             {
                 Take(agent);
+            }
+            else
+            {
+                AgentsRefused++;
             }
         }
         CompareCrc(client, msg);
@@ -363,17 +446,28 @@ public sealed class MatchServer : IDisposable
     }
 
     /// <summary>
-    /// The client a valid sync message may speak for, or null when it is dropped: its own guid must be one of the
-    /// match, not 0, and free or held by this sender (or by a client silent long enough, for a reconnecting game).
+    /// The client a valid sync message may speak for, or null when it is dropped: its own guid must be a person's
+    /// of the match, the message must name that guid's seat, and the guid must be free or held by this sender (or
+    /// by a client silent long enough, for a reconnecting game).
     /// </summary>
     private Client? Admit(EndPoint from, GamerPVPSyncC2S msg)
     {
         var guid = msg.input?.id ?? 0;
-        if (guid == 0 || !_guidToPos.ContainsKey(guid))
+        if (guid == 0 || !_guidToPos.ContainsKey(guid) || ComputerGuids.Contains(guid))
         {
             return null;
         }
+        if (!OpenSeats && !SeatMatches(guid, msg.seat))
+        {
+            Unseated++;
+            return null;
+        }
         var sender = Find(from);
+        if (sender != null && sender.Guid != guid)
+        {
+            // One sender, one person: a client speaks for its own guid and for no other, seat or not.
+            return null;
+        }
         if (_owner.TryGetValue(guid, out var owner) && owner != sender)
         {
             if (!msg.reconn || _tick - owner.LastHeard < RebindSilenceTicks)
@@ -395,23 +489,18 @@ public sealed class MatchServer : IDisposable
             {
                 return null;
             }
-            sender = new Client(from) { LastHeard = _tick };
+            sender = new Client(from) { LastHeard = _tick, Guid = guid };
             _clients.Add(sender);
         }
-        Bind(guid, sender, true);
+        _owner[guid] = sender;
         return sender;
     }
 
-    // A guid goes to its first client; another may take it only after that client's silence.
-    private bool Bind(int guid, Client client, bool force)
+    private bool SeatMatches(int guid, string? named)
     {
-        if (_owner.TryGetValue(guid, out var owner) && owner != client
-            && !(force || _tick - owner.LastHeard >= RebindSilenceTicks))
-        {
-            return false;
-        }
-        _owner[guid] = client;
-        return true;
+        var seat = SeatOf(guid);
+        return named != null && seat.Length > 0 && System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+            System.Text.Encoding.ASCII.GetBytes(seat), System.Text.Encoding.ASCII.GetBytes(named));
     }
 
     private Client? Find(EndPoint from)
@@ -448,6 +537,26 @@ public sealed class MatchServer : IDisposable
         }
         var block = (msg.needFrames[0] - 1) / 50;
         var value = msg.crc[0];
+        // The clients' own state hash sees what the specified check value is too coarse to: a client that does not
+        // send one (0) is compared by the check value alone.
+        if (msg.stateHash != 0)
+        {
+            if (_blockState.TryGetValue(block, out var state))
+            {
+                if (state != msg.stateHash)
+                {
+                    var text = "block " + block + ": state " + state + " vs " + msg.stateHash;
+                    if (!_mismatches.Contains(text))
+                    {
+                        _mismatches.Add(text);
+                    }
+                }
+            }
+            else
+            {
+                _blockState[block] = msg.stateHash;
+            }
+        }
         if (_blockCrc.TryGetValue(block, out var known))
         {
             if (known != value)
@@ -615,6 +724,26 @@ public sealed class MatchServer : IDisposable
         return d;
     }
 
+    // The frame after the newest, before it is built: the newest one's inputs with every button changed.
+    private byte[] ForgedNext(Client c)
+    {
+        var copy = (byte[])_frames[^1].Clone();
+        var word = BinaryPrimitives.ReadUInt32LittleEndian(copy);
+        BinaryPrimitives.WriteUInt32LittleEndian(copy, (word & 0xFFF00000u) | ((uint)_frames.Count & 0xFFFFF));
+        var count = (int)((word >> 20) & 0xF);
+        var off = 4;
+        for (var i = 0; i < count; i++)
+        {
+            copy[off + 2] ^= 0x5A;
+            off += 5 + ((copy[off] & 0x01) != 0 ? 4 : 0) + ((copy[off] & 0x02) != 0 ? 4 : 0);
+        }
+        var d = new byte[12 + 2 + copy.Length];
+        d[13] = 1;
+        copy.CopyTo(d, 14);
+        new MessageHead { len = (uint)(d.Length - 12), cmd = 4, act = 13, index = c.LastIndex }.Write(d.AsSpan(0, 12));
+        return d;
+    }
+
     private static byte[] MalformedLength()
     {
         var d = new byte[20];
@@ -681,6 +810,9 @@ public sealed class MatchServer : IDisposable
         }
 
         public EndPoint EndPoint { get; set; }
+
+        /// <summary>The person this client is.</summary>
+        public int Guid { get; init; }
 
         public ushort LastIndex { get; set; }
 

@@ -30,4 +30,11 @@ public sealed class MatchServerFaults
     /// keep the first copy and drop the far frame, and report both.
     /// </summary>
     public int ForgeEvery { get; set; }
+
+    /// <summary>
+    /// With a value n above 0, every n-th tick the first client also gets the frame after the newest before it is
+    /// built, with other buttons: it keeps that copy (the real one comes second), so its match goes another way than
+    /// the other clients'. Their check values part, and the server flags it in every datagram after.
+    /// </summary>
+    public int ForgeNextEvery { get; set; }
 }

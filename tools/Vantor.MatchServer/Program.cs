@@ -4,15 +4,20 @@ using Vantor.MatchServer;
 // A loopback match server for a developer or a test: one match of N players (guids 1000 + position), a frame every
 // period, on 127.0.0.1 only.
 // dotnet run --project tools/Vantor.MatchServer -- [players (10)] [period ms (33)] [port (7001)] [--drop PERCENT] [--tick-ms MS]
+//   [--clients N] [--open-seats]
+// It prints the seat of every person's guid: a copy of the game speaks for a guid only with its seat (--seat).
 //   --drop PERCENT  drops that share (0 to 100) of the datagrams the server sends, as a lossy network would
 //   --tick-ms MS    wall-clock milliseconds between frames when it should differ from the frames' own period
 //                   (a test plays faster than real time with --tick-ms 2)
 //   --clients N     build the first frame only once N clients have spoken (the match starts when its people are in);
 //                   the positions from N on are computer players, whose inputs the frames mark as the computer's
+//   --open-seats    seat the first sender of each guid, seat or not: for a lobby server that announces this server
+//                   (its --match-server) and so cannot hand out its seats
 var positional = new List<string>();
 var drop = 0;
 int? tick = null;
 var clients = 0;
+var openSeats = false;
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--drop" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var d) && d <= 100)
@@ -29,6 +34,10 @@ for (var i = 0; i < args.Length; i++)
     {
         clients = c;
         i++;
+    }
+    else if (args[i] == "--open-seats")
+    {
+        openSeats = true;
     }
     else if (args[i].StartsWith("--", StringComparison.Ordinal))
     {
@@ -51,6 +60,7 @@ for (var pos = 0; pos < players; pos++)
 using var server = new MatchServer(map, players, port, (byte)period);
 server.Faults.DropPercent = drop;
 server.StartAfterClients = clients;
+server.OpenSeats = openSeats;
 for (var pos = clients; clients > 0 && pos < players; pos++)
 {
     server.ComputerGuids.Add(LoopbackClient.FirstGuid + pos);
@@ -63,7 +73,12 @@ Console.CancelKeyPress += (_, e) =>
 };
 Console.WriteLine("match server on " + server.Address + ", " + players + " players, a frame every " + period + " ms"
     + (tick is { } tk ? " (sent every " + tk + " ms)" : "") + (drop > 0 ? ", dropping " + drop + "% of datagrams" : "")
-    + (clients > 0 ? ", starting when " + clients + " clients are in" : "") + "; Ctrl+C ends it");
+    + (clients > 0 ? ", starting when " + clients + " clients are in" : "") + (openSeats ? ", open seats" : "") + "; Ctrl+C ends it");
+for (var pos = 0; !openSeats && pos < (clients > 0 ? clients : players); pos++)
+{
+    var guid = LoopbackClient.FirstGuid + pos;
+    Console.WriteLine("seat of guid " + guid + " (position " + pos + "): " + server.SeatOf(guid));
+}
 server.Run(tick ?? period, cancel.Token);
 Console.WriteLine("match server: " + server.FrameCount + " frames, " + server.Results.Count + " results, " + server.Mismatches.Count + " check mismatches");
 return 0;

@@ -3,11 +3,20 @@ using System.Net.Sockets;
 
 namespace Vantor.Platform.Net;
 
-/// <summary>A non-blocking UDP socket over the managed socket API.</summary>
+/// <summary>
+/// A non-blocking UDP socket over the managed socket API. It reads only what its peer sent: a datagram from any
+/// other address or port is dropped and counted, whatever the system's own filter of a connected socket lets by.
+/// </summary>
 public sealed class UdpDatagramSocket : IDatagramSocket
 {
     private readonly object _gate = new();
     private Socket? _socket;
+    private SocketAddress? _peer;
+    private SocketAddress? _from;
+    private int _foreignDropped;
+
+    /// <summary>Datagrams dropped because they came from another address or port than the peer's.</summary>
+    public int ForeignDropped => Volatile.Read(ref _foreignDropped);
 
     public void Connect(IPAddress address, int port)
     {
@@ -19,7 +28,10 @@ public sealed class UdpDatagramSocket : IDatagramSocket
                 _socket = null;
             }
             _socket ??= new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
-            _socket.Connect(new IPEndPoint(address, port));
+            var peer = new IPEndPoint(address, port);
+            _socket.Connect(peer);
+            _peer = peer.Serialize();
+            _from = new SocketAddress(address.AddressFamily);
         }
     }
 
@@ -42,30 +54,45 @@ public sealed class UdpDatagramSocket : IDatagramSocket
         // The socket never blocks: a read answers "would block" when nothing waits. The byte count waiting is
         // not asked first: an empty datagram makes it 0 while it sits in front of every later datagram.
         var length = Math.Min(capacity, buffer.Length);
+        var peer = _peer;
+        var from = _from;
+        if (peer == null || from == null)
+        {
+            return 0;
+        }
         for (var i = 0; i < MaxEmptySkipped; i++)
         {
             int n;
-            SocketError error;
             try
             {
-                // The form that reports errors as a value: a read of nothing waiting costs no exception.
-                n = s.Receive(buffer.AsSpan(0, length), SocketFlags.None, out error);
+                // Asked first so that a read of nothing waiting costs no exception: the read that names its
+                // sender reports "would block" only by throwing.
+                if (!s.Poll(0, SelectMode.SelectRead))
+                {
+                    return 0;
+                }
+                n = s.ReceiveFrom(buffer.AsSpan(0, length), SocketFlags.None, from);
             }
             catch (ObjectDisposedException)
             {
                 return 0;
             }
-            switch (error)
+            catch (SocketException e)
             {
-                case SocketError.Success:
-                    break;
-                case SocketError.MessageSize:
+                if (e.SocketErrorCode == SocketError.MessageSize && from.Equals(peer))
+                {
                     // Too long for the buffer: what fitted is returned, the caller's length check drops it.
                     return length;
-                default:
-                    // Nothing waits, or an unreachable peer shows up as a refused "read" on a connected
-                    // datagram socket.
-                    return 0;
+                }
+                // Nothing waits, or an unreachable peer shows up as a refused "read" on a connected
+                // datagram socket.
+                return 0;
+            }
+            if (!from.Equals(peer))
+            {
+                // Not the server: a datagram from anyone else is never read as the match's, however well made.
+                Interlocked.Increment(ref _foreignDropped);
+                continue;
             }
             if (n > 0)
             {

@@ -60,6 +60,9 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>This copy's position in an online match; the positions below <see cref="People"/> are people.</summary>
     public int Position { get; set; }
 
+    /// <summary>The seat of <see cref="Position"/> on that server, as it printed it (empty: none given).</summary>
+    public string Seat { get; set; } = "";
+
     /// <summary>Positions played by copies of the game in an online match; the rest are computer players.</summary>
     public int People { get; set; } = 2;
 
@@ -200,7 +203,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             case WaitingMatchStage when IsOnline && !_onlineSent && !LobbyRoad.Available:
                 // No lobby server stands before the loopback one: the announcement is built here, the same on every copy.
                 _onlineSent = true;
-                LoopbackMatchNotice.Announce(ServerAddress ?? "", Kind == "pvp5" ? 10 : 6, People, Position);
+                LoopbackMatchNotice.Announce(ServerAddress ?? "", Kind == "pvp5" ? 10 : 6, People, Position, Seat);
                 break;
             // A practice court (the waiting court, a custom room's empty court) is never the match driven and hashed.
             case FightStage fight when fight.SceneReady && !IsPracticeCourt(fight) && fight.CurrentMatch is { } match:

@@ -50,14 +50,17 @@ public static class LoopbackMatchNotice
 
     /// <summary>
     /// Announces the match as the server's match-found notice would ("L2C_MATCH_BEGIN"), with the game length of
-    /// the command line or the tables, this copy of the game playing position <paramref name="selfPos"/>.
+    /// the command line or the tables, this copy of the game playing position <paramref name="selfPos"/> with
+    /// the <paramref name="seat"/> the match server printed for it.
     /// </summary>
-    public static void Announce(string address, int players, int people, int selfPos)
+    public static void Announce(string address, int players, int people, int selfPos, string seat)
     {
         // The loopback server knows each player by the guid of its position; this copy plays as that of its own.
         VantorMain.SelfGUID = FirstGuid + selfPos;
         var seconds = MatchLength.OverrideSeconds ?? MatchConstConfig.GAME_MAX_TIME / 10000;
-        AppServices.Current.Dispatch(VTEvents.L2C_MATCH_BEGIN, Build(address, players, people, seconds));
+        var notice = Build(address, players, people, seconds);
+        notice.seat = seat ?? "";
+        AppServices.Current.Dispatch(VTEvents.L2C_MATCH_BEGIN, notice);
     }
 
     /// <summary>Whether a guid is one of the computer players of such a match.</summary>

@@ -44,6 +44,9 @@ public sealed partial class PlayerFrameUploadManager
     private string _localVersion = "0.0.0";
     private string _keptFile = "";
     private bool _noAddressLogged;
+    private int _outOfStepReports;
+    private int _outOfStepFrame = -1;
+    private string _outOfStepText = "";
 
     public static PlayerFrameUploadManager Instance => _instance ??= new PlayerFrameUploadManager();
 
@@ -186,13 +189,67 @@ public sealed partial class PlayerFrameUploadManager
         }
     }
 
+    /// <summary>Out-of-step reports written in this process (the server flagged different check values mid-match).</summary>
+    public int OutOfStepReports => _outOfStepReports;
+
+    /// <summary>The text of the last out-of-step report, as written on the match's thread (before the main thread names it).</summary>
+    public string OutOfStepText => _outOfStepText;
+
+    /// <summary>
+    /// The report of a match that the server says is out of step while it plays: written at once on the calling
+    /// thread, the one that runs the match logic, so that the frames it reads are not being written meanwhile; the
+    /// match goes on, so nothing is cleared after it. The main thread then reads the version and the upload address
+    /// (the scripts are the main thread's) and uploads or keeps it as any report.
+    /// </summary>
+    public void ReportOutOfStep()
+    {
+        StopWorker();
+        _stopWorker = false;
+        var match = ModelMatch.Instance;
+        _outOfStepReports++;
+        _outOfStepFrame = match.ServerFrameCount;
+        _fileSessionStr = "";
+        _fileUploadTitleStr = "";
+        _fileUploadStr = "";
+        _uploadTime = 0;
+        _serverPvpResult = null;
+        // A difference in the check values is a difference of state, the kind the server's "other" check names.
+        _fileUploadName = "OtherAsync";
+        _session = match.MatchLogic?.session ?? "";
+        _playerGuid = match.SelfGuid;
+        var text = WriteReport(false);
+        _outOfStepText = text;
+        PostToMainThread(() =>
+        {
+            _httpUrl = UploadUrlSource() ?? "";
+            _localVersion = LocalVersionSource() ?? "";
+            UploadPlayerFrame("LocalVersion:" + _localVersion + "\n" + text);
+        });
+    }
+
     /// <summary>The worker's body: writes the report text and hands it to the main thread.</summary>
     public void GetPlayerFramesHashCode()
     {
         VTDebug.Log_Force("--------------------进入多线程获取同步数据");
+        _outOfStepFrame = -1;
+        var text = "LocalVersion:" + _localVersion + "\n" + WriteReport(true);
+        if (text.Length > 0 && !_stopWorker)
+        {
+            PostToMainThread(() => UploadPlayerFrame(text));
+        }
+    }
+
+    // The report from its kind on; with clearAfter (the match is over) the players' kept frames and the generator's
+    // records go back afterwards.
+    private string WriteReport(bool clearAfter)
+    {
         var match = ModelMatch.Instance;
         var sb = new StringBuilder(1 << 16);
-        sb.Append("LocalVersion:").Append(_localVersion).Append('\n');
+        if (_outOfStepFrame >= 0)
+        {
+            sb.Append("outOfStep: the match server flagged different check values; noticed at frame ")
+                .Append(_outOfStepFrame.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        }
         var n = _serverPvpResult;
         if (n != null)
         {
@@ -311,6 +368,12 @@ public sealed partial class PlayerFrameUploadManager
         var end = Now();
         VTDebug.Log_Force("------------------------------球员帧数据获取结束时间：" + end.Minute + "   " + end.Second);
         var text = sb.ToString();
+        _localResultStr = null;
+        serverStr = null;
+        if (!clearAfter)
+        {
+            return text;
+        }
         // The players clear their keep-frames flags; their frames go back to the pool with them.
         match.Dispatch(VTEvents.C2C_CLEAR_PLAYER_FRAMES, null);
         Vantor.Core.Random.Clear();
@@ -318,12 +381,7 @@ public sealed partial class PlayerFrameUploadManager
         {
             match.LogicUpdateErrorDic.Clear();
         }
-        _localResultStr = null;
-        serverStr = null;
-        if (text.Length > 0 && !_stopWorker)
-        {
-            PostToMainThread(() => UploadPlayerFrame(text));
-        }
+        return text;
     }
 
     private static void AppendRow(StringBuilder sb, int index, int n, PlayerFrame f)

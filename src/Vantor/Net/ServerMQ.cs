@@ -33,6 +33,8 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     private int _tick;
     private int _sendCrc = -1;
     private int crc;
+    private bool _outOfStepReported;
+    private uint _stateHash;
     private byte[]? _resultData;
     private volatile int _resultDataLen;
 
@@ -146,6 +148,8 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
         {
             pvpNet.transports = Transports;
         }
+        // The seat the lobby handed this client alone: the match server takes its guid only with it.
+        c2s.seat = ModelMatch.Instance.MatchNotice?.seat ?? "";
         pvpNet.match = ModelMatch.Instance;
         pvpNet.threadRecv = ThreadRecv;
         pvpNet.Connect(host, port, threadRecv);
@@ -200,12 +204,33 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
                 RecordSendMsgTime(SendData.staticIndex);
             }
             onRecv(udpData);
+            ReportOutOfStepOnce();
         }
         catch (Exception e)
         {
             VTDebug.LogErrorFormat_Force("ThreadRecv exception {0}\n{1}", e.Message, e.StackTrace ?? "");
             throw;
         }
+    }
+
+    /// <summary>Whether this match's desync report has been written (the server flagged different check values).</summary>
+    public bool OutOfStepReported => _outOfStepReported;
+
+    // The server's datagrams carry its word that the clients' check values differ from the first difference on:
+    // this client's match has gone another way than another's (a forged frame, a lost one, a fault). The report is
+    // written here, on the thread that runs the match logic, so that it reads the frames the logic writes without a
+    // race, once, as soon as the word arrives; the user is told on screen (the view reads the match's flag).
+    private void ReportOutOfStepOnce()
+    {
+        var match = ModelMatch.Instance;
+        if (_outOfStepReported || !match.OutSync || match.IsReplay)
+        {
+            return;
+        }
+        _outOfStepReported = true;
+        VTDebug.LogError_Force("the match server reports different check values between the clients at frame "
+            + match.ServerFrameCount + "; this client's match is out of step, a desync report is written");
+        PlayerFrameUploadManager.Instance.ReportOutOfStep();
     }
 
     /// <summary>Hands one local input to the sending thread; refused once the result is set.</summary>
@@ -298,6 +323,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
         }
         c2s.crc.Clear();
         c2s.crc.Add(unchecked((ulong)(long)crc));
+        c2s.stateHash = _stateHash;
         var bytes = SendData.New(4, 13, c2s, out var len);
         pvpNet?.Send(bytes, len);
     }
@@ -315,6 +341,26 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
         {
             _sendCrc = b;
             crc = ModelMatch.Instance.checkHash;
+            _stateHash = StateHash(ModelMatch.Instance);
+        }
+    }
+
+    /// <summary>The state hash sent with every sync message: taken with the check value, at the block's first frame.</summary>
+    public uint StateHashSent => _stateHash;
+
+    // Every player's newest frame and the ball's, order-sensitive; never 0, so that 0 can say "none yet".
+    private static uint StateHash(ModelMatch match)
+    {
+        unchecked
+        {
+            var h = 17u;
+            var players = match.m_playerData.AllPlayer;
+            for (var i = 0; i < players.Count; i++)
+            {
+                h = (h * 31) + (uint)(players[i].lastFrame?.GetStateHash() ?? -1);
+            }
+            h = (h * 31) + (uint)(match.ModelBall?.currBallFrame.GetStateHash() ?? -1);
+            return h == 0 ? 1 : h;
         }
     }
 

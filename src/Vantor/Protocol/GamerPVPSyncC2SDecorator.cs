@@ -17,6 +17,8 @@ public sealed class GamerPVPSyncC2SDecorator : SyncRecordAccessor<GamerPVPSyncC2
             new RepeatedUInt64Field<GamerPVPSyncC2S>(5, "crc", static r => r.crc),
             new RepeatedMessageField<GamerPVPSyncC2S, GamerInput>(6, "agents", static r => r.agents),
             new BoolField<GamerPVPSyncC2S>(7, "reconn", static r => r.reconn, static (r, v) => r.reconn = v),
+            new StringField<GamerPVPSyncC2S>(20, "seat", static r => r.seat, static (r, v) => r.seat = v),
+            new UInt32Field<GamerPVPSyncC2S>(21, "stateHash", static r => r.stateHash, static (r, v) => r.stateHash = v),
         })
     {
     }

@@ -26,6 +26,7 @@ public sealed class NotifyGamerPVPMatchDecorator : SyncRecordAccessor<NotifyGame
             new Int32Field<NotifyGamerPVPMatch>(14, "jbCount", static r => r.jbCount, static (r, v) => r.jbCount = v),
             new Int32Field<NotifyGamerPVPMatch>(15, "jbTime", static r => r.jbTime, static (r, v) => r.jbTime = v),
             new Int32Field<NotifyGamerPVPMatch>(16, "smoothTime", static r => r.smoothTime, static (r, v) => r.smoothTime = v),
+            new StringField<NotifyGamerPVPMatch>(20, "seat", static r => r.seat, static (r, v) => r.seat = v),
         })
     {
     }

@@ -23,6 +23,7 @@ public sealed partial class ViewMatch : Component
     private readonly ViewHoopEntity _leftHoopData = new();
     private ViewHoopEntity _rightHoopData = new();
     private readonly ScoreBoard _scoreBoard = new();
+    private readonly DesyncNotice _desyncNotice = new();
     private ViewInput _viewInput = null!;
     private SceneObject _skillAreaRoot = null!;
     private SceneObject? _sceneRoot;
@@ -55,6 +56,9 @@ public sealed partial class ViewMatch : Component
     public ViewJoystick? Joystick => _joystick;
 
     public ScoreBoard Board => _scoreBoard;
+
+    /// <summary>The out-of-step notice over the match.</summary>
+    public DesyncNotice Desync => _desyncNotice;
 
     public Transform SkillAreaRoot => _skillAreaRoot.Transform;
 
@@ -412,6 +416,7 @@ public sealed partial class ViewMatch : Component
         }
         _viewCamera?.ViewUpdate(dt);
         _scoreBoard.Refresh(_frame);
+        _desyncNotice.Refresh(World, ModelMatch.Instance.OutSync);
     }
 
     /// <summary>The ring and the camera go with the controlled player when control moves to a team mate.</summary>
@@ -474,6 +479,7 @@ public sealed partial class ViewMatch : Component
         _referee?.Clear();
         _referee = null;
         _scoreBoard.Clear();
+        _desyncNotice.Clear();
         foreach (var view in _playerOrder)
         {
             view.Clear();

@@ -42,6 +42,36 @@ public class UdpDatagramSocketTests
         Assert.False(client.Available);
     }
 
+    // A stranger that learned the client's port sends it well-made datagrams, before and after the peer's: only the
+    // peer's are read.
+    [Fact]
+    public void Datagrams_from_anyone_but_the_peer_are_never_read()
+    {
+        using var server = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        server.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        using var stranger = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        stranger.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        using var client = new UdpDatagramSocket();
+        client.Connect(IPAddress.Loopback, ((IPEndPoint)server.LocalEndPoint!).Port);
+        client.Send(new byte[] { 1 }, 1);
+        var me = client.LocalEndPoint!;
+        stranger.SendTo(new byte[] { 66, 66 }, me);
+        server.SendTo(new byte[] { 5 }, me);
+        stranger.SendTo(new byte[] { 66, 66, 66 }, me);
+        server.SendTo(new byte[] { 6 }, me);
+        var buffer = new byte[64];
+        var read = new List<byte>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (read.Count < 2 && clock.Elapsed < Patience)
+        {
+            var n = client.Receive(buffer, buffer.Length);
+            read.AddRange(buffer[..n]);
+        }
+        // The stranger's last was sent before the peer's last: had it been let through, it would be waiting now.
+        Assert.Equal(new byte[] { 5, 6 }, read);
+        Assert.Equal(0, client.Receive(buffer, buffer.Length));
+    }
+
     [Fact]
     public void An_unreachable_peer_reads_as_nothing_waiting()
     {

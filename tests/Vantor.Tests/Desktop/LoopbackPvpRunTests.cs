@@ -50,6 +50,7 @@ public sealed class LoopbackPvpRunTests : IDisposable
                 var hashes = Path.Combine(_dir, "hashes" + pos + ".txt");
                 var result = DesktopProcess.Run(
                     new[] { "--headless", "--auto-match", "pvp3", "--server", "127.0.0.1:" + port, "--pos", pos.ToString(CultureInfo.InvariantCulture),
+                        "--seat", server.SeatOf(1000 + pos),
                         "--match-seconds", seconds.ToString(CultureInfo.InvariantCulture), "--hash-file", hashes },
                     new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = data }, TimeSpan.FromMinutes(3));
                 return (result, hashes: File.ReadAllLines(hashes));

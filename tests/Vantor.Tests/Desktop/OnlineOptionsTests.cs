@@ -15,6 +15,9 @@ public sealed class OnlineOptionsTests
     [InlineData(new[] { "--auto-match", "pve", "--server", "127.0.0.1:7001" }, "--server and --pos are for --auto-match pvp3 or pvp5")]
     [InlineData(new[] { "--auto-match", "pve5", "--pos", "1" }, "--server and --pos are for --auto-match pvp3 or pvp5")]
     [InlineData(new[] { "--pos", "1" }, "--pos needs --server 127.0.0.1:PORT (the lobby server gives each copy its position)")]
+    [InlineData(new[] { "--auto-match", "pvp3", "--lobby", "127.0.0.1:7100", "--seat", "0a1b" }, "--seat needs --server 127.0.0.1:PORT (the lobby server hands each copy its seat)")]
+    [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--seat", "../x" }, "--seat needs the seat the match server prints: 1 to 64 letters and digits")]
+    [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--seat" }, "--seat needs the seat the match server prints: 1 to 64 letters and digits")]
     // The window plays online through a lobby server only.
     [InlineData(new[] { "--server", "127.0.0.1:7001" }, "the window plays online through a lobby server: start it with --lobby 127.0.0.1:PORT instead of --server")]
     [InlineData(new[] { "--lobby", "10.0.0.2:7100" }, "--lobby needs 127.0.0.1:PORT with a port from 1 to 65535, on this machine")]
@@ -47,7 +50,15 @@ public sealed class OnlineOptionsTests
     {
         var o = DesktopOptions.Parse(args, out var e);
         Assert.True(o != null, e);
-        Assert.Equal((kind, address, pos), (o.AutoMatch, o.Server, o.Position));
+        Assert.Equal((kind, address, pos, ""), (o.AutoMatch, o.Server, o.Position, o.Seat));
+    }
+
+    [Fact]
+    public void The_seat_the_match_server_printed_is_taken_with_the_server()
+    {
+        var o = DesktopOptions.Parse(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--pos", "1", "--seat", "9f3c0a" }, out var e);
+        Assert.True(o != null, e);
+        Assert.Equal(("9f3c0a", 1), (o.Seat, o.Position));
     }
 
     [Theory]

@@ -21,8 +21,8 @@ public sealed class FlyManLockstepTests
             map[LoopbackClient.FirstGuid + pos] = pos;
         }
         using var server = new MatchServer.MatchServer(map, Players);
-        using var owner = new IsolatedClient(server.Address, Players, 0, false, 60);
-        using var other = new IsolatedClient(server.Address, Players, 1, false, 60);
+        using var owner = new IsolatedClient(server, Players, 0, false, 60);
+        using var other = new IsolatedClient(server, Players, 1, false, 60);
         foreach (var c in new[] { owner, other })
         {
             // between the normal reach (30000) and the far one (45000)

@@ -11,7 +11,7 @@ namespace Vantor.Tests.Net;
 /// garbage and with well-formed messages that claim the players' guids. The clients must end with the very frames
 /// and score of the same match played without it.
 /// </summary>
-public sealed class HostileLoopbackTests
+public sealed class HostileLoopbackTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Players = 6;
     private const int Frames = 400;
@@ -32,19 +32,24 @@ public sealed class HostileLoopbackTests
         return new MatchServer.MatchServer(map, Players) { StartAfterClients = 2 };
     }
 
-    private sealed record Run(long[] A, long[] B, string ScoreA, string ScoreB, int ConflictsA, int FarA, int ConflictsB, int FarB);
+    private sealed record Run(long[] A, long[] B, string ScoreA, string ScoreB, int ConflictsA, int FarA, int ConflictsB, int FarB, int Reports);
 
     private static Run Play(MatchServer.MatchServer server, Hostile? hostile)
     {
-        using var a = new IsolatedClient(server.Address, Players, 0, false, 60);
-        using var b = new IsolatedClient(server.Address, Players, 1, false, 60);
+        using var a = new IsolatedClient(server, Players, 0, false, 60);
+        using var b = new IsolatedClient(server, Players, 1, false, 60);
         for (var turn = 0; turn < Frames * 20; turn++)
         {
             a.Step();
             b.Step();
             if (a.ServerFrameCount >= Frames && b.ServerFrameCount >= Frames)
             {
-                return new Run(a.FrameHashes(), b.FrameHashes(), a.Score, b.Score, a.FrameConflicts, a.FramesTooFarAhead, b.FrameConflicts, b.FramesTooFarAhead);
+                return new Run(a.FrameHashes(), b.FrameHashes(), a.Score, b.Score, a.FrameConflicts, a.FramesTooFarAhead, b.FrameConflicts, b.FramesTooFarAhead,
+                    a.DesyncReports + b.DesyncReports);
+            }
+            if (hostile != null && hostile.Targets.Count == 0 && server.ClientCount == 2)
+            {
+                hostile.Targets.AddRange(server.ClientEndPoints);
             }
             // The flood comes in bursts the server reads between them, so that no real datagram is lost in a
             // full socket buffer: what is measured is what the server does with the lies, not the kernel.
@@ -97,6 +102,12 @@ public sealed class HostileLoopbackTests
         Assert.Equal(clean.ScoreA, run.ScoreB);
         Assert.Equal(2, attacked.ClientCount);
         Assert.Empty(attacked.Mismatches);
+        // Nothing parted the clients, so nobody reported a desync; the stranger's frames aimed at the clients'
+        // ports were sent and never played.
+        Assert.Equal((0, 0), (clean.Reports, run.Reports));
+        output.WriteLine(hostile.Sent + " hostile datagrams at the server, " + hostile.ForgedToClients + " frames from a stranger's port at the clients; refused "
+            + attacked.Refused + " (" + attacked.Unseated + " without their seat), rejected " + attacked.Rejected);
+        Assert.True(hostile.ForgedToClients >= HostileDatagrams / 16, "frames forged at the clients " + hostile.ForgedToClients);
         // Every lie was seen and dropped for what it was.
         Assert.True(attacked.Refused > HostileDatagrams / 4, "refused " + attacked.Refused);
         Assert.True(attacked.Rejected > HostileDatagrams / 4, "rejected " + attacked.Rejected);
@@ -110,10 +121,75 @@ public sealed class HostileLoopbackTests
         Assert.Equal((0, 0), (clean.ConflictsA, clean.FarA));
     }
 
+    // Frames forged from the server's own address reach the first client before the real ones, so it plays them and
+    // its match goes another way. The server sees the check values part and says so in every datagram after; each
+    // client must then write its desync report and put the notice up at once, not play on as if nothing were wrong.
+    [Fact]
+    public void Frames_forged_ahead_from_the_servers_address_part_the_clients_and_both_report_the_desync_within_a_second()
+    {
+        using var server = NewServer();
+        server.Faults.ForgeNextEvery = 7;
+        using var a = new IsolatedClient(server, Players, 0, false, 60);
+        using var b = new IsolatedClient(server, Players, 1, false, 60);
+        System.Diagnostics.Stopwatch? since = null;
+        var frameAtMismatch = 0;
+        for (var turn = 0; turn < Frames * 40 && !(a.DesyncReports > 0 && b.DesyncReports > 0); turn++)
+        {
+            a.Step();
+            b.Step();
+            server.Pump();
+            server.Tick();
+            if (since == null && server.Mismatches.Count > 0)
+            {
+                since = System.Diagnostics.Stopwatch.StartNew();
+                frameAtMismatch = server.FrameCount;
+            }
+        }
+        Assert.True(since != null, "the forged frames parted no check values in " + server.FrameCount + " frames; conflicts " + a.FrameConflicts + ", "
+            + b.FrameConflicts + ", hashes differ at " + FirstDifference(a.FrameHashes(), b.FrameHashes()) + ", blocks " + server.CheckedBlocks);
+        var waited = since.Elapsed;
+        var framesWaited = server.FrameCount - frameAtMismatch;
+        Assert.True(a.DesyncReports > 0 && b.DesyncReports > 0, "reports " + a.DesyncReports + ", " + b.DesyncReports + " after " + framesWaited + " frames");
+        Assert.True(waited < TimeSpan.FromSeconds(1), "reported " + waited.TotalMilliseconds + " ms after the server saw the difference");
+        // Within a second of match time as well: 30 frames of 33 ms.
+        Assert.True(framesWaited <= 30, framesWaited + " frames after the server saw the difference");
+        output.WriteLine("the server saw the clients part at frame " + frameAtMismatch + " (" + server.Mismatches[0] + "); both reported "
+            + waited.TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " ms and " + framesWaited + " frames later");
+        Assert.True(a.OutOfStep && b.OutOfStep);
+        Assert.True(a.FrameConflicts > 0, "the first client kept no forged frame");
+        foreach (var text in new[] { a.DesyncReportText, b.DesyncReportText })
+        {
+            Assert.StartsWith("outOfStep: the match server flagged different check values; noticed at frame ", text, StringComparison.Ordinal);
+            Assert.Contains("curIndex：0    Guid:   1000", text, StringComparison.Ordinal);
+        }
+        // Once a match: the word comes with every datagram after, the report does not.
+        for (var turn = 0; turn < 100; turn++)
+        {
+            a.Step();
+            b.Step();
+            server.Pump();
+            server.Tick();
+        }
+        Assert.Equal((1, 1), (a.DesyncReports, b.DesyncReports));
+    }
+
+    private static int FirstDifference(long[] x, long[] y)
+    {
+        for (var i = 0; i < Math.Min(x.Length, y.Length); i++)
+        {
+            if (x[i] != y[i])
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     /// <summary>A third party on its own port: empty and garbage datagrams, and valid messages claiming the players' guids.</summary>
     private sealed class Hostile : IDisposable
     {
         private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        private readonly Socket _stranger = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         private readonly System.Random _random = new(31);
         private readonly byte[][] _lies;
 
@@ -128,10 +204,24 @@ public sealed class HostileLoopbackTests
 
         public int Sent { get; private set; }
 
+        /// <summary>The clients' own ports: the stranger sends them frames of its own making, from its own port.</summary>
+        public List<EndPoint> Targets { get; } = new();
+
+        public int ForgedToClients { get; private set; }
+
+        private int _forgedFrame;
+
         public void Send(int count)
         {
             for (var i = 0; i < count; i++)
             {
+                if (Targets.Count > 0 && Sent % 4 == 0)
+                {
+                    // A well-made frame datagram from a stranger's port: the frames just ahead, with every button.
+                    var target = Targets[ForgedToClients % Targets.Count];
+                    _stranger.SendTo(ForgedFrame(_forgedFrame++ % 400), target);
+                    ForgedToClients++;
+                }
                 var kind = Sent % 8;
                 byte[] d = kind switch
                 {
@@ -145,12 +235,28 @@ public sealed class HostileLoopbackTests
             }
         }
 
-        public void Dispose() => _socket.Dispose();
+        public void Dispose()
+        {
+            _socket.Dispose();
+            _stranger.Dispose();
+        }
 
         private byte[] Garbage()
         {
             var d = new byte[_random.Next(12, 80)];
             _random.NextBytes(d);
+            return d;
+        }
+
+        // One frame of one input (position 0, yaw 77, every button), as the server packs them.
+        private static byte[] ForgedFrame(int number)
+        {
+            var d = new byte[12 + 2 + 4 + 5];
+            new MessageHead { len = (uint)(d.Length - 12), cmd = 4, act = 13 }.Write(d.AsSpan(0, 12));
+            d[13] = 1;
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(d.AsSpan(14), (uint)number | (1u << 20) | (33u << 24));
+            d[19] = 77;
+            d[20] = 0xFF;
             return d;
         }
 

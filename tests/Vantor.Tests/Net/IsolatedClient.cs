@@ -18,12 +18,18 @@ internal sealed class IsolatedClient : IDisposable
     private readonly PropertyInfo _maxApplied;
     private readonly MethodInfo _hashes;
 
-    public IsolatedClient(string address, int players, int selfPos, bool reconnect, int maxReSend)
+    /// <summary>The client of position <paramref name="selfPos"/>, seated as its announcement would seat it on that server.</summary>
+    public IsolatedClient(MatchServer.MatchServer server, int players, int selfPos, bool reconnect, int maxReSend)
+        : this(server.Address, players, selfPos, reconnect, maxReSend, server.SeatOf(MatchServer.LoopbackClient.FirstGuid + selfPos))
+    {
+    }
+
+    public IsolatedClient(string address, int players, int selfPos, bool reconnect, int maxReSend, string seat)
     {
         var context = new ClientContext(AppContext.BaseDirectory);
         var assembly = context.LoadFromAssemblyName(new AssemblyName("Vantor.MatchServer"));
         var type = assembly.GetType("Vantor.MatchServer.LoopbackClient", throwOnError: true)!;
-        _client = Activator.CreateInstance(type, address, players, selfPos, reconnect, maxReSend)!;
+        _client = Activator.CreateInstance(type, address, players, selfPos, reconnect, maxReSend, seat)!;
         _step = type.GetMethod("Step")!;
         _frameCount = type.GetProperty("ServerFrameCount")!;
         _maxApplied = type.GetProperty("MaxStepApplied")!;
@@ -41,6 +47,14 @@ internal sealed class IsolatedClient : IDisposable
     public int FrameConflicts => (int)Get("FrameConflicts");
 
     public int FramesTooFarAhead => (int)Get("FramesTooFarAhead");
+
+    /// <summary>Whether the server's word that the check values differ has come.</summary>
+    public bool OutOfStep => (bool)Get("OutOfStep");
+
+    /// <summary>Desync reports written while the match played.</summary>
+    public int DesyncReports => (int)Get("DesyncReports");
+
+    public string DesyncReportText => (string)Get("DesyncReportText");
 
     private object Get(string property) => _client.GetType().GetProperty(property)!.GetValue(_client)!;
 

@@ -54,8 +54,8 @@ public sealed class LoopbackMatchTests
     public void Two_clients_play_the_same_frames_and_a_restarted_client_catches_up_fifty_frames_a_call()
     {
         using var server = NewServer();
-        using var a = new IsolatedClient(server.Address, Players, 0, false, 60);
-        var b = new IsolatedClient(server.Address, Players, 1, false, 60);
+        using var a = new IsolatedClient(server, Players, 0, false, 60);
+        var b = new IsolatedClient(server, Players, 1, false, 60);
         try
         {
             Play(server, 120, a, b);
@@ -74,7 +74,7 @@ public sealed class LoopbackMatchTests
 
         // b is gone; the match goes on without it for a while.
         Play(server, 300, a);
-        using var again = new IsolatedClient(server.Address, Players, 1, true, 60);
+        using var again = new IsolatedClient(server, Players, 1, true, 60);
         Play(server, 300, a, again);
         Assert.Equal(50, again.MaxStepApplied);
         SamePrefix(a.FrameHashes(), again.FrameHashes(), 300);
@@ -90,8 +90,8 @@ public sealed class LoopbackMatchTests
         server.Faults.Duplicate = true;
         server.Faults.Reorder = true;
         server.Faults.MalformedEvery = 7;
-        using var a = new IsolatedClient(server.Address, Players, 0, false, 60);
-        using var b = new IsolatedClient(server.Address, Players, 5, false, 60);
+        using var a = new IsolatedClient(server, Players, 0, false, 60);
+        using var b = new IsolatedClient(server, Players, 5, false, 60);
         Play(server, 150, a, b);
         SamePrefix(a.FrameHashes(), b.FrameHashes(), 150);
         Assert.Empty(server.Mismatches);

@@ -24,7 +24,7 @@ public sealed class LoopbackRecordingTests : IDisposable
             map[LoopbackClient.FirstGuid + pos] = pos;
         }
         using var server = new MatchServer.MatchServer(map, Players);
-        using var client = new IsolatedClient(server.Address, Players, 0, false, 60);
+        using var client = new IsolatedClient(server, Players, 0, false, 60);
         client.CollectRecordings(_dir);
         for (var turn = 0; turn < Frames * 20 && client.ServerFrameCount < Frames; turn++)
         {

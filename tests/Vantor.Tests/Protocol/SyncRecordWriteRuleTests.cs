@@ -22,7 +22,7 @@ public class SyncRecordWriteRuleTests
         { typeof(PVPMatchInfo), 23, [], [3, 4, 5, 6, 7, 8, 9, 10, 12, 13, 14, 15, 16, 17, 18, 19, 22] },
         { typeof(GamerMini), 7, [], [] },
         { typeof(GamerStartPVPMatchL2M), 31, [], [1, 17, 18, 19] },
-        { typeof(NotifyGamerPVPMatch), 16, [], [4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16] },
+        { typeof(NotifyGamerPVPMatch), 20, [17, 18, 19], [4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16] },
         { typeof(GamerInputChangePlayer), 2, [], [] },
         { typeof(GamerInput), 11, [], [7, 9] },
         { typeof(Vantor.Protocol.pb.PVPFrame), 5, [], [2, 3, 4] },
@@ -33,7 +33,7 @@ public class SyncRecordWriteRuleTests
             [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 34, 35, 37, 38, 39, 40, 41, 42, 43, 44]
         },
         { typeof(PlayerSkill), 3, [], [1, 2, 3] },
-        { typeof(GamerPVPSyncC2S), 7, [], [7] },
+        { typeof(GamerPVPSyncC2S), 21, [8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19], [7] },
     };
 
     [Theory]

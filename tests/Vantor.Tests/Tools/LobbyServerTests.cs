@@ -326,15 +326,21 @@ public sealed class LobbyServerTests
         Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = ida, pid = lineUp.match[0].players[0].id })).Head.error);
         Assert.Equal(LobbyCodes.ErrRefused, b.Answer(b.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = idb, pid = 424242 })).Head.error);
         Assert.Equal(LobbyCodes.ErrOk, b.Answer(b.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = idb, pid = lineUp.match[1].players[0].id })).Head.error);
-        foreach (var w in new[] { a, b })
+        var seats = new List<string>();
+        foreach (var (w, id) in new[] { (a, ida), (b, idb) })
         {
             var frames = w.ReadUntil(LobbyCodes.MatchBegin);
             Assert.Contains(frames, f => f.Head.act == LobbyCodes.AllPrepared);
             var begin = Decode<NotifyGamerPVPMatch>(frames[^1].Body);
             Assert.StartsWith("udp://127.0.0.1:", begin.addr, StringComparison.Ordinal);
             Assert.True(ModelMatchSeed(begin.session));
+            // Each person's announcement names his own seat on the match server, and nobody else's.
+            Assert.Equal(server.MatchServers.Single().SeatOf(id), begin.seat);
+            seats.Add(begin.seat);
         }
         Assert.Single(server.MatchServers);
+        Assert.Equal(2, seats.Distinct().Count());
+        Assert.All(seats, seat => Assert.Equal(32, seat.Length));
     }
 
     // One person leaves the found match before he has chosen, by cancelling or by going away: a computer player

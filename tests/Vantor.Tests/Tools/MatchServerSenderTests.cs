@@ -9,8 +9,13 @@ namespace Vantor.Tests.Tools;
 [Collection("Match")]
 public sealed class MatchServerSenderTests
 {
-    private static MatchServer.MatchServer NewServer(int maxClients = 0) =>
-        new(new Dictionary<int, int> { [1000] = 0, [1001] = 1, [1002] = 2 }, 3) { MaxClients = maxClients };
+    // Guids 1000 and 1001 are people, 1002 the computer player the first person's client drives.
+    private static MatchServer.MatchServer NewServer(int maxClients = 0)
+    {
+        var server = new MatchServer.MatchServer(new Dictionary<int, int> { [1000] = 0, [1001] = 1, [1002] = 2 }, 3) { MaxClients = maxClients };
+        server.ComputerGuids.Add(1002);
+        return server;
+    }
 
     private static Socket Client(MatchServer.MatchServer server)
     {
@@ -19,9 +24,11 @@ public sealed class MatchServerSenderTests
         return s;
     }
 
-    private static byte[] Sync(int guid, int yaw = 60, bool reconn = false, params int[] agents)
+    // A message naming the guid's seat unless another is given: the senders here lie about everything but the seat
+    // (a leaked one at worst), so what the rules after the seat do is seen.
+    private static byte[] Sync(MatchServer.MatchServer server, int guid, int yaw = 60, bool reconn = false, string? seat = null, params int[] agents)
     {
-        var m = new GamerPVPSyncC2S { session = "s", input = new GamerInput { id = guid, yaw = yaw, btn = 1 }, reconn = reconn };
+        var m = new GamerPVPSyncC2S { session = "s", input = new GamerInput { id = guid, yaw = yaw, btn = 1 }, reconn = reconn, seat = seat ?? server.SeatOf(guid) };
         m.needFrames.Add(0);
         foreach (var a in agents)
         {
@@ -50,7 +57,7 @@ public sealed class MatchServerSenderTests
         using var c = Client(server);
         c.Send(Array.Empty<byte>());
         c.Send(Array.Empty<byte>());
-        c.Send(Sync(1000));
+        c.Send(Sync(server, 1000));
         PumpUntil(server, () => server.Received >= 1);
         Assert.Equal(2, server.Rejected);
         server.Tick();
@@ -65,17 +72,17 @@ public sealed class MatchServerSenderTests
         using var b = Client(server);
         using var spoof = Client(server);
         using var extra = Client(server);
-        a.Send(Sync(1000, agents: 1002));
+        a.Send(Sync(server, 1000, agents: 1002));
         PumpUntil(server, () => Seen(server) >= 1);
-        b.Send(Sync(1001));
+        b.Send(Sync(server, 1001));
         PumpUntil(server, () => Seen(server) >= 2);
         // Another port claiming a's guid, a's computer player, guid 0, a guid outside the match, b's guid with
         // the reconnect flag while b is alive: all dropped.
-        spoof.Send(Sync(1000, yaw: 77));
-        spoof.Send(Sync(1001, yaw: 77, reconn: true));
-        spoof.Send(Sync(0, yaw: 77));
-        spoof.Send(Sync(4242, yaw: 77));
-        b.Send(Sync(1001, agents: 1002));
+        spoof.Send(Sync(server, 1000, yaw: 77));
+        spoof.Send(Sync(server, 1001, yaw: 77, reconn: true));
+        spoof.Send(Sync(server, 0, yaw: 77));
+        spoof.Send(Sync(server, 4242, yaw: 77));
+        b.Send(Sync(server, 1001, agents: 1002));
         PumpUntil(server, () => Seen(server) >= 7);
         Assert.Equal(4, server.Refused);
         Assert.Equal(3, server.Received);
@@ -86,9 +93,9 @@ public sealed class MatchServerSenderTests
         using var x = Client(third);
         using var y = Client(third);
         using var z = Client(third);
-        x.Send(Sync(1000));
-        y.Send(Sync(1001));
-        z.Send(Sync(1002));
+        x.Send(Sync(third, 1000));
+        y.Send(Sync(third, 1001));
+        z.Send(Sync(third, 1002));
         PumpUntil(third, () => Seen(third) >= 3);
         Assert.Equal(2, third.ClientCount);
         Assert.Equal(1, third.Refused);
@@ -97,18 +104,72 @@ public sealed class MatchServerSenderTests
         Assert.False(z.Poll(200_000, SelectMode.SelectRead), "the extra client was answered");
     }
 
+    // case, the seat the squatter names for guid 1000 (free: no client holds it yet)
+    public static TheoryData<string, Func<MatchServer.MatchServer, MatchServer.MatchServer, string>> Squatters => new()
+    {
+        { "no seat", static (_, _) => "" },
+        { "a made-up seat", static (_, _) => new string('a', 32) },
+        { "the other person's seat", static (s, _) => s.SeatOf(1001) },
+        { "the computer player's seat", static (s, _) => s.SeatOf(1002) },
+        { "its seat on another match server", static (_, other) => other.SeatOf(1000) },
+        { "the seat cut short", static (s, _) => s.SeatOf(1000)[..31] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Squatters))]
+    public void A_squatter_on_a_free_seat_is_refused_and_the_seat_stays_for_its_person(string what, Func<MatchServer.MatchServer, MatchServer.MatchServer, string> seat)
+    {
+        _ = what;
+        using var server = NewServer();
+        using var other = NewServer();
+        using var squatter = Client(server);
+        squatter.Send(Sync(server, 1000, yaw: 77, seat: seat(server, other)));
+        PumpUntil(server, () => Seen(server) >= 1);
+        Assert.Equal((1, 1, 0, 0), (server.Refused, server.Unseated, server.ClientCount, server.InputsTakenAt(0)));
+        server.Tick();
+        Assert.False(squatter.Poll(200_000, SelectMode.SelectRead), "the squatter was answered");
+        // The person the lobby seated comes later, from his own port, and gets his place.
+        using var person = Client(server);
+        person.Send(Sync(server, 1000));
+        PumpUntil(server, () => server.Received >= 1);
+        Assert.Equal((1, 1), (server.ClientCount, server.InputsTakenAt(0)));
+    }
+
+    [Fact]
+    public void Agents_are_the_computer_players_the_match_gives_a_client_never_a_person_nor_another_clients_computer_player()
+    {
+        using var server = NewServer();
+        Assert.Equal((1000, 0, 0), (server.DriverOf(1002), server.DriverOf(1000), server.DriverOf(1001)));
+        using var a = Client(server);
+        using var b = Client(server);
+        // b names a's guid, before a has ever spoken, and a's computer player among his agents.
+        b.Send(Sync(server, 1001, agents: new[] { 1000, 1002 }));
+        PumpUntil(server, () => server.Received >= 1);
+        Assert.Equal((1, 0, 0, 2), (server.InputsTakenAt(1), server.InputsTakenAt(0), server.InputsTakenAt(2), server.AgentsRefused));
+        // b, holding both seats, speaks for a's guid from his own port: one sender is one person.
+        var both = Sync(server, 1000, yaw: 77);
+        b.Send(both);
+        PumpUntil(server, () => server.Refused >= 1);
+        // a is not locked out: his guid and his computer player are his.
+        a.Send(Sync(server, 1000, agents: 1002));
+        PumpUntil(server, () => server.Received >= 2);
+        Assert.Equal((1, 1, 2), (server.InputsTakenAt(0), server.InputsTakenAt(2), server.ClientCount));
+        server.Tick();
+        Assert.True(a.Poll(5_000_000, SelectMode.SelectRead), "a got no frame");
+    }
+
     [Fact]
     public void Replayed_and_older_messages_are_dropped_and_newer_ones_taken()
     {
         using var server = NewServer();
         using var a = Client(server);
-        var first = Sync(1000, yaw: 10);
-        var second = Sync(1000, yaw: 20);
+        var first = Sync(server, 1000, yaw: 10);
+        var second = Sync(server, 1000, yaw: 20);
         a.Send(first);
         a.Send(second);
         a.Send(second);
         a.Send(first);
-        a.Send(Sync(1000, yaw: 30));
+        a.Send(Sync(server, 1000, yaw: 30));
         PumpUntil(server, () => Seen(server) >= 5);
         Assert.Equal(3, server.Received);
         Assert.Equal(2, server.Replayed);
@@ -121,21 +182,21 @@ public sealed class MatchServerSenderTests
         using var server = NewServer();
         server.RebindSilenceTicks = 5;
         using var old = Client(server);
-        old.Send(Sync(1000));
+        old.Send(Sync(server, 1000));
         PumpUntil(server, () => server.Received >= 1);
         using var restarted = Client(server);
-        restarted.Send(Sync(1000, reconn: true));
+        restarted.Send(Sync(server, 1000, reconn: true));
         PumpUntil(server, () => Seen(server) >= 2);
         Assert.Equal(1, server.Refused);
         for (var i = 0; i < 5; i++)
         {
             server.Tick();
         }
-        restarted.Send(Sync(1000, reconn: true));
+        restarted.Send(Sync(server, 1000, reconn: true));
         PumpUntil(server, () => server.Received >= 2);
         Assert.Equal(1, server.ClientCount);
         // The old port lost the guid.
-        old.Send(Sync(1000));
+        old.Send(Sync(server, 1000));
         PumpUntil(server, () => Seen(server) >= 4);
         Assert.Equal(2, server.Refused);
     }

@@ -20,8 +20,10 @@ public sealed class MatchServerTests
         return s;
     }
 
-    private static byte[] Sync(GamerPVPSyncC2S msg)
+    // Each message names its guid's seat, as a client told its seat by the lobby does.
+    private static byte[] Sync(MatchServer.MatchServer server, GamerPVPSyncC2S msg)
     {
+        msg.seat = server.SeatOf(msg.input!.id);
         var bytes = SendData.New(4, 13, msg, out var len);
         return bytes.AsSpan(0, len).ToArray();
     }
@@ -66,7 +68,7 @@ public sealed class MatchServerTests
             g.data.Add(new PlayerPvpResultData { pid = i + 1, twoN = i, passN = 3 * i, ballT = 1000 + i });
             m.result.data.Add(g);
         }
-        var d = Sync(m);
+        var d = Sync(server, m);
         Assert.NotEqual(0, BinaryPrimitives.ReadUInt16LittleEndian(d.AsSpan(10)) & 2);
         c.Send(d);
         PumpUntil(server, () => server.Received + server.Rejected >= 1);
@@ -81,7 +83,7 @@ public sealed class MatchServerTests
     {
         using var server = NewServer();
         using var c = Client(server);
-        var good = Sync(Msg(1000, 0, 0));
+        var good = Sync(server, Msg(1000, 0, 0));
         var wrongLength = (byte[])good.Clone();
         BinaryPrimitives.WriteUInt32LittleEndian(wrongLength, (uint)good.Length);
         var corruptGzip = new byte[40];
@@ -119,7 +121,7 @@ public sealed class MatchServerTests
     {
         using var server = NewServer();
         using var a = Client(server);
-        a.Send(Sync(Msg(1000, 0, 0)));
+        a.Send(Sync(server, Msg(1000, 0, 0)));
         PumpUntil(server, () => server.Received >= 1);
         server.Tick();
         server.Tick();
@@ -136,7 +138,7 @@ public sealed class MatchServerTests
         using var b = Client(server);
         var m = Msg(1001, 0, 0, 1, 2, 3);
         m.reconn = true;
-        b.Send(Sync(m));
+        b.Send(Sync(server, m));
         PumpUntil(server, () => server.Received >= 2);
         var r = Receive(b);
         Assert.Equal(0x80, r[12]);
@@ -156,7 +158,7 @@ public sealed class MatchServerTests
         var m = Msg(1000, 0, 0);
         m.input!.ai = true;
         m.agents.Add(new GamerInput { id = 1001, yaw = 70, btn = 2 });
-        a.Send(Sync(m));
+        a.Send(Sync(server, m));
         PumpUntil(server, () => server.Received >= 1);
         server.Tick();
         var d = Receive(a);
@@ -176,17 +178,17 @@ public sealed class MatchServerTests
         server.PacedByClients = true;
         using var a = Client(server);
         using var b = Client(server);
-        a.Send(Sync(Msg(1000, 0, 0)));
-        b.Send(Sync(Msg(1001, 0, 0)));
+        a.Send(Sync(server, Msg(1000, 0, 0)));
+        b.Send(Sync(server, Msg(1001, 0, 0)));
         PumpUntil(server, () => server.Received >= 2);
         server.Tick();
         server.Tick();
         Assert.Equal(1, server.FrameCount);
-        a.Send(Sync(Msg(1000, 0, 1)));
+        a.Send(Sync(server, Msg(1000, 0, 1)));
         PumpUntil(server, () => server.Received >= 3);
         server.Tick();
         Assert.Equal(1, server.FrameCount);
-        b.Send(Sync(Msg(1001, 0, 1)));
+        b.Send(Sync(server, Msg(1001, 0, 1)));
         PumpUntil(server, () => server.Received >= 4);
         server.Tick();
         server.Tick();
@@ -199,11 +201,11 @@ public sealed class MatchServerTests
         using var server = NewServer();
         using var a = Client(server);
         using var b = Client(server);
-        a.Send(Sync(Msg(1000, 5, 30)));
-        b.Send(Sync(Msg(1001, 5, 40)));
+        a.Send(Sync(server, Msg(1000, 5, 30)));
+        b.Send(Sync(server, Msg(1001, 5, 40)));
         PumpUntil(server, () => server.Received >= 2);
         Assert.Empty(server.Mismatches);
-        b.Send(Sync(Msg(1001, 6, 45)));
+        b.Send(Sync(server, Msg(1001, 6, 45)));
         PumpUntil(server, () => server.Received >= 3);
         Assert.Equal(new[] { "block 0: 5 vs 6" }, server.Mismatches);
         server.Tick();
@@ -220,7 +222,7 @@ public sealed class MatchServerTests
             map[MatchServer.LoopbackClient.FirstGuid + pos] = pos;
         }
         using var server = new MatchServer.MatchServer(map, 10);
-        using var client = new MatchServer.LoopbackClient(server.Address, 10, 0, false, 60);
+        using var client = new MatchServer.LoopbackClient(server.Address, 10, 0, false, 60, server.SeatOf(MatchServer.LoopbackClient.FirstGuid));
         for (var turn = 0; turn < 400 && client.ServerFrameCount < 60; turn++)
         {
             client.Step();

@@ -70,6 +70,8 @@ public sealed partial class ModelMatch
         logic.Init(null, p.match);
         logic.session = p.session;
         logic.ReplayCacheMatch = ProtoBuf.Serializer.DeepClone(p);
+        // The seat is this client's key to the match server, nothing a recording of the match needs.
+        logic.ReplayCacheMatch.seat = "";
         RandomSession.RealInitState(seed);
         _maxReSendCount = p.maxReSend;
         netLevel = p.netLevel;

@@ -204,8 +204,9 @@ public sealed class PlayerFrame
     public int GetCheckHash() => unchecked(state.value + (input?.pos ?? 0) * 256);
 
     /// <summary>
-    /// Our own order-sensitive hash of the simulated fields, for determinism tests and desync diagnosis
-    /// (never sent to peers). Every field that must be equal on two machines is folded here.
+    /// Our own order-sensitive hash of the simulated fields, for determinism tests and desync diagnosis (the
+    /// server queue folds it into the state hash its sync messages carry beside the check value). Every field that
+    /// must be equal on two machines is folded here.
     /// </summary>
     public int GetStateHash()
     {

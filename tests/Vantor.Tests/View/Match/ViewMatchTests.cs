@@ -213,6 +213,28 @@ public sealed class ViewMatchTests
         Assert.Equal((2, 3), (rig.View.Board.LeftScore, rig.View.Board.RightScore));
     }
 
+    // The server's word that the clients' check values differ puts the notice over the match at the next drawn
+    // frame; it stays through a menu screen that clears the canvas and goes with the view.
+    [Fact]
+    public void The_servers_word_of_different_check_values_puts_the_out_of_step_notice_up()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var canvas = UiCanvas.Of(rig.World);
+        rig.View.ViewUpdate();
+        Assert.Null(canvas.Find(DesyncNotice.PanelId + "/Text"));
+        var flagged = new Datagram().OutOfSync().Bytes();
+        Assert.Equal(EFrameDatagramStatus.Ok, ModelMatch.Instance.RecvPVPSync(Datagram.InBuffer(flagged), flagged.Length, 0));
+        rig.View.ViewUpdate();
+        Assert.Equal(DesyncNotice.Message, canvas.Find(DesyncNotice.PanelId + "/Text")?.Text);
+        Assert.True(rig.View.Desync.Shown);
+        canvas.Clear();
+        rig.View.ViewUpdate();
+        Assert.True(rig.View.Desync.Shown);
+        rig.View.Clear();
+        Assert.Null(canvas.Find(DesyncNotice.PanelId + "/Text"));
+    }
+
     // The result screen clears the canvas; a goal booked after it must still reach the board the user saw last.
     [Fact]
     public void A_cleared_board_comes_back_only_with_a_new_score()

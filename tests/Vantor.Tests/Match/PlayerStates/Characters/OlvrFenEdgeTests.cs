@@ -222,8 +222,8 @@ public sealed class FenBackPassLockstepTests
             map[Vantor.MatchServer.LoopbackClient.FirstGuid + pos] = pos;
         }
         using var server = new Vantor.MatchServer.MatchServer(map, Players);
-        using var a = new IsolatedClient(server.Address, Players, 0, false, 60);
-        using var b = new IsolatedClient(server.Address, Players, 1, false, 60);
+        using var a = new IsolatedClient(server, Players, 0, false, 60);
+        using var b = new IsolatedClient(server, Players, 1, false, 60);
         a.EnterStateAfterFrame(40, 0, PlayerState.FEN_BACK_PASS.value);
         b.EnterStateAfterFrame(40, 0, PlayerState.FEN_BACK_PASS.value);
         const int frames = 160;
