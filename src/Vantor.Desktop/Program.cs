@@ -165,6 +165,11 @@ public static class Program
             driver.ServerAddress = options.Server;
             driver.Position = options.Position;
             driver.Seat = options.Seat;
+            if (options.Server != null && string.IsNullOrEmpty(options.Seat))
+            {
+                // Without its seat the match server plays nothing of this copy and says nothing: say it here.
+                Console.WriteLine("Vantor: no --seat given: a match server not run with --open-seats seats nobody without the seat it printed for position " + options.Position);
+            }
             driver.HashFile = options.HashFile;
             driver.OnFinished = _ => loop.RequestStop();
         }

@@ -18,7 +18,9 @@ public class ReconnectCatchUpBench
 
     private Vantor.MatchServer.MatchServer _server = null!;
 
-    [GlobalSetup]
+    // A server of its own for every catch-up: the server lets a guid move to a new port only after the old one has
+    // been silent a while, and the previous iteration's client was heard a moment ago.
+    [IterationSetup]
     public void Setup()
     {
         var map = new Dictionary<int, int>();
@@ -33,14 +35,15 @@ public class ReconnectCatchUpBench
         }
     }
 
-    [GlobalCleanup]
+    [IterationCleanup]
     public void Cleanup() => _server.Dispose();
 
     /// <summary>Joins as a reconnecting client and catches up; returns the frames applied.</summary>
     [Benchmark]
     public int CatchUp10000Frames()
     {
-        using var client = new LoopbackClient(_server.Address, Players, 1, reconnect: true, maxReSend: 60, matchSeconds: 3600);
+        // The client comes back from a new port, as a restarted game does: the seat of its guid lets it in.
+        using var client = new LoopbackClient(_server.Address, Players, 1, reconnect: true, maxReSend: 60, matchSeconds: 3600, _server.SeatOf(LoopbackClient.FirstGuid + 1));
         var guard = 0;
         while (client.ServerFrameCount < Frames && guard++ < 100_000)
         {

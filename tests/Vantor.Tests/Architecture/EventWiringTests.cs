@@ -17,11 +17,129 @@ public sealed class EventWiringTests
     /// <summary>Heard, never raised, by why.</summary>
     private static readonly Dictionary<string, string[]> HeardOnly = new()
     {
+        // The settings screen's choices: the menus have no settings screen yet, so the game's settings change only
+        // through their stored file.
+        ["settings"] =
+        [
+            "L2C_ON_SETTING_CHANGED_AITAKEOVER", "L2C_ON_SETTING_CHANGED_CAMERA_DISTANCE",
+            "L2C_ON_SETTING_CHANGED_CAMERA_TYPE", "L2C_ON_SETTING_CHANGED_CONSUMEAFFIRM",
+            "L2C_ON_SETTING_CHANGED_FIGHT_CV", "L2C_ON_SETTING_CHANGED_HIGHFRAMERATES",
+            "L2C_ON_SETTING_CHANGED_OPEN_NOTICE_PUSH", "L2C_ON_SETTING_CHANGED_QUALITY",
+            "L2C_ON_SETTING_CHANGED_RECOMCHANAGEPLAYER", "L2C_ON_SETTING_CHANGED_RESOLUTION",
+            "L2C_ON_SETTING_CHANGED_SDKSUSPENSIONWINDOW", "L2C_ON_SETTING_CHANGED_SHAKE",
+            "L2C_ON_SETTING_CHANGED_SHOW_FIGHT_TIPS", "L2C_ON_SETTING_CHANGED_SHOW_FPS",
+            "L2C_ON_SETTING_CHANGED_SHOW_PING", "L2C_ON_SETTING_CHANGED_SKILLAREAGO",
+            "L2C_ON_SETTING_CHANGED_SKILLJOY", "L2C_ON_SETTING_CHANGED_SOUND", "L2C_ON_SETTING_CHANGED_SOUND_CV",
+            "L2C_ON_SETTING_CHANGED_SOUND_EFFECT", "L2C_ON_SETTING_CHANGED_STORY_CV",
+            "L2C_ON_SETTING_CHANGED_SUPERSKILLGFX", "L2C_ON_SETTING_CHANGEH_CHANGEPOS",
+            "L2C_ON_SETTING_CONTROLLER_POS", "L2C_ON_SETTING_FIXED_JOYSTICK", "L2C_ON_SETTING_JOYSTICK_PASS",
+            "L2C_ON_SETTING_MIRRO_EFFECT_CHG",
+        ],
+        // Requests to the account, store, location and web services and the window's focus and pause: neither the
+        // menus nor this platform's window make them.
+        ["services"] =
+        [
+            "L2C_EXIT_GAME", "L2C_LBS_INIT", "L2C_LBS_START", "L2C_LBS_STOP", "L2C_SHOW_COMMIT_BTN",
+            "L2C_SHOW_SDK_ACCOUNT", "L2C_SHOW_SDK_LOGIN", "L2C_SHOW_SDK_LOGOUT", "L2C_SHOW_SDK_PAY",
+            "L2C_SHOW_SDK_QUIT", "L2C_SHOW_SDK_SERVICE", "L2C_UNIWEB_OPEN_URL", "L2C_UPDATE_GAMER",
+            "ON_APPLICATION_FOCUS", "PAUSE_GAME",
+        ],
+        // The menus' own sound requests (a clip, a volume, the home and login music, the room's voice chat): the
+        // menus ask for none yet; the match's sounds come from the match's events.
+        ["sound"] =
+        [
+            "GAME_A_D_CHEERUP_AUDIO", "L2C_CHANGE_AUDIO_VOL", "L2C_CHANGE_BG_AUDIO_VOL", "L2C_CHANGE_CV_AUDIO_VOL",
+            "L2C_CUSTOM_FIGHT_ROOM_VOICE_BEGIN", "L2C_CUSTOM_FIGHT_ROOM_VOICE_END", "L2C_ENTER_HOME_WINDOW",
+            "L2C_ENTER_LOGIN_WINDOW", "L2C_GLOBAL_VOLUME_MUTE", "L2C_GLOBAL_VOLUME_RECOVERY", "L2C_Get_AUDIO_VOL",
+            "L2C_PLAY_AUDIO", "L2C_STOP_AUDIO", "L2C_STOP_AUDIO_IMM",
+        ],
+        // Match presentation the view is ready for and the match does not announce yet (fades, camera changes, effect
+        // requests, the switch and surrender keys, the hoop's shot clips and fade).
+        ["presentation"] =
+        [
+            "C2C_DISPATCH_DISURB", "C2C_GM_CLOSE_OPEN_SHOOT_PHASE", "C2C_WASD_CHANGE_RESOURCE",
+            "C2L_SWITCH_PLAYER_FINISHED", "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE", "C2V_BLOCKCATCH_EFFECT",
+            "C2V_CLEAR_SURRENDER_INPUT_DATA", "C2V_CLOSE_TOURIST_FX", "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT",
+            "C2V_OPEN_TOURIST_FX", "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
+            "C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
+            "C2V_SCREEN_MASK_STAY", "C2V_SHOOT_HOOP_ANIM", "C2V_STORY_SCREEN_FADE", "C2V_TEMP_CHANGE_CAMERA",
+            "C2V_VERTICAL_FULL_HOOP_CHANGE_ALPHA", "NERR_EFFECT", "V2V_PLAY_EFFECT_WITH_PARENT_SET",
+            "V2V_PLAY_SP_SKILL_TEXT_EFFECT",
+        ],
+        // Requests of match, replay and result screens the menus do not have yet (pause, surrender, the jump-ball
+        // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again).
+        ["menus"] =
+        [
+            "L2C_AI_TAKE_OVER", "L2C_BEGIN_ENTER_TOURIST_MATCH", "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
+            "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE", "L2C_HIDE_PVE_AI",
+            "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
+            "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PAUSE_MATCH",
+            "L2C_PVE_LEVLE_DEST_SHOWOVER", "L2C_PVE_START_END", "L2C_PVE_STAR_ACHIEVE_FINISHED",
+            "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP", "L2C_RETURN_LOGIN",
+            "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
+            "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
+        ],
+        // Stage changes whose starting side is not built: the animation-record stage and the behaviour-tree loading
+        // notice.
+        ["flow"] =
+        [
+            "C2C_ENTER_ANIMATION_RECORD_STAGE", "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_START",
+        ],
     };
 
     /// <summary>Raised, never heard, by why.</summary>
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
+        // Notices to menu screens the menus do not have yet (loading progress, the battle top bar, the players' head
+        // marks and ball-owner icons, surrender, morale, tips, store and account results, error dialogs).
+        ["menus"] =
+        [
+            "C2L_BALL_OWNER_ICON_NONE", "C2L_BALL_OWNER_TEAM_CHANGED", "C2L_CHANGE_MAIN_CONTROL",
+            "C2L_CHANGE_PLAYER_HEAD_MODEL", "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_CLOSE_ALLUI",
+            "C2L_CLOSE_FIGHT_TIPS", "C2L_CURR_TEAM_ID_CHG", "C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI",
+            "C2L_DO_RETURN_TO_LOGIN", "C2L_END_PLAY_VIDEO", "C2L_ENTER_FIGHT_LOADING_FAILED",
+            "C2L_ENTER_FIGHT_LOADING_PROCESS", "C2L_ENTER_HALL_LOADING_COMPLETE",
+            "C2L_EXCEPTION_REQUEST_RETURN_TO_HALL", "C2L_FIGHT_PLAYER_QUICK_TALK", "C2L_GAME_RESULT_DRAW_END",
+            "C2L_GAME_RESULT_DRAW_START", "C2L_GM_GET_AUDIO_VOL", "C2L_HIDE_FIGHTINFO_BUTTON",
+            "C2L_LAST_TIME_SEND_PVP_RESULT", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
+            "C2L_NOTICE_FIGHT_TIPS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
+            "C2L_ON_FIGHT_SHOWDATA_CHANGED", "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
+            "C2L_OPEN_BUG_REPORT", "C2L_PLAYER_AP_CHG", "C2L_PVE_LEVEL_DEST_SHOW", "C2L_REPLAY_END_FIGHT",
+            "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT", "C2L_SDK_LOGOUT_RESULT",
+            "C2L_SDK_SESSION_UPDATE", "C2L_SELF_SWITCH_PLAYER_END", "C2L_SEND_BUY_CANCLE", "C2L_SEND_FIGHT_FPS_DATA",
+            "C2L_SEND_GS_BUY", "C2L_SEND_TALK", "C2L_SHOW_BATTLE_TOP_WINDOW", "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK",
+            "C2L_SHOW_FIGHTINFO_BUTTON", "C2L_SHOW_PLAYER_HEAD_UI", "C2L_SHOW_SCENE_UI",
+            "C2L_SHOW_TWO_BUTTON_COMMON_DIALOG", "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS",
+            "C2L_START_SWITCH_PLAYER_LIST", "C2L_SURRENDER_COUNT_CHANGED", "C2L_SURRENDER_STATE_FAILED_END",
+            "C2L_SURRENDER_STATE_START", "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "C2L_SWITCH_PLAYER_CD",
+            "C2L_SWITCH_PLAYER_RESPONE", "C2L_TCP_CONNECT_SUCCESS", "C2L_TEAM_MORAL_CHANGE",
+            "C2L_TEAM_MORAL_INCREASE_ACTION", "C2L_UPDATE_AI_TAKING_STATUS", "V2L_PLAY_UI_EFFECT",
+        ],
+        // Match announcements no view draws yet (the jump-ball opening and its camera, super-skill names and slogans,
+        // active defence, full-screen effects, the tutorial's waits, the match statistics panel).
+        ["presentation"] =
+        [
+            "C2V_ACTIVE_DEFENCE", "C2V_DIRECT_FULL_SCREEN_EFFECT", "C2V_DISABLE_LAST_TRICK_ITEM_GO",
+            "C2V_JUMP_BALL_CAMERA_MOVE_ACTION_START", "C2V_JUMP_BALL_HIDE_CAIPAN_MODEL", "C2V_JUMP_BALL_INPUT_END",
+            "C2V_JUMP_BALL_INPUT_START", "C2V_JUMP_BALL_OPENING_CAMERA_MOVE_TIME_OFFSET1_EVENT",
+            "C2V_JUMP_BALL_OPENING_END", "C2V_JUMP_BALL_OPEN_DOOR_TIME_OFFSET_EVENT",
+            "C2V_JUMP_BALL_SHOW_CONTROL_BUTTON", "C2V_JUMP_BALL_SHOW_TIP_EFFECT",
+            "C2V_JUMP_BALL_TIME_COUNT_DOWN_START", "C2V_JUMP_BALL_WHISTLE_START_EVENT", "C2V_ON_BALL_MOVE",
+            "C2V_ON_PLAYER_MOVE", "C2V_ON_PLAYER_STAGE_CHANGE", "C2V_OPENING_END_SCREEN_FADE_IN",
+            "C2V_OPENING_HIDE_OPEN_DOOR_EFFECT", "C2V_OPENING_SHOW_OPEN_DOOR_EFFECT",
+            "C2V_OPENING_START_SCREEN_FADE_IN", "C2V_OVER_TIME_JUMP_BALL_START",
+            "C2V_OVER_TIME_JUMP_BALL_START_STAND", "C2V_PLAY_SP_SKILL_NAME", "C2V_PLAY_SP_SKILL_SLOGAN",
+            "C2V_STATISTICS_FIGHT_DATA", "C2V_SUPER_SKILL_EFFECT", "C2V_TRICK_CAMERA_MASK_SHOW_LOGIC_EVENT",
+            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN", "MATCH_TIME_ENTER",
+            "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
+        ],
+        // Notices nothing on the game side waits for yet (the scene's interface root, the end of the behaviour-tree
+        // loading, a web page to open, the quit request, the level's player data).
+        ["flow"] =
+        [
+            "C2C_INIT_SCENE_UI_ROOT", "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_OVER", "C2C_UNIWEB_OPEN_URL",
+            "CALL_QUIT_APPLICATION", "L2C_PVE_MAN_MACHINE_PLAYER_DATA",
+        ],
     };
 
     private static string Check(IEnumerable<string> found, Dictionary<string, string[]> known, string what)

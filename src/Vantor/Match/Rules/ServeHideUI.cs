@@ -1,19 +1,28 @@
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+
 namespace Vantor.Match.Rules;
 
-/// <summary>Tells the menus that the user's player serves, so they hide what the serve does not use.</summary>
+/// <summary>Tells the match screen that the user's player serves, so it hides what the serve does not use.</summary>
 public sealed class ServeHideUI : MatchActionBase
 {
+    internal static readonly object Serving = true;
+    internal static readonly object NotServing = false;
+
     public ServeHideUI(MatchLogicBase logic)
         : base(logic)
     {
     }
 
-    /// <summary>Sends the serve notice when the user's controlled player is in its serve; the view sets it.</summary>
-    public static Action? NotifyServeState { get; set; }
-
     protected override ActionState _OnEnter(object? param)
     {
-        NotifyServeState?.Invoke();
+        var match = ModelMatch.Instance;
+        var player = match.ControlData?.ControlPlayer ?? match.GetPlayerById(match.SelfGuid);
+        if (player?.CurrentState is StateServe)
+        {
+            match.Dispatch(VTEvents.C2V_SET_SERVE_STATE, Serving);
+        }
         return ActionState.Succeed;
     }
 }

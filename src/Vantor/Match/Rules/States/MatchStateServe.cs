@@ -56,6 +56,8 @@ public sealed class MatchStateServe : MatchStateBase
     public override void OnExit(object? param)
     {
         ModelMatch.Instance.Dispatch(VTEvents.FORCE_BALL_SERVED, param);
+        // The serve is over: the match screen shows again what it hid for it.
+        ModelMatch.Instance.Dispatch(VTEvents.C2V_SET_SERVE_STATE, ServeHideUI.NotServing);
     }
 
     /// <summary>The ball was served (the logic forwards "BALL_SERVED" while the match is in this state).</summary>
