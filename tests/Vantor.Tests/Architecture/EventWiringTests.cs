@@ -63,7 +63,7 @@ public sealed class EventWiringTests
             "C2V_OPEN_TOURIST_FX", "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
             "C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
             "C2V_SCREEN_MASK_STAY", "C2V_SHOOT_HOOP_ANIM", "C2V_STORY_SCREEN_FADE", "C2V_TEMP_CHANGE_CAMERA",
-            "C2V_VERTICAL_FULL_HOOP_CHANGE_ALPHA", "NERR_EFFECT", "V2V_PLAY_EFFECT_WITH_PARENT_SET",
+            "NERR_EFFECT", "V2V_PLAY_EFFECT_WITH_PARENT_SET",
             "V2V_PLAY_SP_SKILL_TEXT_EFFECT",
         ],
         // Requests of match, replay and result screens the menus do not have yet (pause, surrender, the jump-ball

@@ -56,6 +56,10 @@ public static class ModelPlayerHelper
 
     public static void ResetCount() => TriggerCount = 0;
 
+    // Fired on each player of the other team when a dunk or lay-up, or a shot, starts.
+    public const int DUNK_OR_LAYUP_TO_ENEMY = 214;
+    public const int SHOOT_TO_ENEMY = 215;
+
     public const int FAKE_JUMP = 7;
     public const int CATCH_BALL = 8;
     public const int WEAK_SHOOT = 11;

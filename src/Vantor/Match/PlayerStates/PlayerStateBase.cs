@@ -372,9 +372,39 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
         OnEnterShootKind(frame, row.shoot_type);
     }
 
-    /// <summary>Lets the shooting rules react to a shot, dunk or lay-up starting; the shooting states fill it in.</summary>
+    /// <summary>
+    /// A shot, dunk or lay-up starts: the other team's players fire their passive skills for it, and when the
+    /// user's own player defends against it the view is told (the vertical court fades the hoop's stand so the
+    /// shot is seen through it).
+    /// </summary>
     protected virtual void OnEnterShootKind(PlayerFrame frame, int shootType)
     {
+        var kind = (Ball.EShootType)shootType;
+        var closeIn = Ball.ShootTypeHelper.IsDunk(kind) || Ball.ShootTypeHelper.IsLayup(kind);
+        if (!closeIn && !Ball.ShootTypeHelper.IsShoot(kind))
+        {
+            return;
+        }
+        var match = ModelMatch.Instance;
+        var shooter = frame.model ?? Owner;
+        var all = match.AllPlayer;
+        ModelPlayer? self = null;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var p = all[i];
+            if (p.teamId != shooter.teamId)
+            {
+                ModelPlayerHelper.TriggerByType(p, closeIn ? ModelPlayerHelper.DUNK_OR_LAYUP_TO_ENEMY : ModelPlayerHelper.SHOOT_TO_ENEMY);
+            }
+            if (p.isSelfPlayer)
+            {
+                self = p;
+            }
+        }
+        if (self != null && self.teamId != Owner.teamId)
+        {
+            match.Dispatch(Vantor.Core.VTEvents.C2V_VERTICAL_FULL_HOOP_CHANGE_ALPHA, null);
+        }
     }
 
     public override void OnAfterEnter(object? param)
