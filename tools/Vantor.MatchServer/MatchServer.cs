@@ -272,6 +272,12 @@ public sealed class MatchServer : IDisposable
             // makes it 0 while the datagram still sits in front of all the others.
             for (var reads = 0; reads < MaxReadsPerPump; reads++)
             {
+                // Asked first, so that an empty socket costs a question and not a thrown exception per read; a
+                // waiting error (a client gone) answers readable too and is read and passed over below.
+                if (!_socket.Poll(0, SelectMode.SelectRead))
+                {
+                    return;
+                }
                 EndPoint from = new IPEndPoint(IPAddress.Any, 0);
                 int n;
                 try
@@ -341,14 +347,22 @@ public sealed class MatchServer : IDisposable
         return false;
     }
 
-    /// <summary>The command's loop: reads all the time, one frame per period, until cancelled.</summary>
+    /// <summary>
+    /// The command's loop: one frame per period, and in between it waits on the socket until a datagram comes or
+    /// the next frame is due, so an idle server sleeps instead of asking every millisecond.
+    /// </summary>
     public void Run(int periodMs, CancellationToken cancel)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var next = periodMs;
+        long next = periodMs;
         while (!cancel.IsCancellationRequested)
         {
-            _socket.Poll(1000, SelectMode.SelectRead);
+            var wait = next - clock.ElapsedMilliseconds;
+            if (wait > 0)
+            {
+                // At most a period at a time, so a cancel is seen within one.
+                _socket.Poll((int)Math.Min(wait, periodMs) * 1000, SelectMode.SelectRead);
+            }
             Pump();
             if (clock.ElapsedMilliseconds >= next)
             {
