@@ -115,7 +115,7 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
     public static TheoryData<string, string> Bombs() => new()
     {
         { "string doubling", "local s = 'x' while true do s = s .. s end" },
-        { "string.rep", "return #string.rep('x', 1 << 30)" },
+        { "string.rep within its limit", "local keep = {} for i = 1, 64 do keep[i] = string.rep('x', 1 << 23) .. i end" },
         { "table growth", "local t = {} for i = 1, 1e9 do t[i] = i end" },
         { "bomb behind pcall", "local keep = {} while true do pcall(function() local s = 'x' while true do s = s .. s keep[#keep + 1] = s end end) end" },
     };
