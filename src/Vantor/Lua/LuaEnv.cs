@@ -35,8 +35,8 @@ public sealed class LuaEnv : IDisposable
 local rawload, setmetatable0, G = load, setmetatable, _G
 local error, type, tostring, tonumber, select, next = error, type, tostring, tonumber, select, next
 local rawget, rawset0, rawequal = rawget, rawset, rawequal
-local finder, logline = __vantor_find, __vantor_log
-__vantor_find, __vantor_log = nil, nil
+local finder, logline, watch = __vantor_find, __vantor_log, __vantor_watch
+__vantor_find, __vantor_log, __vantor_watch = nil, nil, nil
 local RESULT, COUNT, WORK = %RESULT%, %COUNT%, %WORK%
 -- Functions share one metatable: getmetatable answers false for every one of them.
 local dbg = debug
@@ -99,7 +99,11 @@ print = function(...)
   log(concat0(parts, '\t'))
 end
 -- The library's C loops never meet the count hook: each one that can run long on a small input is bounded
--- here by the size of its work before it starts.
+-- here by the size of its work before it starts, and looks at the call's time budget first (a script that
+-- spends its time in many bounded calls runs few instructions).
+local function watched()
+  if not watch() then error('the menu scripts were stopped', 3) end
+end
 local str, tab = string, table
 str.dump = function() error('string.dump is not allowed in the menus', 2) end
 local rep0, find0, match0, gmatch0, gsub0 = str.rep, str.find, str.match, str.gmatch, str.gsub
@@ -111,6 +115,7 @@ local function len(s)
   return nil
 end
 str.rep = function(s, n, sep)
+  watched()
   local k, ls, lsep = tonumber(n), len(s), sep == nil and 0 or len(sep)
   if k ~= nil and ls ~= nil and lsep ~= nil and k >= 1 then
     if ls + lsep == 0 then return '' end
@@ -179,6 +184,7 @@ local function work(s, p, plain, noanchor)
 end
 local function checked(name, f, plainat, noanchor)
   return function(s, p, ...)
+    watched()
     local plain = plainat and select(plainat, ...)
     if work(s, p, plain, noanchor) > WORK then
       error('string.' .. name .. ': the pattern would take too long on a subject of ' .. tostring(len(s)) .. ' bytes', 2)
@@ -193,6 +199,7 @@ str.gmatch = checked('gmatch', gmatch0, nil, true)
 str.gsub = checked('gsub', gsub0)
 local move0 = tab.move
 tab.move = function(a1, f, e, t, a2)
+  watched()
   local nf, ne = tonumber(f), tonumber(e)
   if nf ~= nil and ne ~= nil and ne - nf >= COUNT then
     error('table.move: more than ' .. COUNT .. ' elements', 2)
@@ -200,6 +207,7 @@ tab.move = function(a1, f, e, t, a2)
   return move0(a1, f, e, t, a2)
 end
 tab.concat = function(t, sep, i, j)
+  watched()
   local ni = tonumber(i) or 1
   local nj = j
   if nj == nil and type(t) == 'table' then nj = #t end
@@ -264,9 +272,20 @@ local function wrapat(path)
   end
   t[last] = wrap(raw)
 end
+local sealed = false
+local function iterglobals(_, k)
+  if k == nil or rawget(G, k) ~= nil or protected[k] == nil then
+    local nk, nv = next(G, k)
+    if nk ~= nil then return nk, nv end
+    k = nil
+  end
+  return next(protected, k)
+end
+-- Moves every global set so far behind the global table, and makes the facade tables under CS read-only; run
+-- when the state is made and again once the game has installed its facades.
 local function seal()
   local cs = rawget(G, 'CS')
-  if type(cs) == 'table' then
+  if type(cs) == 'table' and not readonly[cs] then
     for k, v in next, cs do
       if type(v) == 'table' then cs[k] = frozen(v, 'CS.' .. tostring(k)) end
     end
@@ -274,21 +293,15 @@ local function seal()
   end
   for k, v in next, G do protected[k] = v end
   for k in next, protected do rawset0(G, k, nil) end
-  local function iter(_, k)
-    if k == nil or rawget(G, k) ~= nil or protected[k] == nil then
-      local nk, nv = next(G, k)
-      if nk ~= nil then return nk, nv end
-      k = nil
-    end
-    return next(protected, k)
-  end
+  if sealed then return end
+  sealed = true
   setmetatable0(G, {
     __index = protected,
     __newindex = function(t, k, v)
       if protected[k] ~= nil then error("the global '" .. tostring(k) .. "' is read-only", 2) end
       rawset0(t, k, v)
     end,
-    __pairs = function() return iter, nil, nil end,
+    __pairs = function() return iterglobals, nil, nil end,
     __metatable = false,
   })
 end
@@ -303,6 +316,7 @@ local function newenv()
 end
 local function length(t) return #t end
 local function get(t, k) return t[k] end
+seal()
 return run, newenv, length, wrapat, seal, get
 """;
 
@@ -407,6 +421,7 @@ return run, newenv, length, wrapat, seal, get
         _state.SetAllocFunction(_alloc, ref ud);
         _state.SetHook(_hook, KeraLua.LuaHookMask.Count, HookCount);
         SetRaw("__vantor_find", new HostFunction(this, "require", typeof(LuaEnv).GetMethod(nameof(FindForLua), BindingFlags.NonPublic | BindingFlags.Instance)!, this));
+        SetRaw("__vantor_watch", new HostFunction(this, "the time budget", typeof(LuaEnv).GetMethod(nameof(Watch), BindingFlags.NonPublic | BindingFlags.Instance)!, this));
         SetRaw("__vantor_log", new HostFunction(this, "print", typeof(ScriptLog).GetMethod(nameof(ScriptLog.Info))!, null));
         var chunk = SandboxChunk
             .Replace("%RESULT%", RepResultLimit.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
@@ -454,7 +469,7 @@ return run, newenv, length, wrapat, seal, get
     /// </summary>
     public int Length(LuaTable t)
     {
-        if (!HasMetatable(t, out var raw))
+        if (!HasLengthMetamethod(t, out var raw))
         {
             return raw;
         }
@@ -482,11 +497,11 @@ return run, newenv, length, wrapat, seal, get
         _host++;
         try
         {
+            // As Lua reads t[k]: a value the table holds is the answer; only a missing one asks __index.
             _lua.Push(t);
-            if (!_state.GetMetaTable(-1))
+            _lua.Push(key);
+            if (_state.RawGet(-2) != KeraLua.LuaType.Nil || !HasMetamethod(-2, "__index"))
             {
-                _lua.Push(key);
-                _state.RawGet(-2);
                 return _lua.Pop();
             }
         }
@@ -625,7 +640,7 @@ return run, newenv, length, wrapat, seal, get
         return NativeLibrary.GetExport(lib, "lua_error");
     }
 
-    private bool HasMetatable(LuaTable t, out int rawLength)
+    private bool HasLengthMetamethod(LuaTable t, out int rawLength)
     {
         CheckThread();
         var top = _state.GetTop();
@@ -634,13 +649,26 @@ return run, newenv, length, wrapat, seal, get
         {
             _lua.Push(t);
             rawLength = _state.RawLen(-1);
-            return _state.GetMetaTable(-1);
+            return HasMetamethod(-1, "__len");
         }
         finally
         {
             _state.SetTop(top);
             _host--;
         }
+    }
+
+    // Whether the value at the index has a metatable with that field (read raw).
+    private bool HasMetamethod(int index, string name)
+    {
+        if (!_state.GetMetaTable(index))
+        {
+            return false;
+        }
+        _state.PushString(name);
+        var found = _state.RawGet(-2) != KeraLua.LuaType.Nil;
+        _state.Pop(2);
+        return found;
     }
 
     private void SetRaw(string global, HostFunction f)
@@ -709,6 +737,29 @@ return run, newenv, length, wrapat, seal, get
         VTDebug.LogError_Force("Lua: the menu scripts are stopped: " + reason);
     }
 
+    // Asked by the bounded library functions before their C loop: false once the call is past a budget.
+    private bool Watch()
+    {
+        CheckBudgets();
+        return HaltReason == null;
+    }
+
+    private void CheckBudgets()
+    {
+        if (HaltReason != null || _depth == 0)
+        {
+            return;
+        }
+        if (_instructions > _instructionBudget)
+        {
+            Halt("a call ran more than " + _instructionBudget + " instructions");
+        }
+        else if (Stopwatch.GetTimestamp() - _callStart > _timeBudgetTicks)
+        {
+            Halt("a call ran longer than " + (long)_timeBudget.TotalMilliseconds + " ms");
+        }
+    }
+
     // Runs every HookCount instructions, on whatever coroutine runs. Past a budget (or after the memory cap was
     // hit) the hook of the running thread becomes the library's lua_error, called at every instruction: it
     // raises from native code with no .NET frame in between, and no pcall in the script can swallow it for
@@ -717,17 +768,7 @@ return run, newenv, length, wrapat, seal, get
     private void CountHook(IntPtr state, IntPtr debug)
     {
         _instructions += HookCount;
-        if (HaltReason == null && _depth > 0)
-        {
-            if (_instructions > _instructionBudget)
-            {
-                Halt("a call ran more than " + _instructionBudget + " instructions");
-            }
-            else if (Stopwatch.GetTimestamp() - _callStart > _timeBudgetTicks)
-            {
-                Halt("a call ran longer than " + (long)_timeBudget.TotalMilliseconds + " ms");
-            }
-        }
+        CheckBudgets();
         // Only Lua code of a protected call may be stopped: Lua run by the game's own reading waits for it.
         if (HaltReason != null && _depth > 0 && _host == 0)
         {
