@@ -373,6 +373,10 @@ return run, newenv, length, wrapat, seal, get
     private readonly long _memoryCap;
     private long _instructions;
     private long _callStart;
+    // The time budget counts Lua's time only: the game's own work inside its functions (a stage that loads a
+    // court when a button's script asks for it) is taken out, interval by interval.
+    private long _hostSince;
+    private long _hostTicks;
     private long _memoryUsed;
     private int _depth;
     // .NET frames on the native stack above the innermost protected call: while any stand, no Lua error may be
@@ -557,7 +561,18 @@ return run, newenv, length, wrapat, seal, get
                 _lua.Push(a);
             }
             _host = 0;
+            // A call made from inside a game function: that function's time so far was the game's.
+            var paused = _hostSince;
+            if (paused != 0)
+            {
+                _hostTicks += Stopwatch.GetTimestamp() - paused;
+                _hostSince = 0;
+            }
             var status = _state.PCall(args.Length, -1, 0);
+            if (paused != 0)
+            {
+                _hostSince = Stopwatch.GetTimestamp();
+            }
             _host = host + 1;
             if (status != KeraLua.LuaStatus.OK)
             {
@@ -714,6 +729,8 @@ return run, newenv, length, wrapat, seal, get
         if (_depth++ == 0)
         {
             _instructions = 0;
+            _hostTicks = 0;
+            _hostSince = 0;
             _callStart = Stopwatch.GetTimestamp();
         }
     }
@@ -754,10 +771,17 @@ return run, newenv, length, wrapat, seal, get
         {
             Halt("a call ran more than " + _instructionBudget + " instructions");
         }
-        else if (Stopwatch.GetTimestamp() - _callStart > _timeBudgetTicks)
+        else if (LuaTicks() > _timeBudgetTicks)
         {
             Halt("a call ran longer than " + (long)_timeBudget.TotalMilliseconds + " ms");
         }
+    }
+
+    // The time the current call from the game has spent in Lua (the game's own functions taken out).
+    private long LuaTicks()
+    {
+        var now = Stopwatch.GetTimestamp();
+        return now - _callStart - _hostTicks - (_hostSince != 0 ? now - _hostSince : 0);
     }
 
     // Runs every HookCount instructions, on whatever coroutine runs. Past a budget (or after the memory cap was
@@ -843,6 +867,11 @@ return run, newenv, length, wrapat, seal, get
             var l = KeraLua.Lua.FromIntPtr(state);
             var env = _env;
             env._host++;
+            var outer = env._hostSince == 0;
+            if (outer)
+            {
+                env._hostSince = Stopwatch.GetTimestamp();
+            }
             try
             {
                 var given = l.GetTop();
@@ -893,6 +922,11 @@ return run, newenv, length, wrapat, seal, get
             }
             finally
             {
+                if (outer && env._hostSince != 0)
+                {
+                    env._hostTicks += Stopwatch.GetTimestamp() - env._hostSince;
+                    env._hostSince = 0;
+                }
                 env._host--;
             }
         }

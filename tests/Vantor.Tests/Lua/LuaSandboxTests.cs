@@ -240,6 +240,30 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
         Assert.Contains(log.Errors, l => l.Contains("the menu scripts are stopped", StringComparison.Ordinal));
     }
 
+    // The game's own work inside its functions (250 ms each here, as a stage that loads a court) is not the script's.
+    public static long SlowGameWork()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < 250)
+        {
+            Thread.SpinWait(1000);
+        }
+        return watch.ElapsedMilliseconds;
+    }
+
+    [Fact]
+    public void The_time_budget_counts_the_scripts_time_not_the_games_work_inside_its_functions()
+    {
+        using var env = new LuaEnv(name => (null, name), Budget, Cap, TimeSpan.FromMilliseconds(200));
+        env.DoString("T = {}", "setup");
+        env.RegisterFunction("T.Slow", typeof(LuaSandboxTests).GetMethod(nameof(SlowGameWork))!);
+        env.DoString("for i = 1, 4 do T.Slow() local s = string.rep('a', 100) s:find('.-b') end", "slow game");
+        Assert.Null(env.HaltReason);
+        // Lua's own time still counts, between and after the game's work.
+        Assert.ThrowsAny<LuaException>(() => env.DoString("local s = string.rep('a', 2500) while true do T.Slow() pcall(string.find, s, '.-b') end", "mixed"));
+        Assert.Contains("longer than 200 ms", env.HaltReason, StringComparison.Ordinal);
+    }
+
     // The game reads tables that scripts queued for it later, outside any script call: a metatable there runs
     // inside a protected call under the same limits, never through NLua's indexer.
     [Theory]
