@@ -1,3 +1,4 @@
+using CsCheck;
 using NLua.Exceptions;
 using Vantor.Core;
 using Vantor.Lua;
@@ -225,6 +226,45 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
         {
             Assert.Equal(expected, first?.ToString() ?? "nil");
         }
+    }
+
+    private static readonly string[] PatternTokens = ["a", "b", " ", ".", "%s", "%a", "[ab]", "[^a]", "*", "+", "-", "?", "(", ")", "()", "%b()", "%1", "$"];
+
+    // Random subjects and patterns: the bounded search gives exactly what the library gives, or is refused at
+    // once; what it lets through ends well within the time budget.
+    [Fact]
+    public void A_bounded_pattern_search_gives_what_the_library_gives_or_is_refused_at_once()
+    {
+        using var env = Make();
+        using var bare = new NLua.Lua();
+        const string Probe = "return function(s, p, init, plain) local r = table.pack(pcall(string.find, s, p, init, plain)) "
+            + "if not r[1] then return false, tostring(r[2]):match('would take too long') and 'refused' or 'error' end "
+            + "for i = 2, r.n do r[i] = tostring(r[i]) end return true, table.concat(r, ',', 2, r.n) end";
+        var bounded = (NLua.LuaFunction)env.DoString(Probe, "probe")[0];
+        var library = (NLua.LuaFunction)bare.DoString(Probe, "probe")[0];
+        var subjects = Gen.Select(Gen.Char["ab ()"].Array[1, 6], Gen.Int[0, 120], (unit, times) => string.Concat(Enumerable.Repeat(new string(unit), times)));
+        var patterns = Gen.Select(Gen.Bool, Gen.Int[0, PatternTokens.Length - 1].Array[1, 7], (anchored, picks) => (anchored ? "^" : "") + string.Concat(picks.Select(i => PatternTokens[i])));
+        var refused = 0;
+        var compared = 0;
+        Gen.Select(subjects, patterns, Gen.Int[-3, 5], Gen.Bool).Sample((subject, pattern, init, plain) =>
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var got = env.Call(bounded, subject, pattern, (long)init, plain);
+            var took = watch.Elapsed;
+            if (got[0] is false && (string)got[1] == "refused")
+            {
+                refused++;
+                Assert.True(took < TimeSpan.FromMilliseconds(50), $"refusing '{pattern}' took {took}");
+                return;
+            }
+            Assert.True(took < TimeSpan.FromMilliseconds(500), $"'{pattern}' on {subject.Length} bytes took {took}");
+            var want = library.Call(subject, pattern, (long)init, plain);
+            Assert.Equal(want[0], got[0]);
+            Assert.Equal(want[1], got[1]);
+            compared++;
+        }, iter: 3000, threads: 1);
+        Assert.True(refused > 0 && compared > 1000, $"{refused} samples refused, {compared} compared: the generator misses a side");
+        Assert.Null(env.HaltReason);
     }
 
     [Fact]
