@@ -117,7 +117,8 @@ end
 str.rep = function(s, n, sep)
   watched()
   local k, ls, lsep = tonumber(n), len(s), sep == nil and 0 or len(sep)
-  if k ~= nil and ls ~= nil and lsep ~= nil and k >= 1 then
+  -- Only a count the library takes (a whole number) is judged here; any other it refuses on its own.
+  if k ~= nil and ls ~= nil and lsep ~= nil and k >= 1 and k < 2^63 and k == k // 1 then
     if ls + lsep == 0 then return '' end
     if k > (RESULT + lsep) / (ls + lsep) then
       error('string.rep: the result would be longer than ' .. RESULT .. ' bytes', 2)

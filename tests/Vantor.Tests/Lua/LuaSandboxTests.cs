@@ -184,6 +184,7 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
     [InlineData("string.rep('', 1e15)", "")]
     [InlineData("string.rep('x', 1e15)", "string.rep: the result would be longer than")]
     [InlineData("string.rep('', 1e15, 'ab')", "string.rep: the result would be longer than")]
+    [InlineData("string.rep('', 1.5)", "number has no integer representation")]
     [InlineData("table.move({}, 1, 1e15, 1, {})", "table.move: more than")]
     [InlineData("table.concat({}, '', 1, 1e15)", "table.concat: more than")]
     [InlineData("table.concat(setmetatable({}, { __len = function() return 1e15 end }))", "table.concat: more than")]
