@@ -72,13 +72,21 @@ public sealed class ScriptLog
         {
             return;
         }
+        Report();
+        _windowStart = now;
+        _lines = 0;
+        _bytes = 0;
+    }
+
+    /// <summary>Reports the lines dropped so far in this second at once (when the scripts end).</summary>
+    public void Flush() => Report();
+
+    private void Report()
+    {
         if (_dropped > 0)
         {
             VTDebug.LogWarning_Force($"[lua] {_dropped} script log lines dropped (more than {LinesPerSecond} lines or {BytesPerSecond} characters in a second)");
         }
-        _windowStart = now;
-        _lines = 0;
-        _bytes = 0;
         _dropped = 0;
     }
 }

@@ -177,6 +177,8 @@ public sealed class XLuaStart : Component
 
     protected override void OnDestroy()
     {
+        // Lines a flood dropped in its last second are still counted once.
+        ScriptLog.Shared.Flush();
         if (IsRunning)
         {
             _LuaGCCollect();

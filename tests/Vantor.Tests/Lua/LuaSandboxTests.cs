@@ -363,6 +363,13 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
         Assert.Single(log.All, l => l.Contains((500 - written.Count) + " script log lines dropped", StringComparison.Ordinal));
         Assert.Contains(log.All, l => l.EndsWith("[lua] after the second", StringComparison.Ordinal));
         Assert.Equal(0, gate.Dropped);
+        // A flood that ends within its second is counted when the scripts end.
+        for (var i = 0; i < 300; i++)
+        {
+            gate.Write("again", false);
+        }
+        gate.Flush();
+        Assert.Single(log.All, l => l.Contains((300 - ScriptLog.LinesPerSecond + 1) + " script log lines dropped", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, string> Runaways() => new()
