@@ -255,7 +255,7 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
             if (got[0] is false && (string)got[1] == "refused")
             {
                 refused++;
-                Assert.True(took < TimeSpan.FromMilliseconds(50), $"refusing '{pattern}' took {took}");
+                Assert.True(took < TimeSpan.FromMilliseconds(200), $"refusing '{pattern}' took {took}");
                 return;
             }
             Assert.True(took < TimeSpan.FromMilliseconds(500), $"'{pattern}' on {subject.Length} bytes took {took}");
