@@ -55,7 +55,7 @@ public static class GetLuaDataTools
 
     public static bool IsTaskFinished() => CallBool(TaskPath, "IsTaskFinish");
 
-    public static bool TrainAnimationFinished() => Table(GamerPath)?["HallWindowLoadFinish"] is true;
+    public static bool TrainAnimationFinished() => Table(GamerPath)?.Field("HallWindowLoadFinish") is true;
 
     /// <summary>
     /// A number from the scripts as a 32-bit int: whole numbers unchanged, a fraction to the nearest integer with
@@ -82,7 +82,7 @@ public static class GetLuaDataTools
         var n = Length(table);
         for (var k = 1; k <= n; k++)
         {
-            list.Add(Convert.ToString(table[k], CultureInfo.InvariantCulture) ?? "");
+            list.Add(Convert.ToString(table.Field(k), CultureInfo.InvariantCulture) ?? "");
         }
         return list;
     }
@@ -96,7 +96,7 @@ public static class GetLuaDataTools
         }
         try
         {
-            if (owner["GetPackage"] is not LuaFunction f)
+            if (owner.Field("GetPackage") is not LuaFunction f)
             {
                 return null;
             }
@@ -123,16 +123,16 @@ public static class GetLuaDataTools
 
     private static LuaTable? Table(string path) => PathSource(path) as LuaTable;
 
-    private static string Text(LuaTable? t, string key) => t?[key] as string ?? "";
+    private static string Text(LuaTable? t, string key) => t?.Field(key) as string ?? "";
 
-    private static int Int(LuaTable? t, string key) => t == null ? 0 : GetIntValue(t[key]);
+    private static int Int(LuaTable? t, string key) => t == null ? 0 : GetIntValue(t.Field(key));
 
     private static int Length(LuaTable t) => MenuScripts.Current.Length(t);
 
     // The first result, written as text and parsed as a boolean: a script may return true/false or the words.
     private static bool CallBool(string path, string function)
     {
-        if (Table(path)?[function] is not LuaFunction f)
+        if (Table(path)?.Field(function) is not LuaFunction f)
         {
             return false;
         }

@@ -240,7 +240,7 @@ public static class LuaDataAgent
         var n = LuaDataTools.Length(t);
         for (var i = 1; i <= n; i++)
         {
-            if (t[i] is string s)
+            if (t.Field(i) is string s)
             {
                 list.Add(s);
             }

@@ -32,7 +32,7 @@ public static class LuaDataTools
         var list = new List<int>();
         for (var i = 1; i <= Length(o); i++)
         {
-            list.Add(GetLuaInt(o[i]));
+            list.Add(GetLuaInt(o.Field(i)));
         }
         return list;
     }
@@ -46,7 +46,7 @@ public static class LuaDataTools
         var a = new int[Length(o)];
         for (var i = 1; i <= Length(o) && i <= a.Length; i++)
         {
-            a[i - 1] = GetLuaInt(o[i]);
+            a[i - 1] = GetLuaInt(o.Field(i));
         }
         return a;
     }
@@ -60,7 +60,7 @@ public static class LuaDataTools
         var list = new List<float>();
         for (var i = 1; i <= Length(o); i++)
         {
-            list.Add(GetLuaFloat(o[i]));
+            list.Add(GetLuaFloat(o.Field(i)));
         }
         return list;
     }
@@ -72,7 +72,7 @@ public static class LuaDataTools
     public static Func<GamerMini> GetGameMini { get; set; } = static () =>
     {
         var g = GetPath("GL.Data.Gamer") as LuaTable;
-        return new GamerMini { id = GetLuaInt(g?["id"]), name = g?["name"] as string ?? "" };
+        return new GamerMini { id = GetLuaInt(g?.Field("id")), name = g?.Field("name") as string ?? "" };
     };
 
     /// <summary>The player a player-info table describes (its "GetServerData", talents and skins).</summary>
@@ -83,7 +83,7 @@ public static class LuaDataTools
             VTDebug.LogError_Force("a player-info table gave no server data");
             return null;
         }
-        var p = new PVPPlayer { id = GetLuaInt(server["id"]), level = GetLuaInt(server["level"]), star = GetLuaInt(server["star"]) };
+        var p = new PVPPlayer { id = GetLuaInt(server.Field("id")), level = GetLuaInt(server.Field("level")), star = GetLuaInt(server.Field("star")) };
         _SetPlayerTalents(p, playerInfo);
         _SetPlayerSkins(p, playerInfo);
         return p;
@@ -98,7 +98,7 @@ public static class LuaDataTools
         PVPPlayer p;
         if (CallMethod(playerInfo, "GetServerData") is LuaTable server)
         {
-            p = new PVPPlayer { id = GetLuaInt(server["id"]), level = GetLuaInt(server["level"]), star = GetLuaInt(server["star"]) };
+            p = new PVPPlayer { id = GetLuaInt(server.Field("id")), level = GetLuaInt(server.Field("level")), star = GetLuaInt(server.Field("star")) };
         }
         else
         {
@@ -123,11 +123,11 @@ public static class LuaDataTools
     public static PVPMatchInfo GetSkillPreviewPlayerInfo()
     {
         var info = new PVPMatchInfo { gamer = GetGameMini(), index = 0 };
-        if (GetPath("GL.Data.SkillRuneData") is LuaTable rune && rune["allPlayerSkillDataList"] is LuaTable list)
+        if (GetPath("GL.Data.SkillRuneData") is LuaTable rune && rune.Field("allPlayerSkillDataList") is LuaTable list)
         {
             for (var i = 1; i <= Length(list); i++)
             {
-                if (list[i] is LuaTable element && GetPlayerFromLuaTable(element) is { } player)
+                if (list.Field(i) is LuaTable element && GetPlayerFromLuaTable(element) is { } player)
                 {
                     info.players.Add(player);
                 }
@@ -150,14 +150,14 @@ public static class LuaDataTools
         }
         for (var i = 1; i <= Length(t); i++)
         {
-            target.Add(GetLuaInt(t[i]));
+            target.Add(GetLuaInt(t.Field(i)));
         }
     }
 
     /// <summary>Calls the table's method with the table itself; its first result, or null.</summary>
     private static object? CallMethod(LuaTable table, string name)
     {
-        if (table[name] is not LuaFunction f)
+        if (table.Field(name) is not LuaFunction f)
         {
             return null;
         }
@@ -171,7 +171,7 @@ public static class LuaDataTools
     /// <summary>The shoe material id the scripts give for an id ("GL.File.CSharpFunc".GetMatId), or -1.</summary>
     public static int GetLuaShoeMatId(int id)
     {
-        _cachedGetMatIdFunc ??= GetPath("GL.File.CSharpFunc") is LuaTable t ? t["GetMatId"] as LuaFunction : null;
+        _cachedGetMatIdFunc ??= GetPath("GL.File.CSharpFunc") is LuaTable t ? t.Field("GetMatId") as LuaFunction : null;
         if (_cachedGetMatIdFunc == null)
         {
             return -1;
@@ -190,13 +190,13 @@ public static class LuaDataTools
             {
                 return null;
             }
-            current = t[part];
+            current = t.Field(part);
         }
         return current;
     }
 
     /// <summary>The Lua length of a table (the # operator).</summary>
-    public static int Length(LuaTable t) => XLuaStart.Env.Length(t);
+    public static int Length(LuaTable t) => t.Count();
 
     internal static void ForgetCache()
     {

@@ -1,4 +1,9 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Text;
 using NLua;
 using NLua.Exceptions;
 
@@ -10,23 +15,31 @@ namespace Vantor.Lua;
 /// <c>loadfile</c>, <c>os.execute</c> and the rest of <c>os</c> except its clocks, <c>package.loadlib</c> and the
 /// file and C searchers are removed, and <c>load</c> takes text chunks only. Modules come from the script source
 /// given at construction, through one searcher; <c>require</c> finds no library but the safe ones. No host object
-/// reaches a script: a facade's failure arrives as its message text. The string library and the strings'
-/// metatable, which every script shares, are read-only. A count hook and a counting allocator hold each call
-/// from the game to an instruction budget and the state to a memory cap; past either the state is stopped for
-/// good (<see cref="HaltReason"/>).
+/// reaches a script: a game function's failure arrives as its message text, raised by Lua at the script's line.
+/// The libraries every script shares, the strings' metatable and the globals the game set up are read-only.
+/// A count hook, a clock and a counting allocator hold each call from the game to an instruction budget, a time
+/// budget and the state to a memory cap; past any of them the state is stopped for good
+/// (<see cref="HaltReason"/>). The library's C loops, which the count hook never sees, are bounded by the size of
+/// their work before they start.
 /// </summary>
+/// <remarks>
+/// Lua raises errors with longjmp. A longjmp that leaves through .NET frames corrupts the runtime (the process
+/// dies at the next collection), so no Lua error is ever raised while a .NET frame stands between the error and
+/// its protected call: game functions hand their failure back as a value, the count hook stops a script by
+/// installing the library's own error function as the hook, every call into the state is a protected one, and
+/// the allocator refuses memory only while Lua code of a protected call runs.
+/// </remarks>
 public sealed class LuaEnv : IDisposable
 {
-    private const string SandboxChunk = @"
-local rawload, setmetatable, G = load, setmetatable, _G
-local error, type, tostring, select, pcall = error, type, tostring, select, pcall
-local finder, message = __vantor_find, __vantor_message
-__vantor_find, __vantor_message = nil, nil
--- Game functions are userdata sharing one metatable; scripts must not reach it (its __gc would free them).
+    private const string SandboxChunk = """
+local rawload, setmetatable0, G = load, setmetatable, _G
+local error, type, tostring, tonumber, select, next = error, type, tostring, tonumber, select, next
+local rawget, rawset0, rawequal = rawget, rawset, rawequal
+local finder, logline, watch = __vantor_find, __vantor_log, __vantor_watch
+__vantor_find, __vantor_log, __vantor_watch = nil, nil, nil
+local RESULT, COUNT, WORK = %RESULT%, %COUNT%, %WORK%
+-- Functions share one metatable: getmetatable answers false for every one of them.
 local dbg = debug
-local fmt = dbg.getmetatable(finder)
-if fmt ~= nil then fmt.__metatable = false end
--- Functions answer getmetatable with false as the game functions do: the wrappers below are Lua functions.
 dbg.setmetatable(print, { __metatable = false })
 luanet = nil
 io = nil
@@ -48,12 +61,22 @@ for name in pairs(loaded) do
   end
 end
 for name in pairs(pkg.preload) do pkg.preload[name] = nil end
+-- A game function answers true and its results, or false and the error text: the wrapper raises the error
+-- here, in Lua, at the script's line. No error is ever raised from inside the game's own code.
+local function pass(ok, ...)
+  if ok then return ... end
+  error((...), 2)
+end
+local function wrap(raw)
+  return function(...) return pass(raw(...)) end
+end
+local find = wrap(finder)
 local searchers = pkg.searchers
 for i = #searchers, 1, -1 do searchers[i] = nil end
 searchers[1] = function(name)
-  local src, chunk = finder(name)
+  local src, chunk = find(name)
   if src == nil then
-    return ""\n\tno script asset '"" .. tostring(chunk) .. ""'""
+    return "\n\tno script asset '" .. tostring(chunk) .. "'"
   end
   local f, err = rawload(src, '@' .. chunk, 't')
   if f == nil then error(err, 0) end
@@ -66,17 +89,145 @@ end
 local gc = collectgarbage
 collectgarbage = function(opt, ...)
   if opt == nil or opt == 'collect' or opt == 'count' then return gc(opt) end
-  error(""collectgarbage('"" .. tostring(opt) .. ""') is not allowed in the menus"", 2)
+  error("collectgarbage('" .. tostring(opt) .. "') is not allowed in the menus", 2)
 end
--- Every script shares the string library through the strings' metatable: neither may be changed by one.
-local str = string
+local log = wrap(logline)
+local concat0 = table.concat
+print = function(...)
+  local n, parts = select('#', ...), {}
+  for i = 1, n do parts[i] = tostring((select(i, ...))) end
+  log(concat0(parts, '\t'))
+end
+-- The library's C loops never meet the count hook: each one that can run long on a small input is bounded
+-- here by the size of its work before it starts, and looks at the call's time budget first (a script that
+-- spends its time in many bounded calls runs few instructions).
+local function watched()
+  if not watch() then error('the menu scripts were stopped', 3) end
+end
+local str, tab = string, table
 str.dump = function() error('string.dump is not allowed in the menus', 2) end
+local rep0, find0, match0, gmatch0, gsub0 = str.rep, str.find, str.match, str.gmatch, str.gsub
+local byte = str.byte
+local function len(s)
+  local t = type(s)
+  if t == 'string' then return #s end
+  if t == 'number' then return #tostring(s) end
+  return nil
+end
+str.rep = function(s, n, sep)
+  watched()
+  local k, ls, lsep = tonumber(n), len(s), sep == nil and 0 or len(sep)
+  -- Only a count the library takes (a whole number) is judged here; any other it refuses on its own.
+  if k ~= nil and ls ~= nil and lsep ~= nil and k >= 1 and k < 2^63 and k == k // 1 then
+    if ls + lsep == 0 then return '' end
+    if k > (RESULT + lsep) / (ls + lsep) then
+      error('string.rep: the result would be longer than ' .. RESULT .. ' bytes', 2)
+    end
+  end
+  return rep0(s, n, sep)
+end
+-- The end of a character class at i (just past it), as the matcher reads it.
+local function classend(p, i, m)
+  local c = byte(p, i)
+  i = i + 1
+  if c == 37 then return i + 1 end
+  if c == 91 then
+    if byte(p, i) == 94 then i = i + 1 end
+    repeat
+      if i > m then return i end
+      c = byte(p, i)
+      i = i + 1
+      if c == 37 then i = i + 1 end
+    until byte(p, i) == 93
+    return i + 1
+  end
+  return i
+end
+-- The most steps the backtracking matcher may take: each repetition that something after it can still refuse
+-- multiplies by the subject's length, and so does every start of an unanchored search.
+local function work(s, p, plain, noanchor)
+  local n, m = len(s), len(p)
+  if n == nil or m == nil then return 0 end
+  p = tostring(p)
+  if plain or not find0(p, '[%^%$%*%+%?%.%(%)%[%]%%%-]') then return (n + 1) * (m + 1) end
+  local i, anchored, q, tail = 1, not noanchor and byte(p, 1) == 94, 0, false
+  if anchored then i = 2 end
+  while i <= m do
+    local c, d = byte(p, i), byte(p, i + 1)
+    if c == 40 or c == 41 then
+      -- captures match no character: a repetition before them is still the last one
+      i = i + 1
+    elseif c == 36 and i == m then
+      -- the end anchor can refuse, so a repetition before it backtracks
+      tail, i = false, i + 1
+    elseif c == 37 and d == 98 then
+      q, tail, i = q + 1, true, i + 4
+    elseif c == 37 and d ~= nil and d >= 48 and d <= 57 then
+      q, tail, i = q + 1, true, i + 2
+    elseif c == 37 and d == 102 then
+      tail, i = false, classend(p, i + 2, m)
+    else
+      i = classend(p, i, m)
+      local r = byte(p, i)
+      if r == 42 or r == 43 or r == 45 then
+        q, tail, i = q + 1, true, i + 1
+      else
+        tail = false
+        if r == 63 then i = i + 1 end
+      end
+    end
+  end
+  -- A repetition at the very end never backtracks: what follows it cannot refuse.
+  if tail then q = q - 1 end
+  local starts = anchored and 0 or 1
+  if q <= 0 then return (n + 1) ^ starts * (m + 1) end
+  return (n + 1) ^ (q + starts)
+end
+local function checked(name, f, plainat, noanchor)
+  return function(s, p, ...)
+    watched()
+    local plain = plainat and select(plainat, ...)
+    if work(s, p, plain, noanchor) > WORK then
+      error('string.' .. name .. ': the pattern would take too long on a subject of ' .. tostring(len(s)) .. ' bytes', 2)
+    end
+    return f(s, p, ...)
+  end
+end
+str.find = checked('find', find0, 2)
+str.match = checked('match', match0)
+-- gmatch reads '^' as a plain character
+str.gmatch = checked('gmatch', gmatch0, nil, true)
+str.gsub = checked('gsub', gsub0)
+local move0 = tab.move
+tab.move = function(a1, f, e, t, a2)
+  watched()
+  local nf, ne = tonumber(f), tonumber(e)
+  if nf ~= nil and ne ~= nil and ne - nf >= COUNT then
+    error('table.move: more than ' .. COUNT .. ' elements', 2)
+  end
+  return move0(a1, f, e, t, a2)
+end
+tab.concat = function(t, sep, i, j)
+  watched()
+  local ni = tonumber(i) or 1
+  local nj = j
+  if nj == nil and type(t) == 'table' then nj = #t end
+  nj = tonumber(nj)
+  if nj ~= nil and nj - ni >= COUNT then
+    error('table.concat: more than ' .. COUNT .. ' elements', 2)
+  end
+  if nj == nil then return concat0(t, sep, i, j) end
+  return concat0(t, sep, i, nj)
+end
+-- Libraries every script shares: each is a read-only view, in every way a script can reach a table (assignment,
+-- rawset, pairs, next, getmetatable, require).
 local readonly = {}
 local function frozen(t, what)
-  local view = setmetatable({}, {
+  local function iter(_, k) return next(t, k) end
+  local view = setmetatable0({}, {
     __index = t,
     __newindex = function() error(what .. ' is read-only', 2) end,
-    __pairs = function() return next, t, nil end,
+    __pairs = function() return iter, nil, nil end,
     __len = function() return #t end,
     __metatable = false,
   })
@@ -84,44 +235,76 @@ local function frozen(t, what)
   return view
 end
 string = frozen(str, 'the string library')
+table = frozen(tab, 'the table library')
+math = frozen(math, 'the math library')
+utf8 = frozen(utf8, 'the utf8 library')
+coroutine = frozen(coroutine, 'the coroutine library')
+os = frozen(os, 'the os library')
+loaded.string, loaded.table, loaded.math, loaded.utf8, loaded.coroutine = string, table, math, utf8, coroutine
 dbg.getmetatable('').__metatable = frozen({ __index = string }, 'the string metatable')
 -- Finalizers and xpcall's message handler run with the count hook switched off (the state does so): a loop
 -- there could never be stopped. No script table gets a finalizer, and xpcall calls its handler as a plain
 -- function once the call has failed.
-local setmetatable0, rawget = setmetatable, rawget
 G.setmetatable = function(t, mt)
   if type(mt) == 'table' and rawget(mt, '__gc') ~= nil then error('__gc is not allowed in the menus', 2) end
   return setmetatable0(t, mt)
 end
-local pack, unpack = table.pack, table.unpack
+local pack, unpack = tab.pack, tab.unpack
 xpcall = function(f, handler, ...)
   local r = pack(pcall(f, ...))
   if r[1] then return unpack(r, 1, r.n) end
   return false, select(2, pcall(handler, r[2]))
 end
-local rawset0 = rawset
+-- The globals the game set up live behind the global table, out of reach of assignment and rawset; scripts
+-- add globals of their own beside them.
+local protected = {}
 rawset = function(t, k, v)
-  if readonly[t] then error('the table is read-only', 2) end
+  if readonly[t] or (rawequal(t, G) and protected[k] ~= nil) then error('the table is read-only', 2) end
   return rawset0(t, k, v)
 end
--- A facade's failure reaches the script as its message only, never as the error object of the host.
-local function wrap(raw)
-  local function pass(ok, ...)
-    if ok then return ... end
-    local e = ...
-    if type(e) ~= 'string' then e = message(e) end
-    error(e, 2)
-  end
-  return function(...) return pass(pcall(raw, ...)) end
-end
--- Replaces the host function at a dotted path by its wrapper; the host function stays out of reach.
+-- Replaces the raw game function in the global __vantor_raw at a dotted path by its wrapper.
 local function wrapat(path)
+  local raw = rawget(G, '__vantor_raw')
+  rawset0(G, '__vantor_raw', nil)
   local t, last = G, nil
   for part in path:gmatch('[^.]+') do
     if last ~= nil then t = t[last] end
     last = part
   end
-  t[last] = wrap(t[last])
+  t[last] = wrap(raw)
+end
+local sealed = false
+local function iterglobals(_, k)
+  if k == nil or rawget(G, k) ~= nil or protected[k] == nil then
+    local nk, nv = next(G, k)
+    if nk ~= nil then return nk, nv end
+    k = nil
+  end
+  return next(protected, k)
+end
+-- Moves every global set so far behind the global table, and makes the facade tables under CS read-only; run
+-- when the state is made and again once the game has installed its facades.
+local function seal()
+  local cs = rawget(G, 'CS')
+  if type(cs) == 'table' and not readonly[cs] then
+    for k, v in next, cs do
+      if type(v) == 'table' then cs[k] = frozen(v, 'CS.' .. tostring(k)) end
+    end
+    rawset0(G, 'CS', frozen(cs, 'CS'))
+  end
+  for k, v in next, G do protected[k] = v end
+  for k in next, protected do rawset0(G, k, nil) end
+  if sealed then return end
+  sealed = true
+  setmetatable0(G, {
+    __index = protected,
+    __newindex = function(t, k, v)
+      if protected[k] ~= nil then error("the global '" .. tostring(k) .. "' is read-only", 2) end
+      rawset0(t, k, v)
+    end,
+    __pairs = function() return iterglobals, nil, nil end,
+    __metatable = false,
+  })
 end
 local function run(src, name, env)
   local f, err
@@ -130,11 +313,13 @@ local function run(src, name, env)
   return f()
 end
 local function newenv()
-  return setmetatable({}, { __index = G })
+  return setmetatable0({}, { __index = G })
 end
-local function len(t) return #t end
-return run, newenv, len, wrapat
-";
+local function length(t) return #t end
+local function get(t, k) return t[k] end
+seal()
+return run, newenv, length, wrapat, seal, get
+""";
 
     /// <summary>Instructions between two looks of the count hook.</summary>
     public const int HookCount = 1000;
@@ -142,8 +327,30 @@ return run, newenv, len, wrapat
     /// <summary>Instructions one call from the game into the scripts may run (the menus need a few thousand a frame).</summary>
     public const long DefaultInstructionBudget = 50_000_000;
 
+    /// <summary>Wall-clock time one call from the game into the scripts may take (the menus take well under a millisecond).</summary>
+    public static readonly TimeSpan DefaultTimeBudget = TimeSpan.FromMilliseconds(1000);
+
     /// <summary>Bytes the scripts' state may hold (the menus hold well under a megabyte).</summary>
     public const long DefaultMemoryCap = 64L << 20;
+
+    /// <summary>The longest string <c>string.rep</c> may build.</summary>
+    public const long RepResultLimit = 16L << 20;
+
+    /// <summary>The most elements <c>table.move</c> and <c>table.concat</c> may walk in one call.</summary>
+    public const long TableWalkLimit = 1L << 22;
+
+    /// <summary>
+    /// The most steps a pattern search may take, by its bound (the subject's length to the power of the pattern's
+    /// backtracking repetitions): about 150 ms of the library's matcher.
+    /// </summary>
+    public const double PatternWorkLimit = 1e7;
+
+    // LUA_MASKCOUNT.
+    private const int MaskCount = 8;
+
+    private static readonly IntPtr RaiseHook = FindRaise();
+    private static readonly ConditionalWeakTable<NLua.Lua, LuaEnv> Envs = new();
+    private static readonly FieldInfo? InterpreterField = typeof(LuaBase).GetField("_lua", BindingFlags.NonPublic | BindingFlags.Instance);
 
     private readonly KeraLua.Lua _state;
     private readonly NLua.Lua _lua;
@@ -152,16 +359,30 @@ return run, newenv, len, wrapat
     private readonly LuaFunction _newEnv;
     private readonly LuaFunction _len;
     private readonly LuaFunction _wrapAt;
+    private readonly LuaFunction _seal;
+    private readonly LuaFunction _get;
     private readonly int _threadId;
     // The native side calls these delegates for as long as the state lives: the fields keep them alive.
     private readonly KeraLua.LuaAlloc _alloc;
     private readonly KeraLua.LuaAlloc _original;
     private readonly KeraLua.LuaHookFunction _hook;
+    private readonly List<HostFunction> _functions = new();
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly long _instructionBudget;
+    private readonly long _timeBudgetTicks;
+    private readonly TimeSpan _timeBudget;
     private readonly long _memoryCap;
     private long _instructions;
+    private long _callStart;
+    // The time budget counts Lua's time only: the game's own work inside its functions (a stage that loads a
+    // court when a button's script asks for it) is taken out, interval by interval.
+    private long _hostSince;
+    private long _hostTicks;
     private long _memoryUsed;
     private int _depth;
+    // .NET frames on the native stack above the innermost protected call: while any stand, no Lua error may be
+    // raised (memory is granted beyond the cap and the stop waits for Lua code of a protected call).
+    private int _host;
     private bool _disposed;
 
     /// <param name="find">For a module name: its source text (null when there is none) and its chunk name.</param>
@@ -173,19 +394,28 @@ return run, newenv, len, wrapat
     /// <param name="find">For a module name: its source text (null when there is none) and its chunk name.</param>
     /// <param name="instructionBudget">Instructions one call from the game may run before the scripts are stopped.</param>
     /// <param name="memoryCap">Bytes the state may hold; an allocation beyond it fails and stops the scripts.</param>
-    public LuaEnv(Func<string, (string? Source, string ChunkName)> find, long instructionBudget, long memoryCap)
+    /// <param name="timeBudget">Time one call from the game may take (<see cref="DefaultTimeBudget"/> when null).</param>
+    public LuaEnv(Func<string, (string? Source, string ChunkName)> find, long instructionBudget, long memoryCap, TimeSpan? timeBudget = null)
     {
         _find = find ?? throw new ArgumentNullException(nameof(find));
         ArgumentOutOfRangeException.ThrowIfLessThan(instructionBudget, HookCount);
         ArgumentOutOfRangeException.ThrowIfLessThan(memoryCap, 1L << 20);
         _instructionBudget = instructionBudget;
         _memoryCap = memoryCap;
+        _timeBudget = timeBudget ?? DefaultTimeBudget;
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(_timeBudget, TimeSpan.Zero);
+        _timeBudgetTicks = (long)(_timeBudget.TotalSeconds * Stopwatch.Frequency);
         _threadId = Environment.CurrentManagedThreadId;
         _alloc = Allocate;
         _hook = CountHook;
         _lua = new NLua.Lua();
         _state = _lua.State;
-        _state.Encoding = System.Text.Encoding.UTF8;
+        _state.Encoding = Encoding.UTF8;
+        Envs.AddOrUpdate(_lua, this);
+        // Script tables exist only once a state does: the game's readers of them are installed with the first.
+        // A table of a bare NLua state (tools and tests make those) has no limits to read it under.
+        ScriptTables.Reader = static (t, key) => Of(t) is { } env ? env.Get(t, key) : t[key];
+        ScriptTables.Measure = static t => Of(t) is { } env ? env.Length(t) : ScriptTables.BareLength(t);
         // Our allocator wraps the state's own: it counts every block (those made so far by the state's own
         // count) and refuses growth past the cap.
         var ud = IntPtr.Zero;
@@ -195,18 +425,25 @@ return run, newenv, len, wrapat
         MemoryPeak = _memoryUsed;
         _state.SetAllocFunction(_alloc, ref ud);
         _state.SetHook(_hook, KeraLua.LuaHookMask.Count, HookCount);
-        _lua.RegisterFunction("__vantor_find", this, typeof(LuaEnv).GetMethod(nameof(FindForLua), BindingFlags.NonPublic | BindingFlags.Instance)!);
-        _lua.RegisterFunction("__vantor_message", null, typeof(LuaEnv).GetMethod(nameof(MessageOf), BindingFlags.NonPublic | BindingFlags.Static)!);
-        var made = _lua.DoString(SandboxChunk, "sandbox");
+        SetRaw("__vantor_find", new HostFunction(this, "require", typeof(LuaEnv).GetMethod(nameof(FindForLua), BindingFlags.NonPublic | BindingFlags.Instance)!, this));
+        SetRaw("__vantor_watch", new HostFunction(this, "the time budget", typeof(LuaEnv).GetMethod(nameof(Watch), BindingFlags.NonPublic | BindingFlags.Instance)!, this));
+        SetRaw("__vantor_log", new HostFunction(this, "print", typeof(ScriptLog).GetMethod(nameof(ScriptLog.Info))!, null));
+        var chunk = SandboxChunk
+            .Replace("%RESULT%", RepResultLimit.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("%COUNT%", TableWalkLimit.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("%WORK%", PatternWorkLimit.ToString("R", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var made = _lua.DoString(chunk, "sandbox");
         _run = (LuaFunction)made[0];
         _newEnv = (LuaFunction)made[1];
         _len = (LuaFunction)made[2];
         _wrapAt = (LuaFunction)made[3];
+        _seal = (LuaFunction)made[4];
+        _get = (LuaFunction)made[5];
     }
 
     /// <summary>
-    /// Why the scripts were stopped for good (a runaway past the instruction budget, or memory past the cap);
-    /// null while they may run. Once set, every call into the state fails at once with this text.
+    /// Why the scripts were stopped for good (a runaway past the instruction or time budget, or memory past the
+    /// cap); null while they may run. Once set, every call into the state fails at once with this text.
     /// </summary>
     public string? HaltReason { get; private set; }
 
@@ -224,107 +461,169 @@ return run, newenv, len, wrapat
 
     public bool IsDisposed => _disposed;
 
+    /// <summary>The environment a script table or function belongs to; null when it is gone.</summary>
+    internal static LuaEnv? Of(LuaBase value) =>
+        InterpreterField?.GetValue(value) is NLua.Lua lua && Envs.TryGetValue(lua, out var env) && !env._disposed ? env : null;
+
     /// <summary>A new table whose missing names fall through to the globals.</summary>
-    public LuaTable NewEnvTable()
+    public LuaTable NewEnvTable() => (LuaTable)Call(_newEnv)[0];
+
+    /// <summary>
+    /// The Lua length of a table (the # operator): a table without a metatable is measured raw; one with a
+    /// metatable inside a protected call under the call limits. A failure is logged once and gives 0.
+    /// </summary>
+    public int Length(LuaTable t)
     {
-        Enter();
+        if (!HasLengthMetamethod(t, out var raw))
+        {
+            return raw;
+        }
         try
         {
-            return (LuaTable)_newEnv.Call()[0];
+            return Convert.ToInt32(Call(_len, t)[0], CultureInfo.InvariantCulture);
         }
-        finally
+        catch (Exception e) when (e is LuaException or InvalidCastException or OverflowException or FormatException)
         {
-            Leave();
+            Report("the length of a script table", e.Message);
+            return 0;
         }
     }
 
-    /// <summary>The Lua length of a table (the # operator).</summary>
-    public int Length(LuaTable t)
+    /// <summary>
+    /// A field of a script table as the game reads it, at any time: a table without a metatable is read raw;
+    /// one with a metatable inside a protected call under the call limits, so that neither an error nor a loop
+    /// in its <c>__index</c> reaches the game. A failure is logged once and reads as nil.
+    /// </summary>
+    public object? Get(LuaTable t, object key)
     {
-        Enter();
+        ArgumentNullException.ThrowIfNull(key);
+        CheckThread();
+        var top = _state.GetTop();
+        _host++;
         try
         {
-            return Convert.ToInt32(_len.Call(t)[0], System.Globalization.CultureInfo.InvariantCulture);
+            // As Lua reads t[k]: a value the table holds is the answer; only a missing one asks __index.
+            _lua.Push(t);
+            _lua.Push(key);
+            if (_state.RawGet(-2) != KeraLua.LuaType.Nil || !HasMetamethod(-2, "__index"))
+            {
+                return _lua.Pop();
+            }
         }
         finally
         {
-            Leave();
+            _state.SetTop(top);
+            _host--;
+        }
+        try
+        {
+            var r = Call(_get, t, key);
+            return r.Length > 0 ? r[0] : null;
+        }
+        catch (LuaException e)
+        {
+            Report("reading a script table", e.Message);
+            return null;
         }
     }
 
     /// <summary>A new empty table.</summary>
     public LuaTable NewTable()
     {
-        Enter();
+        CheckThread();
+        _host++;
         try
         {
-            return (LuaTable)_lua.DoString("return {}", "table")[0];
+            _state.NewTable();
+            return new LuaTable(_state.Ref(KeraLua.LuaRegistry.Index), _lua);
         }
         finally
         {
-            Leave();
+            _host--;
         }
     }
 
     /// <summary>Runs a text chunk with the given table as its environment (the globals when null); returns its results.</summary>
-    public object[] DoString(string chunk, string chunkName, LuaTable? env = null)
-    {
-        Enter();
-        try
-        {
-            return env == null ? _run.Call(chunk, chunkName) : _run.Call(chunk, chunkName, env);
-        }
-        finally
-        {
-            Leave();
-        }
-    }
+    public object[] DoString(string chunk, string chunkName, LuaTable? env = null) =>
+        env == null ? Call(_run, chunk, chunkName) : Call(_run, chunk, chunkName, env);
 
-    /// <summary>Calls a Lua function on the state's thread.</summary>
+    /// <summary>Calls a Lua function on the state's thread, as a protected call under the call limits.</summary>
     public object[] Call(LuaFunction f, params object?[] args)
     {
         Enter();
+        var top = _state.GetTop();
+        var host = _host;
         try
         {
-            return f.Call(args);
+            _host = host + 1;
+            _lua.Push(f);
+            foreach (var a in args)
+            {
+                _lua.Push(a);
+            }
+            _host = 0;
+            // A call made from inside a game function: that function's time so far was the game's.
+            var paused = _hostSince;
+            if (paused != 0)
+            {
+                _hostTicks += Stopwatch.GetTimestamp() - paused;
+                _hostSince = 0;
+            }
+            var status = _state.PCall(args.Length, -1, 0);
+            if (paused != 0)
+            {
+                _hostSince = Stopwatch.GetTimestamp();
+            }
+            _host = host + 1;
+            if (status != KeraLua.LuaStatus.OK)
+            {
+                var text = HaltReason != null ? "the menu scripts were stopped: " + HaltReason : ErrorText(_state.GetTop());
+                throw new LuaScriptException(text, "");
+            }
+            var results = new object[_state.GetTop() - top];
+            for (var i = results.Length - 1; i >= 0; i--)
+            {
+                results[i] = _lua.Pop();
+            }
+            return results;
         }
         finally
         {
+            _state.SetTop(top);
+            _host = host;
             Leave();
         }
     }
 
-    /// <summary>Registers a static method as a global or table function (path "a.b"); the table must exist.</summary>
-    /// <remarks>
-    /// The script sees a Lua wrapper: a failure of the method reaches it as a message text, never as the
-    /// host's error object (whose methods would lead into the .NET type system).
-    /// </remarks>
+    /// <summary>
+    /// Registers a method as a global or table function (path "a.b"); the table must exist. The script sees a
+    /// Lua wrapper: the method's arguments are read and checked here, any exception it throws is caught, and its
+    /// failure reaches the script as an error raised by Lua at the script's line, never as a host object.
+    /// </summary>
     public void RegisterFunction(string path, MethodInfo method, object? target = null)
     {
-        Enter();
-        try
-        {
-            _lua.RegisterFunction(path, target, method);
-            _wrapAt.Call(path);
-        }
-        finally
-        {
-            Leave();
-        }
+        SetRaw("__vantor_raw", new HostFunction(this, path, method, target));
+        Call(_wrapAt, path);
     }
+
+    /// <summary>
+    /// Makes the globals set up so far and the facade tables under <c>CS</c> read-only to scripts; the game
+    /// calls it once its facades are installed.
+    /// </summary>
+    public void Seal() => Call(_seal);
 
     /// <summary>Lets the Lua side collect its garbage (a full cycle).</summary>
     public void FullGc()
     {
         CheckThread();
-        _lua.State.GarbageCollector(KeraLua.LuaGC.Collect, 0);
+        _state.GarbageCollector(KeraLua.LuaGC.Collect, 0);
     }
 
     /// <summary>Periodic housekeeping of the binding layer: a small incremental step of the Lua collector.</summary>
     public void Tick()
     {
         CheckThread();
-        _lua.State.GarbageCollector(KeraLua.LuaGC.Step, 0);
+        _state.GarbageCollector(KeraLua.LuaGC.Step, 0);
     }
 
     public void Dispose()
@@ -334,8 +633,82 @@ return run, newenv, len, wrapat
             return;
         }
         _disposed = true;
+        Envs.Remove(_lua);
         _lua.Dispose();
     }
+
+    /// <summary>Logs a failure of the game's reading once per distinct text.</summary>
+    internal void Report(string what, string message)
+    {
+        var line = $"Lua {what} failed: {message}";
+        if (_reported.Count < 256 && _reported.Add(line))
+        {
+            VTDebug.LogError_Force(line);
+        }
+    }
+
+    [DllImport("lua54", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void lua_sethook(IntPtr state, IntPtr hook, int mask, int count);
+
+    private static IntPtr FindRaise()
+    {
+        var lib = NativeLibrary.Load("lua54", typeof(KeraLua.Lua).Assembly, null);
+        return NativeLibrary.GetExport(lib, "lua_error");
+    }
+
+    private bool HasLengthMetamethod(LuaTable t, out int rawLength)
+    {
+        CheckThread();
+        var top = _state.GetTop();
+        _host++;
+        try
+        {
+            _lua.Push(t);
+            rawLength = _state.RawLen(-1);
+            return HasMetamethod(-1, "__len");
+        }
+        finally
+        {
+            _state.SetTop(top);
+            _host--;
+        }
+    }
+
+    // Whether the value at the index has a metatable with that field (read raw).
+    private bool HasMetamethod(int index, string name)
+    {
+        if (!_state.GetMetaTable(index))
+        {
+            return false;
+        }
+        _state.PushString(name);
+        var found = _state.RawGet(-2) != KeraLua.LuaType.Nil;
+        _state.Pop(2);
+        return found;
+    }
+
+    private void SetRaw(string global, HostFunction f)
+    {
+        CheckThread();
+        _functions.Add(f);
+        _host++;
+        try
+        {
+            _state.PushCFunction(f.Native);
+            _state.SetGlobal(global);
+        }
+        finally
+        {
+            _host--;
+        }
+    }
+
+    // The error value at the top of the stack as text; never through a metamethod.
+    private string ErrorText(int index) => _state.Type(index) switch
+    {
+        KeraLua.LuaType.String or KeraLua.LuaType.Number => Encoding.UTF8.GetString(_state.ToBuffer(index, false)),
+        var type => "a script raised an error value of type " + type.ToString().ToLowerInvariant(),
+    };
 
     private void CheckThread()
     {
@@ -346,7 +719,7 @@ return run, newenv, len, wrapat
         }
     }
 
-    // A call from the game into the scripts: the outermost one starts a new instruction budget.
+    // A call from the game into the scripts: the outermost one starts new budgets.
     private void Enter()
     {
         CheckThread();
@@ -357,12 +730,19 @@ return run, newenv, len, wrapat
         if (_depth++ == 0)
         {
             _instructions = 0;
+            _hostTicks = 0;
+            _hostSince = 0;
+            _callStart = Stopwatch.GetTimestamp();
         }
     }
 
     private void Leave()
     {
-        _depth--;
+        if (--_depth == 0 && HaltReason != null)
+        {
+            // The thread that was stopped keeps raising at every instruction; outside a call it counts again.
+            _state.SetHook(_hook, KeraLua.LuaHookMask.Count, HookCount);
+        }
     }
 
     private void Halt(string reason)
@@ -375,32 +755,56 @@ return run, newenv, len, wrapat
         VTDebug.LogError_Force("Lua: the menu scripts are stopped: " + reason);
     }
 
-    // Runs every HookCount instructions, on whatever coroutine runs. Past the budget (or after the memory cap
-    // was hit) it raises an error, and from then on at every instruction, so that no pcall in the script can
-    // swallow it and go on: the error unwinds to the game's call.
-    private void CountHook(IntPtr state, IntPtr debug)
+    // Asked by the bounded library functions before their C loop: false once the call is past a budget.
+    private bool Watch()
     {
-        _instructions += HookCount;
-        if (HaltReason == null && _instructions > _instructionBudget)
-        {
-            Halt("a call ran more than " + _instructionBudget + " instructions");
-        }
-        // An error may only be raised inside a call from the game (a protected call): elsewhere (the host reading
-        // a table) it would end the process.
-        if (HaltReason == null || _depth == 0)
+        CheckBudgets();
+        return HaltReason == null;
+    }
+
+    private void CheckBudgets()
+    {
+        if (HaltReason != null || _depth == 0)
         {
             return;
         }
-        var l = KeraLua.Lua.FromIntPtr(state);
-        if (l.HookCount != 1)
+        if (_instructions > _instructionBudget)
         {
-            l.SetHook(_hook, KeraLua.LuaHookMask.Count, 1);
+            Halt("a call ran more than " + _instructionBudget + " instructions");
         }
-        l.Error("{0}", HaltReason);
+        else if (LuaTicks() > _timeBudgetTicks)
+        {
+            Halt("a call ran longer than " + (long)_timeBudget.TotalMilliseconds + " ms");
+        }
     }
 
-    // The state's allocator (realloc semantics). A block that would take the state past the cap is refused:
-    // the state then raises its "not enough memory" error, and the scripts are stopped.
+    // The time the current call from the game has spent in Lua (the game's own functions taken out).
+    private long LuaTicks()
+    {
+        var now = Stopwatch.GetTimestamp();
+        return now - _callStart - _hostTicks - (_hostSince != 0 ? now - _hostSince : 0);
+    }
+
+    // Runs every HookCount instructions, on whatever coroutine runs. Past a budget (or after the memory cap was
+    // hit) the hook of the running thread becomes the library's lua_error, called at every instruction: it
+    // raises from native code with no .NET frame in between, and no pcall in the script can swallow it for
+    // good, so the error unwinds to the game's call. The thread a stopped coroutine returns to is caught by
+    // its own count hook at most HookCount instructions later.
+    private void CountHook(IntPtr state, IntPtr debug)
+    {
+        _instructions += HookCount;
+        CheckBudgets();
+        // Only Lua code of a protected call may be stopped: Lua run by the game's own reading waits for it.
+        if (HaltReason != null && _depth > 0 && _host == 0)
+        {
+            lua_sethook(state, RaiseHook, MaskCount, 1);
+        }
+    }
+
+    // The state's allocator (realloc semantics). A block that would take the state past the cap is refused while
+    // Lua code of a protected call runs: the state then raises its "not enough memory" error, and the scripts are
+    // stopped. Asked by the game's own code (a .NET frame above), it is granted: a refusal there would raise
+    // through that frame. The stop then waits for the scripts' next instruction.
     private IntPtr Allocate(IntPtr ud, IntPtr ptr, UIntPtr osize, UIntPtr nsize)
     {
         // For a new block the old size tells the kind of object, not a size.
@@ -409,13 +813,11 @@ return run, newenv, len, wrapat
         // The state relies on a shrink never failing; only growth counts against the cap.
         if (size > old && _memoryUsed + (size - old) > _memoryCap)
         {
-            if (HaltReason == null)
+            Halt("the scripts asked for more than " + (_memoryCap >> 20) + " MiB");
+            if (_depth > 0 && _host == 0)
             {
-                HaltReason = "the scripts asked for more than " + (_memoryCap >> 20) + " MiB";
-                // Logged from here on purpose: the error the state raises may be caught by the script.
-                VTDebug.LogError_Force("Lua: the menu scripts are stopped: " + HaltReason);
+                return IntPtr.Zero;
             }
-            return IntPtr.Zero;
         }
         var result = _original(ud, ptr, osize, nsize);
         if (size == 0 || result != IntPtr.Zero)
@@ -429,20 +831,249 @@ return run, newenv, len, wrapat
         return result;
     }
 
-    // Called by a facade wrapper with the host's error object: only its message goes back to the script.
-    private static string MessageOf(object? error) => error switch
-    {
-        null => "error",
-        Exception e => e.Message,
-        string text => text,
-        _ => "a game function failed",
-    };
-
-    // Called by the searcher: the source (null when missing) and, as the second result, the chunk name.
-    private string? FindForLua(string name, out string chunkName)
+    // Called by the searcher: the source (null when missing) and the chunk name.
+    private object?[] FindForLua(string name)
     {
         var (source, chunk) = _find(name);
-        chunkName = chunk;
-        return source;
+        return [source, chunk];
+    }
+
+    /// <summary>
+    /// A game method as a native Lua function. It never raises a Lua error: it answers true and the method's
+    /// results, or false and the failure's text (a wrong argument, any exception of the method), and the
+    /// sandbox's wrapper raises that text in Lua.
+    /// </summary>
+    private sealed class HostFunction
+    {
+        private readonly LuaEnv _env;
+        private readonly string _name;
+        private readonly MethodInfo _method;
+        private readonly object? _target;
+        private readonly ParameterInfo[] _parameters;
+
+        public HostFunction(LuaEnv env, string name, MethodInfo method, object? target)
+        {
+            _env = env;
+            _name = name;
+            _method = method;
+            _target = target;
+            _parameters = method.GetParameters();
+            Native = Invoke;
+        }
+
+        public KeraLua.LuaFunction Native { get; }
+
+        private int Invoke(IntPtr state)
+        {
+            var l = KeraLua.Lua.FromIntPtr(state);
+            var env = _env;
+            env._host++;
+            var outer = env._hostSince == 0;
+            if (outer)
+            {
+                env._hostSince = Stopwatch.GetTimestamp();
+            }
+            try
+            {
+                var given = l.GetTop();
+                var args = new object?[_parameters.Length];
+                var at = 1;
+                for (var i = 0; i < _parameters.Length; i++)
+                {
+                    var p = _parameters[i];
+                    if (p.IsOut)
+                    {
+                        continue;
+                    }
+                    args[i] = ToParameter(at <= given ? env.Read(l, at) : null, p, at);
+                    at++;
+                }
+                var result = _method.Invoke(_target, BindingFlags.DoNotWrapExceptions, null, args, null);
+                l.SetTop(0);
+                l.PushBoolean(true);
+                var n = 1;
+                if (_method.ReturnType == typeof(object?[]) && result is object?[] many)
+                {
+                    foreach (var r in many)
+                    {
+                        n += env.Push(l, r);
+                    }
+                }
+                else if (_method.ReturnType != typeof(void))
+                {
+                    n += env.Push(l, result);
+                }
+                for (var i = 0; i < _parameters.Length; i++)
+                {
+                    if (_parameters[i].IsOut)
+                    {
+                        n += env.Push(l, args[i]);
+                    }
+                }
+                return n;
+            }
+#pragma warning disable CA1031 // The boundary to the scripts: every failure of a game function becomes its text.
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                l.SetTop(0);
+                l.PushBoolean(false);
+                l.PushBuffer(Encoding.UTF8.GetBytes(_name + ": " + e.Message));
+                return 2;
+            }
+            finally
+            {
+                if (outer && env._hostSince != 0)
+                {
+                    env._hostTicks += Stopwatch.GetTimestamp() - env._hostSince;
+                    env._hostSince = 0;
+                }
+                env._host--;
+            }
+        }
+
+        private static object? ToParameter(object? value, ParameterInfo p, int position)
+        {
+            var type = Nullable.GetUnderlyingType(p.ParameterType) ?? p.ParameterType;
+            var nullable = !p.ParameterType.IsValueType || Nullable.GetUnderlyingType(p.ParameterType) != null;
+            if (value == null)
+            {
+                if (p.HasDefaultValue)
+                {
+                    return p.DefaultValue;
+                }
+                if (nullable)
+                {
+                    return null;
+                }
+                if (type == typeof(bool))
+                {
+                    return false;
+                }
+                throw Wrong(position, type, value);
+            }
+            if (type == typeof(object))
+            {
+                return value is Unsupported ? throw Wrong(position, type, value) : value;
+            }
+            if (type.IsInstanceOfType(value))
+            {
+                return value;
+            }
+            switch (value)
+            {
+                case long l when type == typeof(int) && l is >= int.MinValue and <= int.MaxValue:
+                    return (int)l;
+                case long l when type == typeof(double):
+                    return (double)l;
+                case long l when type == typeof(float):
+                    return (float)l;
+                case long l when type == typeof(string):
+                    return l.ToString(CultureInfo.InvariantCulture);
+                case double d when type == typeof(float):
+                    return (float)d;
+                case double d when type == typeof(long) && d == Math.Floor(d) && d >= -9.2233720368547758E18 && d < 9.2233720368547758E18:
+                    return (long)d;
+                case double d when type == typeof(int) && d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue:
+                    return (int)d;
+                case double d when type == typeof(string):
+                    return d.ToString("R", CultureInfo.InvariantCulture);
+                default:
+                    throw Wrong(position, type, value);
+            }
+        }
+
+        private static ArgumentException Wrong(int position, Type type, object? value) =>
+            new($"argument {position}: expected {Kind(type)}, got {LuaKind(value)}");
+
+        private static string Kind(Type type) =>
+            type == typeof(string) ? "a string"
+            : type == typeof(long) || type == typeof(int) ? "an integer"
+            : type == typeof(double) || type == typeof(float) ? "a number"
+            : type == typeof(bool) ? "a boolean"
+            : type == typeof(LuaTable) ? "a table"
+            : type == typeof(LuaFunction) ? "a function"
+            : "a value";
+
+        private static string LuaKind(object? value) => value switch
+        {
+            null => "nil",
+            bool => "a boolean",
+            long => "an integer",
+            double => "a number",
+            string => "a string",
+            LuaTable => "a table",
+            LuaFunction => "a function",
+            Unsupported u => "a " + u.Type,
+            _ => "a value",
+        };
+    }
+
+    /// <summary>An argument of a kind the game's functions never take (userdata, a coroutine).</summary>
+    private sealed record Unsupported(string Type);
+
+    // Reads an argument of a game function from the calling thread's stack.
+    private object? Read(KeraLua.Lua l, int index)
+    {
+        switch (l.Type(index))
+        {
+            case KeraLua.LuaType.Nil:
+            case KeraLua.LuaType.None:
+                return null;
+            case KeraLua.LuaType.Boolean:
+                return l.ToBoolean(index);
+            case KeraLua.LuaType.Number:
+                return l.IsInteger(index) ? l.ToInteger(index) : l.ToNumber(index);
+            case KeraLua.LuaType.String:
+                return Encoding.UTF8.GetString(l.ToBuffer(index, false));
+            case KeraLua.LuaType.Table:
+                l.PushCopy(index);
+                return new LuaTable(l.Ref(KeraLua.LuaRegistry.Index), _lua);
+            case KeraLua.LuaType.Function:
+                l.PushCopy(index);
+                return new LuaFunction(l.Ref(KeraLua.LuaRegistry.Index), _lua);
+            case var other:
+                return new Unsupported(other.ToString().ToLowerInvariant());
+        }
+    }
+
+    // Pushes a result of a game function on the calling thread's stack: plain values and script values only.
+    private int Push(KeraLua.Lua l, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                l.PushNil();
+                break;
+            case bool b:
+                l.PushBoolean(b);
+                break;
+            case string s:
+                l.PushBuffer(Encoding.UTF8.GetBytes(s));
+                break;
+            case long or int or short or byte or sbyte or ushort or uint:
+                l.PushInteger(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case double or float:
+                l.PushNumber(Convert.ToDouble(value, CultureInfo.InvariantCulture));
+                break;
+            case Enum e:
+                l.PushInteger(Convert.ToInt64(e, CultureInfo.InvariantCulture));
+                break;
+            case LuaBase script when Of(script) == this:
+                if (l.Handle == _state.Handle)
+                {
+                    _lua.Push(script);
+                }
+                else
+                {
+                    _lua.XMove(l, script, 1);
+                }
+                break;
+            default:
+                l.PushNil();
+                break;
+        }
+        return 1;
     }
 }

@@ -38,6 +38,7 @@ public static class LuaGameApi
         RegisterAll(env, typeof(LuaDataApi), "CS.Data");
         LuaProtoApi.Install(env);
         LuaLobbyApi.Install(env);
+        env.Seal();
     }
 
     /// <summary>Releases the script's event listeners and patches (when its environment goes away).</summary>
@@ -91,7 +92,8 @@ public static class LuaGameApi
         }
         catch (LuaException e)
         {
-            VTDebug.LogError_Force($"Lua {what} failed: {e.Message}");
+            // Once per distinct text: a listener or button that fails on every event would flood the log.
+            Env.Report(what, e.Message);
             return null;
         }
     }
@@ -176,9 +178,9 @@ public static class LuaGameApi
             }
         }
 
-        public static void Log(string message) => VTDebug.Log_Force("[lua] " + message);
+        public static void Log(string? message) => ScriptLog.Shared.Write(message, false);
 
-        public static void LogError(string message) => VTDebug.LogError_Force("[lua] " + message);
+        public static void LogError(string? message) => ScriptLog.Shared.Write(message, true);
 
         public static long FrameCount() => World?.Clock.FrameCount ?? 0;
 

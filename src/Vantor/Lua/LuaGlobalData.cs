@@ -94,7 +94,7 @@ public sealed class LuaGlobalData
     /// empty text when the scripts do not run or set none. Both upload managers read it here.
     /// </summary>
     public static string GetFileUploadUrl() =>
-        LuaDataTools.GetPath("GL.Net.LuaRevEdi") is NLua.LuaTable t && t["FILE_UPLOAD_URL"] is string s ? s : "";
+        LuaDataTools.GetPath("GL.Net.LuaRevEdi") is NLua.LuaTable t && t.Field("FILE_UPLOAD_URL") is string s ? s : "";
 
     /// <summary>"locale_" and the current language in lower case.</summary>
     public static string GetConfigByteName(string languageName) => "locale_" + languageName.ToLowerInvariant();

@@ -199,11 +199,11 @@ CS.Proto = Proto
             var name = key as string ?? throw new ArgumentException($"{path}: key {key} is not a field name");
             if (name == UnknownKey)
             {
-                unknown = table[name] is string hex ? Convert.FromHexString(hex) : throw new ArgumentException($"{path}.{UnknownKey}: expects hexadecimal text");
+                unknown = table.Field(name) is string hex ? Convert.FromHexString(hex) : throw new ArgumentException($"{path}.{UnknownKey}: expects hexadecimal text");
                 continue;
             }
             var f = Array.Find(fields, x => x.Name == name) ?? throw new ArgumentException($"{path}: {type.Name} has no field '{name}'");
-            var value = table[name];
+            var value = table.Field(name);
             var where = path + "." + name;
             if (f.IsList)
             {
@@ -216,7 +216,7 @@ CS.Proto = Proto
                 }
                 for (var i = 1; i <= n; i++)
                 {
-                    list.Add(FromLuaValue(seq[(long)i], f.Element, $"{where}[{i}]"));
+                    list.Add(FromLuaValue(seq.Field((long)i), f.Element, $"{where}[{i}]"));
                 }
             }
             else

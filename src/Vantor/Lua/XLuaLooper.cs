@@ -57,10 +57,10 @@ public sealed class XLuaLooper : Component
             Enabled = false;
             return;
         }
-        updateFunc = scriptEnv["Update"] as LuaFunction;
-        lateUpdateFunc = scriptEnv["LateUpdate"] as LuaFunction;
-        fixedUpdateFunc = scriptEnv["FixedUpdate"] as LuaFunction;
-        fixedUpdateFunc_Time = scriptEnv["FixedUpdate_Time"] as LuaFunction;
+        updateFunc = scriptEnv.Field("Update") as LuaFunction;
+        lateUpdateFunc = scriptEnv.Field("LateUpdate") as LuaFunction;
+        fixedUpdateFunc = scriptEnv.Field("FixedUpdate") as LuaFunction;
+        fixedUpdateFunc_Time = scriptEnv.Field("FixedUpdate_Time") as LuaFunction;
         if (updateFunc == null)
         {
             VTDebug.LogError_Force("the Lua main script defines no function 'Update'; the menus do not run");
@@ -73,6 +73,7 @@ public sealed class XLuaLooper : Component
 
     protected override void Update()
     {
+        ScriptLog.Shared.Roll();
         if (CheckHalted())
         {
             return;

@@ -117,14 +117,14 @@ public sealed class XLuaStart : Component
             self["name"] = SceneObject.Name;
             scriptEnv["self"] = self;
             env.DoString(string.Format("require('{0}')", m_startLuaName), "XLua", scriptEnv);
-            var main = scriptEnv["Main"] as LuaFunction;
-            levelLoaded = scriptEnv["OnLevelWasLoaded"] as LuaFunction;
+            var main = scriptEnv.Field("Main") as LuaFunction;
+            levelLoaded = scriptEnv.Field("OnLevelWasLoaded") as LuaFunction;
             if (main == null)
             {
                 Fail("the Lua main script defines no function 'Main'");
                 return;
             }
-            if (scriptEnv["Update"] is not LuaFunction)
+            if (scriptEnv.Field("Update") is not LuaFunction)
             {
                 Fail("the Lua main script defines no function 'Update'; the menus cannot run");
                 return;
@@ -177,6 +177,8 @@ public sealed class XLuaStart : Component
 
     protected override void OnDestroy()
     {
+        // Lines a flood dropped in its last second are still counted once.
+        ScriptLog.Shared.Flush();
         if (IsRunning)
         {
             _LuaGCCollect();

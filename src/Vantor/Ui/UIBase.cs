@@ -221,7 +221,7 @@ public class UIBase : Component, IUIDepthDataEntry
         uiEventCenter ??= LuaDataTools.GetPath(EventCenterPath) as LuaTable;
         if (uiEventCallFunc == null && uiEventCenter != null)
         {
-            uiEventCallFunc = uiEventCenter[CallFuncName] as LuaFunction;
+            uiEventCallFunc = uiEventCenter.Field(CallFuncName) as LuaFunction;
         }
         if (uiEventCallFunc == null)
         {

@@ -656,7 +656,7 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
 
     private void CallTips(bool open, int skillId)
     {
-        if (GlobalFunc?["SetSkillTipsVisibleWorldToScreenPos"] is not LuaFunction f)
+        if (GlobalFunc?.Field("SetSkillTipsVisibleWorldToScreenPos") is not LuaFunction f)
         {
             return;
         }

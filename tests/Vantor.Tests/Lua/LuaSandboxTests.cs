@@ -1,4 +1,6 @@
+using CsCheck;
 using NLua.Exceptions;
+using Vantor.Core;
 using Vantor.Lua;
 using Vantor.Platform.Ui;
 using Vantor.Tests.Support;
@@ -32,14 +34,41 @@ public sealed class LuaSandboxTests
     [InlineData("setmetatable({}, { __gc = function() while true do end end })", "__gc is not allowed in the menus")]
     [InlineData("collectgarbage('stop')", "collectgarbage('stop') is not allowed in the menus")]
     [InlineData("collectgarbage('generational')", "collectgarbage('generational') is not allowed in the menus")]
+    [InlineData("local iter, lib = pairs(string) rawset(lib, 'upper', print)", "table expected, got nil")]
+    [InlineData("local iter, lib = pairs(string) lib.upper = print", "attempt to index a nil value (local 'lib')")]
+    [InlineData("require('string').upper = print", "the string library is read-only")]
+    [InlineData("package.loaded.string.upper = print", "the string library is read-only")]
+    [InlineData("error(tostring(next(string)))", "nil")]
+    [InlineData("table.insert = print", "the table library is read-only")]
+    [InlineData("rawset(_G, 'require', print)", "the table is read-only")]
+    [InlineData("_G.require = nil", "the global 'require' is read-only")]
+    [InlineData("string = { upper = print }", "the global 'string' is read-only")]
+    [InlineData("error(tostring(getmetatable(_G)))", "false")]
+    [InlineData("setmetatable(_G, nil)", "cannot change a protected metatable")]
     public void An_escape_is_refused_with_its_message(string attempt, string message)
     {
         using var env = Make();
-        var r = env.DoString("local ok, e = pcall(function() " + attempt + " end) return ok, tostring(e), ('a'):upper()", "escape");
+        var r = env.DoString("local ok, e = pcall(function() " + attempt + " end) return ok, tostring(e), ('a'):upper(), string.upper('b'), type(require)", "escape");
         Assert.Equal(false, r[0]);
         Assert.Contains(message, (string)r[1], StringComparison.Ordinal);
-        // Whatever the attempt, strings still behave for every script.
+        // Whatever the attempt, strings and the game's globals still behave for every script.
         Assert.Equal("A", r[2]);
+        Assert.Equal("B", r[3]);
+        Assert.Equal("function", r[4]);
+    }
+
+    [Fact]
+    public void Scripts_still_add_and_change_globals_of_their_own_and_list_every_global()
+    {
+        using var env = Make();
+        var r = env.DoString(
+            "Mine = 1 Mine = Mine + 1 rawset(_G, 'Other', 3) local seen = {} for k in pairs(_G) do seen[k] = true end " +
+            "return Mine, Other, seen.Mine and seen.print and seen.string and true, rawget(_G, 'Mine')",
+            "globals");
+        Assert.Equal(2L, r[0]);
+        Assert.Equal(3L, r[1]);
+        Assert.Equal(true, r[2]);
+        Assert.Equal(2L, r[3]);
     }
 
     [Fact]
@@ -88,6 +117,261 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
         Assert.Equal("function", r[4]);
     }
 
+    // A game function that fails as a facade can: a .NET exception from deep inside the game.
+    public static long Boom(long n) => n > 0 ? throw new InvalidOperationException("the game failed inside") : n;
+
+    public static string Echo(string text, long count, bool flag, NLua.LuaTable? table) => text + count + flag + (table == null ? "" : "t");
+
+    // Each failure reaches the script as a text that starts at the script's own line; none is raised through
+    // .NET frames (a longjmp through them corrupts the runtime, and the process dies at its next collection).
+    [Theory]
+    [InlineData("T.Boom(1)", "@hostile:1: T.Boom: the game failed inside")]
+    [InlineData("T.Echo('x', 'not a number', true)", "@hostile:1: T.Echo: argument 2: expected an integer, got a string")]
+    [InlineData("T.Echo({}, 1, true)", "@hostile:1: T.Echo: argument 1: expected a string, got a table")]
+    [InlineData("T.Echo('x', 1.5, true)", "@hostile:1: T.Echo: argument 2: expected an integer, got a number")]
+    [InlineData("T.Echo('x', 1, true, 'no table')", "@hostile:1: T.Echo: argument 4: expected a table, got a string")]
+    [InlineData("T.Echo('x', 1, true, coroutine.create(print))", "@hostile:1: T.Echo: argument 4: expected a table, got a thread")]
+    [InlineData("T.Echo()", "@hostile:1: T.Echo: argument 2: expected an integer, got nil")]
+    public void A_failing_game_function_hands_the_script_its_text_at_the_script_line(string call, string expected)
+    {
+        using var env = Make();
+        env.DoString("T = {}", "setup");
+        env.RegisterFunction("T.Boom", typeof(LuaSandboxTests).GetMethod(nameof(Boom))!);
+        env.RegisterFunction("T.Echo", typeof(LuaSandboxTests).GetMethod(nameof(Echo))!);
+        env.Seal();
+        var chunk = "local ok, e = pcall(function() " + call + " end) return ok, e";
+        var r = env.DoString(chunk, "@hostile");
+        Assert.Equal(false, r[0]);
+        Assert.Equal(expected.Replace("@", "", StringComparison.Ordinal), r[1]);
+        // Many more, in a coroutine too, then collections: the runtime is whole.
+        env.DoString("for i = 1, 2000 do pcall(function() " + call + " end) end coroutine.wrap(function() for i = 1, 200 do pcall(function() " + call + " end) end end)()", "again");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal("x3Truet", env.DoString("return T.Echo('x', 3, true, {})", "fine")[0]);
+        Assert.Null(env.HaltReason);
+    }
+
+    [Fact]
+    public void A_menu_update_whose_game_call_fails_is_logged_once_with_its_line_and_the_menus_go_on()
+    {
+        using var log = new LogCapture();
+        using var f = new LuaScriptFixture(new()
+        {
+            ["Main"] = "frames = 0\nfunction Main() end\nfunction Update()\n  frames = frames + 1\n  CS.UI.Rect('r', 'left', 0, 1, 1, 1, 1, 1, 1)\nend",
+        });
+        var start = f.Start();
+        for (var i = 0; i < 6; i++)
+        {
+            f.Frame();
+        }
+        var failures = log.Errors.Where(l => l.Contains("CS.UI.Rect", StringComparison.Ordinal)).ToList();
+        var line = Assert.Single(failures);
+        Assert.Contains("Main:5:", line, StringComparison.Ordinal);
+        Assert.Contains("argument 2: expected a number, got a string", line, StringComparison.Ordinal);
+        Assert.True((long)start.DoString("return frames")[0] >= 5);
+        Assert.False(start.SceneObject.GetComponent<XLuaLooper>()!.IsHalted);
+    }
+
+    // The library's C loops never meet the count hook: each is refused before it starts, at once, with its own
+    // text, and the scripts go on.
+    [Theory]
+    [InlineData("string.find(string.rep('a', 1e6), '.-.-.-.-b')", "string.find: the pattern would take too long")]
+    [InlineData("('a'):rep(1e6):match('(.-)b')", "string.match: the pattern would take too long")]
+    [InlineData("string.gsub(string.rep(' ', 1e6) .. 'x', '%s*$', '')", "string.gsub: the pattern would take too long")]
+    [InlineData("(function() for w in string.gmatch(string.rep('a', 1e5), '%a+b') do end end)()", "string.gmatch: the pattern would take too long")]
+    [InlineData("string.find(string.rep('a', 1e6), string.rep('a', 1e4) .. 'b', 1, true)", "string.find: the pattern would take too long")]
+    [InlineData("string.rep('', 1e15)", "")]
+    [InlineData("string.rep('x', 1e15)", "string.rep: the result would be longer than")]
+    [InlineData("string.rep('', 1e15, 'ab')", "string.rep: the result would be longer than")]
+    [InlineData("string.rep('', 1.5)", "number has no integer representation")]
+    [InlineData("table.move({}, 1, 1e15, 1, {})", "table.move: more than")]
+    [InlineData("table.concat({}, '', 1, 1e15)", "table.concat: more than")]
+    [InlineData("table.concat(setmetatable({}, { __len = function() return 1e15 end }))", "table.concat: more than")]
+    public void A_library_loop_too_big_for_the_count_hook_is_refused_before_it_starts(string call, string message)
+    {
+        using var env = Make();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var r = env.DoString("local ok, e = pcall(function() return " + call + " end) return ok, e", "loop");
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), call + " took " + watch.Elapsed);
+        if (message.Length == 0)
+        {
+            Assert.Equal(true, r[0]);
+            Assert.Equal("", r[1]);
+        }
+        else
+        {
+            Assert.Equal(false, r[0]);
+            Assert.Contains(message, (string)r[1], StringComparison.Ordinal);
+        }
+        Assert.Null(env.HaltReason);
+    }
+
+    [Theory]
+    [InlineData("local s = ('a'):rep(10) return s:find('.-b'), s:gsub('%s+', ' '), ('  x  '):match('^%s*(.-)%s*$'), ('k=v'):match('(%w+)=(%w+)')", "nil")]
+    [InlineData("return (string.rep('ab', 3, ','))", "ab,ab,ab")]
+    [InlineData("local t = table.move({1, 2, 3}, 1, 3, 2) return table.concat(t, '-')", "1-1-2-3")]
+    [InlineData("local n = 0 for w in ('a bb ccc'):gmatch('%a+') do n = n + #w end return tostring(n)", "6")]
+    [InlineData("return (('2026_03_01_12_30'):match('^(%d+)_(%d+)_(%d+)_(%d+)_(%d+)'))", "2026")]
+    [InlineData("return (string.gsub(string.rep('x ', 2000), '%s+', ''))", "__2000x")]
+    public void The_bounded_library_functions_still_give_what_the_library_gives(string chunk, string expected)
+    {
+        using var env = Make();
+        var r = env.DoString(chunk, "lib");
+        var first = r.Length > 0 ? r[0] : null;
+        if (expected.StartsWith("__", StringComparison.Ordinal))
+        {
+            Assert.Equal(new string('x', int.Parse(expected[2..^1], System.Globalization.CultureInfo.InvariantCulture)), first);
+        }
+        else
+        {
+            Assert.Equal(expected, first?.ToString() ?? "nil");
+        }
+    }
+
+    private static readonly string[] PatternTokens = ["a", "b", " ", ".", "%s", "%a", "[ab]", "[^a]", "*", "+", "-", "?", "(", ")", "()", "%b()", "%1", "$"];
+
+    // Random subjects and patterns: the bounded search gives exactly what the library gives, or is refused at
+    // once; what it lets through ends well within the time budget.
+    [Fact]
+    public void A_bounded_pattern_search_gives_what_the_library_gives_or_is_refused_at_once()
+    {
+        using var env = Make();
+        using var bare = new NLua.Lua();
+        const string Probe = "return function(s, p, init, plain) local r = table.pack(pcall(string.find, s, p, init, plain)) "
+            + "if not r[1] then return false, tostring(r[2]):match('would take too long') and 'refused' or 'error' end "
+            + "for i = 2, r.n do r[i] = tostring(r[i]) end return true, table.concat(r, ',', 2, r.n) end";
+        var bounded = (NLua.LuaFunction)env.DoString(Probe, "probe")[0];
+        var library = (NLua.LuaFunction)bare.DoString(Probe, "probe")[0];
+        var subjects = Gen.Select(Gen.Char["ab ()"].Array[1, 6], Gen.Int[0, 120], (unit, times) => string.Concat(Enumerable.Repeat(new string(unit), times)));
+        var patterns = Gen.Select(Gen.Bool, Gen.Int[0, PatternTokens.Length - 1].Array[1, 7], (anchored, picks) => (anchored ? "^" : "") + string.Concat(picks.Select(i => PatternTokens[i])));
+        var refused = 0;
+        var compared = 0;
+        Gen.Select(subjects, patterns, Gen.Int[-3, 5], Gen.Bool).Sample((subject, pattern, init, plain) =>
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var got = env.Call(bounded, subject, pattern, (long)init, plain);
+            var took = watch.Elapsed;
+            if (got[0] is false && (string)got[1] == "refused")
+            {
+                refused++;
+                Assert.True(took < TimeSpan.FromMilliseconds(200), $"refusing '{pattern}' took {took}");
+                return;
+            }
+            Assert.True(took < TimeSpan.FromMilliseconds(500), $"'{pattern}' on {subject.Length} bytes took {took}");
+            var want = library.Call(subject, pattern, (long)init, plain);
+            Assert.Equal(want[0], got[0]);
+            Assert.Equal(want[1], got[1]);
+            compared++;
+        }, iter: 3000, threads: 1);
+        Assert.True(refused > 0 && compared > 1000, $"{refused} samples refused, {compared} compared: the generator misses a side");
+        Assert.Null(env.HaltReason);
+    }
+
+    [Fact]
+    public void A_script_that_spends_its_time_in_bounded_library_calls_is_stopped_by_the_time_budget()
+    {
+        using var log = new LogCapture();
+        using var env = new LuaEnv(name => (null, name), Budget, Cap, TimeSpan.FromMilliseconds(200));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        // Each search is within its bound (about 30 ms) and the loop runs few instructions.
+        Assert.ThrowsAny<LuaException>(() => env.DoString("local s = string.rep('a', 2500) for i = 1, 1000 do pcall(string.find, s, '.-b') end", "slow"));
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(3), "stopped after " + watch.Elapsed);
+        Assert.Contains("longer than 200 ms", env.HaltReason, StringComparison.Ordinal);
+        Assert.Contains(log.Errors, l => l.Contains("the menu scripts are stopped", StringComparison.Ordinal));
+    }
+
+    // The game's own work inside its functions (250 ms each here, as a stage that loads a court) is not the script's.
+    public static long SlowGameWork()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < 250)
+        {
+            Thread.SpinWait(1000);
+        }
+        return watch.ElapsedMilliseconds;
+    }
+
+    [Fact]
+    public void The_time_budget_counts_the_scripts_time_not_the_games_work_inside_its_functions()
+    {
+        using var env = new LuaEnv(name => (null, name), Budget, Cap, TimeSpan.FromMilliseconds(200));
+        env.DoString("T = {}", "setup");
+        env.RegisterFunction("T.Slow", typeof(LuaSandboxTests).GetMethod(nameof(SlowGameWork))!);
+        env.DoString("for i = 1, 4 do T.Slow() local s = string.rep('a', 100) s:find('.-b') end", "slow game");
+        Assert.Null(env.HaltReason);
+        // Lua's own time still counts, between and after the game's work.
+        Assert.ThrowsAny<LuaException>(() => env.DoString("local s = string.rep('a', 2500) while true do T.Slow() pcall(string.find, s, '.-b') end", "mixed"));
+        Assert.Contains("longer than 200 ms", env.HaltReason, StringComparison.Ordinal);
+    }
+
+    // The game reads tables that scripts queued for it later, outside any script call: a metatable there runs
+    // inside a protected call under the same limits, never through NLua's indexer.
+    [Theory]
+    [InlineData("__index = function() error('boom in index') end", "boom in index", false)]
+    [InlineData("__len = function() error('boom in len') end", "boom in len", false)]
+    [InlineData("__index = function() while true do end end", "instructions", true)]
+    [InlineData("__len = function() local t = {} while true do t[#t + 1] = ('x'):rep(1 << 20) end end", "MiB", true)]
+    public void A_queued_table_whose_metatable_fails_or_runs_away_reads_as_nil(string metamethod, string logged, bool stops)
+    {
+        using var log = new LogCapture();
+        using var f = new LuaScriptFixture(new() { ["Main"] = "function Main() end function Update() end" });
+        var start = f.Start();
+        object? queued = null;
+        Action<object?> handler = arg => queued = arg;
+        Vantor.Core.EventDispatchCenter.Instance.Registry("TEST_QUEUED_TABLE", handler, true);
+        try
+        {
+            start.DoString("CS.Game.Dispatch('TEST_QUEUED_TABLE', setmetatable({ 7 }, { " + metamethod + " }))");
+            var table = Assert.IsType<NLua.LuaTable>(queued);
+            // Read the way the stages read it, after the script's call has returned.
+            var missing = table.Field("section");
+            var length = table.Count();
+            var raw = table.Field(1L);
+            Assert.Null(missing);
+            Assert.Equal(metamethod.StartsWith("__len", StringComparison.Ordinal) ? 0 : 1, length);
+            Assert.Equal(7L, raw);
+            Assert.Contains(log.Errors, l => l.Contains(logged, StringComparison.Ordinal));
+            Assert.Equal(stops, XLuaStart.Env.HaltReason != null);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        finally
+        {
+            Vantor.Core.EventDispatchCenter.Instance.UnRegistry("TEST_QUEUED_TABLE", handler);
+        }
+    }
+
+    [Fact]
+    public void A_script_log_flood_is_capped_per_second_and_long_lines_are_cut()
+    {
+        using var log = new LogCapture();
+        var now = 0L;
+        var gate = new ScriptLog(() => now);
+        var megabyte = new string('x', 1 << 20);
+        for (var i = 0; i < 500; i++)
+        {
+            gate.Write(megabyte, false);
+        }
+        var written = log.All.Where(l => l.Contains("[lua]", StringComparison.Ordinal)).ToList();
+        Assert.InRange(written.Count, 1, ScriptLog.LinesPerSecond);
+        Assert.True(written.Sum(l => l.Length) <= ScriptLog.BytesPerSecond + written.Count * 64, "bytes " + written.Sum(l => l.Length));
+        Assert.All(written, l => Assert.Contains("more characters cut]", l, StringComparison.Ordinal));
+        Assert.Equal(500 - written.Count, gate.Dropped);
+        now += 1000;
+        gate.Write("after the second", false);
+        Assert.Single(log.All, l => l.Contains((500 - written.Count) + " script log lines dropped", StringComparison.Ordinal));
+        Assert.Contains(log.All, l => l.EndsWith("[lua] after the second", StringComparison.Ordinal));
+        Assert.Equal(0, gate.Dropped);
+        // A flood that ends within its second is counted when the scripts end.
+        for (var i = 0; i < 300; i++)
+        {
+            gate.Write("again", false);
+        }
+        gate.Flush();
+        Assert.Single(log.All, l => l.Contains((300 - ScriptLog.LinesPerSecond + 1) + " script log lines dropped", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, string> Runaways() => new()
     {
         { "loop", "while true do end" },
@@ -115,7 +399,7 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
     public static TheoryData<string, string> Bombs() => new()
     {
         { "string doubling", "local s = 'x' while true do s = s .. s end" },
-        { "string.rep", "return #string.rep('x', 1 << 30)" },
+        { "string.rep within its limit", "local keep = {} for i = 1, 64 do keep[i] = string.rep('x', 1 << 23) .. i end" },
         { "table growth", "local t = {} for i = 1, 1e9 do t[i] = i end" },
         { "bomb behind pcall", "local keep = {} while true do pcall(function() local s = 'x' while true do s = s .. s keep[#keep + 1] = s end end) end" },
     };

@@ -62,7 +62,8 @@ public static class DesktopProcess
     /// happens within one engine frame against the server's clock (a quick press online) measures the machine's
     /// load, not the game, when the frames stretch under other windows.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool splashWait = false, bool alone = false)
+    /// <param name="dll">Another copy of the game to start (one whose content a test changed); the build's when null.</param>
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool splashWait = false, bool alone = false, string? dll = null)
     {
         var line = args.ToList();
         // A line the game refuses, or one whose splash ends at once anyway, goes as the caller wrote it.
@@ -72,7 +73,7 @@ public static class DesktopProcess
         }
         if (line.Contains("--headless"))
         {
-            return RunNow(line, environment, timeout);
+            return RunNow(line, environment, timeout, dll);
         }
         // The time limit counts from the start of the game, not from the wait for a turn.
         var slots = alone ? WindowSlots : 1;
@@ -97,7 +98,7 @@ public static class DesktopProcess
                     }
                     _lastWindowStart = DateTime.UtcNow;
                 }
-                return RunNow(line, environment, timeout);
+                return RunNow(line, environment, timeout, dll);
             }
             finally
             {
@@ -113,7 +114,7 @@ public static class DesktopProcess
         }
     }
 
-    private static Result RunNow(List<string> line, IDictionary<string, string?> environment, TimeSpan timeout)
+    private static Result RunNow(List<string> line, IDictionary<string, string?> environment, TimeSpan timeout, string? dll)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -121,7 +122,7 @@ public static class DesktopProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(DesktopDll);
+        info.ArgumentList.Add(dll ?? DesktopDll);
         foreach (var a in line)
         {
             info.ArgumentList.Add(a);

@@ -53,13 +53,13 @@ public class CameraTestMatchStage : FightStage
             {
                 return d;
             }
-            var type = table[1L] switch
+            var type = table.Field(1L) switch
             {
                 long l when l is >= int.MinValue and <= int.MaxValue => (PVPType)(int)l,
                 double v when v == Math.Floor(v) && v is >= int.MinValue and <= int.MaxValue => (PVPType)(int)v,
                 _ => d.PvpType,
             };
-            return new Options(type, table[2L] is bool preload ? preload : d.PreloadAllAniPack, table[3L] is bool add ? add : d.AddTrainingCharacters);
+            return new Options(type, table.Field(2L) is bool preload ? preload : d.PreloadAllAniPack, table.Field(3L) is bool add ? add : d.AddTrainingCharacters);
         }
     }
 

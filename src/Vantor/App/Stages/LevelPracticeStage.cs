@@ -47,7 +47,7 @@ public class LevelPracticeStage : FightStage
     /// </summary>
     public static void EnterSectionOf(object? param)
     {
-        if (param is not LuaTable table || table["section"] is not { } id)
+        if (param is not LuaTable table || table.Field("section") is not { } id)
         {
             return;
         }
@@ -69,7 +69,7 @@ public class LevelPracticeStage : FightStage
         }
         var data = new TrainingMatchFakeData
         {
-            PreloadAllAniPack = o is LuaTable t ? t[2L] is true : true,
+            PreloadAllAniPack = o is LuaTable t ? t.Field(2L) is true : true,
             PvpType = practice.CurrentStartMode == 1 ? PVPType.M3V3 : PVPType.H3V3,
             MainPlayerName = own.gamer?.name ?? "",
         };
@@ -120,7 +120,7 @@ public class LevelPracticeStage : FightStage
         var practice = LevelPractice.Current;
         if (practice.IsPlayerAdvance)
         {
-            if (GetLuaDataTools.PathSource(TrainingMatchStage.PlayerListTable) is LuaTable logic && logic["GetPlayerInfo"] is LuaFunction f)
+            if (GetLuaDataTools.PathSource(TrainingMatchStage.PlayerListTable) is LuaTable logic && logic.Field("GetPlayerInfo") is LuaFunction f)
             {
                 using (f)
                 {

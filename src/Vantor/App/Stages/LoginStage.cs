@@ -53,13 +53,13 @@ public sealed class LoginStage : BaseStage
         switch (table)
         {
             case LuaTable t:
-                var first = t[1L] ?? t["id"];
+                var first = t.Field(1L) ?? t.Field("id");
                 if (first == null)
                 {
                     return false;
                 }
                 playerId = GetLuaDataTools.GetIntValue(first);
-                tourId = GetLuaDataTools.GetIntValue(t[2L]);
+                tourId = GetLuaDataTools.GetIntValue(t.Field(2L));
                 return true;
             case IList list when list.Count >= 1:
                 playerId = GetLuaDataTools.GetIntValue(list[0]);

@@ -54,13 +54,13 @@ public class ManMachineModePveStage : SinglePVEStage
         chapterConfig = null;
         _cachedData = null;
         _fakeGuid = 0;
-        mainPlayerID = Int(table["captainId"]);
-        sceneId = Int(table["sceneId"]);
-        levelId = Int(table["levelId"]);
-        var teammateBuffGroupId = Int(table["teammateBuffGroupId"]);
-        var enemyBuffGroupId = Int(table["enemyBuffGroupId"]);
-        var controlType = Int(table["controlType"]);
-        var entries = ReadPlayerList(table["playerList"] as LuaTable);
+        mainPlayerID = Int(table.Field("captainId"));
+        sceneId = Int(table.Field("sceneId"));
+        levelId = Int(table.Field("levelId"));
+        var teammateBuffGroupId = Int(table.Field("teammateBuffGroupId"));
+        var enemyBuffGroupId = Int(table.Field("enemyBuffGroupId"));
+        var controlType = Int(table.Field("controlType"));
+        var entries = ReadPlayerList(table.Field("playerList") as LuaTable);
         var level = Config.GetManMachinePvelevelCfgByLevelId(levelId);
         if (level == null)
         {
@@ -233,22 +233,22 @@ public class ManMachineModePveStage : SinglePVEStage
         {
             return result;
         }
-        for (long i = 1; list[i] is LuaTable e; i++)
+        for (long i = 1; list.Field(i) is LuaTable e; i++)
         {
             var info = new ManMachineModePvePlayerInfo
             {
-                guid = Int(e[1L]),
-                name = e[2L] as string ?? "",
-                playerId = Int(e[3L]),
-                level = Int(e[4L]),
-                pos = Int(e[5L]),
-                star = Int(e[7L]),
-                potentialPage = Int(e[8L]),
-                skinId = Int(e[9L]),
+                guid = Int(e.Field(1L)),
+                name = e.Field(2L) as string ?? "",
+                playerId = Int(e.Field(3L)),
+                level = Int(e.Field(4L)),
+                pos = Int(e.Field(5L)),
+                star = Int(e.Field(7L)),
+                potentialPage = Int(e.Field(8L)),
+                skinId = Int(e.Field(9L)),
             };
-            if (e[6L] is LuaTable talents)
+            if (e.Field(6L) is LuaTable talents)
             {
-                for (long t = 1; talents[t] is { } v; t++)
+                for (long t = 1; talents.Field(t) is { } v; t++)
                 {
                     info.talentIdList.Add(Int(v));
                 }

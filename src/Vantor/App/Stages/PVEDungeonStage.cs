@@ -27,8 +27,8 @@ public class PVEDungeonStage : SinglePVEStage
         {
             throw new ArgumentException("the dungeon is entered with a script table of level and character, not " + (o?.GetType().Name ?? "nothing"), nameof(o));
         }
-        mainPlayerID = GetLuaDataTools.GetIntValue(table[2L] ?? table[2]);
-        base.InitFightData(GetLuaDataTools.GetIntValue(table[1L] ?? table[1]));
+        mainPlayerID = GetLuaDataTools.GetIntValue(table.Field(2L) ?? table.Field(2));
+        base.InitFightData(GetLuaDataTools.GetIntValue(table.Field(1L) ?? table.Field(1)));
     }
 
     public override List<ForceMarkTargetData> GenerateWatchTarget(PveLevelCfg chapterConfig, List<PVPMatchInfo> pList, SinglePVEFakeData fData)

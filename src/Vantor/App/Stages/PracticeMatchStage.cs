@@ -72,8 +72,8 @@ public class PracticeMatchStage : FightStage
         var type = DefaultType;
         if (param is LuaTable t)
         {
-            info.index = MenuScripts.Current.ToInt(t[1]);
-            type = (PVPType)MenuScripts.Current.ToInt(t[3]);
+            info.index = MenuScripts.Current.ToInt(t.Field(1));
+            type = (PVPType)MenuScripts.Current.ToInt(t.Field(3));
         }
         if (info.index < 0 || info.index >= info.players.Count)
         {
@@ -96,7 +96,7 @@ public class PracticeMatchStage : FightStage
         };
         data.aiBindTree[info.gamer.id] = "";
         data.MatchInfos.Add(info);
-        var opponent = param is LuaTable arg ? MenuScripts.Current.ToInt(arg[2]) : 0;
+        var opponent = param is LuaTable arg ? MenuScripts.Current.ToInt(arg.Field(2)) : 0;
         data.playerInputCount = 1 + AddComputerPlayers(data, chosen, opponent, _listGuid, ref _fakeGuid);
         _cachedData = data;
     }
@@ -156,7 +156,7 @@ public class PracticeMatchStage : FightStage
     private static PVPMatchInfo _SelfMatchInfo()
     {
         var info = new PVPMatchInfo { gamer = GetLuaDataTools.GetGameMini(), index = 0, pvpPos = 0 };
-        if (GetLuaDataTools.PathSource(PreMatchStage.PlayerListTable) is LuaTable logic && logic["GetPlayerList"] is LuaFunction f)
+        if (GetLuaDataTools.PathSource(PreMatchStage.PlayerListTable) is LuaTable logic && logic.Field("GetPlayerList") is LuaFunction f)
         {
             using (f)
             {
@@ -165,7 +165,7 @@ public class PracticeMatchStage : FightStage
                 {
                     for (var i = 1; i <= MenuScripts.Current.Length(list); i++)
                     {
-                        if (list[i] is LuaTable entry && MenuScripts.Current.TrainingPlayerFromTable(entry) is { } p)
+                        if (list.Field(i) is LuaTable entry && MenuScripts.Current.TrainingPlayerFromTable(entry) is { } p)
                         {
                             info.players.Add(p);
                         }

@@ -117,7 +117,7 @@ public class PreMatchStage : FightStage
     /// <summary>Appends the user's players as the scripts list them ("GetTableList", every table among its results, in order).</summary>
     public static void ReadPlayerList(PVPMatchInfo info)
     {
-        if (GetLuaDataTools.PathSource(PlayerListTable) is LuaTable logic && logic["GetTableList"] is LuaFunction f)
+        if (GetLuaDataTools.PathSource(PlayerListTable) is LuaTable logic && logic.Field("GetTableList") is LuaFunction f)
         {
             using (f)
             {

@@ -44,9 +44,9 @@ public class TrainingMatchStage : FightStage
         var withComputer = true;
         if (o is LuaTable table)
         {
-            pvpType = (PVPType)GetLuaDataTools.GetIntValue(table[1L]);
-            preload = table[2L] is true;
-            withComputer = table[3L] is true;
+            pvpType = (PVPType)GetLuaDataTools.GetIntValue(table.Field(1L));
+            preload = table.Field(2L) is true;
+            withComputer = table.Field(3L) is true;
         }
         var self = _SelfMatchInfo();
         if (self.players.Count > 0)
@@ -128,7 +128,7 @@ public class TrainingMatchStage : FightStage
             gamer.id = fallbackGuid;
         }
         var info = new PVPMatchInfo { gamer = gamer, index = 0, pvpPos = 0 };
-        if (GetLuaDataTools.PathSource(PlayerListTable) is LuaTable logic && logic["GetTableList"] is LuaFunction f)
+        if (GetLuaDataTools.PathSource(PlayerListTable) is LuaTable logic && logic.Field("GetTableList") is LuaFunction f)
         {
             using (f)
             {
@@ -139,12 +139,12 @@ public class TrainingMatchStage : FightStage
                         continue;
                     }
                     // One list of player tables, or (as the pre-match court reads it) one player table per result.
-                    if (list[1L] is not LuaTable)
+                    if (list.Field(1L) is not LuaTable)
                     {
                         AddPlayer(info, list);
                         continue;
                     }
-                    for (long i = 1; list[i] is LuaTable entry; i++)
+                    for (long i = 1; list.Field(i) is LuaTable entry; i++)
                     {
                         AddPlayer(info, entry);
                     }

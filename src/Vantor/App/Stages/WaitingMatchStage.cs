@@ -326,7 +326,7 @@ public class WaitingMatchStage : FightStage
 
     private static bool TryTextKeyInt(LuaTable table, string key, out int value)
     {
-        switch (table[key])
+        switch (table.Field(key))
         {
             case long l:
                 value = unchecked((int)l);
@@ -449,7 +449,7 @@ public class WaitingMatchStage : FightStage
             var scripts = MenuScripts.Current;
             if (KeepsSelection)
             {
-                _pendingSelection.Add(new PendingSelectionEvent(false, scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3])));
+                _pendingSelection.Add(new PendingSelectionEvent(false, scripts.ToInt(t.Field(1)), scripts.ToInt(t.Field(2)), (PVPMatchState)scripts.ToInt(t.Field(3))));
                 return;
             }
             if (logic == null)
@@ -457,7 +457,7 @@ public class WaitingMatchStage : FightStage
                 return;
             }
             _controller = logic.MatchingController;
-            logic.DoMatchingSwitchPlayer(scripts.ToInt(t[1]), scripts.ToInt(t[2]), (PVPMatchState)scripts.ToInt(t[3]));
+            logic.DoMatchingSwitchPlayer(scripts.ToInt(t.Field(1)), scripts.ToInt(t.Field(2)), (PVPMatchState)scripts.ToInt(t.Field(3)));
             return;
         }
         if (logic == null || (!logic.IsMatchFound && LobbyRoad.FoundMatch != null))

@@ -490,7 +490,7 @@ public partial class ModelPlayer
     // Script numbers arrive as long or double; anything else (or a missing key) is no value.
     private static bool TryReadLuaInt(LuaTable table, long key, out int value)
     {
-        switch (table[key])
+        switch (table.Field(key))
         {
             case long l when l is >= int.MinValue and <= int.MaxValue:
                 value = (int)l;

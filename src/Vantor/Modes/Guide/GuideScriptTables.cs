@@ -20,11 +20,11 @@ public static class GuideScriptTables
             case LuaTable table:
                 for (long i = 1; ; i++)
                 {
-                    if (table[i] is not LuaTable entry)
+                    if (table.Field(i) is not LuaTable entry)
                     {
                         break;
                     }
-                    if (entry["ui_class"] is LuaTable cls && cls["__cname"] is string name)
+                    if (entry.Field("ui_class") is LuaTable cls && cls.Field("__cname") is string name)
                     {
                         names.Add(name);
                     }

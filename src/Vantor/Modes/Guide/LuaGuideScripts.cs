@@ -35,12 +35,12 @@ public sealed class LuaGuideScripts : IGuideScripts
 
     public object? Read(string tablePath, string member)
     {
-        return LuaDataTools.GetPath(tablePath) is LuaTable t ? t[member] : null;
+        return LuaDataTools.GetPath(tablePath) is LuaTable t ? t.Field(member) : null;
     }
 
     private static object?[] CallNow(string tablePath, string member, object?[] args)
     {
-        if (XLuaStart.Instance?.ScriptEnv == null || LuaDataTools.GetPath(tablePath) is not LuaTable t || t[member] is not LuaFunction f)
+        if (XLuaStart.Instance?.ScriptEnv == null || LuaDataTools.GetPath(tablePath) is not LuaTable t || t.Field(member) is not LuaFunction f)
         {
             return Array.Empty<object?>();
         }
