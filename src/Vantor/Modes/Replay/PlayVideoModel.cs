@@ -871,7 +871,7 @@ public sealed class PlayVideoModel
     /// <summary>A field of a menu table (a Lua table, or a plain dictionary when called from code).</summary>
     private static object? Field(object? table, string key) => table switch
     {
-        LuaTable t => t[key],
+        LuaTable t => t.Field(key),
         IReadOnlyDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
         IDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
         _ => null,

@@ -93,7 +93,7 @@ public static class ReplayStageRules
 
     private static object? Field(object? table, string key) => table switch
     {
-        NLua.LuaTable t => t[key],
+        NLua.LuaTable t => Vantor.Core.ScriptTables.Field(t, key),
         IReadOnlyDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
         IDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
         _ => null,
