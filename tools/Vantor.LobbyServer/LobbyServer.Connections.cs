@@ -191,6 +191,14 @@ public sealed partial class LobbyServer
                         Refuse(client, head, error, reason!);
                     }
                 }
+                // A request this server does not know is answered and the client goes on (a newer game may ask
+                // for more); one that does not read as its record ends the connection after its answer: a sender
+                // of broken records is not to be trusted with the next one.
+                if (!decoded && error != LobbyCodes.ErrUnknownCode)
+                {
+                    why = reason;
+                    break;
+                }
             }
         }
         catch (OperationCanceledException) when (!_stop.IsCancellationRequested)

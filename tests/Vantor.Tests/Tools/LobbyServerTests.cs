@@ -192,8 +192,20 @@ public sealed class LobbyServerTests
         {
             Assert.NotEmpty(log);
         }
-        // The same connection still answers, and the other client finds and begins his match.
-        Assert.True(bad.Login() > 0);
+        // A request the server does not know leaves the connection open; a record that does not decode closes it
+        // after its answer. Either way the other client finds and begins his match.
+        if (error == LobbyCodes.ErrUnknownCode)
+        {
+            Assert.True(bad.Login() > 0);
+        }
+        else
+        {
+            Assert.True(bad.ReadOrEnd() == null, what + ": the connection stayed open after an undecodable record");
+            lock (log)
+            {
+                Assert.Contains(log, l => l.Contains("the connection is closed", StringComparison.Ordinal));
+            }
+        }
         var start = good.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 });
         Assert.Equal(LobbyCodes.ErrOk, good.Answer(start).Head.error);
         Assert.Contains(good.ReadUntil(LobbyCodes.MatchFound), f => f.Head.act == LobbyCodes.TeamRoomInfo);
