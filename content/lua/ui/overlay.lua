@@ -46,6 +46,19 @@ function M.bind()
   end)
   -- The real match begins: the wait is over.
   CS.Game.AddListener("L2C_MATCH_BEGIN", function() M.wait_line("") end)
+  -- The ball's holder and what his team's full morale gives him.
+  CS.Game.AddListener("C2L_BALL_OWNER_ICON_NONE", function() M.ball_mark("") end)
+  CS.Game.AddListener("C2L_BALL_OWNER_ICON_NORMAL", function() M.ball_mark("") end)
+  CS.Game.AddListener("C2L_BALL_OWNER_ICON_THREE_POINT", function() M.ball_mark("Ball: three-point boost") end)
+  CS.Game.AddListener("C2L_BALL_OWNER_ICON_VOID_STEAL", function() M.ball_mark("Ball: steal-proof") end)
+end
+
+-- One line under the score bar, changed in place.
+function M.ball_mark(text)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  if not ui.set("overlay.ballmark", text) then
+    ui.text("overlay.ballmark", ui.width() / 2 - 90, 84, text, 16, ui.colors.accent)
+  end
 end
 
 -- One line, made with the overlay and changed in place: a second text under the same id would be drawn over

@@ -28,7 +28,8 @@ public static class LuaDataAgent
     public static float ping;
     public static int _currentOwnTeamID;
     public static int _tabooTime = -1;
-    public static int BallPlayerPos;
+    /// <summary>The match position of the ball's holder, -1 without one (or without a match).</summary>
+    public static int BallPlayerPos => LuaMatchFacts.BallOwnerPos();
     public static int SelfValidSwitchRoleState;
     public static LuaFightData FightData = new();
     public static readonly LuaGlobalData GlobalData = new();

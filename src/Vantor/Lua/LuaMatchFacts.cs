@@ -37,5 +37,7 @@ public static class LuaMatchFacts
 
     public static Func<int> BallOwnerGuid { get; set; } = static () => Logic != null ? ModelMatch.Instance.BallOwner?.guid ?? 0 : 0;
 
+    public static Func<int> BallOwnerPos { get; set; } = static () => Logic != null ? ModelMatch.Instance.BallOwner?.pvpPos ?? -1 : -1;
+
     public static Func<bool> IsGameTimePause { get; set; } = static () => Logic?.IsGameTimePause ?? false;
 }

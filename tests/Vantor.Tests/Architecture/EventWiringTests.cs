@@ -94,7 +94,7 @@ public sealed class EventWiringTests
         // marks and ball-owner icons, surrender, morale, tips, store and account results, error dialogs).
         ["menus"] =
         [
-            "C2L_BALL_OWNER_ICON_NONE", "C2L_BALL_OWNER_TEAM_CHANGED", "C2L_CHANGE_MAIN_CONTROL",
+            "C2L_BALL_OWNER_TEAM_CHANGED", "C2L_CHANGE_MAIN_CONTROL",
             "C2L_CHANGE_PLAYER_HEAD_MODEL", "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_CLOSE_ALLUI",
             "C2L_CLOSE_FIGHT_TIPS", "C2L_CURR_TEAM_ID_CHG", "C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI",
             "C2L_DO_RETURN_TO_LOGIN", "C2L_END_PLAY_VIDEO", "C2L_ENTER_FIGHT_LOADING_FAILED",

@@ -68,24 +68,24 @@ public sealed class PlayerInfo
 
     public bool IsTeamMoraleMax => ModelMatch.Instance.GetTeam(playerGuid)?.IsTeamMoraleMax ?? false;
 
-    public bool IsContainsTmBuffThreePoint
+    public bool IsContainsTmBuffThreePoint => HasThreePointMorale(playerGuid);
+
+    public bool IsContainsTmBuffVoidSteal => HasStealProofMorale(playerGuid);
+
+    /// <summary>The player's team has full morale and its morale buff gives three-point shots.</summary>
+    public static bool HasThreePointMorale(int guid)
     {
-        get
-        {
-            var team = ModelMatch.Instance.GetTeam(playerGuid);
-            return team != null && team.IsTeamMoraleMax && Config.IsPlayerContainsTeamMoralPropType(team.MoraleBuffId, (int)EPropType.THREE_POINT);
-        }
+        var team = ModelMatch.Instance.GetTeam(guid);
+        return team != null && team.IsTeamMoraleMax && Config.IsPlayerContainsTeamMoralPropType(team.MoraleBuffId, (int)EPropType.THREE_POINT);
     }
 
-    public bool IsContainsTmBuffVoidSteal
+    /// <summary>The player's team has full morale and its morale buff keeps the ball from steals.</summary>
+    public static bool HasStealProofMorale(int guid)
     {
-        get
-        {
-            var team = ModelMatch.Instance.GetTeam(playerGuid);
-            return team != null && team.IsTeamMoraleMax
-                && (Config.IsPlayerContainsTeamMoralPropType(team.MoraleBuffId, (int)EPropType.VOID_STEAL)
-                    || Config.IsPlayerContainsTeamMoralPropType(team.MoraleBuffId, (int)EPropType.VOID_STEAL_FLY));
-        }
+        var team = ModelMatch.Instance.GetTeam(guid);
+        return team != null && team.IsTeamMoraleMax
+            && (Config.IsPlayerContainsTeamMoralPropType(team.MoraleBuffId, (int)EPropType.VOID_STEAL)
+                || Config.IsPlayerContainsTeamMoralPropType(team.MoraleBuffId, (int)EPropType.VOID_STEAL_FLY));
     }
 
     /// <summary>The record at a match position, or null.</summary>

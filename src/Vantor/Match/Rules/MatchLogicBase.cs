@@ -828,7 +828,18 @@ public partial class MatchLogicBase
     public static void DoChangeBallState(PlayerFrame frame, BallState state)
     {
         frame.param = state;
-        ModelMatch.Instance.Dispatch(VTEvents.BALL_STATE_CHANGE, frame);
+        var match = ModelMatch.Instance;
+        match.Dispatch(VTEvents.BALL_STATE_CHANGE, frame);
+        // The menus mark the ball's holder, and how his team's full morale arms him.
+        if (match.BallOwner is not { } owner)
+        {
+            match.Dispatch(VTEvents.C2L_BALL_OWNER_ICON_NONE, null);
+            return;
+        }
+        var icon = PlayerInfo.HasThreePointMorale(owner.guid) ? VTEvents.C2L_BALL_OWNER_ICON_THREE_POINT
+            : PlayerInfo.HasStealProofMorale(owner.guid) ? VTEvents.C2L_BALL_OWNER_ICON_VOID_STEAL
+            : VTEvents.C2L_BALL_OWNER_ICON_NORMAL;
+        match.Dispatch(icon, BallEventArgs.Box(owner.guid));
     }
 
     private void _handleBallHitHoop(object? o) => _continueOwnTime = 0;
