@@ -62,22 +62,27 @@ public class PreMatchStage : FightStage
         }
         if (_pending.Count > 0 && _modelMatch?.MatchLogic is MatchLogicPreMatch logic && logic.IsMatchInState(EMatchState.GameRunning))
         {
-            // Applied in the order received; a line-up before the match was announced found waits for it.
-            for (var i = 0; i < _pending.Count; i++)
-            {
-                var (begin, lineUp) = _pending[i];
-                if (begin)
-                {
-                    logic.OnBeginMatching(lineUp);
-                }
-                else if (lineUp != null)
-                {
-                    logic.DoMatchingSwitchPlayer(lineUp.match);
-                }
-            }
-            _pending.Clear();
+            ApplyPending(logic);
         }
         base.OnRuning(param);
+    }
+
+    // Applied in the order received; a line-up before the match was announced found waits for it.
+    private void ApplyPending(MatchLogicPreMatch logic)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var (begin, lineUp) = _pending[i];
+            if (begin)
+            {
+                logic.OnBeginMatching(lineUp);
+            }
+            else if (lineUp != null)
+            {
+                logic.DoMatchingSwitchPlayer(lineUp.match);
+            }
+        }
+        _pending.Clear();
     }
 
     public override void FollowFightStageCustomEvent()
@@ -156,6 +161,12 @@ public class PreMatchStage : FightStage
 
     private void OnMatchBegin(object? o)
     {
+        // The last picks can come in the frame the match begins, while the court is between two of its states (a
+        // slow frame holds them back): they are the line-up the user leaves the court with, so they are applied.
+        if (_pending.Count > 0 && _modelMatch?.MatchLogic is MatchLogicPreMatch logic)
+        {
+            ApplyPending(logic);
+        }
         _pending.Clear();
         _toFight = true;
         ClearAll(false);

@@ -153,6 +153,27 @@ public sealed class PreMatchStageTests
         Assert.Equal(groups, logic.Groups.Count);
     }
 
+    // The last picks and the match's start can come in one slow frame while the court is between two of its
+    // states: the held line-up is applied before the court is left, not dropped (under load the lobby road's
+    // check once saw two of its three line-ups).
+    [Fact]
+    public void A_line_up_held_while_the_court_is_between_states_is_applied_when_the_match_begins()
+    {
+        using var c = new Court();
+        c.Enter();
+        c.RunUntilRunning();
+        Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, null);
+        c.F.Frames(2);
+        var logic = c.Logic!;
+        Assert.True(logic.ChangeState(null, EMatchState.Transitions));
+        Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, Received(LineUp(0)));
+        Assert.Equal(1, c.Stage.PendingSelectionEvents);
+        Assert.Equal(0, logic.LineUpsApplied);
+        Dispatch(VTEvents.L2C_MATCH_BEGIN, null);
+        Assert.Equal(1, logic.LineUpsApplied);
+        Assert.Equal(0, c.Stage.PendingSelectionEvents);
+    }
+
     /// <summary>The fields the player frame's state hash folds, by name, so that a difference says which one.</summary>
     private static string HashedFields(PlayerFrame f) => string.Create(CultureInfo.InvariantCulture,
         $"frame={f.frameCount} state={f.state.value} pos={f.position.x},{f.position.y},{f.position.z} yaw={f.EularY} time={f.time} "
