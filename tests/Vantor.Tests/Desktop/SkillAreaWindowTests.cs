@@ -152,12 +152,13 @@ public sealed class SkillAreaWindowTests
             if (kind == "walk")
             {
                 // Get the ball (pass it away, call for it back), step back from the hoop, press and hold the key a
-                // moment, look while he walks and once he has had time to arrive.
+                // moment, look while he walks and once he has had time to arrive: two seconds of the match clock,
+                // as a loaded machine's 30 frames were too few for a walk from 11 m (seen: 2 m of the 5).
                 lines.AddRange(new[]
                 {
                     "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "away-hoop 40",
                     "probe b" + i, "shot " + Shot("b" + i), "hold I 8", "wait-frames 4", "probe w" + i, "shot " + Shot("w" + i),
-                    "wait-frames 30", "probe a" + i, "shot " + Shot("a" + i), "quit-if-entered " + Move, "wait-frames 120",
+                    "wait-match 2", "probe a" + i, "shot " + Shot("a" + i), "quit-if-entered " + Move, "wait-frames 120",
                 });
             }
             else
