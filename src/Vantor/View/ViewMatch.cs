@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantor.Lua;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Match.Skills;

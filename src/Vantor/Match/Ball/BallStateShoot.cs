@@ -19,12 +19,26 @@ public sealed class BallStateShoot : BallStateBase
     private bool _isShootPahseEvent;
     private bool _isCameraSwitched;
 
+    // The hoop's own animations (rows of "fight_shoot_hoop_anims"): the net as a made shot drops through, the rim
+    // as a miss comes off it.
+    public const int HoopAnimSwish = 1;
+    public const int HoopAnimRimOut = 3;
+
+    // One event per animation and side, made with the ball (the tables are read by then): a goal frame allocates
+    // nothing.
+    private readonly ViewShootHoopAnimEvent[] _hoopAnims;
+
     public const int FEN_KEYPOINT_GOAL = 66;
     public const int KOR_KingBreakShootOrLayupGoal = 400;
     public const int KOR_KingMagicShootOrLayupGoal = 401;
 
     public BallStateShoot(ModelBall owner) : base(EBallState.Shoot, owner)
     {
+        _hoopAnims =
+        [
+            new ViewShootHoopAnimEvent(HoopAnimSwish, ETeam.Left, 0), new ViewShootHoopAnimEvent(HoopAnimSwish, ETeam.Right, 0),
+            new ViewShootHoopAnimEvent(HoopAnimRimOut, ETeam.Left, 0), new ViewShootHoopAnimEvent(HoopAnimRimOut, ETeam.Right, 0),
+        ];
     }
 
     public ModelPlayer? shooterPlayer => _shooterPlayer;
@@ -86,6 +100,7 @@ public sealed class BallStateShoot : BallStateBase
         if (_isTriggerGoalEvent && e >= path.GoalTime)
         {
             _isTriggerGoalEvent = false;
+            PlayHoopAnim(HoopAnimSwish);
             SettleGoal();
         }
         // An air ball passes short of the rim: it may be rebounded from then on, but it touches nothing, so
@@ -97,6 +112,10 @@ public sealed class BallStateShoot : BallStateBase
             _event.Fill(Info);
             if (!path.IsAirBall)
             {
+                if (!path.IsGoal)
+                {
+                    PlayHoopAnim(HoopAnimRimOut);
+                }
                 ModelMatch.Instance.Dispatch(VTEvents.BALL_HIT_HOOP, _event);
                 if (ShootTypeHelper.IsDunk(Info.shootType))
                 {
@@ -115,6 +134,14 @@ public sealed class BallStateShoot : BallStateBase
             frame.IsShowTeamMoraleFx = false;
             Ball.ChangeStateToIdle(frame);
         }
+    }
+
+    /// <summary>Asks the view to play the hoop's animation at the hoop the shooter attacks.</summary>
+    private void PlayHoopAnim(int anim)
+    {
+        var left = _shooterPlayer?.teamId == (int)ETeam.Left;
+        var request = _hoopAnims[(anim == HoopAnimSwish ? 0 : 2) + (left ? 0 : 1)];
+        ModelMatch.Instance.Dispatch(VTEvents.C2V_SHOOT_HOOP_ANIM, request);
     }
 
     private void SettleGoal()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantor.Core;
 using Vantor.FixMath;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Platform.Backend;

@@ -1,9 +1,12 @@
+using Vantor.Configuration;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 
-namespace Vantor.View;
+namespace Vantor.Match.Ball;
 
-/// <summary>The shot-specific hoop animation a shooting state asks for: the state name and the shooter's side.</summary>
+/// <summary>
+/// The shot-specific hoop animation the ball's shot asks the view for: the animation's name and the shooter's side.
+/// </summary>
 public sealed class ViewShootHoopAnimEvent
 {
     /// <summary>The flip flag that picks the mirrored animation.</summary>
