@@ -31,7 +31,9 @@ public sealed class EndToEndWindowTests : IDisposable
             "shot " + Shot("lobby"),
             "click lobby.pve",
             "wait-stage SinglePVEStage 3000",
-            "wait-frames 20",
+            // A moment of the match clock, not a frame count: 20 frames into the players' walk-on came at another
+            // moment on a loaded machine, once with the ball behind a runner (10 of its pixels, 11 to 51 else).
+            "wait-match 0.3",
             "shot " + Shot("court"),
             "hold D 20",
             "hold W 10",
