@@ -39,6 +39,15 @@ public class StandaloneMQBase : MQBase
     // Each logic thread watches its own stop flag, so stopping an old thread never stops the new one.
     private ThreadToken? _threadToken;
 
+    // Set by each queued input and by a stop: the logic thread sleeps on it while it has nothing to do, so it
+    // wakes the moment there is work instead of on a timer (a 1 ms sleep a frame made a match on its own thread
+    // several times slower than on the main one).
+    private readonly AutoResetEvent _work = new(false);
+
+    // How long an idle logic thread waits before it steps the match anyway, as the main loop does every engine
+    // frame (a pause or a resume can change what a step does even without a new frame).
+    private const int IdleStepMilliseconds = 20;
+
     public StandaloneMQBase(int inputPos, bool isOpenThread, IFrameSourceClock? clock = null)
     {
         mModelMatch = ModelMatch.Instance;
@@ -146,6 +155,10 @@ public class StandaloneMQBase : MQBase
             mLitSendIndex.Add(mSendIndex);
             RecordSendMsgTime(mSendIndex);
             mSendIndex++;
+        }
+        if (mIsOpenThread)
+        {
+            _work.Set();
         }
         return true;
     }
@@ -308,7 +321,11 @@ public class StandaloneMQBase : MQBase
         LateLogic();
     }
 
-    /// <summary>The body of the logic thread: one produced frame per pass, 1 ms apart, until stopped.</summary>
+    /// <summary>
+    /// The body of the logic thread: one produced frame and one step per pass, as the main loop does for one
+    /// input an engine frame, so a seed plays the same match on either thread; it waits for the next input only
+    /// when none is queued.
+    /// </summary>
     private void ThreadUpdate(ThreadToken token)
     {
         VTDebug.Log_Force("===ThreadUpdate Begin===");
@@ -323,11 +340,14 @@ public class StandaloneMQBase : MQBase
                         break;
                     }
                 }
-                SendToServer();
+                var produced = SendToServer();
                 Receive();
                 Logic();
                 LateLogic();
-                Thread.Sleep(1);
+                if (!produced && !token.Stop)
+                {
+                    _work.WaitOne(IdleStepMilliseconds);
+                }
             }
             VTDebug.Log_Force("===ThreadUpdate End===");
         }
@@ -361,6 +381,7 @@ public class StandaloneMQBase : MQBase
                 _threadToken.Stop = true;
             }
         }
+        _work.Set();
         if (thread != null && thread != Thread.CurrentThread)
         {
             thread.Join();
