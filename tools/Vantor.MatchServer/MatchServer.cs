@@ -536,6 +536,13 @@ public sealed class MatchServer : IDisposable
             return;
         }
         input.pos = pos;
+        if (!PackedFrame.Fits(input))
+        {
+            // A yaw or a switch request that no frame can carry: the datagram lies, and the input is dropped
+            // rather than wrapped into another value in every client's frame.
+            Rejected++;
+            return;
+        }
         // The server says who the computer plays, never the datagram.
         input.ai = ComputerGuids.Contains(input.id);
         _newest[pos] = input;
@@ -651,51 +658,24 @@ public sealed class MatchServer : IDisposable
         Queue(c.EndPoint, d);
     }
 
+    // The frame's inputs in seat order, gathered for the one writer of the packed form the clients read.
+    private readonly List<GamerInput> _frameInputs = new(PackedFrame.MaxInputs);
+
     private byte[] EncodeFrame(int number)
     {
-        var size = 4;
-        var count = 0;
+        _frameInputs.Clear();
         for (var p = 0; p < _inputCount; p++)
         {
             if (_newest[p] is { } input)
             {
-                count++;
-                size += InputLength(input);
+                _frameInputs.Add(input);
             }
         }
-        var d = new byte[size];
-        var word = (uint)(number & 0xFFFFF) | ((uint)count << 20) | ((uint)_frameMs << 24);
-        BinaryPrimitives.WriteUInt32LittleEndian(d, word);
-        var off = 4;
-        for (var p = 0; p < _inputCount; p++)
-        {
-            if (_newest[p] is not { } input)
-            {
-                continue;
-            }
-            var flags = (byte)((input.changePlayer != null ? 0x01 : 0) | (input.talk != 0 ? 0x02 : 0) | (input.ai ? 0x04 : 0) | (input.cdClear ? 0x20 : 0));
-            d[off] = flags;
-            d[off + 1] = unchecked((byte)(sbyte)input.yaw);
-            d[off + 2] = unchecked((byte)input.btn);
-            d[off + 3] = (byte)p;
-            d[off + 4] = unchecked((byte)(sbyte)input.dyaw);
-            off += 5;
-            if (input.changePlayer != null)
-            {
-                BinaryPrimitives.WriteInt16LittleEndian(d.AsSpan(off, 2), (short)input.changePlayer.bef);
-                BinaryPrimitives.WriteInt16LittleEndian(d.AsSpan(off + 2, 2), (short)input.changePlayer.aft);
-                off += 4;
-            }
-            if (input.talk != 0)
-            {
-                BinaryPrimitives.WriteInt32LittleEndian(d.AsSpan(off, 4), input.talk);
-                off += 4;
-            }
-        }
+        var d = new byte[PackedFrame.Measure(_frameInputs)];
+        // Frame numbers wrap at the packed field's 20 bits, as the clients expect of a match that long.
+        PackedFrame.Write(d, number & PackedFrame.MaxFrameNumber, _frameMs, _frameInputs);
         return d;
     }
-
-    private static int InputLength(GamerInput input) => 5 + (input.changePlayer != null ? 4 : 0) + (input.talk != 0 ? 4 : 0);
 
     private void SendMalformed(EndPoint to)
     {

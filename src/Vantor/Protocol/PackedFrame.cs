@@ -131,6 +131,18 @@ public static class PackedFrame
         return true;
     }
 
+    /// <summary>
+    /// Whether <see cref="Write"/> can pack this input: its yaw, turn and position fit a signed byte and a switch
+    /// request's players 16 bits. An input decoded from someone else's datagram is checked with this before it
+    /// goes into a frame, so a value that cannot travel is refused where it came in.
+    /// </summary>
+    public static bool Fits(GamerInput input) =>
+        input.yaw is >= sbyte.MinValue and <= sbyte.MaxValue
+        && input.dyaw is >= sbyte.MinValue and <= sbyte.MaxValue
+        && input.pos is >= sbyte.MinValue and <= sbyte.MaxValue
+        && (input.changePlayer is not { } change
+            || (change.bef is >= short.MinValue and <= short.MaxValue && change.aft is >= short.MinValue and <= short.MaxValue));
+
     /// <summary>The bytes that <see cref="Write"/> needs for these inputs.</summary>
     public static int Measure(List<GamerInput> inputs)
     {

@@ -146,6 +146,41 @@ public sealed class MatchServerTests
         Assert.Equal(2, BinaryPrimitives.ReadInt32LittleEndian(r.AsSpan(14)));
     }
 
+    // The frame's bytes hold a yaw and a turn in a signed byte and a switch's players in 16 bits: a datagram with
+    // more is a lie that no frame can carry. It is refused, and the server goes on building frames without it
+    // (before, such a value was cut to its low byte and handed to every client as another direction).
+    [Theory]
+    [InlineData(200, 0, 0)]
+    [InlineData(0, -129, 0)]
+    [InlineData(0, 0, 70_000)]
+    public void An_input_whose_values_no_frame_can_carry_is_refused_and_the_frames_go_on(int yaw, int dyaw, int switchTo)
+    {
+        using var server = NewServer();
+        using var a = Client(server);
+        var m = Msg(1000, 0, 0);
+        m.input!.yaw = yaw;
+        m.input.dyaw = dyaw;
+        if (switchTo != 0)
+        {
+            m.input.changePlayer = new GamerInputChangePlayer { bef = 1, aft = switchTo };
+        }
+        a.Send(Sync(server, m));
+        PumpUntil(server, () => server.Received >= 1);
+        Assert.Equal(1, server.Rejected);
+        server.Tick();
+        var d = Receive(a);
+        Assert.Equal(0u, (BinaryPrimitives.ReadUInt32LittleEndian(d.AsSpan(14)) >> 20) & 0xF);
+
+        // The same client's next, well-made input is taken into the next frame.
+        a.Send(Sync(server, Msg(1000, 0, 1)));
+        PumpUntil(server, () => server.Received >= 2);
+        server.Tick();
+        d = Receive(a);
+        var word = BinaryPrimitives.ReadUInt32LittleEndian(d.AsSpan(14));
+        Assert.Equal((1u, 1u), (word & 0xFFFFF, (word >> 20) & 0xF));
+        Assert.Equal(new byte[] { 0, 60, 1, 0, 0 }, d[18..23]);
+    }
+
     // The mark of the computer's inputs is what switches a computer player's agent on in every client: without it
     // the computer players of a match against the computer stand still all match. The server gives it, whoever
     // sends the input, and a datagram cannot claim it for a person.
