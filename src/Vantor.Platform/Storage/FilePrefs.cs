@@ -38,28 +38,13 @@ public sealed class FilePrefs : MemoryPrefs
             }
             var dir = System.IO.Path.GetDirectoryName(Path)!;
             Directory.CreateDirectory(dir);
-            // A temporary file of this write alone: two copies of the game on one data folder once wrote the same
-            // "prefs.json.tmp", and the second one's start-up failed on the first one's lock.
-            var temp = Path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Guid.NewGuid().ToString("N") + ".tmp";
-            try
+            // Through a temporary file of this write alone: two copies of the game on one data folder once wrote
+            // the same "prefs.json.tmp", and the second one's start-up failed on the first one's lock.
+            WholeFile.Replace(Path, stream =>
             {
-                using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-                {
-                    using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    {
-                        Write(writer);
-                    }
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, Path, overwrite: true);
-            }
-            finally
-            {
-                if (File.Exists(temp))
-                {
-                    File.Delete(temp);
-                }
-            }
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                Write(writer);
+            });
             Dirty = false;
         }
     }

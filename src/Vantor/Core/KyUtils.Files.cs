@@ -1,4 +1,5 @@
 using System.Text;
+using Vantor.Platform.Storage;
 
 namespace Vantor.Core;
 
@@ -111,58 +112,21 @@ public static partial class KyUtils
     /// Replaces the file with the text, written whole or not at all, through a temporary file of this write alone
     /// (two copies of the game may write the same file at once); a failure is thrown, the old file kept.
     /// </summary>
-    public static void ReplaceText(string filePath, string text, Encoding encoding)
-    {
-        var full = Path.GetFullPath(filePath);
-        var temp = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
-        try
-        {
-            File.WriteAllText(temp, text, encoding);
-            File.Move(temp, full, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp))
-            {
-                File.Delete(temp);
-            }
-        }
-    }
+    public static void ReplaceText(string filePath, string text, Encoding encoding) =>
+        WholeFile.Replace(filePath, encoding.GetPreamble().Concat(encoding.GetBytes(text)).ToArray());
 
     private static bool ReplaceFile(string filePath, Action<Stream> write)
     {
-        string? temp = null;
         try
         {
             CheckPathDir(filePath);
-            var full = Path.GetFullPath(filePath);
-            temp = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
-            {
-                write(stream);
-            }
-            File.Move(temp, full, overwrite: true);
-            temp = null;
+            WholeFile.Replace(filePath, write);
             return true;
         }
         catch (Exception e)
         {
             VTDebug.LogError_Force("KyUtils: writing " + filePath + " failed, the previous file is kept: " + e);
             return false;
-        }
-        finally
-        {
-            if (temp != null)
-            {
-                try
-                {
-                    File.Delete(temp);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    VTDebug.LogError_Force("KyUtils: cannot remove temporary file " + temp + ": " + e.Message);
-                }
-            }
         }
     }
 

@@ -179,7 +179,7 @@ public sealed class LogOutPutManager : IUpdate
         catch (Exception e)
         {
             // An address that is not one counts as a failed attempt on the next check.
-            _www = new FailedUpload(_uploadAddress, e.Message);
+            _www = new FailedHttpRequest(_uploadAddress, e.Message);
         }
         _upLoadTimes++;
         VTDebug.Log_Force("------------------------------开始上传打印日志    " + LogSafeUrl(_uploadAddress));
@@ -284,27 +284,4 @@ public sealed class LogOutPutManager : IUpdate
 
     /// <summary>An address as it may be logged: without user name, password, query or fragment.</summary>
     internal static string LogSafeUrl(string url) => LogAddress.Safe(url);
-
-    private sealed class FailedUpload : IHttpRequest
-    {
-        public FailedUpload(string url, string error)
-        {
-            Url = url;
-            Error = error;
-        }
-
-        public string Url { get; }
-
-        public int StatusCode => 0;
-
-        public string? Error { get; }
-
-        public byte[] Data => Array.Empty<byte>();
-
-        public string Text => "";
-
-        public bool IsDone => true;
-
-        public float Progress => 1f;
-    }
 }

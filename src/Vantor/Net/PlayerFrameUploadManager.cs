@@ -501,7 +501,7 @@ public sealed partial class PlayerFrameUploadManager
         catch (Exception e)
         {
             // An address that is not one: counted as a failed attempt on the next check.
-            _www = new FailedRequest(_uploadAddress, e.Message);
+            _www = new FailedHttpRequest(_uploadAddress, e.Message);
         }
         _uploadTime++;
         VTDebug.Log_Force("------------------------------开始上传球员输出帧    " + _uploadAddress);
@@ -564,28 +564,5 @@ public sealed partial class PlayerFrameUploadManager
     {
         _www = null;
         _isUpload = false;
-    }
-
-    private sealed class FailedRequest : IHttpRequest
-    {
-        public FailedRequest(string url, string error)
-        {
-            Url = url;
-            Error = error;
-        }
-
-        public string Url { get; }
-
-        public int StatusCode => 0;
-
-        public string? Error { get; }
-
-        public byte[] Data => Array.Empty<byte>();
-
-        public string Text => "";
-
-        public bool IsDone => true;
-
-        public float Progress => 1f;
     }
 }

@@ -402,13 +402,7 @@ public sealed class PlayVideoModel
         try
         {
             // Written beside the target and moved over it, so a failed write never leaves half a recording.
-            var temp = path + ".tmp";
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(true);
-            }
-            File.Move(temp, path, overwrite: true);
+            Vantor.Platform.Storage.WholeFile.Replace(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
