@@ -441,7 +441,7 @@ public sealed class StatisticsExtendHelper
         }
         else
         {
-            achieve = new Achieve(row.Id, now);
+            achieve = new Achieve { id = row.Id, time = now };
             achieveStatistics.Add(achieve);
         }
         _checkAchieveRelation();
