@@ -3,7 +3,8 @@
 
 GL = {
   Data = {
-    Gamer = { id = 0, name = "", level = 1, isGuest = false },
+    -- session: the login token the game's HTTP server knows the gamer by (the guest login gets none).
+    Gamer = { id = 0, name = "", level = 1, isGuest = false, session = "" },
     -- The characters the user owns (character id, level, star); an offline user owns the first character.
     OwnedPlayers = { { id = 1001, level = 1, star = 1 } },
     PracticeData = {},
@@ -24,7 +25,9 @@ GL = {
     CSharpFunc = {},
   },
   Net = {
-    LuaRevEdi = { FILE_UPLOAD_URL = "" },
+    -- The servers' addresses are settings, left empty here: no upload leaves the device until one is set.
+    -- HTTP_URL is the game's HTTP server (bug reports go below it).
+    LuaRevEdi = { FILE_UPLOAD_URL = "", HTTP_URL = "" },
   },
 }
 
@@ -35,6 +38,7 @@ local overlay = require("ui.overlay")
 local postmatch = require("ui.postmatch")
 local room = require("ui.room")
 local replays = require("ui.replays")
+local bugreport = require("ui.bugreport")
 
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays }
 
@@ -56,7 +60,7 @@ end
 
 -- Called by the game when the user leaves the match for the login screen.
 function GL.File.GlobalFunc.Exit2Login()
-  GL.Data.Gamer = { id = 0, name = "", level = 1, isGuest = false }
+  GL.Data.Gamer = { id = 0, name = "", level = 1, isGuest = false, session = "" }
   GL.UI.UIStack.Show("login")
 end
 
@@ -110,6 +114,7 @@ function Main()
   postmatch.bind()
   room.bind()
   replays.bind()
+  bugreport.bind()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)

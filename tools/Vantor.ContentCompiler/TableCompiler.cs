@@ -18,6 +18,7 @@ public sealed class TableCompiler
 {
     private const string TableMark = "Vantor.Configuration.ConfigTableAttribute";
     private const string UniqueMark = "Vantor.Configuration.UniqueKeyAttribute";
+    private const string RowCheckMark = "Vantor.Configuration.RowCheckAttribute";
 
     private static readonly JsonDocumentOptions JsonOptions = new()
     {
@@ -27,6 +28,7 @@ public sealed class TableCompiler
 
     private readonly Dictionary<string, Type> _containers = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, Dictionary<string, PropertyInfo>> _members = new();
+    private readonly Dictionary<string, List<MethodInfo>> _rowChecks = new(StringComparer.Ordinal);
 
     public TableCompiler(IEnumerable<Assembly> assemblies)
     {
@@ -36,6 +38,11 @@ public sealed class TableCompiler
             {
                 foreach (var mark in type.GetCustomAttributesData())
                 {
+                    if (mark.AttributeType.FullName == RowCheckMark)
+                    {
+                        AddRowCheck((string)mark.ConstructorArguments[0].Value!, type);
+                        continue;
+                    }
                     if (mark.AttributeType.FullName != TableMark)
                     {
                         continue;
@@ -109,6 +116,10 @@ public sealed class TableCompiler
                 index++;
             }
             CheckUniqueKeys(container, rowType, rows, file, lines, errors);
+            if (errors.Count == 0)
+            {
+                CheckRows(table, rows, file, lines, errors);
+            }
             if (errors.Count > 0)
             {
                 return new CompileResult(null, errors);
@@ -248,6 +259,38 @@ public sealed class TableCompiler
     {
         ctx.Error(path, $"wrong type: expected {expected}, got {Describe(value)}");
         return false;
+    }
+
+    // A row check is a static `string? Fault(object row, out string field)`: null for a good row.
+    private void AddRowCheck(string table, Type type)
+    {
+        var method = type.GetMethod("Fault", BindingFlags.Public | BindingFlags.Static, [typeof(object), typeof(string).MakeByRefType()])
+            ?? throw new InvalidOperationException($"{type.FullName} is marked as a row check of \"{table}\" but has no static Fault(object, out string)");
+        if (!_rowChecks.TryGetValue(table, out var list))
+        {
+            _rowChecks[table] = list = new List<MethodInfo>();
+        }
+        list.Add(method);
+    }
+
+    private void CheckRows(string table, IList rows, string file, RowLines lines, List<TableError> errors)
+    {
+        if (!_rowChecks.TryGetValue(table, out var checks))
+        {
+            return;
+        }
+        for (var i = 0; i < rows.Count; i++)
+        {
+            foreach (var check in checks)
+            {
+                var args = new object?[] { rows[i], null };
+                if (check.Invoke(null, args) is string message)
+                {
+                    var field = args[1] as string is { Length: > 0 } f ? f : null;
+                    errors.Add(new TableError(file, lines.FieldLine(i + 1, field), i + 1, field, message));
+                }
+            }
+        }
     }
 
     private void CheckUniqueKeys(Type container, Type rowType, IList rows, string file, RowLines lines, List<TableError> errors)

@@ -51,6 +51,17 @@ function M.bind()
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_NORMAL", function() M.ball_mark("") end)
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_THREE_POINT", function() M.ball_mark("Ball: three-point boost") end)
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_VOID_STEAL", function() M.ball_mark("Ball: steal-proof") end)
+  -- The user's achievements of this match: one line, the latest news.
+  CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE", function(a) M.achieve_line("Achievement " .. tostring(a and a.id or "")) end)
+  CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE_CLEAR", function() M.achieve_line("") end)
+  CS.Game.AddListener("STATISTIC_EXTEND_RELATION_ACHIEVE", function(r) M.achieve_line("Combo " .. tostring(r and r.id or "")) end)
+end
+
+function M.achieve_line(text)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  if not ui.set("overlay.achieve", text) then
+    ui.text("overlay.achieve", ui.width() / 2 + 210, 20, text, 18, ui.colors.accent)
+  end
 end
 
 -- One line under the score bar, changed in place.

@@ -176,6 +176,16 @@ public partial class AppServices
 
     public virtual void FileUploadManagerInit()
     {
+        var report = Vantor.Net.FileUploadManager.Instance;
+        report.HttpUrlSource = Vantor.Lua.LuaGlobalData.GetHttpUrl;
+        report.GamerIdSource = Vantor.Lua.LuaGlobalData.GetGamerIdText;
+        report.SessionSource = Vantor.Lua.LuaGlobalData.GetGamerSession;
+        report.LogFilePathSource = Vantor.Lua.LuaGlobalData.GetLogFilePath;
+        report.LogFolderPathSource = Vantor.Lua.LuaGlobalData.GetLogFolderPath;
+        report.DescriptionHeadSource = Vantor.Lua.LuaGlobalData.GetBugReportDesJsonStr;
+        report.RequestReader = Vantor.Lua.LuaGlobalData.ReadBugReport;
+        report.Init();
+        VantorMain.Instance?.AddGlobalUpdateClassList(new FileUploadUpdate());
     }
 
     public virtual void PlayerFrameUploadManagerInit()

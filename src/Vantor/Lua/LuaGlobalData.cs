@@ -99,6 +99,44 @@ public sealed class LuaGlobalData
     /// <summary>"locale_" and the current language in lower case.</summary>
     public static string GetConfigByteName(string languageName) => "locale_" + languageName.ToLowerInvariant();
 
+    /// <summary>The folder of every run's log files (the application paths' log folder).</summary>
+    public static string GetLogFolderPath() => VTRootPath.Instance.GetLogFolderPath();
+
+    /// <summary>The report server's base address: "HTTP_URL" of "GL.Net.LuaRevEdi"; empty when the scripts set none.</summary>
+    public static string GetHttpUrl() =>
+        LuaDataTools.GetPath("GL.Net.LuaRevEdi") is NLua.LuaTable t && t.Field("HTTP_URL") is string s ? s : "";
+
+    /// <summary>The signed-in gamer's id ("id" of "GL.Data.Gamer") as text; "0" when the scripts have none.</summary>
+    public static string GetGamerIdText() =>
+        LuaDataTools.GetLuaInt((LuaDataTools.GetPath("GL.Data.Gamer") as NLua.LuaTable)?.Field("id")).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The signed-in gamer's login token ("session" of "GL.Data.Gamer"); empty when none.</summary>
+    public static string GetGamerSession() =>
+        (LuaDataTools.GetPath("GL.Data.Gamer") as NLua.LuaTable)?.Field("session") as string ?? "";
+
+    /// <summary>The bug-report head of the signed-in gamer for a description.</summary>
+    public static string GetBugReportDesJsonStr(string des)
+    {
+        var g = LuaDataTools.GetPath("GL.Data.Gamer") as NLua.LuaTable;
+        return GetBugReportDesJsonStr(LuaDataTools.GetLuaInt(g?.Field("id")), g?.Field("name") as string ?? "", des);
+    }
+
+    /// <summary>The report screen's commit table: the kind under key 1, the description under key 2 (none: empty).</summary>
+    public static Vantor.Net.BugReportRequest? ReadBugReport(object? param)
+    {
+        switch (param)
+        {
+            case Vantor.Net.BugReportRequest r:
+                return r;
+            case NLua.LuaTable t:
+                var kind = t.Field(1L) ?? t.Field("1");
+                var des = t.Field(2L) ?? t.Field("2");
+                return new Vantor.Net.BugReportRequest(LuaDataTools.GetLuaInt(kind), des as string ?? "");
+            default:
+                return null;
+        }
+    }
+
     /// <summary>The bug-report head: one compact JSON object with the keys Id, Name and Des in that order.</summary>
     public static string GetBugReportDesJsonStr(int id, string? name, string? des) =>
         System.Text.Json.JsonSerializer.Serialize(new BugReportJsonObject(id, name ?? "", des ?? ""));

@@ -44,6 +44,10 @@ public class ContentCompilerTests
     [InlineData("potency_base", """[ { "potency_id": 4 }, { "potency_id": 5 }, { "potency_id": 4 } ]""", 3, "potency_id", "duplicate key (potency_id = 4): row 1")]
     [InlineData("vt_player_level_up", """[ { "player_lv_up_id": 1, "player_lv": 2 }, { "player_lv_up_id": 1, "player_lv": 2 } ]""", 2, "player_lv_up_id, player_lv", "duplicate key")]
     [InlineData("Tourist_StopTip", """[ { "id": 7 }, { "id": 8, "propPic": "p" }, { "id": 7, "Delay_time": 2 } ]""", 3, "id", "duplicate key (id = 7): row 1")]
+    [InlineData("battle_statistics_extend_base", """[ { "id": 1, "statistics_id": "THREE_POINT" } ]""", 1, "statistics_id", "names no statistic type")]
+    [InlineData("battle_statistics_extend_base", """[ { "id": 1 }, { "id": 2, "statistics_id": "TOTAL_STEAL", "parm_2": "1001_0,1002" } ]""", 2, "parm_2", "joined by \"_\"")]
+    [InlineData("battle_statistics_extend_base", """[ { "id": 1, "statistics_id": "TOTAL_STEAL", "parm_3": "x_1" } ]""", 1, "parm_3", "no role number")]
+    [InlineData("battle_statistics_extend_relations", """[ { "id": 4 } ]""", 1, "statistics_relations", "first entry")]
     [InlineData("no_such_table", "[]", 0, null, "no table is named \"no_such_table\"")]
     [InlineData("battle_formula_para", "[ { \"id\": 1 ", 0, null, "not valid JSON")]
     public void Bad_tables_are_refused_naming_file_row_and_field(string table, string json, int row, string? field, string message)

@@ -90,6 +90,7 @@ public sealed partial class ShootInfo
         _hasPath = true;
         shootTypeValidFlag = true;
         SetResultPresentation(eShootType, frame, player, isGoal, points, result.value4);
+        Vantor.Stats.StatisticsExtendHelper.Instance.onShoot(this);
     }
 
     /// <summary>How far inside the court's lines a missed shot lands at the least.</summary>

@@ -87,6 +87,13 @@ public partial class ModelPlayer : IPlayerStateOwner
         match.Registry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames, true);
         match.Registry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, UploadPlayerFramesOver, true);
         match.Registry(VTEvents.C2L_SWITCH_PLAYER_FINISHED, OnSwitchPlayerOver, true);
+        // The achievement rows are read with the first player of the process; the user's own player starts
+        // the match's watch of his shots and steals.
+        Vantor.Stats.StatisticsExtendHelper.initConfig();
+        if (isSelfPlayer)
+        {
+            Vantor.Stats.StatisticsExtendHelper.Instance.init();
+        }
     }
 
     private void OnCreateAllModelPlayerComplete(object? _) => UpdateMarkTarget();
@@ -279,6 +286,7 @@ public partial class ModelPlayer : IPlayerStateOwner
             return;
         }
         _isCleared = true;
+        Vantor.Stats.StatisticsExtendHelper.Instance.clear();
         var match = ModelMatch.Instance;
         match.UnRegistry(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, OnCreateAllModelPlayerComplete);
         match.UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames);

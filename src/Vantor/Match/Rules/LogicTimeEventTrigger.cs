@@ -5,6 +5,9 @@ public sealed class LogicTimeEventTrigger
 {
     private readonly List<LogicTimeEvent> _eventList = new();
 
+    // Cleared events are kept for the next ones, so a trigger refilled during a match allocates nothing new.
+    private readonly Stack<LogicTimeEvent> _spare = new();
+
     public sealed class LogicTimeEvent
     {
         public int TriggerTime;
@@ -15,8 +18,18 @@ public sealed class LogicTimeEventTrigger
 
     public int Count => _eventList.Count;
 
-    public void AddEvent(int t, Action<object?>? func, object? parameter) =>
-        _eventList.Add(new LogicTimeEvent { TriggerTime = t, CallFunc = func, Parameter = parameter });
+    /// <summary>Whether the event at <paramref name="index"/> (in the order added) has run.</summary>
+    public bool HasRun(int index) => _eventList[index].HasTriggered;
+
+    public void AddEvent(int t, Action<object?>? func, object? parameter)
+    {
+        var e = _spare.Count > 0 ? _spare.Pop() : new LogicTimeEvent();
+        e.TriggerTime = t;
+        e.HasTriggered = false;
+        e.CallFunc = func;
+        e.Parameter = parameter;
+        _eventList.Add(e);
+    }
 
     /// <summary>Fires, in order, every event not yet fired whose time is before <paramref name="cTime"/>.</summary>
     public void Tick(int cTime)
@@ -43,6 +56,7 @@ public sealed class LogicTimeEventTrigger
         {
             _eventList[i].CallFunc = null;
             _eventList[i].Parameter = null;
+            _spare.Push(_eventList[i]);
         }
         _eventList.Clear();
     }

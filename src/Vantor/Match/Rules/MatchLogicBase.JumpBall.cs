@@ -7,8 +7,15 @@ public partial class MatchLogicBase
     /// <summary>The jump ball of the match: made by the opening's first step, reused by every overtime.</summary>
     public JumpBallLogicData? JumpBallLogicData { get; set; }
 
-    /// <summary>The final-ball record the overtime waits on (none unless a final ball was shown).</summary>
-    public object? FinalBallData { get; set; }
+    /// <summary>
+    /// The final ball's camera sequence. Only the player-versus-player and replay logics keep one; the others
+    /// drop what is stored, so their last shot leaves camera and speed alone and their overtime waits for nothing.
+    /// </summary>
+    public virtual Vantor.Stats.FinalBallLogic? FinalBallData
+    {
+        get => null;
+        set { }
+    }
 
     /// <summary>Whether the user's settings show fight tips; the settings set it (shown when nothing says otherwise).</summary>
     public static Func<bool> IsShowFightTips { get; set; } = static () => true;

@@ -674,6 +674,7 @@ public partial class MatchLogicBase
         // Reads the frame's statistic changes, so it runs before they are cleared.
         QuickTalkLogic.LogicUpdate();
         VoiceLines?.LogicUpdate();
+        FinalBallData?.Tick((int)ModelMatch.Instance.CurrentFrameTime);
         FightStatistics.ClearChangedDatas();
         if (_isOwnerTeamIdChanged)
         {
@@ -927,6 +928,7 @@ public partial class MatchLogicBase
         ByteArray.Clear();
         HalfModeServeGamerInfo.Clear();
         JumpBallLogicData = null;
+        FinalBallData = null;
         ModelMatch.Instance.SwitchPlayerLogic.Clear();
         VoiceLines?.Clear();
     }

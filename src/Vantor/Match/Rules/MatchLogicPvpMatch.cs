@@ -26,6 +26,22 @@ public class MatchLogicPvpMatch : MatchLogicBase
         set => base.IsGameLogicPause = value;
     }
 
+    private Vantor.Stats.FinalBallLogic? _finalBallData;
+
+    /// <summary>The final ball's camera sequence; a new one drops the steps of the one it replaces.</summary>
+    public override Vantor.Stats.FinalBallLogic? FinalBallData
+    {
+        get => _finalBallData;
+        set
+        {
+            if (_finalBallData != null && !ReferenceEquals(_finalBallData, value))
+            {
+                _finalBallData.Clear();
+            }
+            _finalBallData = value;
+        }
+    }
+
     /// <summary>An overtime is left to play while fewer have begun than the match table lists.</summary>
     public override bool IsContainsOvertime => OverTimeCount < OverTimeListCount;
 

@@ -208,6 +208,8 @@ public static class StateStealHelper
         {
             return false;
         }
+        // The steal fires on the ball's owner, a failed one too: achievement rows may count failed steals.
+        Vantor.Stats.StatisticsExtendHelper.Instance.onSteal(s, result, l);
         if (result == EStealResult.FAILED)
         {
             return false;
