@@ -11,7 +11,6 @@ public sealed class ObrinSDKImpTests : IDisposable
 {
     private readonly RecordingBridge _bridge = new();
     private readonly FrontFixture _f;
-    private int _continued;
 
     public ObrinSDKImpTests()
     {
@@ -27,12 +26,10 @@ public sealed class ObrinSDKImpTests : IDisposable
     private ManagedJavaObject Initializer(IJavaObject? error) =>
         new ManagedJavaObject("PlinthInitializer")
             .Returns("getPlinthError", error)
-            .Returns("hideSplash", null)
-            .On("continueProcessing", _ =>
-            {
-                _continued++;
-                return null;
-            });
+            .Returns("hideSplash", null);
+
+    // The start-up is continued by the service's proxy class, which takes the start-up object.
+    private int Continued => _bridge.Calls.Count(c => c.Method == "initContinueProcess");
 
     private int Logins => _bridge.Calls.Count(c => c.Method == "login");
 
@@ -44,13 +41,13 @@ public sealed class ObrinSDKImpTests : IDisposable
         var imp = CommonSDK.sdkImp!;
         imp.Login();
         imp.Login();
-        Assert.Equal((1, 1), (_continued, Logins));
+        Assert.Equal((1, 1), (Continued, Logins));
 
         // A retried start-up routes the next sign-in through the service's start-up again.
         imp.Init();
         Listener.Invoke("onInitComplete", new object?[] { Initializer(null) });
         imp.Login();
-        Assert.Equal((2, 1), (_continued, Logins));
+        Assert.Equal((2, 1), (Continued, Logins));
     }
 
     [Fact]
