@@ -35,6 +35,19 @@ M.entries = {
   { id = "replay",    caption = "Replays",               screen = "replays" },
 }
 
+-- The shop: one test bundle asked of the platform's payment service. The service answers every request, with a
+-- purchase for the game server or with a refusal; a device without the service (the desktop) refuses, and the
+-- lobby says so and stays.
+M.shop = {
+  id = "shop", caption = "Shop", event = "L2C_SHOW_SDK_PAY",
+  arg = '{"sku":"vantor.gems.60","num":1,"totalMoney":6,"productName":"60 gems","desc":"test bundle","memo":""}',
+}
+M.shopRefused = "The purchase did not go through: the shop is not available on this platform."
+
+function M.open_shop()
+  CS.Game.Dispatch(M.shop.event, M.shop.arg)
+end
+
 -- The entries that need a lobby server go through it: they enter their stage from its answer. Without one
 -- they are raised as they are, and their stage says why it cannot start.
 M.throughLobby = { single = true, online = true, waitprac = true, custom = true }
@@ -62,6 +75,10 @@ end
 -- game's return to the lobby; a match that could not start says why, and the lobby shows that line.
 function M.bind()
   CS.Game.AddListener("C2L_DO_RETURN_TO_HALL", function(reason) GL.UI.UIStack.Show("lobby", reason) end)
+  -- A refused purchase: the lobby again with the refusal, only when the lobby is what the player looks at.
+  CS.Game.AddListener("C2L_SEND_BUY_CANCLE", function()
+    if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", M.shopRefused) end
+  end)
 end
 
 function M.show(notice)
@@ -78,6 +95,9 @@ function M.show(notice)
     local y = 110 + row * (bh + gap)
     ui.button("lobby." .. entry.id, x, y, bw, bh, entry.caption, function() M.start(entry) end)
   end
+  -- The shop in the grid's next place.
+  local n = #M.entries
+  ui.button("lobby." .. M.shop.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.shop.caption, M.open_shop)
 end
 
 return M

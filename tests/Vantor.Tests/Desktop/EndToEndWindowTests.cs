@@ -81,7 +81,8 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
         }
 
-        // The lobby: fourteen light buttons of 340 x 56 (about 260 000 pixels of the button colour, less the captions).
+        // The lobby: fifteen light buttons of 340 x 56, the fourteen entries and the shop (about 285 000 pixels of the
+        // button colour less the captions: 270 735 measured).
         var buttons = Count(lobby, static (r, g, b) => r == 230 && g == 230 && b == 230);
         Assert.True(buttons > 200_000 && buttons < 280_000, "lobby button pixels " + buttons);
         // The court: the orange ball, the blue jerseys and the wooden floor, and no lobby buttons.

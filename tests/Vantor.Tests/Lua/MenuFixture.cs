@@ -30,6 +30,9 @@ internal sealed class MenuFixture : IDisposable
             LuaScripts.AllocLuaBytes = name => name == "Main" ? System.Text.Encoding.UTF8.GetBytes(mainOverride) : contentSource(name);
         }
         AppServices.Current = new LuaAppServices();
+        // The platform front is one component per run: a front left by an earlier fixture's world would not bind
+        // this world's requests.
+        Vantor.PlatformFront.Sdk.CommonSDK.ResetForTests();
         LuaScripts.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content", "lua");
         LuaScripts.ResetIndex();
         XLuaStart.ResetEnvironment();
@@ -104,6 +107,7 @@ internal sealed class MenuFixture : IDisposable
         LuaGameApi.World = null;
         KyEventCenter.ClearAll();
         AppServices.Current = new AppServices();
+        Vantor.PlatformFront.Sdk.CommonSDK.ResetForTests();
         UpdateTool.Reset();
         HotFixAssetsUpdateMgr.Reset();
         HotfixPaths.Reset();

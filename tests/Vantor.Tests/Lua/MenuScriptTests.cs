@@ -76,6 +76,35 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
+    // says so and stays, and nothing is bought.
+    [Fact]
+    public void TheShopAsksThePaymentServiceAndTheLobbyShowsTheRefusal()
+    {
+        var guard = Vantor.PlatformFront.Sdk.CommonSDK.REPEAT_CLICK_RECHARGE;
+        // This world starts at real time 0: the request guard would take the first click for a repeat.
+        Vantor.PlatformFront.Sdk.CommonSDK.REPEAT_CLICK_RECHARGE = 0;
+        try
+        {
+            using var f = new MenuFixture();
+            var bought = new List<object?>();
+            EventDispatchCenter.Instance.Registry(VTEvents.C2L_SEND_GS_BUY, bought.Add, true);
+            f.Click("login.guest");
+            Assert.Equal("", f.Canvas.Find("lobby.notice")!.Text);
+            f.Click("lobby.shop");
+            f.Frames(3);
+            Assert.Equal(EStage.Hall, f.Stage);
+            Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+            Assert.Equal("The purchase did not go through: the shop is not available on this platform.", f.Canvas.Find("lobby.notice")!.Text);
+            Assert.Empty(bought);
+            Assert.NotNull(f.Canvas.Find("lobby.pve"));
+        }
+        finally
+        {
+            Vantor.PlatformFront.Sdk.CommonSDK.REPEAT_CLICK_RECHARGE = guard;
+        }
+    }
+
     [Fact]
     public void EveryLobbyEntryIsInTheTable()
     {

@@ -156,4 +156,27 @@ public sealed class OfflineServiceTests : IDisposable
         _f.DispatchAt(5, VTEvents.L2C_SHOW_SDK_QUIT, null);
         Assert.Single(quit);
     }
+
+    /// <summary>
+    /// Signed in offline: no bundle is on sale, so a payment is refused; a bundle listed for the test is bought
+    /// through the service, which refuses it with the payment-off error. Either way the menus hear the cancel and
+    /// never a purchase, and the service offers no announcement and no update.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Signed_in_offline_every_payment_is_refused(bool listed)
+    {
+        using var f = new FrontFixture(new Vantor.Platform.Services.Android.OfflineAndroidBridge(
+            new Vantor.Platform.Services.Account.OfflineAccountService { BundlesOnSale = listed ? new[] { "gems" } : Array.Empty<string>() }));
+        var cancel = f.Listen(VTEvents.C2L_SEND_BUY_CANCLE);
+        var bought = f.Listen(VTEvents.C2L_SEND_GS_BUY);
+        CommonSDK.Init();
+        f.DispatchAt(5, VTEvents.L2C_SHOW_SDK_LOGIN, null);
+        var imp = Assert.IsType<ObrinSDKImp>(CommonSDK.sdkImp);
+        Assert.Equal(listed ? new[] { "gems" } : Array.Empty<string>(), imp.Bundles!.Select(b => b.getSku()));
+        f.DispatchAt(8, VTEvents.L2C_SHOW_SDK_PAY, "{\"sku\":\"gems\",\"num\":1,\"totalMoney\":6,\"memo\":\"m\"}");
+        Assert.Single(cancel);
+        Assert.Empty(bought);
+    }
 }

@@ -6,18 +6,24 @@ namespace Vantor.Platform.Services.Account;
 /// <summary>
 /// The maker's account and payment service as a device without it answers: start-up succeeds (or fails, when
 /// <see cref="FailStart"/> is set, with a network error), sign-in gives a local guest, tracking goes to the log,
-/// and every purchase is refused with the service's payment-off error. Answers come at once, on the calling thread.
+/// no currency bundle is on sale (unless <see cref="BundlesOnSale"/> names some), the wallet holds 0, no
+/// announcement and no app update is ever offered (nothing is downloaded or installed), linking finds no social
+/// account, and every purchase is refused with the service's payment-off error. Answers come at once, on the
+/// calling thread.
 /// </summary>
 public sealed class OfflineAccountService : ManagedJavaClass
 {
     public const string ProxyClass = "com.obrinchina.plinth.sdk.quorl.PlinthQuorlProxy";
     public const string GameActivity = "com.qrv.plugins.ui.GameActivity";
     public const string EventHandlerInterface = "com.obrinchina.plinth.sdk.PlinthSDK$EventHandler";
+    public const string BundleClass = "com.obrinchina.plinth.sdk.bank.VCBundle";
+    public const string WalletClass = "com.obrinchina.plinth.sdk.bank.Wallet";
 
     /// <summary>The service's error types used here (its "getErrorType().getErrorCode()" numbers).</summary>
     public const int NetworkErrorType = 903;
     public const int PaymentOffErrorType = 410;
     public const int SwitchUserErrorType = 114;
+    public const int LinkAccountErrorType = 106;
 
     private readonly object _lock = new();
     private IJavaProxy? _handler;
@@ -29,7 +35,14 @@ public sealed class OfflineAccountService : ManagedJavaClass
         GameActivityClass = new ManagedJavaClass(GameActivity)
             .On("getAndroidId", _ => "offline-android-id")
             .On("getDeviceId", _ => "offline-device-id");
+        BundleClassObject = new ManagedJavaClass(BundleClass)
+            .On("getAsList", args => Complete(args, 1, BundleList(), null));
+        WalletClassObject = new ManagedJavaClass(WalletClass)
+            .On("getCurrentBalance", args => Complete(args, 1, EmptyWallet(), null))
+            .On("isShowBalance", args => Complete(args, 1, EmptyWallet(), false, null));
         On("init", Init);
+        // The first sign-in after start-up goes through the start-up object; offline that is the guest's sign-in.
+        On("initContinueProcess", _ => SignIn());
         On("resume", _ => null);
         On("checkAnnouncement", _ => null);
         On("getAccessToken", _ => SignedIn ? GuestToken : null);
@@ -54,7 +67,20 @@ public sealed class OfflineAccountService : ManagedJavaClass
         On("resetUser", args => Complete(args, 1, GuestUser(), GuestUser(), GuestToken, null));
         On("switchUser", args => Complete(args, 2, GuestUser(), null, null, ErrorObject(SwitchUserErrorType, SwitchUserErrorType, "no other users offline")));
         On("showCS", _ => null);
+        On("linkAccount", args => Complete(args, 3, null, null, LinkRefusal()));
+        On("unlinkAccount", args => Complete(args, 3, false, LinkRefusal()));
+        On("loadAccount", args => Complete(args, 3, null, null, null, LinkRefusal()));
+        On("linkOrLoadAccount", args => Complete(args, 3, null, null, null, null, null, LinkRefusal()));
     }
+
+    /// <summary>The currency bundle class (the list of bundles on sale).</summary>
+    public ManagedJavaClass BundleClassObject { get; }
+
+    /// <summary>The wallet class (the balance, always 0 offline).</summary>
+    public ManagedJavaClass WalletClassObject { get; }
+
+    /// <summary>SKUs listed as on sale; none by default. Buying one is refused all the same.</summary>
+    public IReadOnlyList<string> BundlesOnSale { get; init; } = Array.Empty<string>();
 
     /// <summary>The game's own activity class (device identifiers).</summary>
     public ManagedJavaClass GameActivityClass { get; }
@@ -95,6 +121,31 @@ public sealed class OfflineAccountService : ManagedJavaClass
             .Returns("getErrorType", typeObj);
     }
 
+    private static IJavaObject LinkRefusal() => ErrorObject(LinkAccountErrorType, LinkAccountErrorType, "no social accounts offline");
+
+    private JavaArrayList BundleList()
+    {
+        var list = new JavaArrayList();
+        foreach (var sku in BundlesOnSale)
+        {
+            list.Call("add", new ManagedJavaObject(BundleClass, "offline bundle " + sku)
+                .Returns("getSku", sku)
+                .Returns("getItemName", sku)
+                .Returns("getValue", 0)
+                .Returns("getPrice", 0.0)
+                .Returns("getCurrency", "")
+                // Payments are off on a device without the service: the purchase is answered, refused.
+                .On("buy", args => Complete(args, 2, null, null, args.Length > 1 ? args[1] : null, PaymentRefusal())));
+        }
+        return list;
+    }
+
+    private static ManagedJavaObject EmptyWallet() =>
+        new ManagedJavaObject(WalletClass, "offline wallet")
+            .Returns("getPaidBalance", 0)
+            .Returns("getFreeBalance", 0)
+            .Returns("getCurrency", "");
+
     private object? Init(object?[] args)
     {
         var handler = args.Length > 1 ? args[1] as IJavaProxy : null;
@@ -105,8 +156,7 @@ public sealed class OfflineAccountService : ManagedJavaClass
         var error = FailStart ? ErrorObject(NetworkErrorType, NetworkErrorType, "no network service") : null;
         var initializer = new ManagedJavaObject("com.obrinchina.plinth.sdk.PlinthInitializer", "offline start-up")
             .Returns("getPlinthError", error)
-            .Returns("hideSplash", null)
-            .On("continueProcessing", _ => SignIn());
+            .Returns("hideSplash", null);
         Answer("onInitComplete", initializer);
         return null;
     }
@@ -145,7 +195,13 @@ public sealed class OfflineAccountService : ManagedJavaClass
         var id = GuestUserId;
         return new ManagedJavaObject("com.obrinchina.plinth.sdk.auth.User", "guest " + id)
             .Returns("getUserId", id)
-            .Returns("getUserName", GuestName);
+            .Returns("getUserName", GuestName)
+            .Returns("getCity", null)
+            .Returns("getStateprov", null)
+            .Returns("getCountry", null)
+            .Returns("getRegion", null)
+            .Returns("getStoreAccount", null)
+            .On("getLinkInfo", args => Complete(args, 1, new JavaArrayList(), null));
     }
 
     private JavaArrayList GuestIdList()

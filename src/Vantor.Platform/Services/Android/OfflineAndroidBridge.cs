@@ -22,6 +22,8 @@ public sealed class OfflineAndroidBridge : IAndroidBridge
         AccountService = accountService ?? new OfflineAccountService();
         Register(AccountService);
         Register(AccountService.GameActivityClass);
+        Register(AccountService.BundleClassObject);
+        Register(AccountService.WalletClassObject);
         Register(Location);
     }
 

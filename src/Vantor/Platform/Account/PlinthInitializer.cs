@@ -3,29 +3,53 @@ using Vantor.Platform.Services.Android;
 namespace Vantor.PlatformFront.Account;
 
 /// <summary>
-/// The account service's start-up answer, over its service object: the start-up error, if any, and the two steps
-/// the game drives (hide the service's splash, continue to the service's own sign-in).
-/// TODO: the rest of the start-up record comes with the announcement and update records.
+/// The account service's start-up answer, over its initialization object: the start-up error, if any, and the
+/// two steps the game drives (hide the service's splash, continue to the service's own sign-in).
 /// </summary>
 public sealed class PlinthInitializer
 {
-    private readonly IJavaObject? initializerObj;
+    private static readonly ClassHandle PLINTHPROXY_CLASS = new(PlinthNative.PlinthProxyClassName);
 
-    public PlinthInitializer(IJavaObject? initializerObj)
+    private readonly IJavaObject? plinthInitialization;
+
+    public PlinthInitializer(IJavaObject? plinthInitialization)
     {
-        this.initializerObj = initializerObj;
+        this.plinthInitialization = plinthInitialization;
     }
 
-    /// <summary>The start-up error; absent when the service reports none or there is no service object.</summary>
+    /// <summary>The start-up error, kept once read.</summary>
+    public PlinthError? plinthError { get; set; }
+
+    /// <summary>Lets the service finish its start-up; the service's proxy class takes the initialization object.</summary>
+    public void continueProcessing()
+    {
+        if (plinthInitialization != null)
+        {
+            PLINTHPROXY_CLASS.Get().CallStatic("initContinueProcess", plinthInitialization);
+        }
+    }
+
+    public void hideSplash() => plinthInitialization?.Call("hideSplash");
+
+    /// <summary>
+    /// The start-up error: a record over what the service returned (reading as no error when it returned none),
+    /// absent without an initialization object or when the call failed.
+    /// </summary>
     public PlinthError? getPlinthError()
     {
-        var errorObj = initializerObj?.Call<IJavaObject>("getPlinthError");
-        return errorObj == null ? null : new PlinthError(errorObj);
+        if (plinthInitialization != null && plinthError == null)
+        {
+            try
+            {
+                plinthError = new PlinthError(plinthInitialization.Call<IJavaObject>("getPlinthError"));
+            }
+            catch (JavaCallException)
+            {
+                // No readable error is no error: the start-up answer itself says the service came up.
+            }
+        }
+        return plinthError;
     }
 
-    public void hideSplash() => initializerObj?.Call("hideSplash");
-
-    public void continueProcessing() => initializerObj?.Call("continueProcessing");
-
-    public override string ToString() => JavaValue.Text(initializerObj) ?? "";
+    public override string? ToString() => JavaValue.Text(plinthInitialization);
 }

@@ -1,0 +1,73 @@
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The lobby's shop in a real window, as a new player on the desktop (no payment service): the purchase is
+/// refused in the notice line, nothing else of the lobby changes, no update dialog comes, and a match still starts
+/// from the lobby and leads back to it.
+/// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
+[Trait("Category", "Slow")]
+public sealed class ShopWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-shop-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    // The notice line stands between the title and the buttons.
+    private const int NoticeY0 = 78, NoticeY1 = 105;
+
+    [SkippableFact]
+    public void A_purchase_from_the_lobby_is_refused_in_words_and_the_lobby_stays_as_it_was()
+    {
+        using var display = WindowDisplay.Open();
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "shop.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.shop 600", "wait-frames 2", "shot " + Shot("before"),
+            "click lobby.shop", "wait-frames 30", "text lobby.notice", "shot " + Shot("after"),
+            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-match 0.3", "click overlay.back",
+            "wait-stage HallStage 600", "wait-ui lobby.pve 600", "quit",
+        });
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+
+        Assert.Contains("script: text lobby.notice = 'The purchase did not go through: the shop is not available on this platform.'", run.StdOut, StringComparison.Ordinal);
+        var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]);
+        Assert.Equal(new[] { "HallStage", "SinglePVEStage", "HallStage" }, stages.SkipWhile(s => s != "HallStage"));
+
+        var before = PngImage.Load(Shot("before"));
+        var after = PngImage.Load(Shot("after"));
+        // The notice line: empty before, the refusal in the accent colour after.
+        static bool Accent(int r, int g, int b) => r == 240 && g == 150 && b == 40;
+        Assert.True(Count(before, Accent, 0, NoticeY0, 1280, NoticeY1) == 0, "a notice before the purchase");
+        var words = Count(after, Accent, 0, NoticeY0, 1280, NoticeY1);
+        Assert.True(words > 300, "notice pixels " + words);
+        Assert.True(before.ChangedPixels(after, 0, NoticeY0, 1280, NoticeY1) > 300, "the notice line did not change");
+        // Everything else as it was, region by region: the title and the player's line above, the buttons below
+        // (a dialog of the service, an update offer among them, would cover part of them).
+        Assert.True(before.ChangedPixels(after, 0, 0, 1280, NoticeY0) < 50, "the title bar changed: " + before.ChangedPixels(after, 0, 0, 1280, NoticeY0));
+        Assert.True(before.ChangedPixels(after, 0, 110, 1280, 470) < 50, "the lobby's buttons changed: " + before.ChangedPixels(after, 0, 110, 1280, 470));
+        Assert.True(before.ChangedPixels(after, 0, 470, 1280, 720) < 50, "the lower screen changed: " + before.ChangedPixels(after, 0, 470, 1280, 720));
+    }
+
+    private static int Count(PngImage shot, Func<int, int, int, bool> match, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < Math.Min(y1, shot.Height); y++)
+        {
+            for (var x = x0; x < Math.Min(x1, shot.Width); x++)
+            {
+                var i = ((y * shot.Width) + x) * 4;
+                if (match(shot.Rgba[i], shot.Rgba[i + 1], shot.Rgba[i + 2]))
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+}
