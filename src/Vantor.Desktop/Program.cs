@@ -123,10 +123,15 @@ public static class Program
         // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
         var splash = world.Create("Splash").AddComponent<SplashAnimation>();
         // Asked for a match at once (--match), the user does not wait for the splash either; --skip-splash-wait
-        // ends it as early, and the stages that follow it run as they would after its ten seconds.
+        // ends it as early, and the stages that follow it run as they would after its animation.
         if (!options.SplashWaits || options.SkipSplashWait)
         {
             splash.Limit = 0;
+        }
+        else
+        {
+            // The scene's splash animation: it ends the splash when it has played.
+            splash.SceneObject.AddComponent<SplashTitle>();
         }
         MatchLength.OverrideSeconds = options.MatchSeconds;
         SinglePVEStage.UserCharacter = options.Character;

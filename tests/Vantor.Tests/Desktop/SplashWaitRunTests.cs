@@ -16,13 +16,16 @@ public sealed class SplashWaitRunTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Theory]
-    [InlineData(true, new[] { "SplashStage", "MenuCheckStage" })]
-    // 45 frames at 30 a second: far inside the splash's ten seconds.
-    [InlineData(false, new[] { "SplashStage" })]
-    public void Skipping_the_wait_leaves_the_splash_the_normal_way_within_the_first_second(bool skip, string[] expected)
+    [InlineData(true, 45, new[] { "SplashStage", "MenuCheckStage" })]
+    // 45 frames at 30 a second: inside the splash animation's 2.2 seconds.
+    [InlineData(false, 45, new[] { "SplashStage" })]
+    // 150 frames, 5 s: the animation has played and ended the splash, well before its ten-second limit (every
+    // start once waited the whole limit: the splash had no animation to end it).
+    [InlineData(false, 150, new[] { "SplashStage", "MenuCheckStage" })]
+    public void Skipping_the_wait_leaves_the_splash_the_normal_way_within_the_first_second(bool skip, int frames, string[] expected)
     {
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
-        var args = new List<string> { "--headless", "--realtime", "--frames", "45" };
+        var args = new List<string> { "--headless", "--realtime", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         if (skip)
         {
             args.Add("--skip-splash-wait");
@@ -33,7 +36,7 @@ public sealed class SplashWaitRunTests : IDisposable
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal))
             .Select(l => l["stage entered: ".Length..]).ToList();
         Assert.Equal(expected, stages.Take(expected.Length));
-        if (!skip)
+        if (!skip && frames < 60)
         {
             Assert.Equal(expected, stages);
         }
