@@ -22,6 +22,7 @@ public sealed class MenuTableFormatTests
     private static readonly MenuTablePart[] Parts =
     [
         MenuTableParts.Items,
+        MenuTableParts.PlayerSelect,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
@@ -149,6 +150,37 @@ public sealed class MenuTableFormatTests
             else
             {
                 Assert.True(value == null, $"{name}.{property.Name} (tag {tag}) should be absent");
+            }
+        }
+    }
+
+    // Rows that leave fields out: each named field holds its default, an embedded record absent (not a record
+    // of zeros), a list empty (not missing).
+    private static readonly Dictionary<string, (string Table, byte[] Entries, string Values, string[] Left)> Partial = new()
+    {
+        ["a selection without bonus and needed item"] = ("player_select", Pb.Cat(Pb.Int(1, 4), Pb.Int(11, 3), Pb.Int(32, 8)), "select_id=4 floor_times=3 item_shop_base=8",
+            ["select_bunus", "need_select_item", "crossing_pool_item", "small_probability_corrections", "sp_normal_package"]),
+    };
+
+    public static TheoryData<string> PartialRows => new(Partial.Keys);
+
+    [Theory]
+    [MemberData(nameof(PartialRows))]
+    public void A_row_without_some_fields_holds_them_at_their_defaults(string what)
+    {
+        var (table, entries, values, left) = Partial[what];
+        var row = Assert.Single(Data(Decode(Container(table), Pb.Row(entries))))!;
+        Assert.Equal(values, RowDump.Of(row));
+        foreach (var name in left)
+        {
+            var value = row.GetType().GetProperty(name)!.GetValue(row);
+            if (value is System.Collections.IList list)
+            {
+                Assert.Empty(list);
+            }
+            else
+            {
+                Assert.True(value == null, $"{what}: {name} should be absent");
             }
         }
     }
