@@ -23,6 +23,7 @@ public sealed class MenuTableFormatTests
     [
         MenuTableParts.Items,
         MenuTableParts.PlayerSelect,
+        MenuTableParts.Achievements,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
