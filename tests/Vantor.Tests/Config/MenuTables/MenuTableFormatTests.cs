@@ -4,6 +4,7 @@ using ProtoBuf;
 using ProtoBuf.Meta;
 using Vantor.ContentCompiler;
 using Vantor.Configuration.Tables;
+using Vantor.Protocol.pb;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
@@ -24,6 +25,7 @@ public sealed class MenuTableFormatTests
         MenuTableParts.Items,
         MenuTableParts.PlayerSelect,
         MenuTableParts.Achievements,
+        MenuTableParts.Activities,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
@@ -153,6 +155,20 @@ public sealed class MenuTableFormatTests
                 Assert.True(value == null, $"{name}.{property.Name} (tag {tag}) should be absent");
             }
         }
+    }
+
+    [Fact]
+    public void A_task_row_of_the_table_is_the_record_the_lobby_sends_for_an_activitys_tasks()
+    {
+        var table = Assert.IsType<ActivityTaskCfgConfig>(Decode(typeof(ActivityTaskCfgConfig), Pb.Row(MenuTableParts.TaskCfgEntries)));
+        // The answer to a task-configuration request: gid, activity, then the task rows at tag 3.
+        var answer = Assert.IsType<GamerActivityGetTaskConfigS2C>(Decode(typeof(GamerActivityGetTaskConfigS2C),
+            Pb.Cat(Pb.Int(1, 77), Pb.Int(2, 3), Pb.Len(3, MenuTableParts.TaskCfgEntries), Pb.Len(3, Pb.Int(1, 10)))));
+
+        Assert.Equal(MenuTableParts.TaskCfgValues, RowDump.Of(table.data[0]));
+        Assert.Equal([MenuTableParts.TaskCfgValues, "task_id=10"], answer.taskConfigs.Select(RowDump.Of));
+        table.data.Add(answer.taskConfigs[1]);
+        Assert.Equal(Pb.Cat(Pb.Row(MenuTableParts.TaskCfgEntries), Pb.Row(Pb.Int(1, 10))), Encode(table));
     }
 
     // Rows that leave fields out: each named field holds its default, an embedded record absent (not a record
