@@ -26,6 +26,7 @@ public sealed class MenuTableFormatTests
         MenuTableParts.PlayerSelect,
         MenuTableParts.Achievements,
         MenuTableParts.Activities,
+        MenuTableParts.BattlePassAndChat,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
