@@ -27,6 +27,7 @@ public sealed class MenuTableFormatTests
         MenuTableParts.Achievements,
         MenuTableParts.Activities,
         MenuTableParts.BattlePassAndChat,
+        MenuTableParts.ChatAndEmoji,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
@@ -178,6 +179,7 @@ public sealed class MenuTableFormatTests
     {
         ["a selection without bonus and needed item"] = ("player_select", Pb.Cat(Pb.Int(1, 4), Pb.Int(11, 3), Pb.Int(32, 8)), "select_id=4 floor_times=3 item_shop_base=8",
             ["select_bunus", "need_select_item", "crossing_pool_item", "small_probability_corrections", "sp_normal_package"]),
+        ["a chat scroll without target values"] = ("chat_scroll", Pb.Cat(Pb.Int(1, 2), Pb.Int(4, 7)), "index=2 chat_message_id=7", ["target_value"]),
     };
 
     public static TheoryData<string> PartialRows => new(Partial.Keys);
