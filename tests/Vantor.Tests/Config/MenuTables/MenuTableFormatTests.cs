@@ -28,6 +28,7 @@ public sealed class MenuTableFormatTests
         MenuTableParts.Activities,
         MenuTableParts.BattlePassAndChat,
         MenuTableParts.ChatAndEmoji,
+        MenuTableParts.CreditCostsAndDrops,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
@@ -179,6 +180,8 @@ public sealed class MenuTableFormatTests
     {
         ["a selection without bonus and needed item"] = ("player_select", Pb.Cat(Pb.Int(1, 4), Pb.Int(11, 3), Pb.Int(32, 8)), "select_id=4 floor_times=3 item_shop_base=8",
             ["select_bunus", "need_select_item", "crossing_pool_item", "small_probability_corrections", "sp_normal_package"]),
+        ["a cost row without its four items"] = ("cost_all", Pb.Cat(Pb.Int(1, 2), Pb.Int(6, 500)), "times=2 cost_gold=500",
+            ["cost_reduce_substitution_cd", "cost_reduce_substitution_cd_diamond", "cost_manmachine_pve", "cost_manmachine_pvp"]),
         ["a chat scroll without target values"] = ("chat_scroll", Pb.Cat(Pb.Int(1, 2), Pb.Int(4, 7)), "index=2 chat_message_id=7", ["target_value"]),
     };
 
