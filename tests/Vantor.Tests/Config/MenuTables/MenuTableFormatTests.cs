@@ -29,6 +29,7 @@ public sealed class MenuTableFormatTests
         MenuTableParts.BattlePassAndChat,
         MenuTableParts.ChatAndEmoji,
         MenuTableParts.CreditCostsAndDrops,
+        MenuTableParts.Managers,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
