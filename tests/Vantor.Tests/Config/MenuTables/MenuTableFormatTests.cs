@@ -30,6 +30,7 @@ public sealed class MenuTableFormatTests
         MenuTableParts.ChatAndEmoji,
         MenuTableParts.CreditCostsAndDrops,
         MenuTableParts.Managers,
+        MenuTableParts.Friendship,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
@@ -183,6 +184,7 @@ public sealed class MenuTableFormatTests
             ["select_bunus", "need_select_item", "crossing_pool_item", "small_probability_corrections", "sp_normal_package"]),
         ["a cost row without its four items"] = ("cost_all", Pb.Cat(Pb.Int(1, 2), Pb.Int(6, 500)), "times=2 cost_gold=500",
             ["cost_reduce_substitution_cd", "cost_reduce_substitution_cd_diamond", "cost_manmachine_pve", "cost_manmachine_pvp"]),
+        ["a friendship gift without its price"] = ("friendly_gifts_cfg", Pb.Cat(Pb.Int(1, 3), Pb.Text(6, "Sent")), "id=3 give_gifts_str=Sent", ["price"]),
         ["a chat scroll without target values"] = ("chat_scroll", Pb.Cat(Pb.Int(1, 2), Pb.Int(4, 7)), "index=2 chat_message_id=7", ["target_value"]),
     };
 
