@@ -2,10 +2,10 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
 
-internal static partial class MenuTableParts
+internal static partial class MenuTableGroups
 {
     /// <summary>Achievements (definitions, targets, levels, teams and members, types, tags) and the ways to acquire things.</summary>
-    public static readonly MenuTablePart Achievements = new("achievements", """
+    public static readonly MenuTableGroup Achievements = new("achievements", """
         AchievementsBase 1 id int32
         AchievementsBase 2 achievement_id int32
         AchievementsBase 3 achievement_name string

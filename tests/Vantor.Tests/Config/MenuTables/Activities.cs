@@ -2,7 +2,7 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
 
-internal static partial class MenuTableParts
+internal static partial class MenuTableGroups
 {
     // The task row is also what the lobby sends as one of an activity's task configurations.
     public const string TaskCfgJson =
@@ -18,7 +18,7 @@ internal static partial class MenuTableParts
         + "task_reward=[{id=2 number=50},{id=3 number=1}] group=2 special_limit_value=[9]";
 
     /// <summary>Activities: their opening, list, carnival, rewards, displays, questionnaires, statistics, tags, tasks and log-in rewards.</summary>
-    public static readonly MenuTablePart Activities = new("activities", """
+    public static readonly MenuTableGroup Activities = new("activities", """
         ActivityBaseOpen 1 activity_id int32
         ActivityBaseOpen 2 activity_name string
         ActivityBaseOpen 3 activity_type int32

@@ -2,10 +2,10 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
 
-internal static partial class MenuTableParts
+internal static partial class MenuTableGroups
 {
     /// <summary>The battle pass (types, level rewards, tasks), the chat kinds and the chat messages.</summary>
-    public static readonly MenuTablePart BattlePassAndChat = new("battle pass and chat", """
+    public static readonly MenuTableGroup BattlePassAndChat = new("battle pass and chat", """
         BattlepassBaseCfg 1 battlepass_type int32
         BattlepassBaseCfg 2 battlepass_time_open int32
         BattlepassBaseCfg 3 battlepass_time_freze int32

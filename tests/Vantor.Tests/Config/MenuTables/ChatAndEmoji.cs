@@ -2,10 +2,10 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
 
-internal static partial class MenuTableParts
+internal static partial class MenuTableGroups
 {
     /// <summary>Quick chat, quick-team entries, chat scrolls, emojis and emoji groups.</summary>
-    public static readonly MenuTablePart ChatAndEmoji = new("chat and emoji", """
+    public static readonly MenuTableGroup ChatAndEmoji = new("chat and emoji", """
         ChatQuickChat 1 id int32
         ChatQuickChat 2 type int32
         ChatQuickChat 3 content string

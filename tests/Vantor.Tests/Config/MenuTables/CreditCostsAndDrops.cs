@@ -2,10 +2,10 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
 
-internal static partial class MenuTableParts
+internal static partial class MenuTableGroups
 {
     /// <summary>Costs, the credit score, custom-room computer teams, double rewards and drops.</summary>
-    public static readonly MenuTablePart CreditCostsAndDrops = new("credit, costs and drops", """
+    public static readonly MenuTableGroup CreditCostsAndDrops = new("credit, costs and drops", """
         CostAll 1 times int32
         CostAll 2 speciality_reset_ratio int32
         CostAll 3 cost_primary_press_card int32

@@ -2,10 +2,10 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
 
-internal static partial class MenuTableParts
+internal static partial class MenuTableGroups
 {
     /// <summary>Friendship gifts, group tags and levels, fragment combining and formula parameters.</summary>
-    public static readonly MenuTablePart Friendship = new("friendship, fragments and formulas", """
+    public static readonly MenuTableGroup Friendship = new("friendship, fragments and formulas", """
         FriendlyGiftsCfg 1 id int32
         FriendlyGiftsCfg 2 item_id int32
         FriendlyGiftsCfg 3 add_friendly int32

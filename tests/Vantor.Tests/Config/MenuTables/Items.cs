@@ -2,10 +2,10 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
 
-internal static partial class MenuTableParts
+internal static partial class MenuTableGroups
 {
     /// <summary>Items, the ways to get them, what using one gives, and the hints to grow stronger.</summary>
-    public static readonly MenuTablePart Items = new("items", """
+    public static readonly MenuTableGroup Items = new("items", """
         ItemBase 1 item_id int32
         ItemBase 2 item_name string
         ItemBase 3 item_type int32

@@ -2,10 +2,10 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
 
-internal static partial class MenuTableParts
+internal static partial class MenuTableGroups
 {
     /// <summary>The manager's profile tables, locations, mail, newly opened functions and the main screen's player: no list among them.</summary>
-    public static readonly MenuTablePart Managers = new("managers", """
+    public static readonly MenuTableGroup Managers = new("managers", """
         ManagerConstParameter 1 id int32
         ManagerConstParameter 2 common_use_total int32
         ManagerConstParameter 3 common_use_recent int32

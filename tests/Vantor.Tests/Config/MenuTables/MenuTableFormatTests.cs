@@ -20,17 +20,17 @@ using Config = Vantor.Configuration.Config;
 [Collection("Match")]
 public sealed class MenuTableFormatTests
 {
-    private static readonly MenuTablePart[] Parts =
+    private static readonly MenuTableGroup[] Groups =
     [
-        MenuTableParts.Items,
-        MenuTableParts.PlayerSelect,
-        MenuTableParts.Achievements,
-        MenuTableParts.Activities,
-        MenuTableParts.BattlePassAndChat,
-        MenuTableParts.ChatAndEmoji,
-        MenuTableParts.CreditCostsAndDrops,
-        MenuTableParts.Managers,
-        MenuTableParts.Friendship,
+        MenuTableGroups.Items,
+        MenuTableGroups.PlayerSelect,
+        MenuTableGroups.Achievements,
+        MenuTableGroups.Activities,
+        MenuTableGroups.BattlePassAndChat,
+        MenuTableGroups.ChatAndEmoji,
+        MenuTableGroups.CreditCostsAndDrops,
+        MenuTableGroups.Managers,
+        MenuTableGroups.Friendship,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
@@ -39,15 +39,15 @@ public sealed class MenuTableFormatTests
     private static readonly byte[] UnknownInRow = Pb.Cat(Pb.Int(90, 300), Pb.Text(91, "later"));
     private static readonly byte[] UnknownInTable = Pb.Text(15, "kept");
 
-    public static TheoryData<string> Tables => new(Parts.SelectMany(p => p.Rows).Select(r => r.Table));
+    public static TheoryData<string> Tables => new(Groups.SelectMany(p => p.Rows).Select(r => r.Table));
 
-    public static TheoryData<string> PartNames => new(Parts.Select(p => p.Name));
+    public static TheoryData<string> GroupNames => new(Groups.Select(p => p.Name));
 
-    private static IEnumerable<string> RecordNames => Parts.SelectMany(p => p.Fields()).Select(f => f.Record).Distinct();
+    private static IEnumerable<string> RecordNames => Groups.SelectMany(p => p.Fields()).Select(f => f.Record).Distinct();
 
     public static TheoryData<string> Records => new(RecordNames);
 
-    private static MenuTableRow Row(string table) => Parts.SelectMany(p => p.Rows).Single(r => r.Table == table);
+    private static MenuTableRow Row(string table) => Groups.SelectMany(p => p.Rows).Single(r => r.Table == table);
 
     private static Type Container(string table) => Compiler.FindContainer(table) ?? throw new InvalidOperationException($"no container claims \"{table}\"");
 
@@ -119,16 +119,16 @@ public sealed class MenuTableFormatTests
     public void Every_table_of_the_layouts_has_a_hand_written_row()
     {
         var containers = RecordNames.Where(r => typeof(Config).Assembly.GetType("Vantor.Configuration.Tables." + r + "Config") != null);
-        var rows = Parts.SelectMany(p => p.Rows).Select(r => r.Table).ToHashSet();
+        var rows = Groups.SelectMany(p => p.Rows).Select(r => r.Table).ToHashSet();
         var missing = containers.Where(r => !rows.Contains(LayoutCheck.Snake(r))).ToList();
         Assert.True(missing.Count == 0, "tables without a row: " + string.Join(", ", missing));
     }
 
     [Theory]
-    [MemberData(nameof(PartNames))]
-    public void Every_field_sits_at_its_tag_with_its_wire_type(string part)
+    [MemberData(nameof(GroupNames))]
+    public void Every_field_sits_at_its_tag_with_its_wire_type(string group)
     {
-        var fields = Parts.Single(p => p.Name == part).Fields().ToList();
+        var fields = Groups.Single(p => p.Name == group).Fields().ToList();
         var faults = fields.GroupBy(f => f.Record).SelectMany(g => LayoutCheck.Faults(Record(g.Key), g.Select(f => (f.Tag, f.Field, f.Wire)).ToList())).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -165,15 +165,15 @@ public sealed class MenuTableFormatTests
     [Fact]
     public void A_task_row_of_the_table_is_the_record_the_lobby_sends_for_an_activitys_tasks()
     {
-        var table = Assert.IsType<ActivityTaskCfgConfig>(Decode(typeof(ActivityTaskCfgConfig), Pb.Row(MenuTableParts.TaskCfgEntries)));
+        var table = Assert.IsType<ActivityTaskCfgConfig>(Decode(typeof(ActivityTaskCfgConfig), Pb.Row(MenuTableGroups.TaskCfgEntries)));
         // The answer to a task-configuration request: gid, activity, then the task rows at tag 3.
         var answer = Assert.IsType<GamerActivityGetTaskConfigS2C>(Decode(typeof(GamerActivityGetTaskConfigS2C),
-            Pb.Cat(Pb.Int(1, 77), Pb.Int(2, 3), Pb.Len(3, MenuTableParts.TaskCfgEntries), Pb.Len(3, Pb.Int(1, 10)))));
+            Pb.Cat(Pb.Int(1, 77), Pb.Int(2, 3), Pb.Len(3, MenuTableGroups.TaskCfgEntries), Pb.Len(3, Pb.Int(1, 10)))));
 
-        Assert.Equal(MenuTableParts.TaskCfgValues, RowDump.Of(table.data[0]));
-        Assert.Equal([MenuTableParts.TaskCfgValues, "task_id=10"], answer.taskConfigs.Select(RowDump.Of));
+        Assert.Equal(MenuTableGroups.TaskCfgValues, RowDump.Of(table.data[0]));
+        Assert.Equal([MenuTableGroups.TaskCfgValues, "task_id=10"], answer.taskConfigs.Select(RowDump.Of));
         table.data.Add(answer.taskConfigs[1]);
-        Assert.Equal(Pb.Cat(Pb.Row(MenuTableParts.TaskCfgEntries), Pb.Row(Pb.Int(1, 10))), Encode(table));
+        Assert.Equal(Pb.Cat(Pb.Row(MenuTableGroups.TaskCfgEntries), Pb.Row(Pb.Int(1, 10))), Encode(table));
     }
 
     // Rows that leave fields out: each named field holds its default, an embedded record absent (not a record

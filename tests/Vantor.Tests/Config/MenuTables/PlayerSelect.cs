@@ -2,10 +2,10 @@ using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration.MenuTables;
 
-internal static partial class MenuTableParts
+internal static partial class MenuTableGroups
 {
     /// <summary>The player selection (the draw of players), its packages and their weights.</summary>
-    public static readonly MenuTablePart PlayerSelect = new("player select", """
+    public static readonly MenuTableGroup PlayerSelect = new("player select", """
         PlayerSelect 1 select_id int32
         PlayerSelect 2 select_type int32
         PlayerSelect 3 select_name string

@@ -5,7 +5,7 @@ namespace Vantor.Tests.Configuration.MenuTables;
 /// ("Record tag field wire-type"), and one row per table, given three ways by hand: as the JSON an author writes,
 /// as its protobuf entries in tag order, and as the values a decoder must give (see <see cref="RowDump"/>).
 /// </summary>
-internal sealed record MenuTablePart(string Name, string Layout, MenuTableRow[] Rows)
+internal sealed record MenuTableGroup(string Name, string Layout, MenuTableRow[] Rows)
 {
     public IEnumerable<(string Record, int Tag, string Field, string Wire)> Fields()
     {
