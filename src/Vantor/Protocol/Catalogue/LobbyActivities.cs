@@ -449,7 +449,7 @@ public sealed partial class GamerActivityGetBaseConfigS2C : Extensible
     public int gid { get; set; }
 
     [ProtoMember(2, Name = "baseConfigs")]
-    public List<ActivityBaseOpen> baseConfigs { get; } = new();
+    public List<global::Vantor.Configuration.Tables.ActivityBaseOpen> baseConfigs { get; } = new();
 }
 
 [ProtoContract(Name = "GamerActivityGetTaskConfigC2S")]
@@ -472,7 +472,7 @@ public sealed partial class GamerActivityGetTaskConfigS2C : Extensible
     public int activityID { get; set; }
 
     [ProtoMember(3, Name = "taskConfigs")]
-    public List<ActivityTaskCfg> taskConfigs { get; } = new();
+    public List<global::Vantor.Configuration.Tables.ActivityTaskCfg> taskConfigs { get; } = new();
 }
 
 [ProtoContract(Name = "GamerFinishActivityC2S")]
@@ -657,7 +657,7 @@ public sealed partial class GamerActivityTimeRewardConfigS2C : Extensible
     public int gid { get; set; }
 
     [ProtoMember(2, Name = "Configs")]
-    public List<ActivityTimeLogin> Configs { get; } = new();
+    public List<global::Vantor.Configuration.Tables.ActivityTimeLogin> Configs { get; } = new();
 }
 
 [ProtoContract(Name = "GamerTimeOnlineRewardC2S")]
@@ -678,140 +678,4 @@ public sealed partial class GamerTimeOnlineRewardS2C : Extensible
 
     [ProtoMember(3, Name = "items")]
     public List<ItemData> items { get; } = new();
-}
-
-[ProtoContract(Name = "ActivityBaseOpen")]
-public sealed partial class ActivityBaseOpen : Extensible
-{
-    [ProtoMember(1, Name = "activity_id")]
-    public int activity_id { get; set; }
-
-    [ProtoMember(2, Name = "activity_name")]
-    [DefaultValue("")]
-    public string activity_name { get; set; } = "";
-
-    [ProtoMember(3, Name = "activity_type")]
-    public int activity_type { get; set; }
-
-    [ProtoMember(4, Name = "activity_describe")]
-    [DefaultValue("")]
-    public string activity_describe { get; set; } = "";
-
-    [ProtoMember(5, Name = "activity_time_type")]
-    public int activity_time_type { get; set; }
-
-    [ProtoMember(6, Name = "activity_time_open")]
-    public int activity_time_open { get; set; }
-
-    [ProtoMember(7, Name = "activity_time_close")]
-    public int activity_time_close { get; set; }
-
-    [ProtoMember(8, Name = "activity_start_time")]
-    public int activity_start_time { get; set; }
-
-    [ProtoMember(9, Name = "activity_start_long")]
-    public int activity_start_long { get; set; }
-
-    [ProtoMember(10, Name = "activity_register_time")]
-    public int activity_register_time { get; set; }
-
-    [ProtoMember(11, Name = "activity_register_long")]
-    public int activity_register_long { get; set; }
-
-    [ProtoMember(12, Name = "activity_player_level")]
-    public int activity_player_level { get; set; }
-
-    [ProtoMember(13, Name = "activity_show_sort")]
-    public int activity_show_sort { get; set; }
-
-    [ProtoMember(14, Name = "activity_value_reset")]
-    public int activity_value_reset { get; set; }
-
-    [ProtoMember(15, Name = "special_limit_type")]
-    public int special_limit_type { get; set; }
-}
-
-[ProtoContract(Name = "ActivityTaskCfg")]
-public sealed partial class ActivityTaskCfg : Extensible
-{
-    [ProtoMember(1, Name = "task_id")]
-    public int task_id { get; set; }
-
-    [ProtoMember(2, Name = "activity_id")]
-    public int activity_id { get; set; }
-
-    [ProtoMember(3, Name = "task_sequence_id")]
-    public int task_sequence_id { get; set; }
-
-    [ProtoMember(4, Name = "describe_1")]
-    [DefaultValue("")]
-    public string describe_1 { get; set; } = "";
-
-    [ProtoMember(5, Name = "describe_2")]
-    [DefaultValue("")]
-    public string describe_2 { get; set; } = "";
-
-    [ProtoMember(6, Name = "achievement_type")]
-    public List<int> achievement_type { get; } = new();
-
-    [ProtoMember(7, Name = "achievement_value")]
-    public List<int> achievement_value { get; } = new();
-
-    [ProtoMember(8, Name = "achievement_progress")]
-    public int achievement_progress { get; set; }
-
-    [ProtoMember(9, Name = "is_continuous")]
-    public int is_continuous { get; set; }
-
-    [ProtoMember(10, Name = "statistics_type")]
-    public int statistics_type { get; set; }
-
-    [ProtoMember(11, Name = "is_daily_reset")]
-    public int is_daily_reset { get; set; }
-
-    [ProtoMember(12, Name = "quantitativa_limitation")]
-    public int quantitativa_limitation { get; set; }
-
-    [ProtoMember(13, Name = "quantitativa_number")]
-    public int quantitativa_number { get; set; }
-
-    [ProtoMember(14, Name = "task_need")]
-    public List<global::Vantor.Configuration.Tables.ItemConfig> task_need { get; } = new();
-
-    [ProtoMember(15, Name = "task_reward")]
-    public List<global::Vantor.Configuration.Tables.ItemConfig> task_reward { get; } = new();
-
-    [ProtoMember(16, Name = "get_way_enum")]
-    public int get_way_enum { get; set; }
-
-    [ProtoMember(17, Name = "active_integral")]
-    public int active_integral { get; set; }
-
-    [ProtoMember(18, Name = "group")]
-    public int group { get; set; }
-
-    [ProtoMember(19, Name = "statistics_pvp_module")]
-    public List<int> statistics_pvp_module { get; } = new();
-
-    [ProtoMember(20, Name = "special_limit_type")]
-    public int special_limit_type { get; set; }
-
-    [ProtoMember(21, Name = "special_limit_value")]
-    public List<int> special_limit_value { get; } = new();
-}
-
-[ProtoContract(Name = "ActivityTimeLogin")]
-public sealed partial class ActivityTimeLogin : Extensible
-{
-    [ProtoMember(1, Name = "time_id")]
-    public int time_id { get; set; }
-
-    [ProtoMember(2, Name = "open_time")]
-    public int open_time { get; set; }
-
-    [ProtoMember(3, Name = "end_time")]
-    public int end_time { get; set; }
-
-    [ProtoMember(4, Name = "reward")]
-    public List<global::Vantor.Configuration.Tables.ItemConfig> reward { get; } = new();
 }

@@ -58,9 +58,6 @@ public static class ProtoCatalogue
         ["GamerActivityTimeRewardConfigS2C"] = typeof(global::Vantor.Protocol.pb.GamerActivityTimeRewardConfigS2C),
         ["GamerTimeOnlineRewardC2S"] = typeof(global::Vantor.Protocol.pb.GamerTimeOnlineRewardC2S),
         ["GamerTimeOnlineRewardS2C"] = typeof(global::Vantor.Protocol.pb.GamerTimeOnlineRewardS2C),
-        ["ActivityBaseOpen"] = typeof(global::Vantor.Protocol.pb.ActivityBaseOpen),
-        ["ActivityTaskCfg"] = typeof(global::Vantor.Protocol.pb.ActivityTaskCfg),
-        ["ActivityTimeLogin"] = typeof(global::Vantor.Protocol.pb.ActivityTimeLogin),
         // lobby_groups.proto
         ["GamerCreateGroupC2S"] = typeof(global::Vantor.Protocol.pb.GamerCreateGroupC2S),
         ["GamerCreateGroupS2C"] = typeof(global::Vantor.Protocol.pb.GamerCreateGroupS2C),
