@@ -16,6 +16,13 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
     private ViewMatch? _view;
     private SceneObject? _root;
 
+    public DesktopAppServices()
+    {
+        // Before the tables load: the load fills the installed table, and the players' clips cross-fade by it
+        // (without it the configuration decoded the table and dropped it, and every clip snapped to the next).
+        AnimTransitionCfg.Install();
+    }
+
     public override void InstantiateDebugCanvas(World world)
     {
         DesktopDebugHooks.Install();

@@ -17,8 +17,17 @@ public sealed class ViewAnimationDriver : Component
     // Per clip: the kind of move its name says and its record, worked out once (names are cut and searched here).
     private readonly Dictionary<AnimationClip, (PoseKind Kind, PlayerAnimation? Data)> _clipInfo = new();
 
-    /// <summary>The transition table; none means every change is immediate.</summary>
-    public AnimTransitionCfg? Transitions { get; set; }
+    /// <summary>
+    /// The transition table: the one installed for the tables' load (see <see cref="AnimTransitionCfg.Install"/>)
+    /// unless another is set; none means every change is immediate.
+    /// </summary>
+    public AnimTransitionCfg? Transitions
+    {
+        get => _transitions ?? Vantor.Configuration.Config.animTransitionCfg as AnimTransitionCfg;
+        set => _transitions = value;
+    }
+
+    private AnimTransitionCfg? _transitions;
 
     public AnimationPlayer Player => _player ??= GetComponent<AnimationPlayer>() ?? SceneObject.AddComponent<AnimationPlayer>();
 
