@@ -31,4 +31,10 @@ public sealed class ModelStatisticsBase
 
     /// <summary>The statistic type boxed once, the argument of the erasure notice (no allocation per shot).</summary>
     internal object BoxedType { get; init; } = -1;
+
+    /// <summary>
+    /// The row's one achievement record, made with the row: recorded, erased and recorded again as shots come, it
+    /// is the same object each time, so a shot that records allocates nothing.
+    /// </summary>
+    internal Vantor.Core.Achieve? Record { get; set; }
 }

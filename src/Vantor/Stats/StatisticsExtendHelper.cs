@@ -79,6 +79,7 @@ public sealed class StatisticsExtendHelper
                 Parm_7 = StatisticsExtendText.Number(r.parm_7, 1),
                 Parm_10 = StatisticsExtendText.Number(r.parm_10, 0),
                 BoxedType = type,
+                Record = new Achieve { id = r.id },
             };
             if (!model.Parm_2.addFromConfig(r.parm_2, out problem) || !model.Parm_3.addFromConfig(r.parm_3, out problem))
             {
@@ -441,7 +442,8 @@ public sealed class StatisticsExtendHelper
         }
         else
         {
-            achieve = new Achieve { id = row.Id, time = now };
+            achieve = row.Record ??= new Achieve { id = row.Id };
+            achieve.time = now;
             achieveStatistics.Add(achieve);
         }
         _checkAchieveRelation();
