@@ -35,17 +35,17 @@ public sealed class PlayerStateCoverageTests
                 Assert.IsType<StateUnbuilt>(state);
             }
         }
-        // Only the ids that the input check resolves, the skill markers, the ids no move specifies and the
+        // Only the ids that the input check resolves, the skill markers, the ids no move describes and the
         // characters' ids still being written stay without a class.
         var unbuilt = PlayerStateCoverage.Unbuilt();
         Assert.Equal(PlayerState.All.Count - built, unbuilt.Count);
         Assert.All(unbuilt, s => Assert.True(
             PlayerStateCoverage.AwaitingClasses.Contains(s.value) || PlayerStateCoverage.IsReadyRequest(s)
-            || PlayerStateCoverage.IsSkillMarker(s) || Unspecified.Contains(s.value), s.Name + " has no class"));
+            || PlayerStateCoverage.IsSkillMarker(s) || Undescribed.Contains(s.value), s.Name + " has no class"));
     }
 
     // Registered ids whose behaviour no move describes: nothing may name them.
-    private static readonly HashSet<int> Unspecified = new()
+    private static readonly HashSet<int> Undescribed = new()
     {
         PlayerState.BreakTurnBack.value, PlayerState.BoxoutCollide.value, PlayerState.FarPickUp.value,
         PlayerState.NEV_Celebrate.value, PlayerState.AutoFakeShootPass.value, PlayerState.CelebrateCommon.value,
