@@ -143,6 +143,14 @@ public class CheckStage : BaseStage
             StartupStopped?.Invoke(StartupFailure);
             yield break;
         }
+        if (Vantor.Match.PlayerStates.PlayerStateCoverage.StartupRefusal() is { } unbuilt)
+        {
+            // A force or a skill into a state without a class would be refused silently in the match.
+            StartupFailure = unbuilt;
+            VTDebug.LogError_Force(StartupFailure);
+            StartupStopped?.Invoke(StartupFailure);
+            yield break;
+        }
         if (CheckAfterConfig?.Invoke() is { } refused)
         {
             // A refused option, not a fault of the game: whoever listens says it once.

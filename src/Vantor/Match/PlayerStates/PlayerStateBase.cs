@@ -209,7 +209,8 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
 
     public bool IsFinalSkill => ReferSkill?.skillConfig?.is_finial_skill == 1;
 
-    public bool IsUseTalent(int talent) => Owner.IsUseTalent(talent);
+    // A state built without a player (the start-up check reads its lists) has no talents.
+    public bool IsUseTalent(int talent) => owner?.IsUseTalent(talent) ?? false;
 
     protected void _addCondition(ActionCondition c) => _condition |= c;
 

@@ -23,6 +23,7 @@ public static partial class PlayerStateRegistration
         RegisterJumpBallStates();
         RegisterShotVariantStates();
         RegisterDriveVariantStates();
+        RegisterHitReactionStates();
         // Character moves after the families: a character's own class replaces a family's for a shared id.
         RegisterORVStates();
         RegisterLODNStates();
@@ -69,6 +70,7 @@ public static partial class PlayerStateRegistration
     // and of the drive, screen and interception states (euro step, post-back layup, ...).
     static partial void RegisterShotVariantStates();
     static partial void RegisterDriveVariantStates();
+    static partial void RegisterHitReactionStates();
 
     // One file per character (PlayerStateRegistration.<CHARACTER>.cs), beside its states in Characters/<CHARACTER>/.
     static partial void RegisterORVStates();
@@ -117,6 +119,13 @@ public static partial class PlayerStateRegistration
     public static void Register(PlayerState state, Func<ModelPlayer, PlayerStateBase> build) => _builders[state.value] = build;
 
     public static bool IsBuilt(PlayerState state) => _builders.ContainsKey(state.value);
+
+    /// <summary>
+    /// A fresh instance of an id's own class, null for an id without one. The start-up check reads the force lists
+    /// of instances without an owner: the constructors only set up the lists and names.
+    /// </summary>
+    public static PlayerStateBase? Build(PlayerState state, ModelPlayer? owner) =>
+        _builders.TryGetValue(state.value, out var build) ? build(owner!) : null;
 
     /// <summary>Registers every state id of the registry with a player's state machine.</summary>
     public static void RegisterAll(SmartStateMachine<ModelPlayer> fsm)

@@ -157,6 +157,40 @@ public sealed class CheckStageTests
     }
 
     [Fact]
+    public void ASkillBoundToAStateWithoutAClassStopsStartUpNamingTheStateAndTheRow()
+    {
+        using var config = new ConfigState();
+        // Skill 7001 is bound to the turn-back break (48), which no class plays.
+        config.Tables["player_skill_base"] = Pb.Row(Pb.Int(1, 7001), Pb.Text(3, "turn back"), Pb.Int(26, 48));
+        var stopped = new List<string>();
+        void OnStopped(string line) => stopped.Add(line);
+        CheckStage.StartupStopped += OnStopped;
+        try
+        {
+            var (f, s, stage) = Enter(true);
+            using (f)
+            using (var console = new ConsoleCapture())
+            {
+                for (var i = 0; i < Config.GetConfigLoadListLarge().Count + 20; i++)
+                {
+                    f.Frame();
+                }
+                Assert.False(stage.ConfigLoaded);
+                Assert.DoesNotContain("InitLuaMain", s.Calls);
+                var line = Assert.Single(stopped);
+                Assert.StartsWith("start-up stopped: ", line);
+                Assert.Contains("BreakTurnBack (48): player_skill_base row 7001 (turn back)", line);
+                Assert.Equal(line, stage.StartupFailure);
+                Assert.Single(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error && l.Text.Contains("BreakTurnBack", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            CheckStage.StartupStopped -= OnStopped;
+        }
+    }
+
+    [Fact]
     public void ClosingTheStartScreenSwitchesToLoginEvenWhileTablesLoad()
     {
         using var config = new ConfigState();
