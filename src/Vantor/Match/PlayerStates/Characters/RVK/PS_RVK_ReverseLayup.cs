@@ -19,6 +19,8 @@ public class PS_RVK_ReverseLayup : BaseStateDunk
         _addCondition(ActionCondition.ValidMove);
         // The move turns into a layup before a blocker's hand lands, so it never meets blockers at the rim.
         _noDunkCollision = true;
+        // The dunk clip's after-image runs on through the layup it may turn into.
+        _enableGhost = true;
         _onLayupFire = _OnLayupFire;
     }
 
