@@ -23,5 +23,14 @@ public static class ShootHelper
         return null;
     }
 
+    /// <summary>Adds a back-shot state once; the order of first marking is the order of the search.</summary>
+    public static void MarkBackShoot(PlayerState state)
+    {
+        if (!BackShootState.Contains(state))
+        {
+            BackShootState.Add(state);
+        }
+    }
+
     public static bool IsBackShootAction(PlayerState? state) => state != null && BackShootState.Contains(state);
 }

@@ -190,13 +190,22 @@ public partial class ModelPlayer
         }
         if (state.value != currentFsmState)
         {
-            if (!playerFSM.ChangeState(state.value, frame, parameter))
+            if (state == PlayerState.GUIDE_DUNK_BOARD)
             {
-                return ETryEnterStateResult.Failed;
+                // The guide's dunk-board request is counted, never entered: the player goes on with his move.
+                ModelMatch.Instance.AddFightStatistics((int)EStatistics.ROLE_SKILL_NUM, 1, guid, frame.model?.currentPlayerID ?? currentPlayerID,
+                    0, StateGuideDunkBoard.StatisticSkillId, 0);
             }
-            (playerFSM.currState as PlayerStateBase)?.SetEnterFireKey(fireKey);
-            frame.state = state;
-            ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, this);
+            else
+            {
+                if (!playerFSM.ChangeState(state.value, frame, parameter))
+                {
+                    return ETryEnterStateResult.Failed;
+                }
+                (playerFSM.currState as PlayerStateBase)?.SetEnterFireKey(fireKey);
+                frame.state = state;
+                ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, this);
+            }
         }
         ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, this);
         return state == inState ? ETryEnterStateResult.EnterTargetState : ETryEnterStateResult.EnterOtherState;

@@ -28,6 +28,21 @@ public abstract class BaseStateShoot : PlayerStateBase
     /// <summary>Turn the shooter to the hoop he attacks on entry; shots taken facing elsewhere clear it.</summary>
     public bool isEnterToHoop = true;
 
+    /// <summary>
+    /// Marks the shot as thrown with the back to the hoop: its state joins the back-shot states that the default
+    /// action choice and the computer's block timing read. Clearing the mark changes nothing.
+    /// </summary>
+    public bool IsBackShoot
+    {
+        set
+        {
+            if (value)
+            {
+                ShootHelper.MarkBackShoot(_currentState);
+            }
+        }
+    }
+
     protected BaseStateShoot(PlayerState state, ModelPlayer owner)
         : base(state, owner)
     {

@@ -443,7 +443,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
     }
 
     // The switch is read only when a configuration exists: asking for one would create it in plain logic runs.
-    private bool SlowCameraEnabled => _enableSlowCamera || (RuntimeConfig.Valid && RuntimeConfig.Instance.m_enableSkillSpCamera);
+    protected bool SlowCameraEnabled => _enableSlowCamera || (RuntimeConfig.Valid && RuntimeConfig.Instance.m_enableSkillSpCamera);
 
     public override void OnRuning(object? param)
     {

@@ -1,3 +1,4 @@
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 
 namespace Vantor.Match.PlayerStates;
@@ -16,5 +17,7 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.DUR_MVP_SHOOT_TALENT, static o => new PS_DUR_MVPShootTalent(o));
         Register(PlayerState.PL_DIVEPASS, static o => new PS_DUR_Dive(o));
         Register(PlayerState.DUR_DIVE_PASS2, static o => new PS_DUR_DivePass(o));
+        // Marked here as well as by the state: the set must not depend on which player's states were built first.
+        ShootHelper.MarkBackShoot(PlayerState.DUR_BACKWARD_THREE);
     }
 }

@@ -1,3 +1,5 @@
+using Vantor.Match.Ball;
+
 namespace Vantor.Match.PlayerStates;
 
 public static partial class PlayerStateRegistration
@@ -21,5 +23,7 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.GALO_CATCH, static o => new PS_GALO_Catch(o));
         Register(PlayerState.GALO_FAST_LAYUP, static o => new PS_GALO_FastLayup(o));
         Register(PlayerState.GALO_BREAK_STEP, static o => new PS_GALO_BreakStep(o));
+        // Marked here as well as by the state: the set must not depend on which player's states were built first.
+        ShootHelper.MarkBackShoot(PlayerState.GALO_STEP_BACK_SHOOT);
     }
 }

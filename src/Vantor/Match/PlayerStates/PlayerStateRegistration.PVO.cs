@@ -21,10 +21,7 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.PVO_FADEAWAY_SHOOT, static o => new PS_PVO_FadeAwayShoot(o));
         Register(PlayerState.PVO_BACK_SHOOT, static o => new PS_PVO_BackShoot(o));
         Register(PlayerState.PVO_TURNROUND_SHOOT, static o => new PS_PVO_TurnRoudShoot(o));
-        // His back shot is one of the shots thrown with the back to the hoop.
-        if (!ShootHelper.BackShootState.Contains(PlayerState.PVO_BACK_SHOOT))
-        {
-            ShootHelper.BackShootState.Add(PlayerState.PVO_BACK_SHOOT);
-        }
+        // Marked here as well as by the state: the set must not depend on which player's states were built first.
+        ShootHelper.MarkBackShoot(PlayerState.PVO_BACK_SHOOT);
     }
 }

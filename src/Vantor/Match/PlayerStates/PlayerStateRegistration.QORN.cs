@@ -13,5 +13,6 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.QORN_LAYUP_PASS, static o => new PS_QORN_LayupPass(o));
         Register(PlayerState.QORN_PICKBALL, static o => new PS_QORN_Pickup(o));
         Register(PlayerState.QORN_CLOSE_DEFENCE, static o => new PS_QORN_CloseTarget(o));
+        Register(PlayerState.QORN_EMPTY_POSITION, static o => new StateQORNEmptyPosition(o));
     }
 }

@@ -2,7 +2,7 @@ namespace Vantor.Match.PlayerStates;
 
 public static partial class PlayerStateRegistration
 {
-    /// <summary>TREV's time-stop shot, long three, catch-and-shoot, quick break and catch-and-pass.</summary>
+    /// <summary>TREV's time-stop shot, long three, catch-and-shoot, quick break and catch-and-pass; the three-point marks, a passive.</summary>
     static partial void RegisterTREVStates()
     {
         Register(PlayerState.TREV_TIMESTOP_SHOOT, static o => new PS_TREV_TimeStopShoot(o));
@@ -16,5 +16,6 @@ public static partial class PlayerStateRegistration
         Register(PlayerState.TREV_BREAK_FASTSHOOT_FLASH, static o => new PS_TREV_BreakFastShoot_Flash(o));
         Register(PlayerState.TREV_GETBALL_FASTPASS_ASKBALL, static o => new PS_TREV_GetBallFastPass_AskBall(o));
         Register(PlayerState.TREV_GETBALL_FASTPASS, static o => new PS_TREV_GetBallFastPass(o));
+        Register(PlayerState.TREV_THREEMARK, static o => new StateTREVThreeMark(o));
     }
 }

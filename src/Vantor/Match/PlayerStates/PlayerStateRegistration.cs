@@ -55,6 +55,7 @@ public static partial class PlayerStateRegistration
         RegisterRAKKStates();
         RegisterBRUMOStates();
         RegisterPLStates();
+        RegisterGUIDEStates();
         // The ball handler's hooks are built here, with the states, rather than at the first input a dribbling
         // player gets in a match: the frame loop allocates nothing once the match runs.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HandlerStandIns).TypeHandle);
@@ -103,6 +104,7 @@ public static partial class PlayerStateRegistration
     static partial void RegisterRAKKStates();
     static partial void RegisterBRUMOStates();
     static partial void RegisterPLStates();
+    static partial void RegisterGUIDEStates();
 
     /// <summary>The states of the state machine core.</summary>
     private static void RegisterCoreStates()

@@ -39,6 +39,24 @@ public sealed class StatePresentationCues
         }
     }
 
+    /// <summary>
+    /// The state has switched to another clip mid-run: its camera cues are those of the new clip, while the
+    /// ghost image started with the run goes on.
+    /// </summary>
+    public void ChangeCameraClip(int stateId, string? aniName, bool camera)
+    {
+        if (_currentCamera != null)
+        {
+            CueTablePool.Give(_cameraKey, _currentCamera);
+            _currentCamera = null;
+        }
+        if (camera && aniName != null)
+        {
+            _cameraKey = new CueTableKey(aniName, stateId, AniEventTriggerData.SuppressSpecialSkillGfx(), true);
+            _currentCamera = CueTablePool.Take(_cameraKey);
+        }
+    }
+
     /// <summary>Fires the cues whose time has come; each cue fires once per run of the state.</summary>
     public void Run(int passedTime, ModelPlayer owner, bool closeSlowCamera)
     {

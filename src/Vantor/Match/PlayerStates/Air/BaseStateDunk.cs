@@ -42,7 +42,10 @@ public abstract class BaseStateDunk : PlayerStateBase
 
     public DunkCollisionHelper? CollisionHelper => _dunkCollisionHelper;
 
-    public override int DunkCollisionCount => _dunkCollisionHelper?.CollisionCount ?? 0;
+    /// <summary>A move that never meets blockers at the rim as a dunk does (it may turn into a layup in the air).</summary>
+    protected bool _noDunkCollision;
+
+    public override int DunkCollisionCount => _noDunkCollision ? 0 : _dunkCollisionHelper?.CollisionCount ?? 0;
 
     protected abstract string _SelectAnim(PlayerFrame frame);
 
@@ -85,7 +88,10 @@ public abstract class BaseStateDunk : PlayerStateBase
     public override void GetCollisionForceEnterStateDataList(ArrayBufferStruct<SModelPlayerCollisionEventData> inList, ArrayBufferStruct<BeForcedEnterStateData> outList)
     {
         base.GetCollisionForceEnterStateDataList(inList, outList);
-        _dunkCollisionHelper?.OnCollision(Owner, _passedTime, inList, outList);
+        if (!_noDunkCollision)
+        {
+            _dunkCollisionHelper?.OnCollision(Owner, _passedTime, inList, outList);
+        }
     }
 
     public override void SetShootAnim(PlayerFrame frame)
@@ -120,6 +126,16 @@ public abstract class BaseStateDunk : PlayerStateBase
         {
             StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
         }
+    }
+
+    /// <summary>
+    /// The move has stopped being a dunk (it turned into another shot in the air): the dunk's own clutch and
+    /// release at the rim no longer come, and the move releases the ball itself.
+    /// </summary>
+    protected void _DropDunkRelease()
+    {
+        _isClutched = true;
+        _isFired = true;
     }
 
     /// <summary>The hand reaches the rim (reported even when the ball was lost) and the ball goes in.</summary>

@@ -1,5 +1,6 @@
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
@@ -195,9 +196,9 @@ public sealed class ButtonCastTests
         Assert.Equal(target.value, p.currentFsmState);
         Assert.Equal(clip, Clip(0));
         Assert.Equal(readyAfter, Ready(skill));
-        if (p.CurrentState is PS_DUR_BackwardThreeShoot three)
+        if (p.CurrentState is PS_DUR_BackwardThreeShoot)
         {
-            Assert.True(three.IsBackShoot);
+            Assert.True(ShootHelper.IsBackShootAction(PlayerState.DUR_BACKWARD_THREE));
         }
     }
 

@@ -2,6 +2,7 @@ using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.PlayerStates.Handler;
@@ -136,6 +137,77 @@ public sealed class NevMoveTests
         turn.OnEnter(null, f);
         Assert.Null(f.aniInfo);
         Assert.Equal(PlayerState.NEV_TURN_DUNK_DUNK, turn.InputCheck(null, f, 0));
+    }
+
+    private sealed class OpenTurnDunk : PS_NEV_TurnDunk
+    {
+        public OpenTurnDunk(ModelPlayer owner)
+            : base(owner)
+        {
+        }
+
+        public string Clip(PlayerFrame frame) => _SelectAnim(frame);
+    }
+
+    private static string TurnDunkClip(ModelPlayer p, int x, int z)
+    {
+        p.playerFSM.RegistState(static o => new OpenTurnDunk(o));
+        p.lastFrame.ForceSetPosition(new IVector3(x, 0, z));
+        return ((OpenTurnDunk)p.GetPlayerBaseStateByID(PlayerState.NEV_TURN_DUNK_DUNK.value)!).Clip(p.lastFrame);
+    }
+
+    [Theory]
+    // a left-team dunker is seen from the other end on every court but the half court; the other team never is
+    [InlineData(ECourtType.HALF, true, false)]
+    [InlineData(ECourtType.FULL, true, true)]
+    [InlineData(ECourtType.VerticalFull, true, true)]
+    [InlineData(ECourtType.FULL, false, false)]
+    public void The_turning_dunk_mirrors_a_left_team_dunker_on_every_court_but_the_half_court(ECourtType court, bool leftTeam, bool mirrored)
+    {
+        using var kit = new HandlerKit();
+        StateKit.Match.MatchLogic!.CourtType = court;
+        var nev = leftTeam ? StateKit.Match.AllPlayer.First(p => p.isLeftTeam) : StateKit.Match.AllPlayer.First(p => !p.isLeftTeam);
+        var reference = StateKit.Match.AllPlayer.First(p => !p.isLeftTeam);
+        var differs = 0;
+        foreach (var x in new[] { 40000, -40000 })
+        {
+            // Near the far end the two sides of the lane give different clips; mirrored, the point lies near the other end.
+            var atPoint = TurnDunkClip(reference, x, -100000);
+            var atMirror = TurnDunkClip(reference, x, 100000);
+            differs += atPoint != atMirror ? 1 : 0;
+            Assert.Equal(mirrored ? atMirror : atPoint, TurnDunkClip(nev, x, -100000));
+        }
+        Assert.Equal(1, differs);
+    }
+
+    [Fact]
+    public void A_backwards_clever_pass_without_its_talent_hands_over_to_the_plain_pass_without_running_any_of_its_own()
+    {
+        using var kit = new HandlerKit(4);
+        var nev = HandlerKit.P(0);
+        var mate = StateKit.Match.AllPlayer.First(p => p != nev && p.teamId == nev.teamId);
+        StateKit.Match.ModelBall!.owner = nev;
+        nev.lastFrame.ForceSetPosition(IVector3.zero);
+        nev.lastFrame.EularY = 0;
+        mate.lastFrame.ForceSetPosition(new IVector3(0, 0, -50000));
+        nev.PassTargetPvpPos = -1;
+        nev.catchPlayer = mate;
+        var s = (PS_NEV_CleverPass)nev.GetPlayerBaseStateByID(PlayerState.NEV_CLEVER_PASS.value)!;
+        var f = new PlayerFrame(nev);
+        f.ForceSetPosition(IVector3.zero);
+        f.EularY = 0;
+        f.SetTime(50000);
+        f.aniInfo = null;
+        var triggers = ModelPlayerHelper.TriggerCount;
+        s.BeforeEnter(null);
+        s.OnEnter(null, f);
+        Assert.True(s.PassDir is EPassDir.BACK_L or EPassDir.BACK_R);
+        // no clip, no pass trigger, nothing timed: the plain pass does all of it
+        Assert.Null(f.aniInfo);
+        Assert.Equal(triggers, ModelPlayerHelper.TriggerCount);
+        Assert.Equal(50000, s.EnterTime);
+        Assert.Equal(PlayerState.Pass, s.InputCheck(null, f, 0));
+        Assert.Same(nev, StateKit.Match.ModelBall!.owner);
     }
 
     [Fact]

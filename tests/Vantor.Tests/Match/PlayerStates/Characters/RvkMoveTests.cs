@@ -1,6 +1,8 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Core;
 using Vantor.FixMath;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Protocol.pb;
@@ -182,14 +184,11 @@ public sealed class RvkReverseLayupTests
         }
     }
 
-    [Theory]
-    // the blocker's hand 0.05 s from its hit turns the dunk; 0.15 s away it does not
-    [InlineData(2500, false)]
-    [InlineData(1500, true)]
-    public void Only_a_successful_block_under_a_tenth_of_a_second_from_its_hit_turns_the_dunk_into_the_layup(int playedOfBlock, bool staysDunk)
+    /// <summary>RVK dunking with the ball against a successful block that has played <paramref name="playedOfBlock"/> of its clip.</summary>
+    private static (PS_RVK_ReverseLayup State, PlayerFrame Frame) DunkAgainstBlock(int playedOfBlock)
     {
-        using var kit = new HandlerKit();
-        AnimationMgr.Instance.Register(new PlayerAnimation("reverse_dunk", 12000, new IVector3(0, 0, 30000)));
+        // The dunk's own rim moment comes late in its clip, after a block about to hit has turned it.
+        AnimationMgr.Instance.Register(new PlayerAnimation("reverse_dunk", 12000, new IVector3(0, 0, 30000)).AddEvent(EPlayerEvent.FIRE, 9000));
         AnimationMgr.Instance.Register(new PlayerAnimation("reverse_layup", 10000, new IVector3(0, 0, 10000)).AddEvent(EPlayerEvent.FIRE, 6000));
         AnimationMgr.Instance.Register(new PlayerAnimation("block_short_f", 9000).AddEvent(EPlayerEvent.FIRE, 3000));
         // The shot formula rows the layup's shot reads (plain values).
@@ -211,13 +210,68 @@ public sealed class RvkReverseLayupTests
         bf.SetTime(bf.aniInfo.startTime + playedOfBlock);
         var s = (PS_RVK_ReverseLayup)rvk.GetPlayerBaseStateByID(PlayerState.RVK_REVERSE_LAYUP.value)!;
         var f = new PlayerFrame(rvk);
+        f.SetTime(rvk.lastFrame.time);
         s.OnEnter(null, f);
+        return (s, f);
+    }
+
+    [Theory]
+    // the blocker's hand 0.05 s from its hit turns the dunk; 0.15 s away it does not
+    [InlineData(2500, false)]
+    [InlineData(1500, true)]
+    public void Only_a_successful_block_under_a_tenth_of_a_second_from_its_hit_turns_the_dunk_into_the_layup(int playedOfBlock, bool staysDunk)
+    {
+        using var kit = new HandlerKit();
+        var (s, f) = DunkAgainstBlock(playedOfBlock);
         s.OnBeBlocked(f);
         Assert.Equal(staysDunk, s.IsDunk);
         Assert.Equal(staysDunk ? "reverse_dunk" : "reverse_layup", f.aniInfo!.AniStateName);
         var before = ModelPlayerHelper.TriggerCount;
         s.OnExit(f);
         Assert.Equal(staysDunk ? before + 1 : before, ModelPlayerHelper.TriggerCount);
+    }
+
+    [Fact]
+    public void The_turned_layup_is_released_once_at_the_layup_clips_fire_as_a_reverse_layup_and_never_reaches_the_rim_as_a_dunk()
+    {
+        using var kit = new HandlerKit();
+        var (s, f) = DunkAgainstBlock(2500);
+        var releases = new List<(long Time, EShootType Type)>();
+        var rimHits = 0;
+        Action<object?> onBall = o =>
+        {
+            if (o is ChangeBallStateData { BallState: var b } && b == BallState.Shoot)
+            {
+                releases.Add((f.time, StateKit.Match.ModelBall!.shootInfo.shootType));
+            }
+        };
+        Action<object?> onRim = _ => rimHits++;
+        StateKit.Match.Registry(VTEvents.ON_CHANGE_BALL_STATE, onBall, true);
+        StateKit.Match.Registry(VTEvents.HAND_HIT_HOOP, onRim, true);
+        try
+        {
+            var t0 = f.time;
+            // a frame of the dunk, then the block about to hit turns it
+            f.SetTime(t0 + 333);
+            s.OnRuning(f);
+            Assert.False(s.IsDunk);
+            var turned = f.time;
+            for (var k = 1; k <= 36 && !s.isFinished; k++)
+            {
+                f.SetTime(turned + k * 333);
+                s.OnRuning(f);
+            }
+            var release = Assert.Single(releases);
+            Assert.Equal((EShootType)RVK_Talents.ZUV_REVERSE_LAYUP_SHOOT, release.Type);
+            // the first frame at or past the layup clip's fire, 6000 after the turn
+            Assert.Equal(turned + 19 * 333, release.Time);
+            Assert.Equal(0, rimHits);
+        }
+        finally
+        {
+            StateKit.Match.UnRegistry(VTEvents.ON_CHANGE_BALL_STATE, onBall);
+            StateKit.Match.UnRegistry(VTEvents.HAND_HIT_HOOP, onRim);
+        }
     }
 }
 

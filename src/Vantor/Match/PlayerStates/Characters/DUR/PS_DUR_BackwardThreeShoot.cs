@@ -8,9 +8,8 @@ public class PS_DUR_BackwardThreeShoot : BaseStateShoot
     public PS_DUR_BackwardThreeShoot(ModelPlayer owner)
         : base(PlayerState.DUR_BACKWARD_THREE, owner)
     {
+        IsBackShoot = true;
     }
-
-    public bool IsBackShoot => true;
 
     protected override string _SelectAnim(PlayerFrame frame) => "back_shoot";
 }

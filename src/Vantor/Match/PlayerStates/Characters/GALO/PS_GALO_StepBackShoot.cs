@@ -16,8 +16,6 @@ public class PS_GALO_StepBackShoot : BaseStateShoot
         _addCondition(ActionCondition.ValidMove);
     }
 
-    public bool IsBackShoot { get; }
-
     protected override string _SelectAnim(PlayerFrame frame) =>
         IsUseTalent(GALO_Talents.GALO_BackJumpShoot) ? "stepjump_back_shoot_fw1" : "step_back_shoot";
 

@@ -20,12 +20,18 @@ public class PS_NEV_CleverPass : BaseStatePass
         var frame = (PlayerFrame)param!;
         _setPassDir(frame);
         _fallBack = (_passDir == EPassDir.BACK_L || _passDir == EPassDir.BACK_R) && !IsUseTalent(NEV_Talents.NEV_BestCleverPass);
-        base.OnEnter(exitState, param);
         if (_fallBack)
         {
+            // The plain pass takes over at the next input check: nothing of this pass runs (no clip, no
+            // release scheduled, no cost after entry).
             _isFinished = true;
             _nextState = PlayerState.Pass;
+            _enterTime = frame.time;
+            _lastRunTime = frame.time;
+            _passedTime = 0;
+            return;
         }
+        base.OnEnter(exitState, param);
     }
 
     protected override void _setMovingPass()

@@ -26,7 +26,8 @@ public class PS_NEV_TurnDunk : BaseStateDunk
     protected override string _SelectAnim(PlayerFrame frame)
     {
         var p = frame.position;
-        if ((ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL) != ECourtType.FULL && Owner.isLeftTeam)
+        // On a full court the left team attacks the other end: mirror him so the angle reads the same side.
+        if ((ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL) != ECourtType.HALF && Owner.isLeftTeam)
         {
             p.z = -p.z;
         }

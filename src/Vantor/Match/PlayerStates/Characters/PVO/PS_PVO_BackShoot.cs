@@ -9,9 +9,8 @@ public class PS_PVO_BackShoot : BaseStateShoot
         : base(PlayerState.PVO_BACK_SHOOT, owner)
     {
         _addCondition(ActionCondition.NotInvalidArea);
+        IsBackShoot = true;
     }
-
-    public bool IsBackShoot => true;
 
     protected override string _SelectAnim(PlayerFrame frame) => IsUseTalent(PVOTalents.BackShootFwClip) ? "back_shoot_fw1" : "back_shoot";
 }

@@ -11,11 +11,17 @@ namespace Vantor.Match.PlayerStates;
 public class PS_RVK_ReverseLayup : BaseStateDunk
 {
     private bool _isDunk;
+    private readonly Action<PlayerFrame> _onLayupFire;
 
     public PS_RVK_ReverseLayup(ModelPlayer owner)
         : base(PlayerState.RVK_REVERSE_LAYUP, owner)
     {
         _addCondition(ActionCondition.ValidMove);
+        // The move turns into a layup before a blocker's hand lands, so it never meets blockers at the rim.
+        _noDunkCollision = true;
+        // The dunk clip's after-image runs on through the layup it may turn into.
+        _enableGhost = true;
+        _onLayupFire = _OnLayupFire;
     }
 
     public bool IsDunk => _isDunk;
@@ -68,17 +74,30 @@ public class PS_RVK_ReverseLayup : BaseStateDunk
     private void TurnIntoLayup(PlayerFrame frame)
     {
         trickMain = false;
-        _isDunk = false;
-        _stateAniInfo.Reset(frame, _SelectLayupAnim(frame));
+        // What the dunk had scheduled is dropped, and its release at the rim with it: the layup's own fire
+        // releases the ball.
+        _logicTimer.Init(frame.time);
+        _DropDunkRelease();
+        var clip = _SelectLayupAnim(frame);
+        _stateAniInfo.Reset(frame, clip);
         StateHelper.SetUseAnimDrive(frame, new IVector3(10000, _calcAnimYScale(frame), 10000), true, EPlayerEvent.FIRE);
         var ball = ModelMatch.Instance.ModelBall;
         if (ball != null && ball.isOwnedBySelf(Owner))
         {
             ball.SetShootInfo(frame, (EShootType)RVK_Talents.ZUV_REVERSE_LAYUP_SHOOT, false);
         }
-        // The layup clip runs from now; the dunk base releases the ball at its fire.
+        _logicTimer.AddTimeTrigger(AirRules.EventTimeOrZero(frame, EPlayerEvent.FIRE), _onLayupFire, 0);
+        _isDunk = false;
         _enterTime = frame.time;
         _passedTime = 0;
+        // The layup clip's camera cues replace the dunk's; the dunk's after-image goes on.
+        _cues.ChangeCameraClip(id, clip, SlowCameraEnabled);
+    }
+
+    /// <summary>The layup leaves the hand, unless the ball was lost on the way up.</summary>
+    private void _OnLayupFire(PlayerFrame frame)
+    {
+        AirShotRelease.Release(Owner, frame);
     }
 
     public override void OnExit(object? param)
