@@ -196,6 +196,12 @@ public partial class ModelPlayer
                 ModelMatch.Instance.AddFightStatistics((int)EStatistics.ROLE_SKILL_NUM, 1, guid, frame.model?.currentPlayerID ?? currentPlayerID,
                     0, StateGuideDunkBoard.StatisticSkillId, 0);
             }
+            else if (PlayerStateCoverage.IsReadyRequest(state))
+            {
+                // A pass or steal wish the current state did not turn into a move (a steal of another kind asked
+                // to steal again): the wish names nothing to enter.
+                return ETryEnterStateResult.Failed;
+            }
             else
             {
                 if (!playerFSM.ChangeState(state.value, frame, parameter))

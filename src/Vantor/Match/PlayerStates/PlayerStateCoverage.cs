@@ -22,20 +22,6 @@ public static class PlayerStateCoverage
     /// </summary>
     public static bool IsSkillMarker(PlayerState state) => state == PlayerState.TwoHandsDunk || state == PlayerState.TwoHandsBlock;
 
-    /// <summary>
-    /// Characters' ids whose classes are being written on another branch; the start-up check lists their uses but
-    /// lets them pass until those classes are in.
-    /// </summary>
-    // TODO: empty this set, and drop StateUnbuilt, once the characters' remaining states are merged.
-    public static readonly HashSet<int> AwaitingClasses = new()
-    {
-        PlayerState.KELT_BackDownNegative.value, PlayerState.KELT_BackDownPositive.value, PlayerState.VESA_BE_BACKDOWN.value,
-        PlayerState.HU_HUGE_AREA.value, PlayerState.SARN_ROB.value, PlayerState.SARN_REPRESS.value,
-        PlayerState.TENS_PICKROLL.value, PlayerState.TENS_STRONG_REBOUND.value, PlayerState.ULM_TWO_TOWER.value,
-        PlayerState.QORN_EMPTY_POSITION.value, PlayerState.TREV_THREEMARK.value, PlayerState.GUIDE_DUNK_BOARD.value,
-        PlayerState.GUIDE_DUNK_FALL.value, PlayerState.PL_ENTER_MVP.value, PlayerState.PL_TEAMTRUST.value,
-    };
-
     /// <summary>The registered ids without a class, in registry order (the pass and steal requests included).</summary>
     public static List<PlayerState> Unbuilt()
     {
@@ -112,7 +98,6 @@ public static class PlayerStateCoverage
     public static string? StartupRefusal()
     {
         var uses = FindUnbuiltUses();
-        uses.RemoveAll(static u => AwaitingClasses.Contains(u.Id));
         if (uses.Count == 0)
         {
             return null;

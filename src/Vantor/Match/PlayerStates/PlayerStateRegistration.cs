@@ -3,14 +3,14 @@ using Vantor.Match.Model;
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>
-/// Which class plays each registered state. Every id of the registry gets a builder: the built states their
-/// own class, the rest <see cref="StateUnbuilt"/>. Other subsystems (action states, character moves) add
-/// their classes with <see cref="Register"/> before the match builds its players.
+/// Which class plays each registered state. An id with a class gets it; an id that no move describes gets none,
+/// so a change into it is refused (and logged) rather than entering a stand-in, and the start-up check
+/// (<see cref="PlayerStateCoverage"/>) refuses any table or move that names it. Other subsystems (action states,
+/// character moves) add their classes with <see cref="Register"/> before the match builds its players.
 /// </summary>
 public static partial class PlayerStateRegistration
 {
     private static readonly Dictionary<int, Func<ModelPlayer, PlayerStateBase>> _builders = new();
-    private static readonly Dictionary<int, Func<ModelPlayer, PlayerStateBase>> _fallbacks = new();
 
     static PlayerStateRegistration()
     {
@@ -129,22 +129,16 @@ public static partial class PlayerStateRegistration
     public static PlayerStateBase? Build(PlayerState state, ModelPlayer? owner) =>
         _builders.TryGetValue(state.value, out var build) ? build(owner!) : null;
 
-    /// <summary>Registers every state id of the registry with a player's state machine.</summary>
+    /// <summary>Registers every state id of the registry that has a class with a player's state machine.</summary>
     public static void RegisterAll(SmartStateMachine<ModelPlayer> fsm)
     {
         var all = PlayerState.All;
         for (var i = 0; i < all.Count; i++)
         {
-            var s = all[i];
-            if (!_builders.TryGetValue(s.value, out var build))
+            if (_builders.TryGetValue(all[i].value, out var build))
             {
-                if (!_fallbacks.TryGetValue(s.value, out build))
-                {
-                    build = o => new StateUnbuilt(s, o);
-                    _fallbacks[s.value] = build;
-                }
+                fsm.RegistState(build);
             }
-            fsm.RegistState(build);
         }
     }
 }

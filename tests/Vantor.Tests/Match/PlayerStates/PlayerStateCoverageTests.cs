@@ -22,25 +22,25 @@ public sealed class PlayerStateCoverageTests
         foreach (var s in PlayerState.All)
         {
             var state = p.GetPlayerBaseStateByID(s.value);
-            Assert.NotNull(state);
-            Assert.Equal(s.value, state!.id);
             if (PlayerStateRegistration.IsBuilt(s))
             {
                 built++;
-                Assert.False(state is StateUnbuilt, s.Name + " is built but plays the stand-in");
+                Assert.NotNull(state);
+                Assert.Equal(s.value, state!.id);
                 Assert.Same(PlayerStateRegistration.Build(s, p)!.GetType(), state.GetType());
             }
             else
             {
-                Assert.IsType<StateUnbuilt>(state);
+                // No stand-in: an id without a class has no state, and a change into it is refused.
+                Assert.Null(state);
             }
         }
-        // Only the ids that the input check resolves, the skill markers, the ids no move describes and the
-        // characters' ids still being written stay without a class.
+        // Only the ids that the input check resolves, the skill markers and the ids no move describes stay
+        // without a class.
         var unbuilt = PlayerStateCoverage.Unbuilt();
         Assert.Equal(PlayerState.All.Count - built, unbuilt.Count);
         Assert.All(unbuilt, s => Assert.True(
-            PlayerStateCoverage.AwaitingClasses.Contains(s.value) || PlayerStateCoverage.IsReadyRequest(s)
+            PlayerStateCoverage.IsReadyRequest(s)
             || PlayerStateCoverage.IsSkillMarker(s) || Undescribed.Contains(s.value), s.Name + " has no class"));
     }
 
@@ -49,6 +49,10 @@ public sealed class PlayerStateCoverageTests
     {
         PlayerState.BreakTurnBack.value, PlayerState.BoxoutCollide.value, PlayerState.FarPickUp.value,
         PlayerState.NEV_Celebrate.value, PlayerState.AutoFakeShootPass.value, PlayerState.CelebrateCommon.value,
+        PlayerState.KELT_BackDownNegative.value, PlayerState.KELT_BackDownPositive.value, PlayerState.VESA_BE_BACKDOWN.value,
+        PlayerState.SARN_ROB.value, PlayerState.SARN_REPRESS.value, PlayerState.TENS_PICKROLL.value,
+        PlayerState.TENS_STRONG_REBOUND.value, PlayerState.GUIDE_DUNK_FALL.value, PlayerState.PL_ENTER_MVP.value,
+        PlayerState.PL_TEAMTRUST.value,
     };
 
     [Theory]

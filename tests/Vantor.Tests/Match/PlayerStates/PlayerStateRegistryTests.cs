@@ -57,12 +57,15 @@ public sealed class PlayerStateRegistryTests
         foreach (var s in PlayerState.All)
         {
             var state = p.GetPlayerBaseStateByID(s.value);
-            Assert.NotNull(state);
-            Assert.Equal(s.value, state!.id);
+            if (PlayerStateRegistration.IsBuilt(s))
+            {
+                Assert.NotNull(state);
+                Assert.Equal(s.value, state!.id);
+            }
         }
         Assert.IsType<StateMove>(p.GetPlayerBaseStateByID(PlayerState.Move.value));
-        // MIRA's feint shot has a class of its own now; this one is still unbuilt
-        Assert.IsType<StateUnbuilt>(p.GetPlayerBaseStateByID(PlayerState.AutoFakeShootPass.value));
+        // MIRA's feint shot has a class of its own now; this id no move describes has no state at all
+        Assert.Null(p.GetPlayerBaseStateByID(PlayerState.AutoFakeShootPass.value));
         Assert.False(p.playerFSM.ChangeState(PlayerState.AutoFakeShootPass.value, p.lastFrame, null));
         Assert.Equal(PlayerState.None.value, p.currentFsmState);
     }

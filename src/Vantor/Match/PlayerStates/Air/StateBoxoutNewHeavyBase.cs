@@ -20,7 +20,8 @@ public abstract class StateBoxoutNewHeavyBase : PlayerStateBase
         _forceChangeList.Add(PlayerState.PVO_ASSAULT_REBOUND);
         _forceChangeList.Add(PlayerState.ULM_FAST_REBOUND);
         _forceChangeList.Add(PlayerState.ALDO_FLYREBOUND);
-        _forceChangeList.Add(PlayerState.TENS_STRONG_REBOUND);
+        // TENS's strong rebound is listed here too, but no move of it is described: a force into it was never entered,
+        // and the start-up check refuses a force into an id without a state.
         _forceChangeList.Add(PlayerState.PurposeRebound);
     }
 

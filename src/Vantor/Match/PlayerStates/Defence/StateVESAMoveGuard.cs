@@ -23,7 +23,8 @@ public sealed class StateVESAMoveGuard : BaseStateSpecialAction
     {
         // The moves that may cut the slide short: her back-down answer, her key steal, her blind block, a plain
         // block and her shot steal.
-        _forceChangeList.Add(PlayerState.VESA_BE_BACKDOWN);
+        // VESA's backed-down reaction is listed here too, but no move of it is described: a force into it was never entered,
+        // and the start-up check refuses a force into an id without a state.
         _forceChangeList.Add(PlayerState.VESA_KEY_STEAL);
         _forceChangeList.Add(PlayerState.ZARO_BLOCK);
         _forceChangeList.Add(PlayerState.Block);

@@ -193,12 +193,14 @@ public sealed class LongChainCastTests
     [Theory]
     // holding the ball still: the turn toward the dunk beyond the arc or in the lane while a dribble is left, and
     // with none it is offered but refused (a turn is a dribble): he keeps holding and nothing is spent; the clever
-    // pass inside the arc either way
+    // pass inside the arc either way. Its target stands behind him here, and without his best clever pass a pass
+    // backwards hands over to the plain pass before any of the clever one's entry runs: nothing of it is spent
+    // (it once ran the whole pass entry, its cost included, and only then handed over).
     [InlineData(80000, true, nameof(PS_NEV_TurnDunkPre), 101405, true)]
     [InlineData(20000, true, nameof(PS_NEV_TurnDunkPre), 101405, true)]
     [InlineData(80000, false, nameof(StateHold), 101405, false)]
-    [InlineData(55000, true, nameof(PS_NEV_CleverPass), 101406, true)]
-    [InlineData(55000, false, nameof(PS_NEV_CleverPass), 101406, true)]
+    [InlineData(55000, true, nameof(PS_NEV_CleverPass), 101406, false)]
+    [InlineData(55000, false, nameof(PS_NEV_CleverPass), 101406, false)]
     public void NEVs_button_4_while_he_holds_the_ball_is_his_turn_or_his_clever_pass(int fromHoop, bool dribbleLeft, string state, int skill, bool spent)
     {
         using var kit = new CharacterButtonKit(Nev, [], count: 4);

@@ -140,7 +140,7 @@ public sealed class RvkMoveTests
         var p = HandlerKit.P(0);
         StateKit.Match.ModelBall!.owner = p;
         var s = p.GetPlayerBaseStateByID(id)!;
-        Assert.IsNotType<StateUnbuilt>(s);
+        Assert.NotNull(s);
         var f = new PlayerFrame(p);
         p.SetHand(EHandWithBall.RIGHT_HAND);
         s.OnEnter(null, f);

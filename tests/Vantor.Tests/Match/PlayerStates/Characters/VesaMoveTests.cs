@@ -398,8 +398,10 @@ public sealed class VesaMoveTests
     }
 
     // Mid-slide her own defensive moves (her blind block among them) cut the slide short; a plain steal waits.
+    // Her backed-down reaction is named in the slide's list too, but no move of it is described: the list leaves
+    // it out, as a force into an id without a state is refused at start-up.
     [Theory]
-    [InlineData("VESA_BE_BACKDOWN", true)]
+    [InlineData("VESA_BE_BACKDOWN", false)]
     [InlineData("VESA_KEY_STEAL", true)]
     [InlineData("ZARO_BLOCK", true)]
     [InlineData("Block", true)]

@@ -197,7 +197,7 @@ public sealed class VesaSpecialMoveTests
         Assert.Contains(s, g.ForceChangeList);
         // the forced targets are her own built states, not stand-ins
         Assert.True(PlayerStateRegistration.IsBuilt(s));
-        Assert.IsNotType<StateUnbuilt>(p.GetPlayerBaseStateByID(s.value));
+        Assert.NotNull(p.GetPlayerBaseStateByID(s.value));
     }
 
     [Fact]

@@ -161,7 +161,7 @@ public sealed class BackDownContactTests
         var p = HandlerKit.P(0);
         foreach (var id in new[] { 32, 69, 70, 71, 72, 73, 74, 249, 291 })
         {
-            Assert.IsNotType<StateUnbuilt>(p.GetPlayerBaseStateByID(id));
+            Assert.NotNull(p.GetPlayerBaseStateByID(id));
         }
         // A defender with the stop skill but no stance of that kind is sent to the generic contact state.
         BackDownFixtures.LoadSkills(new[] { 0, 0, 0, 0 }, 0);
@@ -170,12 +170,17 @@ public sealed class BackDownContactTests
         var back = (StateBackDown)p.GetPlayerBaseStateByID(PlayerState.BackDown.value)!;
         // PIM's own stance is registered for every player: the defender's state table lacks it here.
         d.playerFSM.Remove(PlayerState.PIM_MOUNTAIN.value);
-        d.playerFSM.Add(new StateUnbuilt(PlayerState.PIM_MOUNTAIN, d));
+        d.playerFSM.Add(new NotPimStance(d));
         Assert.Equal(PlayerState.BackDownCollideNagetive, back.GetNegativeState(d));
         d.playerFSM.Remove(PlayerState.PIM_MOUNTAIN.value);
         Assert.IsType<PS_PIM_Mountain_Nagetive>(d.GetPlayerBaseStateByID(PlayerState.PIM_MOUNTAIN.value));
         Assert.Equal(PlayerState.PIM_MOUNTAIN, back.GetNegativeState(d));
         BackDownFixtures.MakePim(d, 0);
         Assert.Equal(PlayerState.PIM_MOUNTAIN, back.GetNegativeState(d));
+    }
+
+    // Holds PIM's stance id with a state of no particular kind: the defender whose table lacks the stance.
+    private sealed class NotPimStance(Vantor.Match.Model.ModelPlayer owner) : PlayerStateBase(PlayerState.PIM_MOUNTAIN, owner)
+    {
     }
 }
