@@ -12,12 +12,14 @@ namespace Vantor.ContentCompiler;
 /// assemblies: a container is a class marked with the game's ConfigTable mark, whose field 1 `data` lists the rows.
 /// Every field is checked against the record type; a file is rejected, naming file, line, row and field, for a
 /// non-array file, a row that is not an object, an unknown field, a field given twice, a wrong type or a number out
-/// of range, and a repeated key that the table's UniqueKey marks forbid.
+/// of range, a repeated key that the table's UniqueKey marks forbid, and a fault that a row of a record with the
+/// game's row check finds in itself.
 /// </summary>
 public sealed class TableCompiler
 {
     private const string TableMark = "Vantor.Configuration.ConfigTableAttribute";
     private const string UniqueMark = "Vantor.Configuration.UniqueKeyAttribute";
+    private const string RowCheck = "Vantor.Configuration.ITableRowCheck";
 
     private static readonly JsonDocumentOptions JsonOptions = new()
     {
@@ -109,6 +111,7 @@ public sealed class TableCompiler
                 index++;
             }
             CheckUniqueKeys(container, rowType, rows, file, lines, errors);
+            CheckRows(rowType, rows, file, lines, errors);
             if (errors.Count > 0)
             {
                 return new CompileResult(null, errors);
@@ -287,6 +290,28 @@ public sealed class TableCompiler
                 {
                     firstRow.Add(key, i + 1);
                 }
+            }
+        }
+    }
+
+    // A record that checks its own rows says so through the game's row-check interface; the rows were read without
+    // a fault of their own fields, so what it finds are faults between fields (a list shorter than its partner).
+    private static void CheckRows(Type rowType, IList rows, string file, RowLines lines, List<TableError> errors)
+    {
+        var check = rowType.GetInterface(RowCheck)?.GetMethod("RowFaults");
+        if (check == null)
+        {
+            return;
+        }
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i] == null || check.Invoke(rows[i], null) is not IEnumerable<(string Field, string Message)> faults)
+            {
+                continue;
+            }
+            foreach (var (field, message) in faults)
+            {
+                errors.Add(new TableError(file, lines.FieldLine(i + 1, field), i + 1, field, message));
             }
         }
     }

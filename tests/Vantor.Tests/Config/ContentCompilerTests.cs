@@ -44,6 +44,9 @@ public class ContentCompilerTests
     [InlineData("potency_base", """[ { "potency_id": 4 }, { "potency_id": 5 }, { "potency_id": 4 } ]""", 3, "potency_id", "duplicate key (potency_id = 4): row 1")]
     [InlineData("vt_player_level_up", """[ { "player_lv_up_id": 1, "player_lv": 2 }, { "player_lv_up_id": 1, "player_lv": 2 } ]""", 2, "player_lv_up_id, player_lv", "duplicate key")]
     [InlineData("Tourist_StopTip", """[ { "id": 7 }, { "id": 8, "propPic": "p" }, { "id": 7, "Delay_time": 2 } ]""", 3, "id", "duplicate key (id = 7): row 1")]
+    // A placement row's z and yaw lists must reach as far as its x list: the row checks itself.
+    [InlineData("pve_level_transform_mode", """[ { "id": 1, "teammates_pos_x": [1, 2], "teammates_pos_z": [3, 4], "teammates_yaw": [0, 0] }, { "id": 2, "teammates_pos_x": [1, 2], "teammates_pos_z": [3], "teammates_yaw": [0, 0] } ]""", 2, "teammates_pos_z", "holds 1 entries but teammates_pos_x places 2")]
+    [InlineData("pve_level_transform_mode", """[ { "id": 3, "opposite_pos_x": [1], "opposite_pos_z": [2, 5] } ]""", 1, "opposite_yaw", "holds 0 entries but opposite_pos_x places 1")]
     [InlineData("no_such_table", "[]", 0, null, "no table is named \"no_such_table\"")]
     [InlineData("battle_formula_para", "[ { \"id\": 1 ", 0, null, "not valid JSON")]
     public void Bad_tables_are_refused_naming_file_row_and_field(string table, string json, int row, string? field, string message)
