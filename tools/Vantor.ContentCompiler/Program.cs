@@ -10,6 +10,8 @@
 // 2. Container: <Record>Config.cs, [ProtoContract] with [ConfigTable("<table_name>")], one member
 //    `[ProtoMember(1)] public List<Record> data { get; } = new();`. If the table's reader must refuse a repeated key,
 //    mark it [UniqueKey("field", ...)] too, and the build refuses such a file.
+//    A fault between fields of one row (a list shorter than its partner) belongs to the record: it implements
+//    Vantor.Configuration.ITableRowCheck, and the build refuses a row for each fault it names.
 // 3. Reader: a static reader in Config (src/Vantor/Config/Config.Readers.cs) that decodes with TableReader.Decode and
 //    fills its container with TableReader's helpers, and one line `new("<table_name>", ReadX)` in BuildLoadEntries
 //    (Config.LoadList.cs), at the place where it must load.
