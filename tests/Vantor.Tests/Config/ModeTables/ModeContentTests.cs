@@ -1,3 +1,4 @@
+using Vantor.Configuration;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Configuration.Roster;
 
@@ -37,8 +38,9 @@ public class ModeContentTests
         using var content = new DefaultContent();
         Assert.True(Config._DitPvpConfigs.TryGetValue((int)type, out var row), $"no pvp_config row for {type}");
         Assert.Equal(1, row.energy_increase_per_second);
-        // No length, shot clock or overtime: each of those would change the match from the rules' own values.
-        Assert.Equal((0, 0, 0), (row.match_time, row.violation_time, row.overtime_time.Count));
+        // No shot clock or overtime, and no length but the five-a-side mode's, which is the rules' own 180 s: any
+        // other value would change the match from the rules' defaults.
+        Assert.Equal((type == PVPType.TP5V5 ? MatchConstConfig.GAME_MAX_TIME / 10000 : 0, 0, 0), (row.match_time, row.violation_time, row.overtime_time.Count));
     }
 
     [Fact]
