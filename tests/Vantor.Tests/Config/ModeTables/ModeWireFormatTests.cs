@@ -36,6 +36,26 @@ public class ModeWireFormatTests
             Assert.Equal(["Shoot"], r.active_controls);
             Assert.Equal(["Pass"], r.inactive_controls);
         }),
+        // Skill talents (kept as they were built): the tree's next talents, the changes and the items needed.
+        ["PlayerSkillTalent"] = (typeof(PlayerSkillTalent), Pb.Cat(
+            Pb.Int(1, 7), Pb.Int(2, 1001), Pb.Int(3, 100103), Pb.Int(4, 100102), Pb.Text(6, "Turn cross"), Pb.Len(9, Pb.Int(1, 4), Pb.Int(2, 2)),
+            Pb.Int(10, 1), Pb.Int(10, 2), Pb.Len(11, Pb.Int(1, 40), Pb.Int(2, 70000)), Pb.Len(17, Pb.Int(1, 2001), Pb.Int(2, 5)), Pb.Int(Unknown, 1)), o =>
+        {
+            var r = (PlayerSkillTalent)o;
+            Assert.Equal((7, 1001, 100103, 100102, "Turn cross"), (r.id, r.talent_group_id, r.talent_id, r.relation_skill, r.talent_name));
+            Assert.Equal([(4, 2)], r.post_talent_ids.Select(p => (p.talentid, p.postion)));
+            Assert.Equal([1, 2], r.route_ids);
+            Assert.Equal([(40, 70000, 0)], r.talent_effects.Select(e => (e.MarkEffectType, e.MarkEffectValue, e.MarkEffectTarget)));
+            Assert.Equal([(2001, 5)], r.need_items.Select(i => (i.id, i.number)));
+        }),
+        ["PracticeSection"] = (typeof(PracticeSection), Pb.Cat(
+            Pb.Int(1, 1), Pb.Int(2, 2), Pb.Len(3, Pb.Int(1, 2001), Pb.Int(2, 10)), Pb.Int(4, 11), Pb.Int(4, 12), Pb.Int(5, 2), Pb.Int(6, 1), Pb.Int(7, 13), Pb.Int(Unknown, 1)), o =>
+        {
+            var r = (PracticeSection)o;
+            Assert.Equal((1, 2, 2, 1, 13), (r.id, r.type, r.startMode, r.cort, r.initial_step));
+            Assert.Equal([(2001, 10)], r.reward.Select(i => (i.id, i.number)));
+            Assert.Equal([11, 12], r.steps);
+        }),
         // Celebration actions: the price is the shop's price record.
         ["CelebrateActionBase"] = (typeof(CelebrateActionBase), Pb.Cat(
             Pb.Int(1, 301), Pb.Text(2, "Flex"), Pb.Text(3, "FLEX"), Pb.Int(4, 2), Pb.Len(5, Pb.Int(1, 1), Pb.Int(2, 100), Pb.Int(3, 120)),
