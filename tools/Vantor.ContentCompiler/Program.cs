@@ -10,6 +10,10 @@
 // 2. Container: <Record>Config.cs, [ProtoContract] with [ConfigTable("<table_name>")], one member
 //    `[ProtoMember(1)] public List<Record> data { get; } = new();`. If the table's reader must refuse a repeated key,
 //    mark it [UniqueKey("field", ...)] too, and the build refuses such a file.
+//    A fault the reader would meet only in a match (a list shorter than its partner, a text the match cannot parse)
+//    gets a row check: a static class marked [RowCheck("<table_name>")] with
+//    `public static string? Fault(object row, out string field)`, beside the rules it checks; the build refuses a
+//    row it faults.
 // 3. Reader: a static reader in Config (src/Vantor/Config/Config.Readers.cs) that decodes with TableReader.Decode and
 //    fills its container with TableReader's helpers, and one line `new("<table_name>", ReadX)` in BuildLoadEntries
 //    (Config.LoadList.cs), at the place where it must load.

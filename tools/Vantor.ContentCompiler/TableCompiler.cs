@@ -12,7 +12,8 @@ namespace Vantor.ContentCompiler;
 /// assemblies: a container is a class marked with the game's ConfigTable mark, whose field 1 `data` lists the rows.
 /// Every field is checked against the record type; a file is rejected, naming file, line, row and field, for a
 /// non-array file, a row that is not an object, an unknown field, a field given twice, a wrong type or a number out
-/// of range, and a repeated key that the table's UniqueKey marks forbid.
+/// of range, a repeated key that the table's UniqueKey marks forbid, and a fault that a row of a record with the
+/// game's row check finds in itself.
 /// </summary>
 public sealed class TableCompiler
 {

@@ -48,6 +48,9 @@ public class ContentCompilerTests
     [InlineData("battle_statistics_extend_base", """[ { "id": 1 }, { "id": 2, "statistics_id": "TOTAL_STEAL", "parm_2": "1001_0,1002" } ]""", 2, "parm_2", "joined by \"_\"")]
     [InlineData("battle_statistics_extend_base", """[ { "id": 1, "statistics_id": "TOTAL_STEAL", "parm_3": "x_1" } ]""", 1, "parm_3", "no role number")]
     [InlineData("battle_statistics_extend_relations", """[ { "id": 4 } ]""", 1, "statistics_relations", "first entry")]
+    // A placement row's z and yaw lists must reach as far as its x list: the row checks itself.
+    [InlineData("pve_level_transform_mode", """[ { "id": 1, "teammates_pos_x": [1, 2], "teammates_pos_z": [3, 4], "teammates_yaw": [0, 0] }, { "id": 2, "teammates_pos_x": [1, 2], "teammates_pos_z": [3], "teammates_yaw": [0, 0] } ]""", 2, "teammates_pos_z", "holds 1 entries but teammates_pos_x places 2")]
+    [InlineData("pve_level_transform_mode", """[ { "id": 3, "opposite_pos_x": [1], "opposite_pos_z": [2, 5] } ]""", 1, "opposite_yaw", "holds 0 entries but opposite_pos_x places 1")]
     [InlineData("no_such_table", "[]", 0, null, "no table is named \"no_such_table\"")]
     [InlineData("battle_formula_para", "[ { \"id\": 1 ", 0, null, "not valid JSON")]
     public void Bad_tables_are_refused_naming_file_row_and_field(string table, string json, int row, string? field, string message)

@@ -85,7 +85,8 @@ public class ManMachineModePveStage : SinglePVEStage
             IsDrawOverGame = false,
             MainPlayerGUID = VantorMain.SelfGUID,
             PvpType = PVPType.TP5V5,
-            leftTime = Config.GetPvpMatchTime((int)PVPType.TP5V5),
+            // The mode's length is row 802's; a shorter game asked on the command line still wins, as in the levels.
+            leftTime = MatchLength.OverrideSeconds is { } seconds and > 0 ? seconds : Config.GetPvpMatchTime((int)PVPType.TP5V5),
         };
         data.MatchInfos.Clear();
         data.aiBindTree.Clear();

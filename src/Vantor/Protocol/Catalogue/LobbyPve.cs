@@ -787,16 +787,6 @@ public sealed partial class ObrinTouristData : Extensible
     public int shootTimes { get; set; }
 }
 
-[ProtoContract(Name = "StoryActorData")]
-public sealed partial class StoryActorData : Extensible
-{
-    [ProtoMember(1, Name = "type")]
-    public int type { get; set; }
-
-    [ProtoMember(2, Name = "id")]
-    public int id { get; set; }
-}
-
 [ProtoContract(Name = "PlayerTalkInfo")]
 public sealed partial class PlayerTalkInfo : Extensible
 {

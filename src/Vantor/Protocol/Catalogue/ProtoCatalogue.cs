@@ -411,7 +411,6 @@ public static class ProtoCatalogue
         ["GamerTouristFightC2S"] = typeof(global::Vantor.Protocol.pb.GamerTouristFightC2S),
         ["GamerUpdateTouristGuideC2S"] = typeof(global::Vantor.Protocol.pb.GamerUpdateTouristGuideC2S),
         ["ObrinTouristData"] = typeof(global::Vantor.Protocol.pb.ObrinTouristData),
-        ["StoryActorData"] = typeof(global::Vantor.Protocol.pb.StoryActorData),
         ["PlayerTalkInfo"] = typeof(global::Vantor.Protocol.pb.PlayerTalkInfo),
         // lobby_ranks.proto
         ["GamerGetLatestSeasonC2S"] = typeof(global::Vantor.Protocol.pb.GamerGetLatestSeasonC2S),

@@ -219,6 +219,24 @@ public sealed class ManMachineModePveStageTests
         Assert.Equal(0, data.MainPlayerInputIndex);
     }
 
+    [Theory]
+    [InlineData(null, 180)]   // row 802 of "pvp_config"
+    [InlineData(30, 30)]      // --match-seconds 30
+    [InlineData(0, 180)]
+    public void The_length_is_row_802s_unless_the_command_line_asks_for_another(int? asked, int seconds)
+    {
+        using var f = new Fixture();
+        MatchLength.OverrideSeconds = asked;
+        try
+        {
+            Assert.Equal(seconds, f.Init(Table(1008, 1)).leftTime);
+        }
+        finally
+        {
+            MatchLength.OverrideSeconds = null;
+        }
+    }
+
     [Fact]
     public void A_match_built_from_the_table_plays_headless_to_its_end()
     {
