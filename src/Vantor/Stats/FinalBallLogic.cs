@@ -29,6 +29,8 @@ public sealed class FinalBallLogic
         _onCameraChange = OnCameraChange;
         _onCameraReset = OnCameraReset;
         _onCameraResetToBase = OnCameraResetToBase;
+        // Its four steps are scheduled on a shot, inside a match frame: made here, they allocate nothing then.
+        _timeEventTrigger.Reserve(4);
         Init(startTime, guid);
     }
 

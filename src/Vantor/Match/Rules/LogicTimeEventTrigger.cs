@@ -18,6 +18,20 @@ public sealed class LogicTimeEventTrigger
 
     public int Count => _eventList.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> events ahead: a trigger whose steps are scheduled during a match
+    /// (the final ball's camera, on a shot) then allocates nothing when they are.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        _eventList.EnsureCapacity(count);
+        _spare.EnsureCapacity(count);
+        while (_spare.Count + _eventList.Count < count)
+        {
+            _spare.Push(new LogicTimeEvent());
+        }
+    }
+
     /// <summary>Whether the event at <paramref name="index"/> (in the order added) has run.</summary>
     public bool HasRun(int index) => _eventList[index].HasTriggered;
 
