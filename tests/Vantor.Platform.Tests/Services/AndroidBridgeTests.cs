@@ -67,7 +67,8 @@ public sealed class AndroidBridgeTests
         Assert.Null(initializer.Call("getPlinthError"));
         Assert.Null(service.CallStatic("getCurrentUser"));
 
-        initializer.Call("continueProcessing");
+        // The start-up goes on through the service's own proxy, handed the initializer it answered with.
+        service.CallStatic("initContinueProcess", initializer);
         Assert.Equal("onLoginComplete", listener.Got[1].Method);
         Assert.Equal("offline-guest", listener.Got[1].Args[0]);
         Assert.Equal(77L, ((IJavaObject)listener.Got[1].Args[1]!).Call("getUserId"));

@@ -82,6 +82,9 @@ public sealed class TrevScoringWholeMatchAllocationTests
                 run.Last = GC.GetAllocatedBytesForCurrentThread();
             }, lineUp: LineUp, engineFrame: (_, n) =>
             {
+                // No view runs here: what the match posts for one is dropped each frame, as a view with nobody
+                // listening would run it, so the queue never fills to its overflow report inside a warm frame.
+                Loom.Current?.DiscardPosted();
                 if (n == 0)
                 {
                     // Set in the match's own world (the switches of an earlier world would give way to it), and

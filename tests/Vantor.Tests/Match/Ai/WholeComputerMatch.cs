@@ -157,11 +157,17 @@ internal static class WholeComputerMatch
                 {
                     stepBytes[frames] = GC.GetAllocatedBytesForCurrentThread() - before;
                 }
-                engineFrame?.Invoke(world, frames);
-                // The program's main loop runs the calls the match posted for the view every frame; here no view
-                // hears them, and a whole match's worth left in the queue filled it up within two matches of one
-                // test, whose overflow report then allocated inside a warm frame.
-                Loom.Current?.DiscardPosted();
+                if (engineFrame != null)
+                {
+                    engineFrame(world, frames);
+                }
+                else
+                {
+                    // The program's main loop runs the calls the match posted for the view every frame; with no
+                    // view attached nobody hears them, and a whole match's worth left in the queue filled it up
+                    // within two matches of one test, whose overflow report then allocated inside a warm frame.
+                    Loom.Current?.DiscardPosted();
+                }
                 frames++;
             }
             return watch.ResultOf(seed);
