@@ -149,6 +149,12 @@ public static class Program
         SplashStage.LoadConfigDuringSplash = true;
         SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
         var loop = new FrameLoop();
+        // The game's own quit (the back button's dialog, a fatal error, the update dialog) stops this loop.
+        ApplicationExit.Hook = () =>
+        {
+            Console.WriteLine("Vantor: the game asked to quit");
+            loop.RequestStop();
+        };
         string? startupFailure = null;
         void OnStartupStopped(string line)
         {
@@ -205,6 +211,7 @@ public static class Program
         }
         finally
         {
+            ApplicationExit.Hook = null;
             CheckStage.StartupStopped -= OnStartupStopped;
             ResStartup.Shutdown();
             AppServices.Current = null!;
