@@ -34,9 +34,11 @@ public static class SystemBattery
             }
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // A folder the system lists but will not let us read: no battery as far as the game is concerned.
+            // A folder the system lists but will not let us read (or files that do not read as a battery): no
+            // battery as far as the game is concerned, and the log says why.
+            Vantor.Platform.Logging.PlatformLog.Warning("the system battery could not be read: " + e.Message);
             return null;
         }
     }

@@ -128,16 +128,17 @@ public sealed class PlatformToolTests : IDisposable
         }
     }
 
-    public enum Owner { PhoneSdk, NoSdk, DesktopOffline, MatchStage }
+    public enum Owner { PhoneSdk, NoSdk, DesktopOffline, MatchStage, TextField }
 
     [Theory]
     [InlineData(Owner.PhoneSdk, 1, 0)]
     [InlineData(Owner.NoSdk, 0, 1)]
     [InlineData(Owner.DesktopOffline, 0, 1)]
     [InlineData(Owner.MatchStage, 0, 0)]
+    [InlineData(Owner.TextField, 0, 0)]
     public void Escape_asks_the_services_quit_dialog_or_the_games_own(Owner owner, int sdkQuits, int dialogs)
     {
-        if (owner == Owner.PhoneSdk || owner == Owner.NoSdk || owner == Owner.MatchStage)
+        if (owner != Owner.DesktopOffline)
         {
             CommonSDK.sdkImp = new RecordingSDK { sdkType = owner == Owner.NoSdk ? ESDKType.NoSDK : ESDKType.Obrin };
         }
@@ -147,6 +148,13 @@ public sealed class PlatformToolTests : IDisposable
         {
             // Made after the tool, so it runs after the tool's update: the tool still leaves the key alone.
             _f.World.Create("stage").AddComponent<TakesEscape>();
+        }
+        if (owner == Owner.TextField)
+        {
+            var field = _f.World.Create("field").AddComponent<Vantor.Platform.Ui.InputField>();
+            _f.Frame();
+            field.ActivateInputField();
+            Assert.True(field.isFocused);
         }
         var quit = _f.Listen(VTEvents.L2C_SHOW_SDK_QUIT);
         var dialog = _f.Listen(VTEvents.C2L_SHOW_TWO_BUTTON_COMMON_DIALOG);

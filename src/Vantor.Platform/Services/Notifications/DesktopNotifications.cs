@@ -45,7 +45,7 @@ public sealed class DesktopNotifications : INotification
         lock (_calls)
         {
             _calls.Add(call);
-            tell = !_told && call.StartsWith("register", StringComparison.Ordinal) || !_told && call.StartsWith("delay", StringComparison.Ordinal);
+            tell = !_told && (call.StartsWith("register", StringComparison.Ordinal) || call.StartsWith("delay", StringComparison.Ordinal));
             _told |= tell;
         }
         if (tell)

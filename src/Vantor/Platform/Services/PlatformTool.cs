@@ -211,8 +211,9 @@ public sealed class PlatformTool : Component, IAndroidMessageReceiver
                 using var doc = JsonDocument.Parse(json);
                 return new System.Numerics.Vector2(doc.RootElement.GetProperty("x").GetSingle(), doc.RootElement.GetProperty("y").GetSingle());
             }
-            catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+            catch (Exception e)
             {
+                // The plug-in's text is outside input: any failure to read it refuses it, with the reason.
                 VTDebug.LogWarning_Force("PlatformTool: screen size answer refused (" + e.Message + "): " + json);
                 return fallback;
             }

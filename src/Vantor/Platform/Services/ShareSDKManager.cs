@@ -186,9 +186,10 @@ public sealed class ShareSDKManager : Component
         {
             texture = PngDecoder.Decode(ScreenShotName, File.ReadAllBytes(m_imagePath));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
+        catch (Exception e)
         {
-            // A preview that cannot be loaded leaves the widgets as they are.
+            // The file is outside bytes: whatever fails in reading or decoding it, the preview is refused with the
+            // reason and the widgets stay as they are.
             VTDebug.LogWarning_Force("ShareSDKManager: preview not loaded: " + e.Message);
             yield break;
         }
