@@ -27,7 +27,8 @@ function M.show(args)
   M.open = true
   local event = args[6]
   local w, h = ui.width(), ui.height()
-  ui.panel("dialog.shade", 0, 0, w, h, { 0, 0, 0, 150 })
+  -- The shade keeps the screen's own buttons from the clicks while the dialog asks.
+  CS.UI.Shade("dialog.shade", 0, 0, w, h, 0, 0, 0, 150)
   ui.panel("dialog.bg", w / 2 - 240, h / 2 - 110, 480, 220, { 28, 34, 48, 255 })
   ui.text("dialog.title", w / 2 - 220, h / 2 - 95, text(args[3]), 26, ui.colors.accent)
   ui.text("dialog.content", w / 2 - 220, h / 2 - 45, text(args[1]), 20)

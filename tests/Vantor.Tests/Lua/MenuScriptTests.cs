@@ -105,6 +105,42 @@ public sealed class MenuScriptTests
         }
     }
 
+    // Esc in the lobby: the game's own dialog in the locale's words over a shade that keeps the lobby's buttons from
+    // the clicks; cancel closes it and the lobby stays, confirm quits through the host's stop.
+    [Theory]
+    [InlineData("dialog.cancel", 0)]
+    [InlineData("dialog.confirm", 1)]
+    public void EscInTheLobbyAsksWithTheGamesDialog(string answer, int quits)
+    {
+        var asked = 0;
+        Vantor.Platform.Hosting.ApplicationExit.Hook = () => asked++;
+        try
+        {
+            using var f = new MenuFixture();
+            f.Click("login.guest");
+            var input = f.World.Input;
+            input.SetKey(Vantor.Platform.Backend.Key.Escape, true);
+            f.Frames(1);
+            input.BeginFrame();
+            input.SetKey(Vantor.Platform.Backend.Key.Escape, false);
+            f.Frames(2);
+            Assert.Equal("Leave the game", f.Canvas.Find("dialog.title")?.Text);
+            Assert.Equal("Do you want to quit Vantor?", f.Canvas.Find("dialog.content")?.Text);
+            var training = f.Canvas.Find("lobby.training")!;
+            Assert.False(f.Canvas.ClickAt(training.X + 5, training.Y + 5));
+            f.Frames(2);
+            Assert.Equal(EStage.Hall, f.Stage);
+            f.Click(answer);
+            Assert.Null(f.Canvas.Find("dialog.title"));
+            Assert.Equal(EStage.Hall, f.Stage);
+            Assert.Equal(quits, asked);
+        }
+        finally
+        {
+            Vantor.Platform.Hosting.ApplicationExit.Hook = null;
+        }
+    }
+
     [Fact]
     public void EveryLobbyEntryIsInTheTable()
     {
