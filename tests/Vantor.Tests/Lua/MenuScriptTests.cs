@@ -105,6 +105,35 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The start-up brings the platform services up on the desktop: the tool on the location bridge's kept object,
+    // its battery behind the menus' data, the voice helper not started, the screenshot manager listening.
+    [Fact]
+    public void StartUpWiresThePlatformServices()
+    {
+        Vantor.PlatformFront.Services.PlatformTool.SystemBatterySource = static () => (63, true);
+        try
+        {
+            using var f = new MenuFixture();
+            var tool = Vantor.PlatformFront.Services.PlatformTool.instance!;
+            Assert.Equal("PlatformTool", tool.SceneObject.Name);
+            Assert.NotNull(tool.SceneObject.GetComponent<LBSTool>());
+            Assert.Equal((63, 1), (LuaDataAgent.GetBatteryLevel(), LuaDataAgent.BatteryIsCharge()));
+            var voice = Vantor.PlatformFront.Services.VoiceHelper.instance!;
+            Assert.False(voice.isInitSucc);
+            Assert.Same(f.World, Vantor.PlatformFront.Services.ShareSDKManager.Instance!.World);
+            var done = new List<object?>();
+            EventDispatchCenter.Instance.Registry("C2L_ShareSDK_ScreenShotDone", done.Add, true);
+            EventDispatchCenter.Instance.Dispatch("L2C_ShareSDK_ScreenShot", null);
+            f.Frames(2);
+            // Headless: no image, so nothing is announced.
+            Assert.Empty(done);
+        }
+        finally
+        {
+            Vantor.PlatformFront.Services.PlatformTool.SystemBatterySource = static () => Vantor.Platform.Device.SystemBattery.Read();
+        }
+    }
+
     // Esc in the lobby: the game's own dialog in the locale's words over a shade that keeps the lobby's buttons from
     // the clicks; cancel closes it and the lobby stays, confirm quits through the host's stop.
     [Theory]
