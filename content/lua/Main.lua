@@ -39,6 +39,7 @@ local postmatch = require("ui.postmatch")
 local room = require("ui.room")
 local replays = require("ui.replays")
 local bugreport = require("ui.bugreport")
+local dialog = require("ui.dialog")
 
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays }
 
@@ -115,6 +116,7 @@ function Main()
   room.bind()
   replays.bind()
   bugreport.bind()
+  dialog.bind()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)

@@ -85,6 +85,8 @@ namespace Vantor.Desktop;
 /// bloom on|off            switch the match camera's bloom (the scene row's) on or off, as the dark scene does;
 ///                         fails when the match camera has none (the lowest picture quality)
 /// quit                    end the game
+/// expect-quit             from here on the game itself is to quit (its back-button dialog confirmed, say): the run
+///                         passes when it does so before the script's end, and fails when the script ends first
 /// quit-if-entered STATE [PROBE] end the game when the last probe (or the latest probe of that name) saw the
 ///                         controlled player in that state (its class)
 /// quit-if-left-mark BEFORE ON AFTER DISTANCE  end the game when a mark that the marks probe ON lists and BEFORE
@@ -121,6 +123,9 @@ public sealed class InputScript
 
     /// <summary>Why the script failed, or null.</summary>
     public string? Failure { get; private set; }
+
+    /// <summary>The script reached "expect-quit": the game is to end by its own quit, not by the script's end.</summary>
+    public bool QuitExpected { get; private set; }
 
     /// <summary>The script reached "quit" (or failed): the game should end.</summary>
     public bool Done { get; private set; }
@@ -507,6 +512,9 @@ public sealed class InputScript
             case "quit":
                 Done = true;
                 return true;
+            case "expect-quit":
+                QuitExpected = true;
+                return true;
             case "quit-if-left-mark":
                 if (LeftNewMark(s[1], s[2], s[3], float.Parse(s[4], NumberStyles.Float, CultureInfo.InvariantCulture)))
                 {
@@ -729,6 +737,7 @@ public sealed class InputScript
             "time-scale" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "time-scale needs a number, 0 or more",
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
+            "expect-quit" => w.Length == 1 ? null : "expect-quit takes nothing",
             "quit-if-left-mark" => w.Length == 5 && IsNumber(w[4]) ? null : "quit-if-left-mark needs three marks probe names and a distance",
             "quit-if-entered" => w.Length is 2 or 3 ? null : "quit-if-entered needs a state and at most a probe name",
             _ => "unknown step '" + w[0] + "'",

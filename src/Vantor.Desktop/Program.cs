@@ -149,6 +149,14 @@ public static class Program
         SplashStage.LoadConfigDuringSplash = true;
         SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
         var loop = new FrameLoop();
+        var gameQuit = false;
+        // The game's own quit (the back button's dialog, a fatal error, the update dialog) stops this loop.
+        ApplicationExit.Hook = () =>
+        {
+            gameQuit = true;
+            Console.WriteLine("Vantor: the game asked to quit");
+            loop.RequestStop();
+        };
         string? startupFailure = null;
         void OnStartupStopped(string line)
         {
@@ -205,6 +213,7 @@ public static class Program
         }
         finally
         {
+            ApplicationExit.Hook = null;
             CheckStage.StartupStopped -= OnStartupStopped;
             ResStartup.Shutdown();
             AppServices.Current = null!;
@@ -262,7 +271,12 @@ public static class Program
                 Console.Error.WriteLine($"Vantor: {script.Failure}");
                 return 1;
             }
-            if (!script.Done)
+            if (script.QuitExpected && !gameQuit)
+            {
+                Console.Error.WriteLine("Vantor: the script expected the game to quit, and it did not");
+                return 1;
+            }
+            if (!script.Done && !(script.QuitExpected && gameQuit))
             {
                 Console.Error.WriteLine("Vantor: the script had not finished when the game ended");
                 return 1;

@@ -36,6 +36,8 @@ public sealed class ScriptedInputBackend : IPlatformBackend, IAudioBackend
 
     public void Present(World world, string? screenshotPath) => _inner.Present(world, _script.TakeShot() ?? screenshotPath);
 
+    public void CaptureNextFrame(string path, Action<string?> done) => _inner.CaptureNextFrame(path, done);
+
     public void Dispose() => _inner.Dispose();
 
     // Sound stays the inner backend's.

@@ -39,6 +39,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private readonly List<SceneCamera> _cameras = new(8);
     private readonly ClipAudio _audio = new();
     private bool _open;
+    private readonly List<(string Path, Action<string?> Done)> _captures = new();
     private QuickClickWatch? _clicks;
     private bool _firstFrame = true;
     private int _frameRate;
@@ -276,6 +277,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         {
             SaveScreen(screenshotPath);
         }
+        SaveRequestedCaptures();
         started = FrameProfiler.Start();
         Raylib.EndDrawing();
         HoldFrameRate();
@@ -361,6 +363,44 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             }
         }
         return best;
+    }
+
+    public void CaptureNextFrame(string path, Action<string?> done)
+    {
+        if (!_open)
+        {
+            done("no window is open");
+            return;
+        }
+        _captures.Add((path, done));
+    }
+
+    // The game's own screenshot requests, saved from the frame just drawn; a failure to write is the caller's answer.
+    private void SaveRequestedCaptures()
+    {
+        if (_captures.Count == 0)
+        {
+            return;
+        }
+        var pending = _captures.ToArray();
+        _captures.Clear();
+        foreach (var (path, done) in pending)
+        {
+            string? failure = null;
+            try
+            {
+                SaveScreen(path);
+                if (!File.Exists(path))
+                {
+                    failure = "the image was not written to " + path;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                failure = "the image could not be written: " + e.Message;
+            }
+            done(failure);
+        }
     }
 
     private static void SaveScreen(string path)

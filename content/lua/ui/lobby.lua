@@ -44,6 +44,9 @@ M.shop = {
 }
 M.shopRefused = "The purchase did not go through: the shop is not available on this platform."
 
+-- A screenshot of the screen as it is, kept in the game's data folder for sharing; the lobby says where it went.
+M.screenshot = { id = "screenshot", caption = "Screenshot" }
+
 function M.open_shop()
   CS.Game.Dispatch(M.shop.event, M.shop.arg)
 end
@@ -76,6 +79,9 @@ end
 function M.bind()
   CS.Game.AddListener("C2L_DO_RETURN_TO_HALL", function(reason) GL.UI.UIStack.Show("lobby", reason) end)
   -- A refused purchase: the lobby again with the refusal, only when the lobby is what the player looks at.
+  CS.Game.AddListener("C2L_ShareSDK_ScreenShotDone", function(path)
+    if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", "Screenshot saved: " .. tostring(path)) end
+  end)
   CS.Game.AddListener("C2L_SEND_BUY_CANCLE", function()
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", M.shopRefused) end
   end)
@@ -98,6 +104,9 @@ function M.show(notice)
   -- The shop in the grid's next place.
   local n = #M.entries
   ui.button("lobby." .. M.shop.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.shop.caption, M.open_shop)
+  n = n + 1
+  ui.button("lobby." .. M.screenshot.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.screenshot.caption,
+    function() CS.Game.Dispatch("L2C_ShareSDK_ScreenShot", nil) end)
 end
 
 return M

@@ -28,4 +28,10 @@ public interface IPlatformBackend : IDisposable
 
     /// <summary>Draws the world; with a path, also saves this frame as an image.</summary>
     void Present(World world, string? screenshotPath);
+
+    /// <summary>
+    /// Saves the next frame this backend draws as a PNG at <paramref name="path"/>, then calls <paramref name="done"/>
+    /// with null, or at once with the reason when there is no image to save (a backend that draws nothing).
+    /// </summary>
+    void CaptureNextFrame(string path, Action<string?> done) => done("the " + Name + " backend draws no image");
 }

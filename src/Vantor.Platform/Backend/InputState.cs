@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _released = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _taken = new bool[Enum.GetValues<Key>().Length];
     private readonly List<char> _typed = new();
 
     /// <summary>
@@ -37,6 +38,15 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => _released[(int)key];
 
+    /// <summary>
+    /// Marks this frame's press of a key as answered by its owner (a text field, a match stage), so that a fallback
+    /// reader later in the frame (the back button) leaves it alone. The press itself stays visible.
+    /// </summary>
+    public void Take(Key key) => _taken[(int)key] = true;
+
+    /// <summary>Whether an owner answered this frame's press of the key.</summary>
+    public bool WasTaken(Key key) => _taken[(int)key];
+
     /// <summary>The characters typed in this frame, in order (text entry; keys still report their presses).</summary>
     public IReadOnlyList<char> TypedChars => _typed;
 
@@ -48,6 +58,7 @@ public sealed class InputState
     {
         Array.Clear(_pressed);
         Array.Clear(_released);
+        Array.Clear(_taken);
         _typed.Clear();
         PointerPressed = false;
         PointerReleased = false;

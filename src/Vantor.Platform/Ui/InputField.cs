@@ -122,6 +122,8 @@ public class InputField : Selectable, IPointerClickHandler
         // What was typed before Enter in the same frame belongs to the text.
         if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape))
         {
+            // Esc gives the keyboard back; it is not the back button as well.
+            input.Take(Key.Escape);
             DeactivateInputField();
         }
     }

@@ -67,6 +67,10 @@ public sealed class UiCanvas
                 Invoke(e);
                 return true;
             }
+            if (e.BlocksClicks && e.Visible && e.Contains(x, y))
+            {
+                return false;
+            }
         }
         return false;
     }

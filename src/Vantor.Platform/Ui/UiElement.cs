@@ -35,6 +35,9 @@ public sealed class UiElement
 
     public bool Visible { get; set; } = true;
 
+    /// <summary>A rectangle that catches the clicks on it, so that the buttons under a modal dialog's shade stay unpressed.</summary>
+    public bool BlocksClicks { get; set; }
+
     /// <summary>What a button does when clicked.</summary>
     public Action? OnClick { get; set; }
 

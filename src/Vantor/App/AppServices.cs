@@ -101,14 +101,34 @@ public partial class AppServices
 
     public virtual void CommonSDKInit() => Vantor.PlatformFront.Sdk.CommonSDK.Init();
 
+    /// <summary>
+    /// The platform tool on the kept "PlatformTool" object, and the answers it gives the menus' data and the settings
+    /// (battery, notification switch).
+    /// </summary>
     public virtual void PlatformToolInit()
     {
-        // Seam: platform tool.
+        Vantor.PlatformFront.Services.PlatformTool.Init();
+        Vantor.Lua.LuaDataAgent.BatteryLevel = static () => Vantor.PlatformFront.Services.PlatformTool.instance?.batteryLevel ?? 100;
+        Vantor.Lua.LuaDataAgent.BatteryCharging = static () => Vantor.PlatformFront.Services.PlatformTool.instance?.batteryIsCharge ?? false;
+        SettingMan.Instance.IsNoticePushOpen = static () => Vantor.PlatformFront.Services.PlatformTool.instance?.IsNoticePushOpen() ?? false;
     }
 
+    /// <summary>The voice helper with the player's id, and the platform front's messaging login through it.</summary>
     public virtual void VoiceAdapterInit()
     {
-        // Seam: voice chat.
+        VoiceHelper.SelfGuidSource = static () => VantorMain.SelfGUID;
+        Vantor.PlatformFront.Seams.VoiceMessaging.LoginHandler = static (user, token, answer) =>
+        {
+            if (VoiceHelper.instance is { } helper)
+            {
+                helper.MessagingLogin(user, token, answer);
+            }
+            else
+            {
+                answer(Vantor.Platform.Services.Voice.VoiceStatus.NotInitialised);
+            }
+        };
+        VoiceAdapter.Init();
     }
 
     public virtual void InitCrashReporter()
@@ -220,14 +240,20 @@ public partial class AppServices
         }
     }
 
+    /// <summary>The screenshot and sharing manager, with the screen size the settings recorded for its preview.</summary>
     public virtual void ShareSDKManagerInit()
     {
+        var world = EngineWorld.Current;
+        if (world == null)
+        {
+            return;
+        }
+        ShareSDKManager.OriginalScreenSource = static () => (SettingMan.Instance.mOrignalWidth, SettingMan.Instance.mOrignalHeight);
+        ShareSDKManager.Create(world)?.Init();
     }
 
-    public virtual void RemoveLoadingView()
-    {
-        // Seam: only Android has a native loading view.
-    }
+    /// <summary>Only Android has a native loading view: the platform tool removes it there and does nothing elsewhere.</summary>
+    public virtual void RemoveLoadingView() => Vantor.PlatformFront.Services.PlatformTool.instance?.RemoveLoadingView();
 
     public virtual void DisableScreenSleep(World world) => EngineEnvironment.Of(world).Screen.SleepTimeout = ScreenState.NeverSleep;
 

@@ -7,6 +7,9 @@ internal static class LuaDataApi
 {
     public static long LeftScore() => LuaDataAgent.LeftScore;
 
+    /// <summary>The text of a language key in the loaded locale table; the key itself when the table lacks it.</summary>
+    public static string Text(string? key) => key == null ? "" : Config.GetLanguageText(key);
+
     public static long RightScore() => LuaDataAgent.RightScore;
 
     public static long LeftTime() => LuaDataAgent.LeftTime;

@@ -202,6 +202,15 @@ public static class LuaGameApi
         public static void Rect(string id, double x, double y, double w, double h, long r, long g, long b, long a) =>
             Canvas()?.AddRect(id, (float)x, (float)y, (float)w, (float)h, Color(r, g, b, a));
 
+        /// <summary>A rectangle that keeps the clicks on it from the buttons under it (a modal dialog's shade).</summary>
+        public static void Shade(string id, double x, double y, double w, double h, long r, long g, long b, long a)
+        {
+            if (Canvas()?.AddRect(id, (float)x, (float)y, (float)w, (float)h, Color(r, g, b, a)) is { } e)
+            {
+                e.BlocksClicks = true;
+            }
+        }
+
         public static void Text(string id, double x, double y, string text, long size, long r, long g, long b) =>
             Canvas()?.AddText(id, (float)x, (float)y, text, (int)size, Color(r, g, b, 255));
 

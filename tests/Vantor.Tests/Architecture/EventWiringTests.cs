@@ -35,14 +35,21 @@ public sealed class EventWiringTests
             "L2C_ON_SETTING_CONTROLLER_POS", "L2C_ON_SETTING_FIXED_JOYSTICK", "L2C_ON_SETTING_JOYSTICK_PASS",
             "L2C_ON_SETTING_MIRRO_EFFECT_CHG",
         ],
-        // Requests to the account, store, location and web services and the window's focus and pause: neither the
-        // menus nor this platform's window make them.
+        // Requests to the account, store, location and web services and the window's pause: neither the menus nor
+        // this platform's window make them.
         ["services"] =
         [
             "L2C_EXIT_GAME", "L2C_LBS_INIT", "L2C_LBS_START", "L2C_LBS_STOP", "L2C_SHOW_COMMIT_BTN",
             "L2C_SHOW_SDK_ACCOUNT", "L2C_SHOW_SDK_LOGIN", "L2C_SHOW_SDK_LOGOUT",
-            "L2C_SHOW_SDK_QUIT", "L2C_SHOW_SDK_SERVICE", "L2C_UNIWEB_OPEN_URL", "L2C_UPDATE_GAMER",
-            "ON_APPLICATION_FOCUS", "PAUSE_GAME",
+            "L2C_SHOW_SDK_SERVICE", "L2C_UNIWEB_OPEN_URL", "L2C_UPDATE_GAMER", "PAUSE_GAME",
+        ],
+        // The voice chat's requests (speaker and microphone switches, the fight room's voice room, voice messages and
+        // speech to text): the menus have no voice screen yet.
+        ["voice"] =
+        [
+            "L2C_JOIN_FIGHT_VOICE_ROOM", "L2C_LEVEL_FIGHT_VOICE_ROOM", "L2C_PLAY_VOICE_MSG_BY_ID",
+            "L2C_START_RECORD_VOICETOTXT_MSG", "L2C_START_RECORD_VOICE_MSG", "L2C_STOP_RECORD_VOICETOTXT_MSG",
+            "L2C_STOP_RECORD_VOICE_MSG", "L2C_VOICE_MICROPHONE_ONOFF", "L2C_VOICE_SPEAKER_ONOFF",
         ],
         // The menus' own sound requests (a clip, a volume, the home and login music, the room's voice chat): the
         // menus ask for none yet; the match's sounds come from the match's events.
@@ -91,7 +98,8 @@ public sealed class EventWiringTests
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
         // Notices to menu screens the menus do not have yet (loading progress, the battle top bar, the players' head
-        // marks and ball-owner icons, surrender, morale, tips, store and account results, error dialogs).
+        // marks and ball-owner icons, surrender, morale, tips, store and account results, error dialogs, the speech
+        // to text result).
         ["menus"] =
         [
             "C2L_BALL_OWNER_TEAM_CHANGED", "C2L_CHANGE_MAIN_CONTROL",
@@ -104,12 +112,12 @@ public sealed class EventWiringTests
             "C2L_LAST_TIME_SEND_PVP_RESULT", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
             "C2L_NOTICE_FIGHT_TIPS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
             "C2L_ON_FIGHT_SHOWDATA_CHANGED", "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
-            "C2L_PLAYER_AP_CHG", "C2L_PVE_LEVEL_DEST_SHOW", "C2L_REPLAY_END_FIGHT",
+            "C2L_PLAYER_AP_CHG", "C2L_PVE_LEVEL_DEST_SHOW", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
             "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT", "C2L_SDK_LOGOUT_RESULT",
             "C2L_SDK_SESSION_UPDATE", "C2L_SELF_SWITCH_PLAYER_END", "C2L_SEND_FIGHT_FPS_DATA",
             "C2L_SEND_GS_BUY", "C2L_SEND_TALK", "C2L_SHOW_BATTLE_TOP_WINDOW", "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK",
             "C2L_SHOW_FIGHTINFO_BUTTON", "C2L_SHOW_PLAYER_HEAD_UI", "C2L_SHOW_SCENE_UI",
-            "C2L_SHOW_TWO_BUTTON_COMMON_DIALOG", "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS",
+            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS",
             "C2L_START_SWITCH_PLAYER_LIST", "C2L_SURRENDER_COUNT_CHANGED", "C2L_SURRENDER_STATE_FAILED_END",
             "C2L_SURRENDER_STATE_START", "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "C2L_SWITCH_PLAYER_CD",
             "C2L_SWITCH_PLAYER_RESPONE", "C2L_TCP_CONNECT_SUCCESS", "C2L_TEAM_MORAL_CHANGE",
@@ -134,11 +142,11 @@ public sealed class EventWiringTests
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
         ],
         // Notices nothing on the game side waits for yet (the scene's interface root, the end of the behaviour-tree
-        // loading, a web page to open, the quit request, the level's player data).
+        // loading, a web page to open, the level's player data).
         ["flow"] =
         [
             "C2C_INIT_SCENE_UI_ROOT", "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_OVER", "C2C_UNIWEB_OPEN_URL",
-            "CALL_QUIT_APPLICATION", "L2C_PVE_MAN_MACHINE_PLAYER_DATA",
+            "L2C_PVE_MAN_MACHINE_PLAYER_DATA",
         ],
     };
 

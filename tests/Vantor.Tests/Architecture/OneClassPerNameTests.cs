@@ -26,6 +26,9 @@ public sealed class OneClassPerNameTests
         "ObjPool",
         // the match's integer record of an effect on a player beside the view's entry built from it
         "PlayerEffectData",
+        // two notification bridges of two Android sides: the account service's record of a notification beside
+        // the game's own notification plug-in bridge
+        "LocalNotification",
     };
 
     /// <summary>Twins that exist today; each is to become the one class of the folder that owns it. None is left: a

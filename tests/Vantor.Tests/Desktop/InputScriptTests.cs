@@ -17,6 +17,7 @@ public sealed class InputScriptTests
     [InlineData("jump", "script line 1: unknown step 'jump'")]
     [InlineData("text", "script line 1: text needs an element id")]
     [InlineData("# a comment\n\nquit now", "script line 3: quit takes nothing")]
+    [InlineData("expect-quit now", "script line 1: expect-quit takes nothing")]
     [InlineData("wait-selection 6", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("wait-selection 6 -2", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("wait-selection 6 2 x", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]

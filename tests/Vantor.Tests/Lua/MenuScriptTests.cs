@@ -105,6 +105,71 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The start-up brings the platform services up on the desktop: the tool on the location bridge's kept object,
+    // its battery behind the menus' data, the voice helper not started, the screenshot manager listening.
+    [Fact]
+    public void StartUpWiresThePlatformServices()
+    {
+        Vantor.PlatformFront.Services.PlatformTool.SystemBatterySource = static () => (63, true);
+        try
+        {
+            using var f = new MenuFixture();
+            var tool = Vantor.PlatformFront.Services.PlatformTool.instance!;
+            Assert.Equal("PlatformTool", tool.SceneObject.Name);
+            Assert.NotNull(tool.SceneObject.GetComponent<LBSTool>());
+            Assert.Equal((63, 1), (LuaDataAgent.GetBatteryLevel(), LuaDataAgent.BatteryIsCharge()));
+            var voice = Vantor.PlatformFront.Services.VoiceHelper.instance!;
+            Assert.False(voice.isInitSucc);
+            Assert.Same(f.World, Vantor.PlatformFront.Services.ShareSDKManager.Instance!.World);
+            var done = new List<object?>();
+            EventDispatchCenter.Instance.Registry("C2L_ShareSDK_ScreenShotDone", done.Add, true);
+            EventDispatchCenter.Instance.Dispatch("L2C_ShareSDK_ScreenShot", null);
+            f.Frames(2);
+            // Headless: no image, so nothing is announced.
+            Assert.Empty(done);
+        }
+        finally
+        {
+            Vantor.PlatformFront.Services.PlatformTool.SystemBatterySource = static () => Vantor.Platform.Device.SystemBattery.Read();
+        }
+    }
+
+    // Esc in the lobby: the game's own dialog in the locale's words over a shade that keeps the lobby's buttons from
+    // the clicks; cancel closes it and the lobby stays, confirm quits through the host's stop.
+    [Theory]
+    [InlineData("dialog.cancel", 0)]
+    [InlineData("dialog.confirm", 1)]
+    public void EscInTheLobbyAsksWithTheGamesDialog(string answer, int quits)
+    {
+        var asked = 0;
+        Vantor.Platform.Hosting.ApplicationExit.Hook = () => asked++;
+        try
+        {
+            using var f = new MenuFixture();
+            f.Click("login.guest");
+            var input = f.World.Input;
+            input.SetKey(Vantor.Platform.Backend.Key.Escape, true);
+            f.Frames(1);
+            input.BeginFrame();
+            input.SetKey(Vantor.Platform.Backend.Key.Escape, false);
+            f.Frames(2);
+            Assert.Equal("Leave the game", f.Canvas.Find("dialog.title")?.Text);
+            Assert.Equal("Do you want to quit Vantor?", f.Canvas.Find("dialog.content")?.Text);
+            var training = f.Canvas.Find("lobby.training")!;
+            Assert.False(f.Canvas.ClickAt(training.X + 5, training.Y + 5));
+            f.Frames(2);
+            Assert.Equal(EStage.Hall, f.Stage);
+            f.Click(answer);
+            Assert.Null(f.Canvas.Find("dialog.title"));
+            Assert.Equal(EStage.Hall, f.Stage);
+            Assert.Equal(quits, asked);
+        }
+        finally
+        {
+            Vantor.Platform.Hosting.ApplicationExit.Hook = null;
+        }
+    }
+
     [Fact]
     public void EveryLobbyEntryIsInTheTable()
     {

@@ -12,7 +12,7 @@ internal sealed class RecordingSDK : ISDK
 
     public List<(string ProductId, int Num, float TotalMoney, string ProductName, string Desc, string Memo)> Payments { get; } = new();
 
-    public ESDKType sdkType => ESDKType.Obrin;
+    public ESDKType sdkType { get; set; } = ESDKType.Obrin;
 
     public bool isSandBox { get; set; }
 

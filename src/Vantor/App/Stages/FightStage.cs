@@ -181,6 +181,8 @@ public class FightStage : BaseStage
         // Esc leaves every match stage, as the on-screen back button does.
         if (Owner.World.Input.WasPressed(Vantor.Platform.Backend.Key.Escape))
         {
+            // Leaving the match answers the key: the platform's back button does not ask to quit as well.
+            Owner.World.Input.Take(Vantor.Platform.Backend.Key.Escape);
             Dispatch(VTEvents.L2C_ON_CLICK_RETURN_BUTTON);
             return;
         }

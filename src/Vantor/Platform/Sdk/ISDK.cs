@@ -5,6 +5,9 @@ public interface ISDK
 {
     ESDKType sdkType { get; }
 
+    /// <summary>Whether the service shows its own quit dialog when asked (<see cref="ShowQuit"/>); the back button asks the game's otherwise.</summary>
+    bool hasQuitDialog => sdkType != ESDKType.NoSDK;
+
     bool isSandBox { get; }
 
     void Init();

@@ -58,6 +58,9 @@ public sealed class ObrinSDKImp : ISDK, PlinthSDK.EventHandler
 
     public ESDKType sdkType => ESDKType.Obrin;
 
+    /// <summary>The service on a phone has its quit dialog; the offline bridge's service has none and quits at once.</summary>
+    public bool hasQuitDialog => Vantor.Platform.Services.Android.AndroidBridge.Current is not Vantor.Platform.Services.Android.OfflineAndroidBridge;
+
     public bool isSandBox => PlinthSDK.isSandbox();
 
     /// <summary>The SKU of the payment started last.</summary>

@@ -279,7 +279,7 @@ public sealed partial class ViewCamera
     {
         if (_showScreenEffect && _screenMaskEffect != null)
         {
-            _screenMaskEffect.Enabled = !VoiceHelper.instance.IsShowRightTopFunctionalAudioTips;
+            _screenMaskEffect.Enabled = !VoiceHelper.ShowsRightTopFunctionalAudioTips;
         }
     }
 

@@ -79,7 +79,7 @@ public sealed partial class ViewCamera
             return;
         }
         _screenMaskEffect.StartFade(d.StartValue, d.TargetValue, d.Duration, true);
-        _screenMaskEffect.Enabled = !VoiceHelper.instance.IsShowRightTopFunctionalAudioTips;
+        _screenMaskEffect.Enabled = !VoiceHelper.ShowsRightTopFunctionalAudioTips;
     }
 
     /// <summary>The wipe between match phases: only the transition layer is drawn while the "logo" plays, 2 s.</summary>
@@ -99,7 +99,7 @@ public sealed partial class ViewCamera
             StopRoutine(_transition);
         }
         _transition = StartRoutine(FadeOutAfterTransition());
-        if (VoiceHelper.instance.IsShowRightTopFunctionalAudioTips)
+        if (VoiceHelper.ShowsRightTopFunctionalAudioTips)
         {
             VantorMain.Instance?.SetUICameraShowUITop();
         }

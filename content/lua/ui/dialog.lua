@@ -1,0 +1,43 @@
+-- The game's common two-button dialog, over whatever screen is up: a title, a line of text, a confirm and a cancel
+-- button. The game sends language keys and the event that hears the answer: 1 for confirm, 0 for cancel.
+local ui = require("ui.uifacade")
+local M = { open = false }
+
+local ids = { "dialog.shade", "dialog.bg", "dialog.title", "dialog.content", "dialog.confirm", "dialog.cancel" }
+
+function M.close()
+  for _, id in ipairs(ids) do CS.UI.Remove(id) end
+  M.open = false
+end
+
+local function text(key)
+  if type(key) ~= "string" then return "" end
+  return CS.Data.Text(key)
+end
+
+function M.answer(event, value)
+  M.close()
+  if type(event) == "string" and event ~= "" then CS.Game.Dispatch(event, value) end
+end
+
+-- The game's arguments: { content, (unused), title, confirm, cancel, answer event }.
+function M.show(args)
+  if type(args) ~= "table" then return end
+  if M.open then M.close() end
+  M.open = true
+  local event = args[6]
+  local w, h = ui.width(), ui.height()
+  -- The shade keeps the screen's own buttons from the clicks while the dialog asks.
+  CS.UI.Shade("dialog.shade", 0, 0, w, h, 0, 0, 0, 150)
+  ui.panel("dialog.bg", w / 2 - 240, h / 2 - 110, 480, 220, { 28, 34, 48, 255 })
+  ui.text("dialog.title", w / 2 - 220, h / 2 - 95, text(args[3]), 26, ui.colors.accent)
+  ui.text("dialog.content", w / 2 - 220, h / 2 - 45, text(args[1]), 20)
+  ui.button("dialog.confirm", w / 2 - 220, h / 2 + 30, 210, 56, text(args[4]), function() M.answer(event, 1) end)
+  ui.button("dialog.cancel", w / 2 + 10, h / 2 + 30, 210, 56, text(args[5]), function() M.answer(event, 0) end)
+end
+
+function M.bind()
+  CS.Game.AddListener("C2L_SHOW_TWO_BUTTON_COMMON_DIALOG", M.show)
+end
+
+return M

@@ -1,0 +1,86 @@
+using Vantor.Platform.Device;
+using Vantor.Platform.Services.Notifications;
+
+namespace Vantor.PlatformFront.Services;
+
+/// <summary>
+/// The menus' door to local notifications: checks the texts and hands each request to the back end, the plug-in
+/// bridge on Android and the desktop's recorder (which shows nothing) elsewhere. Text errors reach the calling
+/// script as raised errors.
+/// </summary>
+public sealed class NotificationManager : IDisposable
+{
+    private static NotificationManager? s_instance;
+
+    public INotification m_notification;
+
+    private NotificationManager(INotification notification)
+    {
+        m_notification = notification;
+    }
+
+    public static NotificationManager Instance => s_instance ??= new NotificationManager(CreateObj());
+
+    /// <summary>A manager over the given back end (a test's).</summary>
+    public static NotificationManager Over(INotification notification) => s_instance = new NotificationManager(notification);
+
+    /// <summary>The game's full title, the title of a notification given an empty one; a build setting.</summary>
+    public static Func<string?> FullTitle { get; set; } = static () => PkgHelper.info.gameFullTitle;
+
+    public static INotification CreateObj()
+    {
+        var world = EngineWorld.Current;
+        var platform = world == null ? RuntimePlatform.Other : EngineEnvironment.Of(world).Application.Platform;
+        return platform == RuntimePlatform.Android ? new AndroidNotification() : new DesktopNotifications();
+    }
+
+    public void Register(int id, string? title, string? content, DateTime triggerTime, bool repeat)
+    {
+        var checkedTitle = CheckTexts(title, content);
+        m_notification.Register(id, content!, checkedTitle, content!, triggerTime, repeat);
+    }
+
+    /// <summary>Seconds since 1970-01-01 00:00:00 UTC, as the phone's local time.</summary>
+    public void RegisterByTriggerTime(int id, string? title, string? content, int triggerTime, bool repeat) =>
+        Register(id, title, content, DateTime.UnixEpoch.ToLocalTime().AddSeconds(triggerTime), repeat);
+
+    public void RegisterByTimeSpan(int id, string? title, string? content, TimeSpan delayTime, bool repeat)
+    {
+        var checkedTitle = CheckTexts(title, content);
+        m_notification.RegisterByTimeSpan(id, content!, checkedTitle, content!, delayTime, repeat);
+    }
+
+    public void RegisterByDelayTime(int id, string? title, string? content, int delayTime, bool repeat) =>
+        RegisterByTimeSpan(id, title, content, TimeSpan.FromSeconds(delayTime), repeat);
+
+    public void Unregister(int ID_) => m_notification.Unregister(ID_);
+
+    public void ClearAll() => m_notification.ClearAll();
+
+    public void Dispose()
+    {
+        m_notification.Dispose();
+        if (s_instance == this)
+        {
+            s_instance = null;
+        }
+    }
+
+    // Content first: an empty content is refused before the title is looked at.
+    private static string CheckTexts(string? title, string? content)
+    {
+        if (string.IsNullOrEmpty(content))
+        {
+            throw new ArgumentException("content");
+        }
+        if (title == "")
+        {
+            title = FullTitle();
+        }
+        if (string.IsNullOrEmpty(title))
+        {
+            throw new ArgumentException("title");
+        }
+        return title;
+    }
+}

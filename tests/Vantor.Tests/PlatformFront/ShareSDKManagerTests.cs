@@ -1,0 +1,121 @@
+using Vantor.Core;
+using Vantor.Platform.Device;
+using Vantor.Platform.Services.Share;
+using Vantor.PlatformFront.Services;
+
+namespace Vantor.Tests.PlatformFront;
+
+/// <summary>Screenshots, dated copies and shares on the headless backend, against a recording sharing service.</summary>
+[Collection("Match")]
+public sealed class ShareSDKManagerTests : IDisposable
+{
+    private readonly FrontFixture _f = new();
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "vantor-share-" + Guid.NewGuid().ToString("N"));
+    private readonly Recorder _service = new();
+    private readonly ShareSDKManager _manager;
+
+    public ShareSDKManagerTests()
+    {
+        ShareService.Current = _service;
+        EngineEnvironment.Attach(_f.World, new EngineEnvironment { Application = new ApplicationInfo { Platform = RuntimePlatform.LinuxPlayer, PersistentDataPath = _data } });
+        _manager = ShareSDKManager.Create(_f.World)!;
+        _manager.Init();
+    }
+
+    public void Dispose()
+    {
+        ShareSDKManager.Stop();
+        ShareSDKManager.LocalNow = static () => DateTime.Now;
+        ShareService.Current = new OfflineShareService();
+        _f.Dispose();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, true);
+        }
+    }
+
+    private sealed class Recorder : IShareService
+    {
+        public List<string> Calls { get; } = new();
+
+        public void SetShareResultHandler(Action<int, int, int, IReadOnlyDictionary<string, string>> handler)
+        {
+        }
+
+        public int ShareContent(int platform, ShareContent content)
+        {
+            Calls.Add($"share {platform} {content.ImagePath}");
+            return Calls.Count;
+        }
+
+        public int ShowShareContentEditor(int platform, ShareContent content)
+        {
+            Calls.Add($"editor {platform} {content.ImagePath}");
+            return Calls.Count;
+        }
+    }
+
+    [Fact]
+    public void Headless_a_screenshot_fails_writes_nothing_and_is_not_announced()
+    {
+        var done = _f.Listen("C2L_ShareSDK_ScreenShotDone");
+        EventDispatchCenter.Instance.Dispatch("L2C_ShareSDK_ScreenShot", null);
+        _f.Frame();
+        _f.Frame();
+        Assert.Empty(done);
+        Assert.False(File.Exists(_manager.ScreenShotPath));
+        Assert.Equal("", _manager.m_imagePath);
+    }
+
+    [Fact]
+    public void Shares_before_a_screenshot_do_nothing_but_the_editor_which_takes_the_fixed_path()
+    {
+        foreach (var e in new[] { "L2C_ShareSDK_ShareQQ", "L2C_ShareSDK_ShareWeChat", "L2C_ShareSDK_ShareWeChatMoments", "L2C_ShareSDK_ShareWeibo", "L2C_ShareSDK_SaveImageInLocal" })
+        {
+            EventDispatchCenter.Instance.Dispatch(e, null);
+        }
+        _f.Frame();
+        Assert.Equal(new[] { "editor 1 " + _manager.ScreenShotPath }, _service.Calls);
+        Assert.Empty(Directory.GetFiles(_data + ShareSDKManager.m_saveScreenShotFolderPath));
+    }
+
+    [Fact]
+    public void Two_saves_in_one_second_make_one_copy_and_one_notice()
+    {
+        Directory.CreateDirectory(_data + ShareSDKManager.m_screenShotFolderPath);
+        File.WriteAllBytes(_manager.ScreenShotPath, new byte[] { 1, 2, 3 });
+        _manager.m_imagePath = _manager.ScreenShotPath;
+        var ok = _f.Listen("C2L_SaveScreenShotOk");
+        ShareSDKManager.LocalNow = static () => new DateTime(2027, 1, 2, 3, 4, 5);
+        _manager._OnSaveImageInLocal();
+        _manager._OnSaveImageInLocal();
+        ShareSDKManager.LocalNow = static () => new DateTime(2027, 1, 2, 3, 4, 6);
+        _manager._OnSaveImageInLocal();
+        var copies = Directory.GetFiles(_data + ShareSDKManager.m_saveScreenShotFolderPath).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(new[] { "2027年01月02 03时04分05秒ScreenShot.png", "2027年01月02 03时04分06秒ScreenShot.png" }, copies);
+        Assert.Equal(2, ok.Count);
+        _f.Frame();
+        EventDispatchCenter.Instance.Dispatch("L2C_ShareSDK_ShareQQ", null);
+        _f.Frame();
+        Assert.Equal(new[] { "share 24 " + _manager.ScreenShotPath }, _service.Calls);
+    }
+
+    [Fact]
+    public void A_300_high_preview_of_a_1920_by_1080_screen_is_533_wide_in_a_573_frame()
+    {
+        var (width, frame) = ShareSDKManager.PreviewSize(300f, 1920, 1080);
+        Assert.Equal(533.33f, width, 0.01f);
+        Assert.Equal(573.33f, frame, 0.01f);
+    }
+
+    [Fact]
+    public void The_offline_service_refuses_every_share_with_its_reason()
+    {
+        var offline = new OfflineShareService();
+        var answers = new List<(int State, string Msg)>();
+        offline.SetShareResultHandler((_, state, _, table) => answers.Add((state, table["msg"])));
+        offline.ShareContent(24, new ShareContent("", "a.png", "", 2));
+        offline.ShowShareContentEditor(1, new ShareContent("", "a.png", "", 2));
+        Assert.Equal(new[] { (IShareService.Failure, OfflineShareService.Reason), (IShareService.Failure, OfflineShareService.Reason) }, answers);
+    }
+}
