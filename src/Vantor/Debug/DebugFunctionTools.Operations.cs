@@ -276,7 +276,9 @@ public static partial class DebugFunctionTools
         {
             return;
         }
-        DebugRecordPicker.Open(RecordingsFolder(), path =>
+        var folder = RecordingsFolder();
+        VTDebug.Log_Force("the recordings of " + folder);
+        DebugRecordPicker.Open(folder, path =>
         {
             play(path);
             KyDebugOutput.Instance?.OnClickOpenDebugButton();

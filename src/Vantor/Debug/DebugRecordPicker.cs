@@ -115,7 +115,7 @@ public sealed class DebugRecordPicker : Component
     {
         var width = 360f;
         var height = (_names.Count + 2) * RowHeight + 20;
-        Rect(SceneObject, new Vector2(200, 48), new Vector2(width, height));
+        Rect(SceneObject, new Vector2(130, 170), new Vector2(width, height));
         SceneObject.AddComponent<Image>().color = new Vector4(0.05f, 0.06f, 0.09f, 0.97f);
         var title = World.Create("Title", SceneObject);
         Rect(title, new Vector2(10, 8), new Vector2(width - 20, RowHeight - 4));
