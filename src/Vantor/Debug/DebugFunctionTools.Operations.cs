@@ -276,9 +276,7 @@ public static partial class DebugFunctionTools
         {
             return;
         }
-        var folder = RecordingsFolder();
-        VTDebug.Log_Force("the recordings of " + folder);
-        DebugRecordPicker.Open(folder, path =>
+        DebugRecordPicker.Open(RecordingsFolder(), path =>
         {
             play(path);
             KyDebugOutput.Instance?.OnClickOpenDebugButton();
