@@ -35,12 +35,20 @@ public sealed class TestRandom : Component
             return;
         }
         var path = OutputPath(folder);
-        if (File.Exists(path))
+        try
         {
-            File.Delete(path);
+            Directory.CreateDirectory(folder);
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+            File.WriteAllText(path, BuildText(MaxRandomValue));
+            WrittenPath = path;
         }
-        File.WriteAllText(path, BuildText(MaxRandomValue));
-        WrittenPath = path;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            VTDebug.LogWarning_Force("TestRandom: " + path + " cannot be written: " + e.Message);
+        }
     }
 
     /// <summary>The file in the data folder, joined with this system's separator (not a backslash glued to the folder's name).</summary>

@@ -45,6 +45,7 @@ public sealed partial class TestComponentsTests : IDisposable
 
         var lines = text.Split(Environment.NewLine);
         Assert.Equal((10001, ""), (lines.Length, lines[^1]));
+        Assert.True(lines.Distinct().Count() > 9900, "the lines repeat: the generators were not reseeded per line");
         foreach (var line in lines[..^1])
         {
             Assert.Matches(Line(), line);
