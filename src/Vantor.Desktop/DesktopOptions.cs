@@ -10,7 +10,7 @@ public sealed record DesktopOptions
         "                      [--auto-match pve|pve5|pvp3|pvp5|computer|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--seat TEXT] [--hash-file FILE]]\n" +
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
-        "                      [--skip-splash-wait] [--tester-panel]\n" +
+        "                      [--skip-splash-wait] [--tester-panel] [--test-scene]\n" +
         "  --headless         run the same loop with no window, as fast as it can\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
@@ -39,7 +39,8 @@ public sealed record DesktopOptions
         "  --skip-splash-wait end the splash on its first frame instead of after its animation (2.2 s); the check, login and\n" +
         "                     lobby follow as usual (for a window, or --headless --realtime)\n" +
         "  --tester-panel     offer the tester panel (two taps on the top-right corner) with its switches that force\n" +
-        "                     match outcomes; refused in online matches. Without it the panel does not exist";
+        "                     match outcomes; refused in online matches. Without it the panel does not exist\n" +
+        "  --test-scene       open the developers' test scene of the test components instead of the game";
 
     public bool Headless { get; init; }
 
@@ -91,6 +92,9 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the debug canvas keeps the tester panel (off unless asked for).</summary>
     public bool TesterPanel { get; init; }
+
+    /// <summary>Whether the run opens the developers' test scene in place of the game.</summary>
+    public bool TestScene { get; init; }
 
     /// <summary>
     /// Whether the splash holds for its time limit: in a window and in a headless run paced as a device (--realtime)
@@ -177,6 +181,9 @@ public sealed record DesktopOptions
                     break;
                 case "--tester-panel":
                     o = o with { TesterPanel = true };
+                    break;
+                case "--test-scene":
+                    o = o with { TestScene = true };
                     break;
                 case "--fps":
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps > 1000)
@@ -383,6 +390,11 @@ public sealed record DesktopOptions
         if (o.RealTime && !o.Headless)
         {
             error = "--realtime paces the headless run; a window paces its frames itself (use --fps N)";
+            return null;
+        }
+        if (o.TestScene && (o.Match || o.AutoMatch != null || o.LobbyPort != null || o.Server != null))
+        {
+            error = "--test-scene opens the developers' test scene in place of the game; it plays no match and needs no server";
             return null;
         }
         if (o.Match && o.AutoMatch != null)

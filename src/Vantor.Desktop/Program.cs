@@ -108,6 +108,13 @@ public static class Program
         var app = ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot);
         EngineEnvironment.Attach(world, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine() });
         PlatformPathHelper.CurrentPlatform = app.Platform;
+        if (options.TestScene)
+        {
+            // The test components' scene alone: no root, no stages, no menus.
+            Vantor.Debug.DebugTestScene.Build(world);
+            new FrameLoop().Run(world, new LoopOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, RealTime = options.RealTime });
+            return 0;
+        }
         GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
 
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;

@@ -19,8 +19,18 @@ public sealed class SceneCamera : Component
     /// <summary>One bit per object layer; the camera draws only objects on a set bit's layer. All by default.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>When set, the camera clears depth only and draws over what the cameras before it drew.</summary>
-    public bool ClearDepthOnly { get; set; }
+    /// <summary>
+    /// What the camera clears. The backend draws the sky and a solid colour alike, and draws over what the cameras
+    /// before it drew for the other two.
+    /// </summary>
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+
+    /// <summary>When set, the camera clears depth only and draws over what the cameras before it drew; cleared, it clears to its colour.</summary>
+    public bool ClearDepthOnly
+    {
+        get => ClearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing;
+        set => ClearFlags = value ? CameraClearFlags.Depth : CameraClearFlags.Skybox;
+    }
 
     /// <summary>An offset added to the camera's position and target while it shakes (view units).</summary>
     public Vector3 ShakeOffset { get; set; }

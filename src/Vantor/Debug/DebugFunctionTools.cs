@@ -13,7 +13,7 @@ namespace Vantor.Debug;
 /// a name given as text. In a match against the match server every switch is refused: it would act on this
 /// side alone, a forced outcome that the other players never agreed to.
 /// </summary>
-public static class DebugFunctionTools
+public static partial class DebugFunctionTools
 {
     public static void ForceGoal() => Force(EGuideForceType.ForceGoalRes, 1);
 

@@ -39,7 +39,7 @@ public sealed class EventWiringTests
         // this platform's window make them.
         ["services"] =
         [
-            "L2C_EXIT_GAME", "L2C_LBS_INIT", "L2C_LBS_START", "L2C_LBS_STOP", "L2C_SHOW_COMMIT_BTN",
+            "L2C_EXIT_GAME", "L2C_SHOW_COMMIT_BTN",
             "L2C_SHOW_SDK_ACCOUNT", "L2C_SHOW_SDK_LOGIN", "L2C_SHOW_SDK_LOGOUT",
             "L2C_SHOW_SDK_SERVICE", "L2C_UNIWEB_OPEN_URL", "L2C_UPDATE_GAMER", "PAUSE_GAME",
         ],
@@ -64,7 +64,7 @@ public sealed class EventWiringTests
         // requests, the switch and surrender keys, the hoop's shot clips and fade).
         ["presentation"] =
         [
-            "C2C_DISPATCH_DISURB", "C2C_GM_CLOSE_OPEN_SHOOT_PHASE", "C2C_WASD_CHANGE_RESOURCE",
+            "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE",
             "C2L_SWITCH_PLAYER_FINISHED", "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE", "C2V_BLOCKCATCH_EFFECT",
             "C2V_CLEAR_SURRENDER_INPUT_DATA", "C2V_CLOSE_TOURIST_FX", "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT",
             "C2V_OPEN_TOURIST_FX", "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
@@ -77,7 +77,7 @@ public sealed class EventWiringTests
         // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again).
         ["menus"] =
         [
-            "L2C_AI_TAKE_OVER", "L2C_BEGIN_ENTER_TOURIST_MATCH", "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
+            "L2C_BEGIN_ENTER_TOURIST_MATCH", "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
             "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE", "L2C_HIDE_PVE_AI",
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
             "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PAUSE_MATCH",
@@ -86,11 +86,16 @@ public sealed class EventWiringTests
             "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
         ],
-        // Stage changes whose starting side is not built: the animation-record stage and the behaviour-tree loading
-        // notice.
+        // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =
         [
-            "C2C_ENTER_ANIMATION_RECORD_STAGE", "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_START",
+            "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_START",
+        ],
+        // The voice chat's notice that a voice message was uploaded (the tester panel keeps its id): the voice chat
+        // service is not built.
+        ["voice"] =
+        [
+            "C2L_ON_UPLOAD_VOICE_FINISH",
         ],
     };
 
@@ -140,6 +145,22 @@ public sealed class EventWiringTests
             "C2V_STATISTICS_FIGHT_DATA", "C2V_SUPER_SKILL_EFFECT", "C2V_TRICK_CAMERA_MASK_SHOW_LOGIC_EVENT",
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN", "MATCH_TIME_ENTER",
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
+        ],
+        // The tester panel's requests to menu screens the menus do not have (the auto-match tests, the debug rooms
+        // and test matches, the custom room, the Lua debug window) and its requests that no subsystem answers by
+        // design (greying the opponents, hiding the upper or lower match controls): the panel sends them all the same.
+        ["tester panel"] =
+        [
+            "C2L_CAPTAIN_OPEN_AUTO_MATCH_TEST", "C2L_CLOSE_AUTO_MATCH_TEST", "C2L_DEBUG_ENTER_1V1_ROOM",
+            "C2L_DEBUG_ENTER_2v2_ROOM", "C2L_DEBUG_ENTER_3v3_ROOM", "C2L_DEBUG_ENTER_FIGHT",
+            "C2L_ENTER_CUSTOMIZED_FIGHT_ROOM", "C2L_OPEN_AUTO_MATCH_TEST", "C2L_SHOW_LUA_DEBUG_WINDOW",
+            "C2V_ENEMY_SETGRAY", "L2C_GM_CLOSE_FIGHT_UI_BOTTOM", "L2C_GM_CLOSE_FIGHT_UI_TOP",
+        ],
+        // The tester panel's voice message buttons (record, stop, play): the voice chat service that would answer
+        // them is not built.
+        ["voice"] =
+        [
+            "L2C_PLAY_VOICE_MSG_BY_ID", "L2C_START_RECORD_VOICE_MSG", "L2C_STOP_RECORD_VOICE_MSG",
         ],
         // Notices nothing on the game side waits for yet (the scene's interface root, the end of the behaviour-tree
         // loading, a web page to open, the level's player data).

@@ -54,7 +54,21 @@ public sealed class DebugCanvasTemplateTests : IDisposable
 
     private KyDebugOutput Console() => KyDebugCanvas.Create(_world, DeliveredTemplate())!;
 
-    private static void Tap(SceneObject root, string path) => root.Find(path)!.GetComponent<Button>()!.onClick.Invoke();
+    /// <summary>Opens the tester panel (its command panel builds on the first opening) and clicks the first command button of that label.</summary>
+    internal static void TapCommand(KyDebugOutput console, string label)
+    {
+        console.DebugRootPanel!.SetActive(true);
+        var panel = console.SceneObject.Find(ButtonRoot + "DebugPanel")!;
+        foreach (var b in panel.Children)
+        {
+            if (b.ActiveSelf && b.GetComponentInChildren<Text>()?.text == label)
+            {
+                b.GetComponent<Button>()!.onClick.Invoke();
+                return;
+            }
+        }
+        throw new InvalidOperationException("no command button " + label);
+    }
 
     [Fact]
     public void The_delivered_template_builds_one_kept_canvas_with_every_part_bound_and_only_the_open_button_showing()
@@ -93,10 +107,13 @@ public sealed class DebugCanvasTemplateTests : IDisposable
         Assert.NotNull(console.DebugRootPanel.GetComponent<ExtKeyListener>());
     }
 
+    // The template's own buttons are the console's nine actions; the debug commands are the command panel's,
+    // built from its table the first time the tester panel opens.
     [Fact]
-    public void Every_tester_panel_button_names_a_console_action_or_an_existing_debug_command()
+    public void The_authored_buttons_are_the_console_actions_and_the_command_panel_holds_the_table()
     {
-        var root = Console().SceneObject.Find(ButtonRoot)!;
+        var console = Console();
+        var root = console.SceneObject.Find(ButtonRoot)!;
         var commands = new List<string>();
         foreach (var child in root.Children)
         {
@@ -107,25 +124,27 @@ public sealed class DebugCanvasTemplateTests : IDisposable
                 Assert.False(string.IsNullOrEmpty(child.Find("Text")?.GetComponent<Text>()?.text), b.Command + " has no caption");
             }
         }
-        Assert.True(commands.Count >= 30, commands.Count + " buttons");
-        Assert.Equal(commands.Count, commands.Distinct().Count());
-        Assert.All(commands, c => Assert.True(KyDebugCanvas.IsConsoleCommand(c) || DebugFunctionTools.Exists(c), "nothing runs '" + c + "'"));
-        Assert.Contains("ForceShootAnim", commands);
-        Assert.Contains("ClearAllForce", commands);
+        Assert.Equal(9, commands.Count);
+        Assert.All(commands, c => Assert.True(KyDebugCanvas.IsConsoleCommand(c), "'" + c + "' is no console action"));
+        var panel = root.Find("DebugPanel")!;
+        Assert.Single(panel.Children);
+        console.DebugRootPanel!.SetActive(true);
+        Assert.Equal(101 + 1, panel.Children.Count);
+        Assert.False(panel.Find(DebugPanel.TemplateName)!.ActiveSelf);
     }
 
     public static TheoryData<string, string?, int, object> ForceButtons => new()
     {
-        // button, common input text (null: none typed), forced kind, value written
-        { "ForceGoalButton", null, 1, 1 },
-        { "ForceNoGoalButton", null, 1, 0 },
-        { "ForceDunkButton", null, 3, 3 },
-        { "ForcePassBouncePassButton", null, 6, EPassType.BouncePass },
-        { "ForceSkillNoCDButton", null, 14, 2 },
-        { "DunkHitDownButton", null, 22, true },
-        { "ForceShootAnimButton", "arc_high 2", 4, "arc_high 2" },
-        { "ForceBlockAnimButton", "block_low", 5, "block_low" },
-        { "ForceShootAnimButton", "", 4, "" }, // an empty input still forces
+        // button label, common input text (null: none typed), forced kind, value written
+        { "必进球", null, 1, 1 },
+        { "必不进", null, 1, 0 },
+        { "必灌篮", null, 3, 3 },
+        { "击地传球", null, 6, EPassType.BouncePass },
+        { "技能无CD", null, 14, 2 },
+        { "灌篮必撞倒", null, 22, true },
+        { "投篮轨迹", "arc_high 2", 4, "arc_high 2" },
+        { "盖帽轨迹", "block_low", 5, "block_low" },
+        { "投篮轨迹", "", 4, "" }, // an empty input still forces
     };
 
     [Theory]
@@ -137,11 +156,11 @@ public sealed class DebugCanvasTemplateTests : IDisposable
         {
             console.CommonInput!.text = input;
         }
-        Tap(console.SceneObject, ButtonRoot + button);
+        TapCommand(console, button);
         var table = RuntimeConfig.Instance.GuideForceFightLogic;
         Assert.Equal(value, Assert.Contains(kind, (IReadOnlyDictionary<int, object>)table));
         Assert.Single(table);
-        Tap(console.SceneObject, ButtonRoot + "ClearAllForceButton");
+        TapCommand(console, "清空强制设置数据");
         Assert.Empty(table);
     }
 
@@ -176,6 +195,10 @@ public sealed class DebugCanvasTemplateTests : IDisposable
     [InlineData("ForceStealHold")]
     [InlineData("RemoveGoalRes")]
     [InlineData("ForceIgnoreInput")]
+    [InlineData("MainPlayerPlayAsAI")]
+    [InlineData("EnterTrainingStage")]
+    [InlineData("DebugEnterOneControlFive")]
+    [InlineData("PlayLocalReplay")]
     public void A_tester_switch_is_refused_in_a_match_against_the_match_server(string command)
     {
         using var kit = new Vantor.Tests.Match.Model.MatchKit();
@@ -235,9 +258,9 @@ public sealed class DebugCanvasTemplateTests : IDisposable
         var console = Console();
         var field = console.CommonInput!.SceneObject;
         Assert.True(field.ActiveSelf);
-        Tap(console.SceneObject, ButtonRoot + "SwitchEnableCommonInputButton");
+        TapCommand(console, "开关公共输入框");
         Assert.False(field.ActiveSelf);
-        Tap(console.SceneObject, ButtonRoot + "SwitchEnableCommonInputButton");
+        TapCommand(console, "开关公共输入框");
         Assert.True(field.ActiveSelf);
     }
 

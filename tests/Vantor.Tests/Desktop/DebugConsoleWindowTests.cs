@@ -48,8 +48,8 @@ public sealed class DebugConsoleWindowTests : IDisposable
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 1200", "wait-frames 30",
             open, "wait-frames 3", open, "wait-frames 5",
-            "click-at 760 180", "wait-frames 5", // frame rate (the lobby's half-court button lies just below)
-            "click-at 760 218", "wait-frames 5", // device levels: three error lines; over the half-court button
+            "click-at 735 93", "wait-frames 5", // frame rate (the lobby's "Story match" button lies just below)
+            "click-at 889 93", "wait-frames 5", // device levels: three error lines; over the lobby's "Dungeon" button
         };
         for (var i = 0; i < 5; i++)
         {
@@ -57,11 +57,11 @@ public sealed class DebugConsoleWindowTests : IDisposable
         }
         steps.AddRange(new[]
         {
-            "wait-frames 5", "click-at 1050 65", "wait-frames 2", "type arc_high 2", "press Enter", "wait-frames 2",
-            "click-at 1147 285", // the shot-path command takes the typed text
+            "wait-frames 5", "click-at 960 157", "wait-frames 2", "type arc_high 2", "press Enter", "wait-frames 2",
+            "click-at 838 354", // the shot-path command ("投篮轨迹") takes the typed text
             "wait-frames 40", "shot " + consoleShot,
             open, "wait-frames 5", "click lobby.training", "wait-stage TrainingMatchStage 3000", "wait-frames 60",
-            open, "wait-frames 3", open, "wait-frames 5", "click-at 760 370", "wait-frames 5", open, "wait-frames 30",
+            open, "wait-frames 3", open, "wait-frames 5", "click-at 1043 123", "wait-frames 5", open, "wait-frames 30",
             "shot " + figureShot, "quit",
         });
         var script = Path.Combine(_dir, "console.script");
@@ -83,7 +83,7 @@ public sealed class DebugConsoleWindowTests : IDisposable
         // The frame-rate overlay in the top-left corner, red on the dark lobby.
         Assert.True(Count(console, 0, 0, 340, 90, Red) > 500, "no frame-rate overlay");
         // The typed text in the (white) common input field.
-        Assert.True(Count(console, 860, 50, 1240, 80, Ink) > 50, "no text in the common input field");
+        Assert.True(Count(console, 660, 144, 1260, 170, Ink) > 50, "no text in the common input field");
 
         // The merged figure: its warm yellow boxes by the centre circle, where the court alone is floor and paint.
         var figure = PngImage.Load(figureShot);

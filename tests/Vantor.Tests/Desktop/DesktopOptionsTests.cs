@@ -44,6 +44,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], false)] // the game, never the test scene, unless asked for
+    [InlineData(new[] { "--test-scene" }, true)]
+    [InlineData(new[] { "--headless", "--test-scene", "--frames", "30" }, true)]
+    public void The_test_scene_opens_only_when_asked_for(string[] args, bool scene)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(scene, o!.TestScene);
+    }
+
+    [Theory]
     [InlineData("--skip-splash-wait")]
     [InlineData("--lobby", "127.0.0.1:9000", "--script", "road.script", "--skip-splash-wait")]
     [InlineData("--skip-splash-wait", "--auto-match", "pve", "--frames", "60")]
@@ -84,6 +95,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--skip-splash-wait" }, "--skip-splash-wait has nothing to skip")]
     [InlineData(new[] { "--match", "--skip-splash-wait" }, "--skip-splash-wait has nothing to skip: --match")]
     [InlineData(new[] { "--skip-splash-wait", "--skip-splash-wait" }, "'--skip-splash-wait' is given twice")]
+    [InlineData(new[] { "--test-scene", "--match" }, "--test-scene opens the developers' test scene in place of the game")]
+    [InlineData(new[] { "--test-scene", "--auto-match", "pve" }, "--test-scene opens the developers' test scene in place of the game")]
+    [InlineData(new[] { "--test-scene", "--lobby", "127.0.0.1:9000" }, "it plays no match and needs no server")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
