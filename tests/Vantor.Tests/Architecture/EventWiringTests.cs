@@ -43,13 +43,13 @@ public sealed class EventWiringTests
             "L2C_SHOW_SDK_ACCOUNT", "L2C_SHOW_SDK_LOGIN", "L2C_SHOW_SDK_LOGOUT",
             "L2C_SHOW_SDK_SERVICE", "L2C_UNIWEB_OPEN_URL", "L2C_UPDATE_GAMER", "PAUSE_GAME",
         ],
-        // The voice chat's requests (speaker and microphone switches, the fight room's voice room, voice messages and
-        // speech to text): the menus have no voice screen yet.
+        // The voice chat's requests (speaker and microphone switches, the fight room's voice room, speech to text):
+        // the menus have no voice screen yet (the tester panel raises the voice messages' three).
         ["voice"] =
         [
-            "L2C_JOIN_FIGHT_VOICE_ROOM", "L2C_LEVEL_FIGHT_VOICE_ROOM", "L2C_PLAY_VOICE_MSG_BY_ID",
-            "L2C_START_RECORD_VOICETOTXT_MSG", "L2C_START_RECORD_VOICE_MSG", "L2C_STOP_RECORD_VOICETOTXT_MSG",
-            "L2C_STOP_RECORD_VOICE_MSG", "L2C_VOICE_MICROPHONE_ONOFF", "L2C_VOICE_SPEAKER_ONOFF",
+            "L2C_JOIN_FIGHT_VOICE_ROOM", "L2C_LEVEL_FIGHT_VOICE_ROOM",
+            "L2C_START_RECORD_VOICETOTXT_MSG", "L2C_STOP_RECORD_VOICETOTXT_MSG",
+            "L2C_VOICE_MICROPHONE_ONOFF", "L2C_VOICE_SPEAKER_ONOFF",
         ],
         // The menus' own sound requests (a clip, a volume, the home and login music, the room's voice chat): the
         // menus ask for none yet; the match's sounds come from the match's events.
@@ -91,9 +91,9 @@ public sealed class EventWiringTests
         [
             "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_START",
         ],
-        // The voice chat's notice that a voice message was uploaded (the tester panel keeps its id): the voice chat
-        // service is not built.
-        ["voice"] =
+        // The voice chat's notice that a voice message was uploaded (the tester panel keeps its id): the desktop has
+        // no voice service to send it.
+        ["voice upload"] =
         [
             "C2L_ON_UPLOAD_VOICE_FINISH",
         ],
@@ -155,12 +155,6 @@ public sealed class EventWiringTests
             "C2L_DEBUG_ENTER_2v2_ROOM", "C2L_DEBUG_ENTER_3v3_ROOM", "C2L_DEBUG_ENTER_FIGHT",
             "C2L_ENTER_CUSTOMIZED_FIGHT_ROOM", "C2L_OPEN_AUTO_MATCH_TEST", "C2L_SHOW_LUA_DEBUG_WINDOW",
             "C2V_ENEMY_SETGRAY", "L2C_GM_CLOSE_FIGHT_UI_BOTTOM", "L2C_GM_CLOSE_FIGHT_UI_TOP",
-        ],
-        // The tester panel's voice message buttons (record, stop, play): the voice chat service that would answer
-        // them is not built.
-        ["voice"] =
-        [
-            "L2C_PLAY_VOICE_MSG_BY_ID", "L2C_START_RECORD_VOICE_MSG", "L2C_STOP_RECORD_VOICE_MSG",
         ],
         // Notices nothing on the game side waits for yet (the scene's interface root, the end of the behaviour-tree
         // loading, a web page to open, the level's player data).
