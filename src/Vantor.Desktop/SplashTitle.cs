@@ -7,8 +7,9 @@ using Vantor.Platform.Ui;
 namespace Vantor.Desktop;
 
 /// <summary>
-/// The start scene's splash animation: the game's name fades in over the lit court, holds and fades out, and at
-/// its end the splash is told it is over, as a scene's own animation does. The splash's ten seconds stay as the
+/// The start scene's splash animation: the game's name fades in above the lit court (over the dark hall, so the
+/// court and its players stay in view), holds and fades out, and at its end the splash is told it is over, as a
+/// scene's own animation does. The splash's ten seconds stay as the
 /// limit for an animation that never ends; without one, every start waited the whole ten seconds.
 /// </summary>
 public sealed class SplashTitle : Component
@@ -18,7 +19,7 @@ public sealed class SplashTitle : Component
     public const string BandId = "splash.band";
 
     /// <summary>Seconds of the fade in, the hold and the fade out.</summary>
-    public const double FadeIn = 0.5, Hold = 1.2, FadeOut = 0.5;
+    public const double FadeIn = 0.5, Hold = 2.0, FadeOut = 0.5;
 
     public const double Length = FadeIn + Hold + FadeOut;
 
@@ -27,27 +28,34 @@ public sealed class SplashTitle : Component
     private const int TitleSize = 96;
     private const int LineSize = 28;
 
-    private double _start;
+    // Above the court's far stands in the start scene's camera: the hall's dark roof.
+    private const float TitleTop = 24;
+
+    // The animation's own time: each frame adds its length, at most a fifteenth of a second, so a start-up hitch
+    // or a slow machine plays the fade instead of skipping it (and the court behind it stays in view for it).
+    private double _played;
+
+    private const double LongestStep = 1.0 / 15;
     private UiElement? _title;
     private UiElement? _line;
     private UiElement? _band;
 
     protected override void Awake()
     {
-        _start = World.Clock.RealtimeSinceStartup;
         var screen = EngineEnvironment.Of(World).Screen;
         var canvas = UiCanvas.Of(World);
         // The canvas places a text by its top-left corner; the default font's letters are about 0.6 of their
         // size wide, close enough to centre a short name.
-        // A dark band behind the name, so it reads over the bright floor.
-        _band = canvas.AddRect(BandId, 0, screen.Height / 2f - TitleSize - 24, screen.Width, TitleSize + 90, new Rgba(10, 14, 24, 0));
-        _title = canvas.AddText(TitleId, screen.Width / 2f - Title.Length * TitleSize * 0.3f, screen.Height / 2f - TitleSize, Title, TitleSize, Clear);
-        _line = canvas.AddText(LineId, screen.Width / 2f - Line.Length * LineSize * 0.3f, screen.Height / 2f + 10, Line, LineSize, Clear);
+        // A faint band behind the name, so it reads over the hall's lights.
+        _band = canvas.AddRect(BandId, 0, TitleTop - 16, screen.Width, TitleSize + LineSize + 44, new Rgba(10, 14, 24, 0));
+        _title = canvas.AddText(TitleId, screen.Width / 2f - Title.Length * TitleSize * 0.3f, TitleTop, Title, TitleSize, Clear);
+        _line = canvas.AddText(LineId, screen.Width / 2f - Line.Length * LineSize * 0.3f, TitleTop + TitleSize + 8, Line, LineSize, Clear);
     }
 
     protected override void Update()
     {
-        var t = World.Clock.RealtimeSinceStartup - _start;
+        _played += Math.Min(World.Clock.UnscaledDeltaTime, LongestStep);
+        var t = _played;
         if (t >= Length)
         {
             RemoveTexts();
@@ -59,7 +67,7 @@ public sealed class SplashTitle : Component
         var a = (byte)Math.Clamp((int)(alpha * 255), 0, 255);
         if (_band != null)
         {
-            _band.Color = new Rgba(10, 14, 24, (byte)(a * 3 / 5));
+            _band.Color = new Rgba(10, 14, 24, (byte)(a * 2 / 5));
         }
         if (_title != null)
         {

@@ -55,7 +55,7 @@ public sealed class PreviewSceneTests : IDisposable
     private PngImage Shot(Dictionary<string, string?> env, int frames)
     {
         var path = Path.Combine(_dir, $"shot{frames}.png");
-        // The start scene is what the splash shows: its ten seconds are not skipped.
+        // The start scene is what the splash shows: its animation is not skipped (40 frames stay inside it).
         var result = DesktopProcess.Run(new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, env, TimeSpan.FromMinutes(2), splashWait: true);
         Assert.True(result.ExitCode == 0, result.StdErr);
         return PngImage.Load(path);

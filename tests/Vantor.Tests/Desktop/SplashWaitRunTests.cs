@@ -17,7 +17,7 @@ public sealed class SplashWaitRunTests : IDisposable
 
     [Theory]
     [InlineData(true, 45, new[] { "SplashStage", "MenuCheckStage" })]
-    // 45 frames at 30 a second: inside the splash animation's 2.2 seconds.
+    // 45 frames at 30 a second: inside the splash animation's 3 seconds.
     [InlineData(false, 45, new[] { "SplashStage" })]
     // 150 frames, 5 s: the animation has played and ended the splash, well before its ten-second limit (every
     // start once waited the whole limit: the splash had no animation to end it).

@@ -34,8 +34,9 @@ public sealed class WindowTests : IDisposable
         using var display = WindowDisplay.Open();
         var shot = Path.Combine(_dir, "shot.png");
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
-        // The court behind the splash, as a person sees it in the splash's ten seconds.
-        var result = DesktopProcess.Run(new[] { "--frames", "120", "--screenshot", shot }, env, TimeSpan.FromMinutes(2), splashWait: true);
+        // The court behind the splash, as a person sees it while the name fades in (40 frames: inside the
+        // animation's three seconds however slowly they come, as it plays at most a fifteenth of a second a frame).
+        var result = DesktopProcess.Run(new[] { "--frames", "40", "--screenshot", shot }, env, TimeSpan.FromMinutes(2), splashWait: true);
         Assert.True(result.ExitCode == 0, result.StdErr);
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
