@@ -29,6 +29,8 @@ public sealed class FinalBallLogic
         _onCameraChange = OnCameraChange;
         _onCameraReset = OnCameraReset;
         _onCameraResetToBase = OnCameraResetToBase;
+        // The four camera steps, made now: the first buzzer-beater of a match comes in its last frames.
+        _timeEventTrigger.Reserve(4);
         Init(startTime, guid);
     }
 

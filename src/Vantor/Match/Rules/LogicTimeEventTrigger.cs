@@ -18,6 +18,22 @@ public sealed class LogicTimeEventTrigger
 
     public int Count => _eventList.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> events ahead of time, so that a trigger first filled late in a match
+    /// (a buzzer-beater's camera steps) allocates nothing inside the frame step.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (_eventList.Capacity < count)
+        {
+            _eventList.Capacity = count;
+        }
+        while (_spare.Count < count)
+        {
+            _spare.Push(new LogicTimeEvent());
+        }
+    }
+
     /// <summary>Whether the event at <paramref name="index"/> (in the order added) has run.</summary>
     public bool HasRun(int index) => _eventList[index].HasTriggered;
 
