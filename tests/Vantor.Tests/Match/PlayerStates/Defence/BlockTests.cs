@@ -50,7 +50,7 @@ public sealed class BlockTests
             DefenceKit.Ratings(1, block: shooterRating);
             // The block reach is the blocker's stature: the ball's height in the shooter's hands. The shot is the
             // shipped clip's timing with the ball kept at the chest until it leaves, so reach is measured level.
-            AnimationMgr.Instance.Register(ChestHeldTwin("quick_shoot"));
+            DefenceKit.HoldShotAtChest("quick_shoot");
             Config.m_battleParameter[217].multiple_para_3 = 10000;
             Config.m_playerDict[Blocker.MainConfig.player_property_id].high = BallStateHold.HandHeight;
             Shooter.playerFSM.RegistState(static o => new DefenceKit.TestReaction(PlayerState.ShootBeHitNormal, o));
@@ -60,20 +60,6 @@ public sealed class BlockTests
         }
 
         public static ModelPlayer Blocker => DefenceKit.P(0);
-
-        private static PlayerAnimation ChestHeldTwin(string name)
-        {
-            var shipped = PlayerAnimationRows.Shared.Get(name)!;
-            var twin = new PlayerAnimation(name, shipped.length, shipped.RootEnd) { RootYaw = shipped.RootYaw };
-            twin.ballPosition.x = new[] { new FKeyFrame(0, 0, 0, 0) };
-            twin.ballPosition.y = new[] { new FKeyFrame(0, 0, 0, BallStateHold.HandHeight) };
-            twin.ballPosition.z = new[] { new FKeyFrame(0, 0, 0, BallStateHold.HandReach) };
-            foreach (var e in shipped.Events)
-            {
-                twin.AddEvent(e.Kind, e.Time, e.Parameter);
-            }
-            return twin;
-        }
 
         public static ModelPlayer Shooter => DefenceKit.P(1);
 
