@@ -45,6 +45,24 @@ public sealed class HeldBallTests
         Assert.Equal(new IVector3(HolderX + dx, y, HolderZ + dz), ball.GetPosition(ani.startTime + clipTime));
     }
 
+    [Theory]
+    [InlineData("pass_chest", 0)]
+    [InlineData("run_pass_front_l", 900000)]
+    [InlineData("pass_overhead", 1800000)]
+    public void A_pass_leaves_from_where_the_held_ball_is_at_the_clips_fire_event(string clip, int yaw)
+    {
+        using var kit = new PassKit();
+        PlayerAnimationRows.Install();
+        var holder = PassKit.P(1);
+        PassKit.Place(1, HolderX, HolderZ, yaw);
+        var ball = PassKit.Match.ModelBall!;
+        ball.owner = holder;
+        var ani = new PlayerAniInfo("", "").Reset(holder.lastFrame, clip);
+        var release = ball.GetPosition(ani.startTime + ani.fireTime);
+        Assert.NotEqual(ball.GetPosition(ani.startTime), release);
+        Assert.Equal(release, PassValueHelper._GetPlayerPassBallBeginPos(holder.lastFrame));
+    }
+
     [Fact]
     public void A_lay_up_that_drives_its_holder_carries_the_ball_along_its_stretched_run_up_to_its_release_point()
     {
