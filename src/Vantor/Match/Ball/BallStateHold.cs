@@ -92,10 +92,20 @@ public class BallStateHold : BallStateBase
         var hand = anim.GetHeldBallLocalPosition(t, holder.Scale);
         if (fire != null && frame.useAnimDrive)
         {
-            var root = IntMathTools.ScaleV3(anim.GetRootPosition(t) - anim.GetRootPosition(0), ani.scaleVec);
-            return ani.startPos + ani.startRotation * (root + hand);
+            return DrivenPoint(ani, anim, t, hand);
         }
-        return frame.position + IQuaternion.EulerYaw(frame.EularY) * hand;
+        return IntTransformTools.LocalToWorldPoint(frame.position, frame.EularY, hand);
+    }
+
+    /// <summary>
+    /// A point of the hands of a holder his clip drives, at clip time <paramref name="t"/>: placed as the drive
+    /// places him (from where and the way it started him, the root travel stretched as the clip is), so the ball
+    /// stays in his hands however the state turned him before the drive began.
+    /// </summary>
+    public static IVector3 DrivenPoint(PlayerAniInfo ani, PlayerAnimation anim, int t, IVector3 hand)
+    {
+        var root = IntMathTools.ScaleV3(anim.GetRootPosition(t) - anim.GetRootPosition(0), ani.scaleVec);
+        return IntTransformTools.LocalToWorldPoint(ani.startPos, ani.yaw, root + hand);
     }
 
     /// <summary>
@@ -112,12 +122,12 @@ public class BallStateHold : BallStateBase
             return facing;
         }
         var turn = ani.data.GetRootRotation(ClipTime(ani, matchTime));
-        return ani.fireEvent != null && frame.useAnimDrive ? ani.startRotation * turn : facing * turn;
+        return ani.fireEvent != null && frame.useAnimDrive ? IQuaternion.EulerYaw(ani.yaw) * turn : facing * turn;
     }
 
     private static IVector3 CarriedPosition(ModelPlayer holder)
     {
         var frame = holder.lastFrame;
-        return frame.position + IQuaternion.EulerYaw(frame.EularY) * PlayerAnimation.CarryPoint;
+        return IntTransformTools.LocalToWorldPoint(frame.position, frame.EularY, PlayerAnimation.CarryPoint);
     }
 }

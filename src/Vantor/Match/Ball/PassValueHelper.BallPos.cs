@@ -27,7 +27,7 @@ public static partial class PassValueHelper
         var hand = ani.data.GetHeldBallLocalPosition(e.Time, frame.model?.Scale ?? 10000);
         if (frame.useAnimDrive)
         {
-            return ani.startPos + IQuaternion.EulerYaw(ani.StartEularY) * (IntMathTools.ScaleV3(travel, ani.scaleVec) + hand);
+            return BallStateHold.DrivenPoint(ani, ani.data, e.Time, hand);
         }
         return frame.position + frame.rotation * (travel + hand);
     }

@@ -95,8 +95,8 @@ public sealed partial class ShootInfo
 
     /// <summary>
     /// Where the ball leaves the shooter's hands: the point his clip puts it at its shot-release event (else its
-    /// fire event), built from where the clip started him as the shot's other readers place it (the root travel
-    /// stretched when the clip drives him), held inside the court. None when the clip has no release event.
+    /// fire event), placed as the clip's drive places him (the root travel stretched)
+    /// when it drives him, held inside the court. None when the clip has no release event.
     /// </summary>
     public static IVector3? GetReleasePosition(PlayerFrame frame)
     {
@@ -107,18 +107,11 @@ public sealed partial class ShootInfo
         {
             return null;
         }
-        var scale = frame.model?.Scale ?? 10000;
-        var root = anim.GetRootPosition(release.Time) - anim.GetRootPosition(0);
-        IVector3 p;
-        if (frame.useAnimDrive)
-        {
-            p = ani.startPos + ani.startRotation * (IntMathTools.ScaleV3(root, ani.scaleVec) + anim.GetHeldBallLocalPosition(release.Time, scale));
-        }
-        else
-        {
-            // A clip that does not drive the shooter leaves him where the match put him; the ball is in his hands there.
-            p = frame.position + IQuaternion.EulerYaw(frame.EularY) * anim.GetHeldBallLocalPosition(release.Time, scale);
-        }
+        var hand = anim.GetHeldBallLocalPosition(release.Time, frame.model?.Scale ?? 10000);
+        // A clip that does not drive the shooter leaves him where the match put him; the ball is in his hands there.
+        var p = frame.useAnimDrive
+            ? BallStateHold.DrivenPoint(ani, anim, release.Time, hand)
+            : IntTransformTools.LocalToWorldPoint(frame.position, frame.EularY, hand);
         return ModelMatch.Instance.ClampPlayerPos(p);
     }
 
