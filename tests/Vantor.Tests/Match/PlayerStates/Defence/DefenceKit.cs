@@ -133,7 +133,12 @@ internal sealed class DefenceKit : IDisposable
     public static void HoldShotAtChest(string name)
     {
         var shipped = PlayerAnimationRows.Shared.Get(name)!;
-        var twin = new PlayerAnimation(name, shipped.length, shipped.RootEnd) { RootYaw = shipped.RootYaw };
+        var twin = new PlayerAnimation(name, shipped.length, shipped.RootEnd)
+        {
+            RootYaw = shipped.RootYaw,
+            FireBallPos = shipped.FireBallPos,
+            HandAtFire = shipped.HandAtFire,
+        };
         twin.ballPosition.x = new[] { new FKeyFrame(0, 0, 0, 0) };
         twin.ballPosition.y = new[] { new FKeyFrame(0, 0, 0, BallStateHold.HandHeight) };
         twin.ballPosition.z = new[] { new FKeyFrame(0, 0, 0, BallStateHold.HandReach) };
