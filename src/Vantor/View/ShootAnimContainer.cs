@@ -1,6 +1,8 @@
+using Vantor.Match.Ball;
+
 namespace Vantor.View;
 
-/// <summary>TODO: stand-in for the ball subsystem's data asset of ball animations.</summary>
+/// <summary>The data asset of a set of recorded ball paths, read by the path library when a match scene is ready.</summary>
 public sealed class ShootAnimContainer
 {
     public ShootAnimation[] ShootAnims = Array.Empty<ShootAnimation>();

@@ -4,16 +4,16 @@ using Vantor.Match.Model;
 namespace Vantor.Match.Ball;
 
 /// <summary>
-/// A held ball: it follows the holder. A held ball may go straight from one holder to another, so the state
+/// A held ball: it follows the hands through the holder's clip. A held ball may go straight from one holder to another, so the state
 /// re-enters from itself.
 /// </summary>
 public class BallStateHold : BallStateBase
 {
-    /// <summary>Height of the ball in the holder's hands, 1/10000 unit.</summary>
-    public const int HandHeight = 11000;
+    /// <summary>Height of the ball in the holder's hands when his clip says nothing else, 1/10000 unit.</summary>
+    public const int HandHeight = PlayerAnimation.CarryHeight;
 
-    /// <summary>How far in front of the holder the ball is carried, 1/10000 unit.</summary>
-    public const int HandReach = 3000;
+    /// <summary>How far in front of the holder the ball is carried when his clip says nothing else.</summary>
+    public const int HandReach = PlayerAnimation.CarryReach;
 
     private ModelPlayer? _player;
 
@@ -45,12 +45,9 @@ public class BallStateHold : BallStateBase
         }
     }
 
-    // TODO: follow the hand through the holder's animation once the shipped clips carry a ball curve
-    // (`PlayerAnimation.ballPosition`); they give the ball only at their fire event, so the ball is carried at a
-    // fixed place in front of the holder.
-    public override IVector3 GetPosition(long matchTime, bool isView) => _player == null ? Ball.position : HandPosition(_player);
+    public override IVector3 GetPosition(long matchTime, bool isView) => _player == null ? Ball.position : HandPosition(_player, matchTime);
 
-    public override IQuaternion GetRotation(long matchTime) => _player == null ? Ball.rotation : IQuaternion.EulerYaw(_player.lastFrame.EularY);
+    public override IQuaternion GetRotation(long matchTime) => _player == null ? Ball.rotation : HandRotation(_player, matchTime);
 
     public override void RefreshBallFrameInfo(BallFrame ballFrame, bool isView)
     {
@@ -58,15 +55,79 @@ public class BallStateHold : BallStateBase
         {
             return;
         }
-        ballFrame.position = HandPosition(_player);
-        ballFrame.rotation = IQuaternion.EulerYaw(_player.lastFrame.EularY);
+        ballFrame.position = HandPosition(_player, ballFrame.frameTime);
+        ballFrame.rotation = HandRotation(_player, ballFrame.frameTime);
     }
 
-    private static IVector3 HandPosition(ModelPlayer holder)
+    /// <summary>
+    /// The holder's clip time at <paramref name="matchTime"/>: the held ball loops with the clip (a clip of length
+    /// 0 with a period of one second).
+    /// </summary>
+    private static int ClipTime(PlayerAniInfo ani, long matchTime)
+    {
+        var length = ani.length == 0 ? 10000 : ani.length;
+        return (int)(matchTime - ani.startTime) % length;
+    }
+
+    /// <summary>
+    /// Where the holder's clip puts the ball. Up to the fire moment it follows the hands along the clip; after it
+    /// the ball stays at its release point. A clip that drives the holder places the ball from where it started him
+    /// (its root travel stretched as the clip is); otherwise the holder's own position and facing carry it.
+    /// </summary>
+    public static IVector3 HandPosition(ModelPlayer holder, long matchTime)
     {
         var frame = holder.lastFrame;
-        var reach = IQuaternion.EulerYaw(frame.EularY) * new IVector3(0, 0, HandReach);
-        var p = frame.position;
-        return new IVector3(p.x + reach.x, p.y + HandHeight, p.z + reach.z);
+        var ani = frame.aniInfo;
+        var anim = ani?.data;
+        if (ani == null || anim == null)
+        {
+            return CarriedPosition(holder);
+        }
+        var t = ClipTime(ani, matchTime);
+        var fire = anim.FindEvent(EPlayerEvent.FIRE_SHOOT) ?? ani.fireEvent;
+        if (fire != null && t > fire.Time)
+        {
+            t = fire.Time;
+        }
+        var hand = anim.GetHeldBallLocalPosition(t, holder.Scale);
+        if (fire != null && frame.useAnimDrive)
+        {
+            return DrivenPoint(ani, anim, t, hand);
+        }
+        return IntTransformTools.LocalToWorldPoint(frame.position, frame.EularY, hand);
+    }
+
+    /// <summary>
+    /// A point of the hands of a holder his clip drives, at clip time <paramref name="t"/>: placed as the drive
+    /// places him (from where and the way it started him, the root travel stretched as the clip is), so the ball
+    /// stays in his hands however the state turned him before the drive began.
+    /// </summary>
+    public static IVector3 DrivenPoint(PlayerAniInfo ani, PlayerAnimation anim, int t, IVector3 hand)
+    {
+        var root = IntMathTools.ScaleV3(anim.GetRootPosition(t) - anim.GetRootPosition(0), ani.scaleVec);
+        return IntTransformTools.LocalToWorldPoint(ani.startPos, ani.yaw, root + hand);
+    }
+
+    /// <summary>
+    /// The ball turns with the clip's root (also after the release), from where the clip started a holder it drives,
+    /// else from the holder's facing.
+    /// </summary>
+    private static IQuaternion HandRotation(ModelPlayer holder, long matchTime)
+    {
+        var frame = holder.lastFrame;
+        var ani = frame.aniInfo;
+        var facing = IQuaternion.EulerYaw(frame.EularY);
+        if (ani?.data == null)
+        {
+            return facing;
+        }
+        var turn = ani.data.GetRootRotation(ClipTime(ani, matchTime));
+        return ani.fireEvent != null && frame.useAnimDrive ? IQuaternion.EulerYaw(ani.yaw) * turn : facing * turn;
+    }
+
+    private static IVector3 CarriedPosition(ModelPlayer holder)
+    {
+        var frame = holder.lastFrame;
+        return IntTransformTools.LocalToWorldPoint(frame.position, frame.EularY, PlayerAnimation.CarryPoint);
     }
 }

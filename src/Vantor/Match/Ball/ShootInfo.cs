@@ -63,7 +63,7 @@ public sealed partial class ShootInfo
         ShootClutchPos = frame.position;
         shootType = eShootType;
         _startTime = frame.time;
-        shootPos = ModelMatch.Instance.ModelBall?.position ?? frame.position;
+        shootPos = GetReleasePosition(frame) ?? ModelMatch.Instance.ModelBall?.position ?? frame.position;
         var result = StateHelper.CalShootRate(frame, eShootType, forceGoal, isValidShoot, shootPos);
         var points = result.value1 ? 3 : 2;
         FakePoint = points;
@@ -91,6 +91,28 @@ public sealed partial class ShootInfo
         shootTypeValidFlag = true;
         SetResultPresentation(eShootType, frame, player, isGoal, points, result.value4);
         Vantor.Stats.StatisticsExtendHelper.Instance.onShoot(this);
+    }
+
+    /// <summary>
+    /// Where the ball leaves the shooter's hands: the point his clip puts it at its shot-release event (else its
+    /// fire event), placed as the clip's drive places him (the root travel stretched)
+    /// when it drives him, held inside the court. None when the clip has no release event.
+    /// </summary>
+    public static IVector3? GetReleasePosition(PlayerFrame frame)
+    {
+        var ani = frame.aniInfo;
+        var anim = ani?.data;
+        var release = anim?.FindEvent(EPlayerEvent.FIRE_SHOOT) ?? anim?.FindEvent(EPlayerEvent.FIRE);
+        if (ani == null || anim == null || release == null)
+        {
+            return null;
+        }
+        var hand = anim.GetHeldBallLocalPosition(release.Time, frame.model?.Scale ?? 10000);
+        // A clip that does not drive the shooter leaves him where the match put him; the ball is in his hands there.
+        var p = frame.useAnimDrive
+            ? BallStateHold.DrivenPoint(ani, anim, release.Time, hand)
+            : IntTransformTools.LocalToWorldPoint(frame.position, frame.EularY, hand);
+        return ModelMatch.Instance.ClampPlayerPos(p);
     }
 
     /// <summary>How far inside the court's lines a missed shot lands at the least.</summary>

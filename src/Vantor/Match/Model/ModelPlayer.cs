@@ -230,6 +230,7 @@ public partial class ModelPlayer : IPlayerStateOwner
         BuffManager.WarmIndex();
         ContinueEffects.Prewarm();
         MatchParticleRequest.Prewarm();
+        Vantor.Match.PlayerStates.BlockEvent.Prewarm();
         if (isSelfPlayer)
         {
             PrepareSkillArea();

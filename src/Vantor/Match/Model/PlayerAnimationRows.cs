@@ -84,6 +84,10 @@ public sealed class PlayerAnimationRows
                 FireBallPos = Vec(e, "fireBall"),
                 HandAtFire = e.TryGetProperty("hand", out _) ? Vec(e, "hand") : null,
             };
+            if (e.TryGetProperty("ball", out var ball))
+            {
+                ReadBallTrack(a, ball);
+            }
             if (e.TryGetProperty("events", out var events))
             {
                 foreach (var ev in events.EnumerateArray())
@@ -120,6 +124,56 @@ public sealed class PlayerAnimationRows
             }
         }
     }
+
+    /// <summary>
+    /// The ball track: key frames [time, x, y, z] of the ball relative to the root, in time order, joined by
+    /// straight lines (each key's slopes are those of its two segments, so a bounce turns sharply at the floor).
+    /// </summary>
+    private static void ReadBallTrack(PlayerAnimation a, JsonElement track)
+    {
+        var n = track.GetArrayLength();
+        if (n == 0)
+        {
+            throw new InvalidDataException("animation " + a.name + " has an empty ball track");
+        }
+        var keys = new int[n, 4];
+        for (var i = 0; i < n; i++)
+        {
+            var k = track[i];
+            if (k.GetArrayLength() != 4)
+            {
+                throw new InvalidDataException("animation " + a.name + ": a ball key needs time, x, y and z");
+            }
+            for (var j = 0; j < 4; j++)
+            {
+                keys[i, j] = k[j].GetInt32();
+            }
+            if (i > 0 && keys[i, 0] <= keys[i - 1, 0])
+            {
+                throw new InvalidDataException("animation " + a.name + ": the ball keys are not in time order");
+            }
+        }
+        a.ballPosition.x = Linear(keys, 1);
+        a.ballPosition.y = Linear(keys, 2);
+        a.ballPosition.z = Linear(keys, 3);
+    }
+
+    private static FKeyFrame[] Linear(int[,] keys, int axis)
+    {
+        var n = keys.GetLength(0);
+        var r = new FKeyFrame[n];
+        for (var i = 0; i < n; i++)
+        {
+            var inSlope = i > 0 ? Slope(keys, i - 1, i, axis) : 0;
+            var outSlope = i + 1 < n ? Slope(keys, i, i + 1, axis) : 0;
+            r[i] = new FKeyFrame(i > 0 ? inSlope : outSlope, i + 1 < n ? outSlope : inSlope, keys[i, 0], keys[i, axis]);
+        }
+        return r;
+    }
+
+    // Value units per 10000 time units, the curve's tangent unit.
+    private static int Slope(int[,] keys, int a, int b, int axis) =>
+        (int)((long)(keys[b, axis] - keys[a, axis]) * 10000 / (keys[b, 0] - keys[a, 0]));
 
     private static IVector3 Vec(JsonElement e, string key)
     {

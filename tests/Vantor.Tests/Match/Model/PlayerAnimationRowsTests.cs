@@ -186,4 +186,53 @@ public sealed class PlayerAnimationRowsTests
             Directory.Delete(dir, true);
         }
     }
+
+    // A ball track joins its keys [time, x, y, z] by straight lines and holds its last key after it; a clip without
+    // one carries the ball at the chest (10000 is the model's own size, 5000 half of it).
+    [Theory]
+    [InlineData("[[0, 0, 11000, 3000], [1000, -2000, 21000, 5000]]", 0, 10000, 0, 11000, 3000)]
+    [InlineData("[[0, 0, 11000, 3000], [1000, -2000, 21000, 5000]]", 500, 10000, -1000, 16000, 4000)]
+    [InlineData("[[0, 0, 11000, 3000], [1000, -2000, 21000, 5000]]", 2000, 10000, -2000, 21000, 5000)]
+    [InlineData("[[0, 0, 11000, 3000], [1000, -2000, 21000, 5000]]", 1000, 5000, -1000, 10500, 2500)]
+    [InlineData("[[0, 0, 8500, 2500], [300, 0, 1200, 3500], [600, 0, 8500, 2500]]", 450, 10000, 0, 4850, 3000)]
+    [InlineData(null, 500, 10000, 0, 11000, 3000)]
+    public void A_ball_track_puts_the_held_ball_between_its_keys(string? track, int time, int scale, int x, int y, int z)
+    {
+        var rows = new PlayerAnimationRows("/no/such/folder");
+        rows.Read("[{\"name\": \"carry\", \"length\": 1000" + (track == null ? "" : ", \"ball\": " + track) + "}]");
+        Assert.Equal(new IVector3(x, y, z), rows.Get("carry")!.GetHeldBallLocalPosition(time, scale));
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[[0, 1, 2]]")]
+    [InlineData("[[500, 0, 0, 0], [500, 0, 1, 0]]")]
+    [InlineData("[[0, 0, \"high\", 0]]")]
+    public void A_bad_ball_track_refuses_its_file(string track)
+    {
+        var rows = new PlayerAnimationRows("/no/such/folder");
+        var e = Record.Exception(() => rows.Read("[{\"name\": \"carry\", \"length\": 1000, \"ball\": " + track + "}]"));
+        Assert.True(e is InvalidDataException or InvalidOperationException, "refused with " + e?.GetType().Name);
+        Assert.Null(rows.Get("carry"));
+    }
+
+    // Without a track a dribble bounces the ball at its ball-hit-ground events and a shot raises it from the chest
+    // to its fire-event point, relative to the root there (the root has run 4000 of its 8000 by the fire event).
+    [Theory]
+    [InlineData(false, 0, 0, 8500, 3000)]
+    [InlineData(false, 250, 0, 4850, 3000)]
+    [InlineData(false, 500, 0, 1200, 3000)]
+    [InlineData(false, 750, 0, 4850, 3000)]
+    [InlineData(false, 1000, 0, 8500, 3000)]
+    [InlineData(true, 0, 0, 11000, 3000)]
+    [InlineData(true, 250, 0, 19500, 2500)]
+    [InlineData(true, 500, 0, 28000, 2000)]
+    [InlineData(true, 900, 0, 28000, 2000)]
+    public void A_clip_without_a_track_implies_one_from_its_events(bool shot, int time, int x, int y, int z)
+    {
+        var clip = shot
+            ? new PlayerAnimation("implied", 1000, new IVector3(0, 0, 8000)).AddEvent(EPlayerEvent.FIRE, 500).WithFireBall(new IVector3(0, 28000, 6000))
+            : new PlayerAnimation("implied", 1000).AddEvent(EPlayerEvent.BALL_HIT_GROUND, 500);
+        Assert.Equal(new IVector3(x, y, z), clip.GetHeldBallLocalPosition(time, 10000));
+    }
 }

@@ -9,4 +9,10 @@ public sealed class BlockEvent
     public EShootType ShootType;
     public ModelPlayer? BlockPlayer;
     public ModelPlayer? BlockedPlayer;
+
+    /// <summary>
+    /// Fills the pool before a match: the pool hands a record out again only once a few wait behind it, so
+    /// without this each of a match's first blocks would make its record inside the frame step.
+    /// </summary>
+    public static void Prewarm() => Vantor.Core.ObjPool<BlockEvent>.instance.Prewarm();
 }

@@ -559,8 +559,9 @@ public sealed class LongChainCastTests
         var me = Spread(kit, 80000);
         ModelMatch.Instance.ModelBall!.owner = me;
         var guard = P(1);
-        // The contest itself is not what this row is about: the guard's reach is the held ball's height and his
-        // odds are sure, so a jump in the dunk's window and sector is a successful block.
+        // The contest itself is not what this row is about: the guard's reach is the held ball's height (the dunk
+        // keeps it at the chest) and his odds are sure, so a jump in the dunk's window and sector is a successful block.
+        Defence.DefenceKit.HoldShotAtChest("reverse_dunk");
         var fight = Vantor.Configuration.Config.m_battleParameter;
         fight[217].multiple_para_3 = 10000;
         fight[218].base_para_2 = 10000;
@@ -577,11 +578,13 @@ public sealed class LongChainCastTests
         var shotAsLayup = false;
         for (var i = 0; i < 60 && me.CurrentState is PS_RVK_ReverseLayup; i++)
         {
-            // 0.3 s into the dunk, right in front of the ball and facing him: his hand is 0.1 s from it before the
-            // dunk reaches the rim.
+            // 0.3 s into the dunk, right in front of where the ball will be when his hand gets there (the ball rides
+            // the dunk's stretched run-up) and facing him: his hand is 0.1 s from it before the dunk reaches the rim.
             if (blocked && !jumped && me.lastFrame.aniPlayTime >= 3000)
             {
-                guard.lastFrame.ForceSetPosition(me.lastFrame.position + me.lastFrame.forward * new IntFactor(BallStateHold.HandReach + 3000, 10000));
+                var reach = AnimationMgr.Instance.GetPlayerAnimation("block_short_f")!.FindEvent(EPlayerEvent.FIRE)!.Time;
+                var met = ModelMatch.Instance.ModelBall!.GetPosition(me.lastFrame.time + reach).YZero();
+                guard.lastFrame.ForceSetPosition(met + me.lastFrame.forward * new IntFactor(3000, 10000));
                 PlayerFrameUtils.RotateTo(guard.lastFrame, me.lastFrame.position);
                 Assert.True(guard.playerFSM.ChangeState(PlayerState.Block.value, guard.lastFrame, null));
                 Assert.True(guard.CurrentState is BaseStateBlock { IsBlockSucceed: true }, Trace(guard));

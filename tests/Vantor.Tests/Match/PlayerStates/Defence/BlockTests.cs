@@ -48,7 +48,9 @@ public sealed class BlockTests
             StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 };
             DefenceKit.Ratings(0, block: blockRating);
             DefenceKit.Ratings(1, block: shooterRating);
-            // The block reach is the blocker's stature: the ball's height in the shooter's hands.
+            // The block reach is the blocker's stature: the ball's height in the shooter's hands. The shot is the
+            // shipped clip's timing with the ball kept at the chest until it leaves, so reach is measured level.
+            DefenceKit.HoldShotAtChest("quick_shoot");
             Config.m_battleParameter[217].multiple_para_3 = 10000;
             Config.m_playerDict[Blocker.MainConfig.player_property_id].high = BallStateHold.HandHeight;
             Shooter.playerFSM.RegistState(static o => new DefenceKit.TestReaction(PlayerState.ShootBeHitNormal, o));

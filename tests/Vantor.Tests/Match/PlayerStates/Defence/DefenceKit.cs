@@ -1,6 +1,7 @@
 using Vantor.FixMath;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 
@@ -123,5 +124,28 @@ internal sealed class DefenceKit : IDisposable
     {
         DefenceTips.Reset();
         _kit.Dispose();
+    }
+
+    /// <summary>
+    /// Registers the shipped shot clip of that name with its timing and events but the ball kept at the chest until
+    /// it leaves, for a fixture that measures a block's reach level with the ball (the kit clears it at its end).
+    /// </summary>
+    public static void HoldShotAtChest(string name)
+    {
+        var shipped = PlayerAnimationRows.Shared.Get(name)!;
+        var twin = new PlayerAnimation(name, shipped.length, shipped.RootEnd)
+        {
+            RootYaw = shipped.RootYaw,
+            FireBallPos = shipped.FireBallPos,
+            HandAtFire = shipped.HandAtFire,
+        };
+        twin.ballPosition.x = new[] { new FKeyFrame(0, 0, 0, 0) };
+        twin.ballPosition.y = new[] { new FKeyFrame(0, 0, 0, BallStateHold.HandHeight) };
+        twin.ballPosition.z = new[] { new FKeyFrame(0, 0, 0, BallStateHold.HandReach) };
+        foreach (var e in shipped.Events)
+        {
+            twin.AddEvent(e.Kind, e.Time, e.Parameter);
+        }
+        AnimationMgr.Instance.Register(twin);
     }
 }

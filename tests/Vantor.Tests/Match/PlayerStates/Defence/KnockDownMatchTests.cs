@@ -63,6 +63,8 @@ public sealed class KnockDownMatchTests
             DefenceKit.Ratings(0, block: 100);
             DefenceKit.Ratings(1, block: 0);
             Config.m_battleParameter[217].multiple_para_3 = 10000;
+            // Reach is measured level with the ball: the shot keeps it at the chest, the blocker's stature.
+            DefenceKit.HoldShotAtChest("quick_shoot");
             Config.m_playerDict[blocker.MainConfig.player_property_id].high = BallStateHold.HandHeight;
             if (knockDownRate > 0)
             {
