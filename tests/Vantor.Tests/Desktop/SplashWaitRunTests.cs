@@ -17,11 +17,11 @@ public sealed class SplashWaitRunTests : IDisposable
 
     [Theory]
     [InlineData(true, 45, new[] { "SplashStage", "MenuCheckStage" })]
-    // 45 frames at 30 a second: inside the splash animation's 3 seconds.
+    // 45 frames, under a second at the game's pace: inside the splash animation's 3 seconds.
     [InlineData(false, 45, new[] { "SplashStage" })]
-    // 150 frames, 5 s: the animation has played and ended the splash, well before its ten-second limit (every
+    // 300 frames, 5 s: the animation has played and ended the splash, well before its ten-second limit (every
     // start once waited the whole limit: the splash had no animation to end it).
-    [InlineData(false, 150, new[] { "SplashStage", "MenuCheckStage" })]
+    [InlineData(false, 300, new[] { "SplashStage", "MenuCheckStage" })]
     public void Skipping_the_wait_leaves_the_splash_the_normal_way_within_the_first_second(bool skip, int frames, string[] expected)
     {
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data") };
