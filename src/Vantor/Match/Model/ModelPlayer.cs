@@ -219,6 +219,8 @@ public partial class ModelPlayer : IPlayerStateOwner
             BuffEntryPool.DisposeBuffEntry(_buffList[i]);
         }
         _buffList.Clear();
+        // The catch-up group went with the buffs: the next buff check adds it again if the score still asks for it.
+        aiAdjustBuffID = 0;
         _InitSkillList();
         SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
         inputData.Reload();
