@@ -222,6 +222,11 @@ public partial class ModelPlayer : IPlayerStateOwner
         // The catch-up group went with the buffs: the next buff check adds it again if the score still asks for it.
         aiAdjustBuffID = 0;
         _InitSkillList();
+        // The skills of the celebration actions the player brings, without talents (before the cool-downs are made).
+        if (pvpInfo != null && CurrentIndex >= 0 && CurrentIndex < pvpInfo.players.Count)
+        {
+            _InitCelebrateActions(pvpInfo.players[CurrentIndex].acts);
+        }
         SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
         inputData.Reload();
         InitAttributes();
