@@ -19,8 +19,18 @@ public static partial class Config
     /// <summary>Receives the rows of "player_skill_effect" (the buff definitions).</summary>
     public static Action<List<PlayerSkillEffect>>? BuffListReceiver { get; set; }
 
-    /// <summary>Receives the rows of "player_skill_effect_ai" (the buff definitions of computer players).</summary>
-    public static Action<List<PlayerSkillEffectAi>>? AIBuffListReceiver { get; set; }
+    /// <summary>
+    /// Receives the rows of "player_skill_effect_ai" (the catch-up buffs of computer players): the match's buff
+    /// manager, installed when the game's code loads. Until then a reading of the table is an error, since its
+    /// rows would be lost.
+    /// </summary>
+    public static IAIBuffListReceiver AIBuffListReceiver
+    {
+        get => _aiBuffListReceiver;
+        set => _aiBuffListReceiver = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private static IAIBuffListReceiver _aiBuffListReceiver = new UninstalledAIBuffListReceiver();
 
     /// <summary>The lower-case name of the current language ("ch", "en", "cnt"), read when the load list is built.</summary>
     public static Func<string> CurrentLanguageName { get; set; } = static () => "ch";

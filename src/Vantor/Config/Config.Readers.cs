@@ -439,7 +439,7 @@ public static partial class Config
     public static void ReadAIBuffConfig(Stream data)
     {
         var rows = TableReader.Decode<PlayerSkillEffectAiConfig>(data).data;
-        AIBuffListReceiver?.Invoke(rows);
+        AIBuffListReceiver.InitAIBuffList(rows);
     }
 
     // 52 "player_skill_base": rows with skill_id below 1 are not indexed

@@ -22,6 +22,7 @@ public sealed class PVPPlayerDecorator : SyncRecordAccessor<PVPPlayer>
             new Int32Field<PVPPlayer>(10, "proficiency", static r => r.proficiency, static (r, v) => r.proficiency = v),
             new Int32Field<PVPPlayer>(11, "potency", static r => r.potency, static (r, v) => r.potency = v),
             new Int32Field<PVPPlayer>(12, "lbsid", static r => r.lbsid, static (r, v) => r.lbsid = v),
+            new RepeatedMessageField<PVPPlayer, PvpAct>(13, "acts", static r => r.acts),
         })
     {
     }

@@ -7,6 +7,10 @@ public sealed class PVPPlayerPool : ProtoPoolBase<PVPPlayer>
 {
     protected override void RecycleChildren(PVPPlayer data)
     {
+        for (var i = 0; i < data.acts.Count; i++)
+        {
+            ProtoFactory.Recycle(data.acts[i]);
+        }
     }
 
     protected override void ClearNetData(PVPPlayer data) => PVPPlayerDecorator.Instance.ClearFields(data);

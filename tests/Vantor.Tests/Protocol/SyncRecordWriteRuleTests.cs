@@ -15,7 +15,7 @@ public class SyncRecordWriteRuleTests
     // record, last field number, field numbers the record does not have, fields a fresh record writes (by hand)
     public static TheoryData<Type, int, int[], int[]> Records => new()
     {
-        { typeof(PVPPlayer), 12, [], [1, 2, 4, 5, 6, 8, 9, 10, 11, 12] },
+        { typeof(PVPPlayer), 13, [], [1, 2, 4, 5, 6, 8, 9, 10, 11, 12] },
         { typeof(SkillData), 2, [], [1] },
         { typeof(PvpSpeciality), 2, [], [1, 2] },
         { typeof(PvpAct), 2, [], [1, 2] },

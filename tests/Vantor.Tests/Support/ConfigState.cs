@@ -53,6 +53,8 @@ internal sealed class ConfigState : IDisposable
             }
         }
         Config.CurrentLanguageName = static () => "ch";
+        // The state registry's table values follow the tables (none now), as the start-up reads them after loading.
+        Vantor.Match.PlayerStates.PlayerState.InitAllAttr();
         Config.animTransitionCfg = (IAnimTransitionTable)Activator.CreateInstance(
             typeof(Config).Assembly.GetType("Vantor.Configuration.DroppedAnimTransitionTable")!, nonPublic: true)!;
     }

@@ -1,3 +1,5 @@
+using Vantor.Match.Skills;
+
 namespace Vantor.Match.Model;
 
 /// <summary>
@@ -151,11 +153,8 @@ public static class BuffManager
         {
             if (list[i].propType == EPropType.REDUCE_FSKILL_CD_ON_REBOUNDED)
             {
-                ReduceSkillCd?.Invoke(player, list[i].propValue(true));
+                SkillManager.Instance?.ReduceSkillCdCurValue(player, list[i].propValue(true), -1);
             }
         }
     }
-
-    /// <summary>The skill manager's cool-down cut (player, value), installed by the skill subsystem.</summary>
-    public static Action<ModelPlayer, int>? ReduceSkillCd { get; set; }
 }

@@ -282,6 +282,7 @@ public partial class ModelPlayer
     /// <summary>The per-frame end check of every held buff by its continue type, then the removal of the marked ones.</summary>
     public void CheckBuffList()
     {
+        CheckAIAdjustBuff();
         var now = ModelMatch.Instance.MatchPassedTime;
         for (var i = 0; i < _buffList.Count; i++)
         {
@@ -291,6 +292,32 @@ public partial class ModelPlayer
                 AddNeedRemoveBuffID(b.id);
             }
         }
+    }
+
+    /// <summary>
+    /// The computer's catch-up: a computer player whose teammates are all computer players carries the buff group
+    /// of the score band his side's lead falls in, and swaps it when the lead leaves the band.
+    /// </summary>
+    private void CheckAIAdjustBuff()
+    {
+        if (pvpInfo == null || !pvpInfo.ai || !teammateAllAI)
+        {
+            return;
+        }
+        var g = BuffManager.GetAIBuff(ScoreLead());
+        if (g == aiAdjustBuffID)
+        {
+            return;
+        }
+        if (aiAdjustBuffID != 0)
+        {
+            AddNeedRemoveBuffGroupID(aiAdjustBuffID);
+        }
+        if (g != 0)
+        {
+            AddBuffByGroupID(g);
+        }
+        aiAdjustBuffID = g;
     }
 
     /// <summary>A guard within this much of the player's height takes away his height advantage (1/10000 units).</summary>

@@ -219,7 +219,14 @@ public partial class ModelPlayer : IPlayerStateOwner
             BuffEntryPool.DisposeBuffEntry(_buffList[i]);
         }
         _buffList.Clear();
+        // The catch-up group went with the buffs: the next buff check adds it again if the score still asks for it.
+        aiAdjustBuffID = 0;
         _InitSkillList();
+        // The skills of the celebration actions the player brings, without talents (before the cool-downs are made).
+        if (pvpInfo != null && CurrentIndex >= 0 && CurrentIndex < pvpInfo.players.Count)
+        {
+            _InitCelebrateActions(pvpInfo.players[CurrentIndex].acts);
+        }
         SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
         inputData.Reload();
         InitAttributes();

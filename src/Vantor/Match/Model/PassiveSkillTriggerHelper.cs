@@ -1,5 +1,6 @@
 using Vantor.Match.Ball;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Match.Skills;
 
 namespace Vantor.Match.Model;
@@ -15,15 +16,6 @@ namespace Vantor.Match.Model;
 public sealed class PassiveSkillTriggerHelper
 {
     public const int CHECK_INTERVAL = 500;
-
-    /// <summary>Court areas the conditions read; the court model installs them (all false until then, own half by z).</summary>
-    public static Func<IVector3, bool, bool> IsInExclusionArea { get; set; } = static (_, _) => false;
-
-    public static Func<IVector3, bool, bool> IsInThreeBottom { get; set; } = static (_, _) => false;
-
-    public static Func<ModelPlayer, bool> IsInnerArea { get; set; } = static _ => false;
-
-    public static Func<ModelPlayer, bool> IsInSelfHalfCourt { get; set; } = static p => p.isLeftTeam ? p.lastFrame.position.z <= 0 : p.lastFrame.position.z >= 0;
 
     /// <summary>
     /// Whether the clock limits of the last-seconds kinds count in seconds (as their names say) rather than in
@@ -116,7 +108,7 @@ public sealed class PassiveSkillTriggerHelper
         switch (kind)
         {
             case 1:
-                Fire(IsInExclusionArea(o.lastFrame.position, o.isLeftTeam), buffs);
+                Fire(ModelCourt.IsInExclusionArea(o.lastFrame.position, o.isLeftTeam), buffs);
                 break;
             case 2:
                 Fire(true, buffs);
@@ -145,7 +137,7 @@ public sealed class PassiveSkillTriggerHelper
                 Fire(holds && logic != null && (left <= Limit(2) || logic.ViolationTime - logic.ContinueOwnTime < Limit(3)), buffs);
                 break;
             case 18:
-                Fire(holds && IsInThreeBottom(o.lastFrame.position, o.isLeftTeam), buffs);
+                Fire(holds && ModelCourt.IsInThreeBottom(o.lastFrame.position, o.isLeftTeam), buffs);
                 break;
             case 19:
                 Fire(own - other >= 3, buffs);
@@ -170,7 +162,7 @@ public sealed class PassiveSkillTriggerHelper
                 break;
             }
             case 74:
-                if (!IsInSelfHalfCourt(o))
+                if (!o.IsInSelfHalfCourt)
                 {
                     ModelPlayerHelper.TriggerByType(o, kind);
                 }
@@ -225,7 +217,7 @@ public sealed class PassiveSkillTriggerHelper
                 if (o.lastFrame.time >= nextCheckInThreePointTime)
                 {
                     nextCheckInThreePointTime = o.lastFrame.time + CHECK_INTERVAL;
-                    Fire(!PlayerStates.ActionChecker.IsInThreePoint(o.lastFrame.position, o.isLeftTeam), buffs);
+                    Fire(!ModelCourt.IsInThreePoint(o.lastFrame.position, o.isLeftTeam), buffs);
                 }
                 break;
             case 148:
@@ -255,17 +247,17 @@ public sealed class PassiveSkillTriggerHelper
                 Fire(holds && o.IsGuarded && _HeightAdvantage(), buffs);
                 break;
             case 187:
-                Fire(holds && PlayerStates.ActionChecker.IsInInvalidArea(o.lastFrame.position, o.isLeftTeam), buffs);
+                Fire(holds && ModelCourt.IsInInvalidArea(o.lastFrame.position, o.isLeftTeam), buffs);
                 break;
             case 189:
                 Fire(holds && !o.IsGuarded, buffs);
                 break;
             case 192:
-                Fire(!holds && IsInnerArea(o) && state == PlayerState.None.value && o.CurrentState != null
+                Fire(!holds && o.IsInnerArea && state == PlayerState.None.value && o.CurrentState != null
                     && o.lastFrame.time - o.CurrentState.EnterTime > 30000, buffs);
                 break;
             case 204:
-                Fire(IsInnerArea(o), buffs);
+                Fire(o.IsInnerArea, buffs);
                 break;
             case 206:
                 Fire(o.MarkTarget != null && o.MarkTarget.DisplayConfig.position_id is 500 or 400, buffs);
@@ -277,7 +269,7 @@ public sealed class PassiveSkillTriggerHelper
                 Fire(o.MarkTarget != null && o.MarkTarget.DisplayConfig.position_id is 200 or 100, buffs);
                 break;
             case 209:
-                Fire(!IsInnerArea(o) && o.property.distanceToSelfHoopYZero <= 89999, buffs);
+                Fire(!o.IsInnerArea && o.property.distanceToSelfHoopYZero <= 89999, buffs);
                 break;
             case 210:
                 Fire(_HasOtherCenter(), buffs);
@@ -422,7 +414,7 @@ public sealed class PassiveSkillTriggerHelper
                 }
                 if (b.continueType == BuffBase.EContinueType.OPPSITE_HALF_COURT_OR_MORALE_END)
                 {
-                    if (IsInSelfHalfCourt(_owner))
+                    if (_owner.IsInSelfHalfCourt)
                     {
                         addGroup = true;
                         break;
@@ -430,7 +422,7 @@ public sealed class PassiveSkillTriggerHelper
                 }
                 else if (b.continueType == BuffBase.EContinueType.SELF_HALF_COURT_OR_MORALE_END)
                 {
-                    if (!IsInSelfHalfCourt(_owner))
+                    if (!_owner.IsInSelfHalfCourt)
                     {
                         addGroup = true;
                         break;

@@ -39,7 +39,11 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
     protected bool _isTriggerCd = true;
     public bool isDoWithOutStatistic;
     public IStateSkill? ReferSkill;
-    public VtPlayerAction ReferAction = new();
+    public VtPlayerAction ReferAction;
+
+    // The default row of a state the action table has no row for, made with the state: the table's own look-up
+    // makes a new one on every miss, and a state first looked up late in a match would allocate it inside a frame.
+    private readonly VtPlayerAction _noActionRow = new();
     protected readonly KyEventContainer _eventContainer = new();
     protected bool _ignoreLogicMove;
     protected EEnergyCostType _costType;
@@ -97,6 +101,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
         : base(playerState.value, owner)
     {
         _currentState = playerState;
+        ReferAction = _noActionRow;
         _checkType = EPlayerStateCheckType.NO_CHECK;
         _showDisturbAction = ShowDisturb;
         _stateAniInfo.Family = ClipFamily(GetType());
@@ -291,7 +296,8 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
     public virtual void ReloadData()
     {
         ReferSkill = StateSkillLink.GetSkillBaseByActionID(Owner, id);
-        ReferAction = Config.GetVTPlayerActionByID(id);
+        var rows = Config.PlayerActionConfig;
+        ReferAction = rows != null && rows.TryGetValue(id, out var row) ? row : _noActionRow;
         GhostContinueTime = ReferAction.ghost_duration_time;
         _SetPickUpState();
         _costType = (EEnergyCostType)ReferAction.energy_type;

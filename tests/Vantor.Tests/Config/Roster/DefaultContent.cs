@@ -19,7 +19,6 @@ internal sealed class DefaultContent : IDisposable
         ConfigState.Reset();
         Config.Assets = new ContentAssets(ContentAssets.DefaultRoot);
         Config.BuffListReceiver = rows => Buffs = rows;
-        Config.AIBuffListReceiver = rows => AIBuffs = rows;
         try
         {
             var loader = new ConfigLoader();
@@ -30,16 +29,16 @@ internal sealed class DefaultContent : IDisposable
         finally
         {
             Config.BuffListReceiver = null;
-            Config.AIBuffListReceiver = null;
         }
         Schools = Decode<VtPlayerSchoolConfig>("vt_player_school").data;
+        AIBuffs = Decode<PlayerSkillEffectAiConfig>("player_skill_effect_ai").data;
     }
 
     /// <summary>The rows of "player_skill_effect".</summary>
     public List<PlayerSkillEffect> Buffs { get; private set; } = new();
 
     /// <summary>The rows of "player_skill_effect_ai".</summary>
-    public List<PlayerSkillEffectAi> AIBuffs { get; private set; } = new();
+    public List<PlayerSkillEffectAi> AIBuffs { get; }
 
     /// <summary>The rows of "vt_player_school" (no registry container keeps them).</summary>
     public List<VtPlayerSchool> Schools { get; }

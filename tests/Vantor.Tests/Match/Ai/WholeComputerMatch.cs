@@ -39,6 +39,8 @@ internal static class WholeComputerMatch
         while (routine.MoveNext())
         {
         }
+        // What the start-up does once the tables are in: the states read their collision additions.
+        Vantor.Match.PlayerStates.PlayerState.InitAllAttr();
         return state;
     }
 

@@ -96,4 +96,50 @@ public sealed class PassiveSkillTriggerTests
         Assert.Equal(2, DrawsOfOnePoll(p));
         Assert.Equal(2, DrawsOfOnePoll(p));
     }
+
+    /// <summary>
+    /// Court areas as the court model draws them, for a player of either side: x across, depth measured from the
+    /// centre line toward the hoop he attacks (negative: toward his own), so both sides meet the same floor.
+    /// </summary>
+    [Theory]
+    // The opponent's lane (kind 1) holds under the attacked hoop only, with or without the ball.
+    [InlineData(1, 0, 120000, false, 1)]
+    [InlineData(1, 0, 120000, true, 1)]
+    [InlineData(1, 70000, 130000, true, 0)]
+    [InlineData(1, 30000, 40000, false, 0)]
+    [InlineData(1, 0, -120000, false, 0)]
+    // The corner beside the baseline (kind 18) counts only for the ball owner, and not in the lane.
+    [InlineData(18, 70000, 130000, true, 1)]
+    [InlineData(18, 70000, 130000, false, 0)]
+    [InlineData(18, 0, 120000, true, 0)]
+    [InlineData(18, 30000, 40000, true, 0)]
+    // The inner area (kind 204) is the floor within its radius of the own hoop; kind 209 the band beyond it to nine units.
+    [InlineData(204, 0, -120000, false, 1)]
+    [InlineData(204, 0, -60000, false, 0)]
+    [InlineData(204, 0, 120000, false, 0)]
+    [InlineData(209, 0, -120000, false, 0)]
+    [InlineData(209, 0, -60000, false, 1)]
+    [InlineData(209, 0, 0, false, 0)]
+    public void A_passive_that_needs_a_court_area_fires_only_inside_it(int kind, int x, int depth, bool holds, int draws)
+    {
+        var fight = DefenceKit.Fight();
+        fight.inner_area_radius = 30000;
+        foreach (var side in new[] { 0, 1 })
+        {
+            using var kit = new DefenceKit(2, fight);
+            var p = WithSkills((507, kind, 1));
+            if (side == 1)
+            {
+                p = DefenceKit.P(1);
+                p.AddSkill(507, null);
+            }
+            var towardAttacked = Vantor.Match.Rules.ModelCourt.AttackedHoopFloor(p.isLeftTeam).z > 0 ? 1 : -1;
+            DefenceKit.Place(p.pvpPos, x, depth * towardAttacked);
+            if (holds)
+            {
+                DefenceKit.Match.ModelBall!.owner = p;
+            }
+            Assert.True(draws == DrawsOfOnePoll(p), $"kind {kind} at ({x}, {depth}) for side {side}");
+        }
+    }
 }

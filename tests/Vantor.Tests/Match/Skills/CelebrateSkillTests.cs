@@ -33,4 +33,32 @@ public sealed class CelebrateSkillTests
             Config.CelebrateActionBases.Remove(78);
         }
     }
+
+    [Fact]
+    public void The_set_up_grants_the_skills_of_the_actions_the_players_entry_brings_once_per_set_up()
+    {
+        using var kit = new SkillKit();
+        kit.Skill(5001, key: 6);
+        kit.Load(1);
+        MatchKit.BeginPvp(2);
+        Config.CelebrateActionBases[77] = new CelebrateActionBase { action_id = 77, related_skill = 5001 };
+        try
+        {
+            var p = SkillKit.P0;
+            Assert.False(p.skillDicBySkillId.ContainsKey(5001));
+            var entry = p.pvpInfo!.players[p.CurrentIndex];
+            entry.acts.Add(new PvpAct { sid = 1, aid = 77 });
+
+            p.InitCachedAttr(false);
+            p.InitCachedAttr(false);
+
+            Assert.Single(p.skillList, s => s.skillID == 5001);
+            // Made before the cool-downs, so the granted skill has its status like the character's own.
+            Assert.NotNull(Vantor.Match.Skills.SkillManager.Instance.GetSkillStatus(p, 5001));
+        }
+        finally
+        {
+            Config.CelebrateActionBases.Remove(77);
+        }
+    }
 }

@@ -358,7 +358,10 @@ public abstract class BaseStateRebound : PlayerStateBase
 
     private static void _PutOnGround(PlayerFrame frame) => frame.SetLogicDelta(IVector3.zero, true);
 
-    /// <summary>The catch: books the rebound when the judge gave this player the ball.</summary>
+    /// <summary>The view's effect stream of a won rebound (the glow on the ball in the catcher's hands).</summary>
+    public const int ReboundSuccessEffect = 41;
+
+    /// <summary>The catch: books the rebound when the judge gave this player the ball, and cuts the cool-downs that a won rebound cuts.</summary>
     protected virtual void _FireAction(PlayerFrame frame)
     {
         var o = Owner;
@@ -366,8 +369,10 @@ public abstract class BaseStateRebound : PlayerStateBase
         {
             return;
         }
+        ContinueEffects.Change(ReboundSuccessEffect, true, o.guid);
         _RecordReboundCount(frame);
         _CheckSplitAnim(frame);
+        BuffManager.TriggerOnReboundSuccess(o);
         Vibrate();
         _CheckReboundBeKnockDown(frame);
     }

@@ -107,6 +107,46 @@ public sealed class ReboundTests
         Assert.EndsWith("_fail", loser.lastFrame.aniInfo!.AniName);
     }
 
+    [Theory]
+    [InlineData(true, 7000)]
+    [InlineData(false, 0)]
+    public void A_won_rebound_cuts_the_winners_final_skill_cool_down_by_his_rebound_buffs(bool carriesBuff, int cut)
+    {
+        using var kit = new AirKit(Count);
+        const int Skill = 880364;
+        var skills = new Vantor.Configuration.Tables.PlayerSkillBaseConfig();
+        skills.data.Add(new Vantor.Configuration.Tables.PlayerSkillBase { skill_id = Skill, skill_cd = 100000, is_finial_skill = 1 });
+        using (var stream = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(stream, skills);
+            stream.Position = 0;
+            Vantor.Configuration.Config.ReadSkillConfig(stream);
+        }
+        BuffManager.InitBuffList(new() { new() { effect_id = 36401, effect_group = 3640, effect_code = (int)EPropType.REDUCE_FSKILL_CD_ON_REBOUNDED, effect_value = 7000 } });
+        var n = MissAndWait();
+        var p = AirKit.P(1);
+        p.AddSkill(Skill, null);
+        Vantor.Match.Skills.SkillManager.Instance.InitPlayerSkillCD(p, AirKit.Match.MatchPassedTime);
+        var status = Vantor.Match.Skills.SkillManager.Instance.GetSkillStatus(p, Skill)!;
+        status.lastTime = AirKit.Match.MatchPassedTime;
+        var before = status.lastTime;
+        if (carriesBuff)
+        {
+            p.AddBuffByGroupID(3640);
+        }
+        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(1, fall.x, fall.z - 6000, 0);
+        AirKit.Force(1, PlayerState.Rebound);
+        for (var k = 0; k < 45 && !AirKit.Ball.isHold; k++)
+        {
+            AirKit.Step(n++, Count);
+        }
+        Assert.True(AirKit.Ball.isHold);
+        Assert.Same(p, AirKit.Ball.owner);
+        Assert.Equal(before - cut, status.lastTime);
+    }
+
     [Fact]
     public void A_jump_at_a_held_ball_fails_and_registers_nobody()
     {
