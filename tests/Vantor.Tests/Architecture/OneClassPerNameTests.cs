@@ -22,6 +22,8 @@ public sealed class OneClassPerNameTests
         "EActionType",
         // two different hoop states: the model's special-skill state and the view's translucent drawing
         "EShowState",
+        // an event of a recorded ball path and an event of a player's clip, each nested in its record
+        "Event",
         // the allocation-free structures' own pool (with its idle limit), kept apart from the game-level pool
         "ObjPool",
         // the match's integer record of an effect on a player beside the view's entry built from it

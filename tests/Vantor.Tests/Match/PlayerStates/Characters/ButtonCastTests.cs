@@ -164,7 +164,9 @@ public sealed class ButtonCastTests
     // the fast layup rings 2 to 6.5 units round the hoop
     [InlineData("ORV", 9310, 4, "ORV_FAST_LAYUP", "fast_layup_r", 0, null, false)]
     [InlineData("ORV", 9305, 4, "ORV_LOW_LAYUP", "low_layup_01", 0, null, false)]
-    [InlineData("ORV", 9307, 4, "ORV_FLY_STEAL", "flysteal_avoidfail_r", 1, null, false)]
+    // the fly steal reaches to the side the ball will be on when his hand arrives: the held ball is where the
+    // holder's dribble puts it (his hand, on the stealer's left here), no longer a point before the holder's chest
+    [InlineData("ORV", 9307, 4, "ORV_FLY_STEAL", "flysteal_avoidfail_l", 1, null, false)]
     [InlineData("DUR", 9750, 4, "DUR_BREAK_BACKSHOOT", "break_stepback_shoot_r", 0, EHandWithBall.RIGHT_HAND, false)]
     [InlineData("DUR", 9750, 4, "DUR_BREAK_BACKSHOOT", "break_stepback_shoot_l", 0, EHandWithBall.LEFT_HAND, false)]
     // the backward three is a back shot
