@@ -524,7 +524,10 @@ public sealed class LobbyServerTests
             }
         }) { IsBackground = true };
         sending.Start();
-        Assert.True(WaitFor(() => server.OpenRooms > 0), "the flood did not arrive");
+        // The flood has arrived once its rooms are open, or once its sender was already dropped for not reading
+        // (which closes his rooms: on a loaded machine the server made a room, filled his queue and dropped him
+        // between two looks at the open rooms).
+        Assert.True(WaitFor(() => server.OpenRooms > 0 || server.DroppedClients > 0), "the flood did not arrive");
         var clock = System.Diagnostics.Stopwatch.StartNew();
         using var other = new Wire(server);
         Assert.True(other.Login() > 0);
