@@ -44,10 +44,10 @@ public sealed class SplashTitle : Component
     {
         var screen = EngineEnvironment.Of(World).Screen;
         var canvas = UiCanvas.Of(World);
-        // The canvas places a text by its top-left corner; the default font's letters are about 0.6 of their
-        // size wide, close enough to centre a short name.
         // A faint band behind the name, so it reads over the hall's lights.
         _band = canvas.AddRect(BandId, 0, TitleTop - 16, screen.Width, TitleSize + LineSize + 44, new Rgba(10, 14, 24, 0));
+        // The canvas places a text by its top-left corner; the default font's letters are about 0.6 of their
+        // size wide, close enough to centre a short name.
         _title = canvas.AddText(TitleId, screen.Width / 2f - Title.Length * TitleSize * 0.3f, TitleTop, Title, TitleSize, Clear);
         _line = canvas.AddText(LineId, screen.Width / 2f - Line.Length * LineSize * 0.3f, TitleTop + TitleSize + 8, Line, LineSize, Clear);
     }
