@@ -51,7 +51,6 @@ public partial class AppServices
         // The states' table values first (their collision additions widen a player while he blocks, boxes out...):
         // every match after this reads them, and the tables are loaded by now.
         Vantor.Match.PlayerStates.PlayerState.InitAllAttr();
-        // TODO: the property cache's script queries (`PlayerPropertyCache`, after the settings) belong here too.
         SettingMan.Instance.Init();
         // The computer stands in for an idle user after the time the user's take-over setting picks.
         Vantor.Match.Rules.MatchLogicBase.SelfAgentTimeSource = static () => SettingMan.Instance.GetSelfAgentTime(Config.FightConfig?.ai_take_over_time);
