@@ -30,16 +30,18 @@ namespace Vantor.Desktop;
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
 /// give-ball N             when the controlled player holds the ball, hold the pass key (K) for N frames; else
 ///                         nothing (a player giving the ball up before he waits for a team-mate to have it)
-/// chase-ball N            for N frames push the stick from the controlled player toward the ball, as it is seen
-///                         on the screen (a player running to the ball holder)
+/// chase-ball N [near]     for N frames push the stick from the controlled player toward the ball, as it is seen
+///                         on the screen (a player running to the ball holder); with near, done as soon as he
+///                         stands beside the ball
 /// leave-arc N             for at most N frames push the stick from the controlled player away from the hoop he
 ///                         attacks, as seen on the screen, until he stands 1.5 units beyond the three-point line
 /// away-hoop N             for N frames push the stick from the controlled player away from the hoop he attacks,
 ///                         as it is seen on the screen (stepping out of the paint or behind the arc)
 /// shoot N                 for at most N frames hold the shoot key (J) until the controlled player's shot has left
 ///                         his hands, then let go (the shot goes up when the key is still held at its release)
-/// press KEY               press a key for one frame and release it (what the window makes of a key pressed and
-///                         let go between two frames)
+/// press KEY [if-ball WHO] press a key for one frame and release it (what the window makes of a key pressed and
+///                         let go between two frames); with if-ball, only when the ball is with self, team or
+///                         opponent at that frame, else the step passes without a press ("press KEY skipped")
 /// type TEXT               type the text (its words joined by single spaces) in one frame, as into a text field
 /// shot FILE               save the next drawn frame as a PNG
 /// watch ID                from now on remember the text of that UI element each frame it is on screen
@@ -332,8 +334,11 @@ public sealed class InputScript
             case "chase-ball":
                 if (_stepFrame < Int(s[1]))
                 {
-                    input.Stick = TowardBall();
-                    return false;
+                    input.Stick = TowardBall(out var beside);
+                    if (!beside || s.Length < 3)
+                    {
+                        return false;
+                    }
                 }
                 input.Stick = Vector2.Zero;
                 return true;
@@ -356,6 +361,11 @@ public sealed class InputScript
             case "press":
             {
                 var key = Enum.Parse<Key>(s[1]);
+                if (_stepFrame == 0 && s.Length == 4 && !BallWith(s[3]))
+                {
+                    Log.Add("press " + s[1] + " skipped: the ball is not with " + s[3]);
+                    return true;
+                }
                 input.SetKey(key, _stepFrame == 0);
                 return _stepFrame > 0;
             }
@@ -562,8 +572,9 @@ public sealed class InputScript
 
     // Who holds the ball, seen from the controlled player: "self", "team" (a team-mate) or "opponent".
     /// <summary>The stick toward the ball from the controlled player's figure, on the screen (down is positive).</summary>
-    private Vector2 TowardBall()
+    private Vector2 TowardBall(out bool beside)
     {
+        beside = false;
         var view = Vantor.View.ViewMatch.Instance;
         var player = view?.Control?.ControlPlayer;
         var figure = player == null ? null : view!.GetViewPlayerByGuid(player.guid);
@@ -576,7 +587,8 @@ public sealed class InputScript
         }
         var d = to - from;
         // Close enough: standing beside the holder, not running through him.
-        return d.Length() < 40f ? Vector2.Zero : Vector2.Normalize(d);
+        beside = d.Length() < 40f;
+        return beside ? Vector2.Zero : Vector2.Normalize(d);
     }
 
     /// <summary>Whether the controlled player stands 1.5 units or more beyond the three-point line of the hoop he attacks.</summary>
@@ -709,10 +721,11 @@ public sealed class InputScript
             "click-at" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "click-at needs X and Y",
             "drag" => w.Length == 6 && IsInt(w[1]) && IsInt(w[2]) && IsInt(w[3]) && IsInt(w[4]) && IsCount(w[5]) ? null : "drag needs X1 Y1 X2 Y2 and a frame count",
             "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
-            "press" => w.Length == 2 && IsKey(w[1]) ? null : "press needs a key",
+            "press" => (w.Length == 2 || (w.Length == 4 && w[2] == "if-ball" && w[3] is "self" or "team" or "opponent")) && IsKey(w[1])
+                ? null : "press needs a key and at most if-ball self, team or opponent",
             "type" => w.Length >= 2 ? null : "type needs a text",
             "give-ball" => w.Length == 2 && IsCount(w[1]) ? null : "give-ball needs a frame count",
-            "chase-ball" => w.Length == 2 && IsCount(w[1]) ? null : "chase-ball needs a frame count",
+            "chase-ball" => (w.Length == 2 || (w.Length == 3 && w[2] == "near")) && IsCount(w[1]) ? null : "chase-ball needs a frame count and at most near",
             "leave-arc" => w.Length == 2 && IsCount(w[1]) ? null : "leave-arc needs a frame count",
             "probe-marks" => w.Length <= 2 ? null : "probe-marks takes at most a name",
             "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",

@@ -11,7 +11,11 @@ public sealed class InputScriptTests
     [InlineData("hold Q 5", "script line 1: hold needs a key and a frame count")]
     [InlineData("hold W", "script line 1: hold needs a key and a frame count")]
     [InlineData("hold 3 5", "script line 1: hold needs a key and a frame count")]
-    [InlineData("press None", "script line 1: press needs a key")]
+    [InlineData("press None", "script line 1: press needs a key and at most if-ball self, team or opponent")]
+    [InlineData("press U if-ball", "script line 1: press needs a key and at most if-ball self, team or opponent")]
+    [InlineData("press U if-ball me", "script line 1: press needs a key and at most if-ball self, team or opponent")]
+    [InlineData("press U when opponent", "script line 1: press needs a key and at most if-ball self, team or opponent")]
+    [InlineData("chase-ball 90 far", "script line 1: chase-ball needs a frame count and at most near")]
     [InlineData("wait-frames -1", "script line 1: wait-frames needs a frame count")]
     [InlineData("drag 1 2 3 4", "script line 1: drag needs X1 Y1 X2 Y2 and a frame count")]
     [InlineData("jump", "script line 1: unknown step 'jump'")]
@@ -67,6 +71,20 @@ public sealed class InputScriptTests
         script.Apply(input);
         Assert.Equal((false, true, null), (input.IsDown(Key.J), script.Done, script.Failure));
         Assert.Equal(5, script.Log.Count);
+    }
+
+    [Fact]
+    public void A_press_bound_to_the_ball_is_skipped_without_a_press_while_the_ball_is_elsewhere()
+    {
+        using var world = new World();
+        // No match runs, so the ball is with nobody: the press passes at once and the next one goes down.
+        var script = InputScript.Parse(new[] { "press U if-ball opponent", "press J", "quit" }, out var error)!;
+        Assert.Null(error);
+        script.World = world;
+        var input = new InputState();
+        script.Apply(input);
+        Assert.Equal((false, true), (input.IsDown(Key.U), input.IsDown(Key.J)));
+        Assert.Contains("press U skipped: the ball is not with opponent", script.Log);
     }
 
     [Fact]

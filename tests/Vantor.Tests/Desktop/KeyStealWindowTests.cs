@@ -30,11 +30,13 @@ public sealed class KeyStealWindowTests : IDisposable
         };
         for (var i = 1; i <= Attempts; i++)
         {
-            // Give the ball up with a shot when she has it, run to the opponent holding it and settle beside him.
+            // Give the ball up with a shot when she has it, run to the opponent holding it and settle beside him. A
+            // player presses only while the opponent still holds it: a press after he shot is her blind block and
+            // one after she won the ball her fake shot, so such a try is passed over without a press.
             lines.AddRange(new[]
             {
-                "hold J 20", "maybe wait-ball opponent 900", "chase-ball 90", "wait-frames 4",
-                "probe b" + i, "shot " + Shot("b" + i), "press U", "wait-match 0.1", "shot " + Shot("a" + i), "probe a" + i,
+                "hold J 20", "maybe wait-ball opponent 900", "chase-ball 90 near", "wait-frames 4",
+                "probe b" + i, "shot " + Shot("b" + i), "press U if-ball opponent", "wait-match 0.1", "shot " + Shot("a" + i), "probe a" + i,
                 "quit-if-entered StateVESAKeySteal", "wait-frames 200",
             });
         }
