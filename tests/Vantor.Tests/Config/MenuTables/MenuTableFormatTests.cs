@@ -31,6 +31,11 @@ public sealed class MenuTableFormatTests
         MenuTableGroups.CreditCostsAndDrops,
         MenuTableGroups.Managers,
         MenuTableGroups.Friendship,
+        MenuTableGroups.ShoeMaterials,
+        MenuTableGroups.SeasonsRatingShopAndChat,
+        MenuTableGroups.GrowthGuildAndHelp,
+        MenuTableGroups.PlayModesChatAndPush,
+        MenuTableGroups.WordsSignInAndDish,
     ];
 
     private static readonly TableCompiler Compiler = new([typeof(Config).Assembly]);
@@ -177,7 +182,7 @@ public sealed class MenuTableFormatTests
     }
 
     // Rows that leave fields out: each named field holds its default, an embedded record absent (not a record
-    // of zeros), a list empty (not missing).
+    // of zeros), a list empty (not missing), a text empty (not absent).
     private static readonly Dictionary<string, (string Table, byte[] Entries, string Values, string[] Left)> Partial = new()
     {
         ["a selection without bonus and needed item"] = ("player_select", Pb.Cat(Pb.Int(1, 4), Pb.Int(11, 3), Pb.Int(32, 8)), "select_id=4 floor_times=3 item_shop_base=8",
@@ -186,6 +191,11 @@ public sealed class MenuTableFormatTests
             ["cost_reduce_substitution_cd", "cost_reduce_substitution_cd_diamond", "cost_manmachine_pve", "cost_manmachine_pvp"]),
         ["a friendship gift without its price"] = ("friendly_gifts_cfg", Pb.Cat(Pb.Int(1, 3), Pb.Text(6, "Sent")), "id=3 give_gifts_str=Sent", ["price"]),
         ["a chat scroll without target values"] = ("chat_scroll", Pb.Cat(Pb.Int(1, 2), Pb.Int(4, 7)), "index=2 chat_message_id=7", ["target_value"]),
+        ["a weekly sign-in day that carries nothing"] = ("sign_in_week", [], "", ["sign_in_date", "sign_in_reward"]),
+        ["a lucky-dish prize without chance steps"] = ("shopluckydish_award_cfg", Pb.Cat(Pb.Int(1, 2), Pb.Len(4, Pb.Int(1, 7001), Pb.Int(2, 1)), Pb.Int(5, 300), Pb.Int(7, 1)),
+            "shoplucky_id=2 shoplucky_award={id=7001 number=1} shopluck_award_pro=300 shoplucky_award_type=1", ["shopluck_award_prolimit"]),
+        ["a shoe material that is not for sale"] = ("shoe_material_base", Pb.Cat(Pb.Int(1, 5004), Pb.Len(10, Pb.Int(1, 1), Pb.Int(2, 50))),
+            "material_id=5004 material_sell={id=1 number=50}", ["material_buy", "material_effect"]),
     };
 
     public static TheoryData<string> PartialRows => new(Partial.Keys);
@@ -203,6 +213,10 @@ public sealed class MenuTableFormatTests
             if (value is System.Collections.IList list)
             {
                 Assert.Empty(list);
+            }
+            else if (value is string text)
+            {
+                Assert.True(text == "", $"{what}: {name} should be empty");
             }
             else
             {

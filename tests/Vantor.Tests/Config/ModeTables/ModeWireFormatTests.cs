@@ -207,11 +207,14 @@ public class ModeWireFormatTests
             Assert.Equal([600000, 300000], r.overtime_time);
         }),
         ["PvpMatchingNpcCfg"] = (typeof(PvpMatchingNpcCfg), Pb.Cat(
-            Pb.Int(1, 3), Pb.Len(2, Pb.Int(1, 105), Pb.Int(2, 4), Pb.Int(9, 1)), Pb.Len(2, Pb.Int(1, 104), Pb.Int(2, 2), Pb.Int(5, 4500)), Pb.Int(Unknown, 1)), o =>
+            Pb.Int(1, 3), Pb.Len(2, Pb.Int(1, 105), Pb.Int(2, 4), Pb.Int(9, 1)), Pb.Len(2, Pb.Int(1, 104), Pb.Int(2, 2), Pb.Int(5, 4500), Pb.Int(10, 1), Pb.Int(13, 3)),
+            Pb.Int(Unknown, 1)), o =>
         {
             var r = (PvpMatchingNpcCfg)o;
             Assert.Equal(3, r.npc_num_cfg_id);
             Assert.Equal([(105, 4, 0, 1), (104, 2, 4500, 0)], r.pvp_npc_num.Select(n => (n.pvptype, n.npcnum, n.min_win_rate, n.is_up_pool)));
+            // The down-pool switch and the repeated-defeat limit close the element's layout.
+            Assert.Equal([(0, 0), (1, 3)], r.pvp_npc_num.Select(n => (n.is_down_pool, n.max_defeat_repeat)));
         }),
         ["PvpPickrankConst"] = (typeof(PvpPickrankConst), Pb.Cat(Pb.Int(1, 1), Pb.Int(2, 15), Pb.Int(3, 20), Pb.Int(3, 25), Pb.Int(4, 10), Pb.Int(Unknown, 1)), o =>
         {

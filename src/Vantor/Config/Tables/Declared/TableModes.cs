@@ -444,6 +444,18 @@ public sealed partial class PvpTypeNpcNum : Extensible
 
     [ProtoMember(9, Name = "is_up_pool")]
     public int is_up_pool { get; set; }
+
+    [ProtoMember(10, Name = "is_down_pool")]
+    public int is_down_pool { get; set; }
+
+    [ProtoMember(11, Name = "max_expansion_times")]
+    public int max_expansion_times { get; set; }
+
+    [ProtoMember(12, Name = "is_warm_match")]
+    public int is_warm_match { get; set; }
+
+    [ProtoMember(13, Name = "max_defeat_repeat")]
+    public int max_defeat_repeat { get; set; }
 }
 
 [ProtoContract(Name = "PvpEloOvertime")]
