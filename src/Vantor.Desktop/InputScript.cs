@@ -28,6 +28,8 @@ namespace Vantor.Desktop;
 /// click-at X Y            press and release the mouse at a screen point
 /// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
+/// hold-match KEY SECONDS  hold a key until SECONDS of match time have passed (a walk that must cover a distance
+///                         whatever the machine's frame rate; at most 3000 frames)
 /// give-ball N             when the controlled player holds the ball, hold the pass key (K) for N frames; else
 ///                         nothing (a player giving the ball up before he waits for a team-mate to have it)
 /// chase-ball N [near]     for N frames push the stick from the controlled player toward the ball, as it is seen
@@ -310,6 +312,19 @@ public sealed class InputScript
                 }
                 input.SetKey(key, false);
                 return true;
+            }
+            case "hold-match":
+            {
+                var key = Enum.Parse<Key>(s[1]);
+                var now = ModelMatch.Instance.CurrentFrameTime;
+                if (_stepFrame == 0)
+                {
+                    _matchTimeFrom = now;
+                }
+                var wanted = (long)(float.Parse(s[2], NumberStyles.Float, CultureInfo.InvariantCulture) * 10000f);
+                var done = Wait(now - _matchTimeFrom >= wanted, s, 3, "the match clock did not run " + s[2] + " s while " + s[1] + " was held");
+                input.SetKey(key, !done);
+                return done;
             }
             case "shoot":
                 if (_stepFrame < Int(s[1]) && !OwnShotUp())
@@ -721,6 +736,7 @@ public sealed class InputScript
             "click-at" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "click-at needs X and Y",
             "drag" => w.Length == 6 && IsInt(w[1]) && IsInt(w[2]) && IsInt(w[3]) && IsInt(w[4]) && IsCount(w[5]) ? null : "drag needs X1 Y1 X2 Y2 and a frame count",
             "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
+            "hold-match" => w.Length == 3 && IsKey(w[1]) && IsNumber(w[2]) && float.Parse(w[2], CultureInfo.InvariantCulture) >= 0f ? null : "hold-match needs a key and a number of seconds, 0 or more",
             "press" => (w.Length == 2 || (w.Length == 4 && w[2] == "if-ball" && w[3] is "self" or "team" or "opponent")) && IsKey(w[1])
                 ? null : "press needs a key and at most if-ball self, team or opponent",
             "type" => w.Length >= 2 ? null : "type needs a text",

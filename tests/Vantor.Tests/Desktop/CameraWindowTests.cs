@@ -37,8 +37,9 @@ public sealed partial class CameraWindowTests : IDisposable
             });
             if (entry == "camera")
             {
-                // Pass the ball away, then walk to the near end, under the hoop the vertical camera looks past.
-                steps.AddRange(new[] { "hold K 20", "wait-frames 30", "hold S 150", "shot " + Shot("near"), "probe near" });
+                // Pass the ball away, then walk to the near end, under the hoop the vertical camera looks past: held by
+                // the match clock, not by frames: on a loaded machine 150 frames once covered too little play to get there.
+                steps.AddRange(new[] { "hold K 20", "wait-frames 30", "hold-match S 5", "shot " + Shot("near"), "probe near" });
             }
             steps.Add("press Escape");
         }
