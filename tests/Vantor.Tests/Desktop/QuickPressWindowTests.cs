@@ -32,6 +32,7 @@ public sealed class QuickPressWindowTests : IDisposable
     // server frames the window may receive after a press went out before it shows in an applied frame, or null
     // unchecked)
     [SkippableTheory]
+    [Trait("Category", "Alone")]
     [InlineData("lobby.pve", "SinglePVEStage", false, 20, 0, 0, null)]
     [InlineData("lobby.single", "FightStage", true, 240, Presses, 0, null)]
     // A window that draws fewer frames a second than the server builds applies what it received as it comes:

@@ -253,6 +253,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
     }
 
     [SkippableFact]
+    [Trait("Category", "Alone")]
     public void The_floor_mirror_shows_the_players_reflection_under_their_feet_and_the_setting_switches_it_off()
     {
         using var display = WindowDisplay.Open();

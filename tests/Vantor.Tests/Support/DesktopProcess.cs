@@ -98,7 +98,7 @@ public static class DesktopProcess
                     }
                     _lastWindowStart = DateTime.UtcNow;
                 }
-                return RunNow(line, environment, timeout, dll);
+                return RunNow(line, WithRasterThreads(environment, slots), timeout, dll);
             }
             finally
             {
@@ -112,6 +112,23 @@ public static class DesktopProcess
                 Alone.Release();
             }
         }
+    }
+
+    /// <summary>
+    /// The software rasteriser splits every draw over as many threads as the machine has cores. With a window in
+    /// each slot those threads outnumber the cores several times over and spend a third of a frame's CPU handing
+    /// work between them (measured: 64 ms of CPU a frame on seven threads, 41 ms on one), so a window gets the
+    /// threads of its share of the cores; one that plays alone keeps them all. A caller's own setting holds.
+    /// </summary>
+    private static IDictionary<string, string?> WithRasterThreads(IDictionary<string, string?> environment, int slots)
+    {
+        const string Name = "LP_NUM_THREADS";
+        if (environment.ContainsKey(Name) || Environment.GetEnvironmentVariable(Name) != null)
+        {
+            return environment;
+        }
+        var threads = Math.Max(1, Environment.ProcessorCount * slots / WindowSlots);
+        return new Dictionary<string, string?>(environment) { [Name] = threads.ToString(System.Globalization.CultureInfo.InvariantCulture) };
     }
 
     private static Result RunNow(List<string> line, IDictionary<string, string?> environment, TimeSpan timeout, string? dll)
