@@ -10,6 +10,12 @@ public static class Program
         {
             return Profile.RoadProfile.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
         }
+        if (args.Length is 2 or 3 && args[0] == "--reachability")
+        {
+            return int.TryParse(args[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var matches)
+                ? Profile.Reachability.Run(matches, args.Length == 3 ? args[2] : "pve")
+                : Profile.Reachability.Run(0, "");
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

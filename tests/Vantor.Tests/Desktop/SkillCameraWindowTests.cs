@@ -33,11 +33,12 @@ public sealed class SkillCameraWindowTests : IDisposable
         {
             // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take
             // the catch; then the follow shot, the press two thirds of a second later, and the picture a third of
-            // a second after the press, while the skill camera sweeps (the dunk itself is over within a second).
+            // a second after the press, while the skill camera sweeps (the dunk itself is over within a second), by
+            // the match clock: twenty frames of a window drawing thirty a second came after the sweep.
             lines.AddRange(new[]
             {
-                "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30",
-                "shot " + Shot("b" + i), "wait-frames 39", "press I", "wait-frames 20", "shot " + Shot("a" + i), "probe a" + i,
+                "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-match 0.5",
+                "shot " + Shot("b" + i), "wait-match 0.65", "press I", "wait-match 0.33", "shot " + Shot("a" + i), "probe a" + i,
                 "quit-if-entered " + DunkState,
             });
         }

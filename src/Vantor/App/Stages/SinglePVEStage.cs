@@ -62,7 +62,7 @@ public class SinglePVEStage : FightStage
         // A level is named by its id (a number from the scripts); anything else asks for the quick match.
         if (param is not (int or long or double or float))
         {
-            _cachedData = BuildComputerMatch(VantorMain.SelfGUID, GetLuaDataTools.GetMainPlayerName(), CourtPlayerCount, CourtPvpType);
+            _cachedData = BuildComputerMatch(VantorMain.SelfGUID, GetLuaDataTools.GetMainPlayerName(), CourtPlayerCount, CourtPvpType, QuickMatchLineUp);
             return;
         }
         var id = GetLuaDataTools.GetIntValue(param);
@@ -370,6 +370,12 @@ public class SinglePVEStage : FightStage
     /// roster. The rest of the roster fills the other places in order, so no character plays twice.
     /// </summary>
     public static int? UserCharacter { get; set; }
+
+    /// <summary>
+    /// The characters of the quick match's positions in turn (repeated when shorter), for the tools that play one
+    /// character in every seat; null (the default) seats the roster as above.
+    /// </summary>
+    public static IReadOnlyList<int>? QuickMatchLineUp { get; set; }
 
     public static SinglePVEFakeData BuildComputerMatch(int selfId, string selfName) =>
         BuildComputerMatch(selfId, selfName, PlayerCount, PVPType.M3V3);
