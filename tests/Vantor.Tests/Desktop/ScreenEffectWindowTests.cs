@@ -232,7 +232,8 @@ public sealed class ScreenEffectWindowTests : IDisposable
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe still",
-            "shake SkillShake", "wait-frames 4", "probe shaking", "wait-frames 60", "probe rest", "quit",
+            "shake SkillShake", "wait-frames 1", "probe shaking1", "wait-frames 1", "probe shaking2", "wait-frames 1", "probe shaking3",
+            "wait-frames 1", "probe shaking4", "wait-frames 60", "probe rest", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
@@ -248,7 +249,9 @@ public sealed class ScreenEffectWindowTests : IDisposable
             return Math.Sqrt(v[0] * v[0] + v[1] * v[1] + v[2] * v[2]);
         }
         Assert.Equal(0, Swing("still"));
-        Assert.InRange(Swing("shaking"), 0.05, 0.23);
+        // The swing of its first four frames at its widest: one frame alone may catch the camera passing through
+        // its rest point, and at the frame rate of a loaded machine the fourth frame comes when the shake has died down.
+        Assert.InRange(Enumerable.Range(1, 4).Max(i => Swing("shaking" + i)), 0.05, 0.23);
         Assert.Equal(0, Swing("rest"));
     }
 
