@@ -8,6 +8,7 @@ using Vantor.Ui;
 namespace Vantor.Tests.Ui;
 
 /// <summary>The thirteen sorting layers: windows 20 orders apart, nested depths relative to their window.</summary>
+[Collection("Match")]
 public sealed class UILayerTests : IDisposable
 {
     private readonly World _world = new();

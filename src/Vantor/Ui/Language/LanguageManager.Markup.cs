@@ -292,6 +292,11 @@ public partial class LanguageManager
             }
             m = 0;
             var tagStart = i - 4;
+            if (tagStart > 0 && t[tagStart - 1] == '{' && t[tagStart + 1] == 'F')
+            {
+                // The head of a call that was left unexpanded, not a tag.
+                continue;
+            }
             var id = 0;
             var p = i + 1;
             for (; p < len && IsDigit(t[p]); p++)

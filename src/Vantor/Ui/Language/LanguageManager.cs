@@ -41,11 +41,12 @@ public partial class LanguageManager : Component
     {
         get
         {
-            if (_minstance is { Destroyed: false })
+            var world = EngineWorld.Current;
+            if (_minstance is { Destroyed: false } kept && (world == null || ReferenceEquals(kept.World, world)))
             {
-                return _minstance;
+                return kept;
             }
-            _minstance = EngineWorld.Current?.FindComponent<LanguageManager>();
+            _minstance = world?.FindComponent<LanguageManager>();
             if (_minstance != null)
             {
                 _minstance.mIsInit = false;
