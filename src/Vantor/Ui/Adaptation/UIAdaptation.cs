@@ -54,7 +54,10 @@ public sealed class UIAdaptation : Component, IUIOffsetAdaptation
     public static void InitData(World world)
     {
         var tool = PlatformTool.instance;
-        mCutoutRect = tool?.PhoneCutout;
+        // Without the platform tool (a bare world) the screen's own report stands in for it.
+        mCutoutRect = tool is { Destroyed: false }
+            ? tool.PhoneCutout
+            : EngineEnvironment.Of(world).Screen.Cutout is { } c ? new CutoutRect(1, c.Top, c.Bottom, c.Left, c.Right) : null;
         if (mCutoutRect == null || mCutoutRect.isCutout < 0)
         {
             var model = EngineEnvironment.Of(world).Device.DeviceModel;
