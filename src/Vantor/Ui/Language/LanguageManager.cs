@@ -211,9 +211,12 @@ public partial class LanguageManager : Component
         return true;
     }
 
-    /// <summary>The built content's language folder of the world.</summary>
-    public static string DefaultFolder(World world) =>
-        Path.Combine(EngineEnvironment.Of(world).Application.StreamingAssetsPath, "data", "[DBConfig]", "Language");
+    /// <summary>The built content's language folder of the world (the program's content folder when the world names none).</summary>
+    public static string DefaultFolder(World world)
+    {
+        var content = EngineEnvironment.Of(world).Application.StreamingAssetsPath;
+        return Path.Combine(content.Length > 0 ? content : Vantor.Platform.Assets.ContentAssets.DefaultRoot, "data", "[DBConfig]", "Language");
+    }
 
     private readonly List<ILanguageRefresh> _refreshScratch = new();
 
