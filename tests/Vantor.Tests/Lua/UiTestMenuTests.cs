@@ -78,4 +78,24 @@ public sealed class UiTestMenuTests : IDisposable
         // This fixture's world has no resource folders (their errors are its own); the UI logs none.
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("Language", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
     }
+
+    [Theory]
+    [InlineData("local w = CS.UI.Window('W', 'Layer_2') CS.UI.CloseWindow(w) return CS.UI.SetNodeText(w, 'x')", "CS.UI.SetNodeText", "stale")]
+    [InlineData("return CS.UI.Window('W', 'Layer_9')", "CS.UI.Window", "no layer is named \"Layer_9\"")]
+    [InlineData("local w = CS.UI.Window('W', 'Layer_2') local b = CS.UI.Box(w, 'b', 1, 1, 1, 1, 0, 0, 0, 0) return CS.UI.SetNodeText(b, 'x')", "CS.UI.SetNodeText", "is no text")]
+    [InlineData("local w = CS.UI.Window('W', 'Layer_2') local b = CS.UI.Box(w, 'b', 1, 1, 1, 1, 0, 0, 0, 0) return CS.UI.TabGroup(b, 'g', {}, 1, {}, {}, nil)", "CS.UI.TabGroup", "is no window")]
+    [InlineData("return CS.UI.SetLanguage(7)", "CS.UI.SetLanguage", "no language style")]
+    public void A_wrong_call_logs_one_error_naming_it_and_does_nothing(string chunk, string call, string why)
+    {
+        using var f = new MenuFixture();
+        var windows = UiDataAgent.UiLayers.Layer_2!.mTran.Children.Count;
+        using var log = new LogCapture();
+        var result = f.Lua(chunk);
+        Assert.True(result is null or false);
+        var errors = log.Errors.Where(e => e.Contains("CS.UI", StringComparison.Ordinal)).ToList();
+        Assert.Single(errors);
+        Assert.Contains(call + ": ", errors[0], StringComparison.Ordinal);
+        Assert.Contains(why, errors[0], StringComparison.Ordinal);
+        Assert.True(UiDataAgent.UiLayers.Layer_2.mTran.Children.Count <= windows + 1);
+    }
 }
