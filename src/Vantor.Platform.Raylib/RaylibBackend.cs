@@ -213,6 +213,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             Rlgl.SetClipPlanes(NearClip, FarClip);
             _mirror.RenderReflections(world, _cameras, camera, _renderer);
         }
+        UiFont.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
         if (camera != null)
