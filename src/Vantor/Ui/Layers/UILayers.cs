@@ -29,8 +29,10 @@ public sealed class UILayers
         ("global_mask", 15000),
     ];
 
-    /// <summary>The layer of the slot with that name, or null for an unknown name or an empty slot.</summary>
-    public UILayer? Get(string? name) => name switch
+    /// <summary>The layer of the slot with that name, or null for an unknown name, an empty slot or a layer whose root is gone.</summary>
+    public UILayer? Get(string? name) => Slot(name) is { mTran.Destroyed: false } layer ? layer : null;
+
+    private UILayer? Slot(string? name) => name switch
     {
         "Layer_1" => Layer_1,
         "Layer_2" => Layer_2,
