@@ -40,8 +40,9 @@ local room = require("ui.room")
 local replays = require("ui.replays")
 local bugreport = require("ui.bugreport")
 local dialog = require("ui.dialog")
+local uitest = require("ui.uitest")
 
-GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays }
+GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest }
 
 -- The window stack: the screen on top is the one shown.
 function GL.UI.UIStack.Show(name, arg)
@@ -109,6 +110,9 @@ end
 local frames = 0
 
 function Main()
+  -- The display language: the package names no region (0), whose row allows the shipped Chinese and English; the
+  -- stored choice, or the package's default, picks one of them and its table loads.
+  CS.UI.RefreshRegion(0)
   login.bind()
   lobby.bind()
   overlay.bind()

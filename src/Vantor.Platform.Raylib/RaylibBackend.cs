@@ -7,6 +7,7 @@ using Vantor.Platform.Diagnostics;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Rendering.Effects;
 using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
 using Color = Raylib_cs.Color;
 
 namespace Vantor.Platform.RaylibBackend;
@@ -196,6 +197,12 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             return;
         }
         _firstFrame = false;
+        // Texts of this world lay out their glyphs with the font the window draws them in.
+        var graphics = Device.EngineEnvironment.Of(world).Graphics;
+        if (graphics.Font is FixedAdvanceFont)
+        {
+            graphics.Font = WindowFontMetrics.Instance;
+        }
         var wanted = world.Clock.TargetFrameRate;
         if (wanted > 0 && !_fixedFrameRate)
         {
@@ -213,6 +220,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             Rlgl.SetClipPlanes(NearClip, FarClip);
             _mirror.RenderReflections(world, _cameras, camera, _renderer);
         }
+        UiFont.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
         if (camera != null)
@@ -344,6 +352,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _clicks?.Dispose();
             _clicks = null;
             UiFont.Unload();
+            WindowFontMetrics.Instance.Clear();
             UiRawImagePainter.Unload();
             UiNodePainter.UnloadPictures();
             Raylib.CloseWindow();

@@ -29,7 +29,19 @@ internal static partial class UiNodePainter
                 Canvases.Add(c);
             }
         }
-        Canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        // Stable: a nested canvas drawing in its parent's order comes after the parent, as it was found.
+        for (var i = 1; i < Canvases.Count; i++)
+        {
+            var c = Canvases[i];
+            var order = c.DrawOrder;
+            var j = i - 1;
+            while (j >= 0 && Canvases[j].DrawOrder > order)
+            {
+                Canvases[j + 1] = Canvases[j];
+                j--;
+            }
+            Canvases[j + 1] = c;
+        }
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in Canvases)
         {
@@ -117,7 +129,9 @@ internal static partial class UiNodePainter
 
     private static void DrawText(Text text)
     {
-        if (text.text.Length == 0)
+        // A localised text shows its resolved markup, not the raw text it holds.
+        var shown = text.ShownText;
+        if (shown.Length == 0)
         {
             return;
         }
@@ -127,16 +141,16 @@ internal static partial class UiNodePainter
         var topLeft = Vector3.Transform(new Vector3(min, 0), m);
         var bottomRight = Vector3.Transform(new Vector3(max, 0), m);
         var size = Math.Max(1, (int)(text.fontSize * MathF.Abs(m.M11)));
-        var (fitted, x, _) = TextPlacement.Place(text.text, topLeft.X, bottomRight.X, size, text.Centered, text.FitWidth, Raylib.GetScreenWidth(), UiFont.Measure);
+        var (fitted, x, _) = TextPlacement.Place(shown, topLeft.X, bottomRight.X, size, text.Centered, text.FitWidth, Raylib.GetScreenWidth(), UiFont.Measure);
         size = fitted;
         var y = text.Centered ? (topLeft.Y + bottomRight.Y - size) / 2 : topLeft.Y;
         var shadow = text.GetComponent<Shadow>();
         if (shadow is { Enabled: true })
         {
             var d = shadow.effectDistance;
-            UiFont.Draw(text.text, (int)(x + d.X), (int)(y + d.Y), size, ToColor(shadow.effectColor, false));
+            UiFont.Draw(shown, (int)(x + d.X), (int)(y + d.Y), size, ToColor(shadow.effectColor, false));
         }
-        UiFont.Draw(text.text, (int)x, (int)y, size, ToColor(text.color, false));
+        UiFont.Draw(shown, (int)x, (int)y, size, ToColor(text.color, false));
     }
 
     private static Color ToColor(Vector4 c, bool grey)

@@ -35,6 +35,17 @@ M.entries = {
   { id = "replay",    caption = "Replays",               screen = "replays" },
 }
 
+-- The UI test window, offered only in a run with the testers' tools.
+M.uitest = { id = "uitest", caption = "UI test", screen = "uitest" }
+
+-- The entries shown: the UI test window last, when the run offers the testers' tools.
+function M.shown_entries()
+  local list = {}
+  for i, e in ipairs(M.entries) do list[i] = e end
+  if CS.UI.DebugMenus() then list[#list + 1] = M.uitest end
+  return list
+end
+
 -- The shop: one test bundle asked of the platform's payment service. The service answers every request, with a
 -- purchase for the game server or with a refusal; a device without the service (the desktop) refuses, and the
 -- lobby says so and stays.
@@ -94,7 +105,8 @@ function M.show(notice)
   ui.text("lobby.notice", 40, 80, type(notice) == "string" and notice or "", 20, ui.colors.accent)
   ui.text("lobby.gamer", w - 300, 40, GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level, 20)
   local cols, bw, bh, gap = 3, 340, 56, 16
-  for i, entry in ipairs(M.entries) do
+  local entries = M.shown_entries()
+  for i, entry in ipairs(entries) do
     local col = (i - 1) % cols
     local row = (i - 1) // cols
     local x = 40 + col * (bw + gap)
@@ -102,7 +114,7 @@ function M.show(notice)
     ui.button("lobby." .. entry.id, x, y, bw, bh, entry.caption, function() M.start(entry) end)
   end
   -- The shop in the grid's next place.
-  local n = #M.entries
+  local n = #entries
   ui.button("lobby." .. M.shop.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.shop.caption, M.open_shop)
   n = n + 1
   ui.button("lobby." .. M.screenshot.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.screenshot.caption,

@@ -8,6 +8,9 @@ public sealed class GraphicsState
     /// <summary>Index of the engine's quality preset; -1 until the game picks one.</summary>
     public int QualityLevel { get; set; } = -1;
 
+    /// <summary>The font texts are laid out with: fixed advances headless, the window's own font once it opened.</summary>
+    public Ui.IFontMetrics Font { get; set; } = Ui.FixedAdvanceFont.Instance;
+
     public void SetGlobalFloat(string name, float value) => _globalFloats[name] = value;
 
     public float GetGlobalFloat(string name) => _globalFloats.TryGetValue(name, out var v) ? v : 0f;

@@ -153,6 +153,17 @@ public sealed class SceneObject
         World.RefreshHierarchy(this);
     }
 
+    /// <summary>Moves the object to the end of its parent's children (drawn after its siblings); nothing at the root.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+        Parent._children.Remove(this);
+        Parent._children.Add(this);
+    }
+
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
     internal void DetachChild(SceneObject child) => _children.Remove(child);

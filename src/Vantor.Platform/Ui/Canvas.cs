@@ -8,7 +8,8 @@ namespace Vantor.Platform.Ui;
 /// A UI drawing root. Once per late frame it walks its objects in child order and gives every live graphic its
 /// depth (its place in the drawing order); graphics of a nested canvas belong to that canvas. A graphic that has
 /// not been through a pass has depth −1 and is neither drawn nor hit. Canvases draw in order of
-/// <see cref="SortingOrder"/>, always flat in screen pixels.
+/// <see cref="DrawOrder"/>, always flat in screen pixels: a root canvas, or a nested one that overrides sorting,
+/// by its own <see cref="SortingOrder"/>, any other nested canvas in its parent canvas's order.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -28,7 +29,38 @@ public sealed class Canvas : Component
 
     public int SortingLayerId { get; set; }
 
-    public bool OverrideSorting { get; set; }
+    private bool _overrideSorting;
+
+    /// <summary>
+    /// A nested canvas draws in its own order rather than its parent's. As in the engine, the switch does not take
+    /// while the canvas's object is inactive: it reads back as off.
+    /// </summary>
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (value && SceneObject != null && !SceneObject.ActiveInHierarchy)
+            {
+                return;
+            }
+            _overrideSorting = value;
+        }
+    }
+
+    /// <summary>The order this canvas draws (and is hit) in: its own, or its parent canvas's unless it overrides sorting.</summary>
+    public int DrawOrder
+    {
+        get
+        {
+            var c = this;
+            while (!c._overrideSorting && c.SceneObject?.Parent is { } up && Above(up) is { } parent)
+            {
+                c = parent;
+            }
+            return c.SortingOrder;
+        }
+    }
 
     public int TargetDisplay { get; set; }
 

@@ -57,7 +57,37 @@ public abstract class Graphic : Component
 
     public Canvas? canvas => Canvas.Above(SceneObject);
 
-    public void SetVerticesDirty() => _verticesDirty = true;
+    private List<Action>? _dirtyVerticesCallbacks;
+
+    /// <summary>Marks the geometry for rebuilding and tells the registered callbacks (they may change the graphic again).</summary>
+    public virtual void SetVerticesDirty()
+    {
+        _verticesDirty = true;
+        if (_dirtyVerticesCallbacks == null)
+        {
+            return;
+        }
+        for (var i = 0; i < _dirtyVerticesCallbacks.Count; i++)
+        {
+            _dirtyVerticesCallbacks[i]();
+        }
+    }
+
+    public void RegisterDirtyVerticesCallback(Action callback)
+    {
+        _dirtyVerticesCallbacks ??= new List<Action>();
+        if (!_dirtyVerticesCallbacks.Contains(callback))
+        {
+            _dirtyVerticesCallbacks.Add(callback);
+        }
+    }
+
+    public void UnregisterDirtyVerticesCallback(Action callback) => _dirtyVerticesCallbacks?.Remove(callback);
+
+    /// <summary>How many callbacks are registered (a component that forgot to remove its own shows here).</summary>
+    public int DirtyVerticesCallbackCount => _dirtyVerticesCallbacks?.Count ?? 0;
+
+    public bool VerticesDirty => _verticesDirty;
 
     public void SetMaterialDirty() => MaterialDirty = true;
 

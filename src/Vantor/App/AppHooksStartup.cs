@@ -29,5 +29,6 @@ internal static class AppHooksStartup
         Vantor.Res.ResSettings.Installed = new SettingManResSettings();
         StepCourtSetUp.OnMatchStage = static () => VantorMain.Instance?.FSM.currState is FightStage;
         MatchLogicBase.UserCameraType = static () => SettingMan.Instance.IsLoaded ? SettingMan.Instance.CameraType : 0;
+        AppServices.InstallUpperHooks();
     }
 }

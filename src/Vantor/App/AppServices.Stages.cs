@@ -63,7 +63,10 @@ public partial class AppServices
 
     public virtual void UIAdaptationInitData()
     {
-        // Seam: screen adaptation.
+        if (EngineWorld.Current is { } world)
+        {
+            Vantor.Ui.UIAdaptation.InitData(world);
+        }
     }
 
     public virtual void UpdateQualityLevel() => SettingMan.Instance.UpdateLevel();

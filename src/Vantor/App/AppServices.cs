@@ -21,6 +21,12 @@ public partial class AppServices
         set => _current = value ?? new AppServices();
     }
 
+    /// <summary>
+    /// The answers of the folders above the scripts' bridge, handed down when the game's code loads (the bridge may
+    /// not reach up to them): the UI framework's side of CS.UI.
+    /// </summary>
+    internal static void InstallUpperHooks() => Vantor.Lua.LuaGameApi.UiBridge = new Vantor.Ui.UiScriptBridge();
+
     // ---- event bus
 
     public virtual void Registry(string eventId, Action<object?> handler, bool doImd) =>
@@ -184,10 +190,7 @@ public partial class AppServices
     }
 
     /// <summary>Loads and instantiates one built-in UI template ("UGUI/SceneUI", "UGUI/GlobalUI").</summary>
-    public virtual void InstantiateUITemplate(World world, string templateName)
-    {
-        // Seam: UI layers come with the UI framework.
-    }
+    public virtual void InstantiateUITemplate(World world, string templateName) => Vantor.Ui.UiLayerRoots.Create(world, templateName);
 
     /// <summary>The debug console and tester panel, once per run.</summary>
     public virtual void InstantiateDebugCanvas(World world) => DebugToolsStartup.Install(world);
@@ -269,9 +272,16 @@ public partial class AppServices
 
     public virtual void RecordFPSTime() => SettingMan.Instance.RecordFPSTime();
 
+    /// <summary>The late frame's sorting of the UI layers and the depths inside their windows.</summary>
+    public virtual void UpdateUILayers() => Vantor.Ui.UiLayerRoots.UpdateSorting();
+
+    /// <summary>Follows a turn of the phone to the other landscape side.</summary>
     public virtual void UpdateUIAdaptation()
     {
-        // Seam: screen adaptation.
+        if (EngineWorld.Current is { } world)
+        {
+            Vantor.Ui.UIAdaptation.UpdateUIAdaptation(world);
+        }
     }
 
     /// <summary>Drops the pressed buttons (fire1 to fire5, the surrender choices) and the joystick axes.</summary>

@@ -169,6 +169,7 @@ public sealed class VantorMain : Component
                 list[i].Update();
             }
         }
+        AppServices.Current.UpdateUILayers();
         AppServices.Current.UpdateUIAdaptation();
     }
 

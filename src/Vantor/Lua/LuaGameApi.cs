@@ -20,6 +20,9 @@ public static class LuaGameApi
     private static readonly List<(string EventId, Action<object?> Handler, World? Owner)> Listeners = new();
     private static LuaEnv? _env;
 
+    /// <summary>The UI framework's side of CS.UI (windows, tabs, language, layers), installed at start-up.</summary>
+    public static IUiScriptBridge? UiBridge { get; set; }
+
     /// <summary>The world the facades draw on and post to; set when the main script starts.</summary>
     public static World? World { get; set; }
 
@@ -240,6 +243,51 @@ public static class LuaGameApi
         }
 
         public static bool Remove(string id) => Canvas()?.Remove(id) ?? false;
+
+        // ---- windows on the sorting layers, by opaque handles (the UI framework answers through its bridge)
+
+        public static object? Window(string name, string layer) => Bridge("Window")?.Window(name, layer);
+
+        public static object? Box(long parent, string name, double x, double y, double w, double h, long r, long g, long b, long a) =>
+            Bridge("Box")?.Box(parent, name, x, y, w, h, r, g, b, a);
+
+        public static object? Label(long parent, string name, double x, double y, double w, double h, string text, long size, long r, long g, long b) =>
+            Bridge("Label")?.Label(parent, name, x, y, w, h, text, size, r, g, b);
+
+        public static object? Press(long parent, string name, double x, double y, double w, double h, long r, long g, long b, long a, LuaFunction onClick) =>
+            Bridge("Press")?.Press(parent, name, x, y, w, h, r, g, b, a, onClick);
+
+        public static bool TabGroup(long window, string group, LuaTable buttons, double scale, LuaTable normalColor, LuaTable selectColor, LuaFunction? onChange) =>
+            Bridge("TabGroup")?.TabGroup(window, group, buttons, scale, normalColor, selectColor, onChange) ?? false;
+
+        public static bool OnTab(long window, string group, long index) => Bridge("OnTab")?.OnTab(window, group, index) ?? false;
+
+        public static bool SetNodeText(long node, string text) => Bridge("SetNodeText")?.SetNodeText(node, text) ?? false;
+
+        public static bool SetNodeActive(long node, bool active) => Bridge("SetNodeActive")?.SetNodeActive(node, active) ?? false;
+
+        public static bool CloseWindow(long window) => Bridge("CloseWindow")?.CloseWindow(window) ?? false;
+
+        public static object? LayerBase(string layer) => Bridge("LayerBase")?.LayerBase(layer);
+
+        public static bool RefreshRegion(long region) => Bridge("RefreshRegion")?.RefreshRegion(region) ?? false;
+
+        public static bool SetLanguage(long style) => Bridge("SetLanguage")?.SetLanguage(style) ?? false;
+
+        public static long LanguageStyle() => Bridge("LanguageStyle")?.LanguageStyle() ?? 0;
+
+        public static string Translate(string text) => Bridge("Translate")?.Translate(text) ?? text;
+
+        public static bool DebugMenus() => Bridge("DebugMenus")?.DebugMenus() ?? false;
+
+        private static IUiScriptBridge? Bridge(string call)
+        {
+            if (UiBridge == null)
+            {
+                VTDebug.LogError_Force("CS.UI." + call + ": the UI framework is not installed");
+            }
+            return UiBridge;
+        }
 
         public static long ScreenWidth() => World == null ? 1280 : Vantor.Platform.Device.EngineEnvironment.Of(World).Screen.Width;
 

@@ -66,11 +66,13 @@ public class UIBase : Component, IUIDepthDataEntry
 
     public void SetUILayer(UILayer layer)
     {
-        layer.mIsNeedUpdate = true;
+        layer.mIsUpdate = true;
         mIsResetSortingOrder = true;
         mIsSetCanvasOverrideSorting = false;
-        _rootCanvas = layer.LayerCanvas;
-        SceneObject.SetParent(layer.LayerRoot);
+        _rootCanvas = layer.mCanvas;
+        // Attaching moves the window to the end of the layer's children: it draws over the others.
+        SceneObject.SetParent(layer.mTran);
+        SceneObject.SetAsLastSibling();
         if (GetComponent<UiRect>() is { } rect)
         {
             rect.OffsetMin = Vector2.Zero;
@@ -83,7 +85,7 @@ public class UIBase : Component, IUIDepthDataEntry
         {
             foreach (var offset in _setUIOffset)
             {
-                offset.ApplyOffset();
+                offset.UIOffsetAdaptation();
             }
         }
     }

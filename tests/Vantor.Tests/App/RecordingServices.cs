@@ -169,6 +169,8 @@ internal sealed class RecordingServices : AppServices
         base.RecordFPSTime();
     }
 
+    public override void UpdateUILayers() => Log(nameof(UpdateUILayers));
+
     public override void UpdateUIAdaptation() => Log(nameof(UpdateUIAdaptation));
 
     public override void ClearUIInput() => Log(nameof(ClearUIInput));

@@ -119,6 +119,7 @@ public class VantorMainTests
             "DisableScreenSleep",
             "TouristHelperOnRunning",
             "RecordFPSTime",
+            "UpdateUILayers",
             "UpdateUIAdaptation",
         }, s.Calls);
         Assert.Equal(ScreenState.NeverSleep, env.Screen.SleepTimeout);
@@ -185,7 +186,7 @@ public class VantorMainTests
         f.Root.Run = true;
         f.Services.Calls.Clear();
         f.Frame();
-        Assert.Equal(new[] { "PracticeHelperOnRunning", "TouristHelperOnRunning", "RecordFPSTime", "UpdateUIAdaptation" }, f.Services.Calls);
+        Assert.Equal(new[] { "PracticeHelperOnRunning", "TouristHelperOnRunning", "RecordFPSTime", "UpdateUILayers", "UpdateUIAdaptation" }, f.Services.Calls);
     }
 
     [Fact]

@@ -172,7 +172,7 @@ function Update() end";
     public void Attaching_to_a_layer_fills_it_and_asks_for_a_sorting_pass()
     {
         var layerRoot = _world.Create("Layer_1");
-        var layer = new UILayer(layerRoot, layerRoot.AddComponent<Canvas>());
+        var layer = new UILayer(layerRoot, 1500);
         var rect = _window.SceneObject.GetComponent<UiRect>()!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
@@ -185,8 +185,8 @@ function Update() end";
         Assert.Equal(Vector2.Zero, rect.OffsetMax);
         Assert.Equal(Vector3.Zero, _window.Transform.LocalPosition);
         Assert.Equal(Vector3.One, _window.Transform.LocalScale);
-        Assert.True(layer.mIsNeedUpdate);
+        Assert.True(layer.mIsUpdate);
         Assert.True(_window.mIsResetSortingOrder);
-        Assert.Same(layer.LayerCanvas, _window.RootCanvas);
+        Assert.Same(layer.mCanvas, _window.RootCanvas);
     }
 }

@@ -34,9 +34,9 @@ public class GraphicRaycaster : BaseRaycaster
         }
     }
 
-    public override int sortOrderPriority => canvas is { RenderMode: RenderMode.ScreenSpaceOverlay } c ? c.SortingOrder : int.MinValue;
+    public override int sortOrderPriority => canvas is { RenderMode: RenderMode.ScreenSpaceOverlay } c ? c.DrawOrder : int.MinValue;
 
-    public override int renderOrderPriority => canvas is { RenderMode: RenderMode.ScreenSpaceOverlay } c ? c.SortingOrder : int.MinValue;
+    public override int renderOrderPriority => canvas is { RenderMode: RenderMode.ScreenSpaceOverlay } c ? c.DrawOrder : int.MinValue;
 
     public override void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList)
     {
@@ -70,7 +70,7 @@ public class GraphicRaycaster : BaseRaycaster
                 index = resultAppendList.Count,
                 depth = g.Depth,
                 sortingLayer = c.SortingLayerId,
-                sortingOrder = c.SortingOrder,
+                sortingOrder = c.DrawOrder,
                 screenPosition = pos,
             });
         }

@@ -2,8 +2,13 @@ using ProtoBuf;
 
 namespace Vantor.Configuration.Tables;
 
-/// <summary>A whole language file: its texts in file order.</summary>
+/// <summary>A whole language file ("Language" + the style's name): its texts in file order.</summary>
 [ProtoContract]
+[ConfigTable("LanguageChinese")]
+[ConfigTable("LanguageComplexFont")]
+[ConfigTable("LanguageEnglish")]
+[ConfigTable("LanguageThai")]
+[UniqueKey("id")]
 public sealed class LanguageDataConfig : Extensible
 {
     [ProtoMember(1)]

@@ -220,13 +220,17 @@ public sealed class PlatformTool : Component, IAndroidMessageReceiver
         }
     }
 
-    /// <summary>The engine's screen orientation: landscape unless the screen is taller than wide.</summary>
+    /// <summary>The engine's screen orientation: portrait when the screen is taller than wide, else the landscape side the device reports.</summary>
     public ScreenOrientation ScreenOrientation
     {
         get
         {
             var screen = EngineEnvironment.Of(World).Screen;
-            return screen.Height > screen.Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+            if (screen.Height > screen.Width)
+            {
+                return ScreenOrientation.Portrait;
+            }
+            return screen.Orientation == (int)ScreenOrientation.LandscapeRight ? ScreenOrientation.LandscapeRight : ScreenOrientation.LandscapeLeft;
         }
     }
 
@@ -254,6 +258,11 @@ public sealed class PlatformTool : Component, IAndroidMessageReceiver
                 // The tall notch of the models the phone adaptation table lists.
                 var model = EngineEnvironment.Of(World).Device.DeviceModel;
                 _phoneCutout = Config.PhoneAdaptationDic.ContainsKey(model) ? new CutoutRect(1, 110, 0, 0, 0) : new CutoutRect();
+            }
+            else if (EngineEnvironment.Of(World).Screen.Cutout is { } c)
+            {
+                // A screen that reports its cut-out itself (a test playing a phone).
+                return new CutoutRect(1, c.Top, c.Bottom, c.Left, c.Right);
             }
             return _phoneCutout;
         }

@@ -2,9 +2,17 @@ using System.Numerics;
 
 namespace Vantor.Ui;
 
-/// <summary>Saved states of plain transforms.</summary>
-public static class UITransformStatus
+/// <summary>Snapshots of the object's active state and local placement.</summary>
+public sealed class UITransformStatus : UIStatus<UITransformStatus.TransformStatus>
 {
+    public override TransformStatus CreateDefaultStatus() => new()
+    {
+        activeSelf = SceneObject.ActiveSelf,
+        localPosition = Transform.LocalPosition,
+        localRotation = Transform.LocalRotation,
+        localScale = Transform.LocalScale,
+    };
+
     /// <summary>An object's active flag and local placement.</summary>
     public sealed class TransformStatus : UIStatusData
     {

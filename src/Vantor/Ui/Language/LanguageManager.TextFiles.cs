@@ -2,8 +2,9 @@ using System.Text;
 
 namespace Vantor.Ui;
 
-/// <summary>The language tables' text readers. Extended with the tables themselves by the UI framework.</summary>
-public static class LanguageManager
+// The text-file utilities of the language manager. None is offered to the scripts, and none runs a command: a
+// relative path is read under the application's data folder, never beside the working directory.
+public partial class LanguageManager
 {
     /// <summary>How <see cref="ReadFromTxt{T}(ICollection{T}, string, TrimStyle, bool, Func{string, bool}?)"/> trims each line.</summary>
     public enum TrimStyle
@@ -27,6 +28,7 @@ public static class LanguageManager
     {
         ArgumentNullException.ThrowIfNull(litResult);
         ArgumentNullException.ThrowIfNull(encoding);
+        path = InDataFolder(path);
         if (!File.Exists(path))
         {
             return;
@@ -51,5 +53,16 @@ public static class LanguageManager
                 litResult.Add(item);
             }
         }
+    }
+
+    /// <summary>An absolute path as it stands; a relative one under the running application's data folder.</summary>
+    public static string InDataFolder(string path)
+    {
+        if (Path.IsPathRooted(path) || EngineWorld.Current is not { } world)
+        {
+            return path;
+        }
+        var root = Vantor.Platform.Device.EngineEnvironment.Of(world).Application.PersistentDataPath;
+        return root.Length == 0 ? path : Path.Combine(root, path);
     }
 }

@@ -1,0 +1,80 @@
+-- The UI test window: a window on a sorting layer (not the flat canvas) with two tabs, localised lines, a text
+-- call, a line with language sections, and buttons that switch the language. Reached from the lobby only in a
+-- run with the testers' tools; its close button leads back to the lobby.
+local M = {}
+
+M.layer = "Layer_2"
+-- Where the controls are (screen pixels, centres): an input script clicks them there.
+M.tabs = { { x = 460, y = 150 }, { x = 820, y = 150 } }
+M.languages = { { style = 0, caption = "中文", x = 480, y = 620 }, { style = 2, caption = "English", x = 800, y = 620 } }
+M.close = { x = 1170, y = 60 }
+
+local window = nil
+
+local grey = { 150, 150, 150, 255 }
+local bright = { 255, 190, 60, 255 }
+
+local function label(parent, name, x, y, w, h, text, size, c)
+  c = c or { 235, 235, 235 }
+  return CS.UI.Label(parent, name, x, y, w, h, text, size or 22, c[1], c[2], c[3])
+end
+
+local function press(parent, name, x, y, w, h, color, onClick)
+  return CS.UI.Press(parent, name, x, y, w, h, color[1], color[2], color[3], color[4], onClick)
+end
+
+function M.close_window()
+  if window ~= nil then
+    CS.UI.CloseWindow(window)
+    window = nil
+  end
+end
+
+function M.show()
+  M.close_window()
+  window = CS.UI.Window("UITest", M.layer)
+  if window == nil then
+    return
+  end
+  CS.UI.Box(window, "bg", 640, 360, 1280, 720, 16, 28, 40, 255)
+  label(window, "title", 640, 60, 600, 50, "[LID:1]", 36)
+  local close = press(window, "close", M.close.x, M.close.y, 140, 50, { 120, 40, 40, 255 }, function()
+    M.close_window()
+    GL.UI.UIStack.Show("lobby")
+  end)
+  label(close, "caption", M.close.x, M.close.y, 140, 50, "[LID:6]", 22)
+
+  local pages = {}
+  local buttons = {}
+  for i, t in ipairs(M.tabs) do
+    local b = press(window, "tab" .. i, t.x, t.y, 300, 56, { 40, 60, 90, 255 }, function() end)
+    label(b, "caption", t.x, t.y, 300, 56, "[LID:" .. (i + 1) .. "]", 26)
+    buttons[i] = b
+  end
+
+  local first = CS.UI.Box(window, "page1", 640, 380, 1000, 300, 24, 40, 58, 255)
+  label(first, "welcome", 640, 280, 900, 40, "[LID:4]", 26)
+  label(first, "score", 640, 340, 900, 40, "{[FID:5]Tom|3}", 26)
+  label(first, "styled", 640, 400, 900, 40, "[*LANG0*]这一行按语言分段。[*LANG2*]This line has one section per language.", 24, { 120, 200, 255 })
+  label(first, "plain", 640, 460, 900, 40, "Vantor UI framework", 20, { 180, 180, 180 })
+  local second = CS.UI.Box(window, "page2", 640, 380, 1000, 300, 40, 30, 58, 255)
+  label(second, "body", 640, 380, 900, 40, "[LID:7]", 26)
+  pages[1], pages[2] = first, second
+
+  local function showPage(index)
+    for i, p in ipairs(pages) do
+      CS.UI.SetNodeActive(p, i == index + 1)
+    end
+    return true
+  end
+  CS.UI.TabGroup(window, "pages", buttons, 1.15, grey, bright, function(_, index) return showPage(index) end)
+  CS.UI.OnTab(window, "pages", 0)
+
+  label(window, "language", 640, 540, 600, 36, "[LID:8]", 22)
+  for _, l in ipairs(M.languages) do
+    local b = press(window, "lang" .. l.style, l.x, l.y, 220, 50, { 50, 50, 70, 255 }, function() CS.UI.SetLanguage(l.style) end)
+    label(b, "caption", l.x, l.y, 220, 50, l.caption, 22)
+  end
+end
+
+return M

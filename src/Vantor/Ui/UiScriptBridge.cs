@@ -1,0 +1,290 @@
+using System.Globalization;
+using System.Numerics;
+using NLua;
+using Vantor.Core;
+using Vantor.Hotfix;
+using Vantor.Lua;
+using Vantor.Platform.Ui;
+
+namespace Vantor.Ui;
+
+/// <summary>
+/// The UI framework's answers to the scripts' CS.UI calls. Windows and their nodes cross as their instance ids
+/// (the numbers the scripts also send back in "L2C_TAB_..." answers); only objects made here are known, so a
+/// script can reach nothing else. Main thread only.
+/// </summary>
+public sealed class UiScriptBridge : IUiScriptBridge
+{
+    private readonly Dictionary<long, SceneObject> _objects = new();
+
+    private static World? World => LuaGameApi.World ?? EngineWorld.Current;
+
+    public object? Window(string name, string layer)
+    {
+        var world = World;
+        var target = UiDataAgent.UiLayers.Get(layer);
+        if (world == null || target == null)
+        {
+            return Fail("Window", "no layer is named " + Quote(layer));
+        }
+        var go = world.Create(name ?? "Window");
+        var rect = go.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = Vector2.Zero;
+        go.AddComponent<UIBase>().SetUILayer(target);
+        return Keep(go);
+    }
+
+    public object? Box(long parent, string name, double x, double y, double w, double h, long r, long g, long b, long a)
+    {
+        if (Node("Box", parent, name, x, y, w, h) is not { } go)
+        {
+            return null;
+        }
+        go.AddComponent<Image>().color = Rgba(r, g, b, a);
+        return Keep(go);
+    }
+
+    public object? Label(long parent, string name, double x, double y, double w, double h, string text, long size, long r, long g, long b)
+    {
+        if (Node("Label", parent, name, x, y, w, h) is not { } go)
+        {
+            return null;
+        }
+        var t = go.AddComponent<CustomText>();
+        t.text = text ?? "";
+        t.fontSize = (int)Math.Clamp(size, 6, 96);
+        t.color = Rgba(r, g, b, 255);
+        return Keep(go);
+    }
+
+    public object? Press(long parent, string name, double x, double y, double w, double h, long r, long g, long b, long a, LuaFunction onClick)
+    {
+        if (Node("Press", parent, name, x, y, w, h) is not { } go)
+        {
+            return null;
+        }
+        go.AddComponent<Image>().color = Rgba(r, g, b, a);
+        var button = go.AddComponent<Button>();
+        button.transition = Transition.None;
+        var what = "button " + name;
+        button.onClick.AddListener(() => LuaGameApi.SafeCall(onClick, what));
+        return Keep(go);
+    }
+
+    public bool TabGroup(long window, string group, LuaTable buttons, double scale, LuaTable normalColor, LuaTable selectColor, LuaFunction? onChange)
+    {
+        if (Find("TabGroup", window) is not { } go)
+        {
+            return false;
+        }
+        if (go.GetComponent<UIBase>() == null)
+        {
+            Fail("TabGroup", Describe(window) + " is no window");
+            return false;
+        }
+        var tabs = go.GetComponent<UIPageTab>() ?? go.AddComponent<UIPageTab>();
+        if (tabs.FindTabContent(group) != null)
+        {
+            Fail("TabGroup", "the window has a tab group " + Quote(group) + " already");
+            return false;
+        }
+        var content = new PageTabContent
+        {
+            Name = group,
+            Scale = (float)scale,
+            autoTxtColor = true,
+            normalColor = Color(normalColor),
+            selectColor = Color(selectColor),
+        };
+        for (var i = 1; buttons[i] != null; i++)
+        {
+            if (Find("TabGroup", LuaDataTools.GetLuaInt(buttons[i])) is not { } b)
+            {
+                return false;
+            }
+            content.PageTabList!.Add(b);
+        }
+        tabs.ListTab!.Add(content);
+        if (onChange == null)
+        {
+            tabs.AddTabChangeEvent(content);
+        }
+        else
+        {
+            var what = "tab handler of " + group;
+            tabs.SetTabChangeEvent(content, (b, index) => LuaGameApi.SafeCall(onChange, what, (long)b.InstanceId(), (long)index) is true);
+        }
+        return true;
+    }
+
+    public bool OnTab(long window, string group, long index)
+    {
+        if (Find("OnTab", window)?.GetComponent<UIPageTab>() is not { } tabs || tabs.FindTabContent(group) == null)
+        {
+            Fail("OnTab", Describe(window) + " has no tab group " + Quote(group));
+            return false;
+        }
+        tabs.OnTab(group, (int)index);
+        return true;
+    }
+
+    public bool SetNodeText(long node, string text)
+    {
+        if (Find("SetNodeText", node) is not { } go)
+        {
+            return false;
+        }
+        if (go.GetComponent<Text>() is not { } t)
+        {
+            Fail("SetNodeText", Describe(node) + " is no text");
+            return false;
+        }
+        t.text = text ?? "";
+        return true;
+    }
+
+    public bool SetNodeActive(long node, bool active)
+    {
+        if (Find("SetNodeActive", node) is not { } go)
+        {
+            return false;
+        }
+        go.SetActive(active);
+        return true;
+    }
+
+    public bool CloseWindow(long window)
+    {
+        if (Find("CloseWindow", window) is not { } go)
+        {
+            return false;
+        }
+        if (go.GetComponent<UIBase>() == null)
+        {
+            Fail("CloseWindow", Describe(window) + " is no window");
+            return false;
+        }
+        go.World.Destroy(go);
+        return true;
+    }
+
+    public object? LayerBase(string layer) =>
+        UiDataAgent.UiLayers.Get(layer) is { } l ? (long)l.mBaseSortingOrder : Fail("LayerBase", "no layer is named " + Quote(layer));
+
+    public bool RefreshRegion(long region)
+    {
+        if (!Enum.IsDefined((RegionStyle)region))
+        {
+            Fail("RefreshRegion", region.ToString(CultureInfo.InvariantCulture) + " is no region");
+            return false;
+        }
+        if (Manager("RefreshRegion") is not { } m)
+        {
+            return false;
+        }
+        m.RefreshRegionStyle((RegionStyle)region);
+        return true;
+    }
+
+    public bool SetLanguage(long style)
+    {
+        if (!Enum.IsDefined((LanguageStyle)style))
+        {
+            Fail("SetLanguage", style.ToString(CultureInfo.InvariantCulture) + " is no language style");
+            return false;
+        }
+        if (Manager("SetLanguage") is not { } m)
+        {
+            return false;
+        }
+        if (m.mLitLangStylesOfRegion == null)
+        {
+            Fail("SetLanguage", "no region is set yet (RefreshRegion first)");
+            return false;
+        }
+        m.RefreshLanguageStyle((LanguageStyle)style);
+        return m.mCurLanguageStyle == (LanguageStyle)style;
+    }
+
+    public long LanguageStyle() => (long)(LanguageManager.mInstance?.mCurLanguageStyle ?? Hotfix.LanguageStyle.Chinese);
+
+    public string Translate(string text) => LanguageManager.mInstance?.AnalysiseLanguageText(text) ?? text ?? "";
+
+    public bool DebugMenus() => KyDebugHooks.TesterPanelEnabled;
+
+    /// <summary>The running manager; the UI root (which carries it) is made when the scripts ask before it exists.</summary>
+    private static LanguageManager? Manager(string call)
+    {
+        var m = LanguageManager.mInstance;
+        if (m == null && World is { } world)
+        {
+            m = UiLayerRoots.Root(world).GetComponent<LanguageManager>();
+        }
+        if (m == null)
+        {
+            Fail(call, "no world runs");
+        }
+        return m;
+    }
+
+    private SceneObject? Node(string call, long parent, string name, double x, double y, double w, double h)
+    {
+        if (Find(call, parent) is not { } p)
+        {
+            return null;
+        }
+        var go = p.World.Create(name ?? call, p);
+        go.Transform.LocalPosition = new Vector3((float)x, (float)y, 0) - ScreenPosition(p);
+        go.AddComponent<UiRect>().SizeDelta = new Vector2((float)w, (float)h);
+        return go;
+    }
+
+    // The scripts place every node in screen pixels (x right, y down, the centre); a node's own position is
+    // relative to its parent's.
+    private static Vector3 ScreenPosition(SceneObject o)
+    {
+        var m = o.Transform.WorldMatrix;
+        return new Vector3(m.M41, m.M42, 0);
+    }
+
+    private object Keep(SceneObject go)
+    {
+        var id = (long)go.InstanceId();
+        _objects[id] = go;
+        return id;
+    }
+
+    private SceneObject? Find(string call, long handle)
+    {
+        if (_objects.TryGetValue(handle, out var go))
+        {
+            if (!go.Destroyed)
+            {
+                return go;
+            }
+            _objects.Remove(handle);
+        }
+        Fail(call, Describe(handle) + " is stale or was never made here");
+        return null;
+    }
+
+    private static string Describe(long handle) => "handle " + handle.ToString(CultureInfo.InvariantCulture);
+
+    private static string Quote(string? s) => "\"" + (s ?? "nil") + "\"";
+
+    private static object? Fail(string call, string why)
+    {
+        VTDebug.LogError_Force("CS.UI." + call + ": " + why);
+        return null;
+    }
+
+    private static Vector4 Rgba(long r, long g, long b, long a) =>
+        new(Math.Clamp(r, 0, 255) / 255f, Math.Clamp(g, 0, 255) / 255f, Math.Clamp(b, 0, 255) / 255f, Math.Clamp(a, 0, 255) / 255f);
+
+    private static Vector4 Color(LuaTable? t) => t == null
+        ? Vector4.One
+        : Rgba(LuaDataTools.GetLuaInt(t[1]), LuaDataTools.GetLuaInt(t[2]), LuaDataTools.GetLuaInt(t[3]), t[4] == null ? 255 : LuaDataTools.GetLuaInt(t[4]));
+}

@@ -1,0 +1,121 @@
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The UI test window in a real window: a window on a sorting layer with two tabs and localised lines, reached
+/// from the lobby in a run with the testers' tools, switched to its second tab and to English, and closed back to
+/// an unchanged lobby.
+/// </summary>
+[OwnProcesses]
+[Trait("Category", "Window")]
+public sealed class UiTestWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantor-uitest-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    // The controls as content/lua/ui/uitest.lua places them (centres), and the boxes around them.
+    private const int TabY0 = 110, TabY1 = 190;
+    private static readonly (int X0, int X1) Tab1 = (280, 640), Tab2 = (640, 1000);
+    private static readonly (int X0, int Y0, int X1, int Y1) Welcome = (140, 262, 1140, 298);
+    private static readonly (int X0, int Y0, int X1, int Y1) Title = (340, 35, 940, 85);
+    private static readonly (int X0, int Y0, int X1, int Y1) LanguageButtons = (370, 595, 910, 645);
+
+
+    private static int Count(PngImage p, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = ((y * p.Width) + x) * 4;
+                if (match(p.Rgba[i], p.Rgba[i + 1], p.Rgba[i + 2]))
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+
+    private static int BoxPixels(PngImage p, (int X0, int X1) tab) => Count(p, tab.X0, TabY0, tab.X1, TabY1, (r, g, b) => r == 0x28 && g == 0x3C && b == 0x5A);
+
+    private static int SelectedText(PngImage p, (int X0, int X1) tab) => Count(p, tab.X0, TabY0, tab.X1, TabY1, (r, g, b) => r > 200 && g > 140 && g < 220 && b < 110);
+
+    /// <summary>How many different glyph shapes the line shows: its bright pixels cut into equal cells, one per character.</summary>
+    private static int DistinctGlyphs(PngImage p, (int X0, int Y0, int X1, int Y1) line, int characters)
+    {
+        int left = int.MaxValue, right = -1;
+        for (var y = line.Y0; y < line.Y1; y++)
+        {
+            for (var x = line.X0; x < line.X1; x++)
+            {
+                var i = ((y * p.Width) + x) * 4;
+                if (p.Rgba[i] > 150 && p.Rgba[i + 1] > 150)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                }
+            }
+        }
+        if (right < 0)
+        {
+            return 0;
+        }
+        var cell = (right - left + 1) / (double)characters;
+        var shapes = new HashSet<string>();
+        for (var c = 0; c < characters; c++)
+        {
+            var sb = new System.Text.StringBuilder();
+            for (var y = line.Y0; y < line.Y1; y++)
+            {
+                for (var x = (int)(left + c * cell); x < (int)(left + (c + 1) * cell); x++)
+                {
+                    var i = ((y * p.Width) + x) * 4;
+                    sb.Append(p.Rgba[i] > 150 && p.Rgba[i + 1] > 150 ? '#' : '.');
+                }
+            }
+            shapes.Add(sb.ToString());
+        }
+        return shapes.Count;
+    }
+
+    [SkippableFact]
+    public void Tabs_and_languages_change_only_what_they_should_and_close_leaves_the_lobby_as_it_was()
+    {
+        using var display = WindowDisplay.Open();
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "uitest.script");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.uitest 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "click lobby.uitest", "wait-frames 5", "shot " + Shot("style0"),
+            "click-at 820 150", "wait-frames 5", "shot " + Shot("tab"),
+            "click-at 800 620", "wait-frames 5", "shot " + Shot("style2"),
+            "click-at 1170 60", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("lobby2"),
+        });
+        var run = DesktopProcess.RunScript(_dir, script, ["--tester-panel"], TimeSpan.FromMinutes(3), display.Name);
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+
+        var style0 = PngImage.Load(Shot("style0"));
+        var tab = PngImage.Load(Shot("tab"));
+        var style2 = PngImage.Load(Shot("style2"));
+        // The current tab is drawn larger and its caption in the selected colour; the other tab in neither.
+        Assert.True(BoxPixels(style0, Tab1) > BoxPixels(style0, Tab2) * 1.2, "the first tab is not the larger one");
+        Assert.True(SelectedText(style0, Tab1) > 100 && SelectedText(style0, Tab2) == 0, "the first tab's caption is not in the selected colour");
+        Assert.True(BoxPixels(tab, Tab2) > BoxPixels(tab, Tab1) * 1.2, "the second tab did not become the larger one");
+        Assert.True(SelectedText(tab, Tab2) > 100 && SelectedText(tab, Tab1) == 0, "the second tab's caption is not in the selected colour");
+
+        // The Chinese welcome line shows its ten characters as glyphs of their own, not as one repeated "?".
+        Assert.True(DistinctGlyphs(style0, Welcome, 10) >= 8, "the Chinese line does not show its glyphs");
+
+        // From style 0 to 2 the localised title changes; the language buttons' fixed captions do not.
+        Assert.True(tab.ChangedPixels(style2, Title.X0, Title.Y0, Title.X1, Title.Y1) > 300, "the title did not change language");
+        Assert.True(tab.ChangedPixels(style2, LanguageButtons.X0, LanguageButtons.Y0, LanguageButtons.X1, LanguageButtons.Y1) < 20, "the fixed captions changed");
+        Assert.True(tab.ChangedPixels(style2, 0, 660, 1280, 720) < 20, "the window's bottom edge changed");
+
+        Assert.Equal(0, PngImage.Load(Shot("lobby")).ChangedPixels(PngImage.Load(Shot("lobby2"))));
+    }
+}

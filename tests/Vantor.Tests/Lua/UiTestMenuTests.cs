@@ -1,0 +1,101 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Hotfix;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+using Vantor.Platform.Ui.Events;
+using Vantor.Tests.Support;
+using Vantor.Ui;
+
+namespace Vantor.Tests.Lua;
+
+/// <summary>
+/// The UI test window of the shipped menus, headless: offered only with the testers' tools, drawn on a sorting
+/// layer and not on the flat canvas, localised in the language chosen, and closed back to the lobby.
+/// </summary>
+[Collection("Match")]
+public sealed class UiTestMenuTests : IDisposable
+{
+    private readonly bool _testerPanel = KyDebugHooks.TesterPanelEnabled;
+
+    public void Dispose() => KyDebugHooks.TesterPanelEnabled = _testerPanel;
+
+    private static SceneObject? Window(MenuFixture f) => UiDataAgent.UiLayers.Layer_2?.mTran.Find("UITest");
+
+    private static string Shown(SceneObject window, string path) => window.Find(path)!.GetComponent<CustomText>()!.ShownText;
+
+    private static void Press(MenuFixture f, SceneObject window, string path)
+    {
+        window.Find(path)!.GetComponent<Button>()!.OnPointerClick(new PointerEventData(EventSystem.Of(f.World)));
+        f.Frames(2);
+    }
+
+    [Fact]
+    public void The_lobby_offers_the_window_only_with_the_testers_tools()
+    {
+        KyDebugHooks.TesterPanelEnabled = false;
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        Assert.Null(f.Canvas.Find("lobby.uitest"));
+        Assert.NotNull(f.Canvas.Find("lobby.single"));
+    }
+
+    [Fact]
+    public void The_window_draws_on_a_layer_switches_pages_and_language_and_closes_to_the_lobby()
+    {
+        KyDebugHooks.TesterPanelEnabled = true;
+        using var log = new LogCapture();
+        using var f = new MenuFixture();
+        Assert.Equal(LanguageStyle.Chinese, LanguageManager.mInstance!.mCurLanguageStyle);
+        f.Click("login.guest");
+        f.Click("lobby.uitest");
+        Assert.Empty(f.Canvas.Elements);
+        var window = Window(f)!;
+        Assert.Equal(1520, window.GetComponent<UIBase>()!.mBaseSortingOrder);
+        Assert.Equal("界面测试", Shown(window, "title"));
+        Assert.Equal("Tom得了3分", Shown(window, "page1/score"));
+        Assert.Equal("这一行按语言分段。", Shown(window, "page1/styled"));
+        Assert.True(window.Find("page1")!.ActiveSelf);
+        Assert.False(window.Find("page2")!.ActiveSelf);
+
+        Press(f, window, "tab2");
+        Assert.True(window.Find("page2")!.ActiveSelf);
+        Assert.False(window.Find("page1")!.ActiveSelf);
+        Assert.True(window.Find("tab2")!.Transform.LocalScale.X > 1.1f);
+        Assert.Equal(1f, window.Find("tab1")!.Transform.LocalScale.X);
+
+        Press(f, window, "lang2");
+        Assert.Equal(LanguageStyle.English, LanguageManager.mInstance!.mCurLanguageStyle);
+        Assert.Equal("UI test", Shown(window, "title"));
+        Assert.Equal("Tom scored 3 points", Shown(window, "page1/score"));
+        Assert.Equal("This line has one section per language.", Shown(window, "page1/styled"));
+        Assert.Equal("Vantor UI framework", Shown(window, "page1/plain"));
+        Assert.Equal("中文", Shown(window, "lang0/caption"));
+
+        Press(f, window, "close");
+        Assert.Null(Window(f));
+        Assert.NotNull(f.Canvas.Find("lobby.single"));
+        // This fixture's world has no resource folders (their errors are its own); the UI logs none.
+        Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("Language", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Theory]
+    [InlineData("local w = CS.UI.Window('W', 'Layer_2') CS.UI.CloseWindow(w) return CS.UI.SetNodeText(w, 'x')", "CS.UI.SetNodeText", "stale")]
+    [InlineData("return CS.UI.Window('W', 'Layer_9')", "CS.UI.Window", "no layer is named \"Layer_9\"")]
+    [InlineData("local w = CS.UI.Window('W', 'Layer_2') local b = CS.UI.Box(w, 'b', 1, 1, 1, 1, 0, 0, 0, 0) return CS.UI.SetNodeText(b, 'x')", "CS.UI.SetNodeText", "is no text")]
+    [InlineData("local w = CS.UI.Window('W', 'Layer_2') local b = CS.UI.Box(w, 'b', 1, 1, 1, 1, 0, 0, 0, 0) return CS.UI.TabGroup(b, 'g', {}, 1, {}, {}, nil)", "CS.UI.TabGroup", "is no window")]
+    [InlineData("return CS.UI.SetLanguage(7)", "CS.UI.SetLanguage", "no language style")]
+    public void A_wrong_call_logs_one_error_naming_it_and_does_nothing(string chunk, string call, string why)
+    {
+        using var f = new MenuFixture();
+        var windows = UiDataAgent.UiLayers.Layer_2!.mTran.Children.Count;
+        using var log = new LogCapture();
+        var result = f.Lua(chunk);
+        Assert.True(result is null or false);
+        var errors = log.Errors.Where(e => e.Contains("CS.UI", StringComparison.Ordinal)).ToList();
+        Assert.Single(errors);
+        Assert.Contains(call + ": ", errors[0], StringComparison.Ordinal);
+        Assert.Contains(why, errors[0], StringComparison.Ordinal);
+        Assert.True(UiDataAgent.UiLayers.Layer_2.mTran.Children.Count <= windows + 1);
+    }
+}
