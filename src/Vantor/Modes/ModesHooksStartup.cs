@@ -16,6 +16,7 @@ internal static class ModesHooksStartup
     internal static void Install()
     {
         Vantor.App.LevelPractice.Current = new PracticeLevels();
+        Vantor.App.TouristLearning.Current = new GuideLearning();
         Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection = IsFullCourtLearnSection;
         Vantor.Ui.UiControlEvents.GuideHook = OnControlEvent;
     }

@@ -49,7 +49,7 @@ public sealed class TouristResultTests : GuideFixture
         logic.FightStatistics.pvpData[31] = first;
         logic.FightStatistics.pvpData[30] = second;
 
-        var c2s = TouristMatchHelper.GetSendResultData();
+        var c2s = TouristMatchHelper.Instance.GetSendResultData();
 
         Assert.Equal(4242, c2s.gid);
         var r = c2s.result!;
