@@ -17,6 +17,7 @@ internal static class ModesHooksStartup
     {
         Vantor.App.LevelPractice.Current = new PracticeLevels();
         Vantor.App.TouristLearning.Current = new GuideLearning();
+        Vantor.Lua.LuaGuideApi.Guide = new MenuGuide();
         Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection = IsFullCourtLearnSection;
         Vantor.Ui.UiControlEvents.GuideHook = OnControlEvent;
     }

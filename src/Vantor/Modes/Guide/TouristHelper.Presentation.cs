@@ -208,5 +208,4 @@ public sealed partial class TouristHelper
 
     public void TryStopSelfPlayerDribble() => GuideMatchHooks.StopSelfDribble?.Invoke();
 
-    // The full resume and return logic lives with the login and lobby stages; these are the calls the steps need.
 }
