@@ -194,8 +194,8 @@ public sealed partial class TouristHelper
         inactiveGo.Clear();
         backToOtherState = true;
         Scripts.Call("GL.File.GlobalFunc", "SendReturn2Login", true);
-        var root = VantorMain.Instance;
-        if (root?.FSM.currState is TouristMatchStage learning)
+        var stages = GuideSeams.Stages();
+        if (stages?.currState is TouristMatchStage learning)
         {
             learning.OnReturnLogin(null);
             return;
@@ -204,7 +204,7 @@ public sealed partial class TouristHelper
         {
             OnStepComplete();
         }
-        root?.FSM.ChangeState((int)EStage.Login, null, null);
+        stages?.ChangeState((int)EStage.Login, null, null);
         Dispatch(GuideEvents.C2L_DO_RETURN_TO_LOGIN);
     }
 
@@ -222,13 +222,13 @@ public sealed partial class TouristHelper
         }
         Scripts.Call("GL.File.GlobalFunc", "SetTopMask", false);
         Scripts.Call("GL.File.GlobalFunc", "EnterHomeWindow", null, true);
-        var root = VantorMain.Instance;
-        if (root?.FSM.currState is TouristMatchStage learning)
+        var stages = GuideSeams.Stages();
+        if (stages?.currState is TouristMatchStage learning)
         {
             learning.OnReturnHall(null);
             return;
         }
-        root?.FSM.ChangeState((int)EStage.Hall, null, null);
+        stages?.ChangeState((int)EStage.Hall, null, null);
         Dispatch(GuideEvents.C2L_DO_RETURN_TO_HALL);
     }
 }

@@ -67,8 +67,10 @@ public sealed class TouristMatchHelper
     /// <summary>Whether the matchmaking routine runs.</summary>
     public bool IsMatching => _matchTimer is { IsDone: false };
 
-    /// <summary>The component the routine runs on: the root.</summary>
-    private static Component? Root => VantorMain.Instance;
+    /// <summary>The component the routine runs on and whose world's clock and preferences it reads: the root.</summary>
+    public static Func<Component?> RoutineHost = static () => VantorMain.Instance;
+
+    private static Component? Root => RoutineHost();
 
     private static void Dispatch(string id, object? arg = null) => EventDispatchCenter.Instance.Dispatch(id, arg);
 
@@ -129,7 +131,8 @@ public sealed class TouristMatchHelper
         }
     }
 
-    private static string FirstFightPrefsKey() => FirstFightKey + GetLuaDataTools.GetGameMini().id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // The player's id is the scripts' gamer table's, as the guide reads it.
+    private static string FirstFightPrefsKey() => FirstFightKey + TouristHelper.Intance.GetGamerMini().id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Whether the player has had the guided match (the menus' mark in the stored preferences).</summary>
     public bool ExistTouristFight => Root?.World.Prefs.HasKey(FirstFightPrefsKey()) ?? false;
