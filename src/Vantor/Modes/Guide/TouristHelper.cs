@@ -698,6 +698,12 @@ public sealed partial class TouristHelper
     public void OnUpdateFinish()
     {
         isUpdateFinished = true;
+        if (steps.Count > 0)
+        {
+            // The tables were read before (an earlier world of this process): the run-time switch of this world
+            // starts from its default and follows the guide's own again.
+            RuntimeConfig.Instance.m_useTourist = useTourist;
+        }
         var top = GetTopWinName();
         if (top != null && Scripts.Call("GL.UI.UIStack", "GetSubActiveClasses", top) is { Length: > 0 } r)
         {
