@@ -18,7 +18,20 @@ internal sealed class MenuGuide : IMenuGuide
 
     public void LoginAchieveStep(int stepId, bool isReconnect, int level) => TouristHelper.Intance.OnLoginGetAchieveStep(stepId, isReconnect, level);
 
-    public void LevelChange(int level) => TouristHelper.Intance.OnLevelChange(level);
+    /// <summary>The guide follows the new level, and the gates and hint effects on the canvas look at it at once.</summary>
+    public void LevelChange(int level)
+    {
+        TouristHelper.Intance.OnLevelChange(level);
+        foreach (var holder in _entries)
+        {
+            if (holder.Destroyed)
+            {
+                continue;
+            }
+            holder.GetComponent<TouristLevelOpen>()?.Refresh();
+            holder.GetComponent<TouristLevelEffect>()?.Evaluate();
+        }
+    }
 
     public void MatchRequest(string request, int arg)
     {

@@ -39,6 +39,12 @@ public sealed class TouristLevelEffect : Component
     public void ResetState()
     {
         _playerId = 0;
+        Evaluate();
+    }
+
+    /// <summary>Reads the row and the level again and shows or hides the effect (on activation and on a level change).</summary>
+    public void Evaluate()
+    {
         waitFrameCount = 0;
         if (!ScriptsRunning())
         {

@@ -79,9 +79,12 @@ public sealed class TouristLevelOpen : Component
         Enabled = state == ESetOpenState.CLOSE;
     }
 
-    protected override void Update()
+    protected override void Update() => Refresh();
+
+    /// <summary>A closed entry looks at the level again (every frame while closed, and on a level change).</summary>
+    public void Refresh()
     {
-        if (_levelData != null)
+        if (_levelData != null && lastState == ESetOpenState.CLOSE)
         {
             SetUiState(GamerLevel() < _levelData.open_lv ? ESetOpenState.CLOSE : ESetOpenState.OPEN);
         }
