@@ -209,13 +209,7 @@ public sealed partial class TouristHelper
     /// <summary>The guide's gamer: the id of the scripts' gamer table (0 before login).</summary>
     public Vantor.Protocol.pb.GamerMini GetGamerMini() => new() { id = WholeNumber(Scripts.Read("GL.Data.Gamer", "id")) };
 
-    private static int WholeNumber(object? value) => value switch
-    {
-        long l => (int)l,
-        int i => i,
-        double d => (int)d,
-        _ => 0,
-    };
+    private static int WholeNumber(object? value) => GuideScriptTables.WholeNumber(value);
 
     private static bool IsLastOf(TouristSection section, int stepId) =>
         section.Steps.Count > 0 && section.Steps[^1].Id == stepId;
