@@ -41,10 +41,12 @@ local replays = require("ui.replays")
 local bugreport = require("ui.bugreport")
 local dialog = require("ui.dialog")
 local uitest = require("ui.uitest")
+local matching = require("ui.matching")
 
-GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest }
+GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, matching = matching }
 
--- The window stack: the screen on top is the one shown.
+-- The window stack: the screen on top is the one shown. Each screen is named to the guide as a window (its
+-- "window", or what its window_of says for the argument it is shown with), so that guide steps begin on it.
 function GL.UI.UIStack.Show(name, arg)
   local screen = GL.UI.Screens[name]
   if screen == nil then
@@ -52,12 +54,42 @@ function GL.UI.UIStack.Show(name, arg)
     return
   end
   ui.clear()
+  local previous = GL.UI.UIStack.window
   GL.UI.UIStack.current = name
+  GL.UI.UIStack.window = (screen.window_of and screen.window_of(arg)) or screen.window or name
   screen.show(arg)
+  if previous ~= nil and previous ~= GL.UI.UIStack.window then CS.Guide.WindowClose(previous) end
+  CS.Guide.WindowOpen(GL.UI.UIStack.window)
 end
 
 function GL.UI.UIStack.Current()
   return GL.UI.UIStack.current
+end
+
+-- The guide's questions of the window stack: the top window's name, the windows active under it (one: the
+-- screens replace each other) and closing them all (the guide then opens its step's window itself).
+function GL.UI.UIStack.TopName()
+  return GL.UI.UIStack.window
+end
+
+function GL.UI.UIStack.GetSubActiveClasses(top)
+  if top == nil then return {} end
+  return { { ui_class = { __cname = top } } }
+end
+
+function GL.UI.UIStack.DestroyAll()
+end
+
+-- A closed entry's prompt: the lobby's notice line says what opens it.
+function GL.File.GlobalFunc.SetPromptWindowVisible(visible, text)
+  if visible and GL.UI.UIStack.current == "lobby" then ui.set("lobby.notice", tostring(text or "")) end
+end
+
+-- The gamer's level changed (the testers' command raises it): the guide follows, the lobby shows the new level.
+function GL.File.GlobalFunc.SetGamerLevel(level)
+  GL.Data.Gamer.level = level
+  CS.Guide.LevelChange(level)
+  if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby") end
 end
 
 -- Called by the game when the user leaves the match for the login screen.
@@ -121,6 +153,7 @@ function Main()
   replays.bind()
   bugreport.bind()
   dialog.bind()
+  matching.bind()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)

@@ -1,7 +1,7 @@
 -- The lobby: one entry per kind of match that the lobby stage can start. Each entry raises the event that the
 -- lobby stage turns into the matching stage, then shows the match overlay.
 local ui = require("ui.uifacade")
-local M = {}
+local M = { window = "HallWindow" }
 
 -- id, caption, event raised, what the event carries (the half court's list is what the training stage reads:
 -- the match type 501, three a side on a half court, then preloading and the section's computer players)
@@ -27,12 +27,18 @@ M.entries = {
   -- section's own) and the match type at entry 3 (501, three a side on the half court).
   { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { 0, 0, 501 } },
   { id = "custom",    caption = "Custom room",           event = "L2C_BEGIN_CUSTOM_FIGHT_MATCH",               arg = { room = 1 } },
-  { id = "firstfight",caption = "First match",           event = "L2C_BEGIN_ENTER_TOURIST_FIRST_FIGHT_MATCH",  arg = { mode = "first" } },
+  -- The guided first match: level 201 of "pve_level_cfg" and the NPC the user plays (its teammate 1).
+  { id = "firstfight",caption = "First match",           event = "L2C_BEGIN_ENTER_TOURIST_FIRST_FIGHT_MATCH",  arg = { 201, 1 } },
   -- The camera test's options: the match type (104, three a side on the full court), preload every animation
   -- package, add the training section's characters.
   { id = "camera",    caption = "Camera test",           event = "L2C_BEGIN_ENTER_CAMERA_TEST_MATCH",          arg = { 104, true, true, mode = "camera" } },
   -- The saved recordings: a screen of their own lists them and plays the one chosen.
   { id = "replay",    caption = "Replays",               screen = "replays" },
+  -- The guide's learning match: a scripted matchmaking first (its own screen), then the learning court with the
+  -- current guide step's players; [2] preloads every animation pack.
+  { id = "learning",  caption = "Learning match",        event = "L2C_BEGIN_ENTER_TOURIST_MATCH",              arg = { 501, true }, screen = "matching", window = "TouristFightWindow" },
+  -- Opens at level 2 ("system_open_base" row 5); its "NEW" mark is the hint effect of "tourist_arrow_open" row 1.
+  { id = "rookie",    caption = "Rookie cup",            event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1, gate = 5, hint = 1 },
 }
 
 -- The UI test window, offered only in a run with the testers' tools.
@@ -69,7 +75,7 @@ M.throughLobby = { single = true, online = true, waitprac = true, custom = true 
 function M.start(entry)
   GL.Data.CurrentMatch = entry.id
   if entry.screen ~= nil then
-    GL.UI.UIStack.Show(entry.screen)
+    GL.UI.UIStack.Show(entry.screen, entry)
     return
   end
   if M.throughLobby[entry.id] and CS.Lobby.Available() then
@@ -112,6 +118,15 @@ function M.show(notice)
     local x = 40 + col * (bw + gap)
     local y = 110 + row * (bh + gap)
     ui.button("lobby." .. entry.id, x, y, bw, bh, entry.caption, function() M.start(entry) end)
+    -- A level-gated entry: its lock cover on the button's right end; the guide keeps it closed until its level.
+    if entry.gate ~= nil then
+      ui.panel("lobby." .. entry.id .. ".lock", x + bw - 52, y + 8, 40, bh - 16, { 60, 60, 70, 255 })
+      CS.Guide.Gate("lobby." .. entry.id, entry.gate, "lobby." .. entry.id .. ".lock")
+    end
+    if entry.hint ~= nil then
+      ui.text("lobby." .. entry.id .. ".new", x + 8, y + 4, "NEW", 14, ui.colors.accent)
+      CS.Guide.Hint("lobby." .. entry.id .. ".new", entry.hint)
+    end
   end
   -- The shop in the grid's next place.
   local n = #entries

@@ -1,6 +1,6 @@
 -- The login screen: a guest login, since the game has no account service offline.
 local ui = require("ui.uifacade")
-local M = {}
+local M = { window = "LoginWindow" }
 
 -- With a lobby server the guest gets his id from it (the id the match server knows him by).
 function M.login_guest()
@@ -23,7 +23,12 @@ function M.finish_login(id)
   gamer.name = "Guest"
   gamer.level = 1
   gamer.isGuest = true
+  -- The account's data is here (the guide's returns need it), and a new account has achieved no guide step yet.
+  gamer.isUpdated = true
+  gamer.touristStep = 0
   CS.Game.Dispatch("L2C_LOGIN_OK", { id = gamer.id, name = gamer.name, guest = true })
+  -- The guide finds its place from the last step the account achieved.
+  CS.Guide.LoginAchieveStep(gamer.touristStep, false, gamer.level)
   GL.UI.UIStack.Show("lobby")
 end
 

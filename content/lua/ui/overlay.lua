@@ -2,6 +2,11 @@
 local ui = require("ui.uifacade")
 local M = { left = 0, right = 0, clock = 0, taboo = -1 }
 
+-- The match's window as the guide knows it: the learning court has its own.
+function M.window_of(entry)
+  return entry and entry.window or "FightWindow"
+end
+
 local function clock_text(seconds)
   if seconds < 0 then seconds = 0 end
   return string.format("%d:%02d", seconds // 60, seconds % 60)

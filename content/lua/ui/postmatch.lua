@@ -1,6 +1,6 @@
 -- The post-match screen: the final score, saving the replay, and the way back to the lobby.
 local ui = require("ui.uifacade")
-local M = { saved = false }
+local M = { saved = false, window = "FightResultWindow" }
 
 local function show_score()
   if GL.UI.UIStack.current ~= "postmatch" then return end
@@ -39,6 +39,8 @@ end
 function M.show(result)
   local w, h = ui.width(), ui.height()
   M.saved = false
+  -- The guided first match is played once per account: the lobby marks it played.
+  if GL.Data.CurrentMatch == "firstfight" then CS.Guide.RecordTouristFight() end
   ui.panel("post.bg", w / 2 - 300, h / 2 - 200, 600, 400)
   ui.text("post.title", w / 2 - 100, h / 2 - 180, "Final", 40, ui.colors.accent)
   ui.text("post.score", w / 2 - 80, h / 2 - 100, "", 36)

@@ -8,7 +8,9 @@ M.colors = {
   dark = { 20, 20, 20 },
 }
 
+-- The guide's level gates and hint effects sit on the canvas's elements: they go with them.
 function M.clear()
+  CS.Guide.ClearEntries()
   CS.UI.Clear()
 end
 

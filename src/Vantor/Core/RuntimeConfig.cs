@@ -125,7 +125,13 @@ public sealed class RuntimeConfig : Component
         return false;
     }
 
-    protected override void Awake() => OnCreated();
+    // The switches hold for the whole run (the guide's on switch, the testers' forced outcomes): a scene load must
+    // not put them back to their defaults.
+    protected override void Awake()
+    {
+        World.KeepAcrossScenes(SceneObject);
+        OnCreated();
+    }
 
     private void OnCreated()
     {

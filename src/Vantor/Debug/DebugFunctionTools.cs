@@ -69,6 +69,14 @@ public static partial class DebugFunctionTools
 
     public static void ClearAllForce() => RuntimeConfig.Instance.GuideForceFightLogic.Clear();
 
+    /// <summary>Raises the gamer's level by one through the menus (which tell the guide): level-gated entries open with it.</summary>
+    public static void GamerLevelUp()
+    {
+        var scripts = Vantor.Modes.Guide.GuideSeams.Scripts;
+        var level = Vantor.Modes.Guide.GuideScriptTables.WholeNumber(scripts.Read("GL.Data.Gamer", "level"));
+        scripts.Call("GL.File.GlobalFunc", "SetGamerLevel", (long)(level + 1));
+    }
+
     /// <summary>Every shot takes the ball path named in the console's common input (an empty text still forces); nothing without a console.</summary>
     public static void ForceShootAnim() => ForceWithCommonInput(EGuideForceType.ForceShootAnim);
 

@@ -41,6 +41,7 @@ public static class LuaGameApi
         RegisterAll(env, typeof(LuaDataApi), "CS.Data");
         LuaProtoApi.Install(env);
         LuaLobbyApi.Install(env);
+        LuaGuideApi.Install(env);
         env.Seal();
     }
 

@@ -16,6 +16,8 @@ internal static class ModesHooksStartup
     internal static void Install()
     {
         Vantor.App.LevelPractice.Current = new PracticeLevels();
+        Vantor.App.TouristLearning.Current = new GuideLearning();
+        Vantor.Lua.LuaGuideApi.Guide = new MenuGuide();
         Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection = IsFullCourtLearnSection;
         Vantor.Ui.UiControlEvents.GuideHook = OnControlEvent;
     }

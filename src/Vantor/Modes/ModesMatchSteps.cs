@@ -54,6 +54,23 @@ public sealed class ModesMatchSteps : IMatchModeSteps
         }
     }
 
+    /// <summary>The skill configuration behind each of the self player's buttons of that skill shows the effect.</summary>
+    public void MarkSkillButton(int skillId, int effectId)
+    {
+        var list = Vantor.Lua.LuaDataAgent.FightData.SelfSkillInputList;
+        if (list == null)
+        {
+            return;
+        }
+        for (var i = 0; i < list.Length; i++)
+        {
+            if (list[i] is { } input && input.SkillId == skillId && Vantor.Match.Skills.SkillManager.GetSkillBaseConfigByID(skillId) is { } row)
+            {
+                row.btn_effect_id = effectId;
+            }
+        }
+    }
+
     public MatchLogicBase CreateTouristLogic() => new MatchLogicTourist();
 
     public MatchLogicBase CreateLevelPracticeLogic() => new MatchLogicLevelPractice();

@@ -18,5 +18,12 @@ internal static class ViewHooksStartup
         Vantor.Modes.Replay.PreMatchMQ.ViewGameTime = static () => MatchViewClock.GameTime;
         Vantor.App.FightStage.ViewClockUpdate = MatchViewClock.Update;
         Vantor.App.SettingMan.SkillJoyChanged = static () => UiInput.targetPvpPos = 0;
+        // The ball view announces its moves; the guide compares the match ball's own integer position.
+        Vantor.Modes.Guide.GuideMatchHooks.ReadBall = static o => o switch
+        {
+            ViewBall => Vantor.Modes.Guide.GuideMatchHooks.MatchBallPosition(),
+            IVector3 v => v,
+            _ => null,
+        };
     }
 }

@@ -81,12 +81,12 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
         }
 
-        // The lobby: sixteen light buttons of 340 x 56, the fourteen entries, the shop and the screenshot (about
-        // 304 000 pixels of the button colour less the captions: 288 768 measured). The bounds grew with the
-        // sixteenth button (fifteen measured 270 735 under a bound of 280 000); a lobby not drawn or half drawn
-        // stays far below them.
+        // The lobby: seventeen light buttons of 340 x 56, fifteen of the sixteen entries (the rookie cup is grey
+        // until level 2), the shop and the screenshot (about 323 000 pixels of the button colour less the captions:
+        // 306 673 measured). The bounds grew with the seventeenth light button (sixteen measured 288 768 under a
+        // bound of 300 000); a lobby not drawn or half drawn stays far below them.
         var buttons = Count(lobby, static (r, g, b) => r == 230 && g == 230 && b == 230);
-        Assert.True(buttons > 200_000 && buttons < 300_000, "lobby button pixels " + buttons);
+        Assert.True(buttons > 200_000 && buttons < 320_000, "lobby button pixels " + buttons);
         // The court: the orange ball, the blue jerseys and the wooden floor, and no lobby buttons.
         var ball = Count(court, static (r, g, b) => r > 170 && g > 70 && g < 130 && b < 60);
         var blue = Count(court, static (r, g, b) => b > 150 && r < 70 && b - g > 85);

@@ -174,7 +174,7 @@ public sealed class MenuScriptTests
     public void EveryLobbyEntryIsInTheTable()
     {
         using var f = new MenuFixture();
-        Assert.Equal(14L, f.Lua("return #require('ui.lobby').entries"));
+        Assert.Equal(16L, f.Lua("return #require('ui.lobby').entries"));
     }
 
     [Fact]

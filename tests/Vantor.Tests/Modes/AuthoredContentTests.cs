@@ -30,14 +30,23 @@ public sealed class AuthoredContentTests : GuideFixture
         TouristHelper.UseTouristSwitch = () => true;
         var guide = TouristHelper.ResetInstance();
         guide.OnUpdateFinish();
-        guide.OnWindowOpen("LoginWindow", false);
+        // A new account begins with the learning match, on its court's window.
+        guide.OnWindowOpen("TouristFightWindow", false);
         Assert.Equal((1, 1001), (guide.CurrentSectionId, guide.CurrentStepId));
+        Assert.True(guide.IsInTourist);
+        Assert.Equal(12, guide.CurTouristStep!.Params[ParamType.TrainningSection]);
+        // An account the server holds at the menu walk-through's first step starts that section again at its window.
+        guide = TouristHelper.ResetInstance();
+        guide.OnUpdateFinish();
+        guide.OnLoginGetAchieveStep(1501, false, 1);
+        guide.OnWindowOpen("LoginWindow", false);
+        Assert.Equal((50, 1501), (guide.CurrentSectionId, guide.CurrentStepId));
         Assert.True(guide.IsInTourist);
         Assert.NotNull(guide.getMaskById(1));
         Assert.NotNull(guide.Tips.GetValueOrDefault(1));
-        Assert.Equal((30000, 1003), guide.getStepDataById(1004)!.Params[ParamType.DonntAchiveveRollBack]);
+        Assert.Equal((30000, 1503), guide.getStepDataById(1504)!.Params[ParamType.DonntAchiveveRollBack]);
         guide.OnVideoFinish("intro");
-        Assert.Equal(1002, guide.CurrentStepId);
+        Assert.Equal(1502, guide.CurrentStepId);
     }
 
     [Fact]

@@ -593,7 +593,8 @@ public class FightStage : BaseStage
         }
     }
 
-    private void OnReturnHall(object? o)
+    /// <summary>Leaves the match for the lobby (the back button, Esc, a guide step that returns to the lobby).</summary>
+    public virtual void OnReturnHall(object? o)
     {
         ClearAll(true);
         ChangeStage(EStage.Hall, o);
@@ -643,8 +644,8 @@ public class FightStage : BaseStage
 
     private static void ShownScore(int own, int other) => MenuScripts.Current.ShowScore(own, other);
 
-    // The global return-to-login handler switches to the login stage right after this.
-    private void OnReturnLogin(object? o) => ClearAll(true);
+    /// <summary>Tears the match down for a return to login; the global handler (or the menus) switches the stage after it.</summary>
+    public virtual void OnReturnLogin(object? o) => ClearAll(true);
 
     private void _HandleLoadBehaviorTreeStart(object? o)
     {

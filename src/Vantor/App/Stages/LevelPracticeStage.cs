@@ -65,7 +65,7 @@ public class LevelPracticeStage : FightStage
         var own = _SelfMatchInfo(list);
         if (own.players.Count > 0)
         {
-            own.skin = FirstDefaultSkin(own.players[own.index].id);
+            own.skin = TrainingMatchStage.FirstDefaultSkin(own.players[own.index].id);
         }
         var data = new TrainingMatchFakeData
         {
@@ -77,28 +77,8 @@ public class LevelPracticeStage : FightStage
         var inputCount = 1;
         if (list != null)
         {
-            foreach (var row in list)
-            {
-                if (row.npc_pvp_pos == 0 || !Config.TrainingNpcs.TryGetValue(row.npc_id, out var npc) || !Config.TrainingAi.TryGetValue(row.npc_ai_id, out var ai))
-                {
-                    continue;
-                }
-                _fakeGuid--;
-                var entry = new PVPMatchInfo
-                {
-                    gamer = new GamerMini { id = _fakeGuid, name = npc.name },
-                    index = 0,
-                    pvpPos = row.npc_pvp_pos,
-                    skin = FirstDefaultSkin(npc.player_id),
-                };
-                entry.players.Add(new PVPPlayer { id = npc.player_id, level = 1 });
-                data.MatchInfos.Add(entry);
-                if (!string.IsNullOrEmpty(ai.behavior_tree))
-                {
-                    inputCount++;
-                }
-                data.aiBindTree.TryAdd(npc.player_id, ai.behavior_tree);
-            }
+            inputCount += TrainingMatchStage.ReadTrainingSection(list, data, ref _fakeGuid,
+                TrainingSectionReading.SkipOwnPosition | TrainingSectionReading.NpcNames | TrainingSectionReading.KeepEmptyTrees);
         }
         data.playerInputCount = inputCount;
         _cachedData = data;
@@ -134,17 +114,7 @@ public class LevelPracticeStage : FightStage
         }
         else
         {
-            var choice = 0;
-            if (list != null)
-            {
-                foreach (var row in list)
-                {
-                    if (row.npc_pvp_pos == 0 && Config.TrainingNpcs.TryGetValue(row.npc_id, out var npc))
-                    {
-                        choice = npc.player_id;
-                    }
-                }
-            }
+            var choice = TrainingMatchStage.OwnRowCharacter(list);
             if (choice != 0)
             {
                 info.players.Add(new PVPPlayer { id = choice, level = 1 });
@@ -207,11 +177,5 @@ public class LevelPracticeStage : FightStage
     {
         ClearAll(false);
         ChangeStage(EStage.Fight, new FightStageData(o, false));
-    }
-
-    private static int FirstDefaultSkin(int character)
-    {
-        var row = Config.GetVtPlayerBase(character);
-        return row != null && row.default_skin.Count > 0 ? row.default_skin[0] : 0;
     }
 }

@@ -1,10 +1,163 @@
+using NLua;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+
 namespace Vantor.App;
 
-/// <summary>The first match of a guest. Its mode's behaviour comes with the match rules.</summary>
+/// <summary>
+/// The guided first match of a new account: a level against the computer whose level and whose character the user
+/// plays come from the menus. The computer's team takes the even positions, the user's the odd ones, every player
+/// has a fixed id and follows its half-court tree, and the match keeps the guided three-a-side type.
+/// </summary>
 public class TouristFirstFightStage : SinglePVEStage
 {
+    /// <summary>The first fixed player id: pair i's opponent is this + 2i, its teammate this + 2i + 1.</summary>
+    public const int FixedIdBase = 10000;
+
+    /// <summary>The NPC the user plays, named by the menus.</summary>
+    public int mainPlayerID;
+
     public TouristFirstFightStage(VantorMain owner)
         : base(EStage.TouristFirstFight, owner)
     {
+    }
+
+    /// <summary>The end of the first match is the menus' to answer (with its result message); the stage does nothing of its own.</summary>
+    public override void FollowFightStageCustomEvent()
+    {
+        base.FollowFightStageCustomEvent();
+        Bind(VTEvents.GAME_OVER, OnMatchEnd, true);
+    }
+
+    private static void OnMatchEnd(object? sender)
+    {
+    }
+
+    /// <summary>The entry is a script table: [1] the level id ("pve_level_cfg"), [2] the NPC the user plays.</summary>
+    public override void InitFightData(object? o)
+    {
+        _fakeGuid = 0;
+        if (o is not LuaTable table)
+        {
+            _isReconect = false;
+            _cachedData = null;
+            chapterConfig = null;
+            var reason = "the first match is entered with a script table of level and character, not " + (o?.GetType().Name ?? "nothing");
+            VTDebug.LogError_Force(reason);
+            CannotStart(reason);
+            return;
+        }
+        mainPlayerID = GetLuaDataTools.GetIntValue(table.Field(2L));
+        base.InitFightData(GetLuaDataTools.GetIntValue(table.Field(1L)));
+        if (_cachedData is not SinglePVEFakeData data)
+        {
+            return;
+        }
+        data.PvpType = PVPType.TOURISTH3V3;
+        // A character id the level does not hold would give a match nobody controls: refused, with the level named.
+        if (data.MainPlayerGUID != VantorMain.SelfGUID || !HasUserEntry(data))
+        {
+            _cachedData = null;
+            var reason = "level " + (chapterConfig?.level_cfg_id ?? 0) + " holds no character " + mainPlayerID + " for the user; the first match has no player for him";
+            VTDebug.LogError_Force(reason);
+            CannotStart(reason);
+        }
+    }
+
+    private static bool HasUserEntry(SinglePVEFakeData data)
+    {
+        for (var i = 0; i < data.MatchInfos.Count; i++)
+        {
+            if (data.MatchInfos[i].gamer?.id == data.MainPlayerGUID)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Places pair i's opponent at 2i and its teammate at 2i + 1 with the fixed ids; a pair without a teammate, or
+    /// whose characters have no half-court tree, is left out and its positions stay empty. The user takes over the
+    /// character the menus named: a teammate becomes his, an opponent becomes his but stays computer-driven.
+    /// </summary>
+    public override List<ForceMarkTargetData> GenerateWatchTarget(PveLevelCfg chapterConfig, List<PVPMatchInfo> pList, SinglePVEFakeData fData)
+    {
+        var result = new List<ForceMarkTargetData>();
+        var right = chapterConfig.my_team_is_right == 1;
+        for (var i = 0; i < chapterConfig.teammate.Count; i++)
+        {
+            var t = chapterConfig.teammate[i];
+            var e = chapterConfig.enemy[i];
+            if (t.npc_id == 0 || !TryGetHalfCourtTree(t.npc_id, out var nt, out var treeT) || !TryGetHalfCourtTree(e.npc_id, out var ne, out var treeE))
+            {
+                continue;
+            }
+            var markT = new ForceMarkTargetData(t.npc_attack_target_index, t.npc_guard_target_index, right);
+            var markE = new ForceMarkTargetData(e.npc_attack_target_index, e.npc_guard_target_index, !right);
+            var enemy = GetAIFakeData(ne!, 2 * i);
+            enemy.skin = ne!.default_skin;
+            enemy.gamer!.id = FixedIdBase + 2 * i;
+            var mate = GetAIFakeData(nt!, 2 * i + 1);
+            mate.skin = nt!.default_skin;
+            mate.gamer!.id = FixedIdBase + 2 * i + 1;
+            pList.Add(enemy);
+            pList.Add(mate);
+            result.Add(markE);
+            result.Add(markT);
+            if (t.npc_id == mainPlayerID)
+            {
+                BecomeUser(mate, fData, false);
+            }
+            else if (e.npc_id == mainPlayerID)
+            {
+                BecomeUser(enemy, fData, true);
+            }
+            if (i + 1 == chapterConfig.ball_owner_index)
+            {
+                fData.ballOwnerGuid = chapterConfig.ball_owner_is_self_team == 1 ? mate.gamer.id : enemy.gamer.id;
+            }
+            fData.aiBindTree[nt.player_id] = treeT;
+            fData.aiBindTree[ne.player_id] = treeE;
+        }
+        return result;
+    }
+
+    // The level's own character stays the user's (no start-up override): the guide chose it.
+    private static void BecomeUser(PVPMatchInfo info, SinglePVEFakeData fData, bool keepComputerControl)
+    {
+        var self = VantorMain.SelfGUID;
+        info.gamer!.id = self;
+        info.gamer.name = GetLuaDataTools.GetMainPlayerName();
+        info.ai = keepComputerControl;
+        fData.MainPlayerGUID = self;
+        fData.MainPlayerInputIndex = info.pvpPos;
+    }
+
+    /// <summary>The NPC row and the tree of its half-court "training_ai" row; false when either is missing or the tree is empty.</summary>
+    private static bool TryGetHalfCourtTree(int npcId, out NpcMain? npc, out string tree)
+    {
+        tree = "";
+        npc = null;
+        if (Config.NpcMainDic == null || !Config.NpcMainDic.TryGetValue(npcId, out npc))
+        {
+            VTDebug.LogError_Force("first match level names NPC " + npcId + ", which \"npc_main\" does not hold");
+            return false;
+        }
+        if (!Config.TrainingAi.TryGetValue(npc.ai_id_half, out var ai))
+        {
+            VTDebug.LogError_Force("NPC " + npcId + " names half-court AI row " + npc.ai_id_half + ", which \"training_ai\" does not hold");
+            return false;
+        }
+        tree = ai.behavior_tree;
+        return tree.Length > 0;
+    }
+
+    protected override bool BeginLevelMatch(ModelMatch match, SinglePVEFakeData data)
+    {
+        match.PveLogicThread = LogicThread;
+        return match.TouristFirstFightMatchBegin(data);
     }
 }

@@ -80,37 +80,74 @@ public class TrainingMatchStage : FightStage
         }
         ApplyOverrides(sections, config.m_enemyTrainingNpcs, odd: true);
         ApplyOverrides(sections, config.m_teamTrainingNpcs, odd: false);
-        if (!add)
-        {
-            return 0;
-        }
+        return add ? ReadTrainingSection(sections, data, ref fakeGuid, TrainingSectionReading.LogMissingRows) : 0;
+    }
+
+    /// <summary>
+    /// The one reading of a training section's rows into computer entries of <paramref name="data"/>: each row whose
+    /// character ("training_npc") and AI ("training_ai") rows exist becomes an entry at the row's position with the
+    /// next lower <paramref name="fakeGuid"/>, its character's first skin and level 1; its character is bound to the
+    /// AI row's tree, the first tree of a character staying. Answers how many of the entries have a tree (each
+    /// gives one more input). <paramref name="how"/> says what the court makes of the rows it differs on.
+    /// </summary>
+    public static int ReadTrainingSection(List<TrainingSection> rows, TrainingMatchFakeData data, ref int fakeGuid, TrainingSectionReading how)
+    {
         var counted = 0;
-        for (var i = 0; i < sections.Count; i++)
+        for (var i = 0; i < rows.Count; i++)
         {
-            var section = sections[i];
-            if (!Config.TrainingNpcs.TryGetValue(section.npc_id, out var npc) || !Config.TrainingAi.TryGetValue(section.npc_ai_id, out var ai))
+            var row = rows[i];
+            if ((how & TrainingSectionReading.SkipOwnPosition) != 0 && row.npc_pvp_pos == 0)
             {
-                VTDebug.LogError_Force("training section " + section.id + " names NPC " + section.npc_id + " or AI row " + section.npc_ai_id
-                    + ", which the tables do not hold; that player is left out");
+                continue;
+            }
+            if (!Config.TrainingNpcs.TryGetValue(row.npc_id, out var npc) || !Config.TrainingAi.TryGetValue(row.npc_ai_id, out var ai))
+            {
+                if ((how & TrainingSectionReading.LogMissingRows) != 0)
+                {
+                    VTDebug.LogError_Force("training section " + row.id + " names NPC " + row.npc_id + " or AI row " + row.npc_ai_id
+                        + ", which the tables do not hold; that player is left out");
+                }
                 continue;
             }
             fakeGuid--;
             var info = new PVPMatchInfo
             {
-                pvpPos = section.npc_pvp_pos,
+                pvpPos = row.npc_pvp_pos,
                 index = 0,
                 skin = FirstDefaultSkin(npc.player_id),
-                gamer = new GamerMini { id = fakeGuid, name = data.MainPlayerName },
+                gamer = new GamerMini { id = fakeGuid, name = (how & TrainingSectionReading.NpcNames) != 0 ? npc.name : data.MainPlayerName },
             };
             info.players.Add(new PVPPlayer { id = npc.player_id, level = 1 });
             data.MatchInfos.Add(info);
-            if (!string.IsNullOrEmpty(ai.behavior_tree))
+            var hasTree = !string.IsNullOrEmpty(ai.behavior_tree);
+            if (hasTree)
             {
                 counted++;
+            }
+            if (hasTree || (how & TrainingSectionReading.KeepEmptyTrees) != 0)
+            {
                 data.aiBindTree.TryAdd(npc.player_id, ai.behavior_tree);
             }
         }
         return counted;
+    }
+
+    /// <summary>The character of the last row at position 0 (the user's own in a practice or learning court); 0 for none.</summary>
+    public static int OwnRowCharacter(List<TrainingSection>? rows)
+    {
+        var choice = 0;
+        if (rows == null)
+        {
+            return 0;
+        }
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].npc_pvp_pos == 0 && Config.TrainingNpcs.TryGetValue(rows[i].npc_id, out var npc))
+            {
+                choice = npc.player_id;
+            }
+        }
+        return choice;
     }
 
     /// <summary>

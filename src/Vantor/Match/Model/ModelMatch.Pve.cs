@@ -14,13 +14,19 @@ public partial class ModelMatch
     /// <summary>The five-against-five match against the computer: the user's team is team 2 and the input count is the match type's.</summary>
     public bool ManMachineModePVEMatchBegin(SinglePVEFakeData data) => BeginPve(data, true);
 
+    /// <summary>
+    /// The guided first match: the user's team is team 2 and the match keeps its own type (the guided three a side),
+    /// which the opening, the camera and the fade-in read; one input per entry.
+    /// </summary>
+    public bool TouristFirstFightMatchBegin(SinglePVEFakeData data) => BeginPve(data, false, selfTeam2: true, keepPvpType: true);
+
     /// <summary>Connects the frame source of matches against the computer.</summary>
     public void ConnectSinglePVEMatch(int inputPos, EPVEControlType controlType)
     {
         mq = new PVEMQ(inputPos, controlType, PveLogicThread, OfflineClock);
     }
 
-    private bool BeginPve(SinglePVEFakeData data, bool manMachine)
+    private bool BeginPve(SinglePVEFakeData data, bool manMachine, bool selfTeam2 = false, bool keepPvpType = false)
     {
         MatchLogicPVE logic;
         try
@@ -37,7 +43,7 @@ public partial class ModelMatch
             data.playerInputCount = data.MatchInfos.Count;
         }
         var forceHalf = data.startType == EPVEStartType.HALF_PLACE_TRANSFORM_BALLOWNER;
-        return BeginOffline(logic, data, manMachine, false,
+        return BeginOffline(logic, data, manMachine || selfTeam2, false,
             l =>
             {
                 if (forceHalf)
@@ -46,6 +52,7 @@ public partial class ModelMatch
                 }
             },
             data.ForceMarkTargetDataList,
-            () => ConnectSinglePVEMatch(data.MainPlayerInputIndex, data.controlType));
+            () => ConnectSinglePVEMatch(data.MainPlayerInputIndex, data.controlType),
+            overwriteCount: !keepPvpType);
     }
 }

@@ -187,7 +187,7 @@ public sealed partial class ModelMatch
     }
 
     private bool BeginOffline(MatchLogicBase logic, TrainingMatchFakeData data, bool selfTeam2, bool ownThread,
-        Action<MatchLogicBase>? afterAIControls = null, List<ForceMarkTargetData>? targets = null, Action? connect = null)
+        Action<MatchLogicBase>? afterAIControls = null, List<ForceMarkTargetData>? targets = null, Action? connect = null, bool overwriteCount = true)
     {
         if (!EntriesPairUp(data.MatchInfos, data.playerInputCount))
         {
@@ -199,7 +199,7 @@ public sealed partial class ModelMatch
         }
         MatchLogic = logic;
         logic.InitFileds(data.MatchInfos);
-        logic.InitPvpType(data.PvpType, true, data.playerInputCount, false);
+        logic.InitPvpType(data.PvpType, overwriteCount, data.playerInputCount, false);
         logic.InitAIControls(data.MatchInfos, data.aiBindTree, data is PracticeMatchFakeData);
         afterAIControls?.Invoke(logic);
         FightDataPoolEntity.Instance.InitPool();

@@ -23,6 +23,9 @@ public interface IMatchModeSteps
     /// <summary>The guide runs its learning stage: a learner need not hold a button, and a learner's flash steal keeps the ball.</summary>
     bool IsTouristLearning { get; }
 
+    /// <summary>Shows the button effect on the self player's skill buttons of that skill (the guide's pointer to the key to press).</summary>
+    void MarkSkillButton(int skillId, int effectId);
+
     /// <summary>The logic of the guide's tourist match.</summary>
     MatchLogicBase CreateTouristLogic();
 

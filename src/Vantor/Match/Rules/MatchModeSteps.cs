@@ -28,6 +28,10 @@ public static class MatchModeSteps
 
         public bool IsTouristLearning => false;
 
+        public void MarkSkillButton(int skillId, int effectId)
+        {
+        }
+
         public MatchLogicBase CreateTouristLogic() => throw new InvalidOperationException("the guide mode is not installed");
 
         public MatchLogicBase CreateLevelPracticeLogic() => throw new InvalidOperationException("the practice mode is not installed");

@@ -33,4 +33,13 @@ public static class GuideScriptTables
         }
         return names;
     }
+
+    /// <summary>A whole number from the scripts (a Lua integer, a number or nothing); 0 for anything else.</summary>
+    public static int WholeNumber(object? value) => value switch
+    {
+        long l => (int)l,
+        int i => i,
+        double d => (int)d,
+        _ => 0,
+    };
 }

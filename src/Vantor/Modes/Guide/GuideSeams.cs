@@ -27,6 +27,9 @@ public static class GuideSeams
     /// <summary>The current stage number of the stage machine (-1 unknown).</summary>
     public static Func<int> CurrentStage = static () => -1;
 
+    /// <summary>The stage machine the guide's returns switch (the root's).</summary>
+    public static Func<Vantor.Core.StateMachine<Vantor.App.VantorMain>?> Stages = static () => Vantor.App.VantorMain.Instance?.FSM;
+
     /// <summary>The previous stage number of the stage machine (-1 unknown).</summary>
     public static Func<int> PreviousStage = static () => -1;
 
@@ -60,6 +63,7 @@ public static class GuideSeams
         StopAudio = static _ => { };
         CurrentStage = static () => -1;
         PreviousStage = static () => -1;
+        Stages = static () => Vantor.App.VantorMain.Instance?.FSM;
         PointerHeld = static () => false;
         FrameTime = static () => EngineWorld.Current?.Clock.DeltaTime ?? 0f;
         RealTime = static () => (float)(EngineWorld.Current?.Clock.RealtimeSinceStartup ?? 0d);

@@ -208,18 +208,4 @@ public sealed partial class TouristHelper
 
     public void TryStopSelfPlayerDribble() => GuideMatchHooks.StopSelfDribble?.Invoke();
 
-    // The full resume and return logic lives with the login and lobby stages; these are the calls the steps need.
-    public void ReturnToLogin()
-    {
-        backToOtherState = true;
-        Scripts.Call("GL.File.GlobalFunc", "SendReturn2Login", true);
-        Dispatch(GuideEvents.C2L_DO_RETURN_TO_LOGIN);
-    }
-
-    public void ReturnToHall()
-    {
-        Scripts.Call("GL.File.GlobalFunc", "EnterHomeWindow", null, true);
-        Scripts.Call("GL.File.GlobalFunc", "SetTopMask", false);
-        Dispatch(GuideEvents.C2L_DO_RETURN_TO_HALL);
-    }
 }

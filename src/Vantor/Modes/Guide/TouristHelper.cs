@@ -209,13 +209,7 @@ public sealed partial class TouristHelper
     /// <summary>The guide's gamer: the id of the scripts' gamer table (0 before login).</summary>
     public Vantor.Protocol.pb.GamerMini GetGamerMini() => new() { id = WholeNumber(Scripts.Read("GL.Data.Gamer", "id")) };
 
-    private static int WholeNumber(object? value) => value switch
-    {
-        long l => (int)l,
-        int i => i,
-        double d => (int)d,
-        _ => 0,
-    };
+    private static int WholeNumber(object? value) => GuideScriptTables.WholeNumber(value);
 
     private static bool IsLastOf(TouristSection section, int stepId) =>
         section.Steps.Count > 0 && section.Steps[^1].Id == stepId;
@@ -698,6 +692,12 @@ public sealed partial class TouristHelper
     public void OnUpdateFinish()
     {
         isUpdateFinished = true;
+        if (steps.Count > 0)
+        {
+            // The tables were read before (an earlier world of this process): the run-time switch of this world
+            // starts from its default and follows the guide's own again.
+            RuntimeConfig.Instance.m_useTourist = useTourist;
+        }
         var top = GetTopWinName();
         if (top != null && Scripts.Call("GL.UI.UIStack", "GetSubActiveClasses", top) is { Length: > 0 } r)
         {

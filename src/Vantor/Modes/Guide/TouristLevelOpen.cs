@@ -1,47 +1,101 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Ui;
 
 namespace Vantor.Modes.Guide;
 
 /// <summary>
-/// A control of the menus that opens with the gamer's level, by its row of "system_open_base". A locked control
-/// checks the level again every frame until it opens; once open it stays open.
+/// A menu entry that opens with the gamer's level, by its row of "system_open_base": while closed its button gives
+/// only the prompt that describes the system, its lock cover shows and its picture is grey. The per-frame check
+/// runs only while the entry is closed, so an entry opens in the frame after the level is reached and stays open.
 /// </summary>
-public sealed class TouristLevelOpen
+public sealed class TouristLevelOpen : Component
 {
-    /// <summary>The "system_open_base" row of the system this control opens.</summary>
-    public int Id { get; set; }
+    /// <summary>The tint of a closed entry.</summary>
+    public static readonly Rgba Grey = new(128, 128, 128);
 
-    /// <summary>Whether the control has a button to lock; without one it is open for good.</summary>
-    public bool HasButton { get; set; } = true;
+    /// <summary>The "system_open_base" row of the system this entry opens.</summary>
+    public int Id;
 
-    public ESetOpenState State { get; private set; } = ESetOpenState.NONE;
+    /// <summary>The entry's button on the canvas.</summary>
+    public UiElement? Button;
 
-    /// <summary>Whether the per-frame level check runs (only while locked).</summary>
-    public bool Checking => State == ESetOpenState.CLOSE;
+    /// <summary>The lock cover shown while closed; may be absent.</summary>
+    public UiElement? mask;
 
-    /// <summary>Decides the first state from the row and the gamer's level.</summary>
-    public ESetOpenState Start(int gamerLevel)
+    public Rgba colorValue = Grey;
+
+    private SystemOpenBase? _levelData;
+    private ESetOpenState lastState = ESetOpenState.NONE;
+    private Action? _ownClick;
+    private Rgba _ownColor;
+
+    public ESetOpenState State => lastState;
+
+    /// <summary>The gamer's level as the menus hold it.</summary>
+    public static Func<int> GamerLevel = static () => GuideScriptTables.WholeNumber(GuideSeams.Scripts.Read("GL.Data.Gamer", "level"));
+
+    /// <summary>Decides the first state from the row and the level; called once the fields are set.</summary>
+    public void Bind()
     {
-        var row = HasButton ? Config.SystemOpenBaseDataConfig?.GetValueOrDefault(Id) : null;
-        State = OpenState(row, gamerLevel);
-        return State;
-    }
-
-    /// <summary>The per-frame check of a locked control; an open one is left alone.</summary>
-    public ESetOpenState Update(int gamerLevel)
-    {
-        if (Checking)
+        lastState = ESetOpenState.NONE;
+        _levelData = null;
+        if (Button != null)
         {
-            State = OpenState(Config.SystemOpenBaseDataConfig?.GetValueOrDefault(Id), gamerLevel);
+            _ownClick = Button.OnClick;
+            _ownColor = Button.Color;
+            if (Config.SystemOpenBaseDataConfig?.GetValueOrDefault(Id) is { } row)
+            {
+                if (row.is_open == 1)
+                {
+                    _levelData = row;
+                    SetUiState(GamerLevel() < row.open_lv ? ESetOpenState.CLOSE : ESetOpenState.OPEN);
+                    return;
+                }
+            }
         }
-        return State;
+        SetUiState(ESetOpenState.OPEN);
     }
 
-    /// <summary>
-    /// The open rule: without a row, or with a row whose level gate is off (<c>is_open</c> other than 1), open;
-    /// with the gate on, locked while the level is below <c>open_lv</c>.
-    /// </summary>
-    public static ESetOpenState OpenState(SystemOpenBase? row, int gamerLevel) =>
-        row is { is_open: 1 } && gamerLevel < row.open_lv ? ESetOpenState.CLOSE : ESetOpenState.OPEN;
+    private void SetUiState(ESetOpenState state)
+    {
+        if (state == lastState)
+        {
+            return;
+        }
+        lastState = state;
+        var open = state == ESetOpenState.OPEN;
+        if (Button != null)
+        {
+            // A closed entry's button answers with the prompt only: its own action is kept for when it opens.
+            Button.OnClick = open ? _ownClick : OnTap;
+            Button.Color = open ? _ownColor : colorValue;
+        }
+        if (mask != null)
+        {
+            mask.Visible = state == ESetOpenState.CLOSE;
+        }
+        Enabled = state == ESetOpenState.CLOSE;
+    }
+
+    protected override void Update() => Refresh();
+
+    /// <summary>A closed entry looks at the level again (every frame while closed, and on a level change).</summary>
+    public void Refresh()
+    {
+        if (_levelData != null && lastState == ESetOpenState.CLOSE)
+        {
+            SetUiState(GamerLevel() < _levelData.open_lv ? ESetOpenState.CLOSE : ESetOpenState.OPEN);
+        }
+    }
+
+    /// <summary>A tap on the closed entry asks the menus for their prompt with the system's description.</summary>
+    public void OnTap()
+    {
+        if (_levelData != null && GamerLevel() < _levelData.open_lv)
+        {
+            GuideSeams.Scripts.Call("GL.File.GlobalFunc", "SetPromptWindowVisible", true, Config.GetLocalTxt(_levelData.system_desc) ?? _levelData.system_desc);
+        }
+    }
 }

@@ -49,7 +49,7 @@ public sealed class TouristResultTests : GuideFixture
         logic.FightStatistics.pvpData[31] = first;
         logic.FightStatistics.pvpData[30] = second;
 
-        var c2s = TouristMatchHelper.GetSendResultData();
+        var c2s = TouristMatchHelper.Instance.GetSendResultData();
 
         Assert.Equal(4242, c2s.gid);
         var r = c2s.result!;
@@ -63,42 +63,5 @@ public sealed class TouristResultTests : GuideFixture
         var m = r.match!;
         Assert.Equal(("10000", "10000", PVPType.H3V3, PVPMatchState.Done, 120), (m.session, m.addr, m.pvpType, m.state, m.matchTime));
         Assert.Equal(501, (int)m.pvpType);
-    }
-
-    public static TheoryData<int, int, int, ESetOpenState> Gates => new()
-    {
-        // is_open, open_lv, gamer level -> state
-        { 0, 10, 1, ESetOpenState.OPEN },
-        { 0, 10, 30, ESetOpenState.OPEN },
-        { 1, 10, 9, ESetOpenState.CLOSE },
-        { 1, 10, 10, ESetOpenState.OPEN },
-        { 2, 10, 9, ESetOpenState.OPEN },
-    };
-
-    [Theory]
-    [MemberData(nameof(Gates))]
-    public void TheSystemOpenGateFollowsItsRow(int isOpen, int openLevel, int level, ESetOpenState state)
-    {
-        using var config = new ConfigState();
-        Config.SystemOpenBaseDataConfig = new() { [5] = new SystemOpenBase { id = 5, is_open = isOpen, open_lv = openLevel } };
-
-        Assert.Equal(state, new TouristLevelOpen { Id = 5 }.Start(level));
-        // Without a row or a button the control is open for good.
-        Assert.Equal(ESetOpenState.OPEN, new TouristLevelOpen { Id = 6 }.Start(level));
-        Assert.Equal(ESetOpenState.OPEN, new TouristLevelOpen { Id = 5, HasButton = false }.Start(level));
-    }
-
-    [Fact]
-    public void ALockedControlOpensOnceTheLevelIsReachedAndStaysOpen()
-    {
-        using var config = new ConfigState();
-        Config.SystemOpenBaseDataConfig = new() { [5] = new SystemOpenBase { id = 5, is_open = 1, open_lv = 10 } };
-        var control = new TouristLevelOpen { Id = 5 };
-
-        Assert.Equal(ESetOpenState.CLOSE, control.Start(9));
-        Assert.True(control.Checking);
-        Assert.Equal(ESetOpenState.OPEN, control.Update(10));
-        Assert.False(control.Checking);
-        Assert.Equal(ESetOpenState.OPEN, control.Update(1));
     }
 }

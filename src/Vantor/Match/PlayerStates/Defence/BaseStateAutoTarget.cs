@@ -88,7 +88,7 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
         }
     }
 
-    private bool IsLocalLearner => Owner.guid == ModelMatch.Instance.SelfGuid && !MatchModeSteps.Current.IsTouristLearning;
+    private bool IsLocalLearner => Owner.guid == ModelMatch.Instance.SelfGuid && !TouristSkillHelper.IsTourist(Owner);
 
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {
@@ -97,7 +97,7 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
         {
             _isFinished = true;
         }
-        if ((gi == null || gi.btn == 0) && !MatchModeSteps.Current.IsTouristLearning)
+        if ((gi == null || gi.btn == 0) && !TouristSkillHelper.IsTourist(Owner))
         {
             _isFinished = true;
         }

@@ -118,6 +118,8 @@ public sealed class AldoMoveTests
 
         public bool IsShotAnimationScripted() => _inner.IsShotAnimationScripted();
 
+        public void MarkSkillButton(int skillId, int effectId) => _inner.MarkSkillButton(skillId, effectId);
+
         public MatchLogicBase CreateTouristLogic() => _inner.CreateTouristLogic();
 
         public MatchLogicBase CreateLevelPracticeLogic() => _inner.CreateLevelPracticeLogic();

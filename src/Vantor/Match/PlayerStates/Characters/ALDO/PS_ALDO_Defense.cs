@@ -44,6 +44,13 @@ public class PS_ALDO_Defense : BaseStateSpecialAction
         {
             return base.InputCheck(input, frame, fireKey);
         }
+        // A learner of the guide lets go of the stance into the flash steal, the move the lesson teaches.
+        if (uped && TouristSkillHelper.IsTourist(Owner))
+        {
+            PlayerState? guided = null;
+            TouristSkillHelper.TouristLogic_HengDefence(Owner, ref guided);
+            input = guided;
+        }
         if (input == PlayerState.ALDO_FLASH_STEAL)
         {
             _isFinished = true;

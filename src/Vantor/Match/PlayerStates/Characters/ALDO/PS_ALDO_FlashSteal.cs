@@ -18,9 +18,9 @@ public class PS_ALDO_FlashSteal : BaseStateSteal
         base.OnEnter(exitState, param);
         var frame = (PlayerFrame)param!;
         // a learner of the guide always takes the ball, so the lesson shows what the move does
-        if (MatchModeSteps.Current.IsTouristLearning)
+        if (TouristSkillHelper.IsTourist(Owner))
         {
-            _stealResult = EStealResult.ON_HAND;
+            TouristSkillHelper.TouristLogic_FlashSteal(Owner, ref _stealResult);
         }
         else if (_stealResult == EStealResult.ON_HAND && !IsUseTalent(ALDO_Talents.ALDO_GetBall))
         {

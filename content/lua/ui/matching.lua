@@ -1,0 +1,68 @@
+-- The guide's scripted matchmaking before the learning match: the game paces the phases and announces each one;
+-- this screen answers for the user at once (he joins, confirms the offered character and keeps his skin), so the
+-- road runs without a person, and enters the learning court when the game says the match starts.
+local ui = require("ui.uifacade")
+local M = { window = "TouristMatchWindow", joined = 0, entry = nil }
+
+-- The character the learning match offers the user (the learning court's own row decides whom he plays).
+M.character = 1001
+
+local function line(text)
+  if GL.UI.UIStack.current == "matching" then ui.set("matching.status", text) end
+end
+
+function M.bind()
+  CS.Game.AddListener("C2L_ON_TOURIST_MATCH_SUCCESS", function()
+    line("Match found: joining")
+    CS.Guide.Match("join", 0)
+  end)
+  CS.Game.AddListener("C2L_ON_TOURIST_MATCH_PLAYER_JOIN", function(n)
+    M.joined = M.joined + 1
+    line(string.format("Players joined: %d of 6", M.joined))
+  end)
+  CS.Game.AddListener("C2L_ON_TOURIST_MATCH_ALL_PLAYER_JOINED", function()
+    line("Choosing characters")
+    CS.Guide.Match("choose", M.character)
+  end)
+  CS.Game.AddListener("C2L_ON_TOURIST_MATCH_PLAYER_SURE_CHOOSE", function(id)
+    line("You play character " .. tostring(id))
+  end)
+  CS.Game.AddListener("C2L_ON_TOURIST_MATCH_OTHER_AUTO_SURE_CHOOSE", function(n)
+    line("Teammate " .. tostring(n) .. " has chosen")
+  end)
+  CS.Game.AddListener("C2L_ON_TOURIST_MATCH_SELF_AUTO_SURE_CHOOSE", function()
+    line("The time ran out: your character was chosen for you")
+  end)
+  CS.Game.AddListener("C2L_ON_TOURIST_MATCH_ALL_PLAYER_CHOOSE_PLAYER", function()
+    line("Choosing skins")
+    CS.Guide.Match("skindone", 0)
+  end)
+  CS.Game.AddListener("C2L_ON_TOURIST_MATCH_FIGHT_COUNTDOWN_START", function()
+    line("The match starts in a few seconds")
+  end)
+  CS.Game.AddListener("C2L_ON_TOURIST_MATCH_ENTER_FIGHT", function()
+    local entry = M.entry
+    if entry == nil or GL.UI.UIStack.current ~= "matching" then return end
+    CS.Game.Dispatch(entry.event, entry.arg)
+    GL.UI.UIStack.Show("overlay", entry)
+  end)
+end
+
+function M.cancel()
+  CS.Guide.Match("clear", 0)
+  M.entry = nil
+  GL.UI.UIStack.Show("lobby")
+end
+
+function M.show(entry)
+  local w, h = ui.width(), ui.height()
+  M.entry = entry
+  M.joined = 1
+  ui.panel("matching.bg", 0, 0, w, h, { 18, 24, 36, 255 })
+  ui.text("matching.title", 40, 30, entry and entry.caption or "Learning match", 40, ui.colors.accent)
+  ui.text("matching.status", 40, 100, "Searching for players...", 24)
+  ui.button("matching.cancel", 40, h - 100, 200, 56, "Cancel", M.cancel)
+  CS.Guide.Match("start", 0)
+end
+
+return M

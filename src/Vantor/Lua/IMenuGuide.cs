@@ -1,0 +1,37 @@
+namespace Vantor.Lua;
+
+/// <summary>
+/// What the menus tell the guide and ask of it through CS.Guide: the windows they open, the achieved step after
+/// login, level changes, the scripted matchmaking's requests and the level-gated entries and hint effects on their
+/// canvas. The modes implement it and install it in <see cref="LuaGuideApi.Guide"/> when the game's code loads;
+/// without it every call is answered neutrally.
+/// </summary>
+public interface IMenuGuide
+{
+    void WindowOpen(string windowName);
+
+    void WindowClose(string windowName);
+
+    void LoginAchieveStep(int stepId, bool isReconnect, int level);
+
+    void LevelChange(int level);
+
+    /// <summary>A matchmaking request: "start", "join", "choose" (with the player id), "choosedone", "skindone", "clear", "reset".</summary>
+    void MatchRequest(string request, int arg);
+
+    /// <summary>The phase of the scripted matchmaking (0 before it starts).</summary>
+    int MatchState { get; }
+
+    bool ExistTouristFight { get; }
+
+    void RecordTouristFight();
+
+    /// <summary>Gates the canvas button by its "system_open_base" row, with a lock cover (may be empty).</summary>
+    void GateEntry(string buttonId, int systemId, string coverId);
+
+    /// <summary>Shows the canvas element as the hint effect of its "tourist_arrow_open" row while its rule holds.</summary>
+    void HintEffect(string effectId, int rowId);
+
+    /// <summary>Forgets the gates and hint effects of a canvas that was cleared.</summary>
+    void ClearEntries();
+}

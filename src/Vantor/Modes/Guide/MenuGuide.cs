@@ -1,0 +1,101 @@
+using Vantor.Lua;
+using Vantor.Platform.Ui;
+
+namespace Vantor.Modes.Guide;
+
+/// <summary>
+/// The guide as the menus reach it through CS.Guide: window openings and the login's achieved step go to the guide
+/// controller, the matchmaking's requests to the scripted matchmaking, and the level-gated entries and hint effects
+/// become components on objects of their own, one per canvas element, forgotten when the canvas is cleared.
+/// </summary>
+internal sealed class MenuGuide : IMenuGuide
+{
+    private readonly List<SceneObject> _entries = new();
+
+    public void WindowOpen(string windowName) => TouristHelper.Intance.OnWindowOpen(windowName, false);
+
+    public void WindowClose(string windowName) => TouristHelper.Intance.OnWindowClose(windowName);
+
+    public void LoginAchieveStep(int stepId, bool isReconnect, int level) => TouristHelper.Intance.OnLoginGetAchieveStep(stepId, isReconnect, level);
+
+    /// <summary>The guide follows the new level, and the gates and hint effects on the canvas look at it at once.</summary>
+    public void LevelChange(int level)
+    {
+        TouristHelper.Intance.OnLevelChange(level);
+        foreach (var holder in _entries)
+        {
+            if (holder.Destroyed)
+            {
+                continue;
+            }
+            holder.GetComponent<TouristLevelOpen>()?.Refresh();
+            holder.GetComponent<TouristLevelEffect>()?.Evaluate();
+        }
+    }
+
+    public void MatchRequest(string request, int arg)
+    {
+        var match = TouristMatchHelper.Instance;
+        switch (request)
+        {
+            case "start": match.RequestStartMatch(); break;
+            case "join": match.RequestSelfPlayerJoin(); break;
+            case "choose": match.RequestSureChoosePlayer(arg); break;
+            case "choosedone": match.RequestChoosePlayerCountDownFinished(); break;
+            case "skindone": match.RequestChooseSkinCountDownFinished(); break;
+            case "clear": match.ClearLogic(); break;
+            case "reset": match.Reset(); break;
+            default:
+                VTDebug.LogError_Force("the menus asked the guided matchmaking for \"" + request + "\", which it does not know");
+                break;
+        }
+    }
+
+    public int MatchState => (int)TouristMatchHelper.Instance.CurrentMatchState;
+
+    public bool ExistTouristFight => TouristMatchHelper.Instance.ExistTouristFight;
+
+    public void RecordTouristFight() => TouristMatchHelper.Instance.RecordTouristFight();
+
+    public void GateEntry(string buttonId, int systemId, string coverId)
+    {
+        if (LuaGameApi.World is not { } world || UiCanvas.Of(world).Find(buttonId) is not { } button)
+        {
+            return;
+        }
+        var canvas = UiCanvas.Of(world);
+        var holder = world.Create("LevelOpen " + buttonId);
+        _entries.Add(holder);
+        var gate = holder.AddComponent<TouristLevelOpen>();
+        gate.Id = systemId;
+        gate.Button = button;
+        gate.mask = string.IsNullOrEmpty(coverId) ? null : canvas.Find(coverId);
+        gate.Bind();
+    }
+
+    public void HintEffect(string effectId, int rowId)
+    {
+        if (LuaGameApi.World is not { } world || UiCanvas.Of(world).Find(effectId) is not { } effect)
+        {
+            return;
+        }
+        var holder = world.Create("LevelEffect " + effectId);
+        _entries.Add(holder);
+        var hint = holder.AddComponent<TouristLevelEffect>();
+        hint.Id = rowId;
+        hint.EffectObj = effect;
+        hint.ResetState();
+    }
+
+    public void ClearEntries()
+    {
+        foreach (var holder in _entries)
+        {
+            if (!holder.Destroyed)
+            {
+                holder.World.Destroy(holder);
+            }
+        }
+        _entries.Clear();
+    }
+}

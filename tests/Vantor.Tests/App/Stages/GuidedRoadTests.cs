@@ -1,0 +1,120 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Modes.Guide;
+using Vantor.Platform.Ui;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Tests.App.Stages;
+
+/// <summary>
+/// A new account's guided road on the program's headless road: the lobby's first match, the scripted matchmaking
+/// into the learning match, the level-gated entry, and the way back to the lobby from each.
+/// </summary>
+[Collection("Match")]
+[Trait("Category", "Slow")]
+public sealed class GuidedRoadTests : IDisposable
+{
+    private readonly WaitingMatchStageTests.Road _road;
+
+    public GuidedRoadTests()
+    {
+        LobbyRoad.Uninstall();
+        _road = new WaitingMatchStageTests.Road();
+    }
+
+    public void Dispose() => _road.Dispose();
+
+    private UiCanvas Canvas => UiCanvas.Of(_road.World);
+
+    private void Start(string id) =>
+        _road.Lua("local l = require('ui.lobby'); for _, e in ipairs(l.entries) do if e.id == '" + id + "' then l.start(e) end end");
+
+    private void RunUntil(Func<bool> done, int frames, string what)
+    {
+        for (var i = 0; i < frames && !done(); i++)
+        {
+            _road.Frames(1);
+        }
+        Assert.True(done(), what + "; stage " + _road.Stage + ", screen " + _road.Lua("return GL.UI.UIStack.current"));
+    }
+
+    private void RunUntilPlaying(EStage stage) =>
+        RunUntil(() => _road.Stage == stage && _road.Root.FSM.currState is FightStage { SceneReady: true }
+            && ModelMatch.Instance.MatchLogic?.IsMatchInState(EMatchState.GameRunning) == true, 1200, "the " + stage + " court never ran");
+
+    private void BackToLobby()
+    {
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, null);
+        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 60, "no way back to the lobby");
+        Assert.NotNull(Canvas.Find("lobby.firstfight"));
+    }
+
+    [Fact]
+    public void The_first_match_puts_the_user_among_three_pairs_on_his_teams_odd_position_and_is_left_for_the_lobby()
+    {
+        Start("firstfight");
+        RunUntilPlaying(EStage.TouristFirstFight);
+        var match = ModelMatch.Instance;
+        Assert.Equal(PVPType.TOURISTH3V3, match.MatchLogic!.CurPvpType);
+        Assert.Equal(6, match.AllPlayer.Count);
+        var self = match.GetPlayerById(match.SelfGuid)!;
+        Assert.Equal(1, self.pvpPos);
+        Assert.Equal(2, self.teamId);
+        Assert.Equal("FightWindow", _road.Lua("return GL.UI.UIStack.TopName()"));
+        BackToLobby();
+    }
+
+    [Fact]
+    public void The_learning_match_follows_the_scripted_matchmaking_onto_the_guides_court_and_is_left_for_the_lobby()
+    {
+        Start("learning");
+        Assert.Equal("matching", _road.Lua("return GL.UI.UIStack.current"));
+        // The matchmaking runs about nineteen seconds of the engine's clock before the match starts (the road's frames
+        // are 1/50 s).
+        RunUntil(() => _road.Stage == EStage.TouristMatch, 30 * 50, "the matchmaking never entered the learning match");
+        Assert.Equal(TouristMatchState.FIGHTING, TouristMatchHelper.Instance.CurrentMatchState);
+        RunUntilPlaying(EStage.TouristMatch);
+        var match = ModelMatch.Instance;
+        // Training section 12: the user on its position-0 character, three computer players.
+        Assert.Equal(4, match.AllPlayer.Count);
+        Assert.Equal(0, match.GetPlayerById(match.SelfGuid)!.pvpPos);
+        Assert.Equal(1001, match.GetPlayerById(match.SelfGuid)!.currentPlayerID);
+        // The guide began its first learning step on the learning court's window.
+        var guide = TouristHelper.Intance;
+        Assert.True(guide.IsInTourist);
+        Assert.Equal(1001, guide.CurrentStepId);
+        Assert.True(MatchModeSteps.Current.IsTouristLearning);
+        BackToLobby();
+    }
+
+    [Fact]
+    public void A_learning_match_the_guide_has_no_step_for_goes_back_to_the_lobby_and_says_why()
+    {
+        TouristHelper.Intance.OnLevelChange(99);
+        Assert.True(TouristHelper.Intance.TouristFinish);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_ENTER_TOURIST_MATCH, null);
+        RunUntil(() => _road.Stage == EStage.Hall && Canvas.Find("lobby.notice")?.Text.Contains("names no training section") == true,
+            30, "the refused learning match did not say why in the lobby");
+    }
+
+    [Fact]
+    public void The_gated_entry_gives_its_prompt_until_the_testers_command_raises_the_level_that_opens_it()
+    {
+        Assert.False(Canvas.Find("lobby.rookie.new")!.Visible);
+        Assert.True(Canvas.Find("lobby.rookie.lock")!.Visible);
+        Assert.True(Canvas.Click("lobby.rookie"));
+        Assert.Equal(EStage.Hall, _road.Stage);
+        Assert.Equal("The rookie cup opens at level 2.", Canvas.Find("lobby.notice")!.Text);
+        Assert.True(Vantor.Debug.DebugFunctionTools.TryRun("GamerLevelUp"));
+        _road.Frames(1);
+        Assert.False(Canvas.Find("lobby.rookie.lock")!.Visible);
+        Assert.True(Canvas.Find("lobby.rookie.new")!.Visible);
+        Assert.Contains("Lv.2", Canvas.Find("lobby.gamer")!.Text);
+        Assert.True(Canvas.Click("lobby.rookie"));
+        Assert.Equal(EStage.SinglePVE, _road.Stage);
+        RunUntilPlaying(EStage.SinglePVE);
+        BackToLobby();
+    }
+}

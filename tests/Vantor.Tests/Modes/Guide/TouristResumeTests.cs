@@ -1,0 +1,296 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.FixMath;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Modes.Guide;
+using Vantor.Tests.Match.Model;
+using Pb = Vantor.Configuration.Tables;
+
+namespace Vantor.Tests.Modes.Guide;
+
+/// <summary>
+/// The guide finding its place after login from the achieved step the scripts hand it, following level changes,
+/// returning to login and the lobby, and completing match steps from what the match raises.
+/// </summary>
+[Collection("Match")]
+public sealed class TouristResumeTests : GuideFixture
+{
+    private readonly List<Pb.TouristStep> _steps = new();
+    private readonly List<Pb.TouristSection> _sections = new();
+    private TouristHelper _guide = null!;
+
+    public TouristResumeTests()
+    {
+        TouristHelper.StepRows = () => _steps;
+        TouristHelper.SectionRows = () => _sections;
+        TouristHelper.MaskRows = () => new();
+        TouristHelper.TipRows = () => new();
+        TouristHelper.PopTipRows = () => new();
+        TouristHelper.UseTouristSwitch = () => true;
+        Watch(GuideEvents.C2L_TOURIST_STEP_COMPLETE, GuideEvents.C2L_DO_RETURN_TO_LOGIN, GuideEvents.C2L_DO_RETURN_TO_HALL);
+    }
+
+    public override void Dispose()
+    {
+        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
+        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
+        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
+        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
+        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
+        TouristHelper.UseTouristSwitch = () => false;
+        TouristHelper.ResetInstance();
+        base.Dispose();
+    }
+
+    private void Step(int id, TouristStepType type, string window = "W", string[]? achieve = null, params string[] prms)
+    {
+        var row = new Pb.TouristStep { id = id, type = (int)type, trigger_window = window };
+        row.achieve_conditions.AddRange(achieve ?? new[] { "3_Done" });
+        row.@params.AddRange(prms);
+        _steps.Add(row);
+    }
+
+    private void Section(int id, int min, int max, bool canSkip, params int[] steps)
+    {
+        var row = new Pb.TouristSection { id = id, lv_min = min, lv_max = max, have_skip = canSkip ? 1 : 0 };
+        row.steps.AddRange(steps);
+        _sections.Add(row);
+    }
+
+    private TouristHelper Guide()
+    {
+        _guide = TouristHelper.ResetInstance();
+        _guide.OnUpdateFinish();
+        return _guide;
+    }
+
+    // Reported over the socket once the account's data is here, over HTTP before.
+    private List<int> Reported() => Scripts.Calls.Where(c => c.Member is "SendAchieveTouristStepHttp" or "SendAchieveTouristStep")
+        .Select(c => (int)c.Args[0]!).ToList();
+
+    /// <summary>Section 1 (levels 1-10): a menu step, then a run of three match steps; section 2 (11-20): two menu steps.</summary>
+    private void TwoSections(bool canSkip = false)
+    {
+        Step(1, TouristStepType.Function);
+        Step(2, TouristStepType.Fight);
+        Step(3, TouristStepType.Fight);
+        Step(4, TouristStepType.Fight);
+        Step(5, TouristStepType.Function);
+        Step(6, TouristStepType.Function);
+        Section(1, 1, 10, canSkip, 1, 2, 3, 4);
+        Section(2, 11, 20, false, 5, 6);
+    }
+
+    [Theory]
+    // at 30 the resume restarts the achieved step's section (its second step is a menu step)
+    [InlineData(30, false, 1)]
+    [InlineData(31, true, -1)]
+    public void Above_level_30_the_guide_is_finished_and_at_30_it_resumes(int level, bool finished, int current)
+    {
+        Step(1, TouristStepType.Function);
+        Step(2, TouristStepType.Function);
+        Section(1, 1, 40, false, 1, 2);
+        Section(2, 1, 40, false);
+        var guide = Guide();
+        guide.OnLoginGetAchieveStep(1, false, level);
+        Assert.Equal(finished, guide.TouristFinish);
+        Assert.Equal(current, guide.CurrentStepId);
+    }
+
+    [Theory]
+    // the achieved step -> the current step after the resume: inside the run of match steps the match starts again
+    // at the run's first step; before the run, its first step is simply next
+    [InlineData(3, 2)]
+    [InlineData(2, 2)]
+    [InlineData(1, 2)]
+    public void Resuming_inside_a_run_of_match_steps_restarts_the_match_at_the_runs_first_step(int achieved, int current)
+    {
+        TwoSections();
+        var guide = Guide();
+        guide.OnLoginGetAchieveStep(achieved, false, 1);
+        Assert.Equal(current, guide.CurrentStepId);
+        // A second resume without a clear only stops the timer.
+        guide.OnLoginGetAchieveStep(4, false, 1);
+        Assert.Equal(current, guide.CurrentStepId);
+    }
+
+    [Theory]
+    // a menu step whose section may be skipped reports the section's last step and moves on; otherwise the section
+    // starts again at its first step, reporting nothing
+    [InlineData(true, 6, new[] { 6 })]
+    [InlineData(false, 5, new int[0])]
+    public void Resuming_on_a_menu_step_skips_a_skippable_section_or_restarts_it(bool canSkip, int current, int[] reported)
+    {
+        Step(1, TouristStepType.Function);
+        Step(5, TouristStepType.Function);
+        Step(6, TouristStepType.Function);
+        Step(7, TouristStepType.Function);
+        Section(1, 1, 10, false, 1);
+        Section(2, 1, 10, canSkip, 5, 6);
+        Section(3, 1, 10, false, 7);
+        var guide = Guide();
+        guide.OnLoginGetAchieveStep(5, false, 1);
+        Assert.Equal(canSkip ? 7 : current, guide.CurrentStepId);
+        Assert.Equal(reported, Reported());
+    }
+
+    [Fact]
+    public void The_last_step_of_the_last_section_finishes_the_guide()
+    {
+        TwoSections();
+        var guide = Guide();
+        guide.OnLoginGetAchieveStep(6, false, 12);
+        Assert.True(guide.TouristFinish);
+    }
+
+    [Theory]
+    // level -> the current section afterwards (0: the guide is finished)
+    [InlineData(5, 1)]
+    [InlineData(15, 2)]
+    [InlineData(25, 0)]
+    public void A_level_change_moves_past_outgrown_sections_and_beyond_every_range_finishes_the_guide(int level, int section)
+    {
+        TwoSections();
+        var guide = Guide();
+        guide.OnLoginGetAchieveStep(0, false, 1);
+        Assert.Equal(1, guide.CurrentSectionId);
+        guide.OnLevelChange(level);
+        Assert.Equal(section == 0 ? -1 : section, guide.CurrentSectionId);
+        Assert.Equal(section == 0, guide.TouristFinish);
+    }
+
+    /// <summary>A learning court that records the guide's returns instead of tearing a match down.</summary>
+    private sealed class LearningCourt : TouristMatchStage
+    {
+        public readonly List<string> Returns = new();
+
+        public LearningCourt()
+            : base(null!)
+        {
+        }
+
+        public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
+        {
+        }
+
+        public override void OnExit(object? param)
+        {
+        }
+
+        public override void OnReturnLogin(object? o) => Returns.Add("login");
+
+        public override void OnReturnHall(object? o) => Returns.Add("hall");
+    }
+
+    /// <summary>The login screen as far as the guide sees it: its entry clears the guide.</summary>
+    private sealed class Login : BaseStage
+    {
+        public Login()
+            : base((int)EStage.Login, null!)
+        {
+        }
+
+        public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
+        {
+            base.OnEnter(exitState, param);
+            TouristHelper.Intance.Clear();
+        }
+    }
+
+    private sealed class Lobby : BaseStage
+    {
+        public Lobby()
+            : base((int)EStage.Hall, null!)
+        {
+        }
+    }
+
+    /// <summary>The stage machine the guide switches: the login, the lobby and the learning court.</summary>
+    private StateMachine<VantorMain> Stages(out LearningCourt court)
+    {
+        var fsm = new StateMachine<VantorMain>();
+        court = new LearningCourt();
+        fsm.Add(new Login());
+        fsm.Add(new Lobby());
+        fsm.Add(court);
+        GuideSeams.CurrentStage = () => fsm.currState?.id ?? -1;
+        GuideSeams.Stages = () => fsm;
+        return fsm;
+    }
+
+    [Theory]
+    // where the return step begins -> the stage afterwards, the return the court was asked for, the events
+    [InlineData(EStage.TouristMatch, "11_1", EStage.TouristMatch, "login", 0, 0)]
+    [InlineData(EStage.Hall, "11_1", EStage.Login, "", 1, 0)]
+    [InlineData(EStage.TouristMatch, "12_1", EStage.TouristMatch, "hall", 0, 0)]
+    public void A_return_step_in_the_learning_match_goes_through_the_court_and_elsewhere_switches_the_stage(
+        EStage from, string param, EStage after, string courtReturn, int toLogin, int toHall)
+    {
+        Step(1, TouristStepType.Function, "W", null, param);
+        Step(2, TouristStepType.Function);
+        Section(1, 1, 10, false, 1, 2);
+        Scripts.Fields["GL.Data.Gamer.isUpdated"] = true;
+        var fsm = Stages(out var court);
+        fsm.ChangeState((int)from, null, null);
+        var guide = Guide();
+        guide.OnWindowOpen("W", false);
+        Assert.Equal(after, (EStage)fsm.currState!.id);
+        Assert.Equal(courtReturn, string.Join(",", court.Returns));
+        Assert.Equal(toLogin, Count(GuideEvents.C2L_DO_RETURN_TO_LOGIN));
+        Assert.Equal(toHall, Count(GuideEvents.C2L_DO_RETURN_TO_HALL));
+        Assert.Single(Scripts.CallsOf(param.StartsWith("11") ? "SendReturn2Login" : "EnterHomeWindow"));
+        // However the stage changed, the return step is reported, once.
+        Assert.Equal(new[] { 1 }, Reported());
+        Assert.Single(Events, e => e.Id == GuideEvents.C2L_TOURIST_STEP_COMPLETE);
+    }
+
+    [Fact]
+    public void A_return_to_the_lobby_without_the_accounts_data_goes_nowhere()
+    {
+        Step(1, TouristStepType.Function, "W", null, "12_1");
+        Section(1, 1, 10, false, 1);
+        var fsm = Stages(out var court);
+        fsm.ChangeState((int)EStage.TouristMatch, null, null);
+        Guide().ReturnToHall();
+        Assert.Empty(court.Returns);
+        Assert.Empty(Scripts.CallsOf("EnterHomeWindow"));
+        Assert.Equal(EStage.TouristMatch, (EStage)fsm.currState!.id);
+    }
+
+    [Theory]
+    // the step's condition, and what the match raises: a player's state change or the ball view's move
+    [InlineData("29_0_{idle}", "state")]
+    [InlineData("23_{ball}", "ball")]
+    public void A_match_step_waiting_on_a_player_state_or_the_ball_completes_from_what_the_match_raises(string condition, string raised)
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var match = ModelMatch.Instance;
+        var self = match.GetPlayerByPos(0)!;
+        var ball = GuideMatchHooks.MatchBallPosition()!.Value;
+        Step(1, TouristStepType.Fight, "FightWindow", new[]
+        {
+            condition.Replace("{idle}", PlayerState.Idle.value.ToString()).Replace("{ball}", $"({ball.x},{ball.y},{ball.z})"),
+        });
+        Step(2, TouristStepType.Fight, "FightWindow");
+        Section(1, 1, 10, false, 1, 2);
+        var guide = Guide();
+        guide.OnWindowOpen("FightWindow", false);
+        Assert.True(guide.IsInTourist);
+        Assert.Equal(1, guide.CurrentStepId);
+        if (raised == "state")
+        {
+            self.playerFSM.ChangeState(PlayerState.Idle.value, self.lastFrame, null);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, self);
+        }
+        else
+        {
+            var view = World.Create("ball").AddComponent<Vantor.View.ViewBall>();
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ON_BALL_MOVE, view);
+        }
+        World.Step(1f / 30f);
+        Assert.Equal(new[] { 1 }, Reported());
+        Assert.Equal(2, guide.CurrentStepId);
+    }
+}
