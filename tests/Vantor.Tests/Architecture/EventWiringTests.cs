@@ -61,11 +61,11 @@ public sealed class EventWiringTests
             "L2C_PLAY_AUDIO", "L2C_STOP_AUDIO", "L2C_STOP_AUDIO_IMM",
         ],
         // Match presentation the view is ready for and the match does not announce yet (fades, camera changes, effect
-        // requests, the switch and surrender keys, the hoop's shot clips and fade).
+        // requests, the switch and surrender keys).
         ["presentation"] =
         [
             "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE",
-            "C2L_SWITCH_PLAYER_FINISHED", "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE", "C2V_BLOCKCATCH_EFFECT",
+            "C2L_SWITCH_PLAYER_FINISHED", "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE",
             "C2V_CLEAR_SURRENDER_INPUT_DATA", "C2V_CLOSE_TOURIST_FX", "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT",
             "C2V_OPEN_TOURIST_FX", "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
             "C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
