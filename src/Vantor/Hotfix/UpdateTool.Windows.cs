@@ -49,7 +49,7 @@ public sealed partial class UpdateTool
     {
         if (o is not bool visible)
         {
-            VTDebug.LogError_Force("---UpdateTool---" + L2C_SET_UPDATE_UI_BG_VIS + " needs a boolean");
+            VTDebug.LogError_Force("---UpdateTool--- the update background's request needs a boolean");
             return;
         }
         if (visible)
