@@ -86,11 +86,12 @@ public sealed class EventWiringTests
             "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
         ],
-        // The update window's bare background, which the menus would show and hide around their own screens: the
-        // desktop menus draw over it and never ask.
+        // The update window's bare background, which the menus would show and hide around their own screens (the
+        // desktop menus draw over it and never ask), and the start video's state, which pauses the window's music:
+        // the desktop plays no start video.
         ["update window"] =
         [
-            "L2C_SET_UPDATE_UI_BG_VIS",
+            "C2C_PLAY_START_VIDEO_STATE_CHG", "L2C_SET_UPDATE_UI_BG_VIS",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =
