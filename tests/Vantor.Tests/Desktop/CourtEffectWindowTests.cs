@@ -77,13 +77,15 @@ public sealed class CourtEffectWindowTests : IDisposable
         Assert.True(clip is "board_heavy" or "dunk_01" or "dunk_02" or "dunk_03" or "dunk_04" or "hoop_swish" or "hoop_rim_in" or "hoop_dunk"
             or "hoop_swish_flip" or "hoop_rim_in_flip" or "hoop_dunk_flip", "the hoop played " + (clip ?? "nothing"));
 
-        // The ball's shadow keeps on the floor under it: in two shots with the ball in the air at places a metre or
-        // more apart, the shadow stands under the ball and the floor is darker where it is drawn.
+        // The ball's shadow keeps on the floor under it: in two shots with the ball in flight (above any hand that
+        // holds it, whose player would darken the floor there himself) at places a metre or more apart, the shadow
+        // stands under the ball and the floor is darker where it is drawn. A dunker or a hoop's post may stand over
+        // the spot in one shot; the flights of fifty seconds of dunks give more than two tries.
         var under = new List<(int Probe, float X, float Z)>();
         var looks = new List<string>();
         for (var i = 1; i <= Probes && under.Count < 2; i++)
         {
-            if (BallAndShadow(run.StdOut, "p" + i) is not { } b || b.Ball.Y < 0.4f || b.ShadowScreen is not { } at)
+            if (BallAndShadow(run.StdOut, "p" + i) is not { } b || b.Ball.Y < 1.5f || b.ShadowScreen is not { } at)
             {
                 continue;
             }
