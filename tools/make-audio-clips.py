@@ -86,9 +86,9 @@ def tone(name, seconds):
             y += alpha * (rnd.uniform(-1, 1) - y)
             extra = 0.3 * math.sin(2 * math.pi * 1800 * t) if "squeak" in name else 0.0
             out.append((1.2 * y + extra) * math.exp(-t * 9) * env(t, seconds, 0.002, 0.03))
-    elif any(k in name for k in ("dribble", "catch", "pass", "dunk", "rim_", "win", "lose")):
+    elif any(k in name for k in ("dribble", "catch", "pass", "dunk", "rim_", "body", "win", "lose")):
         # Percussive: a pitched thump with a noisy attack, a rising fanfare for win, a falling one for lose.
-        base = {"dribble": 90, "catch": 160, "pass": 220, "dunk": 70, "rim_": 330, "win": 392, "lose": 294}
+        base = {"dribble": 90, "catch": 160, "pass": 220, "dunk": 70, "rim_": 330, "body": 60, "win": 392, "lose": 294}
         f0 = next(v for k, v in base.items() if k in name) * (1 + rnd.randrange(0, 4) * 0.06)
         decay = 3.0 if ("win" in name or "lose" in name) else 18.0
         for i in range(n):

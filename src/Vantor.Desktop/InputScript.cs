@@ -56,7 +56,8 @@ namespace Vantor.Desktop;
 ///                         character) and one per floor effect of a matching group (shown, drawn, place)
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move), the
-///                         court's scene, its players and whether one hoop is drawn ("scene S players N drawn
+///                         ball and its shadow ("ball (X,Y,Z) at screen X Y shadow (X,Y,Z) at screen X Y"), the
+///                         attacked hoop's clip ("hoop clip NOW|- last LAST|-"), the court's scene, its players and whether one hoop is drawn ("scene S players N drawn
 ///                         half|full"), the match state, the applied frames in which his buttons were down since
 ///                         the last probe ("buttons {FRAME:BITS ...}") and the states he entered
 /// probe-marks [NAME]      print one line "marks NAME: N ..." with the ground effects of the user's own

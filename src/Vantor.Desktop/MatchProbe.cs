@@ -171,6 +171,32 @@ public static class MatchProbe
             text += " hoop show " + attacked.CurShowState;
         }
         text += " effects (" + ActiveCourtEffects() + ")";
+        // The ball and its floor shadow, in the world and on the screen, and the clip the attacked hoop plays and
+        // the one it played last ("-" for none): a check can tell that the shadow keeps under the ball and that a
+        // goal plays the hoop's clip.
+        if (view?.viewBall is { } ball)
+        {
+            var b = ball.Transform.Position;
+            text += string.Create(inv, $" ball ({b.X:0.00},{b.Y:0.00},{b.Z:0.00})");
+            if (camera != null && ToScreen(camera, b) is { } bs)
+            {
+                text += string.Create(inv, $" at screen {bs.X:0} {bs.Y:0}");
+            }
+            if (ball.ShadowTrans is { } shadowAt)
+            {
+                var q = shadowAt.Position;
+                text += string.Create(inv, $" shadow ({q.X:0.00},{q.Y:0.00},{q.Z:0.00})");
+                if (camera != null && ToScreen(camera, q) is { } ss)
+                {
+                    text += string.Create(inv, $" at screen {ss.X:0} {ss.Y:0}");
+                }
+            }
+        }
+        if (view != null && player != null && logic != null)
+        {
+            var attacked = ViewMatch.UsesLeftHoop((ETeam)player.teamId, logic.CourtType) ? view.LeftHoop : view.RightHoop;
+            text += " hoop clip " + (attacked.Playing.Length > 0 ? attacked.Playing : "-") + " last " + (attacked.LastPlayed.Length > 0 ? attacked.LastPlayed : "-");
+        }
         // The court the stage loaded and what stands on it: its scene, its players, one hoop drawn or two.
         var stage = Vantor.App.VantorMain.Instance?.FSM.currState as Vantor.App.FightStage;
         text += " scene " + (stage?.LoadedSceneId ?? 0).ToString(inv) + " players " + ModelMatch.Instance.AllPlayer.Count.ToString(inv)

@@ -34,6 +34,13 @@ function M.bind()
     local current = GL.UI.UIStack.current
     if current == "login" or current == "lobby" then GL.UI.UIStack.Show("overlay", nil) end
     CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
+    -- The practice court and the guided first match wait for the scripts' word that their scene is up: the
+    -- practice step shows its tips and starts its clock, the guide counts its match as ready.
+    if GL.Data.CurrentMatch == "practice" then
+      CS.Game.Dispatch("L2C_LEVEL_PRACTICE_FIGHT", nil)
+    elseif GL.Data.CurrentMatch == "firstfight" then
+      CS.Game.Dispatch("L2C_TOURIST_FIGHT", nil)
+    end
   end)
   -- The waiting court: it hands the scripts its match as the server would, asks for its panel after every room
   -- change, and rebuilds the player list once the match is found. The overlay keeps a line of where the wait is.

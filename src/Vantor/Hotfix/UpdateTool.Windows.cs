@@ -30,6 +30,9 @@ public sealed partial class UpdateTool
         EventDispatchCenter.Instance.Registry(L2C_SET_UPDATE_UI_BG_VIS, _bgVisHandler, true);
     }
 
+    /// <summary>The music setting, which the window's music follows; the application's settings install theirs.</summary>
+    public static Func<bool> MusicEnabled { get; set; } = static () => true;
+
     /// <summary>The update window, made on first use over <see cref="viewData"/>; null without a world.</summary>
     public CheckResUpdate? GetUpdateUI()
     {
@@ -37,24 +40,51 @@ public sealed partial class UpdateTool
         {
             viewData ??= new CheckResUpdateWndData();
             UpdateUI = new CheckResUpdate(World, viewData);
+            CheckAudioBgm(UpdateUI);
         }
         return UpdateUI;
     }
 
-    /// <summary>Hides the update window when it exists.</summary>
-    public void DestroyUpdateUI() => UpdateUI?.SetUpdateUIVis(false);
+    /// <summary>Hides the update window when it exists, its text and progress parts with it.</summary>
+    public void DestroyUpdateUI()
+    {
+        if (UpdateUI != null)
+        {
+            UpdateUI.SetUpdateUIVis(false);
+            UpdateUI.Hide();
+        }
+    }
+
+    /// <summary>The window's music is on exactly while the music setting is.</summary>
+    public static void CheckAudioBgm(CheckResUpdate ui) => ui.SetMusic(MusicEnabled());
+
+    /// <summary>The music setting changed: the window, when there is one, follows it.</summary>
+    public void UpdateAudioBgm()
+    {
+        if (UpdateUI != null)
+        {
+            CheckAudioBgm(UpdateUI);
+        }
+    }
+
+    /// <summary>Forgets the windows, so that the next request makes new ones; the windows themselves are not touched.</summary>
+    public void ClearTempGameObj()
+    {
+        confirmWnd = null;
+        UpdateUI = null;
+    }
 
     /// <summary>The menus show the bare background (true) or hide the window (false).</summary>
     private void _SetUpdateBgVis(object? o)
     {
         if (o is not bool visible)
         {
-            VTDebug.LogError_Force("---UpdateTool---" + L2C_SET_UPDATE_UI_BG_VIS + " needs a boolean");
+            VTDebug.LogError_Force("---UpdateTool--- the update background's request needs a boolean");
             return;
         }
         if (visible)
         {
-            GetUpdateUI()?.SetUpdateUIVis(false);
+            GetUpdateUI()?.ShowInUIRoot(false);
         }
         else
         {

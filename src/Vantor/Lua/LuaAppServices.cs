@@ -24,6 +24,25 @@ public class LuaAppServices : Vantor.App.ResAppServices
     {
         UpdateTool.Roots = ContentServerRoots.Load();
         UpdateTool.mInstance.Init(VantorMain.Instance?.World);
+        UpdateTool.MusicEnabled = static () => !SettingMan.Instance.IsLoaded || SettingMan.Instance.GetSettings().SoundBgmEnable;
+    }
+
+    /// <summary>
+    /// After the start logo the update window shows its bare background, then its text and progress parts. The
+    /// desktop window has no ball-hit animation: its effect ends on the next frame.
+    /// </summary>
+    public override void ShowUpdateUIInRoot(World world, bool visible)
+    {
+        if (UpdateTool.mInstance.GetUpdateUI() is not { } ui)
+        {
+            base.ShowUpdateUIInRoot(world, visible);
+            return;
+        }
+        ui.ShowInUIRoot(visible);
+        if (!visible)
+        {
+            world.PostToMainThread(ui.PlayBallHitEffectEnd);
+        }
     }
 
     public override void InitFsm(VantorMain owner)

@@ -36,6 +36,9 @@ public sealed class ViewHoopEntity
     /// <summary>The animation now playing, empty when the hoop is still.</summary>
     public string Playing { get; private set; } = "";
 
+    /// <summary>The animation started last, kept after it ends ("" before the first).</summary>
+    public string LastPlayed { get; private set; } = "";
+
     public EShowState CurShowState => _curShowState;
 
     /// <summary>The backboard's and the net's drawn pieces, empty when the hoop has none.</summary>
@@ -237,6 +240,7 @@ public sealed class ViewHoopEntity
             _ => 0.3f,
         };
         Playing = animName;
+        LastPlayed = animName;
         _elapsed = 0f;
     }
 

@@ -127,6 +127,12 @@ public sealed partial class ViewPlayer : Component
             _viewData.position = IntToViewTools.ToViewVector3(frame.Position[index]);
         }
         Model.ViewFrame = frame.Players[index];
+        if (_placed && PauseGate())
+        {
+            PauseAni();
+            return;
+        }
+        ResumeAni();
         if (Model.GetViewData(deltaTime, ref _viewData))
         {
             _driver.Player.Speed = 1f;

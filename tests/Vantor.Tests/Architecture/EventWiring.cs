@@ -8,7 +8,8 @@ namespace Vantor.Tests.Architecture;
 /// Bind, AddListener, a setting's handler pair); raised where it is the argument of a sending call (Dispatch,
 /// DispatchForView, Send, SendForView, SetAndNotify, Relay, SwitchCamera) or a lobby entry's event; any other
 /// mention (a name kept in a variable and sent later) counts as a raise too, since the name leaves there for
-/// somewhere. Removal calls and a name's own declaration count as neither.
+/// somewhere. A constant of another class whose text is a catalogue name stands for that name wherever it is
+/// used. Removal calls and a name's own declaration count as neither.
 /// </summary>
 public static partial class EventWiring
 {
@@ -33,6 +34,12 @@ public static partial class EventWiring
     [GeneratedRegex(@"\b(?:const|static\s+readonly)\s+string\s+\w+\s*=\s*$")]
     private static partial Regex Declaration();
 
+    [GeneratedRegex(@"\b(?:const|static\s+readonly)\s+string\s+(?<alias>\w+)\s*=\s*""(?<text>[^""]*)""")]
+    private static partial Regex AliasDeclaration();
+
+    [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]
+    private static partial Regex Identifier();
+
     public sealed record Ends(SortedDictionary<string, List<string>> Heard, SortedDictionary<string, List<string>> Raised, SortedSet<string> Names);
 
     /// <summary>The catalogue's names (name → text) in the text of the catalogue's source.</summary>
@@ -54,9 +61,23 @@ public static partial class EventWiring
         {
             byText.TryAdd(text, name);
         }
+        // A subsystem may keep catalogue names as constants of its own ("GuideEvents.C2L_TOURIST_FIGHT"): a use of
+        // such a constant is a use of its name.
+        var sources = files.ToList();
+        var aliases = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (_, text) in sources)
+        {
+            foreach (System.Text.RegularExpressions.Match m in AliasDeclaration().Matches(text))
+            {
+                if (byText.TryGetValue(m.Groups["text"].Value, out var name))
+                {
+                    aliases.TryAdd(m.Groups["alias"].Value, name);
+                }
+            }
+        }
         var heard = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
         var raised = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
-        foreach (var (path, text) in files)
+        foreach (var (path, text) in sources)
         {
             var lines = text.Split('\n');
             for (var i = 0; i < lines.Length; i++)
@@ -82,6 +103,16 @@ public static partial class EventWiring
                         found.Add((m.Index, name));
                     }
                 }
+                if (aliases.Count > 0 && !AliasDeclaration().IsMatch(line))
+                {
+                    foreach (System.Text.RegularExpressions.Match m in Identifier().Matches(line))
+                    {
+                        if (aliases.TryGetValue(m.Value, out var name) && !FoundAlready(line, m.Index))
+                        {
+                            found.Add((m.Index, name));
+                        }
+                    }
+                }
                 foreach (var (at, name) in found)
                 {
                     var before = line[..at];
@@ -101,6 +132,10 @@ public static partial class EventWiring
         }
         return new Ends(heard, raised, new SortedSet<string>(catalogue.Keys, StringComparer.Ordinal));
     }
+
+    // "VTEvents.NAME" and a quoted "NAME" are found as such.
+    private static bool FoundAlready(string line, int at) =>
+        (at > 0 && line[at - 1] == '"') || line.AsSpan(0, at).EndsWith("VTEvents.", StringComparison.Ordinal);
 
     // The call nearest before the name decides: "Bind(x, () => Dispatch(NAME))" raises NAME.
     private static char Nearest(string before)

@@ -61,11 +61,11 @@ public sealed class EventWiringTests
             "L2C_PLAY_AUDIO", "L2C_STOP_AUDIO", "L2C_STOP_AUDIO_IMM",
         ],
         // Match presentation the view is ready for and the match does not announce yet (fades, camera changes, effect
-        // requests, the switch and surrender keys, the hoop's shot clips and fade).
+        // requests, the switch and surrender keys).
         ["presentation"] =
         [
             "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE",
-            "C2L_SWITCH_PLAYER_FINISHED", "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE", "C2V_BLOCKCATCH_EFFECT",
+            "C2L_SWITCH_PLAYER_FINISHED", "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE",
             "C2V_CLEAR_SURRENDER_INPUT_DATA", "C2V_CLOSE_TOURIST_FX", "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT",
             "C2V_OPEN_TOURIST_FX", "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
             "C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
@@ -85,6 +85,13 @@ public sealed class EventWiringTests
             "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP", "L2C_RETURN_LOGIN",
             "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
+        ],
+        // The update window's bare background, which the menus would show and hide around their own screens (the
+        // desktop menus draw over it and never ask), and the start video's state, which pauses the window's music:
+        // the desktop plays no start video.
+        ["update window"] =
+        [
+            "C2C_PLAY_START_VIDEO_STATE_CHG", "L2C_SET_UPDATE_UI_BG_VIS",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =
@@ -137,14 +144,28 @@ public sealed class EventWiringTests
             "C2V_JUMP_BALL_INPUT_START", "C2V_JUMP_BALL_OPENING_CAMERA_MOVE_TIME_OFFSET1_EVENT",
             "C2V_JUMP_BALL_OPENING_END", "C2V_JUMP_BALL_OPEN_DOOR_TIME_OFFSET_EVENT",
             "C2V_JUMP_BALL_SHOW_CONTROL_BUTTON", "C2V_JUMP_BALL_SHOW_TIP_EFFECT",
-            "C2V_JUMP_BALL_TIME_COUNT_DOWN_START", "C2V_JUMP_BALL_WHISTLE_START_EVENT", "C2V_ON_BALL_MOVE",
-            "C2V_ON_PLAYER_MOVE", "C2V_ON_PLAYER_STAGE_CHANGE", "C2V_OPENING_END_SCREEN_FADE_IN",
+            "C2V_JUMP_BALL_TIME_COUNT_DOWN_START", "C2V_JUMP_BALL_WHISTLE_START_EVENT", "C2V_OPENING_END_SCREEN_FADE_IN",
             "C2V_OPENING_HIDE_OPEN_DOOR_EFFECT", "C2V_OPENING_SHOW_OPEN_DOOR_EFFECT",
             "C2V_OPENING_START_SCREEN_FADE_IN", "C2V_OVER_TIME_JUMP_BALL_START",
             "C2V_OVER_TIME_JUMP_BALL_START_STAND", "C2V_PLAY_SP_SKILL_NAME", "C2V_PLAY_SP_SKILL_SLOGAN",
             "C2V_STATISTICS_FIGHT_DATA", "C2V_SUPER_SKILL_EFFECT", "C2V_TRICK_CAMERA_MASK_SHOW_LOGIC_EVENT",
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN", "MATCH_TIME_ENTER",
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
+        ],
+        // The guide's and the practice's notices to their menu screens, which the menus do not have (the health
+        // notice, tips, completed steps and sections, a guided match to start), and the practice's request to start
+        // its court, which the lobby's practice entry enters itself.
+        ["guide and practice"] =
+        [
+            "C2L_HIDE_HEALTH_NOTICE", "C2L_PLAYER_ADVANCE_SECTION_COMPLETE", "C2L_PRACTICE_PLAYER_STATE_TIMES",
+            "C2L_PRACTICE_SECTION_COMPLETE", "C2L_PRACTICE_STEP_COMPLETE", "C2L_PRACTICE_TIPS_CHANGE",
+            "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE", "C2L_TOURIST_STEP_TRIGGER_SUCCESS",
+            "C2L_TOURIST_TOURIST_COMPLETE", "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
+        ],
+        // The guide's marker over the user's player's head: no view draws it.
+        ["guide marker"] =
+        [
+            "C2V_TUTORAIL_SELF_TARGET_HIDE", "C2V_TUTORAIL_SELF_TARGET_SHOW",
         ],
         // The tester panel's requests to menu screens the menus do not have (the auto-match tests, the debug rooms
         // and test matches, the custom room, the Lua debug window) and its requests that no subsystem answers by
@@ -193,8 +214,8 @@ public sealed class EventWiringTests
         Assert.True(report.Length == 0, report);
     }
 
-    // The check on a small catalogue: removing the one raise of a heard name is caught, and a name kept in a
-    // variable and sent later counts as raised.
+    // The check on a small catalogue: removing the one raise of a heard name is caught, a name kept in a
+    // variable and sent later counts as raised, and a subsystem's own constant for a name counts as the name.
     [Fact]
     public void Removing_the_raise_of_a_heard_event_is_caught()
     {
@@ -202,15 +223,20 @@ public sealed class EventWiringTests
             public static readonly string C2V_SERVE = "C2V_SERVE";
             public static readonly string L2C_START = "L2C_START";
             public static readonly string C2L_LATER = "C2L_LATER";
+            public static readonly string C2L_GUIDE = "C2L_GUIDE";
             """);
         (string, string)[] wired =
         [
             ("View.cs", "match.Registry(VTEvents.C2V_SERVE, OnServe);\n_events.BindEvent(VTEvents.C2L_LATER, OnLater, true);"),
             ("Logic.cs", "// VTEvents.C2V_SERVE in a comment raises nothing\nModelMatch.Instance.DispatchForView(VTEvents.C2V_SERVE, null);\nvar later = VTEvents.C2L_LATER;"),
             ("lobby.lua", "CS.Game.AddListener(\"L2C_START\", f)\n{ id = \"go\", event = \"L2C_START\" }"),
+            ("GuideEvents.cs", "public const string TOLD = \"C2L_GUIDE\";"),
+            ("Guide.cs", "_events.BindEvent(GuideEvents.TOLD, OnTold, true);\nModelMatch.Instance.Dispatch(GuideEvents.TOLD, step);"),
         ];
         var ends = EventWiring.Read(catalogue, wired);
-        Assert.Equal(new[] { "C2L_LATER", "C2V_SERVE", "L2C_START" }, ends.Heard.Keys.Where(ends.Raised.ContainsKey));
+        Assert.Equal(new[] { "C2L_GUIDE", "C2L_LATER", "C2V_SERVE", "L2C_START" }, ends.Heard.Keys.Where(ends.Raised.ContainsKey));
+        Assert.Equal(new[] { "Guide.cs:1" }, ends.Heard["C2L_GUIDE"]);
+        Assert.Equal(new[] { "Guide.cs:2" }, ends.Raised["C2L_GUIDE"]);
 
         var cut = wired.Select(f => (f.Item1, f.Item2.Replace("ModelMatch.Instance.DispatchForView(VTEvents.C2V_SERVE, null);", ""))).ToList();
         var broken = EventWiring.Read(catalogue, cut);

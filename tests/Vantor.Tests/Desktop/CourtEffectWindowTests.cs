@@ -7,7 +7,8 @@ namespace Vantor.Tests.Desktop;
 /// The court's effects in the window (CI runs the tests under Xvfb; without a display there is nothing to look
 /// at), from the lobby into the story match with the testers' debug commands that make every shot a dunk that
 /// scores: the screen is probed and saved three times a second, and the box around the rim shows the dunk's burst
-/// and its floating text at a probe of the first dunk that lists them, and neither one second before.
+/// and its floating text at a probe of the first dunk that lists them, and neither one second before; the hoop
+/// plays the dunk's clip; and the ball's shadow is seen on the floor under the flying ball in two shots.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -24,7 +25,7 @@ public sealed class CourtEffectWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [SkippableFact]
-    public void A_scored_dunk_shows_its_burst_and_text_around_the_rim_that_were_not_there_a_second_before()
+    public void A_scored_dunk_shows_its_burst_and_text_around_the_rim_shakes_the_hoop_and_the_ball_keeps_its_shadow_under_it()
     {
         using var display = WindowDisplay.Open();
         string Shot(int i) => Path.Combine(_dir, "p" + i + ".png");
@@ -50,7 +51,8 @@ public sealed class CourtEffectWindowTests : IDisposable
         Assert.True(first > 0, "no dunk text was played: " + string.Join(" | ", Enumerable.Range(1, Probes).Select(i => string.Join(' ', Effects(run.StdOut, "p" + i)))));
         var before = PngImage.Load(Shot(first - (60 / FramesApart)));
         var seen = new List<string>();
-        for (var shown = first; shown <= Probes && Effects(run.StdOut, "p" + shown).Any(IsDunkText); shown++)
+        var burst = false;
+        for (var shown = first; !burst && shown <= Probes && Effects(run.StdOut, "p" + shown).Any(IsDunkText); shown++)
         {
             var (x, y) = Hoop(run.StdOut, "p" + shown);
             var after = PngImage.Load(Shot(shown));
@@ -62,11 +64,107 @@ public sealed class CourtEffectWindowTests : IDisposable
             var gold = (Before: Count(before, x0, y0, x1, y1, IsGold), After: Count(after, x0, y0, x1, y1, IsGold));
             if (gold.After > 400 && gold.Before < 40)
             {
-                return;
+                burst = true;
+                break;
             }
             seen.Add($"probe p{shown}: gold pixels around the rim at {x},{y}: {gold}");
         }
-        Assert.Fail(string.Join(" ; ", seen));
+        Assert.True(burst, string.Join(" ; ", seen));
+
+        // The scored dunk played the hoop's clips (the hand's shake, then the made shot's): by the probe that lists
+        // its text the hoop it went through has played one.
+        var clip = Enumerable.Range(first, Probes - first + 1).Select(i => LastHoopClip(run.StdOut, "p" + i)).FirstOrDefault(c => c != "-");
+        Assert.True(clip is "board_heavy" or "dunk_01" or "dunk_02" or "dunk_03" or "dunk_04" or "hoop_swish" or "hoop_rim_in" or "hoop_dunk"
+            or "hoop_swish_flip" or "hoop_rim_in_flip" or "hoop_dunk_flip", "the hoop played " + (clip ?? "nothing"));
+
+        // The ball's shadow keeps on the floor under it: in two shots with the ball in flight (above any hand that
+        // holds it, whose player would darken the floor there himself) at places a metre or more apart, the shadow
+        // stands under the ball and the floor is darker where it is drawn. A dunker or a hoop's post may stand over
+        // the spot in one shot; the flights of fifty seconds of dunks give more than two tries.
+        var under = new List<(int Probe, float X, float Z)>();
+        var looks = new List<string>();
+        for (var i = 1; i <= Probes && under.Count < 2; i++)
+        {
+            if (BallAndShadow(run.StdOut, "p" + i) is not { } b || b.Ball.Y < 1.5f || b.ShadowScreen is not { } at)
+            {
+                continue;
+            }
+            if (under.Count == 1 && MathF.Abs(b.Ball.X - under[0].X) + MathF.Abs(b.Ball.Z - under[0].Z) < 1f)
+            {
+                continue;
+            }
+            var flat = MathF.Abs(b.Shadow.X - b.Ball.X) < 0.05f && MathF.Abs(b.Shadow.Z - b.Ball.Z) < 0.05f && b.Shadow.Y < 0.05f;
+            var image = PngImage.Load(Shot(i));
+            var (inside, around) = (Luminance(image, at.X, at.Y, 1), Luminance(image, at.X, at.Y, 22));
+            looks.Add($"p{i}: ball {b.Ball} shadow {b.Shadow} at {at}: {inside:0} inside, {around:0} around");
+            if (flat && inside < around * 0.8f)
+            {
+                under.Add((i, b.Ball.X, b.Ball.Z));
+            }
+        }
+        Assert.True(under.Count == 2, "the shadow was not seen under the flying ball twice: " + string.Join(" ; ", looks.Take(12)));
+    }
+
+    private static string? LastHoopClip(string stdout, string name)
+    {
+        var words = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal))?.Split(' ');
+        var i = words == null ? -1 : Array.IndexOf(words, "clip");
+        return i >= 0 && i + 3 < words!.Length ? words[i + 3] : null;
+    }
+
+    /// <summary>The ball and its shadow from a probe line: "ball (X,Y,Z) at screen X Y shadow (X,Y,Z) at screen X Y".</summary>
+    private static (System.Numerics.Vector3 Ball, System.Numerics.Vector3 Shadow, (int X, int Y)? ShadowScreen)? BallAndShadow(string stdout, string name)
+    {
+        var words = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal))?.TrimEnd('\r').Split(' ');
+        if (words == null)
+        {
+            return null;
+        }
+        var b = Array.IndexOf(words, "ball");
+        var s = Array.IndexOf(words, "shadow");
+        if (b < 0 || s < 0)
+        {
+            return null;
+        }
+        static System.Numerics.Vector3 Point(string w)
+        {
+            var p = w.Trim('(', ')').Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            return new System.Numerics.Vector3(p[0], p[1], p[2]);
+        }
+        (int, int)? screen = s + 5 < words.Length && words[s + 2] == "at"
+            ? (int.Parse(words[s + 4], CultureInfo.InvariantCulture), int.Parse(words[s + 5], CultureInfo.InvariantCulture))
+            : null;
+        return (Point(words[b + 1]), Point(words[s + 1]), screen);
+    }
+
+    /// <summary>Mean brightness of a 3 x 3 box at a point (radius 1), or of eight points on a circle of that radius.</summary>
+    private static float Luminance(PngImage image, int x, int y, int radius)
+    {
+        float Pixel(int px, int py)
+        {
+            px = Math.Clamp(px, 0, image.Width - 1);
+            py = Math.Clamp(py, 0, image.Height - 1);
+            var i = ((py * image.Width) + px) * 4;
+            return (0.3f * image.Rgba[i]) + (0.59f * image.Rgba[i + 1]) + (0.11f * image.Rgba[i + 2]);
+        }
+        var sum = 0f;
+        if (radius <= 1)
+        {
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    sum += Pixel(x + dx, y + dy);
+                }
+            }
+            return sum / 9f;
+        }
+        for (var k = 0; k < 8; k++)
+        {
+            var a = k * MathF.PI / 4f;
+            sum += Pixel(x + (int)MathF.Round(radius * MathF.Cos(a)), y + (int)MathF.Round(radius * MathF.Sin(a)));
+        }
+        return sum / 8f;
     }
 
     private static bool IsDunkText(string name) => name.StartsWith("_Fx_FightText_dunk_gold", StringComparison.Ordinal);

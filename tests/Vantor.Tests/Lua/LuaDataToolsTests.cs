@@ -131,4 +131,20 @@ function Update() end
             LuaDataTools.ForgetCache();
         }
     }
+
+    // The script folders of a desktop application (the per-user folder and its "Data" folder, forward slashes as
+    // the engine reports them): the fetched scripts and the debugger's files lie under the writable folder.
+    [Fact]
+    public void TheScriptFoldersFollowTheApplicationsDataAndWritableFolders()
+    {
+        var app = Vantor.Platform.Device.ApplicationInfo.Desktop("/home/ann/.local/share/Vantor", "/opt/vantor/content");
+        var (lua, xlua, save, luaRes, zbs) = LuaConst.Folders(app);
+        Assert.Equal("/home/ann/.local/share/Vantor/Data/Lua", lua);
+        Assert.Equal("/home/ann/.local/share/Vantor/Data/XLua/Lua", xlua);
+        Assert.Equal("/home/ann/.local/share/Vantor/Data/XLua/Gen/", save);
+        Assert.Equal("/home/ann/.local/share/Vantor/Android/Lua", luaRes);
+        Assert.Equal("/home/ann/.local/share/Vantor/Android/Lua/mobdebug/", zbs);
+        Assert.True(LuaConst.openLuaSocket);
+        Assert.False(LuaConst.openZbsDebugger);
+    }
 }

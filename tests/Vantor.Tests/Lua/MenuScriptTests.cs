@@ -76,6 +76,36 @@ public sealed class MenuScriptTests
         }
     }
 
+    // Once a match is loaded the overlay tells the practice court and the guide that their scene is up (the
+    // practice step starts from it), each only for its own match.
+    [Theory]
+    [InlineData("practice", 1, 0)]
+    [InlineData("firstfight", 0, 1)]
+    [InlineData("training", 0, 0)]
+    public void TheLoadedMatchTellsThePracticeOrTheGuideThatItsSceneIsUp(string match, int practice, int guide)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        var heard = new List<string>();
+        Action<object?> onPractice = _ => heard.Add("practice");
+        Action<object?> onGuide = _ => heard.Add("guide");
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_LEVEL_PRACTICE_FIGHT, onPractice, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_TOURIST_FIGHT, onGuide, true);
+        try
+        {
+            f.Lua("GL.Data.CurrentMatch = '" + match + "'");
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, 0);
+            f.Frames(1);
+            Assert.Equal(practice, heard.Count(h => h == "practice"));
+            Assert.Equal(guide, heard.Count(h => h == "guide"));
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_LEVEL_PRACTICE_FIGHT, onPractice);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_TOURIST_FIGHT, onGuide);
+        }
+    }
+
     // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
     // says so and stays, and nothing is bought.
     [Fact]

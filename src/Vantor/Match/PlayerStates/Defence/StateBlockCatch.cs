@@ -56,6 +56,8 @@ public sealed class StateBlockCatch : BaseStateBlock
         ModelMatch.Instance.Dispatch(VTEvents.BALL_OWNER_CHANGE, frame);
         ChangeBallStateData.Send(frame, BallState.Hold);
         DefenceEffects.Continue(DefenceEffects.ZM_BALL, true, Owner.guid);
+        // The catch burst at the blocker's feet: the view's particle manager plays it; the catch is its only cause.
+        ModelMatch.Instance.Dispatch(VTEvents.C2V_BLOCKCATCH_EFFECT, Owner);
         ModelPlayerHelper.TriggerByType(frame.model ?? Owner, PIM_BLOCK_CATCH_SUCC);
     }
 

@@ -202,6 +202,7 @@ public sealed class BlockTests
         }
     }
 
+    // The catch is announced once, with the blocker, when the ball becomes his (the view plays its burst there).
     [Fact]
     public void The_catching_block_ends_with_the_blocker_holding_the_ball()
     {
@@ -209,24 +210,36 @@ public sealed class BlockTests
         var ball = DefenceKit.Match.ModelBall!;
         var held = ball.position;
         DefenceKit.Place(0, held.x, held.z + 6000, 1800000);
-        for (var n = 0; n < 4; n++)
+        var catches = new List<object?>();
+        Action<object?> onCatch = catches.Add;
+        DefenceKit.Match.Registry(VTEvents.C2V_BLOCKCATCH_EFFECT, onCatch, true);
+        try
         {
-            DefenceKit.Step(n, 2);
+            for (var n = 0; n < 4; n++)
+            {
+                DefenceKit.Step(n, 2);
+            }
+            Scene.Blocker.lastFrame.EularY = 1800000 + 600000;
+            Scene.Blocker.AddForceChangeStateEvent(Scene.Blocker, PlayerState.PIM_BlockCatch, null);
+            DefenceKit.Step(4, 2);
+            var block = (StateBlockCatch)Scene.Blocker.CurrentState!;
+            Assert.True(block.IsBlockSucceed);
+            // Without the new-animation talent every side plays the forward catch.
+            Assert.Equal(EBlockType.NEAR_LEFT, block.BlockType);
+            Assert.Equal("blockcatch_f", Scene.Blocker.lastFrame.aniInfo!.AniName);
+            Assert.Empty(catches);
+            for (var n = 5; n < 16; n++)
+            {
+                DefenceKit.Step(n, 2);
+            }
+            Assert.Same(Scene.Blocker, ball.owner);
+            Assert.True(ball.isHold);
+            Assert.Same(Scene.Blocker, Assert.Single(catches));
         }
-        Scene.Blocker.lastFrame.EularY = 1800000 + 600000;
-        Scene.Blocker.AddForceChangeStateEvent(Scene.Blocker, PlayerState.PIM_BlockCatch, null);
-        DefenceKit.Step(4, 2);
-        var block = (StateBlockCatch)Scene.Blocker.CurrentState!;
-        Assert.True(block.IsBlockSucceed);
-        // Without the new-animation talent every side plays the forward catch.
-        Assert.Equal(EBlockType.NEAR_LEFT, block.BlockType);
-        Assert.Equal("blockcatch_f", Scene.Blocker.lastFrame.aniInfo!.AniName);
-        for (var n = 5; n < 16; n++)
+        finally
         {
-            DefenceKit.Step(n, 2);
+            DefenceKit.Match.UnRegistry(VTEvents.C2V_BLOCKCATCH_EFFECT, onCatch);
         }
-        Assert.Same(Scene.Blocker, ball.owner);
-        Assert.True(ball.isHold);
     }
 
     // The two-handed block: a skill whose chance (constant 3) is 10000, used only against the ball owner the
