@@ -74,7 +74,8 @@ namespace Vantor.Desktop;
 /// iris SIZE SECONDS       start the interface camera's iris wipe with a round mask, to SIZE over SECONDS (as
 ///                         the interface scripts ask for it)
 /// blur on|off             start the interface camera's radial blur, or fade it out
-/// playback on|off         switch the view's instant-replay recording on or off (the run-time playback switch)
+/// playback on|off         switch the instant replay on (the default) or off: the view's recording and the goal's
+///                         replay in its celebration (the build-wide playback switch; a check without replays)
 /// replay SECONDS          play the last SECONDS of the instant-replay recording back, as the debug key does
 /// layer-bloom on|off      hang a one-layer bloom of the player layer on the match camera (as a scene would place
 ///                         one), or take it off
@@ -471,11 +472,7 @@ public sealed class InputScript
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
             case "playback":
-                if (!RuntimeConfig.Valid)
-                {
-                    return Fail("no run-time configuration to switch playback on");
-                }
-                RuntimeConfig.Instance.m_enablePlayback = s[1] == "on";
+                RuntimeConfig.EnablePlayback = s[1] == "on";
                 return true;
             case "replay":
             {

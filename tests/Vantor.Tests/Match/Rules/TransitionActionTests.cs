@@ -134,7 +134,10 @@ public sealed class TransitionActionTests
         using var kit = new MatchKit(new Vantor.Configuration.Tables.FightConstParameter { pvp_celebrate_duration = 30000 });
         MatchKit.BeginPvp(2);
         MatchKit.Match.MatchLogic!.GameMaxTime = 1800000;
-        MatchKit.Match.MatchLogic.GamePassedTime = 100000;
+        MatchKit.Match.MatchLogic.GamePassedTime = 60000;
+        // The replay starts from the match time, the clock the view files its samples under, not the game clock
+        // (stopped at the goal, 6 s here).
+        MatchKit.Match.CurrentFrameTime = 100000;
         var logic = new Probe(PVPType.M3V3);
         logic.ForceSetChangeReson(ESwitchReason.GOAL);
         var view = new ReplayView();
