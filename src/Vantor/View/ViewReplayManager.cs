@@ -56,6 +56,9 @@ public sealed class ViewReplayManager
     /// <summary>The earlier recordings of this match, oldest first.</summary>
     public IReadOnlyList<ReplayData> AllData => _allDataList;
 
+    /// <summary>The playback clock: the recording time shown now (seconds of match time).</summary>
+    public float PlayTime => _lastPlayTime;
+
     /// <summary>The recording time at which the current playback began (seconds of match time).</summary>
     public float StartTime => _startTime;
 
@@ -149,6 +152,7 @@ public sealed class ViewReplayManager
     public void StartReplay(float startTime, float duringTime)
     {
         _startTime = startTime;
+        _lastPlayTime = startTime;
         _remainTime = duringTime;
         _lastPlayIndex = 0;
         _passTime = 0;
@@ -156,6 +160,10 @@ public sealed class ViewReplayManager
         for (var i = 0; i < players.Count; i++)
         {
             players[i].StartReplay();
+        }
+        if (ViewBallHelper.Ball is ViewBall ball)
+        {
+            ball.OnReplayStart();
         }
         _current.effectRecorder.StartReplay();
         _current.playerEffectRecorder.StartReplay();
