@@ -38,6 +38,7 @@ public sealed class PresentationActionTests
     private static readonly string[] Watched =
     [
         VTEvents.C2VL_GAME_START_TIME_COUNT_DOWN, VTEvents.C2L_OVER_TIME_START, VTEvents.C2L_OVER_TIME_END, VTEvents.GAME_READY,
+        VTEvents.ON_TRAINING_RECEIVE_FIRST_FRAME,
     ];
 
     // Runs the step until it is done (at most 400 calls); the calls taken and the events it raised meanwhile.
@@ -84,6 +85,8 @@ public sealed class PresentationActionTests
     // Its event with its flag, at once.
     [InlineData("dispatch-true", 1, "GAME_READY:True")]
     [InlineData("dispatch-false", 1, "GAME_READY:False")]
+    // The camera starts following: told at once.
+    [InlineData("follow", 1, "ON_TRAINING_RECEIVE_FIRST_FRAME")]
     public void A_step_lasts_its_length_and_raises_its_events(string step, int calls, string events)
     {
         using var content = new DefaultContent();
@@ -96,6 +99,7 @@ public sealed class PresentationActionTests
             "countdown" => new CountDownAction(logic),
             "overtime" => new OverTimeTansitionAction(logic),
             "dispatch-true" => new DispatchEventAction(logic, VTEvents.GAME_READY, true),
+            "follow" => new CameraStartFollowAction(logic),
             _ => new DispatchEventAction(logic, VTEvents.GAME_READY, false),
         };
         var run = Run(action);
