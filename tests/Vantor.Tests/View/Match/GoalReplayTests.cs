@@ -16,7 +16,7 @@ namespace Vantor.Tests.View.Match;
 /// the match logic when it starts and takes them off when it clears; with the default switch a goal's celebration
 /// lasts its 3 s and one more, and one second in the view replays, from the match time less the celebration's whole
 /// seconds, the ball and the figures where it recorded them; the end of the celebration archives the recording; the
-/// rules' end waits while a final skill's screen effect shows.
+/// rules' end waits while a final skill's screen effect shows. And a figure lent to the opening show's rigs.
 /// </summary>
 [Collection("Match")]
 public sealed class GoalReplayTests
@@ -136,6 +136,76 @@ public sealed class GoalReplayTests
         finally
         {
             RuntimeConfig.EnablePlayback = playback;
+            source.UnInit();
+            if (view.Inited)
+            {
+                view.Clear();
+            }
+            world.Dispose();
+            EngineWorld.Current = null;
+            InputRig.ResetShared();
+        }
+    }
+
+    // The opening show borrows a figure: while a rig holds it the match does not move it, and given back it stands
+    // where the 5-against-5 show leaves its position, facing as the show leaves it; an animation already playing is
+    // not started again.
+    [Fact]
+    public void A_figure_lent_to_the_opening_show_is_left_to_its_rig_and_comes_back_to_its_final_place()
+    {
+        using var kit = new MatchKit(new FightConstParameter());
+        var fight = ModelMatch.FightConst;
+        InputRig.ResetShared();
+        var world = new World(new WorldOptions { Backend = new HeadlessBackend() });
+        EngineWorld.Current = world;
+        var clock = new StepClock(33);
+        var match = ModelMatch.Instance;
+        match.OfflineClock = clock;
+        match.InitMatch(MatchKit.SelfGuid);
+        var data = new TrainingMatchFakeData { PvpType = PVPType.M5V5, playerInputCount = 10 };
+        data.MatchInfos.AddRange(MatchKit.Entries(10));
+        Assert.True(match.TrainingMatchBegin(data));
+        var source = (StandaloneMQBase)match.mq!;
+        var control = new ControlData(MatchKit.SelfGuid);
+        control.InitPlayers(match.AllPlayer.Where(p => p.teamId == match.GetPlayerById(MatchKit.SelfGuid)!.teamId).ToList());
+        var view = world.Create("MatchBase").AddComponent<ViewMatch>();
+        view.DrivenByStage = true;
+        try
+        {
+            view.Init(control, logicThreaded: false);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+            var figure = view.viewPlayers.Values.First();
+            IActorAgent actor = figure;
+            for (var i = 0; i <= figure.Model.battleIndex; i++)
+            {
+                fight.openshow_final_eularY_5v5.Add(900000);
+                fight.openshow_final_eular_position_5v5.Add(new VtVector3 { x = 20000 + i, y = 0, z = -30000 });
+            }
+            var court = figure.SceneObject.Parent;
+            var rig = world.Create("rig");
+            rig.Transform.LocalPosition = new Vector3(5, 0, 5);
+            actor.SetParent(rig.Transform);
+            Assert.Same(rig, figure.SceneObject.Parent);
+            Assert.Equal(Vector3.Zero, figure.Transform.LocalPosition);
+            for (var i = 0; i < 30; i++)
+            {
+                clock.NextEngineFrame();
+                source.Send(new GamerInput());
+                source.Update();
+                view.ViewUpdate();
+            }
+            Assert.Equal(Vector3.Zero, figure.Transform.LocalPosition);
+            Assert.False(actor.PlayAnim(figure.CurrentAnimName!, 0f));
+            Assert.True(actor.PlayAnim(ViewBasicAnimations.Run, 0.2f));
+            Assert.Equal(ViewBasicAnimations.Run, figure.CurrentAnimName);
+            actor.SetParent(null);
+            Assert.Same(court, figure.SceneObject.Parent);
+            var i0 = figure.Model.battleIndex;
+            Assert.Equal(ViewSpace.ToView(new Vantor.FixMath.IVector3(20000 + i0, 0, -30000)), figure.Transform.LocalPosition);
+            Assert.Equal(90f, figure.YawDegrees, 3);
+        }
+        finally
+        {
             source.UnInit();
             if (view.Inited)
             {
