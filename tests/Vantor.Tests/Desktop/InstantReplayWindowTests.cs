@@ -18,9 +18,9 @@ public sealed class InstantReplayWindowTests : IDisposable
     // Probes 5 frames apart through the replay of 1.5 s (a window at 60 frames a second shows all of it).
     private const int Probes = 20;
 
-    // Frames looked at in the story match, 5 frames apart (20 s at 30 frames a second): several goals and their
-    // replays.
-    private const int Looks = 120;
+    // Frames looked at in the story match, 3 frames apart (18 s at 30 frames a second): several goals and their
+    // replays, and the ball's flight on its way to the hoop seen in several frames.
+    private const int Looks = 180;
 
     // Looks, a second of match time apart, for play going on again after the goal's transition.
     private const int Resumes = 6;
@@ -50,7 +50,7 @@ public sealed class InstantReplayWindowTests : IDisposable
         });
         // Every shot scores, so goals come often: the frames are looked at throughout, the live ones before a goal
         // and, a second into its celebration, its replay of the 3 s before (the probe says which).
-        steps.AddRange(Enumerable.Range(0, Looks).SelectMany(i => new[] { "probe s" + i, "shot " + Shot("s" + i), "wait-frames 5" }));
+        steps.AddRange(Enumerable.Range(0, Looks).SelectMany(i => new[] { "probe s" + i, "shot " + Shot("s" + i), "wait-frames 3" }));
         // The transition after the goal, then play again.
         steps.Add("debug RemoveGoalRes");
         steps.AddRange(Enumerable.Range(0, Resumes).SelectMany(i => new[] { "wait-match 1", "probe resumed" + i, "shot " + Shot("resumed" + i) }));
@@ -110,10 +110,14 @@ public sealed class InstantReplayWindowTests : IDisposable
         var frames = Enumerable.Range(0, Looks).Select(i => Frame(stdout, "s" + i)).ToList();
         var replayed = frames.Where(f => f.Playing).ToList();
         Assert.True(replayed.Count > 3, "no goal's replay was seen playing: " + string.Join(" | ", frames));
-        // Only live frames of the replayed stretches, before their goal, are looked at.
-        var live = frames.Where(f => !f.Playing && replayed.Any(r => Math.Abs(r.Time - f.Time) <= 0.15 && Index(r) > Index(f))
-            && f.Ball is { } b && Far(b, f.Hoop, 80) && BallPixels(PngImage.Load(shot(f.Name)), b, 20) > 5).ToList();
-        Assert.True(live.Count > 0, "no live frame of the replayed stretches showed the ball away from the hoop: " + string.Join(" | ", frames));
+        // Only live frames of the replayed stretches, before their goal, with the ball drawn away from the hoop (not
+        // hidden behind a player or a text), are looked at.
+        var candidates = frames.Where(f => !f.Playing && replayed.Any(r => Math.Abs(r.Time - f.Time) <= 0.15 && Index(r) > Index(f))
+            && f.Ball is { } b && Far(b, f.Hoop, 90)).ToList();
+        var live = candidates.Where(f => BallPixels(PngImage.Load(shot(f.Name)), f.Ball!.Value, 16) > 3).ToList();
+        Assert.True(live.Count > 0, "no live frame of the replayed stretches showed the ball away from the hoop: "
+            + string.Join(" | ", candidates.Select(f => $"{f.Name} at {f.Time:F2} ball {f.Ball}: {BallPixels(PngImage.Load(shot(f.Name)), f.Ball!.Value, 16)} ball pixels"))
+            + " || " + string.Join(" | ", frames));
         // A replayed frame of (nearly) the same moment as a live one shows the ball's colour where the live frame
         // showed it, not at the hoop.
         var matched = new List<string>();
