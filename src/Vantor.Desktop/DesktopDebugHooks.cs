@@ -19,7 +19,8 @@ public static class DesktopDebugHooks
                 logic.GameMaxTime = ms;
             }
         };
-        KyDebugHooks.MatchElapsedTime = static () => (ModelMatch.Instance.MatchLogic?.GamePassedTime ?? 0) / 1000f;
+        // The clock the replay files its samples under (seconds of match time), not the game clock that stops at goals.
+        KyDebugHooks.MatchElapsedTime = static () => ModelMatch.Instance.CurrentFrameTime / 10000f;
         KyDebugHooks.StartViewReplay = static (start, seconds) => ViewReplayManager.instance.StartReplay(start, seconds);
         KyDebugHooks.ClearTourist = static () => TouristHelper.Intance.Clear();
         KyDebugHooks.IsControlKey = MatchInputKeys.IsBound;

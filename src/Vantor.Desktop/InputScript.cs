@@ -24,6 +24,8 @@ namespace Vantor.Desktop;
 /// wait-ball WHO [FRAMES]  wait until the controlled player (self), a team-mate (team) or an opponent (opponent)
 ///                         holds the ball (default at most 3000 frames)
 /// wait-lineup N [FRAMES]  wait until the pre-match court has applied N reported line-ups (default at most 3000 frames)
+/// wait-replay [FRAMES]    wait until the view plays its instant replay (a goal's, one second into its celebration;
+///                         default at most 3000 frames)
 /// click ID                press and release the mouse on the middle of that UI element
 /// click-at X Y            press and release the mouse at a screen point
 /// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
@@ -57,8 +59,11 @@ namespace Vantor.Desktop;
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move), the
 ///                         ball and its shadow ("ball (X,Y,Z) at screen X Y shadow (X,Y,Z) at screen X Y"), the
-///                         attacked hoop's clip ("hoop clip NOW|- last LAST|-"), the court's scene, its players and whether one hoop is drawn ("scene S players N drawn
-///                         half|full"), the match state, the applied frames in which his buttons were down since
+///                         attacked hoop's clip ("hoop clip NOW|- last LAST|-"), the court's scene, its players and
+///                         whether one hoop is drawn ("scene S players N drawn half|full"), the instant replay's
+///                         clock ("replay playing T", or "replay recording T" with the newest time recorded) and the
+///                         ball's place on the screen ("ball at screen X Y"), the match state, the applied frames in
+///                         which his buttons were down since
 ///                         the last probe ("buttons {FRAME:BITS ...}") and the states he entered
 /// probe-marks [NAME]      print one line "marks NAME: N ..." with the ground effects of the user's own
 ///                         three-point marks (level, court and screen place, lit or dim) and his court place
@@ -79,7 +84,8 @@ namespace Vantor.Desktop;
 /// iris SIZE SECONDS       start the interface camera's iris wipe with a round mask, to SIZE over SECONDS (as
 ///                         the interface scripts ask for it)
 /// blur on|off             start the interface camera's radial blur, or fade it out
-/// playback on|off         switch the view's instant-replay recording on or off (the run-time playback switch)
+/// playback on|off         switch the instant replay on (the default) or off: the view's recording and the goal's
+///                         replay in its celebration (the build-wide playback switch; a check without replays)
 /// replay SECONDS          play the last SECONDS of the instant-replay recording back, as the debug key does
 /// layer-bloom on|off      hang a one-layer bloom of the player layer on the match camera (as a scene would place
 ///                         one), or take it off
@@ -263,6 +269,8 @@ public sealed class InputScript
                 return Wait(ModelMatch.Instance.ServerFrameCount > _appliedTarget, s, 1, "the match did not apply its frames up to " + _appliedTarget);
             case "wait-ball":
                 return Wait(BallWith(s[1]), s, 2, "the ball did not come to " + s[1]);
+            case "wait-replay":
+                return Wait(Vantor.View.ViewReplayManager.instance.isInReplay, s, 1, "no instant replay played");
             case "wait-lineup":
                 return Wait(Vantor.Match.Model.ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.MatchLogicPreMatch pre && pre.LineUpsApplied >= Int(s[1]),
                     s, 2, "the pre-match did not get " + s[1] + " line-ups");
@@ -497,11 +505,7 @@ public sealed class InputScript
             case "debug":
                 return Vantor.Debug.DebugFunctionTools.TryRun(s[1]) || Fail("no debug command '" + s[1] + "'");
             case "playback":
-                if (!RuntimeConfig.Valid)
-                {
-                    return Fail("no run-time configuration to switch playback on");
-                }
-                RuntimeConfig.Instance.m_enablePlayback = s[1] == "on";
+                RuntimeConfig.EnablePlayback = s[1] == "on";
                 return true;
             case "replay":
             {
@@ -731,6 +735,7 @@ public sealed class InputScript
             "wait-match" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "wait-match needs a number of seconds, 0 or more",
             "wait-applied" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-applied takes at most a frame count",
             "shoot" => w.Length == 2 && IsCount(w[1]) ? null : "shoot needs a frame count",
+            "wait-replay" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-replay takes at most a frame count",
             "wait-lineup" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && IsCount(w[1]) ? null : "wait-lineup needs a line-up count and at most a frame count",
             "wait-ball" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && w[1] is "self" or "team" or "opponent" ? null : "wait-ball needs self, team or opponent and at most a frame count",
             "click" => w.Length == 2 ? null : "click needs an element id",

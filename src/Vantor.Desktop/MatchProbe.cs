@@ -201,6 +201,16 @@ public static class MatchProbe
         var stage = Vantor.App.VantorMain.Instance?.FSM.currState as Vantor.App.FightStage;
         text += " scene " + (stage?.LoadedSceneId ?? 0).ToString(inv) + " players " + ModelMatch.Instance.AllPlayer.Count.ToString(inv)
             + " drawn " + (view?.DrawsHalfCourt == true ? "half" : "full");
+        // The instant replay: the clock it plays at, or the newest time it recorded (seconds of match time), and
+        // where the ball is drawn, so a check can pair a replayed frame with the live one of the same moment.
+        var replay = ViewReplayManager.instance;
+        text += replay.isInReplay
+            ? string.Create(inv, $" replay playing {replay.PlayTime:0.000}")
+            : string.Create(inv, $" replay recording {(replay.TimeList.Count > 0 ? replay.TimeList[^1] : 0f):0.000}");
+        if (camera != null && view?.viewBall is { } ball && ToScreen(camera, ball.BallTrans.Position) is { } b)
+        {
+            text += string.Create(inv, $" ball at screen {b.X:0} {b.Y:0}");
+        }
         LastProbeStates.Clear();
         LastProbeStates.AddRange(_entered);
         if (player != null)

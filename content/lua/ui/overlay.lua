@@ -58,6 +58,11 @@ function M.bind()
   end)
   -- The real match begins: the wait is over.
   CS.Game.AddListener("L2C_MATCH_BEGIN", function() M.wait_line("") end)
+  -- The overtime's announcement and the opening show's jump-ball window hold the same line while they last.
+  CS.Game.AddListener("C2L_OVER_TIME_START", function() M.wait_line("Overtime!") end)
+  CS.Game.AddListener("C2L_OVER_TIME_END", function() M.wait_line("") end)
+  CS.Game.AddListener("C2L_START_JUMP_BALL_WINDOW", function() M.wait_line("Jump ball") end)
+  CS.Game.AddListener("C2L_END_JUMP_BALL_WINDOW", function() M.wait_line("") end)
   -- The ball's holder and what his team's full morale gives him.
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_NONE", function() M.ball_mark("") end)
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_NORMAL", function() M.ball_mark("") end)

@@ -32,6 +32,9 @@ public static class MatchConstConfig
 
     public static int GAME_SWITCH_PLAYER_TIME => Row.match_switch_player_time;
 
+    /// <summary>The overtime's announcement between its start and end notices; fixed, not a table value.</summary>
+    public const int OVER_TIME_TRANSITION_DURATION = 25000;
+
     private static CourtTimeParameter Row =>
         Config.courtConfig ?? throw new InvalidOperationException("the match timing constants need the table \"court_time_parameter\", which is not loaded");
 }

@@ -10,6 +10,14 @@ public sealed class RuntimeConfig : Component
 
     public static bool UseModelMove = true;
 
+    /// <summary>
+    /// The instant-replay switch, one value for the whole build: the recorder reads it, and so does the celebration
+    /// after a goal, which lasts a second longer with it on. Two clients of one match must therefore agree on it,
+    /// whether or not a switches object exists yet (a logic test, a server-side check run): it is never a per-user
+    /// setting. Checks that want no replay switch it off (the script's "playback off").
+    /// </summary>
+    public static bool EnablePlayback { get; set; } = true;
+
     private static RuntimeConfig? _instance;
 
     public bool m_UseNewPathFinding;
@@ -33,7 +41,12 @@ public sealed class RuntimeConfig : Component
     public bool DoTourLogic;
     public bool OpenUGUI;
     public bool m_smoothPassEx;
-    public bool m_enablePlayback;
+    /// <summary>The build-wide <see cref="EnablePlayback"/> under its switches-object name; the object keeps no copy.</summary>
+    public bool m_enablePlayback
+    {
+        get => EnablePlayback;
+        set => EnablePlayback = value;
+    }
     public int DebugFrameCount = 1126;
     public int DebugForceSelectPlayerId = 99011001;
     public bool DebugPveLevelEnable;

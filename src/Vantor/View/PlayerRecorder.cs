@@ -11,7 +11,7 @@ namespace Vantor.View;
 public sealed class PlayerRecorder
 {
     private readonly List<PlayerRecordData> _dataList = new();
-    private readonly int _firstSample;
+    private int _firstSample;
     private Transform? _cacheTrans;
     private ViewPlayer? _cacheViewPlayer;
     private string? _cacheAnimName;
@@ -21,6 +21,14 @@ public sealed class PlayerRecorder
     /// <param name="firstSample">The index, in the recording's sample times, of this recorder's first sample.</param>
     public PlayerRecorder(ViewPlayer? view, int firstSample)
     {
+        _cacheViewPlayer = view;
+        _firstSample = firstSample;
+    }
+
+    /// <summary>Takes up a new player, as a new recorder would: the instant replay reuses released recorders.</summary>
+    public void Reset(ViewPlayer? view, int firstSample)
+    {
+        Clear();
         _cacheViewPlayer = view;
         _firstSample = firstSample;
     }

@@ -12,7 +12,7 @@ namespace Vantor.View;
 /// </summary>
 public sealed class ViewAnimationMgr
 {
-    public const string openingShow = "opening_show_data";
+    public const string openingShow = AnimationMgr.openingShow;
     public const string SkillAreaDatas = "skill_area_data_container";
 
     public static readonly string[] ShootAnimPbList =
@@ -194,6 +194,14 @@ public sealed class ViewAnimationMgr
                 records.Add(record);
             }
             AnimationMgr.Instance.AddPlayerAnimations(records);
+        }
+        // The protobuf-built opening show answers the final states only; it replaces the asset's when the file has one.
+        var openingFile = Path.Combine(rootPath, "anim_proto_datas", "opening_show_anims", "opening_show_pb.bytes");
+        if (File.Exists(openingFile) && Read<OpeningShowDatas>(openingFile) is { } opening)
+        {
+            var temp = new OpeningShowAnimationTemp();
+            temp.InitByPb(opening);
+            AnimationMgr.Instance.SetOpeningShow(temp);
         }
     }
 

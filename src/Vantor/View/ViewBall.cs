@@ -106,6 +106,19 @@ public sealed class ViewBall : Component, IBallRecordView
         UpdateShadow();
     }
 
+    /// <summary>
+    /// Playback takes the ball over: a blink the live frames had started (a goal's ball, say) is not replayed, so
+    /// the replayed ball shows its own colour.
+    /// </summary>
+    public void OnReplayStart()
+    {
+        BlinkFactor = 0f;
+        if (_sphere != null)
+        {
+            _sphere.Color = BallColor;
+        }
+    }
+
     /// <summary>Raised on every frame in which the ball moved.</summary>
     public event Action? Moved;
 

@@ -35,6 +35,10 @@ public sealed partial class ViewMatch : Component
     private ControlData? _control;
     private int _controlledGuid;
     private bool _inited;
+
+    // What the rules ask of this view; installed on the match logic while the view is up.
+    private ViewMatchPresentation? _presentation;
+    private Vantor.Match.Rules.MatchLogicBase? _presentedLogic;
     private bool _matchEnded;
     private readonly KyEventContainer _eventDataList = new();
     private FightControlCom? _fightControl;
@@ -109,6 +113,12 @@ public sealed partial class ViewMatch : Component
         _skillAreaRoot.Transform.Position = new Vector3(0, 0.01f, 0);
     }
 
+    /// <summary>Whether <see cref="Init"/> has built the presentation and <see cref="Clear"/> has not released it.</summary>
+    public bool Inited => _inited;
+
+    /// <summary>The view's answers to the rules (the goal's instant replay, the screen effect the end waits for).</summary>
+    public ViewMatchPresentation? MatchPresentation => _presentation;
+
     /// <summary>Whether the match runs on a logic thread of its own (as the last <see cref="Init"/> was told).</summary>
     public bool LogicThreaded { get; private set; }
 
@@ -169,6 +179,8 @@ public sealed partial class ViewMatch : Component
         _viewBall = ViewBall.Create(World, SceneObject);
         ViewBallHelper.Ball = _viewBall;
         ViewReplayManager.instance.Init();
+        _presentation ??= new ViewMatchPresentation(this);
+        PresentTo(match.MatchLogic);
         var controlled = control.ControlPlayer;
         if (controlled != null && _viewPlayers.TryGetValue(controlled.guid, out var view))
         {
@@ -368,6 +380,27 @@ public sealed partial class ViewMatch : Component
     /// <summary>Plays a named hoop animation on the left (−z) or right (+z) hoop.</summary>
     public void PlayHoopAnim(bool isLeft, string animName) => (isLeft ? _leftHoopData : _rightHoopData).Play(animName);
 
+    // Installs this view's answers on the logic (and takes them off the one answered before, unless another
+    // view has taken it over since).
+    private void PresentTo(Vantor.Match.Rules.MatchLogicBase? logic)
+    {
+        if (_presentedLogic != null && ReferenceEquals(_presentedLogic.Presentation, _presentation))
+        {
+            _presentedLogic.Presentation = null;
+        }
+        _presentedLogic = logic;
+        if (logic != null)
+        {
+            logic.Presentation = _presentation;
+        }
+    }
+
+    /// <summary>The opening show wants the opponents shown in full colour, not greyed, while it runs.</summary>
+    public bool ForceNotGray { get; private set; }
+
+    /// <summary>Whether the opponents may be greyed: the opening show's shots switch it around their walk-in.</summary>
+    public void SetEnemyGrayInfo(bool isForceNotGray) => ForceNotGray = isForceNotGray;
+
     /// <summary>Moves the presentation to the newest whole match frame.</summary>
     public void ViewUpdate()
     {
@@ -376,6 +409,12 @@ public sealed partial class ViewMatch : Component
             return;
         }
         var dt = World.Clock.DeltaTime;
+        // A match that changes its logic (the waiting court's, then the found match's) is answered by this view too.
+        var logic = ModelMatch.Instance.MatchLogic;
+        if (!ReferenceEquals(logic, _presentedLogic))
+        {
+            PresentTo(logic);
+        }
         var replay = ViewReplayManager.instance;
         if (replay.isInReplay)
         {
@@ -475,7 +514,10 @@ public sealed partial class ViewMatch : Component
         {
             ViewBallHelper.Ball = null;
         }
+        // The recording goes to the archive, and the archive's records back to their pools for the next match.
         ViewReplayManager.instance.Clear();
+        ViewReplayManager.instance.Dispose();
+        PresentTo(null);
         _viewCamera?.Clear();
         _referee?.Clear();
         _referee = null;

@@ -114,7 +114,8 @@ public sealed partial class ViewPlayer : Component
     /// </summary>
     public void ViewUpdate(MatchViewFrame frame, int index, float deltaTime)
     {
-        if (index < 0)
+        // Lent to the opening show: its rig moves the figure.
+        if (index < 0 || HeldByShow)
         {
             return;
         }

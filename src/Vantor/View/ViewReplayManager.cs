@@ -8,19 +8,20 @@ namespace Vantor.View;
 /// two hoops' animations, and every player effect switch and scene particle start or stop under the newest
 /// sample. On request it plays a stretch of the recording back, moving the ball and the players between the
 /// samples around the playback clock, starting the recorded animations and switching the effects again, while
-/// the match view stops its normal update.
+/// the match view stops its normal update. A finished recording goes to an archive that lasts until the match view
+/// clears; the archived ones' records then go back to their pools for the next match.
 /// </summary>
 public sealed class ViewReplayManager
 {
+    /// <summary>Seconds of the newest archived recording that <see cref="PlayLastRecord"/> shows.</summary>
+    public const float LastRecordSeconds = 8f;
+
     private static ViewReplayManager? _instance;
 
-    private readonly List<float> _timeList = new();
-    private readonly BallRecorder _ballRecorder = new();
-    private readonly SceneEffectRecorder _effectRecorder = new();
-    private readonly PlayerEffectRecorder _playerEffectRecorder = new();
-    private readonly Dictionary<int, PlayerRecorder> _playerRecorders = new();
-    private readonly List<PlayerRecorder> _playerRecorderOrder = new();
-    private readonly HoopRecorder _hoopRecorder = new();
+    private readonly List<ReplayData> _allDataList = new();
+    private readonly Stack<ReplayData> _spareData = new();
+    private readonly Stack<PlayerRecorder> _sparePlayers = new();
+    private ReplayData _current = null!;
     private float _lastRecordTime;
     private int _lastPlayIndex;
     private float _lastPlayTime;
@@ -36,37 +37,47 @@ public sealed class ViewReplayManager
 
     public static ViewReplayManager instance => _instance ??= new ViewReplayManager();
 
-    /// <summary>Whether the view records (the run-time playback switch); replaced by tests.</summary>
-    public static Func<bool> PlaybackEnabled { get; set; } = static () => RuntimeConfig.Valid && RuntimeConfig.Instance.m_enablePlayback;
-
     public bool isInReplay { get; private set; }
 
     /// <summary>The sample times of the current recording, strictly increasing.</summary>
-    public IReadOnlyList<float> TimeList => _timeList;
+    public IReadOnlyList<float> TimeList => _current.timeList;
 
-    public BallRecorder BallRecorder => _ballRecorder;
+    public BallRecorder BallRecorder => _current.ballRecorder;
 
-    public SceneEffectRecorder SceneEffects => _effectRecorder;
+    public SceneEffectRecorder SceneEffects => _current.effectRecorder;
 
-    public PlayerEffectRecorder PlayerEffects => _playerEffectRecorder;
+    public PlayerEffectRecorder PlayerEffects => _current.playerEffectRecorder;
 
-    public HoopRecorder HoopRecorder => _hoopRecorder;
+    public HoopRecorder HoopRecorder => _current.hoopRecorder;
+
+    /// <summary>The recording being filed (or, after <see cref="PlayLastRecord"/>, the one played).</summary>
+    public ReplayData Current => _current;
+
+    /// <summary>The earlier recordings of this match, oldest first.</summary>
+    public IReadOnlyList<ReplayData> AllData => _allDataList;
+
+    /// <summary>The playback clock: the recording time shown now (seconds of match time).</summary>
+    public float PlayTime => _lastPlayTime;
+
+    /// <summary>The recording time at which the current playback began (seconds of match time).</summary>
+    public float StartTime => _startTime;
 
     /// <summary>The samples of the player with that guid, or null when he was never recorded.</summary>
-    public PlayerRecorder? GetPlayerRecorder(int guid) => _playerRecorders.TryGetValue(guid, out var r) ? r : null;
+    public PlayerRecorder? GetPlayerRecorder(int guid) => _current.playerRecorders.TryGetValue(guid, out var r) ? r : null;
 
     public void Init() => Clear();
 
     /// <summary>Opens a sample at the match time <paramref name="t"/> (seconds), or blocks recording for this view frame.</summary>
     public void SetCurrentRecordTime(float t)
     {
-        _cannotRecord = (_timeList.Count > 0 && t <= _lastRecordTime) || isInReplay || !PlaybackEnabled();
+        var times = _current.timeList;
+        _cannotRecord = (times.Count > 0 && t <= _lastRecordTime) || isInReplay || !RuntimeConfig.EnablePlayback;
         if (_cannotRecord)
         {
             return;
         }
         _lastRecordTime = t;
-        _timeList.Add(t);
+        times.Add(t);
     }
 
     public void RecordBall()
@@ -75,7 +86,7 @@ public sealed class ViewReplayManager
         {
             return;
         }
-        _ballRecorder.Record();
+        _current.ballRecorder.Record();
     }
 
     /// <summary>
@@ -84,15 +95,25 @@ public sealed class ViewReplayManager
     /// </summary>
     public void ReocrdPlayer(Transform trans, int guid)
     {
-        if (_cannotRecord || isInReplay || _timeList.Count == 0)
+        var data = _current;
+        if (_cannotRecord || isInReplay || data.timeList.Count == 0)
         {
             return;
         }
-        if (!_playerRecorders.TryGetValue(guid, out var recorder))
+        if (!data.playerRecorders.TryGetValue(guid, out var recorder))
         {
-            recorder = new PlayerRecorder(ViewMatch.Instance?.GetViewPlayerByGuid(guid), _timeList.Count - 1);
-            _playerRecorders[guid] = recorder;
-            _playerRecorderOrder.Add(recorder);
+            var view = ViewMatch.Instance?.GetViewPlayerByGuid(guid);
+            var first = data.timeList.Count - 1;
+            if (_sparePlayers.Count > 0)
+            {
+                recorder = _sparePlayers.Pop();
+                recorder.Reset(view, first);
+            }
+            else
+            {
+                recorder = new PlayerRecorder(view, first);
+            }
+            data.AddPlayer(guid, recorder);
         }
         recorder.Record(trans);
     }
@@ -100,46 +121,52 @@ public sealed class ViewReplayManager
     /// <summary>Records the hoops' animation sample; a half court passes no right hoop.</summary>
     public void RecordHoop(ViewHoopEntity? left, ViewHoopEntity? right)
     {
-        if (_cannotRecord || isInReplay || _timeList.Count == 0)
+        if (_cannotRecord || isInReplay || _current.timeList.Count == 0)
         {
             return;
         }
-        _hoopRecorder.Record(left, right);
+        _current.hoopRecorder.Record(left, right);
     }
 
     /// <summary>Files a player effect switch under the newest sample (a copy: the item may be reused by the caller).</summary>
     public void RecordEffect(PlayerEffectRecordItem item)
     {
-        if (_cannotRecord || isInReplay || _timeList.Count == 0)
+        if (_cannotRecord || isInReplay || _current.timeList.Count == 0)
         {
             return;
         }
-        _playerEffectRecorder.Record(_lastRecordTime, item);
+        _current.playerEffectRecorder.Record(_lastRecordTime, item);
     }
 
     /// <summary>Files a scene particle start or stop under the newest sample (a copy).</summary>
     public void RecordEffect(ComParticlePlayData particle)
     {
-        if (_cannotRecord || isInReplay || _timeList.Count == 0)
+        if (_cannotRecord || isInReplay || _current.timeList.Count == 0)
         {
             return;
         }
-        _effectRecorder.Record(_lastRecordTime, particle);
+        _current.effectRecorder.Record(_lastRecordTime, particle);
     }
 
     /// <summary>Plays the recording back from <paramref name="startTime"/> for <paramref name="duringTime"/> seconds.</summary>
     public void StartReplay(float startTime, float duringTime)
     {
         _startTime = startTime;
+        _lastPlayTime = startTime;
         _remainTime = duringTime;
         _lastPlayIndex = 0;
         _passTime = 0;
-        for (var i = 0; i < _playerRecorderOrder.Count; i++)
+        var players = _current.PlayerOrder;
+        for (var i = 0; i < players.Count; i++)
         {
-            _playerRecorderOrder[i].StartReplay();
+            players[i].StartReplay();
         }
-        _effectRecorder.StartReplay();
-        _playerEffectRecorder.StartReplay();
+        if (ViewBallHelper.Ball is ViewBall ball)
+        {
+            ball.OnReplayStart();
+        }
+        _current.effectRecorder.StartReplay();
+        _current.playerEffectRecorder.StartReplay();
         isInReplay = true;
     }
 
@@ -154,10 +181,12 @@ public sealed class ViewReplayManager
             return;
         }
         _lastPlayTime = _startTime + _passTime;
+        var data = _current;
+        var times = data.timeList;
         var next = -1;
-        for (var i = _lastPlayIndex; i < _timeList.Count; i++)
+        for (var i = _lastPlayIndex; i < times.Count; i++)
         {
-            if (_timeList[i] > _lastPlayTime)
+            if (times[i] > _lastPlayTime)
             {
                 next = i;
                 break;
@@ -169,34 +198,48 @@ public sealed class ViewReplayManager
         }
         _lastPlayIndex = next;
         var pre = Math.Max(next - 1, 0);
-        _ballRecorder.SetViewData(pre, next, _timeList[pre], _timeList[next], _lastPlayTime);
-        for (var i = 0; i < _playerRecorderOrder.Count; i++)
+        data.ballRecorder.SetViewData(pre, next, times[pre], times[next], _lastPlayTime);
+        var players = data.PlayerOrder;
+        for (var i = 0; i < players.Count; i++)
         {
-            _playerRecorderOrder[i].SetViewData(pre, next, _timeList[pre], _timeList[next], _lastPlayTime, _timeList);
+            players[i].SetViewData(pre, next, times[pre], times[next], _lastPlayTime, times);
         }
         if (ViewBallHelper.Ball is ViewBall { parentGUID: not 0 } ball && ViewMatch.Instance?.GetViewPlayerByGuid(ball.parentGUID) is { } holder)
         {
             ball.FollowReplayedHand(holder);
         }
-        _hoopRecorder.SetViewData(next);
-        _effectRecorder.SetViewData(_timeList[pre], _timeList[next]);
-        _playerEffectRecorder.SetViewData(_timeList[pre], _timeList[next]);
+        data.hoopRecorder.SetViewData(next);
+        data.effectRecorder.SetViewData(times[pre], times[next]);
+        data.playerEffectRecorder.SetViewData(times[pre], times[next]);
     }
 
-    /// <summary>Starts a new recording; the old samples go back to their pool.</summary>
+    /// <summary>
+    /// Plays the last <see cref="LastRecordSeconds"/> seconds of the newest archived recording, which becomes the
+    /// current one; nothing when the archive is empty or its newest recording has no samples.
+    /// </summary>
+    public void PlayLastRecord()
+    {
+        if (_allDataList.Count == 0)
+        {
+            return;
+        }
+        var last = _allDataList[^1];
+        if (last.Released || last.timeList.Count == 0)
+        {
+            return;
+        }
+        _current = last;
+        StartReplay(last.timeList[^1] - LastRecordSeconds, LastRecordSeconds);
+    }
+
+    /// <summary>Archives the current recording and starts a new one.</summary>
     public void Clear()
     {
-        _ballRecorder.Clear();
-        for (var i = 0; i < _playerRecorderOrder.Count; i++)
+        if (_current != null)
         {
-            _playerRecorderOrder[i].Clear();
+            Cache();
         }
-        _playerRecorderOrder.Clear();
-        _playerRecorders.Clear();
-        _hoopRecorder.Clear();
-        _effectRecorder.Clear();
-        _playerEffectRecorder.Clear();
-        _timeList.Clear();
+        _current = TakeRecording();
         _lastPlayIndex = 0;
         _lastRecordTime = 0;
         _remainTime = 0;
@@ -204,5 +247,39 @@ public sealed class ViewReplayManager
         _passTime = 0;
         _cannotRecord = false;
         isInReplay = false;
+    }
+
+    /// <summary>Appends the current recording to the archive.</summary>
+    public void Cache() => _allDataList.Add(_current);
+
+    /// <summary>
+    /// Gives every archived recording's records back to their pools and empties the archive; the current recording
+    /// is left alone (also when it is an archived one being played again).
+    /// </summary>
+    public void Dispose()
+    {
+        for (var i = 0; i < _allDataList.Count; i++)
+        {
+            var data = _allDataList[i];
+            // A recording archived twice (played again, then archived by the next clear) is released once.
+            if (data.Released || ReferenceEquals(data, _current))
+            {
+                continue;
+            }
+            data.Release(_sparePlayers);
+            _spareData.Push(data);
+        }
+        _allDataList.Clear();
+    }
+
+    private ReplayData TakeRecording()
+    {
+        if (_spareData.Count == 0)
+        {
+            return new ReplayData();
+        }
+        var data = _spareData.Pop();
+        data.Released = false;
+        return data;
     }
 }

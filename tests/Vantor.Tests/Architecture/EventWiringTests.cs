@@ -70,8 +70,7 @@ public sealed class EventWiringTests
             "C2V_OPEN_TOURIST_FX", "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
             "C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
             "C2V_SCREEN_MASK_STAY", "C2V_STORY_SCREEN_FADE", "C2V_TEMP_CHANGE_CAMERA",
-            "NERR_EFFECT", "V2V_PLAY_EFFECT_WITH_PARENT_SET",
-            "V2V_PLAY_SP_SKILL_TEXT_EFFECT",
+            "NERR_EFFECT", "V2V_PLAY_SP_SKILL_TEXT_EFFECT",
         ],
         // Requests of match, replay and result screens the menus do not have yet (pause, surrender, the jump-ball
         // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again).
@@ -92,6 +91,12 @@ public sealed class EventWiringTests
         ["update window"] =
         [
             "C2C_PLAY_START_VIDEO_STATE_CHG", "L2C_SET_UPDATE_UI_BG_VIS",
+        ],
+        // The jump ball's effect in the opening show hides on this request; what asks for it belongs to the jump-ball
+        // opening's view, which comes after the shots.
+        ["jump-ball opening"] =
+        [
+            "C2V_CLOSE_JUMP_BALL_EFFECT",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =

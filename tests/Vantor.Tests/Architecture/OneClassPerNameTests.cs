@@ -20,6 +20,9 @@ public sealed class OneClassPerNameTests
         "ECameraLockType", "PointerEventDelegate", "TransformStatus", "MatchingPlayerPositionGroupEntry",
         // the team room's change kind (nested in its record) beside the action states' kinds
         "EActionType",
+        // the opening show's actor, nested in each of its two forms: the asset's with integer curves, the protobuf
+        // file's with its final state only
+        "ActorData",
         // two different hoop states: the model's special-skill state and the view's translucent drawing
         "EShowState",
         // an event of a recorded ball path and an event of a player's clip, each nested in its record

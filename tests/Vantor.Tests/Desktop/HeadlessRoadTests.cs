@@ -49,7 +49,9 @@ public sealed class HeadlessRoadTests
         }
     }
 
-    // The match view only shows the match. Seed 7 is one on which its input collection once took the automatic walk
+    // The match view only shows the match, also while it replays each goal: the same result line (the hash of every
+    // player's frame) with the view, without it, and with the logic on a thread of its own, whose replay calls the
+    // view still runs on the main thread. Seed 7 is one on which its input collection once took the automatic walk
     // into a skill area, started by the computer's press for the user's player, for the user's own activity: it ended
     // the computer's take-over, the user's slot got the scripted input for a frame and his agent started again.
     [Theory]
@@ -62,22 +64,39 @@ public sealed class HeadlessRoadTests
         Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
         try
         {
-            string Play(bool withView, string folder)
+            (string Line, int Replays, int Thread) Play(bool withView, bool logicThread, string folder)
             {
                 using var road = new HeadlessRoad(kind, seed, Path.Combine(dir, folder), withView);
-                road.StepToFirstMatchFrame();
-                return road.PlayToEnd();
+                Vantor.App.SinglePVEStage.LogicThread = logicThread;
+                try
+                {
+                    road.StepToFirstMatchFrame();
+                    var shown = Vantor.View.ViewMatch.Instance?.MatchPresentation;
+                    var line = road.PlayToEnd();
+                    return (line, shown?.ReplaysStarted ?? 0, shown?.LastReplayThread ?? 0);
+                }
+                finally
+                {
+                    Vantor.App.SinglePVEStage.LogicThread = false;
+                }
             }
 
-            string viewed;
-            string bare;
+            (string Line, int Replays, int Thread) viewed, bare, threaded;
             using (new ConsoleCapture())
             {
-                viewed = Play(true, "view");
-                bare = Play(false, "bare");
+                viewed = Play(true, false, "view");
+                bare = Play(false, false, "bare");
+                threaded = Play(true, true, "thread");
             }
-            Assert.Matches(@"^match result: \d+-\d+ frames 5\d{3} hash [0-9a-f]{16}$", viewed);
-            Assert.Equal(viewed, bare);
+            Assert.Matches(@"^match result: [1-9]\d*-\d+ frames 5\d{3} hash [0-9a-f]{16}$|^match result: \d+-[1-9]\d* frames 5\d{3} hash [0-9a-f]{16}$", viewed.Line);
+            Assert.Equal(viewed.Line, bare.Line);
+            Assert.Equal(viewed.Line, threaded.Line);
+            // Goals were replayed, on the main thread (the test's), the logic thread's calls handed over.
+            var main = Environment.CurrentManagedThreadId;
+            Assert.True(viewed.Replays > 0 && threaded.Replays > 0, $"replays: {viewed.Replays} on the frame loop, {threaded.Replays} with the logic thread");
+            Assert.Equal(main, viewed.Thread);
+            Assert.Equal(main, threaded.Thread);
+            Assert.Equal(0, bare.Replays);
         }
         finally
         {

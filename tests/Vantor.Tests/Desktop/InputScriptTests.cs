@@ -39,6 +39,8 @@ public sealed class InputScriptTests
     [InlineData("wait-match -1", "script line 1: wait-match needs a number of seconds, 0 or more")]
     [InlineData("shoot", "script line 1: shoot needs a frame count")]
     [InlineData("wait-applied 5 6", "script line 1: wait-applied takes at most a frame count")]
+    [InlineData("wait-replay 5 6", "script line 1: wait-replay takes at most a frame count")]
+    [InlineData("wait-replay soon", "script line 1: wait-replay takes at most a frame count")]
     [InlineData("quit-if-left-mark s1 on1 s2", "script line 1: quit-if-left-mark needs three marks probe names and a distance")]
     public void Mistakes_name_the_line(string text, string error)
     {

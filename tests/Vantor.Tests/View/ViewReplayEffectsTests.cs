@@ -27,8 +27,8 @@ public sealed class ViewReplayEffectsTests
     [Fact]
     public void Effects_switched_while_recording_are_switched_again_in_order_by_the_replay()
     {
-        var oldPlayback = ViewReplayManager.PlaybackEnabled;
-        ViewReplayManager.PlaybackEnabled = static () => true;
+        var oldPlayback = RuntimeConfig.EnablePlayback;
+        RuntimeConfig.EnablePlayback = true;
         var replay = ViewReplayManager.instance;
         replay.Clear();
         try
@@ -82,7 +82,8 @@ public sealed class ViewReplayEffectsTests
         finally
         {
             replay.Clear();
-            ViewReplayManager.PlaybackEnabled = oldPlayback;
+            replay.Dispose();
+            RuntimeConfig.EnablePlayback = oldPlayback;
         }
     }
 }

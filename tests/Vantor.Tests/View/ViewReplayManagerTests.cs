@@ -1,3 +1,4 @@
+using Vantor.Core;
 using System.Numerics;
 using Vantor.View;
 
@@ -25,20 +26,20 @@ public sealed class ViewReplayManagerTests : IDisposable
     }
 
     private readonly FakeBall _ball = new();
-    private readonly Func<bool> _oldPlayback = ViewReplayManager.PlaybackEnabled;
-    private bool _playback = true;
+    private readonly bool _oldPlayback = RuntimeConfig.EnablePlayback;
 
     public ViewReplayManagerTests()
     {
         ViewBallHelper.Ball = _ball;
-        ViewReplayManager.PlaybackEnabled = () => _playback;
+        RuntimeConfig.EnablePlayback = true;
         ViewReplayManager.instance.Clear();
     }
 
     public void Dispose()
     {
         ViewReplayManager.instance.Clear();
-        ViewReplayManager.PlaybackEnabled = _oldPlayback;
+        ViewReplayManager.instance.Dispose();
+        RuntimeConfig.EnablePlayback = _oldPlayback;
         ViewBallHelper.Ball = null;
     }
 
@@ -61,9 +62,9 @@ public sealed class ViewReplayManagerTests : IDisposable
         ViewFrame(1f, new Vector3(0, 1, 0));
         ViewFrame(1f, new Vector3(5, 1, 0));
         ViewFrame(0.5f, new Vector3(6, 1, 0));
-        _playback = false;
+        RuntimeConfig.EnablePlayback = false;
         ViewFrame(2f, new Vector3(7, 1, 0));
-        _playback = true;
+        RuntimeConfig.EnablePlayback = true;
         ViewFrame(3f, new Vector3(8, 1, 0));
         Assert.Equal(new[] { 1f, 3f }, m.TimeList);
         Assert.Equal(2, m.BallRecorder.Count);
@@ -96,5 +97,71 @@ public sealed class ViewReplayManagerTests : IDisposable
         m.DoReplay(0.05f);
         Assert.False(m.isInReplay);
         Assert.Equal(before, _ball.LocalPosition);
+    }
+
+    // A recording of n samples from time t0 on, 0.1 s apart, the ball at x = first, first + 1, ...
+    private void Record(float t0, int n, int first)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            ViewFrame(t0 + (0.1f * i), new Vector3(first + i, 1, 0));
+        }
+    }
+
+    [Fact]
+    public void Clear_archives_the_recording_and_play_last_record_shows_the_newest_archives_last_eight_seconds()
+    {
+        var m = ViewReplayManager.instance;
+        // Fresh, and after an empty recording was archived (as the manager's own start does): nothing to play.
+        m.Dispose();
+        m.Clear();
+        m.PlayLastRecord();
+        Assert.False(m.isInReplay);
+        // Two recordings, 12 s and 3 s long; the second is the newest.
+        Record(10f, 120, 0);
+        m.Clear();
+        var first = m.AllData[^1];
+        Record(30f, 30, 500);
+        m.Clear();
+        Assert.Equal(3, m.AllData.Count);
+        Assert.Equal(120, first.timeList.Count);
+        Assert.Empty(m.TimeList);
+        _ball.LocalPosition = new Vector3(-7, -7, -7);
+        m.PlayLastRecord();
+        Assert.True(m.isInReplay);
+        Assert.Same(m.AllData[^1], m.Current);
+        // The last sample is at 32.9 s: playback starts 8 s before it, before the recording began.
+        Assert.Equal(32.9f - ViewReplayManager.LastRecordSeconds, m.StartTime, 3);
+        // Before the recording's first sample nothing is shown; at 30.45 s the ball is halfway between its samples
+        // of 30.4 and 30.5 s, where they recorded it.
+        m.DoReplay(1f);
+        Assert.Equal(new Vector3(-7, -7, -7), _ball.LocalPosition);
+        m.DoReplay(4.55f);
+        Assert.InRange(_ball.LocalPosition.X, 504.4f, 504.6f);
+        // Released: nothing is left to play.
+        m.Clear();
+        m.Dispose();
+        Assert.Empty(m.AllData);
+        m.PlayLastRecord();
+        Assert.False(m.isInReplay);
+    }
+
+    [Fact]
+    public void The_next_matchs_recording_takes_its_records_from_the_pools()
+    {
+        var m = ViewReplayManager.instance;
+        var pool = Vantor.Core.ObjPool<BallRecordData>.instance;
+        Record(1f, 50, 0);
+        m.Clear();
+        var old = m.AllData[^1];
+        // The match view clears at the end of the match: the archive's records go back to the pool.
+        var idle = pool.Count;
+        m.Dispose();
+        Assert.Equal(0, old.ballRecorder.Count);
+        Assert.Equal(idle + 50, pool.Count);
+        // The next match's recording takes them again rather than making new ones.
+        Record(1f, 50, 100);
+        Assert.Equal(idle, pool.Count);
+        Near(new Vector3(149, 1, 0), m.BallRecorder[49].position);
     }
 }

@@ -1,3 +1,4 @@
+using Vantor.Core;
 using System.Numerics;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.View.Presentation;
@@ -20,8 +21,8 @@ public sealed class ViewReplayPlayersTests
     [Fact]
     public void Players_and_hoops_recorded_per_sample_are_shown_again_between_the_samples()
     {
-        var oldPlayback = ViewReplayManager.PlaybackEnabled;
-        ViewReplayManager.PlaybackEnabled = static () => true;
+        var oldPlayback = RuntimeConfig.EnablePlayback;
+        RuntimeConfig.EnablePlayback = true;
         var replay = ViewReplayManager.instance;
         replay.Clear();
         try
@@ -117,7 +118,8 @@ public sealed class ViewReplayPlayersTests
         finally
         {
             replay.Clear();
-            ViewReplayManager.PlaybackEnabled = oldPlayback;
+            replay.Dispose();
+            RuntimeConfig.EnablePlayback = oldPlayback;
         }
     }
 }

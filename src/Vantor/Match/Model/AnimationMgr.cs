@@ -12,6 +12,18 @@ public sealed class AnimationMgr
 
     public static AnimationMgr Instance { get; } = new();
 
+    /// <summary>The asset of the opening shows, by the name the loader asks for.</summary>
+    public const string openingShow = "opening_show_data";
+
+    /// <summary>Where the content keeps the opening shows (our JSON form, read by <see cref="OpeningShowJson"/>).</summary>
+    public const string OpeningShowFile = "AssetBundles/Android/ResBundles/openingshowanimation.ab/" + openingShow + ".json";
+
+    // The opening shows' data; none until loaded (or when its file failed): every query then answers its default.
+    private IOpeningShowAnim? _openingShowAnim;
+
+    /// <summary>The opening shows' data, or none.</summary>
+    public IOpeningShowAnim? OpeningShowAnim => _openingShowAnim;
+
     /// <summary>The registered records (the authored rows behind <see cref="Fallback"/> not counted).</summary>
     public int PlayerAnimationCount => _animations.Count;
 
@@ -30,8 +42,81 @@ public sealed class AnimationMgr
 
     public void Clear() => _animations.Clear();
 
-    /// <summary>Empties the table when the fight is cleared; the authored rows stay installed.</summary>
-    public void Release() => _animations.Clear();
+    /// <summary>Empties the table and the opening shows when the fight is cleared; the authored rows stay installed.</summary>
+    public void Release()
+    {
+        _animations.Clear();
+        ReleaseOpeningShow();
+    }
+
+    /// <summary>Clears and drops the opening shows' data.</summary>
+    public void ReleaseOpeningShow()
+    {
+        _openingShowAnim?.Clear();
+        _openingShowAnim = null;
+    }
+
+    /// <summary>Takes the opening shows' data and indexes it (<see cref="IOpeningShowAnim.Init"/>); null drops it.</summary>
+    public void SetOpeningShow(IOpeningShowAnim? data)
+    {
+        data?.Init();
+        _openingShowAnim = data;
+    }
+
+    /// <summary>
+    /// Reads the opening shows from the text of <paramref name="file"/>. Missing or unreadable, the match goes on
+    /// without an opening show: the fault is logged with the file and, for a parse fault, its line and position.
+    /// </summary>
+    public bool LoadOpeningShow(string? text, string file)
+    {
+        if (text == null)
+        {
+            VTDebug.LogError_Force("no opening show data at " + file + ": the match starts without an opening show");
+            SetOpeningShow(null);
+            return false;
+        }
+        try
+        {
+            SetOpeningShow(OpeningShowJson.Parse(text));
+            return true;
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $"{file}:{line + 1}:{(e.BytePositionInLine ?? 0) + 1}" : file;
+            VTDebug.LogError_Force("the opening show data cannot be read (" + where + "): " + e.Message + "; the match starts without an opening show");
+            SetOpeningShow(null);
+            return false;
+        }
+    }
+
+    /// <summary>The show's length (1/10000 s); 10000 without data.</summary>
+    public int OpeningShowLength(EOpeningShowAnim kind) => _openingShowAnim?.GetAnimLength(kind) ?? 10000;
+
+    public int OpeningJumpBallBeginTime(EOpeningShowAnim kind) => _openingShowAnim?.OpeningJumpBallBeginTime(kind) ?? 10000;
+
+    /// <summary>Where the actor of that position index stands when the show ends.</summary>
+    public IVector3 OpeningFinialPosition(EOpeningShowAnim kind, int pvpPos) =>
+        _openingShowAnim?.Position(kind, pvpPos, OpeningShowLength(kind)) ?? IVector3.zero;
+
+    public IQuaternion OpeningRotation(EOpeningShowAnim kind, int pvpPos, int time) =>
+        _openingShowAnim?.Rotation(kind, pvpPos, time) ?? IQuaternion.identity;
+
+    /// <summary>The yaw (1/10000 degree) the actor of that position index faces when the show ends.</summary>
+    public int OpeningFinialRotation(EOpeningShowAnim kind, int pvpPos) =>
+        (_openingShowAnim?.Rotation(kind, pvpPos, OpeningShowLength(kind)) ?? IQuaternion.identity).EulerAngles.y;
+
+    /// <summary>Every player leaves the show in state 1, whatever the data says.</summary>
+    public int OpeningFinialState(EOpeningShowAnim kind, int pvpPos) => 1;
+
+    public string GetOpeningAnimName(EOpeningShowAnim kind) => _openingShowAnim?.GetAnimName(kind) ?? "";
+
+    public IVector3 GetBallInitPos(EOpeningShowAnim kind) => _openingShowAnim?.GetBallInitPos(kind) ?? IVector3.zero;
+
+    public int GetOpeningAudioBeginTime(EOpeningShowAnim kind) => _openingShowAnim?.GetOpeningAudioBeginTime(kind) ?? 0;
+
+    public int GetOpeningAudioId(EOpeningShowAnim kind) => _openingShowAnim?.GetOpeningAudioId(kind) ?? 0;
+
+    public string GetJumpballAnimName(EOpeningShowAnim kind) => _openingShowAnim?.GetJumpballAnimName(kind) ?? "";
 
     public PlayerAnimation? GetPlayerAnimation(string animName) =>
         _animations.TryGetValue(animName, out var a) ? a : Fallback?.Invoke(animName);

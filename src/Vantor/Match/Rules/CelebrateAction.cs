@@ -32,7 +32,8 @@ public sealed class CelebrateAction : MatchActionBase
 
     protected override ActionState _OnEnter(object? param)
     {
-        _enableReplay = RuntimeConfig.Valid && RuntimeConfig.Instance.m_enablePlayback;
+        // The build-wide switch, not a switches object's: every client of the match gives a goal the same pause.
+        _enableReplay = RuntimeConfig.EnablePlayback;
         _elapse = 0;
         if (_matchLogic == null || _matchLogic.SwitchReason != ESwitchReason.GOAL)
         {
@@ -57,7 +58,9 @@ public sealed class CelebrateAction : MatchActionBase
         if (_elapse > ReplayDelay && !_isReplayed)
         {
             _isReplayed = true;
-            _matchLogic?.Presentation?.StartInstantReplay(ModelMatch.Instance.MatchPassedTime - _replayDuring, _replayDuring);
+            // From the match time (the clock the view files its samples under), not the game clock, which stops
+            // at the goal.
+            _matchLogic?.Presentation?.StartInstantReplay((int)ModelMatch.Instance.CurrentFrameTime - _replayDuring, _replayDuring);
         }
         return _elapse < _duration ? ActionState.Running : ActionState.Succeed;
     }

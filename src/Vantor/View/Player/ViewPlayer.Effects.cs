@@ -482,7 +482,7 @@ public sealed partial class ViewPlayer
         {
             return;
         }
-        if (ViewReplayManager.PlaybackEnabled())
+        if (RuntimeConfig.EnablePlayback)
         {
             _replayItem.isStart = active;
             _replayItem.setChild = withChildren;

@@ -211,7 +211,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
     private void RecordForReplay(string name, Vector3 position, Quaternion rotation, bool resetTrial, bool isStart)
     {
         var replay = ViewReplayManager.instance;
-        if (replay.isInReplay || !ViewReplayManager.PlaybackEnabled())
+        if (replay.isInReplay || !RuntimeConfig.EnablePlayback)
         {
             return;
         }

@@ -126,21 +126,36 @@ public sealed class TransitionActionTests
         }
     }
 
+    // The replay switch is one value for the whole build: with no switches object at all (a client whose scene has
+    // none yet) the celebration lasts as long as with one, so the clients of a match never differ by a second a goal.
     [Theory]
     [InlineData(false, 30, new[] { "clear" })]
     [InlineData(true, 40, new[] { "start 70000 30000", "clear" })] // one second longer; the replay starts after that second
-    public void After_a_goal_everybody_stands_idle_and_an_instant_replay_may_follow(bool replay, int frames, string[] calls)
+    [InlineData(null, 40, new[] { "start 70000 30000", "clear" })] // the default, no switches object
+    public void After_a_goal_everybody_stands_idle_and_an_instant_replay_may_follow(bool? replay, int frames, string[] calls)
     {
         using var kit = new MatchKit(new Vantor.Configuration.Tables.FightConstParameter { pvp_celebrate_duration = 30000 });
         MatchKit.BeginPvp(2);
         MatchKit.Match.MatchLogic!.GameMaxTime = 1800000;
-        MatchKit.Match.MatchLogic.GamePassedTime = 100000;
+        MatchKit.Match.MatchLogic.GamePassedTime = 60000;
+        // The replay starts from the match time, the clock the view files its samples under, not the game clock
+        // (stopped at the goal, 6 s here).
+        MatchKit.Match.CurrentFrameTime = 100000;
         var logic = new Probe(PVPType.M3V3);
         logic.ForceSetChangeReson(ESwitchReason.GOAL);
         var view = new ReplayView();
         logic.Presentation = view;
-        var previous = RuntimeConfig.Instance.m_enablePlayback;
-        RuntimeConfig.Instance.m_enablePlayback = replay;
+        var previous = RuntimeConfig.EnablePlayback;
+        var world = EngineWorld.Current;
+        if (replay is { } on)
+        {
+            RuntimeConfig.Instance.m_enablePlayback = on;
+        }
+        else
+        {
+            // A running world of its own, in which no switches object was made.
+            EngineWorld.Current = new Vantor.Platform.Scene.World();
+        }
         try
         {
             var action = new CelebrateAction(logic);
@@ -156,7 +171,12 @@ public sealed class TransitionActionTests
         }
         finally
         {
-            RuntimeConfig.Instance.m_enablePlayback = previous;
+            if (replay == null)
+            {
+                EngineWorld.Current?.Dispose();
+            }
+            EngineWorld.Current = world;
+            RuntimeConfig.EnablePlayback = previous;
         }
     }
 }
