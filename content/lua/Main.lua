@@ -41,7 +41,8 @@ local replays = require("ui.replays")
 local bugreport = require("ui.bugreport")
 local dialog = require("ui.dialog")
 
-GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays }
+-- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
+GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, record = { show = function() end } }
 
 -- The window stack: the screen on top is the one shown.
 function GL.UI.UIStack.Show(name, arg)

@@ -18,5 +18,6 @@ internal static class ViewHooksStartup
         Vantor.Modes.Replay.PreMatchMQ.ViewGameTime = static () => MatchViewClock.GameTime;
         Vantor.App.FightStage.ViewClockUpdate = MatchViewClock.Update;
         Vantor.App.SettingMan.SkillJoyChanged = static () => UiInput.targetPvpPos = 0;
+        AnimationRecord.AnimationRecordTool.Install();
     }
 }
