@@ -30,6 +30,9 @@ public sealed class AnimationMgr
 
     public void Clear() => _animations.Clear();
 
+    /// <summary>Takes one record out (a tool's or a test's own clip); false when none had the name.</summary>
+    public bool Remove(string animName) => _animations.Remove(animName);
+
     /// <summary>Empties the table when the fight is cleared; the authored rows stay installed.</summary>
     public void Release() => _animations.Clear();
 
