@@ -116,4 +116,39 @@ public sealed class AnimationRecordStageRunTests
         Assert.Null(f.Canvas.Find("record.movie"));
         Assert.Null(AnimationRecordMainLogic.Instance);
     }
+
+    [Theory]
+    [InlineData(true, "The animation-record court could not be loaded: no bundle court_main")]
+    [InlineData(false, "This build has no animation-record tool")]
+    public void A_stage_that_cannot_start_goes_back_to_the_lobby_and_says_why(bool courtFails, string reason)
+    {
+        var tool = AnimationRecordStage.CreateTool;
+        using var f = new MenuFixture();
+        Vantor.Res.ResClock.Use(() => f.World.Clock.Time);
+        try
+        {
+            if (!courtFails)
+            {
+                AnimationRecordStage.CreateTool = null;
+            }
+            f.Click("login.guest");
+            DebugFunctionTools.EnterAnimationRecordStage();
+            Assert.True(f.RunUntil(EStage.AnimationRecord, 10));
+            if (courtFails)
+            {
+                ((AnimationRecordStage)f.Root.FSM.currState!).OnLoadFightResFailed("no bundle court_main");
+            }
+
+            Assert.True(f.RunUntil(EStage.Hall, 200));
+            f.Frames(2);
+
+            Assert.Equal(reason, f.Canvas.Find("lobby.notice")!.Text);
+            Assert.Null(AnimationRecordMainLogic.Instance);
+        }
+        finally
+        {
+            AnimationRecordStage.CreateTool = tool;
+            Vantor.Res.ResClock.Use(null);
+        }
+    }
 }
