@@ -301,7 +301,7 @@ public class AnimationRecordUIMain : Component
         {
             return;
         }
-        c.AddRect(Prefix + "panel", 10f, 10f, 320f, 300f, new Rgba(20, 24, 32, 200));
+        c.AddRect(Prefix + "panel", 10f, 10f, 330f, 300f, new Rgba(20, 24, 32, 200));
         c.AddText(Prefix + "movie", 20f, 20f, "", 18, Ink);
         c.AddButton(Prefix + "prev10", 20f, 48f, 56f, 28f, "<<10", ClickDown10);
         c.AddButton(Prefix + "prev", 80f, 48f, 56f, 28f, "<", ClickDown);
@@ -309,14 +309,14 @@ public class AnimationRecordUIMain : Component
         c.AddButton(Prefix + "next", 200f, 48f, 56f, 28f, ">", ClickUp);
         c.AddButton(Prefix + "next10", 260f, 48f, 60f, 28f, "10>>", ClickUp10);
         c.AddText(Prefix + "output", 20f, 92f, "", 18, Ink);
-        c.AddButton(Prefix + "prevout", 20f, 120f, 56f, 28f, "<", ClickDownOutput);
-        c.AddButton(Prefix + "playout", 80f, 120f, 116f, 28f, "Play output F5", StartPlayOutput);
-        c.AddButton(Prefix + "nextout", 200f, 120f, 56f, 28f, ">", ClickUpOutput);
-        c.AddButton(Prefix + "playall", 20f, 160f, 176f, 28f, "Play all outputs F6", StartPlayAllOutput);
-        c.AddText(Prefix + "state", 210f, 166f, "", 16, Ink);
+        c.AddButton(Prefix + "prevout", 20f, 120f, 40f, 28f, "<", ClickDownOutput);
+        c.AddButton(Prefix + "playout", 64f, 120f, 200f, 28f, "Play output (F5)", StartPlayOutput);
+        c.AddButton(Prefix + "nextout", 268f, 120f, 40f, 28f, ">", ClickUpOutput);
+        c.AddButton(Prefix + "playall", 20f, 160f, 240f, 28f, "Play all outputs (F6)", StartPlayAllOutput);
+        c.AddText(Prefix + "state", 20f, 238f, "", 16, Ink);
         c.AddButton(Prefix + "record", 20f, 200f, 120f, 28f, "Recorder", ChangeRecordState);
         c.AddButton(Prefix + "list", 150f, 200f, 120f, 28f, "Movie list", VisibleScroll);
-        c.AddButton(Prefix + "back", 20f, 260f, 170f, 32f, "Back to lobby (Esc)", static () => EventDispatchCenter.Instance.Dispatch(LeaveEvent, null));
+        c.AddButton(Prefix + "back", 20f, 264f, 240f, 32f, "Back to lobby (Esc)", static () => EventDispatchCenter.Instance.Dispatch(LeaveEvent, null));
         c.AddButton(Prefix + "toggle", 10f, 320f, 100f, 26f, "Panel", SetPanelVisibleState);
         c.AddText(Prefix + "caption", 500f, 20f, "", 26, Ink);
         c.AddText(Prefix + "caption2", 500f, 56f, "", 22, Ink);
