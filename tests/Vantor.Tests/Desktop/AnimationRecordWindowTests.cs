@@ -16,9 +16,8 @@ public sealed class AnimationRecordWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    // The court right of the panel and below the captions and the far score board (whose red bar moves with the
-    // camera as it turns to the lead).
-    private const int X0 = 340, Y0 = 200, X1 = 1280, Y1 = 720;
+    // The court right of the panel and below the captions and the far stands.
+    private const int X0 = 340, Y0 = 140, X1 = 1280, Y1 = 720;
 
     /// <summary>Pixels of a colour class right of the panel and below the captions.</summary>
     private static int Count(PngImage image, Func<int, int, int, bool> colour)
@@ -42,9 +41,9 @@ public sealed class AnimationRecordWindowTests : IDisposable
     // border are lighter or greyer than each.
     private static readonly (string Name, Func<int, int, int, bool> Colour, int Least)[] Classes =
     {
-        ("lead's red", static (r, g, b) => r > 140 && g < 70 && b < 80, 40),
-        ("partner's blue", static (r, g, b) => b > 140 && r < 70 && g < 110 && b - g > 60, 40),
-        ("ball's orange", static (r, g, b) => r > 170 && g > 70 && g < 130 && b < 60, 6),
+        ("lead's red", static (r, g, b) => r > 140 && g < 70 && b < 80, 200),
+        ("partner's blue", static (r, g, b) => b > 140 && r < 70 && g < 110 && b - g > 60, 200),
+        ("ball's orange", static (r, g, b) => r > 170 && g > 70 && g < 130 && b < 60, 12),
     };
 
     [SkippableFact]
@@ -59,7 +58,7 @@ public sealed class AnimationRecordWindowTests : IDisposable
             "debug EnterAnimationRecordStage", "wait-stage AnimationRecordStage 3000", "wait-ui record.movie 3000", "wait-frames 5",
             "shot " + Shot("court"),
             // The pass of the first movie is in the air about a second and a half in.
-            "press F6", "wait-frames 45", "shot " + Shot("movie"),
+            "press F6", "wait-frames 50", "shot " + Shot("movie"),
             "press Escape", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("lobby2"),
         });
         var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3), display.Name);

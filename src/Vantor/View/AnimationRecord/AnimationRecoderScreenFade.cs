@@ -1,3 +1,5 @@
+using Vantor.Platform.Rendering;
+
 namespace Vantor.View.AnimationRecord;
 
 /// <summary>Darkens the screen, holds it black and clears it again between two movies of an output.</summary>
@@ -21,20 +23,38 @@ public class AnimationRecoderScreenFade
 
     public ScreenMaskEffect? Effect => _effect;
 
-    /// <summary>Adds the mask to the render camera once; without a camera the fade only keeps its time.</summary>
+    /// <summary>
+    /// Adds the mask once, to the camera that draws the interface, which lays it over the finished window (the
+    /// scene camera's own image effects do not draw a mask); without any camera the fade only keeps its time.
+    /// </summary>
     public void TryInit()
     {
         if (_effect != null)
         {
             return;
         }
-        var camera = AnimationRecordViewMatch.Instance?.RenderCamera;
+        var camera = Vantor.App.VantorMain.Instance?.UiCamera;
+        if (camera == null && AnimationRecordViewMatch.Instance?.RenderCamera is { } render)
+        {
+            camera = render.SceneObject.World.Create("RecordFadeCamera", render.SceneObject).AddComponent<SceneCamera>();
+            camera.DrawsInterface = true;
+        }
         if (camera == null)
         {
             return;
         }
-        _effect = camera.SceneObject.GetComponent<ScreenMaskEffect>() ?? camera.SceneObject.AddComponent<ScreenMaskEffect>();
+        _effect = camera.SceneObject.AddComponent<ScreenMaskEffect>();
         _effect.Enabled = false;
+    }
+
+    /// <summary>Takes the mask off its camera (the stage is left, perhaps in the middle of a fade).</summary>
+    public void Clear()
+    {
+        if (_effect != null && !_effect.SceneObject.Destroyed)
+        {
+            _effect.SceneObject.World.Destroy(_effect);
+        }
+        _effect = null;
     }
 
     public void StartFade(float inTime, float outTime, float stay)
@@ -56,6 +76,8 @@ public class AnimationRecoderScreenFade
     public bool DoFadeUpdate()
     {
         var t = AnimationRecordMainLogic.CurTime - _startTime;
+        // The mask moves its opacity only when stepped, as the match camera steps it every view frame.
+        _effect?.Tick();
         if (t > _iTime + _oTime + _stayTime)
         {
             if (_effect != null)

@@ -220,6 +220,7 @@ public class AnimationRecordMainLogic : IDisposable
         }
         _disposed = true;
         ClearCurMovie();
+        _fadeController.Clear();
         _eventDataList.UnRegistAll();
         if (ReferenceEquals(Instance, this))
         {

@@ -20,6 +20,7 @@ public sealed class AnimationRecordPlayerCache
     {
         if (_playerGoDic.TryGetValue(playerMainId, out var cached) && (cached == null || !cached.SceneObject.Destroyed))
         {
+            cached?.SceneObject.SetActive(true);
             return cached;
         }
         var made = AnimationRecordViewMatch.Instance?.GetPlayer(playerMainId, isMainPlayer);
@@ -27,12 +28,16 @@ public sealed class AnimationRecordPlayerCache
         return made;
     }
 
-    /// <summary>Puts a model under the floor until a later movie places it.</summary>
+    /// <summary>
+    /// Puts a model under the floor until a later movie places it, and out of the frame: the floor's shadows would
+    /// still mark where it waits.
+    /// </summary>
     public void ResetAnimation(AnimationPlayer animation)
     {
         var t = animation.SceneObject.Transform;
         var p = t.Position;
         t.Position = new Vector3(p.X, -5f, p.Z);
+        animation.SceneObject.SetActive(false);
     }
 
     /// <summary>Forgets every model (a new scene has destroyed them).</summary>

@@ -17,6 +17,12 @@ public class AnimationRecordViewMatch : IDisposable
     public const string HoopPath = "mode/base/base_l";
     public const string PanelName = "Prefab/AnimationUIRoot";
 
+    /// <summary>
+    /// Where the tool films from: beside the side line level with the left half. The match camera's place behind the
+    /// baseline would put the backboard between it and every layup, dunk and block at the rim.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(13f, 6.5f, -7f);
+
     /// <summary>The player model builder; a script may replace it. Without one the view has no models.</summary>
     public static readonly PatchSlot<Func<int, bool, AnimationPlayer?>> GetPlayerSlot =
         new("AnimationRecordViewMatch.GetPlayer", static f => (id, main) => f(new object?[] { id, main }) as AnimationPlayer);
@@ -114,6 +120,12 @@ public class AnimationRecordViewMatch : IDisposable
         if (_viewCamera == null)
         {
             VTDebug.LogWarning_Force("no follow camera for the animation-record stage");
+            return;
+        }
+        _viewCamera.SceneObject.Transform.Position = CameraPosition;
+        if (_viewCamera.Camera != null)
+        {
+            _viewCamera.Camera.Target = new Vector3(0f, 1f, -8f);
         }
     }
 
