@@ -24,8 +24,8 @@ public class AnimationRecoderScreenFade
     public ScreenMaskEffect? Effect => _effect;
 
     /// <summary>
-    /// Adds the mask once, to the camera that draws the interface, which lays it over the finished window (the
-    /// scene camera's own image effects do not draw a mask); without any camera the fade only keeps its time.
+    /// Adds the mask once, on a camera that draws over the interface, which lays it over the finished window (the
+    /// scene camera's own image effects do not draw a mask); without a view camera the fade only keeps its time.
     /// </summary>
     public void TryInit()
     {
@@ -33,16 +33,13 @@ public class AnimationRecoderScreenFade
         {
             return;
         }
-        var camera = Vantor.App.VantorMain.Instance?.UiCamera;
-        if (camera == null && AnimationRecordViewMatch.Instance?.RenderCamera is { } render)
-        {
-            camera = render.SceneObject.World.Create("RecordFadeCamera", render.SceneObject).AddComponent<SceneCamera>();
-            camera.DrawsInterface = true;
-        }
-        if (camera == null)
+        // A camera of its own under the view's: the game's interface camera is switched off outside matches.
+        if (AnimationRecordViewMatch.Instance?.RenderCamera is not { } render)
         {
             return;
         }
+        var camera = render.SceneObject.World.Create("RecordFadeCamera", render.SceneObject).AddComponent<SceneCamera>();
+        camera.DrawsInterface = true;
         _effect = camera.SceneObject.AddComponent<ScreenMaskEffect>();
         _effect.Enabled = false;
     }
@@ -52,7 +49,7 @@ public class AnimationRecoderScreenFade
     {
         if (_effect != null && !_effect.SceneObject.Destroyed)
         {
-            _effect.SceneObject.World.Destroy(_effect);
+            _effect.SceneObject.World.Destroy(_effect.SceneObject);
         }
         _effect = null;
     }
