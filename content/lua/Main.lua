@@ -43,7 +43,9 @@ local dialog = require("ui.dialog")
 local uitest = require("ui.uitest")
 local matching = require("ui.matching")
 
-GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, matching = matching }
+-- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
+GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, matching = matching,
+  record = { show = function() end } }
 
 -- The window stack: the screen on top is the one shown. Each screen is named to the guide as a window (its
 -- "window", or what its window_of says for the argument it is shown with), so that guide steps begin on it.

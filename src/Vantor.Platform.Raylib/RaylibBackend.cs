@@ -29,7 +29,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         (Key.Tab, KeyboardKey.Tab), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
         (Key.Escape, KeyboardKey.Escape), (Key.Backspace, KeyboardKey.Backspace),
         (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3),
-        (Key.F4, KeyboardKey.F4), (Key.H, KeyboardKey.H),
+        (Key.F4, KeyboardKey.F4), (Key.H, KeyboardKey.H), (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6),
     };
 
     private const double NearClip = 0.2;

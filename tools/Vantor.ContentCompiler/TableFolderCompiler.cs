@@ -21,15 +21,18 @@ public sealed class TableFolderCompiler
             ? Directory.GetFiles(inputFolder, "*" + SourceExtension).OrderBy(p => p, StringComparer.Ordinal).ToArray()
             : Array.Empty<string>();
         var wanted = new HashSet<string>(StringComparer.Ordinal);
+        var compiled = new Dictionary<string, (string File, byte[] Json)>(StringComparer.Ordinal);
         var failed = 0;
         foreach (var source in sources)
         {
             var table = Path.GetFileNameWithoutExtension(source);
             var target = Path.Combine(outputFolder, table + OutputExtension);
             wanted.Add(Path.GetFileName(target));
-            var result = _compiler.Compile(table, File.ReadAllBytes(source), Path.GetFullPath(source));
+            var json = File.ReadAllBytes(source);
+            var result = _compiler.Compile(table, json, Path.GetFullPath(source));
             if (result.Ok)
             {
+                compiled[table] = (Path.GetFullPath(source), json);
                 // Always written, so the build sees the output newer than its inputs.
                 File.WriteAllBytes(target, result.Bytes!);
                 continue;
@@ -38,6 +41,16 @@ public sealed class TableFolderCompiler
             // No stale output may stand in for a rejected table.
             File.Delete(target);
             foreach (var error in result.Errors)
+            {
+                log.WriteLine(error.ToBuildMessage());
+            }
+        }
+        // A table that names rows another table does not have is rejected as a whole, as a bad row would be.
+        foreach (var (table, errors) in new ReferenceChecker(_compiler).Check(compiled))
+        {
+            failed++;
+            File.Delete(Path.Combine(outputFolder, table + OutputExtension));
+            foreach (var error in errors)
             {
                 log.WriteLine(error.ToBuildMessage());
             }

@@ -95,6 +95,8 @@ end
 -- game's return to the lobby; a match that could not start says why, and the lobby shows that line.
 function M.bind()
   CS.Game.AddListener("C2L_DO_RETURN_TO_HALL", function(reason) GL.UI.UIStack.Show("lobby", reason) end)
+  -- The animation-record tool draws its own panel on the court: the lobby's screen makes way for it.
+  CS.Game.AddListener("C2L_ENTER_ANIMATION_RECORD_STAGE", function() GL.UI.UIStack.Show("record") end)
   -- A refused purchase: the lobby again with the refusal, only when the lobby is what the player looks at.
   CS.Game.AddListener("C2L_ShareSDK_ScreenShotDone", function(path)
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", "Screenshot saved: " .. tostring(path)) end

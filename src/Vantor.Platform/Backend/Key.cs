@@ -34,4 +34,6 @@ public enum Key
     F3,
     F4,
     H,
+    F5,
+    F6,
 }

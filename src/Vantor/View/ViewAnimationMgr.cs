@@ -217,6 +217,39 @@ public sealed class ViewAnimationMgr
         }
     }
 
+    /// <summary>Adds paths outside the bundles (the movie paths): grouped by type key and named, the first of a name kept.</summary>
+    public void AddBallAnims(IEnumerable<ShootAnimation> records)
+    {
+        foreach (var record in records)
+        {
+            record.Init();
+            _shootAnimsByName.TryAdd(record.m_Name, record);
+            TupleOf(GetTypeKey(record.m_Name)).AddShoot(record);
+        }
+    }
+
+    /// <summary>Whether any path of that type key is known.</summary>
+    public bool HasBallAnimGroup(string key) => _shootAnimsByType.ContainsKey(key);
+
+    /// <summary>
+    /// The first path of a group and kind, for tools outside a match (the animation-record movies): the same
+    /// fallback to "shoot_m_0_0" as <see cref="GetRandomBallAnim"/>, but no draw from the match generator, which
+    /// belongs to the match alone. None when the group has no path of that kind or the fallback is missing too.
+    /// </summary>
+    public ShootAnimation? GetMovieBallAnim(string key, EBallAnimType type)
+    {
+        if (!_shootAnimsByType.TryGetValue(key, out var tuple))
+        {
+            if (key == "shoot_m_0_0" && type == EBallAnimType.Normal)
+            {
+                return null;
+            }
+            return GetMovieBallAnim("shoot_m_0_0", EBallAnimType.Normal);
+        }
+        var list = tuple.GetList((int)type);
+        return list is { Count: > 0 } ? list[0] as ShootAnimation : null;
+    }
+
     public ShootAnimation? GetBallAnim(string name) =>
         _shootAnimsByName.TryGetValue(name, out var a) ? a as ShootAnimation : null;
 

@@ -25,5 +25,6 @@ internal static class ViewHooksStartup
             IVector3 v => v,
             _ => null,
         };
+        AnimationRecord.AnimationRecordTool.Install();
     }
 }

@@ -34,6 +34,9 @@ public sealed class OneClassPerNameTests
         // two notification bridges of two Android sides: the account service's record of a notification beside
         // the game's own notification plug-in bridge
         "LocalNotification",
+        // the animation-record tool's two small state machines, each nested in its owner: the movie logic's playing
+        // mode and the screen fade's phase
+        "EState",
     };
 
     /// <summary>Twins that exist today; each is to become the one class of the folder that owns it. None is left: a

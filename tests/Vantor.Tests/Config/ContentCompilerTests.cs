@@ -117,6 +117,34 @@ public class ContentCompilerTests
         Assert.Contains($"{Path.Combine(input, "npc_main.json")}(1): error VTC001: row 1, field \"id\": wrong type", log.ToString());
     }
 
+    [Theory]
+    // An output naming a movie that is not there; a movie's ball list missing; a list naming a step of a table
+    // that has no file at all. Each rejects the referring table alone, naming its file, line, row and field.
+    [InlineData("recoder_output", "[\n  {\"id\": 1, \"movie\": [1]},\n  {\"id\": 2,\n   \"movie\": [1, 7]}\n]", 4, 2, "movie", "7 names no row of \"recoder_movie_list\"")]
+    [InlineData("recoder_movie_list", "[ {\"id\": 1, \"movie_player_action_list_id_lead\": 1, \"movie_ball_action_list_id\": 9} ]", 1, 1, "movie_ball_action_list_id", "9 names no row of \"recoder_movie_ball_action_list\"")]
+    [InlineData("recoder_movie_ball_action_list", "[ {\"id\": 1, \"movie_ball_action_id\": [3]} ]", 1, 1, "movie_ball_action_id", "3 refers to table \"recoder_movie_ball_action\", which has no file here")]
+    public void A_folder_compile_rejects_a_table_that_names_a_row_another_table_lacks(string table, string json, int line, int row, string field, string why)
+    {
+        using var temp = new TempFolder();
+        var input = Directory.CreateDirectory(Path.Combine(temp.Path, "in")).FullName;
+        var output = Directory.CreateDirectory(Path.Combine(temp.Path, "out")).FullName;
+        File.WriteAllText(Path.Combine(input, "recoder_movie_list.json"), """[ {"id": 1, "movie_player_action_list_id_lead": 1, "movie_ball_action_list_id": 1} ]""");
+        File.WriteAllText(Path.Combine(input, "recoder_movie_player_action_list.json"), """[ {"id": 1, "movie_player_info_id": 1} ]""");
+        File.WriteAllText(Path.Combine(input, "recoder_movie_player_info.json"), """[ {"id": 1, "vt_player_main_id": 1001} ]""");
+        File.WriteAllText(Path.Combine(input, "vt_player_base.json"), """[ {"id": 1001} ]""");
+        File.WriteAllText(Path.Combine(input, "recoder_movie_ball_action_list.json"), """[ {"id": 1} ]""");
+        File.WriteAllText(Path.Combine(input, table + ".json"), json);
+        var log = new StringWriter();
+
+        var code = new TableFolderCompiler(Compiler).Run(input, output, log);
+
+        Assert.Equal(1, code);
+        Assert.False(File.Exists(Path.Combine(output, table + ".bytes")));
+        Assert.Contains($"{Path.Combine(input, table + ".json")}({line}): error VTC001: row {row}, field \"{field}\": {why}", log.ToString());
+        // The tables it refers to compile as before.
+        Assert.True(File.Exists(Path.Combine(output, "recoder_movie_player_info.bytes")));
+    }
+
     [Fact]
     public void The_built_content_holds_every_table_the_game_loads()
     {

@@ -11,5 +11,6 @@ public sealed class RecoderMovieBallActionList : Extensible
 
     /// <summary>The "recoder_movie_ball_action" rows, played in order.</summary>
     [ProtoMember(2)]
+    [RefersTo("recoder_movie_ball_action")]
     public List<int> movie_ball_action_id { get; } = new();
 }

@@ -17,13 +17,16 @@ public sealed class RecoderMovieList : Extensible
 
     /// <summary>Action list of the lead player, whom the camera follows.</summary>
     [ProtoMember(3)]
+    [RefersTo("recoder_movie_player_action_list")]
     public int movie_player_action_list_id_lead { get; set; }
 
     /// <summary>Action lists of the other players; only the first (the co-operating player) is used.</summary>
     [ProtoMember(4)]
+    [RefersTo("recoder_movie_player_action_list")]
     public List<int> movie_player_action_list_id { get; } = new();
 
     [ProtoMember(5)]
+    [RefersTo("recoder_movie_ball_action_list")]
     public int movie_ball_action_list_id { get; set; }
 
     /// <summary>Length in whole seconds.</summary>

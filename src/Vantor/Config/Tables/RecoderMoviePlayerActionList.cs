@@ -14,9 +14,11 @@ public sealed class RecoderMoviePlayerActionList : Extensible
 
     /// <summary>The "recoder_movie_player_info" row: which character plays.</summary>
     [ProtoMember(3)]
+    [RefersTo("recoder_movie_player_info")]
     public int movie_player_info_id { get; set; }
 
     /// <summary>The "recoder_movie_player_action" rows, played in order.</summary>
     [ProtoMember(4)]
+    [RefersTo("recoder_movie_player_action")]
     public List<int> movie_player_action_id { get; } = new();
 }

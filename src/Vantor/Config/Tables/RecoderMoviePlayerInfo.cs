@@ -11,6 +11,7 @@ public sealed class RecoderMoviePlayerInfo : Extensible
 
     /// <summary>Character id; the movie player wears its first default skin.</summary>
     [ProtoMember(2)]
+    [RefersTo("vt_player_base")]
     public int vt_player_main_id { get; set; }
 
     [ProtoMember(3)]

@@ -21,5 +21,6 @@ public sealed class RecoderOutput : Extensible
 
     /// <summary>The "recoder_movie_list" rows played in order.</summary>
     [ProtoMember(4)]
+    [RefersTo("recoder_movie_list")]
     public List<int> movie { get; } = new();
 }

@@ -118,6 +118,9 @@ public sealed class AnimationMgr
 
     public string GetJumpballAnimName(EOpeningShowAnim kind) => _openingShowAnim?.GetJumpballAnimName(kind) ?? "";
 
+    /// <summary>Takes one record out (a tool's or a test's own clip); false when none had the name.</summary>
+    public bool Remove(string animName) => _animations.Remove(animName);
+
     public PlayerAnimation? GetPlayerAnimation(string animName) =>
         _animations.TryGetValue(animName, out var a) ? a : Fallback?.Invoke(animName);
 

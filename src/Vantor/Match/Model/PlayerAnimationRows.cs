@@ -88,6 +88,10 @@ public sealed class PlayerAnimationRows
             {
                 ReadBallTrack(a, ball);
             }
+            if (e.TryGetProperty("rootKeys", out var rootKeys))
+            {
+                ReadRootTrack(a, rootKeys);
+            }
             if (e.TryGetProperty("events", out var events))
             {
                 foreach (var ev in events.EnumerateArray())
@@ -131,10 +135,30 @@ public sealed class PlayerAnimationRows
     /// </summary>
     private static void ReadBallTrack(PlayerAnimation a, JsonElement track)
     {
+        var keys = ReadKeys(a, track, "ball");
+        a.ballPosition.x = Linear(keys, 1);
+        a.ballPosition.y = Linear(keys, 2);
+        a.ballPosition.z = Linear(keys, 3);
+    }
+
+    /// <summary>
+    /// The root track: key frames [time, x, y, z] of the root from the clip's start, in time order, joined by
+    /// straight lines; it takes the place of "root"'s even spread (a jump rises and comes down again).
+    /// </summary>
+    private static void ReadRootTrack(PlayerAnimation a, JsonElement track)
+    {
+        var keys = ReadKeys(a, track, "root");
+        a.position.x = Linear(keys, 1);
+        a.position.y = Linear(keys, 2);
+        a.position.z = Linear(keys, 3);
+    }
+
+    private static int[,] ReadKeys(PlayerAnimation a, JsonElement track, string what)
+    {
         var n = track.GetArrayLength();
         if (n == 0)
         {
-            throw new InvalidDataException("animation " + a.name + " has an empty ball track");
+            throw new InvalidDataException("animation " + a.name + " has an empty " + what + " track");
         }
         var keys = new int[n, 4];
         for (var i = 0; i < n; i++)
@@ -142,7 +166,7 @@ public sealed class PlayerAnimationRows
             var k = track[i];
             if (k.GetArrayLength() != 4)
             {
-                throw new InvalidDataException("animation " + a.name + ": a ball key needs time, x, y and z");
+                throw new InvalidDataException("animation " + a.name + ": a " + what + " key needs time, x, y and z");
             }
             for (var j = 0; j < 4; j++)
             {
@@ -150,12 +174,10 @@ public sealed class PlayerAnimationRows
             }
             if (i > 0 && keys[i, 0] <= keys[i - 1, 0])
             {
-                throw new InvalidDataException("animation " + a.name + ": the ball keys are not in time order");
+                throw new InvalidDataException("animation " + a.name + ": the " + what + " keys are not in time order");
             }
         }
-        a.ballPosition.x = Linear(keys, 1);
-        a.ballPosition.y = Linear(keys, 2);
-        a.ballPosition.z = Linear(keys, 3);
+        return keys;
     }
 
     private static FKeyFrame[] Linear(int[,] keys, int axis)

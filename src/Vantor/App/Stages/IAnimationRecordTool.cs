@@ -1,0 +1,7 @@
+namespace Vantor.App;
+
+/// <summary>The movie tool the animation-record stage runs on its court: stepped once a frame, dropped when the stage is left.</summary>
+public interface IAnimationRecordTool : IDisposable
+{
+    void Update();
+}

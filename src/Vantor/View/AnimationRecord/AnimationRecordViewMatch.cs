@@ -1,0 +1,156 @@
+using System.Numerics;
+using Vantor.Platform.Animation;
+using Vantor.Platform.Assets.Templates;
+using Vantor.Platform.Patching;
+using Vantor.Platform.Rendering;
+using Vantor.Res;
+
+namespace Vantor.View.AnimationRecord;
+
+/// <summary>
+/// The view side of the animation-record tool: the follow camera, the one ball model of the movies, the movie
+/// panel and the left hoop's animation. Each part may be missing (no template, no node): the part is left out
+/// with one line in the log and every user of it checks, so a missing part costs only itself.
+/// </summary>
+public class AnimationRecordViewMatch : IDisposable
+{
+    public const string HoopPath = "mode/base/base_l";
+    public const string PanelName = "Prefab/AnimationUIRoot";
+
+    /// <summary>
+    /// Where the tool films from: beside the side line level with the left half. The match camera's place behind the
+    /// baseline would put the backboard between it and every layup, dunk and block at the rim.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(13f, 6.5f, -7f);
+
+    /// <summary>The player model builder; a script may replace it. Without one the view has no models.</summary>
+    public static readonly PatchSlot<Func<int, bool, AnimationPlayer?>> GetPlayerSlot =
+        new("AnimationRecordViewMatch.GetPlayer", static f => (id, main) => f(new object?[] { id, main }) as AnimationPlayer);
+
+    /// <summary>The ball model: the packaged "ball" template unless a test gives its own (or none).</summary>
+    public static Func<World, SceneObject?> BallSource { get; set; } = static world =>
+        GameResourceManager.Instance.GetMainAsset("ball") is ObjectTemplate t ? world.Instantiate(t) : null;
+
+    /// <summary>The panel: the code-built movie panel unless a test gives its own (or none).</summary>
+    public static Func<World, AnimationRecordUIMain?> PanelSource { get; set; } = static world =>
+        world.Create(PanelName).AddComponent<AnimationRecordUIMain>();
+
+    private readonly World _world;
+    private readonly BaseSceneRes? _sceneRes;
+    private readonly KyEventContainer _eventDataList = new();
+    private TemplateFollowCamera? _viewCamera;
+    private Transform? _ballTrans;
+    private AnimationRecordUIMain? _mainUI;
+    private Animator? _hoopLeftAni;
+
+    public AnimationRecordViewMatch(World world, BaseSceneRes? s)
+    {
+        Instance = this;
+        _world = world;
+        _sceneRes = s;
+        Init();
+    }
+
+    public static AnimationRecordViewMatch? Instance { get; private set; }
+
+    public TemplateFollowCamera? CameraLogic => _viewCamera;
+
+    public SceneCamera? RenderCamera => _viewCamera?.Camera;
+
+    public Transform? BallTrans => _ballTrans;
+
+    public AnimationRecordUIMain? MainUI => _mainUI;
+
+    public Animator? HoopLeftAni => _hoopLeftAni;
+
+    public AnimationPlayer? GetPlayer(int id, bool isMainPlayer)
+    {
+        var p = GetPlayerSlot.Patch;
+        return p != null && GetPlayerSlot.OnPatchThread ? p(id, isMainPlayer) : null;
+    }
+
+    public void Tick()
+    {
+        // The follow camera steps itself after the frame's updates; it follows the lead actor set by the movie.
+    }
+
+    public void SetShowText(string t, bool isMainPlayer) => _mainUI?.SetCurShowName(t, isMainPlayer);
+
+    public void SetOtherTextVisible(bool v) => _mainUI?.SetOtherMovieNameGoVisible(false);
+
+    public void OnHoopAnimation(object? o)
+    {
+        if (o is string state && _hoopLeftAni != null)
+        {
+            _hoopLeftAni.Play(state, -1, 0f);
+            AnimationRecordMainLogic.Trace("hoop " + state);
+        }
+    }
+
+    private void Init()
+    {
+        InitUI();
+        InitCamera();
+        InitBall();
+        _eventDataList.BindEvent(ARBActionLayupAndDunk.HoopAnimationEvent, OnHoopAnimation, false);
+        _eventDataList.RegistAll();
+        var hoop = _sceneRes?.SceneObj?.SceneObject.Find(HoopPath);
+        if (hoop == null)
+        {
+            VTDebug.LogWarning_Force("the animation-record court has no left hoop at " + HoopPath + "; the hoop does not react");
+            return;
+        }
+        _hoopLeftAni = hoop.GetComponent<Animator>() ?? hoop.AddComponent<Animator>();
+    }
+
+    private void InitUI()
+    {
+        _mainUI = PanelSource(_world);
+        if (_mainUI == null)
+        {
+            VTDebug.LogWarning_Force("no " + PanelName + ": the animation-record stage has no panel (F5, F6 and Esc still work)");
+            return;
+        }
+        _mainUI.Init();
+    }
+
+    private void InitCamera()
+    {
+        _viewCamera = _sceneRes?.CreateFollowCamera(null, null);
+        if (_viewCamera == null)
+        {
+            VTDebug.LogWarning_Force("no follow camera for the animation-record stage");
+            return;
+        }
+        _viewCamera.SceneObject.Transform.Position = CameraPosition;
+        if (_viewCamera.Camera != null)
+        {
+            _viewCamera.Camera.Target = new Vector3(0f, 1f, -8f);
+        }
+    }
+
+    private void InitBall()
+    {
+        var ball = BallSource(_world);
+        if (ball == null)
+        {
+            VTDebug.LogWarning_Force("no ball model: the movies play without a ball");
+            return;
+        }
+        ball.Name = "RecordBall";
+        _ballTrans = ball.Transform;
+        _ballTrans.LocalRotation = Quaternion.Identity;
+        _ballTrans.Position = new Vector3(0f, -2f, 0f);
+    }
+
+    /// <summary>Releases the bindings and the panel's canvas elements (the stage is left).</summary>
+    public void Dispose()
+    {
+        _eventDataList.UnRegistAll();
+        _mainUI?.Remove();
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+}
