@@ -207,9 +207,9 @@ public static class MatchProbe
         text += replay.isInReplay
             ? string.Create(inv, $" replay playing {replay.PlayTime:0.000}")
             : string.Create(inv, $" replay recording {(replay.TimeList.Count > 0 ? replay.TimeList[^1] : 0f):0.000}");
-        if (camera != null && view?.viewBall is { } ball && ToScreen(camera, ball.BallTrans.Position) is { } b)
+        if (camera != null && view?.viewBall is { } drawnBall && ToScreen(camera, drawnBall.BallTrans.Position) is { } drawnAt)
         {
-            text += string.Create(inv, $" ball at screen {b.X:0} {b.Y:0}");
+            text += string.Create(inv, $" ball at screen {drawnAt.X:0} {drawnAt.Y:0}");
         }
         LastProbeStates.Clear();
         LastProbeStates.AddRange(_entered);
