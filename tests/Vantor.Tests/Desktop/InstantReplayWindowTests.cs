@@ -22,8 +22,10 @@ public sealed class InstantReplayWindowTests : IDisposable
     // replays, and the ball's flight on its way to the hoop seen in several frames.
     private const int Looks = 180;
 
-    // Looks, a second of match time apart, for play going on again after the goal's transition.
-    private const int Resumes = 6;
+    // Looks, a second of match time apart, for play going on again after the goal's transition. A goal scored
+    // just after the last forced one stops play for about 6.5 s of match time (a second, its 3 s replay, the rest
+    // of the transition): six looks missed the end of it.
+    private const int Resumes = 10;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-replay-").FullName;
 
@@ -146,7 +148,8 @@ public sealed class InstantReplayWindowTests : IDisposable
     {
         var words = stdout.Split('\n').First(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal)).Split(' ');
         var r = Array.IndexOf(words, "replay");
-        var ball = Array.IndexOf(words, "ball");
+        // "ball at screen X Y": the drawn ball (the line also gives "ball (X,Y,Z) at screen ..." for its shadow check).
+        var ball = Enumerable.Range(0, words.Length - 1).FirstOrDefault(i => words[i] == "ball" && words[i + 1] == "at", -1);
         var hoop = Array.IndexOf(words, "hoop");
         var match = Array.IndexOf(words, "match");
         int At(int i, int k) => int.Parse(words[i + k], CultureInfo.InvariantCulture);
