@@ -19,6 +19,8 @@ namespace Vantor.Desktop;
 /// wait-frames N           let N frames pass
 /// wait-match SECONDS      let SECONDS of match time pass (the match clock runs on the frames' own durations: on a
 ///                         loaded machine fewer, longer engine frames cover the same play; at most 3000 frames)
+/// wait-time SECONDS       let SECONDS of the engine's own clock pass, unscaled: what the view shows meanwhile
+///                         (a skill's camera sweeps on it while the match may run slowed); at most 3000 frames
 /// wait-applied [FRAMES]   wait until the match has applied every frame it had received when the step began (a
 ///                         window behind the server applies them late; default at most 3000 frames)
 /// wait-ball WHO [FRAMES]  wait until the controlled player (self), a team-mate (team) or an opponent (opponent)
@@ -116,6 +118,8 @@ public sealed class InputScript
     private int _index;
     private int _stepFrame;
     private string? _shot;
+    private double _timeFrom;
+
     private long _matchTimeFrom;
     private int _appliedTarget;
     private readonly Dictionary<string, string> _watched = new();
@@ -260,6 +264,16 @@ public sealed class InputScript
                 // The match clock counts 1/10000 s; a match that stands still fails the step after the usual bound.
                 var wanted = (long)(float.Parse(s[1], NumberStyles.Float, CultureInfo.InvariantCulture) * 10000f);
                 return Wait(now - _matchTimeFrom >= wanted, s, 2, "the match clock did not run " + s[1] + " s");
+            }
+            case "wait-time":
+            {
+                var now = World?.Clock.UnscaledTime ?? 0d;
+                if (_stepFrame == 0)
+                {
+                    _timeFrom = now;
+                }
+                var wanted = double.Parse(s[1], NumberStyles.Float, CultureInfo.InvariantCulture);
+                return Wait(now - _timeFrom >= wanted, s, 2, "the engine clock did not run " + s[1] + " s");
             }
             case "wait-applied":
                 if (_stepFrame == 0)
@@ -732,6 +746,7 @@ public sealed class InputScript
         {
             "wait-ui" or "wait-stage" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : w[0] + " needs a name and at most a frame count",
             "wait-frames" => w.Length == 2 && IsCount(w[1]) ? null : "wait-frames needs a frame count",
+            "wait-time" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "wait-time needs a number of seconds, 0 or more",
             "wait-match" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "wait-match needs a number of seconds, 0 or more",
             "wait-applied" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-applied takes at most a frame count",
             "shoot" => w.Length == 2 && IsCount(w[1]) ? null : "shoot needs a frame count",

@@ -12,6 +12,8 @@ public sealed class InputScriptTests
     [InlineData("hold W", "script line 1: hold needs a key and a frame count")]
     [InlineData("hold 3 5", "script line 1: hold needs a key and a frame count")]
     [InlineData("press None", "script line 1: press needs a key and at most if-ball self, team or opponent")]
+    [InlineData("wait-time", "script line 1: wait-time needs a number of seconds, 0 or more")]
+    [InlineData("wait-time -0.5", "script line 1: wait-time needs a number of seconds, 0 or more")]
     [InlineData("hold-match S", "script line 1: hold-match needs a key and a number of seconds, 0 or more")]
     [InlineData("hold-match S -1", "script line 1: hold-match needs a key and a number of seconds, 0 or more")]
     [InlineData("hold-match 4 2", "script line 1: hold-match needs a key and a number of seconds, 0 or more")]

@@ -33,12 +33,14 @@ public sealed class SkillCameraWindowTests : IDisposable
         {
             // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take
             // the catch; then the follow shot, the press two thirds of a second later, and the picture a third of
-            // a second after the press, while the skill camera sweeps (the dunk itself is over within a second), by
-            // the match clock: twenty frames of a window drawing thirty a second came after the sweep.
+            // a second after the press, while the skill camera sweeps (the dunk itself is over within a second). The
+            // waits go by clocks, not frames (twenty frames of a window drawing thirty a second came after the
+            // sweep): the match's before the press, the engine's after it, as the sweep runs on the engine's while
+            // the match may run slowed.
             lines.AddRange(new[]
             {
                 "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-match 0.5",
-                "shot " + Shot("b" + i), "wait-match 0.65", "press I", "wait-match 0.33", "shot " + Shot("a" + i), "probe a" + i,
+                "shot " + Shot("b" + i), "wait-match 0.65", "press I", "wait-time 0.33", "shot " + Shot("a" + i), "probe a" + i,
                 "quit-if-entered " + DunkState,
             });
         }
