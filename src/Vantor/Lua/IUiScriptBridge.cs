@@ -42,4 +42,32 @@ public interface IUiScriptBridge
     string Translate(string text);
 
     bool DebugMenus();
+
+    // ---- tweens: a tween crosses as its own number, good until it ends
+
+    /// <summary>A linear tween of a number calling <paramref name="onUpdate"/>(value) every frame.</summary>
+    object? TweenFloat(double start, double end, double duration, LuaFunction onUpdate);
+
+    /// <summary>A tween of a 2D vector on the default ease, calling <paramref name="onUpdate"/>(x, y).</summary>
+    object? TweenVector2(double sx, double sy, double ex, double ey, double duration, LuaFunction onUpdate);
+
+    /// <summary>A tween of a 3D vector on the default ease, calling <paramref name="onUpdate"/>(x, y, z).</summary>
+    object? TweenVector3(double sx, double sy, double sz, double ex, double ey, double ez, double duration, LuaFunction onUpdate);
+
+    /// <summary>Sets the ease by its name ("Linear", "OutQuad", …).</summary>
+    bool SetEase(long tween, string ease);
+
+    /// <summary>On completion calls f() (its error swallowed) or, with a self, f(self) (its error logged); replaces an earlier one.</summary>
+    bool OnComplete(long tween, LuaFunction f, object? self);
+
+    bool SetDelay(long tween, double delay);
+
+    /// <summary>Loop count (-1 endless); with <paramref name="yoyo"/> given, also the kind (true: there and back).</summary>
+    bool SetLoops(long tween, long loops, bool? yoyo);
+
+    /// <summary>Makes a node the tween's target, by which <see cref="KillTweens"/> stops it.</summary>
+    bool SetTarget(long tween, long node);
+
+    /// <summary>Stops the running tweens whose target is the node; answers how many.</summary>
+    long KillTweens(long node);
 }

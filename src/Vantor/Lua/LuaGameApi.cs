@@ -280,6 +280,27 @@ public static class LuaGameApi
 
         public static bool DebugMenus() => Bridge("DebugMenus")?.DebugMenus() ?? false;
 
+        public static object? TweenFloat(double start, double end, double duration, LuaFunction onUpdate) =>
+            Bridge("TweenFloat")?.TweenFloat(start, end, duration, onUpdate);
+
+        public static object? TweenVector2(double sx, double sy, double ex, double ey, double duration, LuaFunction onUpdate) =>
+            Bridge("TweenVector2")?.TweenVector2(sx, sy, ex, ey, duration, onUpdate);
+
+        public static object? TweenVector3(double sx, double sy, double sz, double ex, double ey, double ez, double duration, LuaFunction onUpdate) =>
+            Bridge("TweenVector3")?.TweenVector3(sx, sy, sz, ex, ey, ez, duration, onUpdate);
+
+        public static bool SetEase(long tween, string ease) => Bridge("SetEase")?.SetEase(tween, ease) ?? false;
+
+        public static bool OnComplete(long tween, LuaFunction f, object? self) => Bridge("OnComplete")?.OnComplete(tween, f, self) ?? false;
+
+        public static bool SetDelay(long tween, double delay) => Bridge("SetDelay")?.SetDelay(tween, delay) ?? false;
+
+        public static bool SetLoops(long tween, long loops, bool? yoyo) => Bridge("SetLoops")?.SetLoops(tween, loops, yoyo) ?? false;
+
+        public static bool SetTarget(long tween, long node) => Bridge("SetTarget")?.SetTarget(tween, node) ?? false;
+
+        public static long KillTweens(long node) => Bridge("KillTweens")?.KillTweens(node) ?? 0;
+
         private static IUiScriptBridge? Bridge(string call)
         {
             if (UiBridge == null)

@@ -4,6 +4,7 @@ using NLua;
 using Vantor.Core;
 using Vantor.Hotfix;
 using Vantor.Lua;
+using Vantor.Platform.Tweens;
 using Vantor.Platform.Ui;
 
 namespace Vantor.Ui;
@@ -16,6 +17,10 @@ namespace Vantor.Ui;
 public sealed class UiScriptBridge : IUiScriptBridge
 {
     private readonly Dictionary<long, SceneObject> _objects = new();
+    private readonly Dictionary<long, Tween> _tweens = new();
+
+    // Tweens count down from -1, so a tween's number is never a node's (instance ids are positive).
+    private long _lastTween;
 
     private static World? World => LuaGameApi.World ?? EngineWorld.Current;
 
@@ -214,6 +219,114 @@ public sealed class UiScriptBridge : IUiScriptBridge
     public string Translate(string text) => LanguageManager.mInstance?.AnalysiseLanguageText(text) ?? text ?? "";
 
     public bool DebugMenus() => KyDebugHooks.TesterPanelEnabled;
+
+    public object? TweenFloat(double start, double end, double duration, LuaFunction onUpdate) =>
+        KeepTween(TweenUtils.TweenFloat((float)start, (float)end, (float)duration, onUpdate));
+
+    public object? TweenVector2(double sx, double sy, double ex, double ey, double duration, LuaFunction onUpdate) =>
+        KeepTween(TweenUtils.TweenVector2(new Vector2((float)sx, (float)sy), new Vector2((float)ex, (float)ey), (float)duration, onUpdate));
+
+    public object? TweenVector3(double sx, double sy, double sz, double ex, double ey, double ez, double duration, LuaFunction onUpdate) =>
+        KeepTween(TweenUtils.TweenVector3(new Vector3((float)sx, (float)sy, (float)sz), new Vector3((float)ex, (float)ey, (float)ez), (float)duration, onUpdate));
+
+    public bool SetEase(long tween, string ease)
+    {
+        if (FindTween("SetEase", tween) is not { } t)
+        {
+            return false;
+        }
+        if (!Enum.TryParse<Ease>(ease, ignoreCase: false, out var e) || !Enum.IsDefined(e) || int.TryParse(ease, out _))
+        {
+            Fail("SetEase", Quote(ease) + " is no ease");
+            return false;
+        }
+        TweenUtils.SetEase(t, e);
+        return true;
+    }
+
+    public bool OnComplete(long tween, LuaFunction f, object? self)
+    {
+        if (FindTween("OnComplete", tween) is not { } t)
+        {
+            return false;
+        }
+        if (self == null)
+        {
+            TweenUtils.OnComplete(t, f);
+        }
+        else
+        {
+            TweenUtils.OnComplete(t, f, self);
+        }
+        return true;
+    }
+
+    public bool SetDelay(long tween, double delay)
+    {
+        if (FindTween("SetDelay", tween) is not { } t)
+        {
+            return false;
+        }
+        TweenUtils.SetDelay(t, (float)delay);
+        return true;
+    }
+
+    public bool SetLoops(long tween, long loops, bool? yoyo)
+    {
+        if (FindTween("SetLoops", tween) is not { } t)
+        {
+            return false;
+        }
+        var n = (int)Math.Clamp(loops, -1, int.MaxValue);
+        if (yoyo is { } y)
+        {
+            TweenUtils.SetLoops(t, n, y);
+        }
+        else
+        {
+            TweenUtils.SetLoops(t, n);
+        }
+        return true;
+    }
+
+    public bool SetTarget(long tween, long node)
+    {
+        if (FindTween("SetTarget", tween) is not { } t || Find("SetTarget", node) is not { } go)
+        {
+            return false;
+        }
+        TweenUtils.SetTarget(t, go);
+        return true;
+    }
+
+    public long KillTweens(long node) => Find("KillTweens", node) is { } go ? go.World.Tweens.Kill(go) : 0;
+
+    private object? KeepTween(Tween? tween)
+    {
+        if (tween == null)
+        {
+            return null;
+        }
+        var id = --_lastTween;
+        _tweens[id] = tween;
+        var end = tween.OnKill;
+        tween.OnKill = () =>
+        {
+            end?.Invoke();
+            _tweens.Remove(id);
+        };
+        return id;
+    }
+
+    private Tween? FindTween(string call, long handle)
+    {
+        if (_tweens.TryGetValue(handle, out var t) && t.IsActive)
+        {
+            return t;
+        }
+        Fail(call, Describe(handle) + (_objects.ContainsKey(handle) ? " is no tween" : " is a tween that ended or was never made here"));
+        return null;
+    }
 
     /// <summary>The running manager; the UI root (which carries it) is made when the scripts ask before it exists.</summary>
     private static LanguageManager? Manager(string call)
