@@ -299,6 +299,17 @@ public sealed class UiScriptBridge : IUiScriptBridge
         return true;
     }
 
+    /// <summary>Makes any object a script tween's target (the game's own callers and tests; scripts pass node handles).</summary>
+    internal bool SetTargetObject(long tween, SceneObject target)
+    {
+        if (FindTween("SetTarget", tween) is not { } t)
+        {
+            return false;
+        }
+        TweenUtils.SetTarget(t, target);
+        return true;
+    }
+
     public long KillTweens(long node) => Find("KillTweens", node) is { } go ? go.World.Tweens.Kill(go) : 0;
 
     private object? KeepTween(Tween? tween)
