@@ -104,6 +104,14 @@ public abstract class Graphic : Component
         {
             _vh.Clear();
             OnPopulateMesh(_vh);
+            var comps = SceneObject.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is IMeshModifier modifier && comps[i] is { Enabled: true, Destroyed: false })
+                {
+                    modifier.ModifyMesh(_vh);
+                }
+            }
             _verticesDirty = false;
         }
         MaterialDirty = false;
