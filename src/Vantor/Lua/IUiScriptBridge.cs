@@ -70,4 +70,43 @@ public interface IUiScriptBridge
 
     /// <summary>Stops the running tweens whose target is the node; answers how many.</summary>
     long KillTweens(long node);
+
+    // ---- lists, dropdowns and object functions
+
+    /// <summary>
+    /// A recycling list in a rectangle: options { arrange = 0..3, itemWidth, itemHeight, cells = 1, spacing = 0,
+    /// page = false, snap = false }; each item is a box with a text child "label", and
+    /// <paramref name="onFill"/>(index, item) fills it (in a grid, each cell) before it shows.
+    /// </summary>
+    object? ListView(long parent, string name, double x, double y, double w, double h, LuaTable? options, LuaFunction onFill);
+
+    bool FillList(long list, long count, bool resetPos);
+
+    bool ListScrollTo(long list, long index, long count);
+
+    long ShownItemCount(long list);
+
+    /// <summary>A dropdown: a label with the current choice and a panel of the choices; onChange(text, index).</summary>
+    object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange);
+
+    bool ShowDropdown(long dropdown, bool show);
+
+    /// <summary>A child node by its slash path, as a handle.</summary>
+    object? Child(long node, string path);
+
+    bool SetActiveNew(long node, bool state);
+
+    bool IsActiveEx(long node);
+
+    /// <summary>The node's graphic colour from a "#RRGGBB[AA]" text.</summary>
+    bool SetColor(long node, string color);
+
+    bool SetGradient(long node, string color1, double time1, string color2, double time2);
+
+    bool SetOutline(long node, string color, double dx, double dy);
+
+    bool SetSpacing(long node, double spacing);
+
+    /// <summary>Makes the text node a typewriter, driven by the events named after the node (name .. "_start", …).</summary>
+    bool Typewriter(long node);
 }

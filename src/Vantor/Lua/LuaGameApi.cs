@@ -301,6 +301,37 @@ public static class LuaGameApi
 
         public static long KillTweens(long node) => Bridge("KillTweens")?.KillTweens(node) ?? 0;
 
+        public static object? ListView(long parent, string name, double x, double y, double w, double h, LuaTable? options, LuaFunction onFill) =>
+            Bridge("ListView")?.ListView(parent, name, x, y, w, h, options, onFill);
+
+        public static bool FillList(long list, long count, bool resetPos) => Bridge("FillList")?.FillList(list, count, resetPos) ?? false;
+
+        public static bool ListScrollTo(long list, long index, long count) => Bridge("ListScrollTo")?.ListScrollTo(list, index, count) ?? false;
+
+        public static long ShownItemCount(long list) => Bridge("ShownItemCount")?.ShownItemCount(list) ?? 0;
+
+        public static object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange) =>
+            Bridge("Dropdown")?.Dropdown(parent, name, x, y, w, h, choices, current, onChange);
+
+        public static bool ShowDropdown(long dropdown, bool show) => Bridge("ShowDropdown")?.ShowDropdown(dropdown, show) ?? false;
+
+        public static object? Child(long node, string path) => Bridge("Child")?.Child(node, path);
+
+        public static bool SetActiveNew(long node, bool state) => Bridge("SetActiveNew")?.SetActiveNew(node, state) ?? false;
+
+        public static bool IsActiveEx(long node) => Bridge("IsActiveEx")?.IsActiveEx(node) ?? false;
+
+        public static bool SetColor(long node, string color) => Bridge("SetColor")?.SetColor(node, color) ?? false;
+
+        public static bool SetGradient(long node, string color1, double time1, string color2, double time2) =>
+            Bridge("SetGradient")?.SetGradient(node, color1, time1, color2, time2) ?? false;
+
+        public static bool SetOutline(long node, string color, double dx, double dy) => Bridge("SetOutline")?.SetOutline(node, color, dx, dy) ?? false;
+
+        public static bool SetSpacing(long node, double spacing) => Bridge("SetSpacing")?.SetSpacing(node, spacing) ?? false;
+
+        public static bool Typewriter(long node) => Bridge("Typewriter")?.Typewriter(node) ?? false;
+
         private static IUiScriptBridge? Bridge(string call)
         {
             if (UiBridge == null)
