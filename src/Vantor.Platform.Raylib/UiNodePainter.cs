@@ -49,7 +49,7 @@ internal static partial class UiNodePainter
             for (var i = 0; i < list.Count; i++)
             {
                 var g = list[i];
-                if (!g.IsActiveAndEnabled)
+                if (!g.IsActiveAndEnabled || g.Culled)
                 {
                     continue;
                 }

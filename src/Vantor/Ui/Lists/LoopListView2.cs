@@ -699,11 +699,18 @@ public class LoopListView2 : Component
         var length = ContentLength;
         var across = mIsVertList ? _viewport.Size.X : _viewport.Size.Y;
         _content.SizeDelta = mIsVertList ? new Vector2(across, length) : new Vector2(length, across);
+        var viewStart = ScrollOffset;
+        var viewEnd = viewStart + ViewLength;
         for (var i = 0; i < _shown.Count; i++)
         {
             var item = _shown[i];
             var rect = UiRect.Of(item.SceneObject);
             var start = StartOf(item.mItemIndex);
+            // The canvas has no clipping: an item less than half inside the viewport (the ones made ahead of
+            // the scroll, in the margins) is culled rather than drawn over its neighbours.
+            var size = SizeOf(item.mItemIndex);
+            var inside = Math.Min(start + size, viewEnd) - Math.Max(start, viewStart);
+            Cull(item.SceneObject, size > 0 && inside * 2 < size);
             var side = item.mStartPosOffset;
             (rect.Pivot, rect.AnchoredPosition) = mArrangeType switch
             {
@@ -712,6 +719,23 @@ public class LoopListView2 : Component
                 ListItemArrangeType.LeftToRight => (Vector2.Zero, new Vector2(start, side)),
                 _ => (new Vector2(1, 0), new Vector2(-start, side)),
             };
+        }
+    }
+
+    private static void Cull(SceneObject o, bool culled)
+    {
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic g)
+            {
+                g.Culled = culled;
+            }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Cull(children[i], culled);
         }
     }
 

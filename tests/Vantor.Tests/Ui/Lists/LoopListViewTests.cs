@@ -37,6 +37,7 @@ public sealed class LoopListViewTests : IDisposable
             {
                 var o = _ui.World.Create("row", parent);
                 o.AddComponent<UiRect>().SizeDelta = item;
+                o.AddComponent<Image>();
                 return o;
             },
         });
@@ -76,6 +77,8 @@ public sealed class LoopListViewTests : IDisposable
             Assert.Same(item, list.GetShownItemByItemIndex(item.mItemIndex));
             Assert.Equal(item.mItemIndex * 60f, UiRect.Of(item.SceneObject).AnchoredPosition.Y);
         }
+        // The rows made ahead in the margins are culled: the canvas does not clip them.
+        Assert.Equal(new[] { 499, 510 }, shown.Where(i => list.GetShownItemByItemIndex(i)!.SceneObject.GetComponent<Graphic>()!.Culled));
         Assert.Null(list.GetShownItemByItemIndex(498));
         Assert.Null(list.GetShownItemByItemIndex(511));
         Assert.Null(list.GetShownItemByIndex(12));
