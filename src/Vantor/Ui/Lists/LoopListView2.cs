@@ -706,11 +706,13 @@ public class LoopListView2 : Component
             var item = _shown[i];
             var rect = UiRect.Of(item.SceneObject);
             var start = StartOf(item.mItemIndex);
-            // The canvas has no clipping: an item less than half inside the viewport (the ones made ahead of
-            // the scroll, in the margins) is culled rather than drawn over its neighbours.
+            // The canvas has no clipping: an item not wholly inside the viewport (the ones made ahead of the
+            // scroll, in the margins) is culled rather than drawn over its neighbours. A list that shows less
+            // than two items at once (a page view) culls only those less than half inside: a page in motion shows.
             var size = SizeOf(item.mItemIndex);
             var inside = Math.Min(start + size, viewEnd) - Math.Max(start, viewStart);
-            Cull(item.SceneObject, size > 0 && inside * 2 < size);
+            var needed = ViewLength < 2 * size ? size / 2 : size - 0.5f;
+            Cull(item.SceneObject, size > 0 && inside < needed);
             var side = item.mStartPosOffset;
             (rect.Pivot, rect.AnchoredPosition) = mArrangeType switch
             {

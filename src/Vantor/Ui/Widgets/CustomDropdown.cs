@@ -179,10 +179,13 @@ public class CustomDropdown : Component, IPointerClickHandler, ISubmitHandler, I
         var go = World.Create("Blocker", rootCanvas);
         var rect = go.AddComponent<UiRect>();
         rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
+        rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = -UiRect.Of(rootCanvas).Size * UiRect.Of(rootCanvas).Pivot;
+        // The whole screen, whatever size the root's own rectangle has: its corner on the screen's (0, 0).
+        var screen = Vantor.Platform.Device.EngineEnvironment.Of(World).Screen;
+        rect.SizeDelta = new Vector2(screen.Width, screen.Height);
+        var root = rootCanvas.Transform.WorldMatrix;
+        rect.AnchoredPosition = new Vector2(-root.M41, -root.M42);
         var canvas = go.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         var panelCanvas = dropdown?.SceneObject.GetComponent<Canvas>();
