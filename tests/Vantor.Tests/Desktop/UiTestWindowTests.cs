@@ -24,6 +24,7 @@ public sealed class UiTestWindowTests : IDisposable
     private static readonly (int X0, int Y0, int X1, int Y1) List = (160, 300, 440, 520);
     private static readonly (int X0, int Y0, int X1, int Y1) Typewriter = (880, 440, 1140, 480);
     private static readonly (int X0, int Y0, int X1, int Y1) BelowDropdown = (745, 325, 855, 420);
+    private static readonly (int X0, int Y0, int X1, int Y1) Outlined = (890, 365, 1130, 395);
 
 
     private static int Count(PngImage p, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
@@ -128,6 +129,10 @@ public sealed class UiTestWindowTests : IDisposable
         var elsewhere = style2.ChangedPixels(row500) - style2.ChangedPixels(row500, List.X0, List.Y0, List.X1, List.Y1)
             - style2.ChangedPixels(row500, Typewriter.X0, Typewriter.Y0, Typewriter.X1, Typewriter.Y1);
         Assert.True(elsewhere < 20, $"{elsewhere} pixels changed outside the list");
+
+        // The outlined line's box holds its outline colour (#FFC000) around the white glyphs.
+        var outline = Count(row500, Outlined.X0, Outlined.Y0, Outlined.X1, Outlined.Y1, (r, g, b) => r > 220 && g > 160 && g < 215 && b < 60);
+        Assert.True(outline > 150, $"the outlined line shows {outline} pixels of its outline colour");
 
         // The open dropdown covers the region below its label; a click outside closes it.
         var open = PngImage.Load(Shot("open"));
