@@ -49,7 +49,7 @@ internal static partial class UiNodePainter
             for (var i = 0; i < list.Count; i++)
             {
                 var g = list[i];
-                if (!g.IsActiveAndEnabled)
+                if (!g.IsActiveAndEnabled || g.Culled)
                 {
                     continue;
                 }
@@ -127,6 +127,8 @@ internal static partial class UiNodePainter
         Rlgl.End();
     }
 
+    private static readonly (int X, int Y)[] RingOffsets = { (1, 1), (1, -1), (-1, 1), (-1, -1), (1, 0), (-1, 0), (0, 1), (0, -1) };
+
     private static void DrawText(Text text)
     {
         // A localised text shows its resolved markup, not the raw text it holds.
@@ -145,7 +147,18 @@ internal static partial class UiNodePainter
         size = fitted;
         var y = text.Centered ? (topLeft.Y + bottomRight.Y - size) / 2 : topLeft.Y;
         var shadow = text.GetComponent<Shadow>();
-        if (shadow is { Enabled: true })
+        if (shadow is IMeshModifier { } && shadow.Enabled)
+        {
+            // An outline effect: its ring of eight copies, as its vertex stream has them, under the text.
+            var d = shadow.effectDistance;
+            var c = ToColor(shadow.effectColor, false);
+            for (var k = 0; k < 8; k++)
+            {
+                var (sx, sy) = RingOffsets[k];
+                UiFont.Draw(shown, (int)(x + sx * d.X), (int)(y + sy * d.Y), size, c);
+            }
+        }
+        else if (shadow is { Enabled: true })
         {
             var d = shadow.effectDistance;
             UiFont.Draw(shown, (int)(x + d.X), (int)(y + d.Y), size, ToColor(shadow.effectColor, false));

@@ -1,5 +1,7 @@
 -- The UI test window: a window on a sorting layer (not the flat canvas) with two tabs, localised lines, a text
--- call, a line with language sections, and buttons that switch the language. Reached from the lobby only in a
+-- call, a line with language sections, and buttons that switch the language. Its second tab holds the widgets:
+-- a 1,000-row recycling list (with a button that scrolls it to row 500), a grid, a page view, a dropdown, and
+-- texts with a gradient, an outline, letter spacing and a typewriter line. Reached from the lobby only in a
 -- run with the testers' tools; its close button leads back to the lobby.
 local M = {}
 
@@ -8,6 +10,10 @@ M.layer = "Layer_2"
 M.tabs = { { x = 460, y = 150 }, { x = 820, y = 150 } }
 M.languages = { { style = 0, caption = "中文", x = 480, y = 620 }, { style = 2, caption = "English", x = 800, y = 620 } }
 M.close = { x = 1170, y = 60 }
+M.list = { x = 300, y = 410, w = 280, h = 220, rows = 1000 }
+M.to500 = { x = 300, y = 262 }
+M.dropdown = { x = 800, y = 300, w = 120, h = 36 }
+M.texts = { x = 1010, gradient = 340, outline = 380, spacing = 420, typewriter = 460 }
 
 local window = nil
 
@@ -28,6 +34,45 @@ function M.close_window()
     CS.UI.CloseWindow(window)
     window = nil
   end
+end
+
+-- A list item is a box with a text "label": the fill function gives the label its row's text.
+local function filler(prefix)
+  return function(index, item)
+    CS.UI.SetNodeText(CS.UI.Child(item, "label"), prefix .. index)
+  end
+end
+
+function M.widgets(page)
+  local l = M.list
+  local list = CS.UI.ListView(page, "rows", l.x, l.y, l.w, l.h, { itemHeight = 40 }, filler("Row "))
+  CS.UI.FillList(list, l.rows, true)
+  local to500 = press(page, "to500", M.to500.x, M.to500.y, 120, 30, { 60, 90, 60, 255 }, function()
+    CS.UI.ListScrollTo(list, 500, l.rows)
+  end)
+  label(to500, "caption", M.to500.x, M.to500.y, 120, 30, "500", 20)
+
+  local grid = CS.UI.ListView(page, "grid", 600, 410, 260, 220, { itemWidth = 80, itemHeight = 50, cells = 3, spacing = 10 }, filler("G"))
+  CS.UI.FillList(grid, 20, true)
+  local pages = CS.UI.ListView(page, "pages", 800, 480, 120, 50, { arrange = 2, itemWidth = 120, itemHeight = 50, page = true }, filler("Page "))
+  CS.UI.FillList(pages, 5, true)
+
+  local d = M.dropdown
+  M.chosen = "Guard"
+  CS.UI.Dropdown(page, "dropdown", d.x, d.y, d.w, d.h, { "Guard", "Forward", "Centre" }, "Guard", function(text, _)
+    M.chosen = text
+  end)
+
+  local t = M.texts
+  local gradient = label(page, "gradient", t.x, t.gradient, 240, 30, "GRADIENT", 26, { 255, 255, 255 })
+  CS.UI.SetGradient(gradient, "#FF3030", 0, "#3060FF", 1)
+  local outline = label(page, "outline", t.x, t.outline, 240, 30, "OUTLINE", 26, { 255, 255, 255 })
+  CS.UI.SetOutline(outline, "#FFC000", 2, 2)
+  local spaced = label(page, "spacing", t.x, t.spacing, 240, 30, "SPACED", 22)
+  CS.UI.SetSpacing(spaced, 6)
+  local typed = label(page, "typewriter", t.x, t.typewriter, 240, 30, "", 20, { 200, 230, 200 })
+  CS.UI.Typewriter(typed)
+  CS.Game.Dispatch("typewriter_start", "Typed one by one.[1]@2.00")
 end
 
 function M.show()
@@ -58,7 +103,8 @@ function M.show()
   label(first, "styled", 640, 400, 900, 40, "[*LANG0*]这一行按语言分段。[*LANG2*]This line has one section per language.", 24, { 120, 200, 255 })
   label(first, "plain", 640, 460, 900, 40, "Vantor UI framework", 20, { 180, 180, 180 })
   local second = CS.UI.Box(window, "page2", 640, 380, 1000, 300, 40, 30, 58, 255)
-  label(second, "body", 640, 380, 900, 40, "[LID:7]", 26)
+  label(second, "body", 760, 250, 700, 40, "[LID:7]", 26)
+  M.widgets(second)
   pages[1], pages[2] = first, second
 
   local function showPage(index)

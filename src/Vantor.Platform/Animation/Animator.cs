@@ -10,6 +10,7 @@ namespace Vantor.Platform.Animation;
 public sealed class Animator : Component
 {
     private readonly List<string> _knownStates = new();
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
     public RuntimeAnimatorController? RuntimeAnimatorController { get; set; }
 
@@ -37,6 +38,12 @@ public sealed class Animator : Component
 
     /// <summary>Counts the plays, so a viewer can tell a restart of the same state.</summary>
     public int PlayCount { get; private set; }
+
+    /// <summary>Sets a float parameter of the controller (made on first use).</summary>
+    public void SetFloat(string name, float value) => _floats[name ?? string.Empty] = value;
+
+    /// <summary>A float parameter; 0 when it was never set.</summary>
+    public float GetFloat(string name) => _floats.TryGetValue(name ?? string.Empty, out var v) ? v : 0f;
 
     /// <summary>Plays a named state on the default layer from its start.</summary>
     public void Play(string stateName) => Play(stateName, -1, 0f);

@@ -5,6 +5,7 @@ using Vantor.Platform.Logging;
 using Vantor.Platform.Routines;
 using Vantor.Platform.Storage;
 using Vantor.Platform.Time;
+using Vantor.Platform.Tweens;
 
 namespace Vantor.Platform.Scene;
 
@@ -32,6 +33,7 @@ public sealed class World : IDisposable
         Prefs = options.Prefs ?? new MemoryPrefs();
         Assets = options.Assets ?? new ContentAssets(options.ContentRoot ?? ContentAssets.DefaultRoot);
         Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner();
         _mainThreadId = Environment.CurrentManagedThreadId;
     }
 
@@ -48,6 +50,9 @@ public sealed class World : IDisposable
     public IAssetSource Assets { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>The value tweens, stepped after the late updates.</summary>
+    public TweenRunner Tweens { get; }
 
     public bool HasFocus { get; private set; } = true;
 
@@ -222,6 +227,7 @@ public sealed class World : IDisposable
                     Invoke(c, static (x, _) => x.LateUpdate(), 0, "LateUpdate");
                 }
             }
+            Tweens.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
             DrainMainThreadQueue();
         }
         finally
@@ -234,6 +240,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        Tweens.KillAll();
         foreach (var root in _roots.ToArray())
         {
             Destroy(root);

@@ -26,7 +26,7 @@ public abstract class Graphic : Component
     /// <summary>Place in the canvas's drawing order; −1 until drawn.</summary>
     public int Depth { get; internal set; } = -1;
 
-    /// <summary>The renderer was culled (off-screen); never hit.</summary>
+    /// <summary>The graphic was culled (off-screen, or outside the list that holds it): neither drawn nor hit.</summary>
     public bool Culled { get; set; }
 
     public bool MaterialDirty { get; private set; }
@@ -104,6 +104,14 @@ public abstract class Graphic : Component
         {
             _vh.Clear();
             OnPopulateMesh(_vh);
+            var comps = SceneObject.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is IMeshModifier modifier && comps[i] is { Enabled: true, Destroyed: false })
+                {
+                    modifier.ModifyMesh(_vh);
+                }
+            }
             _verticesDirty = false;
         }
         MaterialDirty = false;

@@ -22,6 +22,9 @@ public class InputField : Selectable, IPointerClickHandler
     /// <summary>The graphic that shows the text (a child "Text" when not set).</summary>
     public Text? textComponent { get; set; }
 
+    /// <summary>The graphic shown, instead of the text, while the entry is empty and not being typed in.</summary>
+    public Graphic? placeholder { get; set; }
+
     /// <summary>At most this many characters; 0 for no limit.</summary>
     public int characterLimit { get; set; } = 64;
 
@@ -152,5 +155,12 @@ public class InputField : Selectable, IPointerClickHandler
         {
             textComponent.text = isFocused ? _text + Caret : _text;
         }
+        if (placeholder != null)
+        {
+            placeholder.Enabled = _text.Length == 0 && !isFocused;
+        }
     }
+
+    /// <summary>Shows the placeholder or the text as the entry stands (after the placeholder was set).</summary>
+    public void RefreshPlaceholder() => Show();
 }

@@ -53,6 +53,24 @@ public class Text : MaskableGraphic
     public bool Centered { get; set; } = true;
 
     /// <summary>
+    /// The alignment; the layout reads its column (left, centre, right). Setting it sets <see cref="Centered"/>;
+    /// without a setting it reads as middle-centre or upper-left after <see cref="Centered"/>.
+    /// </summary>
+    public TextAnchor alignment
+    {
+        get => _alignment ?? (Centered ? TextAnchor.MiddleCenter : TextAnchor.UpperLeft);
+        set
+        {
+            _alignment = value;
+            Centered = value is TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter;
+        }
+    }
+
+    private TextAnchor? _alignment;
+
+    private bool RightAligned => !Centered && _alignment is TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight;
+
+    /// <summary>
     /// The line is drawn smaller, down to <see cref="SmallestFit"/> of its size, where it is wider than its
     /// rectangle: a caption under a button that would otherwise run into its neighbours.
     /// </summary>
@@ -76,7 +94,7 @@ public class Text : MaskableGraphic
         }
         var (min, max) = rectTransform.LocalRect;
         var height = f.LineHeight(fontSize);
-        var x = Centered ? (min.X + max.X - width) / 2 : min.X;
+        var x = Centered ? (min.X + max.X - width) / 2 : RightAligned ? max.X - width : min.X;
         var top = Centered ? (min.Y + max.Y + height) / 2 : max.Y;
         var c = color;
         for (var i = 0; i < shown.Length; i++)

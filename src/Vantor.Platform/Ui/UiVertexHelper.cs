@@ -37,10 +37,32 @@ public sealed class UiVertexHelper
 
     public void SetVert(int i, UiVertex v) => _vertices[i] = v;
 
-    /// <summary>Copies the vertices out (for mesh modifiers that rewrite them).</summary>
+    /// <summary>
+    /// The geometry as a triangle stream, three vertices per triangle in index order (a quad's four vertices
+    /// q0..q3 become q0, q1, q2, q2, q3, q0), for mesh modifiers that rewrite it.
+    /// </summary>
     public void GetUIVertexStream(List<UiVertex> stream)
     {
         stream.Clear();
-        stream.AddRange(_vertices);
+        for (var i = 0; i < _indices.Count; i++)
+        {
+            stream.Add(_vertices[_indices[i]]);
+        }
+    }
+
+    /// <summary>Adds a triangle stream: every three vertices one triangle.</summary>
+    public void AddUIVertexTriangleStream(List<UiVertex> stream)
+    {
+        var start = _vertices.Count;
+        for (var i = 0; i < stream.Count; i++)
+        {
+            _vertices.Add(stream[i]);
+        }
+        for (var i = 0; i + 2 < stream.Count; i += 3)
+        {
+            _indices.Add(start + i);
+            _indices.Add(start + i + 1);
+            _indices.Add(start + i + 2);
+        }
     }
 }

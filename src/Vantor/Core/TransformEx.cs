@@ -310,8 +310,17 @@ public static class TransformEx
         }
     }
 
-    /// <summary>1 when the placeholder text was set; -1: this engine has no input fields.</summary>
-    public static int SetInputPlaceholderText(SceneObject? trans, string txt) => -1;
+    /// <summary>1 when the placeholder text was set; -1 when the object has no input field with a text placeholder.</summary>
+    public static int SetInputPlaceholderText(SceneObject? trans, string txt)
+    {
+        if (trans?.GetComponent<InputField>() is not { placeholder: Text placeholder } field)
+        {
+            return -1;
+        }
+        placeholder.text = txt ?? string.Empty;
+        field.RefreshPlaceholder();
+        return 1;
+    }
 
     /// <summary>False for an object parked out of sight: local x below -100000 or world x below -4000.</summary>
     public static bool IsActiveEx(SceneObject? tran) =>

@@ -42,4 +42,71 @@ public interface IUiScriptBridge
     string Translate(string text);
 
     bool DebugMenus();
+
+    // ---- tweens: a tween crosses as its own number, good until it ends
+
+    /// <summary>A linear tween of a number calling <paramref name="onUpdate"/>(value) every frame.</summary>
+    object? TweenFloat(double start, double end, double duration, LuaFunction onUpdate);
+
+    /// <summary>A tween of a 2D vector on the default ease, calling <paramref name="onUpdate"/>(x, y).</summary>
+    object? TweenVector2(double sx, double sy, double ex, double ey, double duration, LuaFunction onUpdate);
+
+    /// <summary>A tween of a 3D vector on the default ease, calling <paramref name="onUpdate"/>(x, y, z).</summary>
+    object? TweenVector3(double sx, double sy, double sz, double ex, double ey, double ez, double duration, LuaFunction onUpdate);
+
+    /// <summary>Sets the ease by its name ("Linear", "OutQuad", …).</summary>
+    bool SetEase(long tween, string ease);
+
+    /// <summary>On completion calls f() (its error swallowed) or, with a self, f(self) (its error logged); replaces an earlier one.</summary>
+    bool OnComplete(long tween, LuaFunction f, object? self);
+
+    bool SetDelay(long tween, double delay);
+
+    /// <summary>Loop count (-1 endless); with <paramref name="yoyo"/> given, also the kind (true: there and back).</summary>
+    bool SetLoops(long tween, long loops, bool? yoyo);
+
+    /// <summary>Makes a node the tween's target, by which <see cref="KillTweens"/> stops it.</summary>
+    bool SetTarget(long tween, long node);
+
+    /// <summary>Stops the running tweens whose target is the node; answers how many.</summary>
+    long KillTweens(long node);
+
+    // ---- lists, dropdowns and object functions
+
+    /// <summary>
+    /// A recycling list in a rectangle: options { arrange = 0..3, itemWidth, itemHeight, cells = 1, spacing = 0,
+    /// page = false, snap = false }; each item is a box with a text child "label", and
+    /// <paramref name="onFill"/>(index, item) fills it (in a grid, each cell) before it shows.
+    /// </summary>
+    object? ListView(long parent, string name, double x, double y, double w, double h, LuaTable? options, LuaFunction onFill);
+
+    bool FillList(long list, long count, bool resetPos);
+
+    bool ListScrollTo(long list, long index, long count);
+
+    long ShownItemCount(long list);
+
+    /// <summary>A dropdown: a label with the current choice and a panel of the choices; onChange(text, index).</summary>
+    object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange);
+
+    bool ShowDropdown(long dropdown, bool show);
+
+    /// <summary>A child node by its slash path, as a handle.</summary>
+    object? Child(long node, string path);
+
+    bool SetActiveNew(long node, bool state);
+
+    bool IsActiveEx(long node);
+
+    /// <summary>The node's graphic colour from a "#RRGGBB[AA]" text.</summary>
+    bool SetColor(long node, string color);
+
+    bool SetGradient(long node, string color1, double time1, string color2, double time2);
+
+    bool SetOutline(long node, string color, double dx, double dy);
+
+    bool SetSpacing(long node, double spacing);
+
+    /// <summary>Makes the text node a typewriter, driven by the events named after the node (name .. "_start", …).</summary>
+    bool Typewriter(long node);
 }

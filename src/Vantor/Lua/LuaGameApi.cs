@@ -281,6 +281,58 @@ public static class LuaGameApi
 
         public static bool DebugMenus() => Bridge("DebugMenus")?.DebugMenus() ?? false;
 
+        public static object? TweenFloat(double start, double end, double duration, LuaFunction onUpdate) =>
+            Bridge("TweenFloat")?.TweenFloat(start, end, duration, onUpdate);
+
+        public static object? TweenVector2(double sx, double sy, double ex, double ey, double duration, LuaFunction onUpdate) =>
+            Bridge("TweenVector2")?.TweenVector2(sx, sy, ex, ey, duration, onUpdate);
+
+        public static object? TweenVector3(double sx, double sy, double sz, double ex, double ey, double ez, double duration, LuaFunction onUpdate) =>
+            Bridge("TweenVector3")?.TweenVector3(sx, sy, sz, ex, ey, ez, duration, onUpdate);
+
+        public static bool SetEase(long tween, string ease) => Bridge("SetEase")?.SetEase(tween, ease) ?? false;
+
+        public static bool OnComplete(long tween, LuaFunction f, object? self) => Bridge("OnComplete")?.OnComplete(tween, f, self) ?? false;
+
+        public static bool SetDelay(long tween, double delay) => Bridge("SetDelay")?.SetDelay(tween, delay) ?? false;
+
+        public static bool SetLoops(long tween, long loops, bool? yoyo) => Bridge("SetLoops")?.SetLoops(tween, loops, yoyo) ?? false;
+
+        public static bool SetTarget(long tween, long node) => Bridge("SetTarget")?.SetTarget(tween, node) ?? false;
+
+        public static long KillTweens(long node) => Bridge("KillTweens")?.KillTweens(node) ?? 0;
+
+        public static object? ListView(long parent, string name, double x, double y, double w, double h, LuaTable? options, LuaFunction onFill) =>
+            Bridge("ListView")?.ListView(parent, name, x, y, w, h, options, onFill);
+
+        public static bool FillList(long list, long count, bool resetPos) => Bridge("FillList")?.FillList(list, count, resetPos) ?? false;
+
+        public static bool ListScrollTo(long list, long index, long count) => Bridge("ListScrollTo")?.ListScrollTo(list, index, count) ?? false;
+
+        public static long ShownItemCount(long list) => Bridge("ShownItemCount")?.ShownItemCount(list) ?? 0;
+
+        public static object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange) =>
+            Bridge("Dropdown")?.Dropdown(parent, name, x, y, w, h, choices, current, onChange);
+
+        public static bool ShowDropdown(long dropdown, bool show) => Bridge("ShowDropdown")?.ShowDropdown(dropdown, show) ?? false;
+
+        public static object? Child(long node, string path) => Bridge("Child")?.Child(node, path);
+
+        public static bool SetActiveNew(long node, bool state) => Bridge("SetActiveNew")?.SetActiveNew(node, state) ?? false;
+
+        public static bool IsActiveEx(long node) => Bridge("IsActiveEx")?.IsActiveEx(node) ?? false;
+
+        public static bool SetColor(long node, string color) => Bridge("SetColor")?.SetColor(node, color) ?? false;
+
+        public static bool SetGradient(long node, string color1, double time1, string color2, double time2) =>
+            Bridge("SetGradient")?.SetGradient(node, color1, time1, color2, time2) ?? false;
+
+        public static bool SetOutline(long node, string color, double dx, double dy) => Bridge("SetOutline")?.SetOutline(node, color, dx, dy) ?? false;
+
+        public static bool SetSpacing(long node, double spacing) => Bridge("SetSpacing")?.SetSpacing(node, spacing) ?? false;
+
+        public static bool Typewriter(long node) => Bridge("Typewriter")?.Typewriter(node) ?? false;
+
         private static IUiScriptBridge? Bridge(string call)
         {
             if (UiBridge == null)

@@ -4,6 +4,7 @@ using NLua;
 using Vantor.Core;
 using Vantor.Hotfix;
 using Vantor.Lua;
+using Vantor.Platform.Tweens;
 using Vantor.Platform.Ui;
 
 namespace Vantor.Ui;
@@ -16,6 +17,10 @@ namespace Vantor.Ui;
 public sealed class UiScriptBridge : IUiScriptBridge
 {
     private readonly Dictionary<long, SceneObject> _objects = new();
+    private readonly Dictionary<long, Tween> _tweens = new();
+
+    // Tweens count down from -1, so a tween's number is never a node's (instance ids are positive).
+    private long _lastTween;
 
     private static World? World => LuaGameApi.World ?? EngineWorld.Current;
 
@@ -214,6 +219,427 @@ public sealed class UiScriptBridge : IUiScriptBridge
     public string Translate(string text) => LanguageManager.mInstance?.AnalysiseLanguageText(text) ?? text ?? "";
 
     public bool DebugMenus() => KyDebugHooks.TesterPanelEnabled;
+
+    public object? TweenFloat(double start, double end, double duration, LuaFunction onUpdate) =>
+        KeepTween(TweenUtils.TweenFloat((float)start, (float)end, (float)duration, onUpdate));
+
+    public object? TweenVector2(double sx, double sy, double ex, double ey, double duration, LuaFunction onUpdate) =>
+        KeepTween(TweenUtils.TweenVector2(new Vector2((float)sx, (float)sy), new Vector2((float)ex, (float)ey), (float)duration, onUpdate));
+
+    public object? TweenVector3(double sx, double sy, double sz, double ex, double ey, double ez, double duration, LuaFunction onUpdate) =>
+        KeepTween(TweenUtils.TweenVector3(new Vector3((float)sx, (float)sy, (float)sz), new Vector3((float)ex, (float)ey, (float)ez), (float)duration, onUpdate));
+
+    public bool SetEase(long tween, string ease)
+    {
+        if (FindTween("SetEase", tween) is not { } t)
+        {
+            return false;
+        }
+        if (!Enum.TryParse<Ease>(ease, ignoreCase: false, out var e) || !Enum.IsDefined(e) || int.TryParse(ease, out _))
+        {
+            Fail("SetEase", Quote(ease) + " is no ease");
+            return false;
+        }
+        TweenUtils.SetEase(t, e);
+        return true;
+    }
+
+    public bool OnComplete(long tween, LuaFunction f, object? self)
+    {
+        if (FindTween("OnComplete", tween) is not { } t)
+        {
+            return false;
+        }
+        if (self == null)
+        {
+            TweenUtils.OnComplete(t, f);
+        }
+        else
+        {
+            TweenUtils.OnComplete(t, f, self);
+        }
+        return true;
+    }
+
+    public bool SetDelay(long tween, double delay)
+    {
+        if (FindTween("SetDelay", tween) is not { } t)
+        {
+            return false;
+        }
+        TweenUtils.SetDelay(t, (float)delay);
+        return true;
+    }
+
+    public bool SetLoops(long tween, long loops, bool? yoyo)
+    {
+        if (FindTween("SetLoops", tween) is not { } t)
+        {
+            return false;
+        }
+        var n = (int)Math.Clamp(loops, -1, int.MaxValue);
+        if (yoyo is { } y)
+        {
+            TweenUtils.SetLoops(t, n, y);
+        }
+        else
+        {
+            TweenUtils.SetLoops(t, n);
+        }
+        return true;
+    }
+
+    public bool SetTarget(long tween, long node)
+    {
+        if (FindTween("SetTarget", tween) is not { } t || Find("SetTarget", node) is not { } go)
+        {
+            return false;
+        }
+        TweenUtils.SetTarget(t, go);
+        return true;
+    }
+
+    /// <summary>Makes any object a script tween's target (the game's own callers and tests; scripts pass node handles).</summary>
+    internal bool SetTargetObject(long tween, SceneObject target)
+    {
+        if (FindTween("SetTarget", tween) is not { } t)
+        {
+            return false;
+        }
+        TweenUtils.SetTarget(t, target);
+        return true;
+    }
+
+    public long KillTweens(long node) => Find("KillTweens", node) is { } go ? go.World.Tweens.Kill(go) : 0;
+
+    public object? ListView(long parent, string name, double x, double y, double w, double h, LuaTable? options, LuaFunction onFill)
+    {
+        if (Node("ListView", parent, name, x, y, w, h) is not { } go)
+        {
+            return null;
+        }
+        var arrange = Option(options, "arrange", 0);
+        if (arrange is < 0 or > 3)
+        {
+            Fail("ListView", arrange.ToString(CultureInfo.InvariantCulture) + " is no arrangement");
+            arrange = 0;
+        }
+        var itemSize = new Vector2(Option(options, "itemWidth", (int)w), Option(options, "itemHeight", 60));
+        // The list pins its leading corner as the viewport's pivot: the rectangle stays where the script put it.
+        var pivot = arrange switch { 1 => new Vector2(0, 1), 3 => new Vector2(1, 0), _ => Vector2.Zero };
+        var box = UiRect.Of(go);
+        box.Pivot = pivot;
+        box.AnchoredPosition += (pivot - new Vector2(0.5f, 0.5f)) * box.SizeDelta;
+        go.AddComponent<Image>().color = new Vector4(0, 0, 0, 0.25f);
+        var scroll = go.AddComponent<ScrollRect>();
+        scroll.viewport = UiRect.Of(go);
+        scroll.content = go.World.Create("content", go).AddComponent<UiRect>();
+        LoopListView2 list = Option(options, "page", 0) != 0 ? go.AddComponent<LoopListPageView>() : go.AddComponent<LoopListView2>();
+        list.mArrangeType = (ListItemArrangeType)arrange;
+        list.mItemSnapEnable = Option(options, "snap", 0) != 0 || Option(options, "page", 0) != 0;
+        var cells = Math.Clamp(Option(options, "cells", 1), 1, 64);
+        list.mIsGrid = cells > 1;
+        list.mItemCountPerCell = cells;
+        list.mItemGroupSpacing = Option(options, "spacing", 0);
+        list.mItemPrefabDataList.Add(new ItemPrefabConfData
+        {
+            mItemPrefabName = name + ".item",
+            mItemBuilder = p =>
+            {
+                var item = p.World.Create("item", p);
+                item.AddComponent<UiRect>().SizeDelta = itemSize;
+                item.AddComponent<Image>().color = new Vector4(0.16f, 0.22f, 0.3f, 1f);
+                var text = p.World.Create("label", item);
+                var rect = text.AddComponent<UiRect>();
+                rect.AnchorMin = Vector2.Zero;
+                rect.AnchorMax = Vector2.One;
+                rect.Pivot = Vector2.Zero;
+                rect.SizeDelta = Vector2.Zero;
+                text.AddComponent<CustomText>().fontSize = 20;
+                return item;
+            },
+        });
+        var what = "list " + name;
+        list.InitListViewSingle((index, item, _) => LuaGameApi.SafeCall(onFill, what, (long)index, Keep(item)));
+        return Keep(go);
+    }
+
+    public bool FillList(long list, long count, bool resetPos)
+    {
+        if (List("FillList", list) is not { } l)
+        {
+            return false;
+        }
+        l.FillSuperList((int)Math.Clamp(count, 0, 1_000_000), resetPos);
+        return true;
+    }
+
+    public bool ListScrollTo(long list, long index, long count)
+    {
+        if (List("ListScrollTo", list) is not { } l)
+        {
+            return false;
+        }
+        l.SuperListScrollTo(true, (int)Math.Clamp(index, 0, 1_000_000), (int)Math.Clamp(count, 0, 1_000_000));
+        return true;
+    }
+
+    public long ShownItemCount(long list) => List("ShownItemCount", list)?.ShownItemCount ?? 0;
+
+    public object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange)
+    {
+        if (Node("Dropdown", parent, name, x, y, w, h) is not { } go)
+        {
+            return null;
+        }
+        go.AddComponent<Image>().color = new Vector4(0.2f, 0.28f, 0.4f, 1f);
+        var label = go.World.Create("label", go);
+        var lr = label.AddComponent<UiRect>();
+        lr.AnchorMin = Vector2.Zero;
+        lr.AnchorMax = Vector2.One;
+        lr.Pivot = Vector2.Zero;
+        lr.SizeDelta = Vector2.Zero;
+        lr.AnchoredPosition = -UiRect.Of(go).Size * UiRect.Of(go).Pivot;
+        var text = label.AddComponent<CustomText>();
+        text.fontSize = 22;
+        var items = new List<string>();
+        for (var i = 1; choices[i] != null; i++)
+        {
+            items.Add(choices[i]?.ToString() ?? "");
+        }
+        var rows = Math.Clamp(items.Count, 1, 5);
+        // The panel drops below the label, in front of the window (its own canvas sorts above the layers).
+        var panel = go.World.Create("panel", go);
+        var pr = panel.AddComponent<UiRect>();
+        pr.SizeDelta = new Vector2((float)w, rows * (float)h);
+        // Its top-left corner just under the label's bottom-left (the list pins the corner as its pivot).
+        pr.Pivot = Vector2.Zero;
+        pr.AnchoredPosition = new Vector2(-(float)w / 2, (float)h / 2);
+        panel.AddComponent<Image>().color = new Vector4(0.1f, 0.12f, 0.16f, 1f);
+        var scroll = panel.AddComponent<ScrollRect>();
+        scroll.viewport = pr;
+        scroll.content = go.World.Create("content", panel).AddComponent<UiRect>();
+        var list = panel.AddComponent<LoopListView2>();
+        var itemSize = new Vector2((float)w, (float)h);
+        list.mItemPrefabDataList.Add(new ItemPrefabConfData
+        {
+            mItemPrefabName = name + ".choice",
+            mItemBuilder = parentNode =>
+            {
+                var item = parentNode.World.Create("choice", parentNode);
+                item.AddComponent<UiRect>().SizeDelta = itemSize;
+                item.AddComponent<Image>().color = new Vector4(0.22f, 0.3f, 0.42f, 1f);
+                var t = parentNode.World.Create(CustomDropdown.ItemTextName, item);
+                var tr = t.AddComponent<UiRect>();
+                tr.AnchorMin = Vector2.Zero;
+                tr.AnchorMax = Vector2.One;
+                tr.Pivot = Vector2.Zero;
+                tr.SizeDelta = Vector2.Zero;
+                t.AddComponent<CustomText>().fontSize = 20;
+                return item;
+            },
+        });
+        panel.SetActive(false);
+        var dd = go.AddComponent<CustomDropdown>();
+        dd.content = text;
+        dd.dropdown = list;
+        dd.SetRootCanvas(UiLayerRoots.Root(go.World));
+        dd.InitDropdown(current ?? "", items);
+        if (onChange != null)
+        {
+            var what = "dropdown " + name;
+            dd.changeCallback = (choice, index) => LuaGameApi.SafeCall(onChange, what, choice, (long)index);
+        }
+        return Keep(go);
+    }
+
+    public bool ShowDropdown(long dropdown, bool show)
+    {
+        if (Find("ShowDropdown", dropdown) is not { } go)
+        {
+            return false;
+        }
+        if (go.GetComponent<CustomDropdown>() is not { } dd)
+        {
+            Fail("ShowDropdown", Describe(dropdown) + " is no dropdown");
+            return false;
+        }
+        if (show)
+        {
+            dd.Show();
+        }
+        else
+        {
+            dd.Hide();
+        }
+        return true;
+    }
+
+    public object? Child(long node, string path)
+    {
+        if (Find("Child", node) is not { } go)
+        {
+            return null;
+        }
+        return go.Find(path ?? "") is { } child ? Keep(child) : Fail("Child", Describe(node) + " has no child " + Quote(path));
+    }
+
+    public bool SetActiveNew(long node, bool state)
+    {
+        if (Find("SetActiveNew", node) is not { } go)
+        {
+            return false;
+        }
+        GameObjectEx.SetActiveNewEx(go, state);
+        return true;
+    }
+
+    public bool IsActiveEx(long node) => Find("IsActiveEx", node) is { } go && GameObjectEx.IsActiveEx(go);
+
+    public bool SetColor(long node, string color)
+    {
+        if (Graphic("SetColor", node) is not { } g)
+        {
+            return false;
+        }
+        if (GameObjectEx.Colour(color, strict: false, "SetImageColorByString") is not { } c)
+        {
+            return false;
+        }
+        g.color = c;
+        return true;
+    }
+
+    public bool SetGradient(long node, string color1, double time1, string color2, double time2)
+    {
+        if (TextOf("SetGradient", node) is not { } t)
+        {
+            return false;
+        }
+        GameObjectEx.GetOrAddComponent<CustomGradient>(t.SceneObject).SetGradientColor(color1, (float)time1, color2, (float)time2);
+        return true;
+    }
+
+    public bool SetOutline(long node, string color, double dx, double dy)
+    {
+        if (TextOf("SetOutline", node) is not { } t)
+        {
+            return false;
+        }
+        var outline = GameObjectEx.GetOrAddComponent<CustomOutline2>(t.SceneObject);
+        outline.effectDistance = new Vector2((float)dx, (float)dy);
+        GameObjectEx.SetCustomOutLine2Color(t.SceneObject, color);
+        t.SetVerticesDirty();
+        return true;
+    }
+
+    public bool SetSpacing(long node, double spacing)
+    {
+        if (TextOf("SetSpacing", node) is not { } t)
+        {
+            return false;
+        }
+        GameObjectEx.GetOrAddComponent<TextSpacing>(t.SceneObject)._textSpacing = (float)spacing;
+        t.SetVerticesDirty();
+        return true;
+    }
+
+    public bool Typewriter(long node)
+    {
+        if (TextOf("Typewriter", node) is not { } t)
+        {
+            return false;
+        }
+        var go = t.SceneObject;
+        if (go.GetComponent<TextTypewriter>() != null)
+        {
+            return true;
+        }
+        // The typewriter takes its texts when it wakes: it is added while the object is briefly inactive.
+        var active = go.ActiveSelf;
+        go.SetActive(false);
+        var writer = go.AddComponent<TextTypewriter>();
+        writer.TextArray = new[] { t };
+        go.SetActive(active);
+        return true;
+    }
+
+    private LoopListView2? List(string call, long handle)
+    {
+        if (Find(call, handle) is not { } go)
+        {
+            return null;
+        }
+        if (go.GetComponent<LoopListView2>() is not { } list)
+        {
+            Fail(call, Describe(handle) + " is no list");
+            return null;
+        }
+        return list;
+    }
+
+    private Graphic? Graphic(string call, long handle)
+    {
+        if (Find(call, handle) is not { } go)
+        {
+            return null;
+        }
+        if (go.GetComponent<Graphic>() is not { } g)
+        {
+            Fail(call, Describe(handle) + " draws nothing");
+            return null;
+        }
+        return g;
+    }
+
+    private Text? TextOf(string call, long handle)
+    {
+        if (Find(call, handle) is not { } go)
+        {
+            return null;
+        }
+        if (go.GetComponent<Text>() is not { } t)
+        {
+            Fail(call, Describe(handle) + " is no text");
+            return null;
+        }
+        return t;
+    }
+
+    private static int Option(LuaTable? options, string key, int fallback) =>
+        options?[key] switch
+        {
+            null => fallback,
+            bool b => b ? 1 : 0,
+            var v => LuaDataTools.GetLuaInt(v),
+        };
+
+    private object? KeepTween(Tween? tween)
+    {
+        if (tween == null)
+        {
+            return null;
+        }
+        var id = --_lastTween;
+        _tweens[id] = tween;
+        var end = tween.OnKill;
+        tween.OnKill = () =>
+        {
+            end?.Invoke();
+            _tweens.Remove(id);
+        };
+        return id;
+    }
+
+    private Tween? FindTween(string call, long handle)
+    {
+        if (_tweens.TryGetValue(handle, out var t) && t.IsActive)
+        {
+            return t;
+        }
+        Fail(call, Describe(handle) + (_objects.ContainsKey(handle) ? " is no tween" : " is a tween that ended or was never made here"));
+        return null;
+    }
 
     /// <summary>The running manager; the UI root (which carries it) is made when the scripts ask before it exists.</summary>
     private static LanguageManager? Manager(string call)

@@ -86,6 +86,21 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
+    public void An_input_fields_placeholder_takes_the_text_and_shows_only_while_the_entry_is_empty()
+    {
+        var entry = _world.Create("entry");
+        var field = entry.AddComponent<InputField>();
+        var hint = _world.Create("hint", entry).AddComponent<Text>();
+        field.placeholder = hint;
+        Assert.Equal(1, TransformEx.SetInputPlaceholderText(entry, "your name"));
+        Assert.Equal(("your name", true), (hint.text, hint.Enabled));
+        field.text = "Ann";
+        Assert.False(hint.Enabled);
+        field.text = "";
+        Assert.True(hint.Enabled);
+    }
+
+    [Fact]
     public void Ui_shortcuts_give_neutral_answers_for_what_an_object_lacks()
     {
         var plain = _world.Create("plain");

@@ -21,6 +21,10 @@ public sealed class UiTestWindowTests : IDisposable
     private static readonly (int X0, int Y0, int X1, int Y1) Welcome = (140, 262, 1140, 298);
     private static readonly (int X0, int Y0, int X1, int Y1) Title = (340, 35, 940, 85);
     private static readonly (int X0, int Y0, int X1, int Y1) LanguageButtons = (370, 595, 910, 645);
+    private static readonly (int X0, int Y0, int X1, int Y1) List = (160, 300, 440, 520);
+    private static readonly (int X0, int Y0, int X1, int Y1) Typewriter = (880, 440, 1140, 480);
+    private static readonly (int X0, int Y0, int X1, int Y1) BelowDropdown = (745, 325, 855, 420);
+    private static readonly (int X0, int Y0, int X1, int Y1) Outlined = (890, 365, 1130, 395);
 
 
     private static int Count(PngImage p, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
@@ -94,6 +98,9 @@ public sealed class UiTestWindowTests : IDisposable
             "click lobby.uitest", "wait-frames 5", "shot " + Shot("style0"),
             "click-at 820 150", "wait-frames 5", "shot " + Shot("tab"),
             "click-at 800 620", "wait-frames 5", "shot " + Shot("style2"),
+            "click-at 300 262", "wait-frames 5", "shot " + Shot("row500"),
+            "click-at 800 300", "wait-frames 5", "shot " + Shot("open"),
+            "click-at 1000 580", "wait-frames 5", "shot " + Shot("closed"),
             "click-at 1170 60", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("lobby2"),
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--tester-panel"], TimeSpan.FromMinutes(3), display.Name);
@@ -115,6 +122,23 @@ public sealed class UiTestWindowTests : IDisposable
         Assert.True(tab.ChangedPixels(style2, Title.X0, Title.Y0, Title.X1, Title.Y1) > 300, "the title did not change language");
         Assert.True(tab.ChangedPixels(style2, LanguageButtons.X0, LanguageButtons.Y0, LanguageButtons.X1, LanguageButtons.Y1) < 20, "the fixed captions changed");
         Assert.True(tab.ChangedPixels(style2, 0, 660, 1280, 720) < 20, "the window's bottom edge changed");
+
+        // Scrolled to row 500, the list shows other rows; nothing else changed but the typewriter's line.
+        var row500 = PngImage.Load(Shot("row500"));
+        Assert.True(style2.ChangedPixels(row500, List.X0, List.Y0, List.X1, List.Y1) > 300, "the list did not scroll");
+        var elsewhere = style2.ChangedPixels(row500) - style2.ChangedPixels(row500, List.X0, List.Y0, List.X1, List.Y1)
+            - style2.ChangedPixels(row500, Typewriter.X0, Typewriter.Y0, Typewriter.X1, Typewriter.Y1);
+        Assert.True(elsewhere < 20, $"{elsewhere} pixels changed outside the list");
+
+        // The outlined line's box holds its outline colour (#FFC000) around the white glyphs.
+        var outline = Count(row500, Outlined.X0, Outlined.Y0, Outlined.X1, Outlined.Y1, (r, g, b) => r > 220 && g > 160 && g < 215 && b < 60);
+        Assert.True(outline > 150, $"the outlined line shows {outline} pixels of its outline colour");
+
+        // The open dropdown covers the region below its label; a click outside closes it.
+        var open = PngImage.Load(Shot("open"));
+        var closed = PngImage.Load(Shot("closed"));
+        Assert.True(row500.ChangedPixels(open, BelowDropdown.X0, BelowDropdown.Y0, BelowDropdown.X1, BelowDropdown.Y1) > 2000, "the dropdown did not open below its label");
+        Assert.True(row500.ChangedPixels(closed, BelowDropdown.X0, BelowDropdown.Y0, BelowDropdown.X1, BelowDropdown.Y1) < 20, "a click outside did not close the dropdown");
 
         Assert.Equal(0, PngImage.Load(Shot("lobby")).ChangedPixels(PngImage.Load(Shot("lobby2"))));
     }

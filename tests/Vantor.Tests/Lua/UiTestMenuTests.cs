@@ -79,6 +79,47 @@ public sealed class UiTestMenuTests : IDisposable
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("Language", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Fact]
+    public void The_widget_page_scrolls_its_list_to_row_500_opens_its_dropdown_and_types_its_line()
+    {
+        KyDebugHooks.TesterPanelEnabled = true;
+        using var log = new LogCapture();
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.uitest");
+        var window = Window(f)!;
+        Press(f, window, "tab2");
+        var list = window.Find("page2/rows")!.GetComponent<LoopListView2>()!;
+        Assert.Equal(1000, list.mItemTotalCount);
+        string Row(int i) => list.GetShownItemByIndex(i)!.SceneObject.Find("label")!.GetComponent<CustomText>()!.ShownText;
+        Assert.Equal("Row 0", Row(0));
+        Press(f, window, "page2/to500");
+        var at = Enumerable.Range(0, list.ShownItemCount).First(i => list.GetShownItemByIndex(i)!.mItemIndex == 500);
+        Assert.Equal("Row 500", Row(at));
+        Assert.InRange(list.ShownItemCount, 5, 9);
+
+        var grid = window.Find("page2/grid")!.GetComponent<LoopListView2>()!;
+        Assert.Equal(7, grid.mItemTotalCount);
+        Assert.IsType<LoopListPageView>(window.Find("page2/pages")!.GetComponent<LoopListView2>());
+
+        var dropdown = window.Find("page2/dropdown")!.GetComponent<CustomDropdown>()!;
+        dropdown.OnPointerClick(new PointerEventData(EventSystem.Of(f.World)));
+        f.Frames(2);
+        Assert.True(dropdown.IsShown);
+        var centre = dropdown.dropdown!.GetShownItemByIndex(2)!.SceneObject;
+        centre.GetComponent<Button>()!.OnPointerClick(new PointerEventData(EventSystem.Of(f.World)));
+        f.Frames(1);
+        Assert.False(dropdown.IsShown);
+        Assert.Equal("Centre", f.Lua("return GL.UI.Screens.uitest.chosen"));
+
+        Assert.NotNull(window.Find("page2/gradient")!.GetComponent<CustomGradient>());
+        Assert.NotNull(window.Find("page2/outline")!.GetComponent<CustomOutline2>());
+        Assert.Equal(6f, window.Find("page2/spacing")!.GetComponent<TextSpacing>()!._textSpacing);
+        f.Frames(90);
+        Assert.Equal("Typed one by one.".Replace(' ', '\u00A0'), window.Find("page2/typewriter")!.GetComponent<CustomText>()!.text);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
     [Theory]
     [InlineData("local w = CS.UI.Window('W', 'Layer_2') CS.UI.CloseWindow(w) return CS.UI.SetNodeText(w, 'x')", "CS.UI.SetNodeText", "stale")]
     [InlineData("return CS.UI.Window('W', 'Layer_9')", "CS.UI.Window", "no layer is named \"Layer_9\"")]

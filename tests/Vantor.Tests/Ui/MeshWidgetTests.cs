@@ -115,9 +115,11 @@ public sealed class MeshWidgetTests : IDisposable
         var list = CustomListPool<UiVertex>.Get();
         list.Add(default);
         var all = pool.countAll;
+        // The pool is shared by every mesh effect: lists other tests handed back are waiting in it.
+        var waiting = pool.countInactive;
         CustomListPool<UiVertex>.Release(list);
         CustomListPool<UiVertex>.Release(list);
-        Assert.Equal(1, pool.countInactive);
+        Assert.Equal(waiting + 1, pool.countInactive);
         var again = CustomListPool<UiVertex>.Get();
         Assert.Same(list, again);
         Assert.Empty(again);

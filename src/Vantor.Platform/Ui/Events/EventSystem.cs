@@ -35,6 +35,9 @@ public sealed class EventSystem
 
     public SceneObject? currentSelectedGameObject { get; private set; }
 
+    /// <summary>True while a selection change is under way (a handler may not start another).</summary>
+    public bool alreadySelecting => _selecting;
+
     /// <summary>The record of the pointer, as handlers last saw it.</summary>
     public PointerEventData Pointer => _pointer;
 

@@ -1,0 +1,3 @@
+namespace Vantor.Platform.Ui;
+
+public readonly record struct GradientAlphaKey(float alpha, float time);

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Vantor.Platform.Ui;
+
+public readonly record struct GradientColorKey(Vector3 color, float time);

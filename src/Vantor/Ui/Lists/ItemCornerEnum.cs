@@ -1,0 +1,9 @@
+namespace Vantor.Ui;
+
+public enum ItemCornerEnum
+{
+    LeftBottom = 0,
+    LeftTop = 1,
+    RightTop = 2,
+    RightBottom = 3,
+}

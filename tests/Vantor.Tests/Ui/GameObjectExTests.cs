@@ -1,0 +1,147 @@
+using System.Numerics;
+using Vantor.Platform.Animation;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+using Vantor.Tests.Support;
+using Vantor.Ui;
+
+namespace Vantor.Tests.Ui;
+
+/// <summary>The object helpers the scripts call on every object: colours, hiding by offset, sizes, kinds, texts.</summary>
+[Collection("Match")]
+public sealed class GameObjectExTests : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData("#FF8000", false, 255, 128, 0, 255)]
+    [InlineData("#FF800040", false, 255, 128, 0, 64)]
+    [InlineData("#FF80004", false, 255, 128, 0, 255)]
+    [InlineData("xFF800040", true, 255, 128, 0, 64)]
+    [InlineData("#FF8000", true, -1, 0, 0, 0)]
+    [InlineData("#FF80", false, -1, 0, 0, 0)]
+    [InlineData("#GG0000", false, -1, 0, 0, 0)]
+    [InlineData("", true, -1, 0, 0, 0)]
+    public void Colour_texts_decode_in_the_full_and_strict_forms_and_a_malformed_one_changes_nothing(string text, bool strict, int r, int g, int b, int a)
+    {
+        using var log = new LogCapture();
+        var go = _world.Create("label");
+        var label = go.AddComponent<Text>();
+        label.color = new Vector4(0.5f, 0.5f, 0.5f, 0.5f);
+        if (strict)
+        {
+            GameObjectEx.SetTextColorStringEx(go, text);
+        }
+        else
+        {
+            GameObjectEx.SetImageColorByString(go, text);
+        }
+        if (r < 0)
+        {
+            Assert.Equal(new Vector4(0.5f, 0.5f, 0.5f, 0.5f), label.color);
+            Assert.Contains(log.All, l => l.Contains("malformed colour", StringComparison.Ordinal));
+            Assert.Empty(log.Errors);
+        }
+        else
+        {
+            Assert.Equal(new Vector4(r, g, b, a) / 255f, label.color);
+        }
+    }
+
+    [Fact]
+    public void Hiding_by_offset_moves_the_object_once_keeps_it_active_and_showing_brings_it_back()
+    {
+        var go = _world.Create("panel");
+        go.Transform.LocalPosition = new Vector3(10, 5, 0);
+        GameObjectEx.SetActiveNewEx(go, false);
+        Assert.Equal(-999990f, go.Transform.LocalPosition.X);
+        Assert.True(go.ActiveSelf);
+        Assert.False(GameObjectEx.IsActiveEx(go));
+        GameObjectEx.SetActiveNewEx(go, false);
+        Assert.Equal(-999990f, go.Transform.LocalPosition.X);
+        go.SetActive(false);
+        GameObjectEx.SetActiveNewEx(go, true);
+        GameObjectEx.SetActiveNewEx(go, true);
+        Assert.Equal(new Vector3(10, 5, 0), go.Transform.LocalPosition);
+        Assert.True(go.ActiveSelf);
+        Assert.True(GameObjectEx.IsActiveEx(go));
+    }
+
+    [Theory]
+    [InlineData(-1f, 50f, 30f, 50f)]
+    [InlineData(-1.5f, 50f, 30f, 50f)]
+    [InlineData(-2f, -1f, -2f, 40f)]
+    public void A_size_of_minus_one_keeps_that_side(float x, float y, float width, float height)
+    {
+        var go = _world.Create("box");
+        go.AddComponent<UiRect>().SizeDelta = new Vector2(30, 40);
+        Assert.Equal(1, GameObjectEx.SetSizeDelta(go, x, y));
+        Assert.Equal(new Vector2(width, height), go.GetComponent<UiRect>()!.SizeDelta);
+    }
+
+    [Fact]
+    public void Kinds_are_found_by_key_and_the_animator_is_not_switched()
+    {
+        var go = _world.Create("w");
+        go.AddComponent<UIBase>();
+        var animator = go.AddComponent<Animator>();
+        var outline = go.AddComponent<CustomOutline>();
+        Assert.IsType<UIBase>(GameObjectEx.GetComponentEx(go, 1));
+        Assert.Same(outline, GameObjectEx.GetComponentEx(go, 21));
+        // The one-colour outline is an outline of the second kind as well.
+        Assert.Same(outline, GameObjectEx.GetComponentEx(go, 22));
+        Assert.Null(GameObjectEx.GetComponentEx(go, 32));
+        Assert.Null(GameObjectEx.GetComponentEx(go, 0));
+        GameObjectEx.SetComponentEnable(go, 14, false);
+        Assert.True(animator.Enabled);
+        GameObjectEx.SetComponentEnable(go, 21, false);
+        Assert.False(outline.Enabled);
+        GameObjectEx.SetCustomOutLineColor(go, "#00FF00");
+        Assert.Equal(new Vector4(0, 1, 0, 1), outline.effectColor);
+    }
+
+    [Fact]
+    public void A_text_that_fails_to_measure_gives_nought_for_its_width_as_for_its_height()
+    {
+        var go = _world.Create("t");
+        go.AddComponent<Broken>();
+        Assert.Equal(new Vector2(20, 40), GameObjectEx.GetTextSizeEx(go));
+        var plain = _world.Create("p").AddComponent<Text>();
+        plain.font = FixedAdvanceFont.Instance;
+        plain.text = "abcd";
+        Assert.Equal(new Vector2(60, 40), GameObjectEx.GetTextSizeEx(plain.SceneObject));
+    }
+
+    [Fact]
+    public void The_first_option_is_the_caption_of_a_filled_dropdown()
+    {
+        var go = _world.Create("dd");
+        var d = go.AddComponent<Dropdown>();
+        d.captionText = _world.Create("caption", go).AddComponent<Text>();
+        GameObjectEx.AddDropdownItem(go, "one");
+        GameObjectEx.AddDropdownItem(go, "two");
+        Assert.Equal("one", d.captionText.text);
+        Assert.Equal(1, GameObjectEx.ClearDropdown(go));
+        Assert.Empty(d.options);
+    }
+
+    [Fact]
+    public void Posing_an_animator_switches_it_off_until_the_tweens_next_step()
+    {
+        var go = _world.Create("fx");
+        var animator = go.AddComponent<Animator>();
+        Assert.Equal(1, GameObjectEx.PlayAnimatorEx(go, "Open"));
+        Assert.Equal("Open", animator.CurrentStateName);
+        Assert.False(animator.Enabled);
+        _world.Step(1f / 30f);
+        Assert.True(animator.Enabled);
+        Assert.Equal(0, GameObjectEx.PlayAnimatorEx(_world.Create("none"), "Open"));
+    }
+
+    private sealed class Broken : Text
+    {
+        public override string ShownText => throw new InvalidOperationException("no markup table");
+    }
+}
