@@ -79,14 +79,15 @@ public sealed class CourtEffectWindowTests : IDisposable
         Assert.True(clip is "board_heavy" or "dunk_01" or "dunk_02" or "dunk_03" or "dunk_04" or "hoop_swish" or "hoop_rim_in" or "hoop_dunk"
             or "hoop_swish_flip" or "hoop_rim_in_flip" or "hoop_dunk_flip", "the hoop played " + (clip ?? "nothing"));
 
-        // The ball's shadow keeps on the floor under it: in two shots with the ball in flight (above any hand that
-        // holds it, whose player would darken the floor there himself) at places a metre or more apart, the shadow
-        // stands on the floor under the ball.
+        // The ball's shadow keeps on the floor under it: in two shots with the ball off the floor, in flight or in a
+        // hand, at places a metre or more apart, the shadow stands on the floor under the ball. (Only flights above
+        // 1.5 m counted while the floor's darkness was judged, as a holder darkens it himself; with forced dunks a
+        // run of fifty seconds held one such flight.)
         var under = new List<(int Probe, float X, float Z)>();
         var looks = new List<string>();
         for (var i = 1; i <= Probes && under.Count < 2; i++)
         {
-            if (BallAndShadow(run.StdOut, "p" + i) is not { } b || b.Ball.Y < 1.5f || b.ShadowScreen is not { } at)
+            if (BallAndShadow(run.StdOut, "p" + i) is not { } b || b.Ball.Y < 0.3f || b.ShadowScreen is not { } at)
             {
                 continue;
             }
