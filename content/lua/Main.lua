@@ -41,10 +41,12 @@ local replays = require("ui.replays")
 local bugreport = require("ui.bugreport")
 local dialog = require("ui.dialog")
 local uitest = require("ui.uitest")
+local uigallery = require("ui.uigallery")
 local matching = require("ui.matching")
+local tutorial = require("ui.tutorial")
 
 -- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
-GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, matching = matching,
+GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, uigallery = uigallery, matching = matching,
   record = { show = function() end } }
 
 -- The window stack: the screen on top is the one shown. Each screen is named to the guide as a window (its
@@ -156,6 +158,7 @@ function Main()
   bugreport.bind()
   dialog.bind()
   matching.bind()
+  tutorial.bind()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)
@@ -166,6 +169,7 @@ function Update()
   if GL.UI.UIStack.current == "overlay" then
     overlay.update()
   end
+  tutorial.update()
 end
 
 function LateUpdate()

@@ -93,7 +93,7 @@ public sealed class CourtShowcase : Component
     /// </summary>
     private void EnsureSceneRow()
     {
-        if (MatchSceneData.GetScene(SceneId) != null)
+        if (MatchSceneData.SceneRow(SceneId) != null)
         {
             return;
         }
@@ -108,7 +108,7 @@ public sealed class CourtShowcase : Component
         }
         catch (Exception e) when (e is ProtoBuf.ProtoException or EndOfStreamException or InvalidDataException or IOException)
         {
-            Vantor.Core.VTDebug.LogError_Force("Config Load False, Config Name: scene_model, " + e.GetType().Name + ": " + e.Message);
+            Vantor.Core.Logging.VTDebug.LogError_Force("Config Load False, Config Name: scene_model, " + e.GetType().Name + ": " + e.Message);
         }
     }
 
@@ -119,7 +119,7 @@ public sealed class CourtShowcase : Component
             return;
         }
         FellBack = true;
-        Vantor.Core.VTDebug.LogWarning_Force("Court showcase: " + why + "; drawing the preview court");
+        Vantor.Core.Logging.VTDebug.LogWarning_Force("Court showcase: " + why + "; drawing the preview court");
         _shown.Add(PreviewCourt.Build(World));
         Show(!_away);
     }

@@ -1,5 +1,8 @@
 using Vantor.App;
 using Vantor.Match.Model;
+using Vantor.Match.Model.Controls;
+using Vantor.Match.Model.FrameSources;
+using Vantor.Match.Model.Players;
 using Vantor.Platform.Scene;
 using Vantor.Res;
 using Vantor.View;
@@ -66,6 +69,8 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
         _view.DrivenByStage = true;
         _view.SceneParticleRoot = sceneRes.SceneParticleRoot;
         _view.Init(control, logicThreaded: match.mq is StandaloneMQBase { IsOpenThread: true }, sceneRes);
+        // The player views exist now: a match that asks for its opening show gets it.
+        _view._InitOpeningShow();
         // The skill keys are for a person at the window. Without one (a headless auto match) they would only send
         // inputs of their own into the computer-played match whenever a key's state changes; a replay plays what
         // was recorded and takes no keys.

@@ -6,12 +6,15 @@ namespace Vantor.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Vantor.Desktop [--headless] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
+        "usage: Vantor.Desktop [--headless [--with-view]] [--frames N] [--screenshot FILE.png] [--realtime] [--match [--logic-thread]]\n" +
         "                      [--auto-match pve|pve5|pvp3|pvp5|computer|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--seat TEXT] [--hash-file FILE]]\n" +
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
         "                      [--skip-splash-wait] [--tester-panel] [--test-scene]\n" +
-        "  --headless         run the same loop with no window, as fast as it can\n" +
+        "  --headless         run the same loop with no window, as fast as it can; a pve or pve5 auto match there has no\n" +
+        "                     match view\n" +
+        "  --with-view        headless only: keep that match's view (its figures, clips, effects and bind points) as a\n" +
+        "                     window has it, for checks of what the view does; the match plays the same either way\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
         "  --realtime         headless only: pace frames as a device would\n" +
@@ -43,6 +46,16 @@ public sealed record DesktopOptions
         "  --test-scene       open the developers' test scene of the test components instead of the game";
 
     public bool Headless { get; init; }
+
+    /// <summary>Whether a headless run keeps the match view; a window always has it.</summary>
+    public bool WithView { get; init; }
+
+    /// <summary>
+    /// Whether matches are played with their view: in a window; headless, unless the run is an auto match against
+    /// the computer (pve, pve5), whose every input the driver gives. A person's match (--match) and the online road's
+    /// waiting court collect the user's input through the view, so without one nobody there would move.
+    /// </summary>
+    public bool PlaysView => !Headless || WithView || AutoMatch is not ("pve" or "pve5");
 
     public int? Frames { get; init; }
 
@@ -172,6 +185,9 @@ public sealed record DesktopOptions
                     break;
                 case "--perf-log":
                     o = o with { PerfLog = true };
+                    break;
+                case "--with-view":
+                    o = o with { WithView = true };
                     break;
                 case "--no-msaa":
                     o = o with { NoMsaa = true };
@@ -385,6 +401,11 @@ public sealed record DesktopOptions
         if (o.Headless && (o.PerfLog || o.FrameRate != null || o.NoMsaa))
         {
             error = "--perf-log, --fps and --no-msaa are for the window; they cannot be used with --headless";
+            return null;
+        }
+        if (o.WithView && !o.Headless)
+        {
+            error = "--with-view is for --headless: a window always has its match view";
             return null;
         }
         if (o.RealTime && !o.Headless)

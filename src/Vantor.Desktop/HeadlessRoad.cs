@@ -43,8 +43,7 @@ public sealed class HeadlessRoad : IDisposable
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
         AppServices.Current = new DesktopAppServices { WithoutView = !withView };
-        var root = World.Create("VantorMain");
-        root.AddComponent<VantorMain>();
+        var root = RootScene.Create(World);
         ResStartup.InitManagers(root);
         World.Create("Splash").AddComponent<SplashAnimation>().Limit = 0;
         MatchLength.OverrideSeconds = null;

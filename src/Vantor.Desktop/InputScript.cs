@@ -15,6 +15,8 @@ namespace Vantor.Desktop;
 /// frame's input state in place of the devices.
 /// <code>
 /// wait-ui ID [FRAMES]     wait until a visible UI element with that id is on screen (default at most 3000 frames)
+/// wait-text ID TEXT [FRAMES] wait until a visible UI element with that id reads TEXT, one word (such as overlay.clock
+///                         reading 0:01: the user's last shot as the clock runs out; default at most 3000 frames)
 /// wait-stage NAME [FRAMES] wait until the stage of that class is current (a match stage: and its match built)
 /// wait-frames N           let N frames pass
 /// wait-match SECONDS      let SECONDS of match time pass (the match clock runs on the frames' own durations: on a
@@ -23,7 +25,8 @@ namespace Vantor.Desktop;
 ///                         (a skill's camera sweeps on it while the match may run slowed); at most 3000 frames
 /// wait-applied [FRAMES]   wait until the match has applied every frame it had received when the step began (a
 ///                         window behind the server applies them late; default at most 3000 frames)
-/// wait-ball WHO [FRAMES]  wait until the controlled player (self), a team-mate (team) or an opponent (opponent)
+/// wait-ball WHO [FRAMES]  wait until the controlled player (self), a team-mate (team), an opponent (opponent) or
+///                         anyone (any: the opening jump ball is over, its view gone and the camera free again)
 ///                         holds the ball (default at most 3000 frames)
 /// wait-lineup N [FRAMES]  wait until the pre-match court has applied N reported line-ups (default at most 3000 frames)
 /// wait-replay [FRAMES]    wait until the view plays its instant replay (a goal's, one second into its celebration;
@@ -31,6 +34,8 @@ namespace Vantor.Desktop;
 /// click ID                press and release the mouse on the middle of that UI element
 /// click-at X Y            press and release the mouse at a screen point
 /// drag X1 Y1 X2 Y2 N      press at the first point, hold at the second for N frames, release
+/// touch X Y               put the mouse down at a screen point (or move it there, held) and keep it down
+/// release                 lift the mouse where it is
 /// hold KEY N              hold a key (W A S D Up Down Left Right J K L U I O One .. Six Tab ...) for N frames
 /// hold-match KEY SECONDS  hold a key until SECONDS of match time have passed (a walk that must cover a distance
 ///                         whatever the machine's frame rate; at most 3000 frames)
@@ -43,6 +48,9 @@ namespace Vantor.Desktop;
 ///                         attacks, as seen on the screen, until he stands 1.5 units beyond the three-point line
 /// away-hoop N             for N frames push the stick from the controlled player away from the hoop he attacks,
 ///                         as it is seen on the screen (stepping out of the paint or behind the arc)
+/// walk-home METRES SECONDS push the stick from the controlled player toward the hoop he defends, as it is seen on
+///                         the screen, until he stands within METRES of the floor under its ring; fails when SECONDS
+///                         of match time pass first (a walk that must end at a place, whatever the frame rate)
 /// shoot N                 for at most N frames hold the shoot key (J) until the controlled player's shot has left
 ///                         his hands, then let go (the shot goes up when the key is still held at its release)
 /// press KEY [if-ball WHO] press a key for one frame and release it (what the window makes of a key pressed and
@@ -64,9 +72,17 @@ namespace Vantor.Desktop;
 ///                         attacked hoop's clip ("hoop clip NOW|- last LAST|-"), the court's scene, its players and
 ///                         whether one hoop is drawn ("scene S players N drawn half|full"), the instant replay's
 ///                         clock ("replay playing T", or "replay recording T" with the newest time recorded) and the
-///                         ball's place on the screen ("ball at screen X Y"), the match state, the applied frames in
+///                         ball's place on the screen ("ball at screen X Y"), the camera record the view plays and the
+///                         match logic's time scale ("camera record NAME time scale N", 10000 normal speed), the
+///                         states the other players entered since the last probe ("others [GUID:STATE ...]") and
+///                         where they stand on the screen with the clip each figure plays and the one his state names
+///                         ("figures {GUID@X,Y:DRAWN/NAMED ...}": an authored clip is drawn with one of the view's own),
+///                         the match state, the applied frames in
 ///                         which his buttons were down since
-///                         the last probe ("buttons {FRAME:BITS ...}") and the states he entered
+///                         the last probe ("buttons {FRAME:BITS ...}") and the states he entered; before the
+///                         match state, the jump ball as drawn ("jumpball STATE ring on|off SCALE at X Y", the
+///                         referee "cp shown|hidden CLIP (X,Y,Z) top X Y", "count at X Y" where the count-down
+///                         stands) and the floor shadows ("blobs SHOWN/OWNERS discs N": blobs shown, renderer discs)
 /// probe-marks [NAME]      print one line "marks NAME: N ..." with the ground effects of the user's own
 ///                         three-point marks (level, court and screen place, lit or dim) and his court place
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
@@ -86,6 +102,8 @@ namespace Vantor.Desktop;
 /// iris SIZE SECONDS       start the interface camera's iris wipe with a round mask, to SIZE over SECONDS (as
 ///                         the interface scripts ask for it)
 /// blur on|off             start the interface camera's radial blur, or fade it out
+/// top-mask in|out         start the screen's top mask fading in, or cover the screen with it and start it
+///                         fading out (after its wait of 0.3 s)
 /// playback on|off         switch the instant replay on (the default) or off: the view's recording and the goal's
 ///                         replay in its celebration (the build-wide playback switch; a check without replays)
 /// replay SECONDS          play the last SECONDS of the instant-replay recording back, as the debug key does
@@ -106,6 +124,13 @@ namespace Vantor.Desktop;
 ///                         did not is listed by AFTER more than DISTANCE units from the controlled player (he has
 ///                         left a new mark: a check of it needs no more attempts)
 /// maybe WAIT-STEP         a wait (any wait- step) that may run out: the script notes it and goes on
+/// fixed-step SECONDS|off  from here on every frame moves the engine clock and an offline match's clock by SECONDS
+///                         (0.001 to 0.255: a match frame carries whole milliseconds in one byte), however long it
+///                         took to draw: a run of shots, each of which holds its frame while it is saved, then sees
+///                         the same stretch of play on any machine; off goes back to the measured frame times
+/// seed N                  every match played offline from here on starts from seed N (1000000 or more, as the
+///                         game's own seeds), in place of a fresh one: with fixed-step, a look at the computer's
+///                         play sees the same play on every run
 /// </code>
 /// A wait that runs out, or a click on an element that is not there, fails the script: the game ends with the
 /// reason and a non-zero exit code.
@@ -133,8 +158,12 @@ public sealed class InputScript
         _optional = optional;
     }
 
-    /// <summary>The world whose canvas and stages the steps look at.</summary>
-    public World? World { get; set; }
+    /// <summary>The world whose canvas and stages the steps look at, and whose frames the match's clock counts.</summary>
+    public World? World
+    {
+        get => FrameClock.World;
+        set => FrameClock.World = value;
+    }
 
     /// <summary>Why the script failed, or null.</summary>
     public string? Failure { get; private set; }
@@ -150,6 +179,12 @@ public sealed class InputScript
 
     /// <summary>Screenshots written, in order.</summary>
     public List<string> Shots { get; } = new();
+
+    /// <summary>The clock an offline match reads while the script runs: real time until a fixed-step step.</summary>
+    public ScriptFrameClock FrameClock { get; } = new();
+
+    /// <summary>The seconds every frame stands for while a fixed-step step holds; null on the measured frame times.</summary>
+    public float? FixedFrameSeconds => FrameClock.StepMilliseconds > 0 ? FrameClock.StepMilliseconds / 1000f : null;
 
     /// <summary>Reads a script; on a mistake returns null with the line and the reason.</summary>
     public static InputScript? Parse(IEnumerable<string> lines, out string? error)
@@ -209,6 +244,7 @@ public sealed class InputScript
     /// <summary>Writes this frame's input; called once per frame before the world steps.</summary>
     public void Apply(InputState input)
     {
+        FrameClock.NextFrame();
         if (Done)
         {
             return;
@@ -250,6 +286,8 @@ public sealed class InputScript
         {
             case "wait-ui":
                 return Wait(FindVisible(s[1]) != null, s, 2, "no visible '" + s[1] + "' on screen");
+            case "wait-text":
+                return Wait(FindVisible(s[1])?.Text == s[2], s, 3, "no visible '" + s[1] + "' read '" + s[2] + "'");
             case "wait-stage":
                 return Wait(StageIs(s[1]), s, 2, "the stage " + s[1] + " did not come");
             case "wait-frames":
@@ -286,7 +324,7 @@ public sealed class InputScript
             case "wait-replay":
                 return Wait(Vantor.View.ViewReplayManager.instance.isInReplay, s, 1, "no instant replay played");
             case "wait-lineup":
-                return Wait(Vantor.Match.Model.ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.MatchLogicPreMatch pre && pre.LineUpsApplied >= Int(s[1]),
+                return Wait(Vantor.Match.Model.ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.Logics.MatchLogicPreMatch pre && pre.LineUpsApplied >= Int(s[1]),
                     s, 2, "the pre-match did not get " + s[1] + " line-ups");
             case "click":
                 if (_stepFrame == 0)
@@ -307,6 +345,12 @@ public sealed class InputScript
                     input.SetPointer(new Vector2(Int(s[1]), Int(s[2])), true);
                     return false;
                 }
+                input.SetPointer(input.PointerPosition, false);
+                return true;
+            case "touch":
+                input.SetPointer(new Vector2(Int(s[1]), Int(s[2])), true);
+                return true;
+            case "release":
                 input.SetPointer(input.PointerPosition, false);
                 return true;
             case "drag":
@@ -388,6 +432,23 @@ public sealed class InputScript
                 }
                 input.Stick = Vector2.Zero;
                 return true;
+            case "walk-home":
+            {
+                var now = ModelMatch.Instance.CurrentFrameTime;
+                if (_stepFrame == 0)
+                {
+                    _matchTimeFrom = now;
+                }
+                var there = HomeDistance(out var where) <= float.Parse(s[1], NumberStyles.Float, CultureInfo.InvariantCulture);
+                var wanted = (long)(float.Parse(s[2], NumberStyles.Float, CultureInfo.InvariantCulture) * 10000f);
+                if (there || now - _matchTimeFrom >= wanted)
+                {
+                    input.Stick = Vector2.Zero;
+                    return there || Fail("the controlled player did not come within " + s[1] + " of his hoop in " + s[2] + " s of match time: " + where);
+                }
+                input.Stick = TowardHome();
+                return Wait(false, s, 3, "the match clock did not run " + s[2] + " s");
+            }
             case "away-hoop":
                 if (_stepFrame < Int(s[1]))
                 {
@@ -492,6 +553,25 @@ public sealed class InputScript
                 });
                 return true;
             }
+            case "top-mask":
+            {
+                if (World == null)
+                {
+                    return Fail("no world for the top mask");
+                }
+                var mask = Vantor.View.ViewTopMask.Create(World);
+                if (s[1] == "in")
+                {
+                    mask.OnStartFadeIn("script");
+                }
+                else
+                {
+                    // A fade-out shows only from a covered screen, as a scene starts behind the mask.
+                    mask.Cover();
+                    mask.OnStartFadeOut("script");
+                }
+                return true;
+            }
             case "layer-bloom":
                 return SwitchLayerBloom(s[1] == "on") || Fail("the match has no camera");
             case "test-effect":
@@ -573,6 +653,15 @@ public sealed class InputScript
                     Done = true;
                 }
                 return true;
+            case "fixed-step":
+                FrameClock.Fix(s[1] == "off" ? 0 : StepMilliseconds(s[1]));
+                return true;
+            case "seed":
+            {
+                var seed = Int(s[1]);
+                ModelMatch.Instance.OfflineSeedSource = () => seed;
+                return true;
+            }
             default:
                 return Fail("unknown step " + s[0]);
         }
@@ -667,6 +756,44 @@ public sealed class InputScript
         return d.Length() < 1f ? new Vector2(0f, 1f) : Vector2.Normalize(d);
     }
 
+    /// <summary>How far, in units, the controlled player stands from the floor under the ring he defends.</summary>
+    private static float HomeDistance(out string where)
+    {
+        var self = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+        if (self == null)
+        {
+            where = "no controlled player";
+            return float.MaxValue;
+        }
+        var at = self.lastFrame.position;
+        var hoop = Vantor.Match.Rules.ModelCourt.AttackedHoopFloor(!self.isLeftTeam);
+        var dx = (double)(hoop.x - at.x);
+        var dz = (double)(hoop.z - at.z);
+        var distance = (float)(Math.Sqrt((dx * dx) + (dz * dz)) / 10000d);
+        where = string.Create(CultureInfo.InvariantCulture, $"{distance:0.0} away at ({at.x / 10000d:0.0}, {at.z / 10000d:0.0}) in {self.CurrentState?.GetType().Name ?? "no state"}");
+        return distance;
+    }
+
+    /// <summary>The stick from the controlled player's figure toward the floor under the ring he defends, on the screen.</summary>
+    private Vector2 TowardHome()
+    {
+        var view = Vantor.View.ViewMatch.Instance;
+        var player = view?.Control?.ControlPlayer;
+        var figure = player == null ? null : view!.GetViewPlayerByGuid(player.guid);
+        var camera = World == null ? null : MatchProbe.DrawingCamera(World);
+        if (player == null || figure == null || camera == null)
+        {
+            return Vector2.Zero;
+        }
+        var hoop = Vantor.FixMath.View.IntToViewTools.ToViewVector3(Vantor.Match.Rules.ModelCourt.AttackedHoopFloor(!player.isLeftTeam));
+        if (MatchProbe.ToScreen(camera, figure.Transform.Position) is not { } from || MatchProbe.ToScreen(camera, hoop) is not { } to)
+        {
+            return Vector2.Zero;
+        }
+        var d = to - from;
+        return d.Length() < 1f ? Vector2.Zero : Vector2.Normalize(d);
+    }
+
     /// <summary>Whether the ball flies from a shot of the controlled player.</summary>
     private static bool OwnShotUp()
     {
@@ -686,6 +813,7 @@ public sealed class InputScript
         }
         return who switch
         {
+            "any" => true,
             "self" => ReferenceEquals(owner, self),
             "team" => !ReferenceEquals(owner, self) && owner.teamId == self.teamId,
             _ => owner.teamId != self.teamId,
@@ -736,6 +864,9 @@ public sealed class InputScript
 
     private static int Int(string s) => int.Parse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 
+    // A fixed step in whole milliseconds: the engine's frame and the match's frame then stand for the same time.
+    private static int StepMilliseconds(string seconds) => (int)Math.Round(double.Parse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture) * 1000d);
+
     private static string? Check(string[] w)
     {
         static bool IsInt(string s) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
@@ -745,6 +876,7 @@ public sealed class InputScript
         return w[0] switch
         {
             "wait-ui" or "wait-stage" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : w[0] + " needs a name and at most a frame count",
+            "wait-text" => w.Length is 3 || (w.Length == 4 && IsCount(w[3])) ? null : "wait-text needs an element id, one word of text and at most a frame count",
             "wait-frames" => w.Length == 2 && IsCount(w[1]) ? null : "wait-frames needs a frame count",
             "wait-time" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "wait-time needs a number of seconds, 0 or more",
             "wait-match" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "wait-match needs a number of seconds, 0 or more",
@@ -752,9 +884,11 @@ public sealed class InputScript
             "shoot" => w.Length == 2 && IsCount(w[1]) ? null : "shoot needs a frame count",
             "wait-replay" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-replay takes at most a frame count",
             "wait-lineup" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && IsCount(w[1]) ? null : "wait-lineup needs a line-up count and at most a frame count",
-            "wait-ball" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && w[1] is "self" or "team" or "opponent" ? null : "wait-ball needs self, team or opponent and at most a frame count",
+            "wait-ball" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && w[1] is "self" or "team" or "opponent" or "any" ? null : "wait-ball needs self, team, opponent or any and at most a frame count",
             "click" => w.Length == 2 ? null : "click needs an element id",
             "click-at" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "click-at needs X and Y",
+            "touch" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "touch needs X and Y",
+            "release" => w.Length == 1 ? null : "release takes nothing",
             "drag" => w.Length == 6 && IsInt(w[1]) && IsInt(w[2]) && IsInt(w[3]) && IsInt(w[4]) && IsCount(w[5]) ? null : "drag needs X1 Y1 X2 Y2 and a frame count",
             "hold" => w.Length == 3 && IsKey(w[1]) && IsCount(w[2]) ? null : "hold needs a key and a frame count",
             "hold-match" => w.Length == 3 && IsKey(w[1]) && IsNumber(w[2]) && float.Parse(w[2], CultureInfo.InvariantCulture) >= 0f ? null : "hold-match needs a key and a number of seconds, 0 or more",
@@ -766,6 +900,8 @@ public sealed class InputScript
             "leave-arc" => w.Length == 2 && IsCount(w[1]) ? null : "leave-arc needs a frame count",
             "probe-marks" => w.Length <= 2 ? null : "probe-marks takes at most a name",
             "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",
+            "walk-home" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f && float.Parse(w[2], CultureInfo.InvariantCulture) > 0f
+                ? null : "walk-home needs a distance and a number of seconds, both above 0",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
             "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
             "wait-selection" => (w.Length is 3 || (w.Length == 4 && IsCount(w[3]))) && IsCount(w[1]) && IsCount(w[2]) ? null : "wait-selection needs a pick count, a confirmed count and at most a frame count",
@@ -779,6 +915,7 @@ public sealed class InputScript
             "shake" => w.Length <= 2 ? null : "shake needs at most one state name",
             "iris" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) ? null : "iris needs a size and seconds",
             "blur" => w.Length == 2 && w[1] is "on" or "off" ? null : "blur needs on or off",
+            "top-mask" => w.Length == 2 && w[1] is "in" or "out" ? null : "top-mask needs in or out",
             "playback" => w.Length == 2 && w[1] is "on" or "off" ? null : "playback needs on or off",
             "replay" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f ? null : "replay needs a number of seconds above 0",
             "bloom" => w.Length == 2 && w[1] is "on" or "off" ? null : "bloom needs on or off",
@@ -790,6 +927,8 @@ public sealed class InputScript
             "expect-quit" => w.Length == 1 ? null : "expect-quit takes nothing",
             "quit-if-left-mark" => w.Length == 5 && IsNumber(w[4]) ? null : "quit-if-left-mark needs three marks probe names and a distance",
             "quit-if-entered" => w.Length is 2 or 3 ? null : "quit-if-entered needs a state and at most a probe name",
+            "seed" => w.Length == 2 && int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed) && seed >= 1000000 ? null : "seed needs a whole number from 1000000 to 2147483647",
+            "fixed-step" => w.Length == 2 && (w[1] == "off" || (IsNumber(w[1]) && StepMilliseconds(w[1]) is >= 1 and <= 255)) ? null : "fixed-step needs off or a number of seconds from 0.001 to 0.255",
             _ => "unknown step '" + w[0] + "'",
         };
     }
@@ -826,7 +965,7 @@ public sealed class InputScript
         camera.SceneObject.AddComponent(new Vantor.Ui.SingleLayerBloom
         {
             resolution = Vantor.Ui.SingleLayerBloom.Resolution.High, blurIterations = 2, threshold = 0.1f, intensity = 1f,
-            fastBloomShader = Vantor.Res.GameResourceManager.Instance.GetShader(Vantor.View.CameraBloom.ShaderName)
+            fastBloomShader = Vantor.Res.Pools.GameResourceManager.Instance.GetShader(Vantor.View.CameraBloom.ShaderName)
                 ?? new Vantor.Platform.Assets.Shader(Vantor.View.CameraBloom.ShaderName),
             SingleLayerCamera = layer,
         });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vantor.Match.Model;
+using Vantor.Match.Model.Teams;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.View;
@@ -27,6 +28,8 @@ public static class MatchProbe
     private static int _refusedBefore;
     private static int _refusedFramesRead;
     private static readonly List<string> _refusedFrames = new();
+    private static readonly Dictionary<int, string> _otherStates = new();
+    private static readonly List<string> _othersEntered = new();
 
     /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>
     public static List<string> LastProbeStates { get; } = new();
@@ -83,6 +86,23 @@ public static class MatchProbe
             if (match.RefusedSelfFrameCount - _refusedFramesRead <= 64 && _refusedFrames.Count < MostButtonFrames)
             {
                 _refusedFrames.Add(match.RefusedSelfFrame(_refusedFramesRead).ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        // The other players' states as well: a check of what the user did to an opponent (a block that knocks the
+        // shooter down) reads the opponent's side of it.
+        var all = match.AllPlayer;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var other = all[i];
+            var name = other.CurrentState?.GetType().Name;
+            if (ReferenceEquals(other, controlled) || name == null || (_otherStates.TryGetValue(other.guid, out var was) && was == name))
+            {
+                continue;
+            }
+            _otherStates[other.guid] = name;
+            if (_othersEntered.Count < 64)
+            {
+                _othersEntered.Add(other.guid.ToString(CultureInfo.InvariantCulture) + ":" + name);
             }
         }
         var state = controlled?.CurrentState?.GetType().Name ?? "";
@@ -189,6 +209,13 @@ public static class MatchProbe
                 if (camera != null && ToScreen(camera, q) is { } ss)
                 {
                     text += string.Create(inv, $" at screen {ss.X:0} {ss.Y:0}");
+                    // The blob's half widths on the screen, along the court's length and across it: a check reads
+                    // the floor's darkness inside the blob against the floor around it.
+                    var r = ViewBall.ShadowDiameter / 2 * shadowAt.LocalScale.X;
+                    if (ToScreen(camera, q + new Vector3(r, 0, 0)) is { } sx && ToScreen(camera, q + new Vector3(0, 0, r)) is { } sz)
+                    {
+                        text += string.Create(inv, $" size {Vector2.Distance(ss, sx):0.0} {Vector2.Distance(ss, sz):0.0}");
+                    }
                 }
             }
         }
@@ -210,6 +237,30 @@ public static class MatchProbe
         if (camera != null && view?.viewBall is { } drawnBall && ToScreen(camera, drawnBall.BallTrans.Position) is { } drawnAt)
         {
             text += string.Create(inv, $" ball at screen {drawnAt.X:0} {drawnAt.Y:0}");
+        }
+        // The camera record the view plays (a locked one a match logic asked for, or the court's follow camera) and
+        // the match logic's time scale (10000 is normal speed), then what the other players entered since the probe
+        // before ("guid:state"), where each of them stands on the screen, the clip his figure plays and the one his
+        // state names ("guid@X,Y:drawn/named").
+        text += " camera record " + (view?.MainCamera?.CurrentRecord?.keyWord is { Length: > 0 } record ? record : "-")
+            + " time scale " + ModelMatch.Instance.GetFinalTimeScale().ToString(inv)
+            + " others [" + string.Join(' ', _othersEntered) + "] figures {";
+        _othersEntered.Clear();
+        var firstFigure = true;
+        foreach (var other in ModelMatch.Instance.AllPlayer)
+        {
+            if (ReferenceEquals(other, player) || view?.GetViewPlayerByGuid(other.guid) is not { } drawn || camera == null
+                || ToScreen(camera, drawn.Transform.Position) is not { } at)
+            {
+                continue;
+            }
+            text += (firstFigure ? "" : " ") + string.Create(inv, $"{other.guid}@{at.X:0},{at.Y:0}:") + (drawn.Animation.Player.Current?.Name ?? "-") + "/" + (other.lastFrame.aniInfo?.AniName is { Length: > 0 } clip ? clip : "-");
+            firstFigure = false;
+        }
+        text += "}";
+        if (view != null)
+        {
+            text += JumpBallWords(view, camera);
         }
         LastProbeStates.Clear();
         LastProbeStates.AddRange(_entered);
@@ -258,6 +309,64 @@ public static class MatchProbe
         _unseen.Clear();
         _refusedFrames.Clear();
         return text;
+    }
+
+    /// <summary>
+    /// The jump ball as drawn: the view's state, the press window's ring (on or off, its scale and its place on the
+    /// screen), the referee (drawn or not, his clip, his court place and the top of him on the screen), and the floor
+    /// shadows: how many players and balls show a blob and how many still drop the renderer's own disc
+    /// ("jumpball STATE ring on|off S at X Y cp shown|hidden CLIP (X,Y,Z) top X Y count at X Y blobs B/N discs D").
+    /// Its words are its own, so that the readers of the words before it find theirs first.
+    /// </summary>
+    private static string JumpBallWords(ViewMatch view, SceneCamera? camera)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var text = "";
+        if (view.JumpBall is { } jump)
+        {
+            text += " jumpball " + jump.CurState;
+            if (jump.QteEffect is { } ring)
+            {
+                text += (ring.ActiveInHierarchy ? " ring on " : " ring off ") + ring.Transform.LocalScale.X.ToString("0.00", inv);
+                if (camera != null && ToScreen(camera, ring.Transform.Position) is { } at)
+                {
+                    text += string.Create(inv, $" at {at.X:0} {at.Y:0}");
+                }
+            }
+        }
+        if (view.Referee is { } cp)
+        {
+            var p = cp.Transform.Position;
+            text += " cp " + (cp.Visible ? "shown " : "hidden ") + (cp.CurrentClip ?? "-")
+                + string.Create(inv, $" ({p.X:0.00},{p.Y:0.00},{p.Z:0.00})");
+            if (camera != null && ToScreen(camera, p + new System.Numerics.Vector3(0f, 1.2f, 0f)) is { } top)
+            {
+                text += string.Create(inv, $" top {top.X:0} {top.Y:0}");
+            }
+        }
+        // Where the count-down's numbers stand: over the centre circle.
+        if (camera != null && ToScreen(camera, new System.Numerics.Vector3(0f, 3.2f, 0f)) is { } count)
+        {
+            text += string.Create(inv, $" count at {count.X:0} {count.Y:0}");
+        }
+        int blobs = 0, owners = 0, discs = 0;
+        var players = ModelMatch.Instance.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (view.GetViewPlayerByGuid(players[i].guid) is { } figure && figure.SceneObject.ActiveInHierarchy)
+            {
+                owners++;
+                blobs += figure.BlobShadow is { Show: true, ShadowObject.ActiveInHierarchy: true } ? 1 : 0;
+                discs += figure.Figure.CastsShadow ? 1 : 0;
+            }
+        }
+        if (view.viewBall is { Visible: true } ball)
+        {
+            owners++;
+            blobs += ball.Shadow is { Show: true, ShadowObject.ActiveInHierarchy: true } ? 1 : 0;
+            discs += ball.CastsRendererShadow ? 1 : 0;
+        }
+        return text + string.Create(inv, $" blobs {blobs}/{owners} discs {discs}");
     }
 
     /// <summary>
@@ -395,17 +504,5 @@ public static class MatchProbe
     }
 
     /// <summary>A point's pixel on the window, or null behind the camera.</summary>
-    public static Vector2? ToScreen(SceneCamera camera, Vector3 point)
-    {
-        var view = Matrix4x4.CreateLookAt(camera.Transform.Position, camera.Target, Vector3.UnitY);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, (float)ScreenWidth / ScreenHeight, 0.2f, 1000f);
-        var clip = Vector4.Transform(new Vector4(point, 1f), view * projection);
-        if (clip.W <= 0)
-        {
-            return null;
-        }
-        var x = clip.X / clip.W;
-        var y = clip.Y / clip.W;
-        return new Vector2((x + 1f) / 2f * ScreenWidth, (1f - y) / 2f * ScreenHeight);
-    }
+    public static Vector2? ToScreen(SceneCamera camera, Vector3 point) => camera.ScreenPointOf(point, ScreenWidth, ScreenHeight);
 }

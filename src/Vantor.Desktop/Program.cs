@@ -44,6 +44,7 @@ public static class Program
 
     public static int Run(DesktopOptions options)
     {
+        Vantor.Configuration.Config.PrepareDecodersInBackground();
         InputScript? script = null;
         if (options.ScriptPath != null)
         {
@@ -104,9 +105,13 @@ public static class Program
         if (script != null)
         {
             script.World = world;
+            // An offline match keeps to the script's clock, so that a fixed step holds for the match as for the view.
+            Vantor.Match.Model.ModelMatch.Instance.OfflineClock = script.FrameClock;
         }
         var app = ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot);
-        EngineEnvironment.Attach(world, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine() });
+        // A window run opens web pages in the user's browser; a headless run has none to open them in.
+        Vantor.Platform.Web.IUrlOpener opener = options.Headless ? Vantor.Platform.Web.NoUrlOpener.Instance : new Vantor.Platform.Web.SystemUrlOpener();
+        EngineEnvironment.Attach(world, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine(), UrlOpener = opener });
         PlatformPathHelper.CurrentPlatform = app.Platform;
         if (options.TestScene)
         {
@@ -122,10 +127,11 @@ public static class Program
         // Before the root wakes: it builds the debug canvas, which keeps the tester panel only when asked for.
         KyDebugHooks.TesterPanelEnabled = options.TesterPanel;
         // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
-        AppServices.Current = new DesktopAppServices();
+        // A headless match has no screen, so by default it builds no match view: figures, clips, effects and bind
+        // points were a fifth of a headless match's time, and the match plays the same frames without them.
+        AppServices.Current = new DesktopAppServices { WithoutView = !options.PlaysView };
 
-        var root = world.Create("VantorMain");
-        root.AddComponent<VantorMain>();
+        var root = RootScene.Create(world);
         ResStartup.InitManagers(root);
         // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
         var splash = world.Create("Splash").AddComponent<SplashAnimation>();
@@ -142,11 +148,7 @@ public static class Program
         }
         MatchLength.OverrideSeconds = options.MatchSeconds;
         SinglePVEStage.UserCharacter = options.Character;
-        CheckStage.CheckAfterConfig = options.Character is { } character
-            ? () => Vantor.Configuration.Config.GetVtPlayerBase(character) == null
-                ? "--character " + character + " is not on the roster (content/tables/vt_player_base)"
-                : null
-            : null;
+        CheckStage.CheckAfterConfig = options.Character is { } character ? new CharacterOnRoster(character) : null;
         WaitingMatchStage.MatchServerAddress = options.Server;
         if (options.LobbyPort is { } lobbyPort)
         {
@@ -156,14 +158,9 @@ public static class Program
         SplashStage.LoadConfigDuringSplash = true;
         SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
         var loop = new FrameLoop();
-        var gameQuit = false;
         // The game's own quit (the back button's dialog, a fatal error, the update dialog) stops this loop.
-        ApplicationExit.Hook = () =>
-        {
-            gameQuit = true;
-            Console.WriteLine("Vantor: the game asked to quit");
-            loop.RequestStop();
-        };
+        var host = new LoopHost(loop);
+        ApplicationExit.Host = host;
         string? startupFailure = null;
         void OnStartupStopped(string line)
         {
@@ -220,7 +217,7 @@ public static class Program
         }
         finally
         {
-            ApplicationExit.Hook = null;
+            ApplicationExit.Host = null;
             CheckStage.StartupStopped -= OnStartupStopped;
             ResStartup.Shutdown();
             AppServices.Current = null!;
@@ -278,12 +275,12 @@ public static class Program
                 Console.Error.WriteLine($"Vantor: {script.Failure}");
                 return 1;
             }
-            if (script.QuitExpected && !gameQuit)
+            if (script.QuitExpected && !host.GameQuit)
             {
                 Console.Error.WriteLine("Vantor: the script expected the game to quit, and it did not");
                 return 1;
             }
-            if (!script.Done && !(script.QuitExpected && gameQuit))
+            if (!script.Done && !(script.QuitExpected && host.GameQuit))
             {
                 Console.Error.WriteLine("Vantor: the script had not finished when the game ended");
                 return 1;
@@ -299,5 +296,21 @@ public static class Program
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend ({fps:0.0} frames per second)"));
         return 0;
+    }
+
+    /// <summary>The desktop's frame loop as the game's quit reaches it.</summary>
+    private sealed class LoopHost(FrameLoop loop) : IApplicationHost
+    {
+        private volatile bool _gameQuit;
+
+        /// <summary>Whether the game itself asked to quit.</summary>
+        public bool GameQuit => _gameQuit;
+
+        public void Stop()
+        {
+            _gameQuit = true;
+            Console.WriteLine("Vantor: the game asked to quit");
+            loop.RequestStop();
+        }
     }
 }

@@ -28,7 +28,8 @@ public sealed class ScriptedInputBackend : IPlatformBackend, IAudioBackend
 
     public bool CloseRequested => _inner.CloseRequested || _script.Done;
 
-    public float? MeasuredFrameSeconds => _inner.MeasuredFrameSeconds;
+    // A script's fixed step replaces the measured time: the shots it saves then take no time of the game.
+    public float? MeasuredFrameSeconds => _script.FixedFrameSeconds ?? _inner.MeasuredFrameSeconds;
 
     public bool Open(WindowOptions options, out string? error) => _inner.Open(options, out error);
 

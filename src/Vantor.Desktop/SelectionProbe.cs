@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Match.Rules.Logics;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.View;

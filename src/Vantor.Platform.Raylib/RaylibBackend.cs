@@ -96,7 +96,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         _mirror.Load();
         if (FrameProfiler.Enabled)
         {
-            FrameProfiler.Sink($"perf: GL {driver ?? "driver unknown"}; {WindowDescription(options)}");
+            FrameProfiler.Write($"perf: GL {driver ?? "driver unknown"}; {WindowDescription(options)}");
         }
         _audio.Open();
         _open = true;
@@ -203,6 +203,8 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         {
             graphics.Font = WindowFontMetrics.Instance;
         }
+        // The glow's and the frosted glass's passes, asked for during the frame, run before it is drawn.
+        UiEffectPainter.RunOffscreen(world, graphics.Offscreen);
         var wanted = world.Clock.TargetFrameRate;
         if (wanted > 0 && !_fixedFrameRate)
         {
@@ -355,6 +357,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             WindowFontMetrics.Instance.Clear();
             UiRawImagePainter.Unload();
             UiNodePainter.UnloadPictures();
+            UiEffectPainter.Unload();
             Raylib.CloseWindow();
         }
     }
@@ -420,6 +423,9 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         {
             Directory.CreateDirectory(dir);
         }
+        // The screen is read back as it stands: draws still waiting in Raylib's batch (the last rectangles of the
+        // frame, such as a screen mask laid over everything) go out first, or the picture lacks them.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

@@ -1,235 +1,268 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Vantor.Platform.RaylibBackend;
 
 /// <summary>
-/// Text of the window. Raylib's built-in font holds printable ASCII only, so a Chinese caption ("停止", a log line)
-/// came out as question marks. A text with any other character is drawn with the CJK font shipped in the content
-/// folder (fonts/VantorCJK.ttf, its code points listed beside it). Its glyphs are built on first use: the atlas
-/// holds the characters texts have shown so far and is built again, once, when a text brings listed characters it
-/// lacks, so a run rasterises the few hundred characters it shows rather than the whole list. ASCII keeps the
-/// built-in font, also inside a mixed text, so screens without such text look exactly as before. Without the font
-/// file every text falls back to the built-in font, and the run says so once.
+/// The window's one font for every text, Latin and Chinese alike: fonts/NotoSansSC-Vantor.ttf of the content
+/// folder. Glyphs are rasterised the first time a text shows them, at the pixel size it asks for, and kept in one
+/// glyph sheet that only grows: a glyph once placed never moves, so a text's geometry may hold its sheet
+/// coordinates across frames, and a run rasterises the few hundred glyphs it shows rather than the whole font.
+/// Without the font file every text falls back to Raylib's built-in ASCII font, and the run says so once.
 /// </summary>
-internal static class UiFont
+internal static unsafe class UiFont
 {
-    public const string FontFile = "fonts/VantorCJK.ttf";
-    public const string CodepointFile = "fonts/VantorCJK.codepoints.txt";
+    public const string FontFile = "fonts/NotoSansSC-Vantor.ttf";
 
-    // Glyphs are rasterised once at this size and scaled; the debug and menu texts are 14 to 32 pixels high.
-    private const int BaseSize = 32;
+    private const int SheetSize = 2048;
+    // Room around each glyph in the sheet: a text drawn scaled samples a pixel beyond its box, never a neighbour.
+    private const int Padding = 2;
+    // Sizes outside this range are drawn scaled from its ends: a 300-pixel title would fill the sheet.
+    private const int SmallestSize = 6;
+    private const int LargestSize = 96;
 
-    private static Font _font;
     private static bool _tried;
-    private static bool _loaded;
-    private static string _fontPath = "";
-    // The code points the font file has (its list), and those the atlas holds now.
-    private static readonly HashSet<int> Listed = new();
-    private static readonly SortedSet<int> InAtlas = new();
-    private static bool _builtThisFrame;
-    private static bool _pending;
+    private static byte* _fileData;
+    private static int _fileSize;
+    private static Texture2D _sheet;
+    private static readonly Dictionary<long, Glyph> Glyphs = new();
+    // The shelf packer: the row being filled, its top and height.
+    private static int _penX = Padding, _rowY = Padding, _rowHeight;
+    private static bool _full;
+    private static byte[] _upload = new byte[64 * 64 * 2];
+
+    /// <summary>A glyph at one pixel size: its box from the pen at the line's top, its advance, its place in the sheet.</summary>
+    public readonly record struct Glyph(float Left, float Top, float Width, float Height, float Advance, float U0, float V0, float U1, float V1);
 
     /// <summary>Where the font is looked for; the game's content folder beside the program by default.</summary>
     public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static bool NeedsWideFont(string text)
+    /// <summary>The font file loaded and its sheet made; false means the built-in font draws.</summary>
+    public static bool Available
     {
-        foreach (var c in text)
+        get
         {
-            if (c > '~')
+            if (!_tried)
             {
-                return true;
+                Load();
             }
+            return _fileData != null;
         }
-        return false;
     }
+
+    /// <summary>The glyph sheet's texture (meaningful while <see cref="Available"/>).</summary>
+    public static uint SheetId => _sheet.Id;
+
+    /// <summary>How many glyphs the sheet holds now (the characters and sizes shown so far).</summary>
+    public static int GlyphsBuilt => Glyphs.Count;
 
     public static void Draw(string text, int x, int y, int size, Color color)
     {
-        if (!NeedsWideFont(text) || !EnsureLoaded(text))
+        if (!Available)
         {
             Raylib.DrawText(text, x, y, size, color);
             return;
         }
-        // The CJK font has no Latin letters: ASCII runs keep the built-in font, the others take the CJK one.
+        var pixel = Math.Clamp(size, SmallestSize, LargestSize);
+        var scale = size / (float)pixel;
         var pen = (float)x;
-        var start = 0;
-        while (start < text.Length)
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_sheet.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < text.Length; i++)
         {
-            var wide = text[start] > '~';
-            var end = start + 1;
-            while (end < text.Length && (text[end] > '~') == wide)
+            var cp = Codepoint(text, ref i);
+            var g = Get(cp, pixel);
+            if (g.Width > 0)
             {
-                end++;
+                var left = pen + g.Left * scale;
+                var top = y + g.Top * scale;
+                var right = left + g.Width * scale;
+                var bottom = top + g.Height * scale;
+                Rlgl.TexCoord2f(g.U0, g.V0);
+                Rlgl.Vertex2f(left, top);
+                Rlgl.TexCoord2f(g.U0, g.V1);
+                Rlgl.Vertex2f(left, bottom);
+                Rlgl.TexCoord2f(g.U1, g.V1);
+                Rlgl.Vertex2f(right, bottom);
+                Rlgl.TexCoord2f(g.U1, g.V0);
+                Rlgl.Vertex2f(right, top);
             }
-            var run = text[start..end];
-            if (wide)
-            {
-                Raylib.DrawTextEx(_font, run, new Vector2(pen, y), size, Spacing(size), color);
-            }
-            else
-            {
-                Raylib.DrawText(run, (int)pen, y, size, color);
-            }
-            pen += RunWidth(run, wide, size) + Spacing(size);
-            start = end;
+            pen += g.Advance * scale;
         }
+        Rlgl.End();
+        // Back to the plain white texture: a later quad drawn without a texture of its own would take the sheet.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
     public static int Measure(string text, int size)
     {
-        if (!NeedsWideFont(text) || !EnsureLoaded(text))
+        if (!Available)
         {
             return Raylib.MeasureText(text, size);
         }
+        var pixel = Math.Clamp(size, SmallestSize, LargestSize);
         var width = 0f;
-        var start = 0;
-        var runs = 0;
-        while (start < text.Length)
+        for (var i = 0; i < text.Length; i++)
         {
-            var wide = text[start] > '~';
-            var end = start + 1;
-            while (end < text.Length && (text[end] > '~') == wide)
-            {
-                end++;
-            }
-            width += RunWidth(text[start..end], wide, size);
-            runs++;
-            start = end;
+            width += Get(Codepoint(text, ref i), pixel).Advance;
         }
-        return (int)MathF.Ceiling(width + (runs - 1) * Spacing(size));
+        return (int)MathF.Ceiling(width * size / pixel);
     }
 
-    private static float RunWidth(string run, bool wide, int size) =>
-        wide ? Raylib.MeasureTextEx(_font, run, size, Spacing(size)).X : Raylib.MeasureText(run, size);
+    /// <summary>A character's glyph at a size (scaled from the nearest size the sheet keeps), rasterised on first use.</summary>
+    public static Glyph GlyphAt(int codepoint, int size)
+    {
+        var pixel = Math.Clamp(size, SmallestSize, LargestSize);
+        var g = Get(codepoint, pixel);
+        if (pixel == size)
+        {
+            return g;
+        }
+        var s = size / (float)pixel;
+        return g with { Left = g.Left * s, Top = g.Top * s, Width = g.Width * s, Height = g.Height * s, Advance = g.Advance * s };
+    }
 
-    /// <summary>Frees the glyph atlas with the window (a texture does not outlive its context).</summary>
+    /// <summary>Frees the sheet and the font data with the window (a texture does not outlive its context).</summary>
     public static void Unload()
     {
-        if (_loaded)
+        if (_sheet.Id != 0)
         {
-            Raylib.UnloadFont(_font);
+            Raylib.UnloadTexture(_sheet);
         }
-        _font = default;
-        _loaded = false;
+        if (_fileData != null)
+        {
+            Raylib.UnloadFileData(_fileData);
+        }
+        _sheet = default;
+        _fileData = null;
         _tried = false;
-        Listed.Clear();
-        InAtlas.Clear();
+        _full = false;
+        Glyphs.Clear();
+        _penX = Padding;
+        _rowY = Padding;
+        _rowHeight = 0;
     }
 
-    /// <summary>How many glyphs the atlas holds now (the characters shown so far).</summary>
-    public static int GlyphsBuilt => _loaded ? _font.GlyphCount : 0;
-
-    private static float Spacing(int size) => MathF.Max(1, size / 10f);
-
-    private static bool EnsureLoaded(string text)
-    {
-        if (!_tried)
-        {
-            _tried = true;
-            ReadList();
-        }
-        if (Listed.Count == 0)
-        {
-            return false;
-        }
-        var added = false;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var cp = char.ConvertToUtf32(text, i);
-            if (char.IsHighSurrogate(text[i]))
-            {
-                i++;
-            }
-            if (cp > '~' && Listed.Contains(cp) && InAtlas.Add(cp))
-            {
-                added = true;
-            }
-        }
-        // One build a frame: characters that arrive after it wait for the next frame's (a screen of new captions
-        // costs two builds, not one per caption).
-        if (!_loaded || (added && !_builtThisFrame))
-        {
-            Build();
-            _builtThisFrame = true;
-        }
-        else if (added)
-        {
-            _pending = true;
-        }
-        return _loaded;
-    }
-
-    /// <summary>Called before each frame's drawing: builds the characters the last frame brought too late.</summary>
+    /// <summary>Kept for the frame loop's order: glyphs are added as texts ask, nothing waits for a frame.</summary>
     public static void BeginFrame()
     {
-        _builtThisFrame = false;
-        if (_pending && Listed.Count > 0)
-        {
-            _pending = false;
-            Build();
-            _builtThisFrame = true;
-        }
     }
 
-    private static void ReadList()
+    private static int Codepoint(string text, ref int i)
     {
-        _fontPath = Path.Combine(ContentRoot, FontFile);
-        var listPath = Path.Combine(ContentRoot, CodepointFile);
-        if (!File.Exists(_fontPath) || !File.Exists(listPath))
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
         {
-            Logging.PlatformLog.Warning($"no CJK font at {_fontPath}: texts outside ASCII show as question marks");
-            return;
+            return char.ConvertToUtf32(c, text[++i]);
         }
-        var text = File.ReadAllText(listPath, Encoding.UTF8);
-        for (var i = 0; i < text.Length; i++)
-        {
-            var cp = char.ConvertToUtf32(text, i);
-            if (char.IsHighSurrogate(text[i]))
-            {
-                i++;
-            }
-            if (cp >= 0x20)
-            {
-                Listed.Add(cp);
-            }
-        }
-        // The space and the question mark are always there (a run of wide text measures its gaps with them), and so
-        // are the CJK and full-width punctuation: the atlas packer sizes its picture from the glyphs' area, and for
-        // a handful of glyphs it guesses too small and leaves the last ones out.
-        InAtlas.Add(' ');
-        InAtlas.Add('?');
-        foreach (var cp in Listed)
-        {
-            if (cp is >= 0x3000 and < 0x3040 or >= 0xFF01 and < 0xFF5F)
-            {
-                InAtlas.Add(cp);
-            }
-        }
+        return c;
     }
 
-    private static void Build()
+    private static Glyph Get(int codepoint, int pixel)
     {
-        if (_loaded)
+        var key = ((long)pixel << 32) | (uint)codepoint;
+        if (Glyphs.TryGetValue(key, out var g))
         {
-            // Texts drawn earlier this frame still sit in the batch with the old atlas: draw them before it goes.
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadFont(_font);
-            _loaded = false;
+            return g;
         }
-        var array = new int[InAtlas.Count];
-        InAtlas.CopyTo(array);
-        _font = Raylib.LoadFontEx(_fontPath, BaseSize, array, array.Length);
-        _loaded = _font.GlyphCount > 0 && _font.Texture.Id != 0;
-        if (!_loaded)
+        g = Rasterise(codepoint, pixel);
+        Glyphs[key] = g;
+        return g;
+    }
+
+    private static void Load()
+    {
+        _tried = true;
+        var path = Path.Combine(ContentRoot, FontFile);
+        if (!File.Exists(path))
         {
-            Logging.PlatformLog.Warning($"the CJK font {_fontPath} did not load: texts outside ASCII show as question marks");
-            Listed.Clear();
+            Logging.PlatformLog.Warning($"no font at {path}: texts draw in the built-in font, ASCII only");
             return;
         }
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        var size = 0;
+        _fileData = Raylib.LoadFileData(path, ref size);
+        _fileSize = size;
+        if (_fileData == null || size == 0)
+        {
+            Logging.PlatformLog.Warning($"the font {path} did not load: texts draw in the built-in font, ASCII only");
+            _fileData = null;
+            return;
+        }
+        var blank = Raylib.GenImageColor(SheetSize, SheetSize, new Color(255, 255, 255, 0));
+        Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
+        _sheet = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(_sheet, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_sheet, TextureWrap.Clamp);
+    }
+
+    private static Glyph Rasterise(int codepoint, int pixel)
+    {
+        var cp = codepoint;
+        var data = Raylib.LoadFontData(_fileData, _fileSize, pixel, &cp, 1, FontType.Default);
+        if (data == null)
+        {
+            return new Glyph(0, 0, 0, 0, pixel / 2f, 0, 0, 0, 0);
+        }
+        var info = data[0];
+        var image = info.Image;
+        // Raylib gives a blank picture of the advance's width for the space; it has nothing to draw.
+        var w = codepoint == ' ' ? 0 : image.Width;
+        var h = codepoint == ' ' ? 0 : image.Height;
+        var advance = info.AdvanceX > 0 ? info.AdvanceX : image.Width;
+        var glyph = new Glyph(info.OffsetX, info.OffsetY, 0, 0, advance, 0, 0, 0, 0);
+        if (w > 0 && h > 0 && Place(w, h, out var x, out var y))
+        {
+            var need = w * h * 2;
+            if (_upload.Length < need)
+            {
+                _upload = new byte[need];
+            }
+            var src = (byte*)image.Data;
+            for (var i = 0; i < w * h; i++)
+            {
+                _upload[2 * i] = 255;
+                _upload[2 * i + 1] = src[i];
+            }
+            // Texts drawn earlier this frame sit in the batch; the sheet's other glyphs do not change under them.
+            fixed (byte* p = _upload)
+            {
+                Raylib.UpdateTextureRec(_sheet, new Rectangle(x, y, w, h), p);
+            }
+            glyph = glyph with
+            {
+                Width = w, Height = h,
+                U0 = x / (float)SheetSize, V0 = y / (float)SheetSize, U1 = (x + w) / (float)SheetSize, V1 = (y + h) / (float)SheetSize,
+            };
+        }
+        Raylib.UnloadFontData(data, 1);
+        return glyph;
+    }
+
+    private static bool Place(int w, int h, out int x, out int y)
+    {
+        if (_penX + w + Padding > SheetSize)
+        {
+            _penX = Padding;
+            _rowY += _rowHeight + Padding;
+            _rowHeight = 0;
+        }
+        if (_rowY + h + Padding > SheetSize)
+        {
+            if (!_full)
+            {
+                _full = true;
+                Logging.PlatformLog.Warning("the glyph sheet is full: characters shown from now on stay blank");
+            }
+            x = y = 0;
+            return false;
+        }
+        x = _penX;
+        y = _rowY;
+        _penX += w + Padding;
+        _rowHeight = Math.Max(_rowHeight, h);
+        return true;
     }
 }

@@ -15,6 +15,10 @@ internal static partial class UiNodePainter
 {
     private static readonly Dictionary<(Assets.Texture2D Texture, bool Grey), RlTexture> Uploaded = new();
 
+    // The upload count each texture had when it was sent: a texture whose pixels were written and applied since
+    // (a scratch-off card) is sent again.
+    private static readonly Dictionary<(Assets.Texture2D Texture, bool Grey), int> UploadedVersion = new();
+
     /// <summary>The picture behind a graphic, with its rectangle, or none: then the graphic is drawn in its colour.</summary>
     private static bool TryPicture(Graphic g, out Assets.Texture2D texture, out AtlasRect rect)
     {
@@ -22,6 +26,13 @@ internal static partial class UiNodePainter
         {
             texture = t;
             rect = s.Rect;
+            return true;
+        }
+        // A raw image on a picture with pixels (a scratch-off card, an effect's unprocessed source).
+        if (g is RawImage { texture: Assets.Texture2D { Pixels: not null } r } raw && r.Pixels.Length == r.Width * r.Height)
+        {
+            texture = r;
+            rect = raw.uvRect;
             return true;
         }
         texture = null!;
@@ -68,13 +79,19 @@ internal static partial class UiNodePainter
             Raylib.UnloadTexture(t);
         }
         Uploaded.Clear();
+        UploadedVersion.Clear();
     }
 
     internal static unsafe RlTexture Upload(Assets.Texture2D texture, bool grey)
     {
         if (Uploaded.TryGetValue((texture, grey), out var known))
         {
-            return known;
+            if (UploadedVersion.GetValueOrDefault((texture, grey)) == texture.UploadVersion)
+            {
+                return known;
+            }
+            Raylib.UnloadTexture(known);
+            Uploaded.Remove((texture, grey));
         }
         var w = texture.Width;
         var h = texture.Height;
@@ -111,6 +128,7 @@ internal static partial class UiNodePainter
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
         Uploaded[(texture, grey)] = uploaded;
+        UploadedVersion[(texture, grey)] = texture.UploadVersion;
         return uploaded;
     }
 }

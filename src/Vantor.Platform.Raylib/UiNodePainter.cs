@@ -8,7 +8,7 @@ namespace Vantor.Platform.RaylibBackend;
 
 /// <summary>
 /// Draws the UI canvases of a world in sorting order: each graphic's geometry as coloured triangles in screen
-/// pixels (a sprite with pixels drawn from its picture), texts in the default font with their shadows. A graphic on the grey material draws in grey.
+/// pixels (a sprite with pixels drawn from its picture), texts as their glyph quads in the window's font. A graphic on the grey material draws in grey.
 /// </summary>
 internal static partial class UiNodePainter
 {
@@ -56,6 +56,10 @@ internal static partial class UiNodePainter
                 if (g is Text text)
                 {
                     DrawText(text);
+                }
+                else if (UiEffectPainter.TryDraw(g))
+                {
+                    // A glow, a frosted glass, an animated texture: drawn through its own program.
                 }
                 else if (g is RawImage raw && UiRawImagePainter.TryDraw(raw))
                 {
@@ -118,7 +122,7 @@ internal static partial class UiNodePainter
             for (var k = 0; k < 3; k++)
             {
                 var v = geometry.GetVert(indices[i + k]);
-                var c = ToColor(black ? new Vector4(0f, 0f, 0f, v.color.W * tint.W) : v.color * tint, grey);
+                var c = ToColor(black ? new Vector4(0f, 0f, 0f, v.color.W * tint.W) : UiEffectPainter.Shade(g.material, v.color * tint), grey);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 var p = Vector3.Transform(v.position, m);
                 Rlgl.Vertex2f(p.X, p.Y);
@@ -127,12 +131,26 @@ internal static partial class UiNodePainter
         Rlgl.End();
     }
 
-    private static readonly (int X, int Y)[] RingOffsets = { (1, 1), (1, -1), (-1, 1), (-1, -1), (1, 0), (-1, 0), (0, 1), (0, -1) };
+    // The line width the placement measures with: the text's own laid-out line, scaled to the size asked.
+    private static float _measuredWidth;
+    private static int _measuredSize = 1;
+    private static readonly Func<string, int, int> MeasureLaidOut = (_, size) => (int)MathF.Ceiling(_measuredWidth * size / _measuredSize);
 
+    /// <summary>
+    /// A text draws its geometry, the glyph quads after every mesh modifier on it (gradient colours, letter
+    /// spacing, outline copies), with the glyph sheet's pictures; the line goes where the placement puts it (shrunk
+    /// to fit, kept on the screen) and starts on a whole pixel. A plain shadow, which does not rewrite the mesh,
+    /// draws the geometry once more under it, offset, in its colour.
+    /// </summary>
     private static void DrawText(Text text)
     {
-        // A localised text shows its resolved markup, not the raw text it holds.
-        var shown = text.ShownText;
+        if (!text.VerticesDirty && !ReferenceEquals(text.LaidOutFont, text.font))
+        {
+            // Built before the window's font came (or with another): its quads would show the wrong pictures.
+            text.SetVerticesDirty();
+        }
+        var geometry = text.GetGeometry();
+        var shown = text.LaidOutText;
         if (shown.Length == 0)
         {
             return;
@@ -142,28 +160,76 @@ internal static partial class UiNodePainter
         var m = text.Transform.WorldMatrix;
         var topLeft = Vector3.Transform(new Vector3(min, 0), m);
         var bottomRight = Vector3.Transform(new Vector3(max, 0), m);
-        var size = Math.Max(1, (int)(text.fontSize * MathF.Abs(m.M11)));
-        var (fitted, x, _) = TextPlacement.Place(shown, topLeft.X, bottomRight.X, size, text.Centered, text.FitWidth, Raylib.GetScreenWidth(), UiFont.Measure);
-        size = fitted;
-        var y = text.Centered ? (topLeft.Y + bottomRight.Y - size) / 2 : topLeft.Y;
-        var shadow = text.GetComponent<Shadow>();
-        if (shadow is IMeshModifier { } && shadow.Enabled)
+        var scale = MathF.Abs(m.M11);
+        var size = Math.Max(1, (int)(text.fontSize * scale));
+        if (!UiFont.Available)
         {
-            // An outline effect: its ring of eight copies, as its vertex stream has them, under the text.
+            DrawTextInBuiltInFont(text, shown, topLeft, bottomRight, size);
+            return;
+        }
+        _measuredWidth = text.LineWidth * scale;
+        _measuredSize = size;
+        var (fitted, x, _) = TextPlacement.Place(shown, topLeft.X, bottomRight.X, size, text.Centered, text.FitWidth, Raylib.GetScreenWidth(), MeasureLaidOut);
+        var y = text.Centered ? (topLeft.Y + bottomRight.Y - fitted) / 2 : topLeft.Y;
+        // Local units to screen pixels about the line's origin: the world scale times the fitting's.
+        var k = scale * fitted / size;
+        var origin = text.LineOrigin;
+        var place = new Vector2(MathF.Round(x), MathF.Round(y));
+        // An animated material tints and moves the letters as its program does an image's picture.
+        var look = GlyphLook.Of(text.material, min, max);
+        if (look.Additive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+        }
+        var shadow = text.GetComponent<Shadow>();
+        if (shadow is { Enabled: true } and not IMeshModifier)
+        {
             var d = shadow.effectDistance;
-            var c = ToColor(shadow.effectColor, false);
-            for (var k = 0; k < 8; k++)
+            DrawGlyphs(geometry, origin, place + d, k, shadow.effectColor, look);
+        }
+        DrawGlyphs(geometry, origin, place, k, null, look);
+        if (look.Additive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+        }
+    }
+
+    private static void DrawGlyphs(UiVertexHelper geometry, Vector2 origin, Vector2 place, float k, Vector4? colour, in GlyphLook look)
+    {
+        var indices = geometry.Indices;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(UiFont.SheetId);
+        for (var i = 0; i + 2 < indices.Count; i += 3)
+        {
+            // A triangle as a quad whose last corner repeats its third: the batch then stays in one mode and texture.
+            for (var corner = 0; corner < 4; corner++)
             {
-                var (sx, sy) = RingOffsets[k];
-                UiFont.Draw(shown, (int)(x + sx * d.X), (int)(y + sy * d.Y), size, c);
+                var v = geometry.GetVert(indices[i + Math.Min(corner, 2)]);
+                var local = new Vector2(v.position.X, v.position.Y);
+                var c = ToColor(look.Shade(local, colour is { } e ? new Vector4(e.X, e.Y, e.Z, e.W * v.color.W) : v.color), false);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(v.uv0.X, v.uv0.Y);
+                var p = look.Place(local);
+                Rlgl.Vertex2f(place.X + (p.X - origin.X) * k, place.Y + (p.Y - origin.Y) * k);
             }
         }
-        else if (shadow is { Enabled: true })
+        Rlgl.End();
+        // Back to the plain white texture: a later quad drawn without a texture of its own would take the sheet.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    private static void DrawTextInBuiltInFont(Text text, string shown, Vector3 topLeft, Vector3 bottomRight, int size)
+    {
+        var (fitted, x, _) = TextPlacement.Place(shown, topLeft.X, bottomRight.X, size, text.Centered, text.FitWidth, Raylib.GetScreenWidth(), UiFont.Measure);
+        var y = text.Centered ? (topLeft.Y + bottomRight.Y - fitted) / 2 : topLeft.Y;
+        if (text.GetComponent<Shadow>() is { Enabled: true } shadow)
         {
             var d = shadow.effectDistance;
-            UiFont.Draw(shown, (int)(x + d.X), (int)(y + d.Y), size, ToColor(shadow.effectColor, false));
+            UiFont.Draw(shown, (int)(x + d.X), (int)(y + d.Y), fitted, ToColor(shadow.effectColor, false));
         }
-        UiFont.Draw(shown, (int)x, (int)y, size, ToColor(text.color, false));
+        UiFont.Draw(shown, (int)x, (int)y, fitted, ToColor(text.color, false));
     }
 
     private static Color ToColor(Vector4 c, bool grey)

@@ -45,7 +45,7 @@ internal static class UiRawImagePainter
         var a = Vector3.Transform(new Vector3(min, 0), m);
         var b = Vector3.Transform(new Vector3(max, 0), m);
         var dest = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-        var c = image.color;
+        var c = UiEffectPainter.Shade(image.material, image.color);
         static byte B(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, new Color(B(c.X), B(c.Y), B(c.Z), B(c.W)));
         return true;

@@ -11,6 +11,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Every need is answered before a decoder runs; under afl-fuzz only inside the run, where the instrumented
+        // assemblies' trace memory is set up (the game's initializer run before it read unmapped memory and aborted).
+        // (Main itself names no type of the game: a method that does runs the game's initializers when it is compiled.)
+        if (!(args.Length == 1 && DecoderTargets.All.ContainsKey(args[0])))
+        {
+            AnswerNeeds();
+        }
         if (args.Length == 2 && args[0] == "seed")
         {
             Seeds.Write(args[1]);
@@ -29,6 +36,7 @@ public static class Program
         {
             Fuzzer.OutOfProcess.Run(stream =>
             {
+                AnswerNeeds();
                 using var ms = new MemoryStream();
                 stream.CopyTo(ms);
                 target(ms.ToArray());
@@ -38,4 +46,7 @@ public static class Program
         Console.Error.WriteLine("usage: Vantor.Fuzz TARGET | replay TARGET FILE... | seed FOLDER; targets: " + string.Join(", ", DecoderTargets.All.Keys));
         return 2;
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void AnswerNeeds() => Vantor.App.Composition.GameComposition.EnsureInstalled();
 }

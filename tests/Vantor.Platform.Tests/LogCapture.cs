@@ -5,19 +5,19 @@ namespace Vantor.Platform.Tests;
 /// <summary>Collects what the platform logs while it is alive. Tests that use it share one collection: the sink is static.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly Action<PlatformLogLevel, string>? _previous;
+    private readonly IPlatformLogSink? _previous;
     private readonly List<(PlatformLogLevel Level, string Text)> _lines = new();
 
     public LogCapture()
     {
         _previous = PlatformLog.Sink;
-        PlatformLog.Sink = (level, text) =>
+        PlatformLog.Sink = new DelegateLogSink((level, text) =>
         {
             lock (_lines)
             {
                 _lines.Add((level, text));
             }
-        };
+        });
     }
 
     public IReadOnlyList<(PlatformLogLevel Level, string Text)> Lines

@@ -2,7 +2,7 @@
 //
 // How to add a table
 // ------------------
-// 1. Record: src/Vantor/Config/Tables/<Record>.cs, a [ProtoContract] class deriving from ProtoBuf.Extensible (so
+// 1. Record: src/Vantor.Simulation/Config/Tables/<Record>.cs, a [ProtoContract] class deriving from ProtoBuf.Extensible (so
 //    unknown fields survive a read and write), one property per field, named exactly as the table's field, with
 //    [ProtoMember(tag)]. int fields are plain `int`; a text is `string` with [DefaultValue("")] and = ""; a list is a
 //    get-only `List<T> { get; } = new()` (written unpacked); an embedded record is a nullable property of its record
@@ -14,7 +14,7 @@
 //    gets a row check: a static class marked [RowCheck("<table_name>")] with
 //    `public static string? Fault(object row, out string field)`, beside the rules it checks; the build refuses a
 //    row it faults.
-// 3. Reader: a static reader in Config (src/Vantor/Config/Config.Readers.cs) that decodes with TableReader.Decode and
+// 3. Reader: a static reader in Config (src/Vantor.Simulation/Config/Config.Readers.cs) that decodes with TableReader.Decode and
 //    fills its container with TableReader's helpers, and one line `new("<table_name>", ReadX)` in BuildLoadEntries
 //    (Config.LoadList.cs), at the place where it must load.
 // 4. Data: content/tables/<table_name>.json, a JSON array of row objects with the record's field names. Missing

@@ -34,7 +34,7 @@ public sealed partial class LobbyServer : IDisposable
     private readonly List<Match> _matches = new();
     private readonly List<MatchServer.MatchServer> _matchServers = new();
     private readonly CancellationTokenSource _stop = new();
-    private int _nextId = FirstId;
+    private int _logins;
     private int _nextSession = 1;
 
     /// <param name="address">Must be 127.0.0.1: a lobby for a developer or a test never listens beyond the machine.</param>
@@ -80,6 +80,20 @@ public sealed partial class LobbyServer : IDisposable
     /// match with free places): their line-ups, then the match.
     /// </summary>
     public int SelectionStepMs { get; set; } = 900;
+
+    /// <summary>
+    /// Whether the computer players of its matches are announced without a tree, so that they stand still all match:
+    /// a check that must meet a moment of the user's own play (his shot as the clock runs out with the score level)
+    /// gets it on every run, whatever the computer would have played.
+    /// </summary>
+    public bool ComputerPlayersStill { get; set; }
+
+    /// <summary>
+    /// The login id of the first guest (then one more for each): a person takes the place of his id in a found
+    /// match, so a check can seat the user where it needs him (with the computer players still, at the place where
+    /// the opening's loose ball comes to rest). Set before the first login.
+    /// </summary>
+    public int FirstGuestId { get; set; } = FirstId;
 
     /// <summary>One line per refused or failed request, and per found and begun match.</summary>
     public Action<string> Log { get; set; } = static line => Console.WriteLine("lobby server: " + line);
@@ -174,7 +188,7 @@ public sealed partial class LobbyServer : IDisposable
     {
         if (client.Id == 0)
         {
-            client.Id = _nextId++;
+            client.Id = FirstGuestId + _logins++;
             client.Name = "Guest " + (client.Id - FirstId + 1).ToString(CultureInfo.InvariantCulture);
         }
         Answer(client, head, LobbyCodes.ErrOk, new GamerId { id = client.Id });
@@ -421,7 +435,7 @@ public sealed partial class LobbyServer : IDisposable
             entry.ai = true;
             foreach (var p in entry.players)
             {
-                p.aid = ComputerTree;
+                p.aid = ComputerAid;
             }
         }
         Log($"gamer {client.Id} left the found match {match.Notice.session}; a computer player takes his place");
@@ -566,7 +580,7 @@ public sealed partial class LobbyServer : IDisposable
             {
                 // Computer players pick during the selection; each may choose between two characters.
                 e.index = -1;
-                e.players.Add(new PVPPlayer { id = 1001 + ((e.pvpPos + 3) % 10), level = 1, star = 1, aid = ComputerTree });
+                e.players.Add(new PVPPlayer { id = 1001 + ((e.pvpPos + 3) % 10), level = 1, star = 1, aid = ComputerAid });
             }
         }
         client.Computer = new ComputerMatch { Notice = notice };
@@ -663,6 +677,8 @@ public sealed partial class LobbyServer : IDisposable
     /// </summary>
     public const int ComputerTree = Vantor.App.SinglePVEStage.ComputerTreeId;
 
+    private int ComputerAid => ComputerPlayersStill ? 0 : ComputerTree;
+
     /// <summary>The line-up: each person at the position of his id when it is free, computer players elsewhere.</summary>
     private NotifyGamerPVPMatch BuildNotice(List<Client> people)
     {
@@ -689,7 +705,7 @@ public sealed partial class LobbyServer : IDisposable
                 skin = character * 10 + 1,
                 gamer = new GamerMini { id = person?.Id ?? FirstId + pos, name = person?.Name ?? "CPU " + pos.ToString(CultureInfo.InvariantCulture) },
             };
-            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1, aid = person == null ? ComputerTree : 0 });
+            info.players.Add(new PVPPlayer { id = character, level = 1, star = 1, aid = person == null ? ComputerAid : 0 });
             notice.match.Add(info);
         }
         return notice;

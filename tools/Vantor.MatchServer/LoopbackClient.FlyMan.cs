@@ -4,6 +4,7 @@ using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
+using Vantor.Match.Model.ViewFeed;
 
 namespace Vantor.MatchServer;
 

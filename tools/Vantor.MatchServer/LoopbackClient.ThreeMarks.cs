@@ -5,6 +5,7 @@ using Vantor.Core;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Model.Characters;
 
 namespace Vantor.MatchServer;
 

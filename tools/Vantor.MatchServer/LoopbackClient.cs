@@ -2,6 +2,7 @@ using Vantor.Configuration;
 using Vantor.Core;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Model;
+using Vantor.Match.Model.FrameSources;
 using Vantor.Net;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
@@ -213,7 +214,7 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
             {
                 h = h * 31 + (p.GetFrameAt(frame.frameCount)?.GetStateHash() ?? -1);
             }
-            h = h * 31 + Vantor.Core.Random.CurrentRecord[0];
+            h = h * 31 + Vantor.Core.Randomness.Random.CurrentRecord[0];
             h = _MarksHash(match, h);
             (_replayed ?? _frames).Add(((long)match.checkHash << 32) | (uint)h);
         }

@@ -671,10 +671,34 @@ public sealed class MatchServer : IDisposable
                 _frameInputs.Add(input);
             }
         }
-        var d = new byte[PackedFrame.Measure(_frameInputs)];
+        return Pack(number, _frameInputs);
+    }
+
+    private byte[] Pack(int number, List<GamerInput> inputs)
+    {
+        var d = new byte[PackedFrame.Measure(inputs)];
         // Frame numbers wrap at the packed field's 20 bits, as the clients expect of a match that long.
-        PackedFrame.Write(d, number & PackedFrame.MaxFrameNumber, _frameMs, _frameInputs);
+        PackedFrame.Write(d, number & PackedFrame.MaxFrameNumber, _frameMs, inputs);
         return d;
+    }
+
+    private readonly List<GamerInput> _forgedInputs = new(PackedFrame.MaxInputs);
+
+    // The newest frame's inputs (those the last EncodeFrame gathered) with every button changed, packed as frame
+    // `number` by the same writer as the real frames, so a forgery differs from its frame in the buttons alone.
+    private byte[] Rebuttoned(int number)
+    {
+        _forgedInputs.Clear();
+        for (var i = 0; i < _frameInputs.Count; i++)
+        {
+            var input = _frameInputs[i];
+            _forgedInputs.Add(new GamerInput
+            {
+                id = input.id, yaw = input.yaw, btn = input.btn ^ 0x5A, pos = input.pos, dyaw = input.dyaw,
+                changePlayer = input.changePlayer, talk = input.talk, ai = input.ai, cdClear = input.cdClear,
+            });
+        }
+        return Pack(number, _forgedInputs);
     }
 
     private void SendMalformed(EndPoint to)
@@ -697,18 +721,9 @@ public sealed class MatchServer : IDisposable
     private byte[] Forged(Client c)
     {
         var real = _frames[^1];
-        var copy = (byte[])real.Clone();
-        var count = (int)((BinaryPrimitives.ReadUInt32LittleEndian(copy) >> 20) & 0xF);
-        var off = 4;
-        for (var i = 0; i < count; i++)
-        {
-            copy[off + 2] ^= 0x5A;
-            off += 5 + ((copy[off] & 0x01) != 0 ? 4 : 0) + ((copy[off] & 0x02) != 0 ? 4 : 0);
-        }
-        var far = (byte[])copy.Clone();
-        var word = BinaryPrimitives.ReadUInt32LittleEndian(far);
-        var number = (int)(word & 0xFFFFF) + Vantor.Match.Model.ModelMatch.MaxFrameLead + 100;
-        BinaryPrimitives.WriteUInt32LittleEndian(far, (word & 0xFFF00000u) | ((uint)number & 0xFFFFF));
+        var newest = _frames.Count - 1;
+        var copy = Rebuttoned(newest);
+        var far = Rebuttoned(newest + Vantor.Match.Model.ModelMatch.MaxFrameLead + 100);
         var d = new byte[12 + 2 + real.Length + copy.Length + far.Length];
         d[13] = 3;
         real.CopyTo(d, 14);
@@ -721,16 +736,7 @@ public sealed class MatchServer : IDisposable
     // The frame after the newest, before it is built: the newest one's inputs with every button changed.
     private byte[] ForgedNext(Client c)
     {
-        var copy = (byte[])_frames[^1].Clone();
-        var word = BinaryPrimitives.ReadUInt32LittleEndian(copy);
-        BinaryPrimitives.WriteUInt32LittleEndian(copy, (word & 0xFFF00000u) | ((uint)_frames.Count & 0xFFFFF));
-        var count = (int)((word >> 20) & 0xF);
-        var off = 4;
-        for (var i = 0; i < count; i++)
-        {
-            copy[off + 2] ^= 0x5A;
-            off += 5 + ((copy[off] & 0x01) != 0 ? 4 : 0) + ((copy[off] & 0x02) != 0 ? 4 : 0);
-        }
+        var copy = Rebuttoned(_frames.Count);
         var d = new byte[12 + 2 + copy.Length];
         d[13] = 1;
         copy.CopyTo(d, 14);

@@ -8,12 +8,27 @@ namespace Vantor.ProtoGen;
 /// </summary>
 public static partial class HandWrittenTypes
 {
-    /// <summary>Reads every C# file under <paramref name="gameSource"/> (src/Vantor) except the generated folders.</summary>
-    public static Dictionary<string, string> Scan(string gameSource)
+    /// <summary>
+    /// Reads every C# file under the <paramref name="gameSources"/> (the simulation, src/Vantor.Simulation, and the
+    /// application above it, src/Vantor) except the generated folders; a folder that does not exist adds nothing.
+    /// </summary>
+    public static Dictionary<string, string> Scan(params string[] gameSources)
+    {
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var gameSource in gameSources)
+        {
+            if (Directory.Exists(gameSource))
+            {
+                ScanOne(gameSource, found);
+            }
+        }
+        return found;
+    }
+
+    private static void ScanOne(string gameSource, Dictionary<string, string> found)
     {
         var catalogue = Path.GetFullPath(Path.Combine(gameSource, "Protocol", "Catalogue")) + Path.DirectorySeparatorChar;
         var tables = Path.GetFullPath(Path.Combine(gameSource, "Config", "Tables", "Declared")) + Path.DirectorySeparatorChar;
-        var found = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in Directory.EnumerateFiles(gameSource, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var full = Path.GetFullPath(path);
@@ -26,7 +41,6 @@ public static partial class HandWrittenTypes
             }
             AddFrom(File.ReadAllText(full), found);
         }
-        return found;
     }
 
     /// <summary>Adds the top-level type names of one file; a name declared in a generated namespace wins.</summary>

@@ -1,6 +1,6 @@
 using Vantor.ProtoGen;
 
-// Regenerates src/Vantor/Protocol/Catalogue/ from the declaration lists beside this program:
+// Regenerates src/Vantor.Simulation/Protocol/Catalogue/ from the declaration lists beside this program:
 //   dotnet run --project tools/Vantor.ProtoGen [-- --check]
 // With --check it writes nothing and exits 1 when the committed C# differs from what the lists give.
 var check = args.Contains("--check");

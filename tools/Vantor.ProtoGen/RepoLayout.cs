@@ -4,8 +4,11 @@ namespace Vantor.ProtoGen;
 public static class RepoLayout
 {
     public const string DeclarationFolder = "tools/Vantor.ProtoGen";
-    public const string CatalogueFolder = "src/Vantor/Protocol/Catalogue";
-    public const string GameSource = "src/Vantor";
+    public const string CatalogueFolder = "src/Vantor.Simulation/Protocol/Catalogue";
+    /// <summary>The simulation's source, where the protocol and table records live.</summary>
+    public const string GameSource = "src/Vantor.Simulation";
+    /// <summary>The application above it: its type names are taken too, so a generated record never clashes with one.</summary>
+    public const string ApplicationSource = "src/Vantor";
     private const string GeneratedMark = "// Written by tools/Vantor.ProtoGen";
 
     public static string? FindRoot(string from)
@@ -27,7 +30,7 @@ public static class RepoLayout
 
     /// <summary>Generates from the repository's lists against its hand-written source, in memory.</summary>
     public static SortedDictionary<string, string> Generate(string root) =>
-        CatalogueGenerator.Generate(ReadDeclarations(root), HandWrittenTypes.Scan(Path.Combine(root, GameSource)));
+        CatalogueGenerator.Generate(ReadDeclarations(root), HandWrittenTypes.Scan(Path.Combine(root, GameSource), Path.Combine(root, ApplicationSource)));
 
     /// <summary>Generated files that differ from the committed ones, are missing, or are committed but no longer generated.</summary>
     public static List<string> Differences(string root, IReadOnlyDictionary<string, string> generated)

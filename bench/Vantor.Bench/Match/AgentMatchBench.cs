@@ -9,6 +9,8 @@ using Vantor.Core;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Match.Model.FrameSources;
+using Vantor.Match.Rules.Logics;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
 

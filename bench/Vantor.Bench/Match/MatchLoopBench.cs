@@ -11,6 +11,8 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Match.Model.FrameSources;
+using Vantor.Match.Rules.Logics;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Bench.Match;

@@ -8,6 +8,7 @@ using Vantor.Core;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Match.Model.FrameSources;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;

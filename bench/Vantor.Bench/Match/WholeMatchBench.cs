@@ -11,8 +11,9 @@ namespace Vantor.Bench.Match;
 
 /// <summary>
 /// The match that <c>--headless --auto-match pve|pve5 --seed 1</c> plays, on the same road (splash, login, lobby,
-/// the match stage with its view, Lua and main-thread queue; the computer plays every player, each ticked once a
-/// frame): a test holds it to the program's result line. Each operation is one engine frame of the match, from its
+/// the match stage, Lua and main-thread queue; the computer plays every player, each ticked once a frame; no match
+/// view, as the headless program has none): a test holds it to the program's result line. The view's own frame is
+/// timed apart (<c>MatchViewEffectsFrameBench</c>). Each operation is one engine frame of the match, from its
 /// first applied frame to the frame on which it ends, in a warm process; the road up to the first frame is built
 /// before each iteration and not timed. Reports the mean frame, frames per second, how many times faster than real
 /// time the match runs, and bytes allocated per frame.
@@ -42,7 +43,7 @@ public class WholeMatchBench
     public void StartMatch()
     {
         _road?.Dispose();
-        _road = new HeadlessRoad(Kind, 1, _folder);
+        _road = new HeadlessRoad(Kind, 1, _folder, withView: false);
         _road.StepToFirstMatchFrame();
     }
 

@@ -32,14 +32,14 @@ public class ScreenEffectFrameBench
         _ui = _camera.UICameraScreenMask.GetComponent<Vantor.Platform.Rendering.SceneCamera>()!;
         _camera.SetScreenEffectEnable();
         // The match camera's bloom as a court's scene row sets it at high picture quality.
-        var scenes = Vantor.Res.MatchSceneData.GetScene;
-        Vantor.Res.MatchSceneData.GetScene = static _ => new Vantor.Configuration.Tables.SceneModel
+        var scenes = Vantor.Res.Scenes.MatchSceneData.GetScene;
+        Vantor.Res.Scenes.MatchSceneData.GetScene = static _ => new Vantor.Configuration.Tables.SceneModel
         {
             id = 1, bloom_threshold = 8000, bloom_intensity = 5000, bloom_blur_size = 15000, bloom_blur_iterations = 2,
         };
         _camera.QualityLevelSource = static () => Vantor.App.EQualityLevel.High;
         _camera.InitBloomEffect(1);
-        Vantor.Res.MatchSceneData.GetScene = scenes;
+        Vantor.Res.Scenes.MatchSceneData.GetScene = scenes;
         for (var i = 0; i < 600; i++)
         {
             Frame();

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Match.Model;
+using Vantor.Match.Model.Animations;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.View;

@@ -5,11 +5,14 @@ using BenchmarkDotNet.Jobs;
 using Vantor.App;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Core;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
+using Vantor.Match.Model.FrameSources;
+using Vantor.Match.Model.ViewFeed;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
@@ -39,7 +42,7 @@ public class VoiceLineFrameBench
     private World? _world;
     private StandaloneMQBase _source = null!;
     private FightPlayerAudioBase? _lines;
-    private Func<FightPlayerAudioBase?> _oldCreate = null!;
+    private IDisposable? _voiceSlot;
     private System.Random _oldDraws = null!;
     private int _frame;
 
@@ -55,7 +58,6 @@ public class VoiceLineFrameBench
         {
         }
         _trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
-        _oldCreate = FightPlayerAudioBase.Create;
         _oldDraws = FightPlayerAudioPvp.AudioRandom;
         for (var audio = 500; audio < 520; audio++)
         {
@@ -67,7 +69,7 @@ public class VoiceLineFrameBench
     public void StartMatch()
     {
         EndMatch();
-        FightPlayerAudioBase.Create = VoiceLines ? static () => new FightPlayerAudioPvp() : static () => null;
+        _voiceSlot = Need<IMatchVoiceLines>.Replace(new Lines(VoiceLines));
         FightPlayerAudioPvp.AudioRandom = new System.Random(7);
         var match = ModelMatch.Instance;
         KyEventCenter.ClearAll();
@@ -123,7 +125,8 @@ public class VoiceLineFrameBench
         EngineWorld.Current = null;
         _world.Dispose();
         _world = null;
-        FightPlayerAudioBase.Create = _oldCreate;
+        _voiceSlot?.Dispose();
+        _voiceSlot = null;
         FightPlayerAudioPvp.AudioRandom = _oldDraws;
     }
 
@@ -239,5 +242,10 @@ public class VoiceLineFrameBench
                 .WithWarmupCount(1).WithIterationCount(7));
             AddColumn(BenchmarkDotNet.Columns.StatisticColumn.Min);
         }
+    }
+
+    private sealed class Lines(bool spoken) : IMatchVoiceLines
+    {
+        public FightPlayerAudioBase? Create() => spoken ? new FightPlayerAudioPvp() : null;
     }
 }

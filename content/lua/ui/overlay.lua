@@ -2,6 +2,19 @@
 local ui = require("ui.uifacade")
 local M = { left = 0, right = 0, clock = 0, taboo = -1 }
 
+-- A screen effect (a super skill's, the clutch basket's, the comeback's) holds its line this many frames.
+M.EFFECT_FRAMES = 90
+
+-- Where each pivot of a screen effect stands: 1 under the score bar, 2 bottom left, 3 bottom right, 4 the middle.
+local effect_places = {
+  [1] = function(w, h) return w / 2 - 120, 108 end,
+  [2] = function(w, h) return 40, h - 140 end,
+  [3] = function(w, h) return w - 360, h - 140 end,
+  [4] = function(w, h) return w / 2 - 150, h / 2 - 20 end,
+}
+-- The frame each pivot's line goes out at, 0 while it shows none.
+local effect_until = { 0, 0, 0, 0 }
+
 -- The match's window as the guide knows it: the learning court has its own.
 function M.window_of(entry)
   return entry and entry.window or "FightWindow"
@@ -72,6 +85,22 @@ function M.bind()
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE", function(a) M.achieve_line("Achievement " .. tostring(a and a.id or "")) end)
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE_CLEAR", function() M.achieve_line("") end)
   CS.Game.AddListener("STATISTIC_EXTEND_RELATION_ACHIEVE", function(r) M.achieve_line("Combo " .. tostring(r and r.id or "")) end)
+  -- A screen effect at its pivot: the match sends a pair (pivot, effect name), a list from 1 here. Without the
+  -- effects' pictures the line names the effect.
+  CS.Game.AddListener("V2L_PLAY_UI_EFFECT", function(a)
+    if type(a) == "table" then M.screen_effect(a[1], a[2]) end
+  end)
+end
+
+function M.screen_effect(pivot, name)
+  local place = effect_places[pivot]
+  if place == nil or type(name) ~= "string" or name == "" or GL.UI.UIStack.current ~= "overlay" then return end
+  local id = "overlay.fx" .. pivot
+  if not ui.set(id, name) then
+    local x, y = place(ui.width(), ui.height())
+    ui.text(id, x, y, name, 22, ui.colors.accent)
+  end
+  effect_until[pivot] = CS.Game.FrameCount() + M.EFFECT_FRAMES
 end
 
 function M.achieve_line(text)
@@ -116,6 +145,13 @@ function M.show(entry)
 end
 
 function M.update()
+  local now = CS.Game.FrameCount()
+  for pivot = 1, 4 do
+    if effect_until[pivot] > 0 and now >= effect_until[pivot] then
+      effect_until[pivot] = 0
+      ui.set("overlay.fx" .. pivot, "")
+    end
+  end
 end
 
 return M

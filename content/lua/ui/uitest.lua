@@ -10,10 +10,12 @@ M.layer = "Layer_2"
 M.tabs = { { x = 460, y = 150 }, { x = 820, y = 150 } }
 M.languages = { { style = 0, caption = "中文", x = 480, y = 620 }, { style = 2, caption = "English", x = 800, y = 620 } }
 M.close = { x = 1170, y = 60 }
+M.widgets_button = { x = 1130, y = 620 }
+M.gallery = { x = 110, y = 60 }
 M.list = { x = 300, y = 410, w = 280, h = 220, rows = 1000 }
 M.to500 = { x = 300, y = 262 }
 M.dropdown = { x = 800, y = 300, w = 120, h = 36 }
-M.texts = { x = 1010, gradient = 340, outline = 380, spacing = 420, typewriter = 460 }
+M.texts = { x = 1010, gradient = 340, outline = 380, spacing = 420, typewriter = 460, unspaced = 500, double = 540 }
 
 local window = nil
 
@@ -70,6 +72,10 @@ function M.widgets(page)
   CS.UI.SetOutline(outline, "#FFC000", 2, 2)
   local spaced = label(page, "spacing", t.x, t.spacing, 240, 30, "SPACED", 22)
   CS.UI.SetSpacing(spaced, 6)
+  -- The same word without spacing, to hold the spaced one against.
+  label(page, "unspaced", t.x, t.unspaced, 240, 30, "SPACED", 22)
+  local double = label(page, "double", t.x, t.double, 240, 30, "DOUBLE", 26, { 255, 255, 255 })
+  CS.UI.SetOutlineDouble(double, "#E02020", 2, 2, "#20C040", 4, 4)
   local typed = label(page, "typewriter", t.x, t.typewriter, 240, 30, "", 20, { 200, 230, 200 })
   CS.UI.Typewriter(typed)
   CS.Game.Dispatch("typewriter_start", "Typed one by one.[1]@2.00")
@@ -88,6 +94,19 @@ function M.show()
     GL.UI.UIStack.Show("lobby")
   end)
   label(close, "caption", M.close.x, M.close.y, 140, 50, "[LID:6]", 22)
+  -- The widgets and characters window, in a file of its own.
+  local wb = M.widgets_button
+  local widgets = press(window, "widgets", wb.x, wb.y, 160, 50, { 40, 80, 70, 255 }, function()
+    M.close_window()
+    GL.UI.Screens.widgets = GL.UI.Screens.widgets or require("ui.widgets")
+    GL.UI.UIStack.Show("widgets")
+  end)
+  label(widgets, "caption", wb.x, wb.y, 160, 50, "Widgets", 22)
+  local gallery = press(window, "gallery", M.gallery.x, M.gallery.y, 160, 50, { 40, 80, 120, 255 }, function()
+    M.close_window()
+    GL.UI.UIStack.Show("uigallery")
+  end)
+  label(gallery, "caption", M.gallery.x, M.gallery.y, 160, 50, "UI gallery", 22)
 
   local pages = {}
   local buttons = {}

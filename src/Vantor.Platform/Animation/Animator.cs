@@ -6,6 +6,8 @@ namespace Vantor.Platform.Animation;
 /// Plays the animations of its controller on its object. A state is shown by the object's child of the state's
 /// name: playing a state shows that child, restarted, and hides the children of the other states played on this
 /// animator or named in <see cref="StateNames"/>. An object without such a child plays the state without a look.
+/// A state that has a clip of its name in the controller runs for the clip's length (its normalized time grows
+/// from 0 to 1, or wraps on a looping clip) and hands the clip's events to the object's event receivers.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -60,6 +62,7 @@ public sealed class Animator : Component
         CurrentLayer = layer < 0 ? 0 : layer;
         NormalizedTime = normalizedTime < 0f ? 0f : normalizedTime > 1f ? 1f : normalizedTime;
         PlayCount++;
+        _firstTick = NormalizedTime <= 0f;
         var children = SceneObject.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -73,6 +76,62 @@ public sealed class Animator : Component
             else if (_knownStates.Contains(child.Name))
             {
                 child.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The clip of the state playing, when the controller has one.</summary>
+    public AnimationClip? CurrentClip => RuntimeAnimatorController?.ClipOf(CurrentStateName);
+
+    protected internal override void Update()
+    {
+        if (CurrentClip is not { } clip)
+        {
+            return;
+        }
+        var length = clip.Length;
+        var before = NormalizedTime;
+        var after = length > 0f ? before + World.Clock.DeltaTime / length : 1f;
+        if (clip.Loop && after >= 1f)
+        {
+            FireEvents(clip, before * length, float.PositiveInfinity);
+            after -= MathF.Floor(after);
+            FireEvents(clip, -1f, after * length);
+        }
+        else
+        {
+            if (after > 1f)
+            {
+                after = 1f;
+            }
+            if (after > before || (before == 0f && _firstTick))
+            {
+                FireEvents(clip, _firstTick ? -1f : before * length, after >= 1f ? float.PositiveInfinity : after * length);
+            }
+        }
+        _firstTick = false;
+        NormalizedTime = after;
+    }
+
+    private bool _firstTick;
+
+    // Events in (from, to]: a start event (time 0) fires on the first tick of a play, an end event once the end is reached.
+    private void FireEvents(AnimationClip clip, float from, float to)
+    {
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Time > from && e.Time <= to)
+            {
+                var comps = SceneObject.Components;
+                for (var c = 0; c < comps.Count; c++)
+                {
+                    if (comps[c] is IAnimatorEventReceiver r && comps[c].Enabled)
+                    {
+                        r.OnAnimatorEvent(e.Name, e.Parameter);
+                    }
+                }
             }
         }
     }

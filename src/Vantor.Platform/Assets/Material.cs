@@ -36,6 +36,9 @@ public sealed class Material : EngineAsset
 
     public int InstanceId { get; }
 
+    /// <summary>How many property values were written (a component that rewrites unchanged values shows here).</summary>
+    public int Writes { get; private set; }
+
     public Shader? Shader { get; set; }
 
     public int RenderQueue { get; set; } = 2000;
@@ -63,7 +66,11 @@ public sealed class Material : EngineAsset
 
     public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
 
-    public void SetTexture(string name, Texture? texture) => _textures[name] = texture;
+    public void SetTexture(string name, Texture? texture)
+    {
+        Writes++;
+        _textures[name] = texture;
+    }
 
     public Texture? MainTexture
     {
@@ -73,15 +80,56 @@ public sealed class Material : EngineAsset
 
     public Vector4 GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Vector4.One;
 
-    public void SetColor(string name, Vector4 value) => _colors[name] = value;
+    public void SetColor(string name, Vector4 value)
+    {
+        Writes++;
+        _colors[name] = value;
+    }
 
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        Writes++;
+        _floats[name] = value;
+    }
 
     public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
 
-    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        Writes++;
+        _vectors[name] = value;
+    }
+
+    private readonly Dictionary<string, (Vector2 Scale, Vector2 Offset)> _textureTransforms = new(StringComparer.Ordinal);
+
+    /// <summary>The scale a texture property is sampled with (the main texture's is <see cref="MainTextureScale"/>).</summary>
+    public Vector2 GetTextureScale(string name) =>
+        name == MainTexProperty ? MainTextureScale : _textureTransforms.TryGetValue(name, out var t) ? t.Scale : Vector2.One;
+
+    public Vector2 GetTextureOffset(string name) =>
+        name == MainTexProperty ? MainTextureOffset : _textureTransforms.TryGetValue(name, out var t) ? t.Offset : Vector2.Zero;
+
+    public void SetTextureScale(string name, Vector2 scale)
+    {
+        if (name == MainTexProperty)
+        {
+            MainTextureScale = scale;
+            return;
+        }
+        _textureTransforms[name] = (scale, GetTextureOffset(name));
+    }
+
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        if (name == MainTexProperty)
+        {
+            MainTextureOffset = offset;
+            return;
+        }
+        _textureTransforms[name] = (GetTextureScale(name), offset);
+    }
 
     public IEnumerable<string> TexturePropertyNames => _textures.Keys;
 
@@ -111,6 +159,11 @@ public sealed class Material : EngineAsset
         foreach (var p in source._vectors)
         {
             _vectors[p.Key] = p.Value;
+        }
+        _textureTransforms.Clear();
+        foreach (var p in source._textureTransforms)
+        {
+            _textureTransforms[p.Key] = p.Value;
         }
     }
 }

@@ -20,6 +20,9 @@ public sealed class Sprite : EngineAsset
 
     public Texture? Texture { get; }
 
+    /// <summary>The nine-slice border in pixels: left, bottom, right, top (zero: no border).</summary>
+    public System.Numerics.Vector4 border { get; set; }
+
     /// <summary>Where the sprite lies in <see cref="Texture"/> (the whole texture unless it comes from an atlas).</summary>
     public AtlasRect Rect { get; }
 }

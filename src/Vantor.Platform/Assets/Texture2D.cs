@@ -28,5 +28,46 @@ public sealed class Texture2D : Texture
     public string? SourceFile { get; set; }
 
     /// <summary>The pixels, row by row from the bottom row up, when the texture carries them (width × height).</summary>
-    public Rgba[]? Pixels { get; set; }
+    public Rgba[]? Pixels
+    {
+        get => _pixels;
+        set
+        {
+            _pixels = value;
+            UploadVersion++;
+        }
+    }
+
+    private Rgba[]? _pixels;
+
+    /// <summary>
+    /// Counts the uploads: a drawing backend that keeps a copy on the graphics card sends the pixels again when
+    /// this differs from the count it sent. Writing single pixels does not count until <see cref="Apply"/>.
+    /// </summary>
+    public int UploadVersion { get; private set; }
+
+    /// <summary>The pixel at (x, y), y counted from the bottom row; clear black outside the picture or without pixels.</summary>
+    public Rgba GetPixel(int x, int y) =>
+        _pixels != null && (uint)x < (uint)Width && (uint)y < (uint)Height && _pixels.Length == Width * Height ? _pixels[y * Width + x] : default;
+
+    /// <summary>Writes one pixel (nothing outside the picture); the backend sees it after <see cref="Apply"/>.</summary>
+    public void SetPixel(int x, int y, Rgba color)
+    {
+        if (_pixels != null && (uint)x < (uint)Width && (uint)y < (uint)Height && _pixels.Length == Width * Height)
+        {
+            _pixels[y * Width + x] = color;
+        }
+    }
+
+    /// <summary>Sends the written pixels to the graphics card (the backend uploads them again before the next draw).</summary>
+    public void Apply() => UploadVersion++;
+
+    /// <summary>A texture with the same size, colour and a copy of the pixels, to be written without touching this one.</summary>
+    public Texture2D Copy(string name) => new(name, Width, Height)
+    {
+        Color = Color,
+        SourceFile = SourceFile,
+        Pixels = _pixels == null ? null : (Rgba[])_pixels.Clone(),
+        ClampWrap = ClampWrap,
+    };
 }

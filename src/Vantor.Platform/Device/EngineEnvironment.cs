@@ -21,6 +21,11 @@ public sealed class EngineEnvironment
 
     public IWallClock WallClock { get; init; } = SystemWallClock.Instance;
 
+    /// <summary>The system's handler of web addresses; a headless world has none and declines them.</summary>
+    public Web.IUrlOpener UrlOpener { get; init; } = Web.NoUrlOpener.Instance;
+    /// <summary>The tilt sensor: level on the desktop, written by a test or an input script.</summary>
+    public DeviceGyroscope Gyroscope { get; init; } = new();
+
     public static void Attach(World world, EngineEnvironment environment)
     {
         ArgumentNullException.ThrowIfNull(world);

@@ -11,6 +11,9 @@ public sealed class GraphicsState
     /// <summary>The font texts are laid out with: fixed advances headless, the window's own font once it opened.</summary>
     public Ui.IFontMetrics Font { get; set; } = Ui.FixedAdvanceFont.Instance;
 
+    /// <summary>Copies and camera snapshots into render textures asked for outside a camera's effect chain.</summary>
+    public Rendering.Effects.OffscreenQueue Offscreen { get; } = new();
+
     public void SetGlobalFloat(string name, float value) => _globalFloats[name] = value;
 
     public float GetGlobalFloat(string name) => _globalFloats.TryGetValue(name, out var v) ? v : 0f;

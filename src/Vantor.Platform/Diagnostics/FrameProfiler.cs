@@ -32,8 +32,17 @@ public static class FrameProfiler
     /// </summary>
     public static bool SynchronizeDrawing { get; set; } = true;
 
-    /// <summary>Receives one line a second; by default the standard output.</summary>
-    public static Action<string> Sink { get; set; } = Console.WriteLine;
+    private static TextWriter? _output;
+
+    /// <summary>Receives one line a second; the standard output unless a test captures it (null puts it back).</summary>
+    public static TextWriter Output
+    {
+        get => Volatile.Read(ref _output) ?? Console.Out;
+        set => Volatile.Write(ref _output, value);
+    }
+
+    /// <summary>Writes a line of the profile (the backend's own lines go with the timings).</summary>
+    public static void Write(string line) => Output.WriteLine(line);
 
     /// <summary>The last line reported, for tests and for a final summary.</summary>
     public static string? LastReport { get; private set; }
@@ -92,7 +101,7 @@ public static class FrameProfiler
             GC.CollectionCount(0) - _gen0AtStart, GC.CollectionCount(2) - _gen2AtStart, _draws, _vertices,
             ProcessorTime() - _cpuAtStart, ThreadProcessorTime() - _mainCpuAtStart);
         LastReport = line;
-        Sink(line);
+        Write(line);
         Restart(now);
     }
 

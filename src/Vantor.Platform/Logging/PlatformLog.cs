@@ -1,17 +1,18 @@
 namespace Vantor.Platform.Logging;
 
 /// <summary>
-/// The platform layer's only way to speak. The game installs its own logger as the sink at start-up;
-/// until then (and in bare platform tests) lines go to standard error so nothing is silently lost.
+/// The platform layer's only way to speak. The game installs its own logger as the sink at start-up (this layer
+/// cannot name the game's logging, so the sink is its install point); until then (and in bare platform tests)
+/// lines go to standard error so nothing is silently lost.
 /// </summary>
 public static class PlatformLog
 {
     private const int MaxHeldLines = 16;
-    private static Action<PlatformLogLevel, string>? _sink;
+    private static IPlatformLogSink? _sink;
     private static readonly Queue<string> _held = new();
 
     /// <summary>Setting a sink hands it the information lines held by <see cref="InfoWhenRouted"/>.</summary>
-    public static Action<PlatformLogLevel, string>? Sink
+    public static IPlatformLogSink? Sink
     {
         get => Volatile.Read(ref _sink);
         set
@@ -25,7 +26,7 @@ public static class PlatformLog
             {
                 while (_held.Count > 0)
                 {
-                    value(PlatformLogLevel.Info, _held.Dequeue());
+                    value.Write(PlatformLogLevel.Info, _held.Dequeue());
                 }
             }
         }
@@ -40,7 +41,7 @@ public static class PlatformLog
         var sink = Sink;
         if (sink != null)
         {
-            sink(PlatformLogLevel.Info, message);
+            sink.Write(PlatformLogLevel.Info, message);
             return;
         }
         lock (_held)
@@ -64,7 +65,7 @@ public static class PlatformLog
         var sink = Sink;
         if (sink != null)
         {
-            sink(level, message);
+            sink.Write(level, message);
             return;
         }
         if (level != PlatformLogLevel.Info)

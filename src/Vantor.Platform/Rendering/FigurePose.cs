@@ -62,6 +62,22 @@ public struct FigurePose
         RightKnee = 10,
     };
 
+    /// <summary>Knocked to the floor: sitting with the legs out in front, the body fallen back on the arms.</summary>
+    public static FigurePose Down => new()
+    {
+        Lean = -65,
+        LeftLeg = 85,
+        RightLeg = 78,
+        LeftKnee = 12,
+        RightKnee = 20,
+        LeftArm = -35,
+        RightArm = -40,
+        LeftArmSpread = 30,
+        RightArmSpread = 30,
+        LeftElbow = 10,
+        RightElbow = 10,
+    };
+
     /// <summary>A defensive stance: low, arms wide.</summary>
     public static FigurePose Defend => new()
     {

@@ -40,4 +40,23 @@ public sealed class SceneCamera : Component
 
     /// <summary>Renders into this image rather than the window when set.</summary>
     public Effects.RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// Where a world point shows on a screen of that size, in pixels from the top-left; null behind the camera.
+    /// The lens is the backend's: the field of view upright, the screen's aspect across.
+    /// </summary>
+    public Vector2? ScreenPointOf(Vector3 point, int width, int height)
+    {
+        var view = Matrix4x4.CreateLookAt(Transform.Position, Target, Vector3.UnitY);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, (float)width / height, 0.2f, 1000f);
+        var clip = Vector4.Transform(new Vector4(point, 1f), view * projection);
+        if (clip.W <= 0)
+        {
+            return null;
+        }
+        return new Vector2((clip.X / clip.W + 1f) / 2f * width, (1f - clip.Y / clip.W) / 2f * height);
+    }
+
+    /// <summary>The screen point of a world point; a point behind the camera gives the zero point.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 point, int width, int height) => ScreenPointOf(point, width, height) ?? Vector2.Zero;
 }

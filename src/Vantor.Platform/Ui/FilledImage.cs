@@ -11,6 +11,14 @@ public class FilledImage : Image
     private const int Segments = 48;
     private float _fillAmount = 1f;
 
+    public override ImageType type
+    {
+        get => ImageType.Filled;
+        set
+        {
+        }
+    }
+
     /// <summary>Radial (true) or horizontal from the left (false).</summary>
     public bool Radial { get; set; } = true;
 

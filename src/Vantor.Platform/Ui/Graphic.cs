@@ -18,7 +18,22 @@ public abstract class Graphic : Component
     private bool _verticesDirty = true;
     private Material? _material;
 
-    public Vector4 color { get; set; } = Vector4.One;
+    private Vector4 _color = Vector4.One;
+
+    /// <summary>The graphic's colour; a change rebuilds the geometry, whose vertices carry it.</summary>
+    public Vector4 color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value)
+            {
+                return;
+            }
+            _color = value;
+            SetVerticesDirty();
+        }
+    }
 
     /// <summary>Receives pointer hits.</summary>
     public bool raycastTarget { get; set; } = true;
@@ -89,7 +104,7 @@ public abstract class Graphic : Component
 
     public bool VerticesDirty => _verticesDirty;
 
-    public void SetMaterialDirty() => MaterialDirty = true;
+    public virtual void SetMaterialDirty() => MaterialDirty = true;
 
     public void SetAllDirty()
     {

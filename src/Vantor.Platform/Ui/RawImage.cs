@@ -7,5 +7,8 @@ public class RawImage : MaskableGraphic
 {
     public Texture? texture { get; set; }
 
+    /// <summary>The part of the texture shown, normalised (the whole texture by default).</summary>
+    public AtlasRect uvRect { get; set; } = new(0, 0, 1, 1);
+
     public override Texture? mainTexture => texture ?? material?.MainTexture;
 }

@@ -78,12 +78,30 @@ public class Text : MaskableGraphic
 
     public const float SmallestFit = 0.6f;
 
-    /// <summary>One quad per character of <see cref="ShownText"/> on one line, placed by the font's advances.</summary>
+    /// <summary>The text the geometry was last built from (the window draws it without resolving it again).</summary>
+    public string LaidOutText { get; private set; } = "";
+
+    /// <summary>The last built line's width and its top-left corner, in local units, before any mesh modifier.</summary>
+    public float LineWidth { get; private set; }
+
+    public Vector2 LineOrigin { get; private set; }
+
+    /// <summary>The font the geometry was last built with (a window switches the world's font after texts may have been built).</summary>
+    public IFontMetrics? LaidOutFont { get; private set; }
+
+    /// <summary>
+    /// One quad per character of <see cref="ShownText"/> on one line, placed by the font's advances; each quad is
+    /// its glyph's box (the whole cell for a font without pictures), top-left first, with the glyph's picture
+    /// corners. Local y grows downwards, as on the screen.
+    /// </summary>
     protected override void OnPopulateMesh(UiVertexHelper vh)
     {
         var f = font;
+        LaidOutFont = f;
         if (f == null)
         {
+            LaidOutText = "";
+            LineWidth = 0;
             return;
         }
         var shown = ShownText;
@@ -95,16 +113,20 @@ public class Text : MaskableGraphic
         var (min, max) = rectTransform.LocalRect;
         var height = f.LineHeight(fontSize);
         var x = Centered ? (min.X + max.X - width) / 2 : RightAligned ? max.X - width : min.X;
-        var top = Centered ? (min.Y + max.Y + height) / 2 : max.Y;
+        var top = Centered ? (min.Y + max.Y - height) / 2 : min.Y;
+        LaidOutText = shown;
+        LineWidth = width;
+        LineOrigin = new Vector2(x, top);
         var c = color;
         for (var i = 0; i < shown.Length; i++)
         {
             var a = f.Advance(shown[i], fontSize);
+            var g = f.Glyph(shown[i], fontSize);
             var n = vh.currentVertCount;
-            vh.AddVert(new Vector3(x, top, 0), c, new Vector2(0, 0));
-            vh.AddVert(new Vector3(x + a, top, 0), c, new Vector2(1, 0));
-            vh.AddVert(new Vector3(x + a, top - height, 0), c, new Vector2(1, 1));
-            vh.AddVert(new Vector3(x, top - height, 0), c, new Vector2(0, 1));
+            vh.AddVert(new Vector3(x + g.Left, top + g.Top, 0), c, new Vector2(g.U0, g.V0));
+            vh.AddVert(new Vector3(x + g.Right, top + g.Top, 0), c, new Vector2(g.U1, g.V0));
+            vh.AddVert(new Vector3(x + g.Right, top + g.Bottom, 0), c, new Vector2(g.U1, g.V1));
+            vh.AddVert(new Vector3(x + g.Left, top + g.Bottom, 0), c, new Vector2(g.U0, g.V1));
             vh.AddTriangle(n, n + 1, n + 2);
             vh.AddTriangle(n + 2, n + 3, n);
             x += a;

@@ -52,8 +52,6 @@ public partial class AppServices
         // every match after this reads them, and the tables are loaded by now.
         Vantor.Match.PlayerStates.PlayerState.InitAllAttr();
         SettingMan.Instance.Init();
-        // The computer stands in for an idle user after the time the user's take-over setting picks.
-        Vantor.Match.Rules.MatchLogicBase.SelfAgentTimeSource = static () => SettingMan.Instance.GetSelfAgentTime(Config.FightConfig?.ai_take_over_time);
         var data = Vantor.Lua.LuaDataAgent.GlobalData;
         data.UseHotFix = root.UseCompressedAb;
         data.CanReadConfig = true;
@@ -110,11 +108,6 @@ public partial class AppServices
     public virtual void InitVoiceChat()
     {
         // Seam: voice chat.
-    }
-
-    public virtual void SetUiCameraDepthMode()
-    {
-        // Seam: tutorial helper's UI camera mode.
     }
 
     /// <summary>Plays one clip of a random audio group (the lobby's and the login's music).</summary>

@@ -21,12 +21,6 @@ public partial class AppServices
         set => _current = value ?? new AppServices();
     }
 
-    /// <summary>
-    /// The answers of the folders above the scripts' bridge, handed down when the game's code loads (the bridge may
-    /// not reach up to them): the UI framework's side of CS.UI.
-    /// </summary>
-    internal static void InstallUpperHooks() => Vantor.Lua.LuaGameApi.UiBridge = new Vantor.Ui.UiScriptBridge();
-
     // ---- event bus
 
     public virtual void Registry(string eventId, Action<object?> handler, bool doImd) =>
@@ -92,10 +86,7 @@ public partial class AppServices
     public virtual void InitAudioManager(World world)
     {
         var audio = AudioManager.Instance ?? AudioManager.CreateSelf(world);
-        audio.ClipSource = new Vantor.Res.AudioClipPools();
-        Vantor.Ui.UiAudio.Player = static id => AudioManager.Instance?.Play(id);
-        Vantor.Modes.Guide.GuideSeams.PlayAudio = static id => AudioManager.Instance?.Play(id);
-        Vantor.Modes.Guide.GuideSeams.StopAudio = static id => AudioManager.Instance?.Stop(id);
+        audio.ClipSource = new Vantor.Res.Pools.AudioClipPools();
         // The scripts' videos play on their own screen, with their sound through the same player.
         Vantor.View.Audio.VideoScreen.Create(world);
     }
@@ -108,32 +99,19 @@ public partial class AppServices
     public virtual void CommonSDKInit() => Vantor.PlatformFront.Sdk.CommonSDK.Init();
 
     /// <summary>
-    /// The platform tool on the kept "PlatformTool" object, and the answers it gives the menus' data and the settings
-    /// (battery, notification switch).
+    /// The platform tool on the kept "PlatformTool" object (the menus' data read its battery), and the settings'
+    /// notification switch it answers.
     /// </summary>
     public virtual void PlatformToolInit()
     {
         Vantor.PlatformFront.Services.PlatformTool.Init();
-        Vantor.Lua.LuaDataAgent.BatteryLevel = static () => Vantor.PlatformFront.Services.PlatformTool.instance?.batteryLevel ?? 100;
-        Vantor.Lua.LuaDataAgent.BatteryCharging = static () => Vantor.PlatformFront.Services.PlatformTool.instance?.batteryIsCharge ?? false;
         SettingMan.Instance.IsNoticePushOpen = static () => Vantor.PlatformFront.Services.PlatformTool.instance?.IsNoticePushOpen() ?? false;
     }
 
-    /// <summary>The voice helper with the player's id, and the platform front's messaging login through it.</summary>
+    /// <summary>The voice helper, and the platform front's messaging login through it.</summary>
     public virtual void VoiceAdapterInit()
     {
-        VoiceHelper.SelfGuidSource = static () => VantorMain.SelfGUID;
-        Vantor.PlatformFront.Seams.VoiceMessaging.LoginHandler = static (user, token, answer) =>
-        {
-            if (VoiceHelper.instance is { } helper)
-            {
-                helper.MessagingLogin(user, token, answer);
-            }
-            else
-            {
-                answer(Vantor.Platform.Services.Voice.VoiceStatus.NotInitialised);
-            }
-        };
+        Vantor.PlatformFront.Seams.VoiceMessaging.UseVoiceHelper();
         VoiceAdapter.Init();
     }
 
@@ -146,11 +124,10 @@ public partial class AppServices
     {
     }
 
-    /// <summary>The UI material pool and the mirror factory, brought up by the root after the platform services.</summary>
+    /// <summary>The UI material pool, brought up by the root after the platform services.</summary>
     public static void InitPresentationPools()
     {
         Vantor.Ui.UIMatPool.Instance.Init();
-        Vantor.View.KyMirror.InstallFactory();
     }
 
     public virtual void MNAHelperInit() => Vantor.PlatformFront.Services.MNAHelper.Init();
@@ -179,18 +156,27 @@ public partial class AppServices
         }
     }
 
-    public virtual void VellumInit(VantorMain root)
-    {
-        // Seam: embedded web view.
-    }
+    /// <summary>The web page front that the root's scene carries starts listening for page requests.</summary>
+    public virtual void VellumInit(VantorMain root) => root.VellumGo?.GetComponent<Vantor.Ui.VellumLogic>()?.Init();
 
     public virtual void UpdateToolInit()
     {
         // Seam: hot-update tool.
     }
 
-    /// <summary>Loads and instantiates one built-in UI template ("UGUI/SceneUI", "UGUI/GlobalUI").</summary>
-    public virtual void InstantiateUITemplate(World world, string templateName) => Vantor.Ui.UiLayerRoots.Create(world, templateName);
+    /// <summary>
+    /// Loads and instantiates one built-in UI template: "UGUI/SceneUI" is the main interface (its manager, from the
+    /// "MainUI" template, becomes the root's <see cref="VantorMain.MainUI"/>), "UGUI/GlobalUI" the global one.
+    /// </summary>
+    public virtual void InstantiateUITemplate(World world, string templateName)
+    {
+        if (templateName.EndsWith(Vantor.Ui.UiLayerRoots.SceneUIName, StringComparison.Ordinal))
+        {
+            Vantor.View.SceneUIManager.Create(world);
+            return;
+        }
+        Vantor.Ui.UiLayerRoots.Create(world, templateName);
+    }
 
     /// <summary>The debug console and tester panel, once per run.</summary>
     public virtual void InstantiateDebugCanvas(World world) => DebugToolsStartup.Install(world);
@@ -243,7 +229,7 @@ public partial class AppServices
         }
     }
 
-    /// <summary>The screenshot and sharing manager, with the screen size the settings recorded for its preview.</summary>
+    /// <summary>The screenshot and sharing manager (its preview scales by the screen size the settings recorded).</summary>
     public virtual void ShareSDKManagerInit()
     {
         var world = EngineWorld.Current;
@@ -251,7 +237,6 @@ public partial class AppServices
         {
             return;
         }
-        ShareSDKManager.OriginalScreenSource = static () => (SettingMan.Instance.mOrignalWidth, SettingMan.Instance.mOrignalHeight);
         ShareSDKManager.Create(world)?.Init();
     }
 
@@ -273,7 +258,13 @@ public partial class AppServices
     public virtual void RecordFPSTime() => SettingMan.Instance.RecordFPSTime();
 
     /// <summary>The late frame's sorting of the UI layers and the depths inside their windows.</summary>
-    public virtual void UpdateUILayers() => Vantor.Ui.UiLayerRoots.UpdateSorting();
+    public virtual void UpdateUILayers()
+    {
+        if (EngineWorld.Current is { } world)
+        {
+            Vantor.Ui.UiLayerRoots.UpdateSorting(world);
+        }
+    }
 
     /// <summary>Follows a turn of the phone to the other landscape side.</summary>
     public virtual void UpdateUIAdaptation()
@@ -295,8 +286,8 @@ public partial class AppServices
         UiInput.fire3 = false;
         UiInput.fire4 = false;
         UiInput.fire5 = false;
-        Joystick.horizontal = 0f;
-        Joystick.vertical = 0f;
+        Vantor.Ui.Joystick.horizontal = 0f;
+        Vantor.Ui.Joystick.vertical = 0f;
     }
 
     /// <summary>The configured absence, in seconds, after which a returning user logs in again; null before the tables load.</summary>
@@ -310,9 +301,7 @@ public partial class AppServices
     {
     }
 
-    public virtual void VellumClear(VantorMain root)
-    {
-    }
+    public virtual void VellumClear(VantorMain root) => root.VellumGo?.GetComponent<Vantor.Ui.VellumLogic>()?.Clear();
 
     /// <summary>The user's province, city and area as the menus hold them (empty without the menus).</summary>
     public virtual (string Province, string City, string Area) GetGamerArea() => GetLuaDataTools.GetGamerArea();

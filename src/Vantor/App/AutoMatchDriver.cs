@@ -69,6 +69,13 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>When set, one line per applied frame ("frame hash") is written there.</summary>
     public string? HashFile { get; set; }
 
+    /// <summary>
+    /// When set, after this many applied frames the user's agent asks to switch to line-up entry 1 (the first of
+    /// <see cref="SinglePVEStage.UserBench"/>). Asked inside the frame step, so that it lands on the same frame
+    /// whether the logic runs on the main thread or on its own.
+    /// </summary>
+    public int? SwitchAtFrame { get; set; }
+
     /// <summary>Whether the kind is an online match: "pvp3", "pvp5", or "computer" (the lobby's match against the computer).</summary>
     public bool IsOnline => Kind.StartsWith("pvp", StringComparison.Ordinal) || Kind == VersusComputer;
 
@@ -132,7 +139,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             // (through a lobby server its announcement says who that is).
             var hosts = Position == 0;
             var people = People;
-            Vantor.Net.ServerMQ.CheckNeedAISend = guid => hosts && LoopbackMatchNotice.IsComputer(guid, people);
+            RoadComputerInputSenders.Use(guid => hosts && LoopbackMatchNotice.IsComputer(guid, people));
         }
         if (HashFile != null)
         {
@@ -232,7 +239,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         _hashWriter = null;
         if (IsOnline)
         {
-            Vantor.Net.ServerMQ.CheckNeedAISend = Vantor.Net.ServerMQ.DefaultCheckNeedAISend;
+            RoadComputerInputSenders.Use(null);
         }
         var match = ModelMatch.Instance;
         if (ReferenceEquals(match.FrameObserver, this))
@@ -277,6 +284,10 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             _hashWriter?.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1:x16}", frame.frameCount, own));
         }
         _framesApplied++;
+        if (_framesApplied == SwitchAtFrame && match.MatchLogic is { } logic && logic.TryGetPlayerAgent(match.SelfGuid, out var self) && self != null)
+        {
+            self.AgentPlayer.SetSwitchRoleIndex(1);
+        }
         if (MatchEnded(match) || (MaxFrames is { } max && _framesApplied >= max) || OutOfTime(match))
         {
             // Taken here, inside the frame step, so that it does not depend on how many frames an engine frame applied.

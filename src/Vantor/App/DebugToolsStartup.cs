@@ -3,28 +3,26 @@ using Vantor.Platform.Device;
 
 namespace Vantor.App;
 
-/// <summary>Brings the debug canvas up at start-up and answers its questions about the settings and the device.</summary>
+/// <summary>Brings the debug canvas up at start-up and writes its report of the settings and the device.</summary>
 public static class DebugToolsStartup
 {
     public static KyDebugOutput? Install(World world)
     {
-        KyDebugHooks.FramesPerSecond = static () => SettingMan.Instance.FPS;
-        KyDebugHooks.DeviceReport = () => DeviceReport(world);
         return KyDebugCanvas.Create(world, TemplateBundlePath());
     }
 
     /// <summary>The delivered prefab bundle, which holds the debug canvas template: the application's, else the content folder beside the program.</summary>
     public static string TemplateBundlePath()
     {
-        var streaming = Vantor.Res.AssetBundleManager.StreamingAssetsPath;
+        var streaming = Vantor.Res.Loading.AssetBundleManager.StreamingAssetsPath;
         return TemplateBundlePath(streaming.Length == 0 ? Vantor.Platform.Assets.ContentAssets.DefaultRoot : streaming);
     }
 
     /// <summary>The prefab bundle under a packaged content folder.</summary>
     public static string TemplateBundlePath(string streamingAssets)
     {
-        return streamingAssets + Vantor.Res.AssetBundleManager.mStrBundleDirectoryName + Vantor.Res.AssetBundleManager.mStrCurPlatformDirctoryName
-            + Vantor.Res.AssetBundleManager.mStrResBundlesDirctoryName + "/prefab.ab";
+        return streamingAssets + Vantor.Res.Loading.AssetBundleManager.mStrBundleDirectoryName + Vantor.Res.Loading.AssetBundleManager.mStrCurPlatformDirctoryName
+            + Vantor.Res.Loading.AssetBundleManager.mStrResBundlesDirctoryName + "/prefab.ab";
     }
 
     /// <summary>The three lines of the tester panel's device report.</summary>

@@ -17,10 +17,10 @@ public static class GetLuaDataTools
     private const string LoadingPath = "GL.UI.UILoadingConst";
 
     /// <summary>Finds a script value by dotted path; the running script host unless a test sets another.</summary>
-    public static Func<string, object?> PathSource { get; set; } = static path => MenuScripts.Current.GetPath(path);
+    internal static Func<string, object?> PathSource { get; set; } = static path => MenuScripts.Current.GetPath(path);
 
     /// <summary>Calls a script function with arguments; its results.</summary>
-    public static Func<LuaFunction, object?[], object[]> CallSource { get; set; } = static (f, args) => MenuScripts.Current.Call(f, args);
+    internal static Func<LuaFunction, object?[], object[]> CallSource { get; set; } = static (f, args) => MenuScripts.Current.Call(f, args);
 
     public static string GetMainPlayerName() => Text(Table(GamerPath), "name");
 

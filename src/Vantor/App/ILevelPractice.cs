@@ -1,10 +1,12 @@
+using Vantor.Core.Composition;
+
 namespace Vantor.App;
 
 /// <summary>
 /// What the level-practice court asks of the practice mode: the current step and section and the way in and
-/// out. The modes implement it and install it in <see cref="LevelPractice.Current"/> when the game's code loads,
-/// so that the stage never reaches up to them.
+/// out. The modes answer, so that the stage never reaches up to them.
 /// </summary>
+[UpwardNeed]
 public interface ILevelPractice
 {
     /// <summary>A practice step is chosen (the court has something to play).</summary>

@@ -1,14 +1,15 @@
 using NLua;
+using Vantor.Core.Composition;
 using Vantor.Protocol.pb;
 using Vantor.Res;
 
 namespace Vantor.App;
 
 /// <summary>
-/// What the stages read from the running menu scripts and hand to them. The script bridge implements it and
-/// installs it in <see cref="MenuScripts.Current"/> when the game's code loads, so that the stages never reach
-/// into the bridge itself.
+/// What the stages read from the running menu scripts and hand to them. The script bridge, above the stages,
+/// answers it, so that the stages never reach into the bridge itself.
 /// </summary>
+[UpwardNeed]
 public interface IMenuScripts
 {
     /// <summary>The value at a dotted path in the scripts' global table ("GL.Data.Gamer"), or null.</summary>

@@ -1,10 +1,13 @@
+using Vantor.Core.Composition;
+
 namespace Vantor.App;
 
 /// <summary>
 /// What the guide's learning court asks of the guide: the training section, court and opening of the current
-/// guide step. The modes implement it and install it in <see cref="TouristLearning.Current"/> when the game's code
-/// loads, so that the stage never reaches up to them.
+/// guide step, and what it tells the guide when the user leaves it. The modes answer, so that the stage never reaches up to
+/// them.
 /// </summary>
+[UpwardNeed]
 public interface ITouristLearning
 {
     /// <summary>The id of the current guide step (-1 without one), for the messages that name it.</summary>
@@ -18,4 +21,10 @@ public interface ITouristLearning
 
     /// <summary>The court the current section names; -1 when it names none.</summary>
     int CurrentCourt { get; }
+
+    /// <summary>
+    /// The user left the court (Esc, the back button, a match found) with the guide's step in it begun but not
+    /// achieved: the guide takes the step back, so that the court begins it again on its next entry.
+    /// </summary>
+    void LearningLeft();
 }

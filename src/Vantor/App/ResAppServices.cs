@@ -13,11 +13,11 @@ public class ResAppServices : AppServices
         var assets = EngineWorld.Current?.Assets;
         if (assets != null)
         {
-            var file = Vantor.Match.Model.AnimationMgr.OpeningShowFile;
-            Vantor.Match.Model.AnimationMgr.Instance.LoadOpeningShow(assets.LoadText(file), file);
+            var file = Vantor.Match.Model.Animations.AnimationMgr.OpeningShowFile;
+            Vantor.Match.Model.Animations.AnimationMgr.Instance.LoadOpeningShow(assets.LoadText(file), file);
         }
     }
 
     // Only the opening shows: the player animations are the view's clips, registered once for the whole run.
-    public override void AnimationMgrRelease() => Vantor.Match.Model.AnimationMgr.Instance.ReleaseOpeningShow();
+    public override void AnimationMgrRelease() => Vantor.Match.Model.Animations.AnimationMgr.Instance.ReleaseOpeningShow();
 }

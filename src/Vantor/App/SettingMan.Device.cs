@@ -98,7 +98,25 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
 
     public EAniLevel CurAniLevel => CurLevel == EQualityLevel.Low ? EAniLevel.DownBones : EAniLevel.Base;
 
-    public bool UseRealTimeShadow => false;
+    /// <summary>
+    /// Whether the floor shadows are the renderer's own (true) or the views' blob shadows (false, the default:
+    /// the desktop's settings offer no switch yet). A change is announced as a quality change, which the blob
+    /// shadows listen to.
+    /// </summary>
+    public bool UseRealTimeShadow { get; private set; }
+
+    /// <summary>Switches the real-time shadows; a change dispatches "L2C_ON_SETTING_CHANGED_QUALITY".</summary>
+    public void SetUseRealTimeShadow(bool on)
+    {
+        if (on == UseRealTimeShadow)
+        {
+            return;
+        }
+        UseRealTimeShadow = on;
+        // The quality level rides along: the settings' own handler of the event re-applies it, and a bare
+        // announcement would reset the level to 0.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ON_SETTING_CHANGED_QUALITY, IsLoaded ? GetSettings().Quality : null);
+    }
 
     public bool UseDownSampleClip => false;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantor.Core.Composition;
 
 namespace Vantor.App;
 
@@ -7,12 +8,6 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
 {
     /// <summary>Asks the platform whether push notifications are allowed; the offline platform says no.</summary>
     public Func<bool> IsNoticePushOpen { get; set; } = static () => false;
-
-    /// <summary>
-    /// The skill joystick setting changed: the input forgets its aimed target. The view installs it as the code
-    /// loads (no view: nothing to forget).
-    /// </summary>
-    public static Action SkillJoyChanged { get; set; } = static () => { };
 
     private KyEventContainer? events;
 
@@ -108,7 +103,7 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     private void OnSkillJoySettingChange(object? o)
     {
         GetSettings().UseSkillJoy = ToFlag(o);
-        SkillJoyChanged();
+        Need<ISettingEffects>.Answer.SkillJoyChanged();
     }
 
     private void OnSkillAreaGoSettingChange(object? o)

@@ -84,7 +84,7 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
         data.RecommendChangePlayer = true;
         data.ConsumeAffirm = true;
         _settings = data;
-        PublishSettingsReader?.Invoke(GetSettings);
+        LastLoaded = this;
         UpdateFrameRate();
         SetResolution();
     }
@@ -96,8 +96,8 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     /// <summary>The settings, or null before they were loaded (for readouts that must not fail).</summary>
     public SettingData? GetSettingsOrNull() => _settings;
 
-    /// <summary>Hands the loaded record's reader to the menu scripts; the script bridge installs it as the code loads.</summary>
-    public static Action<Func<SettingData>>? PublishSettingsReader { get; set; }
+    /// <summary>The manager that loaded its record last, whose record the menu scripts read; null before any loaded.</summary>
+    public static SettingMan? LastLoaded { get; private set; }
 
     public SettingData GetSettings() => _settings ?? throw new InvalidOperationException("settings are read before they were loaded");
 

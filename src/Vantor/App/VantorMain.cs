@@ -57,8 +57,23 @@ public sealed class VantorMain : Component
 
     public StateMachine<VantorMain> FSM => _gameStageFsm;
 
+    /// <summary>The main scene interface, once start-up has made one; null before and without it.</summary>
+    public IMainUI? MainUI { get; set; }
+
     /// <summary>The camera that renders the UI layers; may be absent.</summary>
     public SceneCamera? UiCamera { get; set; }
+
+    /// <summary>
+    /// What the UI camera clears before it draws: depth only over a scene (the lobby's, a match's), so that the
+    /// scene shows through; a solid colour where no scene lies under the menus (the login, the guide's returns).
+    /// </summary>
+    public void SetUiCameraClear(CameraClearFlags flags)
+    {
+        if (UiCamera != null)
+        {
+            UiCamera.ClearFlags = flags;
+        }
+    }
 
     /// <summary>The layers the UI camera shows (the last preset chosen); the renderer reads it.</summary>
     public int UiCameraCullingMask { get; private set; } = -1;

@@ -249,7 +249,7 @@ public static partial class DebugFunctionTools
     }
 
     /// <summary>The picker the two replay commands open; tests replace how a chosen path is played.</summary>
-    public static Func<string> RecordingsFolder { get; set; } = static () => PlayVideoModel.Instance.VideoSavePath;
+    internal static Func<string> RecordingsFolder { get; set; } = static () => PlayVideoModel.Instance.VideoSavePath;
 
     /// <summary>The next clear mode of a camera: the one after its current mode in <see cref="ClearFlagList"/>, or the first.</summary>
     public static CameraClearFlags NextClearFlag(CameraClearFlags current)

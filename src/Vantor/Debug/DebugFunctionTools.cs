@@ -67,7 +67,43 @@ public static partial class DebugFunctionTools
 
     public static void ForceBlock() => Force(EGuideForceType.ForceBlock, 1);
 
-    public static void ClearAllForce() => RuntimeConfig.Instance.GuideForceFightLogic.Clear();
+    /// <summary>
+    /// The player holding the ball goes up for his jump shot now, whatever he is doing: a computer holder guarded
+    /// closely seldom shoots, and a check of a block must meet a shot. Nothing while the ball is loose; refused in a
+    /// match against the match server, where it would act on this side alone.
+    /// </summary>
+    public static void ForceBallOwnerShoot()
+    {
+        if (InOnlineMatch)
+        {
+            VTDebug.LogWarning_Force("the tester command ForceBallOwnerShoot is refused in an online match");
+            return;
+        }
+        // On the logic's own terms, between two of its frames (a match on its own thread is stepping meanwhile).
+        Vantor.Match.Model.FrameSources.StandaloneMQBase.OnLogic(static _ => ShootNow(), null);
+    }
+
+    private static void ShootNow()
+    {
+        // Entered at once, as the jump ball's judge puts its jumpers into their moves: a forced change would go
+        // through the holder's current state, and a dribbler bumped by the defender beside him drops it.
+        if (ModelMatch.Instance?.BallOwner is { } owner)
+        {
+            var shot = Vantor.Match.PlayerStates.PlayerState.CommonNormalShoot;
+            var frame = owner.lastFrame;
+            if (owner.playerFSM.ChangeState(shot.value, frame, null))
+            {
+                frame.state = shot;
+                ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, owner);
+                return;
+            }
+            VTDebug.LogWarning_Force("ForceBallOwnerShoot: player " + owner.guid + " cannot go up for a shot from " + owner.CurrentState?.GetType().Name);
+            return;
+        }
+        VTDebug.LogWarning_Force("ForceBallOwnerShoot: nobody holds the ball");
+    }
+
+    public static void ClearAllForce() => GuideForceWriter.Clear();
 
     /// <summary>Raises the gamer's level by one through the menus (which tell the guide): level-gated entries open with it.</summary>
     public static void GamerLevelUp()
@@ -116,7 +152,7 @@ public static partial class DebugFunctionTools
     {
         if (!RefusedOnline(kind))
         {
-            RuntimeConfig.Instance.GuideForceFightLogic[(int)kind] = value;
+            GuideForceWriter.Set(kind, value);
         }
     }
 
@@ -142,7 +178,7 @@ public static partial class DebugFunctionTools
     {
         if (!RefusedOnline(kind))
         {
-            RuntimeConfig.Instance.GuideForceFightLogic.Remove((int)kind);
+            GuideForceWriter.Remove(kind);
         }
     }
 }

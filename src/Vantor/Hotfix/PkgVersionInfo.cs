@@ -1,6 +1,7 @@
 using System.Text;
 using Vantor.Core;
 using System.Text.Json.Serialization;
+using Vantor.Core.Composition;
 
 namespace Vantor.Hotfix;
 
@@ -37,12 +38,6 @@ public sealed class PkgVersionInfo
     private ChannelDataInfo? _channel;
     private Dictionary<string, ChannelDataInfo>? _channels;
 
-    /// <summary>
-    /// The store type the account service reports (the release channel when no other key applies); the platform
-    /// front installs the service's answer when the game's code loads.
-    /// </summary>
-    public static Func<string> StoreType { get; set; } = static () => "";
-
     /// <summary>The channel key: the custom channel, else "PREUPDATE" with pre-update on, else the store type.</summary>
     [JsonIgnore]
     public static string mReleaseChannelType
@@ -58,7 +53,7 @@ public sealed class PkgVersionInfo
             {
                 return mStrPreUpdateAuditKey;
             }
-            var store = StoreType();
+            var store = Need<IUpdateHost>.Answer.StoreType();
             VTDebug.Log_Force("---StoreType---" + store);
             return store;
         }

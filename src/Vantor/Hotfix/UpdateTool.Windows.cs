@@ -1,3 +1,5 @@
+using Vantor.Core.Composition;
+
 namespace Vantor.Hotfix;
 
 /// <summary>The pre-login windows of the update tool.</summary>
@@ -30,9 +32,6 @@ public sealed partial class UpdateTool
         EventDispatchCenter.Instance.Registry(L2C_SET_UPDATE_UI_BG_VIS, _bgVisHandler, true);
     }
 
-    /// <summary>The music setting, which the window's music follows; the application's settings install theirs.</summary>
-    public static Func<bool> MusicEnabled { get; set; } = static () => true;
-
     /// <summary>The update window, made on first use over <see cref="viewData"/>; null without a world.</summary>
     public CheckResUpdate? GetUpdateUI()
     {
@@ -56,7 +55,7 @@ public sealed partial class UpdateTool
     }
 
     /// <summary>The window's music is on exactly while the music setting is.</summary>
-    public static void CheckAudioBgm(CheckResUpdate ui) => ui.SetMusic(MusicEnabled());
+    public static void CheckAudioBgm(CheckResUpdate ui) => ui.SetMusic(Need<IUpdateHost>.Answer.MusicEnabled());
 
     /// <summary>The music setting changed: the window, when there is one, follows it.</summary>
     public void UpdateAudioBgm()

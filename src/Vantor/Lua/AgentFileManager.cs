@@ -2,14 +2,14 @@ namespace Vantor.Lua;
 
 /// <summary>
 /// Lets the behaviour-tree runtime read its tree files from the configuration assets instead of the file system.
-/// The configuration supplies <see cref="GetAgentConfigData"/>; until then no tree file is found.
+/// A name the configuration's table folder does not hold finds no tree file.
 /// </summary>
 public sealed class AgentFileManager
 {
     private readonly Dictionary<string, string> _cachedBehaviorTrees = new(StringComparer.Ordinal);
 
     /// <summary>The bytes of the configuration text asset of that name, or null.</summary>
-    public static Func<string, byte[]?> GetAgentConfigData { get; set; } = static _ => null;
+    private static byte[]? GetAgentConfigData(string fileName) => Config.GetAgentConfigData(fileName);
 
     public void AddBehaviorTree(string btName) => _cachedBehaviorTrees.TryAdd(btName, btName);
 

@@ -1,11 +1,13 @@
+using Vantor.Core.Composition;
+
 namespace Vantor.Lua;
 
 /// <summary>
 /// What the menus tell the guide and ask of it through CS.Guide: the windows they open, the achieved step after
 /// login, level changes, the scripted matchmaking's requests and the level-gated entries and hint effects on their
-/// canvas. The modes implement it and install it in <see cref="LuaGuideApi.Guide"/> when the game's code loads;
-/// without it every call is answered neutrally.
+/// canvas. The modes answer.
 /// </summary>
+[UpwardNeed]
 public interface IMenuGuide
 {
     void WindowOpen(string windowName);
@@ -32,6 +34,15 @@ public interface IMenuGuide
     /// <summary>Shows the canvas element as the hint effect of its "tourist_arrow_open" row while its rule holds.</summary>
     void HintEffect(string effectId, int rowId);
 
+    /// <summary>A team match's connection came back: the guided matchmaking stops and a begun section starts over.</summary>
+    void TeamReconnect();
+
+    /// <summary>The user's player stops dribbling and holds the ball (a step that talks over a still court).</summary>
+    void StopSelfDribble();
+
     /// <summary>Forgets the gates and hint effects of a canvas that was cleared.</summary>
     void ClearEntries();
+
+    /// <summary>The kind of the guided match's hint window on show (1 to 5; 0 before any).</summary>
+    int FightTriggerType => 0;
 }

@@ -1,13 +1,15 @@
 using NLua;
+using Vantor.Core.Composition;
 
 namespace Vantor.Lua;
 
 /// <summary>
 /// What the menu scripts reach of the UI framework (windows on the sorting layers, their nodes, tab groups, the
-/// language): the UI lies above the scripts' bridge, so it answers through this, installed at start-up. Every
+/// language): the UI lies above the scripts' bridge, so it answers through this. Every
 /// object crosses as an opaque number; a stale one, an unknown name or a wrong kind logs one error naming the
 /// call and does nothing.
 /// </summary>
+[UpwardNeed]
 public interface IUiScriptBridge
 {
     /// <summary>A new window attached to the named layer; null when there is no such layer.</summary>
@@ -32,6 +34,12 @@ public interface IUiScriptBridge
     bool CloseWindow(long window);
 
     object? LayerBase(string layer);
+
+    /// <summary>The main interface's layers 1 to 4 moved out of sight or back; false without a main interface.</summary>
+    bool SetMainUIVisible(bool visible, bool ignoreLayer2Move);
+
+    /// <summary>The interface camera on the main interface's texts only, or on all of it; false without a main interface.</summary>
+    bool SetMainTransparent(bool transparent);
 
     bool RefreshRegion(long region);
 
@@ -98,6 +106,9 @@ public interface IUiScriptBridge
 
     bool IsActiveEx(long node);
 
+    /// <summary>Restarts the touch-area set-up of the match system window on the node.</summary>
+    bool InitMatchSystemWindowEx(long node);
+
     /// <summary>The node's graphic colour from a "#RRGGBB[AA]" text.</summary>
     bool SetColor(long node, string color);
 
@@ -105,8 +116,30 @@ public interface IUiScriptBridge
 
     bool SetOutline(long node, string color, double dx, double dy);
 
+    /// <summary>Two outline rings: the inner one in <paramref name="color"/>, the outer one in <paramref name="color2"/> at its own distance.</summary>
+    bool SetOutlineDouble(long node, string color, double dx, double dy, string color2, double dx2, double dy2);
+
     bool SetSpacing(long node, double spacing);
 
     /// <summary>Makes the text node a typewriter, driven by the events named after the node (name .. "_start", …).</summary>
     bool Typewriter(long node);
+
+    // ---- input widgets and characters
+
+    /// <summary>
+    /// A widget or character by kind, centred at (x, y): "joystick" (an area with a base and a knob; options
+    /// { radius }), "swipe" (a player-swipe area), "turntable" (the skill turntable's tween), "figure" (a skeletal
+    /// figure standing on the box's bottom edge; options { file, anim, loop }, it plays the script event named
+    /// after it), "layered" (a layered character whose head follows a press; options { file }) and "recruit" (a
+    /// recruit card and its ten-draw slots "slot1" … "slotN"; options { slots }).
+    /// </summary>
+    object? Widget(long parent, string kind, string name, double x, double y, double w, double h, LuaTable? options);
+    /// <summary>
+    /// A node showing one of the interface's visual effects for the gallery window: "glow", "glass", "animated", "animatedText",
+    /// "flow", "flowText", "mirror", "gray" or "scratch"; null for another kind.
+    /// </summary>
+    object? Effect(long parent, string kind, string name, double x, double y, double w, double h);
+
+    /// <summary>Switches the effect on a gallery node on or off (the glow's colour, the glass's display, the grey fade).</summary>
+    bool SetEffect(long node, bool on);
 }

@@ -24,7 +24,6 @@ public class LuaAppServices : Vantor.App.ResAppServices
     {
         UpdateTool.Roots = ContentServerRoots.Load();
         UpdateTool.mInstance.Init(VantorMain.Instance?.World);
-        UpdateTool.MusicEnabled = static () => !SettingMan.Instance.IsLoaded || SettingMan.Instance.GetSettings().SoundBgmEnable;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using NLua;
+using Vantor.Core.Composition;
 using Vantor.Hotfix;
 using Vantor.Platform.Net;
 
@@ -35,7 +36,7 @@ public static class LuaDataAgent
     public static readonly LuaGlobalData GlobalData = new();
 
     /// <summary>Seconds since the application started, for the timing record; the world's real clock when one runs.</summary>
-    public static Func<double> RealtimeSinceStartup { get; set; } =
+    internal static Func<double> RealtimeSinceStartup { get; set; } =
         static () => LuaGameApi.World?.Clock.RealtimeSinceStartup ?? Environment.TickCount64 / 1000.0;
 
     public static bool IsTour
@@ -68,19 +69,13 @@ public static class LuaDataAgent
         strEventName = null;
     }
 
-    /// <summary>The battery level and charging state the platform last reported (the platform adapters set them).</summary>
-    public static Func<int> BatteryLevel { get; set; } = static () => 0;
+    /// <summary>The battery level the platform tool last reported; 0 before the platform tool is up.</summary>
+    public static int GetBatteryLevel() => Vantor.PlatformFront.Services.PlatformTool.instance?.batteryLevel ?? 0;
 
-    public static Func<bool> BatteryCharging { get; set; } = static () => false;
+    public static int BatteryIsCharge() => Vantor.PlatformFront.Services.PlatformTool.instance?.batteryIsCharge == true ? 1 : 0;
 
-    public static int GetBatteryLevel() => BatteryLevel();
-
-    public static int BatteryIsCharge() => BatteryCharging() ? 1 : 0;
-
-    /// <summary>Starts the saved recording of a match (replays; a seam until they land): false when there is none.</summary>
-    public static Func<string, bool> PlayPVPRecord { get; set; } = static _ => false;
-
-    public static bool TryReplayGame(string session) => PlayPVPRecord(session);
+    /// <summary>Starts the saved recording of a match through the replays: false when there is none.</summary>
+    public static bool TryReplayGame(string session) => Need<IMenuReplays>.Answer.PlayPVPRecord(session);
 
     public static void DebugFrame(string strContent) =>
         VTDebug.LogError_Force(string.Format(CultureInfo.InvariantCulture, "--------------------------------Log:{0}, FrameCount: {1}", strContent,
@@ -165,7 +160,7 @@ public static class LuaDataAgent
                 return;
             }
             _tabooTime = seconds;
-            Dispatch(VTEvents.C2L_TABOO_TIME_CHG, seconds);
+            Dispatch(VTEvents.C2L_TABOO_TIME_CHG, BoxedSeconds(seconds));
         }
     }
 
@@ -180,7 +175,7 @@ public static class LuaDataAgent
                 return;
             }
             _chgPlayerCd = seconds;
-            Dispatch(VTEvents.C2L_SWITCH_PLAYER_CD, seconds);
+            Dispatch(VTEvents.C2L_SWITCH_PLAYER_CD, BoxedSeconds(seconds));
         }
     }
 
@@ -306,6 +301,22 @@ public static class LuaDataAgent
         field = value;
         Dispatch(eventId, withValue ? value : null);
     }
+
+    // PERF: the clocks the menus hear change once a second each; a second boxed afresh for each was garbage of the
+    // view's frame. Both clocks count a few dozen seconds at most.
+    private static readonly object[] SecondBoxes = MakeSecondBoxes(256);
+
+    private static object[] MakeSecondBoxes(int count)
+    {
+        var boxes = new object[count];
+        for (var i = 0; i < count; i++)
+        {
+            boxes[i] = i;
+        }
+        return boxes;
+    }
+
+    private static object BoxedSeconds(int seconds) => (uint)seconds < (uint)SecondBoxes.Length ? SecondBoxes[seconds] : seconds;
 
     private static void Dispatch(string eventId, object? arg) => EventDispatchCenter.Instance.Dispatch(eventId, arg);
 }

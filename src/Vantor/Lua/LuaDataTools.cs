@@ -65,11 +65,12 @@ public static class LuaDataTools
         return list;
     }
 
-    /// <summary>A configured training player by id: its open type, level and star; null when not configured (the configuration supplies it).</summary>
-    public static Func<int, (int TrainOpenType, int PlayerLevel, int NpcStar)?> TrainingPlayer { get; set; } = static _ => null;
+    /// <summary>A configured training player by id (the "training_player" table): its open type, level and star; null when not configured.</summary>
+    private static (int TrainOpenType, int PlayerLevel, int NpcStar)? TrainingPlayer(int id) =>
+        Config.TrainingPlayerConfig.TryGetValue(id, out var row) ? (row.train_opentype, row.player_level, row.npc_star) : null;
 
     /// <summary>The user's id and name; read from the scripts' "GL.Data.Gamer" unless the shell supplies it.</summary>
-    public static Func<GamerMini> GetGameMini { get; set; } = static () =>
+    internal static Func<GamerMini> GetGameMini { get; set; } = static () =>
     {
         var g = GetPath("GL.Data.Gamer") as LuaTable;
         return new GamerMini { id = GetLuaInt(g?.Field("id")), name = g?.Field("name") as string ?? "" };

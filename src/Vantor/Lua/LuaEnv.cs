@@ -412,10 +412,6 @@ return run, newenv, length, wrapat, seal, get
         _state = _lua.State;
         _state.Encoding = Encoding.UTF8;
         Envs.AddOrUpdate(_lua, this);
-        // Script tables exist only once a state does: the game's readers of them are installed with the first.
-        // A table of a bare NLua state (tools and tests make those) has no limits to read it under.
-        ScriptTables.Reader = static (t, key) => Of(t) is { } env ? env.Get(t, key) : t[key];
-        ScriptTables.Measure = static t => Of(t) is { } env ? env.Length(t) : ScriptTables.BareLength(t);
         // Our allocator wraps the state's own: it counts every block (those made so far by the state's own
         // count) and refuses growth past the cap.
         var ud = IntPtr.Zero;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using NLua;
 using NLua.Exceptions;
+using Vantor.Core.Composition;
 using Vantor.Platform.Patching;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Ui;
@@ -19,9 +20,6 @@ public static class LuaGameApi
     // that was current when a script added it: that world's main script ends with it (see ReleaseListeners).
     private static readonly List<(string EventId, Action<object?> Handler, World? Owner)> Listeners = new();
     private static LuaEnv? _env;
-
-    /// <summary>The UI framework's side of CS.UI (windows, tabs, language, layers), installed at start-up.</summary>
-    public static IUiScriptBridge? UiBridge { get; set; }
 
     /// <summary>The world the facades draw on and post to; set when the main script starts.</summary>
     public static World? World { get; set; }
@@ -247,100 +245,110 @@ public static class LuaGameApi
 
         // ---- windows on the sorting layers, by opaque handles (the UI framework answers through its bridge)
 
-        public static object? Window(string name, string layer) => Bridge("Window")?.Window(name, layer);
+        public static object? Window(string name, string layer) => Bridge.Window(name, layer);
 
         public static object? Box(long parent, string name, double x, double y, double w, double h, long r, long g, long b, long a) =>
-            Bridge("Box")?.Box(parent, name, x, y, w, h, r, g, b, a);
+            Bridge.Box(parent, name, x, y, w, h, r, g, b, a);
 
         public static object? Label(long parent, string name, double x, double y, double w, double h, string text, long size, long r, long g, long b) =>
-            Bridge("Label")?.Label(parent, name, x, y, w, h, text, size, r, g, b);
+            Bridge.Label(parent, name, x, y, w, h, text, size, r, g, b);
 
         public static object? Press(long parent, string name, double x, double y, double w, double h, long r, long g, long b, long a, LuaFunction onClick) =>
-            Bridge("Press")?.Press(parent, name, x, y, w, h, r, g, b, a, onClick);
+            Bridge.Press(parent, name, x, y, w, h, r, g, b, a, onClick);
 
         public static bool TabGroup(long window, string group, LuaTable buttons, double scale, LuaTable normalColor, LuaTable selectColor, LuaFunction? onChange) =>
-            Bridge("TabGroup")?.TabGroup(window, group, buttons, scale, normalColor, selectColor, onChange) ?? false;
+            Bridge.TabGroup(window, group, buttons, scale, normalColor, selectColor, onChange);
 
-        public static bool OnTab(long window, string group, long index) => Bridge("OnTab")?.OnTab(window, group, index) ?? false;
+        public static bool OnTab(long window, string group, long index) => Bridge.OnTab(window, group, index);
 
-        public static bool SetNodeText(long node, string text) => Bridge("SetNodeText")?.SetNodeText(node, text) ?? false;
+        public static bool SetNodeText(long node, string text) => Bridge.SetNodeText(node, text);
 
-        public static bool SetNodeActive(long node, bool active) => Bridge("SetNodeActive")?.SetNodeActive(node, active) ?? false;
+        public static bool SetNodeActive(long node, bool active) => Bridge.SetNodeActive(node, active);
 
-        public static bool CloseWindow(long window) => Bridge("CloseWindow")?.CloseWindow(window) ?? false;
+        public static bool CloseWindow(long window) => Bridge.CloseWindow(window);
 
-        public static object? LayerBase(string layer) => Bridge("LayerBase")?.LayerBase(layer);
+        public static object? LayerBase(string layer) => Bridge.LayerBase(layer);
 
-        public static bool RefreshRegion(long region) => Bridge("RefreshRegion")?.RefreshRegion(region) ?? false;
+        public static bool SetMainUIVisible(bool visible, bool ignoreLayer2Move) => Bridge.SetMainUIVisible(visible, ignoreLayer2Move);
 
-        public static bool SetLanguage(long style) => Bridge("SetLanguage")?.SetLanguage(style) ?? false;
+        public static bool SetMainTransparent(bool transparent) => Bridge.SetMainTransparent(transparent);
 
-        public static long LanguageStyle() => Bridge("LanguageStyle")?.LanguageStyle() ?? 0;
+        public static bool RefreshRegion(long region) => Bridge.RefreshRegion(region);
 
-        public static string Translate(string text) => Bridge("Translate")?.Translate(text) ?? text;
+        public static bool SetLanguage(long style) => Bridge.SetLanguage(style);
 
-        public static bool DebugMenus() => Bridge("DebugMenus")?.DebugMenus() ?? false;
+        public static long LanguageStyle() => Bridge.LanguageStyle();
+
+        public static string Translate(string text) => Bridge.Translate(text) ?? text;
+
+        public static bool DebugMenus() => Bridge.DebugMenus();
 
         public static object? TweenFloat(double start, double end, double duration, LuaFunction onUpdate) =>
-            Bridge("TweenFloat")?.TweenFloat(start, end, duration, onUpdate);
+            Bridge.TweenFloat(start, end, duration, onUpdate);
 
         public static object? TweenVector2(double sx, double sy, double ex, double ey, double duration, LuaFunction onUpdate) =>
-            Bridge("TweenVector2")?.TweenVector2(sx, sy, ex, ey, duration, onUpdate);
+            Bridge.TweenVector2(sx, sy, ex, ey, duration, onUpdate);
 
         public static object? TweenVector3(double sx, double sy, double sz, double ex, double ey, double ez, double duration, LuaFunction onUpdate) =>
-            Bridge("TweenVector3")?.TweenVector3(sx, sy, sz, ex, ey, ez, duration, onUpdate);
+            Bridge.TweenVector3(sx, sy, sz, ex, ey, ez, duration, onUpdate);
 
-        public static bool SetEase(long tween, string ease) => Bridge("SetEase")?.SetEase(tween, ease) ?? false;
+        public static bool SetEase(long tween, string ease) => Bridge.SetEase(tween, ease);
 
-        public static bool OnComplete(long tween, LuaFunction f, object? self) => Bridge("OnComplete")?.OnComplete(tween, f, self) ?? false;
+        public static bool OnComplete(long tween, LuaFunction f, object? self) => Bridge.OnComplete(tween, f, self);
 
-        public static bool SetDelay(long tween, double delay) => Bridge("SetDelay")?.SetDelay(tween, delay) ?? false;
+        public static bool SetDelay(long tween, double delay) => Bridge.SetDelay(tween, delay);
 
-        public static bool SetLoops(long tween, long loops, bool? yoyo) => Bridge("SetLoops")?.SetLoops(tween, loops, yoyo) ?? false;
+        public static bool SetLoops(long tween, long loops, bool? yoyo) => Bridge.SetLoops(tween, loops, yoyo);
 
-        public static bool SetTarget(long tween, long node) => Bridge("SetTarget")?.SetTarget(tween, node) ?? false;
+        public static bool SetTarget(long tween, long node) => Bridge.SetTarget(tween, node);
 
-        public static long KillTweens(long node) => Bridge("KillTweens")?.KillTweens(node) ?? 0;
+        public static long KillTweens(long node) => Bridge.KillTweens(node);
 
         public static object? ListView(long parent, string name, double x, double y, double w, double h, LuaTable? options, LuaFunction onFill) =>
-            Bridge("ListView")?.ListView(parent, name, x, y, w, h, options, onFill);
+            Bridge.ListView(parent, name, x, y, w, h, options, onFill);
 
-        public static bool FillList(long list, long count, bool resetPos) => Bridge("FillList")?.FillList(list, count, resetPos) ?? false;
+        public static bool FillList(long list, long count, bool resetPos) => Bridge.FillList(list, count, resetPos);
 
-        public static bool ListScrollTo(long list, long index, long count) => Bridge("ListScrollTo")?.ListScrollTo(list, index, count) ?? false;
+        public static bool ListScrollTo(long list, long index, long count) => Bridge.ListScrollTo(list, index, count);
 
-        public static long ShownItemCount(long list) => Bridge("ShownItemCount")?.ShownItemCount(list) ?? 0;
+        public static long ShownItemCount(long list) => Bridge.ShownItemCount(list);
 
         public static object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange) =>
-            Bridge("Dropdown")?.Dropdown(parent, name, x, y, w, h, choices, current, onChange);
+            Bridge.Dropdown(parent, name, x, y, w, h, choices, current, onChange);
 
-        public static bool ShowDropdown(long dropdown, bool show) => Bridge("ShowDropdown")?.ShowDropdown(dropdown, show) ?? false;
+        public static bool ShowDropdown(long dropdown, bool show) => Bridge.ShowDropdown(dropdown, show);
 
-        public static object? Child(long node, string path) => Bridge("Child")?.Child(node, path);
+        public static object? Child(long node, string path) => Bridge.Child(node, path);
 
-        public static bool SetActiveNew(long node, bool state) => Bridge("SetActiveNew")?.SetActiveNew(node, state) ?? false;
+        public static bool SetActiveNew(long node, bool state) => Bridge.SetActiveNew(node, state);
 
-        public static bool IsActiveEx(long node) => Bridge("IsActiveEx")?.IsActiveEx(node) ?? false;
+        public static bool IsActiveEx(long node) => Bridge.IsActiveEx(node);
 
-        public static bool SetColor(long node, string color) => Bridge("SetColor")?.SetColor(node, color) ?? false;
+        public static bool InitMatchSystemWindowEx(long node) => Bridge.InitMatchSystemWindowEx(node);
+
+        public static bool SetColor(long node, string color) => Bridge.SetColor(node, color);
 
         public static bool SetGradient(long node, string color1, double time1, string color2, double time2) =>
-            Bridge("SetGradient")?.SetGradient(node, color1, time1, color2, time2) ?? false;
+            Bridge.SetGradient(node, color1, time1, color2, time2);
 
-        public static bool SetOutline(long node, string color, double dx, double dy) => Bridge("SetOutline")?.SetOutline(node, color, dx, dy) ?? false;
+        public static bool SetOutline(long node, string color, double dx, double dy) => Bridge.SetOutline(node, color, dx, dy);
 
-        public static bool SetSpacing(long node, double spacing) => Bridge("SetSpacing")?.SetSpacing(node, spacing) ?? false;
+        public static bool SetOutlineDouble(long node, string color, double dx, double dy, string color2, double dx2, double dy2) =>
+            Bridge.SetOutlineDouble(node, color, dx, dy, color2, dx2, dy2);
 
-        public static bool Typewriter(long node) => Bridge("Typewriter")?.Typewriter(node) ?? false;
+        public static bool SetSpacing(long node, double spacing) => Bridge.SetSpacing(node, spacing);
 
-        private static IUiScriptBridge? Bridge(string call)
-        {
-            if (UiBridge == null)
-            {
-                VTDebug.LogError_Force("CS.UI." + call + ": the UI framework is not installed");
-            }
-            return UiBridge;
-        }
+        public static bool Typewriter(long node) => Bridge.Typewriter(node);
+
+        public static object? Widget(long parent, string kind, string name, double x, double y, double w, double h, LuaTable? options) =>
+            Bridge.Widget(parent, kind, name, x, y, w, h, options);
+        public static object? Effect(long parent, string kind, string name, double x, double y, double w, double h) =>
+            Bridge.Effect(parent, kind, name, x, y, w, h);
+
+        public static bool SetEffect(long node, bool on) => Bridge.SetEffect(node, on);
+
+        // The UI framework's side of CS.UI (windows, tabs, language, layers), above the bridge.
+        private static IUiScriptBridge Bridge => Need<IUiScriptBridge>.Answer;
 
         public static long ScreenWidth() => World == null ? 1280 : Vantor.Platform.Device.EngineEnvironment.Of(World).Screen.Width;
 

@@ -30,15 +30,15 @@ public sealed class LuaGlobalData
 
     public Func<string, string>? GetConfigPathAction;
 
-    /// <summary>The live settings record, for the menu scripts; set when the settings are loaded.</summary>
-    public Func<Vantor.App.SettingData>? GetSettings;
+    /// <summary>The live settings record, for the menu scripts; null until the settings are loaded.</summary>
+    public Func<Vantor.App.SettingData>? GetSettings => Vantor.App.SettingMan.LastLoaded is { } loaded ? loaded.GetSettings : null;
 
     /// <summary>Where the special property additions come from: the property cache unless replaced.</summary>
-    public Func<int, int, int, List<Vantor.Match.Model.AddSecondLevelProperty>> GetAddSecondLevelPropertyAction { get; set; } =
-        static (pId, level, starLv) => Vantor.Match.Model.PlayerPropertyCache.Instance.GetAddSecondLevelProperty(pId, level, starLv);
+    public Func<int, int, int, List<Vantor.Match.Model.Attributes.AddSecondLevelProperty>> GetAddSecondLevelPropertyAction { get; set; } =
+        static (pId, level, starLv) => Vantor.Match.Model.Attributes.PlayerPropertyCache.Instance.GetAddSecondLevelProperty(pId, level, starLv);
 
     /// <summary>The special properties a character's additions raise at a level and star, in the table's order.</summary>
-    public List<Vantor.Match.Model.AddSecondLevelProperty> GetAddSecondLevelProperty(int pId, int level, int starLv) =>
+    public List<Vantor.Match.Model.Attributes.AddSecondLevelProperty> GetAddSecondLevelProperty(int pId, int level, int starLv) =>
         GetAddSecondLevelPropertyAction(pId, level, starLv);
 
     /// <summary>The interface material pool's two operations, installed by the pool: a material for an effect type

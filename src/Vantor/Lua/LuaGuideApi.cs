@@ -1,13 +1,11 @@
 using NLua;
+using Vantor.Core.Composition;
 
 namespace Vantor.Lua;
 
 /// <summary>CS.Guide: the menus' side of the new-player guide; numbers, texts and booleans cross only.</summary>
 public static class LuaGuideApi
 {
-    /// <summary>The guide the menus talk to; installed by the modes as the game's code loads.</summary>
-    public static IMenuGuide? Guide { get; set; }
-
     public static void Install(LuaEnv env)
     {
         env.DoString("CS.Guide = {}", "CS.Guide");
@@ -19,26 +17,32 @@ public static class LuaGuideApi
 
     internal static class GuideFacade
     {
-        public static void WindowOpen(string name) => Guide?.WindowOpen(name);
+        public static void WindowOpen(string name) => Need<IMenuGuide>.Answer.WindowOpen(name);
 
-        public static void WindowClose(string name) => Guide?.WindowClose(name);
+        public static void WindowClose(string name) => Need<IMenuGuide>.Answer.WindowClose(name);
 
-        public static void LoginAchieveStep(long stepId, bool isReconnect, long level) => Guide?.LoginAchieveStep((int)stepId, isReconnect, (int)level);
+        public static void LoginAchieveStep(long stepId, bool isReconnect, long level) => Need<IMenuGuide>.Answer.LoginAchieveStep((int)stepId, isReconnect, (int)level);
 
-        public static void LevelChange(long level) => Guide?.LevelChange((int)level);
+        public static void LevelChange(long level) => Need<IMenuGuide>.Answer.LevelChange((int)level);
 
-        public static void Match(string request, long arg) => Guide?.MatchRequest(request, (int)arg);
+        public static void Match(string request, long arg) => Need<IMenuGuide>.Answer.MatchRequest(request, (int)arg);
 
-        public static long MatchState() => Guide?.MatchState ?? 0;
+        public static long MatchState() => Need<IMenuGuide>.Answer.MatchState;
 
-        public static bool ExistTouristFight() => Guide?.ExistTouristFight ?? false;
+        public static bool ExistTouristFight() => Need<IMenuGuide>.Answer.ExistTouristFight;
 
-        public static void RecordTouristFight() => Guide?.RecordTouristFight();
+        public static void RecordTouristFight() => Need<IMenuGuide>.Answer.RecordTouristFight();
 
-        public static void Gate(string buttonId, long systemId, string coverId) => Guide?.GateEntry(buttonId, (int)systemId, coverId ?? "");
+        public static void Gate(string buttonId, long systemId, string coverId) => Need<IMenuGuide>.Answer.GateEntry(buttonId, (int)systemId, coverId ?? "");
 
-        public static void Hint(string effectId, long rowId) => Guide?.HintEffect(effectId, (int)rowId);
+        public static void Hint(string effectId, long rowId) => Need<IMenuGuide>.Answer.HintEffect(effectId, (int)rowId);
 
-        public static void ClearEntries() => Guide?.ClearEntries();
+        public static void ClearEntries() => Need<IMenuGuide>.Answer.ClearEntries();
+
+        public static void TeamReconnect() => Need<IMenuGuide>.Answer.TeamReconnect();
+
+        public static void StopSelfDribble() => Need<IMenuGuide>.Answer.StopSelfDribble();
+
+        public static long FightTriggerType() => Need<IMenuGuide>.Answer.FightTriggerType;
     }
 }

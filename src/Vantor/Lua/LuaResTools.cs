@@ -9,8 +9,8 @@ namespace Vantor.Lua;
 /// </summary>
 public static class LuaResTools
 {
-    /// <summary>May be set by the scripts; nothing calls it.</summary>
-    public static Action<string>? DisposePackFunction;
+    /// <summary>May be set by the scripts; nothing calls it, so it keeps the script's function as it is.</summary>
+    public static NLua.LuaFunction? DisposePackFunction;
 
     public static Sprite? GetSpriteByName(string sName) => LuaResToolsSlots.GetSpriteFunction?.Invoke(sName);
 

@@ -14,7 +14,7 @@ public static class LuaScripts
     private static string? _indexedFolder;
 
     /// <summary>The bytes of the script with that short name, or null.</summary>
-    public static Func<string, byte[]?> AllocLuaBytes { get; set; } = FromPoolOrContentFolder;
+    internal static Func<string, byte[]?> AllocLuaBytes { get; set; } = FromPoolOrContentFolder;
 
     /// <summary>The folder the default lookup reads; the built content's "lua" folder unless set.</summary>
     public static string ContentFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "lua");
@@ -58,7 +58,7 @@ public static class LuaScripts
     }
 
     private static byte[]? FromPoolOrContentFolder(string shortName) =>
-        Vantor.Res.ResourcePoolManager.Instance?.AllocLuaBytes(shortName) ?? FromContentFolder(shortName);
+        Vantor.Res.Pools.ResourcePoolManager.Instance?.AllocLuaBytes(shortName) ?? FromContentFolder(shortName);
 
     private static byte[]? FromContentFolder(string shortName)
     {

@@ -18,7 +18,7 @@ public sealed class MenuCheckStage : CheckStage
     }
 
     /// <summary>Reloads the hot asset data and the resource pools from the installed bundles.</summary>
-    public static Action ReInitResources { get; set; } = static () => AppServices.Current.ReInitResPool();
+    internal static Action ReInitResources { get; set; } = static () => AppServices.Current.ReInitResPool();
 
     /// <summary>The running main script's component, once started.</summary>
     public XLuaStart? LuaStart { get; private set; }
@@ -59,10 +59,10 @@ public sealed class MenuCheckStage : CheckStage
     {
         var tool = UpdateTool.mInstance;
         // The resource layer uses a downloaded bundle only once the update has vouched for it.
-        Vantor.Res.HotUpdateGate.IsOpenUpdate = tool.mIsOpenUpdate;
-        Vantor.Res.HotUpdateGate.ResVersion = tool.mResVersion;
+        Vantor.Res.Loading.HotUpdateGate.IsOpenUpdate = tool.mIsOpenUpdate;
+        Vantor.Res.Loading.HotUpdateGate.ResVersion = tool.mResVersion;
         var verifier = new InstalledBundleVerifier(HotfixPaths.HasPersistent ? HotfixPaths.Persistent + HotFixAssetsUpdateMgr.HotBundlesDirName : "");
-        Vantor.Res.HotUpdateGate.SetVerifier(verifier.IsVerified);
+        Vantor.Res.Loading.HotUpdateGate.SetVerifier(verifier.IsVerified);
         // The pools were first made before the update reported; bundles installed now or by an earlier run count from here.
         if (isReInitResMgr || (tool.mIsOpenUpdate && tool.mResVersion > 0))
         {

@@ -27,6 +27,27 @@ public class ModesAppServices : LuaAppServices
         TouristHelper.Intance.OnUpdateFinish();
     }
 
+    /// <summary>A match stage is entered: the tutorial channel answers in it, and both hint helpers start again.</summary>
+    public override void TutorialManagerInit()
+    {
+        TutorialManager.Instance.Init();
+        TiroTriggerHelper.Instance.Init();
+        TouristFightTriggerHelper.Instance.Init();
+    }
+
+    /// <summary>
+    /// The tutorial's watchers and its skill-area display exist from the match's start on; the display forgets the
+    /// object of the match view before, and the take-over watch listens again.
+    /// </summary>
+    public override void TutorialTriggersInit()
+    {
+        var trigger = TutorialTrigger.Instance;
+        trigger.Clear();
+        trigger.AgentWatch.Init();
+    }
+
+    public override void TutorialManagerUpdate() => TutorialManager.Instance.Update();
+
     public override void PracticeHelperInitConfig() => PracticeHelper.Instance.InitComfig();
 
     public override void TouristHelperClear() => TouristHelper.Intance.Clear();

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Modes.Guide;
@@ -14,11 +14,6 @@ namespace Vantor.Modes;
 /// </summary>
 public sealed class ModesMatchSteps : IMatchModeSteps
 {
-#pragma warning disable CA2255 // The match must see the modes before any match begins, in the game and in tests.
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => MatchModeSteps.Current = new ModesMatchSteps();
-
     public bool IsInPractice => PracticeHelper.Instance.IsInPractice;
 
     public int PracticeStepTime
@@ -54,6 +49,8 @@ public sealed class ModesMatchSteps : IMatchModeSteps
         }
     }
 
+    public void OnSkillButton(int skillId) => TouristHelper.Intance.OnSkillButton(skillId);
+
     /// <summary>The skill configuration behind each of the self player's buttons of that skill shows the effect.</summary>
     public void MarkSkillButton(int skillId, int effectId)
     {
@@ -70,6 +67,44 @@ public sealed class ModesMatchSteps : IMatchModeSteps
             }
         }
     }
+
+    public bool IsMatchFrozen => TouristFightTriggerHelper.Instance.IsFrozen;
+
+    public void AfterMatchFrame(ModelMatch match) => TouristFightTriggerHelper.Instance.LogicFrame(match);
+
+    // The guide lives on the view's thread.
+    public void OnMatchJumpBall() => OnMain(JumpBallOnMain, null);
+
+    private static readonly Action<object?> JumpBallOnMain = static _ => TouristHelper.Intance.OnMatchJumpBall();
+
+    public bool IsOpenFightGuide => TiroTriggerHelper.Instance.IsOpenFightGuide;
+
+    /// <summary>Only the user's own player's areas concern the hints.</summary>
+    public void OnSkillAreaHide(ModelPlayer owner)
+    {
+        if (owner.isSelfPlayer)
+        {
+            OnMain(HideOnMain, null);
+        }
+    }
+
+    // The hints live on the view's thread: a notice from the logic's thread waits for the main-thread queue.
+    private static void OnMain(Action<object?> work, object? arg)
+    {
+        if (ModelMatch.Instance.IsOnMainThread)
+        {
+            work(arg);
+            return;
+        }
+        Vantor.Core.Runtime.Loom.QueueOnMainThread(work, arg);
+    }
+
+    private static readonly Action<object?> HideOnMain = static _ => TiroTriggerHelper.Instance.OnSkillAreaHide();
+
+    private static readonly Action<object?> HoldOnMain = static o => TiroTriggerHelper.Instance.Enter(TiroTriggerEnum.HODE_5_SECOND, (ModelPlayer)o!);
+
+    /// <summary>The ball counts on the logic's thread; the hint is shown on the view's.</summary>
+    public void OnHoldBallTooLong(ModelPlayer holder) => OnMain(HoldOnMain, holder);
 
     public MatchLogicBase CreateTouristLogic() => new MatchLogicTourist();
 

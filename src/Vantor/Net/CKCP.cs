@@ -22,7 +22,7 @@ public sealed class CKCP : IDisposable
     public IntPtr kcp;
 
     /// <summary>Where the packets of every session go: shared, so the wrapper created last decides it.</summary>
-    public static Action<byte[], int>? output => Volatile.Read(ref _output);
+    private static Action<byte[], int>? output => Volatile.Read(ref _output);
 
     public CKCP(uint conv, Action<byte[], int> output)
     {

@@ -156,31 +156,14 @@ public sealed class FileUploadManager
             VTDebug.LogError_Force("the bug report sends no log: the log file is not in the log folder: " + path);
             return null;
         }
-        var copy = path + "a";
         try
         {
-            using (var src = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-            using (var dst = new FileStream(copy, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                src.CopyTo(dst);
-            }
-            return File.ReadAllText(copy, Encoding.UTF8);
+            return RunLogFile.ReadThroughCopy(path, path + "a");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             VTDebug.LogError_Force("the bug report sends no log: the log file cannot be read: " + path + ": " + e.Message);
             return null;
-        }
-        finally
-        {
-            try
-            {
-                File.Delete(copy);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                VTDebug.LogError_Force("the bug report's copy of the log cannot be removed: " + copy + ": " + e.Message);
-            }
         }
     }
 
@@ -211,21 +194,5 @@ public sealed class FileUploadManager
         }
     }
 
-    private bool IsUnderLogFolder(string path)
-    {
-        var folder = LogFolderPathSource() ?? "";
-        if (path.Length == 0 || folder.Length == 0)
-        {
-            return false;
-        }
-        try
-        {
-            var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
-            return Path.GetFullPath(path).StartsWith(root, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return false;
-        }
-    }
+    private bool IsUnderLogFolder(string path) => RunLogFile.IsInFolder(LogFolderPathSource() ?? "", path);
 }

@@ -65,16 +65,21 @@ public sealed class LobbyConnection
         }
         var lobby = new LobbyConnection(tcp, host, port);
         tcp.SetForeverCallBack(LobbyCodes.Cmd, (_, recv) => lobby.OnFrame(recv));
-        tcp.Connect(host, (uint)port, _ => lobby.OnConnected(), _ =>
-        {
-            lobby._failure ??= lobby._connected
-                ? "the connection to the lobby server at " + host + ":" + port + " ended (closed, or a frame that cannot be read)"
-                : "the lobby server at " + host + ":" + port + " cannot be reached";
-            lobby._connected = false;
-            lobby.FailWaiting();
-        }, AnswerSeconds);
+        lobby.Connect();
         Current = lobby;
         return lobby;
+    }
+
+    private void Connect()
+    {
+        _tcp.Connect(Host, (uint)Port, _ => OnConnected(), _ =>
+        {
+            _failure ??= _connected
+                ? "the connection to the lobby server at " + Host + ":" + Port + " ended (closed, or a frame that cannot be read)"
+                : "the lobby server at " + Host + ":" + Port + " cannot be reached";
+            _connected = false;
+            FailWaiting();
+        }, AnswerSeconds);
     }
 
     /// <summary>Ends the current lobby's connection.</summary>
@@ -107,6 +112,14 @@ public sealed class LobbyConnection
         if (answer != null)
         {
             answer = Once(answer);
+        }
+        if (!_connected && _failure != null && SelfId == 0 && act == LobbyCodes.Login && ReferenceEquals(Current, this))
+        {
+            // The server drops a connection that has not logged in within its time (ten seconds), and a player may
+            // well sit on the login screen longer, or a slow start take that long: with no session to lose yet, the
+            // login connects again rather than fail on the old connection's end.
+            _failure = null;
+            Connect();
         }
         if (!_connected && _failure == null)
         {

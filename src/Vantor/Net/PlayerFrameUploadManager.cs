@@ -320,7 +320,7 @@ public sealed partial class PlayerFrameUploadManager
         sb.Append("lastOwnerId-上一个拥有者ID").Append('\n');
         try
         {
-            var randoms = Vantor.Core.Random.RandomNumList;
+            var randoms = Vantor.Core.Randomness.Random.RandomNumList;
             for (var f = 0; f < frames && !_stopWorker; f++)
             {
                 foreach (var h in holders)
@@ -376,7 +376,7 @@ public sealed partial class PlayerFrameUploadManager
         }
         // The players clear their keep-frames flags; their frames go back to the pool with them.
         match.Dispatch(VTEvents.C2C_CLEAR_PLAYER_FRAMES, null);
-        Vantor.Core.Random.Clear();
+        Vantor.Core.Randomness.Random.Clear();
         lock (match.LogicUpdateErrorDic)
         {
             match.LogicUpdateErrorDic.Clear();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantor.Configuration;
 using Vantor.Match.Model;
 using PVPFrame = Vantor.Protocol.PVPFrame;
+using Vantor.Core.Composition;
 
 namespace Vantor.Net;
 
@@ -37,15 +38,6 @@ public sealed class ReplayMQ : MQBase, IReplayFrameSource
         _events.BindEvent(VTEvents.L2C_REPLAY_SPEED_UP, _HandleSpeedUp, false);
         _events.BindEvent(VTEvents.L2C_END_PLAY_VIDEO, _HandleQuitPlayVideo, false);
     }
-
-    /// <summary>
-    /// The replay panel's speed multiplier (1 to 5). The panel lives above the transport layer and registers
-    /// itself here while it is open; without a panel the multiplier is its start value 1.
-    /// </summary>
-    public static Func<int> PanelSpeed { get; set; } = static () => 1;
-
-    /// <summary>Tells the replay panel (registered while open) the index of the frame just delivered.</summary>
-    public static Action<int>? PanelFrameIndex { get; set; }
 
     public bool IsFinished => _isFinished;
 
@@ -107,7 +99,9 @@ public sealed class ReplayMQ : MQBase, IReplayFrameSource
         {
             return;
         }
-        _speed = PanelSpeed();
+        // The panel's speed multiplier (1 to 5); the panel lives above the transport layer.
+        var panel = Need<IReplayPanel>.Answer;
+        _speed = panel.Speed();
         _passedTime += d * _speed;
         _lastUpdateTime = now;
         var match = ModelMatch.Instance;
@@ -126,7 +120,7 @@ public sealed class ReplayMQ : MQBase, IReplayFrameSource
             var frame = _frameList[i];
             _onRecv(frame);
             _playedTime += frame.deltaTime / 1000f;
-            PanelFrameIndex?.Invoke(i);
+            panel.FrameIndex(i);
             match.maxFrameCount = i;
             i++;
         }

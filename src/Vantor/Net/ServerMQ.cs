@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantor.Match.Model;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
+using Vantor.Core.Composition;
 
 namespace Vantor.Net;
 
@@ -89,32 +90,30 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     public Vantor.Platform.Net.NetTransports? Transports { get; set; }
 
     /// <summary>
-    /// The player the user steers now: the match input's main control (<see cref="ControlData.MainControlGuid"/>),
-    /// the local player before the control data exists. Fixtures may put another reader in.
+    /// Whether the match's player table has this client send the computer input of a player: what
+    /// <see cref="IComputerInputSenders"/> answers unless the road that made the match knows better.
     /// </summary>
-    public static Func<int> MainControlGuid { get; set; } = DefaultMainControlGuid;
-
-    /// <summary>
-    /// Whether this client sends the computer input of a player: the match's player table answers, unless a road
-    /// that knows better (a lobby's announcement) puts its own answer in for its match.
-    /// </summary>
-    public static Func<int, bool> CheckNeedAISend { get; set; } = DefaultCheckNeedAISend;
-
     public static bool DefaultCheckNeedAISend(int guid) => ModelMatch.Instance.m_playerData.CheckNeedAISend(guid);
 
     /// <summary>
     /// Switches the main control automatically: the match input's control switch
-    /// (<see cref="ControlData.SwitchControl"/> with <see cref="ESwitchControlType.AUTO"/>). Fixtures may count it.
+    /// (<see cref="ControlData.SwitchControl"/> with <see cref="ESwitchControlType.AUTO"/>). Fixtures count it.
     /// </summary>
-    public static Action? SwitchControlAuto { get; set; } = DefaultSwitchControlAuto;
+    internal static Action? SwitchControlAuto { get; set; } = DefaultSwitchControlAuto;
 
     /// <summary>
-    /// The recording store's capture of a finished match. The store lives above the transport layer, so it
-    /// registers itself here when it starts; the result step calls it only for match types that may be saved.
+    /// A finished match's result, for match types that may be saved: the recording store above the transport
+    /// layer listens to capture it.
     /// </summary>
-    public static Action<GamerPVPResult>? SaveVideoResult { get; set; }
+    public static event Action<GamerPVPResult>? VideoResultReady;
 
-    public static int DefaultMainControlGuid()
+    /// <summary>
+    /// The player the user steers now: the match input's main control (<see cref="ControlData.MainControlGuid"/>),
+    /// the local player before the control data exists. Fixtures put another reader in.
+    /// </summary>
+    internal static Func<int> MainControlGuid { get; set; } = DefaultMainControlGuid;
+
+    internal static int DefaultMainControlGuid()
     {
         var match = ModelMatch.Instance;
         return match.ControlData?.MainControlGuid ?? match.SelfGuid;
@@ -288,7 +287,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
                 _agentCopy = copy;
                 c2s.agents.Add(copy);
             }
-            else if (CheckNeedAISend(guid) && logic != null && logic.TryGetPlayerAgent(guid, out var agent) && agent != null)
+            else if (Need<IComputerInputSenders>.Answer.CheckNeedAISend(guid) && logic != null && logic.TryGetPlayerAgent(guid, out var agent) && agent != null)
             {
                 var agentInput = agent.AgentPlayer.Input;
                 var model = agent.AgentPlayer.ModelPlayer;
@@ -394,7 +393,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
         result.score2 = logic?.RightScore ?? 0;
         if (logic != null && Config.IsCanSaveVideo((int)logic.CurPvpType))
         {
-            SaveVideoResult?.Invoke(result);
+            VideoResultReady?.Invoke(result);
         }
         PlayerFrameUploadManager.Instance.SetGamePVPResult(result);
         BuildResultFrame();
@@ -438,7 +437,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     {
         pvpNet?.Stop(true);
         _eventList.UnRegistAll();
-        NetServices.EndSpeed?.Invoke();
+        Need<INetworkAcceleration>.Answer.EndSpeed();
     }
 
     private void _OnBallOwnerChanged(object? o)

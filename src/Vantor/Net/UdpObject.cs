@@ -1,6 +1,7 @@
 using System.Net;
 using Vantor.Match.Model;
 using Vantor.Platform.Net;
+using Vantor.Core.Composition;
 
 namespace Vantor.Net;
 
@@ -89,7 +90,7 @@ public sealed class UdpObject : NetObject
             _socket ??= transports.Udp();
             _address = address;
         }
-        NetServices.StartSpeed?.Invoke(_ip, _port, match?.session ?? "", false);
+        Need<INetworkAcceleration>.Answer.StartSpeed(_ip, _port, match?.session ?? "", false);
         ReConnect();
         if (threadRecv)
         {

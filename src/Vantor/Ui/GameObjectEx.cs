@@ -1,7 +1,10 @@
 using System.Numerics;
 using Vantor.Lua;
 using Vantor.Platform.Animation;
+using Vantor.Platform.Device;
+using Vantor.Platform.Rendering;
 using Vantor.Platform.Ui;
+using Vantor.Res;
 
 namespace Vantor.Ui;
 
@@ -112,6 +115,15 @@ public static class GameObjectEx
 
     public static bool IsActiveEx(SceneObject? go) => TransformEx.IsActiveEx(go);
 
+    /// <summary>Restarts the touch-area set-up of the match system window on the object; nothing without the object or its component.</summary>
+    public static void InitMatchSystemWindowEx(SceneObject? go)
+    {
+        if (go != null)
+        {
+            Vantor.Core.Composition.Need<IMatchSystemWindowSetup>.Answer.Init(go);
+        }
+    }
+
     public static void SetLayoutGroupEnableEx(SceneObject? go, int isEnable) => TransformEx.SetLayoutGroupEnableEx(go, isEnable != 0);
 
     public static void SetAnimatorEnableEx(SceneObject? go, int isEnable) => TransformEx.SetAnimatorEnableEx(go, isEnable != 0);
@@ -149,6 +161,15 @@ public static class GameObjectEx
     {
         var t = _text?.GetComponent<Text>();
         return t == null ? Vector2.Zero : new Vector2(PreferredWidth(t) + 20, PreferredHeight(t) + 20);
+    }
+
+    /// <summary>The image shows the resource manager's sprite of that name; a name without one leaves the image without a sprite.</summary>
+    public static void SetImgSpriteEx(SceneObject? go, string spriteName)
+    {
+        if (go?.GetComponent<Image>() is { } image)
+        {
+            image.sprite = GameResourceManager.Instance.GetSprite(spriteName);
+        }
     }
 
     public static void SetImgFillamountEx(SceneObject? go, float fillamount)
@@ -222,6 +243,73 @@ public static class GameObjectEx
         var on = go.World.Tweens.To(static () => 0f, static _ => { }, 0f, 0f);
         on.OnComplete = () => animator.Enabled = true;
         return 1;
+    }
+
+    /// <summary>The length in seconds of the first clip of the animator's controller with that name; 0 without one.</summary>
+    public static float GetAniLengthByName(SceneObject? go, string aniName)
+    {
+        var clips = go?.GetComponent<Animator>()?.RuntimeAnimatorController?.animationClips;
+        if (clips == null)
+        {
+            return 0f;
+        }
+        for (var i = 0; i < clips.Count; i++)
+        {
+            if (string.Equals(clips[i].Name, aniName, StringComparison.Ordinal))
+            {
+                return clips[i].Length;
+            }
+        }
+        return 0f;
+    }
+
+    /// <summary>The object's world position on the screen as the camera sees it; without a camera its world x and y.</summary>
+    public static Vector2 World2ScreenPos(SceneObject? go, SceneCamera? camera)
+    {
+        if (go == null)
+        {
+            return Vector2.Zero;
+        }
+        var p = go.Transform.Position;
+        if (camera == null)
+        {
+            return new Vector2(p.X, p.Y);
+        }
+        var screen = EngineEnvironment.Of(go.World).Screen;
+        return camera.WorldToScreenPoint(p, screen.Width, screen.Height);
+    }
+
+    /// <summary>
+    /// A line under the text, as wide as the text, on the object's first child (made when there is none): anchored
+    /// at the text's column, half the font size (truncated) and <paramref name="offestY"/> off the middle, in the
+    /// text's colour.
+    /// </summary>
+    public static void AddTextUnderLine(SceneObject? go, float offestY, float height)
+    {
+        if (go == null)
+        {
+            return;
+        }
+        var text = go.GetComponent<Text>() ?? go.AddComponent<Text>();
+        UiRect.Of(go);
+        var line = go.Children.Count > 0 ? go.Children[0] : go.World.Create("underline", go);
+        line.Transform.LocalPosition = Vector3.Zero;
+        line.Transform.LocalScale = Vector3.One;
+        line.Transform.Rotation = Quaternion.Identity;
+        var rect = UiRect.Of(line);
+        var w = PreferredWidth(text);
+        var (anchorX, shift) = text.alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => (0f, w / 2),
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => (1f, -w / 2),
+            _ => (0.5f, 0f),
+        };
+        rect.AnchorMin = new Vector2(anchorX, 0.5f);
+        rect.AnchorMax = new Vector2(anchorX, 0.5f);
+        var image = line.GetComponent<Image>() ?? line.AddComponent<Image>();
+        image.color = text.color;
+        rect.AnchoredPosition = new Vector2(shift + rect.AnchoredPosition.X, -(text.fontSize / 2) - offestY);
+        rect.SizeDelta = new Vector2(w, height);
     }
 
     public static int SetRectAnchoredPosition(SceneObject? go, float x, float y)

@@ -7,6 +7,8 @@ public static class TransformUiEx
 
     public static void SetTextEx(Transform? go, string content) => GameObjectEx.SetTextEx(go?.SceneObject, content);
 
+    public static void SetImgSpriteEx(Transform? go, string spriteName) => GameObjectEx.SetImgSpriteEx(go?.SceneObject, spriteName);
+
     public static void SetImgFillamountEx(Transform? go, float fillamount) => GameObjectEx.SetImgFillamountEx(go?.SceneObject, fillamount);
 
     /// <summary>As the object's twin, but plays the state whether or not the animator's object is active itself.</summary>

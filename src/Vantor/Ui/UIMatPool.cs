@@ -48,7 +48,7 @@ public sealed class UIMatPool
             }
         }
         var name = _cachedUIRenderShaderName[i];
-        var shader = Res.GameResourceManager.Instance.GetShader(name) ?? new Shader(name);
+        var shader = Res.Pools.GameResourceManager.Instance.GetShader(name) ?? new Shader(name);
         return new Material(shader) { Name = _typeName[i] };
     }
 

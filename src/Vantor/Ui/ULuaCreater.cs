@@ -11,7 +11,7 @@ namespace Vantor.Ui;
 public static class ULuaCreater
 {
     /// <summary>The folder under which "Lua/ULua_Cfg" lies; the application's writable data folder unless set.</summary>
-    public static Func<string> DataFolder { get; set; } = static () => PkgHelper.WritableFolder;
+    internal static Func<string> DataFolder { get; set; } = static () => PkgHelper.WritableFolder;
 
     /// <summary>The text of the file for window <paramref name="name"/>.</summary>
     public static string BuildLuaCfg(string name, UIBaseItem?[]? items)

@@ -1,13 +1,16 @@
+using Vantor.Core.Composition;
+
 namespace Vantor.Ui;
 
 /// <summary>
-/// Where the menus' click sounds go: the application's start-up points it at the sound player. Without a player
-/// nothing sounds and the click itself is unaffected.
+/// Where the menus' click sounds and the interface's own timed sounds go: the sound player above the interface.
+/// Without a running player nothing sounds and the click itself is unaffected.
 /// </summary>
 public static class UiAudio
 {
-    /// <summary>Plays a sound of the audio table by id; null when there is no sound player.</summary>
-    public static Action<int>? Player { get; set; }
+    /// <summary>Plays a sound of the audio table by id.</summary>
+    public static void Play(int id) => Need<IUiSoundPlayer>.Answer.Play(id);
 
-    public static void Play(int id) => Player?.Invoke(id);
+    /// <summary>The sound player of the characters' timed sounds.</summary>
+    public static IUiSoundPlayer Sounds => Need<IUiSoundPlayer>.Answer;
 }

@@ -1,12 +1,9 @@
+using Vantor.Core.Composition;
+
 namespace Vantor.Ui;
 
-/// <summary>
-/// The guide's hook for forwarded control events: a first-play guide step whose condition is a click on an
-/// object of that name is marked achieved there. The guide mode installs it as the game's code loads.
-/// </summary>
+/// <summary>Forwards a window's control events to the first-play guide.</summary>
 public static class UiControlEvents
 {
-    public static Action<object, UIBaseEventType>? GuideHook { get; set; }
-
-    public static void OnControllEvent(object go, UIBaseEventType type) => GuideHook?.Invoke(go, type);
+    public static void OnControllEvent(object go, UIBaseEventType type) => Need<IUiGuideEvents>.Answer.OnControlEvent(go, type);
 }

@@ -14,7 +14,7 @@ namespace Vantor.Ui;
 /// (the numbers the scripts also send back in "L2C_TAB_..." answers); only objects made here are known, so a
 /// script can reach nothing else. Main thread only.
 /// </summary>
-public sealed class UiScriptBridge : IUiScriptBridge
+public sealed partial class UiScriptBridge : IUiScriptBridge
 {
     private readonly Dictionary<long, SceneObject> _objects = new();
     private readonly Dictionary<long, Tween> _tweens = new();
@@ -173,6 +173,28 @@ public sealed class UiScriptBridge : IUiScriptBridge
             return false;
         }
         go.World.Destroy(go);
+        return true;
+    }
+
+    public bool SetMainUIVisible(bool visible, bool ignoreLayer2Move)
+    {
+        if (Vantor.App.VantorMain.Instance?.MainUI is not { } main)
+        {
+            Fail("SetMainUIVisible", "there is no main interface");
+            return false;
+        }
+        main.SetMainUIVisible(visible, ignoreLayer2Move);
+        return true;
+    }
+
+    public bool SetMainTransparent(bool transparent)
+    {
+        if (Vantor.App.VantorMain.Instance?.MainUI is not { } main)
+        {
+            Fail("SetMainTransparent", "there is no main interface");
+            return false;
+        }
+        main.SetMainTransparent(transparent);
         return true;
     }
 
@@ -496,6 +518,16 @@ public sealed class UiScriptBridge : IUiScriptBridge
 
     public bool IsActiveEx(long node) => Find("IsActiveEx", node) is { } go && GameObjectEx.IsActiveEx(go);
 
+    public bool InitMatchSystemWindowEx(long node)
+    {
+        if (Find("InitMatchSystemWindowEx", node) is not { } go)
+        {
+            return false;
+        }
+        GameObjectEx.InitMatchSystemWindowEx(go);
+        return true;
+    }
+
     public bool SetColor(long node, string color)
     {
         if (Graphic("SetColor", node) is not { } g)
@@ -529,6 +561,26 @@ public sealed class UiScriptBridge : IUiScriptBridge
         var outline = GameObjectEx.GetOrAddComponent<CustomOutline2>(t.SceneObject);
         outline.effectDistance = new Vector2((float)dx, (float)dy);
         GameObjectEx.SetCustomOutLine2Color(t.SceneObject, color);
+        t.SetVerticesDirty();
+        return true;
+    }
+
+    public bool SetOutlineDouble(long node, string color, double dx, double dy, string color2, double dx2, double dy2)
+    {
+        if (TextOf("SetOutlineDouble", node) is not { } t)
+        {
+            return false;
+        }
+        if (GameObjectEx.Colour(color, strict: false, "SetOutlineDouble") is not { } inner
+            || GameObjectEx.Colour(color2, strict: false, "SetOutlineDouble") is not { } outer)
+        {
+            return false;
+        }
+        var outline = GameObjectEx.GetOrAddComponent<CustomOutlineDouble>(t.SceneObject);
+        outline.effectColor = inner;
+        outline.effectDistance = new Vector2((float)dx, (float)dy);
+        outline.effectColor2 = outer;
+        outline.effectDistance2 = new Vector2((float)dx2, (float)dy2);
         t.SetVerticesDirty();
         return true;
     }

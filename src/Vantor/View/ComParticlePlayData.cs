@@ -14,7 +14,7 @@ public sealed class ComParticlePlayData
     public bool isStart;
 
     /// <summary>Fills this record from the match's particle request (match units to presentation space).</summary>
-    public ComParticlePlayData From(Vantor.Match.Model.MatchParticleRequest request)
+    public ComParticlePlayData From(Vantor.Match.Model.ViewFeed.MatchParticleRequest request)
     {
         particleName = request.particleName;
         postion = Vantor.FixMath.View.IntToViewTools.ToViewVector3(request.position);

@@ -15,7 +15,7 @@ public static class MatchViewClock
     private static readonly Func<float> EngineTime = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
 
     /// <summary>The shared game clock in seconds; tests replace it.</summary>
-    public static Func<float> GameTimeSource { get; set; } = EngineTime;
+    internal static Func<float> GameTimeSource { get; set; } = EngineTime;
 
     public static float GameTime => GameTimeSource();
 

@@ -78,6 +78,15 @@ public sealed class MatchViewFrame
     /// <summary>The rules' shot clock left, 1/10000 s; −1 when they keep none.</summary>
     public int ShotClockLeft = -1;
 
+    /// <summary>What the clocks of the fight interface read: time left as shown (0 in overtime), 1/10000 s.</summary>
+    public int LeftViewTime;
+
+    /// <summary>The team in possession, 0 when none.</summary>
+    public int OwnTeamId;
+
+    /// <summary>The violation time less the possession's time, 1/10000 s, unclamped (the interface limits it).</summary>
+    public int TabooLeft;
+
     /// <summary>The index of the player with that guid, −1 when absent.</summary>
     public int IndexOf(int guid)
     {
@@ -151,5 +160,8 @@ public sealed class MatchViewFrame
         target.PassedTime = PassedTime;
         target.MaxTime = MaxTime;
         target.ShotClockLeft = ShotClockLeft;
+        target.LeftViewTime = LeftViewTime;
+        target.OwnTeamId = OwnTeamId;
+        target.TabooLeft = TabooLeft;
     }
 }

@@ -89,6 +89,9 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         f.PassedTime = logic?.GamePassedTime ?? 0;
         f.MaxTime = logic?.GameMaxTime ?? 0;
         f.ShotClockLeft = logic?.ShotClockLeft ?? -1;
+        f.LeftViewTime = logic?.LeftViewGameTime ?? 0;
+        f.OwnTeamId = logic?.CurrentOwnTeamId ?? 0;
+        f.TabooLeft = logic != null ? logic.ViolationTime - logic.ContinueOwnTime : 0;
         lock (_lock)
         {
             f.CopyTo(_shared);

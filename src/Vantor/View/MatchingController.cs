@@ -70,8 +70,8 @@ public sealed class MatchingController : IMatchingPresentation
 
     public int TotalPlayerCount => _totalPlayerCount;
 
-    /// <summary>Installs the factory through which the logics reach the selection view.</summary>
-    public static void Install() => MatchingPresentation.Factory = static () => new MatchingController();
+    /// <summary>From now on the logics reach a selection view of their own (a match view is up).</summary>
+    public static void Install() => ViewMatchingViews.ViewUp = true;
 
     public void Init(NotifyGamerPVPMatch data)
     {
@@ -177,7 +177,7 @@ public sealed class MatchingController : IMatchingPresentation
         TransformEx.SetActiveEx(go, shown);
     }
 
-    public void AddMatchPlayer(Vantor.Match.Model.ModelPlayer player, Vantor.Match.Model.PlayerInfo record)
+    public void AddMatchPlayer(Vantor.Match.Model.Players.ModelPlayer player, Vantor.Match.Model.Teams.PlayerInfo record)
     {
         if (ViewMatch.Instance is not { } view)
         {
@@ -358,7 +358,7 @@ public sealed class MatchingController : IMatchingPresentation
         if (!manager.HasInit || manager.GetModelConfigByPID(skinId) is not { } model
             // A character whose model is not part of this build shows the generated figure: asking the resource
             // manager for it would report a failed load.
-            || Vantor.Res.ResourcePoolManager.Instance?.FindPool(PlayerFBXManager.GetModelNameWithQualityLevel(model.modeName)) == null
+            || Vantor.Res.Pools.ResourcePoolManager.Instance?.FindPool(PlayerFBXManager.GetModelNameWithQualityLevel(model.modeName)) == null
             || manager.GetPlayerFbx(skinId) == null || manager.GetModelConfigByPID(skinId) is not { } record)
         {
             return null;

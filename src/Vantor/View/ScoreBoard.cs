@@ -1,3 +1,4 @@
+using Vantor.Match.Model;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Ui;
@@ -6,13 +7,23 @@ namespace Vantor.View;
 
 /// <summary>
 /// The score board over the match: both teams' scores, the game clock (time left, or time played in a match
-/// without an end) and the shot clock. It draws on the window's canvas from the view's frame copy.
+/// without an end) and the shot clock. It draws on the window's canvas from the view's frame copy. Beside it the
+/// board object in the scene holds each team's digit texts, which follow the match's score on every goal.
 /// </summary>
 public sealed class ScoreBoard
 {
     public const string PanelId = "ScoreBoard";
     public const float Width = 360;
 
+    /// <summary>Digit texts a team shows: scores of more digits show their lowest ones.</summary>
+    public const int ScoreDigits = 3;
+
+    private Text? _PeriodCount;
+    private Team? _leftTeam;
+    private Team? _rightTeam;
+    private readonly KyEventContainer _eventContainer = new();
+    private readonly Action<object?> _handleRefreshScore;
+    private SceneObject? _boardObject;
     private World? _world;
     private int _shown = int.MinValue;
     private int _drawnLeft;
@@ -28,6 +39,55 @@ public sealed class ScoreBoard
     /// <summary>The rules' shot clock in whole seconds, rounded up; −1 (shown blank) where the rules keep none.</summary>
     public int ShotClock { get; private set; } = -1;
 
+    public ScoreBoard() => _handleRefreshScore = _HandleRefresnScore;
+
+    /// <summary>The left team's digit texts; null before the first <see cref="Init(World, ModelMatch)"/>.</summary>
+    public Team? LeftTeam => _leftTeam;
+
+    public Team? RightTeam => _rightTeam;
+
+    /// <summary>The bindings made for the goal event: one, however often the board was started.</summary>
+    public int EventBindings => _eventContainer.EventCount;
+
+    /// <summary>
+    /// The canvas board and the scene board's teams of <paramref name="match"/>'s logic: the goal event is bound the
+    /// first time and registered every time, each team shows its score.
+    /// </summary>
+    public void Init(World world, ModelMatch match)
+    {
+        Init(world);
+        if (_eventContainer.EventCount == 0)
+        {
+            // Queued: the goal is raised before the rules book its points, and maybe on the logic thread.
+            _eventContainer.BindEvent(VTEvents.BALL_GOAL_EVENT, _handleRefreshScore, false);
+        }
+        _eventContainer.RegistAll();
+        if (_boardObject is not { Destroyed: false })
+        {
+            _boardObject = world.Create(PanelId);
+            _leftTeam = Team.Create(world, _boardObject, "Left");
+            _rightTeam = Team.Create(world, _boardObject, "Right");
+            _PeriodCount = world.Create("PeriodCount", _boardObject).AddComponent<Text>();
+        }
+        if (match.MatchLogic is { } logic)
+        {
+            _leftTeam!.Init(logic.LeftTeam);
+            _rightTeam!.Init(logic.RightTeam);
+        }
+        _PeriodCount!.text = "";
+    }
+
+    // The name is the one the menus' scripts know it by.
+    private void _HandleRefresnScore(object? _)
+    {
+        if (ModelMatch.Instance.MatchLogic is not { } logic)
+        {
+            return;
+        }
+        _leftTeam?.SetScore(logic.LeftScore);
+        _rightTeam?.SetScore(logic.RightScore);
+    }
+
     public void Init(World world)
     {
         _world = world;
@@ -36,7 +96,9 @@ public sealed class ScoreBoard
         canvas.AddRect(PanelId, x, 8, Width, 58, new Rgba(16, 20, 30, 220));
         canvas.AddRect(PanelId + "/Home", x, 8, 8, 58, ViewPlayer.HomeJersey);
         canvas.AddRect(PanelId + "/Away", x + Width - 8, 8, 8, 58, ViewPlayer.AwayJersey);
-        canvas.AddText(PanelId + "/Score", x + 24, 18, "", 34, Rgba.White);
+        // Each side's number has a text of its own: spaces between them would move the right one with the font.
+        canvas.AddText(PanelId + "/Score", x + 44, 18, "", 34, Rgba.White);
+        canvas.AddText(PanelId + "/ScoreRight", x + 280, 18, "", 34, Rgba.White);
         canvas.AddText(PanelId + "/Clock", x + 168, 14, "", 22, new Rgba(255, 214, 60));
         canvas.AddText(PanelId + "/Shot", x + 180, 40, "", 18, new Rgba(240, 90, 70));
     }
@@ -56,7 +118,7 @@ public sealed class ScoreBoard
             return;
         }
         _shown = key;
-        GameClock = (seconds / 60) + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        GameClock = ClockText(seconds);
         if (_world == null)
         {
             return;
@@ -76,20 +138,26 @@ public sealed class ScoreBoard
         _drawnLeft = LeftScore;
         _drawnRight = RightScore;
         ShowMenuBoard(canvas, false);
-        SetText(canvas, "/Score", LeftScore.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(3) + "                "
-            + RightScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(canvas, "/Clock", GameClock);
-        SetText(canvas, "/Shot", ShotClock < 0 ? "" : ShotClock.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(canvas, PanelId + "/Score", NumberText(LeftScore));
+        SetText(canvas, PanelId + "/ScoreRight", NumberText(RightScore));
+        SetText(canvas, PanelId + "/Clock", GameClock);
+        SetText(canvas, PanelId + "/Shot", ShotClock < 0 ? "" : NumberText(ShotClock));
     }
 
     public void Clear()
     {
+        _eventContainer.UnRegistAll();
         if (_world == null)
         {
             return;
         }
+        if (_boardObject is { Destroyed: false })
+        {
+            _world.Destroy(_boardObject);
+        }
+        _boardObject = null;
         var canvas = UiCanvas.Of(_world);
-        foreach (var id in new[] { "", "/Home", "/Away", "/Score", "/Clock", "/Shot" })
+        foreach (var id in new[] { "", "/Home", "/Away", "/Score", "/ScoreRight", "/Clock", "/Shot" })
         {
             canvas.Remove(PanelId + id);
         }
@@ -111,12 +179,116 @@ public sealed class ScoreBoard
         }
     }
 
+    // PERF: the board's texts change once a second of the match; made when the first board is, they are then only
+    // looked up. An id is passed whole: joined here, it was a new string on every change.
+    private const int CachedNumbers = 1000;
+    private const int CachedClockSeconds = 3600;
+    private static string[]? _numberTexts;
+    private static string[]? _clockTexts;
+
+    private static void MakeTexts()
+    {
+        if (_clockTexts != null)
+        {
+            return;
+        }
+        var numbers = new string[CachedNumbers];
+        for (var i = 0; i < numbers.Length; i++)
+        {
+            numbers[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var clocks = new string[CachedClockSeconds];
+        for (var i = 0; i < clocks.Length; i++)
+        {
+            clocks[i] = FormatClock(i);
+        }
+        _numberTexts = numbers;
+        _clockTexts = clocks;
+    }
+
+    private static string FormatClock(int seconds) =>
+        (seconds / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":"
+        + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"m:ss" of whole seconds.</summary>
+    public static string ClockText(int seconds)
+    {
+        MakeTexts();
+        return (uint)seconds < CachedClockSeconds ? _clockTexts![seconds] : FormatClock(seconds);
+    }
+
+    private static string NumberText(int n)
+    {
+        MakeTexts();
+        return (uint)n < CachedNumbers ? _numberTexts![n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     private static void SetText(UiCanvas canvas, string id, string text)
     {
-        var e = canvas.Find(PanelId + id);
+        var e = canvas.Find(id);
         if (e != null)
         {
             e.Text = text;
+        }
+    }
+
+    /// <summary>One team's digit texts on the scene board (the last one the ones) and its name.</summary>
+    public sealed class Team
+    {
+        private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
+        private readonly Text[] _scoreBytes;
+        private readonly Text? _teamName;
+
+        // -1 so that the first score is always written.
+        private int _currScore = -1;
+
+        public Team(Text[] scoreBytes, Text? teamName)
+        {
+            _scoreBytes = scoreBytes;
+            _teamName = teamName;
+        }
+
+        public IReadOnlyList<Text> ScoreBytes => _scoreBytes;
+
+        /// <summary>The score shown; -1 before the first.</summary>
+        public int CurrScore => _currScore;
+
+        internal static Team Create(World world, SceneObject board, string side)
+        {
+            var root = world.Create(side, board);
+            var digits = new Text[ScoreDigits];
+            for (var i = 0; i < digits.Length; i++)
+            {
+                digits[i] = world.Create("Digit" + i, root).AddComponent<Text>();
+            }
+            return new Team(digits, world.Create("Name", root).AddComponent<Text>());
+        }
+
+        public void Init(ModelTeam team)
+        {
+            if (_teamName != null)
+            {
+                _teamName.text = "";
+            }
+            SetScore(team.Score);
+        }
+
+        /// <summary>Each text its decimal place of <paramref name="score"/>, leading places "0"; nothing for the score shown.</summary>
+        public void SetScore(int score)
+        {
+            if (score == _currScore)
+            {
+                return;
+            }
+            long place = 1;
+            for (var i = _scoreBytes.Length - 1; i >= 0; i--)
+            {
+                var digit = (int)(score / place % 10);
+                _scoreBytes[i].text = digit >= 0 ? Digits[digit] : digit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                place *= 10;
+            }
+            _currScore = score;
         }
     }
 }

@@ -101,6 +101,7 @@ public sealed class ViewAnimationDriver : Component
         var pose = info.Kind switch
         {
             PoseKind.Air => FigurePose.Shoot(0f),
+            PoseKind.Down => FigurePose.Down,
             PoseKind.Defend => FigurePose.Defend,
             PoseKind.Dribble => FigurePose.Dribble(phase),
             PoseKind.Run => FigurePose.Run(phase),
@@ -117,6 +118,11 @@ public sealed class ViewAnimationDriver : Component
     private static PoseKind KindOf(string fullName)
     {
         var name = AnimTransitionCfg.BareName(fullName);
+        // Before the air moves whose words their names share: a blocked shooter lies on the floor, not in his shot.
+        if (IsKnockDown(fullName))
+        {
+            return PoseKind.Down;
+        }
         if (Has(name, "shoot") || Has(name, "jump") || Has(name, "dunk") || Has(name, "layup") || Has(name, "block") || Has(name, "rebound"))
         {
             return PoseKind.Air;
@@ -132,11 +138,15 @@ public sealed class ViewAnimationDriver : Component
         return Has(name, "run") || Has(name, "move") || Has(name, "walk") ? PoseKind.Run : PoseKind.Stand;
     }
 
+    /// <summary>A clip of a player knocked to the floor: the blocked shooter's, layup's and rebound's falls, the hard one of a flash block, the dribbler's.</summary>
+    public static bool IsKnockDown(string clip) => Has(clip, "hit_down") || clip.EndsWith("shoot_hit", StringComparison.OrdinalIgnoreCase);
+
     private static bool Has(string name, string part) => name.Contains(part, StringComparison.OrdinalIgnoreCase);
 
     private enum PoseKind
     {
         Stand,
+        Down,
         Run,
         Dribble,
         Defend,

@@ -27,7 +27,7 @@ public sealed class ViewBall : Component, IBallRecordView
     private readonly Dictionary<BallTrailKind, BallTrail> _trails = new();
     private readonly List<BallTrail> _trailList = new();
     private MeshPrimitive? _sphere;
-    private MeshPrimitive? _shadow;
+    private FakeShadow? _shadow;
     private MeshPrimitive? _freeBallPoint;
     private MeshPrimitive? _moraleVoidStealFx;
     private SceneObject? _fxRoot;
@@ -45,8 +45,8 @@ public sealed class ViewBall : Component, IBallRecordView
     /// <summary>The pass curve of this ball.</summary>
     public ViewPassBall PassBall { get; } = new();
 
-    /// <summary>The shadow's fade and growth with height.</summary>
-    public BallShadowTuning ShadowTuning { get; } = new();
+    /// <summary>The ball's blob shadow (its fade and growth with height, and whether it shows).</summary>
+    public FakeShadow? Shadow => _shadow;
 
     /// <summary>The blink of a ball that can be picked up.</summary>
     public BallBlink Blink { get; } = new();
@@ -68,14 +68,24 @@ public sealed class ViewBall : Component, IBallRecordView
 
     public bool MoraleAuraVisible => _moraleVoidStealFx?.SceneObject.ActiveSelf ?? false;
 
-    public Transform? ShadowTrans => _shadow?.Transform;
+    /// <summary>The ball's floor blob across at its smallest scale 1, in metres.</summary>
+    public const float ShadowDiameter = 0.26f;
 
-    public float ShadowAlpha => (_shadow?.Color.A ?? 0) / 255f;
+    public Transform? ShadowTrans => _shadow?.ShadowObject?.Transform;
+
+    public float ShadowAlpha => (_shadow?.ShadowObject?.GetComponent<MeshPrimitive>()?.Color.A ?? 0) / 255f;
+
+    /// <summary>Whether the sphere drops the renderer's own floor disc (only while its blob does not show).</summary>
+    public bool CastsRendererShadow => _sphere?.CastsShadow ?? false;
 
     public bool Visible
     {
         get => SceneObject.ActiveSelf;
-        set => SceneObject.SetActive(value);
+        set
+        {
+            SceneObject.SetActive(value);
+            _shadow?.SetLogicVisible(value);
+        }
     }
 
     public Vector3 LocalPosition
@@ -119,6 +129,13 @@ public sealed class ViewBall : Component, IBallRecordView
         }
     }
 
+    /// <summary>
+    /// A hand that carries the ball while no player holds it (the referee's, from the jump ball's start until a
+    /// jumper taps it), or null. The ball keeps to it rather than to the match's place; cleared (or once a player
+    /// holds the ball), it goes back to the match's.
+    /// </summary>
+    public Transform? Carrier { get; set; }
+
     /// <summary>Raised on every frame in which the ball moved.</summary>
     public event Action? Moved;
 
@@ -138,7 +155,10 @@ public sealed class ViewBall : Component, IBallRecordView
         // Floor-bound pieces hang beside the ball, not under it, so they stay on the floor while it flies.
         var fx = world.Create("BallFx", parent);
         view._fxRoot = fx;
-        view._shadow = ViewCourt.Add(world.Create("BallShadow", fx), PrimitiveShape.Cylinder, new Vector3(0.26f, 0.002f, 0.26f), new Rgba(0, 0, 0, 150));
+        // One shadow: the blob while real-time shadows are off, else the renderer's disc under the sphere.
+        view._shadow = FakeShadow.Create(o, fx, "BallShadow", ShadowDiameter, new Rgba(0, 0, 0, 200));
+        view._shadow.ShownChanged = shown => sphere.CastsShadow = !shown;
+        view._shadow.SetLogicVisible(true);
         view._freeBallPoint = ViewCourt.Add(world.Create("FreeBallPoint", fx), PrimitiveShape.Ring, new Vector3(0.6f, 0.03f, 0.6f), new Rgba(255, 214, 64, 200));
         view._freeBallPoint.SceneObject.SetActive(false);
         view._moraleVoidStealFx = ViewCourt.Add(world.Create("MoraleVoidStealFx", o), PrimitiveShape.Sphere, new Vector3(0.42f), new Rgba(120, 200, 255, 70));
@@ -196,6 +216,18 @@ public sealed class ViewBall : Component, IBallRecordView
         var held = holder != null;
         if (held)
         {
+            // A player took the ball (the jump ball's tap): the hand that carried it lets go for good, so that a
+            // pass on from the taker flies rather than going back to it.
+            Carrier = null;
+        }
+        if (Carrier is { SceneObject.Destroyed: false } carrier)
+        {
+            // The referee's hand holds the ball before the toss: the ball keeps to it, not to the match's spot.
+            Transform.Position = carrier.Position;
+            _placement = new BallPlacement(Transform.Position, now);
+        }
+        else if (held)
+        {
             // The hand carries the ball: it follows the holder's pose.
             Transform.Position = holder!.Figure.ComputeRightHand() + new Vector3(0, 0.16f, 0);
             _placement.Target = target;
@@ -236,22 +268,7 @@ public sealed class ViewBall : Component, IBallRecordView
         CheckKnockReset(frame, held);
     }
 
-    private void UpdateShadow()
-    {
-        if (_shadow == null)
-        {
-            return;
-        }
-        var p = Transform.Position;
-        _shadow.Transform.Position = new Vector3(p.X, 0.002f, p.Z);
-        if (p.Y <= 0)
-        {
-            return;
-        }
-        var scale = ShadowTuning.Scale(p.Y);
-        _shadow.Transform.LocalScale = new Vector3(scale, 1f, scale);
-        _shadow.Color = _shadow.Color with { A = (byte)(200 * ShadowTuning.Alpha(p.Y)) };
-    }
+    private void UpdateShadow() => _shadow?.Follow(Transform.Position, ball: true);
 
     private void UpdateFreeBallPoint(MatchViewFrame frame)
     {

@@ -4,7 +4,7 @@ namespace Vantor.View;
 
 /// <summary>
 /// The view's own looping player animations, used while a player's state names no animation the data knows:
-/// standing, running, dribbling, defending, a jump shot and a block. Authored as the match's integer records (lengths and event
+/// standing, running, dribbling, defending, a jump shot, a block and a knock-down. Authored as the match's integer records (lengths and event
 /// times in 1/10000 s, the root's height as a key-frame curve), so they play through the same clip player.
 /// </summary>
 public static class ViewBasicAnimations
@@ -16,6 +16,7 @@ public static class ViewBasicAnimations
     public const string Shoot = Prefix + "shoot_jump";
     public const string Defend = Prefix + "defend";
     public const string Block = Prefix + "block";
+    public const string Down = Prefix + "hit_down";
 
     public static void Register()
     {
@@ -31,6 +32,8 @@ public static class ViewBasicAnimations
             Loop("defend", 10000),
             Jump("shoot_jump", 16000, 5000, 8000, 11000, 4500),
             Jump("block", 12000, 3000, 6000, 9000, 3500),
+            // Lying on the floor, held while a knock-down lasts.
+            Loop("hit_down", 13200),
         });
     }
 

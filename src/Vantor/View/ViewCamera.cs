@@ -343,6 +343,19 @@ public sealed partial class ViewCamera : Component
         return true;
     }
 
+    /// <summary>
+    /// A jump-ball move (<see cref="ECameraMove.JumpBallEnterAni"/> to <see cref="ECameraMove.OverTimeJumpBallStandAni"/>):
+    /// the half court's camera change waits again, and the move takes the camera over until the follow resumes
+    /// (the first ball owner of the jump ball). The court has no scripted camera clips, so a move holds the
+    /// picture the follow left, which frames the jump ball's centre circle and its referee.
+    /// </summary>
+    public void JumpBallCameraMoveTypeChange(ECameraMove type)
+    {
+        isCanChangeCamera = false;
+        _changeCameraAt = -1;
+        ChangeState(type);
+    }
+
     /// <summary>The start move; without scripted moves it settles straight into following.</summary>
     public void PlayStartCamera() => StartFollow(true);
 

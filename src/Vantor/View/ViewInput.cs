@@ -111,9 +111,10 @@ public sealed class ViewInput : Component
             h = 0;
             v = 0;
         }
-        var hh = Math.Clamp(h + Joystick.horizontal, -1f, 1f);
-        var vv = Math.Clamp(v + Joystick.vertical, -1f, 1f);
+        var hh = Math.Clamp(h + Vantor.Ui.Joystick.horizontal, -1f, 1f);
+        var vv = Math.Clamp(v + Vantor.Ui.Joystick.vertical, -1f, 1f);
 
+        NoteKeyboardSkillPresses(input, tutorial);
         var pressed = 0u;
         for (var k = 1; k <= 6; k++)
         {
@@ -253,6 +254,36 @@ public sealed class ViewInput : Component
     /// Notes a key newly down (held or flagged now, not at the last collection) and lets go of a latched press
     /// once it has gone out for one server frame, or an applied frame of the user's carries it.
     /// </summary>
+    // Keyboard skill keys held at the last send, one bit a key: a key that goes down is a press, as a touch on its
+    // on-screen key is.
+    private uint _keyboardHeld;
+
+    /// <summary>A skill key newly pressed on the keyboard tells the hints, as a press of its on-screen key does.</summary>
+    private void NoteKeyboardSkillPresses(Vantor.Platform.Backend.InputState input, bool tutorial)
+    {
+        var held = 0u;
+        for (var k = 1; k <= 6; k++)
+        {
+            if (MatchInputKeys.Fire(input, k) && !(tutorial && ViewInputSeam.IsControlInactive(FireControlNames[k - 1])))
+            {
+                held |= 1u << k;
+            }
+        }
+        var down = held & ~_keyboardHeld;
+        _keyboardHeld = held;
+        if (down == 0 || Vantor.Lua.LuaDataAgent.FightData.SelfSkillInputList is not { } list)
+        {
+            return;
+        }
+        for (var k = 1; k <= 6 && k <= list.Length; k++)
+        {
+            if ((down & (1u << k)) != 0 && list[k - 1] is { SkillId: > 0 } own)
+            {
+                Vantor.Modes.Guide.TiroTriggerHelper.Instance.OnSkillBtnClick(k, ViewSkillButton.ClickedSkillId(own));
+            }
+        }
+    }
+
     private void LatchPress(ModelMatch match, MQBase mq, ModelPlayer player, uint pressed)
     {
         if (!mq.FramesTakeNewestInput)
@@ -349,8 +380,8 @@ public sealed class ViewInput : Component
     {
         if (arg is Vector2 v)
         {
-            Joystick.horizontal = v.X;
-            Joystick.vertical = v.Y;
+            Vantor.Ui.Joystick.horizontal = v.X;
+            Vantor.Ui.Joystick.vertical = v.Y;
         }
         DoInputSend();
     }

@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Match.Skills.Areas;
 using Vantor.Protocol.pb;
@@ -11,16 +12,20 @@ namespace Vantor.View;
 public static class ViewInputSeam
 {
     /// <summary>
-    /// The tutorial's trigger logic has stopped the game: never until the tutorial's fight trigger helper
-    /// (`TouristFightTriggerHelper.IsStopGame`) is built.
+    /// A hint window of the guided three-a-side match holds the match: open on the scripts' side, or opened by a
+    /// frame and not yet shown.
     /// </summary>
-    public static Func<bool> IsTutorialStopGame { get; set; } = static () => false;
+    public static bool IsTutorialStopGame()
+    {
+        var hints = Vantor.Modes.Guide.TouristFightTriggerHelper.Instance;
+        return hints.IsStopGame || hints.IsFrozen;
+    }
 
     /// <summary>The tutorial runs (its button rule applies).</summary>
-    public static Func<bool> IsTutorialRunning { get; set; } = DefaultIsTutorialRunning;
+    internal static Func<bool> IsTutorialRunning { get; set; } = DefaultIsTutorialRunning;
 
     /// <summary>The tutorial's current step lists the control of this name as inactive.</summary>
-    public static Func<string, bool> IsControlInactive { get; set; } = DefaultIsControlInactive;
+    internal static Func<string, bool> IsControlInactive { get; set; } = DefaultIsControlInactive;
 
     public static bool DefaultIsTutorialRunning() => Vantor.Modes.Guide.TouristHelper.Intance.IsInTourist;
 
@@ -43,37 +48,36 @@ public static class ViewInputSeam
     }
 
     /// <summary>The rules move the player, not its input (the player's own answer).</summary>
-    public static Func<ModelPlayer, bool> IsForceMoving { get; set; } = static p => p.isForceMoving;
+    internal static Func<ModelPlayer, bool> IsForceMoving { get; set; } = static p => p.isForceMoving;
 
     /// <summary>The user counts as active (the match logic's idle timer restarts).</summary>
-    public static Action ResetLastInputTime { get; set; } = DefaultResetLastInputTime;
+    internal static Action ResetLastInputTime { get; set; } = DefaultResetLastInputTime;
 
     /// <summary>The match logic's idle clock restarts (and a requested take-over by the computer ends).</summary>
     public static void DefaultResetLastInputTime() => ModelMatch.Instance.MatchLogic?.ResetLastInputTime();
 
     /// <summary>The local player's walk into a skill area has arrived.</summary>
-    public static Func<bool> SkillCanPlay { get; set; } = SkillAreaMove.CheckPlayerSkillCanPlay;
+    internal static Func<bool> SkillCanPlay { get; set; } = SkillAreaMove.CheckPlayerSkillCanPlay;
 
     /// <summary>The yaw sent while an arrived walk is still flagged: (input yaw, walk yaw) → yaw.</summary>
-    public static Func<int, int, int> GetOppositeYaw { get; set; } = SkillAreaMove.GetOppositeYaw;
+    internal static Func<int, int, int> GetOppositeYaw { get; set; } = SkillAreaMove.GetOppositeYaw;
 
     /// <summary>The vertical full-court camera looks left (the match camera's vertical rig answers it).</summary>
-    public static Func<bool> IsVerticalCameraLookingLeft { get; set; } = CameraAnimationConfigVerticalFullFollow.IsVFullCameraLookLeft;
+    internal static Func<bool> IsVerticalCameraLookingLeft { get; set; } = CameraAnimationConfigVerticalFullFollow.IsVFullCameraLookLeft;
 
     /// <summary>
     /// The screen axes map straight to the court on a half court: a computer match with the full camera, or a
     /// tutorial or practice section that starts in mode 2.
     /// </summary>
-    public static Func<bool> UseScreenAxesOnHalfCourt { get; set; } = DefaultUseScreenAxesOnHalfCourt;
+    internal static Func<bool> UseScreenAxesOnHalfCourt { get; set; } = DefaultUseScreenAxesOnHalfCourt;
 
     /// <summary>The match's own answer: its computer-match logic asks for the full camera, or the modes' full-court opening.</summary>
     public static bool DefaultUseScreenAxesOnHalfCourt() =>
-        (ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.MatchLogicPVE pve && pve.MatchType == EMatchType.PVE && pve.FakeData.Is_use_full_camera == 1)
-        || Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection();
+        (ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.Logics.MatchLogicPVE pve && pve.MatchType == EMatchType.PVE && pve.FakeData.Is_use_full_camera == 1)
+        || Need<Vantor.Match.PlayerStates.IStatePresentation>.Answer.IsFullCourtLearnSection;
 
     public static void Reset()
     {
-        IsTutorialStopGame = static () => false;
         IsTutorialRunning = DefaultIsTutorialRunning;
         IsControlInactive = DefaultIsControlInactive;
         IsForceMoving = static p => p.isForceMoving;

@@ -3,7 +3,10 @@ using Vantor.Core;
 
 namespace Vantor.View;
 
-/// <summary>The special skills' full-screen effect: one owner at a time; while it shows, the scene is darkened.</summary>
+/// <summary>
+/// The special skills' full-screen effect: one owner at a time; while it shows, the scene is darkened. A skill's
+/// timeline may also switch a named full-screen effect object directly.
+/// </summary>
 public sealed partial class ViewMatch
 {
     /// <summary>The argument that ends whichever effect is showing (the match is over).</summary>
@@ -19,6 +22,21 @@ public sealed partial class ViewMatch
         // Raised by the player states, possibly on the logic thread: the camera applies the switch at its next frame.
         _eventDataList.BindEvent(VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT, OnEnterFullScreenEffect, true);
         _eventDataList.BindEvent(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, OnExitFullScreenEffect, true);
+        // On the main thread: it makes or switches a scene object. The pair is the timeline's own, changed only at
+        // its next switch, seconds later.
+        _eventDataList.BindEvent(VTEvents.C2V_DIRECT_FULL_SCREEN_EFFECT, OnDirectFullScreenEffect, false);
+    }
+
+    /// <summary>
+    /// A full-screen effect object named by a skill's timeline, (name, on), turned on or off in front of the camera
+    /// where the transition's effect stands; any other argument does nothing.
+    /// </summary>
+    private void OnDirectFullScreenEffect(object? o)
+    {
+        if (o is object?[] { Length: 2 } args && args[0] is string name && args[1] is bool on)
+        {
+            _viewCamera?.SetFullScreenEffectVisible(name, on, new System.Numerics.Vector3(0f, 0f, 10f));
+        }
     }
 
     private void OnEnterFullScreenEffect(object? o)

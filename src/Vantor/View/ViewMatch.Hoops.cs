@@ -33,7 +33,7 @@ public sealed partial class ViewMatch
     private float _hoopFadeElapsed;
 
     /// <summary>The camera type setting; 2 is the vertical follow camera.</summary>
-    public static Func<int> CameraTypeSource { get; set; } = static () => SettingMan.Instance.IsLoaded ? SettingMan.Instance.CameraType : 0;
+    internal static Func<int> CameraTypeSource { get; set; } = static () => SettingMan.Instance.IsLoaded ? SettingMan.Instance.CameraType : 0;
 
     public bool IsHoopFading => _hoopFadePhase != 0;
 

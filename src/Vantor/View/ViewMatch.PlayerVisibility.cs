@@ -4,7 +4,7 @@ namespace Vantor.View;
 
 /// <summary>
 /// Every view player shown or hidden at once: the opening shows them ("true"), the waiting court hides its
-/// practice players when the found match's line-up takes the court ("false").
+/// practice players when the found match's line-up takes the court ("false"; any text without "true").
 /// </summary>
 public sealed partial class ViewMatch
 {
@@ -18,7 +18,8 @@ public sealed partial class ViewMatch
     {
         var show = o switch
         {
-            string s => !string.Equals(s, "false", StringComparison.OrdinalIgnoreCase),
+            // Only the word as the rules write it shows them: "True" hides them like any other text.
+            string s => s.Contains("true", StringComparison.Ordinal),
             bool b => b,
             _ => true,
         };

@@ -31,6 +31,7 @@ public sealed partial class ViewMatch : Component
     private ViewBall? _viewBall;
     private ViewCamera? _viewCamera;
     private SimpleViewPlayer? _referee;
+    private JumpBallViewEntity? _jumpBall;
     private ViewJoystick? _joystick;
     private ControlData? _control;
     private int _controlledGuid;
@@ -49,6 +50,9 @@ public sealed partial class ViewMatch : Component
 
     /// <summary>The referee figure of the scene, or null when its scene names none.</summary>
     public SimpleViewPlayer? Referee => _referee;
+
+    /// <summary>The jump ball's presentation while the view is up.</summary>
+    public JumpBallViewEntity? JumpBall => _jumpBall;
 
     public ViewBall? viewBall => _viewBall;
 
@@ -85,28 +89,10 @@ public sealed partial class ViewMatch : Component
     protected override void Awake()
     {
         Instance = this;
-        // The logics reach the line-up's selection view through the rules' factory; no view, no factory.
+        // The logics reach the line-up's selection view once a match view is up; before, none.
         MatchingController.Install();
         // A super skill's presentation timeline plays its events while a view is up.
         Presentation.SuperSkillTimelinePresentation.Install();
-        // The waiting court's list for the scripts holds the players that have a view player.
-        Vantor.Match.Rules.MatchLogicWaiting.ViewPlayerInfoSink = static (match, list) =>
-        {
-            var view = Instance;
-            var players = match.AllPlayer;
-            for (var i = 0; i < players.Count; i++)
-            {
-                var p = players[i];
-                if (p.guid > 0 && view?.GetViewPlayerByGuid(p.guid) is { } shown)
-                {
-                    var record = new PlayerInfo(p.teamId, p.pvpPos, p.guid, p.pvpInfo?.gamer?.name ?? "", list.Count);
-                    list.Add(record);
-                    shown.playerInfo = record;
-                    shown.HandleShowHeaderBar();
-                }
-            }
-        };
-        Vantor.Match.Rules.MatchLogicWaiting.ChangeViewPlayerGuid = static (oldGuid, newGuid) => Instance?.ChangePlayerGuid(oldGuid, newGuid);
         _fightControl = new FightControlCom();
         _viewInput = World.Create("ViewInput").AddComponent<ViewInput>();
         _skillAreaRoot = World.Create("SkillAreaRoot", SceneObject);
@@ -129,7 +115,7 @@ public sealed partial class ViewMatch : Component
     /// Builds the presentation of the current match. <paramref name="logicThreaded"/> says the match runs on a
     /// logic thread of its own: the first frame then comes only through the hand-over.
     /// </summary>
-    public void Init(ControlData control, bool logicThreaded, Vantor.Res.BaseSceneRes? sceneRes = null)
+    public void Init(ControlData control, bool logicThreaded, Vantor.Res.Scenes.BaseSceneRes? sceneRes = null)
     {
         var match = ModelMatch.Instance;
         if (match.IsCheck || _inited)
@@ -146,6 +132,8 @@ public sealed partial class ViewMatch : Component
         _snapshot.Attach(match, captureNow: !logicThreaded);
         _snapshot.Read(_frame);
 
+        // Known before the first player model is made: the models take the court's textures from it.
+        CurSceneConf = SceneRow(sceneRes);
         PlayerFBXManager.Instance.Init(World);
         ViewAnimationMgr.Instance.EnsureSkillAreaData(World.Assets);
         // A match held to one half (the skill preview) is drawn as a half court too: the far hoop could never be
@@ -205,7 +193,9 @@ public sealed partial class ViewMatch : Component
             _viewCamera.StartFollow(true);
         }
         _viewCamera.InitBloomEffect(sceneRes?.SceneID ?? 0);
-        _scoreBoard.Init(World);
+        _scoreBoard.Init(World, match);
+        // The court lies under the menus now: the UI camera draws over it.
+        Vantor.Modes.Guide.TouristHelper.Intance.SetUiCameraMode(Vantor.Platform.Rendering.CameraClearFlags.Depth);
         var joystickObject = World.Create("JoystickRoot", SceneObject);
         _joystick = joystickObject.AddComponent<ViewJoystick>();
         _joystick.PanelPosition = Vector3.Zero;
@@ -220,41 +210,47 @@ public sealed partial class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.ON_TRAINING_RECEIVE_FIRST_FRAME, OnTrainingRecvFirstFrame, false);
         _eventDataList.BindEvent(VTEvents.ON_MATCH_RECEIVE_FIRST_FRAME, OnMatchRecvFirstFrame, false);
         _eventDataList.BindEvent(VTEvents.GAME_OVER, OnMatchEnd, false);
-        _eventDataList.BindEvent(VTEvents.C2V_JUMP_BALL_START_EVENT, OnJumpBallStart, false);
-        _eventDataList.BindEvent(VTEvents.C2V_JUMP_BALL_THROW_START, OnJumpBallThrow, false);
+        _eventDataList.BindEvent(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, OnVerticalFullBallTeamChange, false);
         BindHoopEvents();
         BindPlayerVisibility();
+        BindSwitchEvents();
+        BindSpecialSkillShow();
         _eventDataList.RegistAll();
         InitThreeMarks();
+        ClearTouristTarget(true);
+        ClearTouristSceneEffect();
+        RefreshTouristTarget();
+        RefreshTouristSceneEffect();
+        InitAttackAndDefendArrow();
         VFullHoopAlphaReset();
+        _jumpBall = new JumpBallViewEntity(SceneRow(sceneRes));
+        _jumpBall.Init(_referee, _viewBall, _viewCamera, _fightControl);
+        _jumpBall.PrewarmEffects(World, SceneObject);
         ViewUpdate();
     }
 
-    /// <summary>The referee stands on the centre circle's far edge from the side-line camera, facing the centre.</summary>
-    public static readonly Vector3 RefereeSpot = new(2.0f, 0f, 0f);
-
-    // The scene row's referee skin; a skin without a model leaves the match without a referee (one warning).
-    private void CreateReferee(Vantor.Res.BaseSceneRes? sceneRes)
+    private static SceneModel? SceneRow(Vantor.Res.Scenes.BaseSceneRes? sceneRes)
     {
         var sceneId = sceneRes?.SceneID ?? 0;
-        var row = sceneId != 0 ? Vantor.Res.MatchSceneData.GetScene(sceneId) : null;
+        return sceneId != 0 ? Vantor.Res.Scenes.MatchSceneData.GetScene(sceneId) : null;
+    }
+
+    // The scene row's referee skin; a skin without a model leaves the match without a referee (one warning).
+    // He waits on the jump ball's place of this court, where the jump ball puts him again.
+    private void CreateReferee(Vantor.Res.Scenes.BaseSceneRes? sceneRes)
+    {
+        var row = SceneRow(sceneRes);
         if (row == null || row.cp_skin_id == 0)
         {
             return;
         }
-        _referee = SimpleViewPlayer.CreateReferee(World, SceneObject, row.cp_skin_id, RefereeSpot, -90f);
-    }
-
-    private void OnJumpBallStart(object? _)
-    {
-        _referee?.Play("cp_throwball_ready");
-        _referee?.HoldBall(true);
-    }
-
-    private void OnJumpBallThrow(object? _)
-    {
-        _referee?.Play("cp_throwball");
-        _referee?.HoldBall(false);
+        _referee = SimpleViewPlayer.CreateReferee(World, SceneObject, row.cp_skin_id, Vector3.Zero, 0f);
+        if (_referee != null && Config.FightJumpBallParam is { } places)
+        {
+            var half = ModelMatch.Instance.MatchLogic?.CourtType == ECourtType.HALF;
+            JumpBallViewEntity.PlaceReferee(_referee, half ? places.halfopenshow_cp_position_3v3 : places.openshow_cp_position_5v5,
+                half ? places.halfopenshow_cp_eularY_3v3 : places.openshow_cp_eularY_5v5);
+        }
     }
 
     /// <summary>
@@ -282,6 +278,8 @@ public sealed partial class ViewMatch : Component
     {
         FollowControlledPlayer();
         PublishSelfSkills();
+        // The low-level player's hints follow what this frame shows.
+        Vantor.Modes.Guide.TiroTriggerHelper.Instance.Update();
         _fightControl?._UpdateSkillBtns();
     }
 
@@ -347,7 +345,10 @@ public sealed partial class ViewMatch : Component
         return view;
     }
 
-    /// <summary>Files a view player under the new guid its model took; nothing when the new guid has a view already.</summary>
+    /// <summary>
+    /// Files a view player under the new guid its model took, and renames the view and its record so that it
+    /// goes on following its player's frames; nothing when the new guid has a view already or the old none.
+    /// </summary>
     public void ChangePlayerGuid(int oldGuid, int newGuid)
     {
         if (_viewPlayers.ContainsKey(newGuid) || !_viewPlayers.Remove(oldGuid, out var view))
@@ -355,6 +356,15 @@ public sealed partial class ViewMatch : Component
             return;
         }
         _viewPlayers[newGuid] = view;
+        view.Rename(newGuid);
+        if (view.playerInfo != null)
+        {
+            view.playerInfo.playerGuid = newGuid;
+        }
+        if (_controlledGuid == oldGuid)
+        {
+            _controlledGuid = newGuid;
+        }
     }
 
     /// <summary>The model template of a skin from the player model manager, or null.</summary>
@@ -398,8 +408,20 @@ public sealed partial class ViewMatch : Component
     /// <summary>The opening show wants the opponents shown in full colour, not greyed, while it runs.</summary>
     public bool ForceNotGray { get; private set; }
 
-    /// <summary>Whether the opponents may be greyed: the opening show's shots switch it around their walk-in.</summary>
-    public void SetEnemyGrayInfo(bool isForceNotGray) => ForceNotGray = isForceNotGray;
+    /// <summary>
+    /// Greys the other team's views, or, forced, none: the opening show's shots switch it around their walk-in,
+    /// and the debug command toggles it.
+    /// </summary>
+    public void SetEnemyGrayInfo(bool isForceNotGray)
+    {
+        ForceNotGray = isForceNotGray;
+        var selfTeam = ModelMatch.Instance.SelfTeamId;
+        for (var i = 0; i < _playerOrder.Count; i++)
+        {
+            var view = _playerOrder[i];
+            view.SetEnemyGray(!isForceNotGray && view.Model.teamId != selfTeam);
+        }
+    }
 
     /// <summary>Moves the presentation to the newest whole match frame.</summary>
     public void ViewUpdate()
@@ -454,8 +476,10 @@ public sealed partial class ViewMatch : Component
         {
             _rightHoopData.Tick(dt);
         }
+        _jumpBall?.Tick();
         _viewCamera?.ViewUpdate(dt);
         _scoreBoard.Refresh(_frame);
+        UpdateUIData();
         _desyncNotice.Refresh(World, ModelMatch.Instance.OutSync);
     }
 
@@ -505,6 +529,8 @@ public sealed partial class ViewMatch : Component
         _snapshot.Detach();
         _eventDataList.UnRegistAll();
         ClearThreeMarks();
+        ClearTouristMarkers();
+        ClearSpecialSkillShow();
         PlayerFBXManager.Clear();
         _fightControl?.Clear();
         _fightControl = null;
@@ -519,6 +545,8 @@ public sealed partial class ViewMatch : Component
         ViewReplayManager.instance.Dispose();
         PresentTo(null);
         _viewCamera?.Clear();
+        _jumpBall?.Clear();
+        _jumpBall = null;
         _referee?.Clear();
         _referee = null;
         _scoreBoard.Clear();

@@ -40,6 +40,16 @@ public sealed partial class ViewPlayer : Component
 
     public int Guid { get; private set; }
 
+    /// <summary>The player's guid changed (the waiting court's line-up took its place): the view and its clip events follow.</summary>
+    public void Rename(int guid)
+    {
+        Guid = guid;
+        if (GetComponent<AnimationEventReceiver>() is { } receiver)
+        {
+            receiver.Guid = guid;
+        }
+    }
+
     /// <summary>The player was drawn somewhere else this frame than in the last.</summary>
     public bool IsMoving { get; private set; }
 
@@ -61,9 +71,15 @@ public sealed partial class ViewPlayer : Component
 
     public bool IsControlled
     {
-        get => _figure.ShowRing;
-        set => _figure.ShowRing = value;
+        get => _controlled;
+        set
+        {
+            _controlled = value;
+            RefreshRing();
+        }
     }
+
+    private bool _controlled;
 
     /// <summary>The ball sits in this player's hand.</summary>
     public bool HoldsBall { get; set; }
@@ -94,6 +110,12 @@ public sealed partial class ViewPlayer : Component
             _ => new Rgba(168, 112, 78),
         };
         _figure.Scale = Math.Clamp(model.Scale / 10000f, 0.5f, 2f);
+        // One shadow: the blob while real-time shadows are off, else the renderer's own disc under the figure.
+        // The blob hangs on the player, so that it hides with him.
+        var figure = _figure;
+        _blobShadow = FakeShadow.Create(SceneObject, SceneObject, "BlobShadow", 0.84f * figure.Scale, new Rgba(0, 0, 0, 150));
+        _blobShadow.ShownChanged = shown => figure.CastsShadow = !shown;
+        _blobShadow.SetLogicVisible(true);
         _driver = SceneObject.AddComponent<ViewAnimationDriver>();
         // The clips' own events (the dribble's bounce, a move's sound) reach the match through the receiver.
         var receiver = GetComponent<AnimationEventReceiver>() ?? SceneObject.AddComponent<AnimationEventReceiver>();
@@ -105,6 +127,7 @@ public sealed partial class ViewPlayer : Component
         var turn = ModelMatch.FightConst.turn_around;
         TurnRate = turn > 0 ? turn * 0.8f : DefaultTurnRate;
         InitEffects();
+        InitMarkers();
     }
 
     /// <summary>
@@ -117,6 +140,7 @@ public sealed partial class ViewPlayer : Component
         // Lent to the opening show: its rig moves the figure.
         if (index < 0 || HeldByShow)
         {
+            FollowBlobShadow();
             return;
         }
         FollowTeam();
@@ -160,8 +184,18 @@ public sealed partial class ViewPlayer : Component
         IsMoving = Transform.LocalPosition != previous;
         ChooseAnimation(frame.AnimName[index], speed);
         UpdateEffectState(frame, index);
+        UpdateVirtualBindPointPos();
+        UpdateSectorState();
         UpdateSkillArea();
+        FollowBlobShadow();
     }
+
+    /// <summary>The player's blob shadow (shown while real-time shadows are off).</summary>
+    public FakeShadow? BlobShadow => _blobShadow;
+
+    private FakeShadow? _blobShadow;
+
+    private void FollowBlobShadow() => _blobShadow?.Follow(Transform.Position + new Vector3(0f, Math.Max(0f, _figure.Pose.Lift), 0f), ball: false);
 
     /// <summary>Critically damped smoothing toward a target (no top speed).</summary>
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
@@ -225,6 +259,17 @@ public sealed partial class ViewPlayer : Component
             if (player.Current?.Name != named)
             {
                 _driver.Play(named);
+            }
+            return;
+        }
+        // A knock-down the data answers only with its authored row (no curves): the view's own fall, held while
+        // the state lasts, where the fallback below would draw him standing.
+        if (ViewAnimationDriver.IsKnockDown(named))
+        {
+            _shooting = false;
+            if (player.Current?.Name != ViewBasicAnimations.Down)
+            {
+                _driver.Play(ViewBasicAnimations.Down);
             }
             return;
         }

@@ -24,8 +24,8 @@ public sealed class ViewSkillAreaInput : ISkillAreaInput
     {
         get
         {
-            var h = View.Joystick.horizontal + (_input?.HorizontalValue ?? 0f);
-            var v = View.Joystick.vertical + (_input?.VerticalValue ?? 0f);
+            var h = Vantor.Ui.Joystick.horizontal + (_input?.HorizontalValue ?? 0f);
+            var v = Vantor.Ui.Joystick.vertical + (_input?.VerticalValue ?? 0f);
             return ((int)MathF.Round(h * 1000f), (int)MathF.Round(v * 1000f));
         }
     }

@@ -33,13 +33,7 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
     public static bool Transparent;
 
     /// <summary>Real time in 100 ns ticks, for the two seconds of the charge effect.</summary>
-    public static Func<long> NowTicks { get; set; } = static () => DateTime.UtcNow.Ticks;
-
-    /// <summary>
-    /// Notice of an accepted skill press to the tutorial's trigger helper (key number, skill id).
-    /// Stand-in until the tutorial's `TiroTriggerHelper.OnSkillBtnClick` lands.
-    /// </summary>
-    public static Action<int, int>? SkillBtnClickHook { get; set; }
+    internal static Func<long> NowTicks { get; set; } = static () => DateTime.UtcNow.Ticks;
 
     public Image? _skillIcon;
     public Image? _skillForbiddenIcon;
@@ -568,8 +562,11 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
         {
             PracticeHelper.Instance.OnSkillButtonTouch(SceneObject.Name);
         }
-        SkillBtnClickHook?.Invoke(_index, own.effectCfg != null ? own.effectCfg.skillId : own.SkillId);
+        Vantor.Modes.Guide.TiroTriggerHelper.Instance.OnSkillBtnClick(_index, ClickedSkillId(own));
     }
+
+    /// <summary>The skill a press of the key names to the hints: its button effect's skill when it has one.</summary>
+    public static int ClickedSkillId(PlayerSkillInputData own) => own.effectCfg != null ? own.effectCfg.skillId : own.SkillId;
 
     private bool IsReady(PlayerSkillInputData own)
     {

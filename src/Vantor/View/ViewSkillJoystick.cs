@@ -91,11 +91,11 @@ public sealed class ViewSkillJoystick : Component
         {
             return true;
         }
-        if (BtnEffectTrigger.IsStateOf(model, "BaseStateDive"))
+        if (BtnEffectTrigger.IsStateOf(model, nameof(BaseStateDive)))
         {
             return BtnEffectStateFacts.DiveIsInSuccStand(state);
         }
-        if (BtnEffectTrigger.IsStateOf(model, "BaseStateBreakNew") || state is StateCatch)
+        if (BtnEffectTrigger.IsStateOf(model, nameof(BaseStateBreakNew)) || state is StateCatch)
         {
             return false;
         }

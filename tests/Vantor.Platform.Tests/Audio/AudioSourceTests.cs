@@ -96,8 +96,8 @@ public sealed class NullAudioDeviceTests
         {
             Vantor.Platform.Logging.PlatformLog.Sink = null;
             Vantor.Platform.Logging.PlatformLog.InfoWhenRouted("audio: no output device, sound is off");
-            Vantor.Platform.Logging.PlatformLog.Sink = (_, text) => lines.Add(text);
-            Vantor.Platform.Logging.PlatformLog.Sink = (_, text) => lines.Add(text);
+            Vantor.Platform.Logging.PlatformLog.Sink = new Vantor.Platform.Logging.DelegateLogSink((_, text) => lines.Add(text));
+            Vantor.Platform.Logging.PlatformLog.Sink = new Vantor.Platform.Logging.DelegateLogSink((_, text) => lines.Add(text));
             Assert.Equal(new[] { "audio: no output device, sound is off" }, lines);
         }
         finally

@@ -36,24 +36,23 @@ public class FrameProfilerTests
     public void Switched_off_it_times_and_reports_nothing()
     {
         var was = FrameProfiler.Enabled;
-        var sink = FrameProfiler.Sink;
-        var lines = new List<string>();
+        var lines = new StringWriter();
         try
         {
             FrameProfiler.Enabled = false;
-            FrameProfiler.Sink = lines.Add;
+            FrameProfiler.Output = lines;
             Assert.Equal(0, FrameProfiler.Start());
             for (var i = 0; i < 3; i++)
             {
                 FrameProfiler.Stop(FrameSection.Draw3D, 12345);
                 FrameProfiler.EndFrame();
             }
-            Assert.Empty(lines);
+            Assert.Empty(lines.ToString());
         }
         finally
         {
             FrameProfiler.Enabled = was;
-            FrameProfiler.Sink = sink;
+            FrameProfiler.Output = null!;
         }
     }
 }

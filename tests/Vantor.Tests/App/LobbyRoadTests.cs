@@ -5,6 +5,7 @@ using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
 using Vantor.Tests.App.Stages;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.App;
 
@@ -185,7 +186,7 @@ public sealed class LobbyRoadTests
         Assert.Equal(0, f.Server.OpenRooms);
         Assert.Null(LobbyRoad.Room);
         // The only person hosts the computer players' inputs.
-        Assert.True(ServerMQ.CheckNeedAISend(LobbyServer.LobbyServer.FirstId + 1));
+        Assert.True(Need<IComputerInputSenders>.Answer.CheckNeedAISend(LobbyServer.LobbyServer.FirstId + 1));
         // The match runs: its six players on the court, the room's panel gone.
         Assert.True(RunUntil(f.Road, () => Vantor.Match.Model.ModelMatch.Instance.AllPlayer.Count == 6), "the match's players did not come");
         Assert.Null(f.Canvas.Find("room.place0"));
@@ -255,14 +256,14 @@ public sealed class LobbyRoadTests
             Assert.Null(LobbyRoad.FoundMatch);
             Assert.Equal(0, server.ErrorAnswers);
             // The only person hosts the computer players' inputs, by the announcement's list.
-            Assert.True(ServerMQ.CheckNeedAISend(id + 1));
+            Assert.True(Need<IComputerInputSenders>.Answer.CheckNeedAISend(id + 1));
         }
         finally
         {
             LobbyRoad.Uninstall();
         }
         // That list goes with the lobby: the next match asks its own player table again.
-        Assert.Equal<Func<int, bool>>(ServerMQ.DefaultCheckNeedAISend, ServerMQ.CheckNeedAISend);
+        Assert.False(RoadComputerInputSenders.HasRoadRule);
     }
 
     // The lobby announces a confirmed pick by character; the selection reads it by its place among the gamer's players.

@@ -186,8 +186,8 @@ public class StageMachineTests
         Vantor.View.UiInput.fire6 = true;
         Vantor.View.UiInput.AgreeSurrender = Vantor.View.UiInput.RefuseSurrender = true;
         Vantor.View.UiInput.targetPvpPos = 4;
-        Vantor.View.Joystick.horizontal = 0.5f;
-        Vantor.View.Joystick.vertical = -1f;
+        Vantor.Ui.Joystick.horizontal = 0.5f;
+        Vantor.Ui.Joystick.vertical = -1f;
 
         BaseStage.ClearUIInput();
 
@@ -195,7 +195,7 @@ public class StageMachineTests
         Assert.False(Vantor.View.UiInput.AgreeSurrender || Vantor.View.UiInput.RefuseSurrender);
         Assert.True(Vantor.View.UiInput.fire6);
         Assert.Equal(4, Vantor.View.UiInput.targetPvpPos);
-        Assert.Equal((0f, 0f), (Vantor.View.Joystick.horizontal, Vantor.View.Joystick.vertical));
+        Assert.Equal((0f, 0f), (Vantor.Ui.Joystick.horizontal, Vantor.Ui.Joystick.vertical));
         Vantor.View.UiInput.fire6 = false;
     }
 

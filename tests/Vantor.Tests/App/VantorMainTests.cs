@@ -36,7 +36,7 @@ public class VantorMainTests
         var audio = Vantor.View.AudioManager.Instance;
         Assert.NotNull(audio);
         Assert.Equal(-1, f.Current);
-        Assert.IsType<Vantor.Res.AudioClipPools>(audio!.ClipSource);
+        Assert.IsType<Vantor.Res.Pools.AudioClipPools>(audio!.ClipSource);
         Assert.Same(f.World, audio.World);
         f.Frame();
         f.World.LoadScene("Hall");
@@ -51,13 +51,13 @@ public class VantorMainTests
     {
         using var world = new World();
         world.Create("VantorMain").AddComponent<VantorMain>();
-        Assert.Same(world, Vantor.Core.EngineWorld.Current);
+        Assert.Same(world, Vantor.Core.Runtime.EngineWorld.Current);
         var ran = false;
-        Vantor.Core.Loom.QueueOnMainThread(_ => ran = true, null);
+        Vantor.Core.Runtime.Loom.QueueOnMainThread(_ => ran = true, null);
         world.Step(1f / 30f);
         Assert.True(ran);
         world.Dispose();
-        Assert.Null(Vantor.Core.EngineWorld.Current);
+        Assert.Null(Vantor.Core.Runtime.EngineWorld.Current);
     }
 
     [Fact]

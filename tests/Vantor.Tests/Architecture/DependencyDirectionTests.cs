@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Vantor.App;
 
 namespace Vantor.Tests.Architecture;
@@ -11,7 +12,7 @@ public sealed class DependencyDirectionTests
 {
     private static string Assembly(string name) => Path.Combine(AppContext.BaseDirectory, name + ".dll");
 
-    private static readonly string[] Assemblies = ["Vantor", "Vantor.Platform", "Vantor.Platform.Raylib", "Vantor.Desktop"];
+    private static readonly string[] Assemblies = [DependencyRules.SimulationAssembly, DependencyRules.GameAssembly, "Vantor.Platform", "Vantor.Platform.Raylib", "Vantor.Desktop"];
 
     private static readonly Lazy<List<TypeReferenceEdge>> Edges = new(() => Assemblies.SelectMany(a => TypeReferenceReader.Read(Assembly(a))).ToList());
 
@@ -52,6 +53,8 @@ public sealed class DependencyDirectionTests
     [InlineData("Vantor.Platform", "Vantor.Platform.Scene", "World", "Vantor", "Vantor.App", "VantorMain", "Vantor.Platform.Scene.World -> Vantor.App.VantorMain (Vantor.Platform -> App)")]
     [InlineData("Vantor", "Vantor.Res", "RuntimePath", "Vantor", "Vantor.App", "VTRootPath", "Vantor.Res.RuntimePath -> Vantor.App.VTRootPath (Res -> App)")]
     [InlineData("Vantor", "Vantor.Core", "CommonTools", "Vantor", "Vantor.Configuration.Tables", "VtColor", "Vantor.Core.CommonTools -> Vantor.Configuration.Tables.VtColor (Core -> Config)")]
+    // Inside the simulation's assembly the folders keep their order too: the compiler sees only the assembly.
+    [InlineData("Vantor.Simulation", "Vantor.FixMath", "IVector3", "Vantor.Simulation", "Vantor.Match.Model", "ModelMatch", "Vantor.FixMath.IVector3 -> Vantor.Match.Model.ModelMatch (FixMath -> Match)")]
     public void A_reference_against_the_direction_names_the_type_and_what_it_refers_to(string fromAsm, string fromNs, string fromName, string toAsm, string toNs, string toName, string expected)
     {
         var bad = new TypeReferenceEdge(new TypeKey(fromAsm, fromNs, fromName), new TypeKey(toAsm, toNs, toName));
@@ -96,6 +99,54 @@ public sealed class DependencyDirectionTests
         Assert.Contains("Vantor.Platform", Refs("Vantor"));
         Assert.DoesNotContain(Refs("Vantor.Platform"), r => r.StartsWith("Vantor", StringComparison.Ordinal) || r == "Raylib-cs");
         Assert.DoesNotContain(Refs("Vantor"), r => r is "Raylib-cs" or "Vantor.Platform.Raylib" or "Vantor.Desktop");
+    }
+
+    /// <summary>
+    /// The simulation is a project below the game: neither its compiled assembly nor its project file (with the
+    /// files it imports) names the game or anything above it, so a reference upward does not even compile. The
+    /// content compiler it runs after its build is a build-order reference, nothing of it compiled in.
+    /// </summary>
+    [Fact]
+    public void The_simulation_references_neither_the_game_nor_anything_above_it()
+    {
+        var compiled = TypeReferenceReader.AssemblyReferences(Assembly(DependencyRules.SimulationAssembly));
+        Assert.Contains(DependencyRules.Engine, compiled);
+        Assert.Contains(DependencyRules.SimulationAssembly, TypeReferenceReader.AssemblyReferences(Assembly(DependencyRules.GameAssembly)));
+        var upward = compiled.Where(r => (r.StartsWith("Vantor", StringComparison.Ordinal) && r != DependencyRules.Engine) || r == DependencyRules.Raylib).ToList();
+        Assert.True(upward.Count == 0, "The simulation's assembly references " + string.Join(", ", upward));
+
+        var root = SourceImports.RepositoryRoot();
+        Assert.True(root != null, "the repository's sources are not above " + AppContext.BaseDirectory);
+        var folder = Path.Combine(root!, "src", DependencyRules.SimulationAssembly);
+        var project = XDocument.Load(Path.Combine(folder, DependencyRules.SimulationAssembly + ".csproj"));
+        var files = project.Descendants("Import").Select(i => XDocument.Load(Path.Combine(folder, i.Attribute("Project")!.Value))).Prepend(project).ToList();
+        var projects = files.SelectMany(f => f.Descendants("ProjectReference"))
+            .Where(r => (string?)r.Attribute("ReferenceOutputAssembly") != "false")
+            .Select(r => Path.GetFileNameWithoutExtension(r.Attribute("Include")!.Value.Replace('\\', '/')))
+            .ToList();
+        Assert.Equal([DependencyRules.Engine], projects);
+        var packages = files.SelectMany(f => f.Descendants("PackageReference")).Select(r => r.Attribute("Include")!.Value).ToList();
+        Assert.DoesNotContain(DependencyRules.Raylib, packages);
+    }
+
+    /// <summary>
+    /// The simulation's folders are compiled into its assembly and no other: a type of Match left in (or put back
+    /// into) the game's assembly could name the game again, and a game folder in the simulation would not build.
+    /// </summary>
+    [Fact]
+    public void Each_folder_lies_in_the_assembly_of_its_layer()
+    {
+        static IEnumerable<string> Misplaced(System.Reflection.Assembly assembly, bool simulation) =>
+            assembly.GetTypes()
+                .Where(t => t.Namespace != null && !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), inherit: false))
+                .Select(t => (Type: t, Folder: DependencyRules.Folder(new TypeKey(assembly.GetName().Name!, t.Namespace!, t.Name))))
+                .Where(x => x.Folder != null && DependencyRules.SimulationFolders.Contains(x.Folder) != simulation)
+                .Select(x => x.Type.FullName + " (" + x.Folder + ")");
+
+        var misplaced = Misplaced(typeof(Vantor.Match.Model.ModelMatch).Assembly, simulation: true)
+            .Concat(Misplaced(typeof(VantorMain).Assembly, simulation: false)).ToList();
+        Assert.Equal(DependencyRules.SimulationAssembly, typeof(Vantor.Match.Model.ModelMatch).Assembly.GetName().Name);
+        Assert.True(misplaced.Count == 0, "Types outside the assembly of their layer:\n" + string.Join("\n", misplaced));
     }
 }
 

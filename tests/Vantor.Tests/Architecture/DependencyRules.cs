@@ -1,7 +1,8 @@
 namespace Vantor.Tests.Architecture;
 
 /// <summary>
-/// The one direction of references between the folders of src/Vantor and the projects around it. A folder may
+/// The one direction of references between the folders of the game (src/Vantor.Simulation below src/Vantor) and
+/// the projects around it. A folder may
 /// refer to itself and to the folders its row names, nothing else; the system's libraries (the runtime,
 /// protobuf-net, NLua) are open to all, the window library only to the window backend and the executable.
 /// </summary>
@@ -27,6 +28,13 @@ public static class DependencyRules
     public const string RaylibBackend = "Vantor.Platform.Raylib";
     public const string Raylib = "Raylib-cs";
     public const string Desktop = "Vantor.Desktop";
+
+    /// <summary>The assembly of the simulation's folders, below the game's; the compiler keeps the direction between the two.</summary>
+    public const string SimulationAssembly = "Vantor.Simulation";
+    public const string GameAssembly = "Vantor";
+
+    /// <summary>The folders compiled into the simulation's assembly: the match and everything it stands on.</summary>
+    public static readonly string[] SimulationFolders = [Core, FixMath, Config, Protocol, Match, Stats];
 
     private static readonly string[] Lower = [Core, FixMath, Config, Protocol, Match, Stats, Net, Res, Hotfix, PlatformFront];
 
@@ -57,12 +65,13 @@ public static class DependencyRules
     };
 
     /// <summary>
-    /// Types allowed to reach every folder: the app's start-up installer, where the upper folders hand their
+    /// Types allowed to reach every folder: the composition root and the app's services, where the upper folders hand their
     /// hooks to the lower ones.
     /// </summary>
     public static readonly IReadOnlySet<string> Installers = new HashSet<string>(StringComparer.Ordinal)
     {
         "Vantor.App.AppServices",
+        "Vantor.App.Composition.CompositionRoot",
     };
 
     /// <summary>The folder (or project) a type belongs to; null for the system's libraries.</summary>
@@ -72,7 +81,9 @@ public static class DependencyRules
         {
             case Engine or RaylibBackend or Raylib or Desktop:
                 return type.Assembly;
-            case "Vantor":
+            // A folder is the same folder in either of the game's assemblies: the table orders folders, the
+            // compiler the two assemblies.
+            case SimulationAssembly or GameAssembly:
                 break;
             default:
                 return null;

@@ -172,7 +172,7 @@ public static partial class EventWiring
             foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), pattern, SearchOption.AllDirectories))
             {
                 var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
-                if (rel.Contains("/bin/", StringComparison.Ordinal) || rel.Contains("/obj/", StringComparison.Ordinal) || rel.EndsWith("Core/VTEvents.cs", StringComparison.Ordinal))
+                if (rel.Contains("/bin/", StringComparison.Ordinal) || rel.Contains("/obj/", StringComparison.Ordinal) || rel.EndsWith("Core/Events/VTEvents.cs", StringComparison.Ordinal))
                 {
                     continue;
                 }

@@ -10,7 +10,7 @@ public sealed class EventWiringTests
     private static readonly Lazy<EventWiring.Ends> Game = new(() =>
     {
         var root = SourceImports.RepositoryRoot() ?? throw new InvalidOperationException("the repository is not above the test's output");
-        var catalogue = EventWiring.Catalogue(File.ReadAllText(Path.Combine(root, "src", "Vantor", "Core", "VTEvents.cs")));
+        var catalogue = EventWiring.Catalogue(File.ReadAllText(Path.Combine(root, "src", "Vantor.Simulation", "Core", "Events", "VTEvents.cs")));
         return EventWiring.Read(catalogue, EventWiring.GameSources(root));
     });
 
@@ -24,7 +24,7 @@ public sealed class EventWiringTests
             "L2C_ON_SETTING_CHANGED_AITAKEOVER", "L2C_ON_SETTING_CHANGED_CAMERA_DISTANCE",
             "L2C_ON_SETTING_CHANGED_CAMERA_TYPE", "L2C_ON_SETTING_CHANGED_CONSUMEAFFIRM",
             "L2C_ON_SETTING_CHANGED_FIGHT_CV", "L2C_ON_SETTING_CHANGED_HIGHFRAMERATES",
-            "L2C_ON_SETTING_CHANGED_OPEN_NOTICE_PUSH", "L2C_ON_SETTING_CHANGED_QUALITY",
+            "L2C_ON_SETTING_CHANGED_OPEN_NOTICE_PUSH",
             "L2C_ON_SETTING_CHANGED_RECOMCHANAGEPLAYER", "L2C_ON_SETTING_CHANGED_RESOLUTION",
             "L2C_ON_SETTING_CHANGED_SDKSUSPENSIONWINDOW", "L2C_ON_SETTING_CHANGED_SHAKE",
             "L2C_ON_SETTING_CHANGED_SHOW_FIGHT_TIPS", "L2C_ON_SETTING_CHANGED_SHOW_FPS",
@@ -42,6 +42,12 @@ public sealed class EventWiringTests
             "L2C_EXIT_GAME", "L2C_SHOW_COMMIT_BTN",
             "L2C_SHOW_SDK_ACCOUNT", "L2C_SHOW_SDK_LOGIN", "L2C_SHOW_SDK_LOGOUT",
             "L2C_SHOW_SDK_SERVICE", "L2C_UNIWEB_OPEN_URL", "L2C_UPDATE_GAMER", "PAUSE_GAME",
+        ],
+        // The web page front's open request from game code and the older refresh name: the game's own notices open
+        // pages through the scripts, and the scripts use the front's own names.
+        ["web page"] =
+        [
+            "C2C_VELLUM_OPEN_URL", "C2L_UNIWEB_REFRESH",
         ],
         // The voice chat's requests (speaker and microphone switches, the fight room's voice room, speech to text):
         // the menus have no voice screen yet (the tester panel raises the voice messages' three).
@@ -65,12 +71,12 @@ public sealed class EventWiringTests
         ["presentation"] =
         [
             "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE",
-            "C2L_SWITCH_PLAYER_FINISHED", "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE",
-            "C2V_CLEAR_SURRENDER_INPUT_DATA", "C2V_CLOSE_TOURIST_FX", "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT",
-            "C2V_OPEN_TOURIST_FX", "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
+            "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE",
+            "C2V_CLEAR_SURRENDER_INPUT_DATA", "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT",
+            "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
             "C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
             "C2V_SCREEN_MASK_STAY", "C2V_STORY_SCREEN_FADE", "C2V_TEMP_CHANGE_CAMERA",
-            "NERR_EFFECT", "V2V_PLAY_SP_SKILL_TEXT_EFFECT",
+            "NERR_EFFECT",
         ],
         // Requests of match, replay and result screens the menus do not have yet (pause, surrender, the jump-ball
         // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again).
@@ -79,11 +85,16 @@ public sealed class EventWiringTests
             "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
             "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE", "L2C_HIDE_PVE_AI",
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
-            "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PAUSE_MATCH",
+            "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED",
             "L2C_PVE_LEVLE_DEST_SHOWOVER", "L2C_PVE_START_END", "L2C_PVE_STAR_ACHIEVE_FINISHED",
             "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP", "L2C_RETURN_LOGIN",
             "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
+        ],
+        // The match system window's background turn: the menus do not open that window yet.
+        ["match system window"] =
+        [
+            "L2C_DO_MATCHSYSTEM_ROTATION_CHANGE",
         ],
         // The update window's bare background, which the menus would show and hide around their own screens (the
         // desktop menus draw over it and never ask), and the start video's state, which pauses the window's music:
@@ -92,16 +103,16 @@ public sealed class EventWiringTests
         [
             "C2C_PLAY_START_VIDEO_STATE_CHG", "L2C_SET_UPDATE_UI_BG_VIS",
         ],
-        // The jump ball's effect in the opening show hides on this request; what asks for it belongs to the jump-ball
-        // opening's view, which comes after the shots.
-        ["jump-ball opening"] =
-        [
-            "C2V_CLOSE_JUMP_BALL_EFFECT",
-        ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =
         [
             "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_START",
+        ],
+        // The end of a computer tree's scripted step in the tutorial: the trees send it from their generic event
+        // task, and no tree of the default content has such a step yet.
+        ["tutorial trees"] =
+        [
+            "C2C_TUTORAIL_AGENT_STEP_END",
         ],
         // The voice chat's notice that a voice message was uploaded (the tester panel keeps its id): the desktop has
         // no voice service to send it.
@@ -114,47 +125,45 @@ public sealed class EventWiringTests
     /// <summary>Raised, never heard, by why.</summary>
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
+        // The match system window's turn progress: the menus do not open that window yet.
+        ["match system window"] =
+        [
+            "L2C_DO_MATCHSYSTEM_ROTATION_END", "L2C_DO_MATCHSYSTEM_ROTATION_UPDATE",
+        ],
         // Notices to menu screens the menus do not have yet (loading progress, the battle top bar, the players' head
         // marks and ball-owner icons, surrender, morale, tips, store and account results, error dialogs, the speech
-        // to text result).
+        // to text result, the story scenes' talk bubbles).
         ["menus"] =
         [
             "C2L_BALL_OWNER_TEAM_CHANGED", "C2L_CHANGE_MAIN_CONTROL",
-            "C2L_CHANGE_PLAYER_HEAD_MODEL", "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_CLOSE_ALLUI",
+            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_CLOSE_ALLUI",
             "C2L_CLOSE_FIGHT_TIPS", "C2L_CURR_TEAM_ID_CHG", "C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI",
             "C2L_DO_RETURN_TO_LOGIN", "C2L_END_PLAY_VIDEO", "C2L_ENTER_FIGHT_LOADING_FAILED",
             "C2L_ENTER_FIGHT_LOADING_PROCESS", "C2L_ENTER_HALL_LOADING_COMPLETE",
             "C2L_EXCEPTION_REQUEST_RETURN_TO_HALL", "C2L_FIGHT_PLAYER_QUICK_TALK", "C2L_GAME_RESULT_DRAW_END",
-            "C2L_GAME_RESULT_DRAW_START", "C2L_GM_GET_AUDIO_VOL", "C2L_HIDE_FIGHTINFO_BUTTON",
+            "C2L_GAME_RESULT_DRAW_START", "C2L_GM_GET_AUDIO_VOL", "C2L_HIDE_BATTLE_TOP_WINDOW", "C2L_HIDE_FIGHTINFO_BUTTON",
+            "C2L_HIDE_PLAYER_HEAD_UI", "C2L_HIDE_SCENE_UI",
             "C2L_LAST_TIME_SEND_PVP_RESULT", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
             "C2L_NOTICE_FIGHT_TIPS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
             "C2L_ON_FIGHT_SHOWDATA_CHANGED", "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
-            "C2L_PLAYER_AP_CHG", "C2L_PVE_LEVEL_DEST_SHOW", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
+            "C2L_PLAYER_AP_CHG", "C2L_PLAY_TALK_BUBBLE", "C2L_PVE_LEVEL_DEST_SHOW", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
             "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT", "C2L_SDK_LOGOUT_RESULT",
             "C2L_SDK_SESSION_UPDATE", "C2L_SELF_SWITCH_PLAYER_END", "C2L_SEND_FIGHT_FPS_DATA",
             "C2L_SEND_GS_BUY", "C2L_SEND_TALK", "C2L_SHOW_BATTLE_TOP_WINDOW", "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK",
             "C2L_SHOW_FIGHTINFO_BUTTON", "C2L_SHOW_PLAYER_HEAD_UI", "C2L_SHOW_SCENE_UI",
-            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS",
-            "C2L_START_SWITCH_PLAYER_LIST", "C2L_SURRENDER_COUNT_CHANGED", "C2L_SURRENDER_STATE_FAILED_END",
+            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS", "C2L_STOP_TALK_BUBBLE",
+            "C2L_SURRENDER_COUNT_CHANGED", "C2L_SURRENDER_STATE_FAILED_END",
             "C2L_SURRENDER_STATE_START", "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "C2L_SWITCH_PLAYER_CD",
             "C2L_SWITCH_PLAYER_RESPONE", "C2L_TCP_CONNECT_SUCCESS", "C2L_TEAM_MORAL_CHANGE",
-            "C2L_TEAM_MORAL_INCREASE_ACTION", "C2L_UPDATE_AI_TAKING_STATUS", "V2L_PLAY_UI_EFFECT",
+            "C2L_TEAM_MORAL_INCREASE_ACTION", "C2L_UPDATE_AI_TAKING_STATUS",
         ],
-        // Match announcements no view draws yet (the jump-ball opening and its camera, super-skill names and slogans,
-        // active defence, full-screen effects, the tutorial's waits, the match statistics panel).
+        // Match announcements no view draws yet (the tutorial's waits and its
+        // animation camera, the match statistics panel).
         ["presentation"] =
         [
-            "C2V_ACTIVE_DEFENCE", "C2V_DIRECT_FULL_SCREEN_EFFECT", "C2V_DISABLE_LAST_TRICK_ITEM_GO",
-            "C2V_JUMP_BALL_CAMERA_MOVE_ACTION_START", "C2V_JUMP_BALL_HIDE_CAIPAN_MODEL", "C2V_JUMP_BALL_INPUT_END",
-            "C2V_JUMP_BALL_INPUT_START", "C2V_JUMP_BALL_OPENING_CAMERA_MOVE_TIME_OFFSET1_EVENT",
-            "C2V_JUMP_BALL_OPENING_END", "C2V_JUMP_BALL_OPEN_DOOR_TIME_OFFSET_EVENT",
-            "C2V_JUMP_BALL_SHOW_CONTROL_BUTTON", "C2V_JUMP_BALL_SHOW_TIP_EFFECT",
-            "C2V_JUMP_BALL_TIME_COUNT_DOWN_START", "C2V_JUMP_BALL_WHISTLE_START_EVENT", "C2V_OPENING_END_SCREEN_FADE_IN",
-            "C2V_OPENING_HIDE_OPEN_DOOR_EFFECT", "C2V_OPENING_SHOW_OPEN_DOOR_EFFECT",
-            "C2V_OPENING_START_SCREEN_FADE_IN", "C2V_OVER_TIME_JUMP_BALL_START",
-            "C2V_OVER_TIME_JUMP_BALL_START_STAND", "C2V_PLAY_SP_SKILL_NAME", "C2V_PLAY_SP_SKILL_SLOGAN",
-            "C2V_STATISTICS_FIGHT_DATA", "C2V_SUPER_SKILL_EFFECT", "C2V_TRICK_CAMERA_MASK_SHOW_LOGIC_EVENT",
-            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN", "MATCH_TIME_ENTER",
+            "C2C_TUTORIAL_CAMERA_STATE_CHANGE",
+            "C2V_STATISTICS_FIGHT_DATA",
+            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN",
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
         ],
         // The guide's and the practice's notices to their menu screens, which the menus do not have (the health
@@ -167,10 +176,10 @@ public sealed class EventWiringTests
             "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE", "C2L_TOURIST_STEP_TRIGGER_SUCCESS",
             "C2L_TOURIST_TOURIST_COMPLETE", "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
         ],
-        // The guide's marker over the user's player's head: no view draws it.
+        // The guide's and the hints' marker over the user's player's head: no view draws it.
         ["guide marker"] =
         [
-            "C2V_TUTORAIL_SELF_TARGET_HIDE", "C2V_TUTORAIL_SELF_TARGET_SHOW",
+            "C2V_SELF_TARGET_HIDE", "C2V_SELF_TARGET_SHOW", "C2V_TUTORAIL_SELF_TARGET_HIDE", "C2V_TUTORAIL_SELF_TARGET_SHOW",
         ],
         // The tester panel's requests to menu screens the menus do not have (the auto-match tests, the debug rooms
         // and test matches, the custom room, the Lua debug window) and its requests that no subsystem answers by
@@ -180,14 +189,13 @@ public sealed class EventWiringTests
             "C2L_CAPTAIN_OPEN_AUTO_MATCH_TEST", "C2L_CLOSE_AUTO_MATCH_TEST", "C2L_DEBUG_ENTER_1V1_ROOM",
             "C2L_DEBUG_ENTER_2v2_ROOM", "C2L_DEBUG_ENTER_3v3_ROOM", "C2L_DEBUG_ENTER_FIGHT",
             "C2L_ENTER_CUSTOMIZED_FIGHT_ROOM", "C2L_OPEN_AUTO_MATCH_TEST", "C2L_SHOW_LUA_DEBUG_WINDOW",
-            "C2V_ENEMY_SETGRAY", "L2C_GM_CLOSE_FIGHT_UI_BOTTOM", "L2C_GM_CLOSE_FIGHT_UI_TOP",
+            "L2C_GM_CLOSE_FIGHT_UI_BOTTOM", "L2C_GM_CLOSE_FIGHT_UI_TOP",
         ],
         // Notices nothing on the game side waits for yet (the scene's interface root, the end of the behaviour-tree
-        // loading, a web page to open, the level's player data).
+        // loading, the level's player data).
         ["flow"] =
         [
-            "C2C_INIT_SCENE_UI_ROOT", "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_OVER", "C2C_UNIWEB_OPEN_URL",
-            "L2C_PVE_MAN_MACHINE_PLAYER_DATA",
+            "C2C_INIT_SCENE_UI_ROOT", "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_OVER", "L2C_PVE_MAN_MACHINE_PLAYER_DATA",
         ],
     };
 

@@ -59,7 +59,8 @@ public sealed class OneClassPerNameTests
     [Fact]
     public void No_simple_name_is_declared_twice_outside_the_meant_pairs()
     {
-        var twins = Twins(TypeReferenceReader.DeclaredTypes(Path.Combine(AppContext.BaseDirectory, "Vantor.dll")));
+        // One name space of the game's code, though it is compiled into two assemblies.
+        var twins = Twins(new[] { "Vantor.Simulation.dll", "Vantor.dll" }.SelectMany(a => TypeReferenceReader.DeclaredTypes(Path.Combine(AppContext.BaseDirectory, a))));
         var fresh = twins.Where(g => !KnownTwins.Contains(g.Key)).Select(Describe).ToList();
         Assert.True(fresh.Count == 0, "Names declared twice:\n" + string.Join("\n", fresh));
         var gone = KnownTwins.Where(k => twins.All(g => g.Key != k)).ToList();

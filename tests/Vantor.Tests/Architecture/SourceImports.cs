@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Vantor.Tests.Architecture;
 
 /// <summary>
-/// The namespaces the source files of src/Vantor import, by folder. An import that names nothing leaves no mark in
+/// The namespaces the source files of the game (src/Vantor.Simulation and src/Vantor) import, by folder. An import that names nothing leaves no mark in
 /// the compiled assembly, yet it invites the next use of the folder it names: the imports follow the same table.
 /// </summary>
 public static partial class SourceImports
@@ -11,7 +11,7 @@ public static partial class SourceImports
     [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:(?<alias>\w+)\s*=\s*)?(?<name>Vantor(?:\.\w+)*)\s*;", RegexOptions.Multiline)]
     private static partial Regex UsingLine();
 
-    /// <summary>The source folders of src/Vantor and the table's name for each.</summary>
+    /// <summary>The source folders of the game's two projects and the table's name for each.</summary>
     private static readonly Dictionary<string, string> Folders = new(StringComparer.Ordinal)
     {
         ["Core"] = DependencyRules.Core, ["FixMath"] = DependencyRules.FixMath, ["Config"] = DependencyRules.Config,
@@ -79,26 +79,31 @@ public static partial class SourceImports
         return DependencyRules.Installers.Any(t => t[(t.LastIndexOf('.') + 1)..] == name);
     }
 
-    /// <summary>Every import against the table in the source files of src/Vantor (the files at its top level serve all folders).</summary>
+    /// <summary>
+    /// Every import against the table in the source files of the game's projects (the files at a project's top level
+    /// serve all its folders).
+    /// </summary>
     public static List<string> Violations(string root)
     {
         var found = new List<string>();
-        var src = Path.Combine(root, "src", "Vantor");
-        foreach (var (dir, folder) in Folders)
+        foreach (var project in new[] { "Vantor.Simulation", "Vantor" })
         {
-            var path = Path.Combine(src, dir);
-            if (!Directory.Exists(path))
+            foreach (var (dir, folder) in Folders)
             {
-                continue;
-            }
-            foreach (var file in Directory.EnumerateFiles(path, "*.cs", SearchOption.AllDirectories))
-            {
-                var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-                if (relative.Contains("/obj/", StringComparison.Ordinal) || relative.Contains("/bin/", StringComparison.Ordinal) || IsInstallerFile(file))
+                var path = Path.Combine(root, "src", project, dir);
+                if (!Directory.Exists(path))
                 {
                     continue;
                 }
-                found.AddRange(Violations(relative, folder, File.ReadAllText(file)));
+                foreach (var file in Directory.EnumerateFiles(path, "*.cs", SearchOption.AllDirectories))
+                {
+                    var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+                    if (relative.Contains("/obj/", StringComparison.Ordinal) || relative.Contains("/bin/", StringComparison.Ordinal) || IsInstallerFile(file))
+                    {
+                        continue;
+                    }
+                    found.AddRange(Violations(relative, folder, File.ReadAllText(file)));
+                }
             }
         }
         return found;

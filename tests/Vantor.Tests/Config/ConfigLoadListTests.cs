@@ -31,6 +31,14 @@ public class ConfigLoadListTests
     }
 
     [Fact]
+    public void The_head_start_prepares_a_decoder_for_every_table_of_the_load_list_but_the_two_locale_ones()
+    {
+        // The locale entries are named only when the list is built. A table type the search misses (a type that
+        // claims two table names once hid every type from it) would be decoded cold on the main thread again.
+        Assert.Equal((89, 91), Config.PrepareDecoders());
+    }
+
+    [Fact]
     public void A_second_list_reuses_every_reader_but_the_animation_transition_one()
     {
         using var state = new ConfigState();

@@ -38,7 +38,7 @@ public class ContentCompilerCommandTests
         foreach (var arg in new[]
                  {
                      Path.Combine(AppContext.BaseDirectory, "Vantor.ContentCompiler.dll"),
-                     "--records", Path.Combine(AppContext.BaseDirectory, "Vantor.dll"),
+                     "--records", Path.Combine(AppContext.BaseDirectory, "Vantor.Simulation.dll"),
                      "--in", input,
                      "--out", output,
                  })

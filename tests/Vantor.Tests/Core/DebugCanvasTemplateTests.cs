@@ -20,14 +20,12 @@ public sealed class DebugCanvasTemplateTests : IDisposable
     private const string ButtonRoot = "Debug_Canvas/DebugRootPanel/DebugButtonRoot/";
     private readonly World _world = new(new WorldOptions { RealTime = new ManualTimeSource() });
     private readonly bool _echo = EngineConsole.EchoToStandardStreams;
-    private readonly Func<string, bool> _run = KyDebugHooks.RunCommand;
     private readonly bool _testerPanel = KyDebugHooks.TesterPanelEnabled;
 
     public DebugCanvasTemplateTests()
     {
         EngineConsole.EchoToStandardStreams = false;
         KyDebugHooks.TesterPanelEnabled = true;
-        KyDebugHooks.RunCommand = DebugFunctionTools.TryRun;
         RuntimeConfig.Instance.GuideForceFightLogic.Clear();
     }
 
@@ -39,7 +37,6 @@ public sealed class DebugCanvasTemplateTests : IDisposable
         }
         _world.Dispose();
         RuntimeConfig.Instance.GuideForceFightLogic.Clear();
-        KyDebugHooks.RunCommand = _run;
         EngineConsole.EchoToStandardStreams = _echo;
         KyDebugHooks.TesterPanelEnabled = _testerPanel;
     }
@@ -232,7 +229,7 @@ public sealed class DebugCanvasTemplateTests : IDisposable
         Assert.Equal(1, RuntimeConfig.Instance.GuideForceFightLogic[1]);
     }
 
-    private sealed class OnlineQueue : Vantor.Match.Model.MQBase, Vantor.Match.Rules.IMatchResultQueue
+    private sealed class OnlineQueue : Vantor.Match.Model.FrameSources.MQBase, Vantor.Match.Rules.IMatchResultQueue
     {
         public void SetResult(IReadOnlyDictionary<string, int> stats)
         {

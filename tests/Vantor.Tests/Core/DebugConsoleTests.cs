@@ -7,6 +7,7 @@ using Vantor.Platform.Scene;
 using Vantor.Platform.Time;
 using Vantor.Platform.Ui;
 using Vantor.Platform.Ui.Events;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Core;
 
@@ -246,9 +247,8 @@ public sealed class DebugConsoleTests : IDisposable
     public void The_frame_rate_panel_shows_the_cached_text_of_the_frame_count_each_second()
     {
         KyGcBufferManager.Init();
-        var frames = 42;
-        KyDebugHooks.FramesPerSecond = () => frames;
-        try
+        var facts = new FrameCountFacts { Frames = 42 };
+        using (Need<IDebugDeviceFacts>.Replace(facts))
         {
             var panel = _console.fpsAndVersion!;
             panel.SetActive(true);
@@ -259,7 +259,7 @@ public sealed class DebugConsoleTests : IDisposable
             }
             Assert.True(panel.ActiveSelf);
             Assert.Same(KyGcBufferManager.GetCommonNumStr(42), fp.m_FpsLabel!.text);
-            frames = 7;
+            facts.Frames = 7;
             for (var i = 0; i < 25; i++)
             {
                 _world.Step(0.02f);
@@ -271,10 +271,15 @@ public sealed class DebugConsoleTests : IDisposable
             }
             Assert.Equal("7", fp.m_FpsLabel.text);
         }
-        finally
-        {
-            KyDebugHooks.FramesPerSecond = static () => 0;
-        }
+    }
+
+    private sealed class FrameCountFacts : IDebugDeviceFacts
+    {
+        public int Frames;
+
+        public int FramesPerSecond() => Frames;
+
+        public IReadOnlyList<string> DeviceReport(World world) => Array.Empty<string>();
     }
 
     [Fact]

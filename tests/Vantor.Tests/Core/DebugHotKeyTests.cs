@@ -5,6 +5,7 @@ using Vantor.Platform.Backend;
 using Vantor.Platform.Logging;
 using Vantor.Platform.Scene;
 using Vantor.Tests.Support;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Core;
 
@@ -16,6 +17,8 @@ public sealed class DebugHotKeyTests : IDisposable
     private readonly List<string> _events = new();
     private readonly TempFolder _temp = new();
     private readonly Func<string> _binRoot = RecordHelper.BinFileRoot;
+    // The game's answer without the desktop (a run of the desktop's services in this process installs its binding).
+    private readonly IDisposable _controlKeys = Need<IDebugControlKeys>.Replace(new Vantor.Debug.NoBoundControlKeys());
 
     public DebugHotKeyTests()
     {
@@ -30,11 +33,8 @@ public sealed class DebugHotKeyTests : IDisposable
     public void Dispose()
     {
         RecordHelper.BinFileRoot = _binRoot;
-        KyDebugHooks.PlayPVPRecord = static _ => false;
-        KyDebugHooks.SetGameMaxTime = static _ => { };
-        KyDebugHooks.MatchElapsedTime = static () => 0f;
-        KyDebugHooks.StartViewReplay = static (_, _) => { };
-        KyDebugHooks.IsControlKey = static _ => false;
+        // The desktop's binding, which some cases install, goes again.
+        _controlKeys.Dispose();
         KyEventCenter.ClearAll();
         _world.Dispose();
         _temp.Dispose();
@@ -75,16 +75,13 @@ public sealed class DebugHotKeyTests : IDisposable
     [Fact]
     public void F3_sets_a_long_game_and_F4_replays_the_last_three_seconds()
     {
-        var maxTime = 0;
-        (float Start, float Length)? replay = null;
-        KyDebugHooks.SetGameMaxTime = ms => maxTime = ms;
-        KyDebugHooks.MatchElapsedTime = static () => 10.5f;
-        KyDebugHooks.StartViewReplay = (s, d) => replay = (s, d);
+        var tools = new FakeDebugGameTools { Elapsed = 10.5f };
+        using var installed = Need<IDebugGameTools>.Replace(tools);
         Press(Key.F3);
-        Assert.Equal(200000, maxTime);
-        Assert.Null(replay);
+        Assert.Equal(200000, tools.MaxTime);
+        Assert.Null(tools.Replay);
         Press(Key.F4);
-        Assert.Equal((7.5f, 3f), replay);
+        Assert.Equal((7.5f, 3f), tools.Replay);
         Assert.Equal(7.5f, _keys._cachePlayTime);
     }
 
@@ -95,7 +92,6 @@ public sealed class DebugHotKeyTests : IDisposable
         EngineConsole.EchoToStandardStreams = false;
         try
         {
-            DesktopDebugHooks.Install();
             RecordHelper.BinFileRoot = () => _temp.Path;
             Press(Key.F1);
             Assert.Empty(_events);

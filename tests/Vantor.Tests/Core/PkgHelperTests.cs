@@ -103,17 +103,17 @@ public sealed class PkgHelperTests : IDisposable
     public void The_bundle_layout_reads_the_platforms_folder_and_a_host_naming_none_the_one_beside_its_content()
     {
         KyCommon.Application = new ApplicationInfo { Platform = RuntimePlatform.Android, DataPath = "/data/app/base.apk", StreamingAssetsPath = "jar:file:///base.apk!/assets" };
-        Assert.Equal("/data/app/base.apk!assets/Android", Vantor.Res.RuntimePath.AppStreamAssetPathEx);
-        var previous = Vantor.Res.GameResourcePathManager.StreamingAssetsPath;
+        Assert.Equal("/data/app/base.apk!assets/Android", Vantor.Res.Loading.RuntimePath.AppStreamAssetPathEx);
+        var previous = Vantor.Res.Loading.GameResourcePathManager.StreamingAssetsPath;
         try
         {
-            Vantor.Res.GameResourcePathManager.StreamingAssetsPath = "/tool/content";
+            Vantor.Res.Loading.GameResourcePathManager.StreamingAssetsPath = "/tool/content";
             KyCommon.Application = new ApplicationInfo { Platform = RuntimePlatform.Other };
-            Assert.Equal("/tool/content/PC", Vantor.Res.RuntimePath.AppStreamAssetPathEx);
+            Assert.Equal("/tool/content/PC", Vantor.Res.Loading.RuntimePath.AppStreamAssetPathEx);
         }
         finally
         {
-            Vantor.Res.GameResourcePathManager.StreamingAssetsPath = previous;
+            Vantor.Res.Loading.GameResourcePathManager.StreamingAssetsPath = previous;
         }
     }
 

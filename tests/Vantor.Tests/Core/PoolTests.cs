@@ -1,5 +1,4 @@
 using Vantor.Core;
-using Vantor.Core.Seams;
 using Vantor.Platform.Assets;
 using Vantor.Res;
 

@@ -1,6 +1,6 @@
 using Vantor.Core;
 using Vantor.Tests.Support;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Core;
 

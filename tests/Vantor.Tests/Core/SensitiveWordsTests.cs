@@ -100,7 +100,7 @@ public sealed class SensitiveWordsTests
         {
             using (var f = new ResFixture())
             {
-                f.Pools((Vantor.Res.EResType.Prefab, new[] { "ball" }));
+                f.Pools((Vantor.Res.Pools.EResType.Prefab, new[] { "ball" }));
                 SensitiveWords.Instance.InitSensitiveWords("cheater");
                 SensitiveWords.Instance.Init();
             }

@@ -154,10 +154,10 @@ public sealed class SharedConstantsTests : IDisposable
             var templates = manager.PrefabContainer;
             Assert.Same(templates, manager.GetContainer(3));
             Assert.Same(templates, manager.GetContainer(typeof(Vantor.Platform.Assets.EngineAsset)));
-            Assert.Throws<InvalidOperationException>(() => manager.AddTypeDic<Vantor.Platform.Assets.EngineAsset>(Vantor.Res.EResType.Atlas));
-            var atlas = manager.AddTypeDic<string>(Vantor.Res.EResType.Atlas);
+            Assert.Throws<InvalidOperationException>(() => manager.AddTypeDic<Vantor.Platform.Assets.EngineAsset>(Vantor.Res.Pools.EResType.Atlas));
+            var atlas = manager.AddTypeDic<string>(Vantor.Res.Pools.EResType.Atlas);
             Assert.Same(atlas, manager.GetContainer(14));
-            Assert.Throws<InvalidOperationException>(() => manager.AddTypeDic<object>(Vantor.Res.EResType.Atlas));
+            Assert.Throws<InvalidOperationException>(() => manager.AddTypeDic<object>(Vantor.Res.Pools.EResType.Atlas));
             Assert.Null(manager.GetContainer(typeof(object)));
         }
         finally

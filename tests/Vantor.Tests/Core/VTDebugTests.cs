@@ -33,6 +33,26 @@ public sealed class VTDebugTests : IDisposable
         Assert.Equal(0, VTDebug.QueuedLineCount);
     }
 
+    [Fact]
+    public void Opened_for_another_file_the_writer_moves_there_and_the_first_keeps_its_lines()
+    {
+        var first = Path.Combine(_temp.Path, "a", "run.txt");
+        var second = Path.Combine(_temp.Path, "b", "run.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(first)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(second)!);
+        VTDebug.Init(first);
+        VTDebug.Log_Force("line-one");
+        VTDebug.Init(second);
+        VTDebug.Log_Force("line-two");
+        VTDebug.Flush();
+        Assert.Equal(second, VTDebug.LogFilePath);
+        var a = File.ReadAllText(first);
+        var b = File.ReadAllText(second);
+        Assert.Contains("line-one", a);
+        Assert.DoesNotContain("line-two", a);
+        Assert.Contains("line-two", b);
+    }
+
     public static TheoryData<string, PlatformLogLevel?, string?, string?> Variants => new()
     {
         // variant, console level (null: none), console text, file line (null: none)
@@ -201,5 +221,43 @@ public sealed class RunLogFileTests
     {
         var path = RunLogFile.PathFor("/data", new DateTime(2026, 7, 8, 19, 5, 9));
         Assert.Equal(Path.Combine("/data", "VTRes", "Bin", "log", "outLog_26_07_08_19_05_09.txt"), path);
+    }
+
+    // Both uploads send only files of the log folder: a sibling folder sharing its name as a prefix, a path that
+    // climbs out, the folder itself and an unset folder or path are all outside.
+    [Theory]
+    [InlineData("/data/log", "/data/log/outLog_1.txt", true)]
+    [InlineData("/data/log/", "/data/log/sub/outLog_1.txt", true)]
+    [InlineData("/data/log", "/data/log2/outLog_1.txt", false)]
+    [InlineData("/data/log", "/data/log/../secret.txt", false)]
+    [InlineData("/data/log", "/data/log", false)]
+    [InlineData("", "/data/log/outLog_1.txt", false)]
+    [InlineData("/data/log", "", false)]
+    public void Only_a_file_below_the_log_folder_is_in_it(string folder, string path, bool inside)
+    {
+        Assert.Equal(inside, RunLogFile.IsInFolder(folder, path));
+    }
+
+    [Fact]
+    public void A_log_read_through_a_copy_leaves_no_copy_and_a_missing_file_throws_without_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("vantor-runlog-").FullName;
+        try
+        {
+            var live = Path.Combine(folder, "outLog_1.txt");
+            File.WriteAllText(live, "line one\n");
+            // The writer keeps the live file open for appending while it is read.
+            using (var writer = new FileStream(live, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+            {
+                Assert.Equal("line one\n", RunLogFile.ReadThroughCopy(live, live + "_copy"));
+            }
+            Assert.False(File.Exists(live + "_copy"));
+            Assert.Throws<FileNotFoundException>(() => RunLogFile.ReadThroughCopy(Path.Combine(folder, "gone.txt"), live + "_copy"));
+            Assert.False(File.Exists(live + "_copy"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

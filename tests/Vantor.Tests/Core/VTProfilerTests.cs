@@ -1,4 +1,5 @@
 using Vantor.Core;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Core;
 
@@ -13,14 +14,15 @@ public sealed class VTProfilerTests
     [InlineData(7, 7, true)]
     public void The_thread_time_probe_measures_only_the_chosen_frame(int serverFrame, int debugFrame, bool measured)
     {
-        var frames = KyDebugHooks.ServerFrameCount;
+        var tools = new FakeDebugGameTools();
+        using var installed = Need<IDebugGameTools>.Replace(tools);
         var config = RuntimeConfig.Instance;
         var chosen = config.DebugFrameCount;
         try
         {
             // A first bracket on the chosen frame leaves a known measure behind.
             config.DebugFrameCount = 3;
-            KyDebugHooks.ServerFrameCount = static () => 3;
+            tools.ServerFrame = 3;
             VTProfiler.StartCountThreadTime();
             Thread.SpinWait(20000); // some work to measure
             VTProfiler.EndCountThreadTime("warm", false);
@@ -28,7 +30,7 @@ public sealed class VTProfilerTests
             Assert.True(before > TimeSpan.Zero);
 
             config.DebugFrameCount = debugFrame;
-            KyDebugHooks.ServerFrameCount = () => serverFrame;
+            tools.ServerFrame = serverFrame;
             VTProfiler.StartCountThreadTime();
             Thread.SpinWait(50000);
             VTProfiler.EndCountThreadTime("CalShootRate", false);
@@ -41,7 +43,6 @@ public sealed class VTProfilerTests
         finally
         {
             config.DebugFrameCount = chosen;
-            KyDebugHooks.ServerFrameCount = frames;
         }
     }
 }

@@ -82,6 +82,8 @@ public sealed partial class TestComponentsTests : IDisposable
     [Fact]
     public void TestPing_refreshes_at_most_once_a_frame_after_a_long_pause_and_catches_up()
     {
+        // No connection in this test: the round trip a queue of an earlier test published to the menus goes.
+        Vantor.Lua.LuaDataAgent.ping = 0;
         var o = _world.Create("ping");
         o.AddComponent<UiRect>();
         var text = _world.Create("t", o).AddComponent<Text>();

@@ -18,7 +18,14 @@ public sealed class AfterimageWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    // Plays alone at the end of the run. What the box holds besides the copies is the computer's play, which once
+    // differed every run (a team-mate in the box, or the opponent guarding the user standing where the copies are
+    // left, so that too few of them showed over floor: 107 jersey pixels before the move, 398 during it). The run
+    // now plays one seed at a fixed step, by which the copies age too, so it sees the same play on every
+    // machine; this seed leaves the floor behind the run free. Each shot is probed after it is drawn, so that the
+    // box and the left-out figure are placed from the frame looked at.
     [SkippableFact]
+    [Trait("Category", "Alone")]
     public void A_running_king_move_leaves_translucent_copies_behind_the_player()
     {
         using var display = WindowDisplay.Open();
@@ -26,9 +33,12 @@ public sealed class AfterimageWindowTests : IDisposable
         var script = Path.Combine(_dir, "ghost.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
-            "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
-            "force-state KOR_KING_BREAK_LAYUP", "wait-match 0.5", "probe during", "shot " + Shot("during"), "quit",
+            // One seed and a fixed step: the computer's play, and so what stands behind the user, is the same on every run.
+            "seed 3141592", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
+            // Past the opening jump ball (the camera held, the ball in the referee's hand): the run starts from play,
+            // three seconds of it on (the user stands with the ball), the same point of the play on any machine.
+            "wait-stage TrainingMatchStage 3000", "fixed-step 0.033", "wait-ball any 3000", "wait-match 3", "shot " + Shot("before"), "probe before",
+            "force-state KOR_KING_BREAK_LAYUP", "wait-match 0.5", "shot " + Shot("during"), "probe during", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);

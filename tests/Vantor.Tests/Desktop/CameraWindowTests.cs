@@ -30,16 +30,20 @@ public sealed partial class CameraWindowTests : IDisposable
         // The full-court follow of the match against the computer (the story match plays its level's half court).
         foreach (var (entry, stage) in new[] { ("manmachine", "ManMachineModePveStage"), ("half", "TrainingMatchStage"), ("camera", "CameraTestMatchStage") })
         {
+            // The camera test's look at the near end must come at the same moment of its play on every machine (on a
+            // loaded one, frame counts let twenty seconds pass and the opponents' dunk there bring the near board back),
+            // so its waits run on the match clock.
             steps.AddRange(new[]
             {
-                "wait-ui lobby." + entry + " 1200", "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-frames 90",
+                "wait-ui lobby." + entry + " 1200", "click lobby." + entry, "wait-stage " + stage + " 3000", entry == "camera" ? "wait-match 1.5" : "wait-frames 90",
                 "shot " + Shot(entry), "probe " + entry,
             });
             if (entry == "camera")
             {
-                // Pass the ball away, then walk to the near end, under the hoop the vertical camera looks past: held by
-                // the match clock, not by frames: on a loaded machine 150 frames once covered too little play to get there.
-                steps.AddRange(new[] { "hold K 20", "wait-frames 30", "hold-match S 5", "shot " + Shot("near"), "probe near" });
+                // Pass the ball away, then walk to the near end, under the hoop the vertical camera looks past. The walk
+                // ends at that place, not after a time: five seconds of holding S once left the user short of it (a
+                // team-mate's pass back stopped him to catch) and once took him past the baseline out of the picture.
+                steps.AddRange(new[] { "hold-match K 0.35", "wait-match 0.5", "walk-home 1.5 12", "shot " + Shot("near"), "probe near" });
             }
             steps.Add("press Escape");
         }
@@ -80,9 +84,12 @@ public sealed partial class CameraWindowTests : IDisposable
         var near = probes["near"];
         var (nx, ny) = (Int(near, 3), Int(near, 4));
         Assert.True(ny > 540, $"the user did not walk to the near end: at {nx} {ny}");
+        // A slab is told from the players standing there by its breadth: rows of near-black a hundred pixels long,
+        // where a figure, the user's own included, is a few dozen pixels wide (counting every near-black pixel
+        // failed whenever two dark-haired players stood in front of him).
         var nearShot = PngImage.Load(Shot("near"));
-        var dark = Count(nearShot, nx, ny - 150, 110, static (r, g, b) => r < 60 && g < 60 && b < 70);
-        Assert.True(dark < 2500, $"{dark} near-black pixels over the court in front of the user at {nx} {ny}");
+        var slabRows = LongDarkRows(nearShot, nx, ny - 150, 110, 100);
+        Assert.True(slabRows < 20, $"{slabRows} rows of a near-black slab over the court in front of the user at {nx} {ny}");
     }
 
     private static int Int(System.Text.RegularExpressions.Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
@@ -107,6 +114,24 @@ public sealed partial class CameraWindowTests : IDisposable
             }
         }
         return n;
+    }
+
+    // The rows of the square around (cx, cy) that hold an unbroken run of at least `run` near-black pixels.
+    private static int LongDarkRows(PngImage shot, int cx, int cy, int radius, int run)
+    {
+        var rows = 0;
+        for (var y = Math.Max(0, cy - radius); y < Math.Min(shot.Height, cy + radius); y++)
+        {
+            var (length, longest) = (0, 0);
+            for (var x = Math.Max(0, cx - radius); x < Math.Min(shot.Width, cx + radius); x++)
+            {
+                var (r, g, b) = Rgb(shot.Pixel(x, y));
+                length = r < 60 && g < 60 && b < 70 ? length + 1 : 0;
+                longest = Math.Max(longest, length);
+            }
+            rows += longest >= run ? 1 : 0;
+        }
+        return rows;
     }
 
     private static int Count(PngImage shot, int cx, int cy, int radius, Func<int, int, int, bool> match)

@@ -8,7 +8,7 @@ namespace Vantor.Tests.Desktop;
 /// at), from the lobby into the story match with the testers' debug commands that make every shot a dunk that
 /// scores: the screen is probed and saved three times a second, and the box around the rim shows the dunk's burst
 /// and its floating text at a probe of the first dunk that lists them, and neither one second before; the hoop
-/// plays the dunk's clip; and the ball's shadow is seen on the floor under the flying ball in two shots.
+/// plays the dunk's clip; and the ball's shadow stands under the ball off the floor and darkens the floor there.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -18,7 +18,12 @@ public sealed class CourtEffectWindowTests : IDisposable
     // twenty-five.
     private const int Probes = 150;
 
-    private const int FramesApart = 20;
+    // Three probes a second on the engine's clock: counted in frames (twenty), a loaded machine's slow frames put
+    // them a second apart or more, and the dunk's text, which grows in and fades within about a second, was caught
+    // only at its faint ends.
+    private const string Apart = "0.333";
+
+    private const int ProbesASecond = 3;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-court-fx-").FullName;
 
@@ -38,7 +43,7 @@ public sealed class CourtEffectWindowTests : IDisposable
         };
         for (var i = 1; i <= Probes; i++)
         {
-            lines.AddRange(new[] { "wait-frames " + FramesApart, "probe p" + i, "shot " + Shot(i) });
+            lines.AddRange(new[] { "wait-time " + Apart, "probe p" + i, "shot " + Shot(i) });
         }
         lines.Add("quit");
         var script = Path.Combine(_dir, "dunk.script");
@@ -51,7 +56,7 @@ public sealed class CourtEffectWindowTests : IDisposable
         // still small, or the next one find it already gone: one of the probes that list it showing it is enough.
         var first = Enumerable.Range(4, Probes - 4).FirstOrDefault(i => Effects(run.StdOut, "p" + i).Any(IsDunkText));
         Assert.True(first > 0, "no dunk text was played: " + string.Join(" | ", Enumerable.Range(1, Probes).Select(i => string.Join(' ', Effects(run.StdOut, "p" + i)))));
-        var before = PngImage.Load(Shot(first - (60 / FramesApart)));
+        var before = PngImage.Load(Shot(first - ProbesASecond));
         var seen = new List<string>();
         var burst = false;
         for (var shown = first; !burst && shown <= Probes && Effects(run.StdOut, "p" + shown).Any(IsDunkText); shown++)
@@ -79,32 +84,54 @@ public sealed class CourtEffectWindowTests : IDisposable
         Assert.True(clip is "board_heavy" or "dunk_01" or "dunk_02" or "dunk_03" or "dunk_04" or "hoop_swish" or "hoop_rim_in" or "hoop_dunk"
             or "hoop_swish_flip" or "hoop_rim_in_flip" or "hoop_dunk_flip", "the hoop played " + (clip ?? "nothing"));
 
-        // The ball's shadow keeps on the floor under it: in two shots with the ball off the floor, in flight or in a
-        // hand, at places a metre or more apart, the shadow stands on the floor under the ball. (Only flights above
-        // 1.5 m counted while the floor's darkness was judged, as a holder darkens it himself; with forced dunks a
-        // run of fifty seconds held one such flight.)
+        // The ball's shadow keeps on the floor under it and darkens it there: with the ball off the floor, in flight
+        // or in a hand, the floor inside the shadow is darker than the floor just around it in at least 45 % of the
+        // shots that can tell, and in two shots with the ball at places a metre or more apart the shadow stands on
+        // the floor under the ball and darkens it. Players drawn over the blob (a holder stands over it), their own
+        // blobs, the court's lines and its paint make some shots darker inside and others lighter by chance: with
+        // the ball's blob drawn fully clear, 27 of 122 such shots of a run were darker inside; with it drawn, 91 of
+        // 133, 84 of 131 and 72 of 116 of three runs.
         var under = new List<(int Probe, float X, float Z)>();
         var looks = new List<string>();
-        for (var i = 1; i <= Probes && under.Count < 2; i++)
+        var (told, darker) = (0, 0);
+        for (var i = 1; i <= Probes; i++)
         {
             if (BallAndShadow(run.StdOut, "p" + i) is not { } b || b.Ball.Y < 0.3f || b.ShadowScreen is not { } at)
             {
                 continue;
             }
-            if (under.Count == 1 && MathF.Abs(b.Ball.X - under[0].X) + MathF.Abs(b.Ball.Z - under[0].Z) < 1f)
+            var flat = MathF.Abs(b.Shadow.X - b.Ball.X) < 0.05f && MathF.Abs(b.Shadow.Z - b.Ball.Z) < 0.05f && b.Shadow.Y < 0.05f;
+            // The floor inside the blob is darker than around it by a good part of what the blob's alpha at the
+            // ball's height takes away (0.78 of the light at the floor, a quarter less for every metre up). A blob
+            // too small or too faint to read, or with the ball drawn over it or beside it, tells nothing either way.
+            if (b.Size is not { } size || b.BallScreen is not { } ballAt)
             {
                 continue;
             }
-            var flat = MathF.Abs(b.Shadow.X - b.Ball.X) < 0.05f && MathF.Abs(b.Shadow.Z - b.Ball.Z) < 0.05f && b.Shadow.Y < 0.05f;
-            looks.Add($"p{i}: ball {b.Ball} shadow {b.Shadow} at {at}");
-            // Where the shadow lies, not how dark it draws: the floor under it was darker in five flights of twelve
-            // of one run and in none of three of another, so the picture cannot tell yet.
-            if (flat)
+            var outer = MathF.Max(size.Along, size.Across);
+            var inner = MathF.Min(size.Along, size.Across);
+            var fade = MathF.Max(0f, 1f - (0.25f * b.Ball.Y)) * 200f / 255f;
+            if (inner < 2.5f || fade < 0.3f || MathF.Sqrt(((ballAt.X - at.X) * (ballAt.X - at.X)) + ((ballAt.Y - at.Y) * (ballAt.Y - at.Y))) < 4 * outer)
+            {
+                continue;
+            }
+            var shot = PngImage.Load(Shot(i));
+            var (inside, around) = (Luminance(shot, at.X, at.Y, 0, 0.6f * inner), Luminance(shot, at.X, at.Y, 1.5f * outer, 2.5f * outer));
+            var dark = inside <= around * (1f - (0.4f * fade));
+            told++;
+            darker += dark ? 1 : 0;
+            if (looks.Count < 12)
+            {
+                looks.Add(string.Create(CultureInfo.InvariantCulture, $"p{i}: ball {b.Ball} at {at} size {size}: floor {inside:0} inside, {around:0} around (fade {fade:0.00})"));
+            }
+            if (flat && dark && (under.Count == 0 || (under.Count == 1 && MathF.Abs(b.Ball.X - under[0].X) + MathF.Abs(b.Ball.Z - under[0].Z) >= 1f)))
             {
                 under.Add((i, b.Ball.X, b.Ball.Z));
             }
         }
-        Assert.True(under.Count == 2, "the shadow was not seen under the flying ball twice: " + string.Join(" ; ", looks.Take(12)));
+        var seenDark = $"darker inside in {darker} of {told} shots: " + string.Join(" ; ", looks);
+        Assert.True(told >= 6 && darker >= 0.45 * told, "the shadow did not darken the floor under the ball often enough, " + seenDark);
+        Assert.True(under.Count == 2, "the shadow did not darken the floor at two places a metre apart, " + seenDark);
     }
 
     private static string? LastHoopClip(string stdout, string name)
@@ -114,8 +141,11 @@ public sealed class CourtEffectWindowTests : IDisposable
         return i >= 0 && i + 3 < words!.Length ? words[i + 3] : null;
     }
 
-    /// <summary>The ball and its shadow from a probe line: "ball (X,Y,Z) at screen X Y shadow (X,Y,Z) at screen X Y".</summary>
-    private static (System.Numerics.Vector3 Ball, System.Numerics.Vector3 Shadow, (int X, int Y)? ShadowScreen)? BallAndShadow(string stdout, string name)
+    /// <summary>
+    /// The ball and its shadow from a probe line: "ball (X,Y,Z) at screen X Y shadow (X,Y,Z) at screen X Y size A B"
+    /// (the blob's half widths on the screen along the court and across it).
+    /// </summary>
+    private static (System.Numerics.Vector3 Ball, (int X, int Y)? BallScreen, System.Numerics.Vector3 Shadow, (int X, int Y)? ShadowScreen, (float Along, float Across)? Size)? BallAndShadow(string stdout, string name)
     {
         var words = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal))?.TrimEnd('\r').Split(' ');
         if (words == null)
@@ -133,10 +163,36 @@ public sealed class CourtEffectWindowTests : IDisposable
             var p = w.Trim('(', ')').Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
             return new System.Numerics.Vector3(p[0], p[1], p[2]);
         }
-        (int, int)? screen = s + 5 < words.Length && words[s + 2] == "at"
-            ? (int.Parse(words[s + 4], CultureInfo.InvariantCulture), int.Parse(words[s + 5], CultureInfo.InvariantCulture))
+        (int, int)? ScreenAt(int at) => at + 4 < words.Length && words[at + 1] == "at"
+            ? (int.Parse(words[at + 3], CultureInfo.InvariantCulture), int.Parse(words[at + 4], CultureInfo.InvariantCulture))
             : null;
-        return (Point(words[b + 1]), Point(words[s + 1]), screen);
+        (float, float)? size = s + 8 < words.Length && words[s + 6] == "size"
+            ? (float.Parse(words[s + 7], CultureInfo.InvariantCulture), float.Parse(words[s + 8], CultureInfo.InvariantCulture))
+            : null;
+        return (Point(words[b + 1]), ScreenAt(b + 1), Point(words[s + 1]), ScreenAt(s + 1), size);
+    }
+
+    /// <summary>The mean brightness of the pixels between two distances from a point (0 for the disc inside).</summary>
+    private static float Luminance(PngImage image, int cx, int cy, float from, float to)
+    {
+        double sum = 0;
+        var n = 0;
+        var r = (int)MathF.Ceiling(to);
+        for (var y = Math.Max(0, cy - r); y <= Math.Min(image.Height - 1, cy + r); y++)
+        {
+            for (var x = Math.Max(0, cx - r); x <= Math.Min(image.Width - 1, cx + r); x++)
+            {
+                var d = MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy)));
+                if (d < from || d > to)
+                {
+                    continue;
+                }
+                var k = ((y * image.Width) + x) * 4;
+                sum += (0.299 * image.Rgba[k]) + (0.587 * image.Rgba[k + 1]) + (0.114 * image.Rgba[k + 2]);
+                n++;
+            }
+        }
+        return n == 0 ? float.NaN : (float)(sum / n);
     }
 
     private static bool IsDunkText(string name) => name.StartsWith("_Fx_FightText_dunk_gold", StringComparison.Ordinal);

@@ -57,7 +57,7 @@ public sealed class CustomRoomWindowTests : IDisposable
         var result = PngImage.Load(Shot("result"));
         var again = PngImage.Load(Shot("lobby-again"));
         static bool Button(int r, int g, int b) => r == 230 && g == 230 && b == 230;
-        static bool Accent(int r, int g, int b) => r == 240 && g == 150 && b == 40;
+        static bool Accent(int r, int g, int b) => ScreenInk.Accent(r, g, b);
         static bool Floor(int r, int g, int b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160;
         // The room: its court, and on the panel its title and side captions in the accent colour and the start
         // button (240 x 40 less its caption).

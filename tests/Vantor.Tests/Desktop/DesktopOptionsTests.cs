@@ -67,6 +67,23 @@ public class DesktopOptionsTests
         Assert.True(o.SkipSplashWait);
     }
 
+    // A headless match against the computer needs no view, the driver gives every input; a person's match (--match)
+    // and the online road's waiting court collect input through it, so they keep it.
+    [Theory]
+    [InlineData(new[] { "--headless", "--auto-match", "pve5" }, false)]
+    [InlineData(new[] { "--headless", "--auto-match", "pve5", "--with-view" }, true)]
+    [InlineData(new[] { "--headless", "--match" }, true)]
+    [InlineData(new[] { "--headless" }, true)]
+    [InlineData(new[] { "--headless", "--auto-match", "pvp3", "--lobby", "127.0.0.1:9000" }, true)]
+    [InlineData(new[] { "--auto-match", "pve" }, true)]
+    [InlineData(new[] { "--match" }, true)]
+    public void Only_a_headless_auto_match_plays_without_its_view(string[] args, bool view)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.True(o != null, error);
+        Assert.Equal(view, o!.PlaysView);
+    }
+
     [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs")]
@@ -90,6 +107,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/no/such/folder/h.txt" }, "the folder '/no/such/folder' does not exist")]
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/tmp" }, "--hash-file '/tmp' is a folder")]
     [InlineData(new[] { "--realtime" }, "--realtime paces the headless run")]
+    [InlineData(new[] { "--with-view", "--auto-match", "pve" }, "--with-view is for --headless")]
+    [InlineData(new[] { "--headless", "--with-view", "--with-view" }, "'--with-view' is given twice")]
     [InlineData(new[] { "--match", "--auto-match", "pve" }, "--match and --auto-match each play a match")]
     [InlineData(new[] { "--headless", "--skip-splash-wait" }, "--skip-splash-wait has nothing to skip: a headless run without --realtime")]
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--skip-splash-wait" }, "--skip-splash-wait has nothing to skip")]

@@ -33,8 +33,22 @@ public sealed class EndToEndWindowTests : IDisposable
             "wait-stage SinglePVEStage 3000",
             // A moment of the match clock, not a frame count: 20 frames into the players' walk-on came at another
             // moment on a loaded machine, once with the ball behind a runner (10 of its pixels, 11 to 51 else).
-            "wait-match 0.3",
+            // The opening jump ball keeps the ball in the referee's hand until the tap (about 7.5 s): at 0.3 s he
+            // stood with it half behind him (5 to 9 of its pixels), in the count-down the jumpers crowd round him
+            // (6). The shot waits for play to run after the tap, with the ball in a player's hands.
+            // Three looks half a second apart: a runner passing in front of the ball hides it in one of them.
+            "wait-match 9.5",
             "shot " + Shot("court"),
+            "wait-match 0.5",
+            "shot " + Shot("court2"),
+            "wait-match 0.5",
+            "shot " + Shot("court3"),
+            // The screen's top mask covers the court and fades out after its 0.3 s wait over 0.5 s: a little after
+            // the wait the whole picture is darker, evenly. The shot comes early in the fade, so that a slow frame
+            // of a loaded machine (up to 0.4 s) still finds the mask there.
+            "top-mask out",
+            "wait-time 0.4",
+            "shot " + Shot("masked"),
             "hold D 20",
             "hold W 10",
             "press J",
@@ -58,7 +72,7 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(hall >= 0 && match > hall && stages.LastIndexOf("stage entered: HallStage") > match, string.Join(", ", stages));
         // Before them the start, the splash's wait skipped or not: the splash stage entered and left, the check, the login.
         Assert.Equal(new[] { "SplashStage", "MenuCheckStage", "LoginStage", "HallStage" }, stages.Take(4).Select(s => s["stage entered: ".Length..]));
-        Assert.Contains("script: step 19 (quit)", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: step 26 (quit)", run.StdOut, StringComparison.Ordinal);
 
         // Sound: the sound library says nothing of its own; without an output one line says sound is off, and
         // every clip the match asked for was found.
@@ -88,13 +102,29 @@ public sealed class EndToEndWindowTests : IDisposable
         var buttons = Count(lobby, static (r, g, b) => r == 230 && g == 230 && b == 230);
         Assert.True(buttons > 200_000 && buttons < 320_000, "lobby button pixels " + buttons);
         // The court: the orange ball, the blue jerseys and the wooden floor, and no lobby buttons.
-        var ball = Count(court, static (r, g, b) => r > 170 && g > 70 && g < 130 && b < 60);
+        var ball = new[] { court, PngImage.Load(Shot("court2")), PngImage.Load(Shot("court3")) }
+            .Max(static shot => Count(shot, static (r, g, b) => r > 170 && g > 70 && g < 130 && b < 60));
         var blue = Count(court, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
         var floor = Count(court, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
         Assert.True(ball > 10, "ball pixels " + ball);
         Assert.True(blue > 150, "blue pixels " + blue);
         Assert.True(floor > 100_000, "floor pixels " + floor);
         Assert.True(Count(court, static (r, g, b) => r == 230 && g == 230 && b == 230) < 60_000, "the court shows the lobby's buttons");
+        // Mid-fade every region of a 4 x 3 grid is darker than just before by a clear margin, and by much the same
+        // share: the mask lies over the whole screen, not over a part of it.
+        var masked = PngImage.Load(Shot("masked"));
+        var court3 = PngImage.Load(Shot("court3"));
+        var shares = new List<double>();
+        for (var gy = 0; gy < 3; gy++)
+        {
+            for (var gx = 0; gx < 4; gx++)
+            {
+                shares.Add(Brightness(masked, gx * 320, gy * 240, 320, 240) / Math.Max(1.0, Brightness(court3, gx * 320, gy * 240, 320, 240)));
+            }
+        }
+        var shareText = string.Join(", ", shares.Select(v => v.ToString("0.00", CultureInfo.InvariantCulture)));
+        Assert.True(shares.Max() < 0.85, "a region is not darker under the mask: " + shareText);
+        Assert.True(shares.Max() - shares.Min() < 0.3, "the mask darkens unevenly: " + shareText);
         // The result: two buttons of 240 x 56 on the final panel, nothing like the lobby's grid.
         var resultButtons = Count(result, static (r, g, b) => r == 230 && g == 230 && b == 230);
         Assert.True(resultButtons > 20_000 && resultButtons < 27_000, "result button pixels " + resultButtons);
@@ -162,11 +192,13 @@ public sealed class EndToEndWindowTests : IDisposable
                     "wait-stage " + stage + " 3000",
                     // The board's text as long as it is on screen: the result screen takes its place.
                     "watch ScoreBoard/Score",
+                    "watch ScoreBoard/ScoreRight",
                     "wait-frames 60",
                     "shot " + Shot("after"),
                     "wait-ui post.back 3000",
                     "wait-frames 5",
                     "text ScoreBoard/Score",
+                    "text ScoreBoard/ScoreRight",
                     "text post.score",
                     "click post.back",
                 });
@@ -220,7 +252,7 @@ public sealed class EndToEndWindowTests : IDisposable
         {
             // Back in the lobby with one line in the accent colour above the buttons, which names what cannot start.
             Assert.StartsWith("text lobby.notice = '" + notice, Texts(run.StdOut, "lobby.notice"), StringComparison.Ordinal);
-            var line = Count(after, static (r, g, b) => r == 240 && g == 150 && b == 40, 0, 78, 1280, 105);
+            var line = Count(after, static (r, g, b) => ScreenInk.Accent(r, g, b), 0, 78, 1280, 105);
             Assert.True(line > 300, "notice pixels " + line);
             Assert.True(lobby.ChangedPixels(after, 0, 110, 1280, 470) < 2_000, "the lobby's buttons are not back");
         }
@@ -238,7 +270,7 @@ public sealed class EndToEndWindowTests : IDisposable
         if (outcome == Outcome.PlaysToItsEnd)
         {
             // The result screen's final score is the one the board showed last.
-            var board = Numbers(Texts(run.StdOut, "ScoreBoard/Score"));
+            var board = Numbers(Texts(run.StdOut, "ScoreBoard/Score")).Concat(Numbers(Texts(run.StdOut, "ScoreBoard/ScoreRight"))).ToArray();
             var final = Numbers(Texts(run.StdOut, "post.score"));
             Assert.Equal(2, board.Length);
             Assert.Equal(board, final);
@@ -300,9 +332,15 @@ public sealed class EndToEndWindowTests : IDisposable
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
             "click lobby.single", "wait-stage PreMatchStage 3000", "wait-frames 20", "shot " + Shot("court"),
-            "wait-lineup 1 3000", "wait-frames 45", "shot " + Shot("lineup1"), "prematch-probe",
-            "wait-lineup 2 3000", "wait-frames 45", "shot " + Shot("lineup2"), "prematch-probe",
-            "wait-stage FightStage 3000", "wait-frames 60", "shot " + Shot("match"),
+            // The settling is waited for on the engine's clock, not in frames: the line-ups come 3 s apart, and 45
+            // frames of a loaded machine drawing the court's text and shadows slowly could outlast that, so that the
+            // next line-up was already shown when the probe read this one.
+            "wait-lineup 1 3000", "wait-time 1", "shot " + Shot("lineup1"), "prematch-probe",
+            "wait-lineup 2 3000", "wait-time 1", "shot " + Shot("lineup2"), "prematch-probe",
+            // Three seconds of the match's own clock, not 60 frames: the match fades in from the pre-match screen,
+            // and 60 frames (or one second) in, the court was still under the light fade, its colours out of every
+            // range counted below; two seconds later it is clear, the opening jump ball still on.
+            "wait-stage FightStage 3000", "wait-match 3", "shot " + Shot("match"),
             "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
         };
@@ -419,6 +457,21 @@ public sealed class EndToEndWindowTests : IDisposable
 
     private static int[] Numbers(string text) =>
         System.Text.RegularExpressions.Regex.Matches(text[(text.IndexOf('=') + 1)..], "[0-9]+").Select(m => int.Parse(m.Value, CultureInfo.InvariantCulture)).ToArray();
+
+    // Mean of red, green and blue over a region.
+    private static double Brightness(PngImage shot, int x0, int y0, int w, int h)
+    {
+        long sum = 0;
+        for (var y = y0; y < y0 + h; y++)
+        {
+            for (var x = x0; x < x0 + w; x++)
+            {
+                var i = ((y * shot.Width) + x) * 4;
+                sum += shot.Rgba[i] + shot.Rgba[i + 1] + shot.Rgba[i + 2];
+            }
+        }
+        return sum / (3.0 * w * h);
+    }
 
     private static int Count(PngImage shot, Func<int, int, int, bool> match, int x0, int y0, int x1, int y1)
     {

@@ -59,13 +59,13 @@ public sealed class GuidedRoadWindowTests : IDisposable
         Assert.True(Count(gated, RookieX, RookieY, RookieX + ButtonW, RookieY + ButtonH, static (r, g, b) => r == 128 && g == 128 && b == 128) > 10_000, "the closed entry is not grey");
         Assert.True(Count(gated, RookieX + ButtonW - 52, RookieY + 8, RookieX + ButtonW - 12, RookieY + ButtonH - 8, static (r, g, b) => r == 60 && g == 60 && b == 70) > 1_000, "no lock cover");
         Assert.Contains("text lobby.notice = 'The rookie cup opens at level 2.'", run.StdOut);
-        Assert.True(Count(gated, 0, 78, 1280, 105, static (r, g, b) => r == 240 && g == 150 && b == 40) > 300, "the prompt is not shown");
+        Assert.True(Count(gated, 0, 78, 1280, 105, static (r, g, b) => ScreenInk.Accent(r, g, b)) > 300, "the prompt is not shown");
         // The rest of the lobby is untouched by the click.
         Assert.True(first.ChangedPixels(gated, 0, 110, 1280, 470) < 2_000, "the click changed the lobby's other entries");
         // Opened at level 2: light, no cover, its hint mark in the accent colour.
         Assert.True(Count(opened, RookieX, RookieY, RookieX + ButtonW, RookieY + ButtonH, static (r, g, b) => r == 230 && g == 230 && b == 230) > 10_000, "the opened entry is not light");
         Assert.True(Count(opened, RookieX + ButtonW - 52, RookieY + 8, RookieX + ButtonW - 12, RookieY + ButtonH - 8, static (r, g, b) => r == 60 && g == 60 && b == 70) < 100, "the cover stays");
-        Assert.True(Count(opened, RookieX, RookieY, RookieX + 60, RookieY + 24, static (r, g, b) => r == 240 && g == 150 && b == 40) > 20, "no hint mark");
+        Assert.True(Count(opened, RookieX, RookieY, RookieX + 60, RookieY + 24, static (r, g, b) => ScreenInk.Accent(r, g, b)) > 20, "no hint mark");
 
         // The first match: the user's blue team and the computer's red one, three a side, on the floor.
         Assert.Contains("probe firstfight: court HALF", run.StdOut);
@@ -91,6 +91,14 @@ public sealed class GuidedRoadWindowTests : IDisposable
         var afterLearning = PngImage.Load(Shot("after-learning"));
         Assert.True(opened.ChangedPixels(afterFirst) < 2_000, "the lobby after the first match: " + opened.ChangedPixels(afterFirst));
         Assert.True(afterFirst.ChangedPixels(afterLearning) < 2_000, "the lobby after the learning match: " + afterFirst.ChangedPixels(afterLearning));
+        // The guide step begun on the learning court is taken back on leaving it: the guide no longer runs, so the
+        // rookie cup's "NEW" mark, hidden while it runs, is there again (too small for the whole-lobby comparison).
+        // The mark's small smoothed letters hold no pixel of the accent's exact colour, only blends of it with the
+        // button: they are found by the accent's hue, as the hint mark of the opened entry above.
+        foreach (var (name, shot) in new[] { ("first match", afterFirst), ("learning match", afterLearning) })
+        {
+            Assert.True(Count(shot, RookieX, RookieY, RookieX + 60, RookieY + 24, static (r, g, b) => ScreenInk.Accent(r, g, b)) > 20, "no NEW mark after the " + name);
+        }
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]).ToList();
         Assert.Equal(new[] { "HallStage", "TouristFirstFightStage", "HallStage", "TouristMatchStage", "HallStage" }, stages.SkipWhile(x => x != "HallStage"));
     }

@@ -25,17 +25,23 @@ public sealed class InputScriptTests
     [InlineData("drag 1 2 3 4", "script line 1: drag needs X1 Y1 X2 Y2 and a frame count")]
     [InlineData("jump", "script line 1: unknown step 'jump'")]
     [InlineData("text", "script line 1: text needs an element id")]
+    [InlineData("wait-text overlay.clock", "script line 1: wait-text needs an element id, one word of text and at most a frame count")]
+    [InlineData("wait-text overlay.clock 0:01 soon", "script line 1: wait-text needs an element id, one word of text and at most a frame count")]
+    [InlineData("wait-text overlay.score 0 : 0", "script line 1: wait-text needs an element id, one word of text and at most a frame count")]
     [InlineData("# a comment\n\nquit now", "script line 3: quit takes nothing")]
     [InlineData("expect-quit now", "script line 1: expect-quit takes nothing")]
     [InlineData("wait-selection 6", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("wait-selection 6 -2", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("wait-selection 6 2 x", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("prematch-probe 1", "script line 1: prematch-probe takes nothing")]
-    [InlineData("wait-ball", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
-    [InlineData("wait-ball me 20", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
-    [InlineData("wait-ball team -3", "script line 1: wait-ball needs self, team or opponent and at most a frame count")]
+    [InlineData("wait-ball", "script line 1: wait-ball needs self, team, opponent or any and at most a frame count")]
+    [InlineData("wait-ball me 20", "script line 1: wait-ball needs self, team, opponent or any and at most a frame count")]
+    [InlineData("wait-ball team -3", "script line 1: wait-ball needs self, team, opponent or any and at most a frame count")]
     [InlineData("away-hoop", "script line 1: away-hoop needs a frame count")]
     [InlineData("away-hoop -4", "script line 1: away-hoop needs a frame count")]
+    [InlineData("walk-home 1.5", "script line 1: walk-home needs a distance and a number of seconds, both above 0")]
+    [InlineData("walk-home 0 8", "script line 1: walk-home needs a distance and a number of seconds, both above 0")]
+    [InlineData("walk-home near 8", "script line 1: walk-home needs a distance and a number of seconds, both above 0")]
     [InlineData("give-ball", "script line 1: give-ball needs a frame count")]
     [InlineData("quit-if-entered StateHold a1 b1", "script line 1: quit-if-entered needs a state and at most a probe name")]
     [InlineData("wait-match -1", "script line 1: wait-match needs a number of seconds, 0 or more")]
@@ -44,6 +50,17 @@ public sealed class InputScriptTests
     [InlineData("wait-replay 5 6", "script line 1: wait-replay takes at most a frame count")]
     [InlineData("wait-replay soon", "script line 1: wait-replay takes at most a frame count")]
     [InlineData("quit-if-left-mark s1 on1 s2", "script line 1: quit-if-left-mark needs three marks probe names and a distance")]
+    [InlineData("top-mask", "script line 1: top-mask needs in or out")]
+    [InlineData("top-mask up", "script line 1: top-mask needs in or out")]
+    [InlineData("top-mask out 0.5", "script line 1: top-mask needs in or out")]
+    [InlineData("fixed-step", "script line 1: fixed-step needs off or a number of seconds from 0.001 to 0.255")]
+    [InlineData("fixed-step 0", "script line 1: fixed-step needs off or a number of seconds from 0.001 to 0.255")]
+    [InlineData("fixed-step 0.3", "script line 1: fixed-step needs off or a number of seconds from 0.001 to 0.255")]
+    [InlineData("fixed-step on", "script line 1: fixed-step needs off or a number of seconds from 0.001 to 0.255")]
+    [InlineData("fixed-step 0.05 off", "script line 1: fixed-step needs off or a number of seconds from 0.001 to 0.255")]
+    [InlineData("seed", "script line 1: seed needs a whole number from 1000000 to 2147483647")]
+    [InlineData("seed 42", "script line 1: seed needs a whole number from 1000000 to 2147483647")]
+    [InlineData("seed 3000000000", "script line 1: seed needs a whole number from 1000000 to 2147483647")]
     public void Mistakes_name_the_line(string text, string error)
     {
         Assert.Null(InputScript.Parse(text.Split('\n'), out var e));
@@ -126,6 +143,38 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void A_text_wait_ends_in_the_frame_the_element_reads_the_text_and_fails_naming_it_when_it_never_does()
+    {
+        using var world = new World();
+        var clock = UiCanvas.Of(world).AddText("overlay.clock", 610, 55, "0:03", 18, new Vantor.Platform.Rendering.Rgba(255, 255, 255));
+        var script = InputScript.Parse(new[] { "wait-text overlay.clock 0:01 4", "hold D 1", "wait-text overlay.clock 0:00 2" }, out var error)!;
+        Assert.Null(error);
+        script.World = world;
+        var input = new InputState();
+        // "0:03" and "0:02" are not the text; a text that only starts with it would not do either.
+        foreach (var shown in new[] { "0:03", "0:02", "0:010" })
+        {
+            clock.Text = shown;
+            script.Apply(input);
+            Assert.False(input.IsDown(Key.D), shown);
+            input.BeginFrame();
+        }
+        clock.Text = "0:01";
+        script.Apply(input);
+        Assert.True(input.IsDown(Key.D));
+        input.BeginFrame();
+        // Hidden, the element reads nothing a person could see.
+        clock.Visible = false;
+        clock.Text = "0:00";
+        for (var i = 0; i < 4 && !script.Done; i++)
+        {
+            script.Apply(input);
+            input.BeginFrame();
+        }
+        Assert.Equal("script step 3 (wait-text overlay.clock 0:00 2): no visible 'overlay.clock' read '0:00' within 2 frames", script.Failure);
+    }
+
+    [Fact]
     public void Giving_the_ball_up_without_holding_it_presses_nothing_and_goes_straight_on()
     {
         using var world = new World();
@@ -135,5 +184,36 @@ public sealed class InputScriptTests
         script.Apply(input);
         // No match, so nobody holds the ball: the pass key stays up and the next step starts in the same frame.
         Assert.Equal((false, true), (input.IsDown(Key.K), input.IsDown(Key.D)));
+    }
+
+    [Fact]
+    public void A_fixed_step_moves_the_frame_and_the_match_clock_by_the_step_and_real_time_goes_on_from_where_it_left_them()
+    {
+        using var world = new World();
+        var script = InputScript.Parse(new[] { "fixed-step 0.05", "wait-frames 3", "fixed-step off", "quit" }, out var error)!;
+        Assert.Null(error);
+        script.World = world;
+        var clock = script.FrameClock;
+        var input = new InputState();
+        Assert.Null(script.FixedFrameSeconds);
+        script.Apply(input);
+        // From the frame of the step on, the engine frame and the match's frame stand for 50 ms each, however long
+        // the frame really took (here next to nothing).
+        Assert.Equal(0.05f, script.FixedFrameSeconds);
+        var from = clock.RealtimeMilliseconds;
+        for (var i = 1; i <= 3; i++)
+        {
+            script.Apply(input);
+            Assert.Equal(from + (50 * i), clock.RealtimeMilliseconds);
+        }
+        // Back on real time: the 150 ms the steps ran ahead of the wall clock are not taken back (a frame of a
+        // negative duration), and the frames are measured again.
+        script.Apply(input);
+        Assert.Null(script.FixedFrameSeconds);
+        Assert.InRange(clock.RealtimeMilliseconds - (from + 150), 0, 1000);
+        Assert.True(script.Done);
+        // The match's clock counts the world's frames, as the real one does: one input a frame.
+        world.Step(0.01f);
+        Assert.Equal(world.Clock.FrameCount, clock.EngineFrameCount);
     }
 }

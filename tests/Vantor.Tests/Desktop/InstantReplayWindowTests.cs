@@ -40,14 +40,16 @@ public sealed class InstantReplayWindowTests : IDisposable
         var steps = new List<string>
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "wait-frames 2", "shot " + Shot("lobby"),
-            "click lobby.training", "wait-stage TrainingMatchStage 3000", "wait-frames 120", "probe before",
+            // The run and its replay at a fixed step of a sixtieth: the replay goes back 1.5 s of play from the run's
+            // end, which 25 frames on a loaded machine had passed by (the replay then began inside the run).
+            "click lobby.training", "wait-stage TrainingMatchStage 3000", "fixed-step 0.016", "wait-frames 120", "probe before",
             "force-state KOR_KING_BREAK_LAYUP", "wait-frames 25", "probe after", "replay 1.5",
         };
         steps.AddRange(Enumerable.Range(0, Probes).SelectMany(i => new[] { "wait-frames 5", "probe r" + i }));
         steps.AddRange(new[]
         {
             // Esc leaves the training court; the story match as a new player enters it, every shot forced in.
-            "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "click lobby.pve", "wait-stage SinglePVEStage 3000",
+            "fixed-step off", "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "click lobby.pve", "wait-stage SinglePVEStage 3000",
             "wait-frames 2", "shot " + Shot("court"), "debug ForceGoal",
         });
         // Every shot scores, so goals come often: the frames are looked at throughout, the live ones before a goal

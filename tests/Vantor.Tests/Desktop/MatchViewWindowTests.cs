@@ -32,11 +32,13 @@ public sealed partial class MatchViewWindowTests : IDisposable
         var steps = new List<string>
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby." + entry + " 600", "click lobby." + entry,
-            "wait-stage " + stage + " 3000", "wait-frames 200", "shot " + Shot("a"), "wait-frames 10", "shot " + Shot("b"), "probe start",
+            "wait-stage " + stage + " 3000", "wait-match 3.3", "shot " + Shot("a"), "wait-frames 10", "shot " + Shot("b"), "probe start",
         };
+        // Each key is held for a stretch of the match clock, not for a count of frames: on a loaded machine 100
+        // frames were another stretch of play (once W moved him 44 pixels and the other keys none, twice over).
         foreach (var key in new[] { "W", "S", "A", "D" })
         {
-            steps.Add("hold " + key + " 100");
+            steps.Add("hold-match " + key + " 1.6");
             steps.Add("probe " + key);
         }
         // The on-screen joystick, bottom left, pushed to the left: back from where D took him. A hold lasts its

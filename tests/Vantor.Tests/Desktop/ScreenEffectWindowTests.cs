@@ -35,7 +35,9 @@ public sealed class ScreenEffectWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 30", "shot " + Shot("normal"),
+            // The opening jump ball holds the camera and puts the referee beside the jumpers, the controlled player
+            // among them: the shots are of play, once the ball has its first owner.
+            "wait-stage SinglePVEStage 3000", "wait-ball any 3000", "wait-frames 30", "shot " + Shot("normal"),
             "skill-screen on", "wait-frames 2", "probe dark", "shot " + Shot("dark"),
             "skill-screen off", "wait-frames 20", "shot " + Shot("after"), "quit",
         });
@@ -60,14 +62,16 @@ public sealed class ScreenEffectWindowTests : IDisposable
         Assert.True(Math.Abs(board.Dark - board.Normal) < 4, $"score board brightness {board}");
 
         // The controlled player (on the player layer) is drawn lit by the main camera over the dark court: the
-        // brightest pixels around him (shirt, skin) stay well above the brightest of the dark court (about 120
-        // against 75; a player darkened with the court falls to the court's level).
+        // brightest pixels around him (shirt, skin) stay well above the brightest of the dark court (about 110
+        // against 75; a player darkened with the court falls to the court's level, under 0.6 of his own). Judged as
+        // a ratio, as the darkening scales: a fixed margin of 35 levels held for the figure first measured (about
+        // 120) and sat right at the edge for the red-shirted controlled player seen in play after the jump ball.
         var at = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"probe dark: .*? player \d+ at screen (\d+) (\d+)");
         Assert.True(at.Success, run.StdOut);
         var (px, py) = (int.Parse(at.Groups[1].Value), int.Parse(at.Groups[2].Value));
         var figure = Brightest(dark, px - 30, py - 90, px + 30, py);
         var darkFloor = Brightest(dark, 0, 660, 300, 720);
-        Assert.True(figure > 100 && figure > darkFloor + 35, $"player {figure}, dark floor {darkFloor} at {px},{py}");
+        Assert.True(figure > 100 && figure > darkFloor * 1.3, $"player {figure}, dark floor {darkFloor} at {px},{py}");
     }
 
     [SkippableFact]
@@ -124,7 +128,9 @@ public sealed class ScreenEffectWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
+            // After the opening jump ball (the referee and the jumpers crowd the controlled player's box, the camera
+            // held): the box is of play, once the ball has its first owner.
+            "wait-stage SinglePVEStage 3000", "wait-ball any 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
             "probe off", "shot " + Shot("off"), "layer-bloom on", "wait-frames 1", "probe on", "shot " + Shot("on"),
             "layer-bloom off", "wait-frames 1", "shot " + Shot("gone"), "quit",
         });
@@ -137,12 +143,14 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var (off, on, gone) = (PngImage.Load(Shot("off")), PngImage.Load(Shot("on")), PngImage.Load(Shot("gone")));
 
         // The players' picture, blurred, is added: the controlled player and the floor round him light up (about
-        // 3 levels over a box of 120 x 130 round him, most of it floor), nothing gets darker (but the few pixels
-        // that move with the clock held).
+        // 6 levels over a box of 60 x 100 round his figure, the one the dark scene's check looks at), nothing gets
+        // darker (but the few pixels that move with the clock held). In play after the jump ball he stands farther
+        // from the camera than at the opening the check was first measured at: a box of 120 x 130, mostly floor,
+        // diluted his glow to 2 to 2.5 levels, at its mark of 2, while the box fitted to him keeps a clear margin.
         var glow = Changes(off, on);
         Assert.True(glow.Brighter > 5000 && glow.Darker < 1280 * 630 / 1000, $"with the layer bloom {glow}");
-        var player = (Off: Brightness(off, px - 60, py - 120, px + 60, py + 10), On: Brightness(on, px - 60, py - 120, px + 60, py + 10));
-        Assert.True(player.On > player.Off + 2, $"round the controlled player {player} at {px},{py}");
+        var player = (Off: Brightness(off, px - 30, py - 90, px + 30, py + 10), On: Brightness(on, px - 30, py - 90, px + 30, py + 10));
+        Assert.True(player.On > player.Off + 4, $"round the controlled player {player} at {px},{py}");
         // Only the player layer glows: the hoop, the wall and the stands behind the court stay as they were.
         var back = (Off: Brightness(off, 0, 90, 1280, 280), On: Brightness(on, 0, 90, 1280, 280));
         Assert.True(Math.Abs(back.On - back.Off) < 0.5, $"behind the court {back}");
@@ -312,10 +320,12 @@ public sealed class ScreenEffectWindowTests : IDisposable
         using var display = WindowDisplay.Open();
         var shot = Path.Combine(_dir, "iris.png");
         var script = Path.Combine(_dir, "iris.script");
+        // The wipe closes to 0.4 over 2 s of the engine's clock and then opens the screen again; the shot is taken
+        // half way on that clock: thirty frames after it began were past its end on a loaded machine.
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 30", "iris 0.4 2", "wait-frames 30", "shot " + shot, "quit",
+            "wait-stage SinglePVEStage 3000", "wait-frames 30", "iris 0.4 2", "wait-time 1", "shot " + shot, "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);

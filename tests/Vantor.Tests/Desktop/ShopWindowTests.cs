@@ -42,7 +42,7 @@ public sealed class ShopWindowTests : IDisposable
         var before = PngImage.Load(Shot("before"));
         var after = PngImage.Load(Shot("after"));
         // The notice line: empty before, the refusal in the accent colour after.
-        static bool Accent(int r, int g, int b) => r == 240 && g == 150 && b == 40;
+        static bool Accent(int r, int g, int b) => ScreenInk.Accent(r, g, b);
         Assert.True(Count(before, Accent, 0, NoticeY0, 1280, NoticeY1) == 0, "a notice before the purchase");
         var words = Count(after, Accent, 0, NoticeY0, 1280, NoticeY1);
         Assert.True(words > 300, "notice pixels " + words);

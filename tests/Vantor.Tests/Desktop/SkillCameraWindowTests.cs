@@ -81,7 +81,9 @@ public sealed class SkillCameraWindowTests : IDisposable
         return (double)sum / n;
     }
 
-    // The court's floor: the light wood and the painted key (warm colours, far from the dark stands and sky).
+    // The court's floor: the light wood and the painted key (warm colours, far from the dark stands and sky), and
+    // the blue apron round the lines (76-83, 123-130, 187-194), which is floor as much as the wood is: near a side
+    // line the follow shot itself shows about half wood, and a sweep there once measured 43 % of wood alone.
     private static double FloorShare(PngImage shot)
     {
         var n = 0;
@@ -92,7 +94,9 @@ public sealed class SkillCameraWindowTests : IDisposable
             {
                 var (r, g, b) = Rgb(shot.Pixel(x, y));
                 total++;
-                n += r > 170 && g > 90 && b < 180 && r - b > 50 ? 1 : 0;
+                var wood = r > 170 && g > 90 && b < 180 && r - b > 50;
+                var apron = r is > 50 and < 110 && g is > 100 and < 160 && b > 160 && b - r > 80;
+                n += wood || apron ? 1 : 0;
             }
         }
         return (double)n / total;

@@ -5,7 +5,8 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// The UI test window in a real window: a window on a sorting layer with two tabs and localised lines, reached
 /// from the lobby in a run with the testers' tools, switched to its second tab and to English, and closed back to
-/// an unchanged lobby.
+/// an unchanged lobby. The second tab's styled texts show what their mesh modifiers made of them: a gradient,
+/// letter spacing, a single and a double outline.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -25,6 +26,10 @@ public sealed class UiTestWindowTests : IDisposable
     private static readonly (int X0, int Y0, int X1, int Y1) Typewriter = (880, 440, 1140, 480);
     private static readonly (int X0, int Y0, int X1, int Y1) BelowDropdown = (745, 325, 855, 420);
     private static readonly (int X0, int Y0, int X1, int Y1) Outlined = (890, 365, 1130, 395);
+    private static readonly (int X0, int Y0, int X1, int Y1) Gradient = (890, 322, 1130, 358);
+    private static readonly (int X0, int Y0, int X1, int Y1) Spaced = (880, 402, 1140, 438);
+    private static readonly (int X0, int Y0, int X1, int Y1) Unspaced = (880, 482, 1140, 518);
+    private static readonly (int X0, int Y0, int X1, int Y1) DoubleOutlined = (880, 518, 1140, 562);
 
 
     private static int Count(PngImage p, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
@@ -46,7 +51,65 @@ public sealed class UiTestWindowTests : IDisposable
 
     private static int BoxPixels(PngImage p, (int X0, int X1) tab) => Count(p, tab.X0, TabY0, tab.X1, TabY1, (r, g, b) => r == 0x28 && g == 0x3C && b == 0x5A);
 
-    private static int SelectedText(PngImage p, (int X0, int X1) tab) => Count(p, tab.X0, TabY0, tab.X1, TabY1, (r, g, b) => r > 200 && g > 140 && g < 220 && b < 110);
+    // The selected caption's orange by its hue: the font's smoothed strokes blend most of its pixels with the
+    // tab's blue, and neither that blue nor the other tab's grey caption has red well above blue.
+    private static int SelectedText(PngImage p, (int X0, int X1) tab) => Count(p, tab.X0, TabY0, tab.X1, TabY1, (r, g, b) => r > 150 && g > 110 && r > b + 80);
+
+    /// <summary>The leftmost and rightmost columns with a pixel that matches, or (-1, -1).</summary>
+    private static (int Left, int Right) Extent(PngImage p, (int X0, int Y0, int X1, int Y1) box, Func<byte, byte, byte, bool> match)
+    {
+        int left = -1, right = -1;
+        for (var x = box.X0; x < box.X1; x++)
+        {
+            for (var y = box.Y0; y < box.Y1; y++)
+            {
+                var i = ((y * p.Width) + x) * 4;
+                if (match(p.Rgba[i], p.Rgba[i + 1], p.Rgba[i + 2]))
+                {
+                    left = left < 0 ? x : left;
+                    right = x;
+                    break;
+                }
+            }
+        }
+        return (left, right);
+    }
+
+    /// <summary>The mean red minus blue of the bright pixels in the top and in the bottom third of the rows that have any.</summary>
+    private static (double Top, double Bottom) RedOverBlue(PngImage p, (int X0, int Y0, int X1, int Y1) box)
+    {
+        static bool Ink(byte r, byte g, byte b) => r + g + b > 300;
+        int first = -1, last = -1;
+        for (var y = box.Y0; y < box.Y1; y++)
+        {
+            if (Count(p, box.X0, y, box.X1, y + 1, Ink) > 0)
+            {
+                first = first < 0 ? y : first;
+                last = y;
+            }
+        }
+        Assert.True(first >= 0, "the gradient line shows no glyphs");
+        double Mean(int y0, int y1)
+        {
+            double sum = 0;
+            var n = 0;
+            for (var y = y0; y < y1; y++)
+            {
+                for (var x = box.X0; x < box.X1; x++)
+                {
+                    var i = ((y * p.Width) + x) * 4;
+                    if (Ink(p.Rgba[i], p.Rgba[i + 1], p.Rgba[i + 2]))
+                    {
+                        sum += p.Rgba[i] - p.Rgba[i + 2];
+                        n++;
+                    }
+                }
+            }
+            return n == 0 ? 0 : sum / n;
+        }
+        var third = Math.Max(1, (last - first + 1) / 3);
+        return (Mean(first, first + third), Mean(last + 1 - third, last + 1));
+    }
 
     /// <summary>How many different glyph shapes the line shows: its bright pixels cut into equal cells, one per character.</summary>
     private static int DistinctGlyphs(PngImage p, (int X0, int Y0, int X1, int Y1) line, int characters)
@@ -133,6 +196,27 @@ public sealed class UiTestWindowTests : IDisposable
         // The outlined line's box holds its outline colour (#FFC000) around the white glyphs.
         var outline = Count(row500, Outlined.X0, Outlined.Y0, Outlined.X1, Outlined.Y1, (r, g, b) => r > 220 && g > 160 && g < 215 && b < 60);
         Assert.True(outline > 150, $"the outlined line shows {outline} pixels of its outline colour");
+
+        // The gradient line runs from red at its top rows to blue at its bottom ones, as its mesh colours it.
+        var (top, bottom) = RedOverBlue(row500, Gradient);
+        Assert.True(top > 60 && bottom < -60, $"the gradient line's red over blue: {top:0} at the top, {bottom:0} at the bottom");
+
+        // Letter spacing of 6 widens the six-letter word by five gaps; the same word unspaced sits below it.
+        static bool Light(byte r, byte g, byte b) => r > 150 && g > 150 && b > 150;
+        var spaced = Extent(row500, Spaced, Light);
+        var unspaced = Extent(row500, Unspaced, Light);
+        Assert.True(unspaced.Left >= 0 && spaced.Right - spaced.Left >= unspaced.Right - unspaced.Left + 24,
+            $"the spaced line spans {spaced}, the unspaced one {unspaced}");
+
+        // The double outline: a red ring around the glyphs and a green one around it, reaching further out.
+        static bool Red(byte r, byte g, byte b) => r > 170 && g < 90 && b < 90;
+        static bool Green(byte r, byte g, byte b) => g > 140 && r < 100 && b < 120;
+        var red = Count(row500, DoubleOutlined.X0, DoubleOutlined.Y0, DoubleOutlined.X1, DoubleOutlined.Y1, Red);
+        var green = Count(row500, DoubleOutlined.X0, DoubleOutlined.Y0, DoubleOutlined.X1, DoubleOutlined.Y1, Green);
+        var redSpan = Extent(row500, DoubleOutlined, Red);
+        var greenSpan = Extent(row500, DoubleOutlined, Green);
+        Assert.True(red > 100 && green > 100 && greenSpan.Left < redSpan.Left && greenSpan.Right > redSpan.Right,
+            $"the double outline shows {red} inner pixels across {redSpan} and {green} outer ones across {greenSpan}");
 
         // The open dropdown covers the region below its label; a click outside closes it.
         var open = PngImage.Load(Shot("open"));

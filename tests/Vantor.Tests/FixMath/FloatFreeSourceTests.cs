@@ -25,7 +25,7 @@ public class FloatFreeSourceTests
             dir = dir.Parent;
         }
         Assert.NotNull(dir);
-        return Path.Combine(dir!.FullName, "src", "Vantor", "FixMath");
+        return Path.Combine(dir!.FullName, "src", "Vantor.Simulation", "FixMath");
     }
 
     /// <summary>Code with comments and string literals removed, so that prose may say "float".</summary>

@@ -80,7 +80,7 @@ public sealed class BundleDownloadTests
         big.Info.mSize = int.MaxValue;
         if (servedAboveTheCap)
         {
-            big = (big.Info, new byte[Vantor.Res.DownloadCaps.Bundle + 1]);
+            big = (big.Info, new byte[Vantor.Res.Loading.DownloadCaps.Bundle + 1]);
         }
         using var f = Published(A, big);
         f.Server.SetFault(0, "huge.vt", fault);
@@ -91,7 +91,7 @@ public sealed class BundleDownloadTests
         Assert.True(f.Confirm.IsShown);
         var refusals = console.Lines.Where(l => l.Text.Contains("huge.vt", StringComparison.Ordinal) && l.Text.Contains("too large", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(refusals);
-        Assert.All(refusals, l => Assert.Contains(Vantor.Res.DownloadCaps.Bundle.ToString(System.Globalization.CultureInfo.InvariantCulture), l.Text));
+        Assert.All(refusals, l => Assert.Contains(Vantor.Res.Loading.DownloadCaps.Bundle.ToString(System.Globalization.CultureInfo.InvariantCulture), l.Text));
         Assert.False(Directory.Exists(f.PD + "/HotBundles"));
         Assert.Empty(Directory.GetFiles(f.PD + "/TempHot", "huge.vt*"));
         Assert.Equal(100, UpdateTool.mInstance.mResVersion);

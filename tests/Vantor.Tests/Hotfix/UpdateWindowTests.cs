@@ -1,6 +1,7 @@
 using Vantor.Core;
 using Vantor.Hotfix;
 using Vantor.Platform.Ui;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Hotfix;
 
@@ -88,9 +89,7 @@ public sealed class UpdateWindowTests
     public void TheStartVideoPausesTheWindowsMusicWhileItPlays(bool music, bool paused)
     {
         using var f = new HotfixFixture();
-        var setting = UpdateTool.MusicEnabled;
-        UpdateTool.MusicEnabled = () => music;
-        try
+        using (Need<IUpdateHost>.Replace(new MusicSetting(music, Need<IUpdateHost>.Answer)))
         {
             var w = UpdateTool.mInstance.GetUpdateUI()!;
             Assert.Equal(music, w.IsMusicOn);
@@ -99,9 +98,12 @@ public sealed class UpdateWindowTests
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_PLAY_START_VIDEO_STATE_CHG, false);
             Assert.False(w.IsMusicPaused);
         }
-        finally
-        {
-            UpdateTool.MusicEnabled = setting;
-        }
+    }
+
+    private sealed class MusicSetting(bool music, IUpdateHost others) : IUpdateHost
+    {
+        public bool MusicEnabled() => music;
+
+        public string StoreType() => others.StoreType();
     }
 }

@@ -195,15 +195,14 @@ public sealed class VersionCheckTests
         var quit = 0;
         f.Mgr.QuitApp = () => quit++;
         f.Server.SetFault(0, "PkgVersion.json", Vantor.ContentServer.ContentFault.ServerError);
-        var probe = NetworkStatus.Probe;
-        NetworkStatus.Probe = () => NetworkReachability.NotReachable;
+        NetworkStatus.Probe = new NoNetwork();
         try
         {
             f.RunUpdate();
         }
         finally
         {
-            NetworkStatus.Probe = probe;
+            NetworkStatus.Probe = null!;
         }
         Assert.True(f.Confirm.IsTwoButtons);
         Assert.Equal(UpdateTool.mInstance.GetTxt(EUpdateTxt.quit_app), f.Confirm.CancelCaption);
@@ -216,5 +215,10 @@ public sealed class VersionCheckTests
     {
         using var f = new HotfixFixture();
         Assert.Equal(new[] { false, true, false, true }, Enumerable.Range(0, 4).Select(_ => f.Mgr.mIsShowOverTimeWindows).ToArray());
+    }
+
+    private sealed class NoNetwork : INetworkProbe
+    {
+        public NetworkReachability Reachability() => NetworkReachability.NotReachable;
     }
 }

@@ -72,7 +72,7 @@ public sealed class VideoUpdateTests
         f.RunUpdate();
         Assert.Null(f.Final);
         Assert.True(f.Confirm.IsShown);
-        var cap = Vantor.Res.DownloadCaps.Video.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var cap = Vantor.Res.Loading.DownloadCaps.Video.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains(console.Lines, l => l.Text.Contains("huge.mp4", StringComparison.Ordinal) && l.Text.Contains("too large: more than the " + cap, StringComparison.Ordinal));
         Assert.False(File.Exists(f.PD + "/Other/" + entry.mStrMD5));
         Assert.Empty(Directory.GetFiles(f.PD + "/Other", entry.mStrMD5 + "*"));

@@ -134,26 +134,32 @@ public sealed class LuaDataAgentTests : IDisposable
     [Fact]
     public void WifiIsAskedOnceIn62Calls()
     {
-        var asked = 0;
-        var reach = NetworkReachability.ReachableViaLocalAreaNetwork;
-        var probe = NetworkStatus.Probe;
-        NetworkStatus.Probe = () =>
-        {
-            asked++;
-            return reach;
-        };
+        var network = new CountedNetwork { Reach = NetworkReachability.ReachableViaLocalAreaNetwork };
+        NetworkStatus.Probe = network;
         try
         {
             Assert.Equal(1, LuaDataAgent.IsWifi());
-            reach = NetworkReachability.ReachableViaCarrierDataNetwork;
+            network.Reach = NetworkReachability.ReachableViaCarrierDataNetwork;
             var answers = Enumerable.Range(0, 62).Select(_ => LuaDataAgent.IsWifi()).ToArray();
             Assert.All(answers.Take(61), a => Assert.Equal(1, a));
             Assert.Equal(0, answers[61]);
-            Assert.Equal(2, asked);
+            Assert.Equal(2, network.Asked);
         }
         finally
         {
-            NetworkStatus.Probe = probe;
+            NetworkStatus.Probe = null!;
+        }
+    }
+
+    private sealed class CountedNetwork : INetworkProbe
+    {
+        public NetworkReachability Reach;
+        public int Asked;
+
+        public NetworkReachability Reachability()
+        {
+            Asked++;
+            return Reach;
         }
     }
 

@@ -1,4 +1,6 @@
 using NLua;
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
 using Vantor.Lua;
 
 namespace Vantor.Tests.Lua;
@@ -55,7 +57,7 @@ function Update() end
         var (f, s) = Start();
         using (f)
         {
-            LuaDataTools.TrainingPlayer = id => (0, 99, 9);
+            Config.TrainingPlayerConfig[5] = new TrainingPlayer { player_id = 5, train_opentype = 0, player_level = 99, npc_star = 9 };
             try
             {
                 var p = LuaDataTools.TryGetTrainingPlayer((LuaTable)s.DoString("return player({ id = 5, level = 2, star = 1 }, {}, {}, '5')")[0])!;
@@ -64,7 +66,7 @@ function Update() end
             }
             finally
             {
-                LuaDataTools.TrainingPlayer = static _ => null;
+                Config.TrainingPlayerConfig.Remove(5);
             }
         }
     }
@@ -77,7 +79,7 @@ function Update() end
         var (f, s) = Start();
         using (f)
         {
-            LuaDataTools.TrainingPlayer = id => id == 3001 ? (openType, 20, 3) : null;
+            Config.TrainingPlayerConfig[3001] = new TrainingPlayer { player_id = 3001, train_opentype = openType, player_level = 20, npc_star = 3 };
             try
             {
                 var p = LuaDataTools.TryGetTrainingPlayer((LuaTable)s.DoString("return player(nil, { 1 }, { 2 }, 3001)")[0]);
@@ -94,7 +96,7 @@ function Update() end
             }
             finally
             {
-                LuaDataTools.TrainingPlayer = static _ => null;
+                Config.TrainingPlayerConfig.Remove(3001);
             }
         }
     }

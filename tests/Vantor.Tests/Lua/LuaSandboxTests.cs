@@ -319,7 +319,7 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
         var start = f.Start();
         object? queued = null;
         Action<object?> handler = arg => queued = arg;
-        Vantor.Core.EventDispatchCenter.Instance.Registry("TEST_QUEUED_TABLE", handler, true);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry("TEST_QUEUED_TABLE", handler, true);
         try
         {
             start.DoString("CS.Game.Dispatch('TEST_QUEUED_TABLE', setmetatable({ 7 }, { " + metamethod + " }))");
@@ -338,7 +338,7 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
         }
         finally
         {
-            Vantor.Core.EventDispatchCenter.Instance.UnRegistry("TEST_QUEUED_TABLE", handler);
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry("TEST_QUEUED_TABLE", handler);
         }
     }
 

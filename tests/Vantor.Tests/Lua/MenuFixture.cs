@@ -112,7 +112,7 @@ internal sealed class MenuFixture : IDisposable
         HotFixAssetsUpdateMgr.Reset();
         HotfixPaths.Reset();
         LuaDataAgent.ResetForTests();
-        Vantor.Res.HotUpdateGate.Reset();
+        Vantor.Res.Loading.HotUpdateGate.Reset();
         _pd.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using Vantor.App;
 using Vantor.Core;
 using Vantor.Lua;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Lua;
 
@@ -171,8 +172,8 @@ public sealed class MenuScriptTests
     [InlineData("dialog.confirm", 1)]
     public void EscInTheLobbyAsksWithTheGamesDialog(string answer, int quits)
     {
-        var asked = 0;
-        Vantor.Platform.Hosting.ApplicationExit.Hook = () => asked++;
+        var host = new CountingHost();
+        Vantor.Platform.Hosting.ApplicationExit.Host = host;
         try
         {
             using var f = new MenuFixture();
@@ -192,11 +193,11 @@ public sealed class MenuScriptTests
             f.Click(answer);
             Assert.Null(f.Canvas.Find("dialog.title"));
             Assert.Equal(EStage.Hall, f.Stage);
-            Assert.Equal(quits, asked);
+            Assert.Equal(quits, host.Stops);
         }
         finally
         {
-            Vantor.Platform.Hosting.ApplicationExit.Hook = null;
+            Vantor.Platform.Hosting.ApplicationExit.Host = null;
         }
     }
 
@@ -205,6 +206,42 @@ public sealed class MenuScriptTests
     {
         using var f = new MenuFixture();
         Assert.Equal(16L, f.Lua("return #require('ui.lobby').entries"));
+    }
+
+    // A screen effect the match sends (a super skill's at its side, the clutch basket's under the score bar) shows
+    // at its pivot while the overlay is up and goes after its frames; the match reuses its argument pair at once,
+    // and a pair of another shape or an unknown pivot shows nothing.
+    [Theory]
+    [InlineData(1, "_Fx_FightText_juesha_red_character", "centre")]
+    [InlineData(2, "wild_skill_left", "left")]
+    [InlineData(3, "wild_skill_right", "right")]
+    [InlineData(4, "wild_skill_middle", "centre")]
+    [InlineData(5, "wild_skill_middle", null)]
+    public void AScreenEffectShowsAtItsPivotAndGoes(int pivot, string name, string? side)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(1);
+        var pair = new object?[] { pivot, name };
+        EventDispatchCenter.Instance.Dispatch(VTEvents.V2L_PLAY_UI_EFFECT, pair);
+        pair[0] = null;
+        pair[1] = null;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.V2L_PLAY_UI_EFFECT, "not a pair");
+        f.Frames(1);
+        var shown = f.Canvas.Elements.Where(e => e.Id.StartsWith("overlay.fx", StringComparison.Ordinal) && e.Text.Length > 0).ToList();
+        if (side == null)
+        {
+            Assert.Empty(shown);
+            return;
+        }
+        var line = Assert.Single(shown);
+        Assert.Equal(("overlay.fx" + pivot, name), (line.Id, line.Text));
+        var width = (float)(long)f.Lua("return CS.UI.ScreenWidth()")!;
+        var at = line.X < width / 4 ? "left" : line.X > width / 2 ? "right" : "centre";
+        Assert.Equal(side, at);
+        f.Frames((int)(long)f.Lua("return require('ui.overlay').EFFECT_FRAMES")!);
+        Assert.Equal("", f.Canvas.Find("overlay.fx" + pivot)!.Text);
     }
 
     [Fact]
@@ -234,7 +271,7 @@ public sealed class MenuScriptTests
 
         // The store answers the first save with a failure and its reason, the second with the written file. A real
         // recording store an earlier test started in this process would answer too: only this one listens.
-        Vantor.Core.KyEventCenter.ClearNotify(VTEvents.L2C_SAVE_FIGHT_VIDEO);
+        Vantor.Core.Events.KyEventCenter.ClearNotify(VTEvents.L2C_SAVE_FIGHT_VIDEO);
         var saved = 0;
         Action<object?> onSave = _ =>
         {

@@ -39,8 +39,8 @@ public sealed class MenuUpdateTests
                 });
             Assert.True(f.RunUntil(EStage.Login), $"stopped at {f.Stage} after {HotFixAssetsUpdateMgr.mInstance.LastStep}");
             Assert.Equal(expectedReInit, reInit);
-            Assert.Equal(newBundles, Vantor.Res.HotUpdateGate.IsVerified("ui_menu.vt"));
-            Assert.False(Vantor.Res.HotUpdateGate.IsVerified("other.vt"));
+            Assert.Equal(newBundles, Vantor.Res.Loading.HotUpdateGate.IsVerified("ui_menu.vt"));
+            Assert.False(Vantor.Res.Loading.HotUpdateGate.IsVerified("other.vt"));
             Assert.Equal(newBundles, File.Exists(Path.Combine(HotfixPaths.Persistent, "HotBundles", "ui_menu.vt")));
             Assert.Equal(publishedVersion, UpdateTool.mInstance.mResVersion);
             Assert.NotNull(f.Canvas.Find("login.guest"));
@@ -48,7 +48,7 @@ public sealed class MenuUpdateTests
         finally
         {
             MenuCheckStage.ReInitResources = static () => { };
-            Vantor.Res.HotUpdateGate.Reset();
+            Vantor.Res.Loading.HotUpdateGate.Reset();
             UpdateTool.Roots = new ContentServerRoots();
         }
     }

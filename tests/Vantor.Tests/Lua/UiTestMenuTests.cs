@@ -11,7 +11,8 @@ namespace Vantor.Tests.Lua;
 
 /// <summary>
 /// The UI test window of the shipped menus, headless: offered only with the testers' tools, drawn on a sorting
-/// layer and not on the flat canvas, localised in the language chosen, and closed back to the lobby.
+/// layer and not on the flat canvas, localised in the language chosen, and closed back to the lobby; the main
+/// interface's operations the scripts are offered beside it.
 /// </summary>
 [Collection("Match")]
 public sealed class UiTestMenuTests : IDisposable
@@ -118,6 +119,24 @@ public sealed class UiTestMenuTests : IDisposable
         f.Frames(90);
         Assert.Equal("Typed one by one.".Replace(' ', '\u00A0'), window.Find("page2/typewriter")!.GetComponent<CustomText>()!.text);
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // The menus hide the main interface by moving its lower layers away, or let the interface camera show its texts only.
+    [Fact]
+    public void The_scripts_hide_the_main_interface_and_make_it_show_its_texts_only()
+    {
+        using var f = new MenuFixture();
+        var layers = UiDataAgent.UiLayers;
+        Assert.Equal(true, f.Lua("return CS.UI.SetMainUIVisible(false, true)"));
+        Assert.Equal(
+            new[] { 100000f, 0f, 100000f, 100000f, 0f, 0f, 0f },
+            new[] { layers.Layer_1, layers.Layer_2, layers.Layer_3, layers.Layer_4, layers.Layer_5, layers.Layer_mask, layers.TopLayer }.Select(l => l!.mTran.Transform.Position.Y));
+        Assert.Equal(true, f.Lua("return CS.UI.SetMainUIVisible(true, false)"));
+        Assert.Equal(0f, layers.Layer_1!.mTran.Transform.Position.Y);
+        Assert.Equal(true, f.Lua("return CS.UI.SetMainTransparent(true)"));
+        Assert.Equal(Vantor.App.CameraLayerDefine.UIText, f.Root.UiCameraCullingMask);
+        Assert.Equal(true, f.Lua("return CS.UI.SetMainTransparent(false)"));
+        Assert.Equal(Vantor.App.CameraLayerDefine.UILayer, f.Root.UiCameraCullingMask);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Vantor.Lua;
+using Vantor.Core;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Lua;
@@ -111,6 +112,30 @@ function OnLevelWasLoaded() calls.loaded = calls.loaded + 1 end
         looper.OnFixedStep(0.5f);
         looper.OnFixedStep(0.5f);
         Assert.Equal("T0.25FT0.5F", (string)s.DoString("return seen")[0]);
+    }
+
+    [Fact]
+    public void ReleasingTheSceneMemoryRunsTheScriptsCleanUpOnce()
+    {
+        using var f = new LuaScriptFixture(new() { ["Main"] = Counting });
+        var s = f.Start();
+        // As under the root component: the scripts' host outlives the scenes the release empties.
+        f.World.KeepAcrossScenes(s.SceneObject);
+        EngineWorld.Current = f.World;
+        try
+        {
+            f.Frame();
+            f.Frame();
+            var before = Count(s, "loaded");
+            var released = Vantor.Res.Scenes.SceneChanger.Instance.ReleaseCount;
+            Vantor.Res.Scenes.SceneChanger.Instance.RealeaseMemory(false);
+            Assert.Equal(released + 1, Vantor.Res.Scenes.SceneChanger.Instance.ReleaseCount);
+            Assert.Equal(before + 1, Count(s, "loaded"));
+        }
+        finally
+        {
+            EngineWorld.Current = null;
+        }
     }
 
     [Fact]

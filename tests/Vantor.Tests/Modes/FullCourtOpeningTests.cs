@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Modes;
 using Vantor.Modes.Guide;
 using Vantor.Modes.Practice;
@@ -17,14 +18,15 @@ public sealed class FullCourtOpeningTests
     [InlineData(false, null, false, 2, false)]
     [InlineData(false, null, true, 1, false)]
     public void Only_a_running_guide_or_practice_section_of_start_mode_2_opens_on_the_full_court(bool guideLearning, int? guideMode, bool inPractice, int? practiceMode, bool full) =>
-        Assert.Equal(full, ModesHooksStartup.IsFullCourtLearnSection(guideLearning, guideMode, inPractice, practiceMode));
+        Assert.Equal(full, FullCourtLearnSection.IsFullCourtLearnSection(guideLearning, guideMode, inPractice, practiceMode));
 
     [Fact]
     public void The_match_asks_the_modes_and_outside_them_keeps_the_half_court_records()
     {
         TouristHelper.ResetInstance();
         PracticeHelper.ResetInstance();
-        Assert.False(Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection());
-        Assert.Equal((Func<bool>)ModesHooksStartup.IsFullCourtLearnSection, Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection);
+        var answer = Need<Vantor.Match.PlayerStates.IStatePresentation>.Answer;
+        Assert.False(answer.IsFullCourtLearnSection);
+        Assert.IsType<Vantor.View.ViewStatePresentation>(answer);
     }
 }

@@ -32,6 +32,7 @@ public class GuideFixture : IDisposable
     protected readonly List<(TimeSpan Interval, Action Tick)> Timers = new();
     protected readonly List<(string Id, object? Arg, int Thread)> Events = new();
     protected float Now;
+    protected readonly FakeModesEngine Engine = new();
 
     protected GuideFixture()
     {
@@ -41,13 +42,9 @@ public class GuideFixture : IDisposable
         Loom.Initialize();
         GuideSeams.Reset();
         GuideSeams.Scripts = Scripts;
-        GuideSeams.RealTime = () => Now;
         GuideSeams.SelfPvpPos = () => 0;
-        GuideSeams.StartOneShotTimer = (interval, tick) =>
-        {
-            Timers.Add((interval, tick));
-            return new Stop();
-        };
+        Engine.Real = () => Now;
+        Engine.WorkerTimers = Timers;
     }
 
     protected void Watch(params string[] ids)
@@ -63,15 +60,9 @@ public class GuideFixture : IDisposable
     public virtual void Dispose()
     {
         GuideSeams.Reset();
+        Engine.Dispose();
         KyEventCenter.ClearAll();
         EngineWorld.Current = null;
         World.Dispose();
-    }
-
-    private sealed class Stop : IDisposable
-    {
-        public void Dispose()
-        {
-        }
     }
 }

@@ -10,7 +10,7 @@ namespace Vantor.Tests.Net;
 /// </summary>
 internal sealed class IsolatedClient : IDisposable
 {
-    private static readonly string[] Isolated = ["Vantor", "Vantor.Platform", "Vantor.MatchServer"];
+    private static readonly string[] Isolated = ["Vantor.Simulation", "Vantor", "Vantor.Platform", "Vantor.MatchServer"];
 
     private readonly object _client;
     private readonly MethodInfo _step;

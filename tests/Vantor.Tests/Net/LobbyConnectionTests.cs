@@ -78,6 +78,62 @@ public sealed class LobbyConnectionTests
         }
     }
 
+    // The lobby server drops a connection that has not logged in within ten seconds; a player who sat on the login
+    // screen longer (or a start that slow) once had the guest login fail on the old connection's end, and the lobby
+    // never came. Before any login the login connects again; after it, a dropped connection stays failed (the
+    // session is gone with it) and says so.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_login_after_the_server_dropped_the_unlogged_connection_connects_again(bool loggedIn)
+    {
+        using var kit = new NetTestKit();
+        try
+        {
+            var lobby = LobbyConnection.Open(kit.World, "127.0.0.1", 7100, kit.Transports);
+            kit.Step();
+            if (loggedIn)
+            {
+                lobby.SelfId = 5;
+            }
+            kit.Tcp.Last.PeerClose();
+            for (var i = 0; i < 5 && lobby.Failure == null; i++)
+            {
+                kit.Step();
+            }
+            Assert.NotNull(lobby.Failure);
+            var connections = kit.Tcp.Created.Count;
+
+            var answers = new List<ushort>();
+            lobby.Request(LobbyCodes.Login, null, (code, _) => answers.Add(code));
+            if (loggedIn)
+            {
+                kit.Step();
+                Assert.Equal(connections, kit.Tcp.Created.Count);
+                Assert.Equal(new[] { Error.ErrNetTimeout }, answers);
+                return;
+            }
+            Assert.Equal(connections + 1, kit.Tcp.Created.Count);
+            for (var i = 0; i < 3 && kit.Tcp.Last.Written.Length == 0; i++)
+            {
+                kit.Step();
+            }
+            var sent = MessageHead.Parse(kit.Tcp.Last.Written);
+            Assert.Equal((LobbyCodes.Cmd, LobbyCodes.Login), (sent.cmd, sent.act));
+            kit.Tcp.Last.PeerWrite(NetTestKit.Frame(LobbyCodes.Cmd, LobbyCodes.Login, sent.index, Array.Empty<byte>()));
+            for (var i = 0; i < 6 && answers.Count == 0; i++)
+            {
+                kit.Step();
+            }
+            Assert.Equal(new ushort[] { Error.ErrOk }, answers);
+            Assert.Null(lobby.Failure);
+        }
+        finally
+        {
+            LobbyConnection.Close();
+        }
+    }
+
     // Bodies of a login's answer, and how its frame is sent: declared length (null: the body's), flags, the peer's
     // close after it.
     public static TheoryData<string, byte[], uint?, ushort, bool> MalformedLoginAnswers => new()

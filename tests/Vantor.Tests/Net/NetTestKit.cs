@@ -14,7 +14,7 @@ namespace Vantor.Tests.Net;
 internal sealed class NetTestKit : IDisposable
 {
     private readonly IRealTimeSource _previousTime;
-    private readonly Action<PlatformLogLevel, string>? _previousSink;
+    private readonly IPlatformLogSink? _previousSink;
     private readonly List<(PlatformLogLevel Level, string Text)> _lines = new();
     private readonly bool _previousEcho;
 
@@ -24,7 +24,7 @@ internal sealed class NetTestKit : IDisposable
         _previousTime = NetTime.Source;
         NetTime.Source = Real;
         _previousSink = PlatformLog.Sink;
-        PlatformLog.Sink = Capture;
+        PlatformLog.Sink = new DelegateLogSink(Capture);
         _previousEcho = EngineConsole.EchoToStandardStreams;
         EngineConsole.EchoToStandardStreams = false;
         EngineConsole.MessageReceived += OnConsole;

@@ -222,13 +222,13 @@ public sealed class PlayerFrameUploadManagerTests
         using var rig = new Rig();
         rig.M.SetGamePVPResult(new GamerPVPResult());
         MatchKit.Match.MatchLogic!.serverFrameCount = 1;
-        Vantor.Core.Random.Clear();
+        Vantor.Core.Randomness.Random.Clear();
         var draws = new List<int>();
         for (var k = 0; k < 25; k++)
         {
             draws.Add(100 + k);
         }
-        Vantor.Core.Random.RandomNumList.Add(draws);
+        Vantor.Core.Randomness.Random.RandomNumList.Add(draws);
         rig.Report(Notice(true, false));
         var text = Encoding.UTF8.GetString(rig.Http.Requests[^1].FileBody!);
         Assert.Contains("当前大招可释放次数\n", text);
@@ -244,7 +244,7 @@ public sealed class PlayerFrameUploadManagerTests
         }
         Assert.Contains("9     0\n" + row + "\n\n\n", text);
         // The report's end releases the draws.
-        Assert.Empty(Vantor.Core.Random.RandomNumList);
+        Assert.Empty(Vantor.Core.Randomness.Random.RandomNumList);
     }
 
     [Fact]

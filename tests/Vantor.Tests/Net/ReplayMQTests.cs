@@ -3,6 +3,7 @@ using Vantor.Match.Model;
 using Vantor.Net;
 using Vantor.Tests.Match.Model;
 using PVPFrame = Vantor.Protocol.PVPFrame;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Net;
 
@@ -12,16 +13,18 @@ public sealed class ReplayMQTests : IDisposable
     private readonly MatchKit _kit = new();
     private readonly List<int> _delivered = new();
     private long _ms;
+    private readonly SpeedPanel _panel = new();
+    private readonly IDisposable _panelInstalled;
 
     public ReplayMQTests()
     {
         ModelMatch.Instance.WallClockTicks = () => _ms * 10000;
-        ReplayMQ.PanelSpeed = static () => 1;
+        _panelInstalled = Need<IReplayPanel>.Replace(_panel);
     }
 
     public void Dispose()
     {
-        ReplayMQ.PanelSpeed = static () => 1;
+        _panelInstalled.Dispose();
         _kit.Dispose();
     }
 
@@ -65,7 +68,7 @@ public sealed class ReplayMQTests : IDisposable
     [InlineData(2, 500, 517)]
     public void Frames_go_out_at_their_recorded_pace_times_the_panel_speed_after_a_lead_in(int speed, long leadIn, long second)
     {
-        ReplayMQ.PanelSpeed = () => speed;
+        _panel.Speed = speed;
         var q = Start(10);
         At(q, leadIn);
         Assert.Empty(_delivered);
@@ -181,5 +184,16 @@ public sealed class ReplayMQTests : IDisposable
         // The recording is whole, so it can be played again.
         Assert.Equal(new[] { 7, 8, 9, 10 }, data.frames.Select(f => f.inputs[1]!.id));
         Assert.All(data.frames, f => Assert.Equal(1u, f.inputs[1]!.btn));
+    }
+
+    private sealed class SpeedPanel : IReplayPanel
+    {
+        public int Speed { get; set; } = 1;
+
+        int IReplayPanel.Speed() => Speed;
+
+        public void FrameIndex(int index)
+        {
+        }
     }
 }

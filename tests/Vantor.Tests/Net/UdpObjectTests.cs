@@ -1,5 +1,6 @@
 using Vantor.Match.Model;
 using Vantor.Net;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Net;
 
@@ -150,19 +151,14 @@ public class UdpObjectTests
     public void Connect_logs_aims_the_socket_and_starts_acceleration_with_the_session()
     {
         using var kit = new NetTestKit();
-        var accel = new List<string>();
-        NetServices.StartSpeed = (ip, port, session, re) => accel.Add($"{ip}:{port}:{session}:{re}");
-        try
+        var accel = new RecordedAcceleration();
+        using (Need<INetworkAcceleration>.Replace(accel))
         {
             var (udp, _) = Connected(kit);
-            Assert.Equal(new[] { "127.0.0.1:9000:s-1:False" }, accel);
+            Assert.Equal(new[] { "127.0.0.1:9000:s-1:False" }, accel.Starts);
             Assert.Equal(9000, kit.Udp.Port);
             Assert.Equal(1, kit.Count("connect to pvp server 127.0.0.1:9000 thread recv:False"));
             Assert.False(udp.ThreadRunning);
-        }
-        finally
-        {
-            NetServices.StartSpeed = null;
         }
     }
 
@@ -253,5 +249,16 @@ public class UdpObjectTests
         Assert.True(faulted.Wait(TimeSpan.FromSeconds(10)));
         udp.Stop(false); // waits for the thread, which ends by itself
         Assert.Equal(1, kit.Count("UDP逻辑线程断开！！！！！！ Logic Loop Failed owner broke"));
+    }
+
+    private sealed class RecordedAcceleration : INetworkAcceleration
+    {
+        public List<string> Starts { get; } = new();
+
+        public void StartSpeed(string ip, uint port, string session, bool reconnect) => Starts.Add($"{ip}:{port}:{session}:{reconnect}");
+
+        public void EndSpeed()
+        {
+        }
     }
 }

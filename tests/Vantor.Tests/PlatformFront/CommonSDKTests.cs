@@ -4,6 +4,7 @@ using Vantor.PlatformFront.Sdk;
 using Vantor.PlatformFront.Seams;
 using EUpdateTxt = Vantor.Hotfix.EUpdateTxt;
 using UpdateTool = Vantor.Hotfix.UpdateTool;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.PlatformFront;
 
@@ -249,8 +250,44 @@ public sealed class CommonSDKTests : IDisposable
         _f.DispatchAt(10, VTEvents.L2C_UPDATE_GAMER, null);
         Assert.Same(stored, Front.gamer);
         var fresh = new SDKGamerData { roleId = "2" };
-        CommonSDK.SDKGamerSource = () => fresh;
-        _f.DispatchAt(11, VTEvents.L2C_UPDATE_GAMER, null);
+        using (Need<ISdkMenusData>.Replace(new GamerOnly(fresh)))
+        {
+            _f.DispatchAt(11, VTEvents.L2C_UPDATE_GAMER, null);
+        }
         Assert.Same(fresh, Front.gamer);
+    }
+
+    // The game's own answer reads the role from the menus' gamer table, and the accelerator gets its id.
+    [Fact]
+    public void Updating_the_gamer_takes_the_role_of_the_menus_gamer_table()
+    {
+        using var lua = new NLua.Lua();
+        var gamer = (NLua.LuaTable)lua.DoString("return { id = 4021, name = 'Rin', level = 12, createTime = 1700, LSId = 3, LSName = 'East' }")[0];
+        var previous = GetLuaDataTools.PathSource;
+        try
+        {
+            GetLuaDataTools.PathSource = p => p == "GL.Data.Gamer" ? gamer : null;
+            Front.SetGamer(new SDKGamerData { roleId = "1" });
+            _f.DispatchAt(10, VTEvents.L2C_UPDATE_GAMER, null);
+            var g = Front.gamer!;
+            Assert.Equal(("4021", "Rin", 12, 1700L, "3", "East"), (g.roleId, g.roleName, g.roleLevel, g.createRoleTime, g.zoneId, g.zoneName));
+        }
+        finally
+        {
+            GetLuaDataTools.PathSource = previous;
+        }
+    }
+
+    private sealed class GamerOnly(SDKGamerData gamer) : ISdkMenusData
+    {
+        public void PublishSdkType(int sdkType)
+        {
+        }
+
+        public void PublishSandbox(int sandbox)
+        {
+        }
+
+        public SDKGamerData? ReadGamer() => gamer;
     }
 }

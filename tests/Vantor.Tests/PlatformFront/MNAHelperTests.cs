@@ -135,4 +135,21 @@ public sealed class MNAHelperTests : IDisposable
         Assert.Equal(new[] { "start 10.0.0.1 7000 1 libudp.so 0 0 s 0" }, _service.Calls);
         Assert.Null(_f.World.FindComponent<MNAHelper>());
     }
+
+    // The match connection asks through the game's answer: before the front's start-up its requests go nowhere.
+    [Fact]
+    public void The_connections_requests_reach_the_service_once_the_front_started()
+    {
+        var connection = Vantor.Core.Composition.Need<Vantor.Net.INetworkAcceleration>.Answer;
+        MNAHelper.ENABLE = true;
+        connection.StartSpeed("10.0.0.1", 7000, "s", false);
+        connection.EndSpeed();
+        Assert.Empty(_service.Calls);
+
+        MNAHelper.Init();
+        MNAHelper.ENABLE = true;
+        connection.StartSpeed("10.0.0.1", 7000, "s", false);
+        connection.EndSpeed();
+        Assert.Equal(new[] { "start 10.0.0.1 7000 1 libudp.so 0 0 s 0", "end 10.0.0.1 7000" }, _service.Calls);
+    }
 }

@@ -29,7 +29,7 @@ public sealed class NotificationTests : IDisposable
     public void Dispose()
     {
         NotificationManager.Instance.Dispose();
-        NotificationManager.FullTitle = static () => Vantor.Core.PkgHelper.info.gameFullTitle;
+        NotificationManager.FullTitle = static () => Vantor.Core.Files.PkgHelper.info.gameFullTitle;
         _f.Dispose();
     }
 

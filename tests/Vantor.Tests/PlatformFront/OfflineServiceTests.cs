@@ -14,17 +14,17 @@ public sealed class OfflineServiceTests : IDisposable
 {
     private readonly FrontFixture _f = new();
     private readonly List<string> _log = new();
-    private readonly Action<PlatformLogLevel, string>? _sink = PlatformLog.Sink;
+    private readonly IPlatformLogSink? _sink = PlatformLog.Sink;
 
     public OfflineServiceTests()
     {
-        PlatformLog.Sink = (_, text) =>
+        PlatformLog.Sink = new DelegateLogSink((_, text) =>
         {
             lock (_log)
             {
                 _log.Add(text);
             }
-        };
+        });
     }
 
     public void Dispose()

@@ -6,6 +6,7 @@ using Vantor.Platform.Scene;
 using Vantor.Platform.Services.Android;
 using Vantor.PlatformFront.Sdk;
 using Vantor.PlatformFront.Services;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.PlatformFront;
 
@@ -16,19 +17,19 @@ public sealed class PlatformToolTests : IDisposable
     private readonly OfflineAndroidBridge _bridge = new();
     private readonly ScriptedPlatformPlugin _plugin = new();
     private readonly FrontFixture _f;
-    private int _quits;
+    private readonly CountingHost _host = new();
 
     public PlatformToolTests()
     {
         _f = new FrontFixture(_bridge);
-        ApplicationExit.Hook = () => _quits++;
+        ApplicationExit.Host = _host;
         PlatformTool.SystemBatterySource = static () => null;
     }
 
     public void Dispose()
     {
         PlatformTool.instance?.SceneObject.World.Destroy(PlatformTool.instance.SceneObject);
-        ApplicationExit.Hook = null;
+        ApplicationExit.Host = null;
         PlatformTool.SystemBatterySource = static () => SystemBattery.Read();
         _f.Dispose();
     }
@@ -168,7 +169,7 @@ public sealed class PlatformToolTests : IDisposable
             var args = Assert.IsType<object?[]>(dialog[0]);
             Assert.Equal(new object?[] { "sys_prompt_escape_content", null, "sys_prompt_escape_title", "sys_prompt_escape_confirm", "sys_prompt_escape_cancle", "L2C_ON_ESCAPE_BUTTON_CLICK" }, args);
         }
-        Assert.Equal(0, _quits);
+        Assert.Equal(0, _host.Stops);
     }
 
     [Theory]
@@ -182,7 +183,7 @@ public sealed class PlatformToolTests : IDisposable
     {
         Start(RuntimePlatform.LinuxPlayer, plugin: false);
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ON_ESCAPE_BUTTON_CLICK, answer);
-        Assert.Equal(quits, _quits);
+        Assert.Equal(quits, _host.Stops);
     }
 
     [Fact]
@@ -190,6 +191,6 @@ public sealed class PlatformToolTests : IDisposable
     {
         Start(RuntimePlatform.LinuxPlayer, plugin: false);
         EventDispatchCenter.Instance.Dispatch(VTEvents.CALL_QUIT_APPLICATION, null);
-        Assert.Equal(1, _quits);
+        Assert.Equal(1, _host.Stops);
     }
 }

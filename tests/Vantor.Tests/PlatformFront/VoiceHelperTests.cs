@@ -4,6 +4,7 @@ using Vantor.Platform.Logging;
 using Vantor.Platform.Services.Voice;
 using Vantor.PlatformFront.Sdk;
 using Vantor.PlatformFront.Services;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.PlatformFront;
 
@@ -13,18 +14,19 @@ public sealed class VoiceHelperTests : IDisposable
 {
     private readonly FrontFixture _f = new();
     private readonly Scripted _service = new();
+    private readonly IDisposable _self;
 
     public VoiceHelperTests()
     {
         VoiceService.Current = _service;
-        VoiceHelper.SelfGuidSource = static () => 77;
+        _self = Need<IPlatformAppFacts>.Replace(new SelfId());
     }
 
     public void Dispose()
     {
         VoiceAdapter.Stop();
         VoiceService.Current = new OfflineVoiceService();
-        VoiceHelper.SelfGuidSource = static () => 0;
+        _self.Dispose();
         _f.Dispose();
     }
 
@@ -194,5 +196,12 @@ public sealed class VoiceHelperTests : IDisposable
         }
         Assert.Contains("initVoice", _service.Calls);
         Assert.DoesNotContain(lines, l => l.Contains(key, StringComparison.Ordinal) || l.Contains(secret, StringComparison.Ordinal) || l.Contains(secret[..20], StringComparison.Ordinal));
+    }
+
+    private sealed class SelfId : IPlatformAppFacts
+    {
+        public (int Width, int Height) OriginalScreen() => (0, 0);
+
+        public long SelfGuid() => 77;
     }
 }

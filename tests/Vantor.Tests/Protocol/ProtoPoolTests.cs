@@ -161,6 +161,19 @@ public class ProtoPoolTests
         {
             RoundTrip();
         }
+        // Spare inputs, as a warm game's pools hold: a check beside this one (an in-process match server) borrows
+        // records of the same pools meanwhile, and an empty pool made six new inputs (432 bytes) once. (Spare frames
+        // would each grow their input list the first time round.)
+        var spare = new List<object>();
+        for (var i = 0; i < 64; i++)
+        {
+            spare.Add(ProtoFactory.Get<GamerInput>());
+            spare.Add(ProtoFactory.Get<GamerInputChangePlayer>());
+        }
+        foreach (var record in spare)
+        {
+            ProtoFactory.Recycle(record);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++)
@@ -188,6 +201,61 @@ public class ProtoPoolTests
             ProtoFactory.Recycle(frame);
             ProtoFactory.Recycle(copy);
         }
+    }
+
+    // The logic thread and the main one meet on the same pools. The first time two threads met on a pool's lock it
+    // made that lock's wait event on the managed heap: 432 bytes inside a warm loop that allocates nothing.
+    [Fact]
+    public void A_pool_that_two_threads_meet_on_allocates_nothing_on_either_once_warm()
+    {
+        // A pool of its own: checks beside this one (an in-process match server) use the game's pools meanwhile.
+        var pool = new ProbePool();
+        var idle = new Probe[16];
+        for (var i = 0; i < idle.Length; i++)
+        {
+            idle[i] = pool.Get();
+        }
+        foreach (var record in idle)
+        {
+            pool.Recycle(record);
+        }
+        using var stop = new ManualResetEventSlim();
+        var other = new Thread(() =>
+        {
+            while (!stop.IsSet)
+            {
+                pool.Recycle(pool.Get());
+            }
+        });
+        other.Start();
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 200_000; i++)
+            {
+                pool.Recycle(pool.Get());
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            stop.Set();
+            other.Join();
+        }
+    }
+
+    private sealed class Probe
+    {
+        public int Value;
+    }
+
+    private sealed class ProbePool : ProtoPoolBase<Probe>
+    {
+        protected override void RecycleChildren(Probe data)
+        {
+        }
+
+        protected override void ClearNetData(Probe data) => data.Value = 0;
     }
 
     private static WireFrame NewFrame(int inputs)

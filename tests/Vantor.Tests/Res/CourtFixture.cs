@@ -5,12 +5,18 @@ using Vantor.Platform.Scene;
 using Vantor.Platform.Time;
 using Vantor.Res;
 using Vantor.Tests.Support;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Res;
 
 /// <summary>The resource layer on a headless world over the built content, as the desktop host brings it up.</summary>
 internal sealed class CourtFixture : IDisposable
 {
+    private readonly IDisposable _facts;
+
+    /// <summary>The running game as the court sees it: no match unless a case sets one.</summary>
+    public ResGameFactsFake Facts { get; } = new();
+
     public CourtFixture()
     {
         Console = new ConsoleCapture();
@@ -18,7 +24,7 @@ internal sealed class CourtFixture : IDisposable
         ResourcePoolManager.Shutdown();
         GameResourceManager.Shutdown();
         MatchSceneData.Reset();
-        MatchSeam.Reset();
+        _facts = Need<IResGameFacts>.Replace(Facts);
         HotUpdateGate.Reset();
         AssetBundles.Reader = null!;
         World = new World(new WorldOptions { RealTime = Time });
@@ -90,7 +96,7 @@ internal sealed class CourtFixture : IDisposable
         ResourcePoolManager.Shutdown();
         MatchSceneData.Reset();
         Vantor.Configuration.Config.m_sceneModeDic.Clear();
-        MatchSeam.Reset();
+        _facts.Dispose();
         LuaResToolsSlots.Clear();
         World.Dispose();
         EngineWorld.Current = null;

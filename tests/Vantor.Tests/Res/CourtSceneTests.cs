@@ -33,7 +33,7 @@ public class CourtSceneTests
         // The user is on the right unless the match says otherwise.
         Assert.Same(root.Find("mode/base/base_r/basket_r")!.GetComponent<SkinnedMeshRenderer>(), court.Basket);
         Assert.Same(root.Find("mode/base/base_r/backboard_r/backboard_r_01")!.GetComponent<SkinnedMeshRenderer>(), court.BackBoard);
-        MatchSeam.IsSelfLeftTeam = () => true;
+        f.Facts.IsSelfLeftTeam = true;
         Assert.Same(root.Find("mode/base/base_l/backboard_l")!.GetComponent<SkinnedMeshRenderer>(), court.BackBoard_Stand);
 
         Assert.NotNull(court.MainLight);
@@ -209,12 +209,13 @@ public class CourtSceneTests
         using var f = new CourtFixture();
         var path = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", "texture.ab");
         var all = f.Manager.LoadAllAssetFrom(path)!;
-        // Every file of the folder is one asset (two texture descriptions and two pictures).
+        // Every file of the folder is one asset (two texture descriptions, the camera effects' two pictures, the
+        // interface effects' three, the top mask and the wipe game's picture).
         Assert.Equal(Directory.GetFiles(path).Length, all.Length);
-        Assert.Equal(4, all.Length);
+        Assert.Equal(9, all.Length);
         Assert.All(all, a => Assert.False(a.IsDestroyed));
         Assert.NotNull(f.Manager.LoadAssetBundleMainAsset<Texture2D>(path, true));
         Assert.Null(f.Manager.LoadAllAssetFrom(path + "_missing"));
-        Assert.Contains("LoadAllAssetFrom failed path is", Vantor.Core.LogHelper.LastOutput);
+        Assert.Contains("LoadAllAssetFrom failed path is", Vantor.Core.Logging.LogHelper.LastOutput);
     }
 }

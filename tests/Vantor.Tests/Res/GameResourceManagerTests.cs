@@ -2,6 +2,7 @@ using Vantor.Platform.Animation;
 using Vantor.App;
 using Vantor.Platform.Assets;
 using Vantor.Res;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Res;
 
@@ -127,10 +128,11 @@ public class GameResourceManagerTests
         var request = new AsynLoadData { AssetId = 0, ResName = "ball" };
         request.Callbacks.Add(new LoadResCallBackPair((ok, n, p) => answered++, null));
         m.AsynLoadQueue.Enqueue(request);
-        MatchSeam.IsCheckRunInProgress = () => true;
+        var facts = new ResGameFactsFake { IsCheckRunInProgress = true };
+        using var installed = Need<IResGameFacts>.Replace(facts);
         m.Update();
         Assert.Equal(0, answered);
-        MatchSeam.IsCheckRunInProgress = () => false;
+        facts.IsCheckRunInProgress = false;
         m.Update();
         Assert.Equal(1, answered);
     }
@@ -154,8 +156,8 @@ public class GameResourceManagerTests
         Assert.Same(shader, mat.Shader);
         Assert.Equal(3000, mat.RenderQueue);
         // A kind without a handler is reported and the rest still runs.
-        Assert.Contains("InjectAssetDepends falied item is InjectObject", Vantor.Core.LogHelper.LastOutput);
-        Assert.Contains("InjectItemType Material", Vantor.Core.LogHelper.LastOutput);
+        Assert.Contains("InjectAssetDepends falied item is InjectObject", Vantor.Core.Logging.LogHelper.LastOutput);
+        Assert.Contains("InjectItemType Material", Vantor.Core.Logging.LogHelper.LastOutput);
         Assert.True(m.PrefabContainer.CheckHasRes("hero"));
         Assert.False(m.InjectMainPrefabAsset(new ResMainAsset(), "none"));
     }
@@ -175,7 +177,6 @@ public class GameResourceManagerTests
             _m.InterfaceSlot?.Release();
             GameResourceManager.Shutdown();
             LuaResToolsSlots.Clear();
-            MatchSeam.Reset();
         }
     }
 }

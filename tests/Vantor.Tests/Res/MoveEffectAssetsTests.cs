@@ -19,7 +19,9 @@ public sealed partial class MoveEffectAssetsTests
     {
         var root = SourceImports.RepositoryRoot();
         Assert.True(root != null, "the sources are not beside the tests");
-        var sent = Directory.EnumerateFiles(Path.Combine(root!, "src", "Vantor"), "*.cs", SearchOption.AllDirectories)
+        // The moves live in the simulation; the game above it sends effects of its own.
+        var sent = new[] { "Vantor.Simulation", "Vantor" }
+            .SelectMany(project => Directory.EnumerateFiles(Path.Combine(root!, "src", project), "*.cs", SearchOption.AllDirectories))
             .SelectMany(f => EffectName().Matches(File.ReadAllText(f)).Select(m => (Name: m.Groups["name"].Value, File: Path.GetFileName(f))))
             .ToList();
         Assert.True(sent.Count >= 30, "the moves' effect names were not found: " + sent.Count);

@@ -31,7 +31,7 @@ public class PacksAndHoldersTests
             var missing = BaseBinaryPack.ReadHeaderFromResource("packs/none");
             Assert.Null(missing.Version);
             Assert.Null(missing.Path);
-            Assert.Contains("ReadHeaderFromResource called but path is invalid! packs/none", Vantor.Core.LogHelper.LastOutput);
+            Assert.Contains("ReadHeaderFromResource called but path is invalid! packs/none", Vantor.Core.Logging.LogHelper.LastOutput);
         }
         finally
         {

@@ -9,6 +9,7 @@ using Vantor.Platform.Storage;
 using Vantor.Configuration.Tables;
 using Vantor.Res;
 using Vantor.View;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Res;
 
@@ -26,6 +27,14 @@ public class ScenePrefabTests
             get => Enabled;
             set => Enabled = value;
         }
+
+        public string AnimationName { get; set; } = string.Empty;
+
+        public bool SetAnimation(int track, string name, bool loop) => false;
+
+        public int FindBone(string name) => -1;
+
+        public System.Numerics.Vector2 BonePosition(int bone) => default;
     }
 
     private static TemplateNode N(string name, params TemplateNode[] children)
@@ -106,11 +115,10 @@ public class ScenePrefabTests
         var flag = court.SceneObject.Find("2DAnimation/flag")!.AddComponent(new FakeSpine { SkeletonData = new SkeletonDataAsset { Name = "flag_SkeletonData" } });
         crowd.Enabled = false;
         TestScenes.Add(new SceneModel { id = 3, sceneName = "c", use_mirror_reflection = 1 });
-        KyMirror.InstallFactory();
         var settings = new SettingMan();
         settings.LoadSettingData(new World(new WorldOptions { Prefs = new MemoryPrefs() }));
         settings.GetSettings().mirroEffect = true;
-        ResSettings.Installed = new SettingManResSettings(settings);
+        var installed = Need<IResSettings>.Replace(new SettingManResSettings(settings));
         try
         {
             court.SetSceneId(3);
@@ -124,7 +132,7 @@ public class ScenePrefabTests
         }
         finally
         {
-            ResSettings.Installed = new SettingManResSettings();
+            installed.Dispose();
             MatchSceneData.Reset();
             EngineWorld.Current = null;
         }
@@ -206,7 +214,7 @@ public class SceneStartDataTests
         var settings = new SettingMan();
         settings.LoadSettingData(new World(new WorldOptions { Prefs = new MemoryPrefs() }));
         settings.GetSettings().cameraType = cameraType;
-        ResSettings.Installed = new SettingManResSettings(settings);
+        var installed = Need<IResSettings>.Replace(new SettingManResSettings(settings));
         try
         {
             var r = BaseSceneRes.ParseData(Pvp(type, Me(map), new SceneStartEntry { GamerId = 7, Map = 99, Skin = 12 }));
@@ -216,7 +224,7 @@ public class SceneStartDataTests
         }
         finally
         {
-            ResSettings.Installed = new SettingManResSettings();
+            installed.Dispose();
             MatchSceneData.Reset();
         }
     }

@@ -129,6 +129,19 @@ public sealed class SkillIconAtlasTests
     }
 
     [Fact]
+    public void A_scripts_image_takes_the_named_sprite_and_a_name_without_one_leaves_it_without()
+    {
+        using var f = new CourtFixture();
+        var go = f.World.Create("icon");
+        var image = go.AddComponent<Vantor.Platform.Ui.Image>();
+        Vantor.Ui.GameObjectEx.SetImgSpriteEx(go, "skill_icon_1");
+        Assert.Same(f.Manager.GetSprite("skill_icon_1"), image.sprite);
+        Assert.NotNull(image.sprite);
+        Vantor.Ui.TransformUiEx.SetImgSpriteEx(go.Transform, "skill_icon_no_such");
+        Assert.Null(image.sprite);
+    }
+
+    [Fact]
     public void A_missing_sprite_is_an_error_once_per_name_however_often_it_is_asked_for()
     {
         using var f = new CourtFixture();

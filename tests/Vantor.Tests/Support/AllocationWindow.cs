@@ -94,7 +94,7 @@ internal sealed class AllocationWindow : IDisposable
         lock (_lines)
         {
             sb.Append(' ').Append(_lines.Count).Append(" line(s) logged on this thread, ").Append(_otherThreadLines).Append(" on others;")
-                .Append(" log file writer running: ").Append(Vantor.Core.VTDebug.IsInit)
+                .Append(" log file writer running: ").Append(Vantor.Core.Logging.VTDebug.IsInit)
                 .Append(", console echo: ").Append(EngineConsole.EchoToStandardStreams);
             foreach (var l in _lines)
             {

@@ -91,8 +91,11 @@ public static class WindowRuns
         {
             seen.Add(words[i + 1]);
         }
-        var open = line.IndexOf('[', StringComparison.Ordinal);
-        var close = line.LastIndexOf(']');
+        // What the user's player entered is the list after "entered"; the line has other lists ("others [...]",
+        // what the other players entered, comes before it), which must not count as his.
+        var open = line.IndexOf(" entered [", StringComparison.Ordinal);
+        open = open < 0 ? -1 : open + " entered ".Length;
+        var close = open < 0 ? -1 : line.IndexOf(']', open);
         if (open >= 0 && close > open)
         {
             seen.AddRange(line[(open + 1)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries));

@@ -51,9 +51,9 @@ public sealed class BTDataBridgeTests : IDisposable
 {
     private readonly TempFolder _temp = new();
     private readonly List<(PlatformLogLevel Level, string Text)> _log = new();
-    private readonly Action<PlatformLogLevel, string>? _sink = PlatformLog.Sink;
+    private readonly IPlatformLogSink? _sink = PlatformLog.Sink;
 
-    public BTDataBridgeTests() => PlatformLog.Sink = (level, text) => _log.Add((level, text));
+    public BTDataBridgeTests() => PlatformLog.Sink = new DelegateLogSink((level, text) => _log.Add((level, text)));
 
     public void Dispose()
     {

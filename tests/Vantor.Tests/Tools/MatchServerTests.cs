@@ -1,8 +1,10 @@
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
+using Vantor.Match.Model;
 using Vantor.Net;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Match.Model;
 
 namespace Vantor.Tests.Tools;
 
@@ -33,6 +35,20 @@ public sealed class MatchServerTests
         var m = new GamerPVPSyncC2S { session = "s", input = new GamerInput { id = guid, yaw = 60, btn = 1 } };
         m.crc.Add(crc);
         m.needFrames.AddRange(need);
+        return m;
+    }
+
+    // The person at seat 0 sends his input (a switch request only when it names a player) and the computer
+    // player's at seat 1 beside it.
+    private static GamerPVPSyncC2S PersonAndComputer(int yaw, uint btn, int dyaw, int bef, int aft, int talk, bool cdClear)
+    {
+        var m = Msg(1000, 0, 0);
+        m.input = new GamerInput { id = 1000, yaw = yaw, btn = btn, dyaw = dyaw, talk = talk, cdClear = cdClear };
+        if (bef != 0 || aft != 0)
+        {
+            m.input.changePlayer = new GamerInputChangePlayer { bef = bef, aft = aft };
+        }
+        m.agents.Add(new GamerInput { id = 1001, yaw = 70, btn = 2 });
         return m;
     }
 
@@ -202,6 +218,116 @@ public sealed class MatchServerTests
         // Position 0 (the person), then position 1 (the computer's, flag 0x04).
         Assert.Equal(new byte[] { 0, 60, 1, 0, 0 }, d[18..23]);
         Assert.Equal(new byte[] { 0x04, 70, 2, 1, 0 }, d[23..28]);
+    }
+
+    // The server's frames go through the clients' own reader, so that the two sides cannot agree on wrong bytes
+    // the way two hand-written copies of the layout could. A row is the input a person sends (yaw, buttons, turn,
+    // switch request, quick-talk, cool-down clear); beside it the computer player's input travels with its mark.
+    // Frame 1 repeats the newest inputs, frame 2 takes the person's next one.
+    [Theory]
+    [InlineData(60, 1u, 0, 0, 0, 0, false)]
+    [InlineData(-128, 255u, 127, 0, 0, 0, false)]
+    [InlineData(127, 0u, -128, 0, 0, 0, false)]
+    [InlineData(-1, 4u, 3, -2, 515, 0, false)]
+    [InlineData(5, 16u, 0, 0, 0, 70_000, true)]
+    public void Frames_decode_through_the_clients_reader_with_each_input_at_its_seat(int yaw, uint btn, int dyaw, int bef, int aft, int talk, bool cdClear)
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var match = MatchKit.Match;
+        using var server = NewServer();
+        server.ComputerGuids.Add(1001);
+        using var a = Client(server);
+        a.Send(Sync(server, PersonAndComputer(yaw, btn, dyaw, bef, aft, talk, cdClear)));
+        PumpUntil(server, () => server.Received >= 1);
+        server.Tick();
+        ReadUntilStored(a, match, 0);
+        server.Tick();
+        ReadUntilStored(a, match, 1);
+        a.Send(Sync(server, Msg(1000, 0, 2)));
+        PumpUntil(server, () => server.Received >= 2);
+        server.Tick();
+        ReadUntilStored(a, match, 2);
+
+        var person = (yaw, btn, 0, dyaw, talk, cdClear, false, bef, aft);
+        for (var n = 0; n < 3; n++)
+        {
+            var frame = match.Frames[n];
+            Assert.Equal((n, 33), (frame.frameCount, (int)frame.deltaTime));
+            var p = frame.inputs[0]!;
+            var change = p.changePlayer;
+            Assert.Equal(n < 2 ? person : (60, 1u, 0, 0, 0, false, false, 0, 0),
+                (p.yaw, p.btn, p.pos, p.dyaw, p.talk, p.cdClear, p.ai, change?.bef ?? 0, change?.aft ?? 0));
+            Assert.Equal(change != null, n < 2 && (bef != 0 || aft != 0));
+            var c = frame.inputs[1]!;
+            Assert.Equal((70, 2u, 1, true, false), (c.yaw, c.btn, c.pos, c.ai, c.cdClear));
+            for (var seat = 2; seat < frame.inputs.Length; seat++)
+            {
+                Assert.Null(frame.inputs[seat]);
+            }
+        }
+        Assert.Equal(0, match.FrameConflicts);
+    }
+
+    // The forged frames of the fault switches come from the same writer as the real ones and go through the
+    // clients' reader whole: the copy of the newest frame and the far frame differ from it in the buttons alone,
+    // and the early frame after the newest is that frame's inputs, so a client is fooled by the buttons and not
+    // by bytes it drops as broken. A row is the person's input; the computer player's input travels beside it.
+    [Theory]
+    [InlineData(60, 1u, 0, 0, 0, false)]
+    [InlineData(-7, 0x1A5u, 515, -2, 9, true)]
+    public void Forged_frames_read_through_the_clients_reader_and_differ_from_the_newest_in_the_buttons_alone(int yaw, uint btn, int talk, int bef, int aft, bool cdClear)
+    {
+        using var server = NewServer();
+        server.ComputerGuids.Add(1001);
+        server.Faults.ForgeEvery = 1;
+        server.Faults.ForgeNextEvery = 1;
+        using var a = Client(server);
+        a.Send(Sync(server, PersonAndComputer(yaw, btn, 3, bef, aft, talk, cdClear)));
+        PumpUntil(server, () => server.Received >= 1);
+        server.Tick();
+
+        string Inputs(uint change) =>
+            $"0:{yaw}/{(btn ^ change) & 0xFF}/3/{talk}/{cdClear}/False/{bef},{aft} 1:70/{2 ^ change}/0/0/False/True/0,0";
+        var newest = $"0@33 {Inputs(0)}";
+        Assert.Equal(new[] { newest }, Frames(Receive(a)));
+        Assert.Equal(new[] { newest, $"0@33 {Inputs(0x5A)}", $"{ModelMatch.MaxFrameLead + 100}@33 {Inputs(0x5A)}" }, Frames(Receive(a)));
+        Assert.Equal(new[] { $"1@33 {Inputs(0x5A)}" }, Frames(Receive(a)));
+    }
+
+    // The frames of a frame datagram as the clients' reader takes them: "number@delta" and each input at its seat.
+    private static List<string> Frames(byte[] d)
+    {
+        var frames = new List<string>();
+        var offset = 14;
+        for (var n = 0; n < d[13]; n++)
+        {
+            var frame = new Vantor.Protocol.PVPFrame(6);
+            var netLevel = -1;
+            Assert.True(Vantor.Protocol.PackedFrame.TryRead(d, ref offset, frame, -1, ref netLevel), "frame " + n + " does not read");
+            var text = $"{frame.frameCount}@{frame.deltaTime}";
+            for (var seat = 0; seat < frame.inputs.Length; seat++)
+            {
+                if (frame.inputs[seat] is { } i)
+                {
+                    text += $" {seat}:{i.yaw}/{i.btn}/{i.dyaw}/{i.talk}/{i.cdClear}/{i.ai}/{i.changePlayer?.bef ?? 0},{i.changePlayer?.aft ?? 0}";
+                }
+            }
+            frames.Add(text);
+        }
+        Assert.Equal(d.Length, offset);
+        return frames;
+    }
+
+    // Feeds the server's datagrams to the client's reader until frame n is stored; a copy that arrives again is
+    // taken as the client takes it.
+    private static void ReadUntilStored(Socket s, ModelMatch match, int n)
+    {
+        while (!match.HasFrame(n))
+        {
+            var d = Receive(s);
+            Assert.Equal(EFrameDatagramStatus.Ok, match.RecvPVPSync(d, d.Length, 0));
+        }
     }
 
     // Paced, a frame waits for every client to have applied the frames before it: each frame then holds what the

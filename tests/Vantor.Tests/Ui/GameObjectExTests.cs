@@ -140,6 +140,60 @@ public sealed class GameObjectExTests : IDisposable
         Assert.Equal(0, GameObjectEx.PlayAnimatorEx(_world.Create("none"), "Open"));
     }
 
+    [Theory]
+    [InlineData(TextAnchor.MiddleCenter, 30, 2, 0.5f, 0f, -17f)]
+    [InlineData(TextAnchor.UpperLeft, 25, 0, 0f, 0.5f, -12f)]
+    [InlineData(TextAnchor.LowerRight, 25, 3, 1f, -0.5f, -15f)]
+    public void An_underline_sits_under_the_text_at_its_column_as_wide_as_it_and_is_made_once(TextAnchor alignment, int size, float offset, float anchorX, float shiftOfWidth, float y)
+    {
+        var go = _world.Create("label");
+        var text = go.AddComponent<Text>();
+        text.text = "Underlined";
+        text.fontSize = size;
+        text.alignment = alignment;
+        text.color = new Vector4(1, 0, 0, 1);
+        // Half the size per character in the headless font.
+        var width = 10 * size / 2f;
+        GameObjectEx.AddTextUnderLine(go, offset, 3);
+        GameObjectEx.AddTextUnderLine(go, offset, 3);
+        var line = Assert.Single(go.Children);
+        var rect = line.GetComponent<UiRect>()!;
+        Assert.Equal(new Vector2(anchorX, 0.5f), rect.AnchorMin);
+        Assert.Equal(rect.AnchorMin, rect.AnchorMax);
+        Assert.Equal(new Vector2(shiftOfWidth * width, y), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(width, 3), rect.SizeDelta);
+        Assert.Equal(text.color, line.GetComponent<Image>()!.color);
+    }
+
+    [Fact]
+    public void An_animation_length_is_its_first_clip_of_that_name_and_0_without_one()
+    {
+        var go = _world.Create("fx");
+        Assert.Equal(0f, GameObjectEx.GetAniLengthByName(go, "Open"));
+        var controller = new RuntimeAnimatorController("door");
+        controller.AddClip(new AnimationClip("Close", 0.5f));
+        controller.AddClip(new AnimationClip("Open", 1.25f));
+        controller.AddClip(new AnimationClip("Open", 3f));
+        go.AddComponent<Animator>().RuntimeAnimatorController = controller;
+        Assert.Equal(1.25f, GameObjectEx.GetAniLengthByName(go, "Open"));
+        Assert.Equal(0f, GameObjectEx.GetAniLengthByName(go, "open"));
+    }
+
+    [Fact]
+    public void A_world_position_on_the_screen_is_where_the_camera_sees_it_and_without_a_camera_its_x_and_y()
+    {
+        var go = _world.Create("ball");
+        go.Transform.LocalPosition = new Vector3(3, 4, 10);
+        Assert.Equal(new Vector2(3, 4), GameObjectEx.World2ScreenPos(go, null));
+        var camera = _world.Create("camera").AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+        camera.Transform.LocalPosition = new Vector3(3, 4, 0);
+        camera.Target = new Vector3(3, 4, 10);
+        // Straight ahead: the middle of the 1280 x 720 screen; a point above it shows higher.
+        Assert.Equal(new Vector2(640, 360), GameObjectEx.World2ScreenPos(go, camera));
+        go.Transform.LocalPosition = new Vector3(3, 5, 10);
+        Assert.True(GameObjectEx.World2ScreenPos(go, camera).Y < 360);
+    }
+
     private sealed class Broken : Text
     {
         public override string ShownText => throw new InvalidOperationException("no markup table");

@@ -8,6 +8,7 @@ using Vantor.Platform.Ui;
 using Vantor.Platform.Ui.Events;
 using Vantor.Tests.Lua;
 using Vantor.Ui;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Ui;
 
@@ -33,8 +34,8 @@ function Update() end";
     private readonly XLuaStart _start;
     private readonly World _world;
     private readonly UIBase _window;
-    private readonly List<(object Go, UIBaseEventType Type)> _guide = new();
-    private readonly Action<object, UIBaseEventType>? _installedGuideHook;
+    private readonly RecordedGuide _guide = new();
+    private readonly IDisposable _installedGuide;
 
     public UIBaseTests()
     {
@@ -44,13 +45,12 @@ function Update() end";
         var root = _world.Create("Window");
         root.AddComponent<UiRect>();
         _window = root.AddComponent<UIBase>();
-        _installedGuideHook = UiControlEvents.GuideHook;
-        UiControlEvents.GuideHook = (go, t) => _guide.Add((go, t));
+        _installedGuide = Need<IUiGuideEvents>.Replace(_guide);
     }
 
     public void Dispose()
     {
-        UiControlEvents.GuideHook = _installedGuideHook;
+        _installedGuide.Dispose();
         EngineWorld.Current = null;
         _lua.Dispose();
     }
@@ -93,7 +93,7 @@ function Update() end";
         Assert.Equal(1, button.onClick.ListenerCount);
         button.OnPointerClick(new PointerEventData(EventSystem.Of(_world)));
         Assert.Equal(new[] { "1:nil" }, Calls());
-        Assert.Equal(new[] { ((object)go, UIBaseEventType.onClick) }, _guide);
+        Assert.Equal(new[] { ((object)go, UIBaseEventType.onClick) }, _guide.Events);
         Assert.Same(go, ((LuaTable)_start.DoString("return objs")[0])[1]);
     }
 
@@ -188,5 +188,12 @@ function Update() end";
         Assert.True(layer.mIsUpdate);
         Assert.True(_window.mIsResetSortingOrder);
         Assert.Same(layer.mCanvas, _window.RootCanvas);
+    }
+
+    private sealed class RecordedGuide : IUiGuideEvents
+    {
+        public List<(object Go, UIBaseEventType Type)> Events { get; } = new();
+
+        public void OnControlEvent(object go, UIBaseEventType type) => Events.Add((go, type));
     }
 }

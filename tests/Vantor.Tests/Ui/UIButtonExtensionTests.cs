@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantor.Platform.Ui;
 using Vantor.Platform.Ui.Events;
 using Vantor.Ui;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Ui;
 
@@ -10,15 +11,16 @@ public sealed class UIButtonExtensionTests : IDisposable
 {
     private readonly UiScene _ui = new();
     private readonly List<int> _sounds = new();
+    private readonly IDisposable _player;
 
     public UIButtonExtensionTests()
     {
-        UiAudio.Player = _sounds.Add;
+        _player = Need<IUiSoundPlayer>.Replace(new RecordedClicks(_sounds));
     }
 
     public void Dispose()
     {
-        UiAudio.Player = null;
+        _player.Dispose();
         _ui.Dispose();
     }
 
@@ -178,5 +180,14 @@ public sealed class UIButtonExtensionTests : IDisposable
         b.SetSelect(false);
         Assert.True(normal.ActiveSelf);
         Assert.False(sel.ActiveSelf);
+    }
+
+    private sealed class RecordedClicks(List<int> played) : IUiSoundPlayer
+    {
+        public void Play(int id) => played.Add(id);
+
+        public void StopImm(int id)
+        {
+        }
     }
 }

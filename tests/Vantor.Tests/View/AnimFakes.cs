@@ -1,6 +1,6 @@
 using Vantor.Match.Model;
-using FKeyFrame = Vantor.Match.Model.FKeyFrame;
-using PlayerAnimation = Vantor.Match.Model.PlayerAnimation;
+using FKeyFrame = Vantor.Match.Model.Animations.FKeyFrame;
+using PlayerAnimation = Vantor.Match.Model.Animations.PlayerAnimation;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.View;

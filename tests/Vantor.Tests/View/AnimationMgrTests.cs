@@ -1,7 +1,7 @@
 using Vantor.Match.Ball;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.View;

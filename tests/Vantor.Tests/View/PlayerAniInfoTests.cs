@@ -1,9 +1,9 @@
 using Vantor.Match.Model;
-using AnimationMgr = Vantor.Match.Model.AnimationMgr;
-using PlayerAnimation = Vantor.Match.Model.PlayerAnimation;
+using AnimationMgr = Vantor.Match.Model.Animations.AnimationMgr;
+using PlayerAnimation = Vantor.Match.Model.Animations.PlayerAnimation;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
-using EPlayerEvent = Vantor.Match.Model.EPlayerEvent;
+using EPlayerEvent = Vantor.Match.Model.Animations.EPlayerEvent;
 using Vantor.View;
 using static Vantor.Tests.View.Keys;
 

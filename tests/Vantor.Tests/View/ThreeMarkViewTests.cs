@@ -187,8 +187,8 @@ public sealed class ThreeMarkViewTests : IDisposable
             void Cycle()
             {
                 // The match reseeds its generator every frame; its draw record then stays one size.
-                Vantor.Core.Random.Clear();
-                Vantor.Core.Random.RealInitState(4242);
+                Vantor.Core.Randomness.Random.Clear();
+                Vantor.Core.Randomness.Random.RealInitState(4242);
                 kit.Score(0, 0);
                 kit.StandAt(0, 0);
                 kit.Trev.passiveTrigger.Update();

@@ -94,4 +94,22 @@ public sealed class ViewAnimationDriverTests : IDisposable
         Assert.Equal(0f, driver.LastFade);
         Assert.Null(driver.Player.Previous);
     }
+
+    [Theory]
+    // the knock-downs of a blocked jump shot, layup and rebound, the hard one of a flash block, and a dribbler's
+    [InlineData("block_shoot_hit_down", true)]
+    [InlineData("block_layup_hit_down", true)]
+    [InlineData("rebound_hit_down", true)]
+    [InlineData("block_shoot_hit", true)]
+    [InlineData("hit_down_dribble", true)]
+    // the shot and the block their names share words with stay in the air
+    [InlineData("m_shoot_jump", false)]
+    [InlineData("block_hit_heavy", false)]
+    public void A_knock_down_clip_draws_the_figure_fallen_back_on_the_floor_not_in_the_air(string clip, bool down)
+    {
+        var pose = ViewAnimationDriver.PoseOf(new Vantor.Platform.Animation.AnimationClip(clip, 1.32f), 0.3f);
+        // Fallen back with the legs out in front; a jump or block keeps the body up and the arms raised.
+        Assert.Equal(down, pose.Lean < -30f && pose.LeftLeg > 60f && pose.RightLeg > 60f);
+        Assert.Equal(down, pose.LeftArm < 0f);
+    }
 }

@@ -150,7 +150,7 @@ public sealed class ViewReplayManagerTests : IDisposable
     public void The_next_matchs_recording_takes_its_records_from_the_pools()
     {
         var m = ViewReplayManager.instance;
-        var pool = Vantor.Core.ObjPool<BallRecordData>.instance;
+        var pool = Vantor.Core.Pools.ObjPool<BallRecordData>.instance;
         Record(1f, 50, 0);
         m.Clear();
         var old = m.AllData[^1];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.Core.Composition;
 using Vantor.Match.Rules;
 using Vantor.Res;
 
@@ -6,7 +7,7 @@ namespace Vantor.App;
 
 /// <summary>
 /// The animation-record stage: no match, only the court (scene 1) on which the scripted movies are played by the
-/// movie tool, which the view installs in <see cref="CreateTool"/> when the game's code loads. It is entered from
+/// movie tool, which the view builds (<see cref="IStageView.CreateAnimationRecordTool"/>). It is entered from
 /// the lobby and left for the lobby again by Esc or the panel's back button; a court or tool that cannot be
 /// made sends it back to the lobby with the reason.
 /// </summary>
@@ -29,9 +30,6 @@ public class AnimationRecordStage : BaseStage
         : base((int)EStage.AnimationRecord, owner)
     {
     }
-
-    /// <summary>Builds the movie tool on the built court; none in a build without the view.</summary>
-    public static Func<World, BaseSceneRes, IAnimationRecordTool?>? CreateTool { get; set; }
 
     public IAnimationRecordTool? Tool => _tool;
 
@@ -61,7 +59,7 @@ public class AnimationRecordStage : BaseStage
             LeaveToLobby(_failure);
             return;
         }
-        if (Owner.World.Input.WasPressed(Vantor.Platform.Backend.Key.Escape))
+        if (Owner.World.Input.WasPressed(Vantor.Platform.Backend.Key.Escape) && _tool?.HasKeyboard != true)
         {
             // Leaving answers the key: the lobby does not also ask to quit.
             Owner.World.Input.Take(Vantor.Platform.Backend.Key.Escape);
@@ -141,7 +139,7 @@ public class AnimationRecordStage : BaseStage
         FightDataPoolEntity.Instance.InitPool();
         try
         {
-            _tool = CreateTool?.Invoke(Owner.World, _sceneRes);
+            _tool = Need<IStageView>.Answer.CreateAnimationRecordTool(Owner.World, _sceneRes);
         }
         catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or NullReferenceException)
         {

@@ -43,7 +43,7 @@ public class CheckStage : BaseStage
     /// A start option that can only be judged against the tables (the window's --character): asked once the tables
     /// are in, it answers null when the option can be honoured, else the line that stops the start-up.
     /// </summary>
-    public static Func<string?>? CheckAfterConfig { get; set; }
+    public static IAfterConfigCheck? CheckAfterConfig { get; set; }
 
     /// <summary>
     /// A configuration pass begun before this stage (during the splash), which this stage finishes instead of
@@ -151,7 +151,7 @@ public class CheckStage : BaseStage
             StartupStopped?.Invoke(StartupFailure);
             yield break;
         }
-        if (CheckAfterConfig?.Invoke() is { } refused)
+        if (CheckAfterConfig?.Refusal() is { } refused)
         {
             // A refused option, not a fault of the game: whoever listens says it once.
             StartupFailure = refused;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vantor.Core.Composition;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
@@ -41,14 +42,6 @@ public class FightStage : BaseStage
     private int _shownOwn;
     private int _shownOther;
 
-    /// <summary>Once per engine frame of a match: the view's clocks note the match; the view installs it as the code loads.</summary>
-    public static Action<ModelMatch> ViewClockUpdate { get; set; } = static _ => { };
-
-    static FightStage()
-    {
-        // The fade-in of a match asks whether the menus bring their own transfer animation.
-        FadeInAction.HasMenuTransition = static () => MenuScripts.Current.HasMenuTransition;
-    }
 
     public FightStage(EStage stageId, VantorMain owner)
         : base((int)stageId, owner)
@@ -189,7 +182,7 @@ public class FightStage : BaseStage
         if (_modelMatch != null)
         {
             LastStepRunner = StepMatch(_modelMatch, Owner.World.Clock.UnscaledDeltaTime);
-            ViewClockUpdate(_modelMatch);
+            Need<IStageView>.Answer.NoteMatchFrame(_modelMatch);
             UpdateShownScore(_modelMatch);
             WatchServer(_modelMatch);
         }
@@ -207,6 +200,8 @@ public class FightStage : BaseStage
         SetRunState(false);
         Owner.World.Clock.TimeScale = 1f;
         Dispatch(VTEvents.AUDIO_GAME_OVER, param);
+        // The match's events and records are not read after this: the next match warms its pools again.
+        ObjPoolManager.ClearAllPool();
     }
 
     /// <summary>
@@ -439,12 +434,11 @@ public class FightStage : BaseStage
     /// <summary>Tears the match down; the stage does nothing more until the next entry creates a new match.</summary>
     /// <summary>
     /// Tells the debug tools about the new match: whether its logic runs on a thread of its own (the console then
-    /// takes that thread's lines) and where its frame count is read.
+    /// takes that thread's lines).
     /// </summary>
     public static void MarkMatchThread(ModelMatch match)
     {
         KyDebugOutput.ThreadReceive = match.threadRecv || match.mq is StandaloneMQBase { IsOpenThread: true };
-        KyDebugHooks.ServerFrameCount = static () => ModelMatch.Instance.ServerFrameCount;
     }
 
     public virtual void ClearAll(bool clearRes)

@@ -1,4 +1,5 @@
 using NLua;
+using Vantor.Platform.Rendering;
 using Vantor.Res;
 
 namespace Vantor.App;
@@ -47,7 +48,7 @@ public sealed class HallStage : BaseStage
         SceneChanger.Instance.RealeaseMemory(true);
         Dispatch(VTEvents.C2C_INIT_SCENE_UI_ROOT);
         PrepareLoadRes(param as LuaTable);
-        AppServices.Current.SetUiCameraDepthMode();
+        Owner.SetUiCameraClear(CameraClearFlags.Depth);
     }
 
     public override void OnExit(object? param)

@@ -4,4 +4,7 @@ namespace Vantor.App;
 public interface IAnimationRecordTool : IDisposable
 {
     void Update();
+
+    /// <summary>A text field of the tool has the keyboard: Esc then gives it back rather than leaving the stage.</summary>
+    bool HasKeyboard => false;
 }

@@ -1,6 +1,7 @@
 using NLua;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
@@ -26,7 +27,7 @@ public class LevelPracticeStage : FightStage
 
     /// <summary>Without a current practice step there is no court to set up.</summary>
     public override string? CannotStartYet =>
-        !LevelPractice.Current.HasCurrentStep ? "Level practice cannot start: no practice step is chosen" : null;
+        !Need<ILevelPractice>.Answer.HasCurrentStep ? "Level practice cannot start: no practice step is chosen" : null;
 
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
@@ -38,7 +39,7 @@ public class LevelPracticeStage : FightStage
     public override void OnExit(object? param)
     {
         base.OnExit(param);
-        LevelPractice.Current.Exit();
+        Need<ILevelPractice>.Answer.Exit();
     }
 
     /// <summary>
@@ -51,14 +52,14 @@ public class LevelPracticeStage : FightStage
         {
             return;
         }
-        LevelPractice.Current.EnterSection(GetLuaDataTools.GetIntValue(id));
+        Need<ILevelPractice>.Answer.EnterSection(GetLuaDataTools.GetIntValue(id));
     }
 
     public override void InitFightData(object? o)
     {
         _isReconect = false;
         _cachedData = null;
-        var practice = LevelPractice.Current;
+        var practice = Need<ILevelPractice>.Answer;
         var sectionId = practice.CurrentTrainingSection;
         List<TrainingSection>? list = null;
         Config.TrainingSections?.TryGetValue(sectionId, out list);
@@ -97,7 +98,7 @@ public class LevelPracticeStage : FightStage
             gamer.id = base.GetMainPlayerGUID();
         }
         var info = new PVPMatchInfo { gamer = gamer, index = 0, pvpPos = 0 };
-        var practice = LevelPractice.Current;
+        var practice = Need<ILevelPractice>.Answer;
         if (practice.IsPlayerAdvance)
         {
             if (GetLuaDataTools.PathSource(TrainingMatchStage.PlayerListTable) is LuaTable logic && logic.Field("GetPlayerInfo") is LuaFunction f)
@@ -140,7 +141,7 @@ public class LevelPracticeStage : FightStage
     {
         var data = o as TrainingMatchFakeData;
         var sceneId = GetTrainningSceneId(data?.PvpType ?? PVPType.H3V3);
-        if (LevelPractice.Current.CurrentCourt is { } court)
+        if (Need<ILevelPractice>.Answer.CurrentCourt is { } court)
         {
             sceneId = court;
         }

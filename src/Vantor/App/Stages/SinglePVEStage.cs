@@ -377,6 +377,12 @@ public class SinglePVEStage : FightStage
     /// </summary>
     public static IReadOnlyList<int>? QuickMatchLineUp { get; set; }
 
+    /// <summary>
+    /// The characters the user brings to the quick match besides the one on court, each with all its skins, for
+    /// switching to during the match (line-up entries 1, 2, …); null (the default) brings none.
+    /// </summary>
+    public static IReadOnlyList<int>? UserBench { get; set; }
+
     public static SinglePVEFakeData BuildComputerMatch(int selfId, string selfName) =>
         BuildComputerMatch(selfId, selfName, PlayerCount, PVPType.M3V3);
 
@@ -428,8 +434,47 @@ public class SinglePVEStage : FightStage
             {
                 data.aiBindTree.TryAdd(character, tree);
             }
+            if (self)
+            {
+                AddBench(info, data);
+            }
         }
         return data;
+    }
+
+    private static void AddBench(PVPMatchInfo info, SinglePVEFakeData data)
+    {
+        var bench = UserBench;
+        if (bench == null)
+        {
+            return;
+        }
+        for (var i = 0; i < bench.Count; i++)
+        {
+            var id = bench[i];
+            if (Config.GetVtPlayerBase(id) == null)
+            {
+                VTDebug.LogWarning("the user's bench names character " + id + ", which the character table does not hold");
+                continue;
+            }
+            var player = new PVPPlayer { id = id, level = 1, star = 1 };
+            var skins = new List<int>();
+            foreach (var skin in Config.VtPlayerSkinDic.Values)
+            {
+                if (skin.vt_player_id == id)
+                {
+                    skins.Add(skin.id);
+                }
+            }
+            // The table's order is its load order; the line-up's skin indexes must not depend on it.
+            skins.Sort();
+            player.skins.AddRange(skins);
+            info.players.Add(player);
+            if (TakeOverTree(id) is { Length: > 0 } tree)
+            {
+                data.aiBindTree.TryAdd(id, tree);
+            }
+        }
     }
 
     // A half court is never chosen here, so the full-court take-over row decides.

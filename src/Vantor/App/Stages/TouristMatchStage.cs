@@ -1,5 +1,6 @@
 using NLua;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
@@ -34,7 +35,7 @@ public class TouristMatchStage : FightStage
     {
         _isReconect = false;
         _cachedData = null;
-        var guide = TouristLearning.Current;
+        var guide = Need<ITouristLearning>.Answer;
         var preload = o is not LuaTable t || t.Field(2L) is not bool b || b;
         var gamer = GetLuaDataTools.GetGameMini();
         if (gamer.id == 0)
@@ -85,7 +86,7 @@ public class TouristMatchStage : FightStage
             Kind = ESceneStartKind.Training,
             PreloadAllAniPack = data?.PreloadAllAniPack ?? true,
             PvpType = (int)(data?.PvpType ?? 0),
-            TouristSectionCort = TouristLearning.Current.CurrentCourt,
+            TouristSectionCort = Need<ITouristLearning>.Answer.CurrentCourt,
         });
         // The training court may not be authored: learn on the first court then.
         if (MatchSceneData.GetScene(r.SceneId) == null)
@@ -116,6 +117,16 @@ public class TouristMatchStage : FightStage
     {
         ClearAll(false);
         ChangeStage(EStage.Fight, new FightStageData(o, false));
+    }
+
+    /// <summary>
+    /// However the court is left, a guide step begun on it and not achieved is taken back: otherwise the guide
+    /// would count as running in the lobby, where the menus hide their hints while it runs.
+    /// </summary>
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        Need<ITouristLearning>.Answer.LearningLeft();
     }
 
     public override void OnReturnLogin(object? o)

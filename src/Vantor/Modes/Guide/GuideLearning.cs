@@ -13,4 +13,6 @@ internal sealed class GuideLearning : ITouristLearning
     public bool CurrentStartModeFull => TouristHelper.Intance.CurrentSection?.StartMode ?? false;
 
     public int CurrentCourt => TouristHelper.Intance.CurrentSection?.Cort ?? -1;
+
+    public void LearningLeft() => TouristHelper.Intance.TakeBackBegunStep();
 }

@@ -1,55 +1,53 @@
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 
 namespace Vantor.Modes.Guide;
 
 /// <summary>
 /// Where the guide meets the running match: what the match and the ball view raise, read into the few facts the
 /// guide's conditions compare, and the few things a step does to the match. Each reads the match running now and
-/// answers neutrally without one; the view installs the reading of its ball when the game's code loads.
+/// answers neutrally without one; what only the view can read is its answer to <see cref="IGuideMatchReading"/>.
 /// </summary>
 public static class GuideMatchHooks
 {
     /// <summary>A moving player: its match position and court position.</summary>
-    public static Func<object?, (int pvpPos, IVector3 position)?> ReadPlayer = static o => o switch
+    public static (int pvpPos, IVector3 position)? ReadPlayer(object? o) => o switch
     {
         ModelPlayer p => (p.pvpPos, p.lastFrame?.position ?? IVector3.zero),
         ValueTuple<int, IVector3> t => t,
-        _ => ((int pvpPos, IVector3 position)?)null,
+        _ => null,
     };
-
-    /// <summary>The ball's court position from a ball-move notification.</summary>
-    public static Func<object?, IVector3?> ReadBall = static o => o is IVector3 v ? v : null;
 
     /// <summary>The match ball's court position while a match runs (the view's ball announces its moves).</summary>
     public static IVector3? MatchBallPosition() => ModelMatch.Instance?.ModelBall is { } ball ? ball.position : null;
 
-    /// <summary>A player's state change: position, current and previous state ids (-1 none), last input yaw.</summary>
-    public static Func<object?, (int pvpPos, int state, int previousState, int yaw)?> ReadPlayerState = static o => o switch
+    /// <summary>
+    /// The user's player's input turns to <paramref name="yaw"/>: called inside a logic step, as the skill the input
+    /// selects is read, so the guided skill leaves in the configured direction.
+    /// </summary>
+    public static void SetSelfInputYaw(int yaw)
     {
-        // The match raises the player himself: his state now, the one before it and his last input's turn.
-        ModelPlayer p => (p.pvpPos, p.playerFSM.currState?.id ?? -1, p.playerFSM.lastState?.id ?? -1, p.lastFrame?.input?.yaw ?? 0),
-        ValueTuple<int, int, int, int> t => t,
-        _ => null,
-    };
-
-    /// <summary>The match runs and has a player at the self position.</summary>
-    public static Func<bool> HasSelfPlayer = static () =>
-        ModelMatch.Instance is { MatchLogic: not null } match && match.GetPlayerByPos(match.SelfPvpPos) != null;
-
-    /// <summary>The running match is the guided 3 against 3 match.</summary>
-    public static Func<bool> IsGuided3v3Match = static () => false;
-
-    /// <summary>Clears (true: also the guide line) and redraws the guide's target markers in the match view.</summary>
-    public static Action<bool>? ShowTargetEffect;
-
-    public static Action<int>? SetSelfInputYaw;
+        if (RunningMatch() is { } match && match.GetPlayerById(match.SelfGuid)?.CurrentInput is { } input)
+        {
+            input.yaw = yaw;
+        }
+    }
 
     /// <summary>Gives the player at a position the buffs of a group.</summary>
-    public static Action<int, int>? AddBuffByGroupID = static (pvpPos, group) =>
+    public static void AddBuffByGroupID(int pvpPos, int group) =>
         ModelMatch.Instance?.GetPlayerByPos(pvpPos)?.AddBuffByGroupID(group);
 
-    public static Action? StopSelfDribble;
+    /// <summary>The player at position 0 stops dribbling: he holds the ball where he stands.</summary>
+    public static void StopSelfDribble()
+    {
+        if (RunningMatch()?.GetPlayerByPos(0) is { } player)
+        {
+            player.playerFSM.ChangeState(PlayerState.Hold.value, player.lastFrame, null);
+        }
+    }
 
-    /// <summary>The guided match logic sets itself up for the new step.</summary>
-    public static Action? OnStepCompleted;
+    /// <summary>The guided match logic sets itself up for the new step; set while a guided match logic runs.</summary>
+    internal static Action? OnStepCompleted;
+
+    private static ModelMatch? RunningMatch() => ModelMatch.Instance is { MatchLogic: not null } match ? match : null;
 }

@@ -87,6 +87,12 @@ internal sealed class MenuGuide : IMenuGuide
         hint.ResetState();
     }
 
+    public void TeamReconnect() => TouristHelper.Intance.TeamFlashConnect();
+
+    public void StopSelfDribble() => TouristHelper.Intance.TryStopSelfPlayerDribble();
+
+    public int FightTriggerType => TouristHelper.Intance.CurrentTouristFightTriggerType;
+
     public void ClearEntries()
     {
         foreach (var holder in _entries)

@@ -1,3 +1,5 @@
+using Vantor.Core.Composition;
+
 namespace Vantor.Modes.Guide;
 
 // Achieve conditions of the running step, the controls it disables, and the skill-button names.
@@ -157,7 +159,7 @@ public sealed partial class TouristHelper
 
     public void _GetTouch()
     {
-        if (IsInTourist && GuideSeams.PointerHeld())
+        if (IsInTourist && ModesEngine.Current.PointerHeld)
         {
             _CheckAchiveve(TouristStepConditionType.TouchScreen, null);
         }
@@ -231,7 +233,7 @@ public sealed partial class TouristHelper
 
     public void OnBallMove(object? o)
     {
-        if (IsInTourist && GuideMatchHooks.ReadBall(o) is { } position)
+        if (IsInTourist && Need<IGuideMatchReading>.Answer.ReadBall(o) is { } position)
         {
             _CheckAchiveve(TouristStepConditionType.BallPosition, position);
         }
@@ -239,7 +241,7 @@ public sealed partial class TouristHelper
 
     public void OnPlayerStateChange(object? o)
     {
-        if (!IsInTourist || CurTouristStep is not { } step || GuideMatchHooks.ReadPlayerState(o) is not { } p)
+        if (!IsInTourist || CurTouristStep is not { } step || Need<IGuideMatchReading>.Answer.ReadPlayerState(o) is not { } p)
         {
             return;
         }

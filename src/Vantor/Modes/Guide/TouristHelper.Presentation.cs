@@ -1,4 +1,6 @@
 using NLua;
+using Vantor.Core.Composition;
+using Vantor.Platform.Rendering;
 
 namespace Vantor.Modes.Guide;
 
@@ -6,9 +8,6 @@ namespace Vantor.Modes.Guide;
 // match pause.
 public sealed partial class TouristHelper
 {
-    /// <summary>Removes the update windows once the guide takes over the screen; the update subsystem sets it.</summary>
-    public static Action DestroyUpdateUI = static () => { };
-
     public void _OpenWindow(string winName, bool lastActive)
     {
         var created = Scripts.Call("GL.UI.WindowClass", "CreateParam");
@@ -111,6 +110,9 @@ public sealed partial class TouristHelper
             hasLast && step.HasParam(ParamType.PveResuilt));
     }
 
+    /// <summary>The UI camera's clear mode: solid once the guide's tables load and on its return to login, depth only over a scene.</summary>
+    public void SetUiCameraMode(CameraClearFlags flags) => Vantor.App.VantorMain.Instance?.SetUiCameraClear(flags);
+
     public void ShowTouristTopMask() => Scripts.Call("GL.File.GlobalFunc", "SetTouristTopMask", true);
 
     public void CloseTouristTopMask()
@@ -145,13 +147,13 @@ public sealed partial class TouristHelper
         }
     }
 
-    public void _ShowTargetEffect() => GuideMatchHooks.ShowTargetEffect?.Invoke(true);
+    public void _ShowTargetEffect() => Need<ITutorialCourtView>.Answer.RefreshTouristTarget(clearGuideLine: true);
 
     public void _ShowTargetEffectMove()
     {
         if (CurTouristStep is { Type: TouristStepType.Fight })
         {
-            GuideMatchHooks.ShowTargetEffect?.Invoke(false);
+            Need<ITutorialCourtView>.Answer.RefreshTouristTarget(clearGuideLine: false);
         }
     }
 
@@ -161,7 +163,7 @@ public sealed partial class TouristHelper
 
     private void HeadTarget(string eventId)
     {
-        if (CurTouristStep is { } step && step.HasParam(ParamType.PlayerHeadSelfTarget) && GuideMatchHooks.HasSelfPlayer())
+        if (CurTouristStep is { } step && step.HasParam(ParamType.PlayerHeadSelfTarget) && Need<IGuideMatchReading>.Answer.HasSelfPlayer())
         {
             Dispatch(eventId, GuideSeams.SelfPvpPos());
         }
@@ -178,7 +180,7 @@ public sealed partial class TouristHelper
     /// <summary>Whether the running step holds the guided match still.</summary>
     public bool CheckPauseGame() =>
         isInTourist && currentSectionId >= 0 && CurTouristStep is { } step
-        && (IsTouristLearnStage || GuideMatchHooks.IsGuided3v3Match())
+        && (IsTouristLearnStage || TouristFightTriggerHelper.Instance.IsInTourisFight)
         && step.CheckPauseGame();
 
     public void OnSkillButton(int skillId)
@@ -187,13 +189,13 @@ public sealed partial class TouristHelper
             && force.Item1 == skillId)
         {
             // Cut toward zero: the configured direction is a whole yaw.
-            GuideMatchHooks.SetSelfInputYaw?.Invoke((int)force.Item2);
+            GuideMatchHooks.SetSelfInputYaw((int)force.Item2);
         }
     }
 
     public void InitialAddBuff()
     {
-        if (CurTouristStep is not { } step || GuideMatchHooks.AddBuffByGroupID == null)
+        if (CurTouristStep is not { } step)
         {
             return;
         }
@@ -206,6 +208,6 @@ public sealed partial class TouristHelper
         }
     }
 
-    public void TryStopSelfPlayerDribble() => GuideMatchHooks.StopSelfDribble?.Invoke();
+    public void TryStopSelfPlayerDribble() => GuideMatchHooks.StopSelfDribble();
 
 }

@@ -1,4 +1,5 @@
 using Vantor.App;
+using Vantor.Platform.Rendering;
 
 namespace Vantor.Modes.Guide;
 
@@ -194,6 +195,7 @@ public sealed partial class TouristHelper
         inactiveGo.Clear();
         backToOtherState = true;
         Scripts.Call("GL.File.GlobalFunc", "SendReturn2Login", true);
+        SetUiCameraMode(CameraClearFlags.SolidColor);
         var stages = GuideSeams.Stages();
         if (stages?.currState is TouristMatchStage learning)
         {

@@ -1,4 +1,5 @@
 using Vantor.App;
+using Vantor.Platform.Rendering;
 using Pb = Vantor.Configuration.Tables;
 
 namespace Vantor.Modes.Guide;
@@ -30,12 +31,12 @@ public sealed partial class TouristHelper
     }
 
     // Table sources; the game reads the configuration, tests give rows.
-    public static Func<List<Pb.TouristStep>> StepRows = Config.ReadTouristSteps;
-    public static Func<List<Pb.TouristSection>> SectionRows = Config.ReadTouristSections;
-    public static Func<List<Pb.TouristMask>> MaskRows = Config.ReadTouristMasks;
-    public static Func<List<Pb.Touristtip>> TipRows = Config.ReadTouristTips;
-    public static Func<List<Pb.TouristPopTips>> PopTipRows = Config.ReadTouristPopTips;
-    public static Func<bool> UseTouristSwitch = static () => (Config.NormalConstConfig?.is_use_tourist ?? 0) > 0;
+    internal static Func<List<Pb.TouristStep>> StepRows = Config.ReadTouristSteps;
+    internal static Func<List<Pb.TouristSection>> SectionRows = Config.ReadTouristSections;
+    internal static Func<List<Pb.TouristMask>> MaskRows = Config.ReadTouristMasks;
+    internal static Func<List<Pb.Touristtip>> TipRows = Config.ReadTouristTips;
+    internal static Func<List<Pb.TouristPopTips>> PopTipRows = Config.ReadTouristPopTips;
+    internal static Func<bool> UseTouristSwitch = static () => (Config.NormalConstConfig?.is_use_tourist ?? 0) > 0;
 
     private readonly List<KeyValuePair<int, TouristSection>> sections = new();
     private readonly Dictionary<int, TouristSection> sectionById = new();
@@ -265,6 +266,7 @@ public sealed partial class TouristHelper
                 throw new FormatException($"tourist_pop_tips: the id {pop.Id} is given twice");
             }
         }
+        SetUiCameraMode(CameraClearFlags.SolidColor);
         useTourist = UseTouristSwitch();
         RuntimeConfig.Instance.m_useTourist = useTourist;
     }
@@ -465,7 +467,7 @@ public sealed partial class TouristHelper
         var previous = GuideSeams.PreviousStage();
         if (previous == (int)EStage.Check || previous == (int)EStage.Hall || previous == (int)EStage.TouristMatch)
         {
-            DestroyUpdateUI();
+            Vantor.Hotfix.UpdateTool.mInstance.DestroyUpdateUI();
         }
         Dispatch(GuideEvents.C2L_HIDE_HEALTH_NOTICE);
         isInTourist = true;
@@ -554,6 +556,37 @@ public sealed partial class TouristHelper
         IsSkip = false;
     }
 
+    /// <summary>
+    /// The learning court was left while its match step ran: the step goes back to not begun, unreported, with
+    /// what its beginning put up (timer, disabled controls, tip and show windows, top mask, sound) taken away, so
+    /// that the court's next entry begins it again. A step that returns to login or the lobby is on its way out
+    /// already and is left to its own completion.
+    /// </summary>
+    public void TakeBackBegunStep()
+    {
+        if (!isInTourist || CurTouristStep is not { } step || !step.IsFightType()
+            || step.HasParam(ParamType.Return2Login) || step.HasParam(ParamType.Return2Hall))
+        {
+            return;
+        }
+        // Not running first: closing the step's windows must not count as achieving a window-close condition.
+        isInTourist = false;
+        DestoryTimer();
+        RestoreControls();
+        CloseSelfHeadTarget();
+        _CheckStopCurrentStepAudio();
+        CloseTipWindow();
+        for (var i = step.ShowWindows.Count - 1; i >= 0; i--)
+        {
+            _CloseWin(step.ShowWindows[i]);
+        }
+        CloseTouristTopMask();
+        curAchiveveConditions.Clear();
+        curAutoTime = 0;
+        IsAutoFinsh = false;
+        IsSkip = false;
+    }
+
     public void SendAchieveStep(int stepId)
     {
         var id = stepId == -1 ? lastStepId : stepId;
@@ -593,7 +626,7 @@ public sealed partial class TouristHelper
         {
             OnStepComplete();
         }
-        curAutoTime += GuideSeams.FrameTime();
+        curAutoTime += ModesEngine.Current.FrameTime;
         var current = CurTouristStep;
         if (current != null && !current.CheckPauseGame() && current.GetIntParam(ParamType.TimeOutAotoFinish, int.MinValue) is var limit
             && limit != int.MinValue && curAutoTime >= limit / 10000f)
@@ -639,7 +672,7 @@ public sealed partial class TouristHelper
             return;
         }
         // Ticks of 1/10000 s are 100 µs each; TimeSpan counts 100 ns, so one step is 1000 TimeSpan ticks.
-        timer = GuideSeams.StartOneShotTimer(TimeSpan.FromTicks(limit.Value * 1000L), () => TimerTick(null, EventArgs.Empty));
+        timer = ModesEngine.Current.StartWorkerTimer(TimeSpan.FromTicks(limit.Value * 1000L), () => TimerTick(null, EventArgs.Empty));
     }
 
     public void DestoryTimer()

@@ -68,7 +68,7 @@ public sealed class TouristMatchHelper
     public bool IsMatching => _matchTimer is { IsDone: false };
 
     /// <summary>The component the routine runs on and whose world's clock and preferences it reads: the root.</summary>
-    public static Func<Component?> RoutineHost = static () => VantorMain.Instance;
+    internal static Func<Component?> RoutineHost = static () => VantorMain.Instance;
 
     private static Component? Root => RoutineHost();
 

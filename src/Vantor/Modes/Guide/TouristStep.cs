@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.Core.Composition;
 using Row = Vantor.Configuration.Tables.TouristStep;
 
 namespace Vantor.Modes.Guide;
@@ -28,9 +29,6 @@ public sealed class TouristStep
 
     /// <summary>Engine clock (seconds since start) when the step was last entered.</summary>
     public float EnterTime;
-
-    /// <summary>The clock read by <see cref="OnStepEnter"/>; tests and headless runs replace it.</summary>
-    public static Func<float> EngineClock = () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
 
     public TouristStep(Row row)
     {
@@ -82,7 +80,7 @@ public sealed class TouristStep
     public IReadOnlyDictionary<ParamType, object?> Params => _params;
     public string DescribeText => _describeText;
 
-    public void OnStepEnter() => EnterTime = EngineClock();
+    public void OnStepEnter() => EnterTime = ModesEngine.Current.GameTime;
 
     public bool CheckPauseGame() => _pauseGame == ToursitStepPause.Yes;
 
@@ -148,7 +146,7 @@ public sealed class TouristStep
     {
         if (_params.GetValueOrDefault(ParamType.PlayAudio) is int sound)
         {
-            GuideSeams.PlayAudio(sound);
+            Need<IGuideSound>.Answer.Play(sound);
         }
     }
 
@@ -156,7 +154,7 @@ public sealed class TouristStep
     {
         if (_params.GetValueOrDefault(ParamType.PlayAudio) is int sound)
         {
-            GuideSeams.StopAudio(sound);
+            Need<IGuideSound>.Answer.Stop(sound);
         }
     }
 

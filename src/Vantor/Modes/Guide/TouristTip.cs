@@ -19,11 +19,11 @@ public sealed class TouristTip
     private readonly int touristMaskId = -1;
 
     /// <summary>Answers the menus' place of a player id in their sorted player list, or -1.</summary>
-    public static Func<int, int> PlayerIndexOf = static playerId =>
+    private static int PlayerIndexOf(int playerId)
     {
         var r = GuideSeams.Scripts.Call("GL.Model.NewPlayerModelLogic", "PlayerSortResultIndexInList", playerId);
         return r.Length > 0 && r[0] != null && int.TryParse(Convert.ToString(r[0], System.Globalization.CultureInfo.InvariantCulture), out var i) ? i : -1;
-    };
+    }
 
     public TouristTip()
     {
@@ -91,24 +91,23 @@ public sealed class TouristTip
     /// <summary>True when every control that the tip and its mask point at is active on screen.</summary>
     public bool CheckCtrl()
     {
-        var active = GuideSeams.IsControlActive;
         foreach (var entry in arrowPos.Values)
         {
-            if (!active(entry.value1))
+            if (!GuideSeams.IsControlActive(entry.value1))
             {
                 return false;
             }
         }
         foreach (var entry in arrowPos2.Values)
         {
-            if (!active(entry.value1) || !ChildActive(entry.value1, entry.value2, null))
+            if (!GuideSeams.IsControlActive(entry.value1) || !ChildActive(entry.value1, entry.value2, null))
             {
                 return false;
             }
         }
         foreach (var entry in arrowPos3)
         {
-            if (!active(entry.value2))
+            if (!GuideSeams.IsControlActive(entry.value2))
             {
                 return false;
             }
@@ -123,7 +122,7 @@ public sealed class TouristTip
         var ok = true;
         if (!string.IsNullOrEmpty(name) && path != "null")
         {
-            ok = active(path);
+            ok = GuideSeams.IsControlActive(path);
         }
         if (string.IsNullOrEmpty(name) || name == "null")
         {
@@ -131,7 +130,7 @@ public sealed class TouristTip
         }
         if (n < 0)
         {
-            return ok && active(name);
+            return ok && GuideSeams.IsControlActive(name);
         }
         return ok && ChildActive(path, n, name);
     }

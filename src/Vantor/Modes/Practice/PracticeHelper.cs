@@ -25,9 +25,9 @@ public sealed class PracticeHelper
         return _instance;
     }
 
-    public static Func<List<Pb.PracticeStep>> StepRows = Config.ReadPracticeSteps;
-    public static Func<List<Pb.PracticeSection>> SectionRows = Config.ReadPracticeSections;
-    public static Func<List<Pb.PracticeTips>> TipRows = Config.ReadPracticeTips;
+    internal static Func<List<Pb.PracticeStep>> StepRows = Config.ReadPracticeSteps;
+    internal static Func<List<Pb.PracticeSection>> SectionRows = Config.ReadPracticeSections;
+    internal static Func<List<Pb.PracticeTips>> TipRows = Config.ReadPracticeTips;
 
     private readonly Dictionary<int, PracticeModel> sectionModels = new();
     private readonly Dictionary<int, PracticeSection> sections = new();
@@ -234,6 +234,10 @@ public sealed class PracticeHelper
     public void OnPlayerStateChange(int pvpPos, int state) => Live?.OnPlayerStateChange(pvpPos, state);
 
     public void OnMatchEnd(object? o) => Live?.OnMatchEnd(o);
+
+    public void OnBattleStatisticsChange(EStatistics type, int value, int pvpPos) => Live?.OnBattleStatisticsChange((int)type, value, pvpPos);
+
+    public void OnBattleStatisticsSkillSuccess(int skillId, int value, int pvpPos) => Live?.OnBattleStatisticsSkillSuccess(skillId, value, pvpPos);
 
     public void OnSkillButtonTouch(string btnName) => Live?.OnSkillButtonTouch(btnName);
 

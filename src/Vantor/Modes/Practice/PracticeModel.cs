@@ -6,7 +6,7 @@ namespace Vantor.Modes.Practice;
 /// Plays one practice section: collects the current step's conditions from match events, completes the step when
 /// all are met, moves on or ends the section, and reports the end once after the step's delay.
 /// </summary>
-public sealed class PracticeModel
+public sealed partial class PracticeModel
 {
     public const int BallReach = 5000;
     public const int PlayerReach = 5999;
@@ -51,7 +51,7 @@ public sealed class PracticeModel
         private set
         {
             _currentStep = value;
-            _currentStep.TriggerTime = GuideSeams.RealTime();
+            _currentStep.TriggerTime = ModesEngine.Current.RealTime;
         }
     }
 
@@ -212,6 +212,35 @@ public sealed class PracticeModel
 
     public void OnMatchEnd(object? o) => _CheckAchiveve(PracticeStepConditionType.MatchEnd, null);
 
+    /// <summary>A player's statistic changed: a step that asks for a count of it (type 50) counts it.</summary>
+    public void OnBattleStatisticsChange(int statistic, int value, int pvpPos) =>
+        CountStatistic(PracticeStepConditionType.BattleStatistics, statistic, value, pvpPos);
+
+    /// <summary>A player's special skill succeeded: a step that asks for a count of that skill (type 51) counts it.</summary>
+    public void OnBattleStatisticsSkillSuccess(int skillId, int value, int pvpPos) =>
+        CountStatistic(PracticeStepConditionType.BattleStatisticsSkill, skillId, value, pvpPos);
+
+    // The entry: (position index, statistic or skill id, target, count shown).
+    private void CountStatistic(PracticeStepConditionType type, int what, int value, int pvpPos)
+    {
+        var index = CurrentStep.CheckHasCondition(type, true);
+        if (Gated || index < 0 || CurrentStep.AchieveCondition[index].value2 is not int[] { Length: 4 } entry
+            || entry[0] != pvpPos || entry[1] != what)
+        {
+            return;
+        }
+        var target = entry[2];
+        if (value >= target)
+        {
+            _CheckAchiveve(type, null);
+            isReset = true;
+            playerStateFailTimes = 0;
+            isFinish = PracticeFinishType.Success;
+        }
+        EventDispatchCenter.Instance.Dispatch(GuideEvents.C2L_PRACTICE_PLAYER_STATE_TIMES, (Math.Min(target, value), playerStateFailTimes));
+        PlayPlayerEffectSucess();
+    }
+
     public void OnSkillButtonTouch(string btnName)
     {
         if (!Gated)
@@ -222,13 +251,13 @@ public sealed class PracticeModel
 
     private void CheckScreenTouch()
     {
-        if (Gated || !GuideSeams.PointerHeld())
+        if (Gated || !ModesEngine.Current.PointerHeld)
         {
             return;
         }
         // A touch that started the step (the tap that closed the menu) must not count as the step's touch.
         if (CurrentStep.CheckHasCondition(PracticeStepConditionType.TouchScreen, true) >= 0
-            && GuideSeams.RealTime() - CurrentStep.TriggerTime < TouchGrace)
+            && ModesEngine.Current.RealTime - CurrentStep.TriggerTime < TouchGrace)
         {
             return;
         }
@@ -268,7 +297,7 @@ public sealed class PracticeModel
             return;
         }
         timerStarted = true;
-        timer = PracticeSeams.StartTimer(t.Value * 0.0001f, TimerTick);
+        timer = ModesEngine.Current.StartRoutineTimer(t.Value * 0.0001f, TimerTick);
     }
 
     public void DestoryTimer()
@@ -302,7 +331,7 @@ public sealed class PracticeModel
         EventDispatchCenter.Instance.Dispatch(GuideEvents.C2L_PRACTICE_STEP_COMPLETE, step);
         if (Helper.CurrentChooseType == (int)PracticeType.Basic && step.DescribeText.Length > 0)
         {
-            PracticeSeams.Present(this, "success");
+            PlayPlayerEffectSucess();
         }
         if (achieveSteps.Count >= section.Steps.Count || DrillMode)
         {
@@ -318,9 +347,10 @@ public sealed class PracticeModel
         {
             EventDispatchCenter.Instance.Dispatch(GuideEvents.C2L_BALL_STATE_CHG, null);
             PracticeSeams.OnPracticeStepCompleted();
-            _ShowTargetEffectMove();
+            _ShowTargetEffect();
         }
-        PracticeSeams.Present(this, "begin");
+        CheckPlayAudio();
+        _ShowSkillArea();
         _SetControls();
         CreateTimer();
         ShowTipWindow();
@@ -366,7 +396,7 @@ public sealed class PracticeModel
     public void SetStep(int id)
     {
         CurrentStep = StepAt(GetStepIndex(id));
-        PracticeSeams.Present(this, "skillArea");
+        _ShowSkillArea();
         Reset();
     }
 
@@ -408,7 +438,7 @@ public sealed class PracticeModel
             {
                 return;
             }
-            curDelayTime += GuideSeams.FrameTime();
+            curDelayTime += ModesEngine.Current.FrameTime;
             var current = Helper.GetCurrentStep() ?? CurrentStep;
             if (curDelayTime >= current.DelayRefreshTime && isFinish == PracticeFinishType.Success)
             {
@@ -438,7 +468,7 @@ public sealed class PracticeModel
         }
         if (isReset)
         {
-            curDelayTime += GuideSeams.FrameTime();
+            curDelayTime += ModesEngine.Current.FrameTime;
             if (curDelayTime >= CurrentStep.DelayRefreshTime)
             {
                 if (PracticeSeams.IsLevelPracticeMatch())
@@ -481,18 +511,4 @@ public sealed class PracticeModel
             PracticeSeams.ResetMatchLogic();
         }
     }
-
-    // ---- presentation, drawn by the step presentation through its seam
-
-    public void ShowTipWindow() => PracticeSeams.Present(this, "showTip");
-
-    public void CloseTipWindow() => PracticeSeams.Present(this, "closeTip");
-
-    public void ShowTopWindow() => PracticeSeams.Present(this, "showTop");
-
-    public void _SetControls() => PracticeSeams.Present(this, "setControls");
-
-    public void _ResetControls() => PracticeSeams.Present(this, "resetControls");
-
-    public void _ShowTargetEffectMove() => PracticeSeams.Present(this, "targetMove");
 }

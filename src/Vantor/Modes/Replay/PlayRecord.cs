@@ -37,15 +37,6 @@ public sealed class PlayRecord : Component
     {
         World.KeepAcrossScenes(SceneObject);
         mInstance = this;
-        // The replay stage's frame source reads the panel through its hooks.
-        ReplayMQ.PanelSpeed = static () => mInstance?.mSpeed ?? MinSpeed;
-        ReplayMQ.PanelFrameIndex = static i =>
-        {
-            if (mInstance != null)
-            {
-                mInstance.mCurReceiveFrameIndex = i;
-            }
-        };
         mCanvas = SceneObject.Find("Canvas");
         mSpeedText = SceneObject.Find("Canvas/BtnObj/SpeedText");
         mCanvas?.SetActive(false);
@@ -56,8 +47,6 @@ public sealed class PlayRecord : Component
         if (ReferenceEquals(mInstance, this))
         {
             mInstance = null;
-            ReplayMQ.PanelSpeed = static () => MinSpeed;
-            ReplayMQ.PanelFrameIndex = null;
         }
     }
 

@@ -148,7 +148,7 @@ public sealed class PlayVideoModel
             return;
         }
         _registered = true;
-        ServerMQ.SaveVideoResult = OnMatchResult;
+        ServerMQ.VideoResultReady += OnMatchResult;
         var bus = EventDispatchCenter.Instance;
         bus.Registry(VTEvents.L2C_SAVE_FIGHT_VIDEO, OnSaveReplayHandler);
         bus.Registry(VTEvents.L2C_PLAY_FIGHT_VIDEO, OnPlayVideoHandler);

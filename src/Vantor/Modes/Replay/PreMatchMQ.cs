@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
@@ -32,14 +33,8 @@ public sealed class PreMatchMQ : MQBase
         _isStart = false;
     }
 
-    /// <summary>
-    /// The presentation's game clock in seconds (scaled); the view installs its match clock when the game's code
-    /// loads (no view: the engine clock).
-    /// </summary>
-    public static Func<float> ViewGameTime { get; set; } = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
-
-    /// <summary>The engine's game time in seconds (scaled); the match's clock unless a test replaces it.</summary>
-    public Func<float> CurTimeSource { get; set; } = static () => ViewGameTime();
+    /// <summary>The view's game time in seconds (scaled); the match view's clock unless a test replaces it.</summary>
+    public Func<float> CurTimeSource { get; set; } = static () => Need<IReplayViewClock>.Answer.GameTime;
 
     private float CurTime => CurTimeSource();
 

@@ -15,7 +15,7 @@ namespace Vantor.Modes.Replay;
 public static class RecordHelper
 {
     /// <summary>The application's binary-file root; replaced by tests.</summary>
-    public static Func<string> BinFileRoot { get; set; } = static () => VTRootPath.Instance.GetBinFileRootPath();
+    internal static Func<string> BinFileRoot { get; set; } = static () => VTRootPath.Instance.GetBinFileRootPath();
 
     /// <summary>The record folder, ending in "/".</summary>
     public static string recordPath => BinFileRoot() + "/record/";

@@ -12,7 +12,7 @@ namespace Vantor.Modes.Replay;
 public static class ReplayStageRules
 {
     /// <summary>The signed-in gamer's id (the scripts' "GL.Data.Gamer").</summary>
-    public static Func<int> CurrentGamerId { get; set; } = static () => LuaDataTools.GetGameMini().id;
+    internal static Func<int> CurrentGamerId { get; set; } = static () => LuaDataTools.GetGameMini().id;
 
     /// <summary>
     /// The scene of a recording: the map of the current gamer's entry; when that is 0 (no entry, or no map),
@@ -93,7 +93,7 @@ public static class ReplayStageRules
 
     private static object? Field(object? table, string key) => table switch
     {
-        NLua.LuaTable t => Vantor.Core.ScriptTables.Field(t, key),
+        NLua.LuaTable t => Vantor.Core.Utilities.ScriptTables.Field(t, key),
         IReadOnlyDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
         IDictionary<string, object?> d => d.TryGetValue(key, out var v) ? v : null,
         _ => null,

@@ -16,7 +16,7 @@ public sealed class WaitViewTimeAction : MatchActionBase
     }
 
     /// <summary>Real seconds since start-up (not scaled).</summary>
-    public static Func<float> RealtimeSinceStartup { get; set; } = static () => (float)LuaDataAgent.RealtimeSinceStartup();
+    internal static Func<float> RealtimeSinceStartup { get; set; } = static () => (float)LuaDataAgent.RealtimeSinceStartup();
 
     private static long Now() => (long)(RealtimeSinceStartup() * 10000f);
 

@@ -4,6 +4,7 @@ using Vantor.PlatformFront.Seams;
 using Vantor.PlatformFront.Services;
 using EUpdateTxt = Vantor.Hotfix.EUpdateTxt;
 using UpdateTool = Vantor.Hotfix.UpdateTool;
+using Vantor.Core.Composition;
 
 namespace Vantor.PlatformFront.Sdk;
 
@@ -34,21 +35,6 @@ public sealed class CommonSDK : Component
 
     /// <summary>The one component; absent before <see cref="Init"/>.</summary>
     public static CommonSDK? inst => Volatile.Read(ref _inst);
-
-    /// <summary>
-    /// Hands the SDK kind to the menus' global data; the script bridge installs it as the code loads (no menus:
-    /// nobody is told).
-    /// </summary>
-    public static Action<int> PublishSdkType { get; set; } = static _ => { };
-
-    /// <summary>Hands the sandbox flag (1 sandbox, 0 live) to the menus' global data, as <see cref="PublishSdkType"/>.</summary>
-    public static Action<int> PublishSandbox { get; set; } = static _ => { };
-
-    /// <summary>
-    /// Reads the signed-in role from the menus' data ("GL.Data.Gamer"); a host may set it. Without one there is no
-    /// role, and a gamer update keeps the record the login stage stored.
-    /// </summary>
-    public static Func<SDKGamerData?>? SDKGamerSource { get; set; }
 
     /// <summary>The one implementation; absent before <see cref="InitSDK"/>. A host or test may place its own before start-up.</summary>
     public static ISDK? sdkImp
@@ -90,7 +76,7 @@ public sealed class CommonSDK : Component
         bus.Registry(VTEvents.L2C_UPDATE_GAMER, component.UpdateGamer);
         component._BindEvent();
         InitSDK();
-        PublishSdkType((int)component.sdkType);
+        Need<ISdkMenusData>.Answer.PublishSdkType((int)component.sdkType);
     }
 
     /// <summary>Makes the maker SDK adapter when no implementation is held, then starts it.</summary>
@@ -114,7 +100,7 @@ public sealed class CommonSDK : Component
         _isInitSucc = initSucc;
         if (initSucc)
         {
-            PublishSandbox(sdkImp?.isSandBox == true ? 1 : 0);
+            Need<ISdkMenusData>.Answer.PublishSandbox(sdkImp?.isSandBox == true ? 1 : 0);
             EventDispatchCenter.Instance.Dispatch(VTEvents.SDK_INIT_SUCCESS_WINDOW);
         }
         else
@@ -198,7 +184,7 @@ public sealed class CommonSDK : Component
 
     private void UpdateGamer(object? o)
     {
-        var record = SDKGamerSource?.Invoke();
+        var record = Need<ISdkMenusData>.Answer.ReadGamer();
         if (record == null)
         {
             // No Lua data to read from (no menus running): keep the record the login stage stored.

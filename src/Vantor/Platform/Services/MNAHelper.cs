@@ -39,9 +39,8 @@ public sealed class MNAHelper : Component
 
     public static void Init()
     {
-        // The match connection asks through these; the front itself refuses while the switch is off.
-        Vantor.Net.NetServices.StartSpeed = static (ip, port, session, reconnect) => StartSpeed(ip, (int)port, session, reconnect);
-        Vantor.Net.NetServices.EndSpeed = EndSpeed;
+        // From now on the match connection's requests reach the front, which itself refuses while the switch is off.
+        Started = true;
         var world = EngineWorld.Current;
         var platform = world == null ? RuntimePlatform.Other : EngineEnvironment.Of(world).Application.Platform;
         if (platform != RuntimePlatform.Android && platform != RuntimePlatform.IPhonePlayer)
@@ -113,8 +112,12 @@ public sealed class MNAHelper : Component
     }
 
     /// <summary>Back to the start state (tests).</summary>
+    /// <summary>Whether <see cref="Init"/> ran: before it the match connection's requests go nowhere.</summary>
+    internal static bool Started { get; private set; }
+
     internal static void ResetForTests()
     {
+        Started = false;
         _enable = false;
         _ip = null;
         _port = 0;

@@ -36,7 +36,7 @@ public sealed class PlatformTool : Component, IAndroidMessageReceiver
     public static PlatformTool? instance { get; private set; }
 
     /// <summary>Where the desktop reads its battery; a test installs its own.</summary>
-    public static Func<(int Level, bool Charging)?> SystemBatterySource { get; set; } = static () => SystemBattery.Read();
+    internal static Func<(int Level, bool Charging)?> SystemBatterySource { get; set; } = static () => SystemBattery.Read();
 
     /// <summary>Finds or makes the kept "PlatformTool" object (the location bridge's) and its component, once.</summary>
     public static void Init()

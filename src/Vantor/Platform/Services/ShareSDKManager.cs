@@ -4,6 +4,7 @@ using Vantor.Platform.Assets;
 using Vantor.Platform.Device;
 using Vantor.Platform.Services.Share;
 using Vantor.Platform.Ui;
+using Vantor.Core.Composition;
 
 namespace Vantor.PlatformFront.Services;
 
@@ -37,11 +38,8 @@ public sealed class ShareSDKManager : Component
 
     public static ShareSDKManager? Instance => mInstance;
 
-    /// <summary>The screen size the settings recorded at start-up (width, height); installed at start-up.</summary>
-    public static Func<(int Width, int Height)> OriginalScreenSource { get; set; } = static () => (0, 0);
-
     /// <summary>The local time a saved copy is named after; a test installs its own.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
+    internal static Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
 
     private static IShareService ssdk => ShareService.Current;
 
@@ -194,7 +192,7 @@ public sealed class ShareSDKManager : Component
             yield break;
         }
         raw.texture = texture;
-        var (w, h) = OriginalScreenSource();
+        var (w, h) = Need<IPlatformAppFacts>.Answer.OriginalScreen();
         var rect = UiRect.Of(raw.SceneObject);
         var (width, _) = PreviewSize(rect.SizeDelta.Y, w, h);
         rect.SizeDelta = new System.Numerics.Vector2(width, rect.SizeDelta.Y);

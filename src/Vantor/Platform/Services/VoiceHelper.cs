@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantor.Platform.Device;
 using Vantor.Platform.Services.Voice;
+using Vantor.Core.Composition;
 
 namespace Vantor.PlatformFront.Services;
 
@@ -31,9 +32,6 @@ public sealed class VoiceHelper : Component
     public string tempDownloadFile = "";
     public string tempUploadFile = "";
     private volatile bool _isInRealtimeRoom;
-
-    /// <summary>The player's id (the root's self id); installed at start-up, 0 without it.</summary>
-    public static Func<long> SelfGuidSource { get; set; } = static () => 0;
 
     /// <summary>The helper; made on its own kept scene object at first use, or again when that object was destroyed.</summary>
     public static VoiceHelper? instance
@@ -124,7 +122,7 @@ public sealed class VoiceHelper : Component
     /// <summary>Both stored choices of the current player start off after every login.</summary>
     public void InitMicAndSpeakerState()
     {
-        var id = SelfGuidSource().ToString(CultureInfo.InvariantCulture);
+        var id = Need<IPlatformAppFacts>.Answer.SelfGuid().ToString(CultureInfo.InvariantCulture);
         World.Prefs.SetString(SpeakerKey + id, "0");
         World.Prefs.SetString(MicrophoneKey + id, "0");
     }
@@ -241,7 +239,7 @@ public sealed class VoiceHelper : Component
         {
             case 2:
                 _isInRealtimeRoom = true;
-                var id = SelfGuidSource().ToString(CultureInfo.InvariantCulture);
+                var id = Need<IPlatformAppFacts>.Answer.SelfGuid().ToString(CultureInfo.InvariantCulture);
                 var mic = World.Prefs.GetString(MicrophoneKey + id, "");
                 var speaker = World.Prefs.GetString(SpeakerKey + id, "");
                 SetMicState(mic == "1");

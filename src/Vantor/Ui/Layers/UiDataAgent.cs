@@ -8,6 +8,13 @@ public static class UiDataAgent
 {
     public static UILayers UiLayers { get; private set; } = new();
 
+    /// <summary>The global scene UI's frosted glass, for the menu scripts; null until that UI was made.</summary>
+    public static GroundGlass? GroundGlass { get; set; }
+
     /// <summary>Empties every slot (a new root, a test).</summary>
-    public static void Reset() => UiLayers = new UILayers();
+    public static void Reset()
+    {
+        UiLayers = new UILayers();
+        GroundGlass = null;
+    }
 }

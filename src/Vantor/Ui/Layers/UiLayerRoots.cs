@@ -40,6 +40,7 @@ public static class UiLayerRoots
         partRect.Pivot = System.Numerics.Vector2.Zero;
         partRect.SizeDelta = new System.Numerics.Vector2(1280, 720);
         var slots = UILayers.Slots;
+        var layerObjects = new List<SceneObject>(7);
         for (var i = 0; i < slots.Length; i++)
         {
             var isGlobal = slots[i].Base >= 10000;
@@ -54,20 +55,43 @@ public static class UiLayerRoots
             rect.SizeDelta = System.Numerics.Vector2.Zero;
             var canvas = layerObject.AddComponent<Canvas>();
             canvas.OverrideSorting = true;
-            UiDataAgent.UiLayers.Set(slots[i].Name, new UILayer(layerObject, slots[i].Base));
+            layerObjects.Add(layerObject);
+            if (!global)
+            {
+                UiDataAgent.UiLayers.Set(slots[i].Name, new UILayer(layerObject, slots[i].Base));
+            }
+        }
+        if (global)
+        {
+            // The global UI's own component makes its layers, holds the frosted glass and sorts them every late frame.
+            var glass = world.Create("GroundGlass", layerObjects[^1]);
+            var glassRect = glass.AddComponent<UiRect>();
+            glassRect.AnchorMin = System.Numerics.Vector2.Zero;
+            glassRect.AnchorMax = System.Numerics.Vector2.One;
+            glassRect.SizeDelta = System.Numerics.Vector2.Zero;
+            glass.AddComponent<RawImage>().raycastTarget = false;
+            var groundGlass = glass.AddComponent<GroundGlass>();
+            glass.SetActive(false);
+            part.AddComponent(new SceneGlobalUI
+            {
+                layer1 = layerObjects[0], layer2 = layerObjects[1], layer3 = layerObjects[2], layer4 = layerObjects[3],
+                layer5 = layerObjects[4], mask = layerObjects[5], groundGlass = groundGlass,
+            });
         }
         return part;
     }
 
     /// <summary>
-    /// The late frame's sorting: the global layers, the main layers, then the depths waiting for their order, so
-    /// that depths are computed after the windows' orders of the same frame.
+    /// The root's late frame: the main scene UI's layers. The global scene UI sorts its own layers after them and
+    /// then the depths waiting for their order; without a global UI (a host that made none) this pass settles the
+    /// depths itself.
     /// </summary>
-    public static void UpdateSorting()
+    public static void UpdateSorting(World world)
     {
-        var layers = UiDataAgent.UiLayers;
-        layers.UpdateGlobalSorting();
-        layers.UpdateMainSorting();
-        UIDepth.UpdataDepth();
+        UiDataAgent.UiLayers.UpdateMainSorting();
+        if (world.FindComponent<SceneGlobalUI>() is not { IsActiveAndEnabled: true })
+        {
+            UIDepth.UpdataDepth();
+        }
     }
 }

@@ -1,91 +1,29 @@
 namespace Vantor.View.AnimationRecord;
 
-/// <summary>A movie player's steps in order; the step after one that ended is entered in the same tick.</summary>
-public class ARPActionSequence
+/// <summary>A movie player's steps in order (the rows of his action list).</summary>
+public class ARPActionSequence : AnimationRecordActionSequence<AnimationRecordPlayerBaseAction>
 {
-    private readonly RecoderMoviePlayerActionList _actionListConf;
     private readonly AnimationRecordPlayer _player;
-    private int _finishActionCount;
-    private AnimationRecordPlayerBaseAction? _actionBase;
 
     public ARPActionSequence(AnimationRecordPlayer p, int actionListId)
+        : this(p, Config.RecordMoviePlayerActionList[actionListId])
+    {
+    }
+
+    private ARPActionSequence(AnimationRecordPlayer p, RecoderMoviePlayerActionList list)
+        : base(list.movie_player_action_id, list.id, "movie player step", "action list", "abort")
     {
         _player = p;
-        _actionListConf = Config.RecordMoviePlayerActionList[actionListId];
         EnterNextAction();
     }
 
-    public bool HasFinish => _finishActionCount >= _actionListConf.movie_player_action_id.Count;
+    public string CurAnimationName => Current?.AnimationStateName ?? "";
 
-    public int FinishActionCount => _finishActionCount;
+    public AnimationRecordPlayerBaseAction? CurState => Current;
 
-    public string CurAnimationName => _actionBase?.AnimationStateName ?? "";
+    public void SendEvent(EAnimationRecordSendEvent e) => Current?.HandleEvent(e);
 
-    public AnimationRecordPlayerBaseAction? CurState => _actionBase;
-
-    public void Tick()
-    {
-        if (_actionBase == null)
-        {
-            return;
-        }
-        bool done;
-        try
-        {
-            done = _actionBase.Update();
-        }
-        catch (Exception e) when (e is NullReferenceException or InvalidOperationException or KeyNotFoundException)
-        {
-            Abort(e);
-            return;
-        }
-        if (done)
-        {
-            ExitCurAction();
-            EnterNextAction();
-        }
-    }
-
-    public void SendEvent(EAnimationRecordSendEvent e) => _actionBase?.HandleEvent(e);
-
-    public void EnterNextAction()
-    {
-        if (HasFinish)
-        {
-            return;
-        }
-        var id = _actionListConf.movie_player_action_id[_finishActionCount];
-        try
-        {
-            var row = Config.RecordMoviePlayerAction[id];
-            _actionBase = Create(_player, row);
-            _actionBase.OnEnter();
-        }
-        catch (Exception e) when (e is NullReferenceException or InvalidOperationException or KeyNotFoundException)
-        {
-            Abort(e);
-        }
-    }
-
-    /// <summary>
-    /// A step that cannot run (a clip the model lacks, a row that is missing) is dropped with its reason, and the
-    /// actor goes on with the next one: a broken row costs only itself.
-    /// </summary>
-    private void Abort(Exception e)
-    {
-        var id = _actionListConf.movie_player_action_id[_finishActionCount];
-        VTDebug.LogError_Force("movie player step " + id + " of action list " + _actionListConf.id + " aborted: " + e.Message);
-        AnimationRecordMainLogic.Trace("abort " + id);
-        _actionBase = null;
-        _finishActionCount++;
-        EnterNextAction();
-    }
-
-    public void ExitCurAction()
-    {
-        _actionBase?.OnExit();
-        _finishActionCount++;
-    }
+    protected override AnimationRecordPlayerBaseAction CreateStep(int stepId) => Create(_player, Config.RecordMoviePlayerAction[stepId]);
 
     /// <summary>The step class of a row's type; every type outside 1 to 18 is a timed step.</summary>
     public static AnimationRecordPlayerBaseAction Create(AnimationRecordPlayer p, RecoderMoviePlayerAction row) =>

@@ -50,7 +50,7 @@ public class AnimationRecordMainLogic : IDisposable
     public static AnimationRecordMainLogic? Instance { get; private set; }
 
     /// <summary>The movie clock, seconds: the engine's frame clock unless a test gives its own.</summary>
-    public static Func<float> ClockSource { get; set; } = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
+    internal static Func<float> ClockSource { get; set; } = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
 
     public static float CurTime => ClockSource();
 

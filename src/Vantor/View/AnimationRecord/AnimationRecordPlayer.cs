@@ -96,7 +96,7 @@ public class AnimationRecordPlayer
         {
             return;
         }
-        if (!_ani.HasClip(name) && Vantor.Match.Model.AnimationMgr.Instance.GetPlayerAnimation(name) is { } data)
+        if (!_ani.HasClip(name) && Vantor.Match.Model.Animations.AnimationMgr.Instance.GetPlayerAnimation(name) is { } data)
         {
             _ani.AddClip(new AnimationClip(name, Math.Max(data.length * 1e-4f, 0.01f)));
         }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Vantor.App;
+using Vantor.Platform.Assets.Templates;
 using Vantor.Res;
 
 namespace Vantor.View.AnimationRecord;
@@ -25,14 +27,36 @@ public sealed class AnimationRecordTool : IAnimationRecordTool
         _logic = new AnimationRecordMainLogic();
         _view = new AnimationRecordViewMatch(world, sceneRes);
         _view.MainUI?.UpdateRecordState();
+        TurnCourtLight(sceneRes);
+    }
+
+    /// <summary>The court's main light for filming, as local Euler angles in degrees.</summary>
+    public static readonly Vector3 LightEuler = new(61.569f, 48.916f, 53.028f);
+
+    // The movies are filmed under the court's main light switched on and turned to an angle of its own; a court
+    // without that light films under the renderer's default one.
+    private static void TurnCourtLight(BaseSceneRes? sceneRes)
+    {
+        if (sceneRes?.SceneObj is not { } scene)
+        {
+            return;
+        }
+        scene.InitLight();
+        if (scene.MainLight is not { } light)
+        {
+            return;
+        }
+        light.Enabled = true;
+        light.Transform.LocalRotation = TemplateInstantiator.FromEuler(LightEuler);
+        // The window shades along the light's own direction: where its turned object looks.
+        light.Direction = Vector3.Transform(Vector3.UnitZ, light.Transform.Rotation);
     }
 
     public AnimationRecordMainLogic Logic => _logic;
 
     public AnimationRecordViewMatch View => _view;
 
-    /// <summary>Installs the tool into the stage: the stage builds it once its court is up.</summary>
-    internal static void Install() => AnimationRecordStage.CreateTool = static (world, res) => new AnimationRecordTool(world, res);
+    public bool HasKeyboard => _view.MainUI?.SearchFocused == true;
 
     public void Update()
     {

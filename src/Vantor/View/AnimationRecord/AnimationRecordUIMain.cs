@@ -26,6 +26,7 @@ public class AnimationRecordUIMain : Component
     private UiCanvas? _canvas;
     private bool _registered;
     private bool _rootVisible = true;
+    private bool _searchFocused;
 
     public int CurIndex => _curIndex;
 
@@ -35,6 +36,12 @@ public class AnimationRecordUIMain : Component
 
     /// <summary>The search field's content.</summary>
     public string SearchText { get; set; } = "";
+
+    /// <summary>The longest search text the field takes.</summary>
+    public const int SearchLimit = 32;
+
+    /// <summary>Whether the search field has the keyboard (after a click on it, until Enter or Esc).</summary>
+    public bool SearchFocused => _searchFocused;
 
     public string CurSelectRecordName { get; private set; } = "";
 
@@ -77,6 +84,11 @@ public class AnimationRecordUIMain : Component
     protected override void Update()
     {
         var input = SceneObject.World.Input;
+        if (_searchFocused)
+        {
+            TypeIntoSearch(input);
+            return;
+        }
         if (input.WasPressed(Key.F5))
         {
             StartPlayOutput();
@@ -193,6 +205,48 @@ public class AnimationRecordUIMain : Component
 
     public void EnableSearch() => _scrollRect.SetAllVisible();
 
+    /// <summary>A click on the search field: it takes the keyboard and the movie list opens with every movie.</summary>
+    public void FocusSearch()
+    {
+        _searchFocused = true;
+        _scrollRect.SetVisible(true);
+        EnableSearch();
+        // The field's own text is the filter again (a filter typed before still applies to it).
+        _prevSearchContent = "";
+        SearchInputValueChange();
+        ShowSearch();
+    }
+
+    // While the field has the keyboard the frame's typed characters extend the search (Backspace takes the last one
+    // back) and refilter the list; Enter or Esc gives the keyboard back, Esc without also leaving the stage, and
+    // the panel's hot keys wait until then.
+    private void TypeIntoSearch(InputState input)
+    {
+        var text = SearchText;
+        var typed = input.TypedChars;
+        for (var i = 0; i < typed.Count; i++)
+        {
+            if (!char.IsControl(typed[i]) && text.Length < SearchLimit)
+            {
+                text += typed[i];
+            }
+        }
+        if (input.WasPressed(Key.Backspace) && text.Length > 0)
+        {
+            text = text[..^1];
+        }
+        SearchText = text;
+        SearchInputValueChange();
+        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape))
+        {
+            input.Take(Key.Escape);
+            _searchFocused = false;
+        }
+        ShowSearch();
+    }
+
+    private void ShowSearch() => SetText(Prefix + "search", "Search: " + SearchText + (_searchFocused ? "_" : ""));
+
     public void SearchInputValueChange()
     {
         var text = SearchText;
@@ -289,7 +343,7 @@ public class AnimationRecordUIMain : Component
     {
         Prefix + "movie", Prefix + "output", Prefix + "state", Prefix + "prev", Prefix + "next", Prefix + "prev10",
         Prefix + "next10", Prefix + "play", Prefix + "prevout", Prefix + "nextout", Prefix + "playout", Prefix + "playall",
-        Prefix + "record", Prefix + "list", Prefix + "back",
+        Prefix + "record", Prefix + "list", Prefix + "back", Prefix + "search",
     };
 
     private static readonly Rgba Ink = new(240, 240, 240);
@@ -301,7 +355,7 @@ public class AnimationRecordUIMain : Component
         {
             return;
         }
-        c.AddRect(Prefix + "panel", 10f, 10f, 330f, 300f, new Rgba(20, 24, 32, 200));
+        c.AddRect(Prefix + "panel", 10f, 10f, 330f, 336f, new Rgba(20, 24, 32, 200));
         c.AddText(Prefix + "movie", 20f, 20f, "", 18, Ink);
         c.AddButton(Prefix + "prev10", 20f, 48f, 56f, 28f, "<<10", ClickDown10);
         c.AddButton(Prefix + "prev", 80f, 48f, 56f, 28f, "<", ClickDown);
@@ -317,7 +371,8 @@ public class AnimationRecordUIMain : Component
         c.AddButton(Prefix + "record", 20f, 200f, 120f, 28f, "Recorder", ChangeRecordState);
         c.AddButton(Prefix + "list", 150f, 200f, 120f, 28f, "Movie list", VisibleScroll);
         c.AddButton(Prefix + "back", 20f, 264f, 240f, 32f, "Back to lobby (Esc)", static () => EventDispatchCenter.Instance.Dispatch(LeaveEvent, null));
-        c.AddButton(Prefix + "toggle", 10f, 320f, 100f, 26f, "Panel", SetPanelVisibleState);
+        c.AddButton(Prefix + "search", 20f, 306f, 300f, 28f, "Search: ", FocusSearch);
+        c.AddButton(Prefix + "toggle", 10f, 356f, 100f, 26f, "Panel", SetPanelVisibleState);
         c.AddText(Prefix + "caption", 500f, 20f, "", 26, Ink);
         c.AddText(Prefix + "caption2", 500f, 56f, "", 22, Ink);
     }

@@ -28,11 +28,11 @@ public class AnimationRecordViewMatch : IDisposable
         new("AnimationRecordViewMatch.GetPlayer", static f => (id, main) => f(new object?[] { id, main }) as AnimationPlayer);
 
     /// <summary>The ball model: the packaged "ball" template unless a test gives its own (or none).</summary>
-    public static Func<World, SceneObject?> BallSource { get; set; } = static world =>
+    internal static Func<World, SceneObject?> BallSource { get; set; } = static world =>
         GameResourceManager.Instance.GetMainAsset("ball") is ObjectTemplate t ? world.Instantiate(t) : null;
 
     /// <summary>The panel: the code-built movie panel unless a test gives its own (or none).</summary>
-    public static Func<World, AnimationRecordUIMain?> PanelSource { get; set; } = static world =>
+    internal static Func<World, AnimationRecordUIMain?> PanelSource { get; set; } = static world =>
         world.Create(PanelName).AddComponent<AnimationRecordUIMain>();
 
     private readonly World _world;

@@ -6,11 +6,11 @@ namespace Vantor.View.AnimationRecord;
 /// </summary>
 public static class RecordEditorHelper
 {
-    public static Action OnOpenRecordPanel { get; set; } = static () => { };
+    internal static Action OnOpenRecordPanel { get; set; } = static () => { };
 
-    public static Action OnStartRecord { get; set; } = static () => { };
+    internal static Action OnStartRecord { get; set; } = static () => { };
 
-    public static Action OnStopRecord { get; set; } = static () => { };
+    internal static Action OnStopRecord { get; set; } = static () => { };
 
     public static void OpenRecordPanel() => OnOpenRecordPanel();
 

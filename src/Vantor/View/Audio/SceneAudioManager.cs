@@ -50,10 +50,7 @@ public sealed class SceneAudioManager : SceneMusicList
     private static SceneAudioManager? _active;
 
     /// <summary>The millisecond part of the clock that seeds the random players (tests fix it).</summary>
-    public static Func<int> MillisecondSeed { get; set; } = static () => DateTime.Now.Millisecond;
-
-    /// <summary>Makes the scene loader build this one.</summary>
-    public static void InstallFactory() => SceneAudioManagerFactory.Create = static () => new SceneAudioManager();
+    internal static Func<int> MillisecondSeed { get; set; } = static () => DateTime.Now.Millisecond;
 
     private static AudioManager? Audio => AudioManager.Instance;
 
@@ -514,10 +511,10 @@ public sealed class SceneAudioManager : SceneMusicList
 
     /// <summary>Whether the match is one against the computer's levels, whose music the level names (tests set it
     /// without a match).</summary>
-    public static Func<bool> IsPveMatch { get; set; } = static () => ModelMatch.Instance?.MatchType == EMatchType.PVE;
+    internal static Func<bool> IsPveMatch { get; set; } = static () => ModelMatch.Instance?.MatchType == EMatchType.PVE;
 
     /// <summary>The user's team (tests set it without a match).</summary>
-    public static Func<int> SelfTeam { get; set; } = static () => ModelMatch.Instance?.SelfTeamId ?? 0;
+    internal static Func<int> SelfTeam { get; set; } = static () => ModelMatch.Instance?.SelfTeamId ?? 0;
 
     private static int SelfTeamId => SelfTeam();
 }

@@ -19,6 +19,7 @@ public sealed class VideoPlayCtrl : Component
     private Action<VideoPlayer, VideoEventKind, string?>? _onVideoEvent;
     private bool _ended;
     private string? _sound;
+    private Vantor.Ui.MediaFadeCtrl? _fade;
 
     /// <summary>The video player; the one on the same object when not set.</summary>
     public VideoPlayer? media { get; set; }
@@ -27,6 +28,9 @@ public sealed class VideoPlayCtrl : Component
     public string parentName { get; private set; } = string.Empty;
 
     public bool isSkip { get; private set; }
+
+    /// <summary>The fade of the clip now open (its row's fade-in and fade-out times), or null.</summary>
+    public Vantor.Ui.MediaFadeCtrl? Fade => _fade;
 
     /// <summary>Where the table's video paths start (the streaming-assets folder).</summary>
     public Func<string> VideoRoot { get; set; } = static () => AssetBundleManager.StreamingAssetsPath;
@@ -51,6 +55,8 @@ public sealed class VideoPlayCtrl : Component
             media.Notice += _onVideoEvent;
         }
     }
+
+    protected override void Update() => _fade?.DoUpdate();
 
     protected override void OnDestroy()
     {
@@ -97,6 +103,14 @@ public sealed class VideoPlayCtrl : Component
         isSkip = false;
         _ended = false;
         StopSound();
+        _fade = null;
+        if (media.TargetImage is { } surface)
+        {
+            // The surface fades in and out on its own material, from the clip's row of the video table.
+            var material = new Vantor.Platform.Assets.Material(Vantor.Ui.AnimationMaterialPool.Shader(Vantor.Ui.MediaFadeCtrl.BaseVideoShaderName));
+            surface.material = material;
+            _fade = new Vantor.Ui.MediaFadeCtrl(entry, material, surface);
+        }
         media.Open(Path.Combine(VideoRoot(), entry.video_name), playNow);
         EventDispatchCenter.Instance.Dispatch("C2L_VIDEO_READY", parentName);
     }
@@ -131,6 +145,10 @@ public sealed class VideoPlayCtrl : Component
         switch (kind)
         {
             case VideoEventKind.Started:
+                if (_fade is { HasStart: false } fade)
+                {
+                    fade.Start();
+                }
                 StartSound(player);
                 return;
             case VideoEventKind.Paused:

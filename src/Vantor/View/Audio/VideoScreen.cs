@@ -64,7 +64,8 @@ public sealed class VideoScreen : Component
     {
         if (_picture != null)
         {
-            var show = _picture.texture != null;
+            // A clip that faded out stays hidden until the next one opens.
+            var show = _picture.texture != null && Control?.Fade?.State != Vantor.Ui.EPlayState.Finish;
             if (_picture.Enabled != show)
             {
                 _picture.Enabled = show;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Platform.Scene;
@@ -29,16 +30,6 @@ public sealed partial class CameraAnimationConfig : Component
     public List<VerticalFullFollow> VerticalFullFollowList = new();
     public List<Special> specialList = new();
     public List<SpecialBezier> specialBezierList = new();
-
-    /// <summary>
-    /// Whether a tutorial learn stage or a practice section plays a full-court opening on the half court (start
-    /// mode 2): the modes' answer, installed as the game's code loads.
-    /// </summary>
-    public static Func<bool> IsFullCourtLearnSection
-    {
-        get => Match.PlayerStates.StateHelper.IsFullCourtLearnSection;
-        set => Match.PlayerStates.StateHelper.IsFullCourtLearnSection = value;
-    }
 
     /// <summary>Every record of the five lists, in list order.</summary>
     public IEnumerable<ConfigBase> AllRecords()
@@ -119,7 +110,7 @@ public sealed partial class CameraAnimationConfig : Component
             case ECourtType.VerticalFull:
                 return cfg.camera_cfg_name_vertical_full.Length > 0 ? cfg.camera_cfg_name_vertical_full : cfg.camera_cfg_name;
             default:
-                if (IsFullCourtLearnSection())
+                if (Need<Match.PlayerStates.IStatePresentation>.Answer.IsFullCourtLearnSection)
                 {
                     return cfg.camera_cfg_name;
                 }
@@ -132,5 +123,5 @@ public sealed partial class CameraAnimationConfig : Component
 
     // The row reading sits with the configuration, where the player states read it too.
     public static string GetCameraName(VtPlayerAction? cfg, ECourtType court) =>
-        Configuration.Config.GetCameraName(cfg, (int)court, IsFullCourtLearnSection());
+        Configuration.Config.GetCameraName(cfg, (int)court, Need<Match.PlayerStates.IStatePresentation>.Answer.IsFullCourtLearnSection);
 }

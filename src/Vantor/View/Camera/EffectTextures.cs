@@ -15,28 +15,6 @@ public static class EffectTextures
 {
     public const string DarkColorCorrection = "dark_color_correction";
     public const string TrickMask = "sp_trick_mask";
-    private const string BundleFolder = "AssetBundles/Android/ResBundles/texture.ab/";
 
-    public static Texture2D? Load(World world, string name)
-    {
-        if (ResourcePoolManager.Instance is { } pools && pools.CheckHasRecources(name))
-        {
-            return GameResourceManager.Instance.GetAsset<Texture2D>(name);
-        }
-        var bytes = world.Assets.LoadBytes(BundleFolder + name + ".png");
-        if (bytes == null)
-        {
-            VTDebug.LogWarning_Force("The texture " + name + " is in neither the resource pools nor " + BundleFolder);
-            return null;
-        }
-        try
-        {
-            return PngDecoder.Decode(name, bytes);
-        }
-        catch (InvalidDataException e)
-        {
-            VTDebug.LogWarning_Force("The texture " + name + " cannot be read: " + e.Message);
-            return null;
-        }
-    }
+    public static Texture2D? Load(World world, string name) => BundleTextures.Load(world, name, "The texture");
 }

@@ -36,18 +36,6 @@ public sealed class KyMirror : Component, IWillRenderObject
     /// <summary>The scene row with the reflection values.</summary>
     public SceneModel? Row => _data;
 
-    /// <summary>Lets the scene loader put mirrors on court floors.</summary>
-    public static void InstallFactory()
-    {
-        KyMirrorFactory.Create = static (terrain, row) =>
-        {
-            var m = terrain.AddComponent<KyMirror>();
-            m.SetData(row);
-            return m;
-        };
-        KyMirrorFactory.Has = static o => o.GetComponent<KyMirror>() != null;
-    }
-
     /// <summary>The reflection image's size for a screen: 360 high, as wide as the screen's shape asks.</summary>
     public static (int Width, int Height) TextureSize(int screenWidth, int screenHeight) =>
         (screenHeight <= 0 ? TextureHeight : (int)(screenWidth / (float)screenHeight * TextureHeight), TextureHeight);

@@ -51,7 +51,7 @@ public sealed partial class ViewCamera
     private double RealTime => RealTimeSource?.Invoke() ?? World.Clock.RealtimeSinceStartup;
 
     /// <summary>The shader under its name: the resource manager's when loaded, else one known by name only.</summary>
-    internal static Shader FindShader(string name) => Res.GameResourceManager.Instance.GetShader(name) ?? new Shader(name);
+    internal static Shader FindShader(string name) => Res.Pools.GameResourceManager.Instance.GetShader(name) ?? new Shader(name);
 
     private void InitScreenEffects()
     {

@@ -49,23 +49,23 @@ public sealed class PlayerFBXManager
     public static PlayerFBXManager Instance => _instance ??= new PlayerFBXManager();
 
     /// <summary>The model asset of a name: the resource manager's unless a test supplies its own.</summary>
-    public static Func<string, ObjectTemplate?> AssetSource { get; set; } = static name => GameResourceManager.Instance.GetMainAsset(name) as ObjectTemplate;
+    internal static Func<string, ObjectTemplate?> AssetSource { get; set; } = static name => GameResourceManager.Instance.GetMainAsset(name) as ObjectTemplate;
 
     /// <summary>The shader of a name from the resource manager.</summary>
-    public static Func<string, Shader?> ShaderSource { get; set; } = static name => GameResourceManager.Instance.GetShader(name);
+    internal static Func<string, Shader?> ShaderSource { get; set; } = static name => GameResourceManager.Instance.GetShader(name);
 
     /// <summary>A texture of a name from the resource manager.</summary>
-    public static Func<string, Texture?> TextureSource { get; set; } = static name => GameResourceManager.Instance.GetAsset<Texture>(name);
+    internal static Func<string, Texture?> TextureSource { get; set; } = static name => GameResourceManager.Instance.GetAsset<Texture>(name);
 
-    /// <summary>The match view's current scene record; none until the view holds its scene resources.</summary>
-    public static Func<SceneModel?> SceneSource { get; set; } = static () => null;
+    /// <summary>The match view's current scene record; none outside a match view or on a court without a scene row.</summary>
+    internal static Func<SceneModel?> SceneSource { get; set; } = static () => ViewMatch.Instance?.CurSceneConf;
 
     /// <summary>The settings' quality level (0 low … 3 perfect); "{0}" is used until settings are loaded.</summary>
-    public static Func<int?> QualitySource { get; set; } = static () => SettingMan.Instance.IsLoaded ? (int)SettingMan.Instance.CurLevel : null;
+    internal static Func<int?> QualitySource { get; set; } = static () => SettingMan.Instance.IsLoaded ? (int)SettingMan.Instance.CurLevel : null;
 
-    public static Func<string> BaseShaderNameSource { get; set; } = static () => SettingMan.Instance.BaseShaderName;
+    internal static Func<string> BaseShaderNameSource { get; set; } = static () => SettingMan.Instance.BaseShaderName;
 
-    public static Func<bool> UseLowModelSource { get; set; } = static () => SettingMan.Instance.UseLowModel;
+    internal static Func<bool> UseLowModelSource { get; set; } = static () => SettingMan.Instance.UseLowModel;
 
     public bool HasInit => _hasInit;
 
@@ -122,6 +122,19 @@ public sealed class PlayerFBXManager
             PrewarmPlayerFBX(skinId);
         }
         return _cachedPlayerModel.TryGetValue(record.id, out var data) ? data.Go : null;
+    }
+
+    /// <summary>A new copy of the skin's model under <paramref name="parent"/>, prepared like its template; null without one.</summary>
+    public SceneObject? InstantiatePlayerFbx(int skinId, SceneObject parent)
+    {
+        if (GetPlayerFbx(skinId) == null || GetModelConfigByPID(skinId) is not { } record
+            || _cachedPlayerModel == null || !_cachedPlayerModel.TryGetValue(record.id, out var data) || data.PrefabGo == null)
+        {
+            return null;
+        }
+        var copy = parent.World.Instantiate(data.PrefabGo, parent);
+        ApplyPlayerModel(copy, record);
+        return copy;
     }
 
     /// <summary>Loads, prepares and caches the template of a skin's model.</summary>
@@ -222,9 +235,19 @@ public sealed class PlayerFBXManager
             {
                 continue;
             }
-            material.SetTexture("_FlowTexture", TextureSource(scene.flow_tex_name));
-            material.SetTexture("_RampTex", TextureSource(scene.scene_ramp_tex_name));
-            material.SetTexture("_SceneMaskTexture", TextureSource(scene.scene_flow_mask_tex_name));
+            SetSceneTexture(material, "_FlowTexture", scene.flow_tex_name);
+            SetSceneTexture(material, "_RampTex", scene.scene_ramp_tex_name);
+            SetSceneTexture(material, "_SceneMaskTexture", scene.scene_flow_mask_tex_name);
+        }
+    }
+
+    // A court whose row names no texture of a kind keeps the material's own: asking the resources for an empty
+    // name would only log a missing asset for every material of every player.
+    private static void SetSceneTexture(Material material, string property, string name)
+    {
+        if (name.Length > 0)
+        {
+            material.SetTexture(property, TextureSource(name));
         }
     }
 
@@ -296,10 +319,11 @@ public sealed class PlayerFBXManager
     {
     }
 
-    /// <summary>Templates stay cached for the manager's life: nothing is freed.</summary>
-    public void TryFreePlayerModel()
-    {
-    }
+    /// <summary>Templates stay cached for the manager's life: nothing is freed, the request is only counted.</summary>
+    public void TryFreePlayerModel() => FreeRequests++;
+
+    /// <summary>How often a free of unused templates was asked for (a switch list asks once for all its entries).</summary>
+    public int FreeRequests { get; private set; }
 
     public bool TryGetPartType(string name, out ESkinnedType type)
     {

@@ -8,7 +8,7 @@ namespace Vantor.View;
 /// <summary>
 /// A light figure of a scene character that only plays animations: the match's referee. It hangs its model
 /// "FBX" (drawn as a generated figure) under <see cref="ViewPlayerTran"/>, plays "cp_" animations by name, and
-/// holds a ball on "FBX/Root/ball" while the jump ball is being prepared.
+/// has a ball holder "FBX/Root/ball" in his hand, where the jump ball keeps the match's ball before the toss.
 /// </summary>
 public sealed class SimpleViewPlayer : Component
 {
@@ -17,14 +17,16 @@ public sealed class SimpleViewPlayer : Component
     public static readonly Rgba RefereeTrim = new(245, 245, 245);
     public static readonly Rgba RefereeShorts = new(34, 34, 38);
 
-    /// <summary>The animations every referee has: standing, getting ready to toss, tossing.</summary>
-    public static readonly string[] BaseClips = { "cp_idle", "cp_throwball_ready", "cp_throwball" };
+    /// <summary>
+    /// The animations every referee has: idle, and the jump ball's four (standing with the ball, the whistle,
+    /// holding it out through the count-down, the toss).
+    /// </summary>
+    public static readonly string[] BaseClips = { "cp_idle", "cp_throwball_stand", "cp_throwball_ready", "cp_throwball_loop", "cp_throwball" };
 
     private AnimationPlayer? _cachedAni;
     private Transform? _ballParentTrans;
     private readonly List<Component> _cachedRenders = new();
     private FigureRenderer? _figure;
-    private SceneObject? _heldBall;
 
     public Transform ViewPlayerTran { get; set; } = null!;
 
@@ -34,8 +36,6 @@ public sealed class SimpleViewPlayer : Component
 
     /// <summary>The clip playing now, or null.</summary>
     public string? CurrentClip => _cachedAni?.Current?.Name;
-
-    public bool HoldsBall => _heldBall != null && _heldBall.ActiveSelf;
 
     /// <summary>
     /// The referee of a scene: null, with one warning, when the skin is 0 or names no model. The figure stands
@@ -128,9 +128,9 @@ public sealed class SimpleViewPlayer : Component
         {
             return;
         }
-        clip.Loop = Vantor.Match.Model.AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var record) && record != null
+        clip.Loop = Vantor.Match.Model.Animations.AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var record) && record != null
             ? record.isLoop
-            : clip.Name.EndsWith("_idle", StringComparison.Ordinal);
+            : clip.Name.EndsWith("_idle", StringComparison.Ordinal) || clip.Name.EndsWith("_loop", StringComparison.Ordinal);
         _cachedAni.AddClip(clip);
         if (low)
         {
@@ -151,40 +151,24 @@ public sealed class SimpleViewPlayer : Component
             // The generated figure shows the toss by its arms.
             _figure.Pose = aniName switch
             {
+                "cp_throwball_stand" => FigurePose.Shoot(0.1f),
                 "cp_throwball_ready" => FigurePose.Shoot(0.2f),
+                "cp_throwball_loop" => FigurePose.Shoot(0.35f),
                 "cp_throwball" => FigurePose.Shoot(1f),
                 _ => FigurePose.Idle,
             };
         }
     }
 
-    /// <summary>A ball in the referee's hand (a prop: the match's own ball stays where the match puts it).</summary>
-    public void HoldBall(bool hold)
-    {
-        if (_ballParentTrans == null)
-        {
-            return;
-        }
-        if (_heldBall == null && hold)
-        {
-            _heldBall = World.Create("HeldBall", _ballParentTrans.SceneObject);
-            var sphere = _heldBall.AddComponent<MeshPrimitive>();
-            sphere.Shape = PrimitiveShape.Sphere;
-            sphere.Size = new Vector3(0.24f);
-            sphere.Color = new Rgba(214, 110, 40);
-        }
-        _heldBall?.SetActive(hold);
-    }
+    /// <summary>Whether the figure is drawn (the jump ball hides him after the toss).</summary>
+    public bool Visible { get; private set; } = true;
 
     public void SetVisible(bool visible)
     {
+        Visible = visible;
         foreach (var r in _cachedRenders)
         {
             r.Enabled = visible;
-        }
-        if (_heldBall != null && !visible)
-        {
-            _heldBall.SetActive(false);
         }
     }
 

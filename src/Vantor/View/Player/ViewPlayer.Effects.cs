@@ -62,7 +62,9 @@ public sealed partial class ViewPlayer
     /// <summary>Real time since start-up, seconds (unscaled; runs through pauses). Tests put a fake clock here.</summary>
     public Func<double>? RealTime { get; set; }
 
-    private double Now => RealTime?.Invoke() ?? World.Clock.RealtimeSinceStartup;
+    // The engine's unscaled time: it runs through pauses and slow motion as the wall clock does, but moves by the
+    // frames as they are drawn, so a run whose frames stand for a fixed step ages the afterimages by that step too.
+    private double Now => RealTime?.Invoke() ?? World.Clock.UnscaledTime;
 
     /// <summary>The model object: the parent of "Root" and of every bone path of the catalogue.</summary>
     public Transform? _fbxTrans => _fbx?.Transform;
@@ -741,7 +743,7 @@ public sealed partial class ViewPlayer
             }
             SetEffect(rec.isStart, GetPlayerEffect(built.EffectName, built), true);
         }
-        else if (arg is ContinueEffectData { effectData: Vantor.Match.Model.PlayerEffectData placed } placedRec && placedRec.targetGUID == Guid)
+        else if (arg is ContinueEffectData { effectData: Vantor.Match.Model.ViewFeed.PlayerEffectData placed } placedRec && placedRec.targetGUID == Guid)
         {
             // The match gives the offset in 1/10000 units and the yaw in 1/10000 degree; built once per asset.
             if (!_namedEffects.TryGetValue(placed.EffectName, out var built))

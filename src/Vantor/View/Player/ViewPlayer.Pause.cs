@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Match.Rules;
 
 namespace Vantor.View;
@@ -10,9 +11,9 @@ public sealed partial class ViewPlayer
     private AniPauseAndResume? _aniPause;
 
     /// <summary>Whether something outside the match holds the game still: a guide or practice step, or the guide's trigger.</summary>
-    public static Func<bool> PauseGate { get; set; } = DefaultPauseGate;
+    internal static Func<bool> PauseGate { get; set; } = DefaultPauseGate;
 
-    public static bool DefaultPauseGate() => MatchModeSteps.Current.CheckPauseGame() || ViewInputSeam.IsTutorialStopGame();
+    public static bool DefaultPauseGate() => Need<IMatchModeSteps>.Answer.CheckPauseGame() || ViewInputSeam.IsTutorialStopGame();
 
     /// <summary>The clip held by the pause, or null while nothing pauses.</summary>
     public AniPauseAndResume? HeldClip => _aniPause;

@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Match.Skills.Areas;
 
 namespace Vantor.View;
@@ -30,7 +31,8 @@ public sealed partial class ViewPlayer
 
     private void OnSkillAreaState(object? o)
     {
-        if (o is not EventSkillAreaStateChg e || e.Guid != Guid || (e.Guid != e.MainControlGuid && !SkillAreaState.IsInTourist()))
+        // Outside the tutorial only the main controlled player's own record; in it every view takes every record.
+        if (o is not EventSkillAreaStateChg e || (!Need<ITutorialSkillRules>.Answer.IsInTourist && (e.Guid != Guid || e.Guid != e.MainControlGuid)))
         {
             return;
         }

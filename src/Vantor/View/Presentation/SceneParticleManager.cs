@@ -113,9 +113,6 @@ public sealed class SceneParticleManager : ISceneParticleManager
         _eventContainer.BindEvent(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, OnMatchStartCountDownEffectShow, false);
     }
 
-    /// <summary>Installs this manager as the one the scene loader makes for each court.</summary>
-    public static void InstallFactory() => SceneParticleManagerFactory.Create = static () => new SceneParticleManager();
-
     public void Init()
     {
         if (ModelMatch.Instance.IsCheck || _registered)
@@ -129,8 +126,6 @@ public sealed class SceneParticleManager : ISceneParticleManager
         }
         _sceneEffectRoot ??= EngineWorld.Current?.Create("SceneEffectRoot");
         _eventContainer.RegistAll();
-        _jumpBall ??= new JumpBallCountDownRelay(() => _sceneEffectRoot);
-        _jumpBall.Register();
         _registered = true;
         Current = this;
     }
@@ -140,7 +135,6 @@ public sealed class SceneParticleManager : ISceneParticleManager
         if (_registered)
         {
             _eventContainer.UnRegistAll();
-            _jumpBall?.Release();
             _registered = false;
         }
         if (ReferenceEquals(Current, this))
@@ -605,7 +599,6 @@ public sealed class SceneParticleManager : ISceneParticleManager
     }
 
     private readonly ComParticlePlayData _fromMatch = new();
-    private JumpBallCountDownRelay? _jumpBall;
 
     private void PlayUnder(string name, Vector3 local, SceneObject? parent)
     {

@@ -10,8 +10,7 @@ namespace Vantor.View.Presentation;
 /// Plays the events of a super skill's presentation timeline while a match view is up: the full-screen effect and
 /// the skill cameras through the match's dispatcher (the camera queues its requests for its next frame),
 /// background, slogan and face changes to the view's thread (queued when the match runs on a thread of its own).
-/// Each kind reuses one argument record, so a cast allocates nothing. The trick has no listener yet and plays
-/// nothing.
+/// Each kind but the trick reuses one argument record, so a cast allocates nothing; a trick show gets its own.
 /// </summary>
 public sealed class SuperSkillTimelinePresentation : ISuperSkillPresentation
 {
@@ -57,6 +56,9 @@ public sealed class SuperSkillTimelinePresentation : ISuperSkillPresentation
                 _camera.m_CurrCameraState = ECameraFollowType.Normal;
                 _camera.Parameter = null;
                 match.Dispatch(VTEvents.C2V_SWITCH_CAMERA_STATE, _camera);
+                break;
+            case ESuperSkillEvent.TRIGGER_TRICK:
+                match.DispatchForView(VTEvents.C2V_PLAY_SP_SKILL_TRICK, new StateHelper.TrickEventData { PlayerGUID = caster.guid, TrickContainerId = BallEventArgs.Box(id) });
                 break;
             case ESuperSkillEvent.TRIGGER_SLOGAN:
                 match.DispatchForView(VTEvents.C2V_PLAY_SP_SKILL_SLOGAN, BallEventArgs.Box(id));

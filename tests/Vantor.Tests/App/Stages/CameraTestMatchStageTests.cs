@@ -135,7 +135,7 @@ public sealed class CameraTestMatchStageTests
     }
 
     [Fact]
-    public void The_referee_is_a_figure_of_its_skin_that_plays_cp_animations_and_holds_the_ball_at_the_jump_ball()
+    public void The_referee_is_a_figure_of_its_skin_that_plays_cp_animations_and_has_a_ball_holder()
     {
         using var f = new Fixture();
         Config.m_playerModelDict[900] = new PlayerModel { id = 900, identification = "cp01" };
@@ -146,13 +146,11 @@ public sealed class CameraTestMatchStageTests
         Assert.NotNull(referee.BallParentTrans);
         referee.Play("cp_no_such_clip");
         Assert.Equal("cp_idle", referee.CurrentClip);
-        referee.Play("cp_throwball_ready");
-        referee.HoldBall(true);
-        Assert.Equal("cp_throwball_ready", referee.CurrentClip);
-        Assert.True(referee.HoldsBall);
-        referee.Play("cp_throwball");
-        referee.HoldBall(false);
-        Assert.False(referee.HoldsBall);
+        foreach (var clip in JumpBallViewEntity.RefereeClips)
+        {
+            referee.Play(clip);
+            Assert.Equal(clip, referee.CurrentClip);
+        }
         Assert.Equal(SimpleViewPlayer.RefereeShirt, root.Find("Referee/FBX")!.GetComponent<Vantor.Platform.Rendering.FigureRenderer>()!.Jersey);
     }
 

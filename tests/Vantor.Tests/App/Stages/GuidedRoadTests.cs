@@ -1,4 +1,5 @@
 using Vantor.App;
+using Vantor.Core.Composition;
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
@@ -55,6 +56,9 @@ public sealed class GuidedRoadTests : IDisposable
     public void The_first_match_puts_the_user_among_three_pairs_on_his_teams_odd_position_and_is_left_for_the_lobby()
     {
         Start("firstfight");
+        // As on a return to login: the UI camera clears to its colour until a scene lies under it.
+        var camera = _road.Root.UiCamera!;
+        camera.ClearFlags = Vantor.Platform.Rendering.CameraClearFlags.SolidColor;
         RunUntilPlaying(EStage.TouristFirstFight);
         var match = ModelMatch.Instance;
         Assert.Equal(PVPType.TOURISTH3V3, match.MatchLogic!.CurPvpType);
@@ -63,12 +67,42 @@ public sealed class GuidedRoadTests : IDisposable
         Assert.Equal(1, self.pvpPos);
         Assert.Equal(2, self.teamId);
         Assert.Equal("FightWindow", _road.Lua("return GL.UI.UIStack.TopName()"));
+        // The court lies under the menus: the UI camera draws over it, and over the lobby's scene after it.
+        Assert.Equal(Vantor.Platform.Rendering.CameraClearFlags.Depth, camera.ClearFlags);
+        camera.ClearFlags = Vantor.Platform.Rendering.CameraClearFlags.SolidColor;
+        BackToLobby();
+        Assert.Equal(Vantor.Platform.Rendering.CameraClearFlags.Depth, camera.ClearFlags);
+    }
+
+    [Fact]
+    public void The_first_matchs_tutorial_script_enters_its_node_forces_its_rule_and_hears_the_pick_up_reported()
+    {
+        Start("firstfight");
+        RunUntilPlaying(EStage.TouristFirstFight);
+        RunUntil(() => _road.Lua("return #GL.Data.Tutorial.nodes") is long n && n >= 1, 60, "the tutorial script entered no node");
+        _road.Frames(2);
+        // Node 1's match line: every catch of a pass is clean.
+        Assert.True(RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceCatchSuccess));
+        var control = ModelMatch.Instance.ControlData!.ControlPlayer!;
+        // The pick-up state's report of the controlled player, as the state sends it.
+        ModlePlayerStateTrigger.Dispatch(control, ETutorialPlayerState.Pickup);
+        RunUntil(() => _road.Lua("return #GL.Data.Tutorial.reported") is long n && n >= 1, 30, "the scripts heard no node end");
+        Assert.Equal(1L, _road.Lua("return GL.Data.Tutorial.reported[1]"));
+        Assert.Equal(2L, _road.Lua("return GL.Data.Tutorial.nodes[2]"));
+        _road.Frames(2);
+        // Node 2 stops the ball's blinking.
+        Assert.True(RuntimeConfig.TryGetGuideForceValue<bool>(EGuideForceType.ForceBallBlink, out var blink));
+        Assert.False(blink);
         BackToLobby();
     }
 
     [Fact]
     public void The_learning_match_follows_the_scripted_matchmaking_onto_the_guides_court_and_is_left_for_the_lobby()
     {
+        // At level 2 the lobby shows the rookie cup's "NEW" mark, which the menus hide while the guide runs a step.
+        Assert.True(Vantor.Debug.DebugFunctionTools.TryRun("GamerLevelUp"));
+        _road.Frames(1);
+        Assert.True(Canvas.Find("lobby.rookie.new")!.Visible);
         Start("learning");
         Assert.Equal("matching", _road.Lua("return GL.UI.UIStack.current"));
         // The matchmaking runs about nineteen seconds of the engine's clock before the match starts (the road's frames
@@ -85,8 +119,12 @@ public sealed class GuidedRoadTests : IDisposable
         var guide = TouristHelper.Intance;
         Assert.True(guide.IsInTourist);
         Assert.Equal(1001, guide.CurrentStepId);
-        Assert.True(MatchModeSteps.Current.IsTouristLearning);
+        Assert.True(Need<IMatchModeSteps>.Answer.IsTouristLearning);
         BackToLobby();
+        // Left before its first step was done: the step is taken back, not done, and the lobby's mark shows again.
+        Assert.False(guide.IsInTourist);
+        Assert.Equal(1001, guide.CurrentStepId);
+        RunUntil(() => Canvas.Find("lobby.rookie.new")?.Visible == true, TouristLevelEffect.EvaluateEveryFrames + 1, "the lobby's NEW mark stays hidden");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using ProtoBuf;
 using Vantor.App;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Platform.Scene;
@@ -15,8 +16,8 @@ public sealed class TouristMatchStageTests : IDisposable
     private readonly ConfigState _config = new();
     private readonly World _world = new();
     private readonly Func<string, object?> _path = GetLuaDataTools.PathSource;
-    private readonly ITouristLearning _guide = TouristLearning.Current;
     private readonly Step _step = new();
+    private readonly IDisposable _guide;
     private readonly TouristMatchStage _stage;
 
     private sealed class Step : ITouristLearning
@@ -28,6 +29,10 @@ public sealed class TouristMatchStageTests : IDisposable
         public bool CurrentStartModeFull { get; set; }
 
         public int CurrentCourt { get; set; } = -1;
+
+        public int Left { get; private set; }
+
+        public void LearningLeft() => Left++;
     }
 
     public TouristMatchStageTests()
@@ -36,7 +41,7 @@ public sealed class TouristMatchStageTests : IDisposable
         VantorMain.SelfGUID = 5151;
         _stage = new TouristMatchStage(VantorMain.Instance!);
         GetLuaDataTools.PathSource = static _ => null;
-        TouristLearning.Current = _step;
+        _guide = Need<ITouristLearning>.Replace(_step);
         for (var c = 1; c <= 9; c++)
         {
             Vantor.Configuration.Config.VtPlayerBaseDic[c] = new VtPlayerBase { id = c };
@@ -49,7 +54,7 @@ public sealed class TouristMatchStageTests : IDisposable
 
     public void Dispose()
     {
-        TouristLearning.Current = _guide;
+        _guide.Dispose();
         GetLuaDataTools.PathSource = _path;
         _world.Dispose();
         _config.Dispose();

@@ -1,5 +1,6 @@
 using NLua;
 using Vantor.App;
+using Vantor.Core.Composition;
 using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
@@ -19,6 +20,11 @@ public sealed class WaitingMatchStageTests
     private const int Mate = 20003;
 
     /// <summary>Counts the selection views the logics create and what reaches them.</summary>
+    private sealed class FakeViews : IMatchingViews
+    {
+        public IMatchingPresentation? Create() => new FakeSelection();
+    }
+
     private sealed class FakeSelection : IMatchingPresentation
     {
         public static int Created;
@@ -82,7 +88,8 @@ public sealed class WaitingMatchStageTests
     private sealed class Court : IDisposable
     {
         public readonly Road F;
-        private readonly Func<IMatchingPresentation>? _factory = MatchingPresentation.Factory;
+        // The road brings a match view up, which lets the logics make selection views from then on.
+        private readonly bool _viewUp = Vantor.View.ViewMatchingViews.ViewUp;
         public readonly List<(string Name, object? Arg, int Frame)> Seen = new();
         private readonly List<(string, Action<object?>)> _handlers = new();
 
@@ -143,7 +150,7 @@ public sealed class WaitingMatchStageTests
             {
                 EventDispatchCenter.Instance.UnRegistry(n, h);
             }
-            MatchingPresentation.Factory = _factory;
+            Vantor.View.ViewMatchingViews.ViewUp = _viewUp;
             WaitingMatchStage.HasLobbyServer = false;
             F.Dispose();
         }
@@ -333,7 +340,7 @@ public sealed class WaitingMatchStageTests
         using var c = new Court();
         c.EnterAndPlay();
         c.RunUntilRunning();
-        MatchingPresentation.Factory = static () => new FakeSelection();
+        using var selectionViews = Need<IMatchingViews>.Replace(new FakeViews());
         FakeSelection.Created = 0;
         var logic = (MatchLogicWaiting)Court.Match.MatchLogic!;
 
@@ -394,7 +401,7 @@ public sealed class WaitingMatchStageTests
         Assert.Equal(3, c.Stage.PendingSelectionCount);
         c.RunUntilReady();
         // The view puts its own selection view in while it is made; this one counts what reaches it.
-        MatchingPresentation.Factory = static () => new FakeSelection();
+        using var selectionViews = Need<IMatchingViews>.Replace(new FakeViews());
         FakeSelection.Created = 0;
         Assert.Equal(3, c.Stage.PendingSelectionCount);
         // Shown once the court runs, not during its opening, which shows every player again.
@@ -447,7 +454,7 @@ public sealed class WaitingMatchStageTests
         using var c = new Court();
         c.EnterAndPlay();
         c.RunUntilRunning();
-        MatchingPresentation.Factory = static () => new FakeSelection();
+        using var selectionViews = Need<IMatchingViews>.Replace(new FakeViews());
         var logic = (MatchLogicWaiting)Court.Match.MatchLogic!;
         var self = Court.Match.SelfGuid;
         var found = MatchKitNotice(6);
@@ -498,7 +505,7 @@ public sealed class WaitingMatchStageTests
         using var c = new Court();
         c.EnterAndPlay();
         c.RunUntilRunning();
-        MatchingPresentation.Factory = static () => new FakeSelection();
+        using var selectionViews = Need<IMatchingViews>.Replace(new FakeViews());
         var logic = (MatchLogicWaiting)Court.Match.MatchLogic!;
         var views = Vantor.View.ViewMatch.Instance!.viewPlayers.Values.ToList();
         Assert.NotEmpty(views);

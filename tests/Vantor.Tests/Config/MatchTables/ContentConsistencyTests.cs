@@ -1,6 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 using static Vantor.Tests.Configuration.MatchTables.DefaultMatchContent;
 
 namespace Vantor.Tests.Configuration.MatchTables;
@@ -338,15 +338,15 @@ public sealed class ContentConsistencyTests : IDisposable
         Assert.NotEmpty(rows);
         foreach (var r in rows)
         {
-            Assert.True(r.id > (int)Vantor.Match.Model.EPlayerStatisticType.Begin && r.id < (int)Vantor.Match.Model.EPlayerStatisticType.End, $"morale row {r.id} names no counted action");
+            Assert.True(r.id > (int)Vantor.Match.Model.Teams.EPlayerStatisticType.Begin && r.id < (int)Vantor.Match.Model.Teams.EPlayerStatisticType.End, $"morale row {r.id} names no counted action");
             Assert.True(r.increase_morale_value > 0 && r.decrease_morale_value > 0, $"morale row {r.id} changes nothing");
             // One play never fills the gauge, and one answer from the other team never empties it.
             Assert.True(r.increase_morale_value * 4 <= Fight.morale_max, $"morale row {r.id} fills the gauge in under four plays");
             Assert.True(r.decrease_morale_value < Fight.morale_max, $"morale row {r.id} empties a full gauge at once");
         }
         // Each score kind has a row, so scoring moves the gauge in every match.
-        Assert.Contains(rows, r => r.id == (int)Vantor.Match.Model.EPlayerStatisticType.ScoreTwoPoint);
-        Assert.Contains(rows, r => r.id == (int)Vantor.Match.Model.EPlayerStatisticType.ScoreThreePoint);
+        Assert.Contains(rows, r => r.id == (int)Vantor.Match.Model.Teams.EPlayerStatisticType.ScoreTwoPoint);
+        Assert.Contains(rows, r => r.id == (int)Vantor.Match.Model.Teams.EPlayerStatisticType.ScoreThreePoint);
     }
 
     private static (long MinX, long MaxX, long MinZ, long MaxZ) Extent(string name, int shape, int x, int z, List<int> p)

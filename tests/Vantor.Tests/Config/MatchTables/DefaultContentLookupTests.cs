@@ -1,6 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Configuration.MatchTables;
 

@@ -2,7 +2,7 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Platform.Assets;
 using Vantor.Tests.Support;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Configuration.MatchTables;
 

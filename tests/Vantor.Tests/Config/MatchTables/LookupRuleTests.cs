@@ -1,7 +1,7 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Tests.Support;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Configuration.MatchTables;
 

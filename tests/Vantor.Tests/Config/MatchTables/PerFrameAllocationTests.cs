@@ -1,5 +1,5 @@
 using Vantor.Configuration;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Configuration.MatchTables;
 

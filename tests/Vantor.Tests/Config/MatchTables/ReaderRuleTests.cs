@@ -1,7 +1,7 @@
 using Vantor.Configuration;
 using Vantor.Tests.Support;
 using static Vantor.Tests.Support.Pb;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Configuration.MatchTables;
 

@@ -9,8 +9,8 @@ namespace Vantor.Tests.Configuration.Roster;
 using Config = Vantor.Configuration.Config;
 
 /// <summary>
-/// Loads the built default content into the registry the way the check stage does, and keeps what the registry
-/// hands on instead of storing (the buff rows). Dispose puts the registry back into its start state.
+/// Loads the built default content into the registry the way the check stage does, and keeps the buff rows it
+/// read. Dispose puts the registry back into its start state.
 /// </summary>
 internal sealed class DefaultContent : IDisposable
 {
@@ -18,18 +18,11 @@ internal sealed class DefaultContent : IDisposable
     {
         ConfigState.Reset();
         Config.Assets = new ContentAssets(ContentAssets.DefaultRoot);
-        Config.BuffListReceiver = rows => Buffs = rows;
-        try
+        var loader = new ConfigLoader();
+        while (loader.Step())
         {
-            var loader = new ConfigLoader();
-            while (loader.Step())
-            {
-            }
         }
-        finally
-        {
-            Config.BuffListReceiver = null;
-        }
+        Buffs = Config.PlayerSkillEffectRows ?? new();
         Schools = Decode<VtPlayerSchoolConfig>("vt_player_school").data;
         AIBuffs = Decode<PlayerSkillEffectAiConfig>("player_skill_effect_ai").data;
     }

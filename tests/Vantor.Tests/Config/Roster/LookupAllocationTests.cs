@@ -1,7 +1,7 @@
 namespace Vantor.Tests.Configuration.Roster;
 
 using Config = Vantor.Configuration.Config;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 /// <summary>The lookups that the match step calls every frame allocate nothing once warm.</summary>
 [Collection("Match")]

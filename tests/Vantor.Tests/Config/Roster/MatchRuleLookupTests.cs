@@ -4,7 +4,7 @@ using Vantor.Tests.Support;
 namespace Vantor.Tests.Configuration.Roster;
 
 using Config = Vantor.Configuration.Config;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 /// <summary>Match parameters by match type, the morale buff draw, buff-group views, quality grades and training opponents.</summary>
 [Collection("Match")]

@@ -10,10 +10,10 @@ public class ValueObjectTests
     {
         var box = ValueObject.Get(7);
         var shells = ValueObject.PoolCount;
-        var holders = ObjPool<ValueObject.TypeObj<int>>.Instance.Count;
+        var holders = Vantor.Core.CustomDataStruct.ObjPool<ValueObject.TypeObj<int>>.Instance.Count;
         Assert.Equal(7, ValueObject.Value<int>(box));
         Assert.Equal(shells + 1, ValueObject.PoolCount);
-        Assert.Equal(holders + 1, ObjPool<ValueObject.TypeObj<int>>.Instance.Count);
+        Assert.Equal(holders + 1, Vantor.Core.CustomDataStruct.ObjPool<ValueObject.TypeObj<int>>.Instance.Count);
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public class ValueObjectTests
     [Fact]
     public void The_structure_pool_keeps_at_most_a_thousand_idle_objects()
     {
-        var pool = ObjPool<List<int>>.Instance;
-        while (pool.Count < ObjPool<List<int>>.POOL_SIZE_LIMIT)
+        var pool = Vantor.Core.CustomDataStruct.ObjPool<List<int>>.Instance;
+        while (pool.Count < Vantor.Core.CustomDataStruct.ObjPool<List<int>>.POOL_SIZE_LIMIT)
         {
             pool.Release(new List<int>());
         }
@@ -104,7 +104,7 @@ public class ValueObjectTests
         Assert.Equal(1000, pool.Count);
         for (var i = 0; i < 1000; i++)
         {
-            Assert.NotSame(extra, ObjPool<List<int>>.Get());
+            Assert.NotSame(extra, Vantor.Core.CustomDataStruct.ObjPool<List<int>>.Get());
         }
     }
 }

@@ -2,7 +2,7 @@ using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.FixMath.Polygon;
 using Vantor.Match.Ai;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.FixMath.Polygon;
 

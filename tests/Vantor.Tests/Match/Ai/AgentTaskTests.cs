@@ -13,18 +13,18 @@ namespace Vantor.Tests.Match.Ai;
 public class AgentTaskTests : IDisposable
 {
     private readonly List<string> _warnings = new();
-    private readonly Action<PlatformLogLevel, string>? _oldSink;
+    private readonly IPlatformLogSink? _oldSink;
 
     public AgentTaskTests()
     {
         _oldSink = PlatformLog.Sink;
-        PlatformLog.Sink = (level, text) =>
+        PlatformLog.Sink = new DelegateLogSink((level, text) =>
         {
             if (level == PlatformLogLevel.Warning)
             {
                 _warnings.Add(text);
             }
-        };
+        });
         AgentWorkspace.IntValueSinceStartup = 0;
     }
 

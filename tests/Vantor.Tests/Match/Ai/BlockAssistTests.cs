@@ -258,11 +258,11 @@ public sealed class BlockAssistTests
 
         protected override string _SelectAnim(PlayerFrame frame) => FixtureClip;
 
-        public override bool IsValidChange(Vantor.Core.StateBase<ModelPlayer>? currState, object? param) => true;
+        public override bool IsValidChange(Vantor.Core.States.StateBase<ModelPlayer>? currState, object? param) => true;
 
-        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param) => _stateAniInfo.Reset((PlayerFrame)param!, FixtureClip);
+        public override void OnEnter(Vantor.Core.States.StateBase<ModelPlayer>? exitState, PlayerFrame param) => _stateAniInfo.Reset(param, FixtureClip);
 
-        public override void OnAfterEnter(object? param)
+        public override void OnAfterEnter(PlayerFrame param)
         {
         }
     }
@@ -276,11 +276,11 @@ public sealed class BlockAssistTests
 
         protected override string _SelectAnim(PlayerFrame frame) => FixtureClip;
 
-        public override bool IsValidChange(Vantor.Core.StateBase<ModelPlayer>? currState, object? param) => true;
+        public override bool IsValidChange(Vantor.Core.States.StateBase<ModelPlayer>? currState, object? param) => true;
 
-        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param) => _stateAniInfo.Reset((PlayerFrame)param!, FixtureClip);
+        public override void OnEnter(Vantor.Core.States.StateBase<ModelPlayer>? exitState, PlayerFrame param) => _stateAniInfo.Reset(param, FixtureClip);
 
-        public override void OnAfterEnter(object? param)
+        public override void OnAfterEnter(PlayerFrame param)
         {
         }
     }
@@ -294,11 +294,11 @@ public sealed class BlockAssistTests
 
         protected override string _SelectAnim(PlayerFrame frame) => FixtureClip;
 
-        public override bool IsValidChange(Vantor.Core.StateBase<ModelPlayer>? currState, object? param) => true;
+        public override bool IsValidChange(Vantor.Core.States.StateBase<ModelPlayer>? currState, object? param) => true;
 
-        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param) => _stateAniInfo.Reset((PlayerFrame)param!, FixtureClip);
+        public override void OnEnter(Vantor.Core.States.StateBase<ModelPlayer>? exitState, PlayerFrame param) => _stateAniInfo.Reset(param, FixtureClip);
 
-        public override void OnAfterEnter(object? param)
+        public override void OnAfterEnter(PlayerFrame param)
         {
         }
     }
@@ -310,11 +310,11 @@ public sealed class BlockAssistTests
         {
         }
 
-        public override bool IsValidChange(Vantor.Core.StateBase<ModelPlayer>? currState, object? param) => true;
+        public override bool IsValidChange(Vantor.Core.States.StateBase<ModelPlayer>? currState, object? param) => true;
 
-        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param) => _stateAniInfo.Reset((PlayerFrame)param!, FixtureClip);
+        public override void OnEnter(Vantor.Core.States.StateBase<ModelPlayer>? exitState, PlayerFrame param) => _stateAniInfo.Reset(param, FixtureClip);
 
-        public override void OnAfterEnter(object? param)
+        public override void OnAfterEnter(PlayerFrame param)
         {
         }
     }
@@ -430,20 +430,20 @@ public sealed class BlockAssistTests
         using var scene = new Scene(250000, changingShot: true);
         var assist = scene.Agent.mBlockAssist!;
         ModelMatch.Instance.CurrentFrameTime = Scene.ClipStart;
-        Vantor.Core.AgentRandom.InitState(7);
+        Vantor.Core.Randomness.AgentRandom.InitState(7);
         var expected = new int[2];
-        expected[0] = Vantor.Core.AgentRandom.Range(0, 10000);
-        expected[1] = Vantor.Core.AgentRandom.Range(0, 10000);
-        Vantor.Core.AgentRandom.InitState(7);
-        var records = Vantor.Core.Random.RandomNumList.Count;
-        var drawn = Vantor.Core.Random.CurrentRecord.Count;
+        expected[0] = Vantor.Core.Randomness.AgentRandom.Range(0, 10000);
+        expected[1] = Vantor.Core.Randomness.AgentRandom.Range(0, 10000);
+        Vantor.Core.Randomness.AgentRandom.InitState(7);
+        var records = Vantor.Core.Randomness.Random.RandomNumList.Count;
+        var drawn = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         assist.DoBlock(5000);
         // The next frame, the same clip: no second give-up roll.
         ModelMatch.Instance.CurrentFrameTime = Scene.ClipStart + 330;
         assist.DoBlock(5000);
-        Assert.Equal(expected[1], Vantor.Core.AgentRandom.Range(0, 10000));
-        Assert.Equal(records, Vantor.Core.Random.RandomNumList.Count);
-        Assert.Equal(drawn, Vantor.Core.Random.CurrentRecord.Count);
+        Assert.Equal(expected[1], Vantor.Core.Randomness.AgentRandom.Range(0, 10000));
+        Assert.Equal(records, Vantor.Core.Randomness.Random.RandomNumList.Count);
+        Assert.Equal(drawn, Vantor.Core.Randomness.Random.CurrentRecord.Count);
         Assert.Equal(expected[0] <= 5000, assist.giveUpBlock);
     }
 }

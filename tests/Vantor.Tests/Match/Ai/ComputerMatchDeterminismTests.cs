@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Core;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
@@ -5,6 +6,7 @@ using Vantor.Match.Rules;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 using Xunit;
 
 namespace Vantor.Tests.Match.Ai;
@@ -166,7 +168,6 @@ public sealed class ComputerMatchDeterminismTests
     public void VoiceLinesOnOrOffPlayTheSameMatch()
     {
         using var scope = new Scope();
-        var oldCreate = Vantor.Stats.FightPlayerAudioBase.Create;
         // Every character speaks on every state it enters, whoever it is to the user: lines play all match long.
         var id = 1;
         for (var c = 1; c <= 10; c++)
@@ -192,9 +193,12 @@ public sealed class ComputerMatchDeterminismTests
 
         try
         {
-            Vantor.Stats.FightPlayerAudioBase.Create = static () => null;
-            var silent = Play(7, false, scope.Trees);
-            Vantor.Stats.FightPlayerAudioBase.Create = static () => new Vantor.View.Player.FightPlayerAudioPvp();
+            FrameRecorder silent;
+            using (Need<Vantor.Stats.IMatchVoiceLines>.Replace(new VoiceLinesOf(false)))
+            {
+                silent = Play(7, false, scope.Trees);
+            }
+            using var spokenLines = Need<Vantor.Stats.IMatchVoiceLines>.Replace(new VoiceLinesOf(true));
             var before = played;
             var spoken = Play(7, false, scope.Trees);
             Assert.True(played - before > 2, "lines played: " + (played - before));
@@ -203,7 +207,6 @@ public sealed class ComputerMatchDeterminismTests
         finally
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_PLAY_AUDIO, onPlay);
-            Vantor.Stats.FightPlayerAudioBase.Create = oldCreate;
         }
     }
 

@@ -201,7 +201,7 @@ public sealed class RoleSwitchTalkTests
         var p = Match.GetPlayerByPos(2)!;
         var shown = new List<int>();
         void Handler(object? o) => shown.Add((int)((object[])o!)[1]);
-        Vantor.Core.EventDispatchCenter.Instance.Registry(Vantor.Core.VTEvents.C2L_SEND_TALK, Handler, true);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(Vantor.Core.Events.VTEvents.C2L_SEND_TALK, Handler, true);
         try
         {
             Match.CurrentFrameTime = 4200;
@@ -218,7 +218,7 @@ public sealed class RoleSwitchTalkTests
         }
         finally
         {
-            Vantor.Core.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.VTEvents.C2L_SEND_TALK, Handler);
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.Events.VTEvents.C2L_SEND_TALK, Handler);
         }
     }
 

@@ -98,7 +98,7 @@ public sealed class TrevMarkWholeMatchThreadTests
                 {
                     // The match view's part, made where the fight stage makes it: on the main thread, once the
                     // match has begun.
-                    Vantor.Core.Loom.Initialize();
+                    Vantor.Core.Runtime.Loom.Initialize();
                     var root = world.Create("SceneEffectRoot");
                     run.View = new TREV_ThreeMarkView(world, () => root);
                     run.View.Init();

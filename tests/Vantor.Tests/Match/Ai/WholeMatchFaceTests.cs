@@ -1,7 +1,9 @@
 using Vantor.Configuration;
+using Vantor.Core.Composition;
 using Vantor.Core;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
+using Vantor.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Vantor.Tests.Match.Ai;
@@ -51,7 +53,6 @@ public sealed class WholeMatchFaceTests
     private static Run Play(int seed, bool ownThread, bool voiceLines, bool forcedGoals, BehaviorTreeLibrary trees)
     {
         var run = new Run();
-        var oldCreate = Vantor.Stats.FightPlayerAudioBase.Create;
         var oldDraws = Vantor.View.Player.FightPlayerAudioPvp.AudioRandom;
         var lastFace = new Dictionary<int, int>();
         // The match's other sounds go the same way: only the voice lines' own clips count.
@@ -74,9 +75,7 @@ public sealed class WholeMatchFaceTests
         {
             // The lines' own generator, fixed so that the lines spoken are the same on every test run.
             Vantor.View.Player.FightPlayerAudioPvp.AudioRandom = new System.Random(seed);
-            Vantor.Stats.FightPlayerAudioBase.Create = voiceLines
-                ? static () => new Vantor.View.Player.FightPlayerAudioPvp()
-                : static () => null;
+            using var lines = Need<Vantor.Stats.IMatchVoiceLines>.Replace(new VoiceLinesOf(voiceLines));
             run.Result = WholeComputerMatch.Play(seed, 6, trees, (match, frameCount) =>
             {
                 if (run.Frames.Count == 0)
@@ -145,7 +144,6 @@ public sealed class WholeMatchFaceTests
         }
         finally
         {
-            Vantor.Stats.FightPlayerAudioBase.Create = oldCreate;
             Vantor.View.Player.FightPlayerAudioPvp.AudioRandom = oldDraws;
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_PLAY_AUDIO, onLine);
         }

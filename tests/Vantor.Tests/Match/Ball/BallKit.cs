@@ -26,7 +26,7 @@ internal sealed class BallKit : IDisposable
         // Every catch takes the ball 1000 into its animation.
         foreach (var name in new[] { "stand_passin_f", "stand_passin_l", "stand_passin_r", "run_passin_f", "run_passin_l", "run_passin_r", "stand_passin_over_f" })
         {
-            Vantor.Match.Model.AnimationMgr.Instance.Register(new Vantor.Match.Model.PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000));
+            Vantor.Match.Model.Animations.AnimationMgr.Instance.Register(new Vantor.Match.Model.Animations.PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000));
         }
         MatchKit.BeginPvp(6);
         // The fixture's characters have no formula rows: shots read plain zero odds unless a test sets others.

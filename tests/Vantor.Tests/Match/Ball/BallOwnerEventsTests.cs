@@ -1,10 +1,12 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.Core.Composition;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
@@ -186,7 +188,8 @@ public sealed class BallOwnerEventsTests
         Config.fightTips[ModelBall.HoldBallTouristTipsId] = new FightTips { id = ModelBall.HoldBallTouristTipsId, parameter1 = 3, parameter2 = 5 };
         var fired = new List<long>();
         var now = 0L;
-        ModelBall.HoldBallTouristTrigger = p => fired.Add(now);
+        var installed = Need<IMatchModeSteps>.Answer;
+        using var listening = Need<IMatchModeSteps>.Replace(new HoldListener(installed, () => fired.Add(now)));
         try
         {
             var logic = PassKit.Match.MatchLogic!;
@@ -226,8 +229,34 @@ public sealed class BallOwnerEventsTests
         }
         finally
         {
-            ModelBall.HoldBallTouristTrigger = null;
             Config.fightTips.Remove(ModelBall.HoldBallTouristTipsId);
         }
+    }
+
+    /// <summary>The installed modes, but told of a hold that lasts too long.</summary>
+    private sealed class HoldListener(IMatchModeSteps inner, Action heard) : IMatchModeSteps
+    {
+        public bool IsInPractice => inner.IsInPractice;
+
+        public int PracticeStepTime => inner.PracticeStepTime;
+
+        public bool IsTouristLearning => inner.IsTouristLearning;
+
+        public bool CheckPauseGame() => inner.CheckPauseGame();
+
+        public bool IsShotAnimationScripted() => inner.IsShotAnimationScripted();
+
+        public void OnHoldBallTooLong(ModelPlayer holder) => heard();
+
+        public void MarkSkillButton(int skillId, int effectId) => inner.MarkSkillButton(skillId, effectId);
+
+        public MatchLogicBase CreateTouristLogic() => inner.CreateTouristLogic();
+
+        public MatchLogicBase CreateLevelPracticeLogic() => inner.CreateLevelPracticeLogic();
+
+        public MQBase CreatePreMatchQueue(Action<Vantor.Protocol.PVPFrame> onRecv) => inner.CreatePreMatchQueue(onRecv);
+
+        public void ConnectVideoReplayFrames(ModelMatch match, ModelMatchReplay.Data data, int speedPercent, IFrameSourceClock? clock) =>
+            inner.ConnectVideoReplayFrames(match, data, speedPercent, clock);
     }
 }

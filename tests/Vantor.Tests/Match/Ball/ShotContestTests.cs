@@ -137,12 +137,12 @@ public sealed class ShotContestTests
         try
         {
             var shooter = BlindContest(inBlock, defenders, beyondArc, odds);
-            Vantor.Core.Random.Clear();
-            Vantor.Core.Random.RealInitState(11);
-            var before = Vantor.Core.Random.CurrentRecord.Count;
+            Vantor.Core.Randomness.Random.Clear();
+            Vantor.Core.Randomness.Random.RealInitState(11);
+            var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
             Assert.Equal(airBall, PassKit.Match.ModelBall!.shootInfo.SetDisturbEffectData(shooter, false, EPropType.THREE_POINT));
-            Assert.Equal(draws, Vantor.Core.Random.CurrentRecord.Count - before);
-            Vantor.Core.Random.Clear();
+            Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
+            Vantor.Core.Randomness.Random.Clear();
         }
         finally
         {
@@ -170,7 +170,7 @@ public sealed class ShotContestTests
             var ball = PassKit.Match.ModelBall!;
             ball.owner = shooter;
             PassKit.Match.StatisticsSink = (type, _, _, _, _) => booked.Add(type);
-            Vantor.Core.Random.RealInitState(5);
+            Vantor.Core.Randomness.Random.RealInitState(5);
             ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
             var info = ball.shootInfo;
             Assert.Equal(airBall, !info.IsGoal);
@@ -189,7 +189,7 @@ public sealed class ShotContestTests
                 Assert.True(Math.Abs(at.z - hoop.z) >= ShootPath.AirBallShort - 1, at + " " + hoop);
                 Assert.True(Math.Abs(info.shootPos.z - at.z) < Math.Abs(info.shootPos.z - hoop.z));
             }
-            Vantor.Core.Random.Clear();
+            Vantor.Core.Randomness.Random.Clear();
         }
         finally
         {
@@ -318,7 +318,7 @@ public sealed class ShotContestTests
             PassKit.Place(1, 0, shooter.oppositeHoop.z - 40000);
             ball.owner = shooter;
             // Two shot rolls of one seat in a row need a seeded generator (they are kept apart by redrawing).
-            Vantor.Core.Random.RealInitState(99);
+            Vantor.Core.Randomness.Random.RealInitState(99);
             StateHelper.ScriptedShotAnimation = static () => true;
             ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
             Assert.False(ball.shootInfo.IsGoal);

@@ -47,10 +47,10 @@ public sealed class CatchTriggerTests
 
     private static int Draws(Action a)
     {
-        Vantor.Core.Random.RealInitState(777);
-        var before = Vantor.Core.Random.CurrentRecord.Count;
+        Vantor.Core.Randomness.Random.RealInitState(777);
+        var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         a();
-        return Vantor.Core.Random.CurrentRecord.Count - before;
+        return Vantor.Core.Randomness.Random.CurrentRecord.Count - before;
     }
 
     // (pass state id, catcher's floor distance to the ball owner, expected fired kinds as bits)

@@ -81,7 +81,7 @@ public sealed class FrameStepEndTests
         Match.LogicUpdate();
         Assert.Equal(2, logic.SendResultCount);
 
-        Vantor.Core.EventDispatchCenter.Instance.Dispatch(Vantor.Core.VTEvents.L2C_NOTIFY_PVP_GAME_OVER, null);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Dispatch(Vantor.Core.Events.VTEvents.L2C_NOTIFY_PVP_GAME_OVER, null);
         now += 10_000_000;
         Match.LogicUpdate();
         Assert.Equal(2, logic.SendResultCount);

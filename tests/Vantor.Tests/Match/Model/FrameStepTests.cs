@@ -129,7 +129,7 @@ public sealed class FrameStepTests
         MatchKit.BeginPvp(6);
         var fatal = new List<object?>();
         Action<object?> onFatal = fatal.Add;
-        Match.Registry(Vantor.Core.VTEvents.C2C_FATA_ERROR_GAME_QUIT, onFatal, true);
+        Match.Registry(Vantor.Core.Events.VTEvents.C2C_FATA_ERROR_GAME_QUIT, onFatal, true);
         try
         {
             Match.AddFrame(MatchKit.FullFrame(0, 6));
@@ -151,7 +151,7 @@ public sealed class FrameStepTests
         }
         finally
         {
-            Match.UnRegistry(Vantor.Core.VTEvents.C2C_FATA_ERROR_GAME_QUIT, onFatal);
+            Match.UnRegistry(Vantor.Core.Events.VTEvents.C2C_FATA_ERROR_GAME_QUIT, onFatal);
         }
     }
 
@@ -274,9 +274,9 @@ public sealed class FrameStepTests
     {
         var match = MatchKit.Match;
         match.InitMatch(MatchKit.SelfGuid);
-        var data = new Vantor.Match.Rules.TrainingMatchFakeData { PvpType = count == 6 ? PVPType.M3V3 : PVPType.M5V5, playerInputCount = count };
+        var data = new Vantor.Match.Rules.Logics.TrainingMatchFakeData { PvpType = count == 6 ? PVPType.M3V3 : PVPType.M5V5, playerInputCount = count };
         data.MatchInfos.AddRange(MatchKit.Entries(count));
         Assert.True(match.TrainingMatchBegin(data));
-        Vantor.Core.EventDispatchCenter.Instance.Dispatch(Vantor.Core.VTEvents.L2C_RESUME_MATCH, null);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Dispatch(Vantor.Core.Events.VTEvents.L2C_RESUME_MATCH, null);
     }
 }

@@ -47,6 +47,8 @@ public sealed class MQBasePingTests
         }
         Assert.Equal(ping, q.GetPing());
         Assert.Equal(published, MQBase.LastPublishedPing);
+        // The menus read it from the data agent.
+        Assert.Equal(published, Vantor.Lua.LuaDataAgent.ping);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
@@ -19,11 +20,16 @@ internal sealed class MatchKit : IDisposable
 
     private readonly ConfigState _config = new();
 
+    // The game's start-up reads the settings' take-over time (20 s by default against the table's 10 s) once
+    // they are loaded; an application test run earlier in the process loads them, so when the computer took over
+    // an idle user would depend on which tests had run before.
+    private readonly IDisposable _settings = Need<IMatchUserSettings>.Replace(new FixedUserSettings());
+
     public MatchKit(FightConstParameter? fight = null)
     {
         // Handlers an earlier test left on the process-wide event centre would run inside this test's match
         // loop (and count in its allocation checks): a kit's match starts with none.
-        Vantor.Core.KyEventCenter.ClearAll();
+        Vantor.Core.Events.KyEventCenter.ClearAll();
         for (var id = 1; id <= 10; id++)
         {
             Config.VtPlayerBaseDic[id] = new VtPlayerBase { id = id, display_conf_id = 100 + id, player_property_id = 200 + id };
@@ -110,7 +116,7 @@ internal sealed class MatchKit : IDisposable
         Match.FrameObserver = recorder;
         var source = (StandaloneMQBase)Match.mq!;
         source.Init();
-        Vantor.Core.EventDispatchCenter.Instance.Dispatch(Vantor.Core.VTEvents.L2C_RESUME_MATCH, null);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Dispatch(Vantor.Core.Events.VTEvents.L2C_RESUME_MATCH, null);
         for (var n = 0; n < frames; n++)
         {
             clock.NextEngineFrame();
@@ -209,6 +215,7 @@ internal sealed class MatchKit : IDisposable
         // idle input back for good.
         Vantor.View.MatchViewClock.Reset();
         _config.Dispose();
+        _settings.Dispose();
     }
 }
 
@@ -274,7 +281,7 @@ internal sealed class FrameRecorder : IMatchFrameObserver
             h = h * 31 + (ball?.GetStateHash() ?? -1);
             detail.Append("ball:").Append(ball?.stateId).Append(',').Append(ball?.position.x).Append(',').Append(ball?.position.z).Append(' ');
             // The frame's seed of the match generator: equal seeds mean equal draws.
-            h = h * 31 + Vantor.Core.Random.CurrentRecord[0];
+            h = h * 31 + Vantor.Core.Randomness.Random.CurrentRecord[0];
             AfterFrame?.Invoke(frame.frameCount);
             lock (_lock)
             {

@@ -90,7 +90,7 @@ public sealed class MatchSetupTests
             match.LogicUpdate();
             var seed = session.Range(1000000, 2147483647);
             session.Range(1000000, 2147483647);
-            var record = Vantor.Core.Random.CurrentRecord;
+            var record = Vantor.Core.Randomness.Random.CurrentRecord;
             Assert.Equal(seed, record[0]);
             // One draw per stepped player (its opening choice), nothing else.
             Assert.Equal(11, record.Count);

@@ -51,10 +51,10 @@ public sealed class PassCatchTriggerTests
 
     private static int Draws(Action a)
     {
-        Vantor.Core.Random.RealInitState(4242);
-        var before = Vantor.Core.Random.CurrentRecord.Count;
+        Vantor.Core.Randomness.Random.RealInitState(4242);
+        var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         a();
-        return Vantor.Core.Random.CurrentRecord.Count - before;
+        return Vantor.Core.Randomness.Random.CurrentRecord.Count - before;
     }
 
     private static void Place(ModelPlayer p, int x, int z)

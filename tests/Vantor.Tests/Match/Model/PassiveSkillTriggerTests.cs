@@ -36,10 +36,10 @@ public sealed class PassiveSkillTriggerTests
     /// <summary>Draws of the match generator made by one poll: every buff row fired draws exactly once.</summary>
     private static int DrawsOfOnePoll(ModelPlayer p)
     {
-        Vantor.Core.Random.RealInitState(4242);
-        var before = Vantor.Core.Random.CurrentRecord.Count;
+        Vantor.Core.Randomness.Random.RealInitState(4242);
+        var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         p.passiveTrigger.Update();
-        return Vantor.Core.Random.CurrentRecord.Count - before;
+        return Vantor.Core.Randomness.Random.CurrentRecord.Count - before;
     }
 
     [Theory]

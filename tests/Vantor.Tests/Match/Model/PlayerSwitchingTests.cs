@@ -210,7 +210,7 @@ public sealed class PlayerSwitchingTests
     }
 
     [Fact]
-    public void The_same_change_request_in_consecutive_inputs_is_accepted_once_until_the_view_finishes_the_switch()
+    public void The_same_change_request_in_consecutive_inputs_is_accepted_once_until_the_rules_carry_out_the_switch()
     {
         using var kit = new MatchKit();
         Prepare();
@@ -229,13 +229,16 @@ public sealed class PlayerSwitchingTests
         Assert.Equal((1, 317), (p.needSwitchPlayerIndex, p.needSwitchPlayerSkinId));
         Assert.Null(p.cacheChangePlayer);
 
-        // Another gamer's finished switch does not concern this player; its own does. (The character is handed
-        // back to the side's registry each time, so that only the repeat rule decides.)
+        // The view's word that it shows the new figure does not reach the match: clients with and without a view
+        // accept the same repeats. (The character is handed back to the side's registry each time, so that only
+        // the repeat rule decides.)
         Match.SwitchPlayerLogic._RemoveCurrUsingPlayer(p);
-        Match.Dispatch(VTEvents.C2L_SWITCH_PLAYER_FINISHED, new object[] { Self + 1, 2 });
+        Match.Dispatch(VTEvents.C2L_SWITCH_PLAYER_FINISHED, new object[] { Self, 7 });
         Step(3, change);
         Assert.Single(responses);
-        Match.Dispatch(VTEvents.C2L_SWITCH_PLAYER_FINISHED, new object[] { Self, 7 });
+        // The rules carrying the switch out forget the request.
+        Assert.NotNull(p.SwtichPlayer());
+        Match.SwitchPlayerLogic._RemoveCurrUsingPlayer(p);
         Step(4, change);
         Assert.Equal(2, responses.Count);
     }
@@ -424,7 +427,7 @@ public sealed class PlayerSwitchingTests
             {
                 // What the input writer does: the cached request goes out as a pooled copy with the next input.
                 var writer = new GamerInput { pos = 0, changePlayer = p.cacheChangePlayer };
-                var copy = Vantor.Match.Model.GameInputWriter.CloneGameInput(writer);
+                var copy = Vantor.Match.Model.FrameSources.GameInputWriter.CloneGameInput(writer);
                 sent.Add(copy.changePlayer == null ? null : new GamerInputChangePlayer { bef = copy.changePlayer.bef, aft = copy.changePlayer.aft });
                 frame.inputs[0] = copy;
             }

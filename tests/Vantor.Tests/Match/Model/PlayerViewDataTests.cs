@@ -195,7 +195,7 @@ public sealed class PlayerViewDataTests
         // A clip of 1 s whose root goes 1 m ahead, started 0.3 s before the frame's end, facing +x (yaw 90).
         Moving(f, 9, S, S, 1000);
         f.UseAnimDrive = true;
-        f.AniData = new Vantor.Match.Model.PlayerAnimation("dash", 10000, new IVector3(0, 0, 10000));
+        f.AniData = new Vantor.Match.Model.Animations.PlayerAnimation("dash", 10000, new IVector3(0, 0, 10000));
         f.AniStartPos = S;
         f.AniYaw = 900000;
         f.AniStartRotation = 900000;

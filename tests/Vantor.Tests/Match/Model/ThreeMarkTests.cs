@@ -12,7 +12,7 @@ using Vantor.Tests.Match.PlayerStates.Defence;
 
 namespace Vantor.Tests.Match.Model;
 
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 /// <summary>
 /// A two-player fixture for the three-point marks: position 0 (the user's own player) or position 1 owns the
@@ -364,7 +364,7 @@ public sealed class ThreeMarkTests
                         h = h * 31 + p.lastFrame.GetStateHash();
                         h = h * 31 + p.buffList.Count;
                     }
-                    result.Add((n, h, Vantor.Core.Random.CurrentRecord.Count, kit.Marks.Count > 0 ? kit.Marks[0].MarkLv : 0));
+                    result.Add((n, h, Vantor.Core.Randomness.Random.CurrentRecord.Count, kit.Marks.Count > 0 ? kit.Marks[0].MarkLv : 0));
                 }
             }
             finally

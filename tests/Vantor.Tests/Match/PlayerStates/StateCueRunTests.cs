@@ -27,10 +27,10 @@ public class StateCueRunTests
 
         public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param) => true;
 
-        public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+        public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param)
         {
             base.OnEnter(exitState, param);
-            _stateAniInfo.Reset((PlayerFrame)param!, Clip);
+            _stateAniInfo.Reset(param, Clip);
         }
 
         public AniEventTriggerData? Cues => _cues.CameraEffectData;

@@ -84,7 +84,7 @@ public sealed class StateMoveTests
         var p = StateKit.Player(0);
         // Flat MOVE additions: +5000 gives 85000; +20000 would give 100000 but the cap of row 1 is 90000.
         Assert.Equal(RunSpeed, p.property.CalWqSpeed());
-        Vantor.Match.Model.BuffManager.InitBuffList(new()
+        Vantor.Match.Model.Buffs.BuffManager.InitBuffList(new()
         {
             new() { effect_id = 1, effect_group = 1, effect_code = 301, effect_value = 5000 },
             new() { effect_id = 2, effect_group = 2, effect_code = 301, effect_value = 15000 },

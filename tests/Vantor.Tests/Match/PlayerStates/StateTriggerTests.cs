@@ -32,10 +32,10 @@ public sealed class StateTriggerTests
             set => _forceSuperSkillEffect = value;
         }
 
-        public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+        public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param)
         {
             base.OnEnter(exitState, param);
-            _stateAniInfo.Reset((PlayerFrame)param!, Clip);
+            _stateAniInfo.Reset(param, Clip);
         }
     }
 

@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -25,7 +26,7 @@ public sealed class StateUtilityTests
             Assert.Null(t.GetEventParameter(302));
             Assert.False(t.AddTriggerEvents(false, new[] { 99 }));
 
-            AniEventTriggerData.SuppressSpecialSkillGfx = static () => true;
+            using var settingOff = Need<IStatePresentation>.Replace(new StatePresentationFake { ShowSuperSkillGfx = false });
             var s = new AniEventTriggerData("dunk", null);
             Assert.False(s.AddTriggerEvents(true, new[] { 300, 302, 304 }));
             Assert.False(s.TryTrigger(300, 9000));
@@ -38,8 +39,28 @@ public sealed class StateUtilityTests
         }
         finally
         {
-            AniEventTriggerData.SuppressSpecialSkillGfx = static () => false;
             AnimationMgr.Instance.Clear();
+        }
+    }
+
+    // Special-skill presentation is off when the user turned super-skill effects off, or in a replay.
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    public void Special_skill_presentation_is_suppressed_by_the_users_setting_or_a_replay(bool setting, bool replay, bool suppressed)
+    {
+        var match = ModelMatch.Instance;
+        var logic = match.MatchLogic;
+        using var presentation = Need<IStatePresentation>.Replace(new StatePresentationFake { ShowSuperSkillGfx = setting });
+        try
+        {
+            match.MatchLogic = replay ? new Vantor.Match.Rules.Logics.MatchLogicReplayMatch() : new Vantor.Match.Rules.Logics.MatchLogicPvpMatch();
+            Assert.Equal(suppressed, AniEventTriggerData.SuppressSpecialSkillGfx());
+        }
+        finally
+        {
+            match.MatchLogic = logic;
         }
     }
 

@@ -1,7 +1,10 @@
+using Vantor.Core.Composition;
 using Vantor.Core;
 using Vantor.Match.Ai;
 using Vantor.Match.Rules;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Match.PlayerStates.Characters;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Rules;
 
@@ -13,7 +16,8 @@ public sealed class ComputerTakeOverTests
 
     private static MatchLogicBase Begin()
     {
-        MatchLogicBase.SelfAgentTimeSource = static () => TakeOver;
+        // The kit puts the process's settings back when it is disposed.
+        Need<IMatchUserSettings>.Install(new FixedUserSettings(selfAgentTime: TakeOver));
         MatchKit.BeginPvp(4);
         return MatchKit.Match.MatchLogic!;
     }
@@ -28,19 +32,12 @@ public sealed class ComputerTakeOverTests
     public void AnIdleUserIsTakenOverOnlyAfterTheTakeOverTime(long lastInput, long now, bool expected)
     {
         using var kit = new MatchKit();
-        try
-        {
-            var logic = Begin();
-            var match = MatchKit.Match;
-            match.CurrentFrameTime = lastInput;
-            logic.ResetLastInputTime();
-            match.CurrentFrameTime = now;
-            Assert.Equal(expected, logic.IsSelfAgent);
-        }
-        finally
-        {
-            MatchLogicBase.SelfAgentTimeSource = null;
-        }
+        var logic = Begin();
+        var match = MatchKit.Match;
+        match.CurrentFrameTime = lastInput;
+        logic.ResetLastInputTime();
+        match.CurrentFrameTime = now;
+        Assert.Equal(expected, logic.IsSelfAgent);
     }
 
     [Fact]
@@ -71,7 +68,6 @@ public sealed class ComputerTakeOverTests
         finally
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_UPDATE_AI_TAKING_STATUS, OnStatus);
-            MatchLogicBase.SelfAgentTimeSource = null;
         }
     }
 
@@ -79,29 +75,22 @@ public sealed class ComputerTakeOverTests
     public void TheTakeOverButtonTogglesAndGivesControlBackWhileTheIdleRuleHolds()
     {
         using var kit = new MatchKit();
-        try
-        {
-            var logic = Begin();
-            var match = MatchKit.Match;
-            match.CurrentFrameTime = 10000;
-            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_AI_TAKE_OVER, null);
-            Assert.True(logic.IsSelfAgent);
-            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_AI_TAKE_OVER, null);
-            Assert.False(logic.IsSelfAgent);
-            // Idle for long: the rule holds; the button gives the player back and the idle clock starts again.
-            match.CurrentFrameTime = 500000;
-            Assert.True(logic.IsSelfAgent);
-            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_AI_TAKE_OVER, null);
-            Assert.False(logic.IsSelfAgent);
-            match.CurrentFrameTime = 600000;
-            Assert.False(logic.IsSelfAgent);
-            match.CurrentFrameTime = 600001;
-            Assert.True(logic.IsSelfAgent);
-        }
-        finally
-        {
-            MatchLogicBase.SelfAgentTimeSource = null;
-        }
+        var logic = Begin();
+        var match = MatchKit.Match;
+        match.CurrentFrameTime = 10000;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_AI_TAKE_OVER, null);
+        Assert.True(logic.IsSelfAgent);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_AI_TAKE_OVER, null);
+        Assert.False(logic.IsSelfAgent);
+        // Idle for long: the rule holds; the button gives the player back and the idle clock starts again.
+        match.CurrentFrameTime = 500000;
+        Assert.True(logic.IsSelfAgent);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_AI_TAKE_OVER, null);
+        Assert.False(logic.IsSelfAgent);
+        match.CurrentFrameTime = 600000;
+        Assert.False(logic.IsSelfAgent);
+        match.CurrentFrameTime = 600001;
+        Assert.True(logic.IsSelfAgent);
     }
 
     // Row: whose input (0: the user's main player, 1: another player), the take-over request, that player's frame
@@ -115,24 +104,37 @@ public sealed class ComputerTakeOverTests
     public void TheComputersInputIsSentForTheUserOnlyWhenHandedOverAndForOthersByTheirFlag(int who, bool selfAgent, bool? flag, bool expected)
     {
         using var kit = new MatchKit();
-        try
+        var logic = Begin();
+        var match = MatchKit.Match;
+        match.CurrentFrameTime = 0;
+        logic.ResetLastInputTime();
+        logic.IsSelfAgent = selfAgent;
+        var guid = who == 0 ? match.SelfGuid : match.AllPlayer.First(p => p.guid != match.SelfGuid).guid;
+        if (flag is { } f)
         {
-            var logic = Begin();
-            var match = MatchKit.Match;
-            match.CurrentFrameTime = 0;
-            logic.ResetLastInputTime();
-            logic.IsSelfAgent = selfAgent;
-            var guid = who == 0 ? match.SelfGuid : match.AllPlayer.First(p => p.guid != match.SelfGuid).guid;
-            if (flag is { } f)
-            {
-                match.m_playerData.DicGuidAIControl[guid] = f;
-            }
-            Assert.Equal(expected, match.m_playerData.CheckNeedAISend(guid));
+            match.m_playerData.DicGuidAIControl[guid] = f;
         }
-        finally
+        Assert.Equal(expected, match.m_playerData.CheckNeedAISend(guid));
+    }
+
+    [Fact]
+    public void TheFrameThatListsAnIdleUserAsHandedOverAllocatesNothingInTheFirstMatchOfAProcess()
+    {
+        // The list as a process has it before any match listed anyone: earlier matches leave it room.
+        var listed = MatchKit.Match.m_beAIPlayerList;
+        listed.Clear();
+        listed.TrimExcess();
+        using var loop = new OfflineLoopKit(new[] { 1024, 1012, 1001, 1002 }, new[] { 102401, 102403, 102404 }, null);
+        var bytes = -1L;
+        // Taken over after 10 s of no input, listed 15 s later (the shipped hang-up time): well within a minute.
+        for (var n = 0; n < 1800 && listed.Count == 0; n++)
         {
-            MatchLogicBase.SelfAgentTimeSource = null;
+            var before = loop.FrameBytes;
+            loop.Frames(1);
+            bytes = loop.FrameBytes - before;
         }
+        Assert.Equal(new[] { MatchKit.SelfGuid }, listed);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

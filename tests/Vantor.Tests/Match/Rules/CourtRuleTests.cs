@@ -1,7 +1,9 @@
+using Vantor.Core.Composition;
 using Vantor.Match.Rules;
 using Vantor.Modes.Guide;
 using Vantor.Modes.Practice;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Rules;
 
@@ -45,27 +47,19 @@ public sealed class CourtRuleTests
     [MemberData(nameof(Rows))]
     public void The_camera_setting_and_the_logic_choose_the_court(string logicName, PVPType type, int cameraType, int useFullCamera, ECourtType expected)
     {
-        var previous = MatchLogicBase.UserCameraType;
-        MatchLogicBase.UserCameraType = () => cameraType;
-        try
+        using var settings = Need<IMatchUserSettings>.Replace(new FixedUserSettings(cameraType: cameraType));
+        MatchLogicBase logic = logicName switch
         {
-            MatchLogicBase logic = logicName switch
-            {
-                "camera" => new MatchLogicCameraTest(),
-                "pve" => new MatchLogicPVE(new SinglePVEFakeData { PvpType = type, startType = EPVEStartType.JUMP_BALL, Is_use_full_camera = useFullCamera }),
-                "practice" => new MatchLogicLevelPractice(),
-                "tourist" => new MatchLogicTourist(),
-                _ => new MatchLogicTraining(),
-            };
-            logic.InitPvpType(type, true, 2, false);
-            Assert.Equal(expected, logic.CourtType);
-            // Forced onto the half court, every kind plays there.
-            logic.InitPvpType(type, true, 2, true);
-            Assert.Equal(ECourtType.HALF, logic.CourtType);
-        }
-        finally
-        {
-            MatchLogicBase.UserCameraType = previous;
-        }
+            "camera" => new MatchLogicCameraTest(),
+            "pve" => new MatchLogicPVE(new SinglePVEFakeData { PvpType = type, startType = EPVEStartType.JUMP_BALL, Is_use_full_camera = useFullCamera }),
+            "practice" => new MatchLogicLevelPractice(),
+            "tourist" => new MatchLogicTourist(),
+            _ => new MatchLogicTraining(),
+        };
+        logic.InitPvpType(type, true, 2, false);
+        Assert.Equal(expected, logic.CourtType);
+        // Forced onto the half court, every kind plays there.
+        logic.InitPvpType(type, true, 2, true);
+        Assert.Equal(ECourtType.HALF, logic.CourtType);
     }
 }

@@ -132,10 +132,10 @@ public sealed class JumpBallLeapTests
         var leap = Assert.IsType<StateFakeJumpBallBallSuccess>(wild.currentPlayerState);
         MatchKit.Match.ModelBall!.owner = wild;
         var enemy = data.JumpPlayer_R!;
-        Vantor.Core.Random.RealInitState(20261230);
-        var before = Vantor.Core.Random.CurrentRecord.Count;
+        Vantor.Core.Randomness.Random.RealInitState(20261230);
+        var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         leap.OnJumpBallFirePoint(wild.lastFrame);
-        Assert.Equal(draws, Vantor.Core.Random.CurrentRecord.Count - before);
+        Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
         var events = enemy.ForceChangeToStateEventDatas;
         var found = false;
         for (var i = 0; i < events.Count; i++)

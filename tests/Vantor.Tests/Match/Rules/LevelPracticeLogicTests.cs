@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
@@ -7,6 +8,7 @@ using Vantor.Modes.Practice;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Modes;
+using Vantor.Tests.Support;
 using Pb = Vantor.Configuration.Tables;
 
 namespace Vantor.Tests.Match.Rules;
@@ -21,20 +23,23 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     private readonly List<Pb.PracticeStep> _steps = new();
     private readonly List<Pb.PracticeSection> _sections = new();
     private readonly MatchKit _kit = new();
+    private readonly FixedStageFacts _stage = new();
+    private readonly IDisposable _stageSlot;
     private PracticeHelper _helper = null!;
 
     public LevelPracticeLogicTests()
     {
+        _stageSlot = Need<IMatchStageFacts>.Replace(_stage);
         PracticeHelper.StepRows = () => _steps;
         PracticeHelper.SectionRows = () => _sections;
         PracticeHelper.TipRows = () => new();
-        PracticeSeams.StartTimer = (_, _) => null;
+        Engine.RoutineTimers = new();
     }
 
     public override void Dispose()
     {
         _kit.Dispose();
-        StepCourtSetUp.OnMatchStage = static () => Vantor.App.VantorMain.Instance?.FSM.currState is Vantor.App.FightStage;
+        _stageSlot.Dispose();
         PracticeHelper.StepRows = Vantor.Configuration.Config.ReadPracticeSteps;
         PracticeHelper.SectionRows = Vantor.Configuration.Config.ReadPracticeSections;
         PracticeHelper.TipRows = Vantor.Configuration.Config.ReadPracticeTips;
@@ -248,7 +253,7 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     [InlineData(false, "player")]
     public void The_sections_trees_replace_the_computer_players_only_on_a_match_stage(bool onMatchStage, string first)
     {
-        StepCourtSetUp.OnMatchStage = () => onMatchStage;
+        _stage.OnMatchStage = onMatchStage;
         Section((1, 1), (2, 1), (9, 2));
         Step(1, 0, Array.Empty<string>(), "0_7");
         Begin(1, new Dictionary<int, string> { [2] = "player", [3] = "player", [4] = "player" }, 1);
@@ -259,11 +264,11 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     [Fact]
     public void Another_queue_changes_no_tree()
     {
-        StepCourtSetUp.OnMatchStage = static () => false;
+        _stage.OnMatchStage = false;
         Section((1, 1));
         Step(1, 0, Array.Empty<string>(), "0_7");
         var logic = Begin(1, new Dictionary<int, string> { [2] = "player" }, 1);
-        StepCourtSetUp.OnMatchStage = static () => true;
+        _stage.OnMatchStage = true;
         var queue = MatchKit.Match.mq;
         MatchKit.Match.mq = null;
         logic._SetGame();
@@ -279,7 +284,7 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     [Fact]
     public void A_computer_player_already_on_his_tree_is_not_restarted()
     {
-        StepCourtSetUp.OnMatchStage = static () => true;
+        _stage.OnMatchStage = true;
         Section((1, 1), (2, 2));
         Step(1, 0, Array.Empty<string>(), "0_7");
         var logic = Begin(1, new Dictionary<int, string> { [2] = "player", [3] = "player", [4] = "player" }, 1);

@@ -1,5 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -256,31 +257,23 @@ public sealed class PreMatchLogicTests
     {
         using var court = new Court();
         var shown = new Dictionary<int, bool>();
-        var factory = MatchingPresentation.Factory;
-        MatchingPresentation.Factory = () => new Recorder(shown);
-        try
-        {
-            court.BeginSelection();
-            var logic = court.Logic;
-            // Only the user, on character 1: group 1 shows, the others not.
-            Assert.Equal(new[] { 1, 0, 0 }, new[] { ThreeGroup, FiveGroup, SmallGroup }.Select(g => logic.Groups[g].PlayerCount));
-            Assert.True(shown[ThreeGroup]);
-            Assert.False(shown[FiveGroup]);
-            Assert.False(shown[SmallGroup]);
+        using var views = Need<IMatchingViews>.Replace(new Views(() => new Recorder(shown)));
+        court.BeginSelection();
+        var logic = court.Logic;
+        // Only the user, on character 1: group 1 shows, the others not.
+        Assert.Equal(new[] { 1, 0, 0 }, new[] { ThreeGroup, FiveGroup, SmallGroup }.Select(g => logic.Groups[g].PlayerCount));
+        Assert.True(shown[ThreeGroup]);
+        Assert.False(shown[FiveGroup]);
+        Assert.False(shown[SmallGroup]);
 
-            // Teammate 2002 on character 5 (group 3), teammate 2004 on character 7 (group 1, with the user).
-            var lineUp = LineUp(0, 0, 0, 0, 0, 1, 0);
-            lineUp[2].players[0].id = 5;
-            logic.DoMatchingSwitchPlayer(lineUp);
-            Assert.Equal(2, logic.Groups[ThreeGroup].PlayerCount);
-            Assert.Equal(1, logic.Groups[SmallGroup].PlayerCount);
-            Assert.True(shown[SmallGroup]);
-            Assert.Equal(logic.Groups.Values.Select(g => g.PlayerCount > 0), logic.Groups.Values.Select(g => shown[g.GroupId]));
-        }
-        finally
-        {
-            MatchingPresentation.Factory = factory;
-        }
+        // Teammate 2002 on character 5 (group 3), teammate 2004 on character 7 (group 1, with the user).
+        var lineUp = LineUp(0, 0, 0, 0, 0, 1, 0);
+        lineUp[2].players[0].id = 5;
+        logic.DoMatchingSwitchPlayer(lineUp);
+        Assert.Equal(2, logic.Groups[ThreeGroup].PlayerCount);
+        Assert.Equal(1, logic.Groups[SmallGroup].PlayerCount);
+        Assert.True(shown[SmallGroup]);
+        Assert.Equal(logic.Groups.Values.Select(g => g.PlayerCount > 0), logic.Groups.Values.Select(g => shown[g.GroupId]));
     }
 
     // A teammate has no input of his own and is never stepped: his show pose is his frame 0 and what the view is
@@ -401,16 +394,8 @@ public sealed class PreMatchLogicTests
         static List<string> Play(bool withView)
         {
             // With a selection view attached the logic shows its groups and players through it; no frame may differ.
-            var factory = MatchingPresentation.Factory;
-            MatchingPresentation.Factory = withView ? () => new Recorder(new Dictionary<int, bool>()) : null;
-            try
-            {
-                return PlayCourt();
-            }
-            finally
-            {
-                MatchingPresentation.Factory = factory;
-            }
+            using var views = Need<IMatchingViews>.Replace(new Views(withView ? () => new Recorder(new Dictionary<int, bool>()) : static () => null));
+            return PlayCourt();
         }
 
         static List<string> PlayCourt()
@@ -447,6 +432,11 @@ public sealed class PreMatchLogicTests
             }
         }
         Assert.Contains("2003:", first[^1]);
+    }
+
+    private sealed class Views(Func<IMatchingPresentation?> make) : IMatchingViews
+    {
+        public IMatchingPresentation? Create() => make();
     }
 
     private sealed class Recorder : IMatchingPresentation

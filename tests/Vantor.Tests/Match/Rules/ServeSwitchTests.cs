@@ -2,7 +2,7 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.FixMath;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;

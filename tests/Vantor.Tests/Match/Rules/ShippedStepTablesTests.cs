@@ -27,7 +27,6 @@ public sealed class ShippedStepTablesTests : GuideFixture
     {
         TouristHelper.ResetInstance();
         PracticeHelper.ResetInstance();
-        StepCourtSetUp.OnMatchStage = static () => VantorMain.Instance?.FSM.currState is FightStage;
         _content.Dispose();
         base.Dispose();
     }
@@ -104,7 +103,7 @@ public sealed class ShippedStepTablesTests : GuideFixture
         var practice = PracticeHelper.ResetInstance();
         practice.InitComfig();
         practice.EnterPractice(practice.GetSectionById(1)!.Type);
-        PracticeSeams.StartTimer = (_, _) => null;
+        Engine.RoutineTimers = new();
         var stage = new LevelPracticeStage(VantorMain.Instance!);
         stage.InitFightData(null);
         var data = Assert.IsType<TrainingMatchFakeData>(stage.CachedData);

@@ -1,12 +1,15 @@
 using Vantor.App;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Match.Skills;
 using Vantor.Match.Skills.Areas;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 using Vantor.View;
 
 namespace Vantor.Tests.Match.Skills;
@@ -137,11 +140,12 @@ public sealed class SkillAreaTests
     }
 
     // Showing an area tells the user, through the walk-in tip, to walk in; pressing the shown skill again repeats the
-    // tip only while the in-match guide is open.
+    // tip only while the in-match guide is open. A user whose settings hide fight tips gets none of them.
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 2)]
-    public void Showing_an_area_sends_the_walk_in_tip_and_a_second_press_repeats_it_only_in_the_guide(bool guide, int tips)
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 2)]
+    [InlineData(true, false, 0)]
+    public void Showing_an_area_sends_the_walk_in_tip_and_a_second_press_repeats_it_only_in_the_guide(bool guide, bool tipsShown, int tips)
     {
         using var kit = new SkillKit();
         LoadAreaSkill(kit);
@@ -151,8 +155,8 @@ public sealed class SkillAreaTests
             var t = (Vantor.Match.Ball.FightTipsNotice)o!;
             sent.Add((t.fightTipsId, t.fightPlayerTipsID));
         };
-        var wasGuide = SkillAreaState.IsOpenFightGuide;
-        SkillAreaState.IsOpenFightGuide = () => guide;
+        using var modes = Need<IMatchModeSteps>.Replace(new ModeStepsWithGuide(guide));
+        using var settings = Need<IMatchUserSettings>.Replace(new FixedUserSettings(showsFightTips: tipsShown));
         MatchKit.Match.Registry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip, true);
         try
         {
@@ -165,7 +169,33 @@ public sealed class SkillAreaTests
         finally
         {
             MatchKit.Match.UnRegistry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip);
-            SkillAreaState.IsOpenFightGuide = wasGuide;
+        }
+    }
+
+    // Outside the new-player guide a second press of the shown skill shows nothing new; the guide shows its area
+    // again on every press (the guide's rule, answered by the guide).
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void A_second_press_of_the_shown_skill_shows_the_area_again_only_in_the_new_player_guide(bool inTourist, int shows)
+    {
+        using var kit = new SkillKit();
+        LoadAreaSkill(kit);
+        using var rules = Need<ITutorialSkillRules>.Replace(new FixedTutorialSkillRules { IsInTourist = inTourist });
+        var visible = 0;
+        Action<object?> onArea = o => visible += ((EventSkillAreaStateChg)o!).State == ESkillAreaState.Visible ? 1 : 0;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
+        try
+        {
+            var p = Place(0, -20000);
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
+            Assert.Equal(shows, visible);
+            Assert.Equal(1001, p.SkillArea.SkillId);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
         }
     }
 
@@ -458,7 +488,8 @@ public sealed class SkillAreaTests
         var events = new List<ESkillAreaState>();
         Action<object?> onArea = o => events.Add(((EventSkillAreaStateChg)o!).State);
         EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
-        var keepPractice = SkillAreaState.PracticeKeepsArea;
+        var rules = new FixedTutorialSkillRules();
+        using var slot = Need<ITutorialSkillRules>.Replace(rules);
         try
         {
             var p = Place(0, -20000);
@@ -472,7 +503,7 @@ public sealed class SkillAreaTests
             MatchKit.Match.ModelBall!.owner = null;
             p._CheckShowSkillArea(1, p.lastFrame, PlayerState.Break.value, false);
             Assert.Equal(new[] { ESkillAreaState.Visible }, events);
-            SkillAreaState.PracticeKeepsArea = static () => true;
+            rules.PracticeKeepsArea = true;
             p.SkillArea.HideSkillArea();
             p.SkillArea.ShowSkilArea(2, 4242, "Other", null, null);
             Place(0, -45000);
@@ -482,7 +513,6 @@ public sealed class SkillAreaTests
         }
         finally
         {
-            SkillAreaState.PracticeKeepsArea = keepPractice;
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
             SkillAreaMove.Input = new HeadlessSkillAreaInput();
         }
@@ -506,7 +536,7 @@ public sealed class SkillAreaTests
             // Straight on the line to the target, halfway.
             other.lastFrame.ForceSetPosition(new IVector3(1000, 0, Z(p, -30000)));
             MatchKit.Match.ModelBall!.owner = p;
-            var before = (p.lastFrame.position, other.lastFrame.position, p.currentFsmState, Vantor.Core.Random.CurrentRecord.Count);
+            var before = (p.lastFrame.position, other.lastFrame.position, p.currentFsmState, Vantor.Core.Randomness.Random.CurrentRecord.Count);
             var move = p.SkillAreaToMove;
             move.SetMoveToAreaSkill(p.inputData.GetCurInputDatas()[0]!, 1);
             move.CheckMoveToSkillArea();
@@ -516,7 +546,7 @@ public sealed class SkillAreaTests
             // A detour to one side, less than a right angle off the straight line (codes are 6 degrees apart).
             var off = (((input.ChangeYawValue - straight) % 60) + 60) % 60;
             Assert.InRange(Math.Min(off, 60 - off), 1, 14);
-            Assert.Equal(before, (p.lastFrame.position, other.lastFrame.position, p.currentFsmState, Vantor.Core.Random.CurrentRecord.Count));
+            Assert.Equal(before, (p.lastFrame.position, other.lastFrame.position, p.currentFsmState, Vantor.Core.Randomness.Random.CurrentRecord.Count));
         }
         finally
         {

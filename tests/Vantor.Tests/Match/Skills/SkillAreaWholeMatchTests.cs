@@ -118,15 +118,15 @@ public sealed class SkillAreaWholeMatchTests
                 }
                 foreach (var s in own)
                 {
-                    var draws = Vantor.Core.Random.CurrentRecord.Count;
+                    var draws = Vantor.Core.Randomness.Random.CurrentRecord.Count;
                     var before = MatchHash(m);
                     s.IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue);
                     s.GetNearestSkillValidAreaPos(int.MinValue, int.MinValue, int.MinValue);
                     calls++;
-                    if (fault == null && (draws != Vantor.Core.Random.CurrentRecord.Count || before != MatchHash(m)))
+                    if (fault == null && (draws != Vantor.Core.Randomness.Random.CurrentRecord.Count || before != MatchHash(m)))
                     {
                         fault = "frame " + f + ", " + s.GetType().Name + " of player " + p.guid + ": "
-                            + (draws != Vantor.Core.Random.CurrentRecord.Count ? "drew a random number" : "changed the match");
+                            + (draws != Vantor.Core.Randomness.Random.CurrentRecord.Count ? "drew a random number" : "changed the match");
                     }
                 }
             }

@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Modes.Guide;
 using Pb = Vantor.Configuration.Tables;
 
@@ -58,6 +59,33 @@ public sealed class TouristHelperTests : GuideFixture
     private List<int> Reported() => Scripts.CallsOf("SendAchieveTouristStepHttp").Select(a => (int)a[0]!).ToList();
 
     [Theory]
+    // the update window gives way when the guide takes over from the check stage, the hall or the learning match
+    [InlineData((int)Vantor.App.EStage.Check, false)]
+    [InlineData((int)Vantor.App.EStage.Hall, false)]
+    [InlineData((int)Vantor.App.EStage.TouristMatch, false)]
+    [InlineData((int)Vantor.App.EStage.Login, true)]
+    public void A_triggered_step_hides_the_update_window_after_the_stages_it_follows(int previous, bool stillShown)
+    {
+        Vantor.Hotfix.UpdateTool.Reset();
+        try
+        {
+            Vantor.Hotfix.UpdateTool.mInstance.Init(World);
+            var window = Vantor.Hotfix.UpdateTool.mInstance.GetUpdateUI()!;
+            window.ShowInUIRoot(true);
+            AddStep(1, "W", new[] { "2_A" });
+            AddSection(1, 1);
+            GuideSeams.PreviousStage = () => previous;
+            Start("W");
+            Assert.True(_guide.IsInTourist);
+            Assert.Equal(stillShown, window.IsActive);
+        }
+        finally
+        {
+            Vantor.Hotfix.UpdateTool.Reset();
+        }
+    }
+
+    [Theory]
     // the match hears the learning stage only while the guide runs and the stage machine is in its learning match
     [InlineData(true, (int)Vantor.App.EStage.TouristMatch, true)]
     [InlineData(true, (int)Vantor.App.EStage.Hall, false)]
@@ -71,7 +99,7 @@ public sealed class TouristHelperTests : GuideFixture
             Start("W");
         }
         GuideSeams.CurrentStage = () => stage;
-        Assert.Equal(learning, Vantor.Match.Rules.MatchModeSteps.Current.IsTouristLearning);
+        Assert.Equal(learning, Need<Vantor.Match.Rules.IMatchModeSteps>.Answer.IsTouristLearning);
     }
 
     [Fact]
@@ -192,7 +220,7 @@ public sealed class TouristHelperTests : GuideFixture
         _steps[1].pause_game = 1;
         AddStep(3, "W", new[] { "2_A" });
         AddSection(1, 1, 2, 3);
-        GuideSeams.FrameTime = () => 0.5f;
+        Engine.Frame = () => 0.5f;
         Start("W");
         for (var i = 0; i < 9; i++)
         {
@@ -243,7 +271,7 @@ public sealed class TouristHelperTests : GuideFixture
         AddStep(1, "W", new[] { "4_2" });
         AddStep(2, "W", new[] { "2_A" });
         AddSection(1, 1, 2);
-        GuideSeams.PointerHeld = () => true;
+        Engine.Pointer = true;
         Start("W");
         _guide.OnRunning();
         _guide.OnSkillButtonTouch("_Btn_Fire1");

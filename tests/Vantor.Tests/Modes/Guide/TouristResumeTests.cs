@@ -246,6 +246,28 @@ public sealed class TouristResumeTests : GuideFixture
     }
 
     [Fact]
+    public void The_ui_camera_clears_to_its_colour_once_the_guides_tables_load_and_again_on_a_return_to_login()
+    {
+        Step(1, TouristStepType.Function, "W", null, "11_1");
+        Step(2, TouristStepType.Function);
+        Section(1, 1, 10, false, 1, 2);
+        var root = World.Create("VantorMain").AddComponent<VantorMain>();
+        root.UiCamera = World.Create("UICamera").AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+        var camera = root.UiCamera;
+        camera.ClearFlags = Vantor.Platform.Rendering.CameraClearFlags.Depth;
+        var fsm = Stages(out _);
+        fsm.ChangeState((int)EStage.Hall, null, null);
+        var guide = Guide();
+        guide.OnWindowOpen("Other", false);
+        Assert.Equal(Vantor.Platform.Rendering.CameraClearFlags.SolidColor, camera.ClearFlags);
+        // Over the lobby's scene the camera draws depth only; the step that returns to login clears it again.
+        guide.SetUiCameraMode(Vantor.Platform.Rendering.CameraClearFlags.Depth);
+        guide.OnWindowOpen("W", false);
+        Assert.Equal(EStage.Login, (EStage)fsm.currState!.id);
+        Assert.Equal(Vantor.Platform.Rendering.CameraClearFlags.SolidColor, camera.ClearFlags);
+    }
+
+    [Fact]
     public void A_return_to_the_lobby_without_the_accounts_data_goes_nowhere()
     {
         Step(1, TouristStepType.Function, "W", null, "12_1");
@@ -256,6 +278,83 @@ public sealed class TouristResumeTests : GuideFixture
         Assert.Empty(court.Returns);
         Assert.Empty(Scripts.CallsOf("EnterHomeWindow"));
         Assert.Equal(EStage.TouristMatch, (EStage)fsm.currState!.id);
+    }
+
+    [Theory]
+    // the step begun on the court -> whether leaving the court takes it back
+    [InlineData(TouristStepType.Fight, true)]
+    [InlineData(TouristStepType.Function, false)]
+    public void Leaving_the_learning_court_takes_its_begun_match_step_back_and_the_next_entry_begins_it_again(TouristStepType type, bool takenBack)
+    {
+        var row = new Pb.TouristStep { id = 1, type = (int)type, trigger_window = "Court" };
+        row.achieve_conditions.Add("3_Done");
+        row.show_windows.Add("Hint");
+        row.inactive_controls.Add("Btn_Pass");
+        _steps.Add(row);
+        Step(2, TouristStepType.Fight, "Court");
+        Section(1, 1, 10, false, 1, 2);
+        var pass = World.Create("Btn_Pass", null);
+        var guide = Guide();
+        guide.OnWindowOpen("Court", false);
+        Assert.True(guide.IsInTourist);
+        Assert.False(pass.ActiveSelf);
+        Vantor.Core.Composition.Need<Vantor.App.ITouristLearning>.Answer.LearningLeft();
+        Assert.Equal(!takenBack, guide.IsInTourist);
+        Assert.Equal(!takenBack, !pass.ActiveSelf);
+        Assert.Equal(takenBack ? new object?[] { "Hint" } : new object?[0], Scripts.CallsOf("DestroySameEnd").Select(a => a[0]).Where(n => (string?)n == "Hint"));
+        // Taken back, not done: the step stays current and nothing is reported.
+        Assert.Equal(1, guide.CurrentStepId);
+        Assert.Empty(Reported());
+        Assert.Equal(0, Count(GuideEvents.C2L_TOURIST_STEP_COMPLETE));
+        if (takenBack)
+        {
+            guide.OnWindowOpen("Court", false);
+            Assert.True(guide.IsInTourist);
+            Assert.False(pass.ActiveSelf);
+            Assert.Equal(2, Scripts.CallsOf("PushWindow").Count(a => a.Contains("Hint")));
+        }
+    }
+
+    private sealed class Host : Vantor.Platform.Scene.Component
+    {
+    }
+
+    [Theory]
+    // whether the section's second step has begun -> the current step after the team match reconnects
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void A_team_match_reconnecting_stops_the_matchmaking_and_starts_a_begun_section_over(bool begun, int current)
+    {
+        Step(1, TouristStepType.Fight, "Court");
+        Step(2, TouristStepType.Fight, "Court");
+        Section(1, 1, 10, false, 1, 2);
+        var host = World.Create("root").AddComponent<Host>();
+        TouristMatchHelper.RoutineHost = () => host;
+        try
+        {
+            TouristMatchHelper.ResetInstance();
+            var guide = Guide();
+            guide.OnWindowOpen("W", false);
+            guide.SetSectionAndStepReal(1, 2);
+            if (begun)
+            {
+                guide.OnWindowOpen("Court", false);
+                Assert.True(guide.IsInTourist);
+            }
+            TouristMatchHelper.Instance.RequestStartMatch();
+            Assert.True(TouristMatchHelper.Instance.IsMatching);
+            // As the menus report it (CS.Guide.TeamReconnect).
+            Vantor.Core.Composition.Need<Vantor.Lua.IMenuGuide>.Answer.TeamReconnect();
+            Assert.False(TouristMatchHelper.Instance.IsMatching);
+            Assert.Equal(current, guide.CurrentStepId);
+            Assert.False(guide.IsInTourist);
+            Assert.Empty(Reported());
+        }
+        finally
+        {
+            TouristMatchHelper.ResetInstance();
+            TouristMatchHelper.RoutineHost = static () => VantorMain.Instance;
+        }
     }
 
     [Theory]

@@ -20,11 +20,7 @@ public sealed class PracticeTests : GuideFixture
         PracticeHelper.StepRows = () => _steps;
         PracticeHelper.SectionRows = () => _sections;
         PracticeHelper.TipRows = () => new();
-        PracticeSeams.StartTimer = (seconds, tick) =>
-        {
-            _routines.Add((seconds, tick));
-            return null;
-        };
+        Engine.RoutineTimers = _routines;
         Watch(GuideEvents.C2L_PRACTICE_STEP_COMPLETE, GuideEvents.C2L_PRACTICE_SECTION_COMPLETE, GuideEvents.C2L_PRACTICE_TIPS_CHANGE);
     }
 
@@ -142,7 +138,7 @@ public sealed class PracticeTests : GuideFixture
         AddStep(13, new[] { "34" });
         Now = 10f;
         var model = Enter(1, 0, 11, 12, 13);
-        GuideSeams.PointerHeld = () => true;
+        Engine.Pointer = true;
         Now = 10.99f;
         _helper.OnRunning();
         Assert.Equal(11, model.CurrentStep.Id);
@@ -162,7 +158,7 @@ public sealed class PracticeTests : GuideFixture
         AddStep(11, new[] { "4_2" });
         AddStep(12, new[] { "34" });
         var model = Enter(1, 0, 11, 12);
-        GuideSeams.PointerHeld = () => true;
+        Engine.Pointer = true;
         Now = 5f;
         _helper.OnRunning();
         _helper.OnSkillButtonTouch("_Btn_Fire1");
@@ -176,7 +172,7 @@ public sealed class PracticeTests : GuideFixture
     {
         AddStep(11, new[] { "22_2", "34" });
         AddStep(12, new[] { "34" }, "7_20000");
-        GuideSeams.FrameTime = () => 0.5f;
+        Engine.Frame = () => 0.5f;
         var model = Enter(1, 0, 11, 12);
         _helper.OnPlayerShoot(0, 1, true, 2);
         _helper.OnPlayerShoot(0, 1, true, 2);
@@ -202,6 +198,43 @@ public sealed class PracticeTests : GuideFixture
         var done = Assert.Single(Events, e => e.Id == GuideEvents.C2L_PRACTICE_SECTION_COMPLETE);
         Assert.Same(model.Section, done.Arg);
         Assert.Equal(2, Count(GuideEvents.C2L_PRACTICE_STEP_COMPLETE));
+    }
+
+    // A step of type 50 asks for a count of one statistic of one player ("50_position_statistic_target_shown"), 51 for
+    // the successes of one skill: every report of that player's statistic shows the count (at most the target) and
+    // the failures, and the target met ends the step. Nobody answered the statistics' report before.
+    [Theory]
+    [InlineData(false, 0, (int)EStatistics.TOTAL_SCORE, 2, 2, false)]  // below the target: shown, not met
+    [InlineData(false, 0, (int)EStatistics.TOTAL_SCORE, 3, 3, true)]
+    [InlineData(false, 0, (int)EStatistics.TOTAL_SCORE, 5, 3, true)]   // the count shown stops at the target
+    [InlineData(false, 1, (int)EStatistics.TOTAL_SCORE, 3, -1, false)] // another player's
+    [InlineData(false, 0, (int)EStatistics.ROLE_SKILL_SCORE, 3, -1, false)] // another statistic
+    [InlineData(true, 0, 1007, 3, 3, true)]                             // the skill's successes
+    [InlineData(true, 0, 1008, 3, -1, false)]                           // another skill's
+    public void A_statistics_step_counts_its_players_statistic_up_to_the_target(bool skill, int pvpPos, int what, int value, int shown, bool met)
+    {
+        var entry = skill ? "51_0_1007_3_0" : "50_0_" + (int)EStatistics.TOTAL_SCORE + "_3_0";
+        AddStep(11, new[] { entry });
+        Watch(GuideEvents.C2L_PRACTICE_PLAYER_STATE_TIMES);
+        var model = Enter(2, 0, 11);
+        if (skill)
+        {
+            _helper.OnBattleStatisticsSkillSuccess(what, value, pvpPos);
+        }
+        else
+        {
+            _helper.OnBattleStatisticsChange((EStatistics)what, value, pvpPos);
+        }
+        var counts = Events.Where(e => e.Id == GuideEvents.C2L_PRACTICE_PLAYER_STATE_TIMES).Select(e => e.Arg).ToList();
+        if (shown < 0)
+        {
+            Assert.Empty(counts);
+        }
+        else
+        {
+            Assert.Equal((object)(shown, 0), Assert.Single(counts));
+        }
+        Assert.Equal(met, model.IsSuccess);
     }
 
     [Fact]
@@ -263,12 +296,12 @@ public sealed class PracticeTests : GuideFixture
         Assert.True(_helper.CheckPauseGame());
         var match = Vantor.Match.Model.ModelMatch.Instance;
         match.InitMatch(Vantor.Tests.Match.Model.MatchKit.SelfGuid);
-        var data = new Vantor.Match.Rules.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M1, playerInputCount = 1 };
+        var data = new Vantor.Match.Rules.Logics.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M1, playerInputCount = 1 };
         data.MatchInfos.AddRange(Vantor.Tests.Match.Model.MatchKit.Entries(1));
         Assert.True(match.TrainingMatchBegin(data));
         Assert.Equal(300000, match.MatchLogic!.GameMaxTime);
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-        var queue = Assert.IsType<Vantor.Match.Rules.TrainingMatchMQ>(match.mq);
+        var queue = Assert.IsType<Vantor.Match.Rules.Logics.TrainingMatchMQ>(match.mq);
         Assert.False(queue.Send(new Vantor.Protocol.pb.GamerInput()));
         Assert.Equal(0, queue.QueuedInputCount);
         // Once the step lets the game go, input makes frames again.

@@ -4,6 +4,7 @@ using Vantor.Modes.Replay;
 using Vantor.Net;
 using Vantor.Platform.Scene;
 using Vantor.Tests.Support;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Modes.Replay;
 
@@ -40,6 +41,19 @@ public sealed class RecordHelperTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(_root.Path, "record")));
         Assert.Null(RecordHelper.GetSavePath("../../etc/x"));
         Assert.Null(RecordHelper.GetSavePath(".."));
+    }
+
+    [Fact]
+    public void The_menus_ask_for_a_saved_recording_and_the_replay_stage_is_told_to_open_it()
+    {
+        File.WriteAllBytes(RecordHelper.GetSavePath("9000000001")!, ReplayRecordFile.ToBytes(RecordFixtures.Record(2)));
+
+        Assert.False(Vantor.Lua.LuaDataAgent.TryReplayGame("missing"));
+        Assert.Empty(_events);
+        Assert.True(Vantor.Lua.LuaDataAgent.TryReplayGame("9000000001"));
+        var (id, arg) = Assert.Single(_events);
+        Assert.Equal(VTEvents.REPLAY_MATCH, id);
+        Assert.Equal(104, ((object[])arg!)[1]);
     }
 
     [Fact]
@@ -96,9 +110,9 @@ public sealed class RecordHelperTests : IDisposable
             panel.AddReplaySpeed();
         }
         Assert.Equal((5, "5X"), (panel.mSpeed, panel.SpeedLabel));
-        Assert.Equal(5, ReplayMQ.PanelSpeed());
+        Assert.Equal(5, Need<IReplayPanel>.Answer.Speed());
         world.Destroy(panel.SceneObject);
         world.Step(0.01f);
-        Assert.Equal(1, ReplayMQ.PanelSpeed());
+        Assert.Equal(1, Need<IReplayPanel>.Answer.Speed());
     }
 }

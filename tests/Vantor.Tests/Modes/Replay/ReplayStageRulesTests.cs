@@ -38,9 +38,9 @@ public sealed class ReplayStageRulesTests : IDisposable
     [InlineData(Vantor.Protocol.pb.PVPType.H3V3, 8)]
     public void A_recording_announced_without_maps_plays_on_the_court_of_its_type(Vantor.Protocol.pb.PVPType type, int scene)
     {
-        var (full, half) = (Vantor.Res.MatchSceneData.scene_fight_id, Vantor.Res.MatchSceneData.scene_fight_h_id);
-        Vantor.Res.MatchSceneData.scene_fight_id = 7;
-        Vantor.Res.MatchSceneData.scene_fight_h_id = 8;
+        var (full, half) = (Vantor.Res.Scenes.MatchSceneData.scene_fight_id, Vantor.Res.Scenes.MatchSceneData.scene_fight_h_id);
+        Vantor.Res.Scenes.MatchSceneData.scene_fight_id = 7;
+        Vantor.Res.Scenes.MatchSceneData.scene_fight_h_id = 8;
         try
         {
             ReplayStageRules.CurrentGamerId = () => 2;
@@ -50,7 +50,7 @@ public sealed class ReplayStageRulesTests : IDisposable
         }
         finally
         {
-            (Vantor.Res.MatchSceneData.scene_fight_id, Vantor.Res.MatchSceneData.scene_fight_h_id) = (full, half);
+            (Vantor.Res.Scenes.MatchSceneData.scene_fight_id, Vantor.Res.Scenes.MatchSceneData.scene_fight_h_id) = (full, half);
         }
     }
 

@@ -12,10 +12,11 @@ public sealed class ReplayStagesTests : IDisposable
 {
     private readonly RootFixture _root = new();
     private readonly Action<Vantor.Match.Model.ModelMatchReplay.Data, int> _startVideo = ReplayStageHooks.StartVideoReplay;
+    private readonly Action<int, int> _changeControl = ReplayStageHooks.ChangeMainControlPlayerIndex;
 
     public void Dispose()
     {
-        ReplayStageHooks.ChangeMainControlPlayerIndex = static (_, _) => { };
+        ReplayStageHooks.ChangeMainControlPlayerIndex = _changeControl;
         ReplayStageHooks.StartVideoReplay = _startVideo;
         PlayVideoModel.Instance.GamerIndex = 0;
         _root.Dispose();

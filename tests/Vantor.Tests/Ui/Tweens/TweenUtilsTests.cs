@@ -4,6 +4,7 @@ using Vantor.Tests.Lua;
 using Vantor.Tests.Support;
 using Vantor.Ui;
 using Vantor.View;
+using Vantor.Core.Composition;
 
 namespace Vantor.Tests.Ui.Tweens;
 
@@ -14,14 +15,15 @@ namespace Vantor.Tests.Ui.Tweens;
 [Collection("Match")]
 public sealed class TweenUtilsTests : IDisposable
 {
-    private readonly IUiScriptBridge? _previousBridge = LuaGameApi.UiBridge;
+    private readonly UiScriptBridge _bridge = new();
+    private readonly IDisposable _installedBridge;
     private readonly LuaScriptFixture _f = new(new() { ["Main"] = "function Main() end function Update() end" });
     private readonly XLuaStart _lua;
     private readonly int _held = TweenUtils.HeldReferences;
 
     public TweenUtilsTests()
     {
-        LuaGameApi.UiBridge = new UiScriptBridge();
+        _installedBridge = Need<IUiScriptBridge>.Replace(_bridge);
         _lua = _f.Start();
         _f.Frame();
     }
@@ -29,7 +31,7 @@ public sealed class TweenUtilsTests : IDisposable
     public void Dispose()
     {
         _f.Dispose();
-        LuaGameApi.UiBridge = _previousBridge;
+        _installedBridge.Dispose();
     }
 
     private object? Lua(string chunk) => _lua.DoString(chunk).FirstOrDefault();
@@ -146,7 +148,7 @@ public sealed class TweenUtilsTests : IDisposable
     public void A_tween_stopped_through_its_target_hands_its_references_back_and_its_handle_goes_stale()
     {
         var node = _f.World.Create("node");
-        var bridge = (UiScriptBridge)LuaGameApi.UiBridge!;
+        var bridge = _bridge;
         Lua("done = 0 t = CS.UI.TweenFloat(0, 1, 1, function(v) end) CS.UI.OnComplete(t, function() done = 1 end)");
         var tween = (long)Lua("return t")!;
         Assert.True(bridge.SetTargetObject(tween, node));

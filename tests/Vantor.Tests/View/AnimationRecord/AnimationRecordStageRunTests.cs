@@ -1,5 +1,6 @@
 using Vantor.App;
 using Vantor.Core;
+using Vantor.Core.Composition;
 using Vantor.Debug;
 using Vantor.Platform.Backend;
 using Vantor.Tests.Lua;
@@ -34,11 +35,11 @@ public sealed class AnimationRecordStageRunTests
                 PersistentDataPath = Path.Combine(Path.GetTempPath(), "vantor-record-none"),
             },
         });
-        Vantor.Res.AssetBundleManager.Shutdown();
-        Vantor.Res.ResourcePoolManager.Shutdown();
-        Vantor.Res.GameResourceManager.Shutdown();
-        Vantor.Res.HotUpdateGate.Reset();
-        if (f.World.FindComponent<Vantor.Res.ResourcePoolManager>() is { } menusPools)
+        Vantor.Res.Loading.AssetBundleManager.Shutdown();
+        Vantor.Res.Pools.ResourcePoolManager.Shutdown();
+        Vantor.Res.Pools.GameResourceManager.Shutdown();
+        Vantor.Res.Loading.HotUpdateGate.Reset();
+        if (f.World.FindComponent<Vantor.Res.Pools.ResourcePoolManager>() is { } menusPools)
         {
             f.World.Destroy(menusPools.SceneObject);
             f.Frames(1);
@@ -46,17 +47,17 @@ public sealed class AnimationRecordStageRunTests
         Vantor.Res.ResStartup.InitResourcePoolManager(f.World);
         Vantor.Res.ResStartup.InitManagers(f.Root.SceneObject);
         // The court's loader holds its minimum loading time on the fixed clock, not on the machine's.
-        Vantor.Res.ResClock.Use(() => f.World.Clock.Time);
+        Vantor.Res.Loading.ResClock.Use(() => f.World.Clock.Time);
         try
         {
             Run(f, log);
         }
         finally
         {
-            Vantor.Res.ResClock.Use(null);
-            Vantor.Res.GameResourceManager.Shutdown();
-            Vantor.Res.AssetBundleManager.Shutdown();
-            Vantor.Res.ResourcePoolManager.Shutdown();
+            Vantor.Res.Loading.ResClock.Use(null);
+            Vantor.Res.Pools.GameResourceManager.Shutdown();
+            Vantor.Res.Loading.AssetBundleManager.Shutdown();
+            Vantor.Res.Pools.ResourcePoolManager.Shutdown();
         }
     }
 
@@ -101,6 +102,12 @@ public sealed class AnimationRecordStageRunTests
         var stage = (AnimationRecordStage)f.Root.FSM.currState!;
         Assert.True(AnimationRecordViewMatch.Instance!.HoopLeftAni != null, "no left hoop: " + string.Join("\n", log.Errors));
         Assert.NotNull(AnimationRecordViewMatch.Instance.BallTrans);
+        // The court's main light, on and turned for filming: pitched 61.6 degrees down (the court's own turn about
+        // the vertical leaves that), not the renderer's default fall.
+        var light = stage.SceneRes!.SceneObj!.MainLight!;
+        Assert.True(light.Enabled);
+        Assert.Equal(768, light.CullingMask);
+        Assert.True(Math.Abs(light.Direction.Y + 0.8794f) < 0.001f, light.Direction.ToString());
 
         Press(f, Key.F6);
         // The outputs' movies last 46 s and nine fades 0.9 s each: a minute of frames covers them.
@@ -122,15 +129,11 @@ public sealed class AnimationRecordStageRunTests
     [InlineData(false, "This build has no animation-record tool")]
     public void A_stage_that_cannot_start_goes_back_to_the_lobby_and_says_why(bool courtFails, string reason)
     {
-        var tool = AnimationRecordStage.CreateTool;
         using var f = new MenuFixture();
-        Vantor.Res.ResClock.Use(() => f.World.Clock.Time);
+        using var view = courtFails ? null : Need<IStageView>.Replace(new ViewWithoutRecordTool(Need<IStageView>.Answer));
+        Vantor.Res.Loading.ResClock.Use(() => f.World.Clock.Time);
         try
         {
-            if (!courtFails)
-            {
-                AnimationRecordStage.CreateTool = null;
-            }
             f.Click("login.guest");
             DebugFunctionTools.EnterAnimationRecordStage();
             Assert.True(f.RunUntil(EStage.AnimationRecord, 10));
@@ -147,8 +150,15 @@ public sealed class AnimationRecordStageRunTests
         }
         finally
         {
-            AnimationRecordStage.CreateTool = tool;
-            Vantor.Res.ResClock.Use(null);
+            Vantor.Res.Loading.ResClock.Use(null);
         }
+    }
+
+    /// <summary>The match view of a build without the movie tool.</summary>
+    private sealed class ViewWithoutRecordTool(IStageView view) : IStageView
+    {
+        public void NoteMatchFrame(Vantor.Match.Model.ModelMatch match) => view.NoteMatchFrame(match);
+
+        public IAnimationRecordTool? CreateAnimationRecordTool(Vantor.Platform.Scene.World world, Vantor.Res.Scenes.BaseSceneRes sceneRes) => null;
     }
 }

@@ -131,6 +131,50 @@ public sealed class AnimationRecordUIMainTests : IDisposable
         Assert.Equal(new[] { "Dunk", "dunk over", "Layup" }, Shown(p));
     }
 
+    /// <summary>One frame with these characters typed and these keys pressed.</summary>
+    private void Frame(string typed, params Vantor.Platform.Backend.Key[] keys)
+    {
+        var input = _world.Input;
+        input.BeginFrame();
+        foreach (var c in typed)
+        {
+            input.AddTyped(c);
+        }
+        foreach (var k in keys)
+        {
+            input.SetKey(k, true);
+        }
+        _world.Step(0.02f);
+        foreach (var k in keys)
+        {
+            input.SetKey(k, false);
+        }
+    }
+
+    [Fact]
+    public void The_search_field_takes_the_keyboard_on_a_click_filters_as_it_is_typed_and_gives_it_back_on_Enter()
+    {
+        var p = Panel(3, 2, "Dunk", "dunk over", "Layup");
+        var canvas = Vantor.Platform.Ui.UiCanvas.Of(_world);
+        Assert.True(canvas.Click(AnimationRecordUIMain.Prefix + "search"));
+        Assert.True(p.SearchFocused);
+        Assert.True(p.ScrollRect.Visible);
+        // F6 pressed while typing is no hot key; Backspace takes the last letter back.
+        Frame("dunx", Vantor.Platform.Backend.Key.F6);
+        Frame("", Vantor.Platform.Backend.Key.Backspace);
+        Frame("k");
+        Assert.Equal("dunk", p.SearchText);
+        Assert.Equal(new[] { "dunk over" }, Shown(p));
+        Assert.Equal("Search: dunk_", canvas.Find(AnimationRecordUIMain.Prefix + "search")!.Text);
+        Assert.Empty(_started);
+        Frame("", Vantor.Platform.Backend.Key.Enter);
+        Assert.False(p.SearchFocused);
+        Assert.Equal("Search: dunk", canvas.Find(AnimationRecordUIMain.Prefix + "search")!.Text);
+        // With the keyboard given back the hot keys work again.
+        Frame("", Vantor.Platform.Backend.Key.F6);
+        Assert.Single(_started);
+    }
+
     [Fact]
     public void The_recorder_switch_shows_its_state()
     {

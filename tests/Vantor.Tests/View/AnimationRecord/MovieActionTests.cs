@@ -236,4 +236,15 @@ public sealed class MovieActionTests
         Assert.True(Vector3.Distance(release.GetPosition(0.4f), after) < 1e-3f, after + " is not on the flight");
         Assert.True(Vector3.Distance(hands, after) > 0.3f, "the ball stayed in the hands after the fire event");
     }
+
+    [Fact]
+    public void The_actor_kind_record_keeps_a_peers_fields_it_does_not_know()
+    {
+        // Field 3, a varint 7: nothing AnimationType declares.
+        var bytes = new byte[] { 0x18, 0x07 };
+        var record = ProtoBuf.Serializer.Deserialize<AnimationType>(new MemoryStream(bytes));
+        using var again = new MemoryStream();
+        ProtoBuf.Serializer.Serialize(again, record);
+        Assert.Equal(bytes, again.ToArray());
+    }
 }

@@ -59,10 +59,10 @@ public sealed class RecordBallStateTests
     public void A_pass_aims_at_the_catch_clips_fire_point_anew_each_frame_so_it_follows_a_catcher_who_moves()
     {
         using var world = new World();
-        var clip = new Vantor.Match.Model.PlayerAnimation("_fixture_catch", 8000);
+        var clip = new Vantor.Match.Model.Animations.PlayerAnimation("_fixture_catch", 8000);
         MovieFixture.Line(clip.ballPosition, 8000, new IVector3(0, 12000, 5000), new IVector3(0, 12000, 5000));
-        clip.AddEvent(Vantor.Match.Model.EPlayerEvent.FIRE, 4000);
-        Vantor.Match.Model.AnimationMgr.Instance.Register(clip);
+        clip.AddEvent(Vantor.Match.Model.Animations.EPlayerEvent.FIRE, 4000);
+        Vantor.Match.Model.Animations.AnimationMgr.Instance.Register(clip);
         try
         {
             var catcher = world.Create("Catcher").Transform;
@@ -80,7 +80,7 @@ public sealed class RecordBallStateTests
         }
         finally
         {
-            Vantor.Match.Model.AnimationMgr.Instance.Remove("_fixture_catch");
+            Vantor.Match.Model.Animations.AnimationMgr.Instance.Remove("_fixture_catch");
         }
     }
 

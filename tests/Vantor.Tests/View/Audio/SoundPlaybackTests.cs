@@ -15,6 +15,7 @@ using Vantor.View;
 namespace Vantor.Tests.View.Audio;
 
 using Config = Vantor.Configuration.Config;
+using Vantor.Core.Composition;
 
 /// <summary>Sounds the game asks for reach the output (the headless backend's null device records them).</summary>
 [Collection("Match")]
@@ -55,7 +56,7 @@ public sealed class SoundPlaybackTests : IDisposable
         Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => ModelMatch.Instance?.SelfTeamId ?? 0;
         Vantor.Stats.FpaReport.DiscardPosted();
         Vantor.View.Audio.SceneAudioManager.IsPveMatch = static () => ModelMatch.Instance?.MatchType == EMatchType.PVE;
-        Vantor.Match.Rules.SinglePVEFakeData.PveBgmId = 0;
+        Vantor.Match.Rules.Logics.SinglePVEFakeData.PveBgmId = 0;
         Vantor.Lua.LuaDataAgent.LeftScore = 0;
         Vantor.Lua.LuaDataAgent.RightScore = 0;
         _content.Dispose();
@@ -339,7 +340,7 @@ public sealed class SoundPlaybackTests : IDisposable
     {
         _table.Audio[101] = new ResAudio { id = 101, type = (int)EAudioType.BackgroundMusic, audioName = "s101", volume = 10000, backvolume = 1 };
         Vantor.View.Audio.SceneAudioManager.IsPveMatch = static () => true;
-        Vantor.Match.Rules.SinglePVEFakeData.PveBgmId = levelMusic;
+        Vantor.Match.Rules.Logics.SinglePVEFakeData.PveBgmId = levelMusic;
         var scene = NewScene();
         try
         {
@@ -385,7 +386,7 @@ public sealed class SoundPlaybackTests : IDisposable
     private Vantor.View.Audio.SceneAudioManager NewScene()
     {
         Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => 1;
-        var scene = (Vantor.View.Audio.SceneAudioManager)SceneAudioManagerFactory.New();
+        var scene = (Vantor.View.Audio.SceneAudioManager)Need<ISceneParts>.Answer.CreateAudioManager();
         scene.Init();
         _backend.Audio.Clear();
         return scene;
@@ -404,7 +405,6 @@ public sealed class SoundPlaybackTests : IDisposable
     [Fact]
     public void The_application_start_up_routes_the_menus_and_the_guide_to_the_player_and_loads_packaged_clips()
     {
-        var clicks = Vantor.Ui.UiAudio.Player;
         var streaming = AssetBundleManager.StreamingAssetsPath;
         var persistent = AssetBundleManager.PersistentDataPath;
         Vantor.Platform.Device.EngineEnvironment.Attach(_world, new Vantor.Platform.Device.EngineEnvironment
@@ -427,7 +427,7 @@ public sealed class SoundPlaybackTests : IDisposable
             _audio.Table = new RegistryAudioTable();
             _backend.Audio.Clear();
             Vantor.Ui.UiAudio.Play(Config.ResAudioDic.Values.First(r => r.audioName == "ui_click").id);
-            Vantor.Modes.Guide.GuideSeams.PlayAudio(Config.ResAudioDic.Values.First(r => r.audioName == "sfx_whistle").id);
+            Vantor.Core.Composition.Need<Vantor.Modes.Guide.IGuideSound>.Answer.Play(Config.ResAudioDic.Values.First(r => r.audioName == "sfx_whistle").id);
             for (var i = 0; i < 5; i++)
             {
                 _real.Advance(0.05);
@@ -442,7 +442,6 @@ public sealed class SoundPlaybackTests : IDisposable
             ResStartup.Shutdown();
             AssetBundleManager.StreamingAssetsPath = streaming;
             AssetBundleManager.PersistentDataPath = persistent;
-            Vantor.Ui.UiAudio.Player = clicks;
             Vantor.Modes.Guide.GuideSeams.Reset();
         }
     }

@@ -94,6 +94,49 @@ public sealed class VideoAndAdapterTests : IDisposable
         Assert.DoesNotContain(picture, Canvas.Above(picture.SceneObject)!.DrawList);
     }
 
+    // The stand-in intro given a fade-in of 500 ms and a fade-out of 1000 ms: the screen's own material fades on
+    // real time, and the faded-out picture stays hidden.
+    [Fact]
+    public void A_clip_with_fade_times_fades_the_screen_in_and_out_and_keeps_it_hidden_after()
+    {
+        var row = Config.ResVideoConfigDic![2];
+        var (fadeIn, fadeOut) = (row.fadein_time, row.fadeout_time);
+        row.fadein_time = 500;
+        row.fadeout_time = 1000;
+        try
+        {
+            var screen = VideoScreen.Create(_world);
+            screen.Control!.VideoRoot = static () => Path.Combine(AppContext.BaseDirectory, "content");
+            var picture = screen.Player!.TargetImage!;
+            Step(0.1f);
+            EventDispatchCenter.Instance.Dispatch("L2C_PLAY_VIDEO", new object?[] { 2, false, true, "screen" });
+            var states = new List<Vantor.Ui.EPlayState>();
+            var alphas = new List<float>();
+            for (var i = 0; i < 80; i++)
+            {
+                Step(0.05f);
+                if (screen.Control.Fade is { HasStart: true } fade)
+                {
+                    if (states.Count == 0 || states[^1] != fade.State)
+                    {
+                        states.Add(fade.State);
+                    }
+                    if (fade.State == Vantor.Ui.EPlayState.FadeIn)
+                    {
+                        alphas.Add(picture.material!.GetFloat(Vantor.Ui.MediaFadeCtrl.AlphaProperty));
+                    }
+                }
+            }
+            Assert.Equal(new[] { Vantor.Ui.EPlayState.FadeIn, Vantor.Ui.EPlayState.Play, Vantor.Ui.EPlayState.FadeOut, Vantor.Ui.EPlayState.Finish }, states);
+            Assert.True(alphas.Count >= 8 && alphas.SequenceEqual(alphas.Order()), "the fade-in's alpha did not rise over half a second");
+            Assert.False(screen.Showing);
+        }
+        finally
+        {
+            (row.fadein_time, row.fadeout_time) = (fadeIn, fadeOut);
+        }
+    }
+
     [Fact]
     public void The_stand_in_clips_open_and_a_video_played_to_its_end_sends_one_end()
     {

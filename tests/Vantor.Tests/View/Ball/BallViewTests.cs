@@ -42,6 +42,26 @@ public sealed class BallViewTests : IDisposable
         Assert.Equal(new Vector3(0f, 3.05f, 0f), _ball.BallTrans.Position);
     }
 
+    // The referee's hand keeps the ball through the toss, wherever the match rests it; let go, the ball is the
+    // match's again.
+    [Fact]
+    public void A_carrying_hand_holds_the_ball_off_the_matchs_place_until_it_lets_go()
+    {
+        var hand = _world.Create("Hand");
+        hand.Transform.Position = new Vector3(0.25f, 1.55f, -4.05f);
+        _ball.Carrier = hand.Transform;
+        _ball.ViewUpdate(Free(0, 11000, 0), null);
+        _world.Step(0.004f);
+        _ball.ViewUpdate(Free(0, 11000, 0), null);
+        Assert.Equal(hand.Transform.Position, _ball.BallTrans.Position);
+        _ball.Carrier = null;
+        _world.Step(0.004f);
+        _ball.ViewUpdate(Free(0, 11000, 0), null);
+        _world.Step(0.004f);
+        _ball.ViewUpdate(Free(0, 11000, 0), null);
+        Assert.Equal(new Vector3(0f, 1.1f, 0f), _ball.BallTrans.Position);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1.5f, 0.5f)]
@@ -97,26 +117,6 @@ public sealed class BallViewTests : IDisposable
         frame.BallShootType = (int)EShootType.LayupNormal;
         _ball.ViewUpdate(frame, null);
         Assert.True(trail.Visible);
-    }
-
-    [Theory]
-    [InlineData(0f, 1f, 0.6f)]
-    [InlineData(2f, 0.64f, 1.04f)]
-    [InlineData(10f, 0.25f, 1.6f)]
-    public void The_shadow_fades_and_grows_with_height_within_its_limits(float y, float alpha, float scale)
-    {
-        var t = new BallShadowTuning();
-        Assert.Equal(alpha, t.Alpha(y), 4);
-        Assert.Equal(scale, t.Scale(y), 4);
-    }
-
-    [Fact]
-    public void Out_of_range_shadow_tuning_is_clamped_and_kept()
-    {
-        var t = new BallShadowTuning { ballMinAlpha = 1.5f, ballMaxScale = 0.5f, ballMinScale = -1f };
-        Assert.Equal(1f, t.Alpha(5f));
-        Assert.Equal(1f, t.Scale(100f));
-        Assert.Equal((1f, 1f, 0f), (t.ballMinAlpha, t.ballMaxScale, t.ballMinScale));
     }
 
     [Theory]

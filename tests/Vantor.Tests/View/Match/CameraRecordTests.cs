@@ -1,9 +1,12 @@
 using System.Numerics;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
+using Vantor.Tests.Match.PlayerStates;
 using Vantor.View;
 
 namespace Vantor.Tests.View.Match;
@@ -13,11 +16,8 @@ public sealed class CameraRecordTests : IDisposable
 {
     private readonly World _world = new(new WorldOptions { Backend = new HeadlessBackend(), Assets = new ContentAssets(ContentAssets.DefaultRoot) });
 
-    private readonly Func<bool> _installed = CameraAnimationConfig.IsFullCourtLearnSection;
-
     public void Dispose()
     {
-        CameraAnimationConfig.IsFullCourtLearnSection = _installed;
         _world.Dispose();
     }
 
@@ -86,7 +86,7 @@ public sealed class CameraRecordTests : IDisposable
     [InlineData(ECourtType.HALF, true, "full", "full")]
     public void A_skill_camera_and_a_close_up_are_named_by_the_court(ECourtType court, bool learnSection, string skill, string closeUp)
     {
-        CameraAnimationConfig.IsFullCourtLearnSection = () => learnSection;
+        using var presentation = Need<IStatePresentation>.Replace(new StatePresentationFake { IsFullCourtLearnSection = learnSection });
         var sp = new PlayerSkillSpCamera { camera_cfg_name = "full", camera_cfg_name_half = "half", camera_cfg_name_vertical_full = "vertical" };
         var action = new VtPlayerAction { close_up_name = "full", close_up_name_half = "half", close_up_name_vertical_full = "vertical" };
         Assert.Equal(skill, CameraAnimationConfig.GetCameraName(sp, court));

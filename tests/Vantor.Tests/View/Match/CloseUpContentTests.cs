@@ -1,5 +1,5 @@
 using Vantor.Configuration;
-using EPlayerEvent = Vantor.Match.Model.EPlayerEvent;
+using EPlayerEvent = Vantor.Match.Model.Animations.EPlayerEvent;
 using Vantor.Match.Model;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Backend;

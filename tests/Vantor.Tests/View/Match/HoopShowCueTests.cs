@@ -7,10 +7,10 @@ using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
 using Vantor.Tests.Match.Model;
 using Vantor.View;
-using SeamAnimation = Vantor.Match.Model.PlayerAnimation;
-using PlayerAnimationRows = Vantor.Match.Model.PlayerAnimationRows;
-using SeamAnimations = Vantor.Match.Model.AnimationMgr;
-using EPlayerEvent = Vantor.Match.Model.EPlayerEvent;
+using SeamAnimation = Vantor.Match.Model.Animations.PlayerAnimation;
+using PlayerAnimationRows = Vantor.Match.Model.Animations.PlayerAnimationRows;
+using SeamAnimations = Vantor.Match.Model.Animations.AnimationMgr;
+using EPlayerEvent = Vantor.Match.Model.Animations.EPlayerEvent;
 
 namespace Vantor.Tests.View.Match;
 

@@ -69,8 +69,8 @@ internal sealed class InputRig : IDisposable
     {
         ViewInputSeam.Reset();
         ControlMatchSeam.Reset();
-        Joystick.horizontal = 0;
-        Joystick.vertical = 0;
+        Vantor.Ui.Joystick.horizontal = 0;
+        Vantor.Ui.Joystick.vertical = 0;
         UiInput.fire1 = UiInput.fire2 = UiInput.fire3 = UiInput.fire4 = UiInput.fire5 = UiInput.fire6 = false;
         UiInput.needResetId = 0;
         UiInput.targetPvpPos = 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantor.Core;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Platform.Backend;
@@ -56,18 +57,11 @@ public sealed class ViewInputTests
     public void Half_court_computer_match_with_the_full_camera_or_a_full_court_opening_uses_the_screen_axes(int fullCamera, bool opening, int expected)
     {
         using var rig = new InputRig(court: ECourtType.HALF);
-        var installed = Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection;
-        try
-        {
-            var logic = new MatchLogicPVE(new SinglePVEFakeData { Is_use_full_camera = fullCamera }) { CourtType = ECourtType.HALF };
-            ModelMatch.Instance.MatchLogic = logic;
-            Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection = () => opening;
-            Assert.Equal(expected, ViewInput.CalcYaw(1f, 0f));
-        }
-        finally
-        {
-            Vantor.Match.PlayerStates.StateHelper.IsFullCourtLearnSection = installed;
-        }
+        var logic = new MatchLogicPVE(new SinglePVEFakeData { Is_use_full_camera = fullCamera }) { CourtType = ECourtType.HALF };
+        ModelMatch.Instance.MatchLogic = logic;
+        using var presentation = Need<Vantor.Match.PlayerStates.IStatePresentation>.Replace(
+            new Vantor.Tests.Match.PlayerStates.StatePresentationFake { IsFullCourtLearnSection = opening });
+        Assert.Equal(expected, ViewInput.CalcYaw(1f, 0f));
     }
 
     [Fact]
@@ -75,8 +69,8 @@ public sealed class ViewInputTests
     {
         using var rig = new InputRig();
         rig.Keys.SetKey(Key.D, true);
-        Joystick.horizontal = 1f;
-        Joystick.vertical = -0.0001f;
+        Vantor.Ui.Joystick.horizontal = 1f;
+        Vantor.Ui.Joystick.vertical = -0.0001f;
         rig.Input.DoInputSend();
         // (1, -0.0001) after clamping, not (2, ...): x 10000, z -1, just past 0° → 50.
         Assert.Equal(50, rig.Last!.yaw);
@@ -391,7 +385,7 @@ public sealed class ViewInputTests
     {
         using var rig = new InputRig();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_JOYTICK_UPDATE, new Vector2(0f, -1f));
-        Assert.Equal(-1f, Joystick.vertical);
+        Assert.Equal(-1f, Vantor.Ui.Joystick.vertical);
         Assert.Equal(65, rig.Last!.yaw);
     }
 

@@ -253,7 +253,8 @@ public sealed class ViewMatchTests
         Assert.Null(canvas.Find(ScoreBoard.PanelId + "/Score"));
         frame.LeftScore = 2;
         board.Refresh(frame);
-        Assert.Equal("  2                0", canvas.Find(ScoreBoard.PanelId + "/Score")!.Text);
+        Assert.Equal("2", canvas.Find(ScoreBoard.PanelId + "/Score")!.Text);
+        Assert.Equal("0", canvas.Find(ScoreBoard.PanelId + "/ScoreRight")!.Text);
         board.Clear();
         frame.LeftScore = 4;
         board.Refresh(frame);
@@ -291,8 +292,8 @@ public sealed class ViewMatchTests
     [InlineData(true, 180000)]
     public void The_frame_carries_the_shot_clock_only_where_the_rules_call_a_violation(bool violation, int expected)
     {
-        var data = new Vantor.Match.Rules.SinglePVEFakeData { IsTrigger24Violation = violation };
-        var logic = new Vantor.Match.Rules.MatchLogicPVE(data) { ViolationTime = 180000 };
+        var data = new Vantor.Match.Rules.Logics.SinglePVEFakeData { IsTrigger24Violation = violation };
+        var logic = new Vantor.Match.Rules.Logics.MatchLogicPVE(data) { ViolationTime = 180000 };
         Assert.Equal(expected, logic.ShotClockLeft);
     }
 
@@ -341,11 +342,28 @@ public sealed class ViewMatchTests
         AnimationMgr.Instance.AddPlayerAnimations(new[] { new PlayerAnimation { m_AnimName = "tv_dunk_hang", length = 9000 } });
         var player = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
         var other = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid + 1)!;
-        player.lastFrame.aniInfo = new Vantor.Match.Model.PlayerAniInfo("dunk_hang", "tv_");
-        other.lastFrame.aniInfo = new Vantor.Match.Model.PlayerAniInfo("no_such_clip", "tv_");
+        player.lastFrame.aniInfo = new Vantor.Match.Model.Animations.PlayerAniInfo("dunk_hang", "tv_");
+        other.lastFrame.aniInfo = new Vantor.Match.Model.Animations.PlayerAniInfo("no_such_clip", "tv_");
         rig.View.Init(rig.Control, logicThreaded: false);
         Assert.Equal("tv_dunk_hang", rig.View.GetViewPlayerByGuid(player.guid)!.Animation.Player.Current!.Name);
         Assert.Equal(ViewBasicAnimations.Idle, rig.View.GetViewPlayerByGuid(other.guid)!.Animation.Player.Current!.Name);
+    }
+
+    [Fact]
+    public void A_figure_whose_state_names_a_knock_down_the_data_answers_only_by_its_authored_row_lies_on_the_floor()
+    {
+        using var rig = new Rig();
+        var shooter = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid + 1)!;
+        var dribbler = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid + 2)!;
+        shooter.lastFrame.aniInfo = new Vantor.Match.Model.Animations.PlayerAniInfo("block_shoot_hit_down", "");
+        dribbler.lastFrame.aniInfo = new Vantor.Match.Model.Animations.PlayerAniInfo("hit_down_dribble", "");
+        rig.View.Init(rig.Control, logicThreaded: false);
+        foreach (var p in new[] { shooter, dribbler })
+        {
+            var drawn = rig.View.GetViewPlayerByGuid(p.guid)!.Animation;
+            Assert.Equal(ViewBasicAnimations.Down, drawn.Player.Current!.Name);
+            Assert.True(drawn.CurrentPose().Lean < -30f, p.lastFrame.aniInfo!.AniName + " is drawn upright");
+        }
     }
 
     [Theory]
@@ -479,5 +497,324 @@ public sealed class ViewMatchTests
         {
             ViewMatch.CameraTypeSource = previous;
         }
+    }
+
+    // The fault: the table was re-keyed but the view kept its old guid, found no slot in the frame and stood still.
+    [Fact]
+    public void A_renamed_view_follows_its_player_and_a_taken_or_unknown_guid_changes_nothing()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        PostedCalls.Start();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var other = ModelMatch.Instance.AllPlayer.First(p => p.guid != MatchKit.SelfGuid);
+        var old = other.guid;
+        var view = rig.View.GetViewPlayerByGuid(old)!;
+        view.playerInfo = new PlayerInfo(other.teamId, other.pvpPos, old, "", 0);
+        var taken = MatchKit.SelfGuid;
+        rig.View.ChangePlayerGuid(old, taken);
+        rig.View.ChangePlayerGuid(old + 5000, old + 6000);
+        Assert.Equal(10, rig.View.viewPlayers.Count);
+        Assert.Same(view, rig.View.GetViewPlayerByGuid(old));
+        Assert.Equal(old, view.Guid);
+
+        var renamed = old + 7000;
+        other.pvpInfo!.gamer!.id = renamed;
+        rig.View.ChangePlayerGuid(old, renamed);
+        Assert.Same(view, rig.View.GetViewPlayerByGuid(renamed));
+        Assert.Null(rig.View.GetViewPlayerByGuid(old));
+        Assert.Equal((renamed, renamed), (view.Guid, view.playerInfo.playerGuid));
+        for (var n = 0; n < 2; n++)
+        {
+            rig.Clock.NextEngineFrame();
+            rig.Source.Send(new GamerInput());
+            rig.Source.Update();
+        }
+        rig.View.ViewUpdate();
+        var at = other.lastFrame.position;
+        Assert.True(rig.View.ShownFrame.IndexOf(view.Guid) >= 0);
+        Assert.Equal(new Vector3(-at.x / 10000f, at.y / 10000f, at.z / 10000f), view.TargetPosition);
+    }
+
+    // The rules write "true" to show the players; the test is case-sensitive, so "True" hides them.
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("all true", true)]
+    [InlineData("True", false)]
+    [InlineData("TRUE", false)]
+    [InlineData("false", false)]
+    public void Showing_all_players_takes_the_word_true_as_written(string text, bool shown)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        PostedCalls.Start();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE, "false");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.CHANGE_ALL_VIEW_PLAYER_ACTIVE, text);
+        PostedCalls.Run();
+        Assert.Equal(shown, rig.View.AllViewPlayersShown);
+        Assert.All(rig.View.viewPlayers.Values, v => Assert.Equal(shown, v.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_switch_list_rebuilds_its_entries_and_frees_models_once_a_skin_without_template_still_reports()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        PostedCalls.Start();
+        var finished = new List<object?>();
+        Action<object?> listen = finished.Add;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_SWITCH_PLAYER_FINISHED, listen, true);
+        try
+        {
+            var players = ModelMatch.Instance.AllPlayer;
+            var (a, b) = (players[1], players[2]);
+            var freed = PlayerFBXManager.Instance.FreeRequests;
+            // Typed as the rules send it (the change of ball owner's records are objects): a list read as an array
+            // of switch records alone rebuilt nothing in a real match.
+            object?[] list =
+            {
+                null,
+                new ViewSwitchPlayerData { playerGUID = a.guid, playerId = a.currentPlayerID },
+                null,
+                new ViewSwitchPlayerData { playerGUID = b.guid, playerId = b.currentPlayerID },
+                new ViewSwitchPlayerData { playerGUID = 987654, playerId = 1 },
+            };
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_START_SWITCH_PLAYER_LIST, list);
+            PostedCalls.Run();
+            Assert.Equal(freed + 1, PlayerFBXManager.Instance.FreeRequests);
+            Assert.Equal(new[] { a.guid, b.guid }, finished.Select(f => (int)((object[])f!)[0]));
+            Assert.Equal(a.currentPlayerID, ((object[])finished[0]!)[1]);
+            // The fixture's skins have no model template: the views stay without a model object, shown.
+            var view = rig.View.GetViewPlayerByGuid(a.guid)!;
+            Assert.Null(view.FBXTrans);
+            Assert.True(view.Figure.Enabled);
+            // Anything but a list of switches is passed over.
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_START_SWITCH_PLAYER_LIST, "no list");
+            PostedCalls.Run();
+            Assert.Equal(freed + 1, PlayerFBXManager.Instance.FreeRequests);
+
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_START_SWITCH_PLAYER, new ViewSwitchPlayerData { playerGUID = a.guid, playerId = a.currentPlayerID });
+            PostedCalls.Run();
+            Assert.Equal(freed + 2, PlayerFBXManager.Instance.FreeRequests);
+            Assert.Equal(3, finished.Count);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SWITCH_PLAYER_FINISHED, listen);
+        }
+    }
+
+    [Fact]
+    public void The_first_grey_command_clears_all_grey_the_second_greys_the_other_team()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        PostedCalls.Start();
+        var self = ModelMatch.Instance.SelfTeamId;
+        rig.View.SetEnemyGrayInfo(false);
+        Assert.All(rig.View.viewPlayers.Values, v => Assert.Equal(v.Model.teamId != self, v.IsEnemyGray));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ENEMY_SETGRAY, null);
+        PostedCalls.Run();
+        Assert.All(rig.View.viewPlayers.Values, v => Assert.False(v.IsEnemyGray));
+        Assert.All(rig.View.viewPlayers.Values, v => Assert.Equal(0f, v.Figure.GrayFactor));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ENEMY_SETGRAY, null);
+        PostedCalls.Run();
+        Assert.All(rig.View.viewPlayers.Values, v => Assert.Equal(v.Model.teamId != self ? 1f : 0f, v.Figure.GrayFactor));
+    }
+
+    // A skill's timeline switches a named full-screen effect object in front of the camera on and off; an argument
+    // of another shape makes nothing.
+    [Fact]
+    public void A_direct_full_screen_effect_is_turned_on_and_off_in_front_of_the_camera()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        PostedCalls.Start();
+        var camera = rig.View.MainCamera!;
+        var made = new List<string>();
+        camera.EffectSource = name =>
+        {
+            made.Add(name);
+            return rig.View.SceneObject.World.Create(name);
+        };
+        var pair = new object?[] { "eff_jingtou_bg_dur", true };
+        ModelMatch.Instance.Dispatch(VTEvents.C2V_DIRECT_FULL_SCREEN_EFFECT, new object?[] { 7, true });
+        ModelMatch.Instance.Dispatch(VTEvents.C2V_DIRECT_FULL_SCREEN_EFFECT, pair);
+        PostedCalls.Run();
+        var effect = camera.FullScreenEffect("eff_jingtou_bg_dur");
+        Assert.NotNull(effect);
+        Assert.True(effect!.ActiveSelf);
+        Assert.Equal(new[] { "eff_jingtou_bg_dur" }, made);
+        pair[1] = false;
+        ModelMatch.Instance.Dispatch(VTEvents.C2V_DIRECT_FULL_SCREEN_EFFECT, pair);
+        PostedCalls.Run();
+        Assert.False(effect.ActiveSelf);
+        Assert.Single(made);
+    }
+
+    // The match's word that a player defends actively shows the mark over his head, and only his.
+    [Fact]
+    public void An_active_defence_shows_the_mark_over_that_players_head()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        PostedCalls.Start();
+        var defender = ModelMatch.Instance.AllPlayer[1];
+        ModelMatch.Instance.DispatchForView(VTEvents.C2V_ACTIVE_DEFENCE, defender);
+        ModelMatch.Instance.DispatchForView(VTEvents.C2V_ACTIVE_DEFENCE, "no player");
+        PostedCalls.Run();
+        foreach (var (guid, view) in rig.View.viewPlayers)
+        {
+            var shown = view.TryGetPlayerEffect(Vantor.View.EEffectBindToPlayer.ActiveDefence, out var mark) && mark!.SceneObject.ActiveSelf;
+            Assert.True(shown == (guid == defender.guid), "player " + guid + (shown ? " shows" : " does not show") + " the mark");
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_super_skill_event_other_than_a_player_and_skill_pair_shows_nothing(int shape)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        PostedCalls.Start();
+        var shown = new List<object?>();
+        Action<object?> listen = shown.Add;
+        EventDispatchCenter.Instance.Registry(VTEvents.V2L_PLAY_UI_EFFECT, listen, true);
+        try
+        {
+            var player = ModelMatch.Instance.AllPlayer[0];
+            var skill = new Vantor.Configuration.Tables.PlayerSkillBase { skill_screen_effect_show_type = 1, skill_screen_middle_effect_name = "mid" };
+            object?[] args = shape switch
+            {
+                3 => new object?[] { player, skill, null },
+                1 => new object?[] { skill, player },
+                _ => new object?[] { player, skill },
+            };
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SUPER_SKILL_EFFECT, args);
+            PostedCalls.Run();
+            if (shape > 0)
+            {
+                Assert.Empty(shown);
+                return;
+            }
+            var sent = Assert.IsType<object?[]>(Assert.Single(shown));
+            Assert.Equal(4, sent[0]);
+            Assert.EndsWith("_mid", (string)sent[1]!);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.V2L_PLAY_UI_EFFECT, listen);
+        }
+    }
+
+    [Fact]
+    public void The_interface_clocks_move_with_the_match()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        PostedCalls.Start();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var logic = ModelMatch.Instance.MatchLogic!;
+        logic.GameMaxTime = 1200000;
+        rig.View.ViewUpdate();
+        var before = Vantor.Lua.LuaDataAgent.GameTime;
+        for (var n = 0; n < 70; n++)
+        {
+            rig.Clock.NextEngineFrame();
+            rig.Source.Send(new GamerInput());
+            rig.Source.Update();
+        }
+        rig.View.ViewUpdate();
+        Assert.Equal(logic.GamePassedTime / 10000, Vantor.Lua.LuaDataAgent.GameTime);
+        Assert.True(Vantor.Lua.LuaDataAgent.GameTime > before);
+        Assert.Equal((logic.LeftViewGameTime + 9999) / 10000, Vantor.Lua.LuaDataAgent.LeftTime);
+    }
+
+    [Theory]
+    [InlineData(0, 600000, true)]
+    [InlineData(0, 100000, true)]
+    [InlineData(0, 99999, false)]
+    [InlineData(1, 600000, false)]
+    public void No_trick_shows_in_overtime_or_with_less_than_the_shows_delay_left(int overtimes, int left, bool shows)
+    {
+        using var rig = new Rig();
+        var logic = ModelMatch.Instance.MatchLogic!;
+        var constants = ModelMatch.FightConst;
+        var kept = constants.fight_delay_end_surprise_time;
+        constants.fight_delay_end_surprise_time = 100000;
+        try
+        {
+            logic.GameMaxTime = logic.GamePassedTime + left;
+            logic.OverTimeCount = overtimes;
+            Assert.Equal(shows, ViewMatch.TrickMayShow(logic));
+        }
+        finally
+        {
+            constants.fight_delay_end_surprise_time = kept;
+        }
+    }
+
+    [Fact]
+    public void A_second_show_of_a_trick_reuses_its_panel()
+    {
+        using var rig = new Rig();
+        Vantor.Platform.Assets.Templates.ComponentRegistry.Register<ViewTrickItem>();
+        var node = new Vantor.Platform.Assets.Templates.TemplateNode { Name = "sp_trick_test" };
+        node.Components.Add(new Vantor.Platform.Assets.Templates.StoredComponent(nameof(ViewTrickItem)));
+        var made = 0;
+        var layer = rig.World.Create("TopLayer");
+        var entity = new ViewTrickEntity
+        {
+            EffectParent = layer,
+            TemplateSource = name =>
+            {
+                made++;
+                return name == "sp_trick_test" ? new Vantor.Platform.Assets.Templates.ObjectTemplate(name, node) : null;
+            },
+            TextureSource = static _ => null,
+        };
+        var trick = new Vantor.Configuration.Tables.PlayerSkillTrick { id = 9901, trick_prefab_name = "sp_trick_test" };
+        Vantor.Configuration.Config.PlayerSkillTrickDic[trick.id] = trick;
+        Vantor.Configuration.Config.PlayerSkillTrickContainerDic[9902] = new Vantor.Configuration.Tables.PlayerSkillTrickContainer { id = 9902, base_trick_id = trick.id };
+        try
+        {
+            var scorer = ModelMatch.Instance.AllPlayer[0].guid;
+            entity.PlayTrick(scorer, 9902);
+            var panel = Assert.Single(entity.Panels).Value;
+            Assert.Same(layer, panel.SceneObject.Parent);
+            // The end of the show puts the panel away; the next show of the trick takes it out again.
+            PostedCalls.Start();
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_DISABLE_LAST_TRICK_ITEM_GO, null);
+            PostedCalls.Run();
+            Assert.False(panel.SceneObject.ActiveSelf);
+            entity.PlayTrick(scorer, 9902);
+            Assert.Same(panel, Assert.Single(entity.Panels).Value);
+            Assert.True(panel.SceneObject.ActiveSelf);
+            Assert.Equal(1, made);
+            // An unknown container, or an argument of another type, shows nothing.
+            entity.PlayTrick(scorer, 1);
+            entity.PlayTrick(scorer, "9902");
+            Assert.Equal(1, made);
+        }
+        finally
+        {
+            entity.Clear();
+            Vantor.Configuration.Config.PlayerSkillTrickDic.Remove(trick.id);
+            Vantor.Configuration.Config.PlayerSkillTrickContainerDic.Remove(9902);
+        }
+    }
+
+    // The view hears the match's words on its own thread, through the posted-call queue; these cases run it.
+    private static class PostedCalls
+    {
+        public static void Start()
+        {
+            KyTest.isInServer = false;
+            Loom.Initialize();
+        }
+
+        public static void Run() => Loom.Current!.RunPosted();
     }
 }

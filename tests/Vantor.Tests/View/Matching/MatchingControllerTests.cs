@@ -270,12 +270,12 @@ public sealed class MatchingControllerTests : IDisposable
             }
             return c.GetCurStr();
         }
-        Vantor.Core.Random.RealInitState(5);
+        Vantor.Core.Randomness.Random.RealInitState(5);
         var first = Run();
-        var next = Vantor.Core.Random.Range(0, 1 << 30);
-        Vantor.Core.Random.RealInitState(5);
+        var next = Vantor.Core.Randomness.Random.Range(0, 1 << 30);
+        Vantor.Core.Randomness.Random.RealInitState(5);
         Assert.Equal(first, Run());
-        Assert.Equal(next, Vantor.Core.Random.Range(0, 1 << 30));
+        Assert.Equal(next, Vantor.Core.Randomness.Random.Range(0, 1 << 30));
     }
 
     [Fact]

@@ -157,6 +157,49 @@ public sealed class PlayerFBXManagerTests : IDisposable
         Assert.Equal((-0.5f, 5, true), (texture.MipMapBias, texture.AnisoLevel, texture.ClampWrap));
     }
 
+    // The court's flow, ramp and mask textures come from the scene row of the match view that is up; a court row
+    // that names none of a kind, or no match view at all, leaves the material's own.
+    [Theory]
+    [InlineData(true, "flow", "ramp", "mask", "flow", "ramp", "mask")]
+    [InlineData(true, "flow", "", "", "flow", null, null)]
+    [InlineData(false, "flow", "ramp", "mask", null, null, null)]
+    public void A_model_takes_the_court_textures_of_the_match_views_scene_row(
+        bool viewUp, string flow, string ramp, string mask, string? flowSet, string? rampSet, string? maskSet)
+    {
+        var textures = new Dictionary<string, Texture>();
+        var previous = PlayerFBXManager.TextureSource;
+        PlayerFBXManager.TextureSource = name => textures.TryGetValue(name, out var t) ? t : textures[name] = new Texture();
+        var view = viewUp ? _world.Create("MatchBase").AddComponent<ViewMatch>() : null;
+        try
+        {
+            if (view != null)
+            {
+                view.CurSceneConf = new SceneModel { id = 1, flow_tex_name = flow, scene_ramp_tex_name = ramp, scene_flow_mask_tex_name = mask };
+            }
+            var model = _world.Create("Model");
+            var material = new Material(new Shader("Old"));
+            material.SetTexture(Material.MainTexProperty, new Texture());
+            _world.Create("Body_Under_01", model).AddComponent<SkinnedMeshRenderer>().SharedMaterial = material;
+
+            PlayerFBXManager.Instance.ApplyPlayerModel(model, Config.m_playerModelDict[5]);
+
+            Texture? Named(string? name) => name == null ? null : textures[name];
+            Assert.Same(Named(flowSet), material.GetTexture("_FlowTexture"));
+            Assert.Same(Named(rampSet), material.GetTexture("_RampTex"));
+            Assert.Same(Named(maskSet), material.GetTexture("_SceneMaskTexture"));
+            // Nothing is asked for a name the row leaves empty (the resources would log it as missing).
+            Assert.Equal(new[] { flowSet, rampSet, maskSet }.Count(n => n != null), textures.Count);
+        }
+        finally
+        {
+            if (view != null)
+            {
+                _world.Destroy(view.SceneObject);
+            }
+            PlayerFBXManager.TextureSource = previous;
+        }
+    }
+
     [Fact]
     public void A_material_without_its_main_texture_is_an_error_naming_the_model_and_the_mesh()
     {

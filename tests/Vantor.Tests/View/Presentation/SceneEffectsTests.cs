@@ -300,7 +300,7 @@ public sealed class SceneEffectsTests
         var auto = copy.AddComponent<EffectAutoDeactive>();
         auto.Duration = 0.1f;
         var sparks = world.Create("fx", copy).AddComponent<Vantor.Platform.Rendering.ParticleSystem>();
-        ((Vantor.Res.IEffectAutoDeactive)auto).SetRootTrans(holder.Transform);
+        ((Vantor.Res.Scenes.IEffectAutoDeactive)auto).SetRootTrans(holder.Transform);
         for (var i = 0; i < 5; i++)
         {
             world.Step(0.05f);

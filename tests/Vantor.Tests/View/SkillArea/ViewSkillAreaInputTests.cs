@@ -10,13 +10,13 @@ public sealed class ViewSkillAreaInputTests
     [Fact]
     public void The_walk_writes_the_senders_override_and_reads_the_on_screen_joystick()
     {
-        var keep = (Joystick.horizontal, Joystick.vertical);
+        var keep = (Vantor.Ui.Joystick.horizontal, Vantor.Ui.Joystick.vertical);
         try
         {
             UiInput.fire3 = true;
             var input = new ViewSkillAreaInput(null);
-            Joystick.horizontal = 0.25f;
-            Joystick.vertical = -0.5f;
+            Vantor.Ui.Joystick.horizontal = 0.25f;
+            Vantor.Ui.Joystick.vertical = -0.5f;
             Assert.Equal((250, -500), input.Joystick);
 
             input.SetChangeYaw(true, 77);
@@ -33,7 +33,7 @@ public sealed class ViewSkillAreaInputTests
         }
         finally
         {
-            (Joystick.horizontal, Joystick.vertical) = keep;
+            (Vantor.Ui.Joystick.horizontal, Vantor.Ui.Joystick.vertical) = keep;
             UiInput.ChangeBtn = false;
             UiInput.ChangeBtnIndex = 0;
         }

@@ -66,9 +66,9 @@ public sealed class BoxoutTests
         AirKit.Row(0).baseLL = 50;
         AirKit.Row(1).baseLL = 50;
         Situation(true, true, true, true);
-        var before = Vantor.Core.Random.CurrentRecord.Count;
+        var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         Assert.Equal((r1, r2), BoxoutHelper.GetBoxoutResult(AirKit.P(0), AirKit.P(1)));
-        Assert.Equal(before + 1, Vantor.Core.Random.CurrentRecord.Count);
+        Assert.Equal(before + 1, Vantor.Core.Randomness.Random.CurrentRecord.Count);
     }
 
     // Half court: the hoop is at z = -130000. Angles at each player between the opponent and the hoop: in front

@@ -35,7 +35,14 @@ public sealed class DunkContactTests
     {
         using var kit = new AirKit(4);
         var notices = new List<int>();
-        StateDunkBeHitHeavy.TutorialNotice = (pl, n) => notices.Add(n);
+        Action<object?> heard = o =>
+        {
+            if (o is ModlePlayerStateTrigger t)
+            {
+                notices.Add((int)t.tutorialPlayerState);
+            }
+        };
+        KyEventCenter.Regist(VTEvents.C2C_TUTORIAL_MODEL_PLAYER_STATE, heard, false);
         try
         {
             AirKit.Step(0, 4);
@@ -59,7 +66,7 @@ public sealed class DunkContactTests
         }
         finally
         {
-            StateDunkBeHitHeavy.TutorialNotice = null;
+            KyEventCenter.UnRegist(VTEvents.C2C_TUTORIAL_MODEL_PLAYER_STATE, heard);
         }
     }
 
@@ -102,9 +109,9 @@ public sealed class DunkContactTests
         try
         {
             var outList = new ArrayBufferStruct<BeForcedEnterStateData>(4);
-            var before = Vantor.Core.Random.CurrentRecord.Count;
+            var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
             helper.OnCollision(dunker, passed, Contact(blocker), outList);
-            Assert.Equal(draws, Vantor.Core.Random.CurrentRecord.Count - before);
+            Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
             Assert.Equal(heavyHits, helper.HitHeavyCount);
             Assert.Equal(lightHits, helper.HitLightCount);
             Assert.Equal(heavyHits + lightHits, outList.Count);
@@ -115,7 +122,7 @@ public sealed class DunkContactTests
             }
             // The same blocker touching again in this dunk is not judged again.
             helper.OnCollision(dunker, passed, Contact(blocker), outList);
-            Assert.Equal(draws, Vantor.Core.Random.CurrentRecord.Count - before);
+            Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
         }
         finally
         {

@@ -29,9 +29,9 @@ public sealed class PassiveTriggerTests
 
     private static int Draws(Action a)
     {
-        var before = Vantor.Core.Random.CurrentRecord.Count;
+        var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         a();
-        return Vantor.Core.Random.CurrentRecord.Count - before;
+        return Vantor.Core.Randomness.Random.CurrentRecord.Count - before;
     }
 
     // P1 at the origin, P2 one unit ahead (+z). P1 facing +z has P2 in front: the trigger fires on P1 with P2's

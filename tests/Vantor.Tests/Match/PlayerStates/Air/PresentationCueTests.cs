@@ -103,6 +103,43 @@ public sealed class PresentationCueTests
         Assert.Equal(expected, got.Count);
     }
 
+    // A special-skill goal's trick cue asks the view for the trick show once, for the scorer and the cue's
+    // container; a failed state shows none.
+    [Theory]
+    [InlineData(EPlayerStateResult.Success, 1)]
+    [InlineData(EPlayerStateResult.SuperSuccess, 1)]
+    [InlineData(EPlayerStateResult.Fail, 0)]
+    public void A_trick_cue_raises_the_trick_show_once_while_the_state_holds(EPlayerStateResult result, int shows)
+    {
+        using var kit = new AirKit(2);
+        AnimationMgr.Instance.Register(new PlayerAnimation(Clip, 10000)
+            .AddEvent((EPlayerEvent)StateHelper.SP_SKILL_TRICK, 3000, 77));
+        Vantor.Configuration.Config.PlayerActionConfig = AirKit.Rows(new VtPlayerAction { action_id = StateId });
+        var data = StateHelper.GetCameraEffectData(Clip, StateId)!;
+        using var listener = new Listener(VTEvents.C2V_PLAY_SP_SKILL_TRICK);
+        var other = AirKit.Match.AllPlayer.First(p => p.guid != AirKit.Match.SelfGuid);
+        Assert.NotNull(other.CurrentState);
+        var kept = other.CurrentState!.stateResult;
+        other.CurrentState.stateResult = result;
+        try
+        {
+            StateHelper.HandleCameraSlowEffect(data, 2000, other.guid);
+            Assert.Empty(listener.Got);
+            StateHelper.HandleCameraSlowEffect(data, 3000, other.guid);
+            StateHelper.HandleCameraSlowEffect(data, 4000, other.guid);
+        }
+        finally
+        {
+            other.CurrentState.stateResult = kept;
+        }
+        Assert.Equal(shows, listener.Got.Count);
+        if (shows > 0)
+        {
+            var e = Assert.IsType<StateHelper.TrickEventData>(listener.Got[0].Item2);
+            Assert.Equal((other.guid, (object?)77), (e.PlayerGUID, e.TrickContainerId));
+        }
+    }
+
     // The user's three-pointer switches to the three-point camera only when the shot's roll is below the chance.
     [Theory]
     [InlineData(2999, 3, true)]

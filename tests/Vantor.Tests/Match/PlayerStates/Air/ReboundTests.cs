@@ -60,7 +60,7 @@ public sealed class ReboundTests
             Assert.Equal(EBallJudgeType.REBOUND, type);
             if (calls++ == 0)
             {
-                drawIndex = Vantor.Core.Random.CurrentRecord.Count;
+                drawIndex = Vantor.Core.Randomness.Random.CurrentRecord.Count;
             }
             return ReferenceEquals(p, a) ? w1 : w2;
         };
@@ -83,7 +83,7 @@ public sealed class ReboundTests
             AirKit.Step(n++, Count);
             if (drawIndex >= 0)
             {
-                var r = Vantor.Core.Random.CurrentRecord[drawIndex];
+                var r = Vantor.Core.Randomness.Random.CurrentRecord[drawIndex];
                 Assert.InRange(r, 0, w1 + w2 - 1);
                 var expected = r <= w1 ? a : b;
                 Assert.Same(expected, ball.owner);
@@ -223,7 +223,7 @@ public sealed class ReboundTests
     public void A_tip_shot_catches_the_rebound_and_puts_it_straight_back_up_at_its_fire_shoot_event()
     {
         using var kit = new AirKit(Count, AirKit.Rows(new Vantor.Configuration.Tables.VtPlayerAction { action_id = PlayerState.Rebound.value, shoot_type = (int)EShootType.ShootNormal }));
-        Vantor.Match.Model.AnimationMgr.Instance.Register(new Vantor.Match.Model.PlayerAnimation("rebound_f_fail", 12000, new IVector3(0, 0, 6000))
+        Vantor.Match.Model.Animations.AnimationMgr.Instance.Register(new Vantor.Match.Model.Animations.PlayerAnimation("rebound_f_fail", 12000, new IVector3(0, 0, 6000))
             .AddEvent(EPlayerEvent.FIRE, 5000).AddEvent(BaseStateTipShoot.FIRE_SHOOT, 7000).WithFireBall(new IVector3(0, 28000, 6500)));
         var n = MissAndWait();
         BaseStateRebound.ReachSource = static _ => (28000, 400000);

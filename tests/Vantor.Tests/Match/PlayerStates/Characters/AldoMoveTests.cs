@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
@@ -106,7 +107,7 @@ public sealed class AldoMoveTests
 
     private sealed class LearningGuide : IMatchModeSteps
     {
-        private readonly IMatchModeSteps _inner = MatchModeSteps.Current;
+        private readonly IMatchModeSteps _inner = Need<IMatchModeSteps>.Answer;
 
         public bool IsTouristLearning => true;
 
@@ -136,30 +137,19 @@ public sealed class AldoMoveTests
     [InlineData(true)]
     public void A_flash_steal_reaching_the_hand_keeps_the_ball_only_with_the_talent_or_for_a_learner_of_the_guide(bool learning)
     {
-        var modes = MatchModeSteps.Current;
+        using var modes = learning ? Need<IMatchModeSteps>.Replace(new LearningGuide()) : null;
+        // Talent row 100812 is enum 99011011 (the flash steal); the keep-the-ball talent is not given.
+        using var kit = new CharacterButtonKit(1008, [100812]);
+        var (a, holder) = IntoTheStanceFacingTheHolder(kit);
+        FlashStealWhileHeHoldsStill(kit, holder);
+        var steal = Assert.IsType<PS_ALDO_FlashSteal>(a.CurrentState);
         if (learning)
         {
-            MatchModeSteps.Current = new LearningGuide();
+            Assert.Equal(EStealResult.ON_HAND, steal.StealResult);
         }
-        try
+        else
         {
-            // Talent row 100812 is enum 99011011 (the flash steal); the keep-the-ball talent is not given.
-            using var kit = new CharacterButtonKit(1008, [100812]);
-            var (a, holder) = IntoTheStanceFacingTheHolder(kit);
-            FlashStealWhileHeHoldsStill(kit, holder);
-            var steal = Assert.IsType<PS_ALDO_FlashSteal>(a.CurrentState);
-            if (learning)
-            {
-                Assert.Equal(EStealResult.ON_HAND, steal.StealResult);
-            }
-            else
-            {
-                Assert.NotEqual(EStealResult.ON_HAND, steal.StealResult);
-            }
-        }
-        finally
-        {
-            MatchModeSteps.Current = modes;
+            Assert.NotEqual(EStealResult.ON_HAND, steal.StealResult);
         }
     }
 

@@ -91,7 +91,7 @@ public sealed class ButtonCastTests
         };
         var h = p.oppositeHoop;
         p.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z > 0 ? h.z - fromHoop : h.z + fromHoop));
-        var start = Vantor.Core.Random.RandomNumList.Count;
+        var start = Vantor.Core.Randomness.Random.RandomNumList.Count;
         SkillKit.Step(0);
         var before = p.CurrentState!.PlayerState.Name;
         SkillKit.Step(1, press ? 1 << 3 : 0);

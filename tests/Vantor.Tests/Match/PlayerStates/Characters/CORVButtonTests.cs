@@ -143,8 +143,8 @@ public sealed class CORVButtonTests
                 particles.Add((r.particleName, r.position.x, r.position.y, r.position.z, corv.CurrentState?.GetStatePassedTime() ?? -1));
             }
         };
-        Vantor.Core.EventDispatchCenter.Instance.Registry(Vantor.Core.VTEvents.PLAY_EFFECT_ON_PLAYER, onEffect, true);
-        Vantor.Core.EventDispatchCenter.Instance.Registry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, onParticle, true);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(Vantor.Core.Events.VTEvents.PLAY_EFFECT_ON_PLAYER, onEffect, true);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(Vantor.Core.Events.VTEvents.C2C_PLAY_PARTICE_COM, onParticle, true);
         IVector3 at;
         try
         {
@@ -158,8 +158,8 @@ public sealed class CORVButtonTests
         }
         finally
         {
-            Vantor.Core.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.VTEvents.PLAY_EFFECT_ON_PLAYER, onEffect);
-            Vantor.Core.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, onParticle);
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.Events.VTEvents.PLAY_EFFECT_ON_PLAYER, onEffect);
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.Events.VTEvents.C2C_PLAY_PARTICE_COM, onParticle);
         }
         var body = Assert.Single(effects, e => e.Data is PlayerEffectData);
         Assert.Equal((new PlayerEffectData("Root", "corv_euro_step_layup_body_fx", IVector3.zero, 0), corv.guid, true), ((PlayerEffectData)body.Data!, body.Guid, body.Start));

@@ -84,7 +84,7 @@ internal static class CharacterKit
     /// <summary>Copies of the generator's records from the one at <paramref name="start"/> on, one per frame.</summary>
     public static List<List<int>> RecordsFrom(int start)
     {
-        var records = Vantor.Core.Random.RandomNumList;
+        var records = Vantor.Core.Randomness.Random.RandomNumList;
         var frames = new List<List<int>>();
         for (var i = start; i < records.Count; i++)
         {

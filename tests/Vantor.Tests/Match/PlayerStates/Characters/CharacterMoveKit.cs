@@ -143,8 +143,8 @@ internal sealed class CharacterMoveKit : IDisposable
         {
             for (var seed = 1; seed < 10_000_000; seed++)
             {
-                Vantor.Core.Random.RealInitState(seed);
-                if (Vantor.Core.Random.Range(0, 10000) == 0)
+                Vantor.Core.Randomness.Random.RealInitState(seed);
+                if (Vantor.Core.Randomness.Random.Range(0, 10000) == 0)
                 {
                     return seed;
                 }
@@ -154,7 +154,7 @@ internal sealed class CharacterMoveKit : IDisposable
         finally
         {
             // The search's records are nobody's draws.
-            Vantor.Core.Random.Clear();
+            Vantor.Core.Randomness.Random.Clear();
         }
     });
 

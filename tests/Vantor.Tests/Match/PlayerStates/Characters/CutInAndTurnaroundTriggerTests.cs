@@ -69,13 +69,13 @@ public sealed class CutInAndTurnaroundTriggerTests
         {
         }
 
-        public override bool IsValidChange(Vantor.Core.StateBase<ModelPlayer>? currState, object? param) => true;
+        public override bool IsValidChange(Vantor.Core.States.StateBase<ModelPlayer>? currState, object? param) => true;
 
-        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param)
+        public override void OnEnter(Vantor.Core.States.StateBase<ModelPlayer>? exitState, PlayerFrame param)
         {
         }
 
-        public override void OnAfterEnter(object? param)
+        public override void OnAfterEnter(PlayerFrame param)
         {
         }
 

@@ -3,7 +3,7 @@ using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using static Vantor.Tests.Match.PlayerStates.Characters.CharacterMoveKit;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
@@ -54,22 +54,22 @@ public sealed class DURMoveTests
         var smoke = new List<Vantor.FixMath.IVector3>();
         Action<object?> on = o =>
         {
-            if (o is Vantor.Match.Model.MatchParticleRequest r && r.particleName == StatePLBackShoot.SmokeParticle)
+            if (o is Vantor.Match.Model.ViewFeed.MatchParticleRequest r && r.particleName == StatePLBackShoot.SmokeParticle)
             {
                 smoke.Add(r.position);
             }
         };
-        CharacterMoveKit.Match.Registry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, on, true);
+        CharacterMoveKit.Match.Registry(Vantor.Core.Events.VTEvents.C2C_PLAY_PARTICE_COM, on, true);
         try
         {
             Step(1, Button(4));
         }
         finally
         {
-            CharacterMoveKit.Match.UnRegistry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, on);
+            CharacterMoveKit.Match.UnRegistry(Vantor.Core.Events.VTEvents.C2C_PLAY_PARTICE_COM, on);
         }
         Assert.Equal(PlayerState.DUR_BREAK_BACKSHOOT.value, p.currentFsmState);
-        Assert.Equal(special, Vantor.Match.Model.BuffManager.CheckContainsBuffGroupId(p, spy));
+        Assert.Equal(special, Vantor.Match.Model.Buffs.BuffManager.CheckContainsBuffGroupId(p, spy));
         Assert.Single(smoke);
     }
 

@@ -64,9 +64,9 @@ public sealed class DurSarnButtonTests
         var status = skills.GetSkillStatus(p, skill)!;
         var charges = status.CurrentStorageTimes;
         Assert.True(skills.CanTriggerSkill(p.guid, skill), "skill " + skill + " not ready");
-        var drawn = Vantor.Core.Random.CurrentRecord.Count;
+        var drawn = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         kit.Step(PimKorShippedKit.Key(button));
-        drawn = Vantor.Core.Random.CurrentRecord.Count - drawn;
+        drawn = Vantor.Core.Randomness.Random.CurrentRecord.Count - drawn;
         Assert.Equal(state, p.CurrentState!.PlayerState.Name);
         // The cast frame's draws are the skill's buff rows, one each: nothing else on it draws.
         Assert.Equal(Vantor.Configuration.Config.skillBaseConfig![skill].effect.Count, drawn);

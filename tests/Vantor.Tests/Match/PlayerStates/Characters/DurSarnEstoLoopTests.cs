@@ -141,10 +141,10 @@ public sealed class DurSarnEstoLoopTests
         var recorder = new FrameRecorder();
         using var loop = NewLoop(character, recorder);
         loop.Frames(10);
-        var before = Vantor.Core.Random.CurrentRecord.Count;
+        var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         Case(character).Round(loop);
         Case(character).Round(loop);
-        return (recorder, loop.States, Vantor.Core.Random.CurrentRecord.Count - before);
+        return (recorder, loop.States, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
     }
 
     private static void AssertEntered(string[] moves, List<string> states, string what)

@@ -48,7 +48,7 @@ public sealed class KorKingModeTests
     private static void Enter(ModelPlayer p, PlayerState state, long time) =>
         Assert.True(p.playerFSM.ChangeState(state.value, At(p, time)), state.ToString());
 
-    private static int Draws => Vantor.Core.Random.CurrentRecord.Count;
+    private static int Draws => Vantor.Core.Randomness.Random.CurrentRecord.Count;
 
     /// <summary>KOR (0) holds the ball in a flash break entered at 0 while the opponent at 1 is being broken down.</summary>
     private static KOR_KingBuffManager FlashBreakMode(PimKorKit kit, params int[] talents)

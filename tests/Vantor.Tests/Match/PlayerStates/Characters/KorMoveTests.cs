@@ -29,7 +29,7 @@ public sealed class KorMoveTests
 
         public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param) => true;
 
-        public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+        public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param)
         {
             base.OnEnter(exitState, param);
             IsBlockSucceed = Succeed;

@@ -193,11 +193,11 @@ public sealed class LodnMoveTests
         var s = new OpenHide(l);
         for (var seed = 1; seed <= 20; seed++)
         {
-            Vantor.Core.Random.RealInitState(seed);
-            var before = Vantor.Core.Random.CurrentRecord.Count;
+            Vantor.Core.Randomness.Random.RealInitState(seed);
+            var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
             var result = s.Calc(true);
-            Assert.Equal(before + 1, Vantor.Core.Random.CurrentRecord.Count);
-            var r = Vantor.Core.Random.CurrentRecord[^1];
+            Assert.Equal(before + 1, Vantor.Core.Randomness.Random.CurrentRecord.Count);
+            var r = Vantor.Core.Randomness.Random.CurrentRecord[^1];
             Assert.Equal(r <= holdPer ? EInterceptResult.HOLD : EInterceptResult.FLY, result);
             if (holdPer == 10000)
             {
@@ -222,9 +222,9 @@ public sealed class LodnMoveTests
         }
         try
         {
-            var before = Vantor.Core.Random.CurrentRecord.Count;
+            var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
             Assert.Equal(expected, s.Calc(reachable));
-            Assert.Equal(before, Vantor.Core.Random.CurrentRecord.Count);
+            Assert.Equal(before, Vantor.Core.Randomness.Random.CurrentRecord.Count);
         }
         finally
         {

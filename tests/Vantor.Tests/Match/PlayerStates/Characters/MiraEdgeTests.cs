@@ -5,7 +5,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 using static Vantor.Tests.Match.PlayerStates.Characters.OlvrFenKit;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 

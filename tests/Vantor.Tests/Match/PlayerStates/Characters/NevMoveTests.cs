@@ -6,7 +6,7 @@ using Vantor.Match.Rules;
 using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.PlayerStates.Handler;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 

@@ -287,23 +287,23 @@ public sealed class ORVMoveTests
             }
         }
 
-        CharacterMoveKit.Match.Registry(Vantor.Core.VTEvents.CONTINUE_EFFECT_CHANGE, OnEffect, true);
+        CharacterMoveKit.Match.Registry(Vantor.Core.Events.VTEvents.CONTINUE_EFFECT_CHANGE, OnEffect, true);
         try
         {
             var s = p.GetPlayerBaseStateByID(PlayerState.ORV_FAST_LAYUP.value)!;
-            Vantor.Core.Random.RealInitState(3);
+            Vantor.Core.Randomness.Random.RealInitState(3);
             var frame = p.lastFrame.position;
             Assert.Equal(ESkillInputResult.NotRightArea, s.IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue));
             // The walk's target: the ring of constants 0 and 2 while he may no longer dribble.
             var nearest = s.GetNearestSkillValidAreaPos(int.MinValue, int.MinValue, int.MinValue);
             Assert.InRange((nearest - p.oppositeHoop).magnitude2D, 20000, 65000);
-            Assert.Single(Vantor.Core.Random.CurrentRecord);
+            Assert.Single(Vantor.Core.Randomness.Random.CurrentRecord);
             Assert.Equal(frame, p.lastFrame.position);
             Assert.Equal(hint ? 1 : 0, hints);
         }
         finally
         {
-            CharacterMoveKit.Match.UnRegistry(Vantor.Core.VTEvents.CONTINUE_EFFECT_CHANGE, OnEffect);
+            CharacterMoveKit.Match.UnRegistry(Vantor.Core.Events.VTEvents.CONTINUE_EFFECT_CHANGE, OnEffect);
             CharacterMoveKit.Match.SelfGuid = self;
         }
     }

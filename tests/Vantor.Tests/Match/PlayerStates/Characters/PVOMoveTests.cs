@@ -4,7 +4,7 @@ using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using static Vantor.Tests.Match.PlayerStates.Characters.CharacterMoveKit;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 

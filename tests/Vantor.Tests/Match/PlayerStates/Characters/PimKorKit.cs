@@ -31,7 +31,6 @@ internal sealed class PimKorKit : IDisposable
         // The defence kit's formula rows let blocks and steals be judged; its holder stands still and can be robbed.
         _kit = new Defence.DefenceKit(count);
         SkillManager.Clear();
-        BtnEffectStateFacts.Reset();
     }
 
     public static ModelPlayer P(int pos) => StateKit.Player(pos);
@@ -143,7 +142,6 @@ internal sealed class PimKorKit : IDisposable
 
     public void Dispose()
     {
-        BtnEffectStateFacts.Reset();
         SkillManager.Clear();
         _kit.Dispose();
     }

@@ -1,7 +1,7 @@
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 

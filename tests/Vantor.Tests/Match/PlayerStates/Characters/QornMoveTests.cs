@@ -207,11 +207,11 @@ public sealed class QornMoveTests
 
         public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param) => true;
 
-        public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+        public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param)
         {
         }
 
-        public override void OnAfterEnter(object? param)
+        public override void OnAfterEnter(PlayerFrame param)
         {
         }
 

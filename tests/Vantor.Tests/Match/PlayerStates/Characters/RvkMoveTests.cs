@@ -1,6 +1,7 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.Core.Composition;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
@@ -177,7 +178,7 @@ public sealed class RvkReverseLayupTests
         {
         }
 
-        public override void OnEnter(Vantor.Core.StateBase<ModelPlayer>? exitState, object? param)
+        public override void OnEnter(Vantor.Core.States.StateBase<ModelPlayer>? exitState, PlayerFrame param)
         {
             base.OnEnter(exitState, param);
             IsBlockSucceed = true;
@@ -293,8 +294,7 @@ public sealed class RvkFlyManTests
         CharacterKit.Give(rvk, RVK_Talents.RVK_FlyMan);
         rvk.playerData.isValidMove = false;
         // The area is a ring of the given bounds about the hoop.
-        var oldArea = StateSkillLink.IsInSkillArea;
-        StateSkillLink.IsInSkillArea = static (o, _, lo, hi, _) => o.property.distanceToHoopYZero > lo && o.property.distanceToHoopYZero <= hi;
+        using var area = Need<IStateSkills>.Replace(new RingArea(Need<IStateSkills>.Answer));
         var oldSelf = StateKit.Match.SelfGuid;
         try
         {
@@ -303,17 +303,31 @@ public sealed class RvkFlyManTests
             rvk.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z > 0 ? h.z - 40000 : h.z + 40000));
             StateKit.Match.SelfGuid = local ? rvk.guid : rvk.guid + 1;
             kit.Effects.Clear();
-            var seed = Vantor.Core.Random.CurrentRecord.Count;
+            var seed = Vantor.Core.Randomness.Random.CurrentRecord.Count;
             var result = s.IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue);
             // beyond the normal reach and without a dribble the far one is closed, whichever client asks
             Assert.Equal(ESkillInputResult.NotRightArea, result);
-            Assert.Equal(seed, Vantor.Core.Random.CurrentRecord.Count);
+            Assert.Equal(seed, Vantor.Core.Randomness.Random.CurrentRecord.Count);
             Assert.Equal(warnings, kit.Effects.Count(e => e == RVK_Talents.AMBR_YELLOW));
         }
         finally
         {
             StateKit.Match.SelfGuid = oldSelf;
-            StateSkillLink.IsInSkillArea = oldArea;
         }
+    }
+
+    /// <summary>The skill manager's answers, but a skill's area is a ring of the given bounds about the hoop.</summary>
+    private sealed class RingArea(IStateSkills skills) : IStateSkills
+    {
+        public IStateSkill? GetSkillBaseByActionID(ModelPlayer owner, int actionId) => skills.GetSkillBaseByActionID(owner, actionId);
+
+        public IReadOnlyList<effect>? GetBuffListByID(ModelPlayer owner, int skillId, bool triggerCoolDown) => skills.GetBuffListByID(owner, skillId, triggerCoolDown);
+
+        public void ReduceSkillStorageTimes(ModelPlayer owner, int skillId) => skills.ReduceSkillStorageTimes(owner, skillId);
+
+        public bool IsInSkillArea(ModelPlayer owner, IStateSkill? skill, int min, int max, int p) =>
+            owner.property.distanceToHoopYZero > min && owner.property.distanceToHoopYZero <= max;
+
+        public IVector3 GetNearestSkillAreaPos(ModelPlayer owner, IStateSkill? skill, int min, int max, int p) => skills.GetNearestSkillAreaPos(owner, skill, min, max, p);
     }
 }

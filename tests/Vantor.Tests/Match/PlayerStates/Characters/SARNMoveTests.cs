@@ -107,7 +107,7 @@ public sealed class SARNMoveTests
         {
             CharacterMoveKit.Match.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, on);
         }
-        Assert.True(Vantor.Match.Model.BuffManager.CheckContainsBuffGroupId(p, Spy));
+        Assert.True(Vantor.Match.Model.Buffs.BuffManager.CheckContainsBuffGroupId(p, Spy));
         Assert.Contains(SARNKinds.SARN_SERISEBLOCK_BALL, effects);
         var burst = Assert.Single(particles, r => r.particleName == SARNKinds.SuccessParticle);
         Assert.Equal(CharacterMoveKit.Match.BallPosition, burst.position);

@@ -127,7 +127,7 @@ public sealed class TREVMoveTests
             {
                 buffed += BuffManager.CheckContainsPropTypeBuff(StateKit.Player(pos), EPropType.MOVE_PERCENT) ? 1 : 0;
             }
-            return (Vantor.Core.Random.CurrentRecord.Count, buffed);
+            return (Vantor.Core.Randomness.Random.CurrentRecord.Count, buffed);
         }
 
         var without = Entry(false);

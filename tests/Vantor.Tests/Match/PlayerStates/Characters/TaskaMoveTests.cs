@@ -7,7 +7,7 @@ using Vantor.Match.Skills;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.Handler;
 using Vantor.Tests.Match.Skills;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
@@ -115,6 +115,67 @@ public sealed class TaskaMoveTests
         Assert.Equal(1, Fired(foe));
     }
 
+    [Theory]
+    // the blocked dunker's odds out of 10000 (his dunk-contact rows against the blocker): one draw decides
+    [InlineData(10000, 0, "DunkBeHitHeavy")]
+    [InlineData(0, 10000, "DunkBeHitLight")]
+    [InlineData(0, 0, "DUNK_BE_BLOCKED")]
+    public void A_blocked_dunker_is_flung_hard_or_lightly_by_his_odds_against_the_blocker_else_just_blocked(int heavy, int light, string reaction)
+    {
+        using var kit = new HandlerKit();
+        var p = HandlerKit.P(0);
+        var dunker = HandlerKit.P(1);
+        StateKit.Match.ModelBall!.owner = dunker;
+        p.playerFSM.RegistState(static o => new OpenFlashBlock(o));
+        var s = (OpenFlashBlock)p.GetPlayerBaseStateByID(PlayerState.TASKA_FLASH_BLOCK.value)!;
+        var f = new PlayerFrame(p);
+        s.OnEnter(null, f);
+        Random.Clear();
+        Random.RealInitState(5);
+        var before = Random.CurrentRecord.Count;
+        using (DunkOdds(heavy, light))
+        {
+            Assert.True(s.Down(f, EBlockType.DUNK));
+        }
+        Assert.Equal(1, Random.CurrentRecord.Count - before);
+        var forced = dunker.ForceChangeToStateEventDatas;
+        Assert.Equal(reaction, forced[forced.Count - 1].ChangeToState!.Name);
+        Random.Clear();
+    }
+
+    /// <summary>
+    /// The dunk-contact rows (524 hard, 523 light) with a contact value of 10000 between equal players, capped at
+    /// the given odds; the previous rows come back on disposal.
+    /// </summary>
+    private static IDisposable DunkOdds(int heavy, int light)
+    {
+        var restore = new DunkRows(Config.m_battleParameter.GetValueOrDefault(524), Config.m_battleParameter.GetValueOrDefault(523));
+        Config.m_battleParameter[524] = new BattleParameter { id = 524, base_para_1 = 10000, multiple_para_1 = 10000, multiple_para_2 = 10000, multiple_para_3 = 10000, base_para_2 = heavy };
+        Config.m_battleParameter[523] = new BattleParameter { id = 523, base_para_1 = 10000, multiple_para_1 = 10000, multiple_para_2 = 10000, multiple_para_3 = 10000, base_para_2 = light };
+        return restore;
+    }
+
+    private sealed class DunkRows(BattleParameter? hard, BattleParameter? light) : IDisposable
+    {
+        public void Dispose()
+        {
+            Put(524, hard);
+            Put(523, light);
+        }
+
+        private static void Put(int id, BattleParameter? row)
+        {
+            if (row == null)
+            {
+                Config.m_battleParameter.Remove(id);
+            }
+            else
+            {
+                Config.m_battleParameter[id] = row;
+            }
+        }
+    }
+
     private sealed class OpenFlashBlock : PS_TASKA_FlashBlock
     {
         public OpenFlashBlock(ModelPlayer owner)
@@ -179,7 +240,10 @@ public sealed class TaskaMoveTests
         Random.Clear();
         Random.RealInitState(5);
         var before = Random.CurrentRecord.Count;
-        Assert.True(s.Down(f, t));
+        using (DunkOdds(0, 0))
+        {
+            Assert.True(s.Down(f, t));
+        }
         if (t != EBlockType.DUNK)
         {
             Assert.Equal(draws, Random.CurrentRecord.Count - before);

@@ -77,7 +77,7 @@ public sealed class TaskaWildHuVesaKeyTests
         p.lastFrame.ForceSetPosition(new IVector3(0, 0, h.z - sign * fromHoop));
         mate.lastFrame.ForceSetPosition(new IVector3(mateDistance, 0, h.z - sign * fromHoop));
         p.catchPlayer = mate;
-        var start = Vantor.Core.Random.RandomNumList.Count;
+        var start = Vantor.Core.Randomness.Random.RandomNumList.Count;
         SkillKit.Step(0);
         p.playerData.isValidMove = dribble;
         var before = p.CurrentState!.PlayerState.Name;

@@ -3,7 +3,7 @@ using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using static Vantor.Tests.Match.PlayerStates.Characters.CharacterMoveKit;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
@@ -103,7 +103,7 @@ public sealed class ULMMoveTests
 
         public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param) => true;
 
-        public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+        public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param)
         {
         }
 

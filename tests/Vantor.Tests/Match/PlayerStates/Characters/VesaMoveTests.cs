@@ -55,13 +55,13 @@ public sealed class VesaMoveTests
         PimKorKit.Place(0, ball.x, ball.z + 5000, 1800000);
         PimKorKit.Place(3, 60000, -60000);
         PimKorKit.Place(2, -60000, 60000);
-        Vantor.Core.Random.RealInitState(7);
+        Vantor.Core.Randomness.Random.RealInitState(7);
         kit.Steps(2);
         if (steal)
         {
             PimKorKit.P(0).AddForceChangeStateEvent(PimKorKit.P(0), PlayerState.VESA_KEY_STEAL, null);
         }
-        entryRecord = Vantor.Core.Random.RandomNumList.Count;
+        entryRecord = Vantor.Core.Randomness.Random.RandomNumList.Count;
         kit.Step();
         return steal ? Assert.IsType<StateVESAKeySteal>(PimKorKit.P(0).CurrentState) : null;
     }
@@ -81,7 +81,7 @@ public sealed class VesaMoveTests
             Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame));
         }
         kit.Steps(12);
-        var records = Vantor.Core.Random.RandomNumList;
+        var records = Vantor.Core.Randomness.Random.RandomNumList;
         var frames = new List<List<int>>();
         for (var i = entry; i < records.Count; i++)
         {
@@ -251,7 +251,7 @@ public sealed class VesaMoveTests
         PimKorKit.Place(0, ball.x, ball.z + 5000, 1800000);
         PimKorKit.Place(3, 60000, -60000);
         PimKorKit.Place(2, -60000, 60000);
-        Vantor.Core.Random.RealInitState(7);
+        Vantor.Core.Randomness.Random.RealInitState(7);
         kit.Steps(2);
         var holder = PimKorKit.P(1);
         if (breaks)
@@ -534,7 +534,7 @@ public sealed class VesaMoveTests
         {
             vesa.AddForceChangeStateEvent(vesa, move, null);
         }
-        var first = Vantor.Core.Random.RandomNumList.Count;
+        var first = Vantor.Core.Randomness.Random.RandomNumList.Count;
         kit.Step(IntoCourt(vesa));
         if (enter)
         {
@@ -550,7 +550,7 @@ public sealed class VesaMoveTests
             // The steal went off: the ball is knocked away.
             Assert.Null(PimKorKit.Match.ModelBall!.owner);
         }
-        var records = Vantor.Core.Random.RandomNumList;
+        var records = Vantor.Core.Randomness.Random.RandomNumList;
         return records.Skip(first).Select(r => r.Count).ToList();
     }
 

@@ -72,7 +72,7 @@ public sealed class WildDribbleDashKeyTests
         for (var i = 0; i < counts.Length; i++)
         {
             kit.Step(0, run ? toward : 0);
-            counts[i] = Vantor.Core.Random.CurrentRecord.Count;
+            counts[i] = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         }
         return counts;
     }

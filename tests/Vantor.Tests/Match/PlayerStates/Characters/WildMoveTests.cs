@@ -6,7 +6,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.Handler;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 

@@ -39,7 +39,7 @@ public sealed class CommonInterceptTests
 
     private static ModelPlayer Run(int holdPer, int seed, int? guide, out int next)
     {
-        Vantor.Core.Random.RealInitState(seed);
+        Vantor.Core.Randomness.Random.RealInitState(seed);
         var defender = DefenceKit.P(0);
         var row = Config.m_playerDict[defender.MainConfig.player_property_id];
         row.base_interception_radius = 10000;

@@ -105,4 +105,24 @@ public sealed class GuardTests
         Assert.True(DefenceKit.P(0).IsExistFilterSector);
         Assert.Equal(PlayerState.None.value, DefenceKit.P(0).currentFsmState);
     }
+
+    // A standing defender with the ball owner in his sector takes up the guard, unless his wish is a back-down
+    // away from the attacker (the plain one or PIM's mountain): that wish stands.
+    [Theory]
+    [InlineData("BackDownCollideNagetive", "BackDownCollideNagetive")]
+    [InlineData("PIM_MOUNTAIN", "PIM_MOUNTAIN")]
+    [InlineData("Move", "Guard")]
+    public void A_defender_who_could_guard_keeps_a_wish_to_back_down_away_and_guards_otherwise(string wish, string expected)
+    {
+        using var kit = new DefenceKit();
+        DefenceKit.Place(0, 0, 0, 0);
+        DefenceKit.Place(1, 0, 20000, 1800000);
+        DefenceKit.GiveBall(1);
+        DefenceKit.Step(0, 2);
+        var defender = DefenceKit.P(0);
+        Assert.True(StateGuard.CanEnterGuardState(defender, false));
+        var none = (StateNone)defender.GetPlayerBaseStateByID(PlayerState.None.value)!;
+        var input = (PlayerState)typeof(PlayerState).GetField(wish)!.GetValue(null)!;
+        Assert.Equal(expected, none.InputCheck(input, defender.lastFrame, 0)!.Name);
+    }
 }

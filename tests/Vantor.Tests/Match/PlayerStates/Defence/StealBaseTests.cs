@@ -26,6 +26,16 @@ public sealed class StealBaseTests
         public bool StickPointsAtOwner(PlayerFrame frame) => checkRunStealInputAngle(frame);
 
         protected override string _SelectAnim(PlayerFrame frame) => "steal";
+
+        /// <summary>Whether the entry fired exactly the trigger of a steal against a break-ready holder.</summary>
+        public bool FiredBreakReadyTrigger { get; private set; }
+
+        protected override void EnterTryTriggerBuff()
+        {
+            var before = ModelPlayerHelper.TriggerCount;
+            base.EnterTryTriggerBuff();
+            FiredBreakReadyTrigger = ModelPlayerHelper.TriggerCount - before == 1 && ModelPlayerHelper.LastTriggerType == DefenceTriggers.STEAL_ENEMY_IN_BREAKREADY;
+        }
     }
 
     /// <summary>Stealer 2 units in front of the ball owner, who lies straight behind him along −z (yaw 180°).</summary>
@@ -41,6 +51,31 @@ public sealed class StealBaseTests
         frame.input!.yaw = 0;
         reach.OnEnter(null, frame);
         return (reach, frame);
+    }
+
+    // Robbing a holder who is getting ready to break fires the stealer's passive trigger 218; any other holder's
+    // state fires nothing on entry.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_steal_against_a_holder_getting_ready_to_break_fires_the_stealers_trigger(bool breakReady)
+    {
+        using var kit = new DefenceKit();
+        DefenceKit.Place(1, 0, 0);
+        DefenceKit.GiveBall(1);
+        DefenceKit.Place(0, 0, 20000, 0);
+        DefenceKit.Step(0, 2);
+        var holder = DefenceKit.P(1);
+        if (breakReady)
+        {
+            holder.playerFSM.ChangeState(PlayerState.Break.value, holder.lastFrame);
+        }
+        Assert.Equal(breakReady, holder.CurrentState is BaseStateBreakReady);
+        var reach = new Reach(DefenceKit.P(0)) { DirectRot = false };
+        var frame = DefenceKit.P(0).lastFrame;
+        frame.input!.yaw = 0;
+        reach.OnEnter(null, frame);
+        Assert.Equal(breakReady, reach.FiredBreakReadyTrigger);
     }
 
     // Stick codes turn in 6° steps (code c points at c × 6° − 300°): 80 is 180°, straight at the owner.

@@ -130,10 +130,10 @@ public sealed class StealTests
         var ball = DefenceKit.Match.BallPosition;
         var frame = DefenceKit.P(0).lastFrame;
         frame.ForceSetPosition(new IVector3(ball.x, ball.y, ball.z + 50001));
-        Vantor.Core.Random.RealInitState(99);
-        var drawsBefore = Vantor.Core.Random.CurrentRecord.Count;
+        Vantor.Core.Randomness.Random.RealInitState(99);
+        var drawsBefore = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         Assert.Equal((EStealResult.FAILED, EStealAniType.NONE), StateStealHelper.GetResult(frame, false));
-        Assert.Equal(drawsBefore, Vantor.Core.Random.CurrentRecord.Count);
+        Assert.Equal(drawsBefore, Vantor.Core.Randomness.Random.CurrentRecord.Count);
         Assert.Equal(DefenceTips.StealTooFar, DefenceTips.LastTip);
     }
 

@@ -19,12 +19,12 @@ public sealed class DriveVariantAllocationTests
         var clock = new Tests.Match.Model.StepClock(33);
         match.OfflineClock = clock;
         match.InitMatch(Tests.Match.Model.MatchKit.SelfGuid);
-        var data = new Vantor.Match.Rules.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M5V5, playerInputCount = 4 };
+        var data = new Vantor.Match.Rules.Logics.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M5V5, playerInputCount = 4 };
         data.MatchInfos.AddRange(Tests.Match.Model.MatchKit.Entries(4));
         Assert.True(match.TrainingMatchBegin(data));
         var source = (StandaloneMQBase)match.mq!;
         source.Init();
-        Vantor.Core.EventDispatchCenter.Instance.Dispatch(Vantor.Core.VTEvents.L2C_RESUME_MATCH, null);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Dispatch(Vantor.Core.Events.VTEvents.L2C_RESUME_MATCH, null);
         var p = match.GetPlayerByPos(0)!;
         var d = match.AllPlayer.First(o => o.teamId != p.teamId);
         DriveVariantKit.Talents(p, StateESTOMoveDashReady.ESTO_MoveDashReady, StateULMPostbackLayup.ULM_PostbackLayupKnock, StateESTOIntercept.ESTO_InterceptHold);

@@ -49,10 +49,10 @@ public sealed class EstoInterceptTests
         var s = Intercepter(p);
         for (var seed = 1; seed <= 20; seed++)
         {
-            Vantor.Core.Random.RealInitState(seed);
-            var before = Vantor.Core.Random.CurrentRecord.Count;
+            Vantor.Core.Randomness.Random.RealInitState(seed);
+            var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
             Assert.Equal(expected, s.Calc());
-            Assert.Equal(draws, Vantor.Core.Random.CurrentRecord.Count - before);
+            Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
         }
     }
 

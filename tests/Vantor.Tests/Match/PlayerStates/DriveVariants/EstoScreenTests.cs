@@ -95,8 +95,8 @@ public sealed class EstoScreenTests
     {
         for (var seed = 1; seed < 100000; seed++)
         {
-            Vantor.Core.Random.RealInitState(seed);
-            if (Vantor.Core.Random.Range(0, 100) == draw)
+            Vantor.Core.Randomness.Random.RealInitState(seed);
+            if (Vantor.Core.Randomness.Random.Range(0, 100) == draw)
             {
                 return seed;
             }
@@ -175,11 +175,11 @@ public sealed class EstoScreenTests
         try
         {
             var seed = SeedFor(draw);
-            Vantor.Core.Random.RealInitState(seed);
-            var before = Vantor.Core.Random.CurrentRecord.Count;
+            Vantor.Core.Randomness.Random.RealInitState(seed);
+            var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
             outList = Collide(s, mate, opponent);
             // The one draw of the resolution is the one the seed gives.
-            Assert.Equal(draw, Vantor.Core.Random.CurrentRecord[before]);
+            Assert.Equal(draw, Vantor.Core.Randomness.Random.CurrentRecord[before]);
         }
         finally
         {

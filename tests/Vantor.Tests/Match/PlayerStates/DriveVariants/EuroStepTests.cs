@@ -129,7 +129,7 @@ public sealed class EuroStepTests
                 glows.Add(r.particleName);
             }
         };
-        AirKit.Match.Registry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, on, true);
+        AirKit.Match.Registry(Vantor.Core.Events.VTEvents.C2C_PLAY_PARTICE_COM, on, true);
         try
         {
             AirKit.Force(0, PlayerState.ESTO_EURO_STEP);
@@ -137,7 +137,7 @@ public sealed class EuroStepTests
         }
         finally
         {
-            AirKit.Match.UnRegistry(Vantor.Core.VTEvents.C2C_PLAY_PARTICE_COM, on);
+            AirKit.Match.UnRegistry(Vantor.Core.Events.VTEvents.C2C_PLAY_PARTICE_COM, on);
         }
         Assert.Equal(left ? "euro_step_l" : "euro_step_r", p.lastFrame.aniInfo!.AniName);
         Assert.Equal(new[] { left ? StateESTOEuroStep.GlowLeft : StateESTOEuroStep.GlowRight }, glows);

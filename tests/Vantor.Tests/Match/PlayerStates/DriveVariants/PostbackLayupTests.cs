@@ -110,7 +110,7 @@ public sealed class PostbackLayupTests
         DriveVariantKit.Reset();
         var p = Holder(2, 15000);
         var left = p.isLeftTeam;
-        Vantor.Match.Model.AnimationMgr.Instance.Register(new Vantor.Match.Model.PlayerAnimation(left ? "postback_layup_l" : "postback_layup_r", 9000, new IVector3(0, 0, 15000))
+        Vantor.Match.Model.Animations.AnimationMgr.Instance.Register(new Vantor.Match.Model.Animations.PlayerAnimation(left ? "postback_layup_l" : "postback_layup_r", 9000, new IVector3(0, 0, 15000))
             .AddEvent(EPlayerEvent.FIRE, 6000));
         AirKit.Force(0, PlayerState.ULM_POSTBACK_LAYUP);
         AirKit.Step(0, 2);
@@ -188,7 +188,7 @@ public sealed class PostbackLayupTests
         }
         AdjustPassedTime(s, at);
         using var c = new Contact();
-        Vantor.Core.Random.RealInitState(7);
+        Vantor.Core.Randomness.Random.RealInitState(7);
         var first = Collide(s, mate, opponents[0], opponents[1]);
         var second = Collide(s, opponents[0], opponents[1]);
         Assert.Equal(knocked < 0 ? 0 : 1, first.Count);
@@ -216,7 +216,7 @@ public sealed class PostbackLayupTests
         {
         }
 
-        public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param) => IsBlockSucceed = true;
+        public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param) => IsBlockSucceed = true;
 
         public override void DoRunning(object? param)
         {

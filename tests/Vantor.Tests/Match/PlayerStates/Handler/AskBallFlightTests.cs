@@ -56,10 +56,10 @@ public sealed class AskBallFlightTests
             _addStateFlag(StateFlag.FromAskballEnter);
         }
 
-        public override void OnEnter(StateBase<ModelPlayer>? exitState, object? param)
+        public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param)
         {
             base.OnEnter(exitState, param);
-            _stateAniInfo.Reset((PlayerFrame)param!, "ask_test");
+            _stateAniInfo.Reset(param, "ask_test");
         }
 
         public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey) => _currentState;

@@ -5,7 +5,7 @@ using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Protocol.pb;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;
 

@@ -1,5 +1,5 @@
 using Vantor.Core;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -180,7 +180,7 @@ public sealed class BackDownContactTests
     }
 
     // Holds PIM's stance id with a state of no particular kind: the defender whose table lacks the stance.
-    private sealed class NotPimStance(Vantor.Match.Model.ModelPlayer owner) : PlayerStateBase(PlayerState.PIM_MOUNTAIN, owner)
+    private sealed class NotPimStance(Vantor.Match.Model.Players.ModelPlayer owner) : PlayerStateBase(PlayerState.PIM_MOUNTAIN, owner)
     {
     }
 }

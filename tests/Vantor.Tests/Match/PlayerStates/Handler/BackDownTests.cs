@@ -97,7 +97,7 @@ public sealed class BackDownTests
         inList.Add(new SModelPlayerCollisionEventData { Player = d, BeForcedEnterState = PlayerState.None });
         var outList = new ArrayBufferStruct<BeForcedEnterStateData>(4);
         p.ForceChangeToStateEventDatas.Clear();
-        Vantor.Core.Random.RealInitState(Seed);
+        Vantor.Core.Randomness.Random.RealInitState(Seed);
         s.GetCollisionForceEnterStateDataList(inList, outList);
         if (defenderResult == null)
         {

@@ -233,7 +233,7 @@ public sealed class BeHitTests
         {
         }
 
-        public override void GetCollisionForceEnterStateDataList(Vantor.Core.ArrayBufferStruct<SModelPlayerCollisionEventData> inList, Vantor.Core.ArrayBufferStruct<BeForcedEnterStateData> outList)
+        public override void GetCollisionForceEnterStateDataList(Vantor.Core.Containers.ArrayBufferStruct<SModelPlayerCollisionEventData> inList, Vantor.Core.Containers.ArrayBufferStruct<BeForcedEnterStateData> outList)
         {
             for (var i = 0; i < inList.Count; i++)
             {
@@ -275,12 +275,12 @@ public sealed class BeHitTests
         var clock = new Tests.Match.Model.StepClock(33);
         match.OfflineClock = clock;
         match.InitMatch(Tests.Match.Model.MatchKit.SelfGuid);
-        var data = new Vantor.Match.Rules.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M5V5, playerInputCount = 4 };
+        var data = new Vantor.Match.Rules.Logics.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M5V5, playerInputCount = 4 };
         data.MatchInfos.AddRange(Tests.Match.Model.MatchKit.Entries(4));
         Assert.True(match.TrainingMatchBegin(data));
         var source = (StandaloneMQBase)match.mq!;
         source.Init();
-        Vantor.Core.EventDispatchCenter.Instance.Dispatch(Vantor.Core.VTEvents.L2C_RESUME_MATCH, null);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Dispatch(Vantor.Core.Events.VTEvents.L2C_RESUME_MATCH, null);
         var p = match.GetPlayerByPos(0)!;
         var d = match.GetPlayerByPos(1)!;
         var ball = match.ModelBall!;

@@ -68,7 +68,7 @@ public sealed class BreakDownTests
         Assert.Same(guard, bd.BeBreakDownPlayer);
         guard.ForceChangeToStateEventDatas.Clear();
 
-        Vantor.Core.Random.RealInitState(Seed);
+        Vantor.Core.Randomness.Random.RealInitState(Seed);
         Assert.Equal(broken, bd.DoBreakDown(frame, true, false));
         // One roll per use.
         Assert.False(bd.DoBreakDown(frame, true, false));

@@ -109,7 +109,7 @@ public sealed class BreakTests
         Assert.Equal(share, p.config.base_break_run_down_per);
         p.CollisionEventDatas.Clear();
         p.CollisionEventDatas.Add(new SModelPlayerCollisionEventData { Player = d, BeForcedEnterState = PlayerState.None });
-        Vantor.Core.Random.RealInitState(Seed);
+        Vantor.Core.Randomness.Random.RealInitState(Seed);
         var s = StateBreakHelper.OnBreakCollision(p, p.lastFrame, 0, out var finished);
         Assert.Equal(expected, s.value);
         Assert.True(finished);

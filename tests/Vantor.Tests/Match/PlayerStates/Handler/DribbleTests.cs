@@ -151,7 +151,7 @@ public sealed class DribbleTests
         var p = HandlerKit.P(0);
         var ball = StateKit.Match.ModelBall!;
         var got = FrameAt(p, 50000, 0);
-        StateKit.Match.Dispatch(Vantor.Core.VTEvents.BALL_OWNER_CHANGE, got);
+        StateKit.Match.Dispatch(Vantor.Core.Events.VTEvents.BALL_OWNER_CHANGE, got);
         Assert.Equal(50000, ball.lastChangeBallOwnerTime);
         var dribble = (BaseStateDribble)p.GetPlayerBaseStateByID(PlayerState.DribbleForward.value)!;
         Touch(p, HandlerKit.P(1), 0, 8000);

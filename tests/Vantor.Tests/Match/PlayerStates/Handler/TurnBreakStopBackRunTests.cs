@@ -95,7 +95,7 @@ public sealed class TurnBreakStopBackRunTests
 
         public int AfterEnters { get; private set; }
 
-        public override void OnAfterEnter(object? param)
+        public override void OnAfterEnter(PlayerFrame param)
         {
             AfterEnters++;
             base.OnAfterEnter(param);

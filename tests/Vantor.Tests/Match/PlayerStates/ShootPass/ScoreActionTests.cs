@@ -3,7 +3,7 @@ using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.PlayerStates;
-using Random = Vantor.Core.Random;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.ShootPass;
 

@@ -53,9 +53,9 @@ internal static class ShotVariantKit
     /// <summary>Random draws made while <paramref name="a"/> runs.</summary>
     public static int Draws(Action a)
     {
-        var before = Vantor.Core.Random.CurrentRecord.Count;
+        var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
         a();
-        return Vantor.Core.Random.CurrentRecord.Count - before;
+        return Vantor.Core.Randomness.Random.CurrentRecord.Count - before;
     }
 
     public static void Clip(string name, int length, IVector3 root = default, int rootYaw = 0, params (EPlayerEvent kind, int time)[] events)

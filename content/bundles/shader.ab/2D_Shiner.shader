@@ -1,0 +1,2 @@
+2D/Shiner
+// Drawn by the window backend's own program of this name; the file only makes the name known.

@@ -1,0 +1,2 @@
+UI/UI_FlowLightForAnim
+// Drawn by the window backend's own program of this name; the file only makes the name known.

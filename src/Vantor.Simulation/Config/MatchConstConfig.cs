@@ -1,0 +1,40 @@
+namespace Vantor.Configuration;
+
+/// <summary>
+/// The match's timing constants (1/10000 s), read from the court and timing row each time they are asked, so a
+/// reloaded table takes effect at once. Asking before "court_time_parameter" was read is a start-up fault and
+/// fails with a message naming the table.
+/// </summary>
+public static class MatchConstConfig
+{
+    /// <summary>
+    /// The game length of the running match, set by the match logic while a match runs and cleared after it;
+    /// null (no match running) makes <see cref="GAME_MAX_TIME"/> answer the table's value.
+    /// </summary>
+    internal static Func<int>? RunningGameMaxTime { get; set; }
+
+    public static int GAME_PRE_READY_TIME => Row.match_pre_ready_time;
+
+    /// <summary>The running match's game length, or the table's while no match runs.</summary>
+    public static int GAME_MAX_TIME => RunningGameMaxTime?.Invoke() ?? Row.match_max_time;
+
+    public static int GAME_PAUSE_TIME => Row.match_pause_time;
+
+    public static int GAME_FADEIN_TIME => Row.match_fadein_time;
+
+    public static int PVE_GAME_FADEIN_TIME => Row.match_fadein_time_pve;
+
+    public static int GAME_BLACK_TIME => Row.match_black_time;
+
+    public static int GAME_FADEOUT_TIME => Row.match_fadeout_time;
+
+    public static int GAME_SERVE_WAIT_TIME => Row.match_serve_wait_time;
+
+    public static int GAME_SWITCH_PLAYER_TIME => Row.match_switch_player_time;
+
+    /// <summary>The overtime's announcement between its start and end notices; fixed, not a table value.</summary>
+    public const int OVER_TIME_TRANSITION_DURATION = 25000;
+
+    private static CourtTimeParameter Row =>
+        Config.courtConfig ?? throw new InvalidOperationException("the match timing constants need the table \"court_time_parameter\", which is not loaded");
+}

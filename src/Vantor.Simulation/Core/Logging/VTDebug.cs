@@ -1,0 +1,445 @@
+using System.Globalization;
+using System.Text;
+using Vantor.Platform.Logging;
+using Vantor.Platform.Storage;
+
+namespace Vantor.Core.Logging;
+
+/// <summary>
+/// The game's log front end. Every line goes to the engine console and, once <see cref="Init"/> has opened the
+/// run's log file, is also queued for a background writer thread that appends the queued lines to the file
+/// about every 100 ms, so a caller never waits for the disk. Any thread may log.
+/// </summary>
+public static class VTDebug
+{
+    public enum ELogType
+    {
+        Debug = 0,
+        Warning = 1,
+        Error = 2,
+    }
+
+    private const string mStrLogModel = "Log Model: ";
+    private const string LineFormat = "VTDebug##{2}:{0}::{1}";
+    private const int WriterPeriodMs = 100;
+
+    private static readonly object mThreadLock = new();
+
+    // Lines queued by callers; touched only under mThreadLock.
+    private static List<string> _outPutLog = new();
+
+    // Lines taken by the writer thread; touched only by that thread (swapped with _outPutLog under the lock).
+    private static List<string> _outPutLogBuffer = new();
+
+    private static Thread? _thread;
+    private static string? _logfilePath;
+    private static volatile bool mIsInit;
+
+    // Sequence numbers of queued and written lines, so Flush can wait for exactly what was queued before it.
+    private static long _queuedCount;
+    private static long _writtenCount;
+    private static bool _stopRequested;
+    private static bool _wakeRequested;
+    private static bool _writerReady;
+    private static bool _exitHookInstalled;
+    private static Func<DateTime> _now = static () => DateTime.Now;
+
+    /// <summary>True while lines are queued for the log file.</summary>
+    public static bool IsInit => mIsInit;
+
+    /// <summary>The path given to the first <see cref="Init"/> of the running writer (or the last one).</summary>
+    public static string? LogFilePath => _logfilePath;
+
+    /// <summary>The clock of the time stamps; tests fix it.</summary>
+    internal static Func<DateTime> Now
+    {
+        get => _now;
+        set => _now = value ?? (static () => DateTime.Now);
+    }
+
+    /// <summary>Number of lines waiting for the writer thread (a hint: read under the lock, stale at once).</summary>
+    internal static int QueuedLineCount
+    {
+        get
+        {
+            lock (mThreadLock)
+            {
+                return _outPutLog.Count;
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- file and thread control
+
+    /// <summary>
+    /// Fixes the log file of the run and starts the writer thread. While a writer runs, a second call only
+    /// changes the stored path; the running writer keeps the file it opened.
+    /// </summary>
+    public static void Init(string logPath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(logPath);
+        bool otherFile;
+        lock (mThreadLock)
+        {
+            otherFile = _thread != null && !string.Equals(_logfilePath, logPath, StringComparison.Ordinal);
+        }
+        // The writer keeps the file it opened: asked for another one (a new data folder, a second run in one
+        // process), it would go on writing the old file while the log said the new one was open. The old file
+        // gets what was queued for it, then the new one starts.
+        if (otherFile)
+        {
+            Clear();
+        }
+        lock (mThreadLock)
+        {
+            _logfilePath = logPath;
+            if (_thread != null)
+            {
+                return;
+            }
+            if (!_exitHookInstalled)
+            {
+                // Lines queued in the last 100 ms of the process still reach the file.
+                AppDomain.CurrentDomain.ProcessExit += static (_, _) => Flush();
+                _exitHookInstalled = true;
+            }
+            _stopRequested = false;
+            _writerReady = false;
+            mIsInit = true;
+            var path = logPath;
+            _thread = new Thread(() => WriterLoop(path))
+            {
+                IsBackground = true,
+                Name = "VTDebug log writer",
+            };
+            _thread.Start();
+        }
+    }
+
+    /// <summary>
+    /// Stops queueing lines for the file and ends the writer thread. Lines already queued are written first
+    /// rather than lost; afterwards <see cref="Init"/> may open a new file.
+    /// </summary>
+    public static void Clear()
+    {
+        Thread? thread;
+        lock (mThreadLock)
+        {
+            mIsInit = false;
+            thread = _thread;
+            if (thread == null)
+            {
+                return;
+            }
+            _stopRequested = true;
+            Monitor.PulseAll(mThreadLock);
+        }
+        if (thread != Thread.CurrentThread)
+        {
+            thread.Join();
+        }
+        lock (mThreadLock)
+        {
+            if (_thread == thread)
+            {
+                _thread = null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Wakes the writer and waits until every line queued before this call is in the file (or the writer has
+    /// stopped). Returns at once when no writer runs.
+    /// </summary>
+    public static void Flush()
+    {
+        lock (mThreadLock)
+        {
+            if (_thread == null || _thread == Thread.CurrentThread)
+            {
+                return;
+            }
+            var target = _queuedCount;
+            _wakeRequested = true;
+            Monitor.PulseAll(mThreadLock);
+            while ((!_writerReady || _writtenCount < target) && _thread != null)
+            {
+                Monitor.Wait(mThreadLock);
+            }
+        }
+    }
+
+    /// <summary>Writes one line to "log.txt" directly under the application data folder, replacing the file or appending.</summary>
+    public static void LogInFile(string message, bool reWrite)
+    {
+        try
+        {
+            var path = Path.Combine(AppDataFolder.Resolve(), "log.txt");
+            var line = (message ?? string.Empty) + Environment.NewLine;
+            if (reWrite)
+            {
+                File.WriteAllText(path, line, Utf8NoBom);
+            }
+            else
+            {
+                File.AppendAllText(path, line, Utf8NoBom);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineConsole.Write(PlatformLogLevel.Error, "VTDebug.LogInFile failed: " + e.Message);
+        }
+    }
+
+    /// <summary>The file line: "VTDebug##{type}:{local date and time}::{content}".</summary>
+    public static string FormatLog(string type, string content)
+    {
+        var time = _now().ToString("G", CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, LineFormat, time, content, type);
+    }
+
+    /// <summary>
+    /// Routes the platform layer's own lines through this front end, so they reach the console and the log file
+    /// like the game's. The root component calls it at start-up.
+    /// </summary>
+    public static void InstallAsPlatformSink() => PlatformLog.Sink = PlatformSink.Instance;
+
+    private sealed class PlatformSink : IPlatformLogSink
+    {
+        internal static readonly PlatformSink Instance = new();
+
+        public void Write(PlatformLogLevel level, string message)
+        {
+            switch (level)
+            {
+                case PlatformLogLevel.Error:
+                    LogError_Force(message);
+                    break;
+                case PlatformLogLevel.Warning:
+                    LogWarning_Force(message);
+                    break;
+                default:
+                    Log_Force(message);
+                    break;
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- always-on variants
+
+    public static void Log_Force(string message) => Force(PlatformLogLevel.Info, "Log: ", message, null);
+
+    public static void Log_Force(string message, SceneObject? context) => Force(PlatformLogLevel.Info, "Log: ", message, context);
+
+    public static void LogFormat_Force(string format, params object?[] args) => Log_Force(SafeFormat(format, args));
+
+    public static void LogWarning_Force(string message) => Force(PlatformLogLevel.Warning, "Warning: ", message, null);
+
+    public static void LogWarningFormat_Force(string format, params object?[] args) => LogWarning_Force(SafeFormat(format, args));
+
+    public static void LogError_Force(string message) => Force(PlatformLogLevel.Error, "Error: ", message, null);
+
+    public static void LogError_Force(string message, SceneObject? context) => Force(PlatformLogLevel.Error, "Error: ", message, context);
+
+    public static void LogErrorFormat_Force(string format, params object?[] args) => LogError_Force(SafeFormat(format, args));
+
+    // ---------------------------------------------------------------- plain variants ("Log Model: " prefix)
+
+    public static void Log(string message) => Log_Force(mStrLogModel + message);
+
+    public static void Log(string message, SceneObject? context) => Log_Force(mStrLogModel + message, context);
+
+    public static void LogError(string message) => LogError_Force(mStrLogModel + message);
+
+    public static void LogError(string message, SceneObject? context) => LogError_Force(mStrLogModel + message, context);
+
+    public static void LogErrorFormat(string format, params object?[] args) => LogErrorFormat_Force(mStrLogModel + format, args);
+
+    public static void LogErrorFormat(SceneObject? context, string format, params object?[] args) => LogErrorFormat_Force(mStrLogModel + format, args);
+
+    /// <summary>Console only: the file does not get format lines of the plain variants.</summary>
+    public static void LogFormat(string format, params object?[] args) =>
+        EngineConsole.Write(PlatformLogLevel.Info, SafeFormat(mStrLogModel + format, args));
+
+    public static void LogWarning(string message) => EngineConsole.Write(PlatformLogLevel.Warning, mStrLogModel + message);
+
+    public static void LogWarning(string message, SceneObject? context) =>
+        EngineConsole.Write(PlatformLogLevel.Warning, mStrLogModel + message, context);
+
+    public static void LogWarningFormat(string format, params object?[] args) =>
+        EngineConsole.Write(PlatformLogLevel.Warning, SafeFormat(mStrLogModel + format, args));
+
+    // ---------------------------------------------------------------- state and tool variants
+
+    /// <summary>File only.</summary>
+    public static void LogCodeState(string content) => Enqueue(FormatLog("CodeState", FileText(content)));
+
+    public static void LogInfo(string content)
+    {
+        Enqueue(FormatLog("CodeState", FileText(content)));
+        EngineConsole.Write(PlatformLogLevel.Info, content ?? string.Empty);
+    }
+
+    public static void LogInfoFormat(string content, params object?[] args) => LogInfo(SafeFormat(content, args));
+
+    public static void LogInfoFormat_Editor(string content, params object?[] args) => LogInfoFormat(content, args);
+
+    public static void LogInfo_Editor(string content) => EngineConsole.Write(PlatformLogLevel.Info, content ?? string.Empty);
+
+    public static void LogError_Editor(string content) => EngineConsole.Write(PlatformLogLevel.Error, content ?? string.Empty);
+
+    public static void Log_BatBuild(string content) =>
+        EngineConsole.Write(PlatformLogLevel.Info, BatBuildText(content, "---------------- Vantor tool run: log ----------------"));
+
+    public static void LogFormat_BatBuild(string content, params object?[] args) => Log_BatBuild(SafeFormat(content, args));
+
+    /// <summary>Ends a tool run: the text is raised as a failure.</summary>
+    public static void LogError_BatBuild(string content) =>
+        throw new InvalidOperationException(BatBuildText(content, "---------------- Vantor tool run: error ----------------"));
+
+    public static void LogErrorFormat_BatBuild(string content, params object?[] args) => LogError_BatBuild(SafeFormat(content, args));
+
+    // ---------------------------------------------------------------- internals
+
+    private static readonly Encoding Utf8NoBom = new UTF8Encoding(false);
+
+    private static void Force(PlatformLogLevel level, string typeWord, string message, SceneObject? context)
+    {
+        // Upload and content addresses carry tokens; no line keeps one, whichever code logged it.
+        message = LogAddress.Redact(message ?? string.Empty);
+        if (mIsInit)
+        {
+            Enqueue(FormatLog(typeWord, FileText(message)));
+        }
+        EngineConsole.Write(level, message ?? string.Empty, context);
+    }
+
+    private static string FileText(string? message) => string.IsNullOrEmpty(message) ? "null" : message;
+
+    private static void Enqueue(string line)
+    {
+        if (!mIsInit)
+        {
+            return;
+        }
+        lock (mThreadLock)
+        {
+            // Checked again under the lock: a line that races with Clear is not left behind in the queue.
+            if (!mIsInit)
+            {
+                return;
+            }
+            _outPutLog.Add(line);
+            _queuedCount++;
+        }
+    }
+
+    private static string SafeFormat(string format, object?[]? args)
+    {
+        format ??= string.Empty;
+        if (args == null || args.Length == 0)
+        {
+            return format;
+        }
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            // A malformed format must not turn a log call into a crash: keep the text and the arguments.
+            var sb = new StringBuilder(format).Append(" [bad format; args:");
+            foreach (var a in args)
+            {
+                sb.Append(' ').Append(a);
+            }
+            return sb.Append(']').ToString();
+        }
+    }
+
+    private static string BatBuildText(string content, string banner)
+    {
+        content ??= string.Empty;
+        if (Environment.GetCommandLineArgs().Length <= 1)
+        {
+            return content;
+        }
+        return banner + "\n" + FormatLog("CodeState", content);
+    }
+
+    private static void WriterLoop(string path)
+    {
+        StreamWriter? writer = null;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), Utf8NoBom);
+            lock (mThreadLock)
+            {
+                _writerReady = true;
+                Monitor.PulseAll(mThreadLock);
+            }
+            while (true)
+            {
+                long taken;
+                bool stop;
+                lock (mThreadLock)
+                {
+                    if (!_stopRequested && !_wakeRequested)
+                    {
+                        Monitor.Wait(mThreadLock, WriterPeriodMs);
+                    }
+                    _wakeRequested = false;
+                    // Swap rather than copy: the buffer is empty here, so nothing is allocated per batch.
+                    (_outPutLogBuffer, _outPutLog) = (_outPutLog, _outPutLogBuffer);
+                    taken = _queuedCount;
+                    stop = _stopRequested;
+                }
+                var batch = _outPutLogBuffer;
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    writer.WriteLine(batch[i]);
+                }
+                batch.Clear();
+                writer.Flush();
+                lock (mThreadLock)
+                {
+                    _writtenCount = taken;
+                    Monitor.PulseAll(mThreadLock);
+                }
+                if (stop)
+                {
+                    break;
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            // An unwritable file ends the writer. Stop queueing too, so the lines do not pile up in memory for ever.
+            lock (mThreadLock)
+            {
+                mIsInit = false;
+                _outPutLog.Clear();
+                _outPutLogBuffer.Clear();
+                _writtenCount = _queuedCount;
+            }
+            EngineConsole.Write(PlatformLogLevel.Error, $"VTDebug log writer stopped, '{path}' cannot be written: {e.Message}");
+        }
+        finally
+        {
+            writer?.Dispose();
+            lock (mThreadLock)
+            {
+                if (_thread == Thread.CurrentThread)
+                {
+                    _thread = null;
+                }
+                Monitor.PulseAll(mThreadLock);
+            }
+        }
+    }
+}

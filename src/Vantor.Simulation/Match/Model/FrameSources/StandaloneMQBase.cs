@@ -1,0 +1,528 @@
+using Vantor.Core.Composition;
+using Vantor.Match.Ai;
+using Vantor.Match.Rules;
+using Vantor.Protocol;
+using Vantor.Protocol.pb;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Match.Model.FrameSources;
+
+/// <summary>
+/// The frame source of matches played without the match server: it queues the local user's inputs, turns each
+/// into a numbered frame in which the computer players' current inputs fill their own slots, hands the frame
+/// to the match, runs the frame step and returns applied frames to their pool. It runs on the main thread
+/// (<see cref="Update"/>, called by the fight stage) or on a logic thread of its own.
+/// </summary>
+public class StandaloneMQBase : MQBase
+{
+    protected int mLastReceiveFrameCount = -1;
+
+    /// <summary>Real time of the last produced frame, milliseconds; one second before start-up at first.</summary>
+    protected long mLastSendTime = -1000;
+
+    protected PVPFrame? mCurFrame;
+    protected int mCurFrameSendIndex = -1;
+    protected readonly ModelMatch mModelMatch;
+    protected Thread? mThreadLogic;
+    protected bool mIsOpenThread;
+    protected readonly Lock mThreadLock = new();
+    protected volatile bool mIsStart;
+    protected int mInputPos;
+    protected List<AgentLogicData>? mLitAgentLogicDatas;
+    protected readonly List<GamerInput> mLitGamerInput = new(64);
+    protected readonly List<int> mLitSendIndex = new(64);
+    protected int mSendIndex;
+    protected readonly KyEventContainer mEventContainer = new();
+    protected int mLastRemoveIndex = -1;
+
+    private readonly IFrameSourceClock _clock;
+
+    // Each logic thread watches its own stop flag, so stopping an old thread never stops the new one.
+    private ThreadToken? _threadToken;
+
+    // Set by each queued input and by a stop: the logic thread sleeps on it while it has nothing to do, so it
+    // wakes the moment there is work instead of on a timer (a 1 ms sleep a frame made a match on its own thread
+    // several times slower than on the main one).
+    private readonly AutoResetEvent _work = new(false);
+
+    // How long an idle logic thread waits before it steps the match anyway, as the main loop does every engine
+    // frame (a pause or a resume can change what a step does even without a new frame).
+    private const int IdleStepMilliseconds = 20;
+
+    public StandaloneMQBase(int inputPos, bool isOpenThread, IFrameSourceClock? clock = null)
+    {
+        mModelMatch = ModelMatch.Instance;
+        mInputPos = inputPos;
+        mIsOpenThread = isOpenThread;
+        _clock = clock ?? SystemFrameSourceClock.Instance;
+        mEventContainer.BindEvent(VTEvents.L2C_PAUSE_MATCH, OnPauseGame, true);
+        mEventContainer.BindEvent(VTEvents.L2C_RESUME_MATCH, OnResumeGame, true);
+    }
+
+    /// <summary>The engine frame count at which the last input was accepted.</summary>
+    public int LastFrameCount { get; private set; } = -1;
+
+    public bool IsStart => mIsStart;
+
+    /// <summary>
+    /// The user's input is what the user's agent chose, in every kind of match (nobody sits at the controls).
+    /// Taken as each frame is built, on the thread that runs the match, so the same seed plays the same match
+    /// whether the logic runs on the main loop or on a thread of its own.
+    /// </summary>
+    public bool SelfInputFromAgent { get; set; }
+
+    public bool IsOpenThread => mIsOpenThread;
+
+    #pragma warning disable RS0030 // the match's own logic thread: the whole match runs on it, one frame after another, never beside another
+    /// <summary>True while a logic thread of this source runs.</summary>
+    public bool IsThreadRunning
+    {
+        get
+        {
+            var t = mThreadLogic;
+            return t != null && t.IsAlive;
+        }
+    }
+
+    /// <summary>The calling code runs on this source's own logic thread.</summary>
+    public bool IsOnLogicThread => ReferenceEquals(Thread.CurrentThread, mThreadLogic);
+    #pragma warning restore RS0030
+
+    /// <summary>Runs the work under the lock that hands inputs over to the logic thread.</summary>
+    public void UnderLock(Action work)
+    {
+        lock (mThreadLock)
+        {
+            work();
+        }
+    }
+
+    // Work from the main thread for the logic thread: taken under the lock at the start of the thread's next pass,
+    // before its frame, so a change lands on the same frame whatever the main thread was doing.
+    private readonly List<(Action<object?> work, object? arg)> _handOvers = new(8);
+    private volatile bool _hasHandOvers;
+
+    /// <summary>
+    /// Runs work that changes what the match reads (a forced outcome, the end of a freeze) where the logic runs:
+    /// at once without a logic thread or on it, otherwise at the start of the logic thread's next pass, under the
+    /// lock that hands inputs over.
+    /// </summary>
+    public void RunOnLogic(Action<object?> work, object? arg)
+    {
+        if (!IsThreadRunning || IsOnLogicThread)
+        {
+            work(arg);
+            return;
+        }
+        lock (mThreadLock)
+        {
+            _handOvers.Add((work, arg));
+            _hasHandOvers = true;
+        }
+        _work.Set();
+    }
+
+    /// <summary>The running match's offline source runs the work on its logic's terms; any other match runs it at once.</summary>
+    public static void OnLogic(Action<object?> work, object? arg)
+    {
+        if (ModelMatch.Instance?.mq is StandaloneMQBase queue)
+        {
+            queue.RunOnLogic(work, arg);
+            return;
+        }
+        work(arg);
+    }
+
+    private void RunHandOvers()
+    {
+        if (!_hasHandOvers)
+        {
+            return;
+        }
+        lock (mThreadLock)
+        {
+            for (var i = 0; i < _handOvers.Count; i++)
+            {
+                _handOvers[i].work(_handOvers[i].arg);
+            }
+            _handOvers.Clear();
+            _hasHandOvers = false;
+        }
+    }
+
+    /// <summary>The error that ended the logic thread, if one did.</summary>
+    public Exception? ThreadError { get; private set; }
+
+    public int QueuedInputCount
+    {
+        get
+        {
+            lock (mThreadLock)
+            {
+                return mLitGamerInput.Count;
+            }
+        }
+    }
+
+    public override void Init()
+    {
+        StopLogicThread();
+        mIsStart = true;
+        mIsPause = true;
+        _inputsPaused = true;
+        mLastReceiveFrameCount = -1;
+        mLastSendTime = -1000;
+        mLastRemoveIndex = -1;
+        mLitAgentLogicDatas = mModelMatch.GetLitAgentData();
+        mEventContainer.RegistAll();
+        if (mIsOpenThread)
+        {
+            lock (mThreadLock)
+            {
+                var token = new ThreadToken();
+                _threadToken = token;
+                #pragma warning disable RS0030 // the match's own logic thread: the whole match runs on it, one frame after another, never beside another
+                var thread = new Thread(() => ThreadUpdate(token)) { IsBackground = true, Name = "MatchLogic" };
+                mThreadLogic = thread;
+                thread.Start();
+                #pragma warning restore RS0030
+            }
+        }
+    }
+
+    /// <summary>
+    /// Queues one input of the local user. Refused while stopped, paused or held by a hint window, and for a
+    /// second input within one engine frame.
+    /// </summary>
+    public override bool Send(GamerInput input)
+    {
+        if (!mIsStart || _inputsPaused || input == null || Need<IMatchModeSteps>.Answer.IsMatchFrozen)
+        {
+            return false;
+        }
+        var frame = _clock.EngineFrameCount;
+        if (LastFrameCount == frame)
+        {
+            return false;
+        }
+        LastFrameCount = frame;
+        var copy = GameInputWriter.CloneGameInput(input);
+        copy.pos = mInputPos;
+        lock (mThreadLock)
+        {
+            mLitGamerInput.Add(copy);
+            mLitSendIndex.Add(mSendIndex);
+            RecordSendMsgTime(mSendIndex);
+            mSendIndex++;
+        }
+        if (mIsOpenThread)
+        {
+            _work.Set();
+        }
+        return true;
+    }
+
+    /// <summary>The oldest queued input and its send index, or null.</summary>
+    public virtual GamerInput? GetGamerInput(out int sendIndex)
+    {
+        lock (mThreadLock)
+        {
+            sendIndex = 0;
+            if (mLitGamerInput.Count == 0)
+            {
+                return null;
+            }
+            var input = mLitGamerInput[0];
+            sendIndex = mLitSendIndex[0];
+            mLitGamerInput.RemoveAt(0);
+            mLitSendIndex.RemoveAt(0);
+            var logic = mModelMatch.MatchLogic;
+            if (logic != null && logic.IsSelfAgent && (logic.CurPvpType == PVPType.TP5V5 || SelfInputFromAgent)
+                && logic.TryGetPlayerAgent(mModelMatch.SelfGuid, out var agent) && agent != null)
+            {
+                var agentInput = agent.AgentPlayer.Input;
+                input.yaw = agentInput.yaw;
+                input.dyaw = agentInput.dyaw;
+                input.btn = agentInput.btn;
+                if (SelfInputFromAgent)
+                {
+                    // Nobody at the controls: the agent's request to change player is the user's too. The queued
+                    // input is pooled, so it carries a pooled copy: the agent's own record must never be recycled.
+                    var own = input.changePlayer;
+                    var wanted = agentInput.changePlayer;
+                    if (wanted == null)
+                    {
+                        if (own != null)
+                        {
+                            input.changePlayer = null;
+                            own.bef = 0;
+                            own.aft = 0;
+                            FightDataPoolEntity.Instance.StoreGamerInputChangePlayer(own);
+                        }
+                    }
+                    else
+                    {
+                        own ??= FightDataPoolEntity.Instance.NewGamerInputChangePlayer();
+                        own.bef = wanted.bef;
+                        own.aft = wanted.aft;
+                        input.changePlayer = own;
+                    }
+                }
+            }
+            return input;
+        }
+    }
+
+    /// <summary>Produces the next frame from the oldest queued input and the agents' current inputs.</summary>
+    public virtual bool SendToServer()
+    {
+        // A frame built while a hint window holds the match would carry the computer players' inputs of the
+        // frame before the window for as many frames as were built: the queued inputs wait, and each frame is built
+        // only after the one before it was applied, as without the window.
+        // So does a pause: inputs queued before it reached the logic wait for the resume.
+        if (mIsPause || Need<IMatchModeSteps>.Answer.IsMatchFrozen)
+        {
+            return false;
+        }
+        var input = GetGamerInput(out var sendIndex);
+        if (input == null)
+        {
+            return false;
+        }
+        var now = _clock.RealtimeMilliseconds;
+        var pools = FightDataPoolEntity.Instance;
+        var frame = pools.NewPVPFrame();
+        mCurFrame = frame;
+        mLastReceiveFrameCount++;
+        frame.frameCount = mLastReceiveFrameCount;
+        // The frame carries whole milliseconds in 8 bits: a longer gap wraps, as peers expect.
+        frame.deltaTime = unchecked((byte)(now - mLastSendTime));
+        mLastSendTime = now;
+        var slots = frame.inputs;
+        if (mInputPos >= 0 && mInputPos < slots.Length)
+        {
+            slots[mInputPos] = input;
+        }
+        else
+        {
+            pools.StoreGamerInput(input);
+        }
+        mCurFrameSendIndex = sendIndex;
+        var agents = mLitAgentLogicDatas;
+        if (agents != null)
+        {
+            for (var i = 0; i < agents.Count; i++)
+            {
+                var agentPlayer = agents[i].AgentPlayer;
+                var k = agentPlayer.InputIndex;
+                var player = agentPlayer.ModelPlayer;
+                if (k < 0 || k >= slots.Length || k == mInputPos || player == null)
+                {
+                    continue;
+                }
+                pools.StoreGamerInput(slots[k]);
+                var copy = pools.NewAndCroyFromGameInput(agentPlayer.Input);
+                copy.pos = player.pvpPos;
+                copy.id = player.guid;
+                copy.talk = player.cacheSendTalk;
+                slots[k] = copy;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Hands the produced frame to the match.</summary>
+    public virtual bool Receive()
+    {
+        var frame = mCurFrame;
+        if (frame == null)
+        {
+            return false;
+        }
+        mModelMatch.AddFrame(frame);
+        RecordReceiveMsgTime(mCurFrameSendIndex);
+        mCurFrame = null;
+        mCurFrameSendIndex = -1;
+        return true;
+    }
+
+    public virtual void Logic() => mModelMatch.LogicUpdate();
+
+    /// <summary>Returns the frames applied since the last call to the pool.</summary>
+    public virtual void LateLogic()
+    {
+        var last = mModelMatch.ServerFrameCount - 1;
+        if (last < mLastRemoveIndex)
+        {
+            mLastRemoveIndex = -1;
+        }
+        lock (mThreadLock)
+        {
+            for (var n = last; n > mLastRemoveIndex; n--)
+            {
+                mModelMatch.RemoveFrame(n);
+            }
+        }
+        mLastRemoveIndex = last;
+    }
+
+    /// <summary>The main-thread step, once per engine frame, when the source has no thread of its own.</summary>
+    public virtual void Update()
+    {
+        if (mIsOpenThread)
+        {
+            return;
+        }
+        if (SendToServer())
+        {
+            while (true)
+            {
+                Receive();
+                if (!SendToServer())
+                {
+                    break;
+                }
+            }
+        }
+        Logic();
+        LateLogic();
+    }
+
+    /// <summary>
+    /// The body of the logic thread: one produced frame and one step per pass, as the main loop does for one
+    /// input an engine frame, so a seed plays the same match on either thread; it waits for the next input only
+    /// when none is queued.
+    /// </summary>
+    private void ThreadUpdate(ThreadToken token)
+    {
+        VTDebug.Log_Force("===ThreadUpdate Begin===");
+        try
+        {
+            while (mIsOpenThread && !token.Stop)
+            {
+                lock (mThreadLock)
+                {
+                    if (!mIsStart)
+                    {
+                        break;
+                    }
+                }
+                RunHandOvers();
+                var produced = SendToServer();
+                Receive();
+                Logic();
+                LateLogic();
+                if (!produced && !token.Stop)
+                {
+                    _work.WaitOne(IdleStepMilliseconds);
+                }
+            }
+            VTDebug.Log_Force("===ThreadUpdate End===");
+        }
+        catch (Exception e)
+        {
+            // The thread ends with the error; raising it further would take the whole program down.
+            ThreadError = e;
+            VTDebug.LogError_Force("===ThreadUpdate Error===Exception: " + e);
+        }
+        finally
+        {
+            lock (mThreadLock)
+            {
+                if (ReferenceEquals(_threadToken, token))
+                {
+                    mThreadLogic = null;
+                }
+            }
+        }
+    }
+
+    /// <summary>Asks the running logic thread to stop and waits until it no longer touches the match.</summary>
+    protected void StopLogicThread()
+    {
+        Thread? thread;
+        lock (mThreadLock)
+        {
+            thread = mThreadLogic;
+            if (_threadToken != null)
+            {
+                _threadToken.Stop = true;
+            }
+        }
+        _work.Set();
+        #pragma warning disable RS0030 // the match's own logic thread: the whole match runs on it, one frame after another, never beside another
+        if (thread != null && thread != Thread.CurrentThread)
+        {
+            thread.Join();
+        }
+        #pragma warning restore RS0030
+        lock (mThreadLock)
+        {
+            if (ReferenceEquals(mThreadLogic, thread))
+            {
+                mThreadLogic = null;
+            }
+        }
+        // What the stopped thread had not taken yet still holds for the match.
+        RunHandOvers();
+    }
+
+    // The main thread's side of a pause: inputs are refused (or taken again) from the moment it is asked for,
+    // while the match's own flag, which the agents and the ball read in the middle of a frame, changes only where
+    // the logic runs, at the start of its next pass.
+    private volatile bool _inputsPaused;
+
+    private static readonly Action<object?> PauseWork = static o => ((StandaloneMQBase)o!).mIsPause = true;
+
+    private static readonly Action<object?> ResumeWork = static o => ((StandaloneMQBase)o!).mIsPause = false;
+
+    /// <summary>
+    /// Holds the match (the bus's "L2C_PAUSE_MATCH", a tutorial's "c_force_fight_pause|1"): no input is taken from
+    /// now on, and the logic stops from the start of its next pass, never inside a frame.
+    /// </summary>
+    public void OnPauseGame(object? _)
+    {
+        _inputsPaused = true;
+        RunOnLogic(PauseWork, this);
+    }
+
+    /// <summary>Lets the match go on: inputs are taken from now on, and the logic steps again from its next pass.</summary>
+    public void OnResumeGame(object? _)
+    {
+        _inputsPaused = false;
+        RunOnLogic(ResumeWork, this);
+    }
+
+    public override void ForceDisconnect() => UnInit();
+
+    /// <summary>Stops the source: no more inputs, the logic thread ends (and is waited for), events unbound.</summary>
+    public virtual void UnInit()
+    {
+        lock (mThreadLock)
+        {
+            mIsStart = false;
+        }
+        StopLogicThread();
+        mIsPause = false;
+        _inputsPaused = false;
+        mLastReceiveFrameCount = -1;
+        mLastSendTime = -1000;
+        mLitAgentLogicDatas?.Clear();
+        mLitAgentLogicDatas = null;
+        mEventContainer.UnRegistAll();
+        lock (mThreadLock)
+        {
+            for (var i = 0; i < mLitGamerInput.Count; i++)
+            {
+                GameInputWriter.StoreGameInput(mLitGamerInput[i]);
+            }
+            mLitGamerInput.Clear();
+            mLitSendIndex.Clear();
+        }
+    }
+
+    private sealed class ThreadToken
+    {
+        public volatile bool Stop;
+    }
+}

@@ -1,0 +1,39 @@
+using Vantor.Protocol.pb;
+using PVPFrame = Vantor.Protocol.PVPFrame;
+
+namespace Vantor.Match.Model;
+
+/// <summary>The holder of the replay record that recordings store.</summary>
+public sealed class ModelMatchReplay
+{
+    /// <summary>One recorded match: the server's notification, every frame and a few values.</summary>
+    public sealed class Data
+    {
+        /// <summary>The match notification of the recorded match, as the server sent it.</summary>
+        public NotifyGamerPVPMatch? match;
+
+        /// <summary>Every frame of the match, numbered 0, 1, 2, ... without gaps, in order.</summary>
+        public List<PVPFrame> frames = new();
+
+        /// <summary>Playback speed stored with the record; 1 when recorded.</summary>
+        public float speed = 1f;
+
+        /// <summary>The result version the record was made with.</summary>
+        public int replayVersion;
+
+        /// <summary>The player whose view the replay follows; 0 marks a failed capture that must not be saved.</summary>
+        public int firstPersonGuid;
+
+        /// <summary>The match's elapsed time in whole seconds, rounded up.</summary>
+        public int fightTime;
+    }
+
+    /// <summary>
+    /// A stored playback speed in whole hundredths, as the match's replay entries take it (100 when recorded at
+    /// 1); a speed that is not a positive number plays as recorded.
+    /// </summary>
+    #pragma warning disable RS0030 // a stored playback speed converted to whole hundredths at the edge; the match reads only the integer
+    public static int SpeedPercent(float speed) =>
+        float.IsNaN(speed) || speed <= 0f ? 100 : speed >= int.MaxValue / 100f ? int.MaxValue : Math.Max(1, (int)MathF.Round(speed * 100f));
+    #pragma warning restore RS0030
+}

@@ -1,0 +1,314 @@
+using Vantor.FixMath;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Match.Model.PlayerFrames;
+
+/// <summary>
+/// One player's simulated state after one step of the lockstep match. Records are pooled and reused
+/// (<see cref="FightDataPoolEntity"/>); the record owns its <see cref="input"/>, every other reference is shared.
+/// </summary>
+public sealed class PlayerFrame
+{
+    public long curPlayerInputDataKey;
+    public long curEnergyNum;
+    public long curStorageTimes;
+    public int frameCount;
+    public IntFactor deltaTime;
+
+    /// <summary>A record that must cause no ball-state change: the rules ignore ball-state requests made with it.</summary>
+    public bool isPre;
+    public bool isFastPlay;
+
+    /// <summary>Speed factor of the record; part of the object hash and of the desync report.</summary>
+    public IntFactor speed;
+    public ModelPlayer? model;
+    public IVector3 startPos;
+    public PlayerState state = PlayerState.None;
+    public ModelPlayer? target;
+    public GamerInput? input;
+    public object? param;
+    public IVector3 vector3Param;
+    public int intParam;
+
+    /// <summary>The special skill a pass of this frame was thrown with (0: a plain or base-skill pass); read by the pass's bookkeeping.</summary>
+    public int passBallSkillID;
+    public bool isInCourtBoundary;
+    public bool isForceMove;
+    public IVector3 forceMovePosition;
+    public bool isBallHitGround;
+    public SetPositionWithoutSmooth? setWithoutSmooth;
+    public PlayerAniInfo? aniInfo;
+
+    public bool IsSpeedUp;
+    public bool forcePlayAnim;
+
+    /// <summary>Rotation-scale flag of animation-driven moves (cleared by the states that start them).</summary>
+    public bool useRotateScale;
+
+    private IVector3 _position;
+    private IVector3 _realMoveDelta;
+    private IVector3 _realVelocity;
+    private IVector3 _logicMoveDelta;
+    private EViewPlayerDriveType _driveType = EViewPlayerDriveType.MODEL;
+    private IVector3 _velocity;
+    private int _eularY;
+    private long _time;
+    private int _faceId;
+    private long _faceStartTime;
+
+    public PlayerFrame()
+    {
+    }
+
+    public PlayerFrame(ModelPlayer model)
+    {
+        this.model = model;
+    }
+
+    public IVector3 position => _position;
+
+    public IVector3 velocity
+    {
+        get => _velocity;
+        set => _velocity = value;
+    }
+
+    public IVector3 lastFrameRealDelta => _realMoveDelta;
+
+    /// <summary>The move actually made in this step divided by the step's duration.</summary>
+    public IVector3 realMoveVelocity => _realVelocity;
+
+    /// <summary>The move the state logic asks for in this step.</summary>
+    public IVector3 logicMoveDelta => _logicMoveDelta;
+
+    public EViewPlayerDriveType DriveType => _driveType;
+
+    /// <summary>True while an animation drives the model; clearing it hands the model to its speed, not back to the model.</summary>
+    public bool useAnimDrive
+    {
+        get => _driveType == EViewPlayerDriveType.ANIM;
+        set => _driveType = value ? EViewPlayerDriveType.ANIM : EViewPlayerDriveType.SPEED;
+    }
+
+    /// <summary>The unit direction of the stick input; zero for a yaw code of 49 or less, or without an input.</summary>
+    public IVector3 moveInput => input == null ? IVector3.zero : IntMathTools.Input2Vec(input.yaw);
+
+    /// <summary>The stick is pushed.</summary>
+    public bool moveing => input != null && input.yaw > 49;
+
+    public IVector3 forward => rotation * IVector3.forward;
+
+    public IVector3 back => rotation * IVector3.back;
+
+    public long time => _time;
+
+    public int faceId => _faceId;
+
+    public long faceStartTime => _faceStartTime;
+
+    /// <summary>Facing about the vertical axis, 1/10000 degree.</summary>
+    public int EularY
+    {
+        get => _eularY;
+        set => _eularY = value;
+    }
+
+    public IQuaternion rotation => IQuaternion.EulerYaw(_eularY);
+
+    /// <summary>Time since the current animation started, 1/10000 s.</summary>
+    public int aniPlayTime => aniInfo == null ? 0 : (int)(_time - aniInfo.startTime);
+
+    public void ForceSetPosition(IVector3 p) => _position = p;
+
+    /// <summary>Sets the position, held inside the court unless the move is forced.</summary>
+    public void SetPosition(IVector3 p) => _position = isForceMove ? p : ModelMatch.Instance.ClampPlayerPos(p);
+
+    public void MoveDeltaPos(IVector3 delta)
+    {
+        _position = _position + delta;
+        if (!isForceMove)
+        {
+            _position = ModelMatch.Instance.ClampPlayerPos(_position);
+        }
+    }
+
+    /// <summary>The move made in this step; the velocity is zero for a step of no duration rather than a division by zero.</summary>
+    public void SetRealMoveDelta(IVector3 delta)
+    {
+        _realMoveDelta = delta;
+        _realVelocity = deltaTime.numerator == 0 || deltaTime.denominator == 0 ? IVector3.zero : delta / deltaTime;
+    }
+
+    /// <summary>The move the state logic asks for; with <paramref name="resetYzero"/> the move lands on the floor.</summary>
+    public void SetLogicDelta(IVector3 p, bool resetYzero)
+    {
+        _logicMoveDelta = resetYzero ? new IVector3(p.x, -_position.y, p.z) : p;
+    }
+
+    public void SetFaceId(int newFaceId)
+    {
+        _faceId = newFaceId;
+        _faceStartTime = ModelMatch.Instance.CurrentFrameTime;
+    }
+
+    public void SetTime(long frameTime) => _time = frameTime;
+
+    /// <summary>Takes the frame's time and duration from the match clock.</summary>
+    public void GetFrameTime(int fC)
+    {
+        var match = ModelMatch.Instance;
+        _time = match.GetFrameTime(fC);
+        deltaTime = new IntFactor(match.GetFrameDeltaTime(fC), 10000);
+    }
+
+    public void SetFaceId(int newFaceId, long startTime)
+    {
+        _faceId = newFaceId;
+        _faceStartTime = startTime;
+    }
+
+    /// <summary>Button 1 is bit 0 of the input's buttons; false without an input.</summary>
+    public bool GetButton(int index) => input != null && ((input.btn >> ((index - 1) & 31)) & 1) != 0;
+
+    /// <summary>Fire keys 1 to 5 are buttons 1 to 5; fire 6 reads button 8.</summary>
+    public bool GetFire(int fireIndex)
+    {
+        if (fireIndex < 1 || fireIndex > 6)
+        {
+            return false;
+        }
+        return GetButton(fireIndex == 6 ? 8 : fireIndex);
+    }
+
+    /// <summary>The key went down in this frame: it fires now and did not in the player's previous frame.</summary>
+    public bool GetFireDown(int fireIndex)
+    {
+        if (fireIndex < 1 || fireIndex > 6)
+        {
+            return false;
+        }
+        if (frameCount <= 0 || model == null)
+        {
+            return GetFire(fireIndex);
+        }
+        var prev = model.GetFrameAt(frameCount - 1);
+        return prev == null ? GetFire(fireIndex) : GetFire(fireIndex) && !prev.GetFire(fireIndex);
+    }
+
+    /// <summary>The buttons without the two surrender votes (0x20 and 0x40).</summary>
+    public static uint FilterSurrenderInput(uint value) => value & ~0x60u;
+
+    /// <summary>The frame's check value as peers compare it: the state id plus 256 times the input position.</summary>
+    public int GetCheckHash() => unchecked(state.value + (input?.pos ?? 0) * 256);
+
+    /// <summary>
+    /// Our own order-sensitive hash of the simulated fields, for determinism tests and desync diagnosis (the
+    /// server queue folds it into the state hash its sync messages carry beside the check value). Every field that
+    /// must be equal on two machines is folded here.
+    /// </summary>
+    public int GetStateHash()
+    {
+        unchecked
+        {
+            var h = 17;
+            h = h * 31 + frameCount;
+            h = h * 31 + state.value;
+            h = h * 31 + _position.x;
+            h = h * 31 + _position.y;
+            h = h * 31 + _position.z;
+            h = h * 31 + _eularY;
+            h = h * 31 + (int)_time;
+            h = h * 31 + (int)(_time >> 32);
+            h = h * 31 + (input?.pos ?? -1);
+            h = h * 31 + (int)(input?.btn ?? 0);
+            h = h * 31 + (input?.yaw ?? 0);
+            h = h * 31 + (input?.dyaw ?? 0);
+            h = h * 31 + (input?.ai == true ? 1 : 0);
+            h = h * 31 + _realMoveDelta.x;
+            h = h * 31 + _realMoveDelta.z;
+            h = h * 31 + (IsSpeedUp ? 1 : 0);
+            return h;
+        }
+    }
+
+    /// <summary>Object hash of the listed fields (never sent nor compared between peers).</summary>
+    public override int GetHashCode()
+    {
+        unchecked
+        {
+            var h = frameCount;
+            h ^= isPre ? 1 : 0;
+            h ^= (int)(speed.numerator ^ speed.denominator);
+            h ^= VectorHash(_velocity);
+            var r = rotation;
+            h ^= r.x ^ r.y ^ r.z ^ r.w;
+            h ^= aniInfo == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(aniInfo);
+            h ^= model == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(model);
+            h ^= VectorHash(startPos);
+            h ^= state.value;
+            h ^= target == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target);
+            h ^= input == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(input);
+            h ^= param == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(param);
+            h ^= useAnimDrive ? 1 : 0;
+            h ^= isInCourtBoundary ? 1 : 0;
+            h ^= isForceMove ? 1 : 0;
+            h ^= VectorHash(forceMovePosition);
+            h ^= isBallHitGround ? 1 : 0;
+            h ^= setWithoutSmooth == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(setWithoutSmooth);
+            h ^= VectorHash(_position);
+            h ^= (int)_time ^ (int)(_time >> 32);
+            return h;
+        }
+    }
+
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
+
+    /// <summary>The frame number and the position only.</summary>
+    public int GetNewHashCode() => frameCount ^ VectorHash(_position);
+
+    /// <summary>(x × 73856093) XOR (y × 19349663) XOR (z × 83492791), wrapping.</summary>
+    public static int VectorHash(IVector3 v) => unchecked((v.x * 73856093) ^ (v.y * 19349663) ^ (v.z * 83492791));
+
+    public override string ToString()
+    {
+        var ball = ModelMatch.Instance.BallPosition;
+        // The report shows the duration as a decimal; the one presentation conversion does that, not match code.
+        var delta = deltaTime.denominator == 0 ? "0" : Vantor.FixMath.View.IntToViewTools.FormatFactor(deltaTime);
+        return "pid " + (model == null ? "null" : model.guid.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            + ",playerId " + (model == null ? "null" : model.currentPlayerID.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            + ",pos:" + _position.x + "," + _position.y + "," + _position.z + ",EularY:" + _eularY
+            + ",ball pos :" + ball.x + "," + ball.y + "," + ball.z + ", time is :" + _time + " ,deltaTime:" + delta;
+    }
+
+    /// <summary>Clears the record for its pool; position, facing, time and face are overwritten by the next fill.</summary>
+    public void Reset()
+    {
+        curPlayerInputDataKey = 0;
+        frameCount = 0;
+        isPre = false;
+        isFastPlay = false;
+        speed.numerator = 0;
+        aniInfo = null;
+        model = null;
+        state = PlayerState.None;
+        target = null;
+        input = null;
+        param = null;
+        vector3Param = IVector3.zero;
+        intParam = 0;
+        passBallSkillID = 0;
+        isInCourtBoundary = false;
+        isForceMove = false;
+        isBallHitGround = false;
+        setWithoutSmooth = null;
+        forcePlayAnim = false;
+        IsSpeedUp = false;
+        _logicMoveDelta = IVector3.zero;
+        _realMoveDelta = IVector3.zero;
+        _realVelocity = IVector3.zero;
+        useAnimDrive = false;
+        useRotateScale = false;
+    }
+}

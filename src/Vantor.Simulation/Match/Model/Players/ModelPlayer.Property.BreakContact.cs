@@ -1,0 +1,130 @@
+namespace Vantor.Match.Model.Players;
+
+public partial class ModelPlayer
+{
+    public sealed partial class Property
+    {
+        /// <summary>
+        /// Odds out of 10000 that a dribbler is stopped by this frame's collision: the strongest opposing collider
+        /// decides (the first on a tie); 0 without one.
+        /// </summary>
+        public int dribbleHitStopRate
+        {
+            get
+            {
+                var events = _ownerPlayer.CollisionEventDatas;
+                ModelPlayer? strongest = null;
+                for (var i = 0; i < events.Count; i++)
+                {
+                    var p = events[i].Player;
+                    if (p == null || p.teamId == _ownerPlayer.teamId)
+                    {
+                        continue;
+                    }
+                    if (strongest == null || p.config.baseLL > strongest.config.baseLL)
+                    {
+                        strongest = p;
+                    }
+                }
+                if (strongest == null)
+                {
+                    return 0;
+                }
+                return strongest.config.baseLL < config.baseLL ? GetForm_412(strongest) : GetForm_413(strongest);
+            }
+        }
+
+        /// <summary>Stop odds against a weaker collider.</summary>
+        public int GetForm_412(ModelPlayer other)
+        {
+            var row = Config.GetBattleParameter(412);
+            return other.property.CalcOtherAddValue(CalcOtherAddValue(row.base_para_1, EPropType.DRIBBLE_BE_HIT_STOP), EPropType.DRIBBLE_HIT_STOP);
+        }
+
+        /// <summary>Stop odds against a collider at least as strong, rising with his extra strength, capped.</summary>
+        public int GetForm_413(ModelPlayer other)
+        {
+            var row = Config.GetBattleParameter(413);
+            var d = _curve(other.config.baseLL - config.baseLL, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
+            var v = other.property.CalcOtherAddValue(CalcOtherAddValue(unchecked(d + row.base_para_1), EPropType.DRIBBLE_BE_HIT_STOP), EPropType.DRIBBLE_HIT_STOP);
+            return Math.Min(v, row.base_para_2);
+        }
+
+        /// <summary>Odds that a break beats that defender: the ball-control lead, on the defender's footing.</summary>
+        public int GetForm_314(ModelPlayer guardPlayer)
+        {
+            var row = Config.GetBattleParameter(314);
+            var x = Math.Min(Math.Max(config.baseKQ - guardPlayer.config.baseKQ, 0), row.base_para_1);
+            var d = _curve(x, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
+            return guardPlayer.property.CalcOtherAddValue(
+                CalcOtherAddValue(IntMathTools.Multiple(d, guardPlayer.config.amendHD), EPropType.ADD_BREAK_DOWN_RATE),
+                EPropType.FIGHT_BREAK_DOWN_RATE);
+        }
+
+        /// <summary>Weight of a broken defender being shaken (falling sideways).</summary>
+        public int GetForm_315(ModelPlayer guardPlayer)
+        {
+            var row = Config.GetBattleParameter(315);
+            return Math.Max(CalcOtherAddValue(CalcOtherAddValue(row.base_para_1, EPropType.BREAK_SHAKE), EPropType.BE_BREAK_SHAKE), row.base_para_2);
+        }
+
+        /// <summary>Weight of a broken defender falling backwards.</summary>
+        public int GetForm_316(ModelPlayer guardPlayer)
+        {
+            var row = Config.GetBattleParameter(316);
+            return Math.Max(CalcOtherAddValue(CalcOtherAddValue(row.base_para_1, EPropType.BREAK_DOWN), EPropType.BE_BREAK_DOWN), row.base_para_2);
+        }
+
+        /// <summary>Odds that a breaker who runs into that defender is stopped or run down.</summary>
+        public int GetForm_321(ModelPlayer guardPlayer)
+        {
+            var row = Config.GetBattleParameter(321);
+            var d = _curve(Math.Max(guardPlayer.config.baseLL - config.baseLL, row.base_para_2), row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
+            var v = unchecked(d + CalcOtherAddValue(0, EPropType.BREAK_INTERUPT) + guardPlayer.property.CalcOtherAddValue(0, EPropType.BREAK_COLLIDE));
+            return Math.Min(Math.Max(v, 0), row.base_para_1);
+        }
+
+        /// <summary>The run-down share of the collision odds <paramref name="form321"/>, never more than all of them.</summary>
+        public int GetForm_322(ModelPlayer guardPlayer, int form321)
+        {
+            var share = unchecked(CalcOtherAddValue(0, EPropType.BREAK_COLLIDE_REDUCE_RUN_DOWN)
+                + guardPlayer.property.CalcOtherAddValue(0, EPropType.BREAK_COLLIDE_ADD_RUN_DOWN) + config.base_break_run_down_per);
+            return IntMathTools.Multiple(form321, Math.Max(Math.Min(share, 10000), 0));
+        }
+
+        /// <summary>Odds that a back-down push moves that defender: the strength lead, on both players' push additions, capped.</summary>
+        public int GetForm_423(ModelPlayer backer)
+        {
+            var row = Config.GetBattleParameter(423);
+            var x = Math.Max(unchecked(config.baseLL + row.base_para_1 - backer.config.baseLL), 0);
+            var r = _curve(x, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
+            var v = backer.property.CalcOtherAddValue(CalcOtherAddValue(r, EPropType.BACKDOWN_PUSH_SUCC_RATE), EPropType.BACKDOWN_BEPUSH_REDUCE_RATE);
+            return Math.Min(v, row.base_para_2);
+        }
+
+        /// <summary>Odds that a strong back-down lays that defender flat: the strength lead on the curve, with the back-down additions, capped.</summary>
+        public int GetForm_425(ModelPlayer backer)
+        {
+            var row = Config.GetBattleParameter(425);
+            var x = Math.Max(unchecked(config.baseLL + row.base_para_1 - backer.config.baseLL), 0);
+            var r = _curve(x, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
+            return Math.Min(CalcOtherAddValue(r, EPropType.BACK_DOWN_ADD_VALUE), row.base_para_2);
+        }
+
+        /// <summary>
+        /// Odds that a strong back-down pushes that defender back: a strength share (capped by b3) of what the lay
+        /// odds <paramref name="backLayRate"/> leave of the base b1. The strength offset is b2 in this row.
+        /// </summary>
+        public int GetForm_426(ModelPlayer backer, int backLayRate)
+        {
+            var row = Config.GetBattleParameter(426);
+            var x = Math.Max(unchecked(config.baseLL + row.base_para_2 - backer.config.baseLL), 0);
+            var share = Math.Min(IntMathTools.DivideReturnInt(x, row.multiple_para_1), row.base_para_3);
+            return IntMathTools.Multiple(unchecked(row.base_para_1 - backLayRate), share);
+        }
+
+        // The usual strength curve: ((x / m1) ^ m2) / m3 in the fixed-point forms.
+        private static int _curve(int x, int m1, int m2, int m3) =>
+            IntMathTools.DivideReturnInt(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(x, m1), m2), m3);
+    }
+}

@@ -1,0 +1,325 @@
+using Vantor.FixMath;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using Vantor.Match.Skills;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Match.Model.Players;
+
+/// <summary>
+/// One on-court player for the length of one match: who controls the position, which character plays it,
+/// its state machine, the frames its steps produce and the neighbourhood lists the match's physics pass
+/// refills every frame. Created by the match per match entry; released by <see cref="Clear"/>.
+/// </summary>
+public partial class ModelPlayer : IPlayerStateOwner
+{
+    public const int MaxPlayerCount = 10;
+
+    public PVPMatchInfo pvpInfo;
+    public int CurrentIndex;
+    public int currentPlayerID;
+    public int currentSkinId;
+    public int battleIndex;
+    public string aniPerfix = "";
+    public int Scale = 10000;
+
+    public SmartStateMachine<ModelPlayer> playerFSM = null!;
+    private readonly PlayerStateFilter _stateFilter = new();
+    public readonly bool[] ActionDown = new bool[7];
+
+    /// <summary>Position number of the pass target chosen by the input, -1 for none.</summary>
+    public int PassTargetPvpPos = -1;
+
+    public int nextSkillID;
+    public int _lastSkillId = -1;
+    public long lastSwitchPlayerTime = -1;
+    public int cacheSendTalk;
+    public bool isNeedToUploadPlayerFrames;
+
+    private int _teamId;
+    private readonly ForceMarkTargetData? _forceTargetData;
+    private readonly List<int> _playedRoleContainer = new(4);
+    private readonly PlayerFrameStore _frames;
+    private PlayerFrame _lastFrame;
+    private readonly PlayerFrame _openingFrame;
+    private PlayerFrame? _lastViewFrame;
+    private int _lastRemoveIndex = -1;
+    private int _randomOpen = -1;
+    private bool _isCleared;
+
+    private readonly Lock _viewLock = new();
+    private PlayerViewSnapshot _viewSnapshot;
+
+    /// <summary>Builds the player of one match entry; a missing configuration row raises its lookup error.</summary>
+    public ModelPlayer(PVPMatchInfo info, int bIndex, ForceMarkTargetData? forceTargetData)
+    {
+        pvpInfo = info;
+        var match = ModelMatch.Instance;
+        _orginRadius = ModelMatch.FightConst.base_collision_radius;
+        _frames = new PlayerFrameStore(match.MatchType is EMatchType.PVP or EMatchType.REPLAY);
+        currentPlayerID = info.players[info.index].id;
+        _playedRoleContainer.Add(currentPlayerID);
+        currentSkinId = info.skin;
+        SetPvpInfo(info);
+        _forceTargetData = forceTargetData;
+        battleIndex = bIndex;
+
+        var first = FightDataPoolEntity.Instance.NewPlayerFrame();
+        first.model = this;
+        first.frameCount = -1;
+        // A pooled frame keeps the time and face of its last use; the first state's clock starts from this one, and
+        // a face of the last match (with its old start time it would stay up for minutes) does not come along.
+        first.SetTime(0);
+        first.SetFaceId(0, 0);
+        first.ForceSetPosition(match.ClampPlayerPos(startPosition));
+        first.EularY = startQuaternionEularY;
+        first.setWithoutSmooth = new SetPositionWithoutSmooth();
+        _lastFrame = first;
+        _openingFrame = first;
+        PublishView(first);
+
+        InitPlayerFsm();
+        aniPerfix = ModelNamePrefix();
+        InitCachedAttr(true);
+        playerFSM.ChangeState(PlayerState.None.value, _lastFrame, null);
+        match.Registry(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, OnCreateAllModelPlayerComplete, true);
+        RegisterSwitchEvents(match);
+        match.Registry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames, true);
+        match.Registry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, UploadPlayerFramesOver, true);
+        // The achievement rows are read with the first player of the process; the user's own player starts
+        // the match's watch of his shots and steals.
+        Vantor.Stats.StatisticsExtendHelper.initConfig();
+        if (isSelfPlayer)
+        {
+            Vantor.Stats.StatisticsExtendHelper.Instance.init();
+        }
+    }
+
+    private void OnCreateAllModelPlayerComplete(object? _) => UpdateMarkTarget();
+
+    private void WaitingToUploadPlayerFrames(object? _) => isNeedToUploadPlayerFrames = true;
+
+    private void UploadPlayerFramesOver(object? _) => isNeedToUploadPlayerFrames = false;
+
+    public bool IsPlayerActive { get; set; } = true;
+
+    /// <summary>The gamer's guid, 0 without match info.</summary>
+    public int guid => pvpInfo?.gamer?.id ?? 0;
+
+    public string name => pvpInfo?.gamer?.name ?? "null";
+
+    public int pvpPos => pvpInfo?.pvpPos ?? 0;
+
+    public bool isSelfPlayer => guid == ModelMatch.Instance.SelfGuid;
+
+    /// <summary>
+    /// 1 (right) or 2 (left). Positions with an odd number belong to the left team by default; the runtime
+    /// switch flips the numbering without storing the answer.
+    /// </summary>
+    public int teamId
+    {
+        get
+        {
+            if (_teamId != 0)
+            {
+                return _teamId;
+            }
+            if (RuntimeConfig.Instance.defaultIsRightTeam)
+            {
+                return 2 - (pvpPos & 1);
+            }
+            _teamId = (pvpPos & 1) + 1;
+            return _teamId;
+        }
+        set => _teamId = value;
+    }
+
+    public bool isLeftTeam => teamId == 2;
+
+    public bool isRightTeam => teamId == 1;
+
+    public int level => pvpInfo.players[CurrentIndex].level;
+
+    public int starLv => pvpInfo.players[CurrentIndex].star;
+
+    public VtPlayerBase MainConfig => Config.VtPlayerBaseDic[currentPlayerID];
+
+    public VtPlayerBaseDisplay DisplayConfig => Config.VtPlayerBaseDisplayDic[MainConfig.display_conf_id];
+
+    public VtPlayerSkin CurSkinConfig => Config.VtPlayerSkinDic[currentSkinId];
+
+    public PlayerModel ModelConfig => Config.m_playerModelDict[CurSkinConfig.modeId];
+
+    public VtPlayerProperty PropertyConfig => Config.m_playerDict[MainConfig.player_property_id];
+
+    /// <summary>The character's base strength, used to order players of equal display rank.</summary>
+    public int baseLB => PropertyHelper.GetBaseValue(PropertyConfig, 109);
+
+    /// <summary>The opening spot: before the rules place players, the spot of the battle index on the court's length.</summary>
+    public IVector3 startPosition => new((battleIndex / 2 - 2) * 20000, 0, isLeftTeam ? -30000 : 30000);
+
+    public int startQuaternionEularY => isLeftTeam ? 0 : 1800000;
+
+    public int RandomOpen
+    {
+        get => _randomOpen;
+        set
+        {
+            if (_randomOpen == -1)
+            {
+                _randomOpen = value;
+            }
+        }
+    }
+
+    public int RandomTrans { get; set; } = -1;
+
+    public PlayerFrame lastFrame => _lastFrame;
+
+    public PlayerStateBase? CurrentState => playerFSM.currState as PlayerStateBase;
+
+    public int currentFsmState => playerFSM.currState?.id ?? 0;
+
+    public IReadOnlyList<int> PlayedRoles => _playedRoleContainer;
+
+    public PlayerFrameStore PlayerFrames => _frames;
+
+    public void SetPvpInfo(PVPMatchInfo info)
+    {
+        pvpInfo = info;
+        CurrentIndex = info.index;
+    }
+
+    public void ResetPvpInfo(PVPMatchInfo info)
+    {
+        pvpInfo = info;
+        InitCachedAttr(false);
+    }
+
+    /// <summary>Creates the state machine and registers the player states.</summary>
+    public void InitPlayerFsm()
+    {
+        playerFSM = new SmartStateMachine<ModelPlayer>(this);
+        PlayerStateRegistration.RegisterAll(playerFSM);
+    }
+
+    /// <summary>(Re)builds what depends on the character on court.</summary>
+    public void InitCachedAttr(bool isFirstInit)
+    {
+        var property = PropertyConfig;
+        _dunkJudgeAngle = property.dunk_judge_angle;
+        _dunkJudgeHeight = property.dunk_judge_length;
+        _dunkJudgeWidth = property.dunk_judge_width;
+        playerFSM.ClearAll();
+        _guardAreaOffset = ModelMatch.FightConst.defence_area_offset_distance_rotia;
+        // A new set-up drops the held buffs without their undo (what they changed is rebuilt below).
+        for (var i = 0; i < _buffList.Count; i++)
+        {
+            BuffEntryPool.DisposeBuffEntry(_buffList[i]);
+        }
+        _buffList.Clear();
+        // The catch-up group went with the buffs: the next buff check adds it again if the score still asks for it.
+        aiAdjustBuffID = 0;
+        _InitSkillList();
+        // The skills of the celebration actions the player brings, without talents (before the cool-downs are made).
+        if (pvpInfo != null && CurrentIndex >= 0 && CurrentIndex < pvpInfo.players.Count)
+        {
+            _InitCelebrateActions(pvpInfo.players[CurrentIndex].acts);
+        }
+        SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
+        inputData.Reload();
+        InitAttributes();
+        ModelPlayerHelper.TriggerByType(this, ModelPlayerHelper.MODELPLAYER_INIT);
+        // Every state is built now, with the character and talents just set, rather than on its first use late
+        // in the match, where building it would allocate inside the frame step.
+        playerFSM.Prebuild();
+        BuffManager.WarmIndex();
+        ContinueEffects.Prewarm();
+        MatchParticleRequest.Prewarm();
+        Vantor.Match.PlayerStates.BlockEvent.Prewarm();
+        if (isSelfPlayer)
+        {
+            PrepareSkillArea();
+        }
+    }
+
+    private string ModelNamePrefix()
+    {
+        var modelName = ModelConfig.modeName ?? "";
+        return (modelName.Length > 2 ? modelName[..2] : modelName).ToLowerInvariant();
+    }
+
+    /// <summary>Places the player on a configured spot (modes that start from table positions).</summary>
+    public void InitAgentPos(VtVector2 pos, int rotateY)
+    {
+        _lastFrame.ForceSetPosition(new IVector3(pos.x, 0, pos.y));
+        _lastFrame.EularY = rotateY;
+        PublishView(_lastFrame);
+    }
+
+    /// <summary>Shows the view the last frame as it stands (for a player set in place without a step of his own).</summary>
+    public void PublishLastFrame() => PublishView(_lastFrame);
+
+    /// <summary>1 while the last frame holds the agree button, 2 while it holds the refuse button, else 0.</summary>
+    public int GetSurrenderInputValue() => _lastFrame.GetButton(6) ? 1 : _lastFrame.GetButton(7) ? 2 : 0;
+
+    /// <summary>The newest finished frame as the view may read it, from any thread.</summary>
+    public PlayerViewSnapshot GetViewSnapshot()
+    {
+        lock (_viewLock)
+        {
+            return _viewSnapshot;
+        }
+    }
+
+    private void PublishView(PlayerFrame frame)
+    {
+        var snapshot = new PlayerViewSnapshot(frame.frameCount, frame.position, frame.EularY, frame.state.value, frame.time,
+            frame.setWithoutSmooth?.isForeSet ?? false);
+        lock (_viewLock)
+        {
+            _viewSnapshot = snapshot;
+        }
+    }
+
+    /// <summary>Tells the frame trimming which frame the view shows.</summary>
+    public void SetLastViewFrame(PlayerFrame? frame) => _lastViewFrame = frame;
+
+    /// <summary>Releases the player at the end of the match; frames pending an upload are kept for it.</summary>
+    public void Clear()
+    {
+        if (_isCleared)
+        {
+            return;
+        }
+        _isCleared = true;
+        Vantor.Stats.StatisticsExtendHelper.Instance.clear();
+        var match = ModelMatch.Instance;
+        match.UnRegistry(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, OnCreateAllModelPlayerComplete);
+        match.UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames);
+        match.UnRegistry(VTEvents.C2C_CLEAR_PLAYER_FRAMES, UploadPlayerFramesOver);
+        UnregisterSwitchEvents(match);
+        if (!isNeedToUploadPlayerFrames)
+        {
+            // A player never stepped may hold his opening frame as frame 0; the store then returns it.
+            var openingStored = ReferenceEquals(_frames.GetFrameAt(0), _openingFrame);
+            _frames.Release();
+            if (ReferenceEquals(_lastFrame, _openingFrame) && !openingStored)
+            {
+                FightDataPoolEntity.Instance.StorePlayerFrame(_openingFrame);
+            }
+        }
+        _closedPlayers.Clear();
+        _collisionEvents.Clear();
+        _forceChangeEvents.Clear();
+        // The buffs still held at the end go back to their pool without their undo: the next match's players are
+        // built afresh, and entries left here would make the pool make new ones in its frames.
+        for (var i = 0; i < _buffList.Count; i++)
+        {
+            BuffEntryPool.DisposeBuffEntry(_buffList[i]);
+        }
+        _buffList.Clear();
+        _teammates = null;
+        _opponentes = null;
+    }
+}

@@ -1,0 +1,93 @@
+using Vantor.Core.Composition;
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>The generic dunk: its clip follows the spot (behind the basket line, in the dead area) and the shot type.</summary>
+public sealed class StateCommonNormalDunk : BaseStateDunk
+{
+    /// <summary>Distance from the hoop under which a reverse dunk is taken standing.</summary>
+    public const int StandReverseDistance = 18000;
+
+    // No dunk sets a lead-in of its own yet; character dunks do.
+    private readonly int _preTime;
+
+    public StateCommonNormalDunk(ModelPlayer owner)
+        : base(PlayerState.CommonNormalDunk, owner)
+    {
+        _reserveNextChangeStates(2);
+        _preTime = 0;
+        _addCondition(ActionCondition.HoldBall);
+        _addCondition(ActionCondition.ValidShoot);
+    }
+
+    public override bool isInPre => _passedTime < _preTime;
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param)
+    {
+        base.OnEnter(exitState, param);
+        CheckHasDunkSkill();
+    }
+
+    public override void OnAfterEnter(PlayerFrame param)
+    {
+        base.OnAfterEnter(param);
+        _rigisterNextChangeState(PlayerState.PIM_DUNK_PASS, 5328);
+    }
+
+    protected override string _SelectAnim(PlayerFrame frame)
+    {
+        var o = Owner;
+        var pos = frame.position;
+        if (ActionChecker.IsInInvalidArea(pos, o.isLeftTeam))
+        {
+            var hz = o.oppositeHoop.z;
+            if (Math.Abs(pos.z) > Math.Abs(hz))
+            {
+                var d = (pos - o.oppositeHoop).magnitude2D;
+                var left = _isAtHoopLeft(frame);
+                if (d < StandReverseDistance)
+                {
+                    return left ? "stand_dunk_rev_l" : "stand_dunk_rev_r";
+                }
+                return left ? "run_dunk_rev_l" : "run_dunk_rev_r";
+            }
+            return "stand_dunk";
+        }
+        return ReferAction.shoot_type switch
+        {
+            1007 => "stand_violence_dunk",
+            1012 => "ftjz_dunk",
+            1016 => "sarn_stand_violence_dunk",
+            _ => "stand_dunk",
+        };
+    }
+
+    /// <summary>The dunk skills of the owner may fire their buffs, one draw per skill the owner has.</summary>
+    public void CheckHasDunkSkill()
+    {
+        _TryDunkSkill(PlayerState.TwoHandsDunk);
+        _TryDunkSkill(PlayerState.PIM_VIOLENCE_DUNK);
+    }
+
+    private void _TryDunkSkill(PlayerState action)
+    {
+        var skill = Need<IStateSkills>.Answer.GetSkillBaseByActionID(Owner, action.value);
+        if (skill == null)
+        {
+            return;
+        }
+        var r = Random.Range(0, 10000);
+        if (r < Skills.SkillBaseEx.GetConstPara((skill as SkillStateBinding)?.Skill, 3))
+        {
+            var buffs = Need<IStateSkills>.Answer.GetBuffListByID(Owner, skill.skillID, true);
+            if (buffs != null)
+            {
+                for (var i = 0; i < buffs.Count; i++)
+                {
+                    Owner.AddBuffByGroupID(buffs[i].effect_id);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>The generic lay-up every player has; its clip follows the distance class.</summary>
+public sealed class StateLayup : BaseStateLayup
+{
+    public StateLayup(ModelPlayer owner)
+        : base(PlayerState.Common_Layup, owner)
+    {
+    }
+
+    /// <summary>The continuous effects of a far lay-up and of every other one.</summary>
+    public const int LayupEffect = 34, LayupFarEffect = 35;
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param)
+    {
+        base.OnEnter(exitState, param);
+        var o = Owner;
+        ModelMatch.Instance.Dispatch(VTEvents.OnLayupStart, o);
+        HandlerEffects.Send(LayupType == ELayupType.FAR ? LayupFarEffect : LayupEffect, true, o.guid);
+    }
+
+    public override void OnAfterEnter(PlayerFrame param)
+    {
+        base.OnAfterEnter(param);
+        if (param is PlayerFrame frame)
+        {
+            // The lay-up is early until its clip's pre-dunk cue (0 without one).
+            _breakDelayTime = _getEventTime(EPlayerEvent.PRE_DUNK, frame, false);
+        }
+    }
+
+    protected override string _SelectAnim(PlayerFrame frame)
+    {
+        _setLayupType(frame);
+        return LayupType switch
+        {
+            ELayupType.FAR => "layup_far",
+            ELayupType.MIDDLE => "layup_middle",
+            _ => "layup_near",
+        };
+    }
+}

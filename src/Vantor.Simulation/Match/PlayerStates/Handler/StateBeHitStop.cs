@@ -1,0 +1,90 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+/// <summary>
+/// A dribbler bumped to a stop: he gathers the ball and has to hold it, and his dribble is over for this
+/// possession. He can be robbed meanwhile, and a pass asked for during the stop is made at its end.
+/// </summary>
+public class StateBeHitStop : PlayerStateBase
+{
+    /// <summary>Statistics: a stop made, a stop suffered.</summary>
+    public const int TOTAL_HIT_STOP = 22000041;
+    public const int TOTAL_BE_HIT_STOP = 22000053;
+
+    private ModelPlayer? _forceMeEnterPlayer;
+    private PlayerState? _receivedPassRequestState;
+
+    public StateBeHitStop(ModelPlayer owner)
+        : base(PlayerState.BeHitStop, owner)
+    {
+        _forceChangeList.Add(PlayerState.Stolen);
+        _forceChangeList.Add(PlayerState.RVK_BESTOLEN);
+        _addStateFlag(StateFlag.ValidBeStolen);
+    }
+
+    /// <summary>The player who caused the stop, when the change names one.</summary>
+    public ModelPlayer? ForceMeEnterPlayer => _forceMeEnterPlayer;
+
+    public override void BeforeEnter(object? p)
+    {
+        base.BeforeEnter(p);
+        _forceMeEnterPlayer = p as ModelPlayer;
+    }
+
+    public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame frame)
+    {
+        base.OnEnter(exitState, frame);
+        var o = Owner;
+        _stateAniInfo.Reset(frame, o.isLefHand ? "dribble_hold_l" : "dribble_hold_r");
+        var by = _forceMeEnterPlayer;
+        if (by != null)
+        {
+            var match = ModelMatch.Instance;
+            match.AddFightStatistics(TOTAL_HIT_STOP, 1, by.guid, by.currentPlayerID, 0, 0, 0);
+            match.AddFightStatistics(TOTAL_BE_HIT_STOP, 1, o.guid, o.currentPlayerID, 0, 0, 0);
+        }
+        _receivedPassRequestState = null;
+    }
+
+    public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
+    {
+        if (input != null && _forceChangeList.Contains(input))
+        {
+            return input;
+        }
+        var o = Owner;
+        if (BeHitPassRequest.IsPassRequest(o, input))
+        {
+            _receivedPassRequestState = input;
+        }
+        if (!_isFinished)
+        {
+            return _currentState;
+        }
+        if (!ReferenceEquals(ModelMatch.Instance.BallOwner, o))
+        {
+            return PlayerState.None;
+        }
+        if (_receivedPassRequestState != null && o.catchPlayer != null)
+        {
+            return _receivedPassRequestState;
+        }
+        return PlayerState.Hold;
+    }
+
+    public override void DoRunning(object? param)
+    {
+        base.DoRunning(param);
+        if (param is PlayerFrame frame && _passedTime >= (frame.aniInfo?.length ?? 0))
+        {
+            _isFinished = true;
+        }
+    }
+
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        _forceMeEnterPlayer = null;
+    }
+}

@@ -1,0 +1,51 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.PlayerStates;
+
+public static partial class StateHelper
+{
+    /// <summary>
+    /// Whether a point lies in the area under the attacked hoop, where a lay-up cannot aim at the hoop itself:
+    /// the court model answers. Fixtures may pin it.
+    /// </summary>
+    internal static Func<IVector3, bool, bool> IsInHoopDown { get; set; } = Vantor.Match.Rules.ModelCourt.IsInHoopDown;
+
+    /// <summary>A lay-up's run-up stretch, kept within the configured bounds.</summary>
+    public static int LimitLayupAnimScale(int v)
+    {
+        var f = Config.FightConfig;
+        var min = f?.lay_up_anim_scale_min ?? 10000;
+        var max = f?.lay_up_anim_scale_max ?? 10000;
+        return v < min ? min : v > max ? max : v;
+    }
+
+    /// <summary>
+    /// The point a lay-up aims at: the attacked hoop, or, when the ball would leave the hand under or behind the
+    /// hoop, the point at the lay-up radius in front of the hoop on the side of the release.
+    /// </summary>
+    public static IVector3 GetLayupTargetPos(PlayerFrame? f)
+    {
+        var p = f?.model;
+        if (f == null || p == null)
+        {
+            return IVector3.one;
+        }
+        var local = f.aniInfo?.data?.FireBallPos ?? IVector3.zero;
+        var release = IntTransformTools.LocalToWorldPointEx(local, IQuaternion.EulerYaw(f.EularY), f.position);
+        var hoop = p.oppositeHoop;
+        if (!ActionChecker.IsInInvalidArea(release, p.isLeftTeam) && !IsInHoopDown(release, p.isLeftTeam))
+        {
+            return hoop;
+        }
+        var dir = (release - hoop).YZero();
+        var len = dir.magnitude;
+        if (len == 0)
+        {
+            // Released straight over the hoop: aim in front of it, toward the centre line.
+            dir = new IVector3(0, 0, hoop.z > 0 ? -10000 : 10000);
+            len = 10000;
+        }
+        var r = Config.FightConfig?.lay_up_hoop_radius ?? 0;
+        return new IVector3(hoop.x + (int)((long)dir.x * r / len), 0, hoop.z + (int)((long)dir.z * r / len));
+    }
+}

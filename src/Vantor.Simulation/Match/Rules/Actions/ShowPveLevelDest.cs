@@ -1,0 +1,45 @@
+using Vantor.Match.Model;
+using Vantor.Protocol.pb;
+
+namespace Vantor.Match.Rules.Actions;
+
+/// <summary>
+/// Shows the level's goal before a match against the computer and waits until the view reports it shown;
+/// the match types without a goal to show pass at once. The notice goes out again every step until answered.
+/// </summary>
+public sealed class ShowPveLevelDest : MatchActionBase
+{
+    private readonly Action<object?> _onShown;
+    private bool _pveDestOver;
+
+    public ShowPveLevelDest(MatchLogicBase logic)
+        : base(logic)
+    {
+        _onShown = _ => _pveDestOver = true;
+    }
+
+    protected override ActionState _OnEnter(object? param)
+    {
+        _pveDestOver = false;
+        ModelMatch.Instance.Registry(VTEvents.L2C_PVE_LEVLE_DEST_SHOWOVER, _onShown, true);
+        return ActionState.Succeed;
+    }
+
+    protected override ActionState _OnRunning(object? param)
+    {
+        var type = _matchLogic?.CurPvpType;
+        if (type is PVPType.TP5V5 or PVPType.TOURISTH3V3 || _pveDestOver)
+        {
+            return ActionState.Succeed;
+        }
+        ModelMatch.Instance.Dispatch(VTEvents.C2L_PVE_LEVEL_DEST_SHOW, param);
+        return ActionState.Running;
+    }
+
+    // The answer is awaited only while the action runs.
+    protected override ActionState _OnExit(object? param)
+    {
+        ModelMatch.Instance.UnRegistry(VTEvents.L2C_PVE_LEVLE_DEST_SHOWOVER, _onShown);
+        return ActionState.Succeed;
+    }
+}

@@ -1,0 +1,85 @@
+using Vantor.Core.Composition;
+using Vantor.Match.Model;
+
+namespace Vantor.Match.Rules;
+
+public partial class MatchLogicBase
+{
+    /// <summary>The jump ball of the match: made by the opening's first step, reused by every overtime.</summary>
+    public JumpBallLogicData? JumpBallLogicData { get; set; }
+
+    /// <summary>
+    /// The final ball's camera sequence. Only the player-versus-player and replay logics keep one; the others
+    /// drop what is stored, so their last shot leaves camera and speed alone and their overtime waits for nothing.
+    /// </summary>
+    public virtual Vantor.Stats.FinalBallLogic? FinalBallData
+    {
+        get => null;
+        set { }
+    }
+
+    /// <summary>Shows a fight tip to the user, when the settings show them.</summary>
+    public void SendFightTips(int fightTipsId, int fightPlayerTipsID)
+    {
+        if (!Need<IMatchUserSettings>.Answer.ShowsFightTips)
+        {
+            return;
+        }
+        // One payload for every tip of the match, whoever raises it, and no allocation per tip.
+        Vantor.Match.Ball.FightTipsNotice.Dispatch(fightTipsId, fightPlayerTipsID);
+    }
+
+    public void CloseFightTips() => ModelMatch.Instance.Dispatch(VTEvents.C2L_CLOSE_FIGHT_TIPS, null);
+
+    /// <summary>Which players of each side have served in the half-court rotation's current cycle.</summary>
+    public HalfModeServeGamerInfo HalfModeServeGamerInfo { get; } = new();
+
+    /// <summary>Whether the player has a character change waiting for the next change of possession.</summary>
+    public virtual bool HasPendingCharacterChange(ModelPlayer player) => player.needSwitchPlayer;
+
+    /// <summary>Applies the player's waiting character change; the record the view shows, or none.</summary>
+    public virtual object? ApplyPendingCharacterChange(ModelPlayer player) => player.SwtichPlayer();
+
+    /// <summary>Every player back on its start spot and facing, standing.</summary>
+    public virtual void InitStartGameInfo()
+    {
+        var players = ModelMatch.Instance.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var p = players[i];
+            var frame = p.lastFrame;
+            frame.SetPosition(p.startPosition);
+            frame.EularY = p.startQuaternionEularY;
+            frame.state = Vantor.Match.PlayerStates.PlayerState.None;
+            p.playerFSM.ChangeState(Vantor.Match.PlayerStates.PlayerState.None.value, frame, null);
+            frame.setWithoutSmooth?.ForceSet(3);
+        }
+    }
+
+    /// <summary>
+    /// Whether the player may take that character (nobody of its side plays it); when it may, the character is
+    /// recorded as the player's.
+    /// </summary>
+    public virtual bool SwitchPlayerUnique(ModelPlayer player, int playerId)
+    {
+        var registry = ModelMatch.Instance.SwitchPlayerLogic;
+        if (!registry.IsValidSwitchToPlayer(player, playerId))
+        {
+            return false;
+        }
+        registry.SwitchUsingPlayer(player, playerId);
+        return true;
+    }
+
+    /// <summary>Records the character every player of the new match starts with.</summary>
+    protected static void RegisterStartingCharacters()
+    {
+        var match = ModelMatch.Instance;
+        match.SwitchPlayerLogic.Clear();
+        var players = match.AllPlayer;
+        for (var i = 0; i < players.Count; i++)
+        {
+            match.SwitchPlayerLogic.SetFirstUsingPlayer(players[i]);
+        }
+    }
+}

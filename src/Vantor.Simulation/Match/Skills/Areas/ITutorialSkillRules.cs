@@ -1,0 +1,18 @@
+using Vantor.Core.Composition;
+
+namespace Vantor.Match.Skills.Areas;
+
+/// <summary>
+/// What the skill areas ask of the new-player guide and the practice above them: whether the guide runs (then
+/// every area is the guide's to show, even a repeated one, and the view shows the areas of every player), and
+/// whether a practice step keeps its own area on screen (then other areas neither show nor hide).
+/// </summary>
+[UpwardNeed]
+public interface ITutorialSkillRules
+{
+    /// <summary>The scripted new-player guide runs.</summary>
+    bool IsInTourist { get; }
+
+    /// <summary>The current practice step keeps its skill area on screen.</summary>
+    bool PracticeKeepsArea { get; }
+}

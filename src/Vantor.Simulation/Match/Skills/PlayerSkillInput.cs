@@ -1,0 +1,265 @@
+using Vantor.Match.Model;
+
+namespace Vantor.Match.Skills;
+
+/// <summary>
+/// A player's skills as six buttons: one button data per skill and, per situation key, the skill on each button.
+/// The match logic asks which skill a press selects; the buttons and menus read the data, refreshed from the manager.
+/// </summary>
+public sealed class PlayerSkillInput
+{
+    public const int KeyCount = 6;
+
+    /// <summary>Six buttons without skill, shared by all players.</summary>
+    public static readonly PlayerSkillInputData[] emptySkills = MakeEmpty();
+
+    /// <summary>
+    /// The active button effect of an effect group for the player's present state, or null. The skill controls
+    /// install their check here; without one no effect replaces a skill.
+    /// </summary>
+    internal static Func<ModelPlayer, int, SkillButtonEffect?>? CheckButtonEffect { get; set; }
+
+    private readonly Dictionary<int, PlayerSkillInputData> _cachedTotalSkillsBySkillId = new();
+    private readonly Dictionary<long, PlayerSkillInputData?[]> _stateData = new();
+    private readonly Dictionary<int, PlayerSkillBase> _actionSkillDic = new();
+
+    public PlayerSkillInput(ModelPlayer p)
+    {
+        ArgumentNullException.ThrowIfNull(p);
+        owner = p;
+        Reload();
+    }
+
+    public ModelPlayer owner { get; }
+
+    private static PlayerSkillInputData[] MakeEmpty()
+    {
+        var a = new PlayerSkillInputData[KeyCount];
+        for (var i = 0; i < KeyCount; i++)
+        {
+            a[i] = new PlayerSkillInputData(0);
+        }
+        return a;
+    }
+
+    public void Reload()
+    {
+        LoadPlayerSkillNew();
+        _LoadSkilAreaName();
+    }
+
+    private void LoadPlayerSkillNew()
+    {
+        _cachedTotalSkillsBySkillId.Clear();
+        _actionSkillDic.Clear();
+        _stateData.Clear();
+        var records = new List<SkillDataBase>(owner.skillList);
+        records.Sort(static (a, b) => a.skillID.CompareTo(b.skillID));
+        for (var i = 0; i < records.Count; i++)
+        {
+            var row = SkillManager.GetSkillBaseConfigByID(records[i].skillID);
+            if (row == null)
+            {
+                continue;
+            }
+            _actionSkillDic[row.action_id] = row;
+            var data = GetSkillInputData(row.skill_id);
+            var keyMap = Config.GetKeyMapById(row.key_map_id);
+            if (keyMap == null)
+            {
+                continue;
+            }
+            if (keyMap.key_id < 1 || keyMap.key_id > KeyCount)
+            {
+                // A configuration fault: such a row places the skill on no button rather than on a wrong one.
+                VTDebug.LogError_Force("key_map_new row " + keyMap.id + " has key_id " + keyMap.key_id + ", not 1 to 6");
+                continue;
+            }
+            var keys = KeyMapNewHelper.ParseSkillMapCfg(keyMap);
+            for (var k = 0; k < keys.Count; k++)
+            {
+                if (!_stateData.TryGetValue(keys[k], out var slots))
+                {
+                    slots = new PlayerSkillInputData?[KeyCount];
+                    _stateData.Add(keys[k], slots);
+                }
+                slots[keyMap.key_id - 1] = data;
+            }
+        }
+    }
+
+    private void _LoadSkilAreaName()
+    {
+        foreach (var data in _cachedTotalSkillsBySkillId.Values)
+        {
+            data.skillAreaName = null;
+            var row = data.config;
+            if (row == null)
+            {
+                continue;
+            }
+            var record = row.action_id > 0 ? SkillManager.GetSkillBaseByActionID(owner, row.action_id) : null;
+            record ??= SkillManager.GetSkillBaseByID(owner, row.skill_id);
+            if (record == null || Config._skillAreaConfition == null || !Config._skillAreaConfition.TryGetValue(row.skill_area_name, out var rows))
+            {
+                continue;
+            }
+            for (var i = rows.Count - 1; i >= 0; i--)
+            {
+                var cond = rows[i];
+                if (cond == null || string.IsNullOrEmpty(cond.area_name))
+                {
+                    continue;
+                }
+                var all = true;
+                for (var j = 0; j < cond.fw.Count && all; j++)
+                {
+                    all = cond.fw[j] == 0 || record.HasRune(cond.fw[j]);
+                }
+                if (all)
+                {
+                    data.skillAreaName = cond.area_name;
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The skill a press selects: the lowest-numbered held button whose skill may be used now, with the state it
+    /// enters in <paramref name="realActionId"/> (left as passed when nothing qualifies).
+    /// </summary>
+    public (int skillId, int keyIndex) GetInputSkillId(PlayerFrame frame, ref int realActionId)
+    {
+        if (!_stateData.TryGetValue(owner.CurPlayerInputDataKey, out var slots))
+        {
+            return (0, 0);
+        }
+        var manager = SkillManager.Instance;
+        for (var k = 1; k <= KeyCount; k++)
+        {
+            var slot = slots[k - 1];
+            if (slot == null || !frame.GetFire(k))
+            {
+                continue;
+            }
+            var skill = slot.SkillId;
+            var action = 0;
+            var row = slot.config;
+            if (row != null)
+            {
+                var effect = CheckButtonEffect?.Invoke(owner, row.btn_effect_id);
+                if (effect != null && effect.actionId != -1)
+                {
+                    skill = effect.skillId;
+                    action = effect.actionId;
+                }
+                else
+                {
+                    action = row.action_id;
+                }
+            }
+            if (!manager.CanTriggerSkill(owner.guid, skill))
+            {
+                continue;
+            }
+            realActionId = action;
+            return (skill, k);
+        }
+        return (0, 0);
+    }
+
+    /// <summary>The six buttons of the current situation key, or the empty buttons.</summary>
+    public PlayerSkillInputData?[] GetCurInputDatas() =>
+        _stateData.TryGetValue(owner.CurPlayerInputDataKey, out var slots) ? slots : emptySkills;
+
+    public PlayerSkillInputData GetSkillInputData(int skillId)
+    {
+        if (!_cachedTotalSkillsBySkillId.TryGetValue(skillId, out var data))
+        {
+            data = new PlayerSkillInputData(skillId);
+            _cachedTotalSkillsBySkillId.Add(skillId, data);
+        }
+        return data;
+    }
+
+    public PlayerSkillBase? GetSkillByActionId(int actionId) => _actionSkillDic.GetValueOrDefault(actionId);
+
+    public bool IsHaveSkill(int stateId) => _actionSkillDic.ContainsKey(stateId);
+
+    /// <summary>Refreshes the cool-down shown on each button; true when anything shown changed.</summary>
+    public static bool UpdateSkillListCDData(PlayerSkillInputData?[] list, ModelPlayer controlled)
+    {
+        var changed = false;
+        for (var i = 0; i < list.Length; i++)
+        {
+            var item = list[i];
+            if (item == null)
+            {
+                continue;
+            }
+            if (item.effectCfg == null)
+            {
+                changed |= UpdateSkillItemCDData(item, controlled);
+            }
+            else if (item.effectCfg.skillId > 0)
+            {
+                changed |= UpdateSkillItemCDData(controlled.inputData.GetSkillInputData(item.effectCfg.skillId), controlled);
+            }
+        }
+        return changed;
+    }
+
+    public static bool UpdateSkillItemCDData(PlayerSkillInputData item, ModelPlayer p)
+    {
+        var status = SkillManager.Instance.GetSkillStatus(p, item.SkillId);
+        if (status == null)
+        {
+            var oldStatus = item.status;
+            item.status = ESkillStatus.NotReady;
+            return item.SetCDTime(0, 0) | oldStatus != item.status;
+        }
+        var cd = status.cdTime;
+        var remaining = IntMath.Max(0, cd - status.GetPassedTime());
+        var changed = item.SetIsUseing(status.isUseing);
+        var before = item.status;
+        item.status = status.status;
+        changed |= before != item.status;
+        changed |= item.SetCDTime(remaining, cd);
+        return changed;
+    }
+
+    /// <summary>Advances the energy of the first final skill of the list for the controlled player.</summary>
+    public static bool UpdateSkillListEnergyData(PlayerSkillInputData?[] list, ModelPlayer controlled)
+    {
+        for (var i = 0; i < list.Length; i++)
+        {
+            if (list[i]?.config is { is_finial_skill: 1 })
+            {
+                return UpdateSkillItemCurEnergyData(list[i]!, controlled);
+            }
+        }
+        return false;
+    }
+
+    /// <summary>One energy and charge advance of a final skill, copied to the button and the player.</summary>
+    public static bool UpdateSkillItemCurEnergyData(PlayerSkillInputData item, ModelPlayer player)
+    {
+        if (item.config is not { is_finial_skill: 1 })
+        {
+            return false;
+        }
+        var s = SkillManager.Instance.GetSkillStatus(player, item.SkillId);
+        if (s == null)
+        {
+            return false;
+        }
+        SkillManager.AdvanceEnergy(s);
+        item.SetEnergyData(s.CurrentEnergyNum, s.CurrentMaxEnergyNum, s._otherAddEnergyNum, s.CurrentStorageTimes, s.StorageMaxTimes);
+        s._otherAddEnergyNum = 0;
+        s.addDeltaEnergyNum = 0;
+        player.CurFinalSkillEnergyNum = s.CurrentEnergyNum;
+        player.CurFinalSkillStorageNum = s.CurrentStorageTimes;
+        return true;
+    }
+}

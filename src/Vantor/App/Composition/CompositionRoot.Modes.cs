@@ -1,0 +1,16 @@
+using Vantor.Core.Composition;
+
+namespace Vantor.App.Composition;
+
+internal static partial class CompositionRoot
+{
+    /// <summary>What the modes answer for the folders below them.</summary>
+    private static void InstallModes()
+    {
+        Need<ILevelPractice>.Install(new Vantor.Modes.Practice.PracticeLevels());
+        Need<ITouristLearning>.Install(new Vantor.Modes.Guide.GuideLearning());
+        Need<Vantor.Lua.IMenuGuide>.Install(new Vantor.Modes.Guide.MenuGuide());
+        Need<Vantor.Stats.IPracticeStatistics>.Install(new Vantor.Modes.Practice.PracticeStatistics());
+        Need<Vantor.Match.Rules.IMatchModeSteps>.Install(new Vantor.Modes.ModesMatchSteps());
+    }
+}

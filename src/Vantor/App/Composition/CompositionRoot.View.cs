@@ -1,0 +1,51 @@
+using Vantor.Platform.Assets.Templates;
+using Vantor.View;
+
+namespace Vantor.App.Composition;
+
+internal static partial class CompositionRoot
+{
+    /// <summary>What the match view answers for the folders below it.</summary>
+    private static void InstallView()
+    {
+        InstallViewAnswers();
+        InstallViewEffects();
+    }
+
+    // The match raises what happened through its hooks and the view acts on it, so that match code never writes
+    // into the view.
+    private static void InstallViewAnswers()
+    {
+        Vantor.Core.Composition.Need<Vantor.Modes.Guide.IGuideMatchReading>.Install(new ViewGuideMatchReading());
+        Vantor.Core.Composition.Need<Vantor.Modes.Guide.IGuideSound>.Install(new Vantor.View.Audio.GuideSound());
+        Vantor.Core.Composition.Need<Vantor.Modes.Replay.IReplayViewClock>.Install(new ViewReplayClock());
+        Vantor.Core.Composition.Need<Vantor.Modes.Guide.ITutorialCourtView>.Install(new ViewTutorialCourt());
+        Vantor.Core.Composition.Need<Vantor.Ui.IMatchSystemWindowSetup>.Install(new MatchSystemWindowSetup());
+    }
+
+    // The effect components the effect templates name (with the opening show's shots and rigs).
+    private static void InstallViewEffects()
+    {
+        ComponentRegistry.Register<EffectAutoDeactive>();
+        ComponentRegistry.Register<Vantor.Platform.Rendering.ParticleSystem>();
+        ComponentRegistry.Register<Vantor.Platform.Rendering.TrailRenderer>();
+        // The opening show's shots, their rigs and clip events, and the jump ball's effect.
+        ComponentRegistry.Register<Vantor.Platform.Animation.AnimationPlayer>();
+        ComponentRegistry.Register<IOpenShowAction_Show>();
+        ComponentRegistry.Register<IOpenShowAction_ShowOpenDoor>();
+        ComponentRegistry.Register<IOpenShowAction_DoubleCameraIn>();
+        ComponentRegistry.Register<IOpenShowAction_ShowMvp>();
+        ComponentRegistry.Register<IOpenShowAction_FinalGetBall>();
+        ComponentRegistry.Register<OpeningActorAgent>();
+        ComponentRegistry.Register<OpeningShow>();
+        ComponentRegistry.Register<OpeningShowManager>();
+        ComponentRegistry.Register<OpeningShowEx>();
+        ComponentRegistry.Register<OpeningShowCamera>();
+        ComponentRegistry.Register<FakeBallMoveWayController>();
+        ComponentRegistry.Register<OpeningRefereeAgent>();
+        ComponentRegistry.Register<OpenShowAniEventCatch>();
+        ComponentRegistry.Register<JumpBallEffect>();
+        ComponentRegistry.Register<ViewTrickItem>();
+        ComponentRegistry.Register<ViewTrickFadeOutMask>();
+    }
+}

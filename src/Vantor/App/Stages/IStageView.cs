@@ -1,0 +1,16 @@
+using Vantor.Core.Composition;
+using Vantor.Match.Model;
+using Vantor.Res;
+
+namespace Vantor.App;
+
+/// <summary>What the stages ask of the match view, which sits above them.</summary>
+[UpwardNeed]
+public interface IStageView
+{
+    /// <summary>Once per engine frame of a match: the view's clocks note the match.</summary>
+    void NoteMatchFrame(ModelMatch match);
+
+    /// <summary>Builds the movie tool on the built court; null in a build without the view.</summary>
+    IAnimationRecordTool? CreateAnimationRecordTool(World world, BaseSceneRes sceneRes);
+}

@@ -1,8 +1,0 @@
-namespace Vantor.Core;
-
-/// <summary>One reached achievement: its id and when.</summary>
-public sealed class Achieve
-{
-    public int id;
-    public int time;
-}

@@ -1,9 +1,0 @@
-namespace Vantor.Core;
-
-public enum ELangureType
-{
-    CH = 0,
-    EN = 1,
-    CNT = 2,
-    Max = 3,
-}

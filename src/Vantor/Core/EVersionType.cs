@@ -1,8 +1,0 @@
-namespace Vantor.Core;
-
-/// <summary>Which debug canvas the console shows: the game's own or the platform service's.</summary>
-public enum EVersionType
-{
-    Ours = 0,
-    Obrin = 1,
-}

@@ -1,7 +1,0 @@
-namespace Vantor.Core;
-
-/// <summary>A decoder's progress sink: told the bytes read and written so far.</summary>
-public interface ICodeProgress
-{
-    void SetProgress(long inSize, long outSize);
-}

@@ -1,7 +1,0 @@
-namespace Vantor.Core;
-
-/// <summary>An object that the root calls once per frame after the stage update (late update).</summary>
-public interface IUpdate
-{
-    void Update();
-}

@@ -1,8 +1,0 @@
-namespace Vantor.Core;
-
-/// <summary>A scrolling notice and how many times it runs.</summary>
-public sealed class LampMsg
-{
-    public string msg = "";
-    public int loopNum;
-}

@@ -1,7 +1,0 @@
-namespace Vantor.Core;
-
-public static class LanguageTools
-{
-    /// <summary>The current text language; Chinese until set.</summary>
-    public static ELangureType LangureType { get; set; } = ELangureType.CH;
-}

@@ -1,6 +1,0 @@
-namespace Vantor.Core;
-
-/// <summary>Holds nothing of its own: the render layers are named by the camera layer table.</summary>
-public sealed class LayerManager
-{
-}

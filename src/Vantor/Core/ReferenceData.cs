@@ -1,9 +1,0 @@
-namespace Vantor.Core;
-
-/// <summary>Reference bookkeeping of a cached asset.</summary>
-public class ReferenceData
-{
-    public int InstanceCount;
-
-    public List<string> ReferenceList = new();
-}

@@ -1,0 +1,11 @@
+using Vantor.Core.Composition;
+
+namespace Vantor.Lua;
+
+/// <summary>The replays as the menus' data reach them: the menus ask to watch a saved match again.</summary>
+[UpwardNeed]
+public interface IMenuReplays
+{
+    /// <summary>Starts the saved recording of that match; false when there is none.</summary>
+    bool PlayPVPRecord(string session);
+}

@@ -1,8 +1,0 @@
-namespace Vantor.Match.Model;
-
-public enum ANIMATION_TYPE
-{
-    None = 0,
-    Player = 1,
-    Shoot = 2,
-}

@@ -1,8 +1,0 @@
-namespace Vantor.Match.Model;
-
-/// <summary>Whether the user keeps one player (<see cref="PLAYER"/>) or control moves among the side (<see cref="TEAM"/>).</summary>
-public enum EControlType
-{
-    PLAYER = 0,
-    TEAM = 1,
-}

@@ -1,9 +1,0 @@
-namespace Vantor.Match.Model;
-
-/// <summary>The look asked of a three-point mark's ground effect: not yet chosen, lit (he stands on it), dimmed.</summary>
-public enum EMarkEffectAnimType
-{
-    None = 0,
-    Open = 1,
-    Close = 2,
-}

@@ -1,8 +1,0 @@
-namespace Vantor.Match.Model;
-
-/// <summary>Whether the user keeps one player in a match against the computer or control follows the ball.</summary>
-public enum EPVEControlType
-{
-    ALWAYS_SELF = 0,
-    AUTO_CHANGE = 1,
-}

@@ -1,8 +1,0 @@
-namespace Vantor.Match.Model;
-
-/// <summary>Match events a player's face reacts to.</summary>
-public enum EPlayerFaceEvent
-{
-    None = 0,
-    Goal = 1,
-}

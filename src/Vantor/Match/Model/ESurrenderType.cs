@@ -1,9 +1,0 @@
-namespace Vantor.Match.Model;
-
-/// <summary>One player's surrender vote.</summary>
-public enum ESurrenderType
-{
-    None = 0,
-    Agree = 1,
-    Refuse = 2,
-}

@@ -1,9 +1,0 @@
-namespace Vantor.Match.Model;
-
-/// <summary>How the view moves a player's model between two records.</summary>
-public enum EViewPlayerDriveType
-{
-    MODEL = 0,
-    ANIM = 1,
-    SPEED = 2,
-}

@@ -1,7 +1,0 @@
-namespace Vantor.Match.Model;
-
-/// <summary>An animation record of the match data: a player animation or a ball flight.</summary>
-public interface IAnimation
-{
-    ANIMATION_TYPE AnimType();
-}

@@ -1,6 +1,0 @@
-namespace Vantor.Match.Rules;
-
-/// <summary>The set-up of a camera-test match; it carries what a training set-up carries.</summary>
-public class CameraTestFakeData : TrainingMatchFakeData
-{
-}

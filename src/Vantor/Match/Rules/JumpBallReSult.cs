@@ -1,9 +1,0 @@
-namespace Vantor.Match.Rules;
-
-/// <summary>Which team's jumper won the jump ball.</summary>
-public enum JumpBallReSult
-{
-    NONE = 0,
-    LEFT = 1,
-    RIGHT = 2,
-}

@@ -1,0 +1,7 @@
+namespace Vantor.Modes.Replay;
+
+/// <summary>The menus' replay requests go to the debug recordings the replay stage opens.</summary>
+internal sealed class MenuReplays : Vantor.Lua.IMenuReplays
+{
+    public bool PlayPVPRecord(string session) => RecordHelper.PlayPVPRecord(session);
+}

@@ -1,6 +1,0 @@
-namespace Vantor.Res;
-
-[Serializable]
-public class BaseMatProperty
-{
-}

@@ -1,7 +1,0 @@
-namespace Vantor.Res;
-
-/// <summary>Marks a background template; it carries nothing.</summary>
-[Serializable]
-public sealed class BgPrefab
-{
-}

@@ -1,8 +1,0 @@
-namespace Vantor.Res;
-
-public enum EAsynResLoaderCheckResult
-{
-    Success = 0,
-    Failed = 1,
-    Loading = 2,
-}

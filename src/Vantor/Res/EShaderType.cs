@@ -1,8 +1,0 @@
-namespace Vantor.Res;
-
-public enum EShaderType
-{
-    Default = 0,
-    Character = 1,
-    CharacterNew = 2,
-}

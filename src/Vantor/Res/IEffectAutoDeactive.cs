@@ -1,7 +1,0 @@
-namespace Vantor.Res;
-
-/// <summary>An effect that deactivates its root when its time is up. Seam for the UI framework's `EffectAutoDeactive`.</summary>
-public interface IEffectAutoDeactive
-{
-    void SetRootTrans(Transform root);
-}

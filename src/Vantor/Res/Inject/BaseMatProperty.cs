@@ -1,0 +1,6 @@
+namespace Vantor.Res.Inject;
+
+[Serializable]
+public class BaseMatProperty
+{
+}

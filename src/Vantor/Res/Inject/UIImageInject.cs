@@ -1,0 +1,38 @@
+using Vantor.Platform.Animation;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Rendering;
+
+namespace Vantor.Res.Inject;
+
+public sealed class UIImageInject : BaseInjectHandler
+{
+    public UIImageInject()
+    {
+        _injectType = EInjectItemType.UIImage;
+    }
+
+    public override bool InjectDependsAsset(InjectItem item)
+    {
+        if (!base.InjectDependsAsset(item))
+        {
+            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
+            return false;
+        }
+        if (item.InjectObject is not SceneObject go)
+        {
+            return false;
+        }
+        var image = go.GetComponent<IUIImage>();
+        if (image == null)
+        {
+            LogHelper.Error("item.InjectObject as UIImageInject is null! item is {0}", item.ToString());
+            return false;
+        }
+        image.Sprite = GameResourceManager.Instance.GetSprite(item.DefaultAssetName);
+        if (image.Material != null)
+        {
+            RevertUIMat(image.Material, item.AssetNameArray, GetTextureRuntime);
+        }
+        return true;
+    }
+}

@@ -1,8 +1,0 @@
-namespace Vantor.Res;
-
-public enum LoadState
-{
-    WaitLoad = 0,
-    Loading = 1,
-    LoadFinish = 2,
-}

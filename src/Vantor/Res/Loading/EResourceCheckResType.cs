@@ -1,0 +1,7 @@
+namespace Vantor.Res.Loading;
+
+public enum EResourceCheckResType
+{
+    Change = 0,
+    Delete = 1,
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vantor.Res.Loading;
+
+/// <summary>Writes a plain text log of resource loads, one file per recording, to find out what a run loads.</summary>
+public static class ResRecorder
+{
+    private static StreamWriter? writer;
+    private static string? _path;
+
+    /// <summary>The application data folder, the folder the recordings go to is "../../ResRecord" from it.</summary>
+    public static string ApplicationDataPath { get; set; } = AppContext.BaseDirectory;
+
+    /// <summary>The local time the file name is taken from (tests set it).</summary>
+    internal static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+
+    public static string Path => _path ??= System.IO.Path.GetFullPath(System.IO.Path.Combine(ApplicationDataPath, "../../ResRecord"));
+
+    public static bool EnableRecord { get; set; }
+
+    public static string? CurrentFile { get; private set; }
+
+    public static void StartRecord()
+    {
+        Directory.CreateDirectory(Path);
+        _closeWriter();
+        var name = Now().ToString("yyyy_MM_dd_HH_mm_ss", CultureInfo.InvariantCulture) + ".txt";
+        CurrentFile = System.IO.Path.Combine(Path, name);
+        writer = new StreamWriter(CurrentFile, false, new UTF8Encoding(false));
+        EnableRecord = true;
+    }
+
+    public static void AddResRecord(string resName, bool isAsync)
+    {
+        if (writer == null)
+        {
+            // Nothing is open: a record without a file is dropped rather than failing the load that wrote it.
+            return;
+        }
+        writer.WriteLine(string.Format(CultureInfo.InvariantCulture, "isAsync: {1} , Res: {0},", resName, isAsync ? "True" : "False"));
+    }
+
+    public static void EndRecord()
+    {
+        EnableRecord = false;
+        writer?.Flush();
+        _closeWriter();
+    }
+
+    public static void _closeWriter()
+    {
+        writer?.Dispose();
+        writer = null;
+    }
+
+    /// <summary>Forgets the folder (a test that moves the data folder).</summary>
+    public static void ResetPath() => _path = null;
+}

@@ -1,8 +1,0 @@
-namespace Vantor.Res;
-
-[Serializable]
-public sealed class MatFloatProperty : BaseMatProperty
-{
-    public string Key = string.Empty;
-    public float Value;
-}

@@ -1,9 +1,0 @@
-namespace Vantor.Res;
-
-/// <summary>One object a court creates when it is built: the template's main-asset name and its local placement.</summary>
-[Serializable]
-public class PrefabInstanceData
-{
-    public string PrefabName = string.Empty;
-    public TransformData TransData = new();
-}

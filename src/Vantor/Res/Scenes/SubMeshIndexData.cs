@@ -1,0 +1,7 @@
+namespace Vantor.Res.Scenes;
+
+[Serializable]
+public sealed class SubMeshIndexData
+{
+    public int[] Indexs = Array.Empty<int>();
+}

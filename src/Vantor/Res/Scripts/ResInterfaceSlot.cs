@@ -1,0 +1,104 @@
+using Vantor.Platform.Assets;
+
+namespace Vantor.Res.Scripts;
+
+/// <summary>
+/// The Lua menus' two channels into the resource layer: the function slots they call synchronously, and the two
+/// event requests through which they load one asset or a list of assets, answered by events or a Lua function.
+/// </summary>
+public sealed class ResInterfaceSlot
+{
+    private static Action<float>? _cachedProcess;
+    private readonly GameResourceManager _owner;
+
+    public ResInterfaceSlot(GameResourceManager owner)
+    {
+        _owner = owner;
+    }
+
+    public void Init()
+    {
+        LuaResToolsSlots.RetireAssetFunction = GetAssetByName;
+        LuaResToolsSlots.CheckHasPackageFunction = CheckHasPack;
+        LuaResToolsSlots.GetSpriteFunction = _owner.GetSprite;
+        LuaResToolsSlots.GetFairyGUIPackFunction = LoadFairyGUIPack;
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_LOAD_RESOURCE, LuaLoadResource, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_LOAD_RES_LIST_REQUEST, LuaLoadResourceList, true);
+    }
+
+    /// <summary>Takes the two request handlers off the event bus (a manager that starts over).</summary>
+    public void Release()
+    {
+        EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_LOAD_RESOURCE, LuaLoadResource);
+        EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_LOAD_RES_LIST_REQUEST, LuaLoadResourceList);
+    }
+
+    public EngineAsset? GetAssetByName(string aName) => ResourcePoolManager.Instance?.Alloc(aName);
+
+    public bool CheckHasPack(string packName) => _owner.CheckHas(packName, EResType.FairyGUIPack);
+
+    public FairyGUIPackAsset? LoadFairyGUIPack(string packName) => null;
+
+    public void LuaLoadResource(object? param)
+    {
+        var table = AsTable(param, VTEvents.L2C_LOAD_RESOURCE);
+        var name = table.Get("1") as string ?? string.Empty;
+        var isTexture = table.Get("2") as string == "texture";
+        var fun = table.Get("3");
+        if (isTexture && table.Length > 3 && table.Get("4") is not true)
+        {
+            var ok = ResourcePoolManager.Instance?.Alloc<Texture2D>(name) != null;
+            DoLoadLuaResComplete(ok, name, fun, false);
+            table.Release();
+            return;
+        }
+        _owner.LoadBaseAssetAsyn(name, isTexture ? OnLoadLuaTextureResComplete : OnLoadLuaResComplete, fun);
+        table.Release();
+    }
+
+    public void LuaLoadResourceList(object? param)
+    {
+        var table = AsTable(param, VTEvents.L2C_LOAD_RES_LIST_REQUEST);
+        var index = Convert.ToInt32(table.Get("index") ?? 0, System.Globalization.CultureInfo.InvariantCulture);
+        var names = (table.Get("sourceName") as ILuaTable)?.ToStringList() ?? new List<string>();
+        var loader = new BaseLoader();
+        loader.BeginAdd();
+        foreach (var n in names)
+        {
+            loader.AddAbRequest(n, 0);
+        }
+        loader.EndAdd();
+        _cachedProcess ??= static p => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_LOAD_RES_LIST_PROCESS, p);
+        loader.StartLoad(() => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_LOAD_RES_LIST_COMPLETE, index), null, _cachedProcess, false);
+    }
+
+    public void OnLoadLuaResComplete(bool result, string resName, object? paremeter) => DoLoadLuaResComplete(result, resName, paremeter, false);
+
+    public void OnLoadLuaTextureResComplete(bool result, string resName, object? paremeter) => DoLoadLuaResComplete(result, resName, paremeter, false);
+
+    public void DoLoadLuaResComplete(bool result, string resName, object? paremeter, bool isPrefabOrTexture)
+    {
+        if (!result)
+        {
+            return;
+        }
+        var asset = ResourcePoolManager.Instance?.Alloc(resName);
+        if (asset == null)
+        {
+            return;
+        }
+        if (paremeter == null)
+        {
+            return;
+        }
+        if (paremeter is not ILuaFunction fun)
+        {
+            throw new ArgumentException("the resource request's key \"3\" is not a Lua function", nameof(paremeter));
+        }
+        fun.Call(asset);
+        fun.Release();
+    }
+
+    private static ILuaTable AsTable(object? param, string eventName) =>
+        param as ILuaTable ?? throw new ArgumentException($"{eventName} expects a Lua table", nameof(param));
+}

@@ -1,8 +1,0 @@
-namespace Vantor.Res;
-
-[Serializable]
-public sealed class SpriteAtlasRelation
-{
-    public string AtlasName = string.Empty;
-    public string SpriteName = string.Empty;
-}

@@ -1,7 +1,0 @@
-namespace Vantor.Res;
-
-[Serializable]
-public sealed class SubMeshIndexData
-{
-    public int[] Indexs = Array.Empty<int>();
-}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Tweens;
+using Vantor.Platform.Ui;
+
+namespace Vantor.Ui;
+
+/// <summary>The gallery's visual effects, made for the scripts with generated pictures.</summary>
+public sealed partial class UiScriptBridge
+{
+    public object? Effect(long parent, string kind, string name, double x, double y, double w, double h)
+    {
+        if (Node("Effect", parent, name, x, y, w, h) is not { } go)
+        {
+            return null;
+        }
+        var picture = kind switch
+        {
+            "glow" => UiEffectTextures.Load(go.World, UiEffectTextures.GlowShape),
+            "flow" or "flowText" => UiEffectTextures.Load(go.World, UiEffectTextures.FlowLight),
+            "scratch" => UiEffectTextures.Load(go.World, UiEffectTextures.ScratchCard),
+            _ => null,
+        };
+        if (picture == null && kind is "glow" or "flow" or "flowText" or "scratch")
+        {
+            go.World.Destroy(go);
+            return Fail("Effect", "the " + kind + " effect has no picture");
+        }
+        switch (kind)
+        {
+            case "glow":
+            {
+                go.AddComponent<RawImage>().raycastTarget = false;
+                // The off-screen area is the node's box; the shape fills the middle 60 % of it, the glow the rest.
+                var glow = go.AddComponent(new Shiner2D
+                {
+                    mRendererSize = new Vector2Int((int)w, (int)h),
+                    mColorInner = new Vector4(1f, 0.85f, 0.2f, 1f),
+                    mColorOuter = new Vector4(1f, 0.4f, 0f, 1f),
+                });
+                glow.CreateShiner(picture, null, new Vector2Int((int)(w * 0.6), (int)(h * 0.6)), 0f, 0, 0, -1, false);
+                break;
+            }
+            case "glass":
+            {
+                var raw = go.AddComponent<RawImage>();
+                raw.raycastTarget = false;
+                var glass = go.AddComponent<GroundGlass>();
+                glass.Init();
+                glass.StartRoutine(SnapshotNextFrame(glass));
+                // The snapshot is of the whole screen; the panel shows the part of it behind itself (y up).
+                var screen = Vantor.App.VantorMain.RealScreenSize;
+                raw.uvRect = new AtlasRect((float)((x - w / 2) / screen.X), (float)(1 - (y + h / 2) / screen.Y), (float)((x + w / 2) / screen.X), (float)(1 - (y - h / 2) / screen.Y));
+                break;
+            }
+            case "animated":
+            {
+                var image = go.AddComponent<ImageAnimation>();
+                image.sprite = new Sprite("flow", Stripes("flow-stripes", 64));
+                // The texture slides for ever: two shots at different moments differ in this box only. The periods
+                // of the gallery's loops are no whole number of slow frames (a tenth of a second each), so two shots
+                // some frames apart never meet the same moment of a loop.
+                go.World.Tweens.To(() => image.mMaterialOffset.X, v => image.mMaterialOffset = new Vector3(v, 0, 0), 1f, 2.3f).SetLoops(-1).SetTarget(go);
+                break;
+            }
+            case "animatedText":
+            {
+                // A text on the animation material: its letters turn back and forth (up to 12 degrees), shrink
+                // and grow, slide sideways and change colour, all inside the node's box.
+                var text = go.AddComponent<TextAnimation>();
+                text.text = "Animated text";
+                text.fontSize = 26;
+                text.raycastTarget = false;
+                go.World.Tweens.To(() => text.mMaterialRotationZ, v => text.mMaterialRotationZ = v, 12f, 1.9f).SetLoops(-1, Vantor.Platform.Tweens.LoopType.Yoyo).SetTarget(go);
+                go.World.Tweens.To(() => text.mMaterialScale.X, v => text.mMaterialScale = new Vector3(v, v, 1), 1.3f, 2.9f).SetLoops(-1, Vantor.Platform.Tweens.LoopType.Yoyo).SetTarget(go);
+                go.World.Tweens.To(() => text.mMaterialOffset.X, v => text.mMaterialOffset = new Vector3(v, 0, 0), 0.1f, 3.7f).SetLoops(-1, Vantor.Platform.Tweens.LoopType.Yoyo).SetTarget(go);
+                go.World.Tweens.To(() => text.mMaterialColor.Z, v => text.mMaterialColor = new Vector4(1f, 0.5f + v / 2, v, 1f), 0f, 2.3f).SetLoops(-1, Vantor.Platform.Tweens.LoopType.Yoyo).SetTarget(go);
+                break;
+            }
+            case "flow":
+            {
+                var flow = go.AddComponent<FlowLightAnimation>();
+                flow.sprite = new Sprite("plate", Solid("flow-plate", 64, 32, new Vantor.Platform.Rendering.Rgba(70, 40, 120)));
+                flow._LightTex = picture;
+                flow._mLightColor = new Vector4(1f, 0.9f, 0.6f, 1f);
+                // The band of light runs across the plate and starts again.
+                flow._uvXOffect = -0.7f;
+                go.World.Tweens.To(() => flow._uvXOffect, v => flow._uvXOffect = v, 0.7f, 1.7f).SetLoops(-1).SetTarget(go);
+                break;
+            }
+            case "flowText":
+            {
+                // A text on the flow light's material, as a template may give one: the band runs over its letters.
+                var text = go.AddComponent<CustomText>();
+                text.text = "Flowing light";
+                text.fontSize = 26;
+                text.color = new Vector4(0.45f, 0.3f, 0.75f, 1f);
+                text.raycastTarget = false;
+                var m = new Material(AnimationMaterialPool.Shader(FlowLightAnimation.ShaderName));
+                m.SetTexture("_LightTex", picture);
+                m.SetColor("_Color", new Vector4(1f, 0.9f, 0.6f, 1f));
+                text.material = m;
+                m.SetFloat("_uvXOffect", -0.7f);
+                go.World.Tweens.To(() => m.GetFloat("_uvXOffect"), v => m.SetFloat("_uvXOffect", v), 0.7f, 1.7f).SetLoops(-1).SetTarget(go);
+                break;
+            }
+            case "mirror":
+            {
+                var image = go.AddComponent<Image>();
+                image.sprite = new Sprite("half", HalfPicture("mirror-half", 64));
+                go.AddComponent<MirrorImage>();
+                break;
+            }
+            case "gray":
+            {
+                var image = go.AddComponent<Image>();
+                image.color = new Vector4(0.9f, 0.3f, 0.2f, 1f);
+                go.AddComponent<UIFadeColor>();
+                break;
+            }
+            case "scratch":
+            {
+                var raw = go.AddComponent<RawImage>();
+                var paint = go.AddComponent(new Paint { MaskImage = raw });
+                paint.Init(picture!, 9f, 0.6f, null);
+                break;
+            }
+            default:
+                go.World.Destroy(go);
+                return Fail("Effect", "no effect is named " + Quote(kind));
+        }
+        return Keep(go);
+    }
+
+    public bool SetEffect(long node, bool on)
+    {
+        if (Find("SetEffect", node) is not { } go)
+        {
+            return false;
+        }
+        if (go.GetComponent<Shiner2D>() is { } glow)
+        {
+            go.GetComponent<RawImage>()!.Enabled = on;
+            glow.SetColor();
+        }
+        if (go.GetComponent<GroundGlass>() is { } glass)
+        {
+            if (on)
+            {
+                glass.CreateBlurMask();
+            }
+            glass.SetCanvasDisplay(on);
+        }
+        if (go.GetComponent<UIFadeColor>() is { } fade)
+        {
+            EventDispatchCenter.Instance.Dispatch(on ? fade.m_graying_msg : fade.m_light_msg, null);
+        }
+        return true;
+    }
+
+    // The window made in this frame is laid out by the end of it: the snapshot waits for that.
+    private static System.Collections.IEnumerator SnapshotNextFrame(GroundGlass glass)
+    {
+        yield return null;
+        glass.CreateBlurMask();
+    }
+
+    private static Texture2D Solid(string name, int w, int h, Vantor.Platform.Rendering.Rgba c)
+    {
+        w = Math.Clamp(w, 1, 1024);
+        h = Math.Clamp(h, 1, 1024);
+        var pixels = new Vantor.Platform.Rendering.Rgba[w * h];
+        Array.Fill(pixels, c);
+        return new Texture2D(name, w, h) { Pixels = pixels };
+    }
+
+    private static Texture2D Stripes(string name, int n)
+    {
+        var t = Solid(name, n, n, new Vantor.Platform.Rendering.Rgba(30, 60, 120));
+        for (var y = 0; y < n; y++)
+        {
+            for (var x = 0; x < n; x++)
+            {
+                if ((x + y) / 8 % 2 == 0)
+                {
+                    t.SetPixel(x, y, new Vantor.Platform.Rendering.Rgba(120, 200, 255));
+                }
+            }
+        }
+        return t;
+    }
+
+    private static Texture2D HalfPicture(string name, int n)
+    {
+        var t = Solid(name, n, n, new Vantor.Platform.Rendering.Rgba(40, 120, 60));
+        for (var y = 0; y < n; y++)
+        {
+            for (var x = 0; x < n / 3; x++)
+            {
+                t.SetPixel(x, y, new Vantor.Platform.Rendering.Rgba(230, 200, 60));
+            }
+        }
+        return t;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Vantor.View;
+
+/// <summary>
+/// A scene component with a list of event bindings: a subclass names its bindings in <see cref="FollowEvent"/>,
+/// <see cref="Init"/> registers them once, and they are released when the component is destroyed. The bindings
+/// outlive a disabled object on purpose: a component that hides its own object still hears what shows it again.
+/// </summary>
+public abstract class MonoBase : Component
+{
+    private readonly KyEventContainer _eventList = new();
+
+    /// <summary>Whether <see cref="Init"/> has run (and the bindings are registered).</summary>
+    public bool HasInited { get; private set; }
+
+    /// <summary>The number of bindings registered.</summary>
+    public int BoundEventCount => HasInited ? _eventList.EventCount : 0;
+
+    /// <summary>Binds the events of <see cref="FollowEvent"/> and registers them; a second call does nothing.</summary>
+    public virtual void Init()
+    {
+        if (HasInited)
+        {
+            return;
+        }
+        HasInited = true;
+        FollowEvent();
+        _eventList.RegistAll();
+    }
+
+    /// <summary>Lists the component's bindings with <see cref="Bind"/>.</summary>
+    protected virtual void FollowEvent()
+    {
+    }
+
+    protected void Bind(string eventName, Action<object?> handler, bool immediate) => _eventList.BindEvent(eventName, handler, immediate);
+
+    protected override void OnDestroy()
+    {
+        if (HasInited)
+        {
+            _eventList.UnRegistAll();
+            HasInited = false;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Vantor.App;
+using Vantor.Match.Model;
+using Vantor.Res;
+
+namespace Vantor.View;
+
+/// <summary>The match view's answers to the stages: its clocks follow the match, and it builds the movie tool.</summary>
+internal sealed class StageView : IStageView
+{
+    public void NoteMatchFrame(ModelMatch match) => MatchViewClock.Update(match);
+
+    public IAnimationRecordTool? CreateAnimationRecordTool(World world, BaseSceneRes sceneRes) =>
+        new AnimationRecord.AnimationRecordTool(world, sceneRes);
+}

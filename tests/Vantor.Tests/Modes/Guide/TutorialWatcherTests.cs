@@ -1,0 +1,84 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.Match.Model;
+using Vantor.Modes.Guide;
+
+namespace Vantor.Tests.Modes.Guide;
+
+/// <summary>The tutorial's watchers: whom they watch, and what makes them fire.</summary>
+[Collection("Match")]
+public sealed class TutorialWatcherTests
+{
+    private static ModelPlayer Mate(ModelPlayer self)
+    {
+        foreach (var p in TutorialKit.Match.AllPlayer)
+        {
+            if (p.teamId == self.teamId && p.guid != self.guid)
+            {
+                return p;
+            }
+        }
+        throw new InvalidOperationException("the user has no teammate");
+    }
+
+    [Fact]
+    public void A_control_change_after_the_start_keeps_the_watch_on_the_earlier_player()
+    {
+        using var kit = new TutorialKit();
+        var self = TutorialKit.Self;
+        var mate = Mate(self);
+        var fired = 0;
+        var watch = new TutorialPlayerState();
+        watch.Start(ETutorialPlayerState.Pickup, () => fired++);
+        TutorialKit.Match.ControlData!.ChangeMainControlPlayerByGuid(mate.guid);
+        Assert.Same(mate, TutorialKit.Match.ControlData.ControlPlayer);
+        ModlePlayerStateTrigger.Dispatch(mate, ETutorialPlayerState.Pickup);
+        kit.Step();
+        Assert.Equal(0, fired);
+        ModlePlayerStateTrigger.Dispatch(self, ETutorialPlayerState.Pickup);
+        kit.Step();
+        Assert.Equal(1, fired);
+        watch.End();
+    }
+
+    [Theory]
+    [InlineData(true, ETutorialPlayerState.DunkHitBoardDropDown)]
+    [InlineData(false, ETutorialPlayerState.Pickup)]
+    public void The_right_player_in_another_state_or_another_player_in_the_right_state_runs_nothing(bool watchedPlayer, ETutorialPlayerState reported)
+    {
+        using var kit = new TutorialKit();
+        var self = TutorialKit.Self;
+        var fired = 0;
+        var watch = new TutorialPlayerState();
+        watch.Start(ETutorialPlayerState.Pickup, () => fired++);
+        ModlePlayerStateTrigger.Dispatch(watchedPlayer ? self : Mate(self), reported);
+        kit.Step();
+        Assert.Equal(0, fired);
+        watch.End();
+    }
+
+    [Fact]
+    public void Only_unknown_area_ids_build_no_shape_and_no_watch_a_known_one_fires_where_the_player_stands()
+    {
+        using var kit = new TutorialKit();
+        var fired = 0;
+        var watch = new TutorialTriggerAreaLogic();
+        watch.StartWatchMainPlayer([9001, 9002], () => fired++);
+        Assert.Equal(0, watch.AreaCount);
+        Assert.False(watch.IsEnable);
+        watch.End();
+        var at = TutorialKit.Self.lastFrame.position;
+        Config.BaseAreaDic[9003] = new BaseArea { id = 9003, shapeType = 1, pos = new VtVector2 { x = at.x, y = at.z }, center_pos = new VtVector2 { x = at.x, y = at.z } };
+        Config.BaseAreaDic[9004] = new BaseArea { id = 9004, shapeType = 1, pos = new VtVector2 { x = at.x + 500000, y = at.z }, center_pos = new VtVector2 { x = at.x + 500000, y = at.z } };
+        Config.BaseAreaDic[9004].param.Add(1000);
+        Config.BaseAreaDic[9003].param.Add(1000);
+        watch.StartWatchMainPlayer([9001, 9004], () => fired++);
+        watch.LogicUpdate();
+        Assert.Equal(0, fired);
+        watch.End();
+        watch.StartWatchMainPlayer([9001, 9003], () => fired++);
+        Assert.True(watch.IsEnable);
+        watch.LogicUpdate();
+        Assert.Equal(1, fired);
+    }
+}

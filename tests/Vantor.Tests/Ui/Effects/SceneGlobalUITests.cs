@@ -1,0 +1,53 @@
+using Vantor.Platform.Ui;
+using Vantor.Ui;
+
+namespace Vantor.Tests.Ui.Effects;
+
+[Collection("Match")]
+public sealed class SceneGlobalUITests : IDisposable
+{
+    private readonly UiScene _ui = new();
+
+    public SceneGlobalUITests() => UiDataAgent.Reset();
+
+    public void Dispose()
+    {
+        UiDataAgent.Reset();
+        _ui.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 720)]
+    [InlineData(2400, 1080, 700)]
+    [InlineData(2340, 1080, 720)]
+    [InlineData(2160, 1080, 720)]
+    [InlineData(1024, 768, 960)]
+    public void The_reference_height_follows_the_screen_shape(int w, int h, float height) =>
+        Assert.Equal(height, SceneGlobalUI.ReferenceHeight(w, h));
+
+    [Fact]
+    public void The_global_ui_makes_its_layers_from_10000_to_15000_and_sorts_them_after_the_main_layers_every_late_frame()
+    {
+        UiLayerRoots.Create(_ui.World, "UGUI/SceneUI");
+        var part = UiLayerRoots.Create(_ui.World, "UGUI/GlobalUI");
+        var layers = UiDataAgent.UiLayers;
+        Assert.Equal(
+            new[] { 10000, 11000, 12000, 13000, 14000, 15000 },
+            new[] { layers.Layer_g_1, layers.Layer_g_2, layers.Layer_g_3, layers.Layer_g_4, layers.Layer_g_5, layers.global_mask }.Select(l => l!.mBaseSortingOrder));
+        Assert.NotNull(UiDataAgent.GroundGlass);
+        Assert.NotNull(part.GetComponent<SceneGlobalUI>());
+
+        // A window in a main layer and one in a global layer: the root's late pass sorts the main one only, the
+        // global UI's late update (which runs after the root's) the global one.
+        var main = _ui.World.Create("main").AddComponent<UIBase>();
+        main.SetUILayer(layers.Layer_1!);
+        var global = _ui.World.Create("global").AddComponent<UIBase>();
+        global.SetUILayer(layers.Layer_g_2!);
+        Vantor.App.AppServices.Current.UpdateUILayers();
+        Assert.Equal(520, main.mBaseSortingOrder);
+        Assert.Equal(0, global.mBaseSortingOrder);
+        _ui.Frame();
+        Assert.Equal(11020, global.mBaseSortingOrder);
+        Assert.Equal(11020, global.mCanvas!.SortingOrder);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Vantor.Core;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Assets.Templates;
+using Vantor.Platform.Backend;
+using Vantor.Platform.Scene;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Presentation;
+
+/// <summary>
+/// The openings that run the shots: the five-part show lends the figures one team first (even battle indices,
+/// then odd), the single-clip show hides its spare rigs and plays its sound once at its time, and the show's
+/// content events with a wrong argument, or the camera hold outside the final part, change nothing.
+/// </summary>
+[Collection("Match")]
+public sealed class OpeningShowManagerTests : IDisposable
+{
+    private readonly World _world = new(new WorldOptions { Backend = new HeadlessBackend() });
+
+    public OpeningShowManagerTests() => EngineWorld.Current = _world;
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        EngineWorld.Current = null;
+    }
+
+    private sealed class Actor : IActorAgent
+    {
+        public Actor(World world, int i) => model = world.Create("actor" + i);
+
+        public SceneObject model { get; }
+
+        public bool PlayAnim(string name, float time) => true;
+
+        public void SetParent(Transform? parent) => model.SetParent(parent?.SceneObject);
+    }
+
+    private SceneObject Load(string name)
+    {
+        var text = new ContentAssets(ContentAssets.DefaultRoot).LoadText(OpeningShowParts.BundleFolder + name + ".prefab.json")
+            ?? throw new InvalidOperationException("no asset " + name);
+        return _world.Instantiate(TemplateReader.Read(name, text));
+    }
+
+    [Theory]
+    [InlineData(10, new[] { 0, 2, 4, 6, 8, 1, 3, 5, 7, 9 })]
+    [InlineData(5, new[] { 0, 2, 4, 1, 3 })]
+    [InlineData(1, new[] { 0 })]
+    public void The_five_part_show_lends_the_even_indices_first_then_the_odd(int count, int[] order)
+    {
+        var actors = Enumerable.Range(0, count).Select(i => (IActorAgent?)new Actor(_world, i)).ToArray();
+        Assert.Equal(order.Select(i => actors[i]), OpeningShowManager.Reorder(actors));
+    }
+
+    private OpeningShowManager Manager()
+    {
+        var manager = Load("OpeningShowEx").GetComponent<OpeningShowManager>()!;
+        manager.PartLoader = Load;
+        var camera = _world.Create("camera").AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+        manager.MainCamera = camera;
+        manager.Init(Enumerable.Range(0, 10).Select(i => (IActorAgent?)new Actor(_world, i)).ToArray());
+        return manager;
+    }
+
+    [Fact]
+    public void The_five_part_show_runs_its_parts_in_order_with_the_courts_camera_off_until_it_ends()
+    {
+        var manager = Manager();
+        Assert.Equal(5, manager.actions.Count);
+        Assert.False(manager.MainCamera!.Enabled);
+        var seen = new List<IOpenShowAction>();
+        for (var i = 0; i < 400 && !manager.isEndOpeningShow; i++)
+        {
+            if (seen.Count == 0 || !ReferenceEquals(seen[^1], manager.curOpenShowAction))
+            {
+                seen.Add(manager.curOpenShowAction!);
+            }
+            manager.Step(0.1f);
+        }
+        Assert.Equal(manager.actions, seen);
+        manager.End();
+        Assert.True(manager.MainCamera.Enabled);
+    }
+
+    // Faults mended: a content event with another argument type is ignored, and the camera hold only acts on
+    // the final part's camera while that part runs.
+    [Fact]
+    public void Content_events_with_a_wrong_argument_or_out_of_the_final_part_change_nothing()
+    {
+        var manager = Manager();
+        var final = manager.actions[^1] as IOpenShowAction_FinalGetBall;
+        Assert.NotNull(final);
+        var camera = final!.fullCamera!;
+        var before = camera.Transform.Position;
+        manager._HandleJumpBallViewBallStart("not a flight");
+        manager._HandleJumpBallViewBallEnd(42);
+        manager.HandleCameraFixed(new Vector3(1f));
+        manager.HandleCameraFixed(new ViewCameraFixedInfo { Position = new Vector3(5f, 6f, 7f) });
+        Assert.Equal(before, camera.Transform.Position);
+        Assert.Null(final.ball?.GetComponent<FakeBallMoveWayController>());
+        Assert.Null(manager.GetFullCamera());
+
+        while (!ReferenceEquals(manager.curOpenShowAction, final))
+        {
+            manager.Step(0.5f);
+        }
+        manager.HandleCameraFixed(new ViewCameraFixedInfo { Position = new Vector3(5f, 6f, 7f) });
+        Assert.Equal(new Vector3(5f, 6f, 7f), camera.Transform.Position);
+        Assert.Same(camera.Transform, manager.GetFullCamera());
+        manager.End();
+    }
+
+    [Fact]
+    public void The_single_clip_show_hides_its_spare_rigs_and_plays_its_sound_once_at_its_time()
+    {
+        var show = Load("opening_show_single").GetComponent<OpeningShow>()!;
+        var now = 2.0;
+        var sounds = new List<int>();
+        show.TimeSource = () => now;
+        show.SoundPlayer = sounds.Add;
+        var actors = Enumerable.Range(0, 4).Select(i => (IActorAgent?)new Actor(_world, i)).ToArray();
+        show.StartPlay(actors);
+        Assert.Equal(new[] { true, true, true, true, false, false }, show.ActorAgent.Select(r => r.SceneObject.ActiveSelf));
+        show.StartPlay(77, 15000);
+        now = 3.49;
+        show.Tick();
+        now = 3.5;
+        show.Tick();
+        show.Tick();
+        Assert.Equal(new[] { 77 }, sounds);
+        show.ActionDone();
+        Assert.All(actors, a => Assert.Null(a!.model.Parent));
+    }
+}
