@@ -111,15 +111,20 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(floor > 100_000, "floor pixels " + floor);
         Assert.True(Count(court, static (r, g, b) => r == 230 && g == 230 && b == 230) < 60_000, "the court shows the lobby's buttons");
         // Mid-fade every region of a 4 x 3 grid is darker than just before by a clear margin, and by much the same
-        // share: the mask lies over the whole screen, not over a part of it.
+        // share: the mask lies over the whole screen, not over a part of it. The grid starts below the top 100 rows:
+        // the menus' flat canvas (the match's name, its back button, the bar behind the score) lies over every canvas
+        // object, the mask too, and its light back button over a dark stand made the top-left share 0.55 against
+        // 0.22 to 0.30 elsewhere.
         var masked = PngImage.Load(Shot("masked"));
         var court3 = PngImage.Load(Shot("court3"));
         var shares = new List<double>();
+        const int top = 100, rowHeight = (720 - top) / 3;
         for (var gy = 0; gy < 3; gy++)
         {
             for (var gx = 0; gx < 4; gx++)
             {
-                shares.Add(Brightness(masked, gx * 320, gy * 240, 320, 240) / Math.Max(1.0, Brightness(court3, gx * 320, gy * 240, 320, 240)));
+                var y = top + (gy * rowHeight);
+                shares.Add(Brightness(masked, gx * 320, y, 320, rowHeight) / Math.Max(1.0, Brightness(court3, gx * 320, y, 320, rowHeight)));
             }
         }
         var shareText = string.Join(", ", shares.Select(v => v.ToString("0.00", CultureInfo.InvariantCulture)));
