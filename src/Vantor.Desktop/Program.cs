@@ -247,6 +247,12 @@ public static class Program
                 Console.Error.WriteLine($"Vantor: the auto match did not finish within {limit} (stages: {string.Join(", ", driver.StagesSeen)})");
                 return 1;
             }
+            if (driver.Failed)
+            {
+                // No match was played: a caller that reads only the exit code must not take this for a result.
+                Console.Error.WriteLine("Vantor: " + driver.ResultLine);
+                return 1;
+            }
             Console.WriteLine(driver.ResultLine);
             if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
             {

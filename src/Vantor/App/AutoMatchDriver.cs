@@ -90,8 +90,11 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
 
     public bool Finished { get; private set; }
 
-    /// <summary>"match result: H-A frames N hash X" once finished.</summary>
+    /// <summary>"match result: H-A frames N hash X" once finished, or why no match could be played.</summary>
     public string? ResultLine { get; private set; }
+
+    /// <summary>Whether the run ended without its match (the lobby refused the login or the entry).</summary>
+    public bool Failed { get; private set; }
 
     public int FramesApplied => _framesApplied;
 
@@ -184,7 +187,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
                     {
                         if (id == 0)
                         {
-                            Finish("lobby login failed: " + reason);
+                            Finish("lobby login failed: " + reason, failed: true);
                             return;
                         }
                         AppServices.Current.Dispatch(VTEvents.L2C_LOGIN_OK, new[] { id, 0 });
@@ -199,7 +202,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
                 _matchSent = true;
                 if (LobbyRoad.Enter(Kind == VersusComputer ? "single" : "online") is { } why)
                 {
-                    Finish("the online match cannot start: " + why);
+                    Finish("the online match cannot start: " + why, failed: true);
                 }
                 break;
             // "lobby" logs in and stays in the lobby: the caller raises the lobby's events itself.
@@ -390,9 +393,10 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         return string.Format(CultureInfo.InvariantCulture, "match result: {0}-{1} frames {2} hash {3:x16}", home, away, _framesApplied, _hash);
     }
 
-    private void Finish(string line)
+    private void Finish(string line, bool failed = false)
     {
         Finished = true;
+        Failed = failed;
         _hashWriter?.Flush();
         ResultLine = line;
         OnFinished?.Invoke(ResultLine);

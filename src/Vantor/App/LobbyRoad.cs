@@ -83,7 +83,9 @@ public static class LobbyRoad
     }
 
     /// <summary>The guest login: the lobby's id becomes the user's; <paramref name="done"/> gets the id, or 0 and the reason.</summary>
-    public static void Login(Action<int, string?> done)
+    public static void Login(Action<int, string?> done) => Login(done, again: false);
+
+    private static void Login(Action<int, string?> done, bool again)
     {
         var lobby = LobbyConnection.Current;
         if (lobby == null)
@@ -93,6 +95,15 @@ public static class LobbyRoad
         }
         lobby.Request(LobbyCodes.Login, new GamerLoginC2S(), (error, recv) =>
         {
+            // The server drops a connection that has not logged in within its time; a login sent as that time ran
+            // out (a slow start on a loaded machine) meets the drop and fails with the connection. Nothing is lost
+            // before a session: the login connects again and asks once more, from the next frame, outside the
+            // ended connection's callbacks. A connection that ended on a broken or cut frame is not asked again.
+            if (error != LobbyCodes.ErrOk && !again && lobby.Failure != null && lobby.DroppedQuietly && lobby.SelfId == 0 && ReferenceEquals(LobbyConnection.Current, lobby))
+            {
+                lobby.Later(() => Login(done, again: true));
+                return;
+            }
             if (error != LobbyCodes.ErrOk)
             {
                 done(0, lobby.Failure is { } failure ? "the guest login failed: " + failure : Reason("the guest login", error));

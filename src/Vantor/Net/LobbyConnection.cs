@@ -48,6 +48,9 @@ public sealed class LobbyConnection
     /// <summary>Why the connection failed or ended, or null.</summary>
     public string? Failure => _failure;
 
+    /// <summary>Whether the connection, once up, was closed by the server between frames (nothing broken or cut short).</summary>
+    public bool DroppedQuietly { get; private set; }
+
     /// <summary>Opens the connection on a scene object that lives across scene loads; the lobby becomes <see cref="Current"/>.</summary>
     public static LobbyConnection Open(World world, string host, int port, Vantor.Platform.Net.NetTransports? transports = null)
     {
@@ -77,6 +80,7 @@ public sealed class LobbyConnection
             _failure ??= _connected
                 ? "the connection to the lobby server at " + Host + ":" + Port + " ended (closed, or a frame that cannot be read)"
                 : "the lobby server at " + Host + ":" + Port + " cannot be reached";
+            DroppedQuietly = _connected && _tcp.EndedBetweenFrames;
             _connected = false;
             FailWaiting();
         }, AnswerSeconds);
@@ -90,6 +94,9 @@ public sealed class LobbyConnection
         c?._tcp.Stop(true);
         c?.FailWaiting();
     }
+
+    /// <summary>Runs <paramref name="action"/> at the start of the next frame, outside the connection's own callbacks.</summary>
+    public void Later(Action action) => _tcp.World.PostToMainThread(action);
 
     /// <summary>Handles the server's notices of one action (answers to requests go to their own callbacks).</summary>
     public void OnNotice(byte act, Action<RecvData?> handler) => _notices[act] = handler;
@@ -119,6 +126,7 @@ public sealed class LobbyConnection
             // well sit on the login screen longer, or a slow start take that long: with no session to lose yet, the
             // login connects again rather than fail on the old connection's end.
             _failure = null;
+            DroppedQuietly = false;
             Connect();
         }
         if (!_connected && _failure == null)

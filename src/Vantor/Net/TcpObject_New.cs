@@ -276,9 +276,19 @@ public sealed class TcpObject_New : NetObject
 
     public bool IsSvcDemandDisConnect() => isSvcDemandDisConnect;
 
+    /// <summary>
+    /// Whether the last connection ended between frames: closed by the peer with no frame broken or cut short (the
+    /// server dropping a quiet connection), as against a stream it could not read on.
+    /// </summary>
+    public bool EndedBetweenFrames { get; private set; }
+
     public void OnNetworkDisconnect()
     {
         IsDelayTimeOut = false;
+        lock (m_RecvQueueLocker)
+        {
+            EndedBetweenFrames = !_streamBroken && m_nRecvBufferSize == 0;
+        }
         Stop(false);
         disconnCallback(this);
     }

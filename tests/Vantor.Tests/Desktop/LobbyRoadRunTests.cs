@@ -101,6 +101,24 @@ public sealed class LobbyRoadRunTests : IDisposable
         Assert.Empty(server.Mismatches);
     }
 
+    // No match played is no result: a run whose lobby login fails ends with its reason and a non-zero exit, so that
+    // a caller reading the exit code does not take the failure for a match.
+    [Fact]
+    public void An_auto_match_whose_lobby_cannot_be_reached_exits_with_its_reason()
+    {
+        var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        var result = DesktopProcess.Run(
+            new[] { "--headless", "--auto-match", "pvp3", "--lobby", "127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture), "--match-seconds", "5" },
+            new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, "data") }, TimeSpan.FromMinutes(2));
+        Assert.True(result.ExitCode == 1, "exit " + result.ExitCode + ": " + result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
+        Assert.Contains("Vantor: lobby login failed: ", result.StdErr, StringComparison.Ordinal);
+        Assert.Contains("cannot be reached", result.StdErr, StringComparison.Ordinal);
+        Assert.DoesNotContain("match result:", result.StdOut, StringComparison.Ordinal);
+    }
+
     // "Versus computer" for two minutes of match time, seeds 1 to 5 each through a lobby server of its own (so that
     // the seed's session and the person's place do not hang on which copy logs in first), all at once, twice. The
     // lobby's match servers build a frame only once the copy has applied the one before, so a seed plays the same

@@ -134,6 +134,47 @@ public sealed class LobbyConnectionTests
         }
     }
 
+    // The server's time for a login ran out as the login went out (a start slow enough on a loaded machine): it
+    // closed the connection with the login unanswered, and the login failed with the connection's end although
+    // nothing was lost yet. The login connects again and asks once more; its second answer logs in.
+    [Fact]
+    public void A_login_in_flight_when_the_server_drops_the_unlogged_connection_is_asked_again_and_logs_in()
+    {
+        using var kit = new NetTestKit();
+        try
+        {
+            var lobby = LobbyConnection.Open(kit.World, "127.0.0.1", 7100, kit.Transports);
+            kit.Step();
+            (int Id, string? Why)? done = null;
+            Vantor.App.LobbyRoad.Login((id, why) => done = (id, why));
+            for (var i = 0; i < 3 && kit.Tcp.Last.Written.Length == 0; i++)
+            {
+                kit.Step();
+            }
+            Assert.NotEmpty(kit.Tcp.Last.Written);
+            var first = kit.Tcp.Last;
+            first.PeerClose();
+            for (var i = 0; i < 10 && (ReferenceEquals(kit.Tcp.Last, first) || kit.Tcp.Last.Written.Length == 0); i++)
+            {
+                kit.Step();
+            }
+            Assert.Null(done);
+            Assert.NotSame(first, kit.Tcp.Last);
+            var sent = MessageHead.Parse(kit.Tcp.Last.Written);
+            Assert.Equal((LobbyCodes.Cmd, LobbyCodes.Login), (sent.cmd, sent.act));
+            kit.Tcp.Last.PeerWrite(NetTestKit.Frame(LobbyCodes.Cmd, LobbyCodes.Login, sent.index, [0x08, 0x07]));
+            for (var i = 0; i < 6 && done == null; i++)
+            {
+                kit.Step();
+            }
+            Assert.Equal((7, (string?)null), done);
+        }
+        finally
+        {
+            LobbyConnection.Close();
+        }
+    }
+
     // Bodies of a login's answer, and how its frame is sent: declared length (null: the body's), flags, the peer's
     // close after it.
     public static TheoryData<string, byte[], uint?, ushort, bool> MalformedLoginAnswers => new()
