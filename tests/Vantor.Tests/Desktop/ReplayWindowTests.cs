@@ -34,7 +34,10 @@ public sealed class ReplayWindowTests : IDisposable
             "wait-frames 300", "text post.saved", "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.replay 600", "click lobby.replay",
             "wait-ui replays.play.1 600", "wait-frames 2", "text replays.play.1", "shot " + Shot("replays"), "click replays.play.1",
-            "wait-stage VideoReplayStage 3000", "wait-frames 60", "shot " + Shot("replay-a"), "wait-frames 120", "shot " + Shot("replay-b"),
+            // The looks wait for the replay's own clock, not for drawn frames: the opening show's white fade covers
+            // the screen for about half a second near the first second of the replay (a run's look 60 frames in
+            // found no floor), and a slow machine may draw 120 frames in less play than the check needs.
+            "wait-stage VideoReplayStage 3000", "wait-match 3", "shot " + Shot("replay-a"), "wait-match 1.5", "shot " + Shot("replay-b"),
             "wait-ui post.back 6000", "text post.saved", "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "quit",
         });
