@@ -86,15 +86,29 @@ function M.bind()
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE_CLEAR", function() M.achieve_line("") end)
   CS.Game.AddListener("STATISTIC_EXTEND_RELATION_ACHIEVE", function(r) M.achieve_line("Combo " .. tostring(r and r.id or "")) end)
   -- A screen effect at its pivot: the match sends a pair (pivot, effect name), a list from 1 here. Without the
-  -- effects' pictures the line names the effect.
+  -- effects' pictures the line says what the effect shows: the match's own words for its fight texts, the name
+  -- for the rest.
   CS.Game.AddListener("V2L_PLAY_UI_EFFECT", function(a)
     if type(a) == "table" then M.screen_effect(a[1], a[2]) end
   end)
 end
 
+-- The fight texts the match sends as screen effects, by their word ("_Fx_FightText_<word>_<colour>_character"):
+-- a player reads these, not the effect's name.
+M.fight_texts = {
+  juesha = "BUZZER BEATER!",
+  fanchao = "COMEBACK!",
+}
+
+function M.effect_caption(name)
+  local word = string.match(name, "^_Fx_FightText_([%a]+)_")
+  return word and M.fight_texts[word] or name
+end
+
 function M.screen_effect(pivot, name)
   local place = effect_places[pivot]
   if place == nil or type(name) ~= "string" or name == "" or GL.UI.UIStack.current ~= "overlay" then return end
+  name = M.effect_caption(name)
   local id = "overlay.fx" .. pivot
   if not ui.set(id, name) then
     local x, y = place(ui.width(), ui.height())

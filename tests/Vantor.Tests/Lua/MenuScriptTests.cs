@@ -210,14 +210,17 @@ public sealed class MenuScriptTests
 
     // A screen effect the match sends (a super skill's at its side, the clutch basket's under the score bar) shows
     // at its pivot while the overlay is up and goes after its frames; the match reuses its argument pair at once,
-    // and a pair of another shape or an unknown pivot shows nothing.
+    // and a pair of another shape or an unknown pivot shows nothing. A fight text shows the match's words, not the
+    // effect's name (the buzzer-beater's line once read "_Fx_FightText_juesha_red_character" on the court).
     [Theory]
-    [InlineData(1, "_Fx_FightText_juesha_red_character", "centre")]
-    [InlineData(2, "wild_skill_left", "left")]
-    [InlineData(3, "wild_skill_right", "right")]
-    [InlineData(4, "wild_skill_middle", "centre")]
-    [InlineData(5, "wild_skill_middle", null)]
-    public void AScreenEffectShowsAtItsPivotAndGoes(int pivot, string name, string? side)
+    [InlineData(1, "_Fx_FightText_juesha_red_character", "centre", "BUZZER BEATER!")]
+    [InlineData(1, "_Fx_FightText_fanchao_gold_character", "centre", "COMEBACK!")]
+    [InlineData(1, "_Fx_FightText_unknownword_red_character", "centre", "_Fx_FightText_unknownword_red_character")]
+    [InlineData(2, "wild_skill_left", "left", "wild_skill_left")]
+    [InlineData(3, "wild_skill_right", "right", "wild_skill_right")]
+    [InlineData(4, "wild_skill_middle", "centre", "wild_skill_middle")]
+    [InlineData(5, "wild_skill_middle", null, null)]
+    public void AScreenEffectShowsAtItsPivotAndGoes(int pivot, string name, string? side, string? caption)
     {
         using var f = new MenuFixture();
         f.Click("login.guest");
@@ -236,7 +239,7 @@ public sealed class MenuScriptTests
             return;
         }
         var line = Assert.Single(shown);
-        Assert.Equal(("overlay.fx" + pivot, name), (line.Id, line.Text));
+        Assert.Equal(("overlay.fx" + pivot, caption), (line.Id, line.Text));
         var width = (float)(long)f.Lua("return CS.UI.ScreenWidth()")!;
         var at = line.X < width / 4 ? "left" : line.X > width / 2 ? "right" : "centre";
         Assert.Equal(side, at);
