@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.Platform.Rendering;
 
 namespace Vantor.View.AnimationRecord;
 
@@ -8,10 +9,28 @@ public class AnimationRecordBall
     private readonly Transform? _ballTrans;
     private readonly ARBActionSequence _ballSequence;
 
+    /// <summary>The ball model's child that draws it.</summary>
+    public const string BallRenderName = "ballRender";
+
     public AnimationRecordBall(int listId)
     {
         _ballTrans = AnimationRecordViewMatch.Instance?.BallTrans;
+        UseGameShader(_ballTrans);
         _ballSequence = new ARBActionSequence(this, listId);
+    }
+
+    /// <summary>
+    /// A packed ball's material holds the copy of its shader that was packed with it; the movies draw the ball with
+    /// the game's own shader of that name, as a match does. A model without the drawing child, or a shader the game
+    /// does not know, keeps what it has.
+    /// </summary>
+    public static void UseGameShader(Transform? ball)
+    {
+        var mat = ball?.SceneObject.Find(BallRenderName)?.GetComponent<Renderer>()?.SharedMaterial;
+        if (mat?.Shader is { } packed && GameResourceManager.Instance.GetShader(packed.Name) is { } own)
+        {
+            mat.Shader = own;
+        }
     }
 
     public Vector3 Pos

@@ -122,6 +122,21 @@ public sealed class AnimationRecordStageRunTests
         Assert.NotNull(f.Canvas.Find("lobby.title"));
         Assert.Null(f.Canvas.Find("record.movie"));
         Assert.Null(AnimationRecordMainLogic.Instance);
+
+        // A second visit builds the tool anew, and the panel's back button leaves as Esc does.
+        DebugFunctionTools.EnterAnimationRecordStage();
+        Assert.True(f.RunUntil(EStage.AnimationRecord, 10));
+        for (var i = 0; i < 120 && AnimationRecordMainLogic.Instance == null && f.Stage == EStage.AnimationRecord; i++)
+        {
+            f.Frames(1);
+        }
+        Assert.NotNull(AnimationRecordMainLogic.Instance);
+        Assert.NotSame(logic, AnimationRecordMainLogic.Instance);
+        f.Click("record.back");
+        Assert.True(f.RunUntil(EStage.Hall, 10), "the back button left the stage at " + f.Stage);
+        Assert.NotNull(f.Canvas.Find("lobby.title"));
+        Assert.Null(f.Canvas.Find("record.movie"));
+        Assert.Null(AnimationRecordMainLogic.Instance);
     }
 
     [Theory]

@@ -247,4 +247,29 @@ public sealed class MovieActionTests
         ProtoBuf.Serializer.Serialize(again, record);
         Assert.Equal(bytes, again.ToArray());
     }
+
+    [Theory]
+    // The drawing child's name, whether its material's shader is one the game knows by that name.
+    [InlineData(AnimationRecordBall.BallRenderName, true, true)]
+    [InlineData(AnimationRecordBall.BallRenderName, false, false)]
+    [InlineData("seam", true, false)]
+    public void The_movies_ball_is_drawn_with_the_games_own_shader_of_its_packed_shaders_name(string child, bool known, bool swapped)
+    {
+        using var f = new MovieFixture();
+        var name = "Test/MovieBall/" + child + (known ? "/known" : "/unknown");
+        var own = new Vantor.Platform.Assets.Shader(name);
+        if (known)
+        {
+            Vantor.Res.Pools.GameResourceManager.Instance.CacheShader(own);
+        }
+        var packed = new Vantor.Platform.Assets.Shader(name);
+        var render = f.World.Create(child, f.View.BallTrans!.SceneObject).AddComponent<Vantor.Platform.Rendering.MeshRenderer>();
+        render.SharedMaterial = new Vantor.Platform.Assets.Material(packed);
+        f.Add(new RecoderMovieBallAction { id = 1, ball_action = 2 });
+        f.BallList(1, 1);
+
+        _ = new AnimationRecordBall(1);
+
+        Assert.Same(swapped ? own : packed, render.SharedMaterial.Shader);
+    }
 }
