@@ -32,11 +32,14 @@ function M.finish_login(id)
   GL.UI.UIStack.Show("lobby")
 end
 
--- A login made without this screen (an automatic run) still leaves it for the lobby.
+-- A login made without this screen (an automatic run) still leaves it for the lobby. The game's own returns to
+-- the login stage (a guide step's, the lobby's way out) log the account out and show this screen: the stage has
+-- left the lobby, whose entries would lead nowhere from it.
 function M.bind()
   CS.Game.AddListener("C2C_ON_LOGIN_OK", function()
     if GL.UI.UIStack.current == "login" then GL.UI.UIStack.Show("lobby") end
   end)
+  CS.Game.AddListener("C2L_DO_RETURN_TO_LOGIN", function() GL.File.GlobalFunc.Exit2Login() end)
 end
 
 function M.show()

@@ -39,7 +39,7 @@ end
 function M.show(result)
   local w, h = ui.width(), ui.height()
   M.saved = false
-  -- The guided first match is played once per account: the lobby marks it played.
+  -- The guided first match is had once per account: the guide keeps the mark in the stored preferences.
   if GL.Data.CurrentMatch == "firstfight" then CS.Guide.RecordTouristFight() end
   ui.panel("post.bg", w / 2 - 300, h / 2 - 200, 600, 400)
   ui.text("post.title", w / 2 - 100, h / 2 - 180, "Final", 40, ui.colors.accent)

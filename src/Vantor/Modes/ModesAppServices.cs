@@ -14,18 +14,7 @@ public class ModesAppServices : LuaAppServices
 {
     public override void PlayVideoModelInit() => PlayVideoModel.Instance.Init();
 
-    /// <summary>The guide reads the stage machine of the root for its stage checks.</summary>
-    public static void BindGuideStages()
-    {
-        GuideSeams.CurrentStage = static () => VantorMain.Instance?.FSM.currState?.id ?? -1;
-        GuideSeams.PreviousStage = static () => VantorMain.Instance?.FSM.lastState?.id ?? -1;
-    }
-
-    public override void TouristOnUpdateFinish()
-    {
-        BindGuideStages();
-        TouristHelper.Intance.OnUpdateFinish();
-    }
+    public override void TouristOnUpdateFinish() => TouristHelper.Intance.OnUpdateFinish();
 
     /// <summary>A match stage is entered: the tutorial channel answers in it, and both hint helpers start again.</summary>
     public override void TutorialManagerInit()

@@ -19,24 +19,31 @@ public static class GuideSeams
         return world != null && GuideScene.Find(world, path) is { } o && o.ActiveInHierarchy;
     }
 
-    /// <summary>The current stage number of the stage machine (-1 unknown, until the guide binds the root's).</summary>
-    internal static Func<int> CurrentStage = static () => -1;
+    /// <summary>The current stage number of the root's stage machine (-1 without a root or a stage).</summary>
+    internal static Func<int> CurrentStage = RootCurrentStage;
 
     /// <summary>The stage machine the guide's returns switch (the root's).</summary>
     internal static Func<Vantor.Core.States.StateMachine<Vantor.App.VantorMain>?> Stages = static () => Vantor.App.VantorMain.Instance?.FSM;
 
-    /// <summary>The previous stage number of the stage machine (-1 unknown, until the guide binds the root's).</summary>
-    internal static Func<int> PreviousStage = static () => -1;
+    /// <summary>The previous stage number of the root's stage machine (-1 without a root or a stage before).</summary>
+    internal static Func<int> PreviousStage = RootPreviousStage;
 
     /// <summary>The match's own position index (the user's player).</summary>
     internal static Func<int> SelfPvpPos = static () => ModelMatch.Instance?.SelfPvpPos ?? 0;
+
+    // The stage checks read the root's machine from the first frame on: a default of "no stage" made the guide count
+    // the learning court as not its learning stage, and a return to the lobby from the lobby as a way out of a
+    // match, until the start-up's update check happened to bind the root.
+    private static int RootCurrentStage() => Vantor.App.VantorMain.Instance?.FSM.currState?.id ?? -1;
+
+    private static int RootPreviousStage() => Vantor.App.VantorMain.Instance?.FSM.lastState?.id ?? -1;
 
     /// <summary>Puts every callback back to its default (tests).</summary>
     public static void Reset()
     {
         Scripts = new LuaGuideScripts();
-        CurrentStage = static () => -1;
-        PreviousStage = static () => -1;
+        CurrentStage = RootCurrentStage;
+        PreviousStage = RootPreviousStage;
         Stages = static () => Vantor.App.VantorMain.Instance?.FSM;
         SelfPvpPos = static () => ModelMatch.Instance?.SelfPvpPos ?? 0;
     }

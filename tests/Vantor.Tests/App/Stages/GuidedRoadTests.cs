@@ -128,6 +128,24 @@ public sealed class GuidedRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_guide_return_to_login_from_the_lobby_shows_the_login_screen_and_the_next_login_resumes_the_guide()
+    {
+        var guide = TouristHelper.Intance;
+        var step = guide.CurrentStepId;
+        Assert.True(step > 0);
+        // A step's return to login outside the learning court: the stage switches at once and the menus follow.
+        guide.ReturnToLogin();
+        RunUntil(() => _road.Stage == EStage.Login && (string?)_road.Lua("return GL.UI.UIStack.current") == "login", 30,
+            "the menus stayed off the login screen");
+        Assert.Null(Canvas.Find("lobby.firstfight"));
+        Assert.Equal(0L, _road.Lua("return GL.Data.Gamer.id"));
+        Assert.True(Canvas.Click("login.guest"));
+        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 120,
+            "the new login did not reach the lobby");
+        Assert.Equal(step, guide.CurrentStepId);
+    }
+
+    [Fact]
     public void A_learning_match_the_guide_has_no_step_for_goes_back_to_the_lobby_and_says_why()
     {
         TouristHelper.Intance.OnLevelChange(99);

@@ -281,6 +281,35 @@ public sealed class TouristResumeTests : GuideFixture
     }
 
     [Theory]
+    // the root's stage, with nothing bound to the guide -> the learning stage, whether a return to the lobby goes
+    [InlineData(EStage.TouristMatch, true, true)]
+    [InlineData(EStage.Hall, false, false)]
+    public void The_guide_reads_the_roots_stages_before_anything_binds_them(EStage stage, bool learning, bool returns)
+    {
+        Step(1, TouristStepType.Function, "W", null, "12_1");
+        Section(1, 1, 10, false, 1);
+        Scripts.Fields["GL.Data.Gamer.isUpdated"] = true;
+        var root = World.Create("VantorMain").AddComponent<VantorMain>();
+        // The root's own lobby and court in place of the stand-ins that record the guide's returns.
+        root.FSM.Remove((int)EStage.Hall);
+        root.FSM.Remove((int)EStage.TouristMatch);
+        root.FSM.Add(new Lobby());
+        var court = new LearningCourt();
+        root.FSM.Add(court);
+        root.FSM.ChangeState((int)stage, null, null);
+        // As a host that never ran the start-up's update check: the guide's seams as they load.
+        GuideSeams.Reset();
+        GuideSeams.Scripts = Scripts;
+        var guide = TouristHelper.ResetInstance();
+        Assert.Equal(learning, guide.IsTouristLearnStage);
+        guide.ReturnToHall();
+        // From the lobby the return goes nowhere; from the learning court it goes through the court.
+        Assert.Equal(returns ? 1 : 0, Scripts.CallsOf("EnterHomeWindow").Count);
+        Assert.Equal(returns ? "hall" : "", string.Join(",", court.Returns));
+        Assert.Equal(stage, (EStage)root.FSM.currState!.id);
+    }
+
+    [Theory]
     // the step begun on the court -> whether leaving the court takes it back
     [InlineData(TouristStepType.Fight, true)]
     [InlineData(TouristStepType.Function, false)]
