@@ -54,6 +54,15 @@ public class FightUiFeedBench
         {
             throw new InvalidOperationException("the computer match did not start");
         }
+        // A second of play: the players' keys follow their state from the first frames on.
+        var source = (Vantor.Match.Model.FrameSources.StandaloneMQBase)match.mq!;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var input = new GamerInput();
+        for (var i = 0; i < 30; i++)
+        {
+            source.Send(input);
+            source.Update();
+        }
         _players = match.AllPlayer;
         _selfTeam = match.SelfTeamId;
         _board.Init(_world);
@@ -63,6 +72,10 @@ public class FightUiFeedBench
         for (var i = 0; i < 2000; i++)
         {
             Frame();
+        }
+        if (_mates.Count == 0)
+        {
+            throw new InvalidOperationException("no team-mate's final-skill key was fed: the measure would leave that feed out");
         }
     }
 
@@ -90,10 +103,11 @@ public class FightUiFeedBench
     private sealed class Clock : IFrameSourceClock
     {
         private long _now;
+        private int _frame;
 
         public long RealtimeMilliseconds => _now += 33;
 
-        public int EngineFrameCount => 0;
+        public int EngineFrameCount => ++_frame;
     }
 
     private sealed class Settings : ManualConfig
