@@ -2,8 +2,16 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
+using Vantor.App;
+using Vantor.Configuration;
+using Vantor.Core;
 using Vantor.Lua;
 using Vantor.Match.Model;
+using Vantor.Match.Model.Players;
+using Vantor.Match.Model.FrameSources;
+using Vantor.Match.Skills;
+using Vantor.Platform.Assets;
+using Vantor.Protocol.pb;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
 using Vantor.View;
@@ -12,7 +20,8 @@ namespace Vantor.Bench.View;
 
 /// <summary>
 /// What the fight interface's feeds and the score board add to one view frame: the clocks fed to the menus'
-/// data and the board refreshed from a frame whose clock runs on by 33 ms a frame, a team in possession.
+/// data and the board refreshed from a frame whose clock runs on by 33 ms a frame, a team in possession, and the
+/// four team-mates' final-skill keys of a started 5-a-side computer match read from its skill manager.
 /// Goal: at most 5 µs and 0 bytes a frame once warm (the menus hear a clock once a second).
 /// </summary>
 [MemoryDiagnoser]
@@ -21,12 +30,41 @@ public class FightUiFeedBench
 {
     private readonly MatchViewFrame _frame = new() { MaxTime = 1800000, OwnTeamId = 2 };
     private readonly ScoreBoard _board = new();
+    private readonly Dictionary<int, PlayerSkillInputData> _mates = new();
+    private const int SelfGuid = 1000;
     private World _world = null!;
+    private IReadOnlyList<ModelPlayer> _players = null!;
+    private int _selfTeam;
 
     [GlobalSetup]
     public void Setup()
     {
         _world = new World(new WorldOptions { Backend = new HeadlessBackend() });
+        EngineWorld.Current = _world;
+        Config.Assets = new ContentAssets(ContentAssets.DefaultRoot);
+        var routine = new ConfigLoader().Run();
+        while (routine.MoveNext())
+        {
+        }
+        var match = ModelMatch.Instance;
+        match.OfflineClock = new Clock();
+        match.OfflineSeedSource = static () => 1;
+        match.InitMatch(SelfGuid);
+        if (!match.SinglePVEMatchBegin(SinglePVEStage.BuildComputerMatch(SelfGuid, "self", 10, PVPType.M5V5)))
+        {
+            throw new InvalidOperationException("the computer match did not start");
+        }
+        // A second of play: the players' keys follow their state from the first frames on.
+        var source = (Vantor.Match.Model.FrameSources.StandaloneMQBase)match.mq!;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var input = new GamerInput();
+        for (var i = 0; i < 30; i++)
+        {
+            source.Send(input);
+            source.Update();
+        }
+        _players = match.AllPlayer;
+        _selfTeam = match.SelfTeamId;
         _board.Init(_world);
         LuaMatchFacts.LeftRealGameTime = static () => int.MaxValue;
         LuaMatchFacts.ViolationTime = static () => 240000;
@@ -35,10 +73,20 @@ public class FightUiFeedBench
         {
             Frame();
         }
+        if (_mates.Count == 0)
+        {
+            throw new InvalidOperationException("no team-mate's final-skill key was fed: the measure would leave that feed out");
+        }
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _world.Dispose();
+    public void Cleanup()
+    {
+        ModelMatch.Instance.OnExitFight();
+        ModelMatch.Instance.OfflineClock = null;
+        EngineWorld.Current = null;
+        _world.Dispose();
+    }
 
     [Benchmark]
     public bool Frame()
@@ -49,7 +97,17 @@ public class FightUiFeedBench
         f.TabooLeft = 240000 - f.PassedTime % 240000;
         var tick = FightUiFeed.FeedClocks(f, EMatchType.PVE, false);
         _board.Refresh(f);
-        return tick;
+        return FightUiFeed.FeedTeammateSkills(_players, _selfTeam, SelfGuid, _mates) | tick;
+    }
+
+    private sealed class Clock : IFrameSourceClock
+    {
+        private long _now;
+        private int _frame;
+
+        public long RealtimeMilliseconds => _now += 33;
+
+        public int EngineFrameCount => ++_frame;
     }
 
     private sealed class Settings : ManualConfig

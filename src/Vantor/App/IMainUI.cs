@@ -17,4 +17,7 @@ public interface IMainUI
 
     /// <summary>True: the interface camera shows the text view only; false: the whole interface.</summary>
     void SetMainTransparent(bool transparent);
+
+    /// <summary>The main layers' sorting pass; the global interface runs it every late frame, after its own layers.</summary>
+    void OnLateUpdate();
 }

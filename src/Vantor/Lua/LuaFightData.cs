@@ -17,4 +17,10 @@ public sealed class LuaFightData
 
     /// <summary>The controlled player's skill slots for its present key state (slot n − 1 = key n); null before a match.</summary>
     public Vantor.Match.Skills.PlayerSkillInputData?[]? SelfSkillInputList;
+
+    /// <summary>
+    /// The fifth key (the final skill) of each team-mate of the controlled player, by guid, with its cool-down as
+    /// the match view last read it; "C2L_TEAMMATE_SKILL_DATA_CHANGED" says a shown value changed.
+    /// </summary>
+    public Dictionary<int, Vantor.Match.Skills.PlayerSkillInputData> TeammateFire5SkillDataDic { get; } = new();
 }

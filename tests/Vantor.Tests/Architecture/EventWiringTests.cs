@@ -132,7 +132,8 @@ public sealed class EventWiringTests
         ],
         // Notices to menu screens the menus do not have yet (loading progress, the battle top bar, the players' head
         // marks and ball-owner icons, surrender, morale, tips, store and account results, error dialogs, the speech
-        // to text result, the story scenes' talk bubbles).
+        // to text result, the story scenes' talk bubbles, over players and over the scene's 2D figures, the
+        // team-mates' final-skill keys).
         ["menus"] =
         [
             "C2L_BALL_OWNER_TEAM_CHANGED", "C2L_CHANGE_MAIN_CONTROL",
@@ -146,15 +147,15 @@ public sealed class EventWiringTests
             "C2L_LAST_TIME_SEND_PVP_RESULT", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
             "C2L_NOTICE_FIGHT_TIPS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
             "C2L_ON_FIGHT_SHOWDATA_CHANGED", "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
-            "C2L_PLAYER_AP_CHG", "C2L_PLAY_TALK_BUBBLE", "C2L_PVE_LEVEL_DEST_SHOW", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
+            "C2L_PLAYER_AP_CHG", "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_PVE_LEVEL_DEST_SHOW", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
             "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT", "C2L_SDK_LOGOUT_RESULT",
             "C2L_SDK_SESSION_UPDATE", "C2L_SELF_SWITCH_PLAYER_END", "C2L_SEND_FIGHT_FPS_DATA",
             "C2L_SEND_GS_BUY", "C2L_SEND_TALK", "C2L_SHOW_BATTLE_TOP_WINDOW", "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK",
             "C2L_SHOW_FIGHTINFO_BUTTON", "C2L_SHOW_PLAYER_HEAD_UI", "C2L_SHOW_SCENE_UI",
-            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS", "C2L_STOP_TALK_BUBBLE",
+            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS", "C2L_STOP_PVE_SPINE_TALK_BUBBLE", "C2L_STOP_TALK_BUBBLE",
             "C2L_SURRENDER_COUNT_CHANGED", "C2L_SURRENDER_STATE_FAILED_END",
             "C2L_SURRENDER_STATE_START", "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "C2L_SWITCH_PLAYER_CD",
-            "C2L_SWITCH_PLAYER_RESPONE", "C2L_TCP_CONNECT_SUCCESS", "C2L_TEAM_MORAL_CHANGE",
+            "C2L_SWITCH_PLAYER_RESPONE", "C2L_TCP_CONNECT_SUCCESS", "C2L_TEAMMATE_SKILL_DATA_CHANGED", "C2L_TEAM_MORAL_CHANGE",
             "C2L_TEAM_MORAL_INCREASE_ACTION", "C2L_UPDATE_AI_TAKING_STATUS",
         ],
         // Match announcements no view draws yet (the tutorial's waits and its

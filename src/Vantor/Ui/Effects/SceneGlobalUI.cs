@@ -6,7 +6,7 @@ namespace Vantor.Ui;
 /// <summary>
 /// The root of the interface that lives across scene loads (global pop-ups, masks, the frosted glass): it makes
 /// the five global layers and the global mask with their sorting bases, picks the reference height from the
-/// screen's shape, and every late frame sorts its layers after the main scene UI's and then settles the depths.
+/// screen's shape, and every late frame sorts its layers, then the main scene UI's, and then settles the depths.
 /// </summary>
 public sealed class SceneGlobalUI : Component
 {
@@ -79,12 +79,23 @@ public sealed class SceneGlobalUI : Component
     }
 
     /// <summary>
-    /// Runs after the root's late frame, which sorted the main scene UI's layers: the global layers sort next, and
-    /// the depths waiting for their window's order are settled last.
+    /// The late frame of all screen UI: the global layers sort first, then the main interface's (through the
+    /// application's main interface when there is one, else the main slots directly), and the depths waiting for
+    /// their window's order are settled last, once every window has its base.
     /// </summary>
-    protected override void LateUpdate()
+    protected override void LateUpdate() => SortAll();
+
+    public static void SortAll()
     {
         UiDataAgent.UiLayers.UpdateGlobalSorting();
+        if (Vantor.App.VantorMain.Instance?.MainUI is { } main)
+        {
+            main.OnLateUpdate();
+        }
+        else
+        {
+            UiDataAgent.UiLayers.UpdateMainSorting();
+        }
         UIDepth.UpdataDepth();
     }
 

@@ -82,16 +82,14 @@ public static class UiLayerRoots
     }
 
     /// <summary>
-    /// The root's late frame: the main scene UI's layers. The global scene UI sorts its own layers after them and
-    /// then the depths waiting for their order; without a global UI (a host that made none) this pass settles the
-    /// depths itself.
+    /// The root's late frame. The global scene UI sorts every layer in its own late update (its own first, the
+    /// main interface's after them); without a global UI (a host that made none) this pass does the same.
     /// </summary>
     public static void UpdateSorting(World world)
     {
-        UiDataAgent.UiLayers.UpdateMainSorting();
         if (world.FindComponent<SceneGlobalUI>() is not { IsActiveAndEnabled: true })
         {
-            UIDepth.UpdataDepth();
+            SceneGlobalUI.SortAll();
         }
     }
 }

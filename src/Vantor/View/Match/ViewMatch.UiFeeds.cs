@@ -2,6 +2,7 @@ using Vantor.Core.Composition;
 using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 
 namespace Vantor.View;
 
@@ -21,6 +22,10 @@ public sealed partial class ViewMatch
         if (FightUiFeed.FeedClocks(_frame, match.MatchType, paused))
         {
             AudioManager.Instance?.Play(CountdownAudioId);
+        }
+        if (FightUiFeed.FeedTeammateSkills(match.AllPlayer, match.SelfTeamId, _controlledGuid, LuaDataAgent.FightData.TeammateFire5SkillDataDic))
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_TEAMMATE_SKILL_DATA_CHANGED);
         }
         if (!paused)
         {
@@ -67,6 +72,90 @@ public static class FightUiFeed
         }
         var left = LuaMatchFacts.GameSwitchPlayerTime() + controlled.lastSwitchPlayerTime - elapsed;
         LuaDataAgent.ChgPlayerCd = (int)Math.Clamp(left, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>The key of a player's final skill among his skill slots.</summary>
+    public const int Fire5Slot = 4;
+
+    /// <summary>
+    /// Each team-mate's final-skill key (slot 5) with its cool-down read from the skill manager, in records of the
+    /// menus' own: the match's key records and statuses stay as the match keeps them. True when a shown value changed (a record made for a
+    /// new skill counts). A failure while reading is dropped: the view's frame goes on, the menus keep what they had.
+    /// </summary>
+    public static bool FeedTeammateSkills(IReadOnlyList<ModelPlayer> players, int selfTeamId, int controlledGuid, Dictionary<int, PlayerSkillInputData> fed) =>
+        FeedTeammateSkills(players, selfTeamId, controlledGuid, fed, CurrentKeys);
+
+    private static readonly Func<ModelPlayer, PlayerSkillInputData?[]> CurrentKeys = static p => p.inputData.GetCurInputDatas();
+
+    /// <summary>The same with the players' keys from <paramref name="keysOf"/> (a test's roster without key tables).</summary>
+    internal static bool FeedTeammateSkills(IReadOnlyList<ModelPlayer> players, int selfTeamId, int controlledGuid, Dictionary<int, PlayerSkillInputData> fed,
+        Func<ModelPlayer, PlayerSkillInputData?[]> keysOf)
+    {
+        var changed = false;
+        try
+        {
+            for (var i = 0; i < players.Count; i++)
+            {
+                var p = players[i];
+                if (p.teamId != selfTeamId || p.guid == controlledGuid)
+                {
+                    continue;
+                }
+                var slots = keysOf(p);
+                // A key without a skill shows nothing: nothing to feed.
+                if (slots.Length <= Fire5Slot || slots[Fire5Slot] is not { SkillId: > 0 } key)
+                {
+                    continue;
+                }
+                if (!fed.TryGetValue(p.guid, out var entry) || entry.SkillId != key.SkillId)
+                {
+                    fed[p.guid] = entry = new PlayerSkillInputData(key.SkillId) { effectCfg = key.effectCfg, skillAreaName = key.skillAreaName };
+                    changed = true;
+                }
+                changed |= RefreshKey(entry, p);
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
+        {
+            // Read while the logic thread changes the skills; the next frame reads again.
+            return changed;
+        }
+        return changed;
+    }
+
+    /// <summary>
+    /// A key's cool-down and state as the skill manager holds them at this match time. The statuses are only read:
+    /// asking the manager for one re-evaluates it, a write into match state that a view-less client (or one whose
+    /// view draws at other moments) would not make.
+    /// </summary>
+    public static bool RefreshKey(PlayerSkillInputData entry, ModelPlayer p)
+    {
+        var list = SkillManager.Instance.GetPlayerStatusList(p);
+        SkillManager.SkillStatus? status = null;
+        for (var i = 0; list != null && i < list.Count; i++)
+        {
+            if (list[i].skillID == entry.SkillId)
+            {
+                status = list[i];
+                break;
+            }
+        }
+        var before = entry.status;
+        if (status == null || entry.SkillId <= 99)
+        {
+            entry.status = ESkillStatus.NotReady;
+            return entry.SetCDTime(0, 0) | before != entry.status;
+        }
+        var cd = status.cdTime;
+        var passed = status.GetPassedTime();
+        var row = SkillManager.GetSkillBaseConfigByID(status.skillID);
+        entry.status = row == null ? ESkillStatus.NotReady
+            : row.is_finial_skill == 1 ? (status.IsSkillStorageTimesEnough(row) ? ESkillStatus.Ready : ESkillStatus.InCd)
+            : passed < cd ? ESkillStatus.InCd : ESkillStatus.Ready;
+        var changed = entry.SetIsUseing(status.isUseing);
+        changed |= before != entry.status;
+        changed |= entry.SetCDTime(Math.Max(0, cd - passed), cd);
+        return changed;
     }
 
     // Rounded up to whole seconds, below zero too.

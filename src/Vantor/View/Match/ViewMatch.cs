@@ -134,6 +134,7 @@ public sealed partial class ViewMatch : Component
 
         // Known before the first player model is made: the models take the court's textures from it.
         CurSceneConf = SceneRow(sceneRes);
+        _skeletalFigures.Holder = sceneRes?.SceneObj?.SpineHolder;
         PlayerFBXManager.Instance.Init(World);
         ViewAnimationMgr.Instance.EnsureSkillAreaData(World.Assets);
         // A match held to one half (the skill preview) is drawn as a half court too: the far hoop could never be
@@ -531,6 +532,7 @@ public sealed partial class ViewMatch : Component
         ClearThreeMarks();
         ClearTouristMarkers();
         ClearSpecialSkillShow();
+        _skeletalFigures.Holder = null;
         PlayerFBXManager.Clear();
         _fightControl?.Clear();
         _fightControl = null;

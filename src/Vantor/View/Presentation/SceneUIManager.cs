@@ -148,7 +148,7 @@ public sealed class SceneUIManager : Component, Vantor.App.IMainUI
         Vantor.App.VantorMain.RealScreenSize = new Vector2(screen.Width / (screen.Height / height), height);
     }
 
-    /// <summary>The main layers' sorting pass, in slot order; the interface root runs it every late frame.</summary>
+    /// <summary>The main layers' sorting pass, in slot order; the global interface runs it every late frame, after its own layers.</summary>
     public void OnLateUpdate() => UiDataAgent.UiLayers.UpdateMainSorting();
 
     /// <summary>

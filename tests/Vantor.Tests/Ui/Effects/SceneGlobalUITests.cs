@@ -26,7 +26,7 @@ public sealed class SceneGlobalUITests : IDisposable
         Assert.Equal(height, SceneGlobalUI.ReferenceHeight(w, h));
 
     [Fact]
-    public void The_global_ui_makes_its_layers_from_10000_to_15000_and_sorts_them_after_the_main_layers_every_late_frame()
+    public void The_global_ui_makes_its_layers_from_10000_to_15000_and_sorts_them_and_then_the_main_layers_every_late_frame()
     {
         UiLayerRoots.Create(_ui.World, "UGUI/SceneUI");
         var part = UiLayerRoots.Create(_ui.World, "UGUI/GlobalUI");
@@ -37,17 +37,28 @@ public sealed class SceneGlobalUITests : IDisposable
         Assert.NotNull(UiDataAgent.GroundGlass);
         Assert.NotNull(part.GetComponent<SceneGlobalUI>());
 
-        // A window in a main layer and one in a global layer: the root's late pass sorts the main one only, the
-        // global UI's late update (which runs after the root's) the global one.
+        // A window in a main layer and one in a global layer: with a global UI the root's late pass leaves both to
+        // it, and its late update sorts both (the main layers through the main interface, here none: the slots).
         var main = _ui.World.Create("main").AddComponent<UIBase>();
         main.SetUILayer(layers.Layer_1!);
         var global = _ui.World.Create("global").AddComponent<UIBase>();
         global.SetUILayer(layers.Layer_g_2!);
         Vantor.App.AppServices.Current.UpdateUILayers();
-        Assert.Equal(520, main.mBaseSortingOrder);
+        Assert.Equal(0, main.mBaseSortingOrder);
         Assert.Equal(0, global.mBaseSortingOrder);
         _ui.Frame();
+        Assert.Equal(520, main.mBaseSortingOrder);
         Assert.Equal(11020, global.mBaseSortingOrder);
         Assert.Equal(11020, global.mCanvas!.SortingOrder);
+    }
+
+    [Fact]
+    public void Without_a_global_ui_the_roots_late_pass_sorts_the_main_layers()
+    {
+        UiLayerRoots.Create(_ui.World, "UGUI/SceneUI");
+        var main = _ui.World.Create("main").AddComponent<UIBase>();
+        main.SetUILayer(UiDataAgent.UiLayers.Layer_2!);
+        Vantor.App.AppServices.Current.UpdateUILayers();
+        Assert.Equal(1520, main.mBaseSortingOrder);
     }
 }

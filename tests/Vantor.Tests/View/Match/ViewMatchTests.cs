@@ -4,6 +4,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
@@ -730,6 +731,67 @@ public sealed class ViewMatchTests
         Assert.Equal(logic.GamePassedTime / 10000, Vantor.Lua.LuaDataAgent.GameTime);
         Assert.True(Vantor.Lua.LuaDataAgent.GameTime > before);
         Assert.Equal((logic.LeftViewGameTime + 9999) / 10000, Vantor.Lua.LuaDataAgent.LeftTime);
+    }
+
+    // The menus show each team-mate's final-skill key: records of their own, made for the team-mates only and
+    // refreshed from the skill manager each drawn frame; the match's key records and statuses are left as the match
+    // keeps them. The test roster's keys carry no skills: two team-mates get one on their fifth key here.
+    [Fact]
+    public void The_team_mates_final_skill_keys_are_fed_to_the_menus_in_records_of_their_own()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        // The view feeds the menus every drawn frame; this roster's keys are empty, so nothing is fed.
+        Assert.Empty(Vantor.Lua.LuaDataAgent.FightData.TeammateFire5SkillDataDic);
+        var match = ModelMatch.Instance;
+        var mates = match.AllPlayer.Where(p => p.teamId == match.SelfTeamId && p.guid != MatchKit.SelfGuid).ToList();
+        // A skill row with a plain cool-down, for this test only.
+        const int keySkillId = 100102;
+        var skillRows = typeof(Vantor.Configuration.Config).GetField("_skillBaseConfig", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
+        var previousRows = skillRows.GetValue(null);
+        skillRows.SetValue(null, new Dictionary<int, Vantor.Configuration.Tables.PlayerSkillBase> { [keySkillId] = new() { skill_id = keySkillId, skill_cd = 90000 } });
+        try
+        {
+            var keys = match.AllPlayer.ToDictionary(p => p, p => new PlayerSkillInputData?[PlayerSkillInput.KeyCount]);
+            foreach (var p in match.AllPlayer.Where(p => !mates.Skip(2).Contains(p)))
+            {
+                keys[p][FightUiFeed.Fire5Slot] = new PlayerSkillInputData(keySkillId);
+            }
+            var fed = new Dictionary<int, PlayerSkillInputData>();
+            bool Feed() => FightUiFeed.FeedTeammateSkills(match.AllPlayer, match.SelfTeamId, MatchKit.SelfGuid, fed, p => keys[p]);
+
+            // Not the controlled player, not the opponents, not a mate whose key is empty.
+            Assert.True(Feed());
+            Assert.Equal(mates.Take(2).Select(p => p.guid).Order(), fed.Keys.Order());
+            var mate = mates[0];
+            var key = keys[mate][FightUiFeed.Fire5Slot]!;
+            Assert.NotSame(key, fed[mate.guid]);
+            Assert.Equal(ESkillStatus.NotReady, fed[mate.guid].status);
+            Assert.False(Feed());
+
+            // The mate's skill gets a status: the record shows its state; the status itself, left stale on purpose,
+            // is not re-evaluated (that would be the view writing into the match).
+            SkillManager.Instance.InitPlayerSkillCD(mate, 0);
+            var status = new SkillManager.SkillStatus { skillID = keySkillId, lastTime = 0, isUseing = true, status = ESkillStatus.InCd };
+            SkillManager.Instance.GetPlayerStatusList(mate)!.Add(status);
+            Assert.True(Feed());
+            Assert.True(fed[mate.guid].IsUseing);
+            Assert.Equal(ESkillStatus.Ready, fed[mate.guid].status);
+            Assert.Equal(ESkillStatus.InCd, status.status);
+            Assert.False(key.IsUseing);
+            Assert.False(Feed());
+
+            // Another skill on the key: a new record.
+            var before = fed[mate.guid];
+            keys[mate][FightUiFeed.Fire5Slot] = new PlayerSkillInputData(keySkillId + 1);
+            Assert.True(Feed());
+            Assert.NotSame(before, fed[mate.guid]);
+            Assert.Equal(keySkillId + 1, fed[mate.guid].SkillId);
+        }
+        finally
+        {
+            skillRows.SetValue(null, previousRows);
+        }
     }
 
     [Theory]

@@ -128,4 +128,41 @@ public sealed class SceneUIManagerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_global_interface_sorts_its_own_layers_before_it_asks_the_main_interface_for_its_pass()
+    {
+        var ui = Assert.IsType<SceneUIManager>(_root.MainUI);
+        Assert.NotNull(_world.FindComponent<SceneGlobalUI>());
+        var layers = UiDataAgent.UiLayers;
+        var main = _world.Create("main").AddComponent<UIBase>();
+        main.SetUILayer(layers.Layer_3!);
+        var global = _world.Create("global").AddComponent<UIBase>();
+        global.SetUILayer(layers.Layer_g_1!);
+        var recording = new RecordingMainUI(ui, () => global.mBaseSortingOrder);
+        _root.MainUI = recording;
+        _world.Step(1f / 30f);
+        // Once a frame, and the global window had its order by then.
+        Assert.Equal(new[] { 10020 }, recording.GlobalOrderSeen);
+        Assert.Equal(2520, main.mBaseSortingOrder);
+        _root.MainUI = ui;
+    }
+
+    private sealed class RecordingMainUI(SceneUIManager inner, Func<int> globalOrder) : IMainUI
+    {
+        public List<int> GlobalOrderSeen { get; } = new();
+
+        public SceneObject? GetLayer(int index) => inner.GetLayer(index);
+
+        public SceneObject? TopLayer => inner.TopLayer;
+
+        public void SetMainUIVisible(bool visible, bool ignoreLayer2Move) => inner.SetMainUIVisible(visible, ignoreLayer2Move);
+
+        public void SetMainTransparent(bool transparent) => inner.SetMainTransparent(transparent);
+
+        public void OnLateUpdate()
+        {
+            GlobalOrderSeen.Add(globalOrder());
+            inner.OnLateUpdate();
+        }
+    }
 }
