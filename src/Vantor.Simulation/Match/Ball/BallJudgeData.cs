@@ -47,7 +47,7 @@ public sealed class BallJudgeData
     /// </summary>
     public static int CalModifiedJudgeValue(int bValue, ModelPlayer p, IVector3 fireBallPos)
     {
-        var row = Config.GetBattleParameter(551);
+        var row = Config.GetBattleParameter(BattleParameterIds.JudgeTravelReduction);
         var start = p.lastFrame.aniInfo?.startPos ?? p.lastFrame.position;
         return CalModifiedJudgeValue(bValue, (fireBallPos - start).YZero().magnitude, row.multiple_para_1, row.base_para_1);
     }

@@ -5,12 +5,6 @@ namespace Vantor.Match.Ball;
 
 public static partial class PassValueHelper
 {
-    /// <summary>Formula rows of the catch values.</summary>
-    public const int PassOverDistanceRow = 431;
-    public const int CatchUnstableInDistanceRow = 433;
-    public const int CatchFlyOutDistanceRow = 435;
-    public const int CatchUnstableOutDistanceRow = 436;
-
     /// <summary>
     /// How the catcher will take the ball, decided when the pass starts: one plain draw against the odds of an
     /// unsteady catch (a short pass) or of the ball flying away and an unsteady catch (a long pass). The dashing
@@ -50,7 +44,7 @@ public static partial class PassValueHelper
     /// <summary>The distance beyond which a pass counts as long: both players' passing, the base and the sender's extra reach.</summary>
     public static int GetPassOverDistance(ModelPlayer sender, ModelPlayer catcher)
     {
-        var row = Config.GetBattleParameter(PassOverDistanceRow);
+        var row = Config.GetBattleParameter(BattleParameterIds.PassOverDistance);
         var v = unchecked(Div(sender.config.baseCQ, row.multiple_para_1) + Div(catcher.config.baseCQ, row.multiple_para_2) + row.base_para_1 + OtherAddPassDistance(sender));
         return Math.Clamp(v, row.base_para_2, Math.Max(row.base_para_2, row.base_para_3));
     }
@@ -65,7 +59,7 @@ public static partial class PassValueHelper
     /// <summary>Odds of an unsteady catch of a short pass.</summary>
     public static int GetCatchUnStableRateInDistance(ModelPlayer sender, ModelPlayer catcher)
     {
-        var row = Config.GetBattleParameter(CatchUnstableInDistanceRow);
+        var row = Config.GetBattleParameter(BattleParameterIds.CatchUnstableInDistance);
         var x = Excess(sender, catcher, unchecked(sender.config.baseCQ + catcher.config.baseKQ));
         var v = unchecked(Math.Max(Curve(x, row), row.base_para_1) + OtherAddCatchUnstableRate(catcher));
         return Math.Min(v, row.base_para_2);
@@ -74,7 +68,7 @@ public static partial class PassValueHelper
     /// <summary>Odds that a long pass flies away from the catcher, growing with the distance and changed by the guards' and players' skills.</summary>
     public static int GetCatchFlyOutDistance(ModelPlayer sender, ModelPlayer catcher, int sendDistance)
     {
-        var row = Config.GetBattleParameter(CatchFlyOutDistanceRow);
+        var row = Config.GetBattleParameter(BattleParameterIds.CatchFlyOutDistance);
         var x = Excess(sender, catcher, unchecked(sender.config.baseCQ + sender.config.baseKQ));
         var f = Math.Max(Curve(x, row), row.base_para_1);
         var v = IntMathTools.Multiple(f, Math.Max(IntMathTools.PowBaseInt(Div(sendDistance, row.multiple_para_4), row.multiple_para_5), row.base_para_2));
@@ -91,7 +85,7 @@ public static partial class PassValueHelper
     /// <summary>Odds of an unsteady catch of a long pass, out of what the fly-away odds leave.</summary>
     public static int GetCatchUnStableOutDistance(ModelPlayer sender, ModelPlayer catcher, int sendDistance)
     {
-        var row = Config.GetBattleParameter(CatchUnstableOutDistanceRow);
+        var row = Config.GetBattleParameter(BattleParameterIds.CatchUnstableOutDistance);
         var fly = GetCatchFlyOutDistance(sender, catcher, sendDistance);
         var x = Excess(sender, catcher, unchecked(sender.config.baseCQ + sender.config.baseKQ));
         var g = Math.Max(IntMathTools.Multiple(unchecked(row.base_para_1 - fly), Curve(x, row)), row.base_para_2);

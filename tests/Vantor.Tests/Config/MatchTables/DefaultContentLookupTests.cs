@@ -43,6 +43,19 @@ public sealed class DefaultContentLookupTests : IDisposable
     }
 
     [Fact]
+    public void Every_named_formula_row_is_in_the_shipped_table_under_one_name()
+    {
+        var named = typeof(BattleParameterIds).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral)
+            .Select(f => (f.Name, Id: (int)f.GetRawConstantValue()!))
+            .ToArray();
+        Assert.NotEmpty(named);
+        Assert.Empty(named.Where(n => !Config.m_battleParameter.ContainsKey(n.Id)).Select(n => $"{n.Name} = {n.Id}"));
+        // Two names for one row are a copied line whose own row id was not changed.
+        Assert.Empty(named.GroupBy(n => n.Id).Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(n => n.Name))}"));
+    }
+
+    [Fact]
     public void The_timing_constants_read_the_court_row()
     {
         var court = Config.courtConfig!;

@@ -37,14 +37,14 @@ public partial class ModelPlayer
         /// <summary>Stop odds against a weaker collider.</summary>
         public int GetForm_412(ModelPlayer other)
         {
-            var row = Config.GetBattleParameter(412);
+            var row = Config.GetBattleParameter(BattleParameterIds.DribbleStopByWeaker);
             return other.property.CalcOtherAddValue(CalcOtherAddValue(row.base_para_1, EPropType.DRIBBLE_BE_HIT_STOP), EPropType.DRIBBLE_HIT_STOP);
         }
 
         /// <summary>Stop odds against a collider at least as strong, rising with his extra strength, capped.</summary>
         public int GetForm_413(ModelPlayer other)
         {
-            var row = Config.GetBattleParameter(413);
+            var row = Config.GetBattleParameter(BattleParameterIds.DribbleStopByStronger);
             var d = _curve(other.config.baseLL - config.baseLL, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
             var v = other.property.CalcOtherAddValue(CalcOtherAddValue(unchecked(d + row.base_para_1), EPropType.DRIBBLE_BE_HIT_STOP), EPropType.DRIBBLE_HIT_STOP);
             return Math.Min(v, row.base_para_2);
@@ -53,7 +53,7 @@ public partial class ModelPlayer
         /// <summary>Odds that a break beats that defender: the ball-control lead, on the defender's footing.</summary>
         public int GetForm_314(ModelPlayer guardPlayer)
         {
-            var row = Config.GetBattleParameter(314);
+            var row = Config.GetBattleParameter(BattleParameterIds.BreakOdds);
             var x = Math.Min(Math.Max(config.baseKQ - guardPlayer.config.baseKQ, 0), row.base_para_1);
             var d = _curve(x, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
             return guardPlayer.property.CalcOtherAddValue(
@@ -64,21 +64,21 @@ public partial class ModelPlayer
         /// <summary>Weight of a broken defender being shaken (falling sideways).</summary>
         public int GetForm_315(ModelPlayer guardPlayer)
         {
-            var row = Config.GetBattleParameter(315);
+            var row = Config.GetBattleParameter(BattleParameterIds.BreakShakeWeight);
             return Math.Max(CalcOtherAddValue(CalcOtherAddValue(row.base_para_1, EPropType.BREAK_SHAKE), EPropType.BE_BREAK_SHAKE), row.base_para_2);
         }
 
         /// <summary>Weight of a broken defender falling backwards.</summary>
         public int GetForm_316(ModelPlayer guardPlayer)
         {
-            var row = Config.GetBattleParameter(316);
+            var row = Config.GetBattleParameter(BattleParameterIds.BreakFallWeight);
             return Math.Max(CalcOtherAddValue(CalcOtherAddValue(row.base_para_1, EPropType.BREAK_DOWN), EPropType.BE_BREAK_DOWN), row.base_para_2);
         }
 
         /// <summary>Odds that a breaker who runs into that defender is stopped or run down.</summary>
         public int GetForm_321(ModelPlayer guardPlayer)
         {
-            var row = Config.GetBattleParameter(321);
+            var row = Config.GetBattleParameter(BattleParameterIds.BreakCollideOdds);
             var d = _curve(Math.Max(guardPlayer.config.baseLL - config.baseLL, row.base_para_2), row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
             var v = unchecked(d + CalcOtherAddValue(0, EPropType.BREAK_INTERUPT) + guardPlayer.property.CalcOtherAddValue(0, EPropType.BREAK_COLLIDE));
             return Math.Min(Math.Max(v, 0), row.base_para_1);
@@ -95,7 +95,7 @@ public partial class ModelPlayer
         /// <summary>Odds that a back-down push moves that defender: the strength lead, on both players' push additions, capped.</summary>
         public int GetForm_423(ModelPlayer backer)
         {
-            var row = Config.GetBattleParameter(423);
+            var row = Config.GetBattleParameter(BattleParameterIds.BackDownPushOdds);
             var x = Math.Max(unchecked(config.baseLL + row.base_para_1 - backer.config.baseLL), 0);
             var r = _curve(x, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
             var v = backer.property.CalcOtherAddValue(CalcOtherAddValue(r, EPropType.BACKDOWN_PUSH_SUCC_RATE), EPropType.BACKDOWN_BEPUSH_REDUCE_RATE);
@@ -105,7 +105,7 @@ public partial class ModelPlayer
         /// <summary>Odds that a strong back-down lays that defender flat: the strength lead on the curve, with the back-down additions, capped.</summary>
         public int GetForm_425(ModelPlayer backer)
         {
-            var row = Config.GetBattleParameter(425);
+            var row = Config.GetBattleParameter(BattleParameterIds.StrongBackDownLayOdds);
             var x = Math.Max(unchecked(config.baseLL + row.base_para_1 - backer.config.baseLL), 0);
             var r = _curve(x, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
             return Math.Min(CalcOtherAddValue(r, EPropType.BACK_DOWN_ADD_VALUE), row.base_para_2);
@@ -117,7 +117,7 @@ public partial class ModelPlayer
         /// </summary>
         public int GetForm_426(ModelPlayer backer, int backLayRate)
         {
-            var row = Config.GetBattleParameter(426);
+            var row = Config.GetBattleParameter(BattleParameterIds.StrongBackDownPushBackOdds);
             var x = Math.Max(unchecked(config.baseLL + row.base_para_2 - backer.config.baseLL), 0);
             var share = Math.Min(IntMathTools.DivideReturnInt(x, row.multiple_para_1), row.base_para_3);
             return IntMathTools.Multiple(unchecked(row.base_para_1 - backLayRate), share);

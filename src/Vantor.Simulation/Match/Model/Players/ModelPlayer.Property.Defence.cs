@@ -28,7 +28,7 @@ public partial class ModelPlayer
             {
                 return (0, 0);
             }
-            var range = CalcOtherAddValue(Config.GetBattleParameter(241).multiple_para_1, EPropType.STEAL_SUCCESS_DIST);
+            var range = CalcOtherAddValue(Config.GetBattleParameter(BattleParameterIds.StealRange).multiple_para_1, EPropType.STEAL_SUCCESS_DIST);
             if (range < distanceToBallYZero)
             {
                 return (0, 0);
@@ -51,7 +51,7 @@ public partial class ModelPlayer
                 - ballOwner.property.CalcOtherAddValue(0, EPropType.VOID_STEAL);
             var share = Clamp(CalcOtherAddValue(config.baseStealHoldPer, EPropType.STEAL_HOLD_RATE), 0, 10000);
             var g = IntMathTools.Multiple(total, share);
-            var holdRange = CalcOtherAddValue(Config.GetBattleParameter(244).base_para_2, EPropType.STEAL_HOLD_DIST);
+            var holdRange = CalcOtherAddValue(Config.GetBattleParameter(BattleParameterIds.StealHoldRange).base_para_2, EPropType.STEAL_HOLD_DIST);
             var d = IVector3.DistXZ(position, ModelMatch.Instance.BallPosition);
             var first = d > holdRange ? 0 : g;
             return (first, total - first);
@@ -67,7 +67,7 @@ public partial class ModelPlayer
                 {
                     return 0;
                 }
-                var row = Config.GetBattleParameter(242);
+                var row = Config.GetBattleParameter(BattleParameterIds.StealOdds);
                 var x = Clamp(config.baseQD - ballOwner.config.baseKQ, 0, row.base_para_3);
                 return Clamp(Curve(x, row) - row.base_para_1, 0, row.base_para_2);
             }
@@ -82,7 +82,7 @@ public partial class ModelPlayer
                 {
                     return 0;
                 }
-                var row = Config.GetBattleParameter(246);
+                var row = Config.GetBattleParameter(BattleParameterIds.StealShootReadyOdds);
                 var x = Math.Max(config.baseQD - ballOwner.config.baseKQ, 0);
                 return Clamp(Curve(x, row), row.base_para_1, row.base_para_2);
             }
@@ -118,7 +118,7 @@ public partial class ModelPlayer
                 {
                     return fight.reduce_steal_success_per_2;
                 }
-                var row = Config.GetBattleParameter(541);
+                var row = Config.GetBattleParameter(BattleParameterIds.StealHoldTimeOdds);
                 var p = IntMathTools.PowBaseInt((int)(t * 10000 / row.multiple_para_1), row.multiple_para_2);
                 return IntMathTools.Multiple((int)((long)p * 10000 / row.multiple_para_3), CalcOtherAddValue(10000, EPropType.TIME_TO_ADD_STEAL_SUCCESS_RATE)) + row.base_para_1;
             }
@@ -135,7 +135,7 @@ public partial class ModelPlayer
         /// <summary>Odds that an interception of a pass by <paramref name="sender"/> is tried at all.</summary>
         public int GetInterceptTriggerProb(ModelPlayer sender)
         {
-            var row = Config.GetBattleParameter(252);
+            var row = Config.GetBattleParameter(BattleParameterIds.InterceptTriggerOdds);
             var x = Clamp(config.baseQD - sender.config.baseKQ, row.base_para_1, row.base_para_4);
             var g = Math.Max(Curve(x, row) - row.base_para_2, row.base_para_3);
             return Math.Min(g + CalcOtherAddValue(0, EPropType.INTERCEPT_TRIGGER_PROB) + sender.property.CalcOtherAddValue(0, EPropType.INTERCEPT_TRIGGER_SUB), 10000);
@@ -144,7 +144,7 @@ public partial class ModelPlayer
         /// <summary>Odds that a tried interception of a pass by <paramref name="sender"/> succeeds.</summary>
         public int GetInterceptAmend(ModelPlayer sender)
         {
-            var row = Config.GetBattleParameter(253);
+            var row = Config.GetBattleParameter(BattleParameterIds.InterceptSuccessOdds);
             var x = Math.Max(config.baseQD + row.base_para_1 - sender.config.baseKQ, 0);
             var e = Math.Max(Curve(x, row) - row.base_para_2, 0);
             return Math.Min(e + CalcOtherAddValue(0, EPropType.INTERCEPT_SUCCESS_PROB) + sender.property.CalcOtherAddValue(0, EPropType.INTERCEPT_SUCCESS_SUB), 10000);
@@ -156,7 +156,7 @@ public partial class ModelPlayer
             {
                 if (_blockRadius < 0)
                 {
-                    var row = Config.GetBattleParameter(211);
+                    var row = Config.GetBattleParameter(BattleParameterIds.BlockRadius);
                     var v = IntMathTools.Multiple(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(config.baseGM, row.multiple_para_1), row.multiple_para_2), row.multiple_para_3);
                     _blockRadius = Math.Max(Math.Min(v, row.base_para_1), row.base_para_2) + config.base_block_range;
                 }
@@ -170,7 +170,7 @@ public partial class ModelPlayer
             {
                 if (_blockJumpHeight < 0)
                 {
-                    var row = Config.GetBattleParameter(212);
+                    var row = Config.GetBattleParameter(BattleParameterIds.BlockJumpHeight);
                     var v = IntMathTools.Multiple(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(config.baseTT, row.multiple_para_1), row.multiple_para_2), row.multiple_para_3);
                     // The lower bound is the exponent column, as the table is authored.
                     _blockJumpHeight = Math.Max(Math.Min(v, row.base_para_1), row.multiple_para_2);
@@ -185,7 +185,7 @@ public partial class ModelPlayer
             {
                 if (_blockStatureHeight < 0)
                 {
-                    _blockStatureHeight = IntMathTools.DivideReturnInt(config.high, Config.GetBattleParameter(216).multiple_para_1);
+                    _blockStatureHeight = IntMathTools.DivideReturnInt(config.high, Config.GetBattleParameter(BattleParameterIds.BlockStatureHeight).multiple_para_1);
                 }
                 return _blockStatureHeight;
             }
@@ -197,7 +197,7 @@ public partial class ModelPlayer
             {
                 if (_blockHeight < 0)
                 {
-                    var row = Config.GetBattleParameter(217);
+                    var row = Config.GetBattleParameter(BattleParameterIds.BlockHeight);
                     _blockHeight = Math.Min(unchecked(blockRadius * row.multiple_para_1 / 10000 + blockJumpHeight * row.multiple_para_2 / 10000 + blockStatureHeight * row.multiple_para_3 / 10000), row.base_para_1);
                 }
                 return _blockHeight;
@@ -211,7 +211,7 @@ public partial class ModelPlayer
         /// <summary>Block odds against <paramref name="shooter"/>, out of 10000: the block attributes compared.</summary>
         public int GetForm_218(ModelPlayer shooter)
         {
-            var row = Config.GetBattleParameter(218);
+            var row = Config.GetBattleParameter(BattleParameterIds.BlockOdds);
             var x = Math.Max(config.baseGM + row.base_para_1 - shooter.config.baseGM, 0);
             return Clamp(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(x, row.multiple_para_1), row.multiple_para_2), row.base_para_2, row.base_para_3);
         }

@@ -16,7 +16,7 @@ public partial class ModelPlayer
             {
                 if (_reboundRadius < 0)
                 {
-                    var row = Config.GetBattleParameter(201);
+                    var row = Config.GetBattleParameter(BattleParameterIds.ReboundRadius);
                     _reboundRadius = Math.Max(Math.Min(IntMathTools.Multiple(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(config.baseLB, row.multiple_para_1), row.multiple_para_2), row.multiple_para_3), row.base_para_1), row.base_para_2);
                 }
                 return _reboundRadius;
@@ -30,7 +30,7 @@ public partial class ModelPlayer
             {
                 if (_reboundJumpHeight < 0)
                 {
-                    var row = Config.GetBattleParameter(202);
+                    var row = Config.GetBattleParameter(BattleParameterIds.ReboundJumpHeight);
                     _reboundJumpHeight = Math.Max(Math.Min(IntMathTools.Multiple(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(config.baseTT, row.multiple_para_1), row.multiple_para_2), row.multiple_para_3), row.base_para_1), row.base_para_2);
                 }
                 return _reboundJumpHeight;
@@ -44,7 +44,7 @@ public partial class ModelPlayer
             {
                 if (_reboundStatureHeight < 0)
                 {
-                    _reboundStatureHeight = IntMathTools.DivideReturnInt(config.high, Config.GetBattleParameter(203).multiple_para_1);
+                    _reboundStatureHeight = IntMathTools.DivideReturnInt(config.high, Config.GetBattleParameter(BattleParameterIds.ReboundStatureHeight).multiple_para_1);
                 }
                 return _reboundStatureHeight;
             }
@@ -57,7 +57,7 @@ public partial class ModelPlayer
             {
                 if (_reboundHeight < 0)
                 {
-                    var row = Config.GetBattleParameter(204);
+                    var row = Config.GetBattleParameter(BattleParameterIds.ReboundHeight);
                     unchecked
                     {
                         _reboundHeight = reboundRadius * row.multiple_para_1 / 10000 + reboundJumpHeight * row.multiple_para_2 / 10000
@@ -86,14 +86,14 @@ public partial class ModelPlayer
         /// <summary>Odds that this dunker is flung hard by the blocker.</summary>
         public int GetForm_524(ModelPlayer blocker)
         {
-            var row = Config.GetBattleParameter(524);
+            var row = Config.GetBattleParameter(BattleParameterIds.DunkerFlyHeavyOdds);
             return Math.Min(blocker.property.CalcOtherAddValue(_dunkContact(blocker.config.baseLL, config.baseLL, row), EPropType.DUNK_FLY_HEAVY), row.base_para_2);
         }
 
         /// <summary>Odds that this dunker is flung lightly by the blocker.</summary>
         public int GetForm_523(ModelPlayer blocker)
         {
-            var row = Config.GetBattleParameter(523);
+            var row = Config.GetBattleParameter(BattleParameterIds.DunkerFlyLightOdds);
             return Math.Min(blocker.property.CalcOtherAddValue(_dunkContact(blocker.config.baseLL, config.baseLL, row), EPropType.DUNK_FLY_LIGHT), row.base_para_2);
         }
 
@@ -104,7 +104,7 @@ public partial class ModelPlayer
             {
                 return 10000;
             }
-            var row = Config.GetBattleParameter(522);
+            var row = Config.GetBattleParameter(BattleParameterIds.BlockerFlyHeavyOdds);
             var t = _dunkContact(dunker.config.baseLL, config.baseLL, row);
             return Math.Min(CalcOtherAddValue(dunker.property.CalcOtherAddValue(t, EPropType.BLOCK_FLY_HEAVY), EPropType.BLOCK_FLY_HEAVY_BLOCKER), row.base_para_2);
         }
@@ -112,25 +112,25 @@ public partial class ModelPlayer
         /// <summary>Odds that this blocker is thrown back lightly by the dunker.</summary>
         public int GetForm_521(ModelPlayer dunker)
         {
-            var row = Config.GetBattleParameter(521);
+            var row = Config.GetBattleParameter(BattleParameterIds.BlockerFlyLightOdds);
             return Math.Min(dunker.property.CalcOtherAddValue(_dunkContact(dunker.config.baseLL, config.baseLL, row), EPropType.BLOCK_FLY_LIGHT), row.base_para_2);
         }
 
         // ---- who wins a loose ball: the rebound-judging values (in these rows m2 divides and m1 is the exponent)
 
         /// <summary>The weight of a rebound catch (row 207, from his rebounding).</summary>
-        public int form_207 => _judge(207, config.baseLB, false, EPropType.ADD_REBOUND_JUDEGE);
+        public int form_207 => _judge(BattleParameterIds.ReboundJudge, config.baseLB, false, EPropType.ADD_REBOUND_JUDEGE);
 
         public int form_206 => form_207;
 
         /// <summary>The weight of a put-back (row 209, from rebounding and jumping).</summary>
-        public int form_209 => _judge(209, unchecked(config.baseLB + config.baseTT), true, EPropType.ADD_PUTBACK_JUDGE);
+        public int form_209 => _judge(BattleParameterIds.PutBackJudge, unchecked(config.baseLB + config.baseTT), true, EPropType.ADD_PUTBACK_JUDGE);
 
         /// <summary>The weight of a tip-in (row 210).</summary>
-        public int form_210 => _judge(210, unchecked(config.baseLB + config.baseTT), true, EPropType.ADD_TIPINS_JUDGE);
+        public int form_210 => _judge(BattleParameterIds.TipInJudge, unchecked(config.baseLB + config.baseTT), true, EPropType.ADD_TIPINS_JUDGE);
 
         /// <summary>The weight of a chip-out (row 208).</summary>
-        public int form_208 => _judge(208, unchecked(config.baseLB + config.baseTT), true, EPropType.ADD_CHIPOUT_JUDGE);
+        public int form_208 => _judge(BattleParameterIds.ChipOutJudge, unchecked(config.baseLB + config.baseTT), true, EPropType.ADD_CHIPOUT_JUDGE);
 
         private int _judge(int rowId, int attribute, bool scaled, int addType)
         {

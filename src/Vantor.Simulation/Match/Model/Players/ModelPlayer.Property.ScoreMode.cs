@@ -16,7 +16,7 @@ public partial class ModelPlayer
             {
                 if (_dunkDistance < 0)
                 {
-                    _dunkDistance = _Reach(112, config.baseKL);
+                    _dunkDistance = _Reach(BattleParameterIds.DunkReach, config.baseKL);
                 }
                 return _dunkDistance;
             }
@@ -29,7 +29,7 @@ public partial class ModelPlayer
             {
                 if (_layupDistance < 0)
                 {
-                    _layupDistance = _Reach(122, config.baseSL);
+                    _layupDistance = _Reach(BattleParameterIds.LayupReach, config.baseSL);
                 }
                 return _layupDistance;
             }
@@ -48,7 +48,7 @@ public partial class ModelPlayer
         {
             get
             {
-                var row = Config.GetBattleParameter(113);
+                var row = Config.GetBattleParameter(BattleParameterIds.DunkDistanceBounds);
                 var v = CalcOtherAddValue(unchecked(dunkDistance + config.base_dunk_range), EPropType.DUNK_DISTANCE);
                 return Math.Min(Math.Max(v, row.base_para_2), row.base_para_1);
             }
@@ -59,14 +59,14 @@ public partial class ModelPlayer
         {
             get
             {
-                var row = Config.GetBattleParameter(123);
+                var row = Config.GetBattleParameter(BattleParameterIds.LayupDistanceCap);
                 var v = CalcOtherAddValue(unchecked(layupDistance + config.base_layup_range), EPropType.LAYUP_DISTANCE);
                 return Math.Min(Math.Max(v, finalDunkDistance), row.base_para_1);
             }
         }
 
         /// <summary>The dunk attribute is high enough to dunk at all.</summary>
-        public bool canDunk => config.baseKL > Config.GetBattleParameter(111).base_para_1;
+        public bool canDunk => config.baseKL > Config.GetBattleParameter(BattleParameterIds.DunkThreshold).base_para_1;
 
         /// <summary>A lay-up needs the player to be moving roughly toward the hoop he attacks.</summary>
         public bool GetCanLayup(PlayerFrame frame)
@@ -93,10 +93,10 @@ public partial class ModelPlayer
         }
 
         /// <summary>Odds that a dunk still goes through the opponents ahead.</summary>
-        public int form_165 => _ThroughOdds(165, EPropType.DUNK_TIGGER);
+        public int form_165 => _ThroughOdds(BattleParameterIds.DunkThroughOdds, EPropType.DUNK_TIGGER);
 
         /// <summary>Odds that a lay-up still goes through the opponents ahead.</summary>
-        public int form_166 => _ThroughOdds(166, EPropType.LAYUP_TRIGGER);
+        public int form_166 => _ThroughOdds(BattleParameterIds.LayupThroughOdds, EPropType.LAYUP_TRIGGER);
 
         private int _ThroughOdds(int rowId, int addType)
         {
@@ -116,7 +116,7 @@ public partial class ModelPlayer
             {
                 if (_form167 < 0)
                 {
-                    _form167 = _DunkShare(167);
+                    _form167 = _DunkShare(BattleParameterIds.DunkShareUnguarded);
                 }
                 return _form167;
             }
@@ -129,7 +129,7 @@ public partial class ModelPlayer
             {
                 if (_form169 < 0)
                 {
-                    _form169 = _DunkShare(169);
+                    _form169 = _DunkShare(BattleParameterIds.DunkShareGuarded);
                 }
                 return _form169;
             }

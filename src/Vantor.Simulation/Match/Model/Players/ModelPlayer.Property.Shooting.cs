@@ -9,16 +9,16 @@ public partial class ModelPlayer
         private int _closeShootDistance = -1;
 
         /// <summary>Odds out of 10000 that a dunk goes in.</summary>
-        public int dunkGoalRate => _GoalRate(114, config.baseKL, config.baseKLMZ, EPropType.DUNK, config.amendKL, EPropType.AMEND_DUNK);
+        public int dunkGoalRate => _GoalRate(BattleParameterIds.DunkGoalRate, config.baseKL, config.baseKLMZ, EPropType.DUNK, config.amendKL, EPropType.AMEND_DUNK);
 
         /// <summary>Odds out of 10000 that a lay-up goes in.</summary>
-        public int layupGoalRate => _GoalRate(124, config.baseSL, config.baseSLMZ, EPropType.LAYUP, config.amendSL, EPropType.AMEND_LAYUP);
+        public int layupGoalRate => _GoalRate(BattleParameterIds.LayupGoalRate, config.baseSL, config.baseSLMZ, EPropType.LAYUP, config.amendSL, EPropType.AMEND_LAYUP);
 
         /// <summary>Odds out of 10000 that a close shot goes in.</summary>
-        public int closeShootGoalRate => _GoalRate(134, config.baseJT, config.baseJTMZ, EPropType.CLOSE_SHOOT, config.amendJT, EPropType.AMEND_CLOSESHOOT);
+        public int closeShootGoalRate => _GoalRate(BattleParameterIds.CloseShootGoalRate, config.baseJT, config.baseJTMZ, EPropType.CLOSE_SHOOT, config.amendJT, EPropType.AMEND_CLOSESHOOT);
 
         /// <summary>Odds out of 10000 that a two-point jump shot goes in.</summary>
-        public int twoPointGoalRate => _GoalRate(102, config.baseZT, config.baseZTMZ, EPropType.TWO_POINT, config.amendZT, EPropType.AMEND_SHOOT);
+        public int twoPointGoalRate => _GoalRate(BattleParameterIds.TwoPointGoalRate, config.baseZT, config.baseZTMZ, EPropType.TWO_POINT, config.amendZT, EPropType.AMEND_SHOOT);
 
         /// <summary>
         /// Odds out of 10000 that a three-pointer goes in: the attribute curve lowered by the disturbance, plus the
@@ -28,7 +28,7 @@ public partial class ModelPlayer
         {
             get
             {
-                var row = Config.GetBattleParameter(103);
+                var row = Config.GetBattleParameter(BattleParameterIds.ThreePointGoalRate);
                 var v = CalcOtherAddValue(
                     IntMathTools.Multiple(config.baseSFMZ, IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(config.baseSF, row.multiple_para_1), row.multiple_para_2)),
                     EPropType.THREE_POINT);
@@ -67,7 +67,7 @@ public partial class ModelPlayer
             {
                 if (_closeShootDistance < 0)
                 {
-                    _closeShootDistance = Config.GetBattleParameter(132).multiple_para_1;
+                    _closeShootDistance = Config.GetBattleParameter(BattleParameterIds.CloseShootDistance).multiple_para_1;
                 }
                 return _closeShootDistance;
             }
@@ -129,7 +129,7 @@ public partial class ModelPlayer
             {
                 return 0;
             }
-            var v = defencer.property.CalcOtherAddValue(Config.GetBattleParameter(100).multiple_para_1, EPropType.STAND_DISTURB);
+            var v = defencer.property.CalcOtherAddValue(Config.GetBattleParameter(BattleParameterIds.StandDisturb).multiple_para_1, EPropType.STAND_DISTURB);
             return state is BaseStateAutoTarget
                 ? IntMathTools.Multiple(v, unchecked(defencer.config.extra_stand_disturb_param + 10000))
                 : v;
@@ -146,7 +146,7 @@ public partial class ModelPlayer
             {
                 return 0;
             }
-            var row = Config.GetBattleParameter(101);
+            var row = Config.GetBattleParameter(BattleParameterIds.JumpDisturb);
             unchecked
             {
                 var gap = IntMathTools.DivideReturnInt(defencer.config.baseGR - _ownerPlayer.config.baseKGR, row.multiple_para_1);

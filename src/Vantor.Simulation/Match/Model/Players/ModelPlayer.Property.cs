@@ -170,7 +170,7 @@ public partial class ModelPlayer
             {
                 return _wqBaseSpeed;
             }
-            _wqBaseSpeed = CalSpeed(1, config.baseWQ, ModelMatch.FightConst.fight_h_wq, EPropType.MOVE_PERCENT, EPropType.MOVE);
+            _wqBaseSpeed = CalSpeed(BattleParameterIds.MoveSpeed, config.baseWQ, ModelMatch.FightConst.fight_h_wq, EPropType.MOVE_PERCENT, EPropType.MOVE);
             return _wqBaseSpeed;
         }
 
@@ -181,7 +181,7 @@ public partial class ModelPlayer
             {
                 return _yqBaseSpeed;
             }
-            _yqBaseSpeed = CalSpeed(2, config.baseYQ, ModelMatch.FightConst.fight_h_yq, EPropType.DRIBBLE_PERCENT, EPropType.DRIBBLE);
+            _yqBaseSpeed = CalSpeed(BattleParameterIds.DribbleSpeed, config.baseYQ, ModelMatch.FightConst.fight_h_yq, EPropType.DRIBBLE_PERCENT, EPropType.DRIBBLE);
             return _yqBaseSpeed;
         }
 
@@ -208,7 +208,7 @@ public partial class ModelPlayer
 
         private int SpeedPow(int rowId, int value, int factor)
         {
-            if (rowId == 1)
+            if (rowId == BattleParameterIds.MoveSpeed)
             {
                 if (!_speedPowKept1 || value != _speedPowValue1 || factor != _speedPowFactor1)
                 {
@@ -229,9 +229,9 @@ public partial class ModelPlayer
             return _speedPowResult2;
         }
 
-        public int CalWQDashSpeed() => IntMathTools.Multiple(CalWqSpeed(), Config.GetBattleParameter(3).multiple_para_1);
+        public int CalWQDashSpeed() => IntMathTools.Multiple(CalWqSpeed(), Config.GetBattleParameter(BattleParameterIds.DashSpeedScale).multiple_para_1);
 
-        public int CalGuardSpeed() => IntMathTools.Multiple(CalWqSpeed(), Config.GetBattleParameter(6).multiple_para_1);
+        public int CalGuardSpeed() => IntMathTools.Multiple(CalWqSpeed(), Config.GetBattleParameter(BattleParameterIds.GuardSpeedScale).multiple_para_1);
 
         public int beGuardedSpeedScale
         {
@@ -239,7 +239,7 @@ public partial class ModelPlayer
             {
                 if (_beGuardedSpeedScale < 0)
                 {
-                    _beGuardedSpeedScale = Config.GetBattleParameter(9).multiple_para_1;
+                    _beGuardedSpeedScale = Config.GetBattleParameter(BattleParameterIds.BeGuardedSpeedScale).multiple_para_1;
                 }
                 return _beGuardedSpeedScale;
             }
@@ -251,7 +251,7 @@ public partial class ModelPlayer
             {
                 if (_agilityAddMoveSpeed < 0)
                 {
-                    var r = Config.GetBattleParameter(511);
+                    var r = Config.GetBattleParameter(BattleParameterIds.AgilityMoveSpeed);
                     _agilityAddMoveSpeed = IntMath.Max(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(config.baseMJ, r.multiple_para_1), r.multiple_para_2) - r.base_para_1, 0);
                 }
                 return _agilityAddMoveSpeed;
@@ -264,7 +264,7 @@ public partial class ModelPlayer
             {
                 if (_agilityAddDribbleSpeed < 0)
                 {
-                    var r = Config.GetBattleParameter(512);
+                    var r = Config.GetBattleParameter(BattleParameterIds.AgilityDribbleSpeed);
                     _agilityAddDribbleSpeed = IntMath.Max(IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(IntMathTools.Multiple(r.multiple_para_1, config.baseMJ), r.multiple_para_2), r.multiple_para_3) - r.base_para_1, 0);
                 }
                 return _agilityAddDribbleSpeed;

@@ -11,9 +11,6 @@ namespace Vantor.Match.PlayerStates;
 /// </summary>
 public static class BoxoutHelper
 {
-    /// <summary>Battle-parameter row of the close-contest odds.</summary>
-    public const int CloseContestRow = 531;
-
     private static readonly Dictionary<int, string> _boxoutSingleAnimations = new()
     {
         [0] = "boxout_idle", [1] = "boxout_f", [2] = "boxout_b", [3] = "boxout_l", [4] = "boxout_r",
@@ -139,7 +136,7 @@ public static class BoxoutHelper
         var b = p2.lastFrame.position;
         var a1 = (int)IntMathTools.AngleAxisY(b - a, (h - a).YZero()).numerator;
         var a2 = (int)IntMathTools.AngleAxisY(a - b, (h - b).YZero()).numerator;
-        Config.m_battleParameter.TryGetValue(CloseContestRow, out var row);
+        Config.m_battleParameter.TryGetValue(BattleParameterIds.BoxoutCloseContest, out var row);
         row ??= new BattleParameter();
         var x = IntMath.Divide(a1 - a2, row.multiple_para_1);
         var y = IntMath.Divide(x + p1.config.baseLL - p2.config.baseLL, row.multiple_para_2);

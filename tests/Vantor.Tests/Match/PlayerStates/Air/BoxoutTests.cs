@@ -62,7 +62,7 @@ public sealed class BoxoutTests
         var fight = AirKit.Fight();
         fight.box_out_weight_parm = weight;
         Vantor.Tests.Match.Model.MatchKit.SetFight(fight);
-        Config.m_battleParameter[BoxoutHelper.CloseContestRow] = new BattleParameter { id = BoxoutHelper.CloseContestRow, multiple_para_1 = 100, multiple_para_2 = 10, multiple_para_3 = 10000, base_para_1 = odds, base_para_2 = odds };
+        Config.m_battleParameter[BattleParameterIds.BoxoutCloseContest] = new BattleParameter { id = BattleParameterIds.BoxoutCloseContest, multiple_para_1 = 100, multiple_para_2 = 10, multiple_para_3 = 10000, base_para_1 = odds, base_para_2 = odds };
         AirKit.Row(0).baseLL = 50;
         AirKit.Row(1).baseLL = 50;
         Situation(true, true, true, true);
@@ -82,7 +82,7 @@ public sealed class BoxoutTests
     public void The_close_contest_odds_favour_the_player_between_his_opponent_and_the_hoop(int x1, int z1, int x2, int z2, int ll1, int ll2, int expected)
     {
         using var kit = new AirKit(Count);
-        Config.m_battleParameter[BoxoutHelper.CloseContestRow] = new BattleParameter { id = BoxoutHelper.CloseContestRow, multiple_para_1 = 100, multiple_para_2 = 10, multiple_para_3 = 10000, base_para_1 = 5000, base_para_2 = 9000 };
+        Config.m_battleParameter[BattleParameterIds.BoxoutCloseContest] = new BattleParameter { id = BattleParameterIds.BoxoutCloseContest, multiple_para_1 = 100, multiple_para_2 = 10, multiple_para_3 = 10000, base_para_1 = 5000, base_para_2 = 9000 };
         AirKit.Row(0).baseLL = ll1;
         AirKit.Row(1).baseLL = ll2;
         AirKit.Place(0, x1, z1);
