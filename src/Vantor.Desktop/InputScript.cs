@@ -28,6 +28,9 @@ namespace Vantor.Desktop;
 /// wait-ball WHO [FRAMES]  wait until the controlled player (self), a team-mate (team), an opponent (opponent) or
 ///                         anyone (any: the opening jump ball is over, its view gone and the camera free again)
 ///                         holds the ball (default at most 3000 frames)
+/// wait-entered STATE [FRAMES] wait until any player of the match, the controlled one or another, enters a state of
+///                         that class (such as StateBlock: a defender going up, which the computer's play decides;
+///                         default at most 3000 frames)
 /// wait-lineup N [FRAMES]  wait until the pre-match court has applied N reported line-ups (default at most 3000 frames)
 /// wait-replay [FRAMES]    wait until the view plays its instant replay (a goal's, one second into its celebration;
 ///                         default at most 3000 frames)
@@ -142,6 +145,7 @@ public sealed class InputScript
     private readonly List<string[]> _steps;
     private int _index;
     private int _stepFrame;
+    private int _enteredBefore;
     private string? _shot;
     private double _timeFrom;
 
@@ -321,6 +325,12 @@ public sealed class InputScript
                 return Wait(ModelMatch.Instance.ServerFrameCount > _appliedTarget, s, 1, "the match did not apply its frames up to " + _appliedTarget);
             case "wait-ball":
                 return Wait(BallWith(s[1]), s, 2, "the ball did not come to " + s[1]);
+            case "wait-entered":
+                if (_stepFrame == 0)
+                {
+                    _enteredBefore = MatchProbe.EnteredTimes(s[1]);
+                }
+                return Wait(MatchProbe.EnteredTimes(s[1]) > _enteredBefore, s, 2, "nobody entered " + s[1]);
             case "wait-replay":
                 return Wait(Vantor.View.ViewReplayManager.instance.isInReplay, s, 1, "no instant replay played");
             case "wait-lineup":
@@ -884,6 +894,7 @@ public sealed class InputScript
             "shoot" => w.Length == 2 && IsCount(w[1]) ? null : "shoot needs a frame count",
             "wait-replay" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-replay takes at most a frame count",
             "wait-lineup" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && IsCount(w[1]) ? null : "wait-lineup needs a line-up count and at most a frame count",
+            "wait-entered" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : "wait-entered needs a state's class and at most a frame count",
             "wait-ball" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && w[1] is "self" or "team" or "opponent" or "any" ? null : "wait-ball needs self, team, opponent or any and at most a frame count",
             "click" => w.Length == 2 ? null : "click needs an element id",
             "click-at" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "click-at needs X and Y",

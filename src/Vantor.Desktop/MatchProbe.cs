@@ -30,6 +30,15 @@ public static class MatchProbe
     private static readonly List<string> _refusedFrames = new();
     private static readonly Dictionary<int, string> _otherStates = new();
     private static readonly List<string> _othersEntered = new();
+    private static readonly Dictionary<string, int> _enteredTimes = new();
+
+    /// <summary>
+    /// How often any player of the match (the controlled one or another) has entered a state of that class since the
+    /// game started: a script waits on it for a moment of the computer's play, such as a block going up.
+    /// </summary>
+    public static int EnteredTimes(string stateClass) => _enteredTimes.GetValueOrDefault(stateClass);
+
+    private static void NoteEntered(string stateClass) => _enteredTimes[stateClass] = EnteredTimes(stateClass) + 1;
 
     /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>
     public static List<string> LastProbeStates { get; } = new();
@@ -100,6 +109,7 @@ public static class MatchProbe
                 continue;
             }
             _otherStates[other.guid] = name;
+            NoteEntered(name);
             if (_othersEntered.Count < 64)
             {
                 _othersEntered.Add(other.guid.ToString(CultureInfo.InvariantCulture) + ":" + name);
@@ -109,6 +119,7 @@ public static class MatchProbe
         if (state.Length > 0 && state != _lastState)
         {
             _lastState = state;
+            NoteEntered(state);
             if (_entered.Count < 32)
             {
                 _entered.Add(state);

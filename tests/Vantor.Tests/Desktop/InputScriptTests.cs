@@ -34,6 +34,8 @@ public sealed class InputScriptTests
     [InlineData("wait-selection 6 -2", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("wait-selection 6 2 x", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("prematch-probe 1", "script line 1: prematch-probe takes nothing")]
+    [InlineData("wait-entered", "script line 1: wait-entered needs a state's class and at most a frame count")]
+    [InlineData("wait-entered StateBlock soon", "script line 1: wait-entered needs a state's class and at most a frame count")]
     [InlineData("wait-ball", "script line 1: wait-ball needs self, team, opponent or any and at most a frame count")]
     [InlineData("wait-ball me 20", "script line 1: wait-ball needs self, team, opponent or any and at most a frame count")]
     [InlineData("wait-ball team -3", "script line 1: wait-ball needs self, team, opponent or any and at most a frame count")]

@@ -139,6 +139,12 @@ public partial class ModelBall
     public long GoalEventTime => _shootInfo.GoalEventTime;
 
     /// <summary>
+    /// Prepares the shot of the frame's player at his clutch: when and where the ball will leave his hands, read
+    /// from the clip he plays, and a path laid out as for a goal until the result is settled.
+    /// </summary>
+    public void SetShootAnim(PlayerFrame frame, EShootType shootType) => _shootInfo.InitShootAnim(shootType, frame);
+
+    /// <summary>
     /// Settles the shot a player is about to release, valid when the match is in overtime or its clock has not
     /// run out at the release.
     /// </summary>

@@ -15,6 +15,11 @@ public sealed partial class ShootInfo
     private long _startTime;
     private bool _hasPath;
 
+    // The release prepared at the clutch, and the clip play it belongs to.
+    private bool _prepared;
+    private PlayerAnimation? _preparedClip;
+    private long _preparedClipStart;
+
     public EShootType shootType;
     public int ScorePoint;
     public int FakePoint;
@@ -59,11 +64,19 @@ public sealed partial class ShootInfo
     public void InitShootInfo(EShootType eShootType, PlayerFrame frame, bool forceGoal, bool isValidShoot)
     {
         var player = frame.model!;
+        // The release prepared at this clip's clutch stands; a shot settled without one (or after its shooter
+        // went on to another clip) leaves his hands now, from where his clip puts the ball now.
+        var prepared = _prepared && ReferenceEquals(_shooter, player) && ReferenceEquals(_preparedClip, frame.aniInfo?.data)
+            && _preparedClipStart == (frame.aniInfo?.startTime ?? long.MinValue);
+        _prepared = false;
         _shooter = player;
-        ShootClutchPos = frame.position;
         shootType = eShootType;
-        _startTime = frame.time;
-        shootPos = GetReleasePosition(frame) ?? ModelMatch.Instance.ModelBall?.position ?? frame.position;
+        if (!prepared)
+        {
+            ShootClutchPos = frame.position;
+            _startTime = frame.time;
+            shootPos = GetReleasePosition(frame) ?? ModelMatch.Instance.ModelBall?.position ?? frame.position;
+        }
         var result = StateHelper.CalShootRate(frame, eShootType, forceGoal, isValidShoot, shootPos);
         var points = result.value1 ? 3 : 2;
         FakePoint = points;
@@ -92,6 +105,43 @@ public sealed partial class ShootInfo
         SetResultPresentation(eShootType, frame, player, isGoal, points, result.value4);
         Vantor.Stats.StatisticsExtendHelper.Instance.onShoot(this);
     }
+
+    /// <summary>
+    /// The clutch of a shot (the holder gathers the ball): fixes where he stands, when the ball leaves his hands (his
+    /// clip's start plus its shot-release event, else its fire event), the release point his clip puts the ball at
+    /// then, the mirroring onto the hoop he attacks, and a path laid out as for a goal; the result is settled later
+    /// (<see cref="InitShootInfo"/>), which keeps these. A clip without a release event is logged and prepares nothing.
+    /// </summary>
+    public void InitShootAnim(EShootType eShootType, PlayerFrame frame)
+    {
+        _prepared = false;
+        var player = frame.model;
+        var ani = frame.aniInfo;
+        var anim = ani?.data;
+        var release = anim?.FindEvent(EPlayerEvent.FIRE_SHOOT) ?? anim?.FindEvent(EPlayerEvent.FIRE);
+        if (player == null || ani == null || anim == null || release == null)
+        {
+            VTDebug.LogErrorFormat_Force("Don't contant any shoot events, AniName: {0}", ani?.AniName ?? "");
+            return;
+        }
+        ShootClutchPos = frame.position;
+        shootType = eShootType;
+        _startTime = ani.startTime + release.Time;
+        _shooter = player;
+        ShootPlayerEnterState = player.currentFsmState;
+        shootPos = GetReleasePosition(frame) ?? frame.position;
+        var hoop = ModelMatch.OppositeHoop(player);
+        FlipAxisType = (shootPos.x < 0 ? ShootAnimation.FLIP_AXIS_TYPE.FLIP_X : ShootAnimation.FLIP_AXIS_TYPE.NONE)
+            | (hoop.z < 1 ? ShootAnimation.FLIP_AXIS_TYPE.FLIP_Z : ShootAnimation.FLIP_AXIS_TYPE.NONE);
+        _path.Init(shootPos, hoop, true, 1);
+        _hasPath = true;
+        _preparedClip = anim;
+        _preparedClipStart = ani.startTime;
+        _prepared = true;
+    }
+
+    /// <summary>How the recorded paths of the hoop's half court are mirrored onto this shot's side and end.</summary>
+    public ShootAnimation.FLIP_AXIS_TYPE FlipAxisType { get; private set; }
 
     /// <summary>
     /// Where the ball leaves the shooter's hands: the point his clip puts it at its shot-release event (else its

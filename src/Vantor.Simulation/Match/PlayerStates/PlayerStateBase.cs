@@ -1,4 +1,5 @@
 using Vantor.Core.Composition;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 
@@ -547,8 +548,21 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
 
     public void OnClutch(PlayerFrame frame) => SetShootAnim(frame);
 
-    /// <summary>The shooting states set the ball's shot here.</summary>
-    public virtual void SetShootAnim(PlayerFrame frame) => SetShootInfoTriggerBuff(frame);
+    /// <summary>
+    /// The clutch of a shot: its buffs fire, and the ball takes the shot's release from the clip the holder plays
+    /// (when and where it leaves his hands); the shooting states settle the result themselves, at once or at their
+    /// fire. A state without an action row, or whose player no longer holds the ball, prepares nothing.
+    /// </summary>
+    public virtual void SetShootAnim(PlayerFrame frame)
+    {
+        SetShootInfoTriggerBuff(frame);
+        var ball = ModelMatch.Instance.ModelBall;
+        if (ReferenceEquals(ReferAction, _noActionRow) || ball == null || !ball.isOwnedBySelf(Owner))
+        {
+            return;
+        }
+        ball.SetShootAnim(frame, (EShootType)ReferAction.shoot_type);
+    }
 
     public virtual void SetShootInfoTriggerBuff(PlayerFrame frame)
     {

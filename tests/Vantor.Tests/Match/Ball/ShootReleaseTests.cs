@@ -1,0 +1,148 @@
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
+using Vantor.FixMath;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+using Vantor.Tests.Match.PlayerStates.Defence;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Match.Ball;
+
+/// <summary>
+/// The clutch of a shot prepares its release from the shooter's clip (when and where the ball leaves his hands,
+/// the mirroring, a path as for a goal) and the result settled at the fire keeps it; a clip without a release
+/// event prepares nothing, and a preparation of another clip play is not taken for this one.
+/// </summary>
+[Collection("Match")]
+public sealed class ShootReleaseTests
+{
+    // quick_shoot: clutch at 2000, fire at 4000 (no shot-release event), the ball 27000 high and 1500 in front then.
+    private const int ClutchTime = 2000;
+    private const int FireTime = 4000;
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    private static Dictionary<int, VtPlayerAction> Rows(int setShotType) => new()
+    {
+        [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = setShotType },
+    };
+
+    [Theory]
+    // settled at the clip's clutch event, on the right of the court
+    [InlineData(2, 1, 30000)]
+    // settled on entering the shot, on the left: the recorded paths are mirrored across the court's length
+    [InlineData(1, 1, -30000)]
+    // the other team's shooter attacks the other hoop: mirrored along z as well
+    [InlineData(2, 0, -30000)]
+    public void A_jump_shot_leaves_at_its_clips_release_event_from_where_the_clutch_prepared_it(int setShotType, int shooterPos, int x)
+    {
+        using var kit = new DefenceKit(2);
+        var oldRows = Config.PlayerActionConfig;
+        Config.PlayerActionConfig = Rows(setShotType);
+        StateHelper.ShooterRateSource = static _ => new ShooterRates();
+        try
+        {
+            var shooter = DefenceKit.P(shooterPos);
+            DefenceKit.Place(shooterPos, x, 0, 0);
+            DefenceKit.Place(1 - shooterPos, 0, 150000, 0);
+            var ball = DefenceKit.Match.ModelBall!;
+            ball.owner = shooter;
+            shooter.AddForceChangeStateEvent(shooter, PlayerState.FastShoot, null);
+            var n = 0;
+            DefenceKit.Step(n++, 2);
+            var ani = shooter.lastFrame.aniInfo!;
+            Assert.Equal("quick_shoot", ani.AniName);
+            while (shooter.lastFrame.time - ani.startTime < ClutchTime)
+            {
+                DefenceKit.Step(n++, 2);
+            }
+            // Prepared and still in his hands: a path laid out as for a goal, whatever the roll will say.
+            Assert.True(ball.isHold);
+            Assert.Same(shooter, ball.shootInfo.shooter);
+            var facing = IQuaternion.EulerYaw(ani.StartEularY);
+            var release = ani.startPos + facing * new IVector3(0, 27000, 1500);
+            Assert.Equal(release, ball.shootInfo.shootPos);
+            Assert.Equal(ani.startTime + FireTime, ball.shootInfo.startTime);
+            Assert.True(ball.shootInfo.Path.IsGoal);
+            var flip = (x < 0 ? ShootAnimation.FLIP_AXIS_TYPE.FLIP_X : 0) | (shooter.oppositeHoop.z < 0 ? ShootAnimation.FLIP_AXIS_TYPE.FLIP_Z : 0);
+            Assert.Equal(flip, ball.shootInfo.FlipAxisType);
+            while (!ball.IsInState(EBallState.Shoot))
+            {
+                Assert.True(n < 40, "the shot never left the hands");
+                DefenceKit.Step(n++, 2);
+            }
+            // The frame that fired it came after the event (the frames do not fall on 4000): the release keeps the
+            // event's moment, and the shooter the clutch's place; the roll of the settled shot missed.
+            Assert.NotEqual(ani.startTime + FireTime, shooter.lastFrame.time);
+            Assert.Equal(ani.startTime + FireTime, ball.shootInfo.startTime);
+            Assert.Equal(release, ball.shootInfo.shootPos);
+            Assert.Equal(new IVector3(x, 0, 0), ball.shootInfo.ShootClutchPos);
+            Assert.False(ball.shootInfo.IsGoal);
+            Assert.False(ball.shootInfo.Path.IsGoal);
+        }
+        finally
+        {
+            Config.PlayerActionConfig = oldRows;
+            StateHelper.ShooterRateSource = null;
+        }
+    }
+
+    [Fact]
+    public void A_clip_without_a_release_event_is_logged_and_the_shot_leaves_when_it_is_settled()
+    {
+        using var kit = new DefenceKit(2);
+        StateHelper.ShooterRateSource = static _ => new ShooterRates();
+        using var restore = new Restore(static () => StateHelper.ShooterRateSource = null);
+        var shooter = DefenceKit.P(1);
+        DefenceKit.Place(1, 10000, 20000, 0);
+        var ball = DefenceKit.Match.ModelBall!;
+        ball.owner = shooter;
+        DefenceKit.Step(0, 2);
+        var frame = shooter.lastFrame;
+        Assert.Null(frame.aniInfo?.data?.FindEvent(EPlayerEvent.FIRE));
+        using var log = new LogCapture();
+        ball.SetShootAnim(frame, EShootType.ShootNormal);
+        Assert.Contains(log.Errors, e => e.Contains("Don't contant any shoot events, AniName: " + frame.aniInfo?.AniName, StringComparison.Ordinal));
+        DefenceKit.Step(1, 2);
+        frame = shooter.lastFrame;
+        ball.SetShootInfo(frame, EShootType.ShootNormal, false);
+        Assert.Equal(frame.time, ball.shootInfo.startTime);
+        Assert.Equal(frame.position, ball.shootInfo.ShootClutchPos);
+    }
+
+    [Fact]
+    public void A_release_prepared_for_an_earlier_clip_play_is_not_taken_for_a_later_shot()
+    {
+        using var kit = new DefenceKit(2);
+        var oldRows = Config.PlayerActionConfig;
+        Config.PlayerActionConfig = Rows(1);
+        StateHelper.ShooterRateSource = static _ => new ShooterRates();
+        try
+        {
+            var shooter = DefenceKit.P(1);
+            DefenceKit.Place(1, 0, 0, 0);
+            var ball = DefenceKit.Match.ModelBall!;
+            ball.owner = shooter;
+            shooter.AddForceChangeStateEvent(shooter, PlayerState.FastShoot, null);
+            DefenceKit.Step(0, 2);
+            var prepared = ball.shootInfo.startTime;
+            Assert.Equal(shooter.lastFrame.aniInfo!.startTime + FireTime, prepared);
+            // Before its fire the clip starts again (a move that settles its shot without a clutch of its own): the
+            // shot settled then leaves at once, not at the earlier play's release.
+            DefenceKit.Step(1, 2);
+            var frame = shooter.lastFrame;
+            frame.aniInfo!.Reset(frame, "quick_shoot");
+            ball.SetShootInfo(frame, EShootType.ShootNormal, false);
+            Assert.Equal(frame.time, ball.shootInfo.startTime);
+        }
+        finally
+        {
+            Config.PlayerActionConfig = oldRows;
+            StateHelper.ShooterRateSource = null;
+        }
+    }
+}
