@@ -81,6 +81,8 @@ public class LoopListView2 : Component
     // not asked past that index again until the next fill.
     private bool _endKnown;
     private int _endIndex;
+    // While the scroll bar of the list's axis is held, the list does not snap: the bar places the view.
+    private bool _scrollBarPressed;
 
     public ScrollRect? ScrollRect => _scroll;
 
@@ -189,6 +191,12 @@ public class LoopListView2 : Component
         _scroll.onBeginDrag.AddListener(OnBeginDrag);
         _scroll.onDrag.AddListener(_ => mOnDragingAction?.Invoke(this));
         _scroll.onEndDrag.AddListener(OnEndDrag);
+        if ((mIsVertList ? _scroll.verticalScrollbar : _scroll.horizontalScrollbar) is { } bar)
+        {
+            var listener = EventTriggerListener.Get(bar.SceneObject);
+            listener.onPointerDown += OnPointerDownInScrollBar;
+            listener.onPointerUp += OnPointerUpInScrollBar;
+        }
         var pivot = mArrangeType switch
         {
             ListItemArrangeType.BottomToTop => new Vector2(0, 1),
@@ -426,6 +434,19 @@ public class LoopListView2 : Component
         return mIsVertList ? v.Y : v.X;
     }
 
+    private void OnPointerDownInScrollBar(SceneObject go, PointerEventData e)
+    {
+        _scrollBarPressed = true;
+        mCurSnapData.Clear();
+    }
+
+    private void OnPointerUpInScrollBar(SceneObject go, PointerEventData e)
+    {
+        _scrollBarPressed = false;
+        // The snap starts afresh from where the bar left the view.
+        mCurSnapData.Clear();
+    }
+
     private void OnBeginDrag(PointerEventData e)
     {
         _dragging = true;
@@ -461,7 +482,7 @@ public class LoopListView2 : Component
 
     private void UpdateSnap(float dt)
     {
-        if (_dragging || _content == null)
+        if (_dragging || _scrollBarPressed || _content == null)
         {
             return;
         }

@@ -229,6 +229,49 @@ public sealed class LoopListViewTests : IDisposable
         Assert.True(list.ContentLength > 25 * 60f);
     }
 
+    /// <summary>
+    /// The list's scroll bar places the view where it is pressed, and a snapping list waits while the bar is held:
+    /// only its release lets the list snap to the nearest row. The bar follows the view when the list scrolls.
+    /// </summary>
+    [Fact]
+    public void A_held_scroll_bar_places_the_view_and_the_list_snaps_only_after_its_release()
+    {
+        Scrollbar? bar = null;
+        var list = List<LoopListView2>(ListItemArrangeType.TopToBottom, new Vector2(400, 60), new Vector2(400, 600), l =>
+        {
+            l.mItemSnapEnable = true;
+            bar = _ui.Box("bar", 700, 360, 20, 600).AddComponent<Scrollbar>();
+            l.SceneObject.GetComponent<ScrollRect>()!.verticalScrollbar = bar;
+        });
+        list.InitListViewSingle(Render);
+        list.FillSuperList(1000);
+        list.SuperListScrollTo(false, 495, 1000);
+        Assert.Equal(0.5f, bar!.value, 3);
+
+        const float travel = 1000 * 60 - 600;
+        // The canvas lists what a press can hit in its pass.
+        _ui.Frame();
+        _ui.Down(700, 240.3f);
+        _ui.Frame();
+        var placed = list.ScrollOffset;
+        Assert.Equal(bar.value * travel, placed, 1);
+        Assert.InRange(placed % 60, 10, 50);
+        for (var i = 0; i < 30; i++)
+        {
+            _ui.Frame();
+        }
+        Assert.Equal(placed, list.ScrollOffset, 1);
+
+        _ui.Up(700, 240.3f);
+        for (var i = 0; i < 60; i++)
+        {
+            _ui.Frame();
+        }
+        Assert.Equal(SnapStatus.SnapMoveFinish, list.mCurSnapData.mSnapStatus);
+        Assert.Equal(MathF.Round(placed / 60) * 60, list.ScrollOffset, 1);
+        Assert.Equal(list.ScrollOffset / travel, bar.value, 3);
+    }
+
     [Theory]
     [InlineData(50f, "LIST_PULLED", 1)]
     [InlineData(49.9f, "LIST_PULLED", 0)]
