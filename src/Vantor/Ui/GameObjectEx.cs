@@ -245,6 +245,45 @@ public static class GameObjectEx
         return 1;
     }
 
+    /// <summary>
+    /// Shows the state's first pose and keeps it: the state played from its start on all layers (playing poses the
+    /// object at once), then the animator switched off. 1, or 0 without an animator.
+    /// </summary>
+    public static int ResetAnimatorEx(SceneObject? go, string stateName)
+    {
+        if (go?.GetComponent<Animator>() is not { } animator)
+        {
+            return 0;
+        }
+        animator.Play(stateName, -1, 0f);
+        animator.Enabled = false;
+        return 1;
+    }
+
+    /// <summary><see cref="ResetAnimatorEx"/> with the clip playing on layer 0; 0 without an animator or when that layer plays no clip.</summary>
+    public static int ResetDefaultAnimatorEx(SceneObject? go)
+    {
+        if (go?.GetComponent<Animator>() is not { CurrentLayer: 0, CurrentClip: { } clip })
+        {
+            return 0;
+        }
+        return ResetAnimatorEx(go, clip.Name);
+    }
+
+    /// <summary>
+    /// On the clip player: the clip's first frame, held there (the clip neither runs on nor fires its events until
+    /// it is played again). 1; 0 without a clip player or for a clip it does not have, which changes nothing.
+    /// </summary>
+    public static int ResetAnimationEx(SceneObject? go, string name)
+    {
+        if (go?.GetComponent<AnimationPlayer>() is not { } player || !player.PlayFrom(name ?? "", 0f))
+        {
+            return 0;
+        }
+        player.Paused = true;
+        return 1;
+    }
+
     /// <summary>The length in seconds of the first clip of the animator's controller with that name; 0 without one.</summary>
     public static float GetAniLengthByName(SceneObject? go, string aniName)
     {

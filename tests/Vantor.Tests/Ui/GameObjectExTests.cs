@@ -179,6 +179,57 @@ public sealed class GameObjectExTests : IDisposable
         Assert.Equal(0f, GameObjectEx.GetAniLengthByName(go, "open"));
     }
 
+    /// <summary>
+    /// A reset shows a state's (or clip's) first pose and keeps it there: frames after it move nothing until the
+    /// next play. Without the component, or with nothing to reset to, it answers 0 and changes nothing.
+    /// </summary>
+    [Fact]
+    public void Resetting_an_animator_or_a_clip_player_holds_the_first_pose_until_played_again()
+    {
+        var controller = new RuntimeAnimatorController("door");
+        controller.AddClip(new AnimationClip("Open", 1f));
+        var door = _world.Create("door");
+        var open = _world.Create("Open", door);
+        var shut = _world.Create("Shut", door);
+        Assert.Equal(0, GameObjectEx.ResetAnimatorEx(door, "Open"));
+        Assert.Equal(0, GameObjectEx.ResetDefaultAnimatorEx(door));
+        var animator = door.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = controller;
+        animator.StateNames = ["Open", "Shut"];
+
+        // A state without a clip: the default reset has nothing to go back to.
+        animator.Play("Shut");
+        Assert.Equal(0, GameObjectEx.ResetDefaultAnimatorEx(door));
+        Assert.True(animator.Enabled);
+
+        animator.Play("Open");
+        _world.Step(0.5f);
+        Assert.Equal(0.5f, animator.NormalizedTime, 3);
+        Assert.Equal(1, GameObjectEx.ResetDefaultAnimatorEx(door));
+        Assert.Equal(("Open", 0f, false), (animator.CurrentStateName, animator.NormalizedTime, animator.Enabled));
+        Assert.Equal(1, GameObjectEx.ResetAnimatorEx(door, "Shut"));
+        _world.Step(0.5f);
+        Assert.Equal(("Shut", 0f, false), (animator.CurrentStateName, animator.NormalizedTime, animator.Enabled));
+        Assert.Equal((false, true), (open.ActiveSelf, shut.ActiveSelf));
+
+        var figure = _world.Create("figure");
+        Assert.Equal(0, GameObjectEx.ResetAnimationEx(figure, "Idle"));
+        var player = figure.AddComponent<AnimationPlayer>();
+        player.AddClip(new AnimationClip("Idle", 1f, loop: true));
+        player.AddClip(new AnimationClip("Run", 1f, loop: true));
+        player.Play("Run");
+        _world.Step(0.25f);
+        Assert.Equal(0, GameObjectEx.ResetAnimationEx(figure, "Jump"));
+        Assert.Equal(("Run", 0.25f), (player.Current!.Name, player.Time));
+        Assert.Equal(1, GameObjectEx.ResetAnimationEx(figure, "Idle"));
+        _world.Step(0.25f);
+        player.Tick(0.25f);
+        Assert.Equal(("Idle", 0f), (player.Current!.Name, player.Time));
+        player.Play("Run");
+        _world.Step(0.25f);
+        Assert.Equal(0.25f, player.Time, 3);
+    }
+
     [Fact]
     public void A_world_position_on_the_screen_is_where_the_camera_sees_it_and_without_a_camera_its_x_and_y()
     {
