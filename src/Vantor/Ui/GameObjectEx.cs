@@ -427,6 +427,58 @@ public static class GameObjectEx
         return 1;
     }
 
+    // The text-rendering component's helpers: the platform draws every text with its one text graphic, so they
+    // act on that.
+
+    public static void SetQuillmark(SceneObject? go, string content)
+    {
+        if (go?.GetComponent<Text>() is { } t)
+        {
+            t.text = content ?? "";
+        }
+    }
+
+    /// <summary>
+    /// Only on an object that has the text: left-aligned on its midline, at <paramref name="fontSize"/>, never
+    /// shrunk to fit (the canvas does not clip, so a longer line runs past its rectangle rather than being cut).
+    /// </summary>
+    public static void AddComponentQuillmark(SceneObject? go, int fontSize)
+    {
+        if (go?.GetComponent<Text>() is not { } t)
+        {
+            return;
+        }
+        t.alignment = TextAnchor.MiddleLeft;
+        t.FitWidth = false;
+        t.fontSize = fontSize;
+        t.SetVerticesDirty();
+    }
+
+    public static void SetQuillmarkFontSize(SceneObject? go, int fontSize)
+    {
+        if (go == null)
+        {
+            return;
+        }
+        var t = GetOrAddComponent<Text>(go);
+        t.fontSize = fontSize;
+        t.SetVerticesDirty();
+    }
+
+    public static void SetQuillmarkFontColor(SceneObject? go, float r, float g, float b, float a)
+    {
+        if (go != null)
+        {
+            GetOrAddComponent<Text>(go).color = new Vector4(r, g, b, a);
+        }
+    }
+
+    /// <summary>The text's line height; 0 without a text or when it cannot be measured.</summary>
+    public static float GetQuilletPreferredHeight(SceneObject? go) => go?.GetComponent<Text>() is { } t ? PreferredHeight(t) : 0;
+
+    /// <summary>The text's width on one line; 0 without a text or when it cannot be measured.</summary>
+    public static float GetQuilletPreferredWidth(SceneObject? go) => go?.GetComponent<Text>() is { } t ? PreferredWidth(t) : 0;
+
     /// <summary>The text's width on one line at its font; 0 when it cannot be measured.</summary>
     public static float PreferredWidth(Text t)
     {

@@ -230,6 +230,36 @@ public sealed class GameObjectExTests : IDisposable
         Assert.Equal(0.25f, player.Time, 3);
     }
 
+    /// <summary>
+    /// The text-rendering helpers act on the text graphic: the layout one only where there is a text, the size and
+    /// colour ones adding it; the measures give 0 without a text or when the text cannot be resolved.
+    /// </summary>
+    [Fact]
+    public void The_text_rendering_helpers_lay_out_size_colour_and_measure_the_text()
+    {
+        var bare = _world.Create("bare");
+        GameObjectEx.AddComponentQuillmark(bare, 30);
+        GameObjectEx.SetQuillmark(bare, "x");
+        Assert.Null(bare.GetComponent<Text>());
+        Assert.Equal((0f, 0f), (GameObjectEx.GetQuilletPreferredWidth(bare), GameObjectEx.GetQuilletPreferredHeight(bare)));
+
+        GameObjectEx.SetQuillmarkFontSize(bare, 16);
+        var text = bare.GetComponent<Text>()!;
+        text.font = FixedAdvanceFont.Instance;
+        GameObjectEx.SetQuillmark(bare, "abcd");
+        GameObjectEx.SetQuillmarkFontColor(bare, 1, 0.5f, 0, 1);
+        Assert.Equal(("abcd", 16, new Vector4(1, 0.5f, 0, 1)), (text.text, text.fontSize, text.color));
+        text.FitWidth = true;
+        GameObjectEx.AddComponentQuillmark(bare, 10);
+        Assert.Equal((TextAnchor.MiddleLeft, false, 10), (text.alignment, text.FitWidth, text.fontSize));
+        Assert.Equal(FixedAdvanceFont.Instance.Advance('a', 10) * 4, GameObjectEx.GetQuilletPreferredWidth(bare));
+        Assert.Equal(FixedAdvanceFont.Instance.LineHeight(10), GameObjectEx.GetQuilletPreferredHeight(bare));
+
+        var broken = _world.Create("broken");
+        broken.AddComponent<Broken>().text = "[LID:1] x";
+        Assert.Equal(0f, GameObjectEx.GetQuilletPreferredWidth(broken));
+    }
+
     [Fact]
     public void A_world_position_on_the_screen_is_where_the_camera_sees_it_and_without_a_camera_its_x_and_y()
     {
