@@ -6,9 +6,10 @@ namespace Vantor.Platform.RaylibBackend;
 
 /// <summary>
 /// The window's one font for every text, Latin and Chinese alike: the file of the content's fonts folder that the
-/// font table names (fonts/NotoSansSC-Vantor.ttf as shipped). Glyphs are rasterised the first time a text shows them, at the pixel size it asks for, and kept in one
-/// glyph sheet that only grows: a glyph once placed never moves, so a text's geometry may hold its sheet
-/// coordinates across frames, and a run rasterises the few hundred glyphs it shows rather than the whole font.
+/// font table names (fonts/NotoSansSC-Vantor.ttf as shipped). Glyphs are rasterised the first time a text shows
+/// them, at the pixel size it asks for, and kept in one glyph sheet that only grows: a glyph once placed never
+/// moves, so a text's geometry may hold its sheet coordinates across frames, and a run rasterises the few hundred
+/// glyphs it shows rather than the whole font.
 /// Without the font file every text falls back to Raylib's built-in ASCII font, and the run says so once.
 /// </summary>
 internal static unsafe class UiFont
