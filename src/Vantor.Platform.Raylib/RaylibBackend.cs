@@ -40,6 +40,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private readonly List<SceneCamera> _cameras = new(8);
     private readonly ClipAudio _audio = new();
     private bool _open;
+    private WindowFontMetrics _fontMetrics = new();
     private readonly List<(string Path, Action<string?> Done)> _captures = new();
     private QuickClickWatch? _clicks;
     private bool _firstFrame = true;
@@ -197,11 +198,14 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             return;
         }
         _firstFrame = false;
-        // Texts of this world lay out their glyphs with the font the window draws them in.
+        // Texts of this world lay out their glyphs with the font the window draws them in. Another font file (the
+        // font table read after the first frames) drops the old glyphs: new metrics make every text lay out again.
         var graphics = Device.EngineEnvironment.Of(world).Graphics;
-        if (graphics.Font is FixedAdvanceFont)
+        if (UiFont.Use(graphics.FontFile) || graphics.Font is FixedAdvanceFont)
         {
-            graphics.Font = WindowFontMetrics.Instance;
+            _fontMetrics.Clear();
+            _fontMetrics = new WindowFontMetrics();
+            graphics.Font = _fontMetrics;
         }
         // The glow's and the frosted glass's passes, asked for during the frame, run before it is drawn.
         UiEffectPainter.RunOffscreen(world, graphics.Offscreen);
@@ -354,7 +358,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _clicks?.Dispose();
             _clicks = null;
             UiFont.Unload();
-            WindowFontMetrics.Instance.Clear();
+            _fontMetrics.Clear();
             UiRawImagePainter.Unload();
             UiNodePainter.UnloadPictures();
             UiEffectPainter.Unload();

@@ -5,15 +5,17 @@ using Color = Raylib_cs.Color;
 namespace Vantor.Platform.RaylibBackend;
 
 /// <summary>
-/// The window's one font for every text, Latin and Chinese alike: fonts/NotoSansSC-Vantor.ttf of the content
-/// folder. Glyphs are rasterised the first time a text shows them, at the pixel size it asks for, and kept in one
-/// glyph sheet that only grows: a glyph once placed never moves, so a text's geometry may hold its sheet
-/// coordinates across frames, and a run rasterises the few hundred glyphs it shows rather than the whole font.
+/// The window's one font for every text, Latin and Chinese alike: the file of the content's fonts folder that the
+/// font table names (fonts/NotoSansSC-Vantor.ttf as shipped). Glyphs are rasterised the first time a text shows
+/// them, at the pixel size it asks for, and kept in one glyph sheet that only grows: a glyph once placed never
+/// moves, so a text's geometry may hold its sheet coordinates across frames, and a run rasterises the few hundred
+/// glyphs it shows rather than the whole font.
 /// Without the font file every text falls back to Raylib's built-in ASCII font, and the run says so once.
 /// </summary>
 internal static unsafe class UiFont
 {
-    public const string FontFile = "fonts/NotoSansSC-Vantor.ttf";
+    /// <summary>The file in the content's fonts folder that the glyphs come from.</summary>
+    public static string FontFile { get; private set; } = Device.GraphicsState.DefaultFontFile;
 
     private const int SheetSize = 2048;
     // Room around each glyph in the sheet: a text drawn scaled samples a pixel beyond its box, never a neighbour.
@@ -145,6 +147,21 @@ internal static unsafe class UiFont
         _rowHeight = 0;
     }
 
+    /// <summary>
+    /// Draws from <paramref name="fontFile"/> from now on: true when that is another file than before, whose
+    /// glyphs are then dropped with their sheet, so texts laid out with them must be laid out again.
+    /// </summary>
+    public static bool Use(string fontFile)
+    {
+        if (string.Equals(fontFile, FontFile, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        Unload();
+        FontFile = fontFile;
+        return true;
+    }
+
     /// <summary>Kept for the frame loop's order: glyphs are added as texts ask, nothing waits for a frame.</summary>
     public static void BeginFrame()
     {
@@ -175,7 +192,7 @@ internal static unsafe class UiFont
     private static void Load()
     {
         _tried = true;
-        var path = Path.Combine(ContentRoot, FontFile);
+        var path = Path.Combine(ContentRoot, "fonts", FontFile);
         if (!File.Exists(path))
         {
             Logging.PlatformLog.Warning($"no font at {path}: texts draw in the built-in font, ASCII only");

@@ -8,8 +8,6 @@ namespace Vantor.Platform.RaylibBackend;
 /// </summary>
 internal sealed class WindowFontMetrics : IFontMetrics
 {
-    public static readonly WindowFontMetrics Instance = new();
-
     private readonly Dictionary<long, float> _fallbackAdvance = new();
 
     public float Advance(int codepoint, int fontSize)

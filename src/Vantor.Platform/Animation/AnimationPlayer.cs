@@ -32,6 +32,12 @@ public sealed class AnimationPlayer : Component
     /// <summary>When false the world's frames do not advance the player (a driver calls <see cref="Tick"/>).</summary>
     public bool AutoAdvance { get; set; } = true;
 
+    /// <summary>
+    /// The current clip stays where it is (a pose held, as a switched-off clip state): neither the world's frames
+    /// nor <see cref="Tick"/> advance it, until the next play.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>The current clip reached its end (never for a looping or a clamped clip).</summary>
     public bool Finished { get; private set; }
 
@@ -78,6 +84,7 @@ public sealed class AnimationPlayer : Component
         Time = 0f;
         Finished = false;
         _holding = false;
+        Paused = false;
         // Events at the very start belong to this play; they fire on the first tick (the window [0, dt) holds 0).
         return true;
     }
@@ -118,7 +125,7 @@ public sealed class AnimationPlayer : Component
     /// <summary>Advances by <paramref name="seconds"/> of clip time (times <see cref="Speed"/>), firing every event passed.</summary>
     public void Tick(float seconds)
     {
-        if (Current == null || !(seconds > 0f) || !float.IsFinite(seconds))
+        if (Current == null || Paused || !(seconds > 0f) || !float.IsFinite(seconds))
         {
             return;
         }

@@ -11,6 +11,15 @@ public sealed class GraphicsState
     /// <summary>The font texts are laid out with: fixed advances headless, the window's own font once it opened.</summary>
     public Ui.IFontMetrics Font { get; set; } = Ui.FixedAdvanceFont.Instance;
 
+    /// <summary>The one font file every text is drawn with until the font table names one.</summary>
+    public const string DefaultFontFile = "NotoSansSC-Vantor.ttf";
+
+    /// <summary>
+    /// The file in the content's fonts folder that a window draws every text with (the font table names it at
+    /// start-up). A window that already drew with another file draws with this one from its next frame.
+    /// </summary>
+    public string FontFile { get; set; } = DefaultFontFile;
+
     /// <summary>Copies and camera snapshots into render textures asked for outside a camera's effect chain.</summary>
     public Rendering.Effects.OffscreenQueue Offscreen { get; } = new();
 

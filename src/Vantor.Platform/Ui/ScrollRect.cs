@@ -57,6 +57,59 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>Raised at the end of every drag, after the view's own end-of-drag work.</summary>
     public UiEvent<PointerEventData> onEndDrag { get; set; } = new();
 
+    private Scrollbar? _verticalScrollbar;
+    private Scrollbar? _horizontalScrollbar;
+
+    /// <summary>The bar that shows and sets the vertical position; none by default.</summary>
+    public Scrollbar? verticalScrollbar
+    {
+        get => _verticalScrollbar;
+        set => _verticalScrollbar = Bind(_verticalScrollbar, value, true);
+    }
+
+    /// <summary>The bar that shows and sets the horizontal position; none by default.</summary>
+    public Scrollbar? horizontalScrollbar
+    {
+        get => _horizontalScrollbar;
+        set => _horizontalScrollbar = Bind(_horizontalScrollbar, value, false);
+    }
+
+    private Scrollbar? Bind(Scrollbar? old, Scrollbar? bar, bool isVertical)
+    {
+        if (ReferenceEquals(old, bar))
+        {
+            return bar;
+        }
+        old?.onValueChanged.RemoveListener(isVertical ? OnVerticalBar : OnHorizontalBar);
+        if (bar != null)
+        {
+            bar.vertical = isVertical;
+            bar.SetValueWithoutNotify(isVertical ? normalizedPosition.Y : normalizedPosition.X);
+            bar.onValueChanged.AddListener(isVertical ? OnVerticalBar : OnHorizontalBar);
+        }
+        return bar;
+    }
+
+    private void OnVerticalBar(float v)
+    {
+        StopMovement();
+        verticalNormalizedPosition = v;
+    }
+
+    private void OnHorizontalBar(float v)
+    {
+        StopMovement();
+        horizontalNormalizedPosition = v;
+    }
+
+    // The view moved: its bars follow without moving it again.
+    private void Moved(Vector2 v)
+    {
+        _verticalScrollbar?.SetValueWithoutNotify(v.Y);
+        _horizontalScrollbar?.SetValueWithoutNotify(v.X);
+        onValueChanged.Invoke(v);
+    }
+
     public Vector2 normalizedPosition
     {
         get => viewport == null ? _normalizedPosition : ContentNormalized();
@@ -77,7 +130,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             {
                 content.AnchoredPosition = -v * ContentTravel;
             }
-            onValueChanged.Invoke(v);
+            Moved(v);
         }
     }
 
@@ -191,7 +244,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             return;
         }
         content.AnchoredPosition = position;
-        onValueChanged.Invoke(ContentNormalized());
+        Moved(ContentNormalized());
     }
 
     /// <summary>

@@ -69,6 +69,15 @@ public partial class AppServices
 
     public virtual void UpdateQualityLevel() => SettingMan.Instance.UpdateLevel();
 
+    /// <summary>The font table's font becomes the one the window draws every text with.</summary>
+    public virtual void ApplyFontTable()
+    {
+        if (EngineWorld.Current is { } world)
+        {
+            FontTable.Apply(world, Path.Combine(Vantor.Platform.Assets.ContentAssets.DefaultRoot, "fonts"));
+        }
+    }
+
     public virtual void TouristOnUpdateFinish()
     {
     }

@@ -245,6 +245,45 @@ public static class GameObjectEx
         return 1;
     }
 
+    /// <summary>
+    /// Shows the state's first pose and keeps it: the state played from its start on all layers (playing poses the
+    /// object at once), then the animator switched off. 1, or 0 without an animator.
+    /// </summary>
+    public static int ResetAnimatorEx(SceneObject? go, string stateName)
+    {
+        if (go?.GetComponent<Animator>() is not { } animator)
+        {
+            return 0;
+        }
+        animator.Play(stateName, -1, 0f);
+        animator.Enabled = false;
+        return 1;
+    }
+
+    /// <summary><see cref="ResetAnimatorEx"/> with the clip playing on layer 0; 0 without an animator or when that layer plays no clip.</summary>
+    public static int ResetDefaultAnimatorEx(SceneObject? go)
+    {
+        if (go?.GetComponent<Animator>() is not { CurrentLayer: 0, CurrentClip: { } clip })
+        {
+            return 0;
+        }
+        return ResetAnimatorEx(go, clip.Name);
+    }
+
+    /// <summary>
+    /// On the clip player: the clip's first frame, held there (the clip neither runs on nor fires its events until
+    /// it is played again). 1; 0 without a clip player or for a clip it does not have, which changes nothing.
+    /// </summary>
+    public static int ResetAnimationEx(SceneObject? go, string name)
+    {
+        if (go?.GetComponent<AnimationPlayer>() is not { } player || !player.PlayFrom(name ?? "", 0f))
+        {
+            return 0;
+        }
+        player.Paused = true;
+        return 1;
+    }
+
     /// <summary>The length in seconds of the first clip of the animator's controller with that name; 0 without one.</summary>
     public static float GetAniLengthByName(SceneObject? go, string aniName)
     {
@@ -387,6 +426,58 @@ public static class GameObjectEx
         }
         return 1;
     }
+
+    // The text-rendering component's helpers: the platform draws every text with its one text graphic, so they
+    // act on that.
+
+    public static void SetQuillmark(SceneObject? go, string content)
+    {
+        if (go?.GetComponent<Text>() is { } t)
+        {
+            t.text = content ?? "";
+        }
+    }
+
+    /// <summary>
+    /// Only on an object that has the text: left-aligned on its midline, at <paramref name="fontSize"/>, never
+    /// shrunk to fit (the canvas does not clip, so a longer line runs past its rectangle rather than being cut).
+    /// </summary>
+    public static void AddComponentQuillmark(SceneObject? go, int fontSize)
+    {
+        if (go?.GetComponent<Text>() is not { } t)
+        {
+            return;
+        }
+        t.alignment = TextAnchor.MiddleLeft;
+        t.FitWidth = false;
+        t.fontSize = fontSize;
+        t.SetVerticesDirty();
+    }
+
+    public static void SetQuillmarkFontSize(SceneObject? go, int fontSize)
+    {
+        if (go == null)
+        {
+            return;
+        }
+        var t = GetOrAddComponent<Text>(go);
+        t.fontSize = fontSize;
+        t.SetVerticesDirty();
+    }
+
+    public static void SetQuillmarkFontColor(SceneObject? go, float r, float g, float b, float a)
+    {
+        if (go != null)
+        {
+            GetOrAddComponent<Text>(go).color = new Vector4(r, g, b, a);
+        }
+    }
+
+    /// <summary>The text's line height; 0 without a text or when it cannot be measured.</summary>
+    public static float GetQuilletPreferredHeight(SceneObject? go) => go?.GetComponent<Text>() is { } t ? PreferredHeight(t) : 0;
+
+    /// <summary>The text's width on one line; 0 without a text or when it cannot be measured.</summary>
+    public static float GetQuilletPreferredWidth(SceneObject? go) => go?.GetComponent<Text>() is { } t ? PreferredWidth(t) : 0;
 
     /// <summary>The text's width on one line at its font; 0 when it cannot be measured.</summary>
     public static float PreferredWidth(Text t)

@@ -54,6 +54,29 @@ public class BundleTests
         Assert.Equal(1, reader.OpenCount);
     }
 
+    /// <summary>A font names the font file it is drawn with; a name that reaches out of the fonts folder refuses the bundle.</summary>
+    [Theory]
+    [InlineData("Face.ttf\n", "Face.ttf")]
+    [InlineData("  Face.ttf  \nsecond line", "Face.ttf")]
+    [InlineData("", "")]
+    [InlineData("../Face.ttf", null)]
+    [InlineData("fonts/Face.ttf", null)]
+    [InlineData("fonts\\Face.ttf", null)]
+    [InlineData("/usr/share/fonts/Face.ttf", null)]
+    [InlineData(".Face.ttf", null)]
+    public void A_font_names_its_font_file_by_a_plain_name_only(string file, string? fontFile)
+    {
+        using var log = new LogCapture();
+        var bundle = new FolderBundleReader().Open(Folder(("hk.font", file)));
+        if (fontFile == null)
+        {
+            Assert.Null(bundle);
+            Assert.Contains(log.Lines, l => l.Level == PlatformLogLevel.Error && l.Text.Contains("hk.font", StringComparison.Ordinal));
+            return;
+        }
+        Assert.Equal(fontFile, bundle!.LoadAsset<Font>("hk")!.FontFile);
+    }
+
     [Fact]
     public void A_missing_folder_or_a_broken_asset_does_not_open()
     {

@@ -150,7 +150,7 @@ public class ConfigLoaderTests
         Assert.Equal(3 + 91, frames);
         Assert.DoesNotContain(console.Lines, l => l.Text.Contains("Config Load"));
         Assert.Equal([1, 300], Config.BattleFormulaParaConfig[7].power);
-        Assert.Equal(["Regular", "Bold", "Title"], Config.FontConfig["default"]);
+        Assert.Equal(["NotoSansSC-Vantor.ttf", "NotoSansSC-Vantor.ttf", "NotoSansSC-Vantor.ttf"], Config.FontConfig["default"]);
         Assert.NotNull(Config.FightConfig);
         Assert.Equal(1000, Config.NormalConstConfig!.rand_parm);
     }

@@ -44,6 +44,34 @@ public sealed class FontCoverageTests
         Assert.True(missing.Count == 0, "no glyph for:\n" + string.Join("\n", missing));
     }
 
+    /// <summary>
+    /// One font: the font table's sets and every font of the font bundle name the shipped file, and the content
+    /// holds no other font file for a text to be drawn with.
+    /// </summary>
+    [Fact]
+    public void The_font_table_and_the_font_bundle_name_the_one_shipped_font()
+    {
+        var root = SourceImports.RepositoryRoot() ?? throw new InvalidOperationException("the repository is not above the test's output");
+        var content = Path.Combine(root, "content");
+        Assert.Equal(Vantor.Platform.Device.GraphicsState.DefaultFontFile, FontFile);
+        using (var table = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", "font_cfg.json"))))
+        {
+            var sets = table.RootElement.EnumerateArray().ToList();
+            Assert.Contains(sets, s => s.GetProperty("id").GetString() == Vantor.App.FontTable.DefaultSet);
+            foreach (var set in sets)
+            {
+                Assert.All(set.GetProperty("font_value").EnumerateArray(), f => Assert.Equal(FontFile, f.GetString()));
+            }
+        }
+        var bundled = Directory.GetFiles(Path.Combine(content, "bundles", "font.ab"), "*.font");
+        Assert.Equal(4, bundled.Length);
+        Assert.All(bundled, f => Assert.Equal(FontFile, File.ReadAllText(f).Trim()));
+        var fontFiles = Directory.GetFiles(content, "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            .Select(f => Path.GetRelativePath(content, f).Replace('\\', '/'));
+        Assert.Equal(["fonts/" + FontFile], fontFiles);
+    }
+
     /// <summary>The checker itself: a map read from a hand-made font finds what it holds and nothing else.</summary>
     [Fact]
     public void The_character_map_reader_reads_both_table_formats()

@@ -179,6 +179,87 @@ public sealed class GameObjectExTests : IDisposable
         Assert.Equal(0f, GameObjectEx.GetAniLengthByName(go, "open"));
     }
 
+    /// <summary>
+    /// A reset shows a state's (or clip's) first pose and keeps it there: frames after it move nothing until the
+    /// next play. Without the component, or with nothing to reset to, it answers 0 and changes nothing.
+    /// </summary>
+    [Fact]
+    public void Resetting_an_animator_or_a_clip_player_holds_the_first_pose_until_played_again()
+    {
+        var controller = new RuntimeAnimatorController("door");
+        controller.AddClip(new AnimationClip("Open", 1f));
+        var door = _world.Create("door");
+        var open = _world.Create("Open", door);
+        var shut = _world.Create("Shut", door);
+        Assert.Equal(0, GameObjectEx.ResetAnimatorEx(door, "Open"));
+        Assert.Equal(0, GameObjectEx.ResetDefaultAnimatorEx(door));
+        var animator = door.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = controller;
+        animator.StateNames = ["Open", "Shut"];
+
+        // A state without a clip: the default reset has nothing to go back to.
+        animator.Play("Shut");
+        Assert.Equal(0, GameObjectEx.ResetDefaultAnimatorEx(door));
+        Assert.True(animator.Enabled);
+
+        animator.Play("Open");
+        _world.Step(0.5f);
+        Assert.Equal(0.5f, animator.NormalizedTime, 3);
+        Assert.Equal(1, GameObjectEx.ResetDefaultAnimatorEx(door));
+        Assert.Equal(("Open", 0f, false), (animator.CurrentStateName, animator.NormalizedTime, animator.Enabled));
+        Assert.Equal(1, GameObjectEx.ResetAnimatorEx(door, "Shut"));
+        _world.Step(0.5f);
+        Assert.Equal(("Shut", 0f, false), (animator.CurrentStateName, animator.NormalizedTime, animator.Enabled));
+        Assert.Equal((false, true), (open.ActiveSelf, shut.ActiveSelf));
+
+        var figure = _world.Create("figure");
+        Assert.Equal(0, GameObjectEx.ResetAnimationEx(figure, "Idle"));
+        var player = figure.AddComponent<AnimationPlayer>();
+        player.AddClip(new AnimationClip("Idle", 1f, loop: true));
+        player.AddClip(new AnimationClip("Run", 1f, loop: true));
+        player.Play("Run");
+        _world.Step(0.25f);
+        Assert.Equal(0, GameObjectEx.ResetAnimationEx(figure, "Jump"));
+        Assert.Equal(("Run", 0.25f), (player.Current!.Name, player.Time));
+        Assert.Equal(1, GameObjectEx.ResetAnimationEx(figure, "Idle"));
+        _world.Step(0.25f);
+        player.Tick(0.25f);
+        Assert.Equal(("Idle", 0f), (player.Current!.Name, player.Time));
+        player.Play("Run");
+        _world.Step(0.25f);
+        Assert.Equal(0.25f, player.Time, 3);
+    }
+
+    /// <summary>
+    /// The text-rendering helpers act on the text graphic: the layout one only where there is a text, the size and
+    /// colour ones adding it; the measures give 0 without a text or when the text cannot be resolved.
+    /// </summary>
+    [Fact]
+    public void The_text_rendering_helpers_lay_out_size_colour_and_measure_the_text()
+    {
+        var bare = _world.Create("bare");
+        GameObjectEx.AddComponentQuillmark(bare, 30);
+        GameObjectEx.SetQuillmark(bare, "x");
+        Assert.Null(bare.GetComponent<Text>());
+        Assert.Equal((0f, 0f), (GameObjectEx.GetQuilletPreferredWidth(bare), GameObjectEx.GetQuilletPreferredHeight(bare)));
+
+        GameObjectEx.SetQuillmarkFontSize(bare, 16);
+        var text = bare.GetComponent<Text>()!;
+        text.font = FixedAdvanceFont.Instance;
+        GameObjectEx.SetQuillmark(bare, "abcd");
+        GameObjectEx.SetQuillmarkFontColor(bare, 1, 0.5f, 0, 1);
+        Assert.Equal(("abcd", 16, new Vector4(1, 0.5f, 0, 1)), (text.text, text.fontSize, text.color));
+        text.FitWidth = true;
+        GameObjectEx.AddComponentQuillmark(bare, 10);
+        Assert.Equal((TextAnchor.MiddleLeft, false, 10), (text.alignment, text.FitWidth, text.fontSize));
+        Assert.Equal(FixedAdvanceFont.Instance.Advance('a', 10) * 4, GameObjectEx.GetQuilletPreferredWidth(bare));
+        Assert.Equal(FixedAdvanceFont.Instance.LineHeight(10), GameObjectEx.GetQuilletPreferredHeight(bare));
+
+        var broken = _world.Create("broken");
+        broken.AddComponent<Broken>().text = "[LID:1] x";
+        Assert.Equal(0f, GameObjectEx.GetQuilletPreferredWidth(broken));
+    }
+
     [Fact]
     public void A_world_position_on_the_screen_is_where_the_camera_sees_it_and_without_a_camera_its_x_and_y()
     {

@@ -194,4 +194,33 @@ public sealed class LanguageManagerTests : IDisposable
         text.text = "d e";
         Assert.Equal("d e", text.text);
     }
+
+    /// <summary>
+    /// The text-file utilities read a relative path under the application's data folder, never beside the working
+    /// directory, and none of them (nor a command runner) is reachable from the scripts.
+    /// </summary>
+    [Fact]
+    public void Text_files_are_read_under_the_data_folder_and_no_script_reaches_the_file_utilities()
+    {
+        var data = Vantor.Platform.Device.EngineEnvironment.Of(_f.World).Application.PersistentDataPath;
+        Directory.CreateDirectory(Path.Combine(data, "lists"));
+        File.WriteAllText(Path.Combine(data, "lists", "names.txt"), "Tom\nAnn\n");
+        var names = new List<string>();
+        LanguageManager.ReadFromTxt(names, Path.Combine("lists", "names.txt"), LanguageManager.TrimStyle.None, true, null);
+        Assert.Equal(["Tom", "Ann"], names);
+        // A relative path that climbs out of the folder is refused with a warning and reads nothing.
+        using (var log = new LogCapture())
+        {
+            LanguageManager.ReadFromTxt(names, Path.Combine("..", "outside.txt"), LanguageManager.TrimStyle.None, true, null);
+            Assert.Contains(log.All, l => l.Contains("climbs out of the data folder", StringComparison.Ordinal));
+        }
+        Assert.Equal(["Tom", "Ann"], names);
+
+        var scriptFacing = typeof(Vantor.Lua.LuaGameApi).Assembly.GetTypes()
+            .Where(t => t.Namespace?.StartsWith("Vantor.Lua", StringComparison.Ordinal) == true || t.Name.Contains("ScriptBridge", StringComparison.Ordinal))
+            .SelectMany(t => t.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly))
+            .Select(m => m.Name);
+        Assert.DoesNotContain(scriptFacing, n => n is "ReadFromTxt" or "WriteIntoTxt" or "Execute");
+        Assert.Null(typeof(LanguageManager).GetMethod("Execute"));
+    }
 }

@@ -77,6 +77,21 @@ public sealed class FolderBundleReader : IBundleReader
         return string.IsNullOrEmpty(first) ? bare : first;
     }
 
+    /// <summary>
+    /// A font file names on its first line the font file in the content's fonts folder it is drawn with; a name with
+    /// a folder in it would reach outside that folder, so it refuses the bundle.
+    /// </summary>
+    private static string FontFileOf(string file)
+    {
+        using var reader = new StreamReader(file);
+        var first = reader.ReadLine()?.Trim() ?? "";
+        if (first.Length > 0 && (first != Path.GetFileName(first) || first.Contains('\\', StringComparison.Ordinal) || first.StartsWith('.')))
+        {
+            throw new InvalidDataException($"the font {Path.GetFileName(file)} names \"{first}\", no plain file name");
+        }
+        return first;
+    }
+
     private static EngineAsset? ReadAsset(string file)
     {
         var fileName = Path.GetFileName(file);
@@ -120,7 +135,7 @@ public sealed class FolderBundleReader : IBundleReader
             // A shader file names its shader on its first line (names hold slashes no file name can); an empty
             // file is named after itself.
             ".shader" => new Shader(ShaderName(file, bare)),
-            ".font" => new Font(bare),
+            ".font" => new Font(bare, FontFileOf(file)),
             ".controller" => new Animation.RuntimeAnimatorController(bare),
             _ => new TextAsset(bare, File.ReadAllBytes(file)),
         };

@@ -165,6 +165,7 @@ public class CheckStage : BaseStage
         s.UIAdaptationInitData();
         yield return null;
         s.UpdateQualityLevel();
+        s.ApplyFontTable();
         yield return null;
         InitLuaMain();
         LuaStarted = true;

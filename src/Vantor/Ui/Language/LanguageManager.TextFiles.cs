@@ -28,7 +28,12 @@ public partial class LanguageManager
     {
         ArgumentNullException.ThrowIfNull(litResult);
         ArgumentNullException.ThrowIfNull(encoding);
-        path = InDataFolder(path);
+        if (InDataFolder(path) is not { } inFolder)
+        {
+            VTDebug.LogWarning_Force("LanguageManager.ReadFromTxt: \"" + path + "\" climbs out of the data folder; nothing read");
+            return;
+        }
+        path = inFolder;
         if (!File.Exists(path))
         {
             return;
@@ -55,14 +60,24 @@ public partial class LanguageManager
         }
     }
 
-    /// <summary>An absolute path as it stands; a relative one under the running application's data folder.</summary>
-    public static string InDataFolder(string path)
+    /// <summary>
+    /// An absolute path as it stands; a relative one under the running application's data folder, or null when it
+    /// climbs out of that folder ("../..").
+    /// </summary>
+    public static string? InDataFolder(string path)
     {
         if (Path.IsPathRooted(path) || EngineWorld.Current is not { } world)
         {
             return path;
         }
         var root = Vantor.Platform.Device.EngineEnvironment.Of(world).Application.PersistentDataPath;
-        return root.Length == 0 ? path : Path.Combine(root, path);
+        if (root.Length == 0)
+        {
+            return path;
+        }
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        var folder = Path.GetFullPath(root);
+        folder = Path.EndsInDirectorySeparator(folder) ? folder : folder + Path.DirectorySeparatorChar;
+        return full.StartsWith(folder, StringComparison.Ordinal) ? full : null;
     }
 }

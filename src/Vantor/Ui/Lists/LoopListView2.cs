@@ -77,6 +77,12 @@ public class LoopListView2 : Component
     private int mListUpdateCheckFrameCount;
     private bool _dragging;
     private float _snapSpeed;
+    // A list of unknown length learns where it ends when its item function gives none past the last item; it is
+    // not asked past that index again until the next fill.
+    private bool _endKnown;
+    private int _endIndex;
+    // While the scroll bar of the list's axis is held, the list does not snap: the bar places the view.
+    private bool _scrollBarPressed;
 
     public ScrollRect? ScrollRect => _scroll;
 
@@ -185,6 +191,12 @@ public class LoopListView2 : Component
         _scroll.onBeginDrag.AddListener(OnBeginDrag);
         _scroll.onDrag.AddListener(_ => mOnDragingAction?.Invoke(this));
         _scroll.onEndDrag.AddListener(OnEndDrag);
+        if ((mIsVertList ? _scroll.verticalScrollbar : _scroll.horizontalScrollbar) is { } bar)
+        {
+            var listener = EventTriggerListener.Get(bar.SceneObject);
+            listener.onPointerDown += OnPointerDownInScrollBar;
+            listener.onPointerUp += OnPointerUpInScrollBar;
+        }
         var pivot = mArrangeType switch
         {
             ListItemArrangeType.BottomToTop => new Vector2(0, 1),
@@ -264,7 +276,7 @@ public class LoopListView2 : Component
         {
             MovePanelToItemIndex(0, 0);
         }
-        else if (_shown[^1].mItemIndex > mItemTotalCount - 1)
+        else if (mItemTotalCount > 0 && _shown[^1].mItemIndex > mItemTotalCount - 1)
         {
             MovePanelToItemIndex(mItemTotalCount - 1, 0);
         }
@@ -285,17 +297,20 @@ public class LoopListView2 : Component
         MovePanelToItemIndex(toIndex, 0);
     }
 
-    // Steps 1 to 4 of a fill; false when the list is now empty (nothing more to do).
+    // Steps 1 to 4 of a fill; false when the list is now empty (nothing more to do). A negative count is a list
+    // of unknown length: items are asked for until none comes, and the bookkeeping holds the sizes of the items
+    // seen so far (kept across fills, cut to a known count), so the content reaches as far as they do.
     private bool Refill(int numItems)
     {
         numDatas = numItems;
-        mItemTotalCount = LogicNumItems(Math.Max(0, numItems));
+        mItemTotalCount = numItems < 0 ? -1 : LogicNumItems(numItems);
         mCurSnapData.Clear();
+        _endKnown = false;
         if (numItems < 0)
         {
             mSupportScrollBar = false;
         }
-        SetBookCount(mItemTotalCount);
+        SetBookCount(mSupportScrollBar ? mItemTotalCount : mItemTotalCount >= 0 ? Math.Min(_bookCount, mItemTotalCount) : _bookCount);
         if (mItemTotalCount == 0)
         {
             RecycleAll();
@@ -309,12 +324,12 @@ public class LoopListView2 : Component
     public void MovePanelToItemIndex(int itemIndex, float offset)
     {
         _scroll?.StopMovement();
-        if (mItemTotalCount <= 0)
+        if (mItemTotalCount == 0)
         {
             MoveToOffset(0);
             return;
         }
-        var i = Math.Clamp(itemIndex, 0, mItemTotalCount - 1);
+        var i = mItemTotalCount > 0 ? Math.Clamp(itemIndex, 0, mItemTotalCount - 1) : Math.Max(0, _endKnown ? Math.Min(itemIndex, _endIndex) : itemIndex);
         MoveToOffset(StartOf(i) - offset);
         RecycleAll();
         RunSteps();
@@ -419,6 +434,19 @@ public class LoopListView2 : Component
         return mIsVertList ? v.Y : v.X;
     }
 
+    private void OnPointerDownInScrollBar(SceneObject go, PointerEventData e)
+    {
+        _scrollBarPressed = true;
+        mCurSnapData.Clear();
+    }
+
+    private void OnPointerUpInScrollBar(SceneObject go, PointerEventData e)
+    {
+        _scrollBarPressed = false;
+        // The snap starts afresh from where the bar left the view.
+        mCurSnapData.Clear();
+    }
+
     private void OnBeginDrag(PointerEventData e)
     {
         _dragging = true;
@@ -454,7 +482,7 @@ public class LoopListView2 : Component
 
     private void UpdateSnap(float dt)
     {
-        if (_dragging || _content == null)
+        if (_dragging || _scrollBarPressed || _content == null)
         {
             return;
         }
@@ -570,6 +598,12 @@ public class LoopListView2 : Component
             var item = CreateItem(index);
             if (item == null)
             {
+                // A list of unknown length that ends before the place it was scrolled to: start again at its end.
+                if (!mSupportScrollBar && index > 0 && !(_endKnown && _endIndex < index - 1))
+                {
+                    EndAt(index - 1);
+                    return true;
+                }
                 return false;
             }
             _shown.Add(item);
@@ -589,13 +623,17 @@ public class LoopListView2 : Component
             Recycle(last);
             return true;
         }
-        if (EndOf(last.mItemIndex) < viewEnd + mDistanceForNew1)
+        if (EndOf(last.mItemIndex) < viewEnd + mDistanceForNew1 && !(_endKnown && last.mItemIndex >= _endIndex))
         {
             var item = CreateItem(last.mItemIndex + 1);
             if (item != null)
             {
                 _shown.Add(item);
                 return true;
+            }
+            if (!mSupportScrollBar)
+            {
+                EndAt(last.mItemIndex);
             }
         }
         if (StartOf(first.mItemIndex) > viewStart - mDistanceForNew0 && first.mItemIndex > 0)
@@ -608,6 +646,17 @@ public class LoopListView2 : Component
             }
         }
         return false;
+    }
+
+    // The last item of a list of unknown length: the content ends after it.
+    private void EndAt(int index)
+    {
+        _endKnown = true;
+        _endIndex = index;
+        if (_bookCount > index + 1)
+        {
+            SetBookCount(index + 1);
+        }
     }
 
     private LoopListViewItem2? CreateItem(int i)
@@ -663,6 +712,10 @@ public class LoopListView2 : Component
         }
         item.mItemIndex = i;
         item.mItemCreatedCheckFrameCount = mListUpdateCheckFrameCount;
+        if (!mSupportScrollBar && i >= _bookCount)
+        {
+            SetBookCount(i + 1);
+        }
         Measure(i, item);
         return item;
     }
@@ -841,9 +894,14 @@ public class LoopListView2 : Component
     {
         if (_bookCount == 0)
         {
-            return 0;
+            return !mSupportScrollBar && !_endKnown ? Math.Max(0, (int)((offset - mListStartOffset) / _defaultSize)) : 0;
         }
         StartOf(0);
+        if (!mSupportScrollBar && !_endKnown && offset >= _starts[_bookCount])
+        {
+            // Past the items seen so far of a list of unknown length: counted on in items of the default size.
+            return _bookCount + (int)((offset - _starts[_bookCount]) / _defaultSize);
+        }
         int lo = 0, hi = _bookCount - 1;
         while (lo < hi)
         {

@@ -30,6 +30,8 @@ public sealed class CheckStageTests
 
         public override void UpdateQualityLevel() => Calls.Add("UpdateQualityLevel");
 
+        public override void ApplyFontTable() => Calls.Add("ApplyFontTable");
+
         /// <summary>The tables that must load; none unless a test names some (these tests run on empty tables).</summary>
         public IReadOnlyCollection<string> Required { get; set; } = [];
 
@@ -101,7 +103,7 @@ public sealed class CheckStageTests
             {
                 Assert.Equal(stage.Shown[i].Frame + 1, stage.Shown[i + 1].Frame);
             }
-            Assert.Equal(new[] { "InitAbLoadManager", "LoadUnreleaseAsset", "InitResManager", "OnResourceCheckFinished", "UIAdaptationInitData", "UpdateQualityLevel", "InitLuaMain" }, s.Calls);
+            Assert.Equal(new[] { "InitAbLoadManager", "LoadUnreleaseAsset", "InitResManager", "OnResourceCheckFinished", "UIAdaptationInitData", "UpdateQualityLevel", "ApplyFontTable", "InitLuaMain" }, s.Calls);
             // The stage never leaves by itself.
             Assert.Equal((int)EStage.Check, f.Current);
         }

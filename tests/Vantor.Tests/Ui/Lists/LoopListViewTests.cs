@@ -169,6 +169,109 @@ public sealed class LoopListViewTests : IDisposable
         Assert.Contains(40, ShownIndices(list));
     }
 
+    /// <summary>
+    /// A list of unknown length (a negative count) asks its item function index after index until it gives none:
+    /// the content grows with the items seen, ends at the last one, and the function is not asked past the end
+    /// again until the next fill, which finds the items added meanwhile.
+    /// </summary>
+    [Fact]
+    public void A_list_of_unknown_length_grows_until_its_item_function_gives_none_and_asks_again_at_the_next_fill()
+    {
+        var available = 25;
+        var asked = new Dictionary<int, int>();
+        var list = List<LoopListView2>(ListItemArrangeType.TopToBottom, new Vector2(400, 60), new Vector2(400, 600));
+        LoopListViewItem2? Item(LoopListView2 l, int index)
+        {
+            asked[index] = asked.GetValueOrDefault(index) + 1;
+            if (index >= available)
+            {
+                return null;
+            }
+            var item = l.NewListViewItem("row");
+            _filled[item!.SceneObject] = index;
+            return item;
+        }
+        list.InitListView(-1, Item);
+        _ui.Frame();
+        Assert.False(list.mSupportScrollBar);
+        var shown = ShownIndices(list);
+        Assert.Equal(Enumerable.Range(0, shown.Length), shown);
+        Assert.InRange(shown.Length, 10, 15);
+        // The content reaches as far as the items seen, not a guessed total.
+        Assert.Equal((shown[^1] + 1) * 60f, list.ContentLength);
+
+        list.SuperListScrollTo(false, 20, -1);
+        for (var i = 0; i < 30; i++)
+        {
+            _ui.Frame();
+        }
+        shown = ShownIndices(list);
+        Assert.Equal(24, shown[^1]);
+        Assert.Equal(25 * 60f, list.ContentLength);
+        // Past the end the content springs back until the last ten rows fill the viewport.
+        Assert.Equal(25 * 60 - 600, list.ScrollOffset, 1);
+        Assert.Equal(1, asked[25]);
+        for (var i = 0; i < list.ShownItemCount; i++)
+        {
+            var item = list.GetShownItemByIndex(i)!;
+            Assert.Equal(item.mItemIndex, _filled[item.SceneObject]);
+            Assert.Equal(item.mItemIndex * 60f, UiRect.Of(item.SceneObject).AnchoredPosition.Y);
+        }
+
+        available = 30;
+        list.FillSuperList(-1, false);
+        for (var i = 0; i < 5; i++)
+        {
+            _ui.Frame();
+        }
+        Assert.Equal(2, asked[25]);
+        Assert.Contains(25, ShownIndices(list));
+        Assert.True(list.ContentLength > 25 * 60f);
+    }
+
+    /// <summary>
+    /// The list's scroll bar places the view where it is pressed, and a snapping list waits while the bar is held:
+    /// only its release lets the list snap to the nearest row. The bar follows the view when the list scrolls.
+    /// </summary>
+    [Fact]
+    public void A_held_scroll_bar_places_the_view_and_the_list_snaps_only_after_its_release()
+    {
+        Scrollbar? bar = null;
+        var list = List<LoopListView2>(ListItemArrangeType.TopToBottom, new Vector2(400, 60), new Vector2(400, 600), l =>
+        {
+            l.mItemSnapEnable = true;
+            bar = _ui.Box("bar", 700, 360, 20, 600).AddComponent<Scrollbar>();
+            l.SceneObject.GetComponent<ScrollRect>()!.verticalScrollbar = bar;
+        });
+        list.InitListViewSingle(Render);
+        list.FillSuperList(1000);
+        list.SuperListScrollTo(false, 495, 1000);
+        Assert.Equal(0.5f, bar!.value, 3);
+
+        const float travel = 1000 * 60 - 600;
+        // The canvas lists what a press can hit in its pass.
+        _ui.Frame();
+        _ui.Down(700, 240.3f);
+        _ui.Frame();
+        var placed = list.ScrollOffset;
+        Assert.Equal(bar.value * travel, placed, 1);
+        Assert.InRange(placed % 60, 10, 50);
+        for (var i = 0; i < 30; i++)
+        {
+            _ui.Frame();
+        }
+        Assert.Equal(placed, list.ScrollOffset, 1);
+
+        _ui.Up(700, 240.3f);
+        for (var i = 0; i < 60; i++)
+        {
+            _ui.Frame();
+        }
+        Assert.Equal(SnapStatus.SnapMoveFinish, list.mCurSnapData.mSnapStatus);
+        Assert.Equal(MathF.Round(placed / 60) * 60, list.ScrollOffset, 1);
+        Assert.Equal(list.ScrollOffset / travel, bar.value, 3);
+    }
+
     [Theory]
     [InlineData(50f, "LIST_PULLED", 1)]
     [InlineData(49.9f, "LIST_PULLED", 0)]
