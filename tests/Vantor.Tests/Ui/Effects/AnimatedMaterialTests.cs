@@ -32,29 +32,14 @@ public sealed class AnimatedMaterialTests : IDisposable
         _ => Member<TextAnimation>(kind, parent, position),
     };
 
+    // The three differ only in the graphic they draw on: every row runs through the shared members.
     private static void Set(Graphic g, Vector3? offset = null, float? rotation = null, Vector4? color = null, bool? additive = null)
     {
-        switch (g)
-        {
-            case ImageAnimation a:
-                if (offset is { } o) a.mMaterialOffset = o;
-                if (rotation is { } r) a.mMaterialRotationZ = r;
-                if (color is { } c) a.mMaterialColor = c;
-                if (additive is { } d) a.mIsAdditive = d;
-                break;
-            case RawImageAnimation a:
-                if (offset is { } o2) a.mMaterialOffset = o2;
-                if (rotation is { } r2) a.mMaterialRotationZ = r2;
-                if (color is { } c2) a.mMaterialColor = c2;
-                if (additive is { } d2) a.mIsAdditive = d2;
-                break;
-            case TextAnimation a:
-                if (offset is { } o3) a.mMaterialOffset = o3;
-                if (rotation is { } r3) a.mMaterialRotationZ = r3;
-                if (color is { } c3) a.mMaterialColor = c3;
-                if (additive is { } d3) a.mIsAdditive = d3;
-                break;
-        }
+        var a = (IAnimatedMaterialGraphic)g;
+        if (offset is { } o) a.mMaterialOffset = o;
+        if (rotation is { } r) a.mMaterialRotationZ = r;
+        if (color is { } c) a.mMaterialColor = c;
+        if (additive is { } d) a.mIsAdditive = d;
     }
 
     [Theory]
