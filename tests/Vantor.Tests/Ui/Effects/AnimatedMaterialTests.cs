@@ -157,6 +157,28 @@ public sealed class AnimatedMaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_member_destroyed_under_its_group_no_longer_writes_into_the_material_the_pool_handed_on()
+    {
+        var groupObject = _ui.World.Create("group", _ui.Root);
+        var gone = Member<ImageAnimation>("gone", groupObject, Vector3.Zero);
+        var group = groupObject.AddComponent<TransformGroupAnimation>();
+        _ui.Frame();
+        gone.mMaterialRotationZ = 45f;
+        var pooled = gone.mCreateMaterial!;
+        _ui.World.Destroy(gone.SceneObject);
+        _ui.Frame();
+        Assert.True(AnimationMaterialPool.Contains(pooled));
+        // A new image outside the group takes the pooled material; the group then turns.
+        var next = Member<ImageAnimation>("next", _ui.Root, Vector3.Zero);
+        _ui.Frame();
+        Assert.Same(pooled, next.material);
+        group.mMaterialRotationZ = 90f;
+        _ui.Frame();
+        Assert.Equal(0f, next.material!.GetFloat("_AnimationAngleZ"));
+        Assert.DoesNotContain(gone, group.Members);
+    }
+
+    [Fact]
     public void A_disabled_effect_only_clears_its_dirty_mark_on_update()
     {
         var g = Member<ImageAnimation>("image", _ui.Root, Vector3.Zero);
