@@ -142,4 +142,13 @@ public interface IUiScriptBridge
 
     /// <summary>Switches the effect on a gallery node on or off (the glow's colour, the glass's display, the grey fade).</summary>
     bool SetEffect(long node, bool on);
+
+    /// <summary>
+    /// Drives the global scene UI's frosted glass (the backdrop behind global pop-ups): "Init", "CreateMaterial",
+    /// "RecreateRenderTexture", "CreateBlurMask", "Test", "SetCanvasSortOrder" (value: the order) and
+    /// "SetCanvasDisplay" (value: shown), and the writes "mInterations", "mBlurSize" and "mDownSample" (value: a
+    /// whole number). False, with one error and nothing changed, before the global UI is made, for another
+    /// operation or for a value of the wrong kind.
+    /// </summary>
+    bool GroundGlass(string op, object? value);
 }

@@ -347,6 +347,8 @@ public static class LuaGameApi
 
         public static bool SetEffect(long node, bool on) => Bridge.SetEffect(node, on);
 
+        public static bool GroundGlass(string op, object? value) => Bridge.GroundGlass(op, value);
+
         // The UI framework's side of CS.UI (windows, tabs, language, layers), above the bridge.
         private static IUiScriptBridge Bridge => Need<IUiScriptBridge>.Answer;
 

@@ -159,6 +159,84 @@ public sealed partial class UiScriptBridge
         return true;
     }
 
+    public bool GroundGlass(string op, object? value)
+    {
+        const string call = "GroundGlass";
+        if (UiDataAgent.GroundGlass is not { Destroyed: false } glass)
+        {
+            Fail(call, "there is no global frosted glass (the global scene UI is not made)");
+            return false;
+        }
+        switch (op)
+        {
+            case "Init":
+                glass.Init();
+                return true;
+            case "CreateMaterial":
+                glass.CreateMaterial();
+                return true;
+            case "RecreateRenderTexture":
+                glass.RecreateRenderTexture();
+                return true;
+            case "CreateBlurMask":
+                glass.CreateBlurMask();
+                return true;
+            case "Test":
+                glass.Test();
+                return true;
+            case "SetCanvasDisplay":
+                if (value is not bool shown)
+                {
+                    Fail(call, op + " needs true or false, not " + ScriptValue(value));
+                    return false;
+                }
+                glass.SetCanvasDisplay(shown);
+                return true;
+            case "SetCanvasSortOrder" or "mInterations" or "mBlurSize" or "mDownSample":
+                if (WholeNumber(value) is not { } n)
+                {
+                    Fail(call, op + " needs a whole number, not " + ScriptValue(value));
+                    return false;
+                }
+                switch (op)
+                {
+                    case "SetCanvasSortOrder":
+                        glass.SetCanvasSortOrder(n);
+                        break;
+                    case "mInterations":
+                        // Rounds below 0 mean none; the blur loop counts up to them.
+                        glass.mInterations = Math.Max(0, n);
+                        break;
+                    case "mBlurSize":
+                        glass.mBlurSize = n;
+                        break;
+                    default:
+                        // The textures are sized by dividing by it: the next recreation raises a value below 1 to 1.
+                        glass.mDownSample = n;
+                        break;
+                }
+                return true;
+            default:
+                Fail(call, "no operation is named " + Quote(op));
+                return false;
+        }
+    }
+
+    // A script's number as a whole int: Lua integers, and floats without a fraction inside the int range.
+    private static int? WholeNumber(object? value) => value switch
+    {
+        long l when l is >= int.MinValue and <= int.MaxValue => (int)l,
+        double d when d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
+        _ => null,
+    };
+
+    private static string ScriptValue(object? value) => value switch
+    {
+        null => "nil",
+        string t => Quote(t),
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "nil",
+    };
+
     // The window made in this frame is laid out by the end of it: the snapshot waits for that.
     private static System.Collections.IEnumerator SnapshotNextFrame(GroundGlass glass)
     {

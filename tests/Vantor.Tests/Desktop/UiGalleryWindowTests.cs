@@ -86,17 +86,19 @@ public sealed class UiGalleryWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.uitest 600", "wait-frames 2", "shot " + Shot("lobby"),
-            // Counted in frames, as the image and text checks were measured (a third of a second on the engine's
-            // clock once left the animated image unmoved in a loaded run, cause not found). Where the light's band
-            // stands at a given frame depends on how fast the frames came, so its text is looked at four times
-            // over its loop rather than twice.
-            "click lobby.uitest", "wait-frames 5", "click-at 110 60", "wait-frames 10", "shot " + Shot("open"),
-            "wait-frames 20", "shot " + Shot("later"),
-            "wait-frames 25", "shot " + Shot("light3"), "wait-frames 25", "shot " + Shot("light4"),
-            "click-at 520 380", "wait-frames 3", "shot " + Shot("glassOff"),
-            "click-at 200 380", "wait-frames 3", "shot " + Shot("glowOff"),
-            "click-at 200 640", "wait-frames 10", "shot " + Shot("grey"),
-            "drag 520 560 760 560 10", "wait-frames 3", "shot " + Shot("scratched"),
+            // From the gallery's opening on, every frame stands for 1/30 s of the engine's clock however long it took
+            // to draw, and the effects' moments are waited for on that clock: the animated image, the text and the
+            // band of light are at the same places in every run's shots, loaded machine or not (counted in frames
+            // on the measured clock, a loaded run once shot the animated image twice at the same moment of its
+            // loop). The light's text is looked at four times over its loop, so that its band crosses the letters
+            // in one of them.
+            "fixed-step 0.033", "click lobby.uitest", "wait-time 0.2", "click-at 110 60", "wait-time 0.33", "shot " + Shot("open"),
+            "wait-time 0.66", "shot " + Shot("later"),
+            "wait-time 0.4", "shot " + Shot("light3"), "wait-time 0.4", "shot " + Shot("light4"),
+            "click-at 520 380", "wait-time 0.1", "shot " + Shot("glassOff"),
+            "click-at 200 380", "wait-time 0.1", "shot " + Shot("glowOff"),
+            "click-at 200 640", "wait-time 0.33", "shot " + Shot("grey"),
+            "drag 520 560 760 560 10", "wait-time 0.1", "shot " + Shot("scratched"), "fixed-step off",
             "click-at 1170 60", "wait-frames 5", "click-at 1170 60", "wait-ui lobby.training 600", "wait-frames 2", "shot " + Shot("lobby2"),
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--tester-panel"], TimeSpan.FromMinutes(3), display.Name);

@@ -128,7 +128,7 @@ internal sealed class AnimatedMaterial
     public void Update()
     {
         IsDirty = false;
-        if (!_graphic.Enabled)
+        if (!_graphic.Enabled || _graphic.Destroyed)
         {
             return;
         }
@@ -154,11 +154,13 @@ internal sealed class AnimatedMaterial
     {
         AnimationMaterialPool.Release(CreateMaterial);
         CreateMaterial = null;
+        _materialReal = null;
     }
 
     // A template writes the animated values before the component is on its object: they are only stored then,
-    // and written when the material is made at start.
-    private bool Attached => _graphic.SceneObject is not null;
+    // and written when the material is made at start. Once destroyed, the material it drew with is back in the
+    // pool and may be another graphic's: a late write (its group's, a tween's) must not reach it.
+    private bool Attached => _graphic.SceneObject is not null && !_graphic.Destroyed;
 
     private void WriteColor()
     {

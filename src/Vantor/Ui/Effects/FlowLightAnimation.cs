@@ -120,10 +120,15 @@ public class FlowLightAnimation : Image
         }
     }
 
+    // Once destroyed, its material is back in the pool and may be another graphic's: nothing more is written.
     private Material? MaterialReal
     {
         get
         {
+            if (Destroyed)
+            {
+                return null;
+            }
             if (_isMaterialChange)
             {
                 _materialReal = material;
@@ -135,7 +140,7 @@ public class FlowLightAnimation : Image
 
     public void UpdateAnimation()
     {
-        if (!Enabled)
+        if (!Enabled || Destroyed)
         {
             return;
         }

@@ -9,7 +9,7 @@ namespace Vantor.Ui;
 /// or as a member of a material transform group. Animations write the fields and then call
 /// <see cref="OnDidApplyAnimationProperties"/>; code writes the properties.
 /// </summary>
-public class ImageAnimation : Image, ITransformGroupAnimation
+public class ImageAnimation : Image, IAnimatedMaterialGraphic
 {
     private readonly AnimatedMaterial _m;
 

@@ -24,7 +24,7 @@ public sealed class TransformGroupAnimation : Component, ITransformGroupAnimatio
 
     public bool mHasTransformGroup => _mTransformGroup != null;
 
-    /// <summary>The members found below the group.</summary>
+    /// <summary>The members found below the group, less those destroyed since.</summary>
     public IReadOnlyList<ITransformGroupAnimation> Members
     {
         get
@@ -33,6 +33,7 @@ public sealed class TransformGroupAnimation : Component, ITransformGroupAnimatio
             {
                 Collect();
             }
+            DropDestroyed();
             return mITransformGroups;
         }
     }
@@ -145,6 +146,35 @@ public sealed class TransformGroupAnimation : Component, ITransformGroupAnimatio
     }
 
     protected override void Awake() => Collect();
+
+    // A member destroyed below the group (a closed item of a window) is dropped at the next pass: its material
+    // went back to the pool, and the group must not update it again. The array is rebuilt only when one is gone.
+    private void DropDestroyed()
+    {
+        var members = mITransformGroups;
+        var alive = 0;
+        for (var i = 0; i < members.Length; i++)
+        {
+            if (members[i] is not Component { Destroyed: true })
+            {
+                alive++;
+            }
+        }
+        if (alive == members.Length)
+        {
+            return;
+        }
+        var kept = new ITransformGroupAnimation[alive];
+        var k = 0;
+        for (var i = 0; i < members.Length; i++)
+        {
+            if (members[i] is not Component { Destroyed: true })
+            {
+                kept[k++] = members[i];
+            }
+        }
+        mITransformGroups = kept;
+    }
 
     protected override void LateUpdate()
     {

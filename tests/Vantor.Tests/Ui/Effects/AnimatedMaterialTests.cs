@@ -32,29 +32,14 @@ public sealed class AnimatedMaterialTests : IDisposable
         _ => Member<TextAnimation>(kind, parent, position),
     };
 
+    // The three differ only in the graphic they draw on: every row runs through the shared members.
     private static void Set(Graphic g, Vector3? offset = null, float? rotation = null, Vector4? color = null, bool? additive = null)
     {
-        switch (g)
-        {
-            case ImageAnimation a:
-                if (offset is { } o) a.mMaterialOffset = o;
-                if (rotation is { } r) a.mMaterialRotationZ = r;
-                if (color is { } c) a.mMaterialColor = c;
-                if (additive is { } d) a.mIsAdditive = d;
-                break;
-            case RawImageAnimation a:
-                if (offset is { } o2) a.mMaterialOffset = o2;
-                if (rotation is { } r2) a.mMaterialRotationZ = r2;
-                if (color is { } c2) a.mMaterialColor = c2;
-                if (additive is { } d2) a.mIsAdditive = d2;
-                break;
-            case TextAnimation a:
-                if (offset is { } o3) a.mMaterialOffset = o3;
-                if (rotation is { } r3) a.mMaterialRotationZ = r3;
-                if (color is { } c3) a.mMaterialColor = c3;
-                if (additive is { } d3) a.mIsAdditive = d3;
-                break;
-        }
+        var a = (IAnimatedMaterialGraphic)g;
+        if (offset is { } o) a.mMaterialOffset = o;
+        if (rotation is { } r) a.mMaterialRotationZ = r;
+        if (color is { } c) a.mMaterialColor = c;
+        if (additive is { } d) a.mIsAdditive = d;
     }
 
     [Theory]
@@ -169,6 +154,28 @@ public sealed class AnimatedMaterialTests : IDisposable
         Assert.Equal(new Vector4(1, 0, 0, 1), g.material.GetColor("_AnimationColor"));
         Set(g, additive: false);
         Assert.Same(m, g.material); // the pooled material of that shader is used again
+    }
+
+    [Fact]
+    public void A_member_destroyed_under_its_group_no_longer_writes_into_the_material_the_pool_handed_on()
+    {
+        var groupObject = _ui.World.Create("group", _ui.Root);
+        var gone = Member<ImageAnimation>("gone", groupObject, Vector3.Zero);
+        var group = groupObject.AddComponent<TransformGroupAnimation>();
+        _ui.Frame();
+        gone.mMaterialRotationZ = 45f;
+        var pooled = gone.mCreateMaterial!;
+        _ui.World.Destroy(gone.SceneObject);
+        _ui.Frame();
+        Assert.True(AnimationMaterialPool.Contains(pooled));
+        // A new image outside the group takes the pooled material; the group then turns.
+        var next = Member<ImageAnimation>("next", _ui.Root, Vector3.Zero);
+        _ui.Frame();
+        Assert.Same(pooled, next.material);
+        group.mMaterialRotationZ = 90f;
+        _ui.Frame();
+        Assert.Equal(0f, next.material!.GetFloat("_AnimationAngleZ"));
+        Assert.DoesNotContain(gone, group.Members);
     }
 
     [Fact]

@@ -190,4 +190,27 @@ public sealed class GlowWithoutShadersTests : IDisposable
         Assert.Equal(3, log.All.Count(l => l.Contains("no shader", StringComparison.Ordinal)));
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void Without_the_mask_shader_the_frosted_glass_shows_its_snapshot_unblurred_and_says_so_once()
+    {
+        var camera = _ui.World.Create("uicamera").AddComponent<SceneCamera>();
+        using var log = new LogCapture();
+        GroundGlass? glass = null;
+        for (var i = 0; i < 2; i++)
+        {
+            var o = _ui.World.Create("glass" + i, _ui.Root);
+            o.AddComponent<RawImage>();
+            glass = o.AddComponent(new GroundGlass { Camera = camera });
+            glass.Init();
+        }
+        var queue = EngineEnvironment.Of(_ui.World).Graphics.Offscreen;
+        queue.Clear();
+        glass!.CreateBlurMask();
+        Assert.Null(glass.mMatCreateShinerMask);
+        Assert.Equal(new[] { -1 }, queue.Commands.Select(c => c.Pass)); // the snapshot only: no blur pass of a missing shader
+        Assert.Same(glass.mRenderTex, glass.GetComponent<RawImage>()!.texture);
+        Assert.Single(log.All, l => l.Contains("no shader", StringComparison.Ordinal));
+        Assert.Empty(log.Errors);
+    }
 }
