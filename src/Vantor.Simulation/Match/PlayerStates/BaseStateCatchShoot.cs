@@ -44,7 +44,7 @@ public abstract class BaseStateCatchShoot : BaseStateShoot
         ChangeBallStateData.Send(frame, BallState.Hold);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         var owner = ModelMatch.Instance.BallOwner;
         if (IsBeforeEventTime(EPlayerEvent.GETBALL) && owner != null && !ReferenceEquals(owner, Owner))

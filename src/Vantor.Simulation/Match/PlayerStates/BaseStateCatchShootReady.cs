@@ -30,7 +30,7 @@ public abstract class BaseStateCatchShootReady : BaseStateAskBall
     /// <summary>Whether a pass of this length turns the catch into the shot (both limits included).</summary>
     public bool IsShotPass(int length) => length >= _passMinDis && length <= _passMaxDis;
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (!_isFinished && IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue) != ESkillInputResult.Success)

@@ -94,7 +94,7 @@ public abstract class BaseStateShoot : PlayerStateBase
         _isShootInfoSetted = true;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -472,7 +472,11 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
     // The switch is read only when a configuration exists: asking for one would create it in plain logic runs.
     protected bool SlowCameraEnabled => _enableSlowCamera || (RuntimeConfig.Valid && RuntimeConfig.Instance.m_enableSkillSpCamera);
 
-    public override void OnRuning(object? param)
+    /// <summary>The machine's running step: a player state runs on the player's frame (or none), typed from here on.</summary>
+    public sealed override void OnRuning(object? param) => OnRuning(param as PlayerFrame);
+
+    /// <summary>The state's running step on the frame; subclasses call it (before or after their own work).</summary>
+    public virtual void OnRuning(PlayerFrame? param)
     {
         _playerStatePhase = EPlayerStatePhase.OnRunning;
         DoRunning(param);
@@ -487,7 +491,7 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
     }
 
     /// <summary>The state's running step; subclasses call it first.</summary>
-    public virtual void DoRunning(object? param)
+    public virtual void DoRunning(PlayerFrame? param)
     {
         if (param is not PlayerFrame frame)
         {
@@ -509,7 +513,11 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
         _UpdateBreakDown(frame);
     }
 
-    public override void OnExit(object? param)
+    /// <summary>The machine's exit: the frame the player leaves the state in, or none (a state cleared without a frame).</summary>
+    public sealed override void OnExit(object? param) => OnExit(param as PlayerFrame);
+
+    /// <summary>The state's exit on the frame it is left in, which may be null; subclasses call it.</summary>
+    public virtual void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _playerStatePhase = EPlayerStatePhase.OnExit;

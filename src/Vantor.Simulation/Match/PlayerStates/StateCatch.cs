@@ -195,7 +195,7 @@ public class StateCatch : PlayerStateBase
         Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.NormalCatch, Owner);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -283,7 +283,7 @@ public class StateCatch : PlayerStateBase
     public const int CATCH_MOVE = 41;
     public const int CATCH_NOMOVE = 42;
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         // The passer belongs to this catch only: a later catch whose change names nobody must not credit him

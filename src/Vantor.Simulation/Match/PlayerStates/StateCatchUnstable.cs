@@ -58,7 +58,7 @@ public class StateCatchUnstable : PlayerStateBase
         Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.CatchFail, Owner);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -53,7 +53,7 @@ public class StateMove : PlayerStateBase
         return "move_forward";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -129,7 +129,7 @@ public class StatePass : PlayerStateBase
         return row.isHoldBall != 0 || prevState?.id == PlayerState.DribbleForward.value;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -60,7 +60,7 @@ public class StateSuperPass : PlayerStateBase
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -100,7 +100,7 @@ public class StateSuperPass : PlayerStateBase
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         EventDispatchCenter.Instance.UnRegistry(VTEvents.FORCE_BALL_SERVED, _onForceBallServed);

@@ -107,7 +107,7 @@ public abstract class BaseStateDive : PlayerStateBase
         return base.InputCheck(input, frame, fireKey);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -248,7 +248,7 @@ public abstract class BaseStateDive : PlayerStateBase
         _isFinished = true;
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (param is PlayerFrame frame)

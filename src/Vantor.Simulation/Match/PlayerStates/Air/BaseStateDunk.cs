@@ -99,7 +99,7 @@ public abstract class BaseStateDunk : PlayerStateBase
         _isShotSettled |= AirShotRelease.SettleShot(Owner, frame, ReferAction.shoot_type);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -72,7 +72,7 @@ public abstract class BaseStateLayup : PlayerStateBase
         _isShotSettled |= AirShotRelease.SettleShot(Owner, frame, _setShootType());
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

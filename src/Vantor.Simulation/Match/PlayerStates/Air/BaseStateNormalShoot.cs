@@ -72,7 +72,7 @@ public abstract class BaseStateNormalShoot : PlayerStateBase
         _ => ModelCourt.IsInThreePoint(Owner.lastFrame.position, Owner.isLeftTeam) ? "shoot" : "shoot_three",
     };
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -315,7 +315,7 @@ public abstract class BaseStateRebound : PlayerStateBase
         return base.InputCheck(input, frame, fireKey);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || _isFinished)

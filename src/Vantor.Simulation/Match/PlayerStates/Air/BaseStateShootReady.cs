@@ -104,7 +104,7 @@ public abstract class BaseStateShootReady : PlayerStateBase
         return IVector3.AngleInt(frame.forward, toHoop).numerator < 450000 ? EShootAreaType.FORWARD : EShootAreaType.OTHER;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || _isFinished)

@@ -133,7 +133,7 @@ public abstract class StateBoxoutNewBase : PlayerStateBase
 
     public override int MoveSpeed => Owner.property.CalWqSpeed() * _speedParam / 10000;
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

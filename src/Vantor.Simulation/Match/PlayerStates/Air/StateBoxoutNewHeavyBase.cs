@@ -44,7 +44,7 @@ public abstract class StateBoxoutNewHeavyBase : PlayerStateBase
         StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -74,7 +74,7 @@ public abstract class StateBoxoutNewHeavyBase : PlayerStateBase
         return _isFinished ? input : _currentState;
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _targetPlayer = null;

@@ -86,7 +86,7 @@ public abstract class StateBoxoutNewInteractiveBase : PlayerStateBase
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || _boxoutData == null)
@@ -188,7 +188,7 @@ public abstract class StateBoxoutNewInteractiveBase : PlayerStateBase
     public const int BOXOUT_INTERACTIVE_EXIT_FORWARD = 175;
     public const int BOXOUT_INTERACTIVE_EXIT_FORWARD_OTHER = 176;
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         var o = Owner;

@@ -22,7 +22,7 @@ public sealed class StateDunkBeHitHeavy : DunkBeHitBase
         _isNeedSendTutorialEv = true;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is PlayerFrame frame && _isNeedSendTutorialEv && _passedTime >= (frame.aniInfo?.fireTime ?? 0))

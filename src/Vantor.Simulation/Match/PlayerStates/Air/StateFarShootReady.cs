@@ -37,7 +37,7 @@ public sealed class StateFarShootReady : PlayerStateBase
         _isFired = false;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || _isFinished)

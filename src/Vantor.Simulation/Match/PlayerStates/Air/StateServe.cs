@@ -90,7 +90,7 @@ public sealed class StateServe : PlayerStateBase
         _stateAniInfo.StartEularY = frame.EularY;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -139,7 +139,7 @@ public sealed class StateServe : PlayerStateBase
         return s;
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         var skill = _GetPassSkill();
         if (skill != null)

@@ -284,7 +284,7 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
         ModelPlayerHelper.TriggerByType(owner, DefenceTriggers.STEAL_OR_INTERCEPT_SUCCESS);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -303,7 +303,7 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
         StateHelper.MoveAsAnimReach(frame, _passedTime, ref _fireMoveDelta);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _fire.Disarm();

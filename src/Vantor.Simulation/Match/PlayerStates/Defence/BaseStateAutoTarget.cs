@@ -121,7 +121,7 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
         InMarkTargtSectorTime = 0;
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (IsLocalLearner)
@@ -130,7 +130,7 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

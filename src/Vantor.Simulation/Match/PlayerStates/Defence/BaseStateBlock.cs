@@ -542,7 +542,7 @@ public abstract class BaseStateBlock : PlayerStateBase
         return true;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -560,7 +560,7 @@ public abstract class BaseStateBlock : PlayerStateBase
         StateHelper.MoveAsAnimReach(frame, frame.aniPlayTime, ref _fireMoveDelta);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _fire.Disarm();

@@ -157,7 +157,7 @@ public abstract class BaseStateInputIntercept : PlayerStateBase
         doFireAciton(frame);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -176,7 +176,7 @@ public abstract class BaseStateInputIntercept : PlayerStateBase
         StateHelper.MoveAsAnimReach(frame, _passedTime, ref _fireMoveDelta);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _fire.Disarm();

@@ -181,7 +181,7 @@ public abstract class BaseStateSteal : PlayerStateBase
         return a >= -1200000 && a <= 1200000;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -203,7 +203,7 @@ public abstract class BaseStateSteal : PlayerStateBase
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         _fire.Disarm();
         base.OnExit(param);

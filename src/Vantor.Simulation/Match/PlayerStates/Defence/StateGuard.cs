@@ -154,7 +154,7 @@ public sealed class StateGuard : PlayerStateBase
         ModelPlayerHelper.TriggerByType(frame.model ?? Owner, DefenceTriggers.ENTER_GUARD);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -238,7 +238,7 @@ public sealed class StateGuard : PlayerStateBase
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         _state = EGuardState.None;
         base.OnExit(param);

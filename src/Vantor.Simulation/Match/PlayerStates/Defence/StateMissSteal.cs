@@ -48,7 +48,7 @@ public sealed class StateMissSteal : PlayerStateBase
         o.isLefHand = o.Hand != EHandWithBall.LEFT_HAND;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -67,7 +67,7 @@ public sealed class StateMissSteal : PlayerStateBase
         StateHelper.MoveAsAnimReach(frame, _passedTime, ref _offset);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (param is PlayerFrame frame)

@@ -37,7 +37,7 @@ public sealed class StateMoveSteal : BaseStateSteal
         return ModelMatch.Instance.BallOwner?.isLefHand == true ? "run_steal_l" : "run_steal_r";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -41,7 +41,7 @@ public sealed class StateStolen : PlayerStateBase
         StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -57,7 +57,7 @@ public sealed class StateStolen : PlayerStateBase
         StateHelper.MoveAsAnimReach(frame, _passedTime, ref _offsetPos);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (param is PlayerFrame frame)

@@ -78,7 +78,7 @@ public abstract class BaseStateAskBall : PlayerStateBase
         return base.InputCheck(input, frame, fireKey);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_enableMove && param is PlayerFrame frame)

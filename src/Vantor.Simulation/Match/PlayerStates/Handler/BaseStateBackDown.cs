@@ -64,7 +64,7 @@ public abstract class BaseStateBackDown : PlayerStateBase
         _UpdateYaw(frame, false);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -76,7 +76,7 @@ public abstract class BaseStateBackDown : PlayerStateBase
         _UpdateYaw(frame, true);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (param is PlayerFrame frame)

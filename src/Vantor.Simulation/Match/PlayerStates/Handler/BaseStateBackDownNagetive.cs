@@ -60,7 +60,7 @@ public abstract class BaseStateBackDownNagetive : PlayerStateBase
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         if (_isFinished)
         {

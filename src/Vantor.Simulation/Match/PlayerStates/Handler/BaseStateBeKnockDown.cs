@@ -36,7 +36,7 @@ public abstract class BaseStateBeKnockDown : PlayerStateBase
         StateHelper.SetUseAnimDrive(frame, new IVector3(10000, scaleY, 10000), true, EPlayerEvent.FIRE);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

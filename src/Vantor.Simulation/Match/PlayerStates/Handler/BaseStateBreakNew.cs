@@ -44,7 +44,7 @@ public abstract class BaseStateBreakNew : PlayerStateBase
         frame.isBallHitGround = true;
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (param is not PlayerFrame frame)

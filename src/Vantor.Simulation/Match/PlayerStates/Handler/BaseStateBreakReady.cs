@@ -42,7 +42,7 @@ public abstract class BaseStateBreakReady : BaseStateBreakNew
         _logicTimer.AddTimeTrigger(_stateAniInfo.fireTime, _onFire, 0);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || frame.aniInfo == null)

@@ -71,7 +71,7 @@ public abstract class BaseStateBreakReal : BaseStateBreakNew
         _rigisterNextChangeState(PlayerState.TASKA_BREAK_FLASH_SHOOT, FlashShootWindow);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -95,7 +95,7 @@ public class BaseStateDribble : PlayerStateBase
         _PreferAction(frame);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

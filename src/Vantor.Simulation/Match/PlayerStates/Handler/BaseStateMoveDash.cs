@@ -93,7 +93,7 @@ public class BaseStateMoveDash : PlayerStateBase
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -144,7 +144,7 @@ public class BaseStateMoveDash : PlayerStateBase
         frame.SetLogicDelta(IVector3.zero, true);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         ModelPlayerHelper.TriggerByType(Owner, HandlerTriggerKinds.EXIT_DASH_MOVE);

@@ -58,7 +58,7 @@ public abstract class BaseStatePickRoll : PlayerStateBase
         ModelMatch.Instance.AddFightStatistics(PICK_ROLL_STATISTIC, 1, o.guid, o.currentPlayerID, 0, 0, 0);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -82,7 +82,7 @@ public abstract class BaseStatePickRoll : PlayerStateBase
         frame.SetLogicDelta(IVector3.zero, true);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         DoPickRollExitEffectLogic(Owner.guid);

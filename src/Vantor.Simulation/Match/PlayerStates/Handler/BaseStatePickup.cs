@@ -92,7 +92,7 @@ public abstract class BaseStatePickup : PlayerStateBase
         _receivedPassRequestState = null;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

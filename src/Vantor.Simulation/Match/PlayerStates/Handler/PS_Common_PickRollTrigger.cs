@@ -27,7 +27,7 @@ public class PS_Common_PickRollTrigger : BaseStateSpecialAction
         BaseStatePickRoll.DoPickRollEnterEffectLogic(Owner.guid);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         BaseStatePickRoll.DoPickRollExitEffectLogic(Owner.guid);

@@ -79,7 +79,7 @@ public class StateAskBall : PlayerStateBase
         Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.NormalAskBall, Owner);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

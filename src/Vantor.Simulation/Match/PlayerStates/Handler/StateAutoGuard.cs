@@ -43,7 +43,7 @@ public class StateAutoGuard : PlayerStateBase
         _maxDistance = MaxDistance;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -33,7 +33,7 @@ public class StateBackRun : PlayerStateBase
         return IntMathTools.SignedAngle(hoop, stick, IVector3.up).numerator > 0 ? "reverse_run_l" : "reverse_run_r";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -49,7 +49,7 @@ public class StateBackRun : PlayerStateBase
         frame.SetLogicDelta(IVector3.zero, false);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (param is PlayerFrame frame)

@@ -73,7 +73,7 @@ public class StateBeHitStop : PlayerStateBase
         return PlayerState.Hold;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is PlayerFrame frame && _passedTime >= (frame.aniInfo?.length ?? 0))
@@ -82,7 +82,7 @@ public class StateBeHitStop : PlayerStateBase
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _forceMeEnterPlayer = null;

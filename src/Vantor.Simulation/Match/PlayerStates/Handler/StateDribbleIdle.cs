@@ -74,7 +74,7 @@ public class StateDribbleIdle : PlayerStateBase
         o.playerData.isValidMove = true;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

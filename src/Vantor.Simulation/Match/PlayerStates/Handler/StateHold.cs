@@ -52,7 +52,7 @@ public class StateHold : PlayerStateBase
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -75,7 +75,7 @@ public class StateHold : PlayerStateBase
         frame.velocity = IVector3.zero;
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (param is PlayerFrame frame)

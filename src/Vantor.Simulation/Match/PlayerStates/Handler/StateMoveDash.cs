@@ -19,7 +19,7 @@ public class StateMoveDash : BaseStateMoveDash
         HandlerEffects.Send(DASH_EFFECT, true, Owner.guid);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         HandlerEffects.Send(DASH_EFFECT, false, Owner.guid);

@@ -75,7 +75,7 @@ public class StatePickRolled : PlayerStateBase
         return PICK_ROLLED_ANIME_B;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -90,7 +90,7 @@ public class StatePickRolled : PlayerStateBase
         StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta, null);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (param is PlayerFrame frame)

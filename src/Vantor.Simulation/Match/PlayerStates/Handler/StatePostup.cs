@@ -124,7 +124,7 @@ public class StatePostup : PlayerStateBase
     /// <summary>The time from which a follow-up may be entered, or -1 when it is not registered.</summary>
     public int FollowUpTime(PlayerState s) => _nextChangeState.TryGetValue(s, out var t) ? t : -1;
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

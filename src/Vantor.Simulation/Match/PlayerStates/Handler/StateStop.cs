@@ -26,7 +26,7 @@ public class StateStop : PlayerStateBase
         _PlayRun(param);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -49,7 +49,7 @@ public class StateStrongBackdown : PlayerStateBase
         _isCollisioned = false;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -104,7 +104,7 @@ public class StateTurnBreakStraight : PlayerStateBase
         return s;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -126,7 +126,7 @@ public class StateTurnBreakStraight : PlayerStateBase
         frame.SetPosition(IntTransformTools.LocalToWorldPoint(ani.startPos, frame.EularY, root));
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (param is PlayerFrame frame)

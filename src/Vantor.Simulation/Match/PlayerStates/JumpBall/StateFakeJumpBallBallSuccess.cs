@@ -41,7 +41,7 @@ public sealed class StateFakeJumpBallBallSuccess : StateFakeJumpBallBase
         match.AddFightStatistics((int)EStatistics.TOTAL_JUMPBALL_SUCCESS, 1, o.guid, o.currentPlayerID, 0, 0, 0);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _enemyJumper = null;

@@ -77,7 +77,7 @@ public abstract class StateFakeJumpBallBase : PlayerStateBase
         StateHelper.SetUseAnimDrive(frame, _scalePos, true, EPlayerEvent.FIRE);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

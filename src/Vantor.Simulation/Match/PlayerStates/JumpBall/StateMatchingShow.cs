@@ -28,7 +28,7 @@ public sealed class StateMatchingShow : PlayerStateBase
         _startTime = Need<IStatePresentation>.Answer.PresentationTime;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_finishedPlayAction || param is not PlayerFrame frame)

@@ -131,7 +131,7 @@ public abstract class BaseStatePass : PlayerStateBase
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || _isFinished && _nextState == PlayerState.SuperPass)

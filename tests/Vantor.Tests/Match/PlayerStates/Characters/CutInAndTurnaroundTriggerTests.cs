@@ -79,7 +79,7 @@ public sealed class CutInAndTurnaroundTriggerTests
         {
         }
 
-        public override void DoRunning(object? param)
+        public override void DoRunning(PlayerFrame? param)
         {
         }
     }

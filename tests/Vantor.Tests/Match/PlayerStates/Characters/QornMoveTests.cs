@@ -215,7 +215,7 @@ public sealed class QornMoveTests
         {
         }
 
-        public override void DoRunning(object? param)
+        public override void DoRunning(PlayerFrame? param)
         {
         }
     }

@@ -107,11 +107,11 @@ public sealed class ULMMoveTests
         {
         }
 
-        public override void DoRunning(object? param)
+        public override void DoRunning(PlayerFrame? param)
         {
         }
 
-        public override void OnExit(object? param)
+        public override void OnExit(PlayerFrame? param)
         {
         }
     }

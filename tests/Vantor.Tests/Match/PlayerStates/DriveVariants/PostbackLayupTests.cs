@@ -218,11 +218,11 @@ public sealed class PostbackLayupTests
 
         public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param) => IsBlockSucceed = true;
 
-        public override void DoRunning(object? param)
+        public override void DoRunning(PlayerFrame? param)
         {
         }
 
-        public override void OnExit(object? param)
+        public override void OnExit(PlayerFrame? param)
         {
         }
     }

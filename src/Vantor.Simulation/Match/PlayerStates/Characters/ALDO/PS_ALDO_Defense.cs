@@ -65,7 +65,7 @@ public class PS_ALDO_Defense : BaseStateSpecialAction
         return next;
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (!_toFlashSteal && _nextState != PlayerState.ALDO_FLASH_STEAL)

@@ -26,13 +26,13 @@ public class PS_ALDO_SuperDash : BaseStateMoveDash
         HandlerEffects.Send(_effect, true, Owner.guid);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         HandlerEffects.Send(_effect, false, Owner.guid);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is PlayerFrame frame && RunsAtBallOwner(Owner, frame))

@@ -34,7 +34,7 @@ public class PS_BELO_BackBreakTurnShoot_Turn : BaseStateSpecialAction
 
     protected override string _SelectAnim(PlayerFrame frame) => IsLeft ? "back_break_shoot_l_fw1" : "back_break_shoot_r_fw1";
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_isFinished)

@@ -48,7 +48,7 @@ public class PS_BELO_CatchBallLayup : BaseStateLayup
         ChangeBallStateData.Send(frame, BallState.Hold);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         var owner = ModelMatch.Instance.BallOwner;
         if (IsBeforeEventTime(EPlayerEvent.GETBALL) && owner != null && !ReferenceEquals(owner, Owner))

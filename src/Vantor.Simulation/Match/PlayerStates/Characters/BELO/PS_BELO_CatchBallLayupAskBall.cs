@@ -31,7 +31,7 @@ public class PS_BELO_CatchBallLayupAskBall : BaseStateAskBall
 
     protected override string _SelectAnim(PlayerFrame frame) => frame.moveing ? "fast_layup_run_ready" : "fast_layup_ready";
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (!_isFinished && IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue) != ESkillInputResult.Success)

@@ -49,7 +49,7 @@ public class PS_BELO_MonkeyStep : BaseStateSpecialAction
         return base.InputCheck(input, frame, fireKey);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || !ReferenceEquals(ModelMatch.Instance.BallOwner, Owner))
@@ -73,7 +73,7 @@ public class PS_BELO_MonkeyStep : BaseStateSpecialAction
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _cacheNextState = null;

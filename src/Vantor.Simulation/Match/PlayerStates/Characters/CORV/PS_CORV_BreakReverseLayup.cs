@@ -32,7 +32,7 @@ public class PS_CORV_BreakReverseLayup : BaseStateLayup
         _passedTime = 0;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         if (!_isFinished)
         {

@@ -35,7 +35,7 @@ public class PS_CORV_ContinueBreak : PS_CORV_BaseCrotchBreak
         return BreakDir == EBreakDir.FORWARD_LEFT ? "phasing_break_l_fw1" : "phasing_break_r_fw1";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         if (!_isFinished)
         {
@@ -49,7 +49,7 @@ public class PS_CORV_ContinueBreak : PS_CORV_BaseCrotchBreak
         _rigisterNextChangeState(PlayerState.CORV_CROTCH_TURN, _breakDelayTime);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _lastBreak = null;

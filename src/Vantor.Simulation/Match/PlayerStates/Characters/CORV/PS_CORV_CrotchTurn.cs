@@ -31,7 +31,7 @@ public class PS_CORV_CrotchTurn : PS_CORV_BaseCrotchBreak
         return BreakDir == EBreakDir.FORWARD_LEFT ? "phasing_break_turnround_l_fw1" : "phasing_break_turnround_r_fw1";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         if (!_isFinished)
         {
@@ -39,7 +39,7 @@ public class PS_CORV_CrotchTurn : PS_CORV_BaseCrotchBreak
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _lastBreak = null;

@@ -98,7 +98,7 @@ public class StateCORVBreakPass : BaseStatePass
         _passedTime = 0;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         if (!_isFinished)
         {

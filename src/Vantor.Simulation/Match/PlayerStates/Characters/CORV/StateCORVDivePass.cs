@@ -56,7 +56,7 @@ public class StateCORVDivePass : PlayerStateBase
         _logicTimer.AddTimeTrigger(TIME_PLAY_EFFECT, _playLandEffect, 0);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

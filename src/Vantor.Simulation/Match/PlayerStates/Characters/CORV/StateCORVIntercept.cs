@@ -59,7 +59,7 @@ public class StateCORVIntercept : PlayerStateBase
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -26,7 +26,7 @@ public class PS_DORN_BreakDunk : BaseStateDunk
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is PlayerFrame frame && IsUseTalent(DORN_Talents.DORN_BreakDunk_WindMill))

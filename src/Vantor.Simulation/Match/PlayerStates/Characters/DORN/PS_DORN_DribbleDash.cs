@@ -22,7 +22,7 @@ public class PS_DORN_DribbleDash : BaseStateDribble
         base.OnEnter(exitState, param);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         var a = BuffManager.CheckContainsPropTypeBuff(Owner, EPropType.DORN_SPEED_UP_MARK);
@@ -33,7 +33,7 @@ public class PS_DORN_DribbleDash : BaseStateDribble
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         if (_dashing)
         {

@@ -81,7 +81,7 @@ public class StateESTOEuroStep : PlayerStateBase
         return IntMathTools.DivideReturnInt(half.magnitude2D, b2);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

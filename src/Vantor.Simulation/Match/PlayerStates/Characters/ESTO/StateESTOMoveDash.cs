@@ -40,7 +40,7 @@ public class StateESTOMoveDash : BaseStateMoveDash
         DefenceEffects.Continue(DriveVariantTriggers.EFFECT_DASH, true, Owner.guid);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         DefenceEffects.Continue(DriveVariantTriggers.EFFECT_DASH, false, Owner.guid);

@@ -72,7 +72,7 @@ public class StateESTOMoveDashReady : PlayerStateBase
 
     private string _SelectAnim(PlayerFrame frame) => ReadyAnim;
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         if (_isFinished || _nextState != null)
         {

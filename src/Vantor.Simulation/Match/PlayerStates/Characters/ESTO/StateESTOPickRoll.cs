@@ -56,7 +56,7 @@ public class StateESTOPickRoll : PlayerStateBase
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is PlayerFrame frame && _passedTime > (frame.aniInfo?.length ?? 0))

@@ -58,7 +58,7 @@ public class StateFENBackPass : PlayerStateBase
         _catcher.standbyState = PlayerState.Catch;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         if (_catcher == null)
         {

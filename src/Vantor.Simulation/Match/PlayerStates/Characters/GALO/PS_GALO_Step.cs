@@ -53,7 +53,7 @@ public class PS_GALO_Step : BaseStateSpecialAction
         return base.InputCheck(input, frame, fireKey);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_isFinished)

@@ -76,7 +76,7 @@ public class StateHULanePass : PlayerStateBase
 
     public string _SelectAnim(PlayerFrame frame) => "lane_pass";
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_isFinished || param is not PlayerFrame frame)

@@ -83,7 +83,7 @@ public class StateKELTDreamShake : BaseStateShoot
         return turn;
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         // The scaled turn belongs to this clip only.
@@ -99,7 +99,7 @@ public class StateKELTDreamShake : BaseStateShoot
         _rigisterNextChangeState(PlayerState.RAKK_DREAMHOOK, _breakDelayTime);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -88,7 +88,7 @@ public sealed class PS_KOR_FlashBlock : BaseStateBlock
         return "flash_block_layup";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         _triggerChange();

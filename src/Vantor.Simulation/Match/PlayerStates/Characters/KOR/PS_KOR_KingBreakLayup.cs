@@ -21,7 +21,7 @@ public sealed class PS_KOR_KingBreakLayup : BaseStateLayup
     protected override string _SelectAnim(PlayerFrame frame) =>
         _lastState is PS_KOR_FlashBreakTurnround turn && turn.BreakDir == EBreakDir.FORWARD_LEFT ? "king_turnround_layup_l" : "king_turnround_layup_r";
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         KOR_KingBuffManager.PlayKingEffect(Owner, false);

@@ -16,7 +16,7 @@ public sealed class PS_KOR_KingBreakShoot : BaseStateShoot
     protected override string _SelectAnim(PlayerFrame frame) =>
         _lastState is PS_KOR_KingBreakShoot_Break step && !step.IsLeft ? "king_break_shoot_fire_r" : "king_break_shoot_fire_l";
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         KOR_KingBuffManager.PlayKingEffect(Owner, false);

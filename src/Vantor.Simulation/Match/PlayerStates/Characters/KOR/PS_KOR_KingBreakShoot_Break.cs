@@ -31,7 +31,7 @@ public sealed class PS_KOR_KingBreakShoot_Break : BaseStateSpecialAction
         return IsLeft ? "king_break_shoot_l" : "king_break_shoot_r";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_isFinished)

@@ -87,7 +87,7 @@ public sealed class PS_KOR_KingFastSteal : BaseStateSteal
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         KOR_KingBuffManager.PlayKingEffect(Owner, false);

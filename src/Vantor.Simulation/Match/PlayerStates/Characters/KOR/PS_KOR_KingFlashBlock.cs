@@ -39,7 +39,7 @@ public sealed class PS_KOR_KingFlashBlock : BaseStateBlock
 
     protected override string _GetBlockAnim(EBlockType blockType) => "king_flash_block_layup";
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         var frame = param as PlayerFrame;
         var data = frame?.aniInfo?.data;
@@ -78,7 +78,7 @@ public sealed class PS_KOR_KingFlashBlock : BaseStateBlock
         ModelPlayerHelper.TriggerByType(Owner, KOR_KingFlashBlock_Succ);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         KOR_KingBuffManager.PlayKingEffect(Owner, false);

@@ -24,7 +24,7 @@ public sealed class PS_KOR_KingMagicShoot : BaseStateShoot
 
     protected override string _SelectAnim(PlayerFrame frame) => "king_magic_shoot";
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         KOR_KingBuffManager.PlayKingEffect(Owner, false);

@@ -97,7 +97,7 @@ public class PS_KOR_MagicShoot : BaseStateShoot
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

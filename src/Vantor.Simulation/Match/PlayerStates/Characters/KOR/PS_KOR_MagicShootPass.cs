@@ -49,7 +49,7 @@ public sealed class PS_KOR_MagicShootPass : BaseStatePass
         };
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         KOR_KingBuffManager.PlayKingEffect(Owner, false);

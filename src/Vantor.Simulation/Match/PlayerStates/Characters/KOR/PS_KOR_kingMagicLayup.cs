@@ -24,7 +24,7 @@ public sealed class PS_KOR_kingMagicLayup : BaseStateLayup
 
     protected override string _SelectAnim(PlayerFrame frame) => "king_magic_layup";
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         KOR_KingBuffManager.PlayKingEffect(Owner, false);

@@ -23,7 +23,7 @@ public class PS_LODN_ProtectBall : PlayerStateBase
         o.playerData.isValidMove = true;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -56,7 +56,7 @@ public class PS_MIRA_FastPass : BaseStatePass
         base.OnEnter(exitState, frame);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         if (!(_isFinished && _nextState == PlayerState.Pass))
         {

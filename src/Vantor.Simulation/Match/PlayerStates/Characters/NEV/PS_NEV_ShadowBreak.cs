@@ -45,7 +45,7 @@ public class PS_NEV_ShadowBreak : BaseStateBreakReal
         return left ? "shadow_break_l_fw1" : "shadow_break_r_fw1";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (!useFw || _isFinished || param is not PlayerFrame frame)

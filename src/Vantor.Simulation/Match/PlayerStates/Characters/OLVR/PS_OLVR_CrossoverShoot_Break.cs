@@ -56,7 +56,7 @@ public class PS_OLVR_CrossoverShoot_Break : BaseStateBreakReal
             : fw ? "crossover_shoot_r_ready_fw1" : "crossover_shoot_r_ready";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || frame.aniInfo != null && _passedTime <= frame.aniInfo.length)

@@ -33,7 +33,7 @@ public class PS_OLVR_DoubleCrossover : PS_OLVR_CrossoverShoot_Break
         return BreakDir == EBreakDir.FORWARD_LEFT ? "double_crossover_shoot_r_ready_fw1" : "double_crossover_shoot_l_ready_fw1";
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _exitState = null;

@@ -37,7 +37,7 @@ public class PS_OLVR_FastShoot : BaseStateShoot
         _logicTimer.AddTimeTrigger(AirRules.EventTimeOrZero(param, EPlayerEvent.GETBALL), _getBall, 0);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         var owner = ModelMatch.Instance.BallOwner;
         if (IsBeforeEventTime(EPlayerEvent.GETBALL) && owner != null && !ReferenceEquals(owner, Owner))

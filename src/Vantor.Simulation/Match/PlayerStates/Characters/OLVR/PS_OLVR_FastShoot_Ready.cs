@@ -43,7 +43,7 @@ public class PS_OLVR_FastShoot_Ready : BaseStateAskBall
         frame.velocity = IVector3.zero;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (IsInSkillValidArea(int.MinValue, int.MinValue, int.MinValue) != ESkillInputResult.Success)

@@ -43,7 +43,7 @@ public class PS_OLVR_ReverseRun : BaseStateSpecialAction
         _cacheNextState = null;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || !ReferenceEquals(ModelMatch.Instance.BallOwner, Owner))
@@ -67,7 +67,7 @@ public class PS_OLVR_ReverseRun : BaseStateSpecialAction
             : left ? "reverse_run_l" : "reverse_run_r";
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _cacheNextState = null;

@@ -42,7 +42,7 @@ public class PS_ORV_BouncePass : BaseStatePass
         _isMoveingPass = false;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         if (!_isFinished)
         {

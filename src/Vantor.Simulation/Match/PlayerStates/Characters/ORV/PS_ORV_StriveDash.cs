@@ -29,7 +29,7 @@ public class PS_ORV_StriveDash : BaseStateMoveDash
         HandlerEffects.Send(DASH, true, Owner.guid);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -51,7 +51,7 @@ public class PS_ORV_StriveDash : BaseStateMoveDash
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         HandlerEffects.Send(DASH, false, Owner.guid);

@@ -122,7 +122,7 @@ public class PS_PIM_DunkPass : BaseStatePass
         _ => "lane_pass_l",
     };
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _catchPlayer = null;

@@ -82,7 +82,7 @@ public class StatePLBackShoot : BaseStateShoot
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is PlayerFrame frame && _isUseBreakDown && _beBreakDown.IsValidDoBreakDownAction(frame, _passedTime))

@@ -27,7 +27,7 @@ public class StatePLObsessionDash : BaseStateMoveDash
         DefenceEffects.Continue(DASH, true, Owner.guid);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         DefenceEffects.Continue(DASH, false, Owner.guid);

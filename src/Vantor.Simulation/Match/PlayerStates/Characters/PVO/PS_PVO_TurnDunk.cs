@@ -68,7 +68,7 @@ public class PS_PVO_TurnDunk : BaseStateDunk
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || _nextState == null || _isFinished)

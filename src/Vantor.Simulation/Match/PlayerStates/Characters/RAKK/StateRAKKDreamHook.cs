@@ -41,7 +41,7 @@ public class StateRAKKDreamHook : BaseStateShoot
         _rigisterNextChangeState(PlayerState.RAKK_DREAMLAYUP, _breakDelayTime);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (!_isDelayOver && !IsBeforeDelayTime)

@@ -30,7 +30,7 @@ public class StateRAKKDreamLayup : BaseStateLayup
         _isDelayOver = false;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (!_isDelayOver && !IsBeforeDelayTime)

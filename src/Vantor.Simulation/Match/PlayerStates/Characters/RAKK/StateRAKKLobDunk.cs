@@ -78,7 +78,7 @@ public sealed class StateRAKKLobDunk : BaseStateDunk
         return hoopLeft ? "kelt_alleyoop_r" : "kelt_alleyoop_l";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

@@ -32,7 +32,7 @@ public class StateRAKKLobShoot : BaseStateShoot
     /// <summary>The height scale that lands the frame's clip on the floor from the frame's height.</summary>
     public int HeightScale(PlayerFrame frame) => _calcAnimYScale(frame);
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame || _isFinished)

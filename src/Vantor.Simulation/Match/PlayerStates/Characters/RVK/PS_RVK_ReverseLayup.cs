@@ -41,7 +41,7 @@ public class PS_RVK_ReverseLayup : BaseStateDunk
         _isDunk = true;
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is PlayerFrame frame)
@@ -99,7 +99,7 @@ public class PS_RVK_ReverseLayup : BaseStateDunk
         AirShotRelease.Release(Owner, frame);
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (_isDunk && param is PlayerFrame frame)

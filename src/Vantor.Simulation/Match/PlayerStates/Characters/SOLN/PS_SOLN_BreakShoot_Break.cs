@@ -46,7 +46,7 @@ public class PS_SOLN_BreakShoot_Break : BaseStateSpecialAction
         return "fast_break";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_isFinished)

@@ -40,7 +40,7 @@ public class PS_TASKA_StriveDash : BaseStateMoveDash
         return base.InputCheck(input, frame, fireKey);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         var o = Owner;
@@ -72,7 +72,7 @@ public class PS_TASKA_StriveDash : BaseStateMoveDash
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         HandlerEffects.Send(TASKA_Talents.DASH, false, Owner.guid);

@@ -62,7 +62,7 @@ public class PS_TREV_BreakFastShoot_Break : BaseStateSpecialAction
         }
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_isFinished)

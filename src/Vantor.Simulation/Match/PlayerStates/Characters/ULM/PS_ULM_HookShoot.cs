@@ -87,7 +87,7 @@ public class PS_ULM_HookShoot : BaseStateShoot
         _rigisterNextChangeState(PlayerState.ULM_HOOK_LAYUP, _breakDelayTime);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)
@@ -103,7 +103,7 @@ public class PS_ULM_HookShoot : BaseStateShoot
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         _lastPost = null;

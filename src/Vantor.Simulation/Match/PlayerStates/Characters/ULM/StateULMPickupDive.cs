@@ -54,7 +54,7 @@ public class StateULMPickupDive : PlayerStateBase
         lastDistToBall = _distToBall(frame);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (param is not PlayerFrame frame)

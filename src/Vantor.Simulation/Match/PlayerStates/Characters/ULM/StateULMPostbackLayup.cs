@@ -80,7 +80,7 @@ public class StateULMPostbackLayup : BaseStateLayup
         return _useLeft ? "postback_layup_l" : "postback_layup_r";
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_isBlocked)
@@ -134,7 +134,7 @@ public class StateULMPostbackLayup : BaseStateLayup
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         if (!_isBlocked)

@@ -40,7 +40,7 @@ public class PS_VESA_FakeShoot : BaseStateShoot
         _rigisterNextChangeState(PlayerState.VESA_FAKESHOOT_BREAK, _breakDelayTime);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_isFakeOver || !IsUseTalent(VESA_Talents.VESA_FakeShoot_Difftime) || !IsBeforeDelayTime)

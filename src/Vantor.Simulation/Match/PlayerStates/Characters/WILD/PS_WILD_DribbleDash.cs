@@ -56,7 +56,7 @@ public class PS_WILD_DribbleDash : BaseStateDribble
         HandlerEffects.Send(Effect, true, Owner.guid);
     }
 
-    public override void DoRunning(object? param)
+    public override void DoRunning(PlayerFrame? param)
     {
         base.DoRunning(param);
         if (_passedTime > _durTime)
@@ -65,7 +65,7 @@ public class PS_WILD_DribbleDash : BaseStateDribble
         }
     }
 
-    public override void OnExit(object? param)
+    public override void OnExit(PlayerFrame? param)
     {
         base.OnExit(param);
         HandlerEffects.Send(Effect, false, Owner.guid);
