@@ -7,7 +7,7 @@ namespace Vantor.Tests.Desktop;
 /// ball from a computer team-mate and scores with his final skill (the testers' commands fill the bar and make the
 /// shot go in). Over a second after the press the trick panel covers the middle of the screen: the band in his
 /// colour, his picture on the left and two surprised spectators on the right, none of which was there before the
-/// press. The run is timed by the match clock at a fixed step and a fixed seed, so it sees the same play on any
+/// press, and which is gone once the goal's pause is over. The run is timed by the match clock at a fixed step and a fixed seed, so it sees the same play on any
 /// machine.
 /// </summary>
 [OwnProcesses]
@@ -37,7 +37,7 @@ public sealed class TrickPanelWindowTests : IDisposable
         {
             // Call for the ball, take the catch, and press the final skill's key once he holds it.
             lines.AddRange(new[] { "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30" });
-            lines.AddRange(new[] { "shot " + Shot("b" + i), "press I", "wait-match 0.1", "probe a" + i, "wait-match 1.4", "shot " + Shot("t" + i), "quit-if-entered " + FinalSkillState + " a" + i });
+            lines.AddRange(new[] { "shot " + Shot("b" + i), "press I", "wait-match 0.1", "probe a" + i, "wait-match 1.4", "shot " + Shot("t" + i), "wait-match 2.5", "shot " + Shot("u" + i), "quit-if-entered " + FinalSkillState + " a" + i });
         }
         lines.Add("quit");
         var script = Path.Combine(_dir, "trick.script");
@@ -61,6 +61,9 @@ public sealed class TrickPanelWindowTests : IDisposable
             Assert.True(Share(after, x, 250, x + 200, 450, Skin) > 0.35, "face at " + x + ": skin " + Share(after, x, 250, x + 200, 450, Skin));
             Assert.True(Count(after, x, 250, x + 200, 450, White) > 500, "face at " + x + ": eyes " + Count(after, x, 250, x + 200, 450, White));
         }
+        // The panel goes after the goal's pause, in a match whose transition does not put it away too.
+        var later = PngImage.Load(Shot("u" + cast));
+        Assert.True(Share(later, 420, 170, 600, 560, Band) < 0.10, "band after the pause " + Share(later, 420, 170, 600, 560, Band));
     }
 
     private static bool Band(int r, int g, int b) => r is > 60 and < 150 && g is > 75 and < 155 && b is > 15 and < 90 && g > r && r > b + 25;
