@@ -47,5 +47,8 @@ internal static partial class CompositionRoot
         ComponentRegistry.Register<JumpBallEffect>();
         ComponentRegistry.Register<ViewTrickItem>();
         ComponentRegistry.Register<ViewTrickFadeOutMask>();
+        // The trick panels are interface templates: their rects and pictures.
+        ComponentRegistry.Register<Vantor.Platform.Ui.UiRect>();
+        ComponentRegistry.Register<Vantor.Platform.Ui.RawImage>();
     }
 }

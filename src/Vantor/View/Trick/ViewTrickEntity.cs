@@ -186,6 +186,7 @@ public sealed class ViewTrickEntity
         if (Config.GetVtPlayerSkin(scorer.currentSkinId) is { } own)
         {
             data.MainResName = scorer.CurrentState?.trickMain ?? true ? own.trick_main_res_name : own.trick_main_res_sp_name;
+            data.MainTexName = own.trick_main_tex_name;
         }
         return data;
     }
@@ -248,6 +249,11 @@ public sealed class ViewTrickEntity
                     depth.SetOrder(-10);
                 }
                 _lastTrickMainObject = main;
+                // One picture template serves every character: the skin names the picture it shows.
+                if (data.MainTexName.Length > 0 && main.GetComponentInChildren<RawImage>() is { } picture)
+                {
+                    picture.texture = TextureSource(data.MainTexName);
+                }
             }
         }
         if (item.SurpriseImage.Count != data.TexNameList.Count)

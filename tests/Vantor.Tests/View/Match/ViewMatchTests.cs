@@ -868,6 +868,105 @@ public sealed class ViewMatchTests
         }
     }
 
+    /// <summary>The tricks of the roster's first ten characters, each with the character whose final skill shows it.</summary>
+    public static TheoryData<int, int> ShippedTricks => new() { { 1, 1001 }, { 2, 1002 }, { 3, 1003 }, { 4, 1004 }, { 5, 1005 }, { 6, 1006 }, { 7, 1007 }, { 8, 1008 }, { 9, 1009 }, { 10, 1010 } };
+
+    [Theory]
+    [MemberData(nameof(ShippedTricks))]
+    public void A_shipped_trick_shows_its_panel_with_the_characters_picture_and_a_picture_on_every_face(int trickId, int character)
+    {
+        using var rig = new Rig();
+        Vantor.Platform.Assets.Templates.ComponentRegistry.Register<ViewTrickItem>();
+        Vantor.Platform.Assets.Templates.ComponentRegistry.Register<UiRect>();
+        Vantor.Platform.Assets.Templates.ComponentRegistry.Register<RawImage>();
+        var bundles = Path.Combine(ContentFolder(), "bundles");
+        var missing = new List<string>();
+        var entity = new ViewTrickEntity
+        {
+            EffectParent = rig.World.Create("TopLayer"),
+            TemplateSource = name =>
+            {
+                var file = Path.Combine(bundles, "prefab.ab", name + ".prefab.json");
+                if (File.Exists(file))
+                {
+                    return Vantor.Platform.Assets.Templates.TemplateReader.Read(name, File.ReadAllText(file));
+                }
+                missing.Add(name);
+                return null;
+            },
+            TextureSource = name =>
+            {
+                var file = Path.Combine(bundles, "texture.ab", name + ".png");
+                if (File.Exists(file))
+                {
+                    return Vantor.Platform.Assets.PngDecoder.Decode(name, File.ReadAllBytes(file));
+                }
+                missing.Add(name);
+                return null;
+            },
+        };
+        // The shipped rows, as the stream pass would load them for a match.
+        var trick = Shipped<Vantor.Configuration.Tables.PlayerSkillTrick>("player_skill_trick").Single(t => t.id == trickId);
+        var npcs = Shipped<Vantor.Configuration.Tables.SceneBgNpc>("scene_bg_npc");
+        var skins = Shipped<Vantor.Configuration.Tables.VtPlayerSkin>("vt_player_skin").Where(s => s.vt_player_id == character && s.modeId < 900).ToList();
+        Assert.NotEmpty(skins);
+        var scene = new Vantor.Configuration.Tables.SceneModel();
+        scene.npc_ids.AddRange(npcs.Select(n => n.id));
+        var scorer = ModelMatch.Instance.AllPlayer[0];
+        var keptSkin = scorer.currentSkinId;
+        var added = new List<int>();
+        foreach (var skin in skins)
+        {
+            if (Vantor.Configuration.Config.VtPlayerSkinDic.TryAdd(skin.id, skin))
+            {
+                added.Add(skin.id);
+            }
+        }
+        var addedNpcs = npcs.Where(n => Vantor.Configuration.Config.SceneBgNpcDic.TryAdd(n.id, n)).Select(n => n.id).ToList();
+        try
+        {
+            foreach (var skin in skins)
+            {
+                scorer.currentSkinId = skin.id;
+                Assert.True(entity.TryPlayTrick(scorer.guid, trick, scene), "skin " + skin.id);
+                var panel = Assert.Single(entity.Panels).Value;
+                Assert.Equal(trick.surprise_num, panel.SurpriseImage.Count);
+                Assert.All(panel.SurpriseImage, face => Assert.NotNull(face?.texture));
+                Assert.NotEmpty(panel.BgImage);
+                var picture = panel.MainCharacterObject?.GetComponentInChildren<RawImage>();
+                Assert.Equal(skin.trick_main_tex_name, picture?.texture?.Name);
+                // The faces a skin would lend a show, when the picking takes players.
+                Assert.NotNull(entity.TextureSource(skin.trick_surprise_tex_name));
+            }
+            Assert.Empty(missing);
+        }
+        finally
+        {
+            scorer.currentSkinId = keptSkin;
+            entity.Clear();
+            added.ForEach(id => Vantor.Configuration.Config.VtPlayerSkinDic.Remove(id));
+            addedNpcs.ForEach(id => Vantor.Configuration.Config.SceneBgNpcDic.Remove(id));
+        }
+    }
+
+    private static string ContentFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vantor.slnx")))
+        {
+            dir = dir.Parent;
+        }
+        Assert.NotNull(dir);
+        return Path.Combine(dir!.FullName, "content");
+    }
+
+    private static List<T> Shipped<T>(string table)
+    {
+        var file = Path.Combine(ContentFolder(), "tables", table + ".json");
+        var json = string.Join('\n', File.ReadAllLines(file).Where(l => !l.TrimStart().StartsWith("//", StringComparison.Ordinal)));
+        return System.Text.Json.JsonSerializer.Deserialize<List<T>>(json, new System.Text.Json.JsonSerializerOptions { PropertyNameCaseInsensitive = true })!;
+    }
+
     // The view hears the match's words on its own thread, through the posted-call queue; these cases run it.
     private static class PostedCalls
     {
