@@ -36,8 +36,10 @@ public sealed partial class MatchingWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",
             "wait-stage WaitingMatchStage 3000", "wait-selection 6 0 3000",
             "wait-frames 10", "shot " + Shot("picked"), "matching-probe", "probe court",
+            // Half a second of the engine's clock for the confirmed figures to show, not 30 drawn frames: on a loaded
+            // machine 30 frames outlasted the selection's last step, and the match had begun before the look.
             "wait-selection 6 2 3000",
-            "wait-frames 30", "shot " + Shot("confirmed"), "matching-probe", "quit",
+            "wait-time 0.5", "shot " + Shot("confirmed"), "matching-probe", "quit",
         });
         // The places and colours below are read from the side camera.
         SideCamera.Store(Path.Combine(_dir, "data"), display.Name);
