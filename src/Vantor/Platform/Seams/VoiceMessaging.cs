@@ -3,9 +3,8 @@ using Vantor.PlatformFront.Services;
 namespace Vantor.PlatformFront.Seams;
 
 /// <summary>
-/// Seam for the messaging half of the voice-chat service: only the login the platform front makes. Until the voice
-/// adapter starts (<see cref="UseVoiceHelper"/>) the login goes nowhere. TODO: replace with the voice-chat adapter
-/// when it lands.
+/// The messaging half of the voice-chat service: only the login the platform front makes. The application's start-up
+/// sends it to the voice helper (<see cref="UseVoiceHelper"/>); before that the login goes nowhere.
 /// </summary>
 public static class VoiceMessaging
 {
