@@ -6,6 +6,7 @@ using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Storage;
+using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Res;
 using Vantor.View;
@@ -250,6 +251,59 @@ public class SceneStartDataTests
         {
             MatchSceneData.Reset();
         }
+    }
+
+    // The variant one id up is taken only when the tables have it; a court without one is built as it is.
+    [Theory]
+    [InlineData(true, 31)]
+    [InlineData(false, 30)]
+    public void The_vertical_camera_court_variant_is_taken_only_where_the_tables_have_it(bool variantListed, int expected)
+    {
+        Defaults();
+        TestScenes.Add(new SceneModel { id = 30 });
+        if (variantListed)
+        {
+            TestScenes.Add(new SceneModel { id = 31 });
+        }
+        MatchSceneData.IsUseVerticalFullFollowCamera = static _ => true;
+        MatchSceneData.IsPlayerLeftTeamInPvp = static _ => true;
+        MatchSceneData.GetSignedInGuid = () => 42;
+        try
+        {
+            var online = BaseSceneRes.ParseData(Pvp(104, new SceneStartEntry { GamerId = 42, Map = 30, Skin = 11, PvpPos = 1 }));
+            Assert.Equal(expected, online.SceneId);
+            var computer = BaseSceneRes.ParseData(new SceneStartData
+            {
+                Kind = ESceneStartKind.SinglePVE,
+                SceneId = 30,
+                PvpType = 104,
+                Entries = { new SceneStartEntry { GamerId = 42, Is_use_full_camera = 2, PvpPos = 1 } },
+            });
+            Assert.Equal(expected, computer.SceneId);
+        }
+        finally
+        {
+            MatchSceneData.Reset();
+        }
+    }
+
+    [Fact]
+    public void Skins_name_their_model_rows_and_characters_their_first_default_skin_from_the_tables()
+    {
+        MatchSceneData.Reset();
+        var skin = Config.VtPlayerSkinDic.Values.First(s => Config.m_playerModelDict.ContainsKey(s.modeId));
+        var model = Config.m_playerModelDict[skin.modeId];
+        var row = MatchSceneData.GetPlayerModelBySkinId(skin.id);
+        Assert.NotNull(row);
+        Assert.Equal(model.identification, row!.identification);
+        Assert.Equal(model.head_model_names, row.head_model_names);
+        Assert.Null(MatchSceneData.GetPlayerModelBySkinId(-5));
+        var character = Config.VtPlayerBaseDic.Values.First(c => c.default_skin.Count > 0);
+        Assert.Equal(character.default_skin[0], MatchSceneData.GetDefaultSkin(character.id));
+        Assert.Equal(0, MatchSceneData.GetDefaultSkin(-5));
+        // Figures are drawn without bundles here: no shipped model is asked of the loader, nor an unknown skin's.
+        Assert.Equal(string.Empty, MatchSceneData.GetPlayerModelNameBySkinId(skin.id));
+        Assert.Equal(string.Empty, MatchSceneData.GetPlayerModelNameBySkinId(-5));
     }
 
     [Fact]

@@ -12,5 +12,6 @@ internal static partial class CompositionRoot
         Need<IResGameFacts>.Install(new AppResGameFacts());
         Need<ISceneParts>.Install(new Vantor.View.ViewSceneParts());
         Need<IResourceEvents>.Install(new Vantor.Ui.UiResourceEvents());
+        Need<Vantor.Res.Scenes.ISceneBuildFacts>.Install(new Vantor.View.ViewSceneBuildFacts());
     }
 }

@@ -103,6 +103,7 @@ public class BaseSceneRes
                         r.SceneId++;
                     }
                 }
+                r.SceneId = CourtVariantOrBase(r.SceneId, data.SceneId);
                 r.RefResList = string.IsNullOrEmpty(data.StoryAbName) ? new List<string>() : new List<string> { data.StoryAbName };
                 break;
             case ESceneStartKind.Waiting:
@@ -141,6 +142,7 @@ public class BaseSceneRes
                 _ => MatchSceneData.scene_fight_id,
             };
         }
+        var baseScene = r.SceneId;
         foreach (var e in data.Entries)
         {
             if (e.GamerId == MatchSceneData.GetSignedInGuid() && MatchSceneData.IsUseVerticalFullFollowCamera(data.PvpType)
@@ -154,6 +156,21 @@ public class BaseSceneRes
             }
             r.PlayerIdList.Add(e.Skin);
         }
+        r.SceneId = CourtVariantOrBase(r.SceneId, baseScene);
+    }
+
+    /// <summary>
+    /// The vertical-camera variant of a court is the row one id up. A court whose variant the tables lack is built
+    /// as it is, with a warning: the match is filmed the same, only without the variant's dressing.
+    /// </summary>
+    private static int CourtVariantOrBase(int chosen, int baseScene)
+    {
+        if (chosen == baseScene || MatchSceneData.GetScene(chosen) != null || MatchSceneData.GetScene(baseScene) == null)
+        {
+            return chosen;
+        }
+        VTDebug.LogWarningFormat("Court {0} has no vertical-camera variant {1}: the court is built as it is", baseScene, chosen);
+        return baseScene;
     }
 
     private static int TrainScene()

@@ -1,9 +1,12 @@
+using Vantor.Core.Composition;
+
 namespace Vantor.Res.Scenes;
 
 /// <summary>
-/// The configuration, Lua and effect look-ups that court building makes. The scene rows, the music groups and the
-/// sounds come from the registry's tables; the other look-ups know no skins and no extra lists yet (nobody answers
-/// them). Tests replace them.
+/// The configuration, Lua and effect look-ups that court building makes. The scene rows, skins, models, music groups
+/// and sounds come from the registry's tables; the models' quality, the menus' packages and id and the camera's
+/// rules from the game above (<see cref="ISceneBuildFacts"/>). Tests replace them; <see cref="Reset"/> puts the
+/// game's answers back.
 /// </summary>
 public static class MatchSceneData
 {
@@ -14,13 +17,13 @@ public static class MatchSceneData
     public static SceneModel? SceneRow(int id) => GetScene(id);
 
     /// <summary>`PlayerFBXManager.GetPlayerModelNameBySkinId`: the model bundle of a skin, empty when unknown.</summary>
-    internal static Func<int, string> GetPlayerModelNameBySkinId { get; set; } = static _ => string.Empty;
+    internal static Func<int, string> GetPlayerModelNameBySkinId { get; set; } = DefaultPlayerModelName;
 
     /// <summary>The player model row of a skin (the row named by the skin row's model id).</summary>
-    internal static Func<int, PlayerModelRow?> GetPlayerModelBySkinId { get; set; } = static _ => null;
+    internal static Func<int, PlayerModelRow?> GetPlayerModelBySkinId { get; set; } = DefaultPlayerModel;
 
     /// <summary>The first default skin of a character (`VtPlayerBase.default_skin`).</summary>
-    internal static Func<int, int> GetDefaultSkin { get; set; } = static _ => 0;
+    internal static Func<int, int> GetDefaultSkin { get; set; } = DefaultSkin;
 
     /// <summary>A random audio group's `audio_list`, or null when the group is missing.</summary>
     internal static Func<int, IReadOnlyList<int>?> GetRandomAudioGroup { get; set; } = DefaultRandomAudioGroup;
@@ -29,19 +32,19 @@ public static class MatchSceneData
     internal static Func<int, (int LongTime, string Name)?> GetResAudio { get; set; } = DefaultResAudio;
 
     /// <summary>`GetLuaDataTools.GetFightUIPackageList(stageId)`.</summary>
-    internal static Func<int, IReadOnlyList<string>> GetFightUIPackageList { get; set; } = static _ => Array.Empty<string>();
+    internal static Func<int, IReadOnlyList<string>> GetFightUIPackageList { get; set; } = DefaultFightUIPackages;
 
     /// <summary>The user's own gamer id from the Lua table "GL.Data.Gamer", key "id".</summary>
-    internal static Func<long> GetSelfGamerId { get; set; } = static () => 0;
+    internal static Func<long> GetSelfGamerId { get; set; } = DefaultSelfGamerId;
 
     /// <summary>The signed-in user's id (`VantorMain.SelfGUID`).</summary>
     internal static Func<long> GetSignedInGuid { get; set; } = static () => AppRoot.SelfGUID();
 
     /// <summary>`MatchUtils.IsUseVerticalFUllFollowCamera(pvpType)`.</summary>
-    internal static Func<int, bool> IsUseVerticalFullFollowCamera { get; set; } = static _ => false;
+    internal static Func<int, bool> IsUseVerticalFullFollowCamera { get; set; } = DefaultVerticalFollow;
 
     /// <summary>`MatchUtils.IsPlayerLeftTeamInPvp(pvpPos)`.</summary>
-    internal static Func<int, bool> IsPlayerLeftTeamInPvp { get; set; } = static _ => false;
+    internal static Func<int, bool> IsPlayerLeftTeamInPvp { get; set; } = DefaultLeftTeam;
 
     /// <summary>The animation manager's pre-load list (`AnimationMgr.PreLoad`).</summary>
     internal static Func<IReadOnlyList<string>> AnimationPreLoad { get; set; } = static () => new[] { "opening_show_data", "skill_area_data_container" };
@@ -73,16 +76,16 @@ public static class MatchSceneData
     public static void Reset()
     {
         GetScene = DefaultScene;
-        GetPlayerModelNameBySkinId = static _ => string.Empty;
-        GetPlayerModelBySkinId = static _ => null;
-        GetDefaultSkin = static _ => 0;
+        GetPlayerModelNameBySkinId = DefaultPlayerModelName;
+        GetPlayerModelBySkinId = DefaultPlayerModel;
+        GetDefaultSkin = DefaultSkin;
         GetRandomAudioGroup = DefaultRandomAudioGroup;
         GetResAudio = DefaultResAudio;
-        GetFightUIPackageList = static _ => Array.Empty<string>();
-        GetSelfGamerId = static () => 0;
+        GetFightUIPackageList = DefaultFightUIPackages;
+        GetSelfGamerId = DefaultSelfGamerId;
         GetSignedInGuid = static () => AppRoot.SelfGUID();
-        IsUseVerticalFullFollowCamera = static _ => false;
-        IsPlayerLeftTeamInPvp = static _ => false;
+        IsUseVerticalFullFollowCamera = DefaultVerticalFollow;
+        IsPlayerLeftTeamInPvp = DefaultLeftTeam;
         AnimationPreLoad = static () => new[] { "opening_show_data", "skill_area_data_container" };
         scene_fight_h_id = scene_fight_id = 1;
         _sceneTrainId = null;
@@ -91,6 +94,33 @@ public static class MatchSceneData
     }
 
     private static SceneModel? DefaultScene(int id) => Config.m_sceneModeDic.GetValueOrDefault(id);
+
+    private static string DefaultPlayerModelName(int skinId) => Need<ISceneBuildFacts>.Answer.PlayerModelName(skinId);
+
+    // The model row named by the skin row; a skin or model the tables lack has none.
+    private static PlayerModelRow? DefaultPlayerModel(int skinId)
+    {
+        if (!Config.VtPlayerSkinDic.TryGetValue(skinId, out var skin) || !Config.m_playerModelDict.TryGetValue(skin.modeId, out var model))
+        {
+            return null;
+        }
+        var row = new PlayerModelRow { identification = model.identification };
+        row.head_model_names.AddRange(model.head_model_names);
+        row.specialAnimation.AddRange(model.specialAnimation);
+        return row;
+    }
+
+    // The first of the character's default skins; 0 when the character has none.
+    private static int DefaultSkin(int characterId) =>
+        Config.VtPlayerBaseDic.TryGetValue(characterId, out var row) && row.default_skin.Count > 0 ? row.default_skin[0] : 0;
+
+    private static IReadOnlyList<string> DefaultFightUIPackages(int stageId) => Need<ISceneBuildFacts>.Answer.FightUIPackages(stageId);
+
+    private static long DefaultSelfGamerId() => Need<ISceneBuildFacts>.Answer.SelfGamerId;
+
+    private static bool DefaultVerticalFollow(int pvpType) => Need<ISceneBuildFacts>.Answer.IsUseVerticalFullFollowCamera(pvpType);
+
+    private static bool DefaultLeftTeam(int pvpPos) => Need<ISceneBuildFacts>.Answer.IsPlayerLeftTeamInPvp(pvpPos);
 
     private static IReadOnlyList<int>? DefaultRandomAudioGroup(int id) => Config.RandomAudioGroupDic.GetValueOrDefault(id)?.audio_list;
 
