@@ -119,6 +119,66 @@ public static class GetLuaDataTools
         }
     }
 
+    private const string PotencyPath = "GL.Model.NewPotencyModelLogic";
+
+    /// <summary>The user's current potency page ("GetCurrentPotencyPage"), or one by number ("GetPotencyPage"); null when the menus give none.</summary>
+    public static PotencyPage? GetPotencyPage(int? pageNum)
+    {
+        if (Table(PotencyPath) is not { } owner)
+        {
+            return null;
+        }
+        try
+        {
+            if (owner.Field(pageNum == null ? "GetCurrentPotencyPage" : "GetPotencyPage") is not LuaFunction f)
+            {
+                return null;
+            }
+            using (f)
+            {
+                var r = CallSource(f, pageNum is { } n ? new object?[] { (long)n } : Array.Empty<object?>());
+                if (r.Length == 0 || r[0] is not LuaTable page)
+                {
+                    return null;
+                }
+                using (page)
+                {
+                    return ReadPotencyPage(page);
+                }
+            }
+        }
+        finally
+        {
+            owner.Dispose();
+        }
+    }
+
+    // A page without a "potency" array is a page with no sites; an element that is not a table is skipped.
+    internal static PotencyPage ReadPotencyPage(LuaTable page)
+    {
+        var result = new PotencyPage { idx = Int(page, "idx"), name = Text(page, "name") };
+        if (page.Field("potency") is not LuaTable sites)
+        {
+            return result;
+        }
+        using (sites)
+        {
+            var n = Length(sites);
+            for (var i = 1; i <= n; i++)
+            {
+                if (sites.Field(i) is not LuaTable site)
+                {
+                    continue;
+                }
+                using (site)
+                {
+                    result.potency.Add(new PotencySite { pos = Int(site, "pos"), pid = Int(site, "pid") });
+                }
+            }
+        }
+        return result;
+    }
+
     public static List<string>? GetHallUIPackageList() => GetFightUIPackageList((int)EStage.Hall);
 
     private static LuaTable? Table(string path) => PathSource(path) as LuaTable;

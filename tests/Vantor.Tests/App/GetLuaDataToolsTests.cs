@@ -62,6 +62,34 @@ function Update() end
         Assert.Empty(GetLuaDataTools.GetStringListFromTable(null));
     }
 
+    private const string PotencyScripts = @"
+GL = { Model = { NewPotencyModelLogic = {
+  GetCurrentPotencyPage = function() return { idx = 2, name = 'Attack', potency = { { pos = 1, pid = 501 }, 'stray', { pos = 3, pid = 7 } } } end,
+  GetPotencyPage = function(n)
+    if n == 4 then return { idx = 4, name = 'Bare' } end
+    return nil
+  end,
+} } }
+function Main() end
+function Update() end
+";
+
+    // The match asks its needs for the page: the menus' answer, as the player build reads it.
+    [Fact]
+    public void Potency_pages_come_from_the_menus_current_or_by_number_with_their_sites_in_order()
+    {
+        using var f = new LuaScriptFixture(new() { ["Main"] = PotencyScripts });
+        f.Start();
+        var current = Vantor.Match.Model.Attributes.PotencyDataHelper.GetCurrentPotencyPage();
+        Assert.NotNull(current);
+        Assert.Equal((2, "Attack"), (current!.idx, current.name));
+        Assert.Equal(new[] { (1, 501), (3, 7) }, current.potency.Select(s => (s.pos, s.pid)));
+        // A page without sites has none; a number the menus do not know has no page.
+        var bare = Vantor.Match.Model.Attributes.PotencyDataHelper.ManMachineModeGetPotencyPageByPageNum(4);
+        Assert.Equal((4, "Bare", 0), (bare!.idx, bare.name, bare.potency.Count));
+        Assert.Null(Vantor.Match.Model.Attributes.PotencyDataHelper.ManMachineModeGetPotencyPageByPageNum(5));
+    }
+
     [Fact]
     public void WithoutTheMenusTheReadersGiveEmptyValues()
     {
@@ -71,5 +99,6 @@ function Update() end
         Assert.Equal("0", GetLuaDataTools.GetSDKGamer().roleId);
         Assert.Null(GetLuaDataTools.GetHallUIPackageList());
         Assert.False(GetLuaDataTools.IsTaskFinished());
+        Assert.Null(GetLuaDataTools.GetPotencyPage(null));
     }
 }

@@ -10,5 +10,6 @@ internal static partial class CompositionRoot
     {
         Need<IStateSkills>.Install(new SkillManagerStateSkills());
         Need<IStatePresentation>.Install(new Vantor.View.ViewStatePresentation());
+        Need<Vantor.Match.Model.Attributes.IPotencyPages>.Install(new MenusPotencyPages());
     }
 }

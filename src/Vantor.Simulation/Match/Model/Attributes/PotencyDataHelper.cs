@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Match.Model.Attributes;
@@ -5,8 +6,11 @@ namespace Vantor.Match.Model.Attributes;
 /// <summary>Turns a potency page into attribute additions and granted skills.</summary>
 public static class PotencyDataHelper
 {
-    /// <summary>Fetches a page from the menu scripts (no argument: the user's current page; else by number). Installed by the script bridge.</summary>
-    internal static Func<int?, PotencyPage?> PageSource { get; set; } = static _ => null;
+    /// <summary>Fetches a page from the menus (no argument: the user's current page; else by number). Tests replace it.</summary>
+    internal static Func<int?, PotencyPage?> PageSource { get; set; } = MenusPage;
+
+    private static PotencyPage? MenusPage(int? pageNum) =>
+        pageNum is { } n ? Need<IPotencyPages>.Answer.Page(n) : Need<IPotencyPages>.Answer.CurrentPage();
 
     /// <summary>Summed additions by property type of the page's ordinary potencies; empty for no page.</summary>
     public static Dictionary<int, int> GetPotencyProperty(PotencyPage? potencyInfo)
