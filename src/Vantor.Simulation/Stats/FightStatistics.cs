@@ -37,8 +37,10 @@ public sealed class FightStatistics
         }
     }
 
-    /// <summary>The role the user's controlled player plays (for queries that name role 0); the control data set it.</summary>
-    internal static Func<int> ControlledRoleId { get; set; } = static () => 0;
+    /// <summary>The role the user's controlled player plays now (for queries that name role 0); 0 without one. Tests replace it.</summary>
+    internal static Func<int> ControlledRoleId { get; set; } = DefaultControlledRoleId;
+
+    internal static int DefaultControlledRoleId() => Vantor.Match.Model.ModelMatch.Instance.ControlData?.ControlPlayer?.currentPlayerID ?? 0;
 
     public Dictionary<int, GamerPvpResultData> pvpData => _dicPvpData;
 

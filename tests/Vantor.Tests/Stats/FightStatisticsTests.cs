@@ -54,7 +54,7 @@ public sealed class FightStatisticsTests : IDisposable
             EventDispatchCenter.Instance.UnRegistry(id, h);
         }
         ModelMatch.Instance.MatchLogic = _savedLogic;
-        FightStatistics.ControlledRoleId = static () => 0;
+        FightStatistics.ControlledRoleId = FightStatistics.DefaultControlledRoleId;
         foreach (var (k, v) in _savedShown)
         {
             Vantor.Configuration.Config.ipshowbaseConfig[k] = v;
