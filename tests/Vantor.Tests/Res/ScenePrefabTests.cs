@@ -290,6 +290,7 @@ public class SceneStartDataTests
     [Fact]
     public void Skins_name_their_model_rows_and_characters_their_first_default_skin_from_the_tables()
     {
+        using var content = new Vantor.Tests.Configuration.MatchTables.DefaultMatchContent();
         MatchSceneData.Reset();
         var skin = Config.VtPlayerSkinDic.Values.First(s => Config.m_playerModelDict.ContainsKey(s.modeId));
         var model = Config.m_playerModelDict[skin.modeId];
