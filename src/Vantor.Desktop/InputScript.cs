@@ -88,6 +88,8 @@ namespace Vantor.Desktop;
 ///                         stands) and the floor shadows ("blobs SHOWN/OWNERS discs N": blobs shown, renderer discs)
 /// probe-marks [NAME]      print one line "marks NAME: N ..." with the ground effects of the user's own
 ///                         three-point marks (level, court and screen place, lit or dim) and his court place
+/// probe-target [NAME]     print one line "target NAME: marker at screen X Y dashes N [X Y]... player at screen
+///                         X Y" with the guide's target marker, each line dash's piece and the controlled player's feet
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full); a script needs no
 ///                         --tester-panel for it, and in a match against the match server the command is refused
@@ -517,6 +519,9 @@ public sealed class InputScript
             case "probe":
                 Console.WriteLine(MatchProbe.Describe(World, s.Length > 1 ? s[1] : "-"));
                 return true;
+            case "probe-target":
+                Console.WriteLine(MatchProbe.DescribeTarget(World, s.Length > 1 ? s[1] : "-"));
+                return true;
             case "probe-marks":
                 Console.WriteLine(MatchProbe.DescribeMarks(World, s.Length > 1 ? s[1] : "-"));
                 return true;
@@ -910,6 +915,7 @@ public sealed class InputScript
             "chase-ball" => (w.Length == 2 || (w.Length == 3 && w[2] == "near")) && IsCount(w[1]) ? null : "chase-ball needs a frame count and at most near",
             "leave-arc" => w.Length == 2 && IsCount(w[1]) ? null : "leave-arc needs a frame count",
             "probe-marks" => w.Length <= 2 ? null : "probe-marks takes at most a name",
+            "probe-target" => w.Length <= 2 ? null : "probe-target takes at most a name",
             "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",
             "walk-home" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f && float.Parse(w[2], CultureInfo.InvariantCulture) > 0f
                 ? null : "walk-home needs a distance and a number of seconds, both above 0",

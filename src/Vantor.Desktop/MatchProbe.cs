@@ -487,6 +487,39 @@ public static class MatchProbe
     }
 
     /// <summary>The camera the window draws with: the enabled one of the greatest depth.</summary>
+    /// <summary>
+    /// One line "target NAME: ..." with the guide's target marker on the screen, then each line dash's drawn piece
+    /// in order from the player outwards, and the controlled player's feet; "none" for what is not shown.
+    /// </summary>
+    public static string DescribeTarget(World? world, string name)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var view = ViewMatch.Instance;
+        var camera = world == null ? null : DrawingCamera(world);
+        var text = "target " + name + ":";
+        if (view == null || camera == null)
+        {
+            return text + " none";
+        }
+        text += view.TouristTarget is { Destroyed: false } marker && ToScreen(camera, marker.Transform.Position) is { } t
+            ? string.Create(inv, $" marker at screen {t.X:0} {t.Y:0}")
+            : " marker none";
+        text += " dashes " + view.TouristLine.Count.ToString(inv);
+        foreach (var dash in view.TouristLine)
+        {
+            // The drawn piece of a dash stands ahead of its node, towards the target.
+            var piece = dash.Children.Count > 0 ? dash.Children[0] : dash;
+            if (ToScreen(camera, piece.Transform.Position) is { } d)
+            {
+                text += string.Create(inv, $" [{d.X:0} {d.Y:0}]");
+            }
+        }
+        text += PlayerCourtPlace() is { } feet && ToScreen(camera, feet with { Y = 0f }) is { } f
+            ? string.Create(inv, $" player at screen {f.X:0} {f.Y:0}")
+            : " player none";
+        return text;
+    }
+
     public static SceneCamera? DrawingCamera(World world)
     {
         SceneCamera? best = null;

@@ -151,4 +151,10 @@ public interface IUiScriptBridge
     /// operation or for a value of the wrong kind.
     /// </summary>
     bool GroundGlass(string op, object? value);
+
+    /// <summary>
+    /// Queues a message on the screen's scrolling notice line for a number of passes (below 0 counts as 0), the
+    /// line drawn at a sorting layer; false, with one error, without a world or for an empty text.
+    /// </summary>
+    bool Notice(string? text, long loops, long layer);
 }

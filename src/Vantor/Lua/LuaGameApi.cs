@@ -349,6 +349,8 @@ public static class LuaGameApi
 
         public static bool GroundGlass(string op, object? value) => Bridge.GroundGlass(op, value);
 
+        public static bool Notice(string? text, long loops, long layer) => Bridge.Notice(text, loops, layer);
+
         // The UI framework's side of CS.UI (windows, tabs, language, layers), above the bridge.
         private static IUiScriptBridge Bridge => Need<IUiScriptBridge>.Answer;
 

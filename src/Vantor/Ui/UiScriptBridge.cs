@@ -518,6 +518,17 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
 
     public bool IsActiveEx(long node) => Find("IsActiveEx", node) is { } go && GameObjectEx.IsActiveEx(go);
 
+    public bool Notice(string? text, long loops, long layer)
+    {
+        if (World is not { } world || string.IsNullOrEmpty(text))
+        {
+            Fail("Notice", World == null ? "no world to show it in" : "an empty text, nothing shown");
+            return false;
+        }
+        Vantor.Core.Composition.Need<INoticeLine>.Answer.AddMessage(world, text, (int)Math.Clamp(loops, 0, int.MaxValue), (int)Math.Clamp(layer, int.MinValue, int.MaxValue));
+        return true;
+    }
+
     public bool InitMatchSystemWindowEx(long node)
     {
         if (Find("InitMatchSystemWindowEx", node) is not { } go)

@@ -21,6 +21,7 @@ internal static partial class CompositionRoot
         Vantor.Core.Composition.Need<Vantor.Modes.Replay.IReplayViewClock>.Install(new ViewReplayClock());
         Vantor.Core.Composition.Need<Vantor.Modes.Guide.ITutorialCourtView>.Install(new ViewTutorialCourt());
         Vantor.Core.Composition.Need<Vantor.Ui.IMatchSystemWindowSetup>.Install(new MatchSystemWindowSetup());
+        Vantor.Core.Composition.Need<Vantor.Ui.INoticeLine>.Install(new NoticeLine());
     }
 
     // The effect components the effect templates name (with the opening show's shots and rigs).

@@ -23,6 +23,9 @@ public interface ITutorialCourtView
     /// <summary>Clears the guide's target marker (with <paramref name="clearGuideLine"/> also its guide line) and draws it again.</summary>
     void RefreshTouristTarget(bool clearGuideLine);
 
+    /// <summary>Drops the tutorial step's scene effect and skill area and shows the current step's (a fight step only).</summary>
+    void RefreshTouristSceneEffect();
+
     /// <summary>The movement stick on that control object lets go (back home, no direction sent on).</summary>
     void ReleaseJoystick(SceneObject joystickRoot);
 

@@ -147,7 +147,14 @@ public sealed partial class TouristHelper
         }
     }
 
-    public void _ShowTargetEffect() => Need<ITutorialCourtView>.Answer.RefreshTouristTarget(clearGuideLine: true);
+    // The step's scene effect and skill area are drawn as the step begins, not again on every move of the player:
+    // a move would restart the effect's animation and resend the area in each frame he walks.
+    public void _ShowTargetEffect()
+    {
+        var court = Need<ITutorialCourtView>.Answer;
+        court.RefreshTouristTarget(clearGuideLine: true);
+        court.RefreshTouristSceneEffect();
+    }
 
     public void _ShowTargetEffectMove()
     {

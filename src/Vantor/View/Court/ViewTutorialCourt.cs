@@ -48,6 +48,15 @@ internal sealed class ViewTutorialCourt : ITutorialCourtView
         }
     }
 
+    public void RefreshTouristSceneEffect()
+    {
+        if (ViewMatch.Instance is { Inited: true } view)
+        {
+            view.ClearTouristSceneEffect();
+            view.RefreshTouristSceneEffect();
+        }
+    }
+
     public void ReleaseJoystick(SceneObject joystickRoot) => joystickRoot.GetComponent<ViewJoystick>()?.Reset();
 
     public bool IsSkillButtonActive(int skillId) => ViewMatch.Instance?.FightControl?.SkillBtns?.CheckSkillBtnIsActive(skillId) ?? false;

@@ -236,13 +236,17 @@ public sealed partial class ViewMatch
         }
     }
 
-    /// <summary>Drops the tutorial step's scene effect; nothing without a current tutorial step.</summary>
+    /// <summary>
+    /// Drops the tutorial step's scene effect, and hides the user's skill area when the step shows one; nothing
+    /// without a current tutorial step.
+    /// </summary>
     public void ClearTouristSceneEffect()
     {
-        if (TouristHelper.Intance.CurTouristStep == null)
+        if (TouristHelper.Intance.CurTouristStep is not { } step)
         {
             return;
         }
+        HideTouristSkillArea(step);
         if (touristSceneEffect != null)
         {
             DestroyMarker(touristSceneEffect);
@@ -250,12 +254,19 @@ public sealed partial class ViewMatch
         }
     }
 
-    /// <summary>Shows the scene effect of the current tutorial fight step.</summary>
+    /// <summary>
+    /// Shows the skill area and the scene effect of the current tutorial fight step. The area is the one of the
+    /// player at position 1, the skill's button and record as the step names them.
+    /// </summary>
     public void RefreshTouristSceneEffect()
     {
         var guide = TouristHelper.Intance;
-        if (!guide.IsInTourist || guide.CurTouristStep is not { Type: TouristStepType.Fight } step
-            || step.Params.GetValueOrDefault(ParamType.SceneEffect) is not ValueTuple<string, Vector3, Vector3> effect
+        if (!guide.IsInTourist || guide.CurTouristStep is not { Type: TouristStepType.Fight } step)
+        {
+            return;
+        }
+        ShowTouristSkillArea(step);
+        if (step.Params.GetValueOrDefault(ParamType.SceneEffect) is not ValueTuple<string, Vector3, Vector3> effect
             || GameResourceManager.Instance.GetMainAsset(effect.Item1) is not ObjectTemplate template)
         {
             return;
@@ -266,6 +277,27 @@ public sealed partial class ViewMatch
         go.SetActive(true);
         PlayTouristEffect(go, 0f);
         touristSceneEffect = go;
+    }
+
+    /// <summary>A step's skill area (button name, skill id) at the player of position 1, with his record of that skill.</summary>
+    internal static void ShowTouristSkillArea(Vantor.Modes.Guide.TouristStep step)
+    {
+        if (step.Params.GetValueOrDefault(ParamType.SkillArea) is ValueTuple<string, int> area
+            && ModelMatch.Instance.GetPlayerByPos(1) is { } shower)
+        {
+            var key = TouristHelper.GetSkillButtonIndexByName(area.Item1);
+            var record = shower.inputData.GetSkillInputData(area.Item2);
+            shower.SkillArea.ShowSkilArea(key, record.SkillId, record.skillAreaName ?? "", ModelMatch.Instance.BallOwner, null);
+        }
+    }
+
+    /// <summary>A step that showed a skill area hides the user's own player's.</summary>
+    internal static void HideTouristSkillArea(Vantor.Modes.Guide.TouristStep step)
+    {
+        if (step.HasParam(ParamType.SkillArea) && ModelMatch.Instance.GetPlayerById(ModelMatch.Instance.SelfGuid) is { } self)
+        {
+            self.SkillArea.HideSkillArea();
+        }
     }
 
     /// <summary>The two anchors at the court's ends and the two arrows, parked out of sight until the ball changes team.</summary>

@@ -69,17 +69,37 @@ public sealed class WipeUITexture : Component
             System.Collections.IList l when l.Count > 0 => l[0],
             _ => null,
         };
-        if (first is not IConvertible c)
+        // The share comes from the scripts: a value that is no number (or no finite one) opens nothing, and the
+        // bus's other handlers of the start go on.
+        if (!TryShare(first, out var p))
         {
+            VTDebug.LogWarning("wipe game: a start needs a script table whose entry 1 is the share in percent, not " + (first?.ToString() ?? "nothing"));
             return;
         }
-        var p = c.ToSingle(System.Globalization.CultureInfo.InvariantCulture);
         isCanWipe = true;
         targetPer = p / 100f;
         if (changPixeleCount > 0)
         {
             ResetPixel();
         }
+    }
+
+    private static bool TryShare(object? value, out float share)
+    {
+        share = 0f;
+        if (value is not IConvertible c)
+        {
+            return false;
+        }
+        try
+        {
+            share = c.ToSingle(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return false;
+        }
+        return float.IsFinite(share);
     }
 
     protected override void Update()

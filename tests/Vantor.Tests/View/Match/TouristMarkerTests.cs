@@ -96,6 +96,47 @@ public sealed class TouristMarkerTests
 
     private static ITutorialCourtView CourtAnswer() => new ViewTutorialCourt();
 
+    // A fight step that names a skill area shows it at the player of position 1 (key index from the button name);
+    // clearing it hides the area of the user's own player, and a step without one leaves that area alone.
+    [Fact]
+    public void A_steps_skill_area_shows_at_position_1_and_clearing_hides_the_users_own()
+    {
+        using var rig = new SceneEffectsTests.Rig();
+        using var rules = Vantor.Core.Composition.Need<Vantor.Match.Skills.Areas.ITutorialSkillRules>.Replace(
+            new Vantor.Tests.Support.FixedTutorialSkillRules { IsInTourist = true });
+        var match = ModelMatch.Instance;
+        var shower = match.GetPlayerByPos(1)!;
+        var self = match.GetPlayerById(match.SelfGuid)!;
+        Assert.NotSame(shower, self);
+        var shown = new List<(int Guid, Vantor.Match.Skills.Areas.ESkillAreaState State)>();
+        Action<object?> onArea = o => shown.Add((((Vantor.Match.Skills.Areas.EventSkillAreaStateChg)o!).Guid, ((Vantor.Match.Skills.Areas.EventSkillAreaStateChg)o!).State));
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea, true);
+        try
+        {
+            var row = new GuideRow { id = 1, type = 2 };
+            row.@params.Add("16__Btn_Fire2/1001");
+            var step = new TouristStep(row);
+            ViewMatch.ShowTouristSkillArea(step);
+            Assert.Equal((1001, 2), (shower.SkillArea.SkillId, shower.SkillArea.KeyIndex));
+            Assert.Equal(0, self.SkillArea.SkillId);
+            Assert.Equal(new[] { (shower.guid, Vantor.Match.Skills.Areas.ESkillAreaState.Visible) }, shown);
+
+            self.SkillArea.ShowSkilArea(1, 1002, "Paint", null, null);
+            shown.Clear();
+            ViewMatch.HideTouristSkillArea(new TouristStep(new GuideRow { id = 2, type = 2 }));
+            Assert.Empty(shown);
+            Assert.Equal(1002, self.SkillArea.SkillId);
+            ViewMatch.HideTouristSkillArea(step);
+            Assert.Equal(new[] { (self.guid, Vantor.Match.Skills.Areas.ESkillAreaState.Invisible) }, shown);
+            Assert.Equal(0, self.SkillArea.SkillId);
+            Assert.Equal(1001, shower.SkillArea.SkillId);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG, onArea);
+        }
+    }
+
     [Theory]
     // player (x, y, z), target (x, y, z), dashes; every dash i stands at the player's ground spot + i × 1.4 towards the target
     [InlineData(0, 0, 0, 13999, 0, 0, 0)]

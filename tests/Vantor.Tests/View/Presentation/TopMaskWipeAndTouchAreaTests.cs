@@ -138,6 +138,36 @@ public sealed class TopMaskWipeAndTouchAreaTests : IDisposable
         Assert.Equal(new Rgba(200, 100, 50, 255), tex.GetPixel(9, 9));
     }
 
+    // A start from the scripts whose share is no finite number: before, a text that is no number failed inside
+    // the bus's delivery. Now the game stays closed with one warning, the start's other handlers still hear it,
+    // and a good start afterwards opens it.
+    [Theory]
+    [InlineData("sixty")]
+    [InlineData("")]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData("1e60")]
+    [InlineData(null)]
+    public void A_start_whose_share_is_no_finite_number_opens_nothing_with_one_warning(object? share)
+    {
+        var (wipe, _) = Wipe();
+        _world.Step(Dt);
+        var heard = 0;
+        Action<object?> other = _ => heard++;
+        _handlers.Add((WipeUITexture.StartEvent, other));
+        EventDispatchCenter.Instance.Registry(WipeUITexture.StartEvent, other, true);
+        using var log = new LogCapture();
+        EventDispatchCenter.Instance.Dispatch(WipeUITexture.StartEvent, new List<object?> { share });
+        Assert.False(wipe.isCanWipe);
+        Assert.Equal(1f, wipe.targetPer);
+        Assert.Equal(1, heard);
+        Assert.Single(log.All, l => l.Contains("wipe game", StringComparison.Ordinal));
+        Assert.Empty(log.Errors);
+        EventDispatchCenter.Instance.Dispatch(WipeUITexture.StartEvent, new List<object?> { "40" });
+        Assert.True(wipe.isCanWipe);
+        Assert.Equal(0.4f, wipe.targetPer, 5);
+    }
+
     [Fact]
     public void A_stroke_over_the_edge_stops_at_the_first_pixel_outside_without_an_upload()
     {

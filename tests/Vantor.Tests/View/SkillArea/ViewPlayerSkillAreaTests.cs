@@ -42,6 +42,33 @@ public sealed class ViewPlayerSkillAreaTests
             ViewAnimationMgr.Instance.SkillAreaContainer = keep;
         }
     }
+    // The record of a player who is not the user's main controlled one: outside the guide no view takes it, in the
+    // guide every view with a renderer takes it (the guide shows its areas at whichever player it explains).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_the_guide_a_view_takes_the_skill_area_record_of_another_player(bool inGuide)
+    {
+        using var rig = new SceneEffectsTests.Rig();
+        using var rules = Vantor.Core.Composition.Need<ITutorialSkillRules>.Replace(new Vantor.Tests.Support.FixedTutorialSkillRules { IsInTourist = inGuide });
+        var keep = ViewAnimationMgr.Instance.SkillAreaContainer;
+        var c = SkillAreaDataContainer.FromJson("{\"areas\":[{\"name\":\"Paint\",\"type\":\"Opposite\",\"vertices\":[[0,0,0],[1,0,0],[0,0,1]],\"triangles\":[0,2,1],\"viewCheck\":[[0,0,0]]}]}");
+        c.Init();
+        ViewAnimationMgr.Instance.SkillAreaContainer = c;
+        try
+        {
+            var self = rig.View.viewPlayers[MatchKit.SelfGuid];
+            var other = rig.View.viewPlayers.Values.First(v => v.Guid != MatchKit.SelfGuid);
+            ModelMatch.Instance.GetPlayerById(other.Guid)!.SendSkillAreaStateChgEvent(ESkillAreaState.Visible, "Paint");
+            Assert.Equal(inGuide, self.SkillAreaRender!.CurrentState == ESkillAreaState.Visible);
+            Assert.Equal(inGuide, self.SkillAreaRender.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            ViewAnimationMgr.Instance.SkillAreaContainer = keep;
+        }
+    }
+
     // Each placement kind, shown for the main controlled player while he holds the ball: the view frames that place
     // the shape and decide its arrow allocate nothing once warm.
     [Theory]
