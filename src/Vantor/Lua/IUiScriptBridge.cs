@@ -134,6 +134,12 @@ public interface IUiScriptBridge
     /// recruit card and its ten-draw slots "slot1" … "slotN"; options { slots }).
     /// </summary>
     object? Widget(long parent, string kind, string name, double x, double y, double w, double h, LuaTable? options);
+
+    /// <summary>Plays a state of the node's animation controller from its start; false, with one error, when it has none of that name.</summary>
+    bool PlayState(long node, string state);
+
+    /// <summary>Gives the recruit card of a "recruit" widget (or the card itself) the faces of a drawn quality.</summary>
+    bool CardQuality(long node, double quality);
     /// <summary>
     /// A node showing one of the interface's visual effects for the gallery window: "glow", "glass", "animated", "animatedText",
     /// "flow", "flowText", "mirror", "gray" or "scratch"; null for another kind.
