@@ -2,7 +2,7 @@
 -- with a cheer sound) with buttons that play their animations, a layered character whose head follows a press
 -- anywhere and who greets a click, the floating joystick, the player swipe area, the skill turntable's tween and a
 -- recruit card (its faces by the drawn quality, its reveal and return) with its ten-draw slots. Reached from the
--- UI test window; its back button returns there.
+-- UI test window; its back button returns there. A strip of numbered items centres the one clicked.
 local M = {}
 
 M.layer = "Layer_2"
@@ -14,10 +14,13 @@ M.coach = { x = 1040, y = 330, w = 280, h = 380 }
 M.joystick = { x = 200, y = 630, w = 360, h = 150 }
 M.swipe = { x = 640, y = 630, w = 380, h = 120 }
 M.recruit = { x = 700, y = 260, w = 340, h = 200 }
+-- Below the card, at the screen's middle: a click on an item slides the strip to bring it to the centre.
+M.strip = { x = 640, y = 361, w = 180, h = 22 }
 M.buttons = {
   wave = { x = 150, y = 500 }, dribble = { x = 260, y = 500 }, cheer = { x = 450, y = 500 },
   spin = { x = 640, y = 420 }, draw = { x = 760, y = 420 }, ten = { x = 860, y = 420 },
   web = { x = 640, y = 470 }, refresh = { x = 760, y = 470 }, closeweb = { x = 860, y = 470 },
+  recentre = { x = 840, y = 361 },
 }
 -- The page the "Web" button asks for: on a desktop it opens in the browser.
 M.page = "https://example.com/"
@@ -109,6 +112,10 @@ function M.show()
       CS.Game.Dispatch("L2C_PLAY_EMPLOY_PROP_TEN_ANI", { CS.UI.Child(recruit, "slot" .. i), i })
     end
   end)
+
+  local t = M.strip
+  CS.UI.Widget(window, "centring", "strip", t.x, t.y, t.w, t.h, { items = 5 })
+  button(window, "recentre", b.recentre, "Reset", function() CS.Game.Dispatch("L2C_RESET_SCREEN_POINT", nil) end)
 
   button(window, "web", b.web, "Web", function() CS.Game.Dispatch("L2C_VELLUM_OPEN_URL", M.page) end)
   button(window, "refresh", b.refresh, "Refresh", function() CS.Game.Dispatch("C2L_VELLUM_REFRESH", nil) end)

@@ -129,9 +129,12 @@ public interface IUiScriptBridge
     /// <summary>
     /// A widget or character by kind, centred at (x, y): "joystick" (an area with a base and a knob; options
     /// { radius }), "swipe" (a player-swipe area), "turntable" (the skill turntable's tween), "figure" (a skeletal
-    /// figure standing on the box's bottom edge; options { file, anim, loop }, it plays the script event named
-    /// after it), "layered" (a layered character whose head follows a press; options { file }) and "recruit" (a
-    /// recruit card and its ten-draw slots "slot1" … "slotN"; options { slots }).
+    /// figure standing on the box's bottom edge; options { file, anim, loop } or a timed list { file, mode = "loop",
+    /// "once" or "first", list = { { animation, loop, seconds, sound id }, … } }; it plays the script event named
+    /// after it), "layered" (a layered character whose head follows a press; options { file, click = the state a
+    /// click plays }), "recruit" (a recruit card "card" with its reveal and return clips, and its ten-draw slots
+    /// "slot1" … "slotN"; options { slots }) and "centring" (a strip of numbered items that a click brings near
+    /// the screen's centre; options { items }).
     /// </summary>
     object? Widget(long parent, string kind, string name, double x, double y, double w, double h, LuaTable? options);
 

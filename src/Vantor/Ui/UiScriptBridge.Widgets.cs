@@ -27,6 +27,7 @@ public sealed partial class UiScriptBridge
             "figure" => Figure(go, (float)h, options),
             "layered" => Layered(go, (float)h, options),
             "recruit" => Recruit(go, (float)w, (float)h, options),
+            "centring" => Centring(go, (float)w, (float)h, options),
             _ => false,
         };
         if (!ok)
@@ -269,6 +270,40 @@ public sealed partial class UiScriptBridge
             ten.animator = animator;
             ten.pannelObj = panel;
         }
+        return true;
+    }
+
+    // A strip of numbered items in a scrolled content: a click on an item slides the content to bring it near the
+    // screen's centre (the scripts' centring request with the item's rectangle); the reset request slides it back.
+    private static bool Centring(SceneObject go, float w, float h, LuaTable? options)
+    {
+        go.AddComponent<Image>().color = Rgba(255, 255, 255, 16);
+        var count = Math.Clamp(options?["items"] is { } n ? LuaDataTools.GetLuaInt(n) : 5, 1, 20);
+        var step = w / count;
+        var content = Child(go, "content", 0, 0, w, h, null);
+        var scroll = go.AddComponent<ScrollRectExtension>();
+        scroll.content = UiRect.Of(content);
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        for (var i = 0; i < count; i++)
+        {
+            var item = Child(content, "item" + (i + 1), (i + 0.5f - count * 0.5f) * step, 0, step - 6, h - 4, Rgba(90, 120, 170, 255));
+            var image = item.GetComponent<Image>()!;
+            image.raycastTarget = true;
+            var rect = UiRect.Of(item);
+            item.AddComponent<Button>().onClick.AddListener(() => EventDispatchCenter.Instance.Dispatch(CalculateScreenPoint.MoveEvent, rect));
+            var label = item.World.Create("label", item);
+            label.AddComponent<UiRect>().SizeDelta = new Vector2(step - 6, h - 4);
+            var text = label.AddComponent<CustomText>();
+            text.text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.fontSize = 16;
+            text.color = Rgba(235, 235, 235, 255);
+            text.raycastTarget = false;
+        }
+        var centring = go.AddComponent<CalculateScreenPoint>();
+        centring.parent = UiRect.Of(go);
+        centring.scroll = UiRect.Of(content);
+        centring.canvasImage = go.GetComponent<Image>();
         return true;
     }
 

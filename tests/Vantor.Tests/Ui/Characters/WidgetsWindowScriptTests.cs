@@ -123,6 +123,26 @@ public sealed class WidgetsWindowScriptTests : IDisposable
         Assert.Equal(MaridLISLController.EmptyState, animator.CurrentStateName);
     }
 
+    // The strip's five items stand 36 pixels apart about the screen's middle (640, 361); a click brings one to
+    // 2.5 pixels short of the centre (640, 360), the one already there does not move it, and the reset slides back.
+    [Theory]
+    [InlineData("item1", 568f, 640f - 2.4996f)]
+    [InlineData("item5", 712f, 640f + 2.4996f)]
+    [InlineData("item3", 640f, 640f)]
+    public void A_click_on_a_strip_item_slides_it_near_the_screens_centre_and_the_reset_slides_it_back(string item, float at, float after)
+    {
+        var strip = _window.Find("strip")!;
+        var node = strip.Find("content/" + item)!;
+        Assert.Equal(at, node.Transform.Position.X, 2);
+        node.GetComponent<Button>()!.OnPointerClick(new PointerEventData(EventSystem.Of(_f.World)));
+        _f.Frames(20);
+        Assert.Equal(after, node.Transform.Position.X, 1);
+        Press(_window, "recentre");
+        _f.Frames(20);
+        Assert.Equal(at, node.Transform.Position.X, 2);
+        Assert.Equal(361f, node.Transform.Position.Y, 2);
+    }
+
     [Theory]
     [InlineData("return CS.UI.PlayState(CS.UI.Child(M.recruit, 'card'), 'no such clip')")]
     [InlineData("return CS.UI.CardQuality(CS.UI.Child(M.recruit, 'slot1'), 201)")]
