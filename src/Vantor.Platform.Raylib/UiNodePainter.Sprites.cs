@@ -28,8 +28,9 @@ internal static partial class UiNodePainter
             rect = s.Rect;
             return true;
         }
-        // A raw image on a picture with pixels (a scratch-off card, an effect's unprocessed source).
-        if (g is RawImage { texture: Assets.Texture2D { Pixels: not null } r } raw && r.Pixels.Length == r.Width * r.Height)
+        // A raw image on a picture with pixels (a scratch-off card, an effect's unprocessed source), its own or its
+        // material's (a recruit card's face, set through the card's renderer).
+        if (g is RawImage { mainTexture: Assets.Texture2D { Pixels: not null } r } raw && r.Pixels.Length == r.Width * r.Height)
         {
             texture = r;
             rect = raw.uvRect;

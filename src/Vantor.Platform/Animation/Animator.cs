@@ -91,12 +91,16 @@ public sealed class Animator : Component
         }
         var length = clip.Length;
         var before = NormalizedTime;
+        var plays = PlayCount;
         var after = length > 0f ? before + World.Clock.DeltaTime / length : 1f;
         if (clip.Loop && after >= 1f)
         {
             FireEvents(clip, before * length, float.PositiveInfinity);
             after -= MathF.Floor(after);
-            FireEvents(clip, -1f, after * length);
+            if (PlayCount == plays)
+            {
+                FireEvents(clip, -1f, after * length);
+            }
         }
         else
         {
@@ -108,6 +112,11 @@ public sealed class Animator : Component
             {
                 FireEvents(clip, _firstTick ? -1f : before * length, after >= 1f ? float.PositiveInfinity : after * length);
             }
+        }
+        if (PlayCount != plays)
+        {
+            // An event's receiver played a state (the next clip of a sequence): that play stands as it began.
+            return;
         }
         _firstTick = false;
         NormalizedTime = after;

@@ -76,7 +76,8 @@ public sealed class ParticleSystem : Component
     /// <summary>How far the label rises over the duration, units.</summary>
     public float TextRise { get; set; } = 0.6f;
 
-    public bool IsPlaying => _playing;
+    /// <summary>Playing, or switched on and about to burst: a system shown plays from that moment, as a watcher expects.</summary>
+    public bool IsPlaying => _playing || (_restartPending && Enabled && SceneObject.ActiveInHierarchy);
 
     /// <summary>Still emitting or with particles in flight.</summary>
     public bool IsAlive => _playing || _count > 0;

@@ -129,11 +129,20 @@ public interface IUiScriptBridge
     /// <summary>
     /// A widget or character by kind, centred at (x, y): "joystick" (an area with a base and a knob; options
     /// { radius }), "swipe" (a player-swipe area), "turntable" (the skill turntable's tween), "figure" (a skeletal
-    /// figure standing on the box's bottom edge; options { file, anim, loop }, it plays the script event named
-    /// after it), "layered" (a layered character whose head follows a press; options { file }) and "recruit" (a
-    /// recruit card and its ten-draw slots "slot1" … "slotN"; options { slots }).
+    /// figure standing on the box's bottom edge; options { file, anim, loop } or a timed list { file, mode = "loop",
+    /// "once" or "first", list = { { animation, loop, seconds, sound id }, … } }; it plays the script event named
+    /// after it), "layered" (a layered character whose head follows a press; options { file, click = the state a
+    /// click plays }), "recruit" (a recruit card "card" with its reveal and return clips, and its ten-draw slots
+    /// "slot1" … "slotN"; options { slots }) and "centring" (a strip of numbered items that a click brings near
+    /// the screen's centre; options { items }).
     /// </summary>
     object? Widget(long parent, string kind, string name, double x, double y, double w, double h, LuaTable? options);
+
+    /// <summary>Plays a state of the node's animation controller from its start; false, with one error, when it has none of that name.</summary>
+    bool PlayState(long node, string state);
+
+    /// <summary>Gives the recruit card of a "recruit" widget (or the card itself) the faces of a drawn quality.</summary>
+    bool CardQuality(long node, double quality);
     /// <summary>
     /// A node showing one of the interface's visual effects for the gallery window: "glow", "glass", "animated", "animatedText",
     /// "flow", "flowText", "mirror", "gray" or "scratch"; null for another kind.

@@ -342,6 +342,10 @@ public static class LuaGameApi
 
         public static object? Widget(long parent, string kind, string name, double x, double y, double w, double h, LuaTable? options) =>
             Bridge.Widget(parent, kind, name, x, y, w, h, options);
+
+        public static bool PlayState(long node, string state) => Bridge.PlayState(node, state);
+
+        public static bool CardQuality(long node, double quality) => Bridge.CardQuality(node, quality);
         public static object? Effect(long parent, string kind, string name, double x, double y, double w, double h) =>
             Bridge.Effect(parent, kind, name, x, y, w, h);
 

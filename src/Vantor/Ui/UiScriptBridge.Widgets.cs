@@ -27,6 +27,7 @@ public sealed partial class UiScriptBridge
             "figure" => Figure(go, (float)h, options),
             "layered" => Layered(go, (float)h, options),
             "recruit" => Recruit(go, (float)w, (float)h, options),
+            "centring" => Centring(go, (float)w, (float)h, options),
             _ => false,
         };
         if (!ok)
@@ -36,6 +37,39 @@ public sealed partial class UiScriptBridge
         }
         go.SetActive(true);
         return Keep(go);
+    }
+
+    /// <summary>Plays a state of the node's animation controller from its start (a card's reveal, a window's button clip).</summary>
+    public bool PlayState(long node, string state)
+    {
+        if (Find("PlayState", node) is not { } go)
+        {
+            return false;
+        }
+        if (go.GetComponent<Animator>() is not { } animator || animator.RuntimeAnimatorController?.ClipOf(state ?? "") == null)
+        {
+            Fail("PlayState", Describe(node) + " has no state " + Quote(state));
+            return false;
+        }
+        animator.Play(state!);
+        return true;
+    }
+
+    /// <summary>Gives the recruit card below the node the faces of a drawn quality (101, 201, 301; others blank).</summary>
+    public bool CardQuality(long node, double quality)
+    {
+        if (Find("CardQuality", node) is not { } go)
+        {
+            return false;
+        }
+        var card = go.GetComponent<EmployAnimatorEvent>() ?? go.Find("card")?.GetComponent<EmployAnimatorEvent>();
+        if (card == null)
+        {
+            Fail("CardQuality", Describe(node) + " holds no recruit card");
+            return false;
+        }
+        card.OnHandleChgTexture(quality);
+        return true;
     }
 
     private static string Text(LuaTable? options, string key, string fallback) => options?[key] as string ?? fallback;
@@ -86,11 +120,51 @@ public sealed partial class UiScriptBridge
         var anim = figure.AddComponent<SkeletonAnimation>();
         anim.SkeletonData = data;
         anim.Loop = options?["loop"] is not false;
-        var auto = figure.AddComponent<SpineAutoPlay>();
-        auto.AutoPlayName = Text(options, "anim", "idle");
+        if (PlayList(options?["list"] as LuaTable) is { Count: > 0 } list)
+        {
+            // A timed list of animations with their sounds, from the first entry each time the figure shows.
+            var player = figure.AddComponent<SpinePlayController>();
+            player.PlayList = list;
+            player.PlayMode = Text(options, "mode", "loop") switch
+            {
+                "once" => ESpinePlayMode.OneTimeList,
+                "first" => ESpinePlayMode.FirstOneOnly,
+                _ => ESpinePlayMode.LoopList,
+            };
+        }
+        else
+        {
+            var auto = figure.AddComponent<SpineAutoPlay>();
+            auto.AutoPlayName = Text(options, "anim", "idle");
+        }
         // A script event named after the figure plays an animation on it.
         figure.AddComponent<SpineEvent>();
+        // The window holding figures has the scene's manager.
+        if (go.Parent is { } window && window.GetComponent<SpineManager>() == null)
+        {
+            window.AddComponent<SpineManager>();
+        }
         return true;
+    }
+
+    // Entries { animation, loop, seconds, sound id }; an entry without a name or a positive time is skipped.
+    private static List<SpinePlayData>? PlayList(LuaTable? t)
+    {
+        if (t == null)
+        {
+            return null;
+        }
+        var list = new List<SpinePlayData>();
+        for (var i = 1; t[i] is LuaTable e; i++)
+        {
+            // A script's whole number comes as an integer, a fraction as a double.
+            var d = e[3] switch { double x => (float)x, long x => x, _ => 0f };
+            if (e[1] is string name && name.Length > 0 && float.IsFinite(d) && d > 0f)
+            {
+                list.Add(new SpinePlayData(name, e[2] is true, d, e[4] is { } sound ? LuaDataTools.GetLuaInt(sound) : 0));
+            }
+        }
+        return list;
     }
 
     private static bool Layered(SceneObject go, float h, LuaTable? options)
@@ -109,6 +183,13 @@ public sealed partial class UiScriptBridge
         go.Transform.LocalPosition += new Vector3(0, h * 0.5f, 0);
         model.Transform.LocalPosition = Vector3.Zero;
         go.AddComponent<MaridLISLController>();
+        // A click on the character plays its greeting (the request the scripts send too).
+        if (Text(options, "click", "") is { Length: > 0 } greeting)
+        {
+            model.GetComponent<Animator>()!.StateNames = [MaridLISLController.EmptyState, greeting];
+            go.AddComponent<Image>().color = Rgba(0, 0, 0, 0);
+            go.AddComponent<MaridClickEvent>().onClick.AddListener(() => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MARI_D_PLAY_ANIM, greeting));
+        }
         return true;
 
         static FigureLayer[]? Report(string? error)
@@ -118,17 +199,62 @@ public sealed partial class UiScriptBridge
         }
     }
 
+    /// <summary>The recruit window's button clips, each with its start and end events added by the window's controller.</summary>
+    public static readonly string[] RecruitButtonClips =
+        ["ui_ani_UEmployWindow_button1", "ui_ani_UEmployWindow_button2", "ui_ani_UEmployWindow_button3"];
+
+    /// <summary>The single card's two clips: the reveal, at whose end the effect is over, and the card's return.</summary>
+    public const string RevealClip = "reveal";
+    public const string ReturnClip = "return";
+
+    // The repeating draw sound while the card's effect shows (ui_draw of the audio table), once a second.
+    private const int DrawSoundId = 213;
+
     private static bool Recruit(SceneObject go, float w, float h, LuaTable? options)
     {
-        var card = Child(go, "card", -w * 0.3f, 0, w * 0.3f, h * 0.8f, Rgba(70, 60, 110, 255));
-        var box = Child(card, "box", 0, 0, w * 0.3f + 12, h * 0.8f + 12, Rgba(255, 210, 90, 120));
+        // The window's button clips: the scripts play one per draw button and hear its start.
+        var buttons = new RuntimeAnimatorController("UEmployWindow");
+        foreach (var name in RecruitButtonClips)
+        {
+            buttons.AddClip(new AnimationClip(name, 0.3f));
+        }
+        go.AddComponent<Animator>().RuntimeAnimatorController = buttons;
+        go.AddComponent<UIEmployAniController>();
+
+        var cw = w * 0.3f;
+        var ch = h * 0.8f;
+        var card = Child(go, "card", -w * 0.3f, 0, cw, ch, Rgba(70, 60, 110, 255));
+        // The card's front and back take the drawn quality's textures.
+        var face = Child(card, "face", 0, 0, cw - 16, ch - 16, null);
+        var back = Child(card, "back", 0, 0, cw - 16, ch - 16, null);
+        back.SetActive(false);
+        var box = Child(card, "box", 0, 0, cw + 12, ch + 12, Rgba(255, 210, 90, 120));
         box.SetActive(false);
-        var sparks = card.World.Create("particles", card);
-        sparks.AddComponent<ParticleSystem>().Duration = 0.6f;
+        // While the effect shows, the UI camera is off and the draw sound repeats.
+        box.AddComponent<EmployCardEffect>();
+        box.AddComponent<SpinePlayAudio>().PlayItem = new AudioPlayData { PlayAudioID = DrawSoundId, AudioTime = 1f };
+        // The sparks burst each time the box shows; the card reports when they have died down.
+        var sparks = card.World.Create("particles", box);
+        var burst = sparks.AddComponent<ParticleSystem>();
+        burst.Duration = 0.6f;
+        burst.Life = 0.3f;
+
+        // The reveal's end and the return's end call the card's two finish entry points.
+        var clips = new RuntimeAnimatorController("card");
+        var reveal = new AnimationClip(RevealClip, 0.8f);
+        reveal.AddEvent(reveal.Length, nameof(EmployAnimatorEvent.OnHandleEmployFxPlayFinished));
+        var turn = new AnimationClip(ReturnClip, 0.4f);
+        turn.AddEvent(turn.Length, nameof(EmployAnimatorEvent.OnHandleReturnFxPlayFinished));
+        clips.AddClip(reveal);
+        clips.AddClip(turn);
+        card.AddComponent<Animator>().RuntimeAnimatorController = clips;
+
         var fx = card.AddComponent<EmployAnimatorEvent>();
         fx.m_effextBox = box;
         fx.m_particle = sparks;
-        fx.particleSystems = [sparks.GetComponent<ParticleSystem>()!];
+        fx.renderFace = CardSide(face, "face");
+        fx.renderBack = CardSide(back, "back");
+
         var slots = Math.Clamp(options?["slots"] is { } n ? LuaDataTools.GetLuaInt(n) : 3, 1, 10);
         var cell = w * 0.6f / slots;
         for (var i = 0; i < slots; i++)
@@ -145,5 +271,53 @@ public sealed partial class UiScriptBridge
             ten.pannelObj = panel;
         }
         return true;
+    }
+
+    // A strip of numbered items in a scrolled content: a click on an item slides the content to bring it near the
+    // screen's centre (the scripts' centring request with the item's rectangle); the reset request slides it back.
+    private static bool Centring(SceneObject go, float w, float h, LuaTable? options)
+    {
+        go.AddComponent<Image>().color = Rgba(255, 255, 255, 16);
+        var count = Math.Clamp(options?["items"] is { } n ? LuaDataTools.GetLuaInt(n) : 5, 1, 20);
+        var step = w / count;
+        var content = Child(go, "content", 0, 0, w, h, null);
+        var scroll = go.AddComponent<ScrollRectExtension>();
+        scroll.content = UiRect.Of(content);
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        for (var i = 0; i < count; i++)
+        {
+            var item = Child(content, "item" + (i + 1), (i + 0.5f - count * 0.5f) * step, 0, step - 6, h - 4, Rgba(90, 120, 170, 255));
+            var image = item.GetComponent<Image>()!;
+            image.raycastTarget = true;
+            var rect = UiRect.Of(item);
+            item.AddComponent<Button>().onClick.AddListener(() => EventDispatchCenter.Instance.Dispatch(CalculateScreenPoint.MoveEvent, rect));
+            var label = item.World.Create("label", item);
+            label.AddComponent<UiRect>().SizeDelta = new Vector2(step - 6, h - 4);
+            var text = label.AddComponent<CustomText>();
+            text.text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.fontSize = 16;
+            text.color = Rgba(235, 235, 235, 255);
+            text.raycastTarget = false;
+        }
+        var centring = go.AddComponent<CalculateScreenPoint>();
+        centring.parent = UiRect.Of(go);
+        centring.scroll = UiRect.Of(content);
+        centring.canvasImage = go.GetComponent<Image>();
+        return true;
+    }
+
+    // A side of the card: a renderer whose material takes the quality's texture, and shows it on the card.
+    private static MeshRenderer CardSide(SceneObject side, string name)
+    {
+        var material = new Vantor.Platform.Assets.Material((Vantor.Platform.Assets.Shader?)null) { Name = "card_" + name };
+        var renderer = side.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        // A blank face until a draw gives it its quality's picture.
+        var picture = side.AddComponent<RawImage>();
+        picture.material = material;
+        picture.color = Rgba(210, 210, 220, 255);
+        picture.raycastTarget = false;
+        return renderer;
     }
 }

@@ -35,4 +35,50 @@ public sealed class AnimatorTests
         Assert.Equal(3, animator.PlayCount);
         Assert.False(Child("dim").ActiveSelf);
     }
+
+    /// <summary>At the end of each clip, plays the next of a sequence, as a reveal's event hands over to the return.</summary>
+    private sealed class Chain(List<string> heard, string? next) : Component, IAnimatorEventReceiver
+    {
+        public void OnAnimatorEvent(string functionName, int parameter)
+        {
+            heard.Add(functionName);
+            if (next != null && functionName == "end_first")
+            {
+                GetComponent<Animator>()!.Play(next);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a looping first clip hands over the same way
+    public void A_state_played_by_an_events_receiver_starts_over_from_its_beginning_and_fires_its_own_events(bool loop)
+    {
+        using var world = new World();
+        var go = world.Create("card");
+        var controller = new RuntimeAnimatorController("card");
+        var first = new AnimationClip("first", 0.5f, loop);
+        first.AddEvent(0.5f, "end_first");
+        var second = new AnimationClip("second", 0.4f);
+        second.AddEvent(0f, "start_second");
+        second.AddEvent(0.4f, "end_second");
+        controller.AddClip(first);
+        controller.AddClip(second);
+        var animator = go.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = controller;
+        var heard = new List<string>();
+        go.AddComponent(new Chain(heard, "second"));
+        animator.Play("first");
+        for (var i = 0; i < 20 && heard.Count == 0; i++)
+        {
+            world.Step(0.1f);
+        }
+        Assert.Equal(("second", 0f), (animator.CurrentStateName, animator.NormalizedTime));
+        Assert.Equal(new[] { "end_first" }, heard);
+        for (var i = 0; i < 5; i++)
+        {
+            world.Step(0.1f);
+        }
+        Assert.Equal(new[] { "end_first", "start_second", "end_second" }, heard);
+    }
 }

@@ -5,7 +5,7 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// The widgets and characters window in a real window at 1280 × 720, reached as a new player with the testers'
 /// tools would: a skeletal figure in two poses, the layered character's head toward a held press, the joystick
-/// dragged right, and back twice to an unchanged lobby.
+/// dragged right, the recruit card's face after a draw, and back twice to an unchanged lobby.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -21,6 +21,7 @@ public sealed class WidgetsWindowTests : IDisposable
     private static readonly (int X0, int Y0, int X1, int Y1) Coach = (900, 140, 1180, 540);
     private static readonly (int X0, int Y0, int X1, int Y1) JoystickArea = (20, 555, 380, 705);
     private const int JoystickHomeX = 200;
+    private static readonly (int X0, int Y0, int X1, int Y1) CardFace = (550, 180, 646, 340);
 
     private static (int Count, double X, double Y) Centroid(PngImage p, (int X0, int Y0, int X1, int Y1) box, Func<byte, byte, byte, bool> match)
     {
@@ -58,6 +59,8 @@ public sealed class WidgetsWindowTests : IDisposable
             "touch 1250 120", "wait-time 0.8", "shot " + Shot("touch"), "release", "wait-time 1",
             "touch 200 630", "wait-frames 2", "touch 230 630", "wait-frames 2", "touch 300 630", "wait-frames 5", "shot " + Shot("joystick"),
             "release", "wait-frames 3",
+            // A draw: the card's effect plays over it for 0.8 s, then its face shows the drawn quality's picture.
+            "click-at 760 420", "wait-time 1.5", "shot " + Shot("card"),
             "click-at 1170 60", "wait-frames 5", "click-at 1170 60", "wait-ui lobby.training 600", "wait-frames 2", "shot " + Shot("lobby2"),
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--tester-panel"], TimeSpan.FromMinutes(3), display.Name);
@@ -85,6 +88,11 @@ public sealed class WidgetsWindowTests : IDisposable
         var home = Centroid(pose1, JoystickArea, (r, g, b) => Near(r, g, b, 0xFF, 0xAA, 0x28));
         Assert.True(knob.Count > 1000 && Math.Abs(home.X - JoystickHomeX) < 3, $"the knob is not drawn at home ({home.Count} pixels at {home.X:F1})");
         Assert.True(knob.X > JoystickHomeX + 40, $"the knob stands at x {knob.X:F1}");
+
+        // The high quality's violet frame (#965ADC under the blank face's grey tint) stands on the card, not before the draw.
+        static bool Violet(byte r, byte g, byte b) => Near(r, g, b, 0x7C, 0x4A, 0xBD);
+        var face = Centroid(PngImage.Load(Shot("card")), CardFace, Violet);
+        Assert.True(face.Count > 1500 && Centroid(pose1, CardFace, Violet).Count == 0, $"{face.Count} pixels of the card's face picture");
 
         Assert.Equal(0, PngImage.Load(Shot("lobby")).ChangedPixels(PngImage.Load(Shot("lobby2"))));
     }

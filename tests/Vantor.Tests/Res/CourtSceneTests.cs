@@ -210,9 +210,10 @@ public class CourtSceneTests
         var path = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", "texture.ab");
         var all = f.Manager.LoadAllAssetFrom(path)!;
         // Every file of the folder is one asset (two texture descriptions, the camera effects' two pictures, the
-        // interface effects' three, the top mask, the wipe game's picture and the trick panels' 23 pictures).
+        // interface effects' three, the top mask, the wipe game's picture, the trick panels' 23 pictures and the
+        // recruit card's face and back for each of its three qualities).
         Assert.Equal(Directory.GetFiles(path).Length, all.Length);
-        Assert.Equal(32, all.Length);
+        Assert.Equal(38, all.Length);
         Assert.All(all, a => Assert.False(a.IsDestroyed));
         Assert.NotNull(f.Manager.LoadAssetBundleMainAsset<Texture2D>(path, true));
         Assert.Null(f.Manager.LoadAllAssetFrom(path + "_missing"));

@@ -8,7 +8,6 @@ namespace Vantor.Ui;
 /// </summary>
 public sealed class MaridLISLController : Component
 {
-    public const string PlayEvent = "L2C_MARI_D_PLAY_ANIM";
     public const string EmptyState = "Empty";
 
     public ILayeredCharacterRenderer? _maridRender;
@@ -32,12 +31,12 @@ public sealed class MaridLISLController : Component
         }
     }
 
-    protected override void OnEnable() => EventDispatchCenter.Instance.Registry(PlayEvent, _onPlay!, true);
+    protected override void OnEnable() => EventDispatchCenter.Instance.Registry(VTEvents.L2C_MARI_D_PLAY_ANIM, _onPlay!, true);
 
     protected override void OnDisable()
     {
         _animator?.Play(EmptyState, -1, 0f);
-        EventDispatchCenter.Instance.UnRegistry(PlayEvent, _onPlay!);
+        EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_MARI_D_PLAY_ANIM, _onPlay!);
     }
 
     private void OnPlay(object? o)

@@ -380,11 +380,11 @@ public sealed class CharacterTests : IDisposable
         _world.Step(Dt);
         Assert.Contains(render, depth.mLitMariDRenderer!);
 
-        EventDispatchCenter.Instance.Dispatch(MaridLISLController.PlayEvent, "Nod");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MARI_D_PLAY_ANIM, "Nod");
         Assert.Equal("Nod", animator.CurrentStateName);
         coach.SetActive(false);
         Assert.Equal("Empty", animator.CurrentStateName);
-        EventDispatchCenter.Instance.Dispatch(MaridLISLController.PlayEvent, "Nod");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_MARI_D_PLAY_ANIM, "Nod");
         Assert.Equal("Empty", animator.CurrentStateName);
     }
 
