@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantor.Core;
+using Vantor.Match.Rules;
 using Vantor.Platform.Logging;
 using Vantor.Tests.Support;
 using Vantor.View;
@@ -81,14 +82,14 @@ public sealed class JumpBallViewEntityTests
         }
     }
 
-    // The half court's place on a half court; the five-against-five place on every full court.
+    // The half court's place on a half court; the five-against-five place on every full court, the vertical one too.
     [Theory]
-    [InlineData(true, 0f, -3.8f, 180f)]
-    [InlineData(false, 1.5f, 0f, 90f)]
-    public void The_referee_stands_on_his_courts_place_with_the_ball_in_his_hand(bool half, float x, float z, float yaw)
+    [InlineData(ECourtType.HALF, 0f, -3.8f, 180f)]
+    [InlineData(ECourtType.FULL, 1.5f, 0f, 90f)]
+    [InlineData(ECourtType.VerticalFull, 1.5f, 0f, 90f)]
+    public void The_referee_stands_on_his_courts_place_with_the_ball_in_his_hand(ECourtType court, float x, float z, float yaw)
     {
-        using var f = new JumpBallViewFixture { HalfCourt = half };
-        f.HalfCourt = half;
+        using var f = new JumpBallViewFixture { Court = court };
         f.Raise(VTEvents.C2V_JUMP_BALL_START_EVENT, JumpBallViewEntity.OpeningArgument);
         var at = f.Referee!.Transform.LocalPosition;
         Assert.Equal((x, 0f, z), (MathF.Round(at.X, 3), at.Y, MathF.Round(at.Z, 3)));

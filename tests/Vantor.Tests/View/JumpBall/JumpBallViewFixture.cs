@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.Match.Rules;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
 using Vantor.Tests.Match.Model;
@@ -29,7 +30,7 @@ internal sealed class JumpBallViewFixture : IDisposable
     public readonly JumpBallViewEntity Entity;
     public readonly List<int> Sounds = new();
     public double Now = 10.0;
-    public bool HalfCourt;
+    public ECourtType Court = ECourtType.FULL;
 
     public static readonly FightJumpBallPos Places = new()
     {
@@ -73,7 +74,7 @@ internal sealed class JumpBallViewFixture : IDisposable
             TimeSource = () => Now,
             SoundPlayer = Sounds.Add,
             LocalPlayerSource = static () => null,
-            HalfCourtSource = () => HalfCourt,
+            CourtSource = () => Court,
         };
         Entity.Init(Referee, withBall ? Ball : null, null, null);
         Entity.PrewarmEffects(World, Root);
