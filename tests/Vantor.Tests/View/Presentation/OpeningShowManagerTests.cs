@@ -84,6 +84,41 @@ public sealed class OpeningShowManagerTests : IDisposable
         Assert.True(manager.MainCamera.Enabled);
     }
 
+    // A fault mended: the show that ran to its end (or had no part to run) kept the court's camera off and the
+    // battle's top window hidden, since nothing in the game calls its end.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_show_that_runs_out_gives_back_the_courts_camera_and_the_top_window_once(bool withParts)
+    {
+        var shown = 0;
+        Action<object?> top = _ => shown++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_SHOW_BATTLE_TOP_WINDOW, top, true);
+        try
+        {
+            var manager = Load("OpeningShowEx").GetComponent<OpeningShowManager>()!;
+            manager.PartLoader = withParts ? Load : static _ => null;
+            var camera = _world.Create("camera").AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+            manager.MainCamera = camera;
+            manager.Init(Enumerable.Range(0, 10).Select(i => (IActorAgent?)new Actor(_world, i)).ToArray());
+            Assert.Equal(withParts ? 5 : 0, manager.actions.Count);
+            for (var i = 0; i < 400 && !manager.isEndOpeningShow; i++)
+            {
+                Assert.False(camera.Enabled);
+                manager.Step(0.1f);
+            }
+            Assert.True(manager.isEndOpeningShow);
+            Assert.Null(manager.curOpenShowAction);
+            Assert.Equal((true, 1), (camera.Enabled, shown));
+            manager.End();
+            Assert.Equal(1, shown);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SHOW_BATTLE_TOP_WINDOW, top);
+        }
+    }
+
     // Faults mended: a content event with another argument type is ignored, and the camera hold only acts on
     // the final part's camera while that part runs.
     [Fact]
