@@ -68,16 +68,17 @@ public sealed class OpeningAgentTests : IDisposable
 
         EngineRandom.InitState(seed);
         var expected = anim == "walk" ? EngineRandom.Range(0f, OpeningActorAgent.WalkStartSpread) : 0f;
-        Vantor.Core.Randomness.Random.InitState(1234);
+        Vantor.Core.Randomness.Random.RealInitState(1234);
         var matchDraws = Enumerable.Range(0, 8).Select(_ => Vantor.Core.Randomness.Random.Range(0, 1_000_000)).ToArray();
 
-        Vantor.Core.Randomness.Random.InitState(1234);
+        Vantor.Core.Randomness.Random.RealInitState(1234);
         EngineRandom.InitState(seed);
         rig.Play(anim);
         Assert.Equal(("m01_" + anim, expected), actor.Played.Single());
         Assert.InRange(actor.Played[0].Time, 0f, 1.9999999f);
         // The match's generator goes on as if the show had drawn nothing.
         Assert.Equal(matchDraws, Enumerable.Range(0, 8).Select(_ => Vantor.Core.Randomness.Random.Range(0, 1_000_000)));
+        Vantor.Core.Randomness.Random.Clear();
 
         rig.Clear();
         Assert.Null(actor.model.Parent);
