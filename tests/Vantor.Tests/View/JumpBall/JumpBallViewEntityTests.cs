@@ -144,6 +144,41 @@ public sealed class JumpBallViewEntityTests
         Assert.True(f.Referee.Visible);
     }
 
+    // The opening's white screen and the camera's jump-ball moves, event by event as the match raises them:
+    // (event, camera move after it, mask enabled, mask strength after a tick at that time, door effect shown).
+    [Fact]
+    public void The_opening_whites_the_screen_fades_it_in_and_moves_the_camera_through_the_jump_ball()
+    {
+        using var f = new JumpBallViewFixture(withCamera: true);
+        var mask = f.Camera!.UICameraScreenMask!;
+        var steps = new (string Event, double At, ECameraMove Move, bool MaskOn, float Strength, bool Door)[]
+        {
+            (VTEvents.C2V_OPENING_SHOW_OPEN_DOOR_EFFECT, 10.0, ECameraMove.None, true, 1f, true),
+            (VTEvents.C2V_OPENING_HIDE_OPEN_DOOR_EFFECT, 10.5, ECameraMove.None, true, 1f, false),
+            // The fade-in over JumpBallScreenFadeInTime (0.6 s), from white: a quarter of the way 0.15 s on.
+            (VTEvents.C2V_JUMP_BALL_CAMERA_MOVE_ACTION_START, 11.0, ECameraMove.JumpBallEnterAni, true, 1f, false),
+            ("", 11.15, ECameraMove.JumpBallEnterAni, true, 0.75f, false),
+            (VTEvents.C2V_OPENING_END_SCREEN_FADE_IN, 11.7, ECameraMove.JumpBallEnterAni, false, 0.75f, false),
+            (VTEvents.C2V_JUMP_BALL_THROW_START, 15.0, ECameraMove.JumpBallThrowBallAni, false, 0.75f, false),
+            (VTEvents.C2V_JUMP_BALL_INPUT_END, 16.0, ECameraMove.JumpBallThrowBallEndAni, false, 0.75f, false),
+            (VTEvents.C2V_OVER_TIME_JUMP_BALL_START, 60.0, ECameraMove.OverTimeJumpBallStandAni, false, 0.75f, false),
+        };
+        Assert.False(mask.Enabled);
+        foreach (var step in steps)
+        {
+            f.Now = step.At;
+            if (step.Event.Length > 0)
+            {
+                f.Raise(step.Event);
+            }
+            mask.Tick();
+            Assert.True(
+                (step.Move, step.MaskOn, step.Door) == (f.Camera.CurMoveType, mask.Enabled, f.Entity.OpenDoorEffect!.ActiveSelf)
+                    && MathF.Abs(step.Strength - mask.CurrentFadeValue) < 0.02f,
+                $"after {step.Event} at {step.At}: camera {f.Camera.CurMoveType}, mask {mask.Enabled} {mask.CurrentFadeValue}, door {f.Entity.OpenDoorEffect!.ActiveSelf}");
+        }
+    }
+
     // A fault mended: the jump ball assumed a referee, a ball and a screen mask; without them it goes on.
     [Fact]
     public void A_court_without_referee_ball_or_mask_plays_the_jump_ball_and_warns_once_for_each()

@@ -40,7 +40,10 @@ internal sealed class JumpBallViewFixture : IDisposable
         halfopenshow_cp_eularY_3v3 = 1800000,
     };
 
-    public JumpBallViewFixture(bool withReferee = true, bool withBall = true)
+    /// <summary>The match camera with the interface camera's screen mask, when asked for; else none.</summary>
+    public readonly ViewCamera? Camera;
+
+    public JumpBallViewFixture(bool withReferee = true, bool withBall = true, bool withCamera = false)
     {
         EngineWorld.Current = World;
         Loom.Initialize();
@@ -55,6 +58,7 @@ internal sealed class JumpBallViewFixture : IDisposable
             JumpBall_CountdownTimeAudio = CountdownSound,
             JumpBall_CountdownTimeAudio2 = LastCountSound,
             JumpBall_ReadyAudio = ReadySound,
+            JumpBallScreenFadeInTime = 6000,
         });
         var container = new FightJumpBallPosConfig();
         container.data.Add(Places);
@@ -69,14 +73,20 @@ internal sealed class JumpBallViewFixture : IDisposable
         Root = World.Create("MatchBase");
         Referee = withReferee ? SimpleViewPlayer.CreateReferee(World, Root, 9001, Vector3.Zero, 0f) : null;
         Ball = ViewBall.Create(World, Root);
-        Entity = new JumpBallViewEntity(new SceneModel { id = 1 })
+        if (withCamera)
+        {
+            Camera = ViewCamera.Create(World, Root, null, null);
+            Camera.RealTimeSource = () => Now;
+            Camera.UICameraScreenMask!.TimeSource = () => Now;
+        }
+        Entity = new JumpBallViewEntity(new SceneModel { id = 1, open_door_effect = "fx_open_door" })
         {
             TimeSource = () => Now,
             SoundPlayer = Sounds.Add,
             LocalPlayerSource = static () => null,
             CourtSource = () => Court,
         };
-        Entity.Init(Referee, withBall ? Ball : null, null, null);
+        Entity.Init(Referee, withBall ? Ball : null, Camera, null);
         Entity.PrewarmEffects(World, Root);
     }
 
