@@ -9,8 +9,9 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// The jump ball's presentation never changes the match: a match against the computer, three and five a side,
 /// hashes the same on every frame with the jump-ball view listening, with the view up but its jump-ball view
-/// deaf to the match's events, and with no view at all. Six hundred frames hold the whole opening jump ball (about
-/// nine seconds: the walk to the places, whistle, count-down, toss and tap) and the first play after it.
+/// deaf to the match's events, and with no view at all; five a side also with the five-part opening show lending
+/// the players' figures to its rigs. Six hundred frames hold the whole opening jump ball (about nine seconds: the
+/// walk to the places, whistle, count-down, toss and tap) and the first play after it.
 /// </summary>
 [Collection("Match")]
 public sealed class JumpBallViewHashTests
