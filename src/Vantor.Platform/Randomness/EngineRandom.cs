@@ -40,7 +40,22 @@ public static class EngineRandom
     }
 
     /// <summary>A number in [<paramref name="min"/>, <paramref name="max"/>); <paramref name="min"/> when the range is empty.</summary>
-    public static float Range(float min, float max) => max <= min ? min : min + (value * (max - min));
+    public static float Range(float min, float max) => Between(value, min, max);
+
+    /// <summary>
+    /// Where <paramref name="unit"/> (in [0, 1)) falls in [<paramref name="min"/>, <paramref name="max"/>). A fault
+    /// mended: the product rounds, so a unit just under 1 gave <paramref name="max"/> itself on a narrow or far
+    /// range; such a draw now answers the largest float below it.
+    /// </summary>
+    public static float Between(float unit, float min, float max)
+    {
+        if (!(max > min))
+        {
+            return min;
+        }
+        var r = min + (unit * (max - min));
+        return r >= max ? MathF.BitDecrement(max) : Math.Max(r, min);
+    }
 
     // A zero state would stay zero: the seed goes through a mixer first, which never gives zero for these inputs.
     private static ulong Mix(ulong z)

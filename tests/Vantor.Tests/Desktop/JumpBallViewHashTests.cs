@@ -1,3 +1,4 @@
+using Vantor.Core.Diagnostics;
 using Vantor.Desktop;
 using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
@@ -8,8 +9,9 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// The jump ball's presentation never changes the match: a match against the computer, three and five a side,
 /// hashes the same on every frame with the jump-ball view listening, with the view up but its jump-ball view
-/// deaf to the match's events, and with no view at all. Six hundred frames hold the whole opening jump ball (about
-/// nine seconds: the walk to the places, whistle, count-down, toss and tap) and the first play after it.
+/// deaf to the match's events, and with no view at all; five a side also with the five-part opening show lending
+/// the players' figures to its rigs. Six hundred frames hold the whole opening jump ball (about nine seconds: the
+/// walk to the places, whistle, count-down, toss and tap) and the first play after it.
 /// </summary>
 [Collection("Match")]
 public sealed class JumpBallViewHashTests
@@ -19,9 +21,12 @@ public sealed class JumpBallViewHashTests
         WithJumpBall,
         WithoutJumpBall,
         None,
+
+        // The jump-ball view and the five-part opening show (the run's two-camera show switched on).
+        WithOpeningShow,
     }
 
-    private sealed record Run(string[] Hashes, double TossedAt);
+    private sealed record Run(string[] Hashes, double TossedAt, int ShowPartsStarted, int FiguresLent, string[] Errors);
 
     private static Run Play(string kind, View view)
     {
@@ -30,10 +35,12 @@ public sealed class JumpBallViewHashTests
         Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
         try
         {
-            using (new ConsoleCapture())
+            using (var console = new ConsoleCapture())
             {
                 var file = Path.Combine(dir, "hashes.txt");
                 JumpBallViewEntity? jump = null;
+                OpeningShowManager? show = null;
+                var lent = 0;
                 using (var road = new HeadlessRoad(kind, 1, Path.Combine(dir, "road"), view != View.None))
                 {
                     road.Driver.MaxFrames = 600;
@@ -41,27 +48,59 @@ public sealed class JumpBallViewHashTests
                     for (var i = 0; i < 100_000 && view != View.None && ViewMatch.Instance?.JumpBall == null; i++)
                     {
                         road.Step();
+                        // Start-up switches the two-camera show off; the view reads it when it is built.
+                        RuntimeConfig.Instance.DoubleCameraShow = view == View.WithOpeningShow;
                     }
                     if (view != View.None)
                     {
                         // The view is built before the match applies its first frame: the jump ball is all ahead.
                         Assert.Equal(0, road.Driver.FramesApplied);
                         jump = ViewMatch.Instance!.JumpBall!;
+                        show = ViewMatch.Instance.OpeningShowManager;
                         if (view == View.WithoutJumpBall)
                         {
                             jump.Clear();
                         }
                     }
+                    // The show lends the figures at its start; count them while it holds them.
+                    for (var i = 0; i < 30 && show != null; i++)
+                    {
+                        road.Step();
+                        lent = Math.Max(lent, ViewMatch.Instance!.viewPlayers.Values.Count(p => p.HeldByShow));
+                    }
                     road.PlayToEnd();
                 }
-                return new Run(File.ReadAllLines(file), jump?.ThrowStateStartTime ?? 0d);
+                var errors = console.Lines.Where(l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error).Select(l => l.Text).ToArray();
+                return new Run(File.ReadAllLines(file), jump?.ThrowStateStartTime ?? 0d, show?.actionIndex ?? 0, lent, errors);
             }
         }
         finally
         {
+            RuntimeConfig.Instance.DoubleCameraShow = false;
             Vantor.Modes.Practice.PracticeHelper.ResetInstance();
             Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // The five-part opening of a five-a-side match lends the players' figures to its rigs and moves them with its
+    // clips: the match walks its own players all the same.
+    [Fact]
+    public void A_five_a_side_match_hashes_alike_on_every_frame_with_and_without_the_opening_show()
+    {
+        Play("pve5", View.None);
+        var with = Play("pve5", View.WithOpeningShow);
+        var none = Play("pve5", View.None);
+        // (A fault mended: the show's asset was in no pool, so asking for it failed with an error and no show.)
+        Assert.Empty(with.Errors);
+        Assert.True(with.ShowPartsStarted >= 2, "the opening show did not run its parts: " + with.ShowPartsStarted);
+        Assert.True(with.FiguresLent >= 2, "the opening show held no figures: " + with.FiguresLent);
+        Assert.True(with.TossedAt > 0d, "the jump-ball view never saw the toss");
+        Assert.Equal(600, with.Hashes.Length);
+        Assert.Equal(with.Hashes.Length, none.Hashes.Length);
+        for (var i = 0; i < with.Hashes.Length; i++)
+        {
+            Assert.True(with.Hashes[i] == none.Hashes[i], $"frame line {i}: with the opening show '{with.Hashes[i]}', with no view '{none.Hashes[i]}'");
         }
     }
 

@@ -22,15 +22,30 @@ public static class JumpBallOpeningTools
         _ => start ? row.halfopenshow_start_position_3v3 : row.halfopenshow_final_position_3v3,
     };
 
-    private static List<VtVector3> Lists(bool start)
+    /// <summary>
+    /// The places for a match of <paramref name="players"/> on <paramref name="court"/> (a vertical full court is a
+    /// full court), as copies. A fault mended: the row's own lists were handed out, and the match walks its players
+    /// to those very places, so content that sorted or filled what it was given moved the match's jump ball.
+    /// </summary>
+    public static List<VtVector3> For(FightJumpBallPos? row, int players, ECourtType court, bool start)
     {
-        var row = Config.FightJumpBallParam;
+        var result = new List<VtVector3>();
         if (row == null)
         {
-            return new List<VtVector3>();
+            return result;
         }
+        var places = ListOf(row, JumpBallPlaces.ChooseLayout(players, court == ECourtType.HALF), start);
+        for (var i = 0; i < places.Count; i++)
+        {
+            var p = places[i];
+            result.Add(p == null ? new VtVector3() : new VtVector3 { x = p.x, y = p.y, z = p.z });
+        }
+        return result;
+    }
+
+    private static List<VtVector3> Lists(bool start)
+    {
         var match = ModelMatch.Instance;
-        var half = match.MatchLogic?.CourtType == ECourtType.HALF;
-        return ListOf(row, JumpBallPlaces.ChooseLayout(match.AllPlayer.Count, half), start);
+        return For(Config.FightJumpBallParam, match.AllPlayer.Count, match.MatchLogic?.CourtType ?? ECourtType.FULL, start);
     }
 }

@@ -75,8 +75,8 @@ public sealed class JumpBallViewEntity
     /// <summary>The local player, or none (the match's own, with the local guid, unless a test sets another).</summary>
     public Func<ModelPlayer?>? LocalPlayerSource { get; set; }
 
-    /// <summary>Whether the court is a half court (the match logic's unless a test sets another).</summary>
-    public Func<bool>? HalfCourtSource { get; set; }
+    /// <summary>The match's court (the match logic's unless a test sets another).</summary>
+    public Func<ECourtType>? CourtSource { get; set; }
 
     private double Now => TimeSource?.Invoke() ?? EngineWorld.Current?.Clock.Time ?? 0d;
 
@@ -279,7 +279,7 @@ public sealed class JumpBallViewEntity
 
     private ModelPlayer? LocalPlayer => LocalPlayerSource != null ? LocalPlayerSource() : ModelMatch.Instance.GetPlayerById(ModelMatch.Instance.SelfGuid);
 
-    private bool IsHalfCourt => HalfCourtSource?.Invoke() ?? ModelMatch.Instance.MatchLogic?.CourtType == ECourtType.HALF;
+    private ECourtType Court => CourtSource?.Invoke() ?? ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL;
 
     private static bool IsJumper(ModelPlayer player) =>
         ModelMatch.Instance.MatchLogic?.JumpBallLogicData?.CheckIsJumpBallPlayers(player) ?? false;
@@ -324,9 +324,7 @@ public sealed class JumpBallViewEntity
         var row = Config.FightJumpBallParam;
         if (_caipanModel != null && row != null)
         {
-            var half = IsHalfCourt;
-            var place = half ? row.halfopenshow_cp_position_3v3 : row.openshow_cp_position_5v5;
-            var yaw = half ? row.halfopenshow_cp_eularY_3v3 : row.openshow_cp_eularY_5v5;
+            var (place, yaw) = RefereePlace(row, Court);
             PlaceReferee(_caipanModel, place, yaw);
         }
         if (_caipanModel != null)
@@ -343,6 +341,13 @@ public sealed class JumpBallViewEntity
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_HIDE_SCENE_UI, null);
         }
     }
+
+    /// <summary>
+    /// The referee's place on <paramref name="court"/>: the half court's on a half court, the five-against-five
+    /// place on every full court (a vertical one too), whatever the team size.
+    /// </summary>
+    public static (VtVector3? Position, int EularY) RefereePlace(FightJumpBallPos row, ECourtType court) =>
+        court == ECourtType.HALF ? (row.halfopenshow_cp_position_3v3, row.halfopenshow_cp_eularY_3v3) : (row.openshow_cp_position_5v5, row.openshow_cp_eularY_5v5);
 
     /// <summary>Where the referee stands and faces for a place of the jump-ball row (match units).</summary>
     public static void PlaceReferee(SimpleViewPlayer referee, VtVector3? position, int eularY)

@@ -248,9 +248,8 @@ public sealed partial class ViewMatch : Component
         _referee = SimpleViewPlayer.CreateReferee(World, SceneObject, row.cp_skin_id, Vector3.Zero, 0f);
         if (_referee != null && Config.FightJumpBallParam is { } places)
         {
-            var half = ModelMatch.Instance.MatchLogic?.CourtType == ECourtType.HALF;
-            JumpBallViewEntity.PlaceReferee(_referee, half ? places.halfopenshow_cp_position_3v3 : places.openshow_cp_position_5v5,
-                half ? places.halfopenshow_cp_eularY_3v3 : places.openshow_cp_eularY_5v5);
+            var (place, yaw) = JumpBallViewEntity.RefereePlace(places, ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL);
+            JumpBallViewEntity.PlaceReferee(_referee, place, yaw);
         }
     }
 

@@ -12,6 +12,9 @@ public sealed class OpeningShowEx : Component
 
     public IActorAgent?[] actorAgents = Array.Empty<IActorAgent?>();
 
+    /// <summary>The court's render camera; found as described below unless a test sets another.</summary>
+    public SceneCamera? RenderCamera { get; set; }
+
     public void InitPlay(IActorAgent?[] actorAgentss)
     {
         SetRenderCamera(false);
@@ -31,15 +34,27 @@ public sealed class OpeningShowEx : Component
 
     private void SetRenderCamera(bool on)
     {
+        if ((RenderCamera ??= FindRenderCamera()) is { } camera)
+        {
+            camera.Enabled = on;
+        }
+    }
+
+    // A fault mended: the court's camera was looked for only by its path in the engine the show was made for,
+    // where an instantiated camera is named "camera(Clone)" and draws through a "RenderCamera" child. Here an
+    // instance keeps its asset's name and the camera draws itself, so nothing was found and the court went on
+    // drawing under the show. That path is still honoured; otherwise it is the match view's camera.
+    private SceneCamera? FindRenderCamera()
+    {
         var slash = RenderCameraPath.IndexOf('/');
         var rootName = RenderCameraPath[..slash];
         foreach (var root in World.Roots)
         {
             if (root.Name == rootName && root.Find(RenderCameraPath[(slash + 1)..])?.GetComponent<SceneCamera>() is { } camera)
             {
-                camera.Enabled = on;
-                return;
+                return camera;
             }
         }
+        return ViewMatch.Instance?.MainCamera?.RenderCamera;
     }
 }

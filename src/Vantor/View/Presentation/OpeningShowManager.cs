@@ -35,6 +35,7 @@ public sealed class OpeningShowManager : Component
 
     private readonly KyEventContainer _events = new();
     private bool _registered;
+    private bool _ended;
 
     /// <summary>The manager that was last initialised.</summary>
     public static OpeningShowManager? Instance { get; private set; }
@@ -50,6 +51,7 @@ public sealed class OpeningShowManager : Component
 
     public void Init(IActorAgent?[] actorAgentss)
     {
+        _ended = false;
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_HIDE_BATTLE_TOP_WINDOW, null);
         if (!_registered)
         {
@@ -131,12 +133,15 @@ public sealed class OpeningShowManager : Component
         }
     }
 
+    // A fault mended: after its last part (or at once, when no part could be made) the show only marked itself
+    // ended, and nothing else ends it in this game, so the court's camera stayed off and the battle's top window
+    // hidden for the rest of the match. The show now ends itself there.
     private void StartNext()
     {
         if (actionIndex >= actions.Count)
         {
-            isEndOpeningShow = true;
             curOpenShowAction = null;
+            End();
             return;
         }
         curOpenShowAction = actions[actionIndex];
@@ -160,9 +165,17 @@ public sealed class OpeningShowManager : Component
         }
     }
 
-    /// <summary>Cuts the show short: the current part and every later one are started and ended, in order.</summary>
+    /// <summary>
+    /// Cuts the show short: the current part and every later one are started and ended, in order; the court's
+    /// camera comes back. A second call does nothing.
+    /// </summary>
     public void End()
     {
+        if (_ended)
+        {
+            return;
+        }
+        _ended = true;
         var wasRunning = !isEndOpeningShow;
         isEndOpeningShow = true;
         if (wasRunning && curOpenShowAction != null)

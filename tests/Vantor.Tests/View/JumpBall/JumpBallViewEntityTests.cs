@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantor.Core;
+using Vantor.Match.Rules;
 using Vantor.Platform.Logging;
 using Vantor.Tests.Support;
 using Vantor.View;
@@ -81,14 +82,14 @@ public sealed class JumpBallViewEntityTests
         }
     }
 
-    // The half court's place on a half court; the five-against-five place on every full court.
+    // The half court's place on a half court; the five-against-five place on every full court, the vertical one too.
     [Theory]
-    [InlineData(true, 0f, -3.8f, 180f)]
-    [InlineData(false, 1.5f, 0f, 90f)]
-    public void The_referee_stands_on_his_courts_place_with_the_ball_in_his_hand(bool half, float x, float z, float yaw)
+    [InlineData(ECourtType.HALF, 0f, -3.8f, 180f)]
+    [InlineData(ECourtType.FULL, 1.5f, 0f, 90f)]
+    [InlineData(ECourtType.VerticalFull, 1.5f, 0f, 90f)]
+    public void The_referee_stands_on_his_courts_place_with_the_ball_in_his_hand(ECourtType court, float x, float z, float yaw)
     {
-        using var f = new JumpBallViewFixture { HalfCourt = half };
-        f.HalfCourt = half;
+        using var f = new JumpBallViewFixture { Court = court };
         f.Raise(VTEvents.C2V_JUMP_BALL_START_EVENT, JumpBallViewEntity.OpeningArgument);
         var at = f.Referee!.Transform.LocalPosition;
         Assert.Equal((x, 0f, z), (MathF.Round(at.X, 3), at.Y, MathF.Round(at.Z, 3)));
@@ -141,6 +142,41 @@ public sealed class JumpBallViewEntityTests
         Assert.False(f.Referee!.Visible);
         f.Raise(VTEvents.C2V_OVER_TIME_JUMP_BALL_START);
         Assert.True(f.Referee.Visible);
+    }
+
+    // The opening's white screen and the camera's jump-ball moves, event by event as the match raises them:
+    // (event, camera move after it, mask enabled, mask strength after a tick at that time, door effect shown).
+    [Fact]
+    public void The_opening_whites_the_screen_fades_it_in_and_moves_the_camera_through_the_jump_ball()
+    {
+        using var f = new JumpBallViewFixture(withCamera: true);
+        var mask = f.Camera!.UICameraScreenMask!;
+        var steps = new (string Event, double At, ECameraMove Move, bool MaskOn, float Strength, bool Door)[]
+        {
+            (VTEvents.C2V_OPENING_SHOW_OPEN_DOOR_EFFECT, 10.0, ECameraMove.None, true, 1f, true),
+            (VTEvents.C2V_OPENING_HIDE_OPEN_DOOR_EFFECT, 10.5, ECameraMove.None, true, 1f, false),
+            // The fade-in over JumpBallScreenFadeInTime (0.6 s), from white: a quarter of the way 0.15 s on.
+            (VTEvents.C2V_JUMP_BALL_CAMERA_MOVE_ACTION_START, 11.0, ECameraMove.JumpBallEnterAni, true, 1f, false),
+            ("", 11.15, ECameraMove.JumpBallEnterAni, true, 0.75f, false),
+            (VTEvents.C2V_OPENING_END_SCREEN_FADE_IN, 11.7, ECameraMove.JumpBallEnterAni, false, 0.75f, false),
+            (VTEvents.C2V_JUMP_BALL_THROW_START, 15.0, ECameraMove.JumpBallThrowBallAni, false, 0.75f, false),
+            (VTEvents.C2V_JUMP_BALL_INPUT_END, 16.0, ECameraMove.JumpBallThrowBallEndAni, false, 0.75f, false),
+            (VTEvents.C2V_OVER_TIME_JUMP_BALL_START, 60.0, ECameraMove.OverTimeJumpBallStandAni, false, 0.75f, false),
+        };
+        Assert.False(mask.Enabled);
+        foreach (var step in steps)
+        {
+            f.Now = step.At;
+            if (step.Event.Length > 0)
+            {
+                f.Raise(step.Event);
+            }
+            mask.Tick();
+            Assert.True(
+                (step.Move, step.MaskOn, step.Door) == (f.Camera.CurMoveType, mask.Enabled, f.Entity.OpenDoorEffect!.ActiveSelf)
+                    && MathF.Abs(step.Strength - mask.CurrentFadeValue) < 0.02f,
+                $"after {step.Event} at {step.At}: camera {f.Camera.CurMoveType}, mask {mask.Enabled} {mask.CurrentFadeValue}, door {f.Entity.OpenDoorEffect!.ActiveSelf}");
+        }
     }
 
     // A fault mended: the jump ball assumed a referee, a ball and a screen mask; without them it goes on.

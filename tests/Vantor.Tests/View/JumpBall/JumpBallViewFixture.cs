@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.Match.Rules;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
 using Vantor.Tests.Match.Model;
@@ -29,7 +30,7 @@ internal sealed class JumpBallViewFixture : IDisposable
     public readonly JumpBallViewEntity Entity;
     public readonly List<int> Sounds = new();
     public double Now = 10.0;
-    public bool HalfCourt;
+    public ECourtType Court = ECourtType.FULL;
 
     public static readonly FightJumpBallPos Places = new()
     {
@@ -39,7 +40,10 @@ internal sealed class JumpBallViewFixture : IDisposable
         halfopenshow_cp_eularY_3v3 = 1800000,
     };
 
-    public JumpBallViewFixture(bool withReferee = true, bool withBall = true)
+    /// <summary>The match camera with the interface camera's screen mask, when asked for; else none.</summary>
+    public readonly ViewCamera? Camera;
+
+    public JumpBallViewFixture(bool withReferee = true, bool withBall = true, bool withCamera = false)
     {
         EngineWorld.Current = World;
         Loom.Initialize();
@@ -54,6 +58,7 @@ internal sealed class JumpBallViewFixture : IDisposable
             JumpBall_CountdownTimeAudio = CountdownSound,
             JumpBall_CountdownTimeAudio2 = LastCountSound,
             JumpBall_ReadyAudio = ReadySound,
+            JumpBallScreenFadeInTime = 6000,
         });
         var container = new FightJumpBallPosConfig();
         container.data.Add(Places);
@@ -68,14 +73,20 @@ internal sealed class JumpBallViewFixture : IDisposable
         Root = World.Create("MatchBase");
         Referee = withReferee ? SimpleViewPlayer.CreateReferee(World, Root, 9001, Vector3.Zero, 0f) : null;
         Ball = ViewBall.Create(World, Root);
-        Entity = new JumpBallViewEntity(new SceneModel { id = 1 })
+        if (withCamera)
+        {
+            Camera = ViewCamera.Create(World, Root, null, null);
+            Camera.RealTimeSource = () => Now;
+            Camera.UICameraScreenMask!.TimeSource = () => Now;
+        }
+        Entity = new JumpBallViewEntity(new SceneModel { id = 1, open_door_effect = "fx_open_door" })
         {
             TimeSource = () => Now,
             SoundPlayer = Sounds.Add,
             LocalPlayerSource = static () => null,
-            HalfCourtSource = () => HalfCourt,
+            CourtSource = () => Court,
         };
-        Entity.Init(Referee, withBall ? Ball : null, null, null);
+        Entity.Init(Referee, withBall ? Ball : null, Camera, null);
         Entity.PrewarmEffects(World, Root);
     }
 

@@ -84,6 +84,72 @@ public sealed class OpeningShowManagerTests : IDisposable
         Assert.True(manager.MainCamera.Enabled);
     }
 
+    // A fault mended: the show that ran to its end (or had no part to run) kept the court's camera off and the
+    // battle's top window hidden, since nothing in the game calls its end.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_show_that_runs_out_gives_back_the_courts_camera_and_the_top_window_once(bool withParts)
+    {
+        var shown = 0;
+        Action<object?> top = _ => shown++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_SHOW_BATTLE_TOP_WINDOW, top, true);
+        try
+        {
+            var manager = Load("OpeningShowEx").GetComponent<OpeningShowManager>()!;
+            manager.PartLoader = withParts ? Load : static _ => null;
+            var camera = _world.Create("camera").AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+            manager.MainCamera = camera;
+            manager.Init(Enumerable.Range(0, 10).Select(i => (IActorAgent?)new Actor(_world, i)).ToArray());
+            Assert.Equal(withParts ? 5 : 0, manager.actions.Count);
+            for (var i = 0; i < 400 && !manager.isEndOpeningShow; i++)
+            {
+                Assert.False(camera.Enabled);
+                manager.Step(0.1f);
+            }
+            Assert.True(manager.isEndOpeningShow);
+            Assert.Null(manager.curOpenShowAction);
+            Assert.Equal((true, 1), (camera.Enabled, shown));
+            manager.End();
+            Assert.Equal(1, shown);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SHOW_BATTLE_TOP_WINDOW, top);
+        }
+    }
+
+    // A fault mended: the court's camera was looked for only under the other engine's clone name, so it drew on
+    // under the show. Where that path exists it is still the one.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shows_own_component_turns_the_courts_camera_off_and_back_on_with_the_top_window(bool byPath)
+    {
+        var court = _world.Create("court").AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+        var pathCamera = byPath ? _world.Create("RenderCamera", _world.Create("camera(Clone)")).AddComponent<Vantor.Platform.Rendering.SceneCamera>() : null;
+        // The match view's camera, which the show falls back on (its match kit clears the event centre first).
+        using var rig = byPath ? null : new SceneEffectsTests.Rig();
+        var expected = pathCamera ?? ViewMatch.Instance!.MainCamera!.RenderCamera;
+        var shown = 0;
+        Action<object?> top = _ => shown++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_SHOW_BATTLE_TOP_WINDOW, top, true);
+        try
+        {
+            var ex = Load("OpeningShowEx").GetComponent<OpeningShowEx>()!;
+            var actors = new IActorAgent?[] { new Actor(_world, 0), null };
+            ex.InitPlay(actors);
+            Assert.Same(actors, ex.actorAgents);
+            Assert.Equal((false, true, 0), (expected.Enabled, court.Enabled, shown));
+            ex.ActionDone();
+            Assert.Equal((true, 1), (expected.Enabled, shown));
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_SHOW_BATTLE_TOP_WINDOW, top);
+        }
+    }
+
     // Faults mended: a content event with another argument type is ignored, and the camera hold only acts on
     // the final part's camera while that part runs.
     [Fact]
