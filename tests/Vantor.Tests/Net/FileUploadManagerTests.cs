@@ -201,6 +201,19 @@ public sealed class FileUploadManagerTests
         Assert.Contains("{\"Id\":1001,\"Name\":\"Guest\",\"Des\":\"\"}\n", body);
     }
 
+    [Fact]
+    public void Without_a_report_server_the_report_screen_says_nothing_was_sent_and_stays_open()
+    {
+        FileUploadManager.ResetForTests();
+        using var menus = new Vantor.Tests.Lua.MenuFixture();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_OPEN_BUG_REPORT, null);
+        menus.Frames(1);
+        menus.Click("bugreport.send");
+        Assert.Equal("No report server is set: nothing was sent.", menus.Canvas.Find("bugreport.note")!.Text);
+        Assert.False(FileUploadManager.Instance.IsUploading);
+        Assert.NotNull(menus.Canvas.Find("bugreport.bg"));
+    }
+
     // Polls the upload as the frames would until it is no longer watched.
     private static void WaitUntilSettled(FileUploadManager m, LoopbackUploadServer stub)
     {
