@@ -12,6 +12,12 @@ function M.close()
 end
 
 function M.commit(kind)
+  -- The game sends nothing without a report server and says nothing back, so the screen says it here.
+  local url = GL.Net.LuaRevEdi.HTTP_URL
+  if url == nil or url == "" then
+    ui.set("bugreport.note", "No report server is set: nothing was sent.")
+    return
+  end
   ui.set("bugreport.note", "Sending...")
   CS.Game.Dispatch("L2C_BUG_REPORT_CLICK_COMMIT_BUTTON", { kind, "" })
 end

@@ -30,6 +30,17 @@ public sealed class FileUploadManager
 
     public static FileUploadManager Instance => _fileUpload ??= new FileUploadManager();
 
+    /// <summary>Forgets the manager and its binding, so that a test's start-up binds the report screen afresh.</summary>
+    internal static void ResetForTests()
+    {
+        if (_fileUpload is { } old)
+        {
+            old.ClearWWW();
+            old._events?.UnRegistAll();
+        }
+        _fileUpload = null;
+    }
+
     /// <summary>Where the uploads go; the real HTTP client unless a test gives another.</summary>
     public IHttpTransport Http { get; set; } = NetTransports.Managed.Http;
 

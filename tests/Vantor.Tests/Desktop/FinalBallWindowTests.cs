@@ -61,6 +61,10 @@ public sealed class FinalBallWindowTests : IDisposable
         var slow = Camera(run.StdOut, "slow");
         Assert.True(slow is ("cam_end_far" or "cam_end_near", "3000"), "in the flight: " + slow);
         Assert.Equal(("cam_end_matting", "10000"), Camera(run.StdOut, "after"));
+        // The match has ended by then, and the end holds the camera; the closing camera's wide view from high above
+        // the end line plays out first, rather than the hold keeping the hoop camera's low view by the hoop.
+        var height = CameraHeight(run.StdOut, "after");
+        Assert.True(height > 12f, "the camera after the final ball stands " + height + " high");
 
         // The court between the score bar and the on-screen controls: the final ball's camera frames it anew, and
         // the closing camera once more.
@@ -72,6 +76,14 @@ public sealed class FinalBallWindowTests : IDisposable
         Assert.True(inFlight.ChangedPixels(after, 200, 100, 1080, 480) > region / 3, "the closing camera kept the flight's framing");
         var lobbyBefore = PngImage.Load(Shot("lobby-before"));
         Assert.Equal(0, lobbyBefore.ChangedPixels(PngImage.Load(Shot("lobby"))));
+    }
+
+    // The height of the camera a probe names (view units).
+    private static float CameraHeight(string stdout, string probe)
+    {
+        var m = Regex.Match(WindowRuns.ProbeLine(stdout, probe) ?? "", @" cameras \d+ camera \((-?[\d.]+),(-?[\d.]+),(-?[\d.]+)\)");
+        Assert.True(m.Success, "no camera in probe " + probe);
+        return float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // The camera record and the time scale a probe names.

@@ -159,6 +159,74 @@ public sealed class FileUploadManagerTests
     }
 
     [Fact]
+    public void A_server_error_leaves_the_report_open_and_is_logged_without_the_token()
+    {
+        using var stub = new LoopbackUploadServer(status: 500);
+        using var rig = new Rig(ManagedHttpTransport.Instance);
+        rig.M.HttpUrlSource = () => stub.Root;
+        using var log = new LogCapture();
+        rig.M.FileUpload(new BugReportRequest(1, "x"));
+        WaitUntilSettled(rig.M, stub);
+        Assert.Equal(1, stub.Count);
+        Assert.Equal(0, rig.Closed);
+        var line = Assert.Single(log.Errors);
+        Assert.Contains(stub.Root + "/log", line);
+        Assert.Contains("500", line);
+        Assert.DoesNotContain("t0k", line);
+        Assert.DoesNotContain("session", line);
+    }
+
+    [Fact]
+    public void The_report_screens_commit_goes_to_the_scripts_server_as_their_gamer_and_the_upload_closes_the_screen()
+    {
+        using var stub = new LoopbackUploadServer(status: 200);
+        // The start-up binds the report screen once per run; this run's start-up is the fixture's.
+        FileUploadManager.ResetForTests();
+        using var menus = new Vantor.Tests.Lua.MenuFixture();
+        menus.Lua("GL.Net.LuaRevEdi.HTTP_URL = '" + stub.Root + "'\n"
+            + "GL.Data.Gamer.id = 1001 GL.Data.Gamer.name = 'Guest' GL.Data.Gamer.session = 'a&b=c d'");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_OPEN_BUG_REPORT, null);
+        menus.Frames(1);
+        menus.Click("bugreport.previous");
+        var clock = Stopwatch.StartNew();
+        while (menus.Canvas.Find("bugreport.bg") != null)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the report screen stayed open; the server saw " + stub.Count + " requests");
+            menus.Frames(1);
+            Thread.Yield();
+        }
+        Assert.Equal("POST /up/log?id=1001&session=a%26b%3Dc%20d&type=feedback HTTP/1.1", Assert.Single(stub.RequestLines));
+        var body = stub.Bodies[0];
+        Assert.Contains("name=\"logFile\"", body);
+        Assert.Contains("{\"Id\":1001,\"Name\":\"Guest\",\"Des\":\"\"}\n", body);
+    }
+
+    [Fact]
+    public void Without_a_report_server_the_report_screen_says_nothing_was_sent_and_stays_open()
+    {
+        FileUploadManager.ResetForTests();
+        using var menus = new Vantor.Tests.Lua.MenuFixture();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_OPEN_BUG_REPORT, null);
+        menus.Frames(1);
+        menus.Click("bugreport.send");
+        Assert.Equal("No report server is set: nothing was sent.", menus.Canvas.Find("bugreport.note")!.Text);
+        Assert.False(FileUploadManager.Instance.IsUploading);
+        Assert.NotNull(menus.Canvas.Find("bugreport.bg"));
+    }
+
+    // Polls the upload as the frames would until it is no longer watched.
+    private static void WaitUntilSettled(FileUploadManager m, LoopbackUploadServer stub)
+    {
+        var clock = Stopwatch.StartNew();
+        while (m.IsUploading)
+        {
+            m.Update();
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the loopback server saw " + stub.Count + " requests");
+            Thread.Yield();
+        }
+    }
+
+    [Fact]
     public void Without_a_server_address_nothing_is_sent()
     {
         var http = new MemoryHttpTransport();

@@ -20,6 +20,7 @@ public sealed class FinalBallLogicTests
     private const int Judge = 67500;
     private const int Start = 100000;
     private const int Slow = 3000;
+    private const int DrawTime = 30000;
 
     private sealed class Fixture : IDisposable
     {
@@ -37,6 +38,7 @@ public sealed class FinalBallLogicTests
                 fight_end_camera_far_basketry_time = 12000, fight_end_camera_far_normal_time = 25000,
                 fight_end_camera_near_basketry_time = 8000, fight_end_camera_near_normal_time = 20000,
                 fight_end_camera_matting_time = 10000, fight_end_camera_slowmotion_ratio = Slow,
+                fight_end_draw_time = DrawTime,
             });
             _camera = o => Cameras.Add(o is CameraSwitchData d ? (d.m_CurrCameraState, d.Parameter as string) : (ECameraFollowType.Normal, "?"));
             Match.Registry(VTEvents.C2V_SWITCH_CAMERA_STATE, _camera, true);
@@ -164,5 +166,32 @@ public sealed class FinalBallLogicTests
             other.FinalBallData = Fixture.Shot(Judge);
             Assert.Equal(other is MatchLogicPvpMatch, other.FinalBallData != null);
         }
+    }
+
+    // (match logic, a final ball offered to it, the overtime waits for its show)
+    [Theory]
+    [InlineData("pvp", true, true)]
+    [InlineData("pvp", false, false)]
+    [InlineData("replay", true, true)]
+    [InlineData("training", true, false)]
+    [InlineData("camera test", true, false)]
+    public void The_overtime_waits_for_the_final_balls_show_only_in_the_logics_that_keep_one(string kind, bool offered, bool waits)
+    {
+        using var f = new Fixture();
+        MatchLogicBase logic = kind switch
+        {
+            "pvp" => Fixture.Match.MatchLogic!,
+            "replay" => new MatchLogicReplayMatch(),
+            "training" => new MatchLogicTraining(),
+            _ => new MatchLogicCameraTest(),
+        };
+        logic.FinalBallData = offered ? Fixture.Shot(Judge + 1) : null;
+        var show = new Vantor.Match.Rules.Overtime.OverTimeFinalBallShow(logic);
+        // No frame has passed: a show of the draw time is still running, no show is over at once.
+        Assert.Equal(waits ? Vantor.Match.Rules.Actions.ActionState.Running : Vantor.Match.Rules.Actions.ActionState.Succeed, show.DoAction(null));
+        // A logic that dropped the final ball never ticks it: no camera switch and no slow motion, whenever.
+        logic.FinalBallData?.Tick(Start + 40000);
+        Assert.Equal(waits, f.Cameras.Count > 0);
+        Assert.Equal(10000, Fixture.Match.GetFinalTimeScale());
     }
 }

@@ -230,6 +230,33 @@ public sealed class StatisticsExtendHelperTests
         Assert.Equal(holds, f.Events.Contains(("relation", 7)));
     }
 
+    // (who acts: the user at 0 or an opponent at 1, announced)
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_ball_and_the_steal_helper_hand_the_users_own_shots_and_steals_to_the_rows(int actor, bool announced)
+    {
+        using var f = new Fixture();
+        var other = actor == 0 ? 1 : 0;
+        f.Load([Row(1, EStatistics.TWO_POINT_NUMBER), Row(2, EStatistics.TOTAL_STEAL, Roles(0, 1), Roles(0, 1), parm7: "3")]);
+        var ball = ModelMatch.Instance.ModelBall!;
+        // A steal that fires and misses: the rows hear of it though the ball stays where it is.
+        ball.owner = Fixture.P(other);
+        Assert.False(StateStealHelper.StealOnFire(Fixture.P(other), EStealResult.FAILED, Fixture.P(actor).lastFrame, EStealAniType.NONE, 0, false));
+        // The ball settles a shot of the actor (his odds do not matter here).
+        ball.owner = Fixture.P(actor);
+        StateHelper.ShooterRateSource = static _ => default;
+        try
+        {
+            ball.SetShootInfo(Fixture.P(actor).lastFrame, EShootType.ShootNormal, true);
+        }
+        finally
+        {
+            StateHelper.ShooterRateSource = null;
+        }
+        Assert.Equal(announced ? new[] { ("achieve", 2), ("achieve", 1) } : [], f.Events);
+    }
+
     [Fact]
     public void A_row_that_cannot_be_read_is_logged_and_skipped_and_the_others_load()
     {

@@ -359,7 +359,7 @@ public sealed partial class ViewCamera : Component
     /// <summary>The start move; without scripted moves it settles straight into following.</summary>
     public void PlayStartCamera() => StartFollow(true);
 
-    /// <summary>The end move: the camera holds where it is.</summary>
+    /// <summary>The end move: the camera holds where it is (a locked camera still plays out first).</summary>
     public void PlayEndCamera()
     {
         if (CurMoveType is not (ECameraMove.ChoosePlayer or ECameraMove.EndChoosePlayer))
@@ -469,7 +469,11 @@ public sealed partial class ViewCamera : Component
                 SwitchCamerViewCfg(ECameraFollowType.Normal, BaseCameraAnimation);
             }
         }
-        if (PlayerTarget != null && BallTarget != null && _curCameraAnim != null && CurMoveType is ECameraMove.Follow or ECameraMove.HALF_3)
+        // The end move holds the camera, but not over a locked camera: the match ends while its final ball is in
+        // the air, and that ball's hoop and closing cameras are what the end shows until they hand the camera back.
+        var follows = CurMoveType is ECameraMove.Follow or ECameraMove.HALF_3
+            || (CurMoveType == ECameraMove.EndAni && _lastCameraFollowType == ECameraFollowType.Lock);
+        if (PlayerTarget != null && BallTarget != null && _curCameraAnim != null && follows)
         {
             UpdateRig(false);
             if (_lastCameraFollowType == ECameraFollowType.Reset && Vector3.Distance(RigTransform.Position, _curCameraAnim.ExpectPos) < 1f)
