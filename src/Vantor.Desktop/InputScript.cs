@@ -72,10 +72,12 @@ namespace Vantor.Desktop;
 /// probe [NAME]            print one line "probe NAME: ..." with the court type, the camera and the controlled
 ///                         player's place on the screen (for checks of what the keys and the joystick move), the
 ///                         ball and its shadow ("ball (X,Y,Z) at screen X Y shadow (X,Y,Z) at screen X Y"), the
-///                         attacked hoop's clip ("hoop clip NOW|- last LAST|-"), the court's scene, its players and
-///                         whether one hoop is drawn ("scene S players N drawn half|full"), the instant replay's
-///                         clock ("replay playing T", or "replay recording T" with the newest time recorded) and the
-///                         ball's place on the screen ("ball at screen X Y"), the camera record the view plays and the
+///                         attacked hoop's clip ("hoop clip NOW|- last LAST|-") and its net's lowest point on the
+///                         screen now and at rest ("net stretch S bottom at screen X Y rest X Y"), the court's scene,
+///                         its players and whether one hoop is drawn ("scene S players N drawn half|full"), the
+///                         instant replay's clock ("replay playing T", or "replay recording T" with the newest time
+///                         recorded) and the ball's place on the screen ("ball at screen X Y"), the camera record the
+///                         view plays and the
 ///                         match logic's time scale ("camera record NAME time scale N", 10000 normal speed), the
 ///                         states the other players entered since the last probe ("others [GUID:STATE ...]") and
 ///                         where they stand on the screen with the clip each figure plays and the one his state names

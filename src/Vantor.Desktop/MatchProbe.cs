@@ -234,6 +234,12 @@ public static class MatchProbe
         {
             var attacked = ViewMatch.UsesLeftHoop((ETeam)player.teamId, logic.CourtType) ? view.LeftHoop : view.RightHoop;
             text += " hoop clip " + (attacked.Playing.Length > 0 ? attacked.Playing : "-") + " last " + (attacked.LastPlayed.Length > 0 ? attacked.LastPlayed : "-");
+            // The net's lowest point on the screen now and where it hangs at rest: a check reads the net's pixels
+            // between the two while a made shot pulls it down.
+            if (camera != null && attacked.NetBottom() is { } net && ToScreen(camera, net.Now) is { } nowAt && ToScreen(camera, net.AtRest) is { } restAt)
+            {
+                text += string.Create(inv, $" net stretch {attacked.NetStretch:0.00} bottom at screen {nowAt.X:0} {nowAt.Y:0} rest {restAt.X:0} {restAt.Y:0}");
+            }
         }
         // The court the stage loaded and what stands on it: its scene, its players, one hoop drawn or two.
         var stage = Vantor.App.VantorMain.Instance?.FSM.currState as Vantor.App.FightStage;

@@ -465,11 +465,14 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     /// <summary>Ends the statistics of a match and hands the figures to the menus, once.</summary>
     public void SendHTTPFightData()
     {
-        var (province, city, area) = AppServices.Current.GetGamerArea();
-        var report = BuildFightReport(province, city, area);
-        if (report != null)
+        if (IsNeedRecord)
         {
-            AppServices.Current.Dispatch("C2L_SEND_FIGHT_FPS_DATA", report);
+            var (province, city, area) = AppServices.Current.GetGamerArea();
+            var report = BuildFightReport(province, city, area);
+            if (report != null)
+            {
+                AppServices.Current.Dispatch("C2L_SEND_FIGHT_FPS_DATA", report);
+            }
         }
         mIsStartFPSStatistics = false;
     }

@@ -61,22 +61,35 @@ public sealed class EventWiringTests
         // menus ask for none yet; the match's sounds come from the match's events.
         ["sound"] =
         [
-            "GAME_A_D_CHEERUP_AUDIO", "L2C_CHANGE_AUDIO_VOL", "L2C_CHANGE_BG_AUDIO_VOL", "L2C_CHANGE_CV_AUDIO_VOL",
+            "L2C_CHANGE_AUDIO_VOL", "L2C_CHANGE_BG_AUDIO_VOL", "L2C_CHANGE_CV_AUDIO_VOL",
             "L2C_CUSTOM_FIGHT_ROOM_VOICE_BEGIN", "L2C_CUSTOM_FIGHT_ROOM_VOICE_END", "L2C_ENTER_HOME_WINDOW",
             "L2C_ENTER_LOGIN_WINDOW", "L2C_GLOBAL_VOLUME_MUTE", "L2C_GLOBAL_VOLUME_RECOVERY", "L2C_Get_AUDIO_VOL",
             "L2C_PLAY_AUDIO", "L2C_STOP_AUDIO", "L2C_STOP_AUDIO_IMM",
         ],
-        // Match presentation the view is ready for and the match does not announce yet (fades, camera changes, effect
-        // requests, the switch and surrender keys).
+        // Effect and camera requests the view answers and no code of the game makes (an effect under a parent, the
+        // camera's temporary change, the NERR effect).
         ["presentation"] =
         [
-            "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE",
-            "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE",
-            "C2V_CLEAR_SURRENDER_INPUT_DATA", "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT",
-            "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
-            "C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
-            "C2V_SCREEN_MASK_STAY", "C2V_STORY_SCREEN_FADE", "C2V_TEMP_CHANGE_CAMERA",
-            "NERR_EFFECT",
+            "C2V_PLAY_EFFECT_WITH_PARENT_SET", "C2V_TEMP_CHANGE_CAMERA", "NERR_EFFECT",
+        ],
+        // The story matches' fades, mask and full-screen effects: the story opening's hand-shake and the cutscene
+        // player that send them are not built yet.
+        ["story"] =
+        [
+            "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
+            "C2V_SCREEN_MASK_STAY", "C2V_STORY_SCREEN_FADE",
+        ],
+        // The disturbance notice that sets off a player's active defence: nothing of the game sends one. The player
+        // answers it with "C2V_ACTIVE_DEFENCE", which the view shows.
+        ["active defence"] =
+        [
+            "C2C_DISPATCH_DISURB",
+        ],
+        // The joystick's keyboard-direction arrow: nothing of the game sends it; the menu scripts or a keyboard
+        // adapter may.
+        ["keyboard arrow"] =
+        [
+            "C2C_WASD_CHANGE_RESOURCE",
         ],
         // Requests of match, replay and result screens the menus do not have yet (pause, surrender, the jump-ball
         // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again).
@@ -158,12 +171,10 @@ public sealed class EventWiringTests
             "C2L_SWITCH_PLAYER_RESPONE", "C2L_TCP_CONNECT_SUCCESS", "C2L_TEAMMATE_SKILL_DATA_CHANGED", "C2L_TEAM_MORAL_CHANGE",
             "C2L_TEAM_MORAL_INCREASE_ACTION", "C2L_UPDATE_AI_TAKING_STATUS",
         ],
-        // Match announcements no view draws yet (the tutorial's waits and its
-        // animation camera, the match statistics panel).
+        // Match announcements nobody listens for (the tutorial computer's waits, the end of a fade, the shot
+        // clock's violation), and two whose only handler does nothing (the start of a fade and of a lay-up).
         ["presentation"] =
         [
-            "C2C_TUTORIAL_CAMERA_STATE_CHANGE",
-            "C2V_STATISTICS_FIGHT_DATA",
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN",
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
         ],

@@ -30,7 +30,7 @@ public sealed class CourtEffectWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [SkippableFact]
-    public void A_scored_dunk_shows_its_burst_and_text_around_the_rim_shakes_the_hoop_and_the_ball_keeps_its_shadow_under_it()
+    public void A_scored_dunk_shows_its_burst_and_text_around_the_rim_shakes_the_hoop_pulls_the_net_and_the_ball_keeps_its_shadow_under_it()
     {
         using var display = WindowDisplay.Open();
         string Shot(int i) => Path.Combine(_dir, "p" + i + ".png");
@@ -83,6 +83,32 @@ public sealed class CourtEffectWindowTests : IDisposable
         var clip = Enumerable.Range(first, Probes - first + 1).Select(i => LastHoopClip(run.StdOut, "p" + i)).FirstOrDefault(c => c != "-");
         Assert.True(clip is "board_heavy" or "dunk_01" or "dunk_02" or "dunk_03" or "dunk_04" or "hoop_swish" or "hoop_rim_in" or "hoop_dunk"
             or "hoop_swish_flip" or "hoop_rim_in_flip" or "hoop_dunk_flip", "the hoop played " + (clip ?? "nothing"));
+
+        // The made shot pulls the net down: at a probe while the hoop plays a clip through the net with the net
+        // stretched by a fifth or more, the lowest of the net's white pixels lies in the lower half of the way from
+        // where its bottom hangs at rest to where it is now; under the still net of the last probe before the first
+        // dunk it lies in the upper half. The dunker's body can hide the net at one such probe; one that shows it is
+        // enough.
+        var nets = new List<string>();
+        var pulled = false;
+        var stillAt = Enumerable.Range(1, first - 1).LastOrDefault(i => Net(run.StdOut, "p" + i) is { Stretch: < 1.01f });
+        var still = stillAt > 0 ? Net(run.StdOut, "p" + stillAt) : null;
+        var stillShot = stillAt > 0 ? PngImage.Load(Shot(stillAt)) : before;
+        for (var i = 1; !pulled && still != null && i <= Probes; i++)
+        {
+            if (Net(run.StdOut, "p" + i) is not { Stretch: >= 1.2f } net)
+            {
+                continue;
+            }
+            var h = Math.Max(4, net.Now.Y - net.AtRest.Y);
+            var w = Math.Max(8, (int)(1.2f * h));
+            var shot = PngImage.Load(Shot(i));
+            var low = (Still: LowestRow(stillShot, still.Value.AtRest.X - w, still.Value.AtRest.Y - h, still.Value.AtRest.X + w, still.Value.AtRest.Y + h + 3, IsNetWhite) - still.Value.AtRest.Y,
+                Pulled: LowestRow(shot, net.AtRest.X - w, net.AtRest.Y - h, net.AtRest.X + w, net.Now.Y + 3, IsNetWhite) - net.AtRest.Y);
+            pulled = low.Pulled >= h / 2 && low.Still < h / 2;
+            nets.Add($"p{i}: stretch {net.Stretch:0.00}, the net pulled {h} px: its lowest white row from its rest {low}");
+        }
+        Assert.True(pulled, "the net did not show pulled down: still " + (still?.ToString() ?? "-") + " ; " + string.Join(" ; ", nets));
 
         // The ball's shadow keeps on the floor under it and darkens it there: with the ball off the floor, in flight
         // or in a hand, the floor inside the shadow is darker than the floor just around it in at least 45 % of the
@@ -195,6 +221,22 @@ public sealed class CourtEffectWindowTests : IDisposable
         return n == 0 ? float.NaN : (float)(sum / n);
     }
 
+    /// <summary>The attacked hoop's net from a probe line: "net stretch S bottom at screen X Y rest X Y".</summary>
+    private static (float Stretch, (int X, int Y) Now, (int X, int Y) AtRest)? Net(string stdout, string name)
+    {
+        var words = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal))?.TrimEnd('\r').Split(' ');
+        var i = words == null ? -1 : Array.IndexOf(words, "net");
+        if (i < 0 || i + 10 >= words!.Length || words[i + 1] != "stretch" || words[i + 8] != "rest")
+        {
+            return null;
+        }
+        int At(int k) => int.Parse(words[k], CultureInfo.InvariantCulture);
+        return (float.Parse(words[i + 2], CultureInfo.InvariantCulture), (At(i + 6), At(i + 7)), (At(i + 9), At(i + 10)));
+    }
+
+    // The net's strands and rings: near white and grey, unlike the orange rim, the ball and the gold effects.
+    private static bool IsNetWhite(byte r, byte g, byte b) => r > 190 && g > 190 && b > 190 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 40;
+
     private static bool IsDunkText(string name) => name.StartsWith("_Fx_FightText_dunk_gold", StringComparison.Ordinal);
 
     private static bool IsGold(byte r, byte g, byte b) => r > 190 && g > 150 && b < 130 && r - b > 100;
@@ -222,8 +264,23 @@ public sealed class CourtEffectWindowTests : IDisposable
         return (int.Parse(words[i + 3], CultureInfo.InvariantCulture), int.Parse(words[i + 4], CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The lowest row of the box holding a matching pixel; the row above the box when none does.</summary>
+    private static int LowestRow(PngImage image, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
+    {
+        for (var y = Math.Min(y1, image.Height) - 1; y >= Math.Max(0, y0); y--)
+        {
+            if (Count(image, x0, y, x1, y + 1, match) > 0)
+            {
+                return y;
+            }
+        }
+        return y0 - 1;
+    }
+
     private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
     {
+        (x0, x1) = (Math.Clamp(x0, 0, image.Width), Math.Clamp(x1, 0, image.Width));
+        (y0, y1) = (Math.Clamp(y0, 0, image.Height), Math.Clamp(y1, 0, image.Height));
         var n = 0;
         for (var y = y0; y < y1; y++)
         {

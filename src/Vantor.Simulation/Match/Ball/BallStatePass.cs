@@ -163,7 +163,15 @@ public sealed partial class BallStatePass : BallStateBase
         var team = match.GetTeam(Sender.guid);
         Ball.currBallFrame.IsShowTeamMoraleFx = team?.IsTeamMoraleMax ?? false;
         _JudgeInterception();
+        if (CatchResult == CatchResult.HOLD && !_hasIntercept && Catcher.IsOpenning)
+        {
+            // A clean pass that finds a team-mate free to score: the passer's head shows it.
+            PlayerHeadEffectData.Send(Sender, OpenPassGold, OpenPassBlue);
+        }
     }
+
+    public const string OpenPassGold = "_Fx_FightText_miaochuan_gold_character";
+    public const string OpenPassBlue = "_Fx_FightText_miaochuan_blue_character";
 
     public override void OnRuning(object? param)
     {

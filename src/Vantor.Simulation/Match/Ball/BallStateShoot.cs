@@ -28,6 +28,9 @@ public sealed class BallStateShoot : BallStateBase
     // nothing.
     private readonly ViewShootHoopAnimEvent[] _hoopAnims;
 
+    // The knock flash's argument: true for the hoop (the backboard's is false), boxed once.
+    private static readonly object KnockOnHoop = true;
+
     public const int FEN_KEYPOINT_GOAL = 66;
     public const int KOR_KingBreakShootOrLayupGoal = 400;
     public const int KOR_KingMagicShootOrLayupGoal = 401;
@@ -114,7 +117,9 @@ public sealed class BallStateShoot : BallStateBase
             {
                 if (!path.IsGoal)
                 {
+                    // A miss knocks against the rim: its flash where the ball meets it (a made shot drops clean).
                     PlayHoopAnim(HoopAnimRimOut);
+                    ModelMatch.Instance.Dispatch(VTEvents.C2V_PLAY_EFFECT_KNOCK, KnockOnHoop);
                 }
                 ModelMatch.Instance.Dispatch(VTEvents.BALL_HIT_HOOP, _event);
                 if (ShootTypeHelper.IsDunk(Info.shootType))

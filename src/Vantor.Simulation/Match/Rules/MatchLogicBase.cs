@@ -680,6 +680,7 @@ public partial class MatchLogicBase
         if (_isOwnerTeamIdChanged)
         {
             _isOwnerTeamIdChanged = false;
+            _playCheerUpAudio();
             _ballStateChangeParam[0] = _currentOwnerTeamId;
             _ballStateChangeParam[1] = IsServeState ? 1 : 0;
             ModelMatch.Instance.DispatchForView(VTEvents.C2L_BALL_OWNER_TEAM_CHANGED, _ballStateChangeParam);
@@ -689,6 +690,30 @@ public partial class MatchLogicBase
             {
                 ModelMatch.Instance.DispatchForView(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, BoxedTeam(_currentOwnerTeamId));
             }
+            // The switch key shows while the other team has the ball.
+            ModelMatch.Instance.DispatchForView(VTEvents.C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE, BoxedTeam(_currentOwnerTeamId));
+        }
+    }
+
+    // Boxed once: the cheer's two clips, for the crowd behind the user's team (208 on its ball, 209 on the other's).
+    private static readonly object CheerOwnBall = 208;
+    private static readonly object CheerOtherBall = 209;
+
+    /// <summary>
+    /// The crowd cheers the user's team on when it trails by at least the fight table's "big_score_behind" and the
+    /// ball changes hands: one clip when it wins the ball, another when it loses it.
+    /// </summary>
+    private void _playCheerUpAudio()
+    {
+        if (_currentOwnerTeamId < 1 || Config.FightConfig is not { } fight)
+        {
+            return;
+        }
+        MenuScores(out var menuLeft, out var menuRight);
+        if (unchecked(menuRight - menuLeft) >= fight.big_score_behind)
+        {
+            var match = ModelMatch.Instance;
+            match.DispatchForView(VTEvents.GAME_A_D_CHEERUP_AUDIO, _currentOwnerTeamId == match.SelfTeamId ? CheerOwnBall : CheerOtherBall);
         }
     }
 
@@ -770,6 +795,21 @@ public partial class MatchLogicBase
     public void SetAbleToGoal(bool isAble) => _isAbleToGoal = isAble;
 
     /// <summary>
+    /// The score as the menus show it: the viewing player's side on the left (a replay follows the player it was
+    /// recorded for; without a viewer the left team is on the left).
+    /// </summary>
+    private void MenuScores(out int menuLeft, out int menuRight)
+    {
+        var match = ModelMatch.Instance;
+        var viewer = this is MatchLogicReplayMatch { OriginalPlayerId: >= 1 } replay
+            ? match.GetPlayerById(replay.OriginalPlayerId)
+            : match.GetPlayerByPos(match.SelfPvpPos);
+        var viewerLeft = viewer == null || viewer.isLeftTeam;
+        menuLeft = viewerLeft ? LeftScore : RightScore;
+        menuRight = viewerLeft ? RightScore : LeftScore;
+    }
+
+    /// <summary>
     /// A goal: the scoring team's points (none in a practice match), the last goal, the lead seen from the viewing
     /// player's side, the clutch statistic on a lead change, then the end of the possession or, in the last
     /// overtime, of the match.
@@ -789,13 +829,7 @@ public partial class MatchLogicBase
         _leftTeam.Goal((ETeam)e.teamId, e.goalScore);
         _rightTeam.Goal((ETeam)e.teamId, e.goalScore);
         var match = ModelMatch.Instance;
-        // A replay follows the player it was recorded for.
-        var viewer = this is MatchLogicReplayMatch { OriginalPlayerId: >= 1 } replay
-            ? match.GetPlayerById(replay.OriginalPlayerId)
-            : match.GetPlayerByPos(match.SelfPvpPos);
-        var viewerLeft = viewer == null || viewer.isLeftTeam;
-        var menuLeft = viewerLeft ? LeftScore : RightScore;
-        var menuRight = viewerLeft ? RightScore : LeftScore;
+        MenuScores(out var menuLeft, out var menuRight);
         var lead = unchecked(menuLeft - menuRight);
         if (((lead > 0 && LastScoreDelta < 0) || (lead < 0 && LastScoreDelta > 0)) && IsCluthShoot && lastGoalPlayer is { } scorer)
         {

@@ -359,6 +359,13 @@ public sealed partial class ViewCamera : Component
     /// <summary>The start move; without scripted moves it settles straight into following.</summary>
     public void PlayStartCamera() => StartFollow(true);
 
+    /// <summary>
+    /// The tutorial's camera animation (its trigger "SetAnimationCamera"): the request plays the start move, so a
+    /// camera the tutorial held somewhere follows play again; the court has no scripted camera clips, so the
+    /// animation's name changes nothing. The story's camera and the player selection keep the camera as always.
+    /// </summary>
+    public void StartTutorialCamera(object? animationName) => PlayStartCamera();
+
     /// <summary>The end move: the camera holds where it is (a locked camera still plays out first).</summary>
     public void PlayEndCamera()
     {

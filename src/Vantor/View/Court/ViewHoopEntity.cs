@@ -31,6 +31,20 @@ public sealed class ViewHoopEntity
     private float _strength;
     private float _elapsed = Duration;
 
+    // The net under the rim: a ball that drops through pulls it down and in for the clip's length, then it hangs
+    // as before.
+    private Transform? _net;
+    private Vector3 _netRest = Vector3.One;
+    private float _netPull;
+
+    /// <summary>How far a made shot stretches the net at most (a share of its length); a dunk pulls harder.</summary>
+    public const float SwishPull = 0.45f;
+
+    public const float DunkPull = 0.6f;
+
+    /// <summary>How much narrower the net draws for each share of its length it is pulled.</summary>
+    public const float NetNarrowing = 0.3f;
+
     public bool HasHoop => _rim != null;
 
     /// <summary>The animation now playing, empty when the hoop is still.</summary>
@@ -97,8 +111,48 @@ public sealed class ViewHoopEntity
         if (net != null)
         {
             Collect(net, _netModel);
+            _net = net.Transform;
+            _netRest = net.Transform.LocalScale;
+        }
+        else
+        {
+            _net = null;
         }
     }
+
+    /// <summary>
+    /// The lowest point of the net's drawn pieces in the world, and where it hangs at rest (the rim's height minus
+    /// the net's length unstretched); null without a net.
+    /// </summary>
+    public (Vector3 Now, Vector3 AtRest)? NetBottom()
+    {
+        if (_net == null || _netModel.Count == 0)
+        {
+            return null;
+        }
+        var low = _netModel[0].SceneObject.Transform.Position;
+        for (var i = 1; i < _netModel.Count; i++)
+        {
+            var p = _netModel[i].SceneObject.Transform.Position;
+            if (p.Y < low.Y)
+            {
+                low = p;
+            }
+        }
+        var top = _net.Position.Y;
+        return (low, low with { Y = top - ((top - low.Y) / NetStretch) });
+    }
+
+    /// <summary>The net's drawn stretch now: 1 while it hangs still, more while a made shot pulls it.</summary>
+    public float NetStretch => _net == null || _netRest.Y == 0f ? 1f : _net.LocalScale.Y / _netRest.Y;
+
+    /// <summary>The hoop's clips for a ball through the net: a made shot's (its mirrored form too) and the dunks'.</summary>
+    public static float NetPullOf(string animName) => animName switch
+    {
+        "dunk_01" or "dunk_02" or "dunk_03" or "dunk_04" or "hoop_dunk" or "hoop_dunk_flip" => DunkPull,
+        "hoop_swish" or "hoop_swish_flip" or "hoop_rim_in" or "hoop_rim_in_flip" => SwishPull,
+        _ => 0f,
+    };
 
     private static bool IsStandPiece(string name) =>
         name.Equals("Post", StringComparison.OrdinalIgnoreCase) || name.Equals("PostPad", StringComparison.OrdinalIgnoreCase)
@@ -239,6 +293,12 @@ public sealed class ViewHoopEntity
             "dunk_01" or "dunk_02" or "dunk_03" or "dunk_04" => 1.3f,
             _ => 0.3f,
         };
+        // A clip that does not go through the net (the rim's, the board's) leaves a pull under way to finish.
+        var pull = NetPullOf(animName);
+        if (pull > 0f || _elapsed >= Duration)
+        {
+            _netPull = pull;
+        }
         Playing = animName;
         LastPlayed = animName;
         _elapsed = 0f;
@@ -254,6 +314,8 @@ public sealed class ViewHoopEntity
         if (_elapsed >= Duration)
         {
             _rim.LocalRotation = _rest;
+            PullNet(0f);
+            _netPull = 0f;
             Playing = "";
             return;
         }
@@ -261,5 +323,17 @@ public sealed class ViewHoopEntity
         var fade = Math.Max(0f, 1f - _elapsed / Duration);
         var tilt = MathF.Sin(_elapsed * 38f) * 0.12f * _strength * fade;
         _rim.LocalRotation = _rest * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt);
+        // The net is pulled down at once as the ball drops through, holds there most of the clip and springs back
+        // by its end.
+        PullNet(_elapsed >= Duration ? 0f : _netPull * MathF.Min(1f, 3f * MathF.Sin(MathF.PI * _elapsed / Duration)));
+    }
+
+    private void PullNet(float share)
+    {
+        if (_net != null)
+        {
+            var narrow = 1f - (NetNarrowing * share);
+            _net.LocalScale = new Vector3(_netRest.X * narrow, _netRest.Y * (1f + share), _netRest.Z * narrow);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantor.App;
 using Vantor.Lua;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
@@ -124,6 +125,10 @@ public sealed partial class ViewMatch : Component
         }
         _inited = true;
         _matchEnded = false;
+        // The delay and frame-rate figures of a match start only when its server queue says the match is on.
+        SettingMan.Instance.IsNeedRecord = false;
+        SettingMan.Instance.mIsStartFPSStatistics = false;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2V_STATISTICS_FIGHT_DATA, OnStatisticsFightData, true);
         LogicThreaded = logicThreaded;
         _control = control;
         _viewInput.Control = control;
@@ -212,6 +217,7 @@ public sealed partial class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.ON_MATCH_RECEIVE_FIRST_FRAME, OnMatchRecvFirstFrame, false);
         _eventDataList.BindEvent(VTEvents.GAME_OVER, OnMatchEnd, false);
         _eventDataList.BindEvent(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, OnVerticalFullBallTeamChange, false);
+        _eventDataList.BindEvent(VTEvents.C2C_TUTORIAL_CAMERA_STATE_CHANGE, OnTutorialCameraChange, false);
         BindHoopEvents();
         BindPlayerVisibility();
         BindSwitchEvents();
@@ -302,16 +308,35 @@ public sealed partial class ViewMatch : Component
 
     private void OnGameStart(object? _) => _viewCamera?.StartFollow(false);
 
+    private void OnTutorialCameraChange(object? animationName) => _viewCamera?.StartTutorialCamera(animationName);
+
     private void OnTrainingRecvFirstFrame(object? _) => _viewCamera?.StartFollow(ModelMatch.Instance.MatchType != EMatchType.TOURIST);
 
     private void OnMatchRecvFirstFrame(object? _) => _viewCamera?.PlayStartCamera();
 
-    // The end of the match: the board shows the final score even when no view frame follows the last logic frame.
+    // The end of the match: the board shows the final score even when no view frame follows the last logic frame;
+    // the match's delay and frame-rate figures go to the menus once.
     private void OnMatchEnd(object? _)
     {
         _matchEnded = true;
         RefreshBoard();
         _viewCamera?.PlayEndCamera();
+        SettingMan.Instance.SendHTTPFightData();
+    }
+
+    private static void OnStatisticsFightData(object? _)
+    {
+        var match = ModelMatch.Instance;
+        SettingMan.Instance.InitFightData(match.session, (int)(match.MatchLogic?.CurPvpType ?? 0));
+    }
+
+    // The delay of every view frame counts towards the match's average (kept only while its figures are on).
+    private static void AddPing()
+    {
+        if (ModelMatch.Instance.mq is { } queue)
+        {
+            SettingMan.Instance.AddTotalPing((long)queue.GetPing());
+        }
     }
 
     private void RefreshBoard()
@@ -444,6 +469,7 @@ public sealed partial class ViewMatch : Component
             // (a goal scored as the replay starts, or the one that ends the match, is shown at once).
             replay.DoReplay(dt);
             RefreshBoard();
+            AddPing();
             return;
         }
         FollowControlledPlayer();
@@ -481,6 +507,7 @@ public sealed partial class ViewMatch : Component
         _scoreBoard.Refresh(_frame);
         UpdateUIData();
         _desyncNotice.Refresh(World, ModelMatch.Instance.OutSync);
+        AddPing();
     }
 
     /// <summary>The ring and the camera go with the controlled player when control moves to a team mate.</summary>
@@ -528,6 +555,8 @@ public sealed partial class ViewMatch : Component
         }
         _snapshot.Detach();
         _eventDataList.UnRegistAll();
+        EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_STATISTICS_FIGHT_DATA, OnStatisticsFightData);
+        SettingMan.Instance.mIsStartFPSStatistics = false;
         ClearThreeMarks();
         ClearTouristMarkers();
         ClearSpecialSkillShow();

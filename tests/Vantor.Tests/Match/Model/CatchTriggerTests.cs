@@ -103,4 +103,52 @@ public sealed class CatchTriggerTests
         // The passer is in no shot-pass state: releasing a pass fires nothing.
         Assert.Equal(0, Draws(() => ModelPlayerHelper.PallBallTriggerBuff(sender, catcher)));
     }
+
+    // A clean pass to a team-mate free to score shows on the passer's head, in the colour of the user's side; a pass
+    // to a catcher too far from the hoop to be open shows nothing.
+    [Theory]
+    [InlineData(0, true, Vantor.Match.Ball.BallStatePass.OpenPassGold)]
+    [InlineData(1, true, Vantor.Match.Ball.BallStatePass.OpenPassBlue)]
+    [InlineData(0, false, null)]
+    public void A_clean_pass_to_an_open_team_mate_shows_on_the_passers_head(int controlledPos, bool open, string? text)
+    {
+        var fight = DefenceKit.Fight();
+        fight.oneself_inner_openning_judge_dis = 30000;
+        fight.oneself_basketball_center_1 = 60000;
+        using var kit = new DefenceKit(4, fight);
+        var sender = DefenceKit.P(0);
+        var catcher = DefenceKit.P(2);
+        var controlled = DefenceKit.P(controlledPos).guid;
+        var mainControl = PlayerInfo.MainControlGuid;
+        PlayerInfo.MainControlGuid = () => controlled;
+        var hoop = catcher.oppositeHoop;
+        var toward = hoop.z < 0 ? 1 : -1;
+        // The catcher 2 units from the hoop he attacks, or 8 (beyond the open-shot distance); the opponents 4.2
+        // units from that hoop.
+        DefenceKit.Place(2, hoop.x, hoop.z + toward * (open ? 20000 : 80000));
+        DefenceKit.Place(1, hoop.x + 30000, hoop.z + toward * 30000);
+        DefenceKit.Place(3, hoop.x - 30000, hoop.z + toward * 30000);
+        DefenceKit.Place(0, 0, 0);
+        var ball = DefenceKit.Match.ModelBall!;
+        ball.owner = sender;
+        DefenceKit.Step(0, 4);
+        Assert.Equal(open, catcher.IsOpenning);
+        var heads = new List<(ModelPlayer? P, string Name)>();
+        Action<object?> on = o => heads.Add((((PlayerHeadEffectData)o!).P, ((PlayerHeadEffectData)o).EffectName));
+        DefenceKit.Match.Registry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on, true);
+        try
+        {
+            var f = sender.lastFrame;
+            f.vector3Param = ball.position;
+            ball.StartPass(f, catcher, Vantor.Match.Ball.EPassType.NormalNear);
+            Assert.Equal(Vantor.Match.Ball.CatchResult.HOLD, ball.PassState.CatchResult);
+            Assert.False(ball.PassState.IsInterceptable);
+            Assert.Equal(text == null ? Array.Empty<(ModelPlayer?, string)>() : new[] { ((ModelPlayer?)sender, text) }, heads);
+        }
+        finally
+        {
+            DefenceKit.Match.UnRegistry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on);
+            PlayerInfo.MainControlGuid = mainControl;
+        }
+    }
 }

@@ -167,4 +167,55 @@ public sealed class TeamModelTests
         Assert.True(left.IsPlayerSurrend(LeftGuid));
         Assert.False(Match.MatchLogic.RightTeam.IsInSurrenderState);
     }
+
+    // The user (position 0, on the right team) and a team-mate (position 2) vote in the 36th second; the round then
+    // runs out after its 10 s. The user's vote key is cleared when his counted vote changes the counts and when the
+    // round fails; a round without his vote leaves the key alone. Buttons: 0x20 agree, 0x40 refuse.
+    [Theory]
+    [InlineData(0x20u, 0u, 2)]
+    [InlineData(0x40u, 0x20u, 2)]
+    [InlineData(0u, 0x20u, 0)]
+    [InlineData(0u, 0u, 0)]
+    public void The_users_vote_key_is_cleared_once_his_vote_is_counted_and_when_the_round_fails(uint selfButton, uint mateButton, int clears)
+    {
+        using var kit = Kit();
+        MatchKit.BeginPvp(6);
+        var right = Match.MatchLogic!.RightTeam;
+        var heard = 0;
+        Action<object?> on = _ => heard++;
+        Match.Registry(VTEvents.C2V_CLEAR_SURRENDER_INPUT_DATA, on, true);
+        try
+        {
+            var n = 0;
+            for (; n < 140; n++)
+            {
+                Match.AddFrame(MatchKit.FullFrame(n, 6, 255));
+                Match.LogicUpdate();
+            }
+            Assert.Equal(0, heard);
+            // Held for three frames: a vote is read from the player's last finished frame.
+            for (var k = 0; k < 3; k++, n++)
+            {
+                var f = MatchKit.FullFrame(n, 6, 255);
+                f.inputs[0]!.btn = selfButton;
+                f.inputs[2]!.btn = mateButton;
+                Match.AddFrame(f);
+                Match.LogicUpdate();
+            }
+            Assert.Equal(mateButton == 0x20 || selfButton == 0x20, right.IsInSurrenderState);
+            // 12 s more: the round of 10 s fails (one or two of three is short of 60 %).
+            for (var end = n + 48; n < end; n++)
+            {
+                Match.AddFrame(MatchKit.FullFrame(n, 6, 255));
+                Match.LogicUpdate();
+            }
+            Assert.False(right.IsInSurrenderState);
+            Assert.False(right.HasSurrender);
+            Assert.Equal(clears, heard);
+        }
+        finally
+        {
+            Match.UnRegistry(VTEvents.C2V_CLEAR_SURRENDER_INPUT_DATA, on);
+        }
+    }
 }

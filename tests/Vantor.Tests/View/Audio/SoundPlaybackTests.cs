@@ -552,14 +552,15 @@ public sealed class AudioClipFileTests : IDisposable
     }
 
     // The fixed sounds of the match scene (music, dribbles, crowd, rim and dunk, a hand on the rim, a body hit,
-    // passes, catches and interceptions, the clocks, the opening, a draw, the end): an id without a row is silent.
+    // passes, catches and interceptions, the clocks, the opening, the cheers of a trailing team, a draw, the end):
+    // an id without a row is silent.
     [Fact]
     public void Every_sound_the_match_scene_plays_by_number_has_a_row()
     {
         int[] scene =
         [
             2, 9, 10, 11, 12, 13, 14, 15, 16, 17, 19, 20, 34, 35, 36, 39, 40, 47, 48, 49, 50, 51, 52, 53, 54, 55, 56,
-            57, 58, 66, 90, 118, 119, 121, 123, 212, 213, 214, 218, 219, 220, 221, 225,
+            57, 58, 66, 90, 118, 119, 121, 123, 208, 209, 212, 213, 214, 218, 219, 220, 221, 225,
         ];
         var missing = scene.Where(id => !Config.ResAudioDic.TryGetValue(id, out var row) || string.IsNullOrEmpty(row.audioName) || row.volume <= 0).ToList();
         Assert.True(missing.Count == 0, "no sound for " + string.Join(", ", missing));

@@ -51,6 +51,34 @@ public sealed class HoopPresentationTests : IDisposable
         return (hoop, hoop.Backboard.Concat(hoop.Net).Select(p => p.Color).ToList());
     }
 
+    // A ball through the net pulls it down: its lowest ring (42 cm under the rim) drops by the clip's pull at the
+    // clip's middle, and the net hangs as before once the clip is over; the rim's and the board's clips leave it.
+    [Theory]
+    [InlineData("hoop_swish", 0.45f)]
+    [InlineData("hoop_rim_in_flip", 0.45f)]
+    [InlineData("dunk_03", 0.6f)]
+    [InlineData("hoop_rim_out", 0f)]
+    [InlineData("board_heavy", 0f)]
+    public void A_made_shot_pulls_the_net_down_and_it_hangs_again_after_the_clip(string clip, float pull)
+    {
+        var rim = HoopBuilder.Build(_world, _world.Create("Court"), "Hoop", Vector3.Zero, false);
+        var hoop = new ViewHoopEntity();
+        hoop.Init(rim.Transform);
+        hoop.InitRenderers(rim.Parent);
+        var lowest = rim.Find("Basket")!.Children.Where(c => c.Name == "NetRing").MinBy(c => c.Transform.Position.Y)!;
+        var rest = lowest.Transform.Position.Y;
+        hoop.Play(clip);
+        var deepest = rest;
+        for (var i = 0; i < 60; i++)
+        {
+            hoop.Tick(1f / 60);
+            deepest = MathF.Min(deepest, lowest.Transform.Position.Y);
+        }
+        Assert.Equal(0.42f * pull, rest - deepest, 0.02f);
+        Assert.Equal(1f, hoop.NetStretch);
+        Assert.Equal(rest, lowest.Transform.Position.Y, 0.001f);
+    }
+
     [Fact]
     public void A_special_skill_tints_backboard_and_net_once_and_the_reset_brings_back_what_was_drawn()
     {

@@ -215,6 +215,63 @@ public sealed class ViewMatchTests
         Assert.Equal((2, 3), (rig.View.Board.LeftScore, rig.View.Board.RightScore));
     }
 
+    // The match's delay and frame-rate figures: off when the view starts, on at the server queue's word, counted on
+    // every drawn frame, and handed to the menus once at the end; a view that is cleared no longer hears the word.
+    [Fact]
+    public void The_match_figures_start_at_the_servers_word_and_go_to_the_menus_once_at_the_end()
+    {
+        var settings = Vantor.App.SettingMan.Instance;
+        var reports = new List<object?[]>();
+        Action<object?> onReport = o => reports.Add((object?[])o!);
+        try
+        {
+            settings.IsNeedRecord = true;
+            using (var rig = new Rig())
+            {
+                rig.View.Init(rig.Control, logicThreaded: false);
+                Assert.False(settings.IsNeedRecord);
+                EventDispatchCenter.Instance.Registry("C2L_SEND_FIGHT_FPS_DATA", onReport, true);
+                ModelMatch.Instance.session = "fight-79";
+                EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_STATISTICS_FIGHT_DATA);
+                Assert.True(settings.IsNeedRecord);
+                Assert.True(settings.mIsStartFPSStatistics);
+                rig.View.ViewUpdate();
+                EventDispatchCenter.Instance.Dispatch(VTEvents.GAME_OVER);
+                rig.World.Step(1f / 30);
+                EventDispatchCenter.Instance.Dispatch(VTEvents.GAME_OVER);
+                rig.World.Step(1f / 30);
+                var report = Assert.Single(reports);
+                Assert.Equal((int)ModelMatch.Instance.MatchLogic!.CurPvpType, report[0]);
+                Assert.Equal("fight-79", report[1]);
+                Assert.False(settings.IsNeedRecord);
+                Assert.False(settings.mIsStartFPSStatistics);
+            }
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_STATISTICS_FIGHT_DATA);
+            Assert.False(settings.IsNeedRecord);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry("C2L_SEND_FIGHT_FPS_DATA", onReport);
+            ModelMatch.Instance.session = "";
+            settings.IsNeedRecord = false;
+            settings.mIsStartFPSStatistics = false;
+        }
+    }
+
+    // The tutorial's camera animation brings a camera held at a fixed pose back to following play.
+    [Fact]
+    public void The_tutorials_camera_request_returns_a_held_camera_to_following_play()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var camera = rig.View.MainCamera!;
+        camera.SetFixed(new Vector3(0, 8, 12), Vector3.Zero);
+        Assert.Equal(Vantor.View.ECameraMove.FixedPos, camera.CurMoveType);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_TUTORIAL_CAMERA_STATE_CHANGE, "tutorial_cam_1");
+        rig.World.Step(1f / 30);
+        Assert.Equal(Vantor.View.ECameraMove.Follow, camera.CurMoveType);
+    }
+
     // The server's word that the clients' check values differ puts the notice over the match at the next drawn
     // frame; it stays through a menu screen that clears the canvas and goes with the view.
     [Fact]

@@ -376,10 +376,21 @@ public sealed class ModelTeam
             }
             if (isMainPlayerTeam && (votes.AgreeCount != _lastSurrenderAgreePlayerCount || votes.RefuseCount != _lastSurrenderRefusePlayerCount))
             {
+                ClearUsersVoteKey();
                 match.DispatchForView(VTEvents.C2L_SURRENDER_COUNT_CHANGED, null);
             }
             _lastSurrenderAgreePlayerCount = votes.AgreeCount;
             _lastSurrenderRefusePlayerCount = votes.RefuseCount;
+        }
+    }
+
+    // Once the user's vote is counted, his input stops sending it: a latched vote never changes, and a vote still
+    // sent after the round ends would open the next one.
+    private void ClearUsersVoteKey()
+    {
+        if (IsPlayerSurrend(PlayerInfo.MainControlGuid()))
+        {
+            ModelMatch.Instance.DispatchForView(VTEvents.C2V_CLEAR_SURRENDER_INPUT_DATA, null);
         }
     }
 
@@ -390,6 +401,7 @@ public sealed class ModelTeam
         _lastSurrenderRefusePlayerCount = 0;
         if (isMainPlayerTeam)
         {
+            ClearUsersVoteKey();
             ModelMatch.Instance.DispatchForView(VTEvents.C2L_SURRENDER_STATE_FAILED_END, null);
         }
         foreach (var guid in _teamPlayers.Keys)

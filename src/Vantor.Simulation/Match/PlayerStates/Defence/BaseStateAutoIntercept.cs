@@ -278,8 +278,12 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
         _onInterceptSuccess(frame.model ?? Owner);
     }
 
+    public const string InterceptGold = "_Fx_FightText_jieqiu_gold_character";
+    public const string InterceptBlue = "_Fx_FightText_jieqiu_blue_character";
+
     private void _onInterceptSuccess(ModelPlayer owner)
     {
+        PlayerHeadEffectData.Send(owner, InterceptGold, InterceptBlue);
         ModelPlayerHelper.TriggerByType(owner, DefenceTriggers.INTERCEPT_SUC);
         ModelPlayerHelper.TriggerByType(owner, DefenceTriggers.STEAL_OR_INTERCEPT_SUCCESS);
     }

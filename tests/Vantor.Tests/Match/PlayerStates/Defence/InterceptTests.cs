@@ -92,6 +92,39 @@ public sealed class InterceptTests
         Assert.NotSame(DefenceKit.P(3), ball.owner);
     }
 
+    // The intercepter's head shows the interception once: the gold text when he plays with the player the user
+    // controls (himself or a team-mate), the blue one when the user plays against him.
+    [Theory]
+    [InlineData(0, BaseStateAutoIntercept.InterceptGold)]
+    [InlineData(2, BaseStateAutoIntercept.InterceptGold)]
+    [InlineData(1, BaseStateAutoIntercept.InterceptBlue)]
+    public void The_intercepters_head_shows_the_interception_in_the_users_colour(int controlledPos, string text)
+    {
+        using var kit = new DefenceKit(4);
+        var controlled = DefenceKit.P(controlledPos).guid;
+        var mainControl = PlayerInfo.MainControlGuid;
+        PlayerInfo.MainControlGuid = () => controlled;
+        var heads = new List<(ModelPlayer? P, string Name)>();
+        Action<object?> on = o => heads.Add((((PlayerHeadEffectData)o!).P, ((PlayerHeadEffectData)o).EffectName));
+        DefenceKit.Match.Registry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on, true);
+        try
+        {
+            Pass(60000, 3000);
+            var ball = DefenceKit.Match.ModelBall!;
+            for (var n = 1; n < 40 && ball.owner == null; n++)
+            {
+                DefenceKit.Step(n, 4);
+            }
+            Assert.Same(DefenceKit.P(0), ball.owner);
+            Assert.Equal(new[] { ((ModelPlayer?)DefenceKit.P(0), text) }, heads);
+        }
+        finally
+        {
+            DefenceKit.Match.UnRegistry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on);
+            PlayerInfo.MainControlGuid = mainControl;
+        }
+    }
+
     [Theory]
     [InlineData(40000, false)]
     [InlineData(60000, true)]
