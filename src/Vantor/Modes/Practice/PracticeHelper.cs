@@ -241,6 +241,50 @@ public sealed class PracticeHelper
 
     public void OnSkillButtonTouch(string btnName) => Live?.OnSkillButtonTouch(btnName);
 
+    /// <summary>A drill is loaded and listens to the match's reports.</summary>
+    public bool IsListening => Live != null;
+
+    public void OnPlayerEnterState(PracticeActor player) => Live?.OnPlayerEnterState(player);
+
+    public void OnPlayerExitState(PracticeActor player) => Live?.OnPlayerExitState(player);
+
+    public void OnBallStateChange(object? o) => Live?.OnBallStateChange();
+
+    public void OnBallHitGroud(object? o) => Live?.OnBallHitGroud();
+
+    public void OnPlayerResuiltRebound(PracticeActor player, PracticeResuilt result) => Live?.OnPlayerResuiltRebound(player, result);
+
+    public void OnPlayerResuiltSteal(PracticeActor player, PracticeResuilt result) => Live?.OnPlayerResuiltSteal(player, result);
+
+    public void OnPlayerResuiltAutoTarget(PracticeActor player, bool inMarkTargetSector) => Live?.OnPlayerResuiltAutoTarget(player, inMarkTargetSector);
+
+    public void OnPlayerResuiltPostup(PracticeActor player) => Live?.OnPlayerResuiltPostup(player);
+
+    /// <summary>A won block is also the strongest disturbance of that shot, by the blocker alone.</summary>
+    public void OnPlayerResuiltBlock(PracticeActor blocker, PracticeActor shooter, PracticeResuilt result)
+    {
+        if (Live is not { } model)
+        {
+            return;
+        }
+        model.OnPlayerResuiltBlock(blocker, shooter, result);
+        if (result == PracticeResuilt.Success)
+        {
+            model.OnDisturb(DisturbLevel3, new ReadOnlySpan<PracticeActor>(in blocker));
+        }
+    }
+
+    /// <summary>The disturbance level of a won block (the shot's strongest).</summary>
+    public const int DisturbLevel3 = 3;
+
+    public void OnPlayerResuiltBoxOut(PracticeActor player) => Live?.OnPlayerResuiltBoxOut(player);
+
+    public void OnPlayerResuiltPass(PracticeActor player) => Live?.OnPlayerResuiltPass(player);
+
+    public void OnPlayerResuiltDive(PracticeActor player, PracticeResuilt result) => Live?.OnPlayerResuiltDive(player, result);
+
+    public void OnDisturb(int level, ReadOnlySpan<PracticeActor> disturbers) => Live?.OnDisturb(level, disturbers);
+
     public void OnRunning()
     {
         if (Live is { } model)
