@@ -117,7 +117,11 @@ public class PracticeMatchStage : FightStage
         if (on)
         {
             player.IsPlayerActive = true;
-            player.lastFrame.ForceSetPosition(ReturnPoint);
+            // Moved as a court set-up moves a player: at once, not smoothed, and kept by the next frame.
+            var frame = player.lastFrame;
+            frame.isForceMove = true;
+            frame.setWithoutSmooth?.ForceSet(3);
+            frame.SetPosition(ReturnPoint);
             player.playerFSM.ChangeState(PlayerState.None.value, player.lastFrame, null);
             return;
         }

@@ -1,3 +1,4 @@
+using Vantor.FixMath;
 using Vantor.App;
 using Vantor.Core;
 using Vantor.Match.Ai;
@@ -139,8 +140,8 @@ public sealed class LobbyCourtTests
         Assert.Same(rival, match.BallOwner);
         void Switch(int pos, int on)
         {
+            // Heard at once: the switch is read before the court plays another frame.
             l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { " + pos + ", " + on + " })");
-            l.F.Frames(1);
         }
         Switch(1, 0);
         Assert.True(match.MatchLogic!.IsPracticePvp);
@@ -153,6 +154,9 @@ public sealed class LobbyCourtTests
         Switch(1, 1);
         Assert.True(rival.IsPlayerActive);
         Assert.Equal(PracticeMatchStage.ReturnPoint, rival.lastFrame.position);
+        // The next frame keeps him there (within a step of the return point).
+        l.F.Frames(1);
+        Assert.True(IVector3.Dist(rival.lastFrame.position, PracticeMatchStage.ReturnPoint) < 2000, "moved to " + rival.lastFrame.position);
         // A position beyond the line-up names nobody: nothing changes.
         Switch(9, 0);
         Assert.True(rival.IsPlayerActive);
