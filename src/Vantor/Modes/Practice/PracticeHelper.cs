@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Modes.Guide;
 using Pb = Vantor.Configuration.Tables;
 
@@ -17,6 +18,7 @@ public sealed class PracticeHelper
     public static PracticeHelper ResetInstance()
     {
         EventDispatchCenter.Instance.UnRegistry(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, _instance._onSceneLoad);
+        EventDispatchCenter.Instance.UnRegistry(GuideEvents.C2V_ON_BALL_MOVE, _instance._onBallViewMove);
         foreach (var model in _instance.sectionModels.Values)
         {
             model.Unregister();
@@ -36,6 +38,7 @@ public sealed class PracticeHelper
     private readonly Dictionary<int, List<int>> achieveSteps = new();
     private bool isInPractice;
     private readonly Action<object?> _onSceneLoad;
+    private readonly Action<object?> _onBallViewMove;
 
     public bool IsFinishLoadFight;
     public int CurrentChooseType;
@@ -45,7 +48,10 @@ public sealed class PracticeHelper
     public PracticeHelper()
     {
         _onSceneLoad = OnSceneLoad;
+        _onBallViewMove = OnBallViewMove;
         EventDispatchCenter.Instance.Registry(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, _onSceneLoad);
+        // The ball's view announces each move of the ball's model; a ball-position step is met where it is drawn.
+        EventDispatchCenter.Instance.Registry(GuideEvents.C2V_ON_BALL_MOVE, _onBallViewMove);
     }
 
     private static IGuideScripts Scripts => GuideSeams.Scripts;
@@ -230,6 +236,14 @@ public sealed class PracticeHelper
     }
 
     public void OnBallMove(IVector3 position) => Live?.OnBallMove(position);
+
+    private void OnBallViewMove(object? o)
+    {
+        if (Live is { } model && Need<IGuideMatchReading>.Answer.ReadBall(o) is { } position)
+        {
+            model.OnBallMove(position);
+        }
+    }
 
     public void OnPlayerStateChange(int pvpPos, int state) => Live?.OnPlayerStateChange(pvpPos, state);
 
