@@ -16,6 +16,9 @@ public sealed class ModesMatchSteps : IMatchModeSteps
 {
     public bool IsInPractice => PracticeHelper.Instance.IsInPractice;
 
+    /// <summary>Only a loaded drill listens; every other match passes its reports by.</summary>
+    public IPracticeMatchReports? PracticeReports => PracticeHelper.Instance.IsListening ? PracticeMatchReports.Instance : null;
+
     public int PracticeStepTime
     {
         get

@@ -60,4 +60,21 @@ public sealed class AuthoredContentTests : GuideFixture
         Assert.Equal(1, practice.GetStepById(11)!.DelayRefreshTime);
         Assert.NotNull(practice.GetTipById(1));
     }
+
+    // The advanced drills: one section of four steps, each a counted drill with its tip.
+    [Theory]
+    [InlineData(21, PracticeStepConditionType.PlayerResuiltRebound, 2)]
+    [InlineData(22, PracticeStepConditionType.PlayerResuiltSteal, 3)]
+    [InlineData(23, PracticeStepConditionType.PlayerResuiltBlock, 4)]
+    [InlineData(24, PracticeStepConditionType.BattleStatistics, 5)]
+    public void The_built_practice_tables_give_advanced_drills_with_their_tips(int stepId, PracticeStepConditionType drill, int tip)
+    {
+        var practice = PracticeHelper.ResetInstance();
+        practice.InitComfig();
+        Assert.Equal(new int?[] { 21, 22, 23, 24 }, practice.GetSectionByType(PracticeType.Advance)!.Steps.Select(s => s?.Id).ToArray());
+        var step = practice.GetStepById(stepId)!;
+        Assert.Equal(drill, Assert.Single(step.AchieveCondition).value1);
+        Assert.Equal(tip, step.GetTip);
+        Assert.NotNull(practice.GetTipById(tip));
+    }
 }

@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -35,6 +36,8 @@ public sealed class BallStateShoot : BallStateBase
     public const int KOR_KingBreakShootOrLayupGoal = 400;
     public const int KOR_KingMagicShootOrLayupGoal = 401;
 
+    private bool _hasHitGround;
+
     public BallStateShoot(ModelBall owner) : base(EBallState.Shoot, owner)
     {
         _hoopAnims =
@@ -68,6 +71,11 @@ public sealed class BallStateShoot : BallStateBase
         _event.Fill(Info);
         _event.teamId = 0;
         ModelMatch.Instance.Dispatch(VTEvents.OnBallShootStart, _event);
+        if (_shooterPlayer is { isSelfPlayer: true })
+        {
+            Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerShoot(Info);
+        }
+        _hasHitGround = false;
         _isTriggerGoalEvent = Info.HasPath && Info.Path.IsGoal;
         _isPassHighestEvent = false;
         _isShootPahseEvent = false;
@@ -127,6 +135,12 @@ public sealed class BallStateShoot : BallStateBase
                     Vantor.Stats.FpaReport.Send(Info.IsGoal ? Vantor.Stats.EMatchEvent.DunkSuccess : Vantor.Stats.EMatchEvent.DunkFail, Info.shooter);
                 }
             }
+        }
+        if (!_hasHitGround && e >= path.GroundTime)
+        {
+            // A drill that waits on the shot hears where it ends: on the floor, nobody's ball.
+            _hasHitGround = true;
+            Need<IMatchModeSteps>.Answer.PracticeReports?.OnBallHitGroud();
         }
         if (_isCameraSwitched && e >= path.GroundTime)
         {

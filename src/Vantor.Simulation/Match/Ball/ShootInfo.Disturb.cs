@@ -82,6 +82,10 @@ public sealed partial class ShootInfo
             : total < fight.disturb_total_weight_level1 ? EShootDisturbLevel.DisturbLevel1
             : total < fight.disturb_total_weight_level2 ? EShootDisturbLevel.DisturbLevel2
             : EShootDisturbLevel.DisturbLevel3;
+        if (guards.Count > 0)
+        {
+            Vantor.Core.Composition.Need<Vantor.Match.Rules.IMatchModeSteps>.Answer.PracticeReports?.OnDisturb(DisturbLevel, guards);
+        }
         // Contested at the highest level with the blind blocker in her block, the shot may fly blind: her odds
         // decide (one draw). A blind shot misses, so it is neither booked nor tipped as a goal.
         var airBall = DisturbLevel == EShootDisturbLevel.DisturbLevel3 && blindBlocker?.CurrentState is PS_VESA_BlindBlock blind && blind.CloseEyes();

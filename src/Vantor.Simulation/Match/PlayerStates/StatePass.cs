@@ -43,6 +43,7 @@ public class StatePass : PlayerStateBase
         _prevState = exitState;
         _ignoreLogicMove = true;
         PassValueHelper.TryPassTrigger(frame, PassTarget);
+        Vantor.Core.Composition.Need<Vantor.Match.Rules.IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltPass(Owner);
         var name = _InitPassAnim(frame);
         _stateAniInfo.Reset(frame, name);
     }

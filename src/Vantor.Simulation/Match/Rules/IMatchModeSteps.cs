@@ -66,6 +66,9 @@ public interface IMatchModeSteps
     {
     }
 
+    /// <summary>The running practice drill's listener; null while no drill listens (the default).</summary>
+    IPracticeMatchReports? PracticeReports => null;
+
     /// <summary>The logic of the guide's tourist match.</summary>
     MatchLogicBase CreateTouristLogic();
 

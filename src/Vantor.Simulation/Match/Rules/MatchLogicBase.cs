@@ -866,6 +866,7 @@ public partial class MatchLogicBase
         frame.param = state;
         var match = ModelMatch.Instance;
         match.Dispatch(VTEvents.BALL_STATE_CHANGE, frame);
+        Need<IMatchModeSteps>.Answer.PracticeReports?.OnBallStateChange();
         // The menus mark the ball's holder, and how his team's full morale arms him.
         if (match.BallOwner is not { } owner)
         {

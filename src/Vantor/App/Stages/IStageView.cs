@@ -11,6 +11,9 @@ public interface IStageView
     /// <summary>Once per engine frame of a match: the view's clocks note the match.</summary>
     void NoteMatchFrame(ModelMatch match);
 
+    /// <summary>The court's referee figure is put away (a practice against players has none).</summary>
+    void HideReferee();
+
     /// <summary>Builds the movie tool on the built court; null in a build without the view.</summary>
     IAnimationRecordTool? CreateAnimationRecordTool(World world, BaseSceneRes sceneRes);
 }

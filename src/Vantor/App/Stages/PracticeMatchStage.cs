@@ -1,3 +1,6 @@
+using Vantor.Core.Composition;
+using Vantor.Match.PlayerStates;
+using Vantor.Match.Ball;
 using NLua;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
@@ -10,8 +13,8 @@ namespace Vantor.App;
 /// <summary>
 /// The practice while an online match is sought: the user with his own line-up and the waiting section's computer
 /// players on the training court of the entry's match type; the computer players stand still for the first three
-/// seconds. It leaves for the real match as soon as that begins. (The scripts' switching of single computer
-/// players comes with the practice drills.)
+/// seconds, and the scripts switch single computer players on and off ("L2C_SET_PRACTICE_NPC_ACTIVE"). It leaves
+/// for the real match as soon as that begins.
 /// </summary>
 public class PracticeMatchStage : FightStage
 {
@@ -57,7 +60,90 @@ public class PracticeMatchStage : FightStage
         _toFight = false;
     }
 
-    public override void FollowFightStageCustomEvent() => Bind(VTEvents.L2C_MATCH_BEGIN, OnMatchBegin, true);
+    public override void FollowFightStageCustomEvent()
+    {
+        Bind(VTEvents.L2C_MATCH_BEGIN, OnMatchBegin, true);
+        Bind(VTEvents.L2C_SET_PRACTICE_NPC_ACTIVE, OnHandleAIModeActive, true);
+    }
+
+    /// <summary>Where a computer player switched on comes back onto the court (2, 0, -8 engine units).</summary>
+    public static readonly IVector3 ReturnPoint = new(20000, 0, -80000);
+
+    // The two first players were made each other's mark target.
+    private bool isChgMarkTarget;
+
+    /// <summary>
+    /// The scripts switch the computer player at a line-up position on (entry 2 not zero) or off ({ position,
+    /// flag }). A player switched off with the ball hands it to the user. The first call also pairs the two first
+    /// players as each other's mark target. An argument that is not a table changes only the practice mark.
+    /// </summary>
+    public void OnHandleAIModeActive(object? o)
+    {
+        var match = ModelMatch.Instance;
+        if (match?.MatchLogic is not { } logic)
+        {
+            return;
+        }
+        logic.IsPracticePvp = true;
+        Need<IStageView>.Answer.HideReferee();
+        if (o is LuaTable t)
+        {
+            var pos = MenuScripts.Current.ToInt(t.Field(1));
+            var on = MenuScripts.Current.ToInt(t.Field(2)) != 0;
+            SwitchComputerPlayer(match, pos, on, _listGuid);
+        }
+        if (!isChgMarkTarget)
+        {
+            var first = match.GetPlayerById(_listGuid.Count > 0 ? _listGuid[0] : 0);
+            var second = _listGuid.Count > 1 ? match.GetPlayerById(_listGuid[1]) : null;
+            first?.SetPracticeMarkTarget(second);
+            second?.SetPracticeMarkTarget(first);
+            first?.playerFSM.ChangeState(PlayerState.None.value, first.lastFrame, null);
+            isChgMarkTarget = true;
+        }
+    }
+
+    /// <summary>
+    /// Switches the player at line-up position <paramref name="pos"/> (gamer ids in <paramref name="listGuid"/>,
+    /// the user's first) on or off; a position without a computer agent is left as it is.
+    /// </summary>
+    public static void SwitchComputerPlayer(ModelMatch match, int pos, bool on, IReadOnlyList<int> listGuid)
+    {
+        if (pos < 0 || pos >= listGuid.Count || match.MatchLogic is not { } logic || !logic.TryGetPlayerAgent(listGuid[pos], out _)
+            || match.GetPlayerById(listGuid[pos]) is not { } player)
+        {
+            return;
+        }
+        if (on)
+        {
+            player.IsPlayerActive = true;
+            // Moved as a court set-up moves a player: at once, not smoothed, and kept by the next frame.
+            var frame = player.lastFrame;
+            frame.isForceMove = true;
+            frame.setWithoutSmooth?.ForceSet(3);
+            frame.SetPosition(ReturnPoint);
+            player.playerFSM.ChangeState(PlayerState.None.value, player.lastFrame, null);
+            return;
+        }
+        var user = match.GetPlayerById(listGuid[0]);
+        if (match.BallOwner is { } owner)
+        {
+            if (owner == player && user != null)
+            {
+                player.playerFSM.ChangeState(PlayerState.Idle.value, player.lastFrame, null);
+                MatchLogicBase.DoChangeBallState(user.lastFrame, BallState.Hold);
+                user.playerFSM.ChangeState(PlayerState.Hold.value, user.lastFrame, null);
+            }
+        }
+        else
+        {
+            // The switched-off player's frame is the idle state's argument: where the user stands idle is the
+            // idle state's own reading of it.
+            user?.playerFSM.ChangeState(PlayerState.Idle.value, player.lastFrame, null);
+        }
+        player.IsPlayerActive = false;
+        player.playerFSM.ChangeState(PlayerState.Invisible.value, player.lastFrame, null);
+    }
 
     /// <summary>The user's line-up: the chosen player (entry 1 of the script table) and the match type (entry 3).</summary>
     public override void InitFightData(object? param)
@@ -69,6 +155,7 @@ public class PracticeMatchStage : FightStage
         }
         _listGuid.Clear();
         _listGuid.Add(info.gamer.id);
+        isChgMarkTarget = false;
         var type = DefaultType;
         if (param is LuaTable t)
         {
@@ -85,7 +172,7 @@ public class PracticeMatchStage : FightStage
             return;
         }
         var chosen = info.players[info.index].id;
-        info.skin = GetPlayerSkin(chosen);
+        info.skin = GetPlayerCurrSkin(chosen);
         var data = new PracticeMatchFakeData
         {
             PvpType = type,
@@ -176,7 +263,27 @@ public class PracticeMatchStage : FightStage
         return info;
     }
 
-    // The character's first default skin; the scripts' current skin comes with the practice drills.
+    /// <summary>
+    /// The user's current skin for a character, as the scripts keep it ("GetPlayerCurrSkin", read as an integer);
+    /// the character's first default skin when the scripts have none or answer something that is not a number.
+    /// </summary>
+    public static int GetPlayerCurrSkin(int playerId)
+    {
+        if (GetLuaDataTools.PathSource(PreMatchStage.PlayerListTable) is LuaTable logic && logic.Field("GetPlayerCurrSkin") is LuaFunction f)
+        {
+            using (f)
+            {
+                var results = GetLuaDataTools.CallSource(f, new object?[] { (long)playerId });
+                if (results.Length > 0 && results[0] != null && int.TryParse(Convert.ToString(results[0], System.Globalization.CultureInfo.InvariantCulture), out var skin))
+                {
+                    return skin;
+                }
+            }
+        }
+        return GetPlayerSkin(playerId);
+    }
+
+    // The character's first default skin.
     private static int GetPlayerSkin(int playerId) =>
         Config.GetVtPlayerBase(playerId) is { default_skin.Count: > 0 } row ? row.default_skin[0] : 0;
 

@@ -38,6 +38,20 @@ public class MatchLogicLevelPractice : MatchLogicStepBase
         PracticeHelper.Instance.GetCurrentStep() is { PracticeTime: > 0 } step
         && (long)step.PracticeTime * 10000 > ViolationTime;
 
+    // A timed step's clock ran out: reported once, in place of the match's end.
+    private bool _endReported;
+
+    /// <summary>A timed step whose clock has run out ends the practice's match once (the step's match-end condition).</summary>
+    public override void FinialLogicUpdate()
+    {
+        base.FinialLogicUpdate();
+        if (!_endReported && GameMaxTime != int.MaxValue && GamePassedTime >= GameMaxTime)
+        {
+            _endReported = true;
+            PracticeHelper.Instance.OnMatchEnd(null);
+        }
+    }
+
     /// <summary>After a completed step, once the practice has moved on: a basic practice sets up the next step.</summary>
     public void OnPracticeStepCompleted()
     {
@@ -62,6 +76,7 @@ public class MatchLogicLevelPractice : MatchLogicStepBase
         {
             return;
         }
+        _endReported = false;
         if (practice.IsInPractice && step.PracticeTime > 0)
         {
             GamePassedTime = 0;

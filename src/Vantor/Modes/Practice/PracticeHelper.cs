@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Modes.Guide;
 using Pb = Vantor.Configuration.Tables;
 
@@ -17,6 +18,7 @@ public sealed class PracticeHelper
     public static PracticeHelper ResetInstance()
     {
         EventDispatchCenter.Instance.UnRegistry(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, _instance._onSceneLoad);
+        EventDispatchCenter.Instance.UnRegistry(GuideEvents.C2V_ON_BALL_MOVE, _instance._onBallViewMove);
         foreach (var model in _instance.sectionModels.Values)
         {
             model.Unregister();
@@ -36,6 +38,7 @@ public sealed class PracticeHelper
     private readonly Dictionary<int, List<int>> achieveSteps = new();
     private bool isInPractice;
     private readonly Action<object?> _onSceneLoad;
+    private readonly Action<object?> _onBallViewMove;
 
     public bool IsFinishLoadFight;
     public int CurrentChooseType;
@@ -45,7 +48,10 @@ public sealed class PracticeHelper
     public PracticeHelper()
     {
         _onSceneLoad = OnSceneLoad;
+        _onBallViewMove = OnBallViewMove;
         EventDispatchCenter.Instance.Registry(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, _onSceneLoad);
+        // The ball's view announces each move of the ball's model; a ball-position step is met where it is drawn.
+        EventDispatchCenter.Instance.Registry(GuideEvents.C2V_ON_BALL_MOVE, _onBallViewMove);
     }
 
     private static IGuideScripts Scripts => GuideSeams.Scripts;
@@ -231,6 +237,14 @@ public sealed class PracticeHelper
 
     public void OnBallMove(IVector3 position) => Live?.OnBallMove(position);
 
+    private void OnBallViewMove(object? o)
+    {
+        if (Live is { } model && Need<IGuideMatchReading>.Answer.ReadBall(o) is { } position)
+        {
+            model.OnBallMove(position);
+        }
+    }
+
     public void OnPlayerStateChange(int pvpPos, int state) => Live?.OnPlayerStateChange(pvpPos, state);
 
     public void OnMatchEnd(object? o) => Live?.OnMatchEnd(o);
@@ -240,6 +254,50 @@ public sealed class PracticeHelper
     public void OnBattleStatisticsSkillSuccess(int skillId, int value, int pvpPos) => Live?.OnBattleStatisticsSkillSuccess(skillId, value, pvpPos);
 
     public void OnSkillButtonTouch(string btnName) => Live?.OnSkillButtonTouch(btnName);
+
+    /// <summary>A drill is loaded and listens to the match's reports.</summary>
+    public bool IsListening => Live != null;
+
+    public void OnPlayerEnterState(PracticeActor player) => Live?.OnPlayerEnterState(player);
+
+    public void OnPlayerExitState(PracticeActor player) => Live?.OnPlayerExitState(player);
+
+    public void OnBallStateChange(object? o) => Live?.OnBallStateChange();
+
+    public void OnBallHitGroud(object? o) => Live?.OnBallHitGroud();
+
+    public void OnPlayerResuiltRebound(PracticeActor player, PracticeResuilt result) => Live?.OnPlayerResuiltRebound(player, result);
+
+    public void OnPlayerResuiltSteal(PracticeActor player, PracticeResuilt result) => Live?.OnPlayerResuiltSteal(player, result);
+
+    public void OnPlayerResuiltAutoTarget(PracticeActor player, bool inMarkTargetSector) => Live?.OnPlayerResuiltAutoTarget(player, inMarkTargetSector);
+
+    public void OnPlayerResuiltPostup(PracticeActor player) => Live?.OnPlayerResuiltPostup(player);
+
+    /// <summary>A won block is also the strongest disturbance of that shot, by the blocker alone.</summary>
+    public void OnPlayerResuiltBlock(PracticeActor blocker, PracticeActor shooter, PracticeResuilt result)
+    {
+        if (Live is not { } model)
+        {
+            return;
+        }
+        model.OnPlayerResuiltBlock(blocker, shooter, result);
+        if (result == PracticeResuilt.Success)
+        {
+            model.OnDisturb(DisturbLevel3, new ReadOnlySpan<PracticeActor>(in blocker));
+        }
+    }
+
+    /// <summary>The disturbance level of a won block (the shot's strongest).</summary>
+    public const int DisturbLevel3 = 3;
+
+    public void OnPlayerResuiltBoxOut(PracticeActor player) => Live?.OnPlayerResuiltBoxOut(player);
+
+    public void OnPlayerResuiltPass(PracticeActor player) => Live?.OnPlayerResuiltPass(player);
+
+    public void OnPlayerResuiltDive(PracticeActor player, PracticeResuilt result) => Live?.OnPlayerResuiltDive(player, result);
+
+    public void OnDisturb(int level, ReadOnlySpan<PracticeActor> disturbers) => Live?.OnDisturb(level, disturbers);
 
     public void OnRunning()
     {

@@ -224,13 +224,15 @@ public sealed partial class PracticeModel
     private void CountStatistic(PracticeStepConditionType type, int what, int value, int pvpPos)
     {
         var index = CurrentStep.CheckHasCondition(type, true);
-        if (Gated || index < 0 || CurrentStep.AchieveCondition[index].value2 is not int[] { Length: 4 } entry
+        if (index < 0 || CurrentStep.AchieveCondition[index].value2 is not int[] { Length: 4 } entry
             || entry[0] != pvpPos || entry[1] != what)
         {
             return;
         }
+        // The count is shown at every change of the watched statistic, also once the target is reached (it stays at
+        // the target); only the judgement waits behind the gate.
         var target = entry[2];
-        if (value >= target)
+        if (!Gated && value >= target)
         {
             _CheckAchiveve(type, null);
             isReset = true;
@@ -479,6 +481,7 @@ public sealed partial class PracticeModel
                 curDelayTime = 0;
             }
         }
+        CheckOwnerLost();
     }
 
     public void Reset()

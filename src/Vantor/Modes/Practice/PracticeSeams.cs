@@ -14,6 +14,9 @@ internal static class PracticeSeams
     /// <summary>The running match's statistics are emptied (nothing without a match logic).</summary>
     internal static void ClearStatistics() => ModelMatch.Instance?.MatchLogic?.FightStatistics.ClearStatisticsData();
 
+    /// <summary>The court the drills read between reports: the running match, or a test's court.</summary>
+    internal static IPracticeCourt Court = MatchPracticeCourt.Instance;
+
     /// <summary>A level-practice match logic runs.</summary>
     internal static Func<bool> IsLevelPracticeMatch = static () => false;
 

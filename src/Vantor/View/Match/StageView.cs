@@ -9,6 +9,8 @@ internal sealed class StageView : IStageView
 {
     public void NoteMatchFrame(ModelMatch match) => MatchViewClock.Update(match);
 
+    public void HideReferee() => ViewMatch.Instance?.Referee?.SceneObject.SetActive(false);
+
     public IAnimationRecordTool? CreateAnimationRecordTool(World world, BaseSceneRes sceneRes) =>
         new AnimationRecord.AnimationRecordTool(world, sceneRes);
 }

@@ -1,3 +1,4 @@
+using Vantor.FixMath;
 using Vantor.App;
 using Vantor.Core;
 using Vantor.Match.Ai;
@@ -118,5 +119,47 @@ public sealed class LobbyCourtTests
         Assert.False(Mgr_AI.Instance.IsEnable);
         l.F.Frames(15);
         Assert.True(Mgr_AI.Instance.IsEnable);
+    }
+
+    // The scripts take a computer player off and bring him back: off, he is inactive and out of sight, and a ball
+    // he held goes to the user; on, he returns at the court's return point. The first switch pairs the two first
+    // players as each other's mark and hides the referee.
+    [Fact]
+    public void The_scripts_switch_a_computer_player_off_and_on_and_the_ball_he_held_goes_to_the_user()
+    {
+        using var l = new Lobby();
+        l.Enter("waitprac");
+        l.RunUntilRunning();
+        var stage = Assert.IsType<PracticeMatchStage>(l.Court);
+        // Each computer player's gamer id is one below the last: -1, -2, ... on a fresh stage.
+        Assert.Equal(new[] { -1, -2, -3, -4, -5 }, stage.ListGuid.Skip(1));
+        var match = ModelMatch.Instance;
+        var user = match.GetPlayerById(stage.ListGuid[0])!;
+        var rival = match.GetPlayerById(stage.ListGuid[1])!;
+        Vantor.Match.Rules.Logics.StepCourtSetUp.Hold(rival.pvpPos);
+        Assert.Same(rival, match.BallOwner);
+        void Switch(int pos, int on)
+        {
+            // Heard at once: the switch is read before the court plays another frame.
+            l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { " + pos + ", " + on + " })");
+        }
+        Switch(1, 0);
+        Assert.True(match.MatchLogic!.IsPracticePvp);
+        Assert.False(rival.IsPlayerActive);
+        Assert.Equal(Vantor.Match.PlayerStates.PlayerState.Invisible.value, rival.CurrentState?.id);
+        Assert.Same(user, match.BallOwner);
+        Assert.Same(rival, user.AttackMarkTarget);
+        Assert.Same(user, rival.GuardMarkTarget);
+        Assert.False(l.F.World.FindComponent<ViewMatch>()!.Referee?.SceneObject.ActiveSelf ?? false);
+        Switch(1, 1);
+        Assert.True(rival.IsPlayerActive);
+        Assert.Equal(PracticeMatchStage.ReturnPoint, rival.lastFrame.position);
+        // The next frame keeps him there (within a step of the return point).
+        l.F.Frames(1);
+        Assert.True(IVector3.Dist(rival.lastFrame.position, PracticeMatchStage.ReturnPoint) < 2000, "moved to " + rival.lastFrame.position);
+        // A position beyond the line-up names nobody: nothing changes.
+        Switch(9, 0);
+        Assert.True(rival.IsPlayerActive);
+        Assert.Same(user, match.BallOwner);
     }
 }

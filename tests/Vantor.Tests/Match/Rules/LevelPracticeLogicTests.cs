@@ -306,7 +306,7 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     /// A practice of two steps played frame by frame with the seed fixed and every computer player's input changing
     /// each frame: before frame 40 the practice resets its step, before frame 80 it completes it.
     /// </summary>
-    private FrameRecorder RunWithReset(bool reset = true)
+    private FrameRecorder RunWithReset(bool reset = true, bool drill = false)
     {
         _sections.Clear();
         var row = new Pb.PracticeSection { id = 1, type = 1, initial_step = 0 };
@@ -315,6 +315,12 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         _helper = PracticeHelper.ResetInstance();
         _helper.InitComfig();
         _helper.EnterPractice(1);
+        if (drill)
+        {
+            // The drill listens from the start: the match's reports reach its judgement every frame.
+            _helper.OnSceneLoad(null);
+            Assert.True(_helper.IsListening);
+        }
         var match = MatchKit.Match;
         var clock = new StepClock(33);
         match.OfflineClock = clock;
@@ -369,5 +375,20 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         Assert.Null(FrameRecorder.FirstDifference(first, second));
         // The reset puts the players back where the step places them: without it the frames part exactly there.
         Assert.StartsWith("frame 40:", FrameRecorder.FirstDifference(first, RunWithReset(reset: false)));
+    }
+
+    [Fact]
+    public void A_practice_run_with_a_listening_drill_plays_the_same_frames_twice()
+    {
+        Step(1, 30, new[] { "23_(0/0/-50000)", "24_0_(0/0/-50000)_0", "28_0_23", "24_1_(0/0/-20000)_0", "24_5_(0/0/60000)_1" }, "4_(23/0)_(24/0)_(24/1)");
+        Step(2, 0, new[] { "24_0_(0/0/-30000)_0", "28_1_23", "24_1_(10000/0/-15000)_0", "24_5_(0/0/60000)_0" }, "4_(24/0)_(24/1)");
+        foreach (var step in _steps)
+        {
+            step.achieve_conditions.AddRange(new[] { "37_0_5_3_-1", "40_0_5_3", "33_0_10_5_3" });
+        }
+        var first = RunWithReset(drill: true);
+        var second = RunWithReset(drill: true);
+        Assert.Equal(ScriptedRunKit.Frames, first.Frames.Count);
+        Assert.Null(FrameRecorder.FirstDifference(first, second));
     }
 }

@@ -140,4 +140,71 @@ public sealed class PracticePresentationTests : GuideFixture
         _helper.OnRunning();
         Assert.Equal(12, model.CurrentStep.Id);
     }
+
+    [Fact]
+    public void Two_steps_in_a_row_with_the_same_sound_stop_it_and_start_it_again()
+    {
+        AddStep(11, new[] { "34" });
+        AddStep(12, new[] { "34" }, "9_7");
+        AddStep(13, new[] { "34" }, "9_7");
+        AddStep(14, new[] { "34" });
+        Enter(1, 11, 12, 13, 14);
+        _helper.OnMatchEnd(null);
+        _helper.OnMatchEnd(null);
+        Assert.Equal(new[] { "play 7", "stop 7", "play 7" }, _sounds.Heard);
+    }
+
+    [Fact]
+    public void A_step_without_a_skill_area_hides_the_area_of_the_step_before()
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var seen = new List<string>();
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_SKILL_AREA_VISIBLE_STATE_CHG,
+            o => seen.Add(o is Vantor.Match.Skills.Areas.EventSkillAreaStateChg e ? e.State + " " + e.areaName : "?"), true);
+        AddStep(11, new[] { "34" });
+        AddStep(12, new[] { "34" }, "8_RingA");
+        AddStep(13, new[] { "34" });
+        AddStep(14, new[] { "34" });
+        Enter(1, 11, 12, 13, 14);
+        _helper.OnMatchEnd(null);
+        Assert.Equal(new[] { "Visible RingA" }, seen);
+        _helper.OnMatchEnd(null);
+        Assert.Equal(new[] { "Visible RingA", "Invisible RingA" }, seen);
+    }
+
+    /// <summary>Scripts whose window stack has a top window.</summary>
+    private sealed class TopScripts(string? top) : IGuideScripts
+    {
+        public readonly List<object?> Pushed = new();
+
+        public object?[] Call(string tablePath, string member, params object?[] args)
+        {
+            if (member == "TopName")
+            {
+                return new object?[] { top };
+            }
+            if (member == "PushWindow")
+            {
+                Pushed.Add(args.Length > 0 ? args[0] : null);
+            }
+            return Array.Empty<object?>();
+        }
+
+        public object? Read(string tablePath, string member) => null;
+    }
+
+    [Theory]
+    [InlineData(PracticeModel.TipWindow, 0)]
+    [InlineData(PracticeModel.TopWindow, 1)]
+    [InlineData(null, 1)]
+    public void The_tip_window_is_not_opened_again_while_it_is_on_top(string? top, int opened)
+    {
+        AddStep(11, new[] { "34" });
+        var model = Enter(1, 11);
+        var scripts = new TopScripts(top);
+        GuideSeams.Scripts = scripts;
+        model.ShowTipWindow();
+        Assert.Equal(opened, scripts.Pushed.Count(w => Equals(w, PracticeModel.TipWindow)));
+    }
 }

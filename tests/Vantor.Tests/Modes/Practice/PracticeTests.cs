@@ -108,13 +108,23 @@ public sealed class PracticeTests : GuideFixture
     }
 
     [Theory]
-    [InlineData(5000, true)]
-    [InlineData(5001, false)]
-    public void A_ball_position_is_met_at_five_thousand_and_not_beyond(int distance, bool met)
+    [InlineData(5000, true, false)]
+    [InlineData(5001, false, false)]
+    [InlineData(5000, true, true)]  // announced by the ball's view
+    [InlineData(5001, false, true)]
+    public void A_ball_position_is_met_at_five_thousand_and_not_beyond(int distance, bool met, bool byView)
     {
         AddStep(11, new[] { "23_(0/0/0)", "34" });
         var model = Enter(1, 0, 11);
-        _helper.OnBallMove(new IVector3(distance, 0, 0));
+        if (byView)
+        {
+            EventDispatchCenter.Instance.Dispatch(GuideEvents.C2V_ON_BALL_MOVE, new IVector3(distance, 0, 0));
+            World.Step(1f / 30f);
+        }
+        else
+        {
+            _helper.OnBallMove(new IVector3(distance, 0, 0));
+        }
         Assert.Equal(met ? 1 : 0, model.CurAchiveveConditions.Count);
     }
 

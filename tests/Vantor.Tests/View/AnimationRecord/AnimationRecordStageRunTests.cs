@@ -174,6 +174,8 @@ public sealed class AnimationRecordStageRunTests
     {
         public void NoteMatchFrame(Vantor.Match.Model.ModelMatch match) => view.NoteMatchFrame(match);
 
+        public void HideReferee() => view.HideReferee();
+
         public IAnimationRecordTool? CreateAnimationRecordTool(Vantor.Platform.Scene.World world, Vantor.Res.Scenes.BaseSceneRes sceneRes) => null;
     }
 }

@@ -156,6 +156,7 @@ public partial class ModelPlayer
         if (delta.sqrMagnitudeLong > 0)
         {
             ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_MOVE, this);
+            Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerMove(this);
         }
         UpdateSuperSkillPresentation(frame);
         frame.curPlayerInputDataKey = CurPlayerInputDataKey;
@@ -227,9 +228,11 @@ public partial class ModelPlayer
                 (playerFSM.currState as PlayerStateBase)?.SetEnterFireKey(fireKey);
                 frame.state = state;
                 ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, this);
+                Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerStateChange(this);
             }
         }
         ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, this);
+        Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerStateChange(this);
         return state == inState ? ETryEnterStateResult.EnterTargetState : ETryEnterStateResult.EnterOtherState;
     }
 

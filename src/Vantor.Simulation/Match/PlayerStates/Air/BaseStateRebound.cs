@@ -1,3 +1,5 @@
+using Vantor.Match.Rules;
+using Vantor.Core.Composition;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 
@@ -138,6 +140,7 @@ public abstract class BaseStateRebound : PlayerStateBase
         else
         {
             _scalePos = IVector3.one;
+            Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltRebound(o, false);
             // The local user hears why a valid rebound failed when the ball stays below the reach.
             var (h, r) = ReachSource(o);
             if (o.guid == Model.Teams.PlayerInfo.MainControlGuid() && (ball?.IsValidRebound(frame.time) ?? false) && expectBallPos.y <= h - r)
@@ -375,6 +378,7 @@ public abstract class BaseStateRebound : PlayerStateBase
             return;
         }
         ContinueEffects.Change(ReboundSuccessEffect, true, o.guid);
+        Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltRebound(o, true);
         _RecordReboundCount(frame);
         _CheckSplitAnim(frame);
         BuffManager.TriggerOnReboundSuccess(o);

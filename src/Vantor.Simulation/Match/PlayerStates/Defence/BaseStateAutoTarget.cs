@@ -22,6 +22,12 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
     protected long _lastMoveTime;
     protected long _lastGuardTime;
     public int InMarkTargtSectorTime;
+
+    /// <summary>How long (match time) a stay in the mark's sector lasts before a practice counts it as kept.</summary>
+    public const int SectorHoldTime = 20000;
+
+    // When the current stay in the mark's sector began; -1 outside it.
+    private long _sectorFrom = -1;
     public uint btnIndex;
 
     protected BaseStateAutoTarget(PlayerState playerState, ModelPlayer owner)
@@ -119,6 +125,7 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
             ModelMatch.Instance.Dispatch(VTEvents.C2V_OPEN_LOOGPRESS_FX, Box(btnIndex));
         }
         InMarkTargtSectorTime = 0;
+        _sectorFrom = -1;
     }
 
     public override void OnExit(PlayerFrame? param)
@@ -138,6 +145,7 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
             return;
         }
         var o = Owner;
+        CountSectorStay(o, frame.time);
         if (_state == EAutoTargetState.GUARD && !frame.moveing && o.IsInMarkTargtSector
             && o.MarkTarget?.CurrentState is PlayerStateBase shot && (shot is BaseStateShoot or BaseStateNormalShoot) && !shot.IsBeforeEventTime(EPlayerEvent.CLUTCH))
         {
@@ -256,5 +264,27 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
             return guardRightAnim;
         }
         return isGuardDistance ? guardBackAnim : moveBackAnim;
+    }
+
+    // Each stretch of more than SectorHoldTime in the mark's sector is one kept mark for a listening drill.
+    private void CountSectorStay(ModelPlayer o, long now)
+    {
+        if (!o.IsInMarkTargtSector)
+        {
+            _sectorFrom = -1;
+            InMarkTargtSectorTime = 0;
+            return;
+        }
+        if (_sectorFrom < 0)
+        {
+            _sectorFrom = now;
+        }
+        InMarkTargtSectorTime = (int)(now - _sectorFrom);
+        if (InMarkTargtSectorTime > SectorHoldTime)
+        {
+            _sectorFrom = now;
+            InMarkTargtSectorTime = 0;
+            Vantor.Core.Composition.Need<Vantor.Match.Rules.IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltAutoTarget(o);
+        }
     }
 }

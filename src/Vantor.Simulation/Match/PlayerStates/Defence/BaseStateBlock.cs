@@ -1,3 +1,5 @@
+using Vantor.Match.Rules;
+using Vantor.Core.Composition;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Stats;
@@ -113,6 +115,10 @@ public abstract class BaseStateBlock : PlayerStateBase
         _recordShootAnim = _getShootAnim();
         _recordShootState = Shooter?.CurrentState?.PlayerState;
         var o = Owner;
+        if (Shooter is { } shooter)
+        {
+            Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltBlock(o, shooter, IsBlockSucceed);
+        }
         ModelMatch.Instance.AddFightStatistics((int)EStatistics.TOTAL_BLOCK_NUMBER, 1, o.guid, o.currentPlayerID, 0, 0, 0);
         if (IsBlockSucceed)
         {

@@ -1,3 +1,5 @@
+using Vantor.Match.Rules;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Stats;
 
@@ -54,6 +56,7 @@ public abstract class BaseStateSteal : PlayerStateBase
         _lastBallOwner = ModelMatch.Instance.BallOwner;
         EnterTryTriggerBuff();
         _setStealResult(frame);
+        Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltSteal(Owner, _stealResult != EStealResult.FAILED);
         if (_lastBallOwner != null && m_directRot)
         {
             PlayerFrameUtils.RotateTo(frame, _lastBallOwner.lastFrame.position);
