@@ -84,5 +84,5 @@ public sealed class TutorialWaitTaskTests
         Assert.True(registry.IsTask(nameof(TuoristEndWait)));
     }
 
-    private static Vantor.Match.Model.ModelPlayer ModelMatchPlayer(int pos) => Vantor.Match.Model.ModelMatch.Instance.GetPlayerByPos(pos)!;
+    private static ModelPlayer ModelMatchPlayer(int pos) => Vantor.Match.Model.ModelMatch.Instance.GetPlayerByPos(pos)!;
 }

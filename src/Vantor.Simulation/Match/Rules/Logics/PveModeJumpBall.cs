@@ -1,0 +1,32 @@
+namespace Vantor.Match.Rules.Logics;
+
+/// <summary>A level that opens with its story and then a jump ball (full or half court).</summary>
+public sealed class PveModeJumpBall : PveModeBase
+{
+    public PveModeJumpBall(MatchLogicPVE matchLogicPve)
+        : base(matchLogicPve)
+    {
+    }
+
+    public override SequenceAction GetPreGameSeq()
+    {
+        var logic = _matchLogicPve;
+        var s = new SequenceAction();
+        AddStoryHandShake(s);
+        s.AddAction(new PlayerReadyAction(logic));
+        s.AddAction(MatchInfo());
+        s.AddAction(new PVEStoryEndPlayerRestAction(logic));
+        s.AddAction(new PVEEndStoryAction(logic));
+        s.AddAction(new ShowPveLevelDest(logic));
+        s.AddAction(new JumpBallStart(logic));
+        s.AddAction(new JumpBallShowOpenDoorEffect(logic));
+        s.AddAction(new JumpBallCameraMoveAction(logic));
+        s.AddAction(new JumpBallStandEnd(logic));
+        s.AddAction(new JumpBallWhistleAction(logic));
+        s.AddAction(new JumpBallTimeCountDownAction(logic));
+        s.AddAction(new JumpBallThrowAction(logic));
+        s.AddAction(new JumpBallEndAction(logic));
+        s.AddAction(new GameReadyAction(logic));
+        return s;
+    }
+}
