@@ -21,6 +21,9 @@ internal static partial class CompositionRoot
         Vantor.Core.Composition.Need<Vantor.Modes.Replay.IReplayViewClock>.Install(new ViewReplayClock());
         Vantor.Core.Composition.Need<Vantor.Modes.Guide.ITutorialCourtView>.Install(new ViewTutorialCourt());
         Vantor.Core.Composition.Need<Vantor.Ui.IMatchSystemWindowSetup>.Install(new MatchSystemWindowSetup());
+        var story = new Vantor.View.Story.PveStoryAnswers();
+        Vantor.Core.Composition.Need<Vantor.Match.Rules.IPveStoryStarter>.Install(story);
+        Vantor.Core.Composition.Need<Vantor.Lua.IMenuStory>.Install(story);
     }
 
     // The effect components the effect templates name (with the opening show's shots and rigs).

@@ -447,6 +447,13 @@ public sealed partial class ViewMatch : Component
             RefreshBoard();
             return;
         }
+        // A match against the computer leaves the players, the ball and the recording to its story until the
+        // opening's story phase is over.
+        if (!Story.StoryManager.Instance.RunLogic)
+        {
+            RefreshBoard();
+            return;
+        }
         FollowControlledPlayer();
         PublishSelfSkills();
         TakeScoreAfterTheEnd();
@@ -585,6 +592,8 @@ public sealed partial class ViewMatch : Component
         {
             Clear();
         }
+        // The match is torn down: the next one starts its story phase anew.
+        Story.StoryManager.Clear();
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;

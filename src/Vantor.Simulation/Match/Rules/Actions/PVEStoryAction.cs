@@ -11,8 +11,10 @@ namespace Vantor.Match.Rules.Actions;
 /// </summary>
 /// <remarks>
 /// The menus answer on the main thread while the step runs on the match's logic thread: the answer is a flag
-/// published with a volatile write and read once per step, so it counts from the step after it arrived, and an
-/// answer sent before the step began is not heard (the bindings are registered, and the flag cleared, on entry).
+/// published with a volatile write, stamped with the logic frame during or after which it arrived, and it counts
+/// only from the next logic frame, whether the menus answered at once (inside the step, on a host that runs the
+/// logic on the main thread) or later. An answer sent before the step began is not heard: the bindings are
+/// registered, and the flag cleared, on entry.
 /// Only the frame at which the opening ends depends on how long the menus took, never the match's state.
 /// </remarks>
 public sealed class PVEStoryAction : MatchActionBase
@@ -25,6 +27,7 @@ public sealed class PVEStoryAction : MatchActionBase
 
     private readonly KyEventContainer _eventContainer = new();
     private int _isReceiveContinue;
+    private int _answerFrame;
     private long _startTime;
     private bool _hasSendFadeEnd;
 
@@ -54,7 +57,7 @@ public sealed class PVEStoryAction : MatchActionBase
 
     protected override ActionState _OnRunning(object? param)
     {
-        if (IsReceiveContinue)
+        if (IsReceiveContinue && Volatile.Read(ref _answerFrame) != LogicFrame)
         {
             return ActionState.Succeed;
         }
@@ -87,8 +90,12 @@ public sealed class PVEStoryAction : MatchActionBase
         {
             ModelMatch.Instance.Dispatch(VTEvents.C2V_SCREEN_MASK_STAY, ClearMask);
         }
+        Volatile.Write(ref _answerFrame, LogicFrame);
         Volatile.Write(ref _isReceiveContinue, 1);
     }
+
+    // The logic's frame counter: one whole int, written by the logic thread at the start of each of its frames.
+    private int LogicFrame => _matchLogic?.RunFrameCount ?? 0;
 
     /// <summary>The menus ask for the level's story, its row id as a script number (main thread).</summary>
     public void HandlePlayPVEStory(object? o)
