@@ -31,6 +31,7 @@ end
 
 function M.begin()
   GL.Data.Story = { playing = false, talk = nil, talkUntil = 0 }
+  GL.Data.FightUiHidden = false
   local id = M.story_of_match()
   if id ~= nil then
     CS.Game.Dispatch("L2C_PVE_PLAY_STORY_START", id)
@@ -55,6 +56,20 @@ function M.talk(id)
   line(M.TALKS[id] or ("Talk " .. tostring(id)))
 end
 
+-- The overlay's score and clocks are hidden while the story has the court.
+function M.fight_ui(shown)
+  GL.Data.FightUiHidden = not shown
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  if shown then
+    local overlay = require("ui.overlay")
+    overlay.refresh()
+  else
+    ui.set("overlay.score", "")
+    ui.set("overlay.clock", "")
+    ui.set("overlay.taboo", "")
+  end
+end
+
 -- Called every frame: a talk that has been read lets the story play on.
 function M.update()
   local s = GL.Data.Story
@@ -70,6 +85,9 @@ function M.bind()
   CS.Game.AddListener("C2L_PVE_START_BEGIN", function() M.begin() end)
   CS.Game.AddListener("C2L_PVE_PLAY_STORY_END", function() M.story_ended() end)
   CS.Game.AddListener("C2L_PLAY_PVE_TALK_DATA_BEGIN", function(id) M.talk(id) end)
+  -- The fight interface steps aside while a story plays and comes back with the opening's end.
+  CS.Game.AddListener("C2L_PVE_HIDE_FIGHT_UI", function() M.fight_ui(false) end)
+  CS.Game.AddListener("C2L_PVE_SHOW_FIGHT_UI", function() M.fight_ui(true) end)
   -- The level's goal: the notice comes every frame until it is answered; the line says it once.
   CS.Game.AddListener("C2L_PVE_LEVEL_DEST_SHOW", function()
     CS.Game.Dispatch("L2C_PVE_LEVLE_DEST_SHOWOVER", nil)

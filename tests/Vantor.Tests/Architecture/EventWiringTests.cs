@@ -72,10 +72,8 @@ public sealed class EventWiringTests
         [
             "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE",
             "C2V_BALL_TEAM_CHANGE_PLAYER_BTN_VISIBLE",
-            "C2V_CLEAR_SURRENDER_INPUT_DATA", "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT",
-            "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
-            "C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
-            "C2V_SCREEN_MASK_STAY", "C2V_STORY_SCREEN_FADE", "C2V_TEMP_CHANGE_CAMERA",
+            "C2V_CLEAR_SURRENDER_INPUT_DATA", "C2V_PLAY_EFFECT_KNOCK", "C2V_PLAY_EFFECT_WITH_PARENT_SET",
+            "C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT", "C2V_TEMP_CHANGE_CAMERA",
             "NERR_EFFECT",
         ],
         // Requests of match, replay and result screens the menus do not have yet (pause, surrender, the jump-ball
@@ -85,8 +83,7 @@ public sealed class EventWiringTests
             "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
             "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE", "L2C_HIDE_PVE_AI",
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
-            "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED",
-            "L2C_PVE_LEVLE_DEST_SHOWOVER", "L2C_PVE_START_END", "L2C_PVE_STAR_ACHIEVE_FINISHED",
+            "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PVE_STAR_ACHIEVE_FINISHED",
             "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP", "L2C_RETURN_LOGIN",
             "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
@@ -147,7 +144,7 @@ public sealed class EventWiringTests
             "C2L_LAST_TIME_SEND_PVP_RESULT", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
             "C2L_NOTICE_FIGHT_TIPS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
             "C2L_ON_FIGHT_SHOWDATA_CHANGED", "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
-            "C2L_PLAYER_AP_CHG", "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_PVE_LEVEL_DEST_SHOW", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
+            "C2L_PLAYER_AP_CHG", "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
             "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT", "C2L_SDK_LOGOUT_RESULT",
             "C2L_SDK_SESSION_UPDATE", "C2L_SELF_SWITCH_PLAYER_END", "C2L_SEND_FIGHT_FPS_DATA",
             "C2L_SEND_GS_BUY", "C2L_SEND_TALK", "C2L_SHOW_BATTLE_TOP_WINDOW", "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK",
@@ -159,9 +156,10 @@ public sealed class EventWiringTests
             "C2L_TEAM_MORAL_INCREASE_ACTION", "C2L_UPDATE_AI_TAKING_STATUS",
         ],
         // Match announcements no view draws yet (the tutorial's waits and its
-        // animation camera, the match statistics panel).
+        // animation camera, the match statistics panel, the opening's story part beginning and ending).
         ["presentation"] =
         [
+            "C2V_PVE_START_END", "C2V_PVE_START_PREPARE",
             "C2C_TUTORIAL_CAMERA_STATE_CHANGE",
             "C2V_STATISTICS_FIGHT_DATA",
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN",
@@ -172,6 +170,8 @@ public sealed class EventWiringTests
         // its court, which the lobby's practice entry enters itself.
         ["guide and practice"] =
         [
+            // The tutorial fight's start, for a tutorial opening of a level: no level of the default content has one.
+            "C2L_TUTORIAL_FIGHT_START",
             "C2L_HIDE_HEALTH_NOTICE", "C2L_PLAYER_ADVANCE_SECTION_COMPLETE", "C2L_PRACTICE_PLAYER_STATE_TIMES",
             "C2L_PRACTICE_SECTION_COMPLETE", "C2L_PRACTICE_STEP_COMPLETE", "C2L_PRACTICE_TIPS_CHANGE",
             "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE", "C2L_TOURIST_STEP_TRIGGER_SUCCESS",
