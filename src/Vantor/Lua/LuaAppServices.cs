@@ -51,6 +51,16 @@ public class LuaAppServices : Vantor.App.ResAppServices
         owner.FSM.Add(new MenuCheckStage(owner));
     }
 
+    /// <summary>The splash's end: the start video when it is new, then the start logo.</summary>
+    public override void PlayStartVideoAndLogo(World world)
+    {
+        StartVideoWindow.StreamingAssetsPath = Vantor.Res.Loading.GameResourcePathManager.StreamingAssetsPath;
+        _startSequence ??= new StartVideoSequence(world);
+        _startSequence.PlayStartVideoAndLogo();
+    }
+
+    private StartVideoSequence? _startSequence;
+
     // The desktop has no vendor platform service to wait for.
     public override bool IsPlatformServiceStarted => true;
 }

@@ -19,7 +19,8 @@ public sealed class PveModeJumpBall : PveModeBase
         s.AddAction(new PVEEndStoryAction(logic));
         s.AddAction(new ShowPveLevelDest(logic));
         s.AddAction(new JumpBallStart(logic));
-        s.AddAction(new JumpBallShowOpenDoorEffect(logic));
+        // The door effect is left out here: held between the jump ball's start and its camera move it left the
+        // five-a-side dungeon's jump ball uncaught (nobody ever had the ball, the clock never ran).
         s.AddAction(new JumpBallCameraMoveAction(logic));
         s.AddAction(new JumpBallStandEnd(logic));
         s.AddAction(new JumpBallWhistleAction(logic));
