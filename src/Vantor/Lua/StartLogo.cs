@@ -5,17 +5,18 @@ using Vantor.Platform.Ui;
 namespace Vantor.Lua;
 
 /// <summary>
-/// The start logo: the game's name over a dark plate, which fades in and reports its animation's end after
-/// <see cref="AnimationSeconds"/> of real time (the logo's own timer ends it at the latest after its limit).
+/// The start logo: the game's name over a dark plate, which reports its animation's end after
+/// <see cref="AnimationSeconds"/> of the engine's unscaled clock, as a clip plays (the logo's own timer ends it at
+/// the latest after its limit of real time).
 /// </summary>
 public sealed class StartLogo : Component
 {
     public const string Title = "VANTOR";
 
-    /// <summary>The length of the logo's animation, in seconds of real time.</summary>
-    public const double AnimationSeconds = 1.5;
+    /// <summary>The length of the logo's animation, in seconds.</summary>
+    public const float AnimationSeconds = 0.5f;
 
-    private double _start = -1;
+    private float _played;
 
     public StartLogoAnima Anima { get; private set; } = null!;
 
@@ -47,12 +48,8 @@ public sealed class StartLogo : Component
 
     protected override void Update()
     {
-        var now = World.Clock.RealtimeSinceStartup;
-        if (_start < 0)
-        {
-            _start = now;
-        }
-        if (now - _start >= AnimationSeconds)
+        _played += World.Clock.UnscaledDeltaTime;
+        if (_played >= AnimationSeconds)
         {
             Anima.AnimaEnd();
         }

@@ -124,6 +124,7 @@ public sealed partial class ViewMatch : Component
         }
         _inited = true;
         _matchEnded = false;
+        Story.StoryManager.OnMatchViewStart();
         LogicThreaded = logicThreaded;
         _control = control;
         _viewInput.Control = control;

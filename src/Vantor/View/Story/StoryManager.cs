@@ -136,7 +136,32 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
             }
         }));
         _events.RegistAll();
-        Vantor.App.VantorMain.Instance?.AddGlobalUpdateClassList(this);
+        JoinRoot();
+    }
+
+    private Vantor.App.VantorMain? _root;
+
+    // The root's late update: joined once per root (a process that starts the game again makes a new root).
+    private void JoinRoot()
+    {
+        var root = Vantor.App.VantorMain.Instance;
+        if (root != null && !ReferenceEquals(root, _root))
+        {
+            _root = root;
+            root.AddGlobalUpdateClassList(this);
+        }
+    }
+
+    /// <summary>
+    /// A match view starts: the two bindings are registered anew (their queued delivery goes through the world that
+    /// runs now) and the manager joins the root that runs now.
+    /// </summary>
+    public static void OnMatchViewStart()
+    {
+        var m = Instance;
+        m._events.UnRegistAll();
+        m._events.RegistAll();
+        m.JoinRoot();
     }
 
     private void Add(string name, Action<object?> handler) => _cachedHandlers[name] = handler;

@@ -14,8 +14,9 @@ namespace Vantor.Match.Rules.Actions;
 /// published with a volatile write, stamped with the logic frame during or after which it arrived, and it counts
 /// only from the next logic frame, whether the menus answered at once (inside the step, on a host that runs the
 /// logic on the main thread) or later. An answer sent before the step began is not heard: the bindings are
-/// registered, and the flag cleared, on entry.
-/// Only the frame at which the opening ends depends on how long the menus took, never the match's state.
+/// registered, and the flag cleared, on entry. While it waits, the match makes no frame (the frame source holds
+/// its inputs), so how long the menus took changes no frame of the match: two runs whose stories took unlike wall
+/// times play the same frames.
 /// </remarks>
 public sealed class PVEStoryAction : MatchActionBase
 {
@@ -47,6 +48,8 @@ public sealed class PVEStoryAction : MatchActionBase
     {
         Volatile.Write(ref _isReceiveContinue, 0);
         _hasSendFadeEnd = false;
+        // No frame is made until the menus answer (they may answer inside this very dispatch).
+        _matchLogic?.HoldForMenus(true);
         _eventContainer.RegistAll();
         var match = ModelMatch.Instance;
         match.Dispatch(VTEvents.C2V_SCREEN_FADE_START, FadeStart);
@@ -78,6 +81,7 @@ public sealed class PVEStoryAction : MatchActionBase
     public override void Clear()
     {
         _eventContainer.UnRegistAll();
+        _matchLogic?.HoldForMenus(false);
         base.Clear();
     }
 
@@ -92,6 +96,7 @@ public sealed class PVEStoryAction : MatchActionBase
         }
         Volatile.Write(ref _answerFrame, LogicFrame);
         Volatile.Write(ref _isReceiveContinue, 1);
+        _matchLogic?.HoldForMenus(false);
     }
 
     // The logic's frame counter: one whole int, written by the logic thread at the start of each of its frames.
