@@ -94,11 +94,12 @@ public sealed class EventWiringTests
             "L2C_DO_MATCHSYSTEM_ROTATION_CHANGE",
         ],
         // The update window's bare background, which the menus would show and hide around their own screens (the
-        // desktop menus draw over it and never ask), and the start video's state, which pauses the window's music:
-        // the desktop plays no start video.
+        // desktop menus draw over it and never ask), and the menus' request to play the start video again: the menus
+        // have no settings screen to ask from.
         ["update window"] =
         [
-            "C2C_PLAY_START_VIDEO_STATE_CHG", "L2C_SET_UPDATE_UI_BG_VIS",
+            "C2C_PLAY_START_VIDEO",
+            "L2C_SET_UPDATE_UI_BG_VIS",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =
