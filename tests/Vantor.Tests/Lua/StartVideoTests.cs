@@ -13,13 +13,14 @@ using Vantor.Tests.Support;
 namespace Vantor.Tests.Lua;
 
 /// <summary>
-/// The start video and the start logo on a headless world with a stand-in clip of one second: when the video plays,
+/// The start video and the start logo on a headless world with stand-in clips of ten seconds and of one second: when the video plays,
 /// the skip button after a tap, the order of the stop, the stored video name, and the screen adaptation.
 /// </summary>
 [Collection("Match")]
 public sealed class StartVideoTests : IDisposable
 {
     private const string Clip = "video/start_test.json";
+    private const string ShortClip = "video/start_short.json";
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-start-video-").FullName;
     private readonly ManualTimeSource _real = new();
     private readonly World _world;
@@ -31,7 +32,8 @@ public sealed class StartVideoTests : IDisposable
     public StartVideoTests()
     {
         Directory.CreateDirectory(Path.Combine(_dir, "video"));
-        File.WriteAllText(Path.Combine(_dir, Clip), "{\"lengthMs\": 1000}");
+        File.WriteAllText(Path.Combine(_dir, Clip), "{\"lengthMs\": 10000}");
+        File.WriteAllText(Path.Combine(_dir, ShortClip), "{\"lengthMs\": 1000}");
         StartVideoWindow.StreamingAssetsPath = _dir;
         _world = new World(new WorldOptions { Backend = new HeadlessBackend(), RealTime = _real });
         Listen(VTEvents.SDK_DATA_TRACK, o => "track " + o);
@@ -117,7 +119,7 @@ public sealed class StartVideoTests : IDisposable
     [Fact]
     public void The_end_of_the_video_runs_the_finish_like_the_skip()
     {
-        var s = Sequence();
+        var s = Sequence(ShortClip);
         s.PlayStartVideoAndLogo();
         Step(1.2f);
         Assert.NotNull(s.Logo);
@@ -161,7 +163,7 @@ public sealed class StartVideoTests : IDisposable
     [InlineData(true)]
     public void The_menus_replay_plays_the_video_with_no_logo_after_it_and_the_stored_name_untouched(bool flag)
     {
-        var s = Sequence();
+        var s = Sequence(ShortClip);
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_PLAY_START_VIDEO, flag);
         var window = s.GetStartVideo();
         Assert.True(window.SceneObject.ActiveSelf);
