@@ -4,8 +4,8 @@
 local ui = require("ui.uifacade")
 local M = {}
 
--- The story of each lobby entry that plays one ("pve_story_data" ids): the story match's level 1.
-M.stories = { pve = 1 }
+-- The story of each lobby entry that plays one ("pve_story_data" ids): the story match's level 1, the dungeon's first level.
+M.stories = { pve = 1, dungeon = 2 }
 
 -- How many drawn frames a talk line stays before the story plays on.
 M.TALK_FRAMES = 60

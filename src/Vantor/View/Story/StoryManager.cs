@@ -541,13 +541,17 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
 
     public void Update()
     {
-        if (!_isInStory || ViewMatch.Instance is not { } view)
+        if (!_isInStory)
         {
             return;
         }
-        foreach (var vp in view.ViewPlayersInOrder)
+        if (ViewMatch.Instance is { } view)
         {
-            vp.ViewStoryUpdate();
+            var players = view.ViewPlayersInOrder;
+            for (var i = 0; i < players.Count; i++)
+            {
+                players[i].ViewStoryUpdate();
+            }
         }
         FollowShadow();
         if (_isWaitingToGoOn && RealNow() > _goOnTime)
