@@ -46,6 +46,15 @@ public sealed class Cutscene : Component
         IsPlaying = false;
     }
 
+    /// <summary>Back to the film's beginning, paused, every message key to be raised again.</summary>
+    public void Rewind()
+    {
+        Array.Clear(_next);
+        _time = 0;
+        _stopped = false;
+        IsPlaying = false;
+    }
+
     /// <summary>Binds a group (0 the director's) to the object it moves; none unbinds it.</summary>
     public void Bind(int group, SceneObject? actor) => _groups[group].Actor = actor;
 
