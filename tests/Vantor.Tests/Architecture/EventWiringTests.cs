@@ -72,6 +72,13 @@ public sealed class EventWiringTests
         [
             "C2V_PLAY_EFFECT_WITH_PARENT_SET", "C2V_TEMP_CHANGE_CAMERA", "NERR_EFFECT",
         ],
+        // The story matches' fades, mask and full-screen effects: the story opening's hand-shake and the cutscene
+        // player that send them are not built yet.
+        ["story"] =
+        [
+            "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
+            "C2V_SCREEN_MASK_STAY", "C2V_STORY_SCREEN_FADE",
+        ],
         // The disturbance notice that sets off a player's active defence: nothing of the game sends one. The player
         // answers it with "C2V_ACTIVE_DEFENCE", which the view shows.
         ["active defence"] =
