@@ -13,8 +13,6 @@ public static class AgentTaskRegistry
         var r = new TaskRegistry();
         r.Register<StartWait>();
         r.Register<WaitFinished>();
-        r.Register<TuoristStartWait>();
-        r.Register<TuoristEndWait>();
         r.Register<ReturnFalse>();
         r.Register<PrintLog>();
         r.Register<DispatchEvent>();

@@ -29,8 +29,6 @@ public sealed class MatchSequenceActionTests : IDisposable
         public override void InitPlayersInfo() => PlayersInitialised++;
     }
     private readonly bool _savedCheck = ModelMatch.Instance.IsCheck;
-    private readonly Vantor.Platform.Device.IWallClock _savedClock = Vantor.Core.Runtime.DateTimeHelper.WallClock;
-    private readonly long _savedLaunch = Vantor.Core.Runtime.DateTimeHelper.mLaunchTime;
 
     public MatchSequenceActionTests()
     {
@@ -49,8 +47,7 @@ public sealed class MatchSequenceActionTests : IDisposable
             EventDispatchCenter.Instance.UnRegistry(id, h);
         }
         ModelMatch.Instance.IsCheck = _savedCheck;
-        Vantor.Core.Runtime.DateTimeHelper.WallClock = _savedClock;
-        Vantor.Core.Runtime.DateTimeHelper.mLaunchTime = _savedLaunch;
+        WaitViewTimeAction.RealtimeSinceStartup = static () => (float)Vantor.Lua.LuaDataAgent.RealtimeSinceStartup();
     }
 
     private static PVPFrame Frame(byte ms) => new(1) { deltaTime = ms };
@@ -87,14 +84,12 @@ public sealed class MatchSequenceActionTests : IDisposable
     [Fact]
     public void View_wait_of_zero_ends_once_real_time_has_moved_on()
     {
-        var clock = new Vantor.Platform.Device.ManualWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
-        Vantor.Core.Runtime.DateTimeHelper.WallClock = clock;
-        Vantor.Core.Runtime.DateTimeHelper.Init();
-        clock.Advance(TimeSpan.FromSeconds(2));
+        var now = 2.0f;
+        WaitViewTimeAction.RealtimeSinceStartup = () => now;
         var action = new WaitViewTimeAction(_logic, 0);
         Assert.Equal(ActionState.Running, action.DoAction(null));
         Assert.Equal(ActionState.Running, action.DoAction(null));
-        clock.Advance(TimeSpan.FromMilliseconds(0.5));
+        now = 2.0005f;
         Assert.Equal(ActionState.Succeed, action.DoAction(null));
     }
 

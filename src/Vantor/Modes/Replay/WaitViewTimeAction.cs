@@ -1,12 +1,9 @@
-using Vantor.Core.Runtime;
+using Vantor.Lua;
+using Vantor.Match.Rules;
 
-namespace Vantor.Match.Rules.Actions;
+namespace Vantor.Modes.Replay;
 
-/// <summary>
-/// Waits in real time (1/10000 s), untouched by match time and time scale, so that the view's opening steps have
-/// shown before the match goes on. The match's state never depends on how long it waited; only the frame at which
-/// the step ends does. Real time is the start-up stopwatch, whose clock a host or a test replaces.
-/// </summary>
+/// <summary>Waits in real time (1/10000 s), untouched by match time and time scale.</summary>
 public sealed class WaitViewTimeAction : MatchActionBase
 {
     private readonly int _waitTime;
@@ -18,7 +15,10 @@ public sealed class WaitViewTimeAction : MatchActionBase
         _waitTime = t;
     }
 
-    internal static long Now() => (long)(DateTimeHelper.realtimeSinceStartup * 10000f);
+    /// <summary>Real seconds since start-up (not scaled).</summary>
+    internal static Func<float> RealtimeSinceStartup { get; set; } = static () => (float)LuaDataAgent.RealtimeSinceStartup();
+
+    private static long Now() => (long)(RealtimeSinceStartup() * 10000f);
 
     protected override ActionState _OnEnter(object? param)
     {
