@@ -15,7 +15,9 @@ public class ModeContentTests
     {
         using var content = new DefaultContent();
         var steps = Config.ReadPracticeSteps();
-        Assert.Equal([(11, 0, "Touch to start"), (12, 30, "Move to the mark"), (13, 60, "Score two points")],
+        // The first section's three steps, then the advanced section's four drills.
+        Assert.Equal([(11, 0, "Touch to start"), (12, 30, "Move to the mark"), (13, 60, "Score two points"),
+            (21, 0, "Win three rebounds"), (22, 0, "Steal the ball twice"), (23, 0, "Block two shots"), (24, 60, "Score six points")],
             steps.Select(s => (s.id, s.time, s.practice_name)));
         Assert.Equal(["24_0_(0/0/40000)_0"], steps[1].achieve_conditions);
         Assert.Equal("practice_score", steps[2].describe_text);
