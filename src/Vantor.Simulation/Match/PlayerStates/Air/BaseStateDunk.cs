@@ -10,7 +10,9 @@ namespace Vantor.Match.PlayerStates;
 /// </summary>
 public abstract class BaseStateDunk : PlayerStateBase
 {
-    private DunkCollisionHelper? _dunkCollisionHelper;
+    // Made with the state, not at its first entry: the states are built again for every match, and a helper made at
+    // the first dunk of a match was an allocation inside a warm match's step.
+    private readonly DunkCollisionHelper _dunkCollisionHelper = new();
     private readonly ShootEvent _handHitHoop = new();
     private bool _isShotSettled;
     private bool _isClutched;
@@ -40,12 +42,12 @@ public abstract class BaseStateDunk : PlayerStateBase
     /// <summary>The stretch chosen on entry.</summary>
     public IVector3 RunUpScale { get; private set; } = IVector3.one;
 
-    public DunkCollisionHelper? CollisionHelper => _dunkCollisionHelper;
+    public DunkCollisionHelper CollisionHelper => _dunkCollisionHelper;
 
     /// <summary>A move that never meets blockers at the rim as a dunk does (it may turn into a layup in the air).</summary>
     protected bool _noDunkCollision;
 
-    public override int DunkCollisionCount => _noDunkCollision ? 0 : _dunkCollisionHelper?.CollisionCount ?? 0;
+    public override int DunkCollisionCount => _noDunkCollision ? 0 : _dunkCollisionHelper.CollisionCount;
 
     protected abstract string _SelectAnim(PlayerFrame frame);
 
@@ -69,8 +71,6 @@ public abstract class BaseStateDunk : PlayerStateBase
             frame.setWithoutSmooth?.ForceSet(3);
         }
         _stateAniInfo.Reset(frame, _SelectAnim(frame));
-        // One helper per state object, reset on every entry: a dunk allocates nothing once warm.
-        _dunkCollisionHelper ??= new DunkCollisionHelper();
         _dunkCollisionHelper.InitOnEnter(frame.aniInfo);
         if (useScale)
         {
@@ -89,7 +89,7 @@ public abstract class BaseStateDunk : PlayerStateBase
         base.GetCollisionForceEnterStateDataList(inList, outList);
         if (!_noDunkCollision)
         {
-            _dunkCollisionHelper?.OnCollision(Owner, _passedTime, inList, outList);
+            _dunkCollisionHelper.OnCollision(Owner, _passedTime, inList, outList);
         }
     }
 
