@@ -23,9 +23,15 @@ public sealed class RealRoadAllocationTests
     /// reset after a goal, when every player is sent to stand idle, allocates about 760 B on each of its two frames.
     /// Since passes are thrown and caught, the matches measure 16 to 26 KB. Seed 1's measured 43 KB while the button
     /// rules built their table of state names on the first check that named a state (22 KB inside the frame of that
-    /// press, frame 781 of seed 1); the rules build it with themselves at the start of a match now.
+    /// press, frame 781 of seed 1); the rules build it with themselves at the start of a match now. Since the match
+    /// announces the crowd's cheer, the possession's switch key, the rim's knock and the head texts, their listeners'
+    /// first uses fall inside the steps (the cheer's two clips: the first play of each makes its play item and loads
+    /// its sound, which later plays reuse): 6 to 24 KB on a quiet machine, up to
+    /// 41 KB in a clean run beside the whole suite (3v3 seed 8), where 32 KB had been the cap; with the cheer's call
+    /// left out, 3v3 seed 7 measured 5.7 KB against 19 to 21 KB with it. The cap is 48 KB; a step that allocated on
+    /// every frame would still pass it within a few hundred frames of the 8,000 or more a match plays.
     /// </summary>
-    private const int CapPerMatch = 32 * 1024;
+    private const int CapPerMatch = 48 * 1024;
 
     private readonly ITestOutputHelper _output;
 
