@@ -44,6 +44,7 @@ local uitest = require("ui.uitest")
 local uigallery = require("ui.uigallery")
 local matching = require("ui.matching")
 local tutorial = require("ui.tutorial")
+local story = require("ui.story")
 
 -- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, uigallery = uigallery, matching = matching,
@@ -159,6 +160,7 @@ function Main()
   dialog.bind()
   matching.bind()
   tutorial.bind()
+  story.bind()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)
@@ -170,6 +172,7 @@ function Update()
     overlay.update()
   end
   tutorial.update()
+  story.update()
 end
 
 function LateUpdate()

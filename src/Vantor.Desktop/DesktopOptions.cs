@@ -39,8 +39,8 @@ public sealed record DesktopOptions
         "  --perf-log         print once a second where a frame's time goes (logic, view, 3D, 2D, present, wait)\n" +
         "  --fps N            hold the window at N frames per second whatever the game asks (0: as fast as it can)\n" +
         "  --no-msaa          draw without multisampled edges\n" +
-        "  --skip-splash-wait end the splash on its first frame instead of after its animation (3 s); the check, login and\n" +
-        "                     lobby follow as usual (for a window, or --headless --realtime)\n" +
+        "  --skip-splash-wait end the splash on its first frame instead of after its animation (3 s), with no start video\n" +
+        "                     or logo; the check, login and lobby follow as usual (for a window, or --headless --realtime)\n" +
         "  --tester-panel     offer the tester panel (two taps on the top-right corner) with its switches that force\n" +
         "                     match outcomes; refused in online matches. Without it the panel does not exist\n" +
         "  --test-scene       open the developers' test scene of the test components instead of the game";

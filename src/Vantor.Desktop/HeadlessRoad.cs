@@ -42,7 +42,7 @@ public sealed class HeadlessRoad : IDisposable
         GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
-        AppServices.Current = new DesktopAppServices { WithoutView = !withView };
+        AppServices.Current = new DesktopAppServices { WithoutView = !withView, StartVideoWaits = false };
         var root = RootScene.Create(World);
         ResStartup.InitManagers(root);
         World.Create("Splash").AddComponent<SplashAnimation>().Limit = 0;

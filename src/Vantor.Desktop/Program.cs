@@ -129,7 +129,7 @@ public static class Program
         // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
         // A headless match has no screen, so by default it builds no match view: figures, clips, effects and bind
         // points were a fifth of a headless match's time, and the match plays the same frames without them.
-        AppServices.Current = new DesktopAppServices { WithoutView = !options.PlaysView };
+        AppServices.Current = new DesktopAppServices { WithoutView = !options.PlaysView, StartVideoWaits = options.SplashWaits && !options.SkipSplashWait };
 
         var root = RootScene.Create(world);
         ResStartup.InitManagers(root);

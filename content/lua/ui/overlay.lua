@@ -26,7 +26,7 @@ local function clock_text(seconds)
 end
 
 function M.refresh()
-  if GL.UI.UIStack.current ~= "overlay" then return end
+  if GL.UI.UIStack.current ~= "overlay" or GL.Data.FightUiHidden then return end
   ui.set("overlay.score", string.format("%d  :  %d", M.left, M.right))
   ui.set("overlay.clock", clock_text(M.clock))
   ui.set("overlay.taboo", M.taboo >= 0 and tostring(M.taboo) or "")

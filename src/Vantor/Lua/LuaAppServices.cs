@@ -51,6 +51,27 @@ public class LuaAppServices : Vantor.App.ResAppServices
         owner.FSM.Add(new MenuCheckStage(owner));
     }
 
+    /// <summary>
+    /// Whether the start video and logo hold the start: a run that does not wait for its splash (a match asked for
+    /// at once, a headless run at full speed, a skipped splash wait) does not wait for them either.
+    /// </summary>
+    public bool StartVideoWaits { get; set; } = true;
+
+    /// <summary>The splash's end: the start video when it is new, then the start logo.</summary>
+    public override void PlayStartVideoAndLogo(World world)
+    {
+        if (!StartVideoWaits)
+        {
+            base.PlayStartVideoAndLogo(world);
+            return;
+        }
+        StartVideoWindow.StreamingAssetsPath = Vantor.Res.Loading.GameResourcePathManager.StreamingAssetsPath;
+        _startSequence ??= new StartVideoSequence(world);
+        _startSequence.PlayStartVideoAndLogo();
+    }
+
+    private StartVideoSequence? _startSequence;
+
     // The desktop has no vendor platform service to wait for.
     public override bool IsPlatformServiceStarted => true;
 }

@@ -186,6 +186,9 @@ public static class LuaGameApi
 
         public static long FrameCount() => World?.Clock.FrameCount ?? 0;
 
+        /// <summary>Whether a story sequence plays: the menus ask after asking for one, and release the opening when none did.</summary>
+        public static bool IsInStory() => Vantor.Core.Composition.Need<IMenuStory>.IsInstalled && Vantor.Core.Composition.Need<IMenuStory>.Answer.IsInStory;
+
         private static void Deliver(string eventId, LuaFunction f, object? arg)
         {
             if (_env == null || _env.IsDisposed)

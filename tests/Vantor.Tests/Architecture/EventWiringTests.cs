@@ -72,13 +72,6 @@ public sealed class EventWiringTests
         [
             "C2V_PLAY_EFFECT_WITH_PARENT_SET", "C2V_TEMP_CHANGE_CAMERA", "NERR_EFFECT",
         ],
-        // The story matches' fades, mask and full-screen effects: the story opening's hand-shake and the cutscene
-        // player that send them are not built yet.
-        ["story"] =
-        [
-            "C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT", "C2V_SCREEN_FADE_END", "C2V_SCREEN_FADE_START",
-            "C2V_SCREEN_MASK_STAY", "C2V_STORY_SCREEN_FADE",
-        ],
         // The disturbance notice that sets off a player's active defence: nothing of the game sends one. The player
         // answers it with "C2V_ACTIVE_DEFENCE", which the view shows.
         ["active defence"] =
@@ -99,8 +92,7 @@ public sealed class EventWiringTests
             "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
             "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE", "L2C_HIDE_PVE_AI",
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
-            "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED",
-            "L2C_PVE_LEVLE_DEST_SHOWOVER", "L2C_PVE_START_END", "L2C_PVE_STAR_ACHIEVE_FINISHED",
+            "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PVE_STAR_ACHIEVE_FINISHED",
             "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP", "L2C_RETURN_LOGIN",
             "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SET_PRACTICE_NPC_ACTIVE", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
@@ -111,11 +103,12 @@ public sealed class EventWiringTests
             "L2C_DO_MATCHSYSTEM_ROTATION_CHANGE",
         ],
         // The update window's bare background, which the menus would show and hide around their own screens (the
-        // desktop menus draw over it and never ask), and the start video's state, which pauses the window's music:
-        // the desktop plays no start video.
+        // desktop menus draw over it and never ask), and the menus' request to play the start video again: the menus
+        // have no settings screen to ask from.
         ["update window"] =
         [
-            "C2C_PLAY_START_VIDEO_STATE_CHG", "L2C_SET_UPDATE_UI_BG_VIS",
+            "C2C_PLAY_START_VIDEO",
+            "L2C_SET_UPDATE_UI_BG_VIS",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =
@@ -161,7 +154,7 @@ public sealed class EventWiringTests
             "C2L_LAST_TIME_SEND_PVP_RESULT", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
             "C2L_NOTICE_FIGHT_TIPS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
             "C2L_ON_FIGHT_SHOWDATA_CHANGED", "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
-            "C2L_PLAYER_AP_CHG", "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_PVE_LEVEL_DEST_SHOW", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
+            "C2L_PLAYER_AP_CHG", "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
             "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT", "C2L_SDK_LOGOUT_RESULT",
             "C2L_SDK_SESSION_UPDATE", "C2L_SELF_SWITCH_PLAYER_END", "C2L_SEND_FIGHT_FPS_DATA",
             "C2L_SEND_GS_BUY", "C2L_SEND_TALK", "C2L_SHOW_BATTLE_TOP_WINDOW", "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK",
@@ -176,6 +169,7 @@ public sealed class EventWiringTests
         // clock's violation), and two whose only handler does nothing (the start of a fade and of a lay-up).
         ["presentation"] =
         [
+            "C2V_PVE_START_END", "C2V_PVE_START_PREPARE",
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN",
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
         ],
@@ -184,6 +178,8 @@ public sealed class EventWiringTests
         // its court, which the lobby's practice entry enters itself.
         ["guide and practice"] =
         [
+            // The tutorial fight's start, for a tutorial opening of a level: no level of the default content has one.
+            "C2L_TUTORIAL_FIGHT_START",
             "C2L_HIDE_HEALTH_NOTICE", "C2L_PLAYER_ADVANCE_SECTION_COMPLETE", "C2L_PRACTICE_ADVANCE_FAIL",
             "C2L_PRACTICE_ADVANCE_FAIL_ONE", "C2L_PRACTICE_PLAYER_STATE_TIMES",
             "C2L_PRACTICE_SECTION_COMPLETE", "C2L_PRACTICE_STEP_COMPLETE", "C2L_PRACTICE_TIPS_CHANGE",

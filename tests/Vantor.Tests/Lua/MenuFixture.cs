@@ -29,7 +29,8 @@ internal sealed class MenuFixture : IDisposable
             var contentSource = LuaScripts.AllocLuaBytes;
             LuaScripts.AllocLuaBytes = name => name == "Main" ? System.Text.Encoding.UTF8.GetBytes(mainOverride) : contentSource(name);
         }
-        AppServices.Current = new LuaAppServices();
+        // The fixture ends the splash itself, so the start video and logo do not hold the start either.
+        AppServices.Current = new LuaAppServices { StartVideoWaits = false };
         // The platform front is one component per run: a front left by an earlier fixture's world would not bind
         // this world's requests.
         Vantor.PlatformFront.Sdk.CommonSDK.ResetForTests();

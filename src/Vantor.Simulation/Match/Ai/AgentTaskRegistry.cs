@@ -13,6 +13,8 @@ public static class AgentTaskRegistry
         var r = new TaskRegistry();
         r.Register<StartWait>();
         r.Register<WaitFinished>();
+        r.Register<TuoristStartWait>();
+        r.Register<TuoristEndWait>();
         r.Register<ReturnFalse>();
         r.Register<PrintLog>();
         r.Register<DispatchEvent>();

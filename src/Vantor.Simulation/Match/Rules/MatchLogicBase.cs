@@ -65,6 +65,17 @@ public partial class MatchLogicBase
     /// <summary>Frames this logic has run (its <see cref="OnRunning"/> calls).</summary>
     public int RunFrameCount { get; private set; }
 
+    private int _heldForMenus;
+
+    /// <summary>
+    /// Whether the opening waits for the menus' answer: no frame is made meanwhile, so how long the menus took
+    /// (a story's wall time) changes no frame of the match, only when the next one is made.
+    /// </summary>
+    public bool IsHeldForMenus => Volatile.Read(ref _heldForMenus) != 0;
+
+    /// <summary>Holds or releases the making of frames for the menus' answer (either thread).</summary>
+    public void HoldForMenus(bool hold) => Volatile.Write(ref _heldForMenus, hold ? 1 : 0);
+
     public virtual EMatchType MatchType => EMatchType.None;
 
     /// <summary>The number of input slots of every frame (one per position).</summary>

@@ -12,6 +12,7 @@ internal static partial class CompositionRoot
         Need<IStageView>.Install(new Vantor.View.StageView());
         Need<ISettingEffects>.Install(new Vantor.View.ViewSettingEffects());
         Need<Vantor.Lua.IUiScriptBridge>.Install(new Vantor.Ui.UiScriptBridge());
+        Need<Vantor.Lua.IStartLogoLayer>.Install(new Vantor.Ui.StartLogoLayer());
         Need<Vantor.Lua.IMenuReplays>.Install(new Vantor.Modes.Replay.MenuReplays());
         Need<Vantor.Ui.IUiGuideEvents>.Install(new Vantor.Modes.Guide.GuideControlEvents());
         // Interface objects that face the match camera read it from the match view.

@@ -22,6 +22,9 @@ internal static partial class CompositionRoot
         Vantor.Core.Composition.Need<Vantor.Modes.Guide.ITutorialCourtView>.Install(new ViewTutorialCourt());
         Vantor.Core.Composition.Need<Vantor.Ui.IMatchSystemWindowSetup>.Install(new MatchSystemWindowSetup());
         Vantor.Core.Composition.Need<Vantor.Ui.INoticeLine>.Install(new NoticeLine());
+        var story = new Vantor.View.Story.PveStoryAnswers();
+        Vantor.Core.Composition.Need<Vantor.Match.Rules.IPveStoryStarter>.Install(story);
+        Vantor.Core.Composition.Need<Vantor.Lua.IMenuStory>.Install(story);
     }
 
     // The effect components the effect templates name (with the opening show's shots and rigs).

@@ -129,6 +129,7 @@ public sealed partial class ViewMatch : Component
         SettingMan.Instance.IsNeedRecord = false;
         SettingMan.Instance.mIsStartFPSStatistics = false;
         EventDispatchCenter.Instance.Registry(VTEvents.C2V_STATISTICS_FIGHT_DATA, OnStatisticsFightData, true);
+        Story.StoryManager.OnMatchViewStart();
         LogicThreaded = logicThreaded;
         _control = control;
         _viewInput.Control = control;
@@ -472,6 +473,13 @@ public sealed partial class ViewMatch : Component
             AddPing();
             return;
         }
+        // A match against the computer leaves the players, the ball and the recording to its story until the
+        // opening's story phase is over.
+        if (!Story.StoryManager.Instance.RunLogic)
+        {
+            RefreshBoard();
+            return;
+        }
         FollowControlledPlayer();
         PublishSelfSkills();
         TakeScoreAfterTheEnd();
@@ -613,6 +621,8 @@ public sealed partial class ViewMatch : Component
         {
             Clear();
         }
+        // The match is torn down: the next one starts its story phase anew.
+        Story.StoryManager.Clear();
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;

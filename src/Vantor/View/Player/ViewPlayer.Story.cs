@@ -10,6 +10,9 @@ public sealed partial class ViewPlayer
     /// <summary>Whether a story sequence holds this player (from <see cref="StartStoryInit"/> to <see cref="ResetStoryTmpData"/>).</summary>
     public bool InStory { get; private set; }
 
+    /// <summary>The model's clip player, which a story pauses and plays on with its film.</summary>
+    public Vantor.Platform.Animation.AnimationPlayer Ani => _driver.Player;
+
     /// <summary>The story takes the player: plain pose, no ring, drawn in colour.</summary>
     public void StartStoryInit()
     {

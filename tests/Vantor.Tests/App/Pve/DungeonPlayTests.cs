@@ -35,6 +35,8 @@ public sealed class DungeonPlayTests
         stage.InitModelMatch();
         var logic = Assert.IsType<MatchLogicPVE>(match.MatchLogic);
         var source = Assert.IsType<PVEMQ>(match.mq);
+        // The menus' answers to the opening of a match against the computer.
+        using var menus = new Vantor.Tests.Support.OpeningMenusAnswer();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         var input = new GamerInput();
         var frames = 0;

@@ -254,6 +254,8 @@ public sealed class ManMachineModePveStageTests
         var source = Assert.IsType<PVEMQ>(match.mq);
         Assert.Equal(5, source.InputPos);
         Assert.Equal(PVPType.TP5V5, logic.FakeData.PvpType);
+        // The menus' answers to the opening of a match against the computer.
+        using var menus = new Vantor.Tests.Support.OpeningMenusAnswer();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         var input = new GamerInput();
         var frames = 0;

@@ -77,6 +77,8 @@ public sealed class TouristFirstFightPlayTests
         // The menus' tutorial script enters the first node once the court is up: its forces hold from frame 0.
         // (On the logic's own thread they are handed over before its first frame, with the resume.)
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_TOUR_INIT_NODE, 1L);
+        // The menus' answers to the opening of a match against the computer.
+        using var menus = new Vantor.Tests.Support.OpeningMenusAnswer();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         var input = new GamerInput();
         var windows = 0;

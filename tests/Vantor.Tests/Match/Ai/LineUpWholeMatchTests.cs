@@ -100,10 +100,11 @@ public sealed class LineUpWholeMatchTests
     [InlineData("MIRA OLVR FEN", 7)]
     [InlineData("MIRA OLVR FEN", 11)]
     // seeds in which KOR casts his flash break (in seeds 1 and 2 he casts only his steal; seed 1 cast it until the
-    // shots took their release from the clutch, which changed the play of every whole match)
+    // shots took their release from the clutch, which changed the play of every whole match; seed 4 cast it until
+    // matches against the computer opened by their level's mode)
     [InlineData("PIM KOR ORV", 3)]
-    [InlineData("PIM KOR ORV", 4)]
     [InlineData("PIM KOR ORV", 5)]
+    [InlineData("PIM KOR ORV", 6)]
     [InlineData("CORV TREV ORV", 1)]
     [InlineData("CORV TREV ORV", 2)]
     [InlineData("CORV TREV ORV", 3)]

@@ -146,8 +146,9 @@ public sealed class TrevMarkWholeMatchThreadTests
     }
 
     [Theory]
-    // A seed in which the user's TREV, forced to score, makes marks: two of his threes go in.
-    [InlineData(7)]
+    // A seed in which the user's TREV, forced to score, makes marks (seed 7 was one until matches against the
+    // computer opened by their level's mode, which changed the play of every whole match).
+    [InlineData(1)]
     public void The_logic_thread_with_and_without_the_mark_view_plays_the_frames_of_one_thread(int seed)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();

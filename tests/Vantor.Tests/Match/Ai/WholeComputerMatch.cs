@@ -110,9 +110,12 @@ internal static class WholeComputerMatch
         var data = SinglePVEStage.BuildComputerMatch(SelfGuid, "self", players, players == 10 ? PVPType.M5V5 : PVPType.M3V3, lineUp);
         Mgr_AI.TreeSource = trees.Get;
         var watch = new PossessionWatch();
+        OpeningMenusAnswer? menus = null;
         try
         {
             Assert.True(match.SinglePVEMatchBegin(data));
+            // The menus' answers to the opening, which a match against the computer waits for.
+            menus = new OpeningMenusAnswer();
             var logic = match.MatchLogic!;
             logic.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
             // What the fight stage does once the court is built: bind each agent to its player and switch it on.
@@ -176,6 +179,7 @@ internal static class WholeComputerMatch
         }
         finally
         {
+            menus?.Dispose();
             match.FrameObserver = null;
             match.OnExitFight();
             match.PveLogicThread = false;

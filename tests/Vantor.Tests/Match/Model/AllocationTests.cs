@@ -65,6 +65,8 @@ public sealed class AllocationTests
         });
         var source = (StandaloneMQBase)match.mq!;
         source.Init();
+        // The menus' answers to the opening of a match against the computer.
+        using var menus = new Vantor.Tests.Support.OpeningMenusAnswer();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         var input = new GamerInput { yaw = 60, btn = 1 };
         using var window = new AllocationWindow(1000);

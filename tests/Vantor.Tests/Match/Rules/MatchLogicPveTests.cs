@@ -16,7 +16,8 @@ public sealed class MatchLogicPveTests
         return data;
     }
 
-    private static MatchLogicBase Open(SinglePVEFakeData data, int frames)
+    /// <summary>Begins the match and steps <paramref name="frames"/> frames, the menus answering its opening at once.</summary>
+    private static MatchLogicBase Open(SinglePVEFakeData data, int frames, Func<bool>? until = null)
     {
         var match = MatchKit.Match;
         var clock = new StepClock(33);
@@ -25,7 +26,8 @@ public sealed class MatchLogicPveTests
         Assert.True(match.SinglePVEMatchBegin(data));
         var source = (StandaloneMQBase)match.mq!;
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-        for (var n = 0; n < frames; n++)
+        using var menus = new Vantor.Tests.Support.OpeningMenusAnswer();
+        for (var n = 0; n < frames && until?.Invoke() != true; n++)
         {
             clock.NextEngineFrame();
             source.Send(new GamerInput());
@@ -40,7 +42,8 @@ public sealed class MatchLogicPveTests
     public void A_serve_start_gives_the_ball_to_the_named_side_with_the_levels_scores_and_time(EPVEStartType start, ETeam serving)
     {
         using var kit = new MatchKit();
-        var logic = Open(Data(start), 3);
+        // The serve opening: set-up, the hand-shake, the fade and black screen, the switch, the count-down, the serve.
+        var logic = Open(Data(start), 600, () => MatchKit.Match.BallOwner != null);
         Assert.Equal(EMatchType.PVE, logic.MatchType);
         Assert.Equal((int)serving, MatchKit.Match.BallOwner?.teamId);
         Assert.Equal(7, logic.LeftScore);

@@ -72,7 +72,10 @@ public sealed class SceneActionTests
                 results.Add(action.DoAction(frame));
             }
             Assert.Equal(asked, count);
+            // While the goal waits for the view, the match makes no frame; the answer releases it.
+            Assert.Equal(asked > 0, kit.Logic.IsHeldForMenus);
             EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_PVE_LEVLE_DEST_SHOWOVER, null);
+            Assert.False(kit.Logic.IsHeldForMenus);
             Assert.Equal(ActionState.Succeed, action.DoAction(frame));
             Assert.Equal(asked, count);
         }

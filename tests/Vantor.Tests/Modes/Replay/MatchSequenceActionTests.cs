@@ -29,6 +29,8 @@ public sealed class MatchSequenceActionTests : IDisposable
         public override void InitPlayersInfo() => PlayersInitialised++;
     }
     private readonly bool _savedCheck = ModelMatch.Instance.IsCheck;
+    private readonly Vantor.Platform.Device.IWallClock _savedClock = Vantor.Core.Runtime.DateTimeHelper.WallClock;
+    private readonly long _savedLaunch = Vantor.Core.Runtime.DateTimeHelper.mLaunchTime;
 
     public MatchSequenceActionTests()
     {
@@ -47,7 +49,8 @@ public sealed class MatchSequenceActionTests : IDisposable
             EventDispatchCenter.Instance.UnRegistry(id, h);
         }
         ModelMatch.Instance.IsCheck = _savedCheck;
-        WaitViewTimeAction.RealtimeSinceStartup = static () => (float)Vantor.Lua.LuaDataAgent.RealtimeSinceStartup();
+        Vantor.Core.Runtime.DateTimeHelper.WallClock = _savedClock;
+        Vantor.Core.Runtime.DateTimeHelper.mLaunchTime = _savedLaunch;
     }
 
     private static PVPFrame Frame(byte ms) => new(1) { deltaTime = ms };
@@ -84,12 +87,14 @@ public sealed class MatchSequenceActionTests : IDisposable
     [Fact]
     public void View_wait_of_zero_ends_once_real_time_has_moved_on()
     {
-        var now = 2.0f;
-        WaitViewTimeAction.RealtimeSinceStartup = () => now;
+        var clock = new Vantor.Platform.Device.ManualWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        Vantor.Core.Runtime.DateTimeHelper.WallClock = clock;
+        Vantor.Core.Runtime.DateTimeHelper.Init();
+        clock.Advance(TimeSpan.FromSeconds(2));
         var action = new WaitViewTimeAction(_logic, 0);
         Assert.Equal(ActionState.Running, action.DoAction(null));
         Assert.Equal(ActionState.Running, action.DoAction(null));
-        now = 2.0005f;
+        clock.Advance(TimeSpan.FromMilliseconds(0.5));
         Assert.Equal(ActionState.Succeed, action.DoAction(null));
     }
 

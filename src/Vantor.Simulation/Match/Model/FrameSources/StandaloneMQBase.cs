@@ -196,7 +196,7 @@ public class StandaloneMQBase : MQBase
     /// </summary>
     public override bool Send(GamerInput input)
     {
-        if (!mIsStart || _inputsPaused || input == null || Need<IMatchModeSteps>.Answer.IsMatchFrozen)
+        if (!mIsStart || _inputsPaused || input == null || Need<IMatchModeSteps>.Answer.IsMatchFrozen || IsHeldForMenus)
         {
             return false;
         }
@@ -273,14 +273,17 @@ public class StandaloneMQBase : MQBase
         }
     }
 
+    private bool IsHeldForMenus => mModelMatch.MatchLogic is { IsHeldForMenus: true };
+
     /// <summary>Produces the next frame from the oldest queued input and the agents' current inputs.</summary>
     public virtual bool SendToServer()
     {
         // A frame built while a hint window holds the match would carry the computer players' inputs of the
         // frame before the window for as many frames as were built: the queued inputs wait, and each frame is built
         // only after the one before it was applied, as without the window.
-        // So does a pause: inputs queued before it reached the logic wait for the resume.
-        if (mIsPause || Need<IMatchModeSteps>.Answer.IsMatchFrozen)
+        // So does a pause: inputs queued before it reached the logic wait for the resume, and so does the opening's
+        // wait for the menus.
+        if (mIsPause || Need<IMatchModeSteps>.Answer.IsMatchFrozen || IsHeldForMenus)
         {
             return false;
         }

@@ -5,7 +5,8 @@ namespace Vantor.Match.Rules.Actions;
 
 /// <summary>
 /// Shows the level's goal before a match against the computer and waits until the view reports it shown;
-/// the match types without a goal to show pass at once. The notice goes out again every step until answered.
+/// the match types without a goal to show pass at once. While it waits the match makes no frame (as for the
+/// story hand-shake), so how long the menus took changes no frame; the answer counts from the next step.
 /// </summary>
 public sealed class ShowPveLevelDest : MatchActionBase
 {
@@ -15,7 +16,11 @@ public sealed class ShowPveLevelDest : MatchActionBase
     public ShowPveLevelDest(MatchLogicBase logic)
         : base(logic)
     {
-        _onShown = _ => _pveDestOver = true;
+        _onShown = _ =>
+        {
+            _pveDestOver = true;
+            _matchLogic?.HoldForMenus(false);
+        };
     }
 
     protected override ActionState _OnEnter(object? param)
@@ -32,6 +37,8 @@ public sealed class ShowPveLevelDest : MatchActionBase
         {
             return ActionState.Succeed;
         }
+        // Held before the notice goes out: the menus may answer inside it.
+        _matchLogic?.HoldForMenus(true);
         ModelMatch.Instance.Dispatch(VTEvents.C2L_PVE_LEVEL_DEST_SHOW, param);
         return ActionState.Running;
     }
@@ -39,6 +46,7 @@ public sealed class ShowPveLevelDest : MatchActionBase
     // The answer is awaited only while the action runs.
     protected override ActionState _OnExit(object? param)
     {
+        _matchLogic?.HoldForMenus(false);
         ModelMatch.Instance.UnRegistry(VTEvents.L2C_PVE_LEVLE_DEST_SHOWOVER, _onShown);
         return ActionState.Succeed;
     }

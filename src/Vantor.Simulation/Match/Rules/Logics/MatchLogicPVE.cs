@@ -10,6 +10,7 @@ namespace Vantor.Match.Rules.Logics;
 public class MatchLogicPVE : MatchLogicBase
 {
     private readonly SinglePVEFakeData _fakeData;
+    private PveModeBase? _pveMode;
 
     public MatchLogicPVE(SinglePVEFakeData pData)
     {
@@ -61,7 +62,8 @@ public class MatchLogicPVE : MatchLogicBase
         RightTeam.TeamName = _fakeData.rightName;
     }
 
-    public override void InitPlayersInfo() => InitStartGameInfo();
+    /// <summary>The players' set-up when they get ready: the opening mode's (a formation opening keeps its own places).</summary>
+    public override void InitPlayersInfo() => PveMode.InitStartGameInfo();
 
     public override bool IsDisableSwitchOwner => RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceNoTransition) || !IsChangeCourt;
 
@@ -74,45 +76,22 @@ public class MatchLogicPVE : MatchLogicBase
 
     public override bool IsTrigger24Violation => base.IsTrigger24Violation && _fakeData.IsTrigger24Violation;
 
-    /// <summary>
-    /// The level's opening: scores and time, then the start of its start type. (The story steps of the
-    /// computer-opponent modes come with those modes; until then each start type opens with its plain steps.)
-    /// </summary>
-    protected override SequenceAction PreGameSequence
+    /// <summary>The level's opening, built by the mode of its start type.</summary>
+    protected override SequenceAction PreGameSequence => PveMode.GetPreGameSeq();
+
+    /// <summary>The opening mode of the level's start type (made on first need, then kept with the logic).</summary>
+    public PveModeBase PveMode => _pveMode ??= GetPveModeLogic(_fakeData.startType);
+
+    /// <summary>The opening mode of a start type.</summary>
+    public PveModeBase GetPveModeLogic(EPVEStartType startType) => startType switch
     {
-        get
-        {
-            var s = new SequenceAction();
-            var seconds = _fakeData.leftTime;
-            s.AddAction(new SetMatchInfoAction(this, _fakeData.leftScore, _fakeData.rightScore, () => seconds > 0 ? seconds * 10000 : GameMaxTime));
-            switch (_fakeData.startType)
-            {
-                case EPVEStartType.JUMP_BALL or EPVEStartType.JUMP_BALL_HALF:
-                    s.AddAction(new JumpBallStart(this));
-                    s.AddAction(new JumpBallCameraMoveAction(this));
-                    AddJumpBallSteps(s);
-                    break;
-                case EPVEStartType.LEFT_SERVE or EPVEStartType.RIGHT_SERVE:
-                    // The serve goes to the team that did not have the ball: name the other one as its holder.
-                    s.AddAction(new SetOwnBallTeamID(this, _fakeData.startType == EPVEStartType.LEFT_SERVE ? (int)ETeam.Right : (int)ETeam.Left));
-                    s.AddAction(new SwitchBallOwnerAction(this));
-                    s.AddAction(new ServeAction(this));
-                    s.AddAction(new KeepRunningAction(this));
-                    break;
-                case EPVEStartType.PLACE_TRANSFORM_BALLOWNER or EPVEStartType.HALF_PLACE_TRANSFORM_BALLOWNER:
-                    s.AddAction(new SetBallOwnerAction(this, _fakeData.ballOwnerGuid));
-                    break;
-                default:
-                    if (_fakeData.initBallPos != null)
-                    {
-                        s.AddAction(new SetBallPosAction(this, _fakeData.initBallPos));
-                    }
-                    s.AddAction(new ResumeBallAction(this));
-                    break;
-            }
-            return s;
-        }
-    }
+        EPVEStartType.JUMP_BALL or EPVEStartType.JUMP_BALL_HALF => new PveModeJumpBall(this),
+        EPVEStartType.LEFT_SERVE or EPVEStartType.RIGHT_SERVE => new PveModeServe(this),
+        EPVEStartType.PLACE_TRANSFORM_BALLOWNER or EPVEStartType.HALF_PLACE_TRANSFORM_BALLOWNER => new PveModeTransformBallOwner(this),
+        EPVEStartType.INIT_BALL_POS => new PveModeInitBallPos(this),
+        EPVEStartType.TUTORIAL_INIT_BALL_POS => new TutorialPVEStart(this),
+        _ => throw new ArgumentOutOfRangeException(nameof(startType), startType, "no opening for this start type"),
+    };
 
     /// <summary>
     /// After a score or a change of possession: the ball rests while morale and celebration play, then the

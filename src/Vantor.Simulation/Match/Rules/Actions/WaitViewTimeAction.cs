@@ -1,9 +1,12 @@
-using Vantor.Lua;
-using Vantor.Match.Rules;
+using Vantor.Core.Runtime;
 
-namespace Vantor.Modes.Replay;
+namespace Vantor.Match.Rules.Actions;
 
-/// <summary>Waits in real time (1/10000 s), untouched by match time and time scale.</summary>
+/// <summary>
+/// Waits in real time (1/10000 s), untouched by match time and time scale, so that the view's opening steps have
+/// shown before the match goes on. The match's state never depends on how long it waited; only the frame at which
+/// the step ends does. Real time is the start-up stopwatch, whose clock a host or a test replaces.
+/// </summary>
 public sealed class WaitViewTimeAction : MatchActionBase
 {
     private readonly int _waitTime;
@@ -15,10 +18,7 @@ public sealed class WaitViewTimeAction : MatchActionBase
         _waitTime = t;
     }
 
-    /// <summary>Real seconds since start-up (not scaled).</summary>
-    internal static Func<float> RealtimeSinceStartup { get; set; } = static () => (float)LuaDataAgent.RealtimeSinceStartup();
-
-    private static long Now() => (long)(RealtimeSinceStartup() * 10000f);
+    internal static long Now() => (long)(DateTimeHelper.realtimeSinceStartup * 10000f);
 
     protected override ActionState _OnEnter(object? param)
     {

@@ -1,0 +1,97 @@
+-- The menus' side of a match against the computer's opening: when the match begins its opening the menus play the
+-- level's story, if it has one, and release the opening when the story has ended (or at once without one). The
+-- level's goal notice and the story's talks are shown on a line over the court and answered.
+local ui = require("ui.uifacade")
+local M = {}
+
+-- The story of each lobby entry that plays one ("pve_story_data" ids): the story match's level 1, the dungeon's first level.
+M.stories = { pve = 1, dungeon = 2 }
+
+-- How many drawn frames a talk line stays before the story plays on.
+M.TALK_FRAMES = 60
+
+-- What the stories' talks say, by talk id.
+M.TALKS = {
+  [1] = "Coach: Move the ball, find the open man!",
+  [2] = "Rival: This court is ours tonight.",
+}
+
+local function line(text)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  if not ui.set("overlay.story", text) then
+    ui.text("overlay.story", ui.width() / 2 - 220, ui.height() - 180, text, 22, ui.colors.accent)
+  end
+end
+
+-- The story the current match plays, or nil.
+function M.story_of_match()
+  local entry = GL.Data.CurrentMatch
+  return entry and M.stories[entry] or nil
+end
+
+function M.begin()
+  GL.Data.Story = { playing = false, talk = nil, talkUntil = 0 }
+  GL.Data.FightUiHidden = false
+  local id = M.story_of_match()
+  if id ~= nil then
+    CS.Game.Dispatch("L2C_PVE_PLAY_STORY_START", id)
+    -- A story that cannot play (no row, no film, a film that does not fit) plays nothing: the opening goes on.
+    GL.Data.Story.playing = CS.Game.IsInStory()
+    if not GL.Data.Story.playing then CS.Game.Dispatch("L2C_PVE_START_END", nil) end
+  else
+    CS.Game.Dispatch("L2C_PVE_START_END", nil)
+  end
+end
+
+function M.story_ended()
+  if GL.Data.Story then GL.Data.Story.playing = false end
+  line("")
+  CS.Game.Dispatch("L2C_PVE_START_END", nil)
+end
+
+function M.talk(id)
+  GL.Data.Story = GL.Data.Story or { playing = true }
+  GL.Data.Story.talk = id
+  GL.Data.Story.talkUntil = CS.Game.FrameCount() + M.TALK_FRAMES
+  line(M.TALKS[id] or ("Talk " .. tostring(id)))
+end
+
+-- The overlay's score and clocks are hidden while the story has the court.
+function M.fight_ui(shown)
+  GL.Data.FightUiHidden = not shown
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  if shown then
+    local overlay = require("ui.overlay")
+    overlay.refresh()
+  else
+    ui.set("overlay.score", "")
+    ui.set("overlay.clock", "")
+    ui.set("overlay.taboo", "")
+  end
+end
+
+-- Called every frame: a talk that has been read lets the story play on.
+function M.update()
+  local s = GL.Data.Story
+  if s == nil or s.talk == nil then return end
+  if CS.Game.FrameCount() >= s.talkUntil then
+    s.talk = nil
+    line("")
+    CS.Game.Dispatch("L2C_PLAY_PVE_TALK_DATA_FINISH", nil)
+  end
+end
+
+function M.bind()
+  CS.Game.AddListener("C2L_PVE_START_BEGIN", function() M.begin() end)
+  CS.Game.AddListener("C2L_PVE_PLAY_STORY_END", function() M.story_ended() end)
+  CS.Game.AddListener("C2L_PLAY_PVE_TALK_DATA_BEGIN", function(id) M.talk(id) end)
+  -- The fight interface steps aside while a story plays and comes back with the opening's end.
+  CS.Game.AddListener("C2L_PVE_HIDE_FIGHT_UI", function() M.fight_ui(false) end)
+  CS.Game.AddListener("C2L_PVE_SHOW_FIGHT_UI", function() M.fight_ui(true) end)
+  -- The level's goal: the notice comes every frame until it is answered; the line says it once.
+  CS.Game.AddListener("C2L_PVE_LEVEL_DEST_SHOW", function()
+    CS.Game.Dispatch("L2C_PVE_LEVLE_DEST_SHOWOVER", nil)
+  end)
+end
+
+return M

@@ -1,0 +1,40 @@
+namespace Vantor.Match.Rules.Logics;
+
+/// <summary>A level that opens with its story, the players in a formation and the ball lying at a given spot.</summary>
+public sealed class PveModeInitBallPos : PveModeBase
+{
+    public PveModeInitBallPos(MatchLogicPVE matchLogicPve)
+        : base(matchLogicPve)
+    {
+    }
+
+    public override SequenceAction GetPreGameSeq()
+    {
+        var logic = _matchLogicPve;
+        var data = FakeData;
+        var s = new SequenceAction();
+        AddStoryHandShake(s);
+        s.AddAction(new EnableAgentManagerAction(logic, false));
+        s.AddAction(new PlayerReadyAction(logic));
+        s.AddAction(MatchInfo());
+        s.AddAction(new VisibleAllPlayerViewAction(logic));
+        s.AddAction(new PveSetPlayerTransformAction(logic, data.startModeParam, 0, false, true));
+        if (data.initBallPos != null)
+        {
+            s.AddAction(new SetBallPosAction(logic, data.initBallPos));
+        }
+        s.AddAction(new DispatchEventAction(logic, VTEvents.MATCH_JUMP_BALL_OVER, true));
+        s.AddAction(new PreMatchBallInfoAction(logic));
+        s.AddAction(new ResumeBallAction(logic));
+        s.AddAction(new CameraStartFollowAction(logic));
+        s.AddAction(new PVEStoryEndPlayerRestAction(logic));
+        s.AddAction(new BlackStayAction(logic));
+        s.AddAction(new PVEEndStoryAction(logic));
+        s.AddAction(new FadeOutAction(logic));
+        s.AddAction(new ShowPveLevelDest(logic));
+        s.AddAction(new GameReadyAction(logic));
+        s.AddAction(new CountDownAction(logic));
+        s.AddAction(new EnableAgentManagerAction(logic, true));
+        return s;
+    }
+}
