@@ -19,6 +19,8 @@ W, H = 320, 180
 CLIPS = {
     "intro_standin": (3000, "bgm_login", [(32, 64, 160), (24, 128, 96), (200, 104, 32), (120, 40, 140)]),
     "goal_standin": (1500, "env_crowd_cheer", [(180, 30, 40), (230, 190, 40)]),
+    # The start video before the update screen: silent, one second.
+    "start_standin": (1000, None, [(29, 105, 210), (210, 111, 29)]),
 }
 
 
@@ -60,7 +62,10 @@ def main():
             png(os.path.join(OUT, file), frame(colour, i, len(colours)))
             names.append(file)
         with open(os.path.join(OUT, name + ".json"), "w", encoding="utf-8") as f:
-            json.dump({"lengthMs": length, "frames": names, "sound": sound}, f)
+            descriptor = {"lengthMs": length, "frames": names}
+            if sound:
+                descriptor["sound"] = sound
+            json.dump(descriptor, f)
             f.write("\n")
 
 

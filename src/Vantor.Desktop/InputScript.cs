@@ -32,6 +32,10 @@ namespace Vantor.Desktop;
 ///                         that class (such as StateBlock: a defender going up, which the computer's play decides;
 ///                         default at most 3000 frames)
 /// wait-lineup N [FRAMES]  wait until the pre-match court has applied N reported line-ups (default at most 3000 frames)
+/// wait-object NAME [FRAMES] wait until an active scene object of that name is in the world (such as StartVideoWindow
+///                         while the start video plays, or StartLogo; default at most 3000 frames)
+/// wait-opening [FRAMES]  wait until the match's opening story, if its level plays one, is over and the match drives
+///                         its players again (at once in a match without one; default at most 3000 frames)
 /// wait-replay [FRAMES]    wait until the view plays its instant replay (a goal's, one second into its celebration;
 ///                         default at most 3000 frames)
 /// click ID                press and release the mouse on the middle of that UI element
@@ -335,6 +339,10 @@ public sealed class InputScript
                     _enteredBefore = MatchProbe.EnteredTimes(s[1]);
                 }
                 return Wait(MatchProbe.EnteredTimes(s[1]) > _enteredBefore, s, 2, "nobody entered " + s[1]);
+            case "wait-object":
+                return Wait(ObjectShown(s[1]), s, 2, "no active object '" + s[1] + "' came");
+            case "wait-opening":
+                return Wait(OpeningOver(), s, 1, "the match's opening story did not end");
             case "wait-replay":
                 return Wait(Vantor.View.ViewReplayManager.instance.isInReplay, s, 1, "no instant replay played");
             case "wait-lineup":
@@ -820,6 +828,27 @@ public sealed class InputScript
             && ReferenceEquals(ball.ShootState.shooterPlayer, self);
     }
 
+    // The story phase holds the match's frames and the players' models; it is over once the match's view follows
+    // the match again.
+    private static bool OpeningOver() =>
+        ModelMatch.Instance.MatchLogic != null && Vantor.View.ViewMatch.Instance != null && Vantor.View.Story.StoryManager.ViewMayRunLogic;
+
+    private bool ObjectShown(string name)
+    {
+        if (World == null)
+        {
+            return false;
+        }
+        foreach (var c in World.FindComponents<Vantor.Platform.Scene.Component>())
+        {
+            if (c.SceneObject.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static bool BallWith(string who)
     {
         var self = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
@@ -899,6 +928,8 @@ public sealed class InputScript
             "wait-match" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "wait-match needs a number of seconds, 0 or more",
             "wait-applied" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-applied takes at most a frame count",
             "shoot" => w.Length == 2 && IsCount(w[1]) ? null : "shoot needs a frame count",
+            "wait-object" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : "wait-object needs an object's name and at most a frame count",
+            "wait-opening" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-opening takes at most a frame count",
             "wait-replay" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-replay takes at most a frame count",
             "wait-lineup" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && IsCount(w[1]) ? null : "wait-lineup needs a line-up count and at most a frame count",
             "wait-entered" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : "wait-entered needs a state's class and at most a frame count",

@@ -16,11 +16,15 @@ M.TALKS = {
   [2] = "Rival: This court is ours tonight.",
 }
 
+-- A talk stands in a dark bubble over the court: its light letters on the bare floor were hard to read.
 local function line(text)
   if GL.UI.UIStack.current ~= "overlay" then return end
-  if not ui.set("overlay.story", text) then
-    ui.text("overlay.story", ui.width() / 2 - 220, ui.height() - 180, text, 22, ui.colors.accent)
-  end
+  CS.UI.Remove("overlay.story")
+  CS.UI.Remove("overlay.story_bubble")
+  if text == nil or text == "" then return end
+  local x, y = ui.width() / 2 - 250, ui.height() - 192
+  ui.panel("overlay.story_bubble", x, y, 500, 46, ui.colors.panel)
+  ui.text("overlay.story", x + 24, y + 12, text, 22, ui.colors.accent)
 end
 
 -- The story the current match plays, or nil.

@@ -53,6 +53,8 @@ public sealed class StartVideoWindow : Component
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
         canvas.SortingOrder = SortingOrder;
         canvas.AboveMenus = true;
+        // Without a ray caster the pointer reaches none of the window's buttons: the tap and the skip would be dead.
+        root.AddComponent<Vantor.Platform.Ui.Events.GraphicRaycaster>();
         var rect = root.AddComponent<UiRect>();
         rect.Pivot = Vector2.Zero;
         rect.SizeDelta = new Vector2(1280, 720);
@@ -68,7 +70,8 @@ public sealed class StartVideoWindow : Component
         var skip = world.Create("SkipBtn", root);
         skip.Transform.LocalPosition = new Vector3(1180, 60, 0);
         skip.AddComponent<UiRect>().SizeDelta = new Vector2(160, 56);
-        skip.AddComponent<Image>();
+        // A dark plate under the light label, readable over any frame of the video.
+        skip.AddComponent<Image>().color = new Vector4(0.08f, 0.08f, 0.1f, 0.75f);
         var skipButton = skip.AddComponent<Button>();
         var label = world.Create("Text", skip);
         label.AddComponent<UiRect>().SizeDelta = new Vector2(160, 56);

@@ -114,7 +114,7 @@ public sealed class CharacterSeatWindowTests
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
-            "wait-stage SinglePVEStage 3000",
+            "wait-stage SinglePVEStage 3000", "wait-opening",
             // Every bar full at once, or a minute of play (60 frames a second) for one bar to fill.
             debugCharge ? "debug ForceSkillNoCD" : "wait-frames 3800",
         };

@@ -40,7 +40,7 @@ public sealed class CourtEffectWindowTests : IDisposable
             // and an unseeded match on the wall clock moved it from 0.62 to 0.38 between two runs.
             "fixed-step 0.033", "seed 1000003",
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "debug ForceDunk", "debug ForceGoal",
+            "wait-stage SinglePVEStage 3000", "wait-opening", "debug ForceDunk", "debug ForceGoal",
             // Without each goal's replay: the dunks follow one another, and their bursts and flights are live.
             "playback off",
         };

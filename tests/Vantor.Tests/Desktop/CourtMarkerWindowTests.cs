@@ -54,7 +54,7 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
             "wait-frames 2",
             "shot " + Shot("practice-back"),
             "click lobby.pve",
-            "wait-stage SinglePVEStage 3000",
+            "wait-stage SinglePVEStage 3000", "wait-opening",
             "wait-match 2",
             "shot " + Shot("story"),
             // The mask covers the screen and fades out after its 0.3 s wait over 0.5 s: early in the fade, so that

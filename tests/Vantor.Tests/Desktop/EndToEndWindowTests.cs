@@ -30,7 +30,7 @@ public sealed class EndToEndWindowTests : IDisposable
             "wait-ui lobby.pve 600",
             "shot " + Shot("lobby"),
             "click lobby.pve",
-            "wait-stage SinglePVEStage 3000",
+            "wait-stage SinglePVEStage 3000", "wait-opening",
             // A moment of the match clock, not a frame count: 20 frames into the players' walk-on came at another
             // moment on a loaded machine, once with the ball behind a runner (10 of its pixels, 11 to 51 else).
             // The opening jump ball keeps the ball in the referee's hand until the tap (about 7.5 s): at 0.3 s he

@@ -107,7 +107,7 @@ public sealed class HoopShowWindowTests
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
-            "wait-stage SinglePVEStage 3000",
+            "wait-stage SinglePVEStage 3000", "wait-opening",
             "debug ForceSkillNoCD",
         };
         for (var i = 1; i <= Attempts; i++)

@@ -51,6 +51,8 @@ public sealed class InputScriptTests
     [InlineData("wait-applied 5 6", "script line 1: wait-applied takes at most a frame count")]
     [InlineData("wait-replay 5 6", "script line 1: wait-replay takes at most a frame count")]
     [InlineData("wait-replay soon", "script line 1: wait-replay takes at most a frame count")]
+    [InlineData("wait-opening now", "script line 1: wait-opening takes at most a frame count")]
+    [InlineData("wait-object", "script line 1: wait-object needs an object's name and at most a frame count")]
     [InlineData("quit-if-left-mark s1 on1 s2", "script line 1: quit-if-left-mark needs three marks probe names and a distance")]
     [InlineData("top-mask", "script line 1: top-mask needs in or out")]
     [InlineData("top-mask up", "script line 1: top-mask needs in or out")]

@@ -49,7 +49,7 @@ public sealed class InstantReplayWindowTests : IDisposable
         steps.AddRange(new[]
         {
             // Esc leaves the training court; the story match as a new player enters it, every shot forced in.
-            "fixed-step off", "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "click lobby.pve", "wait-stage SinglePVEStage 3000",
+            "fixed-step off", "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening",
             "wait-frames 2", "shot " + Shot("court"), "debug ForceGoal",
         });
         // Every shot scores, so goals come often: the frames are looked at throughout, the live ones before a goal

@@ -38,7 +38,7 @@ public sealed class JumpBallWindowTests(ITestOutputHelper output) : IDisposable
         var lines = new List<string>
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby." + entry + " 600", "click lobby." + entry,
-            "wait-stage " + stage + " 3000",
+            "wait-stage " + stage + " 3000", "wait-opening",
             // Each probe follows its shot: it is made at the start of the next frame and describes the one drawn.
             // The players walk to their places; the referee already stands on his with the ball.
             "wait-match 1.5", "shot " + Shot("stand"), "probe stand",

@@ -26,7 +26,7 @@ public sealed class KeyStealWindowTests : IDisposable
         var lines = new List<string>
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 200",
+            "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 200",
         };
         for (var i = 1; i <= Attempts; i++)
         {

@@ -30,7 +30,7 @@ public sealed class KnockDownWindowTests : IDisposable
         var lines = new List<string>
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "seed 1000007", "fixed-step 0.033",
-            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-frames 200", "debug ForceBlock",
+            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 200", "debug ForceBlock",
         };
         for (var i = 1; i <= Attempts; i++)
         {

@@ -37,7 +37,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             // The opening jump ball holds the camera and puts the referee beside the jumpers, the controlled player
             // among them: the shots are of play, once the ball has its first owner.
-            "wait-stage SinglePVEStage 3000", "wait-ball any 3000", "wait-frames 30", "shot " + Shot("normal"),
+            "wait-stage SinglePVEStage 3000", "wait-opening", "wait-ball any 3000", "wait-frames 30", "shot " + Shot("normal"),
             "skill-screen on", "wait-frames 2", "probe dark", "shot " + Shot("dark"),
             "skill-screen off", "wait-frames 20", "shot " + Shot("after"), "quit",
         });
@@ -83,7 +83,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0",
+            "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 30", "time-scale 0",
             "bloom off", "wait-frames 1", "probe off", "shot " + Shot("off1"), "wait-frames 1", "shot " + Shot("off2"),
             "bloom on", "wait-frames 1", "probe on", "shot " + Shot("on1"), "wait-frames 1", "shot " + Shot("on2"),
             "time-scale 1", "skill-screen on", "wait-frames 2", "probe dark", "skill-screen off", "wait-frames 20", "probe after", "quit",
@@ -130,7 +130,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             // After the opening jump ball (the referee and the jumpers crowd the controlled player's box, the camera
             // held): the box is of play, once the ball has its first owner.
-            "wait-stage SinglePVEStage 3000", "wait-ball any 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
+            "wait-stage SinglePVEStage 3000", "wait-opening", "wait-ball any 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
             "probe off", "shot " + Shot("off"), "layer-bloom on", "wait-frames 1", "probe on", "shot " + Shot("on"),
             "layer-bloom off", "wait-frames 1", "shot " + Shot("gone"), "quit",
         });
@@ -169,7 +169,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
+            "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
             "shot " + Shot("plain"), "test-effect main No/Such/Shader", "wait-frames 3", "shot " + Shot("unknown"),
             "bloom on", "wait-frames 2", "shot " + Shot("bloom_then_unknown"), "test-effect off", "wait-frames 2",
             "shot " + Shot("bloom"), "bloom off",
@@ -239,7 +239,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe still",
+            "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 30", "probe still",
             "shake SkillShake", "wait-frames 1", "probe shaking1", "wait-frames 1", "probe shaking2", "wait-frames 1", "probe shaking3",
             "wait-frames 1", "probe shaking4", "wait-frames 60", "probe rest", "quit",
         });
@@ -275,8 +275,10 @@ public sealed class ScreenEffectWindowTests : IDisposable
             var script = Path.Combine(_dir, name + ".script");
             File.WriteAllLines(script, new[]
             {
+                // Both runs see the same play at the same moment: the bare floor's box is bare in both.
+                "fixed-step 0.033", "seed 1000001",
                 "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-                "wait-stage SinglePVEStage 3000", "wait-frames 30", "probe " + name, "shot " + shot,
+                "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 1", "probe " + name, "shot " + shot,
                 "skill-screen on", "wait-frames 2", "probe " + name + "_dark", "shot " + shot + ".dark.png", "quit",
             });
             var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = data, ["DISPLAY"] = display.Name };
@@ -304,13 +306,14 @@ public sealed class ScreenEffectWindowTests : IDisposable
         // against 179).
         var under = (On: Brightness(on.Shot, on.X - 40, on.Y + 8, on.X + 40, on.Y + 48), Off: Brightness(off.Shot, off.X - 40, off.Y + 8, off.X + 40, off.Y + 48));
         Assert.True(under.On < under.Off - 8, $"floor under the player {under}");
-        // Floor far from everyone (the near right of the court) looks the same either way.
-        var bare = (On: Brightness(on.Shot, 820, 600, 920, 660), Off: Brightness(off.Shot, 820, 600, 920, 660));
+        // Floor far from everyone (the near right of the court, right of where the opening leaves a home player, whose
+        // reflection reached the box a little further left) looks the same either way.
+        var bare = (On: Brightness(on.Shot, 960, 600, 1060, 660), Off: Brightness(off.Shot, 960, 600, 1060, 660));
         Assert.True(Math.Abs(bare.On - bare.Off) < 6, $"bare floor {bare}");
         // The same under a final skill's dark scene: the reflection is darkened with the floor, but still there
         // (about 63 against 69 under the player, the bare floor within a tenth).
         var underDark = (On: Brightness(on.Dark, on.DarkX - 40, on.DarkY + 8, on.DarkX + 40, on.DarkY + 48), Off: Brightness(off.Dark, off.DarkX - 40, off.DarkY + 8, off.DarkX + 40, off.DarkY + 48));
-        var bareDark = (On: Brightness(on.Dark, 820, 600, 920, 660), Off: Brightness(off.Dark, 820, 600, 920, 660));
+        var bareDark = (On: Brightness(on.Dark, 960, 600, 1060, 660), Off: Brightness(off.Dark, 960, 600, 1060, 660));
         Assert.True(underDark.On < underDark.Off - 3 && Math.Abs(bareDark.On - bareDark.Off) < 3, $"dark floor under the player {underDark}, bare {bareDark}");
     }
 
@@ -325,7 +328,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "wait-frames 30", "iris 0.4 2", "wait-time 1", "shot " + shot, "quit",
+            "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 30", "iris 0.4 2", "wait-time 1", "shot " + shot, "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);

@@ -29,7 +29,7 @@ public sealed class ShopWindowTests : IDisposable
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.shop 600", "wait-frames 2", "shot " + Shot("before"),
             "click lobby.shop", "wait-frames 30", "text lobby.notice", "shot " + Shot("after"),
-            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-match 0.3", "click overlay.back",
+            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.3", "click overlay.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);

@@ -144,7 +144,7 @@ public sealed class SkillAreaWindowTests
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
-            "wait-stage SinglePVEStage 3000",
+            "wait-stage SinglePVEStage 3000", "wait-opening",
             "debug ForceSkillNoCD",
         };
         for (var i = 1; i <= Attempts; i++)

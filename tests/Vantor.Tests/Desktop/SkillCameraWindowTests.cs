@@ -27,7 +27,7 @@ public sealed class SkillCameraWindowTests : IDisposable
         var lines = new List<string>
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "debug ForceSkillNoCD",
+            "wait-stage SinglePVEStage 3000", "wait-opening", "debug ForceSkillNoCD",
         };
         for (var i = 1; i <= Attempts; i++)
         {
@@ -57,7 +57,8 @@ public sealed class SkillCameraWindowTests : IDisposable
         var during = PngImage.Load(Shot("a" + cast));
         // The central region (x 320-960, y 160-620): the mean colour change per pixel.
         var change = MeanChange(before, during, 320, 960, 160, 620);
-        Assert.True(change > 12, "the middle of the picture barely changed under the skill camera: " + change.ToString("F1", CultureInfo.InvariantCulture));
+        var probe = run.StdOut.Split('\n').First(l => l.StartsWith("probe a" + cast + ":", StringComparison.Ordinal));
+        Assert.True(change > 12, "the middle of the picture barely changed under the skill camera: " + change.ToString("F1", CultureInfo.InvariantCulture) + "; " + probe);
         var floor = FloorShare(during);
         Assert.True(floor > 0.5, "the floor fills only " + floor.ToString("P0", CultureInfo.InvariantCulture) + " of the lower half under the skill camera");
     }

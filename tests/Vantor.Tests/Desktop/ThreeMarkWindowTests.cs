@@ -64,7 +64,7 @@ public sealed class ThreeMarkWindowTests
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
-            "wait-stage SinglePVEStage 3000",
+            "wait-stage SinglePVEStage 3000", "wait-opening",
             // Every shot scores: the testers' forced outcome.
             "debug ForceGoal",
         };

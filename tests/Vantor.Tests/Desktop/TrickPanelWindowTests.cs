@@ -31,7 +31,7 @@ public sealed class TrickPanelWindowTests : IDisposable
         {
             "fixed-step 0.033", "seed 1000001",
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
-            "wait-stage SinglePVEStage 3000", "debug ForceSkillNoCD", "debug ForceGoal",
+            "wait-stage SinglePVEStage 3000", "wait-opening", "debug ForceSkillNoCD", "debug ForceGoal",
         };
         for (var i = 1; i <= Attempts; i++)
         {

@@ -74,6 +74,9 @@ public sealed partial class ViewPlayer
         SetEnemyGray(IsEnemyGray);
     }
 
+    /// <summary>Whether the body is drawn.</summary>
+    public bool IsVisible => _figure is { Enabled: true };
+
     /// <summary>Shows or hides the body and the model's renderers; the view's scene object stays active.</summary>
     public void SetVisible(bool visible)
     {

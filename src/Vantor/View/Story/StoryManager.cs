@@ -49,6 +49,7 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
 
     private readonly Dictionary<string, Action<object?>> _cachedHandlers = new(StringComparer.Ordinal);
     private readonly List<StoryAniPlayController> _cachedActorList = new();
+    private readonly List<ViewPlayer> _hiddenForStory = new();
     private readonly KyEventContainer _events = new();
     private bool _isInStory;
     private bool _hasFinishStory;
@@ -241,6 +242,19 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
                     _freeFakeBall.SetActive(false);
                     cut.Bind(i, _freeFakeBall);
                     break;
+            }
+        }
+        // The players the film does not pose have not been placed yet (the opening places them after the story):
+        // drawn, they would stand in one heap on the court's centre. They step aside until the story's end.
+        if (view != null)
+        {
+            foreach (var vp in view.ViewPlayersInOrder)
+            {
+                if (!vp.InStory && vp.IsVisible)
+                {
+                    vp.SetVisible(false);
+                    _hiddenForStory.Add(vp);
+                }
             }
         }
         _keepFakeBall = BallCopy(world, "fakeKeepBall");
@@ -441,6 +455,14 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
     private void OnStoryEndPlayerReset()
     {
         _hasFinishStory = true;
+        foreach (var vp in _hiddenForStory)
+        {
+            if (!vp.Destroyed)
+            {
+                vp.SetVisible(true);
+            }
+        }
+        _hiddenForStory.Clear();
         if (ViewMatch.Instance is { } view)
         {
             foreach (var vp in view.ViewPlayersInOrder)
@@ -471,6 +493,7 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
         m._curCut = null;
         DestroyCopy(ref m._fakeBall);
         m._cachedActorList.Clear();
+        m._hiddenForStory.Clear();
     }
 
     // ---------------------------------------------------------------- the balls on the players' hands
