@@ -9,7 +9,8 @@ M.entries = {
   { id = "single",    caption = "Versus computer",       event = "L2C_BEGIN_ENTER_SINGLE_MATCH",               arg = { mode = "single" } },
   -- The story match plays a level of "pve_level_cfg", named by its id.
   { id = "pve",       caption = "Story match",           event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1 },
-  { id = "dungeon",   caption = "Dungeon",               event = "L2C_BEGIN_ENTER_PVE_DUNGEON_MATCH",          arg = { 1, 1 } },
+  -- The dungeon plays its first level (101) with the user on its first teammate.
+  { id = "dungeon",   caption = "Dungeon",               event = "L2C_BEGIN_ENTER_PVE_DUNGEON_MATCH",          arg = { 101, 1 } },
   -- No roster table: the quick five-a-side match with the tables' own players (a table with captainId, levelId,
   -- sceneId and playerList would play that level with that roster).
   { id = "manmachine",caption = "5 vs 5 computer",       event = "L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH", arg = nil },

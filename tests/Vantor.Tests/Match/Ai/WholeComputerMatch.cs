@@ -91,9 +91,10 @@ internal static class WholeComputerMatch
     /// (the input handed over and the frame source's update) allocated on this thread, by frame index.</param>
     /// <param name="engineFrame">When given, called on the calling thread at the end of each engine frame with the
     /// match's world and the engine frame's index: where a test attaches and steps a view.</param>
+    /// <param name="openingAnswerFrames">Engine frames the menus take to release the opening (a story's time); 0 at once.</param>
     public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false,
         IReadOnlyList<int>? lineUp = null, long[]? stepBytes = null, Func<ModelMatch, GamerInput>? userInput = null,
-        Action<World, int>? engineFrame = null)
+        Action<World, int>? engineFrame = null, int openingAnswerFrames = 0)
     {
         var match = ModelMatch.Instance;
         KyEventCenter.ClearAll();
@@ -115,7 +116,7 @@ internal static class WholeComputerMatch
         {
             Assert.True(match.SinglePVEMatchBegin(data));
             // The menus' answers to the opening, which a match against the computer waits for.
-            menus = new OpeningMenusAnswer();
+            menus = new OpeningMenusAnswer(openingAnswerFrames);
             var logic = match.MatchLogic!;
             logic.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
             // What the fight stage does once the court is built: bind each agent to its player and switch it on.
@@ -152,6 +153,7 @@ internal static class WholeComputerMatch
                     }
                 }
                 clock.NextEngineFrame();
+                menus.Tick();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 source.Send(userInput?.Invoke(match) ?? input);
                 if (!ownThread)
