@@ -181,7 +181,7 @@ public sealed class OpeningShowManagerTests : IDisposable
     [Fact]
     public void The_single_clip_show_hides_its_spare_rigs_and_plays_its_sound_once_at_its_time()
     {
-        var show = Load("opening_show_single").GetComponent<OpeningShow>()!;
+        var show = Load("opening_show_3v3half").GetComponent<OpeningShow>()!;
         var now = 2.0;
         var sounds = new List<int>();
         show.TimeSource = () => now;
@@ -199,4 +199,46 @@ public sealed class OpeningShowManagerTests : IDisposable
         show.ActionDone();
         Assert.All(actors, a => Assert.Null(a!.model.Parent));
     }
+
+    // The half court's show walks its rigs along the shipped opening data in engine time from the clip's start:
+    // place 0 from beside the jump (3.0, -4.5 in the view's mirrored x) to the jump (0.5, -4.5), place 5 from the
+    // far corner (-5.5, -6.5) to (-3.0, -6.5), in the match's walk time of 2 s; past its end each stays there.
+    // Without the walk the figures stood on the asset's start places for the whole show and came back to the
+    // court three metres from where the match had them.
+    [Theory]
+    [InlineData(0.0, 3.0f, -5.5f)]
+    [InlineData(2.0, 0.5f, -3.0f)]
+    [InlineData(9.0, 0.5f, -3.0f)]
+    public void The_single_clip_show_walks_each_rig_along_its_places_path_in_engine_time(double seconds, float x0, float x5)
+    {
+        var data = OpeningShowJson.Parse(new ContentAssets(ContentAssets.DefaultRoot).LoadText(AnimationMgr.OpeningShowFile)!);
+        data.Init();
+        var show = Load("opening_show_3v3half").GetComponent<OpeningShow>()!;
+        var now = 10.0;
+        show.TimeSource = () => now;
+        show.SoundPlayer = _ => { };
+        show.Paths = data;
+        show.Kind = EOpeningShowAnim.HalfCourt3V3;
+        var actors = Enumerable.Range(0, 6).Select(i => (IActorAgent?)new Actor(_world, i)).ToArray();
+        show.StartPlay(actors);
+        show.StartPlay(0, 0);
+        now += seconds;
+        show.Tick();
+        var rigs = show.ActorAgent;
+        Assert.Equal((x0, -4.5f), (Round(rigs[0].Transform.LocalPosition.X), Round(rigs[0].Transform.LocalPosition.Z)));
+        Assert.Equal((x5, -6.5f), (Round(rigs[5].Transform.LocalPosition.X), Round(rigs[5].Transform.LocalPosition.Z)));
+        // The figure goes with its rig.
+        Assert.Equal(rigs[5].Transform.Position, actors[5]!.model.Transform.Position);
+        Assert.Equal(seconds < 2.0, show.IsWalking);
+        // Halfway, each rig is on its way and nowhere else.
+        now -= seconds - 1.0;
+        if (seconds < 2.0)
+        {
+            show.Tick();
+            Assert.InRange(rigs[0].Transform.LocalPosition.X, 0.6f, 2.9f);
+            Assert.Equal(-4.5f, Round(rigs[0].Transform.LocalPosition.Z));
+        }
+    }
+
+    private static float Round(float v) => MathF.Round(v, 3);
 }
