@@ -46,6 +46,8 @@ public sealed class OpeningShowRoadTests
                     var figure = view.GetViewPlayerByGuid(p.guid)!;
                     Assert.True(figure.HeldByShow, "player " + p.guid + " is not held");
                     Assert.Same(show.ActorAgent[place].SceneObject, figure.SceneObject.Parent);
+                    // Walking in, on the view's own walk (the figures have no clip of the bare name).
+                    Assert.Equal(ViewBasicAnimations.Walk, figure.CurrentAnimName);
                 }
 
                 // Through the walk the figures keep with the players the match walks (the view trails the match's
@@ -71,7 +73,7 @@ public sealed class OpeningShowRoadTests
                 }
             }
             Assert.DoesNotContain(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error);
-            Assert.DoesNotContain(console.Lines, l => l.Text.Contains("opening show", StringComparison.Ordinal));
+            Assert.DoesNotContain(console.Lines, l => l.Text.Contains("opening show", StringComparison.Ordinal) || l.Text.Contains("walk\" is not known", StringComparison.Ordinal));
         }
         finally
         {

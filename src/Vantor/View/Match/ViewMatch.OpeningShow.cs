@@ -126,6 +126,11 @@ public sealed partial class ViewMatch
         // players or behind them wherever the two clocks part (a headless run steps 25 ms of engine time for each
         // 33 ms frame), and gave them back up to a metre from where the match stood them.
         show.TimeSource = static () => ModelMatch.Instance.CurrentFrameTime * 1e-4;
+        // The figures' clips are the view's own family ("walk" is its "vw_walk").
+        foreach (var rig in show.ActorAgent)
+        {
+            rig.AnimPrefix = ViewBasicAnimations.Prefix;
+        }
         show.StartPlay(OpeningActors(match, data));
         show.StartPlay(AnimationMgr.Instance.GetOpeningAudioId(kind), AnimationMgr.Instance.GetOpeningAudioBeginTime(kind));
     }

@@ -241,4 +241,39 @@ public sealed class OpeningShowManagerTests : IDisposable
     }
 
     private static float Round(float v) => MathF.Round(v, 3);
+
+    // The shipped single-clip shows are the jump ball's walks (tools/make-opening-shows.py keeps them so): in each
+    // layout actor i walks from place i's start to its final place of fight_jump_ball_pos in the match's walk time,
+    // and the show's asset, in the start pool (else asking for it fails), has a rig for each actor on its start.
+    [Theory]
+    [InlineData(EOpeningShowAnim.FullCourt5V5, "openshow_", "_5v5")]
+    [InlineData(EOpeningShowAnim.FullCourt3V3, "openshow_", "_3v3")]
+    [InlineData(EOpeningShowAnim.HalfCourt3V3, "halfopenshow_", "_3v3")]
+    public void The_shipped_single_clip_shows_walk_the_jump_balls_places_in_its_walk_time(EOpeningShowAnim kind, string prefix, string suffix)
+    {
+        var root = Vantor.Tests.Architecture.SourceImports.RepositoryRoot()!;
+        var options = new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        using var places = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "tables", "fight_jump_ball_pos.json")), options);
+        using var consts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "tables", "fight_const_parameter.json")), options);
+        var walk = consts.RootElement[0].GetProperty("JumpBall_WlakTime").GetInt32();
+        static Vantor.FixMath.IVector3[] Read(System.Text.Json.JsonElement list) =>
+            list.EnumerateArray().Select(p => new Vantor.FixMath.IVector3(p.GetProperty("x").GetInt32(), p.GetProperty("y").GetInt32(), p.GetProperty("z").GetInt32())).ToArray();
+        var row = places.RootElement[0];
+        var starts = Read(row.GetProperty(prefix + "start_position" + suffix));
+        var finals = Read(row.GetProperty(prefix + "final_position" + suffix));
+
+        var data = OpeningShowJson.Parse(new ContentAssets(ContentAssets.DefaultRoot).LoadText(AnimationMgr.OpeningShowFile)!);
+        data.Init();
+        Assert.Equal(walk, data.GetAnimLength(kind));
+        for (var i = 0; i < starts.Length; i++)
+        {
+            Assert.Equal((i, starts[i], finals[i]), (i, data.Position(kind, i, 0), data.Position(kind, i, walk)));
+        }
+
+        var name = data.GetAnimName(kind);
+        Assert.Contains("\"mResName\": \"" + name + "\"", File.ReadAllText(Path.Combine(root, "content", "start", "ResourcePoolManager.prefab.json")), StringComparison.Ordinal);
+        var rigs = Load(name).GetComponent<OpeningShow>()!.ActorAgent;
+        Assert.Equal(starts.Length, rigs.Length);
+        Assert.All(rigs.Select((r, i) => (r, i)), x => Assert.Equal(ViewSpace.ToView(starts[x.i]), x.r.Transform.LocalPosition));
+    }
 }
