@@ -200,7 +200,7 @@ public sealed class OpeningShowManagerTests : IDisposable
         Assert.All(actors, a => Assert.Null(a!.model.Parent));
     }
 
-    // The half court's show walks its rigs along the shipped opening data in engine time from the clip's start:
+    // The half court's show walks its rigs along the shipped opening data on its clock from the clip's start:
     // place 0 from beside the jump (3.0, -4.5 in the view's mirrored x) to the jump (0.5, -4.5), place 5 from the
     // far corner (-5.5, -6.5) to (-3.0, -6.5), in the match's walk time of 2 s; past its end each stays there.
     // Without the walk the figures stood on the asset's start places for the whole show and came back to the
@@ -209,7 +209,7 @@ public sealed class OpeningShowManagerTests : IDisposable
     [InlineData(0.0, 3.0f, -5.5f)]
     [InlineData(2.0, 0.5f, -3.0f)]
     [InlineData(9.0, 0.5f, -3.0f)]
-    public void The_single_clip_show_walks_each_rig_along_its_places_path_in_engine_time(double seconds, float x0, float x5)
+    public void The_single_clip_show_walks_each_rig_along_its_places_path_from_the_clips_start(double seconds, float x0, float x5)
     {
         var data = OpeningShowJson.Parse(new ContentAssets(ContentAssets.DefaultRoot).LoadText(AnimationMgr.OpeningShowFile)!);
         data.Init();
@@ -238,6 +238,32 @@ public sealed class OpeningShowManagerTests : IDisposable
             Assert.InRange(rigs[0].Transform.LocalPosition.X, 0.6f, 2.9f);
             Assert.Equal(-4.5f, Round(rigs[0].Transform.LocalPosition.Z));
         }
+    }
+
+    // The walk runs in the view's frame: once warm, a frame of it allocates nothing.
+    [Fact]
+    public void The_single_clip_shows_walk_allocates_nothing_per_frame_once_warm()
+    {
+        var data = OpeningShowJson.Parse(new ContentAssets(ContentAssets.DefaultRoot).LoadText(AnimationMgr.OpeningShowFile)!);
+        data.Init();
+        var show = Load("opening_show_5v5full").GetComponent<OpeningShow>()!;
+        var now = 0.0;
+        show.TimeSource = () => now;
+        show.SoundPlayer = _ => { };
+        show.Paths = data;
+        show.Kind = EOpeningShowAnim.FullCourt5V5;
+        show.StartPlay(Enumerable.Range(0, 10).Select(i => (IActorAgent?)new Actor(_world, i)).ToArray());
+        show.StartPlay(0, 0);
+        now = 0.01;
+        show.Tick();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            now += 0.03;
+            show.Tick();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(show.IsWalking);
     }
 
     private static float Round(float v) => MathF.Round(v, 3);
