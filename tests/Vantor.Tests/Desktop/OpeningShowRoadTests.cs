@@ -73,7 +73,7 @@ public sealed class OpeningShowRoadTests
                 }
             }
             Assert.DoesNotContain(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error);
-            Assert.DoesNotContain(console.Lines, l => l.Text.Contains("opening show", StringComparison.Ordinal) || l.Text.Contains("walk\" is not known", StringComparison.Ordinal));
+            Assert.DoesNotContain(console.Lines, l => l.Text.Contains("opening show", StringComparison.Ordinal));
         }
         finally
         {

@@ -3,8 +3,8 @@ namespace Vantor.View;
 /// <summary>
 /// The single-clip opening: one asset whose rigs borrow the players' figures and play one clip, with the
 /// opening's sound started a set time after the clip. Our clips carry no motion of their own, so the show walks
-/// each rig along its slot's path of the opening data (<see cref="Paths"/>, <see cref="Kind"/>) in engine time from
-/// the clip's start, and holds it at the path's end.
+/// each rig along its slot's path of the opening data (<see cref="Paths"/>, <see cref="Kind"/>) from the clip's
+/// start, on its clock (the engine's unless <see cref="TimeSource"/> names another), and holds it at the path's end.
 /// </summary>
 public sealed class OpeningShow : Component
 {
@@ -27,7 +27,7 @@ public sealed class OpeningShow : Component
     /// <summary>The asset's rigs, one per player slot (found under the asset when it is created).</summary>
     public OpeningActorAgent[] ActorAgent => _actorAgent;
 
-    /// <summary>The engine's game time; the world's unless a test sets another clock.</summary>
+    /// <summary>The show's clock, seconds: the world's unless another is set (the match view sets the match's).</summary>
     public Func<double>? TimeSource { get; set; }
 
     /// <summary>Plays a sound by id; the audio manager unless a test listens itself.</summary>
