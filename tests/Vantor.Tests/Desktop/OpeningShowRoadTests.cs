@@ -83,6 +83,44 @@ public sealed class OpeningShowRoadTests
         }
     }
 
+    // Content without the show's asset: the match opens without the show, says so once, and no figure is held.
+    [Fact]
+    public void Without_its_asset_the_match_opens_without_the_show_and_says_so_once()
+    {
+        var dir = Directory.CreateTempSubdirectory("vantor-opening-show-").FullName;
+        var previous = Environment.GetEnvironmentVariable(AppDataFolder.OverrideVariable);
+        Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
+        try
+        {
+            using var console = new ConsoleCapture();
+            using (var road = new HeadlessRoad("pve", 1, Path.Combine(dir, "road"), withView: true))
+            {
+                for (var i = 0; i < 100_000 && ViewMatch.Instance == null; i++)
+                {
+                    road.Step();
+                }
+                var view = ViewMatch.Instance!;
+                view.OpeningShowSource = _ => null;
+                var held = 0;
+                for (var i = 0; i < 300; i++)
+                {
+                    road.Step();
+                    held = Math.Max(held, view.viewPlayers.Values.Count(f => f.HeldByShow));
+                }
+                Assert.Null(view.SingleClipShow);
+                Assert.Equal(0, held);
+                Assert.True(road.Driver.FramesApplied > 100, "the match did not go on: " + road.Driver.FramesApplied);
+            }
+            Assert.Single(console.Lines, l => l.Text.Contains("no opening show asset \"opening_show_3v3full\"", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Vantor.Modes.Practice.PracticeHelper.ResetInstance();
+            Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     // How far the farthest figure stands from where the match has his player, metres on the floor.
     private static float Farthest(ViewMatch view)
     {

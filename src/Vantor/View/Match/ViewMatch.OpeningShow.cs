@@ -102,9 +102,12 @@ public sealed partial class ViewMatch
         {
             return;
         }
-        var match = ModelMatch.Instance;
-        var data = match.MatchLogic?.JumpBallLogicData;
-        var kind = data == null ? OpeningKind(match.MatchLogic) : OpeningKind(data.layout);
+        // The walk is the jump ball's: its data names the places.
+        if (ModelMatch.Instance.MatchLogic?.JumpBallLogicData is not { } data)
+        {
+            return;
+        }
+        var kind = OpeningKind(data.layout);
         var name = AnimationMgr.Instance.GetOpeningAnimName(kind);
         if (name.Length == 0 || OpeningShowSource(name) is not { } template)
         {
@@ -131,7 +134,7 @@ public sealed partial class ViewMatch
         {
             rig.AnimPrefix = ViewBasicAnimations.Prefix;
         }
-        show.StartPlay(OpeningActors(match, data));
+        show.StartPlay(OpeningActors(data));
         show.StartPlay(AnimationMgr.Instance.GetOpeningAudioId(kind), AnimationMgr.Instance.GetOpeningAudioBeginTime(kind));
     }
 
@@ -183,27 +186,10 @@ public sealed partial class ViewMatch
         _ => EOpeningShowAnim.HalfCourt3V3,
     };
 
-    // Without a jump ball: the court's kind, as the rules name it.
-    private static EOpeningShowAnim OpeningKind(MatchLogicBase? logic) =>
-        logic == null ? EOpeningShowAnim.None : logic.CourtType == ECourtType.HALF ? EOpeningShowAnim.HalfCourt3V3 : EOpeningShowAnim.FullCourt5V5;
-
-    // Slot i of the show holds the figure of jump-ball place i (the left team's from 0, the right team's from the
-    // layout's offset); without a jump ball, slot i is the player of battle index i.
-    private IActorAgent?[] OpeningActors(ModelMatch match, JumpBallLogicData? data)
+    // Slot i of the show holds the figure of jump-ball place i: the left team's from 0, the right team's from the
+    // layout's offset.
+    private IActorAgent?[] OpeningActors(JumpBallLogicData data)
     {
-        if (data == null)
-        {
-            var players = match.AllPlayer;
-            var byIndex = new IActorAgent?[players.Count];
-            for (var i = 0; i < players.Count; i++)
-            {
-                if (match.GetPlayerByBattleIndex(i) is { } p && p.battleIndex >= 0 && p.battleIndex < byIndex.Length)
-                {
-                    byIndex[p.battleIndex] = GetViewPlayerByGuid(p.guid);
-                }
-            }
-            return byIndex;
-        }
         var offset = data.RightLayoutOffset;
         var actors = new IActorAgent?[offset + data.SortedPlayer_R.Count];
         for (var i = 0; i < data.SortedPlayer_L.Count && i < offset; i++)
