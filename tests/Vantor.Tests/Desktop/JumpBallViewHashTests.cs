@@ -9,8 +9,8 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// The jump ball's presentation never changes the match: a match against the computer, three and five a side,
 /// hashes the same on every frame with the jump-ball view listening, with the view up but its jump-ball view
-/// deaf to the match's events, and with no view at all; five a side also with the five-part opening show lending
-/// the players' figures to its rigs. Six hundred frames hold the whole opening jump ball (about nine seconds: the
+/// deaf to the match's events, and with no view at all; the views with the single-clip opening show walking the
+/// figures on its rigs, five a side also with the five-part opening show lending them to its rigs instead. Six hundred frames hold the whole opening jump ball (about nine seconds: the
 /// walk to the places, whistle, count-down, toss and tap) and the first play after it.
 /// </summary>
 [Collection("Match")]
@@ -62,8 +62,9 @@ public sealed class JumpBallViewHashTests
                             jump.Clear();
                         }
                     }
-                    // The show lends the figures at its start; count them while it holds them.
-                    for (var i = 0; i < 30 && show != null; i++)
+                    // A show lends the figures at its start (the five-part one at once, the single clip with the
+                    // walk to the jump ball); count them while it holds them.
+                    for (var i = 0; i < 200 && view != View.None; i++)
                     {
                         road.Step();
                         lent = Math.Max(lent, ViewMatch.Instance!.viewPlayers.Values.Count(p => p.HeldByShow));
@@ -116,6 +117,10 @@ public sealed class JumpBallViewHashTests
         var none = Play(kind, View.None);
         // The view that listened saw the toss (and so showed the whole jump ball); the deaf one saw nothing.
         Assert.True(with.TossedAt > 0d, "the jump-ball view never saw the toss");
+        // Both views ran the single-clip opening show over the walk, holding every figure.
+        Assert.Equal(kind == "pve5" ? 10 : 6, with.FiguresLent);
+        Assert.Equal(with.FiguresLent, without.FiguresLent);
+        Assert.Empty(with.Errors);
         Assert.Equal(0d, without.TossedAt);
         Assert.Equal(600, with.Hashes.Length);
         foreach (var (other, name) in new[] { (without, "without the jump-ball view"), (none, "with no view") })

@@ -4,7 +4,7 @@ namespace Vantor.View;
 
 /// <summary>
 /// The view's own looping player animations, used while a player's state names no animation the data knows:
-/// standing, running, dribbling, defending, a jump shot, a block and a knock-down. Authored as the match's integer records (lengths and event
+/// standing, running, walking, dribbling, defending, a jump shot, a block and a knock-down. Authored as the match's integer records (lengths and event
 /// times in 1/10000 s, the root's height as a key-frame curve), so they play through the same clip player.
 /// </summary>
 public static class ViewBasicAnimations
@@ -12,6 +12,9 @@ public static class ViewBasicAnimations
     public const string Prefix = "vw_";
     public const string Idle = Prefix + "idle";
     public const string Run = Prefix + "run";
+
+    /// <summary>The opening show's walk onto the court.</summary>
+    public const string Walk = Prefix + "walk";
     public const string Dribble = Prefix + "dribble";
     public const string Shoot = Prefix + "shoot_jump";
     public const string Defend = Prefix + "defend";
@@ -28,6 +31,7 @@ public static class ViewBasicAnimations
         {
             Loop("idle", 20000),
             Loop("run", 7000, (EPlayerEvent.EFF_STEP, 1750), (EPlayerEvent.EFF_STEP, 5250)),
+            Loop("walk", 10000, (EPlayerEvent.EFF_STEP, 2500), (EPlayerEvent.EFF_STEP, 7500)),
             Loop("dribble", 6000, (EPlayerEvent.BALL_HIT_GROUND, 3000)),
             Loop("defend", 10000),
             Jump("shoot_jump", 16000, 5000, 8000, 11000, 4500),

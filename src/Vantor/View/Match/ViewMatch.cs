@@ -223,6 +223,7 @@ public sealed partial class ViewMatch : Component
         BindPlayerVisibility();
         BindSwitchEvents();
         BindSpecialSkillShow();
+        BindOpeningShowEvents();
         _eventDataList.RegistAll();
         InitThreeMarks();
         ClearTouristTarget(true);
@@ -585,6 +586,7 @@ public sealed partial class ViewMatch : Component
         _viewCamera?.Clear();
         _jumpBall?.Clear();
         _jumpBall = null;
+        ClearOpeningShow();
         _referee?.Clear();
         _referee = null;
         _scoreBoard.Clear();

@@ -44,6 +44,9 @@ public sealed partial class ViewPlayer : IActorAgent
             HeldByShow = false;
             SceneObject.SetParent(_courtParent);
             _courtParent = null;
+            // The next frame starts from where the match has the player: the smoothing still stood where the show
+            // took him, and would have walked him there and back again.
+            _placed = false;
             // Back on the court where the 5-against-5 show leaves its players, facing as it leaves them.
             var fight = ModelMatch.FightConst;
             var i = Model.battleIndex;

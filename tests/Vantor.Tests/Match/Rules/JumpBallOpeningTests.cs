@@ -43,12 +43,13 @@ public sealed class JumpBallOpeningTests
 
     private sealed class Opening : IDisposable
     {
-        private readonly MatchKit _kit = new(Fight());
+        private readonly MatchKit _kit;
         private readonly Action<object?> _onThrow;
         private int _frame;
 
-        public Opening()
+        public Opening(FightConstParameter? fight = null)
         {
+            _kit = new MatchKit(fight ?? Fight());
             _onThrow = _ => ThrowFrame ??= _frame;
             MatchKit.Match.InitMatch(MatchKit.SelfGuid);
             Assert.True(MatchKit.Match.MatchBegin(MatchKit.Notice(6), false));
@@ -56,6 +57,9 @@ public sealed class JumpBallOpeningTests
         }
 
         public MatchLogicBase Logic => MatchKit.Match.MatchLogic!;
+
+        /// <summary>The frame the match is stepping (the next one once a step is done).</summary>
+        public int Frame => _frame;
 
         /// <summary>The frame in which the referee threw the ball.</summary>
         public int? ThrowFrame { get; private set; }
@@ -180,5 +184,41 @@ public sealed class JumpBallOpeningTests
         }
         Assert.True(o.Logic.IsJumpBall);
         Assert.False(MatchKit.Match.HasPassedFreeBallState);
+    }
+
+    // The opening show plays over the walk: its start is told in the step the walk begins (every player already
+    // on his start place, walking) and its end once, in the step the players reach their places, so that the
+    // show gives the figures back where the match stands them. A stand shorter than the walk ends the walk's
+    // action before the places are reached: the end is told all the same (else the view would hold the
+    // figures for the whole match), and the match's players are left as they were.
+    [Theory]
+    [InlineData(1000, 2000, true)]
+    [InlineData(2000, 1000, false)]
+    public void The_opening_show_is_told_its_start_with_the_walk_and_its_end_once_when_the_walk_is_over(int walk, int stand, bool placed)
+    {
+        var fight = Fight();
+        fight.JumpBall_WlakTime = walk;
+        fight.JumpBallStandTime = stand;
+        using var o = new Opening(fight);
+        var told = new List<(string Name, int Frame, bool Walking, bool OnPlaces)>();
+        bool All(PlayerState s) => MatchKit.Match.AllPlayer.All(p => p.currentFsmState == s.value);
+        Action<object?> begin = _ => told.Add(("begin", o.Frame - 1, All(PlayerState.JumpBallMove), All(PlayerState.JumpBallIdle)));
+        Action<object?> end = _ => told.Add(("end", o.Frame - 1, All(PlayerState.JumpBallMove), All(PlayerState.JumpBallIdle)));
+        EventDispatchCenter.Instance.Registry(VTEvents.GAME_OPENING_SHOW_BEGIN, begin, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.GAME_OPENING_SHOW_END, end, true);
+        try
+        {
+            o.Run(30);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.GAME_OPENING_SHOW_BEGIN, begin);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.GAME_OPENING_SHOW_END, end);
+        }
+        Assert.Equal(new[] { "begin", "end" }, told.Select(t => t.Name));
+        // The door effect's 1000 pass in frame 4, where the walk begins.
+        Assert.Equal(("begin", 4, true, false), told[0]);
+        // The walk's 1000 pass in its 4th step (frame 7); a stand of 1000 ends the action there before a walk of 2000.
+        Assert.Equal(("end", 7, !placed, placed), told[1]);
     }
 }

@@ -181,7 +181,7 @@ public sealed class OpeningShowManagerTests : IDisposable
     [Fact]
     public void The_single_clip_show_hides_its_spare_rigs_and_plays_its_sound_once_at_its_time()
     {
-        var show = Load("opening_show_single").GetComponent<OpeningShow>()!;
+        var show = Load("opening_show_3v3half").GetComponent<OpeningShow>()!;
         var now = 2.0;
         var sounds = new List<int>();
         show.TimeSource = () => now;
@@ -198,5 +198,108 @@ public sealed class OpeningShowManagerTests : IDisposable
         Assert.Equal(new[] { 77 }, sounds);
         show.ActionDone();
         Assert.All(actors, a => Assert.Null(a!.model.Parent));
+    }
+
+    // The half court's show walks its rigs along the shipped opening data on its clock from the clip's start:
+    // place 0 from beside the jump (3.0, -4.5 in the view's mirrored x) to the jump (0.5, -4.5), place 5 from the
+    // far corner (-5.5, -6.5) to (-3.0, -6.5), in the match's walk time of 2 s; past its end each stays there.
+    // Without the walk the figures stood on the asset's start places for the whole show and came back to the
+    // court three metres from where the match had them.
+    [Theory]
+    [InlineData(0.0, 3.0f, -5.5f)]
+    [InlineData(2.0, 0.5f, -3.0f)]
+    [InlineData(9.0, 0.5f, -3.0f)]
+    public void The_single_clip_show_walks_each_rig_along_its_places_path_from_the_clips_start(double seconds, float x0, float x5)
+    {
+        var data = OpeningShowJson.Parse(new ContentAssets(ContentAssets.DefaultRoot).LoadText(AnimationMgr.OpeningShowFile)!);
+        data.Init();
+        var show = Load("opening_show_3v3half").GetComponent<OpeningShow>()!;
+        var now = 10.0;
+        show.TimeSource = () => now;
+        show.SoundPlayer = _ => { };
+        show.Paths = data;
+        show.Kind = EOpeningShowAnim.HalfCourt3V3;
+        var actors = Enumerable.Range(0, 6).Select(i => (IActorAgent?)new Actor(_world, i)).ToArray();
+        show.StartPlay(actors);
+        show.StartPlay(0, 0);
+        now += seconds;
+        show.Tick();
+        var rigs = show.ActorAgent;
+        Assert.Equal((x0, -4.5f), (Round(rigs[0].Transform.LocalPosition.X), Round(rigs[0].Transform.LocalPosition.Z)));
+        Assert.Equal((x5, -6.5f), (Round(rigs[5].Transform.LocalPosition.X), Round(rigs[5].Transform.LocalPosition.Z)));
+        // The figure goes with its rig.
+        Assert.Equal(rigs[5].Transform.Position, actors[5]!.model.Transform.Position);
+        Assert.Equal(seconds < 2.0, show.IsWalking);
+        // Halfway, each rig is on its way and nowhere else.
+        now -= seconds - 1.0;
+        if (seconds < 2.0)
+        {
+            show.Tick();
+            Assert.InRange(rigs[0].Transform.LocalPosition.X, 0.6f, 2.9f);
+            Assert.Equal(-4.5f, Round(rigs[0].Transform.LocalPosition.Z));
+        }
+    }
+
+    // The walk runs in the view's frame: once warm, a frame of it allocates nothing.
+    [Fact]
+    public void The_single_clip_shows_walk_allocates_nothing_per_frame_once_warm()
+    {
+        var data = OpeningShowJson.Parse(new ContentAssets(ContentAssets.DefaultRoot).LoadText(AnimationMgr.OpeningShowFile)!);
+        data.Init();
+        var show = Load("opening_show_5v5full").GetComponent<OpeningShow>()!;
+        var now = 0.0;
+        show.TimeSource = () => now;
+        show.SoundPlayer = _ => { };
+        show.Paths = data;
+        show.Kind = EOpeningShowAnim.FullCourt5V5;
+        show.StartPlay(Enumerable.Range(0, 10).Select(i => (IActorAgent?)new Actor(_world, i)).ToArray());
+        show.StartPlay(0, 0);
+        now = 0.01;
+        show.Tick();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            now += 0.03;
+            show.Tick();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(show.IsWalking);
+    }
+
+    private static float Round(float v) => MathF.Round(v, 3);
+
+    // The shipped single-clip shows are the jump ball's walks (tools/make-opening-shows.py keeps them so): in each
+    // layout actor i walks from place i's start to its final place of fight_jump_ball_pos in the match's walk time,
+    // and the show's asset, in the start pool (else asking for it fails), has a rig for each actor on its start.
+    [Theory]
+    [InlineData(EOpeningShowAnim.FullCourt5V5, "openshow_", "_5v5")]
+    [InlineData(EOpeningShowAnim.FullCourt3V3, "openshow_", "_3v3")]
+    [InlineData(EOpeningShowAnim.HalfCourt3V3, "halfopenshow_", "_3v3")]
+    public void The_shipped_single_clip_shows_walk_the_jump_balls_places_in_its_walk_time(EOpeningShowAnim kind, string prefix, string suffix)
+    {
+        var root = Vantor.Tests.Architecture.SourceImports.RepositoryRoot()!;
+        var options = new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        using var places = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "tables", "fight_jump_ball_pos.json")), options);
+        using var consts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "tables", "fight_const_parameter.json")), options);
+        var walk = consts.RootElement[0].GetProperty("JumpBall_WlakTime").GetInt32();
+        static Vantor.FixMath.IVector3[] Read(System.Text.Json.JsonElement list) =>
+            list.EnumerateArray().Select(p => new Vantor.FixMath.IVector3(p.GetProperty("x").GetInt32(), p.GetProperty("y").GetInt32(), p.GetProperty("z").GetInt32())).ToArray();
+        var row = places.RootElement[0];
+        var starts = Read(row.GetProperty(prefix + "start_position" + suffix));
+        var finals = Read(row.GetProperty(prefix + "final_position" + suffix));
+
+        var data = OpeningShowJson.Parse(new ContentAssets(ContentAssets.DefaultRoot).LoadText(AnimationMgr.OpeningShowFile)!);
+        data.Init();
+        Assert.Equal(walk, data.GetAnimLength(kind));
+        for (var i = 0; i < starts.Length; i++)
+        {
+            Assert.Equal((i, starts[i], finals[i]), (i, data.Position(kind, i, 0), data.Position(kind, i, walk)));
+        }
+
+        var name = data.GetAnimName(kind);
+        Assert.Contains("\"mResName\": \"" + name + "\"", File.ReadAllText(Path.Combine(root, "content", "start", "ResourcePoolManager.prefab.json")), StringComparison.Ordinal);
+        var rigs = Load(name).GetComponent<OpeningShow>()!.ActorAgent;
+        Assert.Equal(starts.Length, rigs.Length);
+        Assert.All(rigs.Select((r, i) => (r, i)), x => Assert.Equal(ViewSpace.ToView(starts[x.i]), x.r.Transform.LocalPosition));
     }
 }

@@ -3,7 +3,11 @@ using Vantor.Match.PlayerStates;
 
 namespace Vantor.Match.Rules.JumpBall;
 
-/// <summary>The walk of every player to its jump-ball place while the camera moves.</summary>
+/// <summary>
+/// The walk of every player to its jump-ball place while the camera moves. The walk is the opening show's time:
+/// its start and its end are told to the presentation (the show takes the figures for the walk and gives them back
+/// on the places where it ends), and nothing of the match waits for the show.
+/// </summary>
 public sealed class JumpBallCameraMoveAction : MatchActionBase
 {
     private int _totalMoveTime;
@@ -35,6 +39,7 @@ public sealed class JumpBallCameraMoveAction : MatchActionBase
         match.Dispatch(VTEvents.C2L_SET_FIGHT_CONTROL_INVISIBLE, null);
         data.SetStartPos(PlayerState.JumpBallMove);
         match.Dispatch(VTEvents.C2V_JUMP_BALL_CAMERA_MOVE_ACTION_START, null);
+        match.Dispatch(VTEvents.GAME_OPENING_SHOW_BEGIN, null);
         return ActionState.Running;
     }
 
@@ -49,6 +54,12 @@ public sealed class JumpBallCameraMoveAction : MatchActionBase
         }
         if (_elapse > fight.JumpBallStandTime)
         {
+            // A stand shorter than the walk still ends the show: the presentation would hold the figures on.
+            if (!_hasDoMoveEndEvent)
+            {
+                _hasDoMoveEndEvent = true;
+                ModelMatch.Instance.Dispatch(VTEvents.GAME_OPENING_SHOW_END, null);
+            }
             return ActionState.Succeed;
         }
         if (!_hasDoMoveEndEvent && _elapse > _totalMoveTime)
@@ -65,7 +76,11 @@ public sealed class JumpBallCameraMoveAction : MatchActionBase
         return ActionState.Running;
     }
 
-    public void OnMoveEnd() => _matchLogic?.JumpBallLogicData?.SetFinalPos(PlayerState.JumpBallIdle);
+    public void OnMoveEnd()
+    {
+        _matchLogic?.JumpBallLogicData?.SetFinalPos(PlayerState.JumpBallIdle);
+        ModelMatch.Instance.Dispatch(VTEvents.GAME_OPENING_SHOW_END, null);
+    }
 
     public void DoCameraMoveOffsetTime1Event() => ModelMatch.Instance.Dispatch(VTEvents.C2V_JUMP_BALL_OPENING_CAMERA_MOVE_TIME_OFFSET1_EVENT, null);
 }
