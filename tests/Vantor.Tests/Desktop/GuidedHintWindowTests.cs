@@ -5,7 +5,8 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// A new user's guided first match in the window: from the guest login and the lobby into the match, where holding
 /// the ball with scoring allowed opens the guided match's hint window, which holds the match still until the menus
-/// close it; played to its result and led back to a lobby that looks as before.
+/// close it, and holding on lights the key of the skill the low-level player's hint suggests; played to its result
+/// and led back to a lobby that looks as before.
 /// </summary>
 /// <remarks>
 /// The match is seeded and every drawn frame is one fixed step, so the user's player gets the ball, dribbles and
@@ -26,7 +27,7 @@ public sealed class GuidedHintWindowTests : IDisposable
     private const int CourtX0 = 260, CourtY0 = 370, CourtX1 = 860, CourtY1 = 720;
 
     [SkippableFact]
-    public void A_hint_window_holds_the_guided_match_still_until_it_closes_and_the_result_leads_back_to_the_same_lobby()
+    public void A_hint_window_holds_the_guided_match_still_the_suggested_key_glows_and_the_result_leads_back_to_the_same_lobby()
     {
         using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
@@ -38,8 +39,9 @@ public sealed class GuidedHintWindowTests : IDisposable
             // The user runs to the ball, gets it, dribbles away from the hoop and then stands with it.
             "chase-ball 600 near", "wait-ball self 600", "away-hoop 120",
             "wait-ui tutorial.window 600", "text tutorial.window.text", "shot " + Shot("window"), "wait-time 1", "shot " + Shot("window-later"),
-            // The menus close their window by themselves: the match goes on.
-            "wait-match 0.5", "shot " + Shot("play"), "wait-match 1", "shot " + Shot("play-later"),
+            // The menus close their window by themselves: the match goes on, and the user dribbles on until his
+            // holding reaches the hint's time and the key of the skill it suggests (the crossover, L) lights.
+            "wait-match 0.5", "shot " + Shot("play"), "away-hoop 108", "shot " + Shot("key"),
             "wait-ui post.back 6000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("after"),
             "quit",
@@ -55,7 +57,7 @@ public sealed class GuidedHintWindowTests : IDisposable
         var window = PngImage.Load(Shot("window"));
         var later = PngImage.Load(Shot("window-later"));
         var play = PngImage.Load(Shot("play"));
-        var playLater = PngImage.Load(Shot("play-later"));
+        var key = PngImage.Load(Shot("key"));
         const int panelArea = (PanelX1 - PanelX0) * (PanelY1 - PanelY0);
         foreach (var (name, shot) in new[] { ("window", window), ("a second later", later) })
         {
@@ -66,12 +68,28 @@ public sealed class GuidedHintWindowTests : IDisposable
 
         // Frozen: a second apart the floor and its figures stand where they were (only the blinking ball and the
         // floor effects, which run on the engine's clock, change a few pixels), and so does the game clock; in
-        // play a second changes the floor many times over.
+        // play the floor changes many times over in a few seconds.
         var frozen = window.ChangedPixels(later, CourtX0, CourtY0, CourtX1, CourtY1);
-        var moving = play.ChangedPixels(playLater, CourtX0, CourtY0, CourtX1, CourtY1);
+        var moving = play.ChangedPixels(key, CourtX0, CourtY0, CourtX1, CourtY1);
         Assert.True(frozen < 1_000, "the court moved under the hint window: " + frozen + " pixels");
         Assert.True(moving > 5 * Math.Max(frozen, 1_000), "the court in play: " + moving + " pixels against " + frozen + " under the window");
         Assert.Equal(0, window.ChangedPixels(later, 600, 10, 680, 60));
+
+        // The hint for the low-level player: the suggested skill's key glows, brighter than every other key and
+        // than itself before, while the other keys stay as they were.
+        var lit = Brightness(key, SuggestedKey);
+        for (var k = 0; k < Keys.Length; k++)
+        {
+            var before = Brightness(play, k);
+            var now = Brightness(key, k);
+            if (k == SuggestedKey)
+            {
+                Assert.True(now > before + 25, "the suggested key did not light: " + before + " -> " + now);
+                continue;
+            }
+            Assert.True(lit > now, "key " + k + " (" + now + ") is as bright as the suggested one (" + lit + ")");
+            Assert.True(Math.Abs(now - before) < 10, "key " + k + " changed: " + before + " -> " + now);
+        }
 
         // The result, and back to the lobby as it looked before the match.
         var result = PngImage.Load(Shot("result"));
@@ -79,6 +97,34 @@ public sealed class GuidedHintWindowTests : IDisposable
         var lobby = PngImage.Load(Shot("lobby"));
         var after = PngImage.Load(Shot("after"));
         Assert.True(lobby.ChangedPixels(after) < 2_000, "the lobby after the match: " + lobby.ChangedPixels(after));
+    }
+
+    // The six skill keys' centres and sizes on the screen (J K L U I O); the crossover is on L.
+    private static readonly (int X, int Y, int Size)[] Keys = [(1165, 555, 104), (1040, 605, 84), (1075, 475, 84), (1190, 420, 84), (915, 570, 112), (1215, 305, 76)];
+
+    private const int SuggestedKey = 2;
+
+    // The mean brightness (0 to 255) inside the middle of a key's disc, clear of its label and its hint letter.
+    private static int Brightness(PngImage shot, int key)
+    {
+        var (cx, cy, size) = Keys[key];
+        var r = size * 3 / 10;
+        long sum = 0;
+        var n = 0;
+        for (var y = cy - r; y <= cy + r; y++)
+        {
+            for (var x = cx - r; x <= cx + r; x++)
+            {
+                if (((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) > r * r)
+                {
+                    continue;
+                }
+                var i = ((y * shot.Width) + x) * 4;
+                sum += (shot.Rgba[i] * 299 + shot.Rgba[i + 1] * 587 + shot.Rgba[i + 2] * 114) / 1000;
+                n++;
+            }
+        }
+        return (int)(sum / n);
     }
 
     private static bool Near(int value, int wanted) => Math.Abs(value - wanted) <= 12;
