@@ -286,8 +286,6 @@ public sealed partial class ViewMatch : Component
     {
         FollowControlledPlayer();
         PublishSelfSkills();
-        // The low-level player's hints follow what this frame shows.
-        Vantor.Modes.Guide.TiroTriggerHelper.Instance.Update();
         _fightControl?._UpdateSkillBtns();
     }
 
@@ -483,6 +481,9 @@ public sealed partial class ViewMatch : Component
         }
         FollowControlledPlayer();
         PublishSelfSkills();
+        // The low-level player's hints judge what this drawn frame shows: they count the engine's frame time, so
+        // they run once a drawn frame, and on, while a hint window holds the match.
+        Vantor.Modes.Guide.TiroTriggerHelper.Instance.Update();
         TakeScoreAfterTheEnd();
         _snapshot.Read(_frame);
         replay.SetCurrentRecordTime(_frame.BallFrameTime / 10000f);

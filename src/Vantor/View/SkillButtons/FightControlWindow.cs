@@ -159,6 +159,12 @@ public sealed class FightControlWindow : Component
         click.AddComponent<AutoHide>();
         btn._clickFxCom = new ViewSkillBtnClickFxCom { IsValidCom = true, _clickFxParent = click, _clickFxName = "" };
 
+        // The low-level player's hint lights the key it suggests: a warm glow over the whole key while it is on.
+        var tourist = Node(world, key, "TouristFx", Vector2.Zero, size * 1.08f);
+        Disc(tourist, Text.Rgb(255, 236, 150, 150)).raycastTarget = false;
+        tourist.SetActive(false);
+        btn._touristFxCom = new ViewSkillBtnTouristFxCom { IsValidCom = true, _activeFxParent = tourist, _activeFxName = "" };
+
         var forbidden = Node(world, key, "_skillForbiddenIcon", Vector2.Zero, size * 0.5f);
         btn._skillForbiddenIcon = Disc(forbidden, Text.Rgb(220, 40, 40, 200));
         btn._skillForbiddenIcon.raycastTarget = false;

@@ -1,4 +1,6 @@
 using Vantor.Core;
+using Vantor.Lua;
+using Vantor.Match.Skills;
 using Vantor.Platform.Scene;
 using Vantor.View;
 
@@ -6,7 +8,8 @@ namespace Vantor.Tests.View.Controls;
 
 /// <summary>
 /// The match's keys and joystick under the result screen: they once stayed drawn over the result panel, and any
-/// later "show the controls" of the match would bring them back over it.
+/// later "show the controls" of the match would bring them back over it. The low-level player's hint lights the key
+/// it suggests.
 /// </summary>
 [Collection("Match")]
 public sealed class FightControlWindowTests : IDisposable
@@ -43,5 +46,34 @@ public sealed class FightControlWindowTests : IDisposable
         Assert.False(window.Root.ActiveSelf);
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SET_FIGHT_CONTROL_VISIBLE);
         Assert.False(window.Root.ActiveSelf);
+    }
+
+    // The window's keys were built without the hint's glow: the hint's open and close reached the key and showed
+    // nothing. Only the key named lights, and its close puts it out.
+    [Fact]
+    public void The_hints_glow_lights_only_the_key_it_names_and_goes_out_at_its_close()
+    {
+        var window = FightControlWindow.Open(_world, _world.Create("MatchView"));
+        _world.Step(1f / 30f);
+        LuaDataAgent.FightData.SelfSkillInputList = [new PlayerSkillInputData(1), new PlayerSkillInputData(2), new PlayerSkillInputData(3), null, null, null];
+        var control = new FightControlCom();
+        try
+        {
+            control.Init(window.Root);
+            var keys = control.SkillBtns!.SkillBtns;
+            Assert.Equal(ViewSkillBtnsCtrl.MaxViewSkillBtnCount, keys.Count);
+            bool[] Lit() => keys.Select(k => k._touristFxCom._activeFxParent is { ActiveSelf: true }).ToArray();
+            Assert.All(keys, k => Assert.NotNull(k._touristFxCom._activeFxParent));
+            Assert.DoesNotContain(true, Lit());
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_OPEN_TOURIST_FX, 3);
+            Assert.Equal([false, false, true, false, false, false], Lit());
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_CLOSE_TOURIST_FX, 3);
+            Assert.DoesNotContain(true, Lit());
+        }
+        finally
+        {
+            control.Clear();
+            LuaDataAgent.FightData.SelfSkillInputList = null;
+        }
     }
 }

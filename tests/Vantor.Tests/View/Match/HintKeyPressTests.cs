@@ -13,8 +13,9 @@ using Vantor.Tests.Modes;
 namespace Vantor.Tests.View.Match;
 
 /// <summary>
-/// A press of the skill the low-level player's hint suggests answers the hint, whether it comes from the keyboard
-/// or from the on-screen key: the lit key goes dark.
+/// The low-level player's hints in the match view: the view judges them every drawn frame, and a press of the
+/// skill the hint suggests answers it, whether it comes from the keyboard or from the on-screen key: the lit key
+/// goes dark.
 /// </summary>
 [Collection("Match")]
 public sealed class HintKeyPressTests
@@ -65,6 +66,50 @@ public sealed class HintKeyPressTests
             LuaDataAgent.FightData.SelfSkillInputList = null;
             GuideSeams.Reset();
             ModelMatch.Instance.InFight = false;
+        }
+    }
+
+    // The window's match view ran the hints only when the user changed his player: a user who kept his player
+    // never saw one. Each drawn frame judges them, whatever the controlled player does.
+    [Fact]
+    public void Each_drawn_frame_of_the_match_view_judges_the_hints_without_a_change_of_player()
+    {
+        using var rig = new InputRig(EMatchType.PVP, ECourtType.HALF);
+        var scripts = new RecordingScripts();
+        var shown = new List<object?>();
+        Action<object?> show = shown.Add;
+        KyEventCenter.Regist(VTEvents.C2V_SELF_TARGET_SHOW, show, false);
+        var view = rig.World.Create("MatchBase").AddComponent<Vantor.View.ViewMatch>();
+        try
+        {
+            Config.NormalConstConfig = new NormalConstParameter { newplayer_mix_level = 5 };
+            scripts.Fields["GL.Data.Gamer.level"] = 1L;
+            GuideSeams.Scripts = scripts;
+            var match = ModelMatch.Instance;
+            match.InFight = true;
+            view.DrivenByStage = true;
+            view.Init(rig.Input.Control!, logicThreaded: false);
+            TiroTriggerHelper.Instance.Init();
+            var self = match.GetPlayerById(rig.Input.Control!.ControlPlayer!.guid)!;
+            match.ModelBall!.owner = self;
+            Assert.False(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
+            rig.World.Step(1f / 30);
+            view.ViewUpdate();
+            Assert.True(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
+            Assert.Equal([self.pvpPos], shown);
+            // The ball taken away: the next drawn frame ends the hint.
+            match.ModelBall.owner = null;
+            rig.World.Step(1f / 30);
+            view.ViewUpdate();
+            Assert.False(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
+        }
+        finally
+        {
+            KyEventCenter.UnRegist(VTEvents.C2V_SELF_TARGET_SHOW, show);
+            view.Clear();
+            GuideSeams.Reset();
+            ModelMatch.Instance.InFight = false;
+            TiroTriggerHelper.Instance.Init();
         }
     }
 }
