@@ -92,8 +92,7 @@ public sealed class EventWiringTests
             "C2C_WASD_CHANGE_RESOURCE",
         ],
         // Requests of match, replay and result screens the menus do not have yet (pause, surrender, the jump-ball
-        // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again, the waiting
-        // court's switch of a single computer player).
+        // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again).
         ["menus"] =
         [
             "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
@@ -102,7 +101,7 @@ public sealed class EventWiringTests
             "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED",
             "L2C_PVE_LEVLE_DEST_SHOWOVER", "L2C_PVE_START_END", "L2C_PVE_STAR_ACHIEVE_FINISHED",
             "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP", "L2C_RETURN_LOGIN",
-            "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SET_PRACTICE_NPC_ACTIVE", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
+            "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
         ],
         // The match system window's background turn: the menus do not open that window yet.

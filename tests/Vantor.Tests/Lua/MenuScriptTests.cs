@@ -107,6 +107,36 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The practice while waiting: once its court is up, one switch per computer player; each click takes that
+    // player off the court or brings him back, as the pair (line-up position, on) the practice stage reads.
+    [Fact]
+    public void TheWaitingCourtsSwitchesTurnEachComputerPlayerOffAndOnAgain()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        var heard = new List<string>();
+        Action<object?> onSwitch = o => heard.Add(o is NLua.LuaTable t ? t[1L] + " " + t[2L] : "not a table: " + o);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_SET_PRACTICE_NPC_ACTIVE, onSwitch, true);
+        try
+        {
+            f.Lua("GL.Data.CurrentMatch = 'waitprac'; GL.UI.UIStack.Show('overlay', nil)");
+            Assert.Null(f.Canvas.Find("overlay.npc1"));
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, 0);
+            f.Frames(1);
+            Assert.Equal("Opponent 2: on", f.Canvas.Find("overlay.npc2")!.Text);
+            Assert.NotNull(f.Canvas.Find("overlay.npc5"));
+            f.Click("overlay.npc2");
+            Assert.Equal("Opponent 2: off", f.Canvas.Find("overlay.npc2")!.Text);
+            f.Click("overlay.npc2");
+            f.Click("overlay.npc4");
+            Assert.Equal(new[] { "2 0", "2 1", "4 0" }, heard);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SET_PRACTICE_NPC_ACTIVE, onSwitch);
+        }
+    }
+
     // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
     // says so and stays, and nothing is bought.
     [Fact]
