@@ -8,6 +8,18 @@ GL = {
     -- The characters the user owns (character id, level, star); an offline user owns the first character.
     OwnedPlayers = { { id = 1001, level = 1, star = 1 } },
     PracticeData = {},
+    -- The guide's tips as the menus word them, by the tip's text id ("TouristTip").
+    -- The practice steps' tips by their text id ("practice_tips").
+    PracticeTexts = {
+      practice_tip_touch = "Walk to the marked spot",
+      practice_tip_rebound = "Jump for the rebound when the shot comes off the rim",
+      practice_tip_steal = "Steal the ball from the dribbler",
+      practice_tip_block = "Block the shot",
+      practice_tip_points = "Score the points",
+    },
+    GuideTexts = {
+      guide_tip_practice = "Start here: the level practice teaches the moves",
+    },
     -- The characters of the skill screen, as player-info tables (filled below, once their methods exist).
     SkillRuneData = { allPlayerSkillDataList = {} },
   },
@@ -57,6 +69,7 @@ function GL.UI.UIStack.Show(name, arg)
     CS.Game.LogError("no screen named " .. tostring(name))
     return
   end
+  GL.UI.UIStack.CloseAllPushed()
   ui.clear()
   local previous = GL.UI.UIStack.window
   GL.UI.UIStack.current = name
@@ -70,9 +83,82 @@ function GL.UI.UIStack.Current()
   return GL.UI.UIStack.current
 end
 
+-- Windows opened over the screen by name (the guide's tip window, the practice's two windows), the last on top.
+-- A new screen closes them all; each knows how to draw and to take itself away.
+GL.UI.UIStack.pushed = {}
+GL.UI.Windows = {
+  TouristTipWindow = { open = function() CS.Guide.OpenTipWindow() end, close = function() CS.Guide.CloseTipWindow() end },
+  -- The practice step's tip, a panel at the bottom of the court, and the practice's bar under the score.
+  LevelPracticeTip = {
+    open = function()
+      local w, h = ui.width(), ui.height()
+      local id = CS.Guide.PracticeTip()
+      ui.panel("practice.tip", w / 2 - 300, h - 150, 600, 70, { 40, 60, 110, 255 })
+      ui.text("practice.tip.text", w / 2 - 280, h - 128, GL.Data.PracticeTexts[id] or id, 22)
+    end,
+    close = function()
+      CS.UI.Remove("practice.tip")
+      CS.UI.Remove("practice.tip.text")
+    end,
+  },
+  LevelPracticeTop = {
+    open = function()
+      local w = ui.width()
+      ui.panel("practice.top", w / 2 - 200, 86, 400, 30, { 28, 34, 48, 235 })
+      ui.text("practice.top.text", w / 2 - 180, 90, "Level practice", 18, ui.colors.accent)
+    end,
+    close = function()
+      CS.UI.Remove("practice.top")
+      CS.UI.Remove("practice.top.text")
+    end,
+  },
+}
+
+function GL.UI.WindowClass.CreateParam()
+  return { wndName = "", lastActive = true }
+end
+
+function GL.UI.UIStack.PushWindow(param)
+  local name = type(param) == "table" and param.wndName or nil
+  local window = GL.UI.Windows[name]
+  if window == nil then
+    CS.Game.Log("no window named " .. tostring(name) .. " to open")
+    return
+  end
+  GL.UI.UIStack.DestroySameEnd(name)
+  table.insert(GL.UI.UIStack.pushed, name)
+  window.open()
+end
+
+local function close_pushed(index)
+  local name = table.remove(GL.UI.UIStack.pushed, index)
+  local window = GL.UI.Windows[name]
+  if window ~= nil then window.close() end
+end
+
+function GL.UI.UIStack.PopWindow()
+  if #GL.UI.UIStack.pushed > 0 then close_pushed(#GL.UI.UIStack.pushed) end
+end
+
+-- Closes the named window and every window opened over it.
+function GL.UI.UIStack.DestroySameEnd(name)
+  for i = #GL.UI.UIStack.pushed, 1, -1 do
+    if GL.UI.UIStack.pushed[i] == name then
+      for k = #GL.UI.UIStack.pushed, i, -1 do close_pushed(k) end
+      return
+    end
+  end
+end
+
+function GL.UI.UIStack.CloseAllPushed()
+  for k = #GL.UI.UIStack.pushed, 1, -1 do close_pushed(k) end
+end
+
 -- The guide's questions of the window stack: the top window's name, the windows active under it (one: the
 -- screens replace each other) and closing them all (the guide then opens its step's window itself).
 function GL.UI.UIStack.TopName()
+  local pushed = GL.UI.UIStack.pushed
+  if #pushed > 0 then return pushed[#pushed] end
   return GL.UI.UIStack.window
 end
 
