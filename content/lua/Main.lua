@@ -88,13 +88,14 @@ end
 GL.UI.UIStack.pushed = {}
 GL.UI.Windows = {
   TouristTipWindow = { open = function() CS.Guide.OpenTipWindow() end, close = function() CS.Guide.CloseTipWindow() end },
-  -- The practice step's tip, a panel at the bottom of the court, and the practice's bar under the score.
+  -- The practice step's tip, a panel over the far end of the court (the near end holds the user's player and the
+  -- step's target), and the practice's bar under the score.
   LevelPracticeTip = {
     open = function()
-      local w, h = ui.width(), ui.height()
+      local w = ui.width()
       local id = CS.Guide.PracticeTip()
-      ui.panel("practice.tip", w / 2 - 300, h - 150, 600, 70, { 40, 60, 110, 255 })
-      ui.text("practice.tip.text", w / 2 - 280, h - 128, GL.Data.PracticeTexts[id] or id, 22)
+      ui.panel("practice.tip", w / 2 - 300, 124, 600, 56, { 40, 60, 110, 255 })
+      ui.text("practice.tip.text", w / 2 - 280, 140, GL.Data.PracticeTexts[id] or id, 22)
     end,
     close = function()
       CS.UI.Remove("practice.tip")

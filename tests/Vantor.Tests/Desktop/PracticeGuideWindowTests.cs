@@ -84,15 +84,16 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         var outside = guide.ChangedPixels(PngImage.Load(Shot("outside")), 0, 0, 1280, 720);
         Assert.True(outside < 500, $"the click outside the hole changed the screen: {outside} pixels");
 
-        // The level practice: its tip's panel at the bottom, the target marker's colour at the target's place.
+        // The level practice: its tip's panel over the far end of the court, the target marker's colour at the
+        // target's place.
         var practice = PngImage.Load(Shot("practice"));
-        var tip = Count(practice, TipPanel, 340, 570, 940, 640);
+        var tip = Count(practice, TipPanel, 340, 124, 940, 180);
         var m = TargetLine().Match(run.StdOut);
         Assert.True(m.Success, "no target line: " + run.StdOut);
         var (mx, my) = (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
         var marker = Count(practice, MarkerYellow, mx - 60, my - 40, mx + 61, my + 41);
         Console.WriteLine($"practice: tip panel {tip}, marker {marker} at {mx} {my}");
-        Assert.True(tip > 15_000, $"tip panel pixels: {tip}");
+        Assert.True(tip > 20_000, $"tip panel pixels: {tip}");
         Assert.True(marker > 150, $"marker pixels at {mx} {my}: {marker}");
 
         // The practice while waiting: its computer players stand where the court put them at 1 and 2 s of the match
