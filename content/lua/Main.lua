@@ -94,6 +94,8 @@ GL.UI.Windows = {
     open = function()
       local w = ui.width()
       local id = CS.Guide.PracticeTip()
+      -- A step without a tip shows no panel.
+      if id == "" then return end
       ui.panel("practice.tip", w / 2 - 300, 124, 600, 56, { 40, 60, 110, 255 })
       ui.text("practice.tip.text", w / 2 - 280, 140, GL.Data.PracticeTexts[id] or id, 22)
     end,
@@ -126,7 +128,13 @@ function GL.UI.UIStack.PushWindow(param)
     CS.Game.Log("no window named " .. tostring(name) .. " to open")
     return
   end
-  GL.UI.UIStack.DestroySameEnd(name)
+  -- Opened again, it moves to the top; the windows over it stay.
+  for i = #GL.UI.UIStack.pushed, 1, -1 do
+    if GL.UI.UIStack.pushed[i] == name then
+      table.remove(GL.UI.UIStack.pushed, i)
+      window.close()
+    end
+  end
   table.insert(GL.UI.UIStack.pushed, name)
   window.open()
 end

@@ -25,6 +25,12 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
     [GeneratedRegex(@"^target practice: marker at screen (\d+) (\d+)", RegexOptions.Multiline)]
     private static partial Regex TargetLine();
 
+    [GeneratedRegex(@"^probe practice: .*? player \d+ at screen (\d+) (\d+)", RegexOptions.Multiline)]
+    private static partial Regex PlayerLine();
+
+    // The success text's gold.
+    private static bool SuccessGold(int r, int g, int b) => r > 220 && g > 170 && g < 225 && b < 90;
+
     // The guide's highlight (255, 214, 51) and the target marker's saturated yellow.
     private static bool Highlight(int r, int g, int b) => r > 240 && g > 200 && g < 228 && b > 30 && b < 75;
 
@@ -47,7 +53,9 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
             "debug GuideLobbyStep", "wait-frames 5", "shot " + Shot("guide"),
             // A click on the dark rest (the shop) does nothing; one in the hole starts the practice.
             "click lobby.shop", "wait-frames 5", "text lobby.notice", "shot " + Shot("outside"),
-            "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe-target practice",
+            "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe-target practice", "probe practice",
+            // The first step waits for a touch of the court: its success flashes over the user's player.
+            "click-at 900 300", "wait-match 0.3", "shot " + Shot("success"), "wait-match 4", "shot " + Shot("success-later"),
             "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("practice-back"),
             // The practice while waiting: its computer players are off for three seconds of the match clock.
             "click lobby.waitprac", "wait-stage PracticeMatchStage 3000", "wait-match 1", "probe-players 1s",
@@ -95,6 +103,16 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         Console.WriteLine($"practice: tip panel {tip}, marker {marker} at {mx} {my}");
         Assert.True(tip > 20_000, $"tip panel pixels: {tip}");
         Assert.True(marker > 150, $"marker pixels at {mx} {my}: {marker}");
+
+        // The touch's success: the flash's gold over the player's head, gone a few seconds later.
+        var head = PlayerLine().Match(run.StdOut);
+        Assert.True(head.Success, "no probe of the practice: " + run.StdOut);
+        var (px, py) = (int.Parse(head.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(head.Groups[2].Value, CultureInfo.InvariantCulture));
+        int Gold(string shot) => Count(PngImage.Load(Shot(shot)), SuccessGold, px - 120, py - 140, px + 121, py - 50);
+        var (before, flash, later) = (Gold("practice"), Gold("success"), Gold("success-later"));
+        Console.WriteLine($"success flash over the player at {px} {py}: {before}, {flash}, {later}");
+        Assert.True(flash > 400 && flash > 5 * (before + 1), $"no success flash over the player: {before} before, {flash} after");
+        Assert.True(later < flash / 4, $"the success flash stays: {later} of {flash}");
 
         // The practice while waiting: its computer players stand where the court put them at 1 and 2 s of the match
         // clock (they are off; the user gives no input either), and some have run by 5 s (they are on).

@@ -87,8 +87,8 @@ public sealed class TouristTipWindowTests : IDisposable
         Assert.False(window.Mask.Raycast(Centre(f, "lobby.shop"), null));
     }
 
-    // The menus' window stack: windows opened over the screen by name, the last on top; closing one closes those
-    // over it; a new screen closes them all; an unknown name opens nothing.
+    // The menus' window stack: windows opened over the screen by name, the last on top; one opened again moves to the
+    // top; closing one closes those over it; a new screen closes them all; an unknown name opens nothing.
     [Fact]
     public void The_menus_window_stack_closes_a_window_with_those_over_it_and_all_with_a_new_screen()
     {
@@ -104,11 +104,13 @@ public sealed class TouristTipWindowTests : IDisposable
             TOP1 = GL.UI.UIStack.TopName()
             GL.UI.UIStack.DestroySameEnd("B")
             TOP2 = GL.UI.UIStack.TopName()
-            push("C"); push("B")
+            push("C"); push("B"); push("C")
+            TOP4 = GL.UI.UIStack.TopName()
             GL.UI.UIStack.Show("lobby")
             TOP3 = GL.UI.UIStack.TopName()
             """);
-        Assert.Equal("+A +B +C -C -B +C +B -B -C -A", f.Lua("return table.concat(T, ' ')"));
-        Assert.Equal(("C", "A", "HallWindow"), ((string)f.Lua("return TOP1")!, (string)f.Lua("return TOP2")!, (string)f.Lua("return TOP3")!));
+        // Opened again, C moves to the top and B, over it, stays open.
+        Assert.Equal("+A +B +C -C -B +C +B -C +C -C -B -A", f.Lua("return table.concat(T, ' ')"));
+        Assert.Equal(("C", "A", "C", "HallWindow"), ((string)f.Lua("return TOP1")!, (string)f.Lua("return TOP2")!, (string)f.Lua("return TOP4")!, (string)f.Lua("return TOP3")!));
     }
 }
