@@ -223,6 +223,15 @@ function GL.Model.NewPlayerModelLogic.GetPlayerList(count)
   return list
 end
 
+-- The skin the user dresses a character in: the owned player's chosen skin, or none (the game then takes the
+-- character's first default skin).
+function GL.Model.NewPlayerModelLogic.GetPlayerCurrSkin(id)
+  for _, p in ipairs(GL.Data.OwnedPlayers) do
+    if p.id == id then return p.skin end
+  end
+  return nil
+end
+
 -- The skill screen lists the characters the user owns.
 function GL.Data.SkillRuneData.Refresh()
   local list = {}

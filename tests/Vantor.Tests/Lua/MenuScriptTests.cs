@@ -137,6 +137,19 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The practice court dresses the user's player in the skin the menus keep for him, else in the character's
+    // first default skin.
+    [Fact]
+    public void ThePracticeCourtTakesTheMenusSkinOfAnOwnedCharacter()
+    {
+        using var f = new MenuFixture();
+        var fallback = Vantor.Configuration.Config.GetVtPlayerBase(1001)!.default_skin[0];
+        Assert.Equal(fallback, PracticeMatchStage.GetPlayerCurrSkin(1001));
+        f.Lua("GL.Data.OwnedPlayers[1].skin = 100107");
+        Assert.Equal(100107, PracticeMatchStage.GetPlayerCurrSkin(1001));
+        Assert.Equal(Vantor.Configuration.Config.GetVtPlayerBase(1002)?.default_skin.FirstOrDefault() ?? 0, PracticeMatchStage.GetPlayerCurrSkin(1002));
+    }
+
     // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
     // says so and stays, and nothing is bought.
     [Fact]
