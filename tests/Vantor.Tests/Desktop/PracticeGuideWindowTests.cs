@@ -54,14 +54,16 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
             // A click on the dark rest (the shop) does nothing; one in the hole starts the practice.
             "click lobby.shop", "wait-frames 5", "text lobby.notice", "shot " + Shot("outside"),
             "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe-target practice", "probe practice",
-            // The first step waits for a touch of the court: its success flashes over the user's player.
-            "click-at 900 300", "wait-match 0.3", "shot " + Shot("success"), "wait-match 4", "shot " + Shot("success-later"),
+            // The first step waits for a touch of the court: its success flashes over the user's player (the flash
+            // lasts by the engine's clock, kept level with the match clock by a fixed step).
+            "fixed-step 0.033", "click-at 900 300", "wait-match 0.3", "shot " + Shot("success"), "wait-match 4", "shot " + Shot("success-later"), "fixed-step off",
             "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("practice-back"),
-            // The practice while waiting: its computer players are off for three seconds of the match clock.
-            "click lobby.waitprac", "wait-stage PracticeMatchStage 3000", "wait-match 1", "probe-players 1s",
+            // The practice while waiting: its computer players are off for three seconds of the engine's clock, which
+            // a fixed step keeps level with the match clock however slowly the frames draw.
+            "fixed-step 0.033", "click lobby.waitprac", "wait-stage PracticeMatchStage 3000", "wait-match 1", "probe-players 1s",
             "wait-match 1", "probe-players 2s", "wait-match 3", "probe-players 5s",
             // The overlay's switch takes the first computer player off the court.
-            "click overlay.npc1", "wait-frames 3", "probe-players off",
+            "click overlay.npc1", "wait-frames 3", "probe-players off", "fixed-step off",
             "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("wait-back"),
             "quit",
         };
