@@ -108,7 +108,7 @@ GL.UI.Windows = {
     open = function()
       local w = ui.width()
       ui.panel("practice.top", w / 2 - 200, 86, 400, 30, { 28, 34, 48, 235 })
-      ui.text("practice.top.text", w / 2 - 180, 90, "Level practice", 18, ui.colors.accent)
+      ui.text("practice.top.text", w / 2 - 180, 90, GL.Data.PracticeCount or "Level practice", 18, ui.colors.accent)
     end,
     close = function()
       CS.UI.Remove("practice.top")
@@ -116,6 +116,23 @@ GL.UI.Windows = {
     end,
   },
 }
+
+-- The drill's count on the practice bar: the game reports { successes, failures } after each counted or failed
+-- attempt.
+local function practice_count(kind, pair)
+  if type(pair) ~= "table" then return end
+  local done, missed = pair[1], pair[2]
+  if type(done) ~= "number" then return end
+  GL.Data.PracticeCount = string.format("%s: %d done, %d missed", kind, done, missed or 0)
+  CS.UI.SetText("practice.top.text", GL.Data.PracticeCount)
+end
+
+function GL.UI.BindPracticeCount()
+  CS.Game.AddListener("C2L_PRACTICE_PLAYER_STATE_TIMES", function(pair) practice_count("Success", pair) end)
+  CS.Game.AddListener("C2L_PRACTICE_ADVANCE_FAIL_ONE", function(pair) practice_count("Missed", pair) end)
+  -- A new court starts its count afresh.
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function() GL.Data.PracticeCount = nil end)
+end
 
 function GL.UI.WindowClass.CreateParam()
   return { wndName = "", lastActive = true }
@@ -263,6 +280,7 @@ function Main()
   dialog.bind()
   matching.bind()
   tutorial.bind()
+  GL.UI.BindPracticeCount()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)

@@ -150,6 +150,30 @@ public sealed class MenuScriptTests
         Assert.Equal(Vantor.Configuration.Config.GetVtPlayerBase(1002)?.default_skin.FirstOrDefault() ?? 0, PracticeMatchStage.GetPlayerCurrSkin(1002));
     }
 
+    // The practice bar counts the drill's attempts as the game reports them, and a new court starts afresh.
+    [Fact]
+    public void ThePracticeBarShowsTheDrillsCountedAndMissedAttempts()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Lua("GL.UI.UIStack.Show('overlay', nil); local p = GL.UI.WindowClass.CreateParam(); p.wndName = 'LevelPracticeTop'; GL.UI.UIStack.PushWindow(p)");
+        Assert.Equal("Level practice", f.Canvas.Find("practice.top.text")!.Text);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PRACTICE_PLAYER_STATE_TIMES, new[] { 2, 1 });
+        f.Frames(1);
+        Assert.Equal("Success: 2 done, 1 missed", f.Canvas.Find("practice.top.text")!.Text);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PRACTICE_ADVANCE_FAIL_ONE, new[] { 2, 2 });
+        f.Frames(1);
+        Assert.Equal("Missed: 2 done, 2 missed", f.Canvas.Find("practice.top.text")!.Text);
+        // Something that is not a pair changes nothing.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PRACTICE_ADVANCE_FAIL_ONE, "3");
+        f.Frames(1);
+        Assert.Equal("Missed: 2 done, 2 missed", f.Canvas.Find("practice.top.text")!.Text);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, 0);
+        f.Frames(1);
+        f.Lua("GL.UI.UIStack.Show('overlay', nil); local p = GL.UI.WindowClass.CreateParam(); p.wndName = 'LevelPracticeTop'; GL.UI.UIStack.PushWindow(p)");
+        Assert.Equal("Level practice", f.Canvas.Find("practice.top.text")!.Text);
+    }
+
     // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
     // says so and stays, and nothing is bought.
     [Fact]
