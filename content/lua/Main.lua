@@ -8,6 +8,18 @@ GL = {
     -- The characters the user owns (character id, level, star); an offline user owns the first character.
     OwnedPlayers = { { id = 1001, level = 1, star = 1 } },
     PracticeData = {},
+    -- The guide's tips as the menus word them, by the tip's text id ("TouristTip").
+    -- The practice steps' tips by their text id ("practice_tips").
+    PracticeTexts = {
+      practice_tip_touch = "Walk to the marked spot",
+      practice_tip_rebound = "Jump for the rebound when the shot comes off the rim",
+      practice_tip_steal = "Steal the ball from the dribbler",
+      practice_tip_block = "Block the shot",
+      practice_tip_points = "Score the points",
+    },
+    GuideTexts = {
+      guide_tip_practice = "Start here: the level practice teaches the moves",
+    },
     -- The characters of the skill screen, as player-info tables (filled below, once their methods exist).
     SkillRuneData = { allPlayerSkillDataList = {} },
   },
@@ -58,6 +70,7 @@ function GL.UI.UIStack.Show(name, arg)
     CS.Game.LogError("no screen named " .. tostring(name))
     return
   end
+  GL.UI.UIStack.CloseAllPushed()
   ui.clear()
   local previous = GL.UI.UIStack.window
   GL.UI.UIStack.current = name
@@ -71,9 +84,108 @@ function GL.UI.UIStack.Current()
   return GL.UI.UIStack.current
 end
 
+-- Windows opened over the screen by name (the guide's tip window, the practice's two windows), the last on top.
+-- A new screen closes them all; each knows how to draw and to take itself away.
+GL.UI.UIStack.pushed = {}
+GL.UI.Windows = {
+  TouristTipWindow = { open = function() CS.Guide.OpenTipWindow() end, close = function() CS.Guide.CloseTipWindow() end },
+  -- The practice step's tip, a panel over the far end of the court (the near end holds the user's player and the
+  -- step's target), and the practice's bar under the score.
+  LevelPracticeTip = {
+    open = function()
+      local w = ui.width()
+      local id = CS.Guide.PracticeTip()
+      -- A step without a tip shows no panel.
+      if id == "" then return end
+      ui.panel("practice.tip", w / 2 - 300, 124, 600, 56, { 40, 60, 110, 255 })
+      ui.text("practice.tip.text", w / 2 - 280, 140, GL.Data.PracticeTexts[id] or id, 22)
+    end,
+    close = function()
+      CS.UI.Remove("practice.tip")
+      CS.UI.Remove("practice.tip.text")
+    end,
+  },
+  LevelPracticeTop = {
+    open = function()
+      local w = ui.width()
+      ui.panel("practice.top", w / 2 - 200, 86, 400, 30, { 28, 34, 48, 235 })
+      ui.text("practice.top.text", w / 2 - 180, 90, GL.Data.PracticeCount or "Level practice", 18, ui.colors.accent)
+    end,
+    close = function()
+      CS.UI.Remove("practice.top")
+      CS.UI.Remove("practice.top.text")
+    end,
+  },
+}
+
+-- The drill's count on the practice bar: the game reports { successes, failures } after each counted or failed
+-- attempt.
+local function practice_count(kind, pair)
+  if type(pair) ~= "table" then return end
+  local done, missed = pair[1], pair[2]
+  if type(done) ~= "number" then return end
+  GL.Data.PracticeCount = string.format("%s: %d done, %d missed", kind, done, missed or 0)
+  CS.UI.SetText("practice.top.text", GL.Data.PracticeCount)
+end
+
+function GL.UI.BindPracticeCount()
+  CS.Game.AddListener("C2L_PRACTICE_PLAYER_STATE_TIMES", function(pair) practice_count("Success", pair) end)
+  CS.Game.AddListener("C2L_PRACTICE_ADVANCE_FAIL_ONE", function(pair) practice_count("Missed", pair) end)
+  -- A new court starts its count afresh.
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function() GL.Data.PracticeCount = nil end)
+end
+
+function GL.UI.WindowClass.CreateParam()
+  return { wndName = "", lastActive = true }
+end
+
+function GL.UI.UIStack.PushWindow(param)
+  local name = type(param) == "table" and param.wndName or nil
+  local window = GL.UI.Windows[name]
+  if window == nil then
+    CS.Game.Log("no window named " .. tostring(name) .. " to open")
+    return
+  end
+  -- Opened again, it moves to the top; the windows over it stay.
+  for i = #GL.UI.UIStack.pushed, 1, -1 do
+    if GL.UI.UIStack.pushed[i] == name then
+      table.remove(GL.UI.UIStack.pushed, i)
+      window.close()
+    end
+  end
+  table.insert(GL.UI.UIStack.pushed, name)
+  window.open()
+end
+
+local function close_pushed(index)
+  local name = table.remove(GL.UI.UIStack.pushed, index)
+  local window = GL.UI.Windows[name]
+  if window ~= nil then window.close() end
+end
+
+function GL.UI.UIStack.PopWindow()
+  if #GL.UI.UIStack.pushed > 0 then close_pushed(#GL.UI.UIStack.pushed) end
+end
+
+-- Closes the named window and every window opened over it.
+function GL.UI.UIStack.DestroySameEnd(name)
+  for i = #GL.UI.UIStack.pushed, 1, -1 do
+    if GL.UI.UIStack.pushed[i] == name then
+      for k = #GL.UI.UIStack.pushed, i, -1 do close_pushed(k) end
+      return
+    end
+  end
+end
+
+function GL.UI.UIStack.CloseAllPushed()
+  for k = #GL.UI.UIStack.pushed, 1, -1 do close_pushed(k) end
+end
+
 -- The guide's questions of the window stack: the top window's name, the windows active under it (one: the
 -- screens replace each other) and closing them all (the guide then opens its step's window itself).
 function GL.UI.UIStack.TopName()
+  local pushed = GL.UI.UIStack.pushed
+  if #pushed > 0 then return pushed[#pushed] end
   return GL.UI.UIStack.window
 end
 
@@ -129,6 +241,15 @@ function GL.Model.NewPlayerModelLogic.GetPlayerList(count)
   return list
 end
 
+-- The skin the user dresses a character in: the owned player's chosen skin, or none (the game then takes the
+-- character's first default skin).
+function GL.Model.NewPlayerModelLogic.GetPlayerCurrSkin(id)
+  for _, p in ipairs(GL.Data.OwnedPlayers) do
+    if p.id == id then return p.skin end
+  end
+  return nil
+end
+
 -- The skill screen lists the characters the user owns.
 function GL.Data.SkillRuneData.Refresh()
   local list = {}
@@ -161,6 +282,7 @@ function Main()
   matching.bind()
   tutorial.bind()
   story.bind()
+  GL.UI.BindPracticeCount()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)

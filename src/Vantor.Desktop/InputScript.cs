@@ -532,6 +532,9 @@ public sealed class InputScript
             case "probe-target":
                 Console.WriteLine(MatchProbe.DescribeTarget(World, s.Length > 1 ? s[1] : "-"));
                 return true;
+            case "probe-players":
+                Console.WriteLine(MatchProbe.DescribePlayers(s.Length > 1 ? s[1] : "-"));
+                return true;
             case "probe-marks":
                 Console.WriteLine(MatchProbe.DescribeMarks(World, s.Length > 1 ? s[1] : "-"));
                 return true;
@@ -949,6 +952,7 @@ public sealed class InputScript
             "leave-arc" => w.Length == 2 && IsCount(w[1]) ? null : "leave-arc needs a frame count",
             "probe-marks" => w.Length <= 2 ? null : "probe-marks takes at most a name",
             "probe-target" => w.Length <= 2 ? null : "probe-target takes at most a name",
+            "probe-players" => w.Length <= 2 ? null : "probe-players takes at most a name",
             "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",
             "walk-home" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f && float.Parse(w[2], CultureInfo.InvariantCulture) > 0f
                 ? null : "walk-home needs a distance and a number of seconds, both above 0",

@@ -494,6 +494,21 @@ public static class MatchProbe
 
     /// <summary>The camera the window draws with: the enabled one of the greatest depth.</summary>
     /// <summary>
+    /// One line "players NAME:" and, for each match player in line-up order, "[position guid x z active]" with his
+    /// court place in match units: a check sees who moved without reading the camera's pixels.
+    /// </summary>
+    public static string DescribePlayers(string name)
+    {
+        var text = "players " + name + ":";
+        foreach (var p in ModelMatch.Instance.AllPlayer)
+        {
+            var at = p.lastFrame?.position ?? Vantor.FixMath.IVector3.zero;
+            text += string.Create(CultureInfo.InvariantCulture, $" [{p.pvpPos} {p.guid} {at.x} {at.z} {(p.IsPlayerActive ? 1 : 0)}]");
+        }
+        return text;
+    }
+
+    /// <summary>
     /// One line "target NAME: ..." with the guide's target marker on the screen, then each line dash's drawn piece
     /// in order from the player outwards, and the controlled player's feet; "none" for what is not shown.
     /// </summary>

@@ -57,6 +57,10 @@ internal static partial class UiNodePainter
                 {
                     DrawText(text);
                 }
+                else if (g.material?.Shader?.Name == GuideMaskShader)
+                {
+                    DrawGuideMask(g);
+                }
                 else if (UiEffectPainter.TryDraw(g))
                 {
                     // A glow, a frosted glass, an animated texture: drawn through its own program.
@@ -88,13 +92,97 @@ internal static partial class UiNodePainter
             for (var i = 0; i < list.Count; i++)
             {
                 var g = list[i];
-                if (g.IsActiveAndEnabled && g.raycastTarget && g is not Text && g.rectTransform.ContainsScreenPoint(point))
+                // The graphic's own hit test too: a guide mask lets a press through its hole.
+                if (g.IsActiveAndEnabled && g.raycastTarget && g is not Text && g.rectTransform.ContainsScreenPoint(point) && g.Raycast(point, null))
                 {
                     return true;
                 }
             }
         }
         return false;
+    }
+
+    // The guide window's dark layer: the image's rectangle in its colour except the hole its material describes
+    // (centre and half-extents in the image's 0-to-1 space; a circle counts its height from the bottom). A slanted
+    // hole is drawn row by row between its four corners.
+    private const string GuideMaskShader = "UI/GuideMask";
+
+    private static void DrawGuideMask(Graphic g)
+    {
+        var m = g.material!;
+        var corners = new Vector3[4];
+        g.rectTransform.GetWorldCorners(corners);
+        float x0 = MathF.Min(corners[0].X, corners[2].X), x1 = MathF.Max(corners[0].X, corners[2].X);
+        float y0 = MathF.Min(corners[0].Y, corners[2].Y), y1 = MathF.Max(corners[0].Y, corners[2].Y);
+        float w = x1 - x0, h = y1 - y0;
+        var c = ToColor(g.color, false);
+        var type = (int)m.GetFloat("_MaskType");
+        if (type == 2)
+        {
+            var p = new Vector2[4];
+            for (var i = 0; i < 4; i++)
+            {
+                var v = m.GetColor("_P" + (i + 1));
+                p[i] = new Vector2(x0 + (v.X * w), y0 + (v.Y * h));
+            }
+            for (var y = (int)y0; y < (int)y1; y++)
+            {
+                var (from, to) = RowInside(p, y + 0.5f);
+                if (from >= to)
+                {
+                    Raylib.DrawRectangle((int)x0, y, (int)w, 1, c);
+                    continue;
+                }
+                Raylib.DrawRectangle((int)x0, y, (int)MathF.Max(0, from - x0), 1, c);
+                Raylib.DrawRectangle((int)to, y, (int)MathF.Max(0, x1 - to), 1, c);
+            }
+            return;
+        }
+        var cx = x0 + (m.GetFloat("_CenterX") * w);
+        var cy = y0 + ((type == 0 ? 1f - m.GetFloat("_CenterY") : m.GetFloat("_CenterY")) * h);
+        var hw = m.GetFloat("_Width") * w;
+        var hh = m.GetFloat("_Height") * h;
+        int hx0 = (int)MathF.Round(cx - hw), hx1 = (int)MathF.Round(cx + hw), hy0 = (int)MathF.Round(cy - hh), hy1 = (int)MathF.Round(cy + hh);
+        if (hw <= 0 || hh <= 0)
+        {
+            Raylib.DrawRectangle((int)x0, (int)y0, (int)w, (int)h, c);
+            return;
+        }
+        Raylib.DrawRectangle((int)x0, (int)y0, (int)w, Math.Max(0, hy0 - (int)y0), c);
+        Raylib.DrawRectangle((int)x0, hy1, (int)w, Math.Max(0, (int)y1 - hy1), c);
+        if (type == 0)
+        {
+            // The circle's hole is the ellipse in the box, one row at a time.
+            for (var y = hy0; y < hy1; y++)
+            {
+                var t = ((y + 0.5f) - cy) / hh;
+                var half = hw * MathF.Sqrt(MathF.Max(0f, 1f - (t * t)));
+                Raylib.DrawRectangle((int)x0, y, (int)MathF.Max(0, cx - half - x0), 1, c);
+                Raylib.DrawRectangle((int)(cx + half), y, (int)MathF.Max(0, x1 - (cx + half)), 1, c);
+            }
+            return;
+        }
+        Raylib.DrawRectangle((int)x0, hy0, Math.Max(0, hx0 - (int)x0), hy1 - hy0, c);
+        Raylib.DrawRectangle(hx1, hy0, Math.Max(0, (int)x1 - hx1), hy1 - hy0, c);
+    }
+
+    // Where a row at height y crosses the four-cornered hole: the leftmost and rightmost crossing of its edges.
+    private static (float From, float To) RowInside(Vector2[] p, float y)
+    {
+        var from = float.MaxValue;
+        var to = float.MinValue;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % 4];
+            if ((a.Y <= y && b.Y > y) || (b.Y <= y && a.Y > y))
+            {
+                var x = a.X + ((y - a.Y) / (b.Y - a.Y) * (b.X - a.X));
+                from = MathF.Min(from, x);
+                to = MathF.Max(to, x);
+            }
+        }
+        return (from, to);
     }
 
     private static void DrawGeometry(Graphic g)

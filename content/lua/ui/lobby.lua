@@ -120,7 +120,12 @@ function M.show(notice)
     local row = (i - 1) // cols
     local x = 40 + col * (bw + gap)
     local y = 110 + row * (bh + gap)
-    ui.button("lobby." .. entry.id, x, y, bw, bh, entry.caption, function() M.start(entry) end)
+    -- Each button is a control of the lobby's window to the guide, which may point at it and wait for its click.
+    ui.button("lobby." .. entry.id, x, y, bw, bh, entry.caption, function()
+      CS.Guide.ControlClick("lobby." .. entry.id)
+      M.start(entry)
+    end)
+    CS.Guide.Control(M.window, "lobby." .. entry.id)
     -- A level-gated entry: its lock cover on the button's right end; the guide keeps it closed until its level.
     if entry.gate ~= nil then
       ui.panel("lobby." .. entry.id .. ".lock", x + bw - 52, y + 8, 40, bh - 16, { 60, 60, 70, 255 })

@@ -53,6 +53,8 @@ function M.bind()
       CS.Game.Dispatch("L2C_LEVEL_PRACTICE_FIGHT", nil)
     elseif GL.Data.CurrentMatch == "firstfight" then
       CS.Game.Dispatch("L2C_TOURIST_FIGHT", nil)
+    elseif GL.Data.CurrentMatch == "waitprac" then
+      M.practice_switches()
     end
   end)
   -- The waiting court: it hands the scripts its match as the server would, asks for its panel after every room
@@ -129,6 +131,31 @@ function M.ball_mark(text)
   if GL.UI.UIStack.current ~= "overlay" then return end
   if not ui.set("overlay.ballmark", text) then
     ui.text("overlay.ballmark", ui.width() / 2 - 90, 84, text, 16, ui.colors.accent)
+  end
+end
+
+-- The practice while waiting: one switch per computer player (line-up positions 1 to 5; the user is 0). They come
+-- on by themselves after a few seconds; a switch takes one off the court or brings him back.
+M.PRACTICE_PLAYERS = 5
+M.practice_on = {}
+
+local function switch_caption(pos)
+  return string.format("Opponent %d: %s", pos, M.practice_on[pos] and "on" or "off")
+end
+
+function M.switch_practice_player(pos)
+  M.practice_on[pos] = not M.practice_on[pos]
+  CS.Game.Dispatch("L2C_SET_PRACTICE_NPC_ACTIVE", { pos, M.practice_on[pos] and 1 or 0 })
+  ui.set("overlay.npc" .. pos, switch_caption(pos))
+end
+
+function M.practice_switches()
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  local h = ui.height()
+  for pos = 1, M.PRACTICE_PLAYERS do
+    M.practice_on[pos] = true
+    ui.button("overlay.npc" .. pos, 20 + (pos - 1) * 170, h - 56, 160, 40, switch_caption(pos),
+      function() M.switch_practice_player(pos) end)
   end
 end
 

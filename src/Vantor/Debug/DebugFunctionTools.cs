@@ -113,6 +113,20 @@ public static partial class DebugFunctionTools
         scripts.Call("GL.File.GlobalFunc", "SetGamerLevel", (long)(level + 1));
     }
 
+    /// <summary>
+    /// Places the account after the menu walk-through's second step, as a resume from that achieved step would, and
+    /// shows the lobby again: its next step points the guide window at the lobby's level practice.
+    /// </summary>
+    public static void GuideLobbyStep()
+    {
+        Vantor.Modes.Guide.TouristHelper.Intance.SetSectionAndStep(GuideWalkSection, GuideWalkStepBeforeLobby);
+        Vantor.Modes.Guide.GuideSeams.Scripts.Call("GL.UI.UIStack", "Show", "lobby");
+    }
+
+    // The menu walk-through's section and its step before the lobby's ("tourist_section", "tourist_step").
+    private const int GuideWalkSection = 50;
+    private const int GuideWalkStepBeforeLobby = 1502;
+
     /// <summary>Every shot takes the ball path named in the console's common input (an empty text still forces); nothing without a console.</summary>
     public static void ForceShootAnim() => ForceWithCommonInput(EGuideForceType.ForceShootAnim);
 

@@ -45,4 +45,21 @@ public interface IMenuGuide
 
     /// <summary>The kind of the guided match's hint window on show (1 to 5; 0 before any).</summary>
     int FightTriggerType => 0;
+
+    /// <summary>
+    /// Names the canvas element as a control of the window, so that guide steps find, hide and point at it; forgotten
+    /// with the canvas.
+    /// </summary>
+    void Control(string windowName, string elementId);
+
+    /// <summary>The canvas button was clicked (a step may wait for that click).</summary>
+    void ControlClick(string elementId);
+
+    /// <summary>Opens the guide's tip window over the menus: the current step's tip, its dark layer and highlight.</summary>
+    void OpenTipWindow();
+
+    void CloseTipWindow();
+
+    /// <summary>The text id of the running practice step's tip (empty without one): the practice's tip window says it.</summary>
+    string PracticeTip => "";
 }

@@ -44,5 +44,15 @@ public static class LuaGuideApi
         public static void StopSelfDribble() => Need<IMenuGuide>.Answer.StopSelfDribble();
 
         public static long FightTriggerType() => Need<IMenuGuide>.Answer.FightTriggerType;
+
+        public static void Control(string windowName, string elementId) => Need<IMenuGuide>.Answer.Control(windowName ?? "", elementId ?? "");
+
+        public static void ControlClick(string elementId) => Need<IMenuGuide>.Answer.ControlClick(elementId ?? "");
+
+        public static void OpenTipWindow() => Need<IMenuGuide>.Answer.OpenTipWindow();
+
+        public static void CloseTipWindow() => Need<IMenuGuide>.Answer.CloseTipWindow();
+
+        public static string PracticeTip() => Need<IMenuGuide>.Answer.PracticeTip;
     }
 }

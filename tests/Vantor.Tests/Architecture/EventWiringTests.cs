@@ -85,8 +85,7 @@ public sealed class EventWiringTests
             "C2C_WASD_CHANGE_RESOURCE",
         ],
         // Requests of match, replay and result screens the menus do not have yet (pause, surrender, the jump-ball
-        // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again, the waiting
-        // court's switch of a single computer player).
+        // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again).
         ["menus"] =
         [
             "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
@@ -94,7 +93,7 @@ public sealed class EventWiringTests
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
             "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PVE_STAR_ACHIEVE_FINISHED",
             "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP", "L2C_RETURN_LOGIN",
-            "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SET_PRACTICE_NPC_ACTIVE", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
+            "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
         ],
         // The match system window's background turn: the menus do not open that window yet.
@@ -174,14 +173,13 @@ public sealed class EventWiringTests
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
         ],
         // The guide's and the practice's notices to their menu screens, which the menus do not have (the health
-        // notice, tips, counted and failed drill attempts, completed steps and sections, a guided match to start), and the practice's request to start
+        // notice, tips, a drill judged failed, completed steps and sections, a guided match to start), and the practice's request to start
         // its court, which the lobby's practice entry enters itself.
         ["guide and practice"] =
         [
             // The tutorial fight's start, for a tutorial opening of a level: no level of the default content has one.
             "C2L_TUTORIAL_FIGHT_START",
             "C2L_HIDE_HEALTH_NOTICE", "C2L_PLAYER_ADVANCE_SECTION_COMPLETE", "C2L_PRACTICE_ADVANCE_FAIL",
-            "C2L_PRACTICE_ADVANCE_FAIL_ONE", "C2L_PRACTICE_PLAYER_STATE_TIMES",
             "C2L_PRACTICE_SECTION_COMPLETE", "C2L_PRACTICE_STEP_COMPLETE", "C2L_PRACTICE_TIPS_CHANGE",
             "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE", "C2L_TOURIST_STEP_TRIGGER_SUCCESS",
             "C2L_TOURIST_TOURIST_COMPLETE", "L2C_BEGIN_ENTER_PRACTICE_LEVEL",

@@ -107,6 +107,73 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The practice while waiting: once its court is up, one switch per computer player; each click takes that
+    // player off the court or brings him back, as the pair (line-up position, on) the practice stage reads.
+    [Fact]
+    public void TheWaitingCourtsSwitchesTurnEachComputerPlayerOffAndOnAgain()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        var heard = new List<string>();
+        Action<object?> onSwitch = o => heard.Add(o is NLua.LuaTable t ? t[1L] + " " + t[2L] : "not a table: " + o);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_SET_PRACTICE_NPC_ACTIVE, onSwitch, true);
+        try
+        {
+            f.Lua("GL.Data.CurrentMatch = 'waitprac'; GL.UI.UIStack.Show('overlay', nil)");
+            Assert.Null(f.Canvas.Find("overlay.npc1"));
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, 0);
+            f.Frames(1);
+            Assert.Equal("Opponent 2: on", f.Canvas.Find("overlay.npc2")!.Text);
+            Assert.NotNull(f.Canvas.Find("overlay.npc5"));
+            f.Click("overlay.npc2");
+            Assert.Equal("Opponent 2: off", f.Canvas.Find("overlay.npc2")!.Text);
+            f.Click("overlay.npc2");
+            f.Click("overlay.npc4");
+            Assert.Equal(new[] { "2 0", "2 1", "4 0" }, heard);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SET_PRACTICE_NPC_ACTIVE, onSwitch);
+        }
+    }
+
+    // The practice court dresses the user's player in the skin the menus keep for him, else in the character's
+    // first default skin.
+    [Fact]
+    public void ThePracticeCourtTakesTheMenusSkinOfAnOwnedCharacter()
+    {
+        using var f = new MenuFixture();
+        var fallback = Vantor.Configuration.Config.GetVtPlayerBase(1001)!.default_skin[0];
+        Assert.Equal(fallback, PracticeMatchStage.GetPlayerCurrSkin(1001));
+        f.Lua("GL.Data.OwnedPlayers[1].skin = 100107");
+        Assert.Equal(100107, PracticeMatchStage.GetPlayerCurrSkin(1001));
+        Assert.Equal(Vantor.Configuration.Config.GetVtPlayerBase(1002)?.default_skin.FirstOrDefault() ?? 0, PracticeMatchStage.GetPlayerCurrSkin(1002));
+    }
+
+    // The practice bar counts the drill's attempts as the game reports them, and a new court starts afresh.
+    [Fact]
+    public void ThePracticeBarShowsTheDrillsCountedAndMissedAttempts()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Lua("GL.UI.UIStack.Show('overlay', nil); local p = GL.UI.WindowClass.CreateParam(); p.wndName = 'LevelPracticeTop'; GL.UI.UIStack.PushWindow(p)");
+        Assert.Equal("Level practice", f.Canvas.Find("practice.top.text")!.Text);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PRACTICE_PLAYER_STATE_TIMES, new[] { 2, 1 });
+        f.Frames(1);
+        Assert.Equal("Success: 2 done, 1 missed", f.Canvas.Find("practice.top.text")!.Text);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PRACTICE_ADVANCE_FAIL_ONE, new[] { 2, 2 });
+        f.Frames(1);
+        Assert.Equal("Missed: 2 done, 2 missed", f.Canvas.Find("practice.top.text")!.Text);
+        // Something that is not a pair changes nothing.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PRACTICE_ADVANCE_FAIL_ONE, "3");
+        f.Frames(1);
+        Assert.Equal("Missed: 2 done, 2 missed", f.Canvas.Find("practice.top.text")!.Text);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, 0);
+        f.Frames(1);
+        f.Lua("GL.UI.UIStack.Show('overlay', nil); local p = GL.UI.WindowClass.CreateParam(); p.wndName = 'LevelPracticeTop'; GL.UI.UIStack.PushWindow(p)");
+        Assert.Equal("Level practice", f.Canvas.Find("practice.top.text")!.Text);
+    }
+
     // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
     // says so and stays, and nothing is bought.
     [Fact]

@@ -57,6 +57,9 @@ public class GuideFixture : IDisposable
 
     protected int Count(string id) => Events.Count(e => e.Id == id);
 
+    /// <summary>A drill notice's pair (the scripts get it as a list of two numbers); (-99, -99) for anything else.</summary>
+    protected static (int, int) Pair(object? arg) => arg is int[] { Length: 2 } p ? (p[0], p[1]) : (-99, -99);
+
     public virtual void Dispose()
     {
         GuideSeams.Reset();

@@ -93,6 +93,51 @@ internal sealed class MenuGuide : IMenuGuide
 
     public int FightTriggerType => TouristHelper.Intance.CurrentTouristFightTriggerType;
 
+    /// <summary>
+    /// The canvas element becomes a control the guide finds by name: an object of that name under an object named
+    /// after the window, covering the element's rectangle. Its click is reported by <see cref="ControlClick"/>.
+    /// </summary>
+    public void Control(string windowName, string elementId)
+    {
+        if (LuaGameApi.World is not { } world || string.IsNullOrEmpty(windowName) || UiCanvas.Of(world).Find(elementId) is not { } element)
+        {
+            return;
+        }
+        var window = _entries.Find(e => !e.Destroyed && e.Parent == null && e.Name == windowName);
+        if (window == null)
+        {
+            window = world.Create(windowName);
+            var rect = window.AddComponent<UiRect>();
+            rect.Pivot = System.Numerics.Vector2.Zero;
+            var screen = Vantor.Platform.Device.EngineEnvironment.Of(world).Screen;
+            rect.SizeDelta = new System.Numerics.Vector2(screen.Width, screen.Height);
+            _entries.Add(window);
+        }
+        var control = world.Create(elementId, window);
+        control.Transform.LocalPosition = new System.Numerics.Vector3(element.X + (element.Width / 2), element.Y + (element.Height / 2), 0);
+        control.AddComponent<UiRect>().SizeDelta = new System.Numerics.Vector2(element.Width, element.Height);
+    }
+
+    public void ControlClick(string elementId)
+    {
+        if (LuaGameApi.World is { } world && GuideScene.Find(world, elementId) is { } control)
+        {
+            TouristHelper.Intance.OnControllEvent(control, null);
+        }
+    }
+
+    public void OpenTipWindow()
+    {
+        if (LuaGameApi.World is { } world)
+        {
+            TouristTipWindow.Open(world);
+        }
+    }
+
+    public void CloseTipWindow() => TouristTipWindow.Close();
+
+    public string PracticeTip => Vantor.Modes.Practice.PracticeHelper.Instance.GetCurrentTip()?.TextId ?? "";
+
     public void ClearEntries()
     {
         foreach (var holder in _entries)

@@ -43,7 +43,8 @@ public sealed partial class PracticeModel
         isReset = true;
     }
 
-    private static void Raise(string id, int a, int b) => EventDispatchCenter.Instance.Dispatch(id, (a, b));
+    // The scripts read the pair as a list of two numbers (a tuple would reach them as nothing).
+    private static void Raise(string id, int a, int b) => EventDispatchCenter.Instance.Dispatch(id, new[] { a, b });
 
     /// <summary>One more success under <paramref name="key"/>: reported with the failures, flashed, and the new count answered.</summary>
     public int _AddStateTimes(int key)

@@ -239,7 +239,7 @@ public sealed partial class PracticeModel
             playerStateFailTimes = 0;
             isFinish = PracticeFinishType.Success;
         }
-        EventDispatchCenter.Instance.Dispatch(GuideEvents.C2L_PRACTICE_PLAYER_STATE_TIMES, (Math.Min(target, value), playerStateFailTimes));
+        EventDispatchCenter.Instance.Dispatch(GuideEvents.C2L_PRACTICE_PLAYER_STATE_TIMES, new[] { Math.Min(target, value), playerStateFailTimes });
         PlayPlayerEffectSucess();
     }
 
@@ -508,7 +508,7 @@ public sealed partial class PracticeModel
         {
             _ResetControls();
         }
-        EventDispatchCenter.Instance.Dispatch(GuideEvents.C2L_PRACTICE_PLAYER_STATE_TIMES, (0, 0));
+        EventDispatchCenter.Instance.Dispatch(GuideEvents.C2L_PRACTICE_PLAYER_STATE_TIMES, new[] { 0, 0 });
         if (PracticeSeams.IsLevelPracticeMatch())
         {
             PracticeSeams.ResetMatchLogic();

@@ -162,4 +162,35 @@ public sealed class LobbyCourtTests
         Assert.True(rival.IsPlayerActive);
         Assert.Same(user, match.BallOwner);
     }
+    // The line-up the stage builds from an argument that is not a table: the match type 1000 and the user's first
+    // player; from the waiting section, one computer player per row whose NPC and AI exist, the gamer ids going down
+    // from -1, and one input for the user plus one per computer player with a tree.
+    [Fact]
+    public void Two_rows_with_trees_beside_a_row_without_its_npc_give_three_inputs_and_the_gamer_ids_minus_one_and_minus_two()
+    {
+        using var l = new Lobby();
+        var sections = Vantor.Configuration.Config.TrainingSections!;
+        var shipped = sections[PracticeMatchStage.WaitingSection];
+        Assert.False(string.IsNullOrEmpty(Vantor.Configuration.Config.TrainingAi[shipped[0].npc_ai_id].behavior_tree));
+        sections[PracticeMatchStage.WaitingSection] = new()
+        {
+            shipped[0],
+            new Vantor.Configuration.Tables.TrainingSection { id = PracticeMatchStage.WaitingSection, npc_id = 987654, npc_ai_id = shipped[0].npc_ai_id, npc_pvp_pos = 2 },
+            shipped[1],
+        };
+        try
+        {
+            l.Enter("waitprac", "'not a table'");
+            var stage = Assert.IsType<PracticeMatchStage>(l.Court);
+            var data = Assert.IsType<PracticeMatchFakeData>(stage.CachedData);
+            Assert.Equal((1000, 0), ((int)data.PvpType, data.MatchInfos[0].index));
+            Assert.Equal(3, data.playerInputCount);
+            Assert.Equal(new[] { -1, -2 }, stage.ListGuid.Skip(1));
+            Assert.Equal(new[] { 0, shipped[0].npc_pvp_pos, shipped[1].npc_pvp_pos }, data.MatchInfos.Select(m => m.pvpPos));
+        }
+        finally
+        {
+            sections[PracticeMatchStage.WaitingSection] = shipped;
+        }
+    }
 }

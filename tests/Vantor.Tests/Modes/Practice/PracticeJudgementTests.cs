@@ -135,7 +135,7 @@ public sealed class PracticeJudgementTests : GuideFixture
         Assert.Equal((0, false), (model.PlayerStateFailTimes, model.IsReset));
         _helper.OnDisturb(3, new[] { Mate });
         Assert.Equal((PracticeResuilt.Fail, 1, 0), (model.PracticeResuilt, model.PlayerStateFailTimes, model.GetStateTime(-40)));
-        Assert.Equal((object)(0, 1), Assert.Single(Events, e => e.Id == GuideEvents.C2L_PRACTICE_ADVANCE_FAIL_ONE).Arg);
+        Assert.Equal((0, 1), Pair(Assert.Single(Events, e => e.Id == GuideEvents.C2L_PRACTICE_ADVANCE_FAIL_ONE).Arg));
     }
 
     [Fact]
@@ -158,8 +158,8 @@ public sealed class PracticeJudgementTests : GuideFixture
         {
             _helper.OnBattleStatisticsChange(EStatistics.TOTAL_SCORE, v, 0);
         }
-        Assert.Equal(new object?[] { (1, 0), (2, 0), (3, 0), (3, 0) },
-            Events.Where(e => e.Id == GuideEvents.C2L_PRACTICE_PLAYER_STATE_TIMES).Select(e => e.Arg));
+        Assert.Equal(new[] { (1, 0), (2, 0), (3, 0), (3, 0) },
+            Events.Where(e => e.Id == GuideEvents.C2L_PRACTICE_PLAYER_STATE_TIMES).Select(e => Pair(e.Arg)));
         Assert.True(model.IsSuccess);
     }
 
@@ -182,7 +182,7 @@ public sealed class PracticeJudgementTests : GuideFixture
         _court.BallOwnerPos = 0;
         _helper.OnRunning();
         Assert.Equal((PracticeResuilt.Fail, true, false), (model.PracticeResuilt, model.IsFinish, model.IsSuccess));
-        Assert.Equal((object)(0, 1), Assert.Single(Events, e => e.Id == GuideEvents.C2L_PRACTICE_ADVANCE_FAIL_ONE).Arg);
+        Assert.Equal((0, 1), Pair(Assert.Single(Events, e => e.Id == GuideEvents.C2L_PRACTICE_ADVANCE_FAIL_ONE).Arg));
         Assert.Equal((object)0, Assert.Single(Events, e => e.Id == GuideEvents.C2L_PRACTICE_ADVANCE_FAIL).Arg);
     }
 }

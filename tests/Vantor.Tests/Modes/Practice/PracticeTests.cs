@@ -242,7 +242,7 @@ public sealed class PracticeTests : GuideFixture
         }
         else
         {
-            Assert.Equal((object)(shown, 0), Assert.Single(counts));
+            Assert.Equal((shown, 0), Pair(Assert.Single(counts)));
         }
         Assert.Equal(met, model.IsSuccess);
     }

@@ -185,6 +185,7 @@ public abstract class BaseStateDive : PlayerStateBase
         var o = Owner;
         match.AddFightStatistics(DiveSuccessStatistic, 1, o.guid, o.currentPlayerID, (int)EShootType.None, 0, 0);
         ModelPlayerHelper.TriggerByType(o, AirTriggers.DIVE_SUCCESS);
+        Vantor.Core.Composition.Need<Vantor.Match.Rules.IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltDive(o, true);
         var skill = ReferSkill;
         if (skill?.skillConfig != null && skill.skillConfig.is_base_skill == 0)
         {

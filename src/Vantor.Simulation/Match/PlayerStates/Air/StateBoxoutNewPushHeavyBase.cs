@@ -28,5 +28,7 @@ public abstract class StateBoxoutNewPushHeavyBase : StateBoxoutNewHeavyBase
     {
         base.OnEnter(exitState, param);
         ModelPlayerHelper.TriggerByType(Owner, BOXOUT_NEW_PUSH_HEAVY);
+        // The heavy push is the won box-out a drill counts.
+        Vantor.Core.Composition.Need<Vantor.Match.Rules.IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltBoxOut(Owner);
     }
 }

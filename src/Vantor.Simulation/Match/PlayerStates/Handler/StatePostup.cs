@@ -143,6 +143,16 @@ public class StatePostup : PlayerStateBase
         }
     }
 
+    public override void OnExit(PlayerFrame? param)
+    {
+        base.OnExit(param);
+        // A turn that ran to its end (or into its follow-up) is a post-up a drill counts; a wind-up is not.
+        if (_isMove)
+        {
+            Vantor.Core.Composition.Need<Vantor.Match.Rules.IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltPostup(Owner);
+        }
+    }
+
     public override PlayerState HandleSelfCollisionEvent(PlayerFrame frame)
     {
         if (!_isMove)

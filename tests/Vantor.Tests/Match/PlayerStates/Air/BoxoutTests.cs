@@ -3,6 +3,7 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
 
@@ -229,6 +230,7 @@ public sealed class BoxoutTests
     public void A_stronger_pressing_mover_throws_the_other_back_and_the_pushed_player_plays_the_heavy_pushed_clip()
     {
         using var kit = new AirKit(Count);
+        using var drill = new DrillReportRecorder();
         AirKit.HoldStanceByKey();
         AirKit.Row(0).baseLL = 80;
         AirKit.Row(1).baseLL = 50;
@@ -256,6 +258,8 @@ public sealed class BoxoutTests
             AirKit.Step(n, Count);
         }
         Assert.True((AirKit.P(1).lastFrame.position - AirKit.P(0).lastFrame.position).magnitude2D > before);
+        // A listening drill counts the won box-out once, for the pusher only.
+        Assert.Equal(new[] { "boxout 0" }, drill.Results);
     }
 
     [Fact]

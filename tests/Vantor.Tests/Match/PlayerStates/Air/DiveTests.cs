@@ -3,6 +3,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
 
@@ -42,6 +43,7 @@ public sealed class DiveTests
     public void A_dive_catches_a_loose_ball_within_its_reach_of_the_hands_before_its_fire_event(int bx, int by, int bz, bool caught)
     {
         using var kit = new AirKit(Count);
+        using var drill = new DrillReportRecorder();
         var row = AirKit.Row(0);
         row.base_dive_height = 5000;
         row.base_dive_radius = 3000;
@@ -71,6 +73,8 @@ public sealed class DiveTests
         Assert.Equal(caught ? EDiveState.StandSucceed : EDiveState.StandFailed, dive.CurrDiveState);
         Assert.Equal(caught ? p : null, ball.owner);
         Assert.Equal(caught ? "pickup_dive_succ" : "pickup_dive_fail", p.lastFrame.aniInfo!.AniName);
+        // A listening drill hears the catch once, and nothing of a dive that missed.
+        Assert.Equal(caught ? new[] { "dive 0 True" } : Array.Empty<string>(), drill.Results.Where(r => r.StartsWith("dive", StringComparison.Ordinal)));
     }
 
     private sealed class TestDivePass : BaseStateDivePass

@@ -2,6 +2,7 @@ using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;
 
@@ -19,6 +20,7 @@ public sealed class PostupTests
     public void A_post_up_winds_up_or_turns_by_the_stick_against_the_basket_line(int stick, string anim, bool turn)
     {
         using var kit = new HandlerKit();
+        using var drill = new DrillReportRecorder();
         AnimationMgr.Instance.Register(new PlayerAnimation(anim, 9000));
         var p = HandlerKit.P(0);
         StateKit.Match.ModelBall!.owner = p;
@@ -34,6 +36,10 @@ public sealed class PostupTests
         // Only a turn opens the follow-ups: the early ones at 4662, the later ones at the default break delay.
         Assert.Equal(turn ? 4662 : -1, s.FollowUpTime(PlayerState.DreamShake));
         Assert.Equal(turn ? 6333 : -1, s.FollowUpTime(PlayerState.BRU_MO_HOOK));
+        // A listening drill counts a post-up when a turn ends; a wind-up is none.
+        Assert.Empty(drill.Results);
+        s.OnExit(f);
+        Assert.Equal(turn ? new[] { "postup 0" } : Array.Empty<string>(), drill.Results);
     }
 
     [Fact]

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Vantor.Platform.Assets;
+using Vantor.Platform.Ui;
+using Vantor.Ui;
+
+namespace Vantor.Modes.Guide;
+
+/// <summary>
+/// The guide's tip window over the menus, built from its template: a dark layer (<see cref="UIGuideMask"/>) with a
+/// hole over the control the current step's tip mask names, the highlight (<see cref="TouristShiner2D"/>, its dark
+/// and shining layers, and a frame in the highlight's colour round the hole) and the tip's line under the hole.
+/// Touches inside the hole reach the control; the rest of the screen takes them. Without a target (a tip without a
+/// mask, a control that is not there) the window darkens nothing and takes no touch: the guide must not shut the
+/// player out of a screen it cannot point into.
+/// </summary>
+public sealed class TouristTipWindow : Component
+{
+    public const string MaskShader = "UI/GuideMask";
+    public const int SortingOrder = 800;
+
+    /// <summary>The hole stands this far out round the control, and the frame lies just outside it.</summary>
+    public const int HolePadding = 6;
+
+    public const int FrameWidth = 4;
+
+    /// <summary>The dark layer: black at 62 % over the menus.</summary>
+    public static readonly Vector4 DarkColor = new(0f, 0f, 0f, 0.62f);
+
+    /// <summary>The highlight's colour, a warm yellow the menus do not use: (255, 214, 51).</summary>
+    public static readonly Vector4 HighlightColor = new(1f, 214f / 255f, 0.2f, 1f);
+
+    private static readonly Vector2 TipPanelSize = new(600, 44);
+    private static readonly Vector4 TipPanelColor = new(40f / 255f, 60f / 255f, 110f / 255f, 0.95f);
+
+    private readonly Image[] _frame = new Image[4];
+    private Image? _tipPanel;
+    private SceneObject? _maskObject;
+
+    public UIGuideMask? Mask { get; private set; }
+
+    public TouristShiner2D? Shiner { get; private set; }
+
+    public Text? Tip { get; private set; }
+
+    /// <summary>The open window, or null.</summary>
+    public static TouristTipWindow? Current { get; private set; }
+
+    /// <summary>The hole's rectangle in screen pixels (min, max), or null while the window points at nothing.</summary>
+    public (Vector2 Min, Vector2 Max)? Hole { get; private set; }
+
+    /// <summary>Opens the window (a window already open is replaced) and fills it for the current step.</summary>
+    public static TouristTipWindow Open(World world)
+    {
+        Close();
+        var screen = Vantor.Platform.Device.EngineEnvironment.Of(world).Screen;
+        var size = new Vector2(screen.Width, screen.Height);
+        var root = world.Create(TouristHelper.TipWindow);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = SortingOrder;
+        canvas.AboveMenus = true;
+        Layer(root, size);
+        var maskObject = world.Create("GuideMask", root);
+        maskObject.Transform.LocalPosition = new Vector3(size / 2f, 0f);
+        maskObject.AddComponent<UiRect>().SizeDelta = size;
+        var mask = maskObject.AddComponent<UIGuideMask>();
+        mask.color = DarkColor;
+        mask.material = new Material(new Shader(MaskShader));
+        var shinerRoot = world.Create("GuidShinerRoot", root);
+        Layer(shinerRoot, size);
+        var black = world.Create("BlackMask", shinerRoot);
+        Layer(black, size);
+        var shining = world.Create("UIShiner", shinerRoot);
+        Layer(shining, size);
+        var window = root.AddComponent<TouristTipWindow>();
+        for (var i = 0; i < 4; i++)
+        {
+            var piece = world.Create("Frame" + i, shinerRoot);
+            piece.AddComponent<UiRect>();
+            var image = piece.AddComponent<Image>();
+            image.color = HighlightColor;
+            image.raycastTarget = false;
+            window._frame[i] = image;
+        }
+        // The tip's line on a panel of its own, so that it reads over the controls under it.
+        var panelObject = world.Create("TipPanel", root);
+        panelObject.AddComponent<UiRect>().SizeDelta = TipPanelSize;
+        var panel = panelObject.AddComponent<Image>();
+        panel.color = TipPanelColor;
+        panel.raycastTarget = false;
+        window._tipPanel = panel;
+        var tipObject = world.Create("Tip", root);
+        tipObject.AddComponent<UiRect>().SizeDelta = new Vector2(size.X, 30);
+        var tip = tipObject.AddComponent<Text>();
+        tip.fontSize = 24;
+        tip.color = HighlightColor;
+        tip.raycastTarget = false;
+        var shiner = root.AddComponent<TouristShiner2D>();
+        shiner.blackMask = black;
+        shiner.uIShiner = shining;
+        shiner.guidShinerRoot = shinerRoot;
+        shiner.blackMaskShiner = black.AddComponent<Shiner2D>();
+        shiner.uIShinerShiner = shining.AddComponent<Shiner2D>();
+        window._maskObject = maskObject;
+        window.Mask = mask;
+        window.Shiner = shiner;
+        window.Tip = tip;
+        Current = window;
+        window.Refresh();
+        return window;
+    }
+
+    public static void Close()
+    {
+        if (Current is { Destroyed: false } open)
+        {
+            open.World.Destroy(open.SceneObject);
+        }
+        Current = null;
+    }
+
+    /// <summary>Points the window at the current step's target again: the highlight first, then the hole over it.</summary>
+    public void Refresh()
+    {
+        if (Shiner == null || Mask == null || _maskObject == null || Tip == null)
+        {
+            return;
+        }
+        Shiner.Show();
+        var step = TouristHelper.Intance.CurTouristStep;
+        Tip.text = TipText(step?.GetTouristTip());
+        var target = Shiner.guidShinerRoot is { ActiveSelf: true } ? Shiner.mTarget : null;
+        if (target is not { Destroyed: false, ActiveInHierarchy: true })
+        {
+            Hole = null;
+            Mask.Hide();
+            _maskObject.SetActive(false);
+            ShowFrame(false);
+            // Nothing to point at: the tip stands at the bottom of the screen.
+            var size = UiRect.Of(SceneObject).SizeDelta;
+            var bottom = new Vector3(size.X / 2f, size.Y - 80f, 0f);
+            Tip.SceneObject.Transform.LocalPosition = bottom;
+            _tipPanel!.SceneObject.Transform.LocalPosition = bottom;
+            return;
+        }
+        var (min, max) = ScreenRect(target);
+        min -= new Vector2(HolePadding);
+        max += new Vector2(HolePadding);
+        Hole = (min, max);
+        _maskObject.SetActive(true);
+        Mask.Show(null, (min + max) / 2f, (max - min) / 2f, GMaskType.Rectangle, 0f);
+        // The frame's four bars just outside the hole, so the control itself keeps its own colours.
+        Place(_frame[0], new Vector2(min.X - FrameWidth, min.Y - FrameWidth), new Vector2(max.X + FrameWidth, min.Y));
+        Place(_frame[1], new Vector2(min.X - FrameWidth, max.Y), new Vector2(max.X + FrameWidth, max.Y + FrameWidth));
+        Place(_frame[2], new Vector2(min.X - FrameWidth, min.Y), new Vector2(min.X, max.Y));
+        Place(_frame[3], new Vector2(max.X, min.Y), new Vector2(max.X + FrameWidth, max.Y));
+        ShowFrame(true);
+        // Under the hole, kept on the screen.
+        var width = UiRect.Of(SceneObject).SizeDelta.X;
+        var x = Math.Clamp((min.X + max.X) / 2f, TipPanelSize.X / 2f, width - (TipPanelSize.X / 2f));
+        var at = new Vector3(x, max.Y + FrameWidth + 8 + (TipPanelSize.Y / 2f), 0f);
+        Tip.SceneObject.Transform.LocalPosition = at;
+        _tipPanel!.SceneObject.Transform.LocalPosition = at;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+    }
+
+    // The tip's own line, as the menus word it ("GL.Data.GuideTexts"), else its text id.
+    private static string TipText(TouristTip? tip)
+    {
+        if (tip == null || string.IsNullOrEmpty(tip.TextId))
+        {
+            return "";
+        }
+        return GuideSeams.Scripts.Read("GL.Data.GuideTexts", tip.TextId) as string ?? tip.TextId;
+    }
+
+    private void ShowFrame(bool show)
+    {
+        foreach (var piece in _frame)
+        {
+            piece.SceneObject.SetActive(show);
+        }
+    }
+
+    private static void Place(Image piece, Vector2 min, Vector2 max)
+    {
+        piece.SceneObject.Transform.LocalPosition = new Vector3((min + max) / 2f, 0f);
+        UiRect.Of(piece.SceneObject).SizeDelta = max - min;
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenRect(SceneObject target)
+    {
+        var corners = new Vector3[4];
+        UiRect.Of(target).GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, new Vector2(c.X, c.Y));
+            max = Vector2.Max(max, new Vector2(c.X, c.Y));
+        }
+        return (min, max);
+    }
+
+    // A full-screen layer whose children are placed in screen pixels from the top left.
+    private static void Layer(SceneObject layer, Vector2 size)
+    {
+        var rect = layer.AddComponent<UiRect>();
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = size;
+    }
+}

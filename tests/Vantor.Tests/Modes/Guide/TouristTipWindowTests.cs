@@ -1,0 +1,116 @@
+using System.Numerics;
+using Vantor.App;
+using Vantor.Modes.Guide;
+using Vantor.Tests.Lua;
+
+namespace Vantor.Tests.Modes.Guide;
+
+/// <summary>
+/// The guide's tip window as the default menus open it over the lobby: the hole over the button the step's tip mask
+/// names, the touches it lets through, the click the step waits for, and the window's end with the screen.
+/// </summary>
+[Collection("Match")]
+public sealed class TouristTipWindowTests : IDisposable
+{
+    private readonly Func<bool> _switch = TouristHelper.UseTouristSwitch;
+
+    // A guide that other tests of this process left switched off, or half-way through a step, starts afresh and on
+    // (as the content's switch has it).
+    public TouristTipWindowTests()
+    {
+        TouristHelper.UseTouristSwitch = static () => true;
+        TouristHelper.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        TouristTipWindow.Close();
+        TouristHelper.UseTouristSwitch = _switch;
+        TouristHelper.ResetInstance();
+    }
+
+    private static Vector2 Centre(MenuFixture f, string id)
+    {
+        var e = f.Canvas.Find(id)!;
+        return new Vector2(e.X + (e.Width / 2), e.Y + (e.Height / 2));
+    }
+
+    private static MenuFixture AtTheLobbyStep()
+    {
+        var f = new MenuFixture();
+        f.Click("login.guest");
+        // This start-up has no update to wait for; a run's update check tells the guide when it is over.
+        TouristHelper.Intance.OnUpdateFinish();
+        Assert.Null(TouristTipWindow.Current);
+        Vantor.Debug.DebugFunctionTools.GuideLobbyStep();
+        f.Frames(2);
+        return f;
+    }
+
+    [Fact]
+    public void The_lobby_step_cuts_its_hole_over_the_level_practice_and_its_click_there_starts_it_and_achieves_the_step()
+    {
+        using var f = AtTheLobbyStep();
+        var window = Assert.IsType<TouristTipWindow>(TouristTipWindow.Current);
+        Assert.Equal(1503, TouristHelper.Intance.CurrentStepId);
+        Assert.Equal("TouristTipWindow", f.Lua("return GL.UI.UIStack.TopName()"));
+        var button = f.Canvas.Find("lobby.practice")!;
+        var pad = TouristTipWindow.HolePadding;
+        Assert.Equal((new Vector2(button.X - pad, button.Y - pad), new Vector2(button.X + button.Width + pad, button.Y + button.Height + pad)), window.Hole);
+        Assert.Equal("Start here: the level practice teaches the moves", window.Tip!.text);
+        // The hole lets the touch through to the button; elsewhere (the shop, a corner) the dark layer takes it.
+        var mask = window.Mask!;
+        Assert.False(mask.Raycast(Centre(f, "lobby.practice"), null));
+        Assert.True(mask.Raycast(Centre(f, "lobby.shop"), null));
+        Assert.True(mask.Raycast(new Vector2(5, 5), null));
+        // The click the step waits for: its entry starts, the step is achieved, the new screen closes the window.
+        f.Click("lobby.practice");
+        Assert.Equal((int)EStage.LevelPractice, f.Root.FSM.lastState!.id);
+        Assert.Equal(1504, TouristHelper.Intance.CurrentStepId);
+        Assert.Null(TouristTipWindow.Current);
+        Assert.Null(Vantor.Modes.Guide.GuideScene.Find(f.World, "TouristTipWindow"));
+    }
+
+    [Fact]
+    public void Without_its_target_the_window_darkens_nothing_and_takes_no_touch()
+    {
+        using var f = AtTheLobbyStep();
+        var window = TouristTipWindow.Current!;
+        // The control goes away (a screen that no longer shows it): the highlight's root hides, and so does the
+        // dark layer, so that the player is not shut out of a screen the guide cannot point into.
+        var control = GuideScene.Find(f.World, "lobby.practice")!;
+        f.World.Destroy(control);
+        window.Refresh();
+        Assert.Null(window.Hole);
+        Assert.False(window.Shiner!.guidShinerRoot!.ActiveSelf);
+        Assert.False(window.Mask!.SceneObject.ActiveSelf);
+        Assert.False(window.Mask.Raycast(Centre(f, "lobby.shop"), null));
+    }
+
+    // The menus' window stack: windows opened over the screen by name, the last on top; one opened again moves to the
+    // top; closing one closes those over it; a new screen closes them all; an unknown name opens nothing.
+    [Fact]
+    public void The_menus_window_stack_closes_a_window_with_those_over_it_and_all_with_a_new_screen()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Lua("""
+            T = {}
+            for _, n in ipairs({ "A", "B", "C" }) do
+              GL.UI.Windows[n] = { open = function() table.insert(T, "+" .. n) end, close = function() table.insert(T, "-" .. n) end }
+            end
+            local function push(n) local p = GL.UI.WindowClass.CreateParam(); p.wndName = n; GL.UI.UIStack.PushWindow(p) end
+            push("A"); push("B"); push("C"); push("Nowhere")
+            TOP1 = GL.UI.UIStack.TopName()
+            GL.UI.UIStack.DestroySameEnd("B")
+            TOP2 = GL.UI.UIStack.TopName()
+            push("C"); push("B"); push("C")
+            TOP4 = GL.UI.UIStack.TopName()
+            GL.UI.UIStack.Show("lobby")
+            TOP3 = GL.UI.UIStack.TopName()
+            """);
+        // Opened again, C moves to the top and B, over it, stays open.
+        Assert.Equal("+A +B +C -C -B +C +B -C +C -C -B -A", f.Lua("return table.concat(T, ' ')"));
+        Assert.Equal(("C", "A", "C", "HallWindow"), ((string)f.Lua("return TOP1")!, (string)f.Lua("return TOP2")!, (string)f.Lua("return TOP4")!, (string)f.Lua("return TOP3")!));
+    }
+}
