@@ -166,6 +166,10 @@ public sealed partial class ShootInfo
     /// <summary>The path of a shot's result: its family by where it was released, its kind by the shot.</summary>
     public ShootAnimation _SetShootAnim(PlayerFrame frame, IVector3 shootPos, EShootType eShootType, bool isGoal)
     {
+        if (GuideForcedPath() is { } forced)
+        {
+            return forced;
+        }
         var family = RecordSettings.GetAreaName(shootPos, eShootType, isGoal);
         var kind = eShootType == EShootType.LobPassShoot ? LobSide(frame) : _BallAnimType(frame, eShootType, isGoal);
         return _SetTestBallAnimId(family, kind);
@@ -173,8 +177,17 @@ public sealed partial class ShootInfo
 
     /// <summary>A shot flown blind: a jump shot's air-ball path of its miss family; other shots fly their plain miss.</summary>
     public ShootAnimation _ForceSetAirBall(IVector3 shootPos, EShootType eShootType) =>
-        _SetTestBallAnimId(RecordSettings.GetAreaName(shootPos, eShootType, false),
+        GuideForcedPath() ?? _SetTestBallAnimId(RecordSettings.GetAreaName(shootPos, eShootType, false),
             ShootTypeHelper.IsShoot(eShootType) ? EBallAnimType.AirBall : EBallAnimType.Normal);
+
+    /// <summary>
+    /// The path a tutorial step (or the testers' switch) names for every shot while it holds, without a draw; none
+    /// when nothing is named or the name is no known path (then the shot picks as always).
+    /// </summary>
+    private static ShootAnimation? GuideForcedPath() =>
+        RuntimeConfig.TryGetGuideForceRef(EGuideForceType.ForceShootAnim, out string? name) && name != null
+            ? ShootAnimLibrary.Instance.GetBallAnim(name)
+            : null;
 
     /// <summary>A seeded pick among the family's paths of the kind (the family's fallback when it has none).</summary>
     public static ShootAnimation _SetTestBallAnimId(string animName, EBallAnimType ballAnimType) =>

@@ -1,3 +1,4 @@
+using Vantor.Core;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
@@ -111,6 +112,31 @@ public sealed class ShotPathChoiceTests
             seen.Add(ShootAnimLibrary.Instance.GetBlockRandomBallAnim(ShootAnimLibrary.DefaultFamily, EBallAnimType.Normal, null).m_Name);
         }
         Assert.Equal(new HashSet<string> { "shoot_m_0_0_0", "shoot_m_0_0_1" }, seen);
+    }
+
+    // A tutorial step names the trail every shot flies while it holds ("c_set_shoot_trail"): a made shot and a blind
+    // one fly it; a name no path has leaves the usual pick.
+    [Theory]
+    [InlineData("shoot_g_3_5_0", true, false, "shoot_g_3_5_0")]
+    [InlineData("shoot_g_3_5_0", false, true, "shoot_g_3_5_0")]
+    [InlineData("no_such_trail_0", true, false, "shoot_g_")]
+    public void A_trail_a_tutorial_step_names_is_the_one_every_shot_flies(string named, bool isGoal, bool airBall, string flown)
+    {
+        using var kit = new BallKit();
+        ShootAnimLibrary.Instance.EnsureShipped();
+        var guide = RuntimeConfig.Instance.GuideForceFightLogic;
+        guide[(int)EGuideForceType.ForceShootAnim] = named;
+        try
+        {
+            var info = BallKit.Ball.shootInfo;
+            var release = new IVector3(0, 22000, 60000);
+            var anim = airBall ? info._ForceSetAirBall(release, EShootType.ShootNormal) : info._SetShootAnim(BallKit.FrameOf(1, 2000), release, EShootType.ShootNormal, isGoal);
+            Assert.StartsWith(flown, anim.m_Name, StringComparison.Ordinal);
+        }
+        finally
+        {
+            guide.Remove((int)EGuideForceType.ForceShootAnim);
+        }
     }
 
     private static FightConstParameter Fight(int superShotOdds) =>
