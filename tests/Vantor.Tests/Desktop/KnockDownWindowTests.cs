@@ -5,9 +5,10 @@ namespace Vantor.Tests.Desktop;
 
 /// <summary>
 /// In the window, from the lobby into the 3-on-3 story match with the testers' "every block succeeds" command on:
-/// the script waits for the computer's play to send a defender up (nobody can say when), pictures the court then,
-/// at the moment the blocked jump shooter is thrown into his hit reaction, and 10 and 20 frames later. The
-/// shooter's figure plays the knock-down clip, and the picture changes where he stands as he goes to the floor.
+/// the script waits for a computer player to go up for a jump shot and has the user's player block it then (the
+/// computer's own defenders go up while the shooter still holds the ball, a block that knocks nobody down), pictures
+/// the court then, at the moment the blocked jump shooter is thrown into his hit reaction, and 10 and 20 frames
+/// later. The shooter's figure plays the knock-down clip, and the picture changes where he stands as he goes down.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -30,15 +31,17 @@ public sealed class KnockDownWindowTests : IDisposable
         var lines = new List<string>
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "seed 1000007", "fixed-step 0.033",
-            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 200", "debug ForceBlock",
+            // The match's own play, not drawn frames, says when it has begun: after the opening's story the jump ball
+            // is over once anyone holds the ball.
+            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-ball any 3000", "debug ForceBlock",
         };
         for (var i = 1; i <= Attempts; i++)
         {
-            // A block of a held ball knocks nobody down: then the wait for the reaction runs out and the next try
-            // waits for the next block.
+            // A team-mate's shot (the ball with the user's team) is let go by; a block that knocks nobody down lets the
+            // wait for the reaction run out, and the next try waits for the next shot.
             lines.AddRange(new[]
             {
-                "maybe wait-entered StateBlock 1500", "probe b" + i, "shot " + Shot(i + "-up"),
+                "maybe wait-entered StateCommonNormalShoot 1500", "press J if-ball opponent", "probe b" + i, "shot " + Shot(i + "-up"),
                 "maybe wait-entered " + Reaction + " 45", "probe k" + i, "shot " + Shot(i + "-hit"),
                 "wait-frames 10", "shot " + Shot(i + "-10"), "wait-frames 10", "shot " + Shot(i + "-20"), "probe a" + i,
             });

@@ -24,7 +24,12 @@ public class Random
     private static int inext;
     private static int inextp;
     private static readonly int[] _seedArray = new int[56];
-    private static List<int> _randomNumList = new();
+    // Room for a busy frame's draws: a record made with the default room grew (a new array) on the first frame with
+    // more than 16 draws that it served, and the records change places on the spare stack, so even a warm match met
+    // such a frame (a shot's path picks next to the players' own draws).
+    private const int RecordCapacity = 128;
+
+    private static List<int> _randomNumList = new(RecordCapacity);
     private static readonly List<List<int>> _recordList = new();
     private static int _randomDiffer = 1000;
     private static readonly RandomData[,] mArrayRandomData = CreateMemories();
@@ -81,7 +86,7 @@ public class Random
     public static void RealInitState(int seed)
     {
         SubtractiveGenerator.Seed(_seedArray, seed, out inext, out inextp);
-        var record = _spareRecords.Count > 0 ? _spareRecords.Pop() : new List<int>();
+        var record = _spareRecords.Count > 0 ? _spareRecords.Pop() : new List<int>(RecordCapacity);
         record.Clear();
         record.Add(seed);
         if (_currentDetached)

@@ -98,12 +98,12 @@ public sealed class BallStateShoot : BallStateBase
         }
         var e = (int)(frame.frameTime - frame.startTime);
         var path = Info.Path;
-        if (!_isPassHighestEvent && e >= path.HighestTime)
+        if (!_isPassHighestEvent && path.HighestTime >= 0 && e >= path.HighestTime)
         {
             _isPassHighestEvent = true;
         }
         // The shot-quality flash shows once per shot, at the top of its arc; a presentation event only.
-        if (!_isShootPahseEvent && e >= path.HighestTime)
+        if (!_isShootPahseEvent && path.HighestTime >= 0 && e >= path.HighestTime)
         {
             _isShootPahseEvent = true;
             ModelMatch.Instance.Dispatch(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK, BallEventArgs.Box(_shooterPlayer.teamId));
@@ -114,9 +114,9 @@ public sealed class BallStateShoot : BallStateBase
             PlayHoopAnim(HoopAnimSwish);
             SettleGoal();
         }
-        // An air ball passes short of the rim: it may be rebounded from then on, but it touches nothing, so
-        // neither the rim's sound nor the shot clock's reset follows.
-        if (!_hasHitHoop && e >= path.ReboundTime)
+        // The ball's first contact: the net of a goal or the rim of a miss. An air ball passes short of the rim and
+        // first meets the floor, so neither the rim's sound nor the shot clock's reset follows.
+        if (!_hasHitHoop && e >= path.ContactTime)
         {
             _hasHitHoop = true;
             frame.IsShowTeamMoraleFx = false;
@@ -290,6 +290,7 @@ public sealed class BallStateShoot : BallStateBase
         var path = Info.Path;
         var e = (int)(ballFrame.frameTime - ballFrame.startTime);
         ballFrame.position = Info.GetPosition(e);
+        ballFrame.rotation = Info.GetRotation(e);
         if (!path.IsGoal && e >= path.ReboundTime && e <= path.GroundTime)
         {
             ballFrame.isShowFallPoint = true;
@@ -308,5 +309,5 @@ public sealed class BallStateShoot : BallStateBase
     /// <summary>An opponent may block the shot up to and including its highest point.</summary>
     public bool IsValidBlock(ModelPlayer player) =>
         _shooterPlayer != null && player.teamId != _shooterPlayer.teamId && Info.HasPath
-        && Ball.currBallFrame.frameTime <= Info.startTime + Info.Path.HighestTime;
+        && Info.Path.HighestTime >= 0 && Ball.currBallFrame.frameTime <= Info.startTime + Info.Path.HighestTime;
 }

@@ -50,10 +50,10 @@ public static class RecordSettings
     public static string GetAreaName(IVector3 start, EShootType type, bool isGoal)
     {
         var kind = ShootTypeHelper.ParseToNormalType(type);
-        var letter = isGoal ? "g" : "m";
+        var g = isGoal ? 0 : 1;
         if (kind == EShootType.DunkNormal)
         {
-            return "dunk_" + letter;
+            return DunkNames[g];
         }
         if (kind != EShootType.ShootNormal && kind != EShootType.LayupNormal)
         {
@@ -64,9 +64,47 @@ public static class RecordSettings
         var sector = IntMath.Clamp((int)(IVector3.AngleInt(IVector3.forward, flat).numerator / perAngle), 0, RAIDAN_COUNT - 1);
         if (kind == EShootType.LayupNormal)
         {
-            return "layup_" + letter + "_" + Num(sector) + "_0";
+            return LayupNames[g, sector];
         }
-        return "shoot_" + letter + "_" + Num(sector) + "_" + Num(DistanceBand(flat, sector));
+        return ShootNames[g, sector, DistanceBand(flat, sector)];
+    }
+
+    /// <summary>Makes the family names now (they are made once, on the first use of this class).</summary>
+    public static int Warm() => ShootNames.Length + LayupNames.Length + DunkNames.Length;
+
+    // Every family name a shot can ask for, made once: a shot inside a frame builds no string.
+    private static readonly string[] DunkNames = { "dunk_g", "dunk_m" };
+    private static readonly string[,] LayupNames = MakeLayupNames();
+    private static readonly string[,,] ShootNames = MakeShootNames();
+
+    private static string[,] MakeLayupNames()
+    {
+        var r = new string[2, RAIDAN_COUNT];
+        for (var g = 0; g < 2; g++)
+        {
+            for (var s = 0; s < RAIDAN_COUNT; s++)
+            {
+                r[g, s] = "layup_" + (g == 0 ? "g" : "m") + "_" + Num(s) + "_0";
+            }
+        }
+        return r;
+    }
+
+    private static string[,,] MakeShootNames()
+    {
+        // Bands run to DISTANCE_COUNT: the free-throw band's second half moves every band beyond it one on.
+        var r = new string[2, RAIDAN_COUNT, DISTANCE_COUNT + 1];
+        for (var g = 0; g < 2; g++)
+        {
+            for (var s = 0; s < RAIDAN_COUNT; s++)
+            {
+                for (var b = 0; b <= DISTANCE_COUNT; b++)
+                {
+                    r[g, s, b] = "shoot_" + (g == 0 ? "g" : "m") + "_" + Num(s) + "_" + Num(b);
+                }
+            }
+        }
+        return r;
     }
 
     /// <summary>

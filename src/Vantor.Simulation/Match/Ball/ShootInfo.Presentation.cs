@@ -97,7 +97,7 @@ public sealed partial class ShootInfo
         {
             return false;
         }
-        var arrival = !_hasPath ? NoCollisionTime : goal ? _path.GoalTime : _path.ReboundTime;
+        var arrival = !_hasPath ? NoCollisionTime : goal ? _path.GoalTime : _path.ContactTime;
         return unchecked(arrival + (int)_startTime - (int)ModelMatch.Instance.CurrentFrameTime - logic.LeftRealGameTime) > 0;
     }
 

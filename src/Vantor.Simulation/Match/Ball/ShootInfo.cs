@@ -76,6 +76,7 @@ public sealed partial class ShootInfo
             ShootClutchPos = frame.position;
             _startTime = frame.time;
             shootPos = GetReleasePosition(frame) ?? ModelMatch.Instance.ModelBall?.position ?? frame.position;
+            FlipAxisType = FlipFor(shootPos, ModelMatch.OppositeHoop(player));
         }
         var result = StateHelper.CalShootRate(frame, eShootType, forceGoal, isValidShoot, shootPos);
         var points = result.value1 ? 3 : 2;
@@ -87,7 +88,6 @@ public sealed partial class ShootInfo
         var airBall = SetDisturbEffectData(player, result.value2, ExtraShootType);
         var isGoal = result.value2 && !airBall;
         ScorePoint = isGoal ? points : 0;
-        BallAnimType = airBall ? EBallAnimType.AirBall : EBallAnimType.Normal;
         if (isGoal)
         {
             _SetAssist(player);
@@ -97,10 +97,10 @@ public sealed partial class ShootInfo
             // The local user's missed far shot (not from weakness) gets its tip.
             FightTipsNotice.Send(FarShootMissTipsId, 0);
         }
-        _path.Init(shootPos, ModelMatch.OppositeHoop(player), isGoal, (int)(frame.time & 1) == 0 ? -1 : 1, airBall);
-        // A miss comes down inside the lines, half a unit in, so that someone can pick it up.
-        _path.SetLandPosition(ModelMatch.Instance.ClampPlayerPos(_path.LandPosition, LandingMargin));
-        _hasPath = true;
+        // The final flight replaces the one laid out at the clutch: the path of the result, or an air ball.
+        var choicePos = ChoicePosition();
+        var anim = airBall ? _ForceSetAirBall(choicePos, eShootType) : _SetShootAnim(frame, choicePos, eShootType, isGoal);
+        SetPath(anim);
         shootTypeValidFlag = true;
         SetResultPresentation(eShootType, frame, player, isGoal, points, result.value4);
         Vantor.Stats.StatisticsExtendHelper.Instance.onShoot(this);
@@ -130,11 +130,8 @@ public sealed partial class ShootInfo
         _shooter = player;
         ShootPlayerEnterState = player.currentFsmState;
         shootPos = GetReleasePosition(frame) ?? frame.position;
-        var hoop = ModelMatch.OppositeHoop(player);
-        FlipAxisType = (shootPos.x < 0 ? ShootAnimation.FLIP_AXIS_TYPE.FLIP_X : ShootAnimation.FLIP_AXIS_TYPE.NONE)
-            | (hoop.z < 1 ? ShootAnimation.FLIP_AXIS_TYPE.FLIP_Z : ShootAnimation.FLIP_AXIS_TYPE.NONE);
-        _path.Init(shootPos, hoop, true, 1);
-        _hasPath = true;
+        FlipAxisType = FlipFor(shootPos, ModelMatch.OppositeHoop(player));
+        SetPath(_SetShootAnim(frame, ChoicePosition(), eShootType, true));
         _preparedClip = anim;
         _preparedClipStart = ani.startTime;
         _prepared = true;
@@ -142,6 +139,126 @@ public sealed partial class ShootInfo
 
     /// <summary>How the recorded paths of the hoop's half court are mirrored onto this shot's side and end.</summary>
     public ShootAnimation.FLIP_AXIS_TYPE FlipAxisType { get; private set; }
+
+    /// <summary>The recorded path the ball flies (or will fly, from the clutch on); none before the first shot.</summary>
+    public ShootAnimation? shootAnimation => _hasPath ? _path.Animation : null;
+
+    /// <summary>The path's length, 0 without a path.</summary>
+    public int shootAnimLen => _hasPath ? _path.Length : 0;
+
+    /// <summary>The paths are recorded at the right hoop on the positive-x side: a release left of the court's axis
+    /// flies them mirrored across it, one at the left hoop mirrored along the court.</summary>
+    public static ShootAnimation.FLIP_AXIS_TYPE FlipFor(IVector3 release, IVector3 hoop) =>
+        (release.x < 0 ? ShootAnimation.FLIP_AXIS_TYPE.FLIP_X : ShootAnimation.FLIP_AXIS_TYPE.NONE)
+        | (hoop.z < 1 ? ShootAnimation.FLIP_AXIS_TYPE.FLIP_Z : ShootAnimation.FLIP_AXIS_TYPE.NONE);
+
+    // The release point as the recordings' half court sees it: at the left hoop the point is turned along the court.
+    private IVector3 ChoicePosition() =>
+        (FlipAxisType & ShootAnimation.FLIP_AXIS_TYPE.FLIP_Z) != 0 ? new IVector3(shootPos.x, shootPos.y, -shootPos.z) : shootPos;
+
+    private void SetPath(ShootAnimation anim)
+    {
+        _path.Init(anim, shootPos, FlipAxisType);
+        BallAnimType = anim.m_BallAnimType;
+        _hasPath = true;
+    }
+
+    /// <summary>The path of a shot's result: its family by where it was released, its kind by the shot.</summary>
+    public ShootAnimation _SetShootAnim(PlayerFrame frame, IVector3 shootPos, EShootType eShootType, bool isGoal)
+    {
+        if (GuideForcedPath() is { } forced)
+        {
+            return forced;
+        }
+        var family = RecordSettings.GetAreaName(shootPos, eShootType, isGoal);
+        var kind = eShootType == EShootType.LobPassShoot ? LobSide(frame) : _BallAnimType(frame, eShootType, isGoal);
+        return _SetTestBallAnimId(family, kind);
+    }
+
+    /// <summary>A shot flown blind: a jump shot's air-ball path of its miss family; other shots fly their plain miss.</summary>
+    public ShootAnimation _ForceSetAirBall(IVector3 shootPos, EShootType eShootType) =>
+        GuideForcedPath() ?? _SetTestBallAnimId(RecordSettings.GetAreaName(shootPos, eShootType, false),
+            ShootTypeHelper.IsShoot(eShootType) ? EBallAnimType.AirBall : EBallAnimType.Normal);
+
+    /// <summary>
+    /// The path a tutorial step (or the testers' switch) names for every shot while it holds, without a draw; none
+    /// when nothing is named or the name is no known path (then the shot picks as always).
+    /// </summary>
+    private static ShootAnimation? GuideForcedPath() =>
+        RuntimeConfig.TryGetGuideForceRef(EGuideForceType.ForceShootAnim, out string? name) && name != null
+            ? ShootAnimLibrary.Instance.GetBallAnim(name)
+            : null;
+
+    /// <summary>A seeded pick among the family's paths of the kind (the family's fallback when it has none).</summary>
+    public static ShootAnimation _SetTestBallAnimId(string animName, EBallAnimType ballAnimType) =>
+        ShootAnimLibrary.Instance.GetRandomBallAnim(animName, ballAnimType);
+
+    /// <summary>
+    /// The kind of a shot's path: a missed jump shot from beyond the super-long distance, or by a weak shooter, may
+    /// fly as an air ball (one draw each); then the special shots ask for their own kinds.
+    /// </summary>
+    public static EBallAnimType _BallAnimType(PlayerFrame frame, EShootType eShootType, bool isGoal)
+    {
+        var kind = EBallAnimType.Normal;
+        var player = frame.model;
+        var fight = Config.FightConfig;
+        if (ShootTypeHelper.IsShoot(eShootType) && !isGoal && player != null && fight != null)
+        {
+            var d = frame.position - player.oppositeHoop;
+            var dist2 = (long)d.x * d.x + (long)d.y * d.y + (long)d.z * d.z;
+            if (dist2 > (long)fight.super_shoot * fight.super_shoot)
+            {
+                kind = Random.Range(0, 10000) <= fight.air_ball_super_shot ? EBallAnimType.AirBall : EBallAnimType.Normal;
+            }
+            else if (player.playerData.weakData.isWeak)
+            {
+                kind = Random.Range(0, 10000) <= fight.air_ball_week ? EBallAnimType.AirBall : EBallAnimType.Normal;
+            }
+        }
+        switch (eShootType)
+        {
+            case EShootType.QORN_STEPBACK_SHOOT:
+            case EShootType.COMMON_CLEAN_SHOOT:
+            case EShootType.KOR_KingShoot:
+            case EShootType.CORV_EURO_LAYUP:
+            case EShootType.ULM_POSTBACK_LAYUP:
+            case EShootType.ORV_LOW_LAYUP:
+            case EShootType.KOR_KingLayup:
+            case EShootType.PrefectShoot:
+            case EShootType.GUL_REVERSE_LAYUP:
+                return isGoal ? EBallAnimType.CleanShoot : kind;
+            case EShootType.HighShoot:
+                return EBallAnimType.HighShoot;
+            case EShootType.Super_Three:
+                return EBallAnimType.Super_Three;
+            case EShootType.TREV_TimeStopShoot:
+            case EShootType.KeyThreePointShoot:
+            case EShootType.FENKeyThreePointShoot:
+                return EBallAnimType.KeyThreePoint;
+            case EShootType.NEV_LAYUP:
+                return EBallAnimType.NEV_LAYUP;
+            default:
+                return kind;
+        }
+    }
+
+    /// <summary>A lob shot's side: the pass target against the hoop, seen from the court's centre.</summary>
+    private static EBallAnimType LobSide(PlayerFrame frame)
+    {
+        var player = frame.model;
+        if (player == null)
+        {
+            return EBallAnimType.MiddleLobShoot;
+        }
+        var hoop = player.oppositeHoop;
+        var target = frame.target?.lastFrame.position ?? frame.position;
+        var a = new IVector3(target.x - hoop.x, 0, target.z - hoop.z);
+        var b = new IVector3(-hoop.x, 0, -hoop.z);
+        // 1/10000 degree.
+        var angle = IntMathTools.SignedAngle(b, a, IVector3.up).numerator;
+        var abs = angle < 0 ? -angle : angle;
+        return abs < 300000 ? EBallAnimType.MiddleLobShoot : angle > 0 ? EBallAnimType.LeftLobShoot : EBallAnimType.RightLobShoot;
+    }
 
     /// <summary>
     /// Where the ball leaves the shooter's hands: the point his clip puts it at its shot-release event (else its
@@ -165,15 +282,15 @@ public sealed partial class ShootInfo
         return ModelMatch.Instance.ClampPlayerPos(p);
     }
 
-    /// <summary>How far inside the court's lines a missed shot lands at the least.</summary>
-    public const int LandingMargin = 5000;
-
     public IVector3 GetPosition(int elapsed) => _path.GetPosition(elapsed);
 
-    /// <summary>An opponent of the shooter may block the shot up to and including its highest point.</summary>
-    public bool IsInBlockPhase(ModelPlayer player, long frameTime) =>
-        _hasPath && _shooter != null && player.teamId != _shooter.teamId && frameTime <= _startTime + _path.HighestTime;
+    public IQuaternion GetRotation(int elapsed) => _path.GetRotation(elapsed);
 
+    /// <summary>An opponent of the shooter may block the shot up to and including its highest point (never on a path without one).</summary>
+    public bool IsInBlockPhase(ModelPlayer player, long frameTime) =>
+        _hasPath && _shooter != null && player.teamId != _shooter.teamId && _path.HighestTime >= 0 && frameTime <= _startTime + _path.HighestTime;
+
+    /// <summary>The ball is still on its way: until its first contact, or a made shot until 0.2 s after its goal.</summary>
     public bool IsShootFlying(long frameTime, long starttime) =>
-        _hasPath && (int)(frameTime - starttime) < (_path.IsGoal ? _path.GoalTime + 2000 : _path.ReboundTime);
+        _hasPath && (int)(frameTime - starttime) < (_path.IsGoal ? _path.GoalTime + 2000 : _path.ContactTime);
 }

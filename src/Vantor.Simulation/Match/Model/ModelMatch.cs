@@ -489,6 +489,9 @@ public sealed partial class ModelMatch : IUdpMatchState
             OnExitFight();
         }
         _mainThreadId = Environment.CurrentManagedThreadId;
+        // Every shot flies a recorded path: they are read before the first frame (once per process, or again
+        // after a tool let them go), never inside one.
+        Ball.ShootAnimLibrary.Instance.EnsureShipped();
         InFight = true;
         isFinalHit = false;
         IsCheck = false;

@@ -7,6 +7,8 @@ public static partial class PlayerStateRegistration
     {
         // The animations these states read come from the authored rows unless a loader gave them already.
         Model.Animations.PlayerAnimationRows.Install();
+        // So are the recorded ball paths every shot flies.
+        Ball.ShootAnimLibrary.Instance.EnsureShipped();
         Register(PlayerState.DribbleIdle, static o => new StateDribbleIdle(o));
         Register(PlayerState.DribbleForward, static o => new StateDribbleForward(o));
         Register(PlayerState.Hold, static o => new StateHold(o));

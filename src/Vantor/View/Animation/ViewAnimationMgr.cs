@@ -5,8 +5,8 @@ using ProtoBuf;
 namespace Vantor.View;
 
 /// <summary>
-/// The animation assets around the player animations: ball flights grouped by type key for the seeded random
-/// choice, the skill-area shapes and their render template, and the loaders that fill the player-animation table
+/// The animation assets around the player animations: the loaders of the ball flights (kept in the match's path
+/// library, <see cref="ShootAnimLibrary"/>, grouped by type key for the seeded random choice), the skill-area shapes and their render template, and the loaders that fill the player-animation table
 /// (<see cref="AnimationMgr"/>, which the match reads every frame). Every choice draws from the match generator and
 /// every lookup is a map probe.
 /// </summary>
@@ -24,8 +24,9 @@ public sealed class ViewAnimationMgr
 
     private static ViewAnimationMgr? _instance;
 
-    private readonly Dictionary<string, ShootAnimTuple> _shootAnimsByType = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, IAnimation> _shootAnimsByName = new(StringComparer.Ordinal);
+    // The ball paths live in the match's library: the match picks a shot's flight from the same paths the
+    // bundles and the movie files bring in here.
+    private static ShootAnimLibrary Paths => ShootAnimLibrary.Instance;
 
     private readonly string[] _shootAnimList =
     {
@@ -143,13 +144,7 @@ public sealed class ViewAnimationMgr
         {
             var container = assets.GetShootAnimContainer(n)
                 ?? throw new InvalidOperationException($"the ball animation data '{n}' is not loaded");
-            foreach (var record in container.ShootAnims)
-            {
-                var tuple = TupleOf(GetTypeKey(record.m_Name));
-                record.Init();
-                _shootAnimsByName.TryAdd(record.m_Name, record);
-                tuple.AddShoot(record);
-            }
+            Paths.AddBallAnims(container.ShootAnims);
         }
         foreach (var n in _playerAnimList)
         {
@@ -172,12 +167,14 @@ public sealed class ViewAnimationMgr
             {
                 continue;
             }
+            var records = new List<ShootAnimation>(data.datas.Count);
             foreach (var item in data.datas)
             {
                 var record = new ShootAnimation();
                 record.InitByPb(item);
-                TupleOf(GetTypeKey(item.animName)).AddShoot(record);
+                records.Add(record);
             }
+            Paths.AddBallAnims(records);
         }
         foreach (var n in PlayerAnimPbList)
         {
@@ -209,167 +206,41 @@ public sealed class ViewAnimationMgr
     public void Release()
     {
         AnimationMgr.Instance.Release();
-        _shootAnimsByType.Clear();
-        _shootAnimsByName.Clear();
+        Paths.Clear();
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;
         }
     }
 
-    /// <summary>Adds paths outside the bundles (the movie paths): grouped by type key and named, the first of a name kept.</summary>
-    public void AddBallAnims(IEnumerable<ShootAnimation> records)
-    {
-        foreach (var record in records)
-        {
-            record.Init();
-            _shootAnimsByName.TryAdd(record.m_Name, record);
-            TupleOf(GetTypeKey(record.m_Name)).AddShoot(record);
-        }
-    }
+    /// <summary>Adds paths outside the bundles (the movie paths) to the match's path library.</summary>
+    public void AddBallAnims(IEnumerable<ShootAnimation> records) => Paths.AddBallAnims(records);
 
     /// <summary>Whether any path of that type key is known.</summary>
-    public bool HasBallAnimGroup(string key) => _shootAnimsByType.ContainsKey(key);
+    public bool HasBallAnimGroup(string key) => Paths.HasBallAnimGroup(key);
 
-    /// <summary>
-    /// The first path of a group and kind, for tools outside a match (the animation-record movies): the same
-    /// fallback to "shoot_m_0_0" as <see cref="GetRandomBallAnim"/>, but no draw from the match generator, which
-    /// belongs to the match alone. None when the group has no path of that kind or the fallback is missing too.
-    /// </summary>
-    public ShootAnimation? GetMovieBallAnim(string key, EBallAnimType type)
-    {
-        if (!_shootAnimsByType.TryGetValue(key, out var tuple))
-        {
-            if (key == "shoot_m_0_0" && type == EBallAnimType.Normal)
-            {
-                return null;
-            }
-            return GetMovieBallAnim("shoot_m_0_0", EBallAnimType.Normal);
-        }
-        var list = tuple.GetList((int)type);
-        return list is { Count: > 0 } ? list[0] as ShootAnimation : null;
-    }
+    /// <summary>The first path of a group and kind, without a draw from the match generator (the movies).</summary>
+    public ShootAnimation? GetMovieBallAnim(string key, EBallAnimType type) => Paths.GetMovieBallAnim(key, type);
 
-    public ShootAnimation? GetBallAnim(string name) =>
-        _shootAnimsByName.TryGetValue(name, out var a) ? a as ShootAnimation : null;
+    public ShootAnimation? GetBallAnim(string name) => Paths.GetBallAnim(name);
 
-    public ShootAnimation? GetShootAnimation(string fullName, EBallAnimType type)
-    {
-        if (!_shootAnimsByType.TryGetValue(GetTypeKey(fullName), out var tuple))
-        {
-            return null;
-        }
-        var list = tuple.GetList((int)type) ?? throw TypeError(fullName, type);
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is ShootAnimation a && string.Equals(a.m_Name, fullName, StringComparison.Ordinal))
-            {
-                return a;
-            }
-        }
-        return null;
-    }
+    public ShootAnimation? GetShootAnimation(string fullName, EBallAnimType type) => Paths.GetShootAnimation(fullName, type);
 
     /// <summary>A seeded choice within the key's list of that kind; all clients pick the same record in the same frame.</summary>
-    public ShootAnimation GetRandomBallAnim(string key, EBallAnimType type)
-    {
-        if (!_shootAnimsByType.TryGetValue(key, out var tuple))
-        {
-            if (key == "shoot_m_0_0" && type == EBallAnimType.Normal)
-            {
-                throw new InvalidOperationException("the fallback ball animation key \"shoot_m_0_0\" is missing from the data");
-            }
-            return GetRandomBallAnim("shoot_m_0_0", EBallAnimType.Normal);
-        }
-        var list = tuple.GetList((int)type) ?? throw TypeError(key, type);
-        var index = type == EBallAnimType.Normal ? GetNormalShootRandomIndex(list.Count, key) : Random.Range(0, list.Count);
-        return (ShootAnimation)list[index];
-    }
+    public ShootAnimation GetRandomBallAnim(string key, EBallAnimType type) => Paths.GetRandomBallAnim(key, type);
 
-    public ShootAnimation GetBlockRandomBallAnim(string key, EBallAnimType type, FightBlockWeight? weight)
-    {
-        if (!_shootAnimsByType.TryGetValue(key, out var tuple))
-        {
-            return GetRandomBallAnim("block_0", EBallAnimType.Normal);
-        }
-        var list = tuple.GetList((int)type) ?? throw TypeError(key, type);
-        int index;
-        if (weight != null)
-        {
-            var blockWeights = weight.block;
-            var total = 0;
-            for (var i = 0; i < blockWeights.Count; i++)
-            {
-                total = unchecked(total + blockWeights[i]);
-            }
-            var a = Random.Range(0, total);
-            index = 0;
-            var sum = 0;
-            for (var i = 0; i < blockWeights.Count; i++)
-            {
-                sum = unchecked(sum + blockWeights[i]);
-                if (sum >= a)
-                {
-                    index = i;
-                    break;
-                }
-            }
-        }
-        else
-        {
-            index = Random.Range(0, list.Count);
-        }
-        // A weight list longer than the animations of the type would index past the end; fall back to the first.
-        if (index >= list.Count)
-        {
-            index = 0;
-        }
-        return (ShootAnimation)list[index];
-    }
+    public ShootAnimation GetBlockRandomBallAnim(string key, EBallAnimType type, FightBlockWeight? weight) =>
+        Paths.GetBlockRandomBallAnim(key, type, weight);
 
     /// <summary>Weighted index for normal shots; no weights (or too few) means index 0 without a draw.</summary>
     internal int GetNormalShootRandomIndex(int count, string key) =>
         NormalShootIndex(count, Config.FightShootTrailWeightDic.TryGetValue(key, out var w) ? w.weights : null);
 
     /// <summary>The weighted pick over the first <paramref name="count"/> weights (the draw happens only with enough weights).</summary>
-    public static int NormalShootIndex(int count, IReadOnlyList<int>? weights)
-    {
-        if (weights == null || weights.Count < count)
-        {
-            return 0;
-        }
-        var a = Random.Range(0, 10000);
-        var sum = 0;
-        for (var i = 0; i < count; i++)
-        {
-            sum = unchecked(sum + weights[i]);
-            if (a < sum)
-            {
-                return i;
-            }
-        }
-        return 0;
-    }
+    public static int NormalShootIndex(int count, IReadOnlyList<int>? weights) => ShootAnimLibrary.NormalShootIndex(count, weights);
 
     /// <summary>A ball animation's type key: its name without the last underscore and what follows.</summary>
-    public static string GetTypeKey(string fullName)
-    {
-        var i = fullName.LastIndexOf('_');
-        return i < 0 ? fullName : fullName.Substring(0, i);
-    }
-
-    private ShootAnimTuple TupleOf(string key)
-    {
-        if (!_shootAnimsByType.TryGetValue(key, out var tuple))
-        {
-            tuple = new ShootAnimTuple();
-            _shootAnimsByType.Add(key, tuple);
-        }
-        return tuple;
-    }
-
-    private static Exception TypeError(string name, EBallAnimType type) =>
-        new InvalidOperationException($"严重错误,会导致游戏异常{name}不存在指定轨迹类型{type},请找Dovrel");
+    public static string GetTypeKey(string fullName) => ShootAnimLibrary.GetTypeKey(fullName);
 
     private static T? Read<T>(string path) where T : class
     {

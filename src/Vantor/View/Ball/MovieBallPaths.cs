@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Vantor.Match.Ball;
 
 namespace Vantor.View;
@@ -12,30 +11,8 @@ public static class MovieBallPaths
 {
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "ballpaths");
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    /// <summary>The paths of one file's text, in file order.</summary>
-    public static List<ShootAnimation> Parse(string json)
-    {
-        var data = JsonSerializer.Deserialize<ShootAnimDatas>(json, Options) ?? throw new InvalidDataException("the path file is empty");
-        var result = new List<ShootAnimation>(data.datas.Count);
-        foreach (var item in data.datas)
-        {
-            if (item.animName.Length == 0)
-            {
-                throw new InvalidDataException("a path without a name");
-            }
-            var a = new ShootAnimation();
-            a.InitByPb(item);
-            result.Add(a);
-        }
-        return result;
-    }
+    /// <summary>The paths of one file's text, in file order (read as the match reads them).</summary>
+    public static List<ShootAnimation> Parse(string json) => ShootAnimationRows.Parse(json);
 
     /// <summary>
     /// Adds every file of the folder to the library once per process; a file that cannot be read is logged and
@@ -44,7 +21,7 @@ public static class MovieBallPaths
     public static int EnsureLoaded(ViewAnimationMgr library, string? folder = null)
     {
         folder ??= Folder;
-        if (library.HasBallAnimGroup("shoot_m_0_0") || !Directory.Exists(folder))
+        if (library.HasBallAnimGroup(ShootAnimLibrary.DefaultFamily) || !Directory.Exists(folder))
         {
             return 0;
         }

@@ -9,32 +9,50 @@ namespace Vantor.Tests.Match.Ball;
 [Collection("Match")]
 public sealed class FlightTests
 {
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_path_starts_at_the_release_point_and_ends_in_the_hoop_it_was_laid_out_for(bool highHoop)
+    // The shipped paths are recorded at the right hoop of the shipped court, on the positive-x side.
+    private static readonly IVector3 RecordedRim = new(0, 30500, 124250);
+
+    private static ShootAnimation Shipped(string family, EBallAnimType kind)
     {
-        var hoop = new IVector3(0, 0, highHoop ? 126000 : -126000);
-        var release = new IVector3(12000, 22000, highHoop ? 80000 : -80000);
+        ShootAnimLibrary.Instance.EnsureShipped();
+        return ShootAnimLibrary.Instance.GetMovieBallAnim(family, kind) ?? throw new InvalidOperationException("no shipped path " + family + " " + kind);
+    }
+
+    // Both hoops and both sides of the court: the flip bits mirror the one recording onto each.
+    [Theory]
+    [InlineData(12000, 80000)]
+    [InlineData(-12000, 80000)]
+    [InlineData(12000, -80000)]
+    [InlineData(-12000, -80000)]
+    public void A_recorded_goal_starts_at_the_release_point_and_drops_through_the_hoop_it_flies_at(int x, int z)
+    {
+        var hoop = new IVector3(0, 0, z > 0 ? 124250 : -124250);
+        var release = new IVector3(x, 22000, z);
+        var flip = ShootInfo.FlipFor(release, hoop);
+        var seen = new IVector3(release.x, release.y, z > 0 ? z : -z);
         var path = new ShootPath();
-        path.Init(release, hoop, true, 1);
-        Assert.Equal(!highHoop, path.IsMirrored);
+        path.Init(Shipped(RecordSettings.GetAreaName(seen, EShootType.ShootNormal, true), EBallAnimType.Normal), release, flip);
+
+        Assert.True(path.IsGoal);
         Assert.Equal(release, path.GetPosition(0));
-        Assert.Equal(new IVector3(0, ShootPath.RimHeight, hoop.z), path.GetPosition(path.GoalTime));
-        Assert.Equal(new IVector3(0, 0, hoop.z), path.GetPosition(path.Length));
-        // Horizontal distance 47539 at 9 units a second: 5282 of flight to the hoop.
-        Assert.Equal(5282, path.GoalTime);
-        var apex = path.GetPosition(path.HighestTime);
-        Assert.True(apex.y > ShootPath.RimHeight);
+        var sz = z > 0 ? 1 : -1;
+        Assert.Equal(new IVector3(0, RecordedRim.y, sz * RecordedRim.z), path.GetPosition(path.GoalTime));
+        Assert.True(path.HighestTime > 0 && path.HighestTime < path.GoalTime);
+        Assert.True(path.GetPosition(path.HighestTime).y > ShootPath.RimHeight);
+        // Through the net and down under the hoop, a little out towards the court.
+        var land = path.LandPosition;
+        Assert.InRange(sz * land.z, RecordedRim.z - 2000, RecordedRim.z);
+        Assert.Equal(0, land.x);
     }
 
     [Fact]
     public void The_two_hoops_see_mirror_images_of_one_shot()
     {
+        var anim = Shipped("shoot_m_1_3", EBallAnimType.Normal);
         var a = new ShootPath();
         var b = new ShootPath();
-        a.Init(new IVector3(-7000, 20000, 90000), new IVector3(0, 0, 126000), false, -1);
-        b.Init(new IVector3(-7000, 20000, -90000), new IVector3(0, 0, -126000), false, -1);
+        a.Init(anim, new IVector3(-7000, 20000, 90000), ShootInfo.FlipFor(new IVector3(-7000, 20000, 90000), new IVector3(0, 0, 124250)));
+        b.Init(anim, new IVector3(-7000, 20000, -90000), ShootInfo.FlipFor(new IVector3(-7000, 20000, -90000), new IVector3(0, 0, -124250)));
         for (var t = 0; t <= a.Length; t += 700)
         {
             var p = a.GetPosition(t);
@@ -43,33 +61,71 @@ public sealed class FlightTests
         }
     }
 
-    // Released 0.4 unit behind the hoop, a miss meets the rim 0.23 unit behind its centre and bounces 3 units
-    // further back and 1.5 to the side: (15000, 0, 126000 + 2300 + 30000), past the end line at 140000.
+    // Every shipped flight that leaves the hoop (misses off the rim, air balls, goals through the net) comes down
+    // and rests inside the lines of the shipped court (half length 140000, half width 75000), mirrored to either hoop
+    // and side, so somebody can always pick the ball up.
+    [Fact]
+    public void Every_shipped_shot_flight_comes_down_inside_the_court_at_either_hoop()
+    {
+        ShootAnimLibrary.Instance.EnsureShipped();
+        var checkedPaths = 0;
+        foreach (var letter in new[] { "g", "m" })
+        {
+            for (var sector = 0; sector < RecordSettings.RAIDAN_COUNT; sector++)
+            {
+                for (var band = 0; band <= RecordSettings.DISTANCE_COUNT; band++)
+                {
+                    foreach (var kind in new[] { EBallAnimType.Normal, EBallAnimType.AirBall })
+                    {
+                        var anim = ShootAnimLibrary.Instance.GetMovieBallAnim("shoot_" + letter + "_" + sector + "_" + band, kind);
+                        if (anim == null || anim.m_BallAnimType != kind)
+                        {
+                            continue;
+                        }
+                        foreach (var flip in new[] { ShootAnimation.FLIP_AXIS_TYPE.NONE, ShootAnimation.FLIP_AXIS_TYPE.FLIP_XZ })
+                        {
+                            for (var t = anim.firstCollisionEvent!.time; t <= anim.m_Length; t += 330)
+                            {
+                                var p = anim.GetPosition(t, flip);
+                                Assert.True(Math.Abs(p.x) < 75000 && Math.Abs(p.z) < 140000, anim.m_Name + " at " + t + ": " + p);
+                            }
+                        }
+                        checkedPaths++;
+                    }
+                }
+            }
+        }
+        // 91 families of each result, and an air ball for every miss family.
+        Assert.Equal(91 * 3, checkedPaths);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_miss_from_behind_the_hoop_lands_where_it_is_put_back_onto_the_court(bool highHoop)
+    public void An_air_ball_passes_short_of_the_rim_touches_nothing_and_drops_on_towards_the_end_line(bool highHoop)
     {
         var s = highHoop ? 1 : -1;
+        var release = new IVector3(0, 22000, s * 46000);
+        var seen = new IVector3(0, 22000, 46000);
         var path = new ShootPath();
-        path.Init(new IVector3(0, 20000, s * 130000), new IVector3(0, 0, s * 126000), false, 1);
-        Assert.Equal(new IVector3(15000, 0, s * 158300), path.LandPosition);
-
-        path.SetLandPosition(new IVector3(15000, 9000, s * 135000));
-
-        Assert.Equal(new IVector3(15000, 0, s * 135000), path.GetPosition(path.Length));
-        Assert.Equal(new IVector3(15000, 0, s * 135000), path.LandPosition);
-        // The rim contact is where it was: only the bounce after it changes.
-        Assert.Equal(new IVector3(0, ShootPath.RimHeight, s * 128300), path.GetPosition(path.ReboundTime));
-    }
-
-    [Fact]
-    public void A_goal_keeps_landing_under_the_hoop()
-    {
-        var path = new ShootPath();
-        path.Init(new IVector3(0, 20000, 100000), new IVector3(0, 0, 126000), true, 1);
-        path.SetLandPosition(new IVector3(5000, 0, 90000));
-        Assert.Equal(new IVector3(0, 0, 126000), path.GetPosition(path.Length));
+        path.Init(Shipped(RecordSettings.GetAreaName(seen, EShootType.ShootNormal, false), EBallAnimType.AirBall), release,
+            ShootInfo.FlipFor(release, new IVector3(0, 0, s * 124250)));
+        Assert.False(path.IsGoal);
+        Assert.True(path.IsAirBall);
+        Assert.Empty(path.Animation!.hitHoopEvents);
+        Assert.Empty(path.Animation!.hitBoardEvents);
+        // About the rim's height, short of it, when it may first be rebounded (the move to the real release point
+        // fades out only at the first contact, the floor), then down beyond that point.
+        var atRim = path.GetPosition(path.ReboundTime);
+        Assert.InRange(atRim.y, RecordedRim.y - 2000, RecordedRim.y + 2000);
+        Assert.InRange(s * atRim.z, RecordedRim.z - 10000, RecordedRim.z - 6000);
+        Assert.True(s * path.LandPosition.z > s * atRim.z);
+        Assert.Equal(path.ContactTime, path.GroundTime);
+        var plain = new ShootPath();
+        plain.Init(Shipped(RecordSettings.GetAreaName(seen, EShootType.ShootNormal, false), EBallAnimType.Normal), release,
+            ShootInfo.FlipFor(release, new IVector3(0, 0, s * 124250)));
+        Assert.False(plain.IsAirBall);
+        Assert.NotEmpty(plain.Animation!.hitHoopEvents);
     }
 
     private static int Points(ModelPlayer p) => BallKit.Match.GetTeam((ETeam)p.teamId)!.Score;
@@ -113,25 +169,11 @@ public sealed class FlightTests
         Assert.True(ball.IsInState(EBallState.Idle));
         Assert.Equal(1, goals.N);
         Assert.Equal(own + points, Points(shooter));
-        Assert.Equal(new IVector3(0, 0, ModelMatch.HoopDistance), ball.position);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_air_ball_passes_short_of_the_rim_and_drops_on_towards_the_end_line(bool highHoop)
-    {
-        var s = highHoop ? 1 : -1;
-        var path = new ShootPath();
-        path.Init(new IVector3(0, 22000, s * 46000), new IVector3(0, 0, s * 126000), true, 1, true);
-        // a made roll cannot fly blind into the hoop: the path is a miss
-        Assert.False(path.IsGoal);
-        Assert.True(path.IsAirBall);
-        Assert.Equal(new IVector3(0, ShootPath.RimHeight, s * (126000 - ShootPath.AirBallShort)), path.GetPosition(path.ReboundTime));
-        Assert.Equal(new IVector3(0, 0, s * (126000 - ShootPath.AirBallShort + ShootPath.AirBallCarry)), path.LandPosition);
-        var plain = new ShootPath();
-        plain.Init(new IVector3(0, 22000, s * 46000), new IVector3(0, 0, s * 126000), false, 1);
-        Assert.False(plain.IsAirBall);
+        // At rest on the floor (the ball's centre 0.12 up) under the hoop the paths were recorded at, out towards the
+        // court by the bounces after the net.
+        Assert.Equal(0, ball.position.x);
+        Assert.Equal(1200, ball.position.y);
+        Assert.InRange(ball.position.z, 124250 - 10000, 124250);
     }
 
     [Theory]
@@ -151,7 +193,7 @@ public sealed class FlightTests
         {
             // the same miss laid out blind
             var info = ball.shootInfo;
-            info.Path.Init(info.shootPos, ModelMatch.OppositeHoop(info.shooter!), false, 1, true);
+            info.Path.Init(info._ForceSetAirBall(info.shootPos, EShootType.ShootNormal), info.shootPos, info.FlipAxisType);
         }
         BallKit.Request(1, 2000, BallState.Shoot);
         var at = 2000 + ball.shootInfo.Path.ReboundTime;

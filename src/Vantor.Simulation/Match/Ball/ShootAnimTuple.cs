@@ -1,6 +1,6 @@
 using Vantor.Match.Model;
-using Vantor.Match.Ball;
-namespace Vantor.View;
+
+namespace Vantor.Match.Ball;
 
 /// <summary>
 /// The recorded paths of one family (one name stem), one list per path kind, in the order added: a pick by
