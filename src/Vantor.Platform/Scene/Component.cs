@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 using Vantor.Platform.Routines;
 
 namespace Vantor.Platform.Scene;
@@ -13,22 +11,7 @@ namespace Vantor.Platform.Scene;
 /// </summary>
 public abstract class Component
 {
-    private static readonly ConcurrentDictionary<Type, FrameHooks> HooksByType = new();
-
     private bool _enabled = true;
-
-    protected Component()
-    {
-        var hooks = HooksByType.GetOrAdd(GetType(), static t => new FrameHooks(Overrides(t, nameof(Update)), Overrides(t, nameof(LateUpdate))));
-        HasUpdate = hooks.Update;
-        HasLateUpdate = hooks.LateUpdate;
-    }
-
-    // PERF: most components of a scene have no per-frame hook of their own; the world's frame walk passes them by
-    // instead of calling the empty base hook of each, twice a frame.
-    internal bool HasUpdate { get; }
-
-    internal bool HasLateUpdate { get; }
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -105,21 +88,4 @@ public abstract class Component
     protected internal virtual void OnApplicationFocus(bool hasFocus)
     {
     }
-
-    /// <summary>Whether <paramref name="type"/> or a class between it and this one replaces the hook; when it cannot
-    /// be told (a hook hidden by a method of the same name), the hook is called.</summary>
-    private static bool Overrides(Type type, string hook)
-    {
-        try
-        {
-            var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null);
-            return method == null || method.DeclaringType != typeof(Component);
-        }
-        catch (AmbiguousMatchException)
-        {
-            return true;
-        }
-    }
-
-    private readonly record struct FrameHooks(bool Update, bool LateUpdate);
 }

@@ -212,7 +212,7 @@ public sealed class World : IDisposable
             for (var i = 0; i < count; i++)
             {
                 var c = _components[i];
-                if (c.HasUpdate && c.Live && c.Started)
+                if (c.Live && c.Started)
                 {
                     Invoke(c, static (x, _) => x.Update(), 0, "Update");
                 }
@@ -222,7 +222,7 @@ public sealed class World : IDisposable
             for (var i = 0; i < count; i++)
             {
                 var c = _components[i];
-                if (c.HasLateUpdate && c.Live && c.Started)
+                if (c.Live && c.Started)
                 {
                     Invoke(c, static (x, _) => x.LateUpdate(), 0, "LateUpdate");
                 }

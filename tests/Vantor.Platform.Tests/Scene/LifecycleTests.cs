@@ -32,48 +32,6 @@ public class LifecycleTests
         GC.KeepAlive(b);
     }
 
-    /// <summary>
-    /// The frame walk passes by a component whose class has no hook of its own, so a hook inherited from a class
-    /// between it and the base (a generic one too) and a class with only one of the two hooks must still be called.
-    /// </summary>
-    [Fact]
-    public void Hooks_inherited_from_a_middle_class_run_and_a_class_with_one_hook_gets_that_one()
-    {
-        var log = new List<string>();
-        var world = new World();
-        world.Create("inherits").AddComponent(new InheritsHooks(log));
-        world.Create("generic").AddComponent(new FromGenericBase(log));
-        world.Create("late").AddComponent(new LateOnly(log));
-        world.Create("none").AddComponent(new NoHooks());
-        world.Step(Dt);
-        Assert.Equal(new[] { "middle.Update", "Generic.Update", "middle.LateUpdate", "late.LateUpdate" }, log);
-    }
-
-    private class MiddleHooks(List<string> log) : Component
-    {
-        protected override void Update() => log.Add("middle.Update");
-
-        protected override void LateUpdate() => log.Add("middle.LateUpdate");
-    }
-
-    private sealed class InheritsHooks(List<string> log) : MiddleHooks(log);
-
-    private abstract class GenericBase<T>(List<string> log) : Component
-    {
-        protected override void Update() => log.Add(typeof(T).Name + ".Update");
-    }
-
-    private sealed class Generic;
-
-    private sealed class FromGenericBase(List<string> log) : GenericBase<Generic>(log);
-
-    private sealed class LateOnly(List<string> log) : Component
-    {
-        protected override void LateUpdate() => log.Add("late.LateUpdate");
-    }
-
-    private sealed class NoHooks : Component;
-
     [Fact]
     public void Late_update_follows_every_update_even_from_later_components()
     {
