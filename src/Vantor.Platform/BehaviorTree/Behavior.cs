@@ -172,9 +172,10 @@ public class Behavior : Component
             task.OnStart();
         }
         TaskStatus status;
-        if (task is ParentTask parent)
+        var parent = task.AsParentTask;
+        if (parent != null)
         {
-            var children = parent.Children;
+            var children = parent.ChildList;
             while (parent.CanExecute())
             {
                 var index = parent.CurrentChildIndex();

@@ -9,7 +9,15 @@ public abstract class ParentTask : Task
 {
     private readonly List<Task> _children = new();
 
+    protected ParentTask()
+    {
+        AsParentTask = this;
+    }
+
     public IReadOnlyList<Task> Children => _children;
+
+    /// <summary>The children as the list itself, so the runner's per-frame walk makes no interface calls.</summary>
+    internal List<Task> ChildList => _children;
 
     public void AddChild(Task child) => _children.Add(child);
 

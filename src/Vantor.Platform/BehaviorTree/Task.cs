@@ -15,6 +15,10 @@ public abstract class Task
     /// <summary>The name the tree file gave the node (for logs); the class name by default.</summary>
     public string FriendlyName { get; set; } = "";
 
+    // PERF: the runner asks every task of every tree each frame whether it has children; a field read answers
+    // that without a type check.
+    internal ParentTask? AsParentTask { get; private protected set; }
+
     public virtual void OnAwake()
     {
     }

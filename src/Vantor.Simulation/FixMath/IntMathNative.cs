@@ -51,7 +51,8 @@ internal static class IntMathNative
             return unchecked(-a);
         }
         var q = a / b;
-        var r = a % b;
+        // PERF: the remainder from the quotient, not a second hardware division (b is neither 0 nor -1 here).
+        var r = a - q * b;
         if (r != 0)
         {
             var ar = (uint)(r < 0 ? -r : r);

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Vantor.Core.Randomness;
 
 /// <summary>
@@ -35,14 +38,38 @@ internal static class SubtractiveGenerator
             // PERF: the match seeds twice a frame. 1 + (i + 30) % 55 is i + 31 up to i = 24 and i - 24 from there,
             // and a negative difference takes MBIG by its sign mask instead of a branch that goes either way at
             // random; the same subtractions in the same order.
+            // Four at a time where the machine has vectors: the first stretch reads only 32..55, which it does not
+            // write, and the second reads 24 places back, so no group of four reads a place written in the same
+            // group; each place still gets the same subtraction from the same values.
+            // The store to place 55 above has already proven the 56 places the unchecked loads below read.
+            var vectors = Vector128.IsHardwareAccelerated;
+            ref var at = ref MemoryMarshal.GetArrayDataReference(seedArray);
+            var big = Vector128.Create(MBIG);
             for (var k = 1; k < 5; k++)
             {
-                for (var i = 1; i < 25; i++)
+                var i = 1;
+                if (vectors)
+                {
+                    for (; i + 4 <= 25; i += 4)
+                    {
+                        var v = Vector128.LoadUnsafe(ref at, (nuint)i) - Vector128.LoadUnsafe(ref at, (nuint)(i + 31));
+                        (v + (Vector128.ShiftRightArithmetic(v, 31) & big)).StoreUnsafe(ref at, (nuint)i);
+                    }
+                }
+                for (; i < 25; i++)
                 {
                     var v = seedArray[i] - seedArray[i + 31];
                     seedArray[i] = v + ((v >> 31) & MBIG);
                 }
-                for (var i = 25; i < 56; i++)
+                if (vectors)
+                {
+                    for (; i + 4 <= 56; i += 4)
+                    {
+                        var v = Vector128.LoadUnsafe(ref at, (nuint)i) - Vector128.LoadUnsafe(ref at, (nuint)(i - 24));
+                        (v + (Vector128.ShiftRightArithmetic(v, 31) & big)).StoreUnsafe(ref at, (nuint)i);
+                    }
+                }
+                for (; i < 56; i++)
                 {
                     var v = seedArray[i] - seedArray[i - 24];
                     seedArray[i] = v + ((v >> 31) & MBIG);

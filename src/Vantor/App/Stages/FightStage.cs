@@ -181,7 +181,7 @@ public class FightStage : BaseStage
         }
         if (_modelMatch != null)
         {
-            LastStepRunner = StepMatch(_modelMatch, Owner.World.Clock.UnscaledDeltaTime);
+            LastStepRunner = StepMatch(_modelMatch, Owner.World.Clock.UnscaledDeltaTime, Owner.World.RealTime is Vantor.Platform.Time.ManualTimeSource);
             Need<IStageView>.Answer.NoteMatchFrame(_modelMatch);
             UpdateShownScore(_modelMatch);
             WatchServer(_modelMatch);
@@ -209,13 +209,21 @@ public class FightStage : BaseStage
     /// its own is stepped here; any other queue has its received frames delivered and the logic stepped here,
     /// unless a receive thread does that. <paramref name="engineFrameSeconds"/> is the real time the engine frame
     /// took (0 when unknown): while engine frames last longer than the server's, the logic applies every frame received.
+    /// <paramref name="steppedClock"/>: the engine's real time is stepped by its frames (a headless run), so a
+    /// logic thread sets this loop's pace.
     /// </summary>
-    public static EMatchStepRunner StepMatch(ModelMatch match, float engineFrameSeconds = 0f)
+    public static EMatchStepRunner StepMatch(ModelMatch match, float engineFrameSeconds = 0f, bool steppedClock = false)
     {
         if (match.mq is StandaloneMQBase standalone)
         {
             if (standalone.IsOpenThread)
             {
+                if (steppedClock)
+                {
+                    // An engine frame on a stepped clock costs no real time, so nothing paces this loop but the
+                    // logic thread: two inputs ahead keep both threads busy without the loop running away.
+                    standalone.HoldWhileAhead(2, 100);
+                }
                 return EMatchStepRunner.QueueThread;
             }
             standalone.Update();

@@ -22,6 +22,47 @@ public sealed class PlayerFrameTests
         Assert.Equal(fires, frame.GetFire(key));
     }
 
+    /// <summary>
+    /// The frame keeps the rotation of the yaw it last answered for; whatever order the yaws come in (back to an earlier
+    /// one, to 0, whose rotation is the only one with a zero y, negative and out-of-turn yaws, a frame reset between),
+    /// its rotation, forward and back are those of its yaw worked out afresh.
+    /// </summary>
+    [Fact]
+    public void A_frame_facing_is_that_of_its_current_yaw_whatever_yaws_came_before()
+    {
+        var yaws = new[]
+        {
+            0, 900000, 0, 1, -1, 1799999, 1800000, -1800000, 3599999, 3600000, 7200001, -3599999, 450000, 450000,
+            1, 0, int.MaxValue, int.MinValue, 0, 123457, -123457, 2700000,
+        };
+        var frame = new PlayerFrame();
+        for (var i = 0; i < yaws.Length; i++)
+        {
+            if (i == 15)
+            {
+                frame.Reset();
+            }
+            frame.EularY = yaws[i];
+            var expected = IQuaternion.EulerYaw(yaws[i]);
+            for (var ask = 0; ask < 2; ask++)
+            {
+                Assert.Equal(expected, frame.rotation);
+                Assert.Equal(expected * IVector3.forward, frame.forward);
+                Assert.Equal(expected * IVector3.back, frame.back);
+            }
+        }
+        var rng = new System.Random(80);
+        for (var i = 0; i < 20000; i++)
+        {
+            var yaw = (i & 3) == 0 ? rng.Next(-4, 5) : rng.Next(-7200000, 7200001);
+            frame.EularY = yaw;
+            if (frame.rotation != IQuaternion.EulerYaw(yaw))
+            {
+                Assert.Fail($"yaw {yaw}: {frame.rotation}, afresh {IQuaternion.EulerYaw(yaw)}");
+            }
+        }
+    }
+
     [Fact]
     public void Surrender_votes_are_filtered_and_the_check_hash_is_state_plus_256_times_position()
     {

@@ -45,6 +45,10 @@ public class StandaloneMQBase : MQBase
     // several times slower than on the main one).
     private readonly AutoResetEvent _work = new(false);
 
+    // Set by the logic thread each time it takes a queued input: a main loop that would run ahead of it waits on it
+    // (see HoldWhileAhead).
+    private readonly ManualResetEventSlim _taken = new(false);
+
     // How long an idle logic thread waits before it steps the match anyway, as the main loop does every engine
     // frame (a pause or a resume can change what a step does even without a new frame).
     private const int IdleStepMilliseconds = 20;
@@ -222,6 +226,42 @@ public class StandaloneMQBase : MQBase
         return true;
     }
 
+    /// <summary>
+    /// Holds the calling main loop while the logic thread has more than <paramref name="ahead"/> queued inputs still
+    /// to take, until it takes one or <paramref name="timeoutMilliseconds"/> pass. A main loop on a stepped clock (a
+    /// headless match, as fast as it can) otherwise queues an input per engine frame several times faster than the
+    /// logic takes them: its extra engine frames took the logic thread's cores and locks, and the queue it left grew
+    /// to thousands, each taken from its front (a whole match on its own thread was slower than on the main one).
+    /// The inputs and their order are the same either way. Returns at once without a running logic thread, on it,
+    /// and while the logic takes no inputs (paused, or held by a hint window).
+    /// </summary>
+    public void HoldWhileAhead(int ahead, int timeoutMilliseconds)
+    {
+        if (!mIsOpenThread || !IsThreadRunning || IsOnLogicThread)
+        {
+            return;
+        }
+        if (QueuedInputsAbove(ahead) is false || mIsPause || Need<IMatchModeSteps>.Answer.IsMatchFrozen)
+        {
+            return;
+        }
+        // Cleared before the count is looked at again: an input taken after this look sets it, and one taken before
+        // is seen by the look.
+        _taken.Reset();
+        if (QueuedInputsAbove(ahead))
+        {
+            _taken.Wait(timeoutMilliseconds);
+        }
+    }
+
+    private bool QueuedInputsAbove(int ahead)
+    {
+        lock (mThreadLock)
+        {
+            return mLitGamerInput.Count > ahead;
+        }
+    }
+
     /// <summary>The oldest queued input and its send index, or null.</summary>
     public virtual GamerInput? GetGamerInput(out int sendIndex)
     {
@@ -236,6 +276,10 @@ public class StandaloneMQBase : MQBase
             sendIndex = mLitSendIndex[0];
             mLitGamerInput.RemoveAt(0);
             mLitSendIndex.RemoveAt(0);
+            if (mIsOpenThread)
+            {
+                _taken.Set();
+            }
             var logic = mModelMatch.MatchLogic;
             if (logic != null && logic.IsSelfAgent && (logic.CurPvpType == PVPType.TP5V5 || SelfInputFromAgent)
                 && logic.TryGetPlayerAgent(mModelMatch.SelfGuid, out var agent) && agent != null)

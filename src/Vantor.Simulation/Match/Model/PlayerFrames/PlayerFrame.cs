@@ -54,6 +54,13 @@ public sealed class PlayerFrame
     private EViewPlayerDriveType _driveType = EViewPlayerDriveType.MODEL;
     private IVector3 _velocity;
     private int _eularY;
+
+    // PERF: the facing's rotation (a sine and cosine) is asked for several times a frame and changes far less
+    // often. It is a pure function of the yaw, so it is kept with the yaw it belongs to: a turn about the vertical
+    // has only y and w (each within ±10000), and yaw, y and w fit one 64-bit word, read and written whole because
+    // the view reads finished frames on the main thread while the logic thread steps. 0 is no word of any yaw
+    // (yaw 0 has w 10000), so a new or reset frame needs no clearing. Not match state: never hashed or copied.
+    private long _rotationOfYaw;
     private long _time;
     private int _faceId;
     private long _faceStartTime;
@@ -115,7 +122,21 @@ public sealed class PlayerFrame
         set => _eularY = value;
     }
 
-    public IQuaternion rotation => IQuaternion.EulerYaw(_eularY);
+    public IQuaternion rotation
+    {
+        get
+        {
+            var yaw = _eularY;
+            var known = Volatile.Read(ref _rotationOfYaw);
+            if (known != 0 && (int)(known >> 32) == yaw)
+            {
+                return new IQuaternion(0, (short)(known >> 16), 0, (short)known);
+            }
+            var q = IQuaternion.EulerYaw(yaw);
+            Volatile.Write(ref _rotationOfYaw, ((long)yaw << 32) | ((long)(ushort)q.y << 16) | (ushort)q.w);
+            return q;
+        }
+    }
 
     /// <summary>Time since the current animation started, 1/10000 s.</summary>
     public int aniPlayTime => aniInfo == null ? 0 : (int)(_time - aniInfo.startTime);

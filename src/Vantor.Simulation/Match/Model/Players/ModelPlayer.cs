@@ -118,20 +118,19 @@ public partial class ModelPlayer : IPlayerStateOwner
     /// </summary>
     public int teamId
     {
-        get
-        {
-            if (_teamId != 0)
-            {
-                return _teamId;
-            }
-            if (RuntimeConfig.Instance.defaultIsRightTeam)
-            {
-                return 2 - (pvpPos & 1);
-            }
-            _teamId = (pvpPos & 1) + 1;
-            return _teamId;
-        }
+        // PERF: asked many times a frame for every player; the stored answer is the one small enough to inline.
+        get => _teamId != 0 ? _teamId : TeamIdFromPosition();
         set => _teamId = value;
+    }
+
+    private int TeamIdFromPosition()
+    {
+        if (RuntimeConfig.Instance.defaultIsRightTeam)
+        {
+            return 2 - (pvpPos & 1);
+        }
+        _teamId = (pvpPos & 1) + 1;
+        return _teamId;
     }
 
     public bool isLeftTeam => teamId == 2;
