@@ -35,7 +35,7 @@ public sealed partial class CameraWindowTests : IDisposable
             // so its waits run on the match clock.
             steps.AddRange(new[]
             {
-                "wait-ui lobby." + entry + " 1200", "click lobby." + entry, "wait-stage " + stage + " 3000", entry == "camera" ? "wait-match 1.5" : "wait-frames 90",
+                "wait-ui lobby." + entry + " 1200", "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-opening", entry == "camera" ? "wait-match 1.5" : "wait-frames 90",
                 "shot " + Shot(entry), "probe " + entry,
             });
             if (entry == "camera")

@@ -116,6 +116,31 @@ public sealed class StartVideoTests : IDisposable
         Assert.Equal("logo end", _order[^1]);
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)] // the music switched off in the settings: the video is silent
+    public void The_video_plays_at_the_volume_the_music_setting_gives(bool music, float volume)
+    {
+        if (!SettingMan.Instance.IsLoaded)
+        {
+            SettingMan.Instance.LoadSettingData(_world);
+        }
+        var settings = SettingMan.Instance.GetSettings();
+        var saved = settings.SoundBgmEnable;
+        settings.SoundBgmEnable = music;
+        try
+        {
+            var s = Sequence();
+            s.PlayStartVideoAndLogo();
+            Assert.True(s.GetStartVideo().Media!.IsPlaying);
+            Assert.Equal(volume, s.GetStartVideo().Media!.Volume);
+        }
+        finally
+        {
+            settings.SoundBgmEnable = saved;
+        }
+    }
+
     [Fact]
     public void The_end_of_the_video_runs_the_finish_like_the_skip()
     {
