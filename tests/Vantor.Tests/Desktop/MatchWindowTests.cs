@@ -21,8 +21,10 @@ public sealed class MatchWindowTests : IDisposable
     {
         using var display = WindowDisplay.Open();
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
-        // At 30 frames per second, moments 1.5 s apart: the game and shot clocks show other seconds.
-        var shots = new[] { Shot(env, 15), Shot(env, 60), Shot(env, 105) };
+        // At 30 frames per second, moments 1.5 s apart: the game and shot clocks show other seconds. The first comes
+        // after the jump ball's opening has faded in from its white screen (half a second of real time from the
+        // camera's move: at 15 or 30 frames of a quick machine the picture was still washed white).
+        var shots = new[] { Shot(env, 45), Shot(env, 90), Shot(env, 135) };
         foreach (var shot in shots)
         {
             Assert.Equal((1280, 720), (shot.Width, shot.Height));

@@ -46,7 +46,7 @@ public sealed class QuickPressWindowTests : IDisposable
         var steps = new List<string>
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui " + entry + " 600", "click " + entry,
-            "wait-stage " + stage + " 3000", "wait-frames " + settle,
+            "wait-stage " + stage + " 3000", "wait-opening", "wait-frames " + settle,
         };
         // 19 engine frames apart: the presses fall at every phase of the server's 33 ms frames. Where the delay is
         // checked, a probe after every engine frame of the first twelve tells when the press was first applied.

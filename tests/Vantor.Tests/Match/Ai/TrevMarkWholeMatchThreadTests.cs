@@ -147,8 +147,9 @@ public sealed class TrevMarkWholeMatchThreadTests
 
     [Theory]
     // A seed in which the user's TREV, forced to score, makes marks (seed 7 was one until matches against the
-    // computer opened by their level's mode, which changed the play of every whole match).
-    [InlineData(1)]
+    // computer opened by their level's mode, seed 1 until shots flew recorded paths; each changed the play of every
+    // whole match; seeds 2 to 8 all make marks now).
+    [InlineData(2)]
     public void The_logic_thread_with_and_without_the_mark_view_plays_the_frames_of_one_thread(int seed)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
