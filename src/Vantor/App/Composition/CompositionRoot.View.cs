@@ -22,6 +22,7 @@ internal static partial class CompositionRoot
         Vantor.Core.Composition.Need<Vantor.Modes.Guide.ITutorialCourtView>.Install(new ViewTutorialCourt());
         Vantor.Core.Composition.Need<Vantor.Ui.IMatchSystemWindowSetup>.Install(new MatchSystemWindowSetup());
         Vantor.Core.Composition.Need<Vantor.Ui.INoticeLine>.Install(new NoticeLine());
+        Vantor.Core.Composition.Need<Vantor.Ui.IViewMenuWidgets>.Install(new ViewMenuWidgets());
     }
 
     // The effect components the effect templates name (with the opening show's shots and rigs).
