@@ -57,10 +57,11 @@ local uigallery = require("ui.uigallery")
 local matching = require("ui.matching")
 local tutorial = require("ui.tutorial")
 local story = require("ui.story")
+local matchsystem = require("ui.matchsystem")
 
 -- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, uigallery = uigallery, matching = matching,
-  record = { show = function() end } }
+  matchsystem = matchsystem, record = { show = function() end } }
 
 -- The window stack: the screen on top is the one shown. Each screen is named to the guide as a window (its
 -- "window", or what its window_of says for the argument it is shown with), so that guide steps begin on it.

@@ -96,6 +96,8 @@ namespace Vantor.Desktop;
 ///                         three-point marks (level, court and screen place, lit or dim) and his court place
 /// probe-target [NAME]     print one line "target NAME: marker at screen X Y dashes N [X Y]... player at screen
 ///                         X Y" with the guide's target marker, each line dash's piece and the controlled player's feet
+/// probe-figures [NAME]    print one line "figures NAME: [own|other grey G at X Y]..." with each player's side, his
+///                         figure's grey factor and his chest's screen place
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full); a script needs no
 ///                         --tester-panel for it, and in a match against the match server the command is refused
@@ -535,6 +537,9 @@ public sealed class InputScript
             case "probe-players":
                 Console.WriteLine(MatchProbe.DescribePlayers(s.Length > 1 ? s[1] : "-"));
                 return true;
+            case "probe-figures":
+                Console.WriteLine(MatchProbe.DescribeFigures(World, s.Length > 1 ? s[1] : "-"));
+                return true;
             case "probe-marks":
                 Console.WriteLine(MatchProbe.DescribeMarks(World, s.Length > 1 ? s[1] : "-"));
                 return true;
@@ -953,6 +958,7 @@ public sealed class InputScript
             "probe-marks" => w.Length <= 2 ? null : "probe-marks takes at most a name",
             "probe-target" => w.Length <= 2 ? null : "probe-target takes at most a name",
             "probe-players" => w.Length <= 2 ? null : "probe-players takes at most a name",
+            "probe-figures" => w.Length <= 2 ? null : "probe-figures takes at most a name",
             "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",
             "walk-home" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f && float.Parse(w[2], CultureInfo.InvariantCulture) > 0f
                 ? null : "walk-home needs a distance and a number of seconds, both above 0",

@@ -541,6 +541,32 @@ public static class MatchProbe
         return text;
     }
 
+    /// <summary>
+    /// Every player's side (the user's or the other), whether he is drawn grey, and where his chest stands on
+    /// screen: a check reads the colours of the two sides' shirts there.
+    /// </summary>
+    public static string DescribeFigures(World? world, string name)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var view = ViewMatch.Instance;
+        var camera = world == null ? null : DrawingCamera(world);
+        var text = "figures " + name + ":";
+        if (view == null || camera == null)
+        {
+            return text + " none";
+        }
+        var self = ModelMatch.Instance.SelfTeamId;
+        foreach (var figure in view.viewPlayers.Values)
+        {
+            var chest = figure.Transform.Position + new System.Numerics.Vector3(0f, 1.15f * figure.Figure.Scale, 0f);
+            if (ToScreen(camera, chest) is { } c)
+            {
+                text += string.Create(inv, $" [{(figure.Model.teamId == self ? "own" : "other")} grey {figure.Figure.GrayFactor:0.0} at {c.X:0} {c.Y:0}]");
+            }
+        }
+        return text;
+    }
+
     public static SceneCamera? DrawingCamera(World world)
     {
         SceneCamera? best = null;

@@ -62,6 +62,9 @@ M.shop = {
 }
 M.shopRefused = "The purchase did not go through: the shop is not available on this platform."
 
+-- The match system window: the match modes on a turning ring, the one in front offered (a screen of its own).
+M.matchsystem = { id = "matchsystem", caption = "Match system" }
+
 -- A screenshot of the screen as it is, kept in the game's data folder for sharing; the lobby says where it went.
 M.screenshot = { id = "screenshot", caption = "Screenshot" }
 
@@ -142,6 +145,9 @@ function M.show(notice)
   n = n + 1
   ui.button("lobby." .. M.screenshot.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.screenshot.caption,
     function() CS.Game.Dispatch("L2C_ShareSDK_ScreenShot", nil) end)
+  n = n + 1
+  ui.button("lobby." .. M.matchsystem.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.matchsystem.caption,
+    function() GL.UI.UIStack.Show("matchsystem") end)
 end
 
 return M

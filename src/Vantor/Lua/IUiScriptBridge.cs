@@ -134,7 +134,9 @@ public interface IUiScriptBridge
     /// after it), "layered" (a layered character whose head follows a press; options { file, click = the state a
     /// click plays }), "recruit" (a recruit card "card" with its reveal and return clips, and its ten-draw slots
     /// "slot1" … "slotN"; options { slots }) and "centring" (a strip of numbered items that a click brings near
-    /// the screen's centre; options { items }).
+    /// the screen's centre; options { items }), "matchsystem" (the match system window over the whole screen:
+    /// its touch areas follow its animated scene; options { left, right = functions called by a press in the left
+    /// or right button's area }) and "wipe" (the wipe picture: the game opens on "L2C_PVE_GAME_STAR_WIPE_BALL").
     /// </summary>
     object? Widget(long parent, string kind, string name, double x, double y, double w, double h, LuaTable? options);
 

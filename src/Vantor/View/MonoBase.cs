@@ -8,6 +8,20 @@ namespace Vantor.View;
 public abstract class MonoBase : Component
 {
     private readonly KyEventContainer _eventList = new();
+    private Transform? _cachedTrans;
+
+    /// <summary>The component's transform, looked up on first use and again once the cached one has gone.</summary>
+    public Transform CachedTrans
+    {
+        get
+        {
+            if (_cachedTrans == null || _cachedTrans.SceneObject.Destroyed)
+            {
+                _cachedTrans = Transform;
+            }
+            return _cachedTrans;
+        }
+    }
 
     /// <summary>Whether <see cref="Init"/> has run (and the bindings are registered).</summary>
     public bool HasInited { get; private set; }
@@ -24,8 +38,24 @@ public abstract class MonoBase : Component
         }
         HasInited = true;
         FollowEvent();
-        _eventList.RegistAll();
+        AddOrRemoveEvent(true);
     }
+
+    /// <summary>Registers every binding (<paramref name="add"/>) or releases them all, in their order.</summary>
+    public void AddOrRemoveEvent(bool add)
+    {
+        if (add)
+        {
+            _eventList.RegistAll();
+        }
+        else
+        {
+            _eventList.UnRegistAll();
+        }
+    }
+
+    /// <summary>Releases the bindings; a later <see cref="AddOrRemoveEvent"/>(true) registers them again.</summary>
+    public virtual void Clear() => AddOrRemoveEvent(false);
 
     /// <summary>Lists the component's bindings with <see cref="Bind"/>.</summary>
     protected virtual void FollowEvent()

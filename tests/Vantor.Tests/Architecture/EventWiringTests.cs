@@ -96,11 +96,6 @@ public sealed class EventWiringTests
             "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
         ],
-        // The match system window's background turn: the menus do not open that window yet.
-        ["match system window"] =
-        [
-            "L2C_DO_MATCHSYSTEM_ROTATION_CHANGE",
-        ],
         // The update window's bare background, which the menus would show and hide around their own screens (the
         // desktop menus draw over it and never ask), and the menus' request to play the start video again: the menus
         // have no settings screen to ask from.
@@ -131,11 +126,6 @@ public sealed class EventWiringTests
     /// <summary>Raised, never heard, by why.</summary>
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
-        // The match system window's turn progress: the menus do not open that window yet.
-        ["match system window"] =
-        [
-            "L2C_DO_MATCHSYSTEM_ROTATION_END", "L2C_DO_MATCHSYSTEM_ROTATION_UPDATE",
-        ],
         // Notices to menu screens the menus do not have yet (loading progress, the battle top bar, the players' head
         // marks and ball-owner icons, surrender, morale, tips, store and account results, error dialogs, the speech
         // to text result, the story scenes' talk bubbles, over players and over the scene's 2D figures, the

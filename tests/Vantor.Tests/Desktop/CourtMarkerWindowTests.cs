@@ -6,8 +6,9 @@ namespace Vantor.Tests.Desktop;
 
 /// <summary>
 /// In one window a new user opens the lobby's level practice, whose first step marks a target on the court with a
-/// dotted line to it, and then the story match, over which the screen's top mask fades out; each is left with
-/// Escape back to a lobby whose buttons look as before. Timed by the match clock.
+/// dotted line to it, then the story match, over which the screen's top mask fades out, each left with Escape,
+/// and last the five-a-side match against the computer, whose opponents are drawn grey, played to its result and
+/// left from the result screen; each time back to a lobby whose buttons look as before. Timed by the match clock.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -22,6 +23,12 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
 
     [GeneratedRegex(@"\[(-?\d+) (-?\d+)\]")]
     private static partial Regex DashPoint();
+
+    [GeneratedRegex(@"^figures manmachine:.*$", RegexOptions.Multiline)]
+    private static partial Regex FiguresLine();
+
+    [GeneratedRegex(@"\[(own|other) grey (\d+(?:\.\d+)?) at (-?\d+) (-?\d+)\]")]
+    private static partial Regex FigurePoint();
 
     // The target marker's rings: a saturated yellow that neither the wooden floor (green at most 210) nor the
     // court's lines (white) have.
@@ -67,12 +74,27 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
             "wait-ui lobby.pve 600",
             "wait-frames 2",
             "shot " + Shot("story-back"),
+            // The five-a-side match against the computer: the figures stand for the jump ball, then it is played
+            // to its result.
+            "click lobby.manmachine",
+            "wait-stage ManMachineModePveStage 3000",
+            "wait-match 2",
+            "shot " + Shot("manmachine"),
+            "probe-figures manmachine",
+            "wait-ui post.back 3000",
+            "wait-frames 5",
+            "click post.back",
+            "wait-stage HallStage 600",
+            "wait-ui lobby.pve 600",
+            "wait-frames 2",
+            "shot " + Shot("manmachine-back"),
             "quit",
         });
-        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3), display.Name);
+        // The five-a-side match is played to its result in a few seconds of match time.
+        var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "8"], TimeSpan.FromMinutes(5), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]).ToList();
-        Assert.Equal(new[] { "HallStage", "LevelPracticeStage", "HallStage", "SinglePVEStage", "HallStage" }, stages.SkipWhile(s => s != "HallStage"));
+        Assert.Equal(new[] { "HallStage", "LevelPracticeStage", "HallStage", "SinglePVEStage", "HallStage", "ManMachineModePveStage", "HallStage" }, stages.SkipWhile(s => s != "HallStage"));
 
         // Where the probe saw the marker, the dashes and the user's feet.
         var m = TargetLine().Match(run.StdOut);
@@ -118,9 +140,27 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
         Assert.True(shares.Max() < 0.85, "a region is not darker under the mask: " + shareText);
         Assert.True(shares.Max() - shares.Min() < 0.3, "the mask darkens unevenly: " + shareText);
 
+        // The computer's team is drawn grey, the user's in colour: at each figure's chest the red, green and blue of
+        // an opponent lie close together, a teammate's apart (the jersey's blue).
+        var figures = FiguresLine().Match(run.StdOut);
+        Assert.True(figures.Success, "no figures line: " + run.StdOut);
+        var manmachine = PngImage.Load(Shot("manmachine"));
+        var sides = FigurePoint().Matches(figures.Value).Select(f => (
+            Own: f.Groups[1].Value == "own",
+            Grey: double.Parse(f.Groups[2].Value, CultureInfo.InvariantCulture),
+            Spread: Spread(manmachine, int.Parse(f.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(f.Groups[4].Value, CultureInfo.InvariantCulture)))).ToList();
+        Assert.Equal(10, sides.Count);
+        Assert.All(sides, f => Assert.Equal(f.Own ? 0.0 : 1.0, f.Grey));
+        double Median(IEnumerable<double> v) => v.OrderBy(x => x).ElementAt(v.Count() / 2);
+        var own = Median(sides.Where(f => f.Own).Select(f => f.Spread));
+        var other = Median(sides.Where(f => !f.Own).Select(f => f.Spread));
+        var spreadText = string.Join(", ", sides.Select(f => (f.Own ? "own " : "other ") + f.Spread.ToString("0", CultureInfo.InvariantCulture)));
+        // Measured: the shaded blue jerseys 39 to 49, the grey ones 4 to 12.
+        Assert.True(other < 20 && own > other + 20, "opponents not greyer than teammates: " + spreadText);
+
         // Back in the lobby after each, its buttons as before.
         var lobby = PngImage.Load(Shot("lobby"));
-        foreach (var back in new[] { "practice-back", "story-back" })
+        foreach (var back in new[] { "practice-back", "story-back", "manmachine-back" })
         {
             var changed = lobby.ChangedPixels(PngImage.Load(Shot(back)), 0, 110, 1280, 470);
             Assert.True(changed < 2_000, $"{back}: the lobby looks different: {changed}");
@@ -142,6 +182,25 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
             }
         }
         return n;
+    }
+
+    // The mean gap between the largest and the smallest of red, green and blue over a small box at a figure's
+    // chest: near 0 for grey, large for the jersey's blue.
+    private static double Spread(PngImage shot, int cx, int cy)
+    {
+        long sum = 0;
+        var n = 0;
+        for (var y = Math.Max(0, cy - 3); y <= Math.Min(shot.Height - 1, cy + 3); y++)
+        {
+            for (var x = Math.Max(0, cx - 2); x <= Math.Min(shot.Width - 1, cx + 2); x++)
+            {
+                var i = ((y * shot.Width) + x) * 4;
+                int r = shot.Rgba[i], g = shot.Rgba[i + 1], b = shot.Rgba[i + 2];
+                sum += Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b));
+                n++;
+            }
+        }
+        return n == 0 ? 0 : (double)sum / n;
     }
 
     private static double Brightness(PngImage shot, int x0, int y0, int w, int h)

@@ -95,12 +95,12 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
         }
 
-        // The lobby: seventeen light buttons of 340 x 56, fifteen of the sixteen entries (the rookie cup is grey
-        // until level 2), the shop and the screenshot (about 323 000 pixels of the button colour less the captions:
-        // 306 673 measured). The bounds grew with the seventeenth light button (sixteen measured 288 768 under a
-        // bound of 300 000); a lobby not drawn or half drawn stays far below them.
+        // The lobby: eighteen light buttons of 340 x 56, fifteen of the sixteen entries (the rookie cup is grey
+        // until level 2), the shop, the screenshot and the match system (about 343 000 pixels of the button colour
+        // less the captions; seventeen measured 306 673). The bounds grew with the eighteenth light button (the
+        // match system's: seventeen stood under a bound of 320 000); a lobby not drawn or half drawn stays far below.
         var buttons = Count(lobby, static (r, g, b) => r == 230 && g == 230 && b == 230);
-        Assert.True(buttons > 200_000 && buttons < 320_000, "lobby button pixels " + buttons);
+        Assert.True(buttons > 200_000 && buttons < 340_000, "lobby button pixels " + buttons);
         // The court: the orange ball, the blue jerseys and the wooden floor, and no lobby buttons.
         var ball = new[] { court, PngImage.Load(Shot("court2")), PngImage.Load(Shot("court3")) }
             .Max(static shot => Count(shot, static (r, g, b) => r > 170 && g > 70 && g < 130 && b < 60));

@@ -25,6 +25,7 @@ internal static partial class CompositionRoot
         var story = new Vantor.View.Story.PveStoryAnswers();
         Vantor.Core.Composition.Need<Vantor.Match.Rules.IPveStoryStarter>.Install(story);
         Vantor.Core.Composition.Need<Vantor.Lua.IMenuStory>.Install(story);
+        Vantor.Core.Composition.Need<Vantor.Ui.IViewMenuWidgets>.Install(new ViewMenuWidgets());
     }
 
     // The effect components the effect templates name (with the opening show's shots and rigs).

@@ -128,6 +128,9 @@ public sealed partial class ViewPlayer : Component
         TurnRate = turn > 0 ? turn * 0.8f : DefaultTurnRate;
         InitEffects();
         InitMarkers();
+        // Opponents are drawn grey in every match (the opening show and the debug command lift it for a while).
+        SetEnemyGray(model.teamId != ModelMatch.Instance.SelfTeamId);
+        _shownSelfTeam = ModelMatch.Instance.SelfTeamId;
     }
 
     /// <summary>

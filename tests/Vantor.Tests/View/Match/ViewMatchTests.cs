@@ -114,6 +114,39 @@ public sealed class ViewMatchTests
         Assert.Equal(theirs, view.Figure.Jersey);
     }
 
+    // Every match draws the other side grey from its first frame. When the user changes sides (his place in a found
+    // match's line-up) the grey follows the sides; a grey lifted by the match view (the opening show, the debug
+    // command) stays lifted through such a change.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_other_side_is_grey_from_the_first_frame_and_the_grey_follows_a_change_of_sides(bool lifted)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var match = ModelMatch.Instance;
+        var views = rig.View.viewPlayers.Values.ToList();
+        Assert.Contains(views, v => v.Model.teamId != match.SelfTeamId);
+        Assert.All(views, v => Assert.Equal(v.Model.teamId != match.SelfTeamId ? 1f : 0f, v.Figure.GrayFactor));
+        if (lifted)
+        {
+            rig.View.SetEnemyGrayInfo(true);
+        }
+        var me = match.GetPlayerById(MatchKit.SelfGuid)!;
+        match.ChangePlayerTeamId(me, 3 - me.teamId);
+        me.teamId = match.SelfTeamId;
+        for (var n = 0; n < 2; n++)
+        {
+            rig.Clock.NextEngineFrame();
+            rig.Source.Send(new GamerInput());
+            rig.Source.Update();
+        }
+        rig.View.ViewUpdate();
+        Assert.All(views, v => Assert.Equal(!lifted && v.Model.teamId != match.SelfTeamId ? 1f : 0f, v.Figure.GrayFactor));
+        Assert.Equal(0f, rig.View.GetViewPlayerByGuid(me.guid)!.Figure.GrayFactor);
+    }
+
     [Fact]
     public void Figures_stand_where_their_frames_put_them_with_x_mirrored_for_the_window()
     {

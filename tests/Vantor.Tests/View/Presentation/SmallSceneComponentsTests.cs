@@ -9,7 +9,7 @@ namespace Vantor.Tests.View.Presentation;
 
 /// <summary>
 /// The notice line on a fake clock (pass time and path, the queue's order, passes below 1), the spinning image's
-/// direction and the pool list's clear-all.
+/// direction, the pool list's clear-all and the base component's bindings.
 /// </summary>
 [Collection("Match")]
 public sealed class SmallSceneComponentsTests : IDisposable
@@ -190,5 +190,38 @@ public sealed class SmallSceneComponentsTests : IDisposable
         ObjPoolManager.ClearAllPool();
         Assert.Equal(2, twice.Clears);
         Assert.Equal(1, once.Clears);
+    }
+
+    private sealed class Listening : MonoBase
+    {
+        public int Heard;
+
+        protected override void FollowEvent() => Bind("MONO_BASE_TEST_EVENT", _ => Heard++, true);
+    }
+
+    // The bindings are heard from Init until Clear, again after they are added back, and never after the object
+    // is gone; the cached transform is the component's own.
+    [Fact]
+    public void A_base_components_bindings_are_heard_from_Init_to_Clear_and_again_when_added_back()
+    {
+        var go = _world.Create("listener");
+        var c = go.AddComponent<Listening>();
+        Assert.Same(go.Transform, c.CachedTrans);
+        void Raise() => EventDispatchCenter.Instance.Dispatch("MONO_BASE_TEST_EVENT", null);
+        Raise();
+        c.Init();
+        c.Init();
+        Raise();
+        Assert.Equal(1, c.Heard);
+        c.Clear();
+        Raise();
+        Assert.Equal(1, c.Heard);
+        c.AddOrRemoveEvent(true);
+        Raise();
+        Assert.Equal(2, c.Heard);
+        _world.Destroy(go);
+        _world.Step(Dt);
+        Raise();
+        Assert.Equal(2, c.Heard);
     }
 }

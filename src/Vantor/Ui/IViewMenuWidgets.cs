@@ -1,0 +1,15 @@
+using NLua;
+using Vantor.Core.Composition;
+
+namespace Vantor.Ui;
+
+/// <summary>
+/// The menu widgets whose components live in the match view above the interface: the match system window
+/// ("matchsystem") and the wipe picture ("wipe"). The scripts ask for them as for any other widget.
+/// </summary>
+[UpwardNeed]
+public interface IViewMenuWidgets
+{
+    /// <summary>Builds the widget <paramref name="kind"/> on the (inactive) node; false for a kind it does not make or a part it cannot find.</summary>
+    bool Build(string kind, SceneObject node, float width, float height, LuaTable? options);
+}
