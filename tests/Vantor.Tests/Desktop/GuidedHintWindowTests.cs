@@ -34,7 +34,10 @@ public sealed class GuidedHintWindowTests : IDisposable
         var steps = new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("lobby"),
-            "fixed-step 0.033", "seed 1234567",
+            // A seed whose play meets both hints (1234567 did until the openings' story hand-shake and the recorded
+            // shot paths moved the play; of seeds 1000001 to 1000008 three open the holding hint, one of them also
+            // lights the key in the check's frames).
+            "fixed-step 0.033", "seed 1000007",
             "click lobby.firstfight", "wait-stage TouristFirstFightStage 3000", "wait-match 2",
             // The user runs to the ball, gets it, dribbles away from the hoop and then stands with it.
             "chase-ball 600 near", "wait-ball self 600", "away-hoop 120",
