@@ -139,7 +139,8 @@ public sealed class TouristShiner2D : Component
         return r.Length > 0 && r[0] != null && int.TryParse(Convert.ToString(r[0], System.Globalization.CultureInfo.InvariantCulture), out var i) ? i : -1;
     }
 
-    private static SceneObject? FindDescendant(SceneObject node, string name)
+    /// <summary>The first object of that name below the node, depth first, or null.</summary>
+    internal static SceneObject? FindDescendant(SceneObject node, string name)
     {
         foreach (var c in node.Children)
         {

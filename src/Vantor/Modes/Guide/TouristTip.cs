@@ -153,23 +153,7 @@ public sealed class TouristTip
             return true;
         }
         var child = control.Children[index];
-        return FindDescendant(child, descendant) is { ActiveInHierarchy: true };
-    }
-
-    private static SceneObject? FindDescendant(SceneObject node, string name)
-    {
-        foreach (var c in node.Children)
-        {
-            if (c.Name == name)
-            {
-                return c;
-            }
-            if (FindDescendant(c, name) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
+        return TouristShiner2D.FindDescendant(child, descendant) is { ActiveInHierarchy: true };
     }
 
     private static int CloseAt(string text)

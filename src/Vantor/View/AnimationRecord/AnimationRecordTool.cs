@@ -18,7 +18,7 @@ public sealed class AnimationRecordTool : IAnimationRecordTool
     public AnimationRecordTool(World world, BaseSceneRes? sceneRes)
     {
         _world = world;
-        MovieBallPaths.EnsureLoaded(ViewAnimationMgr.Instance);
+        MovieBallPaths.EnsureLoaded();
         var slot = AnimationRecordViewMatch.GetPlayerSlot;
         if (!slot.IsSet || !slot.OnPatchThread)
         {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Vantor.Match.Ball;
 
 namespace Vantor.View;
@@ -15,32 +14,8 @@ public static class MovieBallPaths
     public static List<ShootAnimation> Parse(string json) => ShootAnimationRows.Parse(json);
 
     /// <summary>
-    /// Adds every file of the folder to the library once per process; a file that cannot be read is logged and
-    /// left out whole. Returns how many paths were added.
+    /// The shipped paths in the path library the match and the movies share, read once per process (again after
+    /// the library is cleared). Returns how many paths were added.
     /// </summary>
-    public static int EnsureLoaded(ViewAnimationMgr library, string? folder = null)
-    {
-        folder ??= Folder;
-        if (library.HasBallAnimGroup(ShootAnimLibrary.DefaultFamily) || !Directory.Exists(folder))
-        {
-            return 0;
-        }
-        var files = Directory.GetFiles(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        var count = 0;
-        foreach (var file in files)
-        {
-            try
-            {
-                var paths = Parse(File.ReadAllText(file));
-                library.AddBallAnims(paths);
-                count += paths.Count;
-            }
-            catch (Exception e) when (e is JsonException or IOException or InvalidDataException)
-            {
-                VTDebug.LogError_Force("ball paths " + Path.GetFileName(file) + " not loaded: " + e.Message);
-            }
-        }
-        return count;
-    }
+    public static int EnsureLoaded() => ShootAnimLibrary.Instance.EnsureShipped(Folder);
 }

@@ -43,7 +43,7 @@ internal sealed class MovieFixture : IDisposable
         }
         AnimationRecordViewMatch.GetPlayerSlot.Set(MoviePlayerModels.Build);
         AnimationRecordPlayerCache.Instance.Clear();
-        MovieBallPaths.EnsureLoaded(ViewAnimationMgr.Instance);
+        MovieBallPaths.EnsureLoaded();
         foreach (var c in new[] { Character, Character + 1 })
         {
             var row = new VtPlayerBase { id = c };

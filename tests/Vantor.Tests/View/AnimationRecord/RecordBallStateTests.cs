@@ -87,7 +87,7 @@ public sealed class RecordBallStateTests
     [Fact]
     public void A_shot_at_the_left_hoop_from_negative_x_flips_both_axes_and_is_named_from_its_mirrored_start()
     {
-        MovieBallPaths.EnsureLoaded(ViewAnimationMgr.Instance);
+        MovieBallPaths.EnsureLoaded();
         var start = new Vector3(-2f, 2.2f, -6f);
         var s = new RecordBallShootState();
 
@@ -109,7 +109,7 @@ public sealed class RecordBallStateTests
     [Fact]
     public void A_shot_at_the_right_hoop_from_positive_x_is_not_flipped()
     {
-        MovieBallPaths.EnsureLoaded(ViewAnimationMgr.Instance);
+        MovieBallPaths.EnsureLoaded();
         var s = new RecordBallShootState();
 
         s.Init(new Vector3(2f, 2.2f, 6f), EShootType.LayupNormal, EBallAnimType.Normal, false, false);
