@@ -1,20 +1,52 @@
+using Vantor.Core.Composition;
+
 namespace Vantor.View.AnimationRecord;
 
 /// <summary>
-/// Where a screen recorder would be started and stopped around a movie output. This build has none: the hooks do
-/// nothing unless a tool (or a test) installs its own; a stop may come again after the recording has ended.
+/// A screen recorder started and stopped around a movie output. A stop may come again after the recording has
+/// ended: the output asks for its end on every frame after its last fade.
 /// </summary>
+[UpwardNeed]
+public interface IScreenRecorder
+{
+    void OpenPanel();
+
+    void Start();
+
+    void Stop();
+}
+
+/// <summary>Where the movie output reaches the installed screen recorder.</summary>
 public static class RecordEditorHelper
 {
-    internal static Action OnOpenRecordPanel { get; set; } = static () => { };
+    public static void OpenRecordPanel() => Need<IScreenRecorder>.Answer.OpenPanel();
 
-    internal static Action OnStartRecord { get; set; } = static () => { };
+    public static void StartRecord() => Need<IScreenRecorder>.Answer.Start();
 
-    internal static Action OnStopRecord { get; set; } = static () => { };
+    public static void StopRecord() => Need<IScreenRecorder>.Answer.Stop();
+}
 
-    public static void OpenRecordPanel() => OnOpenRecordPanel();
+/// <summary>
+/// This build carries no screen recorder: an output with recording switched on plays its movies unrecorded and
+/// says so once, rather than leaving the user to find an empty recording.
+/// </summary>
+public sealed class NoScreenRecorder : IScreenRecorder
+{
+    private int _said;
 
-    public static void StartRecord() => OnStartRecord();
+    public void OpenPanel() => Say();
 
-    public static void StopRecord() => OnStopRecord();
+    public void Start() => Say();
+
+    public void Stop()
+    {
+    }
+
+    private void Say()
+    {
+        if (Interlocked.Exchange(ref _said, 1) == 0)
+        {
+            VTDebug.LogWarning_Force("this build has no screen recorder: the movies play unrecorded");
+        }
+    }
 }

@@ -72,10 +72,6 @@ public sealed class AnimationRecordMainLogicTests
     public void An_output_fades_nine_tenths_of_a_second_between_its_movies_and_stops_the_recorder_after_the_last()
     {
         using var f = Movies(2, 1, 3);
-        var starts = 0;
-        var stops = 0;
-        RecordEditorHelper.OnStartRecord = () => starts++;
-        RecordEditorHelper.OnStopRecord = () => stops++;
         f.Logic.ChangeRecordState();
         f.Logic.Tracing = true;
         EventDispatchCenter.Instance.Dispatch(AnimationRecordMainLogic.StartOutputListEvent, Output(1, 2, 3));
@@ -87,23 +83,20 @@ public sealed class AnimationRecordMainLogicTests
         Assert.Equal(new[] { 2.0, 1.0, 3.0 }, played.Select(p => Math.Round(p.End - p.Start, 1)));
         Assert.Equal(0.9, Math.Round(played[1].Start - played[0].End, 1));
         Assert.Equal(0.9, Math.Round(played[2].Start - played[1].End, 1));
-        Assert.Equal(1, starts);
+        Assert.Equal(1, f.Recorder.Starts);
         // The end is asked for on every frame after the last fade: the recorder takes repeated stops.
-        Assert.True(stops > 1, "stops: " + stops);
+        Assert.True(f.Recorder.Stops > 1, "stops: " + f.Recorder.Stops);
     }
 
     [Fact]
     public void Without_the_recorder_switched_on_an_output_neither_starts_nor_stops_it()
     {
         using var f = Movies(1);
-        var calls = 0;
-        RecordEditorHelper.OnStartRecord = () => calls++;
-        RecordEditorHelper.OnStopRecord = () => calls++;
         EventDispatchCenter.Instance.Dispatch(AnimationRecordMainLogic.StartOutputListEvent, Output(1));
 
         f.Run(3f);
 
-        Assert.Equal(0, calls);
+        Assert.Equal(0, f.Recorder.Starts + f.Recorder.Stops);
     }
 
     [Fact]
@@ -127,14 +120,12 @@ public sealed class AnimationRecordMainLogicTests
     public void Starting_an_output_with_no_output_row_starts_the_recorder_and_plays_nothing()
     {
         using var f = Movies(1);
-        var starts = 0;
-        RecordEditorHelper.OnStartRecord = () => starts++;
         f.Logic.ChangeRecordState();
 
         EventDispatchCenter.Instance.Dispatch(AnimationRecordMainLogic.StartOutputListEvent, "not an output");
         f.Run(1f);
 
-        Assert.Equal(1, starts);
+        Assert.Equal(1, f.Recorder.Starts);
         Assert.Null(f.Logic.Movie);
     }
 

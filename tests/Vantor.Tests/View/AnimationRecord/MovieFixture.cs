@@ -25,6 +25,25 @@ internal sealed class MovieFixture : IDisposable
 
     private readonly ConfigState _config = new();
     private readonly Func<float> _clock = AnimationRecordMainLogic.ClockSource;
+    private readonly IDisposable _recorder;
+
+    /// <summary>Counts the output's calls to the screen recorder.</summary>
+    public sealed class CountingRecorder : IScreenRecorder
+    {
+        public int Starts { get; private set; }
+
+        public int Stops { get; private set; }
+
+        public void OpenPanel()
+        {
+        }
+
+        public void Start() => Starts++;
+
+        public void Stop() => Stops++;
+    }
+
+    public CountingRecorder Recorder { get; } = new();
     private readonly Func<World, SceneObject?> _ball = AnimationRecordViewMatch.BallSource;
     private readonly Func<World, AnimationRecordUIMain?> _panel = AnimationRecordViewMatch.PanelSource;
     private readonly List<string> _clips = new();
@@ -32,6 +51,7 @@ internal sealed class MovieFixture : IDisposable
 
     public MovieFixture(bool withBall = true, bool withPanel = false)
     {
+        _recorder = Vantor.Core.Composition.Need<IScreenRecorder>.Replace(Recorder);
         Log = new LogCapture();
         World = new World();
         EngineWorld.Current = World;
@@ -191,8 +211,7 @@ internal sealed class MovieFixture : IDisposable
         AnimationRecordViewMatch.BallSource = _ball;
         AnimationRecordViewMatch.PanelSource = _panel;
         AnimationRecordViewMatch.GetPlayerSlot.Set(null);
-        RecordEditorHelper.OnStartRecord = static () => { };
-        RecordEditorHelper.OnStopRecord = static () => { };
+        _recorder.Dispose();
         World.Dispose();
         EngineWorld.Current = null;
         _config.Dispose();

@@ -1,0 +1,105 @@
+using Vantor.Desktop;
+using Vantor.Match.Model;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+using Vantor.View;
+using Vantor.View.Story;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The lobby's story match, headless with the match view up: its story binds each player actor of the row to the
+/// figure of the player who plays that character, whichever seat he has, poses him where the film says, keeps the
+/// others out of sight, and gives every figure back to the match at the story's end.
+/// </summary>
+[Collection("Match")]
+public sealed class StoryRoadTests
+{
+    [Fact]
+    public void The_story_binds_its_player_actors_by_character_and_the_match_takes_every_figure_back_at_its_end()
+    {
+        var dir = Directory.CreateTempSubdirectory("vantor-story-road-").FullName;
+        var previous = Environment.GetEnvironmentVariable(AppDataFolder.OverrideVariable);
+        Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
+        try
+        {
+            using var console = new ConsoleCapture();
+            using (var road = new HeadlessRoad("pve", 1, Path.Combine(dir, "road"), withView: true))
+            {
+                // The auto match goes to its match from the lobby without a click: the menus are told the entry the
+                // lobby's story match button would have named, before the match asks them for its opening.
+                for (var i = 0; i < 100_000 && Vantor.Lua.XLuaStart.Instance?.IsRunning != true; i++)
+                {
+                    road.Step();
+                }
+                Vantor.Lua.XLuaStart.Instance!.DoString("GL.Data.CurrentMatch = 'pve'");
+                var story = StoryManager.Instance;
+                for (var i = 0; i < 100_000 && story.CurrentCutscene is not { IsPlaying: true }; i++)
+                {
+                    road.Step();
+                }
+                Assert.True(story.IsInStory);
+                var cut = story.CurrentCutscene!;
+                var view = ViewMatch.Instance!;
+                var row = Vantor.Configuration.Config.PveStoryData![1];
+                Assert.Equal(row.storys.Count + 1, cut.GroupCount);
+
+                var posed = new List<ViewPlayer>();
+                for (var i = 0; i < row.storys.Count; i++)
+                {
+                    var actor = row.storys[i];
+                    var group = cut.Groups[i + 1];
+                    if (actor.type != 1)
+                    {
+                        Assert.NotNull(group.Actor); // the free ball's copy
+                        continue;
+                    }
+                    var figure = view.GetViewPlayerByPlayerId(actor.id);
+                    Assert.NotNull(figure);
+                    Assert.Equal(actor.id, figure!.Model.currentPlayerID);
+                    Assert.Same(figure.SceneObject, group.Actor);
+                    Assert.True(figure.InStory);
+                    posed.Add(figure);
+                }
+                Assert.NotEmpty(posed);
+                // A binding by seat would have taken the first players of the line-up; the row names characters
+                // that sit apart (the user's captain and the visitors').
+                Assert.Contains(posed, f => f.Model.teamId != posed[0].Model.teamId);
+
+                // Played a moment, each posed figure stands where its group's track puts it.
+                for (var i = 0; i < 15; i++)
+                {
+                    road.Step();
+                }
+                foreach (var figure in posed)
+                {
+                    var group = cut.Groups.First(g => ReferenceEquals(g.Actor, figure.SceneObject));
+                    group.Track!.Sample(cut.Time, out var position, out _);
+                    var stands = figure.SceneObject.Transform.Position;
+                    Assert.True(System.Numerics.Vector3.Distance(position, stands) < 0.01f,
+                        $"{figure.Model.currentPlayerID} stands at {stands}, the film at {position}");
+                }
+                Assert.All(view.ViewPlayersInOrder.Where(f => !posed.Contains(f)), f => Assert.False(f.IsVisible));
+
+                for (var i = 0; i < 100_000 && !story.RunLogic; i++)
+                {
+                    road.Step();
+                }
+                Assert.False(story.IsInStory);
+                road.Step();
+                Assert.All(view.ViewPlayersInOrder, f =>
+                {
+                    Assert.False(f.InStory);
+                    Assert.True(f.IsVisible, f.Model.currentPlayerID + " stays hidden after the story");
+                });
+            }
+            Assert.DoesNotContain(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error);
+        }
+        finally
+        {
+            Vantor.Modes.Practice.PracticeHelper.ResetInstance();
+            Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
