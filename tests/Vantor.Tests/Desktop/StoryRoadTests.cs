@@ -33,7 +33,14 @@ public sealed class StoryRoadTests
                     road.Step();
                 }
                 Vantor.Lua.XLuaStart.Instance!.DoString("GL.Data.CurrentMatch = 'pve'");
+                // A headless road opens no fight keys (nobody presses them); the window's are opened on its view.
+                for (var i = 0; i < 100_000 && ViewMatch.Instance == null; i++)
+                {
+                    road.Step();
+                }
+                var keys = FightControlWindow.Open(road.World, ViewMatch.Instance!.SceneObject);
                 var story = StoryManager.Instance;
+                Assert.False(story.IsInStory);
                 for (var i = 0; i < 100_000 && story.CurrentCutscene is not { IsPlaying: true }; i++)
                 {
                     road.Step();
@@ -80,6 +87,12 @@ public sealed class StoryRoadTests
                         $"{figure.Model.currentPlayerID} stands at {stands}, the film at {position}");
                 }
                 Assert.All(view.ViewPlayersInOrder.Where(f => !posed.Contains(f)), f => Assert.False(f.IsVisible));
+                // The court is the story's: the score board, the keys and the joystick have stepped aside.
+                var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+                Assert.False(view.Board.IsShown);
+                Assert.False(keys.Root!.ActiveInHierarchy);
+                Assert.NotEqual(true, canvas.Find("JoystickPanel")?.Visible);
+                Assert.NotEqual(true, canvas.Find(ScoreBoard.PanelId)?.Visible);
 
                 for (var i = 0; i < 100_000 && !story.RunLogic; i++)
                 {
@@ -92,6 +105,16 @@ public sealed class StoryRoadTests
                     Assert.False(f.InStory);
                     Assert.True(f.IsVisible, f.Model.currentPlayerID + " stays hidden after the story");
                 });
+                Assert.True(view.Board.IsShown);
+                Assert.True(canvas.Find(ScoreBoard.PanelId)!.Visible);
+                // The keys come back with the jump ball's end, the joystick with them.
+                for (var i = 0; i < 100_000 && !keys.Root!.ActiveInHierarchy; i++)
+                {
+                    road.Step();
+                }
+                Assert.True(keys.Root!.ActiveInHierarchy);
+                road.Step();
+                Assert.True(canvas.Find("JoystickPanel")!.Visible);
             }
             Assert.DoesNotContain(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error);
         }

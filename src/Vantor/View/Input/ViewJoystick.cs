@@ -196,6 +196,25 @@ public sealed class ViewJoystick : Component
         }
     }
 
+    // The canvas keeps what was painted last: a joystick put away with the fight keys (a story, the jump ball's
+    // walk, the result) takes its squares with it until it paints again.
+    protected override void OnDisable()
+    {
+        if (Draw && World != null)
+        {
+            var canvas = UiCanvas.Of(World);
+            foreach (var id in PaintedIds)
+            {
+                if (canvas.Find(id) is { } e)
+                {
+                    e.Visible = false;
+                }
+            }
+        }
+    }
+
+    private static readonly string[] PaintedIds = { "JoystickPanel", "JoystickStick", "JoystickArrow" };
+
     protected override void OnDestroy()
     {
         if (_inited)
@@ -280,8 +299,8 @@ public sealed class ViewJoystick : Component
     private void Paint()
     {
         var canvas = UiCanvas.Of(World);
-        Square(canvas, "JoystickPanel", PanelPosition, PanelWidth, new Rgba(20, 24, 34, 70));
-        Square(canvas, "JoystickStick", StickPosition, StickWidth, new Rgba(230, 230, 240, 120));
+        Square(canvas, "JoystickPanel", PanelPosition, PanelWidth, new Rgba(20, 24, 34, 70)).Visible = true;
+        Square(canvas, "JoystickStick", StickPosition, StickWidth, new Rgba(230, 230, 240, 120)).Visible = true;
         var arrow = Square(canvas, "JoystickArrow", DirectionPosition, 22, new Rgba(255, 200, 60, 220));
         arrow.Visible = DirectionVisible;
     }

@@ -22,6 +22,8 @@ public sealed class ScoreBoard
     private Team? _leftTeam;
     private Team? _rightTeam;
     private readonly KyEventContainer _eventContainer = new();
+    private readonly KyEventContainer _visibilityEvents = new();
+    private bool _hidden;
     private readonly Action<object?> _handleRefreshScore;
     private SceneObject? _boardObject;
     private World? _world;
@@ -38,6 +40,9 @@ public sealed class ScoreBoard
 
     /// <summary>The rules' shot clock in whole seconds, rounded up; −1 (shown blank) where the rules keep none.</summary>
     public int ShotClock { get; private set; } = -1;
+
+    /// <summary>False while an opening show or a story has the screen.</summary>
+    public bool IsShown => !_hidden;
 
     public ScoreBoard() => _handleRefreshScore = _HandleRefresnScore;
 
@@ -62,6 +67,16 @@ public sealed class ScoreBoard
             _eventContainer.BindEvent(VTEvents.BALL_GOAL_EVENT, _handleRefreshScore, false);
         }
         _eventContainer.RegistAll();
+        if (_visibilityEvents.EventCount == 0)
+        {
+            // The board is the match's top window: an opening show and a story before the opening hide it and
+            // give it back when they end.
+            _visibilityEvents.BindEvent(VTEvents.C2L_HIDE_BATTLE_TOP_WINDOW, _ => SetShown(false), false);
+            _visibilityEvents.BindEvent(VTEvents.C2L_SHOW_BATTLE_TOP_WINDOW, _ => SetShown(true), false);
+            _visibilityEvents.BindEvent(VTEvents.C2L_PVE_HIDE_FIGHT_UI, _ => SetShown(false), false);
+            _visibilityEvents.BindEvent(VTEvents.C2L_PVE_SHOW_FIGHT_UI, _ => SetShown(true), false);
+        }
+        _visibilityEvents.RegistAll();
         if (_boardObject is not { Destroyed: false })
         {
             _boardObject = world.Create(PanelId);
@@ -101,6 +116,28 @@ public sealed class ScoreBoard
         canvas.AddText(PanelId + "/ScoreRight", x + 280, 18, "", 34, Rgba.White);
         canvas.AddText(PanelId + "/Clock", x + 168, 14, "", 22, new Rgba(255, 214, 60));
         canvas.AddText(PanelId + "/Shot", x + 180, 40, "", 18, new Rgba(240, 90, 70));
+        ApplyShown(canvas);
+    }
+
+    /// <summary>Shows or hides the board on the canvas; it keeps following the match while hidden.</summary>
+    public void SetShown(bool shown)
+    {
+        _hidden = !shown;
+        if (_world != null)
+        {
+            ApplyShown(UiCanvas.Of(_world));
+        }
+    }
+
+    private void ApplyShown(UiCanvas canvas)
+    {
+        foreach (var id in BoardIds)
+        {
+            if (canvas.Find(PanelId + id) is { } e)
+            {
+                e.Visible = !_hidden;
+            }
+        }
     }
 
     /// <summary>Takes the frame's numbers; the canvas texts change only when a number does.</summary>
@@ -147,6 +184,8 @@ public sealed class ScoreBoard
     public void Clear()
     {
         _eventContainer.UnRegistAll();
+        _visibilityEvents.UnRegistAll();
+        _hidden = false;
         if (_world == null)
         {
             return;
@@ -157,13 +196,15 @@ public sealed class ScoreBoard
         }
         _boardObject = null;
         var canvas = UiCanvas.Of(_world);
-        foreach (var id in new[] { "", "/Home", "/Away", "/Score", "/ScoreRight", "/Clock", "/Shot" })
+        foreach (var id in BoardIds)
         {
             canvas.Remove(PanelId + id);
         }
         ShowMenuBoard(canvas, true);
         _world = null;
     }
+
+    private static readonly string[] BoardIds = { "", "/Home", "/Away", "/Score", "/ScoreRight", "/Clock", "/Shot" };
 
     // The menus' match overlay has a score bar of its own; while the view's board runs, it is the one shown.
     private static readonly string[] MenuBoardIds = { "overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo" };

@@ -31,6 +31,7 @@ public sealed class FightControlWindow : Component
 
     private readonly KyEventContainer _events = new();
     private bool _over;
+    private bool _storyHidden;
     private SceneObject? _root;
     private bool _shown;
 
@@ -42,7 +43,19 @@ public sealed class FightControlWindow : Component
     protected override void Start()
     {
         _root = Build(World, ViewMatch.Instance?.Joystick?.SceneObject);
-        _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_VISIBLE, _ => ViewSkillBtnFx.SetActive(_root, !_over), false);
+        _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_VISIBLE, _ => ViewSkillBtnFx.SetActive(_root, !_over && !_storyHidden), false);
+        // A story before the opening has the court: the keys step aside until the story hands the match back, even
+        // when the hand-over of the keys falls inside it.
+        _events.BindEvent(VTEvents.C2L_PVE_HIDE_FIGHT_UI, _ =>
+        {
+            _storyHidden = true;
+            ViewSkillBtnFx.SetActive(_root, false);
+        }, false);
+        _events.BindEvent(VTEvents.C2L_PVE_SHOW_FIGHT_UI, _ =>
+        {
+            _storyHidden = false;
+            ViewSkillBtnFx.SetActive(_root, !_over && _shown);
+        }, false);
         _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_INVISIBLE, _ => ViewSkillBtnFx.SetActive(_root, false), false);
         // The result screen takes the match's place: its keys and joystick go with the match, and nothing of the
         // match shows them again.
