@@ -15,8 +15,11 @@ namespace Vantor.Tests.Desktop;
 [Collection("Match")]
 public sealed class StoryRoadTests
 {
-    [Fact]
-    public void The_story_binds_its_player_actors_by_character_and_the_match_takes_every_figure_back_at_its_end()
+    // The window's fight keys open when the match view's first frames have run, before or after the story began.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_story_binds_its_player_actors_by_character_and_the_match_takes_every_figure_back_at_its_end(bool keysBeforeStory)
     {
         var dir = Directory.CreateTempSubdirectory("vantor-story-road-").FullName;
         var previous = Environment.GetEnvironmentVariable(AppDataFolder.OverrideVariable);
@@ -38,13 +41,15 @@ public sealed class StoryRoadTests
                 {
                     road.Step();
                 }
-                var keys = FightControlWindow.Open(road.World, ViewMatch.Instance!.SceneObject);
                 var story = StoryManager.Instance;
                 Assert.False(story.IsInStory);
+                var keys = keysBeforeStory ? FightControlWindow.Open(road.World, ViewMatch.Instance!.SceneObject) : null;
                 for (var i = 0; i < 100_000 && story.CurrentCutscene is not { IsPlaying: true }; i++)
                 {
                     road.Step();
                 }
+                keys ??= FightControlWindow.Open(road.World, ViewMatch.Instance!.SceneObject);
+                road.Step();
                 Assert.True(story.IsInStory);
                 var cut = story.CurrentCutscene!;
                 var view = ViewMatch.Instance!;

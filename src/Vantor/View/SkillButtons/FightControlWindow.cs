@@ -65,6 +65,12 @@ public sealed class FightControlWindow : Component
             ViewSkillBtnFx.SetActive(_root, false);
         }, false);
         _events.RegistAll();
+        // The window can open after the story has begun (its hide already sent): it starts put away then.
+        if (Story.StoryManager.Instance.IsInStory)
+        {
+            _storyHidden = true;
+            ViewSkillBtnFx.SetActive(_root, false);
+        }
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_FIGHT_CTRL_UI_INIT, _root);
     }
 
