@@ -198,6 +198,8 @@ public sealed class EndToEndWindowTests : IDisposable
                     // The board's text as long as it is on screen: the result screen takes its place.
                     "watch ScoreBoard/Score",
                     "watch ScoreBoard/ScoreRight",
+                    // A story before the opening has the court alone: two captains, no keys, no board.
+                    "wait-opening",
                     "wait-frames 60",
                     "shot " + Shot("after"),
                     "wait-ui post.back 3000",
