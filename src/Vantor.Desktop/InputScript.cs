@@ -96,6 +96,9 @@ namespace Vantor.Desktop;
 ///                         three-point marks (level, court and screen place, lit or dim) and his court place
 /// probe-target [NAME]     print one line "target NAME: marker at screen X Y dashes N [X Y]... player at screen
 ///                         X Y" with the guide's target marker, each line dash's piece and the controlled player's feet
+/// probe-hint [NAME]       print one line "hint NAME: KIND... skill ID line on|off from X Y to X Y area at X Y"
+///                         with the low-level player's active hints, the skill-area line's ends on screen and
+///                         where the match puts the place the skill may start from
 /// probe-figures [NAME]    print one line "figures NAME: [own|other grey G at X Y]..." with each player's side, his
 ///                         figure's grey factor and his chest's screen place
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
@@ -534,6 +537,9 @@ public sealed class InputScript
             case "probe-target":
                 Console.WriteLine(MatchProbe.DescribeTarget(World, s.Length > 1 ? s[1] : "-"));
                 return true;
+            case "probe-hint":
+                Console.WriteLine(MatchProbe.DescribeHint(World, s.Length > 1 ? s[1] : "-"));
+                return true;
             case "probe-players":
                 Console.WriteLine(MatchProbe.DescribePlayers(s.Length > 1 ? s[1] : "-"));
                 return true;
@@ -957,6 +963,7 @@ public sealed class InputScript
             "leave-arc" => w.Length == 2 && IsCount(w[1]) ? null : "leave-arc needs a frame count",
             "probe-marks" => w.Length <= 2 ? null : "probe-marks takes at most a name",
             "probe-target" => w.Length <= 2 ? null : "probe-target takes at most a name",
+            "probe-hint" => w.Length <= 2 ? null : "probe-hint takes at most a name",
             "probe-players" => w.Length <= 2 ? null : "probe-players takes at most a name",
             "probe-figures" => w.Length <= 2 ? null : "probe-figures takes at most a name",
             "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",

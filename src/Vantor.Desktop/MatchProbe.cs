@@ -542,6 +542,47 @@ public static class MatchProbe
     }
 
     /// <summary>
+    /// The low-level player's hints of the moment, and where the skill-area line runs on screen: from the user's
+    /// player (his ring on the floor) to the end point of the line, and where the match puts the nearest place
+    /// from which the suggested skill may start ("area at"). A check reads the line's colour between the two.
+    /// </summary>
+    public static string DescribeHint(World? world, string name)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var hints = Vantor.Modes.Guide.TiroTriggerHelper.Instance;
+        var text = "hint " + name + ":";
+        for (var k = Vantor.Modes.Guide.TiroTriggerEnum.BE_HIT_STOP; k <= Vantor.Modes.Guide.TiroTriggerEnum.SELF_GETBALL; k++)
+        {
+            if (hints.IsActive(k))
+            {
+                text += " " + k;
+            }
+        }
+        text += " skill " + (hints.CurrentSkill?.skillID.ToString(inv) ?? "none");
+        var camera = world == null ? null : DrawingCamera(world);
+        if (hints.SkillAreaLine is not { Destroyed: false } line || camera == null)
+        {
+            return text + " line none";
+        }
+        text += line.SceneObject.ActiveInHierarchy ? " line on" : " line off";
+        if (line.SrcObj is { } src && line.DstObj is { } dst
+            && ToScreen(camera, src.Transform.Position with { Y = 0f }) is { } a && ToScreen(camera, dst.Transform.Position with { Y = 0f }) is { } b)
+        {
+            text += string.Create(inv, $" from {a.X:0} {a.Y:0} to {b.X:0} {b.Y:0}");
+        }
+        // Where the match says the skill may start, placed as the figures are: the line's end should stand there.
+        if (hints.CurrentSkill is { } skill && Vantor.Modes.Guide.TouristFightTriggerHelper.FindSelfPlayer(ModelMatch.Instance) is { } self)
+        {
+            var end = self.GetPlayerBaseStateByID(skill.actionID) is { } state ? state.GetNearestSkillValidAreaPos(-1, -1, -1) : self.lastFrame.position;
+            if (ToScreen(camera, ViewSpace.ToView(end) with { Y = 0f }) is { } c)
+            {
+                text += string.Create(inv, $" area at {c.X:0} {c.Y:0}");
+            }
+        }
+        return text;
+    }
+
+    /// <summary>
     /// Every player's side (the user's or the other), whether he is drawn grey, and where his chest stands on
     /// screen: a check reads the colours of the two sides' shirts there.
     /// </summary>

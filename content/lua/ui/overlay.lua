@@ -15,6 +15,27 @@ local effect_places = {
 -- The frame each pivot's line goes out at, 0 while it shows none.
 local effect_until = { 0, 0, 0, 0 }
 
+-- A match tip ("C2L_NOTICE_FIGHT_TIPS", rows of "fight_tips" by id) holds its line this many frames.
+M.TIP_FRAMES = 90
+local tip_until = 0
+
+-- What each tip says; an id without words shows nothing.
+M.tip_texts = {
+  [5] = "Don't hold the ball too long",
+  [6] = "Blocked too early: wait for the shot",
+  [7] = "Out of reach: get closer to block",
+  [12] = "No points yet: look for an open shot",
+  [15] = "Too late, or not in front of the shooter",
+  [16] = "Missed from far out: get closer",
+  [17] = "Missed: try a better look",
+  [18] = "Missed close in: go strong to the hoop",
+  [19] = "Holding too long: use your skill (the lit key)",
+  [20] = "You can't dribble on: pass with K",
+  [21] = "Take the ball out behind the three-point line first",
+  [22] = "Follow your man: he has the ball",
+  [23] = "Walk into the skill's area to use it",
+}
+
 -- The match's window as the guide knows it: the learning court has its own.
 function M.window_of(entry)
   return entry and entry.window or "FightWindow"
@@ -87,6 +108,12 @@ function M.bind()
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE", function(a) M.achieve_line("Achievement " .. tostring(a and a.id or "")) end)
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE_CLEAR", function() M.achieve_line("") end)
   CS.Game.AddListener("STATISTIC_EXTEND_RELATION_ACHIEVE", function(r) M.achieve_line("Combo " .. tostring(r and r.id or "")) end)
+  -- The match's tips for the user (when his settings show them): the tip's id and the shooter's line id, a list
+  -- from 1 here. The line goes out after a while, or when the match closes its tips.
+  CS.Game.AddListener("C2L_NOTICE_FIGHT_TIPS", function(a)
+    if type(a) == "table" then M.tip(a[1]) end
+  end)
+  CS.Game.AddListener("C2L_CLOSE_FIGHT_TIPS", function() M.tip(nil) end)
   -- A screen effect at its pivot: the match sends a pair (pivot, effect name), a list from 1 here. Without the
   -- effects' pictures the line says what the effect shows: the match's own words for its fight texts, the name
   -- for the rest.
@@ -117,6 +144,16 @@ function M.screen_effect(pivot, name)
     ui.text(id, x, y, name, 22, ui.colors.accent)
   end
   effect_until[pivot] = CS.Game.FrameCount() + M.EFFECT_FRAMES
+end
+
+function M.tip(id)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  local text = id and M.tip_texts[id] or ""
+  GL.Data.LastFightTip = id
+  if not ui.set("overlay.tip", text) then
+    ui.text("overlay.tip", 180, 160, text, 18, ui.colors.accent)
+  end
+  tip_until = text ~= "" and CS.Game.FrameCount() + M.TIP_FRAMES or 0
 end
 
 function M.achieve_line(text)
@@ -187,6 +224,10 @@ end
 
 function M.update()
   local now = CS.Game.FrameCount()
+  if tip_until > 0 and now >= tip_until then
+    tip_until = 0
+    ui.set("overlay.tip", "")
+  end
   for pivot = 1, 4 do
     if effect_until[pivot] > 0 and now >= effect_until[pivot] then
       effect_until[pivot] = 0

@@ -1,6 +1,6 @@
 -- The in-match tutorial of the guided first match and its hint windows. The script walks the game's tutorial
--- nodes ("tour_node"): it enters node 1 when the first match's court is up, shows the nodes' own lines ("tip|..."),
--- and enters the next node each time the game reports one done. The guided match stops for a hint window now and
+-- nodes ("tour_node"): it enters node 1 when the first match announces its tutorial start, shows the nodes' own
+-- lines ("tip|..."), and enters the next node each time the game reports one done. The guided match stops for a hint window now and
 -- then; the window is closed with its button, or by itself after a few seconds.
 local ui = require("ui.uifacade")
 local M = {}
@@ -59,9 +59,11 @@ end
 
 function M.bind()
   reset()
-  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function()
-    reset()
-    if GL.Data.CurrentMatch == "firstfight" then enter(1) end
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function() reset() end)
+  -- The first match opens as a tutorial: players placed, the ball laid loose, and then the match says the
+  -- tutorial fight has started (the computer players not yet moving): the first node begins there.
+  CS.Game.AddListener("C2L_TUTORIAL_FIGHT_START", function()
+    if GL.Data.CurrentMatch == "firstfight" and #GL.Data.Tutorial.nodes == 0 then enter(1) end
   end)
   CS.Game.AddListener("C2L_TOUR_NODE_TRIGGER", function(node)
     table.insert(GL.Data.Tutorial.reported, node)

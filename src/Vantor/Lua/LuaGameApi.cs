@@ -156,6 +156,12 @@ public static class LuaGameApi
             Action<object?> handler = null!;
             handler = arg =>
             {
+                // The match's one reused tip record is read now: handed on as it is, a later tip would overwrite
+                // it before the scripts' turn.
+                if (arg is Vantor.Match.Ball.FightTipsNotice tip)
+                {
+                    arg = new[] { tip.fightTipsId, tip.fightPlayerTipsID };
+                }
                 if (world != null && !world.IsMainThread)
                 {
                     world.PostToMainThread(() => Deliver(eventId, f, arg));

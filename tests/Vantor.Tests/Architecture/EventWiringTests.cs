@@ -127,21 +127,21 @@ public sealed class EventWiringTests
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
         // Notices to menu screens the menus do not have yet (loading progress, the battle top bar, the players' head
-        // marks and ball-owner icons, surrender, morale, tips, store and account results, error dialogs, the speech
+        // marks and ball-owner icons, surrender, morale, store and account results, error dialogs, the speech
         // to text result, the story scenes' talk bubbles, over players and over the scene's 2D figures, the
         // team-mates' final-skill keys).
         ["menus"] =
         [
             "C2L_BALL_OWNER_TEAM_CHANGED", "C2L_CHANGE_MAIN_CONTROL",
             "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_CLOSE_ALLUI",
-            "C2L_CLOSE_FIGHT_TIPS", "C2L_CURR_TEAM_ID_CHG", "C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI",
+            "C2L_CURR_TEAM_ID_CHG", "C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI",
             "C2L_END_PLAY_VIDEO", "C2L_ENTER_FIGHT_LOADING_FAILED",
             "C2L_ENTER_FIGHT_LOADING_PROCESS", "C2L_ENTER_HALL_LOADING_COMPLETE",
             "C2L_EXCEPTION_REQUEST_RETURN_TO_HALL", "C2L_FIGHT_PLAYER_QUICK_TALK", "C2L_GAME_RESULT_DRAW_END",
             "C2L_GAME_RESULT_DRAW_START", "C2L_GM_GET_AUDIO_VOL", "C2L_HIDE_BATTLE_TOP_WINDOW", "C2L_HIDE_FIGHTINFO_BUTTON",
             "C2L_HIDE_PLAYER_HEAD_UI", "C2L_HIDE_SCENE_UI",
             "C2L_LAST_TIME_SEND_PVP_RESULT", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
-            "C2L_NOTICE_FIGHT_TIPS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
+            "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
             "C2L_ON_FIGHT_SHOWDATA_CHANGED", "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
             "C2L_PLAYER_AP_CHG", "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
             "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT", "C2L_SDK_LOGOUT_RESULT",
@@ -167,17 +167,15 @@ public sealed class EventWiringTests
         // its court, which the lobby's practice entry enters itself.
         ["guide and practice"] =
         [
-            // The tutorial fight's start, for a tutorial opening of a level: no level of the default content has one.
-            "C2L_TUTORIAL_FIGHT_START",
             "C2L_HIDE_HEALTH_NOTICE", "C2L_PLAYER_ADVANCE_SECTION_COMPLETE", "C2L_PRACTICE_ADVANCE_FAIL",
             "C2L_PRACTICE_SECTION_COMPLETE", "C2L_PRACTICE_STEP_COMPLETE", "C2L_PRACTICE_TIPS_CHANGE",
             "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE", "C2L_TOURIST_STEP_TRIGGER_SUCCESS",
             "C2L_TOURIST_TOURIST_COMPLETE", "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
         ],
-        // The guide's and the hints' marker over the user's player's head: no view draws it.
+        // The guide's marker over the user's player's head: no view draws it (the hints' own mark is drawn).
         ["guide marker"] =
         [
-            "C2V_SELF_TARGET_HIDE", "C2V_SELF_TARGET_SHOW", "C2V_TUTORAIL_SELF_TARGET_HIDE", "C2V_TUTORAIL_SELF_TARGET_SHOW",
+            "C2V_TUTORAIL_SELF_TARGET_HIDE", "C2V_TUTORAIL_SELF_TARGET_SHOW",
         ],
         // The tester panel's requests to menu screens the menus do not have (the auto-match tests, the debug rooms
         // and test matches, the custom room, the Lua debug window) and its requests that no subsystem answers by

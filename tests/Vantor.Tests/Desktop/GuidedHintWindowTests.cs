@@ -5,8 +5,9 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// A new user's guided first match in the window: from the guest login and the lobby into the match, where holding
 /// the ball with scoring allowed opens the guided match's hint window, which holds the match still until the menus
-/// close it, and holding on lights the key of the skill the low-level player's hint suggests; played to its result
-/// and led back to a lobby that looks as before.
+/// close it, and holding on lights the key of the skill the low-level player's hint suggests; pressed far from the
+/// skill's area, a line runs from the player's ring to it; played to its result and led back to a lobby that looks
+/// as before.
 /// </summary>
 /// <remarks>
 /// The match is seeded and every drawn frame is one fixed step, so the user's player gets the ball, dribbles and
@@ -27,24 +28,27 @@ public sealed class GuidedHintWindowTests : IDisposable
     private const int CourtX0 = 260, CourtY0 = 370, CourtX1 = 860, CourtY1 = 720;
 
     [SkippableFact]
-    public void A_hint_window_holds_the_guided_match_still_the_suggested_key_glows_and_the_result_leads_back_to_the_same_lobby()
+    public void A_hint_window_holds_the_guided_match_still_the_suggested_key_glows_its_area_line_shows_and_the_result_leads_back_to_the_same_lobby()
     {
         using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("lobby"),
-            // A seed whose play meets both hints (1234567 did until the openings' story hand-shake and the recorded
-            // shot paths moved the play; of seeds 1000001 to 1000008 three open the holding hint, one of them also
-            // lights the key in the check's frames).
-            "fixed-step 0.033", "seed 1000007",
-            "click lobby.firstfight", "wait-stage TouristFirstFightStage 3000", "wait-match 2",
+            // A seed whose play meets every hint of the check (the first match opens with the ball laid before the
+            // user now, not a jump ball: of seeds 1000001 to 1000010 all open the holding window, two keep the ball
+            // until its key lights and the crossover is pressed).
+            "fixed-step 0.033", "seed 1000010",
+            "click lobby.firstfight", "wait-stage TouristFirstFightStage 3000", "wait-opening", "wait-match 1",
             // The user runs to the ball, gets it, dribbles away from the hoop and then stands with it.
             "chase-ball 600 near", "wait-ball self 600", "away-hoop 120",
             "wait-ui tutorial.window 600", "text tutorial.window.text", "shot " + Shot("window"), "wait-time 1", "shot " + Shot("window-later"),
             // The menus close their window by themselves: the match goes on, and the user dribbles on until his
             // holding reaches the hint's time and the key of the skill it suggests (the crossover, L) lights.
             "wait-match 0.5", "shot " + Shot("play"), "away-hoop 108", "shot " + Shot("key"),
+            // Far out beyond the crossover's area, the user presses it (L): the hint draws the line from his ring
+            // to the nearest place from which it may start.
+            "press L", "wait-frames 3", "probe-hint line", "shot " + Shot("line"),
             "wait-ui post.back 6000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("after"),
             "quit",
@@ -78,21 +82,46 @@ public sealed class GuidedHintWindowTests : IDisposable
         Assert.True(moving > 5 * Math.Max(frozen, 1_000), "the court in play: " + moving + " pixels against " + frozen + " under the window");
         Assert.Equal(0, window.ChangedPixels(later, 600, 10, 680, 60));
 
-        // The hint for the low-level player: the suggested skill's key glows, brighter than every other key and
-        // than itself before, while the other keys stay as they were.
+        // The hint for the low-level player: the suggested skill's key glows, brighter than every other key, than
+        // itself before and than itself once pressed (the press ends the hint), while the other keys stay as they
+        // were through the press. (Before the glow, in the play shot, another key may still show another move: U
+        // offers the fast layup near the hoop and the cross break out here, and the user dribbles out between.)
+        var line = PngImage.Load(Shot("line"));
         var lit = Brightness(key, SuggestedKey);
+        Assert.True(lit > Brightness(play, SuggestedKey) + 25, "the suggested key did not light: " + Brightness(play, SuggestedKey) + " -> " + lit);
+        Assert.True(lit > Brightness(line, SuggestedKey) + 25, "the suggested key stayed lit after its press: " + lit + " -> " + Brightness(line, SuggestedKey));
         for (var k = 0; k < Keys.Length; k++)
         {
-            var before = Brightness(play, k);
-            var now = Brightness(key, k);
             if (k == SuggestedKey)
             {
-                Assert.True(now > before + 25, "the suggested key did not light: " + before + " -> " + now);
                 continue;
             }
+            var now = Brightness(key, k);
+            var pressed = Brightness(line, k);
             Assert.True(lit > now, "key " + k + " (" + now + ") is as bright as the suggested one (" + lit + ")");
-            Assert.True(Math.Abs(now - before) < 10, "key " + k + " changed: " + before + " -> " + now);
+            Assert.True(Math.Abs(now - pressed) < 10, "key " + k + " changed with the press: " + now + " -> " + pressed);
         }
+
+        // The skill-area line: its colour runs from the user's ring to the end the probe names, where there was
+        // floor the moment before the press.
+        var probe = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"hint line: .*CLICK_SKILL_NO_IN_AREA.* skill 3 line on from (\d+) (\d+) to (\d+) (\d+) area at (\d+) (\d+)");
+        Assert.True(probe.Success, "the press did not explain the crossover's area: " + Line(run.StdOut, "hint line:"));
+        var (x0, y0, x1, y1) = (int.Parse(probe.Groups[1].Value), int.Parse(probe.Groups[2].Value), int.Parse(probe.Groups[3].Value), int.Parse(probe.Groups[4].Value));
+        // The line ends where the match puts the area's nearest place (it once ended at that place's mirror image
+        // across the court: the match's x runs the other way on screen).
+        var (ax, ay) = (int.Parse(probe.Groups[5].Value), int.Parse(probe.Groups[6].Value));
+        Assert.True(Math.Abs(ax - x1) + Math.Abs(ay - y1) <= 8, "the line ends away from the area's place: " + probe.Value);
+        Assert.True(Math.Abs(x1 - x0) + Math.Abs(y1 - y0) > 60, "the line is too short to judge: " + probe.Value);
+        var (onLine, offLine) = (0, 0);
+        for (var i = 0; i <= 10; i++)
+        {
+            var t = 0.25 + (0.05 * i);
+            var (x, y) = ((int)(x0 + ((x1 - x0) * t)), (int)(y0 + ((y1 - y0) * t)));
+            onLine += Count(line, x - 3, y - 3, x + 4, y + 4, LineInk) > 0 ? 1 : 0;
+            offLine += Count(key, x - 3, y - 3, x + 4, y + 4, LineInk) > 0 ? 1 : 0;
+        }
+        Assert.True(onLine >= 9, "the line's colour along it: " + onLine + " of 11");
+        Assert.True(offLine <= 2, "the line's colour was there before the press: " + offLine + " of 11");
 
         // The result, and back to the lobby as it looked before the match.
         var result = PngImage.Load(Shot("result"));
@@ -131,6 +160,12 @@ public sealed class GuidedHintWindowTests : IDisposable
     }
 
     private static bool Near(int value, int wanted) => Math.Abs(value - wanted) <= 12;
+
+    // The indicator line's cyan ("eff_IndicateLine_touristSkillArea"), nearly opaque over the orange floor.
+    private static bool LineInk(int r, int g, int b) => r < 150 && g > 190 && b > 200;
+
+    private static string Line(string text, string start) =>
+        text.Split('\n').FirstOrDefault(l => l.StartsWith(start, StringComparison.Ordinal)) ?? "(none)";
 
     private static int Count(PngImage shot, int x0, int y0, int x1, int y1, Func<int, int, int, bool> match)
     {

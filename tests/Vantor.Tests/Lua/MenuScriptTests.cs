@@ -314,6 +314,40 @@ public sealed class MenuScriptTests
         Assert.Equal("", f.Canvas.Find("overlay.fx" + pivot)!.Text);
     }
 
+    // A match tip shows its words under the overlay's lines and goes after its frames or when the match closes its
+    // tips. The match reuses one tip record for every tip, and on its own thread the scripts hear of a tip a frame
+    // later: the tip's ids are read when it is raised, so two tips in one logic frame still show the first, then
+    // the second (handed on as the record, both read the second's ids, and the record itself was nil to them).
+    [Fact]
+    public void AMatchTipShowsItsWordsForAWhileAndTwoTipsFromTheLogicThreadKeepTheirOwnIds()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(1);
+        Vantor.Match.Ball.FightTipsNotice.Dispatch(20, 0);
+        f.Frames(1);
+        Assert.Equal("You can't dribble on: pass with K", f.Canvas.Find("overlay.tip")!.Text);
+        f.Frames((int)(long)f.Lua("return require('ui.overlay').TIP_FRAMES")!);
+        Assert.Equal("", f.Canvas.Find("overlay.tip")!.Text);
+        Vantor.Match.Ball.FightTipsNotice.Dispatch(21, 0);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_CLOSE_FIGHT_TIPS, null);
+        f.Frames(1);
+        Assert.Equal("", f.Canvas.Find("overlay.tip")!.Text);
+
+        f.Lua("GL.Data.Tips = {}; CS.Game.AddListener('C2L_NOTICE_FIGHT_TIPS', function(a) table.insert(GL.Data.Tips, a[1] * 100 + a[2]) end)");
+        var logic = new Thread(static () =>
+        {
+            Vantor.Match.Ball.FightTipsNotice.Dispatch(19, 0);
+            Vantor.Match.Ball.FightTipsNotice.Dispatch(22, 7);
+        });
+        logic.Start();
+        logic.Join();
+        f.Frames(2);
+        Assert.Equal((1900L, 2207L), ((long)f.Lua("return GL.Data.Tips[1]")!, (long)f.Lua("return GL.Data.Tips[2]")!));
+        Assert.Equal("Follow your man: he has the ball", f.Canvas.Find("overlay.tip")!.Text);
+    }
+
     [Fact]
     public void TheOverlayFollowsScoresAndClocksAndThePostMatchScreenSavesTheReplay()
     {

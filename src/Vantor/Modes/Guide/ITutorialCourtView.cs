@@ -37,4 +37,10 @@ public interface ITutorialCourtView
 
     /// <summary>The scene object of the player's view, or null.</summary>
     SceneObject? PlayerObject(int guid);
+
+    /// <summary>
+    /// Where a court point of the match (1/10000 unit, match axes) stands in the view's scene: the view's axes
+    /// mirror the match's across the court's long axis.
+    /// </summary>
+    System.Numerics.Vector3 CourtPoint(IVector3 matchPosition);
 }

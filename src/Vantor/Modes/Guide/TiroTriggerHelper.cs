@@ -5,7 +5,6 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Match.Skills;
 using Vantor.Match.Skills.Areas;
-using Vantor.FixMath.View;
 using Vantor.Platform.Assets.Templates;
 using Vantor.Res;
 using Vantor.Platform.Scene;
@@ -389,7 +388,9 @@ public sealed class TiroTriggerHelper
                 {
                     end = state.GetNearestSkillValidAreaPos(-1, -1, -1);
                 }
-                target.Transform.Position = IntToViewTools.ToViewVector3(end);
+                // In the view's own axes: the match's x runs the other way on screen, and the line once pointed
+                // at the mirror image of the place across the court.
+                target.Transform.Position = view.CourtPoint(end);
                 line.SrcObj = src;
                 line.DstObj = target;
                 line.SceneObject.SetActive(true);

@@ -64,4 +64,6 @@ internal sealed class ViewTutorialCourt : ITutorialCourtView
     public bool IsSkillJoystickOpen => ViewSkillJoystick.Instance is { Destroyed: false, Opening: true };
 
     public SceneObject? PlayerObject(int guid) => ViewMatch.Instance?.GetViewPlayerByGuid(guid)?.SceneObject;
+
+    public System.Numerics.Vector3 CourtPoint(IVector3 matchPosition) => ViewSpace.ToView(matchPosition);
 }

@@ -221,6 +221,7 @@ public sealed partial class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.C2C_TUTORIAL_CAMERA_STATE_CHANGE, OnTutorialCameraChange, false);
         BindHoopEvents();
         BindPlayerVisibility();
+        BindSelfTarget();
         BindSwitchEvents();
         BindSpecialSkillShow();
         BindOpeningShowEvents();

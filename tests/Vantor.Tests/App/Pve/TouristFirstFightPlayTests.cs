@@ -19,7 +19,7 @@ namespace Vantor.Tests.App.Pve;
 [Trait("Category", "Slow")]
 public sealed class TouristFirstFightPlayTests
 {
-    private const int Seconds = 8;
+    private const int Seconds = 20;
 
     // The accepted input after which a tutorial node pauses the match for a few engine frames.
     private const int PauseAt = 60;

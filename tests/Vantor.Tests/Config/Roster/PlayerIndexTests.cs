@@ -166,7 +166,8 @@ public class PlayerIndexTests
     [InlineData(2, new[] { 100402 }, false, 3)]   // the later row applies while its talent is on the skill
     [InlineData(2, new[] { 100401 }, false, 2)]
     [InlineData(1, new int[0], false, 1)]
-    [InlineData(3, new int[0], false, 0)]         // no rows: no area
+    [InlineData(3, new int[0], false, 4)]         // the crossover's one row
+    [InlineData(4, new int[0], false, 0)]         // no rows: no area
     public void Skill_area_row_searched_from_the_last(int areaId, int[] talents, bool needName, int expectedRow)
     {
         using var content = new DefaultContent();

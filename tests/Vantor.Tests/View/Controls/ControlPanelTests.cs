@@ -135,6 +135,54 @@ public sealed class ControlPanelTests : IDisposable
         Assert.Equal(Vector3.One, Key(2).Transform.LocalScale);
     }
 
+    // The low-level player's hint on key 1's skill (the guide's suggestion, which may start within 9 m of the
+    // hoop): pressed on screen far out, the key explains the skill's area as the keyboard's key does; pressed close
+    // in, the hint only ends.
+    [Theory]
+    [InlineData(120000, true)]
+    [InlineData(50000, false)]
+    public void An_on_screen_press_of_the_suggested_skill_outside_its_area_explains_the_area(int fromHoop, bool explained)
+    {
+        var row = _kit.Skills.Find(r => r.skill_id == Key1Skill)!;
+        (row.skill_guide_type, row.skill_area_name, row.constant_id) = (1, 77, 77);
+        var constants = new PlayerSkillConstantPara { skill_id = 77 };
+        constants.para.AddRange([0, 90000]);
+        _kit.Constants.Add(constants);
+        _kit.Areas.Add(new PlayerSkillAreaCondition { id = 1, area_id = 77, area_tyep = 4, area_name = "Drive ring" });
+        _kit.Load(1, Key1Skill, Key2Skill, FinalSkill, Key6Skill);
+        Open();
+        var scripts = new Vantor.Tests.Modes.RecordingScripts();
+        scripts.Fields["GL.Data.Gamer.level"] = 1L;
+        var hints = Vantor.Modes.Guide.TiroTriggerHelper.Instance;
+        try
+        {
+            Config.NormalConstConfig = new NormalConstParameter { newplayer_mix_level = 5 };
+            Vantor.Modes.Guide.GuideSeams.Scripts = scripts;
+            var match = ModelMatch.Instance;
+            match.InFight = true;
+            match.MatchLogic!.CourtType = Vantor.Match.Rules.ECourtType.HALF;
+            hints.Init();
+            Assert.True(hints.IsOpenFightGuide);
+            var self = _control.ControlPlayer!;
+            match.ModelBall!.owner = self;
+            var hoop = Vantor.Match.Rules.ModelCourt.AttackedHoopFloor(self.isLeftTeam);
+            self.lastFrame.SetPosition(new Vantor.FixMath.IVector3(0, 0, hoop.z > 0 ? hoop.z - fromHoop : hoop.z + fromHoop));
+            hints.Enter(Vantor.Modes.Guide.TiroTriggerEnum.HODE_5_SECOND, self);
+            Assert.True(hints.IsActive(Vantor.Modes.Guide.TiroTriggerEnum.HODE_5_SECOND));
+            var at = FightControlWindow.KeyCentre(1);
+            Down(at);
+            Up(at);
+            Assert.False(hints.IsActive(Vantor.Modes.Guide.TiroTriggerEnum.HODE_5_SECOND));
+            Assert.Equal(explained, hints.IsActive(Vantor.Modes.Guide.TiroTriggerEnum.CLICK_SKILL_NO_IN_AREA));
+        }
+        finally
+        {
+            Vantor.Modes.Guide.GuideSeams.Reset();
+            ModelMatch.Instance.InFight = false;
+            hints.Init();
+        }
+    }
+
     [Fact]
     public void A_ready_key_fires_on_press_with_the_press_scale_and_clears_on_release()
     {

@@ -2,6 +2,7 @@ using System.Reflection;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.FixMath;
 using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
@@ -13,8 +14,8 @@ using Vantor.Tests.Modes;
 namespace Vantor.Tests.View.Match;
 
 /// <summary>
-/// The low-level player's hints in the match view: the view judges them every drawn frame, and a press of the
-/// skill the hint suggests answers it, whether it comes from the keyboard or from the on-screen key: the lit key
+/// The low-level player's hints in the match view: the view judges them every drawn frame and marks the user's
+/// player while the hint says he has the ball, and a press of the skill the hint suggests answers it, whether it comes from the keyboard or from the on-screen key: the lit key
 /// goes dark.
 /// </summary>
 [Collection("Match")]
@@ -24,9 +25,15 @@ public sealed class HintKeyPressTests
 
     private static void HintOnCrossover(InputRig rig, RecordingScripts scripts)
     {
-        // A half-court online match for a level-1 user, whose crossover is the guide's suggestion on key L.
-        var skills = new Dictionary<int, PlayerSkillBase> { [Crossover] = new PlayerSkillBase { skill_id = Crossover, skill_guide_type = 1, key_id = 3 } };
+        // A half-court online match for a level-1 user, whose crossover is the guide's suggestion on key L; it may
+        // start within 9 m of the hoop (its area, kind 4, as the shipped content gives it).
+        var skills = new Dictionary<int, PlayerSkillBase> { [Crossover] = new PlayerSkillBase { skill_id = Crossover, skill_guide_type = 1, key_id = 3, constant_id = Crossover, skill_area_name = Crossover } };
         typeof(Config).GetField("_skillBaseConfig", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, skills);
+        var constants = new Dictionary<int, PlayerSkillConstantPara> { [Crossover] = new PlayerSkillConstantPara { skill_id = Crossover } };
+        constants[Crossover].para.AddRange([0, 90000]);
+        typeof(Config).GetField("_skillConstConfig", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, constants);
+        var areas = new Dictionary<int, List<PlayerSkillAreaCondition>> { [Crossover] = [new PlayerSkillAreaCondition { id = 4, area_id = Crossover, area_tyep = 4, area_name = "Drive ring" }] };
+        typeof(Config).GetProperty(nameof(Config._skillAreaConfition))!.SetValue(null, areas);
         Config.NormalConstConfig = new NormalConstParameter { newplayer_mix_level = 5 };
         scripts.Fields["GL.Data.Gamer.level"] = 1L;
         GuideSeams.Scripts = scripts;
@@ -69,6 +76,43 @@ public sealed class HintKeyPressTests
         }
     }
 
+    // Pressed where the suggested skill may not start, the press explains it (its area and a line to it); pressed
+    // where it may, the hint only ends. Either way the hold-on hint is over.
+    [Theory]
+    [InlineData(Key.L, 120000, true)]
+    [InlineData(Key.Three, 120000, true)]
+    [InlineData(Key.L, 50000, false)]
+    public void A_keyboard_press_of_the_suggested_skill_outside_its_area_explains_the_area(Key key, int fromHoop, bool explained)
+    {
+        using var rig = new InputRig(EMatchType.PVP, ECourtType.HALF);
+        var scripts = new RecordingScripts();
+        try
+        {
+            HintOnCrossover(rig, scripts);
+            var self = ModelMatch.Instance.GetPlayerById(rig.Input.Control!.ControlPlayer!.guid)!;
+            ModelMatch.Instance.ModelBall!.owner = self;
+            var hoop = ModelCourt.AttackedHoopFloor(self.isLeftTeam);
+            // Out from the hoop toward the court's middle.
+            self.lastFrame.SetPosition(new IVector3(0, 0, hoop.z > 0 ? hoop.z - fromHoop : hoop.z + fromHoop));
+            rig.Keys.SetKey(key, true);
+            rig.World.Step(1f / 30);
+            rig.Input.DoInputSend();
+            Assert.False(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.HODE_5_SECOND));
+            Assert.Equal(explained, TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.CLICK_SKILL_NO_IN_AREA));
+            if (explained)
+            {
+                Assert.Equal(Crossover, TiroTriggerHelper.Instance.CurrentSkill?.skillID);
+            }
+        }
+        finally
+        {
+            LuaDataAgent.FightData.SelfSkillInputList = null;
+            GuideSeams.Reset();
+            ModelMatch.Instance.InFight = false;
+            TiroTriggerHelper.Instance.Init();
+        }
+    }
+
     // The window's match view ran the hints only when the user changed his player: a user who kept his player
     // never saw one. Each drawn frame judges them, whatever the controlled player does.
     [Fact]
@@ -97,11 +141,19 @@ public sealed class HintKeyPressTests
             view.ViewUpdate();
             Assert.True(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
             Assert.Equal([self.pvpPos], shown);
-            // The ball taken away: the next drawn frame ends the hint.
+            // The view marks the user's player: over his head, on his figure, shown.
+            rig.World.Step(1f / 30);
+            var mark = Assert.IsType<Vantor.Platform.Scene.SceneObject>(view.SelfTarget);
+            Assert.Same(view.GetViewPlayerByGuid(self.guid)!.SceneObject, mark.Parent);
+            Assert.True(mark.ActiveInHierarchy);
+            Assert.True(mark.Transform.Position.Y - view.GetViewPlayerByGuid(self.guid)!.Transform.Position.Y > 2f);
+            // The ball taken away: the next drawn frame ends the hint, and the mark goes.
             match.ModelBall.owner = null;
             rig.World.Step(1f / 30);
             view.ViewUpdate();
             Assert.False(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
+            rig.World.Step(1f / 30);
+            Assert.False(mark.ActiveSelf);
         }
         finally
         {

@@ -23,6 +23,9 @@ public sealed class SetBallPosAction : MatchActionBase
         }
         var frame = FightDataPoolEntity.Instance.NewPlayerFrame();
         frame.model = match.GetPlayerById(match.SelfGuid);
+        // The ball's idle state starts at the frame's time: a pooled frame keeps the time of its last use (an
+        // earlier match's), so it is given the match's own time of now.
+        frame.SetTime(frame.model?.lastFrame?.time ?? 0);
         MatchLogicBase.DoChangeBallState(frame, BallState.Idle);
         match.ModelBall.currBallFrame.position = match.ClampPlayerPos(ConfigStructTools.GetIVector3FromVTVector3(_initBallPos));
         return ActionState.Succeed;
