@@ -35,6 +35,9 @@ public class PracticeMatchStage : FightStage
     // Seconds left before the computer players are switched on; not above 0 once they are (or were never off).
     private float _aiWaitTime = -1f;
 
+    // The computer players the stage took off the court for the wait, until it ends or the scripts switch them.
+    private readonly List<int> _offForWait = new();
+
     public PracticeMatchStage(VantorMain owner)
         : base(EStage.PracticeMatch, owner)
     {
@@ -90,6 +93,11 @@ public class PracticeMatchStage : FightStage
         {
             var pos = MenuScripts.Current.ToInt(t.Field(1));
             var on = MenuScripts.Current.ToInt(t.Field(2)) != 0;
+            // The scripts' word holds over the wait: the end of the wait does not bring this one back.
+            if (pos > 0 && pos < _listGuid.Count)
+            {
+                _offForWait.Remove(_listGuid[pos]);
+            }
             SwitchComputerPlayer(match, pos, on, _listGuid);
         }
         if (!isChgMarkTarget)
@@ -307,9 +315,19 @@ public class PracticeMatchStage : FightStage
             CannotStart("the practice court could not be set up");
             return;
         }
-        // The user gets the ball and his bearings before the computer players move.
+        // The user gets the ball and his bearings before the computer players come on: until then they are off
+        // the court (not drawn, not passed to, no catch), on the spots the court gave them.
         Mgr_AI.Instance?.SetEnable(false);
         _aiWaitTime = AiWaitSeconds;
+        _offForWait.Clear();
+        for (var i = 1; i < _listGuid.Count; i++)
+        {
+            if (ModelMatch.Instance.MatchLogic is { } logic && logic.TryGetPlayerAgent(_listGuid[i], out _) && ModelMatch.Instance.GetPlayerById(_listGuid[i]) is { IsPlayerActive: true } player)
+            {
+                player.IsPlayerActive = false;
+                _offForWait.Add(_listGuid[i]);
+            }
+        }
     }
 
     public override void OnRuning(object? param)
@@ -321,8 +339,28 @@ public class PracticeMatchStage : FightStage
             if (_aiWaitTime < 0f)
             {
                 ai.SetEnable(true);
+                EndWait();
             }
         }
+        else if (_offForWait.Count > 0)
+        {
+            // Something else switched the computer players on before the wait was out: they come on with it.
+            _aiWaitTime = -1f;
+            EndWait();
+        }
+    }
+
+    /// <summary>The computer players off for the wait come on where they stand; those the scripts switched stay as switched.</summary>
+    private void EndWait()
+    {
+        for (var i = 0; i < _offForWait.Count; i++)
+        {
+            if (ModelMatch.Instance.GetPlayerById(_offForWait[i]) is { } player)
+            {
+                player.IsPlayerActive = true;
+            }
+        }
+        _offForWait.Clear();
     }
 
     private void OnMatchBegin(object? o)
