@@ -35,7 +35,7 @@ public class PracticeMatchStage : FightStage
     // Seconds left before the computer players are switched on; not above 0 once they are (or were never off).
     private float _aiWaitTime = -1f;
 
-    // The computer players the stage took off the court for the wait, until it ends or the scripts switch them.
+    // The computer players the stage keeps out of sight for the wait, until it ends or the scripts switch them.
     private readonly List<int> _offForWait = new();
 
     public PracticeMatchStage(VantorMain owner)
@@ -94,9 +94,9 @@ public class PracticeMatchStage : FightStage
             var pos = MenuScripts.Current.ToInt(t.Field(1));
             var on = MenuScripts.Current.ToInt(t.Field(2)) != 0;
             // The scripts' word holds over the wait: the end of the wait does not bring this one back.
-            if (pos > 0 && pos < _listGuid.Count)
+            if (pos > 0 && pos < _listGuid.Count && _offForWait.Remove(_listGuid[pos]) && on)
             {
-                _offForWait.Remove(_listGuid[pos]);
+                Need<IStageView>.Answer.ShowPlayer(_listGuid[pos], true);
             }
             SwitchComputerPlayer(match, pos, on, _listGuid);
         }
@@ -315,16 +315,15 @@ public class PracticeMatchStage : FightStage
             CannotStart("the practice court could not be set up");
             return;
         }
-        // The user gets the ball and his bearings before the computer players come on: until then they are off
-        // the court (not drawn, not passed to, no catch), on the spots the court gave them.
+        // The user gets the ball and his bearings before the computer players come on: until then they stand
+        // still on the spots the court gave them, and are not drawn.
         Mgr_AI.Instance?.SetEnable(false);
         _aiWaitTime = AiWaitSeconds;
         _offForWait.Clear();
         for (var i = 1; i < _listGuid.Count; i++)
         {
-            if (ModelMatch.Instance.MatchLogic is { } logic && logic.TryGetPlayerAgent(_listGuid[i], out _) && ModelMatch.Instance.GetPlayerById(_listGuid[i]) is { IsPlayerActive: true } player)
+            if (ModelMatch.Instance.MatchLogic is { } logic && logic.TryGetPlayerAgent(_listGuid[i], out _))
             {
-                player.IsPlayerActive = false;
                 _offForWait.Add(_listGuid[i]);
             }
         }
@@ -333,6 +332,11 @@ public class PracticeMatchStage : FightStage
     public override void OnRuning(object? param)
     {
         base.OnRuning(param);
+        // The view may build its figures after the court: each frame of the wait keeps them out of sight.
+        for (var i = 0; i < _offForWait.Count; i++)
+        {
+            Need<IStageView>.Answer.ShowPlayer(_offForWait[i], false);
+        }
         if (_aiWaitTime > 0f && Mgr_AI.Instance is { IsEnable: false } ai)
         {
             _aiWaitTime -= Owner.World.Clock.DeltaTime;
@@ -350,15 +354,12 @@ public class PracticeMatchStage : FightStage
         }
     }
 
-    /// <summary>The computer players off for the wait come on where they stand; those the scripts switched stay as switched.</summary>
+    /// <summary>The computer players out of sight for the wait are drawn again; those the scripts switched are as switched.</summary>
     private void EndWait()
     {
         for (var i = 0; i < _offForWait.Count; i++)
         {
-            if (ModelMatch.Instance.GetPlayerById(_offForWait[i]) is { } player)
-            {
-                player.IsPlayerActive = true;
-            }
+            Need<IStageView>.Answer.ShowPlayer(_offForWait[i], true);
         }
         _offForWait.Clear();
     }

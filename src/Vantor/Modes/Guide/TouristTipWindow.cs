@@ -24,7 +24,7 @@ public sealed class TouristTipWindow : Component
     public const int HolePadding = 6;
 
     /// <summary>The outline's width, before its glow.</summary>
-    public const int FrameWidth = 4;
+    public const int FrameWidth = 8;
 
     /// <summary>The shining layer's off-screen area, in pixels: room for the widest control and its glow.</summary>
     public static readonly Vector2Int GlowArea = new(1280, 320);

@@ -198,8 +198,8 @@ public sealed partial class ViewPlayer : Component
     private bool _shownActive = true;
 
     /// <summary>
-    /// A player taken off the court (a waiting court's computer player switched off or not yet on, a guided step's
-    /// hidden player) is not drawn, nor his shadow; he is drawn again when he comes back. Only the change acts, so
+    /// A player taken off the court (a waiting court's computer player switched off, a guided step's hidden
+    /// player) is not drawn, nor his shadow; he is drawn again when he comes back. Only the change acts, so
     /// that what else hides a body (a story) keeps its say.
     /// </summary>
     private void FollowActive()

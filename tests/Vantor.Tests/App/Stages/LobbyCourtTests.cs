@@ -99,18 +99,15 @@ public sealed class LobbyCourtTests
         Assert.Equal("", Line());
     }
 
-    // Which of the line-up's players are on the court and drawn, in line-up order ("1" on and drawn, "0" off and
-    // not drawn, "?" anything else).
-    private static string OnCourt(Lobby l, PracticeMatchStage stage)
+    // Which of the line-up's players are drawn, in line-up order, and which are on the court ("1" yes, "0" no).
+    private static string Drawn(Lobby l, PracticeMatchStage stage)
     {
         var view = l.F.World.FindComponent<ViewMatch>()!;
-        return string.Concat(stage.ListGuid.Select(g =>
-        {
-            var p = ModelMatch.Instance.GetPlayerById(g)!;
-            var drawn = view.viewPlayers.TryGetValue(g, out var figure) && figure.IsVisible;
-            return p.IsPlayerActive == drawn ? (drawn ? "1" : "0") : "?";
-        }));
+        return string.Concat(stage.ListGuid.Select(g => view.viewPlayers.TryGetValue(g, out var figure) && figure.IsVisible ? "1" : "0"));
     }
+
+    private static string Active(PracticeMatchStage stage) =>
+        string.Concat(stage.ListGuid.Select(g => ModelMatch.Instance.GetPlayerById(g)!.IsPlayerActive ? "1" : "0"));
 
     private static void RunFor(Lobby l, float seconds)
     {
@@ -121,8 +118,8 @@ public sealed class LobbyCourtTests
         }
     }
 
-    // The practice's computer players are off the court (not drawn either) while the user gets the ball and his
-    // bearings, then come on where the court put them and play.
+    // The practice's computer players stand still and are not drawn while the user gets the ball and his bearings,
+    // then are drawn where the court put them and play.
     [Fact]
     public void The_practice_while_waiting_switches_its_computer_players_on_after_three_seconds()
     {
@@ -139,25 +136,28 @@ public sealed class LobbyCourtTests
         // The view follows the players from the court's first running frame on.
         l.RunUntilRunning();
         l.F.Frames(1);
-        Assert.Equal("100000", OnCourt(l, stage));
+        Assert.Equal(("100000", "111111"), (Drawn(l, stage), Active(stage)));
         var rival = ModelMatch.Instance.GetPlayerById(stage.ListGuid[1])!;
         var spot = rival.lastFrame.position;
+        var waitStart = spot;
         while (l.F.World.Clock.Time - start < PracticeMatchStage.AiWaitSeconds - 0.2f)
         {
             l.F.Frames(1);
         }
         Assert.False(Mgr_AI.Instance.IsEnable);
-        Assert.Equal("100000", OnCourt(l, stage));
+        Assert.Equal(("100000", "111111"), (Drawn(l, stage), Active(stage)));
         for (var i = 0; i < 15 && !Mgr_AI.Instance.IsEnable; i++)
         {
             spot = rival.lastFrame.position;
             l.F.Frames(1);
         }
         Assert.True(Mgr_AI.Instance.IsEnable);
-        // He comes on where he stood, not at the return point of a player the scripts switch back on.
+        // He stood still through the wait and comes on there, not at the return point of a player the scripts switch
+        // back on.
         Assert.True(IVector3.Dist(spot, rival.lastFrame.position) < 1000, "came on away from his spot: " + rival.lastFrame.position);
+        Assert.Equal(waitStart, spot);
         l.F.Frames(1);
-        Assert.Equal("111111", OnCourt(l, stage));
+        Assert.Equal(("111111", "111111"), (Drawn(l, stage), Active(stage)));
     }
 
     // The scripts' switch during the wait holds past it: the player they took off stays off; one they switched on
@@ -175,9 +175,9 @@ public sealed class LobbyCourtTests
         l.RunUntilRunning();
         l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 2, 0 }); CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 3, 1 })");
         l.F.Frames(1);
-        Assert.Equal("100100", OnCourt(l, stage));
+        Assert.Equal(("100100", "110111"), (Drawn(l, stage), Active(stage)));
         RunFor(l, PracticeMatchStage.AiWaitSeconds + 0.3f);
-        Assert.Equal("110111", OnCourt(l, stage));
+        Assert.Equal(("110111", "110111"), (Drawn(l, stage), Active(stage)));
     }
 
     [Fact]
@@ -192,10 +192,10 @@ public sealed class LobbyCourtTests
         var stage = Assert.IsType<PracticeMatchStage>(l.Court);
         l.RunUntilRunning();
         l.F.Frames(1);
-        Assert.Equal("100000", OnCourt(l, stage));
+        Assert.Equal(("100000", "111111"), (Drawn(l, stage), Active(stage)));
         Mgr_AI.Instance!.SetEnable(true);
         l.F.Frames(2);
-        Assert.Equal("111111", OnCourt(l, stage));
+        Assert.Equal(("111111", "111111"), (Drawn(l, stage), Active(stage)));
     }
 
     // The scripts take a computer player off and bring him back: off, he is inactive and out of sight, and a ball
