@@ -129,9 +129,37 @@ local function practice_count(kind, pair)
   CS.UI.SetText("practice.top.text", GL.Data.PracticeCount)
 end
 
+-- A line of its own on the practice bar: how the step or the drill ended.
+local function practice_bar(text)
+  GL.Data.PracticeCount = text
+  CS.UI.SetText("practice.top.text", text)
+end
+
+-- The new step's tip in the tip window, when the window is open (the game does not open it twice).
+local function practice_tip_again()
+  for _, name in ipairs(GL.UI.UIStack.pushed) do
+    if name == "LevelPracticeTip" then
+      local window = GL.UI.Windows.LevelPracticeTip
+      window.close()
+      window.open()
+      return
+    end
+  end
+end
+
 function GL.UI.BindPracticeCount()
   CS.Game.AddListener("C2L_PRACTICE_PLAYER_STATE_TIMES", function(pair) practice_count("Success", pair) end)
   CS.Game.AddListener("C2L_PRACTICE_ADVANCE_FAIL_ONE", function(pair) practice_count("Missed", pair) end)
+  -- The drill is lost: the bar says so, with the successes it had.
+  CS.Game.AddListener("C2L_PRACTICE_ADVANCE_FAIL", function(done)
+    if type(done) ~= "number" then return end
+    practice_bar(string.format("Drill failed: %d done", done))
+  end)
+  CS.Game.AddListener("C2L_PRACTICE_STEP_COMPLETE", function() practice_bar("Step complete") end)
+  CS.Game.AddListener("C2L_PRACTICE_TIPS_CHANGE", function() practice_tip_again() end)
+  -- The whole section (a level practice's, or a player's advance) is done.
+  CS.Game.AddListener("C2L_PRACTICE_SECTION_COMPLETE", function() practice_bar("Practice complete") end)
+  CS.Game.AddListener("C2L_PLAYER_ADVANCE_SECTION_COMPLETE", function() practice_bar("Practice complete") end)
   -- A new court starts its count afresh.
   CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function() GL.Data.PracticeCount = nil end)
 end

@@ -10,7 +10,7 @@ public sealed record DesktopOptions
         "                      [--auto-match pve|pve5|pvp3|pvp5|computer|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--seat TEXT] [--hash-file FILE]]\n" +
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
-        "                      [--skip-splash-wait] [--tester-panel] [--test-scene]\n" +
+        "                      [--skip-splash-wait] [--tester-panel] [--test-scene] [--guide-step ID]\n" +
         "  --headless         run the same loop with no window, as fast as it can; a pve or pve5 auto match there has no\n" +
         "                     match view\n" +
         "  --with-view        headless only: keep that match's view (its figures, clips, effects and bind points) as a\n" +
@@ -43,7 +43,9 @@ public sealed record DesktopOptions
         "                     or logo; the check, login and lobby follow as usual (for a window, or --headless --realtime)\n" +
         "  --tester-panel     offer the tester panel (two taps on the top-right corner) with its switches that force\n" +
         "                     match outcomes; refused in online matches. Without it the panel does not exist\n" +
-        "  --test-scene       open the developers' test scene of the test components instead of the game";
+        "  --test-scene       open the developers' test scene of the test components instead of the game\n" +
+        "  --guide-step ID    the guest account has achieved the guide up to step ID (a new account: 0, the default), as a\n" +
+        "                     game server's record would say at login: the guide goes on from the step after it";
 
     public bool Headless { get; init; }
 
@@ -102,6 +104,9 @@ public sealed record DesktopOptions
     public bool NoMsaa { get; init; }
 
     public bool SkipSplashWait { get; init; }
+
+    /// <summary>The last guide step the guest account has achieved; 0 for a new account.</summary>
+    public int GuideStep { get; init; }
 
     /// <summary>Whether the debug canvas keeps the tester panel (off unless asked for).</summary>
     public bool TesterPanel { get; init; }
@@ -194,6 +199,15 @@ public sealed record DesktopOptions
                     break;
                 case "--skip-splash-wait":
                     o = o with { SkipSplashWait = true };
+                    break;
+                case "--guide-step":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var guideStep))
+                    {
+                        error = "--guide-step needs the id of a guide step (0: none achieved)";
+                        return null;
+                    }
+                    o = o with { GuideStep = guideStep };
+                    i++;
                     break;
                 case "--tester-panel":
                     o = o with { TesterPanel = true };

@@ -23,10 +23,12 @@ function M.finish_login(id)
   gamer.name = "Guest"
   gamer.level = 1
   gamer.isGuest = true
-  -- The account's data is here (the guide's returns need it), and a new account has achieved no guide step yet.
+  -- The account's data is here (the guide's returns need it); a new account has achieved no guide step yet (0).
   gamer.isUpdated = true
-  gamer.touristStep = 0
+  gamer.touristStep = CS.Guide.GuestAchievedStep()
+  M.signing_in = true
   CS.Game.Dispatch("L2C_LOGIN_OK", { id = gamer.id, name = gamer.name, guest = true })
+  M.signing_in = false
   -- The guide finds its place from the last step the account achieved.
   CS.Guide.LoginAchieveStep(gamer.touristStep, false, gamer.level)
   GL.UI.UIStack.Show("lobby")
@@ -37,7 +39,11 @@ end
 -- left the lobby, whose entries would lead nowhere from it.
 function M.bind()
   CS.Game.AddListener("C2C_ON_LOGIN_OK", function()
-    if GL.UI.UIStack.current == "login" then GL.UI.UIStack.Show("lobby") end
+    if GL.UI.UIStack.current == "login" and not M.signing_in then
+      -- The guide finds its place from the account's record here too.
+      CS.Guide.LoginAchieveStep(CS.Guide.GuestAchievedStep(), false, GL.Data.Gamer.level)
+      GL.UI.UIStack.Show("lobby")
+    end
   end)
   CS.Game.AddListener("C2L_DO_RETURN_TO_LOGIN", function() GL.File.GlobalFunc.Exit2Login() end)
 end

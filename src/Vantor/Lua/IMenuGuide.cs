@@ -16,6 +16,9 @@ public interface IMenuGuide
 
     void LoginAchieveStep(int stepId, bool isReconnect, int level);
 
+    /// <summary>The last guide step a guest account has achieved (there is no game server to hold it): 0 for a new one.</summary>
+    int GuestAchievedStep => 0;
+
     void LevelChange(int level);
 
     /// <summary>A matchmaking request: "start", "join", "choose" (with the player id), "choosedone", "skindone", "clear", "reset".</summary>

@@ -23,6 +23,8 @@ public static class LuaGuideApi
 
         public static void LoginAchieveStep(long stepId, bool isReconnect, long level) => Need<IMenuGuide>.Answer.LoginAchieveStep((int)stepId, isReconnect, (int)level);
 
+        public static long GuestAchievedStep() => Need<IMenuGuide>.Answer.GuestAchievedStep;
+
         public static void LevelChange(long level) => Need<IMenuGuide>.Answer.LevelChange((int)level);
 
         public static void Match(string request, long arg) => Need<IMenuGuide>.Answer.MatchRequest(request, (int)arg);

@@ -162,13 +162,12 @@ public sealed class EventWiringTests
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN",
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
         ],
-        // The guide's and the practice's notices to their menu screens, which the menus do not have (the health
-        // notice, tips, a drill judged failed, completed steps and sections, a guided match to start), and the practice's request to start
-        // its court, which the lobby's practice entry enters itself.
+        // The guide's notices to their menu screens, which the menus do not have (the health notice, completed
+        // steps and sections, a guided match to start), and the practice's request to start its court, which the
+        // lobby's practice entry enters itself.
         ["guide and practice"] =
         [
-            "C2L_HIDE_HEALTH_NOTICE", "C2L_PLAYER_ADVANCE_SECTION_COMPLETE", "C2L_PRACTICE_ADVANCE_FAIL",
-            "C2L_PRACTICE_SECTION_COMPLETE", "C2L_PRACTICE_STEP_COMPLETE", "C2L_PRACTICE_TIPS_CHANGE",
+            "C2L_HIDE_HEALTH_NOTICE",
             "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE", "C2L_TOURIST_STEP_TRIGGER_SUCCESS",
             "C2L_TOURIST_TOURIST_COMPLETE", "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
         ],

@@ -5,11 +5,11 @@ using Vantor.Tests.Support;
 namespace Vantor.Tests.Desktop;
 
 /// <summary>
-/// In one window, through the loopback lobby server, a new user meets the guide window over the lobby (a dark
-/// screen with a hole and a frame over the level practice's button), whose hole lets the click through and whose
-/// dark rest takes it; the level practice then shows its tip panel and target marker; the practice while waiting
-/// keeps its computer players off the court for its first seconds and then brings them on. Each is left for a
-/// lobby that looks as before. Timed by the match clock.
+/// In one window, through the loopback lobby server, a new user's first lobby is under the guide window (a dark
+/// screen with a hole over the level practice's button and a glowing outline round it), whose hole lets the click
+/// through and whose dark rest takes it; the level practice then shows its tip panel and target marker; the
+/// practice while waiting keeps its computer players off the court (not drawn) for its first seconds and then
+/// brings them on. Each is left for a lobby that looks as before. Timed by the match clock.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -31,13 +31,22 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
     // The success text's gold.
     private static bool SuccessGold(int r, int g, int b) => r > 220 && g > 170 && g < 225 && b < 90;
 
-    // The guide's highlight (255, 214, 51) and the target marker's saturated yellow.
-    private static bool Highlight(int r, int g, int b) => r > 240 && g > 200 && g < 228 && b > 30 && b < 75;
+    // The guide's highlight (255, 214, 51) at four fifths of its strength or more over the dark layer: the outline
+    // glows, so only its middle reaches the full colour (the flat frame this replaced was the colour itself, all
+    // of it); then the target marker's saturated yellow.
+    private static bool Highlight(int r, int g, int b) => r > 200 && Math.Abs(((double)g / r) - (214.0 / 255)) < 0.04 && Math.Abs(((double)b / r) - (51.0 / 255)) < 0.06;
 
     private static bool MarkerYellow(int r, int g, int b) => r > 230 && g > 225 && b < 115;
 
     // The practice tip's panel (40, 60, 110).
     private static bool TipPanel(int r, int g, int b) => Math.Abs(r - 40) < 6 && Math.Abs(g - 60) < 6 && Math.Abs(b - 110) < 6;
+
+    // What the figures are drawn in on the waiting court's floor (jerseys, greyed opponents, skin, hair): darker
+    // than the floor's wood, paint and lines (only a few edge pixels of the lines and the bench are as dark).
+    private static bool Figure(int r, int g, int b) => Math.Max(r, Math.Max(g, b)) < 100;
+
+    [GeneratedRegex(@"^probe (wait\d): .*? player \d+ at screen (\d+) (\d+)", RegexOptions.Multiline)]
+    private static partial Regex WaitingUserLine();
 
     [SkippableFact]
     public void The_guide_window_points_into_the_lobby_and_the_practice_courts_show_their_tip_and_their_computer_players()
@@ -48,20 +57,21 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("lobby"),
-            // The account resumes at the guide's lobby step: its window points at the level practice.
-            "debug GuideLobbyStep", "wait-frames 5", "shot " + Shot("guide"),
+            // A new account's first lobby: the guide's window points at the level practice.
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("guide"),
             // A click on the dark rest (the shop) does nothing; one in the hole starts the practice.
             "click lobby.shop", "wait-frames 5", "text lobby.notice", "shot " + Shot("outside"),
             "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe-target practice", "probe practice",
             // The first step waits for a touch of the court: its success flashes over the user's player (the flash
             // lasts by the engine's clock, kept level with the match clock by a fixed step).
             "fixed-step 0.033", "click-at 900 300", "wait-match 0.3", "shot " + Shot("success"), "wait-match 4", "shot " + Shot("success-later"), "fixed-step off",
-            "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("practice-back"),
+            // The guide's step was achieved by the click: the lobby is plain now, and each way back leads to it.
+            "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("lobby"),
             // The practice while waiting: its computer players are off for three seconds of the engine's clock, which
             // a fixed step keeps level with the match clock however slowly the frames draw.
             "fixed-step 0.033", "click lobby.waitprac", "wait-stage PracticeMatchStage 3000", "wait-match 1", "probe-players 1s",
-            "wait-match 1", "probe-players 2s", "wait-match 3", "probe-players 5s",
+            "probe wait1", "shot " + Shot("wait1"),
+            "wait-match 1", "probe-players 2s", "wait-match 3", "probe-players 5s", "probe wait5", "shot " + Shot("wait5"),
             // The overlay's switch takes the first computer player off the court.
             "click overlay.npc1", "wait-frames 3", "probe-players off", "fixed-step off",
             "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("wait-back"),
@@ -69,14 +79,14 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         };
         var script = Path.Combine(_dir, "practice-guide.script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(3), display.Name);
+        var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(3), display.Name, newUser: true);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         Assert.DoesNotContain("[Error]", run.StdErr);
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]).ToList();
         Assert.Equal(new[] { "HallStage", "LevelPracticeStage", "HallStage", "PracticeMatchStage", "HallStage" }, stages.SkipWhile(s => s != "HallStage"));
 
-        // The guide window: inside the hole the button as in the plain lobby; its frame in the highlight's colour;
-        // the rest of the lobby darker by a clear margin.
+        // The guide window: inside the hole the button as in the plain lobby; the glow's outline round it in the
+        // highlight's colour; the rest of the lobby darker by a clear margin.
         var plain = PngImage.Load(Shot("lobby"));
         var guide = PngImage.Load(Shot("guide"));
         var inHole = plain.ChangedPixels(guide, PracticeX, PracticeY, PracticeX + ButtonW, PracticeY + ButtonH);
@@ -87,7 +97,7 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         var darkerBelow = Brightness(guide, 396, 400, 1280, 720) / Brightness(plain, 396, 400, 1280, 720);
         Console.WriteLine(FormattableString.Invariant($"guide window: hole changed {inHole}, frame {frame} (before {frameBefore}), darker {darker:0.00} and {darkerBelow:0.00}"));
         Assert.True(inHole < 200, $"the button in the hole looks different: {inHole} pixels");
-        Assert.True(frame > 2_500 && frameBefore == 0, $"highlight pixels round the button: {frame} (plain lobby {frameBefore})");
+        Assert.True(frame > 1_500 && frameBefore == 0, $"highlight pixels round the button: {frame} (plain lobby {frameBefore})");
         Assert.True(darker < 0.6 && darkerBelow < 0.6, FormattableString.Invariant($"the lobby under the guide window is not darker: {darker:0.00}, {darkerBelow:0.00}"));
         // The click on the dark rest did nothing: the same screen, no notice (the shop would have said it refused).
         Assert.Contains("text lobby.notice = ''", run.StdOut, StringComparison.Ordinal);
@@ -130,8 +140,22 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         Assert.Equal(0, off.Single(p => p.Pos == 1).Active);
         Assert.All(off.Where(p => p.Pos != 1), p => Assert.Equal(1, p.Active));
 
+        // The waiting court's computer players: at 1 s of the match clock, while they are off, no figure's colours
+        // on the floor but round the user; at 5 s theirs too (some may stand by the user, so the whole floor is
+        // counted then).
+        var users = WaitingUserLine().Matches(run.StdOut).ToDictionary(u => u.Groups[1].Value, u => (X: int.Parse(u.Groups[2].Value, CultureInfo.InvariantCulture), Y: int.Parse(u.Groups[3].Value, CultureInfo.InvariantCulture)));
+        Assert.True(users.ContainsKey("wait1"), "no probe of the waiting court's user: " + run.StdOut);
+        var (wait1, wait5) = (PngImage.Load(Shot("wait1")), PngImage.Load(Shot("wait5")));
+        var (ux, uy) = users["wait1"];
+        var floor1 = Count(wait1, Figure, 380, 300, 900, 520);
+        var others1 = floor1 - Count(wait1, Figure, Math.Max(380, ux - 50), Math.Max(300, uy - 150), Math.Min(900, ux + 50), Math.Min(520, uy + 40));
+        var added5 = Count(wait5, Figure, 380, 300, 900, 520) - floor1;
+        Console.WriteLine($"waiting court: figures' colours on the floor but round the user {others1} at 1 s; the floor's gain from 1 to 5 s {added5}");
+        Assert.True(others1 < 500, $"the computer players are drawn while off: {others1} pixels at 1 s");
+        Assert.True(added5 > 1_500, $"the computer players are not drawn once on: {added5} more pixels at 5 s");
+
         // Back in the lobby after each, its buttons as before.
-        foreach (var back in new[] { "practice-back", "wait-back" })
+        foreach (var back in new[] { "wait-back" })
         {
             var changed = plain.ChangedPixels(PngImage.Load(Shot(back)), 0, 110, 1280, 470);
             Assert.True(changed < 2_000, $"{back}: the lobby looks different: {changed}");

@@ -174,6 +174,44 @@ public sealed class MenuScriptTests
         Assert.Equal("Level practice", f.Canvas.Find("practice.top.text")!.Text);
     }
 
+    // How a step or a drill ended, on the practice bar: a lost drill with its successes, a done step, a done
+    // section; a lost drill's count that is not a number changes nothing.
+    [Theory]
+    [InlineData("C2L_PRACTICE_ADVANCE_FAIL", "2", "Drill failed: 2 done")]
+    [InlineData("C2L_PRACTICE_ADVANCE_FAIL", "'2'", "Level practice")]
+    [InlineData("C2L_PRACTICE_STEP_COMPLETE", "nil", "Step complete")]
+    [InlineData("C2L_PRACTICE_SECTION_COMPLETE", "nil", "Practice complete")]
+    [InlineData("C2L_PLAYER_ADVANCE_SECTION_COMPLETE", "nil", "Practice complete")]
+    public void The_practice_bar_says_how_the_step_or_the_drill_ended(string notice, string arg, string bar)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Lua("GL.UI.UIStack.Show('overlay', nil); local p = GL.UI.WindowClass.CreateParam(); p.wndName = 'LevelPracticeTop'; GL.UI.UIStack.PushWindow(p)");
+        f.Lua("CS.Game.Dispatch('" + notice + "', " + arg + ")");
+        f.Frames(1);
+        Assert.Equal(bar, f.Canvas.Find("practice.top.text")!.Text);
+    }
+
+    [Fact]
+    public void A_new_steps_tip_replaces_the_old_in_the_open_tip_window()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        // The window as the step's tip draws it: here it only says which tip it drew.
+        f.Lua("GL.UI.UIStack.Show('overlay', nil); TIP = 'practice_tip_touch'; DRAWN = {}; "
+            + "GL.UI.Windows.LevelPracticeTip.open = function() table.insert(DRAWN, '+' .. TIP) end; "
+            + "GL.UI.Windows.LevelPracticeTip.close = function() table.insert(DRAWN, '-') end; "
+            + "local p = GL.UI.WindowClass.CreateParam(); p.wndName = 'LevelPracticeTip'; GL.UI.UIStack.PushWindow(p)");
+        f.Lua("TIP = 'practice_tip_steal'; CS.Game.Dispatch('C2L_PRACTICE_TIPS_CHANGE', nil)");
+        f.Frames(1);
+        Assert.Equal("+practice_tip_touch - +practice_tip_steal", f.Lua("return table.concat(DRAWN, ' ')"));
+        Assert.Equal("LevelPracticeTip", f.Lua("return GL.UI.UIStack.TopName()"));
+        // Without the window open, a new tip opens nothing.
+        f.Lua("GL.UI.UIStack.DestroySameEnd('LevelPracticeTip'); DRAWN = {}; CS.Game.Dispatch('C2L_PRACTICE_TIPS_CHANGE', nil)");
+        f.Frames(1);
+        Assert.Equal("", f.Lua("return table.concat(DRAWN, ' ')"));
+    }
+
     // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
     // says so and stays, and nothing is bought.
     [Fact]

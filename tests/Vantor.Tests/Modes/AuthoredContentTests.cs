@@ -30,7 +30,16 @@ public sealed class AuthoredContentTests : GuideFixture
         TouristHelper.UseTouristSwitch = () => true;
         var guide = TouristHelper.ResetInstance();
         guide.OnUpdateFinish();
-        // A new account begins with the learning match, on its court's window.
+        // A new account begins in its first lobby: the step waits for the lobby's window and the control its tip
+        // points at (the lobby's level practice), which this test has not.
+        guide.OnWindowOpen("TouristFightWindow", false);
+        Assert.Equal((1, 1000), (guide.CurrentSectionId, guide.CurrentStepId));
+        Assert.False(guide.IsInTourist);
+        Assert.Equal("HallWindow", guide.CurTouristStep!.TriggerWindow);
+        // After that step, the learning match, on its court's window.
+        guide = TouristHelper.ResetInstance();
+        guide.OnUpdateFinish();
+        guide.OnLoginGetAchieveStep(1000, false, 1);
         guide.OnWindowOpen("TouristFightWindow", false);
         Assert.Equal((1, 1001), (guide.CurrentSectionId, guide.CurrentStepId));
         Assert.True(guide.IsInTourist);

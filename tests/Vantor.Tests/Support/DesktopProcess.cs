@@ -23,17 +23,20 @@ public static class DesktopProcess
     /// <summary>
     /// Runs the game on the input script the caller wrote, with <paramref name="options"/> before it, keeping its
     /// data in the folder "data" of <paramref name="dir"/>, on the display named (null: the tests' own); see
-    /// <see cref="Run"/> for <paramref name="splashWait"/>.
+    /// <see cref="Run"/> for <paramref name="splashWait"/> and <paramref name="newUser"/>.
     /// </summary>
-    public static Result RunScript(string dir, string script, string[] options, TimeSpan timeout, string? display = null, bool splashWait = false)
+    public static Result RunScript(string dir, string script, string[] options, TimeSpan timeout, string? display = null, bool splashWait = false, bool newUser = false)
     {
         var env = new Dictionary<string, string?> { [Vantor.Platform.Storage.AppDataFolder.OverrideVariable] = Path.Combine(dir, "data") };
         if (display != null)
         {
             env["DISPLAY"] = display;
         }
-        return Run([.. options, "--script", script], env, timeout, splashWait);
+        return Run([.. options, "--script", script], env, timeout, splashWait, newUser: newUser);
     }
+
+    /// <summary>The guide's step in a new account's first lobby (content/tables/tourist_step.json).</summary>
+    public const string FirstLobbyGuideStep = "1000";
 
     /// <summary>
     /// How many game windows play at once across all test classes. A window draws in software on a virtual screen and
@@ -61,11 +64,18 @@ public static class DesktopProcess
     /// A window run <paramref name="alone"/> plays while no other test's window does: a check that judges what
     /// happens within one engine frame against the server's clock (a quick press online) measures the machine's
     /// load, not the game, when the frames stretch under other windows.
+    /// Every run is an account that has done the guide's first-lobby step (--guide-step), whose window takes every
+    /// click outside the button it points at; only a check of a new account's first lobby asks for a
+    /// <paramref name="newUser"/>.
     /// </summary>
     /// <param name="dll">Another copy of the game to start (one whose content a test changed); the build's when null.</param>
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool splashWait = false, bool alone = false, string? dll = null)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool splashWait = false, bool alone = false, string? dll = null, bool newUser = false)
     {
         var line = args.ToList();
+        if (!newUser && !line.Contains("--guide-step") && Vantor.Desktop.DesktopOptions.Parse(line, out _) != null)
+        {
+            line.InsertRange(0, ["--guide-step", FirstLobbyGuideStep]);
+        }
         // A line the game refuses, or one whose splash ends at once anyway, goes as the caller wrote it.
         if (!splashWait && Vantor.Desktop.DesktopOptions.Parse(line, out _) is { SplashWaits: true, SkipSplashWait: false })
         {

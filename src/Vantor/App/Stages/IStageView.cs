@@ -14,6 +14,9 @@ public interface IStageView
     /// <summary>The court's referee figure is put away (a practice against players has none).</summary>
     void HideReferee();
 
+    /// <summary>Draws the player's figure, or not (a computer player of the waiting court before he comes on).</summary>
+    void ShowPlayer(int guid, bool shown);
+
     /// <summary>Builds the movie tool on the built court; null in a build without the view.</summary>
     IAnimationRecordTool? CreateAnimationRecordTool(World world, BaseSceneRes sceneRes);
 }

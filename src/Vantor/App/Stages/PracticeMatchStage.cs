@@ -35,6 +35,9 @@ public class PracticeMatchStage : FightStage
     // Seconds left before the computer players are switched on; not above 0 once they are (or were never off).
     private float _aiWaitTime = -1f;
 
+    // The computer players the stage keeps out of sight for the wait, until it ends or the scripts switch them.
+    private readonly List<int> _offForWait = new();
+
     public PracticeMatchStage(VantorMain owner)
         : base(EStage.PracticeMatch, owner)
     {
@@ -90,6 +93,11 @@ public class PracticeMatchStage : FightStage
         {
             var pos = MenuScripts.Current.ToInt(t.Field(1));
             var on = MenuScripts.Current.ToInt(t.Field(2)) != 0;
+            // The scripts' word holds over the wait: the end of the wait does not bring this one back.
+            if (pos > 0 && pos < _listGuid.Count && _offForWait.Remove(_listGuid[pos]) && on)
+            {
+                Need<IStageView>.Answer.ShowPlayer(_listGuid[pos], true);
+            }
             SwitchComputerPlayer(match, pos, on, _listGuid);
         }
         if (!isChgMarkTarget)
@@ -307,22 +315,53 @@ public class PracticeMatchStage : FightStage
             CannotStart("the practice court could not be set up");
             return;
         }
-        // The user gets the ball and his bearings before the computer players move.
+        // The user gets the ball and his bearings before the computer players come on: until then they stand
+        // still on the spots the court gave them, and are not drawn.
         Mgr_AI.Instance?.SetEnable(false);
         _aiWaitTime = AiWaitSeconds;
+        _offForWait.Clear();
+        for (var i = 1; i < _listGuid.Count; i++)
+        {
+            if (ModelMatch.Instance.MatchLogic is { } logic && logic.TryGetPlayerAgent(_listGuid[i], out _))
+            {
+                _offForWait.Add(_listGuid[i]);
+            }
+        }
     }
 
     public override void OnRuning(object? param)
     {
         base.OnRuning(param);
+        // The view may build its figures after the court: each frame of the wait keeps them out of sight.
+        for (var i = 0; i < _offForWait.Count; i++)
+        {
+            Need<IStageView>.Answer.ShowPlayer(_offForWait[i], false);
+        }
         if (_aiWaitTime > 0f && Mgr_AI.Instance is { IsEnable: false } ai)
         {
             _aiWaitTime -= Owner.World.Clock.DeltaTime;
             if (_aiWaitTime < 0f)
             {
                 ai.SetEnable(true);
+                EndWait();
             }
         }
+        else if (_offForWait.Count > 0)
+        {
+            // Something else switched the computer players on before the wait was out: they come on with it.
+            _aiWaitTime = -1f;
+            EndWait();
+        }
+    }
+
+    /// <summary>The computer players out of sight for the wait are drawn again; those the scripts switched are as switched.</summary>
+    private void EndWait()
+    {
+        for (var i = 0; i < _offForWait.Count; i++)
+        {
+            Need<IStageView>.Answer.ShowPlayer(_offForWait[i], true);
+        }
+        _offForWait.Clear();
     }
 
     private void OnMatchBegin(object? o)

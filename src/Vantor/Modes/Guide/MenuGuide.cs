@@ -18,6 +18,8 @@ internal sealed class MenuGuide : IMenuGuide
 
     public void LoginAchieveStep(int stepId, bool isReconnect, int level) => TouristHelper.Intance.OnLoginGetAchieveStep(stepId, isReconnect, level);
 
+    public int GuestAchievedStep => TouristHelper.GuestAchievedStep;
+
     /// <summary>The guide follows the new level, and the gates and hint effects on the canvas look at it at once.</summary>
     public void LevelChange(int level)
     {

@@ -11,6 +11,13 @@ public sealed partial class TouristHelper
     /// <summary>Above this level an account has outgrown the guide.</summary>
     public const int GuideLevelLimit = 30;
 
+    /// <summary>
+    /// The last step a guest account has achieved, which a game server's record would give at login; the desktop
+    /// has no such server, so a new guest has achieved nothing (0) unless the run says otherwise. It outlives the
+    /// controller (a login clears the controller, not the account).
+    /// </summary>
+    public static int GuestAchievedStep { get; set; }
+
     /// <summary>A configured step that the login resume never re-opens.</summary>
     public const int NeverReopenedStepId = 40000001;
 

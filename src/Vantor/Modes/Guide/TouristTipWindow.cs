@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantor.Platform.Assets;
+using Vantor.Platform.Rendering;
 using Vantor.Platform.Ui;
 using Vantor.Ui;
 
@@ -7,8 +8,9 @@ namespace Vantor.Modes.Guide;
 
 /// <summary>
 /// The guide's tip window over the menus, built from its template: a dark layer (<see cref="UIGuideMask"/>) with a
-/// hole over the control the current step's tip mask names, the highlight (<see cref="TouristShiner2D"/>, its dark
-/// and shining layers, and a frame in the highlight's colour round the hole) and the tip's line under the hole.
+/// hole over the control the current step's tip mask names, the highlight (<see cref="TouristShiner2D"/>: its dark
+/// layer and its shining layer, whose glow is an outline just round the hole, in the highlight's colour, so that
+/// the control inside keeps its own) and the tip's line under the hole.
 /// Touches inside the hole reach the control; the rest of the screen takes them. Without a target (a tip without a
 /// mask, a control that is not there) the window darkens nothing and takes no touch: the guide must not shut the
 /// player out of a screen it cannot point into.
@@ -18,10 +20,14 @@ public sealed class TouristTipWindow : Component
     public const string MaskShader = "UI/GuideMask";
     public const int SortingOrder = 800;
 
-    /// <summary>The hole stands this far out round the control, and the frame lies just outside it.</summary>
+    /// <summary>The hole stands this far out round the control, and the glowing outline lies just outside it.</summary>
     public const int HolePadding = 6;
 
-    public const int FrameWidth = 4;
+    /// <summary>The outline's width, before its glow.</summary>
+    public const int FrameWidth = 8;
+
+    /// <summary>The shining layer's off-screen area, in pixels: room for the widest control and its glow.</summary>
+    public static readonly Vector2Int GlowArea = new(1280, 320);
 
     /// <summary>The dark layer: black at 62 % over the menus.</summary>
     public static readonly Vector4 DarkColor = new(0f, 0f, 0f, 0.62f);
@@ -32,8 +38,8 @@ public sealed class TouristTipWindow : Component
     private static readonly Vector2 TipPanelSize = new(600, 44);
     private static readonly Vector4 TipPanelColor = new(40f / 255f, 60f / 255f, 110f / 255f, 0.95f);
 
-    private readonly Image[] _frame = new Image[4];
     private Image? _tipPanel;
+    private Shiner2D? _glow;
     private SceneObject? _maskObject;
 
     public UIGuideMask? Mask { get; private set; }
@@ -70,18 +76,25 @@ public sealed class TouristTipWindow : Component
         Layer(shinerRoot, size);
         var black = world.Create("BlackMask", shinerRoot);
         Layer(black, size);
+        // The shining layer draws its off-screen glow over its own rectangle, centred where it is placed; a narrow
+        // blur keeps the glow on the outline, off the control.
         var shining = world.Create("UIShiner", shinerRoot);
-        Layer(shining, size);
-        var window = root.AddComponent<TouristTipWindow>();
-        for (var i = 0; i < 4; i++)
+        shining.AddComponent<UiRect>().SizeDelta = new Vector2(GlowArea.x, GlowArea.y);
+        var glowImage = shining.AddComponent<RawImage>();
+        glowImage.raycastTarget = false;
+        glowImage.color = HighlightColor;
+        var glow = shining.AddComponent(new Shiner2D
         {
-            var piece = world.Create("Frame" + i, shinerRoot);
-            piece.AddComponent<UiRect>();
-            var image = piece.AddComponent<Image>();
-            image.color = HighlightColor;
-            image.raycastTarget = false;
-            window._frame[i] = image;
-        }
+            mRendererSize = GlowArea,
+            mDownSample = 1,
+            mInterations = 1,
+            mBlurSize = 1,
+            mEdgeAlpha = 0.5f,
+            mColorInner = HighlightColor,
+            mColorOuter = HighlightColor,
+        });
+        var window = root.AddComponent<TouristTipWindow>();
+        window._glow = glow;
         // The tip's line on a panel of its own, so that it reads over the controls under it.
         var panelObject = world.Create("TipPanel", root);
         panelObject.AddComponent<UiRect>().SizeDelta = TipPanelSize;
@@ -100,7 +113,7 @@ public sealed class TouristTipWindow : Component
         shiner.uIShiner = shining;
         shiner.guidShinerRoot = shinerRoot;
         shiner.blackMaskShiner = black.AddComponent<Shiner2D>();
-        shiner.uIShinerShiner = shining.AddComponent<Shiner2D>();
+        shiner.uIShinerShiner = glow;
         window._maskObject = maskObject;
         window.Mask = mask;
         window.Shiner = shiner;
@@ -135,7 +148,6 @@ public sealed class TouristTipWindow : Component
             Hole = null;
             Mask.Hide();
             _maskObject.SetActive(false);
-            ShowFrame(false);
             // Nothing to point at: the tip stands at the bottom of the screen.
             var size = UiRect.Of(SceneObject).SizeDelta;
             var bottom = new Vector3(size.X / 2f, size.Y - 80f, 0f);
@@ -149,12 +161,7 @@ public sealed class TouristTipWindow : Component
         Hole = (min, max);
         _maskObject.SetActive(true);
         Mask.Show(null, (min + max) / 2f, (max - min) / 2f, GMaskType.Rectangle, 0f);
-        // The frame's four bars just outside the hole, so the control itself keeps its own colours.
-        Place(_frame[0], new Vector2(min.X - FrameWidth, min.Y - FrameWidth), new Vector2(max.X + FrameWidth, min.Y));
-        Place(_frame[1], new Vector2(min.X - FrameWidth, max.Y), new Vector2(max.X + FrameWidth, max.Y + FrameWidth));
-        Place(_frame[2], new Vector2(min.X - FrameWidth, min.Y), new Vector2(min.X, max.Y));
-        Place(_frame[3], new Vector2(max.X, min.Y), new Vector2(max.X + FrameWidth, max.Y));
-        ShowFrame(true);
+        GlowRound(target, min, max);
         // Under the hole, kept on the screen.
         var width = UiRect.Of(SceneObject).SizeDelta.X;
         var x = Math.Clamp((min.X + max.X) / 2f, TipPanelSize.X / 2f, width - (TipPanelSize.X / 2f));
@@ -181,18 +188,40 @@ public sealed class TouristTipWindow : Component
         return GuideSeams.Scripts.Read("GL.Data.GuideTexts", tip.TextId) as string ?? tip.TextId;
     }
 
-    private void ShowFrame(bool show)
+    /// <summary>
+    /// A mask of the control's size (no picture of its own) makes the shining layer glow as an outline round the
+    /// hole: the layer's shape is the outline, made at the control's size off screen and shown stretched by the
+    /// outline's margin, over the hole's middle. A mask that takes the control's own picture keeps that glow.
+    /// </summary>
+    private void GlowRound(SceneObject target, Vector2 min, Vector2 max)
     {
-        foreach (var piece in _frame)
+        if (_glow == null || Shiner?.mMask is not { Type: TouristMaskType.Size })
         {
-            piece.SceneObject.SetActive(show);
+            return;
         }
+        var control = UiRect.Of(target).SizeDelta;
+        var built = new Vector2(Math.Max(1, (int)control.X), Math.Max(1, (int)control.Y));
+        var shown = max - min + new Vector2(2 * FrameWidth);
+        _glow.mPlainPicture = Outline((int)shown.X, (int)shown.Y, FrameWidth);
+        _glow.CreateShiner();
+        var layer = _glow.SceneObject;
+        UiRect.Of(layer).SizeDelta = new Vector2(GlowArea.x, GlowArea.y) * (shown / built);
+        layer.Transform.LocalPosition = new Vector3((min + max) / 2f, 0f);
     }
 
-    private static void Place(Image piece, Vector2 min, Vector2 max)
+    /// <summary>A clear picture of that size with an opaque border <paramref name="width"/> pixels wide.</summary>
+    public static Texture2D Outline(int w, int h, int width)
     {
-        piece.SceneObject.Transform.LocalPosition = new Vector3((min + max) / 2f, 0f);
-        UiRect.Of(piece.SceneObject).SizeDelta = max - min;
+        var pixels = new Rgba[w * h];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var edge = x < width || y < width || x >= w - width || y >= h - width;
+                pixels[(y * w) + x] = edge ? Rgba.White : new Rgba(0, 0, 0, 0);
+            }
+        }
+        return new Texture2D("GuideOutline", w, h) { Pixels = pixels };
     }
 
     private static (Vector2 Min, Vector2 Max) ScreenRect(SceneObject target)

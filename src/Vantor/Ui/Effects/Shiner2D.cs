@@ -20,6 +20,12 @@ public sealed class Shiner2D : Component
 
     public Texture? mTexture;
     public Sprite? mSprite;
+
+    /// <summary>
+    /// The picture the shape is made from when it is given neither texture nor sprite: a plain white rectangle
+    /// unless the template names another (an outline glows as a frame round its middle, which stays clear).
+    /// </summary>
+    public Texture? mPlainPicture;
     public int mTexDepth = -1;
     public Material? mMatCreateShinerMask { get; private set; }
     public Material? mMatShiner { get; private set; }
@@ -217,7 +223,7 @@ public sealed class Shiner2D : Component
         }
         else
         {
-            m.SetTexture(OriTex, WhiteTexture);
+            m.SetTexture(OriTex, mPlainPicture ?? WhiteTexture);
         }
         m.SetFloat("_BlurSize", mBlurSize);
         m.SetFloat("_EdgeAlpha", mEdgeAlpha);
@@ -287,7 +293,7 @@ public sealed class Shiner2D : Component
             return;
         }
         mImageShiner.material = null;
-        mImageShiner.texture = mTexture ?? mSprite?.Texture;
+        mImageShiner.texture = mTexture ?? mSprite?.Texture ?? mPlainPicture;
     }
 
     internal static Vector3 LossyScale(SceneObject o)

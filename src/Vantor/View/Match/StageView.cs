@@ -11,6 +11,15 @@ internal sealed class StageView : IStageView
 
     public void HideReferee() => ViewMatch.Instance?.Referee?.SceneObject.SetActive(false);
 
+    public void ShowPlayer(int guid, bool shown)
+    {
+        if (ViewMatch.Instance?.viewPlayers.TryGetValue(guid, out var figure) == true && figure.IsVisible != shown)
+        {
+            figure.SetVisible(shown);
+            figure.BlobShadow?.SetLogicVisible(shown);
+        }
+    }
+
     public IAnimationRecordTool? CreateAnimationRecordTool(World world, BaseSceneRes sceneRes) =>
         new AnimationRecord.AnimationRecordTool(world, sceneRes);
 }

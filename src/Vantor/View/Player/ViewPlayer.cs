@@ -147,6 +147,7 @@ public sealed partial class ViewPlayer : Component
             return;
         }
         FollowTeam();
+        FollowActive();
         var target = ViewSpace.ToView(frame.Position[index]);
         var previous = Transform.LocalPosition;
         if (!_placed)
@@ -191,6 +192,26 @@ public sealed partial class ViewPlayer : Component
         UpdateSectorState();
         UpdateSkillArea();
         FollowBlobShadow();
+    }
+
+    // Whether the body was last shown for an active player.
+    private bool _shownActive = true;
+
+    /// <summary>
+    /// A player taken off the court (a waiting court's computer player switched off, a guided step's hidden
+    /// player) is not drawn, nor his shadow; he is drawn again when he comes back. Only the change acts, so
+    /// that what else hides a body (a story) keeps its say.
+    /// </summary>
+    private void FollowActive()
+    {
+        var active = Model.IsPlayerActive;
+        if (active == _shownActive)
+        {
+            return;
+        }
+        _shownActive = active;
+        SetVisible(active);
+        _blobShadow?.SetLogicVisible(active);
     }
 
     /// <summary>The player's blob shadow (shown while real-time shadows are off).</summary>

@@ -99,7 +99,27 @@ public sealed class LobbyCourtTests
         Assert.Equal("", Line());
     }
 
-    // The practice's computer players stand still while the user gets the ball and his bearings, then play.
+    // Which of the line-up's players are drawn, in line-up order, and which are on the court ("1" yes, "0" no).
+    private static string Drawn(Lobby l, PracticeMatchStage stage)
+    {
+        var view = l.F.World.FindComponent<ViewMatch>()!;
+        return string.Concat(stage.ListGuid.Select(g => view.viewPlayers.TryGetValue(g, out var figure) && figure.IsVisible ? "1" : "0"));
+    }
+
+    private static string Active(PracticeMatchStage stage) =>
+        string.Concat(stage.ListGuid.Select(g => ModelMatch.Instance.GetPlayerById(g)!.IsPlayerActive ? "1" : "0"));
+
+    private static void RunFor(Lobby l, float seconds)
+    {
+        var start = l.F.World.Clock.Time;
+        while (l.F.World.Clock.Time - start < seconds)
+        {
+            l.F.Frames(1);
+        }
+    }
+
+    // The practice's computer players stand still and are not drawn while the user gets the ball and his bearings,
+    // then are drawn where the court put them and play.
     [Fact]
     public void The_practice_while_waiting_switches_its_computer_players_on_after_three_seconds()
     {
@@ -110,15 +130,72 @@ public sealed class LobbyCourtTests
             l.F.Frames(1);
         }
         Assert.True(l.Court.SceneReady);
+        var stage = Assert.IsType<PracticeMatchStage>(l.Court);
         var start = l.F.World.Clock.Time;
         Assert.False(Mgr_AI.Instance!.IsEnable);
+        // The view follows the players from the court's first running frame on.
+        l.RunUntilRunning();
+        l.F.Frames(1);
+        Assert.Equal(("100000", "111111"), (Drawn(l, stage), Active(stage)));
+        var rival = ModelMatch.Instance.GetPlayerById(stage.ListGuid[1])!;
+        var spot = rival.lastFrame.position;
+        var waitStart = spot;
         while (l.F.World.Clock.Time - start < PracticeMatchStage.AiWaitSeconds - 0.2f)
         {
             l.F.Frames(1);
         }
         Assert.False(Mgr_AI.Instance.IsEnable);
-        l.F.Frames(15);
+        Assert.Equal(("100000", "111111"), (Drawn(l, stage), Active(stage)));
+        for (var i = 0; i < 15 && !Mgr_AI.Instance.IsEnable; i++)
+        {
+            spot = rival.lastFrame.position;
+            l.F.Frames(1);
+        }
         Assert.True(Mgr_AI.Instance.IsEnable);
+        // He stood still through the wait and comes on there, not at the return point of a player the scripts switch
+        // back on.
+        Assert.True(IVector3.Dist(spot, rival.lastFrame.position) < 1000, "came on away from his spot: " + rival.lastFrame.position);
+        Assert.Equal(waitStart, spot);
+        l.F.Frames(1);
+        Assert.Equal(("111111", "111111"), (Drawn(l, stage), Active(stage)));
+    }
+
+    // The scripts' switch during the wait holds past it: the player they took off stays off; one they switched on
+    // is on at once.
+    [Fact]
+    public void A_switch_during_the_wait_holds_past_its_end_and_an_early_start_brings_the_rest_on()
+    {
+        using var l = new Lobby();
+        l.Enter("waitprac");
+        for (var i = 0; i < 600 && !l.Court.SceneReady; i++)
+        {
+            l.F.Frames(1);
+        }
+        var stage = Assert.IsType<PracticeMatchStage>(l.Court);
+        l.RunUntilRunning();
+        l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 2, 0 }); CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 3, 1 })");
+        l.F.Frames(1);
+        Assert.Equal(("100100", "110111"), (Drawn(l, stage), Active(stage)));
+        RunFor(l, PracticeMatchStage.AiWaitSeconds + 0.3f);
+        Assert.Equal(("110111", "110111"), (Drawn(l, stage), Active(stage)));
+    }
+
+    [Fact]
+    public void Computer_players_switched_on_by_something_else_before_the_wait_is_out_come_on_the_court()
+    {
+        using var l = new Lobby();
+        l.Enter("waitprac");
+        for (var i = 0; i < 600 && !l.Court.SceneReady; i++)
+        {
+            l.F.Frames(1);
+        }
+        var stage = Assert.IsType<PracticeMatchStage>(l.Court);
+        l.RunUntilRunning();
+        l.F.Frames(1);
+        Assert.Equal(("100000", "111111"), (Drawn(l, stage), Active(stage)));
+        Mgr_AI.Instance!.SetEnable(true);
+        l.F.Frames(2);
+        Assert.Equal(("111111", "111111"), (Drawn(l, stage), Active(stage)));
     }
 
     // The scripts take a computer player off and bring him back: off, he is inactive and out of sight, and a ball
@@ -151,12 +228,16 @@ public sealed class LobbyCourtTests
         Assert.Same(rival, user.AttackMarkTarget);
         Assert.Same(user, rival.GuardMarkTarget);
         Assert.False(l.F.World.FindComponent<ViewMatch>()!.Referee?.SceneObject.ActiveSelf ?? false);
+        // Off, he is not drawn; on again, he is.
+        l.F.Frames(1);
+        Assert.False(l.F.World.FindComponent<ViewMatch>()!.viewPlayers[rival.guid].IsVisible);
         Switch(1, 1);
         Assert.True(rival.IsPlayerActive);
         Assert.Equal(PracticeMatchStage.ReturnPoint, rival.lastFrame.position);
         // The next frame keeps him there (within a step of the return point).
         l.F.Frames(1);
         Assert.True(IVector3.Dist(rival.lastFrame.position, PracticeMatchStage.ReturnPoint) < 2000, "moved to " + rival.lastFrame.position);
+        Assert.True(l.F.World.FindComponent<ViewMatch>()!.viewPlayers[rival.guid].IsVisible);
         // A position beyond the line-up names nobody: nothing changes.
         Switch(9, 0);
         Assert.True(rival.IsPlayerActive);

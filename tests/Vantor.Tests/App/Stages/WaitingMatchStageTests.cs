@@ -49,10 +49,15 @@ public sealed class WaitingMatchStageTests
         private readonly string _dir = Directory.CreateTempSubdirectory("vantor-waiting-").FullName;
         private readonly Vantor.Desktop.HeadlessRoad _road;
 
-        public Road(bool withView = true)
+        /// <summary>
+        /// The road's account has done the guide's first-lobby step, as the window checks' accounts have, unless
+        /// <paramref name="newUser"/>: that step's window would stand over every screen the road's clicks open.
+        /// </summary>
+        public Road(bool withView = true, bool newUser = false)
         {
             // Stages of an earlier test's world would still answer the process-wide events.
             KyEventCenter.ClearAll();
+            Vantor.Modes.Guide.TouristHelper.GuestAchievedStep = newUser ? 0 : 1000;
             _road = new Vantor.Desktop.HeadlessRoad(AutoMatchDriver.StayInLobby, 1, _dir, withView);
             for (var i = 0; i < 3000 && !(VantorMain.Instance?.FSM.currState is HallStage { HallLoaded: true }); i++)
             {
@@ -80,6 +85,7 @@ public sealed class WaitingMatchStageTests
         public void Dispose()
         {
             _road.Dispose();
+            Vantor.Modes.Guide.TouristHelper.GuestAchievedStep = 0;
             KyEventCenter.ClearAll();
             Directory.Delete(_dir, recursive: true);
         }

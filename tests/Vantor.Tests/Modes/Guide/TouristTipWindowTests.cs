@@ -24,6 +24,7 @@ public sealed class TouristTipWindowTests : IDisposable
 
     public void Dispose()
     {
+        TouristHelper.GuestAchievedStep = 0;
         TouristTipWindow.Close();
         TouristHelper.UseTouristSwitch = _switch;
         TouristHelper.ResetInstance();
@@ -35,8 +36,10 @@ public sealed class TouristTipWindowTests : IDisposable
         return new Vector2(e.X + (e.Width / 2), e.Y + (e.Height / 2));
     }
 
+    // An account past the first lobby's step, placed by the testers' command at the menu walk-through's lobby step.
     private static MenuFixture AtTheLobbyStep()
     {
+        TouristHelper.GuestAchievedStep = 1000;
         var f = new MenuFixture();
         f.Click("login.guest");
         // This start-up has no update to wait for; a run's update check tells the guide when it is over.
@@ -69,6 +72,53 @@ public sealed class TouristTipWindowTests : IDisposable
         Assert.Equal(1504, TouristHelper.Intance.CurrentStepId);
         Assert.Null(TouristTipWindow.Current);
         Assert.Null(Vantor.Modes.Guide.GuideScene.Find(f.World, "TouristTipWindow"));
+    }
+
+    // A new account's first lobby: the guide's first step points its window at the level practice, whose click
+    // achieves it; the guide then waits for the learning match, and the lobby is plain again.
+    [Fact]
+    public void A_new_accounts_first_lobby_shows_the_guide_window_over_the_level_practice()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        TouristHelper.Intance.OnUpdateFinish();
+        f.Frames(2);
+        var window = Assert.IsType<TouristTipWindow>(TouristTipWindow.Current);
+        Assert.Equal((1, 1000), (TouristHelper.Intance.CurrentSectionId, TouristHelper.Intance.CurrentStepId));
+        Assert.NotNull(window.Hole);
+        Assert.True(window.Mask!.Raycast(Centre(f, "lobby.pve"), null));
+        Assert.False(window.Mask.Raycast(Centre(f, "lobby.practice"), null));
+        f.Click("lobby.practice");
+        Assert.Equal((int)EStage.LevelPractice, f.Root.FSM.lastState!.id);
+        Assert.Equal(1001, TouristHelper.Intance.CurrentStepId);
+        Assert.False(TouristHelper.Intance.IsInTourist);
+        Assert.Null(TouristTipWindow.Current);
+    }
+
+    // The highlight is the shining layer's glow: its shape is an outline as wide as the hole plus the outline on
+    // each side, clear in the middle (the control keeps its colours), shown over the hole's middle in the
+    // highlight's colour.
+    [Fact]
+    public void The_shining_layer_glows_as_an_outline_round_the_hole_clear_in_its_middle()
+    {
+        using var f = AtTheLobbyStep();
+        var window = TouristTipWindow.Current!;
+        var (min, max) = window.Hole!.Value;
+        var glow = window.Shiner!.uIShinerShiner!;
+        var picture = Assert.IsType<Vantor.Platform.Assets.Texture2D>(glow.mPlainPicture);
+        var w = TouristTipWindow.FrameWidth;
+        Assert.Equal(((int)(max.X - min.X) + (2 * w), (int)(max.Y - min.Y) + (2 * w)), (picture.Width, picture.Height));
+        Assert.Equal(255, picture.Pixels![0].A);
+        Assert.Equal(255, picture.Pixels[(picture.Height / 2 * picture.Width) + w - 1].A);
+        Assert.Equal(0, picture.Pixels[(picture.Height / 2 * picture.Width) + w].A);
+        Assert.Equal(0, picture.Pixels[(picture.Height / 2 * picture.Width) + (picture.Width / 2)].A);
+        Assert.Equal(TouristTipWindow.HighlightColor, glow.mColorInner);
+        Assert.Equal(new System.Numerics.Vector3((min + max) / 2f, 0f), glow.Transform.LocalPosition);
+        // Shown stretched so that the control's size in the glow's own area covers the outline's.
+        var control = f.Canvas.Find("lobby.practice")!;
+        var shown = Vantor.Platform.Ui.UiRect.Of(glow.SceneObject).SizeDelta;
+        Assert.Equal(TouristTipWindow.GlowArea.x * picture.Width / control.Width, shown.X, 2);
+        Assert.Equal(TouristTipWindow.GlowArea.y * picture.Height / control.Height, shown.Y, 2);
     }
 
     [Fact]

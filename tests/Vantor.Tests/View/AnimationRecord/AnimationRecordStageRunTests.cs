@@ -176,6 +176,8 @@ public sealed class AnimationRecordStageRunTests
 
         public void HideReferee() => view.HideReferee();
 
+        public void ShowPlayer(int guid, bool shown) => view.ShowPlayer(guid, shown);
+
         public IAnimationRecordTool? CreateAnimationRecordTool(Vantor.Platform.Scene.World world, Vantor.Res.Scenes.BaseSceneRes sceneRes) => null;
     }
 }
