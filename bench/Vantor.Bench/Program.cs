@@ -10,6 +10,10 @@ public static class Program
         {
             return Profile.RoadProfile.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
         }
+        if (args.Length == 2 && args[0] == "--catch-up-profile")
+        {
+            return Profile.CatchUpProfile.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
         if (args.Length is 2 or 3 && args[0] == "--reachability")
         {
             return int.TryParse(args[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var matches)

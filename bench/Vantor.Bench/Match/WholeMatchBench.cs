@@ -77,7 +77,7 @@ public class WholeMatchBench
         public Columns()
         {
             AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
-                .WithWarmupCount(2).WithIterationCount(8));
+                .WithWarmupCount(2).WithIterationCount(8).WithGameRuntime());
             AddColumn(new RateColumn("Frames/s", "Match frames per second (1 s / mean time of one frame)", 1d));
             AddColumn(new RateColumn("x real time", "Match time simulated per second of wall time (frames/s x 33 ms)", 0.033d));
         }

@@ -76,7 +76,8 @@ internal static class IntMathNative
             return unchecked(-a);
         }
         var q = a / b;
-        var r = a % b;
+        // PERF: the remainder from the quotient, not a second hardware division (|q * b| never exceeds |a|).
+        var r = a - (q * b);
         if (r != 0)
         {
             var ar = (ulong)(r < 0 ? -r : r);

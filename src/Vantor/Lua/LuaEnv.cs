@@ -421,6 +421,10 @@ return run, newenv, length, wrapat, seal, get
         MemoryPeak = _memoryUsed;
         _state.SetAllocFunction(_alloc, ref ud);
         _state.SetHook(_hook, KeraLua.LuaHookMask.Count, HookCount);
+        // The menus' tables live as long as the run and their garbage is short-lived: the generational collector
+        // visits the young objects only, where the incremental one marked the whole heap cycle after cycle
+        // (about 4 % of a warm headless match frame, in the main thread's time). 0, 0: the default multipliers.
+        _state.GarbageCollector(KeraLua.LuaGC.Generational, 0, 0);
         SetRaw("__vantor_find", new HostFunction(this, "require", typeof(LuaEnv).GetMethod(nameof(FindForLua), BindingFlags.NonPublic | BindingFlags.Instance)!, this));
         SetRaw("__vantor_watch", new HostFunction(this, "the time budget", typeof(LuaEnv).GetMethod(nameof(Watch), BindingFlags.NonPublic | BindingFlags.Instance)!, this));
         SetRaw("__vantor_log", new HostFunction(this, "print", typeof(ScriptLog).GetMethod(nameof(ScriptLog.Info))!, null));

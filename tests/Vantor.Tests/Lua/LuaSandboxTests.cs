@@ -417,6 +417,34 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
     }
 
     [Fact]
+    public void Garbage_of_many_menu_frames_is_collected_and_a_long_lived_table_survives_the_collections()
+    {
+        // The menus keep their tables for the whole run and make short-lived ones every frame: the collector must
+        // free the short-lived ones (else a long run walks into the memory cap and the menus stop) and keep the old.
+        using var log = new LogCapture();
+        using var env = Make();
+        env.DoString("kept = {} for i = 1, 1000 do kept[i] = { i, tostring(i) } end", "setup");
+        var frame = (NLua.LuaFunction)env.DoString("return function(n) local t = {} for i = 1, 2000 do t[i] = { n, i, 'x' .. i } end return #t end", "frame")[0];
+        long afterFirst = 0;
+        for (var n = 0; n < 400; n++)
+        {
+            env.Call(frame, n);
+            env.Tick();
+            if (n == 20)
+            {
+                afterFirst = env.MemoryUsed;
+            }
+        }
+        // 400 frames made about 800 000 tables (some 80 MB, five times the cap) and none stopped the scripts.
+        Assert.Null(env.HaltReason);
+        Assert.True(env.MemoryPeak <= Cap, "peak " + env.MemoryPeak);
+        env.FullGc();
+        Assert.True(env.MemoryUsed <= afterFirst, "after the collection " + env.MemoryUsed + ", early in the run " + afterFirst);
+        Assert.Equal(1000L, env.DoString("local s = 0 for i = 1, #kept do if kept[i][2] == tostring(i) then s = s + 1 end end return s", "check")[0]);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void A_menu_update_that_runs_away_brings_up_the_error_screen_instead_of_a_frozen_menu()
     {
         using var log = new LogCapture();

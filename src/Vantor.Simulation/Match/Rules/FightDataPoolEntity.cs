@@ -198,7 +198,11 @@ public sealed class FightDataPoolEntity
     {
         private readonly Stack<T> _items = new(128);
         private readonly HashSet<T> _inPool = new(128, ReferenceEqualityComparer.Instance);
-        private readonly Lock _lock = new();
+
+        // Held for a handful of instructions, almost never by two threads at once: a compare-and-swap to take it
+        // and a plain store to give it back, where the runtime's lock paid for the owner's thread id and a second
+        // interlocked step on every take and return (about 4 % of a warm headless frame, which makes dozens).
+        private int _held;
 
         public int Created { get; private set; }
 
@@ -208,16 +212,22 @@ public sealed class FightDataPoolEntity
         {
             get
             {
-                lock (_lock)
+                Enter();
+                try
                 {
                     return _items.Count;
+                }
+                finally
+                {
+                    Exit();
                 }
             }
         }
 
         public void TopUp(int count, Func<T> create)
         {
-            lock (_lock)
+            Enter();
+            try
             {
                 while (_items.Count < count)
                 {
@@ -227,12 +237,17 @@ public sealed class FightDataPoolEntity
                     _inPool.Add(item);
                 }
             }
+            finally
+            {
+                Exit();
+            }
         }
 
         /// <summary>A pooled record, or null when the pool is empty (the caller makes one, counted here).</summary>
         public T? Take()
         {
-            lock (_lock)
+            Enter();
+            try
             {
                 if (_items.Count > 0)
                 {
@@ -243,11 +258,16 @@ public sealed class FightDataPoolEntity
                 Created++;
                 return null;
             }
+            finally
+            {
+                Exit();
+            }
         }
 
         public void Return(T item)
         {
-            lock (_lock)
+            Enter();
+            try
             {
                 if (!_inPool.Add(item))
                 {
@@ -256,6 +276,30 @@ public sealed class FightDataPoolEntity
                 }
                 _items.Push(item);
             }
+            finally
+            {
+                Exit();
+            }
         }
+
+        private void Enter()
+        {
+            if (Interlocked.CompareExchange(ref _held, 1, 0) != 0)
+            {
+                EnterContended();
+            }
+        }
+
+        private void EnterContended()
+        {
+            var spin = new SpinWait();
+            do
+            {
+                spin.SpinOnce();
+            }
+            while (Volatile.Read(ref _held) != 0 || Interlocked.CompareExchange(ref _held, 1, 0) != 0);
+        }
+
+        private void Exit() => Volatile.Write(ref _held, 0);
     }
 }

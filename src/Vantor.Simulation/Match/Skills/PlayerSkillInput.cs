@@ -20,7 +20,19 @@ public sealed class PlayerSkillInput
     internal static Func<ModelPlayer, int, SkillButtonEffect?>? CheckButtonEffect { get; set; }
 
     private readonly Dictionary<int, PlayerSkillInputData> _cachedTotalSkillsBySkillId = new();
-    private readonly Dictionary<long, PlayerSkillInputData?[]> _stateData = new();
+    private readonly Dictionary<long, SituationButtons> _stateData = new();
+
+    // PERF: the buttons of the last situation key asked for. A player's key changes a few times a second and his
+    // buttons are asked for several times a frame; one reference, read and written whole, since the skill
+    // controls ask from the main thread while the logic thread steps.
+    private SituationButtons? _lastAsked;
+
+    /// <summary>The buttons of one situation key, made when the skills are loaded.</summary>
+    private sealed class SituationButtons(long key)
+    {
+        public readonly long Key = key;
+        public readonly PlayerSkillInputData?[] Slots = new PlayerSkillInputData?[KeyCount];
+    }
     private readonly Dictionary<int, PlayerSkillBase> _actionSkillDic = new();
 
     public PlayerSkillInput(ModelPlayer p)
@@ -53,6 +65,7 @@ public sealed class PlayerSkillInput
         _cachedTotalSkillsBySkillId.Clear();
         _actionSkillDic.Clear();
         _stateData.Clear();
+        _lastAsked = null;
         var records = new List<SkillDataBase>(owner.skillList);
         records.Sort(static (a, b) => a.skillID.CompareTo(b.skillID));
         for (var i = 0; i < records.Count; i++)
@@ -78,12 +91,12 @@ public sealed class PlayerSkillInput
             var keys = KeyMapNewHelper.ParseSkillMapCfg(keyMap);
             for (var k = 0; k < keys.Count; k++)
             {
-                if (!_stateData.TryGetValue(keys[k], out var slots))
+                if (!_stateData.TryGetValue(keys[k], out var buttons))
                 {
-                    slots = new PlayerSkillInputData?[KeyCount];
-                    _stateData.Add(keys[k], slots);
+                    buttons = new SituationButtons(keys[k]);
+                    _stateData.Add(keys[k], buttons);
                 }
-                slots[keyMap.key_id - 1] = data;
+                buttons.Slots[keyMap.key_id - 1] = data;
             }
         }
     }
@@ -131,7 +144,8 @@ public sealed class PlayerSkillInput
     /// </summary>
     public (int skillId, int keyIndex) GetInputSkillId(PlayerFrame frame, ref int realActionId)
     {
-        if (!_stateData.TryGetValue(owner.CurPlayerInputDataKey, out var slots))
+        var slots = SlotsOf(owner.CurPlayerInputDataKey);
+        if (slots == null)
         {
             return (0, 0);
         }
@@ -170,8 +184,22 @@ public sealed class PlayerSkillInput
     }
 
     /// <summary>The six buttons of the current situation key, or the empty buttons.</summary>
-    public PlayerSkillInputData?[] GetCurInputDatas() =>
-        _stateData.TryGetValue(owner.CurPlayerInputDataKey, out var slots) ? slots : emptySkills;
+    public PlayerSkillInputData?[] GetCurInputDatas() => SlotsOf(owner.CurPlayerInputDataKey) ?? emptySkills;
+
+    private PlayerSkillInputData?[]? SlotsOf(long key)
+    {
+        var last = _lastAsked;
+        if (last != null && last.Key == key)
+        {
+            return last.Slots;
+        }
+        if (!_stateData.TryGetValue(key, out var buttons))
+        {
+            return null;
+        }
+        _lastAsked = buttons;
+        return buttons.Slots;
+    }
 
     public PlayerSkillInputData GetSkillInputData(int skillId)
     {

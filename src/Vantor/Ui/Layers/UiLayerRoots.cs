@@ -87,9 +87,21 @@ public static class UiLayerRoots
     /// </summary>
     public static void UpdateSorting(World world)
     {
-        if (world.FindComponent<SceneGlobalUI>() is not { IsActiveAndEnabled: true })
+        // PERF: the run's one global UI is found again only once it is gone or off: the search walks every
+        // component of the world, about 1 % of a headless match frame when it ran each late frame.
+        var known = _globalUI;
+        if (known is { IsActiveAndEnabled: true } && ReferenceEquals(known.World, world))
+        {
+            return;
+        }
+        var found = world.FindComponent<SceneGlobalUI>();
+        _globalUI = found;
+        if (found is not { IsActiveAndEnabled: true })
         {
             SceneGlobalUI.SortAll();
         }
     }
+
+    // Main thread only, as every late frame is.
+    private static SceneGlobalUI? _globalUI;
 }

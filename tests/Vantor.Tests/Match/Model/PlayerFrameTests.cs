@@ -63,6 +63,45 @@ public sealed class PlayerFrameTests
         }
     }
 
+    /// <summary>
+    /// A new frame takes the last one's facing with the rotation already worked out for it; a facing changed after
+    /// the copy (a turn in the new frame), a source that had worked out none, or one whose own yaw moved after it did
+    /// must each still answer with the rotation of the copy's own yaw.
+    /// </summary>
+    [Theory]
+    [InlineData(900000, true, null, null)]
+    [InlineData(900000, false, null, null)]
+    [InlineData(900000, true, 1800000, null)]
+    [InlineData(0, true, 1, null)]
+    [InlineData(-1234567, true, null, 450000)]
+    [InlineData(3599999, false, 0, 7)]
+    public void A_copied_facing_answers_with_the_rotation_of_the_copy_s_own_yaw(int yaw, bool sourceAsked, int? turnedTo, int? sourceMovedTo)
+    {
+        var source = new PlayerFrame { EularY = yaw };
+        if (sourceAsked)
+        {
+            _ = source.rotation;
+        }
+        if (sourceMovedTo is { } moved)
+        {
+            source.EularY = moved;
+            _ = source.rotation;
+        }
+        var copy = new PlayerFrame();
+        copy.CopyFacing(source);
+        var expectedYaw = sourceMovedTo ?? yaw;
+        Assert.Equal(expectedYaw, copy.EularY);
+        if (turnedTo is { } turn)
+        {
+            copy.EularY = turn;
+            expectedYaw = turn;
+        }
+        Assert.Equal(IQuaternion.EulerYaw(expectedYaw), copy.rotation);
+        Assert.Equal(IQuaternion.EulerYaw(expectedYaw) * IVector3.forward, copy.forward);
+        // The source keeps its own.
+        Assert.Equal(IQuaternion.EulerYaw(sourceMovedTo ?? yaw), source.rotation);
+    }
+
     [Fact]
     public void Surrender_votes_are_filtered_and_the_check_hash_is_state_plus_256_times_position()
     {

@@ -53,4 +53,64 @@ public sealed class FightDataPoolTests
         Assert.Equal(0, FightDataPoolEntity.Instance.PlayerFramesAvailable);
         Assert.NotNull(FightDataPoolEntity.Instance.NewPlayerFrame());
     }
+
+    [Fact]
+    public void Two_threads_taking_and_returning_at_once_never_hold_the_same_record_and_lose_none()
+    {
+        // The offline frame source copies inputs on the main thread while its logic thread takes and returns them:
+        // a record handed to both threads at once would carry one thread's values into the other's frame.
+        using var kit = new MatchKit();
+        FightDataPoolEntity.Clear();
+        var pool = FightDataPoolEntity.Instance;
+        pool.ReservePlayerFrames(8);
+        var inputs = pool.InputsAvailable;
+        var created = pool.InputsCreated;
+        var clashes = 0;
+        Exception? broken = null;
+        void Churn(int mark)
+        {
+            try
+            {
+                Turns(mark);
+            }
+            catch (Exception e)
+            {
+                // A pool entered by two threads at once breaks its stack or its set: the test fails, not the run.
+                broken ??= e;
+            }
+        }
+        void Turns(int mark)
+        {
+            for (var i = 0; i < 200_000; i++)
+            {
+                var a = pool.NewGamerInput();
+                var b = pool.NewGamerInput();
+                a.id = mark;
+                b.id = mark;
+                Thread.SpinWait(i & 7);
+                if (a.id != mark || b.id != mark || ReferenceEquals(a, b))
+                {
+                    Interlocked.Increment(ref clashes);
+                }
+                pool.StoreGamerInput(b);
+                pool.StoreGamerInput(a);
+            }
+        }
+        var threads = new[] { new Thread(() => Churn(1)), new Thread(() => Churn(2)), new Thread(() => Churn(3)) };
+        foreach (var t in threads)
+        {
+            t.Start();
+        }
+        foreach (var t in threads)
+        {
+            t.Join();
+        }
+        Assert.Null(broken);
+        Assert.Equal(0, clashes);
+        Assert.Equal(0, pool.DoubleReturns);
+        // Six at most are out at a time, all from the pool's own: nothing made, everything back.
+        Assert.Equal(created, pool.InputsCreated);
+        Assert.Equal(inputs, pool.InputsAvailable);
+        FightDataPoolEntity.Clear();
+    }
 }

@@ -60,6 +60,30 @@ public sealed class KeyMappingTests
     }
 
     [Fact]
+    public void A_player_whose_situation_changes_from_frame_to_frame_gets_each_situation_s_own_buttons()
+    {
+        // One player walks through situations and back, with situations no row names between them: the buttons
+        // asked for after each change are those of the situation he is in now, never the last one asked for.
+        using var kit = new SkillKit();
+        Load(kit);
+        var p = SkillKit.P0;
+        var walk = new (int Relation, int BaseState, int Location, int Key4)[]
+        {
+            (4, 4, 1, 306), (4, 10, 4, 310), (4, 4, 1, 306), (9, 9, 9, 0), (4, 4, 1, 306), (3, 1, 1, 307),
+            (2, 1, 1, 308), (13, 1, 2, 0), (2, 1, 1, 308), (4, 10, 2, 305), (4, 10, 2, 305), (9, 9, 9, 0), (9, 9, 9, 0),
+        };
+        foreach (var step in walk.Concat(walk.Reverse()))
+        {
+            p.CurPlayerInputDataKey = SkillManager.CombineKey(step.Relation, step.BaseState, 1, step.Location);
+            var action = 0;
+            p.inputData.GetInputSkillId(new PlayerFrame { input = new GamerInput { btn = 8 } }, ref action);
+            Assert.Equal(step.Key4, action);
+            var shown = p.inputData.GetCurInputDatas()[3];
+            Assert.Equal(step.Key4, shown?.config?.action_id ?? 0);
+        }
+    }
+
+    [Fact]
     public void Two_skills_in_one_slot_leave_it_to_the_higher_skill_id_in_whichever_order_they_are_held()
     {
         using var kit = new SkillKit();

@@ -61,4 +61,28 @@ public sealed class SceneGlobalUITests : IDisposable
         Vantor.App.AppServices.Current.UpdateUILayers();
         Assert.Equal(1520, main.mBaseSortingOrder);
     }
+
+    [Fact]
+    public void Once_the_global_ui_is_off_or_gone_the_roots_late_pass_sorts_again_and_leaves_it_while_it_is_on()
+    {
+        UiLayerRoots.Create(_ui.World, "UGUI/SceneUI");
+        var part = UiLayerRoots.Create(_ui.World, "UGUI/GlobalUI");
+        var global = part.GetComponent<SceneGlobalUI>()!;
+        var layers = UiDataAgent.UiLayers;
+        var first = _ui.World.Create("first").AddComponent<UIBase>();
+        first.SetUILayer(layers.Layer_1!);
+        Vantor.App.AppServices.Current.UpdateUILayers();
+        Assert.Equal(0, first.mBaseSortingOrder);
+        global.Enabled = false;
+        Vantor.App.AppServices.Current.UpdateUILayers();
+        Assert.Equal(520, first.mBaseSortingOrder);
+        global.Enabled = true;
+        var second = _ui.World.Create("second").AddComponent<UIBase>();
+        second.SetUILayer(layers.Layer_1!);
+        Vantor.App.AppServices.Current.UpdateUILayers();
+        Assert.Equal(0, second.mBaseSortingOrder);
+        _ui.World.Destroy(part);
+        Vantor.App.AppServices.Current.UpdateUILayers();
+        Assert.Equal(540, second.mBaseSortingOrder);
+    }
 }

@@ -138,6 +138,17 @@ public sealed class PlayerFrame
         }
     }
 
+    /// <summary>
+    /// Takes the other frame's facing, and the rotation that frame has already worked out for it: a player's new
+    /// frame starts from the last one, and most frames keep its facing. The word carries the yaw it belongs to, so
+    /// a facing changed later still gets its own rotation.
+    /// </summary>
+    public void CopyFacing(PlayerFrame from)
+    {
+        _eularY = from._eularY;
+        Volatile.Write(ref _rotationOfYaw, Volatile.Read(ref from._rotationOfYaw));
+    }
+
     /// <summary>Time since the current animation started, 1/10000 s.</summary>
     public int aniPlayTime => aniInfo == null ? 0 : (int)(_time - aniInfo.startTime);
 

@@ -265,7 +265,7 @@ public partial class ModelPlayer
         frame.frameCount = frameCount;
         frame.ForceSetPosition(prev.position);
         frame.startPos = prev.position;
-        frame.EularY = prev.EularY;
+        frame.CopyFacing(prev);
         frame.aniInfo = prev.aniInfo;
         frame.state = prev.state;
         frame.setWithoutSmooth = prev.setWithoutSmooth;
