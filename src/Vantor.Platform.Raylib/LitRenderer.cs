@@ -133,8 +133,8 @@ void main()
     private readonly List<MeshPrimitive> _meshes = new(256);
     private readonly List<FigureRenderer> _figures = new(16);
     private readonly List<SceneLight> _lights = new(4);
-    // The frame's opaque floor pieces, in the order they come, a new run at every change of surface kind (as the
-    // baked court's): a ring was a draw for each of its pieces.
+    // The frame's floor pieces (the opaque ones and the rings), in the order they come, a new run at every change
+    // of surface kind (as the baked court's): a ring was a draw for each of its pieces.
     private readonly List<((float Specular, float Shininess, float Emission) Key, MeshBatch Batch)> _floorRuns = new();
     private int _floorRunCount;
     private readonly List<(MeshPrimitive Primitive, PrimitiveMaterial? Material)> _primitives = new();
