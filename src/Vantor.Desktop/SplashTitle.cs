@@ -18,8 +18,12 @@ public sealed class SplashTitle : Component
     public const string LineId = "splash.line";
     public const string BandId = "splash.band";
 
-    /// <summary>Seconds of the fade in, the hold and the fade out.</summary>
-    public const double FadeIn = 0.5, Hold = 2.0, FadeOut = 0.5;
+    /// <summary>
+    /// Seconds of the fade in, the hold and the fade out: two seconds in all, so that a new player's first start
+    /// (the splash, the start video and the logo, with the tables read behind them) reaches the login screen within
+    /// five seconds of the program's start.
+    /// </summary>
+    public const double FadeIn = 0.5, Hold = 1.0, FadeOut = 0.5;
 
     public const double Length = FadeIn + Hold + FadeOut;
 

@@ -57,6 +57,8 @@ void main()
     finalColor = vec4(c, 1.0);
 }";
 
+    // The camera image is as large as the picture drawn, pixel for pixel (and not filtered): its pixel is read
+    // straight, without the filtered look-up's arithmetic that a software rasteriser would pay at every pixel.
     private const string BloomCombineFragment = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -66,7 +68,7 @@ uniform float intensity;
 out vec4 finalColor;
 void main()
 {
-    vec4 src = texture(texture0, fragTexCoord);
+    vec4 src = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0);
     finalColor = vec4(src.rgb + texture(bloom, fragTexCoord).rgb * intensity, 1.0);
 }";
 

@@ -58,6 +58,7 @@ void main()
     private readonly List<RenderTexture2D> _slots = new();
     private RlTexture _src;
     private int _dest = ImageEffectChain.Window;
+    private bool _wroteWindow;
 
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture3D, (RlTexture Texture, int Version)> _luts = new();
@@ -104,10 +105,12 @@ void main()
     /// <summary>
     /// Runs the camera's chain over the image it rendered and draws the result into the window: each effect reads
     /// the image the one before it wrote (the first the camera's), and all but the last write into an image of the
-    /// window's size. A bloom that names its passes works on images of its own in between.
+    /// window's size. A bloom that names its passes works on images of its own in between. True when a copy was
+    /// drawn into the window (each covers all of it); false leaves the window as it was.
     /// </summary>
-    public void DrawChain(SceneCamera camera, World world, List<SceneCamera> cameras, LitRenderer renderer)
+    public bool DrawChain(SceneCamera camera, World world, List<SceneCamera> cameras, LitRenderer renderer)
     {
+        _wroteWindow = false;
         var chain = ImageEffectChain.Current;
         chain.Collect(camera);
         var commands = chain.Commands;
@@ -134,6 +137,7 @@ void main()
             }
         }
         _dest = ImageEffectChain.Window;
+        return _wroteWindow;
     }
 
     // The image between two effects of a chain, the size of the camera's image.
@@ -160,6 +164,7 @@ void main()
     // Where the copy being carried out draws: the window, or the image the next effect reads.
     private void BeginDestination()
     {
+        _wroteWindow |= _dest == ImageEffectChain.Window;
         if (_dest > 0)
         {
             Raylib.BeginTextureMode(Slot(_dest));

@@ -63,7 +63,7 @@ out vec4 finalColor;
 void main()
 {
     vec3 color = fragLit;
-    if (specular > 0.0 && viewPos.x < 1000.0)
+    if (specular > 0.0)
     {
         vec3 n = gl_FrontFacing ? fragNormal : -fragNormal;
         vec3 l = toLight;
@@ -77,6 +77,66 @@ void main()
     finalColor = vec4(color, colDiffuse.a * fragColor.a);
 }";
 
+    // The baked court's program: the same light, highlight included, worked out at the corners. The court's boxes
+    // are cut into cells of at most a unit (UnitMeshes.GridCells), over which the highlight changes too little
+    // to tell from working it out at every pixel; the pixel stage is then a copy, where the highlight made it two
+    // thirds of the court's drawing on a software rasteriser.
+    private const string CornerVertexShader = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+uniform vec4 colDiffuse;
+uniform vec3 toLight;
+uniform vec3 lightColor;
+uniform vec3 ambientColor;
+uniform vec3 viewPos;
+uniform float specular;
+uniform float shininess;
+uniform float emission;
+out vec4 fragColor;
+out vec3 fragLit;
+void main()
+{
+    fragColor = vertexColor;
+    vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    vec3 l = toLight;
+    vec3 baseColor = colDiffuse.rgb * vertexColor.rgb;
+    float nl = dot(n, l);
+    float sky = 0.55 + 0.45 * clamp(n.y * 0.5 + 0.5, 0.0, 1.0);
+    vec3 lit = baseColor * (ambientColor * sky + lightColor * max(nl, 0.0));
+    vec3 color = pow(mix(lit, baseColor, clamp(emission, 0.0, 1.0)), vec3(1.0 / 1.08));
+    if (specular > 0.0 && nl > 0.0)
+    {
+        vec3 h = normalize(l + normalize(viewPos - position));
+        color += lightColor * (pow(max(dot(n, h), 0.0), shininess) * specular * (1.0 - clamp(emission, 0.0, 1.0)));
+    }
+    fragLit = color;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}";
+
+    private const string CornerFragmentShader = @"#version 330
+in vec4 fragColor;
+in vec3 fragLit;
+uniform vec4 colDiffuse;
+out vec4 finalColor;
+void main()
+{
+    finalColor = vec4(fragLit, colDiffuse.a * fragColor.a);
+}";
+
+    // The world's pieces, gathered once per drawing into lists that keep their room: walking the world through an
+    // enumerator made a new one for every walk of every frame.
+    private readonly List<MeshPrimitive> _meshes = new(256);
+    private readonly List<FigureRenderer> _figures = new(16);
+    private readonly List<SceneLight> _lights = new(4);
+    // The frame's floor pieces (the opaque ones and the rings), in the order they come, a new run at every change
+    // of surface kind (as the baked court's): a ring was a draw for each of its pieces.
+    private readonly List<((float Specular, float Shininess, float Emission) Key, MeshBatch Batch)> _floorRuns = new();
+    private int _floorRunCount;
     private readonly List<(MeshPrimitive Primitive, PrimitiveMaterial? Material)> _primitives = new();
     private readonly List<FigurePart> _parts = new();
     private readonly List<(PrimitiveShape Shape, Vector3 Size, Matrix4x4 World, Rgba Color, PrimitiveMaterial? Material)> _transparent = new();
@@ -95,34 +155,20 @@ void main()
     private Mesh _shadowDisc;
     private readonly MeshBatch _shadowBatch = new();
     private float _shadowDiscSoftness = -1f;
-    private Shader _shader;
+    private readonly Dictionary<(int X, int Y, int Z), Mesh> _gridBoxes = new();
+    private LitProgram _pixel = null!;
+    private LitProgram _corner = null!;
     private Material _material;
     private Mesh _cube;
     private Mesh _sphere;
     private Mesh _cylinder;
-    private int _locToLight;
-    private int _locLightColor;
-    private int _locAmbient;
-    private int _locViewPos;
-    private int _locSpecular;
-    private int _locShininess;
-    private int _locEmission;
     private bool _ready;
 
     public void Load()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
-        _locToLight = Raylib.GetShaderLocation(_shader, "toLight");
-        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
-        _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
-        _locSpecular = Raylib.GetShaderLocation(_shader, "specular");
-        _locShininess = Raylib.GetShaderLocation(_shader, "shininess");
-        _locEmission = Raylib.GetShaderLocation(_shader, "emission");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _pixel = LitProgram.Load(VertexShader, FragmentShader);
+        _corner = LitProgram.Load(CornerVertexShader, CornerFragmentShader);
+        _material = _pixel.Material;
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
         _sphere = UnitMeshes.Sphere(14, 20);
         _cylinder = UnitMeshes.Cylinder(18);
@@ -151,24 +197,28 @@ void main()
             return;
         }
         var drawRest = (cullingMask & ~NotRestLayers) != 0;
-        var light = FindLight(world);
+        _lights.Clear();
+        world.CollectComponents(_lights);
+        var light = FindLight(_lights);
         var dir = light?.Direction ?? Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         var lc = ToVec(light?.Color ?? new Rgba(255, 246, 232)) * (light?.Intensity ?? 1f);
         var amb = ToVec(light?.Ambient ?? new Rgba(92, 98, 112));
         var softness = light?.ShadowSoftness ?? 1.4f;
         // Normalised once here rather than at every vertex and pixel.
         var toLight = dir.LengthSquared() > 0f ? Vector3.Normalize(-dir) : Vector3.UnitY;
-        Raylib.SetShaderValue(_shader, _locToLight, toLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locLightColor, lc, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locAmbient, amb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locViewPos, Environment.GetEnvironmentVariable("VX_NOSPEC") == "1" ? new Vector3(5000, 0, 0) : eye, ShaderUniformDataType.Vec3);
+        _pixel.SetLight(toLight, lc, amb, eye);
+        _corner.SetLight(toLight, lc, amb, eye);
 
         _primitives.Clear();
         _transparent.Clear();
         _shadows.Clear();
         var staticCount = 0;
         var staticSum = 0L;
-        foreach (var p in world.FindComponents<MeshPrimitive>())
+        _meshes.Clear();
+        world.CollectComponents(_meshes);
+        _figures.Clear();
+        world.CollectComponents(_figures);
+        foreach (var p in _meshes)
         {
             if (!p.IsActiveAndEnabled)
             {
@@ -187,7 +237,7 @@ void main()
         }
         if (_staticSignature != (staticCount, staticSum))
         {
-            Bake(world);
+            Bake();
             _staticSignature = (staticCount, staticSum);
         }
         // The baked court first, then floor pieces (flat, low) unshadowed; then the shadows; then every solid on top.
@@ -201,15 +251,12 @@ void main()
                 continue;
             }
             var (key, batch) = _staticBatches[i];
-            SetSurfaceValues(Rgba.White, key.Specular, key.Shininess, key.Emission);
-            batch.Draw(_material);
+            _corner.SetSurface(Rgba.White, key.Specular, key.Shininess, key.Emission);
+            batch.Draw(_corner.Material);
         }
-        foreach (var (p, m) in _primitives)
+        if (!Reflection)
         {
-            if (IsFloor(p) && !Reflection)
-            {
-                DrawPrimitive(p, m);
-            }
+            DrawFloorPieces();
         }
         foreach (var (p, _) in _primitives)
         {
@@ -219,7 +266,7 @@ void main()
                 _shadows.Add((pos, MathF.Max(p.Size.X, p.Size.Z) * 0.55f, MathF.Max(0f, pos.Y - p.Size.Y * 0.5f)));
             }
         }
-        foreach (var f in world.FindComponents<FigureRenderer>())
+        foreach (var f in _figures)
         {
             if (f.IsActiveAndEnabled && f.CastsShadow && InMask(cullingMask, f.SceneObject))
             {
@@ -256,7 +303,7 @@ void main()
             }
             AddToBatch(batch, p.Shape, p.Size, p.Transform.WorldMatrix, p.Color, _sphereLow, _limb);
         }
-        foreach (var f in world.FindComponents<FigureRenderer>())
+        foreach (var f in _figures)
         {
             if (!f.IsActiveAndEnabled || !InMask(cullingMask, f.SceneObject))
             {
@@ -314,6 +361,10 @@ void main()
         {
             b.Dispose();
         }
+        foreach (var (_, b) in _floorRuns)
+        {
+            b.Dispose();
+        }
         foreach (var b in _figureBatches.Values)
         {
             b.Dispose();
@@ -328,13 +379,19 @@ void main()
         {
             Raylib.UnloadMesh(_shadowDisc);
         }
-        Raylib.UnloadShader(_shader);
+        foreach (var m in _gridBoxes.Values)
+        {
+            Raylib.UnloadMesh(m);
+        }
+        _gridBoxes.Clear();
+        _pixel.Dispose();
+        _corner.Dispose();
     }
 
     // Opaque static pieces are baked; see-through ones keep their own draw so they blend over what is behind.
     private static bool IsBaked(MeshPrimitive p) => p.Static && p.Color.A >= 250;
 
-    private void Bake(World world)
+    private void Bake()
     {
         foreach (var (_, b) in _staticBatches)
         {
@@ -343,7 +400,7 @@ void main()
         _staticBatches.Clear();
         _staticLayers.Clear();
         _staticFlat.Clear();
-        foreach (var p in world.FindComponents<MeshPrimitive>())
+        foreach (var p in _meshes)
         {
             if (!p.IsActiveAndEnabled || !IsBaked(p))
             {
@@ -366,12 +423,85 @@ void main()
                 AddRing(batch, p.Size, p.SweepDegrees, w, p.Color);
                 continue;
             }
+            if (p.Shape == PrimitiveShape.Box)
+            {
+                var model = Matrix4x4.CreateScale(p.Size) * w;
+                batch.Add(GridBox(UnitMeshes.GridCells(model)), model, p.Color);
+                continue;
+            }
             AddToBatch(batch, p.Shape, p.Size, w, p.Color, _sphere, _cylinder);
         }
         foreach (var (_, b) in _staticBatches)
         {
             b.Upload();
         }
+    }
+
+    // Floor pieces lie flat and low, unshadowed, under the shadows. Opaque pieces and rings (see-through ones too,
+    // which were drawn in their place) go into runs of one surface kind each, with the same unit solids their own
+    // draws used (a ring's pieces the full cylinder), in their order: the triangles of a run are drawn and blended
+    // in the order the draws came. Other see-through pieces wait for the end of the scene, as before.
+    private void DrawFloorPieces()
+    {
+        for (var i = 0; i < _floorRunCount; i++)
+        {
+            _floorRuns[i].Batch.Begin();
+        }
+        _floorRunCount = 0;
+        foreach (var (p, m) in _primitives)
+        {
+            if (!IsFloor(p))
+            {
+                continue;
+            }
+            if (p.Color.A < 250 && p.Shape != PrimitiveShape.Ring)
+            {
+                DrawPrimitive(p, m);
+                continue;
+            }
+            var key = (m?.Specular ?? 0.12f, m?.Shininess ?? 20f, m?.Emission ?? 0f);
+            if (_floorRunCount == 0 || _floorRuns[_floorRunCount - 1].Key != key)
+            {
+                if (_floorRunCount == _floorRuns.Count)
+                {
+                    _floorRuns.Add((key, new MeshBatch()));
+                }
+                else
+                {
+                    _floorRuns[_floorRunCount] = (key, _floorRuns[_floorRunCount].Batch);
+                }
+                _floorRuns[_floorRunCount].Batch.Begin();
+                _floorRunCount++;
+            }
+            var batch = _floorRuns[_floorRunCount - 1].Batch;
+            if (p.Shape == PrimitiveShape.Ring)
+            {
+                RingSegments(p.Size.X * 0.5f, MathF.Max(p.Size.Y, 0.005f), Math.Clamp(p.SweepDegrees, 0f, 360f), p.Transform.WorldMatrix);
+                foreach (var seg in _ringSegments)
+                {
+                    batch.Add(_cylinder, seg, p.Color);
+                }
+                continue;
+            }
+            AddToBatch(batch, p.Shape, p.Size, p.Transform.WorldMatrix, p.Color, _sphere, _cylinder);
+        }
+        for (var i = 0; i < _floorRunCount; i++)
+        {
+            var (key, batch) = _floorRuns[i];
+            batch.Upload();
+            SetSurfaceValues(Rgba.White, key.Specular, key.Shininess, key.Emission);
+            batch.Draw(_material);
+        }
+    }
+
+    private Mesh GridBox((int X, int Y, int Z) cells)
+    {
+        if (!_gridBoxes.TryGetValue(cells, out var mesh))
+        {
+            mesh = UnitMeshes.GridBox(cells);
+            _gridBoxes[cells] = mesh;
+        }
+        return mesh;
     }
 
     // A ring's pieces are thin tubes; a closed ring's pieces end inside each other and need no caps.
@@ -469,13 +599,7 @@ void main()
     private void SetSurface(Rgba color, PrimitiveMaterial? m) =>
         SetSurfaceValues(color, m?.Specular ?? 0.12f, m?.Shininess ?? 20f, m?.Emission ?? 0f);
 
-    private void SetSurfaceValues(Rgba color, float shine, float shin, float emis)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(color.R, color.G, color.B, color.A);
-        Raylib.SetShaderValue(_shader, _locSpecular, shine, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locShininess, shin, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locEmission, emis, ShaderUniformDataType.Float);
-    }
+    private void SetSurfaceValues(Rgba color, float shine, float shin, float emis) => _pixel.SetSurface(color, shine, shin, emis);
 
     // A ring (or arc) as short lit tubes between points of the circle, centred on local +X.
     private void DrawRing(float radius, float thickness, float sweepDegrees, Matrix4x4 world)
@@ -617,10 +741,10 @@ void main()
         Raylib.DrawMesh(mesh, material, transform);
     }
 
-    private static SceneLight? FindLight(World world)
+    private static SceneLight? FindLight(List<SceneLight> lights)
     {
         SceneLight? best = null;
-        foreach (var l in world.FindComponents<SceneLight>())
+        foreach (var l in lights)
         {
             if (l.IsActiveAndEnabled && (best == null || l.Intensity > best.Intensity))
             {

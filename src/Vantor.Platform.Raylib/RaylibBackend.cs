@@ -228,7 +228,14 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         }
         UiFont.BeginFrame();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
+        // A camera that renders into its own image (its bloom) covers the whole window with it, opaque, and draws
+        // nothing else there in depth: clearing the window first would only be written over, which a software
+        // rasteriser pays for at every pixel of the colour and the depth buffer.
+        var ownImage = camera != null && under == null && ImageEffectChain.HasEffects(camera);
+        if (!ownImage)
+        {
+            Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
+        }
         if (camera != null)
         {
             // 0.2 near: the depth buffer then tells pieces 4 mm apart at the far end of the court (about 40 units
@@ -248,7 +255,6 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
                 _effects.DrawChain(under, world, _cameras, _renderer);
             }
             // The camera's own effects (its bloom) work on its image; the scene darkened under it turns them off.
-            var ownImage = under == null && ImageEffectChain.HasEffects(camera);
             if (ownImage)
             {
                 _effects.BeginImage(camera.Background);
@@ -261,7 +267,10 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             if (ownImage)
             {
                 ImageEffectPainter.EndImage();
-                _effects.DrawChain(camera, world, _cameras, _renderer);
+                if (!_effects.DrawChain(camera, world, _cameras, _renderer))
+                {
+                    Raylib.ClearBackground(ToColor(camera.Background));
+                }
             }
             _renderer.DrawEffectLabels(world, cam);
         }

@@ -17,12 +17,15 @@ internal static partial class UiNodePainter
     private const string PooledGreyShader = "UI/DefaultGrey";
     private const string PooledBlackShader = "UI/DefaultBlack";
     private static readonly List<Canvas> Canvases = new();
+    private static readonly List<Canvas> Found = new();
 
     /// <summary>Draws the canvases under the menus' flat canvas, or, with <paramref name="aboveMenus"/>, those over it.</summary>
     public static void Draw(World world, bool aboveMenus = false)
     {
         Canvases.Clear();
-        foreach (var c in world.FindComponents<Canvas>())
+        Found.Clear();
+        world.CollectComponents(Found);
+        foreach (var c in Found)
         {
             if (c.IsActiveAndEnabled && c.AboveMenus == aboveMenus)
             {
@@ -82,7 +85,9 @@ internal static partial class UiNodePainter
     /// <summary>Whether a press at that screen point lands on a graphic of a canvas drawn over the menus.</summary>
     public static bool HitsAboveMenus(World world, Vector2 point)
     {
-        foreach (var c in world.FindComponents<Canvas>())
+        Found.Clear();
+        world.CollectComponents(Found);
+        foreach (var c in Found)
         {
             if (!c.IsActiveAndEnabled || !c.AboveMenus)
             {

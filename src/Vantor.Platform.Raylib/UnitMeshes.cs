@@ -120,6 +120,107 @@ internal static class UnitMeshes
         return w.Finish();
     }
 
+    /// <summary>Cells at most this long (world units: a unit is a metre) on a box whose light is worked out at its corners.</summary>
+    public const float GridCell = 1f;
+
+    /// <summary>Most cells along one edge: a box of 64 × 64 faces stays inside one 16-bit batch chunk.</summary>
+    public const int MaxGridCells = 64;
+
+    /// <summary>
+    /// Cells along each edge of a unit box placed by <paramref name="model"/> (scale times world pose), so that no
+    /// cell is longer than <see cref="GridCell"/> in the world.
+    /// </summary>
+    public static (int X, int Y, int Z) GridCells(System.Numerics.Matrix4x4 model)
+    {
+        static int Cells(float x, float y, float z)
+        {
+            var length = MathF.Sqrt((x * x) + (y * y) + (z * z));
+            return float.IsFinite(length) ? Math.Clamp((int)MathF.Ceiling(length / GridCell - 1e-4f), 1, MaxGridCells) : 1;
+        }
+        return (Cells(model.M11, model.M12, model.M13), Cells(model.M21, model.M22, model.M23), Cells(model.M31, model.M32, model.M33));
+    }
+
+    /// <summary>
+    /// The unit box (−0.5 … 0.5) with each face cut into a grid of cells, <paramref name="cells"/> along x, y and
+    /// z: corners shared within a face, flat face normals, counter-clockwise seen from outside. Only for batches,
+    /// which read its arrays; it is never drawn by itself.
+    /// </summary>
+    public static (float[] Positions, float[] Normals, ushort[] Indices) GridBoxArrays((int X, int Y, int Z) cells)
+    {
+        var (nx, ny, nz) = (Math.Clamp(cells.X, 1, MaxGridCells), Math.Clamp(cells.Y, 1, MaxGridCells), Math.Clamp(cells.Z, 1, MaxGridCells));
+        // Each face: its normal and two edge directions u, v with u × v = normal, and the cells along each.
+        var faces = new (System.Numerics.Vector3 N, System.Numerics.Vector3 U, System.Numerics.Vector3 V, int A, int B)[]
+        {
+            (System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitY, System.Numerics.Vector3.UnitZ, ny, nz),
+            (-System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitY, nz, ny),
+            (System.Numerics.Vector3.UnitY, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitX, nz, nx),
+            (-System.Numerics.Vector3.UnitY, System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitZ, nx, nz),
+            (System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitY, nx, ny),
+            (-System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitY, System.Numerics.Vector3.UnitX, ny, nx),
+        };
+        var vertexCount = 0;
+        var indexCount = 0;
+        foreach (var f in faces)
+        {
+            vertexCount += (f.A + 1) * (f.B + 1);
+            indexCount += 6 * f.A * f.B;
+        }
+        var positions = new float[vertexCount * 3];
+        var normals = new float[vertexCount * 3];
+        var indices = new ushort[indexCount];
+        var v = 0;
+        var k = 0;
+        foreach (var (n, u, w, a, b) in faces)
+        {
+            var first = v;
+            for (var j = 0; j <= b; j++)
+            {
+                for (var i = 0; i <= a; i++)
+                {
+                    var p = (n * 0.5f) + (u * ((float)i / a - 0.5f)) + (w * ((float)j / b - 0.5f));
+                    positions[v * 3] = p.X;
+                    positions[(v * 3) + 1] = p.Y;
+                    positions[(v * 3) + 2] = p.Z;
+                    normals[v * 3] = n.X;
+                    normals[(v * 3) + 1] = n.Y;
+                    normals[(v * 3) + 2] = n.Z;
+                    v++;
+                }
+            }
+            for (var j = 0; j < b; j++)
+            {
+                for (var i = 0; i < a; i++)
+                {
+                    var c00 = first + (j * (a + 1)) + i;
+                    var c10 = c00 + 1;
+                    var c01 = c00 + a + 1;
+                    var c11 = c01 + 1;
+                    indices[k++] = (ushort)c00;
+                    indices[k++] = (ushort)c10;
+                    indices[k++] = (ushort)c11;
+                    indices[k++] = (ushort)c00;
+                    indices[k++] = (ushort)c11;
+                    indices[k++] = (ushort)c01;
+                }
+            }
+        }
+        return (positions, normals, indices);
+    }
+
+    /// <summary><see cref="GridBoxArrays"/> as a mesh for <see cref="MeshBatch.Add"/> (in memory only, no colours).</summary>
+    public static unsafe Mesh GridBox((int X, int Y, int Z) cells)
+    {
+        var (positions, normals, indices) = GridBoxArrays(cells);
+        var mesh = new Mesh(positions.Length / 3, indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        positions.CopyTo(new Span<float>(mesh.Vertices, positions.Length));
+        normals.CopyTo(new Span<float>(mesh.Normals, normals.Length));
+        indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
+        return mesh;
+    }
+
     private static (float Cos, float Sin) Around(int i, int count)
     {
         var a = i % count * MathF.Tau / count;

@@ -17,7 +17,7 @@ public sealed class SplashWaitRunTests : IDisposable
 
     [Theory]
     [InlineData(true, 45, new[] { "SplashStage", "MenuCheckStage" })]
-    // 45 frames, under a second at the game's pace: inside the splash animation's 3 seconds.
+    // 45 frames, under a second at the game's pace: inside the splash animation's 2 seconds.
     [InlineData(false, 45, new[] { "SplashStage" })]
     // 300 frames, 5 s: the animation has played and ended the splash, well before its ten-second limit (every
     // start once waited the whole limit: the splash had no animation to end it).
