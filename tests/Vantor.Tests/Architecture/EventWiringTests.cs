@@ -162,8 +162,8 @@ public sealed class EventWiringTests
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN",
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
         ],
-        // The guide's notices to their menu screens, which the menus do not have (the health notice, completed
-        // steps and sections, a guided match to start), and the practice's request to start its court, which the
+        // The guide's notices to their menu screens, which the menus do not have (the health notice, the guide's
+        // completed steps, a guided match to start), and the practice's request to start its court, which the
         // lobby's practice entry enters itself.
         ["guide and practice"] =
         [
