@@ -120,6 +120,9 @@ public sealed class StoryRoadTests
                 Assert.True(keys.Root!.ActiveInHierarchy);
                 road.Step();
                 Assert.True(canvas.Find("JoystickPanel")!.Visible);
+                // The menus' state outlives the road (one script state a process): the next road's match is no
+                // story match.
+                Vantor.Lua.XLuaStart.Instance!.DoString("GL.Data.CurrentMatch = nil");
             }
             Assert.DoesNotContain(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error);
         }
