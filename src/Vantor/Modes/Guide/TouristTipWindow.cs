@@ -123,10 +123,9 @@ public sealed class TouristTipWindow : Component
         return window;
     }
 
-    /// <summary>Closes the open window; one left by a world that no longer runs (a run before this one) is only forgotten.</summary>
     public static void Close()
     {
-        if (Current is { Destroyed: false } open && ReferenceEquals(open.World, EngineWorld.Current))
+        if (Current is { Destroyed: false } open)
         {
             open.World.Destroy(open.SceneObject);
         }
