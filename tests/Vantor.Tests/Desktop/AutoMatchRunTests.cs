@@ -15,6 +15,9 @@ public sealed class AutoMatchRunTests
         Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
         var stdout = Console.Out;
         var output = new StringWriter();
+        // The stages of an earlier run in this process would still answer the process-wide events: its login stage
+        // would take this run's login into its own lobby, where a new account's guide step then holds this one's.
+        Vantor.Core.Events.KyEventCenter.ClearAll();
         try
         {
             using var console = new ConsoleCapture();

@@ -25,6 +25,8 @@ public class HeadlessRunTests
             finally
             {
                 Console.SetOut(stdout);
+                // Its stages would answer the process-wide events of the next run in this process.
+                Vantor.Core.Events.KyEventCenter.ClearAll();
             }
             Assert.Equal(0, rc);
             Assert.Contains("ran 600 frames on the headless backend", output.ToString());

@@ -13,7 +13,7 @@ namespace Vantor.Modes.Guide;
 /// the control inside keeps its own) and the tip's line under the hole.
 /// Touches inside the hole reach the control; the rest of the screen takes them. Without a target (a tip without a
 /// mask, a control that is not there) the window darkens nothing and takes no touch: the guide must not shut the
-/// player out of a screen it cannot point into.
+/// player out of a screen it cannot point into; a tip that points at a missing control is not shown either.
 /// </summary>
 public sealed class TouristTipWindow : Component
 {
@@ -141,14 +141,20 @@ public sealed class TouristTipWindow : Component
         }
         Shiner.Show();
         var step = TouristHelper.Intance.CurTouristStep;
-        Tip.text = TipText(step?.GetTouristTip());
+        var tip = step?.GetTouristTip();
+        Tip.text = TipText(tip);
         var target = Shiner.guidShinerRoot is { ActiveSelf: true } ? Shiner.mTarget : null;
+        // A tip that points at a control says nothing on a screen without it (the guide reopens its window over
+        // every screen while the step runs: a match left the lobby's step behind it would read it over the court).
+        var pointsAway = target == null && tip is { TouristMaskId: >= 1 } && TouristHelper.Intance.getMaskById(tip.TouristMaskId) != null;
+        Tip.SceneObject.SetActive(!pointsAway);
+        _tipPanel!.SceneObject.SetActive(!pointsAway);
         if (target is not { Destroyed: false, ActiveInHierarchy: true })
         {
             Hole = null;
             Mask.Hide();
             _maskObject.SetActive(false);
-            // Nothing to point at: the tip stands at the bottom of the screen.
+            // Nothing to point at: a tip of its own stands at the bottom of the screen.
             var size = UiRect.Of(SceneObject).SizeDelta;
             var bottom = new Vector3(size.X / 2f, size.Y - 80f, 0f);
             Tip.SceneObject.Transform.LocalPosition = bottom;

@@ -122,7 +122,7 @@ public sealed class TouristTipWindowTests : IDisposable
     }
 
     [Fact]
-    public void Without_its_target_the_window_darkens_nothing_and_takes_no_touch()
+    public void Without_its_target_the_window_darkens_nothing_takes_no_touch_and_keeps_its_pointing_line_back()
     {
         using var f = AtTheLobbyStep();
         var window = TouristTipWindow.Current!;
@@ -135,6 +135,8 @@ public sealed class TouristTipWindowTests : IDisposable
         Assert.False(window.Shiner!.guidShinerRoot!.ActiveSelf);
         Assert.False(window.Mask!.SceneObject.ActiveSelf);
         Assert.False(window.Mask.Raycast(Centre(f, "lobby.shop"), null));
+        // Its line points at the missing control: it is not shown either.
+        Assert.False(window.Tip!.SceneObject.ActiveSelf);
     }
 
     // The menus' window stack: windows opened over the screen by name, the last on top; one opened again moves to the
