@@ -34,8 +34,15 @@ public sealed class MatchRoad : Component
     /// <summary>Frames the match has run so far (from the frame its scene was ready).</summary>
     public int FramesPlayed { get; private set; }
 
-    /// <summary>One line about the match played so far, or null before it began.</summary>
-    public string? Summary { get; private set; }
+    /// <summary>One line about the match played so far, or null before it began (written when asked: the frames
+    /// only keep its figures).</summary>
+    public string? Summary => _measured ? Describe() : null;
+
+    // What the line tells, as of the last frame measured: the players (the user's own marked), the score.
+    private readonly List<(int Guid, bool Computer)> _players = new(10);
+    private int _leftScore;
+    private int _rightScore;
+    private bool _measured;
 
     protected override void Start() => World.KeepAcrossScenes(SceneObject);
 
@@ -76,8 +83,13 @@ public sealed class MatchRoad : Component
     // The distance each player has run, summed frame by frame on the court's floor (metres).
     private void Measure(ModelMatch match)
     {
-        foreach (var p in match.AllPlayer)
+        // By index: the list is read through its interface, whose enumerator would be a new object every frame.
+        var all = match.AllPlayer;
+        _players.Clear();
+        for (var i = 0; i < all.Count; i++)
         {
+            var p = all[i];
+            _players.Add((p.guid, p.guid != match.SelfGuid));
             var pos = p.lastFrame.position;
             var at = new Vector3(pos.x / 10000f, 0, pos.z / 10000f);
             if (_last.TryGetValue(p.guid, out var before))
@@ -90,20 +102,25 @@ public sealed class MatchRoad : Component
             }
             _last[p.guid] = at;
         }
-        var logic = match.MatchLogic;
+        _leftScore = match.MatchLogic?.LeftTeam.Score ?? 0;
+        _rightScore = match.MatchLogic?.RightTeam.Score ?? 0;
+        _measured = true;
+    }
+
+    private string Describe()
+    {
         var parts = new List<string>();
         var computerMoving = 0;
-        foreach (var p in match.AllPlayer)
+        foreach (var (guid, computer) in _players)
         {
-            var metres = _moved.GetValueOrDefault(p.guid);
-            var computer = p.guid != match.SelfGuid;
+            var metres = _moved.GetValueOrDefault(guid);
             if (computer && metres > 1f)
             {
                 computerMoving++;
             }
             parts.Add(string.Create(CultureInfo.InvariantCulture, $"{(computer ? "" : "you ")}{metres:0.0}"));
         }
-        Summary = string.Create(CultureInfo.InvariantCulture,
-            $"match: {FramesPlayed} frames, score {logic?.LeftTeam.Score ?? 0}-{logic?.RightTeam.Score ?? 0}, {computerMoving} computer players ran more than a metre; metres run: {string.Join(' ', parts)}");
+        return string.Create(CultureInfo.InvariantCulture,
+            $"match: {FramesPlayed} frames, score {_leftScore}-{_rightScore}, {computerMoving} computer players ran more than a metre; metres run: {string.Join(' ', parts)}");
     }
 }
