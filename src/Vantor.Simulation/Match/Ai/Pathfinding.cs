@@ -51,7 +51,15 @@ public sealed class Pathfinding
     }
 
     /// <summary>Way points: the owner's position at search time, the detour points, the target.</summary>
-    public List<IVector2> RealPath { get; } = new(8);
+    /// <remarks>
+    /// Room for the longest search from the start, so that a warm frame never grows the list (a long detour once
+    /// grew it three times inside a match frame): every try at passing a player adds two points, and a search
+    /// tries once a round and once more for each detour it gives up, which an earlier round pushed.
+    /// </remarks>
+    public List<IVector2> RealPath { get; } = new(MaxPathPoints);
+
+    /// <summary>The start, two points for each of at most twice as many tries as rounds, the target.</summary>
+    internal const int MaxPathPoints = 2 + 4 * MaxCallTime;
 
     public int CurNodeIdx => curNodeIdx;
 

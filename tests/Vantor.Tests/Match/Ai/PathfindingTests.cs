@@ -105,6 +105,28 @@ public class PathfindingTests
         Assert.Equal(50, yaw2);
     }
 
+    // Nine players crowded about the way: however long the detour search runs, its points fit in the room the
+    // path is made with, so a search inside a match frame never grows the list.
+    [Fact]
+    public void The_longest_searches_through_a_crowd_fit_in_the_paths_first_room()
+    {
+        var random = new System.Random(20270103);
+        var longest = 0;
+        for (var layout = 0; layout < 3000; layout++)
+        {
+            var players = new (int, int)[10];
+            for (var i = 1; i < players.Length; i++)
+            {
+                players[i] = (random.Next(-9000, 9000), random.Next(-2000, 22000));
+            }
+            var p = new Pathfinding(new Layout(players), 0);
+            p.GetYawToDst(new IVector3(random.Next(-6000, 6000), 0, 20000), true);
+            longest = Math.Max(longest, p.RealPath.Count);
+            Assert.Equal(Pathfinding.MaxPathPoints, p.RealPath.Capacity);
+        }
+        Assert.True(longest > 8, "no search through the crowd made a long detour: " + longest);
+    }
+
     [Fact]
     public void TwoObstaclesInARowArePassedOneAfterTheOther()
     {
