@@ -200,7 +200,8 @@ public sealed class VantorMain : Component
         if (v)
         {
             var now = Math.Round(SecondsSinceEpoch(clock.UtcNow), MidpointRounding.AwayFromZero);
-            VTDebug.LogError_Force("-----------------获得焦点");
+            // Focus comes and goes in every session: a note in the log, not an error.
+            VTDebug.Log_Force("-----------------获得焦点");
             if (!(_appFocusTime > 0) || _isOpenWebUrl)
             {
                 return;
@@ -208,7 +209,7 @@ public sealed class VantorMain : Component
             var limit = s.ServerContactTime ?? DefaultContactSeconds;
             if (now - _appFocusTime >= limit)
             {
-                VTDebug.LogError_Force("-----------------10分钟断网，重新登录");
+                VTDebug.LogWarning_Force("-----------------10分钟断网，重新登录");
                 _appFocusTime = now;
                 s.Dispatch(VTEvents.C2L_ON_APP_FOCUS_STOP_NET_WORK, null);
             }
@@ -219,7 +220,7 @@ public sealed class VantorMain : Component
         }
         else
         {
-            VTDebug.LogError_Force("-----------------失去焦点");
+            VTDebug.Log_Force("-----------------失去焦点");
             _appFocusTime = SecondsSinceEpoch(clock.UtcNow);
             s.Dispatch(VTEvents.PAUSE_VIDEO_MATCH, null);
         }

@@ -161,7 +161,8 @@ public sealed class TcpObject_New : NetObject
         }
         if (asyncConnect != null)
         {
-            VTDebug.LogError_Force("正在Connect");
+            // A second connect while the first is under way is dropped; the first one answers.
+            VTDebug.LogWarning_Force("正在Connect");
             return;
         }
         Stop(false);

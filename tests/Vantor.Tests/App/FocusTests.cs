@@ -32,6 +32,21 @@ public class FocusTests
         Assert.Equal(forced ? lostAt + secondsAway : lostAt, f.Root.AppFocusTime);
     }
 
+    // Focus comes and goes in every session (another window, the phone's lock); a long absence asks for a new
+    // login. None of it is an error of the game's.
+    [Fact]
+    public void Focus_lost_and_regained_after_a_long_absence_logs_no_error()
+    {
+        using var console = new Vantor.Tests.Support.ConsoleCapture();
+        using var f = new RootFixture();
+        f.Root.OnFocusChanged(false);
+        f.Clock.Advance(TimeSpan.FromSeconds(3600));
+        f.Root.OnFocusChanged(true);
+        Assert.Contains(console.Lines, l => l.Text.Contains("失去焦点", StringComparison.Ordinal));
+        Assert.Contains(console.Lines, l => l.Text.Contains("10分钟断网", StringComparison.Ordinal));
+        Assert.DoesNotContain(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error);
+    }
+
     [Fact]
     public void Losing_focus_records_the_time_and_pauses_video()
     {

@@ -365,7 +365,8 @@ public sealed partial class ModelMatch
     {
         if (isGameOver)
         {
-            VTDebug.LogError_Force("udpData.head.error>0 战斗已经结束 正常退出！！！！ ");
+            // The server answers the frames still coming after the end with an error code: the normal way out.
+            VTDebug.Log_Force("udpData.head.error>0 战斗已经结束 正常退出！！！！ ");
             return;
         }
         string content;
