@@ -109,6 +109,16 @@ public sealed class LobbyCourtTests
     private static string Active(PracticeMatchStage stage) =>
         string.Concat(stage.ListGuid.Select(g => ModelMatch.Instance.GetPlayerById(g)!.IsPlayerActive ? "1" : "0"));
 
+    // Into "Practice while waiting" until its court is ready (its scene built, the wait's clock about to start).
+    private static void EnterWaitingCourt(Lobby l)
+    {
+        l.Enter("waitprac");
+        for (var i = 0; i < 600 && !l.Court.SceneReady; i++)
+        {
+            l.F.Frames(1);
+        }
+    }
+
     private static void RunFor(Lobby l, float seconds)
     {
         var start = l.F.World.Clock.Time;
@@ -124,11 +134,7 @@ public sealed class LobbyCourtTests
     public void The_practice_while_waiting_switches_its_computer_players_on_after_three_seconds()
     {
         using var l = new Lobby();
-        l.Enter("waitprac");
-        for (var i = 0; i < 600 && !l.Court.SceneReady; i++)
-        {
-            l.F.Frames(1);
-        }
+        EnterWaitingCourt(l);
         Assert.True(l.Court.SceneReady);
         var stage = Assert.IsType<PracticeMatchStage>(l.Court);
         var start = l.F.World.Clock.Time;
@@ -161,11 +167,7 @@ public sealed class LobbyCourtTests
     public void A_switch_during_the_wait_holds_past_its_end()
     {
         using var l = new Lobby();
-        l.Enter("waitprac");
-        for (var i = 0; i < 600 && !l.Court.SceneReady; i++)
-        {
-            l.F.Frames(1);
-        }
+        EnterWaitingCourt(l);
         var stage = Assert.IsType<PracticeMatchStage>(l.Court);
         l.F.Frames(2);
         l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 2, 0 }); CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 3, 1 })");
@@ -179,11 +181,7 @@ public sealed class LobbyCourtTests
     public void Computer_players_switched_on_by_something_else_before_the_wait_is_out_come_on_the_court()
     {
         using var l = new Lobby();
-        l.Enter("waitprac");
-        for (var i = 0; i < 600 && !l.Court.SceneReady; i++)
-        {
-            l.F.Frames(1);
-        }
+        EnterWaitingCourt(l);
         var stage = Assert.IsType<PracticeMatchStage>(l.Court);
         l.F.Frames(2);
         Assert.Equal(("100000", "111111"), (Drawn(l, stage), Active(stage)));

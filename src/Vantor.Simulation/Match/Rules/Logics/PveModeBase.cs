@@ -29,6 +29,33 @@ public abstract class PveModeBase
         return new SetMatchInfoAction(logic, data.leftScore, data.rightScore, () => seconds > 0 ? unchecked(seconds * 10000) : logic.GameMaxTime);
     }
 
+    /// <summary>
+    /// The start of an opening without a jump ball: the computer players held off, everyone ready, the level's
+    /// score and length, every figure shown and each player on his place in the level's formation.
+    /// </summary>
+    protected void AddPlacedPlayers(SequenceAction s)
+    {
+        var logic = _matchLogicPve;
+        s.AddAction(new EnableAgentManagerAction(logic, false));
+        s.AddAction(new PlayerReadyAction(logic));
+        s.AddAction(MatchInfo());
+        s.AddAction(new VisibleAllPlayerViewAction(logic));
+        s.AddAction(new PveSetPlayerTransformAction(logic, FakeData.startModeParam, 0, false, true));
+    }
+
+    /// <summary>The ball laid at the level's spot (when it names one) as a free ball at the end of a jump ball.</summary>
+    protected void AddBallAtSpot(SequenceAction s)
+    {
+        var logic = _matchLogicPve;
+        if (FakeData.initBallPos is { } spot)
+        {
+            s.AddAction(new SetBallPosAction(logic, spot));
+        }
+        s.AddAction(new DispatchEventAction(logic, VTEvents.MATCH_JUMP_BALL_OVER, true));
+        s.AddAction(new PreMatchBallInfoAction(logic));
+        s.AddAction(new ResumeBallAction(logic));
+    }
+
     /// <summary>The level's story part: the menus are told, may play the story, release the opening.</summary>
     protected void AddStoryHandShake(SequenceAction s)
     {

@@ -11,21 +11,10 @@ public sealed class PveModeInitBallPos : PveModeBase
     public override SequenceAction GetPreGameSeq()
     {
         var logic = _matchLogicPve;
-        var data = FakeData;
         var s = new SequenceAction();
         AddStoryHandShake(s);
-        s.AddAction(new EnableAgentManagerAction(logic, false));
-        s.AddAction(new PlayerReadyAction(logic));
-        s.AddAction(MatchInfo());
-        s.AddAction(new VisibleAllPlayerViewAction(logic));
-        s.AddAction(new PveSetPlayerTransformAction(logic, data.startModeParam, 0, false, true));
-        if (data.initBallPos != null)
-        {
-            s.AddAction(new SetBallPosAction(logic, data.initBallPos));
-        }
-        s.AddAction(new DispatchEventAction(logic, VTEvents.MATCH_JUMP_BALL_OVER, true));
-        s.AddAction(new PreMatchBallInfoAction(logic));
-        s.AddAction(new ResumeBallAction(logic));
+        AddPlacedPlayers(s);
+        AddBallAtSpot(s);
         s.AddAction(new CameraStartFollowAction(logic));
         s.AddAction(new PVEStoryEndPlayerRestAction(logic));
         s.AddAction(new BlackStayAction(logic));

@@ -36,11 +36,7 @@ public sealed class PveModeTransformBallOwner : PveModeBase
         var logic = _matchLogicPve;
         var data = FakeData;
         var s = new SequenceAction();
-        s.AddAction(new EnableAgentManagerAction(logic, false));
-        s.AddAction(new PlayerReadyAction(logic));
-        s.AddAction(MatchInfo());
-        s.AddAction(new VisibleAllPlayerViewAction(logic));
-        s.AddAction(new PveSetPlayerTransformAction(logic, data.startModeParam, 0, false, true));
+        AddPlacedPlayers(s);
         s.AddAction(new SetBallOwnerAction(logic, data.ballOwnerGuid));
         s.AddAction(new SetOwnBallTeamID(logic, OwningTeam()));
         s.AddAction(new ResumeBallAction(logic));

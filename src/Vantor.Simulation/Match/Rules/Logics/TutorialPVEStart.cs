@@ -14,20 +14,9 @@ public sealed class TutorialPVEStart : PveModeBase
     public override SequenceAction GetPreGameSeq()
     {
         var logic = _matchLogicPve;
-        var data = FakeData;
         var s = new SequenceAction();
-        s.AddAction(new EnableAgentManagerAction(logic, false));
-        s.AddAction(new PlayerReadyAction(logic));
-        s.AddAction(MatchInfo());
-        s.AddAction(new VisibleAllPlayerViewAction(logic));
-        s.AddAction(new PveSetPlayerTransformAction(logic, data.startModeParam, 0, false, true));
-        if (data.initBallPos != null)
-        {
-            s.AddAction(new SetBallPosAction(logic, data.initBallPos));
-        }
-        s.AddAction(new DispatchEventAction(logic, VTEvents.MATCH_JUMP_BALL_OVER, true));
-        s.AddAction(new PreMatchBallInfoAction(logic));
-        s.AddAction(new ResumeBallAction(logic));
+        AddPlacedPlayers(s);
+        AddBallAtSpot(s);
         AddStoryHandShake(s);
         s.AddAction(new PVEStoryEndPlayerRestAction(logic));
         s.AddAction(new PVEEndStoryAction(logic));
