@@ -33,7 +33,9 @@ public sealed class CustomRoomWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
             "click lobby.custom", "wait-stage CustomFightRoomStage 3000", "wait-ui room.start 3000", "wait-frames 10", "shot " + Shot("room"),
             "text room.place0", "text room.place1", "text room.count",
-            "click room.start", "wait-stage FightStage 3000", "wait-frames 60", "shot " + Shot("match"),
+            // The match's opening fades in from white over its first seconds: drawn frames are no measure of it
+            // (a quick window took its shot inside the white), the jump ball's catch is.
+            "click room.start", "wait-stage FightStage 3000", "wait-ball any 3000", "wait-frames 10", "shot " + Shot("match"),
             "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
         });
