@@ -1,6 +1,7 @@
 using Vantor.Core;
 using Vantor.Desktop;
 using Vantor.Match.Model;
+using Vantor.Platform.Logging;
 using Vantor.Platform.Storage;
 using Vantor.Tests.Support;
 
@@ -38,12 +39,16 @@ public sealed class CharacterSwitchRoadTests
         try
         {
             Run viewed, bare, threaded;
-            using (new ConsoleCapture())
+            List<string> errors;
+            using (var log = new ConsoleCapture())
             {
                 viewed = Play(dir, withView: true, logicThread: false, "view");
                 bare = Play(dir, withView: false, logicThread: false, "bare");
                 threaded = Play(dir, withView: true, logicThread: true, "thread");
+                errors = log.Lines.Where(l => l.Level == PlatformLogLevel.Error).Select(l => l.Text).ToList();
             }
+            // A skin without a model of its own is drawn by the generated body: the switch is no error.
+            Assert.Empty(errors);
             // The switch happened, to the bench's character, and the view told the menus its figure was rebuilt.
             foreach (var run in new[] { viewed, bare, threaded })
             {

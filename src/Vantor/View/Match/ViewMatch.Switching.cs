@@ -98,7 +98,8 @@ public sealed partial class ViewMatch
         var copy = PlayerFBXManager.Instance.InstantiatePlayerFbx(cacheModel.currentSkinId, view.SceneObject);
         if (copy == null)
         {
-            VTDebug.LogWarning_Force("skin " + cacheModel.currentSkinId + " has no model template; player " + cacheModel.guid + " is drawn without one");
+            // The content's figures are generated bodies; a skin model is an extra that most skins lack.
+            VTDebug.Log_Force("skin " + cacheModel.currentSkinId + " has no model template; player " + cacheModel.guid + " is drawn by his body");
             view.FitBody(cacheModel);
             return;
         }

@@ -7,6 +7,7 @@ using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.Res;
+using Vantor.Res.Pools;
 
 namespace Vantor.View;
 
@@ -48,8 +49,12 @@ public sealed class PlayerFBXManager
 
     public static PlayerFBXManager Instance => _instance ??= new PlayerFBXManager();
 
-    /// <summary>The model asset of a name: the resource manager's unless a test supplies its own.</summary>
-    internal static Func<string, ObjectTemplate?> AssetSource { get; set; } = static name => GameResourceManager.Instance.GetMainAsset(name) as ObjectTemplate;
+    /// <summary>
+    /// The model asset of a name: the resource manager's unless a test supplies its own. A skin's model is looked
+    /// for only among the loaded assets: a skin without one is drawn by its generated body, which is no error.
+    /// </summary>
+    internal static Func<string, ObjectTemplate?> AssetSource { get; set; } = static name =>
+        ResourcePoolManager.Instance?.CheckHasRecources(name) == true ? GameResourceManager.Instance.GetMainAsset(name) as ObjectTemplate : null;
 
     /// <summary>The shader of a name from the resource manager.</summary>
     internal static Func<string, Shader?> ShaderSource { get; set; } = static name => GameResourceManager.Instance.GetShader(name);
