@@ -152,6 +152,11 @@ public partial class AppServices
     {
     }
 
+    /// <summary>The match is about to be torn down: a replay save the user asked for is finished from its frames.</summary>
+    public virtual void SavePendingRecording()
+    {
+    }
+
     /// <summary>Brings the match view up on the built court. Seam: the ball and the follow camera, as the view will.</summary>
     public virtual void ViewMatchInit(FightStage stage, BaseSceneRes sceneRes)
     {

@@ -14,6 +14,8 @@ public class ModesAppServices : LuaAppServices
 {
     public override void PlayVideoModelInit() => PlayVideoModel.Instance.Init();
 
+    public override void SavePendingRecording() => PlayVideoModel.Instance.SavePendingBeforeTeardown();
+
     public override void TouristOnUpdateFinish() => TouristHelper.Intance.OnUpdateFinish();
 
     /// <summary>A match stage is entered: the tutorial channel answers in it, and both hint helpers start again.</summary>

@@ -451,6 +451,8 @@ public class FightStage : BaseStage
 
     public virtual void ClearAll(bool clearRes)
     {
+        // Before anything of the match goes: a save pressed on the result screen may still wait for its frames.
+        AppServices.Current.SavePendingRecording();
         ClearFightUIPackage();
         AppServices.Current.PlayerFBXManagerClear();
         if (_viewRoot != null)

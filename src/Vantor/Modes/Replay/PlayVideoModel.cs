@@ -193,6 +193,39 @@ public sealed class PlayVideoModel
         }
     }
 
+    /// <summary>
+    /// The match is torn down (the user left its result screen) while a save waits for the result step, which
+    /// will not come now: the match's frames are collected while they are still there, and the save asked for
+    /// is carried out, not dropped without a word.
+    /// </summary>
+    internal void SavePendingBeforeTeardown()
+    {
+        string? waiting;
+        lock (_holdLock)
+        {
+            waiting = _pendingSave;
+        }
+        if (waiting == null || WhyNotHeld(waiting) != null)
+        {
+            return;
+        }
+        lock (_holdLock)
+        {
+            _pendingSave = null;
+            try
+            {
+                // The result the server queue would have built: its version is never set by the client either.
+                SetFightData(new GamerPVPResult());
+            }
+            catch (Exception)
+            {
+                // Logged by the collection; the save below then tells the menus the recording is incomplete.
+                mReplayData.firstPersonGuid = 0;
+            }
+        }
+        OnSaveReplayHandler(waiting);
+    }
+
     /// <summary>Copies the finished match (notification, frames 0, 1, 2, ... up to the first gap) into the held recording.</summary>
     public void SetFightData(GamerPVPResult pvpResult)
     {

@@ -119,9 +119,13 @@ public sealed class RecordReplayTests
     }
 
     // The result screen comes up when the match ends; the match's result step, which hands it to the store, comes a
-    // few seconds of match time later. A save pressed in between is kept and done once the match is collected.
-    [Fact]
-    public void A_save_pressed_before_the_result_step_is_written_once_the_match_is_collected()
+    // few seconds of match time later. A save pressed in between is kept and done once the match is collected, or,
+    // when the user leaves the result screen before that step (the stage tears the match down), from the frames the
+    // match has then: the save shown as under way was lost without a word before.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_pressed_before_the_result_step_is_written_once_the_match_is_collected(bool leftBeforeTheResultStep)
     {
         using var kit = new MatchKit();
         using var folder = new TempFolder();
@@ -148,11 +152,22 @@ public sealed class RecordReplayTests
             Assert.Empty(answers);
             Assert.Empty(store.ListVideos().Playable);
 
-            store.OnMatchResult(new GamerPVPResult { version = 1 });
+            if (leftBeforeTheResultStep)
+            {
+                store.SavePendingBeforeTeardown();
+                // Nothing is held back for a result step that is not coming, and nothing is saved twice.
+                store.OnMatchResult(new GamerPVPResult { version = 1 });
+            }
+            else
+            {
+                store.OnMatchResult(new GamerPVPResult { version = 1 });
+                store.SavePendingBeforeTeardown();
+            }
 
             Assert.Equal(new[] { "saved" }, answers);
             var saved = Assert.Single(store.ListVideos().Playable);
             Assert.Equal((notice.session, 105), (saved.Session, saved.PvpType));
+            Assert.Equal(20, store.ReplayData.frames.Count);
         }
         finally
         {
