@@ -409,7 +409,7 @@ public sealed record DesktopOptions
         }
         if (o.LogicThread && !o.Match && o.AutoMatch is not ("pve" or "pve5"))
         {
-            error = "--logic-thread needs --match";
+            error = "--logic-thread needs --match or --auto-match pve or pve5";
             return null;
         }
         if (o.Headless && (o.PerfLog || o.FrameRate != null || o.NoMsaa))

@@ -33,8 +33,8 @@ public sealed class OnlineOptionsTests
     [InlineData(new[] { "--character", "PIM" }, "--character needs a roster id, such as 1001")]
     [InlineData(new[] { "--character" }, "--character needs a roster id, such as 1001")]
     [InlineData(new[] { "--hash-file", "h.txt" }, "--hash-file is for --auto-match")]
-    [InlineData(new[] { "--logic-thread" }, "--logic-thread needs --match")]
-    [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--logic-thread" }, "--logic-thread needs --match")]
+    [InlineData(new[] { "--logic-thread" }, "--logic-thread needs --match or --auto-match pve or pve5")]
+    [InlineData(new[] { "--auto-match", "pvp3", "--server", "127.0.0.1:7001", "--logic-thread" }, "--logic-thread needs --match or --auto-match pve or pve5")]
     [InlineData(new[] { "--headless", "--script", "s.txt" }, "--script drives a window by hand; it cannot be used with --headless or --auto-match")]
     public void Online_and_length_options_are_checked(string[] args, string error)
     {
