@@ -5,13 +5,35 @@ using Vantor.Tests.Match.PlayerStates.Handler;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
-/// <summary>ORV's, ULM's and PVO's moves, entered over and over in an offline match on the shipped clips.</summary>
+/// <summary>
+/// Three characters' moves at a time (DUR's, SARN's and ESTO's; ORV's, ULM's and PVO's), entered over and over in an
+/// offline match on the shipped clips: eight rounds of the script, the last two measured.
+/// </summary>
 [Collection("Match")]
-public sealed class OrvUlmPvoMoveAllocationTests
+public sealed class ThreeCharacterMoveAllocationTests
 {
-    [Fact]
-    public void Running_the_three_characters_moves_allocates_nothing_once_warm()
+    // Each script: the frames of its round at which the player is put into each move, the round's length, the frame
+    // at which he gets the ball back for the last move, and the frames with an allocation the check lets pass.
+    private static readonly Dictionary<string, ((int At, PlayerState State)[] Script, int Cycle, int RegainAt, int Allowed)> Cases = new()
     {
+        ["DUR SARN ESTO"] = (new (int, PlayerState)[]
+        {
+            (2, PlayerState.DUR_TURN_BREAK), (26, PlayerState.DUR_MVP_BREAKSHOOT), (56, PlayerState.ESTO_PICKROLL_WIN_SMALL),
+            (88, PlayerState.SARN_SERISEBLOCK), (120, PlayerState.PIM_VIOLENCE_DUNK),
+        }, 170, 118, 0),
+        ["ORV ULM PVO"] = (new (int, PlayerState)[]
+        {
+            (2, PlayerState.ORV_CROSS_BREAK), (30, PlayerState.PVO_STEP_BREAK), (58, PlayerState.ULM_POSTUP_GYRO),
+            (88, PlayerState.ORV_STRIVE_DASH), (104, PlayerState.PVO_TURNROUND_SHOOT),
+        }, 135, 103, 1),
+    };
+
+    [Theory]
+    [InlineData("DUR SARN ESTO")]
+    [InlineData("ORV ULM PVO")]
+    public void Running_three_characters_moves_allocates_nothing_once_warm(string characters)
+    {
+        var (script, cycle, regainAt, allowed) = Cases[characters];
         using var kit = new HandlerKit(4, HandlerKit.DefaultFight());
         var match = StateKit.Match;
         match.OnExitFight();
@@ -33,17 +55,11 @@ public sealed class OrvUlmPvoMoveAllocationTests
         var where = new List<string>();
         var recorded = new int[1];
         match.StatisticsSink = (_, _, _, _, _) => recorded[0]++;
-        var script = new (int At, PlayerState State)[]
-        {
-            (2, PlayerState.ORV_CROSS_BREAK), (30, PlayerState.PVO_STEP_BREAK), (58, PlayerState.ULM_POSTUP_GYRO),
-            (88, PlayerState.ORV_STRIVE_DASH), (104, PlayerState.PVO_TURNROUND_SHOOT),
-        };
-        var wanted = new[] { PlayerState.ORV_CROSS_BREAK, PlayerState.PVO_STEP_BREAK, PlayerState.ULM_POSTUP_GYRO, PlayerState.ORV_STRIVE_DASH, PlayerState.PVO_TURNROUND_SHOOT };
         try
         {
-            for (var n = 0; n < 1080; n++)
+            for (var n = 0; n < 8 * cycle; n++)
             {
-                var k = n % 135;
+                var k = n % cycle;
                 if (k == 0 || k == 86)
                 {
                     // The shot of the cycle before left him without the ball; he gets it back between the moves.
@@ -62,7 +78,7 @@ public sealed class OrvUlmPvoMoveAllocationTests
                         p.AddForceChangeStateEvent(p, script[i].State, null);
                     }
                 }
-                if (k == 103)
+                if (k == regainAt)
                 {
                     ChangeBallStateData.Send(p.lastFrame, BallState.Hold);
                     ball.owner = p;
@@ -79,7 +95,7 @@ public sealed class OrvUlmPvoMoveAllocationTests
                 var spent = GC.GetAllocatedBytesForCurrentThread() - before;
                 // A change of ball owner or state announces itself with records of its own, the statistics book keeps
                 // its own: those frames are counted apart.
-                if (n >= 810 && ownerBefore == ball.currBallFrame.ownerId && stateBefore == ball.currBallFrame.stateId && recorded[0] == 0)
+                if (n >= 6 * cycle && ownerBefore == ball.currBallFrame.ownerId && stateBefore == ball.currBallFrame.stateId && recorded[0] == 0)
                 {
                     allocated += spent;
                     measured++;
@@ -90,7 +106,7 @@ public sealed class OrvUlmPvoMoveAllocationTests
                 }
                 seen.Add(p.currentFsmState);
             }
-            foreach (var s in wanted)
+            foreach (var (_, s) in script)
             {
                 Assert.True(seen.Contains(s.value), s + " not seen: " + string.Join(",", seen));
             }
@@ -100,6 +116,6 @@ public sealed class OrvUlmPvoMoveAllocationTests
             match.StatisticsSink = null;
         }
         Assert.True(measured > 150, "measured " + measured);
-        Assert.True(where.Count <= 1, allocated + " bytes: " + string.Join(" ", where));
+        Assert.True(where.Count <= allowed, allocated + " bytes: " + string.Join(" ", where));
     }
 }
