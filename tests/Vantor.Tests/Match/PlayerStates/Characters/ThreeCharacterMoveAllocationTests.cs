@@ -35,87 +35,40 @@ public sealed class ThreeCharacterMoveAllocationTests
     {
         var (script, cycle, regainAt, allowed) = Cases[characters];
         using var kit = new HandlerKit(4, HandlerKit.DefaultFight());
-        var match = StateKit.Match;
-        match.OnExitFight();
-        var clock = new Tests.Match.Model.StepClock(33);
-        match.OfflineClock = clock;
-        match.InitMatch(Tests.Match.Model.MatchKit.SelfGuid);
-        var data = new Vantor.Match.Rules.Logics.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M5V5, playerInputCount = 4 };
-        data.MatchInfos.AddRange(Tests.Match.Model.MatchKit.Entries(4));
-        Assert.True(match.TrainingMatchBegin(data));
-        var source = (StandaloneMQBase)match.mq!;
-        source.Init();
-        Vantor.Core.Events.EventDispatchCenter.Instance.Dispatch(Vantor.Core.Events.VTEvents.L2C_RESUME_MATCH, null);
-        var p = match.GetPlayerByPos(0)!;
-        var ball = match.ModelBall!;
-        var input = new Vantor.Protocol.pb.GamerInput { yaw = 60 };
-        var seen = new HashSet<int>();
-        long allocated = 0;
-        var measured = 0;
-        var where = new List<string>();
-        var recorded = new int[1];
-        match.StatisticsSink = (_, _, _, _, _) => recorded[0]++;
-        try
+        using var m = new WarmMoveMatch(kit, 60);
+        var match = m.Match;
+        var p = m.P;
+        var ball = m.Ball;
+        for (var n = 0; n < 8 * cycle; n++)
         {
-            for (var n = 0; n < 8 * cycle; n++)
+            var k = n % cycle;
+            if (k == 0 || k == 86)
             {
-                var k = n % cycle;
-                if (k == 0 || k == 86)
-                {
-                    // The shot of the cycle before left him without the ball; he gets it back between the moves.
-                    ChangeBallStateData.Send(p.lastFrame, BallState.Hold);
-                    ball.owner = p;
-                    p.playerData.isValidMove = true;
-                }
-                if (k == 87)
-                {
-                    ball.owner = match.GetPlayerByPos(2);
-                }
-                for (var i = 0; i < script.Length; i++)
-                {
-                    if (script[i].At == k)
-                    {
-                        p.AddForceChangeStateEvent(p, script[i].State, null);
-                    }
-                }
-                if (k == regainAt)
-                {
-                    ChangeBallStateData.Send(p.lastFrame, BallState.Hold);
-                    ball.owner = p;
-                }
-                clock.NextEngineFrame();
-                source.Send(input);
-                match.MatchLogic!.CurrentOwnTeamId = ball.owner?.teamId ?? 0;
-                var ownerBefore = ball.currBallFrame.ownerId;
-                var stateBefore = ball.currBallFrame.stateId;
-                recorded[0] = 0;
-                kit.Effects.Clear();
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                source.Update();
-                var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                // A change of ball owner or state announces itself with records of its own, the statistics book keeps
-                // its own: those frames are counted apart.
-                if (n >= 6 * cycle && ownerBefore == ball.currBallFrame.ownerId && stateBefore == ball.currBallFrame.stateId && recorded[0] == 0)
-                {
-                    allocated += spent;
-                    measured++;
-                    if (spent > 0)
-                    {
-                        where.Add(n + ":" + spent + ":" + p.currentFsmState);
-                    }
-                }
-                seen.Add(p.currentFsmState);
+                // The shot of the cycle before left him without the ball; he gets it back between the moves.
+                ChangeBallStateData.Send(p.lastFrame, BallState.Hold);
+                ball.owner = p;
+                p.playerData.isValidMove = true;
             }
-            foreach (var (_, s) in script)
+            if (k == 87)
             {
-                Assert.True(seen.Contains(s.value), s + " not seen: " + string.Join(",", seen));
+                ball.owner = match.GetPlayerByPos(2);
             }
+            for (var i = 0; i < script.Length; i++)
+            {
+                if (script[i].At == k)
+                {
+                    p.AddForceChangeStateEvent(p, script[i].State, null);
+                }
+            }
+            if (k == regainAt)
+            {
+                ChangeBallStateData.Send(p.lastFrame, BallState.Hold);
+                ball.owner = p;
+            }
+            m.Step(n, 6 * cycle);
         }
-        finally
-        {
-            match.StatisticsSink = null;
-        }
-        Assert.True(measured > 150, "measured " + measured);
-        Assert.True(where.Count <= allowed, allocated + " bytes: " + string.Join(" ", where));
+        m.AssertSeen(script.Select(e => e.State));
+        Assert.True(m.Measured > 150, "measured " + m.Measured);
+        Assert.True(m.Where.Count <= allowed, m.Allocated + " bytes: " + string.Join(" ", m.Where));
     }
 }

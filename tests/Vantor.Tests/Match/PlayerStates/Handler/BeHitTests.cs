@@ -270,88 +270,41 @@ public sealed class BeHitTests
     public void Bumps_stops_and_falls_of_the_dribbler_allocate_nothing_once_warm_in_an_offline_match()
     {
         using var kit = new HandlerKit(4, Fight(0));
-        var match = StateKit.Match;
-        match.OnExitFight();
-        var clock = new Tests.Match.Model.StepClock(33);
-        match.OfflineClock = clock;
-        match.InitMatch(Tests.Match.Model.MatchKit.SelfGuid);
-        var data = new Vantor.Match.Rules.Logics.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M5V5, playerInputCount = 4 };
-        data.MatchInfos.AddRange(Tests.Match.Model.MatchKit.Entries(4));
-        Assert.True(match.TrainingMatchBegin(data));
-        var source = (StandaloneMQBase)match.mq!;
-        source.Init();
-        Vantor.Core.Events.EventDispatchCenter.Instance.Dispatch(Vantor.Core.Events.VTEvents.L2C_RESUME_MATCH, null);
-        var p = match.GetPlayerByPos(0)!;
+        using var m = new WarmMoveMatch(kit, 0, 0, 1);
+        var match = m.Match;
+        var p = m.P;
         var d = match.GetPlayerByPos(1)!;
-        var ball = match.ModelBall!;
-        var input = new Vantor.Protocol.pb.GamerInput();
-        var seen = new HashSet<int>();
-        long allocated = 0;
-        var measured = 0;
-        var where = new List<string>();
-        var recorded = new int[1];
-        match.StatisticsSink = (_, _, _, _, _) => recorded[0]++;
-        try
+        var ball = m.Ball;
+        for (var n = 0; n < 240; n++)
         {
-            for (var n = 0; n < 240; n++)
+            var k = n % 80;
+            if (k == 0)
             {
-                var k = n % 80;
-                if (k == 0)
-                {
-                    // A new possession: he may dribble again.
-                    ball.owner = p;
-                    p.playerData.isValidMove = true;
-                }
-                if (k == 2)
-                {
-                    p.AddForceChangeStateEvent(d, PlayerState.BeHitDribble, null);
-                }
-                if (k == 20)
-                {
-                    p.AddForceChangeStateEvent(d, PlayerState.BeHitStop, d);
-                }
-                if (k == 40)
-                {
-                    ball.owner = null;
-                }
-                if (k == 44)
-                {
-                    p.AddForceChangeStateEvent(d, PlayerState.BeHitDown, null);
-                }
-                clock.NextEngineFrame();
-                source.Send(input);
-                match.MatchLogic!.CurrentOwnTeamId = ball.owner?.teamId ?? 0;
-                var ownerBefore = ball.currBallFrame.ownerId;
-                var stateBefore = ball.currBallFrame.stateId;
-                recorded[0] = 0;
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                source.Update();
-                var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                // A change of ball owner announces the owner as an object, and the statistics book keeps its own
-                // records: those frames are counted apart.
-                if (n >= 80 && ownerBefore == ball.currBallFrame.ownerId && stateBefore == ball.currBallFrame.stateId && recorded[0] == 0)
-                {
-                    allocated += spent;
-                    measured++;
-                    if (spent > 0)
-                    {
-                        where.Add(n + ":" + spent + ":" + p.currentFsmState + "/" + d.currentFsmState);
-                    }
-                }
-                seen.Add(p.currentFsmState);
-                seen.Add(d.currentFsmState);
+                // A new possession: he may dribble again.
+                ball.owner = p;
+                p.playerData.isValidMove = true;
             }
-            foreach (var s in new[] { PlayerState.BeHitDribble, PlayerState.BeHitStop, PlayerState.BeHitDown })
+            if (k == 2)
             {
-                Assert.True(seen.Contains(s.value), s + " not seen: " + string.Join(",", seen));
+                p.AddForceChangeStateEvent(d, PlayerState.BeHitDribble, null);
             }
+            if (k == 20)
+            {
+                p.AddForceChangeStateEvent(d, PlayerState.BeHitStop, d);
+            }
+            if (k == 40)
+            {
+                ball.owner = null;
+            }
+            if (k == 44)
+            {
+                p.AddForceChangeStateEvent(d, PlayerState.BeHitDown, null);
+            }
+            m.Step(n, 80);
         }
-        finally
-        {
-            match.StatisticsSink = null;
-        }
-        Assert.True(measured > 120, "measured " + measured);
-        Assert.True(allocated == 0, string.Join(" ", where));
+        m.AssertSeen(new[] { PlayerState.BeHitDribble, PlayerState.BeHitStop, PlayerState.BeHitDown });
+        Assert.True(m.Measured > 120, "measured " + m.Measured);
+        Assert.True(m.Allocated == 0, string.Join(" ", m.Where));
     }
 
     private static FightConstParameter Fight(int cd)

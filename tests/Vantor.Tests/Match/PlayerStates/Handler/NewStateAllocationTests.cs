@@ -22,107 +22,59 @@ public sealed class NewStateAllocationTests
             AnimationMgr.Instance.Register(new PlayerAnimation(n, 1980, new IVector3(0, 0, 6000)).AddEvent(EPlayerEvent.FIRE, 660).AddEvent(StateBreakHelper.BREAK_START_COLLISION, 330));
         }
         AnimationMgr.Instance.Register(new PlayerAnimation(StateStop.ANIM_NAME, 6600));
-        var match = StateKit.Match;
-        match.OnExitFight();
-        var clock = new Tests.Match.Model.StepClock(33);
-        match.OfflineClock = clock;
-        match.InitMatch(Tests.Match.Model.MatchKit.SelfGuid);
-        var data = new Vantor.Match.Rules.Logics.TrainingMatchFakeData { PvpType = Vantor.Protocol.pb.PVPType.M5V5, playerInputCount = 4 };
-        data.MatchInfos.AddRange(Tests.Match.Model.MatchKit.Entries(4));
-        Assert.True(match.TrainingMatchBegin(data));
-        var source = (StandaloneMQBase)match.mq!;
-        source.Init();
-        Vantor.Core.Events.EventDispatchCenter.Instance.Dispatch(Vantor.Core.Events.VTEvents.L2C_RESUME_MATCH, null);
-        var p = match.GetPlayerByPos(0)!;
+        using var m = new WarmMoveMatch(kit, 60);
+        var match = m.Match;
+        var p = m.P;
         var d = match.GetPlayerByPos(1)!;
-        var ball = match.ModelBall!;
-        var input = new Vantor.Protocol.pb.GamerInput { yaw = 60 };
-        var seen = new HashSet<int>();
-        long allocated = 0;
-        var measured = 0;
-        var where = new List<string>();
-        var recorded = new int[1];
-        match.StatisticsSink = (_, _, _, _, _) => recorded[0]++;
+        var ball = m.Ball;
         var wanted = new[]
         {
             PlayerState.TurnBreakStraight, PlayerState.Stop, PlayerState.BackRun, PlayerState.ULM_PICKROLLED, PlayerState.ULM_AWAKEN,
             PlayerState.IK_RUN_BLOCK,
         };
-        try
+        for (var n = 0; n < 960; n++)
         {
-            for (var n = 0; n < 960; n++)
+            var k = n % 120;
+            if (k == 0)
             {
-                var k = n % 120;
-                if (k == 0)
-                {
-                    ball.owner = p;
-                    p.playerData.isValidMove = true;
-                }
-                // The offline source steps the local player only: every state is played by him, with and without the ball.
-                switch (k)
-                {
-                    case 2:
-                        p.AddForceChangeStateEvent(p, PlayerState.TurnBreakStraight, null);
-                        break;
-                    case 20:
-                        p.AddForceChangeStateEvent(p, PlayerState.Stop, null);
-                        break;
-                    case 30:
-                        ball.owner = null;
-                        break;
-                    case 32:
-                        p.AddForceChangeStateEvent(p, PlayerState.BackRun, null);
-                        break;
-                    case 50:
-                        p.AddForceChangeStateEvent(d, PlayerState.ULM_PICKROLLED, null);
-                        break;
-                    case 70:
-                        p.AddForceChangeStateEvent(p, PlayerState.ULM_AWAKEN, null);
-                        break;
-                    case 72:
-                        p.AddForceChangeStateEvent(p, PlayerState.None, null);
-                        break;
-                    case 80:
-                        p.AddForceChangeStateEvent(p, PlayerState.IK_RUN_BLOCK, null);
-                        break;
-                }
-                clock.NextEngineFrame();
-                source.Send(input);
-                match.MatchLogic!.CurrentOwnTeamId = ball.owner?.teamId ?? 0;
-                var ownerBefore = ball.currBallFrame.ownerId;
-                var stateBefore = ball.currBallFrame.stateId;
-                recorded[0] = 0;
-                // The kit's own record of effects must not grow inside the measurement.
-                kit.Effects.Clear();
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                source.Update();
-                var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                // A change of ball owner announces the owner as an object, and the statistics book keeps its own
-                // records: those frames are counted apart.
-                // The effect records' pool hands a record out again only once six wait, so the first cycles warm it.
-                if (n >= 720 && ownerBefore == ball.currBallFrame.ownerId && stateBefore == ball.currBallFrame.stateId && recorded[0] == 0)
-                {
-                    allocated += spent;
-                    measured++;
-                    if (spent > 0)
-                    {
-                        where.Add(n + ":" + spent + ":" + p.currentFsmState);
-                    }
-                }
-                seen.Add(p.currentFsmState);
+                ball.owner = p;
+                p.playerData.isValidMove = true;
             }
-            foreach (var s in wanted)
+            // The offline source steps the local player only: every state is played by him, with and without the ball.
+            switch (k)
             {
-                Assert.True(seen.Contains(s.value), s + " not seen: " + string.Join(",", seen));
+                case 2:
+                    p.AddForceChangeStateEvent(p, PlayerState.TurnBreakStraight, null);
+                    break;
+                case 20:
+                    p.AddForceChangeStateEvent(p, PlayerState.Stop, null);
+                    break;
+                case 30:
+                    ball.owner = null;
+                    break;
+                case 32:
+                    p.AddForceChangeStateEvent(p, PlayerState.BackRun, null);
+                    break;
+                case 50:
+                    p.AddForceChangeStateEvent(d, PlayerState.ULM_PICKROLLED, null);
+                    break;
+                case 70:
+                    p.AddForceChangeStateEvent(p, PlayerState.ULM_AWAKEN, null);
+                    break;
+                case 72:
+                    p.AddForceChangeStateEvent(p, PlayerState.None, null);
+                    break;
+                case 80:
+                    p.AddForceChangeStateEvent(p, PlayerState.IK_RUN_BLOCK, null);
+                    break;
             }
+            // The effect records' pool hands a record out again only once six wait, so the first cycles warm it.
+            m.Step(n, 720);
         }
-        finally
-        {
-            match.StatisticsSink = null;
-        }
-        Assert.True(measured > 180, "measured " + measured);
+        m.AssertSeen(wanted);
+        Assert.True(m.Measured > 180, "measured " + m.Measured);
         // Each state is entered in both measured cycles, so an allocation of its own shows twice; a collection
         // elsewhere that grows once to a new size (it started smaller after earlier tests) shows once.
-        Assert.True(where.Count <= 1, allocated + " bytes: " + string.Join(" ", where));
+        Assert.True(m.Where.Count <= 1, m.Allocated + " bytes: " + string.Join(" ", m.Where));
     }
 }
