@@ -13,5 +13,5 @@ public static class GameRuntime
     public static Job WithGameRuntime(this Job job) => job
         .WithEnvironmentVariable("DOTNET_TieredPGO", "0")
         .WithEnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")
-        .WithEnvironmentVariable("DOTNET_TC_CallCountThreshold", 300.ToString("X", System.Globalization.CultureInfo.InvariantCulture));
+        .WithEnvironmentVariable("DOTNET_TC_CallCountThreshold", 1000.ToString("X", System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -29,8 +29,19 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
     public override void InstantiateDebugCanvas(World world)
     {
         DesktopDebugHooks.Install();
+        if (WithoutDebugCanvas)
+        {
+            return;
+        }
         base.InstantiateDebugCanvas(world);
     }
+
+    /// <summary>
+    /// Builds no debug console: a headless run without a script has no screen to show it and no keys to open it
+    /// with, and its template (the prefab bundle, the canvas and its widgets) was 15 ms of the start to the first
+    /// match frame.
+    /// </summary>
+    public bool WithoutDebugCanvas { get; init; }
 
     /// <summary>Plays matches with no match view (checks that the presentation never changes the match).</summary>
     public bool WithoutView { get; init; }

@@ -131,7 +131,12 @@ public static class Program
         // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
         // A headless match has no screen, so by default it builds no match view: figures, clips, effects and bind
         // points were a fifth of a headless match's time, and the match plays the same frames without them.
-        AppServices.Current = new DesktopAppServices { WithoutView = !options.PlaysView, StartVideoWaits = options.SplashWaits && !options.SkipSplashWait };
+        AppServices.Current = new DesktopAppServices
+        {
+            WithoutView = !options.PlaysView,
+            StartVideoWaits = options.SplashWaits && !options.SkipSplashWait,
+            WithoutDebugCanvas = BuildsNoDebugCanvas(options, script != null),
+        };
 
         var root = RootScene.Create(world);
         ResStartup.InitManagers(root);
@@ -305,6 +310,13 @@ public static class Program
             $"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend ({fps:0.0} frames per second)"));
         return 0;
     }
+
+    /// <summary>
+    /// Whether the run goes without the debug console: nobody can see or type into a headless run that no script
+    /// drives; asked for, the tester panel is built all the same.
+    /// </summary>
+    internal static bool BuildsNoDebugCanvas(DesktopOptions options, bool scripted) =>
+        options.Headless && !scripted && !options.TesterPanel;
 
     /// <summary>The desktop's frame loop as the game's quit reaches it.</summary>
     private sealed class LoopHost(FrameLoop loop) : IApplicationHost
