@@ -580,7 +580,13 @@ return run, newenv, length, wrapat, seal, get
                 var text = HaltReason != null ? "the menu scripts were stopped: " + HaltReason : ErrorText(_state.GetTop());
                 throw new LuaScriptException(text, "");
             }
-            var results = new object[_state.GetTop() - top];
+            var count = _state.GetTop() - top;
+            if (count == 0)
+            {
+                // The frame hooks return nothing, every frame: no empty array made for them.
+                return Array.Empty<object>();
+            }
+            var results = new object[count];
             for (var i = results.Length - 1; i >= 0; i--)
             {
                 results[i] = _lua.Pop();

@@ -15,8 +15,12 @@ public sealed partial class TouristHelper
         {
             return false;
         }
-        foreach (var condition in step.AchieveConditionData)
+        // By index: the guide's frame events (player and ball moves) come every frame of a guided match, and a
+        // foreach over the read-only list boxes its enumerator.
+        var conditions = step.AchieveConditionData;
+        for (var c = 0; c < conditions.Count; c++)
         {
+            var condition = conditions[c];
             if (condition.value1 != type)
             {
                 continue;

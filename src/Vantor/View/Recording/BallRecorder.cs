@@ -8,11 +8,21 @@ namespace Vantor.View;
 /// </summary>
 public sealed class BallRecorder
 {
-    private readonly List<BallRecordData> _dataList = new();
+    // The samples, in blocks from the shared store: filing one never makes an object.
+    private readonly List<BallRecordData[]> _blocks = new(32);
+    private int _count;
 
-    public int Count => _dataList.Count;
+    public int Count => _count;
 
-    public BallRecordData this[int index] => _dataList[index];
+    public BallRecordData this[int index]
+    {
+        get
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(index);
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _count);
+            return _blocks[index / ReplaySampleBlocks<BallRecordData>.Size][index % ReplaySampleBlocks<BallRecordData>.Size];
+        }
+    }
 
     /// <summary>Appends a sample of the rendered ball; nothing without a rendered ball.</summary>
     public void Record()
@@ -22,7 +32,12 @@ public sealed class BallRecorder
         {
             return;
         }
-        var data = ObjPool<BallRecordData>.instance.New();
+        const int size = ReplaySampleBlocks<BallRecordData>.Size;
+        if (_count == _blocks.Count * size)
+        {
+            _blocks.Add(ReplaySampleBlocks<BallRecordData>.Rent());
+        }
+        ref var data = ref _blocks[_count / size][_count % size];
         if (ViewBallHelper.CheckIsOwnByGUID(0))
         {
             data.parentGUID = 0;
@@ -31,12 +46,12 @@ public sealed class BallRecorder
         }
         else
         {
-            // A pooled record may carry an older sample's pose: a carried sample has none.
+            // A carried sample has no pose of its own.
             data.parentGUID = ball.parentGUID;
             data.position = Vector3.Zero;
             data.rotation = Quaternion.Identity;
         }
-        _dataList.Add(data);
+        _count++;
     }
 
     /// <summary>
@@ -47,11 +62,11 @@ public sealed class BallRecorder
     public void SetViewData(int preIndex, int nextIndex, float preTime, float nextTime, float currentTime)
     {
         var ball = ViewBallHelper.Ball;
-        if (ball == null || nextIndex < 0 || nextIndex >= _dataList.Count || preIndex < 0 || preIndex >= _dataList.Count)
+        if (ball == null || nextIndex < 0 || nextIndex >= _count || preIndex < 0 || preIndex >= _count)
         {
             return;
         }
-        var next = _dataList[nextIndex];
+        var next = this[nextIndex];
         if (next.parentGUID != 0)
         {
             if (!ViewBallHelper.CheckIsOwnByGUID(next.parentGUID))
@@ -67,7 +82,7 @@ public sealed class BallRecorder
         }
         else if (nextTime - preTime > 0)
         {
-            var pre = _dataList[preIndex];
+            var pre = this[preIndex];
             var t = Math.Clamp(Math.Max(0f, currentTime - preTime) / (nextTime - preTime), 0f, 1f);
             ball.LocalPosition = Vector3.Lerp(pre.position, next.position, t);
             ball.LocalRotation = Quaternion.Slerp(pre.rotation, next.rotation, t);
@@ -80,14 +95,14 @@ public sealed class BallRecorder
         ViewBallHelper.UpdateShadowPos();
     }
 
-    /// <summary>Every sample back to its pool; the recording is empty.</summary>
+    /// <summary>Every sample block back to the shared store; the recording is empty.</summary>
     public void Clear()
     {
-        var pool = ObjPool<BallRecordData>.instance;
-        for (var i = 0; i < _dataList.Count; i++)
+        for (var i = 0; i < _blocks.Count; i++)
         {
-            pool.Release(_dataList[i]);
+            ReplaySampleBlocks<BallRecordData>.Return(_blocks[i]);
         }
-        _dataList.Clear();
+        _blocks.Clear();
+        _count = 0;
     }
 }

@@ -17,6 +17,13 @@ public sealed class HoopRecorder
 
     public IReadOnlyList<string?> Right => _rightDataList;
 
+    /// <summary>Makes room for <paramref name="samples"/> samples of each hoop.</summary>
+    public void Reserve(int samples)
+    {
+        _leftDataList.EnsureCapacity(samples);
+        _rightDataList.EnsureCapacity(samples);
+    }
+
     /// <summary>Appends a sample for each hoop given (a half court has only the left one).</summary>
     public void Record(ViewHoopEntity? left, ViewHoopEntity? right)
     {

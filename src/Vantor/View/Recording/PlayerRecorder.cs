@@ -10,7 +10,9 @@ namespace Vantor.View;
 /// </summary>
 public sealed class PlayerRecorder
 {
-    private readonly List<PlayerRecordData> _dataList = new();
+    // The samples, in blocks from the shared store: filing one never makes an object.
+    private readonly List<PlayerRecordData[]> _blocks = new(32);
+    private int _count;
     private int _firstSample;
     private Transform? _cacheTrans;
     private ViewPlayer? _cacheViewPlayer;
@@ -33,9 +35,17 @@ public sealed class PlayerRecorder
         _firstSample = firstSample;
     }
 
-    public int Count => _dataList.Count;
+    public int Count => _count;
 
-    public PlayerRecordData this[int index] => _dataList[index];
+    public PlayerRecordData this[int index]
+    {
+        get
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(index);
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _count);
+            return _blocks[index / ReplaySampleBlocks<PlayerRecordData>.Size][index % ReplaySampleBlocks<PlayerRecordData>.Size];
+        }
+    }
 
     /// <summary>The animation playback started last since <see cref="StartReplay"/>, or null.</summary>
     public string? LastPlayAnim => _lastPlayAnim;
@@ -43,7 +53,12 @@ public sealed class PlayerRecorder
     /// <summary>Appends a sample of <paramref name="trans"/>; the animation name only when it changed since the last sample.</summary>
     public void Record(Transform trans)
     {
-        var data = ObjPool<PlayerRecordData>.instance.New();
+        const int size = ReplaySampleBlocks<PlayerRecordData>.Size;
+        if (_count == _blocks.Count * size)
+        {
+            _blocks.Add(ReplaySampleBlocks<PlayerRecordData>.Rent());
+        }
+        ref var data = ref _blocks[_count / size][_count % size];
         data.position = trans.LocalPosition;
         data.rotation = trans.LocalRotation;
         data.animName = null;
@@ -53,7 +68,7 @@ public sealed class PlayerRecorder
             data.animName = anim;
             _cacheAnimName = anim;
         }
-        _dataList.Add(data);
+        _count++;
         _cacheTrans = trans;
     }
 
@@ -72,12 +87,12 @@ public sealed class PlayerRecorder
     {
         var localNext = next - _firstSample;
         var localPre = Math.Max(pre - _firstSample, 0);
-        if (_cacheTrans == null || localNext < 0 || localNext >= _dataList.Count)
+        if (_cacheTrans == null || localNext < 0 || localNext >= _count)
         {
             return;
         }
-        var from = _dataList[localPre];
-        var to = _dataList[localNext];
+        var from = this[localPre];
+        var to = this[localNext];
         var span = nextTime - preTime;
         var f = span > 0f ? Math.Clamp(Math.Max(clock - preTime, 0f) / span, 0f, 1f) : 1f;
         _cacheTrans.LocalPosition = Vector3.Lerp(from.position, to.position, f);
@@ -93,7 +108,7 @@ public sealed class PlayerRecorder
             // Playback that begins in the middle of an animation starts it where the recording was then.
             for (var i = localNext; i >= 0; i--)
             {
-                var name = _dataList[i].animName;
+                var name = this[i].animName;
                 if (name == null)
                 {
                     continue;
@@ -111,16 +126,15 @@ public sealed class PlayerRecorder
         }
     }
 
-    /// <summary>Every sample back to its pool; the recorder keeps no scene object.</summary>
+    /// <summary>Every sample block back to the shared store; the recorder keeps no scene object.</summary>
     public void Clear()
     {
-        var pool = ObjPool<PlayerRecordData>.instance;
-        for (var i = 0; i < _dataList.Count; i++)
+        for (var i = 0; i < _blocks.Count; i++)
         {
-            _dataList[i].animName = null;
-            pool.Release(_dataList[i]);
+            ReplaySampleBlocks<PlayerRecordData>.Return(_blocks[i]);
         }
-        _dataList.Clear();
+        _blocks.Clear();
+        _count = 0;
         _cacheTrans = null;
         _cacheViewPlayer = null;
         _cacheAnimName = null;

@@ -67,6 +67,31 @@ public sealed class ViewReplayManager
 
     public void Init() => Clear();
 
+    /// <summary>
+    /// Samples per recorded object a match view reserves room for as it starts: a lobby match of the standard
+    /// length records about 5,500 (one per logic frame in which the match time moved); a longer one takes further
+    /// blocks as it goes.
+    /// </summary>
+    public const int ReservedSamples = 6144;
+
+    /// <summary>
+    /// Fills the sample store for a whole match of <paramref name="players"/> players and the ball, while the match
+    /// loads, so that the recording takes no new room while the match is shown; nothing when playback is off.
+    /// </summary>
+    public void ReserveForMatch(int players)
+    {
+        if (!RuntimeConfig.EnablePlayback)
+        {
+            return;
+        }
+        var blocks = ReplaySampleBlocks<PlayerRecordData>.BlocksFor(ReservedSamples);
+        ReplaySampleBlocks<PlayerRecordData>.Reserve(players * blocks);
+        ReplaySampleBlocks<BallRecordData>.Reserve(blocks);
+        // The first recording's own lists too; a recording begun after a goal grows its lists as it goes.
+        _current.timeList.EnsureCapacity(ReservedSamples);
+        _current.hoopRecorder.Reserve(ReservedSamples);
+    }
+
     /// <summary>Opens a sample at the match time <paramref name="t"/> (seconds), or blocks recording for this view frame.</summary>
     public void SetCurrentRecordTime(float t)
     {
