@@ -882,7 +882,8 @@ return run, newenv, length, wrapat, seal, get
             try
             {
                 var given = l.GetTop();
-                var args = new object?[_parameters.Length];
+                // A function without parameters (the frame count, asked every frame) gets no array made for it.
+                var args = _parameters.Length == 0 ? Array.Empty<object?>() : new object?[_parameters.Length];
                 var at = 1;
                 for (var i = 0; i < _parameters.Length; i++)
                 {

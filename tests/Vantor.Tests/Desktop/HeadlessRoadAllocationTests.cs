@@ -8,8 +8,8 @@ namespace Vantor.Tests.Desktop;
 
 /// <summary>
 /// The headless road with the match view, as the window's frame runs it less the drawing: once the 5-on-5 match is
-/// warm, its engine frames (the match step, the view, the instant replay's recording, the menus' scripts) allocate
-/// at most <see cref="CapPerFrame"/> bytes a frame on average.
+/// warm, most of its engine frames (the match step, the view, the instant replay's recording, the menus' scripts)
+/// allocate nothing, and all of them together at most <see cref="CapPerFrame"/> bytes a frame on average.
 /// </summary>
 [Collection("Match")]
 [Trait("Category", "Slow")]
@@ -19,14 +19,17 @@ public sealed class HeadlessRoadAllocationTests
     private const int MeasuredFrames = 2000;
 
     /// <summary>
-    /// What is left, measured 60 to 80 B a frame with a player past the guide: the menus' scripts, whose clock and
-    /// score listeners run once a second and build their texts in Lua (the strings they hand to the interface cross
-    /// to .NET), the looper's calls into the scripts, and the instant replay's hoop and time lists, which a recording
-    /// begun after a goal grows as it goes. The recording itself filed two objects and list room per player and
-    /// frame (about 400 B a frame in all) before its samples went into blocks reserved as the match loads; a
-    /// regression of that size, or a boxing or closure in each player's view update, passes the cap at once.
+    /// What is left, measured 93 B a frame with a player past the guide, on 178 of the 2,000 frames: the menus'
+    /// scripts, whose clock and score listeners run once a second and build their texts in Lua (the texts they hand
+    /// to the interface cross to .NET as new strings, about 2.6 KB a second), and a recording begun after a goal,
+    /// which makes its recorders and their lists of blocks. Before, every frame allocated: the recording filed two
+    /// objects and list room per player (about 400 B a frame), and the scripts' overlay asked the game for its frame
+    /// count (48 B); 1,640 B a frame with the guide's asks.
     /// </summary>
     private const int CapPerFrame = 160;
+
+    /// <summary>Frames of the <see cref="MeasuredFrames"/> that may allocate: a site that allocates every frame, however little, fails it.</summary>
+    private const int FramesThatMayAllocate = MeasuredFrames / 4;
 
     private readonly ITestOutputHelper _output;
 
@@ -66,7 +69,9 @@ public sealed class HeadlessRoadAllocationTests
             Assert.NotNull(Vantor.View.ViewMatch.Instance);
             var perFrame = window.Allocated / (double)frames;
             _output.WriteLine($"{perFrame:F1} B a frame over {frames} warm frames; {window.StepsThatAllocated} frames allocated");
-            Assert.True(perFrame <= CapPerFrame, $"{perFrame:F1} B a frame (cap {CapPerFrame}): {window.Describe()}");
+            Assert.True(window.StepsThatAllocated <= FramesThatMayAllocate,
+                $"{window.StepsThatAllocated} of {frames} warm frames allocated (at most {FramesThatMayAllocate}), {perFrame:F1} B a frame");
+            Assert.True(perFrame <= CapPerFrame, $"{perFrame:F1} B a frame (cap {CapPerFrame}) on {window.StepsThatAllocated} frames");
         }
         finally
         {

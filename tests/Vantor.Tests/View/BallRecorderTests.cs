@@ -107,10 +107,10 @@ public sealed class BallRecorderTests : IDisposable
     public void Clearing_returns_every_sample_to_its_store()
     {
         // Four samples fill part of one block: the block goes back to the shared store.
-        var before = ReplaySampleBlocks<BallRecordData>.SpareCount;
+        var before = SampleBlocks<BallRecordData>.SpareCount;
         _recorder.Clear();
         Assert.Equal(0, _recorder.Count);
-        Assert.Equal(before + 1, ReplaySampleBlocks<BallRecordData>.SpareCount);
+        Assert.Equal(before + 1, SampleBlocks<BallRecordData>.SpareCount);
     }
 
     [Fact]

@@ -155,13 +155,13 @@ public sealed class ViewReplayManagerTests : IDisposable
         var old = m.AllData[^1];
         // The match view clears at the end of the match: the archive's sample blocks go back to the store
         // (300 samples of the ball fill two blocks).
-        var idle = ReplaySampleBlocks<BallRecordData>.SpareCount;
+        var idle = SampleBlocks<BallRecordData>.SpareCount;
         m.Dispose();
         Assert.Equal(0, old.ballRecorder.Count);
-        Assert.Equal(idle + 2, ReplaySampleBlocks<BallRecordData>.SpareCount);
+        Assert.Equal(idle + 2, SampleBlocks<BallRecordData>.SpareCount);
         // The next match's recording takes them again rather than making new ones.
         Record(1f, 300, 100);
-        Assert.Equal(idle, ReplaySampleBlocks<BallRecordData>.SpareCount);
+        Assert.Equal(idle, SampleBlocks<BallRecordData>.SpareCount);
         Near(new Vector3(149, 1, 0), m.BallRecorder[49].position);
         Near(new Vector3(399, 1, 0), m.BallRecorder[299].position);
     }

@@ -8,21 +8,11 @@ namespace Vantor.View;
 /// </summary>
 public sealed class BallRecorder
 {
-    // The samples, in blocks from the shared store: filing one never makes an object.
-    private readonly List<BallRecordData[]> _blocks = new(32);
-    private int _count;
+    private readonly SampleBlockList<BallRecordData> _dataList = new();
 
-    public int Count => _count;
+    public int Count => _dataList.Count;
 
-    public BallRecordData this[int index]
-    {
-        get
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(index);
-            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _count);
-            return _blocks[index / ReplaySampleBlocks<BallRecordData>.Size][index % ReplaySampleBlocks<BallRecordData>.Size];
-        }
-    }
+    public BallRecordData this[int index] => _dataList[index];
 
     /// <summary>Appends a sample of the rendered ball; nothing without a rendered ball.</summary>
     public void Record()
@@ -32,12 +22,7 @@ public sealed class BallRecorder
         {
             return;
         }
-        const int size = ReplaySampleBlocks<BallRecordData>.Size;
-        if (_count == _blocks.Count * size)
-        {
-            _blocks.Add(ReplaySampleBlocks<BallRecordData>.Rent());
-        }
-        ref var data = ref _blocks[_count / size][_count % size];
+        ref var data = ref _dataList.AddSlot();
         if (ViewBallHelper.CheckIsOwnByGUID(0))
         {
             data.parentGUID = 0;
@@ -51,7 +36,6 @@ public sealed class BallRecorder
             data.position = Vector3.Zero;
             data.rotation = Quaternion.Identity;
         }
-        _count++;
     }
 
     /// <summary>
@@ -62,11 +46,11 @@ public sealed class BallRecorder
     public void SetViewData(int preIndex, int nextIndex, float preTime, float nextTime, float currentTime)
     {
         var ball = ViewBallHelper.Ball;
-        if (ball == null || nextIndex < 0 || nextIndex >= _count || preIndex < 0 || preIndex >= _count)
+        if (ball == null || nextIndex < 0 || nextIndex >= _dataList.Count || preIndex < 0 || preIndex >= _dataList.Count)
         {
             return;
         }
-        var next = this[nextIndex];
+        var next = _dataList[nextIndex];
         if (next.parentGUID != 0)
         {
             if (!ViewBallHelper.CheckIsOwnByGUID(next.parentGUID))
@@ -82,7 +66,7 @@ public sealed class BallRecorder
         }
         else if (nextTime - preTime > 0)
         {
-            var pre = this[preIndex];
+            var pre = _dataList[preIndex];
             var t = Math.Clamp(Math.Max(0f, currentTime - preTime) / (nextTime - preTime), 0f, 1f);
             ball.LocalPosition = Vector3.Lerp(pre.position, next.position, t);
             ball.LocalRotation = Quaternion.Slerp(pre.rotation, next.rotation, t);
@@ -98,11 +82,6 @@ public sealed class BallRecorder
     /// <summary>Every sample block back to the shared store; the recording is empty.</summary>
     public void Clear()
     {
-        for (var i = 0; i < _blocks.Count; i++)
-        {
-            ReplaySampleBlocks<BallRecordData>.Return(_blocks[i]);
-        }
-        _blocks.Clear();
-        _count = 0;
+        _dataList.Clear();
     }
 }

@@ -10,9 +10,7 @@ namespace Vantor.View;
 /// </summary>
 public sealed class PlayerRecorder
 {
-    // The samples, in blocks from the shared store: filing one never makes an object.
-    private readonly List<PlayerRecordData[]> _blocks = new(32);
-    private int _count;
+    private readonly SampleBlockList<PlayerRecordData> _dataList = new();
     private int _firstSample;
     private Transform? _cacheTrans;
     private ViewPlayer? _cacheViewPlayer;
@@ -35,17 +33,9 @@ public sealed class PlayerRecorder
         _firstSample = firstSample;
     }
 
-    public int Count => _count;
+    public int Count => _dataList.Count;
 
-    public PlayerRecordData this[int index]
-    {
-        get
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(index);
-            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _count);
-            return _blocks[index / ReplaySampleBlocks<PlayerRecordData>.Size][index % ReplaySampleBlocks<PlayerRecordData>.Size];
-        }
-    }
+    public PlayerRecordData this[int index] => _dataList[index];
 
     /// <summary>The animation playback started last since <see cref="StartReplay"/>, or null.</summary>
     public string? LastPlayAnim => _lastPlayAnim;
@@ -53,12 +43,7 @@ public sealed class PlayerRecorder
     /// <summary>Appends a sample of <paramref name="trans"/>; the animation name only when it changed since the last sample.</summary>
     public void Record(Transform trans)
     {
-        const int size = ReplaySampleBlocks<PlayerRecordData>.Size;
-        if (_count == _blocks.Count * size)
-        {
-            _blocks.Add(ReplaySampleBlocks<PlayerRecordData>.Rent());
-        }
-        ref var data = ref _blocks[_count / size][_count % size];
+        ref var data = ref _dataList.AddSlot();
         data.position = trans.LocalPosition;
         data.rotation = trans.LocalRotation;
         data.animName = null;
@@ -68,7 +53,6 @@ public sealed class PlayerRecorder
             data.animName = anim;
             _cacheAnimName = anim;
         }
-        _count++;
         _cacheTrans = trans;
     }
 
@@ -87,12 +71,12 @@ public sealed class PlayerRecorder
     {
         var localNext = next - _firstSample;
         var localPre = Math.Max(pre - _firstSample, 0);
-        if (_cacheTrans == null || localNext < 0 || localNext >= _count)
+        if (_cacheTrans == null || localNext < 0 || localNext >= _dataList.Count)
         {
             return;
         }
-        var from = this[localPre];
-        var to = this[localNext];
+        var from = _dataList[localPre];
+        var to = _dataList[localNext];
         var span = nextTime - preTime;
         var f = span > 0f ? Math.Clamp(Math.Max(clock - preTime, 0f) / span, 0f, 1f) : 1f;
         _cacheTrans.LocalPosition = Vector3.Lerp(from.position, to.position, f);
@@ -108,7 +92,7 @@ public sealed class PlayerRecorder
             // Playback that begins in the middle of an animation starts it where the recording was then.
             for (var i = localNext; i >= 0; i--)
             {
-                var name = this[i].animName;
+                var name = _dataList[i].animName;
                 if (name == null)
                 {
                     continue;
@@ -129,12 +113,7 @@ public sealed class PlayerRecorder
     /// <summary>Every sample block back to the shared store; the recorder keeps no scene object.</summary>
     public void Clear()
     {
-        for (var i = 0; i < _blocks.Count; i++)
-        {
-            ReplaySampleBlocks<PlayerRecordData>.Return(_blocks[i]);
-        }
-        _blocks.Clear();
-        _count = 0;
+        _dataList.Clear();
         _cacheTrans = null;
         _cacheViewPlayer = null;
         _cacheAnimName = null;

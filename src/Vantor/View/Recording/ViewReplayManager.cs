@@ -84,12 +84,12 @@ public sealed class ViewReplayManager
         {
             return;
         }
-        var blocks = ReplaySampleBlocks<PlayerRecordData>.BlocksFor(ReservedSamples);
-        ReplaySampleBlocks<PlayerRecordData>.Reserve(players * blocks);
-        ReplaySampleBlocks<BallRecordData>.Reserve(blocks);
-        // The first recording's own lists too; a recording begun after a goal grows its lists as it goes.
-        _current.timeList.EnsureCapacity(ReservedSamples);
-        _current.hoopRecorder.Reserve(ReservedSamples);
+        var blocks = SampleBlocks<PlayerRecordData>.BlocksFor(ReservedSamples);
+        SampleBlocks<PlayerRecordData>.Reserve(players * blocks);
+        SampleBlocks<BallRecordData>.Reserve(blocks);
+        SampleBlocks<float>.Reserve(blocks);
+        // The two hoops' animation names.
+        SampleBlocks<string?>.Reserve(2 * blocks);
     }
 
     /// <summary>Opens a sample at the match time <paramref name="t"/> (seconds), or blocks recording for this view frame.</summary>

@@ -1,13 +1,10 @@
 namespace Vantor.View;
 
 /// <summary>
-/// The instant replay's samples are filed in blocks of <see cref="Size"/>, taken from and given back to one store
-/// for the whole process: a recording that grows by one sample a drawn frame takes a new block only every
-/// <see cref="Size"/> samples, from the store when it has one, and a match view reserves the blocks of a whole
-/// match when it starts, so a match's recording allocates nothing while it is shown. Main thread only.
+/// The store of sample blocks of one kind: a match view fills it for a whole match as the match loads (see
+/// <see cref="ViewReplayManager.ReserveForMatch"/>), so that its recording takes no new room while it is shown.
 /// </summary>
-internal static class ReplaySampleBlocks<T>
-    where T : struct
+internal static class SampleBlocks<T>
 {
     public const int Size = 256;
 
@@ -18,7 +15,7 @@ internal static class ReplaySampleBlocks<T>
 
     public static T[] Rent() => Spare.Count > 0 ? Spare.Pop() : new T[Size];
 
-    /// <summary>Takes a block back; its samples are cleared so that the store holds no names of animations.</summary>
+    /// <summary>Takes a block back, cleared so that the store holds on to no animation names.</summary>
     public static void Return(T[] block)
     {
         Array.Clear(block);
@@ -35,6 +32,6 @@ internal static class ReplaySampleBlocks<T>
         }
     }
 
-    /// <summary>Blocks needed for <paramref name="samples"/> samples.</summary>
+    /// <summary>Blocks that hold <paramref name="samples"/> samples.</summary>
     public static int BlocksFor(int samples) => (samples + Size - 1) / Size;
 }
