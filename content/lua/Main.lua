@@ -76,6 +76,7 @@ function GL.UI.UIStack.Show(name, arg)
   local previous = GL.UI.UIStack.window
   GL.UI.UIStack.current = name
   GL.UI.UIStack.window = (screen.window_of and screen.window_of(arg)) or screen.window or name
+  CS.Guide.StackChanged()
   screen.show(arg)
   if previous ~= nil and previous ~= GL.UI.UIStack.window then CS.Guide.WindowClose(previous) end
   CS.Guide.WindowOpen(GL.UI.UIStack.window)
@@ -87,6 +88,8 @@ end
 
 -- Windows opened over the screen by name (the guide's tip window, the practice's two windows), the last on top.
 -- A new screen closes them all; each knows how to draw and to take itself away.
+-- Every change of the stack is reported to the game (CS.Guide.StackChanged): the guide asks for the top
+-- window's name again only after one.
 GL.UI.UIStack.pushed = {}
 GL.UI.Windows = {
   TouristTipWindow = { open = function() CS.Guide.OpenTipWindow() end, close = function() CS.Guide.CloseTipWindow() end },
@@ -183,11 +186,13 @@ function GL.UI.UIStack.PushWindow(param)
     end
   end
   table.insert(GL.UI.UIStack.pushed, name)
+  CS.Guide.StackChanged()
   window.open()
 end
 
 local function close_pushed(index)
   local name = table.remove(GL.UI.UIStack.pushed, index)
+  CS.Guide.StackChanged()
   local window = GL.UI.Windows[name]
   if window ~= nil then window.close() end
 end

@@ -164,6 +164,7 @@ public sealed class InputScript
 
     private long _matchTimeFrom;
     private int _appliedTarget;
+    private string _appliedTargetText = "";
     private readonly Dictionary<string, string> _watched = new();
 
     // Steps whose wait may run out without failing the script.
@@ -302,11 +303,11 @@ public sealed class InputScript
         switch (s[0])
         {
             case "wait-ui":
-                return Wait(FindVisible(s[1]) != null, s, 2, "no visible '" + s[1] + "' on screen");
+                return Wait(FindVisible(s[1]) != null, s, 2, "no visible '", s[1], "' on screen");
             case "wait-text":
-                return Wait(FindVisible(s[1])?.Text == s[2], s, 3, "no visible '" + s[1] + "' read '" + s[2] + "'");
+                return Wait(FindVisible(s[1])?.Text == s[2], s, 3, "no visible '", s[1], "' read '", s[2], "'");
             case "wait-stage":
-                return Wait(StageIs(s[1]), s, 2, "the stage " + s[1] + " did not come");
+                return Wait(StageIs(s[1]), s, 2, "the stage ", s[1], " did not come");
             case "wait-frames":
                 return _stepFrame >= Int(s[1]);
             case "wait-match":
@@ -318,7 +319,7 @@ public sealed class InputScript
                 }
                 // The match clock counts 1/10000 s; a match that stands still fails the step after the usual bound.
                 var wanted = (long)(float.Parse(s[1], NumberStyles.Float, CultureInfo.InvariantCulture) * 10000f);
-                return Wait(now - _matchTimeFrom >= wanted, s, 2, "the match clock did not run " + s[1] + " s");
+                return Wait(now - _matchTimeFrom >= wanted, s, 2, "the match clock did not run ", s[1], " s");
             }
             case "wait-time":
             {
@@ -328,31 +329,32 @@ public sealed class InputScript
                     _timeFrom = now;
                 }
                 var wanted = double.Parse(s[1], NumberStyles.Float, CultureInfo.InvariantCulture);
-                return Wait(now - _timeFrom >= wanted, s, 2, "the engine clock did not run " + s[1] + " s");
+                return Wait(now - _timeFrom >= wanted, s, 2, "the engine clock did not run ", s[1], " s");
             }
             case "wait-applied":
                 if (_stepFrame == 0)
                 {
                     _appliedTarget = ModelMatch.Instance.LastServerFrameIndex;
+                    _appliedTargetText = _appliedTarget.ToString(CultureInfo.InvariantCulture);
                 }
-                return Wait(ModelMatch.Instance.ServerFrameCount > _appliedTarget, s, 1, "the match did not apply its frames up to " + _appliedTarget);
+                return Wait(ModelMatch.Instance.ServerFrameCount > _appliedTarget, s, 1, "the match did not apply its frames up to ", _appliedTargetText);
             case "wait-ball":
-                return Wait(BallWith(s[1]), s, 2, "the ball did not come to " + s[1]);
+                return Wait(BallWith(s[1]), s, 2, "the ball did not come to ", s[1]);
             case "wait-entered":
                 if (_stepFrame == 0)
                 {
                     _enteredBefore = MatchProbe.EnteredTimes(s[1]);
                 }
-                return Wait(MatchProbe.EnteredTimes(s[1]) > _enteredBefore, s, 2, "nobody entered " + s[1]);
+                return Wait(MatchProbe.EnteredTimes(s[1]) > _enteredBefore, s, 2, "nobody entered ", s[1]);
             case "wait-object":
-                return Wait(ObjectShown(s[1]), s, 2, "no active object '" + s[1] + "' came");
+                return Wait(ObjectShown(s[1]), s, 2, "no active object '", s[1], "' came");
             case "wait-opening":
                 return Wait(OpeningOver(), s, 1, "the match's opening story did not end");
             case "wait-replay":
                 return Wait(Vantor.View.ViewReplayManager.instance.isInReplay, s, 1, "no instant replay played");
             case "wait-lineup":
                 return Wait(Vantor.Match.Model.ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.Logics.MatchLogicPreMatch pre && pre.LineUpsApplied >= Int(s[1]),
-                    s, 2, "the pre-match did not get " + s[1] + " line-ups");
+                    s, 2, "the pre-match did not get ", s[1], " line-ups");
             case "click":
                 if (_stepFrame == 0)
                 {
@@ -416,7 +418,7 @@ public sealed class InputScript
                     _matchTimeFrom = now;
                 }
                 var wanted = (long)(float.Parse(s[2], NumberStyles.Float, CultureInfo.InvariantCulture) * 10000f);
-                var done = Wait(now - _matchTimeFrom >= wanted, s, 3, "the match clock did not run " + s[2] + " s while " + s[1] + " was held");
+                var done = Wait(now - _matchTimeFrom >= wanted, s, 3, "the match clock did not run ", s[2], " s while ", s[1], " was held");
                 input.SetKey(key, !done);
                 return done;
             }
@@ -474,7 +476,7 @@ public sealed class InputScript
                     return there || Fail("the controlled player did not come within " + s[1] + " of his hoop in " + s[2] + " s of match time: " + where);
                 }
                 input.Stick = TowardHome();
-                return Wait(false, s, 3, "the match clock did not run " + s[2] + " s");
+                return Wait(false, s, 3, "the match clock did not run ", s[2], " s");
             }
             case "away-hoop":
                 if (_stepFrame < Int(s[1]))
@@ -518,7 +520,7 @@ public sealed class InputScript
                 return true;
             }
             case "wait-selection":
-                return Wait(SelectionProbe.Shows(Int(s[1]), Int(s[2])), s, 3, "the selection did not show " + s[1] + " picks and " + s[2] + " confirmed ones");
+                return Wait(SelectionProbe.Shows(Int(s[1]), Int(s[2])), s, 3, "the selection did not show ", s[1], " picks and ", s[2], " confirmed ones");
             case "matching-probe":
                 foreach (var line in SelectionProbe.DescribeFigures(World))
                 {
@@ -880,7 +882,11 @@ public sealed class InputScript
         };
     }
 
-    private bool Wait(bool met, string[] s, int limitAt, string reason)
+    private bool Wait(bool met, string[] s, int limitAt, string reason) => Wait(met, s, limitAt, reason, "");
+
+    // The reason's parts are joined only when the wait runs out: a waiting step is asked every frame, and the
+    // window's figures of bytes a frame would count its text.
+    private bool Wait(bool met, string[] s, int limitAt, string part1, string part2, string part3 = "", string part4 = "", string part5 = "")
     {
         if (met)
         {
@@ -891,6 +897,7 @@ public sealed class InputScript
         {
             return false;
         }
+        var reason = string.Concat(part1, part2, part3, part4, part5);
         if (_optional.Contains(_index))
         {
             Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") ran out, going on: " + reason);

@@ -223,6 +223,12 @@ function M.show(entry)
 end
 
 function M.update()
+  -- The game's frame count is asked only while a line waits to be cleared: each call to the game makes garbage.
+  local waiting = tip_until > 0
+  for pivot = 1, 4 do
+    if effect_until[pivot] > 0 then waiting = true end
+  end
+  if not waiting then return end
   local now = CS.Game.FrameCount()
   if tip_until > 0 and now >= tip_until then
     tip_until = 0

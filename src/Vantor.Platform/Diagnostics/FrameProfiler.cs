@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -115,11 +116,12 @@ public static class FrameProfiler
         Array.Clear(Ticks);
         _draws = 0;
         _vertices = 0;
-        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _gen0AtStart = GC.CollectionCount(0);
         _gen2AtStart = GC.CollectionCount(2);
         _cpuAtStart = ProcessorTime();
         _mainCpuAtStart = ThreadProcessorTime();
+        // Taken last: the report's own reads are not the frames' allocation.
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     // This thread's time on a CPU (Linux: nanoseconds in /proc/thread-self/schedstat); zero where it cannot be read.
@@ -129,9 +131,16 @@ public static class FrameProfiler
     {
         try
         {
-            var text = File.ReadAllText("/proc/thread-self/schedstat");
-            var end = text.IndexOf(' ');
-            return long.TryParse(end < 0 ? text : text[..end], NumberStyles.None, CultureInfo.InvariantCulture, out var ns)
+            // Read into the stack: the report runs every second of a window run and should make next to no garbage.
+            Span<byte> text = stackalloc byte[96];
+            int read;
+            using (var handle = File.OpenHandle("/proc/thread-self/schedstat"))
+            {
+                read = RandomAccess.Read(handle, text, 0);
+            }
+            var digits = text[..read];
+            var end = digits.IndexOf((byte)' ');
+            return Utf8Parser.TryParse(end < 0 ? digits : digits[..end], out long ns, out var used) && used > 0 && ns >= 0
                 ? TimeSpan.FromTicks(ns / 100)
                 : TimeSpan.Zero;
         }
@@ -147,11 +156,7 @@ public static class FrameProfiler
 
     // The CPU time of every thread of the process, the driver's drawing threads among them: on a busy machine it
     // varies less than the wall-clock times.
-    private static TimeSpan ProcessorTime()
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.TotalProcessorTime;
-    }
+    private static TimeSpan ProcessorTime() => Environment.CpuUsage.TotalTime;
 
     /// <summary>
     /// One report line: frames per second, then milliseconds per frame of each part. The view is the world step

@@ -580,7 +580,13 @@ return run, newenv, length, wrapat, seal, get
                 var text = HaltReason != null ? "the menu scripts were stopped: " + HaltReason : ErrorText(_state.GetTop());
                 throw new LuaScriptException(text, "");
             }
-            var results = new object[_state.GetTop() - top];
+            var count = _state.GetTop() - top;
+            if (count == 0)
+            {
+                // The frame hooks return nothing, every frame: no empty array made for them.
+                return Array.Empty<object>();
+            }
+            var results = new object[count];
             for (var i = results.Length - 1; i >= 0; i--)
             {
                 results[i] = _lua.Pop();
@@ -876,7 +882,8 @@ return run, newenv, length, wrapat, seal, get
             try
             {
                 var given = l.GetTop();
-                var args = new object?[_parameters.Length];
+                // A function without parameters (the frame count, asked every frame) gets no array made for it.
+                var args = _parameters.Length == 0 ? Array.Empty<object?>() : new object?[_parameters.Length];
                 var at = 1;
                 for (var i = 0; i < _parameters.Length; i++)
                 {

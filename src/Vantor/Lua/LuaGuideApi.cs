@@ -6,6 +6,12 @@ namespace Vantor.Lua;
 /// <summary>CS.Guide: the menus' side of the new-player guide; numbers, texts and booleans cross only.</summary>
 public static class LuaGuideApi
 {
+    /// <summary>
+    /// Counts the changes of the menus' window stack, which the scripts report (a screen shown, a window opened or
+    /// closed over it): a reader of the top window's name asks the scripts again only when it moved.
+    /// </summary>
+    public static int WindowStackVersion { get; private set; }
+
     public static void Install(LuaEnv env)
     {
         env.DoString("CS.Guide = {}", "CS.Guide");
@@ -20,6 +26,8 @@ public static class LuaGuideApi
         public static void WindowOpen(string name) => Need<IMenuGuide>.Answer.WindowOpen(name);
 
         public static void WindowClose(string name) => Need<IMenuGuide>.Answer.WindowClose(name);
+
+        public static void StackChanged() => WindowStackVersion++;
 
         public static void LoginAchieveStep(long stepId, bool isReconnect, long level) => Need<IMenuGuide>.Answer.LoginAchieveStep((int)stepId, isReconnect, (int)level);
 

@@ -129,6 +129,31 @@ public sealed class InputScriptTests
         Assert.StartsWith("script step 1 (wait-selection 1 0 2): the selection did not show 1 picks and 0 confirmed ones", script.Failure);
     }
 
+    // A window run measures the bytes each frame allocates while its script waits: a waiting step makes nothing until
+    // it runs out, and then names what it waited for in full.
+    [Fact]
+    public void A_waiting_step_allocates_nothing_until_it_runs_out_and_then_gives_its_whole_reason()
+    {
+        using var world = new World();
+        var script = InputScript.Parse(new[] { "wait-ui missing 40" }, out _)!;
+        script.World = world;
+        var input = new InputState();
+        script.Apply(input);
+        script.Apply(input);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            script.Apply(input);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (var i = 0; i < 10 && !script.Done; i++)
+        {
+            script.Apply(input);
+        }
+        Assert.True(script.Done);
+        Assert.Equal("script step 1 (wait-ui missing 40): no visible 'missing' on screen within 40 frames", script.Failure);
+    }
+
     [Fact]
     public void A_wait_that_runs_out_fails_the_script_with_the_step()
     {

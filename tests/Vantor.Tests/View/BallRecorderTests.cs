@@ -104,12 +104,13 @@ public sealed class BallRecorderTests : IDisposable
     }
 
     [Fact]
-    public void Clearing_returns_every_sample_to_its_pool()
+    public void Clearing_returns_every_sample_to_its_store()
     {
-        var before = ObjPool<BallRecordData>.instance.Count;
+        // Four samples fill part of one block: the block goes back to the shared store.
+        var before = SampleBlocks<BallRecordData>.SpareCount;
         _recorder.Clear();
         Assert.Equal(0, _recorder.Count);
-        Assert.Equal(before + 4, ObjPool<BallRecordData>.instance.Count);
+        Assert.Equal(before + 1, SampleBlocks<BallRecordData>.SpareCount);
     }
 
     [Fact]

@@ -147,21 +147,22 @@ public sealed class ViewReplayManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_next_matchs_recording_takes_its_records_from_the_pools()
+    public void The_next_matchs_recording_takes_its_records_from_the_store()
     {
         var m = ViewReplayManager.instance;
-        var pool = Vantor.Core.Pools.ObjPool<BallRecordData>.instance;
-        Record(1f, 50, 0);
+        Record(1f, 300, 0);
         m.Clear();
         var old = m.AllData[^1];
-        // The match view clears at the end of the match: the archive's records go back to the pool.
-        var idle = pool.Count;
+        // The match view clears at the end of the match: the archive's sample blocks go back to the store
+        // (300 samples of the ball fill two blocks).
+        var idle = SampleBlocks<BallRecordData>.SpareCount;
         m.Dispose();
         Assert.Equal(0, old.ballRecorder.Count);
-        Assert.Equal(idle + 50, pool.Count);
+        Assert.Equal(idle + 2, SampleBlocks<BallRecordData>.SpareCount);
         // The next match's recording takes them again rather than making new ones.
-        Record(1f, 50, 100);
-        Assert.Equal(idle, pool.Count);
+        Record(1f, 300, 100);
+        Assert.Equal(idle, SampleBlocks<BallRecordData>.SpareCount);
         Near(new Vector3(149, 1, 0), m.BallRecorder[49].position);
+        Near(new Vector3(399, 1, 0), m.BallRecorder[299].position);
     }
 }

@@ -11,4 +11,7 @@ public interface IGuideScripts
 
     /// <summary>The field member of the table at tablePath, or null.</summary>
     object? Read(string tablePath, string member);
+
+    /// <summary>The name of the window on top of the menus' window stack, or null.</summary>
+    string? TopWindowName() => Call("GL.UI.UIStack", "TopName") is { Length: > 0 } r ? r[0] as string : null;
 }

@@ -8,15 +8,25 @@ public sealed partial class TouristHelper
     public const int BallReach = 5000;
     public const int PlayerReach = 5999;
 
-    public bool _CheckAchiveve(TouristStepConditionType type, object? param)
+    public bool _CheckAchiveve(TouristStepConditionType type, object? param) => CheckAchieve(type, param, null);
+
+    // The players' and the ball's moves come every frame of a guided match: their position is compared unboxed.
+    private bool CheckPositionAchieve(TouristStepConditionType type, IVector3 at) => CheckAchieve(type, null, at);
+
+    private bool CheckAchieve(TouristStepConditionType type, object? param, IVector3? position)
     {
+        position ??= param is IVector3 given ? given : null;
         var step = CurTouristStep;
         if (steps.Count == 0 || currentSectionId < 1 || step == null)
         {
             return false;
         }
-        foreach (var condition in step.AchieveConditionData)
+        // By index: the guide's frame events (player and ball moves) come every frame of a guided match, and a
+        // foreach over the read-only list boxes its enumerator.
+        var conditions = step.AchieveConditionData;
+        for (var c = 0; c < conditions.Count; c++)
         {
+            var condition = conditions[c];
             if (condition.value1 != type)
             {
                 continue;
@@ -79,13 +89,13 @@ public sealed partial class TouristHelper
                     }
                     break;
                 case TouristStepConditionType.BallPosition:
-                    if (value is IVector3 target && param is IVector3 ball && IVector3.Dist(ball, target) <= BallReach)
+                    if (value is IVector3 target && position is { } ball && IVector3.Dist(ball, target) <= BallReach)
                     {
                         RecordOnce(condition);
                     }
                     break;
                 case TouristStepConditionType.PlayerPosition:
-                    if (value is ValueTuple<int, IVector3, int> spot && param is IVector3 at
+                    if (value is ValueTuple<int, IVector3, int> spot && position is { } at
                         && spot.Item1 == GuideSeams.SelfPvpPos() && IVector3.Dist(at, spot.Item2) <= PlayerReach)
                     {
                         RecordOnce(condition);
@@ -227,7 +237,7 @@ public sealed partial class TouristHelper
         if (IsInTourist && GuideMatchHooks.ReadPlayer(o) is { } player && player.pvpPos == 0)
         {
             _ShowTargetEffectMove();
-            _CheckAchiveve(TouristStepConditionType.PlayerPosition, player.position);
+            CheckPositionAchieve(TouristStepConditionType.PlayerPosition, player.position);
         }
     }
 
@@ -235,7 +245,7 @@ public sealed partial class TouristHelper
     {
         if (IsInTourist && Need<IGuideMatchReading>.Answer.ReadBall(o) is { } position)
         {
-            _CheckAchiveve(TouristStepConditionType.BallPosition, position);
+            CheckPositionAchieve(TouristStepConditionType.BallPosition, position);
         }
     }
 

@@ -32,11 +32,7 @@ public sealed partial class TouristHelper
         }
     }
 
-    public string? GetTopWinName()
-    {
-        var r = Scripts.Call("GL.UI.UIStack", "TopName");
-        return r.Length > 0 ? r[0] as string : null;
-    }
+    public string? GetTopWinName() => Scripts.TopWindowName();
 
     public void ShowTipWindow()
     {

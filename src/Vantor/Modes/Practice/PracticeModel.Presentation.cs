@@ -27,11 +27,7 @@ public sealed partial class PracticeModel
     /// <summary>The controls the current step has hidden, in hiding order.</summary>
     public IReadOnlyList<SceneObject> InActiveGos => inActiveGos;
 
-    public string? GetTopWinName()
-    {
-        var r = Scripts.Call("GL.UI.UIStack", "TopName");
-        return r.Length > 0 ? r[0] as string : null;
-    }
+    public string? GetTopWinName() => Scripts.TopWindowName();
 
     public void _OpenWindow(string winName, bool lastActive)
     {

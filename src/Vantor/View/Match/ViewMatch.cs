@@ -174,6 +174,7 @@ public sealed partial class ViewMatch : Component
         _viewBall = ViewBall.Create(World, SceneObject);
         ViewBallHelper.Ball = _viewBall;
         ViewReplayManager.instance.Init();
+        ViewReplayManager.instance.ReserveForMatch(players.Count);
         _presentation ??= new ViewMatchPresentation(this);
         PresentTo(match.MatchLogic);
         var controlled = control.ControlPlayer;

@@ -8,7 +8,7 @@ namespace Vantor.View;
 /// </summary>
 public sealed class BallRecorder
 {
-    private readonly List<BallRecordData> _dataList = new();
+    private readonly SampleBlockList<BallRecordData> _dataList = new();
 
     public int Count => _dataList.Count;
 
@@ -22,7 +22,7 @@ public sealed class BallRecorder
         {
             return;
         }
-        var data = ObjPool<BallRecordData>.instance.New();
+        ref var data = ref _dataList.AddSlot();
         if (ViewBallHelper.CheckIsOwnByGUID(0))
         {
             data.parentGUID = 0;
@@ -31,12 +31,11 @@ public sealed class BallRecorder
         }
         else
         {
-            // A pooled record may carry an older sample's pose: a carried sample has none.
+            // A carried sample has no pose of its own.
             data.parentGUID = ball.parentGUID;
             data.position = Vector3.Zero;
             data.rotation = Quaternion.Identity;
         }
-        _dataList.Add(data);
     }
 
     /// <summary>
@@ -80,14 +79,9 @@ public sealed class BallRecorder
         ViewBallHelper.UpdateShadowPos();
     }
 
-    /// <summary>Every sample back to its pool; the recording is empty.</summary>
+    /// <summary>Every sample block back to the shared store; the recording is empty.</summary>
     public void Clear()
     {
-        var pool = ObjPool<BallRecordData>.instance;
-        for (var i = 0; i < _dataList.Count; i++)
-        {
-            pool.Release(_dataList[i]);
-        }
         _dataList.Clear();
     }
 }

@@ -6,8 +6,8 @@ namespace Vantor.View;
 /// </summary>
 public sealed class HoopRecorder
 {
-    private readonly List<string?> _leftDataList = new();
-    private readonly List<string?> _rightDataList = new();
+    private readonly SampleBlockList<string?> _leftDataList = new();
+    private readonly SampleBlockList<string?> _rightDataList = new();
     private ViewHoopEntity? _leftAnim;
     private ViewHoopEntity? _rightAnim;
     private string? _cacheAnimNameLeft;
@@ -32,7 +32,7 @@ public sealed class HoopRecorder
         }
     }
 
-    private static void RecordOne(ViewHoopEntity hoop, List<string?> into, ref string? cached)
+    private static void RecordOne(ViewHoopEntity hoop, SampleBlockList<string?> into, ref string? cached)
     {
         var playing = hoop.Playing;
         if (playing.Length == 0)
@@ -57,7 +57,7 @@ public sealed class HoopRecorder
         Replay(_rightAnim, _rightDataList, next);
     }
 
-    private static void Replay(ViewHoopEntity? hoop, List<string?> list, int next)
+    private static void Replay(ViewHoopEntity? hoop, SampleBlockList<string?> list, int next)
     {
         if (hoop == null || next < 0 || next >= list.Count)
         {

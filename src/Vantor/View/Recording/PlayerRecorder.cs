@@ -10,7 +10,7 @@ namespace Vantor.View;
 /// </summary>
 public sealed class PlayerRecorder
 {
-    private readonly List<PlayerRecordData> _dataList = new();
+    private readonly SampleBlockList<PlayerRecordData> _dataList = new();
     private int _firstSample;
     private Transform? _cacheTrans;
     private ViewPlayer? _cacheViewPlayer;
@@ -43,7 +43,7 @@ public sealed class PlayerRecorder
     /// <summary>Appends a sample of <paramref name="trans"/>; the animation name only when it changed since the last sample.</summary>
     public void Record(Transform trans)
     {
-        var data = ObjPool<PlayerRecordData>.instance.New();
+        ref var data = ref _dataList.AddSlot();
         data.position = trans.LocalPosition;
         data.rotation = trans.LocalRotation;
         data.animName = null;
@@ -53,7 +53,6 @@ public sealed class PlayerRecorder
             data.animName = anim;
             _cacheAnimName = anim;
         }
-        _dataList.Add(data);
         _cacheTrans = trans;
     }
 
@@ -111,15 +110,9 @@ public sealed class PlayerRecorder
         }
     }
 
-    /// <summary>Every sample back to its pool; the recorder keeps no scene object.</summary>
+    /// <summary>Every sample block back to the shared store; the recorder keeps no scene object.</summary>
     public void Clear()
     {
-        var pool = ObjPool<PlayerRecordData>.instance;
-        for (var i = 0; i < _dataList.Count; i++)
-        {
-            _dataList[i].animName = null;
-            pool.Release(_dataList[i]);
-        }
         _dataList.Clear();
         _cacheTrans = null;
         _cacheViewPlayer = null;

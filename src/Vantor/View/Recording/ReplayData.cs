@@ -21,7 +21,7 @@ public sealed class ReplayData
     public PlayerEffectRecorder playerEffectRecorder { get; } = new();
 
     /// <summary>The sample times, strictly increasing.</summary>
-    public List<float> timeList { get; } = new();
+    public SampleBlockList<float> timeList { get; } = new();
 
     /// <summary>The players in the order they were first recorded: playback restores them in this order.</summary>
     public IReadOnlyList<PlayerRecorder> PlayerOrder => _playerOrder;

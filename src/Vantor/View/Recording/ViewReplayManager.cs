@@ -67,6 +67,31 @@ public sealed class ViewReplayManager
 
     public void Init() => Clear();
 
+    /// <summary>
+    /// Samples per recorded object a match view reserves room for as it starts: a lobby match of the standard
+    /// length records about 5,500 (one per logic frame in which the match time moved); a longer one takes further
+    /// blocks as it goes.
+    /// </summary>
+    public const int ReservedSamples = 6144;
+
+    /// <summary>
+    /// Fills the sample store for a whole match of <paramref name="players"/> players and the ball, while the match
+    /// loads, so that the recording takes no new room while the match is shown; nothing when playback is off.
+    /// </summary>
+    public void ReserveForMatch(int players)
+    {
+        if (!RuntimeConfig.EnablePlayback)
+        {
+            return;
+        }
+        var blocks = SampleBlocks<PlayerRecordData>.BlocksFor(ReservedSamples);
+        SampleBlocks<PlayerRecordData>.Reserve(players * blocks);
+        SampleBlocks<BallRecordData>.Reserve(blocks);
+        SampleBlocks<float>.Reserve(blocks);
+        // The two hoops' animation names.
+        SampleBlocks<string?>.Reserve(2 * blocks);
+    }
+
     /// <summary>Opens a sample at the match time <paramref name="t"/> (seconds), or blocks recording for this view frame.</summary>
     public void SetCurrentRecordTime(float t)
     {

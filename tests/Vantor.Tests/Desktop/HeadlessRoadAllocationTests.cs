@@ -1,0 +1,83 @@
+using Vantor.Desktop;
+using Vantor.Modes.Guide;
+using Vantor.Platform.Storage;
+using Vantor.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Vantor.Tests.Desktop;
+
+/// <summary>
+/// The headless road with the match view, as the window's frame runs it less the drawing: once the 5-on-5 match is
+/// warm, most of its engine frames (the match step, the view, the instant replay's recording, the menus' scripts)
+/// allocate nothing, and all of them together at most <see cref="CapPerFrame"/> bytes a frame on average.
+/// </summary>
+[Collection("Match")]
+[Trait("Category", "Slow")]
+public sealed class HeadlessRoadAllocationTests
+{
+    private const int WarmFrames = 1500;
+    private const int MeasuredFrames = 2000;
+
+    /// <summary>
+    /// What is left, measured 93 B a frame with a player past the guide, on 178 of the 2,000 frames: the menus'
+    /// scripts, whose clock and score listeners run once a second and build their texts in Lua (the texts they hand
+    /// to the interface cross to .NET as new strings, about 2.6 KB a second), and a recording begun after a goal,
+    /// which makes its recorders and their lists of blocks. Before, every frame allocated: the recording filed two
+    /// objects and list room per player (about 400 B a frame), and the scripts' overlay asked the game for its frame
+    /// count (48 B); 1,640 B a frame with the guide's asks.
+    /// </summary>
+    private const int CapPerFrame = 160;
+
+    /// <summary>Frames of the <see cref="MeasuredFrames"/> that may allocate: a site that allocates every frame, however little, fails it.</summary>
+    private const int FramesThatMayAllocate = MeasuredFrames / 4;
+
+    private readonly ITestOutputHelper _output;
+
+    public HeadlessRoadAllocationTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
+
+    [Fact]
+    public void A_warm_5_on_5_frame_with_the_view_allocates_at_most_the_scripts_own()
+    {
+        var dir = Directory.CreateTempSubdirectory("vantor-road-alloc-").FullName;
+        var previous = Environment.GetEnvironmentVariable(AppDataFolder.OverrideVariable);
+        var guide = TouristHelper.GuestAchievedStep;
+        Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, dir);
+        // A player past the guide, as the window's checks run: the guide's own asks of a guided match are apart.
+        TouristHelper.GuestAchievedStep = 1000;
+        try
+        {
+            using var console = new ConsoleCapture();
+            using var road = new HeadlessRoad("pve5", 1, dir, withView: true);
+            road.StepToFirstMatchFrame();
+            for (var i = 0; i < WarmFrames && !road.Driver.Finished; i++)
+            {
+                road.Step();
+            }
+            using var window = new AllocationWindow(MeasuredFrames);
+            window.Start();
+            var frames = 0;
+            for (; frames < MeasuredFrames && !road.Driver.Finished; frames++)
+            {
+                road.Step();
+                window.Mark();
+            }
+            window.Stop();
+            Assert.Equal(MeasuredFrames, frames);
+            Assert.NotNull(Vantor.View.ViewMatch.Instance);
+            var perFrame = window.Allocated / (double)frames;
+            _output.WriteLine($"{perFrame:F1} B a frame over {frames} warm frames; {window.StepsThatAllocated} frames allocated");
+            Assert.True(window.StepsThatAllocated <= FramesThatMayAllocate,
+                $"{window.StepsThatAllocated} of {frames} warm frames allocated (at most {FramesThatMayAllocate}), {perFrame:F1} B a frame");
+            Assert.True(perFrame <= CapPerFrame, $"{perFrame:F1} B a frame (cap {CapPerFrame}) on {window.StepsThatAllocated} frames");
+        }
+        finally
+        {
+            TouristHelper.GuestAchievedStep = guide;
+            Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
