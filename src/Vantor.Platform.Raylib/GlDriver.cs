@@ -5,7 +5,8 @@ namespace Vantor.Platform.RaylibBackend;
 /// <summary>
 /// The few OpenGL calls Raylib does not offer, taken from the system's GL library that Raylib's window already
 /// loaded: waiting for the driver to finish (to time drawing), the driver's name (to report it and to know a software rasteriser),
-/// turning multisampling off, and, for the bloom drawn in the window, a filtered framebuffer copy and reading colours back.
+/// turning multisampling off, clearing the stencil with the depth, and, for the bloom drawn in the window, a filtered
+/// framebuffer copy and reading colours back.
 /// </summary>
 internal static partial class GlDriver
 {
@@ -167,6 +168,31 @@ internal static partial class GlDriver
         try
         {
             NativeBlitFramebuffer(0, 0, width, height, 0, 0, toWidth, toHeight, GlColorBufferBit, GlLinear);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _broken = true;
+            return false;
+        }
+    }
+
+    private const int GlDepthBufferBit = 0x100;
+    private const int GlStencilBufferBit = 0x400;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void NativeClear(int mask);
+
+    /// <summary>Clears the bound framebuffer's colour, depth and stencil at once; false where the call is missing.</summary>
+    public static bool ClearAll()
+    {
+        if (_broken || !OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        try
+        {
+            NativeClear(GlColorBufferBit | GlDepthBufferBit | GlStencilBufferBit);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -149,8 +149,10 @@ void main()
         {
             _bloomPixels = new byte[w * h * 4];
         }
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(image.Id);
         var read = GlDriver.ReadPixels(w, h, _bloomPixels);
+        // Back to the window, which the bloom is added onto.
         Rlgl.DisableFramebuffer();
         if (!read)
         {

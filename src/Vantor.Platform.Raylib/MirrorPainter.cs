@@ -160,9 +160,12 @@ void main()
             _pixels = new byte[w * h * 4];
         }
         Rlgl.DrawRenderBatchActive();
+        // The floor may be drawn into a camera's image rather than the window: reading binds another framebuffer,
+        // and the one drawn into must be bound again after it.
+        var drawing = Rlgl.GetActiveFramebuffer();
         Rlgl.EnableFramebuffer(image.Id);
         var read = GlDriver.ReadPixels(w, h, _pixels);
-        Rlgl.DisableFramebuffer();
+        Rlgl.EnableFramebuffer(drawing);
         if (!read)
         {
             OnlyWhereSeen = false;

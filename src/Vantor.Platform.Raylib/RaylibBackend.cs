@@ -243,7 +243,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         }
         if (!ownImage)
         {
-            Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
+            ClearWindow(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
         }
         if (camera != null)
         {
@@ -455,6 +455,18 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         var image = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+    }
+
+    // The window's depth buffer shares its words with the stencil: clearing the depth alone makes a software
+    // rasteriser keep every pixel's stencil bits one by one, where clearing both is a plain fill (half the time of
+    // the clear). Nothing draws with the stencil.
+    private static void ClearWindow(Color color)
+    {
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        if (!GlDriver.ClearAll())
+        {
+            Raylib.ClearBackground(color);
+        }
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
