@@ -66,8 +66,14 @@ void main()
         {
             return false;
         }
+        // Asked of the effects only when there is one: a longer chain is run once, by DrawChain.
+        var effects = 0;
+        foreach (var component in camera.SceneObject.Components)
+        {
+            effects += component is ImageEffect { IsActiveAndEnabled: true } ? 1 : 0;
+        }
         var chain = ImageEffectChain.Current;
-        if (chain.Collect(camera) != 1 || chain.Commands.Count != 1)
+        if (effects != 1 || chain.Collect(camera) != 1 || chain.Commands.Count != 1)
         {
             return false;
         }
