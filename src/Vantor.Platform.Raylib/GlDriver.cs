@@ -4,7 +4,9 @@ namespace Vantor.Platform.RaylibBackend;
 
 /// <summary>
 /// The few OpenGL calls Raylib does not offer, taken from the system's GL library that Raylib's window already
-/// loaded: waiting for the driver to finish (to time drawing), the driver's name (to report it and to know a software rasteriser) and turning multisampling off.
+/// loaded: waiting for the driver to finish (to time drawing), the driver's name (to report it and to know a software rasteriser),
+/// turning multisampling off, clearing the stencil with the depth, and, for the bloom drawn in the window, a filtered
+/// framebuffer copy and reading colours back.
 /// </summary>
 internal static partial class GlDriver
 {
@@ -113,6 +115,90 @@ internal static partial class GlDriver
         {
             _broken = true;
             return null;
+        }
+    }
+
+    private const int GlRgba = 0x1908;
+    private const int GlUnsignedByte = 0x1401;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    private static unsafe partial void NativeReadPixels(int x, int y, int width, int height, int format, int type, byte* pixels);
+
+    /// <summary>
+    /// Reads the bound framebuffer's colours, bottom row first, four bytes a pixel, into <paramref name="pixels"/>;
+    /// false where the call is missing (nothing is read then).
+    /// </summary>
+    public static unsafe bool ReadPixels(int width, int height, byte[] pixels)
+    {
+        if (_broken || !OperatingSystem.IsLinux() || pixels.Length < width * height * 4)
+        {
+            return false;
+        }
+        try
+        {
+            fixed (byte* p = pixels)
+            {
+                NativeReadPixels(0, 0, width, height, GlRgba, GlUnsignedByte, p);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _broken = true;
+            return false;
+        }
+    }
+
+    private const int GlColorBufferBit = 0x4000;
+    private const int GlLinear = 0x2601;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
+    private static partial void NativeBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
+
+    /// <summary>
+    /// Copies the colours of the bound read framebuffer (<paramref name="width"/> × <paramref name="height"/>) into
+    /// the bound draw framebuffer at the size given, filtered; false where the call is missing.
+    /// </summary>
+    public static bool ShrinkFramebuffer(int width, int height, int toWidth, int toHeight)
+    {
+        if (_broken || !OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        try
+        {
+            NativeBlitFramebuffer(0, 0, width, height, 0, 0, toWidth, toHeight, GlColorBufferBit, GlLinear);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _broken = true;
+            return false;
+        }
+    }
+
+    private const int GlDepthBufferBit = 0x100;
+    private const int GlStencilBufferBit = 0x400;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void NativeClear(int mask);
+
+    /// <summary>Clears the bound framebuffer's colour, depth and stencil at once; false where the call is missing.</summary>
+    public static bool ClearAll()
+    {
+        if (_broken || !OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        try
+        {
+            NativeClear(GlColorBufferBit | GlDepthBufferBit | GlStencilBufferBit);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _broken = true;
+            return false;
         }
     }
 

@@ -99,7 +99,8 @@ void main()
         _bloomCombine = Raylib.LoadShaderFromMemory(null, BloomCombineFragment);
         _locCombineBloom = Raylib.GetShaderLocation(_bloomCombine, "bloom");
         _locCombineIntensity = Raylib.GetShaderLocation(_bloomCombine, "intensity");
-        _bloomReady = _bloomDown.Id != 0 && _bloomBlur.Id != 0 && _bloomCombine.Id != 0;
+        LoadWindowBloom();
+        _bloomReady = _bloomDown.Id != 0 && _bloomBlur.Id != 0 && _bloomCombine.Id != 0 && _bloomAdd.Id != 0;
         if (!_bloomReady)
         {
             PlatformLog.Warning("the bloom programs did not compile here: bloom is left out");
@@ -224,13 +225,16 @@ void main()
         _hasBloomImages = true;
     }
 
-    private void Down(Texture2D source, RenderTexture2D target, float threshold)
+    private void Down(Texture2D source, RenderTexture2D target, float threshold) =>
+        Down(source, target, threshold, new Vector2(1f / source.Width, 1f / source.Height));
+
+    private void Down(Texture2D source, RenderTexture2D target, float threshold, Vector2 texel)
     {
         var tw = target.Texture.Width;
         var th = target.Texture.Height;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);
-        Raylib.SetShaderValue(_bloomDown, _locDownTexel, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_bloomDown, _locDownTexel, texel, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_bloomDown, _locDownThreshold, threshold, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_bloomDown);
         // Render textures are kept upside down: every copy of one flips it back, so all of them stay the same way up.
@@ -277,6 +281,7 @@ void main()
             Raylib.UnloadRenderTexture(_bloomB);
             _hasBloomImages = false;
         }
+        DisposeWindowBloom();
         if (_bloomReady)
         {
             Raylib.UnloadShader(_bloomDown);

@@ -39,6 +39,8 @@ void main()
     private readonly List<PlatformRenderTexture> _dead = new(2);
     private readonly List<Component> _listeners = new(4);
     private readonly List<(MeshRenderer Renderer, MeshPrimitive Floor, RenderTexture2D Image, float Strength)> _floors = new(4);
+    private byte[] _pixels = Array.Empty<byte>();
+    private bool[] _tiles = Array.Empty<bool>();
     private RlShader _shader;
     private int _locScreen;
     private int _locStrength;
@@ -110,6 +112,16 @@ void main()
         }
     }
 
+    /// <summary>
+    /// Set on a software rasteriser: the reflection is read back and the floor overlaid only over the tiles of the
+    /// window where it shows anything (<see cref="LitTiles"/>); where the image is see-through the overlay blends
+    /// nothing in, and most of the floor reflects nothing.
+    /// </summary>
+    public bool OnlyWhereSeen { get; set; }
+
+    // Tiles of 32 × 32 pixels of the reflection image.
+    private const int Tile = 32;
+
     /// <summary>Overlays the reflections on the floors the drawing camera's mask holds (inside its 3D drawing).</summary>
     public void DrawFloors(int cullingMask)
     {
@@ -128,22 +140,89 @@ void main()
             }
             Raylib.SetShaderValue(_shader, _locStrength, strength, ShaderUniformDataType.Float);
             Raylib.BeginShaderMode(_shader);
-            // The floor's top face, a hair above it so that the floor does not hide it, and the lines on the floor do.
-            var w = floor.Transform.WorldMatrix;
-            var h = floor.Size * 0.5f;
-            var top = h.Y + 0.0015f;
-            Rlgl.SetTexture(image.Texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(255, 255, 255, 255);
-            Corner(new Vector3(-h.X, top, -h.Z), w, 0, 0);
-            Corner(new Vector3(-h.X, top, h.Z), w, 0, 1);
-            Corner(new Vector3(h.X, top, h.Z), w, 1, 1);
-            Corner(new Vector3(h.X, top, -h.Z), w, 1, 0);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            if (!OnlyWhereSeen || !DrawSeenTiles(floor, image, screen))
+            {
+                DrawFloor(floor, image);
+            }
             Raylib.EndShaderMode();
         }
         Rlgl.EnableDepthMask();
+    }
+
+    // The floor drawn once per run of tiles of a row where the reflection shows, each run cut out by the scissor.
+    // False when the image cannot be read back (then the whole floor is drawn).
+    private bool DrawSeenTiles(MeshPrimitive floor, RenderTexture2D image, Vector2 screen)
+    {
+        var w = image.Texture.Width;
+        var h = image.Texture.Height;
+        if (_pixels.Length < w * h * 4)
+        {
+            _pixels = new byte[w * h * 4];
+        }
+        Rlgl.DrawRenderBatchActive();
+        // The floor may be drawn into a camera's image rather than the window: reading binds another framebuffer,
+        // and the one drawn into must be bound again after it.
+        var drawing = Rlgl.GetActiveFramebuffer();
+        Rlgl.EnableFramebuffer(image.Id);
+        var read = GlDriver.ReadPixels(w, h, _pixels);
+        Rlgl.EnableFramebuffer(drawing);
+        if (!read)
+        {
+            OnlyWhereSeen = false;
+            return false;
+        }
+        var tx = (w + Tile - 1) / Tile;
+        var ty = (h + Tile - 1) / Tile;
+        if (_tiles.Length < tx * ty)
+        {
+            _tiles = new bool[tx * ty];
+        }
+        // The overlay looks the image up turned over (its first row at the window's top).
+        LitTiles.Mark(_pixels, w, h, Tile, _tiles, byAlpha: true, rowsFromTop: true);
+        var cellX = screen.X / w * Tile;
+        var cellY = screen.Y / h * Tile;
+        for (var y = 0; y < ty; y++)
+        {
+            var x = 0;
+            while (x < tx)
+            {
+                if (!_tiles[(y * tx) + x])
+                {
+                    x++;
+                    continue;
+                }
+                var first = x;
+                while (x < tx && _tiles[(y * tx) + x])
+                {
+                    x++;
+                }
+                var left = (int)(first * cellX);
+                var top = (int)(y * cellY);
+                var right = (int)MathF.Min(screen.X, MathF.Ceiling(x * cellX));
+                var bottom = (int)MathF.Min(screen.Y, MathF.Ceiling((y + 1) * cellY));
+                Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+                DrawFloor(floor, image);
+                Raylib.EndScissorMode();
+            }
+        }
+        return true;
+    }
+
+    // The floor's top face, a hair above it so that the floor does not hide it, and the lines on the floor do.
+    private static void DrawFloor(MeshPrimitive floor, RenderTexture2D image)
+    {
+        var w = floor.Transform.WorldMatrix;
+        var h = floor.Size * 0.5f;
+        var top = h.Y + 0.0015f;
+        Rlgl.SetTexture(image.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(new Vector3(-h.X, top, -h.Z), w, 0, 0);
+        Corner(new Vector3(-h.X, top, h.Z), w, 0, 1);
+        Corner(new Vector3(h.X, top, h.Z), w, 1, 1);
+        Corner(new Vector3(h.X, top, -h.Z), w, 1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Corner(Vector3 local, Matrix4x4 world, float u, float v)

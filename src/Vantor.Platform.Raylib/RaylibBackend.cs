@@ -94,7 +94,9 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         Raylib.SetTargetFPS(0);
         _renderer.Load();
         _effects.Load();
+        _effects.BloomInWindow = _software;
         _mirror.Load();
+        _mirror.OnlyWhereSeen = _software;
         if (FrameProfiler.Enabled)
         {
             FrameProfiler.Write($"perf: GL {driver ?? "driver unknown"}; {WindowDescription(options)}");
@@ -232,9 +234,16 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         // nothing else there in depth: clearing the window first would only be written over, which a software
         // rasteriser pays for at every pixel of the colour and the depth buffer.
         var ownImage = camera != null && under == null && ImageEffectChain.HasEffects(camera);
+        // On a software rasteriser a bloom that is the camera's whole chain is drawn in the window itself: the scene
+        // goes straight into it, cleared as without effects, and the bloom is added over it afterwards.
+        var windowBloom = ownImage && _effects.BeginWindowBloom(camera!);
+        if (windowBloom)
+        {
+            ownImage = false;
+        }
         if (!ownImage)
         {
-            Raylib.ClearBackground(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
+            ClearWindow(camera == null ? new Color(24, 28, 36, 255) : ToColor(camera.Background));
         }
         if (camera != null)
         {
@@ -264,6 +273,10 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             _mirror.DrawFloors(camera.CullingMask);
             RuntimeMeshPainter.Draw(world);
             Raylib.EndMode3D();
+            if (windowBloom)
+            {
+                _effects.EndWindowBloom();
+            }
             if (ownImage)
             {
                 ImageEffectPainter.EndImage();
@@ -442,6 +455,18 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         var image = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+    }
+
+    // The window's depth buffer shares its words with the stencil: clearing the depth alone makes a software
+    // rasteriser keep every pixel's stencil bits one by one, where clearing both is a plain fill (half the time of
+    // the clear). Nothing draws with the stencil.
+    private static void ClearWindow(Color color)
+    {
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        if (!GlDriver.ClearAll())
+        {
+            Raylib.ClearBackground(color);
+        }
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);

@@ -153,7 +153,9 @@ public sealed partial class MatchViewWindowTests : IDisposable
         {
             // The full-court match against the computer (the story match plays its level's half court).
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.manmachine 600", "click lobby.manmachine",
-            "wait-stage ManMachineModePveStage 3000", "wait-frames 20", "shot " + shot, "probe court", "quit",
+            // The match's opening fades in from white over its first seconds: twenty drawn frames are no measure of it
+            // (a window that draws faster took its shot inside the white), the jump ball's catch is.
+            "wait-stage ManMachineModePveStage 3000", "wait-ball any 3000", "wait-frames 10", "shot " + shot, "probe court", "quit",
         }, display.Name);
         Assert.Contains("probe court: court FULL cameras 1 ", run.StdOut, StringComparison.Ordinal);
         var court = PngImage.Load(shot);
