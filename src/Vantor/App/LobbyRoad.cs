@@ -150,7 +150,7 @@ public static class LobbyRoad
                 {
                     if (error != LobbyCodes.ErrOk)
                     {
-                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, Reason("the matching", error));
+                        Refused(Reason("the matching", error));
                     }
                     else if (entry == "online")
                     {
@@ -167,7 +167,7 @@ public static class LobbyRoad
                 {
                     if (error != LobbyCodes.ErrOk)
                     {
-                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, Reason("the match against the computer", error));
+                        Refused(Reason("the match against the computer", error));
                         return;
                     }
                     Dispatch(VTEvents.L2C_BEGIN_ENTER_SINGLE_MATCH, null);
@@ -179,7 +179,7 @@ public static class LobbyRoad
                 {
                     if (error != LobbyCodes.ErrOk || Decode<NotifyGamerPVPMatch>(recv) is not { } announced)
                     {
-                        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, error == LobbyCodes.ErrOk ? "the custom room's answer from the lobby server is malformed" : Reason("the custom room", error));
+                        Refused(error == LobbyCodes.ErrOk ? "the custom room's answer from the lobby server is malformed" : Reason("the custom room", error));
                         return;
                     }
                     // The announcement's session is the room's invite, handed out by the server, and a tail:
@@ -364,6 +364,13 @@ public static class LobbyRoad
             return null;
         }
         return LobbyAnswers.Decode<T>(recv, "a lobby record");
+    }
+
+    // The lobby shows why; the log keeps it too, for a player's report of an entry that did not start.
+    private static void Refused(string why)
+    {
+        VTDebug.LogWarning_Force("lobby: " + why);
+        Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, why);
     }
 
     private static string Reason(string what, ushort error) =>

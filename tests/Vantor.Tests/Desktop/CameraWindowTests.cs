@@ -26,7 +26,10 @@ public sealed partial class CameraWindowTests : IDisposable
     {
         using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
-        var steps = new List<string> { "wait-ui login.guest 3000", "click login.guest" };
+        // The matches against the computer start from a fresh seed each run: on some, the other players crowded round
+        // the controlled one at the moment of the picture and covered his ring. Seeded, with a fixed step, each
+        // picture shows the same moment of the same play on every machine.
+        var steps = new List<string> { "seed 1000003", "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest" };
         // The full-court follow of the match against the computer (the story match plays its level's half court).
         foreach (var (entry, stage) in new[] { ("manmachine", "ManMachineModePveStage"), ("half", "TrainingMatchStage"), ("camera", "CameraTestMatchStage") })
         {

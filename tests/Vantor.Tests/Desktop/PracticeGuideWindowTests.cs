@@ -52,7 +52,9 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
     public void The_guide_window_points_into_the_lobby_and_the_practice_courts_show_their_tip_and_their_computer_players()
     {
         using var display = WindowDisplay.Open();
-        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { Log = static _ => { } };
+        // The lobby server's lines go with a failure: a waiting practice that never came once left nothing to go on.
+        var lobbyLines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { Log = lobbyLines.Enqueue };
         lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new[]
@@ -80,7 +82,7 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         var script = Path.Combine(_dir, "practice-guide.script");
         File.WriteAllLines(script, steps);
         var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(3), display.Name, newUser: true);
-        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut + "\nlobby server:\n" + string.Join("\n", lobbyLines));
         Assert.DoesNotContain("[Error]", run.StdErr);
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]).ToList();
         Assert.Equal(new[] { "HallStage", "LevelPracticeStage", "HallStage", "PracticeMatchStage", "HallStage" }, stages.SkipWhile(s => s != "HallStage"));

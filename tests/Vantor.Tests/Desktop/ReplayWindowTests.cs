@@ -31,7 +31,9 @@ public sealed class ReplayWindowTests : IDisposable
             // Pressed as soon as the result screen is up: the match's result step, which hands it to the
             // recording store, comes a few seconds of match time later.
             "wait-ui post.save 3000", "click post.save", "text post.saved",
-            "wait-frames 300", "text post.saved", "click post.back",
+            // The recording is collected three seconds of match time after the end: timed by the match's clock, not
+            // by drawn frames, which a loaded machine draws too few of in that time.
+            "wait-match 4", "text post.saved", "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.replay 600", "click lobby.replay",
             "wait-ui replays.play.1 600", "wait-frames 2", "text replays.play.1", "shot " + Shot("replays"), "click replays.play.1",
             // The looks wait for the replay's own clock, not for drawn frames: the opening show's white fade covers
