@@ -48,8 +48,10 @@ public sealed class InstantReplayWindowTests : IDisposable
         steps.AddRange(Enumerable.Range(0, Probes).SelectMany(i => new[] { "wait-frames 5", "probe r" + i }));
         steps.AddRange(new[]
         {
-            // Esc leaves the training court; the story match as a new player enters it, every shot forced in.
-            "fixed-step off", "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening",
+            // Esc leaves the training court; the story match as a new player enters it, every shot forced in. Its
+            // play is seeded and stepped by a thirtieth: from a fresh seed, some runs took no shot in all the looks.
+            "fixed-step off", "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "seed 1000005", "fixed-step 0.033",
+            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening",
             "wait-frames 2", "shot " + Shot("court"), "debug ForceGoal",
         });
         // Every shot scores, so goals come often: the frames are looked at throughout, the live ones before a goal
