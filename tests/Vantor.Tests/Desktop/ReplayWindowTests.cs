@@ -33,14 +33,14 @@ public sealed class ReplayWindowTests : IDisposable
             "wait-ui post.save 3000", "click post.save", "text post.saved",
             // The recording is collected three seconds of match time after the end: timed by the match's clock, not
             // by drawn frames, which a loaded machine draws too few of in that time.
-            "wait-match 4", "text post.saved", "click post.back",
+            "wait-match 4", "text post.saved", "text post.score", "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.replay 600", "click lobby.replay",
             "wait-ui replays.play.1 600", "wait-frames 2", "text replays.play.1", "shot " + Shot("replays"), "click replays.play.1",
             // The looks wait for the replay's own clock, not for drawn frames: the opening show's white fade covers
             // the screen for about half a second near the first second of the replay (a run's look 60 frames in
             // found no floor), and a slow machine may draw 120 frames in less play than the check needs.
             "wait-stage VideoReplayStage 3000", "wait-match 3", "shot " + Shot("replay-a"), "wait-match 1.5", "shot " + Shot("replay-b"),
-            "wait-ui post.back 6000", "text post.saved", "click post.back",
+            "wait-ui post.back 6000", "text post.saved", "text post.score", "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(5), display.Name);
@@ -55,6 +55,12 @@ public sealed class ReplayWindowTests : IDisposable
         var saved = Texts(run.StdOut, "post.saved");
         Assert.Equal(new[] { "Saving the replay...", "Replay saved", "End of the replay" }, saved);
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d   3 vs 3   \d+ s$", Assert.Single(Texts(run.StdOut, "replays.play.1")));
+        // The replay plays the recorded match, not one of its own: it ends with the score the match ended with (a
+        // replay whose computer players chose their own catchers passed elsewhere, scored otherwise, and on some
+        // runs never came to an end within the recorded frames).
+        var scores = Texts(run.StdOut, "post.score");
+        Assert.Equal(2, scores.Length);
+        Assert.Equal(scores[0], scores[1]);
         var files = Directory.GetFiles(Path.Combine(_dir, "data"), "*.record", SearchOption.AllDirectories);
         Assert.Single(files);
 

@@ -23,7 +23,10 @@ public static partial class AgentHelper
         return agent.ModelPlayer?.catchPlayer;
     }
 
-    private static bool IsPvpMatch => ModelMatch.Instance.MatchLogic?.MatchType == EMatchType.PVP;
+    // A replay is the player-versus-player match it recorded: its agents run over the recorded inputs, and a choice
+    // the live match never wrote into the model (a catcher, a forced state) would take the replay somewhere else:
+    // a pass to another team-mate, a goal that was never scored, an end that the recorded frames never reach.
+    private static bool IsPvpMatch => ModelMatch.Instance.MatchLogic?.MatchType is EMatchType.PVP or EMatchType.REPLAY;
 
     /// <summary>The team-mate nearest (horizontally) to a hoop becomes the catcher; the first of equals. Not in player-versus-player matches.</summary>
     public static void PassByHoopDistance(AgentPlayer agent, bool isSelfHoop)

@@ -42,12 +42,12 @@ public static partial class AgentHelper
 
     /// <summary>
     /// Forces the player into the state registered under the id's low eight bits; never in player-versus-player
-    /// matches, where a forced state would come from one peer only.
+    /// matches (nor their replays), where a forced state would come from one peer only.
     /// </summary>
     public static void ChangePlayerState(AgentPlayer agent, int state)
     {
         var p = agent.ModelPlayer;
-        if (p == null || ModelMatch.Instance.MatchType == EMatchType.PVP)
+        if (p == null || IsPvpMatch)
         {
             return;
         }

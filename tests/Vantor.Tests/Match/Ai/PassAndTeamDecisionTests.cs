@@ -108,14 +108,29 @@ public sealed class PassAndTeamDecisionTests
         Assert.Same(Match.GetPlayerByPos(expectedPos), agent.ModelPlayer!.catchPlayer);
     }
 
-    [Fact]
-    public void PassByHoopDistanceChoosesNobodyInAPlayerVersusPlayerMatch()
+    // In a player-versus-player match the computer's choices reach the players only through the inputs the frames
+    // carry; its replay runs its own agents over those inputs and must make the same (none) of them, or the replay
+    // parts from the recorded match (a pass to another team-mate, and from there a different game and an end the
+    // recorded frames never reach).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAgentWritesNoChoiceIntoThePlayersOfAPlayerVersusPlayerMatchOrItsReplay(bool replay)
     {
         using var kit = new MatchKit();
         MatchKit.BeginPvp(6);
+        if (replay)
+        {
+            Match.MatchLogic = new Vantor.Match.Rules.Logics.MatchLogicReplayMatch();
+        }
         var agent = new AgentPlayer(Match.GetPlayerByPos(0)!, 0);
+        var player = agent.ModelPlayer!;
         AgentHelper.PassByHoopDistance(agent, false);
-        Assert.Null(agent.ModelPlayer!.catchPlayer);
+        AgentHelper.PassByPlayerProperty(agent, 109);
+        Assert.Null(player.catchPlayer);
+        Assert.Equal(player.guid, AgentHelper.GetPlayerByHoopDistance(agent, false));
+        AgentHelper.ChangePlayerState(agent, Vantor.Match.PlayerStates.PlayerState.Pass.value);
+        Assert.Equal(0, player.ForceChangeToStateEventDatas.Count);
     }
 
     // The ball on the floor at the centre; the agent at pos 0 stands d from it. Less than 3 units succeeds.
