@@ -119,6 +119,15 @@ public sealed partial class ModelMatch : IUdpMatchState
 
     private int _mainThreadId = Environment.CurrentManagedThreadId;
 
+    /// <summary>The records of the head texts the match asks the view for (one match runs at a time: one ring).</summary>
+    internal readonly ViewArgRing<PlayerHeadEffectData> HeadEffectArgs = new(4);
+
+    /// <summary>
+    /// The records of a shot's trick cue, which reach the view through the main-thread queue and are read within
+    /// the frame they were raised in.
+    /// </summary>
+    internal readonly ViewArgRing<StateHelper.TrickEventData> TrickArgs = new(4);
+
     private ModelMatch()
     {
     }

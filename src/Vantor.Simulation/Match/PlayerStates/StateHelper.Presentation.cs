@@ -56,22 +56,6 @@ public static partial class StateHelper
 
     private static readonly object?[] _bgArgs = new object?[2];
 
-    // A trick's record reaches the view through the main-thread queue, read within the frame it was raised in; a
-    // ring of a few per logic thread lets a shot's trick go out without a new object every time (a warm match
-    // allocates nothing per frame), and no two matches on two threads share one.
-    [ThreadStatic]
-    private static TrickEventData[]? _trickRing;
-
-    [ThreadStatic]
-    private static int _trickNext;
-
-    private static TrickEventData NextTrickEvent()
-    {
-        var ring = _trickRing ??= new[] { new TrickEventData(), new TrickEventData(), new TrickEventData(), new TrickEventData() };
-        _trickNext = (_trickNext + 1) % ring.Length;
-        return ring[_trickNext];
-    }
-
     /// <summary>The guid of the player the user controls; "main" cues (cameras, texts) are only his.</summary>
     private static int MainGuid => PlayerInfo.MainControlGuid();
 
@@ -195,7 +179,7 @@ public static partial class StateHelper
         if (data.TryTrigger(SP_SKILL_TRICK, passedTime)
             && match.GetPlayerById(pId)?.CurrentState is { stateResult: not EPlayerStateResult.Fail })
         {
-            var trick = NextTrickEvent();
+            var trick = match.TrickArgs.Next();
             trick.PlayerGUID = pId;
             trick.TrickContainerId = data.GetEventParameter(SP_SKILL_TRICK);
             match.Dispatch(VTEvents.C2V_PLAY_SP_SKILL_TRICK, trick);

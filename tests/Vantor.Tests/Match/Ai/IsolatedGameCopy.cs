@@ -6,7 +6,10 @@ namespace Vantor.Tests.Match.Ai;
 /// <summary>
 /// A copy of the game's assemblies (and of this test assembly) loaded apart from the test process's own, so that
 /// its process-wide match, tables and generators are its own: several copies can play matches side by side on
-/// their own threads. The framework and the test framework stay shared.
+/// their own threads. The framework and the test framework stay shared, and so do the runtime's own tables: a
+/// copy's types with thread statics take new places in the process's one numbering of them, so the first use of
+/// one on a thread grows that thread's storage the more copies the process loaded before (which is why the match
+/// logic has no thread statics).
 /// </summary>
 internal sealed class IsolatedGameCopy : AssemblyLoadContext
 {

@@ -28,7 +28,12 @@ public sealed class RealRoadAllocationTests
     /// first uses fall inside the steps (the cheer's two clips: the first play of each makes its play item and loads
     /// its sound, which later plays reuse): 6 to 24 KB on a quiet machine, up to
     /// 41 KB in a clean run beside the whole suite (3v3 seed 8), where 32 KB had been the cap; with the cheer's call
-    /// left out, 3v3 seed 7 measured 5.7 KB against 19 to 21 KB with it. The cap is 48 KB; a step that allocated on
+    /// left out, 3v3 seed 7 measured 5.7 KB against 19 to 21 KB with it. Beside the rest of its namespace seeds 1,
+    /// 2, 4 and 5 measured about 33 KB more (53 KB for 3v3 seed 1): the rings of the head texts and of the trick cue
+    /// were thread statics, and the first head text or trick on a copy's thread grew that thread's storage of
+    /// thread statics, one object array whose length grows with every type with thread statics the process has
+    /// loaded (8 to 16 KB in a process of its own, 33 KB after the namespace's tests); the match owns those rings now,
+    /// and the simulation may not declare a thread static. The cap is 48 KB; a step that allocated on
     /// every frame would still pass it within a few hundred frames of the 8,000 or more a match plays.
     /// </summary>
     private const int CapPerMatch = 48 * 1024;

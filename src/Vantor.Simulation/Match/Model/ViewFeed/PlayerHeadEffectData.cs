@@ -10,14 +10,6 @@ public sealed class PlayerHeadEffectData
 
     public string EffectName = "";
 
-    // The view reads a request on its next frame, so one object cannot serve two requests of one frame: a small
-    // ring per logic thread lets them go out without a new object each time (a warm match allocates nothing).
-    [ThreadStatic]
-    private static PlayerHeadEffectData[]? _ring;
-
-    [ThreadStatic]
-    private static int _next;
-
     /// <summary>
     /// Asks for the head text over <paramref name="player"/>: the gold one when he plays on the team of the
     /// player the user controls, the blue one otherwise.
@@ -26,9 +18,7 @@ public sealed class PlayerHeadEffectData
     {
         var match = ModelMatch.Instance;
         var controlled = match.GetPlayerById(PlayerInfo.MainControlGuid());
-        var ring = _ring ??= new[] { new PlayerHeadEffectData(), new PlayerHeadEffectData(), new PlayerHeadEffectData(), new PlayerHeadEffectData() };
-        _next = (_next + 1) % ring.Length;
-        var data = ring[_next];
+        var data = match.HeadEffectArgs.Next();
         data.P = player;
         data.EffectName = controlled != null && controlled.teamId == player.teamId ? gold : blue;
         match.DispatchForView(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, data);
