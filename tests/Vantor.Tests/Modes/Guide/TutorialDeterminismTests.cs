@@ -120,6 +120,11 @@ public sealed class TutorialDeterminismTests
             Thread.Sleep(1);
         }
         Assert.True(inFrame.IsSet, "frame 10 was not applied");
+        // Inputs queued while the logic holds inside frame 10: a pause that let the logic go on would turn them
+        // into frames.
+        kit.MatchFrames(3);
+        var queued = source.QueuedInputCount;
+        Assert.True(queued >= 3, "the inputs sent inside frame 10 were not queued: " + queued);
         TutorialTrigger.Instance.SetParam("c_force_fight_pause|1");
         // The main thread takes no input from now on; the frame being applied still sees the match running.
         kit.Clock.NextEngineFrame();
@@ -134,8 +139,19 @@ public sealed class TutorialDeterminismTests
         Assert.True(match.IsPause, "the pause never reached the logic");
         var held = match.MatchLogic.serverFrameCount;
         kit.MatchFrames(5);
-        Thread.Sleep(100);
+        // Two whole passes of the logic thread while paused, counted by the thread itself: work handed over runs at
+        // the start of its next pass, so the second hand-over runs only once the pass after the first has ended.
+        // Each pass would have built and applied a frame from the queued inputs had the pause not held.
+        Assert.True(source.IsThreadRunning, "the logic thread ended");
+        for (var pass = 1; pass <= 2; pass++)
+        {
+            using var started = new ManualResetEventSlim();
+            source.RunOnLogic(static o => ((ManualResetEventSlim)o!).Set(), started);
+            Assert.True(started.Wait(TimeSpan.FromSeconds(20)), "the paused logic thread did not start pass " + pass);
+        }
+        Assert.Null(source.ThreadError);
         Assert.Equal(held, match.MatchLogic.serverFrameCount);
+        Assert.Equal(queued, source.QueuedInputCount);
         TutorialTrigger.Instance.SetParam("c_force_fight_pause|0");
         while (match.MatchLogic.serverFrameCount < held + 5 && DateTime.UtcNow < deadline)
         {
