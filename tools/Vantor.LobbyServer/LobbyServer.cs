@@ -82,6 +82,31 @@ public sealed partial class LobbyServer : IDisposable
     public int SelectionStepMs { get; set; } = 900;
 
     /// <summary>
+    /// When set, each step of such a selection waits for one release of this instead of <see cref="SelectionStepMs"/>:
+    /// a test takes the selection a step at a time, each once the game has shown the one before, on any machine.
+    /// </summary>
+    public SemaphoreSlim? SelectionSteps { get; set; }
+
+    // Waits for the next step of a selection; true when the server stopped first.
+    private bool WaitSelectionStep(CancellationToken token)
+    {
+        var steps = SelectionSteps;
+        if (steps == null)
+        {
+            return token.WaitHandle.WaitOne(SelectionStepMs);
+        }
+        try
+        {
+            steps.Wait(token);
+            return false;
+        }
+        catch (OperationCanceledException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>
     /// Whether the computer players of its matches are announced without a tree, so that they stand still all match:
     /// a check that must meet a moment of the user's own play (his shot as the clock runs out with the score level)
     /// gets it on every run, whatever the computer would have played.
@@ -328,7 +353,7 @@ public sealed partial class LobbyServer : IDisposable
         };
         foreach (var step in steps)
         {
-            if (token.WaitHandle.WaitOne(SelectionStepMs))
+            if (WaitSelectionStep(token))
             {
                 return;
             }
@@ -625,7 +650,7 @@ public sealed partial class LobbyServer : IDisposable
         };
         for (var i = 0; i < steps.Count; i++)
         {
-            if (token.WaitHandle.WaitOne(SelectionStepMs))
+            if (WaitSelectionStep(token))
             {
                 return;
             }
@@ -642,7 +667,7 @@ public sealed partial class LobbyServer : IDisposable
                 }
             }
         }
-        if (token.WaitHandle.WaitOne(SelectionStepMs))
+        if (WaitSelectionStep(token))
         {
             return;
         }

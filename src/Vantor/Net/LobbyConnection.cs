@@ -45,6 +45,15 @@ public sealed class LobbyConnection
     /// <summary>Whether the connection is up.</summary>
     public bool IsConnected => _connected && _tcp.Available;
 
+    /// <summary>
+    /// Whether the game waits on the lobby server and nothing else: the connection is being made, or a request's
+    /// answer is outstanding and nothing of the server's has arrived since.
+    /// </summary>
+    internal bool AwaitsServer => _failure == null && (!_connected || _inFlight.Count > 0) && _tcp.AwaitsPeer;
+
+    /// <summary>Whether the connection has nothing to do until the server sends something (or it has ended).</summary>
+    internal bool Idle => _failure != null || _tcp.AwaitsPeer;
+
     /// <summary>Why the connection failed or ended, or null.</summary>
     public string? Failure => _failure;
 

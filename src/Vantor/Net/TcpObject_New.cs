@@ -309,6 +309,26 @@ public sealed class TcpObject_New : NetObject
 
     public SendData? PeekSendData() => sendque.Count > 0 ? sendque.Peek() : null;
 
+    /// <summary>
+    /// Whether the next frame has nothing to do for this connection but wait for the peer: the connection is still
+    /// being made, or what was queued is written, a read is outstanding and nothing read or posted waits to be
+    /// handled. A driver that steps frames as fast as it can (a headless road) holds its frames while this is so, so
+    /// that what counts frames does not run out on a slow peer.
+    /// </summary>
+    internal bool AwaitsPeer
+    {
+        get
+        {
+            var connect = asyncConnect;
+            if (connect != null)
+            {
+                return !connect.IsCompleted;
+            }
+            return Available && (sendque.Count == 0 || CurSendStep == NetStep.Waiting) && CurRecvStep == NetStep.Waiting
+                && PendingFrames == 0 && ActionCount == 0;
+        }
+    }
+
     private int ActionCount
     {
         get

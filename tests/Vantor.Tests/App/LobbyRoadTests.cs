@@ -13,23 +13,52 @@ namespace Vantor.Tests.App;
 [Collection("Match")]
 public sealed class LobbyRoadTests
 {
-    // The lobby's answers cross a real loopback socket from the server's own threads: on a loaded machine a second
-    // can pass before they get a core, so the frames given are a least, and the wait goes on up to this.
+    // The lobby's answers cross a real loopback socket from the server's own threads, which on a loaded machine can
+    // wait a second for a core. The road steps its frames as fast as it goes and counts them; while the game waits on
+    // the server and nothing else (its connection being made, an answer outstanding with nothing received) the next
+    // frame waits for the server instead, so that nothing the game counts in frames runs out on a slow server. This
+    // is only the limit of that wait: no outcome depends on it.
     private static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(20);
 
-    // A frame of the road is a thirtieth of a second of game time, and a request gives up on its answer after
-    // a few seconds of it: stepped as fast as the machine goes, the game gave up on a loaded server's answer in
-    // half a second of the wall clock. No faster than a game at sixty frames a second, it waits three.
-    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
-
+    /// <summary>Steps the road until <paramref name="done"/>, at most <paramref name="frames"/> frames of the game.</summary>
     private static bool RunUntil(WaitingMatchStageTests.Road road, Func<bool> done, int frames = 600)
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; (i < frames || waited.Elapsed < AnswerLimit) && !done(); i++)
+        for (var i = 0; i < frames && !done(); i++)
         {
+            AwaitServer();
             road.Frames(1);
-            var ahead = (FrameTime * (i + 1)) - waited.Elapsed;
-            Thread.Sleep(ahead > TimeSpan.Zero ? ahead : TimeSpan.FromMilliseconds(1));
+        }
+        return done();
+    }
+
+    private static void AwaitServer()
+    {
+        var lobby = LobbyConnection.Current;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (lobby is { AwaitsServer: true })
+        {
+            Assert.True(waited.Elapsed < AnswerLimit, "the lobby server neither answered nor connected in " + AnswerLimit.TotalSeconds + " s");
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>
+    /// Waits for the server's own state, which its threads change: the game gets a frame only while its connection has
+    /// something to do (a request to send, an answer to take), so no frames pile up while the server works.
+    /// </summary>
+    private static bool ServerUntil(WaitingMatchStageTests.Road road, Func<bool> done)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && waited.Elapsed < AnswerLimit)
+        {
+            if (LobbyConnection.Current is { } lobby && !lobby.Idle)
+            {
+                road.Frames(1);
+            }
+            else
+            {
+                Thread.Sleep(1);
+            }
         }
         return done();
     }
@@ -56,14 +85,14 @@ public sealed class LobbyRoadTests
             Assert.Equal(1, server.Seeking);
             EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, null);
             Assert.Equal(EStage.Hall, road.Stage);
-            Assert.True(RunUntil(road, () => server.Seeking == 0), "the matching was not cancelled");
+            Assert.True(ServerUntil(road, () => server.Seeking == 0), "the matching was not cancelled");
 
             // "Custom room": the room's court from the answer; the way back leaves the room.
             Assert.Null(LobbyRoad.Enter("custom"));
             Assert.True(RunUntil(road, () => road.Stage == EStage.CustomFightRoom), "no room court");
             Assert.Equal(1, server.OpenRooms);
             EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, null);
-            Assert.True(RunUntil(road, () => server.OpenRooms == 0), "the room was not left");
+            Assert.True(ServerUntil(road, () => server.OpenRooms == 0), "the room was not left");
             Assert.Equal(EStage.Hall, road.Stage);
             Assert.Equal(0, server.ErrorAnswers);
         }
@@ -226,10 +255,10 @@ public sealed class LobbyRoadTests
     [Fact]
     public void A_match_found_before_the_waiting_court_runs_is_shown_once_it_runs_and_follows_the_picks()
     {
-        // The server's selection steps run on its clock: long enough that a loaded machine's frames still see the
-        // picks before the confirmations and the confirmations before the match. The court takes some 170 frames
-        // to show, near three seconds at sixty a second, and must be up before the confirmations, two steps in.
-        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 3000, MatchSeconds = 5, Log = static _ => { } };
+        // The server's selection takes its steps when the test releases them, each once the game has shown the one
+        // before: the picks before the confirmations and the confirmations before the match, however slow the frames.
+        using var steps = new SemaphoreSlim(0);
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionSteps = steps, MatchSeconds = 5, Log = static _ => { } };
         server.Start();
         using var road = new WaitingMatchStageTests.Road();
         try
@@ -248,10 +277,14 @@ public sealed class LobbyRoadTests
             // No court (left for the match already): no figures to count.
             static (int Picked, int Confirmed) Counts(Vantor.View.MatchingController? c) =>
                 c == null ? (-1, -1) : (c.Players.Values.Count(f => f.CurIndex >= 0), c.Players.Values.Count(f => f.HasConfirmed));
+            steps.Release();
             Assert.True(RunUntil(road, () => Counts(Shown()) == (6, 0), 3000), "the six picks did not show: " + Counts(Shown()) + " in " + road.Stage + " " + (VantorMain.Instance?.FSM.currState as WaitingMatchStage)?.Controller?.GetType().Name);
+            steps.Release();
             Assert.True(RunUntil(road, () => Counts(Shown()) == (6, 2), 3000), "two confirmations did not show: " + Counts(Shown()));
             // The user, who confirmed at once, and the first computer player.
             Assert.Equal(new[] { id, id + 1 }, Shown()!.Players.Where(f => f.Value.HasConfirmed).Select(f => f.Key).Order());
+            // The computers' confirmations, then the match.
+            steps.Release(2);
             Assert.True(RunUntil(road, () => road.Stage == EStage.Fight, 3000), "the match did not begin");
             Assert.Null(LobbyRoad.FoundMatch);
             Assert.Equal(0, server.ErrorAnswers);
