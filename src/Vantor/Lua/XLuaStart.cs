@@ -33,6 +33,13 @@ public sealed class XLuaStart : Component
 
     public static XLuaStart? Instance { get; private set; }
 
+    /// <summary>
+    /// The time one call may take in the environment made next (<see cref="LuaEnv.DefaultTimeBudget"/> when null). A
+    /// check of the instruction budget puts it far out: on a loaded machine its runaway loop used to reach the second
+    /// of wall time before its instructions ran out.
+    /// </summary>
+    internal static TimeSpan? TimeBudget { get; set; }
+
     /// <summary>The one Lua environment, made on first use and shared by the whole program.</summary>
     public static LuaEnv Env
     {
@@ -40,7 +47,7 @@ public sealed class XLuaStart : Component
         {
             if (m_luaEnv == null || m_luaEnv.IsDisposed)
             {
-                m_luaEnv = new LuaEnv(LuaScripts.Find);
+                m_luaEnv = new LuaEnv(LuaScripts.Find, LuaEnv.DefaultInstructionBudget, LuaEnv.DefaultMemoryCap, TimeBudget);
                 LuaGameApi.Install(m_luaEnv);
             }
             return m_luaEnv;

@@ -449,18 +449,28 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
     {
         using var log = new LogCapture();
         using var f = new LuaScriptFixture(new() { ["Main"] = "frames = 0 function Main() end function Update() frames = frames + 1 if frames == 2 then while true do end end end" });
-        var start = f.Start();
-        f.Frame();
-        f.Frame();
-        f.Frame();
-        var looper = start.SceneObject.GetComponent<XLuaLooper>()!;
-        Assert.True(looper.IsHalted);
-        var canvas = UiCanvas.Of(f.World);
-        Assert.NotNull(canvas.Find(LuaHaltScreen.PanelId + ".title"));
-        Assert.Contains("instructions", canvas.Find(LuaHaltScreen.PanelId + ".reason")!.Text, StringComparison.Ordinal);
-        var errors = log.Errors.Count;
-        f.Frame();
-        f.Frame();
-        Assert.Equal(errors, log.Errors.Count);
+        // The loop is stopped by its instructions, however slowly the machine runs them: the second of wall time a
+        // call may also take is put out of its reach.
+        XLuaStart.TimeBudget = TimeSpan.FromMinutes(10);
+        try
+        {
+            var start = f.Start();
+            f.Frame();
+            f.Frame();
+            f.Frame();
+            var looper = start.SceneObject.GetComponent<XLuaLooper>()!;
+            Assert.True(looper.IsHalted);
+            var canvas = UiCanvas.Of(f.World);
+            Assert.NotNull(canvas.Find(LuaHaltScreen.PanelId + ".title"));
+            Assert.Contains("instructions", canvas.Find(LuaHaltScreen.PanelId + ".reason")!.Text, StringComparison.Ordinal);
+            var errors = log.Errors.Count;
+            f.Frame();
+            f.Frame();
+            Assert.Equal(errors, log.Errors.Count);
+        }
+        finally
+        {
+            XLuaStart.TimeBudget = null;
+        }
     }
 }
