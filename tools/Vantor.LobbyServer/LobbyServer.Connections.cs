@@ -7,16 +7,21 @@ namespace Vantor.LobbyServer;
 
 /// <summary>
 /// The connections: asynchronous sockets, so that a connection holds no thread of its own while it waits; a cap on
-/// how many are open; a time-out for a connection that does not log in and one for a gamer who goes quiet; and a
-/// queue of frames per client, written by that client's own asynchronous writer, so that the server's lock is
-/// never held across a write. A client that does not read is dropped once its queue is full, instead of freezing
-/// every other client behind its full socket.
+/// how many are open, in all and from one address; a time-out for a connection that does not log in, a short one for
+/// a gamer who holds nothing here (no room, no matching, no match) and says nothing, and a long one for a gamer who
+/// does; and a queue of frames per client, written by that client's own asynchronous writer, so that the server's
+/// lock is never held across a write. A client that does not read is dropped once its queue is full, instead of
+/// freezing every other client behind its full socket.
+/// At a cap a new connection takes the place of the logged-in gamer who holds nothing and has been silent longest,
+/// so that gamers who log in and say nothing cannot keep a new person out; only when every place is held by a
+/// connection still logging in or a gamer who holds something is the new one refused.
 /// </summary>
 public sealed partial class LobbyServer
 {
     private Task? _acceptTask;
     private int _refused;
     private int _dropped;
+    private int _evicted;
 
     /// <summary>Connections open at once; one more is closed as soon as it is accepted.</summary>
     public int MaxConnections { get; set; } = 256;
@@ -25,11 +30,25 @@ public sealed partial class LobbyServer
     public int LoginTimeoutMs { get; set; } = 10_000;
 
     /// <summary>
+    /// Connections open at once from one address. The server listens on the loopback alone, so every game of the
+    /// machine comes from 127.0.0.1 (a test suite's many windows and clients with it), and a process may pick any
+    /// other address of 127.0.0.0/8 as its own: the bound keeps one address from taking the whole server, and
+    /// stands far above what the games of one machine open (one connection each).
+    /// </summary>
+    public int MaxConnectionsPerAddress { get; set; } = 128;
+
+    /// <summary>
     /// Milliseconds a logged-in gamer may send nothing. The game says nothing to the lobby while it plays a match
     /// (up to an hour with the longest match the options allow) and the lobby's protocol has no keep-alive, so the
     /// limit stands well beyond that.
     /// </summary>
     public int IdleTimeoutMs { get; set; } = 2 * 60 * 60 * 1000;
+
+    /// <summary>
+    /// Milliseconds a logged-in gamer who holds nothing here (no room, no matching, no selection, no match that
+    /// runs) may send nothing: he has only the lobby's menu before him, and a new login is worth more than his place.
+    /// </summary>
+    public int SilentTimeoutMs { get; set; } = 10 * 60 * 1000;
 
     /// <summary>Bytes of frames a client may have waiting to be written; past them he is dropped as one who does not read.</summary>
     public int WriteQueueLimit { get; set; } = 256 * 1024;
@@ -52,6 +71,9 @@ public sealed partial class LobbyServer
     /// <summary>Clients dropped because their queue of frames was full (they did not read).</summary>
     public int DroppedClients => Volatile.Read(ref _dropped);
 
+    /// <summary>Silent gamers holding nothing whose place went to a new connection at a cap.</summary>
+    public int EvictedClients => Volatile.Read(ref _evicted);
+
     public void Start()
     {
         _listener.Start();
@@ -68,9 +90,12 @@ public sealed partial class LobbyServer
             {
                 c.Close();
             }
-            foreach (var s in _matchServers)
+            foreach (var m in _begun)
             {
-                s.Dispose();
+                if (!m.Ended)
+                {
+                    m.Server.Dispose();
+                }
             }
         }
         try
@@ -110,16 +135,46 @@ public sealed partial class LobbyServer
             {
                 return;
             }
+            var address = AddressOf(tcp);
             Client? client = null;
+            Client? evicted = null;
             int open;
+            int fromAddress;
             lock (_lock)
             {
                 open = _clients.Count;
-                if (open < MaxConnections)
+                fromAddress = 0;
+                foreach (var c in _clients)
                 {
-                    client = new Client(tcp, this);
+                    if (c.Address.Equals(address))
+                    {
+                        fromAddress++;
+                    }
+                }
+                var full = fromAddress >= MaxConnectionsPerAddress || open >= MaxConnections;
+                if (full)
+                {
+                    // At the address's bound the place comes from that address; at the server's, from anyone.
+                    evicted = LongestSilentLocked(fromAddress >= MaxConnectionsPerAddress ? address : null);
+                    if (evicted != null)
+                    {
+                        _clients.Remove(evicted);
+                    }
+                }
+                if (!full || evicted != null)
+                {
+                    client = new Client(tcp, this, address);
                     _clients.Add(client);
                 }
+            }
+            if (evicted != null)
+            {
+                var count = Interlocked.Increment(ref _evicted);
+                if (count == 1 || count % 100 == 0)
+                {
+                    Log($"gamer {evicted.Id}, silent for {Environment.TickCount64 - evicted.LastHeardMs} ms and holding nothing, made way for a new connection; {count} so far");
+                }
+                evicted.Close();
             }
             if (client == null)
             {
@@ -127,7 +182,7 @@ public sealed partial class LobbyServer
                 // One line for the first refusal and one per hundred after it: a flood must not flood the log too.
                 if (refused == 1 || refused % 100 == 0)
                 {
-                    Log($"a connection was refused: {open} are open (most {MaxConnections}); {refused} refused so far");
+                    Log($"a connection was refused: {open} are open (most {MaxConnections}), {fromAddress} from {address} (most {MaxConnectionsPerAddress}); {refused} refused so far");
                 }
                 tcp.Close();
                 continue;
@@ -137,17 +192,58 @@ public sealed partial class LobbyServer
         }
     }
 
+    private static System.Net.IPAddress AddressOf(System.Net.Sockets.TcpClient tcp)
+    {
+        try
+        {
+            if (tcp.Client.RemoteEndPoint is System.Net.IPEndPoint end)
+            {
+                return end.Address.IsIPv4MappedToIPv6 ? end.Address.MapToIPv4() : end.Address;
+            }
+        }
+        catch (SocketException)
+        {
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+        return System.Net.IPAddress.None;
+    }
+
+    /// <summary>The logged-in gamer holding nothing who has been silent longest (from that address, or any); null when none.</summary>
+    private Client? LongestSilentLocked(System.Net.IPAddress? address)
+    {
+        Client? best = null;
+        foreach (var c in _clients)
+        {
+            if (c.Id != 0 && !c.Closed && !Holds(c) && (address == null || c.Address.Equals(address)) && (best == null || c.LastHeardMs < best.LastHeardMs))
+            {
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Whether the gamer holds something here: a room, a place in the pool, a found match or a selection, a match that runs.</summary>
+    private bool Holds(Client c) => c.Room != null || c.Match != null || c.Computer != null || Playing(c) || _pool.Contains(c);
+
     private async Task ServeAsync(Client client)
     {
         var headBytes = new byte[MessageHead.Length];
         using var quiet = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
         string? why = null;
+        var limit = LoginTimeoutMs;
         try
         {
             var stream = client.Tcp.GetStream();
             while (true)
             {
-                quiet.CancelAfter(Volatile.Read(ref client.Id) == 0 ? LoginTimeoutMs : IdleTimeoutMs);
+                // The limit of what the gamer is now; it changes only with his own requests, or shrinks as a match ends.
+                lock (_lock)
+                {
+                    limit = client.Id == 0 ? LoginTimeoutMs : Holds(client) ? IdleTimeoutMs : Math.Min(SilentTimeoutMs, IdleTimeoutMs);
+                }
+                quiet.CancelAfter(limit);
                 var got = await ReadAsync(stream, headBytes, quiet.Token).ConfigureAwait(false);
                 if (got == 0)
                 {
@@ -182,6 +278,7 @@ public sealed partial class LobbyServer
                     {
                         break;
                     }
+                    client.LastHeardMs = Environment.TickCount64;
                     if (decoded)
                     {
                         Handle(client, head, record);
@@ -203,7 +300,9 @@ public sealed partial class LobbyServer
         }
         catch (OperationCanceledException) when (!_stop.IsCancellationRequested)
         {
-            why = client.Id == 0 ? $"a connection did not log in within {LoginTimeoutMs} ms" : $"gamer {client.Id} sent nothing for {IdleTimeoutMs} ms";
+            why = client.Id == 0 ? $"a connection did not log in within {limit} ms"
+                : limit == IdleTimeoutMs ? $"gamer {client.Id} sent nothing for {limit} ms"
+                : $"gamer {client.Id} holds nothing and asked for nothing for {limit} ms";
         }
         catch (OperationCanceledException)
         {
@@ -230,14 +329,13 @@ public sealed partial class LobbyServer
             }
             lock (_lock)
             {
-                if (client.Computer != null)
-                {
-                    client.Computer.Cancelled = true;
-                }
+                client.Computer?.Cancel();
+                client.Computer = null;
                 _clients.Remove(client);
                 _pool.Remove(client);
                 LeaveFoundMatchLocked(client);
                 LeaveRoomLocked(client);
+                FreeStartingMatchLocked(client);
             }
             client.Complete();
         }
@@ -277,14 +375,22 @@ public sealed partial class LobbyServer
         private bool _completing;
         private int _closed;
 
-        public Client(TcpClient tcp, LobbyServer server)
+        public Client(TcpClient tcp, LobbyServer server, System.Net.IPAddress address)
         {
             Tcp = tcp;
+            Address = address;
+            LastHeardMs = Environment.TickCount64;
             _server = server;
             _ = WriteLoopAsync();
         }
 
         public TcpClient Tcp { get; }
+
+        /// <summary>Where the connection comes from, for the bound of one address.</summary>
+        public System.Net.IPAddress Address { get; }
+
+        /// <summary>When his last request came (or the connection, before one).</summary>
+        public long LastHeardMs;
 
         public bool Closed => Volatile.Read(ref _closed) != 0;
 

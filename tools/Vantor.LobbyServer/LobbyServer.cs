@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
+using Task = System.Threading.Tasks.Task;
 
 namespace Vantor.LobbyServer;
 
@@ -32,7 +33,7 @@ public sealed partial class LobbyServer : IDisposable
     private readonly List<Client> _pool = new();
     private readonly Dictionary<string, Room> _rooms = new();
     private readonly List<Match> _matches = new();
-    private readonly List<MatchServer.MatchServer> _matchServers = new();
+    private readonly List<RunningMatch> _begun = new();
     private readonly CancellationTokenSource _stop = new();
     private int _logins;
     private int _nextSession = 1;
@@ -87,24 +88,9 @@ public sealed partial class LobbyServer : IDisposable
     /// </summary>
     public SemaphoreSlim? SelectionSteps { get; set; }
 
-    // Waits for the next step of a selection; true when the server stopped first.
-    private bool WaitSelectionStep(CancellationToken token)
-    {
-        var steps = SelectionSteps;
-        if (steps == null)
-        {
-            return token.WaitHandle.WaitOne(SelectionStepMs);
-        }
-        try
-        {
-            steps.Wait(token);
-            return false;
-        }
-        catch (OperationCanceledException)
-        {
-            return true;
-        }
-    }
+    // Waits for the next step of a selection; a stop ends the wait as a cancellation.
+    private Task SelectionStepAsync(CancellationToken token) =>
+        SelectionSteps is { } steps ? steps.WaitAsync(token) : Task.Delay(SelectionStepMs, token);
 
     /// <summary>
     /// Whether the computer players of its matches are announced without a tree, so that they stand still all match:
@@ -154,17 +140,23 @@ public sealed partial class LobbyServer : IDisposable
     /// <summary>Error answers sent so far.</summary>
     public int ErrorAnswers { get; private set; }
 
-    /// <summary>The match servers started here (one per begun match).</summary>
+    /// <summary>
+    /// The match servers started here (one per begun match), in the order they began: those that run and the last
+    /// <see cref="EndedKept"/> that ended (their sockets closed), so that a caller reads a played match's results.
+    /// </summary>
     public IReadOnlyList<MatchServer.MatchServer> MatchServers
     {
         get
         {
             lock (_lock)
             {
-                return _matchServers.ToArray();
+                return _begun.ConvertAll(static m => m.Server);
             }
         }
     }
+
+    /// <summary>Ended match servers kept in <see cref="MatchServers"/>.</summary>
+    public const int EndedKept = 16;
 
     // ---- requests (under the lock; decoded by LobbyRequestDecoder before it)
 
@@ -240,6 +232,11 @@ public sealed partial class LobbyServer : IDisposable
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} is already matching");
             return;
         }
+        // The pool's people share the match they will find: only the first of a new group needs one more.
+        if (!MayStartMatch(client, head, new[] { client }, _pool.Count % PeoplePerMatch == 0 ? 1 : 0))
+        {
+            return;
+        }
         _pool.Add(client);
         Answer(client, head, LobbyCodes.ErrOk, null);
         // The gamer's team room: himself, owner of it while he waits alone.
@@ -261,7 +258,7 @@ public sealed partial class LobbyServer : IDisposable
         if (client.Computer is { } computer)
         {
             // A match against the computer not begun yet is given up with the court.
-            computer.Cancelled = true;
+            computer.Cancel();
             client.Computer = null;
             Answer(client, head, LobbyCodes.ErrOk, null);
             return;
@@ -311,15 +308,16 @@ public sealed partial class LobbyServer : IDisposable
         }
         if (computers)
         {
-            var token = _stop.Token;
-            new Thread(() => PlayComputerPicks(match, token)) { IsBackground = true, Name = "lobby found-match selection" }.Start();
+            // Timers, not a thread: a selection waits between its steps without holding one.
+            match.Stop = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+            _ = PlayComputerPicksAsync(match, match.Stop);
         }
     }
 
     // The computer players of a found match pick as people would, one line-up per step: every one of them picks,
     // then the confirmations begin (the people's so far and the first computer player's), then the other computer
     // players confirm. The match begins once every person has confirmed as well.
-    private void PlayComputerPicks(Match match, CancellationToken token)
+    private async Task PlayComputerPicksAsync(Match match, CancellationTokenSource stop)
     {
         var steps = new List<Action>
         {
@@ -351,25 +349,36 @@ public sealed partial class LobbyServer : IDisposable
                 match.ComputersDone = true;
             },
         };
-        foreach (var step in steps)
+        try
         {
-            if (WaitSelectionStep(token))
+            foreach (var step in steps)
             {
-                return;
+                await SelectionStepAsync(stop.Token).ConfigureAwait(false);
+                lock (_lock)
+                {
+                    if (!_matches.Contains(match))
+                    {
+                        return;
+                    }
+                    step();
+                    foreach (var p in match.People)
+                    {
+                        Notify(p, LobbyCodes.LineUp, match.Notice);
+                    }
+                    TryBeginFound(match);
+                }
             }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally
+        {
             lock (_lock)
             {
-                if (!_matches.Contains(match))
-                {
-                    return;
-                }
-                step();
-                foreach (var p in match.People)
-                {
-                    Notify(p, LobbyCodes.LineUp, match.Notice);
-                }
-                TryBeginFound(match);
+                match.Stop = null;
             }
+            stop.Dispose();
         }
     }
 
@@ -431,6 +440,7 @@ public sealed partial class LobbyServer : IDisposable
         {
             return;
         }
+        match.Stop?.Cancel();
         foreach (var p in match.People)
         {
             Notify(p, LobbyCodes.AllPrepared, null);
@@ -467,6 +477,7 @@ public sealed partial class LobbyServer : IDisposable
         if (match.People.Count == 0)
         {
             _matches.Remove(match);
+            match.Stop?.Cancel();
             return;
         }
         // Not at once: the computer players may still be picking, and their step would begin it a second time.
@@ -551,6 +562,10 @@ public sealed partial class LobbyServer : IDisposable
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} started a room he does not own");
             return;
         }
+        if (!MayStartMatch(client, head, room.Members, 1))
+        {
+            return;
+        }
         Answer(client, head, LobbyCodes.ErrOk, null);
         _rooms.Remove(room.Id);
         foreach (var m in room.Members)
@@ -598,6 +613,10 @@ public sealed partial class LobbyServer : IDisposable
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} is already matching");
             return;
         }
+        if (!MayStartMatch(client, head, new[] { client }, 1))
+        {
+            return;
+        }
         var notice = BuildNotice(new List<Client> { client });
         foreach (var e in notice.match)
         {
@@ -623,13 +642,14 @@ public sealed partial class LobbyServer : IDisposable
         }
         computer.Started = true;
         Answer(client, head, LobbyCodes.ErrOk, null);
-        var token = _stop.Token;
-        new Thread(() => PlaySelection(client, computer, token)) { IsBackground = true, Name = "lobby computer selection" }.Start();
+        // Timers, not a thread: a selection given up ends at once and holds nothing while it waits.
+        computer.Stop = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+        _ = PlaySelectionAsync(client, computer, computer.Stop);
     }
 
     // The computer players' picks, one line-up per step: first the gamer's side picks, then one teammate changes
     // his mind, then the other side; the match begins a step later.
-    private void PlaySelection(Client client, ComputerMatch computer, CancellationToken token)
+    private async Task PlaySelectionAsync(Client client, ComputerMatch computer, CancellationTokenSource stop)
     {
         var notice = computer.Notice;
         var self = notice.match.FindIndex(e => !e.ai);
@@ -648,37 +668,45 @@ public sealed partial class LobbyServer : IDisposable
             },
             () => Pick(notice, e => e.ai && (e.pvpPos & 1) != side, 0),
         };
-        for (var i = 0; i < steps.Count; i++)
+        try
         {
-            if (WaitSelectionStep(token))
+            for (var i = 0; i < steps.Count; i++)
             {
-                return;
+                await SelectionStepAsync(stop.Token).ConfigureAwait(false);
+                lock (_lock)
+                {
+                    if (computer.Cancelled)
+                    {
+                        return;
+                    }
+                    steps[i]();
+                    if (i > 0)
+                    {
+                        Notify(client, LobbyCodes.LineUp, notice);
+                    }
+                }
             }
+            await SelectionStepAsync(stop.Token).ConfigureAwait(false);
             lock (_lock)
             {
                 if (computer.Cancelled)
                 {
                     return;
                 }
-                steps[i]();
-                if (i > 0)
-                {
-                    Notify(client, LobbyCodes.LineUp, notice);
-                }
+                client.Computer = null;
+                BeginMatch(notice, new List<Client> { client });
             }
         }
-        if (WaitSelectionStep(token))
+        catch (OperationCanceledException)
         {
-            return;
         }
-        lock (_lock)
+        finally
         {
-            if (computer.Cancelled)
+            lock (_lock)
             {
-                return;
+                computer.Stop = null;
             }
-            client.Computer = null;
-            BeginMatch(notice, new List<Client> { client });
+            stop.Dispose();
         }
     }
 
@@ -776,7 +804,13 @@ public sealed partial class LobbyServer : IDisposable
             {
                 map[e.gamer!.id] = e.pvpPos;
             }
-            var server = new MatchServer.MatchServer(map, notice.match.Count, 0, 33) { StartAfterClients = people.Count, PacedByClients = PacedMatches };
+            var server = new MatchServer.MatchServer(map, notice.match.Count, 0, 33)
+            {
+                StartAfterClients = people.Count,
+                PacedByClients = PacedMatches,
+                JoinTimeMs = MatchJoinTimeMs,
+                SilenceEndMs = MatchSilenceEndMs,
+            };
             foreach (var e in notice.match)
             {
                 if (e.ai)
@@ -784,14 +818,18 @@ public sealed partial class LobbyServer : IDisposable
                     server.ComputerGuids.Add(e.gamer!.id);
                 }
             }
-            _matchServers.Add(server);
-            var token = _stop.Token;
+            var running = new RunningMatch(server, notice.session, people, CancellationTokenSource.CreateLinkedTokenSource(_stop.Token));
+            _begun.Add(running);
+            foreach (var p in people)
+            {
+                p.LastMatch = running;
+            }
             var tick = MatchTickMs;
             new Thread(() =>
             {
                 try
                 {
-                    server.Run(tick, token);
+                    server.Run(tick, running.Stop.Token);
                 }
                 catch (ObjectDisposedException)
                 {
@@ -799,6 +837,7 @@ public sealed partial class LobbyServer : IDisposable
                 catch (SocketException)
                 {
                 }
+                EndMatch(running);
             }) { IsBackground = true, Name = "lobby match server" }.Start();
             address = server.Address;
             started = server;
@@ -861,6 +900,9 @@ public sealed partial class LobbyServer : IDisposable
         public Room? Room;
 
         public ComputerMatch? Computer;
+
+        /// <summary>The last match begun for him here: it starts until its people are in, and runs until it ends.</summary>
+        public RunningMatch? LastMatch;
     }
 
     private sealed class Match
@@ -876,6 +918,9 @@ public sealed partial class LobbyServer : IDisposable
 
         /// <summary>The computer players have confirmed their picks (at once without computer players).</summary>
         public bool ComputersDone;
+
+        /// <summary>Ends the computer players' steps; null once they are over.</summary>
+        public CancellationTokenSource? Stop;
     }
 
     private sealed class ComputerMatch
@@ -885,6 +930,16 @@ public sealed partial class LobbyServer : IDisposable
         public bool Started;
 
         public volatile bool Cancelled;
+
+        /// <summary>Ends the selection's steps at once; null before the selection starts and once it is over.</summary>
+        public CancellationTokenSource? Stop;
+
+        /// <summary>Under the lobby's lock, as the selection's end clears <see cref="Stop"/>.</summary>
+        public void Cancel()
+        {
+            Cancelled = true;
+            Stop?.Cancel();
+        }
     }
 
     private sealed class Room

@@ -51,7 +51,10 @@ public sealed class MatchServer : IDisposable
     private readonly object _gate = new();
     private readonly System.Random _random;
     private readonly Dictionary<int, string> _seats = new();
+    private readonly int _port;
     private int _tick;
+    private bool _joinOver;
+    private volatile string? _endedBecause;
 
     /// <param name="guidToPos">The input position of every player guid of the match.</param>
     /// <param name="inputCount">Input positions of a frame.</param>
@@ -70,6 +73,8 @@ public sealed class MatchServer : IDisposable
         _taken = new int[inputCount];
         _socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
         _socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+        // Kept apart from the socket, so that an ended match still names where it ran.
+        _port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
         _random = new System.Random(seed);
         foreach (var guid in _guidToPos.Keys)
         {
@@ -178,7 +183,20 @@ public sealed class MatchServer : IDisposable
         }
     }
 
-    public int Port => ((IPEndPoint)_socket.LocalEndPoint!).Port;
+    /// <summary>
+    /// Milliseconds <see cref="Run"/> waits for its first client: a match nobody joins in that time ends and frees
+    /// its socket and thread. One that some but not all of its <see cref="StartAfterClients"/> joined begins then with
+    /// those in (a late one still joins), instead of holding them before its first frame for ever. 0 waits for ever.
+    /// </summary>
+    public int JoinTimeMs { get; set; }
+
+    /// <summary>Milliseconds without a sync message from any client after which <see cref="Run"/> ends the match (its clients are gone). 0 never.</summary>
+    public int SilenceEndMs { get; set; }
+
+    /// <summary>Why <see cref="Run"/> ended the match by itself (nobody joined, every client went quiet); null while it runs or when it was stopped.</summary>
+    public string? EndedBecause => _endedBecause;
+
+    public int Port => _port;
 
     /// <summary>The address a client connects to.</summary>
     public string Address => "udp://127.0.0.1:" + Port;
@@ -307,7 +325,7 @@ public sealed class MatchServer : IDisposable
     {
         lock (_gate)
         {
-            if (_clients.Count < StartAfterClients || (PacedByClients && AnyClientBehind()))
+            if ((_clients.Count < StartAfterClients && !_joinOver) || (PacedByClients && AnyClientBehind()))
             {
                 return;
             }
@@ -355,6 +373,9 @@ public sealed class MatchServer : IDisposable
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long next = periodMs;
+        var joinWait = JoinTimeMs > 0;
+        var heard = Received;
+        long heardAt = 0;
         while (!cancel.IsCancellationRequested)
         {
             var wait = next - clock.ElapsedMilliseconds;
@@ -363,11 +384,40 @@ public sealed class MatchServer : IDisposable
                 // At most a period at a time, so a cancel is seen within one.
                 _socket.Poll((int)Math.Min(wait, periodMs) * 1000, SelectMode.SelectRead);
             }
+            // Read first: a client's datagram waiting in the socket has joined, however late this loop looks.
             Pump();
-            if (clock.ElapsedMilliseconds >= next)
+            var now = clock.ElapsedMilliseconds;
+            if (joinWait && now >= JoinTimeMs)
+            {
+                joinWait = false;
+                lock (_gate)
+                {
+                    if (_clients.Count == 0)
+                    {
+                        _endedBecause = "nobody joined within " + JoinTimeMs + " ms";
+                        return;
+                    }
+                    _joinOver = true;
+                }
+            }
+            if (now >= next)
             {
                 next += periodMs;
                 Tick();
+            }
+            if (SilenceEndMs > 0)
+            {
+                // Received grows only in Pump, on this thread.
+                if (Received != heard)
+                {
+                    heard = Received;
+                    heardAt = now;
+                }
+                else if (heard > 0 && now - heardAt >= SilenceEndMs)
+                {
+                    _endedBecause = "every client sent nothing for " + SilenceEndMs + " ms";
+                    return;
+                }
             }
         }
     }

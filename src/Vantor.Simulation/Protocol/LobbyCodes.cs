@@ -101,4 +101,10 @@ public static class LobbyCodes
 
     /// <summary>The request does not fit the gamer's state (not logged in, no such room, not the owner...).</summary>
     public const ushort ErrRefused = 904;
+
+    /// <summary>The lobby holds as many matches as it may at once: a match is asked for again later.</summary>
+    public const ushort ErrBusy = 905;
+
+    /// <summary>A match of the gamer (or of one in his room) still waits for its people: one starting match at a time.</summary>
+    public const ushort ErrMatchStarting = 906;
 }

@@ -373,8 +373,14 @@ public static class LobbyRoad
         Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, why);
     }
 
-    private static string Reason(string what, ushort error) =>
-        error == Error.ErrNetTimeout ? what + " got no answer from the lobby server" : what + " was refused by the lobby server (code " + error + ")";
+    /// <summary>What the user is told of an unanswered or refused request, by its answer's code.</summary>
+    public static string Reason(string what, ushort error) => error switch
+    {
+        Error.ErrNetTimeout => what + " got no answer from the lobby server",
+        LobbyCodes.ErrBusy => what + " was refused by the lobby server (code " + error + "): it runs as many matches as it may; try again in a minute",
+        LobbyCodes.ErrMatchStarting => what + " was refused by the lobby server (code " + error + "): a match begun for you or one in your room still waits for its players",
+        _ => what + " was refused by the lobby server (code " + error + ")",
+    };
 
     private static void Dispatch(string id, object? arg) => AppServices.Current.Dispatch(id, arg);
 }

@@ -316,6 +316,21 @@ public sealed class LobbyRoadTests
         Assert.Equal(0, LobbyRoad.PickIndex(null, new GamerChosePlayer { gid = gamer, pid = character }));
     }
 
+    // A lobby that holds as many matches as it may refuses the start: the user is told so, not that he does not own
+    // his room.
+    [Fact]
+    public void A_start_the_lobby_has_no_place_for_returns_to_the_lobby_saying_it_is_busy()
+    {
+        using var f = new RoomRoad();
+        f.Server.MaxMatches = 0;
+        f.EnterRoom();
+        Assert.True(f.Canvas.Click("room.start"), "no start for the owner");
+        Assert.True(RunUntil(f.Road, () => f.Road.Stage == EStage.Hall), "the refused room stayed: " + f.Road.Stage);
+        Assert.True(RunUntil(f.Road, () => f.Text("lobby.notice") is { Length: > 0 }), "the lobby says nothing");
+        Assert.Contains("it runs as many matches as it may", f.Text("lobby.notice"), StringComparison.Ordinal);
+        Assert.Empty(f.Server.MatchServers);
+    }
+
     [Fact]
     public void Without_a_lobby_server_each_entry_says_why()
     {

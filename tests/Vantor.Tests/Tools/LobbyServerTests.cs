@@ -19,8 +19,14 @@ public sealed class LobbyServerTests
         private ushort _index;
 
         public Wire(LobbyServer.LobbyServer server)
+            : this(server.Port)
         {
-            _tcp.Connect(IPAddress.Loopback, server.Port);
+        }
+
+        /// <summary>To a lobby server on 127.0.0.1 at that port (one in a process of its own).</summary>
+        public Wire(int port)
+        {
+            _tcp.Connect(IPAddress.Loopback, port);
             _stream = _tcp.GetStream();
             _stream.ReadTimeout = 5000;
         }

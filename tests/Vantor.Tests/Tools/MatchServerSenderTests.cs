@@ -50,6 +50,44 @@ public sealed class MatchServerSenderTests
 
     private static int Seen(MatchServer.MatchServer s) => s.Received + s.Rejected + s.Refused + s.Replayed;
 
+    // A match begun for its people and joined by none once held its thread and socket for as long as the lobby ran.
+    [Fact]
+    public void A_match_nobody_joins_ends_at_its_join_time()
+    {
+        using var server = NewServer();
+        server.StartAfterClients = 2;
+        server.JoinTimeMs = 200;
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var run = new Thread(() => server.Run(5, stop.Token)) { IsBackground = true };
+        run.Start();
+        Assert.True(run.Join(TimeSpan.FromSeconds(20)), "the match nobody joined still runs");
+        Assert.False(stop.IsCancellationRequested);
+        Assert.Equal("nobody joined within 200 ms", server.EndedBecause);
+        Assert.Equal(0, server.FrameCount);
+    }
+
+    // One of two people came: he once waited before the first frame for ever. At the join time the match begins with
+    // those in, and once every client has gone quiet it ends by itself.
+    [Fact]
+    public void A_match_half_joined_begins_at_its_join_time_and_ends_when_its_clients_go_quiet()
+    {
+        using var server = NewServer();
+        server.StartAfterClients = 2;
+        server.JoinTimeMs = 200;
+        server.SilenceEndMs = 300;
+        using var c = Client(server);
+        // Sent before the loop runs: it waits in the socket and counts as joined however late the loop reads it.
+        c.Send(Sync(server, 1000));
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var run = new Thread(() => server.Run(5, stop.Token)) { IsBackground = true };
+        run.Start();
+        Assert.True(run.Join(TimeSpan.FromSeconds(20)), "the match whose client went quiet still runs");
+        Assert.False(stop.IsCancellationRequested);
+        Assert.Equal(1, server.ClientCount);
+        Assert.True(server.FrameCount > 0, "the half-joined match built no frame");
+        Assert.Equal("every client sent nothing for 300 ms", server.EndedBecause);
+    }
+
     [Fact]
     public void An_empty_datagram_does_not_silence_the_server_the_next_one_is_answered()
     {
