@@ -28,7 +28,12 @@ GL = {
     WindowClass = {},
   },
   Model = {
-    TouristModle = {},
+    -- The guide's reports of an achieved step. There is no game server to carry them: the account's record is
+    -- kept on this machine, and the next login goes on from it.
+    TouristModle = {
+      SendAchieveTouristStep = function(stepId, skipped) CS.Guide.KeepAchievedStep(stepId) end,
+      SendAchieveTouristStepHttp = function(stepId) CS.Guide.KeepAchievedStep(stepId) end,
+    },
     ModelPve = {},
     NewPlayerModelLogic = {},
   },

@@ -109,6 +109,9 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
     {
         _view?.Clear();
         _view = null;
+        // The story phase belongs to one match: a match played with no view (whose teardown destroys none) must not
+        // hand the next match its story as already over.
+        Vantor.View.Story.StoryManager.Clear();
         if (_root != null && !_root.Destroyed)
         {
             _root.World.Destroy(_root);

@@ -44,8 +44,8 @@ public sealed record DesktopOptions
         "  --tester-panel     offer the tester panel (two taps on the top-right corner) with its switches that force\n" +
         "                     match outcomes; refused in online matches. Without it the panel does not exist\n" +
         "  --test-scene       open the developers' test scene of the test components instead of the game\n" +
-        "  --guide-step ID    the guest account has achieved the guide up to step ID (a new account: 0, the default), as a\n" +
-        "                     game server's record would say at login: the guide goes on from the step after it";
+        "  --guide-step ID    the guest account has achieved the guide up to step ID (0: a new account), in place of the\n" +
+        "                     account's stored record: the guide goes on from the step after it";
 
     public bool Headless { get; init; }
 
@@ -106,7 +106,8 @@ public sealed record DesktopOptions
     public bool SkipSplashWait { get; init; }
 
     /// <summary>The last guide step the guest account has achieved; 0 for a new account.</summary>
-    public int GuideStep { get; init; }
+    /// <summary>The guide step given on the command line; without it the account's own stored record holds.</summary>
+    public int? GuideStep { get; init; }
 
     /// <summary>Whether the debug canvas keeps the tester panel (off unless asked for).</summary>
     public bool TesterPanel { get; init; }

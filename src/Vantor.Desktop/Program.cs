@@ -126,7 +126,7 @@ public static class Program
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
         // Before the root wakes: it builds the debug canvas, which keeps the tester panel only when asked for.
         KyDebugHooks.TesterPanelEnabled = options.TesterPanel;
-        // Where the guest's guide goes on from, as the server's record would say; a new account has achieved nothing.
+        // Where the guest's guide goes on from when the command line says so; otherwise the account's own record.
         Vantor.Modes.Guide.TouristHelper.GuestAchievedStep = options.GuideStep;
         // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
         // A headless match has no screen, so by default it builds no match view: figures, clips, effects and bind

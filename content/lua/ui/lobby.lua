@@ -124,7 +124,10 @@ function M.show(notice)
     local x = 40 + col * (bw + gap)
     local y = 110 + row * (bh + gap)
     -- Each button is a control of the lobby's window to the guide, which may point at it and wait for its click.
-    ui.button("lobby." .. entry.id, x, y, bw, bh, entry.caption, function()
+    -- The guided first match says when this account has played it (the mark its result screen keeps).
+    local caption = entry.caption
+    if entry.id == "firstfight" and CS.Guide.ExistTouristFight() then caption = caption .. " (played)" end
+    ui.button("lobby." .. entry.id, x, y, bw, bh, caption, function()
       CS.Guide.ControlClick("lobby." .. entry.id)
       M.start(entry)
     end)

@@ -7,7 +7,7 @@ namespace Vantor.Platform.Hosting;
 
 /// <summary>
 /// The host's loop: read input, step the world, draw. A windowed backend paces the frames itself; without one
-/// the world advances by a fixed step as fast as it can (or in real time when asked).
+/// the world advances by a fixed step as fast as it can (or in real time when asked, at the options' frame rate).
 /// </summary>
 public sealed class FrameLoop
 {
@@ -27,8 +27,10 @@ public sealed class FrameLoop
         var paced = 0.0;
         while (!_stopRequested && !backend.CloseRequested && (options.MaxFrames is not { } max || FramesRun < max))
         {
-            // The game may change its target frame rate at any time (a device that asks for 30 frames).
-            var rate = world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : options.FrameRate;
+            // The game may change its target frame rate at any time (a device that asks for 30 frames). A loop paced
+            // in real time keeps the device's own rate: an auto match counts one match frame per engine frame, so
+            // the 60 a fast device's setting asks for played its match almost twice as fast as real time.
+            var rate = options.RealTime ? options.FrameRate : world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : options.FrameRate;
             var fixedStep = 1f / Math.Max(1, rate);
             var started = FrameProfiler.Start();
             backend.PollInput();

@@ -16,8 +16,13 @@ public interface IMenuGuide
 
     void LoginAchieveStep(int stepId, bool isReconnect, int level);
 
-    /// <summary>The last guide step a guest account has achieved (there is no game server to hold it): 0 for a new one.</summary>
+    /// <summary>The last guide step the logged-in account has achieved, as its stored record says: 0 for a new one.</summary>
     int GuestAchievedStep => 0;
+
+    /// <summary>The guide model's report of an achieved step: the account's record, kept for the next start.</summary>
+    void KeepAchievedStep(int stepId)
+    {
+    }
 
     void LevelChange(int level);
 

@@ -33,6 +33,8 @@ public static class LuaGuideApi
 
         public static long GuestAchievedStep() => Need<IMenuGuide>.Answer.GuestAchievedStep;
 
+        public static void KeepAchievedStep(long stepId) => Need<IMenuGuide>.Answer.KeepAchievedStep((int)stepId);
+
         public static void LevelChange(long level) => Need<IMenuGuide>.Answer.LevelChange((int)level);
 
         public static void Match(string request, long arg) => Need<IMenuGuide>.Answer.MatchRequest(request, (int)arg);

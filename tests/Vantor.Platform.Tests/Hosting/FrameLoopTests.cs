@@ -45,6 +45,18 @@ public class FrameLoopTests
         Assert.True(backend.Input.IsDown(Key.J));
     }
 
+    // In real time the frames keep the device's pace (an auto match plays one match frame per engine frame, so a
+    // faster rate asked for by the game's settings played the match faster than real time).
+    [Fact]
+    public void A_loop_paced_in_real_time_keeps_its_own_rate_whatever_the_game_asks_for()
+    {
+        using var world = new World(new WorldOptions { Backend = new HeadlessBackend() });
+        var watch = world.Create("w").AddComponent<Watch>();
+        new FrameLoop().Run(world, new LoopOptions { MaxFrames = 4, FrameRate = 30, RealTime = true });
+        Assert.Equal(60, world.Clock.TargetFrameRate);
+        Assert.Equal(new[] { 1f / 30f, 1f / 30f, 1f / 30f, 1f / 30f }, watch.Deltas);
+    }
+
     private sealed class RealClockWatch : Component
     {
         public readonly List<double> Seen = new();

@@ -158,7 +158,6 @@ public sealed class EventWiringTests
         // clock's violation), and two whose only handler does nothing (the start of a fade and of a lay-up).
         ["presentation"] =
         [
-            "C2V_PVE_START_END", "C2V_PVE_START_PREPARE",
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN",
             "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
         ],

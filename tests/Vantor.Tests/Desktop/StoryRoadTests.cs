@@ -95,6 +95,8 @@ public sealed class StoryRoadTests
                 // The court is the story's: the score board, the keys and the joystick have stepped aside.
                 var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
                 Assert.False(view.Board.IsShown);
+                // The film plays its own copy of the ball; the match's ball is not drawn beside it.
+                Assert.False(view.viewBall!.Visible, "the match's ball is drawn through the story");
                 Assert.False(keys.Root!.ActiveInHierarchy);
                 Assert.NotEqual(true, canvas.Find("JoystickPanel")?.Visible);
                 Assert.NotEqual(true, canvas.Find(ScoreBoard.PanelId)?.Visible);
@@ -111,6 +113,7 @@ public sealed class StoryRoadTests
                     Assert.True(f.IsVisible, f.Model.currentPlayerID + " stays hidden after the story");
                 });
                 Assert.True(view.Board.IsShown);
+                Assert.True(view.viewBall!.Visible, "the match's ball stays hidden after the story");
                 Assert.True(canvas.Find(ScoreBoard.PanelId)!.Visible);
                 // The keys come back with the jump ball's end, the joystick with them.
                 for (var i = 0; i < 100_000 && !keys.Root!.ActiveInHierarchy; i++)

@@ -20,12 +20,6 @@ public sealed partial class BallStatePass : BallStateBase
     /// <summary>The shortest flight, so that a pass from hand to hand still lasts a moment.</summary>
     public const int MinDuration = 10;
 
-    /// <summary>
-    /// A replacement of the passer's pass speeds (fixtures); none reads his attributes, `speedPassOver` for a lob
-    /// and `speedPassStraight` otherwise. A speed of 0 or less falls back to <see cref="DefaultPassSpeed"/>.
-    /// </summary>
-    internal static Func<ModelPlayer, bool, int>? PassSpeedSource;
-
     private long _passTime;
 
     // The flight planned at the release: a pass follows a running catcher only so long, then flies on to where it
@@ -126,8 +120,8 @@ public sealed partial class BallStatePass : BallStateBase
         {
             _scale = d < 100000 ? d / 20 : d / 8;
         }
-        var speed = PassSpeedSource?.Invoke(Sender, PassType == EPassType.NormalFar)
-            ?? (PassType == EPassType.NormalFar ? Sender.property.speedPassOver : Sender.property.speedPassStraight);
+        // The passer's attributes: a lob flies at his lob speed, every other pass at his straight one.
+        var speed = PassType == EPassType.NormalFar ? Sender.property.speedPassOver : Sender.property.speedPassStraight;
         // A speed of 0 would make the flight endless (and divide by zero).
         PassSpeed = speed > 0 ? speed : DefaultPassSpeed;
         Duration = Math.Max((long)d * 10000 / PassSpeed, MinDuration);

@@ -18,7 +18,9 @@ internal sealed class MenuGuide : IMenuGuide
 
     public void LoginAchieveStep(int stepId, bool isReconnect, int level) => TouristHelper.Intance.OnLoginGetAchieveStep(stepId, isReconnect, level);
 
-    public int GuestAchievedStep => TouristHelper.GuestAchievedStep;
+    public int GuestAchievedStep => TouristHelper.AchievedStepOf(LuaGameApi.World?.Prefs, TouristHelper.Intance.GetGamerMini().id);
+
+    public void KeepAchievedStep(int stepId) => TouristHelper.KeepAchievedStep(LuaGameApi.World?.Prefs, TouristHelper.Intance.GetGamerMini().id, stepId);
 
     /// <summary>The guide follows the new level, and the gates and hint effects on the canvas look at it at once.</summary>
     public void LevelChange(int level)

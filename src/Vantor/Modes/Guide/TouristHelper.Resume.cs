@@ -3,8 +3,8 @@ using Vantor.Platform.Rendering;
 
 namespace Vantor.Modes.Guide;
 
-// The guide keeps its place only in memory: the login clears it, and after login the scripts hand back the last
-// step the server holds as achieved. Here the guide finds its place again, follows level changes, restarts after
+// The guide keeps its place in memory: the login clears it, and after login the scripts hand back the last step
+// the account's record holds as achieved. Here the guide finds its place again, follows level changes, restarts after
 // a team match reconnects, and carries out the steps that return to login or to the lobby.
 public sealed partial class TouristHelper
 {
@@ -12,11 +12,31 @@ public sealed partial class TouristHelper
     public const int GuideLevelLimit = 30;
 
     /// <summary>
-    /// The last step a guest account has achieved, which a game server's record would give at login; the desktop
-    /// has no such server, so a new guest has achieved nothing (0) unless the run says otherwise. It outlives the
-    /// controller (a login clears the controller, not the account).
+    /// The last step a guest account has achieved when the run says so (the command line's guide step); null leaves it
+    /// to the account's own record. It outlives the controller (a login clears the controller, not the account).
     /// </summary>
-    public static int GuestAchievedStep { get; set; }
+    public static int? GuestAchievedStep { get; set; }
+
+    /// <summary>
+    /// The stored-preferences key of an account's last achieved step. The desktop has no game server to hold the
+    /// record, so the scripts' report of an achieved step keeps it here, one key per gamer id.
+    /// </summary>
+    public const string AchievedStepKeyPrefix = "GuideAchievedStep.";
+
+    /// <summary>The step the account starts the guide from: the run's given step, else its stored record, else 0.</summary>
+    public static int AchievedStepOf(Vantor.Platform.Storage.IPrefs? prefs, int gamerId) =>
+        GuestAchievedStep ?? prefs?.GetInt(AchievedStepKeyPrefix + gamerId.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) ?? 0;
+
+    /// <summary>Keeps the account's last achieved step (a report of the scripts' guide model) across runs.</summary>
+    public static void KeepAchievedStep(Vantor.Platform.Storage.IPrefs? prefs, int gamerId, int stepId)
+    {
+        if (prefs == null || stepId <= 0)
+        {
+            return;
+        }
+        prefs.SetInt(AchievedStepKeyPrefix + gamerId.ToString(System.Globalization.CultureInfo.InvariantCulture), stepId);
+        prefs.Save();
+    }
 
     /// <summary>A configured step that the login resume never re-opens.</summary>
     public const int NeverReopenedStepId = 40000001;

@@ -220,6 +220,9 @@ public sealed partial class ViewMatch : Component
         _eventDataList.BindEvent(VTEvents.GAME_OVER, OnMatchEnd, false);
         _eventDataList.BindEvent(VTEvents.C2V_VERTICAL_FULL_CHANGE_OVER, OnVerticalFullBallTeamChange, false);
         _eventDataList.BindEvent(VTEvents.C2C_TUTORIAL_CAMERA_STATE_CHANGE, OnTutorialCameraChange, false);
+        // A story's film plays with a copy of the ball of its own: the match's ball steps aside until the story ends.
+        _eventDataList.BindEvent(VTEvents.C2V_PVE_START_PREPARE, OnPvePrepareBegin, false);
+        _eventDataList.BindEvent(VTEvents.C2V_PVE_START_END, OnPvePrepareEnd, false);
         BindHoopEvents();
         BindPlayerVisibility();
         BindSelfTarget();
@@ -309,6 +312,22 @@ public sealed partial class ViewMatch : Component
     }
 
     private void OnGameStart(object? _) => _viewCamera?.StartFollow(false);
+
+    private void OnPvePrepareBegin(object? o)
+    {
+        if (_viewBall != null)
+        {
+            _viewBall.Visible = false;
+        }
+    }
+
+    private void OnPvePrepareEnd(object? o)
+    {
+        if (_viewBall != null)
+        {
+            _viewBall.Visible = true;
+        }
+    }
 
     private void OnTutorialCameraChange(object? animationName) => _viewCamera?.StartTutorialCamera(animationName);
 

@@ -85,7 +85,7 @@ public sealed class WaitingMatchStageTests
         public void Dispose()
         {
             _road.Dispose();
-            Vantor.Modes.Guide.TouristHelper.GuestAchievedStep = 0;
+            Vantor.Modes.Guide.TouristHelper.GuestAchievedStep = null;
             KyEventCenter.ClearAll();
             Directory.Delete(_dir, recursive: true);
         }

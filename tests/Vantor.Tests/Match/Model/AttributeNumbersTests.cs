@@ -70,7 +70,6 @@ public sealed class AttributeNumbersTests
         MatchKit.BeginPvp(2);
         var p = MatchKit.Match.GetPlayerByPos(0)!;
         var other = MatchKit.Match.GetPlayerByPos(1)!;
-        Assert.Null(BallStatePass.PassSpeedSource);
         return what switch
         {
             "straight pass speed" => p.property.speedPassStraight,

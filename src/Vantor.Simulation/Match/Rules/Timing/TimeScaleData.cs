@@ -2,8 +2,9 @@ namespace Vantor.Match.Rules.Timing;
 
 /// <summary>
 /// The match's time scales in 1/10000 (10000 = real time): the logic scale (slow motion of special moves, held
-/// by the player who set it), the replay speed, and their product that drives the engine's time scale, kept
-/// within [100, 1000000] (0.01 to 100 times).
+/// by the player who set it), the replay speed, and their product, kept within [100, 1000000] (0.01 to 100 times).
+/// The match steps its own time by the logic scale; the engine's clock keeps real time, so that the view and the
+/// menus play on through a slow motion.
 /// </summary>
 public sealed class TimeScaleData
 {
@@ -11,13 +12,6 @@ public sealed class TimeScaleData
     private long _replayScale = 10000;
     private long _finalTimeScale = 10000;
     private long _lastScalePlayerGuid;
-
-    /// <summary>
-    /// Applies a final scale to the engine's clock; run on the main thread. Nothing applies it yet: the view's clock
-    /// keeps real time through a slow motion, and setting the engine's scale from here waits for the window checks
-    /// of the special moves to be measured with it (tests set it).
-    /// </summary>
-    internal static Action<long>? ApplyEngineScale { get; set; }
 
     public long LogicTimeScale => _logicScale;
 
@@ -40,7 +34,6 @@ public sealed class TimeScaleData
         _lastScalePlayerGuid = guid;
         _logicScale = value;
         UpdateFinalScale();
-        QueueEngineScale();
     }
 
     /// <summary>Back to real time, by the player who holds the scale or when forced.</summary>
@@ -53,7 +46,6 @@ public sealed class TimeScaleData
         _lastScalePlayerGuid = 0;
         _logicScale = 10000;
         UpdateFinalScale();
-        QueueEngineScale();
     }
 
     /// <summary>The replay speed, unless the change is below 1 %.</summary>
@@ -65,29 +57,11 @@ public sealed class TimeScaleData
         }
         _replayScale = value;
         UpdateFinalScale();
-        QueueEngineScale();
-    }
-
-    /// <summary>Sets the engine's scale to <paramref name="v"/> (a boxed 64-bit scale in 1/10000).</summary>
-    public static void SetTimeScale(object? v)
-    {
-        if (v is long scale)
-        {
-            ApplyEngineScale?.Invoke(scale);
-        }
     }
 
     private void UpdateFinalScale()
     {
         var f = unchecked(_logicScale * _replayScale) / 10000;
         _finalTimeScale = f < 100 ? 100 : f > 1000000 ? 1000000 : f;
-    }
-
-    private void QueueEngineScale()
-    {
-        if (ApplyEngineScale != null)
-        {
-            Loom.QueueOnMainThread(SetTimeScale, _finalTimeScale);
-        }
     }
 }
