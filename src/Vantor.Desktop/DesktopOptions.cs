@@ -16,7 +16,7 @@ public sealed record DesktopOptions
         "  --with-view        headless only: keep that match's view (its figures, clips, effects and bind points) as a\n" +
         "                     window has it, for checks of what the view does; the match plays the same either way\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
-        "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
+        "  --screenshot FILE  save the last frame as a PNG (needs a window; the name ends in .png)\n" +
         "  --realtime         headless only: pace frames as a device would\n" +
         "  --match            play an offline five-a-side match against the computer instead of the court preview\n" +
         "  --logic-thread     with --match or --auto-match pve/pve5: run the match logic on a thread of its own\n" +
@@ -334,6 +334,13 @@ public sealed record DesktopOptions
                         error = "--screenshot needs a file name";
                         return null;
                     }
+                    // The frame is written as a PNG, and the writer picks the format by the name: any other name
+                    // was written as something else or not at all, found only after the whole run.
+                    if (!args[i + 1].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot '{args[i + 1]}' needs a file name ending in .png";
+                        return null;
+                    }
                     o = o with { ScreenshotPath = args[i + 1] };
                     i++;
                     break;
@@ -448,9 +455,36 @@ public sealed record DesktopOptions
             error = "--screenshot needs a window; it cannot be used with --headless";
             return null;
         }
-        error = CheckOutputFile("--hash-file", o.HashFile) ?? CheckOutputFile("--screenshot", o.ScreenshotPath);
+        error = CheckOutputFile("--hash-file", o.HashFile) ?? CheckOutputFile("--screenshot", o.ScreenshotPath) ?? CheckCharacter(o.Character);
         return error == null ? o : null;
     }
+
+    private static readonly Lazy<HashSet<int>?> ShippedRoster = new(ReadShippedRoster);
+
+    /// <summary>
+    /// The roster ids of the shipped table, or null when it cannot be read here (the check after the tables are
+    /// loaded still refuses a character that is not on the roster then).
+    /// </summary>
+    private static HashSet<int>? ReadShippedRoster()
+    {
+        var path = Path.Combine(Vantor.Platform.Assets.ContentAssets.DefaultRoot, "tables", "vt_player_base.bytes");
+        try
+        {
+            using var file = File.OpenRead(path);
+            var table = Vantor.Configuration.Config.DecodeTable<Vantor.Configuration.Tables.VtPlayerBaseConfig>(file);
+            return table.data.Select(r => r.id).ToHashSet();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Why the character cannot be played, or null: it must be on the roster the game ships with.</summary>
+    private static string? CheckCharacter(int? character) =>
+        character is { } id && ShippedRoster.Value is { } roster && !roster.Contains(id)
+            ? $"--character {id} is not on the roster (content/tables/vt_player_base)"
+            : null;
 
     /// <summary>
     /// Why a file the run is to write cannot be written there, or null: its folder must already exist (a run

@@ -35,6 +35,7 @@ public static class DecoderTargets
         ["input-script"] = InputScriptText,
         ["command-line"] = CommandLine,
         ["message-head"] = MessageHeadAndBody,
+        ["gzip-body"] = GzipBody,
         ["sync-message"] = SyncMessage,
         ["packed-frames"] = PackedFrames,
         ["lobby-request"] = LobbyRequest,
@@ -164,6 +165,40 @@ public static class DecoderTargets
             NetGzip.Inflate(bytes, MessageHead.Length, bytes.Length - MessageHead.Length, dest, out _);
         }
     }
+
+    /// <summary>
+    /// A compressed body as every receiver inflates it: refused with a reason, or accepted only as one whole stream,
+    /// so that the same body cut by a byte or followed by one is refused.
+    /// </summary>
+    public static void GzipBody(byte[] bytes)
+    {
+        _gzipDest ??= new byte[NetGzip.InflateCapacity];
+        var result = NetGzip.Inflate(bytes, 0, bytes.Length, _gzipDest, out var written, out var why);
+        if (result != InflateResult.Ok)
+        {
+            if (why == null || written != 0)
+            {
+                throw new InvalidOperationException($"a refused body ({result}) without its reason or with bytes written");
+            }
+            return;
+        }
+        if (bytes.Length == 0 || written > _gzipDest.Length)
+        {
+            throw new InvalidOperationException("an accepted body of no bytes or past the buffer");
+        }
+        if (NetGzip.Inflate(bytes, 0, bytes.Length - 1, _gzipDest, out _) == InflateResult.Ok)
+        {
+            throw new InvalidOperationException("a body and the same body cut by a byte were both accepted");
+        }
+        var longer = new byte[bytes.Length + 1];
+        bytes.CopyTo(longer, 0);
+        if (NetGzip.Inflate(longer, 0, longer.Length, _gzipDest, out _) == InflateResult.Ok)
+        {
+            throw new InvalidOperationException("a body and the same body with a byte after it were both accepted");
+        }
+    }
+
+    private static byte[]? _gzipDest;
 
     /// <summary>The match's sync messages: the client's input message and the server's frames.</summary>
     public static void SyncMessage(byte[] bytes)

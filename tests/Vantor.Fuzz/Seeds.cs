@@ -64,6 +64,14 @@ public static class Seeds
         var body = NetGzip.Compress(Utf8("a body that is sent compressed, a body that is sent compressed"), 0, 62);
         var zipped = new MessageHead { len = (uint)body.Length, cmd = 3, act = 9, flags = MessageHead.Flags.FlagCompress }.Serialize();
         yield return ("message-head", "gzip", [.. zipped, .. body]);
+        yield return ("gzip-body", "text", body);
+        yield return ("gzip-body", "empty", NetGzip.Compress([], 0, 0));
+        var runs = new byte[3000];
+        for (var i = 0; i < runs.Length; i++)
+        {
+            runs[i] = (byte)(i % 7 == 0 ? i : i / 100);
+        }
+        yield return ("gzip-body", "runs", NetGzip.Compress(runs, 0, runs.Length));
 
         var sync = new GamerPVPSyncC2S { session = "S1", input = Record(1).frames[0].inputs[1], reconn = true };
         sync.needFrames.AddRange([4, 5, 6]);

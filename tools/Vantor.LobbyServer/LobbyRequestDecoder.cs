@@ -55,9 +55,11 @@ public static class LobbyRequestDecoder
         if ((head.flags & MessageHead.Flags.FlagCompress) != 0)
         {
             var inflated = new byte[MaxBody];
-            if (NetGzip.Inflate(bytes, 0, bytes.Length, inflated, out var written) != InflateResult.Ok)
+            var inflate = NetGzip.Inflate(bytes, 0, bytes.Length, inflated, out var written, out var refusal);
+            if (inflate != InflateResult.Ok)
             {
-                return Fail(LobbyCodes.ErrUndecodable, $"action {head.act}: a compressed body could not be inflated", out error, out why);
+                return Fail(inflate == InflateResult.Truncated ? LobbyCodes.ErrTruncated : LobbyCodes.ErrUndecodable,
+                    $"action {head.act}: a compressed body could not be inflated ({inflate}: {refusal})", out error, out why);
             }
             bytes = inflated.AsSpan(0, written).ToArray();
         }

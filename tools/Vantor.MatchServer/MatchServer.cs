@@ -242,6 +242,9 @@ public sealed class MatchServer : IDisposable
     /// <summary>Datagrams that were not a sync message the server could read.</summary>
     public int Rejected { get; private set; }
 
+    /// <summary>Why the last compressed body was refused (null while none was).</summary>
+    public string? LastGzipRefusal { get; private set; }
+
     /// <summary>Datagrams that carried a result.</summary>
     public int ResultDatagrams { get; private set; }
 
@@ -441,9 +444,10 @@ public sealed class MatchServer : IDisposable
         ReadOnlyMemory<byte> body = _recv.AsMemory(12, n - 12);
         if ((head.flags & MessageHead.Flags.FlagCompress) != 0)
         {
-            var r = NetGzip.Inflate(_recv, 12, n - 12, _inflated, out var written);
+            var r = NetGzip.Inflate(_recv, 12, n - 12, _inflated, out var written, out var refusal);
             if (r != InflateResult.Ok)
             {
+                LastGzipRefusal = $"{r}: {refusal}";
                 Rejected++;
                 return;
             }

@@ -207,7 +207,8 @@ internal sealed class KcpSession
             _sndQueue.AddLast(seg);
             offset += size;
         }
-        return 0;
+        // The bytes queued, as the published library answers.
+        return offset;
     }
 
     public int PeekSize()
@@ -293,6 +294,7 @@ internal sealed class KcpSession
         var prevUna = _sndUna;
         var haveAck = false;
         uint maxAck = 0;
+        uint latestTs = 0;
         var offset = 0;
         while (size - offset >= Overhead)
         {
@@ -330,10 +332,18 @@ internal sealed class KcpSession
                     }
                     ParseAck(sn);
                     ShrinkBuf();
-                    if (!haveAck || Diff(sn, maxAck) > 0)
+                    // The conservative rule: a higher acknowledgement counts only when it answers a later sending, so
+                    // the acknowledgements of one flush (one time stamp) are taken as one.
+                    if (!haveAck)
                     {
                         haveAck = true;
                         maxAck = sn;
+                        latestTs = ts;
+                    }
+                    else if (Diff(sn, maxAck) > 0 && Diff(ts, latestTs) > 0)
+                    {
+                        maxAck = sn;
+                        latestTs = ts;
                     }
                     break;
                 case CmdPush:
@@ -354,7 +364,7 @@ internal sealed class KcpSession
         }
         if (haveAck)
         {
-            ParseFastAck(maxAck);
+            ParseFastAck(maxAck, latestTs);
         }
         if (Diff(_sndUna, prevUna) > 0 && _cwnd < _rmtWnd)
         {
@@ -431,7 +441,11 @@ internal sealed class KcpSession
         }
     }
 
-    private void ParseFastAck(uint sn)
+    /// <summary>
+    /// Segments below the highest acknowledgement were skipped once more, but only those sent no later than the
+    /// acknowledged one: an acknowledgement of a segment sent before a retransmission says nothing of it.
+    /// </summary>
+    private void ParseFastAck(uint sn, uint ts)
     {
         if (Diff(sn, _sndUna) < 0 || Diff(sn, _sndNxt) >= 0)
         {
@@ -443,7 +457,7 @@ internal sealed class KcpSession
             {
                 break;
             }
-            if (sn != n.Value.Sn)
+            if (sn != n.Value.Sn && Diff(ts, n.Value.Ts) >= 0)
             {
                 n.Value.FastAck++;
             }
@@ -555,10 +569,14 @@ internal sealed class KcpSession
         }
         var wnd = (ushort)Math.Min(WindowUnused(), ushort.MaxValue);
         var offset = 0;
+        // The window commands carry the number and time stamp of the last acknowledgement written before them (0
+        // when there was none), as the published library's do: peers ignore both, and the bytes stay the same.
+        uint lastSn = 0, lastTs = 0;
         foreach (var (sn, ts) in _ackList)
         {
             offset = Room(offset, Overhead);
             offset = Encode(offset, CmdAck, 0, wnd, ts, sn, _rcvNxt, []);
+            (lastSn, lastTs) = (sn, ts);
         }
         _ackList.Clear();
 
@@ -585,15 +603,16 @@ internal sealed class KcpSession
         if ((_probe & AskSend) != 0)
         {
             offset = Room(offset, Overhead);
-            offset = Encode(offset, CmdWindowAsk, 0, wnd, 0, 0, _rcvNxt, []);
+            offset = Encode(offset, CmdWindowAsk, 0, wnd, lastTs, lastSn, _rcvNxt, []);
         }
         if ((_probe & AskTell) != 0)
         {
             offset = Room(offset, Overhead);
-            offset = Encode(offset, CmdWindowTell, 0, wnd, 0, 0, _rcvNxt, []);
+            offset = Encode(offset, CmdWindowTell, 0, wnd, lastTs, lastSn, _rcvNxt, []);
         }
         _probe = 0;
 
+        // The window of this flush: a time-out below halves this one, not the congestion window as changed after.
         var cwnd = Math.Min(_sndWnd, _rmtWnd);
         if (!_noCwnd)
         {

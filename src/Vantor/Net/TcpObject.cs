@@ -314,6 +314,14 @@ public sealed class TcpObject : NetObject
             disconnCallback(this);
             return;
         }
+        if (h.len == 0 && (h.flags & MessageHead.Flags.FlagCompress) != 0)
+        {
+            // Compressed and empty: not even a gzip header, a body cut to nothing.
+            VTDebug.LogErrorFormat_Force("compressed body refused: {0} (an empty body holds no gzip stream), cmd:{1} act:{2} len:0",
+                InflateResult.Truncated, h.cmd, h.act);
+            Disconnect();
+            return;
+        }
         if (h.len == 0)
         {
             CallBack(h, new RecvData(h));
@@ -347,13 +355,13 @@ public sealed class TcpObject : NetObject
         var body = bodyData;
         if ((h.flags & MessageHead.Flags.FlagCompress) != 0)
         {
-            var result = NetGzip.Inflate(body, 0, body.Length, unCompData, out var written);
+            var result = NetGzip.Inflate(body, 0, body.Length, unCompData, out var written, out var refusal);
             if (result != InflateResult.Ok)
             {
-                // A body that cannot be inflated, or inflates past the buffer, is refused and the connection ends:
-                // the peer is not speaking this protocol.
-                VTDebug.LogErrorFormat_Force("compressed body refused: {0}, cmd:{1} act:{2} len:{3}", result, h.cmd, h.act,
-                    h.len);
+                // A body that cannot be inflated whole, or inflates past the buffer, is refused and the connection
+                // ends: the peer is not speaking this protocol.
+                VTDebug.LogErrorFormat_Force("compressed body refused: {0} ({4}), cmd:{1} act:{2} len:{3}", result, h.cmd, h.act,
+                    h.len, refusal);
                 Disconnect();
                 return;
             }

@@ -594,11 +594,11 @@ public sealed class TcpObject_New : NetObject
                     var body = m_RecvBuffer.AsSpan(offset + 12, (int)head.len).ToArray();
                     if ((head.flags & MessageHead.Flags.FlagCompress) != 0)
                     {
-                        var result = NetGzip.Inflate(body, 0, body.Length, unCompData, out var written);
+                        var result = NetGzip.Inflate(body, 0, body.Length, unCompData, out var written, out var refusal);
                         if (result != InflateResult.Ok)
                         {
-                            VTDebug.LogErrorFormat_Force("!!!!!!!!!!!SplitPackets Exception compressed body refused: {0}, cmd:{1} act:{2} len:{3}",
-                                result, head.cmd, head.act, head.len);
+                            VTDebug.LogErrorFormat_Force("!!!!!!!!!!!SplitPackets Exception compressed body refused: {0} ({4}), cmd:{1} act:{2} len:{3}",
+                                result, head.cmd, head.act, head.len, refusal);
                             BreakStream();
                             return;
                         }

@@ -80,7 +80,7 @@ public sealed class ManagedKcpTests
         var sizes = Enumerable.Range(0, 1000).Select(_ => 1 + sizeRandom.Next(4000)).ToArray();
         for (var i = 0; i < sizes.Length; i++)
         {
-            Assert.Equal(0, lib.Send(a, Message(i, sizes[i]), sizes[i]));
+            Assert.Equal(sizes[i], lib.Send(a, Message(i, sizes[i]), sizes[i]));
         }
 
         var received = 0;
@@ -113,6 +113,65 @@ public sealed class ManagedKcpTests
         Assert.Equal(-1, lib.PeekSize(b));
     }
 
+    /// <summary>Data segments the sender put on the wire for each segment number, from its datagrams.</summary>
+    private static void CountPushes(byte[] packet, Dictionary<uint, int> sends)
+    {
+        for (var at = 0; at + 24 <= packet.Length;)
+        {
+            var len = (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(packet.AsSpan(at + 20));
+            if (packet[at + 4] == 81)
+            {
+                var sn = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(packet.AsSpan(at + 12));
+                sends[sn] = sends.GetValueOrDefault(sn) + 1;
+            }
+            at += 24 + len;
+        }
+    }
+
+    // A bulk transfer over a link that reorders (10 to 60 ms on the way) and loses nothing: an acknowledgement of a
+    // segment sent before a retransmission no longer counts as another skip of it, so retransmissions stay rare.
+    // Without that rule the same transfer sent each segment about twice more.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Under_reordering_without_loss_a_segment_is_seldom_sent_again(int seed)
+    {
+        var lib = new ManagedKcpNative();
+        var now = 0u;
+        var toB = new Link(seed, 0);
+        var toA = new Link(seed + 100, 0);
+        var a = lib.Create(7, IntPtr.Zero);
+        var b = lib.Create(7, IntPtr.Zero);
+        var sends = new Dictionary<uint, int>();
+        lib.SetOutput(a, (buf, len, _, _) => { CountPushes(buf[..len], sends); toB.Post(buf[..len], now); return len; });
+        lib.SetOutput(b, (buf, len, _, _) => { toA.Post(buf[..len], now); return len; });
+        foreach (var k in new[] { a, b })
+        {
+            lib.WndSize(k, 128, 128);
+            lib.NoDelay(k, 1, 10, 2, 1);
+        }
+        for (var i = 0; i < 2000; i++)
+        {
+            lib.Send(a, Message(i, 1000), 1000);
+        }
+        var received = 0;
+        var buffer = new byte[4096];
+        for (; now < 600_000 && received < 2000; now += 5)
+        {
+            toB.Deliver(now, p => lib.Input(b, p, p.Length));
+            toA.Deliver(now, p => lib.Input(a, p, p.Length));
+            lib.Update(a, now);
+            lib.Update(b, now);
+            while (lib.Recv(b, buffer, buffer.Length) > 0)
+            {
+                received++;
+            }
+        }
+        Assert.Equal(2000, received);
+        var again = (double)(sends.Values.Sum() - sends.Count) / sends.Count;
+        Assert.True(again < 0.6, $"{again:F2} retransmissions a segment");
+    }
+
     // A received datagram is outside bytes: a short, foreign or lying one is refused with a code, never thrown on.
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 }, -1)]                                                                   // shorter than a head
@@ -135,6 +194,7 @@ public sealed class ManagedKcpTests
         var k = lib.Create(1, IntPtr.Zero);
         var big = new byte[1376 * 128];
         Assert.Equal(-2, lib.Send(k, big, big.Length));
-        Assert.Equal(0, lib.Send(k, big, 1376 * 127));
+        Assert.Equal(1376 * 127, lib.Send(k, big, 1376 * 127));
+        Assert.Equal(0, lib.Send(k, big, 0));
     }
 }

@@ -65,6 +65,28 @@ public class ChecksumTests
         }
     }
 
+    // The digest is of the text's GB2312 bytes: the characters outside the GB2312 set (a traditional form, the
+    // ideographic zero, the Latin middle dot, the euro sign, a character past the first plane) are one '?' each, as
+    // its comment says; the code page the runtime calls "GB2312" spelled the first four with bytes of its own. Text
+    // inside the set keeps its bytes (row 1 punctuation included, at its GB2312 places).
+    [Theory]
+    [InlineData("們", "3F")]
+    [InlineData("〇", "3F")]
+    [InlineData("·", "3F")]
+    [InlineData("€", "3F")]
+    [InlineData("😀", "3F")]
+    [InlineData("张·三", "D5C53FC8FD")]
+    [InlineData("篮球 3v3", "C0BAC7F220337633")]
+    [InlineData("・―‖…", "A1A4A1AAA1ACA1AD")]
+    [InlineData("：，。", "A3BAA3ACA1A3")]
+    public void Md5_digests_the_strict_gb2312_bytes_with_a_question_mark_for_each_character_outside(string text, string gb2312Hex)
+    {
+        var bytes = Convert.FromHexString(gb2312Hex);
+        Assert.Equal(gb2312Hex, Convert.ToHexString(TextEncodings.GB2312.GetBytes(text)));
+        Assert.Equal(bytes.Length, TextEncodings.GB2312.GetByteCount(text));
+        Assert.Equal(Convert.ToHexStringLower(MD5.HashData(bytes)), KyUtils.GetMD5(text));
+    }
+
     [Fact]
     public void Chinese_text_is_digested_as_gb2312_by_one_helper_and_as_ascii_by_the_other()
     {

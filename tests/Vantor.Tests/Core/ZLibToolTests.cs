@@ -111,6 +111,43 @@ public sealed class ZLibToolTests : IDisposable
         Assert.Equal(2, log.Errors.Count(e => e.Contains("ZLibTool: cannot inflate", StringComparison.Ordinal)));
     }
 
+    // A stream whose header asks for a preset dictionary (flag 0x20; 0x78BB is a multiple of 31) and its dictionary
+    // id, then an empty deflate body: no dictionary is ever agreed on, so every entry point refuses it with its
+    // documented answer instead of throwing the inflater's exception.
+    [Fact]
+    public void A_stream_that_needs_a_preset_dictionary_is_refused_with_the_promised_answers()
+    {
+        byte[] wanting = [0x78, 0xBB, 0x12, 0x34, 0x56, 0x78, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01];
+        File.WriteAllBytes(PathOf("dict.z"), wanting);
+        File.WriteAllText(PathOf("target.bin"), "previous");
+        using var log = new LogCapture();
+
+        Assert.False(ZLibTool.DecompressFile(PathOf("dict.z"), PathOf("target.bin")));
+        Assert.False(ZLibTool.DecompressBytes_Net(wanting, PathOf("target.bin")));
+        Assert.Equal(ZLibTool.Z_DATA_ERROR, ZLibTool.zlib_inf(wanting, wanting.Length, new byte[64], 64));
+        Assert.Equal(ZLibTool.Z_DATA_ERROR, ZLibTool.zlib_inf_file(wanting, wanting.Length, PathOf("target.bin")));
+
+        Assert.Equal("previous", File.ReadAllText(PathOf("target.bin")));
+        Assert.Equal(3, log.Errors.Count(e => e.Contains("preset dictionary", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_empty_file_compresses_to_a_stream_that_inflates_to_nothing()
+    {
+        File.WriteAllBytes(PathOf("empty.bin"), []);
+        ZLibTool.CompressFile(PathOf("empty.bin"), PathOf("empty.z"));
+        var packed = File.ReadAllBytes(PathOf("empty.z"));
+        Assert.NotEmpty(packed);
+        using (var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress))
+        {
+            Assert.Equal(-1, z.ReadByte());
+        }
+        File.WriteAllText(PathOf("out.bin"), "previous");
+        Assert.True(ZLibTool.DecompressFile(PathOf("empty.z"), PathOf("out.bin")));
+        Assert.Empty(File.ReadAllBytes(PathOf("out.bin")));
+        Assert.Equal(0, ZLibTool.zlib_inf(packed, packed.Length, new byte[1], 1));
+    }
+
     [Fact]
     public void A_missing_input_file_reaches_the_caller()
     {

@@ -30,4 +30,68 @@ public sealed class CommandLineRefusalTests
         Assert.StartsWith("Vantor: ", line);
         Assert.False(Directory.Exists("/no/such/folder"));
     }
+
+    /// <summary>Bad command lines and the option each one's refusal must name.</summary>
+    public static TheoryData<string, string[]> BadLines => new()
+    {
+        { "--frames", ["--frames"] },
+        { "--frames", ["--headless", "--frames", "0"] },
+        { "--frames", ["--frames", "5", "--frames", "6"] },
+        { "--fps", ["--fps", "1001"] },
+        { "--auto-match", ["--headless", "--auto-match", "pvp9"] },
+        { "--auto-match", ["--headless", "--auto-match", "training"] },
+        { "--auto-match", ["--headless", "--auto-match", "computer"] },
+        { "--seed", ["--headless", "--seed", "3"] },
+        { "--seed", ["--headless", "--auto-match", "pve", "--seed", "x"] },
+        { "--pos", ["--pos", "1"] },
+        { "--seat", ["--headless", "--auto-match", "pvp3", "--lobby", "127.0.0.1:7100", "--seat", "a1"] },
+        { "--server", ["--headless", "--auto-match", "pvp3", "--server", "10.0.0.2:7001"] },
+        { "--lobby", ["--lobby", "127.0.0.1:0"] },
+        { "--lobby", ["--headless", "--auto-match", "pvp3", "--lobby", "127.0.0.1:7100", "--server", "127.0.0.1:7001"] },
+        { "--match-seconds", ["--match-seconds", "0"] },
+        { "--character", ["--character", "0"] },
+        { "--character", ["--headless", "--auto-match", "pve", "--character", "99999"] }, // refused after the tables loaded, exit 1
+        { "--character", ["--character", "4242"] },                                        // the same, in a window
+        { "--guide-step", ["--guide-step", "-1"] },
+        { "--hash-file", ["--hash-file", "h.txt"] },
+        { "--script", ["--headless", "--script", "s.txt"] },
+        { "--logic-thread", ["--logic-thread"] },
+        { "--perf-log", ["--headless", "--perf-log"] },
+        { "--with-view", ["--with-view"] },
+        { "--realtime", ["--realtime"] },
+        { "--test-scene", ["--test-scene", "--match"] },
+        { "--skip-splash-wait", ["--headless", "--skip-splash-wait"] },
+        { "--screenshot", ["--headless", "--screenshot", "a.png"] },
+        { "--screenshot", ["--frames", "5", "--screenshot", "shot.txt"] }, // ran the whole window, then "not written", exit 1
+        { "--screenshot", ["--frames", "5", "--screenshot", "shot"] },     // the same
+        { "--screenshot", ["--frames", "5", "--screenshot", "shot.jpg"] }, // wrote a JPEG where a PNG was promised
+        { "--bogus", ["--bogus"] },
+    };
+
+    // Every mistake of the command line is refused while it is read: exit 2, one line that names the option, before
+    // anything is opened. Two kinds of line used to start the game and fail at its end with exit 1.
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void Each_bad_line_is_refused_at_parsing_with_exit_2_naming_the_option(string option, string[] args)
+    {
+        // Refused by the parser itself: a line it took would start the game below.
+        Assert.Null(DesktopOptions.Parse(args, out var parseError));
+        Assert.Contains(option, parseError);
+        var before = Console.Error;
+        var text = new StringWriter();
+        Console.SetError(text);
+        int code;
+        try
+        {
+            code = Program.Main(args);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(2, code);
+        var line = Assert.Single(text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Vantor: ", line);
+        Assert.Contains(option, line);
+    }
 }

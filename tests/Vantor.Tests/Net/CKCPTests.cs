@@ -110,7 +110,7 @@ public class CKCPTests
         using var sender = new CKCP(7, Post);
         Assert.NotEqual(IntPtr.Zero, sender.kcp);
         var message = Enumerable.Range(0, 1000).Select(i => (byte)i).ToArray();
-        Assert.Equal(0, sender.Send(message, message.Length));
+        Assert.Equal(message.Length, sender.Send(message, message.Length));
         using var receiver = new CKCP(7, Post);
         var got = new byte[4096];
         var n = -1;

@@ -20,6 +20,10 @@ public static class ZLibTool
 
     private const int CopyChunk = 1048576;
 
+    // The stream of no bytes at the default level: header, one final fixed block holding only its end code, and the
+    // Adler-32 of nothing (1). The runtime's compressor writes nothing at all when nothing was written to it.
+    private static readonly byte[] EmptyStream = [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01];
+
     /// <summary>
     /// Writes the compressed form of the whole input file at zlib's default level. All streams are closed in any
     /// case; an error while copying reaches the caller after the closing.
@@ -28,6 +32,11 @@ public static class ZLibTool
     {
         using var input = File.OpenRead(inFile);
         using var output = new FileStream(outFile, FileMode.Create, FileAccess.Write);
+        if (input.Length == 0)
+        {
+            output.Write(EmptyStream);
+            return;
+        }
         // Optimal is zlib's own default level (-1, i.e. 6), the level the packs were always made with.
         using var compressor = new ZLibStream(output, CompressionLevel.Optimal);
         CopyStream(input, compressor);
@@ -86,7 +95,7 @@ public static class ZLibTool
         ArgumentNullException.ThrowIfNull(dest);
         ArgumentOutOfRangeException.ThrowIfNegative(dlen);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(dlen, dest.Length);
-        if (!TryReadTrailer(source.AsSpan(0, slen), out var expected))
+        if (!TryReadTrailer(source.AsSpan(0, slen), out var expected) || HeaderFault(source.AsSpan(0, slen)) != null)
         {
             return Z_DATA_ERROR;
         }
@@ -105,8 +114,10 @@ public static class ZLibTool
             }
             return Adler32.Update(Adler32.Start, dest.AsSpan(0, written)) == expected ? written : Z_DATA_ERROR;
         }
-        catch (InvalidDataException)
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
+            // Corrupt data, or any other refusal of the inflater (it throws an I/O exception for what it cannot
+            // do): this entry point reads memory and writes memory, so nothing else can fail here.
             return Z_DATA_ERROR;
         }
     }
@@ -170,6 +181,10 @@ public static class ZLibTool
                 {
                     error = "too short for a zlib stream";
                 }
+                else if (HeaderFault(input) is { } fault)
+                {
+                    error = fault;
+                }
                 else
                 {
                     var checksum = new Adler32Stream(output);
@@ -204,6 +219,30 @@ public static class ZLibTool
                 TryDelete(temp);
             }
         }
+    }
+
+    /// <summary>
+    /// What is wrong with the two-byte header (RFC 1950), or null: the method must be deflate and the check bits
+    /// right, and a stream that needs a preset dictionary cannot be inflated here (none is ever agreed on).
+    /// </summary>
+    private static string? HeaderFault(ReadOnlySpan<byte> data)
+    {
+        int cmf = data[0], flg = data[1];
+        if ((cmf & 0x0F) != 8 || (cmf >> 4) > 7 || ((cmf << 8) | flg) % 31 != 0)
+        {
+            return "not a zlib header";
+        }
+        return (flg & 0x20) != 0 ? "the stream needs a preset dictionary" : null;
+    }
+
+    /// <summary>As the other overload, from the start of a seekable input, which is left at its start.</summary>
+    private static string? HeaderFault(Stream input)
+    {
+        Span<byte> head = stackalloc byte[2];
+        input.Seek(0, SeekOrigin.Begin);
+        input.ReadExactly(head);
+        input.Seek(0, SeekOrigin.Begin);
+        return HeaderFault(head);
     }
 
     private static bool TryReadTrailer(ReadOnlySpan<byte> data, out uint expected)

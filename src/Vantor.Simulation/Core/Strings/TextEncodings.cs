@@ -11,9 +11,9 @@ public static class TextEncodings
     private static readonly Lazy<Encoding> _gb2312 = new(static () =>
     {
         Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
-        return Encoding.GetEncoding("GB2312");
+        return new Gb2312Encoding(Encoding.GetEncoding(20936, new EncoderReplacementFallback("?"), new DecoderReplacementFallback("?")));
     });
 
-    /// <summary>Simplified-Chinese GB2312 (code page 936 family); characters outside it become '?'.</summary>
+    /// <summary>Simplified-Chinese GB2312, strictly: characters outside the GB2312 set become '?'.</summary>
     public static Encoding GB2312 => _gb2312.Value;
 }
