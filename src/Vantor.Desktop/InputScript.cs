@@ -898,12 +898,61 @@ public sealed class InputScript
             return false;
         }
         var reason = string.Concat(part1, part2, part3, part4, part5);
+        var seen = Seen(s);
         if (_optional.Contains(_index))
         {
-            Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") ran out, going on: " + reason);
+            Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") ran out, going on: " + reason + "; " + seen);
             return true;
         }
-        return Fail(reason + " within " + limit + " frames");
+        return Fail(reason + " within " + limit + " frames; " + seen);
+    }
+
+    // What the game showed instead when a wait ran out: the wait's own subject as it stood at its last frame, and
+    // the stage it stood on, so that a failure says what came in place of what was waited for.
+    private string Seen(string[] s)
+    {
+        var stage = VantorMain.Instance?.FSM.currState;
+        var on = stage == null ? "no stage" : "the stage " + stage.GetType().Name + (stage is FightStage { SceneReady: false } ? " (its scene not ready)" : "");
+        var match = ModelMatch.Instance;
+        var inv = CultureInfo.InvariantCulture;
+        var what = s[0] switch
+        {
+            "wait-ui" or "wait-text" => ElementSeen(s[1]),
+            "wait-ball" or "wait-opening" or "wait-replay" => BallSeen() + ", the match " + (match.MatchLogic?.CurrentState.ToString() ?? "not built")
+                + (s[0] == "wait-opening" ? (Vantor.View.ViewMatch.Instance == null ? ", no match view" : "") + (Vantor.View.Story.StoryManager.ViewMayRunLogic ? "" : ", its story holding the match") : "")
+                + (s[0] == "wait-replay" ? ", the replay " + (Vantor.View.ViewReplayManager.instance.isInReplay ? "playing" : "not playing") : ""),
+            "wait-entered" => "the controlled player " + (MatchProbe.ControlledState is { Length: > 0 } state ? "last in " + state : "never seen") + ", " + BallSeen(),
+            "wait-match" => "the match clock ran " + ((match.CurrentFrameTime - _matchTimeFrom) / 10000d).ToString("0.###", inv) + " s, the match " + (match.MatchLogic?.CurrentState.ToString() ?? "not built"),
+            "wait-time" => "the engine clock ran " + ((World?.Clock.UnscaledTime ?? 0d) - _timeFrom).ToString("0.###", inv) + " s",
+            "wait-applied" => "it applied up to frame " + (match.ServerFrameCount - 1).ToString(inv) + " of " + match.LastServerFrameIndex.ToString(inv) + " received",
+            "wait-lineup" => match.MatchLogic is Vantor.Match.Rules.Logics.MatchLogicPreMatch pre ? "it had " + pre.LineUpsApplied.ToString(inv) : "no pre-match court",
+            "wait-selection" => SelectionProbe.Counted() is { } counted ? "it showed " + counted.Picked.ToString(inv) + " picks and " + counted.Confirmed.ToString(inv) + " confirmed" : "no selection shown",
+            "wait-object" => ObjectShown(s[1]) ? "it is there now" : "no object of that name",
+            _ => null,
+        };
+        return "seen: " + (what == null ? on : what + ", on " + on);
+    }
+
+    private string ElementSeen(string id)
+    {
+        var e = World == null ? null : UiCanvas.Of(World).Find(id);
+        return e == null ? "no element '" + id + "' at all" : "'" + id + "' " + (e.Visible ? "visible" : "hidden") + " reading '" + e.Text + "'";
+    }
+
+    private static string BallSeen()
+    {
+        var self = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+        var owner = ModelMatch.Instance.BallOwner;
+        if (self == null)
+        {
+            return "no controlled player";
+        }
+        if (owner == null)
+        {
+            return "the ball free";
+        }
+        var with = ReferenceEquals(owner, self) ? "self" : owner.teamId == self.teamId ? "a team-mate" : "an opponent";
+        return "the ball with " + with + " (" + owner.guid.ToString(CultureInfo.InvariantCulture) + " in " + (owner.CurrentState?.GetType().Name ?? "no state") + ")";
     }
 
     private bool Fail(string reason)
