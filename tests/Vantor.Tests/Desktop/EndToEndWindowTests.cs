@@ -25,7 +25,7 @@ public sealed class EndToEndWindowTests : IDisposable
         var script = Path.Combine(_dir, "road.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "shot " + Shot("lobby"),
@@ -183,7 +183,7 @@ public sealed class EndToEndWindowTests : IDisposable
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var steps = new List<string>
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "shot " + Shot("lobby"),
@@ -296,7 +296,7 @@ public sealed class EndToEndWindowTests : IDisposable
         lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var entries = new[] { ("online", "WaitingMatchStage", "click overlay.back"), ("waitprac", "PracticeMatchStage", "press Escape"), ("custom", "CustomFightRoomStage", "click overlay.back"), ("skill", "SkillPreviewStage", "click overlay.back") };
-        var steps = new List<string> { "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby") };
+        var steps = new List<string> { "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby") };
         foreach (var (entry, stage, leave) in entries)
         {
             steps.AddRange(new[] { "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-frames 60", "shot " + Shot(entry), leave, "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot(entry + "-back") });
@@ -337,7 +337,7 @@ public sealed class EndToEndWindowTests : IDisposable
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
             "click lobby.single", "wait-stage PreMatchStage 3000", "wait-frames 20", "shot " + Shot("court"),
             // The settling is waited for on the engine's clock, not in frames: the line-ups come 3 s apart, and 45
             // frames of a loaded machine drawing the court's text and shadows slowly could outlast that, so that the

@@ -34,6 +34,7 @@ public sealed class InputScriptTests
     [InlineData("wait-selection 6 -2", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("wait-selection 6 2 x", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("prematch-probe 1", "script line 1: prematch-probe takes nothing")]
+    [InlineData("call-ball soon", "script line 1: call-ball takes at most a frame count")]
     [InlineData("wait-entered", "script line 1: wait-entered needs a state's class and at most a frame count")]
     [InlineData("wait-entered StateBlock soon", "script line 1: wait-entered needs a state's class and at most a frame count")]
     [InlineData("wait-ball", "script line 1: wait-ball needs self, team, opponent or any and at most a frame count")]
@@ -161,6 +162,7 @@ public sealed class InputScriptTests
     [InlineData("wait-text label 0:00 2", "no visible 'label' read '0:00' within 2 frames; seen: 'label' visible reading '0:03', on no stage")]
     [InlineData("wait-time 5", "the engine clock did not run 5 s within 3000 frames; seen: the engine clock ran 0 s, on no stage")]
     [InlineData("wait-ball self 2", "the ball did not come to self within 2 frames; seen: no controlled player, the match ")]
+    [InlineData("call-ball 2", "the ball did not come to self on his calls within 2 frames; seen: no controlled player, the match ")]
     public void A_wait_that_runs_out_names_what_it_saw_in_place_of_what_it_waited_for(string step, string failure)
     {
         using var world = new World();

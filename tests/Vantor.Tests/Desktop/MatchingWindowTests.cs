@@ -33,7 +33,7 @@ public sealed partial class MatchingWindowTests : IDisposable
         var script = Path.Combine(_dir, "matching.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",
             "wait-stage WaitingMatchStage 3000", "wait-selection 6 0 3000",
             "wait-frames 10", "shot " + Shot("picked"), "matching-probe", "probe court",
             // Half a second of the engine's clock for the confirmed figures to show, not 30 drawn frames: on a loaded

@@ -140,7 +140,7 @@ public sealed class SkillAreaWindowTests
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
@@ -156,7 +156,7 @@ public sealed class SkillAreaWindowTests
                 // as a loaded machine's 30 frames were too few for a walk from 11 m (seen: 2 m of the 5).
                 lines.AddRange(new[]
                 {
-                    "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "away-hoop 40",
+                    "give-ball 30", "call-ball 3000", "away-hoop 40",
                     "probe b" + i, "shot " + Shot("b" + i), "hold I 8", "wait-frames 4", "probe w" + i, "shot " + Shot("w" + i),
                     "wait-match 2", "probe a" + i, "shot " + Shot("a" + i), "quit-if-entered " + Move, "wait-frames 120",
                 });
@@ -166,7 +166,7 @@ public sealed class SkillAreaWindowTests
                 // While a team-mate has the ball, away from the hoop: the dunk is refused and its area shows.
                 lines.AddRange(new[]
                 {
-                    "hold K 30", "maybe wait-ball team 600", "away-hoop 40", "probe e" + i, "shot " + Shot("e" + i),
+                    "give-ball 30", "wait-ball team 1500", "away-hoop 40", "probe e" + i, "shot " + Shot("e" + i),
                     "hold I 8", "wait-frames 2", "probe f" + i, "shot " + Shot("f" + i), "wait-frames 90",
                 });
             }

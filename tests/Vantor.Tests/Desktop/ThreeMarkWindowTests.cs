@@ -60,7 +60,7 @@ public sealed class ThreeMarkWindowTests
     {
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
@@ -76,7 +76,7 @@ public sealed class ThreeMarkWindowTests
                 // spot is read as the ball leaves his hands: at the end of his run the figure may still trail the
                 // match by a frame's run, and a loaded machine's frames are long. The look on the mark is read
                 // after a span of match time, not of engine frames, which on a loaded machine cover more play.
-                "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "leave-arc 150",
+                "give-ball 30", "call-ball 3000", "leave-arc 150",
                 "probe-marks s" + i, "shot " + Path.Combine(dir, "s" + i + ".png"),
                 // Each attempt costs seconds of play, many more on a loaded machine: once the one before left a new
                 // mark that he has now walked off, the check has what it reads.
