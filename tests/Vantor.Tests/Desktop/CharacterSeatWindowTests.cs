@@ -17,7 +17,8 @@ public sealed class CharacterSeatWindowTests
 {
     private const int Attempts = 10;
 
-    private const int MatchesAtMost = 3;
+    // One seeded match on the fixed step plays the same on every run: a second play would only repeat the first.
+    private const int MatchesAtMost = 1;
 
     // Several windows at once, each on a virtual screen of its own: one after the other they would take half an hour.
     private const int AtOnce = 4;
@@ -82,8 +83,8 @@ public sealed class CharacterSeatWindowTests
     private static string Key(int character, bool debugCharge) => character + (debugCharge ? "" : " in play");
 
     /// <summary>
-    /// Every seat's run, started at the first look. The computer decides when the ball comes his way: a match
-    /// without the chance in ten tries is played again.
+    /// Every seat's run, started at the first look. The computer decides when the ball comes his way: the match's
+    /// seed gives him the chance within ten tries.
     /// </summary>
     private static Dictionary<string, Task<WindowRuns.Run>> StartAll()
     {

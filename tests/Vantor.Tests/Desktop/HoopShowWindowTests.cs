@@ -16,7 +16,8 @@ public sealed class HoopShowWindowTests
 {
     private const int Attempts = 8;
 
-    private const int MatchesAtMost = 3;
+    // One seeded match on the fixed step plays the same on every run: a second play would only repeat the first.
+    private const int MatchesAtMost = 1;
 
     private const int Character = 1007;
     private const string Move = "StateWILDFlyDunk";
@@ -25,7 +26,7 @@ public sealed class HoopShowWindowTests
     // gives about 70, the light of a changing camera a few.
     private const double Brighter = 30;
 
-    // The computer decides when the ball comes his way: a match without the chance is played again.
+    // The computer decides when the ball comes his way: its seed gives him the chance within the tries.
     private static readonly Lazy<Dictionary<string, Task<WindowRuns.Run>>> Runs = new(() => WindowRuns.StartAll(
         "hoop",
         new[] { "dunk" },

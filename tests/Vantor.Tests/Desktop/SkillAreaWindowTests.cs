@@ -17,7 +17,8 @@ public sealed class SkillAreaWindowTests
 {
     private const int Attempts = 8;
 
-    private const int MatchesAtMost = 3;
+    // One seeded match on the fixed step plays the same on every run: a second play would only repeat the first.
+    private const int MatchesAtMost = 1;
 
     // WILD's flying dunk: the ring reaches 6.5 m from the hoop (1/10000 m) without a dribble left, and it is drawn
     // with the paint's shape.
@@ -125,7 +126,7 @@ public sealed class SkillAreaWindowTests
 
     private sealed record Look(string Walk, int Area, int Hoop, bool HasBall, int X, int Y, (int X, int Y)? Shape, List<string> Entered);
 
-    // The computer decides when the ball comes his way: a match without the chance is played again.
+    // The computer decides when the ball comes his way: its seed gives him the chance within the tries.
     private static Dictionary<string, Task<WindowRuns.Run>> StartAll() => WindowRuns.StartAll(
         "area",
         new[] { "walk", "show" },
@@ -213,8 +214,9 @@ public sealed class SkillAreaWindowTests
         var entered = WindowRuns.Entered(stdout, name);
         var st = Array.IndexOf(words, "state");
         var state = st >= 0 ? words[st + 1] : "";
-        // The states in which he holds the ball.
-        var ball = state is "StateHold" or "StateDribbleIdle" or "StateDribbleForward" or "StateDribbleMove" || state.StartsWith("StateDribble", StringComparison.Ordinal);
+        // The states in which he holds the ball (a character's own dribbles too, such as his dash with it).
+        var ball = state is "StateHold" or "StateDribbleIdle" or "StateDribbleForward" or "StateDribbleMove" || state.StartsWith("StateDribble", StringComparison.Ordinal)
+            || state.Contains("_Dribble", StringComparison.Ordinal);
         return new Look(walk, After("area"), After("hoop"), ball, After("screen"), After("screen", 2), shape, entered);
     }
 
