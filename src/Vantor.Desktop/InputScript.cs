@@ -48,6 +48,10 @@ namespace Vantor.Desktop;
 ///                         whatever the machine's frame rate; at most 3000 frames)
 /// give-ball N             when the controlled player holds the ball, hold the pass key (K) for N frames; else
 ///                         nothing (a player giving the ball up before he waits for a team-mate to have it)
+/// call-ball [FRAMES]      wait until the controlled player holds the ball, calling for it (K) whenever a team-mate
+///                         has it, running to it (as seen on the screen) while nobody holds it, and standing while
+///                         the other side has it (default at most 3000 frames): a player who gave the ball up
+///                         getting it back, however the play goes meanwhile
 /// chase-ball N [near]     for N frames push the stick from the controlled player toward the ball, as it is seen
 ///                         on the screen (a player running to the ball holder); with near, done as soon as he
 ///                         stands beside the ball
@@ -161,6 +165,7 @@ public sealed class InputScript
     private int _enteredBefore;
     private string? _shot;
     private double _timeFrom;
+    private int _calling;
 
     private long _matchTimeFrom;
     private int _appliedTarget;
@@ -442,6 +447,33 @@ public sealed class InputScript
                 }
                 input.SetKey(Key.K, false);
                 return true;
+            case "call-ball":
+            {
+                if (_stepFrame == 0)
+                {
+                    _calling = 0;
+                }
+                if (BallWith("self"))
+                {
+                    input.SetKey(Key.K, false);
+                    input.Stick = Vector2.Zero;
+                    return true;
+                }
+                // The call is held while a team-mate has the ball, let go for a few frames after each 45 of it (a
+                // team-mate passes on a call, not on a key left down), and not made while the other side has it; a
+                // ball nobody holds he runs to, as the play may wait for him to pick it up after a goal.
+                var calls = BallWith("team");
+                _calling = calls ? _calling + 1 : 0;
+                input.SetKey(Key.K, calls && _calling % 50 < 45);
+                input.Stick = BallLoose() ? TowardBall(out _) : Vector2.Zero;
+                var waited = Wait(false, s, 1, "the ball did not come to self on his calls");
+                if (Done)
+                {
+                    input.SetKey(Key.K, false);
+                    input.Stick = Vector2.Zero;
+                }
+                return waited;
+            }
             case "chase-ball":
                 if (_stepFrame < Int(s[1]))
                 {
@@ -865,6 +897,8 @@ public sealed class InputScript
         return false;
     }
 
+    private static bool BallLoose() => Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer != null && ModelMatch.Instance.BallOwner == null;
+
     private static bool BallWith(string who)
     {
         var self = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
@@ -898,12 +932,61 @@ public sealed class InputScript
             return false;
         }
         var reason = string.Concat(part1, part2, part3, part4, part5);
+        var seen = Seen(s);
         if (_optional.Contains(_index))
         {
-            Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") ran out, going on: " + reason);
+            Log.Add("step " + (_index + 1) + " (" + string.Join(' ', s) + ") ran out, going on: " + reason + "; " + seen);
             return true;
         }
-        return Fail(reason + " within " + limit + " frames");
+        return Fail(reason + " within " + limit + " frames; " + seen);
+    }
+
+    // What the game showed instead when a wait ran out: the wait's own subject as it stood at its last frame, and
+    // the stage it stood on, so that a failure says what came in place of what was waited for.
+    private string Seen(string[] s)
+    {
+        var stage = VantorMain.Instance?.FSM.currState;
+        var on = stage == null ? "no stage" : "the stage " + stage.GetType().Name + (stage is FightStage { SceneReady: false } ? " (its scene not ready)" : "");
+        var match = ModelMatch.Instance;
+        var inv = CultureInfo.InvariantCulture;
+        var what = s[0] switch
+        {
+            "wait-ui" or "wait-text" => ElementSeen(s[1]),
+            "wait-ball" or "call-ball" or "wait-opening" or "wait-replay" => BallSeen() + ", the match " + (match.MatchLogic?.CurrentState.ToString() ?? "not built")
+                + (s[0] == "wait-opening" ? (Vantor.View.ViewMatch.Instance == null ? ", no match view" : "") + (Vantor.View.Story.StoryManager.ViewMayRunLogic ? "" : ", its story holding the match") : "")
+                + (s[0] == "wait-replay" ? ", the replay " + (Vantor.View.ViewReplayManager.instance.isInReplay ? "playing" : "not playing") : ""),
+            "wait-entered" => "the controlled player " + (MatchProbe.ControlledState is { Length: > 0 } state ? "last in " + state : "never seen") + ", " + BallSeen(),
+            "wait-match" => "the match clock ran " + ((match.CurrentFrameTime - _matchTimeFrom) / 10000d).ToString("0.###", inv) + " s, the match " + (match.MatchLogic?.CurrentState.ToString() ?? "not built"),
+            "wait-time" => "the engine clock ran " + ((World?.Clock.UnscaledTime ?? 0d) - _timeFrom).ToString("0.###", inv) + " s",
+            "wait-applied" => "it applied up to frame " + (match.ServerFrameCount - 1).ToString(inv) + " of " + match.LastServerFrameIndex.ToString(inv) + " received",
+            "wait-lineup" => match.MatchLogic is Vantor.Match.Rules.Logics.MatchLogicPreMatch pre ? "it had " + pre.LineUpsApplied.ToString(inv) : "no pre-match court",
+            "wait-selection" => SelectionProbe.Counted() is { } counted ? "it showed " + counted.Picked.ToString(inv) + " picks and " + counted.Confirmed.ToString(inv) + " confirmed" : "no selection shown",
+            "wait-object" => ObjectShown(s[1]) ? "it is there now" : "no object of that name",
+            _ => null,
+        };
+        return "seen: " + (what == null ? on : what + ", on " + on);
+    }
+
+    private string ElementSeen(string id)
+    {
+        var e = World == null ? null : UiCanvas.Of(World).Find(id);
+        return e == null ? "no element '" + id + "' at all" : "'" + id + "' " + (e.Visible ? "visible" : "hidden") + " reading '" + e.Text + "'";
+    }
+
+    private static string BallSeen()
+    {
+        var self = Vantor.View.ViewMatch.Instance?.Control?.ControlPlayer;
+        var owner = ModelMatch.Instance.BallOwner;
+        if (self == null)
+        {
+            return "no controlled player";
+        }
+        if (owner == null)
+        {
+            return "the ball free";
+        }
+        var with = ReferenceEquals(owner, self) ? "self" : owner.teamId == self.teamId ? "a team-mate" : "an opponent";
+        return "the ball with " + with + " (" + owner.guid.ToString(CultureInfo.InvariantCulture) + " in " + (owner.CurrentState?.GetType().Name ?? "no state") + ")";
     }
 
     private bool Fail(string reason)
@@ -954,6 +1037,7 @@ public sealed class InputScript
             "wait-replay" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "wait-replay takes at most a frame count",
             "wait-lineup" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && IsCount(w[1]) ? null : "wait-lineup needs a line-up count and at most a frame count",
             "wait-entered" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : "wait-entered needs a state's class and at most a frame count",
+            "call-ball" => w.Length == 1 || (w.Length == 2 && IsCount(w[1])) ? null : "call-ball takes at most a frame count",
             "wait-ball" => (w.Length is 2 || (w.Length == 3 && IsCount(w[2]))) && w[1] is "self" or "team" or "opponent" or "any" ? null : "wait-ball needs self, team, opponent or any and at most a frame count",
             "click" => w.Length == 2 ? null : "click needs an element id",
             "click-at" => w.Length == 3 && IsInt(w[1]) && IsInt(w[2]) ? null : "click-at needs X and Y",

@@ -38,6 +38,9 @@ public static class MatchProbe
     /// </summary>
     public static int EnteredTimes(string stateClass) => _enteredTimes.GetValueOrDefault(stateClass);
 
+    /// <summary>The class of the state the controlled player was last seen in, or empty before any.</summary>
+    public static string ControlledState => _lastState;
+
     private static void NoteEntered(string stateClass) => _enteredTimes[stateClass] = EnteredTimes(stateClass) + 1;
 
     /// <summary>The states the last probe saw the controlled player in: entered since the probe before, and the current one.</summary>

@@ -202,7 +202,9 @@ public static class Program
             // The lobby's own five-a-side match; --frames counts its frames, as for an auto match.
             match = world.Create("MatchRoad").AddComponent<MatchRoad>();
             match.MatchFrames = options.Frames;
-            match.OnLimit = loop.RequestStop;
+            // Under a script the run's end at its frames is the game's own end, which the script expects (expect-quit)
+            // while it holds the step the match plays on.
+            match.OnLimit = script != null ? host.Stop : loop.RequestStop;
         }
         else
         {

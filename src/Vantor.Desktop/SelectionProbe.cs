@@ -24,11 +24,14 @@ public static class SelectionProbe
         ModelMatch.Instance.MatchLogic is MatchLogicWaiting waiting ? waiting.MatchingController as MatchingController : null;
 
     /// <summary>Whether the waiting court's selection shows at least that many picks and confirmed picks.</summary>
-    public static bool Shows(int picked, int confirmed)
+    public static bool Shows(int picked, int confirmed) => Counted() is { } counted && counted.Picked >= picked && counted.Confirmed >= confirmed;
+
+    /// <summary>How many of the selection's figures show a pick and how many a confirmed one; null before the match is found.</summary>
+    public static (int Picked, int Confirmed)? Counted()
     {
         if (WaitingSelection() is not { } selection)
         {
-            return false;
+            return null;
         }
         var (p, c) = (0, 0);
         foreach (var figure in selection.Players.Values)
@@ -36,7 +39,7 @@ public static class SelectionProbe
             p += figure.CurIndex >= 0 ? 1 : 0;
             c += figure.HasConfirmed ? 1 : 0;
         }
-        return p >= picked && c >= confirmed;
+        return (p, c);
     }
 
     /// <summary>

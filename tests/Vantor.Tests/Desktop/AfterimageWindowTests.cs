@@ -34,10 +34,10 @@ public sealed class AfterimageWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             // One seed and a fixed step: the computer's play, and so what stands behind the user, is the same on every run.
-            "seed 3141592", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
+            "seed 3141592", "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
             // Past the opening jump ball (the camera held, the ball in the referee's hand): the run starts from play,
             // three seconds of it on (the user stands with the ball), the same point of the play on any machine.
-            "wait-stage TrainingMatchStage 3000", "fixed-step 0.033", "wait-ball any 3000", "wait-match 3", "shot " + Shot("before"), "probe before",
+            "wait-stage TrainingMatchStage 3000", "wait-ball any 3000", "wait-match 3", "shot " + Shot("before"), "probe before",
             "force-state KOR_KING_BREAK_LAYUP", "wait-match 0.5", "shot " + Shot("during"), "probe during", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4), display.Name);

@@ -65,12 +65,11 @@ public sealed class AnimationRecordWindowTests : IDisposable
         var script = Path.Combine(_dir, "record.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("lobby"),
+            // Every frame moves the movie clock by the same step however long it took to draw (a shot holds its frame
+            // while it is saved): the 0.3 s of black between two movies is then met on any load.
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("lobby"),
             "debug EnterAnimationRecordStage", "wait-stage AnimationRecordStage 3000", "wait-ui record.movie 3000", "wait-frames 5",
             "shot " + Shot("court"),
-            // Every frame from here moves the movie clock by the same step however long it took to draw (a shot
-            // holds its frame while it is saved): the 0.3 s of black between two movies is then met on any load.
-            "fixed-step 0.033",
             // The pass of the first movie is in the air a second and a quarter in.
             "press F6", "wait-time 1.25", "shot " + Shot("movie"),
             // The first movie lasts 6 s; the fade after it darkens for 0.3 s, stays black for 0.3 s and clears in 0.3 s.

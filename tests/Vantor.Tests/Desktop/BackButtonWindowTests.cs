@@ -27,7 +27,7 @@ public sealed class BackButtonWindowTests : IDisposable
         var script = Path.Combine(_dir, "back.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("lobby"),
             "press Escape", "wait-ui dialog.cancel 300", "wait-frames 2", "shot " + Shot("dialog"),
             "click dialog.cancel", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("lobby2"),
             "click lobby.training", "wait-stage TrainingMatchStage 3000", "wait-match 0.3", "press Escape",

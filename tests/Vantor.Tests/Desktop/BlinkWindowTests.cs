@@ -24,7 +24,7 @@ public sealed class BlinkWindowTests : IDisposable
         var script = Path.Combine(_dir, "blink.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.skill 600", "click lobby.skill",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.skill 600", "click lobby.skill",
             "wait-stage SkillPreviewStage 3000", "wait-frames 150", "probe before", "shot " + Shot("before"),
             "blink", "wait-frames 1", "probe during", "shot " + Shot("during"), "wait-frames 60", "shot " + Shot("after"), "quit",
         });

@@ -17,7 +17,8 @@ public sealed class CharacterSeatWindowTests
 {
     private const int Attempts = 10;
 
-    private const int MatchesAtMost = 3;
+    // One seeded match on the fixed step plays the same on every run: a second play would only repeat the first.
+    private const int MatchesAtMost = 1;
 
     // Several windows at once, each on a virtual screen of its own: one after the other they would take half an hour.
     private const int AtOnce = 4;
@@ -82,8 +83,8 @@ public sealed class CharacterSeatWindowTests
     private static string Key(int character, bool debugCharge) => character + (debugCharge ? "" : " in play");
 
     /// <summary>
-    /// Every seat's run, started at the first look. The computer decides when the ball comes his way: a match
-    /// without the chance in ten tries is played again.
+    /// Every seat's run, started at the first look. The computer decides when the ball comes his way: the match's
+    /// seed gives him the chance within ten tries.
     /// </summary>
     private static Dictionary<string, Task<WindowRuns.Run>> StartAll()
     {
@@ -110,26 +111,26 @@ public sealed class CharacterSeatWindowTests
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening",
-            // Every bar full at once, or a minute of play (60 frames a second) for one bar to fill.
-            debugCharge ? "debug ForceSkillNoCD" : "wait-frames 3800",
+            // Every bar full at once, or a minute of play for one bar to fill.
+            debugCharge ? "debug ForceSkillNoCD" : "wait-match 63",
         };
         for (var i = 1; i <= Attempts; i++)
         {
             lines.AddRange(where switch
             {
-                // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take
-                // the catch.
-                "self" => new[] { "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30" },
+                // Pass the ball away when he has it, call for it once a team-mate has it, and take the catch: one
+                // seed on the fixed step plays the same match every run, so each wait gets what it waits for.
+                "self" => new[] { "give-ball 30", "call-ball 3000", "wait-frames 30" },
                 // Give the ball up with a shot when he has it, then run to the opponent holding it.
-                "opponent" => new[] { "hold J 20", "maybe wait-ball opponent 900", "chase-ball 90" },
+                "opponent" => new[] { "hold J 20", "wait-ball opponent 1500", "chase-ball 90" },
                 // Toward the hoop while a team-mate has the ball: given up first when he holds it, or every try
                 // would wait out its whole wait for a team-mate to have it.
-                _ => new[] { "give-ball 30", "maybe wait-ball team 600", "hold W 60" },
+                _ => new[] { "give-ball 30", "wait-ball team 1500", "hold W 60" },
             });
             lines.AddRange(new[] { "probe b" + i, "shot " + Shot("b" + i), "press I", "wait-match 0.1", "shot " + Shot("a" + i), "probe a" + i, "quit-if-entered " + state, "wait-frames 120" });
         }

@@ -45,7 +45,7 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
         var script = Path.Combine(_dir, "markers.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "wait-frames 2",

@@ -30,7 +30,7 @@ public sealed class CustomRoomWindowTests : IDisposable
         var script = Path.Combine(_dir, "room.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
             "click lobby.custom", "wait-stage CustomFightRoomStage 3000", "wait-ui room.start 3000", "wait-frames 10", "shot " + Shot("room"),
             "text room.place0", "text room.place1", "text room.count",
             // The match's opening fades in from white over its first seconds: drawn frames are no measure of it

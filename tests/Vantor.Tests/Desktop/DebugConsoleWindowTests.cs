@@ -46,7 +46,7 @@ public sealed class DebugConsoleWindowTests : IDisposable
         const string open = "click-at 1266 14";
         var steps = new List<string>
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 1200", "wait-frames 30",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 1200", "wait-frames 30",
             open, "wait-frames 3", open, "wait-frames 5",
             "click-at 735 93", "wait-frames 5", // frame rate (the lobby's "Story match" button lies just below)
             "click-at 889 93", "wait-frames 5", // device levels: three error lines; over the lobby's "Dungeon" button

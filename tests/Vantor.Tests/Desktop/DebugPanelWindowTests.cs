@@ -58,7 +58,7 @@ public sealed class DebugPanelWindowTests : IDisposable
         var script = Path.Combine(_dir, "panel.script");
         File.WriteAllLines(script,
         [
-            "wait-ui login.guest", "click login.guest", "wait-ui lobby.single", "wait-frames 30", "shot " + Shot("lobby.png"),
+            "fixed-step 0.033", "wait-ui login.guest", "click login.guest", "wait-ui lobby.single", "wait-frames 30", "shot " + Shot("lobby.png"),
             "click-at 1266 14", "wait-frames 3", "click-at 1266 14", "wait-frames 10", "shot " + Shot("panel.png"),
             $"click-at {replayX} {replayY}", "wait-frames 10", "shot " + Shot("picker.png"),
             // Cancel, the row under the picker's two names.

@@ -25,7 +25,7 @@ public sealed class EndToEndWindowTests : IDisposable
         var script = Path.Combine(_dir, "road.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "shot " + Shot("lobby"),
@@ -72,7 +72,7 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(hall >= 0 && match > hall && stages.LastIndexOf("stage entered: HallStage") > match, string.Join(", ", stages));
         // Before them the start, the splash's wait skipped or not: the splash stage entered and left, the check, the login.
         Assert.Equal(new[] { "SplashStage", "MenuCheckStage", "LoginStage", "HallStage" }, stages.Take(4).Select(s => s["stage entered: ".Length..]));
-        Assert.Contains("script: step 27 (quit)", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: step 28 (quit)", run.StdOut, StringComparison.Ordinal);
 
         // Sound: the sound library says nothing of its own; without an output one line says sound is off, and
         // every clip the match asked for was found.
@@ -183,7 +183,7 @@ public sealed class EndToEndWindowTests : IDisposable
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var steps = new List<string>
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "shot " + Shot("lobby"),
@@ -296,7 +296,7 @@ public sealed class EndToEndWindowTests : IDisposable
         lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var entries = new[] { ("online", "WaitingMatchStage", "click overlay.back"), ("waitprac", "PracticeMatchStage", "press Escape"), ("custom", "CustomFightRoomStage", "click overlay.back"), ("skill", "SkillPreviewStage", "click overlay.back") };
-        var steps = new List<string> { "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby") };
+        var steps = new List<string> { "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby") };
         foreach (var (entry, stage, leave) in entries)
         {
             steps.AddRange(new[] { "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-frames 60", "shot " + Shot(entry), leave, "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot(entry + "-back") });
@@ -337,7 +337,7 @@ public sealed class EndToEndWindowTests : IDisposable
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
             "click lobby.single", "wait-stage PreMatchStage 3000", "wait-frames 20", "shot " + Shot("court"),
             // The settling is waited for on the engine's clock, not in frames: the line-ups come 3 s apart, and 45
             // frames of a loaded machine drawing the court's text and shadows slowly could outlast that, so that the

@@ -39,7 +39,7 @@ public sealed class FinalBallWindowTests : IDisposable
         var script = Path.Combine(_dir, "final-ball.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "shot " + Shot("lobby-before"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "shot " + Shot("lobby-before"),
             "click lobby.online", "wait-stage WaitingMatchStage 3000", "wait-stage FightStage 3000",
             "wait-ball self 900", "wait-text ScoreBoard/Clock 0:01", "text ScoreBoard/Score", "text ScoreBoard/ScoreRight", "probe before", "shot " + Shot("before"),
             // The shot goes up at once and leaves his hands with less than a second left; the camera steps run on the

@@ -34,11 +34,11 @@ public sealed class GuidedHintWindowTests : IDisposable
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("lobby"),
             // A seed whose play meets every hint of the check (the first match opens with the ball laid before the
             // user now, not a jump ball: of seeds 1000001 to 1000010 all open the holding window, two keep the ball
             // until its key lights and the crossover is pressed).
-            "fixed-step 0.033", "seed 1000010",
+            "seed 1000010",
             "click lobby.firstfight", "wait-stage TouristFirstFightStage 3000", "wait-opening", "wait-match 1",
             // The user runs to the ball, gets it, dribbles away from the hoop and then stands with it.
             "chase-ball 600 near", "wait-ball self 600", "away-hoop 120",

@@ -28,7 +28,7 @@ public sealed class GuidedRoadWindowTests : IDisposable
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("lobby"),
             // At level 1 the rookie cup is closed: a click only gives its prompt.
             "click lobby.rookie", "wait-frames 5", "text lobby.notice", "shot " + Shot("gated"),
             "debug GamerLevelUp", "wait-frames 5", "shot " + Shot("opened"),

@@ -16,7 +16,8 @@ public sealed class HoopShowWindowTests
 {
     private const int Attempts = 8;
 
-    private const int MatchesAtMost = 3;
+    // One seeded match on the fixed step plays the same on every run: a second play would only repeat the first.
+    private const int MatchesAtMost = 1;
 
     private const int Character = 1007;
     private const string Move = "StateWILDFlyDunk";
@@ -25,7 +26,7 @@ public sealed class HoopShowWindowTests
     // gives about 70, the light of a changing camera a few.
     private const double Brighter = 30;
 
-    // The computer decides when the ball comes his way: a match without the chance is played again.
+    // The computer decides when the ball comes his way: its seed gives him the chance within the tries.
     private static readonly Lazy<Dictionary<string, Task<WindowRuns.Run>>> Runs = new(() => WindowRuns.StartAll(
         "hoop",
         new[] { "dunk" },
@@ -103,7 +104,7 @@ public sealed class HoopShowWindowTests
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
@@ -114,8 +115,8 @@ public sealed class HoopShowWindowTests
         {
             lines.AddRange(new[]
             {
-                // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take the catch.
-                "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30",
+                // Pass the ball away when he has it, call for it once a team-mate has it, and take the catch.
+                "give-ball 30", "call-ball 3000", "wait-frames 30",
                 "probe b" + i, "shot " + Shot("b" + i), "press I",
                 // The hoop changes a tenth of a second into the clip; the look comes before the skill camera's
                 // close-up has swept the hoop to the top of the screen. The dunk is over within two seconds.

@@ -34,6 +34,7 @@ public sealed class InputScriptTests
     [InlineData("wait-selection 6 -2", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("wait-selection 6 2 x", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("prematch-probe 1", "script line 1: prematch-probe takes nothing")]
+    [InlineData("call-ball soon", "script line 1: call-ball takes at most a frame count")]
     [InlineData("wait-entered", "script line 1: wait-entered needs a state's class and at most a frame count")]
     [InlineData("wait-entered StateBlock soon", "script line 1: wait-entered needs a state's class and at most a frame count")]
     [InlineData("wait-ball", "script line 1: wait-ball needs self, team, opponent or any and at most a frame count")]
@@ -151,7 +152,31 @@ public sealed class InputScriptTests
             script.Apply(input);
         }
         Assert.True(script.Done);
-        Assert.Equal("script step 1 (wait-ui missing 40): no visible 'missing' on screen within 40 frames", script.Failure);
+        Assert.Equal("script step 1 (wait-ui missing 40): no visible 'missing' on screen within 40 frames; seen: no element 'missing' at all, on no stage", script.Failure);
+    }
+
+    // A wait that runs out names what came instead of what it waited for: the element as it stood, the clock as
+    // far as it ran, who had the ball, so that a failed window run says what the game did.
+    [Theory]
+    [InlineData("wait-ui box 2", "no visible 'box' on screen within 2 frames; seen: 'box' hidden reading 'hi', on no stage")]
+    [InlineData("wait-text label 0:00 2", "no visible 'label' read '0:00' within 2 frames; seen: 'label' visible reading '0:03', on no stage")]
+    [InlineData("wait-time 5", "the engine clock did not run 5 s within 3000 frames; seen: the engine clock ran 0 s, on no stage")]
+    [InlineData("wait-ball self 2", "the ball did not come to self within 2 frames; seen: no controlled player, the match ")]
+    [InlineData("call-ball 2", "the ball did not come to self on his calls within 2 frames; seen: no controlled player, the match ")]
+    public void A_wait_that_runs_out_names_what_it_saw_in_place_of_what_it_waited_for(string step, string failure)
+    {
+        using var world = new World();
+        var canvas = UiCanvas.Of(world);
+        canvas.AddText("box", 10, 10, "hi", 18, new Vantor.Platform.Rendering.Rgba(255, 255, 255)).Visible = false;
+        canvas.AddText("label", 10, 40, "0:03", 18, new Vantor.Platform.Rendering.Rgba(255, 255, 255));
+        var script = InputScript.Parse(new[] { step, "quit" }, out var error)!;
+        Assert.Null(error);
+        script.World = world;
+        for (var i = 0; i < 3005 && !script.Done; i++)
+        {
+            script.Apply(new InputState());
+        }
+        Assert.StartsWith("script step 1 (" + step + "): " + failure, script.Failure);
     }
 
     [Fact]
@@ -168,7 +193,7 @@ public sealed class InputScriptTests
         }
         script.Apply(input);
         Assert.True(script.Done);
-        Assert.Equal("script step 1 (wait-ui missing 3): no visible 'missing' on screen within 3 frames", script.Failure);
+        Assert.Equal("script step 1 (wait-ui missing 3): no visible 'missing' on screen within 3 frames; seen: no element 'missing' at all, on no stage", script.Failure);
     }
 
     [Fact]
@@ -200,7 +225,7 @@ public sealed class InputScriptTests
             script.Apply(input);
             input.BeginFrame();
         }
-        Assert.Equal("script step 3 (wait-text overlay.clock 0:00 2): no visible 'overlay.clock' read '0:00' within 2 frames", script.Failure);
+        Assert.Equal("script step 3 (wait-text overlay.clock 0:00 2): no visible 'overlay.clock' read '0:00' within 2 frames; seen: 'overlay.clock' hidden reading '0:00', on no stage", script.Failure);
     }
 
     [Fact]

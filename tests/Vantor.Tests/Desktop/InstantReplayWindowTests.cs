@@ -39,7 +39,7 @@ public sealed class InstantReplayWindowTests : IDisposable
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var steps = new List<string>
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "wait-frames 2", "shot " + Shot("lobby"),
             // The run and its replay at a fixed step of a sixtieth: the replay goes back 1.5 s of play from the run's
             // end, which 25 frames on a loaded machine had passed by (the replay then began inside the run).
             "click lobby.training", "wait-stage TrainingMatchStage 3000", "fixed-step 0.016", "wait-frames 120", "probe before",
@@ -50,7 +50,7 @@ public sealed class InstantReplayWindowTests : IDisposable
         {
             // Esc leaves the training court; the story match as a new player enters it, every shot forced in. Its
             // play is seeded and stepped by a thirtieth: from a fresh seed, some runs took no shot in all the looks.
-            "fixed-step off", "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "seed 1000005", "fixed-step 0.033",
+            "fixed-step 0.033", "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "seed 1000005",
             "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening",
             "wait-frames 2", "shot " + Shot("court"), "debug ForceGoal",
         });

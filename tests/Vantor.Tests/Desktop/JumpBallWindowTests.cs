@@ -37,7 +37,7 @@ public sealed class JumpBallWindowTests(ITestOutputHelper output) : IDisposable
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby." + entry + " 600", "click lobby." + entry,
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby." + entry + " 600", "click lobby." + entry,
             "wait-stage " + stage + " 3000", "wait-opening",
             // Each probe follows its shot: it is made at the start of the next frame and describes the one drawn.
             // The players walk to their places; the referee already stands on his with the ball.
@@ -52,7 +52,7 @@ public sealed class JumpBallWindowTests(ITestOutputHelper output) : IDisposable
         {
             lines.AddRange(new[] { "shot " + Shot("s" + i), "probe s" + i });
         }
-        lines.AddRange(new[] { "fixed-step off", "click overlay.back", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"), "quit" });
+        lines.AddRange(new[] { "fixed-step 0.033", "click overlay.back", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"), "quit" });
         var script = Path.Combine(_dir, "jump.script");
         File.WriteAllLines(script, lines);
         var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4), display.Name);

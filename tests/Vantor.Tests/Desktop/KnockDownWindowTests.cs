@@ -30,7 +30,7 @@ public sealed class KnockDownWindowTests : IDisposable
         // every machine however fast it draws.
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "seed 1000007", "fixed-step 0.033",
+            "fixed-step 0.033", "seed 1000007", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600",
             // The match's own play, not drawn frames, says when it has begun: after the opening's story the jump ball
             // is over once anyone holds the ball.
             "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-ball any 3000", "debug ForceBlock",
@@ -38,7 +38,8 @@ public sealed class KnockDownWindowTests : IDisposable
         for (var i = 1; i <= Attempts; i++)
         {
             // A team-mate's shot (the ball with the user's team) is let go by; a block that knocks nobody down lets the
-            // wait for the reaction run out, and the next try waits for the next shot.
+            // wait for the reaction run out, and the next try waits for the next shot. Both waits may run out: one
+            // try is one shot of the computer's, and the check asks only that one of the tries knocked him down.
             lines.AddRange(new[]
             {
                 "maybe wait-entered StateCommonNormalShoot 1500", "press J if-ball opponent", "probe b" + i, "shot " + Shot(i + "-up"),

@@ -32,7 +32,7 @@ public sealed partial class LobbyCourtWindowTests : IDisposable
             ("skill", "SkillPreviewStage", "click overlay.back", "FULL", 50, 1, "half"),
             ("waitprac", "PracticeMatchStage", "press Escape", "HALF", 4001, 6, "half"),
         };
-        var steps = new List<string> { "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600" };
+        var steps = new List<string> { "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600" };
         foreach (var (entry, stage, leave, _, _, _, _) in entries)
         {
             // Past the practice's three seconds, so that its computer players have started to move.

@@ -124,8 +124,8 @@ public sealed partial class MatchViewWindowTests : IDisposable
     }
 
     // On the training court the user starts with the ball. (key, frames held: 1 is a press let go by the next
-    // frame, which is also what the window makes of a tap inside one frame; 6 is 100 ms at 60 frames a second,
-    // the state the player goes into)
+    // frame, which is also what the window makes of a tap inside one frame; 6 is 100 ms on the script's fixed step
+    // of a sixtieth of a second, the state the player goes into)
     [SkippableTheory]
     [InlineData("J", 1, "StateShootReady")]       // the shot key: the jump, then without the key held a fake
     [InlineData("J", 6, "StateShootReady")]
@@ -135,8 +135,8 @@ public sealed partial class MatchViewWindowTests : IDisposable
         using var display = WindowDisplay.Open();
         var run = Run(new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
-            "wait-stage TrainingMatchStage 3000", "wait-frames 150", "probe before",
+            "fixed-step 0.016", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
+            "wait-stage TrainingMatchStage 3000", "wait-ball self 3000", "wait-frames 150", "probe before",
             frames == 1 ? "press " + key : "hold " + key + " " + frames, "wait-frames 40", "probe after", "quit",
         }, display.Name);
         var after = run.StdOut.Split('\n').Single(l => l.StartsWith("probe after:", StringComparison.Ordinal));
@@ -209,7 +209,14 @@ public sealed partial class MatchViewWindowTests : IDisposable
     private DesktopProcess.Result Run(IEnumerable<string> steps, string display)
     {
         var script = Path.Combine(_dir, "view.script");
-        File.WriteAllLines(script, steps);
+        // Every frame one step of the game's clock, however long it took to draw: the frames a step counts and the
+        // match time a hold covers are the same stretch of play on any machine.
+        var lines = steps.ToList();
+        if (!lines[0].StartsWith("fixed-step ", StringComparison.Ordinal))
+        {
+            lines.Insert(0, "fixed-step 0.033");
+        }
+        File.WriteAllLines(script, lines);
         var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4), display);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         return run;

@@ -76,7 +76,7 @@ public sealed class MatchWindowTests : IDisposable
     {
         using var display = WindowDisplay.Open();
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
-        var result = DesktopProcess.Run(new[] { "--match", "--frames", "600" }, env, TimeSpan.FromMinutes(2));
+        var result = DesktopProcess.Run(new[] { "--match", "--frames", "600", "--script", FixedStep() }, env, TimeSpan.FromMinutes(2));
         Assert.True(result.ExitCode == 0, result.StdErr);
         // The lobby's own five-a-side match, entered as a person would.
         Assert.Contains("stage entered: ManMachineModePveStage", result.StdOut, StringComparison.Ordinal);
@@ -99,10 +99,19 @@ public sealed class MatchWindowTests : IDisposable
     }
 
 
+    // A script that only fixes the step: every engine frame, and so every match frame, is a thirtieth of a second
+    // of play however long it took to draw, and the run ends at its match frames as the game's own end.
+    private string FixedStep()
+    {
+        var script = Path.Combine(_dir, "step.script");
+        File.WriteAllLines(script, new[] { "fixed-step 0.033", "expect-quit", "wait-frames 100000" });
+        return script;
+    }
+
     private PngImage Shot(Dictionary<string, string?> env, int frames)
     {
         var path = Path.Combine(_dir, $"match{frames}.png");
-        var result = DesktopProcess.Run(new[] { "--match", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, env, TimeSpan.FromMinutes(2));
+        var result = DesktopProcess.Run(new[] { "--match", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--script", FixedStep() }, env, TimeSpan.FromMinutes(2));
         Assert.True(result.ExitCode == 0, result.StdErr);
         return PngImage.Load(path);
     }

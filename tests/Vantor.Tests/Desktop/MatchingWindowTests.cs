@@ -31,6 +31,11 @@ public sealed partial class MatchingWindowTests : IDisposable
         lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var script = Path.Combine(_dir, "matching.script");
+        // Off the fixed step: the lobby server's selection steps come on the wall clock, and the waiting court's
+        // follow camera has to have settled on the player before the picks' look. On a fixed step a window slowed
+        // by other work still had its camera moving when the picks came (seen: 41 pixels between the two looks),
+        // and a wait for it in frames would let the confirmations come first; on the measured frame times the
+        // court keeps pace with the server's steps.
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",

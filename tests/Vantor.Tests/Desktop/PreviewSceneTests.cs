@@ -19,9 +19,8 @@ public sealed class PreviewSceneTests : IDisposable
     public void Players_move_between_two_moments_and_both_teams_show()
     {
         using var display = WindowDisplay.Open();
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
-        var early = Shot(env, 5);
-        var late = Shot(env, 40);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data"), ["DISPLAY"] = display.Name };
+        var (early, late) = Shots(env);
         var changed = 0;
         for (var i = 0; i < early.Rgba.Length; i += 4)
         {
@@ -52,12 +51,17 @@ public sealed class PreviewSceneTests : IDisposable
         Assert.True(blue > 60, $"blue {blue}");
     }
 
-    private PngImage Shot(Dictionary<string, string?> env, int frames)
+    // The frames drawn fifth and fortieth, in one run on a fixed step, so that the two moments are the same stretch
+    // of the scene's play on any machine.
+    private (PngImage Early, PngImage Late) Shots(Dictionary<string, string?> env)
     {
-        var path = Path.Combine(_dir, $"shot{frames}.png");
+        var early = Path.Combine(_dir, "shot5.png");
+        var late = Path.Combine(_dir, "shot40.png");
+        var script = Path.Combine(_dir, "preview.script");
+        File.WriteAllLines(script, new[] { "fixed-step 0.033", "wait-frames 4", "shot " + early, "wait-frames 34", "shot " + late, "quit" });
         // The start scene is what the splash shows: its animation is not skipped (40 frames stay inside it).
-        var result = DesktopProcess.Run(new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, env, TimeSpan.FromMinutes(2), splashWait: true);
-        Assert.True(result.ExitCode == 0, result.StdErr);
-        return PngImage.Load(path);
+        var result = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(2), splashWait: true);
+        Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut);
+        return (PngImage.Load(early), PngImage.Load(late));
     }
 }

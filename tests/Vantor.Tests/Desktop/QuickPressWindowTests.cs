@@ -48,6 +48,13 @@ public sealed class QuickPressWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui " + entry + " 600", "click " + entry,
             "wait-stage " + stage + " 3000", "wait-opening", "wait-frames " + settle,
         };
+        // Against the server the check is about real time itself: how a press held for one engine frame's wall time
+        // meets the server's frames, built every 33 ms of the wall clock, at the window's own frame rate. Those runs
+        // stay on the measured frame times; the story match, whose every record is a frame, plays on the fixed step.
+        if (!online)
+        {
+            steps.Insert(0, "fixed-step 0.033");
+        }
         // 19 engine frames apart: the presses fall at every phase of the server's 33 ms frames. Where the delay is
         // checked, a probe after every engine frame of the first twelve tells when the press was first applied.
         for (var i = 1; i <= Presses; i++)

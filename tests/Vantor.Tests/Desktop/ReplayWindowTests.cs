@@ -26,7 +26,7 @@ public sealed class ReplayWindowTests : IDisposable
         var script = Path.Combine(_dir, "replay.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",
             "wait-stage WaitingMatchStage 3000", "wait-stage FightStage 3000",
             // Pressed as soon as the result screen is up: the match's result step, which hands it to the
             // recording store, comes a few seconds of match time later.

@@ -34,7 +34,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var script = Path.Combine(_dir, "fx.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             // The opening jump ball holds the camera and puts the referee beside the jumpers, the controlled player
             // among them: the shots are of play, once the ball has its first owner.
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-ball any 3000", "wait-frames 30", "shot " + Shot("normal"),
@@ -82,7 +82,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var script = Path.Combine(_dir, "bloom.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 30", "time-scale 0",
             "bloom off", "wait-frames 1", "probe off", "shot " + Shot("off1"), "wait-frames 1", "shot " + Shot("off2"),
             "bloom on", "wait-frames 1", "probe on", "shot " + Shot("on1"), "wait-frames 1", "shot " + Shot("on2"),
@@ -127,7 +127,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var script = Path.Combine(_dir, "layer.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             // After the opening jump ball (the referee and the jumpers crowd the controlled player's box, the camera
             // held): the box is of play, once the ball has its first owner.
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-ball any 3000", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
@@ -168,7 +168,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var script = Path.Combine(_dir, "unknown.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 30", "time-scale 0", "bloom off", "wait-frames 1",
             "shot " + Shot("plain"), "test-effect main No/Such/Shader", "wait-frames 3", "shot " + Shot("unknown"),
             "bloom on", "wait-frames 2", "shot " + Shot("bloom_then_unknown"), "test-effect off", "wait-frames 2",
@@ -238,7 +238,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         var script = Path.Combine(_dir, "shake.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 30", "probe still",
             "shake SkillShake", "wait-frames 1", "probe shaking1", "wait-frames 1", "probe shaking2", "wait-frames 1", "probe shaking3",
             "wait-frames 1", "probe shaking4", "wait-frames 60", "probe rest", "quit",
@@ -327,7 +327,7 @@ public sealed class ScreenEffectWindowTests : IDisposable
         // half way on that clock: thirty frames after it began were past its end on a loaded machine.
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 30", "iris 0.4 2", "wait-time 1", "shot " + shot, "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "20"], TimeSpan.FromMinutes(4), display.Name);

@@ -27,7 +27,7 @@ public sealed class ShopWindowTests : IDisposable
         var script = Path.Combine(_dir, "shop.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.shop 600", "wait-frames 2", "shot " + Shot("before"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.shop 600", "wait-frames 2", "shot " + Shot("before"),
             "click lobby.shop", "wait-frames 30", "text lobby.notice", "shot " + Shot("after"),
             "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.3", "click overlay.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "quit",

@@ -17,7 +17,8 @@ public sealed class SkillAreaWindowTests
 {
     private const int Attempts = 8;
 
-    private const int MatchesAtMost = 3;
+    // One seeded match on the fixed step plays the same on every run: a second play would only repeat the first.
+    private const int MatchesAtMost = 1;
 
     // WILD's flying dunk: the ring reaches 6.5 m from the hoop (1/10000 m) without a dribble left, and it is drawn
     // with the paint's shape.
@@ -125,7 +126,7 @@ public sealed class SkillAreaWindowTests
 
     private sealed record Look(string Walk, int Area, int Hoop, bool HasBall, int X, int Y, (int X, int Y)? Shape, List<string> Entered);
 
-    // The computer decides when the ball comes his way: a match without the chance is played again.
+    // The computer decides when the ball comes his way: its seed gives him the chance within the tries.
     private static Dictionary<string, Task<WindowRuns.Run>> StartAll() => WindowRuns.StartAll(
         "area",
         new[] { "walk", "show" },
@@ -140,7 +141,7 @@ public sealed class SkillAreaWindowTests
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
@@ -156,7 +157,7 @@ public sealed class SkillAreaWindowTests
                 // as a loaded machine's 30 frames were too few for a walk from 11 m (seen: 2 m of the 5).
                 lines.AddRange(new[]
                 {
-                    "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "away-hoop 40",
+                    "give-ball 30", "call-ball 3000", "away-hoop 40",
                     "probe b" + i, "shot " + Shot("b" + i), "hold I 8", "wait-frames 4", "probe w" + i, "shot " + Shot("w" + i),
                     "wait-match 2", "probe a" + i, "shot " + Shot("a" + i), "quit-if-entered " + Move, "wait-frames 120",
                 });
@@ -166,7 +167,7 @@ public sealed class SkillAreaWindowTests
                 // While a team-mate has the ball, away from the hoop: the dunk is refused and its area shows.
                 lines.AddRange(new[]
                 {
-                    "hold K 30", "maybe wait-ball team 600", "away-hoop 40", "probe e" + i, "shot " + Shot("e" + i),
+                    "give-ball 30", "wait-ball team 1500", "away-hoop 40", "probe e" + i, "shot " + Shot("e" + i),
                     "hold I 8", "wait-frames 2", "probe f" + i, "shot " + Shot("f" + i), "wait-frames 90",
                 });
             }
@@ -213,8 +214,9 @@ public sealed class SkillAreaWindowTests
         var entered = WindowRuns.Entered(stdout, name);
         var st = Array.IndexOf(words, "state");
         var state = st >= 0 ? words[st + 1] : "";
-        // The states in which he holds the ball.
-        var ball = state is "StateHold" or "StateDribbleIdle" or "StateDribbleForward" or "StateDribbleMove" || state.StartsWith("StateDribble", StringComparison.Ordinal);
+        // The states in which he holds the ball (a character's own dribbles too, such as his dash with it).
+        var ball = state is "StateHold" or "StateDribbleIdle" or "StateDribbleForward" or "StateDribbleMove" || state.StartsWith("StateDribble", StringComparison.Ordinal)
+            || state.Contains("_Dribble", StringComparison.Ordinal);
         return new Look(walk, After("area"), After("hoop"), ball, After("screen"), After("screen", 2), shape, entered);
     }
 

@@ -26,12 +26,12 @@ public sealed class SkillCameraWindowTests : IDisposable
         string Shot(string name) => Path.Combine(_dir, name + ".png");
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "debug ForceSkillNoCD",
         };
         for (var i = 1; i <= Attempts; i++)
         {
-            // Pass the ball away when he has it (or call for it), call for it while a team-mate has it, and take
+            // Pass the ball away when he has it, call for it once a team-mate has it, and take
             // the catch; then the follow shot, the press two thirds of a second later, and the picture a third of
             // a second after the press, while the skill camera sweeps (the dunk itself is over within a second). The
             // waits go by clocks, not frames (twenty frames of a window drawing thirty a second came after the
@@ -39,7 +39,7 @@ public sealed class SkillCameraWindowTests : IDisposable
             // the match may run slowed.
             lines.AddRange(new[]
             {
-                "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-match 0.5",
+                "give-ball 30", "call-ball 3000", "wait-match 0.5",
                 "shot " + Shot("b" + i), "wait-match 0.65", "press I", "wait-time 0.33", "shot " + Shot("a" + i), "probe a" + i,
                 "quit-if-entered " + DunkState,
             });

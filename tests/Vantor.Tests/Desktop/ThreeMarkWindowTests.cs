@@ -14,8 +14,6 @@ namespace Vantor.Tests.Desktop;
 [Trait("Category", "Window")]
 public sealed class ThreeMarkWindowTests
 {
-    private const int Attempts = 10;
-
     [SkippableFact]
     public void After_his_scoring_three_the_ground_mark_lies_at_the_shot_spot_and_lights_while_he_stands_on_it()
     {
@@ -25,12 +23,13 @@ public sealed class ThreeMarkWindowTests
         {
             var run = Play(dir, display.Name);
             Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
-            // The first attempt whose three left a new mark under him and before whose next shot he had left it (after
-            // a goal the play stops for a while; he leaves the mark on his way to the next ball).
+            // His three left a new mark under him, and before his next shot he had left it (after a goal the play
+            // stops for a while; he leaves the mark on his way to the next ball).
+            const int hit = 1;
             Mark? NewMark(int i) => Marks(run.StdOut, "on" + i).FirstOrDefault(m => Marks(run.StdOut, "s" + i).All(b => b.Key != m.Key));
-            var hit = Enumerable.Range(1, Attempts - 1).FirstOrDefault(i => NewMark(i) is { } m
-                && Marks(run.StdOut, "s" + (i + 1)).Any(o => o.Key == m.Key) && Far(m, Player(run.StdOut, "s" + (i + 1))));
-            Assert.True(hit > 0, "no three of his left a mark he then walked off: " + string.Join(" | ", run.StdOut.Split('\n').Where(l => l.StartsWith("marks ", StringComparison.Ordinal))));
+            var marks = string.Join(" | ", run.StdOut.Split('\n').Where(l => l.StartsWith("marks ", StringComparison.Ordinal)));
+            Assert.True(NewMark(hit) is { } made && Marks(run.StdOut, "s" + (hit + 1)).Any(o => o.Key == made.Key) && Far(made, Player(run.StdOut, "s" + (hit + 1))),
+                "his three left no mark he then walked off: " + marks);
             var mark = NewMark(hit)!;
             var off = Marks(run.StdOut, "s" + (hit + 1));
             var shotFrom = Player(run.StdOut, "up" + hit);
@@ -60,7 +59,7 @@ public sealed class ThreeMarkWindowTests
     {
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000",
+            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
@@ -68,27 +67,25 @@ public sealed class ThreeMarkWindowTests
             // Every shot scores: the testers' forced outcome.
             "debug ForceGoal",
         };
-        for (var i = 1; i <= Attempts; i++)
+        // One seeded match on the fixed step: the same play on every run, in which his first three scores and the
+        // next ball takes him off its mark.
+        lines.AddRange(new[]
         {
-            lines.AddRange(new[]
-            {
-                // Call for the ball (passing it away first when he has it), run out beyond the arc, shoot. The shot
-                // spot is read as the ball leaves his hands: at the end of his run the figure may still trail the
-                // match by a frame's run, and a loaded machine's frames are long. The look on the mark is read
-                // after a span of match time, not of engine frames, which on a loaded machine cover more play.
-                "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "leave-arc 150",
-                "probe-marks s" + i, "shot " + Path.Combine(dir, "s" + i + ".png"),
-                // Each attempt costs seconds of play, many more on a loaded machine: once the one before left a new
-                // mark that he has now walked off, the check has what it reads.
-                string.Create(CultureInfo.InvariantCulture, $"quit-if-left-mark s{i - 1} on{i - 1} s{i} {FarFrom}"),
-                "shoot 300", "probe-marks up" + i,
-                "wait-match 1.5", "probe-marks on" + i, "shot " + Path.Combine(dir, "on" + i + ".png"), "wait-frames 30",
-            });
-        }
+            // Call for the ball (passing it away first when he has it), run out beyond the arc, shoot. The shot
+            // spot is read as the ball leaves his hands: at the end of his run the figure may still trail the
+            // match by a frame's run. The look on the mark is read after a span of match time.
+            "give-ball 30", "call-ball 3000", "leave-arc 150",
+            "probe-marks s1", "shot " + Path.Combine(dir, "s1.png"),
+            "shoot 300", "probe-marks up1",
+            "wait-match 1.5", "probe-marks on1", "shot " + Path.Combine(dir, "on1.png"), "wait-frames 30",
+            // The next ball, and out beyond the arc again: off the mark.
+            "give-ball 30", "call-ball 3000", "leave-arc 150",
+            "probe-marks s2", "shot " + Path.Combine(dir, "s2.png"),
+        });
         lines.Add("quit");
         var script = Path.Combine(dir, "mark.script");
         File.WriteAllLines(script, lines);
-        return DesktopProcess.RunScript(dir, script, ["--character", "1013", "--match-seconds", "600"], TimeSpan.FromMinutes(6), display);
+        return DesktopProcess.RunScript(dir, script, ["--character", "1013", "--match-seconds", "600"], TimeSpan.FromMinutes(4), display);
     }
 
     private sealed record Mark(int Key, int Level, double X, double Z, string Look, int Loaded, int ScreenX, int ScreenY);

@@ -36,7 +36,7 @@ public sealed class TrickPanelWindowTests : IDisposable
         for (var i = 1; i <= Attempts; i++)
         {
             // Call for the ball, take the catch, and press the final skill's key once he holds it.
-            lines.AddRange(new[] { "hold K 30", "maybe wait-ball team 600", "hold K 45", "maybe wait-ball self 300", "wait-frames 30" });
+            lines.AddRange(new[] { "give-ball 30", "call-ball 3000", "wait-frames 30" });
             lines.AddRange(new[] { "shot " + Shot("b" + i), "press I", "wait-match 0.1", "probe a" + i, "wait-match 1.4", "shot " + Shot("t" + i), "wait-match 2.5", "shot " + Shot("u" + i), "quit-if-entered " + FinalSkillState + " a" + i });
         }
         lines.Add("quit");

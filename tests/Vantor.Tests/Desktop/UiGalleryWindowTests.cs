@@ -85,7 +85,7 @@ public sealed class UiGalleryWindowTests : IDisposable
         var script = Path.Combine(_dir, "uigallery.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.uitest 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.uitest 600", "wait-frames 2", "shot " + Shot("lobby"),
             // From the gallery's opening on, every frame stands for 1/30 s of the engine's clock however long it took
             // to draw, and the effects' moments are waited for on that clock: the animated image, the text and the
             // band of light are at the same places in every run's shots, loaded machine or not (counted in frames
@@ -98,7 +98,7 @@ public sealed class UiGalleryWindowTests : IDisposable
             "click-at 520 380", "wait-time 0.1", "shot " + Shot("glassOff"),
             "click-at 200 380", "wait-time 0.1", "shot " + Shot("glowOff"),
             "click-at 200 640", "wait-time 0.33", "shot " + Shot("grey"),
-            "drag 520 560 760 560 10", "wait-time 0.1", "shot " + Shot("scratched"), "fixed-step off",
+            "drag 520 560 760 560 10", "wait-time 0.1", "shot " + Shot("scratched"),
             "click-at 1170 60", "wait-frames 5", "click-at 1170 60", "wait-ui lobby.training 600", "wait-frames 2", "shot " + Shot("lobby2"),
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--tester-panel"], TimeSpan.FromMinutes(3), display.Name);

@@ -157,7 +157,7 @@ public sealed class UiTestWindowTests : IDisposable
         var script = Path.Combine(_dir, "uitest.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.uitest 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.uitest 600", "wait-frames 2", "shot " + Shot("lobby"),
             "click lobby.uitest", "wait-frames 5", "shot " + Shot("style0"),
             "click-at 820 150", "wait-frames 5", "shot " + Shot("tab"),
             "click-at 800 620", "wait-frames 5", "shot " + Shot("style2"),

@@ -65,7 +65,7 @@ public sealed class VideoWindowTests : IDisposable
         using var display = WindowDisplay.Open();
         var shot = Path.Combine(_dir, "lobby.png");
         var script = Path.Combine(_dir, "lobby.script");
-        File.WriteAllLines(script, new[] { "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + shot, "quit" });
+        File.WriteAllLines(script, new[] { "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + shot, "quit" });
         var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var blocks = Blocks(PngImage.Load(shot));
@@ -96,7 +96,7 @@ public sealed class VideoWindowTests : IDisposable
         var script = Path.Combine(_dir, "video.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("lobby"),
             "video 2", "wait-frames 3", "shot " + Shot("first"),
             "video-end", "wait-frames 3", "shot " + Shot("last"), "quit",
         });

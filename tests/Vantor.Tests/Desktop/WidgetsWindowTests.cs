@@ -52,7 +52,7 @@ public sealed class WidgetsWindowTests : IDisposable
         var script = Path.Combine(_dir, "widgets.script");
         File.WriteAllLines(script, new[]
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.uitest 600", "wait-frames 2", "shot " + Shot("lobby"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.uitest 600", "wait-frames 2", "shot " + Shot("lobby"),
             "click lobby.uitest", "wait-frames 5", "click-at 1130 620", "wait-time 1", "shot " + Shot("pose1"),
             // The guard waves; the head that followed the click is back at rest before the second shot.
             "click-at 150 500", "wait-time 1.2", "shot " + Shot("pose2"),

@@ -33,11 +33,13 @@ public sealed class WindowTests : IDisposable
     {
         using var display = WindowDisplay.Open();
         var shot = Path.Combine(_dir, "shot.png");
-        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
-        // The court behind the splash, as a person sees it while the name fades in (40 frames: inside the
-        // animation's three seconds however slowly they come, as it plays at most a fifteenth of a second a frame).
-        var result = DesktopProcess.Run(new[] { "--frames", "40", "--screenshot", shot }, env, TimeSpan.FromMinutes(2), splashWait: true);
-        Assert.True(result.ExitCode == 0, result.StdErr);
+        var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data"), ["DISPLAY"] = display.Name };
+        // The court behind the splash, as a person sees it while the name fades in (the fortieth frame, each a
+        // thirtieth of a second of the splash's clock however slowly it is drawn: inside the animation's three seconds).
+        var script = Path.Combine(_dir, "court.script");
+        File.WriteAllLines(script, new[] { "fixed-step 0.033", "wait-frames 39", "shot " + shot, "quit" });
+        var result = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(2), splashWait: true);
+        Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut);
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         // The wooden floor fills the middle of the picture; the background is a dark blue-grey.

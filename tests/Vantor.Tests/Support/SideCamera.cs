@@ -13,7 +13,7 @@ public static class SideCamera
     {
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = dataDir, ["DISPLAY"] = display };
         var first = Path.Combine(dataDir, "..", "first-visit.script");
-        File.WriteAllLines(first, new[] { "wait-ui login.guest 3000", "quit" });
+        File.WriteAllLines(first, new[] { "fixed-step 0.033", "wait-ui login.guest 3000", "quit" });
         var run = DesktopProcess.Run(new[] { "--script", first }, env, TimeSpan.FromMinutes(2));
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var prefs = Path.Combine(dataDir, "prefs.json");
