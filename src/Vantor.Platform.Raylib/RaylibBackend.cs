@@ -309,6 +309,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
                 _effects.DrawInterfaceChain(c);
             }
         }
+        UiCanvasPainter.DrawOverScreenMask(world);
         if (sync)
         {
             GlDriver.Finish();
