@@ -19,11 +19,11 @@ public sealed class SplashTitle : Component
     public const string BandId = "splash.band";
 
     /// <summary>
-    /// Seconds of the fade in, the hold and the fade out: two seconds in all, so that a new player's first start
-    /// (the splash, the start video and the logo, with the tables read behind them) reaches the login screen within
-    /// five seconds of the program's start.
+    /// Seconds of the fade in, the hold and the fade out: 1.4 seconds in all, so that a later start (the splash and
+    /// the logo, with the tables read behind them) reaches the login screen within three seconds of the program's
+    /// start, and a new player's first start (the start video as well) within five.
     /// </summary>
-    public const double FadeIn = 0.5, Hold = 1.0, FadeOut = 0.5;
+    public const double FadeIn = 0.3, Hold = 0.8, FadeOut = 0.3;
 
     public const double Length = FadeIn + Hold + FadeOut;
 

@@ -212,9 +212,14 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         // The glow's and the frosted glass's passes, asked for during the frame, run before it is drawn.
         UiEffectPainter.RunOffscreen(world, graphics.Offscreen);
         var wanted = world.Clock.TargetFrameRate;
-        if (wanted > 0 && !_fixedFrameRate)
+        if (wanted > 0 && !_fixedFrameRate && wanted != _frameRate)
         {
             _frameRate = wanted;
+            // The first line named the rate asked for at start; the settings set the one held once they load.
+            if (FrameProfiler.Enabled)
+            {
+                FrameProfiler.Write($"perf: target now {_frameRate} fps");
+            }
         }
         var sync = FrameProfiler.Enabled && FrameProfiler.SynchronizeDrawing;
         var started = FrameProfiler.Start();
@@ -304,6 +309,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
                 _effects.DrawInterfaceChain(c);
             }
         }
+        UiCanvasPainter.DrawOverScreenMask(world);
         if (sync)
         {
             GlDriver.Finish();

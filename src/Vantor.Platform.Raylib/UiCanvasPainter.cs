@@ -9,6 +9,28 @@ namespace Vantor.Platform.RaylibBackend;
 /// <summary>Draws a world's UI canvas over the scene and hands a left click to the canvas.</summary>
 internal static class UiCanvasPainter
 {
+    /// <summary>The canvas's rectangles and texts that stand over the interface's screen mask, once it is drawn.</summary>
+    public static void DrawOverScreenMask(World world)
+    {
+        var elements = UiCanvas.Of(world).Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (!e.Visible || !e.OverScreenMask)
+            {
+                continue;
+            }
+            if (e.Kind == UiElementKind.Rect)
+            {
+                Raylib_cs.Raylib.DrawRectangle((int)e.X, (int)e.Y, (int)e.Width, (int)e.Height, ToColor(e.Color));
+            }
+            else if (e.Kind == UiElementKind.Text)
+            {
+                UiFont.Draw(e.Text, (int)e.X, (int)e.Y, e.FontSize, ToColor(e.TextColor));
+            }
+        }
+    }
+
     public static void Draw(World world)
     {
         // The canvas objects (match controls, windows) first; the menus' flat canvas lies over them.
@@ -18,7 +40,7 @@ internal static class UiCanvasPainter
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
-            if (!e.Visible)
+            if (!e.Visible || e.OverScreenMask)
             {
                 continue;
             }

@@ -35,6 +35,12 @@ public sealed class UiElement
 
     public bool Visible { get; set; } = true;
 
+    /// <summary>
+    /// Drawn after the interface camera's screen effects (its full-screen mask), so that it stands over a white or
+    /// black screen: the window backend paints these last, rectangles and texts only.
+    /// </summary>
+    public bool OverScreenMask { get; set; }
+
     /// <summary>A rectangle that catches the clicks on it, so that the buttons under a modal dialog's shade stay unpressed.</summary>
     public bool BlocksClicks { get; set; }
 

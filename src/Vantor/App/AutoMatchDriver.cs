@@ -331,7 +331,10 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             // Nobody sits at the controls here either: the user's agent plays his player, as offline. The queue then
             // sends the agent's choice in place of whatever record went out last, the script's or the match view's
             // (which sends on a wall-clock rhythm of its own), so the frames do not depend on the machine's timing.
-            if (Kind == VersusComputer)
+            // A found match through the lobby plays so too: the seeded script stands for nobody who plays (it
+            // presses at random, passes the ball away and shoots from anywhere), and his computer teammates, who
+            // feed him the ball, then scored nothing in a whole match (5:0 and 8:0 of seeds 2 and 8 in a minute).
+            if (Kind == VersusComputer || LobbyRoad.Available)
             {
                 HandToAgent(match);
             }

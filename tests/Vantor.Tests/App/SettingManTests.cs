@@ -167,9 +167,10 @@ public class SettingManTests
 
     [Theory]
     [InlineData(8, 8192, 3, 60)]
-    [InlineData(7, 8192, 2, 50)]
+    [InlineData(3, 8192, 3, 60)]
+    [InlineData(2, 8192, 1, 40)]
     [InlineData(8, 8191, 2, 50)]
-    public void A_desktop_with_eight_cores_and_8_GB_keeps_the_fastest_phones_rate(int cores, int mb, int cpu, int highRate)
+    public void A_desktop_with_three_cores_and_8_GB_keeps_the_fastest_phones_rate(int cores, int mb, int cpu, int highRate)
     {
         // A desktop reports no clock rate and no graphics ids, as an emulator does.
         using var f = new SettingFixture(new DeviceInfo { ProcessorCount = cores, SystemMemorySize = mb });

@@ -35,7 +35,10 @@ public sealed class CustomRoomWindowTests : IDisposable
             "text room.place0", "text room.place1", "text room.count",
             // The match's opening fades in from white over its first seconds: drawn frames are no measure of it
             // (a quick window took its shot inside the white), the jump ball's catch is.
-            "click room.start", "wait-stage FightStage 3000", "wait-ball any 3000", "wait-frames 10", "shot " + Shot("match"),
+            // The door of the opening, a few engine steps after it shows: its two panels close the white screen.
+            "click room.start", "wait-stage FightStage 3000", "fixed-step 0.033", "wait-object OpenDoorEffect 3000", "wait-frames 6",
+            "shot " + Shot("door"), "fixed-step off",
+            "wait-ball any 3000", "wait-frames 10", "shot " + Shot("match"),
             "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
         });
@@ -72,6 +75,13 @@ public sealed class CustomRoomWindowTests : IDisposable
         var red = Count(match, static (r, g, b) => r > 150 && g < 60 && b < 70);
         Assert.True(Count(match, Floor) > 100_000 && blue > 150 && red > 150, $"match: floor {Count(match, Floor)}, blue {blue}, red {red}");
         Assert.True(Count(match, Button, PanelX0, PanelY0, PanelX1, PanelY1) < 500, "the room's panel stays over the match");
+        // The door stands over the opening's white screen: each panel's outer part is the panel's own dark colour
+        // (six steps of a thirtieth into a door of 1.5 s, the panels have moved a few pixels aside), not the white.
+        var door = PngImage.Load(Shot("door"));
+        static bool Panel(int r, int g, int b) => r < 60 && g < 66 && b is > 40 and < 90;
+        var leftPanel = Count(door, Panel, 40, 120, 560, 600);
+        var rightPanel = Count(door, Panel, 720, 120, 1240, 600);
+        Assert.True(leftPanel > 520 * 480 * 9 / 10 && rightPanel > 520 * 480 * 9 / 10, $"the door's panels: {leftPanel} and {rightPanel} of {520 * 480} pixels each");
         Assert.True(match.ChangedPixels(result, 340, 160, 940, 560) > 20_000, "the result screen did not come: " + match.ChangedPixels(result, 340, 160, 940, 560));
         Assert.True(lobbyShot.ChangedPixels(again, 0, 110, 1280, 470) < 2_000, "the lobby looks different afterwards: " + lobbyShot.ChangedPixels(again, 0, 110, 1280, 470));
     }

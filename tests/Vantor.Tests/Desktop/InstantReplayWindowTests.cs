@@ -70,6 +70,7 @@ public sealed class InstantReplayWindowTests : IDisposable
         Assert.DoesNotContain("[Error]", run.StdOut, StringComparison.Ordinal);
         RunReplayedTheSameWay(run.StdOut);
         GoalReplayedWhereItWasPlayed(run.StdOut, Shot);
+        ReplayIsMarkedAsOne(run.StdOut, Shot);
         // After the replay play goes on, and the board shows the new score: one side's number differs from the one
         // before the goal (the clock between them is left out, it runs).
         var resumed = Enumerable.Range(0, Resumes).Select(i => Frame(run.StdOut, "resumed" + i)).FirstOrDefault(f => f.Match == "GameRunning" && !f.Playing);
@@ -143,6 +144,40 @@ public sealed class InstantReplayWindowTests : IDisposable
         Assert.Fail("no replayed frame showed the ball where the live one did: " + string.Join("; ", matched)
             + " | replayed " + string.Join(" ", replayed.Select(r => r.Time.ToString("F2", CultureInfo.InvariantCulture)))
             + " | live " + string.Join(" ", live.Select(l => l.Time.ToString("F2", CultureInfo.InvariantCulture))));
+    }
+
+    // The replayed frames carry the replay's sign, the live ones do not: the sign's plate is read in its own
+    // rectangle (before, nothing told the player that he was watching a replay).
+    private static void ReplayIsMarkedAsOne(string stdout, Func<string, string> shot)
+    {
+        var frames = Enumerable.Range(0, Looks).Select(i => Frame(stdout, "s" + i)).ToList();
+        double Plate(Probed f)
+        {
+            var image = PngImage.Load(shot(f.Name));
+            var (x0, y0) = ((int)Vantor.View.InstantReplayMark.X, (int)Vantor.View.InstantReplayMark.Y);
+            var (w, h) = ((int)Vantor.View.InstantReplayMark.Width, (int)Vantor.View.InstantReplayMark.Height);
+            var n = 0;
+            for (var y = y0; y < y0 + h; y++)
+            {
+                for (var x = x0; x < x0 + w; x++)
+                {
+                    var i = ((y * image.Width) + x) * 4;
+                    if (image.Rgba[i] > 150 && image.Rgba[i + 1] < 90 && image.Rgba[i + 2] < 100)
+                    {
+                        n++;
+                    }
+                }
+            }
+            return (double)n / (w * h);
+        }
+        // A probe line and its screenshot are of the same frame; a replay's first and last frames are left out.
+        var replayed = frames.Where((f, i) => f.Playing && i > 0 && frames[i - 1].Playing && i + 1 < frames.Count && frames[i + 1].Playing).ToList();
+        Assert.NotEmpty(replayed);
+        var unmarked = replayed.Where(f => Plate(f) < 0.5).Select(f => $"{f.Name} {Plate(f):P0}").ToList();
+        Assert.True(unmarked.Count == 0, "replayed frames without the replay's sign: " + string.Join(", ", unmarked));
+        var live = frames.Where((f, i) => !f.Playing && (i == 0 || !frames[i - 1].Playing) && (i + 1 == frames.Count || !frames[i + 1].Playing)).ToList();
+        var marked = live.Where(f => Plate(f) >= 0.5).Select(f => $"{f.Name} {Plate(f):P0}").ToList();
+        Assert.True(marked.Count == 0, "live frames with the replay's sign: " + string.Join(", ", marked));
     }
 
     private sealed record Probed(string Name, bool Playing, double Time, (int X, int Y)? Ball, (int X, int Y) Hoop, string Match);

@@ -136,6 +136,46 @@ public sealed class LobbyRoadRunTests : IDisposable
         Assert.True(bothScored >= 4, string.Join("; ", first));
     }
 
+    // One-minute matches through the lobby, "Versus computer" and a found "Online 3 vs 3" whose other five places
+    // take computer players, seeds 1 to 10 each through a lobby server of its own, paced by the copy so that a seed
+    // plays alike however fast the machine is. The user's side is played as a person who plays: before, the found
+    // match's user pressed a seeded script at random and his side scored nothing in two seeds of ten (5:0, 8:0).
+    [Fact]
+    public async Task One_minute_lobby_matches_of_seeds_one_to_ten_both_teams_score_in_every_one()
+    {
+        var lines = new List<string>();
+        foreach (var kind in new[] { "computer", "pvp3" })
+        {
+            foreach (var batch in new[] { 1, 6 })
+            {
+                lines.AddRange(await Task.WhenAll(Enumerable.Range(batch, 5).Select(seed => Task.Run(() => kind + " seed " + seed.ToString(CultureInfo.InvariantCulture) + ": " + OneMinute(kind, seed)))));
+            }
+        }
+        var scoreless = lines.Where(l =>
+        {
+            var g = Regex.Match(l, "match result: ([0-9]+)-([0-9]+) frames").Groups;
+            return int.Parse(g[1].Value, CultureInfo.InvariantCulture) == 0 || int.Parse(g[2].Value, CultureInfo.InvariantCulture) == 0;
+        });
+        Assert.True(!scoreless.Any(), "a side scored nothing: " + string.Join("; ", scoreless) + "\nall: " + string.Join("; ", lines));
+    }
+
+    private string OneMinute(string kind, int seed)
+    {
+        using var lobby = new LobbyServer.LobbyServer(IPAddress.Loopback)
+        {
+            PeoplePerMatch = 1, MatchSeconds = 60, MatchTickMs = 1, PacedMatches = true, SessionSeed = seed, SelectionStepMs = 150, Log = static _ => { },
+        };
+        lobby.Start();
+        var result = DesktopProcess.Run(
+            new[] { "--headless", "--auto-match", kind, "--lobby", lobby.Address, "--match-seconds", "60", "--seed", seed.ToString(CultureInfo.InvariantCulture) },
+            new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, kind + seed.ToString(CultureInfo.InvariantCulture)) }, TimeSpan.FromMinutes(4));
+        Assert.True(result.ExitCode == 0, kind + " seed " + seed + ": " + result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
+        var line = ResultLine(result.StdOut);
+        // One minute of 33 ms frames.
+        Assert.Matches("^match result: [0-9]+-[0-9]+ frames 18[0-9]{2} hash [0-9a-f]{16}$", line);
+        return line;
+    }
+
     private string VersusComputer(int seed, string run)
     {
         using var lobby = new LobbyServer.LobbyServer(IPAddress.Loopback)

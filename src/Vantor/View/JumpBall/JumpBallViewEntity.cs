@@ -134,7 +134,12 @@ public sealed class JumpBallViewEntity
     /// </summary>
     public void PrewarmEffects(World world, SceneObject? effectParent)
     {
-        _openDoorEffectGo ??= world.Create("OpenDoorEffect", effectParent);
+        if (_openDoorEffectGo == null)
+        {
+            _openDoorEffectGo = world.Create("OpenDoorEffect", effectParent);
+            // The door itself stands over the white screen that comes with it; the scene's effect plays under it.
+            _openDoorEffectGo.AddComponent<OpenDoorPanels>().Seconds = Math.Max(0.1, ModelMatch.FightConst.JumpBallState2Duration * 1e-4);
+        }
         _openDoorEffectGo.SetActive(false);
         var door = _sceneConfig?.open_door_effect ?? "";
         if (door.Length > 0)

@@ -484,6 +484,7 @@ public sealed partial class ViewMatch : Component
             PresentTo(logic);
         }
         var replay = ViewReplayManager.instance;
+        InstantReplayMark.Show(World, replay.isInReplay);
         if (replay.isInReplay)
         {
             // The instant replay moves the scene itself; the match view waits, but its board keeps the live score
@@ -604,6 +605,7 @@ public sealed partial class ViewMatch : Component
         // The recording goes to the archive, and the archive's records back to their pools for the next match.
         ViewReplayManager.instance.Clear();
         ViewReplayManager.instance.Dispose();
+        InstantReplayMark.Show(World, false);
         PresentTo(null);
         _viewCamera?.Clear();
         _jumpBall?.Clear();

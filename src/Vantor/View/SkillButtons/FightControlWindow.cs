@@ -26,6 +26,9 @@ public sealed class FightControlWindow : Component
 
     private static readonly float[] KeySizes = { 104, 84, 84, 84, 112, 76 };
 
+    // The cool-down figure's centre below the key's centre and its letter size, both in shares of the key's size.
+    private const float CoolDownFigureDrop = 0.27f, CoolDownFigureSize = 0.22f;
+
     /// <summary>Where the change-player button sits (canvas pixels).</summary>
     public static readonly Vector2 ChangeButtonCentre = new(1065, 355);
 
@@ -168,7 +171,8 @@ public sealed class FightControlWindow : Component
         var ring = Node(world, key, "_Img_CdSchedule", Vector2.Zero, size * 0.84f);
         var ringImage = Disc(ring, Text.Rgb(10, 12, 20, 170));
         ringImage.fillAmount = 0;
-        var cdNum = Label(world, key, "_Txt_CDNum", "", Vector2.Zero, (int)(size * 0.42f), Text.Rgb(255, 255, 255));
+        // The icon carries its kind's word across its middle: the seconds left stand under it, inside the disc.
+        var cdNum = Label(world, key, "_Txt_CDNum", "", new Vector2(0, size * CoolDownFigureDrop), (int)(size * CoolDownFigureSize), Text.Rgb(255, 255, 255));
         var ready = Node(world, key, "OpenFx", new Vector2(size * 0.36f, -size * 0.36f), 14);
         Disc(ready, Text.Rgb(90, 255, 140));
         btn._cdCom = new ViewSkillBtnCdCom { IsValidCom = true, _Img_CdSchedule = ringImage, _Txt_CDNum = cdNum, _openFxParent = ready, _openFxName = "" };

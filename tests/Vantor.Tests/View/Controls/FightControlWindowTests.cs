@@ -48,6 +48,36 @@ public sealed class FightControlWindowTests : IDisposable
         Assert.False(window.Root.ActiveSelf);
     }
 
+    // A key's icon carries its kind's word across its middle (three letters at most three pixels of its 64 a
+    // letter row, seven rows high); the cool-down's seconds stood on the key's centre, across that word ("DEF"
+    // with a 6 through it). They stand under the word now and inside the icon's disc, on every key of both layouts.
+    [Theory]
+    [InlineData(FightControlCom.SkillBtnsRoot, false, 6)]
+    [InlineData(FightControlCom.SkillBtnsRoot_Four, true, 4)]
+    public void The_cool_down_figure_stands_clear_of_the_icons_word_and_inside_its_disc(string layout, bool special, int keys)
+    {
+        var window = FightControlWindow.Open(_world, _world.Create("MatchView"));
+        _world.Step(1f / 30f);
+        for (var n = 1; n <= keys; n++)
+        {
+            var key = window.Root!.Find(layout + "/" + ViewSkillBtnsCtrl.SkillButtonName(n, special));
+            Assert.NotNull(key);
+            var icon = key!.Find("_skillIcon")!.GetComponent<Vantor.Platform.Ui.UiRect>()!;
+            var figure = key.Find("_Txt_CDNum")!;
+            var box = figure.GetComponent<Vantor.Platform.Ui.UiRect>()!.SizeDelta;
+            var text = figure.GetComponent<Vantor.Platform.Ui.Text>()!;
+            var y = figure.Transform.LocalPosition.Y;
+            var wordHalf = icon.SizeDelta.Y * 21f / 64f / 2f;
+            // The figure's letters fill its font size; its box adds two pixels above and below.
+            var top = y - text.fontSize / 2f;
+            var bottom = y + text.fontSize / 2f;
+            Assert.True(top > wordHalf || bottom < -wordHalf, $"key {n}: the figure spans {top:0.0}..{bottom:0.0}, the word ±{wordHalf:0.0}");
+            Assert.True(Math.Abs(y) + text.fontSize / 2f <= icon.SizeDelta.Y / 2f, $"key {n}: the figure reaches {Math.Abs(y) + text.fontSize / 2f:0.0} of the disc's {icon.SizeDelta.Y / 2f:0.0}");
+            Assert.True(text.fontSize >= 16, $"key {n}: a figure of {text.fontSize} px");
+            Assert.True(box.Y >= text.fontSize);
+        }
+    }
+
     // The window's keys were built without the hint's glow: the hint's open and close reached the key and showed
     // nothing. Only the key named lights, and its close puts it out.
     [Fact]

@@ -1,0 +1,42 @@
+using Vantor.Platform.Rendering;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+
+namespace Vantor.View;
+
+/// <summary>
+/// The sign that tells the player he is watching the instant replay, not live play: "REPLAY" on a red plate at the
+/// top left of the screen, below the board's row, for as long as the replay runs.
+/// </summary>
+public static class InstantReplayMark
+{
+    public const string PlateId = "match.replay.plate";
+    public const string TextId = "match.replay.text";
+
+    /// <summary>The plate's rectangle on the 1280 × 720 screen.</summary>
+    public const float X = 24, Y = 84, Width = 150, Height = 40;
+
+    /// <summary>The plate's colour.</summary>
+    public static readonly Rgba Plate = new(200, 30, 40, 230);
+
+    /// <summary>Shows the sign while <paramref name="inReplay"/>, removes it otherwise; nothing is made twice.</summary>
+    public static void Show(World world, bool inReplay)
+    {
+        var canvas = UiCanvas.Of(world);
+        var plate = canvas.Find(PlateId);
+        if (!inReplay)
+        {
+            if (plate != null)
+            {
+                canvas.Remove(PlateId);
+                canvas.Remove(TextId);
+            }
+            return;
+        }
+        if (plate == null)
+        {
+            canvas.AddRect(PlateId, X, Y, Width, Height, Plate);
+            canvas.AddText(TextId, X + 18, Y + 6, "REPLAY", 28, Rgba.White);
+        }
+    }
+}
