@@ -22,6 +22,9 @@ public sealed class StoryWithoutViewRoadTests
         try
         {
             using var console = new ConsoleCapture();
+            // The story manager outlives a run of the game (one a process): made before this road's world, as a
+            // process that played a match before meets it.
+            _ = StoryManager.Instance;
             using (var road = new HeadlessRoad("pve", 1, Path.Combine(dir, "road"), withView: false))
             {
                 for (var i = 0; i < 100_000 && Vantor.Lua.XLuaStart.Instance?.IsRunning != true; i++)

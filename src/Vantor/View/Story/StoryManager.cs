@@ -154,8 +154,8 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
     }
 
     /// <summary>
-    /// A match view starts: the two bindings are registered anew (their queued delivery goes through the world that
-    /// runs now) and the manager joins the root that runs now.
+    /// A match view or a story starts: the two bindings are registered anew (their queued delivery goes through the
+    /// world that runs now) and the manager joins the root that runs now.
     /// </summary>
     public static void OnMatchViewStart()
     {
@@ -177,6 +177,9 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
     /// <summary>Starts the story of "pve_story_data" row <paramref name="id"/>; a missing row, file or film, or a film whose groups do not match the row's actors, plays nothing.</summary>
     public void StartStory(int id)
     {
+        // The manager outlives a run of the game; a match with no view never announced itself, so the talk's end
+        // would be queued on the world that made the manager and the story would wait for it for ever.
+        OnMatchViewStart();
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_HIDE_SCENE_UI, null);
         if (Config.PveStoryData?.GetValueOrDefault(id) is not { } row)
         {
