@@ -277,8 +277,25 @@ public sealed class VTDebugTests : IDisposable
     }
 
     [Fact]
-    public void A_line_written_straight_to_the_console_is_cut_too()
+    public void A_line_written_straight_to_the_console_or_before_any_sink_is_cut_too()
     {
+        var sink = PlatformLog.Sink;
+        var stderr = Console.Error;
+        var streams = new StringWriter();
+        try
+        {
+            PlatformLog.Sink = null;
+            Console.SetError(streams);
+            PlatformLog.Warning("early " + new string('c', 3 * LogLine.MaxLength));
+        }
+        finally
+        {
+            Console.SetError(stderr);
+            PlatformLog.Sink = sink;
+        }
+        var early = streams.ToString().Split('\n').Single(l => l.Contains("early ", StringComparison.Ordinal));
+        Assert.True(early.Length <= LogLine.MaxLength + LogLine.MarkerRoom + 12, early.Length + " characters before any sink");
+
         EngineConsole.Write(PlatformLogLevel.Info, new string('b', 3 * LogLine.MaxLength));
         var line = _console.Lines[^1].Text;
         Assert.StartsWith(new string('b', LogLine.MaxLength) + " ...[", line, StringComparison.Ordinal);

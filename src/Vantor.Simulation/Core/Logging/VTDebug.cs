@@ -177,7 +177,7 @@ public static class VTDebug
         try
         {
             var path = Path.Combine(AppDataFolder.Resolve(), "log.txt");
-            var line = (message ?? string.Empty) + Environment.NewLine;
+            var line = LogLine.Cut(message) + Environment.NewLine;
             if (reWrite)
             {
                 File.WriteAllText(path, line, Utf8NoBom);
