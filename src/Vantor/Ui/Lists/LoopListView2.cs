@@ -682,14 +682,16 @@ public class LoopListView2 : Component
             return true;
         }
         var first = _shown[0];
-        if (!_dragging && first.mItemCreatedCheckFrameCount != mListUpdateCheckFrameCount && EndOf(first.mItemIndex) < viewStart - mDistanceForRecycle0)
+        // A drag keeps the rows it passed, up to the most a list shows: past that, those out of the view go back.
+        var keep = _dragging && _shown.Count < MaxShownItems;
+        if (!keep && first.mItemCreatedCheckFrameCount != mListUpdateCheckFrameCount && EndOf(first.mItemIndex) < viewStart - mDistanceForRecycle0)
         {
             _shown.RemoveAt(0);
             Recycle(first);
             return true;
         }
         var last = _shown[^1];
-        if (!_dragging && last.mItemCreatedCheckFrameCount != mListUpdateCheckFrameCount && StartOf(last.mItemIndex) > viewEnd + mDistanceForRecycle1)
+        if (!keep && last.mItemCreatedCheckFrameCount != mListUpdateCheckFrameCount && StartOf(last.mItemIndex) > viewEnd + mDistanceForRecycle1)
         {
             _shown.RemoveAt(_shown.Count - 1);
             Recycle(last);
