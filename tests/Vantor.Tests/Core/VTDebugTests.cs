@@ -201,9 +201,9 @@ public sealed class VTDebugTests : IDisposable
         Assert.Contains(_console.Lines, l => l.Level == PlatformLogLevel.Error && l.Text.StartsWith("broken {1"));
     }
 
-    // A tutorial command of a megabyte that fails every frame: each line of it is cut, and its repeats are counted
-    // rather than written again, whichever variant logs it, in the file and on the standard streams alike; the
-    // in-process listeners still see every (cut) line.
+    // A tutorial command of a megabyte that fails every frame: each line of it is cut, and past its third copy in a
+    // row its repeats are counted rather than written again, whichever variant logs it, in the file and on the
+    // standard streams alike; the in-process listeners still see every (cut) line.
     [Theory]
     [InlineData("LogError_Force", true, true)]
     [InlineData("LogWarning", false, true)]
@@ -263,14 +263,15 @@ public sealed class VTDebugTests : IDisposable
                 continue;
             }
             Assert.All(flood, l => Assert.True(l.Length <= LogLine.MaxLength + 100, l.Length + " characters in a line"));
-            // The line itself once, cut with the count of what it left out; then only the counts of its repeats,
-            // one every five seconds of the 33 and the rest when another line came: all 999 told, none lost.
-            var full = Assert.Single(flood, l => l.Contains("more characters cut]", StringComparison.Ordinal));
-            Assert.EndsWith((1_000_038 - LogLine.MaxLength + (variant == "LogWarning" ? 11 : 0)) + " more characters cut]", full, StringComparison.Ordinal);
+            // The line itself three times, cut with the count of what it left out; then only the counts of its
+            // repeats, one every five seconds of the 33 and the rest when another line came: all 997 told, none lost.
+            var full = flood.Where(l => l.Contains("more characters cut]", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(3, full.Length);
+            Assert.All(full, l => Assert.EndsWith((1_000_038 - LogLine.MaxLength + (variant == "LogWarning" ? 11 : 0)) + " more characters cut]", l, StringComparison.Ordinal));
             var counts = flood.Where(l => l.Contains("(repeated ", StringComparison.Ordinal))
                 .Select(l => int.Parse(l[(l.LastIndexOf("(repeated ", StringComparison.Ordinal) + 10)..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-            Assert.Equal(flood.Length - 1, counts.Length);
-            Assert.Equal(999, counts.Sum());
+            Assert.Equal(flood.Length - 3, counts.Length);
+            Assert.Equal(997, counts.Sum());
             Assert.InRange(counts.Length, 6, 8);
         }
         Assert.Contains(File.ReadAllLines(path), l => l.EndsWith("the next line", StringComparison.Ordinal));

@@ -319,9 +319,15 @@ public static class VTDebug
     // Characters kept beyond the cut while the addresses are redacted: longer than any address a line carries.
     private const int RedactMargin = 2048;
 
-    // A line repeated over and over (a script error raised every frame) is written once; the repeats are counted and
-    // told in one line when another line comes, when the log is flushed, or every few seconds while it goes on.
+    // A line repeated over and over (a script error raised every frame) is written a few times; the further repeats
+    // are counted and told in one line when another line comes, when the log is flushed, or every few seconds while
+    // it goes on.
     private const int RepeatReportMs = 5000;
+
+    // Copies of one line written in a row before its repeats are only counted: a line that a run legitimately logs
+    // twice (a stage entered again) reads as it always did.
+    private const int CopiesWritten = 3;
+    private static int _copies;
     private static readonly object _repeatLock = new();
     private static string? _lastText;
     private static PlatformLogLevel _lastLevel;
@@ -354,14 +360,15 @@ public static class VTDebug
         lock (_repeatLock)
         {
             var now = _tickMs();
-            if (_lastText != null && level == _lastLevel && console == _lastConsole
-                && string.Equals(fileType, _lastFileType, StringComparison.Ordinal) && string.Equals(message, _lastText, StringComparison.Ordinal))
+            var same = _lastText != null && level == _lastLevel && console == _lastConsole
+                && string.Equals(fileType, _lastFileType, StringComparison.Ordinal) && string.Equals(message, _lastText, StringComparison.Ordinal);
+            if (same && _copies >= CopiesWritten)
             {
                 repeat = true;
                 _repeats++;
                 if (now - _repeatSince >= RepeatReportMs)
                 {
-                    summary = RepeatText(_lastText, _repeats);
+                    summary = RepeatText(message, _repeats);
                     (summaryLevel, summaryFile, summaryConsole) = (level, fileType, console);
                     _repeats = 0;
                     _repeatSince = now;
@@ -374,6 +381,7 @@ public static class VTDebug
                     summary = RepeatText(_lastText!, _repeats);
                     (summaryLevel, summaryFile, summaryConsole) = (_lastLevel, _lastFileType, _lastConsole);
                 }
+                _copies = same ? _copies + 1 : 1;
                 (_lastText, _lastLevel, _lastFileType, _lastConsole) = (message, level, fileType, console);
                 _repeats = 0;
                 _repeatSince = now;
