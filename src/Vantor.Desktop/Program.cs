@@ -263,6 +263,12 @@ public static class Program
                 return 1;
             }
             Console.WriteLine(driver.ResultLine);
+            if (driver.OutOfStep)
+            {
+                // Its score is no win or loss: a caller that reads only the exit code must not take it for one.
+                Console.Error.WriteLine("Vantor: the match server found the copies of this match out of step; the desync report is written");
+                return 3;
+            }
             if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
             {
                 Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");

@@ -118,6 +118,13 @@ public static class DecoderTargets
     {
         try
         {
+            FilePrefs.VersionOf(bytes);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
+        {
+        }
+        try
+        {
             FilePrefs.Parse(bytes);
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or InvalidOperationException or DecoderFallbackException)

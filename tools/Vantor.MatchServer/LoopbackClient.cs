@@ -130,6 +130,9 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
     /// <summary>Whether the server's word that the check values differ has come (every datagram carries it after the first difference).</summary>
     public bool OutOfStep => ModelMatch.Instance.OutSync;
 
+    /// <summary>Whether the result screen says the match was out of step (no plain win or loss), as the menus read it.</summary>
+    public bool ResultOutOfStep => Vantor.Lua.LuaDataAgent.MatchOutOfStep;
+
     /// <summary>Desync reports written while the match played.</summary>
     public int DesyncReports => PlayerFrameUploadManager.Instance.OutOfStepReports;
 

@@ -12,7 +12,8 @@ namespace Vantor.MatchServer;
 /// frame per tick from the newest input of every position, sends every client the frames it asks for (its
 /// needFrames) with the head index of the newest message it had from that client, tells a reconnecting client
 /// the frame count to catch up to, compares the clients' check values and state hashes per 50-frame block (and says
-/// so in every datagram after a difference) and keeps results.
+/// so in every datagram after a difference) and keeps results, each with the check marks of a match whose sides went
+/// different ways (their scores or their check values differed).
 /// Tests step it (<see cref="Pump"/>, <see cref="Tick"/>); the command runs <see cref="Run"/>.
 /// Nothing a datagram claims is taken on trust. A person's guid is seated only for a sender that names its seat
 /// (<see cref="SeatOf"/>, handed by whoever starts the match to that person alone, in his match announcement) and
@@ -45,6 +46,8 @@ public sealed class MatchServer : IDisposable
     private readonly Dictionary<int, uint> _blockState = new();
     private readonly List<string> _mismatches = new();
     private readonly List<GamerPVPResult> _results = new();
+    // The newest result of each person, by guid: what the sides' scores are compared on.
+    private readonly Dictionary<int, GamerPVPResult> _resultOf = new();
     private readonly List<(int Due, EndPoint To, byte[] Data)> _held = new();
     private readonly byte[] _recv = new byte[65536];
     private readonly byte[] _inflated = new byte[MaxBody];
@@ -508,6 +511,8 @@ public sealed class MatchServer : IDisposable
         {
             ResultDatagrams++;
             _results.Add(msg.result);
+            _resultOf[client.Guid] = msg.result;
+            MarkChecks();
         }
         SendFrames(client, true);
         FlushHeld();
@@ -624,6 +629,7 @@ public sealed class MatchServer : IDisposable
                     if (!_mismatches.Contains(text))
                     {
                         _mismatches.Add(text);
+                        MarkChecks();
                     }
                 }
             }
@@ -640,12 +646,68 @@ public sealed class MatchServer : IDisposable
                 if (!_mismatches.Contains(text))
                 {
                     _mismatches.Add(text);
+                    MarkChecks();
                 }
             }
         }
         else
         {
             _blockCrc[block] = value;
+        }
+    }
+
+    /// <summary>People whose result has arrived.</summary>
+    public int ResultSenders
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _resultOf.Count;
+            }
+        }
+    }
+
+    /// <summary>Whether the sides' results name different final scores (the check mark of every kept result).</summary>
+    public bool ScoresDiffer
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return ScoresDifferNow();
+            }
+        }
+    }
+
+    private bool ScoresDifferNow()
+    {
+        GamerPVPResult? first = null;
+        foreach (var r in _resultOf.Values)
+        {
+            if (first == null)
+            {
+                first = r;
+            }
+            else if (r.score1 != first.score1 || r.score2 != first.score2)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // A match whose sides went different ways has no plain result: every result kept carries the server's check
+    // marks, the score's (the sides' results name different scores) and the frame data's (their check values or
+    // state hashes differed), set again whenever a new difference comes to light.
+    private void MarkChecks()
+    {
+        var score = ScoresDifferNow();
+        var frames = _mismatches.Count > 0;
+        for (var i = 0; i < _results.Count; i++)
+        {
+            _results[i].checkS = score;
+            _results[i].checkF = frames;
         }
     }
 

@@ -80,5 +80,6 @@ for (var pos = 0; !openSeats && pos < (clients > 0 ? clients : players); pos++)
     Console.WriteLine("seat of guid " + guid + " (position " + pos + "): " + server.SeatOf(guid));
 }
 server.Run(tick ?? period, cancel.Token);
-Console.WriteLine("match server: " + server.FrameCount + " frames, " + server.Results.Count + " results, " + server.Mismatches.Count + " check mismatches");
+Console.WriteLine("match server: " + server.FrameCount + " frames, " + server.Results.Count + " results, " + server.Mismatches.Count + " check mismatches"
+    + (server.Mismatches.Count > 0 || server.ScoresDiffer ? "; the match was out of step (results marked: score " + server.ScoresDiffer + ", frames " + (server.Mismatches.Count > 0) + ")" : ""));
 return 0;

@@ -45,6 +45,7 @@ function M.show(result)
   ui.text("post.title", w / 2 - 100, h / 2 - 180, "Final", 40, ui.colors.accent)
   ui.text("post.score", w / 2 - 80, h / 2 - 100, "", 36)
   ui.text("post.saved", w / 2 - 280, h / 2 - 30, "", 18)
+  if CS.Data.MatchOutOfStep() then ui.text("post.step", w / 2 - 280, h / 2 + 20, "Out of step: the sides saw different matches; no win or loss", 18, ui.colors.accent) end
   -- A replay's end has nothing new to save.
   if GL.Data.CurrentMatch == "replay" then
     ui.set("post.saved", "End of the replay")

@@ -66,7 +66,7 @@ public static class EngineConsole
         {
             return;
         }
-        message ??= string.Empty;
+        message = LogLine.Cut(message);
         // PERF: a stack walk costs far more than the line; only the rare failures carry one unless asked.
         stackTrace ??= type is LogType.Error or LogType.Assert or LogType.Exception
             ? new System.Diagnostics.StackTrace(2, false).ToString()
@@ -92,15 +92,27 @@ public static class EngineConsole
         set => _echo = value;
     }
 
-    public static void Write(PlatformLogLevel level, string message, object? context = null)
+    public static void Write(PlatformLogLevel level, string message, object? context = null) => Write(level, message, context, true, true);
+
+    /// <summary>
+    /// One line to the listeners (<paramref name="listeners"/>) and to the standard streams (<paramref name="streams"/>,
+    /// while echo is on): a log front end that counts a repeated line instead of writing it again still lets the
+    /// in-process listeners see every line, and writes its count of repeats to the streams alone.
+    /// </summary>
+    public static void Write(PlatformLogLevel level, string message, object? context, bool listeners, bool streams)
     {
-        message ??= string.Empty;
-        var listeners = MessageReceived;
-        if (listeners != null)
+        message = LogLine.Cut(message);
+        if (!listeners)
+        {
+            Echo(level, message, streams);
+            return;
+        }
+        var received = MessageReceived;
+        if (received != null)
         {
             try
             {
-                listeners(level, message, context);
+                received(level, message, context);
             }
             catch (Exception e)
             {
@@ -109,7 +121,12 @@ public static class EngineConsole
             }
         }
         WriteTyped(ToLogType(level), message);
-        if (!_echo)
+        Echo(level, message, streams);
+    }
+
+    private static void Echo(PlatformLogLevel level, string message, bool streams)
+    {
+        if (!_echo || !streams)
         {
             return;
         }

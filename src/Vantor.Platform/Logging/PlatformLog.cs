@@ -70,7 +70,7 @@ public static class PlatformLog
         }
         if (level != PlatformLogLevel.Info)
         {
-            Console.Error.WriteLine($"[{level}] {message}");
+            Console.Error.WriteLine($"[{level}] {LogLine.Cut(message)}");
         }
     }
 }

@@ -14,6 +14,12 @@ public sealed class FilePrefs : MemoryPrefs
 {
     private const int FormatVersion = 1;
 
+    /// <summary>The largest file read: the game's own preferences are a few kilobytes.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    // Why this run leaves the file as it is (a newer game's file, a folder in its place); null while saves write it.
+    private string? _keep;
+
     public FilePrefs(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
@@ -25,6 +31,12 @@ public sealed class FilePrefs : MemoryPrefs
     /// <summary>Where a corrupt file was moved on load, if one was.</summary>
     public string? SetAsidePath { get; private set; }
 
+    /// <summary>Why saves leave the stored file alone in this run (null while they write it).</summary>
+    public string? KeptReason => _keep;
+
+    /// <summary>Temporary files of interrupted saves removed on load.</summary>
+    public int StaleTempsRemoved { get; private set; }
+
     /// <summary>The default store of this user: "prefs.json" under the application data folder.</summary>
     public static string DefaultPath(string dataFolder) => System.IO.Path.Combine(dataFolder, "prefs.json");
 
@@ -32,7 +44,7 @@ public sealed class FilePrefs : MemoryPrefs
     {
         lock (Gate)
         {
-            if (!Dirty && File.Exists(Path))
+            if (_keep != null || (!Dirty && File.Exists(Path)))
             {
                 return;
             }
@@ -78,13 +90,39 @@ public sealed class FilePrefs : MemoryPrefs
 
     private void Load()
     {
+        RemoveStaleTemps();
+        if (Directory.Exists(Path))
+        {
+            _keep = "a folder stands where the file should be";
+            PlatformLog.Warning($"stored preferences '{Path}' are a folder, not a file; using defaults, and this run's preferences are not saved");
+            return;
+        }
         if (!File.Exists(Path))
         {
             return;
         }
         try
         {
-            var loaded = Parse(File.ReadAllBytes(Path));
+            byte[] bytes;
+            using (var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                if (stream.Length > MaxFileBytes)
+                {
+                    SetAside($"{stream.Length} bytes, more than the {MaxFileBytes} a preferences file may have");
+                    return;
+                }
+                bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+            }
+            var version = VersionOf(bytes);
+            if (version > FormatVersion)
+            {
+                // A newer game wrote it: rewritten as this version, it would lose what that game stored.
+                _keep = "a newer version's file";
+                PlatformLog.Warning($"stored preferences '{Path}' are of format version {version}, newer than this game's {FormatVersion}; the file is kept as it is, and this run uses defaults it does not save");
+                return;
+            }
+            var loaded = Parse(bytes);
             foreach (var kv in loaded)
             {
                 Values[kv.Key] = kv.Value;
@@ -94,9 +132,37 @@ public sealed class FilePrefs : MemoryPrefs
         {
             SetAside(e.Message);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PlatformLog.Warning($"stored preferences '{Path}' could not be read ({e.Message}); using defaults");
+        }
+    }
+
+    /// <summary>The format version a stored file names: 1 when it names none; a version that is not a whole number is unreadable.</summary>
+    public static int VersionOf(ReadOnlySpan<byte> bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 16 });
+        if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("version", out var v))
+        {
+            return FormatVersion;
+        }
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var version) || version < 1)
+        {
+            throw new FormatException("the format version is not a whole number of 1 or more");
+        }
+        return version;
+    }
+
+    // A save killed between writing its temporary file and moving it over the store leaves the temporary file
+    // behind; the next start removes those of this store whose writer is gone (or that are too old to be a save
+    // in progress) and says so once.
+    private void RemoveStaleTemps()
+    {
+        var (count, bytes) = WholeFile.RemoveStaleTemps(Path, TimeSpan.FromMinutes(10));
+        StaleTempsRemoved = count;
+        if (count > 0)
+        {
+            PlatformLog.Warning($"removed {count} temporary file(s) of interrupted preference saves beside '{Path}' ({bytes} bytes)");
         }
     }
 

@@ -96,6 +96,9 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>Whether the run ended without its match (the lobby refused the login or the entry).</summary>
     public bool Failed { get; private set; }
 
+    /// <summary>Whether the match server found the match out of step by its end (its result line says so).</summary>
+    public bool OutOfStep { get; private set; }
+
     public int FramesApplied => _framesApplied;
 
     public ulong Hash => _hash;
@@ -393,7 +396,11 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         var logic = match.MatchLogic;
         var home = logic?.LeftTeam.Score ?? 0;
         var away = logic?.RightTeam.Score ?? 0;
-        return string.Format(CultureInfo.InvariantCulture, "match result: {0}-{1} frames {2} hash {3:x16}", home, away, _framesApplied, _hash);
+        // The match server's word that the sides' check values differ: the copies played different matches, and the
+        // score is no result of the match the others saw.
+        OutOfStep = match.OutSync && !match.IsReplay;
+        return string.Format(CultureInfo.InvariantCulture, "match result: {0}-{1} frames {2} hash {3:x16}{4}", home, away, _framesApplied, _hash,
+            OutOfStep ? " out of step" : "");
     }
 
     private void Finish(string line, bool failed = false)

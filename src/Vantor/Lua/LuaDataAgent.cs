@@ -91,6 +91,12 @@ public static class LuaDataAgent
 
     public static int GameMaxTime { get; set; }
 
+    /// <summary>
+    /// Whether the match server said that the sides' check values differ (an online match, not its replay): the sides
+    /// played different matches, and its end is no plain win or loss.
+    /// </summary>
+    public static bool MatchOutOfStep => Vantor.Match.Model.ModelMatch.Instance is { OutSync: true, IsReplay: false };
+
     public static int LeftScore
     {
         get => _leftScore;

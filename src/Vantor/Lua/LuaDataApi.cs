@@ -12,6 +12,9 @@ internal static class LuaDataApi
 
     public static long RightScore() => LuaDataAgent.RightScore;
 
+    /// <summary>Whether the match server found the sides out of step: the result screen says so instead of a plain result.</summary>
+    public static bool MatchOutOfStep() => LuaDataAgent.MatchOutOfStep;
+
     public static long LeftTime() => LuaDataAgent.LeftTime;
 
     public static long GameTime() => LuaDataAgent.GameTime;

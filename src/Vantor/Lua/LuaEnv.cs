@@ -37,7 +37,7 @@ local error, type, tostring, tonumber, select, next = error, type, tostring, ton
 local rawget, rawset0, rawequal = rawget, rawset, rawequal
 local finder, logline, watch = __vantor_find, __vantor_log, __vantor_watch
 __vantor_find, __vantor_log, __vantor_watch = nil, nil, nil
-local RESULT, COUNT, WORK = %RESULT%, %COUNT%, %WORK%
+local RESULT, COUNT, WORK, SORT, SORTWORK = %RESULT%, %COUNT%, %WORK%, %SORT%, %SORTWORK%
 -- Functions share one metatable: getmetatable answers false for every one of them.
 local dbg = debug
 dbg.setmetatable(print, { __metatable = false })
@@ -219,6 +219,30 @@ tab.concat = function(t, sep, i, j)
   if nj == nil then return concat0(t, sep, i, j) end
   return concat0(t, sep, i, nj)
 end
+local sort0 = tab.sort
+local floorlog = math.log
+tab.sort = function(t, comp)
+  watched()
+  if type(t) == 'table' then
+    local n = #t
+    if type(n) == 'number' and n > 1 then
+      if n > SORT then error('table.sort: more than ' .. SORT .. ' elements', 2) end
+      -- The library compares strings without a comparator of the script's, byte by byte, out of the count
+      -- hook's sight: the longest string bounds each comparison.
+      if comp == nil then
+        local longest = 0
+        for i = 1, n do
+          local v = t[i]
+          if type(v) == 'string' and #v > longest then longest = #v end
+        end
+        if n * (floorlog(n, 2) + 1) * (longest + 1) > SORTWORK then
+          error('table.sort: comparing ' .. n .. ' strings of up to ' .. longest .. ' bytes would take too long', 2)
+        end
+      end
+    end
+  end
+  return sort0(t, comp)
+end
 -- Libraries every script shares: each is a read-only view, in every way a script can reach a table (assignment,
 -- rawset, pairs, next, getmetatable, require).
 local readonly = {}
@@ -241,6 +265,14 @@ utf8 = frozen(utf8, 'the utf8 library')
 coroutine = frozen(coroutine, 'the coroutine library')
 os = frozen(os, 'the os library')
 loaded.string, loaded.table, loaded.math, loaded.utf8, loaded.coroutine = string, table, math, utf8, coroutine
+-- The loader's tables are read-only too: a script that changed the searchers or the loaded modules would decide
+-- what every other script's require finds. require itself reads the loader's own tables, not these views.
+package = frozen({
+  loaded = frozen(loaded, 'package.loaded'),
+  preload = frozen(pkg.preload, 'package.preload'),
+  searchers = frozen(searchers, 'package.searchers'),
+  path = '', cpath = '', config = pkg.config,
+}, 'package')
 dbg.getmetatable('').__metatable = frozen({ __index = string }, 'the string metatable')
 -- Finalizers and xpcall's message handler run with the count hook switched off (the state does so): a loop
 -- there could never be stopped. No script table gets a finalizer, and xpcall calls its handler as a plain
@@ -345,6 +377,15 @@ return run, newenv, length, wrapat, seal, get
     /// </summary>
     public const double PatternWorkLimit = 1e7;
 
+    /// <summary>The most elements <c>table.sort</c> may sort in one call (about 200 ms of the library's sort of numbers).</summary>
+    public const long SortLimit = 1L << 20;
+
+    /// <summary>
+    /// The most bytes a <c>table.sort</c> without a comparator may compare, by its bound (comparisons times the longest
+    /// string): well under the time budget.
+    /// </summary>
+    public const double SortWorkLimit = 2e8;
+
     // LUA_MASKCOUNT.
     private const int MaskCount = 8;
 
@@ -431,7 +472,9 @@ return run, newenv, length, wrapat, seal, get
         var chunk = SandboxChunk
             .Replace("%RESULT%", RepResultLimit.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("%COUNT%", TableWalkLimit.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("%WORK%", PatternWorkLimit.ToString("R", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            .Replace("%WORK%", PatternWorkLimit.ToString("R", CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("%SORT%", SortLimit.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("%SORTWORK%", SortWorkLimit.ToString("R", CultureInfo.InvariantCulture), StringComparison.Ordinal);
         var made = _lua.DoString(chunk, "sandbox");
         _run = (LuaFunction)made[0];
         _newEnv = (LuaFunction)made[1];

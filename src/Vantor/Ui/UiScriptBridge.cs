@@ -336,6 +336,16 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
 
     public object? ListView(long parent, string name, double x, double y, double w, double h, LuaTable? options, LuaFunction onFill)
     {
+        // A size of 0, below it, or not finite gives a list whose rows never end (an item of no height fills no
+        // view): refused as the script's error, before anything is made.
+        Positive("the width", w);
+        Positive("the height", h);
+        var itemWidth = SizeOption(options, "itemWidth", w);
+        var itemHeight = SizeOption(options, "itemHeight", 60);
+        if (options?["spacing"] is { } sp && (LuaNumber(sp) is not { } spacing || !double.IsFinite(spacing) || spacing < 0))
+        {
+            throw new ArgumentException("the spacing must be a finite number of 0 or more, not " + DescribeValue(sp));
+        }
         if (Node("ListView", parent, name, x, y, w, h) is not { } go)
         {
             return null;
@@ -346,7 +356,7 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
             Fail("ListView", arrange.ToString(CultureInfo.InvariantCulture) + " is no arrangement");
             arrange = 0;
         }
-        var itemSize = new Vector2(Option(options, "itemWidth", (int)w), Option(options, "itemHeight", 60));
+        var itemSize = new Vector2((float)itemWidth, (float)itemHeight);
         // The list pins its leading corner as the viewport's pivot: the rectangle stays where the script put it.
         var pivot = arrange switch { 1 => new Vector2(0, 1), 3 => new Vector2(1, 0), _ => Vector2.Zero };
         var box = UiRect.Of(go);
@@ -668,6 +678,47 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
         }
         return t;
     }
+
+    private static void Positive(string what, double value)
+    {
+        if (!double.IsFinite(value) || value <= 0 || value > float.MaxValue)
+        {
+            throw new ArgumentException(what + " must be a finite number above 0, not " + value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    // A size among the options: the fallback when absent; any other value must be a finite number above 0.
+    private static double SizeOption(LuaTable? options, string key, double fallback)
+    {
+        var v = options?[key];
+        if (v == null)
+        {
+            return fallback;
+        }
+        if (LuaNumber(v) is not { } n)
+        {
+            throw new ArgumentException(key + " must be a finite number above 0, not " + DescribeValue(v));
+        }
+        Positive(key, n);
+        return n;
+    }
+
+    private static double? LuaNumber(object v) => v switch
+    {
+        long l => l,
+        double d => d,
+        int i => i,
+        float f => f,
+        _ => null,
+    };
+
+    private static string DescribeValue(object v) => v switch
+    {
+        string text => "the text '" + (text.Length > 40 ? text[..40] + "..." : text) + "'",
+        double d => d.ToString(CultureInfo.InvariantCulture),
+        long l => l.ToString(CultureInfo.InvariantCulture),
+        _ => "a " + v.GetType().Name,
+    };
 
     private static int Option(LuaTable? options, string key, int fallback) =>
         options?[key] switch

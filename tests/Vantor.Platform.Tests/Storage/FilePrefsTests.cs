@@ -102,6 +102,130 @@ public sealed class FilePrefsTests : IDisposable
         Assert.Equal(1, new FilePrefs(PrefsPath).GetInt("a"));
     }
 
+    // A newer game's file is neither read as this version nor rewritten as it: the file stays byte for byte, the
+    // run says why once and plays on defaults that it keeps in memory.
+    [Theory]
+    [InlineData("{\"version\":2,\"values\":{\"a\":{\"s\":\"x\"}},\"more\":{\"z\":[1,2]}}")]
+    [InlineData("{\"values\":{\"a\":{\"q\":{}}},\"version\":7}")]
+    public void A_newer_versions_file_is_kept_as_it_is_and_the_run_uses_defaults_in_memory(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        using var capture = new LogCapture();
+
+        var prefs = new FilePrefs(PrefsPath);
+        Assert.False(prefs.HasKey("a"));
+        prefs.SetInt("a", 3);
+        prefs.Save();
+        prefs.Save();
+
+        Assert.Equal(3, prefs.GetInt("a"));
+        Assert.Equal(content, File.ReadAllText(PrefsPath));
+        Assert.Null(prefs.SetAsidePath);
+        Assert.NotNull(prefs.KeptReason);
+        var warning = Assert.Single(capture.Lines);
+        Assert.Equal(PlatformLogLevel.Warning, warning.Level);
+        Assert.Contains("newer than this game's 1", warning.Text, StringComparison.Ordinal);
+        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{\"version\":\"2\",\"values\":{}}")]
+    [InlineData("{\"version\":0,\"values\":{}}")]
+    [InlineData("{\"version\":1.5,\"values\":{}}")]
+    public void A_version_that_is_not_a_whole_number_sets_the_file_aside(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        using var capture = new LogCapture();
+        var prefs = new FilePrefs(PrefsPath);
+        Assert.NotNull(prefs.SetAsidePath);
+        Assert.Equal(content, File.ReadAllText(prefs.SetAsidePath!));
+    }
+
+    [Fact]
+    public void A_file_past_the_size_cap_is_not_read_but_kept_aside()
+    {
+        // A valid file, only too big: it is never read into memory whole.
+        using (var w = new StreamWriter(PrefsPath))
+        {
+            w.Write("{\"version\":1,\"values\":{\"a\":{\"s\":\"");
+            w.Write(new string('x', FilePrefs.MaxFileBytes));
+            w.Write("\"}}}");
+        }
+        var size = new FileInfo(PrefsPath).Length;
+        using var capture = new LogCapture();
+
+        var prefs = new FilePrefs(PrefsPath);
+
+        Assert.False(prefs.HasKey("a"));
+        Assert.NotNull(prefs.SetAsidePath);
+        Assert.Equal(size, new FileInfo(prefs.SetAsidePath!).Length);
+        Assert.Contains(capture.Lines, l => l.Level == PlatformLogLevel.Warning && l.Text.Contains("more than the " + FilePrefs.MaxFileBytes, StringComparison.Ordinal));
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        Assert.Equal(1, new FilePrefs(PrefsPath).GetInt("a"));
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_gives_defaults_with_one_warning_and_saves_that_do_not_fail()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        using var capture = new LogCapture();
+
+        var prefs = new FilePrefs(PrefsPath);
+        prefs.SetString("GameSettings", "{}");
+        prefs.Save();
+        prefs.SetInt("n", 2);
+        prefs.Save();
+
+        Assert.Equal(2, prefs.GetInt("n"));
+        Assert.True(Directory.Exists(PrefsPath));
+        var warning = Assert.Single(capture.Lines);
+        Assert.Equal(PlatformLogLevel.Warning, warning.Level);
+        Assert.Contains("are a folder", warning.Text, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_dir));
+    }
+
+    // Saves killed mid-write left their temporary files (hundreds of megabytes): the next start removes every one of
+    // this store's pattern whose writer is gone, says so once, and leaves everything else alone.
+    [Fact]
+    public void Temporary_files_of_killed_saves_are_removed_at_the_next_start_and_reported_once()
+    {
+        const int gone = 2147483600;
+        var stale = Enumerable.Range(0, 20).Select(i => Path.Combine(_dir, ".prefs.json." + (gone - i) + "." + Guid.NewGuid().ToString("N") + ".tmp")).ToArray();
+        foreach (var f in stale)
+        {
+            File.WriteAllBytes(f, new byte[1000]);
+        }
+        // A save of this very process in progress, another store's temporary file and names of other patterns stay.
+        var live = Path.Combine(_dir, ".prefs.json." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        var others = new[]
+        {
+            live,
+            Path.Combine(_dir, ".other.json." + gone + "." + Guid.NewGuid().ToString("N") + ".tmp"),
+            Path.Combine(_dir, ".prefs.json." + gone + ".not-an-id.tmp"),
+            Path.Combine(_dir, "prefs.json.tmp"),
+        };
+        foreach (var f in others)
+        {
+            File.WriteAllText(f, "x");
+        }
+        using var capture = new LogCapture();
+
+        var prefs = new FilePrefs(PrefsPath);
+        Assert.Equal(20, prefs.StaleTempsRemoved);
+        Assert.All(stale, f => Assert.False(File.Exists(f), f));
+        Assert.All(others, f => Assert.True(File.Exists(f), f));
+        var warning = Assert.Single(capture.Lines);
+        Assert.Equal(PlatformLogLevel.Warning, warning.Level);
+        Assert.Contains("removed 20 temporary file(s)", warning.Text, StringComparison.Ordinal);
+        Assert.Contains("20000 bytes", warning.Text, StringComparison.Ordinal);
+
+        // Once: the next start finds nothing to say.
+        using var again = new LogCapture();
+        Assert.Equal(0, new FilePrefs(PrefsPath).StaleTempsRemoved);
+        Assert.Empty(again.Lines);
+    }
+
     [Fact]
     public void A_stale_temporary_file_from_an_interrupted_save_does_not_replace_the_store()
     {

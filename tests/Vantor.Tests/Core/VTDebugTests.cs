@@ -201,6 +201,109 @@ public sealed class VTDebugTests : IDisposable
         Assert.Contains(_console.Lines, l => l.Level == PlatformLogLevel.Error && l.Text.StartsWith("broken {1"));
     }
 
+    // A tutorial command of a megabyte that fails every frame: each line of it is cut, and past its third copy in a
+    // row its repeats are counted rather than written again, whichever variant logs it, in the file and on the
+    // standard streams alike; the in-process listeners still see every (cut) line.
+    [Theory]
+    [InlineData("LogError_Force", true, true)]
+    [InlineData("LogWarning", false, true)]
+    [InlineData("LogCodeState", true, false)]
+    [InlineData("platform sink", true, true)]
+    public void A_huge_line_repeated_every_frame_is_cut_and_its_repeats_are_counted_not_written(string variant, bool toFile, bool toStreams)
+    {
+        var path = Path.Combine(_temp.Path, "flood.txt");
+        VTDebug.Init(path);
+        var clock = 0L;
+        VTDebug.TickMs = () => clock;
+        var sink = PlatformLog.Sink;
+        VTDebug.InstallAsPlatformSink();
+        var (stdout, stderr) = (Console.Out, Console.Error);
+        var streams = new StringWriter();
+        Console.SetOut(streams);
+        Console.SetError(streams);
+        EngineConsole.EchoToStandardStreams = true;
+        string echoed;
+        try
+        {
+            var huge = "tutorial: line \"c_play_audio|" + new string('a', 1_000_000) + "\" skipped";
+            var before = _console.Lines.Count;
+            for (var frame = 0; frame < 1000; frame++)
+            {
+                // 30 frames a second: the repeats are told every five seconds while they go on.
+                clock = frame * 33L;
+                switch (variant)
+                {
+                    case "LogError_Force": VTDebug.LogError_Force(huge); break;
+                    case "LogWarning": VTDebug.LogWarning(huge); break;
+                    case "LogCodeState": VTDebug.LogCodeState(huge); break;
+                    default: PlatformLog.Error(huge); break;
+                }
+            }
+            VTDebug.Log_Force("the next line");
+            VTDebug.Flush();
+            var heard = _console.Lines.Skip(before).Where(l => l.Text.Contains("c_play_audio|", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(toStreams ? 1000 : 0, heard.Length);
+            Assert.All(heard, l => Assert.True(l.Text.Length <= LogLine.MaxLength + 40, l.Text.Length + " characters a listener got"));
+            echoed = streams.ToString();
+        }
+        finally
+        {
+            EngineConsole.EchoToStandardStreams = false;
+            Console.SetOut(stdout);
+            Console.SetError(stderr);
+            PlatformLog.Sink = sink;
+            VTDebug.TickMs = null!;
+        }
+        foreach (var (lines, used) in new[] { (File.ReadAllLines(path), toFile), (echoed.Split('\n').Where(l => l.Contains("c_play_audio|", StringComparison.Ordinal)).ToArray(), toStreams) })
+        {
+            var flood = lines.Where(l => l.Contains("c_play_audio|", StringComparison.Ordinal)).ToArray();
+            if (!used)
+            {
+                Assert.Empty(flood);
+                continue;
+            }
+            Assert.All(flood, l => Assert.True(l.Length <= LogLine.MaxLength + 100, l.Length + " characters in a line"));
+            // The line itself three times, cut with the count of what it left out; then only the counts of its
+            // repeats, one every five seconds of the 33 and the rest when another line came: all 997 told, none lost.
+            var full = flood.Where(l => l.Contains("more characters cut]", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(3, full.Length);
+            Assert.All(full, l => Assert.EndsWith((1_000_038 - LogLine.MaxLength + (variant == "LogWarning" ? 11 : 0)) + " more characters cut]", l, StringComparison.Ordinal));
+            var counts = flood.Where(l => l.Contains("(repeated ", StringComparison.Ordinal))
+                .Select(l => int.Parse(l[(l.LastIndexOf("(repeated ", StringComparison.Ordinal) + 10)..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            Assert.Equal(flood.Length - 3, counts.Length);
+            Assert.Equal(997, counts.Sum());
+            Assert.InRange(counts.Length, 6, 8);
+        }
+        Assert.Contains(File.ReadAllLines(path), l => l.EndsWith("the next line", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_line_written_straight_to_the_console_or_before_any_sink_is_cut_too()
+    {
+        var sink = PlatformLog.Sink;
+        var stderr = Console.Error;
+        var streams = new StringWriter();
+        try
+        {
+            PlatformLog.Sink = null;
+            Console.SetError(streams);
+            PlatformLog.Warning("early " + new string('c', 3 * LogLine.MaxLength));
+        }
+        finally
+        {
+            Console.SetError(stderr);
+            PlatformLog.Sink = sink;
+        }
+        var early = streams.ToString().Split('\n').Single(l => l.Contains("early ", StringComparison.Ordinal));
+        Assert.True(early.Length <= LogLine.MaxLength + LogLine.MarkerRoom + 12, early.Length + " characters before any sink");
+
+        EngineConsole.Write(PlatformLogLevel.Info, new string('b', 3 * LogLine.MaxLength));
+        var line = _console.Lines[^1].Text;
+        Assert.StartsWith(new string('b', LogLine.MaxLength) + " ...[", line, StringComparison.Ordinal);
+        Assert.True(line.Length <= LogLine.MaxLength + LogLine.MarkerRoom, line.Length + " characters");
+        Assert.EndsWith((2 * LogLine.MaxLength) + " more characters cut]", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void LogHelper_keeps_the_last_distinct_line_and_a_repeat_leaves_it_as_it_was()
     {

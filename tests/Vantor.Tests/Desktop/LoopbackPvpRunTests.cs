@@ -89,6 +89,50 @@ public sealed class LoopbackPvpRunTests : IDisposable
         }
     }
 
+    // Frames forged from the server's own address reach the first copy ahead of the real ones: the copies play
+    // different matches. Each says so in its result line and its exit code (3), not as a plain result.
+    [Fact]
+    public async Task Copies_of_a_match_found_out_of_step_say_so_in_their_result_and_exit_code()
+    {
+        var map = new Dictionary<int, int>();
+        for (var pos = 0; pos < 6; pos++)
+        {
+            map[1000 + pos] = pos;
+        }
+        using var server = new MatchServer.MatchServer(map, 6, 0, 33);
+        server.StartAfterClients = 2;
+        server.Faults.ForgeNextEvery = 7;
+        for (var pos = 2; pos < 6; pos++)
+        {
+            server.ComputerGuids.Add(1000 + pos);
+        }
+        using var cancel = new CancellationTokenSource();
+        var serverThread = new Thread(() => server.Run(2, cancel.Token)) { IsBackground = true };
+        serverThread.Start();
+        try
+        {
+            var port = server.Port.ToString(CultureInfo.InvariantCulture);
+            var runs = new[] { 0, 1 }.Select(pos => Task.Run(() => DesktopProcess.Run(
+                new[] { "--headless", "--auto-match", "pvp3", "--server", "127.0.0.1:" + port, "--pos", pos.ToString(CultureInfo.InvariantCulture),
+                    "--seat", server.SeatOf(1000 + pos), "--match-seconds", "30" },
+                new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, "forged" + pos) }, TimeSpan.FromMinutes(3)))).ToArray();
+            var both = await Task.WhenAll(runs);
+            // The check values are compared a block of 50 frames at a time: the copies part within the first blocks.
+            Assert.True(server.Mismatches.Count > 0, "no check values differed; exit codes " + both[0].ExitCode + ", " + both[1].ExitCode);
+            foreach (var run in both)
+            {
+                Assert.True(run.ExitCode == 3, "exit code " + run.ExitCode + ": " + run.StdErr);
+                Assert.Matches("^match result: [0-9]+-[0-9]+ frames 911 hash [0-9a-f]{16} out of step$", ResultLine(run.StdOut));
+                Assert.Contains("out of step", run.StdErr, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            cancel.Cancel();
+            serverThread.Join();
+        }
+    }
+
     private static string ResultLine(string stdout) =>
         Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             l => l.StartsWith("match result:", StringComparison.Ordinal));

@@ -45,6 +45,15 @@ public sealed class LuaSandboxTests
     [InlineData("string = { upper = print }", "the global 'string' is read-only")]
     [InlineData("error(tostring(getmetatable(_G)))", "false")]
     [InlineData("setmetatable(_G, nil)", "cannot change a protected metatable")]
+    [InlineData("package.searchers[1] = function() return function() return { owned = true } end end", "package.searchers is read-only")]
+    [InlineData("table.insert(package.searchers, 1, print)", "package.searchers is read-only")]
+    [InlineData("rawset(package.searchers, 2, print)", "the table is read-only")]
+    [InlineData("package.searchers = {}", "package is read-only")]
+    [InlineData("package.path = '/tmp/?.lua'", "package is read-only")]
+    [InlineData("package.loaded['ui.uifacade'] = { owned = true }", "package.loaded is read-only")]
+    [InlineData("package.loaded.string = nil", "package.loaded is read-only")]
+    [InlineData("rawset(package.loaded, 'string', {})", "the table is read-only")]
+    [InlineData("package.preload.mine = print", "package.preload is read-only")]
     public void An_escape_is_refused_with_its_message(string attempt, string message)
     {
         using var env = Make();
@@ -188,6 +197,8 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
     [InlineData("table.move({}, 1, 1e15, 1, {})", "table.move: more than")]
     [InlineData("table.concat({}, '', 1, 1e15)", "table.concat: more than")]
     [InlineData("table.concat(setmetatable({}, { __len = function() return 1e15 end }))", "table.concat: more than")]
+    [InlineData("table.sort(setmetatable({}, { __len = function() return 1 << 21 end, __index = function(_, i) return i end }), rawequal)", "table.sort: more than")]
+    [InlineData("(function() local s, t = ('x'):rep(1 << 20), {} for i = 1, 2000 do t[i] = s end table.sort(t) end)()", "table.sort: comparing 2000 strings")]
     public void A_library_loop_too_big_for_the_count_hook_is_refused_before_it_starts(string call, string message)
     {
         using var env = Make();
@@ -214,6 +225,10 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
     [InlineData("local n = 0 for w in ('a bb ccc'):gmatch('%a+') do n = n + #w end return tostring(n)", "6")]
     [InlineData("return (('2026_03_01_12_30'):match('^(%d+)_(%d+)_(%d+)_(%d+)_(%d+)'))", "2026")]
     [InlineData("return (string.gsub(string.rep('x ', 2000), '%s+', ''))", "__2000x")]
+    [InlineData("local t = { 3, 1, 2 } table.sort(t) return table.concat(t, '-')", "1-2-3")]
+    [InlineData("local t = { 'b', 'c', 'a' } table.sort(t, function(x, y) return x > y end) return table.concat(t)", "cba")]
+    [InlineData("local t = {} for i = 1, 5000 do t[i] = (i * 7919) % 5000 end table.sort(t) return tostring(t[1] + t[5000])", "4999")]
+    [InlineData("return package.loaded.string == string and package.searchers[1] ~= nil and package.path == '' and tostring(require('math') == math)", "true")]
     public void The_bounded_library_functions_still_give_what_the_library_gives(string chunk, string expected)
     {
         using var env = Make();

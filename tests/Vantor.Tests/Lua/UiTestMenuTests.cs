@@ -158,4 +158,84 @@ public sealed class UiTestMenuTests : IDisposable
         Assert.Contains(why, errors[0], StringComparison.Ordinal);
         Assert.True(UiDataAgent.UiLayers.Layer_2.mTran.Children.Count <= windows + 1);
     }
+    // A size of 0, below it or not finite gives a list whose rows never end: refused as the script's own error.
+    [Theory]
+    [InlineData("200, 1/0, { itemHeight = 40 }", "the height must be a finite number above 0, not Infinity")]
+    [InlineData("200, 1e6, { itemHeight = 0 }", "itemHeight must be a finite number above 0, not 0")]
+    [InlineData("200, 1e6, { itemHeight = -40 }", "itemHeight must be a finite number above 0, not -40")]
+    [InlineData("200, 1e6, { itemHeight = 0/0 }", "itemHeight must be a finite number above 0, not NaN")]
+    [InlineData("200, 1e6, { itemHeight = 1e300 }", "itemHeight must be a finite number above 0, not 1E+300")]
+    [InlineData("0, 400, {}", "the width must be a finite number above 0, not 0")]
+    [InlineData("-1/0, 400, {}", "the width must be a finite number above 0, not -Infinity")]
+    [InlineData("200, 400, { itemWidth = 1/0 }", "itemWidth must be a finite number above 0, not Infinity")]
+    [InlineData("200, 400, { itemHeight = 'tall' }", "itemHeight must be a finite number above 0, not the text 'tall'")]
+    [InlineData("200, 400, { spacing = -1 }", "the spacing must be a finite number of 0 or more, not -1")]
+    public void A_list_of_a_size_that_is_not_finite_and_positive_is_refused_with_a_script_error(string sizes, string why)
+    {
+        using var f = new MenuFixture();
+        var result = (string)f.Lua("local w = CS.UI.Window('W', 'Layer_2') local ok, e = pcall(CS.UI.ListView, w, 'lv', 100, 100, " + sizes
+            + ", nil, function() end) return tostring(ok) .. ': ' .. tostring(e)")!;
+        Assert.StartsWith("false: ", result, StringComparison.Ordinal);
+        Assert.Contains("CS.UI.ListView: " + why, result, StringComparison.Ordinal);
+        Assert.Null(UiDataAgent.UiLayers.Layer_2!.mTran.Find("W")!.Find("lv"));
+    }
+
+    // A list a million pixels high on a screen of 720: the rows it makes are those a screen can show, and a frame's
+    // work (items visited and position entries read) is that of those rows, whether the list has twenty thousand items or
+    // a million; counted, not timed, so the outcome is the same on any machine.
+    [Fact]
+    public void A_list_of_a_million_items_in_a_view_a_million_high_does_a_frames_work_for_the_rows_on_screen_only()
+    {
+        using var f = new MenuFixture();
+        f.Lua("Fills = 0 local w = CS.UI.Window('Tall', 'Layer_2') local fill = function(i, item) Fills = Fills + 1 end "
+            + "Small = CS.UI.ListView(w, 'small', 100, 100, 200, 1e6, { itemHeight = 40 }, fill) CS.UI.FillList(Small, 20000, true) "
+            + "Big = CS.UI.ListView(w, 'big', 400, 100, 200, 1e6, { itemHeight = 40 }, fill) CS.UI.FillList(Big, 1000000, true)");
+        var window = UiDataAgent.UiLayers.Layer_2!.mTran.Find("Tall")!;
+        var small = window.Find("small")!.GetComponent<LoopListView2>()!;
+        var big = window.Find("big")!.GetComponent<LoopListView2>()!;
+        f.Frames(1);
+        // The fill and the first frame make the rows once; nothing walks the million.
+        Assert.InRange(big.Work, 1, 100 * LoopListView2.MaxShownItems);
+        Assert.InRange(Convert.ToInt64(f.Lua("return Fills"), System.Globalization.CultureInfo.InvariantCulture), 1, 4 * LoopListView2.MaxShownItems);
+        var rows = (int)(LoopListView2.MaxLayoutLength / 40);
+        Assert.InRange(big.ShownItemCount, rows, rows + 10);
+        Assert.Equal(small.ShownItemCount, big.ShownItemCount);
+        // The list's top is half a million pixels above the screen: the rows made are those over the screen.
+        CoversTheScreen(big);
+        CoversTheScreen(small);
+
+        var (smallBefore, bigBefore) = (small.Work, big.Work);
+        f.Frames(10);
+        var perFrameSmall = (small.Work - smallBefore) / 10.0;
+        var perFrameBig = (big.Work - bigBefore) / 10.0;
+        // The bookkeeping costs the logarithm of the count per row: less than twice the smaller list's, never the count.
+        Assert.True(perFrameBig <= 2.5 * perFrameSmall, perFrameBig + " against " + perFrameSmall + " a frame");
+        Assert.True(perFrameBig <= 32.0 * big.ShownItemCount, perFrameBig + " a frame for " + big.ShownItemCount + " rows");
+
+        // Far down the list as well: the rows there, made for their indices.
+        f.Lua("CS.UI.ListScrollTo(Big, 900000, 1000000)");
+        var before = big.Work;
+        f.Frames(2);
+        Assert.InRange(big.GetShownItemByIndex(0)!.mItemIndex, 900_000 + (500_000 - 100) / 40 - 10, 900_000 + (500_000 - 100) / 40);
+        Assert.InRange(big.ShownItemCount, rows, rows + 10);
+        CoversTheScreen(big);
+        Assert.True(big.Work - before <= 64L * big.ShownItemCount, big.Work - before + " for two frames");
+    }
+
+    // The shown rows reach from above the screen's top to below its bottom (720), each one after the other.
+    private static void CoversTheScreen(LoopListView2 list)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        var top = float.MaxValue;
+        var bottom = float.MinValue;
+        for (var i = 0; i < list.ShownItemCount; i++)
+        {
+            var item = list.GetShownItemByIndex(i)!;
+            Assert.Equal(list.GetShownItemByIndex(0)!.mItemIndex + i, item.mItemIndex);
+            Vantor.Platform.Ui.UiRect.Of(item.SceneObject).GetWorldCorners(corners);
+            top = Math.Min(top, corners[1].Y);
+            bottom = Math.Max(bottom, corners[0].Y);
+        }
+        Assert.True(top <= 0 && bottom >= 720, "the rows reach from " + top + " to " + bottom);
+    }
 }

@@ -173,6 +173,49 @@ public sealed class HostileLoopbackTests(Xunit.Abstractions.ITestOutputHelper ou
         Assert.Equal((1, 1), (a.DesyncReports, b.DesyncReports));
     }
 
+    // A match whose sides went different ways (frames forged ahead from the server's address) ends with every result
+    // the server keeps marked for its frame data, and for its score where the sides' scores differ; the clients' result
+    // screens say the match was out of step. A clean match keeps both marks clear and its result plain.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_match_found_out_of_step_ends_with_the_check_marks_set_and_its_result_screen_says_so(bool forged)
+    {
+        using var server = NewServer();
+        if (forged)
+        {
+            server.Faults.ForgeNextEvery = 7;
+        }
+        using var a = new IsolatedClient(server, Players, 0, false, 60);
+        using var b = new IsolatedClient(server, Players, 1, false, 60);
+        for (var turn = 0; turn < Frames * 40 && (a.ServerFrameCount < Frames || b.ServerFrameCount < Frames || (forged && !(a.OutOfStep && b.OutOfStep))); turn++)
+        {
+            a.Step();
+            b.Step();
+            server.Pump();
+            server.Tick();
+        }
+        Assert.True(a.ServerFrameCount >= Frames && b.ServerFrameCount >= Frames, "frames " + a.ServerFrameCount + ", " + b.ServerFrameCount);
+        a.SetResult();
+        b.SetResult();
+        // The clients send their results until both are in (a client sends it at most 400 times).
+        for (var turn = 0; turn < 400 && server.ResultSenders < 2; turn++)
+        {
+            a.SendResult();
+            b.SendResult();
+            server.Pump();
+        }
+        Assert.Equal(2, server.ResultSenders);
+        var results = server.Results;
+        Assert.True(results.Count >= 2, results.Count + " results kept");
+        Assert.Equal(forged, server.Mismatches.Count > 0);
+        var scoresDiffer = a.Score != b.Score;
+        Assert.Equal(scoresDiffer, server.ScoresDiffer);
+        Assert.All(results, r => Assert.Equal((scoresDiffer, forged), (r.checkS, r.checkF)));
+        Assert.Equal((forged, forged), (a.ResultOutOfStep, b.ResultOutOfStep));
+        output.WriteLine((forged ? "forged" : "clean") + ": scores " + a.Score + " and " + b.Score + ", " + results.Count + " results kept, marks S " + results[0].checkS + " F " + results[0].checkF);
+    }
+
     private static int FirstDifference(long[] x, long[] y)
     {
         for (var i = 0; i < Math.Min(x.Length, y.Length); i++)

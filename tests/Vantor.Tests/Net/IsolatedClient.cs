@@ -51,6 +51,9 @@ internal sealed class IsolatedClient : IDisposable
     /// <summary>Whether the server's word that the check values differ has come.</summary>
     public bool OutOfStep => (bool)Get("OutOfStep");
 
+    /// <summary>Whether the result screen says the match was out of step.</summary>
+    public bool ResultOutOfStep => (bool)Get("ResultOutOfStep");
+
     /// <summary>Desync reports written while the match played.</summary>
     public int DesyncReports => (int)Get("DesyncReports");
 
@@ -89,6 +92,9 @@ internal sealed class IsolatedClient : IDisposable
 
     /// <summary>Ends the match with the result records of every player, as the match rules do at the end.</summary>
     public void SetResult() => Call("SetResult");
+
+    /// <summary>One send of the result, as the match logic makes it while it waits for the confirmation.</summary>
+    public void SendResult() => Call("SendResult");
 
     /// <summary>The recording store collects the match when its result is set; saved files go under the folder.</summary>
     public void CollectRecordings(string folder) => Call("CollectRecordings", folder);

@@ -373,6 +373,40 @@ public sealed class MatchServerTests
         var d = Receive(a);
         Assert.NotEqual(0, d[12] & 0x40);
     }
+    // The result kept for each side carries the server's marks: the score's when the sides' results name different
+    // scores, the frame data's when their check values differed at any block, whenever either came to light.
+    [Theory]
+    [InlineData(5UL, 5UL, 3, 3, false, false)]
+    [InlineData(5UL, 6UL, 3, 3, false, true)]
+    [InlineData(5UL, 5UL, 3, 0, true, false)]
+    [InlineData(5UL, 6UL, 3, 0, true, true)]
+    public void The_kept_results_carry_the_check_marks_of_the_sides_differences(ulong crcA, ulong crcB, int scoreA, int scoreB, bool checkS, bool checkF)
+    {
+        using var server = NewServer();
+        using var a = Client(server);
+        using var b = Client(server);
+        GamerPVPSyncC2S WithResult(int guid, ulong crc, int left)
+        {
+            var m = Msg(guid, crc, 30);
+            // The client never sets the marks; whatever it claims, the server's own stand.
+            m.result = new GamerPVPResult { score1 = left, score2 = 1, checkS = !checkS, checkF = !checkF };
+            return m;
+        }
+        a.Send(Sync(server, WithResult(1000, crcA, scoreA)));
+        PumpUntil(server, () => server.Received >= 1);
+        Assert.All(server.Results, r => Assert.Equal((false, false), (r.checkS, r.checkF)));
+        b.Send(Sync(server, WithResult(1001, crcB, scoreB)));
+        PumpUntil(server, () => server.Received >= 2);
+        Assert.Equal(2, server.Results.Count);
+        Assert.All(server.Results, r => Assert.Equal((checkS, checkF), (r.checkS, r.checkF)));
+        Assert.Equal(checkS, server.ScoresDiffer);
+        // A difference found after the results came still marks them.
+        a.Send(Sync(server, Msg(1000, 9, 60)));
+        b.Send(Sync(server, Msg(1001, 10, 60)));
+        PumpUntil(server, () => server.Received >= 4);
+        Assert.All(server.Results, r => Assert.Equal((checkS, true), (r.checkS, r.checkF)));
+    }
+
     [Fact]
     public void A_client_sends_its_result_again_until_the_server_has_it_and_stops_once_confirmed()
     {

@@ -122,6 +122,7 @@ public static class VTDebug
     /// </summary>
     public static void Clear()
     {
+        ReportRepeats();
         Thread? thread;
         lock (mThreadLock)
         {
@@ -153,6 +154,7 @@ public static class VTDebug
     /// </summary>
     public static void Flush()
     {
+        ReportRepeats();
         lock (mThreadLock)
         {
             if (_thread == null || _thread == Thread.CurrentThread)
@@ -175,7 +177,7 @@ public static class VTDebug
         try
         {
             var path = Path.Combine(AppDataFolder.Resolve(), "log.txt");
-            var line = (message ?? string.Empty) + Environment.NewLine;
+            var line = LogLine.Cut(message) + Environment.NewLine;
             if (reWrite)
             {
                 File.WriteAllText(path, line, Utf8NoBom);
@@ -259,34 +261,30 @@ public static class VTDebug
 
     /// <summary>Console only: the file does not get format lines of the plain variants.</summary>
     public static void LogFormat(string format, params object?[] args) =>
-        EngineConsole.Write(PlatformLogLevel.Info, SafeFormat(mStrLogModel + format, args));
+        Emit(PlatformLogLevel.Info, null, true, LogLine.Cut(SafeFormat(mStrLogModel + format, args)), null);
 
-    public static void LogWarning(string message) => EngineConsole.Write(PlatformLogLevel.Warning, mStrLogModel + message);
+    public static void LogWarning(string message) => Emit(PlatformLogLevel.Warning, null, true, LogLine.Cut(mStrLogModel + message), null);
 
     public static void LogWarning(string message, SceneObject? context) =>
-        EngineConsole.Write(PlatformLogLevel.Warning, mStrLogModel + message, context);
+        Emit(PlatformLogLevel.Warning, null, true, LogLine.Cut(mStrLogModel + message), context);
 
     public static void LogWarningFormat(string format, params object?[] args) =>
-        EngineConsole.Write(PlatformLogLevel.Warning, SafeFormat(mStrLogModel + format, args));
+        Emit(PlatformLogLevel.Warning, null, true, LogLine.Cut(SafeFormat(mStrLogModel + format, args)), null);
 
     // ---------------------------------------------------------------- state and tool variants
 
     /// <summary>File only.</summary>
-    public static void LogCodeState(string content) => Enqueue(FormatLog("CodeState", FileText(content)));
+    public static void LogCodeState(string content) => Emit(PlatformLogLevel.Info, "CodeState", false, LogLine.Cut(content), null);
 
-    public static void LogInfo(string content)
-    {
-        Enqueue(FormatLog("CodeState", FileText(content)));
-        EngineConsole.Write(PlatformLogLevel.Info, content ?? string.Empty);
-    }
+    public static void LogInfo(string content) => Emit(PlatformLogLevel.Info, "CodeState", true, LogLine.Cut(content), null);
 
     public static void LogInfoFormat(string content, params object?[] args) => LogInfo(SafeFormat(content, args));
 
     public static void LogInfoFormat_Editor(string content, params object?[] args) => LogInfoFormat(content, args);
 
-    public static void LogInfo_Editor(string content) => EngineConsole.Write(PlatformLogLevel.Info, content ?? string.Empty);
+    public static void LogInfo_Editor(string content) => Emit(PlatformLogLevel.Info, null, true, LogLine.Cut(content), null);
 
-    public static void LogError_Editor(string content) => EngineConsole.Write(PlatformLogLevel.Error, content ?? string.Empty);
+    public static void LogError_Editor(string content) => Emit(PlatformLogLevel.Error, null, true, LogLine.Cut(content), null);
 
     public static void Log_BatBuild(string content) =>
         EngineConsole.Write(PlatformLogLevel.Info, BatBuildText(content, "---------------- Vantor tool run: log ----------------"));
@@ -305,13 +303,153 @@ public static class VTDebug
 
     private static void Force(PlatformLogLevel level, string typeWord, string message, SceneObject? context)
     {
-        // Upload and content addresses carry tokens; no line keeps one, whichever code logged it.
-        message = LogAddress.Redact(message ?? string.Empty);
-        if (mIsInit)
+        // Cut before the redaction reads it (a line can be megabytes), with room left so that an address at the cut
+        // is still whole when it is found; then cut to the length every line keeps.
+        message ??= string.Empty;
+        var length = message.Length;
+        if (length > LogLine.MaxLength + RedactMargin)
         {
-            Enqueue(FormatLog(typeWord, FileText(message)));
+            message = message[..(LogLine.MaxLength + RedactMargin)];
         }
-        EngineConsole.Write(level, message ?? string.Empty, context);
+        // Upload and content addresses carry tokens; no line keeps one, whichever code logged it.
+        message = LogAddress.Redact(message);
+        Emit(level, typeWord, true, length > message.Length ? LogLine.Cut(message, length - message.Length) : LogLine.Cut(message), context);
+    }
+
+    // Characters kept beyond the cut while the addresses are redacted: longer than any address a line carries.
+    private const int RedactMargin = 2048;
+
+    // A line repeated over and over (a script error raised every frame) is written a few times; the further repeats
+    // are counted and told in one line when another line comes, when the log is flushed, or every few seconds while
+    // it goes on.
+    private const int RepeatReportMs = 5000;
+
+    // Copies of one line written in a row before its repeats are only counted: a line that a run legitimately logs
+    // twice (a stage entered again) reads as it always did.
+    private const int CopiesWritten = 3;
+    private static int _copies;
+    private static readonly object _repeatLock = new();
+    private static string? _lastText;
+    private static PlatformLogLevel _lastLevel;
+    private static string? _lastFileType;
+    private static bool _lastConsole;
+    private static int _repeats;
+    private static long _repeatSince;
+    private static Func<long> _tickMs = static () => Environment.TickCount64;
+
+    /// <summary>The clock of the repeat reports, in milliseconds; tests set their own.</summary>
+    internal static Func<long> TickMs
+    {
+        get => _tickMs;
+        set => _tickMs = value ?? (static () => Environment.TickCount64);
+    }
+
+    /// <summary>
+    /// Every line of this front end passes here, whichever variant logged it: the file (when <paramref name="fileType"/>
+    /// is given) and the console (when <paramref name="console"/>). The text is already cut to its length. A repeat
+    /// of the line before is written to neither the file nor the standard streams, only counted; the console's
+    /// in-process listeners (the in-game console, which keeps a bounded list) still see it.
+    /// </summary>
+    private static void Emit(PlatformLogLevel level, string? fileType, bool console, string message, object? context)
+    {
+        string? summary = null;
+        PlatformLogLevel summaryLevel = default;
+        string? summaryFile = null;
+        var summaryConsole = false;
+        var repeat = false;
+        lock (_repeatLock)
+        {
+            var now = _tickMs();
+            var same = _lastText != null && level == _lastLevel && console == _lastConsole
+                && string.Equals(fileType, _lastFileType, StringComparison.Ordinal) && string.Equals(message, _lastText, StringComparison.Ordinal);
+            if (same && _copies >= CopiesWritten)
+            {
+                repeat = true;
+                _repeats++;
+                if (now - _repeatSince >= RepeatReportMs)
+                {
+                    summary = RepeatText(message, _repeats);
+                    (summaryLevel, summaryFile, summaryConsole) = (level, fileType, console);
+                    _repeats = 0;
+                    _repeatSince = now;
+                }
+            }
+            else
+            {
+                if (_repeats > 0)
+                {
+                    summary = RepeatText(_lastText!, _repeats);
+                    (summaryLevel, summaryFile, summaryConsole) = (_lastLevel, _lastFileType, _lastConsole);
+                }
+                _copies = same ? _copies + 1 : 1;
+                (_lastText, _lastLevel, _lastFileType, _lastConsole) = (message, level, fileType, console);
+                _repeats = 0;
+                _repeatSince = now;
+            }
+        }
+        if (summary != null)
+        {
+            WriteCount(summaryLevel, summaryFile, summaryConsole, summary);
+        }
+        if (repeat)
+        {
+            if (console)
+            {
+                EngineConsole.Write(level, message, context, true, false);
+            }
+            return;
+        }
+        if (fileType != null && mIsInit)
+        {
+            Enqueue(FormatLog(fileType, FileText(message)));
+        }
+        if (console)
+        {
+            EngineConsole.Write(level, message, context);
+        }
+    }
+
+    // Writes the count of repeats not yet told, and forgets the last line.
+    private static void ReportRepeats()
+    {
+        string? summary = null;
+        PlatformLogLevel level;
+        string? fileType;
+        bool console;
+        lock (_repeatLock)
+        {
+            (level, fileType, console) = (_lastLevel, _lastFileType, _lastConsole);
+            if (_repeats > 0)
+            {
+                summary = RepeatText(_lastText!, _repeats);
+            }
+            _lastText = null;
+            _repeats = 0;
+        }
+        if (summary != null)
+        {
+            WriteCount(level, fileType, console, summary);
+        }
+    }
+
+    private static string RepeatText(string line, int times)
+    {
+        const int head = 160;
+        var start = line.Length > head ? string.Concat(line.AsSpan(0, head), " ...") : line;
+        return start + " (repeated " + times.ToString(CultureInfo.InvariantCulture) + " more times)";
+    }
+
+    // A count of repeats goes where the repeated line went, but for the listeners, which saw every repeat.
+    private static void WriteCount(PlatformLogLevel level, string? fileType, bool console, string text)
+    {
+        if (fileType != null && mIsInit)
+        {
+            Enqueue(FormatLog(fileType, text));
+        }
+        if (console)
+        {
+            EngineConsole.Write(level, text, null, false, true);
+        }
     }
 
     private static string FileText(string? message) => string.IsNullOrEmpty(message) ? "null" : message;

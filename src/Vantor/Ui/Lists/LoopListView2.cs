@@ -65,11 +65,16 @@ public class LoopListView2 : Component
     private readonly List<LoopListViewItem2> _shown = new(32);
     private readonly Dictionary<string, ItemPool> _pools = new(StringComparer.Ordinal);
     private ItemPool? _firstPool;
+    // The sizes (with padding) of the items measured so far; an index not measured has the default size. The
+    // starts are the default size times the index plus the sum of the measured ones' differences from it, kept in
+    // a tree of partial sums (a Fenwick tree over the whole capacity), so that a start, a new measure and the index
+    // at an offset cost the logarithm of the item count: a list of a million items does per frame what it does for
+    // the rows in view, not for its length.
     private float[] _sizes = new float[64];
     private bool[] _measured = new bool[64];
-    private float[] _starts = new float[65];
+    private double[] _tree = new double[65];
+    private int _measuredCount;
     private int _bookCount;
-    private bool _startsDirty = true;
     private float _defaultSize = 20;
     private ScrollRect? _scroll;
     private UiRect? _content;
@@ -114,6 +119,60 @@ public class LoopListView2 : Component
     }
 
     private float ViewLength => _viewport == null ? 0 : mIsVertList ? _viewport.Size.Y : _viewport.Size.X;
+
+    /// <summary>
+    /// The screen's extent that items are made for, in canvas pixels from its top left: more than any screen shows.
+    /// A list that reaches past it (a view a million pixels high) makes the items of the part inside, not those of
+    /// its whole length.
+    /// </summary>
+    public const float MaxLayoutLength = 4096f;
+
+    /// <summary>The most items shown at once, whatever the sizes: the rows of a screen of the smallest items.</summary>
+    public const int MaxShownItems = 512;
+
+    /// <summary>
+    /// The list's own work so far, counted in the items and position entries it visited (update steps, items laid
+    /// out, entries of the position bookkeeping read or changed): what a frame costs, on any machine.
+    /// </summary>
+    public long Work { get; private set; }
+
+    // The part of the viewport that items are made for this frame, as distances from its leading edge.
+    private float _spanFrom;
+    private float _spanTo;
+
+    private static readonly Vector3[] SpanCorners = new Vector3[4];
+
+    // The viewport's part inside the screen's extent (0 to MaxLayoutLength on each axis), from where it stands on
+    // the canvas. A viewport wholly outside it (a window sliding in) keeps its first stretch, as a short list does.
+    private void MeasureSpan()
+    {
+        var length = ViewLength;
+        _spanFrom = 0;
+        _spanTo = Math.Min(length, MaxLayoutLength);
+        if (_viewport == null || length <= 0)
+        {
+            return;
+        }
+        _viewport.GetWorldCorners(SpanCorners);
+        var low = mIsVertList ? Math.Min(SpanCorners[1].Y, SpanCorners[0].Y) : Math.Min(SpanCorners[1].X, SpanCorners[2].X);
+        var high = mIsVertList ? Math.Max(SpanCorners[1].Y, SpanCorners[0].Y) : Math.Max(SpanCorners[1].X, SpanCorners[2].X);
+        var scale = (high - low) / length;
+        if (!(scale > 1e-6f) || !float.IsFinite(scale))
+        {
+            return;
+        }
+        // Distances from the leading edge: the top of a top-to-bottom list, the bottom of a bottom-to-top one.
+        var leadingLow = mArrangeType is ListItemArrangeType.TopToBottom or ListItemArrangeType.LeftToRight;
+        var from = leadingLow ? (0 - low) / scale : (high - MaxLayoutLength) / scale;
+        var to = leadingLow ? (MaxLayoutLength - low) / scale : high / scale;
+        from = Math.Max(0, from);
+        to = Math.Min(length, to);
+        if (to > from)
+        {
+            _spanFrom = from;
+            _spanTo = Math.Min(to, from + MaxLayoutLength);
+        }
+    }
 
     // ---- initialisation
 
@@ -577,6 +636,18 @@ public class LoopListView2 : Component
             return;
         }
         mListUpdateCheckFrameCount++;
+        MeasureSpan();
+        // A view that moved past every shown item (a jump, a fling across thousands of rows, a list moved on the
+        // screen) starts afresh at its new place instead of walking there item by item.
+        if (_shown.Count > 0 && !_dragging)
+        {
+            var from = ScrollOffset + _spanFrom;
+            var to = ScrollOffset + _spanTo;
+            if (EndOf(_shown[^1].mItemIndex) < from - mDistanceForRecycle0 || StartOf(_shown[0].mItemIndex) > to + mDistanceForRecycle1)
+            {
+                RecycleAll();
+            }
+        }
         for (var i = 0; i < MaxStepsPerFrame && UpdateStep(); i++)
         {
         }
@@ -585,13 +656,14 @@ public class LoopListView2 : Component
 
     private bool UpdateStep()
     {
+        Work++;
         if (mItemTotalCount == 0 && mSupportScrollBar)
         {
             RecycleAll();
             return false;
         }
-        var viewStart = ScrollOffset;
-        var viewEnd = viewStart + ViewLength;
+        var viewStart = ScrollOffset + _spanFrom;
+        var viewEnd = ScrollOffset + _spanTo;
         if (_shown.Count == 0)
         {
             var index = IndexAt(Math.Max(0, viewStart));
@@ -610,18 +682,24 @@ public class LoopListView2 : Component
             return true;
         }
         var first = _shown[0];
-        if (!_dragging && first.mItemCreatedCheckFrameCount != mListUpdateCheckFrameCount && EndOf(first.mItemIndex) < viewStart - mDistanceForRecycle0)
+        // A drag keeps the rows it passed, up to the most a list shows: past that, those out of the view go back.
+        var keep = _dragging && _shown.Count < MaxShownItems;
+        if (!keep && first.mItemCreatedCheckFrameCount != mListUpdateCheckFrameCount && EndOf(first.mItemIndex) < viewStart - mDistanceForRecycle0)
         {
             _shown.RemoveAt(0);
             Recycle(first);
             return true;
         }
         var last = _shown[^1];
-        if (!_dragging && last.mItemCreatedCheckFrameCount != mListUpdateCheckFrameCount && StartOf(last.mItemIndex) > viewEnd + mDistanceForRecycle1)
+        if (!keep && last.mItemCreatedCheckFrameCount != mListUpdateCheckFrameCount && StartOf(last.mItemIndex) > viewEnd + mDistanceForRecycle1)
         {
             _shown.RemoveAt(_shown.Count - 1);
             Recycle(last);
             return true;
+        }
+        if (_shown.Count >= MaxShownItems)
+        {
+            return false;
         }
         if (EndOf(last.mItemIndex) < viewEnd + mDistanceForNew1 && !(_endKnown && last.mItemIndex >= _endIndex))
         {
@@ -754,6 +832,7 @@ public class LoopListView2 : Component
         _content.SizeDelta = mIsVertList ? new Vector2(across, length) : new Vector2(length, across);
         var viewStart = ScrollOffset;
         var viewEnd = viewStart + ViewLength;
+        Work += _shown.Count;
         for (var i = 0; i < _shown.Count; i++)
         {
             var item = _shown[i];
@@ -831,18 +910,65 @@ public class LoopListView2 : Component
             var n = Math.Max(count, _sizes.Length * 2);
             Array.Resize(ref _sizes, n);
             Array.Resize(ref _measured, n);
-            Array.Resize(ref _starts, n + 1);
+            RebuildTree(n);
         }
-        for (var i = 0; i < count; i++)
+        // Entries past the new count are forgotten: grown again, the list starts them at the default size.
+        for (var i = count; i < _bookCount && _measuredCount > 0; i++)
         {
-            if (!_measured[i] || i >= _bookCount)
+            Work++;
+            if (_measured[i])
             {
-                _sizes[i] = _defaultSize;
+                AddToTree(i, _defaultSize - _sizes[i]);
                 _measured[i] = false;
+                _measuredCount--;
             }
         }
         _bookCount = count;
-        _startsDirty = true;
+    }
+
+    // The tree for a new capacity from the measured sizes, in one pass.
+    private void RebuildTree(int capacity)
+    {
+        _tree = new double[capacity + 1];
+        if (_measuredCount == 0)
+        {
+            // Nothing differs from the default yet: the tree of zeros is complete.
+            return;
+        }
+        Work += _bookCount + capacity;
+        for (var i = 0; i < _bookCount; i++)
+        {
+            _tree[i + 1] = _measured[i] ? _sizes[i] - _defaultSize : 0;
+        }
+        for (var j = 1; j <= capacity; j++)
+        {
+            var up = j + (j & -j);
+            if (up <= capacity)
+            {
+                _tree[up] += _tree[j];
+            }
+        }
+    }
+
+    private void AddToTree(int index, double delta)
+    {
+        for (var j = index + 1; j < _tree.Length; j += j & -j)
+        {
+            Work++;
+            _tree[j] += delta;
+        }
+    }
+
+    // The measured sizes' differences from the default over the indices below `count`.
+    private double TreeSum(int count)
+    {
+        var sum = 0.0;
+        for (var j = Math.Min(count, _tree.Length - 1); j > 0; j -= j & -j)
+        {
+            Work++;
+            sum += _tree[j];
+        }
+        return sum;
     }
 
     private void Measure(int index, LoopListViewItem2 item)
@@ -853,36 +979,35 @@ public class LoopListView2 : Component
         }
         var size = UiRect.Of(item.SceneObject).Size;
         var s = (mIsVertList ? size.Y : size.X) + item.mPadding;
-        if (!_measured[index] || _sizes[index] != s)
+        var was = SizeAt(index);
+        if (!_measured[index] || was != s)
         {
+            if (!_measured[index])
+            {
+                _measuredCount++;
+            }
             _sizes[index] = s;
             _measured[index] = true;
-            _startsDirty = true;
+            AddToTree(index, (double)s - was);
         }
     }
 
+    private float SizeAt(int index) => _measured[index] ? _sizes[index] : _defaultSize;
+
     private float StartOf(int index)
     {
-        if (_startsDirty)
-        {
-            _starts[0] = mListStartOffset;
-            for (var i = 0; i < _bookCount; i++)
-            {
-                _starts[i + 1] = _starts[i] + _sizes[i];
-            }
-            _startsDirty = false;
-        }
         if (index <= 0)
         {
             return mListStartOffset + (index < 0 ? index * _defaultSize : 0);
         }
-        return index <= _bookCount ? _starts[index] : _starts[_bookCount] + (index - _bookCount) * _defaultSize;
+        var known = Math.Min(index, _bookCount);
+        return (float)(mListStartOffset + (double)index * _defaultSize + TreeSum(known));
     }
 
     // The item's own size, without its padding.
     private float SizeOf(int index)
     {
-        var withPad = index >= 0 && index < _bookCount ? _sizes[index] : _defaultSize;
+        var withPad = index >= 0 && index < _bookCount ? SizeAt(index) : _defaultSize;
         var pad = GetShownItemByItemIndex(index)?.mPadding ?? _firstPool?.Data.mPadding ?? 0;
         return Math.Max(0, withPad - pad);
     }
@@ -896,17 +1021,17 @@ public class LoopListView2 : Component
         {
             return !mSupportScrollBar && !_endKnown ? Math.Max(0, (int)((offset - mListStartOffset) / _defaultSize)) : 0;
         }
-        StartOf(0);
-        if (!mSupportScrollBar && !_endKnown && offset >= _starts[_bookCount])
+        var end = StartOf(_bookCount);
+        if (!mSupportScrollBar && !_endKnown && offset >= end)
         {
             // Past the items seen so far of a list of unknown length: counted on in items of the default size.
-            return _bookCount + (int)((offset - _starts[_bookCount]) / _defaultSize);
+            return _bookCount + (int)((offset - end) / _defaultSize);
         }
         int lo = 0, hi = _bookCount - 1;
         while (lo < hi)
         {
             var mid = (lo + hi + 1) / 2;
-            if (_starts[mid] <= offset)
+            if (StartOf(mid) <= offset)
             {
                 lo = mid;
             }

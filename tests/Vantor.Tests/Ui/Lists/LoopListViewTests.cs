@@ -87,6 +87,34 @@ public sealed class LoopListViewTests : IDisposable
         Assert.Equal(60000f, list.ContentLength);
     }
 
+    // A drag through a long list keeps the rows it passed (the one under the finger among them) up to the most a list
+    // shows, then slides on past them: the rows of the view are there all the way, and the list never holds more.
+    [Fact]
+    public void A_long_drag_shows_the_rows_of_the_view_all_the_way_and_holds_no_more_than_its_bound()
+    {
+        var list = List<LoopListView2>(ListItemArrangeType.TopToBottom, new Vector2(400, 60), new Vector2(400, 600));
+        list.InitListViewSingle(Render);
+        list.FillSuperList(100_000);
+        _ui.Frame();
+        var scroll = list.ScrollRect!;
+        var press = new PointerEventData(_ui.Events) { button = PointerButton.Left };
+        scroll.OnBeginDrag(press);
+        for (var step = 1; step <= 200; step++)
+        {
+            // 30 rows a frame.
+            scroll.SetContentPosition(new Vector2(0, -step * 1800f));
+            _ui.Frame();
+            Assert.True(list.ShownItemCount <= LoopListView2.MaxShownItems, list.ShownItemCount + " rows held");
+            var top = step * 30;
+            var shown = ShownIndices(list);
+            Assert.Equal(Enumerable.Range(shown[0], shown.Length), shown);
+            Assert.True(shown[0] <= top && shown[^1] >= top + 9, "rows " + shown[0] + " to " + shown[^1] + " for a view from row " + top);
+        }
+        scroll.OnEndDrag(press);
+        _ui.Frame();
+        Assert.InRange(list.ShownItemCount, 10, 14);
+    }
+
     [Fact]
     public void Scrolling_by_the_content_recycles_the_rows_left_behind_and_fills_the_new_ones()
     {
