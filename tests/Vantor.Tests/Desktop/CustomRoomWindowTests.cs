@@ -35,7 +35,7 @@ public sealed class CustomRoomWindowTests : IDisposable
             "text room.place0", "text room.place1", "text room.count",
             // The match's opening fades in from white over its first seconds: drawn frames are no measure of it
             // (a quick window took its shot inside the white), the jump ball's catch is.
-            "click room.start", "wait-stage FightStage 3000", "wait-ball any 3000", "wait-frames 10", "shot " + Shot("match"),
+            "click room.start", "wait-stage FightStage 3000", "wait-ball any 3000", "wait-frames 10", "shot " + Shot("match"), "probe-boxes match",
             "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
         });
@@ -67,10 +67,12 @@ public sealed class CustomRoomWindowTests : IDisposable
         var accent = Count(room, Accent, PanelX0, PanelY0, PanelX1, PanelY1);
         var start = Count(room, Button, PanelX0, PanelY0, PanelX1, PanelY1);
         Assert.True(accent > 300 && start is > 5_000 and < 9_600, $"room panel: accent {accent}, start button {start}");
-        // The match: both teams on the court, the panel gone.
-        var blue = Count(match, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
-        var red = Count(match, static (r, g, b) => r > 150 && g < 60 && b < 70);
-        Assert.True(Count(match, Floor) > 100_000 && blue > 150 && red > 150, $"match: floor {Count(match, Floor)}, blue {blue}, red {red}");
+        // The match: both teams on the court where their figures stand (the user's in its jersey colour, the
+        // computer players of the other side drawn grey), the panel gone.
+        var boxes = ScreenBoxes.Read(run.StdOut, "match");
+        var blue = ScreenBoxes.Count(match, boxes.Of("own"), ScreenBoxes.TeamColour);
+        var grey = ScreenBoxes.Count(match, boxes.Of("other"), ScreenBoxes.Greyed);
+        Assert.True(Count(match, Floor) > 100_000 && blue > 150 && grey > 150, $"match: floor {Count(match, Floor)}, blue {blue}, grey {grey}: {boxes.Line}");
         Assert.True(Count(match, Button, PanelX0, PanelY0, PanelX1, PanelY1) < 500, "the room's panel stays over the match");
         Assert.True(match.ChangedPixels(result, 340, 160, 940, 560) > 20_000, "the result screen did not come: " + match.ChangedPixels(result, 340, 160, 940, 560));
         Assert.True(lobbyShot.ChangedPixels(again, 0, 110, 1280, 470) < 2_000, "the lobby looks different afterwards: " + lobbyShot.ChangedPixels(again, 0, 110, 1280, 470));
