@@ -610,9 +610,10 @@ public static class MatchProbe
 
     /// <summary>
     /// One line "boxes NAME: ..." with the screen rectangle of every figure drawn this frame and of the ball, as the
-    /// window draws them: "[own|other|figure GUID grey G X0 Y0 X1 Y1]" per figure (own and other for the user's side
-    /// and the other one of a match, figure with guid 0 for a figure that is no match player's), "ball X0 Y0 X1 Y1"
-    /// or "ball none". A check counts an object's colour inside its own rectangle, never over the whole screen,
+    /// window draws them: "[own|other|figure GUID grey G X0 Y0 X1 Y1 jersey X0 Y0 X1 Y1]" per figure (own and other
+    /// for the user's side and the other one of a match, figure with guid 0 for a figure that is no match player's;
+    /// the jersey's rectangle is his shirt's, above what lies on the floor round his feet), "ball X0 Y0 X1 Y1" or
+    /// "ball none". A check counts an object's colour inside its own rectangle, never over the whole screen,
     /// where the stands, the boards and the keys show colours of their own.
     /// </summary>
     public static string DescribeBoxes(World? world, string name)
@@ -644,12 +645,17 @@ public static class MatchProbe
             parts.Clear();
             figure.BuildParts(parts);
             var box = new ScreenBox();
+            var jersey = new ScreenBox();
             foreach (var part in parts)
             {
                 // The ring lies on the floor around the user's player: floor, not figure.
                 if (part.Shape != PrimitiveShape.Ring)
                 {
                     box.AddSolid(camera, part.Size, part.World);
+                }
+                if (part.Name == "Body")
+                {
+                    jersey.AddSolid(camera, part.Size, part.World);
                 }
             }
             if (box.Empty)
@@ -659,14 +665,36 @@ public static class MatchProbe
             var (kind, guid) = owners.TryGetValue(figure, out var owner)
                 ? (owner.Model.teamId == self ? "own" : "other", owner.Model.guid)
                 : ("figure", 0);
-            text += string.Create(inv, $" [{kind} {guid} grey {figure.GrayFactor:0.0} {box}]");
+            text += string.Create(inv, $" [{kind} {guid} grey {figure.GrayFactor:0.0} {box} jersey {(jersey.Empty ? "none" : jersey.ToString())}]");
         }
+        // The match's ball, or the one the animation-record stage's movies play with: its solids, not its seams.
         var ballBox = new ScreenBox();
-        if (view?.viewBall is { Visible: true } ball && ball.SceneObject.ActiveInHierarchy)
+        var ballObject = view?.viewBall is { Visible: true } ball ? ball.SceneObject
+            : Vantor.View.AnimationRecord.AnimationRecordViewMatch.Instance?.BallTrans?.SceneObject;
+        if (ballObject is { ActiveInHierarchy: true })
         {
-            ballBox.AddSolid(camera, new Vector3(ViewBall.Diameter), ball.BallTrans.WorldMatrix);
+            AddSolids(camera, ballObject, ref ballBox);
         }
         return text + (ballBox.Empty ? " ball none" : " ball " + ballBox);
+    }
+
+    private static void AddSolids(SceneCamera camera, SceneObject o, ref ScreenBox box)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in o.Components)
+        {
+            if (c is MeshPrimitive { Enabled: true } p && p.Shape != PrimitiveShape.Ring)
+            {
+                box.AddSolid(camera, p.Size, p.Transform.WorldMatrix);
+            }
+        }
+        foreach (var child in o.Children)
+        {
+            AddSolids(camera, child, ref box);
+        }
     }
 
     // The screen rectangle around the corners of solids, cut to the window.

@@ -70,8 +70,8 @@ public sealed class CustomRoomWindowTests : IDisposable
         // The match: both teams on the court where their figures stand (the user's in its jersey colour, the
         // computer players of the other side drawn grey), the panel gone.
         var boxes = ScreenBoxes.Read(run.StdOut, "match");
-        var blue = ScreenBoxes.Count(match, boxes.Of("own"), ScreenBoxes.TeamColour);
-        var grey = ScreenBoxes.Count(match, boxes.Of("other"), ScreenBoxes.Greyed);
+        var blue = ScreenBoxes.Count(match, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
+        var grey = ScreenBoxes.Count(match, boxes.JerseysOf("other"), ScreenBoxes.Greyed);
         Assert.True(Count(match, Floor) > 100_000 && blue > 150 && grey > 150, $"match: floor {Count(match, Floor)}, blue {blue}, grey {grey}: {boxes.Line}");
         Assert.True(Count(match, Button, PanelX0, PanelY0, PanelX1, PanelY1) < 500, "the room's panel stays over the match");
         Assert.True(match.ChangedPixels(result, 340, 160, 940, 560) > 20_000, "the result screen did not come: " + match.ChangedPixels(result, 340, 160, 940, 560));

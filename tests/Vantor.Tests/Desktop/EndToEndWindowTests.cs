@@ -108,7 +108,7 @@ public sealed class EndToEndWindowTests : IDisposable
         // floor, and no lobby buttons.
         var looks = new[] { "court", "court2", "court3" }.Select(n => (Shot: PngImage.Load(Shot(n)), Boxes: ScreenBoxes.Read(run.StdOut, n))).ToList();
         var ball = looks.Max(static l => l.Boxes.Ball is { } at ? ScreenBoxes.Count(l.Shot, at, ScreenBoxes.BallColour) : 0);
-        var blue = ScreenBoxes.Count(court, looks[0].Boxes.Of("own"), ScreenBoxes.TeamColour);
+        var blue = ScreenBoxes.Count(court, looks[0].Boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
         var floor = Count(court, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
         Assert.True(ball > 10, "ball pixels " + ball + ": " + string.Join(" | ", looks.Select(l => l.Boxes.Line)));
         Assert.True(blue > 150, "jersey pixels " + blue + ": " + looks[0].Boxes.Line);
@@ -275,8 +275,8 @@ public sealed class EndToEndWindowTests : IDisposable
             // jersey colour and the other side's drawn grey (the skill preview: its one character), and none of the lobby's buttons.
             var floor = Count(after, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
             var boxes = ScreenBoxes.Read(run.StdOut, "after");
-            var blue = ScreenBoxes.Count(after, boxes.Of("own"), ScreenBoxes.TeamColour);
-            var grey = ScreenBoxes.Count(after, boxes.Of("other"), ScreenBoxes.Greyed);
+            var blue = ScreenBoxes.Count(after, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
+            var grey = ScreenBoxes.Count(after, boxes.JerseysOf("other"), ScreenBoxes.Greyed);
             Assert.True(floor > 100_000, "floor pixels " + floor);
             Assert.True(blue > 150 && (grey > 150 || entry == "skill"), $"players: jersey {blue}, grey {grey}: {boxes.Line}");
             Assert.True(Count(after, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470) < 60_000, "the court shows the lobby's buttons");
@@ -324,7 +324,7 @@ public sealed class EndToEndWindowTests : IDisposable
             {
                 // The user's own character in his team's colour, where his figure stands.
                 var boxes = ScreenBoxes.Read(run.StdOut, entry);
-                var blue = ScreenBoxes.Count(court, boxes.Of("own"), ScreenBoxes.TeamColour);
+                var blue = ScreenBoxes.Count(court, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
                 Assert.True(blue > 150, entry + ": jersey pixels " + blue + ": " + boxes.Line);
             }
             var back = PngImage.Load(Shot(entry + "-back"));
@@ -370,9 +370,9 @@ public sealed class EndToEndWindowTests : IDisposable
         // Each colour where its figures stand: the pre-match court's figures (all of the user's side) and the
         // match's two sides; the pass key's blue and the score boards' red lie elsewhere.
         var boxes = new[] { "court", "lineup1", "lineup2", "match" }.ToDictionary(n => n, n => ScreenBoxes.Read(run.StdOut, n));
-        int Blue(PngImage p, string name) => ScreenBoxes.Count(p, boxes[name].Figures.Select(f => f.At), ScreenBoxes.TeamColour);
-        int Grey(PngImage p) => ScreenBoxes.Count(p, boxes["match"].Of("other"), ScreenBoxes.Greyed);
-        int AllBlue(PngImage p) => ScreenBoxes.Count(p, boxes["match"].Of("own"), ScreenBoxes.TeamColour);
+        int Blue(PngImage p, string name) => ScreenBoxes.Count(p, boxes[name].Jerseys, ScreenBoxes.TeamColour);
+        int Grey(PngImage p) => ScreenBoxes.Count(p, boxes["match"].JerseysOf("other"), ScreenBoxes.Greyed);
+        int AllBlue(PngImage p) => ScreenBoxes.Count(p, boxes["match"].JerseysOf("own"), ScreenBoxes.TeamColour);
         static int Buttons(PngImage p) => Count(p, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470);
         var lobbyShot = PngImage.Load(Shot("lobby"));
         var court = PngImage.Load(Shot("court"));

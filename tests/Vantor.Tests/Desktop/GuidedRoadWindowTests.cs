@@ -73,8 +73,8 @@ public sealed class GuidedRoadWindowTests : IDisposable
         Assert.Matches(@"probe firstfight: .* players 6 ", run.StdOut);
         var match = PngImage.Load(Shot("firstfight"));
         var boxes = ScreenBoxes.Read(run.StdOut, "firstfight");
-        Assert.True(ScreenBoxes.Count(match, boxes.Of("own"), ScreenBoxes.TeamColour) > 150, "no players in their jersey colour: " + boxes.Line);
-        Assert.True(ScreenBoxes.Count(match, boxes.Of("other"), ScreenBoxes.Greyed) > 150, "no grey players: " + boxes.Line);
+        Assert.True(ScreenBoxes.Count(match, boxes.JerseysOf("own"), ScreenBoxes.TeamColour) > 150, "no players in their jersey colour: " + boxes.Line);
+        Assert.True(ScreenBoxes.Count(match, boxes.JerseysOf("other"), ScreenBoxes.Greyed) > 150, "no grey players: " + boxes.Line);
         var result = PngImage.Load(Shot("result"));
         Assert.True(Count(result, 0, 0, 1280, 720, static (r, g, b) => r == 230 && g == 230 && b == 230) is > 20_000 and < 27_000, "the result screen's two buttons");
 

@@ -56,8 +56,8 @@ public sealed partial class LobbyCourtWindowTests : IDisposable
             // The user's team in its jersey colour where its figures stand; where the court holds computer
             // opponents, theirs drawn grey where they stand.
             var boxes = ScreenBoxes.Read(run.StdOut, entry);
-            var blue = ScreenBoxes.Count(shot, boxes.Of("own"), ScreenBoxes.TeamColour);
-            var grey = ScreenBoxes.Count(shot, boxes.Of("other"), ScreenBoxes.Greyed);
+            var blue = ScreenBoxes.Count(shot, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
+            var grey = ScreenBoxes.Count(shot, boxes.JerseysOf("other"), ScreenBoxes.Greyed);
             Assert.True(blue > 150, $"{entry}: jersey pixels of the user's side {blue}: {boxes.Line}");
             Assert.True(players == 1 || grey > 150, $"{entry}: grey pixels of the computer's side {grey}: {boxes.Line}");
         }

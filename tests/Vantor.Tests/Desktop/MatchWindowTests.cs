@@ -34,8 +34,8 @@ public sealed class MatchWindowTests : IDisposable
             // the whole screen the score bar's and the stands' board's red and blue would be counted as players.
             Assert.Equal(5, boxes.Of("own").Count());
             Assert.Equal(5, boxes.Of("other").Count());
-            var blue = ScreenBoxes.Count(shot, boxes.Of("own"), ScreenBoxes.TeamColour);
-            var grey = ScreenBoxes.Count(shot, boxes.Of("other"), ScreenBoxes.Greyed);
+            var blue = ScreenBoxes.Count(shot, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
+            var grey = ScreenBoxes.Count(shot, boxes.JerseysOf("other"), ScreenBoxes.Greyed);
             Assert.True(boxes.Ball != null, "the ball is not drawn: " + boxes.Line);
             var clock = 0;
             for (var y = 0; y < 70; y++)

@@ -20,44 +20,33 @@ public sealed class PreviewSceneTests : IDisposable
     {
         using var display = WindowDisplay.Open();
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = _dir, ["DISPLAY"] = display.Name };
-        var early = Shot(env, 5);
+        var early = Shot(env, 5).Shot;
         var late = Shot(env, 40);
         var changed = 0;
         for (var i = 0; i < early.Rgba.Length; i += 4)
         {
-            if (Math.Abs(early.Rgba[i] - late.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Rgba[i + 2]) > 30)
+            if (Math.Abs(early.Rgba[i] - late.Shot.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Shot.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Shot.Rgba[i + 2]) > 30)
             {
                 changed++;
             }
         }
         Assert.True(changed > 200, $"only {changed} pixels changed");
-        // Shaded jersey reds and blues: strongly one channel, far above the others (the blue apron and the red key
-        // paint are paler and stay out).
-        var red = 0;
-        var blue = 0;
-        for (var i = 0; i < late.Rgba.Length; i += 4)
-        {
-            int r = late.Rgba[i], g = late.Rgba[i + 1], b = late.Rgba[i + 2];
-            if (r > 150 && g < 60 && b < 70)
-            {
-                red++;
-            }
-            if (b > 150 && r < 70 && b - g > 85)
-            {
-                blue++;
-            }
-        }
+        // Both teams' jerseys where the figures are drawn, red and blue, lit or shaded: the stands' boards show both
+        // colours too, and the key's paint a red, so the whole screen is no measure of the players.
+        var figures = late.Boxes.Jerseys.ToList();
+        var red = ScreenBoxes.Count(late.Shot, figures, ScreenBoxes.JerseyRed);
+        var blue = ScreenBoxes.Count(late.Shot, figures, ScreenBoxes.JerseyBlue);
         // Ten figures seen from the court template's follow camera cover a few hundred pixels of each colour.
-        Assert.True(red > 150, $"red {red}");
-        Assert.True(blue > 60, $"blue {blue}");
+        Assert.True(red > 150, $"red {red}: {late.Boxes.Line}");
+        Assert.True(blue > 60, $"blue {blue}: {late.Boxes.Line}");
     }
 
-    private PngImage Shot(Dictionary<string, string?> env, int frames)
+    private (PngImage Shot, ScreenBoxes Boxes) Shot(Dictionary<string, string?> env, int frames)
     {
         var path = Path.Combine(_dir, $"shot{frames}.png");
         // The start scene is what the splash shows: its animation is not skipped (40 frames stay inside it).
         var result = DesktopProcess.Run(new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, env, TimeSpan.FromMinutes(2), splashWait: true);
         Assert.True(result.ExitCode == 0, result.StdErr);
-        return PngImage.Load(path);
+        return (PngImage.Load(path), ScreenBoxes.Read(result.StdOut, "screenshot"));
     }
 }

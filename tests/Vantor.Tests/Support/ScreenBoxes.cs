@@ -13,8 +13,11 @@ public sealed partial class ScreenBoxes
 {
     public readonly record struct Box(int X0, int Y0, int X1, int Y1);
 
-    /// <summary>A drawn figure: "own" or "other" for a match player of the user's side or the other, else "figure".</summary>
-    public readonly record struct Figure(string Side, int Guid, double Grey, Box At);
+    /// <summary>
+    /// A drawn figure: "own" or "other" for a match player of the user's side or the other, else "figure"; where the
+    /// whole figure is drawn and where his shirt is (null when it is not on the window).
+    /// </summary>
+    public readonly record struct Figure(string Side, int Guid, double Grey, Box At, Box? Jersey);
 
     private ScreenBoxes(List<Figure> figures, Box? ball, string line)
     {
@@ -31,12 +34,22 @@ public sealed partial class ScreenBoxes
     /// <summary>The line as the game printed it, for a failure's message.</summary>
     public string Line { get; }
 
+    /// <summary>The whole figures of a side.</summary>
     public IEnumerable<Box> Of(string side) => Figures.Where(f => f.Side == side).Select(f => f.At);
+
+    /// <summary>
+    /// The shirts of a side: a side's colour is counted there, clear of what the floor shows round the feet (the
+    /// controlled player's rings and arcs, the shadows, the paint).
+    /// </summary>
+    public IEnumerable<Box> JerseysOf(string side) => Figures.Where(f => f.Side == side && f.Jersey != null).Select(f => f.Jersey!.Value);
+
+    /// <summary>Every drawn figure's shirt, of whichever side.</summary>
+    public IEnumerable<Box> Jerseys => Figures.Where(f => f.Jersey != null).Select(f => f.Jersey!.Value);
 
     [GeneratedRegex(@"^boxes (\S+):(.*)$", RegexOptions.Multiline)]
     private static partial Regex LineOf();
 
-    [GeneratedRegex(@"\[(own|other|figure) (-?\d+) grey ([0-9.]+) (\d+) (\d+) (\d+) (\d+)\]")]
+    [GeneratedRegex(@"\[(own|other|figure) (-?\d+) grey ([0-9.]+) (\d+) (\d+) (\d+) (\d+) jersey (?:none|(\d+) (\d+) (\d+) (\d+))\]")]
     private static partial Regex FigureOf();
 
     [GeneratedRegex(@" ball (\d+) (\d+) (\d+) (\d+)")]
@@ -50,7 +63,8 @@ public sealed partial class ScreenBoxes
         var text = line!.Groups[2].Value.TrimEnd('\r');
         var figures = FigureOf().Matches(text).Select(m => new Figure(m.Groups[1].Value, Int(m.Groups[2].Value),
             double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture),
-            new Box(Int(m.Groups[4].Value), Int(m.Groups[5].Value), Int(m.Groups[6].Value), Int(m.Groups[7].Value)))).ToList();
+            new Box(Int(m.Groups[4].Value), Int(m.Groups[5].Value), Int(m.Groups[6].Value), Int(m.Groups[7].Value)),
+            m.Groups[8].Success ? new Box(Int(m.Groups[8].Value), Int(m.Groups[9].Value), Int(m.Groups[10].Value), Int(m.Groups[11].Value)) : null)).ToList();
         var ball = BallOf().Match(text) is { Success: true } b
             ? new Box(Int(b.Groups[1].Value), Int(b.Groups[2].Value), Int(b.Groups[3].Value), Int(b.Groups[4].Value))
             : (Box?)null;
@@ -75,13 +89,14 @@ public sealed partial class ScreenBoxes
 
     /// <summary>
     /// A figure drawn grey (the other side of a match): its jersey, shorts and skin turned to their brightness, lit
-    /// and shaded, red, green and blue within a few steps of each other and neither black nor white. The wooden
-    /// floor, its shadows, the key's paint and the white lines around a figure are not.
+    /// or in its own shade (most of a shirt turned from the light is about 38, 30, 34), red, green and blue within a
+    /// few steps of each other and neither black nor white. The wooden floor, its shadows, the key's paint, the
+    /// referee's black and the white lines around a figure are not.
     /// </summary>
     public static bool Greyed(int r, int g, int b)
     {
         int hi = Math.Max(r, Math.Max(g, b)), lo = Math.Min(r, Math.Min(g, b));
-        return hi - lo <= 12 && hi >= 40 && hi <= 190;
+        return hi - lo <= 16 && hi >= 30 && hi <= 200;
     }
 
     /// <summary>
