@@ -60,7 +60,7 @@ public sealed class AnimationRecordWindowTests : IDisposable
         var shirts = boxes.Jerseys.ToList();
         var lead = ScreenBoxes.Count(movie, shirts, ScreenBoxes.JerseyRed);
         var partner = ScreenBoxes.Count(movie, shirts, ScreenBoxes.JerseyBlue);
-        var ball = boxes.Ball is { } at ? ScreenBoxes.Count(movie, at, ScreenBoxes.BallColour) : 0;
+        var ball = boxes.Ball is { } at ? ScreenBoxes.Count(movie, at, ScreenBoxes.BallOrange) : 0;
         var report = $"the lead's red {lead}, the partner's blue {partner}, the ball {ball}: {boxes.Line}";
         Assert.True(shirts.Count == 2 && lead > 200 && partner > 200 && ball > 12, report);
         // Between two movies the mask lies over the whole window, the panel included, and the next movie clears it.

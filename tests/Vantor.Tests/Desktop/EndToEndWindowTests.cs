@@ -107,7 +107,7 @@ public sealed class EndToEndWindowTests : IDisposable
         // The court: the orange ball and the jerseys where the ball and the user's team are drawn, the wooden
         // floor, and no lobby buttons.
         var looks = new[] { "court", "court2", "court3" }.Select(n => (Shot: PngImage.Load(Shot(n)), Boxes: ScreenBoxes.Read(run.StdOut, n))).ToList();
-        var ball = looks.Max(static l => l.Boxes.Ball is { } at ? ScreenBoxes.Count(l.Shot, at, ScreenBoxes.BallColour) : 0);
+        var ball = looks.Max(static l => l.Boxes.Ball is { } at ? ScreenBoxes.Count(l.Shot, at, ScreenBoxes.BallOrange) : 0);
         var blue = ScreenBoxes.Count(court, looks[0].Boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
         var floor = Count(court, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
         Assert.True(ball > 10, "ball pixels " + ball + ": " + string.Join(" | ", looks.Select(l => l.Boxes.Line)));

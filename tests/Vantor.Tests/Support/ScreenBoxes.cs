@@ -100,10 +100,16 @@ public sealed partial class ScreenBoxes
     }
 
     /// <summary>
-    /// The ball as the window lights it: its orange turned pale where the light falls and brown in its shade, red
-    /// above green above blue throughout. The wooden floor seen round it has the same hue in one bright shade, which
-    /// is left out; the figures' black and the white lines are not of its hue. (The full orange of the ball's own
-    /// colour, red high and green about half of it, is rare on the ball as lit: it is the hoops' rims' colour.)
+    /// The ball's own orange, as it shows in play: red high, green about half of it, little blue. Skin is greener
+    /// and bluer, so a held ball is not found in the hand that holds it; the hoops' rims are of this orange too.
+    /// </summary>
+    public static bool BallOrange(int r, int g, int b) => r > 170 && g > 70 && g < 130 && b < 60;
+
+    /// <summary>
+    /// The ball as the window lights it at any moment, the jump ball's blink included: its orange turned pale where
+    /// the light falls and brown in its shade, red above green above blue throughout. The wooden floor seen round it
+    /// has the same hue in one bright shade, which is left out; the figures' black and the white lines are not of
+    /// its hue, but skin is: only where no hand is near the ball (the referee's toss) does this find the ball alone.
     /// </summary>
     public static bool BallColour(int r, int g, int b) => r >= 80 && r > g && g > b && r - b >= 40 && !(r >= 235 && g >= 180 && g <= 215);
 
