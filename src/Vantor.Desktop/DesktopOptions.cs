@@ -16,7 +16,8 @@ public sealed record DesktopOptions
         "  --with-view        headless only: keep that match's view (its figures, clips, effects and bind points) as a\n" +
         "                     window has it, for checks of what the view does; the match plays the same either way\n" +
         "  --frames N         quit after N frames (with --auto-match: after N match frames)\n" +
-        "  --screenshot FILE  save the last frame as a PNG (needs a window; the name ends in .png)\n" +
+        "  --screenshot FILE  save the last frame as a PNG (needs a window; the name ends in .png) and print a\n" +
+        "                     line \"boxes screenshot: ...\" with where it drew its figures and the ball\n" +
         "  --realtime         headless only: pace frames as a device would\n" +
         "  --match            play an offline five-a-side match against the computer instead of the court preview\n" +
         "  --logic-thread     with --match or --auto-match pve/pve5: run the match logic on a thread of its own\n" +

@@ -105,6 +105,10 @@ namespace Vantor.Desktop;
 ///                         where the match puts the place the skill may start from
 /// probe-figures [NAME]    print one line "figures NAME: [own|other grey G at X Y]..." with each player's side, his
 ///                         figure's grey factor and his chest's screen place
+/// probe-boxes [NAME]      print one line "boxes NAME: [own|other|figure GUID grey G X0 Y0 X1 Y1 jersey X0 Y0 X1
+///                         Y1]... ball X0 Y0 X1 Y1" with the screen rectangle of each figure drawn, of his shirt
+///                         and of the ball ("ball none" when it is not drawn): a check counts an object's colour
+///                         inside its own rectangle
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full); a script needs no
 ///                         --tester-panel for it, and in a match against the match server the command is refused
@@ -576,6 +580,9 @@ public sealed class InputScript
                 return true;
             case "probe-players":
                 Console.WriteLine(MatchProbe.DescribePlayers(s.Length > 1 ? s[1] : "-"));
+                return true;
+            case "probe-boxes":
+                Console.WriteLine(MatchProbe.DescribeBoxes(World, s.Length > 1 ? s[1] : "-"));
                 return true;
             case "probe-figures":
                 Console.WriteLine(MatchProbe.DescribeFigures(World, s.Length > 1 ? s[1] : "-"));
@@ -1057,6 +1064,7 @@ public sealed class InputScript
             "probe-hint" => w.Length <= 2 ? null : "probe-hint takes at most a name",
             "probe-players" => w.Length <= 2 ? null : "probe-players takes at most a name",
             "probe-figures" => w.Length <= 2 ? null : "probe-figures takes at most a name",
+            "probe-boxes" => w.Length <= 2 ? null : "probe-boxes takes at most a name",
             "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",
             "walk-home" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f && float.Parse(w[2], CultureInfo.InvariantCulture) > 0f
                 ? null : "walk-home needs a distance and a number of seconds, both above 0",

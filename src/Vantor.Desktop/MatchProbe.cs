@@ -611,6 +611,131 @@ public static class MatchProbe
         return text;
     }
 
+    /// <summary>
+    /// One line "boxes NAME: ..." with the screen rectangle of every figure drawn this frame and of the ball, as the
+    /// window draws them: "[own|other|figure GUID grey G X0 Y0 X1 Y1 jersey X0 Y0 X1 Y1]" per figure (own and other
+    /// for the user's side and the other one of a match, figure with guid 0 for a figure that is no match player's;
+    /// the jersey's rectangle is his shirt's, above what lies on the floor round his feet), "ball X0 Y0 X1 Y1" or
+    /// "ball none". A check counts an object's colour inside its own rectangle, never over the whole screen,
+    /// where the stands, the boards and the keys show colours of their own.
+    /// </summary>
+    public static string DescribeBoxes(World? world, string name)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var camera = world == null ? null : DrawingCamera(world);
+        var text = "boxes " + name + ":";
+        if (camera == null)
+        {
+            return text + " none";
+        }
+        var view = ViewMatch.Instance;
+        var self = ModelMatch.Instance.SelfTeamId;
+        var owners = new Dictionary<FigureRenderer, ViewPlayer>();
+        if (view != null)
+        {
+            foreach (var p in view.viewPlayers.Values)
+            {
+                owners[p.Figure] = p;
+            }
+        }
+        var parts = new List<FigurePart>();
+        foreach (var figure in world!.FindComponents<FigureRenderer>())
+        {
+            if (!figure.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            parts.Clear();
+            figure.BuildParts(parts);
+            var box = new ScreenBox();
+            var jersey = new ScreenBox();
+            foreach (var part in parts)
+            {
+                // The ring lies on the floor around the user's player: floor, not figure.
+                if (part.Shape != PrimitiveShape.Ring)
+                {
+                    box.AddSolid(camera, part.Size, part.World);
+                }
+                if (part.Name == "Body")
+                {
+                    jersey.AddSolid(camera, part.Size, part.World);
+                }
+            }
+            if (box.Empty)
+            {
+                continue;
+            }
+            var (kind, guid) = owners.TryGetValue(figure, out var owner)
+                ? (owner.Model.teamId == self ? "own" : "other", owner.Model.guid)
+                : ("figure", 0);
+            text += string.Create(inv, $" [{kind} {guid} grey {figure.GrayFactor:0.0} {box} jersey {(jersey.Empty ? "none" : jersey.ToString())}]");
+        }
+        // The match's ball, or the one the animation-record stage's movies play with: its solids, not its seams.
+        var ballBox = new ScreenBox();
+        var ballObject = view?.viewBall is { Visible: true } ball ? ball.SceneObject
+            : Vantor.View.AnimationRecord.AnimationRecordViewMatch.Instance?.BallTrans?.SceneObject;
+        if (ballObject is { ActiveInHierarchy: true })
+        {
+            AddSolids(camera, ballObject, ref ballBox);
+        }
+        return text + (ballBox.Empty ? " ball none" : " ball " + ballBox);
+    }
+
+    private static void AddSolids(SceneCamera camera, SceneObject o, ref ScreenBox box)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in o.Components)
+        {
+            if (c is MeshPrimitive { Enabled: true } p && p.Shape != PrimitiveShape.Ring)
+            {
+                box.AddSolid(camera, p.Size, p.Transform.WorldMatrix);
+            }
+        }
+        foreach (var child in o.Children)
+        {
+            AddSolids(camera, child, ref box);
+        }
+    }
+
+    // The screen rectangle around the corners of solids, cut to the window.
+    private struct ScreenBox
+    {
+        private float _x0, _y0, _x1, _y1;
+        private bool _any;
+
+        public ScreenBox()
+        {
+            _x0 = _y0 = float.MaxValue;
+            _x1 = _y1 = float.MinValue;
+        }
+
+        /// <summary>Nothing seen, or all of it off the window.</summary>
+        public readonly bool Empty => !_any || _x1 < 0 || _y1 < 0 || _x0 >= ScreenWidth || _y0 >= ScreenHeight;
+
+        public void AddSolid(SceneCamera camera, Vector3 size, Matrix4x4 world)
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                var corner = new Vector3((k & 1) == 0 ? -0.5f : 0.5f, (k & 2) == 0 ? -0.5f : 0.5f, (k & 4) == 0 ? -0.5f : 0.5f) * size;
+                if (ToScreen(camera, Vector3.Transform(corner, world)) is not { } s)
+                {
+                    continue;
+                }
+                _x0 = Math.Min(_x0, s.X);
+                _y0 = Math.Min(_y0, s.Y);
+                _x1 = Math.Max(_x1, s.X);
+                _y1 = Math.Max(_y1, s.Y);
+                _any = true;
+            }
+        }
+
+        public override readonly string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"{Math.Clamp(MathF.Floor(_x0), 0, ScreenWidth):0} {Math.Clamp(MathF.Floor(_y0), 0, ScreenHeight):0} {Math.Clamp(MathF.Ceiling(_x1), 0, ScreenWidth):0} {Math.Clamp(MathF.Ceiling(_y1), 0, ScreenHeight):0}");
+    }
+
     public static SceneCamera? DrawingCamera(World world)
     {
         SceneCamera? best = null;

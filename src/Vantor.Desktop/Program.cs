@@ -223,6 +223,11 @@ public static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 RealTime = options.RealTime,
             });
+            if (options.ScreenshotPath != null && loop.ScreenshotSaved)
+            {
+                // Where the saved frame drew its figures and its ball, so that a reader of the picture can find them.
+                Console.WriteLine(MatchProbe.DescribeBoxes(world, "screenshot"));
+            }
         }
         finally
         {

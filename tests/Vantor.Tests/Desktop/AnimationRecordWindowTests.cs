@@ -16,27 +16,6 @@ public sealed class AnimationRecordWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    // The court right of the panel and below the captions and the far stands.
-    private const int X0 = 340, Y0 = 140, X1 = 1280, Y1 = 720;
-
-    /// <summary>Pixels of a colour class right of the panel and below the captions.</summary>
-    private static int Count(PngImage image, Func<int, int, int, bool> colour)
-    {
-        var n = 0;
-        for (var y = Y0; y < Y1; y++)
-        {
-            for (var x = X0; x < X1; x++)
-            {
-                var i = ((y * image.Width) + x) * 4;
-                if (colour(image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]))
-                {
-                    n++;
-                }
-            }
-        }
-        return n;
-    }
-
     /// <summary>The mean of red, green and blue over the whole window.</summary>
     private static double Brightness(PngImage image)
     {
@@ -47,15 +26,6 @@ public sealed class AnimationRecordWindowTests : IDisposable
         }
         return sum / (3.0 * image.Width * image.Height);
     }
-
-    // The lead's shirt is a deep red, the partner's a deep blue, the ball orange; the court's paint, floor and
-    // border are lighter or greyer than each.
-    private static readonly (string Name, Func<int, int, int, bool> Colour, int Least)[] Classes =
-    {
-        ("lead's red", static (r, g, b) => r > 140 && g < 70 && b < 80, 200),
-        ("partner's blue", static (r, g, b) => b > 140 && r < 70 && g < 110 && b - g > 60, 200),
-        ("ball's orange", static (r, g, b) => r > 170 && g > 70 && g < 130 && b < 60, 12),
-    };
 
     [SkippableFact]
     public void The_lobby_entry_shows_the_movies_players_and_ball_and_Esc_brings_the_lobby_back()
@@ -71,7 +41,7 @@ public sealed class AnimationRecordWindowTests : IDisposable
             "debug EnterAnimationRecordStage", "wait-stage AnimationRecordStage 3000", "wait-ui record.movie 3000", "wait-frames 5",
             "shot " + Shot("court"),
             // The pass of the first movie is in the air a second and a quarter in.
-            "press F6", "wait-time 1.25", "shot " + Shot("movie"),
+            "press F6", "wait-time 1.25", "shot " + Shot("movie"), "probe-boxes movie",
             // The first movie lasts 6 s; the fade after it darkens for 0.3 s, stays black for 0.3 s and clears in 0.3 s.
             "wait-time 5.2", "shot " + Shot("fade"),
             "wait-time 1", "shot " + Shot("next"),
@@ -82,10 +52,16 @@ public sealed class AnimationRecordWindowTests : IDisposable
 
         var court = PngImage.Load(Shot("court"));
         var movie = PngImage.Load(Shot("movie"));
-        // The lead's red shirt, the partner's blue one and the orange ball appear where the empty court had none.
-        var counts = Classes.Select(c => (c.Name, Before: Count(court, c.Colour), After: Count(movie, c.Colour), c.Least)).ToList();
-        var report = string.Join("; ", counts.Select(c => $"{c.Name}: {c.Before} on the empty court, {c.After} mid-movie"));
-        Assert.True(counts.All(c => c.After - c.Before > c.Least), report);
+        // Mid-movie the lead's red shirt and the partner's blue one where the two figures' shirts are drawn, and the
+        // ball's colour where the ball is: across the court the key's paint and the stands' boards show such reds
+        // and blues without any player.
+        var boxes = ScreenBoxes.Read(run.StdOut, "movie");
+        var shirts = boxes.Jerseys.ToList();
+        var lead = ScreenBoxes.Count(movie, shirts, ScreenBoxes.JerseyRed);
+        var partner = ScreenBoxes.Count(movie, shirts, ScreenBoxes.JerseyBlue);
+        var ball = boxes.Ball is { } at ? ScreenBoxes.Count(movie, at, ScreenBoxes.BallOrange) : 0;
+        var report = $"the lead's red {lead}, the partner's blue {partner}, the ball {ball}: {boxes.Line}";
+        Assert.True(shirts.Count == 2 && lead > 200 && partner > 200 && ball > 12, report);
         // Between two movies the mask lies over the whole window, the panel included, and the next movie clears it.
         var fade = Brightness(PngImage.Load(Shot("fade")));
         var open = Brightness(court);

@@ -36,9 +36,8 @@ public sealed class CustomRoomWindowTests : IDisposable
             // The match's opening fades in from white over its first seconds: drawn frames are no measure of it
             // (a quick window took its shot inside the white), the jump ball's catch is.
             // The door of the opening, a few engine steps after it shows: its two panels close the white screen.
-            "click room.start", "wait-stage FightStage 3000", "fixed-step 0.033", "wait-object OpenDoorEffect 3000", "wait-frames 6",
-            "shot " + Shot("door"), "fixed-step off",
-            "wait-ball any 3000", "wait-frames 10", "shot " + Shot("match"),
+            "click room.start", "wait-stage FightStage 3000", "wait-object OpenDoorEffect 3000", "wait-frames 6", "shot " + Shot("door"),
+            "wait-ball any 3000", "wait-frames 10", "shot " + Shot("match"), "probe-boxes match",
             "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
         });
@@ -70,10 +69,12 @@ public sealed class CustomRoomWindowTests : IDisposable
         var accent = Count(room, Accent, PanelX0, PanelY0, PanelX1, PanelY1);
         var start = Count(room, Button, PanelX0, PanelY0, PanelX1, PanelY1);
         Assert.True(accent > 300 && start is > 5_000 and < 9_600, $"room panel: accent {accent}, start button {start}");
-        // The match: both teams on the court, the panel gone.
-        var blue = Count(match, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
-        var red = Count(match, static (r, g, b) => r > 150 && g < 60 && b < 70);
-        Assert.True(Count(match, Floor) > 100_000 && blue > 150 && red > 150, $"match: floor {Count(match, Floor)}, blue {blue}, red {red}");
+        // The match: both teams on the court where their figures stand (the user's in its jersey colour, the
+        // computer players of the other side drawn grey), the panel gone.
+        var boxes = ScreenBoxes.Read(run.StdOut, "match");
+        var blue = ScreenBoxes.Count(match, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
+        var grey = ScreenBoxes.Count(match, boxes.JerseysOf("other"), ScreenBoxes.Greyed);
+        Assert.True(Count(match, Floor) > 100_000 && blue > 150 && grey > 150, $"match: floor {Count(match, Floor)}, blue {blue}, grey {grey}: {boxes.Line}");
         Assert.True(Count(match, Button, PanelX0, PanelY0, PanelX1, PanelY1) < 500, "the room's panel stays over the match");
         // The door stands over the opening's white screen: each panel's outer part is the panel's own dark colour
         // (six steps of a thirtieth into a door of 1.5 s, the panels have moved a few pixels aside), not the white.

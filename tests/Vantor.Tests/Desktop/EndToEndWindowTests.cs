@@ -39,10 +39,13 @@ public sealed class EndToEndWindowTests : IDisposable
             // Three looks half a second apart: a runner passing in front of the ball hides it in one of them.
             "wait-match 9.5",
             "shot " + Shot("court"),
+            "probe-boxes court",
             "wait-match 0.5",
             "shot " + Shot("court2"),
+            "probe-boxes court2",
             "wait-match 0.5",
             "shot " + Shot("court3"),
+            "probe-boxes court3",
             // The screen's top mask covers the court and fades out after its 0.3 s wait over 0.5 s: a little after
             // the wait the whole picture is darker, evenly. The shot comes early in the fade, so that a slow frame
             // of a loaded machine (up to 0.4 s) still finds the mask there.
@@ -72,7 +75,7 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(hall >= 0 && match > hall && stages.LastIndexOf("stage entered: HallStage") > match, string.Join(", ", stages));
         // Before them the start, the splash's wait skipped or not: the splash stage entered and left, the check, the login.
         Assert.Equal(new[] { "SplashStage", "MenuCheckStage", "LoginStage", "HallStage" }, stages.Take(4).Select(s => s["stage entered: ".Length..]));
-        Assert.Contains("script: step 28 (quit)", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: step 31 (quit)", run.StdOut, StringComparison.Ordinal);
 
         // Sound: the sound library says nothing of its own; without an output one line says sound is off, and
         // every clip the match asked for was found.
@@ -101,13 +104,14 @@ public sealed class EndToEndWindowTests : IDisposable
         // match system's: seventeen stood under a bound of 320 000); a lobby not drawn or half drawn stays far below.
         var buttons = Count(lobby, static (r, g, b) => r == 230 && g == 230 && b == 230);
         Assert.True(buttons > 200_000 && buttons < 340_000, "lobby button pixels " + buttons);
-        // The court: the orange ball, the blue jerseys and the wooden floor, and no lobby buttons.
-        var ball = new[] { court, PngImage.Load(Shot("court2")), PngImage.Load(Shot("court3")) }
-            .Max(static shot => Count(shot, static (r, g, b) => r > 170 && g > 70 && g < 130 && b < 60));
-        var blue = Count(court, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
+        // The court: the orange ball and the jerseys where the ball and the user's team are drawn, the wooden
+        // floor, and no lobby buttons.
+        var looks = new[] { "court", "court2", "court3" }.Select(n => (Shot: PngImage.Load(Shot(n)), Boxes: ScreenBoxes.Read(run.StdOut, n))).ToList();
+        var ball = looks.Max(static l => l.Boxes.Ball is { } at ? ScreenBoxes.Count(l.Shot, at, ScreenBoxes.BallOrange) : 0);
+        var blue = ScreenBoxes.Count(court, looks[0].Boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
         var floor = Count(court, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
-        Assert.True(ball > 10, "ball pixels " + ball);
-        Assert.True(blue > 150, "blue pixels " + blue);
+        Assert.True(ball > 10, "ball pixels " + ball + ": " + string.Join(" | ", looks.Select(l => l.Boxes.Line)));
+        Assert.True(blue > 150, "jersey pixels " + blue + ": " + looks[0].Boxes.Line);
         Assert.True(floor > 100_000, "floor pixels " + floor);
         Assert.True(Count(court, static (r, g, b) => r == 230 && g == 230 && b == 230) < 60_000, "the court shows the lobby's buttons");
         // Mid-fade every region of a 4 x 3 grid is darker than just before by a clear margin, and by much the same
@@ -202,6 +206,7 @@ public sealed class EndToEndWindowTests : IDisposable
                     "wait-opening",
                     "wait-frames 60",
                     "shot " + Shot("after"),
+                    "probe-boxes after",
                     "wait-ui post.back 3000",
                     "wait-frames 5",
                     "text ScoreBoard/Score",
@@ -217,6 +222,7 @@ public sealed class EndToEndWindowTests : IDisposable
                     "wait-stage " + stage + " 3000",
                     "wait-frames 300",
                     "shot " + Shot("after"),
+                    "probe-boxes after",
                     outcome == Outcome.LeftByEscape ? "press Escape" : "click overlay.back",
                 });
                 break;
@@ -265,13 +271,14 @@ public sealed class EndToEndWindowTests : IDisposable
         }
         else
         {
-            // The court's wooden floor and players of both teams (the skill preview: its one character), and none
-            // of the lobby's buttons.
+            // The court's wooden floor and players of both teams where their figures stand, the user's in their
+            // jersey colour and the other side's drawn grey (the skill preview: its one character), and none of the lobby's buttons.
             var floor = Count(after, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
-            var blue = Count(after, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
-            var red = Count(after, static (r, g, b) => r > 150 && g < 60 && b < 70);
+            var boxes = ScreenBoxes.Read(run.StdOut, "after");
+            var blue = ScreenBoxes.Count(after, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
+            var grey = ScreenBoxes.Count(after, boxes.JerseysOf("other"), ScreenBoxes.Greyed);
             Assert.True(floor > 100_000, "floor pixels " + floor);
-            Assert.True(blue > 150 && (red > 150 || entry == "skill"), $"players: blue {blue}, red {red}");
+            Assert.True(blue > 150 && (grey > 150 || entry == "skill"), $"players: jersey {blue}, grey {grey}: {boxes.Line}");
             Assert.True(Count(after, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470) < 60_000, "the court shows the lobby's buttons");
         }
         if (outcome == Outcome.PlaysToItsEnd)
@@ -299,7 +306,7 @@ public sealed class EndToEndWindowTests : IDisposable
         var steps = new List<string> { "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby") };
         foreach (var (entry, stage, leave) in entries)
         {
-            steps.AddRange(new[] { "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-frames 60", "shot " + Shot(entry), leave, "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot(entry + "-back") });
+            steps.AddRange(new[] { "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-frames 60", "shot " + Shot(entry), "probe-boxes " + entry, leave, "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot(entry + "-back") });
         }
         steps.Add("quit");
         var script = Path.Combine(_dir, "lobby.script");
@@ -315,9 +322,10 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.True(Count(court, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470) < 60_000, entry + ": the court shows the lobby's buttons");
             if (entry != "custom")
             {
-                // The user's own character in his team's blue.
-                var blue = Count(court, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
-                Assert.True(blue > 150, entry + ": blue pixels " + blue);
+                // The user's own character in his team's colour, where his figure stands.
+                var boxes = ScreenBoxes.Read(run.StdOut, entry);
+                var blue = ScreenBoxes.Count(court, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
+                Assert.True(blue > 150, entry + ": jersey pixels " + blue + ": " + boxes.Line);
             }
             var back = PngImage.Load(Shot(entry + "-back"));
             Assert.True(lobbyShot.ChangedPixels(back, 0, 110, 1280, 470) < 2_000, entry + ": the lobby looks different afterwards");
@@ -338,16 +346,16 @@ public sealed class EndToEndWindowTests : IDisposable
         var steps = new[]
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
-            "click lobby.single", "wait-stage PreMatchStage 3000", "wait-frames 20", "shot " + Shot("court"),
+            "click lobby.single", "wait-stage PreMatchStage 3000", "wait-frames 20", "shot " + Shot("court"), "probe-boxes court",
             // The settling is waited for on the engine's clock, not in frames: the line-ups come 3 s apart, and 45
             // frames of a loaded machine drawing the court's text and shadows slowly could outlast that, so that the
             // next line-up was already shown when the probe read this one.
-            "wait-lineup 1 3000", "wait-time 1", "shot " + Shot("lineup1"), "prematch-probe",
-            "wait-lineup 2 3000", "wait-time 1", "shot " + Shot("lineup2"), "prematch-probe",
+            "wait-lineup 1 3000", "wait-time 1", "shot " + Shot("lineup1"), "prematch-probe", "probe-boxes lineup1",
+            "wait-lineup 2 3000", "wait-time 1", "shot " + Shot("lineup2"), "prematch-probe", "probe-boxes lineup2",
             // Three seconds of the match's own clock, not 60 frames: the match fades in from the pre-match screen,
             // and 60 frames (or one second) in, the court was still under the light fade, its colours out of every
             // range counted below; two seconds later it is clear, the opening jump ball still on.
-            "wait-stage FightStage 3000", "wait-match 3", "shot " + Shot("match"),
+            "wait-stage FightStage 3000", "wait-match 3", "shot " + Shot("match"), "probe-boxes match",
             "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
         };
@@ -359,30 +367,33 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.Equal(new[] { "HallStage", "PreMatchStage", "FightStage", "HallStage" }, stages.SkipWhile(x => x != "HallStage").Take(4));
 
         static int Floor(PngImage p) => Count(p, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
-        // Players in the middle of the screen, clear of the blue pass key at the bottom right.
-        static int Blue(PngImage p) => Count(p, static (r, g, b) => b > 150 && r < 70 && b - g > 85, 260, 200, 850, 700);
-        static int Red(PngImage p) => Count(p, static (r, g, b) => r > 150 && g < 60 && b < 70);
-        static int AllBlue(PngImage p) => Count(p, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
+        // Each colour where its figures stand: the pre-match court's figures (all of the user's side) and the
+        // match's two sides; the pass key's blue and the score boards' red lie elsewhere.
+        var boxes = new[] { "court", "lineup1", "lineup2", "match" }.ToDictionary(n => n, n => ScreenBoxes.Read(run.StdOut, n));
+        int Blue(PngImage p, string name) => ScreenBoxes.Count(p, boxes[name].Jerseys, ScreenBoxes.TeamColour);
+        int Grey(PngImage p) => ScreenBoxes.Count(p, boxes["match"].JerseysOf("other"), ScreenBoxes.Greyed);
+        int AllBlue(PngImage p) => ScreenBoxes.Count(p, boxes["match"].JerseysOf("own"), ScreenBoxes.TeamColour);
         static int Buttons(PngImage p) => Count(p, static (r, g, b) => r == 230 && g == 230 && b == 230, 0, 110, 1280, 470);
         var lobbyShot = PngImage.Load(Shot("lobby"));
         var court = PngImage.Load(Shot("court"));
         var one = PngImage.Load(Shot("lineup1"));
         var two = PngImage.Load(Shot("lineup2"));
         var match = PngImage.Load(Shot("match"));
-        var report = $"floor {Floor(court)}/{Floor(one)}/{Floor(two)}/{Floor(match)}, blue {Blue(court)}/{Blue(one)}/{Blue(two)}/{AllBlue(match)}, red {Red(match)}, changed {one.ChangedPixels(two, 0, 110, 1280, 720)}";
+        var report = $"floor {Floor(court)}/{Floor(one)}/{Floor(two)}/{Floor(match)}, blue {Blue(court, "court")}/{Blue(one, "lineup1")}/{Blue(two, "lineup2")}/{AllBlue(match)}, grey {Grey(match)}, changed {one.ChangedPixels(two, 0, 110, 1280, 720)}; "
+            + string.Join(" | ", boxes.Values.Select(b => b.Line));
         // The pre-match court, not a blank screen: the floor and the user's player in his team's blue (the match
         // camera's bloom lifts the edges of his jersey out of the blue's range: 25 to 40 pixels stay, by his pose; a
         // blank screen has none).
-        Assert.True(Floor(court) > 100_000 && Blue(court) > 10 && Buttons(court) < 60_000, report);
+        Assert.True(Floor(court) > 100_000 && Blue(court, "court") > 10 && Buttons(court) < 60_000, report);
         // The line-up: the user and two teammates, created as match players, in blue: more of it than the user alone.
         Assert.Contains(run.StdOut.Split('\n'), l => l.Trim().EndsWith("pre-match line-up 1: 6 entries, 3 players on the court", StringComparison.Ordinal));
-        Assert.True(Floor(one) > 100_000 && 2 * Blue(one) > 3 * Blue(court), report);
+        Assert.True(Floor(one) > 100_000 && 2 * Blue(one, "lineup1") > 3 * Blue(court, "court"), report);
         // A teammate's new pick moves him: the two shots differ, yet far less than a new scene would.
         var changed = one.ChangedPixels(two, 0, 110, 1280, 720);
         Assert.True(changed > 300 && changed < 200_000 && Floor(two) > 100_000, report);
         ChangedAtTheChangedPlayerOnly(run.StdOut, one, two);
         // The match itself: both teams on the court.
-        Assert.True(Floor(match) > 100_000 && AllBlue(match) > 150 && Red(match) > 150, report);
+        Assert.True(Floor(match) > 100_000 && AllBlue(match) > 150 && Grey(match) > 150, report);
         var result = PngImage.Load(Shot("result"));
         Assert.True(match.ChangedPixels(result, 340, 160, 940, 560) > 20_000, "the result screen did not come: " + match.ChangedPixels(result, 340, 160, 940, 560));
         var again = PngImage.Load(Shot("lobby-again"));

@@ -33,7 +33,7 @@ public sealed class GuidedRoadWindowTests : IDisposable
             "click lobby.rookie", "wait-frames 5", "text lobby.notice", "shot " + Shot("gated"),
             "debug GamerLevelUp", "wait-frames 5", "shot " + Shot("opened"),
             // The guided first match, played to its result and left from it.
-            "click lobby.firstfight", "wait-stage TouristFirstFightStage 3000", "wait-match 2", "shot " + Shot("firstfight"), "probe firstfight",
+            "click lobby.firstfight", "wait-stage TouristFirstFightStage 3000", "wait-match 2", "shot " + Shot("firstfight"), "probe firstfight", "probe-boxes firstfight",
             "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("after-first"),
             // The scripted matchmaking (about nineteen seconds), then the learning court, left with Esc.
@@ -67,12 +67,14 @@ public sealed class GuidedRoadWindowTests : IDisposable
         Assert.True(Count(opened, RookieX + ButtonW - 52, RookieY + 8, RookieX + ButtonW - 12, RookieY + ButtonH - 8, static (r, g, b) => r == 60 && g == 60 && b == 70) < 100, "the cover stays");
         Assert.True(Count(opened, RookieX, RookieY, RookieX + 60, RookieY + 24, static (r, g, b) => ScreenInk.Accent(r, g, b)) > 20, "no hint mark");
 
-        // The first match: the user's blue team and the computer's red one, three a side, on the floor.
+        // The first match: the user's team in its jersey colour and the computer's drawn grey, three a side, on
+        // the floor, each counted where its figures stand.
         Assert.Contains("probe firstfight: court HALF", run.StdOut);
         Assert.Matches(@"probe firstfight: .* players 6 ", run.StdOut);
         var match = PngImage.Load(Shot("firstfight"));
-        Assert.True(Count(match, 0, 0, 1280, 720, static (r, g, b) => b > 150 && r < 70 && b - g > 85) > 150, "no blue players");
-        Assert.True(Count(match, 0, 0, 1280, 720, static (r, g, b) => r > 150 && g < 60 && b < 70) > 150, "no red players");
+        var boxes = ScreenBoxes.Read(run.StdOut, "firstfight");
+        Assert.True(ScreenBoxes.Count(match, boxes.JerseysOf("own"), ScreenBoxes.TeamColour) > 150, "no players in their jersey colour: " + boxes.Line);
+        Assert.True(ScreenBoxes.Count(match, boxes.JerseysOf("other"), ScreenBoxes.Greyed) > 150, "no grey players: " + boxes.Line);
         var result = PngImage.Load(Shot("result"));
         Assert.True(Count(result, 0, 0, 1280, 720, static (r, g, b) => r == 230 && g == 230 && b == 230) is > 20_000 and < 27_000, "the result screen's two buttons");
 

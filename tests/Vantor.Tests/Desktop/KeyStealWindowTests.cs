@@ -23,9 +23,13 @@ public sealed class KeyStealWindowTests : IDisposable
     {
         using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
+        // The match plays on the fixed step from a seed: every drawn frame is one step of the match, so the chase, the
+        // settling and the press come at the same moments of the same play however slowly the frames are drawn. On the
+        // measured frame times a loaded machine's long frames each carried several match frames: the holder had
+        // passed or shot before she stood beside him, and every try was passed over without a press.
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "fixed-step 0.033", "seed 1000001", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 200",
         };
         for (var i = 1; i <= Attempts; i++)
@@ -35,7 +39,7 @@ public sealed class KeyStealWindowTests : IDisposable
             // one after she won the ball her fake shot, so such a try is passed over without a press.
             lines.AddRange(new[]
             {
-                "hold J 20", "maybe wait-ball opponent 900", "chase-ball 90 near", "wait-frames 4",
+                "hold J 20", "wait-ball opponent 900", "chase-ball 90 near", "wait-frames 4",
                 "probe b" + i, "shot " + Shot("b" + i), "press U if-ball opponent", "wait-match 0.1", "shot " + Shot("a" + i), "probe a" + i,
                 "quit-if-entered StateVESAKeySteal", "wait-frames 200",
             });
@@ -46,7 +50,11 @@ public sealed class KeyStealWindowTests : IDisposable
         var run = DesktopProcess.RunScript(_dir, script, ["--character", "1024", "--match-seconds", "300"], TimeSpan.FromMinutes(5), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
         var cast = Enumerable.Range(1, Attempts).FirstOrDefault(i => WindowRuns.Entered(run.StdOut, "a" + i).Contains("StateVESAKeySteal"));
-        Assert.True(cast > 0, "no press entered the key steal: " + string.Join(" | ", Enumerable.Range(1, Attempts).Select(i => string.Join(' ', WindowRuns.Entered(run.StdOut, "a" + i)))));
+        // A try passed over says so in the script's log ("press U skipped: ..."): the failure names each try's states
+        // and the presses that were not made.
+        var skipped = run.StdOut.Split('\n').Where(l => l.Contains("skipped", StringComparison.Ordinal)).Select(l => l.Trim());
+        Assert.True(cast > 0, "no press entered the key steal: " + string.Join(" | ", Enumerable.Range(1, Attempts).Select(i => string.Join(' ', WindowRuns.Entered(run.StdOut, "a" + i))))
+            + "; " + string.Join("; ", skipped));
         var (player, x, y) = Place(run.StdOut, "b" + cast);
         Assert.Equal(player, Place(run.StdOut, "a" + cast).Player);
         var before = PngImage.Load(Shot("b" + cast));

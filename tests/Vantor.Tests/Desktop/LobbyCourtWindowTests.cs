@@ -36,7 +36,7 @@ public sealed partial class LobbyCourtWindowTests : IDisposable
         foreach (var (entry, stage, leave, _, _, _, _) in entries)
         {
             // Past the practice's three seconds, so that its computer players have started to move.
-            steps.AddRange(new[] { "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-match 6", "shot " + Shot(entry), "probe " + entry, leave, "wait-stage HallStage 600", "wait-ui lobby.pve 600" });
+            steps.AddRange(new[] { "click lobby." + entry, "wait-stage " + stage + " 3000", "wait-match 6", "shot " + Shot(entry), "probe " + entry, "probe-boxes " + entry, leave, "wait-stage HallStage 600", "wait-ui lobby.pve 600" });
         }
         steps.Add("quit");
         var script = Path.Combine(_dir, "courts.script");
@@ -53,26 +53,15 @@ public sealed partial class LobbyCourtWindowTests : IDisposable
             Assert.Equal((court, scene.ToString(System.Globalization.CultureInfo.InvariantCulture), players.ToString(System.Globalization.CultureInfo.InvariantCulture), drawn),
                 (m.Groups[2].Value, m.Groups[3].Value, m.Groups[4].Value, m.Groups[5].Value));
             var shot = PngImage.Load(Shot(entry));
-            // The user's team in blue; where the court holds computer opponents, theirs in red too.
-            var blue = Count(shot, static (r, g, b) => b > 150 && r < 70 && b - g > 85);
-            var red = Count(shot, static (r, g, b) => r > 150 && g < 60 && b < 70);
-            Assert.True(blue > 150, $"{entry}: blue pixels {blue}");
-            Assert.True(players == 1 || red > 150, $"{entry}: red pixels {red}");
+            // The user's team in its jersey colour where its figures stand; where the court holds computer
+            // opponents, theirs drawn grey where they stand.
+            var boxes = ScreenBoxes.Read(run.StdOut, entry);
+            var blue = ScreenBoxes.Count(shot, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
+            var grey = ScreenBoxes.Count(shot, boxes.JerseysOf("other"), ScreenBoxes.Greyed);
+            Assert.True(blue > 150, $"{entry}: jersey pixels of the user's side {blue}: {boxes.Line}");
+            Assert.True(players == 1 || grey > 150, $"{entry}: grey pixels of the computer's side {grey}: {boxes.Line}");
         }
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]).ToList();
         Assert.Equal(new[] { "HallStage", "TrainingMatchStage", "HallStage", "SkillPreviewStage", "HallStage", "PracticeMatchStage", "HallStage" }, stages.SkipWhile(x => x != "HallStage"));
-    }
-
-    private static int Count(PngImage shot, Func<int, int, int, bool> match)
-    {
-        var n = 0;
-        for (var i = 0; i + 3 < shot.Rgba.Length; i += 4)
-        {
-            if (match(shot.Rgba[i], shot.Rgba[i + 1], shot.Rgba[i + 2]))
-            {
-                n++;
-            }
-        }
-        return n;
     }
 }

@@ -25,48 +25,46 @@ public sealed class MatchWindowTests : IDisposable
         // after the jump ball's opening has faded in from its white screen (half a second of real time from the
         // camera's move: at 15 or 30 frames of a quick machine the picture was still washed white).
         var shots = new[] { Shot(env, 45), Shot(env, 90), Shot(env, 135) };
-        foreach (var shot in shots)
+        foreach (var (shot, boxes) in shots)
         {
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
             Assert.True(shot.DistinctColours() > 8, $"only {shot.DistinctColours()} colours");
             Assert.NotEqual(shot.Pixel(shot.Width / 2, shot.Height * 3 / 5), shot.Pixel(4, 4));
-            int red = 0, blue = 0, ball = 0, clock = 0;
-            for (var y = 0; y < shot.Height; y++)
+            // Each team where its figures stand: the user's in its jersey colour, the computer's drawn grey. Over
+            // the whole screen the score bar's and the stands' board's red and blue would be counted as players.
+            Assert.Equal(5, boxes.Of("own").Count());
+            Assert.Equal(5, boxes.Of("other").Count());
+            var blue = ScreenBoxes.Count(shot, boxes.JerseysOf("own"), ScreenBoxes.TeamColour);
+            var grey = ScreenBoxes.Count(shot, boxes.JerseysOf("other"), ScreenBoxes.Greyed);
+            Assert.True(boxes.Ball != null, "the ball is not drawn: " + boxes.Line);
+            var clock = 0;
+            for (var y = 0; y < 70; y++)
             {
                 for (var x = 0; x < shot.Width; x++)
                 {
                     var i = (y * shot.Width + x) * 4;
                     int r = shot.Rgba[i], g = shot.Rgba[i + 1], b = shot.Rgba[i + 2];
-                    if (r > 150 && g < 60 && b < 70)
-                    {
-                        red++;
-                    }
-                    if (b > 150 && r < 70 && b - g > 85)
-                    {
-                        blue++;
-                    }
-                    // The ball's orange: red high, green about half, little blue.
-                    if (r > 170 && g > 70 && g < 130 && b < 60)
-                    {
-                        ball++;
-                    }
                     // The game clock's yellow digits in the board at the top.
-                    if (y < 70 && r > 220 && g > 180 && b < 100)
+                    if (r > 220 && g > 180 && b < 100)
                     {
                         clock++;
                     }
                 }
             }
-            Assert.True(red > 300, $"red {red}");
-            Assert.True(blue > 150, $"blue {blue}");
-            Assert.True(ball > 10, $"ball {ball}");
+            Assert.True(grey > 300, $"grey pixels of the computer's players {grey}: {boxes.Line}");
+            Assert.True(blue > 150, $"jersey pixels of the user's players {blue}: {boxes.Line}");
             Assert.True(clock > 20, $"clock {clock}");
         }
+        // The ball's orange where it is drawn, in one of the moments at least: the referee holds it through the
+        // opening's jump ball, and at some moments his figure stands in front of it (across the whole screen the
+        // hoops' rims and the jump ball's ring were counted for it).
+        var ball = shots.Select(static s => ScreenBoxes.Count(s.Shot, s.Boxes.Ball!.Value, ScreenBoxes.BallColour)).ToList();
+        Assert.True(ball.Max() > 10, "ball pixels where the ball is drawn: " + string.Join(", ", ball) + "; " + string.Join(" | ", shots.Select(static s => s.Boxes.Line)));
         for (var a = 0; a < shots.Length; a++)
         {
             for (var b = a + 1; b < shots.Length; b++)
             {
-                Assert.True(shots[a].ChangedPixels(shots[b]) > 20, $"shots {a} and {b} are alike");
+                Assert.True(shots[a].Shot.ChangedPixels(shots[b].Shot) > 20, $"shots {a} and {b} are alike");
             }
         }
     }
@@ -108,11 +106,11 @@ public sealed class MatchWindowTests : IDisposable
         return script;
     }
 
-    private PngImage Shot(Dictionary<string, string?> env, int frames)
+    private (PngImage Shot, ScreenBoxes Boxes) Shot(Dictionary<string, string?> env, int frames)
     {
         var path = Path.Combine(_dir, $"match{frames}.png");
         var result = DesktopProcess.Run(new[] { "--match", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--script", FixedStep() }, env, TimeSpan.FromMinutes(2));
         Assert.True(result.ExitCode == 0, result.StdErr);
-        return PngImage.Load(path);
+        return (PngImage.Load(path), ScreenBoxes.Read(result.StdOut, "screenshot"));
     }
 }

@@ -45,9 +45,6 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
     // than the floor's wood, paint and lines (only a few edge pixels of the lines and the bench are as dark).
     private static bool Figure(int r, int g, int b) => Math.Max(r, Math.Max(g, b)) < 100;
 
-    [GeneratedRegex(@"^probe (wait\d): .*? player \d+ at screen (\d+) (\d+)", RegexOptions.Multiline)]
-    private static partial Regex WaitingUserLine();
-
     [SkippableFact]
     public void The_guide_window_points_into_the_lobby_and_the_practice_courts_show_their_tip_and_their_computer_players()
     {
@@ -72,8 +69,8 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
             // The practice while waiting: its computer players are off for three seconds of the engine's clock, which
             // a fixed step keeps level with the match clock however slowly the frames draw.
             "fixed-step 0.033", "click lobby.waitprac", "wait-stage PracticeMatchStage 3000", "wait-match 1", "probe-players 1s",
-            "probe wait1", "shot " + Shot("wait1"),
-            "wait-match 1", "probe-players 2s", "wait-match 3", "probe-players 5s", "probe wait5", "shot " + Shot("wait5"),
+            "probe wait1", "shot " + Shot("wait1"), "probe-boxes wait1",
+            "wait-match 1", "probe-players 2s", "wait-match 3", "probe-players 5s", "probe wait5", "shot " + Shot("wait5"), "probe-boxes wait5",
             // The overlay's switch takes the first computer player off the court.
             "click overlay.npc1", "wait-frames 3", "probe-players off", "fixed-step off",
             "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("wait-back"),
@@ -142,19 +139,21 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         Assert.Equal(0, off.Single(p => p.Pos == 1).Active);
         Assert.All(off.Where(p => p.Pos != 1), p => Assert.Equal(1, p.Active));
 
-        // The waiting court's computer players: at 1 s of the match clock, while they are off, no figure's colours
-        // on the floor but round the user; at 5 s theirs too (some may stand by the user, so the whole floor is
-        // counted then).
-        var users = WaitingUserLine().Matches(run.StdOut).ToDictionary(u => u.Groups[1].Value, u => (X: int.Parse(u.Groups[2].Value, CultureInfo.InvariantCulture), Y: int.Parse(u.Groups[3].Value, CultureInfo.InvariantCulture)));
-        Assert.True(users.ContainsKey("wait1"), "no probe of the waiting court's user: " + run.StdOut);
+        // The waiting court's computer players: at 1 s of the match clock, while they are off, none of them is drawn
+        // and no figure's colours lie on the floor but where the user's figure stands; at 5 s they are drawn, their
+        // colours where each of them stands.
         var (wait1, wait5) = (PngImage.Load(Shot("wait1")), PngImage.Load(Shot("wait5")));
-        var (ux, uy) = users["wait1"];
+        var (boxes1, boxes5) = (ScreenBoxes.Read(run.StdOut, "wait1"), ScreenBoxes.Read(run.StdOut, "wait5"));
+        var user = boxes1.Figures.Where(f => f.Side == "own").ToList();
+        Assert.True(user.Count == 1 && boxes1.Figures.All(f => f.Side == "own" || f.Side == "figure" && f.Guid == 0), "figures drawn at 1 s: " + boxes1.Line);
         var floor1 = Count(wait1, Figure, 380, 300, 900, 520);
-        var others1 = floor1 - Count(wait1, Figure, Math.Max(380, ux - 50), Math.Max(300, uy - 150), Math.Min(900, ux + 50), Math.Min(520, uy + 40));
-        var added5 = Count(wait5, Figure, 380, 300, 900, 520) - floor1;
-        Console.WriteLine($"waiting court: figures' colours on the floor but round the user {others1} at 1 s; the floor's gain from 1 to 5 s {added5}");
-        Assert.True(others1 < 500, $"the computer players are drawn while off: {others1} pixels at 1 s");
-        Assert.True(added5 > 1_500, $"the computer players are not drawn once on: {added5} more pixels at 5 s");
+        var at = user[0].At;
+        var others1 = floor1 - Count(wait1, Figure, Math.Max(380, at.X0), Math.Max(300, at.Y0), Math.Min(900, at.X1), Math.Min(520, at.Y1));
+        var computers5 = boxes5.Figures.Where(f => f.Side == "other" || f.Side == "own" && f.Guid < 0).Select(f => f.At).ToList();
+        var drawn5 = ScreenBoxes.Count(wait5, computers5, Figure);
+        Console.WriteLine($"waiting court: figures' colours on the floor but round the user {others1} at 1 s; where the {computers5.Count} computer players stand at 5 s {drawn5}");
+        Assert.True(others1 < 500, $"the computer players are drawn while off: {others1} pixels at 1 s; {boxes1.Line}");
+        Assert.True(computers5.Count >= 4 && drawn5 > 1_500, $"the computer players are not drawn once on: {drawn5} of their pixels at 5 s; {boxes5.Line}");
 
         // Back in the lobby after each, its buttons as before.
         foreach (var back in new[] { "wait-back" })

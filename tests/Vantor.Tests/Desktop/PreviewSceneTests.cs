@@ -24,44 +24,33 @@ public sealed class PreviewSceneTests : IDisposable
         var changed = 0;
         for (var i = 0; i < early.Rgba.Length; i += 4)
         {
-            if (Math.Abs(early.Rgba[i] - late.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Rgba[i + 2]) > 30)
+            if (Math.Abs(early.Rgba[i] - late.Shot.Rgba[i]) + Math.Abs(early.Rgba[i + 1] - late.Shot.Rgba[i + 1]) + Math.Abs(early.Rgba[i + 2] - late.Shot.Rgba[i + 2]) > 30)
             {
                 changed++;
             }
         }
         Assert.True(changed > 200, $"only {changed} pixels changed");
-        // Shaded jersey reds and blues: strongly one channel, far above the others (the blue apron and the red key
-        // paint are paler and stay out).
-        var red = 0;
-        var blue = 0;
-        for (var i = 0; i < late.Rgba.Length; i += 4)
-        {
-            int r = late.Rgba[i], g = late.Rgba[i + 1], b = late.Rgba[i + 2];
-            if (r > 150 && g < 60 && b < 70)
-            {
-                red++;
-            }
-            if (b > 150 && r < 70 && b - g > 85)
-            {
-                blue++;
-            }
-        }
+        // Both teams' jerseys where the figures are drawn, red and blue, lit or shaded: the stands' boards show both
+        // colours too, and the key's paint a red, so the whole screen is no measure of the players.
+        var figures = late.Boxes.Jerseys.ToList();
+        var red = ScreenBoxes.Count(late.Shot, figures, ScreenBoxes.JerseyRed);
+        var blue = ScreenBoxes.Count(late.Shot, figures, ScreenBoxes.JerseyBlue);
         // Ten figures seen from the court template's follow camera cover a few hundred pixels of each colour.
-        Assert.True(red > 150, $"red {red}");
-        Assert.True(blue > 60, $"blue {blue}");
+        Assert.True(red > 150, $"red {red}: {late.Boxes.Line}");
+        Assert.True(blue > 60, $"blue {blue}: {late.Boxes.Line}");
     }
 
     // The frames drawn fifth and fortieth, in one run on a fixed step, so that the two moments are the same stretch
-    // of the scene's play on any machine.
-    private (PngImage Early, PngImage Late) Shots(Dictionary<string, string?> env)
+    // of the scene's play on any machine; with where the figures stood in the later one.
+    private (PngImage Early, (PngImage Shot, ScreenBoxes Boxes) Late) Shots(Dictionary<string, string?> env)
     {
         var early = Path.Combine(_dir, "shot5.png");
         var late = Path.Combine(_dir, "shot40.png");
         var script = Path.Combine(_dir, "preview.script");
-        File.WriteAllLines(script, new[] { "fixed-step 0.033", "wait-frames 4", "shot " + early, "wait-frames 34", "shot " + late, "quit" });
+        File.WriteAllLines(script, new[] { "fixed-step 0.033", "wait-frames 4", "shot " + early, "wait-frames 34", "shot " + late, "probe-boxes late", "quit" });
         // The start scene is what the splash shows: its animation is not skipped (40 frames stay inside it).
         var result = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(2), splashWait: true);
         Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut);
-        return (PngImage.Load(early), PngImage.Load(late));
+        return (PngImage.Load(early), (PngImage.Load(late), ScreenBoxes.Read(result.StdOut, "late")));
     }
 }

@@ -490,6 +490,38 @@ public sealed class LobbyServerTests
         Assert.True(WaitFor(() => log.Count > 0), what + ": nothing was logged");
     }
 
+    // The test host waits for its game processes on pool threads; a lobby server it hosts answers on the same pool.
+    // With many times more threads blocked than there are cores, the login is still answered within the client's
+    // read time (five seconds; the game gives six): the pool once grew a thread about every half second, and the
+    // lobby server's answer waited behind every blocker (46 s behind 64 of them on eight cores).
+    [Fact]
+    public async System.Threading.Tasks.Task A_hosted_lobby_server_answers_while_the_host_blocks_many_pool_threads()
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        using var release = new ManualResetEventSlim();
+        var blocked = Math.Min(Vantor.Tests.Support.TestHostThreads.Floor / 2, 8 * Environment.ProcessorCount);
+        using var started = new CountdownEvent(blocked);
+        var blockers = Enumerable.Range(0, blocked).Select(_ => System.Threading.Tasks.Task.Run(() =>
+        {
+            started.Signal();
+            release.Wait(TimeSpan.FromSeconds(30));
+        })).ToArray();
+        try
+        {
+            // The blockers were queued first: the server's reads and answers come after them in the pool's queue.
+            using var wire = new Wire(server);
+            Assert.True(wire.Login() > 0);
+            // And every blocker holds a thread of its own meanwhile: the pool had room for them all and the server.
+            Assert.True(started.Wait(TimeSpan.FromSeconds(5)), $"{started.CurrentCount} of {blocked} blockers had no thread");
+        }
+        finally
+        {
+            release.Set();
+            await System.Threading.Tasks.Task.WhenAll(blockers);
+        }
+    }
+
     private static bool WaitFor(Func<bool> done, int ms = 5000)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
