@@ -29,7 +29,7 @@ public sealed class KeyStealWindowTests : IDisposable
         // passed or shot before she stood beside him, and every try was passed over without a press.
         var lines = new List<string>
         {
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "fixed-step 0.033", "seed 1000001", "click lobby.pve",
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "seed 1000001", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-frames 200",
         };
         for (var i = 1; i <= Attempts; i++)

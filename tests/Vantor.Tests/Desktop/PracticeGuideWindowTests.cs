@@ -57,22 +57,22 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         var steps = new[]
         {
             // A new account's first lobby: the guide's window points at the level practice.
-            "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("guide"),
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("guide"),
             // A click on the dark rest (the shop) does nothing; one in the hole starts the practice.
             "click lobby.shop", "wait-frames 5", "text lobby.notice", "shot " + Shot("outside"),
             "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe-target practice", "probe practice",
             // The first step waits for a touch of the court: its success flashes over the user's player (the flash
-            // lasts by the engine's clock, kept level with the match clock by a fixed step).
-            "fixed-step 0.033", "click-at 900 300", "wait-match 0.3", "shot " + Shot("success"), "wait-match 4", "shot " + Shot("success-later"), "fixed-step off",
+            // lasts by the engine's clock, kept level with the match clock by the fixed step).
+            "click-at 900 300", "wait-match 0.3", "shot " + Shot("success"), "wait-match 4", "shot " + Shot("success-later"),
             // The guide's step was achieved by the click: the lobby is plain now, and each way back leads to it.
             "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("lobby"),
             // The practice while waiting: its computer players are off for three seconds of the engine's clock, which
-            // a fixed step keeps level with the match clock however slowly the frames draw.
-            "fixed-step 0.033", "click lobby.waitprac", "wait-stage PracticeMatchStage 3000", "wait-match 1", "probe-players 1s",
+            // the fixed step keeps level with the match clock however slowly the frames draw.
+            "click lobby.waitprac", "wait-stage PracticeMatchStage 3000", "wait-match 1", "probe-players 1s",
             "probe wait1", "shot " + Shot("wait1"), "probe-boxes wait1",
             "wait-match 1", "probe-players 2s", "wait-match 3", "probe-players 5s", "probe wait5", "shot " + Shot("wait5"), "probe-boxes wait5",
             // The overlay's switch takes the first computer player off the court.
-            "click overlay.npc1", "wait-frames 3", "probe-players off", "fixed-step off",
+            "click overlay.npc1", "wait-frames 3", "probe-players off",
             "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("wait-back"),
             "quit",
         };
