@@ -79,8 +79,40 @@ public class PracticeMatchStage : FightStage
     /// The scripts switch the computer player at a line-up position on (entry 2 not zero) or off ({ position,
     /// flag }). A player switched off with the ball hands it to the user. The first call also pairs the two first
     /// players as each other's mark target. An argument that is not a table changes only the practice mark.
+    /// The court's logic runs on a thread of its own: the change to the match is made there, between two of its
+    /// frames, and is done when this returns; a frame stepping beside it would copy a player's last frame before
+    /// the change and put the copy in its place after it (a player switched on left where he was parked).
     /// </summary>
     public void OnHandleAIModeActive(object? o)
+    {
+        if (ModelMatch.Instance?.MatchLogic == null)
+        {
+            return;
+        }
+        Need<IStageView>.Answer.HideReferee();
+        var pos = -1;
+        var on = false;
+        if (o is LuaTable t)
+        {
+            pos = MenuScripts.Current.ToInt(t.Field(1));
+            on = MenuScripts.Current.ToInt(t.Field(2)) != 0;
+            // The scripts' word holds over the wait: the end of the wait does not bring this one back.
+            if (pos > 0 && pos < _listGuid.Count && _offForWait.Remove(_listGuid[pos]) && on)
+            {
+                Need<IStageView>.Answer.ShowPlayer(_listGuid[pos], true);
+            }
+        }
+        StandaloneMQBase.OnLogicAndWait(SwitchWork, (this, pos, on));
+    }
+
+    private static readonly Action<object?> SwitchWork = static o =>
+    {
+        var (stage, pos, on) = ((PracticeMatchStage, int, bool))o!;
+        stage.ApplySwitch(pos, on);
+    };
+
+    // The match's side of a switch (a position below 0: none, only the practice mark).
+    private void ApplySwitch(int pos, bool on)
     {
         var match = ModelMatch.Instance;
         if (match?.MatchLogic is not { } logic)
@@ -88,16 +120,8 @@ public class PracticeMatchStage : FightStage
             return;
         }
         logic.IsPracticePvp = true;
-        Need<IStageView>.Answer.HideReferee();
-        if (o is LuaTable t)
+        if (pos >= 0)
         {
-            var pos = MenuScripts.Current.ToInt(t.Field(1));
-            var on = MenuScripts.Current.ToInt(t.Field(2)) != 0;
-            // The scripts' word holds over the wait: the end of the wait does not bring this one back.
-            if (pos > 0 && pos < _listGuid.Count && _offForWait.Remove(_listGuid[pos]) && on)
-            {
-                Need<IStageView>.Answer.ShowPlayer(_listGuid[pos], true);
-            }
             SwitchComputerPlayer(match, pos, on, _listGuid);
         }
         if (!isChgMarkTarget)

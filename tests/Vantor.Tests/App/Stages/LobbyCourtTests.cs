@@ -47,6 +47,22 @@ public sealed class LobbyCourtTests
             Assert.True(ModelMatch.Instance.MatchLogic?.IsMatchInState(EMatchState.GameRunning), "the court never ran; stage " + F.Stage + ", match state " + ModelMatch.Instance.MatchLogic?.CurrentState);
         }
 
+        /// <summary>
+        /// Waits until the court's logic thread has stepped every frame queued so far, so that what a check reads
+        /// next is not changed by a frame stepping beside it.
+        /// </summary>
+        public void Settle()
+        {
+            var queue = Assert.IsAssignableFrom<StandaloneMQBase>(ModelMatch.Instance.mq);
+            for (var i = 0; i < 100 && queue.QueuedInputCount > 0; i++)
+            {
+                queue.HoldWhileAhead(0, 100);
+            }
+            Assert.True(queue.QueuedInputCount == 0, "the court's logic thread never took the inputs queued for it");
+            // Work handed over runs at the start of a pass: once it has run, the pass that took the last input is over.
+            queue.RunOnLogicAndWait(static _ => { }, null);
+        }
+
         public void Dispose()
         {
             WaitingMatchStage.HasLobbyServer = false;
@@ -205,11 +221,15 @@ public sealed class LobbyCourtTests
         var match = ModelMatch.Instance;
         var user = match.GetPlayerById(stage.ListGuid[0])!;
         var rival = match.GetPlayerById(stage.ListGuid[1])!;
-        Vantor.Match.Rules.Logics.StepCourtSetUp.Hold(rival.pvpPos);
+        // The court's logic runs on a thread of its own: the hold is made between its frames, and each switch is
+        // made once the frames queued so far are stepped, so that no frame moves what the checks after it read.
+        l.Settle();
+        StandaloneMQBase.OnLogicAndWait(static o => Vantor.Match.Rules.Logics.StepCourtSetUp.Hold((int)o!), rival.pvpPos);
         Assert.Same(rival, match.BallOwner);
         void Switch(int pos, int on)
         {
             // Heard at once: the switch is read before the court plays another frame.
+            l.Settle();
             l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { " + pos + ", " + on + " })");
         }
         Switch(1, 0);
@@ -235,6 +255,41 @@ public sealed class LobbyCourtTests
         Assert.True(rival.IsPlayerActive);
         Assert.Same(user, match.BallOwner);
     }
+
+    // The court's logic thread steps the frame the engine frame queued while the scripts' switch comes in: the
+    // switch is made between two of its frames, so a frame that copied the player's last frame before it does not
+    // put the copy back over it (switched on, he stayed where he was parked; switched off, he went on playing).
+    [Fact]
+    public void A_switch_while_the_court_steps_a_frame_is_not_undone_by_that_frame()
+    {
+        using var l = new Lobby();
+        l.Enter("waitprac");
+        l.RunUntilRunning();
+        var stage = Assert.IsType<PracticeMatchStage>(l.Court);
+        var rival = ModelMatch.Instance.GetPlayerById(stage.ListGuid[1])!;
+        var lost = new List<string>();
+        for (var i = 0; i < 1000 && lost.Count == 0; i++)
+        {
+            // Each engine frame queues an input (the engine runs up to three ahead of the logic thread), and the
+            // logic thread is still on those frames as the switch comes.
+            l.F.Frames(3);
+            l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 1, 0 })");
+            if (rival.IsPlayerActive || rival.CurrentState?.id != Vantor.Match.PlayerStates.PlayerState.Invisible.value)
+            {
+                lost.Add("switch " + i + " off left him in state " + rival.CurrentState?.id);
+            }
+            l.F.Frames(3);
+            l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 1, 1 })");
+            // The frames queued before the switch may step after it: within their few steps of the return point
+            // (where he was parked is a thousand metres off).
+            if (IVector3.Dist(rival.lastFrame.position, PracticeMatchStage.ReturnPoint) >= 10000)
+            {
+                lost.Add("switch " + i + " on left him at " + rival.lastFrame.position);
+            }
+        }
+        Assert.Empty(lost);
+    }
+
     // The line-up the stage builds from an argument that is not a table: the match type 1000 and the user's first
     // player; from the waiting section, one computer player per row whose NPC and AI exist, the gamer ids going down
     // from -1, and one input for the user plus one per computer player with a tree.

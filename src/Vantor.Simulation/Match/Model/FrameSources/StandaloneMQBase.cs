@@ -137,6 +137,53 @@ public class StandaloneMQBase : MQBase
         work(arg);
     }
 
+    // Set each time the logic thread has run the hand-overs it found: a caller of RunOnLogicAndWait waits on it.
+    private readonly ManualResetEventSlim _handedOver = new(false);
+
+    // How long a waiting caller sleeps between looks at whether the logic thread still runs.
+    private const int HandOverLookMilliseconds = 50;
+
+    /// <summary>
+    /// As <see cref="RunOnLogic"/>, but the caller returns only once the work has run: a change the caller reads back
+    /// at once (a player switched on and where he stands) lands between two frames, never inside one that copies the
+    /// player's last frame before the change and puts the copy in its place after it. Called from the one thread
+    /// that drives the match (the main one). Should the logic thread end before it took the work, the work runs here.
+    /// </summary>
+    public void RunOnLogicAndWait(Action<object?> work, object? arg)
+    {
+        if (!IsThreadRunning || IsOnLogicThread)
+        {
+            work(arg);
+            return;
+        }
+        lock (mThreadLock)
+        {
+            _handedOver.Reset();
+            _handOvers.Add((work, arg));
+            _hasHandOvers = true;
+        }
+        _work.Set();
+        while (!_handedOver.Wait(HandOverLookMilliseconds))
+        {
+            if (!IsThreadRunning)
+            {
+                RunHandOvers();
+                return;
+            }
+        }
+    }
+
+    /// <summary>As <see cref="OnLogic"/>, returning once the work has run (see <see cref="RunOnLogicAndWait"/>).</summary>
+    public static void OnLogicAndWait(Action<object?> work, object? arg)
+    {
+        if (ModelMatch.Instance?.mq is StandaloneMQBase queue)
+        {
+            queue.RunOnLogicAndWait(work, arg);
+            return;
+        }
+        work(arg);
+    }
+
     private void RunHandOvers()
     {
         if (!_hasHandOvers)
@@ -145,12 +192,19 @@ public class StandaloneMQBase : MQBase
         }
         lock (mThreadLock)
         {
-            for (var i = 0; i < _handOvers.Count; i++)
+            try
             {
-                _handOvers[i].work(_handOvers[i].arg);
+                for (var i = 0; i < _handOvers.Count; i++)
+                {
+                    _handOvers[i].work(_handOvers[i].arg);
+                }
             }
-            _handOvers.Clear();
-            _hasHandOvers = false;
+            finally
+            {
+                _handOvers.Clear();
+                _hasHandOvers = false;
+                _handedOver.Set();
+            }
         }
     }
 
