@@ -298,6 +298,56 @@ public sealed class LobbyRoadTests
         Assert.Empty(f.Server.MatchServers);
     }
 
+    // The lobby's "Online half court" as a new player clicks it: the lobby server finds him a half-court match of
+    // its own matching (three a side on one basket, computer players in the free places), the match plays on the
+    // half court, and the hints for players below the open level come on for him in it.
+    [Fact]
+    public void The_half_court_online_match_plays_through_the_lobby_and_gives_a_new_player_his_hints()
+    {
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 20, MatchTickMs = 2, PacedMatches = true, Log = static _ => { } };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        try
+        {
+            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
+            LobbyRoad.Install(lobby);
+            Assert.True(RunUntil(road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
+            var id = 0;
+            LobbyRoad.Login((i, _) => id = i);
+            Assert.True(RunUntil(road, () => id != 0), "no login answer");
+            road.Lua("GL.Data.Gamer.level = 1");
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            Assert.True(canvas.Click("lobby.onlinehalf"), "no Online half court entry in the lobby");
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Fight, 3000), "the half-court match did not begin: " + road.Stage);
+            var notice = Assert.IsType<NotifyGamerPVPMatch>(((FightStage)road.Root.FSM.currState!).CachedData);
+            Assert.Equal(PVPType.H3V3, notice.pvpType);
+            Assert.Equal(6, notice.match.Count);
+
+            var hints = Vantor.Modes.Guide.TiroTriggerHelper.Instance;
+            var seen = new HashSet<Vantor.Modes.Guide.TiroTriggerEnum>();
+            Assert.True(RunUntil(road, () =>
+            {
+                foreach (var kind in Enum.GetValues<Vantor.Modes.Guide.TiroTriggerEnum>())
+                {
+                    if (kind != Vantor.Modes.Guide.TiroTriggerEnum.NONE && hints.IsActive(kind))
+                    {
+                        seen.Add(kind);
+                    }
+                }
+                return seen.Count > 0;
+            }, 4000), "no hint came on for the new player");
+            var logic = Vantor.Match.Model.ModelMatch.Instance.MatchLogic!;
+            Assert.Equal((Vantor.Match.Rules.ECourtType.HALF, Vantor.Match.Model.EMatchType.PVP), (logic.CourtType, logic.MatchType));
+            Assert.True(hints.IsOpenFightGuide, "the hints are closed in the half-court online match");
+            Assert.True(logic.GamePassedTime > 0, "the match's clock did not run");
+            Assert.Equal(0, server.ErrorAnswers);
+        }
+        finally
+        {
+            LobbyRoad.Uninstall();
+        }
+    }
+
     [Fact]
     public void Without_a_lobby_server_each_entry_says_why()
     {

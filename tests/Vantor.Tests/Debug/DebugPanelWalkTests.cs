@@ -1,0 +1,148 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Debug;
+using Vantor.Match.Model;
+using Vantor.Platform.Logging;
+using Vantor.Tests.App.Stages;
+using Vantor.View;
+
+namespace Vantor.Tests.Debug;
+
+/// <summary>
+/// Every command of the tester panel, pressed from the lobby of the running game as a tester presses it: each changes
+/// something a tester can see (a stage, a screen or window of the menus, a setting, a console object, an event the
+/// game listens for) or says on the panel's line why it cannot here.
+/// </summary>
+[Collection("Match")]
+public sealed class DebugPanelWalkTests
+{
+    // The commands whose whole work is a console line.
+    private static readonly HashSet<string> LoggingCommands = new(StringComparer.Ordinal) { "打印当前TargetFPS", "数学函数测试" };
+
+    private static string Snapshot(WaitingMatchStageTests.Road road, KyDebugOutput console)
+    {
+        var config = RuntimeConfig.Instance;
+        var forced = string.Join(",", config.GuideForceFightLogic.OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value));
+        var main = VantorMain.Instance;
+        return string.Join(" | ",
+            "stage " + road.Stage,
+            "menus " + road.Lua("return tostring(GL.UI.UIStack.current) .. ' [' .. table.concat(GL.UI.UIStack.pushed, ',') .. '] ' .. tostring(GL.Data.AutoMatchTest)"),
+            "line " + console.PanelLineText,
+            "picker " + (DebugRecordPicker.Current != null),
+            "forced " + forced,
+            "smooth " + config.m_smoothPassEx,
+            "accel " + MNAHelper.ENABLE,
+            "effects " + SceneParticleManager.BlockSpEffect + " " + SceneParticleManager.Current?.IsOpenShootPhase,
+            "fps " + road.World.Clock.TargetFrameRate,
+            "shown " + console.fpsAndVersion?.ActiveSelf + console.ping?.ActiveSelf + console.CommonInput?.SceneObject.ActiveSelf + console.DebugButtonRoot?.ActiveSelf,
+            "web " + main?.VellumGo?.ActiveSelf,
+            "ui " + main?.UiCamera?.Enabled,
+            "stamina " + ModelMatch.Instance.isCostAp);
+    }
+
+    private static void BackToLobby(WaitingMatchStageTests.Road road, string after)
+    {
+        DebugRecordPicker.Current?.Cancel();
+        road.Lua("GL.Data.AutoMatchTest = nil; GL.UI.UIStack.CloseAllPushed()");
+        var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+        for (var i = 0; i < 3000; i++)
+        {
+            var screen = road.Lua("return GL.UI.UIStack.current") as string;
+            if (road.Stage == EStage.Hall && road.Root.FSM.currState is HallStage { HallLoaded: true } && screen == "lobby")
+            {
+                return;
+            }
+            if (screen == "login")
+            {
+                canvas.Click("login.guest");
+            }
+            else if (road.Stage == EStage.Hall && screen != "lobby" && i > 30)
+            {
+                road.Lua("GL.UI.UIStack.Show('lobby')");
+            }
+            else if (road.Stage != EStage.Hall && i % 60 == 0)
+            {
+                EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, null);
+            }
+            road.Frames(1);
+        }
+        Assert.Fail("the lobby did not come back after " + after + ": stage " + road.Stage);
+    }
+
+    [Fact]
+    public void Every_command_changes_what_a_tester_sees_or_says_on_the_panel_why_it_cannot_here()
+    {
+        var testerPanel = KyDebugHooks.TesterPanelEnabled;
+        var echo = EngineConsole.EchoToStandardStreams;
+        KyDebugHooks.TesterPanelEnabled = true;
+        EngineConsole.EchoToStandardStreams = false;
+        LobbyRoad.Uninstall();
+        var spies = new List<(string, Action<object?>)>();
+        try
+        {
+            using var road = new WaitingMatchStageTests.Road();
+            var console = KyDebugOutput.Instance!;
+            console.OnClickOpenDebugButton();
+            console.OnClickOpenDebugButton();
+            road.Frames(2);
+            var panel = road.World.FindComponent<DebugPanel>();
+            Assert.NotNull(panel?.EventDefine);
+            var entries = panel!.EventDefine!.EventsList;
+            Assert.Equal(101, entries.Count);
+
+            // The events the game listens for in its lobby, before the check's own listeners are added.
+            var ids = typeof(VTEvents).GetFields().Where(f => f.FieldType == typeof(string)).Select(f => (string)f.GetValue(null)!).Append("C2L_TEST_FORCE_EXIT_TO_LOGIN").Distinct().ToList();
+            var listened = ids.Where(EventDispatchCenter.Instance.HasListeners).ToHashSet(StringComparer.Ordinal);
+            var heard = new List<string>();
+            foreach (var id in listened)
+            {
+                Action<object?> spy = _ => heard.Add(id);
+                spies.Add((id, spy));
+                EventDispatchCenter.Instance.Registry(id, spy, true);
+            }
+            var logged = 0;
+            void OnLog(string condition, string stack, LogType type) => logged++;
+            EngineConsole.LogMessageReceived += OnLog;
+            try
+            {
+                var silent = new List<string>();
+                for (var i = 0; i < entries.Count; i++)
+                {
+                    var label = (i + 1) + " " + entries[i].ButtonName;
+                    BackToLobby(road, i == 0 ? "the start" : (i + ") " + entries[i - 1].ButtonName));
+                    KyDebugOutput.SayOnPanel("");
+                    var before = Snapshot(road, console);
+                    heard.Clear();
+                    logged = 0;
+                    // An event counts when the command itself raises it (the check hears it at once), not when
+                    // the frames after it raise their own.
+                    entries[i].CallFunction();
+                    var raised = heard.Count;
+                    road.Frames(3);
+                    var after = Snapshot(road, console);
+                    var changed = before != after || raised > 0 || (LoggingCommands.Contains(entries[i].ButtonName) && logged > 0);
+                    if (!changed)
+                    {
+                        silent.Add(label);
+                    }
+                }
+                Assert.True(silent.Count == 0, "commands that change nothing and say nothing on the panel:\n  " + string.Join("\n  ", silent));
+            }
+            finally
+            {
+                EngineConsole.LogMessageReceived -= OnLog;
+            }
+        }
+        finally
+        {
+            foreach (var (id, spy) in spies)
+            {
+                EventDispatchCenter.Instance.UnRegistry(id, spy);
+            }
+            DebugRecordPicker.Current?.Cancel();
+            RuntimeConfig.Instance.GuideForceFightLogic.Clear();
+            KyDebugHooks.TesterPanelEnabled = testerPanel;
+            EngineConsole.EchoToStandardStreams = echo;
+        }
+    }
+}
