@@ -19,6 +19,21 @@ public sealed class DebugPanelWalkTests
     // The commands whose whole work is a console line.
     private static readonly HashSet<string> LoggingCommands = new(StringComparer.Ordinal) { "打印当前TargetFPS", "数学函数测试" };
 
+    // The test matches the lobby's stages play, by the court they are on, and the other commands that leave the lobby.
+    private static readonly Dictionary<string, (EStage Stage, Vantor.Match.Rules.ECourtType? Court)> Leaves = new(StringComparer.Ordinal)
+    {
+        ["1操5入口"] = (EStage.PveManMachineMode5v5, null),
+        ["Ai练习房"] = (EStage.TrainingMatch, Vantor.Match.Rules.ECourtType.VerticalFull),
+        ["全场练习房"] = (EStage.TrainingMatch, Vantor.Match.Rules.ECourtType.VerticalFull),
+        ["AI半场练习房"] = (EStage.TrainingMatch, Vantor.Match.Rules.ECourtType.HALF),
+        ["半场练习房"] = (EStage.TrainingMatch, Vantor.Match.Rules.ECourtType.HALF),
+        ["全场测试镜头练习房"] = (EStage.CameraTestMatch, Vantor.Match.Rules.ECourtType.VerticalFull),
+        ["全场测试镜头AI练习房"] = (EStage.CameraTestMatch, Vantor.Match.Rules.ECourtType.VerticalFull),
+        ["训练房换人资源加载测试"] = (EStage.TrainingMatch, Vantor.Match.Rules.ECourtType.HALF),
+        ["进入训练模式"] = (EStage.TrainingMatch, null),
+        ["强制退出"] = (EStage.Login, null),
+    };
+
     private static string Snapshot(WaitingMatchStageTests.Road road, KyDebugOutput console)
     {
         var config = RuntimeConfig.Instance;
@@ -31,7 +46,7 @@ public sealed class DebugPanelWalkTests
             "picker " + (DebugRecordPicker.Current != null),
             "forced " + forced,
             "smooth " + config.m_smoothPassEx,
-            "accel " + MNAHelper.ENABLE,
+            "accel " + Vantor.PlatformFront.Services.MNAHelper.ENABLE,
             "effects " + SceneParticleManager.BlockSpEffect + " " + SceneParticleManager.Current?.IsOpenShootPhase,
             "fps " + road.World.Clock.TargetFrameRate,
             "shown " + console.fpsAndVersion?.ActiveSelf + console.ping?.ActiveSelf + console.CommonInput?.SceneObject.ActiveSelf + console.DebugButtonRoot?.ActiveSelf,
@@ -63,6 +78,7 @@ public sealed class DebugPanelWalkTests
             else if (road.Stage != EStage.Hall && i % 60 == 0)
             {
                 EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, null);
+                EventDispatchCenter.Instance.Dispatch(AnimationRecordStage.LeaveEvent, null);
             }
             road.Frames(1);
         }
@@ -106,6 +122,7 @@ public sealed class DebugPanelWalkTests
             try
             {
                 var silent = new List<string>();
+                var wrong = new List<string>();
                 for (var i = 0; i < entries.Count; i++)
                 {
                     var label = (i + 1) + " " + entries[i].ButtonName;
@@ -125,8 +142,21 @@ public sealed class DebugPanelWalkTests
                     {
                         silent.Add(label);
                     }
+                    if (Leaves.TryGetValue(entries[i].ButtonName, out var leave))
+                    {
+                        for (var f = 0; f < 3000 && !(road.Stage == leave.Stage && (leave.Court == null || ModelMatch.Instance.MatchLogic != null)); f++)
+                        {
+                            road.Frames(1);
+                        }
+                        var court = ModelMatch.Instance.MatchLogic?.CourtType;
+                        if (road.Stage != leave.Stage || (leave.Court != null && court != leave.Court))
+                        {
+                            wrong.Add(label + ": stage " + road.Stage + ", court " + court + ", not " + leave.Stage + " " + leave.Court);
+                        }
+                    }
                 }
                 Assert.True(silent.Count == 0, "commands that change nothing and say nothing on the panel:\n  " + string.Join("\n  ", silent));
+                Assert.True(wrong.Count == 0, "commands that did not reach their stage:\n  " + string.Join("\n  ", wrong));
             }
             finally
             {
