@@ -95,12 +95,14 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
         }
 
-        // The lobby: eighteen light buttons of 340 x 56, fifteen of the sixteen entries (the rookie cup is grey
-        // until level 2), the shop, the screenshot and the match system (about 343 000 pixels of the button colour
+        // The lobby: nineteen light buttons of 340 x 56, sixteen of the seventeen entries (the rookie cup is grey
+        // until level 2), the shop, the screenshot and the match system (about 362 000 pixels of the button colour
         // less the captions; seventeen measured 306 673). The bounds grew with the eighteenth light button (the
-        // match system's: seventeen stood under a bound of 320 000); a lobby not drawn or half drawn stays far below.
+        // match system's: seventeen stood under a bound of 320 000) and again with the nineteenth (the half court's
+        // online match: eighteen stood under 340 000, which nineteen reach with their captions); a lobby not drawn
+        // or half drawn stays far below.
         var buttons = Count(lobby, static (r, g, b) => r == 230 && g == 230 && b == 230);
-        Assert.True(buttons > 200_000 && buttons < 340_000, "lobby button pixels " + buttons);
+        Assert.True(buttons > 200_000 && buttons < 365_000, "lobby button pixels " + buttons);
         // The court: the orange ball, the blue jerseys and the wooden floor, and no lobby buttons.
         var ball = new[] { court, PngImage.Load(Shot("court2")), PngImage.Load(Shot("court3")) }
             .Max(static shot => Count(shot, static (r, g, b) => r > 170 && g > 70 && g < 130 && b < 60));
@@ -295,7 +297,7 @@ public sealed class EndToEndWindowTests : IDisposable
         using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { Log = static _ => { } };
         lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
-        var entries = new[] { ("online", "WaitingMatchStage", "click overlay.back"), ("waitprac", "PracticeMatchStage", "press Escape"), ("custom", "CustomFightRoomStage", "click overlay.back"), ("skill", "SkillPreviewStage", "click overlay.back") };
+        var entries = new[] { ("online", "WaitingMatchStage", "click overlay.back"), ("waitprac", "PracticeMatchStage", "press Escape"), ("custom", "CustomFightRoomStage", "click overlay.back"), ("skill", "SkillPreviewStage", "click overlay.back"), ("onlinehalf", "WaitingMatchStage", "click overlay.back") };
         var steps = new List<string> { "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby") };
         foreach (var (entry, stage, leave) in entries)
         {
