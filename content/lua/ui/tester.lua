@@ -133,7 +133,7 @@ end
 
 M.lua_debug_window = {
   open = function()
-    ui.panel("luadebug.panel", 40, 500, 600, 110, { 20, 20, 24, 240 })
+    ui.panel("luadebug.panel", 40, 500, 600, 110, { 20, 20, 24, 255 })
     ui.text("luadebug.title", 56, 510, "Lua debug", 20, ui.colors.accent)
     ui.text("luadebug.state", 56, 540, M.lua_debug_line(), 16)
     ui.button("luadebug.close", 500, 560, 120, 36, "Close", function() GL.UI.UIStack.DestroySameEnd("LuaDebugWindow") end)
