@@ -115,7 +115,7 @@ public sealed class DebugEventsDefine
         Add("停止定位LBS", static () => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_LBS_STOP));
         Add("停止定位LBS", static () => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_LBS_STOP));
         Add("灌篮必撞倒", DebugFunctionTools.DunkHitDown);
-        Add("敌方置灰", static () => DispatchHeard(VTEvents.C2V_ENEMY_SETGRAY, "敌方置灰: no view of this game greys the opponents"));
+        Add("敌方置灰", static () => DispatchHeard(VTEvents.C2V_ENEMY_SETGRAY, "敌方置灰 needs a match view: the opponents grey there"));
         Add("体力消耗", FlipStamina);
         Add("关闭特效", static () => SceneParticleManager.BlockSpEffect = !SceneParticleManager.BlockSpEffect);
         Add("关闭战斗UI(上)", static () => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_GM_CLOSE_FIGHT_UI_TOP));

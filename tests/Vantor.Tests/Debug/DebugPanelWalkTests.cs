@@ -85,6 +85,57 @@ public sealed class DebugPanelWalkTests
         Assert.Fail("the lobby did not come back after " + after + ": stage " + road.Stage);
     }
 
+    // On the half-court practice the panel starts, "关闭战斗UI(上)" hides the match screen's upper half (the score
+    // board, the match's name, the way back) and leaves the lower half; "关闭战斗UI(下)" hides the lower half's lines;
+    // each shows its half again when pressed a second time.
+    [Fact]
+    public void The_match_screens_two_halves_hide_and_show_again_by_their_commands()
+    {
+        var testerPanel = KyDebugHooks.TesterPanelEnabled;
+        var echo = EngineConsole.EchoToStandardStreams;
+        KyDebugHooks.TesterPanelEnabled = true;
+        EngineConsole.EchoToStandardStreams = false;
+        LobbyRoad.Uninstall();
+        try
+        {
+            using var road = new WaitingMatchStageTests.Road();
+            var entries = new DebugEventsDefine().EventsList;
+            DebugEventData Entry(string label) => entries.First(e => e.ButtonName == label);
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            Entry("半场练习房").CallFunction();
+            for (var i = 0; i < 3000 && !(road.Stage == EStage.TrainingMatch && canvas.Find("overlay.score") != null && ViewMatch.Instance != null && ModelMatch.Instance.MatchLogic != null); i++)
+            {
+                road.Frames(1);
+            }
+            Assert.Equal(EStage.TrainingMatch, road.Stage);
+            road.Lua("require('ui.overlay').tip(5)");
+            bool Shown(string id) => canvas.Find(id) is { Visible: true };
+            // The view's score board stands for the menus' score bar (the keys and joystick of the lower half are a
+            // window's only: the window check hides them).
+            var view = ViewMatch.Instance!;
+            (bool, bool, bool) Halves() => (view.Board.Shown && Shown("overlay.back"), Shown("overlay.mode"), Shown("overlay.tip"));
+            Assert.Equal((true, true, true), Halves());
+
+            Entry("关闭战斗UI(上)").CallFunction();
+            road.Frames(2);
+            Assert.Equal((false, false, true), Halves());
+            Assert.Equal("the match screen's top half hidden", KyDebugOutput.Instance!.PanelLineText);
+            Entry("关闭战斗UI(下)").CallFunction();
+            road.Frames(2);
+            Assert.Equal((false, false, false), Halves());
+            Entry("关闭战斗UI(上)").CallFunction();
+            Entry("关闭战斗UI(下)").CallFunction();
+            road.Frames(2);
+            Assert.Equal((true, true, true), Halves());
+            Assert.Equal("the match screen's bottom half shown", KyDebugOutput.Instance!.PanelLineText);
+        }
+        finally
+        {
+            KyDebugHooks.TesterPanelEnabled = testerPanel;
+            EngineConsole.EchoToStandardStreams = echo;
+        }
+    }
+
     [Fact]
     public void Every_command_changes_what_a_tester_sees_or_says_on_the_panel_why_it_cannot_here()
     {

@@ -71,7 +71,7 @@ public sealed class DebugPanelWindowTests : IDisposable
             // The panel is still open: "lua调试窗口" opens the menus' window over the lobby and the panel's line says
             // so; "半场练习房" plays the half court through the lobby's own stage.
             $"click-at {luaX} {luaY}", "wait-frames 10", "shot " + Shot("luadebug.png"),
-            $"click-at {halfX} {halfY}", "wait-stage TrainingMatchStage", "wait-frames 30", "shot " + Shot("half.png"), "press Escape",
+            $"click-at {halfX} {halfY}", "wait-stage TrainingMatchStage", "wait-frames 30", "press Escape",
             "wait-ui lobby.single", "quit",
         ]);
         var run = DesktopProcess.RunScript(_dir, script, ["--tester-panel"], TimeSpan.FromMinutes(4), display.Name);
