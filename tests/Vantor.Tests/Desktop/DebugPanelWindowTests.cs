@@ -58,6 +58,8 @@ public sealed class DebugPanelWindowTests : IDisposable
         var (trainingX, trainingY) = Centre(67);
         var (luaX, luaY) = Centre(77);
         var (halfX, halfY) = Centre(73);
+        var (topX, topY) = Centre(93);
+        var (bottomX, bottomY) = Centre(94);
         var script = Path.Combine(_dir, "panel.script");
         File.WriteAllLines(script,
         [
@@ -71,7 +73,10 @@ public sealed class DebugPanelWindowTests : IDisposable
             // The panel is still open: "lua调试窗口" opens the menus' window over the lobby and the panel's line says
             // so; "半场练习房" plays the half court through the lobby's own stage.
             $"click-at {luaX} {luaY}", "wait-frames 10", "shot " + Shot("luadebug.png"),
-            $"click-at {halfX} {halfY}", "wait-stage TrainingMatchStage", "wait-frames 30", "press Escape",
+            $"click-at {halfX} {halfY}", "wait-stage TrainingMatchStage", "wait-match 1", "shot " + Shot("half.png"),
+            // "关闭战斗UI(上)" and "(下)" put the match screen's two halves away: the score board, the joystick.
+            $"click-at {topX} {topY}", "wait-frames 3", $"click-at {bottomX} {bottomY}", "wait-frames 10", "shot " + Shot("halves.png"),
+            "press Escape",
             "wait-ui lobby.single", "quit",
         ]);
         var run = DesktopProcess.RunScript(_dir, script, ["--tester-panel"], TimeSpan.FromMinutes(4), display.Name);
@@ -110,5 +115,30 @@ public sealed class DebugPanelWindowTests : IDisposable
         Assert.True(lua.ChangedPixels(lobby2, 40, 500, 640, 610) > 20000, "no Lua debug window over the lobby");
         Assert.True(lua.ChangedPixels(panel, GridX + CellW, GridY + 20 * CellH, PanelRight - 10, GridY + 20 * CellH + 20) > 150, "the panel's line says nothing");
         Assert.Equal(0, panel.ChangedPixels(panel2, GridX + CellW, GridY + 20 * CellH, PanelRight - 10, GridY + 20 * CellH + 20));
+
+        // The score board's red end at its left goes with the upper half (nothing behind it is red); the joystick's
+        // translucent knob goes with the lower half: its square changes while the court beside it stays as it was
+        // (the camera holds still over a player who does not move).
+        var half = PngImage.Load(Shot("half.png"));
+        var halves = PngImage.Load(Shot("halves.png"));
+        static bool Red(uint p) => (p >> 24 & 0xFF) > 180 && (p >> 16 & 0xFF) < 80 && (p >> 8 & 0xFF) < 80;
+        int Count(PngImage image, Func<uint, bool> what, int x0, int y0, int x1, int y1)
+        {
+            var n = 0;
+            for (var y = y0; y < y1; y++)
+            {
+                for (var x = x0; x < x1; x++)
+                {
+                    n += what(image.Pixel(x, y)) ? 1 : 0;
+                }
+            }
+            return n;
+        }
+        Assert.True(Count(half, Red, 455, 8, 475, 66) > 100, "no score board on the half court");
+        Assert.Equal(0, Count(halves, Red, 455, 8, 475, 66));
+        Assert.True(half.ChangedPixels(halves, 140, 530, 200, 590) > 3000, "the joystick stayed");
+        Assert.True(half.ChangedPixels(halves, 300, 530, 360, 590) < 300, "the court moved");
+        Assert.Contains("tester panel: the match screen's top half hidden", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("tester panel: the match screen's bottom half hidden", run.StdOut, StringComparison.Ordinal);
     }
 }
